@@ -100,7 +100,9 @@ public static partial class WorldActions
         if (monster)
         {
             damage = won ? hp : total > 0 ? Math.Min(hp, 100 * a / total) : 0;
-            if (won)
+            if (!won && Int(m, "marchTp") == 11) damage = MonsterActions.Damage(damage, hp, Math.Max(1, Int(m, "atkNum")));
+            // a monster without health left leaves the map
+            if (won || damage >= hp)
             {
                 state.Store.Delete(Cells, cellId);
                 frames.Add(CellSync(new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 0, ["info"] = new JsonObject() }));

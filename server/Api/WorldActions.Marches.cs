@@ -164,6 +164,18 @@ public static partial class WorldActions
             ["sx"] = cx, ["sy"] = cy, ["tx"] = x, ["ty"] = y, ["sTime"] = now, ["eTime"] = now + time,
             ["mapInfoId"] = (cell?["info"] as JsonObject)?["id"]?.DeepClone(), ["formation"] = formation.DeepClone(),
         };
+        if (tp == 11)
+        {
+            // a monster hunt pays its attacks' energy when it sets out
+            int attacks = MonsterActions.Attacks(req);
+            march["atkNum"] = attacks;
+            var owner = state.Store.Get(StoreSeed_Accounts, account);
+            if (owner != null)
+            {
+                MonsterActions.Charge(owner, attacks);
+                state.Store.Put(StoreSeed_Accounts, account, owner);
+            }
+        }
         if (Str(req, "massId").Length > 0) march["massId"] = Str(req, "massId");
         else if (tp == 8) march["massId"] = "mass_" + id;
         state.Store.Put(Marches, id, march);

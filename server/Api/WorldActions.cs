@@ -106,6 +106,7 @@ public static partial class WorldActions
         var (k, _, _) = CastleOf(state.Store, account);
         EnsureKingdom(state, k);
         if (account != StoreSeed.DefaultAccountId && state.Store.Get(StoreSeed.Accounts, account) is { } player) EnsureCastle(state, account, player);
+        WonderActions.EnsureWonders(state, account);
     }
 
     internal static void EnsureKingdom(DevState state, int k)
@@ -427,7 +428,8 @@ public static partial class WorldActions
                 1 => "mapCityDetail", 3 => "mapResDetail", 4 => "mapNpcDetail", 5 => "mapBossDetail", 6 => "mapWonderDetail",
                 7 or 8 => "mapFlagDetail", _ => null,
             };
-            if (key != null) ack[key] = TileActions.DetailOf(state, doc, key);
+            if (key == "mapWonderDetail") ack[key] = WonderActions.Detail(state, doc);
+            else if (key != null) ack[key] = TileActions.DetailOf(state, doc, key);
         }
         return new List<DevFrame> { Json(RynMsgNo.ACK_MAP_GRID_DETAIL, ack) };
     }

@@ -226,8 +226,8 @@ public partial class UIWorldMap
                 if (res >= 7 && res <= 12) AskDetail(info, reply => OnAllianceResDetail(info, reply));
                 else if (res >= 1 && res <= 6) UIWorldResourcesMine.Show(info);
                 break;
-            case MAP_TP.NPC: UIWorldMonster.Show(info); break;
-            case MAP_TP.BOSS: UIWorldDungeon.Show(info); break;
+            case MAP_TP.NPC: Game.gameplay.world.monster.UIWorldMonster.Show(info); break;
+            case MAP_TP.BOSS: Game.gameplay.world.monster.UIWorldDungeon.Show(info); break;
             case MAP_TP.WONDER: UIWonderCastle.Show(info); break;
             case MAP_TP.GUILD_BASE:
             case MAP_TP.GUILD_FLAG:

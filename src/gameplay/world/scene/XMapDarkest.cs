@@ -59,7 +59,7 @@ public partial class XMapDarkest : XMapItem
         {
             if (record != null && !Draw(record)) return;
             m_record = record;
-            BindClick(monsterWg, m_onClick ??= () => UIWorldDungeon.Show(m_record));
+            BindClick(monsterWg, m_onClick ??= () => Game.gameplay.world.monster.UIWorldDungeon.Show(m_record));
         }
         catch (Exception e)
         {

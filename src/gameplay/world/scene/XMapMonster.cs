@@ -84,7 +84,7 @@ public partial class XMapMonster : XMapItem
                 hl.Text = pct.ToString(CultureInfo.InvariantCulture) + "%";
             }
         }
-        BindClick(monsterWg, m_onClick ??= () => UIWorldMonster.Show(m_record));
+        BindClick(monsterWg, m_onClick ??= () => Game.gameplay.world.monster.UIWorldMonster.Show(m_record));
     }
 
     private static readonly Dictionary<string, (string first, string prefix)> s_standNames = new(StringComparer.Ordinal);

@@ -3,8 +3,7 @@ using Game.core;
 
 namespace Game.gameplay.world.wonder;
 
-/// <summary>The wonder garrison screen: the soldier count it shows.</summary>
-[StandIn("wonders")]
+// The soldier count the garrison screen shows.
 public partial class UIWonderGarrison
 {
     /// <summary>Asks for the garrison view of the screen's wonder again (on showing, on every garrison push, after a dissolve).</summary>

@@ -70,8 +70,18 @@ public class WorldMapInputTests
         Assert.NotEqual(default, bridge);
         f.Screen.OnScrollTo(bridge.x, bridge.y, false, false);
         f.Screen.DrawScrollViewClick(f.Scroller.m_centerX, f.Scroller.m_centerY);
+        // the popup opens on the cell of the checkpoint the bridge belongs to
+        var world = f.World;
+        int k = f.W.Props.GetInt("k");
+        var owner = world.GetGridMapping(k, bridge.x, bridge.y);
+        var checkpoint = Game.core.data.JsonTree.Parse("{\"tp\":6,\"info\":{\"id\":\"121\",\"type\":5}}");
+        checkpoint.SetInt("k", k);
+        checkpoint.SetInt("x", (int)owner.X);
+        checkpoint.SetInt("y", (int)owner.Y);
+        world.mapGridList[world.GetMapGridKey(k, (int)owner.X, (int)owner.Y)] = checkpoint;
         f.Screen.DrawScrollViewClick(bridge.x, bridge.y);
-        Assert.True(Logged(f.W, "screen UIWonderCastle is not built yet"));
+        Assert.Equal(Game.gameplay.world.wonder.UIWonderCastle.UI_NAME, f.W.Screens.Shown.Last().name);
+        Assert.Equal((int)owner.X, f.W.Screens.Shown.Last().ps.GetInt("x"));
     }
 
     [Theory]

@@ -1,0 +1,25 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.world.monster;
+
+public partial class UIWorldDungeon
+{
+    /// <summary>A summoned level-3 lair with 50 minutes left and its rewards.</summary>
+    [GalleryState(UI_NAME, "summoned_lair", Bare = true, Actor = true)]
+    private static void SummonedLair(UIRoot desktop)
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        var o = UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Parse("{\"k\":5,\"x\":126,\"y\":340,\"tp\":5,\"lv\":3,\"info\":{\"id\":\"lair1_1\"}}"), false, ANIMATION_MODE.NONE);
+        o?.GetComponent<UIWorldDungeon>()?.OnDetail(new XEvent
+        {
+            ps = JsonTree.Parse("{\"k\":5,\"x\":126,\"y\":340,\"tp\":5,\"mapBossDetail\":{\"power\":\"3000000000\",\"showTime\":\"1\",\"endTime\":\""
+                + (ActorServices.ServerNow + 3000) + "\",\"name\":\"Ann\",\"gSName\":\"NOR\"}}"),
+        });
+    }
+}

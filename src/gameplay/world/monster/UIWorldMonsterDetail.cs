@@ -1,0 +1,57 @@
+using Engine;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.world.wonder;
+using Game.ui;
+using static Game.gameplay.player.ActorServices;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.monster;
+
+/// <summary>"WorldMonsterDetailUI": the name, story and attack condition of a monster type.</summary>
+public partial class UIWorldMonsterDetail : XUI
+{
+    public const string UI_NAME = "WorldMonsterDetailUI";
+
+    [FromMainActor] public RynMonsterController m_rynMonsterCtrl;
+
+    public UIWorldMonsterDetail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(int monsterType) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("monsterType", monsterType));
+
+    /// <summary>The condition text: themed monsters have their own, type 11 the world rule, the rest the common one.</summary>
+    public static string ConditionKey(JsonTree row, int type) =>
+        row?.GetInt("theme_npc") == 1 ? "dungeon_function_9_1" : type == 11 ? "monster_world_rule1" : "dungeon_function_9";
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        int t = (viewData ?? new JsonTree()).GetInt("monsterType");
+        var row = WorldController.GetMonsterCfg(t, 1);
+        var ctrl = m_rynMonsterCtrl ?? MainActor?.GetComponent<RynMonsterController>();
+        Set("MonsterName", Localize(row?.GetString("name_key") is { Length: > 0 } k ? k : "monster_story_" + t));
+        Set("MonsterDesc", Localize(ctrl?.GetMonsterDesc(t) ?? "monster_story_" + t));
+        Set("MonsterCondition", Localize(ConditionKey(row, t)));
+    }
+
+    private void Set(string path, string text)
+    {
+        var l = xSubObject(path)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text;
+    }
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWorldMonsterDetail>(o, s =>
+        {
+            var f = Ink(Frame(s, 520, 420)).Owner;
+            Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(230f, 180f));
+            Text(f, "MonsterName", 5, 0f, 170f, 24, 400);
+            Text(f, "MonsterDesc", 5, 0f, 60f, 18, 460);
+            Text(f, "MonsterCondition", 5, 0f, -120f, 18, 460);
+        });
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.hero;
+using Game.ui;
+using Game.gameplay.castle.item;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.wonder;
+
+public partial class UIWonderDetail
+{
+    private static SceneObject EffectCell(string name) => ElementTemplate(name, 480, 36, c =>
+    {
+        Sprite(c, "Icon", "icon_gongji", 30, 30, 6, new Vector2(-220f, 0f));
+        Text(c, "Name", 6, -40f, 0f, 18, 300);
+        Text(c, "Num", 6, 190f, 0f, 18, 100);
+    });
+
+    private static XList List(SceneObject parent, string name, Vector2 pos, int h, string cell)
+    {
+        var o = Child(parent, name, pos);
+        o.AddComponent<UIWidget>().SetDimensions(480, h);
+        var xl = o.AddComponent<XList>();
+        xl.m_element = EffectCell(cell);
+        xl.m_columns = 1;
+        return xl;
+    }
+
+    // The header (name, emblem, state, occupant, hero), the scrolling body "ContainerInfo" with the effect, honour and
+    // reward blocks, and the button rows of the king's office, the holy city and the ancient temple.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWonderDetail>(o, s =>
+        {
+            var frame = Ink(Frame(s, 600, 900));
+            var f = frame.Owner;
+            Text(f, "title", 6, 0f, 410f, 26, 400);
+            Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(270f, 410f));
+            Sprite(f, "OwnerIcon", "wonder_icon_1", 105, 105, 4, new Vector2(-220f, 320f));
+            var timer = Child(f, "Timer", new Vector2(-40f, 350f));
+            Text(timer, "TimerInfo", 5, 0f, 0f, 20, 240).Owner.AddComponent<XCountdown>();
+            Text(f, "typeTIme", 5, -40f, 320f, 18, 240).Owner.AddComponent<XCountdown>();
+            Sprite(f, "State", "icon_hepingzhuangtai", 32, 32, 4, new Vector2(-140f, 290f));
+            Text(f, "StateInfo", 5, -40f, 290f, 20, 200);
+            Text(f, "typeLab", 5, 120f, 290f, 18, 120);
+            XModelPreviewer.AddTo(f, "HeroPreview", 160, 200, new Vector2(200f, 280f));
+            Text(f, "Union", 4, -40f, 255f, 18, 340);
+            Text(f, "Name", 4, -40f, 225f, 18, 340);
+            Text(f, "Pos", 4, -40f, 195f, 18, 340).AddCollider();
+            Text(f, "KingId", 4, -40f, 165f, 18, 340);
+            Button(f, "DetailBtn", "btn_info", 44, 44, 5, new Vector2(250f, 350f));
+            Btn(f, "kings", -200f, 120f, KeyText("wonder_kings"), 170, 44);
+            Btn(f, "btn_Immigration", 0f, 120f, KeyText("wonder_immigration"), 170, 44);
+            Btn(f, "btn_rank", 200f, 120f, KeyText("wonder_rank"), 170, 44);
+
+            var body = Child(f, "ContainerInfo", new Vector2(0f, -60f));
+            body.AddComponent<UIWidget>().SetDimensions(560, 330);
+            var sv = Child(body, "Scroll");
+            sv.AddComponent<UIPanel>();
+            sv.AddComponent<UIScrollView>();
+            var eff = Child(sv, "Effects", new Vector2(0f, 140f));
+            Text(eff, "Title", 5, 0f, 20f, 20, 400);
+            Button(eff, "EffectDetail", "btn_info", 36, 36, 5, new Vector2(240f, 20f));
+            List(eff, "EffectList", new Vector2(0f, -10f), 36, "effect");
+            Sprite(eff, "bg_connect", "list_bg", 500, 80, 3, new Vector2(0f, -90f));
+            Text(eff, "Title_connect", 5, 0f, -60f, 20, 400);
+            Button(eff, "EffectDetail_connect", "btn_info", 36, 36, 5, new Vector2(240f, -60f));
+            List(eff, "EffectList_connect", new Vector2(0f, -90f), 36, "effect");
+            var alone = Child(eff, "Container_alone", new Vector2(0f, -140f));
+            Text(alone, "Title_alone", 5, 0f, 0f, 20, 400);
+            Button(alone, "EffectDetail_alone", "btn_info", 36, 36, 5, new Vector2(240f, 0f));
+            List(alone, "EffectList_alone", new Vector2(0f, -30f), 36, "effect");
+            var hon = Child(sv, "ContainerHonorValueInfo", new Vector2(0f, -40f));
+            List(hon, "ContainerHonorList", Vector2.Zero, 36, "honour");
+            Button(hon, "btn_detail", "btn_info", 36, 36, 5, new Vector2(240f, 30f));
+            var rew = Child(sv, "firstOccupyRewards", new Vector2(0f, -120f));
+            rew.AddComponent<UIWidget>().SetDimensions(500, 92);
+            Text(rew, "title", 5, 0f, 30f, 20, 400);
+            var rl = Child(rew, "RewardList", new Vector2(0f, -20f));
+            rl.AddComponent<UIWidget>().SetDimensions(420, 80);
+            var xl = rl.AddComponent<XList>();
+            xl.m_dir = XList.DIR.Horizontal;
+            xl.m_element = ElementTemplate("box", 80, 80, XRynViewBox2.BuildRynViewBox2);
+            Button(rew, "Info", "btn_info", 36, 36, 5, new Vector2(240f, 30f));
+
+            var btns = Child(f, "Btns", new Vector2(0f, -390f));
+            string[] office = { "WonderTitle", "WonderNotice", "WonderStrengthen", "WonderAward", "WonderAmnesty" };
+            for (int i = 0; i < office.Length; i++) Btn(btns, office[i], -232f + 116f * i, 0f, KeyText("wonder_office_" + N(i + 1)), 108, 56);
+            var holy = Child(f, "BtnsHoly", new Vector2(0f, -390f));
+            string[] holyBtns = { "HolyTitle", "HolyReward", "HolyShop", "HolyRank" };
+            for (int i = 0; i < holyBtns.Length; i++) Btn(holy, holyBtns[i], -210f + 140f * i, 0f, KeyText("wonder_holy_" + N(i + 1)), 130, 56);
+            var temple = Child(f, "BtnsTemple", new Vector2(0f, -390f));
+            var tr = Button(temple, "HolyReward", "btn_lvse", 200, 56, 4, new Vector2(-110f, 0f));
+            Text(tr.Owner, "Text", 5, 0f, 0f, 18).Owner.AddComponent<XCountdown>();
+            Btn(temple, "HolyRank", 110f, 0f, KeyText("wonder_holy_4"), 200, 56);
+        });
+    }
+}

@@ -1,0 +1,26 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.world.wonder;
+
+public partial class UIWonderGarrison
+{
+    /// <summary>A mid wonder held by another leader with two members, one still marching; the fixture lord is an outsider.</summary>
+    [GalleryState(UI_NAME, "leader_and_members", Bare = true, Actor = true)]
+    private static void LeaderAndMembers(UIRoot desktop)
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        var o = UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("k", 5, "x", 116, "y", 338, "wonderId", 102), false, ANIMATION_MODE.NONE);
+        long now = ActorServices.ServerNow;
+        o?.GetComponent<UIWonderGarrison>()?.UpdateUI(JsonTree.Parse(
+            "{\"publisher\":{\"uid\":\"dev_brann\",\"name\":\"Lord Brann\",\"gName\":\"EMB\",\"head\":\"H22\",\"sum\":3000,\"total\":8000,"
+            + "\"soldier\":[{\"k\":\"S1\",\"v\":2000},{\"k\":\"S2\",\"v\":1000}],\"endTime\":0},"
+            + "\"participant\":[{\"uid\":\"dev_m1\",\"name\":\"Mira\",\"sum\":1200,\"soldier\":[{\"k\":\"S1\",\"v\":1200}],\"endTime\":0},"
+            + "{\"uid\":\"dev_m2\",\"name\":\"Oren\",\"sum\":800,\"soldier\":[{\"k\":\"S2\",\"v\":800}],\"startTime\":" + (now - 60)
+            + ",\"endTime\":" + (now + 240) + ",\"marchId\":\"m2\",\"marchTo\":1,\"marchTp\":3}]}"));
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Socket;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>Monster hunts: each attack costs its energy and at least a fifth of the monster's health, until it leaves the map.</summary>
+public class MonsterActionsTests
+{
+    const string Me = StoreSeed.DefaultAccountId;
+
+    [Fact]
+    public void A_monster_attacked_until_its_health_is_gone_leaves_the_map()
+    {
+        using var state = DevState.Open();
+        state.Clock.SetUnixSeconds(1_800_000_000);
+        WorldActions.EnsureWorld(state, Me);
+        var (k, cx, cy) = WorldActions.CastleOf(state.Store, Me);
+        int x = cx + 3, y = cy + 1;
+        state.Store.Put(WorldActions.Cells, WorldActions.CellId(k, x, y),
+            new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 4, ["lv"] = 5, ["info"] = new JsonObject { ["id"] = "1", ["hp"] = 100 } });
+        var me = state.Store.Get(StoreSeed.Accounts, Me)!;
+        me["last_energy"] = 100;
+        state.Store.Put(StoreSeed.Accounts, Me, me);
+
+        var hp = new List<long>();
+        for (int i = 0; i < 3; i++)
+        {
+            // a weak march of two attacks: the fight alone would barely scratch a level-5 monster
+            var body = new JsonObject
+            {
+                ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = 11, ["atkNum"] = 2,
+                ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = "1" }) },
+            };
+            var sent = DevOrders.Server.Answer(state, Me, DevFrame.Json(1090, body.ToJsonString()));
+            var id = (string)JsonNode.Parse(sent.First(f => f.MsgNo == 1094).Text)!["marchQueueInfo"]!["marchId"]!;
+            state.Clock.SetUnixSeconds((long)state.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
+            WorldActions.Tick(state);
+            var cell = state.Store.Get(WorldActions.Cells, WorldActions.CellId(k, x, y));
+            hp.Add(cell == null ? -1 : ItemTables.Num(cell["info"]!["hp"]));
+        }
+        Assert.Equal(new long[] { 60, 20, -1 }, hp);
+        Assert.Equal(100 - 3 * 2 * MonsterActions.EnergyPerAttack, ItemTables.Num(state.Store.Get(StoreSeed.Accounts, Me)!["last_energy"]));
+    }
+
+    [Theory]
+    [InlineData(3, 50, 1, 20)]
+    [InlineData(30, 50, 1, 30)]
+    [InlineData(3, 15, 2, 15)]
+    public void A_lost_hunt_takes_a_fifth_per_attack_at_least(long fought, long hp, int attacks, long damage)
+    {
+        Assert.Equal(damage, MonsterActions.Damage(fought, hp, attacks));
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The wonders the wonder screens read: the kingdom's wonder 100 beside the castle, its cell detail and its view.</summary>
+public class WonderActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",
+            new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    [Fact]
+    public async Task Wonder_100_stands_in_view_of_the_castle_in_peace_held_by_the_king()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.Clock.SetUnixSeconds(1_800_000_000);
+        long now = host.Clock.UnixSeconds;
+        var (k, cx, cy) = WorldActions.CastleOf(host.Store, StoreSeed.DefaultAccountId);
+        var view = (await Call(host, "WorldwarAction.wonderView", ("k", k.ToString()), ("wonderId", "100")))["info"]!.AsObject();
+        Assert.Equal((0, 1, now + 2 * 86400), ((int)view["status"]!, (int)view["is_king"]!, (long)view["nextOpenTime"]!));
+        int x = (int)view["x"]!, y = (int)view["y"]!;
+        Assert.True(Math.Abs(x - cx) <= 4 && Math.Abs(y - cy) <= 8, $"wonder at {x},{y}, castle at {cx},{cy}");
+
+        var cell = host.Store.Get(WorldActions.Cells, WorldActions.CellId(k, x, y))!;
+        var detail = WonderActions.Detail(host.State, cell);
+        Assert.Equal(("100", 1, 0, "NOR"), ((string)detail["id"]!, (int)detail["type"]!, (int)detail["state"]!, (string)detail["gSName"]!));
+
+        // the mid wonder is in contest; an unknown wonder is refused
+        var mid = (await Call(host, "WorldwarAction.wonderView", ("k", k.ToString()), ("wonderId", "102")))["info"]!.AsObject();
+        Assert.Equal(1, (int)mid["status"]!);
+        Assert.NotEqual("ok", (string)(await Call(host, "WorldwarAction.wonderView", ("k", k.ToString()), ("wonderId", "999")))["msg"]!);
+    }
+
+    [Fact]
+    public void The_mid_wonders_garrison_has_its_leader_two_members_and_a_help_march_on_its_way()
+    {
+        using var state = DevState.Open();
+        state.Clock.SetUnixSeconds(1_800_000_000);
+        WorldActions.EnsureWorld(state, StoreSeed.DefaultAccountId);
+        var (k, _, _) = WorldActions.CastleOf(state.Store, StoreSeed.DefaultAccountId);
+        var sent = DevServer.Socket.DevOrders.Server.Answer(state, StoreSeed.DefaultAccountId,
+            DevServer.Socket.DevFrame.Json(Game.net.socket.RynMsgNo.REQ_WONDER_VIEW, "{\"k\":" + k + ",\"wonderId\":102}"));
+        var view = JsonNode.Parse(sent.Single(f => f.MsgNo == Game.net.socket.RynMsgNo.ACK_WONDER_VIEW).Text)!.AsObject();
+        Assert.Equal(("dev_brann", 8000), ((string)view["publisher"]!["uid"]!, (int)view["publisher"]!["total"]!));
+        var members = view["participant"]!.AsArray();
+        Assert.Equal(2, members.Count);
+        Assert.Contains(members, m => (long)m!["endTime"]! > state.Clock.UnixSeconds);
+        // a wonder nobody holds has no garrison
+        var temple = DevServer.Socket.DevOrders.Server.Answer(state, StoreSeed.DefaultAccountId,
+            DevServer.Socket.DevFrame.Json(Game.net.socket.RynMsgNo.REQ_WONDER_VIEW, "{\"k\":" + k + ",\"wonderId\":110}"));
+        Assert.Null(JsonNode.Parse(temple.Single().Text)!["publisher"]);
+    }
+}

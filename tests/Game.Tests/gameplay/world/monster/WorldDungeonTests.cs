@@ -1,0 +1,72 @@
+using Game.core.data;
+using Game.core.events;
+using Game.core.time;
+using Game.gameplay.world.monster;
+using Game.Tests.gameplay.world.tile;
+using static Game.Tests.TestWorld;
+using static Game.Tests.gameplay.world.tile.TileWorld;
+
+namespace Game.Tests.gameplay.world.monster;
+
+public class WorldDungeonTests
+{
+    private static UIWorldDungeon Open(TileWorld t, string id, string detail)
+    {
+        var ui = t.Open<UIWorldDungeon>(UIWorldDungeon.UI_NAME, J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":5,\"lv\":3,\"info\":{\"id\":\"" + id + "\"}}"));
+        ui.OnDetail(new XEvent { ps = J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":5,\"mapBossDetail\":" + detail + "}") });
+        t.W.Step();
+        return ui;
+    }
+
+    [Fact]
+    public void A_hidden_time_shows_neither_the_countdown_nor_the_summoner()
+    {
+        using var t = new TileWorld();
+        var ui = Open(t, "lair1_1", "{\"power\":\"3000000000\",\"showTime\":\"0\",\"endTime\":\"1\",\"name\":\"Ann\",\"gSName\":\"T\"}");
+        Assert.Equal("3,000,000,000", Text(ui, "CombatPower"));
+        Assert.False(Shows(ui, "CountDown"));
+        Assert.False(Shows(ui, "SummonerInfo"));
+        Assert.True(ui.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_lair_whose_time_has_passed_closes_with_its_toast()
+    {
+        using var t = new TileWorld();
+        var ui = Open(t, "lair1_1", "{\"power\":\"no number\",\"showTime\":\"1\",\"endTime\":\"" + (TimeMgr.GetTimeStamp() - 1) + "\",\"name\":\"\"}");
+        Assert.Contains("msg_target_disappeared", t.W.Screens.Toasts.Select(x => x.msg));
+        Assert.False(ui.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_rebel_lair_shows_its_portal_without_level_or_rewards()
+    {
+        using var t = new TileWorld();
+        var ui = Open(t, "lair9_1", "{\"power\":\"5\",\"showTime\":\"0\"}");
+        Assert.Equal("lair9_1", Text(ui, "ResInfo/ResLbl"));
+        Assert.False(Shows(ui, "Trophy"));
+        Assert.True(Shows(ui, "RebelInfo"));
+        Assert.Equal("icon_panjun", ui.xSubObject("BossIcon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+    }
+
+    [Theory]
+    // castle level, needed, temple check, energy, cost, alliance, B27 → refusal
+    [InlineData(4, 5, false, 0, 10, false, false, "unlockAttack")]
+    [InlineData(5, 5, false, 0, 10, false, false, "")]
+    [InlineData(5, 5, true, 9, 10, false, false, "Maincity_78")]
+    [InlineData(5, 5, true, 10, 10, false, false, "rally_function_1")]
+    [InlineData(5, 5, true, 10, 10, true, false, "rally_function_2")]
+    [InlineData(5, 5, true, 10, 10, true, true, null)]
+    public void Rally_refusals_come_in_the_flows_order(int castle, int need, bool temple, int energy, int cost, bool alliance, bool b27, string refusal)
+    {
+        Assert.Equal(refusal, UIWorldDungeon.RallyRefusal(castle, need, temple, energy, cost, alliance, b27));
+    }
+
+    [Theory]
+    [InlineData(4, Engine.Ui.UIPivot.Top)]
+    [InlineData(5, Engine.Ui.UIPivot.TopLeft)]
+    public void Four_possible_rewards_are_centred_five_start_at_the_left(int n, Engine.Ui.UIPivot align)
+    {
+        Assert.Equal(align, UIWorldDungeon.RewardAlign(n));
+    }
+}
