@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -170,7 +171,7 @@ public partial class UIWorldDungeon : XUI
         Wire("Notice", () =>
         {
             CloseUI();
-            Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
+            Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
                 + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
         });
         Loading("CombatPower", true);
@@ -324,7 +325,7 @@ public partial class UIWorldDungeon : XUI
             int x = data.GetInt("x"), y = data.GetInt("y"), k = data.GetInt("k");
             var refusal = RallyRefusal(city?.GetBuildLv("B1") ?? 0, needLv,
                 World?.CheckCanMarchTemple(x, y, MARCH_TP.MARCH_TP_MASS_PUBLISH, true, null) != false,
-                MainActorController.energy, World?.GetEnergyForLair(lairId) ?? 0, RynUnionController.isJoinUnion, city?.CheckBuilding("B27") ?? false);
+                MainActorController.energy, World?.GetEnergyForLair(lairId) ?? 0, RynUnionController.InUnion, city?.CheckBuilding("B27") ?? false);
             switch (refusal)
             {
                 case null:

@@ -1,3 +1,5 @@
+using Game.gameplay.hero.roster;
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -424,7 +426,7 @@ public partial class UIWorldMonster : XUI
         if (m_monsterData == null) return;
         int k = m_monsterData.GetInt("k"), x = m_monsterData.GetInt("x"), y = m_monsterData.GetInt("y");
         CloseUI();
-        Game.gameplay.social.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
+        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
     }
 

@@ -1,3 +1,5 @@
+using Game.gameplay.hero.roster;
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

@@ -1,3 +1,4 @@
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -329,7 +330,7 @@ public partial class UIWonderCastle : XUI
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         string text = TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(Localize(curName)) + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")");
-        Game.gameplay.social.UIChat.Show("", text);
+        Game.gameplay.social.chat.UIChat.Show("", text);
         CloseUI();
     }
 

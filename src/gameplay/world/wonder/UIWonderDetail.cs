@@ -1,3 +1,5 @@
+using Game.gameplay.alliance.kingdom;
+using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -394,7 +396,7 @@ public partial class UIWonderDetail : XUI
         Wire("BtnsTemple/HolyReward", () =>
         {
             if (Abroad()) return;
-            if (!RynUnionController.isJoinUnion) ShowMessage("msg_join_Clan");
+            if (!RynUnionController.InUnion) ShowMessage("msg_join_Clan");
             else if (data.GetInt("status") == 1) ShowMessage("HolyWarGetReward");
             else if (RynUnionController.gid == data.GetString("gid")) UIMgr.ShowNotBuilt("UITempleReward");
             else ShowMessage("HolyWarCanntGetRe");

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.roster;
 using System.Globalization;
 using Engine;
 using Game.core.data;
