@@ -30,4 +30,7 @@ public partial class HeroController
         if (GetHeroByID(heroID) == null) return;
         GetComponent<PropController>()?.UpdatePropertySet(Game.gameplay.player.ActorServices.Change(OwnHeroPath + "." + heroID + "." + key, value));
     }
+
+    /// <summary>Whether every owned hero is fully grown; the roster's growth limits are not known here, so none is.</summary>
+    public virtual bool OwnAllHeroIsMax() => false;
 }

@@ -1,0 +1,18 @@
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class UICtoResultNew
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCtoResultNew(SceneObject o)
+    {
+        o.AddComponent<Engine.Ui.UIPanel>();
+        Child(o, "ui").AddComponent<Engine.Ui.UIWidget>().SetDimensions(640, 1024);
+        // only for a result whose panel does not exist
+        Btn(o, "btnBack", 0f, -90f, KeyText("word_back_city")).Owner.SetActive(false);
+        o.AddComponent<UICtoResultNew>();
+    }
+}
