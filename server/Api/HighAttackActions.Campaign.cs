@@ -133,7 +133,8 @@ public static partial class HighAttackActions
             var ha = HighAttack(a);
             var row = ItemTables.Row("city_reward", id);
             if (row == null) return ActionContext.Error("msg_param_error");
-            if (Num(row["level"]) > Num(ha["pass"])) return ActionContext.Error("msg_not_reached");
+            var castle = Num(a["maincity"]?["building_list"]?["1"]?["build_lv"]);
+            if (Num(row["score"]) > Num(ha["pass"]) || Num(row["lv"]) > castle) return ActionContext.Error("msg_code_1412");
             var flags = ItemTables.Obj(ha, "rewardFlag");
             if (Num(flags[id]) == 1) return ActionContext.Error("msg_reward_done");
             flags[id] = 1;

@@ -165,10 +165,10 @@ public partial class CTOController : XActorBehaviour
             ActorServices.ShowMessage("levelHasNew");
             return;
         }
+        Log.Info("campaign level " + Dec(level) + " entered");
         ReqEnterLevel(level, 0, EnumCTO.ConsumeType.LD, d =>
         {
             CloseWorldMap();
-            Log.Info("campaign level " + Dec(level) + " entered");
             GlobalManager.GotoState(GlobalManager.SN_CTO, StartTree(d));
         });
     }

@@ -38,6 +38,7 @@ public partial class CtoResultNormal
         var loseInfo = Child(o, "loseInfo", new Vector2(0f, 330f));
         Text(loseInfo, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         Text(loseInfo, "faildnum", 6, 0f, -60f, 24);
+        loseInfo.SetActive(false);
         var skipBtn = Btn(loseInfo, "btnSkipLevel", 0f, -150f, null, 240, 60).Owner;
         Text(skipBtn, "Label", 6, 0f, 0f, 22);
 
@@ -54,7 +55,7 @@ public partial class CtoResultNormal
         Text(top3, "labTop", 6, 0f, 0f, 24);
         Slide(top3, 0.3f);
         var fw = XFireworks.AddTo(o, "Fireworks").Owner;
-        fw.Transform.LocalPosition = new Vector3(0f, 400f, 0f);
+        fw.Transform.LocalPosition = new Vector3(0f, 200f, 0f);
         fw.SetActive(false);
 
         var random = Child(o, "Random", new Vector2(0f, 120f));

@@ -40,7 +40,7 @@ public partial class UICtoUsePass : XUI
         if (CityMapMgr.Instance != null) CityMapMgr.Instance.State = CityMapMgr.STATE.Pasue;
         Log.Info("Cto Passue, usePass");
         m_cb = viewData?.GetObject("cb") as UIEventCallback;
-        CommonUi.SetText(Owner, "itemName", Localization.Get(RynItemController.GetItemCfg(Pass)?.GetString("name") ?? Pass));
+        CommonUi.SetText(Owner, "itemName", Localization.Get(RynItemController.GetItemCfg(Pass)?.GetString("name") ?? "item_name_WIN"));
         CommonUi.SetText(Owner, "itemNum", Localization.Get("hero_shop_tips6") + ": " + CTOController.ItemCount(Pass));
         CommonUi.Find(Owner, "vb")?.GetComponent<XRynViewBox2>()?.SetItem(Pass, 0);
     }

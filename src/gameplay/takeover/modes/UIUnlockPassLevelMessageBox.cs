@@ -92,7 +92,7 @@ public partial class UIUnlockPassLevelMessageBox : XUI
         m_content2?.SetActive(true);
         CommonUi.SetText(Owner, "tip", Localization.Get("word_useItems"));
         CommonUi.Find(Owner, "Content2/vb")?.GetComponent<XRynViewBox>()?.SetItem(Mallet, 1);
-        CommonUi.SetText(Owner, "Content2/Name", Localization.Get(RynItemController.GetItemCfg(Mallet)?.GetString("name") ?? Mallet));
+        CommonUi.SetText(Owner, "Content2/Name", Localization.Get(RynItemController.GetItemCfg(Mallet)?.GetString("name") ?? "item_name_MALLET"));
         CommonUi.SetText(Owner, "Content2/Desc", Localization.Get("unlockOneUseFive", m_stage_need));
         (m_selectNum, m_slider_minNum, m_slider_maxNum) = Range(m_unlock_limit - TodayUnlocked, Held, m_stage_need);
         CommonUi.SetText(Owner, "Content2/selectMaxNum", "/" + Dec(m_slider_maxNum));
