@@ -169,7 +169,7 @@ public partial class CTOController : XActorBehaviour
         ReqEnterLevel(level, 0, EnumCTO.ConsumeType.LD, d =>
         {
             CloseWorldMap();
-            GlobalManager.GotoState(GlobalManager.SN_CTO, StartTree(d));
+            GlobalManager.GotoState(GlobalManager.SN_CTO, false, StartTree(d));
         });
     }
 
@@ -294,7 +294,7 @@ public partial class CTOController : XActorBehaviour
     private void Enter(JsonTree cfg)
     {
         curCfg = cfg ?? new JsonTree();
-        GlobalManager.GotoState(GlobalManager.SN_CTO, curCfg);
+        GlobalManager.GotoState(GlobalManager.SN_CTO, false, curCfg);
     }
 
     /// <summary>Starts a level on the server; the reply sets the skill hero, the stamina and the speed switch.</summary>
