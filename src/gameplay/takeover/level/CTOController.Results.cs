@@ -127,6 +127,7 @@ public partial class CTOController
             result.SetInt("failed_num", d.GetInt("failed_num"));
             result.SetInt("adTime", d.GetInt("adTime"));
         }
+        Log.Info("takeover result level " + Dec(id) + (isWin ? " won" : " lost"));
         GlobalManager.eventService?.FireEvent("UpdateCTOMapData", JsonTree.Create("isPassLevel", isWin));
         UICtoResultNew.Show(Dec(id), isWin, result);
         if (win && Array.IndexOf(FunnelLevels, id) >= 0) Game.gameplay.commerce.sdk.FunnelManager.PassBarrierLevel(id);
@@ -230,6 +231,16 @@ public partial class CTOController
             ActorServices.CloseUI("GetLevelRewardUI");
             ActorServices.OnUIEvent("LevelRewardUI", "UpdateInfo");
             FlyItems(SumItems(Lst(d, "syncItem")));
+        });
+
+    /// <summary>Claims a daily box of player-made levels.</summary>
+    public void ReqCtoDailyReward(string box, Action<JsonTree> callback = null) =>
+        ActorServices.Request("LevelDesignAction.dailyReward", string.IsNullOrEmpty(box) ? new JsonTree() : JsonTree.Create("box", box), d =>
+        {
+            d ??= new JsonTree();
+            FlyItems(SumItems(Lst(d, "syncItem")));
+            if (ActorServices.IsUIActive("CtoDailyChallengeUI")) ActorServices.OnUIEvent("CtoDailyChallengeUI", "UpdateUI", d);
+            callback?.Invoke(d);
         });
 
     public static void FlyItems(JsonTree items)

@@ -124,7 +124,7 @@ public partial class CtoResultBehaviour : XUI
         if (recordFilePath.Length == 0)
         {
             ActorServices.CloseUI(UICTO.UI_NAME);
-            GlobalManager.GotoState(GlobalManager.SN_CITY);
+            Game.gameplay.castle.scene.CityMgr.EnterCity();
         }
         else UIRecordShare.Show(capture, recordFilePath, RecordLevelId());
         CloseUI();

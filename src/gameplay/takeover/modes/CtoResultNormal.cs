@@ -383,14 +383,16 @@ public partial class CtoResultNormal : CtoResultBehaviour
     private void CityGuide()
     {
         ActorServices.CloseUI(UICTO.UI_NAME);
-        var city = ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>();
+        var rc = ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>();
         var nextLv = 30;
         var buildId = "B1";
-        var idu = city?.GetCanUpgradeBuildIduNotNull(out nextLv, out buildId) ?? "1";
+        var idu = rc?.GetCanUpgradeBuildIduNotNull(out nextLv, out buildId) ?? "1";
         var guide = ActorServices.MainActor?.GetComponent<GuideController>();
         guide?.RemoveUpgradeGuide();
         guide?.AddLevelGuide(buildId, nextLv);
-        GlobalManager.GotoState(GlobalManager.SN_CITY, JsonTree.Create("guideBuildIdu", idu));
+        var city = Game.gameplay.castle.scene.CityMgr.instance;
+        if (city != null) city.StartTask(Game.gameplay.castle.scene.CityMgr.EnterCityAsync(JsonTree.Create("guideBuildIdu", idu)));
+        else Game.gameplay.castle.scene.CityMgr.EnterCity();
         CloseUI();
     }
 

@@ -119,7 +119,7 @@ public partial class UICtoResultNew : XUI
         {
             Close();
             ActorServices.CloseUI(UICTO.UI_NAME);
-            GlobalManager.GotoState(GlobalManager.SN_CITY);
+            Game.gameplay.castle.scene.CityMgr.EnterCity();
         });
     }
 
