@@ -135,8 +135,10 @@ public partial class UIUnlockPassLevelMessageBox : XUI
     }
 
     /// <summary>The mallets held against those needed, red while short.</summary>
-    public static string CountText(int have, int need) =>
-        "[636363]" + Localization.Get("Maincity_154", (have < need ? "[EF7865]" : "[636363]") + Dec(have) + "[-][636363]/" + Dec(need) + "[-]");
+    public static string CountText(int have, int need) => "[636363]" + Localization.Get("Maincity_154", CountFill(have, need));
+
+    /// <summary>The held and needed mallets the count text is filled with.</summary>
+    public static string CountFill(int have, int need) => (have < need ? "[EF7865]" : "[636363]") + Dec(have) + "[-][636363]/" + Dec(need) + "[-]";
 
     public void UpdateContent2Label()
     {
