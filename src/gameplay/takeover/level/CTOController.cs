@@ -334,7 +334,14 @@ public partial class CTOController : XActorBehaviour
     }
 
     /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>
-    public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) { }
+    public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) =>
+        ActorServices.Request("HighAttackAction.setStageHero", JsonTree.Create("hero_id", heroId ?? string.Empty), d =>
+        {
+            d ??= new JsonTree();
+            skillHeroID = d.GetString("stage_hero");
+            cb?.Invoke(d);
+            GlobalManager.eventService?.FireEvent("Change_CTO_SkillHero", new JsonTree());
+        });
 
     // ---------- lookups ----------
 

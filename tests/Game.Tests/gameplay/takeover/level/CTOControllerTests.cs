@@ -259,4 +259,20 @@ public sealed class CTOControllerTests
         Assert.Equal((true, true, true), (ps.GetBool("isWin"), ps.GetBool("usePass"), ps.GetBool("goNext")));
         Assert.False(ps.ContainsKey("rank") || ps.ContainsKey("time"));
     }
+
+    [Fact]
+    public void A_new_skill_hero_is_the_servers_answer_and_the_level_hears_of_it()
+    {
+        using var w = new World();
+        w.Answer("HighAttackAction.setStageHero", "{\"stage_hero\":\"H9\"}");
+        var heard = 0;
+        GlobalManager.eventService.SetEventListener("Change_CTO_SkillHero", w.Ctl, _ => heard++);
+        var called = false;
+        w.Ctl.ReqChangeSkillHero("H9", _ => called = true);
+        Assert.Equal("H9", w.Req("HighAttackAction.setStageHero").GetString("hero_id"));
+        Assert.Equal(("H9", true, 1), (w.Ctl.skillHeroID, called, heard));
+        // a hero the player does not own strikes every 10 s for nothing
+        Assert.Equal(10f, w.Ctl.GetHeroSkillInterval("H_none"));
+        Assert.Equal(new[] { 0, 0 }, w.Ctl.GetHeroSkillAtk("H_none"));
+    }
 }
