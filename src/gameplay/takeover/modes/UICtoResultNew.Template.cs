@@ -10,7 +10,8 @@ public partial class UICtoResultNew
     private static void BuildCtoResultNew(SceneObject o)
     {
         o.AddComponent<Engine.Ui.UIPanel>();
-        Child(o, "ui").AddComponent<Engine.Ui.UIWidget>().SetDimensions(640, 1024);
+        // the panels go under "ui"; it holds no widget, so it catches no taps of its own
+        Child(o, "ui");
         // only for a result whose panel does not exist
         Btn(o, "btnBack", 0f, -90f, KeyText("word_back_city")).Owner.SetActive(false);
         o.AddComponent<UICtoResultNew>();

@@ -194,4 +194,21 @@ public sealed class CtoResultTests
         Assert.False(p.isStopRecoding);
         Assert.Equal("/videos/first.mp4", p.recordFilePath);
     }
+
+    [Fact]
+    public void A_real_tap_on_the_revealed_leave_button_goes_back_to_the_city()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Actor.AddComponent<CTOController>();
+        w.Step();
+        UICtoResultNew.Show("1", true, JsonTree.Create("rank", 50, "top", 9));
+        w.Step(300);
+        var exit = CommonUi.Find(w.FindUI(UICtoResultNew.UI_NAME), "ui/CtoResultNormal/btnExit");
+        Assert.True(exit.ActiveInHierarchy);
+        // the host's panel holder must not catch the panel's taps
+        Assert.Same(exit, w.Camera.RaycastWorld(exit.Transform.Position));
+        w.Tap(exit);
+        Assert.True(w.Logs.Contains(LogLevel.Info, "EnterCity"));
+        Assert.False(w.IsOpen(UICtoResultNew.UI_NAME));
+    }
 }
