@@ -82,4 +82,17 @@ public sealed class RewardAndUnlockTests
     [InlineData(25, 25, "[636363]25[-][636363]/25[-]")]
     public void The_mallet_count_turns_red_while_short(int have, int need, string fill) =>
         Assert.Equal(fill, UIUnlockPassLevelMessageBox.CountFill(have, need));
+
+    [Fact]
+    public void Only_the_first_offline_game_on_a_device_is_level_one()
+    {
+        using var w = new TestWorld();
+        Assert.Equal((1, true), UISingleMode.NextLevel(new Random(3)));
+        for (var i = 0; i < 20; i++)
+        {
+            var (id, first) = UISingleMode.NextLevel(new Random(i));
+            Assert.False(first);
+            Assert.InRange(id, 20, 200);
+        }
+    }
 }
