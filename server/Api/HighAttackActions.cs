@@ -2,8 +2,8 @@ using System.Text.Json.Nodes;
 
 namespace DevServer.Api;
 
-/// <summary>The castle-takeover level start and its daily share reward.</summary>
-public static class HighAttackActions
+/// <summary>The castle-takeover actions: level starts, signed results, rewards, skips and the mini-game stages.</summary>
+public static partial class HighAttackActions
 {
     /// <summary>The item the daily share hands out, one of it.</summary>
     public const string ShareItem = "MALLET";
@@ -19,7 +19,18 @@ public static class HighAttackActions
     {
         var id = int.TryParse(ctx.Param("id"), out var v) ? v : 0;
         if (id < 1) return ActionContext.Error("msg_param_error");
-        var a = ctx.Store.Transact(s => ItemTables.Account(s, ctx));
+        var a = ctx.Store.Transact(s =>
+        {
+            var acc = ItemTables.Account(s, ctx);
+            // the level's stamina cost is charged at its start
+            var cost = Num(ItemTables.Row("city_pass_reward", id.ToString(System.Globalization.CultureInfo.InvariantCulture))?["need_power"]);
+            if (cost > 0 && Num(acc["stamina"]) >= cost)
+            {
+                acc["stamina"] = Num(acc["stamina"]) - cost;
+                ItemTables.Save(s, ctx, acc);
+            }
+            return acc;
+        });
         return ActionContext.Ok(new JsonObject
         {
             ["stage_hero"] = (string)a["stage_hero"] ?? string.Empty,

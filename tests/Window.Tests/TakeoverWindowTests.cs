@@ -1,4 +1,5 @@
 using Game.gameplay.takeover.level;
+using Game.gameplay.takeover.modes;
 using DevServer;
 using Engine.Rendering;
 
@@ -85,8 +86,9 @@ public sealed class TakeoverWindowTests
                 // b1 to the neutral b2; once it is taken, b2 (the barracks' one line stays on it) on to the enemy
                 "--tap", b1 + "@+120", "--tap", b2 + "@+30", "--wait", "Cto b2 taken by camp 1",
                 "--tap", b2 + "@+30", "--tap", b3 + "@+30", "--wait", "Cto b3 taken by camp 1",
-                "--wait", "ui_show." + UICtoResultNew.UI_NAME, "--shot", result + "@+120",
-                "--tap", "0,-90@+2", "--wait", "ui_show.ZhuChengUI",
+                // the campaign panel reveals its time, rating and rewards before its leave button
+                "--wait", "ui_show." + UICtoResultNew.UI_NAME, "--shot", result + "@+400",
+                "--tap", "0," + CtoResultNormal.ExitY.ToString(System.Globalization.CultureInfo.InvariantCulture) + "@+2", "--wait", "ui_show.ZhuChengUI",
             });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
@@ -97,7 +99,8 @@ public sealed class TakeoverWindowTests
             var lines = run.Output.Split('\n');
             Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.TrimEnd().EndsWith("Cto HUD, Level 1", StringComparison.Ordinal));
-            Assert.Contains(lines, l => l.Contains("takeover result HighAttackAction.stat 1 won", StringComparison.Ordinal));
+            // the DevServer's verdict on the signed result
+            Assert.Contains(lines, l => l.Contains("takeover result level 1 won", StringComparison.Ordinal));
             // the result screen's frame with its outcome and the city button, over the ended level
             var png = PngImage.Load(result);
             Assert.True(Count(png, ArtColours.Of("msgbox_bg"), 90, 370, 550, 650) > 50000, "no result frame");

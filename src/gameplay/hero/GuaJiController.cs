@@ -11,6 +11,14 @@ public partial class GuaJiController : XActorBehaviour
     /// <summary>Whether the idle reward is due; the idle rewards are not built yet.</summary>
     public virtual bool GuajiRed() => false;
 
+    /// <summary>The idle reward box ("AttackAction.viewGjBoxReward"); the callback gets the reply.</summary>
+    public virtual void ShowHangUpReward(Game.core.data.UIEventCallback cb) =>
+        Game.gameplay.player.ActorServices.Request("AttackAction.viewGjBoxReward", new Game.core.data.JsonTree(), d => cb?.Invoke(d ?? new Game.core.data.JsonTree()));
+
+    /// <summary>Takes the idle reward box ("AttackAction.getGjBoxReward").</summary>
+    public virtual void GetHangUpReward(Game.core.data.UIEventCallback cb) =>
+        Game.gameplay.player.ActorServices.Request("AttackAction.getGjBoxReward", new Game.core.data.JsonTree(), d => cb?.Invoke(d ?? new Game.core.data.JsonTree()));
+
     /// <summary>
     /// Fetches the campaign record; its chapter becomes the chosen one and its reward count is written before the
     /// callback gets the reply. A refused request is reported by the API client and the callback is not called.

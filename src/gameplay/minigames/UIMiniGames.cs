@@ -1,12 +1,308 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.gameplay.login;
+using Game.gameplay.player;
+using Game.gameplay.takeover.level;
+using Game.gameplay.takeover.modes;
+using Game.gameplay.takeover.level;
 using Game.ui;
-using Game.core;
+using Game.ui.guide;
+using Game.ui.helpers;
 
 namespace Game.gameplay.minigames;
 
-/// <summary>The mini-game hub.</summary>
-[StandIn("mini-games")]
-public partial class UIMiniGames
+/// <summary>"MiniGamesUI": the campaign, the runner, the raid, the cups, the champion cup and the player levels, each with its cost.</summary>
+public partial class UIMiniGames : XUI
 {
-    public static void ShowUI(string page, bool fromTip) => UIMgr.ShowUI("MiniGamesUI", JsonTree.Create("page", page, "from_tip", fromTip));
+    public const string UI_NAME = "MiniGamesUI";
+    public const string ListPath = "ContainerList/Panel/list";
+
+    public JsonTree m_data = new();
+    public string m_guideLevel = string.Empty;
+    public bool m_guideReward;
+    public bool alreadyClickAd;
+
+    public UIMiniGames() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
+
+    private static CTOController Cto => ActorServices.MainActor?.GetComponent<CTOController>();
+
+    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+
+    private static FeatureController Features => ActorServices.MainActor?.GetComponent<FeatureController>();
+
+    private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Asks for the mini-games' ladders and opens the hub with them; never on the alliance-war map.</summary>
+    public static void ShowUI(string guideLevel, bool guideReward)
+    {
+        if (GlobalManager.is_lord_in_union_war_map)
+        {
+            ActorServices.ShowMessage("allianzeBattleFunkNoUse");
+            return;
+        }
+        var cto = Cto;
+        JsonTree Ps(JsonTree d) => JsonTree.Create("data", d ?? new JsonTree(), "guideLevel", guideLevel ?? string.Empty, "guideReward", guideReward);
+        if (cto == null) ActorServices.ShowUI(UI_NAME, Ps(null));
+        else cto.LittleGameData(d => ActorServices.ShowUI(UI_NAME, Ps(d)));
+    }
+
+    private static JsonTree Rule => SafeTable("vorn_keld_rule");
+
+    private static JsonTree SafeTable(string name)
+    {
+        try
+        {
+            return Game.core.config.ConfigManager.GetConfig(name) ?? new JsonTree();
+        }
+        catch (Exception e)
+        {
+            Log.Warning(name + " unreadable: " + e.Message);
+            return new JsonTree();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        props?.SetPropertyChangeEventListener("stamina", this, _ => RefreshStamina());
+        props?.SetPropertyChangeEventListener("ad_get_num", this, _ => RefreshAd());
+        props?.SetPropertyChangeEventListener("highAttack.rewardFlag", this, _ => RefreshRed());
+        props?.SetPropertyChangeEventListener("dungeonView.gj_start_time", this, _ => RefreshRed());
+        CommonUi.OnClick(Owner, "scoreArea/addBtn", Game.gameplay.commerce.UIBuyStamina.Show);
+        CommonUi.OnClick(Owner, "adBtn", ClickAd);
+        GlobalManager.eventService?.SetEventListener("Update_Stamina", this, _ => RefreshStamina(), false);
+        GlobalManager.eventService?.SetEventListener("AD_LOAD_COMPLETE", this, OnAdLoadComplete, false);
+        GlobalManager.eventService?.SetEventListener("ClickAudienceAd", this, e => Log.Info("MiniGamesUI ClickAudienceAd " + e?.ps), false);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? JsonTree.Empty;
+        m_data = ps.GetSubJsonTree("data") ?? new JsonTree();
+        m_guideLevel = ps.GetString("guideLevel");
+        m_guideReward = ps.GetBool("guideReward");
+        RefreshAd();
+        RefreshStamina();
+        RefreshList();
+        PlaceGuide();
+    }
+
+    private static int Stamina => Mac?.stamina ?? ActorServices.Props.GetInt("stamina");
+
+    public void RefreshStamina()
+    {
+        var cap = ActorServices.GetConfig("lord_power", "PW")?.GetInt("power_restore") ?? 0;
+        var st = Stamina;
+        var bar = CommonUi.Find(Owner, "scoreArea")?.GetComponent<UIProgressBar>();
+        if (bar != null) bar.Value = cap <= 0 ? 0f : Math.Clamp(st / (float)cap, 0f, 1f);
+        CommonUi.SetText(Owner, "scoreArea/value", st.ToString("N0", CultureInfo.InvariantCulture) + "/" + cap.ToString("N0", CultureInfo.InvariantCulture));
+    }
+
+    private bool AdsLeft => ActorServices.Props.GetInt("ad_get_num") < Rule.GetInt("power_time");
+
+    public void RefreshAd()
+    {
+        var ad = CommonUi.Find(Owner, "adBtn");
+        if (ad == null) return;
+        if (GlobalManager.isGooglePC)
+        {
+            ad.SetActive(false);
+            return;
+        }
+        ad.SetActive(true);
+        CommonUi.SetText(Owner, "adBtn/Label", "+" + Rule.GetString("power_add"));
+        var b = ad.GetComponent<UIButton>();
+        if (b != null) b.IsEnabled = AdsLeft;
+    }
+
+    private void ClickAd()
+    {
+        if (!AdsLeft) return;
+        var mac = Mac;
+        if (mac == null) return;
+        if (!mac.CheckHaveAdLoaded()) alreadyClickAd = true;
+        mac.ShowAudienceAd(JsonTree.Create("type", UI_NAME));
+        mac.VideoAdClick(3);
+    }
+
+    private void OnAdLoadComplete(XEvent e)
+    {
+        if (!alreadyClickAd) return;
+        alreadyClickAd = false;
+        if (e?.ps?.GetBool("isSuccess") == true) Mac?.ShowAudienceAd(JsonTree.Create("type", UI_NAME));
+    }
+
+    /// <summary>The level an entry starts next and its ladder's table ("" for entries without a ladder).</summary>
+    private (int level, string table) Ladder(string type) => type switch
+    {
+        "stage" => (Cto?.CurLevel ?? 1, "city_pass_reward"),
+        "RUN" => (m_data.GetInt("run_game.pass") + 1, "paoku_pass_reward"),
+        "RAID" => (m_data.GetInt("raid_game.pass") + 1, "tuxi_pass_reward"),
+        _ => (0, string.Empty),
+    };
+
+    public void RefreshList()
+    {
+        var entries = SafeTable("game_entry");
+        foreach (var key in entries.GetKeys())
+        {
+            var row = entries.GetSubJsonTree(key);
+            var type = row?.GetString("type") ?? string.Empty;
+            var item = CommonUi.Find(Owner, ListPath + "/" + type);
+            if (item == null) continue;
+            var title = Localization.Get(row.GetString("title"));
+            CommonUi.SetText(item, "label_title", title);
+            foreach (var n in new[] { "tipsbtn", "btnReward", "consume" }) CommonUi.Show(CommonUi.Find(item, n), false);
+            var locked = !(Features?.CheckFeatureIsUnlock(type) ?? true) || (row.GetInt("gm") == 1 && !ActorServices.Props.GetBool("admin"));
+            CommonUi.Show(CommonUi.Find(item, "lock"), locked);
+            var tex = CommonUi.Find(item, "tex");
+            if (locked)
+            {
+                CommonUi.SetText(item, "lock/unlockHint", Features?.GetUnlockTip(type) ?? string.Empty);
+                if (tex?.GetComponent<UIButton>() is { } lb) lb.OnClick.Clear();
+                continue;
+            }
+            var t = type;
+            CommonUi.OnClick(item, "tex", () => Begin(t));
+            var (level, table) = Ladder(type);
+            if (table.Length > 0)
+            {
+                var cost = ActorServices.GetConfig(table, Dec(level));
+                CommonUi.SetText(item, "label_title", title + "-" + (cost != null ? Dec(level) : Localization.Get("get_way_150")));
+                if (cost != null) ShowCost(item, cost.GetInt("need_power").ToString(CultureInfo.InvariantCulture));
+            }
+            else if (type == "ChampionCup") ShowCost(item, Rule.GetInt("champion_cup_power").ToString("N0", CultureInfo.InvariantCulture));
+            if (type == "stage")
+            {
+                CommonUi.Show(CommonUi.Find(item, "btnReward"), true);
+                CommonUi.OnClick(item, "btnReward", UILevelReward.Show);
+                RefreshRed();
+            }
+        }
+    }
+
+    private static void ShowCost(SceneObject item, string text)
+    {
+        CommonUi.Show(CommonUi.Find(item, "consume"), true);
+        CommonUi.SetText(item, "consume/tili", text);
+    }
+
+    /// <summary>The campaign's reward point: a reached, untaken reward box of the track, or a due idle reward.</summary>
+    public static bool CampaignRed()
+    {
+        var cto = Cto;
+        var pass = cto?.PassLevel ?? 0;
+        var castle = CTOController.CastleLevel;
+        var track = SafeTable("city_reward");
+        foreach (var k in track.GetKeys())
+        {
+            var row = track.GetSubJsonTree(k);
+            if (row != null && row.GetInt("score") <= pass && row.GetInt("lv") <= castle && !(cto?.ReceivedReward(k) ?? false)) return true;
+        }
+        return ActorServices.MainActor?.GetComponent<Game.gameplay.hero.GuaJiController>()?.GuajiRed() == true;
+    }
+
+    public void RefreshRed()
+    {
+        var point = CommonUi.Find(Owner, ListPath + "/stage/btnReward/point");
+        if (point != null) point.SetActive(CampaignRed());
+    }
+
+    private void PlaceGuide()
+    {
+        var tm = Game.gameplay.activity.TaskManager.instance;
+        if (tm?.waitTask is { type: 1 })
+        {
+            var stage = CommonUi.Find(Owner, ListPath + "/stage");
+            if (stage == null) return;
+            tm.waitTask = null;
+            ArrowManager.ShowArrowAtObj(stage, ArrowDirection.NONE, string.Empty, 0, null);
+            return;
+        }
+        if (m_guideLevel.Length == 0) return;
+        var target = CommonUi.Find(Owner, ListPath + "/" + m_guideLevel);
+        if (target != null)
+        {
+            var reward = CommonUi.Find(target, "btnReward");
+            ArrowManager.ShowArrowAtObj(m_guideReward && reward != null && reward.ActiveInHierarchy ? reward : target, ArrowDirection.NONE, string.Empty, 0, null);
+        }
+        m_guideLevel = string.Empty;
+        m_guideReward = false;
+    }
+
+    /// <summary>Starts an entry: the campaign on its island or at once, the runner and raid ladders, the cups and the player levels.</summary>
+    public void Begin(string type)
+    {
+        var features = Features;
+        if (features != null && !features.CheckFeatureIsUnlock(type))
+        {
+            features.ShowUnlockTip(type, true);
+            return;
+        }
+        var cto = Cto;
+        switch (type)
+        {
+            case "stage":
+                BeginCampaign(cto);
+                break;
+            case "RUN":
+                cto?.StartRunGameLevel(m_data.GetInt("run_game.pass") + 1, _ => CloseUI());
+                break;
+            case "RAID":
+                cto?.StartRaidGameLevel(m_data.GetInt("raid_game.pass") + 1, _ => CloseUI());
+                break;
+            case "CUPS":
+                UICtoCupMain.Show();
+                CloseUI();
+                break;
+            case "CUSTOM":
+                UICtoCustomHall.Show();
+                CloseUI();
+                break;
+            case "ChampionCup":
+                UICtoChampionCupMain.Show();
+                CloseUI();
+                break;
+            default:
+                ActorServices.ShowMessage(Localization.Get("get_way_150"));
+                break;
+        }
+    }
+
+    private void BeginCampaign(CTOController cto)
+    {
+        if (cto == null) return;
+        var row = ActorServices.GetConfig("city_pass_reward", Dec(cto.CurLevel));
+        if (row == null)
+        {
+            ActorServices.ShowMessage("lookForward");
+            return;
+        }
+        if (Stamina < row.GetInt("need_power"))
+        {
+            Game.gameplay.commerce.UIBuyStamina.Show();
+            return;
+        }
+        var island = row.GetInt("island");
+        var map = SceneObject.Find("City")?.GetComponent<Game.gameplay.takeover.CTOMapController>();
+        var obj = island > 0 ? map?.GetMapIduObj(Dec(island)) : null;
+        if (island > 0 && obj != null)
+        {
+            var data = ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
+            // an island still merging or splitting keeps the camera where it is
+            if (data != null && (data.nextMergeIslandIdu > 0 || data.nextSeparateIslandIdu > 0)) return;
+            CloseUI();
+            Game.gameplay.takeover.CTOMapController.MoveCameraToFire(obj);
+            return;
+        }
+        CloseUI();
+        cto.EnterScene();
+    }
 }

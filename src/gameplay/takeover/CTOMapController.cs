@@ -132,6 +132,14 @@ public partial class CTOMapController : XSmartBehaviour
 
     // ---------- camera ----------
 
+    /// <summary>The city camera to an island's fire button; on arrival the island's arrow points at it unless a box covers the city.</summary>
+    public static void MoveCameraToFire(SceneObject island) =>
+        MoveCamera(GlobalManager.cameraController, "zhucheng", island?.FindDescendant("mapIdu_other/fireBtnPoint"), true, _ =>
+        {
+            ActorServices.CloseUI("ScreenMaskUI");
+            if (!ActorServices.IsUIActive("MessageBox") && !ActorServices.IsUIActive("BuyStaminaUI")) ArrowManager.ShowArrowByIsland(island);
+        });
+
     /// <summary>One camera move to the city state; false when the camera is locked and refuses it.</summary>
     private static bool MoveCamera(CameraController cam, string row, SceneObject target, bool canDrag, XCallbackFunc cb)
     {

@@ -1,4 +1,7 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
+using DevServer.Api;
 using DevServer.Store;
 
 namespace DevServer.Tests.Api;
@@ -20,7 +23,7 @@ public class HighAttackActionsTests
     [InlineData("6", "ok", 0)]
     [InlineData("0", "msg_param_error", 0)]
     [InlineData("x", "msg_param_error", 0)]
-    public async Task A_level_start_carries_the_skill_hero_the_stamina_and_the_first_levels_guide(string id, string msg, int guide)
+    public async Task A_level_start_carries_the_skill_hero_the_charged_stamina_and_the_first_levels_guide(string id, string msg, int guide)
     {
         await using var host = await DevHost.StartAsync();
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
@@ -31,7 +34,9 @@ public class HighAttackActionsTests
         if (msg != "ok") return;
         var info = reply["info"]!;
         Assert.Equal("H7", (string)info["stage_hero"]!);
-        Assert.Equal((long)account["stamina"]!, (long)info["stamina"]!);
+        // the level's stamina cost is charged at its start
+        var cost = (long?)ItemTables.Row("city_pass_reward", id)?["need_power"] ?? 0;
+        Assert.Equal((long)account["stamina"]! - cost, (long)info["stamina"]!);
         Assert.Equal(guide, (int)info["guide"]!);
     }
 
@@ -50,5 +55,63 @@ public class HighAttackActionsTests
         Assert.Equal("ok", (string)(await Call(host, "HighAttackAction.shareReward", "&id=6"))["msg"]!);
         var held = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["bagView"]!["item_list"]!["MALLET"]!;
         Assert.True((long)held >= 2);
+    }
+
+    /// <summary>A sign as the client makes it: AES-CBC of the inner record under the fixture's "crypt" key and IV.</summary>
+    static string Sign(string json)
+    {
+        var crypt = ItemTables.Table("crypt");
+        using var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes((string)crypt["crypt_key"]!);
+        var iv = Encoding.UTF8.GetBytes((string)crypt["crypt_iv"]!);
+        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(json), iv));
+    }
+
+    static string Uidk(DevHost host) => (string)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["uidk"] ?? string.Empty;
+
+    static Task<JsonObject> Stat(DevHost host, int id, int status, int time, int signedTime) =>
+        Call(host, "HighAttackAction.stat", $"&id={id}&status={status}&time={time}&ab=0&mallet_num=0&ver=3&sign=" + Uri.EscapeDataString(
+            Sign($"{{\"id\":{id},\"status\":{status},\"time\":{signedTime},\"uidk\":\"{Uidk(host)}\",\"curTime\":1,\"log\":null,\"tp\":0,\"useTimes\":{{}}}}")));
+
+    [Fact]
+    public async Task A_signed_first_win_passes_the_level_with_its_items_and_soldiers_and_a_sign_that_disagrees_is_refused()
+    {
+        await using var host = await DevHost.StartAsync();
+        var pass = (long)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["highAttack"]!["pass"]!;
+        var next = (int)pass + 1;
+        // a time in the plain fields that the sign does not hold
+        Assert.Equal("err_sign", (string)(await Stat(host, next, 1, 10, 40))["msg"]!);
+        Assert.Equal("err_sign", (string)(await Call(host, "HighAttackAction.stat", $"&id={next}&status=1&time=10&sign=notbase64"))["msg"]!);
+        var won = await Stat(host, next, 1, 30, 30);
+        Assert.Equal("ok", (string)won["msg"]!);
+        var info = won["info"]!;
+        Assert.Equal((1, (long)next), ((int)info["status"]!, (long)info["pass"]!));
+        Assert.NotEmpty(info["syncItem"]!.AsArray());
+        Assert.Equal("S1", (string)info["soldier"]![0]!["soldier_id"]!);
+        Assert.InRange((double)info["rate"]!, 0d, 100d);
+        Assert.Contains(info["top_list"]!.AsArray(), e => (long)e!["rank"]! == 1);
+        // a replay of a passed level grants nothing again
+        var again = await Stat(host, next, 1, 30, 30);
+        Assert.Empty(again["info"]!["syncItem"]!.AsArray());
+        // losses count per level for the skip
+        await Stat(host, next + 1, 0, 50, 50);
+        Assert.Equal(1, (int)(await Stat(host, next + 1, 0, 50, 50))["info"]!["failed_num"]! - 1);
+    }
+
+    [Theory]
+    [InlineData("HighAttackAction.startRunGame", "HighAttackAction.runGameResult", "run_game")]
+    [InlineData("HighAttackAction.startRaidGame", "HighAttackAction.raidGameResult", "raid_game")]
+    public async Task A_mini_game_level_starts_from_the_ladder_and_its_signed_win_moves_the_ladder_on(string start, string result, string game)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("msg_param_error", (string)(await Call(host, start, "&id=99"))["msg"]!);
+        var started = await Call(host, start, "&id=1");
+        Assert.Equal("1", (string)started["info"]!["id"]!);
+        var sign = Uri.EscapeDataString(Sign($"{{\"id\":\"1\",\"win\":1,\"uidk\":\"{Uidk(host)}\",\"curTime\":1}}"));
+        Assert.Equal("err_sign", (string)(await Call(host, result, "&id=1&win=0&sign=" + sign))["msg"]!);
+        var won = await Call(host, result, "&id=1&win=1&sign=" + sign);
+        Assert.Equal(1, (long)won["info"]!["pass"]!);
+        var data = await Call(host, "HighAttackAction.littleGameData");
+        Assert.Equal(1, (long)data["info"]![game]!["pass"]!);
     }
 }

@@ -11,15 +11,14 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/AllHeroListUI", "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
-        "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoCustomHallUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
+        "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoChampionCupMainUI", "UI/CtoCupMainUI", "UI/CtoCustomScoreUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
         "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI",
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
-        "UI/LevelRewardUI", "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
+        "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
         "UI/MagicDoorUI",
-        "UI/MiniGamesUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PubLotteryUI",
-        "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
+        "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI",
         "UI/StrongestUnionNationalFlagUI", "UI/StrongestUnionWriteEmailUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",

@@ -31,6 +31,14 @@ public partial class FirebaseMgr
     /// <summary>The device's Android API level; the desktop reports the newest permission rules.</summary>
     public static int ANDROID_SDK_INT = 33;
 
+    /// <summary>The package names the short links open by default.</summary>
+    public const string AndroidPackage = "com.game.client";
+    public const string IosPackage = "com.game.client";
+
+    /// <summary>A short link for <paramref name="url"/>: the desktop has no link service, so the long address is the link.</summary>
+    public static void CreateShortDynamicLink(string url, string domain, string androidPackage, string iosPackage, Action<string> callback) =>
+        callback?.Invoke(url ?? string.Empty);
+
     public static bool s_inited;
     public static void Init() => s_inited = true;
 

@@ -41,6 +41,9 @@ public partial class FunnelManager
     /// <summary>Registers the app for ad-network attribution; the desktop build only logs it.</summary>
     public static void RegisterAppForAdNetworkAttribution() => Engine.Log.Info("funnel ad network attribution");
 
+    /// <summary>Records a milestone campaign level passed; the desktop build only logs it.</summary>
+    public static void PassBarrierLevel(int level) => Engine.Log.Info("funnel pass barrier level " + level);
+
     [StaticReset]
     internal static void ResetStatics()
     {

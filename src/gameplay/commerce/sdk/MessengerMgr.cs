@@ -23,6 +23,9 @@ public partial class MessengerMgr : XSmartSingleton<MessengerMgr>
 
     public int m_initCount;
 
+    /// <summary>The system share sheet: the desktop has none, so the text and link are logged.</summary>
+    public static void SystemShareText(string text, string link) => Engine.Log.Info("share sheet: " + text + " " + link);
+
     /// <summary>An empty operation in this client.</summary>
     public void InitTikTok(string clientId) => m_initCount++;
 }

@@ -6,62 +6,283 @@ using Game.core.root;
 using Game.core;
 using Game.gameplay.player;
 using Game.gameplay.hero.roster;
+using Game.gameplay.takeover.modes;
 
 namespace Game.gameplay.takeover.level;
 
-/// <summary>The city-takeover controller of the main actor: the game mode, the level config and the level's lookups.</summary>
-[StandIn("city-takeover modes and results")]
+/// <summary>The city-takeover controller of the main actor: the campaign progress, the game mode, the level config and every mode's requests.</summary>
 [MainActor(220, SinglePlayer = true)]
 public partial class CTOController : XActorBehaviour
 {
+    public JsonTree propCtl;
+    public MainActorController m_mainActorCtrl;
+    public Game.ui.guide.GuideController m_guideCtrl;
+    public bool noUsePass;
     public EnumCTO.GameMode gameMode = EnumCTO.GameMode.normal;
-    /// <summary>The current level's config; it becomes the "CTO" state's parameter tree.</summary>
-    public JsonTree curCfg = new();
     /// <summary>The opening event of the level; normal when none is pending.</summary>
     public EnumCTO.Buff buff = EnumCTO.Buff.normal;
     /// <summary>The opening dice.</summary>
     public List<int> buffNums = new();
-    public bool noUsePass;
+    /// <summary>The current level's config; it becomes the "CTO" state's parameter tree.</summary>
+    public JsonTree curCfg = new();
+    public int curCreateNum;
+    public float avg_score;
+    public int maxCreateNum = 10;
+    public int curSaveNum;
+    public int maxSaveNum = 100;
+    /// <summary>The hero whose skill is used in levels; empty when none.</summary>
+    public string skillHeroID = "H21";
+    /// <summary>The soldiers the last passed level granted: {"pass", "soldier_list": [{"soldier_id", "num"}]}; empty when none.</summary>
+    public JsonTree level_get_soldier_info = new();
     public bool open_speed;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        propCtl = ActorServices.Props;
+        m_mainActorCtrl = Owner.GetComponent<MainActorController>();
+        m_guideCtrl = Owner.GetComponent<Game.ui.guide.GuideController>();
+    }
 
     /// <summary>The highest passed takeover stage ("highAttack.pass").</summary>
     public int PassLevel => ActorServices.Props.GetInt("highAttack.pass");
-
-    /// <summary>The hero whose skill is used in levels; empty when none.</summary>
-    public string skillHeroID = string.Empty;
 
     private int? m_curLevel;
 
     /// <summary>The level to play next: the highest passed city-takeover level + 1, unless set.</summary>
     public int CurLevel { get => m_curLevel ?? PassLevel + 1; set => m_curLevel = value; }
 
-    /// <summary>The soldiers the last passed level granted: {"pass", "soldier_list": [{"soldier_id", "num"}]}; empty when none.</summary>
-    public JsonTree level_get_soldier_info = new();
+    public bool IsPass(int lv) => PassLevel >= lv;
+
+    public bool CanCreateNewCustom => curCreateNum < maxCreateNum;
+
+    public bool CanSave => curSaveNum < maxSaveNum;
+
+    /// <summary>1: the level is entered from its island on the city map; anything else: straight through <see cref="EnterScene"/>.</summary>
+    public int GetEnterType(int level) => ActorServices.GetConfig("city_pass_reward", Dec(level))?.GetInt("enterType") ?? 0;
 
     /// <summary>Whether the level reward of that "city_reward" row was taken ("highAttack.rewardFlag.&lt;id&gt;").</summary>
     public virtual bool ReceivedReward(string id) => ActorServices.Props.GetInt("highAttack.rewardFlag." + id) == 1;
 
+    public JsonTree GetRewardFlag() => ActorServices.Props.GetSubJsonTree("highAttack.rewardFlag");
+
     private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static Game.gameplay.castle.city.RynCityController City => ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>();
+
+    /// <summary>The castle level: the city controller's, else the castle slot's stored level.</summary>
+    public static int CastleLevel => City?.castleLevel ?? ActorServices.Props.GetInt("maincity.building_list.1.build_lv");
+
+    private int Stamina => m_mainActorCtrl?.stamina ?? Owner?.GetComponent<MainActorController>()?.stamina ?? ActorServices.Props.GetInt("stamina");
+
+    // ---------- gates ----------
+
+    /// <summary>Whether the city's buildings (and the item unlocks) open campaign level <paramref name="level"/>; -1 asks for the current level.</summary>
+    public bool CheckUnlockLevel(int level)
+    {
+        if (level == -1) level = CurLevel;
+        if (CastleLevel >= CityRule.GetInt("unlock_stage_lv", int.MaxValue)) return true;
+        var total = 0;
+        var list = City?.BuildingList ?? ActorServices.Props.GetSubJsonTree("maincity.building_list");
+        if (list != null)
+            foreach (var k in list.GetKeys())
+            {
+                if (list.GetSubJsonTree(k) is not { } b) continue;
+                var lv = b.GetInt("build_lv");
+                var row = ActorServices.GetConfig("building", b.GetString("build_id"));
+                for (var i = 1; i <= lv && row != null; i++) total += row.GetInt(Dec(i) + ".unlock_stage");
+            }
+        total += ActorServices.Props.GetInt("unlock_stage_num");
+        return total >= level;
+    }
+
+    public bool CheckIsBattleParkour(int curLevel) => IsOpenBattleParkour() && curLevel == 1;
+
+    public bool CheckIsBattleRaid(int curLevel)
+    {
+        if (!IsOpenBattleRaid()) return false;
+        var rule = SafeTable("vorn_keld_rule");
+        var limit = rule.ContainsKey("newPlayerRaidGame") ? rule.GetInt("newPlayerRaidGame") : 50;
+        return curLevel <= limit;
+    }
+
+    private static void CloseWorldMap()
+    {
+        if (ActorServices.IsUIActive("WorldMapUI")) ActorServices.CloseUI("WorldMapUI");
+    }
+
+    private static void CloseIfActive(string ui)
+    {
+        if (ActorServices.IsUIActive(ui)) ActorServices.CloseUI(ui);
+    }
 
     // ---------- entries ----------
 
-    /// <summary>The campaign: the next level in the state "CTO".</summary>
+    /// <summary>The campaign at <see cref="CurLevel"/>: unlock, stamina, runner, raid and version gates, then the server's start.</summary>
     public virtual void EnterScene()
     {
         gameMode = EnumCTO.GameMode.normal;
-        Log.Info("campaign level " + CurLevel + " entered");
-        Enter(JsonTree.Create("id", Dec(CurLevel)));
+        var castle = CastleLevel;
+        if (!CheckUnlockLevel(-1))
+        {
+            if ((ActorServices.GetConfig("building", "B1")?.GetInt(Dec(castle) + ".unlock_limit") ?? 0) < 1) ShowUpgradeBox();
+            else UIUnlockPassLevelMessageBox.Show(_ => UpgradeGuide(), null);
+            return;
+        }
+        var level = CurLevel;
+        try
+        {
+            var row = ActorServices.GetConfig("city_pass_reward", Dec(level)) ?? throw new KeyNotFoundException("city_pass_reward has no row " + Dec(level));
+            if (Stamina < row.GetInt("need_power"))
+            {
+                Game.gameplay.commerce.UIBuyStamina.Show();
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            GlobalManager.LogException(new Exception(string.Format(CultureInfo.InvariantCulture, "error:{0};error from {1};StackTrace {2}",
+                e.Message, "CTOController.EnterScene", e.StackTrace)));
+        }
+        if (CheckIsBattleParkour(level))
+        {
+            BattleParkour(level);
+            return;
+        }
+        if (CheckIsBattleRaid(level))
+        {
+            BattleRaid(level);
+            return;
+        }
+        var def = ActorServices.GetConfig("CtoLevelNew", "ctoLevel_" + Dec(level));
+        if (def == null)
+        {
+            // without its definition the level cannot be laid out: nothing is started, so no stamina is spent on it
+            Log.Warning("campaign level " + Dec(level) + " has no CtoLevelNew row; not started");
+            return;
+        }
+        if (def.GetInt("ver") > Game.core.version.VersionNo.ctoVersion)
+        {
+            ActorServices.ShowMessage("levelHasNew");
+            return;
+        }
+        Log.Info("campaign level " + Dec(level) + " entered");
+        ReqEnterLevel(level, 0, EnumCTO.ConsumeType.LD, d =>
+        {
+            CloseWorldMap();
+            GlobalManager.GotoState(GlobalManager.SN_CTO, false, StartTree(d));
+        });
     }
 
-    public void EnterSingleScene(JsonTree cfg) { gameMode = EnumCTO.GameMode.offline; Enter(cfg); }
+    /// <summary>The "CTO" state's tree from a campaign start reply.</summary>
+    public static JsonTree StartTree(JsonTree d)
+    {
+        d ??= new JsonTree();
+        var t = JsonTree.Create("is_easy", Flag(d, "is_easy"), "ab", d.GetFloat("ab"), "guide", Flag(d, "guide"));
+        foreach (var k in new[] { "ab_buff", "pay", "useTimes" })
+            t.SetSubJsonTree(k, d.GetSubJsonTree(k)?.Clone() ?? new JsonTree());
+        return t;
+    }
 
-    public void EnterTestScene(JsonTree cfg) { gameMode = EnumCTO.GameMode.test; Enter(cfg); }
+    private void ShowUpgradeBox() =>
+        Game.ui.UIMgr.ShowMessageBox("[636363]" + ActorServices.Localize("levelAnyBuilding") + "[-]", string.Empty, Game.ui.MessageBoxMode.CUSTOM_CLOSE,
+            new List<string> { ActorServices.Localize("word_upgrade") }, null, r =>
+            {
+                if ((r?.GetInt("btnIndex") ?? 0) <= 1) UpgradeGuide();
+            }, ActorServices.Localize("levelNotUnlock"), 0, 1);
 
-    public void EnterChallengeScene(JsonTree cfg) { gameMode = EnumCTO.GameMode.challenge; Enter(cfg); }
+    /// <summary>Points the player at the next building to upgrade (the castle at 30 when nothing else qualifies).</summary>
+    public void UpgradeGuide()
+    {
+        ActorServices.CloseUI("LordNewUI");
+        ActorServices.CloseUI("MiniGamesUI");
+        var city = City;
+        var nextLv = 30;
+        var buildId = "B1";
+        var idu = city?.GetCanUpgradeBuildIduNotNull(out nextLv, out buildId) ?? "1";
+        var guide = m_guideCtrl ?? Owner?.GetComponent<Game.ui.guide.GuideController>();
+        guide?.RemoveUpgradeGuide();
+        guide?.AddLevelGuide(buildId, nextLv);
+        Game.gameplay.castle.scene.ZhuChengCityController.MoveToBuildIdu(idu, _ =>
+        {
+            var obj = city?.GetBuildingByIdu(idu);
+            if (obj != null) Game.ui.guide.ArrowManager.ShowArrowAtObj(obj, Game.ui.guide.ArrowDirection.NONE, string.Empty, 0, null);
+        }, true, false);
+    }
 
-    public void EnterChampionCupScene(JsonTree cfg) { gameMode = EnumCTO.GameMode.championCup; Enter(cfg); }
+    /// <summary>Campaign level 1 as a runner level: the start is charged, then the runner game starts.</summary>
+    public void BattleParkour(int curLevel) =>
+        ReqEnterLevel(CurLevel, 0, EnumCTO.ConsumeType.LD, _ =>
+        {
+            CloseWorldMap();
+            CloseIfActive("MiniGamesUI");
+            Game.gameplay.minigames.RunGameMgr.StartLevel(Dec(curLevel), false);
+        });
 
-    public void EnterCustomScene(JsonTree cfg, bool free) { gameMode = EnumCTO.GameMode.custom; Enter(cfg); }
+    /// <summary>An early campaign level as a castle raid.</summary>
+    public void BattleRaid(int curLevel) =>
+        ReqEnterLevel(CurLevel, 0, EnumCTO.ConsumeType.LD, _ =>
+        {
+            CloseWorldMap();
+            CloseIfActive("MiniGamesUI");
+            Game.gameplay.minigames.castleraid.RaidMgr.StartLevel(Dec(curLevel), false, false);
+        });
+
+    public void EnterEditorScene(JsonTree cfg)
+    {
+        CloseWorldMap();
+        GlobalManager.GotoState(GlobalManager.SN_CTO_EDITOR, cfg ?? new JsonTree());
+    }
+
+    public void EnterSingleScene(JsonTree cfg) => EnterWith(EnumCTO.GameMode.offline, cfg);
+
+    public void EnterTestScene(JsonTree cfg) => EnterWith(EnumCTO.GameMode.test, cfg);
+
+    public void EnterChallengeScene(JsonTree cfg) => EnterWith(EnumCTO.GameMode.challenge, cfg);
+
+    public void EnterChampionCupScene(JsonTree cfg) => EnterWith(EnumCTO.GameMode.championCup, cfg);
+
+    /// <summary>A player-made level; the copy carries the maker's name and the free flag, the caller's record stays as it was.</summary>
+    public void EnterCustomScene(JsonTree cfg, bool free)
+    {
+        var copy = cfg?.Clone() ?? new JsonTree();
+        copy.SetString("createName", copy.GetString("name"));
+        CloseWorldMap();
+        gameMode = EnumCTO.GameMode.custom;
+        copy.SetBool("customFree", free);
+        Enter(copy);
+    }
+
+    /// <summary>An alliance level: the server's "groupStart", then the copy in "CTO"; the callback gets the reply.</summary>
+    public void EnterUnionLevelScene(JsonTree cfg, Action<JsonTree> callback)
+    {
+        ActorServices.Request("LevelDesignAction.groupStart", JsonTree.Create("id", cfg?.GetString("id") ?? string.Empty), d =>
+        {
+            var copy = cfg?.Clone() ?? new JsonTree();
+            copy.SetString("createName", copy.GetString("name"));
+            CloseWorldMap();
+            gameMode = EnumCTO.GameMode.unionLevel;
+            Enter(copy);
+            callback?.Invoke(d ?? new JsonTree());
+        });
+    }
+
+    /// <summary>The first special stage, at once and without a start request.</summary>
+    public void EnterSpecialScene()
+    {
+        gameMode = EnumCTO.GameMode.special;
+        Enter(JsonTree.Create("id", "s_1"));
+    }
+
+    /// <summary>A campaign level in play is never replaced by a special stage or a daily challenge.</summary>
+    public bool PlayingCampaign() => GlobalManager.currentState is CTOState && gameMode == EnumCTO.GameMode.normal;
+
+    private void EnterWith(EnumCTO.GameMode mode, JsonTree cfg)
+    {
+        CloseWorldMap();
+        gameMode = mode;
+        Enter(cfg);
+    }
 
     /// <summary>The next cup level: "HighAttackAction.startCupMatch"; the callback gets the next level's config.</summary>
     public virtual void ReqPlayCupMatch(Action<JsonTree> callback, int raise, int type) =>
@@ -74,16 +295,13 @@ public partial class CTOController : XActorBehaviour
     private void Enter(JsonTree cfg)
     {
         curCfg = cfg ?? new JsonTree();
-        GlobalManager.GotoState(GlobalManager.SN_CTO, curCfg);
+        GlobalManager.GotoState(GlobalManager.SN_CTO, false, curCfg);
     }
-
-    /// <summary>The takeover content version sent with a level start.</summary>
-    public const string CONTENT_VERSION = "1";
 
     /// <summary>Starts a level on the server; the reply sets the skill hero, the stamina and the speed switch.</summary>
     public virtual void ReqEnterLevel(int id, int random, EnumCTO.ConsumeType consume, Action<JsonTree> callback)
     {
-        ActorServices.Request("HighAttackAction.start", JsonTree.Create("id", id, "random", random, "item", (int)consume, "ver", CONTENT_VERSION), d =>
+        ActorServices.Request("HighAttackAction.start", JsonTree.Create("id", id, "random", random, "item", (int)consume, "ver", Game.core.version.VersionNo.ctoVersion), d =>
         {
             d ??= new JsonTree();
             skillHeroID = d.GetString("stage_hero");
@@ -117,7 +335,14 @@ public partial class CTOController : XActorBehaviour
     }
 
     /// <summary>Asks the server to make <paramref name="heroId"/> the skill hero.</summary>
-    public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) { }
+    public virtual void ReqChangeSkillHero(string heroId, Action<JsonTree> cb) =>
+        ActorServices.Request("HighAttackAction.setStageHero", JsonTree.Create("hero_id", heroId ?? string.Empty), d =>
+        {
+            d ??= new JsonTree();
+            skillHeroID = d.GetString("stage_hero");
+            cb?.Invoke(d);
+            GlobalManager.eventService?.FireEvent("Change_CTO_SkillHero", new JsonTree());
+        });
 
     // ---------- lookups ----------
 
@@ -243,8 +468,6 @@ public partial class CTOController : XActorBehaviour
         Log.Info("takeover result " + action + " " + id + (win ? " won" : " lost"));
         UICtoResultNew.Show(id, win, null);
     }
-
-    public virtual void ReqLevelPass(int id, bool win, float ab, int skillTimes, GameType gameType, string log) => Report("HighAttackAction.stat", Dec(id), win);
 
     public virtual void ReqCupMatchResult(int period, bool win, string id, int attarId, int raise, int skillTimes, string log) => Report("HighAttackAction.cupMatchResult", id, win);
 

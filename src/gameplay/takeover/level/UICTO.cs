@@ -13,6 +13,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
+using Game.gameplay.takeover.modes;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

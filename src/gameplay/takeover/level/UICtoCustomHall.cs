@@ -1,13 +1,17 @@
-using Engine;
 using Game.core;
 using Game.core.data;
+using Game.gameplay.player;
+using Game.ui;
 
 namespace Game.gameplay.takeover.level;
 
-/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
+/// <summary>"CtoCustomHallUI": the hall of player-made levels; only its shell is here.</summary>
 [StandIn("city-takeover level editor")]
-public static class UICtoCustomHall
+public partial class UICtoCustomHall : XUI
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show() => Log.Info("UICtoCustomHall.Show: screen not built yet");
+    public const string UI_NAME = "CtoCustomHallUI";
+
+    public UICtoCustomHall() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
+
+    public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 }

@@ -114,6 +114,8 @@ public sealed class CTOMapDataControllerTests : IDisposable
     public void A_rise_end_clears_the_pending_rise_and_opens_the_offers_of_that_island()
     {
         var d = Start(3);
+        // the hub opens with the mini-games' ladders
+        m_world.Services.OnAsked += (a, _, cb) => { if (a == "HighAttackAction.littleGameData") cb(new JsonTree()); };
         d.nextSeparateIslandIdu = 2;
         GlobalManager.eventService.FireEvent("SeparateIslandEnd", JsonTree.Create("idu", "2"));
         Assert.Equal(0, d.nextSeparateIslandIdu);

@@ -1,0 +1,285 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.prefs;
+using Game.core.root;
+using Game.core.util;
+using Game.gameplay.commerce.sdk;
+using Game.gameplay.player;
+using Game.gameplay.takeover.editor;
+using Game.gameplay.takeover.level;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.gameplay.takeover.modes;
+
+/// <summary>
+/// The base of the result panels the host embeds: the per-showing reset, the reward reveal, the recording stop,
+/// leaving the result and the level share.
+/// </summary>
+public partial class CtoResultBehaviour : XUI
+{
+    public CTOController ctoCrl;
+    public JsonTree m_propCtrl;
+    public string recordFilePath = string.Empty;
+    public bool isStopRecoding;
+    public Texture2D capture;
+    public SceneObject parentGo;
+    public JsonTree data = new();
+    public UICtoResultNew parentCtoResult;
+    public RecordMgr recordMgr;
+    public bool isWin;
+    public bool _startAni;
+    public bool isShowAdBtn;
+
+    /// <summary>How far to the right a revealed element starts, and how long its slide takes.</summary>
+    public const float RevealOffset = 500f;
+    public const float RevealSeconds = 0.2f;
+
+    protected static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    protected SceneObject Sub(string path) => CommonUi.Find(Owner, path);
+
+    protected void SetActive(string path, bool on)
+    {
+        var o = Sub(path);
+        if (o != null) o.SetActive(on);
+    }
+
+    protected void SetText(string path, string text) => CommonUi.SetText(Owner, path, text);
+
+    protected void SetY(string path, float y)
+    {
+        var o = Sub(path);
+        if (o != null) o.Transform.LocalPosition = new Vector3(0f, y, 0f);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_propCtrl = ActorServices.Props;
+        if (Sub("btnExit") != null) CommonUi.OnClick(Owner, "btnExit", Exit);
+    }
+
+    /// <summary>Every showing: the panel's state is reset and the win or loss block shown.</summary>
+    public virtual void OnInit(JsonTree ps, UICtoResultNew host)
+    {
+        ctoCrl = ActorServices.MainActor?.GetComponent<CTOController>();
+        recordMgr = RecordMgr.instance;
+        parentGo = host?.Owner;
+        data = ps ?? new JsonTree();
+        parentCtoResult = host;
+        isStopRecoding = false;
+        recordFilePath = string.Empty;
+        isWin = data.GetBool("isWin");
+        isShowAdBtn = false;
+        _startAni = false;
+        SetActive("loseInfo", !isWin);
+        SetActive("winInfo", isWin);
+        ActorServices.PlaySound(isWin ? "sound/cto/win" : "sound/cto/lose", "Voice_Sound2");
+    }
+
+    public virtual void ResetAni() { }
+
+    public virtual void BuyPower() => Game.gameplay.commerce.UIBuyStamina.Show();
+
+    /// <summary>Another stamina purchase is left today.</summary>
+    public bool CanBuyPower()
+    {
+        JsonTree sell;
+        try
+        {
+            sell = Game.core.config.ConfigManager.GetConfig("power_sell");
+        }
+        catch (Exception e)
+        {
+            Log.Warning("power_sell unreadable: " + e.Message);
+            return false;
+        }
+        return (sell?.Count ?? 0) >= ActorServices.Props.GetInt("user_info.p_i_num") + 1;
+    }
+
+    public override void OnEscape()
+    {
+        Log.Info("OnEscape");
+        Exit();
+    }
+
+    protected bool Recording => recordMgr != null && recordMgr.isRecording;
+
+    /// <summary>Back to the city, or to the recording's share screen when a recording was saved; refused while one runs or stops.</summary>
+    public void Exit()
+    {
+        if (Recording || isStopRecoding) return;
+        Leave();
+    }
+
+    protected void Leave()
+    {
+        if (recordFilePath.Length == 0)
+        {
+            ActorServices.CloseUI(UICTO.UI_NAME);
+            Game.gameplay.castle.scene.CityMgr.EnterCity();
+        }
+        else UIRecordShare.Show(capture, recordFilePath, RecordLevelId());
+        CloseUI();
+    }
+
+    /// <summary>"H" and the passed level for the campaign, "L" and the level's id in every other mode.</summary>
+    public string RecordLevelId() =>
+        ctoCrl == null || ctoCrl.gameMode == EnumCTO.GameMode.normal
+            ? "H" + Dec(ctoCrl?.PassLevel ?? 0)
+            : "L" + (ctoCrl.curCfg?.GetString("id") ?? string.Empty);
+
+    public override void CloseUI()
+    {
+        if (parentCtoResult != null) parentCtoResult.Close();
+        else base.CloseUI();
+    }
+
+    /// <summary>Stops the screen recording at the end of a frame, the finished frame becoming the share preview.</summary>
+    public IEnumerator StopRecord()
+    {
+        isStopRecoding = true;
+        yield return new WaitEndOfFrame();
+        capture = CaptureFrame();
+        string path = null;
+        if (recordMgr != null) yield return recordMgr.StopRecording(false, p => path = p);
+        // a stop that found nothing keeps a path an earlier stop saved
+        if (!string.IsNullOrEmpty(path)) recordFilePath = path;
+        isStopRecoding = false;
+    }
+
+    /// <summary>The finished frame as a picture, through JPEG as the share screen expects; none without a frame.</summary>
+    protected static Texture2D CaptureFrame()
+    {
+        var frame = RecordMgr.LastFrame();
+        if (frame == null) return null;
+        try
+        {
+            return Game.ui.lord.PhotoJpeg.Decode(Game.ui.lord.PhotoJpeg.Encode(frame, 80));
+        }
+        catch (Exception e)
+        {
+            Log.Warning("result capture: " + e.Message);
+            return null;
+        }
+    }
+
+    protected void StopRecordLater(float seconds)
+    {
+        if (Recording) DelayCall(seconds, _ => StartTask(StopRecord()), "CtoResultBehaviour.StopRecord");
+    }
+
+    /// <summary>Hides an element and gives it a 0.2 s slide in from 500 units to its right.</summary>
+    public static TweenPosition PrepareReveal(SceneObject e)
+    {
+        var pos = e.Transform.LocalPosition;
+        var tp = e.GetComponent<TweenPosition>() ?? e.AddComponent<TweenPosition>();
+        tp.From = new Vector3(pos.X + RevealOffset, pos.Y, pos.Z);
+        tp.To = pos;
+        tp.Duration = RevealSeconds;
+        tp.OnFinished.Clear();
+        tp.Enabled = false;
+        e.SetActive(false);
+        return tp;
+    }
+
+    protected XList List(string path) => Sub(path)?.GetComponent<XList>();
+
+    /// <summary>Reveals a list one element per frame; the last slide's end runs <paramref name="done"/> (at once for an empty list).</summary>
+    protected IEnumerator Reveal(XList list, Action done)
+    {
+        var n = list?.count ?? 0;
+        if (n == 0)
+        {
+            done?.Invoke();
+            yield break;
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var e = list[i].Owner;
+            e.SetActive(true);
+            var tp = e.GetComponent<TweenPosition>() ?? PrepareReveal(e);
+            e.SetActive(true);
+            tp.OnFinished.Clear();
+            if (i == n - 1 && done != null) tp.SetOnFinished(done);
+            tp.ResetToBeginning();
+            tp.PlayForward();
+            yield return new WaitEndOfFrame();
+        }
+    }
+
+    /// <summary>Reveals "rewardList"; its end shows the leave and video buttons and stops a running recording a second later.</summary>
+    public IEnumerator ShowReward()
+    {
+        SetActive("Reward", true);
+        yield return Reveal(List("rewardList"), RewardShown);
+        StopRecordLater(1f);
+    }
+
+    private void RewardShown()
+    {
+        SetActive("btnExit", true);
+        if (Sub("btnAdReward") != null) SetActive("btnAdReward", isShowAdBtn);
+    }
+
+    /// <summary>Fills "rewardList" from a "syncItem" list.</summary>
+    protected void FillSyncList(List<JsonTree> sync)
+    {
+        var list = List("rewardList");
+        if (list == null) return;
+        var entries = sync ?? new List<JsonTree>();
+        list.Resize(entries.Count);
+        for (var i = 0; i < entries.Count; i++)
+            list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(entries[i].GetString("itemId"), entries[i].GetInt("diff"));
+    }
+
+    // ---------- sharing ----------
+
+    /// <summary>The player's choice to share without the prompt: the "lord.uidk" + "_shareLevel" preference holding 1.</summary>
+    public static string SharePrefKey => ActorServices.Props.GetString("lord.uidk") + "_shareLevel";
+
+    protected void OnShareClick(Action share)
+    {
+        if (PlayerPrefsManager.GetInt(SharePrefKey, 0) == 1) share();
+        else UICtoShareLevel.Show(share);
+    }
+
+    /// <summary>The share address: the page, the player's name, the variant's parameters and the install link.</summary>
+    public static string ShareAddress(string page, string name, string variant, string install) =>
+        page + "&name=" + name + variant + "&install=" + install;
+
+    /// <summary>Shares a level: two short links, then the system share sheet; the busy mark goes after 10 s whatever happens.</summary>
+    protected void ShareLevel(string variant, string text, Action after = null)
+    {
+        SetActive("loading", true);
+        var game = ActorServices.Props.GetSubJsonTree("3dGame") ?? new JsonTree();
+        var page = game.GetString("h5game_url");
+        var invite = game.GetString("invite_url_h5game");
+        Log.Info("startShortDynamiclink");
+        DelayCall(10f, _ =>
+        {
+            SetActive("loading", false);
+            after?.Invoke();
+        }, "CtoResultBehaviour.ShareLevel");
+        var domain = ActorServices.GetRule("firebase_dynamic_domain", 0).ToString(CultureInfo.InvariantCulture);
+        FirebaseMgr.CreateShortDynamicLink(invite, domain, FirebaseMgr.AndroidPackage, FirebaseMgr.IosPackage, shortInvite =>
+        {
+            var url = ShareAddress(page, ActorServices.Props.GetString("lord.name"), variant, shortInvite);
+            Log.Info("share install link " + shortInvite);
+            FirebaseMgr.CreateShortDynamicLink(url, domain, string.Empty, string.Empty, link =>
+            {
+                Log.Info("share link " + link);
+                MessengerMgr.SystemShareText(text, link);
+                SetActive("loading", false);
+                after?.Invoke();
+            });
+        });
+    }
+}

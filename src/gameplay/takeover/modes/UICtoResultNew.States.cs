@@ -1,0 +1,40 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.gameplay.takeover.level;
+using Game.ui;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class UICtoResultNew
+{
+    public const float DemoRank = 92f;
+
+    /// <summary>A campaign win in the level scene: rated 92 %, fifth place, two items and ten soldiers.</summary>
+    [GalleryState(UI_NAME, "campaign-win", Bare = true, Actor = true)]
+    private static void CampaignWin(UIRoot desktop)
+    {
+        GlobalManager.m_currentScene = JsonTree.Create("scene_name", CTOScene.SCENE_NAME, "loaded", true);
+        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        if (ctl != null) ctl.gameMode = EnumCTO.GameMode.normal;
+        var ps = JsonTree.Create("rank", DemoRank, "time", 34, "top", 5, "share", false, "failed_num", 0, "adTime", 0,
+            "rewardItems", JsonTree.Create("MALLET", 2, "D", 20), "timeReward", new JsonTree());
+        ps.SetSubJsonTreeList("rankList", new List<JsonTree>
+        {
+            JsonTree.Create("rank", 1, "name", "Aldric", "score", 18, "npc_id", "n1"),
+            JsonTree.Create("rank", 2, "name", "Brenna", "score", 26, "npc_id", "n2"),
+        });
+        ps.SetSubJsonTreeList("soldier", new List<JsonTree> { JsonTree.Create("soldier_id", "S1", "num", 10) });
+        Show("1", true, ps);
+    }
+
+    /// <summary>A campaign loss after two failures: the skip is greyed until the third.</summary>
+    [GalleryState(UI_NAME, "campaign-loss", Actor = true)]
+    private static void CampaignLoss(UIRoot desktop)
+    {
+        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        if (ctl != null) ctl.gameMode = EnumCTO.GameMode.normal;
+        Show("6", false, JsonTree.Create("failed_num", 2));
+    }
+}
