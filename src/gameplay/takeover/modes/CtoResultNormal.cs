@@ -331,7 +331,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
         SetActive("btnPlayAgain", again);
         SetActive("btnRank", again);
         SetActive("btnExit", !runner);
-        var heroes = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.HeroController>();
+        var heroes = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.roster.HeroController>();
         var noHero = (ctoCrl?.PassLevel ?? 0) < Rule.GetInt("skill_unlock") || (heroes?.OwnAllHeroIsMax() ?? true);
         SetActive("btnHero", !noHero);
         SetY("btnExit", noHero ? -248f : -351f);
