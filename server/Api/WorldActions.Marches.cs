@@ -58,6 +58,7 @@ public static partial class WorldActions
             Id = Str(m, "marchId"), Tp = Int(m, "marchTp"), To = Int(m, "marchTo"), StartTime = Int(m, "sTime"), EndTime = Int(m, "eTime"),
             StartPosX = Int(m, "sx"), StartPosY = Int(m, "sy"), EndPosX = Int(m, "tx"), EndPosY = Int(m, "ty"), Uid = Str(m, "uid"), Kid = Int(m, "k"),
             Emoji = Str(m, "emoji"),
+            CrossKid = Str(m, "crossKid").Length > 0 ? Str(m, "crossKid") : Int(m, "k").ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         info.PosZList.Add(new Pot { X = info.StartPosX / 20, Y = info.StartPosY / 20 });
         info.PosZList.Add(new Pot { X = info.EndPosX / 20, Y = info.EndPosY / 20 });
@@ -104,6 +105,8 @@ public static partial class WorldActions
                 Id = "loop" + i / 2, Tp = 7, To = outward ? 1 : 2, StartTime = (int)start, EndTime = (int)(start + period),
                 StartPosX = Int(a, "x"), StartPosY = Int(a, "y"), EndPosX = Int(b, "x"), EndPosY = Int(b, "y"),
                 Uid = Str(a, "uid"), Name = Str(a, "uN"), Kid = k,
+                // the kingdom the march's lord comes from: its own, out of a cross-kingdom war
+                CrossKid = k.ToString(System.Globalization.CultureInfo.InvariantCulture),
             };
             m.PosZList.Add(new Pot { X = m.StartPosX / 20, Y = m.StartPosY / 20 });
             m.PosZList.Add(new Pot { X = m.EndPosX / 20, Y = m.EndPosY / 20 });

@@ -1,3 +1,6 @@
+using DevServer;
+using Engine.Rendering;
+
 namespace Window.Tests;
 
 /// <summary>The chat screen in the gallery over a fixture cache: a time tag, a system line, another's line left, the own line right.</summary>
@@ -12,5 +15,61 @@ public sealed class ChatWindowTests
         Assert.True(WindowShots.Shows(shot, ArtColours.Of("di_ziji"), 100f, 164f, half: 16, atLeast: 30, tolerance: 8));
         // the own line stands right: its bubble does not reach the left edge where the other line starts
         Assert.False(WindowShots.Shows(shot, ArtColours.Of("di_ziji"), -250f, 164f, half: 10, atLeast: 30, tolerance: 8));
+    }
+
+    // pixels of the own lines' bubble colour in the chat list's area
+    private static int OwnBubble(PngImage png)
+    {
+        var want = ArtColours.Of("di_ziji");
+        int n = 0;
+        for (float x = -300f; x < 300f; x += 2f)
+        for (float y = -380f; y < 340f; y += 2f)
+        {
+            var p = DesignSpace.ToPixel(new(x, y));
+            var c = png[(int)p.X, (int)p.Y];
+            if (Math.Abs(c.R - want.R) + Math.Abs(c.G - want.G) + Math.Abs(c.B - want.B) < 12) n++;
+        }
+        return n;
+    }
+
+    [WindowFact]
+    public void The_guest_opens_the_chat_from_the_huds_line_and_its_sent_line_comes_back_as_its_own()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"chat-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string opened = Path.Combine(artefacts, "chat-opened.png"), sent = Path.Combine(artefacts, "chat-sent.png");
+        var shot = Path.Combine(Path.GetTempPath(), $"chat-{Guid.NewGuid():N}.png");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        try
+        {
+            // the HUD shows its chat line from castle level 2: the castle's free instant upgrade first (the castle, its
+            // ring's "Upgrade", the panel's free upgrade, the ruins prompt closed); then the chat line's badge, the
+            // screen's text field, a line typed and sent with Enter
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", "0,255@+40",
+                "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+                "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+                "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--shot", opened + "@+60",
+                "--tap", "-20,-440@+2", "--type", "Hello from the castle@+10", "--key", "Enter@+2", "--shot", sent + "@+120",
+            }).ToArray();
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
+                new[] { "--screenshot", shot, "--frames", "6000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(artefacts, "chat-road.log"), run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // a new player has no line of its own until it sends one; the relayed line stands as its own
+            int before = OwnBubble(PngImage.Load(opened)), after = OwnBubble(PngImage.Load(sent));
+            Assert.True(before < 50 && after > 2000, $"own bubble pixels: {before} when opened, {after} after sending");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
     }
 }

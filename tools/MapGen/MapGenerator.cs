@@ -338,13 +338,30 @@ public static class MapGenerator
         w.WriteEndObject();
     }
 
+    // Wonders placed by hand, beside the map's own two: the kingdom wonder, the mid wonders and temples the wonder
+    // screens, the mini map and the DevServer's seeded world show.
+    private const string PlacedWonders = """
+{"100":{"id":100,"type":1,"size":3,"pic_key":"wonder_big","name_key":"wonder_100","pic_icon":"wonder_icon_1","belong":[1],"pos":{"x":120,"y":336},"first_reward":{"SPD1":5},"own_reward":{"SPD1":2},"monopoly_effect":0},"102":{"id":102,"type":3,"size":2,"pic_key":"wonder_mid","name_key":"wonder_102","pic_icon":"wonder_icon_3","belong":[1],"pos":{"x":116,"y":338},"first_reward":{"SPD1":3},"own_reward":{"SPD1":1},"monopoly_effect":0.05},"103":{"id":103,"type":3,"size":2,"pic_key":"wonder_mid","name_key":"wonder_103","belong":[3],"pos":{"x":384,"y":300}},"104":{"id":104,"type":4,"size":2,"pic_key":"wonder_temple","name_key":"wonder_104","belong":[4],"pos":{"x":140,"y":820}},"105":{"id":105,"type":4,"size":2,"pic_key":"wonder_temple","name_key":"wonder_105","belong":[5],"pos":{"x":384,"y":820}},"106":{"id":106,"type":2,"size":2,"pic_key":"wonder_small","name_key":"wonder_106","belong":[6],"pos":{"x":330,"y":930}},"110":{"id":110,"type":4,"size":2,"pic_key":"wonder_temple","name_key":"wonder_110","pic_icon":"wonder_icon_4","belong":[1],"pos":{"x":124,"y":338}}}
+""";
+
     private static byte[] WonderTable()
     {
+        var placed = System.Text.Json.Nodes.JsonNode.Parse(PlacedWonders)!.AsObject();
+        var ids = placed.Select(kv => int.Parse(kv.Key, System.Globalization.CultureInfo.InvariantCulture))
+            .Concat(new[] { WonderId, CheckpointId }).OrderBy(id => id);
         return Json(w =>
         {
             w.WriteStartObject();
-            Wonder(w, WonderId, 2, WonderSize, WonderX, WonderY, 1);
-            Wonder(w, CheckpointId, 5, CheckpointSize, CheckpointX, CheckpointY, 1, 2);
+            foreach (var id in ids)
+            {
+                if (id == WonderId) Wonder(w, WonderId, 2, WonderSize, WonderX, WonderY, 1);
+                else if (id == CheckpointId) Wonder(w, CheckpointId, 5, CheckpointSize, CheckpointX, CheckpointY, 1, 2);
+                else
+                {
+                    w.WritePropertyName(id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    placed[id.ToString(System.Globalization.CultureInfo.InvariantCulture)]!.WriteTo(w);
+                }
+            }
             w.WriteEndObject();
         });
     }

@@ -34,6 +34,9 @@ public partial class RynUnionController : XActorBehaviour
 
     static RynUnionController() => OPEN_UNION_MERGE = true;
 
+    [StaticReset]
+    internal static void ResetMergeSwitch() => OPEN_UNION_MERGE = true;
+
     protected override void OnStart()
     {
         base.OnStart();

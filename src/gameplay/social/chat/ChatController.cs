@@ -27,24 +27,27 @@ public partial class ChatController : XActorBehaviour
     /// <summary>How long a silenced target stays silent, in seconds.</summary>
     public const long DONT_REMIND_SECONDS = 600;
 
-    public static string Set_Chat_Remind_World = "Set_Chat_Remind_World";
-    public static string Set_Chat_Remind_Union = "Set_Chat_Remind_Union";
-    public static string Set_Chat_Remind_Local = "Set_Chat_Remind_Local";
-    public static string Set_Chat_Remind_Ancient = "Set_Chat_Remind_Ancient";
-    public static string Set_System_Remind = "Set_System_Remind_";
-    public static string Set_System_Remind_Activity = "Set_System_Remind_6";
-    public static string Set_System_Remind_Marry = "Set_System_Remind_7";
-    public static string Set_System_Remind_Rally = "Set_System_Remind_8";
-    public static string Set_System_Remind_Other = "Set_System_Remind_9";
-    public static string Set_Chat_Remind_World_Color = "Set_Chat_Remind_World_Color";
-    public static string Set_Chat_Remind_Union_Color = "Set_Chat_Remind_Union_Color";
-    public static string Set_Chat_Remind_Local_Color = "Set_Chat_Remind_Local_Color";
-    public static string Set_Chat_Remind_Ancient_Color = "Set_Chat_Remind_Ancient_Color";
+    public const string Set_Chat_Remind_World = "Set_Chat_Remind_World";
+    public const string Set_Chat_Remind_Union = "Set_Chat_Remind_Union";
+    public const string Set_Chat_Remind_Local = "Set_Chat_Remind_Local";
+    public const string Set_Chat_Remind_Ancient = "Set_Chat_Remind_Ancient";
+    public const string Set_System_Remind = "Set_System_Remind_";
+    public const string Set_System_Remind_Activity = "Set_System_Remind_6";
+    public const string Set_System_Remind_Marry = "Set_System_Remind_7";
+    public const string Set_System_Remind_Rally = "Set_System_Remind_8";
+    public const string Set_System_Remind_Other = "Set_System_Remind_9";
+    public const string Set_Chat_Remind_World_Color = "Set_Chat_Remind_World_Color";
+    public const string Set_Chat_Remind_Union_Color = "Set_Chat_Remind_Union_Color";
+    public const string Set_Chat_Remind_Local_Color = "Set_Chat_Remind_Local_Color";
+    public const string Set_Chat_Remind_Ancient_Color = "Set_Chat_Remind_Ancient_Color";
     public const string ChatChannelKey = "ChatChannel";
     public const string BqSaveKey = "bq_save_string";
 
     /// <summary>The feature "ANCIENT_CHAT" was unlocked when the controller started.</summary>
     public static bool UnlockAncientChat;
+
+    [StaticReset]
+    internal static void ResetStatics() => UnlockAncientChat = false;
 
     public ChatType m_chat_channel;
     public readonly Dictionary<int, List<JsonTree>> m_chats = new();

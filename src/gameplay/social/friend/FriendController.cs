@@ -27,6 +27,9 @@ public partial class FriendController : XActorBehaviour
 
     private static bool _isSeeApplyList;
 
+    [StaticReset]
+    internal static void ResetStatics() => _isSeeApplyList = false;
+
     /// <summary>The player has looked at the applications since they last changed; each write re-evaluates the red point.</summary>
     public static bool s_IsSeeApplyList
     {

@@ -31,6 +31,10 @@ public partial class UIEmailMain
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 412f));
             var grid = Child(s, "Container", new Vector2(0f, 300f));
             grid.AddComponent<UIWidget>().SetDimensions(520, 700);
+            // one tab a row: the hidden alliance tab leaves no gap
+            var layout = grid.AddComponent<Game.ui.layout.UIGridEx>();
+            layout.m_columns = 1;
+            layout.y_padding = 12;
             for (int i = 0; i < Tabs.Length; i++)
             {
                 var (tab, type, _) = Tabs[i];

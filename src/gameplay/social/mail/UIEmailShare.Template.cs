@@ -19,6 +19,11 @@ public partial class UIEmailShare
             Button(s, "Close", "btn_close", 44, 44, 6, new Vector2(232f, 142f));
             var grid = Child(s, "Toggle", new Vector2(0f, -10f));
             grid.AddComponent<UIWidget>().SetDimensions(460, 200);
+            // two buttons a row; the ancient realm's button only shows inside it
+            var layout = grid.AddComponent<Game.ui.layout.UIGridEx>();
+            layout.m_columns = 2;
+            layout.x_padding = 20;
+            layout.y_padding = 30;
             Btn(grid, "world", -110f, 50f, KeyText("word_KINGDOM"), 200, 70, "btn_shijiepindao");
             Btn(grid, "union", 110f, 50f, KeyText("word_union"), 200, 70, "btn_union");
             Btn(grid, "local", -110f, -50f, KeyText("word_local"), 200, 70, "btn_lanse");

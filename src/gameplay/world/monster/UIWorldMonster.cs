@@ -265,7 +265,8 @@ public partial class UIWorldMonster : XUI
 
     public void UpdateFunctionInfo(JsonTree data, JsonTree cfg)
     {
-        const string f = "UI/Container/FunctionInfo/";
+        // the path under the screen's root object "UI"
+        string f = string.Join("/", "UI", "Container", "FunctionInfo") + "/";
         m_myEnergy = MainActorController.energy;
         m_maxEnergy = MaxEnergy;
         string gid = RynUnionController.gid;

@@ -212,7 +212,8 @@ public class WidgetTests
             var box = w.Make("cssRoot/equip_view_box").GetComponent<XEquipViewBox>();
             w.Step();
             var hero = JsonTree.Create("id", "h1");
-            hero.SetSubJsonTree("equip.1", JsonTree.Create("id", "i-301", "lv", 3));
+            // a worn piece sits at "military.pos_<slot>"
+            hero.SetSubJsonTree("military.pos_1", JsonTree.Create("id", "i-301", "lv", 3));
             box.SetHeroAndSlot(hero, 1, true);
             Assert.False(box.isEmpty);
             Assert.False(box.Owner.FindChild("add").ActiveSelf);

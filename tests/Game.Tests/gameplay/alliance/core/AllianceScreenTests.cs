@@ -15,6 +15,8 @@ public class AllianceScreenTests
     {
         var w = new LordWorld(ui: true);
         w.W.Actor.AddComponent<RynUnionController>();
+        // the alliance's red counts are the mail controller's
+        if (w.W.Actor.GetComponent<Game.gameplay.social.mail.RynEmailController>() == null) w.W.Actor.AddComponent<Game.gameplay.social.mail.RynEmailController>();
         w.Set("lord.uidk", "u1");
         w.Set("uidk", "u1");
         w.W.Step();
@@ -422,7 +424,7 @@ public class AllianceScreenTests
     public void Clearing_the_alliance_clears_its_red_counts_with_one_event_per_kind_present()
     {
         using var w = World();
-        var mail = w.W.Actor.GetComponent<Game.gameplay.social.mail.RynEmailController>() ?? w.W.Actor.AddComponent<Game.gameplay.social.mail.RynEmailController>();
+        var mail = w.W.Actor.GetComponent<Game.gameplay.social.mail.RynEmailController>();
         mail.UpdateUnionRed(J("{\"help\":2,\"gift\":0,\"message\":1}"));
         int fired = 0;
         w.W.Actor.GetComponent<Game.core.events.EventController>().SetEventListener("update_union_mail_num", w.W.Actor.GetComponent<RynUnionController>(), _ => fired++);

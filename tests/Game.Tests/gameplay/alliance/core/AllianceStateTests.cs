@@ -17,6 +17,8 @@ public class AllianceStateTests : HandlerTestBase
     public AllianceStateTests()
     {
         m_union = F.Actor.AddComponent<RynUnionController>();
+        // the alliance's red counts are the mail controller's
+        if (F.Actor.GetComponent<Game.gameplay.social.mail.RynEmailController>() == null) F.Actor.AddComponent<Game.gameplay.social.mail.RynEmailController>();
         F.Actor.AddComponent<RynBuffController>();
         F.Step();
         S.Texts = k => k + " {0}";
@@ -240,7 +242,7 @@ public class AllianceStateTests : HandlerTestBase
         m_union.helpOne(JsonTree.Create("fid", "u-b", "type", 1, "build_idu", "2"), _ => n++);
         Last("GroupAction.helpOne").onReply(code, J("{\"group_gold\":1200,\"group_gold_cur\":1000,\"tipNum\":{\"help\":3}}"));
         Assert.Equal((calls, gold), (n, Props.GetInt("group.group_gold")));
-        if (code == "ok") Assert.Equal(3, RynUnionController.RedCount(6));
+        if (code == "ok") Assert.Equal(3, m_union.GetComponent<Game.gameplay.social.mail.RynEmailController>().GetMailRedNumByType(6));
         if (code == "msg_clan_help_1") Assert.Contains("msg_clan_help_done", Messages);
     }
 

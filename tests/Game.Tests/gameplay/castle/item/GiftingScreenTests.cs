@@ -77,7 +77,8 @@ public class GiftingScreenTests
         var (action, _, reply) = w.Services.Asked.Single();
         Assert.Equal("FriendAction.friendList", action);
         Assert.DoesNotContain(w.Services.Shown, s => s.ui == UIPresentToFriend.UI_NAME);
-        reply(JsonTree.Parse("{\"friendList\": {\"friendList\": [{\"uidk\": \"u7\", \"name\": \"[FF0000]Eve\", \"lord_sword\": 5000000000, \"online\": 1}]}}"));
+        // the reply is the friend data's own entries (friends by uidk), as the friend controller keeps them under "friendList"
+        reply(JsonTree.Parse("{\"friendList\": {\"u7\": {\"uidk\": \"u7\", \"name\": \"[FF0000]Eve\", \"lord_sword\": 5000000000, \"online\": 1}}}"));
         w.Step();
         var ui = w.Desktop.GetComponentInChildren<UIPresentToFriend>(true);
         var cell = ui.xWidget<XList>("xList").Single().Owner;

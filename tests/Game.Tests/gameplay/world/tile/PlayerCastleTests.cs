@@ -177,7 +177,9 @@ public class PlayerCastleTests
         using var t = World();
         var ui = Open(t);
         ClickNow(ui, "Notice");
-        Assert.Contains(t.W.Logs.Entries, l => l.Message.Contains("KINGDOM_POS,5,30,40") && l.Message.Contains("[[OT]Owner"));
+        // the share opens the chat with the position's text code ready to send
+        var chat = t.S.Shown.LastOrDefault(s => s.ui == Game.gameplay.social.chat.UIChat.UI_NAME).ps?.GetString("text") ?? string.Empty;
+        Assert.True(chat.Contains("KINGDOM_POS,5,30,40") && chat.Contains("[[OT]Owner"), chat);
         Assert.Contains(t.S.UiEvents, e => e.ui == "WorldMapUI" && e.name == "TouchTipHide");
     }
 }

@@ -42,6 +42,9 @@ public class PlayerInteractTests
         t.Props.SetString("group.gid", "g1");
         t.Props.SetInt("lord.k", 5);
         t.Props.SetSubJsonTreeList("blackList", new List<JsonTree> { JsonTree.Create("uid", "o") });
+        // friends open at lord level 5
+        t.Props.SetInt("lord.lv", 5);
+        if (t.W.Actor.GetComponent<Game.gameplay.player.FeatureController>() == null) t.W.Actor.AddComponent<Game.gameplay.player.FeatureController>();
         var ui = t.Open<UIWorldPlayerInteract>(UIWorldPlayerInteract.UI_NAME,
             JsonTree.Create("data", JsonTree.Create("lord_data", J("{\"uidk\":\"o\",\"k\":6,\"gshortname\":\"\"}"))));
         Assert.True(ui.xSubObject("InviteJoinUnion").GetComponent<Engine.Ui.UIWidget>().IsGrey);
