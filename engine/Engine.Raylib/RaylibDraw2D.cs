@@ -150,7 +150,8 @@ internal sealed class RaylibDraw2D : IDraw2D
         if (!m_images.TryGetValue(texture, out var tex))
         {
             tex = null;
-            if (File.Exists(texture))
+            if (GeneratedImages.TryGet(texture, out var made)) tex = Upload(made);
+            else if (File.Exists(texture))
             {
                 var t = Raylib.LoadTexture(texture);
                 if (t.Id != 0)
@@ -166,6 +167,26 @@ internal sealed class RaylibDraw2D : IDraw2D
         if (tex is not { } loaded) return;
         Use((int)loaded.Id, 0);
         Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
+    }
+
+    // A picture made in code: its pixels as they are, one texel each, drawn without smoothing so tiles stay crisp.
+    private static unsafe Texture2D? Upload(GeneratedImage made)
+    {
+        fixed (Color32* px = made.Pixels)
+        {
+            var image = new Image
+            {
+                Data = px,
+                Width = made.Width,
+                Height = made.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var t = Raylib.LoadTextureFromImage(image);
+            if (t.Id == 0) return null;
+            Raylib.SetTextureFilter(t, TextureFilter.Point);
+            return t;
+        }
     }
 
     /// <summary>Frees the loaded images (the window is closing).</summary>

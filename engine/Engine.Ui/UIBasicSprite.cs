@@ -346,6 +346,27 @@ public class UITexture : UIBasicSprite
     protected override (int L, int B, int R, int T) Border => TextureBorder;
     protected override (int W, int H) TileSize => (TextureWidth, TextureHeight);
 
+    // A picture made in code draws its pixels (grey when the widget is greyed); any other texture its placeholder.
+    protected internal override void OnFill(UIDrawList list)
+    {
+        var name = TextureName;
+        if (!GeneratedImages.IsGenerated(name) || !GeneratedImages.TryGet(name, out var image))
+        {
+            base.OnFill(list);
+            return;
+        }
+        var tint = Color.WithAlpha(FinalAlpha);
+        if (IsGrey) name += GeneratedImages.GreySuffix;
+        else if (IsBright) tint = UIColor.Lerp(tint, UIColor.White.WithAlpha(tint.A), 0.3f);
+        var e = LocalEdges;
+        var m = Transform.LocalToWorld;
+        var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
+        var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
+        var uv = UVRect;
+        var source = new DrawRect(uv.X * image.Width, (1f - uv.Y - uv.Height) * image.Height, uv.Width * image.Width, uv.Height * image.Height);
+        list.AddImage(name, source, DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)), tint);
+    }
+
     public override void MakePixelPerfect()
     {
         if (TextureWidth <= 0 || TextureHeight <= 0) return;

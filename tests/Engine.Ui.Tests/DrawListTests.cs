@@ -142,3 +142,45 @@ public class DrawListTests
         Assert.True(c.R == c.G && c.G == c.B);
     }
 }
+
+public class GeneratedTextureTests
+{
+    [Fact]
+    public void A_generated_texture_draws_its_pixels_over_its_rectangle_and_its_grey_twin_when_greyed()
+    {
+        using var f = new UiFixture();
+        var name = GeneratedImages.Prefix + "test/" + Guid.NewGuid().ToString("N");
+        var red = new Color32(200, 0, 0);
+        Assert.True(GeneratedImages.Add(name, new GeneratedImage(2, 1, new[] { red, Color32.Transparent })));
+        // a name keeps its first pixels
+        Assert.False(GeneratedImages.Add(name, new GeneratedImage(1, 1, new[] { Color32.White })));
+        var t = UITools.AddWidget<UITexture>(f.RootObject, "pic", 1);
+        t.TextureName = name;
+        t.SetDimensions(40, 20);
+        t.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+
+        var image = Assert.Single(f.Render().Calls, c => c.Kind == DrawCallKind.Image);
+        Assert.Equal(name, image.Text);
+        Assert.Equal(new DrawRect(-10f, -10f, 40f, 20f), image.Rect);
+        Assert.Equal(new DrawRect(0f, 0f, 2f, 1f), image.Source);
+
+        t.IsGrey = true;
+        image = Assert.Single(f.Render().Calls, c => c.Kind == DrawCallKind.Image);
+        Assert.True(GeneratedImages.TryGet(image.Text, out var grey));
+        var g = grey.Pixels[0];
+        Assert.True(g.R == g.G && g.G == g.B && g.R is > 50 and < 70, "grey of red: " + g);
+        Assert.Equal(0, grey.Pixels[1].A);
+    }
+
+    [Fact]
+    public void A_texture_whose_generated_pixels_are_not_given_keeps_its_placeholder()
+    {
+        using var f = new UiFixture();
+        var t = UITools.AddWidget<UITexture>(f.RootObject, "pic", 1);
+        t.TextureName = GeneratedImages.Prefix + "never-given";
+        t.SetDimensions(40, 20);
+        var calls = f.Render().Calls;
+        Assert.DoesNotContain(calls, c => c.Kind == DrawCallKind.Image);
+        Assert.NotEmpty(calls);
+    }
+}

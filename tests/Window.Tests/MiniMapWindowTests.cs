@@ -58,16 +58,17 @@ public sealed class MiniMapWindowTests
             (float x, float y) Screen(System.Numerics.Vector2 local) => (-320f + sx + local.X, 512f + sy + local.Y);
             var mini = PngImage.Load(miniShot);
             var my = Screen(p);
+            var ground = Game.gameplay.world.scene.XMapBlock.TypeTint(Game.gameplay.world.EnumKingdom.TITLE_normal).ToColor32();
             // (the castle's icon is drawn in the icon sheet's own colours: the marker is what covers the plain ground there)
-            Assert.True(Shows(mini, ArtColours.Of("minimap_my"), my.x, my.y, 16, 10, 40) || !Same(mini, my.x, my.y, ArtColours.Of("minimap_bg")),
+            Assert.True(Shows(mini, ArtColours.Of("minimap_my"), my.x, my.y, 16, 10, 40) || !Same(mini, my.x, my.y, ground),
                 "no castle marker at " + my);
-            // a plain stretch of the picture: its ground under the region tint
-            Assert.True(Shows(mini, ArtColours.Of("minimap_bg"), TapX, TapY, 12, 30, 60), "no plain picture at the tap");
+            // a plain stretch of the picture: the map's open ground in its kind's colour, drawn from the map data
+            Assert.True(Shows(mini, ground, TapX, TapY, 12, 30, 60), "no open ground at the tap");
             // the own alliance's fortress and its border (the first alliance holds the player)
             var fortress = host.Store.List(WorldActions.Cells).Select(c => c.Doc)
                 .First(d => (int?)d["k"] == k && (int?)d["tp"] == 7 && (string)d["createGid"] == "g1");
             var fp = Screen(MiniWorld.MapToTiled((int)fortress["x"]!, (int)fortress["y"]!, 5f, 2.5f));
-            Assert.True(Shows(mini, ArtColours.Of("minimap_wonder"), fp.x, fp.y, 20, 4, 80) || !Same(mini, fp.x, fp.y, ArtColours.Of("minimap_bg")),
+            Assert.True(Shows(mini, ArtColours.Of("minimap_wonder"), fp.x, fp.y, 20, 4, 80) || !Same(mini, fp.x, fp.y, ground),
                 "no fortress at " + fp);
 
             // the tap lands on the cell of the picture point, a multiple of 4

@@ -11,6 +11,15 @@ public partial class MiniWorld
 {
     // "MapRoot" sits at the screen's top-left; under it "Scroll_View" holds the seven pictures (their regions "1" to
     // "13"), the two line layers and the marker parents; the marker templates wait inactive under "templates".
+    private static UITexture Texture(SceneObject parent, string name, string art, int w, int h, int depth, Vector2 pos = default)
+    {
+        var t = Child(parent, name, pos).AddComponent<UITexture>();
+        t.TextureName = art;
+        t.SetDimensions(w, h);
+        t.Depth = depth;
+        return t;
+    }
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -26,13 +35,14 @@ public partial class MiniWorld
             {
                 bool war = name == "MapColliderAncient6";
                 int w = war ? 380 : 1310, h = war ? 1280 : 1295;
-                var pic = Sprite(scroll, name, "minimap_bg", w, h, 1);
+                // drawn from the map data when shown; the plain art until then
+                var pic = Texture(scroll, name, "minimap_bg", w, h, 1);
                 pic.Pivot = UIPivot.TopLeft;
                 pic.AddCollider();
                 pic.Owner.SetActive(name == "MapCollider");
                 for (int n = 1; n <= 13; n++)
                 {
-                    var band = Sprite(pic.Owner, N(n), "minimap_region", w, h / 13, 2, new Vector2(0f, -(n - 1) * (h / 13f)));
+                    var band = Texture(pic.Owner, N(n), "minimap_region", w, h / 13, 2, new Vector2(0f, -(n - 1) * (h / 13f)));
                     band.Pivot = UIPivot.TopLeft;
                     band.Alpha = 0.35f;
                 }

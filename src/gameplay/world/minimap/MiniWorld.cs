@@ -142,6 +142,7 @@ public partial class MiniWorld : XUI
         var root = xSubObject("MapRoot");
         if (root != null) root.Transform.LocalPosition = new Vector3(-safe.X / 2f, safe.Y / 2f, 0f);
         init();
+        ShowPicture();
         InitResBuild();
         ComputeLimits();
         SetPlayerPos();
@@ -184,6 +185,21 @@ public partial class MiniWorld : XUI
         mapHeight = war ? 256 : 1036;
         gridW = mapPicW / mapWidth;
         gridH = mapPicH / mapHeight * 2f;
+    }
+
+    /// <summary>Draws the current picture from the map data; the alliance-war map keeps its art.</summary>
+    private void ShowPicture()
+    {
+        if (mapCollider == null || mapCollider.Name == "MapColliderAncient6") return;
+        try
+        {
+            MiniWorldPicture.Apply(mapCollider, MiniWorldPicture.OfCurrentMap());
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            // a broken map table leaves the plain picture; the overlays still work on it
+            GlobalManager.LogException(e);
+        }
     }
 
     public void InitResBuild()

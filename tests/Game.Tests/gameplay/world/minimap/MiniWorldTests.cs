@@ -125,8 +125,11 @@ public class MiniWorldTests
     {
         using var t = new MiniMapWorld();
         t.World.closeIsland = new List<int> { 3 };
-        t.W.Props.SetSubJsonTree("crossWarView", J("{\"pk_arr\":[5],\"area_arr\":[\"1\",\"2\",\"3\",\"4\",\"5\",\"6\",\"7\",\"8\",\"9\",\"10\"]}"));
+        // the player's kingdom 5 is away from its home 9 in a war over areas 1 to 10
+        t.W.Props.SetSubJsonTree("crossWarView", J("{\"pre_kid\":9,\"pk_arr\":[5,9],\"centre_area_ids\":[\"1\",\"2\",\"3\",\"4\",\"5\",\"6\",\"7\",\"8\",\"9\",\"10\"]}"));
         var m = t.OpenMiniWorld();
+        Assert.True(m.m_crossWarCtrl.IsJoinCrossWar(true));
+        m.SetIsland();
         bool Grey(int n) => m.mapCollider.FindChild(n.ToString()).GetComponent<UIWidget>().IsGrey;
         Assert.True(Grey(3));                        // behind a closed checkpoint
         Assert.False(Grey(2));                       // a war area
