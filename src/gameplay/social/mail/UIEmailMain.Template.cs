@@ -29,16 +29,18 @@ public partial class UIEmailMain
             Ink(Frame(s, 600, 900));
             Text(s, "title", 3, 0f, 410f, 26).Text = KeyText("word_mail");
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 412f));
-            var grid = Child(s, "Container", new Vector2(0f, 300f));
-            grid.AddComponent<UIWidget>().SetDimensions(520, 700);
-            // one tab a row: the hidden alliance tab leaves no gap
+            // one tab a row from y 300 down, 100 apart: the grid centres its rows, so it stands at their middle, and a
+            // hidden tab leaves no gap
+            var middle = 300f - (Tabs.Length - 1) * 50f;
+            var grid = Child(s, "Container", new Vector2(0f, middle));
+            grid.AddComponent<UIWidget>().SetDimensions(520, Tabs.Length * 100);
             var layout = grid.AddComponent<Game.ui.layout.UIGridEx>();
             layout.m_columns = 1;
             layout.y_padding = 12;
             for (int i = 0; i < Tabs.Length; i++)
             {
                 var (tab, type, _) = Tabs[i];
-                var g = Child(grid, tab, new Vector2(0f, -i * 100f));
+                var g = Child(grid, tab, new Vector2(0f, 300f - middle - i * 100f));
                 g.AddComponent<UIWidget>().SetDimensions(520, 88);
                 var b = Button(g, "bg", "btn_mail", 520, 88, 3);
                 Text(b.Owner, "Label", 5, 0f, 0f, 24).Text = KeyText(TabKey(type));

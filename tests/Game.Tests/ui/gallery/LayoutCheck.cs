@@ -37,12 +37,14 @@ public static class LayoutCheck
         {
             if (Covers(it.Box, surface)) continue; // a backdrop larger than the surface shows nothing outside it
             if (InScrollContent(it.Widget)) continue; // a map or list the player drags: what lies past the edge is scrolled to
+            if (OnTheGlobe(it.Widget)) continue; // the globes the player turns, with their labels: past the edge is turned to
             if (it.Box.Left < surface.Left - Slack || it.Box.Right > surface.Right + Slack || it.Box.Bottom < surface.Bottom - Slack || it.Box.Top > surface.Top + Slack)
                 problems.Add($"outside the surface: {Describe(it)} at {Show(it.Box)}");
         }
 
         // One rectangle per label: the union of its runs.
-        var labels = items.Where(i => i.IsText).GroupBy(i => (object)i.Widget ?? i)
+        // (the globes' kingdom labels turn with them and pass over each other)
+        var labels = items.Where(i => i.IsText && !OnTheGlobe(i.Widget)).GroupBy(i => (object)i.Widget ?? i)
             .Select(g => (Box: g.Select(i => i.Box).Aggregate(Union), First: g.First())).ToList();
         for (int a = 0; a < labels.Count; a++)
             for (int b = a + 1; b < labels.Count; b++)
@@ -52,7 +54,7 @@ public static class LayoutCheck
                     problems.Add($"labels overlap: {Describe(labels[a].First)} at {Show(labels[a].Box)} and {Describe(labels[b].First)} at {Show(labels[b].Box)}");
             }
 
-        foreach (var it in items.Where(i => i.IsText && !string.IsNullOrWhiteSpace(i.Command.Text)))
+        foreach (var it in items.Where(i => i.IsText && !string.IsNullOrWhiteSpace(i.Command.Text) && !OnTheGlobe(i.Widget)))
         {
             var under = Beneath(items, it, background, out var top);
             var text = Over(it.Command.Colour, under);
@@ -122,6 +124,13 @@ public static class LayoutCheck
 
     private static bool Covers(DrawRect outer, DrawRect inner) =>
         outer.Left <= inner.Left + 0.01f && outer.Right >= inner.Right - 0.01f && outer.Bottom <= inner.Bottom + 0.01f && outer.Top >= inner.Top - 0.01f;
+
+    private static bool OnTheGlobe(UIWidget w)
+    {
+        for (var o = w?.Owner; o != null; o = o.Parent)
+            if (o.GetComponent<Game.gameplay.world.globe.UIEarthWorld>() != null) return true;
+        return false;
+    }
 
     private static bool InScrollContent(UIWidget w)
     {
