@@ -7,7 +7,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.season;
 using Game.gameplay.activity.theme;
 using Game.gameplay.alliance;
-using Game.gameplay.ancient;
+using Game.gameplay.alliance.ancient;
 using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.item;

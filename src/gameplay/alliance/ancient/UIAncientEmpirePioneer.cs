@@ -2,7 +2,7 @@ using Engine;
 using Game.core;
 using Game.core.data;
 
-namespace Game.gameplay.ancient;
+namespace Game.gameplay.alliance.ancient;
 
 /// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
 [StandIn("ancient realm")]
