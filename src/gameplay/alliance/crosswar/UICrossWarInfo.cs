@@ -61,9 +61,9 @@ public partial class UICrossWarInfo : XUI
         On("DetailBtn", () => UIMgr.ShowNotBuilt("CrossWarRuleUI"));
         On("ReviveBtn", () => UIMgr.ShowNotBuilt("ThatGallantHouseUI"));
         On("BtnTexture", OnStore);
-        On("RewardPreviewBtn", () => UIMgr.ShowNotBuilt("CrossWarRewardPreviewUI"));
+        On("RewardPreviewBtn", UICrossWarRewardPreview.Show);
         On("btn_rankDoor", () => Game.gameplay.activity.UIRankMain.Show("CrossWar"));
-        On("btn_rank", () => UIMgr.ShowNotBuilt("CrossWarRankRewardUI"));
+        On("btn_rank", () => UICrossWarRankReward.Show(m_type));
         for (int i = 1; i <= 3; i++)
         {
             int cell = i;
