@@ -267,7 +267,7 @@ public partial class UICrossWarInfo : XUI
         var c = crossWarController;
         if (c == null) return;
         long left = c.GetOpenTime() - Now;
-        if (left < 1) UIMgr.ShowNotBuilt("CrossWarStoreUI");
+        if (left < 1) UICrossWarStore.Show();
         else
             ActorServices.ShowMessage(Localization.Get("openCountdown") + ": " +
                 XCountdown.GetTimeString(XCountdown.GetModeBySeconds((int)left), (int)left));
