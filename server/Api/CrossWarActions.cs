@@ -90,6 +90,37 @@ public static class CrossWarActions
         return ActionContext.Ok(new JsonObject { ["list"] = list, ["type"] = ctx.Param("type") });
     }
 
+    // ---------- the hall of the fallen ----------
+
+    /// <summary>Two fallen kinds and what a revival brings back; "wake_up" stays 1 once revived.</summary>
+    [DevAction("CrossWarAction.warGoddessView")]
+    public static JsonObject WarGoddessView(ActionContext ctx)
+    {
+        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId);
+        if (account == null) return ActionContext.Error(GameApi.LoginExpired);
+        var own = Own(account);
+        bool revived = ((int?)own["wake_up"] ?? 0) == 1;
+        var soldier = new JsonObject { ["wake_up"] = revived ? 1 : 0 };
+        if (!revived)
+        {
+            soldier["dead_soldier"] = new JsonObject { ["S1"] = 12500, ["S2"] = 800 };
+            soldier["wake_up_soldier"] = new JsonObject { ["S1"] = 3750, ["S2"] = 240 };
+        }
+        return ActionContext.Ok(new JsonObject { ["soldier"] = soldier });
+    }
+
+    [DevAction("CrossWarAction.wakeUpSoldier")]
+    public static JsonObject WakeUpSoldier(ActionContext ctx)
+    {
+        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId);
+        if (account == null) return ActionContext.Error(GameApi.LoginExpired);
+        var own = Own(account);
+        if (((int?)own["wake_up"] ?? 0) == 1) return ActionContext.Error("msg_code_already_revived");
+        own["wake_up"] = 1;
+        ctx.Store.Put(StoreSeed.Accounts, ctx.AccountId, account);
+        return ActionContext.Ok(new JsonObject { ["wake_up"] = 1 });
+    }
+
     // ---------- the store ----------
 
     public const string Coin = "CC";

@@ -128,4 +128,15 @@ public class CrossWarActionsTests
         Assert.Equal("msg_code_804", (string)(await Call(host, "CrossWarAction.storeBuy", new() { ["id"] = "4", ["num"] = "2" }))["msg"]!);
         Assert.Equal("msg_bad_request", (string)(await Call(host, "CrossWarAction.storeBuy", new() { ["id"] = "9", ["num"] = "1" }))["msg"]!);
     }
+
+    [Fact]
+    public async Task The_fallen_are_revived_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "CrossWarAction.warGoddessView"))["info"]!["soldier"]!;
+        Assert.Equal(2, view["dead_soldier"]!.AsObject().Count);
+        Assert.Equal("ok", (string)(await Call(host, "CrossWarAction.wakeUpSoldier"))["msg"]!);
+        Assert.Null((await Call(host, "CrossWarAction.warGoddessView"))["info"]!["soldier"]!["dead_soldier"]);
+        Assert.NotEqual("ok", (string)(await Call(host, "CrossWarAction.wakeUpSoldier"))["msg"]!);
+    }
 }

@@ -59,7 +59,7 @@ public partial class UICrossWarInfo : XUI
         m_toggle = xSubObject("Tabs")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));
         On("DetailBtn", () => UIMgr.ShowNotBuilt("CrossWarRuleUI"));
-        On("ReviveBtn", () => UIMgr.ShowNotBuilt("ThatGallantHouseUI"));
+        On("ReviveBtn", () => UIThatGallantHouse.Show(UIThatGallantHouse.ActivityType.type_cross_war));
         On("BtnTexture", OnStore);
         On("RewardPreviewBtn", UICrossWarRewardPreview.Show);
         On("btn_rankDoor", () => Game.gameplay.activity.UIRankMain.Show("CrossWar"));
