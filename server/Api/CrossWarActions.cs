@@ -90,6 +90,99 @@ public static class CrossWarActions
         return ActionContext.Ok(new JsonObject { ["list"] = list, ["type"] = ctx.Param("type") });
     }
 
+    // ---------- the hall of the fallen ----------
+
+    /// <summary>Two fallen kinds and what a revival brings back; "wake_up" stays 1 once revived.</summary>
+    [DevAction("CrossWarAction.warGoddessView")]
+    public static JsonObject WarGoddessView(ActionContext ctx)
+    {
+        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId);
+        if (account == null) return ActionContext.Error(GameApi.LoginExpired);
+        var own = Own(account);
+        bool revived = ((int?)own["wake_up"] ?? 0) == 1;
+        var soldier = new JsonObject { ["wake_up"] = revived ? 1 : 0 };
+        if (!revived)
+        {
+            soldier["dead_soldier"] = new JsonObject { ["S1"] = 12500, ["S2"] = 800 };
+            soldier["wake_up_soldier"] = new JsonObject { ["S1"] = 3750, ["S2"] = 240 };
+        }
+        return ActionContext.Ok(new JsonObject { ["soldier"] = soldier });
+    }
+
+    [DevAction("CrossWarAction.wakeUpSoldier")]
+    public static JsonObject WakeUpSoldier(ActionContext ctx)
+    {
+        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId);
+        if (account == null) return ActionContext.Error(GameApi.LoginExpired);
+        var own = Own(account);
+        if (((int?)own["wake_up"] ?? 0) == 1) return ActionContext.Error("msg_code_already_revived");
+        own["wake_up"] = 1;
+        ctx.Store.Put(StoreSeed.Accounts, ctx.AccountId, account);
+        return ActionContext.Ok(new JsonObject { ["wake_up"] = 1 });
+    }
+
+    // ---------- the store ----------
+
+    public const string Coin = "CC";
+
+    /// <summary>The store's goods: item, count per purchase, price in "CC" and the purchases allowed.</summary>
+    public static readonly (string id, string item, int num, int cost, int limit)[] Goods =
+    {
+        ("1", "SPD1", 1, 100, 5), ("2", "SPD2", 1, 250, 3), ("3", "SPD3", 1, 600, 2), ("4", TransferItem, 1, 1000, 1),
+    };
+
+    private static JsonObject StoreReply(JsonObject own)
+    {
+        var config = new JsonObject();
+        foreach (var g in Goods)
+            config[g.id] = new JsonObject { ["item"] = g.item, ["num"] = g.num, ["cost_item"] = Coin, ["cost_num"] = g.cost, ["limit"] = g.limit };
+        return new JsonObject
+        {
+            ["config"] = config,
+            ["honor_store"] = ItemTables.Obj(own, "honor_store").DeepClone(),
+            ["honor_pack_num"] = (int?)own["honor_pack_num"] ?? 2,
+        };
+    }
+
+    [DevAction("CrossWarAction.storeView")]
+    public static JsonObject StoreView(ActionContext ctx)
+    {
+        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId);
+        if (account == null) return ActionContext.Error(GameApi.LoginExpired);
+        return ActionContext.Ok(StoreReply(Own(account)));
+    }
+
+    /// <summary>A purchase: only while the store sells, within the limit and the "CC" held.</summary>
+    [DevAction("CrossWarAction.storeBuy")]
+    public static JsonObject StoreBuy(ActionContext ctx)
+    {
+        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId);
+        if (account == null) return ActionContext.Error(GameApi.LoginExpired);
+        var war = War(ctx.State);
+        long now = ctx.State.Clock.UnixSeconds, rec = 86400;
+        if (now < (long)war["open_time"]! || now > (long)war["end_time"]! + rec) return ActionContext.Error("msg_code_crossWarNotOpen");
+        string id = ctx.Param("id");
+        int num = ItemTables.IntParam(ctx, "num");
+        var good = Goods.FirstOrDefault(g => g.id == id);
+        if (good.id == null || num < 1) return ActionContext.Error(GameApi.BadRequest);
+        var own = Own(account);
+        var bought = ItemTables.Obj(own, "honor_store");
+        long made = ItemTables.Num(bought[id]);
+        if (made + num > good.limit) return ActionContext.Error("msg_code_804");
+        long cost = (long)good.cost * num, held = ItemTables.Held(account, Coin);
+        if (held < cost) return ActionContext.Error("msg_code_not_enough_item");
+        var sync = new JsonArray
+        {
+            ItemTables.SetHeld(account, Coin, held - cost, -cost),
+            ItemTables.SetHeld(account, good.item, ItemTables.Held(account, good.item) + (long)good.num * num, (long)good.num * num),
+        };
+        bought[id] = made + num;
+        ctx.Store.Put(StoreSeed.Accounts, ctx.AccountId, account);
+        var reply = StoreReply(own);
+        reply["syncItem"] = sync;
+        return ActionContext.Ok(reply);
+    }
+
     // ---------- the moves ----------
 
     private static DevFrame Refuse(string key) => WorldActions.Refuse(key);

@@ -99,4 +99,44 @@ public class CrossWarActionsTests
         // without a pass no second move
         Assert.Contains(Send(host, 1043, new JsonObject { ["k"] = 5, ["x"] = x, ["y"] = y, ["itemId"] = KingdomActions.ImmigrantItem }), f => f.MsgNo == 1003);
     }
+
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={Uri.EscapeDataString(method)}", new FormUrlEncodedContent(form ?? new()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    [Fact]
+    public async Task The_store_sells_for_coins_up_to_the_limit()
+    {
+        await using var host = await DevHost.StartAsync();
+        var acc = Account(host);
+        ItemTables.Bag(acc)[CrossWarActions.Coin] = 250;
+        ItemTables.Bag(acc).Remove("SPD1");
+        host.Store.Put(StoreSeed.Accounts, Me, acc);
+        var view = (await Call(host, "CrossWarAction.storeView"))["info"]!;
+        Assert.Equal(4, view["config"]!.AsObject().Count);
+
+        var bought = await Call(host, "CrossWarAction.storeBuy", new() { ["id"] = "1", ["num"] = "2" });
+        Assert.Equal("ok", (string)bought["msg"]!);
+        Assert.Equal(2, (int)bought["info"]!["honor_store"]!["1"]!);
+        Assert.Equal((50, 2), (ItemTables.Held(Account(host), CrossWarActions.Coin), ItemTables.Held(Account(host), "SPD1")));
+        Assert.Equal("msg_code_not_enough_item", (string)(await Call(host, "CrossWarAction.storeBuy", new() { ["id"] = "1", ["num"] = "1" }))["msg"]!);
+        Assert.Equal("msg_code_804", (string)(await Call(host, "CrossWarAction.storeBuy", new() { ["id"] = "4", ["num"] = "2" }))["msg"]!);
+        Assert.Equal("msg_bad_request", (string)(await Call(host, "CrossWarAction.storeBuy", new() { ["id"] = "9", ["num"] = "1" }))["msg"]!);
+    }
+
+    [Fact]
+    public async Task The_fallen_are_revived_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "CrossWarAction.warGoddessView"))["info"]!["soldier"]!;
+        Assert.Equal(2, view["dead_soldier"]!.AsObject().Count);
+        Assert.Equal("ok", (string)(await Call(host, "CrossWarAction.wakeUpSoldier"))["msg"]!);
+        Assert.Null((await Call(host, "CrossWarAction.warGoddessView"))["info"]!["soldier"]!["dead_soldier"]);
+        Assert.NotEqual("ok", (string)(await Call(host, "CrossWarAction.wakeUpSoldier"))["msg"]!);
+    }
 }

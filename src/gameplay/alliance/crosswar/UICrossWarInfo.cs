@@ -59,11 +59,11 @@ public partial class UICrossWarInfo : XUI
         m_toggle = xSubObject("Tabs")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));
         On("DetailBtn", () => UIMgr.ShowNotBuilt("CrossWarRuleUI"));
-        On("ReviveBtn", () => UIMgr.ShowNotBuilt("ThatGallantHouseUI"));
+        On("ReviveBtn", () => UIThatGallantHouse.Show(UIThatGallantHouse.ActivityType.type_cross_war));
         On("BtnTexture", OnStore);
-        On("RewardPreviewBtn", () => UIMgr.ShowNotBuilt("CrossWarRewardPreviewUI"));
+        On("RewardPreviewBtn", UICrossWarRewardPreview.Show);
         On("btn_rankDoor", () => Game.gameplay.activity.UIRankMain.Show("CrossWar"));
-        On("btn_rank", () => UIMgr.ShowNotBuilt("CrossWarRankRewardUI"));
+        On("btn_rank", () => UICrossWarRankReward.Show(m_type));
         for (int i = 1; i <= 3; i++)
         {
             int cell = i;
@@ -267,7 +267,7 @@ public partial class UICrossWarInfo : XUI
         var c = crossWarController;
         if (c == null) return;
         long left = c.GetOpenTime() - Now;
-        if (left < 1) UIMgr.ShowNotBuilt("CrossWarStoreUI");
+        if (left < 1) UICrossWarStore.Show();
         else
             ActorServices.ShowMessage(Localization.Get("openCountdown") + ": " +
                 XCountdown.GetTimeString(XCountdown.GetModeBySeconds((int)left), (int)left));

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.crosswar;
+
+public partial class UICrossWarRankReward
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCrossWarRankReward(SceneObject o)
+    {
+        var frame = Ink(Frame(o, 600, 900)).Owner;
+        Btn(frame, "Close", 270f, 420f, null, 48, 48, "btn_guanbianniu");
+        var title = Child(frame, "TitleBG", new Vector2(0f, 400f));
+        Text(title, "title", 5, 0f, 0f, 26, 400);
+        var tabs = TabGroup(frame, "Tabs", 0f, 350f, "1", "2").Owner;
+        foreach (var tab in new[] { "1", "2" })
+        {
+            // wider tabs than the kit's: the labels are long
+            var button = tabs.FindDescendant(tab);
+            button.GetComponent<UIWidget>()?.SetDimensions(200, 40);
+            button.Transform.LocalPosition = new Vector3(tab == "1" ? -110f : 110f, 0f, 0f);
+            var label = button.FindChild("Label");
+            label.GetComponent<UIWidget>()?.SetDimensions(190, 24);
+            label.Name = "Lbl";
+            label.GetComponent<UILabel>().Text = string.Empty;
+        }
+        var panel = UITools.AddPanel(Child(frame, "SubPanel", new Vector2(0f, 0f)), "Panel", 2);
+        panel.SetClipRegion(0f, -320f, 560, 640);
+        panel.Owner.AddComponent<UIScrollView>();
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 280f));
+        listObj.AddComponent<UIWidget>().SetDimensions(560, 186);
+        var list = listObj.AddComponent<XList>();
+        list.y_padding = 6;
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", 560, 186, r =>
+        {
+            Ink(Sprite(r, "bg", "msgbox_bg", 560, 186, 2));
+            Sprite(r, "st", "1st", 56, 56, 5, new Vector2(-230f, 0f));
+            Text(r, "st_lbl", 6, -230f, 0f, 22, 90);
+            var items = Child(r, "RewardsList", new Vector2(-150f, 40f));
+            items.AddComponent<UIWidget>().SetDimensions(440, 170);
+            var icons = items.AddComponent<XList>();
+            icons.m_columns = IconsPerLine;
+            icons.x_padding = 6;
+            icons.y_padding = 6;
+            icons.m_element = RootElement("icon", e => XRynViewBox.Build<XRynViewBox>(e));
+        });
+        Btn(frame, "DetailBtn", 0f, -400f, KeyText("word_rule"), 140, 50);
+        o.AddComponent<UICrossWarRankReward>();
+    }
+}
