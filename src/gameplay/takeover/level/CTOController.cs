@@ -498,8 +498,5 @@ public partial class CTOController : XActorBehaviour
 
     public virtual void ReqUnionLevelResult(string id, bool status) => Report("LevelDesignAction.groupBattle", id, status);
 
-    public virtual void ReqPassDailyChallenge(string id, int period, bool win, int time, int matchId, string log, UIEventCallback callback) =>
-        Report("HighAttackAction.statDayMatch", id, win);
-
     public virtual void ReqChampionCupResult(string id, bool win, int period, string log) => Report("HighAttackAction.championCupResult", id, win);
 }

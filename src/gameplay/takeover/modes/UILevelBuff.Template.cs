@@ -19,7 +19,7 @@ public partial class UILevelBuff
         Text(frame, "head1", 6, -180f, 230f, 20).Text = KeyText("level_buff_power");
         Text(frame, "head2", 6, 0f, 230f, 20).Text = KeyText("marsch_tempo2");
         Text(frame, "head3", 6, 180f, 230f, 20).Text = KeyText("marsch_tempo1");
-        var lo = Child(frame, "list", new Vector2(-270f, 200f));
+        var lo = Child(frame, "list", new Vector2(-270f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(540, 440);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
