@@ -140,7 +140,7 @@ public partial class UIFunctionButton
             case "BARRIERALL":
                 UILevel.ShowLatest(IsUIActive("WorldMapUI") ? 3 : 0);
                 break;
-            case "DAILY_STAG": UIDailyOneChallenge.Show(0); break;
+            case "DAILY_STAG": Game.gameplay.takeover.modes.UIDailyOneChallenge.Show(0); break;
             case "DRAW":
                 if (GlobalManager.is_lord_in_union_war_map && UIMain.inWorld) ShowMessage("allianzeBattleFunkNoUse");
                 else EnterLevel();

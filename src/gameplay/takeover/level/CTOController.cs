@@ -455,11 +455,32 @@ public partial class CTOController : XActorBehaviour
         }
     }
 
-    /// <summary>The player's technology output bonus; none is researched on this client yet.</summary>
-    public float GetSoldierOutBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType camp) => 0f;
+    /// <summary>The city buff key of one soldier type ("1_", "2_", "3_"); null for a type with none of its own.</summary>
+    private static string TypeKey(EnumCTO.SoldierType t) => t switch
+    {
+        EnumCTO.SoldierType.Normal => "1_",
+        EnumCTO.SoldierType.Attack => "2_",
+        EnumCTO.SoldierType.shield => "3_",
+        _ => null,
+    };
 
-    /// <summary>The player's technology march bonus; none is researched on this client yet.</summary>
-    public float GetSoldierSpeedBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType campType) => 0f;
+    /// <summary>The all-types "9_" buff plus the type's own, both timed and permanent.</summary>
+    private static float TechBuff(EnumCTO.SoldierType t, string suffix)
+    {
+        var v = Game.gameplay.castle.city.RynBuffController.GetTotalBuffValue("9_" + suffix);
+        if (TypeKey(t) is { } k) v += Game.gameplay.castle.city.RynBuffController.GetTotalBuffValue(k + suffix);
+        return v;
+    }
+
+    private bool TechOpen(EnumCTO.CampType camp) => camp == EnumCTO.CampType.Blue && CurLevel >= CityRule.GetInt("unlock_tch");
+
+    /// <summary>The player's technology output bonus: campaign levels only, from "unlock_tch" on.</summary>
+    public float GetSoldierOutBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType camp) =>
+        gameMode == EnumCTO.GameMode.normal && TechOpen(camp) ? TechBuff(soldierType, "out_speed") : 0f;
+
+    /// <summary>The player's technology march bonus: campaign and cup levels, from "unlock_tch" on.</summary>
+    public float GetSoldierSpeedBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType campType) =>
+        gameMode is EnumCTO.GameMode.normal or EnumCTO.GameMode.challenge && TechOpen(campType) ? TechBuff(soldierType, "walk_speed") : 0f;
 
     // ---------- result reports: the mode screens are not built yet, so each logs and shows the result ----------
 
@@ -476,9 +497,6 @@ public partial class CTOController : XActorBehaviour
     public virtual void ReqPassSpecial(string id, bool win, UIEventCallback callback, GameType gameType) => Report("HighAttackAction.specialResult", id, win);
 
     public virtual void ReqUnionLevelResult(string id, bool status) => Report("LevelDesignAction.groupBattle", id, status);
-
-    public virtual void ReqPassDailyChallenge(string id, int period, bool win, int time, int matchId, string log, UIEventCallback callback) =>
-        Report("HighAttackAction.statDayMatch", id, win);
 
     public virtual void ReqChampionCupResult(string id, bool win, int period, string log) => Report("HighAttackAction.championCupResult", id, win);
 }

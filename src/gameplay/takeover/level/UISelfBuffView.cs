@@ -43,7 +43,7 @@ public partial class UISelfBuffView : XUI
             Game.gameplay.castle.troop.UITechnologyTech.Show(UICTO.TechType, "levelTech",
                 ActorServices.GetConfig("vorn_keld_technology", "7"), m_rynCityCtrl?.GetBuildIduById("B19") ?? string.Empty, string.Empty);
         });
-        CommonUi.OnClick(Owner, "UpgradeCombatPower/Btn", UILevelBuff.Show);
+        CommonUi.OnClick(Owner, "UpgradeCombatPower/Btn", Game.gameplay.takeover.modes.UILevelBuff.Show);
     }
 
     public override void OnShow(XEvent e)

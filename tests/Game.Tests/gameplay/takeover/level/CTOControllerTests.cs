@@ -138,6 +138,7 @@ public sealed class CTOControllerTests
         { "stat", new[] { "id", "status", "time", "ab", "sign", "mallet_num", "ver" }, new[] { "id", "status", "time", "uidk", "curTime", "log", "tp", "useTimes" } },
         { "stat-runner", new[] { "id", "status", "time", "ab", "sign", "mallet_num", "ver", "game_type" }, new[] { "id", "status", "time", "uidk", "curTime", "log", "tp", "useTimes" } },
         { "runGameResult", new[] { "id", "win", "sign" }, new[] { "id", "win", "uidk", "curTime" } },
+        { "statDayMatch", new[] { "id", "period", "match_id", "time", "win", "sign" }, new[] { "id", "period", "match_id", "time", "win", "uidk", "curTime", "log", "tp" } },
     };
 
     [Theory]
@@ -149,6 +150,7 @@ public sealed class CTOControllerTests
         {
             "stat" => w.Ctl.BuildLevelPass(3, true, 0.5f, 2, GameType.CTO, "{}"),
             "stat-runner" => w.Ctl.BuildLevelPass(1, true, 0f, 0, GameType.Parkour, null),
+            "statDayMatch" => w.Ctl.BuildDailyResult("c_1", 3, true, 42, 7, null),
             _ => CTOController.BuildMiniGameResult("4", false),
         };
         Assert.Equal(members, Keys(req));

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class UIDailyOneChallenge
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildDailyOneChallenge(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 620, 600).Owner;
+        Text(frame, "title", 6, 0f, 270f, 28).Text = KeyText("everyDayOneLevel");
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(270f, 260f));
+        Button(frame, "DetailBtn", "btn_info", 40, 40, 6, new Vector2(-270f, 260f));
+
+        var ch = Child(frame, "ContainerChallenge");
+        Text(ch, "label_pass_fate", 6, 0f, 225f, 22);
+        Text(ch, "label_time_des", 6, -60f, 195f, 20);
+        Text(ch, "countdown", 6, 100f, 195f, 20).Owner.AddComponent<XCountdown>();
+        var lo = Child(ch, "RankContent2", new Vector2(-300f, 20f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 480);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("cell", 600, 96, c =>
+        {
+            Sprite(c, "RankNoIcon", "1st", 56, 56, 8, new Vector2(40f, -48f));
+            Text(c, "RankNoLabel", 8, 40f, -48f, 24);
+            XLordHeadIcon.Build(Child(c, "LordHeadNew", new Vector2(120f, -48f)));
+            Sprite(c, "Icon_kingdom", "flag_us", 24, 16, 9, new Vector2(150f, -20f));
+            var info = Child(c, "info", new Vector2(0f, -48f));
+            Text(info, "XPlayerName", 8, 300f, 18f, 20);
+            Text(info, "Info2", 8, 300f, 0f, 16);
+            Text(c, "Info3", 8, 300f, -80f, 16);
+            var uc = Child(c, "UnionCountry", new Vector2(520f, -48f));
+            Sprite(uc, "countrySp", "flag_us", 30, 20, 8);
+            Text(uc, "lang", 8, 0f, -20f, 14);
+            Btn(c, "DetailBtn", 560f, -48f, "", 40, 40);
+            Child(c, "UnionBtns");
+            Child(c, "btn_click");
+        });
+        var my = Child(ch, "ContainerMyInfo", new Vector2(0f, -200f));
+        Text(my, "MyRankData", 6, 0f, 15f, 20);
+        Text(my, "MyRankingNo", 6, 0f, -15f, 20);
+
+        var rk = Child(frame, "ContainerRank");
+        var ro = Child(rk, "ContainerList", new Vector2(-300f, 40f));
+        ro.AddComponent<UIWidget>().SetDimensions(600, 600);
+        var rl = ro.AddComponent<XList>();
+        rl.m_columns = 1;
+        rl.m_element = ElementTemplate("row", 600, 84, r =>
+        {
+            Sprite(r, "st", "1st", 48, 48, 8, new Vector2(50f, -42f));
+            Text(r, "st_lbl", 8, 50f, -42f, 22);
+            var io = Child(r, "RewardsList", new Vector2(250f, -10f));
+            io.AddComponent<UIWidget>().SetDimensions(480, 90);
+            var il = io.AddComponent<XList>();
+            il.m_columns = 5;
+            il.m_element = ElementTemplate("e", 84, 84, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+        });
+
+        Btn(frame, "btn_box", -170f, -255f, KeyText("word_reward"), 200, 60);
+        var bc = Button(frame, "btn_challenge", "btn_lvse", 220, 70, 4, new Vector2(170f, -255f)).Owner;
+        Text(bc, "Label", 5, 0f, 0f, 22).Text = KeyText("everyDayOneLevelFreePlay");
+        var cost = Child(bc, "ContainerCost", new Vector2(0f, -14f));
+        Sprite(cost, "icon", "icon_diamond", 24, 24, 9, new Vector2(-30f, 0f));
+        Text(cost, "label_cost", 9, 10f, 0f, 18);
+        o.AddComponent<UIDailyOneChallenge>();
+    }
+}
