@@ -66,6 +66,13 @@ public partial class UIWorldNewMonster
                 Text(b.Owner, "Label", 5, 0f, 12f, 22, 190).Text = KeyText("word_attack");
                 Text(b.Owner, "ConsumeNum", 5, 0f, -18f, 18, 120);
             }
+            // the energy row that UpdateFunctionInfo drives; the popup's own flows leave it hidden
+            var energy = Child(c, "EnergyRow", new Vector2(0f, -320f));
+            var power = Slider(energy, "ActionPower");
+            Text(power.Owner, "Label", 6, 0f, 0f, 16, 200);
+            Button(energy, "AddActionPower", "btn_add", 40, 40, 5, new Vector2(180f, 0f));
+            Button(energy, "Hunting", "btn_chengse", 120, 50, 5, new Vector2(-200f, 0f));
+            energy.SetActive(false);
             Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 320f));
             Button(c, "MessageBtn", "btn_share", 44, 44, 5, new Vector2(200f, 320f));
         });
