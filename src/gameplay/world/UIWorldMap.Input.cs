@@ -240,7 +240,7 @@ public partial class UIWorldMap
                 break;
             case MAP_TP.MONSTER_NEW:
                 if (GlobalManager.is_union_war_map) UIUnionWarActionMonster.Show(info);
-                else UIWorldNewMonster.Show(info);
+                else Game.gameplay.world.monster.UIWorldNewMonster.Show(info);
                 break;
             case MAP_TP.MAP_TP_EVENT_BUILDING: UIUnionWarActionCastle.Show(info); break;
             case MAP_TP.UNKNOWN: UIMapUnknown.Show(info); break;

@@ -7,6 +7,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.world.tile;
+using Game.gameplay.world.monster;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -1,0 +1,28 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.world.monster;
+
+public partial class UIWorldNewMonster
+{
+    private static void ShowWith(string cell)
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Parse(cell), false, ANIMATION_MODE.NONE);
+    }
+
+    /// <summary>A level-4 monster of 125 000 power leaving in half an hour.</summary>
+    [GalleryState(UI_NAME, "monster", Bare = true, Actor = true)]
+    private static void Monster(UIRoot desktop) =>
+        ShowWith("{\"k\":5,\"x\":120,\"y\":330,\"tp\":10,\"lv\":4,\"info\":{\"npcId\":\"1001\",\"type\":1,\"power\":125000,\"eT\":"
+            + (ActorServices.ServerNow + 1800) + "}}");
+
+    /// <summary>A kingdom task's rescue target, waiting for its rewards.</summary>
+    [GalleryState(UI_NAME, "rescue", Actor = true)]
+    private static void RescueTarget(UIRoot desktop) =>
+        ShowWith("{\"k\":5,\"x\":121,\"y\":331,\"tp\":10,\"lv\":1,\"info\":{\"npcId\":\"1001\",\"type\":2,\"extra\":\"{\\\"id\\\":\\\"1\\\"}\"}}");
+}

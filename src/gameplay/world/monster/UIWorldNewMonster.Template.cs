@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.hero;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.monster;
+
+public partial class UIWorldNewMonster
+{
+    private static XList BoxList(SceneObject parent, string name, Vector2 pos)
+    {
+        var o = Child(parent, name, pos);
+        o.AddComponent<UIWidget>().SetDimensions(420, 84);
+        var xl = o.AddComponent<XList>();
+        xl.m_dir = XList.DIR.Horizontal;
+        xl.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox.Build<XRynViewBox>(b));
+        return xl;
+    }
+
+    // "Info" with the monster (model or rescue picture, names, power, leaving time), the certain and possible
+    // drops or the task's rewards, and the attack buttons; the page switcher owns the first "ConsumeNum".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWorldNewMonster>(o, s =>
+        {
+            var frame = Ink(Frame(s, 580, 720));
+            Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
+            var c = Child(frame.Owner, "Info");
+
+            var page = Child(c, "pageBtn", new Vector2(0f, -260f));
+            var pb = page.AddComponent<XPageBtn>();
+            pb.LeftBtn = Button(page, "Left", "btn_left", 44, 44, 5, new Vector2(-80f, 0f));
+            pb.RightBtn = Button(page, "Right", "btn_right", 44, 44, 5, new Vector2(80f, 0f));
+            pb.ValueLabel = Text(page, "Value", 5, 0f, 0f, 20, 80);
+            Text(page, "ConsumeNum", 5, 170f, 0f, 20, 120);
+
+            Text(c, "Position", 4, 0f, 320f, 18, 300);
+            XModelPreviewer.AddTo(c, "Model", 200, 220, new Vector2(-150f, 180f));
+            Sprite(c, "ModelSprite", "rescue_1", 200, 200, 5, new Vector2(-150f, 180f));
+            Text(c, "MonsterName", 5, 17f, 88f, 24, 300).AddCollider();
+            Text(c, "MonsterName_en", 4, 17f, 60f, 18, 300);
+            var res = Child(c, "ResInfo", new Vector2(90f, 200f));
+            var bg = Sprite(res, "BG", "list_bg", 60, 60, 3, new Vector2(-90f, 0f));
+            Sprite(bg.Owner, "Icon", "icon_shengmingli", 50, 50, 4);
+            Text(res, "Power", 5, 40f, 20f, 18, 220);
+            Text(res, "TrophyCountDown", 5, 40f, -20f, 18, 220).Owner.AddComponent<XCountdown>();
+            var cd = Child(c, "countDownInfo", new Vector2(90f, 150f));
+            Text(cd, "countDown", 5, 0f, 0f, 18, 220).Owner.AddComponent<XCountdown>();
+
+            var trophy = Child(c, "Trophy", new Vector2(0f, -20f));
+            BoxList(Child(trophy, "Trophy1", new Vector2(0f, 40f)), "list1", Vector2.Zero);
+            BoxList(Child(trophy, "Trophy2", new Vector2(0f, -60f)), "list", Vector2.Zero);
+            BoxList(Child(c, "TrophyPanel"), "list", new Vector2(0f, -400f)).Owner.SetActive(false);
+            var task = Child(c, "TaskRewardInfo", new Vector2(0f, -20f));
+            task.AddComponent<UIWidget>().SetDimensions(480, 120);
+            BoxList(task, "TaskRewardList", Vector2.Zero);
+
+            foreach (var (name, x, sprite) in new[] { ("HuntingBtn", 105f, "btn_chengse"), ("Hunting5Btn", -105f, "btn_lvse") })
+            {
+                var b = Button(c, name, sprite, 200, 70, 4, new Vector2(x, -179f));
+                Text(b.Owner, "Label", 5, 0f, 12f, 22, 190).Text = KeyText("word_attack");
+                Text(b.Owner, "ConsumeNum", 5, 0f, -18f, 18, 120);
+            }
+            // the energy row that UpdateFunctionInfo drives; the popup's own flows leave it hidden
+            var energy = Child(c, "EnergyRow", new Vector2(0f, -320f));
+            var power = Slider(energy, "ActionPower");
+            Text(power.Owner, "Label", 6, 0f, 0f, 16, 200);
+            Button(energy, "AddActionPower", "btn_add", 40, 40, 5, new Vector2(180f, 0f));
+            Button(energy, "Hunting", "btn_chengse", 120, 50, 5, new Vector2(-200f, 0f));
+            energy.SetActive(false);
+            Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(250f, 320f));
+            Button(c, "MessageBtn", "btn_share", 44, 44, 5, new Vector2(200f, 320f));
+        });
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.wonder;
+
+public partial class UIWonderOpenTime
+{
+    // "Panel" scrolls the card grid "list"; "time_item" is the hidden card copied once per wonder.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWonderOpenTime>(o, s =>
+        {
+            var frame = Ink(Frame(s, 560, 620));
+            var panel = Child(frame.Owner, "Panel");
+            panel.AddComponent<UIWidget>().SetDimensions(520, 520);
+            panel.AddComponent<UIScrollView>();
+            var list = Child(panel, "list", new Vector2(0f, 220f));
+            list.AddComponent<UIWidget>().SetDimensions(500, 60);
+            list.AddComponent<UIGridEx>();
+            var item = Text(list, "time_item", 4, -60f, 0f, 20, 360);
+            item.Owner.AddComponent<XCountdown>();
+            Btn(item.Owner, "btn_go", 250f, 0f, KeyText("word_go"), 100, 48);
+            item.Owner.SetActive(false);
+        });
+    }
+}

@@ -1,0 +1,63 @@
+using Game.core.data;
+using Game.gameplay.world.wonder;
+using Game.Tests.gameplay.world.tile;
+using static Game.Tests.gameplay.world.tile.TileWorld;
+
+namespace Game.Tests.gameplay.world.wonder;
+
+public class WonderOpenTimeTests
+{
+    private const long Now = 1_000_000;
+
+    [Theory]
+    // row type, seconds ahead, boundId: hidden, ready text, countdown seconds
+    [InlineData(2, 3601, 3, true, "", -1)]
+    [InlineData(2, 3600, 3, false, "", 3600)]
+    [InlineData(3, 900000, 0, false, "", 900000)]
+    [InlineData(1, 432000, 1, false, "nk  Maincity_not_open", -1)]
+    [InlineData(1, 431999, 1, false, "", 431999)]
+    [InlineData(1, 432000, 2, false, "", 432000)]
+    [InlineData(1, 0, 3, false, "in_battle_01", -1)]
+    public void A_card_follows_the_wonder_kind_its_distance_and_the_bound(int rowType, int ahead, int boundId, bool hidden, string text, int seconds)
+    {
+        using var t = new TileWorld();
+        var row = J("{\"type\":" + rowType + ",\"name_key\":\"nk\"}");
+        var card = UIWonderOpenTime.CardFor("100", Now + ahead, Now, boundId, row, 3600, 86400, true);
+        Assert.Equal((hidden, text, seconds), (card.Hidden, card.Text, card.Seconds));
+        if (seconds >= 0) Assert.Equal("nk ", card.Prefix);
+    }
+
+    [Fact]
+    public void The_holy_city_far_off_shows_its_date_and_no_countdown()
+    {
+        using var t = new TileWorld();
+        var card = UIWonderOpenTime.CardFor("110", 1_700_000_000 + 90000, 1_700_000_000, 3, J("{\"type\":11,\"name_key\":\"holy\"}"), 3600, 86400, true);
+        Assert.Equal(-1, card.Seconds);
+        Assert.StartsWith("holy 2023-11-", card.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Opening_times_are_sorted_soonest_first_and_one_that_is_no_number_is_dropped()
+    {
+        using var t = new TileWorld();
+        var entries = UIWonderOpenTime.Entries(J("{\"100\":500,\"121\":\"soon\",\"102\":200}"));
+        Assert.Equal(new[] { "102", "100" }, entries.Select(e => e.GetString("type")));
+        Assert.Single(t.W.Logs.Entries, e => e.Message.Contains("121", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_screen_makes_one_card_per_wonder_and_drops_them_on_close()
+    {
+        using var t = new TileWorld();
+        var ui = t.Open<UIWonderOpenTime>(UIWonderOpenTime.UI_NAME, JsonTree.Create("boundId", 3, "timeList", new List<JsonTree>
+        {
+            J("{\"type\":\"a\",\"time\":" + (Game.core.time.TimeMgr.GetTimeStamp() + 50) + "}"),
+            J("{\"type\":\"b\",\"time\":" + (Game.core.time.TimeMgr.GetTimeStamp() - 5) + "}"),
+        }));
+        Assert.Equal(2, ui.m_timeList.Count);
+        Assert.Equal("wonderBattle_b", ui.m_timeList[1].GetComponent<Engine.Ui.UILabel>().Text);
+        ui.CloseUI();
+        t.W.Step();
+        Assert.Empty(ui.m_timeList);
+    }
+}
