@@ -19,6 +19,9 @@ public static partial class WorldActions
 {
     public const long MonsterPowerPerLevel = 500;
 
+    /// <summary>The notice table row whose display type pops a mail up (ids of the notice table).</summary>
+    public const int MailPopupNotice = 70;
+
     private static readonly string[] s_lootLetters = { "R", "W", "S", "I", "G" };
 
     /// <summary>The march kinds that fight at their target: an attack on a player, a rally, and the monster hunts.</summary>
@@ -298,13 +301,26 @@ public static partial class WorldActions
     /// <summary>Puts a report in the player's battle mails and sends its red count.</summary>
     private static void Report(DevState state, string account, int tp, long at, string key, string where, bool success, JsonObject content, List<DevFrame> frames)
     {
-        MailboxActions.Deliver(state.Store, account, MailboxActions.BattleMail, new JsonObject
+        var preview2 = new JsonObject { ["key"] = success ? "mail_function_233" : "mail_function_116", ["replace"] = new JsonArray() };
+        var id = MailboxActions.Deliver(state.Store, account, MailboxActions.BattleMail, new JsonObject
         {
             ["tp"] = tp, ["date"] = at,
             ["preview1"] = new JsonObject { ["key"] = key, ["replace"] = new JsonArray(where) },
-            ["preview2"] = new JsonObject { ["key"] = success ? "mail_function_233" : "mail_function_116", ["replace"] = new JsonArray() },
+            ["preview2"] = preview2.DeepClone(),
             ["content_arr"] = content,
         });
         frames.Add(MailboxActions.RedTip(state.Store, account, MailboxActions.BattleMail));
+        frames.Add(ReportNotice(account, id, success, preview2));
+    }
+
+    /// <summary>The notice row that pops the report up under the HUD's mail button (its table row shows it as a mail popup).</summary>
+    public static DevFrame ReportNotice(string account, string mailId, bool success, JsonObject preview2)
+    {
+        var entry = new JsonObject
+        {
+            ["key"] = mailId, ["type"] = MailboxActions.BattleMail, ["side"] = 1, ["win"] = success ? 1 : 2, ["preview2"] = preview2,
+        };
+        var data = new JsonArray(new JsonObject { ["str"] = entry }).ToJsonString();
+        return ChatActions.Notice(MailPopupNotice, data) with { To = account };
     }
 }

@@ -152,3 +152,28 @@ public class MailReaderRulesTests : HandlerTestBase
         Assert.Equal(new[] { ("D", 500L, ""), ("D", 50L, "DF_tips1"), ("SPD3", 2L, "2") }, goods.Select(g => (g.Item, g.Count, g.Desc)));
     }
 }
+
+/// <summary>A battle's report reaches the HUD's mail popup through the notice row the DevServer sends with it.</summary>
+public class ReportNoticeTests : HandlerTestBase
+{
+    [Theory]
+    [InlineData(true, "mail_function_233")]
+    [InlineData(false, "mail_function_116")]
+    public void The_report_notice_pops_up_an_entry_that_opens_the_report(bool won, string title)
+    {
+        F.Actor.AddComponent<Game.gameplay.social.chat.ChatController>();
+        F.Step();
+        var table = J(File.ReadAllText(Path.Combine(Game.Tests.lint.SourceTree.Root, "content", "config", Game.gameplay.social.chat.ChatController.NoticeTable + ".json")));
+        var row = table.GetSubJsonTree(DevServer.Api.WorldActions.MailPopupNotice.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Contains(6, row.GetIntList("type"));
+        S.Config = (t, k) => t == Game.gameplay.social.chat.ChatController.NoticeTable && k == "70" ? row : null;
+        var preview2 = new System.Text.Json.Nodes.JsonObject { ["key"] = title, ["replace"] = new System.Text.Json.Nodes.JsonArray() };
+        var frame = DevServer.Api.WorldActions.ReportNotice("a", "mail7", won, preview2);
+        Assert.Equal(("a", (short)1110), (frame.To, frame.MsgNo));
+        Push(1110, frame.Text);
+        var fired = Fired.Single(f => f.name == "Popup_Email").ps.GetSubJsonTreeList("data").Single().GetSubJsonTree("str");
+        Assert.Equal(("mail7", (int)EnumEmailType.BattleEmail), (fired.GetString("key"), fired.GetInt("type")));
+        Assert.Equal(won, (fired.GetInt("win") == 1) == (fired.GetInt("side") == 1));
+        Assert.Contains(title, XEmailPopup.Title(fired));
+    }
+}
