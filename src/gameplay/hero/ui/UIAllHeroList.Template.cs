@@ -35,7 +35,7 @@ public partial class UIAllHeroList
         list.m_columns = Columns;
         list.m_element = ElementTemplate("hero", Cell, Cell, r =>
         {
-            XHeroHead.AddTo(r, "vb", new Vector2(Cell / 2f, -Cell / 2f));
+            Touchable(XHeroHead.AddTo(r, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner);
             Sprite(r, "point", "red_point", 18, 18, 16, new Vector2(Cell - 20f, -16f)).Owner.SetActive(false);
             Child(r, "sword_g", new Vector2(Cell / 2f, -Cell + 10f)).AddComponent<UIWidget>();
         });
@@ -53,7 +53,7 @@ public partial class UIAllHeroList
             cells.m_columns = Columns;
             cells.m_element = ElementTemplate("cell", Cell, Cell, c =>
             {
-                XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f));
+                Touchable(XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner);
                 Sprite(c, "light", "btn_tab_light", 100, 100, 9, new Vector2(Cell / 2f, -Cell / 2f)).Owner.SetActive(false);
                 Sprite(c, "point", "red_point", 18, 18, 16, new Vector2(Cell - 20f, -16f)).Owner.SetActive(false);
             });
@@ -68,6 +68,9 @@ public partial class UIAllHeroList
         Button(f, "BtnAddDiamond", "btn_add", 40, 40, 5, new Vector2(270f, -440f));
         Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
     });
+
+    /// <summary>The head's picture takes the cell's taps.</summary>
+    private static void Touchable(SceneObject head) => head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
 
     private static void Resource(SceneObject parent, string name, string icon, float x)
     {
