@@ -16,8 +16,8 @@ public sealed class HeroListWindowTests
     private const string Guest = "hero-list-guest";
     // the bottom bar's second button, beside the mailbox
     private const string HeroButton = "-162,-466";
-    // the fourth owned hero of the list's first row, by the roster's order (H5, H4, H21, H13)
-    private const string H13Cell = "120,240";
+    // the list's second row, second cell: after H5, H4, H21 and the three level-10 heroes of the seed, by the roster's order
+    private const string H13Cell = "-120,120";
 
     private static Color32 C(Engine.Ui.UIColor c) => new((byte)(c.R * 255f + 0.5f), (byte)(c.G * 255f + 0.5f), (byte)(c.B * 255f + 0.5f), 255);
 
@@ -35,6 +35,10 @@ public sealed class HeroListWindowTests
             var h13 = seed["heroView"]!["had"]!["H13"]!;
             h13["lv"] = 5;
             h13["star"] = 3;
+            // the two low heroes would tie with H13's level: without them its cell is known
+            var had = (System.Text.Json.Nodes.JsonObject)seed["heroView"]!["had"]!;
+            had.Remove("H1");
+            had.Remove("H2");
             host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, seed);
             ActorServer.SignInGuest(host, data, Guest);
             var up = UIHero.UpgradePos;

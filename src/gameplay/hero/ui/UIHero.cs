@@ -270,7 +270,12 @@ public partial class UIHero : XUI
             foreach (var sprite in row.GetComponentsInChildren<UISprite>())
             {
                 if (k + 1 > m) sprite.Owner.SetActive(false);
-                else WidgetEx.SetGrey(sprite.Owner, k >= s);
+                else
+                {
+                    WidgetEx.SetGrey(sprite.Owner, k >= s);
+                    // the desktop's grey look barely dims a yellow star: an unlit one is drawn dark too
+                    sprite.Color = k >= s ? new UIColor(0.35f, 0.35f, 0.35f) : UIColor.White;
+                }
                 k++;
             }
         }
