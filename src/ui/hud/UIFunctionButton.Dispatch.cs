@@ -14,6 +14,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
+using Game.gameplay.hero.ui;
 using Game.gameplay.hero.events;
 using Game.gameplay.kingdom;
 using Game.gameplay.login;

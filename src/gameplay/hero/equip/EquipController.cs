@@ -24,7 +24,7 @@ public partial class EquipController : XActorBehaviour
     public static string GetEquipQualityName(int quality, bool withColor, bool localized)
     {
         var name = core.localization.Localization.Get("euqip_quality_" + quality.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return withColor ? ui.helpers.XColorTable.EquipQualityToBBColor(quality) + name + "[-]" : name;
+        return withColor ? Game.ui.helpers.XColorTable.EquipQualityToBBColor(quality) + name + "[-]" : name;
     }
 
     public static readonly Dictionary<string, int> s_levels = new(StringComparer.Ordinal);

@@ -1,0 +1,335 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.time;
+using Game.gameplay.castle.item;
+using Game.gameplay.hero.roster;
+using Game.gameplay.login;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.gameplay.hero.ui;
+
+/// <summary>
+/// The hero list "AllHeroListUI": the owned heroes, then the heroes not owned in lines (summonable now, by grade,
+/// coming soon, and for administrators the unannounced), filtered by a soldier-type tab.
+/// </summary>
+public partial class UIAllHeroList : XUI
+{
+    public const string UI_NAME = "AllHeroListUI";
+
+    /// <summary>Line names of the heroes not owned.</summary>
+    public const string CanSummon = "0", ComingSoon = "SevenDays", NotAnnounced = "GM";
+
+    public string m_toggleIndex = "all";
+    public List<JsonTree> m_unlockHeros = new();
+    public List<JsonTree> m_lockHeros = new();
+    public readonly List<string> m_selectUnlockHeroIds = new();
+    public readonly List<JsonTree> m_selectUnlockHeroList = new();
+    public readonly List<string> m_selectLockHeroIds = new();
+    public readonly List<JsonTree> m_selectLockHeroList = new();
+    public bool m_needEventLevelArrow = true;
+
+    private HeroController m_heroCtrl;
+    private TaskHandle m_showTask;
+
+    public UIAllHeroList() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string toggleType) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("toggleType", toggleType ?? string.Empty));
+
+    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    private static MainActorController Main => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static GuideController Guide => ActorServices.MainActor?.GetComponent<GuideController>();
+    private UIToggleEx Tabs => xSubObject("toggle")?.GetComponent<UIToggleEx>();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Tabs?.SetListener(() =>
+        {
+            var name = Tabs?.currentTab?.Owner?.Name;
+            if (string.IsNullOrEmpty(name)) return;
+            m_toggleIndex = name;
+            UpdateUI();
+        });
+        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("heroView", this, _ =>
+        {
+            if (!IsActive()) return;
+            RefreshData();
+            UpdateUI();
+        });
+        WidgetEx.SetListener(xSubObject("btn_pub"), () => UIMgr.ShowNotBuilt("PubLotteryUI"));
+        WidgetEx.SetListener(xSubObject("btn_red_set"), () => UIMgr.ShowNotBuilt("HeroRedSetUI"));
+        WidgetEx.SetListener(xSubObject("BtnAddDiamond"), () => UIMgr.ShowNotBuilt("StoredValueNewUI"));
+        foreach (var (name, item) in new[] { ("condition_exp", "HEP"), ("condition_money", "M"), ("condition_dust", "H_DUST") })
+            WidgetEx.SetListener(xSubObject("conditionG/" + name + "/bg"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", item), false));
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var t = e?.ps?.GetString("toggleType");
+        if (!string.IsNullOrEmpty(t)) m_toggleIndex = t;
+        if (m_showTask != null) StopTask(m_showTask);
+        m_showTask = StartTask(ShowNextFrame());
+    }
+
+    private System.Collections.IEnumerator ShowNextFrame()
+    {
+        yield return null;
+        ShowSequence();
+    }
+
+    /// <summary>Reloads the data and redraws; the show runs it a frame after opening.</summary>
+    public void ShowSequence()
+    {
+        xSubObject("UnLockList")?.SetActive(true);
+        xSubObject("NoActiveWidget")?.SetActive(true);
+        m_needEventLevelArrow = true;
+        RefreshData();
+        Tabs?.SetTab(m_toggleIndex, false);
+        UpdateUI();
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        if (m_needEventLevelArrow) ActorServices.FireEvent("Show_Level_Arrow", JsonTree.Create("isShow", true));
+        xSubObject("UnLockList")?.SetActive(false);
+        xSubObject("NoActiveWidget")?.SetActive(false);
+    }
+
+    // ---------- data ----------
+
+    public void RefreshData()
+    {
+        m_unlockHeros = Heroes?.SortUnLockHero() ?? new List<JsonTree>();
+        m_lockHeros = GetAndSortLockHero();
+    }
+
+    private static int OpenDays => ServerListController.GetServerOpenDays(Main?.k ?? ActorServices.CurKingdom);
+    private static int Publish => ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("publish", 0) ?? 0;
+    private static bool IsAdmin => ActorServices.MainActor?.GetComponent<PropController>()?.isAdmin() ?? false;
+
+    public static int StoneNeed(JsonTree hero) =>
+        hero == null ? 0 : UIHero.StoneNeed(hero.GetString("id"), hero.GetInt("quality"), hero.GetInt("star"));
+
+    public static int StonesHeld(JsonTree hero) => RynItemController.GetItemCount(hero?.GetString("soulstone") ?? string.Empty);
+
+    /// <summary>Stones held over stones needed: infinite for a free hero with stones, undefined (lowest) for one without.</summary>
+    public static double StoneRatio(int held, int need)
+    {
+        if (need == 0) return held > 0 ? double.PositiveInfinity : double.NegativeInfinity;
+        return (double)held / need;
+    }
+
+    /// <summary>Whether a hero not owned is listed: beyond the announce window only for administrators.</summary>
+    public static bool Listed(int openDay, int days, int publish, bool admin) => admin || openDay <= 0 || openDay - days <= publish;
+
+    /// <summary>The line of a hero not owned: summonable, its grade, coming soon, or not announced.</summary>
+    public static string LineOf(int held, int need, int openDay, int grade, int days, int publish)
+    {
+        if (held >= need) return CanSummon;
+        if (openDay <= 0 || openDay <= days) return grade.ToString(CultureInfo.InvariantCulture);
+        return openDay - days <= publish ? ComingSoon : NotAnnounced;
+    }
+
+    public List<JsonTree> GetAndSortLockHero()
+    {
+        var list = new List<JsonTree>();
+        var table = ConfigManager.GetConfig("hero");
+        if (table == null) return list;
+        int days = OpenDays, publish = Publish;
+        var admin = IsAdmin;
+        var owned = ActorServices.Props.GetSubJsonTree("heroView.had");
+        foreach (var id in table.GetKeys())
+        {
+            var row = table.GetSubJsonTree(id);
+            if (row == null || row.GetString("type") != "hero" || owned?.GetSubJsonTree(id) != null) continue;
+            if (!Listed(row.GetInt("open_day"), days, publish, admin)) continue;
+            var t = JsonTree.Create("id", id);
+            t.prototype = row;
+            list.Add(t);
+        }
+        // a stable sort on one number: a total order, whatever the ratios
+        return list.Select(h => (h, r: StoneRatio(StonesHeld(h), StoneNeed(h)))).OrderByDescending(p => p.r).Select(p => p.h).ToList();
+    }
+
+    public static bool PassesTab(JsonTree hero, string tab, Func<string, bool> marked) => tab switch
+    {
+        "all" => true,
+        "special" => hero.GetInt("special_sign") == 1,
+        "collect" => marked(hero.GetString("id")),
+        _ => hero.GetString("soldier_type") == tab || hero.GetInt("soldier_type").ToString(CultureInfo.InvariantCulture) == tab,
+    };
+
+    // ---------- drawing ----------
+
+    public void UpdateUI()
+    {
+        Func<string, bool> marked = id => Heroes?.CheckFagHero(id) ?? false;
+        m_selectUnlockHeroIds.Clear();
+        m_selectUnlockHeroList.Clear();
+        foreach (var h in m_unlockHeros.Where(h => PassesTab(h, m_toggleIndex, marked)))
+        {
+            m_selectUnlockHeroIds.Add(h.GetString("id"));
+            m_selectUnlockHeroList.Add(h);
+        }
+        FillOwned();
+        m_selectLockHeroIds.Clear();
+        m_selectLockHeroList.Clear();
+        foreach (var h in m_lockHeros.Where(h => PassesTab(h, m_toggleIndex, marked)))
+        {
+            m_selectLockHeroIds.Add(h.GetString("id"));
+            m_selectLockHeroList.Add(h);
+        }
+        FillLines();
+        var count = xSubObject("hero_nus_bg/hero_nums")?.GetComponent<UILabel>();
+        if (count != null)
+            count.Text = "[00FF00]" + N(m_unlockHeros.Count) + "[FFE5C4]/" + N(m_unlockHeros.Count + m_lockHeros.Count);
+        var toggle = xSubObject("toggle");
+        if (toggle != null)
+            foreach (var tab in toggle.Children)
+                tab.FindChild("light")?.SetActive(tab.Name == m_toggleIndex);
+        UpdateToggleRedPoint();
+        var m = Main;
+        SetText("condition_exp/value", LocalizationMgr.FormatNumberByResource(m?.Hep ?? 0));
+        SetText("condition_money/value", LocalizationMgr.FormatNumberByResource(m?.M ?? 0));
+        SetText("condition_dust/value", LocalizationMgr.FormatNumberByResource(m?.H_dust ?? 0));
+    }
+
+    public void UpdateToggleRedPoint()
+    {
+        var toggle = xSubObject("toggle");
+        var guide = Guide;
+        if (toggle == null) return;
+        toggle.FindChild("all")?.FindChild("point")?.SetActive(guide?.IsNeedHandle("hero") ?? false);
+        for (var t = 1; t <= 5; t++)
+        {
+            var any = Heroes?.GetHeroBySoldierType(t).Any(h => guide?.IsNeedHandle("hero." + h.GetString("id")) ?? false) ?? false;
+            toggle.FindChild(N(t))?.FindChild("point")?.SetActive(any);
+        }
+    }
+
+    private void FillOwned()
+    {
+        var list = xSubObject("UnLockList")?.GetComponent<XList>();
+        if (list == null) return;
+        list.Clear();
+        var ids = m_selectUnlockHeroIds.ToList();
+        foreach (var hero in m_selectUnlockHeroList)
+        {
+            var el = list.AddElement(true).Owner;
+            var id = hero.GetString("id");
+            el.Name = id;
+            el.FindChild("vb")?.GetComponent<XHeroHead>()?.SetHead(hero, true, true, string.Empty, true, true, true);
+            el.FindChild("point")?.SetActive(Guide?.IsNeedHandle("hero." + id) ?? false);
+            WidgetEx.SetListener(el.FindChild("vb")?.FindChild("heroIcon") ?? el, () => OpenDetail(id, ids));
+        }
+    }
+
+    private void OpenDetail(string id, List<string> ids)
+    {
+        m_needEventLevelArrow = false;
+        CloseUI();
+        UIHero.Show(id, ids, false);
+    }
+
+    private void FillLines()
+    {
+        var lines = xSubObject("NoActiveWidget")?.GetComponent<XList>();
+        if (lines == null) return;
+        lines.Clear();
+        int days = OpenDays, publish = Publish;
+        var groups = new Dictionary<string, List<JsonTree>>(StringComparer.Ordinal);
+        foreach (var h in m_selectLockHeroList)
+        {
+            var key = LineOf(StonesHeld(h), StoneNeed(h), h.GetInt("open_day"), h.GetInt("grade"), days, publish);
+            if (!groups.TryGetValue(key, out var g)) groups[key] = g = new List<JsonTree>();
+            g.Add(h);
+        }
+        var order = new List<(string key, string title, UIColor colour)>
+        {
+            (CanSummon, Localization.Get("can_summon_hero"), ColorConst.BBCodeToColor("FF6E00")),
+        };
+        for (var grade = 4; grade >= 1; grade--)
+            order.Add((N(grade), HeroController.GetHeroGradeName(grade, false), XColorTable.HeroQualityToColor(grade == 4 ? 6 : 4)));
+        order.Add((ComingSoon, string.Empty, UIColor.White));
+        if (IsAdmin) order.Add((NotAnnounced, "gmCanSee", UIColor.Black));
+        foreach (var (key, title, colour) in order)
+        {
+            if (!groups.TryGetValue(key, out var heroes) || heroes.Count == 0) continue;
+            var line = lines.AddElement(true).Owner;
+            line.Name = key;
+            var label = line.FindChild("Label")?.GetComponent<UILabel>();
+            if (label != null)
+            {
+                label.Text = title;
+                label.Color = colour;
+            }
+            if (key == ComingSoon) StartComingSoon(line, heroes);
+            var cells = line.FindChild("LockList")?.GetComponent<XList>();
+            if (cells == null) continue;
+            var lineIds = heroes.Select(h => h.GetString("id")).ToList();
+            for (var i = 0; i < heroes.Count; i++)
+            {
+                var hero = heroes[i];
+                var cell = cells.AddElement(true).Owner;
+                cell.Name = N(i + 1);
+                cell.FindChild("vb")?.GetComponent<XHeroHead>()?.SetHead(hero, false, false, string.Empty, false, true, true);
+                var id = hero.GetString("id");
+                var enough = StonesHeld(hero) >= StoneNeed(hero);
+                cell.FindChild("light")?.SetActive(enough);
+                cell.FindChild("point")?.SetActive(Guide?.IsNeedHandle("hero." + id) ?? false);
+                WidgetEx.SetListener(cell.FindChild("vb")?.FindChild("heroIcon") ?? cell, () => OnLockedTap(hero, lineIds));
+            }
+        }
+    }
+
+    /// <summary>The seconds to the earliest open day of the coming-soon line.</summary>
+    public static long ComingSoonSeconds(IEnumerable<JsonTree> heroes, long start, long now) =>
+        start + heroes.Min(h => h.GetInt("open_day")) * 86400L - now;
+
+    private void StartComingSoon(SceneObject line, List<JsonTree> heroes)
+    {
+        var label = line.FindChild("LINE")?.FindChild("Label");
+        if (label == null) return;
+        var cd = label.GetComponent<XCountdown>() ?? label.AddComponent<XCountdown>();
+        cd.stringFormatStr = "[A45D1D]" + Localization.Get("willPost") + "[-]\n[000000]({0})[-]";
+        var start = ServerListController.GetServerStartTime(Main?.k ?? ActorServices.CurKingdom);
+        var secs = ComingSoonSeconds(heroes, start, TimeMgr.GetTimeStamp());
+        cd.StartCountdown((int)Math.Clamp(secs, 0, int.MaxValue), XCountdown.MODE.D_H_M_S, () => { if (IsActive()) UpdateUI(); }, false);
+    }
+
+    private void OnLockedTap(JsonTree hero, List<string> lineIds)
+    {
+        var id = hero.GetString("id");
+        if (StonesHeld(hero) < StoneNeed(hero))
+        {
+            OpenDetail(id, lineIds);
+            return;
+        }
+        Heroes?.SummonHero(id, _ =>
+        {
+            if (!EngineObject.Exists(Owner)) return;
+            RefreshData();
+            UpdateUI();
+        });
+    }
+
+    private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
+
+    private void SetText(string path, string text)
+    {
+        var l = xSubObject(path)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text ?? string.Empty;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.hero.equip;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHero
+{
+    public static readonly Vector2 NamePos = new(0f, 440f);
+    public static readonly Vector2 StarPos = new(-100f, 390f);
+    public const float StarStep = 50f;
+    public static readonly Vector2 LevelPos = new(-200f, -40f);
+    public static readonly Vector2 UpgradePos = new(180f, -300f);
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildHero(SceneObject o) => Screen<UIHero>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
+        Label(f, "HeroName", 6, NamePos, 34, 400);
+        Label(f, "HeroQuality", 6, new Vector2(-220f, 440f), 22, 120);
+        Label(f, "hero_type", 6, new Vector2(220f, 440f), 22, 120);
+        var stars = Child(f, "StarGroup", StarPos);
+        var row = Child(stars, "star");
+        for (var i = 0; i < 5; i++) Sprite(row, "star" + N(i + 1), "image_xingxing", 40, 40, 6, new Vector2(i * StarStep, 0f));
+        Sprite(stars, "star_quality", "image_s_q_1", 40, 40, 6, new Vector2(-60f, 0f));
+        var bubble = Sprite(f, "np_btng", "msgbox_bg", 300, 60, 5, new Vector2(150f, 320f)).Owner;
+        Label(bubble, "label_hero_des", 6, Vector2.Zero, 16, 280);
+        var unlock = Sprite(f, "heroUnlockDesBg", "msgbox_bg", 400, 40, 5, new Vector2(0f, 60f)).Owner;
+        Label(unlock, "hero_unlock_des", 6, Vector2.Zero, 18, 380);
+        Sprite(f, "heroState", "image_chuzhan", 48, 48, 7, new Vector2(-280f, 320f)).Owner.AddComponent<UIButton>();
+        var tam = Child(f, "bHeroTAM", new Vector2(0f, 170f));
+        Child(tam, "HeroTexture").AddComponent<UIWidget>().SetDimensions(400, 300);
+        var modeBg = Child(tam, "HeroModeBg");
+        XModelPreviewer.AddTo(modeBg, "heroMode", 260, 260);
+        Child(f, "anim_breach").SetActive(false);
+
+        var attrs = Child(f, "attritubeG", new Vector2(0f, -40f));
+        Attr(attrs, "cur_lv", "word_HG", -200f);
+        Attr(attrs, "hero_attr", "word_fightingF", -60f);
+        Attr(attrs, "hero_commander", "commandValue", 80f);
+        Attr(attrs, "hero_soldier", "Hero_Soldier_Number", 220f);
+        Button(f, "hero_power", "btn_help", 30, 30, 6, new Vector2(280f, 0f));
+        Button(f, "rule_btn", "btn_help", 36, 36, 6, new Vector2(220f, 460f));
+
+        var items = Child(f, "HeroNeedItems", new Vector2(-240f, -150f));
+        for (var slot = 1; slot <= 5; slot++)
+        {
+            var c = Child(items, "slot" + N(slot), new Vector2((slot - 1) * 120f, 0f));
+            XRynViewBox.Build<XEquipViewBox>(c);
+        }
+
+        var other = Child(f, "other_btns", new Vector2(-260f, -420f));
+        var soul = Button(other, "btn_soul", "btn_hunshi", 80, 80, 6).Owner;
+        Sprite(soul, "icon", "btn_hunshi", 60, 60, 7);
+        Label(soul, "label", 8, new Vector2(0f, -50f), 16, 120);
+        Sprite(soul, "point", "red_point", 20, 20, 9, new Vector2(30f, 30f)).Owner.SetActive(false);
+        Button(other, "btn_exSoul", "HEROS1", 60, 60, 6, new Vector2(100f, 0f)).Owner.SetActive(false);
+        Button(other, "btn_talent", "btn_talent", 60, 60, 6, new Vector2(180f, 0f)).Owner.SetActive(false);
+        Button(other, "btn_skin", "btn_skin", 60, 60, 6, new Vector2(260f, 0f)).Owner.SetActive(false);
+        var tr = Child(f, "TopRightList", new Vector2(250f, 380f));
+        var collect = Button(tr, "btn_collect", "btn_collect", 50, 50, 6).Owner;
+        Sprite(collect, "icon", "btn_collect", 40, 40, 7);
+
+        var group = Child(f, "Btn_group_bg", new Vector2(0f, -300f));
+        var btns = Child(group, "Btn_group");
+        var up = Btn(btns, "UpgradeBtn", UpgradePos.X, 0f, KeyText("word_upgrade"), 180, 64).Owner;
+        Sprite(up, "point", "red_point", 20, 20, 7, new Vector2(80f, 26f)).Owner.SetActive(false);
+        var wear = Btn(btns, "WearEquipBtn", -180f, 0f, KeyText("word_oneKeyEquip"), 180, 64).Owner;
+        Sprite(wear, "point", "red_point", 20, 20, 7, new Vector2(80f, 26f)).Owner.SetActive(false);
+        Btn(btns, "RemoveEquipBtn", 0f, 0f, KeyText("word_oneKeyUnload"), 160, 64, "btn_huangse");
+        var cond = Child(group, "conditionG", new Vector2(0f, -70f));
+        cond.AddComponent<UIWidget>().SetDimensions(600, 40);
+        Condition(cond, "condition_exp", "HEP", -200f);
+        Condition(cond, "condition_money", "M", 0f);
+        Condition(cond, "condition_dust", "H_DUST", 200f);
+        Label(group, "label_no_hero_des", 6, new Vector2(0f, -20f), 20, 500).Text = KeyText("hero_not_owned");
+
+        Btn(f, "preHeroBtn", -270f, 170f, "<", 56, 80);
+        Btn(f, "nextHeroBtn", 270f, 170f, ">", 56, 80);
+        Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
+    });
+
+    private static void Attr(SceneObject parent, string name, string caption, float x)
+    {
+        var a = Button(parent, name, "msgbox_bg", 130, 70, 5, new Vector2(x, 0f)).Owner;
+        Label(a, "name", 6, new Vector2(0f, 16f), 16, 120).Text = KeyText(caption);
+        Label(a, "value", 6, new Vector2(0f, -14f), 22, 120);
+    }
+
+    private static void Condition(SceneObject parent, string name, string icon, float x)
+    {
+        var c = Child(parent, name, new Vector2(x, 0f));
+        c.AddComponent<UIWidget>().SetDimensions(180, 36);
+        c.GetComponent<UIWidget>().AddCollider();
+        Sprite(c, "icon", icon, 30, 30, 6, new Vector2(-70f, 0f));
+        Label(c, "value", 6, new Vector2(10f, 0f), 18, 130);
+        Sprite(c, "kuang", "msgbox_bg", 180, 36, 5).Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,74 @@
+using Game.core.data;
+using Game.gameplay.castle.item;
+using Game.gameplay.hero.roster;
+using Game.gameplay.hero.ui;
+
+namespace Game.Tests.gameplay.hero.ui;
+
+/// <summary>The hero list: which line a hero not owned stands in, the stone order, and the owned cells with their paging list.</summary>
+[Collection("ConfigStatics")]
+public sealed class UIAllHeroListTests : IDisposable
+{
+    readonly TestWorld w = new(ui: true, actor: true);
+
+    public UIAllHeroListTests()
+    {
+        w.Actor.AddComponent<RynItemController>();
+        w.Actor.AddComponent<MagicDoorController>();
+        w.Actor.AddComponent<HeroController>();
+        w.Step();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    // announce window P = 3, the kingdom open for D = 10 days
+    [Theory]
+    [InlineData(0, 0, 5, 0, "2", true)]       // no open day: its grade's line
+    [InlineData(10, 0, 5, 0, "2", true)]      // opens today
+    [InlineData(12, 0, 5, 0, UIAllHeroList.ComingSoon, true)]
+    [InlineData(13, 0, 5, 0, UIAllHeroList.ComingSoon, true)]   // the window's last day
+    [InlineData(14, 0, 5, 0, UIAllHeroList.NotAnnounced, false)]  // beyond it: only administrators see it
+    [InlineData(14, 5, 5, 0, UIAllHeroList.CanSummon, false)]     // enough stones: summonable whatever the day
+    [InlineData(12, 0, 0, 0, UIAllHeroList.CanSummon, true)]      // no stone row: needs none
+    public void A_hero_not_owned_stands_in_its_line(int openDay, int held, int need, int _, string line, bool listedForPlayers)
+    {
+        Assert.Equal(line, UIAllHeroList.LineOf(held, need, openDay, 2, 10, 3));
+        Assert.Equal(listedForPlayers, UIAllHeroList.Listed(openDay, 10, 3, admin: false));
+        Assert.True(UIAllHeroList.Listed(openDay, 10, 3, admin: true));
+    }
+
+    [Fact]
+    public void Heroes_not_owned_sort_by_stone_ratio_with_the_undefined_lowest_in_a_total_order()
+    {
+        var ratios = new[] { (3, 6), (0, 0), (2, 0), (0, 5), (6, 6) }.Select(p => UIAllHeroList.StoneRatio(p.Item1, p.Item2)).ToList();
+        var sorted = ratios.Select((r, i) => (r, i)).OrderByDescending(p => p.r).Select(p => p.i).ToList();
+        Assert.Equal(new[] { 2, 4, 0, 3, 1 }, sorted);
+    }
+
+    [Fact]
+    public void The_coming_soon_countdown_runs_to_the_earliest_open_day_of_its_line()
+    {
+        var line = new[] { 13, 12 }.Select(d => JsonTree.Create("open_day", d)).ToList();
+        Assert.Equal(12 * 86400L - 100, UIAllHeroList.ComingSoonSeconds(line, 0, 100));
+    }
+
+    [Fact]
+    public void The_owned_heroes_fill_cells_in_roster_order_and_a_tap_opens_the_detail_paging_through_them()
+    {
+        UIAllHeroList.Show("all");
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        var order = w.Actor.GetComponent<HeroController>().SortUnLockHero().Select(h => h.GetString("id")).ToList();
+        Assert.Equal(order, s.m_selectUnlockHeroIds);
+        var cells = TestWorld.Find(s, "UnLockList").Children.Select(c => c.Name).ToList();
+        Assert.Equal(order, cells);
+        var count = TestWorld.Text(s, "hero_nums");
+        Assert.StartsWith("[00FF00]" + order.Count + "[FFE5C4]/", count);
+        w.Click(TestWorld.Find(s, "UnLockList").FindChild(order[1]).FindChild("vb").FindChild("heroIcon"));
+        w.Step(2);
+        var detail = w.Screen<UIHero>(UIHero.UI_NAME);
+        Assert.Equal(order[1], detail.m_hero_id);
+        Assert.Equal(order, detail.m_heroIds);
+        Assert.False(w.IsOpen(UIAllHeroList.UI_NAME));
+    }
+}

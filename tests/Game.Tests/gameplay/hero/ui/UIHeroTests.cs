@@ -1,0 +1,194 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.castle.item;
+using Game.gameplay.hero.roster;
+using Game.gameplay.hero.ui;
+using Game.Tests.gameplay.battle;
+
+namespace Game.Tests.gameplay.hero.ui;
+
+/// <summary>The hero detail screen over the fixture player: paging, a hero not owned, its listeners and the level-up button.</summary>
+[Collection("ConfigStatics")]
+public sealed class UIHeroTests : IDisposable
+{
+    readonly TestWorld w = new(ui: true, actor: true);
+    readonly DevRelay dev = new();
+    readonly HeroController heroes;
+
+    public UIHeroTests()
+    {
+        w.Actor.AddComponent<RynItemController>();
+        w.Actor.AddComponent<MagicDoorController>();
+        heroes = w.Actor.AddComponent<HeroController>();
+        w.Step();
+    }
+
+    public void Dispose()
+    {
+        dev.Dispose();
+        w.Dispose();
+    }
+
+    UIHero Open(string id, List<string> ids = null)
+    {
+        UIHero.Show(id, ids, true);
+        w.Step(2);
+        return w.Screen<UIHero>(UIHero.UI_NAME);
+    }
+
+    List<int> LevelsAsked() => w.Services.Asked.Where(a => a.action == "HeroAction.UpLv").Select(a => a.req.GetInt("lv")).ToList();
+
+    void Own(int exp, int gold, int dust)
+    {
+        w.Props.SetInt("user_info.score.HEP", exp);
+        w.Props.SetInt("user_info.score.M", gold);
+        w.Props.SetInt("user_info.score.H_DUST", dust);
+    }
+
+    [Theory]
+    [InlineData("C", 1, "A")]      // next on the last wraps to the first
+    [InlineData("A", -1, "C")]     // previous on the first wraps to the last
+    [InlineData("B", 1, "C")]
+    [InlineData("X", 1, "A")]      // a hero missing from the list: next goes to the first
+    [InlineData("X", -1, "C")]     // ... previous to the last
+    public void Paging_wraps_at_both_ends(string current, int step, string expected)
+    {
+        var ids = new List<string> { "A", "B", "C" };
+        Assert.Equal(expected, ids[UIHero.StepIndex(ids, current, step)]);
+    }
+
+    [Fact]
+    public void Without_a_list_paging_is_hidden_and_does_nothing()
+    {
+        Assert.Equal(-1, UIHero.StepIndex(null, "A", 1));
+        Assert.Equal(-1, UIHero.StepIndex(new List<string>(), "A", -1));
+        var s = Open("H13", new List<string>());
+        Assert.False(TestWorld.Shows(s, "nextHeroBtn"));
+        s.ChangeHero(1);
+        Assert.Equal("H13", s.m_hero_id);
+        var paged = Open("H13", new List<string> { "H13", "H21" });
+        Assert.True(TestWorld.Shows(paged, "nextHeroBtn"));
+        paged.ChangeHero(1);
+        Assert.Equal(("H21", "20"), (paged.m_hero_id, TestWorld.Text(paged, "cur_lv/value")));
+    }
+
+    [Fact]
+    public void A_hero_not_owned_hides_its_actions_and_shows_level_0_with_its_level_1_power()
+    {
+        var s = Open("H1");
+        Assert.True(s.m_heroIsLock);
+        Assert.False(TestWorld.Shows(s, "Btn_group"));
+        Assert.False(TestWorld.Shows(s, "conditionG"));
+        Assert.True(TestWorld.Shows(s, "label_no_hero_des"));
+        Assert.Equal("0", TestWorld.Text(s, "cur_lv/value"));
+        var row = JsonTree.Create("id", "H1");
+        row.prototype = Game.core.config.ConfigManager.GetConfig("hero", "H1");
+        var power = UIHero.PowerOf(HeroController.GetHeroProp(row, 1, 1, 1).GetSubJsonTree("n_cp"));
+        Assert.True(power > 0);
+        Assert.Equal(Game.core.util.XUtil.ToFormatString(power, 1), TestWorld.Text(s, "hero_attr/value"));
+    }
+
+    [Fact]
+    public void An_id_without_a_hero_row_opens_an_empty_view()
+    {
+        var s = Open("NOPE");
+        Assert.True(s.m_heroIsLock);
+        Assert.Equal("0", TestWorld.Text(s, "cur_lv/value"));
+        Assert.Contains(w.Logs.Entries, l => l.Message.Contains("no hero row for NOPE"));
+    }
+
+    [Theory]
+    [InlineData(3, 5, 3, true)]       // three of five stars lit, the stone button to the next star
+    [InlineData(5, 5, 3, false)]      // complete at the top quality of its grade: no stone button
+    public void Stars_and_the_stone_button_follow_the_record(int star, int maxStar, int quality, bool stoneButton)
+    {
+        w.Props.SetInt("heroView.had.H13.star", star);
+        w.Props.SetInt("heroView.had.H13.max_star", maxStar);
+        w.Props.SetInt("heroView.had.H13.quality", quality);
+        var grade = Game.core.config.ConfigManager.GetConfig("hero", "H13").GetInt("grade");
+        var maxQ = heroes.GetHeroGradeMaxQuality().GetInt(grade.ToString());
+        if (!stoneButton) w.Props.SetInt("heroView.had.H13.quality", maxQ);
+        var s = Open("H13");
+        var sprites = TestWorld.Find(s, "StarGroup").FindChild("star").GetComponentsInChildren<UISprite>();
+        Assert.Equal(maxStar, sprites.Count(p => p.Owner.ActiveSelf));
+        Assert.Equal(maxStar - star, sprites.Count(p => p.Owner.ActiveSelf && p.IsGrey));
+        Assert.Equal(stoneButton, TestWorld.Shows(s, "btn_soul"));
+    }
+
+    [Fact]
+    public void Only_the_shown_heros_equipment_change_refreshes_and_repeated_shows_listen_once()
+    {
+        Open("H13");
+        Open("H13");
+        var s = Open("H13");
+        int Refreshes() => w.Logs.Entries.Count(l => l.Message.Contains("SetPropChangeListener"));
+        void Change(string id) => w.Actor.GetComponent<Game.core.data.PropController>().FirePropertyChangeEvent(JsonTree.Parse("{\"heroView\": {\"had\": {\"" + id + "\": {\"military\": {\"1\": 0}}}}}"));
+        Change("H21");
+        Assert.Equal(0, Refreshes());
+        Change("H13");
+        Assert.Equal(1, Refreshes());
+        // after paging to another hero the old one is no longer heard
+        s.m_heroIds = new List<string> { "H13", "H21" };
+        s.ChangeHero(1);
+        Change("H13");
+        Assert.Equal(1, Refreshes());
+    }
+
+    // ---------- level-up ----------
+
+    [Fact]
+    public void A_tap_asks_for_the_next_level_and_five_rapid_taps_warn_once()
+    {
+        Own(10_000_000, 10_000_000, 10_000_000);
+        var s = Open("H13");
+        for (var i = 0; i < 5; i++)
+        {
+            s.HoldOnUpLv(true);
+            s.HoldOnUpLv(false);
+            s.OnUpgradeClick();
+        }
+        Assert.Equal(new[] { 16, 16, 16, 16, 16 }, LevelsAsked());
+        Assert.Single(w.Services.Messages, m => m == Game.core.localization.Localization.Get("levelup_tips1"));
+    }
+
+    [Theory]
+    // held through the refusal with exactly two levels affordable: one request for the last affordable level
+    [InlineData(2, 90, new[] { 17 })]
+    // released after two preview steps: the level shown
+    [InlineData(5, 60, new[] { 16 })]
+    // released right after the first preview step: the shown level is the stored one, nothing is sent
+    [InlineData(2, 34, new int[0])]
+    // released before the hold began: the release is a plain tap
+    [InlineData(5, 10, new[] { 16 })]
+    public void Holding_levels_in_previews_and_sends_one_request(int affordable, int heldFrames, int[] asked)
+    {
+        var cost = HeroController.GetHeroLvUpCondition(15, 15 + affordable);
+        Own(cost.exp, cost.gold, cost.dust);
+        var s = Open("H13");
+        s.HoldOnUpLv(true);
+        w.Step(heldFrames);
+        s.HoldOnUpLv(false);
+        s.OnUpgradeClick();
+        w.Step(40);
+        Assert.Equal(asked, LevelsAsked());
+    }
+
+    [Fact]
+    public void A_held_level_reply_redraws_the_level_from_the_server()
+    {
+        var cost = HeroController.GetHeroLvUpCondition(15, 17);
+        Own(cost.exp, cost.gold, cost.dust);
+        var s = Open("H13");
+        s.Uplv(17, null);
+        foreach (var (action, req, onInfo) in w.Services.Asked.ToList())
+            onInfo?.Invoke(JsonTree.Parse(dev.Call(action, req)["info"]!.ToJsonString()));
+        w.Step();
+        Assert.Equal(("17", 17), (TestWorld.Text(s, "cur_lv/value"), w.Props.GetInt("heroView.had.H13.lv")));
+    }
+
+    [Theory]
+    [InlineData(900, 600, 600, "[636363]900[-][636363]/600[-]")]   // a plain refresh: owned over needed
+    [InlineData(500, 700, 600, "[FF0000]400[-][636363]/600[-]")]   // a run of 700 leaves 400 for the next 600: short
+    public void A_condition_reads_what_is_left_for_the_next_level_over_its_cost(long owned, long total, long level, string expected) =>
+        Assert.Equal(expected, UIHero.ConditionText(owned, total, level));
+}
