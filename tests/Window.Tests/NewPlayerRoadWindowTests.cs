@@ -75,6 +75,8 @@ public sealed class NewPlayerRoadWindowTests
         {
             // the first run: a fresh server, the seeded guest, the whole road
             var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+            // the fixture accounts the fresh store holds (the test world's player, the alliances' leaders); the guest is the one more
+            var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
             JsonObject player;
             try
             {
@@ -87,7 +89,7 @@ public sealed class NewPlayerRoadWindowTests
                 Assert.Single(log, l => l.Contains("battle state all ready playback_general", StringComparison.Ordinal));
 
                 // the guest is a player of its own, and what it did is its state
-                var (id, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId);
+                var (id, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
                 Assert.Equal(id, (string)account["uid"]!);
                 player = account;
             }

@@ -37,6 +37,8 @@ public sealed class RenameWindowTests
         string empty = Path.Combine(artefacts, "rename-empty.png"), typed = Path.Combine(artefacts, "rename-typed.png");
         var shot = Path.Combine(Path.GetTempPath(), $"rename-{Guid.NewGuid():N}.png");
         var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        // the fixture accounts the fresh store holds (the test world's player, the alliances' leaders); the guest is the one more
+        var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
         {
             // the HUD's lord head, the lord screen's rename button, the hub's "change name", the item's use button;
@@ -64,7 +66,7 @@ public sealed class RenameWindowTests
             int before = Lit(PngImage.Load(empty)), after = Lit(PngImage.Load(typed));
             Assert.True(before < 60 && after > before + 60, $"no typed name in the field: {before} lit before, {after} after");
 
-            var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId);
+            var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
             Assert.Equal("Arthur", (string)account["lord"]!["name"]!);
         }
         finally
