@@ -35,9 +35,37 @@ public static class DesktopProcess
     public static Result Run(bool needsWindow, IDictionary<string, string> environment, TimeSpan timeout, params string[] args) =>
         RunProcess(HasDisplay || !needsWindow ? null : "-screen 0 1280x1024x24 -noreset", environment, timeout, args);
 
-    /// <summary>Runs the client on an X server of its own, started by xvfb-run with <paramref name="serverArgs"/>.</summary>
-    public static Result RunOnXvfb(string serverArgs, IDictionary<string, string> environment, params string[] args) =>
-        RunProcess(serverArgs, environment, Timeout, args);
+    public static string Xvfb => FindOnPath("Xvfb");
+
+    /// <summary>Runs the client on an X server of its own, started with <paramref name="serverArgs"/>.</summary>
+    /// <remarks>Xvfb is started directly, not through xvfb-run: inside a suite that already runs under xvfb-run,
+    /// the inner one's clean-up of its authority folder could fail and turn the client's exit code into its own.</remarks>
+    public static Result RunOnXvfb(string serverArgs, IDictionary<string, string> environment, params string[] args)
+    {
+        var psi = new ProcessStartInfo(Xvfb ?? "Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // -displayfd picks a free display and writes its number once the server accepts connections
+        foreach (var a in new[] { "-displayfd", "1", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in serverArgs.Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);
+        using var server = Process.Start(psi);
+        var serverErr = server.StandardError.ReadToEndAsync();
+        try
+        {
+            var line = server.StandardOutput.ReadLineAsync();
+            if (!line.Wait(TimeSpan.FromMinutes(1)) || !int.TryParse(line.Result?.Trim(), out var number))
+                throw new InvalidOperationException("Xvfb did not report a display: " + (server.HasExited ? serverErr.Result : "no answer"));
+            var env = new Dictionary<string, string>(environment ?? new Dictionary<string, string>())
+            {
+                ["DISPLAY"] = ":" + number,
+                ["XAUTHORITY"] = null,
+            };
+            return RunProcess(null, env, Timeout, args);
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill();
+            server.WaitForExit();
+        }
+    }
 
     private static Result RunProcess(string xvfbServerArgs, IDictionary<string, string> environment, TimeSpan timeout, string[] args)
     {
@@ -93,12 +121,12 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
-/// <summary>A fact that needs an X server of its own (xvfb-run), skipped with the reason when xvfb-run is not installed.</summary>
+/// <summary>A fact that needs an X server of its own (Xvfb), skipped with the reason when Xvfb is not installed.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute()
     {
-        if (DesktopProcess.XvfbRun == null) Skip = "xvfb test skipped: xvfb-run is not installed";
+        if (DesktopProcess.Xvfb == null) Skip = "xvfb test skipped: Xvfb is not installed";
     }
 }
 

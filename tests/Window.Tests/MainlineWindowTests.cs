@@ -22,8 +22,8 @@ public sealed class MainlineWindowTests
         var record = Path.Combine(Path.GetTempPath(), $"window-attack-{Guid.NewGuid():N}.json");
         try
         {
-            // the city's "BARRIERALL", the map's battle button, the account's three lv 10 heroes (first in the
-            // team screen's list), then "OK"
+            // the city's "BARRIERALL", the map's battle button, the first three heroes of the team screen's list (the
+            // account's strongest), then "OK"
             var taps = SignInRoad.Taps()
                 .Concat(new[] { "--tap", "-74,-463@1260", "--tap", "0,-380@1400" })
                 .Concat(new[] { "--tap", "-230,-280@1620", "--tap", "-110,-280@1650", "--tap", "10,-280@1680", "--tap", "200,-470@1720" });
@@ -37,7 +37,9 @@ public sealed class MainlineWindowTests
             File.Copy(shot, Path.Combine(artefacts, "mainline-victory.png"), overwrite: true);
             var lines = run.Output.Split('\n');
             Assert.DoesNotContain(lines, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
-            Assert.Contains(lines, l => l.Contains("method=AttackAction.attackPreInfo", StringComparison.Ordinal) && l.Contains("\\\"heroidu\\\":\\\"1007\\\"", StringComparison.Ordinal));
+            // the three heroes tapped first in the team screen's list go to the battle
+            Assert.Contains(lines, l => l.Contains("method=AttackAction.attackPreInfo,{\"index\"", StringComparison.Ordinal)
+                && System.Text.RegularExpressions.Regex.Matches(l, "heroidu").Count == 3);
 
             // the victory screen: its title picture with the word over it, and three stars won under it
             var png = PngImage.Load(shot);

@@ -27,7 +27,8 @@ public partial class UIChat
     public string NameLine(JsonTree line, bool textLine)
     {
         var s = string.Empty;
-        if (line.ContainsKey("gSN")) s += "[[" + UIText.EscapeMarkup(line.GetString("gSN")) + "]";
+        // a lord in no alliance carries an empty tag: no bare brackets before the name
+        if (line.GetString("gSN").Length > 0) s += "[[" + UIText.EscapeMarkup(line.GetString("gSN")) + "]";
         var grade = int.TryParse(line.GetString("grade"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var g) ? g : 0;
         if (grade >= 8) s += "[[" + Localize("clan_rank") + grade.ToString(CultureInfo.InvariantCulture) + "]";
         s += UIText.EscapeMarkup(line.GetString("name"));

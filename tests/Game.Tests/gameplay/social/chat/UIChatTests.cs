@@ -31,6 +31,17 @@ public class UIChatTests
         return w.Screen<UIChat>(UIChat.UI_NAME);
     }
 
+    [Theory]
+    [InlineData("{\"name\":\"Lord\",\"gSN\":\"\"}", "Lord")]
+    [InlineData("{\"name\":\"Lord\"}", "Lord")]
+    [InlineData("{\"name\":\"Lord\",\"gSN\":\"NOR\"}", "[[NOR]Lord")]
+    public void The_name_line_shows_the_alliance_tag_only_when_there_is_one(string line, string expected)
+    {
+        using var w = World();
+        var ui = Open(w);
+        Assert.Equal(expected, ui.NameLine(JsonTree.Parse(line), true));
+    }
+
     [Fact]
     public void Forty_five_entries_page_in_as_20_20_and_5_oldest_on_top()
     {
