@@ -23,10 +23,13 @@ public partial class UIWonderOpenTime
             var list = Child(panel, "list", new Vector2(0f, 220f));
             list.AddComponent<UIWidget>().SetDimensions(500, 60);
             list.AddComponent<UIGridEx>();
-            var item = Text(list, "time_item", 4, -60f, 0f, 20, 360);
-            item.Owner.AddComponent<XCountdown>();
-            Btn(item.Owner, "btn_go", 250f, 0f, KeyText("word_go"), 100, 48);
-            item.Owner.SetActive(false);
+            // a card: the countdown text on the left, wrapping before the "Go" button on the right
+            var item = Child(list, "time_item");
+            item.AddComponent<UIWidget>().SetDimensions(500, 60);
+            var time = Text(item, "time", 4, -240f, 0f, 20, 350, UIPivot.Left);
+            time.Owner.AddComponent<XCountdown>();
+            Btn(item, "btn_go", 190f, 0f, KeyText("word_go"), 100, 48);
+            item.SetActive(false);
         });
     }
 }

@@ -114,8 +114,9 @@ public partial class UIWonderOpenTime : XUI
             }
             var go = item.FindDescendant("btn_go");
             if (go != null) WidgetEx.SetListener(go, () => GoTo(row));
-            var cd = item.GetComponent<XCountdown>();
-            var label = item.GetComponent<UILabel>();
+            var text = item.FindDescendant("time") ?? item;
+            var cd = text.GetComponent<XCountdown>();
+            var label = text.GetComponent<UILabel>();
             if (card.Seconds >= 0 && cd != null)
             {
                 cd.Enabled = true;

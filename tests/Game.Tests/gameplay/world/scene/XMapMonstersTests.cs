@@ -171,7 +171,8 @@ public class XMapMonstersTests
         Assert.False(mine.rescueHint.ActiveSelf); // every draw hides it again
         mine.OnRescue(f.World.GetMapGridData(f.Scroller.Kingdom, 300, 600));
         Assert.False(mine.rescueHint.ActiveSelf);
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("screen UIWorldNewMonster is not built yet"));
+        // the rescuer's tap opens the new-monster popup with the cell's record
+        Assert.Contains(f.W.Screens.Shown, s => s.name == Game.gameplay.world.monster.UIWorldNewMonster.UI_NAME);
     }
 
     [Theory]

@@ -55,7 +55,7 @@ public class WonderOpenTimeTests
             J("{\"type\":\"b\",\"time\":" + (Game.core.time.TimeMgr.GetTimeStamp() - 5) + "}"),
         }));
         Assert.Equal(2, ui.m_timeList.Count);
-        Assert.Equal("wonderBattle_b", ui.m_timeList[1].GetComponent<Engine.Ui.UILabel>().Text);
+        Assert.Equal("wonderBattle_b", ui.m_timeList[1].FindDescendant("time").GetComponent<Engine.Ui.UILabel>().Text);
         ui.CloseUI();
         t.W.Step();
         Assert.Empty(ui.m_timeList);
