@@ -162,4 +162,23 @@ public class GroupActionsTests
             new JsonObject { ["account"] = "nobody", ["action"] = "GroupAction.myGroup" });
         Assert.Equal(System.Net.HttpStatusCode.NotFound, r.StatusCode);
     }
+
+    [Fact]
+    public async Task The_leader_gives_and_takes_titles_one_a_member_and_not_a_locked_one()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        static JsonObject Give(string id) => new() { ["fuidk"] = "u1", ["title_id"] = id };
+        Assert.Equal("msg_code_title_locked", (string)(await As(host, "b", "GroupAction.setGroupTitle", Give("2")))["msg"]);
+        Assert.Equal("ok", (string)(await As(host, "b", "GroupAction.setGroupTitle", Give("3")))["msg"]);
+        Assert.Equal("ok", (string)(await As(host, "b", "GroupAction.setGroupTitle", Give("4")))["msg"]);
+        var list = (JsonObject)(await Call(host, "GroupAction.groupTitleView"))["info"]!["title_list"]!;
+        // the title held before falls vacant; the leader's own stays
+        Assert.Equal(("", "u1", "u-b"), ((string)list["3"]!["uidk"]!, (string)list["4"]!["uidk"]!, (string)list["1"]!["uidk"]!));
+        Assert.Equal(4, (int)(await Call(host, "GroupAction.myGroup"))["info"]!["group"]!["group_title_id"]!);
+        // a plain member may not take a title
+        Assert.Equal("msg_code_208", (string)(await Call(host, "GroupAction.cleanGroupTitle", ("fuidk", "u-b"), ("title_id", "1")))["msg"]);
+        Assert.Equal("ok", (string)(await As(host, "b", "GroupAction.cleanGroupTitle", Give("4")))["msg"]);
+        Assert.Equal(0, (int)(await Call(host, "GroupAction.myGroup"))["info"]!["group"]!["group_title_id"]!);
+    }
 }

@@ -33,9 +33,6 @@ public partial class RynUnionController
         _ => "clan_salary_5",
     };
 
-    public static string GetUnionTitleNameAndBuffDes(int titleId) =>
-        Localize("union_title_" + titleId.ToString(CultureInfo.InvariantCulture));
-
     /// <summary>
     /// The member list of an alliance. Only the own alliance's list is kept at "group.memberListInfo" (the sync and
     /// removals edit that one); another alliance's list goes to the callback alone.

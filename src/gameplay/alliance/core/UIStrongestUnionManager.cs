@@ -43,7 +43,7 @@ public partial class UIStrongestUnionManager : XUI
         OnClick(Owner, "RewardBtn", () => KingdomOnly("KingdomRewardUI"));
         OnClick(Owner, "OfficialTitles", () =>
         {
-            UIMgr.ShowNotBuilt("StrongestUnionOfficalTitlesUI");
+            UIStrongestUnionOfficalTitles.Show(uidk, playerName);
             CloseUI();
         });
     }

@@ -61,7 +61,7 @@ public partial class UIStrongestUnionMember : XUI
         toggleEx = xSubObject("toggleEx")?.GetComponent<UIToggleEx>();
         toggleEx?.SetListener(() => SwitchMemberShow(toggleEx.currentTab?.Owner.Name));
         OnClick(Owner, "Close", CloseUI);
-        OnClick(Owner, "DetailBtn", () => UIMgr.ShowNotBuilt("CheckUnionTitlesUI"));
+        OnClick(Owner, "DetailBtn", UICheckUnionTitles.Show);
         OnClick(Owner, "AllEditBtn", () => UIMgr.ShowNotBuilt("StrongestUnionAllEditUI"));
     }
 
