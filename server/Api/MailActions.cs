@@ -95,4 +95,51 @@ public static class MailActions
         ctx.Store.Delete(Codes, key);
         return true;
     }
+
+    // ---------- written mail ----------
+
+    public const string Letters = "mail_letters";
+    public const int MaxContent = 600;
+
+    /// <summary>
+    /// A written mail: kind "2" goes to every member of the writer's alliance (R3 and above), any other kind to the
+    /// player "fidk". Each receiver gets one record in its box ("mail_letters", by account).
+    /// </summary>
+    [DevAction("MailAction.writeMail")]
+    public static JsonObject WriteMail(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var a = s.Get(StoreSeed.Accounts, ctx.AccountId);
+        if (a == null) return ActionContext.Error("msg_code_2");
+        var content = ctx.Param("content");
+        if (content.Length == 0 || content.Length > MaxContent) return ActionContext.Error("ask_41");
+        var tp = ctx.Param("tp");
+        List<string> to;
+        if (tp == "2")
+        {
+            var gid = GroupActions.GidOf(a);
+            if (gid.Length == 0) return ActionContext.Error("msg_code_not_in_group");
+            if (((int?)a["group"]?["status"] ?? 0) <= 6) return ActionContext.Error("send_only_R2");
+            to = GroupActions.MemberAccounts(s, gid);
+        }
+        else
+        {
+            var fidk = ctx.Param("fidk");
+            to = s.List(StoreSeed.Accounts).Where(r => ((string)r.Doc["lord"]?["uidk"] ?? r.Id) == fidk).Select(r => r.Id).ToList();
+            if (to.Count == 0) return ActionContext.Error("msg_code_2");
+        }
+        var lord = a["lord"] as JsonObject ?? new JsonObject();
+        long now = ctx.Clock.UnixSeconds;
+        foreach (var id in to)
+        {
+            var box = s.Get(Letters, id) ?? new JsonObject { ["list"] = new JsonArray() };
+            if (box["list"] is not JsonArray list) box["list"] = list = new JsonArray();
+            list.Add(new JsonObject
+            {
+                ["mail_id"] = id + "-" + now + "-" + list.Count, ["tp"] = tp, ["title"] = ctx.Param("title"), ["content"] = content,
+                ["from"] = (string)lord["uidk"] ?? ctx.AccountId, ["from_name"] = (string)lord["name"] ?? "", ["time"] = now, ["read"] = 0,
+            });
+            s.Put(Letters, id, box);
+        }
+        return ActionContext.Ok(new JsonObject { ["num"] = to.Count });
+    });
 }

@@ -181,4 +181,30 @@ public class GroupActionsTests
         Assert.Equal("ok", (string)(await As(host, "b", "GroupAction.cleanGroupTitle", Give("4")))["msg"]);
         Assert.Equal(0, (int)(await Call(host, "GroupAction.myGroup"))["info"]!["group"]!["group_title_id"]!);
     }
+
+    [Fact]
+    public async Task A_member_posts_on_the_board_its_leader_deletes_and_mails_every_member()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var before = (JsonArray)(await Call(host, "GroupAction.viewGroupMessage", ("gid", "g1")))["info"]!["msg"]!;
+        Assert.Contains(before, m => (string)m!["gid"]! == "g2");
+        Assert.Equal("ok", (string)(await Call(host, "GroupAction.setGroupMessage", ("gid", "g1"), ("msg", "Hello North")))["msg"]);
+        var mine = ((JsonArray)(await Call(host, "GroupAction.viewGroupMessage", ("gid", "g1")))["info"]!["msg"]!).Last()!;
+        Assert.Equal(("u1", "g1", "Hello North"), ((string)mine["uidk"]!, (string)mine["gid"]!, (string)mine["msg"]!));
+
+        var del = new JsonObject { ["time"] = (long)mine["time"]!, ["fidk"] = "u1" };
+        // a plain member may not delete, nor edit the notice
+        Assert.Equal("msg_code_208", (string)(await Call(host, "GroupAction.delGroupMessage", ("time", ((long)mine["time"]!).ToString()), ("fidk", "u1")))["msg"]);
+        Assert.Equal("msg_code_208", (string)(await Call(host, "GroupAction.setMessage", ("msg", "x"), ("type", "inner")))["msg"]);
+        var left = (JsonArray)(await As(host, "b", "GroupAction.delGroupMessage", del))["info"]!["msg"]!;
+        Assert.Equal(before.Count, left.Count);
+
+        Assert.Equal("send_only_R2", (string)(await Call(host, "MailAction.writeMail", ("title", "t"), ("content", "c"), ("tp", "2")))["msg"]);
+        Assert.Equal("ask_41", (string)(await As(host, "b", "MailAction.writeMail", new JsonObject { ["content"] = new string('x', 601), ["tp"] = "2" }))["msg"]);
+        var sent = await As(host, "b", "MailAction.writeMail", new JsonObject { ["title"] = "Muster", ["content"] = "At dawn", ["tp"] = "2" });
+        Assert.Equal(2, (int)sent["info"]!["num"]!);
+        var box = (JsonArray)host.Store.Get(MailActions.Letters, A)!["list"]!;
+        Assert.Equal("At dawn", (string)Assert.Single(box)!["content"]!);
+    }
 }

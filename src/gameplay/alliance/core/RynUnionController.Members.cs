@@ -111,8 +111,11 @@ public partial class RynUnionController
         Action<JsonTree> done = _ => cb?.Invoke();
         if (group_title_id != 0 && memberStatus == 8 && remain_position == 0)
         {
-            // the notice with its keep-the-place box comes with the alliance's notices; until then nothing is sent
-            Game.ui.UIMgr.ShowNotBuilt("MessageNotice");
+            UIMessageNotice.Show("guild_tips17", "garde_post_01", true, false, false, false, new List<string> { "word_ok", "word_cancel" }, "word_prompt",
+                new List<int>(), r =>
+                {
+                    if (r.GetInt("btnIndex") == 0) DoKick(uidk, done, r.GetBool("msgSelected") ? 1 : 0);
+                });
             return;
         }
         ShowOKCancelMessageBox("guild_tips17", () =>

@@ -248,7 +248,7 @@ public partial class UIStrongestUnionMember : XUI
                 if (r.GetInt("k") != Props.GetInt("k")) ShowMessage("Maincity_328");
                 else UIMgr.ShowNotBuilt(type == "supportFriend" ? "WorldSupportAllyUI" : type == "garrsionFriend" ? "SelectArmyToMarchUI" : "TransportResourcesUI");
                 break;
-            case "send": UIMgr.ShowNotBuilt("StrongestUnionWriteEmailUI"); break;
+            case "send": UIStrongestUnionWriteEmail.Show("private", r.GetString("name"), r.GetString("uid"), string.Empty); break;
             case "kingdomTitle":
             case "ancientTitle": UIMgr.ShowNotBuilt("KingdomTitleUI"); break;
         }
