@@ -68,13 +68,15 @@ public partial class UIStrongestUnionDiplomaticMessage
         Sprite(p, "LordHeadNew", "head_1", 70, 70, 3, new Vector2(side * 270f, 10f));
         Sprite(p, "vip", "vip", 30, 20, 4, new Vector2(side * 270f, -40f));
         Sprite(p, "border", "image_80fang", 74, 74, 4, new Vector2(side * 270f, 10f));
-        Text(p, "name", 4, -side * 250f + (right ? 0f : 0f), 35f, 18, 0, right ? UIPivot.Right : UIPivot.Left);
-        Text(p, "time", 4, side * 150f, 35f, 14, 0, right ? UIPivot.Right : UIPivot.Left);
-        Text(p, "content", 4, -side * 250f, 0f, 18, 420, right ? UIPivot.Right : UIPivot.Left);
+        // texts start inside the bubble's left edge; the time sits at its right edge
+        float left = right ? -250f : -170f, edge = right ? 170f : 250f;
+        Text(p, "name", 4, left, 35f, 18, 0, UIPivot.Left);
+        Text(p, "time", 4, edge, 35f, 14, 0, UIPivot.Right);
+        Text(p, "content", 4, left, 0f, 18, 380, UIPivot.Left);
         var bq = Child(p, "bqContainer", new Vector2(-side * 100f, -5f));
         Sprite(bq, "bq", "e1", 64, 64, 5).Owner.AddComponent<XBiaoQing>();
-        Btn(p, "btn", -side * 280f, -30f, "A", 36, 36, "btn_lanse");
-        Btn(p, "btn_report", -side * 280f, 20f, "!", 36, 36, "btn_chengse");
-        Btn(p, "btn_remove", side * 180f, -30f, "x", 36, 36, "btn_chengse");
+        Btn(p, "btn", edge - 20f, -30f, "A", 36, 36, "btn_lanse");
+        Btn(p, "btn_report", edge - 60f, -30f, "!", 36, 36, "btn_chengse");
+        Btn(p, "btn_remove", edge - 100f, -30f, "x", 36, 36, "btn_chengse");
     }
 }
