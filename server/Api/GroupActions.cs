@@ -14,7 +14,7 @@ namespace DevServer.Api;
 /// alliance's id are its other members. Changes reach the online members as pushes 1070, an accepted application
 /// as 1130, a removal as 1117, a help as 1118.
 /// </summary>
-public static class GroupActions
+public static partial class GroupActions
 {
     public const string Groups = SettingsActions.Groups;
 

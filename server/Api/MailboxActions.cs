@@ -334,6 +334,8 @@ public static class MailboxActions
     /// one ("fidk" the other lord) starts one in both boxes; "tp" 2 without "fidk" is the alliance mail to every
     /// member. The reply names the writer's mail in "id"; the other party gets its counts.
     /// </summary>
+    public const int AllianceMailMax = 600;
+
     [DevAction("MailAction.writeMail")]
     public static JsonObject WriteMail(ActionContext ctx)
     {
@@ -372,6 +374,9 @@ public static class MailboxActions
             {
                 var gid = (string)me["group"]?["gid"] ?? "";
                 if (gid.Length == 0) return ActionContext.Error("group_not_join");
+                // the alliance mail is for the officers, and as long as the write panel allows
+                if (((int?)me["group"]?["status"] ?? 0) <= 6) return ActionContext.Error("send_only_R2");
+                if (content.Length > AllianceMailMax) return ActionContext.Error("ask_41");
                 foreach (var (id, doc) in s.List(StoreSeed.Accounts).Where(p => (string)p.Doc["group"]?["gid"] == gid).ToList())
                 {
                     Deliver(s, id, UnionMail, new JsonObject

@@ -1,3 +1,4 @@
+using DevServer;
 using DevServer.Api;
 using DevServer.Store;
 using Engine.Rendering;
@@ -78,4 +79,57 @@ public sealed class AllianceWindowTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    private static void As(DevHost host, string account, string action, System.Text.Json.Nodes.JsonObject ps)
+    {
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+        var body = new System.Text.Json.Nodes.JsonObject { ["account"] = account, ["action"] = action, ["params"] = ps };
+        var r = http.PostAsync(host.BaseUrl.TrimEnd('/') + DevControlRoutes.Prefix + "/as",
+            new StringContent(body.ToJsonString(), System.Text.Encoding.UTF8, "application/json")).GetAwaiter().GetResult();
+        r.EnsureSuccessStatusCode();
+        Assert.Equal("ok", (string)System.Text.Json.Nodes.JsonNode.Parse(r.Content.ReadAsStringAsync().GetAwaiter().GetResult())!["msg"]!);
+    }
+
+    [WindowFact]
+    public void A_member_of_north_reads_its_board_and_writes_on_it()
+    {
+        var host = ActorServer.Start();
+        var data = Path.Combine(Path.GetTempPath(), $"alliance-board-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var board = Path.Combine(artefacts, "alliance-board.png");
+        try
+        {
+            // the game's own account is made from the test world's player at its sign-in: that player joins North first
+            As(host, StoreSeed.DefaultAccountId, "GroupAction.join", new() { ["gid"] = "g1" });
+            As(host, StoreSeed.DefaultAccountId, "GroupAction.setGroupMessage", new() { ["gid"] = "g1", ["msg"] = "Ready for the rally" });
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", UnionButton + "@+90", "--wait", "ui_show.StrongestUnionUI",
+                // the board is the third function entry shown (no vote runs)
+                "--tap", BoardEntry + "@+60", "--wait", "ui_show.StrongestUnionDiplomaticMessageUI",
+                "--tap", "-40,-400@+10", "--type", "Hail@+2", "--tap", "230,-400@+10", "--wait", "method=GroupAction.setGroupMessage,{\"msg\":\"ok\"",
+                "--wait", "method=GroupAction.viewGroupMessage", "--shot", board + "@+60",
+            });
+            var (_, log) = ShotRun.Run(host, data, "alliance-board", 3600, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            var png = PngImage.Load(board);
+
+            // the list ends on the own new message (green, head on the right) under the members' posts (blue), with
+            // Corwin's of Ember (grey) and Brenna's emoji cell higher up
+            Assert.True(Shows(png, ArtColours.Of("di_ziji"), -100f, -280f, 40, 200), "no own message at the end");
+            Assert.True(Shows(png, ArtColours.Of("di_benmeng"), 100f, -120f, 40, 200), "no own-alliance message");
+            Assert.True(Shows(png, ArtColours.Of("di_qitameng"), 100f, 220f, 40, 200), "no other alliance's message");
+            var posts = (System.Text.Json.Nodes.JsonArray)host.Store.Get(GroupActions.Groups, "g1")!["messages"]!;
+            Assert.Equal("Hail", (string)posts.Last()!["msg"]!);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // the main screen's function list: rows 96 apart from 90
+    private const string BoardEntry = "0,-102";
 }

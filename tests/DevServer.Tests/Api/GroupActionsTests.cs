@@ -162,4 +162,50 @@ public class GroupActionsTests
             new JsonObject { ["account"] = "nobody", ["action"] = "GroupAction.myGroup" });
         Assert.Equal(System.Net.HttpStatusCode.NotFound, r.StatusCode);
     }
+
+    [Fact]
+    public async Task The_leader_gives_and_takes_titles_one_a_member_and_not_a_locked_one()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        static JsonObject Give(string id) => new() { ["fuidk"] = "u1", ["title_id"] = id };
+        Assert.Equal("msg_code_title_locked", (string)(await As(host, "b", "GroupAction.setGroupTitle", Give("2")))["msg"]);
+        Assert.Equal("ok", (string)(await As(host, "b", "GroupAction.setGroupTitle", Give("3")))["msg"]);
+        Assert.Equal("ok", (string)(await As(host, "b", "GroupAction.setGroupTitle", Give("4")))["msg"]);
+        var list = (JsonObject)(await Call(host, "GroupAction.groupTitleView"))["info"]!["title_list"]!;
+        // the title held before falls vacant; the leader's own stays
+        Assert.Equal(("", "u1", "u-b"), ((string)list["3"]!["uidk"]!, (string)list["4"]!["uidk"]!, (string)list["1"]!["uidk"]!));
+        Assert.Equal(4, (int)(await Call(host, "GroupAction.myGroup"))["info"]!["group"]!["group_title_id"]!);
+        // a plain member may not take a title
+        Assert.Equal("msg_code_208", (string)(await Call(host, "GroupAction.cleanGroupTitle", ("fuidk", "u-b"), ("title_id", "1")))["msg"]);
+        Assert.Equal("ok", (string)(await As(host, "b", "GroupAction.cleanGroupTitle", Give("4")))["msg"]);
+        Assert.Equal(0, (int)(await Call(host, "GroupAction.myGroup"))["info"]!["group"]!["group_title_id"]!);
+    }
+
+    [Fact]
+    public async Task A_member_posts_on_the_board_its_leader_deletes_and_mails_every_member()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var before = (JsonArray)(await Call(host, "GroupAction.viewGroupMessage", ("gid", "g1")))["info"]!["msg"]!;
+        Assert.Contains(before, m => (string)m!["gid"]! == "g2");
+        Assert.Equal("ok", (string)(await Call(host, "GroupAction.setGroupMessage", ("gid", "g1"), ("msg", "Hello North")))["msg"]);
+        var mine = ((JsonArray)(await Call(host, "GroupAction.viewGroupMessage", ("gid", "g1")))["info"]!["msg"]!).Last()!;
+        Assert.Equal(("u1", "g1", "Hello North"), ((string)mine["uidk"]!, (string)mine["gid"]!, (string)mine["msg"]!));
+
+        var del = new JsonObject { ["time"] = (long)mine["time"]!, ["fidk"] = "u1" };
+        // a plain member may not delete, nor edit the notice
+        Assert.Equal("msg_code_208", (string)(await Call(host, "GroupAction.delGroupMessage", ("time", ((long)mine["time"]!).ToString()), ("fidk", "u1")))["msg"]);
+        Assert.Equal("msg_code_208", (string)(await Call(host, "GroupAction.setMessage", ("msg", "x"), ("type", "inner")))["msg"]);
+        var left = (JsonArray)(await As(host, "b", "GroupAction.delGroupMessage", del))["info"]!["msg"]!;
+        Assert.Equal(before.Count, left.Count);
+
+        Assert.Equal("send_only_R2", (string)(await Call(host, "MailAction.writeMail", ("title", "t"), ("content", "c"), ("tp", "2")))["msg"]);
+        Assert.Equal("ask_41", (string)(await As(host, "b", "MailAction.writeMail", new JsonObject { ["content"] = new string('x', 601), ["tp"] = "2" }))["msg"]);
+        Assert.Equal("ok", (string)(await As(host, "b", "MailAction.writeMail", new JsonObject { ["title"] = "Muster", ["content"] = "At dawn", ["tp"] = "2" }))["msg"]);
+        // every member, the writer too, gets one alliance mail with the line
+        var mails = host.Store.List(MailboxActions.Mails).Where(p => (int?)p.Doc["mail"]?["type"] == MailboxActions.UnionMail).ToList();
+        Assert.Equal(2, mails.Count);
+        Assert.Single(mails, p => (string)p.Doc["account"] == A && (string)p.Doc["mail"]!["con"]![0]!["content"] == "At dawn");
+    }
 }

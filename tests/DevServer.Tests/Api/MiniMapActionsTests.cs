@@ -36,7 +36,9 @@ public class MiniMapActionsTests
         var members = info["pos"]!.AsObject().SelectMany(p => p.Value!.AsArray()).Select(e => (int)e![0]!).ToList();
         Assert.Contains(k, members);
         Assert.Contains(k + 1, members);
-        long now = host.Clock.UnixSeconds;
+        // the server's own "now" (the reply's openTime is half a day on): the test's clock may have moved a second since
+        long now = (long)info["openTime"]! - 86400 / 2;
+        Assert.InRange(host.Clock.UnixSeconds - now, 0, 60);
         var wars = info["wonderOpenTime"]!.AsObject().ToDictionary(p => p.Key, p => (long)p.Value! - now);
         Assert.True(wars["100"] < 86400 && wars["102"] == 2 * 86400 && wars["106"] == 9 * 86400);
         Assert.Equal(2, info["mini_map_fire_list"]!.AsObject().Count);

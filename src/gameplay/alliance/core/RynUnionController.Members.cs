@@ -33,9 +33,6 @@ public partial class RynUnionController
         _ => "clan_salary_5",
     };
 
-    public static string GetUnionTitleNameAndBuffDes(int titleId) =>
-        Localize("union_title_" + titleId.ToString(CultureInfo.InvariantCulture));
-
     /// <summary>
     /// The member list of an alliance. Only the own alliance's list is kept at "group.memberListInfo" (the sync and
     /// removals edit that one); another alliance's list goes to the callback alone.
@@ -114,8 +111,11 @@ public partial class RynUnionController
         Action<JsonTree> done = _ => cb?.Invoke();
         if (group_title_id != 0 && memberStatus == 8 && remain_position == 0)
         {
-            // the notice with its keep-the-place box comes with the alliance's notices; until then nothing is sent
-            Game.ui.UIMgr.ShowNotBuilt("MessageNotice");
+            UIMessageNotice.Show("guild_tips17", "garde_post_01", true, false, false, false, new List<string> { "word_ok", "word_cancel" }, "word_prompt",
+                new List<int>(), r =>
+                {
+                    if (r.GetInt("btnIndex") == 0) DoKick(uidk, done, r.GetBool("msgSelected") ? 1 : 0);
+                });
             return;
         }
         ShowOKCancelMessageBox("guild_tips17", () =>

@@ -113,8 +113,8 @@ public partial class UIStrongestUnion : XUI
         OnClick(o, "SettingBtn", () => UIStrongestUnionFunction.Show(data?.GetString("cu_name"), data?.GetInt("s_id") ?? 0,
             RynUnionController.status.ToString(CultureInfo.InvariantCulture), data));
         OnClick(o, "MailBtn", Mail);
-        OnClick(o, "SearchBtn", () => UIMgr.ShowNotBuilt("StrongestUnionEditorLocationInfoUI"));
-        OnClick(o, "NoticeBtn", () => UIMgr.ShowNotBuilt("StrongestUnionEditorNoticeUI"));
+        OnClick(o, "SearchBtn", () => UIStrongestUnionEditorLocationInfo.Show());
+        OnClick(o, "NoticeBtn", () => UIStrongestUnionEditorNotice.Show("inner"));
         OnClick(o, "RefreshBtn", Translate);
         OnClick(o, "BtnCampPos", Camp);
         OnClick(o, "flag", () => UITip.ShowTextTip(Localize("flag_" + data?.GetString("country_code")), "", 0));
@@ -312,7 +312,7 @@ public partial class UIStrongestUnion : XUI
             case "UnionWonder": UIMgr.ShowNotBuilt(GlobalManager.IS_NEW_MAP ? "StrongestUnionWonderUI_new_map" : "StrongestUnionWonderUI"); break;
             case "UnionImpeach": UIMgr.ShowNotBuilt("ImpeachUI"); break;
             case "UnionWarTab": UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI"); break;
-            case "UnionForeignMessageBtn": UIMgr.ShowNotBuilt("StrongestUnionDiplomaticMessageUI"); break;
+            case "UnionForeignMessageBtn": UIStrongestUnionDiplomaticMessage.Show(RynUnionController.gid); break;
             case "UnionStoreBtn":
                 if (WarMapCheckA()) UIMgr.ShowNotBuilt("StrongestUnionStoreUI");
                 break;
@@ -350,8 +350,7 @@ public partial class UIStrongestUnion : XUI
 
     private void Mail()
     {
-        if (RynUnionController.status > 6) UIMgr.ShowNotBuilt("StrongestUnionWriteEmailUI");
-        else ShowMessage("send_only_R2");
+        UIStrongestUnionWriteEmail.ShowUnionMail();
     }
 
     private void Translate()

@@ -127,9 +127,10 @@ public partial class UIStrongestUnionFunction : XUI
             case "ChangeUnionLeaderBtn": UIStrongestUnionMember.Show("transfer", RynUnionController.group.GetString("gid"), -1, null); break;
             case "QuitUnionBtn": Quit(); break;
             case "DissolveUnionBtn": UIStrongestUnionDissolve.Show("dissolve", string.Empty); break;
+            case "EditorUnionNoticeBtn": UIStrongestUnionEditorNotice.Show("inner"); break;
+            case "EditorUnionDeclarationBtn": UIStrongestUnionEditorNotice.Show("outer"); break;
             default: UIMgr.ShowNotBuilt(key switch
             {
-                "EditorUnionNoticeBtn" or "EditorUnionDeclarationBtn" => "StrongestUnionEditorNoticeUI",
                 "UnionLogBtn" => "StrongestUnionLogUI",
                 "ChangeNationalFlag" => "StrongestUnionNationalFlagUI",
                 "ChangeUnionBadgeBtn" => "ChangeStrongestUnionIconUI",
@@ -158,6 +159,16 @@ public partial class UIStrongestUnionFunction : XUI
     public void Quit()
     {
         if (RynUnionController.group_title_id < 1 || RynUnionController.status != 8) UIStrongestUnionDissolve.Show("exit", string.Empty);
-        else UIMgr.ShowNotBuilt("MessageNotice");
+        else UIMessageNotice.Show("guild_tips22", "garde_post_01", true, false, true, false, new List<string> { "word_ok" }, "word_prompt",
+            new List<int> { 0 }, r =>
+            {
+                if (r.GetInt("btnIndex") != 0) return;
+                m_rynUnCtrl?.QuitUnion(_ =>
+                {
+                    UIMgr.ShowMessage2(Localize("guild_tips16"), true);
+                    CloseUI();
+                    if (UIMgr.IsUIActive(UIStrongestUnion.UI_NAME)) UIMgr.CloseUI(UIStrongestUnion.UI_NAME);
+                }, r.GetBool("msgSelected") ? 1 : 0);
+            });
     }
 }

@@ -37,8 +37,8 @@ public partial class UIStrongestUnionFunctionNew : XUI
         OnClick(Owner, "DetailBtn", () => ShowUI(UIUnionRights.UI_NAME, new JsonTree()));
         OnClick(Owner, "UnionInfoBtn", () => Then(() => UIMgr.ShowNotBuilt("OthersStrongestUnionUI")));
         OnClick(Owner, "EnlistSetBtn", () => Then(UIStrongestUnionRequest.Show));
-        OnClick(Owner, "EditorUnionNoticeBtn", () => Then(() => UIMgr.ShowNotBuilt("StrongestUnionEditorNoticeUI")));
-        OnClick(Owner, "EditorUnionDeclarationBtn", () => Then(() => UIMgr.ShowNotBuilt("StrongestUnionEditorNoticeUI")));
+        OnClick(Owner, "EditorUnionNoticeBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("inner")));
+        OnClick(Owner, "EditorUnionDeclarationBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("outer")));
         OnClick(Owner, "SelectLanguageBtn", () => UISelectLanguage.ShowSelectUnionLanguage(r =>
         {
             var name = r?.GetString("lang") ?? string.Empty;

@@ -37,13 +37,13 @@ public partial class UIStrongestUnionManager : XUI
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "OtherInfoBtn", () => UIViewLordInfo.Show(uidk));
         OnClick(Owner, "AdjustPostBtn", Adjust);
-        OnClick(Owner, "SendLetterBtn", () => UIMgr.ShowNotBuilt("StrongestUnionWriteEmailUI"));
+        OnClick(Owner, "SendLetterBtn", () => UIStrongestUnionWriteEmail.Show("private", playerName, uidk, string.Empty));
         OnClick(Owner, "KickOutUnionBtn", Kick);
         OnClick(Owner, "ConferringBtn", () => KingdomOnly("KingdomTitleUI"));
         OnClick(Owner, "RewardBtn", () => KingdomOnly("KingdomRewardUI"));
         OnClick(Owner, "OfficialTitles", () =>
         {
-            UIMgr.ShowNotBuilt("StrongestUnionOfficalTitlesUI");
+            UIStrongestUnionOfficalTitles.Show(uidk, playerName);
             CloseUI();
         });
     }

@@ -61,7 +61,7 @@ public partial class UIStrongestUnionMember : XUI
         toggleEx = xSubObject("toggleEx")?.GetComponent<UIToggleEx>();
         toggleEx?.SetListener(() => SwitchMemberShow(toggleEx.currentTab?.Owner.Name));
         OnClick(Owner, "Close", CloseUI);
-        OnClick(Owner, "DetailBtn", () => UIMgr.ShowNotBuilt("CheckUnionTitlesUI"));
+        OnClick(Owner, "DetailBtn", UICheckUnionTitles.Show);
         OnClick(Owner, "AllEditBtn", () => UIMgr.ShowNotBuilt("StrongestUnionAllEditUI"));
     }
 
@@ -248,7 +248,7 @@ public partial class UIStrongestUnionMember : XUI
                 if (r.GetInt("k") != Props.GetInt("k")) ShowMessage("Maincity_328");
                 else UIMgr.ShowNotBuilt(type == "supportFriend" ? "WorldSupportAllyUI" : type == "garrsionFriend" ? "SelectArmyToMarchUI" : "TransportResourcesUI");
                 break;
-            case "send": UIMgr.ShowNotBuilt("StrongestUnionWriteEmailUI"); break;
+            case "send": UIStrongestUnionWriteEmail.Show("private", r.GetString("name"), r.GetString("uid"), string.Empty); break;
             case "kingdomTitle":
             case "ancientTitle": UIMgr.ShowNotBuilt("KingdomTitleUI"); break;
         }

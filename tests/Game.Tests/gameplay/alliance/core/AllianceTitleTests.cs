@@ -1,0 +1,150 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.alliance.core;
+using Game.Tests.gameplay.player;
+
+namespace Game.Tests.gameplay.alliance.core;
+
+/// <summary>Official titles: their buff texts, the leader's board and the members' read-only board.</summary>
+public class AllianceTitleTests
+{
+    private const string Titles = "{" +
+        // three effects in one row
+        "\"1\":{\"1\":{\"key\":\"t_one\",\"target_f\":\"10\",\"effect_show\":{\"a\":0.05,\"b\":0.126,\"c\":0.3}}}," +
+        // two rows of one effect each: the board's name is the second row's
+        "\"2\":{\"1\":{\"key\":\"t_two_a\",\"target_f\":\"1\",\"effect_show\":{\"x\":0.1}},\"2\":{\"key\":\"t_two_b\",\"target_f\":\"2\",\"effect_show\":{\"y\":0.2}}}," +
+        // a row without effects
+        "\"3\":{\"1\":{\"key\":\"t_three\",\"target_f\":\"3\"}}}";
+
+    private static LordWorld World()
+    {
+        var w = new LordWorld(ui: true);
+        w.W.Actor.AddComponent<RynUnionController>();
+        w.Set("lord.uidk", "u1");
+        w.Set("uidk", "u1");
+        w.Set("group.status", 9);
+        w.Table(RynUnionController.TITLE_TABLE, Titles);
+        w.W.Step();
+        return w;
+    }
+
+    private static long Now => LordWorld.Now;
+
+    [Fact]
+    public void Buff_lines_list_every_effect_with_two_decimals_and_boards_show_two_without()
+    {
+        using var w = World();
+        Assert.Equal(new[] { "buff_name_10_a+5.00%", "buff_name_10_b+12.60%", "buff_name_10_c+30.00%" }, RynUnionController.GetUnionTitleBuff("1"));
+        Assert.Equal("union_title_1\nbuff_name_10_a+5.00%\nbuff_name_10_b+12.60%\nbuff_name_10_c+30.00%", RynUnionController.GetUnionTitleNameAndBuffDes(1));
+        // a title the table lacks, and one without effects: the name alone
+        Assert.Equal("union_title_9", RynUnionController.GetUnionTitleNameAndBuffDes("9"));
+        Assert.Equal("union_title_3", RynUnionController.GetUnionTitleNameAndBuffDes("3"));
+        Assert.Equal("t_two_a", RynUnionController.GetUnionTitleName("2"));
+
+        w.Show(UICheckUnionTitles.UI_NAME);
+        w.Answer("GroupAction.groupTitleView", "{}");
+        w.W.Step();
+        var n = UICheckUnionTitles.UI_NAME;
+        Assert.Equal("buff_name_10_a+5%\nbuff_name_10_b+13%", w.Text(n, "1/buff"));
+        // the two-line limit counts over the rows
+        Assert.Equal(("t_two_b", "buff_name_1_x+10%\nbuff_name_2_y+20%"), (w.Text(n, "2/name"), w.Text(n, "2/buff")));
+        Assert.Equal("", w.Text(n, "3/buff"));
+    }
+
+    [Fact]
+    public void The_read_only_board_lists_the_last_entry_first_with_holders_and_no_buttons()
+    {
+        using var w = World();
+        w.Show(UICheckUnionTitles.UI_NAME);
+        w.Answer("GroupAction.groupTitleView", "{\"title_list\":{\"2\":{\"uidk\":\"u-b\",\"name\":\"[b]Brenna\",\"e_t\":" + (Now + 600) + "}}}");
+        w.W.Step();
+        var list = w.Find(UICheckUnionTitles.UI_NAME, "xlist").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(new[] { "3", "2", "1" }, list.children.Select(c => c.Owner.Name));
+        Assert.Equal("Maincity_92", w.Text(UICheckUnionTitles.UI_NAME, "2/owner"));
+        Assert.True(w.Active(UICheckUnionTitles.UI_NAME, "2/timeSp"));
+        Assert.False(w.Active(UICheckUnionTitles.UI_NAME, "1/timeSp"));
+        Assert.All(new[] { "1", "2", "3" }, id =>
+            Assert.False(w.Active(UICheckUnionTitles.UI_NAME, id + "/btn_appoint") || w.Active(UICheckUnionTitles.UI_NAME, id + "/btn_remove")));
+    }
+
+    // the title_list the board is drawn from, and a tap on title 2's appoint button
+    [Theory]
+    // vacant without an entry: given at once
+    [InlineData("{}", null, true, false)]
+    // vacant, lock ended: grey, still gives
+    [InlineData("{\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":1}}", null, true, true)]
+    // vacant, locked into the future: refused
+    [InlineData("{\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":FUTURE}}", null, false, true)]
+    // the member holds title 1: asked first, by whether that one is still locked
+    [InlineData("{\"1\":{\"uidk\":\"m7\",\"name\":\"M\",\"e_t\":FUTURE}}", "nominate_tips3", false, false)]
+    [InlineData("{\"1\":{\"uidk\":\"m7\",\"name\":\"M\",\"e_t\":0}}", "nominate_tips4", false, false)]
+    public void Appointing_asks_refuses_or_sends_by_the_holders(string titleList, string box, bool sentAtOnce, bool grey)
+    {
+        using var w = World();
+        var n = UIStrongestUnionOfficalTitles.UI_NAME;
+        w.Show(n, JsonTree.Create("fuidk", "m7", "playerName", "Mira"));
+        Assert.Equal("word_chosen: Mira", w.Text(n, "playerName"));
+        w.Answer("GroupAction.groupTitleView", "{\"title_list\":" + titleList.Replace("FUTURE", (Now + 3600).ToString()) + "}");
+        w.W.Step();
+        Assert.Equal(grey, w.Find(n, "2/btn_appoint").GetComponentsInChildren<UIWidget>(true).Any(x => x.IsGrey));
+        w.Click(n, "2/btn_appoint");
+        Assert.Equal(sentAtOnce ? 1 : 0, w.Asked("GroupAction.setGroupTitle").Count);
+        if (box == null) Assert.Empty(w.S.Boxes);
+        else
+        {
+            var asked = Assert.Single(w.S.Boxes);
+            Assert.Equal(box, asked.key);
+            asked.ok();
+            Assert.Single(w.Asked("GroupAction.setGroupTitle"));
+        }
+        if (w.Asked("GroupAction.setGroupTitle").Count == 0) return;
+        var req = w.Asked("GroupAction.setGroupTitle")[0].req;
+        Assert.Equal(("m7", "2"), (req.GetString("fuidk"), req.GetString("title_id")));
+        w.Answer("GroupAction.setGroupTitle", "{}");
+        w.W.Step(2);
+        Assert.Contains("mag_nominate_4", w.S.Messages);
+        Assert.Contains(w.S.UiEvents, e => e.ui == UIStrongestUnionMember.UI_NAME && e.name == "UpdateRequest");
+        Assert.Null(w.W.Screens.FindUI(n)?.ActiveSelf == true ? "open" : null);
+    }
+
+    [Theory]
+    [InlineData(3600, true)]
+    [InlineData(-10, false)]
+    [InlineData(null, false)]
+    public void Removal_asks_only_while_the_title_is_locked(int? lockIn, bool asks)
+    {
+        using var w = World();
+        var n = UIStrongestUnionOfficalTitles.UI_NAME;
+        w.Show(n, JsonTree.Create("fuidk", "m7", "playerName", "Mira"));
+        long et = lockIn is { } d ? Now + d : 0;
+        w.Answer("GroupAction.groupTitleView", "{\"title_list\":{\"1\":{\"uidk\":\"h1\",\"name\":\"Hal\",\"e_t\":" + et + "}}}");
+        w.W.Step();
+        Assert.False(w.Active(n, "1/btn_appoint"));
+        w.Click(n, "1/btn_remove");
+        if (asks)
+        {
+            Assert.Empty(w.Asked("GroupAction.cleanGroupTitle"));
+            var box = Assert.Single(w.S.Boxes);
+            Assert.Equal("nominate_tips1", box.key);
+            box.ok();
+        }
+        var req = Assert.Single(w.Asked("GroupAction.cleanGroupTitle")).req;
+        Assert.Equal(("h1", "1"), (req.GetString("fuidk"), req.GetString("title_id")));
+        w.Answer("GroupAction.cleanGroupTitle", "{}");
+        Assert.Contains("mag_nominate_3", w.S.Messages);
+    }
+
+    [Fact]
+    public void A_title_change_reaches_the_tech_ranking_only_while_it_is_open_and_names_a_member()
+    {
+        using var w = World();
+        RynUnionController.UpdateUnionTitle("u-b", 2);
+        w.S.Opened.Add("StrongestUnionTechRankUI");
+        RynUnionController.UpdateUnionTitle("", 2);
+        Assert.Empty(w.S.UiEvents.Where(e => e.name == "UpdateUnionTitle"));
+        RynUnionController.UpdateUnionTitle("u-b", 2);
+        var sent = Assert.Single(w.S.UiEvents, e => e.name == "UpdateUnionTitle");
+        var ps = (JsonTree)sent.data;
+        Assert.Equal(("u-b", 2), (ps.GetString("uid"), ps.GetInt("group_title_id")));
+    }
+}
