@@ -67,10 +67,11 @@ public partial class MiniWorld
             container.SetDimensions(640, 1024);
             // the bars and buttons over the picture: a panel drawn after the scrolled one
             s = UITools.AddPanel(s, "Top", 10).Owner;
-            var top = Child(s, "title", new Vector2(0f, 440f));
-            Sprite(top, "bg", "minimap_title", 600, 70, 20).AddCollider();
-            Label(top, "topTip", 21, new Vector2(0f, 16f), 20, 560);
-            var tip = Label(top, "tip", 21, new Vector2(0f, -14f), 20, 560);
+            // the ticker ends left of the close button at the top right
+            var top = Child(s, "title", new Vector2(-30f, 440f));
+            Sprite(top, "bg", "minimap_title", 520, 70, 20).AddCollider();
+            Label(top, "topTip", 21, new Vector2(0f, 16f), 20, 480);
+            var tip = Label(top, "tip", 21, new Vector2(0f, -14f), 20, 480);
             tip.Owner.AddComponent<XCountdown>();
             Btn(s, "filter", -240f, -450f, null, 70, 70, "btn_minimap_filter");
             var res = Btn(s, "ResBuildBtn", -150f, -450f, null, 70, 70, "btn_minimap_res");
