@@ -450,8 +450,8 @@ public partial class UIEmail : XUI
                     });
                 break;
             case 5:
-                Game.gameplay.alliance.UIStrongestUnionWriteEmail.Show(mail.GetInt("tp").ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    L("mail_function_182"), string.Empty, mail.GetString("preview1.key"));
+                Game.gameplay.alliance.core.UIStrongestUnionWriteEmail.Show(mail.GetInt("tp").ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    "mail_function_182", string.Empty, mail.GetString("preview1.key"));
                 break;
             case 6: case 9: case 10:
                 UIReadBattleEmail.Show(id, listType);
