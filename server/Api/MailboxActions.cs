@@ -349,7 +349,7 @@ public static class MailboxActions
             var myUidk = UidkOf(me);
             var line = new JsonObject
             {
-                ["sender"] = myUidk, ["content"] = content, ["date"] = ctx.Clock.UnixSeconds,
+                ["sender"] = myUidk, ["uid"] = myUidk, ["content"] = content, ["date"] = ctx.Clock.UnixSeconds,
                 ["head"] = (string)me["lord"]?["head"] ?? "", ["p_head"] = ItemTables.Num(me["lord"]?["p_head"]),
             };
             var mailId = ctx.Param("mail_id");

@@ -47,4 +47,31 @@ public sealed class MailWindowTests
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    [WindowFact]
+    public void A_reply_typed_in_the_personal_conversation_goes_out_and_shows_on_the_player_s_side()
+    {
+        var host = ActorServer.Start();
+        try
+        {
+            // the HUD's "MAIL", the personal tab, the conversation with Rival, a reply typed and sent with Enter
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-250,-462@+60", "--wait", "ui_show.EmailMainUI", "--tap", "0,100@+60", "--wait", "ui_show.EmailUI",
+                "--tap", "-60,305@+60", "--wait", "ui_show.ReadPersonEmailUI",
+                "--tap", "-10,-440@+30", "--type", "On my way@+10", "--key", "Enter@+2", "--wait", "method=MailAction.getMailInfo",
+            }).ToArray();
+            var shot = StartupWindowTests.ShootScript(host.BaseUrl.TrimEnd('/'), 3000, "mail-personal-reply.png", out var output, script);
+            var bad = StartupWindowTests.BadLines(output);
+            Assert.True(bad.Count == 0, string.Join("\n", bad));
+            Assert.Contains(output.Split('\n'), l => l.Contains("ryn res:") && l.Contains("method=MailAction.writeMail") && l.Contains("\"msg\":\"ok\""));
+            // the fixture's three lines sit on the left; the reply, the player's own, in its bubble on the right
+            Assert.True(WindowShots.Shows(shot, ArtColours.Of("di_qitameng"), -120f, 380f, 8, 30, 8), "no line of the other party");
+            Assert.True(WindowShots.Shows(shot, ArtColours.Of("di_ziji"), 170f, 120f, 10, 30, 8), "no reply on the player's side");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
 }
