@@ -100,3 +100,34 @@ public class WorldBossActionsTests
         Assert.Equal(StoreSeed.DefaultAccountId, (string)rank["rank"]![(int)rank["my_rank"]! - 1]!["uidk"]!);
     }
 }
+
+/// <summary>The war vote per wonder: candidate times, one vote each, none after the end.</summary>
+public class WonderVoteActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Vote(DevHost host, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method=WorldwarAction.wonderVote",
+            new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    [Fact]
+    public async Task Each_wonder_keeps_its_own_vote_cast_once_and_only_for_a_candidate_before_the_end()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.Clock.SetUnixSeconds(1_800_000_000);
+        var view = (await Vote(host, ("wonder_id", "1031")))["info"]!;
+        long pick = (long)view["list"]![2]!;
+        Assert.Equal(0, (long)view["user_vote"]!);
+        Assert.Equal("param_error", (string)(await Vote(host, ("wonder_id", "1031"), ("vote", "12345")))["msg"]!);
+        Assert.Equal(pick, (long)(await Vote(host, ("wonder_id", "1031"), ("vote", pick.ToString())))["info"]!["user_vote"]!);
+        Assert.Equal("word_alreadyVoted", (string)(await Vote(host, ("wonder_id", "1031"), ("vote", pick.ToString())))["msg"]!);
+        // another wonder has its own vote; past the end nothing is counted
+        Assert.Equal(0, (long)(await Vote(host, ("wonder_id", "1035")))["info"]!["user_vote"]!);
+        host.Clock.SetUnixSeconds(1_800_000_000 + WonderActions.VoteOpen);
+        Assert.Equal("voteOver", (string)(await Vote(host, ("wonder_id", "1035"), ("vote", pick.ToString())))["msg"]!);
+    }
+}
