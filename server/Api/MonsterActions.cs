@@ -32,4 +32,44 @@ public static class MonsterActions
 
     /// <summary>The health a lost hunt takes: the fight's own share, but at least a fifth for each attack.</summary>
     public static long Damage(long fought, long hp, int attacks) => Math.Min(hp, Math.Max(fought, HealthPerAttack * Math.Max(1, attacks)));
+
+    // ---------- the world boss ----------
+
+    /// <summary>The boss's day, by the clock: asleep two minutes, awake ten minutes near the castle, then killed two minutes.</summary>
+    public const int BossAsleep = 120, BossAwake = 600, BossKilled = 120, BossCycle = BossAsleep + BossAwake + BossKilled;
+
+    /// <summary>The boss's cell from the castle of the account asking.</summary>
+    public const int BossDx = 3, BossDy = 3;
+
+    [DevAction("WorldBossAction.view")]
+    public static JsonObject WorldBossView(ActionContext ctx)
+    {
+        long t = ctx.Clock.UnixSeconds % BossCycle;
+        if (t < BossAsleep) return ActionContext.Ok(new JsonObject { ["fn"] = 2, ["last_time"] = BossAsleep - t, ["boss_hp"] = 100 });
+        t -= BossAsleep;
+        if (t >= BossAwake) return ActionContext.Ok(new JsonObject { ["fn"] = 3, ["last_time"] = BossCycle - BossAsleep - t, ["boss_hp"] = 0 });
+        var (_, cx, cy) = WorldActions.CastleOf(ctx.Store, ctx.AccountId);
+        // the health falls evenly over the waking, in tenths of a percent
+        double hp = Math.Round(1000.0 * (BossAwake - t) / BossAwake) / 10.0;
+        return ActionContext.Ok(new JsonObject { ["fn"] = 1, ["last_time"] = BossAwake - t, ["boss_hp"] = hp, ["x"] = cx + BossDx, ["y"] = cy + BossDy });
+    }
+
+    [DevAction("WorldBossAction.ranking")]
+    public static JsonObject WorldBossRanking(ActionContext ctx)
+    {
+        var lord = ctx.Store.Get(DevServer.Store.StoreSeed.Accounts, ctx.AccountId)?["lord"] as JsonObject;
+        string name = lord?["name"]?.ToString() ?? "Lord";
+        var rank = new JsonArray
+        {
+            new JsonObject { ["rank"] = 1, ["head"] = "H22", ["uidk"] = "dev_king", ["name"] = "King Aldric", ["gSName"] = "NOR", ["gName"] = "North", ["hurt"] = "48200" },
+            new JsonObject { ["rank"] = 2, ["head"] = "H22", ["uidk"] = ctx.AccountId, ["name"] = name, ["gSName"] = "", ["gName"] = "", ["hurt"] = "12500" },
+            new JsonObject { ["rank"] = 3, ["head"] = "H22", ["uidk"] = "dev_brann", ["name"] = "Lord Brann", ["gSName"] = "EMB", ["gName"] = "Ember", ["hurt"] = "9100" },
+        };
+        var groups = new JsonArray
+        {
+            new JsonObject { ["rank"] = 1, ["g_img"] = "wonder_icon_1", ["gName"] = "North", ["gSName"] = "NOR", ["name"] = "King Aldric", ["hurt"] = "70300" },
+            new JsonObject { ["rank"] = 2, ["g_img"] = "wonder_icon_1", ["gName"] = "Ember", ["gSName"] = "EMB", ["name"] = "Lord Brann", ["hurt"] = "20100" },
+        };
+        return ActionContext.Ok(new JsonObject { ["rank"] = rank, ["group_rank"] = groups, ["my_rank"] = 2, ["my_hurt"] = 12500 });
+    }
 }

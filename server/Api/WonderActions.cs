@@ -217,4 +217,43 @@ public static class WonderActions
             new JsonObject { ["bound"] = 3, ["name"] = "King Aldric", ["g_s_name"] = "NOR", ["head"] = "H21", ["headBox"] = "", ["keys"] = new JsonArray("2026-12-01 12:00") },
             new JsonObject { ["bound"] = 1, ["name"] = "Mira", ["g_s_name"] = "", ["headBox"] = "", ["old_keys"] = new JsonArray("2026-08-01 12:00") }),
     });
+
+    // ---------- the war votes ----------
+
+    public const string Votes = "wonder_votes";
+
+    /// <summary>How long a vote runs, and when the candidate battles are, from the first time the account asks.</summary>
+    public const int VoteOpen = 2 * 3600;
+    public static readonly int[] VoteCandidates = { 86400 + 6 * 3600, 86400, 86400 + 3 * 3600 };
+
+    /// <summary>
+    /// The vote on a battle's start time: per account and per wonder id (the kingdom's own vote without one). A vote
+    /// must name a candidate time, be cast before the end, and only once.
+    /// </summary>
+    [DevAction("WorldwarAction.wonderVote")]
+    public static JsonObject WonderVote(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        string wonder = ctx.Param("wonder_id");
+        string key = ctx.AccountId + "_" + (wonder.Length == 0 ? "kingdom" : wonder);
+        long now = ctx.Clock.UnixSeconds;
+        var doc = s.Get(Votes, key);
+        if (doc == null)
+        {
+            var list = new JsonArray();
+            foreach (var c in VoteCandidates) list.Add(now + c);
+            doc = new JsonObject { ["start_time"] = now + VoteCandidates[1], ["end_time"] = now + VoteOpen, ["list"] = list, ["user_vote"] = 0 };
+            s.Put(Votes, key, doc);
+        }
+        string voteText = ctx.Param("vote");
+        if (voteText.Length > 0)
+        {
+            if (!long.TryParse(voteText, out var vote) || !doc["list"]!.AsArray().Any(t => (long)t! == vote)) return ActionContext.Error("param_error");
+            if (now >= (long)doc["end_time"]!) return ActionContext.Error("voteOver");
+            if ((long)doc["user_vote"]! > 0) return ActionContext.Error("word_alreadyVoted");
+            doc["user_vote"] = vote;
+            s.Put(Votes, key, doc);
+        }
+        return ActionContext.Ok(doc.DeepClone().AsObject());
+    });
 }
+

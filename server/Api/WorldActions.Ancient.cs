@@ -197,21 +197,29 @@ public static partial class WorldActions
         return ActionContext.Ok(new JsonObject { ["EXPLOIT"] = ItemTables.Num(doc["EXPLOIT"]), ["military_store"] = CopyOf(doc["military_store"]) });
     }
 
-    /// <summary>Pieces of a store row paid with exploit at the row's price; refused when the exploit falls short.</summary>
+    /// <summary>Pieces of a store row paid with exploit at the row's price; refused past the row's limit, for a holy good
+    /// without the holy title, or when the exploit falls short.</summary>
     [DevAction("AncientAction.militaryStoreBuy")]
     public static JsonObject AncientMilitaryStoreBuy(ActionContext ctx) => WithAncient(ctx, doc =>
     {
         var id = ctx.Param("id");
         long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
         if (id.Length == 0 || num < 1) return ActionContext.Error("param_error");
-        long cost = ItemTables.Num(ItemTables.Row("ancient_holy_store", id)?["cost_num"]) * num;
+        var row = ItemTables.Row("ancient_holy_store", id);
+        if (row == null) return ActionContext.Error("param_error");
+        var store = Sub(doc, "military_store");
+        if (ItemTables.Num(store[id]) + num > ItemTables.Num(row["limit"])) return ActionContext.Error("msg_code_804");
+        if (ItemTables.Num(row["type"]) == 1 && !IsHolyLord(ctx)) return ActionContext.Error("HolyWarOnlyForLord");
+        long cost = ItemTables.Num(row["cost_num"]) * num;
         long exploit = ItemTables.Num(doc["EXPLOIT"]);
         if (exploit < cost) return ActionContext.Error("ancient_exploit_short");
         doc["EXPLOIT"] = exploit - cost;
-        var store = Sub(doc, "military_store");
         store[id] = ItemTables.Num(store[id]) + num;
         return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
     });
+
+    private static bool IsHolyLord(ActionContext ctx) =>
+        ctx.Store.Get(DevServer.Store.StoreSeed.Accounts, ctx.AccountId)?["lord"] is JsonObject lord && ItemTables.Num(lord["ancientTitle"]) == 20;
 
     // ---------- temple, holy title and ancient titles ----------
 

@@ -127,7 +127,7 @@ public partial class UIFunctionButton
             case "OPEN_DAY": UIKingdomActivity.Show("1"); break;
             case "CROSS_TIME": Game.gameplay.alliance.crosswar.UICrossWarInfo.Show(); break;
             case "VOTE_TIME":
-                if ((Props.GetSubJsonTreeList("wonderVote.vote_list")?.Count ?? 0) > 0 && GlobalManager.SELF_IN_ANCIENT) UIWonderWarVoting.Show();
+                if ((Props.GetSubJsonTree("wonderVote.vote_list")?.Count ?? 0) > 0 && GlobalManager.SELF_IN_ANCIENT) UIWonderWarVoting.Show();
                 else Game.gameplay.alliance.kingdom.UIKingdomWarVoting.Show();
                 break;
             case "WCZ": UIWonderOpenTime.Show(); break;

@@ -51,14 +51,19 @@ public class WorldAncientActionsTests
     {
         await using var host = await DevHost.StartAsync();
         host.Store.Put(WorldActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
-            "{\"waterExpend\":{\"score\":10,\"period\":0,\"reward_id\":[]},\"EXPLOIT\":5}")!.AsObject());
+            "{\"waterExpend\":{\"score\":10,\"period\":0,\"reward_id\":[]},\"EXPLOIT\":300,\"military_store\":{\"4\":2}}")!.AsObject());
         var water = await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "1" });
         Assert.Equal("1", (string)water["info"]!["reward_id"]![0]!);
         Assert.Equal("ancient_reward_taken", Msg(await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "1" })));
         Assert.Equal("ok", Msg(await Call(host, "AncientAction.getWaterExpendRank ")));
-        Assert.Equal("ok", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "s1", ["num"] = "2" })));
+        // good "2": 120 a purchase, 20 allowed; "4": 3 allowed, 2 bought; "1" is the holy lord's
+        Assert.Equal("ok", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "2", ["num"] = "2" })));
+        Assert.Equal("msg_code_804", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "4", ["num"] = "2" })));
+        Assert.Equal("HolyWarOnlyForLord", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "1", ["num"] = "1" })));
+        Assert.Equal("ancient_exploit_short", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "2", ["num"] = "1" })));
         var store = (await Call(host, "AncientAction.militaryStoreView"))["info"]!;
-        Assert.Equal(2, (int)store["military_store"]!["s1"]!);
-        Assert.Equal("param_error", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "s1", ["num"] = "0" })));
+        Assert.Equal((2, 60), ((int)store["military_store"]!["2"]!, (int)store["EXPLOIT"]!));
+        Assert.Equal("param_error", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "2", ["num"] = "0" })));
+        Assert.Equal("param_error", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "s1", ["num"] = "1" })));
     }
 }

@@ -344,9 +344,12 @@ public partial class UIChat
                 });
                 break;
             }
+            case "WORLD_BOSS":
+                CloseUI();
+                Game.gameplay.world.monster.UIMonsterInvade.Show();
+                break;
             case "OPEN_UNION_APPLY":
             case "ASK_AIDE":
-            case "WORLD_BOSS":
             case "CROSS_WAR":
             case "INDIAN_ARROWHEADS":
             case "WEDDING_BLESS":

@@ -260,6 +260,26 @@ public partial class UIWorldDungeon : XUI
         }
     }
 
+    /// <summary>A dark lair's fixed and daily rewards, each with its count; other lairs hide the block.</summary>
+    public void UpdateRewardInfo()
+    {
+        var block = xSubObject("rewardInfo");
+        if (block == null) return;
+        var row = Row;
+        bool dark = row != null && row.GetInt("lair_type") == (int)LairType.DarkLair;
+        block.SetActive(dark);
+        if (!dark) return;
+        var items = new List<(string id, int count)>();
+        foreach (var part in new[] { "reward", "daily_reward" })
+            if (row.GetSubJsonTree(part) is { } t)
+                foreach (var key in t.GetKeys()) items.Add((key, t.GetInt(key)));
+        var list = block.FindDescendant("list")?.GetComponent<XList>();
+        if (list == null) return;
+        list.Resize(items.Count);
+        for (int i = 0; i < items.Count && i < list.count; i++)
+            list[i].Owner.GetComponentInChildren<XRynViewBox2>(true)?.SetItem(items[i].id, items[i].count, true);
+    }
+
     /// <summary>Fewer than five possible rewards are centred; more are laid out from the left.</summary>
     public static UIPivot RewardAlign(int n) => n < 5 ? UIPivot.Top : UIPivot.TopLeft;
 

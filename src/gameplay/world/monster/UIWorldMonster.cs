@@ -179,6 +179,32 @@ public partial class UIWorldMonster : XUI
 
     public static float GetMonsterScaleByType(int type) => type == 11 ? 1.0f : 1.2f;
 
+    /// <summary>Whether the player has the research of that id; false without a research tree.</summary>
+    public bool UpdateHuntingCondition(string key)
+    {
+        var tech = m_rynCityCtrl?.techView;
+        return tech != null && tech.GetInt(key ?? string.Empty) > 0;
+    }
+
+    /// <summary>
+    /// The general unlock test of an entry: its time gate, the lord's and the castle's levels, then its open flag;
+    /// false with the first tip that applies.
+    /// </summary>
+    public bool CheckUnlock(JsonTree entry, out string tip)
+    {
+        tip = string.Empty;
+        if (entry == null) return true;
+        string key = entry.GetString("key") ?? string.Empty;
+        long gate = entry.GetInt64(key.Contains("daily_activity", StringComparison.Ordinal) ? "cross_k_locked" : "exp_time");
+        int unLockLevel = entry.GetInt("unLockLevel"), unLockBuildLv = entry.GetInt("unLockBuildLv");
+        if (gate > 0 && gate > Game.core.time.TimeMgr.GetTimeStamp()) tip = Localization.Get("Maincity_498");
+        else if (MainActorController.lordLv < unLockLevel) tip = Localization.Get("Maincity_259", Localization.Get("word_lordGrade1"), unLockLevel);
+        else if ((m_rynCityCtrl?.castleLevel ?? 0) < unLockBuildLv) tip = Localization.Get("Maincity_259", Localization.Get("build_name_B1"), unLockBuildLv);
+        else if (entry.GetInt("open") == 0) tip = Localization.Get("word_locked");
+        else if (entry.GetInt("open") == 2) tip = Localization.Get("Maincity_170");
+        return tip.Length == 0;
+    }
+
     /// <summary>The health text and the bar's fill: rounded to two decimals, halves to even.</summary>
     public static (string text, float fill) GetHpText(JsonTree npcDetail)
     {

@@ -242,7 +242,7 @@ public abstract partial class BaseWorldSkin
                 break;
             case 2:
                 var features = m_featureCtrl;
-                if (features != null && features.CheckFeatureIsUnlock("ANCIENT2")) UIMgr.ShowNotBuilt("MilitaryStore");
+                if (features != null && features.CheckFeatureIsUnlock("ANCIENT2")) Game.gameplay.world.wonder.UIMilitaryStore.Show();
                 else UIMgr.ShowMessage(Localize("empireBattlefieldChange"));
                 break;
             case 3:

@@ -70,3 +70,26 @@ public class WorldDungeonTests
         Assert.Equal(align, UIWorldDungeon.RewardAlign(n));
     }
 }
+
+public class WorldDungeonRewardInfoTests
+{
+    [Theory]
+    [InlineData("lair1_1", true)]     // a dark lair: its fixed and its daily rewards
+    [InlineData("lair9_1", false)]    // the rebels' lair hides the block
+    [InlineData("no_row", false)]
+    public void Only_a_dark_lair_shows_its_fixed_and_daily_rewards(string id, bool shown)
+    {
+        using var t = new TileWorld();
+        t.W.ContentTables("vorn_keld_lair");
+        var ui = t.Open<UIWorldDungeon>(UIWorldDungeon.UI_NAME, J("{\"k\":5,\"x\":40,\"y\":50,\"tp\":5,\"lv\":3,\"info\":{\"id\":\"" + id + "\"}}"));
+        ui.id = id;
+        ui.UpdateRewardInfo();
+        Assert.Equal(shown, Shows(ui, "rewardInfo"));
+        if (shown)
+        {
+            var row = Game.core.config.ConfigManager.GetConfig("vorn_keld_lair", id);
+            int n = row.GetSubJsonTree("reward").Count + row.GetSubJsonTree("daily_reward").Count;
+            Assert.Equal(n, ui.xSubObject("rewardInfo/list").GetComponent<Game.ui.list.XList>().count);
+        }
+    }
+}

@@ -125,3 +125,42 @@ public class WorldMonsterTests
         Assert.Equal(key, UIWorldMonsterDetail.ConditionKey(J(row), type));
     }
 }
+
+public class WorldMonsterUnlockTests
+{
+    private static UIWorldMonster Popup(TileWorld t, int lordLv, int castleLv, string tech)
+    {
+        t.Props.SetInt("lord.lv", lordLv);
+        t.Props.SetInt("maincity.building_list.1.build_lv", castleLv);
+        if (tech != null) t.Props.SetSubJsonTree("techView.tech", J(tech));
+        t.Add<Game.gameplay.castle.city.RynCityController>();
+        t.W.Step();
+        return t.Open<UIWorldMonster>(UIWorldMonster.UI_NAME, J("{\"k\":5,\"x\":40,\"y\":50}"));
+    }
+
+    [Theory]
+    // entry, lord level, castle level: unlocked, tip (the first gate that applies)
+    [InlineData("{\"open\":1,\"exp_time\":4000000000,\"unLockLevel\":99}", 1, 1, false, "Maincity_498")]
+    [InlineData("{\"open\":1,\"key\":\"daily_activity_3\",\"exp_time\":4000000000,\"cross_k_locked\":1}", 1, 1, true, "")]
+    [InlineData("{\"open\":1,\"unLockLevel\":10,\"unLockBuildLv\":20}", 9, 1, false, "Maincity_259")]
+    [InlineData("{\"open\":1,\"unLockLevel\":10,\"unLockBuildLv\":20}", 10, 19, false, "Maincity_259")]
+    [InlineData("{\"open\":0}", 10, 20, false, "word_locked")]
+    [InlineData("{\"open\":2}", 10, 20, false, "Maincity_170")]
+    [InlineData("{\"open\":1,\"unLockLevel\":10,\"unLockBuildLv\":20}", 10, 20, true, "")]
+    public void An_entry_unlocks_after_its_time_gate_levels_and_open_flag_in_that_order(string entry, int lordLv, int castleLv, bool unlocked, string tip)
+    {
+        using var t = new TileWorld();
+        var ui = Popup(t, lordLv, castleLv, null);
+        Assert.Equal((unlocked, tip), (ui.CheckUnlock(J(entry), out var got), got));
+    }
+
+    [Theory]
+    [InlineData(null, "T1", false)]
+    [InlineData("{\"T1\":0}", "T1", false)]
+    [InlineData("{\"T1\":2}", "T1", true)]
+    public void Hunting_needs_the_research_above_zero(string tech, string key, bool met)
+    {
+        using var t = new TileWorld();
+        Assert.Equal(met, Popup(t, 1, 1, tech).UpdateHuntingCondition(key));
+    }
+}

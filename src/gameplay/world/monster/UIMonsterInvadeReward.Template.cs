@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.activity;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.monster;
+
+public partial class UIMonsterInvadeReward
+{
+    /// <summary>The tab group "Tabs" of the two rankings, labelled by their keys.</summary>
+    internal static void Tabs(SceneObject frame)
+    {
+        var tabs = TabGroup(frame, "Tabs", 0f, 320f, "personal", "union");
+        tabs.Owner.FindDescendant("personal").FindDescendant("Label").GetComponent<UILabel>().Text = KeyText("word_personal_rank");
+        tabs.Owner.FindDescendant("union").FindDescendant("Label").GetComponent<UILabel>().Text = KeyText("word_union_rank");
+    }
+
+    // Tabs "personal" and "union", the rule button and one row per reward band in "RankContent".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIMonsterInvadeReward>(o, s =>
+        {
+            var frame = Ink(Frame(s, 620, 820)).Owner;
+            Btn(frame, "Close", 280f, 380f, null, 48, 48, CloseSprite);
+            Tabs(frame);
+            Button(frame, "DetailBtn", "btn_info", 44, 44, 6, new Vector2(-270f, 380f));
+            var panel = Child(frame, "Panel", new Vector2(0f, -30f));
+            panel.AddComponent<UIWidget>().SetDimensions(580, 600);
+            panel.AddComponent<UIScrollView>();
+            var listObj = Child(panel, "RankContent", new Vector2(0f, 260f));
+            listObj.AddComponent<UIWidget>().SetDimensions(560, 100);
+            var list = listObj.AddComponent<XList>();
+            list.m_columns = 1;
+            list.y_padding = 4;
+            list.m_element = ElementTemplate("band", 560, 100, r =>
+            {
+                Ink(Sprite(r, "bg", "msgbox_bg", 560, 100, 2));
+                Sprite(r, "RankNoIcon", "1st", 48, 48, 5, new Vector2(-220f, 0f));
+                Text(r, "RankNoLabel", 5, -220f, 0f, 20, 140);
+                var rl = Child(r, "Rewards", new Vector2(40f, 0f));
+                rl.AddComponent<UIWidget>().SetDimensions(340, 80);
+                var xl = rl.AddComponent<XList>();
+                xl.m_dir = XList.DIR.Horizontal;
+                xl.x_padding = 6;
+                xl.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
+                r.AddComponent<XArenaRewardItem>();
+            });
+        });
+    }
+}

@@ -1,0 +1,23 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.world.wonder;
+
+public partial class UIWonderWarVoting
+{
+    /// <summary>The holy castle's vote, two hours left, three candidate times; the sanctuary already voted on.</summary>
+    [GalleryState(UI_NAME, "holy_castle", Bare = true, Actor = true)]
+    private static void HolyCastle(UIRoot desktop)
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        long now = ActorServices.ServerNow;
+        ActorServices.Props.SetSubJsonTree("wonderVote", JsonTree.Parse("{\"start_time\":" + (now + 86400) + ",\"end_time\":" + (now + 7200)
+            + ",\"user_vote\":0,\"list\":[" + (now + 172800) + "," + (now + 93600) + "," + (now + 129600) + "],\"vote_list\":{\"1031\":0,\"1035\":" + (now + 93600) + "}}"));
+        // drawn from the stored state, as the first tab's reply would
+        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE)?.GetComponent<UIWonderWarVoting>()?.UpdateUI();
+    }
+}

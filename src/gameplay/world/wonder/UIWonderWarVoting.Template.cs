@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.world.wonder;
+
+public partial class UIWonderWarVoting
+{
+    // The four building tabs of "Toggle", each with its red "Point"; the title, the countdown and the next battle's
+    // line; one row per candidate time in "list".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIWonderWarVoting>(o, s =>
+        {
+            var frame = Ink(Frame(s, 620, 820)).Owner;
+            Btn(frame, "Close", 280f, 380f, null, 48, 48, CloseSprite);
+            var names = new string[Tabs.Length];
+            for (int i = 0; i < Tabs.Length; i++) names[i] = Tabs[i].tab;
+            var toggle = TabGroup(frame, "Toggle", 0f, 320f, names);
+            toggle.Owner.GetComponent<UIWidget>().SetDimensions(480, 44);
+            for (int i = 0; i < Tabs.Length; i++)
+            {
+                var tab = toggle.Owner.FindDescendant(Tabs[i].tab);
+                tab.Transform.LocalPosition = new Vector3((i - 1.5f) * 140f, 0f, 0f);
+                tab.GetComponent<UISprite>().SetDimensions(136, 40);
+                tab.FindDescendant("Label").GetComponent<UILabel>().Text = KeyText(Tabs[i].nameKey);
+                Sprite(tab, "Point", "red_point", 20, 20, 8, new Vector2(60f, 16f)).Owner.SetActive(false);
+            }
+            Text(frame, "title", 6, 0f, 380f, 24, 420);
+            Text(frame, "TimeDes", 6, 0f, 260f, 22, 520);
+            var cd = Child(frame, "VotingCountDown", new Vector2(0f, 225f));
+            LabelOn(cd, 6, 20, 520);
+            cd.AddComponent<XCountdown>();
+            Text(frame, "VotingDes", 6, 0f, 180f, 18, 560);
+            var listObj = Child(frame, "list", new Vector2(0f, 100f));
+            listObj.AddComponent<UIWidget>().SetDimensions(560, 90);
+            var list = listObj.AddComponent<XList>();
+            list.m_columns = 1;
+            list.y_padding = 6;
+            list.m_element = ElementTemplate("time", 560, 90, r =>
+            {
+                Ink(Sprite(r, "bg", "msgbox_bg", 560, 90, 2));
+                Text(r, "LocalDes", 6, -190f, 20f, 18, 150);
+                Text(r, "LocalTime", 6, -40f, 20f, 18, 150);
+                Text(r, "ServerDes", 6, -190f, -20f, 18, 150);
+                Text(r, "ServerTime", 6, -40f, -20f, 18, 150);
+                var b = Button(r, "BtnVoting", "btn_lvse", 140, 48, 5, new Vector2(190f, 0f));
+                Text(b.Owner, "Label", 6, 0f, 0f, 20, 130).Text = KeyText("word_vote");
+            });
+        });
+    }
+}
