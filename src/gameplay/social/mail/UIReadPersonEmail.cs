@@ -467,9 +467,12 @@ public partial class UIReadPersonEmail : XUI
                 break;
             }
             case "INDIAN_ARROWHEADS":
-            case "WORLD_BOSS":
                 CloseUI();
                 UIMgr.ShowNotBuilt(parts[0].Trim());
+                break;
+            case "WORLD_BOSS":
+                CloseUI();
+                Game.gameplay.world.monster.UIMonsterInvade.Show();
                 break;
             case "WEDDING_BLESS":
                 CloseUI();
