@@ -42,7 +42,8 @@ public partial class UIEmailMain
                 var (tab, type, _) = Tabs[i];
                 var g = Child(grid, tab, new Vector2(0f, 300f - middle - i * 100f));
                 g.AddComponent<UIWidget>().SetDimensions(520, 88);
-                var b = Button(g, "bg", "btn_mail", 520, 88, 3);
+                // a text button: the mail icon of the HUD's button would run under the category's name
+                var b = Button(g, "bg", "btn_mail_row", 520, 88, 3);
                 Text(b.Owner, "Label", 5, 0f, 0f, 24).Text = KeyText(TabKey(type));
                 var point = Sprite(g, "point", "red_num", 40, 40, 6, new Vector2(236f, 28f));
                 Text(point.Owner, "Label", 7, 0f, 0f, 18);
