@@ -114,4 +114,25 @@ public class HighAttackActionsTests
         var data = await Call(host, "HighAttackAction.littleGameData");
         Assert.Equal(1, (long)data["info"]![game]!["pass"]!);
     }
+
+    [Fact]
+    public async Task A_special_stage_starts_only_as_a_special_row_and_its_first_win_alone_grants_the_reward()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.startSpecial", "&special_id=c_1"))["msg"]!);
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.startSpecial", "&special_id=s_99"))["msg"]!);
+        // a result of a stage never started is refused
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.specialResult", "&special_id=s_3&win=1"))["msg"]!);
+        var reward = ItemTables.Row("CtoLevelNew", "ctoLevel_s_3")!["reward"]!.AsObject().First();
+        Assert.Equal("ok", (string)(await Call(host, "HighAttackAction.startSpecial", "&special_id=s_3"))["msg"]!);
+        var lost = await Call(host, "HighAttackAction.specialResult", "&special_id=s_3&win=0");
+        Assert.Empty(lost["info"]!["syncItem"]!.AsArray());
+        await Call(host, "HighAttackAction.startSpecial", "&special_id=s_3");
+        var won = await Call(host, "HighAttackAction.specialResult", "&special_id=s_3&win=1&game_type=2");
+        var item = won["info"]!["syncItem"]![0]!;
+        Assert.Equal((reward.Key, (long)reward.Value!), ((string)item["itemId"]!, (long)item["diff"]!));
+        await Call(host, "HighAttackAction.startSpecial", "&special_id=s_3");
+        var again = await Call(host, "HighAttackAction.specialResult", "&special_id=s_3&win=1");
+        Assert.Empty(again["info"]!["syncItem"]!.AsArray());
+    }
 }

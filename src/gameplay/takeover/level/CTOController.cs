@@ -267,13 +267,6 @@ public partial class CTOController : XActorBehaviour
         });
     }
 
-    /// <summary>The first special stage, at once and without a start request.</summary>
-    public void EnterSpecialScene()
-    {
-        gameMode = EnumCTO.GameMode.special;
-        Enter(JsonTree.Create("id", "s_1"));
-    }
-
     /// <summary>A campaign level in play is never replaced by a special stage or a daily challenge.</summary>
     public bool PlayingCampaign() => GlobalManager.currentState is CTOState && gameMode == EnumCTO.GameMode.normal;
 
@@ -493,8 +486,6 @@ public partial class CTOController : XActorBehaviour
     public virtual void ReqCupMatchResult(int period, bool win, string id, int attarId, int raise, int skillTimes, string log) => Report("HighAttackAction.cupMatchResult", id, win);
 
     public virtual void ReqCustomPass(string id, bool win, bool isSelf, string log) => Report("LevelDesignAction.battle", id, win);
-
-    public virtual void ReqPassSpecial(string id, bool win, UIEventCallback callback, GameType gameType) => Report("HighAttackAction.specialResult", id, win);
 
     public virtual void ReqUnionLevelResult(string id, bool status) => Report("LevelDesignAction.groupBattle", id, status);
 
