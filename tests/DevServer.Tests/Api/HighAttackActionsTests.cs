@@ -135,4 +135,40 @@ public class HighAttackActionsTests
         var again = await Call(host, "HighAttackAction.specialResult", "&special_id=s_3&win=1");
         Assert.Empty(again["info"]!["syncItem"]!.AsArray());
     }
+
+    [Fact]
+    public async Task A_cup_match_charges_its_multiplier_and_a_signed_win_adds_cups_and_the_stages_reached()
+    {
+        await using var host = await DevHost.StartAsync();
+        var stamina = (long)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["stamina"]!;
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.startCupMatch", "&double=7&type=1"))["msg"]!);
+        var rule = ItemTables.Table("vorn_keld_rule");
+        var match = (await Call(host, "HighAttackAction.startCupMatch", "&double=3&type=1"))["info"]!;
+        Assert.Equal(stamina - 3 * (long)rule["cups_need_power"]!, (long)match["stamina"]!);
+        var (period, id, attar) = ((long)match["period"]!, (string)match["chapter_id"]!, (long)match["attar_id"]!);
+        var q = $"&period={period}&id={id}&win=1&attar_id={attar}&double=3&mallet_num=0&sign=";
+        var inner = $"{{\"period\":{period},\"id\":\"{id}\",\"win\":1,\"attar_id\":{attar},\"double\":3,\"log\":null,\"tp\":1,\"mallet_num\":0,\"uidk\":\"{Uidk(host)}\",\"curTime\":1,\"useTimes\":{{}}}}";
+        Assert.Equal("err_sign", (string)(await Call(host, "HighAttackAction.cupMatchResult", q.Replace("&win=1", "&win=0") + Uri.EscapeDataString(Sign(inner))))["msg"]!);
+        var won = (await Call(host, "HighAttackAction.cupMatchResult", q + Uri.EscapeDataString(Sign(inner))))["info"]!;
+        Assert.Equal(3, (long)won["my_num"]!);
+        Assert.Equal(0, (long)won["ext_reward"]!);   // the first stage needs 10 cups
+        Assert.NotEmpty(won["syncItem"]!.AsArray());
+        // the match is over: the same report again is refused
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.cupMatchResult", q + Uri.EscapeDataString(Sign(inner))))["msg"]!);
+        var view = (await Call(host, "RankingAction.cupRankView"))["info"]!;
+        Assert.Equal((3, 3), ((long)view["my_num"]!, (long)view["my_rank"]!));   // below both guards
+    }
+
+    [Fact]
+    public async Task A_cup_re_roll_waits_for_its_cool_down_and_is_free_before_the_price_tables_first_key()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "RankingAction.cupRankView");
+        Assert.Equal("refresh_cooldown", (string)(await Call(host, "HighAttackAction.refreshCupMatchId"))["msg"]!);
+        host.Clock.Advance(TimeSpan.FromSeconds((long)ItemTables.Table("vorn_keld_rule")["cups_cold_time"]!));
+        var diamonds = ItemTables.Num(ItemTables.Score(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!)["D"]);
+        var first = (await Call(host, "HighAttackAction.refreshCupMatchId"))["info"]!;
+        Assert.Equal(1, (long)first["num"]!);
+        Assert.Equal(diamonds, ItemTables.Num(ItemTables.Score(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!)["D"]));
+    }
 }

@@ -277,10 +277,6 @@ public partial class CTOController : XActorBehaviour
         Enter(cfg);
     }
 
-    /// <summary>The next cup level: "HighAttackAction.startCupMatch"; the callback gets the next level's config.</summary>
-    public virtual void ReqPlayCupMatch(Action<JsonTree> callback, int raise, int type) =>
-        ActorServices.Request("HighAttackAction.startCupMatch", JsonTree.Create("double", raise, "type", type), d => callback?.Invoke(d ?? new JsonTree()));
-
     /// <summary>A champion-cup match: "HighAttackAction.championCupStart"; the callback gets its level config.</summary>
     public virtual void ReqChampionCupStart(Action<JsonTree> callback) =>
         ActorServices.Request("HighAttackAction.championCupStart", new JsonTree(), d => callback?.Invoke(d ?? new JsonTree()));
@@ -386,20 +382,6 @@ public partial class CTOController : XActorBehaviour
         _ => string.Empty,
     };
 
-    /// <summary>The cup reward table; servers of play id 1 use the later one.</summary>
-    public JsonTree GetCupsRewardCfg()
-    {
-        try
-        {
-            return Game.core.config.ConfigManager.GetConfig(GlobalManager.server_play_id == 1 ? "cups_reward_after80" : "cups_reward") ?? new JsonTree();
-        }
-        catch (Exception e)
-        {
-            Log.Warning("cup reward table unreadable: " + e.Message);
-            return new JsonTree();
-        }
-    }
-
     public float GetSoldierBuffValue(EnumCTO.CampType campType, EnumCTO.SoldierBuffType type)
     {
         if (type != EnumCTO.SoldierBuffType.moveSpeed || campType == EnumCTO.CampType.White || !CheckBuffOpen()) return 0f;
@@ -482,8 +464,6 @@ public partial class CTOController : XActorBehaviour
         Log.Info("takeover result " + action + " " + id + (win ? " won" : " lost"));
         UICtoResultNew.Show(id, win, null);
     }
-
-    public virtual void ReqCupMatchResult(int period, bool win, string id, int attarId, int raise, int skillTimes, string log) => Report("HighAttackAction.cupMatchResult", id, win);
 
     public virtual void ReqCustomPass(string id, bool win, bool isSelf, string log) => Report("LevelDesignAction.battle", id, win);
 
