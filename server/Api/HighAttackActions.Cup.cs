@@ -16,7 +16,7 @@ public static partial class HighAttackActions
     private static JsonObject Cup(JsonObject account, long now)
     {
         var c = ItemTables.Obj(account, "cup_match");
-        if (Num(c["period"]) != CupPeriod(now))
+        if (c["period"] == null || Num(c["period"]) != CupPeriod(now))
         {
             c["period"] = CupPeriod(now);
             c["my_num"] = 0;

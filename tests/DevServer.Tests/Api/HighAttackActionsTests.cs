@@ -171,4 +171,30 @@ public class HighAttackActionsTests
         Assert.Equal(1, (long)first["num"]!);
         Assert.Equal(diamonds, ItemTables.Num(ItemTables.Score(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!)["D"]));
     }
+
+    [Fact]
+    public async Task A_champion_cup_stage_is_free_for_its_first_attempts_and_a_signed_win_opens_the_next_and_ranks_the_player()
+    {
+        await using var host = await DevHost.StartAsync();
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["stamina"] = 0;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        var free = (long)ItemTables.Table("vorn_keld_rule")["champion_cup_free_times"]!;
+        for (var i = 0; i < free; i++) Assert.Equal("ok", (string)(await Call(host, "HighAttackAction.championCupStart"))["msg"]!);
+        // the free attempts are used and the stamina is empty
+        Assert.Equal("msg_code_605", (string)(await Call(host, "HighAttackAction.championCupStart"))["msg"]!);
+        var view = (await Call(host, "HighAttackAction.championCupView"))["info"]!;
+        var (id, period) = ((long)view["next_pass"]!, (long)view["pass_list"]![0]!["id"]!);
+        Assert.Equal(1, id);
+        var match = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["champion_cup"]!;
+        var p = (long)match["period"]!;
+        var inner = $"{{\"id\":\"1\",\"win\":1,\"period\":{p},\"time\":20,\"log\":null,\"tp\":8,\"uidk\":\"{Uidk(host)}\",\"curTime\":1}}";
+        var q = $"&id=1&win=1&period={p}&time=20&sign=" + Uri.EscapeDataString(Sign(inner));
+        Assert.Equal("err_sign", (string)(await Call(host, "HighAttackAction.championCupResult", q.Replace("&time=20", "&time=5")))["msg"]!);
+        var won = (await Call(host, "HighAttackAction.championCupResult", q))["info"]!;
+        Assert.Equal(2, (long)won["next_pass"]!);
+        var rank = (await Call(host, "HighAttackAction.championCupRank", "&id=1"))["info"]!;
+        Assert.Equal((long)rank["total"]!, (long)rank["myRank"]!);
+        Assert.Equal("ok", (string)(await Call(host, "HighAttackAction.championCupStart"))["msg"]!);   // a new stage, free again
+    }
 }

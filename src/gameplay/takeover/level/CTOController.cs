@@ -277,10 +277,6 @@ public partial class CTOController : XActorBehaviour
         Enter(cfg);
     }
 
-    /// <summary>A champion-cup match: "HighAttackAction.championCupStart"; the callback gets its level config.</summary>
-    public virtual void ReqChampionCupStart(Action<JsonTree> callback) =>
-        ActorServices.Request("HighAttackAction.championCupStart", new JsonTree(), d => callback?.Invoke(d ?? new JsonTree()));
-
     private void Enter(JsonTree cfg)
     {
         curCfg = cfg ?? new JsonTree();
@@ -469,5 +465,4 @@ public partial class CTOController : XActorBehaviour
 
     public virtual void ReqUnionLevelResult(string id, bool status) => Report("LevelDesignAction.groupBattle", id, status);
 
-    public virtual void ReqChampionCupResult(string id, bool win, int period, string log) => Report("HighAttackAction.championCupResult", id, win);
 }

@@ -1,0 +1,120 @@
+using Game.core.config;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.takeover.level;
+using Game.gameplay.takeover.modes;
+using static Game.gameplay.takeover.modes.UICtoChampionCupMain;
+
+namespace Game.Tests.gameplay.takeover.modes;
+
+/// <summary>The champion cup: its stage cells against the event time, the attempt gate, the result and the pass ranking.</summary>
+[Collection("ConfigStatics")]
+public sealed class ChampionCupTests
+{
+    private sealed class World : IDisposable
+    {
+        public readonly TestWorld W;
+        public readonly CTOController Ctl;
+
+        public World(int stamina = 0)
+        {
+            W = new TestWorld(frameSeconds: 0.02f, boot: true);
+            EnglishTexts.Load();
+            W.AddActor();
+            W.Actor.MarkPersistent();
+            W.ContentTables("city_rule", "crypt", "item", "vorn_keld_rule", "lord_power", "union_language");
+            ConfigManager.m_scripts["vorn_keld_rule"].SetInt("champion_cup_free_times", 2);
+            ConfigManager.m_scripts["vorn_keld_rule"].SetInt("champion_cup_power", 10);
+            W.Props.SetString("lord.uidk", "u1");
+            W.Props.SetInt("lord.k", 3);
+            W.Props.SetInt("stamina", stamina);
+            W.Props.SetInt64("re_st", Game.core.time.TimeMgr.GetTimeStamp());
+            Ctl = W.Actor.AddComponent<CTOController>();
+            W.Step();
+        }
+
+        public UICtoChampionCupMain Open(long startOffset, long endOffset, int nextPass, int atk, string passList)
+        {
+            var ui = W.Open<UICtoChampionCupMain>(UI_NAME, new JsonTree(), 2);
+            var now = Game.core.time.TimeMgr.GetTimeStamp();
+            W.Services.Asked.Last(a => a.action == "HighAttackAction.championCupView").onInfo(JsonTree.Parse(
+                "{\"s_t\":" + (now + startOffset) + ",\"e_t\":" + (now + endOffset) + ",\"next_pass\":" + nextPass + ",\"atk_num\":" + atk + ",\"diamond\":5,\"pass_list\":" + passList + "}"));
+            W.Step();
+            return ui;
+        }
+
+        public void Dispose() => W.Dispose();
+    }
+
+    [Theory]
+    [InlineData(3, 4, 0L, CellState.Passed)]
+    [InlineData(4, 4, 0L, CellState.Current)]
+    [InlineData(5, 4, 0L, CellState.Locked)]
+    [InlineData(4, 4, 100L, CellState.Current)]   // at "e_t" exactly the cells still play
+    [InlineData(4, 4, 101L, CellState.Ended)]
+    [InlineData(3, 4, -1L, CellState.Ended)]      // before the start
+    public void A_cell_is_ended_outside_the_event_and_else_passed_current_or_locked_against_next_pass(int id, int next, long nowOffset, CellState state) =>
+        Assert.Equal(state, StateOf(id, next, 1000 + nowOffset, 1000 + (nowOffset < 0 ? 0 : -50), 1100));
+
+    [Fact]
+    public void At_the_end_time_the_countdown_has_ended_while_the_current_cell_still_offers_its_attempt()
+    {
+        using var w = new World();
+        var ui = w.Open(-100, 0, 2, 0, "[{\"id\":1,\"num\":4},{\"id\":2,\"num\":0},{\"id\":3,\"num\":0}]");
+        Assert.Equal("Ended", TestWorld.Text(ui, "CountDown/TimeIcon/TimeLbl"));
+        Assert.True(TestWorld.Shows(ui, "Bottom/Stage3/IsPass"));      // entry 0, stage 1
+        Assert.True(TestWorld.Shows(ui, "Bottom/Stage3/queryBtn"));
+        Assert.True(TestWorld.Shows(ui, "Bottom/Stage2/BeginBtn"));
+        Assert.False(TestWorld.Shows(ui, "Bottom/Stage2/queryBtn"));   // nobody passed it
+        // a locked stage nobody passed has its level label in the middle
+        Assert.Equal(System.Numerics.Vector3.Zero, TestWorld.Find(ui, "Bottom/Stage1/Lv").Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(0f, 58f, 0f), TestWorld.Find(ui, "Bottom/Stage2/Lv").Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true, true)]    // one free attempt left: starts even without stamina
+    [InlineData(2, 0, false, false)]  // free attempts used: the price, and no stamina
+    [InlineData(2, 10, false, true)]
+    public void The_begin_button_is_free_while_attempts_last_then_asks_for_the_stamina(int atk, int stamina, bool free, bool starts)
+    {
+        using var w = new World(stamina);
+        var ui = w.Open(-100, 1000, 1, atk, "[{\"id\":1,\"num\":0}]");
+        Assert.Equal(free, TestWorld.Shows(ui, "Bottom/Stage3/BeginBtn/free"));
+        if (!free) Assert.Equal("-10", TestWorld.Text(ui, "Bottom/Stage3/BeginBtn/price"));
+        TestWorld.ClickNow(ui, "Bottom/Stage3/BeginBtn");
+        Assert.Equal(starts, w.W.Services.Asked.Any(a => a.action == "HighAttackAction.championCupStart"));
+        Assert.Equal(!starts, w.W.Services.Messages.Contains("battle_tips8"));
+        if (!starts) return;
+        JsonTree entered = null;
+        GlobalManager.StateSwitchRequested += (n, _, cfg) => { if (n == GlobalManager.SN_CTO) entered = cfg; };
+        w.W.Services.Asked.Last(a => a.action == "HighAttackAction.championCupStart").onInfo(JsonTree.Parse("{\"base_id\":\"ctoLevel_2\",\"id\":\"1\",\"period\":3}"));
+        Assert.Equal((EnumCTO.GameMode.championCup, "ctoLevel_2"), (w.Ctl.gameMode, entered.GetString("base_id")));
+    }
+
+    [Theory]
+    [InlineData("{}", false)]
+    [InlineData("{\"syncItem\":[{\"itemId\":\"MALLET\",\"diff\":1}]}", true)]
+    public void A_champion_result_opens_the_result_with_its_items_or_without_data(string reply, bool data)
+    {
+        using var w = new World();
+        w.Ctl.ReqChampionCupResult("4", true, 3, null);
+        w.W.Services.Asked.Last(a => a.action == "HighAttackAction.championCupResult").onInfo(JsonTree.Parse(reply));
+        var ps = w.W.Services.Shown.Last(s => s.ui == UICtoResultNew.UI_NAME).ps;
+        Assert.Equal(data, ps.ContainsKey("syncItem") && ps.ContainsKey("time"));
+    }
+
+    [Fact]
+    public void The_pass_ranking_shows_the_pass_time_and_counts_and_no_prefix_for_the_own_kingdom()
+    {
+        using var w = new World();
+        UICtoChampionCupPassRank.Show(2);
+        Assert.Equal(2, w.W.Services.Asked.Last(a => a.action == "HighAttackAction.championCupRank").req.GetInt("id"));
+        var ui = w.W.Open<UICtoChampionCupPassRank>(UICtoChampionCupPassRank.UI_NAME, JsonTree.Parse(
+            "{\"total\":1234,\"myRank\":2,\"list\":[{\"rank\":1,\"name\":\"Ann\",\"time\":0,\"gName\":\"Lions\",\"gKid\":\"3\"},{\"rank\":5,\"name\":\"Bo\",\"time\":0,\"gName\":\"Wolves\",\"gKid\":\"7\"}]}"), 2);
+        Assert.Equal(("Passed: 1,234", "My rank: 2"), (TestWorld.Text(ui, "totalRank"), TestWorld.Text(ui, "ownRank")));
+        var rows = TestWorld.Find(ui, "list").GetComponent<Game.ui.list.XList>().children;
+        Assert.Equal("Alliance: Lions", TestWorld.Text(rows[0].Owner, "Info2"));
+        Assert.Equal("Alliance: #7 Wolves", TestWorld.Text(rows[1].Owner, "Info2"));
+        Assert.Equal(Game.core.time.TimeMgr.UnixTimeStampToDateTime(0L).ToString("g", System.Globalization.CultureInfo.InvariantCulture), TestWorld.Text(rows[0].Owner, "Info3"));
+    }
+}
