@@ -37,4 +37,30 @@ public partial class UICtoResultNew
         if (ctl != null) ctl.gameMode = EnumCTO.GameMode.normal;
         Show("6", false, JsonTree.Create("failed_num", 2));
     }
+
+    /// <summary>A cup match won at twice the stake.</summary>
+    [GalleryState(UI_NAME, "cup-win", Actor = true)]
+    private static void CupWin(UIRoot desktop)
+    {
+        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        if (ctl != null)
+        {
+            ctl.gameMode = EnumCTO.GameMode.challenge;
+            ctl.curCfg = JsonTree.Create("chapter_id", "2", "period", 1, "attar_id", 2, "double", 2);
+        }
+        Show("2", true, JsonTree.Create("raise", 2));
+    }
+
+    /// <summary>A paid champion-cup attempt lost: no reward, the next attempt's price.</summary>
+    [GalleryState(UI_NAME, "champion-loss", Actor = true)]
+    private static void ChampionLoss(UIRoot desktop)
+    {
+        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        if (ctl != null)
+        {
+            ctl.gameMode = EnumCTO.GameMode.championCup;
+            ctl.curCfg = JsonTree.Create("id", "3", "period", 1, "atk_num", 5);
+        }
+        Show("3", false, null);
+    }
 }

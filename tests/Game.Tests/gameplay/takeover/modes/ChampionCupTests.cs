@@ -118,3 +118,76 @@ public sealed class ChampionCupTests
         Assert.Equal(Game.core.time.TimeMgr.UnixTimeStampToDateTime(0L).ToString("g", System.Globalization.CultureInfo.InvariantCulture), TestWorld.Text(rows[0].Owner, "Info3"));
     }
 }
+
+/// <summary>The two cups' result panels in the result host: rewards, cost marks and the next-match gates.</summary>
+[Collection("ConfigStatics")]
+public sealed class CupResultPanelTests
+{
+    private static (TestWorld w, CTOController ctl) World(EnumCTO.GameMode mode, JsonTree cfg, int stamina)
+    {
+        var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        EnglishTexts.Load();
+        w.AddActor();
+        w.Actor.MarkPersistent();
+        w.ContentTables("city_rule", "crypt", "item", "vorn_keld_rule", "cups_reward");
+        var rule = ConfigManager.m_scripts["vorn_keld_rule"];
+        rule.SetInt("champion_cup_free_times", 3);
+        rule.SetInt("champion_cup_power", 10);
+        rule.SetInt("cups_need_power", 5);
+        rule.SetSubJsonTree("champion_cup_free_reward", JsonTree.Create("MALLET", 1));
+        rule.SetSubJsonTree("champion_cup_success_reward", JsonTree.Create("D", 30));
+        w.Table("cups_reward", "{\"1\":{\"reward\":{\"D\":100}}}");
+        w.Props.SetInt("stamina", stamina);
+        w.Props.SetInt64("re_st", Game.core.time.TimeMgr.GetTimeStamp());
+        var ctl = w.Actor.AddComponent<CTOController>();
+        w.Step();
+        ctl.gameMode = mode;
+        ctl.curCfg = cfg;
+        return (w, ctl);
+    }
+
+    private static CtoResultBehaviour Host(TestWorld w, bool win, JsonTree ps)
+    {
+        ps.SetBool("isWin", win);
+        var host = w.Open<UICtoResultNew>(UICtoResultNew.UI_NAME, ps, 3);
+        return host.ctoResult;
+    }
+
+    [Fact]
+    public void A_won_cup_match_shows_the_cup_reward_times_its_multiplier_and_the_next_match_only_when_affordable()
+    {
+        var (w, _) = World(EnumCTO.GameMode.challenge, JsonTree.Create("double", 2), 9);
+        using (w)
+        {
+            var panel = Host(w, true, JsonTree.Create("raise", 2));
+            Assert.IsType<CtoResultChallenge>(panel);
+            var box = TestWorld.Find(panel, "Reward/rewardList").GetComponent<Game.ui.list.XList>()[0].Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true);
+            Assert.Equal(200, box.Count);
+            Assert.Equal("-10", TestWorld.Text(panel, "btnNext/labPower"));
+            Assert.False(TestWorld.Shows(panel, "btnNext"));   // 9 is below twice the cost of 5
+        }
+    }
+
+    [Theory]
+    [InlineData(2, false, "MALLET", true)]    // a free attempt, and the next one free too
+    [InlineData(3, true, "MALLET", false)]    // the last free one: the next costs
+    [InlineData(4, false, null, false)]       // a paid loss: no reward
+    [InlineData(4, true, "D", false)]
+    public void A_champion_result_rewards_free_attempts_either_way_and_paid_ones_on_a_win(int atk, bool win, string item, bool nextFree)
+    {
+        var (w, _) = World(EnumCTO.GameMode.championCup, JsonTree.Create("atk_num", atk), 0);
+        using (w)
+        {
+            var panel = Host(w, win, new JsonTree());
+            Assert.IsType<CtoResultChampionCup>(panel);
+            Assert.Equal(item != null, TestWorld.Shows(panel, "Reward"));
+            if (item != null)
+                Assert.Equal(item, TestWorld.Find(panel, "Reward/rewardList").GetComponent<Game.ui.list.XList>()[0].Owner.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true).m_itemId);
+            Assert.Equal(nextFree, TestWorld.Shows(panel, "btnAgain/free"));
+            Assert.Equal(!nextFree, TestWorld.Shows(panel, "btnNext/labPower"));
+            TestWorld.ClickNow(panel, "btnAgain");
+            // no stamina: only a free attempt goes on
+            Assert.Equal(!nextFree, w.Services.Messages.Contains("Not enough stamina") && w.Services.Shown.Any(s => s.ui == "BuyStaminaUI"));
+        }
+    }
+}

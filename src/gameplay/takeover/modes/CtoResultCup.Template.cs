@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+/// <summary>The result panels of the two cups: a win or loss title, the reward row and their buttons.</summary>
+internal static class CtoResultCupTemplate
+{
+    internal static SceneObject Base(SceneObject o)
+    {
+        Frame(o, 600, 800, "bg_big");
+        Text(Child(o, "winInfo", new Vector2(0f, 300f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
+        var lose = Child(o, "loseInfo", new Vector2(0f, 300f));
+        Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
+        lose.SetActive(false);
+        var reward = Child(o, "Reward", new Vector2(0f, 80f));
+        var lo = Child(reward, "rewardList", new Vector2(-150f, 0f));
+        lo.AddComponent<UIWidget>().SetDimensions(100, 100);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 4;
+        list.m_element = ElementTemplate("e", 100, 100, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
+        Btn(o, "btnExit", 0f, -330f, KeyText("word_back_city"), 200, 60);
+        var loading = Child(o, "loading");
+        Text(loading, "text", 20, 0f, 0f, 22).Text = KeyText("word_loading");
+        loading.SetActive(false);
+        return o;
+    }
+
+    internal static SceneObject CostButton(SceneObject o, string name, float x, string caption)
+    {
+        var b = Btn(o, name, x, -200f, KeyText(caption), 200, 60).Owner;
+        Sprite(b, "Sprite", "icon_nengliang", 26, 26, 7, new Vector2(50f, -20f));
+        Text(b, "labPower", 7, 80f, -20f, 16);
+        Text(b, "free", 7, 60f, -20f, 16).Text = KeyText("word_free");
+        return b;
+    }
+}
+
+public partial class CtoResultChallenge
+{
+    public const string TemplateName = "CtoResultChallenge";
+
+    [UITemplate("UI/" + TemplateName)]
+    private static void BuildCtoResultChallenge(SceneObject o)
+    {
+        CtoResultCupTemplate.Base(o);
+        Btn(o, "btnShare", -150f, -200f, KeyText("word_share"), 160, 56);
+        var next = CtoResultCupTemplate.CostButton(o, "btnNext", 150f, "weekcup_next");
+        Game.ui.helpers.CommonUi.Find(next, "free")?.SetActive(false);
+        o.AddComponent<CtoResultChallenge>();
+    }
+}
+
+public partial class CtoResultChampionCup
+{
+    public const string TemplateName = "CtoResultChampionCup";
+
+    [UITemplate("UI/" + TemplateName)]
+    private static void BuildCtoResultChampionCup(SceneObject o)
+    {
+        CtoResultCupTemplate.Base(o);
+        CtoResultCupTemplate.CostButton(o, "btnAgain", -150f, "word_play_again");
+        CtoResultCupTemplate.CostButton(o, "btnNext", 150f, "weekcup_next");
+        o.AddComponent<CtoResultChampionCup>();
+    }
+}
