@@ -40,32 +40,3 @@ internal static class CtoResultCupTemplate
         return b;
     }
 }
-
-public partial class CtoResultChallenge
-{
-    public const string TemplateName = "CtoResultChallenge";
-
-    [UITemplate("UI/" + TemplateName)]
-    private static void BuildCtoResultChallenge(SceneObject o)
-    {
-        CtoResultCupTemplate.Base(o);
-        Btn(o, "btnShare", -150f, -200f, KeyText("word_share"), 160, 56);
-        var next = CtoResultCupTemplate.CostButton(o, "btnNext", 150f, "weekcup_next");
-        Game.ui.helpers.CommonUi.Find(next, "free")?.SetActive(false);
-        o.AddComponent<CtoResultChallenge>();
-    }
-}
-
-public partial class CtoResultChampionCup
-{
-    public const string TemplateName = "CtoResultChampionCup";
-
-    [UITemplate("UI/" + TemplateName)]
-    private static void BuildCtoResultChampionCup(SceneObject o)
-    {
-        CtoResultCupTemplate.Base(o);
-        CtoResultCupTemplate.CostButton(o, "btnAgain", -150f, "word_play_again");
-        CtoResultCupTemplate.CostButton(o, "btnNext", 150f, "weekcup_next");
-        o.AddComponent<CtoResultChampionCup>();
-    }
-}
