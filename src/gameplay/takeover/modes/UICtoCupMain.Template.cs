@@ -16,6 +16,7 @@ public partial class UICtoCupMain
     {
         var bar = Slider(parent, "CupRewardProgress");
         bar.Owner.Transform.LocalPosition = new Vector3(pos, 0f);
+        bar.Value = 0f;   // empty until the ranking arrives
         bar.Owner.AddComponent<XSmoothSlideBar>();
         Text(bar.Owner, "Label", 6, 0f, 0f, 18);
     }
