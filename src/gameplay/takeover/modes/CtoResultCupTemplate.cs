@@ -39,4 +39,25 @@ internal static class CtoResultCupTemplate
         Text(b, "free", 7, 60f, -20f, 16).Text = KeyText("word_free");
         return b;
     }
+
+    /// <summary>The panels that show a play time: the win animation, the sliding time line and the reward row.</summary>
+    internal static SceneObject Timed(SceneObject o)
+    {
+        Base(o);
+        var win = Child(o, "win", new Vector2(0f, 360f));
+        Sprite(win, "crown", "cto_win", 120, 90, 5);
+        var ws = win.AddComponent<TweenScale>();
+        ws.From = new Vector3(0.2f, 0.2f, 1f);
+        ws.To = Vector3.One;
+        ws.Duration = 0.5f;
+        var rankCon = Child(o, "rankCon");
+        var useTime = Child(rankCon, "useTime", new Vector2(0f, 220f));
+        Text(useTime, "labUseTime", 6, 0f, 0f, 24);
+        var t = useTime.AddComponent<TweenPosition>();
+        t.From = new Vector3(-400f, 220f, 0f);
+        t.To = new Vector3(0f, 220f, 0f);
+        t.Duration = 0.3f;
+        t.Enabled = false;
+        return o;
+    }
 }

@@ -63,4 +63,45 @@ public partial class UICtoResultNew
         }
         Show("3", false, null);
     }
+
+    private static void InMode(EnumCTO.GameMode mode, JsonTree cfg)
+    {
+        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        if (ctl == null) return;
+        ctl.gameMode = mode;
+        ctl.curCfg = cfg;
+    }
+
+    private static JsonTree Gains(int time)
+    {
+        var ps = JsonTree.Create("time", time);
+        ps.SetSubJsonTreeList("syncItem", new List<JsonTree> { JsonTree.Create("itemId", "MALLET", "diff", 1), JsonTree.Create("itemId", "D", "diff", 20) });
+        return ps;
+    }
+
+    /// <summary>The day's challenge won in 41 s with two items.</summary>
+    [GalleryState(UI_NAME, "daily-win", Actor = true)]
+    private static void DailyWin(UIRoot desktop)
+    {
+        InMode(EnumCTO.GameMode.dailyChallenge, JsonTree.Create("id", "c_1", "period", 1, "match_id", 1));
+        Show("c_1", true, Gains(41));
+    }
+
+    /// <summary>A player-made level won by its maker, who may rate and share it.</summary>
+    [GalleryState(UI_NAME, "custom-win", Actor = true)]
+    private static void CustomWin(UIRoot desktop)
+    {
+        InMode(EnumCTO.GameMode.custom, JsonTree.Create("id", "u7", "data", JsonTree.Create("ver", 1)));
+        var ps = Gains(55);
+        ps.SetBool("isSelf", true);
+        Show("u7", true, ps);
+    }
+
+    /// <summary>An alliance level won.</summary>
+    [GalleryState(UI_NAME, "alliance-win", Actor = true)]
+    private static void AllianceWin(UIRoot desktop)
+    {
+        InMode(EnumCTO.GameMode.unionLevel, JsonTree.Create("id", "g3"));
+        Show("g3", true, Gains(63));
+    }
 }

@@ -191,3 +191,62 @@ public sealed class CupResultPanelTests
         }
     }
 }
+
+/// <summary>The player-made, daily and alliance result panels: what a win shows and when sharing is offered.</summary>
+[Collection("ConfigStatics")]
+public sealed class TimedResultPanelTests
+{
+    private static CtoResultBehaviour Panel(TestWorld w, EnumCTO.GameMode mode, JsonTree cfg, bool win, JsonTree ps)
+    {
+        w.AddActor();
+        w.Actor.MarkPersistent();
+        w.ContentTables("city_rule", "item");
+        var ctl = w.Actor.AddComponent<CTOController>();
+        w.Step();
+        ctl.gameMode = mode;
+        ctl.curCfg = cfg;
+        ps.SetBool("isWin", win);
+        return w.Open<UICtoResultNew>(UICtoResultNew.UI_NAME, ps, 3).ctoResult;
+    }
+
+    [Theory]
+    [InlineData(true, 1, true, true)]
+    [InlineData(true, 2, true, false)]    // the later level format is never shared
+    [InlineData(false, 1, true, false)]   // someone else's level
+    [InlineData(true, 1, false, false)]
+    public void A_player_made_level_is_shared_only_by_its_maker_after_a_win_in_the_first_format(bool isSelf, int ver, bool win, bool share)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        EnglishTexts.Load();
+        var panel = Panel(w, EnumCTO.GameMode.custom, JsonTree.Create("data", JsonTree.Create("ver", ver)), win, JsonTree.Create("isSelf", isSelf, "id", "u7"));
+        Assert.IsType<CtoResultCustom>(panel);
+        Assert.Equal(share, TestWorld.Shows(panel, "btnShare"));
+    }
+
+    [Fact]
+    public void An_alliance_win_without_items_or_time_hides_both_blocks()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        EnglishTexts.Load();
+        var panel = Panel(w, EnumCTO.GameMode.unionLevel, JsonTree.Create("id", "g3"), true, new JsonTree());
+        Assert.IsType<CtoResultUnionLevel>(panel);
+        Assert.False(TestWorld.Shows(panel, "Reward"));
+        Assert.False(TestWorld.Shows(panel, "rankCon"));
+    }
+
+    [Fact]
+    public void A_daily_win_with_no_items_reveals_nothing_and_shows_the_leave_button_when_the_time_has_flown_in()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        EnglishTexts.Load();
+        var ps = JsonTree.Create("time", 41);
+        ps.SetSubJsonTreeList("syncItem", new List<JsonTree>());
+        var panel = (CtoResultOneChallenge)Panel(w, EnumCTO.GameMode.dailyChallenge, JsonTree.Create("id", "c_1"), true, ps);
+        Assert.False(TestWorld.Shows(panel, "btnExit"));
+        Assert.Equal("Time: 41" + Game.core.localization.Localization.Get("time_tips"), TestWorld.Text(panel, "rankCon/useTime/labUseTime"));
+        // the win animation, then the time line's slide, then the (empty) reveal
+        for (var i = 0; i < 200 && !TestWorld.Shows(panel, "btnExit"); i++) w.Step();
+        Assert.True(TestWorld.Shows(panel, "btnExit"));
+        Assert.True(TestWorld.Shows(panel, "rankCon/useTime/labUseTime"));
+    }
+}
