@@ -64,7 +64,8 @@ public partial class CTOController
         {
             d ??= new JsonTree();
             callback?.Invoke(d);
-            if (!win && gameType == GameType.Parkour)
+            // the runner's own loss screen goes on from here; without it open the loss shows in the result host
+            if (!win && gameType == GameType.Parkour && ActorServices.IsUIActive(UIParkourResultSpecial.UI_NAME))
             {
                 ActorServices.OnUIEvent(UIParkourResultSpecial.UI_NAME, "ShowEgg", null);
                 return;

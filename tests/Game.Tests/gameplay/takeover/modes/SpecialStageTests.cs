@@ -76,13 +76,15 @@ public sealed class SpecialStageTests
     }
 
     [Theory]
-    [InlineData(false, GameType.Parkour, true, false)]   // back to the runner's own result
-    [InlineData(false, GameType.CTO, false, true)]
-    [InlineData(true, GameType.Parkour, false, true)]
-    [InlineData(false, GameType.Raid, false, true)]
-    public void A_special_result_is_unsigned_and_a_lost_runner_stage_alone_skips_the_result_host(bool win, GameType type, bool egg, bool host)
+    [InlineData(false, GameType.Parkour, true, true, false)]   // back to the runner's own result
+    [InlineData(false, GameType.Parkour, false, false, true)]  // that screen is not open: the loss shows here
+    [InlineData(false, GameType.CTO, true, false, true)]
+    [InlineData(true, GameType.Parkour, true, false, true)]
+    [InlineData(false, GameType.Raid, true, false, true)]
+    public void A_special_result_is_unsigned_and_a_lost_runner_stage_alone_skips_the_result_host(bool win, GameType type, bool runnerOpen, bool egg, bool host)
     {
         using var w = new World();
+        if (runnerOpen) w.W.Services.Opened.Add(UIParkourResultSpecial.UI_NAME);
         w.Ctl.ReqPassSpecial("s_4", win, null, type);
         var asked = w.Last("HighAttackAction.specialResult");
         Assert.Equal(("s_4", win ? 1 : 0, false), (asked.req.GetString("special_id"), asked.req.GetInt("win"), asked.req.ContainsKey("sign")));
