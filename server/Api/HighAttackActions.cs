@@ -8,7 +8,8 @@ public static partial class HighAttackActions
     /// <summary>The item the daily share hands out, one of it.</summary>
     public const string ShareItem = "MALLET";
 
-    private static long Num(JsonNode n) => n is JsonValue v && v.TryGetValue<long>(out var l) ? l : n is JsonValue d && d.TryGetValue<double>(out var x) ? (long)x : 0L;
+    // values written in this process may be ints, read ones longs or doubles
+    private static long Num(JsonNode n) => ItemTables.Num(n);
 
     /// <summary>
     /// Starts level "id": the account's skill hero, its stamina and the level's switches. The first campaign level

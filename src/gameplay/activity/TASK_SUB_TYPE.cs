@@ -14,4 +14,5 @@ public enum TASK_SUB_TYPE
     Type_Monster = 101,
     Type_Lair = 105,
     Plunder_Resource = 106,
+    CTO_CUP = 116,
 }

@@ -11,6 +11,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.takeover.level;
+using Game.gameplay.takeover.modes;
 using Game.net;
 using Game.net.http;
 using Game.ui.debug;

@@ -114,4 +114,87 @@ public class HighAttackActionsTests
         var data = await Call(host, "HighAttackAction.littleGameData");
         Assert.Equal(1, (long)data["info"]![game]!["pass"]!);
     }
+
+    [Fact]
+    public async Task A_special_stage_starts_only_as_a_special_row_and_its_first_win_alone_grants_the_reward()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.startSpecial", "&special_id=c_1"))["msg"]!);
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.startSpecial", "&special_id=s_99"))["msg"]!);
+        // a result of a stage never started is refused
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.specialResult", "&special_id=s_3&win=1"))["msg"]!);
+        var reward = ItemTables.Row("CtoLevelNew", "ctoLevel_s_3")!["reward"]!.AsObject().First();
+        Assert.Equal("ok", (string)(await Call(host, "HighAttackAction.startSpecial", "&special_id=s_3"))["msg"]!);
+        var lost = await Call(host, "HighAttackAction.specialResult", "&special_id=s_3&win=0");
+        Assert.Empty(lost["info"]!["syncItem"]!.AsArray());
+        await Call(host, "HighAttackAction.startSpecial", "&special_id=s_3");
+        var won = await Call(host, "HighAttackAction.specialResult", "&special_id=s_3&win=1&game_type=2");
+        var item = won["info"]!["syncItem"]![0]!;
+        Assert.Equal((reward.Key, (long)reward.Value!), ((string)item["itemId"]!, (long)item["diff"]!));
+        await Call(host, "HighAttackAction.startSpecial", "&special_id=s_3");
+        var again = await Call(host, "HighAttackAction.specialResult", "&special_id=s_3&win=1");
+        Assert.Empty(again["info"]!["syncItem"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task A_cup_match_charges_its_multiplier_and_a_signed_win_adds_cups_and_the_stages_reached()
+    {
+        await using var host = await DevHost.StartAsync();
+        var stamina = (long)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["stamina"]!;
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.startCupMatch", "&double=7&type=1"))["msg"]!);
+        var rule = ItemTables.Table("vorn_keld_rule");
+        var match = (await Call(host, "HighAttackAction.startCupMatch", "&double=3&type=1"))["info"]!;
+        Assert.Equal(stamina - 3 * (long)rule["cups_need_power"]!, (long)match["stamina"]!);
+        var (period, id, attar) = ((long)match["period"]!, (string)match["chapter_id"]!, (long)match["attar_id"]!);
+        var q = $"&period={period}&id={id}&win=1&attar_id={attar}&double=3&mallet_num=0&sign=";
+        var inner = $"{{\"period\":{period},\"id\":\"{id}\",\"win\":1,\"attar_id\":{attar},\"double\":3,\"log\":null,\"tp\":1,\"mallet_num\":0,\"uidk\":\"{Uidk(host)}\",\"curTime\":1,\"useTimes\":{{}}}}";
+        Assert.Equal("err_sign", (string)(await Call(host, "HighAttackAction.cupMatchResult", q.Replace("&win=1", "&win=0") + Uri.EscapeDataString(Sign(inner))))["msg"]!);
+        var won = (await Call(host, "HighAttackAction.cupMatchResult", q + Uri.EscapeDataString(Sign(inner))))["info"]!;
+        Assert.Equal(3, (long)won["my_num"]!);
+        Assert.Equal(0, (long)won["ext_reward"]!);   // the first stage needs 10 cups
+        Assert.NotEmpty(won["syncItem"]!.AsArray());
+        // the match is over: the same report again is refused
+        Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.cupMatchResult", q + Uri.EscapeDataString(Sign(inner))))["msg"]!);
+        var view = (await Call(host, "RankingAction.cupRankView"))["info"]!;
+        Assert.Equal((3, 3), ((long)view["my_num"]!, (long)view["my_rank"]!));   // below both guards
+    }
+
+    [Fact]
+    public async Task A_cup_re_roll_waits_for_its_cool_down_and_is_free_before_the_price_tables_first_key()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "RankingAction.cupRankView");
+        Assert.Equal("refresh_cooldown", (string)(await Call(host, "HighAttackAction.refreshCupMatchId"))["msg"]!);
+        host.Clock.Advance(TimeSpan.FromSeconds((long)ItemTables.Table("vorn_keld_rule")["cups_cold_time"]!));
+        var diamonds = ItemTables.Num(ItemTables.Score(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!)["D"]);
+        var first = (await Call(host, "HighAttackAction.refreshCupMatchId"))["info"]!;
+        Assert.Equal(1, (long)first["num"]!);
+        Assert.Equal(diamonds, ItemTables.Num(ItemTables.Score(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!)["D"]));
+    }
+
+    [Fact]
+    public async Task A_champion_cup_stage_is_free_for_its_first_attempts_and_a_signed_win_opens_the_next_and_ranks_the_player()
+    {
+        await using var host = await DevHost.StartAsync();
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["stamina"] = 0;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        var free = (long)ItemTables.Table("vorn_keld_rule")["champion_cup_free_times"]!;
+        for (var i = 0; i < free; i++) Assert.Equal("ok", (string)(await Call(host, "HighAttackAction.championCupStart"))["msg"]!);
+        // the free attempts are used and the stamina is empty
+        Assert.Equal("msg_code_605", (string)(await Call(host, "HighAttackAction.championCupStart"))["msg"]!);
+        var view = (await Call(host, "HighAttackAction.championCupView"))["info"]!;
+        var (id, period) = ((long)view["next_pass"]!, (long)view["pass_list"]![0]!["id"]!);
+        Assert.Equal(1, id);
+        var match = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["champion_cup"]!;
+        var p = (long)match["period"]!;
+        var inner = $"{{\"id\":\"1\",\"win\":1,\"period\":{p},\"time\":20,\"log\":null,\"tp\":8,\"uidk\":\"{Uidk(host)}\",\"curTime\":1}}";
+        var q = $"&id=1&win=1&period={p}&time=20&sign=" + Uri.EscapeDataString(Sign(inner));
+        Assert.Equal("err_sign", (string)(await Call(host, "HighAttackAction.championCupResult", q.Replace("&time=20", "&time=5")))["msg"]!);
+        var won = (await Call(host, "HighAttackAction.championCupResult", q))["info"]!;
+        Assert.Equal(2, (long)won["next_pass"]!);
+        var rank = (await Call(host, "HighAttackAction.championCupRank", "&id=1"))["info"]!;
+        Assert.Equal((long)rank["total"]!, (long)rank["myRank"]!);
+        Assert.Equal("ok", (string)(await Call(host, "HighAttackAction.championCupStart"))["msg"]!);   // a new stage, free again
+    }
 }

@@ -26,6 +26,7 @@ public partial class RynShopController : XActorBehaviour
         SOLDIER_UPGRADE = 21,
         TECH_UPGRADE = 23,
         UNION_REPLACE_COST = 26,
+        CUPS_BUY_EFRESH = 35,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>

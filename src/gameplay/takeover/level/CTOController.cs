@@ -267,13 +267,6 @@ public partial class CTOController : XActorBehaviour
         });
     }
 
-    /// <summary>The first special stage, at once and without a start request.</summary>
-    public void EnterSpecialScene()
-    {
-        gameMode = EnumCTO.GameMode.special;
-        Enter(JsonTree.Create("id", "s_1"));
-    }
-
     /// <summary>A campaign level in play is never replaced by a special stage or a daily challenge.</summary>
     public bool PlayingCampaign() => GlobalManager.currentState is CTOState && gameMode == EnumCTO.GameMode.normal;
 
@@ -283,14 +276,6 @@ public partial class CTOController : XActorBehaviour
         gameMode = mode;
         Enter(cfg);
     }
-
-    /// <summary>The next cup level: "HighAttackAction.startCupMatch"; the callback gets the next level's config.</summary>
-    public virtual void ReqPlayCupMatch(Action<JsonTree> callback, int raise, int type) =>
-        ActorServices.Request("HighAttackAction.startCupMatch", JsonTree.Create("double", raise, "type", type), d => callback?.Invoke(d ?? new JsonTree()));
-
-    /// <summary>A champion-cup match: "HighAttackAction.championCupStart"; the callback gets its level config.</summary>
-    public virtual void ReqChampionCupStart(Action<JsonTree> callback) =>
-        ActorServices.Request("HighAttackAction.championCupStart", new JsonTree(), d => callback?.Invoke(d ?? new JsonTree()));
 
     private void Enter(JsonTree cfg)
     {
@@ -393,20 +378,6 @@ public partial class CTOController : XActorBehaviour
         _ => string.Empty,
     };
 
-    /// <summary>The cup reward table; servers of play id 1 use the later one.</summary>
-    public JsonTree GetCupsRewardCfg()
-    {
-        try
-        {
-            return Game.core.config.ConfigManager.GetConfig(GlobalManager.server_play_id == 1 ? "cups_reward_after80" : "cups_reward") ?? new JsonTree();
-        }
-        catch (Exception e)
-        {
-            Log.Warning("cup reward table unreadable: " + e.Message);
-            return new JsonTree();
-        }
-    }
-
     public float GetSoldierBuffValue(EnumCTO.CampType campType, EnumCTO.SoldierBuffType type)
     {
         if (type != EnumCTO.SoldierBuffType.moveSpeed || campType == EnumCTO.CampType.White || !CheckBuffOpen()) return 0f;
@@ -490,13 +461,8 @@ public partial class CTOController : XActorBehaviour
         UICtoResultNew.Show(id, win, null);
     }
 
-    public virtual void ReqCupMatchResult(int period, bool win, string id, int attarId, int raise, int skillTimes, string log) => Report("HighAttackAction.cupMatchResult", id, win);
-
     public virtual void ReqCustomPass(string id, bool win, bool isSelf, string log) => Report("LevelDesignAction.battle", id, win);
-
-    public virtual void ReqPassSpecial(string id, bool win, UIEventCallback callback, GameType gameType) => Report("HighAttackAction.specialResult", id, win);
 
     public virtual void ReqUnionLevelResult(string id, bool status) => Report("LevelDesignAction.groupBattle", id, status);
 
-    public virtual void ReqChampionCupResult(string id, bool win, int period, string log) => Report("HighAttackAction.championCupResult", id, win);
 }

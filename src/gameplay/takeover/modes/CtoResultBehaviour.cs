@@ -229,6 +229,37 @@ public partial class CtoResultBehaviour : XUI
         if (Sub("btnAdReward") != null) SetActive("btnAdReward", isShowAdBtn);
     }
 
+    // ---------- the win animation and the play time ----------
+
+    protected UITweener WinTween => Sub("win")?.GetComponent<UITweener>();
+
+    /// <summary>The win animation has ended and its chain has not started yet in this showing.</summary>
+    protected bool WinAnimationEnded() => !_startAni && WinTween is { } w && w.TweenFactor >= 1f;
+
+    protected static void PlayTween(UITweener t)
+    {
+        if (t == null) return;
+        t.Owner.SetActive(true);
+        t.ResetToBeginning();
+        t.PlayForward();
+    }
+
+    /// <summary>The play time line: "passtime_time2", ": ", the seconds and "time_tips".</summary>
+    public static string UseTimeText(string time) =>
+        Game.core.localization.Localization.Get("passtime_time2") + ": " + time + Game.core.localization.Localization.Get("time_tips");
+
+    /// <summary>A won level's reward block from "syncItem" and time block from "time", each only when the result holds it.</summary>
+    protected void ShowGains()
+    {
+        ResetAni();
+        var hasItems = data.ContainsKey("syncItem");
+        SetActive("Reward", hasItems);
+        if (hasItems) FillSyncList(CTOController.Lst(data, "syncItem"));
+        var hasTime = data.ContainsKey("time");
+        SetActive("rankCon", hasTime);
+        if (hasTime) SetText("useTime/labUseTime", UseTimeText(data.GetString("time")));
+    }
+
     /// <summary>Fills "rewardList" from a "syncItem" list.</summary>
     protected void FillSyncList(List<JsonTree> sync)
     {

@@ -11,6 +11,25 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoPassRank
 {
+    /// <summary>A ranking row: place, head, name, alliance, country and a value at the right.</summary>
+    internal static SceneObject RankRow() => ElementTemplate("row", 560, 100, r =>
+    {
+        Sprite(r, "bg", "box_bg", 560, 96, 3);
+        Sprite(r, "RankNoIcon", "1st", 50, 50, 5, new Vector2(-240f, 0f));
+        Text(r, "RankNoLabel", 6, -240f, 0f, 24);
+        var head = Child(r, "LordHeadNew", new Vector2(-160f, 0f));
+        XLordHeadIcon.Build(head);
+        var name = Child(r, "XPlayerName", new Vector2(0f, 22f));
+        Sprite(name, "flag", "flag_cn", 24, 16, 6, new Vector2(-80, 0));
+        Label(name, "name", 6, default, 20, 200);
+        name.AddComponent<XPlayerName>();
+        Text(r, "Info2", 6, 0f, -12f, 18);
+        var country = Child(r, "UnionCountry", new Vector2(0f, -36f));
+        Sprite(country, "countrySp", "flag_cn", 24, 16, 6, new Vector2(-40f, 0f));
+        Text(country, "lang", 6, 10f, 0f, 16);
+        Text(r, "Info3", 6, 220f, 0f, 22);
+    });
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildCtoPassRank(SceneObject o)
     {
@@ -24,23 +43,7 @@ public partial class UICtoPassRank
         list.m_columns = 1;
         list.y_padding = 4;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("row", 560, 100, r =>
-        {
-            Sprite(r, "bg", "box_bg", 560, 96, 3);
-            Sprite(r, "RankNoIcon", "1st", 50, 50, 5, new Vector2(-240f, 0f));
-            Text(r, "RankNoLabel", 6, -240f, 0f, 24);
-            var head = Child(r, "LordHeadNew", new Vector2(-160f, 0f));
-            XLordHeadIcon.Build(head);
-            var name = Child(r, "XPlayerName", new Vector2(0f, 22f));
-            Sprite(name, "flag", "flag_cn", 24, 16, 6, new Vector2(-80, 0));
-            Label(name, "name", 6, default, 20, 200);
-            name.AddComponent<XPlayerName>();
-            Text(r, "Info2", 6, 0f, -12f, 18);
-            var country = Child(r, "UnionCountry", new Vector2(0f, -36f));
-            Sprite(country, "countrySp", "flag_cn", 24, 16, 6, new Vector2(-40f, 0f));
-            Text(country, "lang", 6, 10f, 0f, 16);
-            Text(r, "Info3", 6, 220f, 0f, 22);
-        });
+        list.m_element = RankRow();
         o.AddComponent<UICtoPassRank>();
     }
 }

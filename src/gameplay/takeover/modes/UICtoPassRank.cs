@@ -39,11 +39,36 @@ public partial class UICtoPassRank : XUI
         if (name.Length == 0) return string.Empty;
         var gk = e.GetString("gKid");
         var prefix = gk.Length > 0 && gk != ownKingdom.ToString(CultureInfo.InvariantCulture) ? "#" + gk + " " : string.Empty;
-        return Localization.Get("teleport_function_38", prefix, name);
+        return Localization.Get("teleport_function_38", prefix + name);
     }
 
     /// <summary>The kingdom shown beside a name: another kingdom's id for a real player, else 0 (none).</summary>
     public static int ShownKingdom(JsonTree e, int ownKingdom) => e.ContainsKey("npc_id") || e.GetInt("kid") == ownKingdom ? 0 : e.GetInt("kid");
+
+    /// <summary>A ranking row's place, head, name, alliance and country; shared with the champion cup's pass ranking.</summary>
+    internal static void FillRow(SceneObject row, JsonTree en, int own)
+    {
+        var rank = en.GetInt("rank");
+        var medal = Medal(rank);
+        var icon = CommonUi.Find(row, "RankNoIcon");
+        CommonUi.Show(icon, medal != null);
+        if (medal != null && icon?.GetComponent<UISprite>() is { } sp) sp.SpriteName = medal;
+        CommonUi.Show(CommonUi.Find(row, "RankNoLabel"), medal == null);
+        if (medal == null) CommonUi.SetText(row, "RankNoLabel", rank.ToString(CultureInfo.InvariantCulture));
+        CommonUi.Find(row, "LordHeadNew")?.GetComponent<XLordHeadIcon>()
+            ?.SetHead2(en.GetString("head"), en.GetString("uid"), en.GetInt("p_head"), en.GetString("headBox"), en.GetInt("lordShow"));
+        CommonUi.Find(row, "XPlayerName")?.GetComponent<XPlayerName>()
+            ?.SetName(en.GetString("name"), null, Either(en, "gSName", "g_s_name"), 0, null, en.GetString("country_code"), k: ShownKingdom(en, own));
+        CommonUi.SetText(row, "Info2", AllianceLine(en, own));
+        var code = en.GetString("country_code");
+        var country = CommonUi.Find(row, "UnionCountry");
+        CommonUi.Show(country, code.Length > 0);
+        if (code.Length > 0)
+        {
+            if (CommonUi.Find(row, "UnionCountry/countrySp")?.GetComponent<UISprite>() is { } flag) flag.SpriteName = "flag_" + code;
+            CommonUi.SetText(row, "UnionCountry/lang", Localization.Get(ActorServices.GetConfig("union_language", en.GetString("lang"))?.GetString("name") ?? string.Empty));
+        }
+    }
 
     public override void OnShow(XEvent e)
     {
@@ -57,26 +82,7 @@ public partial class UICtoPassRank : XUI
         {
             var row = list[i].Owner;
             var en = entries[i];
-            var rank = en.GetInt("rank");
-            var medal = Medal(rank);
-            var icon = CommonUi.Find(row, "RankNoIcon");
-            CommonUi.Show(icon, medal != null);
-            if (medal != null && icon?.GetComponent<UISprite>() is { } sp) sp.SpriteName = medal;
-            CommonUi.Show(CommonUi.Find(row, "RankNoLabel"), medal == null);
-            if (medal == null) CommonUi.SetText(row, "RankNoLabel", rank.ToString(CultureInfo.InvariantCulture));
-            CommonUi.Find(row, "LordHeadNew")?.GetComponent<XLordHeadIcon>()
-                ?.SetHead2(en.GetString("head"), en.GetString("uid"), en.GetInt("p_head"), en.GetString("headBox"), en.GetInt("lordShow"));
-            CommonUi.Find(row, "XPlayerName")?.GetComponent<XPlayerName>()
-                ?.SetName(en.GetString("name"), null, Either(en, "gSName", "g_s_name"), 0, null, en.GetString("country_code"), k: ShownKingdom(en, own));
-            CommonUi.SetText(row, "Info2", AllianceLine(en, own));
-            var code = en.GetString("country_code");
-            var country = CommonUi.Find(row, "UnionCountry");
-            CommonUi.Show(country, code.Length > 0);
-            if (code.Length > 0)
-            {
-                if (CommonUi.Find(row, "UnionCountry/countrySp")?.GetComponent<UISprite>() is { } flag) flag.SpriteName = "flag_" + code;
-                CommonUi.SetText(row, "UnionCountry/lang", Localization.Get(ActorServices.GetConfig("union_language", en.GetString("lang"))?.GetString("name") ?? string.Empty));
-            }
+            FillRow(row, en, own);
             var score = en.GetInt("score");
             CommonUi.SetText(row, "Info3", XCountdown.GetTimeString(XCountdown.GetModeBySeconds(score), score));
         }

@@ -37,4 +37,71 @@ public partial class UICtoResultNew
         if (ctl != null) ctl.gameMode = EnumCTO.GameMode.normal;
         Show("6", false, JsonTree.Create("failed_num", 2));
     }
+
+    /// <summary>A cup match won at twice the stake.</summary>
+    [GalleryState(UI_NAME, "cup-win", Actor = true)]
+    private static void CupWin(UIRoot desktop)
+    {
+        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        if (ctl != null)
+        {
+            ctl.gameMode = EnumCTO.GameMode.challenge;
+            ctl.curCfg = JsonTree.Create("chapter_id", "2", "period", 1, "attar_id", 2, "double", 2);
+        }
+        Show("2", true, JsonTree.Create("raise", 2));
+    }
+
+    /// <summary>A paid champion-cup attempt lost: no reward, the next attempt's price.</summary>
+    [GalleryState(UI_NAME, "champion-loss", Actor = true)]
+    private static void ChampionLoss(UIRoot desktop)
+    {
+        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        if (ctl != null)
+        {
+            ctl.gameMode = EnumCTO.GameMode.championCup;
+            ctl.curCfg = JsonTree.Create("id", "3", "period", 1, "atk_num", 5);
+        }
+        Show("3", false, null);
+    }
+
+    private static void InMode(EnumCTO.GameMode mode, JsonTree cfg)
+    {
+        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        if (ctl == null) return;
+        ctl.gameMode = mode;
+        ctl.curCfg = cfg;
+    }
+
+    private static JsonTree Gains(int time)
+    {
+        var ps = JsonTree.Create("time", time);
+        ps.SetSubJsonTreeList("syncItem", new List<JsonTree> { JsonTree.Create("itemId", "MALLET", "diff", 1), JsonTree.Create("itemId", "D", "diff", 20) });
+        return ps;
+    }
+
+    /// <summary>The day's challenge won in 41 s with two items.</summary>
+    [GalleryState(UI_NAME, "daily-win", Actor = true)]
+    private static void DailyWin(UIRoot desktop)
+    {
+        InMode(EnumCTO.GameMode.dailyChallenge, JsonTree.Create("id", "c_1", "period", 1, "match_id", 1));
+        Show("c_1", true, Gains(41));
+    }
+
+    /// <summary>A player-made level won by its maker, who may rate and share it.</summary>
+    [GalleryState(UI_NAME, "custom-win", Actor = true)]
+    private static void CustomWin(UIRoot desktop)
+    {
+        InMode(EnumCTO.GameMode.custom, JsonTree.Create("id", "u7", "data", JsonTree.Create("ver", 1)));
+        var ps = Gains(55);
+        ps.SetBool("isSelf", true);
+        Show("u7", true, ps);
+    }
+
+    /// <summary>An alliance level won.</summary>
+    [GalleryState(UI_NAME, "alliance-win", Actor = true)]
+    private static void AllianceWin(UIRoot desktop)
+    {
+        InMode(EnumCTO.GameMode.unionLevel, JsonTree.Create("id", "g3"));
+        Show("g3", true, Gains(63));
+    }
 }

@@ -139,6 +139,9 @@ public sealed class CTOControllerTests
         { "stat-runner", new[] { "id", "status", "time", "ab", "sign", "mallet_num", "ver", "game_type" }, new[] { "id", "status", "time", "uidk", "curTime", "log", "tp", "useTimes" } },
         { "runGameResult", new[] { "id", "win", "sign" }, new[] { "id", "win", "uidk", "curTime" } },
         { "statDayMatch", new[] { "id", "period", "match_id", "time", "win", "sign" }, new[] { "id", "period", "match_id", "time", "win", "uidk", "curTime", "log", "tp" } },
+        { "cupMatchResult", new[] { "period", "id", "win", "attar_id", "double", "mallet_num", "sign" },
+            new[] { "period", "id", "win", "attar_id", "double", "log", "tp", "mallet_num", "uidk", "curTime", "useTimes" } },
+        { "championCupResult", new[] { "id", "win", "period", "time", "sign" }, new[] { "id", "win", "period", "time", "log", "tp", "uidk", "curTime" } },
     };
 
     [Theory]
@@ -151,6 +154,8 @@ public sealed class CTOControllerTests
             "stat" => w.Ctl.BuildLevelPass(3, true, 0.5f, 2, GameType.CTO, "{}"),
             "stat-runner" => w.Ctl.BuildLevelPass(1, true, 0f, 0, GameType.Parkour, null),
             "statDayMatch" => w.Ctl.BuildDailyResult("c_1", 3, true, 42, 7, null),
+            "cupMatchResult" => w.Ctl.BuildCupMatchResult(5, true, "2", 2, 3, 1, null),
+            "championCupResult" => w.Ctl.BuildChampionCupResult("4", false, 3, null),
             _ => CTOController.BuildMiniGameResult("4", false),
         };
         Assert.Equal(members, Keys(req));

@@ -1,0 +1,73 @@
+using System.Globalization;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.localization;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.gameplay.takeover.level;
+using Game.ui;
+using Game.ui.widgets;
+
+namespace Game.gameplay.takeover.modes;
+
+/// <summary>The cup match's result panel: the win's cups reward times the multiplier, sharing and the next match.</summary>
+public partial class CtoResultChallenge : CtoResultBehaviour
+{
+    private CTOController _ctoCtrl;
+    private MainActorController _mainCtoCtrl;
+    public int raise;
+    public int need_power;
+
+    public CTOController ctoCtrl => _ctoCtrl != null && _ctoCtrl.IsAlive ? _ctoCtrl : _ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+
+    public MainActorController mainCtoCtrl => _mainCtoCtrl != null && _mainCtoCtrl.IsAlive ? _mainCtoCtrl : _mainCtoCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Game.ui.helpers.CommonUi.OnClick(Owner, "btnShare", () => OnShareClick(ShareLevel));
+        Game.ui.helpers.CommonUi.OnClick(Owner, "btnNext", Next);
+    }
+
+    public override void OnInit(JsonTree ps, UICtoResultNew host)
+    {
+        base.OnInit(ps, host);
+        var ctl = ctoCtrl;
+        if (isWin)
+        {
+            var reward = ctl?.GetCupsRewardCfg().GetSubJsonTree("1.reward") ?? new JsonTree();
+            var keys = reward.GetKeys();
+            var list = List("rewardList");
+            list?.Resize(keys.Count);
+            for (var i = 0; list != null && i < keys.Count; i++)
+                list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[i], reward.GetInt(keys[i]) * data.GetInt("raise"));
+        }
+        SetActive("Reward", isWin);
+        SetActive("btnShare", isWin && !GlobalManager.isGooglePC);
+        StopRecordLater(2.5f);
+        var cfg = ctl?.curCfg;
+        if (cfg == null || cfg.Count == 0)
+        {
+            SetActive("btnNext", false);
+            return;
+        }
+        raise = cfg.GetInt("double");
+        need_power = (ctl.GetCupNeedStaminaNum()) * raise;
+        SetText("btnNext/labPower", "-" + need_power.ToString(CultureInfo.InvariantCulture));
+        if (Sub("btnNext/Sprite")?.GetComponent<UISprite>() is { } sp) WidgetEx.SetSpriteName(sp, ctl.GetCupStaminaIconName());
+        SetActive("btnNext", ctl.GetCupStaminaNum() >= need_power);
+    }
+
+    public void Next()
+    {
+        if ((ctoCtrl?.GetCupStaminaNum() ?? 0) < need_power)
+        {
+            ActorServices.ShowMessage(Localization.Get("battle_tips8"));
+            return;
+        }
+        if (GlobalManager.currentState is CTOState state) state.EnterNextChallenge(raise, _ => CloseUI());
+    }
+
+    public void ShareLevel() =>
+        ShareLevel("&lv=" + (ctoCrl?.curCfg?.GetString("chapter_id") ?? string.Empty), Localization.Get("shareLink2", data.GetString("time"), data.GetString("rank")));
+}

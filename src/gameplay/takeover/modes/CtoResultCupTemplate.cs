@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+/// <summary>The result panels of the two cups: a win or loss title, the reward row and their buttons.</summary>
+internal static class CtoResultCupTemplate
+{
+    internal static SceneObject Base(SceneObject o)
+    {
+        Frame(o, 600, 800, "bg_big");
+        Text(Child(o, "winInfo", new Vector2(0f, 300f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
+        var lose = Child(o, "loseInfo", new Vector2(0f, 300f));
+        Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
+        lose.SetActive(false);
+        var reward = Child(o, "Reward", new Vector2(0f, 80f));
+        var lo = Child(reward, "rewardList", new Vector2(-150f, 0f));
+        lo.AddComponent<UIWidget>().SetDimensions(100, 100);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 4;
+        list.m_element = ElementTemplate("e", 100, 100, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
+        Btn(o, "btnExit", 0f, -330f, KeyText("word_back_city"), 200, 60);
+        var loading = Child(o, "loading");
+        Text(loading, "text", 20, 0f, 0f, 22).Text = KeyText("word_loading");
+        loading.SetActive(false);
+        return o;
+    }
+
+    internal static SceneObject CostButton(SceneObject o, string name, float x, string caption)
+    {
+        var b = Btn(o, name, x, -200f, KeyText(caption), 200, 60).Owner;
+        Sprite(b, "Sprite", "icon_nengliang", 26, 26, 7, new Vector2(50f, -20f));
+        Text(b, "labPower", 7, 80f, -20f, 16);
+        Text(b, "free", 7, 60f, -20f, 16).Text = KeyText("word_free");
+        return b;
+    }
+
+    /// <summary>The panels that show a play time: the win animation, the sliding time line and the reward row.</summary>
+    internal static SceneObject Timed(SceneObject o)
+    {
+        Base(o);
+        var win = Child(o, "win", new Vector2(0f, 360f));
+        Sprite(win, "crown", "cto_win", 120, 90, 5);
+        var ws = win.AddComponent<TweenScale>();
+        ws.From = new Vector3(0.2f, 0.2f, 1f);
+        ws.To = Vector3.One;
+        ws.Duration = 0.5f;
+        var rankCon = Child(o, "rankCon");
+        var useTime = Child(rankCon, "useTime", new Vector2(0f, 220f));
+        Text(useTime, "labUseTime", 6, 0f, 0f, 24);
+        var t = useTime.AddComponent<TweenPosition>();
+        t.From = new Vector3(-400f, 220f, 0f);
+        t.To = new Vector3(0f, 220f, 0f);
+        t.Duration = 0.3f;
+        t.Enabled = false;
+        return o;
+    }
+}

@@ -1,0 +1,32 @@
+using Game.core.data;
+using Game.core.localization;
+using Game.gameplay.takeover.editor;
+using Game.ui.helpers;
+
+namespace Game.gameplay.takeover.modes;
+
+/// <summary>The player-made level's result panel: as the alliance level's, with sharing for its maker and the rating after the time.</summary>
+public partial class CtoResultCustom : CtoResultUnionLevel
+{
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CommonUi.OnClick(Owner, "btnShare", () => OnShareClick(ShareLevel));
+    }
+
+    public override void OnInit(JsonTree ps, UICtoResultNew host)
+    {
+        base.OnInit(ps, host);
+        // only the maker shares, and only levels of the first format
+        SetActive("btnShare", data.GetBool("isSelf") && isWin && (ctoCrl?.curCfg?.GetInt("data.ver") ?? 0) < 2);
+    }
+
+    public override void UseTimeTpEnd()
+    {
+        base.UseTimeTpEnd();
+        if (data.GetBool("can_score")) UICtoCustomScore.Show(data.GetString("id"), isWin);
+    }
+
+    public void ShareLevel() =>
+        ShareLevel("&custom=1&lv=" + data.GetString("id"), Localization.Get("shareLink2", data.GetString("time"), string.Empty));
+}

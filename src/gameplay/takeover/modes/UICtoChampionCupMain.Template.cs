@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class UICtoChampionCupMain
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCtoChampionCupMain(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 640, 900).Owner;
+        Text(frame, "title", 6, 0f, 415f, 28).Text = KeyText("championCupTitle");
+        Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(295f, 420f));
+        Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-290f, 420f));
+        var time = Child(Child(frame, "CountDown", new Vector2(0f, 370f)), "TimeIcon");
+        Sprite(time, "clock", "icon_time", 28, 28, 5, new Vector2(-110f, 0f));
+        Text(time, "TimeLbl", 6, 0f, 0f, 20).Owner.AddComponent<XCountdown>();
+        var score = Child(frame, "scoreArea", new Vector2(-40f, 310f));
+        Bar(score, 300, 24);
+        Text(score, "value", 6, 0f, 0f, 18);
+        Button(score, "addBtn", "btn_hongdijiahao", 40, 40, 6, new Vector2(175f, 0f));
+        Text(frame, "label_socre", 6, 230f, 310f, 22);
+        var bottom = Child(frame, "Bottom", new Vector2(0f, -40f));
+        for (var i = 0; i < Cells.Length; i++)
+        {
+            // Stage1 at the bottom, Stage3 at the top: the ladder climbs
+            var cell = Child(bottom, Cells[i]["Bottom/".Length..], new Vector2(0f, 220f - i * 220f));
+            Sprite(cell, "bg", "box_bg", 560, 200, 3);
+            Text(cell, "Lv", 6, 0f, 58f, 26);
+            Text(cell, "Lv2", 6, 0f, 20f, 18);
+            Button(cell, "queryBtn", "btn_wenhao", 40, 40, 6, new Vector2(240f, 60f));
+            Sprite(cell, "IsPass", "icon_finish", 60, 60, 6, new Vector2(0f, -50f));
+            Text(cell, "alreadyEnd", 6, 0f, -50f, 22).Text = KeyText("activity_alreadyEnd");
+            var begin = Btn(cell, "BeginBtn", 0f, -50f, KeyText("champion_begin"), 200, 56).Owner;
+            Text(begin, "free", 7, 0f, -38f, 16).Text = KeyText("word_free");
+            Text(begin, "price", 7, 0f, -38f, 16);
+        }
+        o.AddComponent<UICtoChampionCupMain>();
+    }
+}

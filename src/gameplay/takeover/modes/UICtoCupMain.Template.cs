@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class UICtoCupMain
+{
+    /// <summary>The stage bar with its "n/max" label, as the cup screens show it.</summary>
+    internal static void CupBar(SceneObject parent, Vector2 pos)
+    {
+        var bar = Slider(parent, "CupRewardProgress");
+        bar.Owner.Transform.LocalPosition = new Vector3(pos, 0f);
+        bar.Value = 0f;   // empty until the ranking arrives
+        bar.Owner.AddComponent<XSmoothSlideBar>();
+        Text(bar.Owner, "Label", 6, 0f, 0f, 18);
+    }
+
+    [UITemplate(FlyTemplate)]
+    private static void BuildFlyCup(SceneObject o) => SpriteOn(o, "icon_cup", 40, 40, 20);
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCtoCupMain(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 640, 960).Owner;
+        Text(frame, "title", 6, 0f, 445f, 28).Text = KeyText("weekcup_title");
+        Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(295f, 450f));
+        Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-290f, 450f));
+        Text(frame, "lastTime", 6, 0f, 405f, 20).Owner.AddComponent<XCountdown>();
+        var cup = Child(frame, "CupIcon", new Vector2(-250f, 340f));
+        Sprite(cup, "Icon", "icon_cup", 64, 64, 5).AddCollider();
+        cup.AddComponent<UIButton>();
+        CupBar(frame, new Vector2(20f, 340f));
+        Sprite(frame, "flyCup", "icon_cup", 40, 40, 7, new Vector2(0f, -300f)).Owner.SetActive(false);
+        Btn(frame, "btnReward2", 250f, 340f, KeyText("word_reward"), 100, 44);
+        Text(frame, "labMyCup", 6, -150f, 280f, 20);
+        Text(frame, "labMyRank", 6, 150f, 280f, 20);
+        var lo = Child(frame, "list", new Vector2(0f, 230f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 70);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 4;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("row", 600, 70, r =>
+        {
+            Sprite(r, "bg", "box_bg", 600, 66, 3);
+            Sprite(r, "rank", "1st", 44, 44, 5, new Vector2(-260f, 0f));
+            Text(r, "labRank", 6, -260f, 0f, 22);
+            XLordHeadIcon.Build(Child(r, "LordHeadNew", new Vector2(-190f, 0f)));
+            Text(r, "labName", 6, -40f, 12f, 20);
+            Text(r, "labGuild", 6, -40f, -14f, 16);
+            Sprite(r, "cup", "icon_cup", 30, 30, 5, new Vector2(200f, 0f));
+            Text(r, "labCup", 6, 250f, 0f, 20);
+        });
+        Text(frame, "TipsLbl", 6, 0f, 100f, 20).Text = KeyText("weekcup_norank");
+        Text(frame, "labNowLevelHard", 6, -120f, -300f, 20);
+        var re = Btn(frame, "btnRefresh", 160f, -300f, null, 220, 52).Owner;
+        Text(re, "labNowLevelRefresh", 7, 0f, 0f, 18).Owner.AddComponent<XCountdown>();
+        var consume = Btn(frame, "btnConsume", -230f, -390f, null, 140, 52, "btn_huangse").Owner;
+        Sprite(consume, "icon", "icon_nengliang", 32, 32, 7, new Vector2(-40f, 0f));
+        Text(consume, "num", 7, 15f, 0f, 20);
+        var raise = Btn(frame, "btnRaise", -50f, -390f, null, 100, 52, "btn_chengse").Owner;
+        Text(raise, "labRaise", 7, 0f, 0f, 22);
+        var play = Btn(frame, "btnPlay", 170f, -390f, KeyText("weekcup_play"), 220, 60).Owner;
+        Sprite(play, "Sprite", "icon_nengliang", 28, 28, 7, new Vector2(60f, -16f));
+        Text(play, "labPower", 7, 90f, -16f, 18);
+        o.AddComponent<UICtoCupMain>();
+    }
+}

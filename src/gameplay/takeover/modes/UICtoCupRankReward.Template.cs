@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class UICtoCupRankReward
+{
+    /// <summary>A row of item boxes.</summary>
+    internal static void Items(SceneObject parent, string name, Vector2 pos, int cell = 90)
+    {
+        var lo = Child(parent, name, pos);
+        lo.AddComponent<UIWidget>().SetDimensions(cell, cell);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 6;
+        list.x_padding = 6;
+        list.m_align = UIPivot.Left;
+        list.m_element = ElementTemplate("e", cell, cell, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+    }
+
+    /// <summary>The stage part: the bar and the stage's items.</summary>
+    internal static void StagePart(SceneObject parent)
+    {
+        UICtoCupMain.CupBar(parent, new Vector2(0f, 120f));
+        Items(parent, "items", new Vector2(-220f, 20f));
+    }
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCtoCupRankReward(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 620, 860).Owner;
+        Text(Child(frame, "TitleBG", new Vector2(0f, 395f)), "title", 6, 0f, 0f, 26);
+        Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(285f, 400f));
+        Button(frame, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-280f, 400f));
+        var tabs = Child(frame, "Toggle", new Vector2(0f, 330f));
+        Btn(tabs, "1", -110f, 0f, KeyText("weekcup_des1"), 200, 50);
+        Btn(tabs, "2", 110f, 0f, KeyText("NewKingdom_Ranking_Rewards"), 200, 50);
+        StagePart(Child(frame, "reward", new Vector2(0f, 100f)));
+        var rank = Child(frame, "rank", new Vector2(0f, 260f));
+        var lo = Child(rank, "list");
+        lo.AddComponent<UIWidget>().SetDimensions(580, 110);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("row", 580, 110, r =>
+        {
+            Sprite(r, "bg", "box_bg", 580, 106, 3);
+            Sprite(r, "rank", "1st", 50, 50, 5, new Vector2(-240f, 0f));
+            Text(r, "labRank", 6, -240f, 0f, 22);
+            Items(r, "rewardList", new Vector2(-160f, 0f), 86);
+        });
+        var play = Btn(frame, "btnPlay", 0f, -380f, KeyText("weekcup_play"), 220, 60).Owner;
+        Sprite(play, "Sprite", "icon_nengliang", 28, 28, 7, new Vector2(60f, -16f));
+        Text(play, "labPower", 7, 90f, -16f, 18);
+        o.AddComponent<UICtoCupRankReward>();
+    }
+}

@@ -1,0 +1,32 @@
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.player;
+using Game.gameplay.takeover.level;
+using Game.ui;
+using Game.ui.helpers;
+
+namespace Game.gameplay.takeover.modes;
+
+/// <summary>"CtoCupRewardUI": the bar toward the next cup stage and its reward.</summary>
+public partial class UICtoCupReward : XUI
+{
+    public const string UI_NAME = "CtoCupRewardUI";
+
+    public UICtoCupReward() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
+
+    public static void Show(JsonTree tree) => ActorServices.ShowUI(UI_NAME, tree?.Clone() ?? new JsonTree());
+
+    public static JsonTree GetCfg(int num) => ActorServices.MainActor?.GetComponent<CTOController>()?.GetCupStage(num);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CommonUi.OnClick(Owner, "btnClose", () => CloseUI());
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        UICtoCupRankReward.FillStage(Owner, (viewData ?? new JsonTree()).GetInt("my_num"));
+    }
+}
