@@ -249,7 +249,7 @@ public partial class UIItemOutput : XUI
             return;
         }
         GlobalManager.root?.GetComponent<ScreenshotsManager>()?.ShowScreenUI();
-        if (searchType == 0) UIKingdomTask.Show();
+        if (searchType == 0) Game.gameplay.alliance.kingdom.UIKingdomTask.Show();
         else UIWorldMap.openSearchResByCloud(searchType, 0, string.Empty, null);
     }
 
