@@ -88,7 +88,7 @@ public partial class UIKingdomList : XUI
         if (kid == selfKid) kingdom += (joined ? "[EF7865]" : "[40BF21]") + T("Maincity_294");
         string fName = s.GetString("gFName");
         string union = string.IsNullOrEmpty(fName) ? "[D8991B]" + T("Maincity_291") + "[636363]" + T("Maincity_292")
-            : "[D8991B]" + T("Maincity_291") + "[636363][" + Escape(s.GetString("gSName")) + "]" + Escape(fName);
+            : "[D8991B]" + T("Maincity_291") + "[636363]" + Escape("[" + s.GetString("gSName") + "]" + fName);
         int cKid = s.GetInt("cKid");
         string king = cKid != 0 && cKid != kid ? "[D8991B]" + T("Maincity_295") + "[636363]#" + cKid.ToString(CultureInfo.InvariantCulture) + " " + name
             : "[D8991B]" + T("Maincity_293") + "[636363]" + name;

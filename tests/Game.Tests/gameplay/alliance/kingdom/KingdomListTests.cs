@@ -20,7 +20,7 @@ public sealed class KingdomListTests : IDisposable
     [Theory]
     // record, own kingdom, joined => kingdom, union, king
     [InlineData("{\"kid\":5,\"name\":\"Al\",\"gFName\":\"Iron\",\"gSName\":\"IRN\"}", 5, true,
-        "[636363]#teleport_function_1[EF7865]Maincity_294", "[D8991B]Maincity_291[636363][IRN]Iron", "[D8991B]Maincity_293[636363]Al")]
+        "[636363]#teleport_function_1[EF7865]Maincity_294", "[D8991B]Maincity_291[636363][\u200BIRN]Iron", "[D8991B]Maincity_293[636363]Al")]
     [InlineData("{\"kid\":5,\"name\":\"Al\"}", 5, false,
         "[636363]#teleport_function_1[40BF21]Maincity_294", "[D8991B]Maincity_291[636363]Maincity_292", "[D8991B]Maincity_293[636363]Al")]
     [InlineData("{\"kid\":5,\"is_empire\":1,\"name\":\"Al\"}", 5, true,
