@@ -16,7 +16,7 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.gameplay.hero.ui;
 using Game.gameplay.hero.events;
-using Game.gameplay.kingdom;
+using Game.gameplay.alliance.kingdom;
 using Game.gameplay.login;
 using Game.gameplay.lovers;
 using Game.gameplay.minigames;
@@ -123,7 +123,7 @@ public partial class UIFunctionButton
             case "UNION": UIStrongestUnion.Show("UnionTab"); break;
             case "MAIL": UIEmailMain.Show(); break;
             case "RENWU": case "RENWU2": UITask.Show(); break;
-            case "KINGDOM_EVENT": Game.gameplay.alliance.kingdom.UIKingdomTask.Show(); break;
+            case "KINGDOM_EVENT": UIKingdomTask.Show(); break;
             case "OPEN_DAY": UIKingdomActivity.Show("1"); break;
             case "CROSS_TIME": Game.gameplay.alliance.crosswar.UICrossWarInfo.Show(); break;
             case "VOTE_TIME":

@@ -38,3 +38,29 @@ public class KingdomTaskActionsTests
         Assert.Equal("task_state_error", Msg(await Call(host, "TaskAction.getKingdomEventReward", new() { ["id"] = "all" })));
     }
 }
+
+/// <summary>The kingdom activities over HTTP: two open and one ended; a goal is claimed once its count is reached, once.</summary>
+public class KingdomActivityActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={Uri.EscapeDataString(method)}", new FormUrlEncodedContent(form ?? new()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    [Theory]
+    [InlineData("1", "1", "ok")]
+    [InlineData("1", "2", "activity_cannot_claim")]   // 7 of 50
+    [InlineData("3", "1", "activity_alreadyEnd")]
+    public async Task A_goal_is_claimed_when_reached_in_a_running_activity(string id, string index, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "FeedAction.kingdomActivity"))["info"]!;
+        Assert.Equal(3, view["periodActivityData"]!.AsArray().Count);
+        Assert.Equal(msg, (string)(await Call(host, "FeedAction.getKingdomReward", new() { ["activityId"] = id, ["index"] = index }))["msg"]!);
+        if (msg == "ok") Assert.Equal("activity_cannot_claim", (string)(await Call(host, "FeedAction.getKingdomReward", new() { ["activityId"] = id, ["index"] = index }))["msg"]!);
+    }
+}

@@ -8,7 +8,7 @@ namespace Game.gameplay.alliance.kingdom;
 public partial class UIKingdomList
 {
     /// <summary>Four kingdoms: the player's own, a merged one, a closed one whose protection is over, and a hidden map that is left out.</summary>
-    [GalleryState(UI_NAME, "four-kingdoms")]
+    [GalleryState(UI_NAME, "four-kingdoms", Actor = true)]
     private static void FourKingdoms(UIRoot desktop)
     {
         long now = ActorServices.ServerNow;

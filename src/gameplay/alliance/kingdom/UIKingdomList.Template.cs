@@ -30,12 +30,12 @@ public partial class UIKingdomList
         {
             Ink(Sprite(r, "bg", "msgbox_bg", 596, RowHeight - 6, 2));
             Sprite(r, "Flag", "flag_un", 60, 40, 4, new Vector2(-250f, 20f));
-            Text(r, "Kingdom", 5, -80f, 36f, 20, 280, UIPivot.Left);
+            Text(r, "Kingdom", 5, -200f, 38f, 20, 300, UIPivot.Left);
             Text(r, "Union", 5, -200f, 6f, 18, 300, UIPivot.Left);
             Text(r, "King", 5, -200f, -22f, 18, 300, UIPivot.Left);
-            Text(r, "State", 5, 130f, 20f, 18, 200, UIPivot.Left);
-            var protect = Child(r, "ProtectTime", new Vector2(130f, -14f));
-            LabelOn(protect, 5, 16, 200).Pivot = UIPivot.Left;
+            Text(r, "State", 5, 130f, 38f, 18, 150, UIPivot.Left);
+            var protect = Child(r, "ProtectTime", new Vector2(130f, 10f));
+            LabelOn(protect, 5, 16, 150).Pivot = UIPivot.Left;
             protect.AddComponent<XCountdown>();
             Btn(r, "GoToBtn", 230f, -36f, KeyText("word_go"), 100, 40);
         });

@@ -13,7 +13,7 @@ public partial class UIKingdomTask
         "\"t2\":{\"id\":\"KE2\",\"fn\":1,\"st\":" + (now - 600) + ",\"pos\":{\"k\":1,\"x\":40,\"y\":52}}," +
         "\"t3\":{\"id\":\"KE3\",\"fn\":2,\"st\":" + (now - 9000) + "}}}");
 
-    [GalleryState(UI_NAME, "three-tasks")]
+    [GalleryState(UI_NAME, "three-tasks", Actor = true)]
     private static void ThreeTasks(UIRoot desktop)
     {
         ActorServices.Props?.SetSubJsonTree("kingdomEventView", JsonTree.Create("task", DemoTasks(ActorServices.ServerNow)));

@@ -10,7 +10,7 @@ using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.kingdom;
+using Game.gameplay.alliance.kingdom;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
@@ -249,7 +249,7 @@ public partial class UIItemOutput : XUI
             return;
         }
         GlobalManager.root?.GetComponent<ScreenshotsManager>()?.ShowScreenUI();
-        if (searchType == 0) Game.gameplay.alliance.kingdom.UIKingdomTask.Show();
+        if (searchType == 0) UIKingdomTask.Show();
         else UIWorldMap.openSearchResByCloud(searchType, 0, string.Empty, null);
     }
 

@@ -12,7 +12,6 @@ using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.hero;
-using Game.gameplay.kingdom;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui;
