@@ -9,6 +9,7 @@ public partial class TaskController
 {
     public const string KingdomEventViewKey = "kingdomEventView";
     public const int TASK_SUB_TYPE_KINGDOM_TASK = 60;
+    public const int KINGDOM_TASK = TASK_SUB_TYPE_KINGDOM_TASK;
 
     private PropController KProps => GetComponent<PropController>() ?? ActorServices.MainActor?.GetComponent<PropController>();
 

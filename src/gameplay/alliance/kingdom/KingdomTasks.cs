@@ -85,12 +85,18 @@ public static class KingdomTasks
         return free;
     }
 
-    /// <summary>The anchor of a task: its stored one, else a free one drawn at random and stored; anchor 0 when none is free.</summary>
-    public static int Anchor(IPreferences prefs, string uidk, string task, List<int> free, Func<int, int> random)
+    /// <summary>The anchor of a task: its stored one, else a free one drawn at random and stored.</summary>
+    public static int GetPosition(IPreferences prefs, string uidk, string task, List<int> free, Func<int, int> random)
     {
         var key = PosKey(uidk, task);
         if (prefs != null && prefs.HasKey(key) && ("/" + prefs.GetString(PathKey(uidk), string.Empty)).Contains("/" + task + "/", StringComparison.Ordinal))
             return prefs.GetInt(key, 0);
+        return AddPosition(prefs, uidk, task, free, random);
+    }
+
+    /// <summary>Gives a task a free anchor at random and stores it; anchor 0, stored nowhere, when none is free.</summary>
+    public static int AddPosition(IPreferences prefs, string uidk, string task, List<int> free, Func<int, int> random)
+    {
         if (free.Count == 0)
         {
             Log.Error("add position error");
@@ -101,7 +107,7 @@ public static class KingdomTasks
         if (prefs != null)
         {
             prefs.SetString(PathKey(uidk), prefs.GetString(PathKey(uidk), string.Empty) + task + "/");
-            prefs.SetInt(key, index);
+            prefs.SetInt(PosKey(uidk, task), index);
         }
         return index;
     }

@@ -170,7 +170,7 @@ public partial class UIKingdomTask : XUI
             if (draw.Hidden) continue;
             int fn = entry.GetInt("fn");
             cell.Name = key;
-            int anchor = KingdomTasks.Anchor(Prefs, Uidk, key, indexList, Random.Current);
+            int anchor = KingdomTasks.GetPosition(Prefs, Uidk, key, indexList, Random.Current);
             if (anchor < points.Count) cell.Transform.LocalPosition = points[anchor];
             if (cell.GetComponent<UISprite>() is { } icon) icon.SpriteName = KingdomTasks.Icon(row.Kind);
             if (cell.GetComponent<UIButton>() is { } b) b.NormalSprite = KingdomTasks.Icon(row.Kind);

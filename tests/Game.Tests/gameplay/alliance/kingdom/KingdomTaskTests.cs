@@ -74,11 +74,11 @@ public sealed class KingdomTaskTests : IDisposable
         Assert.Equal(new[] { 0, 2 }, free);
         Assert.Equal("a/", p.GetString(KingdomTasks.PathKey("U")));
         Assert.False(p.HasKey(KingdomTasks.PosKey("U", "gone")));
-        Assert.Equal(1, KingdomTasks.Anchor(p, "U", "a", free, n => 0));
-        Assert.Equal(2, KingdomTasks.Anchor(p, "U", "b", free, n => n - 1));
-        Assert.Equal(0, KingdomTasks.Anchor(p, "U", "c", free, n => 0));
+        Assert.Equal(1, KingdomTasks.GetPosition(p, "U", "a", free, n => 0));
+        Assert.Equal(2, KingdomTasks.GetPosition(p, "U", "b", free, n => n - 1));
+        Assert.Equal(0, KingdomTasks.GetPosition(p, "U", "c", free, n => 0));
         Assert.Equal("a/b/c/", p.GetString(KingdomTasks.PathKey("U")));
-        Assert.Equal(0, KingdomTasks.Anchor(p, "U", "d", free, n => 0));   // none free: anchor 0, nothing stored
+        Assert.Equal(0, KingdomTasks.GetPosition(p, "U", "d", free, n => 0));   // none free: anchor 0, nothing stored
         Assert.True(W.Logs.Contains(LogLevel.Error, "add position error"));
         Assert.False(p.HasKey(KingdomTasks.PosKey("U", "d")));
     }
