@@ -182,6 +182,10 @@ public static class KingdomActions
                 ["2"] = new JsonObject { ["uid"] = "npc_duke_" + k, ["name"] = "Mira", ["gSN"] = "", ["head"] = "H21" },
             },
             ["titleCDs"] = new JsonObject { ["4"] = now + 5400 },
+            ["rewards"] = new JsonObject
+            {
+                ["1"] = new JsonArray(new JsonObject { ["uid"] = "npc_duke_" + k, ["name"] = "Mira", ["gSName"] = "", ["gName"] = "", ["head"] = "H21", ["p_head"] = 0, ["headBox"] = "", ["lordShow"] = "" }),
+            },
             ["notice"] = new JsonObject { ["message"] = "Welcome to the kingdom. Keep the peace at the central wonder.", ["release_num"] = 3, ["next_time"] = 0 },
         };
         store.Put(Offices, id, office);
@@ -230,6 +234,33 @@ public static class KingdomActions
         ((JsonObject)office["titles"]!).Remove(id);
         office["titleCDs"]![id] = ctx.Clock.UnixSeconds + 3600;
         ctx.Store.Put(Offices, "k" + KingdomOf(ctx), office);
+        return ActionContext.Ok();
+    }
+
+    [DevAction("WorldwarAction.kingdomRewardView")]
+    public static JsonObject RewardView(ActionContext ctx)
+    {
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, KingdomOf(ctx));
+        return ActionContext.Ok(new JsonObject { ["rewards"] = (office["rewards"] ?? new JsonObject()).DeepClone() });
+    }
+
+    /// <summary>The king gives one pack of a kind: while packs are left, once per player and kind.</summary>
+    [DevAction("WorldwarAction.kingdomReward")]
+    public static JsonObject GiveReward(ActionContext ctx)
+    {
+        int k = KingdomOf(ctx);
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, k);
+        string id = ctx.Param("id"), uid = ctx.Param("uid");
+        if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
+        var row = ItemTables.Row("vorn_keld_kingdom_reward", id);
+        if (row == null || uid.Length == 0) return ActionContext.Error(GameApi.BadRequest);
+        var rewards = ItemTables.Obj(office, "rewards");
+        var given = rewards[id] as JsonArray ?? new JsonArray();
+        if (given.Count >= ItemTables.Num(row["num"]) || given.Any(r => (string)r?["uid"] == uid)) return ActionContext.Error("kingdom_reward_given");
+        var target = ctx.Store.Get(StoreSeed.Accounts, uid)?["lord"];
+        given.Add(new JsonObject { ["uid"] = uid, ["name"] = (string)target?["name"] ?? uid, ["gSName"] = "", ["gName"] = "", ["head"] = (string)target?["head"] ?? "H21", ["p_head"] = 0, ["headBox"] = "", ["lordShow"] = "" });
+        rewards[id] = given;
+        ctx.Store.Put(Offices, "k" + k, office);
         return ActionContext.Ok();
     }
 

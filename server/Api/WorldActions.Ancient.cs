@@ -242,7 +242,7 @@ public static partial class WorldActions
     public static JsonObject AncientSetHolyReward(ActionContext ctx) => ActionContext.Ok();
 
     [DevAction("AncientAction.holyRewardView")]
-    public static JsonObject AncientHolyRewardView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
+    public static JsonObject AncientHolyRewardView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray(), ["rewards"] = new JsonObject() });
 
     [DevAction("RankingAction.wonderHoldUserRank")]
     public static JsonObject WonderHoldUserRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());

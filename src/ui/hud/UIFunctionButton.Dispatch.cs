@@ -16,7 +16,7 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.gameplay.hero.ui;
 using Game.gameplay.hero.events;
-using Game.gameplay.kingdom;
+using Game.gameplay.alliance.kingdom;
 using Game.gameplay.login;
 using Game.gameplay.lovers;
 using Game.gameplay.minigames;

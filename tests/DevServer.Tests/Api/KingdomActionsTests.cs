@@ -67,4 +67,17 @@ public class KingdomActionsTests
         Assert.Equal(("Hold the bridge", 2), ((string)notice["message"]!, (int)notice["release_num"]!));
         Assert.Equal("kingdom_title_busy", Msg(await Call(host, "WorldwarAction.kingdomMessage", new() { ["msg"] = "again" })));   // cooling down
     }
+
+    [Fact]
+    public async Task The_king_gives_a_reward_pack_once_per_player_while_packs_are_left()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "WorldwarAction.kingdomRewardView", new() { ["k"] = "5" }))["info"]!;
+        Assert.Single(view["rewards"]!["1"]!.AsArray());
+        Assert.Equal("kingdom_not_king", Msg(await Call(host, "WorldwarAction.kingdomReward", new() { ["k"] = "5", ["id"] = "1", ["uid"] = "u2" })));
+        (await s_http.PostAsync(host.BaseUrl.TrimEnd('/') + KingdomActions.CrownRoute, new StringContent("{}"))).EnsureSuccessStatusCode();
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.kingdomReward", new() { ["k"] = "5", ["id"] = "1", ["uid"] = "u2" })));
+        Assert.Equal("kingdom_reward_given", Msg(await Call(host, "WorldwarAction.kingdomReward", new() { ["k"] = "5", ["id"] = "1", ["uid"] = "u2" })));
+        Assert.Equal(2, (await Call(host, "WorldwarAction.kingdomRewardView", new() { ["k"] = "5" }))["info"]!["rewards"]!["1"]!.AsArray().Count);
+    }
 }

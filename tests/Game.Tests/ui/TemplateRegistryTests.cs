@@ -14,7 +14,7 @@ public class TemplateRegistryTests
         "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
         "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI",
-        "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
+        "UI/JingYingYueKaUI",
         "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
         "UI/MagicDoorUI",
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PubLotteryUI",

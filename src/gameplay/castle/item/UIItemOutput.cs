@@ -10,7 +10,7 @@ using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.kingdom;
+using Game.gameplay.alliance.kingdom;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;

@@ -90,7 +90,7 @@ public partial class UIEarthWorld : XUI
         var close = Owner.FindDescendant("DownInfo/Close");
         if (close != null) WidgetEx.SetListener(close, CloseView);
         Bind("btn_ancient", () => UIMgr.ShowNotBuilt("UIAncientServerList"));
-        Bind("btn_kingdomList", () => UIMgr.ShowNotBuilt("UIKingdomList"));
+        Bind("btn_kingdomList", () => Game.gameplay.alliance.kingdom.UIKingdomList.Show(id => previewerEarthMgr.GoToKingdom(id)));
         previewerEarthMgr.KingdomRangeCb = UpdateKingdomRange;
     }
 

@@ -5,7 +5,7 @@ using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.kingdom;
+using Game.gameplay.alliance.kingdom;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world.map;

@@ -8,7 +8,6 @@ using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
 using Game.gameplay.alliance.kingdom;
-using Game.gameplay.kingdom;
 using Game.gameplay.social;
 using Game.ui;
 using Game.ui.lord;

@@ -9,7 +9,6 @@ using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.hero;
 using Game.gameplay.alliance.kingdom;
-using Game.gameplay.kingdom;
 using Game.gameplay.lovers;
 using Game.gameplay.player;
 using Game.gameplay.social;

@@ -12,7 +12,6 @@ using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.hero;
-using Game.gameplay.kingdom;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui;
@@ -398,7 +397,7 @@ public partial class UIWonderDetail : XUI
             if (Abroad()) return;
             if (!RynUnionController.InUnion) ShowMessage("msg_join_Clan");
             else if (data.GetInt("status") == 1) ShowMessage("HolyWarGetReward");
-            else if (RynUnionController.gid == data.GetString("gid")) UIMgr.ShowNotBuilt("UITempleReward");
+            else if (RynUnionController.gid == data.GetString("gid")) UITempleReward.Show(wonderId, data.GetInt("temple_reward_get"), data.GetInt("status"), null);
             else ShowMessage("HolyWarCanntGetRe");
         });
         Wire("BtnsTemple/HolyRank", () => { if (!Abroad()) UIRank.Show("wonder_occupy", wonderId); });

@@ -1,0 +1,76 @@
+using System.Text.Json.Nodes;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The kingdom activities of each account: seeded on first view with two open activities and one that has ended;
+/// a goal's reward is claimed once its count is reached.
+/// </summary>
+public static class KingdomActivityActions
+{
+    public const string Activities = "kingdomActivity";
+
+    private static JsonObject Goal(int index, int goal, string key, string item, string rule = "") => new()
+    {
+        ["index"] = index, ["goalnum"] = goal, ["name_key"] = key, ["rule"] = rule, ["reward"] = new JsonObject { [item] = 1 },
+    };
+
+    public static JsonObject View(ActionContext ctx)
+    {
+        var view = ctx.Store.Get(Activities, ctx.AccountId);
+        if (view != null) return view;
+        long now = ctx.Clock.UnixSeconds;
+        int k = WorldActions.CastleOf(ctx.Store, ctx.AccountId).k;
+        JsonObject Period(string id, long start, long end, int rank, params JsonObject[] goals)
+        {
+            var level = new JsonObject();
+            foreach (var g in goals) level[((int)g["index"]!).ToString()] = g;
+            return new JsonObject { ["activity_id"] = id, ["open_status"] = 1, ["rank_open"] = rank, ["kid"] = k, ["period"] = new JsonObject { ["start_time"] = start, ["end_time"] = end }, ["level"] = level };
+        }
+        view = new JsonObject
+        {
+            ["periodActivityData"] = new JsonArray(
+                Period("1", now - 3600, now + 3 * 86400, 1, Goal(1, 10, "kingdom_activity_goal_1", "SPD1"), Goal(2, 50, "kingdom_activity_goal_1", "I1")),
+                Period("2", now - 600, now + 86400, 0, Goal(1, 3, "kingdom_activity_goal_2", "SPD2", "soldier_2")),
+                Period("3", now - 5 * 86400, now - 3600, 0, Goal(1, 1, "kingdom_activity_goal_1", "I2"))),
+            ["userActivityData"] = new JsonArray(
+                new JsonObject { ["activityId"] = "1", ["index_arr"] = new JsonArray(new JsonObject { ["index"] = 1, ["hasNum"] = 12, ["status"] = 0 }, new JsonObject { ["index"] = 2, ["hasNum"] = 7, ["status"] = 0 }) },
+                new JsonObject { ["activityId"] = "2", ["index_arr"] = new JsonArray(new JsonObject { ["index"] = 1, ["hasNum"] = 1, ["status"] = 0 }) }),
+        };
+        ctx.Store.Put(Activities, ctx.AccountId, view);
+        return view;
+    }
+
+    [DevAction("FeedAction.kingdomActivity")]
+    public static JsonObject KingdomActivity(ActionContext ctx) => ActionContext.Ok((JsonObject)View(ctx).DeepClone());
+
+    /// <summary>Claims a goal of a running activity whose count is reached, once.</summary>
+    [DevAction("FeedAction.getKingdomReward")]
+    public static JsonObject GetReward(ActionContext ctx)
+    {
+        var view = View(ctx);
+        string id = ctx.Param("activityId");
+        int index = ItemTables.IntParam(ctx, "index");
+        long now = ctx.Clock.UnixSeconds;
+        var period = (view["periodActivityData"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(p => (string)p["activity_id"] == id);
+        var user = (view["userActivityData"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(u => (string)u["activityId"] == id);
+        var rec = (user?["index_arr"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(r => (int?)r["index"] == index);
+        var goal = period?["level"]?[index.ToString()] as JsonObject;
+        if (period == null) return ActionContext.Error(GameApi.BadRequest);
+        if (now >= ItemTables.Num(period, "period.end_time")) return ActionContext.Error("activity_alreadyEnd");
+        if (rec == null || goal == null) return ActionContext.Error(GameApi.BadRequest);
+        if ((int?)rec["status"] == 1 || ItemTables.Num(rec["hasNum"]) < ItemTables.Num(goal["goalnum"])) return ActionContext.Error("activity_cannot_claim");
+        rec["status"] = 1;
+        JsonArray sync = null;
+        ctx.Store.Transact(s =>
+        {
+            var account = ItemTables.Account(s, ctx);
+            sync = new JsonArray();
+            foreach (var (item, n) in (JsonObject)goal["reward"]!)
+                sync.Add(ItemTables.SetHeld(account, item, ItemTables.Held(account, item) + ItemTables.Num(n), ItemTables.Num(n)));
+            ItemTables.Save(s, ctx, account);
+            s.Put(Activities, ctx.AccountId, view);
+        });
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
+    }
+}

@@ -1,0 +1,11 @@
+using Engine.Ui;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.alliance.crosswar;
+
+public partial class UICrossKLockedMessageBox
+{
+    [GalleryState(UI_NAME, "locked", Bare = true)]
+    private static void Locked(UIRoot desktop) => UIMgr.ShowCrossKLockedMessageBox("activity_tips3", (int)(ActorServices.ServerNow + 3700), 0);
+}

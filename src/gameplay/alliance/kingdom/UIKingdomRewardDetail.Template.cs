@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.kingdom;
+
+public partial class UIKingdomRewardDetail
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildKingdomRewardDetail(SceneObject o)
+    {
+        var frame = Ink(Frame(o, 480, 520)).Owner;
+        Btn(frame, "Close", 210f, 230f, null, 48, 48, "btn_guanbianniu");
+        var listObj = Child(frame, "Items", new Vector2(0f, 170f));
+        listObj.AddComponent<UIWidget>().SetDimensions(420, 80);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = ElementTemplate("item", 420, 80, r =>
+        {
+            Ink(Sprite(r, "bg", "msgbox_bg", 416, 76, 2));
+            Sprite(r, "icon", "icon_time", 64, 64, 4, new Vector2(-160f, 0f));
+            Text(r, "desc", 5, -110f, 0f, 20, 220, UIPivot.Left);
+            Text(r, "num", 5, 150f, 0f, 20, 100);
+        });
+        o.AddComponent<UIKingdomRewardDetail>();
+    }
+}

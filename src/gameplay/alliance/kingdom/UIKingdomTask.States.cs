@@ -1,0 +1,22 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.alliance.kingdom;
+
+public partial class UIKingdomTask
+{
+    /// <summary>A hunt, a rescue under way and a done task, as the board shows them between two asks for the set.</summary>
+    public static JsonTree DemoTasks(long now) => JsonTree.Parse("{\"lv\":1,\"num\":2,\"emd_time\":" + (now + 3600) + ",\"list\":{" +
+        "\"t1\":{\"id\":\"KE1\",\"fn\":0,\"st\":" + (now - 60) + "}," +
+        "\"t2\":{\"id\":\"KE2\",\"fn\":1,\"st\":" + (now - 600) + ",\"pos\":{\"k\":1,\"x\":40,\"y\":52}}," +
+        "\"t3\":{\"id\":\"KE3\",\"fn\":2,\"st\":" + (now - 9000) + "}}}");
+
+    [GalleryState(UI_NAME, "three-tasks", Actor = true)]
+    private static void ThreeTasks(UIRoot desktop)
+    {
+        ActorServices.Props?.SetSubJsonTree("kingdomEventView", JsonTree.Create("task", DemoTasks(ActorServices.ServerNow)));
+        Show();
+    }
+}

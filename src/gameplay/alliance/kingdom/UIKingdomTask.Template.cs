@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.kingdom;
+
+public partial class UIKingdomTask
+{
+    // the anchor points of the task icons on the board
+    private static readonly Vector2[] Anchors =
+    {
+        new(-200f, 220f), new(0f, 260f), new(200f, 210f), new(-230f, 80f), new(-60f, 110f),
+        new(120f, 90f), new(240f, 40f), new(-170f, -40f), new(20f, -20f), new(190f, -80f),
+    };
+
+    /// <summary>A row of small stars, each with its own scale tween.</summary>
+    internal static XList Stars(SceneObject parent, string name, Vector2 pos)
+    {
+        var o = Child(parent, name, pos);
+        o.AddComponent<UIWidget>().SetDimensions(120, 22);
+        var list = o.AddComponent<XList>();
+        list.m_dir = XList.DIR.Horizontal;
+        list.x_padding = 2;
+        list.m_element = ElementTemplate("star", 22, 22, s =>
+        {
+            Sprite(s, "icon", "star_yellow", 22, 22, 8);
+            s.AddComponent<TweenScale>().Enabled = false;
+        });
+        return list;
+    }
+
+    internal static XList Rewards(SceneObject parent, string name, Vector2 pos, int w)
+    {
+        var o = Child(parent, name, pos);
+        o.AddComponent<UIWidget>().SetDimensions(w, 90);
+        var list = o.AddComponent<XList>();
+        list.m_dir = XList.DIR.Horizontal;
+        list.x_padding = 8;
+        list.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
+        return list;
+    }
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildKingdomTask(SceneObject o)
+    {
+        var frame = Ink(Frame(o, 640, 960)).Owner;
+        Btn(frame, "Close", 290f, 450f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "title", 6, 0f, 440f, 26, 400).Text = KeyText("kingdomEvent");
+        var top = Child(frame, "Top", new Vector2(0f, 385f));
+        Text(top, "TaskNum", 5, -180f, 0f, 20, 260);
+        var power = Child(top, "ActionPower", new Vector2(120f, 0f));
+        Bar(power, 200, 22);
+        Text(power, "Label", 6, 0f, 0f, 16, 180);
+        Button(top, "AddActionPower", "btn_add", 36, 36, 5, new Vector2(250f, 0f));
+        Btn(frame, "DetailBtn", -240f, 440f, KeyText("word_rule"), 110, 44);
+
+        var points = Child(frame, "TaskPoints", new Vector2(0f, 0f));
+        for (int i = 0; i < Anchors.Length; i++) Child(points, "p" + i, Anchors[i]);
+        var listObj = Child(frame, "xList", new Vector2(0f, 0f));
+        listObj.AddComponent<UIWidget>().SetDimensions(90, 90);
+        var list = listObj.AddComponent<XList>();
+        list.m_element = RootElement("task", t =>
+        {
+            SpriteOn(t, KingdomTasks.QuestionIcon, 90, 90, 6).AddCollider();
+            var b = t.AddComponent<UIButton>();
+            b.NormalSprite = KingdomTasks.QuestionIcon;
+            t.AddComponent<TweenScale>().Enabled = false;
+            Sprite(t, "Point", "red_point", 22, 22, 9, new Vector2(36f, 36f));
+            Sprite(t, "fx", "icon_time", 28, 28, 9, new Vector2(-36f, 36f));
+            Stars(t, "StarList", new Vector2(0f, -50f));
+            var cd = Child(t, "taskCountDown", new Vector2(0f, -72f));
+            LabelOn(cd, 9, 16, 120);
+            cd.AddComponent<XCountdown>();
+        });
+
+        var rec = Child(frame, "RecommendInfo", new Vector2(0f, -280f));
+        Ink(Sprite(rec, "bg", "msgbox_bg", 600, 260, 2));
+        Sprite(rec, "RecommendIcon", KingdomTasks.QuestionIcon, 80, 80, 4, new Vector2(-240f, 60f));
+        Text(rec, "RecommendTitle", 5, -100f, 80f, 22, 240, UIPivot.Left);
+        Stars(rec, "RecommendStar", new Vector2(-40f, 44f));
+        var accept = Btn(rec, "BtnAccept", 200f, -80f, null, 150, 56, "btn_lanse").Owner;
+        accept.FindChild("Text").Name = "Label";
+        Btn(rec, "BtnAllReceive", 40f, -80f, KeyText("word_receiveAll"), 150, 56);
+        Rewards(frame, "RecommendList", new Vector2(-250f, -300f), 440);
+        var countdown = Child(frame, "CountDown", new Vector2(0f, -280f));
+        LabelOn(countdown, 5, 24, 240);
+        countdown.AddComponent<XCountdown>();
+        Text(frame, "NoRecommendTask", 5, 0f, -280f, 22, 520).Text = KeyText("kingdomTaskNoRecommend");
+        o.AddComponent<UIKingdomTask>();
+    }
+}

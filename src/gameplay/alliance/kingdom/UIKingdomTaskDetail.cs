@@ -1,0 +1,110 @@
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.gameplay.activity;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.gameplay.alliance.kingdom;
+
+/// <summary>One kingdom task: its state, remaining time, rewards and its one action.</summary>
+public partial class UIKingdomTaskDetail : XUI
+{
+    public const string UI_NAME = "KingdomTaskDetailUI";
+
+    public string taskId;
+    public JsonTree m_data = new();
+    public bool arrowGuide;
+    public TaskController m_taskCtrl;
+    public WorldController m_worldCtrl;
+    public MainActorController m_mainActorCtrl;
+
+    public UIKingdomTaskDetail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string id, JsonTree entry, bool guide) =>
+        ActorServices.ShowUI(UI_NAME, JsonTree.Create("taskId", id, "data", entry, "arrowGuide", guide));
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var actor = ActorServices.MainActor;
+        m_taskCtrl = actor?.GetComponent<TaskController>();
+        m_worldCtrl = actor?.GetComponent<WorldController>();
+        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        var ps = viewData ?? new JsonTree();
+        taskId = ps.GetString("taskId");
+        m_data = ps.GetSubJsonTree("data") ?? new JsonTree();
+        arrowGuide = ps.GetBool("arrowGuide");
+        Draw();
+    }
+
+    /// <summary>A rescue whose march to the task's cell is still on its way.</summary>
+    public bool RescueUnderWay(int kind)
+    {
+        var pos = m_data.GetSubJsonTree("pos");
+        return kind == 2 && m_data.GetInt("fn") == 1 && pos != null && pos.Count > 0 && (m_worldCtrl?.RescueTaskMarching(pos.GetInt("x"), pos.GetInt("y")) ?? false);
+    }
+
+    public void Draw()
+    {
+        var row = KingdomTasks.RowOf(ConfigManager.GetConfig("kingdom_event", m_data.GetString("id") ?? string.Empty));
+        int fn = m_data.GetInt("fn");
+        CommonUi.SetText(Owner, "label_title", Localization.Get(KingdomTasks.Title(row.Kind)));
+        if (xSubObject("TaskIcon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = KingdomTasks.Icon(row.Kind);
+        xSubObject("StarList")?.GetComponent<XList>()?.Resize(row.Star);
+        var state = KingdomTasks.StateKey(fn);
+        CommonUi.SetText(Owner, "TaskState", state.Length == 0 ? string.Empty : Localization.Get(state));
+        long left = m_data.GetInt64("st") + row.Time - ActorServices.ServerNow;
+        var cdObj = xSubObject("CountDown");
+        cdObj?.SetActive(left >= 1);
+        if (left >= 1 && cdObj?.FindDescendant("label_time")?.GetComponent<XCountdown>() is { } cd)
+        {
+            int s = (int)Math.Min(left, int.MaxValue);
+            cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), CloseUI, true);
+        }
+        UIKingdomTask.FillRewards(xSubObject("xlist")?.GetComponent<XList>(), row.Reward);
+        xSubObject("xlist")?.GetComponentInParent<UIScrollView>()?.ResetPosition();
+        var take = xSubObject("takeBtn");
+        if (take == null) return;
+        var (sprite, text) = KingdomTasks.Button(fn);
+        if (fn != 2 && RescueUnderWay(row.Kind)) text = "doing";
+        if (take.GetComponent<UIButton>() is { } b) b.NormalSprite = sprite;
+        if (take.GetComponent<UISprite>() is { } sp) sp.SpriteName = sprite;
+        CommonUi.SetText(take, "Label", Localization.Get(text));
+        if (arrowGuide)
+        {
+            ArrowManager.ShowArrowAtObj(take, ArrowDirection.RIGHT, null, 0, null);
+            arrowGuide = false;
+        }
+        WidgetEx.SetListener(take, () => UIKingdomTask.Act(taskId, row.Kind, m_data, CloseWithBoard, info =>
+        {
+            if (info == null) return;
+            m_data = info;
+            Draw();
+        }));
+    }
+
+    private void CloseWithBoard()
+    {
+        CloseUI();
+        if (UIMgr.IsUIActive(UIKingdomTask.UI_NAME)) UIMgr.CloseUI(UIKingdomTask.UI_NAME, false);
+    }
+
+    /// <summary>The board's fresh task list: a changed state of this task redraws the detail.</summary>
+    public void RefreshView(JsonTree list)
+    {
+        if (list == null || list.Count == 0 || taskId == null) return;
+        var entry = list.GetSubJsonTree(taskId);
+        if (entry == null || entry.GetInt("fn") == m_data.GetInt("fn")) return;
+        m_data = entry;
+        Draw();
+    }
+}

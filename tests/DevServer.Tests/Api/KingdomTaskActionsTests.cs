@@ -1,0 +1,66 @@
+using System.Text.Json.Nodes;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The kingdom tasks over HTTP: the seeded set, an accept, the hunt's target placed and the claims.</summary>
+public class KingdomTaskActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={Uri.EscapeDataString(method)}", new FormUrlEncodedContent(form ?? new()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static string Msg(JsonObject reply) => (string)reply["msg"]!;
+
+    [Fact]
+    public async Task A_hunt_is_accepted_and_placed_and_only_done_tasks_are_claimed()
+    {
+        await using var host = await DevHost.StartAsync();
+        var list = (await Call(host, "TaskAction.kingdomEventView"))["info"]!["task"]!["list"]!.AsObject();
+        Assert.Equal(new[] { 0, 1, 2 }, list.Select(p => (int)p.Value!["fn"]!));
+
+        Assert.Equal("task_state_error", Msg(await Call(host, "TaskAction.getKingdomEventReward", new() { ["id"] = "t1" })));
+        var accepted = await Call(host, "TaskAction.acceptKingdomEvent", new() { ["id"] = "t1" });
+        Assert.Equal(1, (int)accepted["info"]!["task_info"]!["fn"]!);
+        Assert.Equal("task_state_error", Msg(await Call(host, "TaskAction.acceptKingdomEvent", new() { ["id"] = "t1" })));
+        var placed = (await Call(host, "TaskAction.makeKingdomEventBuild", new() { ["id"] = "t1" }))["info"]!["task_info"]!["pos"]!;
+        Assert.NotNull(placed["x"]);
+        Assert.Equal("task_state_error", Msg(await Call(host, "TaskAction.makeKingdomEventBuild", new() { ["id"] = "t2" })));   // a rescue is not placed
+
+        var claim = await Call(host, "TaskAction.getKingdomEventReward", new() { ["id"] = "all" });
+        Assert.Equal("ok", Msg(claim));
+        Assert.NotEmpty(claim["info"]!["syncItem"]!.AsArray());
+        Assert.Equal(new[] { "t1", "t2" }, claim["info"]!["task"]!["list"]!.AsObject().Select(p => p.Key));
+        Assert.Equal("task_state_error", Msg(await Call(host, "TaskAction.getKingdomEventReward", new() { ["id"] = "all" })));
+    }
+}
+
+/// <summary>The kingdom activities over HTTP: two open and one ended; a goal is claimed once its count is reached, once.</summary>
+public class KingdomActivityActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form = null)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={Uri.EscapeDataString(method)}", new FormUrlEncodedContent(form ?? new()));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    [Theory]
+    [InlineData("1", "1", "ok")]
+    [InlineData("1", "2", "activity_cannot_claim")]   // 7 of 50
+    [InlineData("3", "1", "activity_alreadyEnd")]
+    public async Task A_goal_is_claimed_when_reached_in_a_running_activity(string id, string index, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "FeedAction.kingdomActivity"))["info"]!;
+        Assert.Equal(3, view["periodActivityData"]!.AsArray().Count);
+        Assert.Equal(msg, (string)(await Call(host, "FeedAction.getKingdomReward", new() { ["activityId"] = id, ["index"] = index }))["msg"]!);
+        if (msg == "ok") Assert.Equal("activity_cannot_claim", (string)(await Call(host, "FeedAction.getKingdomReward", new() { ["activityId"] = id, ["index"] = index }))["msg"]!);
+    }
+}

@@ -1,0 +1,38 @@
+using Game.core.data;
+using Game.gameplay.alliance.kingdom;
+using static Game.Tests.TestWorld;
+
+namespace Game.Tests.gameplay.alliance.kingdom;
+
+/// <summary>The rebel attack's past ranks: a panel per period, medals for the top three, names by ranking type.</summary>
+public sealed class HistoryRankTests : IDisposable
+{
+    private readonly TestWorld W = new(ui: true, actor: true);
+
+    public HistoryRankTests() => W.Services.Texts = k => k;
+
+    public void Dispose() => W.Dispose();
+
+    [Theory]
+    [InlineData(1, "1st")]
+    [InlineData(2, "2nd")]
+    [InlineData(3, "3rd")]
+    [InlineData(0, "3rd")]
+    public void Rank_sprites(int rank, string sprite) => Assert.Equal(sprite, UIHistoryRank.GetRankSprite(rank));
+
+    [Fact]
+    public void Two_periods_on_three_panels_and_the_rows_by_rank_and_type()
+    {
+        var ui = W.Open<UIHistoryRank>(UIHistoryRank.UI_NAME, JsonTree.Parse("{\"type\":1,\"rank_list\":{\"a\":{\"time\":\"T1\",\"rank\":[" +
+            "{\"rank\":0,\"gSName\":\"IRN\",\"name\":\"Al\",\"gName\":\"Iron\"},{\"rank\":4,\"gSName\":\"\",\"name\":\"Mi\"}]},\"b\":{\"time\":\"T2\",\"rank\":[]}}}"));
+        Assert.Equal(3, ui.m_ranks.Count);
+        Assert.Equal(new[] { "(T1)", "(T2)", "(-)" }, ui.m_ranks.Select(p => Text(p, "TitleName")!.Replace(Game.core.localization.Localization.Get("word_RIPoints"), "")));
+        var rows = ui.m_ranks[0].FindDescendant("List").GetComponent<Game.ui.list.XList>();
+        Assert.True(rows[0].Owner.FindDescendant("st").ActiveSelf);
+        Assert.Equal("[\u200BIRN]Al", Text(rows[0].Owner, "Des"));
+        Assert.False(rows[1].Owner.FindDescendant("st").ActiveSelf);
+        Assert.Equal(("4", "[\u200B]Mi"), (Text(rows[1].Owner, "st_lbl"), Text(rows[1].Owner, "Des")));
+        Assert.Equal(0, ui.m_ranks[1].FindDescendant("List").GetComponent<Game.ui.list.XList>().count);
+        Assert.Equal("[\u200BIRN]Iron", UIHistoryRank.Des(JsonTree.Parse("{\"gSName\":\"IRN\",\"name\":\"Al\",\"gName\":\"Iron\"}"), true));
+    }
+}

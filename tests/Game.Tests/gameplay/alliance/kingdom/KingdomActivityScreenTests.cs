@@ -1,0 +1,88 @@
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.activity;
+using Game.gameplay.alliance.kingdom;
+using static Game.Tests.TestWorld;
+
+namespace Game.Tests.gameplay.alliance.kingdom;
+
+/// <summary>The kingdom activity screen: tabs, the fallback tab, goal order, buttons by progress and the soldier way.</summary>
+public sealed class KingdomActivityScreenTests : IDisposable
+{
+    private const long Now = 1_700_000_000;
+    private readonly TestWorld W = new TestWorld(ui: true, actor: true).FakeDeviceClock(Now);
+
+    public KingdomActivityScreenTests()
+    {
+        W.Services.Texts = k => k;
+        ConfigManager.m_scripts["activity_entry"] = J("{\"1\":{\"1\":{\"task_name\":\"n1\",\"task_view\":1,\"jump_to\":1,\"task_rule\":\"r\"}," +
+            "\"2\":{\"task_name\":\"n2\",\"task_view\":1,\"jump_to\":0},\"3\":{},\"4\":{\"task_name\":\"n4\",\"task_view\":1}}}");
+        W.Actor.AddComponent<RynKingdomActivityController>().UpdateData(UIKingdomActivity.DemoActivities(Now), true);
+    }
+
+    public void Dispose() => W.Dispose();
+
+    private static JsonTree J(string s) => JsonTree.Parse(s);
+
+    private UIKingdomActivity Open(string id) => W.Open<UIKingdomActivity>(UIKingdomActivity.UI_NAME, JsonTree.Create("activityId", id), 2);
+
+    [Theory]
+    [InlineData("2", "2")]
+    [InlineData("3", "1")]     // ended: the first shown by start time
+    [InlineData("9", "1")]
+    public void The_asked_tab_or_the_first_open_one_with_an_entry(string asked, string selected)
+    {
+        var ui = Open(asked);
+        Assert.Equal(selected, ui.m_selectName);
+        Assert.Equal(new[] { "1", "2" }, Find(ui, "ToggleInfo/TogglePanel/List").Children.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void Same_start_times_order_by_id_as_a_number()
+    {
+        var p = new[] { J("{\"activity_id\":\"10\",\"period\":{\"start_time\":5}}"), J("{\"activity_id\":\"9\",\"period\":{\"start_time\":5}}"), J("{\"activity_id\":\"2\",\"period\":{\"start_time\":6}}") };
+        Assert.Equal(new[] { "9", "10", "2" }, UIKingdomActivity.Sorted(p).Select(x => x.GetString("activity_id")));
+    }
+
+    [Fact]
+    public void Goals_claimable_first_then_to_go_and_claimed_last_with_their_tick()
+    {
+        var ui = Open("1");
+        var rows = Find(ui, "ActivitiesList").GetComponent<Game.ui.list.XList>();
+        Assert.Equal(3, rows.count);
+        Assert.Equal("word_receive", Text(rows[0].Owner, "TakeBtn/Label"));
+        Assert.Equal("word_goTo", Text(rows[1].Owner, "TakeBtn/Label"));
+        Assert.Equal("[FFE5C4]theme_cur_num: [EF7865]7[-]/50", Text(rows[1].Owner, "buyProgress"));
+        Assert.True(Shows(rows[2].Owner, "Hook"));
+        Assert.False(Shows(rows[2].Owner, "TakeBtn"));
+        Assert.True(Shows(ui, "DetailBtn"));
+        W.Services.Asked.Clear();
+        ClickNow(rows[0].Owner, "TakeBtn");
+        Assert.Equal(("FeedAction.getKingdomReward", 1), (W.Services.Asked.Single().action, W.Services.Asked.Single().req.GetInt("index")));
+    }
+
+    [Fact]
+    public void An_unfinished_goal_of_an_activity_without_a_way_has_no_button()
+    {
+        var ui = Open("2");
+        var rows = Find(ui, "ActivitiesList").GetComponent<Game.ui.list.XList>();
+        Assert.False(Shows(rows[0].Owner, "TakeBtn"));
+        Assert.False(Shows(ui, "DetailBtn"));
+    }
+
+    [Fact]
+    public void No_shown_activity_closes_the_screen()
+    {
+        ConfigManager.m_scripts["activity_entry"] = J("{\"1\":{\"3\":{\"task_name\":\"n3\"}}}");
+        Open("1");
+        Assert.False(W.IsOpen(UIKingdomActivity.UI_NAME));
+    }
+
+    [Theory]
+    [InlineData("soldier_3", "B9")]
+    [InlineData("soldier_5", "B7")]
+    [InlineData("", "B7,B8,B9,B10")]
+    [InlineData("soldier", "B7,B8,B9,B10")]   // no second field: kind "0"
+    public void Soldier_goals_accept_their_barracks(string rule, string accepted) =>
+        Assert.Equal(accepted, string.Join(",", UIKingdomActivity.Barracks(rule)));
+}
