@@ -34,8 +34,8 @@ public static class UnionWarActions
         long war = Int(t["war_start_time"]);
         return new JsonObject
         {
-            ["1"] = new JsonObject { ["times_start_time"] = war, ["times_end_time"] = war + Hour },
-            ["2"] = new JsonObject { ["times_start_time"] = war + 2 * Hour, ["times_end_time"] = war + 3 * Hour },
+            ["1"] = new JsonObject { ["times_start_time"] = war, ["times_end_time"] = war + Hour, ["prepare_start_time"] = war - Hour, ["left_num"] = 8 },
+            ["2"] = new JsonObject { ["times_start_time"] = war + 2 * Hour, ["times_end_time"] = war + 3 * Hour, ["prepare_start_time"] = war + Hour, ["left_num"] = 8 },
         };
     }
 

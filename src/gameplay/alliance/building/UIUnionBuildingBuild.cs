@@ -46,12 +46,12 @@ public partial class UIUnionBuildingBuild : XUI
             Log.Error("error UIUnionBuildingBuild data " + (data?.ToString() ?? "null"));
             return;
         }
-        UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", type, "data", data, "mapDetail", mapDetail));
+        ActorServices.ShowUI(UI_NAME, JsonTree.Create("type", type, "data", data, "mapDetail", mapDetail));
     }
 
     /// <summary>Opens for a cell by its position alone (a list cell, or the server's confirmation of a new building).</summary>
     public static void ShowKXY(int type, string union_building_id, int k, int x, int y) =>
-        UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", type, "union_building_id", union_building_id, "k", k, "x", x, "y", y, "is1157", true));
+        ActorServices.ShowUI(UI_NAME, JsonTree.Create("type", type, "union_building_id", union_building_id, "k", k, "x", x, "y", y, "is1157", true));
 
     private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
     private static string L(string key) => ActorServices.Localize(key);

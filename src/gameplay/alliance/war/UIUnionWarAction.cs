@@ -55,7 +55,7 @@ public partial class UIUnionWarAction : XUI
         CommonUi.OnClick(Owner, "ManageBtn", () => UIMgr.ShowNotBuilt("UnionWarActionMemberUI"));
         CommonUi.OnClick(Owner, "LogbuchBtn", OnLogbuch);
         CommonUi.OnClick(Owner, "JoinBtn", OnJoin);
-        CommonUi.OnClick(Owner, "SignUpBtn", () => UIMgr.ShowNotBuilt("UnionWarActionSignUpTimeUI"));
+        CommonUi.OnClick(Owner, "SignUpBtn", UIUnionWarActionSignUpTime.Show);
     }
 
     public override void OnShow(XEvent e)
