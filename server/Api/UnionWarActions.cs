@@ -62,6 +62,8 @@ public static class UnionWarActions
         {
             ["data"] = t, ["timesList"] = slots, ["times_no"] = slot, ["season_no"] = 1, ["bound_no"] = 1 + (int)(Int(t["sign_start_time"]) / Week % 8),
             ["rank"] = 1, ["moveOutTime"] = Int(account?["unionWar"]?["moveOutTime"]),
+            ["passCard"] = Int(account?["unionWar"]?["passCard"]), ["groupPkPoint"] = Int(g["war"]?["pkPoint"]),
+            ["hadPassCardList"] = account?["unionWar"]?["hadPassCardList"]?.DeepClone() ?? new JsonObject(),
         };
         if (slots[slot] != null && now >= Int(t["matching_end_time"]))
         {
@@ -88,4 +90,38 @@ public static class UnionWarActions
         s.Put(GroupActions.Groups, Text(g["gid"]), g);
         return ActionContext.Ok(Record(s, a, g, now));
     });
+
+    /// <summary>Claims every tier the alliance's war points reached: its free reward, and with the pass card its pass reward.</summary>
+    [DevAction("UnionWarAction.PassCardReward")]
+    public static JsonObject PassCardReward(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    {
+        var war = ItemTables.Obj(a, "unionWar");
+        var had = ItemTables.Obj(war, "hadPassCardList");
+        bool card = Int(war["passCard"]) > 0;
+        long points = Int(g["war"]?["pkPoint"]);
+        var sync = new JsonArray();
+        foreach (var (id, node) in ItemTables.Table("union_pass_reward"))
+        {
+            if (node is not JsonObject row || points < Int(row["need_score"])) continue;
+            long state = Int(had[id]);
+            if (state < 1) Give(a, row["free_reward"] as JsonObject, sync);
+            if (card && state < 2) Give(a, row["reward"] as JsonObject, sync);
+            had[id] = card ? 2 : Math.Max(state, 1);
+        }
+        if (sync.Count == 0) return ActionContext.Error("alliancePassNoAdw");
+        s.Put(StoreSeed.Accounts, ctx.AccountId, a);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["hadPassCardList"] = had.DeepClone() });
+    });
+
+    private static void Give(JsonObject account, JsonObject items, JsonArray sync)
+    {
+        if (items == null) return;
+        var bag = ItemTables.Obj(ItemTables.Obj(account, "bagView"), "item_list");
+        foreach (var (item, n) in items)
+        {
+            long count = Int(n);
+            bag[item] = Int(bag[item]) + count;
+            sync.Add(new JsonObject { ["id"] = item, ["num"] = count });
+        }
+    }
 }

@@ -54,4 +54,27 @@ public class UnionWarActionsTests
         host.Clock.SetUnixSeconds(week + UnionWarActions.Week + 10);
         Assert.Equal("0", (string)(await Call(host, "UnionWarAction.GetInfo"))["info"]!["times_no"]!);
     }
+
+    [Fact]
+    public async Task Pass_claims_pay_the_reached_tiers_once_and_the_card_adds_the_pass_rewards()
+    {
+        await using var host = await DevHost.StartAsync();
+        WorldActions.EnsureWorld(host.State, Me);
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var g = host.Store.Get(GroupActions.Groups, "g1")!;
+        g["war"] = new JsonObject { ["pkPoint"] = 600 };
+        host.Store.Put(GroupActions.Groups, "g1", g);
+
+        var first = (await Call(host, "UnionWarAction.PassCardReward"))["info"]!;
+        Assert.Equal(2, first["syncItem"]!.AsArray().Count);      // the free rewards of tiers 1 and 2
+        Assert.Equal((1, 1), ((int)first["hadPassCardList"]!["1"]!, (int)first["hadPassCardList"]!["2"]!));
+        Assert.Equal("alliancePassNoAdw", (string)(await Call(host, "UnionWarAction.PassCardReward"))["msg"]!);
+
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        a["unionWar"]!["passCard"] = 12000;
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+        var second = (await Call(host, "UnionWarAction.PassCardReward"))["info"]!;
+        Assert.Equal(3, second["syncItem"]!.AsArray().Count);     // the pass rewards alone: one of tier 1, two of tier 2
+        Assert.Equal(2, (int)second["hadPassCardList"]!["2"]!);
+    }
 }
