@@ -33,6 +33,10 @@ public partial class UIUnionWarAction : XUI
     public JsonTree m_rule_cfg;
     private bool m_listening;
 
+    // the bodies and buttons each redraw shows or hides, looked up once
+    public SceneObject m_goMainBody, m_goUnionInfo, m_goRule, m_goLogbuch, m_goMainInfo, m_goNoSignLbl, m_goPassBtn, m_goRuleBtnRedPoint;
+    public SceneObject m_buttonManageBtn, m_buttonJoinBtn;
+
     public UIUnionWarAction() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>Asks for the war record; the screen opens on the answer.</summary>
@@ -45,6 +49,16 @@ public partial class UIUnionWarAction : XUI
     {
         base.OnStart();
         m_rule_cfg = ConfigManager.GetConfig("vorn_keld_rule");
+        m_goMainBody = xSubObject("MainBody");
+        m_goUnionInfo = xSubObject("UnionInfo");
+        m_goRule = xSubObject("Bottom/Rule");
+        m_goLogbuch = xSubObject("Bottom/Logbuch");
+        m_goMainInfo = xSubObject("MainBody/Info");
+        m_goNoSignLbl = xSubObject("MainBody/NoSignLbl");
+        m_goPassBtn = xSubObject("Top/PassBtn");
+        m_goRuleBtnRedPoint = xSubObject("Top/RuleBtn/RedPoint");
+        m_buttonManageBtn = xSubObject("Bottom/ManageBtn");
+        m_buttonJoinBtn = xSubObject("Bottom/JoinBtn");
         CommonUi.OnClick(Owner, "RecordBtn", () => UIMgr.ShowNotBuilt("UnionWarActionBattleLogUI"));
         CommonUi.OnClick(Owner, "RuleBtn", () =>
         {
@@ -125,7 +139,12 @@ public partial class UIUnionWarAction : XUI
         cd.StartCountdown((int)Math.Clamp(seconds, 0, int.MaxValue), XCountdown.MODE.D_H_M_S, UpdateUI2, false);
     }
 
-    private void Show(string path, bool on) => CommonUi.Show(xSubObject(path), on);
+    private void Show(string path, bool on) => CommonUi.Show(path switch
+    {
+        "MainBody" => m_goMainBody, "UnionInfo" => m_goUnionInfo, "Bottom/Rule" => m_goRule, "Bottom/Logbuch" => m_goLogbuch,
+        "MainBody/Info" => m_goMainInfo, "MainBody/NoSignLbl" => m_goNoSignLbl, "Top/PassBtn" => m_goPassBtn,
+        "Bottom/ManageBtn" => m_buttonManageBtn, "Bottom/JoinBtn" => m_buttonJoinBtn, _ => null,
+    } ?? xSubObject(path), on);
 
     public void UpdateUI()
     {
