@@ -56,7 +56,7 @@ public static partial class GroupActions
         return g == "0" ? string.Empty : g;
     }
 
-    private static int GradeOf(JsonObject account) => (int)Int(account?["group"]?["status"]);
+    internal static int GradeOf(JsonObject account) => (int)Int(account?["group"]?["status"]);
 
     private static string Uidk(JsonObject account, string id) => Text(account?["lord"]?["uidk"]) is { Length: > 0 } u ? u : id;
 
@@ -194,7 +194,7 @@ public static partial class GroupActions
     }
 
     /// <summary>Runs an action on the caller's alliance; one outside an alliance is refused.</summary>
-    private static JsonObject WithOwn(ActionContext ctx, Func<DevStore, JsonObject, JsonObject, long, JsonObject> work) =>
+    internal static JsonObject WithOwn(ActionContext ctx, Func<DevStore, JsonObject, JsonObject, long, JsonObject> work) =>
         ctx.Store.Transact(s =>
         {
             var a = Account(s, ctx.AccountId);
@@ -614,27 +614,6 @@ public static partial class GroupActions
     public static JsonObject TransportMe(ActionContext ctx) => Managed(ctx, 8, (s, a, g, now) => ActionContext.Ok());
 
     // ---------- buildings and tech ----------
-
-    [DevAction("GroupAction.groupBuildView")]
-    public static JsonObject BuildView(ActionContext ctx) => WithOwn(ctx, (s, a, g, now) =>
-    {
-        var flags = new JsonArray();
-        foreach (var (_, c) in s.List(WorldActions.Cells))
-            if (Text(c["createGid"]) == Text(g["gid"]) && (int?)c["tp"] is 7 or 8)
-                flags.Add(new JsonObject
-                {
-                    ["mapTp"] = (int)c["tp"]!, ["buildId"] = Text(c["info"]?["buildId"]), ["k"] = Int(c["k"], 5), ["x"] = Int(c["x"]), ["y"] = Int(c["y"]),
-                    ["status"] = 2, ["isActivity"] = Int(c["info"]?["isActivity"]), ["alterTime"] = Int(c["info"]?["setTime"]),
-                });
-        return ActionContext.Ok(new JsonObject
-        {
-            ["flag"] = flags, ["resources"] = new JsonArray(), ["groupOre"] = new JsonArray(), ["totalFlag"] = flags.Count(f => (int?)f!["mapTp"] == 8),
-            ["ancientFlag"] = 0, ["inArea"] = 0,
-        });
-    });
-
-    [DevAction("GroupAction.groupWarehouseView")]
-    public static JsonObject WarehouseView(ActionContext ctx) => WithOwn(ctx, (s, a, g, now) => ActionContext.Ok(new JsonObject { ["res"] = new JsonObject() }));
 
     [DevAction("GroupAction.techView")]
     public static JsonObject TechView(ActionContext ctx) => WithOwn(ctx, (s, a, g, now) =>

@@ -138,6 +138,9 @@ public static partial class WorldActions
                 return cell != null && Int(cell, "tp") == 1 && owner.Length > 0 && owner != uid ? null : "notTarget";
             case 4:
                 return cell != null && Int(cell, "tp") is not (1 or 3) ? null : "notTarget";
+            case 15 or 16:
+                // builders go to a building of their own alliance that is being built or is damaged
+                return cell != null && Int(cell, "tp") is 7 or 8 && (cell["info"]?["status"] is JsonValue st ? ItemTables.Num(st) : 2) is 1 or 4 ? null : "notTarget";
             default:
                 if (!Attacks(tp)) return "msg_march_kind";
                 return cell != null && owner != uid ? null : "notTarget";
@@ -182,7 +185,9 @@ public static partial class WorldActions
         if (Str(req, "massId").Length > 0) march["massId"] = Str(req, "massId");
         else if (tp == 8) march["massId"] = "mass_" + id;
         state.Store.Put(Marches, id, march);
-        return new List<DevFrame> { QueueInfo(march), Sync(march), UserInfo(formation, 1) };
+        var answer = new List<DevFrame> { QueueInfo(march), Sync(march), UserInfo(formation, 1) };
+        if (GroupBuildActions.Builds(tp)) answer.AddRange(GroupBuildActions.Joined(state, march));
+        return answer;
     }
 
     private const string StoreSeed_Accounts = DevServer.Store.StoreSeed.Accounts;
@@ -227,7 +232,7 @@ public static partial class WorldActions
 
     private static List<DevFrame> TickMarches(DevState state)
     {
-        var frames = new List<DevFrame>();
+        var frames = GroupBuildActions.Tick(state);
         long now = state.Clock.UnixSeconds;
         foreach (var (id, m) in state.Store.List(Marches))
         {
@@ -251,6 +256,7 @@ public static partial class WorldActions
                 }
                 else
                 {
+                    if (GroupBuildActions.Builds(Int(m, "marchTp"))) GroupBuildActions.Arrived(state, m, Int(m, "eTime"));
                     m["marchTo"] = 4;
                     m["sTime"] = m["eTime"]?.DeepClone();
                     m["eTime"] = Int(m, "eTime") + StaySeconds;

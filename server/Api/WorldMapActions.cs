@@ -63,7 +63,7 @@ public static class WorldMapActions
         Put(new JsonObject
         {
             ["x"] = spots[6].x, ["y"] = spots[6].y, ["tp"] = 8, ["createGid"] = "g2", ["createGSName"] = "EMB", ["createGImg"] = "union_flag_2",
-            ["info"] = new JsonObject { ["isActivity"] = 1, ["buildId"] = "UB2" },
+            ["info"] = new JsonObject { ["isActivity"] = 1, ["buildId"] = "UB9" },
         });
         // two standing flags with their territory, clear of the other places so no older claim covers them: one of
         // the alliance a new player can join, one of another
@@ -95,7 +95,7 @@ public static class WorldMapActions
     {
         ["x"] = x, ["y"] = y, ["tp"] = 8, ["gid"] = gid, ["gN"] = shortName, ["createGid"] = gid, ["createGName"] = name,
         ["createGSName"] = shortName, ["createGImg"] = img,
-        ["info"] = new JsonObject { ["isActivity"] = 2, ["setTime"] = setTime, ["colorId"] = colour, ["buildId"] = "UB2" },
+        ["info"] = new JsonObject { ["isActivity"] = 2, ["setTime"] = setTime, ["colorId"] = colour, ["buildId"] = "UB9" },
     };
 
     private static JsonObject Hold(int x, int y, string uid, string name, string gid, string gN, string marchId) => new()

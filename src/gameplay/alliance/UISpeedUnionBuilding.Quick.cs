@@ -10,7 +10,7 @@ public partial class UISpeedUnionBuilding
 {
     /// <summary>Seconds left: of the construction, or until a fire burns the building out.</summary>
     public static int GetTimeLeft(JsonTree detail) =>
-        detail.GetInt("status") == 3 ? UIUnionBuildingBuild.GetBurnSeconds(detail.GetInt("hp"), detail.GetInt("burnSpeed")) : detail.GetInt("buildLastTime");
+        detail.GetInt("status") == 3 ? (detail.GetInt("burnSpeed") <= 0 ? 0 : Math.Max(0, detail.GetInt("hp") / detail.GetInt("burnSpeed"))) : detail.GetInt("buildLastTime");
 
     /// <summary>A speed-up is refused ("msg_ban_acc") below the configured limit, 600 seconds by default.</summary>
     public static bool CheckTimeLimit(JsonTree detail)

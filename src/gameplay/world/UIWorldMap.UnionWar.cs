@@ -51,7 +51,7 @@ public partial class UIWorldMap
         var pass = FindPath("UnionWarInfo/PassBtn");
         if (pass != null) WidgetEx.SetListener(pass, () =>
         {
-            if (GlobalManager.is_lord_in_union_war_map) UIUnionWarActionPass.Show(Props.GetSubJsonTree("UnionWarAction"));
+            if (GlobalManager.is_lord_in_union_war_map) Game.gameplay.alliance.war.UIUnionWarActionPass.Show(Props.GetSubJsonTree("UnionWarAction"));
         });
     }
 

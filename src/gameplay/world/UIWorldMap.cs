@@ -10,6 +10,7 @@ using Game.core.localization;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.alliance;
+using Game.gameplay.alliance.building;
 using Game.gameplay.castle.scene;
 using Game.gameplay.login;
 using Game.gameplay.player;

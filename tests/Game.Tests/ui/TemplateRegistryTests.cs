@@ -21,7 +21,7 @@ public class TemplateRegistryTests
         "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI",
         "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
-        "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
+        "UI/UIStoredValue", "UI/UnionWarehouseUI",
         "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 

@@ -321,7 +321,7 @@ public partial class UIStrongestUnion : XUI
                 break;
             case "UnionBuildingBtn":
                 if (GlobalManager.is_union_war_map) ShowMessage("allianzeBattleFunkNoUse");
-                else UIMgr.ShowNotBuilt("UnionBuildingUI");
+                else Game.gameplay.alliance.building.UIUnionBuilding.Show();
                 break;
             case "UnionWarehouseBtn": if (m_rynUnCtrl != null) Game.gameplay.alliance.UIUnionWarehouse.Show(m_rynUnCtrl); break;
             case "UnionPowerRankBtn": UIMgr.ShowNotBuilt("StrongestUnionPowerRankUI"); break;

@@ -498,7 +498,7 @@ public partial class UIChurchRevivalSoldier : XUI
             TroopUi.Show(Owner, "UI_shuipao", false);
             if (Int(r, "state") == 1)
             {
-                if (UnionWar) Game.gameplay.alliance.UIUnionWarActionPass.Show(ActorServices.Props.GetSubJsonTree("UnionWarAction"));
+                if (UnionWar) Game.gameplay.alliance.war.UIUnionWarActionPass.Show(ActorServices.Props.GetSubJsonTree("UnionWarAction"));
                 else UIStoredValueNew.Show("water", "boss_tips11", string.Empty);
             }
             else if (IsOpen) UpdateUI();

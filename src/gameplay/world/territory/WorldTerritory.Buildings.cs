@@ -23,7 +23,7 @@ public partial class WorldTerritory
         var d = e.ps;
         int mapTp = d.GetInt("mapTp");
         if (!Enum.IsDefined(typeof(Shell.Pb3.MapTp), mapTp) || mapTp == 0) mapTp = (int)Shell.Pb3.MapTp.GroupFlag;
-        Game.gameplay.alliance.UIUnionBuildingBuild.ShowKXY(mapTp, d.GetString("buildId"), d.GetInt("k"), d.GetInt("x"), d.GetInt("y"), true);
+        Game.gameplay.alliance.building.UIUnionBuildingBuild.ShowKXY(mapTp, d.GetString("buildId"), d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
         IsBuildingGUILD_BASE = true;
         OnUIEvent("TerritoryBuildingUI", "CloseUI");
     }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.building;
+
+public partial class UIUnionBuilding
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUnionBuilding(SceneObject o)
+    {
+        var frame = Ink(Frame(o, 620, 940)).Owner;
+        Btn(frame, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
+        Text(frame, "title", 5, 0f, 440f, 26, 400).Text = KeyText("word_alliance_building");
+        var container = Child(frame, "Container");
+        var panel = UITools.AddPanel(container, "Panel", 2);
+        panel.SetClipRegion(0f, -20f, 600, 840);
+        panel.Owner.AddComponent<UIScrollView>();
+        var info = Child(panel.Owner, "info", new Vector2(0f, 400f));
+        foreach (var type in Sections) Section(info, type);
+        o.AddComponent<UIUnionBuilding>();
+    }
+
+    private static void Section(SceneObject info, int type)
+    {
+        var s = Child(info, N(type));
+        var title = Child(s, "union_building_title", new Vector2(-60f, 0f));
+        Text(title, "label_title", 5, 0f, 0f, 22, 420);
+        Btn(s, "btn_des", 270f, 0f, "?", 44, 44);
+        Text(s, "AllianceFortressDes", 5, 0f, -290f, 18, 600).Text = KeyText("AllianceFortressDes");
+        var listObj = Child(s, "list", new Vector2(-200f, -150f));
+        listObj.AddComponent<UIWidget>().SetDimensions(600, 260);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 10;
+        list.y_padding = 10;
+        list.m_element = ElementTemplate("cell", 196, 260, Cell);
+        s.AddComponent<XUnionBuildingItem>();
+    }
+
+    /// <summary>One building cell; its widget comes with the cell, so a cell drawn alone in a test behaves as in the list.</summary>
+    public static void Cell(SceneObject c)
+    {
+        Ink(Sprite(c, "bg", "msgbox_bg", 196, 260, 2));
+        Text(c, "label_title", 5, 0f, 110f, 18, 186);
+        Button(c, "icon", XUnionBuildingCell.BuildSprite, 96, 96, 4, new Vector2(0f, 40f));
+        Button(c, "icon_building", "btn_jiahao", 40, 40, 6, new Vector2(70f, 70f));
+        Button(c, "btn_unlock", "icon_lock", 56, 56, 7, new Vector2(0f, 40f));
+        Text(c, "label_pos", 5, 0f, -30f, 16, 186);
+        Text(c, "label_state", 5, 0f, -55f, 16, 186);
+        Text(c, "label_pro", 5, 0f, -80f, 16, 186);
+        Text(c, "label_des2", 5, 0f, -105f, 14, 186);
+        Btn(c, "btn_build", 0f, -100f, KeyText("word_build"), 140, 44);
+        c.AddComponent<XUnionBuildingCell>();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.war;
+
+public partial class UIUnionWarActionPass
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildPass(SceneObject o)
+    {
+        var frame = Ink(Frame(o, 620, 940)).Owner;
+        Btn(frame, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
+        Text(frame, "title", 5, 0f, 430f, 24, 400).Text = KeyText("allianzePass");
+        Btn(frame, "DetailBtn", -270f, 430f, "?", 44, 44);
+        Text(Child(frame, "Tips", new Vector2(0f, 370f)), "Label", 5, 0f, 0f, 20, 520);
+        var buy = Btn(frame, "BuyBtn", 170f, 310f, null, 180, 52);
+        Text(buy.Owner, "PriceLbl", 6, 0f, 0f, 20, 160);
+        var panel = UITools.AddPanel(Child(frame, "RankInfo", new Vector2(0f, 0f)), "Panel", 2);
+        panel.SetClipRegion(0f, -20f, 580, 560);
+        panel.Owner.AddComponent<UIScrollView>();
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 200f));
+        listObj.AddComponent<UIWidget>().SetDimensions(580, 120);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = ElementTemplate("tier", 580, 120, c =>
+        {
+            Ink(Sprite(c, "bg", "msgbox_bg", 580, 120, 2));
+            Text(c, "scoreLbl", 5, -220f, 0f, 16, 120);
+            Rewards(c, "rewardList1", -60f);
+            Rewards(c, "rewardList2", 170f);
+        });
+        var lockPanel = Child(frame, "LockPanel", new Vector2(170f, -310f));
+        Sprite(lockPanel, "lock", "icon_lock", 40, 40, 7);
+        Btn(frame, "ReceiveBtn", -100f, -400f, KeyText("word_receive"), 180, 52);
+        o.AddComponent<UIUnionWarActionPass>();
+    }
+
+    private static void Rewards(SceneObject row, string name, float x)
+    {
+        var r = Child(row, name, new Vector2(x, 0f));
+        for (int i = 0; i < RewardCells; i++)
+        {
+            var cell = Child(r, N(i), new Vector2(-70f + 70f * i, 0f));
+            var vb = Child(cell, "vb");
+            XRynViewBox.Build<XRynViewBox>(vb);
+            vb.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            Sprite(cell, "gou", "icon_finish", 24, 24, 9, new Vector2(20f, -20f));
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Socket;
+using DevServer.Store;
+using Game.net.socket;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>An officer's flag over the socket: placed, refused where it cannot stand, built by a march and standing with its territory.</summary>
+public class GroupBuildActionsTests
+{
+    const string Me = StoreSeed.DefaultAccountId;
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",
+            new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static List<DevFrame> Send(DevHost host, short no, JsonObject body) =>
+        DevOrders.Server.Answer(host.State, Me, DevFrame.Json(no, body.ToJsonString()));
+
+    static JsonObject Record(List<DevFrame> frames, short no) =>
+        frames.Where(f => f.MsgNo == no).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
+
+    static string Refusal(List<DevFrame> frames) => (string)Record(frames, 1003)?["msg"];
+
+    /// <summary>The seeded player as an officer of North, on a stopped clock, and a free plain cell beside the castle.</summary>
+    static async Task<(DevHost host, int k, (int x, int y) spot)> Officer(int grade = 8)
+    {
+        var host = await DevHost.StartAsync();
+        host.State.StopTicker();
+        host.Clock.SetUnixSeconds(1_800_000_000);
+        WorldActions.EnsureWorld(host.State, Me);
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        a["group"]!["status"] = grade;
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+        var (k, cx, cy) = WorldActions.CastleOf(host.Store, Me);
+        for (int r = 6; r < 30; r++)
+            foreach (var c in WorldActions.RingCells(cx, cy, r))
+                if (WorldActions.Map.IsPlain(c.x, c.y) && host.Store.Get(WorldActions.Cells, WorldActions.CellId(k, c.x, c.y)) == null)
+                    return (host, k, c);
+        throw new InvalidOperationException("no free plain cell");
+    }
+
+    static JsonObject Order(int k, (int x, int y) at, string id = "UB9") => new() { ["k"] = k, ["x"] = at.x, ["y"] = at.y, ["buildId"] = id };
+
+    [Fact]
+    public async Task A_flag_is_placed_built_by_a_march_and_stands_with_its_territory()
+    {
+        var (host, k, spot) = await Officer();
+        await using var _ = host;
+        var placed = Send(host, RynMsgNo.REQ_GROUP_BUILD, Order(k, spot));
+        var ok = Record(placed, RynMsgNo.ACK_GROUP_BUILD_SUCCESS);
+        Assert.Equal((spot.x, spot.y, 8, "UB9"), ((int)ok["x"]!, (int)ok["y"]!, (int)ok["mapTp"]!, (string)ok["buildId"]!));
+        Assert.Equal("msg_build_inspace", Refusal(Send(host, RynMsgNo.REQ_GROUP_BUILD, Order(k, spot))));
+
+        var list = (await Call(host, "GroupAction.groupBuildView"))["info"]!;
+        var flag = list["flag"]!.AsArray().Single(f => (int)f!["x"]! == spot.x && (int)f["y"]! == spot.y)!;
+        Assert.Equal((1, 1, 1), ((int)flag["status"]!, (int)flag["isActivity"]!, (int)flag["showPlus"]!));
+
+        var view = Record(Send(host, RynMsgNo.REQ_GROUP_BUILD_VIEW, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y }), RynMsgNo.ACK_GROUP_BUILD_VIEW);
+        Assert.Null(view["publisher"]);
+        Assert.Equal(1, (int)view["flagInfo"]!["status"]!);
+
+        // the starter's march joins as builder and starts the construction's clock when it arrives
+        var march = Send(host, 1090, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["tp"] = 16, ["formation"] = new JsonObject() });
+        Assert.Null(Refusal(march));
+        Assert.NotNull(Record(march, RynMsgNo.ACK_GROUP_BUILD_DATA_SYNC));
+        var id = (string)Record(march, 1094)!["marchQueueInfo"]!["marchId"]!;
+        host.Clock.SetUnixSeconds((long)host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
+        WorldActions.Tick(host.State);
+        view = Record(Send(host, RynMsgNo.REQ_GROUP_BUILD_VIEW, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y }), RynMsgNo.ACK_GROUP_BUILD_VIEW);
+        Assert.NotNull(view["publisher"]);
+        Assert.InRange((int)view["flagInfo"]!["buildLastTime"]!, 1, GroupBuildActions.BuildSeconds);
+
+        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + GroupBuildActions.BuildSeconds + 1);
+        var done = WorldActions.Tick(host.State);
+        var cell = Record(done, RynMsgNo.ACK_MAP_CELL_INFO_SYNC)!["mapCellData"]!;
+        Assert.Equal((2, 2), ((int)cell["info"]!["status"]!, (int)cell["info"]!["isActivity"]!));
+        flag = (await Call(host, "GroupAction.groupBuildView"))["info"]!["flag"]!.AsArray().Single(f => (int)f!["x"]! == spot.x && (int)f["y"]! == spot.y)!;
+        Assert.Equal(2, (int)flag["status"]!);
+    }
+
+    [Fact]
+    public async Task Build_refusals_a_member_the_flag_limit_and_no_plain_land()
+    {
+        var (host, k, spot) = await Officer(grade: 6);
+        await using var _ = host;
+        Assert.Equal("msg_leaderNofficer_only", Refusal(Send(host, RynMsgNo.REQ_GROUP_BUILD, Order(k, spot))));
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        a["group"]!["status"] = 9;
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+        Assert.Equal("msg_bad_request", Refusal(Send(host, RynMsgNo.REQ_GROUP_BUILD, Order(k, spot, "UB404"))));
+        // at the limit (ten of "flag_limit", the seeded ones of North counted)
+        int own = host.Store.List(WorldActions.Cells).Count(c => (string)c.Doc["createGid"] == "g1" && (int?)c.Doc["tp"] == 8);
+        for (int i = own; i < 10; i++)
+            host.Store.Put(WorldActions.Cells, "fake" + i, new JsonObject { ["k"] = k, ["x"] = -1, ["y"] = -1 - i, ["tp"] = 8, ["createGid"] = "g1", ["info"] = new JsonObject() });
+        Assert.Equal("reach_max_flag", Refusal(Send(host, RynMsgNo.REQ_GROUP_BUILD, Order(k, spot))));
+        Assert.Equal("msg_bad_request", Refusal(DevOrders.Server.Answer(host.State, Me, DevFrame.Json(RynMsgNo.REQ_GROUP_BUILD, "{not json"))));
+    }
+
+    [Fact]
+    public async Task The_warehouse_stock_names_the_alliance_score_Score_and_an_ore_is_found()
+    {
+        var (host, _, _) = await Officer();
+        await using var __ = host;
+        var stock = (await Call(host, "GroupAction.getWarehouseRes"))["info"]!.AsObject();
+        Assert.True(stock.ContainsKey("Score"));
+        Assert.False(stock.ContainsKey("POINT_U"));
+        var ore = (await Call(host, "WorldwarAction.findGroupOre"))["info"]!;
+        Assert.True((int)ore["x"]! > 0 && (int)ore["y"]! > 0);
+    }
+}
