@@ -359,7 +359,7 @@ public partial class UIAncientExplain : XUI
 
     private void ClickGoto()
     {
-        if (m_worldController?.CheckCanMoveToAncient(true) == 0) UIMgr.ShowNotBuilt("AncientEnterUI");
+        if (m_worldController?.CheckCanMoveToAncient(true) == 0) UIAncientEnter.ShowUI();
     }
 
     private void ClickReturn()

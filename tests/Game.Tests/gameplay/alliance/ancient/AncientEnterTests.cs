@@ -1,0 +1,91 @@
+using Engine;
+using Game.core.time;
+using Game.core.data;
+using Game.gameplay.alliance.ancient;
+using Game.gameplay.world;
+using static Game.Tests.TestWorld;
+
+namespace Game.Tests.gameplay.alliance.ancient;
+
+/// <summary>The move-in screen: its map, the kingdoms on their slots, its time states and the move it sends.</summary>
+public sealed class AncientEnterTests : IDisposable
+{
+    private const long Now = 1_700_000_000;
+    private const long Day = 86400;
+    private readonly TestWorld W;
+
+    public AncientEnterTests()
+    {
+        W = new TestWorld(ui: true, actor: true).FakeDeviceClock(Now);
+        W.Services.Texts = k => k;
+        new SceneObject("Timers").AddComponent<TimerMgr>();
+        W.Actor.AddComponent<WorldController>();
+        W.Props.SetInt("lord.k", 5);
+        W.Props.SetSubJsonTree("serverInfo", JsonTree.Parse("{\"server\":[{\"kid\":9,\"map_id\":4}]}"));
+        W.Step();
+    }
+
+    public void Dispose() => W.Dispose();
+
+    private void Season(long start, long end, string more = "") =>
+        W.Props.SetSubJsonTree("ancientView", JsonTree.Parse("{\"ancient_kid\":9,\"kid\":5,\"start_time\":" + start + ",\"end_time\":" + end + more + "}"));
+
+    private UIAncientEnter Open() => W.Open<UIAncientEnter>(UIAncientEnter.UI_NAME);
+
+    [Theory]
+    // start, end relative to now => button, remaining block, time-state text
+    [InlineData(100, 200, false, true, "word_StartSoon")]
+    [InlineData(-100, 200, true, true, "holycity_42")]
+    [InlineData(-100, 0, true, false, "holycity_42")]      // now = end: the button with no time left
+    [InlineData(-200, -1, false, false, null)]             // ended
+    public void The_time_states(long start, long end, bool button, bool remain, string state)
+    {
+        Season(Now + start, Now + end);
+        var ui = Open();
+        Assert.Equal(button, Shows(ui, "btn_goto"));
+        Assert.Equal(remain, Shows(ui, "ContainerTop/ContainerRemain"));
+        if (state != null) Assert.Equal(state, Text(ui, "ContainerRemain/label_time_state"));
+        Assert.Contains(" - ", Text(ui, "label_time_des"));
+    }
+
+    [Fact]
+    public void No_season_shows_no_dates_and_no_button()
+    {
+        var ui = Open();
+        Assert.False(Shows(ui, "btn_goto"));
+        Assert.True(string.IsNullOrEmpty(Text(ui, "label_time_des")));
+    }
+
+    [Fact]
+    public void Only_the_realms_map_shows_and_its_slots_name_the_first_kingdom_with_the_own_in_green()
+    {
+        Season(Now - Day, Now + Day, ",\"kids\":{\"7\":1,\"5\":2,\"8\":2,\"6\":4}");
+        var ui = Open();
+        Assert.Equal(new[] { false, true, false, false, false }, UIAncientEnter.RealmMaps.Select(m => Shows(ui, "map_" + m)));
+        var labels = Find(ui, "map_4/ContainerLabel");
+        Assert.Equal("[FFFFFF]#7[-]", Text(labels, "k1"));
+        Assert.Equal("[00FF00]#5[-]", Text(labels, "k2"));
+        Assert.Equal("-", Text(labels, "k3"));
+        Assert.Equal("[FFFFFF]#6[-]", Text(labels, "k4"));
+    }
+
+    [Fact]
+    public void Another_map_id_hides_every_picture()
+    {
+        W.Props.SetSubJsonTree("serverInfo", JsonTree.Parse("{\"server\":[]}"));
+        Season(Now - Day, Now + Day, ",\"kids\":{\"5\":1}");
+        var ui = Open();
+        Assert.All(UIAncientEnter.RealmMaps, m => Assert.False(Shows(ui, "map_" + m)));
+    }
+
+    [Fact]
+    public void In_the_realm_the_button_hides_and_a_press_sends_nothing()
+    {
+        W.Props.SetInt("lord.k", 9);
+        Season(Now - Day, Now + Day);
+        var ui = Open();
+        Assert.False(Shows(ui, "btn_goto"));
+        ui.ClickGoto();
+        Assert.True(W.Logs.Contains(LogLevel.Info, "Already in Ancient"));
+    }
+}
