@@ -40,6 +40,7 @@ public partial class UIAncientEnter
             Text(state, "label_time_state", 6, 0f, 0f, 20, 200);
             var top = Child(s, "ContainerTop");
             var remain = Child(top, "ContainerRemain", new Vector2(90f, -300f));
+            Ink(Sprite(remain, "bg", "image_tiaomu", 200, 30, 5));
             Text(remain, "label_remain_time", 6, 0f, 0f, 22, 200).Owner.AddComponent<XCountdown>();
             Btn(s, "btn_goto", 0f, -380f, KeyText("ancient_goto"), 220, 60);
         });

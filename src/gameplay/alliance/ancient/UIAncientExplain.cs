@@ -335,9 +335,9 @@ public partial class UIAncientExplain : XUI
         switch (id)
         {
             case "1": UIMgr.ShowNotBuilt("AncientBigEventUI"); break;
-            case "2": UIMgr.ShowNotBuilt("AncientTaskUI"); break;
+            case "2": UIAncientTask.Show(); break;
             case "3": UIMgr.ShowNotBuilt("AncientKingdomRebuildUI"); break;
-            case "4": UIMgr.ShowNotBuilt("RankAncientHonorUI"); break;
+            case "4": UIRankAncientHonor.Show(0); break;
             case "5": UIMgr.ShowNotBuilt("AncientStoreUI"); break;
             case "6": UIMgr.ShowNotBuilt("AncientScoreStoreUI"); break;
             case "7": UIMgr.ShowNotBuilt("AncientExchangeShopUI"); break;
