@@ -334,7 +334,7 @@ public partial class UIAncientExplain : XUI
         }
         switch (id)
         {
-            case "1": UIMgr.ShowNotBuilt("AncientBigEventUI"); break;
+            case "1": UIAncientBigEvent.ShowUI(); break;
             case "2": UIAncientTask.Show(); break;
             case "3": UIMgr.ShowNotBuilt("AncientKingdomRebuildUI"); break;
             case "4": UIRankAncientHonor.Show(0); break;
