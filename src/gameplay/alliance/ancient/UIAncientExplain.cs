@@ -336,7 +336,7 @@ public partial class UIAncientExplain : XUI
         {
             case "1": UIAncientBigEvent.ShowUI(); break;
             case "2": UIAncientTask.Show(); break;
-            case "3": UIMgr.ShowNotBuilt("AncientKingdomRebuildUI"); break;
+            case "3": UIAncientKingdomRebuild.ShowUI(); break;
             case "4": UIRankAncientHonor.Show(0); break;
             case "5": UIMgr.ShowNotBuilt("AncientStoreUI"); break;
             case "6": UIMgr.ShowNotBuilt("AncientScoreStoreUI"); break;
