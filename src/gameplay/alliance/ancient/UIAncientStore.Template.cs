@@ -14,7 +14,7 @@ public partial class UIAncientStore
     private static void BuildTemplate(SceneObject o) => Screen<UIAncientStore>(o, s => BuildStore(s, "ancient_act_store_title", "ACOIN"));
 
     /// <summary>The store layout both realm stores share: currency row, time header, rows of item, price and buy button.</summary>
-    internal static void BuildStore(SceneObject s, string titleKey, string currencySprite)
+    internal static void BuildStore(SceneObject s, string titleKey, string currencySprite, bool forge = true)
     {
         Frame(s, 640, 1000);
         Btn(s, "Close", 280f, 460f, null, 48, 48, "btn_guanbianniu");
@@ -30,7 +30,7 @@ public partial class UIAncientStore
         Text(remain, "label_time_state", 6, -70f, 0f, 18, 140);
         Text(remain, "label_remain_time", 6, 70f, 0f, 18, 150).Owner.AddComponent<XCountdown>();
         Text(s, "label_activity_state", 6, 140f, 405f, 18, 300).Owner.SetActive(false);
-        Btn(s, "GotoForge", 0f, -450f, KeyText("ancient_goto_forge"), 220, 56);
+        if (forge) Btn(s, "GotoForge", 0f, -450f, KeyText("ancient_goto_forge"), 220, 56);
         var panel = UITools.AddPanel(s, "Panel", 2);
         panel.SetClipRegion(0f, -20f, 620, 800f);
         panel.Owner.AddComponent<UIScrollView>();

@@ -115,3 +115,69 @@ public sealed class AncientStoreTests : IDisposable
         Assert.Equal(9, UIAncientStore.MaxPieces(95, 0, 9));
     }
 }
+
+/// <summary>The honour store: the server's order, the pack button, plain digits, the limit message and the stored counts after a purchase.</summary>
+public sealed class AncientScoreStoreTests : IDisposable
+{
+    private const long Now = 1_700_000_000;
+    private readonly TestWorld W;
+
+    public AncientScoreStoreTests()
+    {
+        W = new TestWorld(ui: true, actor: true).FakeDeviceClock(Now);
+        W.Services.Texts = k => k;
+        new SceneObject("Timers").AddComponent<TimerMgr>();
+        ConfigManager.m_scripts["item"] = JsonTree.Parse("{\"BOX\":{\"id\":\"BOX\",\"type\":1,\"name\":\"box\"},\"BC\":{\"id\":\"BC\",\"type\":1,\"iconName\":\"icon_bc\"}}");
+        W.Actor.AddComponent<WorldController>();
+        W.Actor.AddComponent<RynActivityController>();
+        W.Props.SetInt("lord.k", 5);
+        W.Step();
+    }
+
+    public void Dispose() => W.Dispose();
+
+    private UIAncientScoreStore Open(int packs, int phase = 1)
+    {
+        W.Props.SetSubJsonTree("bagView.item_list", JsonTree.Create("BC", 12345));
+        W.Props.SetSubJsonTree("ancientView", JsonTree.Parse("{\"ancient_kid\":9,\"kid\":5,\"activity_num\":" + phase + ",\"start_time\":" + (Now - 10) + ",\"end_time\":" + (Now + 1000) + "}"));
+        UIAncientScoreStore.Show();
+        W.Services.Asked.Last(a => a.action == "AncientAction.honorStoreView").onInfo(JsonTree.Parse(
+            "{\"config\":{\"9\":{\"item\":\"BOX\",\"num\":1,\"cost_num\":100,\"limit\":3,\"anc_num\":2},\"4\":{\"item\":\"BOX\",\"num\":1,\"cost_num\":100,\"limit\":2,\"anc_num\":1}}," +
+            "\"honor_store\":{\"4\":2},\"honor_pack_num\":" + packs + "}"));
+        W.Step();
+        return W.Screens.FindUI(UIAncientScoreStore.UI_NAME).GetComponent<UIAncientScoreStore>();
+    }
+
+    private static List<SceneObject> Rows(UIAncientScoreStore ui) => Find(ui, "list").GetComponent<Game.ui.list.XList>().Select(w => w.Owner).ToList();
+
+    [Fact]
+    public void Rows_keep_the_servers_order_the_coins_show_plain_and_an_empty_pack_button_still_opens()
+    {
+        var ui = Open(0);
+        Assert.Equal(new[] { "9", "4" }, Rows(ui).Select(r => r.Name));
+        Assert.Equal("12345", Text(ui, "ContainerHave/label_cur_num"));
+        Assert.True(Find(ui, "btn_coin").GetComponent<UIWidget>().IsGrey);
+        CommonUi.Click(Find(ui, "btn_coin"));
+        Assert.Contains(W.Services.Shown, s => s.ui == UIBuyRepeatGiftPack.UI_NAME && s.ps.GetInt("count") == 0 && s.ps.GetString("paymentId") == "11115");
+        W.Props.SetInt("ancientView.honorStoreView.honor_pack_num", 2);
+        W.Actor.GetComponent<Game.core.data.PropController>().FirePropertyChangeEvent("ancientView.honorStoreView.honor_pack_num");
+        Assert.False(Find(ui, "btn_coin").GetComponent<UIWidget>().IsGrey);
+    }
+
+    [Fact]
+    public void A_full_row_says_so_and_a_purchase_takes_the_replys_counts()
+    {
+        var ui = Open(1);
+        CommonUi.Click(Find(Rows(ui)[1], "buy_btn"));
+        Assert.Equal("msg_code_804", W.Toasts.Last().msg);
+        ui = Open(1, phase: 2);
+        CommonUi.Click(Find(Rows(ui)[0], "buy_btn"));
+        var dialog = W.Services.Shown.Last(s => s.ui == Game.gameplay.castle.item.UIUseItems.UI_NAME);
+        Assert.Equal(3, dialog.ps.GetInt("count"));
+        ((UIEventCallback)dialog.ps.GetObject("cb")).Invoke(JsonTree.Create("useNum", 2));
+        var ask = W.Services.Asked.Last();
+        Assert.Equal(("AncientAction.honorStoreBuy", "9", 2), (ask.action, ask.req.GetString("id"), ask.req.GetInt("num")));
+        ask.onInfo(JsonTree.Parse("{\"honor_store\":{\"4\":2,\"9\":2}}"));
+        Assert.Equal("2/3", Text(Rows(ui)[0], "label_num"));
+    }
+}
