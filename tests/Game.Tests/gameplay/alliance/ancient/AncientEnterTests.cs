@@ -89,3 +89,42 @@ public sealed class AncientEnterTests : IDisposable
         Assert.True(W.Logs.Contains(LogLevel.Info, "Already in Ancient"));
     }
 }
+
+/// <summary>The realm list of the kingdom globe: each realm's countdown and joined kingdoms.</summary>
+public sealed class AncientServerListTests : IDisposable
+{
+    private const long Now = 1_700_000_000;
+    private readonly TestWorld W;
+
+    public AncientServerListTests()
+    {
+        W = new TestWorld(ui: true, actor: true).FakeDeviceClock(Now);
+        W.Services.Texts = k => k;
+        new SceneObject("Timers").AddComponent<TimerMgr>();
+        W.Step();
+    }
+
+    public void Dispose() => W.Dispose();
+
+    [Fact]
+    public void Realms_show_their_members_or_none_and_an_ended_one_reads_zero()
+    {
+        W.Props.SetSubJsonTree("serverInfo", JsonTree.Parse("{\"ancient_list\":[{\"kid\":90,\"end_time\":" + (Now + 3600) + "},{\"kid\":91,\"end_time\":" + (Now - 1) + "}]," +
+            "\"server\":[{\"kid\":5,\"ancient_kid\":90,\"ancient_area\":1},{\"kid\":6,\"ancient_kid\":90,\"ancient_area\":2}]}"));
+        var ui = W.Open<UIAncientServerList>(UIAncientServerList.UI_NAME);
+        var rows = Find(ui, "Info/Panel/list").GetComponent<Game.ui.list.XList>().Select(w => w.Owner).ToList();
+        Assert.Equal(new[] { "90", "91" }, rows.Select(r => r.Name));
+        Assert.Equal("ancient_battleground-#90", Text(rows[0], "label_title"));
+        Assert.Equal("[FFFFFF]00:00:00[-]", Text(rows[1], "label_time"));
+        Assert.EndsWith("[FFFFFF]word_none[-]", Text(rows[1], "label_k_info"));
+        Assert.EndsWith("[FFFFFF]K5,K6[-]", Text(rows[0], "label_k_info"));
+        Assert.Equal(Game.ui.widgets.XCountdown.STATE.RUN, Find(rows[0], "label_time").GetComponent<Game.ui.widgets.XCountdown>().m_state);
+    }
+
+    [Fact]
+    public void No_realm_list_gives_an_empty_list()
+    {
+        var ui = W.Open<UIAncientServerList>(UIAncientServerList.UI_NAME);
+        Assert.Empty(Find(ui, "Info/Panel/list").GetComponent<Game.ui.list.XList>());
+    }
+}
