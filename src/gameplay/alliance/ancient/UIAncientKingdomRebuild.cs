@@ -63,7 +63,7 @@ public partial class UIAncientKingdomRebuild : XUI
         m_btn_build = xSubObject("ContainerBottom/btn_build");
         Listen(m_btn_build, ClickDonate);
         Listen(xSubObject("FullFrame/TitleBG/DetailBtn"), () => UIAncientActivityRule.Show());
-        Listen(xSubObject("btn_info"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Format("p_desc{0}", m_step <= 3 ? 1 : 2), "word_ruleDescription"));
+        Listen(xSubObject("btn_info"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get(m_step <= 3 ? "p_desc1" : "p_desc2"), "word_ruleDescription"));
         Listen(xSubObject("icon_rebuildiing"), () => UIMgr.ShowMessage(Localization.Get("donate_get_point")));
         Listen(xSubObject("btn_rank"), () => UIRankAncientHonor.Show(3));
     }
@@ -92,7 +92,7 @@ public partial class UIAncientKingdomRebuild : XUI
         var tex = xSubObject("Texture")?.GetComponent<UITexture>();
         string bg = GetBgTextureName();
         if (tex != null && (Engine.EngineRuntime.Current?.Resources.Exists(bg) ?? false)) tex.TextureName = bg;
-        SetText(Owner, "topInfo/label_stage", Format("p{0}_name", m_step));
+        SetText(Owner, "topInfo/label_stage", Localization.Get("p" + Inv(m_step) + "_name"));
         UpdateRewardItems();
         UpdateDonateItems();
         UpdateProgress();
@@ -184,7 +184,7 @@ public partial class UIAncientKingdomRebuild : XUI
 
     public void UpdateProgress()
     {
-        SetText(Owner, "ContainerRemain/label_stage_des", Format("p{0}_rest_time", m_step));
+        SetText(Owner, "ContainerRemain/label_stage_des", Localization.Get("p" + Inv(m_step) + "_rest_time"));
         long left = (m_data?.GetInt64("stateEndTime") ?? 0) - TimeMgr.GetTimeStamp();
         var cd = xSubObject("ContainerRemain/label_stage_remain_time")?.GetComponent<XCountdown>();
         if (left > 0 && cd != null)
