@@ -128,3 +128,64 @@ public sealed class AncientServerListTests : IDisposable
         Assert.Empty(Find(ui, "Info/Panel/list").GetComponent<Game.ui.list.XList>());
     }
 }
+
+/// <summary>The territory colour picker: taken colours, the holder's check boxes and a home kingdom that already has a colour.</summary>
+public sealed class AncientSelectColorTests : IDisposable
+{
+    private readonly TestWorld W;
+
+    public AncientSelectColorTests()
+    {
+        W = new TestWorld(ui: true, actor: true);
+        W.Services.Texts = k => k;
+        Game.core.config.ConfigManager.m_scripts["ancient_honor_colour"] = JsonTree.Parse("{\"1\":{\"colour\":\"FF0000\"},\"2\":{\"colour\":\"00FF00\"},\"3\":{\"colour\":\"0000FF\"}}");
+        Game.core.root.GlobalManager.MAP_ID = 3;
+        W.Actor.AddComponent<WorldController>();
+        W.Props.SetString("lord.uidk", "u1");
+        W.Props.SetSubJsonTree("ancientView", JsonTree.Parse("{\"ancient_kid\":9,\"kid\":5}"));
+        W.Step();
+    }
+
+    public void Dispose() => W.Dispose();
+
+    private UIAncientSelectColor Open(string taken, string holder = "u1") =>
+        W.Open<UIAncientSelectColor>(UIAncientSelectColor.UI_NAME, JsonTree.Create("k", 9, "x", 1, "y", 2,
+            "donateView", JsonTree.Parse("{\"territoryColor\":" + taken + "}"), "mapWonderDetail", JsonTree.Create("uid", holder)));
+
+    private static List<SceneObject> Rows(UIAncientSelectColor ui) => Find(ui, "ContainerColor/Panel/list").GetComponent<Game.ui.list.XList>().Select(w => w.Owner).ToList();
+
+    [Fact]
+    public void A_taken_colour_names_its_kingdom_and_the_first_free_one_is_chosen_for_the_holder()
+    {
+        var ui = Open("[{\"k\":\"1\",\"v\":\"7\"}]");
+        var rows = Rows(ui);
+        Assert.Equal("#7exploit_tips_2", Text(rows[0], "Label"));
+        Assert.Equal(new[] { false, true, true }, rows.Select(r => Shows(r, "check_box_bg")));
+        Assert.Equal("2", ui.m_select_id);
+        ui.Confirm();
+        var ask = W.Services.Asked.Last();
+        Assert.Equal(("AncientAction.setTerritoryColor", "2"), (ask.action, ask.req.GetString("id")));
+    }
+
+    [Fact]
+    public void A_home_kingdom_listed_after_a_colour_still_has_its_colour_for_every_row()
+    {
+        // the home kingdom's entry comes last: no row may offer a second colour
+        var ui = Open("[{\"k\":\"1\",\"v\":\"7\"},{\"k\":\"3\",\"v\":\"5\"}]");
+        Assert.True(ui.m_alreadySelectyed);
+        Assert.All(Rows(ui), r => Assert.False(Shows(r, "check_box_bg")));
+        Assert.Equal(string.Empty, ui.m_select_id);
+        ui.Confirm();
+        Assert.DoesNotContain(W.Services.Asked, a => a.action == "AncientAction.setTerritoryColor");
+    }
+
+    [Fact]
+    public void Someone_else_sees_no_boxes_and_is_told_on_confirming()
+    {
+        var ui = Open("[]", holder: "u2");
+        Assert.All(Rows(ui), r => Assert.False(Shows(r, "check_box_bg")));
+        Assert.Equal("1", ui.m_select_id);
+        ui.Confirm();
+        Assert.Equal("chose_color_tips3", W.Toasts.Last().msg);
+    }
+}
