@@ -366,4 +366,19 @@ public static partial class AncientActions
         s.Put(AncientRecords, ctx.AccountId, doc);
         return ActionContext.Ok(new JsonObject { ["honor_store"] = CopyOf(bought), ["syncItem"] = sync });
     });
+
+    /// <summary>The home kingdom's territory colour, once per kingdom and per colour.</summary>
+    [DevAction("AncientAction.setTerritoryColor")]
+    public static JsonObject AncientSetTerritoryColor(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var id = ctx.Param("id");
+        if (id.Length == 0) return ActionContext.Error("param_error");
+        var home = doc["kid"]?.ToString() ?? "";
+        var donate = Sub(doc, "donateView");
+        if (donate["territoryColor"] is not JsonArray taken) donate["territoryColor"] = taken = new JsonArray();
+        if (taken.Any(t => t?["k"]?.ToString() == id || t?["v"]?.ToString() == home)) return ActionContext.Error("chose_color_tips3");
+        taken.Add(new JsonObject { ["k"] = id, ["v"] = home });
+        doc["colorId"] = id;
+        return ActionContext.Ok(new JsonObject { ["colorId"] = id });
+    });
 }

@@ -95,5 +95,8 @@ public class AncientActionsTests
         var hb = await Call(host, "AncientAction.honorStoreBuy", new() { ["id"] = "7", ["num"] = "2" });
         Assert.Equal(3, (int)hb["info"]!["honor_store"]!["7"]!);
         Assert.Equal("msg_code_804", Msg(await Call(host, "AncientAction.honorStoreBuy", new() { ["id"] = "7", ["num"] = "1" })));
+
+        Assert.Equal("ok", Msg(await Call(host, "AncientAction.setTerritoryColor", new() { ["id"] = "2" })));
+        Assert.Equal("chose_color_tips3", Msg(await Call(host, "AncientAction.setTerritoryColor", new() { ["id"] = "3" })));
     }
 }
