@@ -57,6 +57,7 @@ public static class LoginActions
         foreach (var key in AccountOnly) account.Remove(key);
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
         account["crossWarView"] = CrossWarActions.View(ctx.State, account);
+        if (AncientActions.ViewFor(ctx) is { } realm) account["ancientView"] = realm;
         return ActionContext.Ok(account);
     }
 

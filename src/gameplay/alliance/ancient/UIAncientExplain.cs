@@ -334,12 +334,12 @@ public partial class UIAncientExplain : XUI
         }
         switch (id)
         {
-            case "1": UIMgr.ShowNotBuilt("AncientBigEventUI"); break;
-            case "2": UIMgr.ShowNotBuilt("AncientTaskUI"); break;
-            case "3": UIMgr.ShowNotBuilt("AncientKingdomRebuildUI"); break;
-            case "4": UIMgr.ShowNotBuilt("RankAncientHonorUI"); break;
-            case "5": UIMgr.ShowNotBuilt("AncientStoreUI"); break;
-            case "6": UIMgr.ShowNotBuilt("AncientScoreStoreUI"); break;
+            case "1": UIAncientBigEvent.ShowUI(); break;
+            case "2": UIAncientTask.Show(); break;
+            case "3": UIAncientKingdomRebuild.ShowUI(); break;
+            case "4": UIRankAncientHonor.Show(0); break;
+            case "5": UIAncientStore.Show(); break;
+            case "6": UIAncientScoreStore.Show(); break;
             case "7": UIMgr.ShowNotBuilt("AncientExchangeShopUI"); break;
             case "8": UIMgr.ShowNotBuilt("ThatGallantHouseUI"); break;
             case "9": UIMgr.ShowNotBuilt("HolyWaterStormUI"); break;
@@ -359,7 +359,7 @@ public partial class UIAncientExplain : XUI
 
     private void ClickGoto()
     {
-        if (m_worldController?.CheckCanMoveToAncient(true) == 0) UIMgr.ShowNotBuilt("AncientEnterUI");
+        if (m_worldController?.CheckCanMoveToAncient(true) == 0) UIAncientEnter.ShowUI();
     }
 
     private void ClickReturn()

@@ -8,14 +8,14 @@ namespace DevServer.Api;
 /// donations, water expenditure, the barter and military stores, temple rewards, the holy title and ancient titles.
 /// Rankings answer empty lists; costs and targets come from the config rows when content has them.
 /// </summary>
-public static partial class WorldActions
+public static partial class AncientActions
 {
     public const string AncientRecords = "ancient";
 
     private static JsonObject AncientOf(ActionContext ctx)
     {
-        if (ctx.Store.Get(AncientRecords, ctx.AccountId) is { } doc) return doc;
         long now = ctx.Clock.UnixSeconds;
+        if (ctx.Store.Get(AncientRecords, ctx.AccountId) is { } doc) return Dated(doc, now);
         var fresh = new JsonObject
         {
             ["honorView"] = new JsonObject
@@ -32,6 +32,50 @@ public static partial class WorldActions
         };
         // read back as stored, so its numbers read like the stored ones
         return JsonNode.Parse(fresh.ToJsonString())!.AsObject();
+    }
+
+    /// <summary>
+    /// A seeded season names its times in days around the first read ("season": {days_run, days_left}, and
+    /// "*_days" fields below it); they become unix seconds once, so the season runs whenever the server starts.
+    /// </summary>
+    internal static JsonObject Dated(JsonObject doc, long now)
+    {
+        if (doc["season"] is not JsonObject season) return doc;
+        doc.Remove("season");
+        long start = now - (long)(ItemTables.Num(season["days_run"]) * 86400), end = now + ItemTables.Num(season["days_left"]) * 86400;
+        doc["start_time"] = start;
+        doc["end_time"] = end;
+        DateDays(doc, now);
+        return doc;
+    }
+
+    // "x_days": d beside "x" (or the field "x_time" for "x_time_days") becomes now + d days
+    private static void DateDays(JsonObject o, long now)
+    {
+        foreach (var (key, node) in o.ToList())
+        {
+            if (node is JsonObject child) DateDays(child, now);
+            else if (key.EndsWith("_days", StringComparison.Ordinal) && node is JsonValue v && v.TryGetValue<double>(out var d))
+            {
+                o.Remove(key);
+                o[key[..^5]] = now + (long)(d * 86400);
+            }
+        }
+    }
+
+    /// <summary>The realm record as the client keeps it ("ancientView"), or null for an account outside any season.</summary>
+    public static JsonObject ViewFor(ActionContext ctx)
+    {
+        if (ctx.Store.Get(AncientRecords, ctx.AccountId) is not { } doc || doc["season"] == null && doc["start_time"] == null) return null;
+        var view = ctx.Store.Transact(s =>
+        {
+            var d = AncientOf(ctx);
+            s.Put(AncientRecords, ctx.AccountId, d);
+            return d;
+        });
+        var copy = CopyOf(view);
+        foreach (var key in new[] { "EXPLOIT", "military_store", "barter_store" }) copy.Remove(key);
+        return copy;
     }
 
     /// <summary>Reads, changes and stores the account's realm record in one unit; the change answers the reply.</summary>
@@ -258,4 +302,91 @@ public static partial class WorldActions
 
     [DevAction("AncientAction.cancelAncientTitle")]
     public static JsonObject AncientCancelTitle(ActionContext ctx) => ActionContext.Ok();
+
+    // ---------- coin and honour stores ----------
+
+    /// <summary>Pieces of a coin-store row for ACOIN at the row's price; the row's count grows by the pieces bought.</summary>
+    [DevAction("AncientAction.storeBuy")]
+    public static JsonObject AncientStoreBuy(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var id = ctx.Param("id");
+        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        var row = ItemTables.Row("ancient_store", id);
+        if (row == null || num < 1) return ActionContext.Error("param_error");
+        var doc = AncientOf(ctx);
+        long now = ctx.Clock.UnixSeconds;
+        if (now < ItemTables.Num(doc["start_time"]) || now > ItemTables.Num(doc["end_time"])) return ActionContext.Error("world_boss_1002");
+        long phase = doc["activity_num"] == null ? 1 : ItemTables.Num(doc["activity_num"]);
+        if (phase < ItemTables.Num(row["anc_num"])) return ActionContext.Error("ancient_store_item_tip");
+        var store = Sub(doc, "ancient_store");
+        if (ItemTables.Num(store[id]) + num > ItemTables.Num(row["limit"])) return ActionContext.Error("shop_tips2");
+        var account = ItemTables.Account(s, ctx);
+        var sync = new JsonArray();
+        if (!Pay(account, "ACOIN", ItemTables.Num(row["cost_num"]) * num, sync)) return ActionContext.Error("ship_function_6");
+        var item = row["item"]?.ToString() ?? "";
+        sync.Add(ItemTables.SetHeld(account, item, ItemTables.Held(account, item) + ItemTables.Num(row["num"]) * num, ItemTables.Num(row["num"]) * num));
+        store[id] = ItemTables.Num(store[id]) + num;
+        ItemTables.Save(s, ctx, account);
+        s.Put(AncientRecords, ctx.AccountId, doc);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
+    });
+
+    /// <summary>Takes a currency from the bag; false, taking nothing, when too little is held.</summary>
+    private static bool Pay(JsonObject account, string currency, long cost, JsonArray sync)
+    {
+        long held = ItemTables.Held(account, currency);
+        if (held < cost) return false;
+        if (cost > 0) sync.Add(ItemTables.SetHeld(account, currency, held - cost, -cost));
+        return true;
+    }
+
+    /// <summary>The honour store's rows come from the record, or from the content rows when the record has none.</summary>
+    private static JsonObject HonorStore(JsonObject doc)
+    {
+        var view = Sub(doc, "honorStoreView");
+        if (view["config"] is not JsonObject) view["config"] = ItemTables.Table("ancient_exchange_honor")?.DeepClone() as JsonObject ?? new JsonObject();
+        Sub(view, "honor_store");
+        if (view["honor_pack_num"] == null) view["honor_pack_num"] = 1;
+        return view;
+    }
+
+    [DevAction("AncientAction.honorStoreView")]
+    public static JsonObject AncientHonorStoreView(ActionContext ctx) => WithAncient(ctx, doc => ActionContext.Ok(CopyOf(HonorStore(doc))));
+
+    /// <summary>Pieces of an honour-store row for BC; answers the whole bought table.</summary>
+    [DevAction("AncientAction.honorStoreBuy")]
+    public static JsonObject AncientHonorStoreBuy(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var id = ctx.Param("id");
+        long num = long.TryParse(ctx.Param("num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        var doc = AncientOf(ctx);
+        var view = HonorStore(doc);
+        if ((view["config"] as JsonObject)?[id] is not JsonObject row || num < 1) return ActionContext.Error("param_error");
+        var bought = Sub(view, "honor_store");
+        if (ItemTables.Num(bought[id]) + num > ItemTables.Num(row["limit"])) return ActionContext.Error("msg_code_804");
+        var account = ItemTables.Account(s, ctx);
+        var sync = new JsonArray();
+        if (!Pay(account, "BC", ItemTables.Num(row["cost_num"]) * num, sync)) return ActionContext.Error("ship_function_6");
+        var item = row["item"]?.ToString() ?? "";
+        sync.Add(ItemTables.SetHeld(account, item, ItemTables.Held(account, item) + ItemTables.Num(row["num"]) * num, ItemTables.Num(row["num"]) * num));
+        bought[id] = ItemTables.Num(bought[id]) + num;
+        ItemTables.Save(s, ctx, account);
+        s.Put(AncientRecords, ctx.AccountId, doc);
+        return ActionContext.Ok(new JsonObject { ["honor_store"] = CopyOf(bought), ["syncItem"] = sync });
+    });
+
+    /// <summary>The home kingdom's territory colour, once per kingdom and per colour.</summary>
+    [DevAction("AncientAction.setTerritoryColor")]
+    public static JsonObject AncientSetTerritoryColor(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var id = ctx.Param("id");
+        if (id.Length == 0) return ActionContext.Error("param_error");
+        var home = doc["kid"]?.ToString() ?? "";
+        var donate = Sub(doc, "donateView");
+        if (donate["territoryColor"] is not JsonArray taken) donate["territoryColor"] = taken = new JsonArray();
+        if (taken.Any(t => t?["k"]?.ToString() == id || t?["v"]?.ToString() == home)) return ActionContext.Error("chose_color_tips3");
+        taken.Add(new JsonObject { ["k"] = id, ["v"] = home });
+        doc["colorId"] = id;
+        return ActionContext.Ok(new JsonObject { ["colorId"] = id });
+    });
 }

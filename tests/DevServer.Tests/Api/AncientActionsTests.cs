@@ -4,7 +4,7 @@ using DevServer.Api;
 namespace DevServer.Tests.Api;
 
 /// <summary>The realm's actions over the account's realm record.</summary>
-public class WorldAncientActionsTests
+public class AncientActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
@@ -21,7 +21,7 @@ public class WorldAncientActionsTests
     public async Task Rewards_are_taken_once_and_an_event_only_in_its_ready_state()
     {
         await using var host = await DevHost.StartAsync();
-        host.Store.Put(WorldActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
+        host.Store.Put(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
             "{\"honorView\":{\"task_list\":{\"t1\":{\"num\":1,\"fn\":0}}},\"eventsView\":{\"e1\":{\"fn\":5},\"e2\":{\"fn\":2}}}")!.AsObject());
         Assert.Equal("ok", Msg(await Call(host, "AncientAction.getHonorReward", new() { ["task_id"] = "t1" })));
         Assert.Equal("ancient_reward_taken", Msg(await Call(host, "AncientAction.getHonorReward", new() { ["task_id"] = "t1" })));
@@ -36,6 +36,8 @@ public class WorldAncientActionsTests
     public async Task Donations_count_down_and_refuse_another_stage_and_the_end_of_the_count()
     {
         await using var host = await DevHost.StartAsync();
+        host.Store.Put(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
+            "{\"donateView\":{\"state\":1,\"value\":0,\"donateNum\":10,\"stateEndTime\":4102444800}}")!.AsObject());
         var view = (await Call(host, "AncientAction.donateView"))["info"]!;
         Assert.Equal(10, (int)view["donateNum"]!);
         Assert.Equal("ancient_donate_stage", Msg(await Call(host, "AncientAction.donate", new() { ["state"] = "2", ["itemId"] = "GHOST" })));
@@ -50,7 +52,7 @@ public class WorldAncientActionsTests
     public async Task Water_rewards_once_the_store_is_paid_with_exploit_and_the_rank_name_keeps_its_blank()
     {
         await using var host = await DevHost.StartAsync();
-        host.Store.Put(WorldActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
+        host.Store.Put(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
             "{\"waterExpend\":{\"score\":10,\"period\":0,\"reward_id\":[]},\"EXPLOIT\":300,\"military_store\":{\"4\":2}}")!.AsObject());
         var water = await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "1" });
         Assert.Equal("1", (string)water["info"]!["reward_id"]![0]!);
@@ -65,5 +67,41 @@ public class WorldAncientActionsTests
         Assert.Equal((2, 60), ((int)store["military_store"]!["2"]!, (int)store["EXPLOIT"]!));
         Assert.Equal("param_error", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "2", ["num"] = "0" })));
         Assert.Equal("param_error", Msg(await Call(host, "AncientAction.militaryStoreBuy", new() { ["id"] = "s1", ["num"] = "1" })));
+    }
+
+    [Fact]
+    public async Task The_seeded_season_arrives_at_login_running_and_its_stores_sell_for_their_coins()
+    {
+        await using var host = await DevHost.StartAsync();
+        var run = (await Call(host, "IndexAction.run"))["info"]!;
+        var realm = run["ancientView"]!;
+        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Assert.InRange((long)realm["end_time"]! - now, 20 * 86400 - 120, 20 * 86400 + 120);
+        Assert.True((long)realm["start_time"]! < now);
+        Assert.Equal(2, (int)realm["donateView"]!["state"]!);
+        Assert.True((long)realm["donateView"]!["stateEndTime"]! > now);
+        Assert.Equal(6, realm["kids"]!.AsObject().Count);
+        Assert.Null(realm["EXPLOIT"]);
+
+        // the coin store: 95 coins, row 1 (10 a piece, 2 of 5 bought)
+        var buy = await Call(host, "AncientAction.storeBuy", new() { ["id"] = "1", ["num"] = "3" });
+        Assert.Equal("ok", Msg(buy));
+        var sync = buy["info"]!["syncItem"]!.AsArray();
+        Assert.Contains(sync, e => (string)e!["itemId"]! == "ACOIN" && (long)e!["num"]! == 65);
+        Assert.Equal("shop_tips2", Msg(await Call(host, "AncientAction.storeBuy", new() { ["id"] = "1", ["num"] = "1" })));
+        // the phase-3 row stays locked in phase 2
+        Assert.Equal("ancient_store_item_tip", Msg(await Call(host, "AncientAction.storeBuy", new() { ["id"] = "4", ["num"] = "1" })));
+        var again = (await Call(host, "IndexAction.run"))["info"]!["ancientView"]!;
+        Assert.Equal(5, (int)again["ancient_store"]!["1"]!);
+        Assert.Equal((long)realm["end_time"]!, (long)again["end_time"]!);
+
+        var honor = (await Call(host, "AncientAction.honorStoreView"))["info"]!;
+        Assert.Equal(new[] { "7", "2" }, honor["config"]!.AsObject().Select(p => p.Key));
+        var hb = await Call(host, "AncientAction.honorStoreBuy", new() { ["id"] = "7", ["num"] = "2" });
+        Assert.Equal(3, (int)hb["info"]!["honor_store"]!["7"]!);
+        Assert.Equal("msg_code_804", Msg(await Call(host, "AncientAction.honorStoreBuy", new() { ["id"] = "7", ["num"] = "1" })));
+
+        Assert.Equal("ok", Msg(await Call(host, "AncientAction.setTerritoryColor", new() { ["id"] = "2" })));
+        Assert.Equal("chose_color_tips3", Msg(await Call(host, "AncientAction.setTerritoryColor", new() { ["id"] = "3" })));
     }
 }

@@ -1,0 +1,23 @@
+using Engine.Ui;
+using Game.core.time;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.ui;
+
+namespace Game.gameplay.alliance.ancient;
+
+public partial class UIAncientEnter
+{
+    /// <summary>The fixture player's running season with six kingdoms on the map, its own among them.</summary>
+    [GalleryState(UI_NAME, "running", Bare = true, Actor = true)]
+    private static void Running(UIRoot desktop)
+    {
+        var actor = ActorServices.MainActor;
+        if (actor?.GetComponent<WorldController>() == null) actor?.AddComponent<WorldController>();
+        int k = ActorServices.Props.GetInt("lord.k");
+        var realm = UIAncientExplain.DemoRealm(TimeMgr.GetTimeStamp(), k);
+        realm.SetSubJsonTree("kids", Game.core.data.JsonTree.Parse("{\"" + k + "\":1,\"9002\":2,\"9003\":3,\"9004\":4,\"9005\":5,\"9006\":6}"));
+        ActorServices.Props.SetSubJsonTree("ancientView", realm);
+        ShowUI();
+    }
+}

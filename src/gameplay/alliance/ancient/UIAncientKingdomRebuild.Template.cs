@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.castle.item;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.ancient;
+
+public partial class UIAncientKingdomRebuild
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIAncientKingdomRebuild>(o, s =>
+        {
+            var full = Child(s, "FullFrame");
+            Frame(full, 640, 1000);
+            var title = Child(full, "TitleBG", new Vector2(0f, 460f));
+            Text(title, "title", 6, 0f, 0f, 26, 400).Text = KeyText("ancient_act_rebuild_title");
+            Btn(title, "DetailBtn", -270f, 0f, "?", 44, 44);
+            Btn(s, "Close", 280f, 460f, null, 48, 48, "btn_guanbianniu");
+
+            var tex = Child(s, "Texture", new Vector2(0f, 300f)).AddComponent<UITexture>();
+            tex.SetDimensions(600, 240);
+            tex.Depth = 2;
+            Ink(Sprite(s, "TextureBg", "bg_lan", 600, 240, 2, new Vector2(0f, 300f)));
+            Text(Child(s, "topInfo", new Vector2(0f, 400f)), "label_stage", 6, 0f, 0f, 24, 400);
+            Btn(s, "btn_info", 270f, 400f, "i", 40, 40);
+            Button(s, "icon_rebuildiing", "btn_ancient", 50, 50, 5, new Vector2(-260f, 220f));
+            Btn(s, "btn_rank", 240f, 220f, KeyText("word_RANKING"), 110, 44);
+
+            var remain = Child(s, "ContainerRemain", new Vector2(0f, 350f));
+            remain.AddComponent<UIWidget>().SetDimensions(400, 30);
+            remain.AddComponent<Game.ui.layout.UIGridEx>();
+            Text(remain, "label_stage_des", 6, -90f, 0f, 18, 180);
+            Text(remain, "label_stage_remain_time", 6, 90f, 0f, 18, 160).Owner.AddComponent<XCountdown>();
+
+            var prog = Slider(s, "Progress");
+            prog.Owner.Transform.LocalPosition = new Vector3(0f, 170f, 0f);
+            Text(prog.Owner, "CurValue", 6, -40f, 0f, 16, 120, UIPivot.Right);
+            Text(prog.Owner, "MaxValue", 6, -40f, 0f, 16, 120, UIPivot.Left);
+
+            var all = Slider(s, "StageProgress");
+            all.Owner.Transform.LocalPosition = new Vector3(0f, 110f, 0f);
+            var light = Sprite(s, "StageLight", "tab_select", 60, 60, 4, new Vector2(-250f, 110f));
+            light.Owner.SetActive(false);
+            var checks = Child(s, "StageCheck", new Vector2(0f, 110f));
+            for (int i = 1; i <= StageCount; i++)
+            {
+                var m = Sprite(checks, "stage" + N(i), "image_80_hui", 30, 30, 5, new Vector2(-250f + 100f * (i - 1), 0f));
+                m.AddCollider();
+                Sprite(m.Owner, "Icon", "icon_finish", 24, 24, 6);
+                Sprite(m.Owner, "Check", "icon_finish", 16, 16, 7, new Vector2(10f, -10f)).Owner.SetActive(false);
+            }
+            Text(s, "StageBuff", 6, 0f, 60f, 18, 580);
+
+            var yield = Child(s, "ContainerDonate", new Vector2(-200f, -20f));
+            yield.AddComponent<UIWidget>().SetDimensions(120, 90);
+            var yl = yield.AddComponent<XList>();
+            yl.m_dir = XList.DIR.Horizontal;
+            yl.x_padding = 20;
+            yl.m_element = ElementTemplate("yield", 120, 90, r =>
+            {
+                XRynViewBox2.BuildRynViewBox2(Child(r, "XRynViewBox2", new Vector2(-20f, 0f)));
+                Text(r, "label_num_right", 6, 40f, 0f, 18, 60, UIPivot.Left);
+            });
+            Sprite(s, "icon_chuizi", "btn_ancient", 40, 40, 5, new Vector2(260f, -20f));
+
+            var options = Child(s, "ContainerList", new Vector2(-200f, -170f));
+            options.AddComponent<UIWidget>().SetDimensions(110, 130);
+            var ol = options.AddComponent<XList>();
+            ol.m_dir = XList.DIR.Horizontal;
+            ol.x_padding = 12;
+            ol.m_element = ElementTemplate("option", 110, 130, r =>
+            {
+                Ink(SpriteOn(r, "bg_lan", 110, 130, 3)).AddCollider();
+                Sprite(r, "light", "tab_select", 110, 130, 4).Owner.SetActive(false);
+                XRynViewBox2.BuildRynViewBox2(Child(r, "XRynViewBox2", new Vector2(0f, 15f)));
+                Text(r, "label_num_bottom", 6, 0f, -48f, 18, 100);
+            });
+
+            var bottom = Child(s, "ContainerBottom", new Vector2(0f, -400f));
+            var build = Btn(bottom, "btn_build", 0f, 0f, null, 240, 64);
+            build.Owner.AddComponent<Game.ui.layout.UIGridEx>();
+            Sprite(build.Owner, "icon", "icon_finish", 32, 32, 6, new Vector2(-90f, 0f));
+            Text(build.Owner, "Label", 6, 80f, 0f, 18, 80);
+            Text(bottom, "Label", 6, 0f, 60f, 18, 400);
+            Child(bottom, "ContainerCountdown").SetActive(false);
+        });
+    }
+}

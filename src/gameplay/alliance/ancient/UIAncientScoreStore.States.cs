@@ -1,0 +1,24 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.ui;
+
+namespace Game.gameplay.alliance.ancient;
+
+public partial class UIAncientScoreStore
+{
+    /// <summary>The fixture season's honour store as the server sends it, one pack left.</summary>
+    [GalleryState(UI_NAME, "running", Bare = true, Actor = true)]
+    private static void Running(UIRoot desktop)
+    {
+        var actor = ActorServices.MainActor;
+        if (actor?.GetComponent<WorldController>() == null) actor?.AddComponent<WorldController>();
+        var realm = UIAncientExplain.DemoRealm(TimeMgr.GetTimeStamp(), ActorServices.Props.GetInt("lord.k"));
+        realm.SetSubJsonTree("honorStoreView", JsonTree.Parse("{\"config\":{\"7\":{\"item\":\"ANC_BOX\",\"num\":1,\"cost_num\":50,\"limit\":3,\"anc_num\":1}," +
+            "\"2\":{\"item\":\"HAMMER\",\"num\":20,\"cost_num\":80,\"limit\":2,\"anc_num\":3}},\"honor_store\":{\"7\":1},\"honor_pack_num\":1}"));
+        ActorServices.Props.SetSubJsonTree("ancientView", realm);
+        UIMgr.ShowUI(UI_NAME, new JsonTree());
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.ancient;
+
+public partial class UIAncientTask
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        Screen<UIAncientTask>(o, s =>
+        {
+            Frame(s, 640, 1000);
+            Btn(s, "Close", 280f, 460f, null, 48, 48, "btn_guanbianniu");
+            Text(Child(s, "TitleBG", new Vector2(0f, 460f)), "title", 6, 0f, 0f, 26, 400);
+            Btn(s, "DetailBtn", -270f, 460f, "?", 44, 44);
+            Text(s, "label_coming_soon", 6, 0f, 410f, 22, 500).Text = KeyText("word_coming_soon");
+            var line = Child(s, "ContainerRemainTime", new Vector2(0f, 410f));
+            var lw = Child(line, "desBox", new Vector2(-80f, 0f));
+            lw.AddComponent<UIWidget>().SetDimensions(160, 24);
+            Text(lw, "label_time_des", 6, 0f, 0f, 18, 160);
+            Text(line, "label_time", 6, 90f, 0f, 18, 180).Owner.AddComponent<XCountdown>();
+
+            var info = Child(s, "Info");
+            var types = TabGroup(info, "Toggle", 0f, 360f, "1", "2", "3");
+            string[] keys = { "personal_ancient", "word_UNION", "exploit_tips_2" };
+            for (int i = 1; i <= 3; i++)
+            {
+                var tab = types.Owner.FindDescendant(N(i));
+                var l = tab?.FindDescendant("Label")?.GetComponent<UILabel>();
+                if (l != null)
+                {
+                    l.Text = KeyText(keys[i - 1]);
+                    l.Width = 180;
+                }
+                if (tab != null)
+                {
+                    tab.Transform.LocalPosition = new Vector3((i - 2) * 200f, 0f, 0f);
+                    tab.GetComponent<UIWidget>()?.SetDimensions(190, 40);
+                }
+                if (tab != null) Sprite(tab, "Point", "red_point", 20, 20, 7, new Vector2(40f, 16f)).Owner.SetActive(false);
+            }
+
+            var bar = Child(s, "ToggleInfo", new Vector2(0f, 290f));
+            Btn(bar, "preBtn", -290f, 0f, "<", 36, 60);
+            Btn(bar, "nextBtn", 290f, 0f, ">", 36, 60);
+            var tp = UITools.AddPanel(bar, "TogglePanel", 3);
+            tp.SetClipRegion(0f, 0f, 540, 90f);
+            tp.Owner.AddComponent<UIScrollView>();
+            var tl = Child(tp.Owner, "List", new Vector2(-200f, 0f));
+            tl.AddComponent<UIWidget>().SetDimensions(130, 80);
+            var tlist = tl.AddComponent<XList>();
+            tlist.m_dir = XList.DIR.Horizontal;
+            tlist.x_padding = 4;
+            tlist.m_element = ElementTemplate("group", 130, 80, t =>
+            {
+                Ink(SpriteOn(t, "btn_tab", 126, 76, 4));
+                Sprite(t, "BG", "btn_tab", 126, 76, 4).AddCollider();
+                Sprite(t, "Select", "tab_select", 126, 76, 5).Owner.SetActive(false);
+                Sprite(t, "Icon", "icon_gerenrongyupaihang", 40, 40, 6, new Vector2(0f, 12f));
+                Text(t, "name", 6, 0f, -24f, 16, 120);
+                Sprite(t, "Point", "red_point", 20, 20, 7, new Vector2(52f, 28f)).Owner.SetActive(false);
+            });
+            var drag = Child(bar, "Drag");
+            drag.AddComponent<UIWidget>().SetDimensions(540, 90);
+
+            var tasks = Child(info, "ContainerTask");
+            var panel = UITools.AddPanel(tasks, "Panel", 2);
+            panel.SetClipRegion(0f, -60f, 620, 620f);
+            panel.Owner.AddComponent<UIScrollView>();
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 240f));
+            lo.AddComponent<UIWidget>().SetDimensions(600, 150);
+            var list = lo.AddComponent<XList>();
+            list.m_columns = 1;
+            list.y_padding = 6;
+            list.m_element = ElementTemplate("task", 600, 150, r =>
+            {
+                Ink(SpriteOn(r, "bg_lan", 600, 146, 2));
+                var des = Child(r, "ContainerDes", new Vector2(0f, 45f));
+                des.AddComponent<UIWidget>().SetDimensions(580, 60);
+                var l1 = Child(des, "1", new Vector2(0f, 12f));
+                l1.AddComponent<UIWidget>().SetDimensions(580, 24);
+                Text(l1, "label_event_des", 4, -280f, 0f, 18, 420, UIPivot.Left);
+                Text(l1, "label_event_num", 4, 280f, 0f, 18, 140, UIPivot.Right);
+                var l2 = Child(des, "2", new Vector2(0f, -16f));
+                l2.AddComponent<UIWidget>().SetDimensions(580, 24);
+                Text(l2, "label_event_des", 4, -280f, 0f, 18, 420, UIPivot.Left);
+                Text(l2, "label_event_num", 4, 280f, 0f, 18, 140, UIPivot.Right);
+                var bottom = Child(r, "ContainerBottom", new Vector2(0f, -30f));
+                bottom.AddComponent<UIWidget>().SetDimensions(580, 86);
+                var rl = Child(bottom, "listItem", new Vector2(-250f, 0f));
+                rl.AddComponent<UIWidget>().SetDimensions(420, 80);
+                var rx = rl.AddComponent<XList>();
+                rx.m_columns = 5;
+                rx.x_padding = 6;
+                rx.y_padding = 6;
+                rx.m_element = ElementTemplate("box", 80, 80, b => XRynViewBox.Build<XRynViewBox>(b));
+                Btn(bottom, "btn_reward", 220f, 0f, KeyText("word_receive"), 130, 50);
+                Sprite(bottom, "sp_gou", "icon_finish", 40, 40, 5, new Vector2(220f, 0f)).Owner.SetActive(false);
+            });
+            Btn(s, "BtnGetAll", 0f, -440f, KeyText("ancient_get_all"), 220, 60);
+        });
+    }
+}
