@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI", "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
+        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
         "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI",
         "UI/JingYingYueKaUI",
