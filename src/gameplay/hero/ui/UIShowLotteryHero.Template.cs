@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIShowLotteryHero
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildReveal(SceneObject o) => Screen<UIShowLotteryHero>(o, s =>
+    {
+        var bottom = Sprite(s, "buttomBg", "msgbox_bg", 620, 300, 2, new Vector2(0f, -330f));
+        Ink(Sprite(s, "bg", "bg_big", 620, 560, 1, new Vector2(0f, 110f)));
+        _ = bottom;
+        var model = XModelPreviewer.AddTo(s, "heroMode", 360, 360);
+        model.Owner.Transform.LocalPosition = new Vector3(0f, 140f, 0f);
+        Sprite(model.Owner, "HeroOutline", "hero_icon_a", 180, 180, 4).Owner.SetActive(false);
+        Label(s, "HeroName", 6, new Vector2(0f, 380f), 34, 400);
+        Label(s, "hero_type", 6, new Vector2(0f, 330f), 22, 200);
+        Label(s, "LegionSkillTitle", 6, new Vector2(0f, -220f), 20, 560);
+        Label(s, "skillDesc", 6, new Vector2(0f, -320f), 18, 560);
+        var light = Sprite(s, "whiteLight", "fx_white", 620, 1000, 20);
+        light.Alpha = 0f;
+        Btn(s, "Close", 0f, -450f, "word_continue");
+    });
+}
+
+public partial class UILotteryHeroToStone
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildStone(SceneObject o) => Screen<UILotteryHeroToStone>(o, s =>
+    {
+        var f = Ink(Frame(s, 420, 300)).Owner;
+        var info = Child(f, "Info", new Vector2(0f, 40f));
+        info.AddComponent<UIWidget>().SetDimensions(380, 180);
+        Label(info, "TipLbl", 6, new Vector2(0f, 60f), 20, 380);
+        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, -20f)));
+        Btn(f, "SureBtn", 0f, -110f, "word_sure");
+    });
+}
