@@ -11,7 +11,7 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyStaminaUI",
-        "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoChampionCupMainUI", "UI/CtoCupMainUI", "UI/CtoCustomScoreUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
+        "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoChampionCupMainUI", "UI/CtoCupMainUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
         "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI",
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
