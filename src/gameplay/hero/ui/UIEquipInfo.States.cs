@@ -9,10 +9,3 @@ public partial class UIEquipInfo
     [GalleryState(UI_NAME, "worn", Bare = true, Actor = true)]
     private static void Worn(UIRoot desktop) => Show("H21", 1);
 }
-
-public partial class UIEquipList
-{
-    /// <summary>The fixture player's H21, slot 1, with the bag's fitting pieces.</summary>
-    [GalleryState(UI_NAME, "slot", Bare = true, Actor = true)]
-    private static void Slot(UIRoot desktop) => Show("H21", 1);
-}

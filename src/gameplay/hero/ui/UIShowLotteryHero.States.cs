@@ -10,9 +10,3 @@ public partial class UIShowLotteryHero
     [GalleryState(UI_NAME, "hero", Bare = true, Actor = true)]
     private static void Hero(UIRoot desktop) => Show(JsonTree.Create("hero_idu", "H13"));
 }
-
-public partial class UILotteryHeroToStone
-{
-    [GalleryState(UI_NAME, "stones", Bare = true, Actor = true)]
-    private static void Stones(UIRoot desktop) => Show("H13", 10);
-}
