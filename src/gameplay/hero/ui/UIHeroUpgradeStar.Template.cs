@@ -44,11 +44,19 @@ public partial class UIHeroUpgradeStar
 
     internal static void Soldiers(SceneObject parent, Vector2 pos)
     {
+        // left-pivoted and sized to their texts: the screen lines them up from the caption's position
         var row = Child(parent, "ContainerSoldier", pos);
-        Label(row, "label_bingliang", 5, new Vector2(-150f, 0f), 18, 120).Text = KeyText("Hero_Soldier_Number");
-        Label(row, "label_b1", 5, new Vector2(-40f, 0f), 18, 80);
-        Sprite(row, "Sprite", "image_jiantou", 24, 20, 5, new Vector2(20f, 0f));
-        Label(row, "label_b2", 5, new Vector2(80f, 0f), 18, 80);
-        Label(row, "label_add", 5, new Vector2(170f, 0f), 18, 90);
+        Fit(Text(row, "label_bingliang", 5, -150f, 0f, 18, 0, UIPivot.Left)).Text = KeyText("Hero_Soldier_Number");
+        Fit(Text(row, "label_b1", 5, -40f, 0f, 18, 0, UIPivot.Left));
+        var arrow = Sprite(row, "Sprite", "image_jiantou", 24, 20, 5, new Vector2(20f, 0f));
+        arrow.Pivot = UIPivot.Left;
+        Fit(Text(row, "label_b2", 5, 80f, 0f, 18, 0, UIPivot.Left));
+        Fit(Text(row, "label_add", 5, 170f, 0f, 18, 0, UIPivot.Left));
+    }
+
+    private static UILabel Fit(UILabel l)
+    {
+        l.Overflow = UILabelOverflow.ResizeFreely;
+        return l;
     }
 }

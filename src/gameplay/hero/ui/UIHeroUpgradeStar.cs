@@ -168,15 +168,21 @@ public partial class UIHeroUpgradeStar : XUI
         if (EngineObject.Exists(row)) CenterSoldier(row);
     }
 
+    /// <summary>The caption at minus half the row's width (its parts and four gaps of 8), the rest after it in order.</summary>
     private static void CenterSoldier(SceneObject row)
     {
+        var names = new[] { "label_bingliang", "label_b1", "Sprite", "label_b2", "label_add" };
         int sum = 0;
-        foreach (var n in new[] { "label_bingliang", "label_b1", "Sprite", "label_b2", "label_add" })
-            sum += CommonUi.Find(row, n)?.GetComponent<UIWidget>()?.Width ?? 0;
-        var cap = CommonUi.Find(row, "label_bingliang");
-        if (cap == null) return;
-        var p = cap.Transform.LocalPosition;
-        cap.Transform.LocalPosition = new Vector3((sum + 32) / -2, p.Y, p.Z);
+        foreach (var n in names) sum += CommonUi.Find(row, n)?.GetComponent<UIWidget>()?.Width ?? 0;
+        float x = (sum + 32) / -2;
+        foreach (var n in names)
+        {
+            var o = CommonUi.Find(row, n);
+            if (o == null) continue;
+            var p = o.Transform.LocalPosition;
+            o.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+            x += (o.GetComponent<UIWidget>()?.Width ?? 0) + 8;
+        }
     }
 
     public void OnUpgrade()
@@ -195,7 +201,7 @@ public partial class UIHeroUpgradeStar : XUI
             else
             {
                 CloseUI();
-                if (Heroes.HeroCanUpQuality(hero, false)) UIMgr.ShowNotBuilt(BreachUI);
+                if (Heroes.HeroCanUpQuality(hero, false)) UIHeroQualityBreach.Show(id, null, true);
             }
             UIMgr.instance?.NextFrame(_ => ActorServices.FireEvent("Show_Up_Star", JsonTree.Create("isShow", true)));
         });

@@ -74,7 +74,7 @@ public sealed class UIHeroUpgradeStarTests : IDisposable
         Assert.Single(w.Services.Asked, a => a.action == "HeroAction.lvUpStar").onInfo(new JsonTree());
         w.Step(2);
         Assert.False(w.IsOpen(UIHeroUpgradeStar.UI_NAME));
-        Assert.Contains(w.Logs.Entries, e => e.Message.Contains(UIHeroUpgradeStar.BreachUI));
+        Assert.True(w.IsOpen(UIHeroQualityBreach.UI_NAME));
     }
 
     [Fact]
