@@ -33,6 +33,7 @@ public partial class UIHeroQualityBreach : XUI
     public string m_neetItemId = string.Empty;
     public int onceNeedCount, ownCount, maxTimes, train_add;
     public int next_times;
+    public bool isPlayFinish;
     public bool m_stepping;
     private TaskHandle m_steps;
     private HeroController m_heroCtrl;
@@ -106,20 +107,20 @@ public partial class UIHeroQualityBreach : XUI
         m_curHero.prototype ??= ConfigManager.GetConfig("hero", heroId);
         int q = m_curHero.GetInt("quality");
         CommonUi.SetText(Owner, "LeftInfo/QualityName", HeroController.QualityToName(q, true));
-        FillLayout(CommonUi.Find(Owner, "LeftInfo/Layout")?.GetComponent<XLayout>(), m_curHero);
+        UpdataLayout(CommonUi.Find(Owner, "LeftInfo/Layout")?.GetComponent<XLayout>(), m_curHero);
         var next = m_curHero.Clone();
         next.prototype = m_curHero.prototype;
         next.SetInt("quality", m_curHero.GetInt("quality", 1) + 1);
         next.SetInt("star", 1);
         CommonUi.SetText(Owner, "RightInfo/QualityName", HeroController.QualityToName(m_curHero.GetInt("quality", 1) + 1, true));
-        FillLayout(CommonUi.Find(Owner, "RightInfo/Layout")?.GetComponent<XLayout>(), next);
+        UpdataLayout(CommonUi.Find(Owner, "RightInfo/Layout")?.GetComponent<XLayout>(), next);
         var consume = UpdataBreach(q, m_curHero.GetInt("brech")).GetSubJsonTree("train_consume");
         m_neetItemId = consume?.GetKeys().LastOrDefault() ?? string.Empty;
         UpdateAboutProgress();
         UpdateSoldier();
     }
 
-    private void FillLayout(XLayout layout, JsonTree hero)
+    private void UpdataLayout(XLayout layout, JsonTree hero)
     {
         if (layout == null || Heroes == null) return;
         layout.Clear();
@@ -205,6 +206,12 @@ public partial class UIHeroQualityBreach : XUI
             UIMgr.ShowMessage("msg_code_8");
             return;
         }
+        AutoBreach();
+    }
+
+    /// <summary>The automatic request; its reply plays the tries from the progress before it.</summary>
+    public void AutoBreach()
+    {
         int quality = m_curHero.GetInt("quality"), brech = m_curHero.GetInt("brech");
         Heroes?.BreachHero(2, heroId, lastPower, reply =>
         {
@@ -222,10 +229,10 @@ public partial class UIHeroQualityBreach : XUI
         while (next_times > 0)
         {
             SetButtons(false);
-            bool finished = false;
+            isPlayFinish = false;
             // the detail screen plays the step and calls back; without it open a step takes one frame
             bool detail = UIMgr.IsUIActive(UIHero.UI_NAME);
-            ActorServices.FireEvent("Show_Breach_Anim", JsonTree.Create("times", 1, "framesPerSecond", 60, "cb", (Action)(() => finished = true)));
+            ActorServices.FireEvent("Show_Breach_Anim", JsonTree.Create("times", 1, "framesPerSecond", 60, "cb", (Action)(() => isPlayFinish = true)));
             brech += train_add;
             updateOneStep(quality, brech);
             ActorServices.PlaySound("sound/click_B16_useexp", "Voice_Sound2");
@@ -234,7 +241,7 @@ public partial class UIHeroQualityBreach : XUI
             {
                 yield return null;
                 waited += (Runtime ?? Engine.EngineRuntime.Current)?.Clock.DeltaTime ?? 0f;
-            } while (detail && !finished && waited < StepTimeout);
+            } while (detail && !isPlayFinish && waited < StepTimeout);
             next_times--;
         }
         m_stepping = false;

@@ -158,18 +158,18 @@ public partial class UIHeroUpgradeStar : XUI
         CommonUi.SetText(row, "label_b1", N(now));
         CommonUi.SetText(row, "label_b2", N(after));
         CommonUi.SetText(row, "label_add", after > now ? "(+" + N(after - now) + ")" : string.Empty);
-        CenterSoldier(row);
-        screen.StartTask(CenterNextFrame(row));
+        UpdateSoldierPos(row);
+        screen.StartTask(UpdateSoldierPosNextFrame(row));
     }
 
-    private static System.Collections.IEnumerator CenterNextFrame(SceneObject row)
+    private static System.Collections.IEnumerator UpdateSoldierPosNextFrame(SceneObject row)
     {
         yield return null;
-        if (EngineObject.Exists(row)) CenterSoldier(row);
+        if (EngineObject.Exists(row)) UpdateSoldierPos(row);
     }
 
     /// <summary>The caption at minus half the row's width (its parts and four gaps of 8), the rest after it in order.</summary>
-    private static void CenterSoldier(SceneObject row)
+    private static void UpdateSoldierPos(SceneObject row)
     {
         var names = new[] { "label_bingliang", "label_b1", "Sprite", "label_b2", "label_add" };
         int sum = 0;

@@ -129,4 +129,20 @@ public sealed class UIEnhanceEquipTests : IDisposable
         var ask = Assert.Single(w.Services.Asked, a => a.action == "HeroAction.heroEquipUpLv");
         Assert.Equal("pos_1", ask.req.GetString("position"));
     }
+
+    [Theory]
+    [InlineData(0, 3, 1)]
+    [InlineData(2, 3, 2)]
+    [InlineData(5, 3, 3)]
+    public void The_count_dialog_starts_at_one_to_its_count_and_hands_back_what_is_chosen(int select, int count, int start)
+    {
+        var got = new List<int>();
+        UISelectEquipToEnhance.Show(JsonTree.Create("id", "HEQ4", "unid", "A", "exp", 0), select, count, r => got.Add(r.GetInt("count")));
+        w.Step(2);
+        var d = w.Screen<UISelectEquipToEnhance>(UISelectEquipToEnhance.UI_NAME);
+        Assert.Equal(start, d.m_select);
+        w.Click(d.xSubObject("use"));
+        Assert.Equal(new[] { start }, got);
+        Assert.False(w.IsOpen(UISelectEquipToEnhance.UI_NAME));
+    }
 }
