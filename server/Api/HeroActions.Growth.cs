@@ -143,10 +143,12 @@ public static partial class HeroActions
         var del = new JsonObject();
         long spent = 0;
         bool broke = false;
+        int tries = 0;
         for (int i = 0; i < attempts && Held(account, item) >= cost; i++)
         {
             SetHeld(account, item, Held(account, item) - cost, -cost);
             spent += cost;
+            tries++;
             brech += 25;
             if (brech >= 100)
             {
@@ -166,7 +168,7 @@ public static partial class HeroActions
         hero["brech"] = brech;
         return ActionContext.Ok(Powered(account, hero, new JsonObject
         {
-            ["quality"] = quality, ["brech"] = brech, ["break_flag"] = broke, ["del_item_list"] = del,
+            ["quality"] = quality, ["brech"] = brech, ["break_flag"] = broke, ["del_item_list"] = del, ["add_times"] = tries,
         }));
     });
 

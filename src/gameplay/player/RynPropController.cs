@@ -16,6 +16,7 @@ using Game.gameplay.castle;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
 using Game.gameplay.hero;
+using Game.gameplay.hero.ui;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;

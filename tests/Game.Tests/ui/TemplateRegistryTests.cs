@@ -10,18 +10,14 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI", "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipInfoUI", "UI/EquipListUI", "UI/EquipSuitEffectUI",
-        "UI/ForgeAllEquipUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
-        "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI",
-        "UI/JingYingYueKaUI",
-        "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
-        "UI/MagicDoorUI",
-        "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PubLotteryUI",
-        "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
-        "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
-        "UI/UIStoredValue", "UI/UnionWarehouseUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI",
+        "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
+        "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
+        "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI", "UI/JingYingYueKaUI",
+        "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MysteryStoreShopUI",
+        "UI/OthersStrongestUnionUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI",
+        "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/StrongestUnionNationalFlagUI",
+        "UI/TreasureUI", "UI/UIStoredValue", "UI/UnionWarehouseUI", "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 
     [Fact]

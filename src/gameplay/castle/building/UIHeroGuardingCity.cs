@@ -122,9 +122,17 @@ public partial class UIHeroGuardingCity : XUI
         return list;
     }
 
+    /// <summary>The picker over the formation; its confirm saves the wall team it leaves in the selection.</summary>
     public void ShowAdjust() =>
-        ActorServices.ShowUI(PickerName, JsonTree.Create("list", StartingSelection(), "max", maxheroCount, "battle_type", wall_define,
-            "callback", (UIEventCallback)(r => Save(r?.GetStringList("heros") ?? new List<string>()))));
+        Game.gameplay.hero.ui.UISelectHeroToPlay.ShowUI(StartingSelection().Select(t => new HeroInfo(t.GetSubJsonTree("hero"), t.GetInt("index"))).ToList(),
+            maxheroCount, SaveWall, wall_define);
+
+    private void SaveWall()
+    {
+        var team = Game.gameplay.hero.ui.UISelectHeroToPlay.GetWallDefTeam();
+        var ids = team.GetKeys().Select(k => team.GetString(k + ".heroidu")).ToList();
+        if (ids.Count > 0) Save(ids);
+    }
 
     /// <summary>Saves the picker's heroes, numbered from 1 in its order, as the wall's formation.</summary>
     public void Save(List<string> heroIds)

@@ -5,6 +5,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.hero;
+using Game.gameplay.hero.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.gameplay.hero.roster;

@@ -129,7 +129,7 @@ public partial class HeroController
                 else LogOnce("summon reply: entry " + key + " is no hero tree");
             }
             SetHandleState("hero." + heroId + ".activate", false);
-            Game.gameplay.hero.UIShowLotteryHero.Show(JsonTree.Create("hero_idu", heroId), false, () => callback?.Invoke(reply));
+            Game.gameplay.hero.ui.UIShowLotteryHero.Show(JsonTree.Create("hero_idu", heroId), false, _ => callback?.Invoke(reply));
         });
     }
 

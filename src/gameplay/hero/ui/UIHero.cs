@@ -312,8 +312,8 @@ public partial class UIHero : XUI
         var stone = m_heroCfg.GetString("soulstone") ?? string.Empty;
         int s = Shown.GetInt("star", 1), q = Shown.GetInt("quality", 1);
         if (m_heroIsLock || RynItemController.GetItemCount(stone) < StoneNeed(m_hero_id, q, s + 1)) UIMgr.ShowNotBuilt("GetItemUI");
-        else if (s < 5) UIMgr.ShowNotBuilt("HeroUpgradeStarUI");
-        else if (Heroes?.HeroCanUpQuality(m_hero, false) ?? false) UIMgr.ShowNotBuilt("HeroQualityBreachUI");
+        else if (s < 5) UIHeroUpgradeStar.Show(m_hero_id, m_heroIds);
+        else if (Heroes?.HeroCanUpQuality(m_hero, false) ?? false) UIHeroQualityBreach.Show(m_hero_id, m_heroIds, true);
     }
 
     public void UpdateCollectBtn()

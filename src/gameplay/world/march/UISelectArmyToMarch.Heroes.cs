@@ -5,6 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
+using Game.gameplay.hero.ui;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -210,7 +211,7 @@ public partial class UISelectArmyToMarch
             WidgetEx.SetListener(slot, () =>
             {
                 if (SupplyLeader) OpenSupplyPicker();
-                else UISelectHeroToPlay.Show(false, true, pre, 0);
+                else UISelectHeroToPlay.Show(false, true, pre, tp, 0);
             });
         }
         if (tp == MARCH_TP.MARCH_TP_MONSTER_NEW) CheckBattleDetailsByPower();
@@ -253,19 +254,19 @@ public partial class UISelectArmyToMarch
     {
         if (SupplyLeader) { OpenSupplyPicker(); return; }
         if (NoHeroKind(tp)) { ShowMessage("msg_unable_hero"); return; }
-        UISelectHeroToPlay.Show(false, true, null, 0);
+        UISelectHeroToPlay.Show(false, true, null, tp, 0);
     }
 
     private void OnDefaultBg()
     {
         if (SupplyLeader) { OpenSupplyPicker(); return; }
-        UISelectHeroToPlay.Show(true, false, null, 0);
+        UISelectHeroToPlay.Show(true, false, null, tp, 0);
     }
 
     private void OnHeroView()
     {
         if (SupplyLeader) { OpenSupplyPicker(); return; }
-        UISelectHeroToPlay.Show(false, true, selectToPlayHero.GetSubJsonTree("hero"), 0);
+        UISelectHeroToPlay.Show(false, true, selectToPlayHero.GetSubJsonTree("hero"), tp, 0);
     }
 
     // ---------- presets ----------

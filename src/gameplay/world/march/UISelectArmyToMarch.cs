@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
+using Game.gameplay.hero.ui;
 using Game.gameplay.player;
 using Game.gameplay.world.tile;
 using Game.ui;

@@ -8,6 +8,7 @@ using Game.gameplay.castle;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
 using Game.gameplay.hero;
+using Game.gameplay.hero.ui;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.gameplay.hero.roster;
@@ -216,21 +217,15 @@ public class RynPropControllerTests : IDisposable
     [Fact]
     public void Two_new_heroes_raise_the_sword_once_by_the_first_heroes_sword()
     {
-        var queued = new List<JsonTree>();
-        void OnQueued(JsonTree t) => queued.Add(t);
-        UIShowLotteryHero.Queued += OnQueued;
-        try
-        {
-            m_sync.UpdatePropertySet(Json(
-                "{\"syncItem\":[{\"itemId\":\"HC1\",\"num\":1,\"newHeroInfo\":{\"id\":\"H1\",\"sword\":40}},{\"itemId\":\"HC1\",\"num\":2,\"newHeroInfo\":{\"id\":\"H2\",\"sword\":70}}]}"), "ItemAction.useAllItem");
-        }
-        finally { UIShowLotteryHero.Queued -= OnQueued; }
+        m_sync.UpdatePropertySet(Json(
+            "{\"syncItem\":[{\"itemId\":\"HC1\",\"num\":1,\"newHeroInfo\":{\"id\":\"H1\",\"sword\":40}},{\"itemId\":\"HC1\",\"num\":2,\"newHeroInfo\":{\"id\":\"H2\",\"sword\":70}}]}"), "ItemAction.useAllItem");
         Assert.Equal(140, m_props.GetInt64("lord.sword"));
         Assert.NotNull(m_props.GetSubJsonTree("heroView.had.H1"));
         Assert.NotNull(m_props.GetSubJsonTree("heroView.had.H2"));
         // the new heroes' summon marks go off first; the red-point pass of the roster change follows
         Assert.Equal(new[] { "guide hero.H1.activate False", "guide hero.H2.activate False" }, m_rec.Calls.Take(2));
-        Assert.Equal(new[] { "H1", "H2" }, queued.Select(q => q.GetString("hero_idu")));
+        // one reveal each, waiting in order (no screens here to show them)
+        Assert.Equal(new[] { "H1", "H2" }, UIShowLotteryHero.Pending.Select(p => p.GetString("rewardCfg.hero_idu")));
     }
 
     [Fact]

@@ -6,6 +6,8 @@ using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.ui.helpers;
 
+using Game.gameplay.hero.ui;
+
 namespace Game.Tests.gameplay.world.march;
 
 /// <summary>The hero half of the army selection: slots, the picker's answer, presets and pages.</summary>

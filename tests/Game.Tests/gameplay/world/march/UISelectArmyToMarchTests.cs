@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
+using Game.gameplay.hero.ui;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.ui;
@@ -54,9 +55,14 @@ public class UISelectArmyToMarchTests
         Assert.False(f.Opened);
 
         UISelectArmyToMarch.Show(MARCH_TP.MARCH_TP_MONSTER, Pos, f.Cb, PresetData: new JsonTree());
+        // the picker fetches the monster presets first and opens on their reply
+        Assert.Empty(f.S.Shown);
+        var ask = Assert.Single(f.S.Asked, a => a.action == "HeroAction.heroMarchList");
+        Assert.Equal((103, 11, "1"), (ask.req.GetInt("x"), ask.req.GetInt("tp"), ask.req.GetString("type")));
+        ask.onInfo(new JsonTree());
         var picker = Assert.Single(f.S.Shown);
         Assert.Equal(UISelectHeroToPlay.UI_NAME, picker.ui);
-        Assert.Equal(103, picker.ps.GetInt("pos.x"));
+        Assert.Equal(MARCH_TP.MARCH_TP_MONSTER, picker.ps.GetInt("tp"));
         Assert.NotNull(picker.ps.GetObject("cb") as UIEventCallback);
         Assert.False(f.Opened);
     }

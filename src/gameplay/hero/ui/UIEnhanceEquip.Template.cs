@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIEnhanceEquip
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildEnhance(SceneObject o) => Screen<UIEnhanceEquip>(o, s =>
+    {
+        var f = Ink(Frame(s, 600, 960)).Owner;
+        XRynViewBox.Build<XRynViewBox>(Child(f, "view_box", new Vector2(-210f, 370f)));
+        Label(f, "label_equip_name", 5, new Vector2(20f, 400f), 22, 300);
+        var c = Child(f, "Container", new Vector2(0f, 350f));
+        Stars(c, "cur_star", new Vector2(-120f, 0f));
+        Sprite(c, "arrow", "image_jiantou", 24, 20, 5, new Vector2(20f, 0f)).Owner.SetActive(false);
+        Stars(c, "next_star", new Vector2(60f, 0f)).Owner.SetActive(false);
+        var cp = Child(f, "ncpG", new Vector2(-250f, 290f));
+        cp.AddComponent<UIWidget>().SetDimensions(500, 32);
+        var cl = cp.AddComponent<XList>();
+        cl.m_columns = 1;
+        cl.m_element = ElementTemplate("attr", 500, 32, r =>
+        {
+            Label(r, "name", 5, new Vector2(90f, -16f), 18, 170);
+            Label(r, "old", 5, new Vector2(240f, -16f), 18, 110);
+            Sprite(r, "arrow", "image_jiantou", 20, 16, 5, new Vector2(320f, -16f)).Owner.SetActive(false);
+            Label(r, "new", 5, new Vector2(410f, -16f), 18, 110).Owner.SetActive(false);
+        });
+        Label(f, "cur_level", 5, new Vector2(-170f, 120f), 18, 220);
+        Label(f, "next_level", 5, new Vector2(170f, 120f), 18, 220);
+        var bar = Child(f, "Progress", new Vector2(0f, 80f));
+        Bar(bar, 480, 24);
+        Label(bar, "Value", 8, Vector2.Zero, 16, 200);
+        var eg = Child(f, "equipsG", new Vector2(0f, -140f));
+        var panel = Child(eg, "SubPanel");
+        panel.AddComponent<UIPanel>();
+        panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(panel, "equip_list", new Vector2(-260f, 160f));
+        lo.AddComponent<UIWidget>().SetDimensions(104, 120);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 5;
+        list.m_element = ElementTemplate("group", 104, 120, r =>
+        {
+            var box = Child(r, "view_box", new Vector2(52f, -48f));
+            XRynViewBox.Build<XRynViewBox>(box);
+            Label(r, "MidLbl", 8, new Vector2(52f, -106f), 16, 100);
+            Button(r, "reduce", "btn_close", 26, 26, 9, new Vector2(90f, -12f)).Owner.SetActive(false);
+        });
+        var cond = Child(f, "conditionG", new Vector2(0f, -340f));
+        Sprite(cond, "icon", "M", 30, 30, 5, new Vector2(-90f, 0f));
+        Label(cond, "condition", 5, new Vector2(20f, 0f), 18, 200);
+        var btns = Child(f, "btn_g", new Vector2(0f, -410f));
+        Btn(btns, "AutoBtn", -110f, 0f, "word_autoSelect", 180);
+        Btn(btns, "ChangeBtn", 110f, 0f, "word_enhance", 180);
+        Label(btns, "max_lv_tip", 5, Vector2.Zero, 20, 400).Text = KeyText("word_maxLevel");
+        Child(f, "zhuangbeiqianghua01", new Vector2(-210f, 370f)).SetActive(false);
+        for (int k = 1; k <= 4; k++) Child(f, "zhuangbeiqianghua02_" + N(k), new Vector2(0f, 290f - (k - 1) * 32f)).SetActive(false);
+        Btn(f, "Close", 260f, 440f, null, 48, 48, CloseSprite);
+    });
+
+    private static XStarLevel Stars(SceneObject parent, string name, Vector2 pos)
+    {
+        var star = Child(parent, name, pos).AddComponent<XStarLevel>();
+        star.m_starTemplate = XStarLevel.StarTemplate();
+        star.m_maxStarCount = 5;
+        return star;
+    }
+}

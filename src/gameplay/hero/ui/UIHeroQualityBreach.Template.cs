@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroQualityBreach
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildBreach(SceneObject o) => Screen<UIHeroQualityBreach>(o, s =>
+    {
+        var f = Ink(Frame(s, 600, 900)).Owner;
+        Side(f, "LeftInfo", -150f);
+        Side(f, "RightInfo", 150f);
+        UIHeroUpgradeStar.Soldiers(f, new Vector2(0f, -40f));
+        Label(f, "BreachChanceTip", 5, new Vector2(0f, -100f), 18, 520);
+        var pro = Child(f, "ContainerPro", new Vector2(0f, -150f));
+        var bar = Child(pro, "Progress");
+        Bar(bar, 480, 24);
+        Label(bar, "Label", 8, Vector2.Zero, 16, 200);
+        var top = Child(f, "ContainerTop", new Vector2(0f, -210f));
+        var own = Child(top, "labelContainer");
+        Sprite(own, "ItemIcon", "BRK1", 36, 36, 5, new Vector2(-40f, 0f));
+        Label(own, "label_curNum", 5, new Vector2(30f, 0f), 20, 100);
+        var btns = Child(f, "BtnInfo", new Vector2(0f, -320f));
+        var once = Btn(btns, "OnceBreachBtn", -120f, 0f, "word_breach_once", 200, 60).Owner;
+        Sprite(once, "ItemIcon", "BRK1", 30, 30, 7, new Vector2(-70f, -40f));
+        Label(once, "ItemCount", 7, new Vector2(-30f, -40f), 16, 60);
+        Btn(btns, "AutoBreachBtn", 120f, 0f, "word_breach_auto", 200, 60);
+        Btn(f, "BreachBtn", 0f, -320f, "word_breach", 220, 60).Owner.SetActive(false);
+        Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);
+    });
+
+    private static void Side(SceneObject f, string name, float x)
+    {
+        var side = Child(f, name, new Vector2(x, 330f));
+        Label(side, "QualityName", 5, Vector2.Zero, 22, 240);
+        var layout = Child(side, "Layout", new Vector2(-120f, -30f)).AddComponent<XLayout>();
+        layout.SetDimensions(240, 300);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroQualityUpgrade
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUpgrade(SceneObject o) => Screen<UIHeroQualityUpgrade>(o, s =>
+    {
+        var f = Ink(Frame(s, 560, 720)).Owner;
+        var q = Child(f, "QualityGrowUp", new Vector2(0f, 290f));
+        Label(q, "LastQuality", 5, new Vector2(-120f, 0f), 24, 200);
+        Sprite(q, "arrow", "image_jiantou", 30, 24, 5);
+        Label(q, "CurQuality", 5, new Vector2(120f, 0f), 24, 200);
+        var p = Child(f, "PowerInfo", new Vector2(0f, 230f));
+        Label(p, "LastPower", 5, new Vector2(-120f, 0f), 20, 160);
+        Sprite(p, "arrow", "image_jiantou", 30, 24, 5);
+        Label(p, "CurPower", 5, new Vector2(120f, 0f), 20, 160);
+        var g = Child(f, "GrowInfo", new Vector2(-240f, 170f));
+        var lo = Child(g, "list");
+        lo.AddComponent<UIWidget>().SetDimensions(480, 34);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", 480, 34, r =>
+        {
+            Label(r, "Name", 5, new Vector2(90f, -17f), 18, 170);
+            Label(r, "LastV", 5, new Vector2(260f, -17f), 18, 120);
+            Label(r, "CurV", 5, new Vector2(400f, -17f), 18, 120);
+        });
+        Btn(f, "Close", 250f, 330f, null, 48, 48, CloseSprite);
+    });
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroUpgradeStarSuccess
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildSuccess(SceneObject o) => Screen<UIHeroUpgradeStarSuccess>(o, s =>
+    {
+        var f = Ink(Frame(s, 560, 760)).Owner;
+        UIHeroUpgradeStar.Stars(f, "Star", new Vector2(-85f, 300f), 36);
+        var power = Child(f, "PowerInfo", new Vector2(0f, 230f));
+        Label(power, "LastPower", 5, new Vector2(-100f, 0f), 22, 160);
+        Sprite(power, "arrow", "image_jiantou", 30, 24, 5);
+        Label(power, "CurPower", 5, new Vector2(100f, 0f), 22, 160);
+        var mid = Child(f, "MidInfo", new Vector2(0f, 170f));
+        var lo = Child(mid, "list", new Vector2(-240f, 0f));
+        lo.AddComponent<UIWidget>().SetDimensions(480, 36);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", 480, 36, r =>
+        {
+            Label(r, "Name", 5, new Vector2(90f, -18f), 18, 170);
+            Label(r, "LastV", 5, new Vector2(260f, -18f), 18, 120);
+            Label(r, "CurV", 5, new Vector2(400f, -18f), 18, 120);
+        });
+        Label(f, "UnlockSkillTip", 5, new Vector2(0f, -160f), 20, 500);
+        Label(f, "SkillGrow", 5, new Vector2(0f, -200f), 18, 500);
+        Btn(f, "Close", 250f, 350f, null, 48, 48, CloseSprite);
+    });
+}

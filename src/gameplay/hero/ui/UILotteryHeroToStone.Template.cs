@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UILotteryHeroToStone
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildStone(SceneObject o) => Screen<UILotteryHeroToStone>(o, s =>
+    {
+        var f = Ink(Frame(s, 420, 300)).Owner;
+        var info = Child(f, "Info", new Vector2(0f, 40f));
+        info.AddComponent<UIWidget>().SetDimensions(380, 180);
+        Label(info, "TipLbl", 6, new Vector2(0f, 60f), 20, 380);
+        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, -20f)));
+        Btn(f, "SureBtn", 0f, -110f, "word_sure");
+    });
+}

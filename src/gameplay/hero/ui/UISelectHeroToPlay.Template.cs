@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UISelectHeroToPlay
+{
+    public const int RowW = 560, RowH = 110;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildPicker(SceneObject o) => Screen<UISelectHeroToPlay>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
+        var top = Child(f, "TopFrame", new Vector2(-20f, 460f));
+        Label(top, "ProfileId", 6, new Vector2(-140f, 0f), 20, 220);
+        Button(top, "PopupBtn", "btn_arrow", 40, 40, 6, new Vector2(0f, 0f));
+        Button(top, "ProfileClearBtn", "btn_chengse", 100, 44, 6, new Vector2(100f, 0f));
+        Button(top, "ProfileHuntBtn", "btn_lvse", 100, 44, 6, new Vector2(215f, 0f));
+        var emojiBtn = Button(top, "EmojiBtn", "msgbox_bg", 48, 48, 6, new Vector2(-270f, 0f)).Owner;
+        Sprite(emojiBtn, "Emoji", "btn_lvjiahao", 40, 40, 7);
+        var monsterView = Child(top, "MonsterView", new Vector2(0f, -60f));
+        Label(monsterView, "Label", 6, Vector2.Zero, 18, 500).Text = KeyText("word_monster_attack_tip");
+        var panel = Child(top, "ProfilePanel", new Vector2(-100f, -160f));
+        panel.AddComponent<UIPanel>();
+        Sprite(panel, "bg", "msgbox_bg", 400, 240, 30);
+        var presets = Child(panel, "ProfileList", new Vector2(-190f, 110f));
+        presets.AddComponent<UIWidget>().SetDimensions(380, 56);
+        var pl = presets.AddComponent<XList>();
+        pl.m_columns = 1;
+        pl.m_element = ElementTemplate("preset", 380, 56, row =>
+        {
+            Label(row, "ProName", 32, new Vector2(90f, -28f), 18, 160);
+            var add = Button(row, "AddBtn", "btn_chengse", 100, 40, 32, new Vector2(250f, -28f)).Owner;
+            Label(add, "lbl", 33, Vector2.Zero, 16, 90);
+            Sprite(add, "lock", "image_lock", 24, 28, 33).Owner.SetActive(false);
+            Label(row, "usingLbl", 32, new Vector2(250f, -28f), 16, 90).Text = KeyText("word_using");
+            Button(row, "XBtn", "btn_close", 28, 28, 32, new Vector2(330f, -28f));
+            Button(row, "NameBtn", "btn_edit", 28, 28, 32, new Vector2(180f, -28f));
+        });
+        panel.SetActive(false);
+
+        var popup = Child(f, "popupList", new Vector2(200f, 410f));
+        Sprite(popup, "bg", "msgbox_bg", 180, 40, 5);
+        Label(popup, "Label", 6, Vector2.Zero, 18, 170);
+        popup.AddComponent<UIWidget>().SetDimensions(180, 40);
+        popup.AddComponent<UIBoxCollider>().Size = new Vector3(180f, 40f, 0f);
+        popup.AddComponent<UIPopupList>();
+
+        var info = Child(f, "SelectHeroInfo", new Vector2(0f, 150f));
+        var scroll = Child(info, "Panel");
+        scroll.AddComponent<UIPanel>();
+        scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var grid = Child(scroll, "gridSp", new Vector2(-RowW / 2f, 220f));
+        grid.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
+        var list = Child(grid, "list");
+        list.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
+        var hl = list.AddComponent<XList>();
+        hl.m_columns = 1;
+        hl.m_element = ElementTemplate("hero", RowW, RowH, r => HeroRow(r));
+        var march = Child(grid, "MarchInfo", new Vector2(0f, -480f));
+        Label(march, "title", 5, new Vector2(RowW / 2f, 0f), 18, 300).Text = KeyText("word_marching_hero");
+        var ml = Child(march, "MarchList", new Vector2(0f, -20f));
+        ml.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
+        var mlist = ml.AddComponent<XList>();
+        mlist.m_columns = 1;
+        mlist.m_element = ElementTemplate("hero", RowW, RowH, r => HeroRow(r));
+
+        var sel = Child(f, "HeroSelect", new Vector2(0f, -250f));
+        var slots = Child(sel, "SelectList", new Vector2(-250f, 0f));
+        for (int i = 0; i < SlotCount; i++)
+        {
+            var slot = Child(slots, N(i), new Vector2(i * 100f, 0f));
+            XHeroHead.AddTo(slot, "vb").Owner.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
+            Label(slot, "LordLv", 8, new Vector2(0f, -50f), 14, 90);
+            Sprite(slot, "Lock", "image_lock", 30, 36, 8).Owner.SetActive(false);
+            Sprite(slot, "add", "btn_lvjiahao", 40, 40, 8).Owner.SetActive(false);
+            Sprite(slot, "IsLord", "icon_lord", 28, 28, 9, new Vector2(-30f, 30f)).Owner.SetActive(false);
+        }
+        var tip = Sprite(sel, "TipBg", "msgbox_bg", 400, 36, 5, new Vector2(0f, -70f)).Owner;
+        Label(tip, "label_hero_command", 6, Vector2.Zero, 18, 380);
+
+        var effects = Child(f, "SelectEffectView", new Vector2(0f, -380f));
+        Label(effects, "SelectSoldierTotal", 6, new Vector2(-200f, 0f), 20, 160);
+        var addBg = Sprite(effects, "AddInfoBg", "msgbox_bg", 360, 100, 4, new Vector2(80f, 0f)).Owner;
+        var el = Child(addBg, "list", new Vector2(-170f, 40f));
+        el.AddComponent<UIWidget>().SetDimensions(340, 28);
+        var elist = el.AddComponent<XList>();
+        elist.m_columns = 1;
+        elist.m_element = ElementTemplate("effect", 340, 28, r =>
+        {
+            Label(r, "name", 6, new Vector2(90f, -14f), 16, 170);
+            Label(r, "value", 6, new Vector2(260f, -14f), 16, 150);
+        });
+
+        Btn(f, "ClearHeroBtn", -150f, -470f, "word_clear");
+        Btn(f, "SureBtn", 150f, -470f, "word_sure");
+        Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
+    });
+
+    private static void HeroRow(SceneObject r)
+    {
+        r.GetComponent<UIWidget>().AddCollider();
+        Sprite(r, "bg", "msgbox_bg", RowW, RowH - 6, 3, new Vector2(RowW / 2f, -RowH / 2f));
+        XHeroHead.AddTo(r, "HeroVb", new Vector2(60f, -RowH / 2f));
+        Label(r, "hero_quality", 5, new Vector2(200f, -30f), 20, 160);
+        Sprite(r, "HeroRankIcon", "btn_juntuan", 30, 30, 5, new Vector2(140f, -75f));
+        Label(r, "SoldierLimit", 5, new Vector2(220f, -75f), 18, 120);
+        var cmd = Sprite(r, "HeroCommandIcon", "icon_command", 26, 26, 5, new Vector2(330f, -30f)).Owner;
+        Label(cmd, "CommandValue", 6, new Vector2(30f, 0f), 18, 40);
+        Sprite(r, "IsLord", "icon_lord", 28, 28, 6, new Vector2(20f, -20f)).Owner.SetActive(false);
+        Sprite(r, "Select", "image_gou", 40, 40, 6, new Vector2(RowW - 40f, -RowH / 2f)).Owner.SetActive(false);
+        var types = Child(r, "soldierType", new Vector2(400f, -75f));
+        for (int j = 0; j < 2; j++) Button(types, "type_" + N(j), "bubing_biao", 32, 32, 6, new Vector2(j * 40f, 0f)).Owner.SetActive(false);
+        var monster = Child(r, "addMonster", new Vector2(400f, -75f));
+        for (int j = 0; j < 2; j++)
+        {
+            var b = Sprite(monster, "buff_" + N(j), "icon_gongji", 28, 28, 6, new Vector2(j * 70f, 0f)).Owner;
+            Label(b, "Label", 7, new Vector2(30f, 0f), 16, 50);
+            b.SetActive(false);
+        }
+        monster.SetActive(false);
+    }
+}
