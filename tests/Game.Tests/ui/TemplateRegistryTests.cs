@@ -20,7 +20,7 @@ public class TemplateRegistryTests
         "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PubLotteryUI",
         "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI",
-        "UI/StrongestUnionNationalFlagUI", "UI/TreasureUI", "UI/UIShowLotteryHero",
+        "UI/TreasureUI", "UI/UIShowLotteryHero",
         "UI/UIStoredValue", "UI/UnionBuildingBuildUI", "UI/UnionWarActionPassUI", "UI/UnionWarehouseUI",
         "UI/VIPLevelUpUI", "UI/VIPUI",
     };

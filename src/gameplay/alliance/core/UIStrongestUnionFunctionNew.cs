@@ -46,7 +46,7 @@ public partial class UIStrongestUnionFunctionNew : XUI
         }));
         OnClick(Owner, "ChangeUnionNameBtn", () => Then(() => UIResetLordGenius.Show("CU1", "2", null)));
         OnClick(Owner, "ChangeUnionEasyNameBtn", () => Then(() => UIResetLordGenius.Show("CU2", "1", null)));
-        OnClick(Owner, "ChangeUnionBadgeBtn", () => Then(() => UIMgr.ShowNotBuilt("ChangeStrongestUnionIconUI")));
+        OnClick(Owner, "ChangeUnionBadgeBtn", () => Then(UIChangeStrongestUnionIcon.Show));
         OnClick(Owner, "ChangeUnionLeaderBtn", () => Then(() => UIStrongestUnionMember.Show("transfer", RynUnionController.group.GetString("gid"), -1, null)));
         OnClick(Owner, "DissolveUnionBtn", () => Then(() => UIStrongestUnionDissolve.Show("dissolve", string.Empty)));
         OnClick(Owner, "QuitUnionBtn", () => UIStrongestUnionDissolve.Show("exit", string.Empty));

@@ -1,0 +1,64 @@
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The alliance's settings, gifts, store and the other later answers, with g1's leader b acting through the control route.</summary>
+public class GroupSettingsActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    internal static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",
+            new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    internal static async Task<JsonObject> As(DevHost host, string account, string action, JsonObject ps = null)
+    {
+        var r = await s_http.PostAsJsonAsync($"{host.BaseUrl.TrimEnd('/')}{DevControlRoutes.Prefix}/as",
+            new JsonObject { ["account"] = account, ["action"] = action, ["params"] = ps ?? new JsonObject() });
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static string Msg(JsonObject r) => (string)r["msg"]!;
+
+    [Fact]
+    public async Task The_leader_sets_flag_emblem_and_black_list_and_a_member_may_not()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        Assert.Equal("msg_code_208", Msg(await Call(host, "GroupAction.setGroupImg", ("id", "BAN2"))));
+        Assert.Equal("ok", Msg(await As(host, "b", "GroupAction.setGroupImg", new JsonObject { ["id"] = "BAN2" })));
+        Assert.Equal("msg_code_2", Msg(await As(host, "b", "GroupAction.setGroupImg", new JsonObject { ["id"] = "../x" })));
+        var flag = await As(host, "b", "GroupAction.setCountryCode", new JsonObject { ["code"] = "DE" });
+        Assert.Equal("DE", (string)flag["info"]!["code"]!);
+        var g = (await Call(host, "GroupAction.myGroup"))["info"]!["group"]!;
+        Assert.Equal(("BAN2", "DE"), ((string)g["g_img"]!, (string)g["country_code"]!));
+        Assert.Equal("", (string)(await As(host, "b", "GroupAction.setCountryCode", new JsonObject { ["takeoff"] = "1" }))["info"]!["code"]!);
+
+        var add = new JsonObject { ["gid"] = "g1", ["fidk"] = "u1" };
+        Assert.Equal(0, (int)(await As(host, "b", "GroupAction.setGroupBlackList", add))["info"]!["exits"]!);
+        Assert.Equal(1, (int)(await As(host, "b", "GroupAction.setGroupBlackList", add.DeepClone().AsObject()))["info"]!["exits"]!);
+        var list = (JsonArray)(await As(host, "b", "GroupAction.getGroupBlackList", new JsonObject { ["gid"] = "g1" }))["info"]!["list"]!;
+        Assert.Equal("u1", (string)Assert.Single(list)!["uidk"]!);
+        Assert.Equal("ok", Msg(await As(host, "b", "GroupAction.delGroupBlackList", new JsonObject { ["gid"] = "g1", ["fidk"] = "u1" })));
+        Assert.Equal("msg_code_2", Msg(await As(host, "b", "GroupAction.delGroupBlackList", new JsonObject { ["gid"] = "g1", ["fidk"] = "u1" })));
+    }
+
+    [Fact]
+    public async Task Dissolving_leaves_every_member_outside_an_alliance()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        Assert.Equal("msg_code_208", Msg(await Call(host, "GroupAction.doDismiss")));
+        Assert.Equal("ok", Msg(await As(host, "b", "GroupAction.doDismiss")));
+        Assert.Equal(0, (int)(await Call(host, "GroupAction.myGroup"))["info"]!["isMember"]!);
+        Assert.Null(host.Store.Get(GroupActions.Groups, "g1"));
+    }
+}
