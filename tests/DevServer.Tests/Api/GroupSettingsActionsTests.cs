@@ -61,4 +61,23 @@ public class GroupSettingsActionsTests
         Assert.Equal(0, (int)(await Call(host, "GroupAction.myGroup"))["info"]!["isMember"]!);
         Assert.Null(host.Store.Get(GroupActions.Groups, "g1"));
     }
+
+    [Fact]
+    public async Task A_member_claims_every_fresh_gift_and_clears_only_the_spent_ones()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("msg_code_not_in_group", Msg(await Call(host, "GroupAction.giftView")));
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var gifts = (JsonObject)(await Call(host, "GroupAction.giftView"))["info"]!["data"]!;
+        Assert.Equal(3, gifts.Count);
+        // the fresh one may not be deleted before it is opened
+        Assert.Equal("msg_code_2", Msg(await Call(host, "GroupAction.delGiftOne", ("index", "0"))));
+        Assert.Equal("msg_gift_expired", Msg(await Call(host, "GroupAction.getGiftOne", ("index", "1"))));
+        var all = await Call(host, "GroupAction.getGiftAll");
+        var sync = (JsonArray)all["info"]!["syncItem"]!;
+        Assert.Equal(new[] { "SPD1", "G" }, sync.Select(e => (string)e!["itemId"]!));
+        Assert.Empty(((JsonArray)(await Call(host, "GroupAction.getGiftAll"))["info"]!["syncItem"]!));
+        Assert.Equal("ok", Msg(await Call(host, "GroupAction.delGiftAll")));
+        Assert.Empty((JsonObject)(await Call(host, "GroupAction.giftView"))["info"]!["data"]!);
+    }
 }

@@ -108,7 +108,7 @@ public partial class UIStrongestUnion : XUI
         var o = Owner;
         OnClick(o, "Close", CloseUI);
         OnClick(o, "HelpBtn", () => { if (WarMapCheckA()) UIStrongestUnionHelpFunction.Show(); });
-        OnClick(o, "GiftBtn", () => UIMgr.ShowNotBuilt("StrongestUnionGiftUI"));
+        OnClick(o, "GiftBtn", UIStrongestUnionGift.Show);
         OnClick(o, "MemberBtn", () => UIStrongestUnionMember.Show("manager", gid, -1, null));
         OnClick(o, "SettingBtn", () => UIStrongestUnionFunction.Show(data?.GetString("cu_name"), data?.GetInt("s_id") ?? 0,
             RynUnionController.status.ToString(CultureInfo.InvariantCulture), data));
