@@ -80,4 +80,24 @@ public class GroupSettingsActionsTests
         Assert.Equal("ok", Msg(await Call(host, "GroupAction.delGiftAll")));
         Assert.Empty((JsonObject)(await Call(host, "GroupAction.giftView"))["info"]!["data"]!);
     }
+
+    [Fact]
+    public async Task The_store_sells_an_offer_for_alliance_gold_and_refuses_a_made_up_one()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        Assert.Equal("msg_union_gold_not_enough", Msg(await Call(host, "GroupAction.buyItem", ("buy_num", "5"), ("itemid", "SPD1"))));
+        host.Store.Transact(s =>
+        {
+            var a = s.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+            a["group"]!["group_gold"] = 1000;
+            s.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, a);
+            return 0;
+        });
+        // an offer's count is the table's: a cheaper count of the same item is not on sale
+        Assert.Equal("msg_code_2", Msg(await Call(host, "GroupAction.buyItem", ("buy_num", "50"), ("itemid", "SPD1"))));
+        var r = await Call(host, "GroupAction.buyItem", ("buy_num", "5"), ("itemid", "SPD1"));
+        Assert.Equal(400, (long)r["info"]!["group_gold"]!);
+        Assert.Equal(5, (int)r["info"]!["syncItem"]![0]!["diff"]!);
+    }
 }

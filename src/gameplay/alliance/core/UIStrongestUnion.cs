@@ -314,7 +314,7 @@ public partial class UIStrongestUnion : XUI
             case "UnionWarTab": UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI"); break;
             case "UnionForeignMessageBtn": UIStrongestUnionDiplomaticMessage.Show(RynUnionController.gid); break;
             case "UnionStoreBtn":
-                if (WarMapCheckA()) UIMgr.ShowNotBuilt("StrongestUnionStoreUI");
+                if (WarMapCheckA()) UIStrongestUnionStore.Show();
                 break;
             case "UnionRecruteBtn":
                 if (WarMapCheckA()) Recruit();
