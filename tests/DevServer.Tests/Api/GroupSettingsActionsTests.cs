@@ -100,4 +100,18 @@ public class GroupSettingsActionsTests
         Assert.Equal(400, (long)r["info"]!["group_gold"]!);
         Assert.Equal(5, (int)r["info"]!["syncItem"]![0]!["diff"]!);
     }
+
+    [Fact]
+    public async Task The_log_lists_the_newest_first_with_every_form_and_the_join()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var log = (JsonObject)(await Call(host, "GroupAction.groupActionLogView"))["info"]!;
+        var entries = log.Select(p => p.Value!.AsObject()).ToList();
+        Assert.Equal("1", (string)entries[0]["id"]!);
+        var forms = DevServer.Api.ItemTables.Table("union_log");
+        var tps = entries.Select(e => (int)forms[(string)e["id"]!]!["tp"]!).Distinct().OrderBy(t => t);
+        Assert.Equal(Enumerable.Range(1, 7), tps);
+        Assert.True(entries.Zip(entries.Skip(1)).All(p => (long)p.First["time"]! >= (long)p.Second["time"]!));
+    }
 }

@@ -324,7 +324,7 @@ public partial class UIStrongestUnion : XUI
                 else UIMgr.ShowNotBuilt("UnionBuildingUI");
                 break;
             case "UnionWarehouseBtn": if (m_rynUnCtrl != null) Game.gameplay.alliance.UIUnionWarehouse.Show(m_rynUnCtrl); break;
-            case "UnionPowerRankBtn": UIMgr.ShowNotBuilt("StrongestUnionPowerRankUI"); break;
+            case "UnionPowerRankBtn": UIStrongestUnionPowerRank.Show(RynUnionController.gname, RynUnionController.gid); break;
         }
     }
 

@@ -131,7 +131,8 @@ public partial class UIStrongestUnionFunction : XUI
             case "EditorUnionDeclarationBtn": UIStrongestUnionEditorNotice.Show("outer"); break;
             case "ChangeNationalFlag": UIStrongestUnionNationalFlag.Show(1); break;
             case "ChangeUnionBadgeBtn": UIChangeStrongestUnionIcon.Show(); break;
-            default: UIMgr.ShowNotBuilt(key == "UnionLogBtn" ? "StrongestUnionLogUI" : key); break;
+            case "UnionLogBtn": UIStrongestUnionLog.Show(); break;
+            default: UIMgr.ShowNotBuilt(key); break;
         }
     }
 
