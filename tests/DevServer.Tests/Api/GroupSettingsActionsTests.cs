@@ -114,4 +114,18 @@ public class GroupSettingsActionsTests
         Assert.Equal(Enumerable.Range(1, 7), tps);
         Assert.True(entries.Zip(entries.Skip(1)).All(p => (long)p.First["time"]! >= (long)p.Second["time"]!));
     }
+
+    [Fact]
+    public async Task A_growth_task_is_claimed_once_and_only_when_done()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var view = (await Call(host, "TaskAction.groupGrowthTaskView"))["info"]!;
+        // g1's power passes the first step only
+        Assert.Equal(2400000, (long)view["task_state"]!["2"]!);
+        Assert.Equal("msg_task_not_done", Msg(await Call(host, "TaskAction.getGroupGrowthTask", ("id", "2"))));
+        Assert.Equal("ok", Msg(await Call(host, "TaskAction.getGroupGrowthTask", ("id", "1"))));
+        Assert.Equal("msg_task_got", Msg(await Call(host, "TaskAction.getGroupGrowthTask", ("id", "1"))));
+        Assert.Equal(1, (int)(await Call(host, "TaskAction.groupGrowthTaskView"))["info"]!["task_get"]!["1"]!);
+    }
 }
