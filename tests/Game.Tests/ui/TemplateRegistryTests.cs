@@ -17,7 +17,7 @@ public class TemplateRegistryTests
         "UI/JingYingYueKaUI", "UI/KingdomTaskUI",
         "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI",
         "UI/MagicDoorUI",
-        "UI/MysteryStoreShopUI", "UI/OthersStrongestUnionUI", "UI/PubLotteryUI",
+        "UI/MysteryStoreShopUI", "UI/PubLotteryUI",
         "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI", "UI/SelectHeroToPlayUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI",
         "UI/TreasureUI", "UI/UIShowLotteryHero",

@@ -35,7 +35,8 @@ public partial class UIStrongestUnionFunctionNew : XUI
         m_mainActorCtrl = actor?.GetComponent<MainActorController>();
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "DetailBtn", () => ShowUI(UIUnionRights.UI_NAME, new JsonTree()));
-        OnClick(Owner, "UnionInfoBtn", () => Then(() => UIMgr.ShowNotBuilt("OthersStrongestUnionUI")));
+        OnClick(Owner, "UnionInfoBtn", () => Then(() =>
+            ShowUI(UIOthersStrongestUnion.UI_NAME, JsonTree.Create("gid", RynUnionController.gid, "joinUnion", false, "group", RynUnionController.group))));
         OnClick(Owner, "EnlistSetBtn", () => Then(UIStrongestUnionRequest.Show));
         OnClick(Owner, "EditorUnionNoticeBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("inner")));
         OnClick(Owner, "EditorUnionDeclarationBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("outer")));

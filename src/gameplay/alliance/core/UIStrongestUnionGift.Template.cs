@@ -16,8 +16,8 @@ public partial class UIStrongestUnionGift
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionGift>(o, s =>
     {
-        var f = Ink(Frame(s, 660, 820)).Owner;
-        CloseBtn(f, 300f, 380f);
+        var f = Ink(Frame(s, 640, 820)).Owner;
+        CloseBtn(f, 290f, 380f);
         Text(f, "title", 3, 0f, 380f, 26).Text = KeyText("clan_function_6");
         Btn(f, "DetailBtn", -290f, 380f, null, 44, 44, "icon_info");
         Text(f, "tip", 3, 0f, 0f, 20).Text = KeyText("clan_gift_none");

@@ -17,7 +17,15 @@ public partial class UIStrongestUnionLog
         Text(f, "title", 3, 0f, 370f, 26).Text = KeyText("alliance_log");
         var tabs = TabGroup(f, "toogle", 0f, 310f, "btn_person", "btn_gradle");
         foreach (var (tab, key) in new[] { ("btn_person", "alliance_log_person"), ("btn_gradle", "alliance_log_union") })
+        {
             if (tabs.Owner.FindChild(tab + "/Label")?.GetComponent<Engine.Ui.UILabel>() is { } l) l.Text = KeyText(key);
+            // the tabs' orange and grey captions read on a dark plate
+            if (tabs.Owner.FindChild(tab)?.GetComponent<Engine.Ui.UIButton>() is { } b)
+            {
+                b.DefaultColor = b.HoverColor = b.PressedColor = InkTint;
+                if (b.GetComponent<Engine.Ui.UISprite>() is { } plate) Ink(plate);
+            }
+        }
         Text(f, "Tips", 3, 0f, 0f, 20);
         List(f, "xlist", 0f, 240f, 600, 90, 600, r =>
         {

@@ -14,8 +14,8 @@ public partial class UIStrongestUnionStore
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionStore>(o, s =>
     {
-        var f = Ink(Frame(s, 660, 840)).Owner;
-        CloseBtn(f, 300f, 390f);
+        var f = Ink(Frame(s, 640, 840)).Owner;
+        CloseBtn(f, 290f, 390f);
         Text(f, "title", 3, 0f, 390f, 26).Text = KeyText("clan_function_9");
         var tabs = TabGroup(f, "Toggle", 0f, 330f, "SpecialBtn", "ResBtn", "BattleBtn", "SpeedBtn");
         foreach (var (tab, key) in new[] { ("SpecialBtn", "union_store_tab_1"), ("ResBtn", "union_store_tab_2"), ("BattleBtn", "union_store_tab_3"), ("SpeedBtn", "union_store_tab_4") })

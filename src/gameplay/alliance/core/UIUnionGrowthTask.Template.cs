@@ -15,8 +15,8 @@ public partial class UIUnionGrowthTask
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIUnionGrowthTask>(o, s =>
     {
-        var f = Ink(Frame(s, 660, 820)).Owner;
-        CloseBtn(f, 300f, 380f);
+        var f = Ink(Frame(s, 640, 820)).Owner;
+        CloseBtn(f, 290f, 380f);
         Text(f, "title", 3, 0f, 380f, 26).Text = KeyText("union_growth_task");
         var panel = UITools.AddPanel(f, "TaskPanel", 3);
         panel.Owner.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
