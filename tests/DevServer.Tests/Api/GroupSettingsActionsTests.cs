@@ -128,4 +128,24 @@ public class GroupSettingsActionsTests
         Assert.Equal("msg_task_got", Msg(await Call(host, "TaskAction.getGroupGrowthTask", ("id", "1"))));
         Assert.Equal(1, (int)(await Call(host, "TaskAction.groupGrowthTaskView"))["info"]!["task_get"]!["1"]!);
     }
+
+    [Fact]
+    public async Task A_member_votes_once_in_a_running_impeachment()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        Assert.Equal("msg_code_208", Msg(await Call(host, "ImpeachAction.publish")));
+        Assert.Equal("msg_impeach_over", Msg(await Call(host, "ImpeachAction.vote", ("type", "1"))));
+        host.Store.Transact(s =>
+        {
+            ImpeachActions.Start(s, s.Get(GroupActions.Groups, "g1")!, "b", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            return 0;
+        });
+        var view = (await Call(host, "ImpeachAction.view"))["info"]!;
+        Assert.Equal(("Brenna", 0), ((string)view["publishName"]!, (int)view["myVote"]!));
+        Assert.Equal("ok", Msg(await Call(host, "ImpeachAction.vote", ("type", "1"))));
+        Assert.Equal("msg_impeach_voted", Msg(await Call(host, "ImpeachAction.vote", ("type", "2"))));
+        view = (await Call(host, "ImpeachAction.view"))["info"]!;
+        Assert.Equal((1, 1, 0), ((int)view["myVote"]!, (int)view["agreeNum"]!, (int)view["disagreeNum"]!));
+    }
 }

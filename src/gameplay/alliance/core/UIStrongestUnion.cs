@@ -287,9 +287,9 @@ public partial class UIStrongestUnion : XUI
     }
 
     /// <summary>The impeachment vote runs now ("impeachView.voteEndTime" ahead).</summary>
-    public static bool IsShowImpeachVoteBtn() => Props.GetInt64("impeachView.voteEndTime") > ServerNow;
+    public static bool IsShowImpeachVoteBtn() => RynUnionController.IsShowImpeachVoteBtn();
 
-    public static bool IsShowImpeachVoteRedPoint() => IsShowImpeachVoteBtn() && Props.GetInt("impeachView.is_vote") == 0;
+    public static bool IsShowImpeachVoteRedPoint() => RynUnionController.IsShowImpeachVoteRedPoint();
 
     public const float EntryHeight = 96f, ListClipHeight = 430f;
 
@@ -310,7 +310,7 @@ public partial class UIStrongestUnion : XUI
         switch (key)
         {
             case "UnionWonder": UIMgr.ShowNotBuilt(GlobalManager.IS_NEW_MAP ? "StrongestUnionWonderUI_new_map" : "StrongestUnionWonderUI"); break;
-            case "UnionImpeach": UIMgr.ShowNotBuilt("ImpeachUI"); break;
+            case "UnionImpeach": UIImpeach.ShowUI(); break;
             case "UnionWarTab": UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI"); break;
             case "UnionForeignMessageBtn": UIStrongestUnionDiplomaticMessage.Show(RynUnionController.gid); break;
             case "UnionStoreBtn":
