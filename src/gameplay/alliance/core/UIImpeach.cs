@@ -67,7 +67,7 @@ public partial class UIImpeach : XUI
     {
         long now = TimeMgr.GetTimeStamp();
         m_state = StateOf(m_data, now);
-        Person("leader", "leader");
+        Person("leader", LeaderFields);
         SetActive(Owner, "ImpeachBtn", m_state == IMPEACH_STATA.Idle);
         switch (m_state)
         {
@@ -77,7 +77,7 @@ public partial class UIImpeach : XUI
                 break;
             case IMPEACH_STATA.ImpeachPublished:
                 SetActive(Owner, "publish", true);
-                Person("publish", "publish");
+                Person("publish", PublishFields);
                 SetActive(Owner, "endTime", true);
                 int left = (int)Math.Clamp(m_data.GetInt64("voteEndTime") - now, 0, int.MaxValue);
                 WidgetFind(Owner, "endTime/countdown")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.MODE.D_H_M_S, () => Redraw(), false);
@@ -111,16 +111,20 @@ public partial class UIImpeach : XUI
         SetText(Owner, path + "/Label", text);
     }
 
-    /// <summary>One person's area from the fields of a prefix ("leader" or "publish").</summary>
-    private void Person(string area, string prefix)
+    // image, nickname, name, power, online flag and last login of each person shown
+    private static readonly string[] LeaderFields = { "leaderImg", "leaderNickName", "leaderName", "leaderSword", "leaderIsOnline", "leaderLastLogin" };
+    private static readonly string[] PublishFields = { "publishImg", "publishNickName", "publishName", "publishSword", "publishIsOnline", "publishLastLogin" };
+
+    /// <summary>One person's area from its six fields of the view.</summary>
+    private void Person(string area, string[] f)
     {
         var d = m_data ?? new JsonTree();
-        SetSprite(Owner, area + "/icon", MainActorController.GetHeadSpriteName2(d.GetString(prefix + "Img")));
-        SetText(Owner, area + "/nickName", Safe(d.GetString(prefix + "NickName")));
-        SetText(Owner, area + "/name", Safe(d.GetString(prefix + "Name")));
-        SetText(Owner, area + "/power", LocalizationMgr.FormatNumber((float)d.GetInt64(prefix + "Sword")));
-        bool online = d.GetInt(prefix + "IsOnline") == 1;
-        SetText(Owner, area + "/lastLogin", XUtil.GetOnlineDesc(online, d.GetInt(prefix + "LastLogin"), true));
+        SetSprite(Owner, area + "/icon", MainActorController.GetHeadSpriteName2(d.GetString(f[0])));
+        SetText(Owner, area + "/nickName", Safe(d.GetString(f[1])));
+        SetText(Owner, area + "/name", Safe(d.GetString(f[2])));
+        SetText(Owner, area + "/power", LocalizationMgr.FormatNumber((float)d.GetInt64(f[3])));
+        bool online = d.GetInt(f[4]) == 1;
+        SetText(Owner, area + "/lastLogin", XUtil.GetOnlineDesc(online, d.GetInt(f[5]), true));
         SetActive(Owner, area + "/lastLoginCaption", !online);
     }
 
