@@ -178,6 +178,7 @@ public static partial class GroupActions
         Arr(g, "applicants").Where(n => Text(n) == accountId).ToList().ForEach(n => ((JsonArray)g["applicants"]!).Remove(n));
         g["member"] = MemberCount(s, g);
         account["group"] = Place(g, grade, now);
+        AddLog(g, "1", now, Text(account["lord"]?["name"]), string.Empty);
         s.Put(StoreSeed.Accounts, accountId, account);
         s.Put(Groups, Text(g["gid"]), g);
         SyncPush(ctx, s, g, 1, MemberOf(s, account, accountId, g, now));

@@ -10,7 +10,7 @@ namespace Window.Tests;
 /// The road into an alliance in the window: signed in as a copy of the test world's player (its alliances open),
 /// the HUD's alliance button leads a player in none to the join screen, the list, and joining North opens its main
 /// screen with the emblem, the help count of the leader's open request and the function list; its members show, and
-/// the new member helps the leader's upgrade.
+/// the new member helps the leader's upgrade. A member reads and writes on the board and claims the alliance gifts.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class AllianceWindowTests
@@ -97,7 +97,7 @@ public sealed class AllianceWindowTests
         var data = Path.Combine(Path.GetTempPath(), $"alliance-board-{Guid.NewGuid():N}");
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
-        var board = Path.Combine(artefacts, "alliance-board.png");
+        var board = Path.Combine(artefacts, "alliance-board-list.png");
         try
         {
             // the game's own account is made from the test world's player at its sign-in: that player joins North first
@@ -110,6 +110,9 @@ public sealed class AllianceWindowTests
                 "--tap", BoardEntry + "@+60", "--wait", "ui_show.StrongestUnionDiplomaticMessageUI",
                 "--tap", "-40,-400@+10", "--type", "Hail@+2", "--tap", "230,-400@+10", "--wait", "method=GroupAction.setGroupMessage,{\"msg\":\"ok\"",
                 "--wait", "method=GroupAction.viewGroupMessage", "--shot", board + "@+60",
+                // back on the main screen, the gifts: the claim-all takes the one fresh gift
+                "--tap", "280,410@+120", "--tap", "0,-420@+30", "--wait", "ui_show.StrongestUnionGiftUI",
+                "--tap", "180,-360@+40", "--wait", "method=GroupAction.getGiftAll,{\"msg\":\"ok\"",
             });
             var (_, log) = ShotRun.Run(host, data, "alliance-board", 3600, taps);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
@@ -122,6 +125,10 @@ public sealed class AllianceWindowTests
             Assert.True(Shows(png, ArtColours.Of("di_qitameng"), 100f, 220f, 40, 200), "no other alliance's message");
             var posts = (System.Text.Json.Nodes.JsonArray)host.Store.Get(GroupActions.Groups, "g1")!["messages"]!;
             Assert.Equal("Hail", (string)posts.Last()!["msg"]!);
+            // the fresh gift is opened; the expired one stays as it was
+            var gifts = Assert.Single(host.Store.List(StoreSeed.Accounts), a => a.Doc["union_gifts"] != null).Doc["union_gifts"]!;
+            Assert.NotNull(gifts["0"]!["reward"]);
+            Assert.Null(gifts["1"]!["reward"]);
         }
         finally
         {

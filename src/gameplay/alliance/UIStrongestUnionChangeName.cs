@@ -143,21 +143,20 @@ public partial class UIStrongestUnionChangeName : XUI
         StartCheck();
     }
 
-    /// <summary>A random name of the gender from rows 1 .. count - 1 of the table; the first non-empty one in order when draws find none, else empty.</summary>
+    /// <summary>A random name of the gender from rows 1 .. count - 1 of the table, each row tried once in a random order; empty, logged, when none has one.</summary>
     public static string RandomChildName(JsonTree names, bool boy, Random random)
     {
         if (names == null) return string.Empty;
-        var keys = names.Keys.ToList();
         var field = boy ? "boy" : "girl";
-        string At(int i) => names.GetString(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + field);
-        // a bounded number of draws, so a table without a name of that gender never hangs the screen
-        for (int n = 0; n < 4 * keys.Count && keys.Count > 1; n++)
+        var rows = Enumerable.Range(1, Math.Max(0, names.Count - 1)).ToArray();
+        // a shuffle instead of repeated draws: a table without a name of that gender must not hang the screen
+        random.Shuffle(rows);
+        foreach (var i in rows)
         {
-            var name = At(random.Next(1, keys.Count));
+            var name = names.GetString(i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "." + field);
             if (!string.IsNullOrEmpty(name)) return name;
         }
-        for (int i = 1; i < keys.Count; i++)
-            if (At(i) is { Length: > 0 } name) return name;
+        Log.Warning("round_player_name: no " + field + " name in rows 1.." + (names.Count - 1));
         return string.Empty;
     }
 
@@ -187,7 +186,12 @@ public partial class UIStrongestUnionChangeName : XUI
         if (type == "autograph") yield break;
         yield return new WaitSeconds(CheckDelay);
         text = Text;
-        Action<JsonTree> shown = reply => ShowCode(reply?.GetInt("code") ?? 0);
+        var asked = text;
+        // a late reply about a text already typed over would mislabel the new one
+        Action<JsonTree> shown = reply =>
+        {
+            if (Text == asked) ShowCode(reply?.GetInt("code") ?? 0);
+        };
         switch (type)
         {
             case "1": m_rynUnionCtrl?.CheckShortName(text, shown); break;

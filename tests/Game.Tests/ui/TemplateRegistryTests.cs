@@ -15,9 +15,9 @@ public class TemplateRegistryTests
         "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
         "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI", "UI/JingYingYueKaUI",
         "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MysteryStoreShopUI",
-        "UI/OthersStrongestUnionUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI",
-        "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/StrongestUnionNationalFlagUI",
-        "UI/TreasureUI", "UI/UIStoredValue", "UI/UnionWarehouseUI", "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI", "UI/ShipShopUI",
+        "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/UnionWarehouseUI",
+        "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 
     [Fact]

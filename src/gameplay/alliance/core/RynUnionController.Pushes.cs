@@ -135,7 +135,11 @@ public partial class RynUnionController
     }
 
     /// <summary>The alliance growth tasks, as joining and the member sync ask for them.</summary>
-    public void UnionGrowthTaskView(Action<JsonTree> cb = null) => Ask("TaskAction.groupGrowthTaskView", new JsonTree(), cb);
+    public void UnionGrowthTaskView(Action<JsonTree> cb = null) => Ask("TaskAction.groupGrowthTaskView", new JsonTree(), info =>
+    {
+        UpdatePropertySet(Change("groupGrowthTaskView", info));
+        cb?.Invoke(info);
+    });
 
     /// <summary>The impeachment view, as the red tip and founding ask for it.</summary>
     public void ImpeachActionView(Action<JsonTree> cb = null) =>

@@ -108,7 +108,7 @@ public partial class UIStrongestUnion : XUI
         var o = Owner;
         OnClick(o, "Close", CloseUI);
         OnClick(o, "HelpBtn", () => { if (WarMapCheckA()) UIStrongestUnionHelpFunction.Show(); });
-        OnClick(o, "GiftBtn", () => UIMgr.ShowNotBuilt("StrongestUnionGiftUI"));
+        OnClick(o, "GiftBtn", UIStrongestUnionGift.Show);
         OnClick(o, "MemberBtn", () => UIStrongestUnionMember.Show("manager", gid, -1, null));
         OnClick(o, "SettingBtn", () => UIStrongestUnionFunction.Show(data?.GetString("cu_name"), data?.GetInt("s_id") ?? 0,
             RynUnionController.status.ToString(CultureInfo.InvariantCulture), data));
@@ -287,9 +287,9 @@ public partial class UIStrongestUnion : XUI
     }
 
     /// <summary>The impeachment vote runs now ("impeachView.voteEndTime" ahead).</summary>
-    public static bool IsShowImpeachVoteBtn() => Props.GetInt64("impeachView.voteEndTime") > ServerNow;
+    public static bool IsShowImpeachVoteBtn() => RynUnionController.IsShowImpeachVoteBtn();
 
-    public static bool IsShowImpeachVoteRedPoint() => IsShowImpeachVoteBtn() && Props.GetInt("impeachView.is_vote") == 0;
+    public static bool IsShowImpeachVoteRedPoint() => RynUnionController.IsShowImpeachVoteRedPoint();
 
     public const float EntryHeight = 96f, ListClipHeight = 430f;
 
@@ -310,11 +310,11 @@ public partial class UIStrongestUnion : XUI
         switch (key)
         {
             case "UnionWonder": UIMgr.ShowNotBuilt(GlobalManager.IS_NEW_MAP ? "StrongestUnionWonderUI_new_map" : "StrongestUnionWonderUI"); break;
-            case "UnionImpeach": UIMgr.ShowNotBuilt("ImpeachUI"); break;
+            case "UnionImpeach": UIImpeach.ShowUI(); break;
             case "UnionWarTab": UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI"); break;
             case "UnionForeignMessageBtn": UIStrongestUnionDiplomaticMessage.Show(RynUnionController.gid); break;
             case "UnionStoreBtn":
-                if (WarMapCheckA()) UIMgr.ShowNotBuilt("StrongestUnionStoreUI");
+                if (WarMapCheckA()) UIStrongestUnionStore.Show();
                 break;
             case "UnionRecruteBtn":
                 if (WarMapCheckA()) Recruit();
@@ -324,7 +324,7 @@ public partial class UIStrongestUnion : XUI
                 else Game.gameplay.alliance.building.UIUnionBuilding.Show();
                 break;
             case "UnionWarehouseBtn": if (m_rynUnCtrl != null) Game.gameplay.alliance.UIUnionWarehouse.Show(m_rynUnCtrl); break;
-            case "UnionPowerRankBtn": UIMgr.ShowNotBuilt("StrongestUnionPowerRankUI"); break;
+            case "UnionPowerRankBtn": UIStrongestUnionPowerRank.Show(RynUnionController.gname, RynUnionController.gid); break;
         }
     }
 

@@ -129,13 +129,10 @@ public partial class UIStrongestUnionFunction : XUI
             case "DissolveUnionBtn": UIStrongestUnionDissolve.Show("dissolve", string.Empty); break;
             case "EditorUnionNoticeBtn": UIStrongestUnionEditorNotice.Show("inner"); break;
             case "EditorUnionDeclarationBtn": UIStrongestUnionEditorNotice.Show("outer"); break;
-            default: UIMgr.ShowNotBuilt(key switch
-            {
-                "UnionLogBtn" => "StrongestUnionLogUI",
-                "ChangeNationalFlag" => "StrongestUnionNationalFlagUI",
-                "ChangeUnionBadgeBtn" => "ChangeStrongestUnionIconUI",
-                _ => "StrongestUnionBlockUI",
-            }); break;
+            case "ChangeNationalFlag": UIStrongestUnionNationalFlag.Show(1); break;
+            case "ChangeUnionBadgeBtn": UIChangeStrongestUnionIcon.Show(); break;
+            case "UnionLogBtn": UIStrongestUnionLog.Show(); break;
+            default: UIMgr.ShowNotBuilt(key); break;
         }
     }
 

@@ -35,7 +35,8 @@ public partial class UIStrongestUnionFunctionNew : XUI
         m_mainActorCtrl = actor?.GetComponent<MainActorController>();
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "DetailBtn", () => ShowUI(UIUnionRights.UI_NAME, new JsonTree()));
-        OnClick(Owner, "UnionInfoBtn", () => Then(() => UIMgr.ShowNotBuilt("OthersStrongestUnionUI")));
+        OnClick(Owner, "UnionInfoBtn", () => Then(() =>
+            ShowUI(UIOthersStrongestUnion.UI_NAME, JsonTree.Create("gid", RynUnionController.gid, "joinUnion", false, "group", RynUnionController.group))));
         OnClick(Owner, "EnlistSetBtn", () => Then(UIStrongestUnionRequest.Show));
         OnClick(Owner, "EditorUnionNoticeBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("inner")));
         OnClick(Owner, "EditorUnionDeclarationBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("outer")));
@@ -46,7 +47,7 @@ public partial class UIStrongestUnionFunctionNew : XUI
         }));
         OnClick(Owner, "ChangeUnionNameBtn", () => Then(() => UIResetLordGenius.Show("CU1", "2", null)));
         OnClick(Owner, "ChangeUnionEasyNameBtn", () => Then(() => UIResetLordGenius.Show("CU2", "1", null)));
-        OnClick(Owner, "ChangeUnionBadgeBtn", () => Then(() => UIMgr.ShowNotBuilt("ChangeStrongestUnionIconUI")));
+        OnClick(Owner, "ChangeUnionBadgeBtn", () => Then(UIChangeStrongestUnionIcon.Show));
         OnClick(Owner, "ChangeUnionLeaderBtn", () => Then(() => UIStrongestUnionMember.Show("transfer", RynUnionController.group.GetString("gid"), -1, null)));
         OnClick(Owner, "DissolveUnionBtn", () => Then(() => UIStrongestUnionDissolve.Show("dissolve", string.Empty)));
         OnClick(Owner, "QuitUnionBtn", () => UIStrongestUnionDissolve.Show("exit", string.Empty));

@@ -168,7 +168,7 @@ public partial class UIStrongestUnionList : XUI
                     else Join(record.GetString("gid"));
                 });
             }
-            OnClick(el, "OtherUnionInfoBtn", () => UIMgr.ShowNotBuilt("OthersStrongestUnionUI"));
+            OnClick(el, "OtherUnionInfoBtn", () => UIOthersStrongestUnion.Show(record.GetString("gid"), false, true));
         }
         list.Layout(false);
     }

@@ -43,5 +43,15 @@ public static class UnionTemplates
         return list;
     }
 
+    /// <summary>A grid "name" of square cells, <paramref name="columns"/> a row, under a clipped scroll panel.</summary>
+    public static XList Grid(SceneObject parent, string name, float x, float y, int cell, int clipH, int columns, Action<SceneObject> build)
+    {
+        var list = List(parent, name, x, y, cell * columns, cell, clipH, build);
+        list.m_element.GetComponent<UIWidget>()?.SetDimensions(cell, cell);
+        list.m_columns = columns;
+        list.x_padding = 4;
+        return list;
+    }
+
     public static void CloseBtn(SceneObject frame, float x, float y) => Btn(frame, "Close", x, y, null, 48, 48, CloseSprite);
 }

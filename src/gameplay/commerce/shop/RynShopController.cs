@@ -25,6 +25,7 @@ public partial class RynShopController : XActorBehaviour
         REPAIR_TRAP = 15,
         SOLDIER_UPGRADE = 21,
         TECH_UPGRADE = 23,
+        CHANGE_UNION_FLAG_ICON = 18,
         UNION_REPLACE_COST = 26,
         CUPS_BUY_EFRESH = 35,
     }

@@ -100,4 +100,34 @@ public class NameEntryTests
         w.Click(UIStrongestUnionChangeName.UI_NAME, "SaveBtn");
         Assert.Equal("Jo", Assert.Single(w.Asked("LordAction.changeNickName")).req.GetString("name"));
     }
+
+    [Theory]
+    // row 0 is never drawn: a one-row table has no name
+    [InlineData("{\"0\":{\"boy\":\"Al\"}}", true, "")]
+    // only one row of the gender among many: always found
+    [InlineData("{\"0\":{},\"1\":{\"girl\":\"Ann\"},\"2\":{\"girl\":\"Bea\"},\"3\":{\"boy\":\"Cid\"}}", true, "Cid")]
+    [InlineData("{\"0\":{},\"1\":{\"girl\":\"Ann\"},\"2\":{\"boy\":\"\"}}", false, "Ann")]
+    // no name of the gender at all: ends empty instead of drawing forever
+    [InlineData("{\"0\":{},\"1\":{\"girl\":\"Ann\"},\"2\":{\"girl\":\"Bea\"}}", true, "")]
+    public void A_random_child_name_tries_each_row_once(string table, bool boy, string expected)
+    {
+        for (int seed = 0; seed < 5; seed++)
+            Assert.Equal(expected, UIStrongestUnionChangeName.RandomChildName(JsonTree.Parse(table), boy, new Random(seed)));
+    }
+
+    [Fact]
+    public void A_check_reply_about_a_text_typed_over_leaves_the_label_alone()
+    {
+        using var w = World();
+        Open(w, "changeName");
+        w.W.Host.Type("Alice");
+        w.W.RunFor(0.6f);
+        Assert.Single(w.Asked("LordAction.checkName"));
+        w.W.Host.Type("x");
+        w.Answer("LordAction.checkName", "{\"code\":2}");
+        Assert.Equal("", Text(w, "checkLabel"));
+        w.W.RunFor(0.6f);
+        w.Answer("LordAction.checkName", "{\"code\":2}");
+        Assert.Equal(Localization.Get("clan_function_80"), Text(w, "checkLabel"));
+    }
 }
