@@ -33,6 +33,7 @@ public partial class UIReadSystemEmail
                 p.AddComponent<UIWidget>().SetDimensions(520, 80);
                 Text(p, "extra_des", 5, -250f, 0f, 16, 500, UIPivot.Left);
                 if (n == "colorInfo") Sprite(p, "color", "color_swatch", 40, 40, 5, new Vector2(220f, 0f));
+                if (n == "build_info") BuildInfo(p);
             }
             var survey = Child(content, "SurveyInfo", new Vector2(0f, -180f));
             survey.AddComponent<UIWidget>().SetDimensions(520, 400);
@@ -64,12 +65,79 @@ public partial class UIReadSystemEmail
             Btn(panel, "PayBtn", 0f, -200f, KeyText("word_pay"), 160, 56, "btn_chengse");
             Btn(panel, "GM_HelpBtn", 150f, -200f, KeyText("word_help"), 160, 56, "btn_lanse");
             Btn(panel, "UnionBtn", 0f, -260f, KeyText("word_goTo"), 160, 56);
+            UnionPanels(panel);
             Store(panel);
             Btn(s, "TakeBtn", 0f, -380f, KeyText("word_receive"), 200, 60, "btn_chengse");
             MailTemplates.FootButtons(s, false);
             Button(s, "CopyUrlBtn", "btn_share", 56, 56, 5, new Vector2(240f, 400f));
             Btn(s, "RefreshBtn", 160f, 400f, KeyText("word_refresh"), 100, 44);
         });
+    }
+
+    // the acting player's head, role and name on a row; the costs under them; the go button beside the costs
+    private static void BuildInfo(SceneObject p)
+    {
+        var head = Child(p, "LordHeadNew", new Vector2(-220f, 10f));
+        Game.ui.lord.XLordHeadIcon.Build(head);
+        head.GetComponent<UIWidget>().AddCollider();
+        Text(p, "label_name_func", 5, -170f, 24f, 16, 120, UIPivot.Left);
+        var name = Child(p, "build_name", new Vector2(-40f, 24f));
+        name.AddComponent<UIWidget>().SetDimensions(260, 24);
+        name.GetComponent<UIWidget>().AddCollider();
+        Text(name, "Label", 6, 0f, 0f, 16, 260, UIPivot.Left);
+        Sprite(p, "sp_cost", "title_bg", 300, 30, 4, new Vector2(-20f, -20f)).Owner.SetActive(false);
+        var o = Child(p, "build_res_list", new Vector2(-160f, -20f));
+        o.AddComponent<UIWidget>().SetDimensions(100, 28);
+        var list = o.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 4;
+        list.m_element = ElementTemplate("cost", 100, 28, c =>
+        {
+            Sprite(c, "Icon", "COMMONITEM", 24, 24, 6, new Vector2(-36f, 0f));
+            Text(c, "Value", 6, -20f, 0f, 14, 80, UIPivot.Left);
+            c.AddComponent<XIconCount>();
+        });
+        Btn(p, "btn_goto", 200f, UIReadSystemEmail.GotoWithoutCosts, KeyText("word_goTo"), 120, 44);
+    }
+
+    // kind 143's members and kind 146's alliances, one row each
+    private static void UnionPanels(SceneObject panel)
+    {
+        var members = Child(panel, "UnionMemberInfo", new Vector2(0f, 100f));
+        members.AddComponent<UIWidget>().SetDimensions(540, 300);
+        var mo = Child(members, "memberList", new Vector2(-260f, 100f));
+        mo.AddComponent<UIWidget>().SetDimensions(520, 30);
+        var ml = mo.AddComponent<XList>();
+        ml.m_columns = 1;
+        ml.y_padding = 2;
+        ml.m_element = ElementTemplate("member", 520, 30, r =>
+        {
+            Text(r, "name", 6, -250f, 0f, 16, 180, UIPivot.Left);
+            Text(r, "label_sword", 6, -60f, 0f, 16, 110, UIPivot.Left);
+            Text(r, "label_blv", 6, 60f, 0f, 16, 60, UIPivot.Left);
+            Text(r, "label_time", 6, 130f, 0f, 16, 120, UIPivot.Left);
+        });
+        Btn(members, "btnManager", 0f, -130f, KeyText("word_manage"), 160, 50);
+        members.SetActive(false);
+        var unions = Child(panel, "UnionListInfo", new Vector2(0f, 100f));
+        unions.AddComponent<UIWidget>().SetDimensions(540, 300);
+        var uo = Child(unions, "UnionList", new Vector2(-260f, 100f));
+        uo.AddComponent<UIWidget>().SetDimensions(520, 70);
+        var ul = uo.AddComponent<XList>();
+        ul.m_columns = 1;
+        ul.y_padding = 4;
+        ul.m_element = ElementTemplate("union", 520, 70, r =>
+        {
+            Sprite(r, "UnionIcon", "flag_un", 56, 56, 6, new Vector2(-225f, 0f));
+            Text(r, "name", 6, -190f, 18f, 18, 250, UIPivot.Left);
+            Text(r, "power", 6, -190f, -10f, 14, 120, UIPivot.Left);
+            Text(r, "MemberNum", 6, -60f, -10f, 14, 80, UIPivot.Left);
+            Sprite(r, "LanguageIcon", "flag_us", 28, 20, 6, new Vector2(40f, -10f));
+            Text(r, "languageName", 6, 60f, -10f, 14, 100, UIPivot.Left);
+            Btn(r, "JoinBtn", 180f, 0f, KeyText("word_join"), 90, 40).Owner.SetActive(false);
+            Btn(r, "OtherUnionInfoBtn", 180f, 0f, "i", 44, 44, "btn_wenhao");
+        });
+        unions.SetActive(false);
     }
 
     private static void SurveyRow(SceneObject row)
