@@ -125,6 +125,15 @@ public partial class UIReadSystemEmail
         else Mail?.GetSurveyQuestionMailReward(m_mailtype, text, mailId, Done);
     }
 
+    /// <summary>A festival pack is titled by the running theme, or the general theme pack text when the theme has none.</summary>
+    public static string OfferTitle(string type, JsonTree row)
+    {
+        if (type != "festival") return L(row.GetString("name"));
+        var key = "festival_" + ActorServices.Props.GetString("themeActivity.theme_id");
+        var text = L(key);
+        return L(text == key || text.Length == 0 ? L("word_THEME_ACTIVITY_PACK") : text);
+    }
+
     private static int Secs(long s) => (int)Math.Clamp(s, int.MinValue, int.MaxValue);
 
     /// <summary>A renew button shows only once a held card has 30 days or less left.</summary>
@@ -170,9 +179,11 @@ public partial class UIReadSystemEmail
         long left = data.GetInt64("param.e_t") - ActorServices.ServerNow;
         bool bought = data.GetInt("param.buy") == 1;
         string type = row.GetString("type");
-        CommonUi.SetText(Owner, S + "title", L(row.GetString("name")));
+        CommonUi.SetText(Owner, S + "title", OfferTitle(type, row));
         CommonUi.SetText(Owner, S + "BlackBg/desc_key2", L(row.GetString("desc_key2")));
         CommonUi.SetText(Owner, S + "BlackBg/desc_key3", L(row.GetString("desc_key3")));
+        if (CommonUi.Label(Owner, S + "BlackBg/desc_key2") is { } d2) d2.FontSize = type == "quick" ? 26 : 24;
+        if (CommonUi.Label(Owner, S + "BlackBg/desc_key3") is { } d3) d3.FontSize = type == "quick" ? 20 : 24;
         bool timed = left >= 1 && type != "back";
         Show(S + "TimeIcon", timed);
         Show(S + "Xcountdown", timed);

@@ -165,14 +165,14 @@ public partial class UIReadSystemEmail
         st.AddComponent<UIWidget>().SetDimensions(540, 700);
         Sprite(st, "TextureTypeBg", "image_tongyongzhutiguanggao", 540, 200, 4, new Vector2(0f, 240f));
         Text(st, "title", 6, 0f, 300f, 26, 500);
-        Sprite(st, "TimeIcon", "icon_time", 28, 28, 6, new Vector2(-120f, 160f));
-        Text(st, "Xcountdown", 6, -100f, 160f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
-        var vip = Child(st, "VIPScore", new Vector2(200f, 160f));
+        Sprite(st, "TimeIcon", "icon_time", 28, 28, 6, new Vector2(-120f, 122f));
+        Text(st, "Xcountdown", 6, -100f, 122f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        var vip = Child(st, "VIPScore", new Vector2(200f, 122f));
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
         Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
         vip.AddComponent<Game.gameplay.commerce.VipScore>();
-        var black = Sprite(st, "BlackBg", "black_bg", 540, 90, 4, new Vector2(0f, 90f)).Owner;
+        var black = Sprite(st, "BlackBg", "black_bg", 540, 80, 4, new Vector2(0f, 62f)).Owner;
         Text(black, "desc_key2", 6, 0f, 20f, 24, 520);
         Text(black, "desc_key3", 6, 0f, -20f, 24, 520);
         var info = Child(st, "Info", new Vector2(0f, 0f));
