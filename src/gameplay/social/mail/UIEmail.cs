@@ -412,6 +412,14 @@ public partial class UIEmail : XUI
             selectEmailId.Remove(id);
         });
 
+    /// <summary>A combined mail opens the screen of its kind; any other id is an error.</summary>
+    public static void OpenCombineEmail(int listType, string id, JsonTree mail)
+    {
+        if (id == "rebel_mail") UIRebelCombineEmail.Show(listType, mail);
+        else if (id == "hunter_mail") UIMonsterCombineEmail.Show(listType, mail);
+        else Log.Error("Open Combine Email Error, mail id:" + id);
+    }
+
     /// <summary>Opens a row's mail: its combined screen, or the reader of its own category.</summary>
     private void OpenRow(SceneObject row, string id, JsonTree mail, int listType)
     {
@@ -425,9 +433,7 @@ public partial class UIEmail : XUI
                 sel[RynEmailController.Key(type)] = new List<string> { id };
                 Mail?.AllMailRead(sel, Rebuild);
             }
-            if (id == "rebel_mail") UIRebelCombineEmail.Show(listType, mail);
-            else if (id == "hunter_mail") UIMonsterCombineEmail.Show(listType, mail);
-            else Log.Error("Open Combine Email Error, mail id:" + id);
+            OpenCombineEmail(listType, id, mail);
             ReadLook(row);
             return;
         }

@@ -158,15 +158,21 @@ public partial class UIReadBattleEmail
         }
     }
 
+    // The city's sections run down a scrolled column; a lair shows its own short column in their place.
     private static void Scout(SceneObject p)
     {
         var left = Child(p, "LeftInfo", new Vector2(0f, 220f));
         var head = Child(left, "LordHeadNew", new Vector2(-210f, 0f));
         XLordHeadIcon.Build(head);
+        head.GetComponent<UIWidget>().AddCollider();
         Lb(left, "Name", -150f, 16f, 18, 380).AddCollider();
         Lb(left, "Pos", -150f, -16f, 16, 380).AddCollider();
         Lb(p, "UnScoutTip", -200f, 120f, 18, 400).Text = KeyText("mail_function_unscout");
-        var list = Child(p, "ScoutList", new Vector2(0f, 130f));
+        Tip(p, "tip", 160f);
+        Tip(p, "lairTip", 160f);
+        var right = Child(p, "RightInfo", new Vector2(0f, -40f));
+        MailTemplates.Scroll(right, "Panel", 0f, 560, 360);
+        var list = Child(p, "ScoutList", new Vector2(0f, 120f));
         var res = Child(list, "ResStatisInfo");
         Lb(Child(res, "ScoutDesc"), "Label", -260f, 20f, 16, 500);
         List(res, "resList", new Vector2(-200f, -10f), 130, 30, 4, r =>
@@ -174,18 +180,48 @@ public partial class UIReadBattleEmail
             Sprite(r, "icon", "icon_R", 24, 24, 7, new Vector2(-50f, 0f));
             Lb(r, "ResNum", -34f, 0f, 14, 90);
         });
-        Child(res, "itemList");
-        Section(list, "CastleWallInfo", -70f);
-        var army = Section(list, "DefArmyInfo", -130f);
-        Lb(Child(army, "TrapDesc", new Vector2(0f, 0f)), "num", 200f, 20f, 14, 80);
-        Section(list, "BuildingLevelInfo", -260f);
+        Child(res, "itemList", new Vector2(0f, -40f)).AddComponent<UIWidget>().SetDimensions(540, 0);
+        float y = -80f;
+        foreach (var (name, kind) in new[]
+                 {
+                     ("DefHeroInfo", 'h'), ("CastleWallInfo", 'r'), ("DefArmyInfo", 's'), ("SupportArmyInfo", 's'), ("GarrisonHeroInfo", 'h'),
+                     ("GarrisonArmyInfo", 's'), ("GarrisonPlayerNameInfo", 's'), ("MassArmyInfo", 's'), ("CastleGainInfo", 'r'), ("BuildingLevelInfo", 'r'),
+                 })
+        {
+            Section(list, name, y, kind);
+            y -= kind == 'h' ? 70f : 50f;
+        }
+        var lair = Child(p, "LairScoutList", new Vector2(0f, 120f));
+        Section(lair, "DefHeroInfo", -20f, 'h');
+        Section(lair, "CastleWallInfo", -90f, 'r');
+        Section(lair, "DefArmyInfo", -140f, 's');
+        lair.SetActive(false);
     }
 
-    private static SceneObject Section(SceneObject parent, string name, float y)
+    private static void Tip(SceneObject p, string name, float y)
+    {
+        var tip = Child(p, name, new Vector2(0f, y));
+        tip.AddComponent<UIWidget>().SetDimensions(540, 24);
+        var btn = Btn(tip, "Btn", 180f, 0f, "?", 30, 30, "btn_wenhao");
+        Lb(Child(tip, "TrapDesc"), "Label", -260f, 0f, 14, 420).AddCollider();
+        _ = btn;
+    }
+
+    // 'h' a hero section (a row holds a hero head or the "-" pair), 's' a soldier section with its count, 'r' rows only.
+    private static SceneObject Section(SceneObject parent, string name, float y, char kind)
     {
         var s = Child(parent, name, new Vector2(0f, y));
         s.AddComponent<UIWidget>().SetDimensions(540, 40);
-        List(s, "List", new Vector2(0f, 0f), 260, 24, 2, NameNum);
+        Lb(s, "Title", -260f, 14f, 14, 300).Text = KeyText("mail_scout_" + name);
+        if (kind == 's') Lb(Child(s, "TrapDesc"), "num", 200f, 14f, 14, 80);
+        if (kind == 'h')
+            List(s, "List", new Vector2(-200f, -16f), 90, 90, 5, r =>
+            {
+                NameNum(r);
+                var h = Game.gameplay.hero.XHeroHead.AddTo(r, "HeroHead");
+                h.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1f);
+            }).m_scale = 0.7f;
+        else List(s, "List", new Vector2(0f, -10f), 260, 24, 2, NameNum);
         return s;
     }
 

@@ -47,6 +47,7 @@ public partial class UIReadSystemEmail
         if (Array.IndexOf(s_buildingKinds, m_tp) >= 0)
         {
             SetDesc(ComposeText(content, m_tp, m_mailtype, out _));
+            UpdateBuildInfo(data, content);
             return;
         }
         if (m_tp == 126)

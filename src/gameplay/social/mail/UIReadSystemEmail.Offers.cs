@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -124,6 +125,36 @@ public partial class UIReadSystemEmail
         else Mail?.GetSurveyQuestionMailReward(m_mailtype, text, mailId, Done);
     }
 
+    /// <summary>A festival pack is titled by the running theme, or the general theme pack text when the theme has none.</summary>
+    public static string OfferTitle(string type, JsonTree row)
+    {
+        if (type != "festival") return L(row.GetString("name"));
+        var key = "festival_" + ActorServices.Props.GetString("themeActivity.theme_id");
+        var text = L(key);
+        return L(text == key || text.Length == 0 ? L("word_THEME_ACTIVITY_PACK") : text);
+    }
+
+    private static int Secs(long s) => (int)Math.Clamp(s, int.MinValue, int.MaxValue);
+
+    /// <summary>A renew button shows only once a held card has 30 days or less left.</summary>
+    public const long RenewWithin = 2_592_000;
+
+    /// <summary>A held month card: its time left, whether today's diamonds are taken, and the renew button near its end.</summary>
+    private void MonthCard(string root, string pack, string type)
+    {
+        Show(root, false);
+        if (type != "month" || !RynActivityController.IsBuyMonthCard(pack)) return;
+        Show(root, true);
+        var card = ActorServices.Props.GetSubJsonTree("ViewAccumulateReward.month_card_list." + pack) ?? new JsonTree();
+        long left = card.GetInt64("end_time") - ActorServices.ServerNow;
+        xWidget<XCountdown>(root + "/TimeInfo/label_month_countdown")?.StartCountdown(Secs(left), XCountdown.MODE.D_H_M_S, () => UpdateUI(), true, "636363");
+        NextFrame(_ => xWidget<XList>(root + "/TimeInfo")?.Layout(false));
+        Show(root + "/alreadyReceivePanel", card.GetInt("is_get") == 1);
+        Show(root + "/label_xufei", left <= RenewWithin);
+        // renewing is the store's: the button is there to be seen
+        if (xWidget<UIButton>(root + "/label_xufei") is { } renew) WidgetEx.SetListener(renew.Owner, () => { });
+    }
+
     /// <summary>The pack offer of a kind-1003 mail: the pack's texts, contents, time left, price and buy button.</summary>
     private void UpdateStoreActivity(JsonTree data)
     {
@@ -148,13 +179,24 @@ public partial class UIReadSystemEmail
         long left = data.GetInt64("param.e_t") - ActorServices.ServerNow;
         bool bought = data.GetInt("param.buy") == 1;
         string type = row.GetString("type");
-        CommonUi.SetText(Owner, S + "title", L(row.GetString("name")));
+        CommonUi.SetText(Owner, S + "title", OfferTitle(type, row));
         CommonUi.SetText(Owner, S + "BlackBg/desc_key2", L(row.GetString("desc_key2")));
         CommonUi.SetText(Owner, S + "BlackBg/desc_key3", L(row.GetString("desc_key3")));
+        if (CommonUi.Label(Owner, S + "BlackBg/desc_key2") is { } d2) d2.FontSize = type == "quick" ? 26 : 24;
+        if (CommonUi.Label(Owner, S + "BlackBg/desc_key3") is { } d3) d3.FontSize = type == "quick" ? 20 : 24;
         bool timed = left >= 1 && type != "back";
         Show(S + "TimeIcon", timed);
         Show(S + "Xcountdown", timed);
-        if (timed) CommonUi.SetText(Owner, S + "Xcountdown", Game.ui.widgets.XCountdown.GetTimeString(Game.ui.widgets.XCountdown.GetModeBySeconds((int)left), (int)left));
+        if (timed && xWidget<XCountdown>(S + "Xcountdown") is { } cd)
+            cd.StartCountdown(Secs(left), XCountdown.GetModeBySeconds(Secs(left)), () => UpdateUI(), true, "636363");
+        var vip = xWidget<VipScore>(S + "VIPScore");
+        Show(S + "VIPScore", row.GetInt("score") >= 1);
+        if (vip != null && row.GetInt("score") >= 1)
+        {
+            vip.score = row.GetInt("score");
+            vip.UpdateScore();
+        }
+        MonthCard(S + "ContainerMonthInfo", pack, type);
         Show(S + "Info/BuyIcon", row.GetInt("limit") == 1);
         // the hero model has no previewer on the desktop: the placeholder stands in for it
         Show(S + "Info/XModel", type is "hero" or "hero_festival" or "hero_special1" or "hero_special2" or "quick");

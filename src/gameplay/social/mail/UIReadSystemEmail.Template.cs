@@ -33,6 +33,7 @@ public partial class UIReadSystemEmail
                 p.AddComponent<UIWidget>().SetDimensions(520, 80);
                 Text(p, "extra_des", 5, -250f, 0f, 16, 500, UIPivot.Left);
                 if (n == "colorInfo") Sprite(p, "color", "color_swatch", 40, 40, 5, new Vector2(220f, 0f));
+                if (n == "build_info") BuildInfo(p);
             }
             var survey = Child(content, "SurveyInfo", new Vector2(0f, -180f));
             survey.AddComponent<UIWidget>().SetDimensions(520, 400);
@@ -64,12 +65,79 @@ public partial class UIReadSystemEmail
             Btn(panel, "PayBtn", 0f, -200f, KeyText("word_pay"), 160, 56, "btn_chengse");
             Btn(panel, "GM_HelpBtn", 150f, -200f, KeyText("word_help"), 160, 56, "btn_lanse");
             Btn(panel, "UnionBtn", 0f, -260f, KeyText("word_goTo"), 160, 56);
+            UnionPanels(panel);
             Store(panel);
             Btn(s, "TakeBtn", 0f, -380f, KeyText("word_receive"), 200, 60, "btn_chengse");
             MailTemplates.FootButtons(s, false);
             Button(s, "CopyUrlBtn", "btn_share", 56, 56, 5, new Vector2(240f, 400f));
             Btn(s, "RefreshBtn", 160f, 400f, KeyText("word_refresh"), 100, 44);
         });
+    }
+
+    // the acting player's head, role and name on a row; the costs under them; the go button beside the costs
+    private static void BuildInfo(SceneObject p)
+    {
+        var head = Child(p, "LordHeadNew", new Vector2(-220f, 10f));
+        Game.ui.lord.XLordHeadIcon.Build(head);
+        head.GetComponent<UIWidget>().AddCollider();
+        Text(p, "label_name_func", 5, -170f, 24f, 16, 120, UIPivot.Left);
+        var name = Child(p, "build_name", new Vector2(-40f, 24f));
+        name.AddComponent<UIWidget>().SetDimensions(260, 24);
+        name.GetComponent<UIWidget>().AddCollider();
+        Text(name, "Label", 6, 0f, 0f, 16, 260, UIPivot.Left);
+        Sprite(p, "sp_cost", "title_bg", 300, 30, 4, new Vector2(-20f, -20f)).Owner.SetActive(false);
+        var o = Child(p, "build_res_list", new Vector2(-160f, -20f));
+        o.AddComponent<UIWidget>().SetDimensions(100, 28);
+        var list = o.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 4;
+        list.m_element = ElementTemplate("cost", 100, 28, c =>
+        {
+            Sprite(c, "Icon", "COMMONITEM", 24, 24, 6, new Vector2(-36f, 0f));
+            Text(c, "Value", 6, -20f, 0f, 14, 80, UIPivot.Left);
+            c.AddComponent<XIconCount>();
+        });
+        Btn(p, "btn_goto", 200f, UIReadSystemEmail.GotoWithoutCosts, KeyText("word_goTo"), 120, 44);
+    }
+
+    // kind 143's members and kind 146's alliances, one row each
+    private static void UnionPanels(SceneObject panel)
+    {
+        var members = Child(panel, "UnionMemberInfo", new Vector2(0f, 100f));
+        members.AddComponent<UIWidget>().SetDimensions(540, 300);
+        var mo = Child(members, "memberList", new Vector2(-260f, 100f));
+        mo.AddComponent<UIWidget>().SetDimensions(520, 30);
+        var ml = mo.AddComponent<XList>();
+        ml.m_columns = 1;
+        ml.y_padding = 2;
+        ml.m_element = ElementTemplate("member", 520, 30, r =>
+        {
+            Text(r, "name", 6, -250f, 0f, 16, 180, UIPivot.Left);
+            Text(r, "label_sword", 6, -60f, 0f, 16, 110, UIPivot.Left);
+            Text(r, "label_blv", 6, 60f, 0f, 16, 60, UIPivot.Left);
+            Text(r, "label_time", 6, 130f, 0f, 16, 120, UIPivot.Left);
+        });
+        Btn(members, "btnManager", 0f, -130f, KeyText("word_manage"), 160, 50);
+        members.SetActive(false);
+        var unions = Child(panel, "UnionListInfo", new Vector2(0f, 100f));
+        unions.AddComponent<UIWidget>().SetDimensions(540, 300);
+        var uo = Child(unions, "UnionList", new Vector2(-260f, 100f));
+        uo.AddComponent<UIWidget>().SetDimensions(520, 70);
+        var ul = uo.AddComponent<XList>();
+        ul.m_columns = 1;
+        ul.y_padding = 4;
+        ul.m_element = ElementTemplate("union", 520, 70, r =>
+        {
+            Sprite(r, "UnionIcon", "flag_un", 56, 56, 6, new Vector2(-225f, 0f));
+            Text(r, "name", 6, -190f, 18f, 18, 250, UIPivot.Left);
+            Text(r, "power", 6, -190f, -10f, 14, 120, UIPivot.Left);
+            Text(r, "MemberNum", 6, -60f, -10f, 14, 80, UIPivot.Left);
+            Sprite(r, "LanguageIcon", "flag_us", 28, 20, 6, new Vector2(40f, -10f));
+            Text(r, "languageName", 6, 60f, -10f, 14, 100, UIPivot.Left);
+            Btn(r, "JoinBtn", 180f, 0f, KeyText("word_join"), 90, 40).Owner.SetActive(false);
+            Btn(r, "OtherUnionInfoBtn", 180f, 0f, "i", 44, 44, "btn_wenhao");
+        });
+        unions.SetActive(false);
     }
 
     private static void SurveyRow(SceneObject row)
@@ -97,10 +165,14 @@ public partial class UIReadSystemEmail
         st.AddComponent<UIWidget>().SetDimensions(540, 700);
         Sprite(st, "TextureTypeBg", "image_tongyongzhutiguanggao", 540, 200, 4, new Vector2(0f, 240f));
         Text(st, "title", 6, 0f, 300f, 26, 500);
-        Sprite(st, "TimeIcon", "icon_time", 28, 28, 6, new Vector2(-120f, 160f));
-        Text(st, "Xcountdown", 6, -100f, 160f, 18, 200, UIPivot.Left);
-        Child(st, "VIPScore", new Vector2(200f, 160f)).AddComponent<UIWidget>();
-        var black = Sprite(st, "BlackBg", "black_bg", 540, 90, 4, new Vector2(0f, 90f)).Owner;
+        Sprite(st, "TimeIcon", "icon_time", 28, 28, 6, new Vector2(-120f, 122f));
+        Text(st, "Xcountdown", 6, -100f, 122f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        var vip = Child(st, "VIPScore", new Vector2(200f, 122f));
+        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
+        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
+        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
+        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        var black = Sprite(st, "BlackBg", "black_bg", 540, 80, 4, new Vector2(0f, 62f)).Owner;
         Text(black, "desc_key2", 6, 0f, 20f, 24, 520);
         Text(black, "desc_key3", 6, 0f, -20f, 24, 520);
         var info = Child(st, "Info", new Vector2(0f, 0f));
@@ -123,8 +195,13 @@ public partial class UIReadSystemEmail
         Btn(st, "viewBtn", -200f, -230f, KeyText("word_check"), 120, 50, "btn_lanse");
         Btn(st, "infoDetail", 230f, 300f, "?", 44, 44, "btn_wenhao");
         var month = Child(st, "ContainerMonthInfo", new Vector2(0f, -170f));
-        Text(Child(month, "TimeInfo"), "label_month_countdown", 6, 0f, 0f, 16, 300);
-        Child(month, "alreadyReceivePanel").AddComponent<UIWidget>();
+        var time = Child(month, "TimeInfo", new Vector2(-200f, 0f));
+        time.AddComponent<UIWidget>().SetDimensions(300, 24);
+        Text(time, "label_month_desc", 6, 0f, 0f, 16, 120, UIPivot.Left).Text = KeyText("word_month_left");
+        Text(time, "label_month_countdown", 6, 130f, 0f, 16, 170, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        var got = Child(month, "alreadyReceivePanel", new Vector2(60f, 0f));
+        got.AddComponent<UIWidget>().SetDimensions(100, 24);
+        Text(got, "Label", 6, 0f, 0f, 16, 100).Text = KeyText("word_aReceive");
         Btn(month, "label_xufei", 200f, 0f, KeyText("word_renew"), 100, 40);
         month.SetActive(false);
         var buy = Btn(st, "BuyBtn", 80f, -230f, null, 240, 70, "btn_chengse").Owner;

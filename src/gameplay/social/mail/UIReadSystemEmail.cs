@@ -134,6 +134,7 @@ public partial class UIReadSystemEmail : XUI
         if (content == null && data.GetInt("p_tp") is 148 or 149) content = data.GetSubJsonTree("preview1")?.Clone();
         if (content != null) Body(data, content);
         Rewards(data);
+        UpdateUnionPanels(data);
         Show(P + "UpdateBtn", false);
         var version = data.GetString("condition.version");
         if (version.Length > 0 && VersionNo.StringToInt(version) > VersionNo.core_version)
@@ -146,6 +147,7 @@ public partial class UIReadSystemEmail : XUI
         CommonUi.OnClick(Owner, P + "GM_HelpBtn", () => Log.Info("click GM_HelpBtn: there is no support desk on the desktop"));
         Show(P + "Rewards/extra_des", false);
         CommonUi.SetText(Owner, P + "Rewards/Sprite/Label", L("word_reward"));
+        UpdateUnionBtn(data);
         if (m_tp == 1003) UpdateStoreActivity(data);
         var url = GetUrl(DescText);
         var copy = xWidget<UIButton>("CopyUrlBtn");
