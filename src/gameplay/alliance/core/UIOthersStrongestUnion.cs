@@ -55,7 +55,7 @@ public partial class UIOthersStrongestUnion : XUI
         OnClick(Owner, "UnionForeignMessageBtn", () => UIStrongestUnionDiplomaticMessage.Show(gid));
         OnClick(Owner, "UnionMemberBtn", () => UIStrongestUnionMember.Show("send", gid, -1, null));
         OnClick(Owner, "UnionRequestBtn", () => UIStrongestUnionPowerRank.Show(RynUnionController.DisplayName(mData), gid));
-        OnClick(Owner, "SendBtn", () => Game.gameplay.alliance.UIStrongestUnionWriteEmail.Show("private", LeaderName(mData), mData?.GetString("cuid") ?? string.Empty, string.Empty));
+        OnClick(Owner, "SendBtn", () => UIStrongestUnionWriteEmail.Show("private", LeaderName(mData), mData?.GetString("cuid") ?? string.Empty, string.Empty));
     }
 
     public override void OnShow(XEvent e)

@@ -174,8 +174,7 @@ public partial class UIReadSystemEmail
     /// <summary>Another alliance's page; it is not built yet, so it says so.</summary>
     private static void ShowOtherUnion(string gid, bool needGroupData)
     {
-        Log.Info("mail: alliance page of " + gid + (needGroupData ? " with its data" : string.Empty));
-        UIMgr.ShowNotBuilt(OtherUnionUI);
+        Game.gameplay.alliance.core.UIOthersStrongestUnion.Show(gid, false, needGroupData);
     }
 
     /// <summary>Kind 23: a button to the alliance the mail names.</summary>
