@@ -50,10 +50,8 @@ public partial class RynActivityController : XActorBehaviour
     public virtual bool CheckEmpirePioneerIsOpenByTime() => false;
     public virtual bool CheckAncientEmpirePioneerIsOpenByTime() => false;
     public virtual bool CheckIntegralStoreIsOpenByTime() => false;
-    public virtual bool CheckHeroPassIsOpenByTime() => false;
     public virtual bool CheckComeBackIsOpenByTime() => false;
     public virtual bool CheckWatchStarIsOpenByShowEndTime() => false;
-    public virtual bool CheckWeekUnlock(string id) => false;
     public virtual bool CheckChristmasItem() => false;
 
     /// <summary>2 when the growth plan shows on the HUD; 0 while it is not open.</summary>
