@@ -147,6 +147,14 @@ public partial class ActivityController
         return found == null || found.IsEmpty() ? null : found;
     }
 
+    /// <summary>The id under which an entry record is stored in the calendar; null when it is not stored there.</summary>
+    public string IdOf(JsonTree entry)
+    {
+        foreach (var (id, e) in Entries(CalendarData))
+            if (ReferenceEquals(e, entry)) return id;
+        return null;
+    }
+
     /// <summary>The lock time of an entry: "cross_k_locked" for the daily activities, "exp_time" otherwise.</summary>
     public static int LockTime(JsonTree entry) =>
         entry == null ? 0 : entry.GetString("key").Contains("daily_activity", StringComparison.Ordinal) ? entry.GetInt("cross_k_locked") : entry.GetInt("exp_time");
