@@ -14,9 +14,9 @@ public partial class UIActivityDate
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIActivityDate>(o, s =>
     {
-        var f = Frame(s, 700, 900).Owner;
-        Text(f, "titleLbl", 4, 0f, 420f, 24).Text = KeyText("word_ACTIVITY_CALENDAR");
-        var close = Btn(f, "close", 320f, 420f, null, 48, 48, CloseSprite);
+        var f = Frame(s, 620, 900).Owner;
+        Text(f, "titleLbl", 4, 0f, 410f, 24).Text = KeyText("word_ACTIVITY_CALENDAR");
+        var close = Btn(f, "close", 270f, 410f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var header = Child(f, "DateXlist", new Vector2(-273f, 360f));
         for (int i = 0; i < ActivityTimeLine.MAX_TL_LENGTH; i++)
@@ -30,7 +30,7 @@ public partial class UIActivityDate
         var panel = UITools.AddPanel(content, "panel", 2);
         panel.SetClipRegion(0f, -40f, 660f, 760f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "ContentXlist", new Vector2(-318f, 300f));
+        var listObj = Child(panel.Owner, "ContentXlist", new Vector2(-300f, 300f));
         listObj.AddComponent<UIWidget>().SetDimensions(637, 60);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -46,8 +46,7 @@ public partial class UIActivityDate
                 bg.Pivot = UIPivot.Left;
                 bg.AddCollider();
                 b.AddComponent<UIButton>();
-                var title = Text(b, "title", 6, 14f, 0f, 16, 100, UIPivot.Left);
-                title.Color = UIColor.White;
+                Ink(Text(b, "title", 6, 14f, 0f, 16, 100, UIPivot.Left));
                 Sprite(b, "icon", "btn_lianmenghuodong", 44, 44, 7);
                 Sprite(b, "point", "hongdian", 16, 16, 8, new Vector2(20f, 18f)).Owner.SetActive(false);
             });

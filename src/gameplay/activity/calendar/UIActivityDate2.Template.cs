@@ -16,22 +16,22 @@ public partial class UIActivityDate2
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIActivityDate2>(o, s =>
     {
-        var f = Frame(s, 720, 960).Owner;
-        var close = Btn(f, "close", 330f, 450f, null, 48, 48, CloseSprite);
+        var f = Frame(s, 620, 900).Owner;
+        var close = Btn(f, "close", 270f, 410f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        List(Scroll(f, "DateG", 120f, 390f, 520f, 70f, UIScrollMovement.Horizontal), "DateXlist", new Vector2(-208f, 0f), 104, 60, 0, c =>
+        List(Scroll(f, "DateG", 80f, 350f, 440f, 70f, UIScrollMovement.Horizontal), "DateXlist", new Vector2(-208f, 0f), 104, 60, 0, c =>
         {
             Sprite(c, "bg", "image_rilitianshu_moren", 100, 60, 3);
             Text(c, "top", 4, 0f, 12f, 16, 96);
             Text(c, "buttom", 4, 0f, -12f, 16, 96);
         });
-        List(Scroll(f, "BtnIconG", -280f, -40f, 140f, 760f, UIScrollMovement.Vertical), "BtnIconXlist", new Vector2(0f, 330f), 130, 100, 1, c =>
+        List(Scroll(f, "BtnIconG", -230f, -60f, 140f, 720f, UIScrollMovement.Vertical), "BtnIconXlist", new Vector2(0f, 330f), 130, 100, 1, c =>
         {
             Button(c, "Icon", "btn_lianmenghuodong", 64, 64, 4, new Vector2(0f, 12f));
             Text(c, "Label", 5, 0f, -34f, 14, 126);
             Sprite(c, "point", "hongdian", 16, 16, 6, new Vector2(28f, 40f)).Owner.SetActive(false);
         });
-        List(Scroll(f, "ContontG", 120f, -40f, 520f, 760f, UIScrollMovement.Unrestricted), "ContontXlist", new Vector2(-260f, 330f), 1456, 100, 1, r =>
+        List(Scroll(f, "ContontG", 80f, -60f, 440f, 720f, UIScrollMovement.Unrestricted), "ContontXlist", new Vector2(-260f, 330f), 1456, 100, 1, r =>
         {
             var bars = r.AddComponent<XList>();
             bars.m_columns = 1;

@@ -16,6 +16,7 @@ public partial class UIActivityDateTip
     private static void BuildTemplate(SceneObject o) => Screen<UIActivityDateTip>(o, s =>
     {
         var body = Child(s, "Container");
+        body.AddComponent<UIWidget>().SetDimensions(420, 300);
         Frame(body, 420, 300);
         Sprite(s, "arrow", "icon_arrow", 24, 16, 6);
         Text(body, "title", 5, 0f, 120f, 22, 380);

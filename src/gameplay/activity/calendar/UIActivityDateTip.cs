@@ -35,12 +35,17 @@ public partial class UIActivityDateTip : XUI
     {
         var icon = pressed != null ? (pressed.Name == "icon" ? pressed : Game.core.util.SceneObjectEx.FindSubObjectRecursive(pressed, "icon")) : null;
         if (icon == null) return;
+        UIMgr.ShowUI(UI_NAME, Params(activity, time, cb, icon));
+    }
+
+    internal static JsonTree Params(UIActivityDate.Activity activity, UIActivityDate.ActivityTime? time, UIEventCallback cb, SceneObject icon)
+    {
         var ps = new JsonTree();
         ps.SetObject("activity", activity);
-        ps.SetObject("time", time);
+        if (time != null) ps.SetObject("time", time.Value);
         ps.SetObject("cb", cb);
         ps.SetObject("pos_object", icon);
-        UIMgr.ShowUI(UI_NAME, ps);
+        return ps;
     }
 
     public override void OnShow(XEvent e)
@@ -102,7 +107,14 @@ public partial class UIActivityDateTip : XUI
             var s = arrow.Transform.LocalScale;
             arrow.Transform.LocalScale = new Vector3(s.X, upper ? 1f : -1f, s.Z);
         }
-        if (body != null) UIMgr.EnsureUIInDesktop(body);
+        if (body != null)
+        {
+            // kept on the desktop; the arrow stays at the bar
+            float half = (body.GetComponent<UIWidget>()?.Width ?? 420) / 2f, room = Math.Max(0f, 320f - half);
+            var p = body.Transform.Position;
+            body.Transform.Position = new Vector3(Math.Clamp(p.X, -room, room), p.Y, p.Z);
+            UIMgr.EnsureUIInDesktop(body);
+        }
     }
 
     private void SetText(string path, string text)
