@@ -16,8 +16,14 @@ public static class ActivityActions
     public const string CalendarDoc = "calendar";
     public const string DailyDoc = "daily";
 
-    private static int Int(JsonNode n) => n is JsonValue v && v.TryGetValue<int>(out var i) ? i
-        : n is JsonValue s && s.TryGetValue<string>(out var t) && int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out i) ? i : 0;
+    private static int Int(JsonNode n) => (int)Math.Clamp(Long(n), int.MinValue, int.MaxValue);
+
+    // numbers stored by this file are longs; form fields arrive as text
+    private static long Long(JsonNode n) => n is not JsonValue v ? 0
+        : v.TryGetValue<long>(out var l) ? l
+        : v.TryGetValue<int>(out var i) ? i
+        : v.TryGetValue<double>(out var d) ? (long)d
+        : v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out l) ? l : 0;
 
     private static string Str(JsonNode n) => n is JsonValue v && v.TryGetValue<string>(out var s) ? s : n?.ToJsonString() ?? string.Empty;
 
@@ -35,7 +41,7 @@ public static class ActivityActions
     public static JsonObject State(JsonObject account, long now)
     {
         var st = Obj(account, "activityState");
-        if (Int(st["anchor"]) == 0) st["anchor"] = now;
+        if (Long(st["anchor"]) == 0) st["anchor"] = now;
         Obj(st, "redTips");
         return st;
     }
@@ -44,7 +50,7 @@ public static class ActivityActions
     public static JsonObject Calendar(DevStore s, JsonObject account, long now)
     {
         var st = State(account, now);
-        long anchor = Int(st["anchor"]);
+        long anchor = Long(st["anchor"]);
         var entries = s.Get(Collection, CalendarDoc)?["entries"] as JsonObject ?? new JsonObject();
         var cleared = st["redTips"] as JsonObject ?? new JsonObject();
         var data = new JsonObject();
@@ -129,7 +135,7 @@ public static class ActivityActions
     {
         var st = State(account, now);
         if (st["daily"] is JsonObject made) return made;
-        long anchor = Int(st["anchor"]);
+        long anchor = Long(st["anchor"]);
         var doc = s.Get(Collection, DailyDoc) ?? new JsonObject();
         var periods = new JsonArray();
         foreach (var p in doc["periodActivityData"] as JsonArray ?? new JsonArray())
