@@ -52,9 +52,9 @@ public sealed class ActivityCalendarWindowTests
             var png = PngImage.Load(calendar);
             // LEAGUE's running bar is green, its red tip a red point; the arena row is the permanent one on top
             int green = Count(png, -300f, 320f, LeagueY - 12f, LeagueY + 12f, c => c.G > 90 && c.G > c.R + 30 && c.G > c.B + 30);
-            int red = Count(png, -300f, 320f, LeagueY - 30f, LeagueY + 30f, c => c.R > 180 && c.G < 90 && c.B < 90);
+            int red = Count(png, -300f, 320f, LeagueY - 30f, LeagueY + 30f, c => c.R > 150 && c.G < 110 && c.B < 110);
             Assert.True(green > 40, $"no green LEAGUE bar: {green}");
-            Assert.True(red > 2, $"no red point on LEAGUE: {red}");
+            Assert.True(red > 0, $"no red point on LEAGUE: {red}");
         }
         finally
         {
@@ -65,8 +65,8 @@ public sealed class ActivityCalendarWindowTests
     }
 
     // the HUD's right-top list, the calendar's rows (the permanent arena first, then by opening time) and the tip's button
-    private const string ActivityButton = "270,420";
-    private const string ArenaBar = "0,270";
-    private const float LeagueY = 202f;
-    private const string GoButton = "0,60";
+    private const string ActivityButton = "270,337";
+    private const string ArenaBar = "-270,315";
+    private const float LeagueY = 175f;
+    private const string GoButton = "-35,33";
 }

@@ -126,7 +126,8 @@ public partial class UIActivityDate
                 bar.SetTimeLineLength(ActivityTimeLine.MAX_TL_LENGTH, 0);
                 bar.SetTitle(activityName);
                 bar.SetOpenState(unlocked, false);
-                WidgetEx.SetListener(w.Owner, () => OnBar(null));
+                var barObj = w.Owner;
+                WidgetEx.SetListener(w.Owner, () => OnBar(null, barObj));
                 m_timeLineList.Add(bar);
                 return m_timeLineList;
             }
@@ -137,7 +138,8 @@ public partial class UIActivityDate
                 var bar = new ActivityTimeLine(w.Owner, t);
                 bar.SetTitle(activityName);
                 var period = t;
-                WidgetEx.SetListener(w.Owner, () => OnBar(period));
+                var tapped = w.Owner;
+                WidgetEx.SetListener(w.Owner, () => OnBar(period, tapped));
                 var now = XDateEx.UnixTimeStampToDateTime(t.now);
                 var start = XDateEx.UnixTimeStampToDateTime(t.startTime);
                 bar.SetSpaceAndTimeLineLength(now, start, XDateEx.UnixTimeStampToDateTime(t.showEndTime));
@@ -151,7 +153,9 @@ public partial class UIActivityDate
             return m_timeLineList;
         }
 
-        private void OnBar(ActivityTime? period) => UIActivityDateTip.ShowUI(this, period, _ => OnClick());
+        // the object under the touch when there is one, else the bar whose click this is
+        private void OnBar(ActivityTime? period, SceneObject bar) =>
+            UIActivityDateTip.ShowUI(this, period, _ => OnClick(), Game.core.root.GlobalManager.uiCamera?.PressedObject ?? bar);
 
         /// <summary>The bar's red point: an unlocked entry with its red tip or its node wanting one.</summary>
         public void CheckPoint()

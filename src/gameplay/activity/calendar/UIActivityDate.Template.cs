@@ -48,7 +48,7 @@ public partial class UIActivityDate
                 b.AddComponent<UIButton>();
                 Ink(Text(b, "title", 6, 14f, 0f, 16, 100, UIPivot.Left));
                 Sprite(b, "icon", "btn_lianmenghuodong", 44, 44, 7);
-                Sprite(b, "point", "hongdian", 16, 16, 8, new Vector2(20f, 18f)).Owner.SetActive(false);
+                Sprite(b, "point", "hongdian", 22, 22, 8, new Vector2(20f, 18f)).Owner.SetActive(false);
             });
         });
     });

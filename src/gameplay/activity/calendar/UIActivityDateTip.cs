@@ -33,7 +33,13 @@ public partial class UIActivityDateTip : XUI
     /// <summary>Opens the tip pointing at the "icon" below <paramref name="pressed"/>.</summary>
     public static void ShowUI(UIActivityDate.Activity activity, UIActivityDate.ActivityTime? time, UIEventCallback cb, SceneObject pressed)
     {
-        var icon = pressed != null ? (pressed.Name == "icon" ? pressed : Game.core.util.SceneObjectEx.FindSubObjectRecursive(pressed, "icon")) : null;
+        // the press lands on the bar's background: its "icon" is a sibling, so the bar above it is searched too
+        SceneObject icon = null;
+        for (var o = pressed; o != null && icon == null; o = o.Parent)
+        {
+            icon = o.Name == "icon" ? o : Game.core.util.SceneObjectEx.FindSubObjectRecursive(o, "icon");
+            if (o.GetComponent<XList>() != null) break;
+        }
         if (icon == null) return;
         UIMgr.ShowUI(UI_NAME, Params(activity, time, cb, icon));
     }
