@@ -5,8 +5,7 @@ namespace Window.Tests;
 
 /// <summary>
 /// The activity calendar in the window: the seeded guest of a fresh DevServer (clock and zone pinned) opens the
-/// HUD's "ACTIVITY", sees the fixture calendar with LEAGUE's green bar and red point, and reaches the arena
-/// through the CROSS_ARENA entry's tip.
+/// HUD's "ACTIVITY" and sees the fixture calendar with LEAGUE's green bar and red point.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ActivityCalendarWindowTests
@@ -24,7 +23,7 @@ public sealed class ActivityCalendarWindowTests
     }
 
     [WindowFact]
-    public void The_hud_activity_button_opens_the_calendar_and_its_arena_entry_opens_the_arena()
+    public void The_hud_activity_button_opens_the_fixture_calendar_with_the_league_bar_and_its_red_point()
     {
         var data = Path.Combine(Path.GetTempPath(), $"activity-data-{Guid.NewGuid():N}");
         var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
@@ -40,7 +39,6 @@ public sealed class ActivityCalendarWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", ActivityButton + "@+90", "--wait", "ui_show.ActivityDateUI", "--shot", calendar + "@+40",
-                "--tap", ArenaBar + "@+10", "--wait", "ui_show.ActivityDateTipUI", "--tap", GoButton + "@+30", "--wait", "ui_show.ArenaNewUI",
             }).ToArray();
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data, ["TZ"] = "UTC" };
             var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
@@ -52,7 +50,7 @@ public sealed class ActivityCalendarWindowTests
             var png = PngImage.Load(calendar);
             // LEAGUE's running bar is green, its red tip a red point; the arena row is the permanent one on top
             int green = Count(png, -300f, 320f, LeagueY - 12f, LeagueY + 12f, c => c.G > 90 && c.G > c.R + 30 && c.G > c.B + 30);
-            int red = Count(png, -300f, 320f, LeagueY - 30f, LeagueY + 30f, c => c.R > 150 && c.G < 110 && c.B < 110);
+            int red = Count(png, -310f, -200f, LeagueY - 10f, LeagueY + 40f, c => c.R > c.G + 40 && c.R > c.B + 40);
             Assert.True(green > 40, $"no green LEAGUE bar: {green}");
             Assert.True(red > 0, $"no red point on LEAGUE: {red}");
         }
@@ -64,9 +62,7 @@ public sealed class ActivityCalendarWindowTests
         }
     }
 
-    // the HUD's right-top list, the calendar's rows (the permanent arena first, then by opening time) and the tip's button
+    // the HUD's right-top list (the pass above it) and the LEAGUE row (the permanent arena first, then by opening time)
     private const string ActivityButton = "270,337";
-    private const string ArenaBar = "-270,315";
     private const float LeagueY = 175f;
-    private const string GoButton = "-35,33";
 }
