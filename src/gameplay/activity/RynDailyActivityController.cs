@@ -75,16 +75,18 @@ public partial class RynDailyActivityController : XActorBehaviour
     private static JsonTree KeyBy(object value, string idField)
     {
         var keyed = new JsonTree();
-        IEnumerable<JsonTree> records = value switch
+        // a keyed tree keeps its keys for records that do not carry their id
+        IEnumerable<(string key, JsonTree r)> records = value switch
         {
-            JsonTree t => t.GetKeys().Select(k => t.GetSubJsonTree(k)),
-            System.Collections.IList l => l.OfType<JsonTree>(),
-            _ => Enumerable.Empty<JsonTree>(),
+            JsonTree t => t.GetKeys().Select(k => (k, t.GetSubJsonTree(k))),
+            System.Collections.IList l => l.OfType<JsonTree>().Select(r => ((string)null, r)),
+            _ => Enumerable.Empty<(string, JsonTree)>(),
         };
-        foreach (var r in records)
+        foreach (var (key, r) in records)
         {
             if (r == null) continue;
             string id = r.GetString(idField);
+            if (id.Length == 0 && key != null) id = key;
             if (id.Length == 0) Log.Warning("daily activity record without " + idField + ": skipped");
             else keyed.SetSubJsonTree(id, r);
         }
