@@ -93,7 +93,6 @@ public partial class RynActivityController
 
     protected override void OnStart()
     {
-        var owner = Owner;
         m_rynCityCtrl = GetComponent<RynCityController>();
         m_propCtrl = GetComponent<PropController>();
         m_featureCtrl = GetComponent<FeatureController>();
@@ -112,7 +111,6 @@ public partial class RynActivityController
         m_seven_close_time_1 = (int)(now + Tree.GetInt("sevenTaskView1.close_time"));
         m_seven_close_time_2 = (int)(now + Tree.GetInt("sevenTaskView2.close_time"));
         ActivityListener<RynActivityController>.Register(m_propCtrl, this, s_laterListeners);
-        _ = owner;
     }
 
     private JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
@@ -166,6 +164,37 @@ public partial class RynActivityController
         if (ServerNow >= item.GetInt64("reward_time") || item.GetInt("pass") == pass) return;
         item.SetInt("pass", pass);
         UpdatePropertySet(Change("celebration", celebration));
+    }
+
+    // ---------- timers ----------
+
+    /// <summary>The online reward's timer ran out: its current reward becomes claimable and the HUD is told.</summary>
+    public void OnlineState()
+    {
+        string id = Tree.GetString("ViewAccumulateReward.online_reward.id");
+        UpdatePropertySet(Change("ViewAccumulateReward.online_reward.list." + id + ".get", 1));
+        FireEvent("update_recharge_red");
+    }
+
+    /// <summary>Arms the random gift boxes' refresh for the seconds they have left.</summary>
+    public void RandomBoxCountDown()
+    {
+        int left = Tree.GetInt("rand_gift_data.last_time");
+        if (left > 0) SetTimer("RandomBoxRefresh", left, RandomBoxRefresh, this);
+    }
+
+    public void RandomBoxRefresh()
+    {
+        randomBoxVip = Tree.GetInt("user_info.svip_lv");
+        RandomBoxCountDown();
+    }
+
+    /// <summary>At the next server midnight the newbie login day moves on by one.</summary>
+    public void UpdateNoobViewLoginDay()
+    {
+        var local = TimeMgr.GetServerLocalTime();
+        long left = (long)(local.Date.AddDays(1) - local).TotalSeconds;
+        SetTimer("UpdateNoobViewLoginDay", Math.Max(1, left), () => UpdatePropertySet(Change("noobView.login_days", Tree.GetInt("noobView.login_days") + 1)), this);
     }
 
     // ---------- checks of the families built later: empty until then ----------
