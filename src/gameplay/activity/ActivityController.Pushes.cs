@@ -1,65 +1,75 @@
-using Game.core.behaviour;
+using System.Globalization;
+using Engine;
 using Game.core.data;
 using Game.core.events;
 using static Game.gameplay.player.ActorServices;
-using Game.net.socket;
 
 namespace Game.gameplay.activity;
 
-/// <summary>The activity controller: the alliance-activity task and task progress notices.</summary>
-public partial class ActivityController : XActorBehaviour
+/// <summary>1131: the stage of the own alliance-activity task, or task progress reported by the server.</summary>
+public partial class ActivityController
 {
-    protected override void OnStart()
+    /// <summary>Where a task notice's amount goes, in call order: a daily sub-type, a theme task id or a seven-day type.</summary>
+    internal static readonly Dictionary<TASK_NOTICE_TYPE, (string counter, string id)[]> s_taskProgress = new()
     {
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_ACT_STAGE, this, OnAllianceActSync);
-    }
-
-    /// <summary>Progress added by a "task" notice: (kind of counter, sub-type or theme id) per notice type.</summary>
-    internal static readonly Dictionary<int, (string counter, string id)[]> s_taskProgress = new()
-    {
-        [1] = new[] { ("daily", "57") },
-        [2] = new[] { ("daily", "101"), ("seven", "101") },
-        [3] = new[] { ("daily", "105"), ("theme", "2"), ("seven", "105") },
-        [4] = new[] { ("theme", "7"), ("seven", "103") },
-        [5] = new[] { ("theme", "3"), ("seven", "106"), ("daily", "106") },
-        [6] = new[] { ("theme", "4"), ("seven", "109") },
-        [7] = new[] { ("seven", "107") },
-        [8] = new[] { ("seven", "108") },
+        [TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_COLLECT] = new[] { ("daily", "57") },
+        [TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_NPC] = new[] { ("daily", "101"), ("seven", "101") },
+        [TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_BOSS] = new[] { ("daily", "105"), ("theme", "2"), ("seven", "105") },
+        [TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_COLLECT_ITEM] = new[] { ("theme", "7"), ("seven", "103") },
+        [TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_PLUNDER] = new[] { ("theme", "3"), ("seven", "106"), ("daily", "106") },
+        [TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_KILL] = new[] { ("theme", "4"), ("seven", "109") },
+        [TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_ATTACK] = new[] { ("seven", "107") },
+        [TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_DEFEND] = new[] { ("seven", "108") },
     };
 
-    /// <summary>Raised for each amount of task progress a notice adds: counter kind, id, amount.</summary>
-    public static event Action<string, string, int> TaskProgressAdded;
-
-    public static void AddProgress(string counter, string id, int num)
+    /// <summary>Adds an amount to one counter: a daily task sub-type, a theme task or a seven-day task type.</summary>
+    public void AddProgress(string counter, string id, int num)
     {
-        TaskProgressAdded?.Invoke(counter, id, num);
-        if (counter != "daily") RynActivityController.AddProgress(counter, id, num);
+        switch (counter)
+        {
+            case "daily":
+                m_taskCtrl?.UpdateDailyProgress(int.Parse(id, CultureInfo.InvariantCulture), num);
+                break;
+            case "theme":
+                m_rynActivityCtrl?.UpdateThemeActivityProgress(id, num);
+                break;
+            case "seven":
+                m_rynActivityCtrl?.UpdateSevenDayTaskProgress(int.Parse(id, CultureInfo.InvariantCulture), num, false);
+                break;
+        }
     }
 
     /// <summary>1131: the own alliance-activity task, or task progress.</summary>
     public void OnAllianceActSync(XEvent e)
     {
-        string type = e.ps.GetString("type");
-        var info = ParseJsonObject(e.ps.GetString("taskInfo"));
+        var ps = e?.ps ?? new JsonTree();
+        string type = ps.GetString("type");
+        var info = ParseJsonObject(ps.GetString("taskInfo"));
         if (type == "group_act")
         {
-            var my = Props.GetSubJsonTree("groupActivity.myTask");
+            var my = Tree.GetSubJsonTree("groupActivity.myTask");
             if (info == null || my == null || my.GetString("taskId") != info.GetString("taskId")) return;
             my.Replace(info);
             OnUIEvent("AllianceActivityMainUI", "UpdateMyTask");
             FirePropertyChange("groupActivity.myTask");
         }
-        else if (type == "task" && info != null)
+        else if (type == "task")
         {
-            int kind = info.GetInt("type");
-            if (kind == (int)TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_GROWTH)
+            if (info == null)
+            {
+                Log.Warning("task notice whose taskInfo does not parse: skipped");
+                return;
+            }
+            int raw = info.GetInt("type");
+            var kind = Enum.IsDefined(typeof(TASK_NOTICE_TYPE), raw) ? (TASK_NOTICE_TYPE)raw : TASK_NOTICE_TYPE.NULL;
+            if (kind == TASK_NOTICE_TYPE.TASK_NOTICE_TYPE_GROWTH)
             {
                 var growth = info.GetSubJsonTree("growth");
                 if (growth == null) return;
-                var change = new JsonTree();
+                Log.Info("TASK_NOTICE_TYPE_GROWTH " + growth);
                 foreach (var key in growth.GetKeys())
-                    if (key is "61" or "62" or "63") change["growth_stat." + key] = growth[key];
-                if (change.Count > 0) UpdatePropertySet(change);
+                    if (int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out int sub) && sub is >= 61 and <= 63)
+                        m_taskCtrl?.SetGrowTaskProcessValue(sub, growth.GetInt(key));
                 return;
             }
             if (!s_taskProgress.TryGetValue(kind, out var targets)) return;

@@ -21,7 +21,7 @@ public partial class ActivityController
     public SceneObject ShowH23Model() => ShowWalker<HeroModelMoveCtrl>("H23MovePos", "model_H23", "zhizhunvwang", 0.7f, "H23");
     public void HideH23Model() => HideWalker<HeroModelMoveCtrl>("H23MovePos", "model_H23");
 
-    public SceneObject ShowH10Model() => ShowWalker<HeroModelMoveCtrl>("H10MovePos", "model_H10", "liemozhe", 1f, "H10");
+    public SceneObject ShowH10Model() => ShowWalker<HeroModelMoveCtrl>("H10MovePos", "model_H10", "liemozhe", 0.7f, "H10");
     public void HideH10Model() => HideWalker<HeroModelMoveCtrl>("H10MovePos", "model_H10");
 
     private static SceneObject ShowWalker<T>(string group, string holderName, string template, float scale, string hid)
@@ -65,7 +65,9 @@ public partial class ActivityController
         if (!InCity) return;
         var holder = SceneObject.Find(group)?.FindChild(holderName);
         if (holder == null) return;
-        if (holder.FindChild("heroModel") is { } model) EngineObject.Destroy(model);
+        // no model: nothing walks, and the holder keeps its component for the next show
+        if (holder.FindChild("heroModel") is not { } model) return;
+        EngineObject.Destroy(model);
         if (holder.GetComponent<T>() is { } ctrl)
         {
             ctrl.Enabled = false;

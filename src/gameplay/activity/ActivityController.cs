@@ -2,60 +2,87 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core;
+using Game.gameplay.player;
+using Game.net.socket;
+using Game.ui.guide;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity;
 
-/// <summary>Activity calendar.</summary>
-[StandIn("activities")]
+/// <summary>
+/// The activity calendar and the data side of its timed events: the calendar queries, the task notices of 1131
+/// and the events' red points, kept current by the property listeners it installs at start.
+/// </summary>
 [MainActor(290)]
 public partial class ActivityController : XActorBehaviour
 {
-    /// <summary>Gives or trades a hero-fighter card ("ActivityAction.sendHeroFighter"); the reply goes to the callback.</summary>
-    public static void SendHeroFighter(string fuidk, string id, int act, Action<JsonTree> cb) =>
-        Game.gameplay.player.ActorServices.Request("ActivityAction.sendHeroFighter", JsonTree.Create("fuidk", fuidk ?? string.Empty, "id", id ?? string.Empty, "act", act), cb);
+    public const string ACTIVITY_CHRISTMAS = "ACTIVITY_CHRISTMAS";
+    public const string ACTIVITY_CHARMER = "ACTIVITY_CHARMER";
 
-    /// <summary>The first-purchase record ("getFirstPayDay"): "buy" non-zero once bought; empty before any.</summary>
-    public static JsonTree GetFirstPayDay() => Game.gameplay.player.ActorServices.Props.GetSubJsonTree("getFirstPayDay") ?? new JsonTree();
+    public PropController m_propCtrl;
+    public Game.gameplay.castle.item.RynItemController m_itemCtrl;
+    public GuideController m_guideCtrl;
+    public FeatureController m_featureCtrl;
 
-    /// <summary>The entry of "activityCalendar.data" whose "key" is <paramref name="key"/>; null when none.</summary>
-    public JsonTree GetActivityCalendarData(string key, out string id)
+    private TaskController m__taskCtrl;
+    private RynActivityController m__rynActivityCtrl;
+
+    public TaskController m_taskCtrl => m__taskCtrl != null && m__taskCtrl.IsAlive ? m__taskCtrl : m__taskCtrl = GetComponent<TaskController>();
+    public RynActivityController m_rynActivityCtrl =>
+        m__rynActivityCtrl != null && m__rynActivityCtrl.IsAlive ? m__rynActivityCtrl : m__rynActivityCtrl = GetComponent<RynActivityController>();
+
+    /// <summary>The listener rows installed at start: the calendar and group red points once per frame, the events' at once.</summary>
+    internal static readonly requests.ActivityListener<ActivityController>[] s_listeners =
     {
-        id = null;
-        var data = GetComponent<PropController>()?.m_jsonTree?.GetSubJsonTree("activityCalendar.data");
-        if (data == null || key == null) return null;
-        foreach (var k in data.GetKeys())
-            if (data.GetSubJsonTree(k) is { } e && e.GetString("key") == key)
-            {
-                id = k;
-                return e;
-            }
-        return null;
+        new("activityCalendar", "CheckActCalendarRed", c => c.CheckActCalendarRed()),
+        new("arena_attack_num", "CheckActCalendarRed", c => c.CheckActCalendarRed()),
+        new("ancient_arena_attack_num", "CheckActCalendarRed", c => c.CheckActCalendarRed()),
+        new("arena_reward_fn", "checkActCalendarRed", c => c.CheckActCalendarRed()),
+        new("ancient_arena_reward_fn", "checkActCalendarRed", c => c.CheckActCalendarRed()),
+        new("groupActivity", "CheckGroupActRed", c => c.CheckGroupActRed()),
+        new("heroFighterView", null, c => c.CheckHeroFightRedPoint()),
+        new("qTransportView", null, c => c.CheckTransportCartRedPoint()),
+        new("wTransportView", null, c => c.CheckWTransportCartRedPoint()),
+        new("bakeMasterView", null, c => c.GetAlchemistRewardRedPoint()),
+        new("alchemistView", null, c => c.GetAncientAlchemistRewardRedPoint()),
+    };
+
+    protected override void OnStart()
+    {
+        m_propCtrl = GetComponent<PropController>();
+        m_guideCtrl = GetComponent<GuideController>();
+        m_featureCtrl = GetComponent<FeatureController>();
+        m_itemCtrl = GetComponent<Game.gameplay.castle.item.RynItemController>();
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_ACT_STAGE, this, OnAllianceActSync);
+        requests.ActivityListener<ActivityController>.Register(m_propCtrl, this, s_listeners);
+        NextFrame(_ =>
+        {
+            CheckActCalendarRed();
+            CheckGroupActRed();
+        });
+        CheckFirstPayRedPoint();
+        GetAlchemistRewardRedPoint();
+        GetAncientAlchemistRewardRedPoint();
+        CheckTransportCartRedPoint();
+        CheckWTransportCartRedPoint();
+        CheckHeroFightRedPoint();
     }
 
-    // The activities' time checks: not open until the activities are built.
-    public virtual bool CheckAlchemistIsOpenByTime() => false;
-    public virtual bool IsUnionBossOpen() => false;
-    public bool IsAlchemistOpen() => CheckAlchemistIsOpenByTime();
-    public bool IsAncientAlchemistOpen() => CheckAncientAlchemistIsOpenByTime();
-    public virtual bool CheckAncientAlchemistIsOpenByTime() => false;
-    public virtual bool CheckTransportCartIsOpenByTime() => false;
-    public virtual bool CheckWTransportCartIsOpenByTime() => false;
-    public virtual bool CheckHeroFightIsOpenByShowEndTime() => false;
+    private JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
 
-    /// <summary>Asks for the activity calendar again; the reply replaces "activityCalendar" and goes to the callback.</summary>
-    public virtual void ActivityCalendar(Action<JsonTree> cb) =>
-        Game.gameplay.player.ActorServices.Request("AttackAction.activityCalendar", new JsonTree(), info =>
-        {
-            if (info != null) Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("activityCalendar", info));
-            cb?.Invoke(info);
-        });
+    private void SetRed(string node, bool on)
+    {
+        var g = m_guideCtrl ??= GetComponent<GuideController>();
+        if (g != null) g.SetHandleState(node, on);
+    }
 
-    /// <summary>Recomputes the calendar's red points; the calendar has none until the activities are built.</summary>
-    public virtual void CheckActCalendarRed() { }
+    private bool IsRed(string node) => (m_guideCtrl ??= GetComponent<GuideController>())?.IsNeedHandle(node) ?? false;
 
     [StaticReset]
     internal static void ResetStatics()
     {
-        TaskProgressAdded = default;
+        needResetPoint = true;
+        pointStates = new Dictionary<string, bool>(StringComparer.Ordinal);
+        s_pointsUidk = null;
     }
 }

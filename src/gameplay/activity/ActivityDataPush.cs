@@ -1,32 +1,35 @@
+using Engine;
 using Game.core.data;
-using Game.core.events;
-using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
-using Game.core;
 
 namespace Game.gameplay.activity;
 
-/// <summary>The level progress patch that the daily and the kingdom activity pushes share.</summary>
-[StandIn("activities")]
+/// <summary>The step progress patch that the daily (1158) and the kingdom (1162) activity pushes share.</summary>
 internal static class ActivityDataPush
 {
     /// <summary>
-    /// Sets "hasNum" and "can" of the matching levels of each entry's activity and writes each touched list back
-    /// once, firing its change event.
+    /// Sets "hasNum" and "can" of every matching step of each entry's activity, then writes each touched list back
+    /// once, in the order first seen, firing its change event. Entries of an activity without a record are skipped.
     /// </summary>
     public static void Apply(string prefix, JsonTree data)
     {
-        var entries = data?.GetSubJsonTreeList("list");
+        var entries = data?.GetObject("list") is System.Collections.IList ? data.GetSubJsonTreeList("list") : null;
         if (entries == null || entries.Count == 0) return;
-        var touched = new Dictionary<string, List<JsonTree>>();
+        var touched = new Dictionary<string, List<JsonTree>>(StringComparer.Ordinal);
         var order = new List<string>();
         foreach (var entry in entries)
         {
             if (entry == null) continue;
-            string key = entry.GetInt("activityId").ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string key = entry.GetString("activityId");
+            string record = prefix + ".userActivityData." + key;
+            if (key.Length == 0 || Props.GetSubJsonTree(record) == null)
+            {
+                Log.Warning(prefix + " push for unknown activity '" + key + "': skipped");
+                continue;
+            }
             if (!touched.TryGetValue(key, out var levels))
             {
-                levels = Props.GetSubJsonTreeList(prefix + ".userActivityData." + key + ".index_arr");
+                levels = Props.GetSubJsonTreeList(record + ".index_arr");
                 levels = levels == null || JsonTree.IsEmptyJsonTreeList(levels) ? new List<JsonTree>() : levels;
                 touched[key] = levels;
                 order.Add(key);

@@ -9,17 +9,17 @@ namespace Game.gameplay.activity;
 [MainActor(420)]
 public partial class RynActivityController : XActorBehaviour
 {
-    /// <summary>Raised for progress added to a theme activity ("theme") or to seven-day tasks ("seven").</summary>
-    public static event Action<string, string, int> ProgressAdded;
+    /// <summary>Theme-event task progress; the theme events are not built yet, so it is logged.</summary>
+    public virtual void UpdateThemeActivityProgress(string taskId, int num) =>
+        Engine.Log.Info("theme task " + taskId + " +" + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    public static void AddProgress(string counter, string id, int num) => ProgressAdded?.Invoke(counter, id, num);
-
-    /// <summary>Theme-event task progress; counted through <see cref="ProgressAdded"/> until the theme events are built.</summary>
-    public virtual void UpdateThemeActivityProgress(string taskId, int num) => AddProgress("theme", taskId, num);
-
-    /// <summary>Seven-day task progress of a task type; counted through <see cref="ProgressAdded"/> until the tasks are built.</summary>
+    /// <summary>Seven-day task progress of a task type (a delta, or the value itself with <paramref name="replace"/>); logged until the seven-day events are built.</summary>
     public virtual void UpdateSevenDayTaskProgress(int taskType, int num, bool replace) =>
-        AddProgress("seven", taskType.ToString(System.Globalization.CultureInfo.InvariantCulture), num);
+        Engine.Log.Info("seven-day task " + taskType.ToString(System.Globalization.CultureInfo.InvariantCulture) + (replace ? " = " : " +")
+            + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The controller of the main actor; null without one.</summary>
+    public static RynActivityController Of() => Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynActivityController>();
 
     /// <summary>The realm's pioneer tasks, stored at "ancientPioneerActivity"; the callback only gets a reply that has one.</summary>
     public virtual void GetAncientPioneerView(Action<Game.core.data.JsonTree> cb) =>
@@ -50,10 +50,8 @@ public partial class RynActivityController : XActorBehaviour
     public virtual bool CheckEmpirePioneerIsOpenByTime() => false;
     public virtual bool CheckAncientEmpirePioneerIsOpenByTime() => false;
     public virtual bool CheckIntegralStoreIsOpenByTime() => false;
-    public virtual bool CheckHeroPassIsOpenByTime() => false;
     public virtual bool CheckComeBackIsOpenByTime() => false;
     public virtual bool CheckWatchStarIsOpenByShowEndTime() => false;
-    public virtual bool CheckWeekUnlock(string id) => false;
     public virtual bool CheckChristmasItem() => false;
 
     /// <summary>2 when the growth plan shows on the HUD; 0 while it is not open.</summary>
@@ -65,9 +63,4 @@ public partial class RynActivityController : XActorBehaviour
     /// <summary>Recomputes the welfare centre's phone-binding red point.</summary>
     public void CheckVipPhoneBindRedPoint() { }
 
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        ProgressAdded = default;
-    }
 }

@@ -62,8 +62,9 @@ public partial class RynPayController : PayController
         var row = GetConfig("payment_pc_h5", info.GetString("id"));
         int amount = row?.GetInt("diamond") ?? 0;
         if (amount <= 0) return;
-        ActivityController.AddProgress("theme", "19", amount);
-        ActivityController.AddProgress("seven", "34", amount);
+        var activity = RynActivityController.Of();
+        activity?.UpdateThemeActivityProgress("19", amount);
+        activity?.UpdateSevenDayTaskProgress(34, amount, false);
         if (Props.GetSubJsonTree("celebration.4") != null)
             UpdatePropertySet(Change("celebration.4.pay_num", Props.GetInt("celebration.4.pay_num") + amount));
     }

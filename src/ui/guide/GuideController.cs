@@ -141,6 +141,13 @@ public partial class GuideController : XActorBehaviour
         Bus?.SetEventListener(EventPrefix + fullNodeName, behaviour, csfunc);
     }
 
+    /// <summary>Drops a listener set with <see cref="SetEventListener"/>.</summary>
+    public void RemoveEventListener(string fullNodeName, Component behaviour, CsCallbackFunc csfunc)
+    {
+        if (string.IsNullOrEmpty(fullNodeName) || csfunc == null) return;
+        Bus?.RemoveEventListener(EventPrefix + fullNodeName, behaviour, csfunc);
+    }
+
     // ---------- pending tutorial action ----------
 
     /// <summary>An action a tutorial step left to run on the next "guide_action_run".</summary>

@@ -92,7 +92,7 @@ public partial class UIFunctionButton
             case "VIP_SHOP": UIMysteryStoreShop.Show("VIPShop"); break;
             case "KINGDOM_SALE": UIKingdomSale.Show(); break;
             case "VIP": UIVIP.Show(); break;
-            case "ACTIVITY": case "ACTIVITY_CALENDAR": UIActivityDate.Show(null); break;
+            case "ACTIVITY": case "ACTIVITY_CALENDAR": Game.gameplay.activity.calendar.UIActivityDate.Show(null); break;
             case "GLAMOUR":
                 Request("ActivityAction.charmerView", new JsonTree(), reply =>
                 {

@@ -99,7 +99,7 @@ public class UIOtherButton : XUIBehaviour
             case "FRIEND": UIFriendList.Show(null); break;
             case "BLACKLIST": UIBlackList.Show(); break;
             case "EMOJI": UIEmojiSet.Show(); break;
-            case "ACTIVITY_CALENDAR": UIActivityDate.Show(null); break;
+            case "ACTIVITY_CALENDAR": Game.gameplay.activity.calendar.UIActivityDate.Show(null); break;
             case "RANKING": UIRankMain.Show("Local"); break;
             case "GIFT_CODE": UIGiftCode.Show(); break;
             case "PAYMENT_WELFARE": case "PAYMENT_WELFARE2": UIWelfareActivity.Show("VipGift", false, null); break;

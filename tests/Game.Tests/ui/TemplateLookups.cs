@@ -49,6 +49,7 @@ public static class TemplateLookups
         ["GetText"] = Resolve.NameThenPath,
         ["Text"] = Resolve.NameThenPath,
         ["SetLabel"] = Resolve.NameThenPath,
+        ["SetQualityLabel"] = Resolve.NameThenPath,
         ["OnClick"] = Resolve.NameThenPath,
         ["OnPress"] = Resolve.NameThenPath,
         ["Active"] = Resolve.NameThenPath,
@@ -76,7 +77,7 @@ public static class TemplateLookups
     };
 
     /// <summary>Helpers whose name says the object holds a label the code reads or writes.</summary>
-    private static readonly HashSet<string> s_labelHelpers = new(StringComparer.Ordinal) { "Label", "SetText", "GetText", "Text", "SetLabel" };
+    private static readonly HashSet<string> s_labelHelpers = new(StringComparer.Ordinal) { "Label", "SetText", "GetText", "Text", "SetLabel", "SetQualityLabel" };
 
     /// <summary>
     /// One literal lookup of a class: the name, how it resolves, the component it expects there, where it is written,

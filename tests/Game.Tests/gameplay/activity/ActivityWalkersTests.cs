@@ -69,4 +69,36 @@ public class ActivityWalkersTests
             Assert.False(Anchor.ActiveSelf);
         }
     }
+    [Theory]
+    [InlineData("H10MovePos", "model_H10", 0.7f)]
+    [InlineData("H23MovePos", "model_H23", 0.7f)]
+    [InlineData("saiWeiLuGiftMovePos", "model_H13", 0.7f)]
+    [InlineData("dailyGiftMovePos", "model_H3", 1f)]
+    public void Each_walker_has_its_scale_and_a_hide_without_a_model_keeps_the_walking_component(string group, string holder, float scale)
+    {
+        var (f, a) = City(inCityState: true);
+        using (f)
+        {
+            var show = new Dictionary<string, Func<SceneObject>>
+            {
+                ["H10MovePos"] = a.ShowH10Model, ["H23MovePos"] = a.ShowH23Model,
+                ["saiWeiLuGiftMovePos"] = a.ShowSaiWiLuGiftModel, ["dailyGiftMovePos"] = a.ShowDailyGiftModel,
+            };
+            var hide = new Dictionary<string, Action>
+            {
+                ["H10MovePos"] = a.HideH10Model, ["H23MovePos"] = a.HideH23Model,
+                ["saiWeiLuGiftMovePos"] = a.HideSaiWiLuGiftModel, ["dailyGiftMovePos"] = a.HideDailyGiftModel,
+            };
+            var model = show[group]();
+            Assert.NotNull(model);
+            Assert.Equal(scale, model.Transform.LocalScale.X, 3);
+            var h = SceneObject.Find(group).FindChild(holder);
+            int components = h.Components.Count;
+            EngineObject.Destroy(model);
+            f.World.Step();
+            hide[group]();
+            f.World.Step();
+            Assert.Equal(components, h.Components.Count);
+        }
+    }
 }

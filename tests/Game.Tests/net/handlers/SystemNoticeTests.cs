@@ -80,17 +80,13 @@ public class SystemNoticeTests : HandlerTestBase
     public void Purchase_adds_the_products_diamonds_to_activity_progress()
     {
         S.Config = (t, k) => t == "payment_pc_h5" && k == "p1" ? J("{\"diamond\":300,\"type\":\"vip\"}") : null;
-        var added = new List<(string, string, int)>();
-        Action<string, string, int> on = (c, id, n) => added.Add((c, id, n));
-        ActivityController.TaskProgressAdded += on;
-        try
+        var added = F.Actor.AddComponent<Game.Tests.gameplay.activity.RecordingActivities>().Added;
         {
             Props.SetSubJsonTree("celebration.4", J("{\"pay_num\":5}"));
             Push(1116, Msg("msg", "{\"info\":{\"id\":\"p1\"}}"));
             Assert.Equal(new[] { ("theme", "19", 300), ("seven", "34", 300) }, added);
             Assert.Equal(305, Props.GetInt("celebration.4.pay_num"));
         }
-        finally { ActivityController.TaskProgressAdded -= on; }
     }
 
     [Fact]
@@ -125,6 +121,7 @@ public class SystemNoticeTests : HandlerTestBase
     [Fact]
     public void Growth_notice_sets_only_the_rally_statistics()
     {
+        F.Actor.AddComponent<TaskController>();
         Push(1131, J("{\"type\":\"task\"}").Also(t => t.SetString("taskInfo", "{\"type\":9,\"growth\":{\"61\":3,\"64\":5,\"x\":1}}")));
         Assert.Equal(3, Props.GetInt("growth_stat.61"));
         Assert.Null(Props.GetObject("growth_stat.64"));
@@ -134,16 +131,14 @@ public class SystemNoticeTests : HandlerTestBase
     [Fact]
     public void Task_notice_adds_progress_by_its_table()
     {
-        var added = new List<(string, string, int)>();
-        Action<string, string, int> on = (c, id, n) => added.Add((c, id, n));
-        ActivityController.TaskProgressAdded += on;
-        try
+        var seven = F.Actor.AddComponent<Game.Tests.gameplay.activity.RecordingActivities>().Added;
+        var daily = F.Actor.AddComponent<Game.Tests.gameplay.activity.RecordingTasks>().Added;
         {
             Push(1131, J("{\"type\":\"task\"}").Also(t => t.SetString("taskInfo", "{\"type\":3,\"num\":2}")));
             Push(1131, J("{\"type\":\"task\"}").Also(t => t.SetString("taskInfo", "{\"type\":0,\"num\":2}")));
-            Assert.Equal(new[] { ("daily", "105", 2), ("theme", "2", 2), ("seven", "105", 2) }, added);
+            Assert.Equal(new[] { ("daily", "105", 2) }, daily);
+            Assert.Equal(new[] { ("theme", "2", 2), ("seven", "105", 2) }, seven);
         }
-        finally { ActivityController.TaskProgressAdded -= on; }
     }
 
     [Fact]

@@ -47,8 +47,9 @@ public sealed partial class CityTroops
     {
         Links.m_taskCtrl?.AddGrowTaskProcessValue(6, soldierId, count);
         Links.m_taskCtrl?.UpdateDailyProgress(6, count);
-        RynActivityController.AddProgress("seven", "35", count);
-        RynActivityController.AddProgress("theme", "5", count);
+        var activity = RynActivityController.Of();
+        activity?.UpdateSevenDayTaskProgress(35, count, false);
+        activity?.UpdateThemeActivityProgress("5", count);
     }
 
     private static void ShowRewardsOf(JsonTree r)

@@ -145,10 +145,9 @@ public class ArenaControllerTests : IDisposable
     [InlineData("success", 1, "LevelCombatSuccessUI")]
     public void The_reply_of_the_upload_chooses_the_result_screen(string result, int win, string screen)
     {
-        var seven = new List<(string, string, int)>();
-        void OnProgress(string counter, string id, int n) => seven.Add((counter, id, n));
-        RynActivityController.ProgressAdded += OnProgress;
-        try
+        var recorder = w.Actor.AddComponent<Game.Tests.gameplay.activity.RecordingActivities>();
+        var seven = recorder.Added;
+        c.m_rynActivityCtrl = recorder;
         {
             c.AttackPreInfo(9, JsonTree.Parse("{\"4\":{\"heroidu\":\"H1\",\"hero_pos\":4}}"), 2);
             var pre = w.Services.AskedWithCodes.Last().req;
@@ -164,7 +163,6 @@ public class ArenaControllerTests : IDisposable
             Assert.True(attack.ContainsKey("lordUse"));
             w.ReplyNow("AttackAction.attack1", "ok", JsonTree.Create("win", win));
         }
-        finally { RynActivityController.ProgressAdded -= OnProgress; }
         var shown = w.Screens.Shown.Last();
         Assert.Equal(screen, shown.name);
         Assert.Equal(win == 1 ? new[] { "H1", "H2" } : Array.Empty<string>(), (shown.ps.GetSubJsonTreeList("hero_list") ?? new List<JsonTree>()).Select(h => h.GetString("id")));

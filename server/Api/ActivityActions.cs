@@ -1,0 +1,325 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using DevServer.Store;
+using Game.net.socket;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The activity calendar, the activity centre and the daily activities, per account. The fixtures under
+/// seed/activity/ give every time in seconds from the account's anchor (its first activity request), so the
+/// DevServer's clock moves the account through them: a period's "now" and "status" come from that clock.
+/// </summary>
+public static class ActivityActions
+{
+    public const string Collection = "activity";
+    public const string CalendarDoc = "calendar";
+    public const string DailyDoc = "daily";
+
+    private static int Int(JsonNode n) => (int)Math.Clamp(Long(n), int.MinValue, int.MaxValue);
+
+    // numbers stored by this file are longs; form fields arrive as text
+    private static long Long(JsonNode n) => n is not JsonValue v ? 0
+        : v.TryGetValue<long>(out var l) ? l
+        : v.TryGetValue<int>(out var i) ? i
+        : v.TryGetValue<double>(out var d) ? (long)d
+        : v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out l) ? l : 0;
+
+    private static string Str(JsonNode n) => n is JsonValue v && v.TryGetValue<string>(out var s) ? s : n?.ToJsonString() ?? string.Empty;
+
+    private static JsonObject Obj(JsonObject parent, string key)
+    {
+        if (parent[key] is JsonObject o) return o;
+        o = new JsonObject();
+        parent[key] = o;
+        return o;
+    }
+
+    private static JsonObject Me(DevStore s, ActionContext ctx) => s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+
+    /// <summary>The account's activity state: its anchor (set on first use), cleared red tips and daily records.</summary>
+    public static JsonObject State(JsonObject account, long now)
+    {
+        var st = Obj(account, "activityState");
+        if (Long(st["anchor"]) == 0) st["anchor"] = now;
+        Obj(st, "redTips");
+        return st;
+    }
+
+    /// <summary>The calendar record as the client stores it, on the clock's now.</summary>
+    public static JsonObject Calendar(DevStore s, JsonObject account, long now)
+    {
+        var st = State(account, now);
+        long anchor = Long(st["anchor"]);
+        var entries = s.Get(Collection, CalendarDoc)?["entries"] as JsonObject ?? new JsonObject();
+        var cleared = st["redTips"] as JsonObject ?? new JsonObject();
+        var data = new JsonObject();
+        foreach (var (id, node) in entries)
+        {
+            if (node is not JsonObject e) continue;
+            var periods = new JsonArray();
+            foreach (var p in e["periods"] as JsonArray ?? new JsonArray())
+            {
+                if (p is not JsonObject po) continue;
+                long start = anchor + Int(po["start"]), end = anchor + Int(po["end"]), showEnd = anchor + Int(po["showEnd"]);
+                periods.Add(new JsonObject
+                {
+                    ["now"] = now, ["startTime"] = start, ["endTime"] = end, ["preTime"] = Int(po["pre"]), ["showEndTime"] = showEnd,
+                    ["status"] = now >= start && now < end ? 1 : 0, ["currentPeriod"] = 1,
+                });
+            }
+            int crossLocked = Int(e["crossLocked"]);
+            data[id] = new JsonObject
+            {
+                ["key"] = Str(e["key"]), ["type"] = Str(e["type"]), ["permanent"] = Int(e["permanent"]), ["sort"] = Int(e["sort"]),
+                ["redTip"] = cleared.ContainsKey(id) ? 0 : Int(e["redTip"]), ["open"] = Int(e["open"]), ["unLockLevel"] = Int(e["unLockLevel"]),
+                ["unLockBuildLv"] = Int(e["unLockBuildLv"]), ["exp_time"] = 0, ["cross_k_locked"] = crossLocked > 0 ? anchor + crossLocked : 0,
+                ["countDown"] = Int(e["countDown"]), ["activityTime"] = periods,
+            };
+        }
+        return data;
+    }
+
+    [DevAction("AttackAction.activityCalendar")]
+    public static JsonObject ActivityCalendar(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var me = Me(s, ctx);
+        var data = Calendar(s, me, ctx.Clock.UnixSeconds);
+        s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        return ActionContext.Ok(new JsonObject { ["data"] = data });
+    });
+
+    /// <summary>The centre's rows: the calendar's entries that run now (a permanent one always), with their countdowns.</summary>
+    [DevAction("AttackAction.activityView")]
+    public static JsonObject ActivityView(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var me = Me(s, ctx);
+        long now = ctx.Clock.UnixSeconds;
+        var rows = new JsonArray();
+        foreach (var (_, node) in Calendar(s, me, now))
+        {
+            if (node is not JsonObject e) continue;
+            var first = (e["activityTime"] as JsonArray)?.FirstOrDefault() as JsonObject;
+            bool permanent = Int(e["permanent"]) == 1;
+            bool running = permanent || first != null && Int(first["status"]) == 1;
+            long start = first != null ? Int(first["startTime"]) : now, end = first != null ? Int(first["endTime"]) : now + 86400;
+            long showEnd = first != null ? Int(first["showEndTime"]) : end;
+            long stamp = permanent ? now - now % 86400 + 86400 : end;
+            rows.Add(new JsonObject
+            {
+                ["key"] = Str(e["key"]), ["open"] = running ? 1 : 0, ["fn"] = 1, ["last_time"] = Math.Max(0, stamp - now), ["stamp"] = stamp,
+                ["start_time"] = start, ["end_time"] = end, ["act_open_time"] = start, ["reward_time"] = end, ["act_end_time"] = showEnd,
+                ["endTime"] = end,
+            });
+        }
+        s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        return ActionContext.Ok(new JsonObject { ["data"] = rows });
+    });
+
+    [DevAction("UserAction.updateCalendarRedTips")]
+    public static JsonObject UpdateCalendarRedTips(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        string id = ctx.Param("id");
+        var entries = s.Get(Collection, CalendarDoc)?["entries"] as JsonObject ?? new JsonObject();
+        if (!entries.ContainsKey(id)) return ActionContext.Error("msg_code_2");
+        var me = Me(s, ctx);
+        ((JsonObject)State(me, ctx.Clock.UnixSeconds)["redTips"]!)[id] = 1;
+        s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        return ActionContext.Ok();
+    });
+
+    // ---------- daily activities ----------
+
+    /// <summary>The account's daily activities: the fixture's records on its anchor, kept in the account once made.</summary>
+    public static JsonObject Daily(DevStore s, JsonObject account, long now)
+    {
+        var st = State(account, now);
+        if (st["daily"] is JsonObject made) return made;
+        long anchor = Long(st["anchor"]);
+        var doc = s.Get(Collection, DailyDoc) ?? new JsonObject();
+        var periods = new JsonArray();
+        foreach (var p in doc["periodActivityData"] as JsonArray ?? new JsonArray())
+        {
+            if (p?.DeepClone() is not JsonObject po) continue;
+            var span = Obj(po, "period");
+            span["start_time"] = anchor + Int(span["start_time"]);
+            span["end_time"] = anchor + Int(span["end_time"]);
+            periods.Add(po);
+        }
+        var daily = new JsonObject
+        {
+            ["periodActivityData"] = periods,
+            ["userActivityData"] = doc["userActivityData"]?.DeepClone() ?? new JsonArray(),
+            ["store"] = doc["store"]?.DeepClone() ?? new JsonObject(),
+        };
+        st["daily"] = daily;
+        return daily;
+    }
+
+    private static JsonObject UserRecord(JsonObject daily, string id) =>
+        (daily["userActivityData"] as JsonArray ?? new JsonArray()).OfType<JsonObject>().FirstOrDefault(u => Str(u["activityId"]) == id);
+
+    private static JsonObject Period(JsonObject daily, string id) =>
+        (daily["periodActivityData"] as JsonArray ?? new JsonArray()).OfType<JsonObject>().FirstOrDefault(p => Str(p["activity_id"]) == id);
+
+    [DevAction("FeedAction.dailyActivity")]
+    public static JsonObject DailyActivity(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var me = Me(s, ctx);
+        var d = Daily(s, me, ctx.Clock.UnixSeconds);
+        s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        return ActionContext.Ok(new JsonObject { ["periodActivityData"] = d["periodActivityData"]!.DeepClone(), ["userActivityData"] = d["userActivityData"]!.DeepClone() });
+    });
+
+    /// <summary>Claims a step that has reached its goal; a step claimed, unreached or of a closed activity is refused.</summary>
+    [DevAction("FeedAction.getDailyReward")]
+    public static JsonObject GetDailyReward(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var me = Me(s, ctx);
+        long now = ctx.Clock.UnixSeconds;
+        var d = Daily(s, me, now);
+        string id = ctx.Param("activityId");
+        int index = Int(JsonValue.Create(ctx.Param("index")));
+        var period = Period(d, id);
+        var step = (UserRecord(d, id)?["index_arr"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(x => Int(x["index"]) == index);
+        bool open = period != null && Int(period["open_status"]) != 0 && now >= Int(period["period"]?["start_time"]) && now < Int(period["period"]?["end_time"]);
+        int goal = Int(period?["level"]?[index.ToString(CultureInfo.InvariantCulture)]?["goalnum"]);
+        if (!open || step == null || Int(step["status"]) == 1 || goal <= 0 || Int(step["hasNum"]) < goal) return ActionContext.Error("msg_code_2");
+        step["status"] = 1;
+        step["can"] = 0;
+        s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "VB_SWORD", ["diff"] = 1 }) });
+    });
+
+    [DevAction("RankingAction.dailyActivityView")]
+    public static JsonObject DailyActivityRank(ActionContext ctx) =>
+        ActionContext.Ok(new JsonObject { ["activityId"] = ctx.Param("activityId"), ["list"] = new JsonArray(), ["my_rank"] = 0 });
+
+    [DevAction("ShopAction.activityStoreView")]
+    public static JsonObject ActivityStoreView(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var me = Me(s, ctx);
+        var d = Daily(s, me, ctx.Clock.UnixSeconds);
+        s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        return ActionContext.Ok(d["store"]!.DeepClone().AsObject());
+    });
+
+    /// <summary>Buys store items up to the item's limit; more than what is left is refused.</summary>
+    [DevAction("ShopAction.buyActivityStore")]
+    public static JsonObject BuyActivityStore(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var me = Me(s, ctx);
+        var store = Daily(s, me, ctx.Clock.UnixSeconds)["store"] as JsonObject ?? new JsonObject();
+        string index = ctx.Param("index");
+        int num = Int(JsonValue.Create(ctx.Param("num")));
+        var item = store["list"]?[index] as JsonObject;
+        var bought = Obj(Obj(store, "hadBuyNum"), "buy_num");
+        if (item == null || num < 1 || Int(bought[index]) + num > Int(item["limit"])) return ActionContext.Error("msg_code_2");
+        bought[index] = Int(bought[index]) + num;
+        s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = Str(item["item"]), ["diff"] = num }) });
+    });
+
+    [DevAction("FeedAction.luckyWheelLottery")]
+    public static JsonObject LuckyWheelLottery(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var me = Me(s, ctx);
+        var user = UserRecord(Daily(s, me, ctx.Clock.UnixSeconds), "10");
+        int num = Int(JsonValue.Create(ctx.Param("num")));
+        if (num is not (1 or 5) || user == null || Int(user["lastNum"]) < num) return ActionContext.Error("msg_code_2");
+        user["lastNum"] = Int(user["lastNum"]) - num;
+        s.Put(StoreSeed.Accounts, ctx.AccountId, me);
+        return ActionContext.Ok(new JsonObject { ["lastNum"] = Int(user["lastNum"]) });
+    });
+
+    // ---------- event views ----------
+
+    private static JsonObject Entry(DevStore s, JsonObject account, long now, string key) =>
+        Calendar(s, account, now).Select(p => p.Value as JsonObject).LastOrDefault(e => e != null && Str(e["key"]) == key);
+
+    /// <summary>The hero fighter view: no cards and the day's gift counts.</summary>
+    [DevAction("ActivityAction.heroFighterView")]
+    public static JsonObject HeroFighterView(ActionContext ctx) => ActionContext.Ok(new JsonObject
+    {
+        ["card"] = new JsonObject(), ["task"] = new JsonObject { ["day"] = new JsonObject(), ["main"] = new JsonObject(), ["card"] = new JsonObject() },
+        ["send_times"] = 3, ["receive_times"] = 3, ["max_times"] = 3,
+    });
+
+    [DevAction("ActivityAction.heroFighterCardView")]
+    public static JsonObject HeroFighterCardView(ActionContext ctx) =>
+        ActionContext.Ok(new JsonObject { ["card"] = new JsonObject(), ["send_times"] = 3, ["receive_times"] = 3, ["max_times"] = 3 });
+
+    /// <summary>A hero fighter claim after the event's end is refused.</summary>
+    [DevAction("ActivityAction.getHeroFighterReward")]
+    public static JsonObject GetHeroFighterReward(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        long now = ctx.Clock.UnixSeconds;
+        var first = (Entry(s, Me(s, ctx), now, "HERO_FIGHTER")?["activityTime"] as JsonArray)?.FirstOrDefault();
+        if (first == null || now >= Int(first["endTime"])) return ActionContext.Error("msg_code_activity_end");
+        return ActionContext.Ok(new JsonObject { ["task"] = new JsonObject { ["day"] = new JsonObject(), ["main"] = new JsonObject(), ["card"] = new JsonObject() } });
+    });
+
+    /// <summary>The alliance activity of the LEAGUE entry: its phases from the entry's period.</summary>
+    [DevAction("GroupActivityAction.Info")]
+    public static JsonObject GroupActivityInfo(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        long now = ctx.Clock.UnixSeconds;
+        var first = (Entry(s, Me(s, ctx), now, "LEAGUE")?["activityTime"] as JsonArray)?.FirstOrDefault();
+        return ActionContext.Ok(new JsonObject
+        {
+            ["reward_time"] = Int(first?["endTime"]), ["act_end_time"] = Int(first?["showEndTime"]), ["stage_rewarded"] = 0, ["groupNewLevel"] = 0,
+            ["groupLevel"] = 1, ["groupScore"] = 0, ["taskNum"] = 5, ["actNUm"] = 0, ["taskList"] = new JsonObject(),
+        });
+    });
+
+    /// <summary>The alchemist view of the BAKING entry, on plan A.</summary>
+    [DevAction("TaskAction.bakeMaster")]
+    public static JsonObject BakeMaster(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        long now = ctx.Clock.UnixSeconds;
+        var first = (Entry(s, Me(s, ctx), now, "BAKING")?["activityTime"] as JsonArray)?.FirstOrDefault();
+        return ActionContext.Ok(new JsonObject
+        {
+            ["set"] = new JsonObject
+            {
+                ["start_time"] = Int(first?["startTime"]), ["end_time"] = Int(first?["endTime"]), ["prize_time"] = Int(first?["showEndTime"]), ["day"] = 1, ["new"] = 0,
+            },
+            ["ab_state"] = 1, ["abtype"] = 1, ["world_point"] = 0, ["point"] = 0, ["CAKE"] = 0, ["rank"] = 0, ["card"] = 0,
+            ["store_list"] = new JsonObject(), ["reward"] = new JsonObject(),
+        });
+    });
+
+    [DevAction("TaskAction.qTransportView")]
+    public static JsonObject TransportView(ActionContext ctx) => ActionContext.Ok(new JsonObject
+    {
+        ["set"] = new JsonObject { ["start_time"] = 0, ["end_time"] = 0, ["prize_time"] = 0 }, ["ab_state"] = 0, ["abtype"] = 1, ["alliance_score"] = 0,
+        ["score"] = "0", ["rank"] = 0, ["card"] = 0, ["reward"] = new JsonObject(), ["task"] = new JsonObject(),
+    });
+
+    [DevAction("FeedAction.getFirstPayDayView")]
+    public static JsonObject FirstPayDayView(ActionContext ctx) => ctx.Store.Transact(s =>
+        ActionContext.Ok(new JsonObject { ["buy"] = Int(Me(s, ctx)["getFirstPayDay"]?["buy"]), ["state"] = new JsonObject() }));
+
+    [DevAction("TaskAction.expeditionActivityView")]
+    public static JsonObject ExpeditionView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["score"] = 0, ["reward"] = new JsonObject() });
+
+    // ---------- pushes for tests ----------
+
+    /// <summary>The pushes a test may send to an account through the control route: the task notices and the daily steps.</summary>
+    public static readonly IReadOnlySet<short> TestPushes = new HashSet<short> { RynMsgNo.ACK_SYS_NOTICE_ACT_STAGE, RynMsgNo.ACK_DAILY_ACTIVITY_DATA };
+
+    /// <summary>POST /_dev/api/activity/push {account, no, json}: sends a 1131 or 1158 push to that account's connections.</summary>
+    public static void MapPush(Microsoft.AspNetCore.Builder.WebApplication app, DevState state) =>
+        Microsoft.AspNetCore.Builder.EndpointRouteBuilderExtensions.MapPost(app, DevControlRoutes.Prefix + "/activity/push", async (Microsoft.AspNetCore.Http.HttpContext http) =>
+        {
+            JsonObject body;
+            try { body = await JsonNode.ParseAsync(http.Request.Body) as JsonObject; }
+            catch (System.Text.Json.JsonException) { body = null; }
+            string account = body?["account"]?.ToString() ?? StoreSeed.DefaultAccountId;
+            short no = (short)Int(body?["no"]);
+            if (!TestPushes.Contains(no) || body?["json"] is not JsonObject json)
+                return Microsoft.AspNetCore.Http.Results.BadRequest("expected {account, no: 1131 or 1158, json}");
+            await state.Push(account, no, json.ToJsonString());
+            return Microsoft.AspNetCore.Http.Results.Ok();
+        });
+}

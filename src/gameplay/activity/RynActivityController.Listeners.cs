@@ -1,0 +1,320 @@
+using System.Globalization;
+using Engine;
+using Game.core.data;
+using Game.core.config;
+using Game.core.time;
+using Game.gameplay.activity.requests;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.ui.guide;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.activity;
+
+/// <summary>
+/// The controller's state, its start-up and the table of its property listeners: a reply writes the tree, a
+/// listener re-runs the check of the data it watches. The checks of families not built yet are empty until then.
+/// </summary>
+public partial class RynActivityController
+{
+    public RynCityController m_rynCityCtrl;
+    public PropController m_propCtrl;
+    public FeatureController m_featureCtrl;
+    public GuideController m_guideCtrl;
+    public MainActorController m_mainActorCtrl;
+    public RynItemController m_rynItemCtrl;
+    public RynActivityController m_rynActivityCtrl;
+    public ActivityController m_activityCtrl;
+
+    public int dailyLimitTime = 3;
+    public int random_last_time = -1;
+    public int randomBoxVip;
+    public int m_seven_close_time_1, m_seven_close_time_2;
+    public JsonTree revelry1, revelry2;
+    public int activityTotalTime = 777600;
+    public bool needCastleUpgradeCallBack;
+    public List<int> tempPuzzleList = new();
+    public List<int> fragmentList = new();
+    public List<string> puzzleList = new();
+    public bool isRealBindMailPanel;
+
+    public const string TreasureAction_Data = "TreasureAction";
+    public const string TreasureAction_info = "TreasureAction.info";
+    public const string TreasureAction_DigTreasure = "TreasureAction.digTreasure";
+
+    /// <summary>Listeners 0 to 25, registered first.</summary>
+    internal static readonly ActivityListener<RynActivityController>[] s_firstListeners =
+    {
+        new("noobView", null, c => c.CheckNoviceRedPoint()),
+        new("noobView1", null, c => c.CheckLordWelfare11RedPoint()),
+        new("noobView2", null, c => c.CheckLordWelfare12RedPoint()),
+        new("gemLotteryView", null, c => c.CheckGemLotteryRedPoint()),
+        new("vipLevelGift", null, c => c.CheckVipGiftRedPoint()),
+        new("user_info.vip_lv", null, c =>
+        {
+            c.CheckVipGiftRedPoint();
+            c.CheckLoginInsRedPoint();
+        }),
+        new("login_days_fn", null, c => c.CheckLoginInsRedPoint()),
+        new("TaskView", null, c => c.CheckActiveRedPoint()),
+        new("ViewAccumulateReward", null, c => c.CheckRechargeRed()),
+        new("paymentPass", null, c => c.CheckDiamondPassRedPoint()),
+        new("dwmPackView", null, c => c.CheckDwmPackViewRedPoint()),
+        new("pioneerActivity", null, c => c.CheckEmpirePioneerRedPoint()),
+        new("ancientPioneerActivity", null, c => c.CheckAncientEmpirePioneerRedPoint()),
+        new("heroPassView", null, c => c.CheckHeroPassRedPoint()),
+        new("first_pay_gift", null, c => c.GetGemLotteryView(null)),
+        new("ViewAccumulateReward.month_card_list", null, c => c.CheckAllMonthCardRedPoint()),
+        new("lord.lv", null, c => c.OnLordLevel()),
+        new("lord.sword", null, c => c.OnLordSword()),
+        new("maincity.building_list.1.build_lv", null, c => c.OnCastleLevel()),
+        new("celebration", null, c => c.CheckCelebrationRankRedPoint()),
+        new("gemLotteryView", null, c => c.CheckGemLotteryRedPoint()),
+        new("sevenTaskView1", null, c => c.SetRed("celebration.seven_day", c.GetSevenDayRed(0))),
+        new("sevenTaskView2", null, c => c.SetRed("celebration.seven_day2", c.GetSevenDayRed(7))),
+        new("mailBindInfo", null, c => c.CheckBindMailRedPoint()),
+        new("playerReturnTask", null, c => c.CheckComeBackActivityRedPoint()),
+        new("ViewAccumulateReward.month_card_list.7400", null, c => c.CheckComeBackActivityRedPoint()),
+    };
+
+    /// <summary>Listeners 26 to 33, registered after the first checks and views.</summary>
+    internal static readonly ActivityListener<RynActivityController>[] s_laterListeners =
+    {
+        new("growthFund", null, c => c.CheckGrowthPlanRedPoint()),
+        new("financialFund.fund", null, c => c.CheckInvestmentsRedPoint()),
+        new("divineRedTip", null, c => c.CheckDivinationRedPoint()),
+        new("themeActivity", null, c => c.CheckThemeActivitiesRedPoint()),
+        new("diceParkView", null, c => c.CheckCelebrationParkRedPoint(c.Tree.GetSubJsonTree("diceParkView"))),
+        new("maincity.building_list.1.build_lv", null, c => c.OnCastleLevelForDicePark()),
+        new("battleSeasonView", null, c => c.CheckBattleSeasonRedPoint()),
+        new("highAttack.pass", null, c => c.OnHighAttackPass()),
+    };
+
+    protected override void OnStart()
+    {
+        m_rynCityCtrl = GetComponent<RynCityController>();
+        m_propCtrl = GetComponent<PropController>();
+        m_featureCtrl = GetComponent<FeatureController>();
+        m_guideCtrl = GetComponent<GuideController>();
+        m_mainActorCtrl = GetComponent<MainActorController>();
+        m_rynItemCtrl = GetComponent<RynItemController>();
+        m_rynActivityCtrl = this;
+        m_activityCtrl = GetComponent<ActivityController>();
+        needCastleUpgradeCallBack = false;
+        ActivityListener<RynActivityController>.Register(m_propCtrl, this, s_firstListeners);
+        SetRed("celebration.seven_day", GetSevenDayRed(0));
+        SetRed("celebration.seven_day2", GetSevenDayRed(7));
+        CheckActiveRedPoint();
+        CheckRechargeRed();
+        long now = ServerNow;
+        m_seven_close_time_1 = (int)(now + Tree.GetInt("sevenTaskView1.close_time"));
+        m_seven_close_time_2 = (int)(now + Tree.GetInt("sevenTaskView2.close_time"));
+        ActivityListener<RynActivityController>.Register(m_propCtrl, this, s_laterListeners);
+    }
+
+    private JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
+
+    private void SetRed(string node, bool on) => (m_guideCtrl ??= GetComponent<GuideController>())?.SetHandleState(node, on);
+
+    // ---------- the listeners with work of their own ----------
+
+    /// <summary>1 while a welfare-centre rank runs (before its reward time), else 0.</summary>
+    public virtual int CheckCelRankOpenState(int rank)
+    {
+        var item = Tree.GetSubJsonTree("celebration." + rank.ToString(CultureInfo.InvariantCulture));
+        return item != null && ServerNow < item.GetInt64("reward_time") ? 1 : 0;
+    }
+
+    private void OnLordLevel()
+    {
+        int lv = Tree.GetInt("lord.lv");
+        if (CheckCelRankOpenState(2) == 1) UpdatePropertySet(Change("celebration.2.lord_lv", lv));
+        UpdateSevenDayTaskProgress(12, lv, true);
+    }
+
+    private void OnLordSword()
+    {
+        long sword = Tree.GetInt64("lord.sword");
+        if (CheckCelRankOpenState(1) == 1) UpdatePropertySet(Change("celebration.1.sword", sword));
+        UpdateSevenDayTaskProgress(49, unchecked((int)sword), true);
+    }
+
+    private void OnCastleLevel()
+    {
+        int lv = Tree.GetInt("maincity.building_list.1.build_lv");
+        if (CheckCelRankOpenState(3) == 1) UpdatePropertySet(Change("celebration.3.city_lv", lv));
+        CheckGrowthPlanRedPoint();
+        UpdateSevenDayTaskProgress(48, lv, true);
+    }
+
+    private void OnCastleLevelForDicePark()
+    {
+        if (!needCastleUpgradeCallBack) return;
+        needCastleUpgradeCallBack = false;
+        LoginReqDiceParkView();
+    }
+
+    private void OnHighAttackPass()
+    {
+        var celebration = Tree.GetSubJsonTree("celebration");
+        var item = celebration?.GetSubJsonTree("5");
+        if (item == null || item.IsEmpty()) return;
+        int pass = Tree.GetInt("highAttack.pass");
+        if (ServerNow >= item.GetInt64("reward_time") || item.GetInt("pass") == pass) return;
+        item.SetInt("pass", pass);
+        UpdatePropertySet(Change("celebration", celebration));
+    }
+
+    // ---------- timers ----------
+
+    /// <summary>The online reward's timer ran out: its current reward becomes claimable and the HUD is told.</summary>
+    public void OnlineState()
+    {
+        string id = Tree.GetString("ViewAccumulateReward.online_reward.id");
+        UpdatePropertySet(Change("ViewAccumulateReward.online_reward.list." + id + ".get", 1));
+        FireEvent("update_recharge_red");
+    }
+
+    /// <summary>Arms the random gift boxes' refresh for the seconds they have left.</summary>
+    public void RandomBoxCountDown()
+    {
+        int left = Tree.GetInt("rand_gift_data.last_time");
+        if (left > 0) SetTimer("RandomBoxRefresh", left, RandomBoxRefresh, this);
+    }
+
+    public void RandomBoxRefresh()
+    {
+        randomBoxVip = Tree.GetInt("user_info.svip_lv");
+        RandomBoxCountDown();
+    }
+
+    /// <summary>At the next server midnight the newbie login day moves on by one.</summary>
+    public void UpdateNoobViewLoginDay()
+    {
+        var local = TimeMgr.GetServerLocalTime();
+        long left = (long)(local.Date.AddDays(1) - local).TotalSeconds;
+        SetTimer("UpdateNoobViewLoginDay", Math.Max(1, left), () => UpdatePropertySet(Change("noobView.login_days", Tree.GetInt("noobView.login_days") + 1)), this);
+    }
+
+    // ---------- checks of the families built later: empty until then ----------
+
+    public virtual void CheckNoviceRedPoint() { }
+    public virtual void CheckLordWelfare11RedPoint() { }
+    public virtual void CheckLordWelfare12RedPoint() { }
+    public virtual void CheckGemLotteryRedPoint() { }
+    public virtual void CheckVipGiftRedPoint() { }
+    public virtual void CheckLoginInsRedPoint() { }
+    public virtual void CheckActiveRedPoint() { }
+    public virtual void CheckRechargeRed() { }
+    public virtual void CheckDiamondPassRedPoint() { }
+    public virtual void CheckDwmPackViewRedPoint() { }
+    public virtual void CheckEmpirePioneerRedPoint() { }
+    public virtual void CheckAncientEmpirePioneerRedPoint() { }
+    public virtual void CheckHeroPassRedPoint() { }
+    public virtual void GetGemLotteryView(Action<JsonTree> cb) { }
+    public virtual void CheckAllMonthCardRedPoint() { }
+    public virtual void CheckCelebrationRankRedPoint() { }
+    public virtual bool GetSevenDayRed(int offset) => false;
+    public virtual void CheckBindMailRedPoint() { }
+    public virtual void CheckComeBackActivityRedPoint() { }
+    public virtual void CheckGrowthPlanRedPoint() { }
+    public virtual void CheckInvestmentsRedPoint() { }
+    public virtual void CheckDivinationRedPoint() { }
+    public virtual void CheckThemeActivitiesRedPoint() { }
+    public virtual void CheckCelebrationParkRedPoint(JsonTree view) { }
+    public virtual void LoginReqDiceParkView() { }
+    public virtual void CheckBattleSeasonRedPoint() { }
+
+    // ---------- pass, season, week and binding checks ----------
+
+    /// <summary>Marks the mail-binding panel as shown and re-checks its red point.</summary>
+    public void RealBindMailPanel()
+    {
+        isRealBindMailPanel = true;
+        CheckBindMailRedPoint();
+    }
+
+    /// <summary>The stored record of a weekly event ("limit_call", "limit_treasure"); an empty record otherwise.</summary>
+    public JsonTree GetWeekData(string type)
+    {
+        string path = type switch { "WEEK_CALL" => "limit_call", "WEEK_WABAO" => "limit_treasure", _ => null };
+        return (path != null ? Tree.GetSubJsonTree(path) : null) ?? new JsonTree();
+    }
+
+    /// <summary>A weekly event runs: now lies in ["st", "et") of its record.</summary>
+    public virtual bool CheckWeekUnlock(string id)
+    {
+        var w = GetWeekData(id);
+        long now = ServerNow;
+        return w.GetInt64("st") <= now && now < w.GetInt64("et");
+    }
+
+    public bool CheckComeBackIsOpen() => m_featureCtrl?.CheckFeatureIsUnlock("RETURN") ?? FeatureController.Of()?.CheckFeatureIsUnlock("RETURN") ?? false;
+
+    /// <summary>The hero pass view's own window, both ends included.</summary>
+    public virtual bool CheckHeroPassIsOpenByTime()
+    {
+        var v = Tree.GetSubJsonTree("heroPassView");
+        long now = ServerNow;
+        return v != null && v.GetInt64("activity.start_time") <= now && now <= v.GetInt64("activity.end_time");
+    }
+
+    public bool CheckHeroPassIsOpen() => (m_featureCtrl ?? FeatureController.Of())?.CheckFeatureIsUnlock("HERO_PASS") == true && CheckHeroPassIsOpenByTime();
+
+    public static string GetHeroPassRewardCfg(int serverType) => serverType == 1 ? "hero_pass_reward_new" : "hero_pass_reward";
+
+    private static JsonTree SeasonLevels => ConfigManager.GetConfig("battle_pass_lv_reward") ?? new JsonTree();
+
+    public static int GetBattleSeasonMaxLevel() => Math.Max(0, SeasonLevels.Count - 1);
+
+    /// <summary>The highest level whose rows "1" to L all need at most the experience given.</summary>
+    public static int GetBattleSeasonLevel(int exp)
+    {
+        var rows = SeasonLevels;
+        int max = GetBattleSeasonMaxLevel(), level = 0;
+        for (int l = 1; l <= max; l++)
+        {
+            if (rows.GetInt(l.ToString(CultureInfo.InvariantCulture) + ".need_exp_total") > exp) break;
+            level = l;
+        }
+        return level;
+    }
+
+    /// <summary>A season level reward is claimable: a common (or, once paid, premium) reward of a reached level not taken.</summary>
+    public bool CheckCanReceiveReward()
+    {
+        var view = Tree.GetSubJsonTree("battleSeasonView");
+        if (view == null) return false;
+        var rows = SeasonLevels;
+        int level = GetBattleSeasonLevel(view.GetInt("point"));
+        for (int l = 1; l <= level; l++)
+        {
+            string k = l.ToString(CultureInfo.InvariantCulture);
+            var row = rows.GetSubJsonTree(k);
+            if (row == null) continue;
+            bool has = row.ContainsKey("common_reward") || view.GetInt("pay") > 0 && row.ContainsKey("premium_reward");
+            if (has && view.GetInt("reward." + k) == 0) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A season task is complete and not yet done: the day tasks of days 1 and 2, or the week tasks.</summary>
+    public bool CheckBattleSeasonTaskCanReceive(bool isDayTask)
+    {
+        var view = Tree.GetSubJsonTree("battleSeasonView");
+        if (view == null || (m_featureCtrl ?? FeatureController.Of())?.CheckFeatureIsUnlock("BATTLE_PASS") != true) return false;
+        var tasks = ConfigManager.GetConfig("battle_pass_task", isDayTask ? "1" : "2") ?? new JsonTree();
+        foreach (var id in tasks.GetKeys())
+        {
+            int need = tasks.GetInt(id + ".num");
+            if (isDayTask)
+            {
+                foreach (var day in new[] { "1", "2" })
+                    if (view.GetInt("day_task." + day + "." + id) >= need && view.GetInt("day_done." + day + "." + id) == 0) return true;
+            }
+            else if (view.GetInt("week_task." + id) >= need && view.GetInt("week_done." + id) == 0) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.calendar;
+
+public partial class UIActivityDate2
+{
+    // "DateG/panel" with the day cells "DateXlist", "BtnIconG/panel" with the buttons "BtnIconXlist" ("Icon", "Label",
+    // "point"), "ContontG/panel" with the bar rows "ContontXlist" (a bar: "Container" with "ContentLine",
+    // "TitleLabel", "ContontLabel" and "xcountdown")
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIActivityDate2>(o, s =>
+    {
+        var f = Frame(s, 620, 900).Owner;
+        var close = Btn(f, "close", 270f, 410f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        List(Scroll(f, "DateG", 80f, 350f, 440f, 70f, UIScrollMovement.Horizontal), "DateXlist", new Vector2(-208f, 0f), 104, 60, 0, c =>
+        {
+            Sprite(c, "bg", "image_rilitianshu_moren", 100, 60, 3);
+            Text(c, "top", 4, 0f, 12f, 16, 96);
+            Text(c, "buttom", 4, 0f, -12f, 16, 96);
+        });
+        List(Scroll(f, "BtnIconG", -230f, -60f, 140f, 720f, UIScrollMovement.Vertical), "BtnIconXlist", new Vector2(0f, 330f), 130, 100, 1, c =>
+        {
+            Button(c, "Icon", "btn_lianmenghuodong", 64, 64, 4, new Vector2(0f, 12f));
+            Text(c, "Label", 5, 0f, -34f, 14, 126);
+            Sprite(c, "point", "hongdian", 16, 16, 6, new Vector2(28f, 40f)).Owner.SetActive(false);
+        });
+        List(Scroll(f, "ContontG", 80f, -60f, 440f, 720f, UIScrollMovement.Unrestricted), "ContontXlist", new Vector2(-260f, 330f), 1456, 100, 1, r =>
+        {
+            var bars = r.AddComponent<XList>();
+            bars.m_columns = 1;
+            bars.m_element = RootElement("bar", b =>
+            {
+                b.AddComponent<UIWidget>().SetDimensions(104, 90);
+                var c = Child(b, "Container");
+                c.AddComponent<UIWidget>().SetDimensions(104, 90);
+                var bg = Sprite(c, "ContentLine", "bg_huodongzhongxin_lvdi", 104, 90, 3);
+                bg.Pivot = UIPivot.Left;
+                bg.AddCollider();
+                c.AddComponent<UIButton>();
+                Text(c, "TitleLabel", 5, 50f, 28f, 14, 100);
+                Text(c, "ContontLabel", 5, 50f, 0f, 14, 100);
+                Text(c, "xcountdown", 5, 50f, -28f, 14, 100).Owner.AddComponent<XCountdown>();
+            });
+        });
+    });
+
+    private static SceneObject Scroll(SceneObject parent, string name, float x, float y, float w, float h, UIScrollMovement move)
+    {
+        var g = Child(parent, name, new Vector2(x, y));
+        var panel = UITools.AddPanel(g, "panel", 2);
+        panel.SetClipRegion(0f, 0f, w, h);
+        panel.Owner.AddComponent<UIScrollView>().Movement = move;
+        return panel.Owner;
+    }
+
+    private static void List(SceneObject parent, string name, Vector2 at, int w, int h, int columns, Action<SceneObject> cell)
+    {
+        var listObj = Child(parent, name, at);
+        listObj.AddComponent<UIWidget>().SetDimensions(w, h);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = columns;
+        list.m_element = ElementTemplate("cell", w, h, cell);
+    }
+}

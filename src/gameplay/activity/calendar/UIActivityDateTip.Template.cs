@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.calendar;
+
+public partial class UIActivityDateTip
+{
+    // "Container" with "title", "time", "countdown", "status", "GotoBtn", the reward text "subContent1" and list
+    // "subContent2"; the pointer "arrow"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIActivityDateTip>(o, s =>
+    {
+        var body = Child(s, "Container");
+        body.AddComponent<UIWidget>().SetDimensions(420, 300);
+        Frame(body, 420, 300);
+        Sprite(s, "arrow", "icon_arrow", 24, 16, 6);
+        Text(body, "title", 5, 0f, 120f, 22, 380);
+        Text(body, "time", 5, 0f, 88f, 16, 380);
+        Text(body, "countdown", 5, 0f, 62f, 16, 300).Owner.AddComponent<XCountdown>();
+        Text(body, "status", 5, 0f, -110f, 18, 380);
+        Text(Btn(body, "GotoBtn", 0f, -110f, null, 160, 52).Owner, "Label", 6, 0f, 0f, 18, 150);
+        Text(body, "subContent1", 5, 0f, 30f, 16, 380);
+        var listObj = Child(body, "subContent2", new Vector2(-120f, -30f));
+        listObj.AddComponent<UIWidget>().SetDimensions(80, 80);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 0;
+        list.x_padding = 6;
+        list.m_element = ElementTemplate("cell", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")));
+    });
+}

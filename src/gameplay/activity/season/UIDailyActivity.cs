@@ -1,0 +1,14 @@
+using Engine;
+using Game.core;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.activity.season;
+
+/// <summary>A screen the activity calendar opens; its subsystem is not built yet.</summary>
+[StandIn("seasonal events and passes")]
+public static class UIDailyActivity
+{
+    /// <summary>Not built yet: the "not open yet" tip.</summary>
+    public static void Show(string id) => UIMgr.ShowNotBuilt("DailyActivityUI");
+}

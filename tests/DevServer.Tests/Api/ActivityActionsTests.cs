@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The calendar, centre and daily-activity answers over HTTP, on the DevServer's clock.</summary>
+public class ActivityActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",
+            new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static JsonObject ByKey(JsonObject data, string key) =>
+        data.Select(p => p.Value as JsonObject).Single(e => (string)e!["key"]! == key)!;
+
+    static int Status(JsonObject e) => (int)e["activityTime"]![0]!["status"]!;
+
+    [Fact]
+    public async Task The_calendar_moves_with_the_clock_and_the_centre_drops_an_ended_event()
+    {
+        await using var host = await DevHost.StartAsync();
+        var cal = (await Call(host, "AttackAction.activityCalendar"))["info"]!["data"]!.AsObject();
+        Assert.Equal(8, cal.Count);
+        Assert.DoesNotContain(cal, p => p.Key == (string)p.Value!["key"]!);
+        Assert.Equal((1, 1), (Status(ByKey(cal, "LEAGUE")), (int)ByKey(cal, "LEAGUE")["redTip"]!));
+        Assert.Equal(0, Status(ByKey(cal, "WORLD_BOSS")));
+        Assert.Equal(1, (int)ByKey(cal, "CROSS_ARENA")["permanent"]!);
+        Assert.True((long)ByKey(cal, "daily_activity_3")["cross_k_locked"]! > host.State.Clock.UnixSeconds);
+        var view = (await Call(host, "AttackAction.activityView"))["info"]!["data"]!.AsArray();
+        Assert.Equal(1, (int)view.Single(e => (string)e!["key"]! == "HERO_FIGHTER")!["open"]!);
+
+        host.State.Clock.Advance(TimeSpan.FromHours(2));
+        cal = (await Call(host, "AttackAction.activityCalendar"))["info"]!["data"]!.AsObject();
+        Assert.Equal(1, Status(ByKey(cal, "WORLD_BOSS")));
+        view = (await Call(host, "AttackAction.activityView"))["info"]!["data"]!.AsArray();
+        Assert.Equal(0, (int)view.Single(e => (string)e!["key"]! == "HERO_FIGHTER")!["open"]!);
+    }
+
+    [Fact]
+    public async Task A_red_tip_is_cleared_by_the_entry_id_and_a_key_is_refused()
+    {
+        await using var host = await DevHost.StartAsync();
+        var cal = (await Call(host, "AttackAction.activityCalendar"))["info"]!["data"]!.AsObject();
+        string id = cal.Single(p => (string)p.Value!["key"]! == "LEAGUE").Key;
+        Assert.Equal("msg_code_2", (string)(await Call(host, "UserAction.updateCalendarRedTips", ("id", "LEAGUE"), ("startTime", "0")))["msg"]);
+        Assert.Equal("ok", (string)(await Call(host, "UserAction.updateCalendarRedTips", ("id", id), ("startTime", "0")))["msg"]);
+        cal = (await Call(host, "AttackAction.activityCalendar"))["info"]!["data"]!.AsObject();
+        Assert.Equal(0, (int)cal[id]!["redTip"]!);
+    }
+
+    [Fact]
+    public async Task A_daily_step_is_claimed_once_and_the_store_keeps_its_limit()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", (string)(await Call(host, "FeedAction.dailyActivity"))["msg"]);
+        Assert.Equal("ok", (string)(await Call(host, "FeedAction.getDailyReward", ("activityId", "3"), ("index", "1")))["msg"]);
+        // claimed, and a step short of its goal
+        Assert.Equal("msg_code_2", (string)(await Call(host, "FeedAction.getDailyReward", ("activityId", "3"), ("index", "1")))["msg"]);
+        Assert.Equal("msg_code_2", (string)(await Call(host, "FeedAction.getDailyReward", ("activityId", "3"), ("index", "2")))["msg"]);
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyActivityStore", ("activity_id", "3"), ("index", "1"), ("num", "4")))["msg"]);
+        Assert.Equal("msg_code_2", (string)(await Call(host, "ShopAction.buyActivityStore", ("activity_id", "3"), ("index", "1"), ("num", "2")))["msg"]);
+        var store = (await Call(host, "ShopAction.activityStoreView", ("activity_id", "3")))["info"]!;
+        Assert.Equal(4, (int)store["hadBuyNum"]!["buy_num"]!["1"]!);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.activity;
+using Game.gameplay.activity.calendar;
+
+namespace Game.Tests.gameplay.activity.calendar;
+
+/// <summary>The calendar's bar geometry and order, the entry routing and the centre's rows.</summary>
+public class CalendarScreenTests : IDisposable
+{
+    // Monday 2 March 2026, 15:00 UTC, on a device clock in UTC
+    private static readonly long Monday = new DateTimeOffset(2026, 3, 2, 15, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+    private readonly TestWorld w = new TestWorld(ui: true, actor: true).FakeDeviceClock(Monday);
+
+    public CalendarScreenTests()
+    {
+        w.Services.Texts = k => k;
+        w.Actor.AddComponent<ActivityController>();
+        w.Props.SetInt("lord.lv", 10);
+        w.Props.SetInt("maincity.building_list.1.build_lv", 14);
+        w.Step();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private static DateTime At(int day, int hour, int minute = 0, int second = 0) => new(2026, 3, day, hour, minute, second, DateTimeKind.Local);
+
+    private static UIActivityDate.ActivityTimeLine Bar()
+    {
+        var b = new SceneObject("bar");
+        b.AddComponent<UIWidget>().SetDimensions(91, 50);
+        new SceneObject("bg", b).AddComponent<UISprite>();
+        new SceneObject("title", b).AddComponent<UILabel>().Text = "title";
+        new SceneObject("icon", b).AddComponent<UISprite>();
+        return new UIActivityDate.ActivityTimeLine(b, null);
+    }
+
+    [Theory]
+    // start, show end (day of March, hour), bar x, width, icon x, title kept
+    [InlineData(4, 10, 6, 18, 182f, 273, 84f, true)]
+    [InlineData(4, 10, 6, 0, 182f, 182, 86f, false)]
+    [InlineData(8, 10, 11, 10, 546f, 91, 40f, false)]
+    [InlineData(11, 10, 14, 10, 546f, 91, 45f, false)]
+    [InlineData(-3, 10, 12, 10, 0f, 637, 266f, true)]
+    public void A_bar_stands_at_its_start_day_and_is_cut_at_the_axis_end(int startDay, int startHour, int endDay, int endHour, float x, int width, float iconX, bool title)
+    {
+        var bar = Bar();
+        var start = startDay > 0 ? At(startDay, startHour) : At(1, startHour).AddDays(startDay - 1);
+        bar.SetSpaceAndTimeLineLength(At(2, 15), start, At(endDay, endHour));
+        Assert.Equal(x, bar.m_timeLineWg.Transform.LocalPosition.X);
+        Assert.Equal(width, bar.m_timeLineWg.GetComponent<UIWidget>().Width);
+        Assert.Equal(iconX, bar.Icon.Owner.Transform.LocalPosition.X);
+        Assert.Equal(title, bar.Title.Text.Length > 0);
+    }
+
+    [Fact]
+    public void Equal_opening_times_come_out_as_the_exchange_sort_leaves_them()
+    {
+        var list = new JsonTree();
+        // permanent entries open at the smallest time; two of the same time and one later
+        foreach (var (k, start) in new[] { ("A", 5), ("B", 5), ("C", 3) })
+        {
+            var e = JsonTree.Create("key", k);
+            e.SetSubJsonTreeList("activityTime", new List<JsonTree> { JsonTree.Create("now", 10, "startTime", start, "showEndTime", 20) });
+            list.SetSubJsonTree(k, e);
+        }
+        Assert.Equal(new[] { "C", "B", "A" }, UIActivityDate.GetSortDataList(list).GetKeys());
+    }
+
+    private UIActivityDate.ActivityData Entry(string key, long start, int status, int lockTime = 0, int open = 1, int redTip = 0)
+    {
+        var e = JsonTree.Create("key", key, "open", open, "unLockLevel", 1, "unLockBuildLv", 1, "redTip", redTip,
+            key.Contains("daily_activity") ? "cross_k_locked" : "exp_time", lockTime);
+        e.SetSubJsonTreeList("activityTime", new List<JsonTree>
+            { JsonTree.Create("now", Monday, "startTime", start, "endTime", start + 86400, "showEndTime", start + 86400, "status", status) });
+        w.Props.SetSubJsonTree("activityCalendar.data.id_" + key, e);
+        return new UIActivityDate.ActivityData("id_" + key, e);
+    }
+
+    private void Click(UIActivityDate.ActivityData d, bool second = false)
+    {
+        bool unlocked = ActivityController.CheckUnlock(d.data, out var tip);
+        ActivityCalendarKeys.Route(d, second, unlocked, tip, null);
+    }
+
+    private string LastExpedition() => w.Logs.Entries.Select(e => e.Message).LastOrDefault(m => m.StartsWith("UIExpedition.Show(", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(86400, "UIExpedition.Show(False, {0})")]
+    [InlineData(3 * 86400, "UIExpedition.Show(True, 0)")]
+    public void The_expedition_opens_as_coming_within_two_days_of_its_start(long ahead, string shown)
+    {
+        Click(Entry("EXPEDITION", Monday + ahead, 0));
+        Assert.Equal(string.Format(shown, Monday + ahead), LastExpedition());
+    }
+
+    [Fact]
+    public void A_daily_activity_locked_by_its_cross_kingdom_time_shows_the_lock_box_not_a_toast()
+    {
+        Click(Entry("daily_activity_3", Monday - 60, 1, (int)(Monday + 7200)));
+        w.Step();
+        Assert.Contains(w.Screens.Shown, s => s.name == "CrossKLockedMessageBox" && s.ps.GetInt("lockedTime") == (int)(Monday + 7200));
+        Assert.Empty(w.Services.Messages);
+    }
+
+    [Theory]
+    // key, first period status, the toast ("" none)
+    [InlineData("WORLD_BOSS", 0, "")]
+    [InlineData("LEAGUE", 0, "activity_notStart")]
+    [InlineData("LEAGUE", 1, "")]
+    [InlineData("PUZZLE", 1, "Maincity_170")]
+    public void Entries_that_have_not_started_are_refused_unless_they_open_early(string key, int status, string toast)
+    {
+        Click(Entry(key, Monday + (status == 1 ? -60 : 3600), status, open: key == "PUZZLE" ? 2 : 1));
+        Assert.Equal(toast, w.Services.Messages.LastOrDefault() ?? string.Empty);
+    }
+
+    [Fact]
+    public void A_locked_entry_with_a_red_tip_clears_it_by_its_stored_id_and_then_refuses()
+    {
+        var d = Entry("PUZZLE", Monday - 60, 1, open: 2, redTip: 1);
+        Click(d);
+        var ask = w.Services.AskedWithCodes.Last();
+        Assert.Equal(("UserAction.updateCalendarRedTips", "id_PUZZLE"), (ask.action, ask.req.GetString("id")));
+        Assert.Equal("Maincity_170", w.Services.Messages.Last());
+        w.ReplyNow(ask.action, "ok", new JsonTree());
+        Assert.Equal(0, w.Props.GetInt("activityCalendar.data.id_PUZZLE.redTip"));
+    }
+}
