@@ -7,20 +7,8 @@ namespace Game.Tests.gameplay.hero.ui;
 
 /// <summary>The hero list: which line a hero not owned stands in, the stone order, and the owned cells with their paging list.</summary>
 [Collection("ConfigStatics")]
-public sealed class UIAllHeroListTests : IDisposable
+public sealed class UIAllHeroListTests : HeroScreenTest
 {
-    readonly TestWorld w = new(ui: true, actor: true);
-
-    public UIAllHeroListTests()
-    {
-        w.Actor.AddComponent<RynItemController>();
-        w.Actor.AddComponent<MagicDoorController>();
-        w.Actor.AddComponent<HeroController>();
-        w.Step();
-    }
-
-    public void Dispose() => w.Dispose();
-
     // announce window P = 3, the kingdom open for D = 10 days
     [Theory]
     [InlineData(0, 0, 5, 0, "2", true)]       // no open day: its grade's line

@@ -8,20 +8,8 @@ namespace Game.Tests.gameplay.hero.ui;
 
 /// <summary>The equipment info and list screens over the fixture player's H21, who wears HEQ4 in slot 1.</summary>
 [Collection("ConfigStatics")]
-public sealed class UIEquipInfoTests : IDisposable
+public sealed class UIEquipInfoTests : HeroScreenTest
 {
-    readonly TestWorld w = new(ui: true, actor: true);
-
-    public UIEquipInfoTests()
-    {
-        w.Actor.AddComponent<RynItemController>();
-        w.Actor.AddComponent<MagicDoorController>();
-        w.Actor.AddComponent<HeroController>();
-        w.Step();
-    }
-
-    public void Dispose() => w.Dispose();
-
     UIEquipInfo OpenInfo(string hero = "H21", int slot = 1)
     {
         UIEquipInfo.Show(hero, slot);

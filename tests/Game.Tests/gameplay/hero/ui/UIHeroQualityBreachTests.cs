@@ -8,20 +8,8 @@ namespace Game.Tests.gameplay.hero.ui;
 
 /// <summary>The breakthrough screen over the fixture player's H13 (quality 3, five stars, 30 breakthrough items).</summary>
 [Collection("ConfigStatics")]
-public sealed class UIHeroQualityBreachTests : IDisposable
+public sealed class UIHeroQualityBreachTests : HeroScreenTest
 {
-    readonly TestWorld w = new(ui: true, actor: true);
-
-    public UIHeroQualityBreachTests()
-    {
-        w.Actor.AddComponent<RynItemController>();
-        w.Actor.AddComponent<MagicDoorController>();
-        w.Actor.AddComponent<HeroController>();
-        w.Step();
-    }
-
-    public void Dispose() => w.Dispose();
-
     UIHeroQualityBreach Open()
     {
         UIHeroQualityBreach.Show("H13", null, true);

@@ -8,20 +8,8 @@ namespace Game.Tests.gameplay.hero.ui;
 
 /// <summary>The level-up tip over the fixture player's H21: its costs, icons and the hand-back only through "enter".</summary>
 [Collection("ConfigStatics")]
-public sealed class UIHeroUpLvTipTests : IDisposable
+public sealed class UIHeroUpLvTipTests : HeroScreenTest
 {
-    readonly TestWorld w = new(ui: true, actor: true);
-
-    public UIHeroUpLvTipTests()
-    {
-        w.Actor.AddComponent<RynItemController>();
-        w.Actor.AddComponent<MagicDoorController>();
-        w.Actor.AddComponent<HeroController>();
-        w.Step();
-    }
-
-    public void Dispose() => w.Dispose();
-
     UIHeroUpLvTip Open(Action<JsonTree> cb)
     {
         UIHeroUpLvTip.Show("H21", new List<JsonTree>(), cb);

@@ -7,20 +7,8 @@ namespace Game.Tests.gameplay.hero.ui;
 
 /// <summary>The star-up screen over the fixture player's H21 (quality 3, two stars, 40 of its stones).</summary>
 [Collection("ConfigStatics")]
-public sealed class UIHeroUpgradeStarTests : IDisposable
+public sealed class UIHeroUpgradeStarTests : HeroScreenTest
 {
-    readonly TestWorld w = new(ui: true, actor: true);
-
-    public UIHeroUpgradeStarTests()
-    {
-        w.Actor.AddComponent<RynItemController>();
-        w.Actor.AddComponent<MagicDoorController>();
-        w.Actor.AddComponent<HeroController>();
-        w.Step();
-    }
-
-    public void Dispose() => w.Dispose();
-
     UIHeroUpgradeStar Open()
     {
         UIHeroUpgradeStar.Show("H21", null);

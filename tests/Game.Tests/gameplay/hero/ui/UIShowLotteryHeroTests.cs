@@ -8,20 +8,8 @@ namespace Game.Tests.gameplay.hero.ui;
 
 /// <summary>The hero reveal: which hero it reads, its timed sequence, the callback, the queue and the legion text.</summary>
 [Collection("ConfigStatics")]
-public sealed class UIShowLotteryHeroTests : IDisposable
+public sealed class UIShowLotteryHeroTests : HeroScreenTest
 {
-    readonly TestWorld w = new(ui: true, actor: true);
-
-    public UIShowLotteryHeroTests()
-    {
-        w.Actor.AddComponent<RynItemController>();
-        w.Actor.AddComponent<MagicDoorController>();
-        w.Actor.AddComponent<HeroController>();
-        w.Step();
-    }
-
-    public void Dispose() => w.Dispose();
-
     UIShowLotteryHero Reveal => w.Screen<UIShowLotteryHero>(UIShowLotteryHero.UI_NAME);
 
     [Theory]
