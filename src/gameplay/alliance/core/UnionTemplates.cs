@@ -33,13 +33,18 @@ public static class UnionTemplates
         var panel = UITools.AddPanel(parent, name + "Panel", depth);
         panel.Owner.Transform.LocalPosition = new Vector3(x, y, 0f);
         panel.SetClipRegion(0f, -clipH / 2f + rowH / 2f, w + 10, clipH);
-        panel.Owner.AddComponent<UIScrollView>();
+        // rows stack downwards: the list scrolls up and down, dragged by its rows as well as between them
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, name);
         lo.AddComponent<UIWidget>().SetDimensions(w, rowH);
         var list = lo.AddComponent<XList>();
         list.y_padding = 4;
         list.m_columns = 1;
-        list.m_element = ElementTemplate("row", w, rowH, row);
+        list.m_element = ElementTemplate("row", w, rowH, r =>
+        {
+            row(r);
+            r.AddComponent<UIDragScrollView>();
+        });
         return list;
     }
 

@@ -216,6 +216,30 @@ public class AllianceScreenTests
         Assert.Equal("500", w.Text(ui, "ReplaceCost"));
     }
 
+    [Fact]
+    public void The_function_list_scrolls_up_and_down_when_a_row_is_dragged()
+    {
+        using var w = World();
+        w.Show(UIStrongestUnion.UI_NAME, JsonTree.Create("data", J(Group), "leader_manager", 1, "leader_offline", 9));
+        var panel = TestWorld.Find(w.W.Screens.FindUI(UIStrongestUnion.UI_NAME), "FuncListPanel");
+        var row = TestWorld.Find(w.W.Screens.FindUI(UIStrongestUnion.UI_NAME), "FuncList").Children.First(c => c.ActiveSelf);
+        var before = panel.Transform.LocalPosition;
+        var cam = w.W.Camera;
+        var at = cam.WorldToScreen(row.Transform.Position);
+        cam.InjectTouch(1, UITouchPhase.Began, at);
+        w.W.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            cam.InjectTouch(1, UITouchPhase.Moved, at + new System.Numerics.Vector2(10f * i, -25f * i));
+            w.W.Step();
+        }
+        cam.InjectTouch(1, UITouchPhase.Ended, at + new System.Numerics.Vector2(60f, -150f));
+        w.W.Step();
+        var after = panel.Transform.LocalPosition;
+        Assert.NotEqual(before.Y, after.Y);
+        Assert.Equal(before.X, after.X);
+    }
+
     // ---------- the menu ----------
 
     [Theory]
