@@ -15,7 +15,8 @@ public sealed class MiniMapWindowTests
     private const string Guest = "miniguest";
 
     // the world map's "Map" button in the right column, the mini map's globe button, a tap on open picture
-    private const string MapButton = "270,337", GlobeButton = "240,360";
+    // the world map's top right column: the activity calendar, the search, then the mini map
+    private const string MapButton = "270,254", GlobeButton = "240,360";
     private const float TapX = -150f, TapY = 150f;
 
     [WindowFact]

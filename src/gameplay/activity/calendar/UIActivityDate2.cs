@@ -32,6 +32,10 @@ public partial class UIActivityDate2 : XUI
     public List<Activity> m_activeList = new();
     public static UIScrollView scrollView_DataG, scrollView_ContontG, scrollView_BtnIconG;
 
+    // the three scroll views belong to the screen of one session
+    [Engine.StaticReset]
+    internal static void ResetStatics() => scrollView_DataG = scrollView_ContontG = scrollView_BtnIconG = null;
+
     public UIActivityDate2() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(string show_arrow) => MainActor?.GetComponent<ActivityController>()?.ActivityCalendar(reply =>

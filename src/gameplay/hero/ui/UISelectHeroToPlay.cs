@@ -31,6 +31,10 @@ public partial class UISelectHeroToPlay : XUI
     /// <summary>The selection, hero id to level; shared by every opening, it outlives the screen.</summary>
     public static JsonTree selectToPlayHero { get; set; } = new();
 
+    // the last picked team belongs to one session
+    [Engine.StaticReset]
+    internal static void ResetStatics() => selectToPlayHero = new JsonTree();
+
     public int tp;
     public bool clearAllSelectHero;
     public bool selectLord = true;
