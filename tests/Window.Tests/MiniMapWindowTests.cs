@@ -15,8 +15,7 @@ public sealed class MiniMapWindowTests
     private const string Guest = "miniguest";
 
     // the world map's "Map" button in the right column, the mini map's globe button, a tap on open picture
-    // the world map's top right column: the activity calendar, the search, then the mini map
-    private const string MapButton = "270,254", GlobeButton = "240,360";
+    private const string MapButton = "270,337", GlobeButton = "240,360";
     private const float TapX = -150f, TapY = 150f;
 
     [WindowFact]
@@ -36,6 +35,8 @@ public sealed class MiniMapWindowTests
             account["actAuthority"] = new JsonObject { ["earth"] = 1 };
             var unlock = account["func_unlock"] as JsonObject ?? new JsonObject();
             unlock["WORLD_ENTRANCE"] = 1;
+            // the activity calendar's button would join the map's top right column once its data came, moving the map button
+            unlock.Remove("ACTIVITY");
             account["func_unlock"] = unlock;
             host.Store.Put(StoreSeed.Accounts, Guest, account);
             var (k, cx, cy) = WorldActions.CastleOf(host.Store, Guest);
