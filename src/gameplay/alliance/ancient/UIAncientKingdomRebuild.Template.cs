@@ -16,8 +16,9 @@ public partial class UIAncientKingdomRebuild
     {
         Screen<UIAncientKingdomRebuild>(o, s =>
         {
+            // the frame stays in the screen's panel, under what the screen draws on it (a panel of its own would cover it)
             var full = Child(s, "FullFrame");
-            Frame(full, 640, 1000);
+            Ink(Sprite(full, "UI", "msgbox_bg", 640, 1000, 1)).Type = UISpriteType.Sliced;
             var title = Child(full, "TitleBG", new Vector2(0f, 460f));
             Text(title, "title", 6, 0f, 0f, 26, 400).Text = KeyText("ancient_act_rebuild_title");
             Btn(title, "DetailBtn", -270f, 0f, "?", 44, 44);

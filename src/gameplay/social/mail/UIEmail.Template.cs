@@ -18,8 +18,11 @@ public partial class UIEmail
     {
         Screen<UIEmail>(o, s =>
         {
+            // the frame stays in the screen's panel, under the title, the buttons and the no-mail text (a panel of its
+            // own would be drawn over them)
             var full = Child(s, "FullFrame");
-            Ink(Frame(full, 600, 1000));
+            var frame = Ink(Sprite(full, "UI", "msgbox_bg", 600, 1000, 1));
+            frame.Type = UISpriteType.Sliced;
             Sprite(full, "Sprite", "title_bg", 600, 90, 2, new Vector2(0f, -430f));
             Sprite(full, "bgButtom", "image_dibu", 600, 20, 2, new Vector2(0f, -490f));
             var title = Ink(Sprite(s, "TitleBG", "title_bg", 600, 60, 2, new Vector2(0f, 470f))).Owner;
