@@ -15,4 +15,5 @@ public enum TASK_SUB_TYPE
     Type_Lair = 105,
     Plunder_Resource = 106,
     CTO_CUP = 116,
+    CTO_CUSTOM = 117,
 }

@@ -452,17 +452,4 @@ public partial class CTOController : XActorBehaviour
     /// <summary>The player's technology march bonus: campaign and cup levels, from "unlock_tch" on.</summary>
     public float GetSoldierSpeedBuff(EnumCTO.SoldierType soldierType, EnumCTO.CampType campType) =>
         gameMode is EnumCTO.GameMode.normal or EnumCTO.GameMode.challenge && TechOpen(campType) ? TechBuff(soldierType, "walk_speed") : 0f;
-
-    // ---------- result reports: the mode screens are not built yet, so each logs and shows the result ----------
-
-    private static void Report(string action, string id, bool win)
-    {
-        Log.Info("takeover result " + action + " " + id + (win ? " won" : " lost"));
-        UICtoResultNew.Show(id, win, null);
-    }
-
-    public virtual void ReqCustomPass(string id, bool win, bool isSelf, string log) => Report("LevelDesignAction.battle", id, win);
-
-    public virtual void ReqUnionLevelResult(string id, bool status) => Report("LevelDesignAction.groupBattle", id, status);
-
 }

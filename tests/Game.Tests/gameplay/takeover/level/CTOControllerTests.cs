@@ -142,6 +142,9 @@ public sealed class CTOControllerTests
         { "cupMatchResult", new[] { "period", "id", "win", "attar_id", "double", "mallet_num", "sign" },
             new[] { "period", "id", "win", "attar_id", "double", "log", "tp", "mallet_num", "uidk", "curTime", "useTimes" } },
         { "championCupResult", new[] { "id", "win", "period", "time", "sign" }, new[] { "id", "win", "period", "time", "log", "tp", "uidk", "curTime" } },
+        { "battle", new[] { "id", "ret", "time", "sign", "ver" }, new[] { "id", "status", "time", "log", "tp", "uidk", "curTime" } },
+        { "score", new[] { "id", "score", "ret", "time", "sign" }, new[] { "id", "score", "status", "time", "uidk", "curTime" } },
+        { "groupBattle", new[] { "id", "status", "time", "sign" }, new[] { "id", "status", "time", "uidk", "curTime" } },
     };
 
     [Theory]
@@ -156,6 +159,9 @@ public sealed class CTOControllerTests
             "statDayMatch" => w.Ctl.BuildDailyResult("c_1", 3, true, 42, 7, null),
             "cupMatchResult" => w.Ctl.BuildCupMatchResult(5, true, "2", 2, 3, 1, null),
             "championCupResult" => w.Ctl.BuildChampionCupResult("4", false, 3, null),
+            "battle" => w.Ctl.BuildCustomPass("h1", true, null),
+            "score" => w.Ctl.BuildCustomScore("h1", true, 4),
+            "groupBattle" => w.Ctl.BuildUnionLevelResult("g3", false),
             _ => CTOController.BuildMiniGameResult("4", false),
         };
         Assert.Equal(members, Keys(req));
