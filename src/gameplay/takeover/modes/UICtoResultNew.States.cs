@@ -104,4 +104,42 @@ public partial class UICtoResultNew
         InMode(EnumCTO.GameMode.unionLevel, JsonTree.Create("id", "g3"));
         Show("g3", true, Gains(63));
     }
+
+    /// <summary>A level of the editor tested and won: play again, edit, save, publish or delete.</summary>
+    [GalleryState(UI_NAME, "test-win", Actor = true)]
+    private static void TestWin(UIRoot desktop)
+    {
+        InMode(EnumCTO.GameMode.test, JsonTree.Create("id", "d1", "data", JsonTree.Create("ver", 3)));
+        Show("d1", true, null);
+    }
+
+    /// <summary>An offline level lost.</summary>
+    [GalleryState(UI_NAME, "offline-loss", Actor = true)]
+    private static void OfflineLoss(UIRoot desktop)
+    {
+        InMode(EnumCTO.GameMode.offline, JsonTree.Create("id", "27"));
+        Show("27", false, null);
+    }
+
+    /// <summary>A special stage won: the closed egg waits.</summary>
+    [GalleryState(UI_NAME, "special-win", Actor = true)]
+    private static void SpecialWin(UIRoot desktop)
+    {
+        InMode(EnumCTO.GameMode.special, JsonTree.Create("id", "s_1"));
+        Show("s_1", true, null);
+    }
+
+    /// <summary>A runner level won with two items.</summary>
+    [GalleryState(UI_NAME, "runner-win", Actor = true)]
+    private static void RunnerWin(UIRoot desktop)
+    {
+        var ps = Gains(0);
+        ps.Remove("time");
+        ps.SetString("typeName", "CtoResultRunGame");
+        Show("1", true, ps);
+    }
+
+    /// <summary>A raid level lost: the replay's stamina.</summary>
+    [GalleryState(UI_NAME, "raid-loss", Actor = true)]
+    private static void RaidLoss(UIRoot desktop) => Show("1", false, JsonTree.Create("typeName", "CtoResultRaidGame"));
 }

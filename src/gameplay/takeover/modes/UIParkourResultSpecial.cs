@@ -1,19 +1,108 @@
-using Game.core;
+using System.Collections;
+using Engine;
 using Game.core.data;
+using Game.core.root;
 using Game.gameplay.player;
+using Game.gameplay.takeover.level;
+using Game.ui;
+using Game.ui.helpers;
 
 namespace Game.gameplay.takeover.modes;
 
-/// <summary>The loss screen of a special stage played as a runner; its egg sequence is not built yet.</summary>
-[StandIn("city-takeover modes and results")]
-public static class UIParkourResultSpecial
+/// <summary>
+/// "ParkourResultSpecialUI": a special stage lost in the runner. A stamped loss view; leaving reports the loss,
+/// whose reply turns the screen into the egg; opening the egg flies out the consolation reward and goes to the city.
+/// </summary>
+public partial class UIParkourResultSpecial : XUI
 {
     public const string UI_NAME = "ParkourResultSpecialUI";
 
-    /// <summary>Reports the loss at once and opens the special result, as the screen would after its stamp.</summary>
-    public static void Show(string id)
+    public string levelID = string.Empty;
+    public TaskHandle m_showFaildUI;
+
+    public UIParkourResultSpecial() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
+
+    public static void Show(JsonTree ps) => ActorServices.ShowUI(UI_NAME, ps ?? new JsonTree());
+
+    /// <summary>The runner's loss of stage <paramref name="id"/>.</summary>
+    public static void Show(string id) => Show(JsonTree.Create("id", id ?? string.Empty));
+
+    private void SetActive(string path, bool on)
     {
-        var ctl = ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.level.CTOController>();
-        ctl?.ReqPassSpecial(id, false, null, Game.gameplay.takeover.level.GameType.Parkour);
+        var o = CommonUi.Find(Owner, path);
+        if (o != null) o.SetActive(on);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CommonUi.OnClick(Owner, "btnExit", () =>
+            ActorServices.MainActor?.GetComponent<CTOController>()?.ReqPassSpecial(levelID, false, null, GameType.Parkour));
+        CommonUi.OnClick(Owner, "CaiDanPanel/btn_caidan", OpenEgg);
+        CommonUi.OnClick(Owner, "btnPlayAgain", () =>
+            Game.ui.loading.UICloudLoading.Show(true, _ => ActorServices.MainActor?.GetComponent<CTOController>()?.EnterSpecialScene(levelID), false));
+    }
+
+    public override void OnShow(Game.core.events.XEvent e)
+    {
+        base.OnShow(e);
+        levelID = viewData?.GetString("id") ?? string.Empty;
+        if (m_showFaildUI != null) StopTask(m_showFaildUI);
+        m_showFaildUI = StartTask(ShowFailedUI());
+    }
+
+    public IEnumerator ShowFailedUI()
+    {
+        SetActive("btnExit", false);
+        SetActive("btnPlayAgain", false);
+        SetActive("CaiDanPanel", false);
+        SetActive("loseInfo", true);
+        SetActive("Stamp", false);
+        SetActive("ClickCloseTip", false);
+        ActorServices.PlaySound("sound/oh-no", "Voice_Sound2");
+        yield return new WaitSeconds(CtoResultSpecial.StampSeconds);
+        SetActive("Stamp", true);
+        ActorServices.PlaySound("sound/stamp", "Voice_Sound2");
+        yield return new WaitSeconds(CtoResultSpecial.HintSeconds);
+        SetActive("btnExit", true);
+        SetActive("btnPlayAgain", true);
+        m_showFaildUI = null;
+    }
+
+    /// <summary>The loss is reported: the egg replaces the loss view.</summary>
+    public void ShowEgg()
+    {
+        if (m_showFaildUI != null) StopTask(m_showFaildUI);
+        m_showFaildUI = null;
+        SetActive("loseInfo", false);
+        SetActive("btnExit", false);
+        SetActive("btnPlayAgain", false);
+        SetActive("CaiDanPanel", true);
+        SetActive("CaiDanPanel/caidan_a", true);
+        SetActive("CaiDanPanel/caidan_b", false);
+    }
+
+    public void OpenEgg()
+    {
+        ActorServices.PlaySound("sound/open_egg", "Voice_Sound2");
+        SetActive("CaiDanPanel/caidan_a", false);
+        SetActive("CaiDanPanel/caidan_b", true);
+        StartTask(ShowEggReward());
+        DelayCall(CtoResultSpecial.ExitAfterEggSeconds, _ => Exit(), "UIParkourResultSpecial.Exit");
+    }
+
+    public IEnumerator ShowEggReward()
+    {
+        yield return new WaitSeconds(0.3f);
+        var reward = CtoResultSpecial.EggReward(levelID, false);
+        DelayCall(1f, _ => ActorServices.PlaySound("sound/earn_rewards", "Voice_Sound2"), "UIParkourResultSpecial.Earn");
+        CTOController.FlyItems(reward);
+    }
+
+    public void Exit()
+    {
+        ActorServices.CloseUI(UICTO.UI_NAME);
+        GlobalManager.GotoState(GlobalManager.SN_CITY, new JsonTree());
+        CloseUI();
     }
 }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class CtoResultSpecial
+{
+    public const string TemplateName = "CtoResultSpecial";
+
+    [UITemplate("UI/" + TemplateName)]
+    private static void BuildCtoResultSpecial(SceneObject o)
+    {
+        CtoResultCupTemplate.Base(o);
+        o.FindChild("Reward")?.SetActive(false);
+        o.FindChild("btnExit")?.SetActive(false);
+        // the failure view is a button: once its hint shows, a tap skips to the egg
+        var lose = o.FindChild("loseInfo");
+        SpriteOn(lose, "bg_big", 560, 300, 2).AddCollider();
+        Stamp(o);
+        Text(Child(o, "ClickCloseTip", new Vector2(0f, -180f)), "text", 7, 0f, 0f, 20).Text = KeyText("word_click_continue");
+        o.FindChild("ClickCloseTip").SetActive(false);
+        EggPanel(o);
+        o.AddComponent<CtoResultSpecial>();
+    }
+
+    internal static void Stamp(SceneObject o)
+    {
+        var stamp = Child(o, "Stamp", new Vector2(150f, 200f));
+        Sprite(stamp, "icon", "icon_fail", 120, 120, 8);
+        stamp.SetActive(false);
+    }
+
+    /// <summary>The egg panel: the closed egg, the open one and the egg's button.</summary>
+    internal static void EggPanel(SceneObject o)
+    {
+        var egg = Child(o, "CaiDanPanel", new Vector2(0f, 20f));
+        Text(egg, "title", 6, 0f, 220f, 28).Text = KeyText("word_surprise_egg");
+        Sprite(egg, "caidan_a", "icon_egg_closed", 180, 200, 6);
+        Sprite(egg, "caidan_b", "icon_egg_open", 180, 200, 6).Owner.SetActive(false);
+        Btn(egg, "btn_caidan", 0f, -200f, KeyText("word_open"), 200, 60);
+        egg.SetActive(false);
+    }
+}

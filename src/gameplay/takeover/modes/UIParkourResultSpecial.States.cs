@@ -1,0 +1,10 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class UIParkourResultSpecial
+{
+    [GalleryState(UI_NAME, "loss", Actor = true)]
+    private static void Loss(UIRoot desktop) => Show("s_1");
+}
