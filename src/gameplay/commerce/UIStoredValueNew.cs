@@ -17,4 +17,20 @@ public partial class UIStoredValueNew
 
     /// <summary>Opens the centre on one offer.</summary>
     public static void ShowId(string id) => UIMgr.ShowUI("StoredValueNewUI", JsonTree.Create("id", id));
+
+    /// <summary>Opens the centre on the first of <paramref name="ids"/> on offer now ("buyDiamondView"), else shows the toast.</summary>
+    public static void ShowId(List<string> ids, string noneKey)
+    {
+        var offers = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("buyDiamondView");
+        var onSale = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var a in offers?.GetSubJsonTreeList("activity") ?? new List<JsonTree>())
+            if (a != null) onSale.Add(a.GetString("id"));
+        foreach (var id in ids ?? new List<string>())
+            if (onSale.Contains(id))
+            {
+                ShowId(id);
+                return;
+            }
+        UIMgr.ShowMessage(noneKey);
+    }
 }

@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.gameplay.takeover.modes;
 using Game.ui.helpers;
 using Game.gameplay.hero.roster;
 
