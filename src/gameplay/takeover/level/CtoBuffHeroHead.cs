@@ -5,6 +5,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.gameplay.takeover.modes;
 using Game.ui.helpers;
 using Game.gameplay.hero.roster;
 

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class UICtoHeroSkillPay1
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCtoHeroSkillPay1(SceneObject o)
+    {
+        var frame = Offer(o);
+        var tabs = Child(frame, "ToggleInfo", new Vector2(-170f, -150f));
+        for (var d = 1; d <= 3; d++)
+        {
+            var day = Child(tabs, d.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((d - 1) * 170f, 0f));
+            var tab = Button(day, "tab", "btn_huangsexie", TabW, TabH, 6);
+            Sprite(tab.Owner, "icon", "btn_huangsexie", 40, 20, 7, new Vector2(-60f, 24f));
+            XRynViewBox.Build<XRynViewBox>(Child(tab.Owner, "vb", new Vector2(20f, 0f)));
+            Text(tab.Owner, "day", 8, -40f, 0f, 18).Text = KeyText("word_day") + " " + d.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        tabs.AddComponent<UIToggleEx>();
+        var btn = Buy(frame, -250f);
+        var cd = Text(btn, "countDown", 6, 0f, 0f, 20);
+        cd.Owner.AddComponent<XCountdown>();
+        cd.Owner.SetActive(false);
+        Text(btn, "getReward", 6, 0f, 0f, 24).Text = KeyText("word_claim");
+        CommonUi.Show(CommonUi.Find(btn, "getReward"), false);
+        Text(frame, "received", 7, 0f, -250f, 24).Text = KeyText("word_received");
+        frame.FindChild("received").SetActive(false);
+        o.AddComponent<UICtoHeroSkillPay1>();
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.takeover.modes;
+
+public partial class UICtoHeroSkillPay2
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildCtoHeroSkillPay2(SceneObject o)
+    {
+        var frame = Offer(o);
+        Buy(frame, -250f);
+        o.AddComponent<UICtoHeroSkillPay2>();
+    }
+
+    /// <summary>Both offers: the hero's model, grade, name and skill, the reward row and the VIP score.</summary>
+    internal static SceneObject Offer(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 720, 660, "bg_big").Owner;
+        Button(frame, "btnClose", "btn_close", 50, 50, 8, new Vector2(335f, 305f));
+        Game.gameplay.hero.XModelPreviewer.AddTo(frame, "XModel", 260, 300, new Vector2(-200f, 120f));
+        Text(frame, "labGrade", 7, 90f, 250f, 20, 300, UIPivot.Left);
+        Text(frame, "labName", 7, 90f, 210f, 28, 300, UIPivot.Left);
+        Text(frame, "labBuffDesc", 7, 90f, 130f, 18, 300, UIPivot.Left);
+        Text(frame, "labTip", 7, 90f, 50f, 16, 300, UIPivot.Left);
+        var lo = Child(frame, "list", new Vector2(-300f, -60f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 100);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 6;
+        list.x_padding = 6;
+        list.m_align = UIPivot.Left;
+        list.m_element = ElementTemplate("e", 92, 92, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb", new Vector2(46f, -46f))));
+        var vip = Child(frame, "VIPScore", new Vector2(200f, -160f));
+        vip.AddComponent<UIWidget>().SetDimensions(140, 30);
+        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 7, new Vector2(-40f, 0f));
+        Text(vip, "label_score", 7, -20f, 0f, 18, 120, UIPivot.Left);
+        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        return frame;
+    }
+
+    /// <summary>The buy button "btn" with its prices.</summary>
+    internal static SceneObject Buy(SceneObject frame, float y)
+    {
+        var btn = Btn(frame, "btn", 0f, y, null, 260, 70).Owner;
+        var price = Child(btn, "priceInfo");
+        Text(price, "oldPrice", 6, -60f, 0f, 16).Color = new UIColor(0.7f, 0.7f, 0.7f);
+        Text(price, "newPrice", 6, 40f, 0f, 24);
+        return btn;
+    }
+}
