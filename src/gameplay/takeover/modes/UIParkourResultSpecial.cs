@@ -102,7 +102,7 @@ public partial class UIParkourResultSpecial : XUI
     public void Exit()
     {
         ActorServices.CloseUI(UICTO.UI_NAME);
-        GlobalManager.GotoState(GlobalManager.SN_CITY, new JsonTree());
+        GlobalManager.GotoState(GlobalManager.SN_CITY, false, new JsonTree());
         CloseUI();
     }
 }
