@@ -14,7 +14,7 @@ public partial class UICtoHeroSkillPay1
     private static void BuildCtoHeroSkillPay1(SceneObject o)
     {
         var frame = Offer(o);
-        var tabs = Child(frame, "ToggleInfo", new Vector2(-170f, -150f));
+        var tabs = Child(frame, "ToggleInfo", new Vector2(-170f, -160f));
         for (var d = 1; d <= 3; d++)
         {
             var day = Child(tabs, d.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((d - 1) * 170f, 0f));

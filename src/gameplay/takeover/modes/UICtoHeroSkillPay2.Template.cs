@@ -22,20 +22,18 @@ public partial class UICtoHeroSkillPay2
     internal static SceneObject Offer(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 720, 660, "bg_big").Owner;
-        Button(frame, "btnClose", "btn_close", 50, 50, 8, new Vector2(335f, 305f));
-        Game.gameplay.hero.XModelPreviewer.AddTo(frame, "XModel", 260, 300, new Vector2(-200f, 120f));
-        Text(frame, "labGrade", 7, 90f, 250f, 20, 300, UIPivot.Left);
-        Text(frame, "labName", 7, 90f, 210f, 28, 300, UIPivot.Left);
-        Text(frame, "labBuffDesc", 7, 90f, 130f, 18, 300, UIPivot.Left);
-        Text(frame, "labTip", 7, 90f, 50f, 16, 300, UIPivot.Left);
-        var lo = Child(frame, "list", new Vector2(-300f, -60f));
-        lo.AddComponent<UIWidget>().SetDimensions(600, 100);
+        var frame = Frame(o, 620, 700, "bg_big").Owner;
+        Button(frame, "btnClose", "btn_close", 50, 50, 8, new Vector2(280f, 320f));
+        Game.gameplay.hero.XModelPreviewer.AddTo(frame, "XModel", 240, 280, new Vector2(-165f, 130f));
+        Text(frame, "labGrade", 7, -20f, 250f, 20, 300, UIPivot.Left);
+        Text(frame, "labName", 7, -20f, 210f, 26, 300, UIPivot.Left);
+        Text(frame, "labBuffDesc", 7, -20f, 130f, 16, 300, UIPivot.Left);
+        Text(frame, "labTip", 7, -20f, 50f, 16, 300, UIPivot.Left);
+        var lo = Child(frame, "list", new Vector2(-225f, -60f));
+        lo.AddComponent<UIWidget>().SetDimensions(90, 90);
         var list = lo.AddComponent<XList>();
         list.m_columns = 6;
-        list.x_padding = 6;
-        list.m_align = UIPivot.Left;
-        list.m_element = ElementTemplate("e", 92, 92, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb", new Vector2(46f, -46f))));
+        list.m_element = ElementTemplate("e", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
         var vip = Child(frame, "VIPScore", new Vector2(200f, -160f));
         vip.AddComponent<UIWidget>().SetDimensions(140, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 7, new Vector2(-40f, 0f));
@@ -49,7 +47,7 @@ public partial class UICtoHeroSkillPay2
     {
         var btn = Btn(frame, "btn", 0f, y, null, 260, 70).Owner;
         var price = Child(btn, "priceInfo");
-        Text(price, "oldPrice", 6, -60f, 0f, 16).Color = new UIColor(0.7f, 0.7f, 0.7f);
+        Text(price, "oldPrice", 6, -60f, 0f, 16);
         Text(price, "newPrice", 6, 40f, 0f, 24);
         return btn;
     }

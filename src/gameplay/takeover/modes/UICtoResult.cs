@@ -320,7 +320,7 @@ public partial class UICtoResult : XUI
     public override void OnLateRenderFrameUpdate()
     {
         base.OnLateRenderFrameUpdate();
-        if (_startAni || Tween("win") is not { } w || w.TweenFactor < 1f) return;
+        if (!IsWin || _startAni || Tween("win") is not { } w || w.TweenFactor < 1f) return;
         _startAni = true;
         FlyUseTime();
     }
