@@ -50,12 +50,14 @@ public partial class CTOController
     public void ReqCustomHall(string id, int offset, int limit, XCallbackFunc callback) =>
         ActorServices.Request("LevelDesignAction.hall", Ids(id, offset, limit), d => callback?.Invoke(d));
 
-    private static JsonTree ExamFilter(int times, float start_per, float end_per, float score, string id, int offset, int limit, float? start_exp, float? end_exp)
+    /// <summary>The review filters; the hall sends the score before the experience range, the choice after it.</summary>
+    private static JsonTree ExamFilter(int times, float start_per, float end_per, float score, string id, int offset, int limit, float? start_exp, float? end_exp, bool scoreFirst = false)
     {
         var req = JsonTree.Create("num", times, "start_per", start_per, "end_per", end_per);
+        if (scoreFirst) req.SetFloat("score", score);
         if (start_exp.HasValue) req.SetFloat("start_exp", start_exp.Value);
         if (end_exp.HasValue) req.SetFloat("end_exp", end_exp.Value);
-        req.SetFloat("score", score);
+        if (!scoreFirst) req.SetFloat("score", score);
         req.SetString("id", id ?? string.Empty);
         req.SetInt("offset", offset);
         req.SetInt("limit", limit);
@@ -71,11 +73,11 @@ public partial class CTOController
         }, true, true);
 
     public void ReqCustomExamHall(int times, float start_per, float end_per, float score, string id, int offset, int limit, float start_exp, float end_exp, Action<string, JsonTree> callback) =>
-        AskWithErrors("LevelDesignAction.examHall", ExamFilter(times, start_per, end_per, score, id, offset, limit, start_exp, end_exp), callback);
+        AskWithErrors("LevelDesignAction.examHall", ExamFilter(times, start_per, end_per, score, id, offset, limit, start_exp, end_exp, true), callback);
 
     /// <summary>The review hall with errors left to the common handling; this form sends no experience range.</summary>
     public void ReqCustomExamHall(int times, float start_per, float end_per, float score, string id, int offset, int limit, XCallbackFunc callback) =>
-        ActorServices.Request("LevelDesignAction.examHall", ExamFilter(times, start_per, end_per, score, id, offset, limit, null, null), d => callback?.Invoke(d));
+        ActorServices.Request("LevelDesignAction.examHall", ExamFilter(times, start_per, end_per, score, id, offset, limit, null, null, true), d => callback?.Invoke(d));
 
     public void ReqCustomExamChoice(int times, float start_per, float end_per, float score, string id, int offset, int limit, float start_exp, float end_exp, Action<string, JsonTree> callback) =>
         AskWithErrors("LevelDesignAction.examChoice", ExamFilter(times, start_per, end_per, score, id, offset, limit, start_exp, end_exp), callback);
