@@ -188,3 +188,55 @@ public class EquipRulesTests : IDisposable
         Assert.True(e.Red("B22.mateial"));
     }
 }
+
+/// <summary>Breaking down pieces: the warnings by strengthening level, worn pieces taken off first, kinds that refuse.</summary>
+[Collection("ConfigStatics")]
+public class EquipDecomposeTests : IDisposable
+{
+    readonly EquipTestWorld e = new();
+    TestWorld W => e.W;
+
+    public void Dispose() => e.Dispose();
+
+    [Theory]
+    [InlineData(3, 10, false)]    // below the limit: transfer or break down
+    [InlineData(10, 10, true)]    // at the limit: transfer only
+    public void A_strengthened_piece_warns_with_the_box_and_the_limit_decides_its_buttons(int lv, int limit, bool hide)
+    {
+        W.Services.Rule = (key, def) => key == "eq_resolve" ? limit : def;
+        e.Bag($@"{{""b"": {{""id"": ""H1"", ""lv"": {lv}}}}}");
+        e.Ctrl.EquipDecompose(-1, "b", null, EquipController.GetEquipByIdu("b"));
+        var (ui, ps) = W.Services.Shown.Last();
+        Assert.Equal(UIEquipDecomposeMessageBox.UI_NAME, ui);
+        Assert.Equal(hide, ps.GetBool("isHide"));
+        Assert.Equal(hide, ps.GetObject("callback1") == null);
+        ps.GetUIEventCallback("callback0")(null);
+        Assert.Equal("LordEquipOperationUI", W.Services.Shown.Last().ui);
+        Assert.Equal((int)LordEquipViewType.ChangeLv, W.Services.Shown.Last().ps.GetInt("type"));
+        if (!hide)
+        {
+            ps.GetUIEventCallback("callback1")(null);
+            Assert.Equal(1, W.AskedCount("ItemAction.equipDecompose"));
+        }
+    }
+
+    [Fact]
+    public void A_worn_piece_is_taken_off_before_it_is_broken_down_and_a_kind_that_refuses_sends_nothing()
+    {
+        e.Worn(@"{""1"": {""id"": ""H1"", ""eq_idu"": ""w""}}");
+        e.Ctrl.EquipDecompose(1, "w", null, EquipController.GetEquipByIdu("w"));
+        var box = Assert.Single(W.Services.Boxes);
+        Assert.Equal("Forging_disassemble_tips2", box.key);
+        box.ok();
+        Assert.Equal(0, W.AskedCount("ItemAction.equipDecompose"));
+        W.Reply("LordAction.offLordEquip", "{}");
+        W.Reply("ItemAction.equipDecompose", @"{""syncItem"": []}");
+        Assert.Null(W.Props.GetSubJsonTree("lord.equip_bag.w"));
+        Assert.Null(W.Props.GetSubJsonTree("lord.equip_on.1"));
+
+        e.Bag(@"{""r"": {""id"": ""A1""}}");
+        e.Ctrl.EquipDecompose(-1, "r", null, EquipController.GetEquipByIdu("r"), false);
+        Assert.Equal(1, W.AskedCount("ItemAction.equipDecompose"));
+        Assert.Contains(W.Services.Messages, m => m.Contains(Game.core.localization.Localization.Get("eqiCanntDes")));
+    }
+}
