@@ -19,7 +19,7 @@ public partial class RynItemController
     public static JsonTree GetLordEquipProp(string itemID, int eq_lv = 0)
     {
         var row = ConfigManager.GetConfig("vorn_keld_eq_effect", itemID ?? string.Empty);
-        if (eq_lv == 0) eq_lv = EquipController.EquipStrengthenLv(itemID);
+        if (eq_lv == 0) eq_lv = Math.Max(0, EquipController.EquipStrengthenLv(itemID));
         return GetLordEquipProp(row, eq_lv);
     }
 

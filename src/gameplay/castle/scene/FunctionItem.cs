@@ -111,7 +111,7 @@ public class FunctionItem : SceneItem
 
     public void PlayForgingAnim()
     {
-        var running = EquipController.GetBuildForgingData(out _, out var seconds, out _, out var total);
+        var running = EquipController.GetBuildForgingData(out LordEquipData _, out var seconds, out _, out var total);
         var progress = Progress;
         progress?.SetActive(running);
         if (!running || progress == null) return;

@@ -1,71 +1,112 @@
+using Game.core;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.core.config;
-using Game.core;
+using Game.gameplay.activity;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.ui.guide;
 
 namespace Game.gameplay.hero.equip;
 
-[StandIn("lord equipment")]
+/// <summary>
+/// The main actor's lord equipment: the worn set ("lord.equip_on"), the ancient set ("lord.ancient_equip_on") and the
+/// bag ("lord.equip_bag") as records, wearing and taking off, the forge job, materials, strengthening, gem sockets and
+/// the red points. Lookups read the property tree at the time of the call; replies are written back as one change
+/// set before the caller is called back.
+/// </summary>
 [MainActor(110)]
 public partial class EquipController : XActorBehaviour
 {
-    /// <summary>Special effects by piece id; the lord equipment data fills it.</summary>
-    public static readonly Dictionary<string, string> s_effectNames = new(StringComparer.Ordinal);
-
-    /// <summary>The "special_effect" of the piece's extension effect, null when it has none.</summary>
-    public static string GetEquipEffectName(string idu) =>
-        idu != null && s_effectNames.TryGetValue(idu, out var n) && !string.IsNullOrEmpty(n) ? n : null;
-
-    /// <summary>The full-gem bonus of a worn piece ("fullgem_plus"), or none.</summary>
-    public static readonly Dictionary<string, JsonTree> s_extendEffects = new(StringComparer.Ordinal);
-
-    public static JsonTree GetEquipExtendEffect(string idu) => idu != null && s_extendEffects.TryGetValue(idu, out var t) ? t : null;
-
-    public static string GetEquipQualityName(int quality, bool withColor, bool localized)
+    /// <summary>The item's "eq_kind"; it selects the "lord_eq" row.</summary>
+    public enum ELordEquipKind
     {
-        var name = core.localization.Localization.Get("euqip_quality_" + quality.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return withColor ? Game.ui.helpers.XColorTable.EquipQualityToBBColor(quality) + name + "[-]" : name;
+        None = -1,
+        All = 0,
+        Simple = 1,
+        XXXSpecial = 2,
+        HolyEquip = 3,
+        Equip_4 = 4,
+        Equip_5 = 5,
+        Equip_6 = 6,
+        Equip_7 = 7,
+        Equip_8 = 8,
+        Equip_9 = 9,
+        Equip_10 = 10,
     }
 
-    public static readonly Dictionary<string, int> s_levels = new(StringComparer.Ordinal);
-
-    /// <summary>
-    /// The running forge job of the castle record ("eq_f_t" end, "eq_f_idu" equipment, "eq_f_total" its full time,
-    /// the time left when absent); false with zeros when none runs or it has ended.
-    /// </summary>
-    public static bool GetBuildForgingData(out string equipment, out int seconds, out long endTime, out int total)
+    public enum EquipTypeEnum
     {
-        var r = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("maincity.building_list.1");
-        endTime = r?.GetInt64("eq_f_t") ?? 0;
-        var left = endTime - Game.core.time.TimeMgr.GetTimeStamp();
-        if (r == null || endTime <= 0 || left <= 0)
-        {
-            equipment = string.Empty;
-            seconds = total = 0;
-            endTime = 0;
-            return false;
-        }
-        equipment = r.GetString("eq_f_idu") ?? string.Empty;
-        seconds = (int)Math.Min(left, int.MaxValue);
-        total = r.GetObject("eq_f_total") != null ? r.GetInt("eq_f_total") : seconds;
-        return true;
+        General = 1,
+        Ancient = 2,
     }
 
+    public PropController m_propCtrl;
+    public RynPropController m_rynPropCtrl;
+    public MainActorController m_mainActorCtrl;
+    public GuideController m_guideCtrl;
+    public FeatureController m_freatureCtrl;
+    public RynItemController m_itemCtrl;
+    public RynCityController m_rynCityCtrl;
+    public RynActivityController m_rynActivityCtrl;
     private List<int> _ShowInB22SpecialKinds;
+    private Dictionary<string, LordEquipData> __LordEquipCfg;
+    private List<string> m_ancientEqMateialList;
+    public JsonTree needSyntheticMaterial = new();
 
-    /// <summary>The special kinds the forge lists: keys of "lord_eq" whose row has "show" 2, in table order; read once.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_propCtrl = GetComponent<PropController>();
+        m_rynPropCtrl = GetComponent<RynPropController>();
+        m_mainActorCtrl = GetComponent<MainActorController>();
+        m_guideCtrl = GetComponent<GuideController>();
+        m_freatureCtrl = GetComponent<FeatureController>();
+        m_itemCtrl = GetComponent<RynItemController>();
+        m_rynCityCtrl = GetComponent<RynCityController>();
+        m_rynActivityCtrl = GetComponent<RynActivityController>();
+        var prop = m_propCtrl;
+        if (prop == null) return;
+        prop.SetPropertyChangeEventListener("lord.equip_bag", this, _ =>
+        {
+            CheckLordEquipRedPoint();
+            CheckLordAncientEquipRedPoint();
+        });
+        prop.SetPropertyChangeEventListenerNextFrameOnce("bagView.item_list", "CheckLordEquipMateialRedPoint", this, _ => CheckLordEquipMateialRedPoint());
+        prop.SetPropertyChangeEventListenerNextFrameOnce("lord.equip_on", "CheckEquipCanAdvance", this, CheckEquipCanAdvance);
+        prop.SetPropertyChangeEventListenerNextFrameOnce("lord.ancient_equip_on", "CheckAncientEquipCanAdvance", this, CheckAncientEquipCanAdvance);
+        foreach (var path in new[] { "bagView.item_list", "user_info.score.G", "lord.lv", "lord.equip_bag" })
+            prop.SetPropertyChangeEventListenerNextFrameOnce(path, "CheckAllEquipCanAdvance", this, CheckAllEquipCanAdvance);
+        NextFrame(_ =>
+        {
+            var b1 = City?.GetBuildIduById("B1");
+            if (!string.IsNullOrEmpty(b1))
+                prop.SetPropertyChangeEventListenerNextFrameOnce("maincity.building_list." + b1, "CheckAllEquipCanAdvance", this, CheckAllEquipCanAdvance);
+            CheckLordEquipRedPoint();
+            CheckLordAncientEquipRedPoint();
+            CheckLordEquipMateialRedPoint();
+            CheckEquipCanAdvance(null);
+            CheckAncientEquipCanAdvance(null);
+        });
+    }
+
+    private static JsonTree P => ActorServices.Props;
+
+    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+
+    public JsonTree m_lord_equip_on => P.GetSubJsonTree("lord.equip_on");
+
+    public JsonTree m_lord_ancient_equip_on => P.GetSubJsonTree("lord.ancient_equip_on");
+
+    public JsonTree m_lord_equip_bags => P.GetSubJsonTree("lord.equip_bag");
+
+    /// <summary>The special kinds the forge lists ("lord_eq" rows with "show" 2), read once.</summary>
     public List<int> ShowInB22SpecialKinds => _ShowInB22SpecialKinds ??= GetEquipKindIdsByShow(2);
 
-    public static List<int> GetEquipKindIdsByShow(int show)
+    private static void Toast(string key, bool show)
     {
-        var kinds = new List<int>();
-        var table = ConfigManager.GetConfig("lord_eq");
-        foreach (var key in table?.GetKeys() ?? Enumerable.Empty<string>())
-            if (table.GetSubJsonTree(key)?.GetInt("show") == show
-                && int.TryParse(key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k))
-                kinds.Add(k);
-        return kinds;
+        if (show && !string.IsNullOrEmpty(key)) ActorServices.ShowMessage(key);
     }
 
-    public static int GetEquipLevel(string idu) => idu != null && s_levels.TryGetValue(idu, out var lv) ? lv : 0;
+    private static bool Unlocked(string feature) => FeatureController.Of()?.CheckFeatureIsUnlock(feature) ?? true;
 }

@@ -15,7 +15,7 @@ public partial class XForgeTimeProgress : XUIBehaviour
     public bool UpdateTimeProgress(StdCallbackFunc completeCb, StdCallbackFunc useSpeedCb)
     {
         var bar = CommonUi.Find(Owner, "TimeProgress");
-        bool running = EquipController.GetBuildForgingData(out _, out var left, out _, out var total);
+        bool running = EquipController.GetBuildForgingData(out LordEquipData _, out var left, out _, out var total);
         var cd = CommonUi.Find(bar, "Time")?.GetComponent<XCountdown>();
         if (running)
         {

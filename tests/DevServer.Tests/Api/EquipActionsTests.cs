@@ -1,0 +1,86 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>Wearing, forging on the job clock, strengthening from the seeded draws and material compose over the fixture lord.</summary>
+public class EquipActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}", new FormUrlEncodedContent(form));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static JsonObject Lord(DevHost host) => host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!.AsObject();
+
+    [Fact]
+    public async Task Wearing_swaps_the_worn_piece_into_the_bag_and_taking_it_off_puts_it_back()
+    {
+        await using var host = await DevHost.StartAsync();
+        var worn = await Call(host, "LordAction.setLordEquip", new() { ["equip_idu"] = "eq2" });
+        Assert.Equal("ok", (string)worn["msg"]!);
+        Assert.Equal("LEQ_W2", (string)Lord(host)["equip_on"]!["2"]!["id"]!);
+        Assert.Equal("LEQ_W1", (string)Lord(host)["equip_bag"]!["eq1"]!["id"]!);
+        Assert.Equal("msg_bad_request", (string)(await Call(host, "LordAction.setLordEquip", new() { ["equip_idu"] = "nope" }))["msg"]!);
+
+        var off = await Call(host, "LordAction.offLordEquip", new() { ["position"] = "2", ["eq_type"] = "2" });
+        Assert.Equal("ok", (string)off["msg"]!);
+        Assert.Null(Lord(host)["equip_on"]!["2"]);
+        Assert.Equal("eq2", (string)Lord(host)["equip_bag"]!["eq2"]!["eq_idu"]!);
+    }
+
+    [Fact]
+    public async Task A_forge_job_blocks_the_next_with_its_end_time_and_costs_materials_not_gold_for_diamonds()
+    {
+        await using var host = await DevHost.StartAsync();
+        var first = await Call(host, "ItemAction.equipForging", new() { ["type"] = "2", ["eq_id"] = "LEQ_H1" });
+        Assert.Equal("ok", (string)first["msg"]!);
+        var end = (long)first["info"]!["end_time"]!;
+        Assert.Equal(host.Clock.UnixSeconds + 600, end);
+        var acct = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        Assert.Equal(7, (int)acct["bagView"]!["item_list"]!["LEQ_M1"]!);
+        var busy = await Call(host, "ItemAction.equipUpgrade", new() { ["type"] = "2", ["equip_idu"] = "eq2" });
+        Assert.Equal("msg_code_301", (string)busy["msg"]!);
+        Assert.Equal(end, (long)busy["info"]!["end_time"]!);
+        var gold = await Call(host, "ItemAction.equipForging", new() { ["type"] = "1", ["eq_id"] = "LEQ_H1" });
+        Assert.Equal("msg_code_301", (string)gold["msg"]!);
+    }
+
+    [Fact]
+    public async Task Strengthening_draws_the_same_outcomes_on_a_fresh_server_and_a_transfer_moves_the_level()
+    {
+        async Task<string> Run()
+        {
+            await using var host = await DevHost.StartAsync();
+            var outcomes = new List<string>();
+            for (int i = 0; i < 2; i++)
+            {
+                var r = await Call(host, "LordAction.equipLvUp", new() { ["equip_idu"] = "eq1" });
+                outcomes.Add((string)r["msg"]! + ":" + r["info"]?["lv"]);
+            }
+            var moved = await Call(host, "LordAction.setEqLvChange", new() { ["from_idu"] = "eq1", ["to_idu"] = "eq3" });
+            Assert.Equal("ok", (string)moved["msg"]!);
+            Assert.Equal(0, (int)Lord(host)["equip_on"]!["2"]!["lv"]!);
+            return string.Join(",", outcomes) + "|" + Lord(host)["equip_bag"]!["eq3"]!["lv"];
+        }
+        Assert.Equal(await Run(), await Run());
+    }
+
+    [Fact]
+    public async Task Composing_takes_four_of_the_material_below_each_and_refuses_a_shortage()
+    {
+        await using var host = await DevHost.StartAsync();
+        var ok = await Call(host, "ItemAction.lordItemCompose", new() { ["item_id"] = "LEQ_M2", ["item_num"] = "2" });
+        Assert.Equal("ok", (string)ok["msg"]!);
+        var bag = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["bagView"]!["item_list"]!;
+        Assert.Equal(1, (int)bag["LEQ_M1"]!);
+        Assert.Equal(2, (int)bag["LEQ_M2"]!);
+        var short_ = await Call(host, "ItemAction.lordItemCompose", new() { ["item_id"] = "LEQ_M2", ["item_num"] = "1" });
+        Assert.Equal("msg_code_122", (string)short_["msg"]!);
+    }
+}
