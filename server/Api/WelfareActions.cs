@@ -500,7 +500,7 @@ public static class WelfareActions
         string index = S(c.Int("index"));
         if (list.ContainsKey(index)) return ActionContext.Error(Refused);
         list[index] = 1;
-        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = 10 }) });
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 10 }) });
     });
 
     [DevAction("FeedAction.getCelebrationRewrad")]
@@ -529,7 +529,7 @@ public static class WelfareActions
         var g = Gem(c);
         if (Long(g["draw_num"]) >= Long(g["max_draw_num"]) || c.Now > Long(g["end_time"])) return ActionContext.Error(Refused);
         c.St["gemDraws"] = Long(g["draw_num"]) + 1;
-        return c.Ok(new JsonObject { ["draw_num"] = Long(g["draw_num"]) + 1, ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = 20 }) });
+        return c.Ok(new JsonObject { ["draw_num"] = Long(g["draw_num"]) + 1, ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 20 }) });
     });
 
     // ---------- growth fund and financial fund ----------
@@ -541,7 +541,7 @@ public static class WelfareActions
         string index = S(c.Int("index"));
         if (got.ContainsKey(index)) return ActionContext.Error(Refused);
         got[index] = 1;
-        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = 50 }) });
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 50 }) });
     });
 
     [DevAction("FeedAction.financialFundView")]
@@ -566,7 +566,7 @@ public static class WelfareActions
     {
         if (c.St["fund"] is not JsonObject f || c.Now < Long(f["expire"])) return ActionContext.Error(Refused);
         c.St.Remove("fund");
-        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = Long(f["principal"]) + Long(f["income"]) }) });
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = Long(f["principal"]) + Long(f["income"]) }) });
     });
 
     // ---------- divination ----------
@@ -597,7 +597,7 @@ public static class WelfareActions
         if (Long(d["tarot"]) != 1) return ActionContext.Error(Refused);
         if (d["ids"] is not JsonArray ids) d["ids"] = ids = new JsonArray();
         ids.Add(c.Int("idx"));
-        return c.Ok(new JsonObject { ["idx"] = c.Int("idx"), ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = 5 }) });
+        return c.Ok(new JsonObject { ["idx"] = c.Int("idx"), ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 5 }) });
     });
 
     [DevAction("FeedAction.divineAbort")]
@@ -660,7 +660,7 @@ public static class WelfareActions
         if (id.Length == 0 || tasks[id]?["r"] is not null || c.Now > Long(PlayerReturn(c)["e_t"])) return ActionContext.Error(Refused);
         tasks[id] = new JsonObject { ["r"] = 1, ["n"] = 1 };
         var view = PlayerReturn(c);
-        view["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = 10 });
+        view["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 10 });
         return c.Ok(view);
     });
 
@@ -673,7 +673,7 @@ public static class WelfareActions
         string code = ctx.Param("code").Trim();
         if (code.Length == 0 || code == "CALL" + ctx.AccountId || c.St["recalledBy"] is not null) return ActionContext.Error(Refused);
         c.St["recalledBy"] = code;
-        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = 30 }) });
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 30 }) });
     });
 
     // ---------- subscription and the binding reward ----------

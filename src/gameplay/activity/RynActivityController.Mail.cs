@@ -25,8 +25,8 @@ public partial class RynActivityController
             if (result == "ok") onOk?.Invoke(resp ?? new JsonTree());
         }, true, false);
 
-    public void ReqBindMail(string mail, string code, int change, UIEventCallback cb) =>
-        MailRequest(BindMailAction, JsonTree.Create("mail", mail ?? string.Empty, "code", code ?? string.Empty, "change", change), reply =>
+    public void ReqBindMail(string mail, string bindCode, int change, UIEventCallback cb) =>
+        MailRequest(BindMailAction, JsonTree.Create("mail", mail ?? string.Empty, "code", bindCode ?? string.Empty, "change", change), reply =>
         {
             var props = GetComponent<PropController>();
             if (props != null)
@@ -37,8 +37,8 @@ public partial class RynActivityController
             }
             cb?.Invoke(reply);
             UIMgr.instance?.eventService?.FireEvent(CommonEventName.Update_Email_Bind, new JsonTree());
-            // the address goes to the analytics bridge as content, which is never logged
-            FirebaseMgr.LogEvent("bind_mail_conversion", "mail", mail ?? string.Empty);
+            // the address that was sent, not the reply's
+            FirebaseMgr.LogDeviceConversionMeasurementWithEmailAddress(mail ?? string.Empty);
         });
 
     /// <summary>Asks the server to mail a binding code to the address (surrounding spaces dropped); change 1 replaces a bound address.</summary>
