@@ -14,12 +14,17 @@ namespace Game.Tests.gameplay.activity.welfare;
 public class WelfareWorld : IDisposable
 {
     public const long Now = 1_800_000_000; // Fri 15 Jan 2027, 08:00 UTC
-    public readonly TestWorld W = new TestWorld(actor: true).FakeDeviceClock(Now);
+    public readonly TestWorld W;
     public readonly RynActivityController C;
     public readonly RecordingTasks Tasks;
 
-    public WelfareWorld()
+    public WelfareWorld() : this(false) { }
+
+    /// <summary>With <paramref name="server"/> an in-process DevServer runs on the same clock.</summary>
+    protected WelfareWorld(bool server)
     {
+        W = new TestWorld(actor: true, server: server).FakeDeviceClock(Now);
+        W.Server?.State.Clock.SetUnixSeconds(Now);
         TimeMgr.ServerTimeZone = 0;
         new SceneObject("Timers").AddComponent<TimerMgr>();
         W.Actor.AddComponent<GuideController>();
@@ -48,6 +53,7 @@ public class WelfareWorld : IDisposable
     public void Pass(long seconds)
     {
         W.DeviceSeconds += seconds;
+        W.Server?.State.Clock.Advance(TimeSpan.FromSeconds(seconds));
         W.Wait(0.6f);
         W.Wait(0.6f);
         W.Step();
