@@ -68,7 +68,7 @@ public static class MailActions
     {
         var account = s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
         if (account["mailBindInfo"] is not JsonObject info || ((int?)info["mail_bind"] ?? 0) != 1 || ((int?)info["reward"] ?? 0) == 1)
-            return ActionContext.Error("msg_code_2");
+            return ActionContext.Error("msg_code_4");
         info["reward"] = 1;
         s.Put(StoreSeed.Accounts, ctx.AccountId, account);
         return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = 100 }) });

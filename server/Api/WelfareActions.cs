@@ -15,7 +15,7 @@ public static class WelfareActions
 {
     public const string Collection = "welfare";
     public const string Doc = "welfare";
-    public const string Refused = "msg_code_2";
+    public const string Refused = "msg_code_4";
 
     private static long Long(JsonNode n) => n is not JsonValue v ? 0
         : v.TryGetValue<long>(out var l) ? l

@@ -25,7 +25,7 @@ public class WelfareActionsTests
         Assert.Equal((1, 60), ((int)view["online_reward"]!["id"]!, (int)view["online_reward"]!["last_time"]!));
         Assert.Equal(2, (int)view["online_reward"]!["list"]!["1"]!["get"]!);
         Assert.Equal(0, (int)view["month_card_list"]!["1004"]!["next_time"]!);
-        Assert.Equal("msg_code_2", Msg(await Call(host, "FeedAction.getAccumulateReward", ("type", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getAccumulateReward", ("type", "1"))));
 
         host.State.Clock.Advance(TimeSpan.FromSeconds(60));
         view = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!;
@@ -35,7 +35,7 @@ public class WelfareActionsTests
 
         // a month card once a day
         Assert.Equal("ok", Msg(await Call(host, "FeedAction.getAccumulateReward", ("type", "4"), ("pay_id", "1004"))));
-        Assert.Equal("msg_code_2", Msg(await Call(host, "FeedAction.getAccumulateReward", ("type", "4"), ("pay_id", "1004"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getAccumulateReward", ("type", "4"), ("pay_id", "1004"))));
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class WelfareActionsTests
         Assert.Equal("ok", Msg(await Call(host, "DailyTaskAction.getDailyTaskReward", ("index", "1"))));
         var all = await Call(host, "DailyTaskAction.getDailyTaskReward", ("index", "0"));
         Assert.Equal(new[] { "1", "2" }, all["info"]!["single_task"]!.AsObject().Select(p => p.Key).OrderBy(k => k));
-        Assert.Equal("msg_code_2", Msg(await Call(host, "DailyTaskAction.getDailyTaskReward", ("index", "0"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "DailyTaskAction.getDailyTaskReward", ("index", "0"))));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class WelfareActionsTests
         seven = (await Call(host, "SevenTaskAction.sevenTaskView", ("flag", "1")))["info"]!;
         Assert.Equal(777600 - 86400, (int)seven["close_time"]!);
         Assert.Equal("ok", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "101"))));
-        Assert.Equal("msg_code_2", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "101"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "101"))));
 
         var claim = (await Call(host, "ActivityAction.playerReturnTaskReward", ("id", "1"), ("type", "1")))["info"]!;
         Assert.Equal(35, (int)claim["loss_day"]!);

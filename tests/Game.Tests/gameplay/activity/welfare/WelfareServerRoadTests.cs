@@ -31,7 +31,7 @@ public class WelfareServerRoadTests : WelfareWorld
         Assert.False(Red("Recharge"));
         // a claim before the countdown ends is refused and writes nothing
         C.TakeRewards(1, null);
-        Assert.Equal("msg_code_2", Serve("FeedAction.getAccumulateReward"));
+        Assert.Equal("msg_code_4", Serve("FeedAction.getAccumulateReward"));
         Assert.Equal(1, W.Props.GetInt("ViewAccumulateReward.online_reward.id"));
 
         Pass(61);
