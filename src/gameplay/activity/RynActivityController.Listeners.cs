@@ -112,6 +112,7 @@ public partial class RynActivityController
         CheckGrowthPlanRedPoint();
         RandomBoxRefresh();
         InvestmentsTimerRefresh();
+        if (Tree.GetSubJsonTree("noobView") != null) UpdateNoobViewLoginDay();
         Later(1, 2);
         CheckDivinationRedPoint();
         Later(3, 1);

@@ -60,13 +60,20 @@ public partial class RynActivityController
         Merge("noobView", view);
     }
 
-    /// <summary>At the next server midnight the newbie login day moves on by one.</summary>
+    /// <summary>
+    /// At the next server midnight the newbie login day moves on by one, and so does the cumulative count (a day
+    /// passed in the game counts as a day logged in until the next login data says otherwise).
+    /// </summary>
     public void UpdateNoobViewLoginDay()
     {
         var local = TimeMgr.GetServerLocalTime();
         long left = 86400 - (local.Hour * 3600 + local.Minute * 60 + local.Second);
         if (left < 1) return;
-        SetTimer("UpdateNoobViewLoginDay", left, () => SetIntProp("noobView.login_days", Tree.GetInt("noobView.login_days") + 1), this);
+        SetTimer("UpdateNoobViewLoginDay", left, () =>
+        {
+            SetIntProp("noobView.login_days", Tree.GetInt("noobView.login_days") + 1);
+            UpdateLoginDay();
+        }, this);
     }
 
     /// <summary>One more cumulative login day; within the first 30 days at most one reached reward turns claimable.</summary>

@@ -104,4 +104,20 @@ public class CelebrationTests : WelfareWorld
         Prop.UpdatePropertySet(JsonTree.Create("noobView", JsonTree.Parse("{\"login_days\":1,\"state\":{\"1\":2}}")));
         Assert.False(Red("celebration.novice"));
     }
+
+    [Fact]
+    public void At_server_midnight_the_login_days_move_on_and_one_reached_reward_turns_claimable()
+    {
+        W.Table("payment_login", "{\"1\":{\"condition_day\":3},\"2\":{\"condition_day\":3}}");
+        W.Props.SetSubJsonTree("noobView", JsonTree.Create("login_days", 2));
+        W.Props.SetInt("login_days", 2);
+        W.Props.SetSubJsonTree("login_days_fn", JsonTree.Create("1", 0, "2", 0));
+        C.UpdateNoobViewLoginDay();
+        // 08:00 on the server's clock: midnight is 16 hours on
+        Pass(16 * 3600 - 5);
+        Assert.Equal(2, W.Props.GetInt("noobView.login_days"));
+        Pass(10);
+        Assert.Equal((3, 3), (W.Props.GetInt("noobView.login_days"), W.Props.GetInt("login_days")));
+        Assert.Equal((1, 0), (W.Props.GetInt("login_days_fn.1"), W.Props.GetInt("login_days_fn.2")));
+    }
 }
