@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.gameplay.activity;
 
 namespace Game.Tests.gameplay.activity.welfare;
 
@@ -119,5 +120,29 @@ public class SevenDayTests : WelfareWorld
             + "\"tast_get_info\":{\"1\":{\"101\":" + claimed + "}}}");
         W.Props.SetSubJsonTree("sevenTaskView1", view);
         Assert.Equal(red, C.GetSevenDayRed(0));
+    }
+}
+
+/// <summary>What the controller asks at its start: the daily view, and the view of each seven-day event still open.</summary>
+public class WelfareStartTests : IDisposable
+{
+    private readonly TestWorld w = new TestWorld(actor: true).FakeDeviceClock(WelfareWorld.Now);
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void The_start_asks_the_daily_view_and_the_views_of_the_open_seven_day_events_only()
+    {
+        new Engine.SceneObject("Timers").AddComponent<Game.core.time.TimerMgr>();
+        w.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+        w.Props.SetInt("sevenTaskView1.close_time", 1000);
+        w.Props.SetInt("sevenTaskView2.close_time", 777601);
+        var c = w.Actor.AddComponent<RynActivityController>();
+        w.Step(2);
+        var asked = w.Services.AskedWithCodes.Select(a => a.action + (a.req.ContainsKey("flag") ? ":" + a.req.GetInt("flag") : "")).ToList();
+        Assert.Contains("DailyTaskAction.TaskView", asked);
+        Assert.Contains("SevenTaskAction.sevenTaskView:1", asked);
+        Assert.DoesNotContain("SevenTaskAction.sevenTaskView:2", asked);
+        Assert.Equal((int)(WelfareWorld.Now + 1000), c.m_seven_close_time_1);
     }
 }
