@@ -62,6 +62,18 @@ public static class MailActions
         return ActionContext.Ok(info);
     }
 
+    /// <summary>The one-time reward of a bound address; refused before a binding and after the reward.</summary>
+    [DevAction("ClientAction.getMailBindReward")]
+    public static JsonObject GetMailBindReward(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var account = s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+        if (account["mailBindInfo"] is not JsonObject info || ((int?)info["mail_bind"] ?? 0) != 1 || ((int?)info["reward"] ?? 0) == 1)
+            return ActionContext.Error("msg_code_4");
+        info["reward"] = 1;
+        s.Put(StoreSeed.Accounts, ctx.AccountId, account);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = 100 }) });
+    });
+
     /// <summary>
     /// The account a mail login with that code signs in to, the code used up: the one the address is bound to, else
     /// an account of the address's own. Null when the code is not the last one sent to the address or has expired.

@@ -5,7 +5,8 @@ namespace Window.Tests;
 
 /// <summary>
 /// The activity calendar in the window: the seeded guest of a fresh DevServer (clock and zone pinned) opens the
-/// HUD's "ACTIVITY" and sees the fixture calendar with LEAGUE's green bar and red point.
+/// HUD's "ACTIVITY" and sees the fixture calendar with LEAGUE's green bar and red point; the CROSS_ARENA bar's tip
+/// opens the arena.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ActivityCalendarWindowTests
@@ -23,22 +24,29 @@ public sealed class ActivityCalendarWindowTests
     }
 
     [WindowFact]
-    public void The_hud_activity_button_opens_the_fixture_calendar_with_the_league_bar_and_its_red_point()
+    public void The_hud_activity_button_opens_the_fixture_calendar_whose_arena_bar_leads_to_the_arena()
     {
         var data = Path.Combine(Path.GetTempPath(), $"activity-data-{Guid.NewGuid():N}");
         var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         string calendar = Path.Combine(artefacts, "activity-calendar.png");
+        string tipShot = Path.Combine(artefacts, "activity-calendar-tip.png");
+        string arenaShot = Path.Combine(artefacts, "activity-calendar-arena.png");
         var shot = Path.Combine(Path.GetTempPath(), $"activity-{Guid.NewGuid():N}.png");
         var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         // a Wednesday noon: the seven days of the header and the fixture's bars do not move with the run's date
         host.State.Clock.SetUnixSeconds(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
         try
         {
+            // the arena opens from lord level 30: this server's new players have it switched on instead
+            ((System.Text.Json.Nodes.JsonObject)host.State.NewPlayer["func_unlock"]!)["CROSS_ARENA"] = 1;
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", ActivityButton + "@+90", "--wait", "ui_show.ActivityDateUI", "--shot", calendar + "@+40",
+                // the permanent CROSS_ARENA bar opens its tip, whose go button opens the arena
+                "--tap", ArenaBar + "@+10", "--wait", "ui_show.ActivityDateTipUI", "--shot", tipShot + "@+40",
+                "--tap", GoButton + "@+10", "--wait", "ui_show.ArenaNewUI", "--shot", arenaShot + "@+40",
             }).ToArray();
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data, ["TZ"] = "UTC" };
             var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
@@ -65,4 +73,7 @@ public sealed class ActivityCalendarWindowTests
     // the HUD's right-top list (the pass above it) and the LEAGUE row (the permanent arena first, then by opening time)
     private const string ActivityButton = "270,337";
     private const float LeagueY = 175f;
+    private const string ArenaBar = "0,315";
+    // the tip opens below the bar (upper half of the screen), its go button 110 under the body's centre, at the icon's x
+    private const string GoButton = "-35,33";
 }

@@ -101,30 +101,37 @@ public partial class RynActivityController
         m_rynItemCtrl = GetComponent<RynItemController>();
         m_rynActivityCtrl = this;
         m_activityCtrl = GetComponent<ActivityController>();
-        needCastleUpgradeCallBack = false;
         ActivityListener<RynActivityController>.Register(m_propCtrl, this, s_firstListeners);
         SetRed("celebration.seven_day", GetSevenDayRed(0));
         SetRed("celebration.seven_day2", GetSevenDayRed(7));
         CheckActiveRedPoint();
         CheckRechargeRed();
-        long now = ServerNow;
-        m_seven_close_time_1 = (int)(now + Tree.GetInt("sevenTaskView1.close_time"));
-        m_seven_close_time_2 = (int)(now + Tree.GetInt("sevenTaskView2.close_time"));
-        ActivityListener<RynActivityController>.Register(m_propCtrl, this, s_laterListeners);
+        DailyTaskView(null);
+        StartSevenDays();
+        Later(0, 1);
+        CheckGrowthPlanRedPoint();
+        RandomBoxRefresh();
+        InvestmentsTimerRefresh();
+        if (Tree.GetSubJsonTree("noobView") != null) UpdateNoobViewLoginDay();
+        Later(1, 2);
+        CheckDivinationRedPoint();
+        Later(3, 1);
+        CheckThemeActivitiesRedPoint();
+        Later(4, 1);
+        needCastleUpgradeCallBack = false;
+        Later(5, 3);
+        CheckWeekCardRedPoint();
     }
+
+    // the later listeners go in between the first checks, in table order
+    private void Later(int from, int count) =>
+        ActivityListener<RynActivityController>.Register(m_propCtrl, this, s_laterListeners.Skip(from).Take(count));
 
     private JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
 
     private void SetRed(string node, bool on) => (m_guideCtrl ??= GetComponent<GuideController>())?.SetHandleState(node, on);
 
     // ---------- the listeners with work of their own ----------
-
-    /// <summary>1 while a welfare-centre rank runs (before its reward time), else 0.</summary>
-    public virtual int CheckCelRankOpenState(int rank)
-    {
-        var item = Tree.GetSubJsonTree("celebration." + rank.ToString(CultureInfo.InvariantCulture));
-        return item != null && ServerNow < item.GetInt64("reward_time") ? 1 : 0;
-    }
 
     private void OnLordLevel()
     {
@@ -166,61 +173,39 @@ public partial class RynActivityController
         UpdatePropertySet(Change("celebration", celebration));
     }
 
-    // ---------- timers ----------
-
-    /// <summary>The online reward's timer ran out: its current reward becomes claimable and the HUD is told.</summary>
-    public void OnlineState()
-    {
-        string id = Tree.GetString("ViewAccumulateReward.online_reward.id");
-        UpdatePropertySet(Change("ViewAccumulateReward.online_reward.list." + id + ".get", 1));
-        FireEvent("update_recharge_red");
-    }
-
-    /// <summary>Arms the random gift boxes' refresh for the seconds they have left.</summary>
-    public void RandomBoxCountDown()
-    {
-        int left = Tree.GetInt("rand_gift_data.last_time");
-        if (left > 0) SetTimer("RandomBoxRefresh", left, RandomBoxRefresh, this);
-    }
-
-    public void RandomBoxRefresh()
-    {
-        randomBoxVip = Tree.GetInt("user_info.svip_lv");
-        RandomBoxCountDown();
-    }
-
-    /// <summary>At the next server midnight the newbie login day moves on by one.</summary>
-    public void UpdateNoobViewLoginDay()
-    {
-        var local = TimeMgr.GetServerLocalTime();
-        long left = (long)(local.Date.AddDays(1) - local).TotalSeconds;
-        SetTimer("UpdateNoobViewLoginDay", Math.Max(1, left), () => UpdatePropertySet(Change("noobView.login_days", Tree.GetInt("noobView.login_days") + 1)), this);
-    }
-
     // ---------- checks of the families built later: empty until then ----------
 
-    public virtual void CheckNoviceRedPoint() { }
-    public virtual void CheckLordWelfare11RedPoint() { }
-    public virtual void CheckLordWelfare12RedPoint() { }
-    public virtual void CheckGemLotteryRedPoint() { }
-    public virtual void CheckVipGiftRedPoint() { }
-    public virtual void CheckLoginInsRedPoint() { }
-    public virtual void CheckActiveRedPoint() { }
-    public virtual void CheckRechargeRed() { }
+
+    /// <summary>The welfare centre's and the passes' checks in one go (the daily view's listener runs it).</summary>
+    public virtual void CheckActiveRedPoint()
+    {
+        CheckNoviceRedPoint();
+        CheckGemLotteryRedPoint();
+        CheckVipGiftRedPoint();
+        CheckLoginInsRedPoint();
+        CheckAllMonthCardRedPoint();
+        CheckCelebrationRankRedPoint();
+        CheckLordWelfare11RedPoint();
+        CheckLordWelfare12RedPoint();
+        CheckDiamondPassRedPoint();
+        CheckDwmPackViewRedPoint();
+        CheckEmpirePioneerRedPoint();
+        CheckAncientEmpirePioneerRedPoint();
+        CheckIntegralStoreRedPoint();
+        CheckBindMailRedPoint();
+        CheckVipPhoneBindRedPoint();
+        CheckHeroPassRedPoint();
+        CheckComeBackActivityRedPoint();
+        CheckBattleSeasonRedPoint();
+    }
+
+    /// <summary>The points store has no red point of its own.</summary>
+    public void CheckIntegralStoreRedPoint() => SetRed("celebration.integral_store", false);
+
     public virtual void CheckDiamondPassRedPoint() { }
     public virtual void CheckDwmPackViewRedPoint() { }
     public virtual void CheckEmpirePioneerRedPoint() { }
     public virtual void CheckAncientEmpirePioneerRedPoint() { }
-    public virtual void CheckHeroPassRedPoint() { }
-    public virtual void GetGemLotteryView(Action<JsonTree> cb) { }
-    public virtual void CheckAllMonthCardRedPoint() { }
-    public virtual void CheckCelebrationRankRedPoint() { }
-    public virtual bool GetSevenDayRed(int offset) => false;
-    public virtual void CheckBindMailRedPoint() { }
-    public virtual void CheckComeBackActivityRedPoint() { }
-    public virtual void CheckGrowthPlanRedPoint() { }
-    public virtual void CheckInvestmentsRedPoint() { }
-    public virtual void CheckDivinationRedPoint() { }
     public virtual void CheckThemeActivitiesRedPoint() { }
     public virtual void CheckCelebrationParkRedPoint(JsonTree view) { }
     public virtual void LoginReqDiceParkView() { }
@@ -249,20 +234,6 @@ public partial class RynActivityController
         long now = ServerNow;
         return w.GetInt64("st") <= now && now < w.GetInt64("et");
     }
-
-    public bool CheckComeBackIsOpen() => m_featureCtrl?.CheckFeatureIsUnlock("RETURN") ?? FeatureController.Of()?.CheckFeatureIsUnlock("RETURN") ?? false;
-
-    /// <summary>The hero pass view's own window, both ends included.</summary>
-    public virtual bool CheckHeroPassIsOpenByTime()
-    {
-        var v = Tree.GetSubJsonTree("heroPassView");
-        long now = ServerNow;
-        return v != null && v.GetInt64("activity.start_time") <= now && now <= v.GetInt64("activity.end_time");
-    }
-
-    public bool CheckHeroPassIsOpen() => (m_featureCtrl ?? FeatureController.Of())?.CheckFeatureIsUnlock("HERO_PASS") == true && CheckHeroPassIsOpenByTime();
-
-    public static string GetHeroPassRewardCfg(int serverType) => serverType == 1 ? "hero_pass_reward_new" : "hero_pass_reward";
 
     private static JsonTree SeasonLevels => ConfigManager.GetConfig("battle_pass_lv_reward") ?? new JsonTree();
 

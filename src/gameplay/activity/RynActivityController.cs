@@ -5,18 +5,12 @@ using Game.core;
 namespace Game.gameplay.activity;
 
 /// <summary>Timed activities and offers.</summary>
-[StandIn("activities")]
 [MainActor(420)]
 public partial class RynActivityController : XActorBehaviour
 {
     /// <summary>Theme-event task progress; the theme events are not built yet, so it is logged.</summary>
     public virtual void UpdateThemeActivityProgress(string taskId, int num) =>
         Engine.Log.Info("theme task " + taskId + " +" + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    /// <summary>Seven-day task progress of a task type (a delta, or the value itself with <paramref name="replace"/>); logged until the seven-day events are built.</summary>
-    public virtual void UpdateSevenDayTaskProgress(int taskType, int num, bool replace) =>
-        Engine.Log.Info("seven-day task " + taskType.ToString(System.Globalization.CultureInfo.InvariantCulture) + (replace ? " = " : " +")
-            + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The controller of the main actor; null without one.</summary>
     public static RynActivityController Of() => Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynActivityController>();
@@ -50,17 +44,7 @@ public partial class RynActivityController : XActorBehaviour
     public virtual bool CheckEmpirePioneerIsOpenByTime() => false;
     public virtual bool CheckAncientEmpirePioneerIsOpenByTime() => false;
     public virtual bool CheckIntegralStoreIsOpenByTime() => false;
-    public virtual bool CheckComeBackIsOpenByTime() => false;
     public virtual bool CheckWatchStarIsOpenByShowEndTime() => false;
     public virtual bool CheckChristmasItem() => false;
-
-    /// <summary>2 when the growth plan shows on the HUD; 0 while it is not open.</summary>
-    public virtual int CheckGrowthPlanIsShowMain() => 0;
-
-    /// <summary>Whether a mail address is bound ("mailBindInfo.mail_bind" is 1).</summary>
-    public bool IsBindEmail() => GetComponent<Game.core.data.PropController>()?.GetInt("mailBindInfo.mail_bind") == 1;
-
-    /// <summary>Recomputes the welfare centre's phone-binding red point.</summary>
-    public void CheckVipPhoneBindRedPoint() { }
 
 }

@@ -45,6 +45,12 @@ public partial class TaskController : XActorBehaviour
     public virtual void UpdateDailyProgress(int taskSubType, int num) =>
         Log.Info("daily task " + taskSubType.ToString(CultureInfo.InvariantCulture) + " +" + num.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>The new daily-task table is in force (the daily view's "daily_new" is 1); it picks the daily rows.</summary>
+    public bool daily_new;
+
+    /// <summary>Recomputes the daily-task red points from "TaskView"; the daily tasks are not built yet, so it is logged.</summary>
+    public virtual void UpdateDailyTask() => Log.Info("daily tasks updated (new table: " + daily_new + ")");
+
     /// <summary>Drops the task waiting for its building's upgrade; the task guides are not built yet, so it is logged.</summary>
     public static void ClearWaitingTask() => TaskManager.instance.waitTask = null;
 

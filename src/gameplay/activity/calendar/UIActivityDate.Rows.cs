@@ -127,7 +127,7 @@ public partial class UIActivityDate
                 bar.SetTitle(activityName);
                 bar.SetOpenState(unlocked, false);
                 var barObj = w.Owner;
-                WidgetEx.SetListener(w.Owner, () => OnBar(null, barObj));
+                WidgetEx.SetListener(bar.Bg?.Owner ?? barObj, () => OnBar(null, barObj));
                 m_timeLineList.Add(bar);
                 return m_timeLineList;
             }
@@ -139,7 +139,7 @@ public partial class UIActivityDate
                 bar.SetTitle(activityName);
                 var period = t;
                 var tapped = w.Owner;
-                WidgetEx.SetListener(w.Owner, () => OnBar(period, tapped));
+                WidgetEx.SetListener(bar.Bg?.Owner ?? tapped, () => OnBar(period, tapped));
                 var now = XDateEx.UnixTimeStampToDateTime(t.now);
                 var start = XDateEx.UnixTimeStampToDateTime(t.startTime);
                 bar.SetSpaceAndTimeLineLength(now, start, XDateEx.UnixTimeStampToDateTime(t.showEndTime));
@@ -153,7 +153,8 @@ public partial class UIActivityDate
             return m_timeLineList;
         }
 
-        // the object under the touch when there is one, else the bar whose click this is
+        // the touch lands on the bar's background, which carries the collider and so the listener (a touch is sent
+        // to the object it hits, not to its parents); the tip anchors at the object under it, else at the bar
         private void OnBar(ActivityTime? period, SceneObject bar) =>
             UIActivityDateTip.ShowUI(this, period, _ => OnClick(), Game.core.root.GlobalManager.uiCamera?.PressedObject ?? bar);
 

@@ -54,6 +54,15 @@ public partial class UIActivityDate2
 
         public void Release() => m_guideCtrl?.RemoveEventListener("activityCalendar." + m_data.key, m_xui, m_onPoint);
 
+        private UISprite m_btnIconCache;
+        private UILabel m_btnNameCache;
+        private SceneObject m_timeLineCache;
+
+        /// <summary>The button's "Icon" sprite, its "Label" and the first bar's "Container", found on first use.</summary>
+        public UISprite m_btn_icon => m_btnIconCache ??= m_btnWg.FindChild("Icon")?.GetComponent<UISprite>();
+        public UILabel m_btn_name => m_btnNameCache ??= m_btnWg.FindChild("Label")?.GetComponent<UILabel>();
+        public SceneObject m_timeLine => m_timeLineCache ??= m_timeLineListWg.Children.FirstOrDefault()?.FindChild("Container");
+
         public void SetShow(bool show)
         {
             m_btnWg.SetActive(show);
@@ -102,7 +111,7 @@ public partial class UIActivityDate2
                 SetShow(false);
                 return;
             }
-            WidgetEx.SetSpriteName(m_btnWg.FindChild("Icon")?.GetComponent<UISprite>(), icon);
+            WidgetEx.SetSpriteName(m_btn_icon, icon);
             if (key == "INDIAN_ARROWHEADS" && CheckUnlock(out _) && bars.Count > 0) bars[0].SetStatus(Localize("ALCHEMY_lott_event"));
             CheckPoint();
         }
@@ -202,6 +211,13 @@ public partial class UIActivityDate2
 
             private SceneObject Container => m_timeLineWg.FindChild("Container") ?? m_timeLineWg;
 
+            private XCountdown m_countdownCache;
+            private UISprite m_bgCache;
+
+            /// <summary>The bar's countdown "xcountdown" and its line "ContentLine", found on first use.</summary>
+            public XCountdown m_tl_countdown => m_countdownCache ??= Game.core.util.SceneObjectEx.FindSubObjectRecursive(m_timeLineWg, "xcountdown")?.GetComponent<XCountdown>();
+            public UISprite m_tl_bg => m_bgCache ??= Game.core.util.SceneObjectEx.FindSubObjectRecursive(m_timeLineWg, "ContentLine")?.GetComponent<UISprite>();
+
             private UILabel Label(string name) => Game.core.util.SceneObjectEx.FindSubObjectRecursive(m_timeLineWg, name)?.GetComponent<UILabel>();
 
             public void SetTitle(string text)
@@ -271,7 +287,7 @@ public partial class UIActivityDate2
                 day = Math.Min(day, MAX_TL_LENGTH);
                 var w = Container.GetComponent<UIWidget>();
                 if (w != null) w.Width = day * ONE_DAY_WIDGTH;
-                if (Game.core.util.SceneObjectEx.FindSubObjectRecursive(m_timeLineWg, "ContentLine")?.GetComponent<UISprite>() is { } bg) bg.Width = day * ONE_DAY_WIDGTH;
+                if (m_tl_bg is { } bg) bg.Width = day * ONE_DAY_WIDGTH;
                 return day;
             }
 

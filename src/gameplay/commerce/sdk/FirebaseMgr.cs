@@ -17,6 +17,9 @@ public partial class FirebaseMgr
     /// <summary>Analytics events: the desktop has no analytics service, so they are only logged.</summary>
     public static void LogEvent(string name, string id, string content) => Engine.Log.Info("analytics " + name + " " + id + " (desktop: no-op)");
 
+    /// <summary>The conversion measurement of a bound mail address: an analytics event whose content (the address) is never logged.</summary>
+    public static void LogDeviceConversionMeasurementWithEmailAddress(string mail) => LogEvent("mail_conversion", "bind_mail", mail);
+
     /// <summary>The desktop counts notifications as allowed.</summary>
     public static bool IsNotificationIsOpen() => true;
 

@@ -23,7 +23,11 @@ public class ActivityListenerTests : IDisposable
     {
         public readonly List<string> Ran = new();
         public override void CheckRechargeRed() => Ran.Add("8");
-        public override void CheckAllMonthCardRedPoint() => Ran.Add("15");
+        public override bool CheckAllMonthCardRedPoint()
+        {
+            Ran.Add("15");
+            return false;
+        }
         public override void CheckComeBackActivityRedPoint() => Ran.Add("25");
         public override void CheckGrowthPlanRedPoint() => Ran.Add("18");
         public override void LoginReqDiceParkView() => Ran.Add("31");

@@ -128,4 +128,16 @@ public class CalendarScreenTests : IDisposable
         w.ReplyNow(ask.action, "ok", new JsonTree());
         Assert.Equal(0, w.Props.GetInt("activityCalendar.data.id_PUZZLE.redTip"));
     }
+
+    [Fact]
+    public void A_tap_on_a_bar_opens_its_tip()
+    {
+        Entry("LEAGUE", Monday - 60, 1);
+        var ui = w.Open<UIActivityDate>(UIActivityDate.UI_NAME, new JsonTree(), 2);
+        var bg = Game.core.util.SceneObjectEx.FindSubObjectRecursive(TestWorld.Find(ui, "ContentXlist"), "bg");
+        w.Tap(bg);
+        w.Step(2);
+        Assert.True(w.IsOpen(UIActivityDateTip.UI_NAME));
+        Assert.Equal("word_LEAGUE", w.Text(UIActivityDateTip.UI_NAME, "title"));
+    }
 }

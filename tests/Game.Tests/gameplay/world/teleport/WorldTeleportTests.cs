@@ -53,6 +53,9 @@ public class WorldTeleportTests : HandlerTestBase
         chat.m_chats[2] = new List<JsonTree> { J("{}") };
         if (realmKid > 0) Props.SetSubJsonTree("ancientView", J("{\"ancient_kid\":" + realmKid + "}"));
         Props.SetSubJsonTree("crossWarView", J("{\"pk_arr\":" + warKids + ",\"pre_kid\":5}"));
+        // the controllers' own first requests (the welfare controller's daily view) are not the move's
+        F.Step();
+        S.Asked.Clear();
         OpenScreen("MiniWorldUI");
         using (Engine.Log.Capture(new Engine.CaptureLogSink()))
         {

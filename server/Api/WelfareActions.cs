@@ -1,0 +1,690 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The welfare answers, per account: the accumulated rewards (online reward, seven-day login, lord award, month
+/// cards), the week cards, VIP gifts, newbie and lord welfare, daily tasks, stamina, gift codes, the seven-day events,
+/// random boxes, the welfare centre's ranks and gem lottery, both funds, divination, the hero pass, the returning
+/// player, friend recall and the subscription. The fixture seed/welfare/welfare.json gives times in seconds from the
+/// account's anchor (its first welfare request); the state lies in the account's "welfareState", on the DevServer's clock.
+/// </summary>
+public static class WelfareActions
+{
+    public const string Collection = "welfare";
+    public const string Doc = "welfare";
+    public const string Refused = "msg_code_4";
+
+    private static long Long(JsonNode n) => n is not JsonValue v ? 0
+        : v.TryGetValue<long>(out var l) ? l
+        : v.TryGetValue<int>(out var i) ? i
+        : v.TryGetValue<double>(out var d) ? (long)d
+        : v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out l) ? l : 0;
+
+    private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static JsonObject Obj(JsonObject parent, string key)
+    {
+        if (parent[key] is JsonObject o) return o;
+        o = new JsonObject();
+        parent[key] = o;
+        return o;
+    }
+
+    private static JsonObject Clone(JsonNode n) => n?.DeepClone() as JsonObject ?? new JsonObject();
+
+    private static long NextMidnight(long now) => now - now % 86400 + 86400;
+
+    private static JsonArray Sync(JsonObject items)
+    {
+        var list = new JsonArray();
+        foreach (var (id, n) in items ?? new JsonObject()) list.Add(new JsonObject { ["itemId"] = id, ["diff"] = Long(n) });
+        return list;
+    }
+
+    /// <summary>One request's view of the store: the account, its welfare state and the fixture.</summary>
+    private sealed class Ctx
+    {
+        public DevStore Store;
+        public ActionContext Action;
+        public JsonObject Me, St, Seed;
+        public long Now, Anchor;
+
+        public JsonObject Ok(JsonObject info = null)
+        {
+            Store.Put(StoreSeed.Accounts, Action.AccountId, Me);
+            return ActionContext.Ok(info);
+        }
+
+        public int Int(string name) => (int)Long(JsonValue.Create(Action.Param(name)));
+    }
+
+    private static JsonObject Run(ActionContext ctx, Func<Ctx, JsonObject> work) => ctx.Store.Transact(s =>
+    {
+        var me = s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+        long now = ctx.Clock.UnixSeconds;
+        var st = Obj(me, "welfareState");
+        if (Long(st["anchor"]) == 0) st["anchor"] = now;
+        return work(new Ctx
+        {
+            Store = s, Action = ctx, Me = me, St = st, Seed = s.Get(Collection, Doc) ?? new JsonObject(), Now = now, Anchor = Long(st["anchor"]),
+        });
+    });
+
+    // ---------- accumulated rewards ----------
+
+    private static JsonObject Online(Ctx c)
+    {
+        var o = Obj(c.St, "online");
+        if (Long(o["id"]) == 0)
+        {
+            o["id"] = 1;
+            o["ready"] = c.Anchor + Wait(c, 1);
+        }
+        return o;
+    }
+
+    private static long Wait(Ctx c, long id)
+    {
+        var waits = c.Seed["online"]?["waits"] as JsonArray ?? new JsonArray();
+        return id >= 1 && id <= waits.Count ? Long(waits[(int)id - 1]) : -1;
+    }
+
+    private static JsonObject Cards(Ctx c)
+    {
+        if (c.St["cards"] is JsonObject made) return made;
+        var cards = new JsonObject();
+        foreach (var (id, n) in c.Seed["monthCards"] as JsonObject ?? new JsonObject())
+            cards[id] = new JsonObject { ["end_time"] = c.Anchor + Long(n?["end"]), ["claimed_day"] = -1 };
+        c.St["cards"] = cards;
+        return cards;
+    }
+
+    private static long Day(long t) => t / 86400;
+
+    [DevAction("FeedAction.ViewAccumulateReward")]
+    public static JsonObject ViewAccumulateReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        var o = Online(c);
+        long id = Long(o["id"]), ready = Long(o["ready"]);
+        var list = new JsonObject();
+        var waits = c.Seed["online"]?["waits"] as JsonArray ?? new JsonArray();
+        for (long n = 1; n <= waits.Count; n++) list[S(n)] = new JsonObject { ["get"] = n < id ? 0 : n > id ? 2 : c.Now >= ready ? 1 : 2 };
+        var seven = Obj(c.St, "sevenLogin");
+        long claimed = Long(seven["id"]), nextAt = Long(seven["next"]);
+        var days = new JsonObject();
+        for (long d = 1; d <= Long(c.Seed["sevenDay"]?["days"]); d++)
+            days[S(d)] = new JsonObject { ["get"] = d <= claimed ? 0 : d == claimed + 1 && c.Now >= nextAt ? 1 : 2, ["condition"] = d };
+        var awards = Obj(c.St, "lordAward");
+        var lgu = new JsonObject();
+        foreach (var (k, n) in c.Seed["lordAward"] as JsonObject ?? new JsonObject())
+            lgu[k] = new JsonObject { ["condition"] = Long(n?["condition"]), ["get"] = awards.ContainsKey(k) ? 3 : 1 };
+        var cards = new JsonObject();
+        foreach (var (k, n) in Cards(c))
+        {
+            bool taken = Long(n?["claimed_day"]) == Day(c.Now);
+            cards[k] = new JsonObject
+            {
+                ["id"] = k, ["end_time"] = Long(n?["end_time"]), ["next_time"] = taken ? NextMidnight(c.Now) - c.Now : 0, ["is_get"] = taken ? 1 : 0,
+            };
+        }
+        return c.Ok(new JsonObject
+        {
+            ["online_reward"] = new JsonObject { ["id"] = id, ["last_time"] = Math.Max(0, ready - c.Now), ["list"] = list },
+            ["seven_day"] = new JsonObject { ["id"] = claimed, ["next_time"] = Math.Max(0, nextAt - c.Now), ["list"] = days },
+            ["lgu_award"] = new JsonObject { ["list"] = lgu },
+            ["month_card_list"] = cards,
+            ["daily_water"] = new JsonObject { ["now_id"] = 1 },
+        });
+    });
+
+    /// <summary>Type 1 online reward, 2 seven-day login, 3 lord award, 4 and 5 a month card by its offer id ("pay_id").</summary>
+    [DevAction("FeedAction.getAccumulateReward")]
+    public static JsonObject GetAccumulateReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        switch (c.Int("type"))
+        {
+            case 1:
+            {
+                var o = Online(c);
+                long id = Long(o["id"]);
+                if (Wait(c, id) < 0 || c.Now < Long(o["ready"])) return ActionContext.Error(Refused);
+                long next = id + 1, wait = Wait(c, next);
+                o["id"] = next;
+                o["ready"] = wait < 0 ? long.MaxValue / 2 : c.Now + wait;
+                return c.Ok(new JsonObject
+                {
+                    ["id"] = next, ["last_time"] = Math.Max(0, wait), ["item_list"] = Clone(c.Seed["online"]?["items"]),
+                });
+            }
+            case 2:
+            {
+                var seven = Obj(c.St, "sevenLogin");
+                long day = Long(seven["id"]) + 1;
+                if (day > Long(c.Seed["sevenDay"]?["days"]) || c.Now < Long(seven["next"])) return ActionContext.Error(Refused);
+                seven["id"] = day;
+                seven["next"] = NextMidnight(c.Now);
+                return c.Ok(new JsonObject { ["id"] = day, ["next_time"] = NextMidnight(c.Now) - c.Now, ["item_list"] = Clone(c.Seed["sevenDay"]?["items"]) });
+            }
+            case 3:
+            {
+                var awards = Obj(c.St, "lordAward");
+                long lv = Long(c.Me["lord"]?["lv"]);
+                foreach (var (k, n) in c.Seed["lordAward"] as JsonObject ?? new JsonObject())
+                {
+                    if (awards.ContainsKey(k) || lv < Long(n?["condition"])) continue;
+                    awards[k] = 1;
+                    return c.Ok(new JsonObject { ["id"] = Long(JsonValue.Create(k)), ["item_list"] = Clone(n?["items"]) });
+                }
+                return ActionContext.Error(Refused);
+            }
+            case 4 or 5:
+            {
+                string pay = c.Action.Param("pay_id");
+                if (Cards(c)[pay] is not JsonObject card || c.Now >= Long(card["end_time"]) || Long(card["claimed_day"]) == Day(c.Now))
+                    return ActionContext.Error(Refused);
+                card["claimed_day"] = Day(c.Now);
+                return c.Ok(new JsonObject
+                {
+                    ["next_time"] = NextMidnight(c.Now) - c.Now, ["item_list"] = Clone(c.Seed["monthCards"]?[pay]?["items"]),
+                });
+            }
+            default:
+                return ActionContext.Error(Refused);
+        }
+    });
+
+    [DevAction("FeedAction.dailyHolyWater")]
+    public static JsonObject DailyHolyWater(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["pid"] = ctx.Param("pid") });
+
+    [DevAction("FriendAction.dimondView")]
+    public static JsonObject DiamondView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
+
+    // ---------- week cards and VIP gifts ----------
+
+    [DevAction("FeedAction.viewWeekHeroCard")]
+    public static JsonObject ViewWeekHeroCard(ActionContext ctx) => Run(ctx, c =>
+    {
+        bool taken = Long(c.St["heroWeekDay"]) == Day(c.Now) + 1;
+        return c.Ok(new JsonObject
+        {
+            ["week_card"] = new JsonObject
+            {
+                ["end_time"] = c.Anchor + Long(c.Seed["heroWeekCard"]?["end"]), ["next_time"] = taken ? NextMidnight(c.Now) - c.Now : 0, ["is_get"] = taken ? 1 : 0,
+            },
+        });
+    });
+
+    [DevAction("FeedAction.getWeekHeroCardReward")]
+    public static JsonObject GetWeekHeroCardReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        if (Long(c.St["heroWeekDay"]) == Day(c.Now) + 1 || c.Now >= c.Anchor + Long(c.Seed["heroWeekCard"]?["end"])) return ActionContext.Error(Refused);
+        c.St["heroWeekDay"] = Day(c.Now) + 1;
+        return c.Ok(new JsonObject { ["next_time"] = NextMidnight(c.Now) - c.Now });
+    });
+
+    private static JsonObject WeekCard(Ctx c)
+    {
+        var seed = c.Seed["weekCard"] as JsonObject ?? new JsonObject();
+        bool got = Long(c.St["weekCardDay"]) == Day(c.Now) + 1;
+        return new JsonObject
+        {
+            ["pay_id"] = (string)seed["pay_id"] ?? string.Empty, ["end_time"] = c.Anchor + Long(seed["end"]), ["is_get"] = got ? 1 : 0,
+            ["next_time"] = got ? NextMidnight(c.Now) : c.Now, ["reward_num"] = Clone(seed["reward_num"]),
+        };
+    }
+
+    [DevAction("FeedAction.viewWeekCard")]
+    public static JsonObject ViewWeekCard(ActionContext ctx) => Run(ctx, c => c.Ok(new JsonObject { ["week_card"] = WeekCard(c) }));
+
+    [DevAction("FeedAction.getWeekCardReward")]
+    public static JsonObject GetWeekCardReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        var card = WeekCard(c);
+        if (Long(card["is_get"]) == 1 || c.Now >= Long(card["end_time"]) || ctx.Param("ids").Length == 0) return ActionContext.Error(Refused);
+        c.St["weekCardDay"] = Day(c.Now) + 1;
+        var reward = Clone(card["reward_num"]);
+        return c.Ok(new JsonObject { ["next_time"] = NextMidnight(c.Now), ["reward_num"] = reward, ["syncItem"] = Sync(reward) });
+    });
+
+    [DevAction("FeedAction.vipLevelGiftView")]
+    public static JsonObject VipGiftView(ActionContext ctx) => Run(ctx, c =>
+    {
+        var got = Obj(c.St, "vipGifts");
+        var list = new JsonObject();
+        foreach (var (k, _) in c.Seed["vipGifts"] as JsonObject ?? new JsonObject()) list[k] = new JsonObject { ["fn"] = got.ContainsKey(k) ? 2 : 1 };
+        return c.Ok(new JsonObject { ["list"] = list });
+    });
+
+    [DevAction("FeedAction.getVipGift")]
+    public static JsonObject GetVipGift(ActionContext ctx) => Run(ctx, c =>
+    {
+        string index = S(c.Int("index"));
+        var got = Obj(c.St, "vipGifts");
+        if (c.Seed["vipGifts"]?[index] is not JsonObject items || got.ContainsKey(index) || Long(c.Me["user_info"]?["vip_lv"]) < c.Int("index"))
+            return ActionContext.Error(Refused);
+        got[index] = 1;
+        return c.Ok(new JsonObject { ["item_list"] = Clone(items) });
+    });
+
+    // ---------- newbie and lord welfare ----------
+
+    [DevAction("FeedAction.getNoobReward")]
+    public static JsonObject GetNoobReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        string index = S(c.Int("index"));
+        var got = Obj(c.St, "noob");
+        if (got.ContainsKey(index) || c.Int("index") < 1 || c.Int("index") > Long(c.Seed["noob"]?["login_days"])) return ActionContext.Error(Refused);
+        got[index] = 2;
+        return c.Ok(new JsonObject { ["syncItem"] = Sync(c.Seed["noob"]?["items"] as JsonObject) });
+    });
+
+    private static JsonObject LordWelfare(Ctx c, string type)
+    {
+        var seed = c.Seed["lordWelfare"]?[type] as JsonObject ?? new JsonObject();
+        return new JsonObject
+        {
+            ["periods"] = (string)seed["periods"] ?? string.Empty, ["end_time"] = c.Anchor + Long(seed["end"]), ["login_days"] = Long(seed["login_days"]),
+            ["state"] = Clone(c.St["lordWelfare" + type]),
+        };
+    }
+
+    [DevAction("FeedAction.noobRewardView1")]
+    public static JsonObject NoobRewardView1(ActionContext ctx) => Run(ctx, c => c.Ok(LordWelfare(c, "1")));
+
+    [DevAction("FeedAction.noobRewardView2")]
+    public static JsonObject NoobRewardView2(ActionContext ctx) => Run(ctx, c => c.Ok(LordWelfare(c, "2")));
+
+    private static JsonObject LordWelfareClaim(ActionContext ctx, string type) => Run(ctx, c =>
+    {
+        int index = c.Int("index");
+        var got = Obj(c.St, "lordWelfare" + type);
+        if (index < 1 || index > Long(c.Seed["lordWelfare"]?[type]?["login_days"]) || got.ContainsKey(S(index))) return ActionContext.Error(Refused);
+        got[S(index)] = 2;
+        return c.Ok(new JsonObject { ["noobView" + type] = LordWelfare(c, type), ["syncItem"] = Sync(c.Seed["noob"]?["items"] as JsonObject) });
+    });
+
+    [DevAction("FeedAction.getNoobReward1")]
+    public static JsonObject GetNoobReward1(ActionContext ctx) => LordWelfareClaim(ctx, "1");
+
+    [DevAction("FeedAction.getNoobReward2")]
+    public static JsonObject GetNoobReward2(ActionContext ctx) => LordWelfareClaim(ctx, "2");
+
+    // ---------- daily tasks, stamina, gift codes ----------
+
+    private static JsonObject DailyDay(Ctx c)
+    {
+        var d = Obj(c.St, "daily");
+        if (Long(d["day"]) != Day(c.Now))
+        {
+            d.Clear();
+            d["day"] = Day(c.Now);
+        }
+        Obj(d, "single_task");
+        Obj(d, "box");
+        return d;
+    }
+
+    [DevAction("DailyTaskAction.TaskView")]
+    public static JsonObject DailyTaskView(ActionContext ctx) => Run(ctx, c =>
+    {
+        var d = DailyDay(c);
+        return c.Ok(new JsonObject
+        {
+            ["daily_new"] = 1, ["end_time"] = NextMidnight(c.Now), ["score"] = Long(d["score"]), ["single_task"] = Clone(d["single_task"]),
+            ["box"] = Clone(d["box"]), ["index_arr"] = Clone(c.Seed["dailyTasks"]?["done"]),
+        });
+    });
+
+    /// <summary>Claims one finished task, or with "0" every finished task not claimed yet.</summary>
+    [DevAction("DailyTaskAction.getDailyTaskReward")]
+    public static JsonObject GetDailyTaskReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        var d = DailyDay(c);
+        var claimed = (JsonObject)d["single_task"]!;
+        var done = c.Seed["dailyTasks"]?["done"] as JsonObject ?? new JsonObject();
+        string index = ctx.Param("index");
+        var now = new JsonObject();
+        foreach (var (id, _) in done)
+            if ((index == "0" || index == id) && !claimed.ContainsKey(id)) now[id] = 2;
+        if (now.Count == 0) return ActionContext.Error(Refused);
+        foreach (var (id, _) in now) claimed[id] = 2;
+        d["score"] = Long(d["score"]) + 10 * now.Count;
+        return c.Ok(new JsonObject { ["single_task"] = index == "0" ? Clone(claimed) : now });
+    });
+
+    [DevAction("DailyTaskAction.openBox")]
+    public static JsonObject OpenDailyBox(ActionContext ctx) => Run(ctx, c =>
+    {
+        var box = (JsonObject)DailyDay(c)["box"]!;
+        string index = S(c.Int("index"));
+        if (box.ContainsKey(index)) return ActionContext.Error(Refused);
+        box[index] = 2;
+        return c.Ok();
+    });
+
+    [DevAction("FeedAction.getDailyStamina")]
+    public static JsonObject GetDailyStamina(ActionContext ctx) => Run(ctx, c =>
+    {
+        long day = Day(c.Now), local = c.Now % 86400;
+        string slot = local < 43200 ? "1" : "2";
+        var taken = Obj(c.St, "stamina");
+        if (Long(taken[slot]) == day + 1) return ActionContext.Error(Refused);
+        taken[slot] = day + 1;
+        long stamina = Long(c.Me["stamina"]) + Long(c.Seed["stamina"]);
+        c.Me["stamina"] = stamina;
+        return c.Ok(new JsonObject
+        {
+            ["stamina"] = stamina,
+            ["daily_stamina_time"] = new JsonObject { ["now_local_time"] = local, ["e1"] = 43199, ["e2"] = 86399 },
+        });
+    });
+
+    /// <summary>A gift code of the fixture, once per account; any other code is refused.</summary>
+    [DevAction("FeedAction.activateSerialNumber")]
+    public static JsonObject ActivateSerialNumber(ActionContext ctx) => Run(ctx, c =>
+    {
+        string code = ctx.Param("code").Trim();
+        var used = Obj(c.St, "codes");
+        if (c.Seed["serialCodes"]?[code] is not JsonObject items) return ActionContext.Error("msg_code_1201");
+        if (used.ContainsKey(code)) return ActionContext.Error("msg_code_1202");
+        used[code] = c.Now;
+        return c.Ok(new JsonObject { ["syncItem"] = Sync(items) });
+    });
+
+    // ---------- seven-day events ----------
+
+    private static JsonObject SevenState(Ctx c, string flag)
+    {
+        var all = Obj(c.St, "seven");
+        if (all[flag] is JsonObject made) return made;
+        var st = new JsonObject
+        {
+            ["task_info"] = Clone(c.Seed["sevenTask"]?[flag]?["task_info"]), ["tast_get_info"] = new JsonObject(), ["snap_info"] = new JsonObject(),
+            ["box"] = new JsonObject(), ["score"] = 0,
+        };
+        all[flag] = st;
+        return st;
+    }
+
+    [DevAction("SevenTaskAction.sevenTaskView")]
+    public static JsonObject SevenTaskView(ActionContext ctx) => Run(ctx, c =>
+    {
+        string flag = S(c.Int("flag"));
+        if (c.Seed["sevenTask"]?[flag] is not JsonObject seed) return ActionContext.Error(Refused);
+        var st = SevenState(c, flag);
+        long close = c.Anchor + Long(seed["close"]);
+        var view = Clone(st);
+        view["close_time"] = Math.Max(0, close - c.Now);
+        view["reside_time"] = Math.Max(0, close - 172800 - c.Now);
+        return c.Ok(view);
+    });
+
+    private static JsonObject SevenMark(ActionContext ctx, string part, bool once) => Run(ctx, c =>
+    {
+        string flag = S(c.Int("flag"));
+        if (c.Seed["sevenTask"]?[flag] is not JsonObject seed || c.Now >= c.Anchor + Long(seed["close"])) return ActionContext.Error(Refused);
+        var st = SevenState(c, flag);
+        var day = Obj(Obj(st, part), S(c.Int("date")));
+        string id = ctx.Param("id");
+        if (once && day.ContainsKey(id)) return ActionContext.Error(Refused);
+        day[id] = Long(day[id]) + 1;
+        if (once) st["score"] = Long(st["score"]) + 1;
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "VB_SWORD", ["diff"] = 1 }) });
+    });
+
+    [DevAction("SevenTaskAction.getSevenTask")]
+    public static JsonObject GetSevenTask(ActionContext ctx) => SevenMark(ctx, "tast_get_info", true);
+
+    [DevAction("SevenTaskAction.sevenSnap")]
+    public static JsonObject SevenSnap(ActionContext ctx) => SevenMark(ctx, "snap_info", false);
+
+    [DevAction("SevenTaskAction.openBox")]
+    public static JsonObject OpenSevenBox(ActionContext ctx) => Run(ctx, c =>
+    {
+        string flag = S(c.Int("flag")), index = S(c.Int("index"));
+        if (c.Seed["sevenTask"]?[flag] is null) return ActionContext.Error(Refused);
+        var box = Obj(SevenState(c, flag), "box");
+        if (box.ContainsKey(index)) return ActionContext.Error(Refused);
+        box[index] = 1;
+        return c.Ok(new JsonObject { ["index"] = c.Int("index") });
+    });
+
+    // ---------- random boxes ----------
+
+    [DevAction("FeedAction.randGift")]
+    public static JsonObject RandGift(ActionContext ctx) => Run(ctx, c =>
+    {
+        var seed = c.Seed["randGift"] as JsonObject ?? new JsonObject();
+        return c.Ok(new JsonObject
+        {
+            ["rand_gift_data"] = new JsonObject
+            {
+                ["last_time"] = Math.Max(0, c.Anchor + Long(seed["last_time"]) - c.Now), ["box_list"] = Clone(seed["box_list"]),
+            },
+        });
+    });
+
+    // ---------- welfare centre ranks and gem lottery ----------
+
+    private static JsonObject Celebration(Ctx c)
+    {
+        var claimed = Obj(c.St, "celebration");
+        var view = new JsonObject();
+        foreach (var (type, n) in c.Seed["celebration"] as JsonObject ?? new JsonObject())
+        {
+            var item = Clone(n);
+            item["reward_time"] = c.Anchor + Long(item["reward_time"]);
+            item["end_time"] = c.Anchor + Long(item["end_time"]);
+            item["status"] = new JsonObject { ["list"] = Clone(claimed[type]) };
+            view[type] = item;
+        }
+        return view;
+    }
+
+    [DevAction("FeedAction.celebrationView")]
+    public static JsonObject CelebrationView(ActionContext ctx) => Run(ctx, c => c.Ok(Celebration(c)));
+
+    [DevAction("RankingAction.celebrationRankView")]
+    public static JsonObject CelebrationRankView(ActionContext ctx) => ActionContext.Ok(new JsonObject
+    {
+        ["type"] = ctx.Param("type"), ["page"] = ctx.Param("page"), ["list"] = new JsonArray(), ["my_rank"] = 0,
+    });
+
+    private static JsonObject CelebrationClaim(ActionContext ctx, string type) => Run(ctx, c =>
+    {
+        if (c.Seed["celebration"]?[type] is not JsonObject seed || c.Now >= c.Anchor + Long(seed["end_time"])) return ActionContext.Error(Refused);
+        var list = Obj(Obj(c.St, "celebration"), type);
+        string index = S(c.Int("index"));
+        if (list.ContainsKey(index)) return ActionContext.Error(Refused);
+        list[index] = 1;
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 10 }) });
+    });
+
+    [DevAction("FeedAction.getCelebrationRewrad")]
+    public static JsonObject GetCelebrationReward(ActionContext ctx) => CelebrationClaim(ctx, S((int)Long(JsonValue.Create(ctx.Param("type")))));
+
+    [DevAction("FeedAction.getCelPaymentReward")]
+    public static JsonObject GetCelPaymentReward(ActionContext ctx) => CelebrationClaim(ctx, "4");
+
+    private static JsonObject Gem(Ctx c)
+    {
+        var seed = c.Seed["gemLottery"] as JsonObject ?? new JsonObject();
+        return new JsonObject
+        {
+            ["is_see"] = Long(seed["is_see"]), ["start_time"] = c.Anchor + Long(seed["start"]), ["end_time"] = c.Anchor + Long(seed["end"]),
+            ["draw_num"] = Long(c.St["gemDraws"]), ["max_draw_num"] = Long(seed["max_draw_num"]), ["divine_num"] = Long(seed["divine_num"]),
+            ["divine_num_add"] = Long(seed["divine_num_add"]),
+        };
+    }
+
+    [DevAction("FeedAction.gemLotteryView")]
+    public static JsonObject GemLotteryView(ActionContext ctx) => Run(ctx, c => c.Ok(Gem(c)));
+
+    [DevAction("FeedAction.gemLotteryDraw")]
+    public static JsonObject GemLotteryDraw(ActionContext ctx) => Run(ctx, c =>
+    {
+        var g = Gem(c);
+        if (Long(g["draw_num"]) >= Long(g["max_draw_num"]) || c.Now > Long(g["end_time"])) return ActionContext.Error(Refused);
+        c.St["gemDraws"] = Long(g["draw_num"]) + 1;
+        return c.Ok(new JsonObject { ["draw_num"] = Long(g["draw_num"]) + 1, ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 20 }) });
+    });
+
+    // ---------- growth fund and financial fund ----------
+
+    [DevAction("FeedAction.getGrowthFundReward")]
+    public static JsonObject GetGrowthFundReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        var got = Obj(c.St, "growthFund");
+        string index = S(c.Int("index"));
+        if (got.ContainsKey(index)) return ActionContext.Error(Refused);
+        got[index] = 1;
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 50 }) });
+    });
+
+    [DevAction("FeedAction.financialFundView")]
+    public static JsonObject FinancialFundView(ActionContext ctx) => Run(ctx, c =>
+        c.Ok(c.St["fund"] is JsonObject f ? new JsonObject { ["fund"] = Clone(f) } : new JsonObject()));
+
+    [DevAction("FeedAction.buyFund")]
+    public static JsonObject BuyFund(ActionContext ctx) => Run(ctx, c =>
+    {
+        long principal = c.Int("principal");
+        if (c.St["fund"] is JsonObject || principal < 1) return ActionContext.Error(Refused);
+        c.St["fund"] = new JsonObject
+        {
+            ["id"] = c.Int("id"), ["principal"] = principal, ["expire"] = c.Now + Long(c.Seed["fund"]?["term"]),
+            ["income"] = principal * Long(c.Seed["fund"]?["rate"]) / 100,
+        };
+        return c.Ok(new JsonObject { ["fund"] = Clone(c.St["fund"]) });
+    });
+
+    [DevAction("FeedAction.getFundReward")]
+    public static JsonObject GetFundReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        if (c.St["fund"] is not JsonObject f || c.Now < Long(f["expire"])) return ActionContext.Error(Refused);
+        c.St.Remove("fund");
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = Long(f["principal"]) + Long(f["income"]) }) });
+    });
+
+    // ---------- divination ----------
+
+    [DevAction("FeedAction.divineInfo")]
+    public static JsonObject DivineInfo(ActionContext ctx) => Run(ctx, c =>
+    {
+        var d = Obj(c.St, "divine");
+        return c.Ok(new JsonObject { ["d_f"] = Long(d["d_f"]), ["type"] = Long(d["tarot"]) == 1 ? 2 : 1, ["ids"] = d["ids"]?.DeepClone() ?? new JsonArray() });
+    });
+
+    /// <summary>The free spin, once per server day: a second one the same day is refused. Every spin opens the tarot stage.</summary>
+    [DevAction("FeedAction.divineLottery")]
+    public static JsonObject DivineLottery(ActionContext ctx) => Run(ctx, c =>
+    {
+        var d = Obj(c.St, "divine");
+        if (Long(d["d_f"]) > 0 && Day(Long(d["d_f"])) == Day(c.Now)) return ActionContext.Error("divine_used");
+        d["d_f"] = c.Now;
+        d["tarot"] = 1;
+        d["ids"] = new JsonArray();
+        return c.Ok(new JsonObject { ["d_f"] = c.Now, ["tarot"] = 1 });
+    });
+
+    [DevAction("FeedAction.divineDraw")]
+    public static JsonObject DivineDraw(ActionContext ctx) => Run(ctx, c =>
+    {
+        var d = Obj(c.St, "divine");
+        if (Long(d["tarot"]) != 1) return ActionContext.Error(Refused);
+        if (d["ids"] is not JsonArray ids) d["ids"] = ids = new JsonArray();
+        ids.Add(c.Int("idx"));
+        return c.Ok(new JsonObject { ["idx"] = c.Int("idx"), ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 5 }) });
+    });
+
+    [DevAction("FeedAction.divineAbort")]
+    public static JsonObject DivineAbort(ActionContext ctx) => Run(ctx, c =>
+    {
+        var d = Obj(c.St, "divine");
+        d["tarot"] = 0;
+        return c.Ok(new JsonObject { ["d_f"] = Long(d["d_f"]) });
+    });
+
+    // ---------- hero pass, returning player, friend recall ----------
+
+    private static JsonObject HeroPass(Ctx c)
+    {
+        var seed = c.Seed["heroPass"] as JsonObject ?? new JsonObject();
+        return new JsonObject
+        {
+            ["activity"] = new JsonObject { ["start_time"] = c.Anchor + Long(seed["start"]), ["end_time"] = c.Anchor + Long(seed["end"]), ["new"] = Long(seed["new"]) },
+            ["can_buy"] = Long(seed["can_buy"]), ["score"] = Long(seed["score"]), ["task"] = Clone(c.St["heroPass"]),
+        };
+    }
+
+    [DevAction("TaskAction.heroPassView")]
+    public static JsonObject HeroPassView(ActionContext ctx) => Run(ctx, c => c.Ok(HeroPass(c)));
+
+    [DevAction("TaskAction.getHeroPassReward")]
+    public static JsonObject GetHeroPassReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        var view = HeroPass(c);
+        if (c.Now > Long(view["activity"]?["end_time"])) return ActionContext.Error(Refused);
+        var track = Obj(Obj(c.St, "heroPass"), ctx.Param("type"));
+        string index = ctx.Param("index");
+        if (index != "9999" && track.ContainsKey(index)) return ActionContext.Error(Refused);
+        if (index == "9999") track["1"] = 1;
+        else track[index] = 1;
+        return c.Ok(new JsonObject { ["score"] = Long(view["score"]), ["reward"] = Clone(track), ["syncItem"] = new JsonArray() });
+    });
+
+    private static JsonObject PlayerReturn(Ctx c)
+    {
+        var seed = c.Seed["playerReturn"] as JsonObject ?? new JsonObject();
+        var payment = Clone(seed["payment"]);
+        foreach (var (k, _) in Obj(c.St, "returnPaid")) payment[k] = 1;
+        return new JsonObject
+        {
+            ["s_t"] = c.Anchor + Long(seed["start"]), ["e_t"] = c.Anchor + Long(seed["end"]), ["m_t"] = c.Anchor + Long(seed["more"]),
+            ["loss_day"] = Long(seed["loss_day"]), ["payment"] = payment, ["task"] = Clone(c.St["returnTasks"]), ["login_days"] = 1, ["unlock"] = 1,
+        };
+    }
+
+    [DevAction("ActivityAction.playerReturnTaskView")]
+    public static JsonObject PlayerReturnTaskView(ActionContext ctx) => Run(ctx, c => c.Ok(PlayerReturn(c)));
+
+    /// <summary>A task claim answers the whole record, as the view does.</summary>
+    [DevAction("ActivityAction.playerReturnTaskReward")]
+    public static JsonObject PlayerReturnTaskReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        var tasks = Obj(c.St, "returnTasks");
+        string id = ctx.Param("id");
+        if (id.Length == 0 || tasks[id]?["r"] is not null || c.Now > Long(PlayerReturn(c)["e_t"])) return ActionContext.Error(Refused);
+        tasks[id] = new JsonObject { ["r"] = 1, ["n"] = 1 };
+        var view = PlayerReturn(c);
+        view["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 10 });
+        return c.Ok(view);
+    });
+
+    [DevAction("FriendAction.friendCallView")]
+    public static JsonObject FriendCallView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["code"] = "CALL" + ctx.AccountId, ["list"] = new JsonArray() });
+
+    [DevAction("FriendAction.comeBackByFriend")]
+    public static JsonObject ComeBackByFriend(ActionContext ctx) => Run(ctx, c =>
+    {
+        string code = ctx.Param("code").Trim();
+        if (code.Length == 0 || code == "CALL" + ctx.AccountId || c.St["recalledBy"] is not null) return ActionContext.Error(Refused);
+        c.St["recalledBy"] = code;
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 30 }) });
+    });
+
+    // ---------- subscription and the binding reward ----------
+
+    [DevAction("FeedAction.subscribeView")]
+    public static JsonObject SubscribeView(ActionContext ctx) => Run(ctx, c => c.Ok(new JsonObject { ["subscribe"] = Long(c.St["subscribe"]) }));
+
+    [DevAction("FeedAction.setSubscribe")]
+    public static JsonObject SetSubscribe(ActionContext ctx) => Run(ctx, c =>
+    {
+        c.St["subscribe"] = Long(c.St["subscribe"]) == 1 ? 0 : 1;
+        return c.Ok(new JsonObject { ["subscribe"] = Long(c.St["subscribe"]) });
+    });
+}

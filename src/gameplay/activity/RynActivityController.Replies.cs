@@ -1,0 +1,139 @@
+using System.Globalization;
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.activity.requests;
+using Game.gameplay.castle.item;
+using Game.ui;
+using Game.ui.rewards;
+
+namespace Game.gameplay.activity;
+
+/// <summary>
+/// What the welfare families share: the request with its reply handler, the writes into the property tree, the
+/// tolerant readers of config cells and claim marks, and the client-side grants with their fly-in.
+/// </summary>
+public partial class RynActivityController
+{
+    private PropController P => m_propCtrl ??= GetComponent<PropController>();
+
+    private static long Now => TimeMgr.GetTimeStamp();
+
+    private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Sends an action by the controllers' one request pattern; the handler gets the data of an "ok" reply.</summary>
+    private static void Send(string action, JsonTree ps, Action<JsonTree> onData, Action<JsonTree, string> onError = null) =>
+        ActivityRequest.Send(action, ps ?? new JsonTree(), onData, onError);
+
+    /// <summary>A reply without "info" arrives as an empty tree; the handlers that skip work without data ask this.</summary>
+    private static bool HasData(JsonTree data) => data != null && !data.IsEmpty();
+
+    /// <summary>Merges a change set of dotted paths and fires their change events.</summary>
+    private void Merge(params object[] kv)
+    {
+        var set = new JsonTree();
+        for (int i = 0; i + 1 < kv.Length; i += 2) set[(string)kv[i]] = kv[i + 1];
+        MergeSet(set);
+    }
+
+    private void MergeSet(JsonTree set)
+    {
+        var props = P;
+        if (props == null) Log.Warning("activity change dropped: no property tree");
+        else props.UpdatePropertySet(set);
+    }
+
+    private void SetIntProp(string path, int value, bool fire = true) => P?.SetInt(path, value, fire);
+
+    private void SetTree(string path, JsonTree value, bool fire = true)
+    {
+        var props = P;
+        if (props == null) return;
+        if (value == null)
+        {
+            props.m_jsonTree.Remove(path);
+            if (fire) props.FirePropertyChangeEvent(path);
+        }
+        else props.SetSubJsonTree(path, value, fire);
+    }
+
+    /// <summary>A claim mark or counter of the property tree: absent, or a value that is no number, reads 0.</summary>
+    internal static long Mark(JsonTree t, string path)
+    {
+        if (t == null) return 0;
+        try
+        {
+            return t.GetInt64(path);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>A config cell read as a number; a missing or non-numeric cell reads 0 with a warning.</summary>
+    internal static long Cell(JsonTree row, string key, string table)
+    {
+        if (row == null || !row.ContainsKey(key))
+        {
+            Log.Warning("config " + table + ": no " + key + "; read as 0");
+            return 0;
+        }
+        try
+        {
+            return row.GetInt64(key);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
+        {
+            Log.Warning("config " + table + ": " + key + " is no number (" + row.GetString(key) + "); read as 0");
+            return 0;
+        }
+    }
+
+    /// <summary>A config cell that may be absent: 0 without a warning when missing, with one when not a number.</summary>
+    internal static long OptionalCell(JsonTree row, string key, string table) => row != null && row.ContainsKey(key) ? Cell(row, key, table) : 0;
+
+    private static JsonTree Config(string table) => ConfigManager.GetConfig(table);
+
+    private static JsonTree Config(string table, string key) => ConfigManager.GetConfig(table, key);
+
+    private bool Unlocked(string feature) => (m_featureCtrl ??= GetComponent<Game.gameplay.player.FeatureController>())?.CheckFeatureIsUnlock(feature) == true;
+
+    private int VipLevel => (m_mainActorCtrl ??= GetComponent<Game.gameplay.player.MainActorController>())?.vip_level ?? Tree.GetInt("user_info.vip_lv");
+
+    private static void Fly(JsonTree data) => RynItemController.FlowAddItem(data?.GetSubJsonTreeList("syncItem"));
+
+    /// <summary>The live bag list "bagView.item_list" (created when absent).</summary>
+    private JsonTree Bag()
+    {
+        var bag = Tree.GetSubJsonTree("bagView.item_list");
+        if (bag == null)
+        {
+            bag = new JsonTree();
+            Tree.SetSubJsonTree("bagView.item_list", bag);
+        }
+        return bag;
+    }
+
+    private static void AddItems(JsonTree bag, JsonTree items, string table)
+    {
+        if (items == null) return;
+        foreach (var id in items.GetKeys()) bag.SetInt64(id, Mark(bag, id) + Cell(items, id, table));
+    }
+
+    /// <summary>Adds an item list to the bag on the client, merges the bag and shows the list flying to the top-left corner.</summary>
+    public void AddRewardData(JsonTree itemList)
+    {
+        if (itemList != null)
+        {
+            var bag = Bag();
+            AddItems(bag, itemList, "reward");
+            Merge("bagView.item_list", bag);
+        }
+        UITaskReward.ShowGetRewardsFlowToTopLeft(itemList ?? new JsonTree(), null, null, null);
+    }
+
+    /// <summary>Floats one item toast at the centre.</summary>
+    public static void FlowItem(string itemId, int itemCount) => RynItemController.FlowItem(itemId, itemCount);
+}

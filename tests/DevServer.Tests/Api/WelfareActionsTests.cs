@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The welfare answers over HTTP, on the DevServer's clock: the online reward's countdown, the daily claims, refusals.</summary>
+public class WelfareActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",
+            new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static string Msg(JsonObject reply) => (string)reply["msg"]!;
+
+    [Fact]
+    public async Task The_online_reward_counts_down_on_the_clock_and_a_claim_starts_the_next()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!;
+        Assert.Equal((1, 60), ((int)view["online_reward"]!["id"]!, (int)view["online_reward"]!["last_time"]!));
+        Assert.Equal(2, (int)view["online_reward"]!["list"]!["1"]!["get"]!);
+        Assert.Equal(0, (int)view["month_card_list"]!["1004"]!["next_time"]!);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getAccumulateReward", ("type", "1"))));
+
+        host.State.Clock.Advance(TimeSpan.FromSeconds(60));
+        view = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!;
+        Assert.Equal(1, (int)view["online_reward"]!["list"]!["1"]!["get"]!);
+        var claim = await Call(host, "FeedAction.getAccumulateReward", ("type", "1"));
+        Assert.Equal((2, 300), ((int)claim["info"]!["id"]!, (int)claim["info"]!["last_time"]!));
+
+        // a month card once a day
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.getAccumulateReward", ("type", "4"), ("pay_id", "1004"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getAccumulateReward", ("type", "4"), ("pay_id", "1004"))));
+    }
+
+    [Fact]
+    public async Task The_daily_view_ends_at_the_next_midnight_and_claiming_all_takes_each_task_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        long now = host.State.Clock.UnixSeconds;
+        var view = (await Call(host, "DailyTaskAction.TaskView"))["info"]!;
+        Assert.Equal(now - now % 86400 + 86400, (long)view["end_time"]!);
+        Assert.Equal("ok", Msg(await Call(host, "DailyTaskAction.getDailyTaskReward", ("index", "1"))));
+        var all = await Call(host, "DailyTaskAction.getDailyTaskReward", ("index", "0"));
+        Assert.Equal(new[] { "1", "2" }, all["info"]!["single_task"]!.AsObject().Select(p => p.Key).OrderBy(k => k));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "DailyTaskAction.getDailyTaskReward", ("index", "0"))));
+    }
+
+    [Fact]
+    public async Task A_gift_code_works_once_and_the_free_spin_once_a_day()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.activateSerialNumber", ("type", "0"), ("code", "WELCOME2027"))));
+        Assert.Equal("msg_code_1202", Msg(await Call(host, "FeedAction.activateSerialNumber", ("type", "0"), ("code", "WELCOME2027"))));
+        Assert.Equal("msg_code_1201", Msg(await Call(host, "FeedAction.activateSerialNumber", ("type", "0"), ("code", "NOPE"))));
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.divineLottery")));
+        Assert.Equal("divine_used", Msg(await Call(host, "FeedAction.divineLottery")));
+        Assert.Equal(2, (int)(await Call(host, "FeedAction.divineInfo"))["info"]!["type"]!);
+    }
+
+    [Fact]
+    public async Task The_seven_day_event_closes_on_the_clock_and_a_returning_claim_answers_the_record()
+    {
+        await using var host = await DevHost.StartAsync();
+        var seven = (await Call(host, "SevenTaskAction.sevenTaskView", ("flag", "1")))["info"]!;
+        Assert.Equal(777600, (int)seven["close_time"]!);
+        host.State.Clock.Advance(TimeSpan.FromDays(1));
+        seven = (await Call(host, "SevenTaskAction.sevenTaskView", ("flag", "1")))["info"]!;
+        Assert.Equal(777600 - 86400, (int)seven["close_time"]!);
+        Assert.Equal("ok", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "101"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "101"))));
+
+        var claim = (await Call(host, "ActivityAction.playerReturnTaskReward", ("id", "1"), ("type", "1")))["info"]!;
+        Assert.Equal(35, (int)claim["loss_day"]!);
+        Assert.Equal(1, (int)claim["task"]!["1"]!["r"]!);
+    }
+}
