@@ -34,7 +34,7 @@ public partial class ActivityController
                 m_rynActivityCtrl?.UpdateThemeActivityProgress(id, num);
                 break;
             case "seven":
-                m_rynActivityCtrl?.UpdateSevenDayTaskProgress(int.Parse(id, CultureInfo.InvariantCulture), num, false);
+                m_rynActivityCtrl?.UpdateSevenDayTaskProgress(int.Parse(id, CultureInfo.InvariantCulture), num, true);
                 break;
         }
     }

@@ -137,14 +137,14 @@ public partial class RynActivityController
     {
         int lv = Tree.GetInt("lord.lv");
         if (CheckCelRankOpenState(2) == 1) UpdatePropertySet(Change("celebration.2.lord_lv", lv));
-        UpdateSevenDayTaskProgress(12, lv, true);
+        UpdateSevenDayTaskProgress(12, lv, false);
     }
 
     private void OnLordSword()
     {
         long sword = Tree.GetInt64("lord.sword");
         if (CheckCelRankOpenState(1) == 1) UpdatePropertySet(Change("celebration.1.sword", sword));
-        UpdateSevenDayTaskProgress(49, unchecked((int)sword), true);
+        UpdateSevenDayTaskProgress(49, unchecked((int)sword), false);
     }
 
     private void OnCastleLevel()
@@ -152,7 +152,7 @@ public partial class RynActivityController
         int lv = Tree.GetInt("maincity.building_list.1.build_lv");
         if (CheckCelRankOpenState(3) == 1) UpdatePropertySet(Change("celebration.3.city_lv", lv));
         CheckGrowthPlanRedPoint();
-        UpdateSevenDayTaskProgress(48, lv, true);
+        UpdateSevenDayTaskProgress(48, lv, false);
     }
 
     private void OnCastleLevelForDicePark()

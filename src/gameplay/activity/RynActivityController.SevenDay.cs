@@ -164,17 +164,17 @@ public partial class RynActivityController
     }
 
     /// <summary>
-    /// Seven-day task progress of a task type, in both events: a delta, or with <paramref name="replace"/> the value
+    /// Seven-day task progress of a task type, in both events: added with <paramref name="isDelta"/>, else the value
     /// itself. Counted only in an event's first seven days.
     /// </summary>
-    public virtual void UpdateSevenDayTaskProgress(int taskType, int num, bool replace)
+    public virtual void UpdateSevenDayTaskProgress(int taskType, int num, bool isDelta)
     {
         InitRevelryData();
         foreach (var flag in new[] { 1, 2 })
         {
             try
             {
-                UpdateSevenDayProgress(flag, taskType, num, !replace);
+                UpdateSevenDayProgress(flag, taskType, num, isDelta);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

@@ -64,7 +64,7 @@ public partial class RynPayController : PayController
         if (amount <= 0) return;
         var activity = RynActivityController.Of();
         activity?.UpdateThemeActivityProgress("19", amount);
-        activity?.UpdateSevenDayTaskProgress(34, amount, false);
+        activity?.UpdateSevenDayTaskProgress(34, amount, true);
         if (Props.GetSubJsonTree("celebration.4") != null)
             UpdatePropertySet(Change("celebration.4.pay_num", Props.GetInt("celebration.4.pay_num") + amount));
     }

@@ -250,7 +250,7 @@ public partial class ArenaController : XActorBehaviour
                 var rec = new JsonTree();
                 rec.SetSubJsonTreeList("hero_list", heroes);
                 UILevelCombatSuccess.ShowUI(rec);
-                (m_rynActivityCtrl ?? Owner?.GetComponent<RynActivityController>())?.UpdateSevenDayTaskProgress(SevenDayArenaRank, rank, true);
+                (m_rynActivityCtrl ?? Owner?.GetComponent<RynActivityController>())?.UpdateSevenDayTaskProgress(SevenDayArenaRank, rank, false);
             }
             else UILevelCombatFail.Show(new JsonTree());
             needPopupHighestUI = true;

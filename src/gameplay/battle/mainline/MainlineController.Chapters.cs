@@ -94,7 +94,7 @@ public partial class MainlineController
     public void SetLevelPassData(string levelID)
     {
         Write(ActorServices.Change("dungeonView.dungeon", levelID));
-        m_rynActivityCtrl?.UpdateSevenDayTaskProgress(36, 1, false);
+        m_rynActivityCtrl?.UpdateSevenDayTaskProgress(36, 1, true);
     }
 
     private void Write(JsonTree change) => Props?.UpdatePropertySet(change);

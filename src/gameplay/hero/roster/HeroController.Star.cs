@@ -198,7 +198,7 @@ public partial class HeroController
         Prop?.UpdatePropertySet(set);
         var h = GetMaxHeroStar();
         if (h != -1 && star == h && maxStarHeros is { Count: 1 })
-            (m_rynActivityCtrl ?? ActorServices.MainActor?.GetComponent<Game.gameplay.activity.RynActivityController>())?.UpdateSevenDayTaskProgress(10, star, true);
+            (m_rynActivityCtrl ?? ActorServices.MainActor?.GetComponent<Game.gameplay.activity.RynActivityController>())?.UpdateSevenDayTaskProgress(10, star, false);
     }
 
     public void SetHeroQualityData(string heroId, int quality)

@@ -10,7 +10,7 @@ public sealed class RecordingActivities : RynActivityController
 
     public override void UpdateThemeActivityProgress(string taskId, int num) => Added.Add(("theme", taskId, num));
 
-    public override void UpdateSevenDayTaskProgress(int taskType, int num, bool replace) =>
+    public override void UpdateSevenDayTaskProgress(int taskType, int num, bool isDelta) =>
         Added.Add(("seven", taskType.ToString(CultureInfo.InvariantCulture), num));
 }
 

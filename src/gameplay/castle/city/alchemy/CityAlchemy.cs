@@ -128,7 +128,7 @@ public sealed class CityAlchemy : CityPart
     public void BoatShopBuy(string id, Action<JsonTree> cb) => Send("BuildingAction.boatShop", Change("id", id), r =>
     {
         cb?.Invoke(r);
-        RynActivityController.Of()?.UpdateSevenDayTaskProgress(102, 1, false);
+        RynActivityController.Of()?.UpdateSevenDayTaskProgress(102, 1, true);
     });
 
     public void BoatShopLock(string id, Action<JsonTree> cb) => Send("BuildingAction.boatLock", Change("id", id), r => cb?.Invoke(r));

@@ -48,7 +48,7 @@ public sealed partial class CityTroops
         Links.m_taskCtrl?.AddGrowTaskProcessValue(6, soldierId, count);
         Links.m_taskCtrl?.UpdateDailyProgress(6, count);
         var activity = RynActivityController.Of();
-        activity?.UpdateSevenDayTaskProgress(35, count, false);
+        activity?.UpdateSevenDayTaskProgress(35, count, true);
         activity?.UpdateThemeActivityProgress("5", count);
     }
 

@@ -34,7 +34,7 @@ public class SevenDayTests : WelfareWorld
     public void Event_two_numbers_its_days_from_eight_and_its_first_day_touches_only_day_eight()
     {
         Seed(2, 1, "{\"8\":{\"801\":0},\"9\":{\"901\":0}}");
-        C.UpdateSevenDayTaskProgress(12, 7, true);
+        C.UpdateSevenDayTaskProgress(12, 7, false);
         Assert.Equal((7L, 0L), (Progress(2, "8", "801"), Progress(2, "9", "901")));
     }
 
@@ -46,7 +46,7 @@ public class SevenDayTests : WelfareWorld
     public void A_two_day_task_counts_on_its_day_and_the_next_only(int day, long written)
     {
         Seed(1, day, "{\"2\":{\"201\":0}}");
-        C.UpdateSevenDayTaskProgress(48, 4, true);
+        C.UpdateSevenDayTaskProgress(48, 4, false);
         Assert.Equal(written, Progress(1, "2", "201"));
     }
 
@@ -57,8 +57,8 @@ public class SevenDayTests : WelfareWorld
         W.Props.SetString("dungeonView.dungeon", "L5");
         int merges = 0;
         Prop.SetPropertyChangeEventListener("sevenTaskView1.task_info", C, _ => merges++);
-        C.UpdateSevenDayTaskProgress(36, 1, false);
-        C.UpdateSevenDayTaskProgress(36, 1, false);
+        C.UpdateSevenDayTaskProgress(36, 1, true);
+        C.UpdateSevenDayTaskProgress(36, 1, true);
         Assert.Equal((1L, 1), (Progress(1, "2", "202"), merges));
     }
 
@@ -79,7 +79,7 @@ public class SevenDayTests : WelfareWorld
     public void Progress_counts_only_in_the_first_seven_days()
     {
         Seed(1, 8, "{\"1\":{\"101\":0}}");
-        C.UpdateSevenDayTaskProgress(12, 9, true);
+        C.UpdateSevenDayTaskProgress(12, 9, false);
         Assert.Equal(0L, Progress(1, "1", "101"));
     }
 
@@ -90,7 +90,7 @@ public class SevenDayTests : WelfareWorld
         Seed(2, 1, "{\"8\":{\"801\":0}}");
         // a day of event 1's table that is no tree breaks its walk
         C.revelry1 = JsonTree.Parse("{\"1\":\"not a day\"}");
-        C.UpdateSevenDayTaskProgress(12, 3, true);
+        C.UpdateSevenDayTaskProgress(12, 3, false);
         Assert.Equal(3L, Progress(2, "8", "801"));
         Assert.Contains(W.Logs.Entries, e => e.Message.Contains("error from:RynActivityController.UpdateSevenDayTaskProgress,flag:1,taskType:12"));
     }
