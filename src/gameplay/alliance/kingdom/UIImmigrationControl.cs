@@ -40,10 +40,13 @@ public partial class UIImmigrationControl : XUI
             ActorServices.ShowUI(UI_NAME, JsonTree.Create("isKing", isKing, "isInOwnK", isInOwnK, "curKid", curKid, "serverData", info));
         });
 
-    /// <summary>The configured limits in index order ("0", "1", ...); the first missing or non-integer index ends them.</summary>
-    public static List<long> Limits()
+    /// <summary>
+    /// The configured limits by option index ("0", "1", ... up to the first missing one); a limit that is no integer
+    /// is logged and left out, the others keep their own index, which is what the server stores.
+    /// </summary>
+    public static List<(int index, long limit)> Limits()
     {
-        var list = new List<long>();
+        var list = new List<(int, long)>();
         var row = ActorServices.GetConfig("vorn_keld_rule", LimitRule);
         if (row == null) return list;
         for (int i = 0; ; i++)
@@ -52,10 +55,10 @@ public partial class UIImmigrationControl : XUI
             if (v == null) break;
             if (!long.TryParse(Convert.ToString(v, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
             {
-                Log.Warning("immigrant_limit " + i + " is no integer: " + v);
-                break;
+                Log.Warning("immigrant_limit " + i + " is no integer, left out: " + v);
+                continue;
             }
-            list.Add(n);
+            list.Add((i, n));
         }
         return list;
     }
@@ -93,9 +96,9 @@ public partial class UIImmigrationControl : XUI
         for (int i = 0; i < limits.Count; i++)
         {
             var row = list[i].Owner;
-            row.Name = i.ToString(CultureInfo.InvariantCulture);
-            CommonUi.SetText(row, "DescLbl", Describe(limits[i]));
-            int index = i;
+            int index = limits[i].index;
+            row.Name = index.ToString(CultureInfo.InvariantCulture);
+            CommonUi.SetText(row, "DescLbl", Describe(limits[i].limit));
             var btn = row.FindDescendant("BtnSelect");
             if (btn != null) WidgetEx.SetListener(btn, () => Select(index));
         }
@@ -118,7 +121,8 @@ public partial class UIImmigrationControl : XUI
     {
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
-        for (int i = 0; i < list.count; i++) CommonUi.Show(list[i].Owner.FindDescendant("Gou"), i == m_type);
+        var tick = m_type.ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < list.count; i++) CommonUi.Show(list[i].Owner.FindDescendant("Gou"), list[i].Owner.Name == tick);
     }
 
     private void Save()

@@ -14,7 +14,7 @@ public sealed class ImmigrationControlTests : IDisposable
     public ImmigrationControlTests()
     {
         EnglishTexts.Load();
-        ConfigManager.m_scripts["vorn_keld_rule"] = JsonTree.Parse("{\"immigrant_limit\":{\"0\":0,\"1\":5000000,\"2\":\"x\",\"3\":9}}");
+        ConfigManager.m_scripts["vorn_keld_rule"] = JsonTree.Parse("{\"immigrant_limit\":{\"0\":0,\"1\":5000000,\"2\":\"x\",\"3\":9,\"5\":7}}");
         W.Actor.AddComponent<WorldController>();
     }
 
@@ -38,13 +38,17 @@ public sealed class ImmigrationControlTests : IDisposable
     private static int Ticked(UIImmigrationControl ui) => Rows(ui).ToList().FindIndex(r => r.FindDescendant("Gou").ActiveSelf);
 
     [Fact]
-    public void Rows_follow_the_rule_until_a_non_integer_limit_and_the_servers_choice_is_ticked()
+    public void Rows_keep_their_option_index_past_a_non_integer_limit_and_the_servers_choice_is_ticked()
     {
-        using var _ = Engine.Log.Capture(new Engine.CaptureLogSink());
-        var ui = Open(true, true, 1);
-        Assert.Equal(new[] { "None", "Open to lords of up to 5,000,000 power" }, Rows(ui).Select(r => Text(r, "DescLbl")));
-        Assert.Equal(new[] { "0", "1" }, Rows(ui).Select(r => r.Name));
-        Assert.Equal(1, Ticked(ui));
+        var logs = new Engine.CaptureLogSink();
+        UIImmigrationControl ui;
+        using (Engine.Log.Capture(logs)) ui = Open(true, true, 3);
+        Assert.Equal(new[] { "None", "Open to lords of up to 5,000,000 power", "Open to lords of up to 9 power" }, Rows(ui).Select(r => Text(r, "DescLbl")));
+        Assert.Equal(new[] { "0", "1", "3" }, Rows(ui).Select(r => r.Name));   // "2" is no integer, "4" is missing: "5" is never read
+        Assert.Contains(logs.Entries, e => e.Message.Contains("immigrant_limit 2", StringComparison.Ordinal));
+        Assert.Equal(2, Ticked(ui));
+        ClickNow(Rows(ui).Last(), "BtnSelect");
+        Assert.Equal(3, ui.m_type);
         Assert.True(Shows(ui, "Btn_save"));
     }
 
