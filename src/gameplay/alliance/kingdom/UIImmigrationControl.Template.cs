@@ -22,8 +22,8 @@ public partial class UIImmigrationControl
         list.m_element = ElementTemplate("row", 500, 80, r =>
         {
             Ink(Sprite(r, "bg", "msgbox_bg", 496, 74, 2));
-            var select = Button(r, "BtnSelect", "btn_lvse", 48, 48, 4, new Vector2(-210f, 0f)).Owner;
-            Sprite(select, "Gou", "image_gou", 36, 36, 5);
+            var select = Button(r, "BtnSelect", "checkbox_bg", 44, 44, 4, new Vector2(-210f, 0f)).Owner;
+            Sprite(select, "Gou", "checkbox_tick", 38, 38, 5);
             Text(r, "DescLbl", 5, -170f, 0f, 20, 400, UIPivot.Left);
         });
         Btn(frame, "Btn_save", 0f, -260f, KeyText("word_save"), 200, 56);

@@ -18,7 +18,7 @@ public partial class UIStrongestUnionWonder
         var frame = Ink(Frame(o, 640, 900)).Owner;
         Btn(frame, "Close", 290f, 420f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "title", 6, 0f, 410f, 26, 400).Text = KeyText("union_wonder_title");
-        var listObj = ScrollList(frame);
+        var listObj = ScrollList(frame, RowHeight);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.m_element = ElementTemplate("row", 600, RowHeight, r =>
@@ -35,13 +35,14 @@ public partial class UIStrongestUnionWonder
     }
 
     /// <summary>The scrolled list "xlist" of both wonder lists.</summary>
-    internal static SceneObject ScrollList(SceneObject frame)
+    internal static SceneObject ScrollList(SceneObject frame, int rowHeight)
     {
         var panel = UITools.AddPanel(Child(frame, "View", new Vector2(0f, 0f)), "Panel", 2);
         panel.SetClipRegion(0f, -20f, 600, 800);
         panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "xlist", new Vector2(0f, 300f));
-        listObj.AddComponent<UIWidget>().SetDimensions(600, RowHeight);
+        // the first row's top at the clip's top
+        var listObj = Child(panel.Owner, "xlist", new Vector2(0f, 380f - rowHeight / 2f));
+        listObj.AddComponent<UIWidget>().SetDimensions(600, rowHeight);
         return listObj;
     }
 

@@ -19,8 +19,7 @@ public partial class UIStrongestUnionWonder_new_map
         Btn(frame, "Close", 290f, 420f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "title", 6, 0f, 410f, 26, 400).Text = KeyText("union_wonder_title");
         Text(frame, "Tips", 6, 0f, 0f, 22, 480).Text = KeyText("union_wonder_none");
-        var listObj = UIStrongestUnionWonder.ScrollList(frame);
-        listObj.GetComponent<UIWidget>().SetDimensions(600, RowHeight);
+        var listObj = UIStrongestUnionWonder.ScrollList(frame, RowHeight);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.m_element = ElementTemplate("row", 600, RowHeight, r =>
