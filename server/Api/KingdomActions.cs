@@ -285,6 +285,118 @@ public static class KingdomActions
         return ActionContext.Ok((JsonObject)notice.DeepClone());
     }
 
+    // ---------- enhancements and the immigration limit ----------
+
+    /// <summary>The office's enhancements, seeded on first ask with the harvest running for two more hours and an old one.</summary>
+    private static JsonArray Enhancements(JsonObject office, long now)
+    {
+        if (office["enhance"] is JsonArray list) return list;
+        list = new JsonArray(
+            new JsonObject { ["id"] = "1", ["sTime"] = now - 79200, ["eTime"] = now + 7200 },
+            new JsonObject { ["id"] = "3", ["sTime"] = now - 200000, ["eTime"] = now - 113600 });
+        office["enhance"] = list;
+        return list;
+    }
+
+    [DevAction("WorldwarAction.KingdomEnhanceView")]
+    public static JsonObject EnhanceView(ActionContext ctx)
+    {
+        int k = KingdomOf(ctx);
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, k);
+        var list = Enhancements(office, ctx.Clock.UnixSeconds);
+        ctx.Store.Put(Offices, "k" + k, office);
+        return ActionContext.Ok(new JsonObject { ["enhance"] = list.DeepClone() });
+    }
+
+    /// <summary>The king switches an enhancement on for its diamond price: a day long, refused while it runs.</summary>
+    [DevAction("WorldwarAction.kingdomEnhance")]
+    public static JsonObject Enhance(ActionContext ctx)
+    {
+        int k = KingdomOf(ctx);
+        JsonObject reply = null;
+        ctx.Store.Transact(s =>
+        {
+            long now = ctx.Clock.UnixSeconds;
+            var office = Office(s, now, k);
+            var id = ctx.Param("id");
+            var row = ItemTables.Row("vorn_keld_kingdom_buff", id);
+            if (row == null) { reply = ActionContext.Error(GameApi.BadRequest); return; }
+            if (!IsKing(ctx, office)) { reply = ActionContext.Error("kingdom_not_king"); return; }
+            var list = Enhancements(office, now);
+            var rec = list.OfType<JsonObject>().FirstOrDefault(r => (string)r["id"] == id);
+            if (rec != null && ((long?)rec["eTime"] ?? 0) >= now) { reply = ActionContext.Error("kingdom_enhance_running"); return; }
+            var item = (row["consume"] as JsonObject)?.FirstOrDefault().Key;
+            long price = item == null ? 0 : ItemTables.Price(item);
+            var account = ItemTables.Account(s, ctx);
+            var score = ItemTables.Score(account);
+            long have = ItemTables.Num(score["D"]);
+            if (have < price) { reply = ActionContext.Error("msg_code_2"); return; }
+            score["D"] = have - price;
+            ItemTables.Save(s, ctx, account);
+            if (rec != null) list.Remove(rec);
+            list.Add(new JsonObject { ["id"] = id, ["sTime"] = now, ["eTime"] = now + 86400 });
+            s.Put(Offices, "k" + k, office);
+            reply = ActionContext.Ok(new JsonObject { ["id"] = id, ["D"] = have - price });
+        });
+        return reply;
+    }
+
+    /// <summary>Kingdom "p_k"'s immigration limit: an index into the rule "immigrant_limit".</summary>
+    [DevAction("WorldwarAction.kingdomMigrateManageView")]
+    public static JsonObject MigrateView(ActionContext ctx)
+    {
+        int k = int.TryParse(ctx.Param("p_k"), out var pk) && pk > 0 ? pk : KingdomOf(ctx);
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, k);
+        return ActionContext.Ok(new JsonObject { ["type"] = (int?)office["migrate"] ?? 0, ["k"] = k });
+    }
+
+    /// <summary>The king of the player's kingdom sets its limit to one of the configured options.</summary>
+    [DevAction("WorldwarAction.setkingdomMigrateManage")]
+    public static JsonObject SetMigrate(ActionContext ctx)
+    {
+        int k = KingdomOf(ctx);
+        var office = Office(ctx.Store, ctx.Clock.UnixSeconds, k);
+        if (!IsKing(ctx, office)) return ActionContext.Error("kingdom_not_king");
+        var options = ItemTables.Table("vorn_keld_rule")["immigrant_limit"] as JsonObject;
+        if (!int.TryParse(ctx.Param("type"), out var t) || t < 0 || options?[t.ToString(System.Globalization.CultureInfo.InvariantCulture)] == null)
+            return ActionContext.Error(GameApi.BadRequest);
+        office["migrate"] = t;
+        ctx.Store.Put(Offices, "k" + k, office);
+        return ActionContext.Ok(new JsonObject { ["type"] = t });
+    }
+
+    // ---------- kingdom rankings ----------
+
+    /// <summary>
+    /// A leaderboard page. The kingdom types are answered here: "26" every kingdom's power (the first an empire),
+    /// "27" the ancient realm's points; each ranks the player's kingdom. Other types have no rows yet.
+    /// </summary>
+    [DevAction("RankingAction.rankView")]
+    public static JsonObject RankView(ActionContext ctx)
+    {
+        var type = ctx.Param("type");
+        int own = KingdomOf(ctx);
+        int[] kids = { 2, 6, 9, own, 7, 3 };
+        var rows = new JsonArray();
+        if (type is "26" or "27")
+        {
+            int rank = 0;
+            foreach (var kid in kids.Distinct())
+            {
+                rank++;
+                long value = (type == "26" ? 980_000_000L : 77_000L) / rank;
+                rows.Add(new JsonObject { ["rank"] = rank, ["kid"] = kid, ["type"] = rank == 1 && type == "26" ? 5 : 1, ["sword"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture), ["num"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+            }
+        }
+        int mine = rows.OfType<JsonObject>().Where(r => (int)r["kid"]! == own).Select(r => (int)r["rank"]!).FirstOrDefault();
+        long now = ctx.Clock.UnixSeconds;
+        return ActionContext.Ok(new JsonObject
+        {
+            ["rank_list"] = rows, ["my_rank"] = mine, ["update_time"] = type == "26" ? now - now % 604800 : 0,
+            ["page_max"] = 1, ["page"] = 1, ["total"] = rows.Count,
+        });
+    }
+
     /// <summary>POST {"account"}: crowns the account in its kingdom and pushes its new title (1125).</summary>
     public static void Map(WebApplication app, DevState state) =>
         app.MapPost(CrownRoute, async (HttpContext http) =>

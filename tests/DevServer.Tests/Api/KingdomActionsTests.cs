@@ -80,4 +80,35 @@ public class KingdomActionsTests
         Assert.Equal("kingdom_reward_given", Msg(await Call(host, "WorldwarAction.kingdomReward", new() { ["k"] = "5", ["id"] = "1", ["uid"] = "u2" })));
         Assert.Equal(2, (await Call(host, "WorldwarAction.kingdomRewardView", new() { ["k"] = "5" }))["info"]!["rewards"]!["1"]!.AsArray().Count);
     }
+
+    [Fact]
+    public async Task Enhancements_and_the_immigration_limit_are_the_kings_and_kept_in_the_office()
+    {
+        await using var host = await DevHost.StartAsync();
+        var list = (await Call(host, "WorldwarAction.KingdomEnhanceView", new() { ["k"] = "5" }))["info"]!["enhance"]!.AsArray();
+        Assert.Contains(list, r => (string)r!["id"]! == "1" && (long)r["eTime"]! > host.Clock.UnixSeconds);
+        Assert.Equal("kingdom_not_king", Msg(await Call(host, "WorldwarAction.kingdomEnhance", new() { ["k"] = "5", ["id"] = "2" })));
+        Assert.Equal(0, (int)(await Call(host, "WorldwarAction.kingdomMigrateManageView", new() { ["p_k"] = "5" }))["info"]!["type"]!);
+        Assert.Equal("kingdom_not_king", Msg(await Call(host, "WorldwarAction.setkingdomMigrateManage", new() { ["type"] = "2" })));
+
+        (await s_http.PostAsync(host.BaseUrl.TrimEnd('/') + KingdomActions.CrownRoute, new StringContent("{}"))).EnsureSuccessStatusCode();
+        Assert.Equal("kingdom_enhance_running", Msg(await Call(host, "WorldwarAction.kingdomEnhance", new() { ["k"] = "5", ["id"] = "1" })));
+        Assert.Equal("msg_code_2", Msg(await Call(host, "WorldwarAction.kingdomEnhance", new() { ["k"] = "5", ["id"] = "4" })));   // no diamonds
+        Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.setkingdomMigrateManage", new() { ["type"] = "2" })));
+        Assert.Equal("msg_bad_request", Msg(await Call(host, "WorldwarAction.setkingdomMigrateManage", new() { ["type"] = "9" })));
+        Assert.Equal(2, (int)(await Call(host, "WorldwarAction.kingdomMigrateManageView", new() { ["p_k"] = "5" }))["info"]!["type"]!);
+    }
+
+    [Fact]
+    public async Task The_kingdom_power_ranking_ranks_the_players_kingdom()
+    {
+        await using var host = await DevHost.StartAsync();
+        var info = (await Call(host, "RankingAction.rankView", new() { ["type"] = "26", ["page"] = "1", ["page_num"] = "200" }))["info"]!;
+        var rows = info["rank_list"]!.AsArray();
+        Assert.Equal(5, (int)rows[0]!["type"]!);
+        int mine = (int)info["my_rank"]!;
+        Assert.True(mine >= 1);
+        Assert.Equal(5, (int)rows[mine - 1]!["kid"]!);
+        Assert.Empty((await Call(host, "RankingAction.rankView", new() { ["type"] = "4" }))["info"]!["rank_list"]!.AsArray());
+    }
 }

@@ -309,7 +309,7 @@ public partial class UIStrongestUnion : XUI
     {
         switch (key)
         {
-            case "UnionWonder": UIMgr.ShowNotBuilt(GlobalManager.IS_NEW_MAP ? "StrongestUnionWonderUI_new_map" : "StrongestUnionWonderUI"); break;
+            case "UnionWonder": Game.gameplay.alliance.kingdom.UIStrongestUnionWonder.Show(); break;
             case "UnionImpeach": UIImpeach.ShowUI(); break;
             case "UnionWarTab": UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI"); break;
             case "UnionForeignMessageBtn": UIStrongestUnionDiplomaticMessage.Show(RynUnionController.gid); break;

@@ -58,7 +58,7 @@ public partial class UICrossWarInfo : XUI
         base.OnStart();
         m_toggle = xSubObject("Tabs")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));
-        On("DetailBtn", () => UIMgr.ShowNotBuilt("CrossWarRuleUI"));
+        On("DetailBtn", UICrossWarRule.Show);
         On("ReviveBtn", () => UIThatGallantHouse.Show(UIThatGallantHouse.ActivityType.type_cross_war));
         On("BtnTexture", OnStore);
         On("RewardPreviewBtn", UICrossWarRewardPreview.Show);

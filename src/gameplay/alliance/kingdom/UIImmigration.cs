@@ -123,7 +123,7 @@ public partial class UIImmigration : XUI
         if (m_blocked) return;
         if (!m_needMet)
         {
-            UIMgr.ShowNotBuilt("StoredValueNewUI");
+            Game.gameplay.commerce.UIStoredValueNew.Show("transnational", "msg_chance_immigrant", string.Empty);
             return;
         }
         StartMove();
@@ -165,7 +165,10 @@ public partial class UIImmigration : XUI
                 ActorServices.ShowOKCancelMessageBox(Localization.Get("Maincity_309") + "\n" +
                     Localization.Get("Maincity_310", Game.ui.helpers.CommonUi.EscapeMarkup(ch.GetString("name") ?? string.Empty), ch.GetInt("B1Lv"), ch.GetString("D")),
                     () => RequestImmigration(k, x, y, itemId));
-            else ActorServices.ShowOKCancelMessageBox(Localization.Get("Maincity_311"), () => UIMgr.ShowNotBuilt("StrongestUnionWriteEmailUI"));
+            else UIMgr.ShowMessageBox(Localization.Get("Maincity_311"), MessageBoxMode.CUSTOM, new List<string> { "Maincity_312", "word_cancel" }, r =>
+                {
+                    if (r?.GetInt("btnIndex") == 1) UIStrongestUnionWriteEmail.Show("6", Localization.Get("mail_function_182"), string.Empty, "mail_function_181");
+                }, 0, 4, string.Empty);
         }
         else ConfirmResources(k, x, y);
         CloseUI();

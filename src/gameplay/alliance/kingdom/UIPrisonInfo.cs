@@ -24,7 +24,11 @@ public partial class UIPrisonInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        On("MailBtn", () => UIMgr.ShowNotBuilt("StrongestUnionWriteEmailUI"));
+        On("MailBtn", () =>
+        {
+            var j = Jail;
+            if (j != null) Game.gameplay.alliance.core.UIStrongestUnionWriteEmail.Show("private", j.GetString("name"), j.GetString("uid"), string.Empty);
+        });
         On("HeadIcon", ViewCaptor);
         On("LordName", ViewCaptor);
         On("LordPos", () =>

@@ -32,7 +32,7 @@ public partial class UIRansom : XUI
         var btn = xSubObject("RansomBtn");
         if (btn != null) WidgetEx.SetListener(btn, () => Confirm(input?.Value ?? string.Empty));
         var add = xSubObject("addMoney");
-        if (add != null) WidgetEx.SetListener(add, () => UIMgr.ShowNotBuilt("UseResourceItemsUI"));
+        if (add != null) WidgetEx.SetListener(add, () => Game.gameplay.castle.item.UIUseResourceItems.ShowUI(22, 0, () => { if (IsAlive) Fill(); }, false));
     }
 
     public override void OnShow(XEvent e)

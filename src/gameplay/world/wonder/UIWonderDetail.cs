@@ -67,7 +67,7 @@ public partial class UIWonderDetail : XUI
         Wire("DetailBtn", () => UIWonderRule.Show(wonderId, mtp is (int)WonderType.Temple or (int)WonderType.TypeAncientTemple
             ? data.GetSubJsonTree("temple_list", null) : null));
         Wire("kings", UIWonderKings.Show);
-        Wire("btn_Immigration", () => UIMgr.ShowNotBuilt("UIImmigrationControl"));
+        Wire("btn_Immigration", () => UIImmigrationControl.Show(TitleId == 1, data.GetInt("k") == Props.GetInt("lord.k"), data.GetInt("k")));
         Wire("Pos", () =>
         {
             var d = data;
@@ -334,8 +334,8 @@ public partial class UIWonderDetail : XUI
         switch (button)
         {
             case "WonderTitle": UIKingdomTitle.Show(k, "", false); break;
-            case "WonderNotice": UIMgr.ShowNotBuilt("UIKingdomNotice"); break;
-            case "WonderStrengthen": UIMgr.ShowNotBuilt("UIKingdomEnhance"); break;
+            case "WonderNotice": UIKingdomNotice.Show(k); break;
+            case "WonderStrengthen": UIKingdomEnhance.Show(k.ToString(CultureInfo.InvariantCulture)); break;
             case "WonderAward": UIKingdomReward.Show(k, "", false); break;
             case "WonderAmnesty":
                 ShowOKCancelMessageBox("Maincity_1_4", () => World?.KingdomPardon(k, _ => CloseUI()));

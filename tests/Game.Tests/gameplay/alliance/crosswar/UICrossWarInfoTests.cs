@@ -46,6 +46,17 @@ public sealed class UICrossWarInfoTests
     }
 
     [Fact]
+    public void The_rules_button_opens_the_war_rules()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Controller<CrossWarController>();
+        var ui = w.Open<UICrossWarInfo>(UICrossWarInfo.UI_NAME, UICrossWarInfo.DemoWar(ActorServices.ServerNow));
+        TestWorld.ClickNow(ui, "DetailBtn");
+        w.Step();
+        Assert.Contains(w.Shown, s => s.name == UICrossWarRule.UI_NAME);
+    }
+
+    [Fact]
     public void Kingdom_block_without_a_war_shows_home_and_a_question_mark()
     {
         var (_, _, cells) = UICrossWarInfo.KingdomBlock(new List<int>(), 5, 5, false, new JsonTree(), T, T, T, 0);

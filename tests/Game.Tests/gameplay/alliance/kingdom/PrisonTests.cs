@@ -116,4 +116,17 @@ public sealed class PrisonTests
         Assert.Equal("Odric Lv.14", CommonUi.Label(s.Owner, "PrisonInfo/LordName").Text);
         Assert.Equal("300", CommonUi.Label(s.Owner, "PrisonInfo/RansomNum").Text);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_mail_button_writes_privately_to_the_captive_or_the_captor(bool captive)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        if (captive) TestWorld.ClickNow(w.Open<UIJailDetailInfo>(UIJailDetailInfo.UI_NAME, JsonTree.Create("jailData", J("{\"uid\":\"b\",\"name\":\"Selwyn\",\"state\":1}")), 2), "MailBtn");
+        else TestWorld.ClickNow(w.Open<UIPrisonInfo>(UIPrisonInfo.UI_NAME, J("{\"jail\":{\"uid\":\"b\",\"name\":\"Selwyn\"}}"), 2), "PrisonInfo/MailBtn");
+        w.Step();
+        var mail = w.Shown.Last(x => x.name == Game.gameplay.alliance.core.UIStrongestUnionWriteEmail.UI_NAME).ps;
+        Assert.Equal(("private", "Selwyn", "b", ""), (mail.GetString("type"), mail.GetString("receiveName"), mail.GetString("uidk"), mail.GetString("title")));
+    }
 }
