@@ -23,13 +23,15 @@ public partial class UIStrongestUnionTechRank : XUI
 
     public JsonTree m_rankData;
     public string selfUid = string.Empty;
+    public RynUnionController unionCtrl;
+    public MainActorController m_mainActorCtrl;
     private UIToggleEx m_tabs;
 
     public UIStrongestUnionTechRank() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => ShowUI(UI_NAME, new JsonTree());
 
-    private static RynUnionController Union => MainActor?.GetComponent<RynUnionController>();
+    private RynUnionController Union => unionCtrl ??= MainActor?.GetComponent<RynUnionController>();
 
     public string CurrentTab => m_tabs?.currentTab?.Owner.Name ?? "1";
 
@@ -43,7 +45,8 @@ public partial class UIStrongestUnionTechRank : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        selfUid = MainActor?.GetComponent<MainActorController>()?.rynUID ?? Props.GetString("lord.uidk");
+        m_mainActorCtrl ??= MainActor?.GetComponent<MainActorController>();
+        selfUid = m_mainActorCtrl?.rynUID ?? Props.GetString("lord.uidk");
         m_tabs ??= xSubObject("Tabs")?.GetComponent<UIToggleEx>();
         if (m_tabs != null) m_tabs.SetTab("1", true);
         else Request();
