@@ -234,6 +234,44 @@ public static class GroupBuildActions
         state.Store.Put(Pending, id, new JsonObject { ["end"] = Int(info["buildEnd"]) });
     }
 
+    /// <summary>
+    /// 1216: a construction speed-up item (type 431) on a building of the player's alliance under construction: the
+    /// item comes out of the bag, or its diamond price; its "time" comes off the construction's end. Answered with the
+    /// item sync and 1217 of the cell.
+    /// </summary>
+    [DevOrder(RynMsgNo.REQ_GROUP_BUILD_QUICK)]
+    private static List<DevFrame> Quick(DevState state, string account, DevFrame f)
+    {
+        var req = ReadJson(f);
+        if (req == null) return One(WorldActions.Refuse("msg_bad_request"));
+        int k = (int)Int(req["k"]), x = (int)Int(req["x"]), y = (int)Int(req["y"]);
+        var s = state.Store;
+        var owner = s.Get(StoreSeed.Accounts, account);
+        var id = WorldActions.CellId(k, x, y);
+        var cell = s.Get(WorldActions.Cells, id);
+        long now = state.Clock.UnixSeconds;
+        if (owner == null || cell?["info"] is not JsonObject info || Text(cell["gid"]) != GroupActions.GidOf(owner) || GroupActions.GidOf(owner).Length == 0
+            || Int(info["status"], 2) != 1 || Int(info["buildEnd"]) <= now)
+            return One(WorldActions.Refuse("msg_use_failed"));
+        var itemId = Text(req["itemId"]);
+        var row = ItemTables.Row("item", itemId);
+        long seconds = row != null && ItemTables.Num(row, "type") == 431 ? (long)ItemTables.Num(row["effect"]?["time"]) : 0;
+        if (seconds <= 0) return One(WorldActions.Refuse("msg_use_failed"));
+        var paid = new JsonArray();
+        if (ItemTables.Take(owner, itemId, 1, true, paid) is { } refusal) return One(WorldActions.Refuse(refusal));
+        s.Put(StoreSeed.Accounts, account, owner);
+        long end = Math.Max(now, Int(info["buildEnd"]) - seconds);
+        info["buildEnd"] = end;
+        s.Put(WorldActions.Cells, id, cell);
+        s.Put(Pending, id, new JsonObject { ["end"] = end });
+        int max = (int)Int(info["maxHp"], MaxHp(Text(info["buildId"])));
+        return new List<DevFrame>
+        {
+            WorldActions.Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = paid }),
+            WorldActions.Json(RynMsgNo.ACK_GROUP_BUILD_QUICK_INFO, new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["hp"] = Progress(info, max, now), ["buildLastTime"] = end - now }),
+        };
+    }
+
     /// <summary>Constructions whose clock runs, by cell id, so the ticker looks at these alone.</summary>
     public const string Pending = "group_builds";
 

@@ -116,4 +116,32 @@ public class GroupBuildActionsTests
         var ore = (await Call(host, "WorldwarAction.findGroupOre"))["info"]!;
         Assert.True((int)ore["x"]! > 0 && (int)ore["y"]! > 0);
     }
+
+    [Fact]
+    public async Task A_construction_speed_up_takes_the_item_and_brings_the_end_nearer()
+    {
+        var (host, k, spot) = await Officer();
+        await using var _ = host;
+        Send(host, RynMsgNo.REQ_GROUP_BUILD, Order(k, spot));
+        JsonObject Quick(string item) => new() { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["itemId"] = item };
+        // nobody builds yet: nothing to speed up
+        Assert.Equal("msg_use_failed", Refusal(Send(host, RynMsgNo.REQ_GROUP_BUILD_QUICK, Quick("UBSPD5"))));
+        var march = Send(host, 1090, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["tp"] = 16, ["formation"] = new JsonObject() });
+        var id = (string)Record(march, 1094)!["marchQueueInfo"]!["marchId"]!;
+        host.Clock.SetUnixSeconds((long)host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
+        WorldActions.Tick(host.State);
+
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        a["bagView"] ??= new JsonObject();
+        a["bagView"]!["item_list"] ??= new JsonObject();
+        a["bagView"]!["item_list"]!["UBSPD5"] = 1;
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+        Assert.Equal("msg_use_failed", Refusal(Send(host, RynMsgNo.REQ_GROUP_BUILD_QUICK, Quick("UBHP50"))));   // not a speed-up
+        var sped = Send(host, RynMsgNo.REQ_GROUP_BUILD_QUICK, Quick("UBSPD5"));
+        var info = Record(sped, RynMsgNo.ACK_GROUP_BUILD_QUICK_INFO);
+        Assert.Equal((spot.x, spot.y, 0L), ((int)info["x"]!, (int)info["y"]!, (long)info["buildLastTime"]!));
+        Assert.Equal(0, (int)(host.Store.Get(StoreSeed.Accounts, Me)!["bagView"]!["item_list"]!["UBSPD5"] ?? 0));
+        var done = WorldActions.Tick(host.State);
+        Assert.Equal(2, (int)Record(done, RynMsgNo.ACK_MAP_CELL_INFO_SYNC)!["mapCellData"]!["info"]!["status"]!);
+    }
 }

@@ -13,8 +13,11 @@ public partial class UITerritoryBuilding
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTerritoryBuilding(SceneObject o)
     {
-        // a panel at the bottom of the map, so the footprint frame in the middle stays in sight
-        var frame = Ink(Frame(Child(o, "Panel", new Vector2(0f, -380f)), 640, 220)).Owner;
+        // at the bottom of the map, so the footprint frame in the middle stays in sight; the frames stay in the screen's
+        // one panel, under the widgets drawn on them (a panel of their own would be drawn over those)
+        o.AddComponent<UIPanel>();
+        var frame = Child(o, "Panel", new Vector2(0f, -380f));
+        Ink(Sprite(frame, "UI", "msgbox_bg", 640, 220, 1)).Type = UISpriteType.Sliced;
         Btn(frame, "Close", 270f, 80f, null, 44, 44, "btn_guanbianniu");
         Btn(frame, "btn_help", -290f, 90f, "?", 40, 40);
         Text(frame, "label_des", 5, 0f, 70f, 18, 520);
@@ -31,7 +34,7 @@ public partial class UITerritoryBuilding
         });
         Btn(frame, "btn_build", 0f, -65f, KeyText("word_build"), 180, 56);
         var rule = Child(o, "RuleUI");
-        Ink(Frame(rule, 560, 420));
+        Ink(Sprite(rule, "UI", "msgbox_bg", 560, 420, 1)).Type = UISpriteType.Sliced;
         Text(rule, "desc", 5, 0f, 20f, 18, 500);
         Btn(rule, "RuleClose", 0f, -170f, KeyText("word_ok"));
         o.AddComponent<UITerritoryBuilding>();

@@ -323,7 +323,7 @@ public partial class UIStrongestUnion : XUI
                 if (GlobalManager.is_union_war_map) ShowMessage("allianzeBattleFunkNoUse");
                 else Game.gameplay.alliance.building.UIUnionBuilding.Show();
                 break;
-            case "UnionWarehouseBtn": if (m_rynUnCtrl != null) Game.gameplay.alliance.UIUnionWarehouse.Show(m_rynUnCtrl); break;
+            case "UnionWarehouseBtn": if (m_rynUnCtrl != null) Game.gameplay.alliance.building.UIUnionWarehouse.Show(m_rynUnCtrl); break;
             case "UnionPowerRankBtn": UIStrongestUnionPowerRank.Show(RynUnionController.gname, RynUnionController.gid); break;
         }
     }

@@ -28,6 +28,7 @@ public partial class RynShopController : XActorBehaviour
         CHANGE_UNION_FLAG_ICON = 18,
         UNION_REPLACE_COST = 26,
         CUPS_BUY_EFRESH = 35,
+        UNION_BUILDING_QUICK = 36,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>

@@ -87,7 +87,7 @@ public class WorldMapInputTests
     [Theory]
     [InlineData(6, "WorldResourcesMineUI")]
     [InlineData(7, "WorldResourcesMineUI")]
-    [InlineData(1, "UIUnionBuildingOperation.Show")]
+    [InlineData(1, "UnionBuildingOperationUI")]
     [InlineData(2, null)]
     public void An_alliance_field_opens_by_the_state_its_detail_tells(int status, string opened)
     {
@@ -96,8 +96,7 @@ public class WorldMapInputTests
         var reply = JsonTree.Create("k", 5, "x", 10, "y", 20);
         reply.SetInt("mapResDetail.status", status);
         UIWorldMap.OnAllianceResDetail(info, reply);
-        if (opened == "WorldResourcesMineUI") Assert.Equal(opened, w.Screens.Shown.Last().name);
-        else if (opened != null) Assert.True(Logged(w, opened));
+        if (opened != null) Assert.Equal(opened, w.Screens.Shown.Last().name);
         else Assert.True(NothingOpened(w));
 
         w.Logs.Clear();

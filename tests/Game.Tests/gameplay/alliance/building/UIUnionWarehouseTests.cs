@@ -1,7 +1,7 @@
 using Game.Tests.net.handlers;
-using Game.gameplay.alliance;
+using Game.gameplay.alliance.building;
 
-namespace Game.Tests.gameplay.alliance;
+namespace Game.Tests.gameplay.alliance.building;
 
 public class UIUnionWarehouseTests : HandlerTestBase
 {
@@ -9,7 +9,13 @@ public class UIUnionWarehouseTests : HandlerTestBase
     public void Warehouse_rows_keep_the_reply_order_and_points_have_no_yield()
     {
         var view = J("{\"warehouseView\":{\"UW\":{\"curCap\":3000000000,\"cap\":9,\"speed\":1.5},\"Score\":{\"curCap\":7},\"UR\":{\"curCap\":1,\"cap\":2,\"speed\":0}}}");
-        Assert.Equal(new[] { ("UW", "3000000000/9", "+1.5/h"), ("POINT_U", "7", "--"), ("UR", "1/2", "0/h") }, UIUnionWarehouse.GetStockRows(view));
+        var rows = UIUnionWarehouse.GetStockRows(view);
+        Assert.Equal(new[] { "UW", "POINT_U", "UR" }, rows.Select(r => r.itemId));
+        Assert.Equal(("7", "--"), (rows[1].amount, rows[1].yield));
+        Assert.Equal(("1/2", "0/h"), (rows[2].amount, rows[2].yield));
+        Assert.EndsWith("/9", rows[0].amount);
+        Assert.NotEqual("3000000000/9", rows[0].amount);    // large stocks read in units
+        Assert.Equal("0/h", UIUnionWarehouse.GetStockRows(J("{\"warehouseView\":{\"UW\":{\"speed\":-3}}}"))[0].yield);
         Assert.Empty(UIUnionWarehouse.GetStockRows(J("{}")));
     }
 
@@ -35,5 +41,23 @@ public class UIUnionWarehouseTests : HandlerTestBase
                      "{\"useTime\":3,\"type\":3,\"userName\":\"B\",\"buyList\":{\"I5\":2}},{\"useTime\":2,\"type\":9}]}");
         var log = UIUnionWarehouse.GetLog(view);
         Assert.Equal(new[] { "B bought 2 potion", null, "A built flag_expedition" }, log.Select(UIUnionWarehouse.GetLogText));
+    }
+
+    [Fact]
+    public void An_empty_warehouse_shows_an_empty_stock_list_of_its_least_height()
+    {
+        using var scope = new ScreenScope();
+        Game.ui.UIMgr.ShowUI(UIUnionWarehouse.UI_NAME, J("{\"warehouseView\":{}}"));
+        scope.Frames();
+        var s = scope.Screen<UIUnionWarehouse>();
+        var list = s.xSubObject("UnionRes/UnionResList");
+        Assert.Empty(list.GetComponent<Game.ui.list.XList>());
+        Assert.Equal(92, list.GetComponent<Engine.Ui.UIWidget>().Height);
+    }
+
+    private sealed class ScreenScope : Game.Tests.gameplay.world.march.MarchScreenBase
+    {
+        public new void Frames() => base.Frames();
+        public new T Screen<T>() where T : Engine.Component => base.Screen<T>();
     }
 }

@@ -1,8 +1,8 @@
 using Game.Tests.net.handlers;
 using Game.core.data;
-using Game.gameplay.alliance;
+using Game.gameplay.alliance.tech;
 
-namespace Game.Tests.gameplay.alliance;
+namespace Game.Tests.gameplay.alliance.tech;
 
 public class UIStrongestUnionTechRankTests : HandlerTestBase
 {
@@ -15,7 +15,7 @@ public class UIStrongestUnionTechRankTests : HandlerTestBase
     {
         var rank = new List<JsonTree> { J("{\"uid\":\"a\",\"rank\":1,\"num\":5}"), J("{\"uid\":\"b\",\"rank\":2,\"num\":5}"), J("{\"uid\":\"c\",\"rank\":3,\"num\":5}") };
         if (type == 3 && tab == "1") rank[1].SetInt("num", 0);
-        bool ask = UIStrongestUnionTechRank.UpdateUnionMember(rank, J("{\"type\":\"" + type + "\",\"memberData\":{\"uid\":\"b\"}}"), tab);
+        bool ask = UIStrongestUnionTechRank.ApplyMemberChange(rank, J("{\"type\":\"" + type + "\",\"memberData\":{\"uid\":\"b\"}}"), tab);
         Assert.Equal(again, ask);
         if (type == 3 && tab == "1") result = "a,c";
         Assert.Equal(result, string.Join(",", rank.Select(r => r.GetString("uid") + (r.GetInt("exited") == 1 ? "*" : ""))));
@@ -26,9 +26,9 @@ public class UIStrongestUnionTechRankTests : HandlerTestBase
     public void Tech_rank_copies_the_grade_only_when_sent()
     {
         var rank = new List<JsonTree> { J("{\"uid\":\"b\",\"gstatus\":1}") };
-        UIStrongestUnionTechRank.UpdateUnionMember(rank, J("{\"type\":2,\"memberData\":{\"uid\":\"b\"}}"), "1");
+        UIStrongestUnionTechRank.ApplyMemberChange(rank, J("{\"type\":2,\"memberData\":{\"uid\":\"b\"}}"), "1");
         Assert.Equal(1, rank[0].GetInt("gstatus"));
-        UIStrongestUnionTechRank.UpdateUnionMember(rank, J("{\"type\":2,\"memberData\":{\"uid\":\"b\",\"status\":8}}"), "1");
+        UIStrongestUnionTechRank.ApplyMemberChange(rank, J("{\"type\":2,\"memberData\":{\"uid\":\"b\",\"status\":8}}"), "1");
         Assert.Equal(8, rank[0].GetInt("gstatus"));
     }
 }

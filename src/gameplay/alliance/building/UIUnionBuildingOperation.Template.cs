@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.building;
+
+public partial class UIUnionBuildingOperation
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildOperation(SceneObject o)
+    {
+        Screen<UIUnionBuildingOperation>(o, s =>
+        {
+            var frame = Child(s, "Frame");
+            Ink(Sprite(frame, "UI", "msgbox_bg", 600, 560, 1)).Type = UISpriteType.Sliced;
+            Btn(s, "Close", 270f, 250f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "tcpLoading", 5, 0f, 0f, 20, 300).Text = "...";
+            var c = Child(s, "Container");
+            Text(c, "label_name", 5, 0f, 245f, 26, 360).AddCollider();
+            Text(c, "label_name_en", 5, 0f, 215f, 16, 360);
+            var icon = Sprite(c, "buildingIcon", "image_touming", 120, 120, 3, new Vector2(-200f, 120f));
+            Sprite(icon.Owner, "flag", XUnionFlag.OwnFlag, 40, 40, 4, new Vector2(40f, -40f));
+            Text(c, "pos", 5, -200f, 45f, 18, 200);
+            Button(c, "BookMark", "btn_bookmark", 40, 40, 5, new Vector2(-120f, 45f));
+            Button(c, "Notice", "btn_share", 40, 40, 5, new Vector2(250f, 200f));
+            Btn(c, "ResDetailBtn", -270f, 250f, "?", 40, 40);
+            var info = Child(c, "BuildingInfo", new Vector2(90f, 0f));
+            Sprite(info, "flagIcon", XUnionFlag.OwnFlag, 36, 36, 4, new Vector2(-150f, 190f));
+            Text(info, "UnionTip", 5, 0f, 165f, 18, 360, UIPivot.Left).Owner.Transform.LocalPosition = new Vector3(-120f, 165f, 0f);
+            Line(info, "BelongUnionTip", 135f);
+            Line(info, "KingTip", 105f);
+            Line(info, "label_state", 75f);
+            Line(info, "label_value", 45f);
+            var cd = Child(info, "count_down", new Vector2(90f, 75f));
+            LabelOn(cd, 5, 18, 160);
+            cd.AddComponent<XCountdown>();
+            var des = Text(info, "des", 5, -30f, 10f, 16, 300).Owner;
+            var dc = Child(des, "desCountDown", new Vector2(0f, -22f));
+            LabelOn(dc, 5, 16, 300);
+            dc.AddComponent<XCountdown>();
+            var fire = Child(s, "fire_count_down_info", new Vector2(90f, -20f));
+            Text(fire, "caption", 5, -60f, 0f, 18, 140).Text = KeyText("Rampart_21");
+            var fc = Child(fire, "fire_count_down", new Vector2(60f, 0f));
+            LabelOn(fc, 5, 18, 160);
+            fc.AddComponent<XCountdown>();
+            var mine = Child(c, "ResMineInfo", new Vector2(90f, 0f));
+            Text(mine, "MineName", 5, 0f, 170f, 22, 300).AddCollider();
+            Text(mine, "MineName_en", 5, 0f, 145f, 16, 300);
+            Text(mine, "Union", 5, 0f, 115f, 18, 360);
+            Text(mine, "TerritorialGains", 5, 0f, 80f, 18, 360);
+            var listObj = Child(mine, "List", new Vector2(-170f, 50f));
+            listObj.AddComponent<UIWidget>().SetDimensions(360, 50);
+            var list = listObj.AddComponent<XList>();
+            list.m_columns = 3;
+            list.x_padding = 10;
+            list.m_element = ElementTemplate("res", 110, 44, e =>
+            {
+                Sprite(e, "Icon", "R", 36, 36, 5, new Vector2(-30f, 0f));
+                Text(e, "Value", 6, 20f, 0f, 18, 80);
+                e.AddComponent<XIconCount>();
+            });
+            var btns = Child(c, "BtnInfo", new Vector2(0f, -110f));
+            foreach (var (name, key) in new[]
+            {
+                ("btnInfo", "word_information"), ("btnBuilding", "word_build"), ("btnHelp", "word_help"),
+                ("btnMassAttack", "Maincity_131"), ("btnScout", "word_scout"), ("btnAttack", "word_attack"),
+                ("btnCollection", "word_collection"), ("btnGoback", "word_back"), ("btnGarrisonInfo", "wonder_garrison"),
+                ("btnBuildingSpeed", "word_speedup"), ("btnFireSpeed", "word_speedup"),
+            })
+                Btn(btns, name, 0f, -28f, KeyText(key), 200, 52).Owner.SetActive(false);
+            var flag = Child(c, "unionFlag", new Vector2(-250f, 120f));
+            Sprite(flag, "flag", XUnionFlag.OwnFlag, 40, 40, 5).AddCollider();
+            flag.AddComponent<XUnionFlag>();
+        });
+    }
+
+    private static void Line(SceneObject parent, string name, float y) =>
+        Text(parent, name, 5, 0f, y, 18, 360, UIPivot.Left).Owner.Transform.LocalPosition = new Vector3(-120f, y, 0f);
+}

@@ -1,0 +1,18 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.alliance.building;
+
+public partial class UIUnionWarehouse
+{
+    /// <summary>Stocks and three spendings, a flag, a tech and an item.</summary>
+    [GalleryState(UI_NAME, "stocked", Bare = true, Actor = true)]
+    private static void Stocked(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Parse(
+        "{\"warehouseView\":{\"Score\":{\"curCap\":4200},\"UR\":{\"curCap\":125000,\"cap\":500000,\"speed\":1200}}," +
+        "\"warehouseLog\":[{\"useTime\":1700000000,\"type\":2,\"id\":\"UB9\",\"userName\":\"Ada\",\"useList\":{\"Score\":400}}," +
+        "{\"useTime\":1699990000,\"type\":3,\"userName\":\"Bo\",\"buyList\":{\"UBHP50\":2},\"useList\":{\"Score\":60}}]}"));
+
+    [GalleryState(UI_NAME, "empty", Actor = true)]
+    private static void Empty(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, new JsonTree());
+}

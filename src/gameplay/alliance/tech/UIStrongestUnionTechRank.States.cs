@@ -1,0 +1,22 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.alliance.tech;
+
+public partial class UIStrongestUnionTechRank
+{
+    /// <summary>Four donors: three medals, a member who left greyed.</summary>
+    [GalleryState(UI_NAME, "ranked", Bare = true, Actor = true)]
+    private static void Ranked(UIRoot desktop)
+    {
+        var s = UIMgr.ShowUI(UI_NAME, new JsonTree())?.GetComponent<UIStrongestUnionTechRank>();
+        if (s == null) return;
+        s.m_rankData = JsonTree.Parse("{\"my_rank\":2,\"rank_list\":[" +
+            "{\"rank\":1,\"uid\":\"b\",\"name\":\"Brenna\",\"gstatus\":9,\"title_id\":2,\"num\":\"12000\"}," +
+            "{\"rank\":2,\"uid\":\"u1\",\"name\":\"Ada\",\"gstatus\":4,\"num\":\"8000\"}," +
+            "{\"rank\":3,\"uid\":\"c\",\"name\":\"Corin\",\"num\":\"5000\",\"exited\":1}," +
+            "{\"rank\":4,\"uid\":\"d\",\"name\":\"Dara\",\"gstatus\":2,\"num\":\"900\"}]}");
+        s.UpdateList();
+    }
+}
