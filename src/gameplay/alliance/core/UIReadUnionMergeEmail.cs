@@ -78,9 +78,9 @@ public partial class UIReadUnionMergeEmail : XUI
         SetText(Owner, "header2", m_info.GetSubJsonTree("preview2") is { } p2 ? Line(p2) : Localize("mail_title_combine_01"));
         SetText(Owner, "time", MailText.General(m_info.GetInt64("date")));
         SetText(Owner, "content", Body(m_info.GetSubJsonTree("content")));
-        int h = V.DrawColumn(Owner, "applyCol", a, true, false, null);
+        int h = V.DrawColumn(Owner, a, true, false, null);
         V.PlaceColumns(Owner, h);
-        V.DrawColumn(Owner, "receiveCol", ReceiveSide, false, false, null);
+        V.DrawColumn(Owner, ReceiveSide, false, false, null);
         ResetChoices();
         V.DrawLabels(Owner, a, ReceiveSide, m_selectLeader, m_selecrUnionData);
     }
@@ -144,11 +144,11 @@ public partial class UIReadUnionMergeEmail : XUI
             else if (u == ReceiveSide.GetString("uidk")) m_selectLeader = V.Receive;
             m_selecrUnionData = V.SideOf(p.GetString("gid"), ApplySide.GetString("gid"), ReceiveSide.GetString("gid"), m_selecrUnionData);
         }
-        V.ShowPair(Owner, "leader", m_selectLeader, locked);
-        V.ShowPair(Owner, "data", m_selecrUnionData, locked);
+        V.ShowPair(Owner, true, m_selectLeader, locked);
+        V.ShowPair(Owner, false, m_selecrUnionData, locked);
         // the reader's labels keep what the mail chose
-        V.WirePair(Owner, "leader", c => m_selectLeader = c, null);
-        V.WirePair(Owner, "data", c => m_selecrUnionData = c, null);
+        V.WirePair(Owner, true, c => m_selectLeader = c, null);
+        V.WirePair(Owner, false, c => m_selecrUnionData = c, null);
     }
 
     private static bool Happened(long x, long now) => x > 0 && now >= x;

@@ -85,6 +85,7 @@ public partial class UIStrongestUnionMemberFire : XUI
         });
         OnClick(Owner, "fireBtn", () => UIMgr.ShowOKCancelCloseMessageBox(Localize("confime_exit_clan"), Fire, null, string.Empty, 0));
         OnClick(Owner, "Close", CloseUI);
+        allSelect?.Set(false, false);
         allSelect?.OnChange.Add(() =>
         {
             bool on = allSelect.Value;

@@ -16,7 +16,7 @@ public partial class UIUnionMergeApply
         Show(JsonTree.Parse("{" + GallerySides + "}"), JsonTree.Parse("{\"gid\":\"g3\",\"apply_e_time\":0}"));
 
     /// <summary>A pending application: the choices locked to it and the cancel button.</summary>
-    [GalleryState(UI_NAME, "pending", Bare = true, Actor = true)]
+    [GalleryState(UI_NAME, "pending", Actor = true)]
     private static void Pending(UIRoot desktop) =>
         Show(JsonTree.Parse("{" + GallerySides + ",\"apply_data\":{\"uidk\":\"u-t\",\"gid\":\"g1\"}}"), JsonTree.Parse("{\"gid\":\"g3\",\"apply_e_time\":1}"));
 }

@@ -50,9 +50,9 @@ public partial class UIUnionMergeApply : XUI
         SetText(Owner, "ApplyBtn/price", ConfigManager.GetConfig("vorn_keld_rule")?.GetString("merge_cost") ?? string.Empty);
         if (View.GetSubJsonTree("apply") == null || View.GetSubJsonTree("receive") == null)
             Log.Warning("merge view without both sides; showing empty columns");
-        int h = V.DrawColumn(Owner, "applyCol", ApplySide, true, true, () => OpenSide(ApplySide));
+        int h = V.DrawColumn(Owner, ApplySide, true, true, () => OpenSide(ApplySide));
         V.PlaceColumns(Owner, h);
-        V.DrawColumn(Owner, "receiveCol", ReceiveSide, false, true, () => OpenSide(ReceiveSide));
+        V.DrawColumn(Owner, ReceiveSide, false, true, () => OpenSide(ReceiveSide));
         ResetChoices();
         UpdateButtons();
         WidgetFind(Owner, "InfoPanel")?.GetComponent<UIScrollView>()?.ResetPosition();
@@ -77,10 +77,10 @@ public partial class UIUnionMergeApply : XUI
             m_selectLeader = V.SideOf(d.GetString("uidk"), ApplySide.GetString("uidk"), ReceiveSide.GetString("uidk"), m_selectLeader);
             m_selecrUnionData = V.SideOf(d.GetString("gid"), ApplySide.GetString("gid"), ReceiveSide.GetString("gid"), m_selecrUnionData);
         }
-        V.ShowPair(Owner, "leader", m_selectLeader, locked);
-        V.ShowPair(Owner, "data", m_selecrUnionData, locked);
-        V.WirePair(Owner, "leader", c => m_selectLeader = c, Labels);
-        V.WirePair(Owner, "data", c => m_selecrUnionData = c, Labels);
+        V.ShowPair(Owner, true, m_selectLeader, locked);
+        V.ShowPair(Owner, false, m_selecrUnionData, locked);
+        V.WirePair(Owner, true, c => m_selectLeader = c, Labels);
+        V.WirePair(Owner, false, c => m_selecrUnionData = c, Labels);
         Labels();
     }
 

@@ -121,8 +121,9 @@ public sealed class UnionMergeView
     public static readonly string[] LabelPaths = { "choice/leaderApplyLbl", "choice/leaderReceiveLbl", "choice/dataApplyLbl", "choice/dataReceiveLbl" };
 
     /// <summary>Fills one column's list and returns its height.</summary>
-    public static int DrawColumn(SceneObject root, string column, JsonTree side, bool applicant, bool linkTitle, Action onTitle)
+    public static int DrawColumn(SceneObject root, JsonTree side, bool applicant, bool linkTitle, Action onTitle)
     {
+        var column = applicant ? "applyCol" : "receiveCol";
         var (rows, height) = Column(side, applicant, linkTitle);
         var list = WidgetFind(root, column + "/list")?.GetComponent<XList>();
         if (list == null) return height;
@@ -158,14 +159,18 @@ public sealed class UnionMergeView
         for (int i = 0; i < texts.Length; i++) SetText(root, LabelPaths[i], texts[i]);
     }
 
+    /// <summary>The leader pair "leader…" or the identity pair "data…".</summary>
+    private static string PairName(bool leaderPair) => leaderPair ? "leader" : "data";
+
     public static UIToggle Toggle(SceneObject root, string name) => WidgetFind(root, "choice/" + name)?.GetComponent<UIToggle>();
 
     /// <summary>
     /// Shows a pair's choice: the chosen side's toggle on and not switchable, the other off and switchable unless
     /// locked. The pair's handlers are removed first so the setting itself fires nothing.
     /// </summary>
-    public static void ShowPair(SceneObject root, string pair, string choice, bool locked)
+    public static void ShowPair(SceneObject root, bool leaderPair, string choice, bool locked)
     {
+        var pair = PairName(leaderPair);
         var a = Toggle(root, pair + "Apply");
         var r = Toggle(root, pair + "Receive");
         if (a == null || r == null) return;
@@ -179,8 +184,9 @@ public sealed class UnionMergeView
     }
 
     /// <summary>Radio behaviour of a pair: the toggle switched on takes the choice; both off clear it.</summary>
-    public static void WirePair(SceneObject root, string pair, Action<string> setChoice, Action after)
+    public static void WirePair(SceneObject root, bool leaderPair, Action<string> setChoice, Action after)
     {
+        var pair = PairName(leaderPair);
         var a = Toggle(root, pair + "Apply");
         var r = Toggle(root, pair + "Receive");
         if (a == null || r == null) return;
