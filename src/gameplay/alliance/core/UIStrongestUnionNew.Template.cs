@@ -21,9 +21,15 @@ public partial class UIStrongestUnionNew
         CloseBtn(f, 290f, 460f);
         Text(f, "titleName", 3, 0f, 460f, 26);
         var tabs = TabGroup(f, "UnionToggle", 0f, 400f, "UnionTab", "UnionWarTab", "UnionHelpTab");
-        foreach (var (tab, key) in new[] { ("UnionTab", "word_UNION"), ("UnionWarTab", "word_gWars"), ("UnionHelpTab", "word_gHelp") })
+        var tabKeys = new[] { ("UnionTab", "word_UNION"), ("UnionWarTab", "word_gWars"), ("UnionHelpTab", "word_gHelp") };
+        tabs.Owner.GetComponent<UIWidget>()?.SetDimensions(600, 44);
+        for (int i = 0; i < tabKeys.Length; i++)
         {
+            var (tab, key) = tabKeys[i];
             var t = tabs.Owner.FindChild(tab);
+            // the tab names are longer than the group's default width
+            t.Transform.LocalPosition = new Vector3((i - 1) * 200f, 0f, 0f);
+            t.GetComponent<UIWidget>()?.SetDimensions(190, 40);
             var l = t.FindChild("Label")?.GetComponent<UILabel>();
             if (l != null) l.Text = KeyText(key);
             Point(t, 40f, 16f);
