@@ -265,11 +265,7 @@ public static class ActivityActions
     {
         long now = ctx.Clock.UnixSeconds;
         var first = (Entry(s, Me(s, ctx), now, "LEAGUE")?["activityTime"] as JsonArray)?.FirstOrDefault();
-        return ActionContext.Ok(new JsonObject
-        {
-            ["reward_time"] = Int(first?["endTime"]), ["act_end_time"] = Int(first?["showEndTime"]), ["stage_rewarded"] = 0, ["groupNewLevel"] = 0,
-            ["groupLevel"] = 1, ["groupScore"] = 0, ["taskNum"] = 5, ["actNUm"] = 0, ["taskList"] = new JsonObject(),
-        });
+        return ActionContext.Ok(GroupActivityActions.Record(s, ctx.AccountId, Int(first?["endTime"]), Int(first?["showEndTime"])));
     });
 
     /// <summary>The alchemist view of the BAKING entry, on plan A.</summary>

@@ -72,10 +72,12 @@ public static partial class GroupActions
     private static JsonObject Summary(DevStore s, JsonObject g, string accountId)
     {
         var sum = new JsonObject();
-        foreach (var key in new[] { "gid", "g_name", "g_s_name", "g_img", "s_id", "g_sword", "maxmember", "country_code", "lang", "power_limit", "wait", "cu_name", "cuid", "outer_message" })
+        foreach (var key in new[] { "gid", "g_name", "g_s_name", "g_img", "s_id", "g_sword", "maxmember", "country_code", "lang", "power_limit", "wait", "cu_name", "cuid", "outer_message", "merge_open", "merge_open_tips" })
             if (g[key] != null) sum[key] = g[key]!.DeepClone();
         sum["member"] = MemberCount(s, g);
         sum["join"] = Ids(g["applicants"] as JsonArray).Contains(accountId) ? 1 : 0;
+        var own = GidOf(Account(s, accountId));
+        sum["apply_e_time"] = own.Length > 0 && g["merge_applies"]?[own] is JsonObject m ? Int(m["e_time"]) : 0;
         return sum;
     }
 

@@ -98,6 +98,7 @@ public sealed class AllianceWindowTests
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         var board = Path.Combine(artefacts, "alliance-board-list.png");
+        var giftShot = Path.Combine(artefacts, "alliance-board-gifts.png");
         try
         {
             // the game's own account is made from the test world's player at its sign-in: that player joins North first
@@ -112,7 +113,7 @@ public sealed class AllianceWindowTests
                 "--wait", "method=GroupAction.viewGroupMessage", "--shot", board + "@+60",
                 // back on the main screen, the gifts: the claim-all takes the one fresh gift
                 "--tap", "280,410@+120", "--tap", "0,-420@+30", "--wait", "ui_show.StrongestUnionGiftUI",
-                "--tap", "180,-360@+40", "--wait", "method=GroupAction.getGiftAll,{\"msg\":\"ok\"",
+                "--tap", "180,-360@+40", "--wait", "method=GroupAction.getGiftAll,{\"msg\":\"ok\"", "--shot", giftShot + "@+60",
             });
             var (_, log) = ShotRun.Run(host, data, "alliance-board", 3600, taps);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));

@@ -14,10 +14,9 @@ public class TemplateRegistryTests
         "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
         "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
         "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI", "UI/JingYingYueKaUI",
-        "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MysteryStoreShopUI",
-        "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI", "UI/ShipShopUI",
-        "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue",
-        "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI", "UI/MagicDoorUI",
+        "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/ShipShopUI",
+        "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 
     [Fact]

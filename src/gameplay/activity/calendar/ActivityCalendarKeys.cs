@@ -4,6 +4,7 @@ using Game.core.root;
 using Game.gameplay.activity.season;
 using Game.gameplay.activity.theme;
 using Game.gameplay.alliance;
+using Game.gameplay.alliance.core;
 using Game.gameplay.alliance.ancient;
 using Game.gameplay.alliance.crosswar;
 using Game.gameplay.battle.arena;

@@ -7,6 +7,7 @@ using Game.core.time;
 using Game.gameplay.activity.season;
 using Game.gameplay.activity.theme;
 using Game.gameplay.alliance;
+using Game.gameplay.alliance.core;
 using Game.gameplay.battle.arena;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.events;

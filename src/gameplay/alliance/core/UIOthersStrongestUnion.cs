@@ -180,8 +180,15 @@ public partial class UIOthersStrongestUnion : XUI
         RynUnionController.Translate(outer, reply => SetText(Owner, "desc", Safe(reply?.GetString("content") ?? string.Empty)));
     }
 
-    // the merge application comes with the merge screens
-    public void Merge() => UIMgr.ShowNotBuilt("UnionMergeApplyUI");
+    /// <summary>The merge application against this alliance, with the viewed record whose pending mark it keeps.</summary>
+    public void Merge()
+    {
+        var record = mData;
+        m_rynUnCtrl?.RequestMergeUnionViewInfo(gid, reply =>
+        {
+            if (reply != null && record != null) UIUnionMergeApply.Show(reply, record);
+        });
+    }
 
     public void GoToFort()
     {

@@ -62,7 +62,7 @@ public partial class UIStrongestUnionMember : XUI
         toggleEx?.SetListener(() => SwitchMemberShow(toggleEx.currentTab?.Owner.Name));
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "DetailBtn", UICheckUnionTitles.Show);
-        OnClick(Owner, "AllEditBtn", () => UIMgr.ShowNotBuilt("StrongestUnionAllEditUI"));
+        OnClick(Owner, "AllEditBtn", () => UIStrongestUnionMemberFire.Show(_MemberData));
     }
 
     /// <summary>The list of one section.</summary>

@@ -168,7 +168,7 @@ public partial class UIReadSystemEmail
             ActorServices.ShowMessage(L("goddess_operatingAuthority"));
             return;
         }
-        union.GetUnionMemberPostInfo(RynUnionController.gid, _ => UIMgr.ShowNotBuilt(MemberFireUI));
+        union.GetUnionMemberPostInfo(RynUnionController.gid, r => UIStrongestUnionMemberFire.Show(r?.GetSubJsonTreeList("member")));
     }
 
     /// <summary>Another alliance's page; it is not built yet, so it says so.</summary>
