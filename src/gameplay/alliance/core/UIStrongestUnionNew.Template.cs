@@ -46,7 +46,8 @@ public partial class UIStrongestUnionNew
         LBtn(info, "NoticeBtn", 200f, 300f, "word_edit", 120, 44, "btn_lanse");
         LBtn(info, "SearchBtn", 200f, 250f, "word_search", 120, 44, "btn_lanse").Owner.SetActive(false);
         var mid = Child(info, "MidInfo", new Vector2(0f, 0f));
-        var buttons = new[]
+        // named: an unnamed (string, string) pair would make every such pair of the code read as a text key
+        var buttons = new (string Name, string Caption)[]
         {
             ("UnionForeignMessageBtn", "clan_function_5"), ("UnionMemberBtn", "clan_function_4"), ("UnionRequestBtn", "clan_function_7"),
             ("UnionGiftBtn", "clan_function_6"), ("UnionStoreBtn", "clan_function_9"), ("UnionInsideMessageBtn", "mail_function_171"),
@@ -54,7 +55,7 @@ public partial class UIStrongestUnionNew
         };
         for (int i = 0; i < buttons.Length; i++)
         {
-            var b = LBtn(mid, buttons[i].Item1, -150f + 300f * (i % 2), 60f - 80f * (i / 2), buttons[i].Item2, 260, 64, "btn_lanse");
+            var b = LBtn(mid, buttons[i].Name, -150f + 300f * (i % 2), 60f - 80f * (i / 2), buttons[i].Caption, 260, 64, "btn_lanse");
             Point(b.Owner, 120f, 24f);
         }
 
@@ -88,10 +89,10 @@ public partial class UIStrongestUnionNew
         });
 
         var help = Child(Child(f, "UnionHelpInfo"), "Info");
-        var helps = new[] { ("SpeedHelp", "clan_function_12"), ("ResourcesTransport", "word_resourcesTransport"), ("SupportAlly", "word_supportAlly"), ("Garrison", "word_garrison") };
+        var helps = new (string Name, string Caption)[] { ("SpeedHelp", "clan_function_12"), ("ResourcesTransport", "word_resourcesTransport"), ("SupportAlly", "word_supportAlly"), ("Garrison", "word_garrison") };
         for (int i = 0; i < helps.Length; i++)
         {
-            var b = LBtn(help, helps[i].Item1, 0f, 280f - 90f * i, helps[i].Item2, 400, 70, "btn_lanse");
+            var b = LBtn(help, helps[i].Name, 0f, 280f - 90f * i, helps[i].Caption, 400, 70, "btn_lanse");
             Point(b.Owner, 180f, 24f);
         }
     });
