@@ -104,4 +104,26 @@ public class AncientActionsTests
         Assert.Equal("ok", Msg(await Call(host, "AncientAction.setTerritoryColor", new() { ["id"] = "2" })));
         Assert.Equal("chose_color_tips3", Msg(await Call(host, "AncientAction.setTerritoryColor", new() { ["id"] = "3" })));
     }
+
+    [Fact]
+    public async Task A_barter_pays_the_chosen_item_at_its_rate_and_stops_at_the_limit()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the fixture player holds 20 gift stones and 30 bricks; row 1 takes gift stones at 10 a box
+        var reply = await Call(host, "AncientAction.barter", new() { ["type"] = "1", ["cost_item"] = "GIFT_STONE", ["cost_num"] = "20" });
+        Assert.Equal("ok", Msg(reply));
+        Assert.Equal(2, (int)reply["info"]!["barter_store"]!["1"]!);
+        var sync = reply["info"]!["syncItem"]!.AsArray();
+        Assert.Contains(sync, e => (string)e!["itemId"]! == "GIFT_STONE" && (long)e!["num"]! == 0);
+        Assert.Contains(sync, e => (string)e!["itemId"]! == "ANC_BOX");
+        Assert.Equal("no_enough_item", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "1", ["cost_item"] = "GIFT_STONE", ["cost_num"] = "10" })));
+        // an item the row does not take, and a cost that pays for no piece
+        Assert.Equal("param_error", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "1", ["cost_item"] = "BRK1", ["cost_num"] = "3" })));
+        Assert.Equal("changeStoreDesc5", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "3", ["cost_item"] = "BC", ["cost_num"] = "19" })));
+        // row 2: 3 bricks for 2 hammers, 20 at most
+        Assert.Equal("ok", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "2", ["cost_item"] = "BRK1", ["cost_num"] = "30" })));
+        Assert.Equal("shop_tips2", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "2", ["cost_item"] = "BRK1", ["cost_num"] = "3" })));
+        var view = (await Call(host, "AncientAction.barterView"))["info"]!;
+        Assert.Equal((2, 20), ((int)view["barter_store"]!["1"]!, (int)view["barter_store"]!["2"]!));
+    }
 }
