@@ -74,7 +74,7 @@ public static partial class AncientActions
             return d;
         });
         var copy = CopyOf(view);
-        foreach (var key in new[] { "EXPLOIT", "military_store", "barter_store" }) copy.Remove(key);
+        foreach (var key in new[] { "EXPLOIT", "military_store", "barter_store", "pioneerView", "ancientPioneerView", "alchemistView", "wTransportView" }) copy.Remove(key);
         return copy;
     }
 

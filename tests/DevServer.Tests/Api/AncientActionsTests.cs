@@ -126,4 +126,32 @@ public class AncientActionsTests
         var view = (await Call(host, "AncientAction.barterView"))["info"]!;
         Assert.Equal((2, 20), ((int)view["barter_store"]!["1"]!, (int)view["barter_store"]!["2"]!));
     }
+
+    [Fact]
+    public async Task The_realm_pass_takes_its_plan_once_and_claims_only_reached_rows()
+    {
+        await using var host = await DevHost.StartAsync();
+        var realm = new Dictionary<string, string> { ["act_type"] = "ancient" };
+        Dictionary<string, string> With(params (string k, string v)[] kv)
+        {
+            var d = new Dictionary<string, string>(realm);
+            foreach (var (k, v) in kv) d[k] = v;
+            return d;
+        }
+        var view = (await Call(host, "TaskAction.pioneerView", realm))["info"]!;
+        Assert.Equal((0, 320), ((int)view["ab_state"]!, (int)view["score"]!));
+        Assert.Equal("pioneer_no_plan", Msg(await Call(host, "TaskAction.getPioneerReward", With(("type", "1"), ("index", "2")))));
+        Assert.Equal("ok", Msg(await Call(host, "TaskAction.setPioneerABType", With(("abtype", "1")))));
+        Assert.Equal("pioneer_plan_chosen", Msg(await Call(host, "TaskAction.setPioneerABType", With(("abtype", "2")))));
+        // level 2 needs 100 of the 320 points; level 5 needs 700
+        var claim = await Call(host, "TaskAction.getPioneerReward", With(("type", "1"), ("index", "2")));
+        Assert.Equal(1, (int)claim["info"]!["reward"]!["2"]!);
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getPioneerReward", With(("type", "1"), ("index", "5")))));
+        // everyday: task 1 (3 of 5 done) is claimable, task 2 (2 of 6) is not; its points join the score
+        var all = (await Call(host, "TaskAction.getPioneerReward", With(("type", "2"), ("index", "9999"))))["info"]!;
+        Assert.Equal((340, 1), ((int)all["score"]!, (int)all["reward"]!["1"]!));
+        Assert.Null(all["reward"]!["2"]);
+        // the home pass is a record of its own
+        Assert.Equal(1, (int)(await Call(host, "TaskAction.pioneerView"))["info"]!["ab_state"]!);
+    }
 }
