@@ -154,4 +154,18 @@ public class AncientActionsTests
         // the home pass is a record of its own
         Assert.Equal(1, (int)(await Call(host, "TaskAction.pioneerView"))["info"]!["ab_state"]!);
     }
+
+    [Fact]
+    public async Task The_alchemist_bakes_held_cakes_and_sells_within_the_rows_left()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the seeded view: 12 cakes, 260 points, 150 of the currency; row 2 is sold out
+        Assert.Equal("msg_code_202", Msg(await Call(host, "TaskAction.alchemy", new() { ["num"] = "13" })));
+        var bake = (await Call(host, "TaskAction.alchemy", new() { ["num"] = "2" }))["info"]!;
+        Assert.Equal(("280", 10), ((string)bake["world_point"]!, (int)bake["CAKE"]!));
+        Assert.Equal("Maincity_401", Msg(await Call(host, "TaskAction.buyAlchemistItem", new() { ["p_id"] = "2", ["num"] = "1" })));
+        var buy = (await Call(host, "TaskAction.buyAlchemistItem", new() { ["p_id"] = "1", ["num"] = "2" }))["info"]!;
+        Assert.Equal((8, 120), ((int)buy["list"]!["1"]!, (int)buy["point"]!));
+        Assert.Equal(10, (int)(await Call(host, "TaskAction.alchemistView"))["info"]!["CAKE"]!);
+    }
 }
