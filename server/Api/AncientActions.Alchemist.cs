@@ -73,4 +73,13 @@ public static partial class AncientActions
         s.Put(AncientRecords, ctx.AccountId, doc);
         return ActionContext.Ok(new JsonObject { ["list"] = CopyOf(left), ["point"] = view["point"]!.DeepClone(), ["syncItem"] = sync });
     });
+
+    /// <summary>The rank answers the player's own score; no other bakers on the desk server.</summary>
+    [DevAction("TaskAction.alchemistRankView")]
+    public static JsonObject AlchemistRankView(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var view = Alchemist(doc, ctx);
+        long score = long.TryParse(view["world_point"]?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) ? w : 0;
+        return ActionContext.Ok(new JsonObject { ["rank_list"] = new JsonArray(), ["my_rank"] = 0, ["my_num"] = score });
+    });
 }

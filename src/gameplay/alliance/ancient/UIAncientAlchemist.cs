@@ -177,7 +177,7 @@ public partial class UIAncientAlchemist : XUI
         Active(m_alchemist, "IconBtn/point", m_canGetReward);
         CommonUi.OnClick(m_alchemist, "IconBtn", ShowLevelAward);
         CommonUi.OnClick(m_alchemist, "AwardBtn", ShowLevelAward);
-        CommonUi.OnClick(m_alchemist, "RankBtn", () => UIMgr.ShowNotBuilt("AncientAlchemistLevelRankUI"));
+        CommonUi.OnClick(m_alchemist, "RankBtn", UIAncientAlchemistLevelRank.Show);
     }
 
     public void UpdateStore()
