@@ -82,4 +82,65 @@ public static partial class AncientActions
         long score = long.TryParse(view["world_point"]?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) ? w : 0;
         return ActionContext.Ok(new JsonObject { ["rank_list"] = new JsonArray(), ["my_rank"] = 0, ["my_num"] = score });
     });
+
+    [DevAction("TaskAction.setAlchemistABType")]
+    public static JsonObject SetAlchemistABType(ActionContext ctx) => WithAncient(ctx, doc =>
+    {
+        var view = Alchemist(doc, ctx);
+        var ab = ctx.Param("abtype");
+        if (ab is not ("1" or "2")) return ActionContext.Error("param_error");
+        if (ItemTables.Num(view["ab_state"]) != 0) return ActionContext.Error("pioneer_plan_chosen");
+        view["ab_state"] = int.Parse(ab, CultureInfo.InvariantCulture);
+        return ActionContext.Ok();
+    });
+
+    /// <summary>
+    /// Level rewards of the chosen plan: type "1" the free reward, "2" everything open on the level (the pass part only
+    /// with the pass), "3" every claimable level. A level is claimable up to the score's level, capped by the event day.
+    /// </summary>
+    [DevAction("TaskAction.getAlchemistReward")]
+    public static JsonObject GetAlchemistReward(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var doc = AncientOf(ctx);
+        var view = Alchemist(doc, ctx);
+        int plan = (int)ItemTables.Num(view["ab_state"]);
+        if (plan == 0) return ActionContext.Error("pioneer_no_plan");
+        var rows = ItemTables.Table("ancient_baking_reward")[plan.ToString(CultureInfo.InvariantCulture)] as JsonObject ?? new JsonObject();
+        long score = long.TryParse(view["world_point"]?.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) ? w : 0;
+        long day = Math.Max(1, ItemTables.Num(Sub(view, "set")["day"]));
+        bool card = ItemTables.Num(view["card"]) != 0;
+        var type = ctx.Param("type");
+        var index = ctx.Param("index");
+        var reward = Sub(view, "reward");
+        var account = ItemTables.Account(s, ctx);
+        var sync = new JsonArray();
+        void Give(JsonNode r)
+        {
+            if (r is not JsonObject o) return;
+            foreach (var (item, n) in o)
+            {
+                long add = ItemTables.Num(n);
+                sync.Add(ItemTables.SetHeld(account, item, ItemTables.Held(account, item) + add, add));
+            }
+        }
+        int claimed = 0;
+        foreach (var (id, node) in rows)
+        {
+            if (node is not JsonObject row || type != "3" && id != index) continue;
+            long lv = long.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : 0;
+            if (lv > day || score < ItemTables.Num(row["need_score"])) continue;
+            long state = ItemTables.Num(reward[id]);
+            bool all = type != "1" && card;
+            if (state == 0) Give(row["free_reward"]);
+            if (all && state < 2) Give(row["reward"]);
+            long next = all ? 2 : Math.Max(state, 1);
+            if (next == state) continue;
+            reward[id] = next;
+            claimed++;
+        }
+        if (claimed == 0) return ActionContext.Error("ancient_task_not_done");
+        ItemTables.Save(s, ctx, account);
+        s.Put(AncientRecords, ctx.AccountId, doc);
+        return ActionContext.Ok(new JsonObject { ["get_reward"] = CopyOf(reward), ["syncItem"] = sync });
+    });
 }

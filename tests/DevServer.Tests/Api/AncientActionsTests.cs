@@ -167,5 +167,9 @@ public class AncientActionsTests
         var buy = (await Call(host, "TaskAction.buyAlchemistItem", new() { ["p_id"] = "1", ["num"] = "2" }))["info"]!;
         Assert.Equal((8, 120), ((int)buy["list"]!["1"]!, (int)buy["point"]!));
         Assert.Equal(10, (int)(await Call(host, "TaskAction.alchemistView"))["info"]!["CAKE"]!);
+        // day 2 caps the levels: level 2 (250) is claimable with 280 points, level 3 waits for the next day
+        var level = (await Call(host, "TaskAction.getAlchemistReward", new() { ["index"] = "2", ["type"] = "1" }))["info"]!;
+        Assert.Equal(1, (int)level["get_reward"]!["2"]!);
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getAlchemistReward", new() { ["index"] = "3", ["type"] = "1" })));
     }
 }

@@ -74,7 +74,14 @@ public partial class UIAncientAlchemist : XUI
         if (m_data.GetInt("ab_state") == 0) ShowLevelAward();
     }
 
-    private void ShowLevelAward() => UIMgr.ShowNotBuilt("AncientAlchemistLevelAwardUI");
+    private void ShowLevelAward() => UIAncientAlchemistLevelAward.Show(m_data, tree =>
+    {
+        if (tree == null) return;
+        m_data = tree;
+        m_canGetReward = m_guideCtrl?.IsNeedHandle(RedNode) ?? false;
+        Active(Owner, "Toggle/1/point", m_canGetReward);
+        if (m_alchemist != null) Active(m_alchemist, "IconBtn/point", m_canGetReward);
+    });
 
     public void UpdateUI()
     {

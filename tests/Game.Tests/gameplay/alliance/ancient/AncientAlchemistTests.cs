@@ -78,7 +78,7 @@ public sealed class AncientAlchemistTests : IDisposable
     {
         var ui = Open(View("260", 5, ab: 0));
         Assert.Equal("word_grade_lv3", Text(ui.m_alchemist, "ProgressInfo/LevelLbl"));
-        Assert.Equal(Localization.Get(UIMgr.NotOpenYetKey), W.Toasts.Last().msg);
+        Assert.True(W.Screens.UIActivied(UIAncientAlchemistLevelAward.UI_NAME));
     }
 
     [Fact]
