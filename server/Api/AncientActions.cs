@@ -74,7 +74,7 @@ public static partial class AncientActions
             return d;
         });
         var copy = CopyOf(view);
-        foreach (var key in new[] { "EXPLOIT", "military_store", "barter_store" }) copy.Remove(key);
+        foreach (var key in new[] { "EXPLOIT", "military_store", "barter_store", "pioneerView", "ancientPioneerView", "alchemistView", "wTransportView" }) copy.Remove(key);
         return copy;
     }
 
@@ -224,14 +224,39 @@ public static partial class AncientActions
     public static JsonObject AncientBarterView(ActionContext ctx) =>
         ActionContext.Ok(new JsonObject { ["barter_store"] = CopyOf(AncientOf(ctx)["barter_store"]) });
 
+    /// <summary>
+    /// Product pieces for cost items of the row's accepted kinds: pieces = cost paid / (cost per unit / product per unit),
+    /// cut towards zero (a zero amount counts as 1). Refused for an item the row does not take, too little held, no
+    /// piece at all, or past the row's limit.
+    /// </summary>
     [DevAction("AncientAction.barter")]
-    public static JsonObject AncientBarter(ActionContext ctx) => WithAncient(ctx, doc =>
+    public static JsonObject AncientBarter(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var type = ctx.Param("type");
-        if (type.Length == 0) return ActionContext.Error("param_error");
+        var costItem = ctx.Param("cost_item");
+        long costNum = long.TryParse(ctx.Param("cost_num"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
+        var row = ItemTables.Row("ancient_exchange_store", type);
+        if (row == null || costItem.Length == 0 || costNum < 1) return ActionContext.Error("param_error");
+        var costs = ItemTables.Table("ancient_exchange");
+        if (costs == null || !costs.Any(p => p.Value?["type"]?.ToString() == type && p.Value?["item"]?.ToString() == costItem))
+            return ActionContext.Error("param_error");
+        var first = costs.First(p => p.Value?["item"]?.ToString() == costItem).Value;
+        long perUnit = first?["num"] == null ? 1 : Math.Max(1, ItemTables.Num(first["num"]));
+        long productNum = row["num"] == null ? 1 : Math.Max(1, ItemTables.Num(row["num"]));
+        long pieces = costNum * productNum / perUnit;
+        if (pieces < 1) return ActionContext.Error("changeStoreDesc5");
+        var doc = AncientOf(ctx);
         var store = Sub(doc, "barter_store");
-        store[type] = ItemTables.Num(store[type]) + 1;
-        return ActionContext.Ok(new JsonObject { ["barter_store"] = CopyOf(store), ["syncItem"] = new JsonArray() });
+        if (ItemTables.Num(store[type]) + pieces > ItemTables.Num(row["limit"])) return ActionContext.Error("shop_tips2");
+        var account = ItemTables.Account(s, ctx);
+        var sync = new JsonArray();
+        if (!Pay(account, costItem, costNum, sync)) return ActionContext.Error("no_enough_item");
+        var item = row["item"]?.ToString() ?? "";
+        sync.Add(ItemTables.SetHeld(account, item, ItemTables.Held(account, item) + pieces, pieces));
+        store[type] = ItemTables.Num(store[type]) + pieces;
+        ItemTables.Save(s, ctx, account);
+        s.Put(AncientRecords, ctx.AccountId, doc);
+        return ActionContext.Ok(new JsonObject { ["barter_store"] = CopyOf(store), ["syncItem"] = sync });
     });
 
     [DevAction("AncientAction.militaryStoreView")]

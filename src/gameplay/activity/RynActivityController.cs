@@ -15,14 +15,6 @@ public partial class RynActivityController : XActorBehaviour
     /// <summary>The controller of the main actor; null without one.</summary>
     public static RynActivityController Of() => Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynActivityController>();
 
-    /// <summary>The realm's pioneer tasks, stored at "ancientPioneerActivity"; the callback only gets a reply that has one.</summary>
-    public virtual void GetAncientPioneerView(Action<Game.core.data.JsonTree> cb) =>
-        Game.gameplay.player.ActorServices.Request("TaskAction.pioneerView", Game.core.data.JsonTree.Create("act_type", "ancient"), info =>
-        {
-            Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("ancientPioneerActivity", info));
-            if (info != null) cb?.Invoke(info);
-        });
-
     /// <summary>A month card is active: its entry in "ViewAccumulateReward.month_card_list" ends after now.</summary>
     public static bool IsBuyMonthCard(string id)
     {

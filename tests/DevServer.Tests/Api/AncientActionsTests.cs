@@ -104,4 +104,72 @@ public class AncientActionsTests
         Assert.Equal("ok", Msg(await Call(host, "AncientAction.setTerritoryColor", new() { ["id"] = "2" })));
         Assert.Equal("chose_color_tips3", Msg(await Call(host, "AncientAction.setTerritoryColor", new() { ["id"] = "3" })));
     }
+
+    [Fact]
+    public async Task A_barter_pays_the_chosen_item_at_its_rate_and_stops_at_the_limit()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the fixture player holds 20 gift stones and 30 bricks; row 1 takes gift stones at 10 a box
+        var reply = await Call(host, "AncientAction.barter", new() { ["type"] = "1", ["cost_item"] = "GIFT_STONE", ["cost_num"] = "20" });
+        Assert.Equal("ok", Msg(reply));
+        Assert.Equal(2, (int)reply["info"]!["barter_store"]!["1"]!);
+        var sync = reply["info"]!["syncItem"]!.AsArray();
+        Assert.Contains(sync, e => (string)e!["itemId"]! == "GIFT_STONE" && (long)e!["num"]! == 0);
+        Assert.Contains(sync, e => (string)e!["itemId"]! == "ANC_BOX");
+        Assert.Equal("no_enough_item", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "1", ["cost_item"] = "GIFT_STONE", ["cost_num"] = "10" })));
+        // an item the row does not take, and a cost that pays for no piece
+        Assert.Equal("param_error", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "1", ["cost_item"] = "BRK1", ["cost_num"] = "3" })));
+        Assert.Equal("changeStoreDesc5", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "3", ["cost_item"] = "BC", ["cost_num"] = "19" })));
+        // row 2: 3 bricks for 2 hammers, 20 at most
+        Assert.Equal("ok", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "2", ["cost_item"] = "BRK1", ["cost_num"] = "30" })));
+        Assert.Equal("shop_tips2", Msg(await Call(host, "AncientAction.barter", new() { ["type"] = "2", ["cost_item"] = "BRK1", ["cost_num"] = "3" })));
+        var view = (await Call(host, "AncientAction.barterView"))["info"]!;
+        Assert.Equal((2, 20), ((int)view["barter_store"]!["1"]!, (int)view["barter_store"]!["2"]!));
+    }
+
+    [Fact]
+    public async Task The_realm_pass_takes_its_plan_once_and_claims_only_reached_rows()
+    {
+        await using var host = await DevHost.StartAsync();
+        var realm = new Dictionary<string, string> { ["act_type"] = "ancient" };
+        Dictionary<string, string> With(params (string k, string v)[] kv)
+        {
+            var d = new Dictionary<string, string>(realm);
+            foreach (var (k, v) in kv) d[k] = v;
+            return d;
+        }
+        var view = (await Call(host, "TaskAction.pioneerView", realm))["info"]!;
+        Assert.Equal((0, 320), ((int)view["ab_state"]!, (int)view["score"]!));
+        Assert.Equal("pioneer_no_plan", Msg(await Call(host, "TaskAction.getPioneerReward", With(("type", "1"), ("index", "2")))));
+        Assert.Equal("ok", Msg(await Call(host, "TaskAction.setPioneerABType", With(("abtype", "1")))));
+        Assert.Equal("pioneer_plan_chosen", Msg(await Call(host, "TaskAction.setPioneerABType", With(("abtype", "2")))));
+        // level 2 needs 100 of the 320 points; level 5 needs 700
+        var claim = await Call(host, "TaskAction.getPioneerReward", With(("type", "1"), ("index", "2")));
+        Assert.Equal(1, (int)claim["info"]!["reward"]!["2"]!);
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getPioneerReward", With(("type", "1"), ("index", "5")))));
+        // everyday: task 1 (3 of 5 done) is claimable, task 2 (2 of 6) is not; its points join the score
+        var all = (await Call(host, "TaskAction.getPioneerReward", With(("type", "2"), ("index", "9999"))))["info"]!;
+        Assert.Equal((340, 1), ((int)all["score"]!, (int)all["reward"]!["1"]!));
+        Assert.Null(all["reward"]!["2"]);
+        // the home pass is a record of its own
+        Assert.Equal(1, (int)(await Call(host, "TaskAction.pioneerView"))["info"]!["ab_state"]!);
+    }
+
+    [Fact]
+    public async Task The_alchemist_bakes_held_cakes_and_sells_within_the_rows_left()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the seeded view: 12 cakes, 260 points, 150 of the currency; row 2 is sold out
+        Assert.Equal("msg_code_202", Msg(await Call(host, "TaskAction.alchemy", new() { ["num"] = "13" })));
+        var bake = (await Call(host, "TaskAction.alchemy", new() { ["num"] = "2" }))["info"]!;
+        Assert.Equal(("280", 10), ((string)bake["world_point"]!, (int)bake["CAKE"]!));
+        Assert.Equal("Maincity_401", Msg(await Call(host, "TaskAction.buyAlchemistItem", new() { ["p_id"] = "2", ["num"] = "1" })));
+        var buy = (await Call(host, "TaskAction.buyAlchemistItem", new() { ["p_id"] = "1", ["num"] = "2" }))["info"]!;
+        Assert.Equal((8, 120), ((int)buy["list"]!["1"]!, (int)buy["point"]!));
+        Assert.Equal(10, (int)(await Call(host, "TaskAction.alchemistView"))["info"]!["CAKE"]!);
+        // day 2 caps the levels: level 2 (250) is claimable with 280 points, level 3 waits for the next day
+        var level = (await Call(host, "TaskAction.getAlchemistReward", new() { ["index"] = "2", ["type"] = "1" }))["info"]!;
+        Assert.Equal(1, (int)level["get_reward"]!["2"]!);
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getAlchemistReward", new() { ["index"] = "3", ["type"] = "1" })));
+    }
 }

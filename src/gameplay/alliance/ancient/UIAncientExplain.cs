@@ -340,7 +340,7 @@ public partial class UIAncientExplain : XUI
             case "4": UIRankAncientHonor.Show(0); break;
             case "5": UIAncientStore.Show(); break;
             case "6": UIAncientScoreStore.Show(); break;
-            case "7": UIMgr.ShowNotBuilt("AncientExchangeShopUI"); break;
+            case "7": UIAncientExchangeShop.Show(); break;
             case "8": UIMgr.ShowNotBuilt("ThatGallantHouseUI"); break;
             case "9": UIMgr.ShowNotBuilt("HolyWaterStormUI"); break;
         }

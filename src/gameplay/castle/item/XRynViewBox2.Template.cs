@@ -22,7 +22,8 @@ public partial class XRynViewBox2
         var icon = Child(o, "Icon").AddComponent<XTextureWithMask>();
         icon.SetDimensions(80, 80);
         icon.Depth = 11;
-        Sprite(o, "Border", "item_frame_gray", 80, 80, 12);
+        // the frame is an opaque plate until a hero's quality border names it; shown, it hid every item icon
+        Sprite(o, "Border", "item_frame_gray", 80, 80, 12).Owner.SetActive(false);
         var text = Child(o, "Text");
         Label(text, "Lbl", 16, new Vector2(24, -28), 16, 40);
         Sprite(text, "LblBg", "discount_bg", 50, 20, 15, new Vector2(24, -28));

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.ancient;
+
+public partial class UIAncientExchangeSelect
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIAncientExchangeSelect>(o, s =>
+    {
+        Frame(s, 560, 560);
+        Btn(s, "Close", 240f, 240f, null, 44, 44, "btn_guanbianniu");
+        Text(s, "title", 6, 0f, 240f, 26, 400).Text = KeyText("changeStoreDesc1");
+        var c = Child(s, "Container");
+        var panel = UITools.AddPanel(c, "Panel", 2);
+        panel.SetClipRegion(0f, 20f, 520, 360f);
+        panel.Owner.AddComponent<UIScrollView>();
+        var lo = Child(panel.Owner, "list", new Vector2(-190f, 150f));
+        lo.AddComponent<UIWidget>().SetDimensions(90, 90);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 5;
+        list.x_padding = 6;
+        list.y_padding = 6;
+        list.m_element = RootElement("cost", r => XRynViewBox.Build<XRynViewBox>(r));
+        Text(s, "label_no_item", 6, 0f, 20f, 20, 460).Text = KeyText("changeStoreDesc4");
+        Btn(s, "use", 0f, -220f, KeyText("word_confirm"), 200, 56);
+    });
+}

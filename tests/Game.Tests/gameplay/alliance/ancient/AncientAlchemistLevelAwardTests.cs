@@ -1,0 +1,94 @@
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.activity;
+using Game.gameplay.alliance.ancient;
+using Game.ui.guide;
+using Game.ui.helpers;
+using static Game.Tests.TestWorld;
+
+namespace Game.Tests.gameplay.alliance.ancient;
+
+/// <summary>The alchemist's level rewards: the plan choice handed back to the opener, the row states, and leaving without a plan.</summary>
+public sealed class AncientAlchemistLevelAwardTests : IDisposable
+{
+    private const long Now = 1_700_000_000;
+    private readonly TestWorld W;
+
+    public AncientAlchemistLevelAwardTests()
+    {
+        W = new TestWorld(ui: true, actor: true).FakeDeviceClock(Now).AddBattleClock();
+        W.Services.Texts = k => k;
+        new SceneObject("Timers").AddComponent<TimerMgr>();
+        ConfigManager.m_scripts["ancient_baking_reward"] = JsonTree.Parse("{\"1\":{\"1\":{\"need_score\":100,\"free_reward\":{\"A\":1},\"reward\":{\"B\":1}}," +
+            "\"2\":{\"need_score\":250,\"free_reward\":{\"A\":2},\"reward\":{\"B\":2}},\"3\":{\"need_score\":450,\"free_reward\":{\"A\":3},\"reward\":{\"B\":3}}}," +
+            "\"2\":{\"1\":{\"need_score\":900,\"free_reward\":{\"A\":9},\"reward\":{\"B\":9}}}}");
+        ConfigManager.m_scripts["item"] = JsonTree.Parse("{\"A\":{\"id\":\"A\",\"type\":1},\"B\":{\"id\":\"B\",\"type\":1}}");
+        ConfigManager.m_scripts["payment_pc_h5"] = JsonTree.Parse("{\"5210\":{\"price\":\"4.99\"}}");
+        W.Actor.AddComponent<GuideController>();
+        W.Actor.AddComponent<ActivityController>();
+        W.Step();
+    }
+
+    public void Dispose() => W.Dispose();
+
+    private static JsonTree View(int ab, string reward = "{}", int card = 0) => JsonTree.Parse(
+        "{\"set\":{\"end_time\":" + (Now + 86400) + ",\"day\":3},\"ab_state\":" + ab + ",\"abtype\":1,\"world_point\":\"300\",\"card\":" + card + ",\"reward\":" + reward + "}");
+
+    private UIAncientAlchemistLevelAward Open(JsonTree view, Action<JsonTree> cb = null)
+    {
+        UIAncientAlchemistLevelAward.Show(view, cb);
+        W.Step();
+        return W.Screens.FindUI(UIAncientAlchemistLevelAward.UI_NAME).GetComponent<UIAncientAlchemistLevelAward>();
+    }
+
+    private static List<SceneObject> Rows(UIAncientAlchemistLevelAward ui) => Find(ui, "list").GetComponent<Game.ui.list.XList>().Select(w => w.Owner).ToList();
+
+    private static string Shown(SceneObject row) => new[] { "Btn1", "Btn2", "Btn3", "PlanTypeLbl" }.Single(n => Shows(row, n));
+
+    [Fact]
+    public void Without_a_plan_rows_name_it_a_preview_switches_tables_and_the_confirmed_plan_goes_to_the_opener()
+    {
+        JsonTree got = null;
+        var ui = Open(View(0), t => got = t);
+        Assert.All(Rows(ui), r => Assert.Equal("PlanTypeLbl", Shown(r)));
+        Assert.True(Find(ui, "GetAllBtn").GetComponent<Engine.Ui.UIWidget>().IsGrey);
+        ui.PreviewPlan(2);
+        Assert.Single(Rows(ui));
+        ui.ConfirmPlan();
+        W.Step();
+        ((UIEventCallback)W.Screens.FindUI("MessageBox").GetComponent<Game.ui.XUI>().viewData.GetObject("callback"))(JsonTree.Create("btnIndex", 1));
+        Assert.Equal(2, W.Services.Asked.Last(a => a.action == "TaskAction.setAlchemistABType").req.GetInt("abtype"));
+        W.Answer("TaskAction.setAlchemistABType", "{}");
+        Assert.Equal(2, got.GetInt("ab_state"));
+        Assert.False(Shows(ui, "SelectABType"));
+    }
+
+    [Theory]
+    // claim states, pass => rows 1..3 (the score's receive level is 2)
+    [InlineData("{}", 0, "Btn1 Btn1 Btn3")]
+    [InlineData("{\"1\":2,\"2\":1}", 0, "Btn3 Btn2 Btn3")]
+    [InlineData("{\"1\":1}", 1, "Btn2 Btn1 Btn3")]
+    public void Level_rows_act_by_claim_state_receive_level_and_pass(string reward, int card, string actions)
+    {
+        var ui = Open(View(1, reward, card));
+        Assert.Equal(actions, string.Join(" ", Rows(ui).Select(Shown)));
+        CommonUi.Click(Find(Rows(ui)[1], Shown(Rows(ui)[1])));
+        if (Shown(Rows(ui)[1]) == "Btn1")
+            Assert.Equal(card == 1 ? "2" : "1", W.Services.Asked.Last(a => a.action == "TaskAction.getAlchemistReward").req.GetString("type"));
+    }
+
+    [Fact]
+    public void Leaving_without_a_plan_closes_the_alchemist_too()
+    {
+        UIAncientAlchemist.Show();
+        W.Answer("TaskAction.alchemistView", View(0).ToString());
+        W.Step();
+        Assert.True(W.Screens.UIActivied(UIAncientAlchemist.UI_NAME));
+        var ui = W.Screens.FindUI(UIAncientAlchemistLevelAward.UI_NAME).GetComponent<UIAncientAlchemistLevelAward>();
+        ui.CloseUI();
+        W.Step();
+        Assert.False(W.Screens.UIActivied(UIAncientAlchemist.UI_NAME));
+    }
+}
