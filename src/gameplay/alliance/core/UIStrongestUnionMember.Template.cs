@@ -13,7 +13,10 @@ public partial class UIStrongestUnionMember
     // "list" of rows "head", "name", "nickname", "power", "kill", "titleBadge", "status", "RowBtn" with "Label");
     // the bottom bar "Bottom" with "AllEditBtn".
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionMember>(o, s =>
+    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionMember>(o, s => BuildMemberList(s));
+
+    /// <summary>The member list's frame and sections; the title picker builds on it.</summary>
+    internal static SceneObject BuildMemberList(SceneObject s)
     {
         var f = Ink(Frame(s, 620, 980)).Owner;
         CloseBtn(f, 280f, 460f);
@@ -40,7 +43,8 @@ public partial class UIStrongestUnionMember
         }
         var bottom = Child(f, "Bottom", new Vector2(0f, -440f));
         LBtn(bottom, "AllEditBtn", 0f, 0f, "clan_function_bulk", 200, 56, "btn_chengse");
-    });
+        return f;
+    }
 
     private static readonly string[] GradeKeys = { "guild_title_9", "guild_title_8", "guild_title_7", "copy_eliteMode", "guild_title_6" };
 

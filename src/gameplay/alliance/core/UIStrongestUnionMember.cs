@@ -249,9 +249,17 @@ public partial class UIStrongestUnionMember : XUI
                 else UIMgr.ShowNotBuilt(type == "supportFriend" ? "WorldSupportAllyUI" : type == "garrsionFriend" ? "SelectArmyToMarchUI" : "TransportResourcesUI");
                 break;
             case "send": UIStrongestUnionWriteEmail.Show("private", r.GetString("name"), r.GetString("uid"), string.Empty); break;
-            case "kingdomTitle":
-            case "ancientTitle": UIMgr.ShowNotBuilt("KingdomTitleUI"); break;
+            case "kingdomTitle": m_rynWorldCtrl?.GiveKingdomTitle(r.GetString("uid"), index, TitleGiven); break;
+            case "ancientTitle": m_rynWorldCtrl?.SetAncientTitleId(index, r.GetString("uid"), reply => TitleGiven(reply)); break;
         }
+    }
+
+    // a given title closes the list and hands the reply on
+    private void TitleGiven(JsonTree reply)
+    {
+        ShowMessage("clan_power30");
+        CloseUI();
+        cb?.Invoke(reply);
     }
 
     public void Close() => CloseUI();

@@ -213,7 +213,12 @@ public partial class UIKingdomTitle : XUI
                 if (isKingdomTitle) World?.GiveKingdomTitle(uid, titleId, _ => Changed("clan_power30"));
                 else World?.SetAncientTitleId(titleId, uid, _ => Changed("clan_power30"));
             });
-        if (pick) WidgetEx.SetListener(o, () => UIMgr.ShowNotBuilt("SetTitleForUnionMemberUI"));
+        if (pick)
+            WidgetEx.SetListener(o, () =>
+            {
+                if (isKingdomTitle) UISetTitleForUnionMember.ShowKingdomTitle("kingdomTitle", RynUnionController.gid, titleId, _ => RefreshData());
+                else UISetTitleForUnionMember.ShowAncientTitle("ancientTitle", RynUnionController.gid, titleId, _ => RefreshData());
+            });
         var cancelObj = o.FindChild("CancelTitle");
         if (cancel && cancelObj != null)
             WidgetEx.SetListener(cancelObj, () => ActorServices.ShowOKCancelMessageBox(Localization.Get("kingdom_title_tips1"), () =>

@@ -148,3 +148,64 @@ public class AllianceTitleTests
         Assert.Equal(("u-b", 2), (ps.GetString("uid"), ps.GetInt("group_title_id")));
     }
 }
+
+/// <summary>The kingdom and ancient title picker: a member's row gives the title, another alliance's members are a ranking row away.</summary>
+public class TitlePickerTests
+{
+    private static LordWorld World()
+    {
+        var w = new LordWorld(ui: true);
+        w.W.Actor.AddComponent<RynUnionController>();
+        w.W.Actor.AddComponent<Game.gameplay.world.WorldController>();
+        w.W.Actor.AddComponent<Game.gameplay.activity.RankController>();
+        w.Set("lord.uidk", "u1");
+        w.Set("uidk", "u1");
+        w.Set("group.gid", "g1");
+        w.Set("group.status", 9);
+        w.W.Step();
+        return w;
+    }
+
+    [Theory]
+    [InlineData("kingdomTitle", "WorldwarAction.kingdomTitle", "uid")]
+    [InlineData("ancientTitle", "AncientAction.setAncientTitle", "uid")]
+    public void Picking_a_member_gives_the_title_then_closes_and_hands_the_reply_on(string mode, string action, string uidKey)
+    {
+        using var w = World();
+        JsonTree got = null;
+        if (mode == "kingdomTitle") UISetTitleForUnionMember.ShowKingdomTitle(mode, "g1", 3, r => got = r);
+        else UISetTitleForUnionMember.ShowAncientTitle(mode, "g1", 3, r => got = r);
+        w.W.Step();
+        var screen = w.W.Screens.FindUI(UISetTitleForUnionMember.UI_NAME).GetComponent<UISetTitleForUnionMember>();
+        Assert.True(mode == "kingdomTitle" ? screen.isKingdomTitle : screen.isAncientTitle);
+        w.Answer("GroupAction.member", "{\"member\":[{\"uid\":\"u7\",\"status\":\"8\",\"name\":\"Ann\"},{\"uid\":\"u8\",\"status\":\"1\",\"titleId\":2}]}");
+        w.W.Step();
+        screen.OnRowButton(J("{\"uid\":\"u7\"}"));
+        var (_, req, reply) = w.Asked(action).Single();
+        Assert.Equal(("u7", 3), (req.GetString(uidKey), req.GetInt("id")));
+        reply(J("{\"ok\":1}"));
+        w.W.Step();
+        Assert.NotNull(got);
+        Assert.False(w.W.IsOpen(UISetTitleForUnionMember.UI_NAME));
+        Assert.Contains(Game.core.localization.Localization.Get("clan_power30"), w.S.Messages);
+    }
+
+    [Fact]
+    public void The_other_tab_ranks_alliances_and_a_row_opens_that_alliances_members_in_the_same_mode()
+    {
+        using var w = World();
+        UISetTitleForUnionMember.ShowKingdomTitle("kingdomTitle", "g1", 4, null);
+        w.W.Step();
+        var screen = w.W.Screens.FindUI(UISetTitleForUnionMember.UI_NAME).GetComponent<UISetTitleForUnionMember>();
+        screen.OnTab("otherUnion");
+        var (_, req, reply) = w.Asked("RankingAction.rankView").Last();
+        Assert.Equal(("4", 1, 20), (req.GetString("type"), req.GetInt("page"), req.GetInt("page_num")));
+        Assert.False(w.Active(UISetTitleForUnionMember.UI_NAME, "Sections"));
+        reply(J("{\"rank_list\":[{\"rank\":1,\"gid\":\"g2\",\"g_name\":\"Ember\",\"g_s_name\":\"EMB\",\"cu_name\":\"<b>\",\"g_sword\":900}]}"));
+        w.W.Step();
+        Assert.Equal("[EMB]Ember", w.Text(UISetTitleForUnionMember.UI_NAME, "UnionPanel/list/0/name"));
+        Assert.DoesNotContain("<b>", w.Text(UISetTitleForUnionMember.UI_NAME, "UnionPanel/list/0/leader") ?? string.Empty);
+    }
+
+    private static JsonTree J(string json) => LordWorld.J(json);
+}
