@@ -26,7 +26,7 @@ public partial class UIHero
         GuideActionManager.ForceAddClickRect("btn_quickLvUp", xSubObject("UpgradeBtn"));
         GuideActionManager.ForceAddClickRect("btn_heroClose", xSubObject("Close"));
         WidgetEx.SetListener(xSubObject("btn_legon"), () => UIMgr.ShowNotBuilt("LegionInfoUI"));
-        WidgetEx.SetListener(xSubObject("btn_talent"), () => UIMgr.ShowNotBuilt("HeroTalentUI"));
+        WidgetEx.SetListener(xSubObject("btn_talent"), () => UIHeroTalent.Show(m_hero_id));
         WidgetEx.SetListener(xSubObject("btn_skin"), () => UIMgr.ShowNotBuilt("HeroSkinUI"));
         WidgetEx.SetListener(xSubObject("btn_skinbuff"), () => UIMgr.ShowNotBuilt("HeroSkinBuffUI"));
         WidgetEx.SetListener(xSubObject("hero_attr"), () => UIMgr.ShowNotBuilt("HeroAttrUI"));
