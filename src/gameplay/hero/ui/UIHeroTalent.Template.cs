@@ -54,7 +54,7 @@ public partial class UIHeroTalent
         Label(btn, "label_num", 8, new Vector2(10f, -44f), 16, 90);
     }
 
-    private static void Row(SceneObject r)
+    internal static void Row(SceneObject r)
     {
         var c = new Vector2(RowW / 2f, -RowH / 2f);
         Sprite(r, "bg", "msgbox_bg", RowW - 10, RowH - 10, 4, c);

@@ -306,7 +306,7 @@ public partial class UIHeroTalent : XUI
             var price = Rule.GetInt("choose_consum");
             UIBuyItemMessageBox.Show("D", price, Localization.Get("heroTaResetLimit1").Replace("{0}", N(price)), () =>
             {
-                if (RynShopController.CheckDiamondEnough(price, true)) UIHeroTalentSelect.Show(m_hero_id, N(slot));
+                if (RynShopController.CheckDiamondEnough(price, true)) UIHeroTalentSelect.Show(m_hero_id, slot);
             });
             return;
         }
