@@ -37,8 +37,32 @@ public partial class UIHeroTalent
         Cost(one);
         var ten = Btn(panel, "btn_ten", 140f, -420f, KeyText("word_study_ten"), 220, 64).Owner;
         Cost(ten);
-        Child(f, "ContainerHeroList").SetActive(false);
-        Child(f, "ContainerExchange").SetActive(false);
+        var heroes = Child(f, "ContainerHeroList", new Vector2(-270f, 340f));
+        var hl = Child(heroes, "heroList");
+        hl.AddComponent<UIWidget>().SetDimensions(120, 120);
+        var hlist = hl.AddComponent<XList>();
+        hlist.m_columns = 4;
+        hlist.m_element = ElementTemplate("hero", 130, 130, c => TouchHead(XHeroHead.AddTo(c, "vb", new Vector2(65f, -65f)).Owner));
+        Label(heroes, "Tips", 6, new Vector2(270f, -300f), 20, 500).Text = KeyText("heroTaNoExchangeHero");
+        heroes.SetActive(false);
+        var ex = Child(f, "ContainerExchange");
+        XHeroHead.AddTo(ex, "heroHeadFrom", new Vector2(-150f, 300f));
+        XHeroHead.AddTo(ex, "heroHeadTo", new Vector2(150f, 300f));
+        foreach (var (side, x) in new[] { ("ContainerTalentFrom", -290f), ("ContainerTalentTo", 10f) })
+        {
+            var lo = Child(Child(ex, side, new Vector2(x, 220f)), "exchange_list");
+            lo.AddComponent<UIWidget>().SetDimensions(280, 100);
+            var el = lo.AddComponent<XList>();
+            el.m_columns = 1;
+            el.m_element = ElementTemplate("slot", 280, 100, ExchangeCell);
+        }
+        var tickets = Button(ex, "ContainerJiaoHuanQuan", "msgbox_bg", 170, 40, 5, new Vector2(-150f, -330f)).Owner;
+        Sprite(tickets, "icon", "GIFT_EXCHANGE", 30, 30, 6, new Vector2(-60f, 0f));
+        Label(tickets, "label_jiaohuanquan", 6, new Vector2(20f, 0f), 18, 110);
+        var change = Btn(ex, "btn_change", 120f, -330f, KeyText("word_talent_exchange"), 200, 64).Owner;
+        Label(change, "label_num_jiaohuan", 8, new Vector2(0f, -44f), 16, 90);
+        Btn(ex, "btn_return", -240f, -420f, KeyText("word_back"), 160, 56, "btn_huangse");
+        ex.SetActive(false);
     });
 
     private static void Counter(SceneObject parent, string name, string icon, float x)
@@ -52,6 +76,24 @@ public partial class UIHeroTalent
     {
         Sprite(btn, "icon", "HS21", 24, 24, 8, new Vector2(-40f, -44f));
         Label(btn, "label_num", 8, new Vector2(10f, -44f), 16, 90);
+    }
+
+    private static void TouchHead(SceneObject head) => head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
+
+    private static void ExchangeCell(SceneObject r)
+    {
+        var c = new Vector2(140f, -50f);
+        var locked = Sprite(r, "state_lock", "msgbox_bg", 270, 90, 6, c).Owner;
+        Sprite(locked, "icon", "image_lock", 30, 30, 7, new Vector2(-100f, 0f));
+        Label(locked, "label_need_diamond", 7, new Vector2(60f, 0f), 16, 100);
+        var open = Sprite(r, "state_unlock", "msgbox_bg", 270, 90, 6, c).Owner;
+        Sprite(open, "icon_buff", "btn_talent", 44, 44, 7, new Vector2(-105f, 0f));
+        Label(open, "label_buff_name", 7, new Vector2(10f, 20f), 18, 160);
+        Label(open, "label_progress", 7, new Vector2(10f, -6f), 14, 100);
+        Label(open, "label_canUse", 8, new Vector2(10f, -30f), 12, 200);
+        var bar = Child(r, "progress", new Vector2(150f, -85f));
+        Bar(bar, 160, 10);
+        bar.SetActive(false);
     }
 
     internal static void Row(SceneObject r)

@@ -67,6 +67,7 @@ public partial class UIHeroTalent : XUI
     {
         base.OnStart();
         iToggleEx?.SetListener(OnTab);
+        StartExchange();
         WidgetEx.SetListener(xSubObject("btn_one"), () => Learn(1));
         WidgetEx.SetListener(xSubObject("btn_ten"), () => Learn(2));
         WidgetEx.SetListener(xSubObject("Container_hunshi"), OnSoulStones);
@@ -129,9 +130,6 @@ public partial class UIHeroTalent : XUI
         if (talent) UpdateHeroTalentUI();
         else UpdateHeroList();
     }
-
-    /// <summary>The exchange tab's hero list; its panels come with the exchange screens.</summary>
-    public void UpdateHeroList() => UIMgr.ShowNotBuilt("HeroTalentExchange");
 
     public void UpdateHeroTalentUI()
     {

@@ -78,4 +78,42 @@ public sealed class UIHeroTalentTests : HeroScreenTest
         s.RefreshOrChoose(1, false, "T1", 0.05f, 0, 3);   // a slot not open yet
         Assert.Equal(0, w.AskedCount("HeroTalentAction.refreshHeroTalent"));
     }
+
+    [Fact]
+    public void Exchange_candidates_share_the_grade_have_a_talent_and_leave_the_shown_hero_out()
+    {
+        var s = Open();
+        Assert.Empty(s.ExchangeCandidates());               // H4 holds no talent yet
+        w.Props.SetString("heroView.had.H4.talent_data.1.id", "T2");
+        w.Props.SetString("heroView.had.H13.talent_data.1.id", "T2");   // another grade
+        Assert.Equal(new[] { "H4" }, s.ExchangeCandidates().Select(h => h.GetString("id")));
+        w.Props.SetString("heroView.had.H21.talent_data.1.id", "");    // a shown hero without a talent lists nobody
+        Assert.Empty(s.ExchangeCandidates());
+    }
+
+    [Theory]
+    [InlineData("H21", 0)]   // a marching hero blocks the exchange on either side
+    [InlineData("H4", 0)]
+    [InlineData(null, 1)]
+    public void An_exchange_asks_unless_a_hero_marches_and_then_swaps_the_sides(string marching, int asked)
+    {
+        w.Props.SetString("heroView.had.H4.talent_data.1.id", "T2");
+        w.Props.SetInt("bagView.item_list.GIFT_EXCHANGE", 5);
+        if (marching != null) w.Props.SetInt("heroView.had." + marching + ".march", 1);
+        var s = Open();
+        s.ShowHeroExchange("H21", "H4");
+        w.Step();
+        Assert.True(TestWorld.Shows(s, "ContainerExchange"));
+        s.OnExchange();
+        w.Step();
+        if (asked == 1)
+        {
+            w.Click("MessageBox", "btnList/0");
+            w.Step();
+        }
+        Assert.Equal(asked, w.AskedCount("HeroTalentAction.exchangeTalent"));
+        if (asked == 0) return;
+        w.Answer("HeroTalentAction.exchangeTalent", "{}");
+        Assert.Equal(("H4", "H21"), (s.m_exchangeFrom, s.m_exchangeTo));
+    }
 }
