@@ -42,6 +42,18 @@ public partial class LoverController : XActorBehaviour
     /// <summary>Whether enough partnered children share the payload's skill; never on this build.</summary>
     public virtual bool HasMoreSameAttrPartner(JsonTree payload, int count) => false;
 
+    /// <summary>Sets the hero guarding a lady ("LadyAction.setGuardHero"); the reply writes her guard and "D4" in one change set.</summary>
+    public virtual void SetGuardHero(string girlid, string heroid, Action<JsonTree> cb) =>
+        Game.gameplay.player.ActorServices.Request("LadyAction.setGuardHero", JsonTree.Create("girlid", girlid ?? string.Empty, "heroid", heroid ?? string.Empty), info =>
+        {
+            var change = new JsonTree();
+            var path = "ladyInfo.PYList." + girlid;
+            change.SetString(path + ".GuardHeroID", heroid ?? string.Empty);
+            if (info?.GetObject("D4") != null) change.SetObject(path + ".D4", info.GetObject("D4"));
+            GetComponent<Game.core.data.PropController>()?.UpdatePropertySet(change);
+            cb?.Invoke(info);
+        });
+
     /// <summary>The wedding view of a child; not built yet, so it is logged.</summary>
     public virtual void RequestWeddingView(string childId) => Engine.Log.Info("wedding view " + childId + ": not built yet");
 }

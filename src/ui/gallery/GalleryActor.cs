@@ -33,7 +33,7 @@ public static class GalleryActor
         "B24BuildingDetailUI", "B25BuildingDetailUI", "B27BuildingDetailUI", "B32BuildingDetailUI", "B38BuildingDetailUI",
         "B39BuildingDetailUI", "B40BuildingDetailUI", "B51BuildingDetailUI", "RefugeBuildingInfoUI", "SelectRefugeSoldierUI", "CastleBuildingIncreaseUI", "PeaceStateRuleUI",
         "CityDefenseWallUI", "CastleWallRepairUI", "CityWallStatisticsUI", "HeroGuardingCityUI", "ResourceOverviewUI",
-        "SelectArmyToMarchUI", "HeroUI", "AllHeroListUI", "SelectHeroToPlayUI", "ShowLotteryHeroUI", "LotteryHeroToStoneUI", "EquipInfoUI", "EquipListUI", "HeroUpgradeStarUI", "HeroUpgradeStarSuccessUI", "HeroUpLvTipUI", "EnhanceEquipUI", "HeroQualityBreachUI", "HeroQualityUpgradeUI", "SelectEquipToEnhanceUI",
+        "SelectArmyToMarchUI", "HeroUI", "AllHeroListUI", "SelectHeroToPlayUI", "ShowLotteryHeroUI", "LotteryHeroToStoneUI", "EquipInfoUI", "EquipListUI", "HeroUpgradeStarUI", "HeroUpgradeStarSuccessUI", "HeroUpLvTipUI", "EnhanceEquipUI", "HeroQualityBreachUI", "HeroQualityUpgradeUI", "SelectEquipToEnhanceUI", "AddHeroExpUI", "HeroTalentUI", "ExchangeHeroStoneUI", "HeroTalentComprehendUI", "HeroTalentAttrUI", "HeroTalentRefreshUI", "HeroTalentSelectUI",
         "RuinsCrystalComposeUI", "RuinsPromptUI", "RuinsCrystalUI", "B39BuffUI", "B39SkillItemUI", "AlchemyUI", "AlchemyDetailUI", "AlchemyRecordUI", "AlchemyRuleUI", "DiamondFactoryUI",
         "CastleBuildingMilitaryInfoUI", "ForgeBuildingEntryUI", "AltarSacrificeUI",
         "PlayerCastleUI", "MapBlockInfoUI", "MapBlockStationedInfoUI", "WorldResourcesMineUI", "SearchResPanelNewUI", "SearchResPanelUI", "WorldBookMarkUI",

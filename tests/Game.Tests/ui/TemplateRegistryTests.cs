@@ -13,9 +13,8 @@ public class TemplateRegistryTests
         "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI",
         "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
         "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
-        "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI", "UI/JingYingYueKaUI",
-        "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI", "UI/MagicDoorUI",
-        "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/ShipShopUI",
+        "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI",
+        "UI/MagicDoorUI", "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 

@@ -16,6 +16,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.gameplay.hero.ui;
 
 namespace Game.gameplay.castle.item;
 

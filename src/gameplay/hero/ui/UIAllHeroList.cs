@@ -65,6 +65,7 @@ public partial class UIAllHeroList : XUI
             if (!IsActive()) return;
             RefreshData();
             UpdateUI();
+            CheckArrow();
         });
         WidgetEx.SetListener(xSubObject("btn_pub"), () => UIMgr.ShowNotBuilt("PubLotteryUI"));
         WidgetEx.SetListener(xSubObject("btn_red_set"), () => UIMgr.ShowNotBuilt("HeroRedSetUI"));
@@ -97,6 +98,8 @@ public partial class UIAllHeroList : XUI
         RefreshData();
         Tabs?.SetTab(m_toggleIndex, false);
         UpdateUI();
+        ListenRedPointSettings();
+        CheckArrow();
     }
 
     public override void OnClose(XEvent e)
@@ -288,6 +291,8 @@ public partial class UIAllHeroList : XUI
                 var id = hero.GetString("id");
                 var enough = StonesHeld(hero) >= StoneNeed(hero);
                 cell.FindChild("light")?.SetActive(enough);
+                // the task arrow finds a hero's cell by it
+                UIEventListener.Get(cell).Parameter = id;
                 cell.FindChild("point")?.SetActive(Guide?.IsNeedHandle("hero." + id) ?? false);
                 WidgetEx.SetListener(cell.FindChild("vb")?.FindChild("heroIcon") ?? cell, () => OnLockedTap(hero, lineIds));
             }
@@ -322,6 +327,7 @@ public partial class UIAllHeroList : XUI
             if (!EngineObject.Exists(Owner)) return;
             RefreshData();
             UpdateUI();
+            CheckArrow();
         });
     }
 

@@ -223,6 +223,29 @@ public partial class UIEnhanceEquip : XUI
         return 0;
     }
 
+    /// <summary>The same automatic choice walking the shown elements of "equip_list" by index; it reports nothing.</summary>
+    public void AotuSelectEquips2()
+    {
+        if (m_cur_level_is_max) return;
+        var list = xSubObject("equip_list")?.GetComponent<XList>();
+        if (list == null) return;
+        var elements = list.Select(e => e.Owner).ToList();
+        for (var i = 0; i < elements.Count; i++)
+        {
+            var el = elements[i];
+            if (!el.ActiveSelf) continue;
+            var g = m_equipList.FirstOrDefault(e => Key(e) == el.Name);
+            if (g == null) continue;
+            int left = g.Count - Chosen(g);
+            if (left <= 0) continue;
+            if (m_preview_is_max) break;
+            int need = g.TotalExp <= 0 ? 0 : (int)MathF.Ceiling((float)(m_cur_max_exp - m_cur_exp) / g.TotalExp);
+            if (need <= 0) break;
+            AddEquip(g, Math.Min(left, need), false, el);
+            if (left >= need) break;
+        }
+    }
+
     private static string Key(Equip g) => g.Uids is { Count: > 0 } ? g.Uids[0] : g.Id;
 
     private SceneObject FindElement(Equip g) =>
@@ -361,7 +384,7 @@ public partial class UIEnhanceEquip : XUI
         if (m_cur_level_is_max) UpdateBtns(0);
     }
 
-    private void UpdateList()
+    public void UpdateList()
     {
         var list = xSubObject("equip_list")?.GetComponent<XList>();
         if (list == null) return;

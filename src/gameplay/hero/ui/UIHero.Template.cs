@@ -15,6 +15,9 @@ public partial class UIHero
     public const float StarStep = 50f;
     public static readonly Vector2 LevelPos = new(-200f, -40f);
     public static readonly Vector2 UpgradePos = new(180f, -300f);
+    /// <summary>The frame's top edge the star row and label block are anchored to.</summary>
+    public const float TopAnchorY = 427f;
+    public static readonly Vector2 SmallViewPos = new(-220f, 250f);
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildHero(SceneObject o) => Screen<UIHero>(o, s =>
@@ -32,11 +35,19 @@ public partial class UIHero
         var unlock = Sprite(f, "heroUnlockDesBg", "msgbox_bg", 400, 40, 5, new Vector2(0f, 60f)).Owner;
         Label(unlock, "hero_unlock_des", 6, Vector2.Zero, 18, 380);
         Sprite(f, "heroState", "image_chuzhan", 48, 48, 7, new Vector2(-280f, 320f)).Owner.AddComponent<UIButton>();
-        var tam = Child(f, "bHeroTAM", new Vector2(0f, 170f));
-        Child(tam, "HeroTexture").AddComponent<UIWidget>().SetDimensions(400, 300);
-        var modeBg = Child(tam, "HeroModeBg");
-        XModelPreviewer.AddTo(modeBg, "heroMode", 260, 260);
-        Child(f, "anim_breach").SetActive(false);
+        View(f, "bHeroTAM", new Vector2(0f, 170f), 400, 300, 260);
+        var small = View(f, "sHeroTAM", SmallViewPos, 120, 120, 110);
+        small.AddComponent<UIWidget>().SetDimensions(120, 120);
+        small.GetComponent<UIWidget>().AddCollider();
+        small.SetActive(false);
+        Child(f, "ContainerLabel", new Vector2(0f, TopAnchorY - 121f));
+        Child(f, "EffectContainer", new Vector2(0f, 170f));
+        var fly = Sprite(f, "xingxing_piao", "image_xingxing", 40, 40, 9, new Vector2(0f, 0f)).Owner;
+        var path = fly.AddComponent<XMovePath>();
+        path.pathName = "heroUI_path1";
+        for (var i = 0; i < 4; i++) path.nodes.Add(new Vector3(0f, i * 60f, 0f));
+        fly.SetActive(false);
+        Sprite(f, "anim_breach", "image_s_q_1", 300, 300, 9, new Vector2(0f, 170f)).Owner.SetActive(false);
 
         var attrs = Child(f, "attritubeG", new Vector2(0f, -40f));
         Attr(attrs, "cur_lv", "word_HG", -200f);
@@ -61,7 +72,11 @@ public partial class UIHero
         Button(other, "btn_exSoul", "HEROS1", 60, 60, 6, new Vector2(100f, 0f)).Owner.SetActive(false);
         Button(other, "btn_talent", "btn_talent", 60, 60, 6, new Vector2(180f, 0f)).Owner.SetActive(false);
         Button(other, "btn_skin", "btn_skin", 60, 60, 6, new Vector2(260f, 0f)).Owner.SetActive(false);
+        Sprite(xSub(other, "btn_skin"), "point", "red_point", 20, 20, 9, new Vector2(24f, 24f)).Owner.SetActive(false);
+        Sprite(xSub(other, "btn_exSoul"), "point", "red_point", 20, 20, 9, new Vector2(24f, 24f)).Owner.SetActive(false);
+        Button(other, "btn_legon", "btn_legon", 60, 60, 6, new Vector2(340f, 0f));
         var tr = Child(f, "TopRightList", new Vector2(250f, 380f));
+        Button(tr, "btn_skinbuff", "btn_skinbuff", 50, 50, 6, new Vector2(-60f, 0f)).Owner.SetActive(false);
         var collect = Button(tr, "btn_collect", "btn_collect", 50, 50, 6).Owner;
         Sprite(collect, "icon", "btn_collect", 40, 40, 7);
 
@@ -83,6 +98,22 @@ public partial class UIHero
         Btn(f, "nextHeroBtn", 270f, 170f, ">", 56, 80);
         Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
     });
+
+    private static SceneObject xSub(SceneObject parent, string name) => parent.FindChild(name);
+
+    // a view of the picture: the portrait texture (draggable) and the model previewer with its loading outline
+    private static SceneObject View(SceneObject parent, string name, Vector2 pos, int w, int h, int model)
+    {
+        var v = Child(parent, name, pos);
+        var tex = Child(v, "HeroTexture").AddComponent<UITexture>();
+        tex.SetDimensions(w, h);
+        tex.AddCollider();
+        tex.Owner.SetActive(false);
+        var modeBg = Child(v, "HeroModeBg");
+        var mode = XModelPreviewer.AddTo(modeBg, "heroMode", model, model).Owner;
+        Sprite(mode, "HeroOutline", "image_xingxing", model / 2, model / 2, 8).Owner.SetActive(false);
+        return v;
+    }
 
     private static void Attr(SceneObject parent, string name, string caption, float x)
     {

@@ -69,11 +69,14 @@ public partial class UIHero : XUI
         WidgetEx.SetListener(xSubObject("cur_lv"), () => Game.gameplay.player.tips.UITip.ShowTextTip(Localization.Get("word_HG"), string.Empty, 0));
         WidgetEx.SetListener(xSubObject("hero_soldier"), () => Game.gameplay.player.tips.UITip.ShowTextTip(ArmyLimitTip(), string.Empty, 0));
         StartLevelUp();
+        StartPortrait();
+        StartEntries();
     }
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
+        Game.ui.guide.ArrowManager.RemoveArrow();
         var ps = e?.ps ?? new JsonTree();
         m_hero_id = ps.GetString("heroId") ?? string.Empty;
         // a list that is no list reads empty
@@ -83,7 +86,22 @@ public partial class UIHero : XUI
         SetPropChangeListener();
         SetChangeHeroBtnState(true);
         UpdateUI();
+        CheckGuide();
+        StartTask(TriggerLater());
         xSubObject("anim_breach")?.SetActive(false);
+    }
+
+    private static System.Collections.IEnumerator TriggerLater()
+    {
+        yield return new WaitSeconds(0.1f);
+        try
+        {
+            Game.ui.guide.GuideManager.TriggerGuide("EnterView", "view_hero");
+        }
+        catch (Exception ex)
+        {
+            Log.Error("Error From UIHero.OnShow, " + ex);
+        }
     }
 
     public override void OnClose(XEvent e)
@@ -132,11 +150,13 @@ public partial class UIHero : XUI
         SwitchHeroLockState();
         UpdateHeroStone(false);
         UpdateHead();
+        UpdateMode();
         UpdateAttritube(false);
         UpdateButtons();
         UpdateEquips();
         UpdateStar();
         UpdateArmyLimitCount();
+        UpdateEntries();
         UpdateCollectBtn();
     }
 
@@ -232,10 +252,11 @@ public partial class UIHero : XUI
     public void UpdateAttritube(bool countUp)
     {
         UpdateArmyLimitCount();
-        SetText("cur_lv/value", N(m_heroIsLock ? 0 : m_hero.GetInt("lv")));
+        // the level changes by ones: it is shown at once, the power counts up
+        SetAttr(Find("cur_lv/value")?.GetComponent<UILabel>(), m_heroIsLock ? 0 : m_hero.GetInt("lv"), false);
         var props = Heroes?.GetHeroProp(Shown) ?? HeroController.GetHeroProp(Shown, Math.Max(1, Shown.GetInt("lv")), Shown.GetInt("star", 1), Shown.GetInt("quality", 1));
-        SetText("hero_attr/value", XUtil.ToFormatString(PowerOf(props?.GetSubJsonTree("n_cp")), 1));
-        SetText("hero_commander/value", N(m_heroCfg.GetInt("command")));
+        SetAttr(Find("hero_attr/value")?.GetComponent<UILabel>(), PowerOf(props?.GetSubJsonTree("n_cp")), countUp);
+        SetAttr(Find("hero_commander/value")?.GetComponent<UILabel>(), m_heroCfg.GetInt("command"), countUp);
     }
 
     private int ArmyQuality => Math.Max(1, Shown.GetInt("quality", 1));
@@ -258,16 +279,40 @@ public partial class UIHero : XUI
             Localization.Get("Hero_Addition_Lv") + ":" + N(HeroController.GetHeroLvArmyLimit(ArmyLevel)));
     }
 
+    /// <summary>A number into its label: at once, or counted up over 1 s from the number it shows now.</summary>
+    public static void SetAttr(UILabel label, long value, bool countUp)
+    {
+        if (label == null) return;
+        ValueTween.Kill(label.Owner);
+        if (!countUp)
+        {
+            label.Text = XUtil.ToFormatString(value, 1);
+            return;
+        }
+        // a label not yet filled counts from 0
+        var from = long.TryParse(label.Text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        ValueTween.Float(from, value, 1f, v => label.Text = XUtil.ToFormatString((long)v, 1), label.Owner)
+            .SetEase(UITweenMethod.Linear)
+            .OnComplete(() => label.Text = XUtil.ToFormatString(value, 1));
+    }
+
     public void UpdateStar()
     {
         var group = xSubObject("StarGroup");
         if (group == null) return;
-        int s = Shown.GetInt("star", 1), m = Shown.GetInt("max_star", 5), q = Shown.GetInt("quality", 1);
         var row = group.FindChild("star");
-        if (row != null)
+        UpdateHeroStarGroup(Shown, row?.GetComponentsInChildren<UISprite>().ToList(), group.FindChild("star_quality")?.GetComponent<UISprite>());
+    }
+
+    /// <summary>The star row of a hero record: stars beyond max_star hidden, unlit ones grey, the quality badge.</summary>
+    public static void UpdateHeroStarGroup(JsonTree hero, List<UISprite> stars, UISprite quality)
+    {
+        hero ??= new JsonTree();
+        int s = hero.GetInt("star", 1), m = hero.GetInt("max_star", 5), q = hero.GetInt("quality", 1);
+        if (stars != null)
         {
             var k = 0;
-            foreach (var sprite in row.GetComponentsInChildren<UISprite>())
+            foreach (var sprite in stars)
             {
                 if (k + 1 > m) sprite.Owner.SetActive(false);
                 else
@@ -279,8 +324,7 @@ public partial class UIHero : XUI
                 k++;
             }
         }
-        var qs = group.FindChild("star_quality")?.GetComponent<UISprite>();
-        if (qs != null) qs.SpriteName = "image_s_q_" + N(q);
+        if (quality != null) quality.SpriteName = "image_s_q_" + N(q);
     }
 
     // ---------- soul stones, collect, red points ----------
@@ -294,9 +338,11 @@ public partial class UIHero : XUI
         if (s >= m && q >= maxQ)
         {
             btn?.SetActive(false);
+            UpdateEcChangeStoneBtn(false);
             return;
         }
         btn?.SetActive(true);
+        UpdateEcChangeStoneBtn(true);
         var own = RynItemController.GetItemCount(m_heroCfg.GetString("soulstone") ?? string.Empty);
         var need = StoneNeed(m_hero_id, q, s + 1);
         SetText("btn_soul/label", s < 5 ? N(own) + "/" + N(need) : Localization.Get("H_Breach_tips6"));
@@ -311,7 +357,7 @@ public partial class UIHero : XUI
     {
         var stone = m_heroCfg.GetString("soulstone") ?? string.Empty;
         int s = Shown.GetInt("star", 1), q = Shown.GetInt("quality", 1);
-        if (m_heroIsLock || RynItemController.GetItemCount(stone) < StoneNeed(m_hero_id, q, s + 1)) UIMgr.ShowNotBuilt("GetItemUI");
+        if (m_heroIsLock || RynItemController.GetItemCount(stone) < StoneNeed(m_hero_id, q, s + 1)) UIGetItem.Show("soulStone", stone, null);
         else if (s < 5) UIHeroUpgradeStar.Show(m_hero_id, m_heroIds);
         else if (Heroes?.HeroCanUpQuality(m_hero, false) ?? false) UIHeroQualityBreach.Show(m_hero_id, m_heroIds, true);
     }
@@ -335,6 +381,8 @@ public partial class UIHero : XUI
         var guide = ActorServices.MainActor?.GetComponent<Game.ui.guide.GuideController>();
         bool Need(string node) => guide?.IsNeedHandle("hero." + m_hero_id + "." + node) ?? false;
         xSubObject("btn_soul")?.FindChild("point")?.SetActive(Need("up_star") || Need("brech"));
+        xSubObject("btn_exSoul")?.FindChild("point")?.SetActive(Need("exChang"));
+        xSubObject("btn_skin")?.FindChild("point")?.SetActive(Need("up_skin"));
         xSubObject("UpgradeBtn")?.FindChild("point")?.SetActive(Need("up_lv"));
         xSubObject("WearEquipBtn")?.FindChild("point")?.SetActive(Need("equip"));
     }

@@ -59,4 +59,14 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         Assert.Equal(order, detail.m_heroIds);
         Assert.False(w.IsOpen(UIAllHeroList.UI_NAME));
     }
+
+    [Fact]
+    public void The_weak_guides_hero_gets_the_arrow_and_nothing_else_is_pointed_at()
+    {
+        Game.ui.guide.WeakGuideManager.guideHero = JsonTree.Create("heroId", "H21", "type", "Upgrade");
+        UIAllHeroList.Show("all");
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        Assert.Same(TestWorld.Find(s, "UnLockList").FindChild("H21"), Game.ui.guide.ArrowManager.instance?.m_target);
+    }
 }

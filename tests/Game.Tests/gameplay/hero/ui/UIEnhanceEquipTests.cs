@@ -85,12 +85,19 @@ public sealed class UIEnhanceEquipTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, new[] { 4, 0 })]   // four items of 30 fill the 100 of the level
-    [InlineData(2, new[] { 2, 1 })]   // both, then on to the pieces
-    public void Automatic_choice_takes_just_enough_from_the_least_experience_up(int available, int[] chosen)
+    [InlineData(5, new[] { 4, 0 }, false)]   // four items of 30 fill the 100 of the level
+    [InlineData(2, new[] { 2, 1 }, false)]   // both, then on to the pieces
+    [InlineData(5, new[] { 4, 0 }, true)]    // the walk over the shown elements chooses alike
+    [InlineData(2, new[] { 2, 1 }, true)]
+    public void Automatic_choice_takes_just_enough_from_the_least_experience_up(int available, int[] chosen, bool byElements)
     {
         var s = Open((null, 30, available), ("P", 50, 3));
-        Assert.Equal(0, s.AotuSelectEquips());
+        if (byElements)
+        {
+            s.UpdateList();
+            s.AotuSelectEquips2();
+        }
+        else Assert.Equal(0, s.AotuSelectEquips());
         Assert.Equal(chosen, s.m_equipList.Select(s.Chosen));
         Assert.Equal(1, s.m_cur_lv);
     }

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroTalent
+{
+    public const int RowW = 560, RowH = 110;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTalent(SceneObject o) => Screen<UIHeroTalent>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
+        Label(f, "title", 6, new Vector2(0f, 460f), 28, 300).Text = KeyText("word_talent");
+        Button(f, "btn_help", "btn_help", 36, 36, 6, new Vector2(-270f, 460f));
+        Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
+        var tabs = TabGroup(f, "ToggleBtn", -120f, 400f, TabTalent, TabExchange).Owner;
+        tabs.FindChild(TabTalent).FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_talent");
+        tabs.FindChild(TabExchange).FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_talent_exchange");
+        var panel = Child(f, "ContainerHeroTalent");
+        var up = Child(panel, "UpInfo", new Vector2(0f, 320f));
+        Counter(up, "Container_hunshi", "HS21", -200f);
+        Counter(up, "ContainerTianfushu", "GIFT_REEL", 0f);
+        Counter(up, "Container_tianfushi", "GIFT_STONE", 200f);
+        Label(up, "label_dailyTimes", 6, new Vector2(0f, -50f), 18, 500);
+        var down = Child(panel, "DownInfo", new Vector2(-RowW / 2f, 240f));
+        var listObj = Child(down, "list");
+        listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("slot", RowW, RowH, Row);
+        var one = Btn(panel, "btn_one", -140f, -420f, KeyText("word_study_once"), 220, 64).Owner;
+        Cost(one);
+        var ten = Btn(panel, "btn_ten", 140f, -420f, KeyText("word_study_ten"), 220, 64).Owner;
+        Cost(ten);
+        var heroes = Child(f, "ContainerHeroList", new Vector2(-270f, 340f));
+        var hl = Child(heroes, "heroList");
+        hl.AddComponent<UIWidget>().SetDimensions(120, 120);
+        var hlist = hl.AddComponent<XList>();
+        hlist.m_columns = 4;
+        hlist.m_element = ElementTemplate("hero", 130, 130, c => TouchHead(XHeroHead.AddTo(c, "vb", new Vector2(65f, -65f)).Owner));
+        Label(heroes, "Tips", 6, new Vector2(270f, -300f), 20, 500).Text = KeyText("heroTaNoExchangeHero");
+        heroes.SetActive(false);
+        var ex = Child(f, "ContainerExchange");
+        XHeroHead.AddTo(ex, "heroHeadFrom", new Vector2(-150f, 300f));
+        XHeroHead.AddTo(ex, "heroHeadTo", new Vector2(150f, 300f));
+        foreach (var (side, x) in new[] { ("ContainerTalentFrom", -290f), ("ContainerTalentTo", 10f) })
+        {
+            var lo = Child(Child(ex, side, new Vector2(x, 220f)), "exchange_list");
+            lo.AddComponent<UIWidget>().SetDimensions(280, 100);
+            var el = lo.AddComponent<XList>();
+            el.m_columns = 1;
+            el.m_element = ElementTemplate("slot", 280, 100, ExchangeCell);
+        }
+        var tickets = Button(ex, "ContainerJiaoHuanQuan", "msgbox_bg", 170, 40, 5, new Vector2(-150f, -330f)).Owner;
+        Sprite(tickets, "icon", "GIFT_EXCHANGE", 30, 30, 6, new Vector2(-60f, 0f));
+        Label(tickets, "label_jiaohuanquan", 6, new Vector2(20f, 0f), 18, 110);
+        var change = Btn(ex, "btn_change", 120f, -330f, KeyText("word_talent_exchange"), 200, 64).Owner;
+        Label(change, "label_num_jiaohuan", 8, new Vector2(0f, -44f), 16, 90);
+        Btn(ex, "btn_return", -240f, -420f, KeyText("word_back"), 160, 56, "btn_huangse");
+        ex.SetActive(false);
+    });
+
+    private static void Counter(SceneObject parent, string name, string icon, float x)
+    {
+        var c = Button(parent, name, "msgbox_bg", 170, 40, 5, new Vector2(x, 0f)).Owner;
+        Sprite(c, "icon", icon, 30, 30, 6, new Vector2(-60f, 0f));
+        Label(c, "label_num", 6, new Vector2(20f, 0f), 18, 110);
+    }
+
+    private static void Cost(SceneObject btn)
+    {
+        Sprite(btn, "icon", "HS21", 24, 24, 8, new Vector2(-40f, -44f));
+        Label(btn, "label_num", 8, new Vector2(10f, -44f), 16, 90);
+    }
+
+    private static void TouchHead(SceneObject head) => head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
+
+    private static void ExchangeCell(SceneObject r)
+    {
+        var c = new Vector2(140f, -50f);
+        var locked = Sprite(r, "state_lock", "msgbox_bg", 270, 90, 6, c).Owner;
+        Sprite(locked, "icon", "image_lock", 30, 30, 7, new Vector2(-100f, 0f));
+        Label(locked, "label_need_diamond", 7, new Vector2(60f, 0f), 16, 100);
+        var open = Sprite(r, "state_unlock", "msgbox_bg", 270, 90, 6, c).Owner;
+        Sprite(open, "icon_buff", "btn_talent", 44, 44, 7, new Vector2(-105f, 0f));
+        Label(open, "label_buff_name", 7, new Vector2(10f, 20f), 18, 160);
+        Label(open, "label_progress", 7, new Vector2(10f, -6f), 14, 100);
+        Label(open, "label_canUse", 8, new Vector2(10f, -30f), 12, 200);
+        var bar = Child(r, "progress", new Vector2(150f, -85f));
+        Bar(bar, 160, 10);
+        bar.SetActive(false);
+    }
+
+    internal static void Row(SceneObject r)
+    {
+        var c = new Vector2(RowW / 2f, -RowH / 2f);
+        Sprite(r, "bg", "msgbox_bg", RowW - 10, RowH - 10, 4, c);
+        Sprite(r, "bg_selected", "btn_tab_light", RowW - 6, RowH - 6, 5, c).Owner.SetActive(false);
+        var locked = Button(r, "state_lock", "msgbox_bg", RowW - 20, RowH - 20, 6, c).Owner;
+        Sprite(locked, "icon", "image_lock", 36, 36, 7, new Vector2(-200f, 0f));
+        Sprite(locked, "diamond", "D", 28, 28, 7, new Vector2(120f, 0f));
+        Label(locked, "label_need_diamond", 7, new Vector2(180f, 0f), 18, 100);
+        var open = Button(r, "state_unlock", "msgbox_bg", RowW - 20, RowH - 20, 6, c).Owner;
+        Sprite(open, "icon_buff", "btn_talent", 60, 60, 7, new Vector2(-230f, 0f));
+        Label(open, "label_buff_name", 7, new Vector2(-100f, 24f), 20, 200);
+        Label(open, "label_buff_value", 7, new Vector2(40f, 24f), 20, 100);
+        Label(open, "label_progress", 8, new Vector2(-40f, -20f), 16, 120);
+        Label(open, "label_times", 7, new Vector2(160f, -30f), 16, 80);
+        Button(open, "btn_refresh", "btn_shuaxin", 28, 32, 7, new Vector2(220f, 0f));
+        Label(open, "label_canUse", 8, new Vector2(0f, -40f), 14, 400);
+        var bar = Child(r, "progress", new Vector2(RowW / 2f - 40f, -RowH / 2f - 20f));
+        Bar(bar, 260, 16);
+        bar.SetActive(false);
+    }
+}

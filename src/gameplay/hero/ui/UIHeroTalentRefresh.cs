@@ -1,0 +1,98 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+
+namespace Game.gameplay.hero.ui;
+
+/// <summary>"HeroTalentRefreshUI": the slot's talent beside the offered one; keep it, refresh again (or choose), or close.</summary>
+public partial class UIHeroTalentRefresh : XUI
+{
+    public const string UI_NAME = "HeroTalentRefreshUI";
+
+    public string m_heroId = string.Empty, m_slot = string.Empty, m_oldTalentId = string.Empty, m_newTalentId = string.Empty;
+    public float m_oldValue, m_newValue;
+
+    public UIHeroTalentRefresh() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string heroId, string slot, string oldTalentId, string newTalentId, float oldValue, float newValue) =>
+        ActorServices.ShowUI(UI_NAME, JsonTree.Create("heroId", heroId ?? string.Empty, "slot", slot ?? string.Empty, "oldTalentId", oldTalentId ?? string.Empty,
+            "newTalentId", newTalentId ?? string.Empty, "oldValue", oldValue, "newValue", newValue));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("btn_save"), () => UIHeroTalentComprehend.Talents?.ReplaceSlotTalent(m_heroId, m_slot, m_newTalentId,
+            _ => { if (EngineObject.Exists(Owner) && IsActive()) CloseUI(); }));
+        WidgetEx.SetListener(xSubObject("btn_one"), RefreshAgain);
+        WidgetEx.SetListener(xSubObject("Close"), () => UIMgr.ShowOKCancelMessageBox(Localization.Get("heroTaConfirmCLose"), CloseUI, null));
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = e?.ps ?? new JsonTree();
+        m_heroId = ps.GetString("heroId") ?? string.Empty;
+        m_slot = ps.GetString("slot") ?? string.Empty;
+        m_oldTalentId = ps.GetString("oldTalentId") ?? string.Empty;
+        m_newTalentId = ps.GetString("newTalentId") ?? string.Empty;
+        m_oldValue = ps.GetFloat("oldValue");
+        m_newValue = ps.GetFloat("newValue");
+        UpdateTalent(xSubObject("talent_1"), m_oldTalentId, m_oldValue);
+        UpdateTalent(xSubObject("talent_2"), m_newTalentId, m_newValue);
+        SetText("btn_one/label_num", N(HeroTalentController.ResetTalentNeedItemsNum()));
+        SetText("ContainerCurNum/label_num", N(HeroTalentController.GetHeroTalentBookItemNums()));
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        m_heroId = m_slot = m_oldTalentId = m_newTalentId = string.Empty;
+        m_oldValue = m_newValue = 0f;
+    }
+
+    private void UpdateTalent(SceneObject block, string talentId, float value)
+    {
+        var row = UIHeroTalentComprehend.Talents?.GetTalentCfg(talentId, m_heroId);
+        var top = HeroTalentController.MaxHeroTalentBuffValue(m_heroId, m_slot);
+        UIHeroTalentComprehend.UpdateValue(block, Localization.Get(row?.GetString("name") ?? string.Empty) + " " + UIHeroTalent.Percent(value),
+            row?.GetString("icon") ?? string.Empty, UIHeroTalentComprehend.Frac(value, top), 0f);
+    }
+
+    /// <summary>Refreshes again without a question while refreshes are left, else offers a choice for diamonds.</summary>
+    public void RefreshAgain()
+    {
+        var t = UIHeroTalentComprehend.Talents;
+        if (t == null) return;
+        var slot = int.TryParse(m_slot, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        var rule = ConfigManager.GetConfig("vorn_keld_rule") ?? new JsonTree();
+        if (t.GetHeroTalentRefreshTime(m_heroId, slot) < HeroTalentController.MaxHeroSlotRefreshTimesDaily())
+            t.RefreshSlotTalent(m_heroId, m_slot, m_oldTalentId, m_oldValue, null);
+        else if (t.GetHeroChooseTimes(m_heroId, slot) < rule.GetInt("choose_time"))
+        {
+            var price = rule.GetInt("choose_consum");
+            var hero = m_heroId;
+            UIBuyItemMessageBox.Show("D", price, Localization.Get("heroTaResetLimit1").Replace("{0}", N(price)), () =>
+            {
+                if (RynShopController.CheckDiamondEnough(price, true)) UIHeroTalentSelect.Show(hero, slot);
+            });
+        }
+        else ActorServices.ShowMessage(Localization.Get("heroTaMaxChoose").Replace("{0}", N(rule.GetInt("choose_time"))));
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private void SetText(string path, string text)
+    {
+        var l = xSubObject(path)?.GetComponent<UILabel>();
+        if (l != null) l.Text = text ?? string.Empty;
+    }
+}

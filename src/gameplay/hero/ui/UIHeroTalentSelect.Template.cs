@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroTalentSelect
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildSelect(SceneObject o) => Screen<UIHeroTalentSelect>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 800)).Owner;
+        Label(f, "title", 6, new Vector2(0f, 360f), 26, 400).Text = KeyText("word_talent");
+        var down = Child(f, "DownInfo", new Vector2(-UIHeroTalent.RowW / 2f, 310f));
+        var listObj = Child(down, "list");
+        listObj.AddComponent<UIWidget>().SetDimensions(UIHeroTalent.RowW, UIHeroTalent.RowH);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("talent", UIHeroTalent.RowW, UIHeroTalent.RowH, UIHeroTalent.Row);
+        Btn(f, "btn_cancle", -130f, -340f, KeyText("word_cancel"), 200, 64, "btn_huangse");
+        Btn(f, "btn_ok", 130f, -340f, KeyText("word_ok"), 200, 64);
+    });
+}
