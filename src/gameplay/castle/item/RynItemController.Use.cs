@@ -166,7 +166,7 @@ public partial class RynItemController
                 ShowUI("MysteryStoreShopUI", JsonTree.Create("tab", "VIPShop"));
                 break;
             case enItemType.HeroSkin or enItemType.HeroSkinFrag:
-                Game.gameplay.hero.UIHeroSkin.ShowBySkinId(id);
+                Game.gameplay.hero.ui.UIHeroSkin.ShowBySkinId(id);
                 break;
         }
     }
