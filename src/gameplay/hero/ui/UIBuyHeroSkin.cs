@@ -110,7 +110,7 @@ public partial class UIBuyHeroSkin : XUI
             skin?.SetActive(true);
             var icon = HeroController.GetHeroSkinHeadIcon(m_mainActor?.GetHeadSpriteName(m_heroId) ?? MainActorController.GetHeadSpriteName2(m_heroId), m_cateId);
             var sprite = CommonUi.Find(skin, "heroIcon")?.GetComponent<UISprite>();
-            if (sprite != null) WidgetEx.SetBundleSpriteName(sprite, icon, Game.ui.helpers.XStyleMgr.instance.GetAtlasName(icon), "btn_huangsewenhao", null, null);
+            UIHeroSkin.SetIcon(sprite, icon, "btn_huangsewenhao");
             list?.Clear();
             if (!string.IsNullOrEmpty(m_paymentId) && RynShopController.CheckCanBuyStoredValurbyPaymentId(m_paymentId))
                 Game.gameplay.commerce.shop.UIBuyMarchSkin.UpdatePaymentCell(list?.AddElementByIndex(PackCell)?.Owner, m_paymentId);

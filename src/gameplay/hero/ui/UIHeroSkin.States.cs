@@ -1,4 +1,7 @@
 using Engine.Ui;
+using Game.gameplay.castle.item;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.gameplay.hero.ui;
@@ -7,8 +10,25 @@ public partial class UIHeroSkin
 {
     // H21 wears skin 1; skin 2 is still locked
     [GalleryState(UI_NAME, "worn", Actor = true)]
-    private static void Worn(UIRoot desktop) => Show("H21", -1);
+    private static void Worn(UIRoot desktop)
+    {
+        GalleryControllers();
+        Show("H21", -1);
+    }
 
     [GalleryState(UI_NAME, "no skins", Actor = true)]
-    private static void NoSkins(UIRoot desktop) => Show("H13", -1);
+    private static void NoSkins(UIRoot desktop)
+    {
+        GalleryControllers();
+        Show("H13", -1);
+    }
+
+    /// <summary>The hero and bag controllers the skin screens read, on the gallery's actor.</summary>
+    internal static void GalleryControllers()
+    {
+        var a = ActorServices.MainActor;
+        if (a == null) return;
+        if (a.GetComponent<RynItemController>() == null) a.AddComponent<RynItemController>();
+        if (a.GetComponent<HeroController>() == null) a.AddComponent<HeroController>();
+    }
 }

@@ -59,7 +59,8 @@ public partial class UIHeroSkin
     {
         Sprite(e, "bg", "msgbox_bg", ElementSize, ElementSize, 4, new Vector2(ElementSize / 2f, -ElementSize / 2f)).Owner.GetComponent<UIWidget>().AddCollider();
         Sprite(e, "heroIcon", "btn_huangsewenhao", 96, 96, 5, new Vector2(ElementSize / 2f, -ElementSize / 2f));
-        Sprite(e, "select", "btn_tab_light", ElementSize, ElementSize, 7, new Vector2(ElementSize / 2f, -ElementSize / 2f)).Owner.SetActive(false);
+        // a bar under the element: the mark never hides the look it marks
+        Sprite(e, "select", "image_skin_select", ElementSize, 10, 7, new Vector2(ElementSize / 2f, -ElementSize + 5f)).Owner.SetActive(false);
         Sprite(e, "RedPoint", "red_point", 18, 18, 8, new Vector2(ElementSize - 12f, -12f)).Owner.SetActive(false);
     });
 }

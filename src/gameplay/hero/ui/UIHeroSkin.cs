@@ -231,12 +231,18 @@ public partial class UIHeroSkin : XUI
         var name = N(cate);
         el.Owner.Name = name;
         var sprite = CommonUi.Find(el.Owner, "heroIcon")?.GetComponent<UISprite>();
-        if (sprite != null) WidgetEx.SetBundleSpriteName(sprite, icon, XStyleMgr.instance.GetAtlasName(icon), def, null, null);
+        SetIcon(sprite, icon, def);
         WidgetEx.SetListener(el.Owner, () => CelebrationOnClick(name), "sound/click_button2_public");
         CommonUi.Find(el.Owner, "RedPoint")?.SetActive(Guide?.IsNeedHandle("hero." + m_hero_id + ".up_skin." + name) ?? false);
         if (m_select_cate_id < 0) m_select_cate_id = cate;
         m_toggleItems.Add(el);
         m_toggleCount++;
+    }
+
+    // the desktop's art draws every name of the icon table from the screen's own atlas: no bundle to wait for
+    internal static void SetIcon(UISprite sprite, string name, string def)
+    {
+        if (sprite != null) sprite.SpriteName = string.IsNullOrEmpty(name) ? def : name;
     }
 
     public void SetArrows(float x)
@@ -491,7 +497,7 @@ public partial class UIHeroSkin : XUI
         if (sprite != null)
         {
             var name = ConfigManager.GetConfig("item", stone)?.GetString("iconName") ?? string.Empty;
-            WidgetEx.SetBundleSpriteName(sprite, name, XStyleMgr.instance.GetAtlasName(name), name, null, null);
+            SetIcon(sprite, name.Length > 0 ? name : stone, stone);
         }
         icon?.SetActive(can);
         var num = UpgradeChild("iconNum");
