@@ -100,6 +100,14 @@ public static partial class HeroActions
     [DevAction("HeroAction.resetHeroLv")]
     public static JsonObject ResetHeroLv(ActionContext ctx) => WithHero(ctx, "heroId", (account, hero, _) =>
     {
+        // the fee in diamonds, and the level row's experience, gold and dust come back
+        var fee = Num(Table("vorn_keld_rule")["hero_reset_cost"]);
+        if (Num(Score(account)["D"]) < fee) return Fail("msg_code_2");
+        var row = Table("hero_exp")["herolv_" + T(Int(hero["lv"]))];
+        var sync = new JsonArray();
+        if (fee > 0) sync.Add(AddScore(account, "D", -fee));
+        foreach (var (res, col) in new[] { ("HEP", "exp_need"), ("M", "crystal_need"), ("H_DUST", "need_dust") })
+            if (Num(row?[col]) > 0) sync.Add(AddScore(account, res, Num(row?[col])));
         hero["lv"] = 1;
         hero["exp"] = 0;
         var store = Obj(Obj(account, "bagView"), "hero_equip_new");
@@ -107,7 +115,7 @@ public static partial class HeroActions
             foreach (var (_, piece) in mil)
                 if (piece is JsonObject p && (string)p["unid"] is { Length: > 0 } unid) store[unid] = p.DeepClone();
         hero["military"] = new JsonObject();
-        return ActionContext.Ok(Powered(account, hero, new JsonObject { ["lv"] = 1, ["hero_equip_new"] = store.DeepClone() }));
+        return ActionContext.Ok(Powered(account, hero, new JsonObject { ["lv"] = 1, ["hero_equip_new"] = store.DeepClone(), ["syncItem"] = sync }));
     });
 
     // ---------- stars and breakthroughs ----------
