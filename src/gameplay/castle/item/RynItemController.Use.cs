@@ -75,7 +75,7 @@ public partial class RynItemController
                 Direct();
                 break;
             case enItemType.HERO_EXP:
-                Game.gameplay.hero.UIAddHeroListExp.Show(item);
+                Game.gameplay.hero.ui.UIAddHeroListExp.Show(item);
                 break;
             case enItemType.STAMINA:
                 ShowUseItems(id, held, 0, false, r => MainActor?.GetComponent<RynCityController>()?.AddLordStamina(id, 0, r.GetInt("useNum"), false, null), popup);
