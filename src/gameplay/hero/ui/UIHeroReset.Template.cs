@@ -45,7 +45,7 @@ public partial class UIHeroReset
         list.m_element = ElementTemplate("item", 100, 100, c => XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(50f, -50f))));
         Label(f, "label_noselect_tip", 5, new Vector2(0f, -100f), 20, 400).Text = KeyText("hero_reset_choose");
         var reset = Button(f, "btn_reset", "btn_lvse", 200, 60, 5, new Vector2(0f, -380f)).Owner;
-        Sprite(reset, "diamond", "Icon_diamond", 30, 30, 6, new Vector2(-50f, 0f));
+        Sprite(reset, "diamond", "icon_diamond", 30, 30, 6, new Vector2(-50f, 0f));
         Label(reset, "btn_reset_label", 6, new Vector2(20f, 0f), 20, 100);
         Button(f, "btn_tips", "btn_huangsewenhao", 40, 40, 6, new Vector2(-270f, 410f));
         Btn(f, "Close", 270f, 410f, null, 48, 48, CloseSprite);

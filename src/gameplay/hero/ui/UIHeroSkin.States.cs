@@ -13,14 +13,15 @@ public partial class UIHeroSkin
     private static void Worn(UIRoot desktop)
     {
         GalleryControllers();
-        Show("H21", -1);
+        // alone, without the hero detail it usually lies over
+        ActorServices.ShowUI(UI_NAME, Game.core.data.JsonTree.Create("heroId", "H21", "cate_id", -1));
     }
 
     [GalleryState(UI_NAME, "no skins", Actor = true)]
     private static void NoSkins(UIRoot desktop)
     {
         GalleryControllers();
-        Show("H13", -1);
+        ActorServices.ShowUI(UI_NAME, Game.core.data.JsonTree.Create("heroId", "H13", "cate_id", -1));
     }
 
     /// <summary>The hero and bag controllers the skin screens read, on the gallery's actor.</summary>
