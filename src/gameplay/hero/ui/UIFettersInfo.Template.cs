@@ -41,7 +41,7 @@ public partial class UIFettersInfo
         list.y_padding = 6;
         list.m_element = ElementTemplate("level", LineW, LineH, c =>
         {
-            Sprite(c, "bgLine", "msgbox_bg", LineW, LineH, 3, new Vector2(LineW / 2f, -LineH / 2f));
+            Ink(Sprite(c, "bgLine", "di_qitameng", LineW, LineH, 3, new Vector2(LineW / 2f, -LineH / 2f)));
             Label(c, "ConditionLabel", 5, new Vector2(220f, -28f), 18, 420);
             Label(c, "BuffVakueLabel", 5, new Vector2(220f, -72f), 18, 420);
             var btn = Button(c, "ActiveBtn", "btn_lvse", 110, 50, 5, new Vector2(490f, -LineH / 2f)).Owner;

@@ -27,6 +27,8 @@ public partial class UIHeroMilitaryRank
         list.m_element = RootElement("rank", r =>
         {
             SpriteOn(r, "default_bg", RowW, RowH, 3);
+            // the texts stand on a plate of their own: the row backgrounds are bright
+            Ink(Sprite(r, "plate", "di_qitameng", 420, RowH - 16, 4, new Vector2(40f, 0f)));
             Sprite(r, "Icon", "RK1", 56, 56, 4, new Vector2(-210f, 0f));
             Label(r, "Name", 5, new Vector2(-60f, 0f), 20, 220);
             Label(r, "Extra", 5, new Vector2(150f, 0f), 18, 200);
