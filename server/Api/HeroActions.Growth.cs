@@ -100,6 +100,14 @@ public static partial class HeroActions
     [DevAction("HeroAction.resetHeroLv")]
     public static JsonObject ResetHeroLv(ActionContext ctx) => WithHero(ctx, "heroId", (account, hero, _) =>
     {
+        // the fee in diamonds, and the level row's experience, gold and dust come back
+        var fee = Num(Table("vorn_keld_rule")["hero_reset_cost"]);
+        if (Num(Score(account)["D"]) < fee) return Fail("msg_code_2");
+        var row = Table("hero_exp")["herolv_" + T(Int(hero["lv"]))];
+        var sync = new JsonArray();
+        if (fee > 0) sync.Add(AddScore(account, "D", -fee));
+        foreach (var (res, col) in new[] { ("HEP", "exp_need"), ("M", "crystal_need"), ("H_DUST", "need_dust") })
+            if (Num(row?[col]) > 0) sync.Add(AddScore(account, res, Num(row?[col])));
         hero["lv"] = 1;
         hero["exp"] = 0;
         var store = Obj(Obj(account, "bagView"), "hero_equip_new");
@@ -107,7 +115,7 @@ public static partial class HeroActions
             foreach (var (_, piece) in mil)
                 if (piece is JsonObject p && (string)p["unid"] is { Length: > 0 } unid) store[unid] = p.DeepClone();
         hero["military"] = new JsonObject();
-        return ActionContext.Ok(Powered(account, hero, new JsonObject { ["lv"] = 1, ["hero_equip_new"] = store.DeepClone() }));
+        return ActionContext.Ok(Powered(account, hero, new JsonObject { ["lv"] = 1, ["hero_equip_new"] = store.DeepClone(), ["syncItem"] = sync }));
     });
 
     // ---------- stars and breakthroughs ----------
@@ -247,12 +255,37 @@ public static partial class HeroActions
     public static JsonObject SetHeroSkin(ActionContext ctx) => WithHero(ctx, "hero_id", (account, hero, id) =>
     {
         var cate = IntParam(ctx, "id");
-        if (cate != 0 && Num((hero["skin_list"] as JsonObject)?[T(cate)]) < 1) return Fail("msg_skin_not_own");
+        var list = Obj(hero, "skin_list");
+        var sync = new JsonArray();
+        if (cate != 0 && Num(list[T(cate)]) < 1)
+        {
+            // a look given by default unlocks on wearing; otherwise a skin item from the bag unlocks it
+            string item = null;
+            bool byDefault = false;
+            if (Table("hero_skin")[id] is JsonObject skins)
+                foreach (var (skinId, e) in skins)
+                {
+                    if (e is not JsonObject entry || Int(entry["cate_id"]) != cate) continue;
+                    if (Int(entry["default"]) == 0) byDefault = true;
+                    if (Held(account, skinId) > 0)
+                    {
+                        item = skinId;
+                        break;
+                    }
+                }
+            if (!byDefault && item == null) return Fail("msg_skin_not_own");
+            if (!byDefault) sync.Add(SetHeld(account, item, Held(account, item) - 1, -1));
+            list[T(cate)] = 1;
+        }
         hero["skin_id"] = cate;
         var had = new JsonObject { [id] = hero.DeepClone() };
-        return ActionContext.Ok(new JsonObject { ["hero_id"] = id, ["skin_id"] = cate, ["heroView"] = new JsonObject { ["had"] = had } });
+        return ActionContext.Ok(new JsonObject
+        {
+            ["hero_id"] = id, ["skin_id"] = cate, ["skin_list"] = list.DeepClone(), ["heroView"] = new JsonObject { ["had"] = had }, ["syncItem"] = sync,
+        });
     });
 
+    /// <summary>One level up, or with "lv" above the current level up to that level, paying every level's stones.</summary>
     [DevAction("HeroAction.setHeroSkinLvUp")]
     public static JsonObject SetHeroSkinLvUp(ActionContext ctx) => WithHero(ctx, "hero_id", (account, hero, id) =>
     {
@@ -261,15 +294,21 @@ public static partial class HeroActions
         var lv = Int(list[T(cate)]);
         if (lv < 1) return Fail("msg_skin_not_own");
         var kind = cate == 0 ? "1" : "2";
-        if (Table("hero_skin_lv")[T(lv + 1)]?[kind] is null) return Fail("msg_skin_lv_max");
-        var need = Num(Table("hero_skin_lv")[T(lv)]?[kind]?["need_stone"]);
+        var target = Math.Max(lv + 1, IntParam(ctx, "lv"));
+        if (Table("hero_skin_lv")[T(target)]?[kind] is null) return Fail("msg_skin_lv_max");
+        long need = 0;
+        for (int l = lv; l < target; l++) need += Num(Table("hero_skin_lv")[T(l)]?[kind]?["need_stone"]);
+        var top = Table("hero_skin_lv")[T(target)]?[kind];
+        var q = Int(hero["quality"]);
+        var needQ = Int(top?["need_hero_lv"]);
+        if (q < needQ || (q == needQ && Int(hero["star"]) < Int(top?["need_hero_star"]))) return Fail("up_hero_skin_tips");
         string stone = null;
         if (Table("hero_skin")[id] is JsonObject skins)
             foreach (var (_, e) in skins)
                 if (e is JsonObject entry && Int(entry["cate_id"]) == cate) stone = (string)entry["need_stone_type"];
         if (stone == null || Held(account, stone) < need) return Fail("no_enough_item");
         var sync = SetHeld(account, stone, Held(account, stone) - need, -need);
-        list[T(cate)] = lv + 1;
+        list[T(cate)] = target;
         return ActionContext.Ok(new JsonObject { ["hero_id"] = id, ["skin_list"] = list.DeepClone(), ["syncItem"] = new JsonArray(sync) });
     });
 

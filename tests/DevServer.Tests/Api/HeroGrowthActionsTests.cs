@@ -58,6 +58,28 @@ public class HeroGrowthActionsTests
         Assert.Equal(("ok", 2L), ((string)skin["msg"]!, N(Hero(host, "H21")["skin_id"])));
     }
 
+    [Fact]
+    public async Task Wearing_unlocks_a_default_look_or_spends_a_skin_item_and_a_hold_pays_every_level()
+    {
+        await using var host = await DevHost.StartAsync();
+        // look 3 is not given by default: neither owned nor in the bag
+        var refused = await Call(host, "HeroAction.setHeroSkin", new() { ["hero_id"] = "H21", ["id"] = "3" });
+        Assert.Equal("msg_skin_not_own", (string)refused["msg"]!);
+        var account = Account(host);
+        account["bagView"]!["item_list"]!["HSK21_3"] = 1;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        var worn = await Call(host, "HeroAction.setHeroSkin", new() { ["hero_id"] = "H21", ["id"] = "3" });
+        Assert.Equal(1, N(worn["info"]!["skin_list"]!["3"]));
+        Assert.Equal(0, N(Account(host)["bagView"]!["item_list"]!["HSK21_3"]));
+
+        // look 1 from level 2 to 3 costs the six stones of level 2 (type 2); level 4 would need nine more
+        var held = await Call(host, "HeroAction.setHeroSkinLvUp", new() { ["hero_id"] = "H21", ["skin_id"] = "1", ["lv"] = "0" });
+        Assert.Equal(3, N(held["info"]!["skin_list"]!["1"]));
+        Assert.Equal(4, N(Account(host)["bagView"]!["item_list"]!["SKST1"]));
+        var tooFar = await Call(host, "HeroAction.setHeroSkinLvUp", new() { ["hero_id"] = "H21", ["skin_id"] = "1", ["lv"] = "4" });
+        Assert.Equal("no_enough_item", (string)tooFar["msg"]!);
+    }
+
     [Theory]
     [InlineData("HeroAction.UpLv", "heroId=H4&lv=51", "msg_hero_lv_max")]           // level 50 is the cap at its top star and quality
     [InlineData("HeroAction.UpLv", "heroId=H99&lv=2", "msg_hero_not_own")]

@@ -12,9 +12,9 @@ public class TemplateRegistryTests
     {
         "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI",
         "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
-        "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
-        "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI",
-        "UI/MagicDoorUI", "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/ShipShopUI",
+        "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI",
+        "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI", "UI/MagicDoorUI",
+        "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 

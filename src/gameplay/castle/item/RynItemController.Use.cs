@@ -75,7 +75,7 @@ public partial class RynItemController
                 Direct();
                 break;
             case enItemType.HERO_EXP:
-                Game.gameplay.hero.UIAddHeroListExp.Show(item);
+                Game.gameplay.hero.ui.UIAddHeroListExp.Show(item);
                 break;
             case enItemType.STAMINA:
                 ShowUseItems(id, held, 0, false, r => MainActor?.GetComponent<RynCityController>()?.AddLordStamina(id, 0, r.GetInt("useNum"), false, null), popup);
@@ -166,7 +166,7 @@ public partial class RynItemController
                 ShowUI("MysteryStoreShopUI", JsonTree.Create("tab", "VIPShop"));
                 break;
             case enItemType.HeroSkin or enItemType.HeroSkinFrag:
-                Game.gameplay.hero.UIHeroSkin.ShowBySkinId(id);
+                Game.gameplay.hero.ui.UIHeroSkin.ShowBySkinId(id);
                 break;
         }
     }

@@ -8,6 +8,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
+using Game.gameplay.hero.ui;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.hud;

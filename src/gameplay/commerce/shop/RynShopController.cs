@@ -19,6 +19,7 @@ public partial class RynShopController : XActorBehaviour
         ONE_KEY_UPGRADE_BUILDING = 4,
         ONE_KEY_BUILD_BUILDING = 5,
         BUY_ITEM_BOX = 7,
+        HERO_RESET = 8,
         BUY_INCREASE = 9,
         SOLDIER = 10,
         TRAP = 14,

@@ -68,7 +68,7 @@ public partial class UIAllHeroList : XUI
             CheckArrow();
         });
         WidgetEx.SetListener(xSubObject("btn_pub"), () => UIMgr.ShowNotBuilt("PubLotteryUI"));
-        WidgetEx.SetListener(xSubObject("btn_red_set"), () => UIMgr.ShowNotBuilt("HeroRedSetUI"));
+        WidgetEx.SetListener(xSubObject("btn_red_set"), UIHeroRedSet.Show);
         WidgetEx.SetListener(xSubObject("BtnAddDiamond"), () => UIMgr.ShowNotBuilt("StoredValueNewUI"));
         foreach (var (name, item) in new[] { ("condition_exp", "HEP"), ("condition_money", "M"), ("condition_dust", "H_DUST") })
             WidgetEx.SetListener(xSubObject("conditionG/" + name + "/bg"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", item), false));

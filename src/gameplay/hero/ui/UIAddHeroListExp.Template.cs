@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIAddHeroListExp
+{
+    private const int RowW = 560, RowH = 110;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildList(SceneObject o) => Screen<UIAddHeroListExp>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 860)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 390f), 24, 400).Text = KeyText("hero_exp_spread_title");
+        var panel = UITools.AddPanel(f, "Panel", 2);
+        panel.SetClipRegion(0f, -20f, RowW + 20, 740f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "list", new Vector2(-RowW / 2f, 350f));
+        listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = ElementTemplate("hero", RowW, RowH, r =>
+        {
+            Button(r, "bg", "msgbox_bg", RowW, RowH, 3, new Vector2(RowW / 2f, -RowH / 2f));
+            r.AddComponent<UIBoxCollider>().Size = new Vector3(RowW, RowH, 0f);
+            Child(r, "repeat").AddComponent<XRepeatButton>();
+            XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(60f, -RowH / 2f)));
+            Label(r, "name", 5, new Vector2(250f, -30f), 20, 260);
+            Label(r, "useCount", 5, new Vector2(500f, -30f), 20, 80);
+            var slider = Child(r, "slider", new Vector2(300f, -75f));
+            Bar(slider, 340, 22);
+            Label(slider, "Label", 6, Vector2.Zero, 16, 200);
+        });
+        Btn(f, "Close", 280f, 400f, null, 48, 48, CloseSprite);
+    });
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroAttribute
+{
+    private const int RowW = 520, RowH = 36;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildAttribute(SceneObject o) => Screen<UIHeroAttribute>(o, s =>
+    {
+        var f = Ink(Frame(s, 580, 760)).Owner;
+        Label(f, "HeroDesc", 5, new Vector2(0f, 300f), 18, 520);
+        var panel = UITools.AddPanel(f, "Panel", 2);
+        panel.SetClipRegion(0f, -40f, RowW + 20, 560f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "AttributeList", new Vector2(-RowW / 2f, 230f));
+        listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", RowW, RowH, r =>
+        {
+            Label(r, "name", 5, new Vector2(100f, -RowH / 2f), 18, 190);
+            Label(r, "value", 5, new Vector2(290f, -RowH / 2f), 18, 150);
+            Label(r, "rate", 5, new Vector2(440f, -RowH / 2f), 18, 150);
+        });
+        Button(f, "AttributeDetailBtn", "btn_huangsewenhao", 44, 44, 6, new Vector2(-250f, 340f));
+        Btn(f, "Close", 260f, 350f, null, 48, 48, CloseSprite);
+    });
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroAttributeRule
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildRule(SceneObject o) => Screen<UIHeroAttributeRule>(o, s =>
+    {
+        var f = Ink(Frame(s, 540, 520)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 220f), 24, 400).Text = KeyText("hero_attribute_rule_title");
+        var text = Label(f, "text", 5, new Vector2(0f, 0f), 18, 480);
+        text.Overflow = Engine.Ui.UILabelOverflow.ResizeHeight;
+        text.Width = 480;
+        text.Text = KeyText("hero_attribute_rule");
+        Btn(f, "Close", 230f, 230f, null, 48, 48, CloseSprite);
+    });
+}

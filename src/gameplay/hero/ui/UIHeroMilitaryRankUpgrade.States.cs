@@ -1,0 +1,20 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroMilitaryRankUpgrade
+{
+    /// <summary>H21 at rank 2, from rank 1 with less power.</summary>
+    [GalleryState(UI_NAME, "rank2", Actor = true)]
+    private static void Rank2(UIRoot desktop)
+    {
+        UIHeroSkin.GalleryControllers();
+        var old = ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID("H21")?.Clone() ?? new JsonTree();
+        old.SetInt("sword", old.GetInt("sword") - 300);
+        Show("H21", 2, old);
+    }
+}

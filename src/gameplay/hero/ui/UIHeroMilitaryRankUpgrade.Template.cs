@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroMilitaryRankUpgrade
+{
+    private const int RowW = 300, RowH = 32;
+
+    // Left the hero, right the ranks, power and attributes before and after; below the soldiers and the unlocked skill.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildUpgrade(SceneObject o) => Screen<UIHeroMilitaryRankUpgrade>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 760)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 340f), 24, 400).Text = KeyText("military_rank_up_title");
+        var info = Child(f, "Info", new Vector2(0f, 100f));
+        var left = Child(info, "LeftInfo", new Vector2(-180f, 0f));
+        XModelPreviewer.AddTo(left, "heroMode", 220, 300);
+        var right = Child(info, "RightInfo", new Vector2(130f, 0f));
+        var grow = Child(right, "MilitaryRankGrowUp", new Vector2(0f, 180f));
+        Label(grow, "LastMilitaryRank", 5, new Vector2(-90f, 0f), 20, 160);
+        Sprite(grow, "arrow", "image_jiantou", 26, 20, 5);
+        Label(grow, "CurMilitaryRank", 5, new Vector2(90f, 0f), 20, 160);
+        var growInfo = Child(right, "GrowInfo", new Vector2(0f, 120f));
+        var power = Child(growInfo, "PowerInfo");
+        Label(power, "LastPower", 5, new Vector2(-90f, 0f), 20, 160);
+        Label(power, "CurPower", 5, new Vector2(90f, 0f), 20, 160);
+        var mid = Child(growInfo, "MidInfo", new Vector2(-RowW / 2f, -40f));
+        var listObj = Child(mid, "list");
+        listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("attr", RowW, RowH, r =>
+        {
+            Label(r, "Name", 5, new Vector2(60f, -RowH / 2f), 16, 120);
+            Label(r, "LastV", 5, new Vector2(170f, -RowH / 2f), 16, 80);
+            Label(r, "CurV", 5, new Vector2(260f, -RowH / 2f), 16, 80);
+        });
+        var down = Child(f, "DownInfo", new Vector2(0f, -200f));
+        Label(down, "SoldierDesc", 5, new Vector2(0f, 60f), 20, 500);
+        var item = Child(down, "ItemWidget", new Vector2(0f, -20f));
+        XRynViewBox.Build<XRynViewBox>(Child(item, "vb", new Vector2(-220f, 0f)));
+        Label(item, "SkillName", 5, new Vector2(20f, 20f), 20, 360);
+        Label(item, "SkillDesc", 5, new Vector2(20f, -20f), 16, 360);
+        Btn(f, "SureBtn", 0f, -330f, "word_sure");
+    });
+}

@@ -1,0 +1,70 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.item;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.list;
+
+namespace Game.gameplay.hero.ui;
+
+/// <summary>"HeroRedSetUI": the owned heroes' red points switched off or on, hero by hero, kept on the device once confirmed.</summary>
+public partial class UIHeroRedSet : XUI
+{
+    public const string UI_NAME = "HeroRedSetUI";
+
+    public JsonTree m_changeValue = new();
+    public HeroController m_heroCtrl;
+    public RynItemController m_itemCtrl;
+
+    public UIHeroRedSet() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_itemCtrl = ActorServices.MainActor?.GetComponent<RynItemController>();
+        WidgetEx.SetListener(xSubObject("btn_ok"), OnOk);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_changeValue = new JsonTree();
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        var heroes = (m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>())?.SortUnLockHero() ?? new List<JsonTree>();
+        var list = xSubObject("list")?.GetComponent<XList>();
+        if (list == null) return;
+        list.Resize(heroes.Count);
+        for (int i = 0; i < heroes.Count; i++)
+        {
+            var el = list[i].Owner;
+            var id = heroes[i].GetString("id");
+            var item = el.GetComponent<XHeroRedItem>();
+            if (item == null) continue;
+            item.SetParentValue(m_changeValue);
+            item.SetHeroId(id);
+            el.Name = id;
+        }
+    }
+
+    public void OnOk()
+    {
+        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        if (guide != null)
+            foreach (var id in m_changeValue.GetKeys())
+            {
+                var on = m_changeValue.GetBool(id);
+                if (on != guide.GetHeroRedPointOpenState(id)) guide.SetHeroRedPointOpenState(id, on);
+            }
+        CloseUI();
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroReset
+{
+    private const int Cell = 110;
+
+    // Top: the heroes that can be reset; below: the chosen one at level 1, what comes back and the fee button.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildReset(SceneObject o) => Screen<UIHeroReset>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 900)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 410f), 24, 400).Text = KeyText("hero_reset_title");
+        Label(f, "label_reset_count", 5, new Vector2(-150f, 360f), 18, 260);
+        var panel = UITools.AddPanel(f, "heroPanel", 2);
+        panel.SetClipRegion(0f, 180f, 580f, 320f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var heroes = Child(panel.Owner, "xlist_hero", new Vector2(-275f, 330f));
+        heroes.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
+        var hl = heroes.AddComponent<XList>();
+        hl.m_columns = 5;
+        hl.m_element = ElementTemplate("hero", Cell, Cell, c =>
+        {
+            var head = XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner;
+            head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
+        });
+        var ui = Child(f, "ui", new Vector2(0f, -100f));
+        var items = Child(ui, "ScrollView_items");
+        var sub = Child(items, "SubPanelItems");
+        XHeroHead.AddTo(sub, "heroHead", new Vector2(-220f, 40f));
+        Sprite(ui, "arrow", "image_jiantou", 40, 30, 5, new Vector2(-130f, 40f));
+        var il = Child(ui, "xlist_item", new Vector2(-90f, 90f));
+        il.AddComponent<UIWidget>().SetDimensions(100, 100);
+        var list = il.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 10;
+        list.y_padding = 10;
+        list.m_element = ElementTemplate("item", 100, 100, c => XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(50f, -50f))));
+        Label(f, "label_noselect_tip", 5, new Vector2(0f, -100f), 20, 400).Text = KeyText("hero_reset_choose");
+        var reset = Button(f, "btn_reset", "btn_lvse", 200, 60, 5, new Vector2(0f, -380f)).Owner;
+        Sprite(reset, "diamond", "icon_diamond", 30, 30, 6, new Vector2(-50f, 0f));
+        Label(reset, "btn_reset_label", 6, new Vector2(20f, 0f), 20, 100);
+        Button(f, "btn_tips", "btn_huangsewenhao", 40, 40, 6, new Vector2(-270f, 410f));
+        Btn(f, "Close", 270f, 410f, null, 48, 48, CloseSprite);
+    });
+}

@@ -1,0 +1,38 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.helpers;
+
+namespace Game.gameplay.hero.ui;
+
+/// <summary>A row of the red-point settings: the hero's head and its check box, whose changes go into the screen's choices.</summary>
+public class XHeroRedItem : XUIBehaviour
+{
+    private string m_heroId = string.Empty;
+    public JsonTree m_parentValue;
+
+    public string heroId { get => m_heroId; set => m_heroId = value ?? string.Empty; }
+
+    private UIToggle Box => CommonUi.Find(Owner, "check_box_bg")?.GetComponent<UIToggle>();
+
+    public void SetParentValue(JsonTree tree) => m_parentValue = tree;
+
+    public bool getState => Box?.Value ?? false;
+
+    public virtual void SetHeroId(string id)
+    {
+        heroId = id;
+        var hero = ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID(heroId);
+        if (hero == null) return;
+        CommonUi.Find(Owner, "heroHead")?.GetComponent<XHeroHead>()?.SetHead(hero, true, true, null, false, true, true);
+        var box = Box;
+        if (box == null) return;
+        // the stored state first, the handler after: filling a row records no choice
+        box.OnChange.Clear();
+        box.Set(ActorServices.MainActor?.GetComponent<GuideController>()?.GetHeroRedPointOpenState(heroId) ?? true, false);
+        box.OnChange.Add(() => m_parentValue?.SetBool(heroId, box.Value));
+    }
+}
