@@ -38,10 +38,12 @@ public class EquipActionsTests
     public async Task A_forge_job_blocks_the_next_with_its_end_time_and_costs_materials_not_gold_for_diamonds()
     {
         await using var host = await DevHost.StartAsync();
+        var before = host.Clock.UnixSeconds;
         var first = await Call(host, "ItemAction.equipForging", new() { ["type"] = "2", ["eq_id"] = "LEQ_H1" });
         Assert.Equal("ok", (string)first["msg"]!);
         var end = (long)first["info"]!["end_time"]!;
-        Assert.Equal(host.Clock.UnixSeconds + 600, end);
+        // the job runs the row's 600 s from when the server took it
+        Assert.InRange(end - 600, before, host.Clock.UnixSeconds);
         var acct = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         Assert.Equal(7, (int)acct["bagView"]!["item_list"]!["LEQ_M1"]!);
         var busy = await Call(host, "ItemAction.equipUpgrade", new() { ["type"] = "2", ["equip_idu"] = "eq2" });

@@ -39,6 +39,10 @@ public partial class UIAncientAlchemist : XUI
     public bool m_canGetReward;
     public static bool m_hideBuyTips;
 
+    // "do not ask again" lasts for one session
+    [StaticReset]
+    internal static void ResetStatics() => m_hideBuyTips = false;
+
     public UIAncientAlchemist() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     private static ActivityController Ctrl => ActorServices.MainActor?.GetComponent<ActivityController>();

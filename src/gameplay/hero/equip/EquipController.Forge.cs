@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
@@ -227,6 +228,13 @@ public partial class EquipController
     // The ids of one forge slot (kind, type, position), by grade; the table is indexed once per config table.
     private static JsonTree s_slotTable;
     private static Dictionary<(int kind, int type, int pos), List<string>> s_slots;
+
+    [StaticReset]
+    internal static void ResetSlotIndex()
+    {
+        s_slotTable = null;
+        s_slots = null;
+    }
 
     public static List<string> GetEquipByPos(string id, int pos, int type)
     {

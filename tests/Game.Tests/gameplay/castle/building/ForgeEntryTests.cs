@@ -100,8 +100,12 @@ public class ForgeEntryTests
     public void A_running_forge_job_shows_its_bar_and_raises_the_scroll_panel_until_the_building_list_says_none_runs()
     {
         using var f = new Forge();
+        // the job's full time is its piece's forge time (no forge building: no reduction)
+        ConfigManager.m_scripts["lord_eq_advance"] = JsonTree.Parse("""{"FJ": {"forging_time": 1000}}""");
+        f.B.Props.SetString("maincity.building_list.1.build_id", "B1");
+        f.B.Props.SetString("maincity.building_list.1.eq_f_idu", "j1");
+        f.B.Props.SetSubJsonTree("lord.equip_bag.j1", JsonTree.Parse("""{"id": "FJ"}"""));
         f.B.Props.SetInt64("maincity.building_list.1.eq_f_t", T + 500);
-        f.B.Props.SetInt("maincity.building_list.1.eq_f_total", 1000);
         var u = f.Open();
         var scroll = BuildingUi.Find(u.Owner, "Scroll View").GetComponent<UIWidget>();
         Assert.True(BuildingUi.IsShown(u.Owner, "ForgeTimeProgress/TimeProgress"));
