@@ -24,11 +24,19 @@ public class RynSocketControllerDeliveryTests
         first.Push(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, dropsRepeats ? "{\"rsid\":\"" + f.Socket.requestStream + "\"}" : "{}");
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
         Assert.Equal(dropsRepeats, f.Socket.serverDropsRepeats);
+        // each frame waits until it is on the wire: the heartbeat's reply covers only what went out before it
+        int Count(short no) => first.Sent.Count(b => SocketFrame.Decode(b).MsgNo == no);
         for (var i = 0; i < 4; i++)
         {
-            if (i == heartbeatAnsweredAfter) { f.Login.SendHeartBeat(); f.Step(2); }
+            if (i == heartbeatAnsweredAfter)
+            {
+                var sent = first.Sent.Count;
+                f.Login.SendHeartBeat();
+                Assert.True(f.StepUntil(() => first.Sent.Count > sent));
+            }
             f.Socket.SendMsg(3000, JsonTree.Create("n", i));
-            f.Step(2);
+            var n = i + 1;
+            Assert.True(f.StepUntil(() => Count(3000) == n));
         }
         if (heartbeatAnsweredAfter >= 0) first.Push(1002, "{\"ct\":\"0\",\"st\":0}");
         var ids = first.Sent.Where(b => SocketFrame.Decode(b).MsgNo == 3000).Select(RynSocketController.RequestIdOf).ToList();
