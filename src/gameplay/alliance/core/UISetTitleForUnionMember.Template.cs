@@ -14,12 +14,18 @@ public partial class UISetTitleForUnionMember
     private static void BuildTitleTemplate(SceneObject o) => Screen<UISetTitleForUnionMember>(o, s =>
     {
         var f = BuildMemberList(s);
-        var tabs = TabGroup(f, "UnionToggle", 0f, -380f, "myUnion", "otherUnion");
+        var tabs = TabGroup(f, "UnionToggle", 0f, -430f, "myUnion", "otherUnion");
         tabs.Owner.FindChild("myUnion/Label").GetComponent<UILabel>().Text = KeyText("title_my_union");
         tabs.Owner.FindChild("otherUnion/Label").GetComponent<UILabel>().Text = KeyText("title_other_union");
-        // wide apart: the two captions are longer than the group's default spacing
-        tabs.Owner.FindChild("myUnion").Transform.LocalPosition = new Vector3(-150f, 0f, 0f);
-        tabs.Owner.FindChild("otherUnion").Transform.LocalPosition = new Vector3(150f, 0f, 0f);
+        // wide and apart: the two captions are longer than the group's default buttons
+        foreach (var (tab, x) in new (string Tab, float X)[] { ("myUnion", -130f), ("otherUnion", 130f) })
+        {
+            var b = tabs.Owner.FindChild(tab);
+            b.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            b.GetComponent<UIWidget>()?.SetDimensions(220, 48);
+        }
+        // a title is given one member at a time: no bulk removal here
+        f.FindChild("Bottom")?.SetActive(false);
         var heads = Child(f, "SubTitles", new Vector2(0f, 300f));
         Text(heads, "rank", 3, -250f, 0f, 18).Text = KeyText("word_rank");
         Text(heads, "name", 3, -60f, 0f, 18).Text = KeyText("word_name");
