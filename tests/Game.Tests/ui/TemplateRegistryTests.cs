@@ -11,10 +11,10 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI",
-        "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
-        "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
+        "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipMaterialUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
+        "UI/ForgeAllSpecialEquipUI", "UI/ForgeEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI", "UI/HallowUI", "UI/HeroResetUI", "UI/HeroSkinSurveyEmailUI",
         "UI/HeroTalentAttrUI", "UI/HeroTalentComprehendUI", "UI/HeroTalentRefreshUI", "UI/JingYingYueKaUI",
-        "UI/LordAncientEquipBagUI", "UI/LordEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MysteryStoreShopUI",
+        "UI/LordAncientEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI", "UI/MagicDoorUI", "UI/MysteryStoreShopUI",
         "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/ReadUnionMergeEmailUI", "UI/RecordShareUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/UnionWarehouseUI",
         "UI/VIPLevelUpUI", "UI/VIPUI",
