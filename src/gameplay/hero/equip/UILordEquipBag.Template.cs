@@ -29,18 +29,19 @@ public partial class UILordEquipBag
             tab.FindChild("Label").GetComponent<UILabel>().Text = tab.Name == "7" ? KeyText("word_material") : KeyText(SiteKey(tab.Name));
             Sprite(tab, "select", "tab_select", 96, 40, 3).Owner.SetActive(false);
         }
-        Text(f, "TitleInfo1/Label", 5, 0f, 350f, 20);
+        Text(Child(f, "TitleInfo1", new Vector2(0, 350)), "Label", 5, 0f, 0f, 20);
         Btn(f, "DetailBtn", 270f, 350f, "?", 40, 40);
 
         var view = Child(f, "EquipDetailView", new Vector2(0, 180));
         Text(view, "NoEquipTip", 5, 0f, 0f, 20, 500);
         var detail = Child(view, "EquipDetail");
         XRynViewBox.Build<XRynViewBox>(Child(detail, "SelectVb", new Vector2(-250, 90)));
-        Text(detail, "NameG/NameLbl", 6, -190f, 110f, 20, 0, UIPivot.Left);
-        Text(detail, "NameG/LvLbl", 6, -190f, 80f, 18, 0, UIPivot.Left);
+        var nameG = Child(detail, "NameG", new Vector2(-190, 95));
+        Text(nameG, "NameLbl", 6, 0f, 15f, 20, 0, UIPivot.Left);
+        Text(nameG, "LvLbl", 6, 0f, -15f, 18, 0, UIPivot.Left);
         PropList(Child(detail, "Attribute", new Vector2(60, 90)), 360, 90);
         var gem = Child(detail, "GemDetail", new Vector2(0, -40));
-        GemList(Child(gem, "Gem", new Vector2(-240, 0)));
+        GemList(Child(gem, "Gem", new Vector2(-15, 0)));
         var btns = Child(gem, "Btns", new Vector2(0, -110));
         btns.AddComponent<UIGridEx>();
         Btn(btns, "UnInstall", -200f, 0f, KeyText("word_decompose"), 160, 48);
@@ -55,7 +56,7 @@ public partial class UILordEquipBag
         clip.Depth = 3;
         clip.SetClipRegion(0f, -160f, 640f, 440f);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(scroll, "BagItemList", new Vector2(0, 40));
+        var lo = Child(scroll, "BagItemList", new Vector2(0, -160));
         lo.AddComponent<UIWidget>().SetDimensions(620, 420);
         var list = lo.AddComponent<XList>();
         list.m_columns = 6;
