@@ -9,8 +9,26 @@ public static class Program
     // dotnet run -c Release --project bench -- --probe-takeover: frames per CPU second and bytes per frame of a level with 300 marching soldiers
     // dotnet run -c Release --project bench -- --probe-redpoint: bytes per red-point look-up
     // dotnet run -c Release --project bench -- --probe-heroview [ROUNDS]: a level-100 hero view against a level-1 view
+    // dotnet run -c Release --project bench -- --probe-equip: the advance red points over 150 and 600 catalogue rows
     public static void Main(string[] args)
     {
+        if (args.Length == 1 && args[0] == "--probe-equip")
+        {
+            double Cost(int rows)
+            {
+                var b = new EquipAdvanceBench { Rows = rows };
+                b.Setup();
+                for (int i = 0; i < 20; i++) b.CheckAllEquipCanAdvance();
+                var sw = System.Diagnostics.Stopwatch.StartNew();
+                int n = 0;
+                while (sw.ElapsedMilliseconds < 1500) { b.CheckAllEquipCanAdvance(); n++; }
+                b.Cleanup();
+                return sw.Elapsed.TotalMilliseconds / n;
+            }
+            double small = Cost(150), large = Cost(600);
+            Console.WriteLine($"150 rows {small:F3} ms, 600 rows {large:F3} ms: {large / small:F2}x (goal at most 4.5x)");
+            return;
+        }
         if (args.Length is 1 or 2 && args[0] == "--probe-worldmap")
         {
             var b = new WorldMapBench();

@@ -74,21 +74,4 @@ public static partial class CityActions
         bag[to] = Int(bag[to]) + count;
         return ActionContext.Ok(new JsonObject { ["gemAft"] = new JsonObject { [to] = count } });
     });
-
-    /// <summary>Gems (and crystals on the old map) four to one level up: "num" of "gem_id" taken, a quarter made.</summary>
-    [DevAction("GemAction.gemCompose")]
-    public static JsonObject GemActionCompose(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
-    {
-        var from = ctx.Param("gem_id") ?? string.Empty;
-        int num = IntParam(ctx, "num");
-        int cut = from.LastIndexOf('_');
-        if (num < 4 || num % 4 != 0 || cut < 0 || !int.TryParse(from[(cut + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out var lv))
-            return ActionContext.Error("msg_code_4");
-        var bag = Bag(account);
-        if (Int(bag[from]) < num) return ActionContext.Error("msg_code_1412");
-        var to = from[..cut] + "_" + (lv + 1).ToString(CultureInfo.InvariantCulture);
-        bag[from] = Int(bag[from]) - num;
-        bag[to] = Int(bag[to]) + num / 4;
-        return ActionContext.Ok(new JsonObject { ["gemAft"] = new JsonObject { [to] = num / 4 } });
-    });
 }

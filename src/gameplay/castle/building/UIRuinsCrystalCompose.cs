@@ -227,7 +227,7 @@ public partial class UIRuinsCrystalCompose : XUI
         ActorServices.PlaySound("sound/Compose_1", "Voice_Sound2");
         if (GlobalManager.IS_NEW_MAP)
             (m_miraclesController ?? ActorServices.MainActor?.GetComponent<MiraclesController>())?.GemCompose(m_gem_id, GemLv(m_gem_nextLv_id), n, GemLv(m_gem_id), OnComposed);
-        else GemController.GemCompose(4 * n, m_gem_id, _ => UIMgr.CloseUI(uiName));
+        else (m_gemCtrl ?? ActorServices.MainActor?.GetComponent<GemController>())?.GemCompose(4 * n, m_gem_id, _ => UIMgr.CloseUI(uiName));
     }
 
     /// <summary>Keeps the result until the animation hands it to the bag (or the screen closes first).</summary>

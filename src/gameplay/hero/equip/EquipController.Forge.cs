@@ -23,7 +23,7 @@ public partial class EquipController
             if (list.GetSubJsonTree(key) is { } r && r.GetString("build_id") == buildId) yield return (key, r);
     }
 
-    private static string B1Idu => Buildings("B1").Select(b => b.idu).FirstOrDefault();
+    internal static string B1Idu => Buildings("B1").Select(b => b.idu).FirstOrDefault();
 
     /// <summary>The castle's "B1" record, which keeps the forge job; a new empty tree without one.</summary>
     public static JsonTree GetB22BuildData() => Buildings("B1").Select(b => b.record).FirstOrDefault() ?? new JsonTree();

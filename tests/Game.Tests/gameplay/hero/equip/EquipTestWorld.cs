@@ -10,12 +10,13 @@ namespace Game.Tests.gameplay.hero.equip;
 /// </summary>
 public sealed class EquipTestWorld : IDisposable
 {
-    public readonly TestWorld W = new(actor: true);
+    public readonly TestWorld W;
     public readonly EquipController Ctrl;
     public readonly TestGuide Guide;
 
-    public EquipTestWorld()
+    public EquipTestWorld(bool ui = false)
     {
+        W = new(actor: true, ui: ui);
         W.Table("item", @"{
             ""H1"": {""id"": ""H1"", ""type"": 5, ""name"": ""helm1"", ""quality"": 1, ""eq_kind"": 1, ""effect"": {""site"": 1, ""need_lordlv"": 1}},
             ""H2"": {""id"": ""H2"", ""type"": 5, ""name"": ""helm2"", ""quality"": 2, ""eq_kind"": 1, ""effect"": {""site"": 1, ""need_lordlv"": 5}},

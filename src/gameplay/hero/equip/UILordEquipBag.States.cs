@@ -1,0 +1,40 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UILordEquipBag
+{
+    // the fixture lord's pieces: a worn sword, a better stored one and a stored helm, and a gem to set
+    private static void Plant()
+    {
+        var p = ActorServices.Props;
+        if (p == null) return;
+        p.SetSubJsonTree("lord.equip_on", JsonTree.Parse(@"{""2"": {""id"": ""LEQ_W1"", ""eq_idu"": ""eq1"", ""lv"": 1}}"));
+        p.SetSubJsonTree("lord.equip_bag", JsonTree.Parse(@"{""eq2"": {""id"": ""LEQ_W2""}, ""eq3"": {""id"": ""LEQ_H1""}}"));
+        p.SetInt64("bagView.item_list.GEM1_1", 5);
+        p.SetInt64("bagView.item_list.LEQ_M1", 9);
+    }
+
+    /// <summary>The weapon site: the worn sword above a stored one.</summary>
+    [GalleryState(UI_NAME, "weapon")]
+    private static void Weapon(UIRoot desktop)
+    {
+        Plant();
+        Show(2, "lord");
+    }
+
+    /// <summary>An empty site with no stored piece: the ways to get one.</summary>
+    [GalleryState(UI_NAME, "empty_site")]
+    private static void EmptySite(UIRoot desktop) => Show(3, "forge");
+
+    /// <summary>The material tab.</summary>
+    [GalleryState(UI_NAME, "materials")]
+    private static void Materials(UIRoot desktop)
+    {
+        Plant();
+        Show(7, "lord");
+    }
+}

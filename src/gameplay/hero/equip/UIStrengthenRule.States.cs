@@ -1,0 +1,11 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UIStrengthenRule
+{
+    /// <summary>The odds per level of the shipped table.</summary>
+    [GalleryState(UI_NAME, "odds")]
+    private static void Odds(UIRoot desktop) => Show();
+}

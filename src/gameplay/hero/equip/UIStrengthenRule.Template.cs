@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UIStrengthenRule
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIStrengthenRule>(o, s =>
+    {
+        var f = Frame(s, 560, 760).Owner;
+        Btn(f, "Close", 250f, 350f, null, 40, 40, "btn_guanbianniu");
+        var tabs = TabGroup(f, "toggle", 0f, 300f, "lvRule", "strengthenRule");
+        tabs.Owner.FindChild("lvRule").FindChild("Label").GetComponent<UILabel>().Text = KeyText("equip_rule_odds");
+        tabs.Owner.FindChild("strengthenRule").FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_ruleDescription");
+        var lv = Child(f, "LvRuleInfo", new Vector2(0, -20));
+        var lo = Child(lv, "list", new Vector2(0, 0));
+        lo.AddComponent<UIWidget>().SetDimensions(500, 540);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", 500, 26, e =>
+        {
+            Text(e, "labLv", 6, -220f, 0f, 15, 0, UIPivot.Left);
+            Text(e, "labOdds", 6, -120f, 0f, 15, 0, UIPivot.Left);
+            Text(e, "labDesc", 6, 0f, 0f, 15, 240, UIPivot.Left);
+        });
+        var rule = Child(f, "StrengthenInfo", new Vector2(0, 0));
+        Text(rule, "Label", 5, 0f, 0f, 18, 480).Text = KeyText("equip_rule_text");
+        rule.SetActive(false);
+    });
+}

@@ -1,0 +1,110 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.hero.equip;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using Game.ui.helpers;
+
+namespace Game.Tests.gameplay.hero.equip;
+
+/// <summary>The equipment bag screen: list sizing, pre-selection by opener and lord level, the ways of an empty site, the pop-up's wear and the sockets.</summary>
+[Collection("ConfigStatics")]
+public class LordEquipBagTests : IDisposable
+{
+    readonly EquipTestWorld e = new(ui: true);
+    TestWorld W => e.W;
+
+    public LordEquipBagTests()
+    {
+        W.Table("gem_unlock", @"{""1"": 1, ""2"": 2, ""3"": 3, ""4"": 4}");
+        W.Table("lord_eq_str", @"{""0"": {""unlock_gem"": 0}}");
+    }
+
+    public void Dispose() => e.Dispose();
+
+    UILordEquipBag Open(int bag, string from) => W.Open<UILordEquipBag>(UILordEquipBag.UI_NAME, JsonTree.Create("bag", bag, "open_from", from), 2);
+
+    static bool Shown(SceneObject root, string path) => CommonUi.Find(root, path)?.ActiveSelf ?? false;
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 6)]
+    [InlineData(5, 6)]
+    [InlineData(6, 12)]
+    [InlineData(7, 12)]
+    public void Cells_come_in_whole_rows_of_six_with_an_empty_row_past_a_full_one(int pieces, int cells) =>
+        Assert.Equal(cells, UILordEquipBag.CellCount(pieces));
+
+    [Fact]
+    public void The_lord_opener_selects_the_best_piece_the_level_allows_and_the_forge_opener_selects_nothing()
+    {
+        W.Props.SetInt("lord.lv", 20);
+        // H3 needs lord level 50: never pre-selected despite its quality
+        e.Bag(@"{""a"": {""id"": ""H1""}, ""b"": {""id"": ""H2""}, ""c"": {""id"": ""H3""}}");
+        var s = Open(1, "lord");
+        Assert.Equal("b", s.m_curSelectEquip.Idu);
+        Assert.Equal(6, CommonUi.Find(s.Owner, "BagItemList").GetComponent<XList>().Count());
+        Assert.False(Shown(s.Owner, "EquipPopDetail"));     // no pop-up opens by itself
+
+        UIMgr.CloseUI(UILordEquipBag.UI_NAME);
+        W.Step();
+        s = Open(1, "forge");
+        Assert.True(s.m_curSelectEquip.IsEmpty());
+
+        W.Props.SetInt("lord.lv", 1);
+        e.Bag(@"{""c"": {""id"": ""H3""}}");
+        W.Step(2);
+        Assert.True(s.m_curSelectEquip.IsEmpty());
+    }
+
+    [Fact]
+    public void The_lord_screens_slot_parameter_opens_its_site_and_an_empty_site_shows_the_ways_or_the_empty_tip()
+    {
+        var s = W.Open<UILordEquipBag>(UILordEquipBag.UI_NAME, JsonTree.Create("slot", 2), 2);
+        Assert.Equal(ELordEquipType.WEAPON, s.m_curSelectBagType);
+        Assert.True(Shown(s.Owner, "Bag/WayInfo"));
+        Assert.False(Shown(s.Owner, "Bag/EmptyTip"));
+        Assert.False(Shown(s.Owner, "EquipDetailView/EquipDetail"));
+
+        e.Worn(@"{""2"": {""id"": ""W1"", ""eq_idu"": ""w""}}");
+        s.UpdateUI();
+        Assert.False(Shown(s.Owner, "Bag/WayInfo"));
+        Assert.True(Shown(s.Owner, "Bag/EmptyTip"));
+    }
+
+    [Fact]
+    public void Wearing_from_the_pop_up_sends_the_piece_and_closes_the_pop_up_on_the_reply()
+    {
+        e.Worn(@"{""1"": {""id"": ""H1"", ""eq_idu"": ""w""}}");
+        e.Bag(@"{""b"": {""id"": ""H2""}}");
+        var s = Open(1, "lord");
+        var cell = CommonUi.Find(s.Owner, "BagItemList").GetComponent<XList>()[0].Owner;
+        s.PopEquipDetail(s.m_curSelectEquip, cell);
+        W.Step(2);
+        var pop = CommonUi.Find(s.Owner, "EquipPopDetail");
+        Assert.True(pop.ActiveSelf);
+        Assert.True(Shown(pop, "Btns2/EquipBtn"));
+        CommonUi.Click(CommonUi.Find(pop, "Btns2/EquipBtn"));
+        Assert.Equal("b", W.Services.AskedWithCodes[^1].req.GetString("equip_idu"));
+        W.Reply("LordAction.setLordEquip", "{}");
+        W.Step(2);
+        Assert.False(pop.ActiveSelf);
+        Assert.Equal("H2", W.Props.GetString("lord.equip_on.1.id"));
+        Assert.Equal("H1", W.Props.GetString("lord.equip_bag.w.id"));
+    }
+
+    [Fact]
+    public void An_open_socket_greys_without_a_gem_to_set_and_a_locked_one_shows_its_condition()
+    {
+        e.Worn(@"{""1"": {""id"": ""H2"", ""eq_idu"": ""w"", ""gem"": {""1"": ""GEM1_1""}}}");
+        var s = Open(1, "lord");
+        var gems = CommonUi.Find(s.Owner, "EquipDetail/GemDetail/Gem").GetComponent<XList>();
+        Assert.Equal(6, gems.Count());
+        // quality 2: sockets 1 and 2 open; 1 holds a gem, 2 is empty with no gem in the bag
+        Assert.True(Shown(gems[0].Owner, "Sprite/gem_bg"));
+        Assert.True(Shown(gems[1].Owner, "Sprite/gem_add"));
+        Assert.True(Shown(gems[2].Owner, "Sprite/gem_lock") && Shown(gems[2].Owner, "LockTip"));
+        Assert.StartsWith("[636363]", CommonUi.Label(gems[2].Owner, "LockTip").Text);
+    }
+}

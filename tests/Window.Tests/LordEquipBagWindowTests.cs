@@ -1,0 +1,57 @@
+using static Window.Tests.WindowShots;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The lord's equipment bag in the window: signed in as a copy of the test world's player (a worn sword, a better one
+/// stored, troops out), the HUD's lord icon opens the lord screen, its weapon slot the bag; tapping the stored sword, "Wear" and the
+/// march warning's go-on swaps the two over on the server.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LordEquipBagWindowTests
+{
+    private const string Guest = "equip-guest";
+
+    [WindowFact]
+    public void The_weapon_slot_opens_the_bag_and_the_stored_sword_is_worn_from_its_pop_up()
+    {
+        var host = ActorServer.Start();
+        var data = Path.Combine(Path.GetTempPath(), $"equip-data-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var bag = Path.Combine(artefacts, "equip-bag.png");
+        try
+        {
+            ActorServer.SignInGuest(host, data, Guest);
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-262,400@+90", "--wait", "ui_show.LordNewUI",
+                "--tap", "-250,48@+40", "--wait", "ui_show.LordEquipBagUI", "--shot", bag + "@+40",
+                "--tap", StoredCell + "@+10", "--shot", Path.Combine(artefacts, "equip-pop.png") + "@+30", "--tap", EquipBtn + "@+40",
+                // troops are out: the march warning asks first, its first button goes on
+                "--wait", "ui_show.MessageBox", "--tap", "-90,-110@+30",
+                "--wait", "method=LordAction.setLordEquip,{\"msg\":\"ok\"",
+            });
+            var (_, log) = ShotRun.Run(host, data, "equip-worn", 2400, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            var png = PngImage.Load(bag);
+            Assert.True(png.Width > 0);
+            var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, Joined(host))!;
+            Assert.Equal("LEQ_W2", (string)account["lord"]!["equip_on"]!["2"]!["id"]!);
+            Assert.Equal("LEQ_W1", (string)account["lord"]!["equip_bag"]!["eq1"]!["id"]!);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    // the first stored cell below the worn piece, and the pop-up's first button above it
+    private const string StoredCell = "-262,-178";
+    private const string EquipBtn = "-180,-99";
+
+    // the guest's account: the one copy of the default account
+    private static string Joined(DevServer.DevHost host) =>
+        host.Store.List(DevServer.Store.StoreSeed.Accounts).Select(a => a.Id).First(k => k != DevServer.Store.StoreSeed.DefaultAccountId);
+}
