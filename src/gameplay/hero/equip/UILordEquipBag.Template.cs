@@ -18,6 +18,7 @@ public partial class UILordEquipBag
     {
         var f = Frame(s, 620, 960).Owner;
         Btn(f, "Close", 280f, 450f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "Title", 3, 0f, 450f, 26).Text = KeyText("lord_equipment_title");
         TabGroup(f, "Category", 0f, 400f, "1", "2", "3", "4", "5", "6", "7");
         var cat = f.FindChild("Category");
         cat.GetComponent<UIWidget>().SetDimensions(602, 44);
