@@ -13,7 +13,7 @@ public partial class RynActivityController
 
     /// <summary>Buys pieces of a coin-store row; the row's bought count grows by the pieces asked for.</summary>
     public virtual void BuyAncientStoreItem(string id, int num, Action<JsonTree> callback) =>
-        ActorServices.Request("AncientAction.storeBuy", JsonTree.Create("id", id ?? string.Empty, "num", num), info =>
+        Send("AncientAction.storeBuy", JsonTree.Create("id", id ?? string.Empty, "num", num), info =>
         {
             RynItemController.FlowAddItem(info?.GetSubJsonTreeList("syncItem"));
             var props = ActorServices.Props;
@@ -34,14 +34,14 @@ public partial class RynActivityController
     public static long GetAncientHonorScore() => RynItemController.GetItemCount("BC");
 
     public virtual void AncientHonorStoreView(Action<JsonTree> callback) =>
-        ActorServices.Request("AncientAction.honorStoreView", new JsonTree(), info =>
+        Send("AncientAction.honorStoreView", new JsonTree(), info =>
         {
             ActorServices.Props?.SetSubJsonTree("ancientView.honorStoreView", info ?? new JsonTree());
             callback?.Invoke(info);
         });
 
     public virtual void BuyAncientHonorStoreItem(string id, int num, Action<JsonTree> callback) =>
-        ActorServices.Request("AncientAction.honorStoreBuy", JsonTree.Create("id", id ?? string.Empty, "num", num), info =>
+        Send("AncientAction.honorStoreBuy", JsonTree.Create("id", id ?? string.Empty, "num", num), info =>
         {
             RynItemController.FlowAddItem(info?.GetSubJsonTreeList("syncItem"));
             ActorServices.UpdatePropertySet(ActorServices.Change("ancientView.honorStoreView.honor_store", info?.GetSubJsonTree("honor_store", null) ?? new JsonTree()));

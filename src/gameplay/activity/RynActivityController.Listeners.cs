@@ -14,7 +14,7 @@ namespace Game.gameplay.activity;
 
 /// <summary>
 /// The controller's state, its start-up and the table of its property listeners: a reply writes the tree, a
-/// listener re-runs the check of the data it watches. The checks of families not built yet are empty until then.
+/// listener re-runs the check of the data it watches.
 /// </summary>
 public partial class RynActivityController
 {
@@ -119,8 +119,11 @@ public partial class RynActivityController
         CheckThemeActivitiesRedPoint();
         Later(4, 1);
         needCastleUpgradeCallBack = false;
+        CheckCelebrationParkLoginRedPoint();
         Later(5, 3);
         CheckWeekCardRedPoint();
+        CheckWeekActivityRed("WEEK_CALL");
+        CheckWeekActivityRed("WEEK_WABAO");
     }
 
     // the later listeners go in between the first checks, in table order
@@ -173,8 +176,7 @@ public partial class RynActivityController
         UpdatePropertySet(Change("celebration", celebration));
     }
 
-    // ---------- checks of the families built later: empty until then ----------
-
+    // ---------- the welfare centre's checks ----------
 
     /// <summary>The welfare centre's and the passes' checks in one go (the daily view's listener runs it).</summary>
     public virtual void CheckActiveRedPoint()
@@ -202,90 +204,12 @@ public partial class RynActivityController
     /// <summary>The points store has no red point of its own.</summary>
     public void CheckIntegralStoreRedPoint() => SetRed("celebration.integral_store", false);
 
-    public virtual void CheckDiamondPassRedPoint() { }
-    public virtual void CheckDwmPackViewRedPoint() { }
-    public virtual void CheckEmpirePioneerRedPoint() { }
-    public virtual void CheckAncientEmpirePioneerRedPoint() { }
-    public virtual void CheckThemeActivitiesRedPoint() { }
-    public virtual void CheckCelebrationParkRedPoint(JsonTree view) { }
-    public virtual void LoginReqDiceParkView() { }
-    public virtual void CheckBattleSeasonRedPoint() { }
-
-    // ---------- pass, season, week and binding checks ----------
+    // ---------- binding ----------
 
     /// <summary>Marks the mail-binding panel as shown and re-checks its red point.</summary>
     public void RealBindMailPanel()
     {
         isRealBindMailPanel = true;
         CheckBindMailRedPoint();
-    }
-
-    /// <summary>The stored record of a weekly event ("limit_call", "limit_treasure"); an empty record otherwise.</summary>
-    public JsonTree GetWeekData(string type)
-    {
-        string path = type switch { "WEEK_CALL" => "limit_call", "WEEK_WABAO" => "limit_treasure", _ => null };
-        return (path != null ? Tree.GetSubJsonTree(path) : null) ?? new JsonTree();
-    }
-
-    /// <summary>A weekly event runs: now lies in ["st", "et") of its record.</summary>
-    public virtual bool CheckWeekUnlock(string id)
-    {
-        var w = GetWeekData(id);
-        long now = ServerNow;
-        return w.GetInt64("st") <= now && now < w.GetInt64("et");
-    }
-
-    private static JsonTree SeasonLevels => ConfigManager.GetConfig("battle_pass_lv_reward") ?? new JsonTree();
-
-    public static int GetBattleSeasonMaxLevel() => Math.Max(0, SeasonLevels.Count - 1);
-
-    /// <summary>The highest level whose rows "1" to L all need at most the experience given.</summary>
-    public static int GetBattleSeasonLevel(int exp)
-    {
-        var rows = SeasonLevels;
-        int max = GetBattleSeasonMaxLevel(), level = 0;
-        for (int l = 1; l <= max; l++)
-        {
-            if (rows.GetInt(l.ToString(CultureInfo.InvariantCulture) + ".need_exp_total") > exp) break;
-            level = l;
-        }
-        return level;
-    }
-
-    /// <summary>A season level reward is claimable: a common (or, once paid, premium) reward of a reached level not taken.</summary>
-    public bool CheckCanReceiveReward()
-    {
-        var view = Tree.GetSubJsonTree("battleSeasonView");
-        if (view == null) return false;
-        var rows = SeasonLevels;
-        int level = GetBattleSeasonLevel(view.GetInt("point"));
-        for (int l = 1; l <= level; l++)
-        {
-            string k = l.ToString(CultureInfo.InvariantCulture);
-            var row = rows.GetSubJsonTree(k);
-            if (row == null) continue;
-            bool has = row.ContainsKey("common_reward") || view.GetInt("pay") > 0 && row.ContainsKey("premium_reward");
-            if (has && view.GetInt("reward." + k) == 0) return true;
-        }
-        return false;
-    }
-
-    /// <summary>A season task is complete and not yet done: the day tasks of days 1 and 2, or the week tasks.</summary>
-    public bool CheckBattleSeasonTaskCanReceive(bool isDayTask)
-    {
-        var view = Tree.GetSubJsonTree("battleSeasonView");
-        if (view == null || (m_featureCtrl ?? FeatureController.Of())?.CheckFeatureIsUnlock("BATTLE_PASS") != true) return false;
-        var tasks = ConfigManager.GetConfig("battle_pass_task", isDayTask ? "1" : "2") ?? new JsonTree();
-        foreach (var id in tasks.GetKeys())
-        {
-            int need = tasks.GetInt(id + ".num");
-            if (isDayTask)
-            {
-                foreach (var day in new[] { "1", "2" })
-                    if (view.GetInt("day_task." + day + "." + id) >= need && view.GetInt("day_done." + day + "." + id) == 0) return true;
-            }
-            else if (view.GetInt("week_task." + id) >= need && view.GetInt("week_done." + id) == 0) return true;
-        }
-        return false;
     }
 }

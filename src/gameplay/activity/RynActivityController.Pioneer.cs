@@ -13,7 +13,7 @@ public partial class RynActivityController
 
     /// <summary>The home kingdom's pass, stored at "pioneerActivity"; the callback gets the reply.</summary>
     public virtual void GetPioneerView(Action<JsonTree> cb) =>
-        ActorServices.Request("TaskAction.pioneerView", new JsonTree(), info =>
+        Send("TaskAction.pioneerView", new JsonTree(), info =>
         {
             ActorServices.UpdatePropertySet(ActorServices.Change(PioneerPath, info ?? new JsonTree()));
             cb?.Invoke(info);
@@ -21,10 +21,11 @@ public partial class RynActivityController
 
     /// <summary>The realm's pioneer tasks, stored at "ancientPioneerActivity"; the callback only gets a reply that has one.</summary>
     public virtual void GetAncientPioneerView(Action<JsonTree> cb) =>
-        ActorServices.Request("TaskAction.pioneerView", JsonTree.Create("act_type", "ancient"), info =>
+        Send("TaskAction.pioneerView", JsonTree.Create("act_type", "ancient"), info =>
         {
-            ActorServices.UpdatePropertySet(ActorServices.Change(AncientPioneerPath, info));
-            if (info != null) cb?.Invoke(info);
+            // a reply without data clears the record and is not passed on
+            ActorServices.UpdatePropertySet(ActorServices.Change(AncientPioneerPath, HasData(info) ? info : null));
+            if (HasData(info)) cb?.Invoke(info);
         });
 
     public virtual void SetPioneerABType(int abtype, Action<JsonTree> cb) => SetABType(PioneerPath, JsonTree.Create("abtype", abtype), abtype, cb);
@@ -33,7 +34,7 @@ public partial class RynActivityController
         SetABType(AncientPioneerPath, JsonTree.Create("abtype", abtype, "act_type", "ancient"), abtype, cb);
 
     private static void SetABType(string path, JsonTree req, int abtype, Action<JsonTree> cb) =>
-        ActorServices.Request("TaskAction.setPioneerABType", req, info =>
+        Send("TaskAction.setPioneerABType", req, info =>
         {
             ActorServices.UpdatePropertySet(ActorServices.Change(path + ".ab_state", abtype));
             cb?.Invoke(info);
@@ -47,7 +48,7 @@ public partial class RynActivityController
 
     /// <summary>A claim of a row ("9999": every claimable row of the type); the claim states and the points follow the reply.</summary>
     private static void PioneerReward(string path, JsonTree req, string type, string index, Action<JsonTree> cb) =>
-        ActorServices.Request("TaskAction.getPioneerReward", req, info =>
+        Send("TaskAction.getPioneerReward", req, info =>
         {
             info ??= new JsonTree();
             var props = ActorServices.Props;

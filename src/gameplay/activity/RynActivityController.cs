@@ -8,10 +8,6 @@ namespace Game.gameplay.activity;
 [MainActor(420)]
 public partial class RynActivityController : XActorBehaviour
 {
-    /// <summary>Theme-event task progress; the theme events are not built yet, so it is logged.</summary>
-    public virtual void UpdateThemeActivityProgress(string taskId, int num) =>
-        Engine.Log.Info("theme task " + taskId + " +" + num.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
     /// <summary>The controller of the main actor; null without one.</summary>
     public static RynActivityController Of() => Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynActivityController>();
 
@@ -31,12 +27,5 @@ public partial class RynActivityController : XActorBehaviour
 
     /// <summary>The super card is held ("can_buy_supreme" is 1).</summary>
     public static bool IsBuySuperCard() => Game.gameplay.player.ActorServices.Props.GetInt("can_buy_supreme") == 1;
-
-    // The activities' time checks: not open until the activities are built.
-    public virtual bool CheckEmpirePioneerIsOpenByTime() => false;
-    public virtual bool CheckAncientEmpirePioneerIsOpenByTime() => false;
-    public virtual bool CheckIntegralStoreIsOpenByTime() => false;
-    public virtual bool CheckWatchStarIsOpenByShowEndTime() => false;
-    public virtual bool CheckChristmasItem() => false;
 
 }

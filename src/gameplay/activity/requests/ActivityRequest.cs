@@ -13,13 +13,15 @@ namespace Game.gameplay.activity.requests;
 public static class ActivityRequest
 {
     /// <summary>
-    /// The actions whose handlers see error replies: the turntable spin, the dice-park walk and the puzzle check, and
-    /// the alliance activity's task take and abandon (a changed task list reloads it).
+    /// The actions whose handlers see error replies: the turntable spin, the dice-park walk and the puzzle check, the
+    /// alliance activity's task take and abandon (a changed task list reloads it), the lucky-star wish and the mine
+    /// collect (their screens unlock on any outcome) and the treasure dig (a failed dig gives its hoes back).
     /// </summary>
     public static readonly IReadOnlySet<string> OwnErrorActions = new HashSet<string>(StringComparer.Ordinal)
     {
         "FeedAction.divineLottery", "ActivityAction.diceWalk", "ActivityAction.puzzleVerify",
         "GroupActivityAction.getTask", "GroupActivityAction.abandonTask",
+        "TaskAction.luckStarLottery", "FeedAction.getMineralTycoon", "TreasureAction.digTreasure",
     };
 
     /// <summary>
