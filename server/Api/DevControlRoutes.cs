@@ -31,6 +31,7 @@ public static class DevControlRoutes
         app.MapGet(Prefix + "/clock", () => ClockJson(state));
         GroupActions.MapAs(app, state);
         ActivityActions.MapPush(app, state);
+        ThemeActions.MapBoss(app, state);
         app.MapPost(Prefix + "/clock", async (HttpContext ctx) =>
         {
             var node = await ReadObject(ctx);

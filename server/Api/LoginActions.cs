@@ -58,6 +58,7 @@ public static class LoginActions
         if (account["serverInfo"] == null) account["serverInfo"] = ServerListActions.Record(ctx);
         account["crossWarView"] = CrossWarActions.View(ctx.State, account);
         if (AncientActions.ViewFor(ctx) is { } realm) account["ancientView"] = realm;
+        ThemeActions.AddToLogin(ctx, account);
         return ActionContext.Ok(account);
     }
 

@@ -1,0 +1,157 @@
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The battle season pass, per account, on the DevServer's clock (seed/season/season.json): the view, task claims
+/// that add their points, the level rewards (one mark per level), the store once the top level is reached, the box
+/// for a paid pass and the share task. The tables are the client's "battle_pass_lv_reward" and "battle_pass_task".
+/// </summary>
+public static class BattleSeasonActions
+{
+    public const string Collection = "season";
+    public const string Doc = "season";
+
+    /// <summary>One request's view: the account, its season record and the fixture.</summary>
+    public sealed class Ctx
+    {
+        public DevStore Store;
+        public ActionContext Action;
+        public JsonObject Me, St, Seed;
+        public long Now, Anchor;
+
+        public JsonObject Ok(JsonObject info)
+        {
+            Store.Put(StoreSeed.Accounts, Action.AccountId, Me);
+            return ActionContext.Ok(info);
+        }
+    }
+
+    public static JsonObject Run(ActionContext ctx, Func<Ctx, JsonObject> work) => ctx.Store.Transact(s =>
+    {
+        var me = s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+        var st = ThemeActions.Obj(me, "seasonState");
+        long now = ctx.Clock.UnixSeconds;
+        if (ThemeActions.Num(st["anchor"]) == 0) st["anchor"] = now;
+        return work(new Ctx { Store = s, Action = ctx, Me = me, St = st, Seed = s.Get(Collection, Doc) ?? new JsonObject(), Now = now, Anchor = ThemeActions.Num(st["anchor"]) });
+    });
+
+    private static JsonObject Season(Ctx c)
+    {
+        if (c.St["season"] is JsonObject made) return made;
+        var seed = c.Seed["battleSeason"] as JsonObject ?? new JsonObject();
+        var season = new JsonObject
+        {
+            ["times"] = new JsonObject
+            {
+                ["id"] = (string)seed["id"] ?? "", ["start_time"] = c.Anchor + ThemeActions.Num(seed["start"]),
+                ["prize_time"] = c.Anchor + ThemeActions.Num(seed["prize"]), ["week_end"] = c.Anchor + ThemeActions.Num(seed["week_end"]),
+            },
+            ["point"] = ThemeActions.Num(seed["point"]), ["pay"] = ThemeActions.Num(seed["pay"]), ["reward"] = new JsonObject(),
+            ["day_task"] = seed["day_task"]?.DeepClone() ?? new JsonObject(), ["day_done"] = new JsonObject(),
+            ["week_task"] = seed["week_task"]?.DeepClone() ?? new JsonObject(), ["week_done"] = new JsonObject(),
+            ["shop_reward"] = new JsonObject(), ["box_reward"] = 0,
+        };
+        c.St["season"] = season;
+        return season;
+    }
+
+    private static bool Open(Ctx c, JsonObject season) =>
+        ThemeActions.Num(season["times"]?["start_time"]) <= c.Now && c.Now <= ThemeActions.Num(season["times"]?["prize_time"]);
+
+    private static JsonObject Refuse() => ActionContext.Error(ThemeActions.Refused);
+
+    private static JsonObject Config(ActionContext ctx, string table) => ItemTables.Table(table);
+
+    [DevAction("ActivityAction.battleSeasonView")]
+    public static JsonObject View(ActionContext ctx) => Run(ctx, c => c.Ok((JsonObject)Season(c).DeepClone()));
+
+    /// <summary>A complete task not yet claimed: its day slot ("day" 1 or 2) or the week's; its points are added.</summary>
+    [DevAction("ActivityAction.finishBattleSeasonTask")]
+    public static JsonObject FinishTask(ActionContext ctx) => Run(ctx, c =>
+    {
+        var season = Season(c);
+        string index = ctx.Param("index"), type = ctx.Param("type"), day = ctx.Param("day");
+        bool isDay = type == "1";
+        if (!Open(c, season) || Config(ctx, "battle_pass_task")?[isDay ? "1" : "2"]?[index] is not JsonObject row) return Refuse();
+        var progress = isDay ? season["day_task"]?[day] as JsonObject : season["week_task"] as JsonObject;
+        var done = isDay ? ThemeActions.Obj(ThemeActions.Obj(season, "day_done"), day) : ThemeActions.Obj(season, "week_done");
+        if (progress == null || ThemeActions.Num(done[index]) != 0 || !Complete(row, progress)) return Refuse();
+        done[index] = 1;
+        season["point"] = ThemeActions.Num(season["point"]) + ThemeActions.Num(row["exp"]);
+        var info = new JsonObject { ["point"] = season["point"]!.DeepClone() };
+        info[isDay ? "day_done" : "week_done"] = season[isDay ? "day_done" : "week_done"]!.DeepClone();
+        return c.Ok(info);
+    });
+
+    private static bool Complete(JsonObject row, JsonObject progress)
+    {
+        var keys = ((string)row["task_type"] ?? "").Split('_');
+        for (int n = 1; n <= keys.Length; n++)
+            if (ThemeActions.Num(progress[keys[n - 1]]) < ThemeActions.Num(row["target" + ThemeActions.S(n)])) return false;
+        return progress.Count > 0;
+    }
+
+    /// <summary>Every reached level's rewards not yet taken; refused when there is none.</summary>
+    [DevAction("ActivityAction.getBattleSeasonReward")]
+    public static JsonObject GetReward(ActionContext ctx) => Run(ctx, c =>
+    {
+        var season = Season(c);
+        var levels = Config(ctx, "battle_pass_lv_reward") ?? new JsonObject();
+        var marks = ThemeActions.Obj(season, "reward");
+        long point = ThemeActions.Num(season["point"]);
+        bool any = false;
+        for (int l = 1; l < levels.Count && levels[ThemeActions.S(l)] is JsonObject row && ThemeActions.Num(row["need_exp_total"]) <= point; l++)
+        {
+            bool has = row["common_reward"] != null || ThemeActions.Num(season["pay"]) >= 1 && row["premium_reward"] != null;
+            if (!has || ThemeActions.Num(marks[ThemeActions.S(l)]) != 0) continue;
+            marks[ThemeActions.S(l)] = 1;
+            any = true;
+        }
+        return any ? c.Ok(new JsonObject { ["reward"] = marks.DeepClone() }) : Refuse();
+    });
+
+    /// <summary>The store sells once the points reach the top level; each piece costs 10 points.</summary>
+    [DevAction("ActivityAction.battleSeasonShop")]
+    public static JsonObject Shop(ActionContext ctx) => Run(ctx, c =>
+    {
+        var season = Season(c);
+        var levels = Config(ctx, "battle_pass_lv_reward") ?? new JsonObject();
+        long num = ThemeActions.Num(JsonValue.Create(ctx.Param("num")));
+        long point = ThemeActions.Num(season["point"]), need = ThemeActions.Num(levels[ThemeActions.S(levels.Count - 1)]?["need_exp_total"]);
+        if (num < 1 || point < need || point < num * 10) return Refuse();
+        var shop = ThemeActions.Obj(season, "shop_reward");
+        shop[ctx.Param("index")] = ThemeActions.Num(shop[ctx.Param("index")]) + num;
+        season["point"] = point - num * 10;
+        return c.Ok(new JsonObject { ["shop_reward"] = shop.DeepClone(), ["point"] = season["point"]!.DeepClone() });
+    });
+
+    [DevAction("ActivityAction.battleSeasonBox")]
+    public static JsonObject Box(ActionContext ctx) => Run(ctx, c =>
+    {
+        var season = Season(c);
+        if (ThemeActions.Num(season["pay"]) < 1 || ThemeActions.Num(season["box_reward"]) != 0) return Refuse();
+        season["box_reward"] = 1;
+        return c.Ok(new JsonObject { ["box_reward"] = 1 });
+    });
+
+    [DevAction("ActivityAction.shareGame")]
+    public static JsonObject Share(ActionContext ctx) => Run(ctx, c =>
+    {
+        c.St["shared"] = 1;
+        return c.Ok(new JsonObject { ["share"] = 1 });
+    });
+
+    /// <summary>The share task of today's slot, once shared.</summary>
+    [DevAction("ActivityAction.finishShareTask")]
+    public static JsonObject FinishShare(ActionContext ctx) => Run(ctx, c =>
+    {
+        var season = Season(c);
+        if (ThemeActions.Num(c.St["shared"]) != 1) return Refuse();
+        var today = ThemeActions.Obj(ThemeActions.Obj(season, "day_task"), "1");
+        today["share"] = 1;
+        c.St["shared"] = 2;
+        return c.Ok(new JsonObject { ["day_task"] = season["day_task"]!.DeepClone() });
+    });
+}
