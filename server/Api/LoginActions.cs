@@ -59,6 +59,7 @@ public static class LoginActions
         account["crossWarView"] = CrossWarActions.View(ctx.State, account);
         if (AncientActions.ViewFor(ctx) is { } realm) account["ancientView"] = realm;
         ThemeActions.AddToLogin(ctx, account);
+        WeeklyActions.AddToLogin(ctx, account);
         return ActionContext.Ok(account);
     }
 

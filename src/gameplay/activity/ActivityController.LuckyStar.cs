@@ -70,7 +70,7 @@ public partial class ActivityController
     public static void LuckStarLottery(int num, Action<JsonTree, string> cb) =>
         ActivityRequest.Send("TaskAction.luckStarLottery", JsonTree.Create("num", num), data => cb?.Invoke(data, "ok"), (data, code) =>
         {
-            UIMgr.ShowMessage(code);
+            Game.gameplay.player.ActorServices.ShowMessage(code);
             cb?.Invoke(data, code);
         });
 

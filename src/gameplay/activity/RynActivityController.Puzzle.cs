@@ -30,7 +30,7 @@ public partial class RynActivityController
     {
         if (data.ContainsKey("key"))
         {
-            UIMgr.ShowMessage(Localization.Get(data.GetString("key")).Replace("{0}", data.GetString("pre_id"), StringComparison.Ordinal));
+            Game.gameplay.player.ActorServices.ShowMessage(Localization.Get(data.GetString("key")).Replace("{0}", data.GetString("pre_id"), StringComparison.Ordinal));
             return;
         }
         Merge(PuzzleInfo, data);
@@ -74,7 +74,7 @@ public partial class RynActivityController
             cb?.Invoke(data, "ok");
         }, (data, code) =>
         {
-            UIMgr.ShowMessage(code);
+            Game.gameplay.player.ActorServices.ShowMessage(code);
             cb?.Invoke(data, code);
         });
     }

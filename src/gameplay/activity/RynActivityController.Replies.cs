@@ -102,7 +102,14 @@ public partial class RynActivityController
 
     private int VipLevel => (m_mainActorCtrl ??= GetComponent<Game.gameplay.player.MainActorController>())?.vip_level ?? Tree.GetInt("user_info.vip_lv");
 
-    private static void Fly(JsonTree data) => RynItemController.FlowAddItem(data?.GetSubJsonTreeList("syncItem"));
+    /// <summary>Shows a reply's gained items; entries without an item id or a numeric diff are skipped and logged.</summary>
+    private static void Fly(JsonTree data)
+    {
+        if (data == null || !data.ContainsKey("syncItem")) return;
+        var list = data.GetSubJsonTreeList("syncItem");
+        var usable = list.Where(e => SyncEntries(new List<JsonTree> { e }).Any()).ToList();
+        if (usable.Count > 0) RynItemController.FlowAddItem(usable);
+    }
 
     /// <summary>The live bag list "bagView.item_list" (created when absent).</summary>
     private JsonTree Bag()

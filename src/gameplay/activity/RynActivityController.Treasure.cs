@@ -34,7 +34,7 @@ public partial class RynActivityController
         }, (_, code) =>
         {
             RynItemController.SetItemData(itemId, RynItemController.GetItemCount(itemId) + num);
-            UIMgr.ShowMessage(code);
+            Game.gameplay.player.ActorServices.ShowMessage(code);
         });
     }
 

@@ -95,7 +95,7 @@ public partial class RynActivityController
         cb?.Invoke(data, "ok");
     }, (data, code) =>
     {
-        UIMgr.ShowMessage(code);
+        Game.gameplay.player.ActorServices.ShowMessage(code);
         cb?.Invoke(data, code);
     });
 

@@ -1,0 +1,121 @@
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The weekly limited events ("limit_call", "limit_treasure", on the DevServer's clock from seed/season/season.json)
+/// with their free boxes of the client's "weekly_free_reward", and the theme's mineral tycoon (sub-activity "37"):
+/// carts sent out, done at their end time and collected together.
+/// </summary>
+public static class WeeklyActions
+{
+    private static readonly string[] Events = { "limit_call", "limit_treasure" };
+
+    /// <summary>The account's weekly records, made on first use from the fixture.</summary>
+    private static void Ensure(BattleSeasonActions.Ctx c)
+    {
+        foreach (var name in Events)
+        {
+            if (c.Me[name] is JsonObject) continue;
+            var seed = c.Seed["weekly"]?[name] as JsonObject ?? new JsonObject();
+            c.Me[name] = new JsonObject
+            {
+                ["st"] = c.Anchor + ThemeActions.Num(seed["st"]), ["et"] = c.Anchor + ThemeActions.Num(seed["et"]), ["id"] = ThemeActions.Num(seed["id"]),
+                ["score"] = 0, ["box_get"] = new JsonObject(),
+            };
+        }
+    }
+
+    /// <summary>The login's part: both weekly records.</summary>
+    public static void AddToLogin(ActionContext ctx, JsonObject account) => BattleSeasonActions.Run(ctx, c =>
+    {
+        Ensure(c);
+        foreach (var name in Events) account[name] = c.Me[name]!.DeepClone();
+        c.Store.Put(StoreSeed.Accounts, ctx.AccountId, c.Me);
+        return null;
+    });
+
+    /// <summary>The week's free box while the event runs, up to its limit.</summary>
+    private static JsonObject Claim(ActionContext ctx, string name, string row) => BattleSeasonActions.Run(ctx, c =>
+    {
+        Ensure(c);
+        var week = (JsonObject)c.Me[name]!;
+        var got = ThemeActions.Obj(week, "box_get");
+        var box = ItemTables.Row("weekly_free_reward", row);
+        if (box == null || c.Now < ThemeActions.Num(week["st"]) || c.Now >= ThemeActions.Num(week["et"]) || ThemeActions.Num(got[row]) >= ThemeActions.Num(box["limit"]))
+            return ActionContext.Error(ThemeActions.Refused);
+        got[row] = ThemeActions.Num(got[row]) + 1;
+        var sync = new JsonArray();
+        foreach (var (id, n) in box["reward"] as JsonObject ?? new JsonObject())
+            sync.Add(ItemTables.SetHeld(c.Me, id, ItemTables.Held(c.Me, id) + ThemeActions.Num(n), ThemeActions.Num(n)));
+        return c.Ok(new JsonObject { ["syncItem"] = sync });
+    });
+
+    [DevAction("FeedAction.getLimitCallReward")]
+    public static JsonObject LimitCall(ActionContext ctx) => Claim(ctx, "limit_call", "2");
+
+    [DevAction("FeedAction.getLimitTreasureReward")]
+    public static JsonObject LimitTreasure(ActionContext ctx) => Claim(ctx, "limit_treasure", "1");
+
+    [DevAction("FeedAction.getWeekBoxReward")]
+    public static JsonObject WeekBox(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
+
+    // ---------- mineral tycoon ----------
+
+    private static JsonObject Carts(ThemeActions.Ctx c)
+    {
+        if (c.St["carts"] is JsonObject made) return made;
+        var carts = new JsonObject();
+        foreach (var (slot, pair) in c.Seed["mineral"]?["slots"] as JsonObject ?? new JsonObject())
+        foreach (var (row, cart) in pair as JsonObject ?? new JsonObject())
+            carts[slot] = new JsonObject { [row] = new JsonObject { ["status"] = ThemeActions.Num(cart?["status"]), ["end_time"] = c.Start + ThemeActions.Num(cart?["end"]) } };
+        c.St["carts"] = carts;
+        return carts;
+    }
+
+    private static JsonObject Mining(ThemeActions.Ctx c) => c.Ok(new JsonObject { ["list"] = Carts(c).DeepClone() });
+
+    [DevAction("FeedAction.mineralTycoonView")]
+    public static JsonObject MineralView(ActionContext ctx) => ThemeActions.Run(ctx, Mining);
+
+    /// <summary>Collects every cart that is done; refused when none is.</summary>
+    [DevAction("FeedAction.getMineralTycoon")]
+    public static JsonObject Collect(ActionContext ctx) => ThemeActions.Run(ctx, c =>
+    {
+        var sync = new JsonArray();
+        foreach (var (_, pair) in Carts(c))
+        foreach (var (_, cart) in pair as JsonObject ?? new JsonObject())
+        {
+            if (cart is not JsonObject o || ThemeActions.Num(o["status"]) != 2 || c.Now < ThemeActions.Num(o["end_time"])) continue;
+            o["status"] = 0;
+            foreach (var e in c.Grant(c.Seed["mineral"]?["reward"] as JsonObject)) sync.Add(e!.DeepClone());
+        }
+        if (sync.Count == 0) return ActionContext.Error(ThemeActions.Refused);
+        var reply = new JsonObject { ["list"] = Carts(c).DeepClone(), ["syncItem"] = sync };
+        return c.Ok(reply);
+    });
+
+    /// <summary>Sends an idle cart of a slot out for its row's time.</summary>
+    [DevAction("FeedAction.beginMineralTycoon")]
+    public static JsonObject Begin(ActionContext ctx) => ThemeActions.Run(ctx, c =>
+    {
+        if (Carts(c)[c.P("index")] is not JsonObject pair) return ActionContext.Error(ThemeActions.Refused);
+        foreach (var (row, cart) in pair)
+        {
+            if (cart is not JsonObject o || ThemeActions.Num(o["status"]) != 0) return ActionContext.Error(ThemeActions.Refused);
+            o["status"] = 2;
+            o["end_time"] = c.Now + ThemeActions.Num(ItemTables.Row("mineral_tycoon", row)?["time"]);
+        }
+        return Mining(c);
+    });
+
+    [DevAction("FeedAction.getMineralTycoonReward")]
+    public static JsonObject MineralReward(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
+
+    [DevAction("FeedAction.lianLianKanView")]
+    public static JsonObject LuckyLinkView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonObject() });
+
+    [DevAction("FeedAction.getLianLianKanAward")]
+    public static JsonObject LuckyLinkAward(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
+}
