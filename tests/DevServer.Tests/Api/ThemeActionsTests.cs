@@ -1,0 +1,113 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The theme event, its games and the seasonal events over HTTP, on the DevServer's clock.</summary>
+public class ThemeActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",
+            new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static string Msg(JsonObject reply) => (string)reply["msg"]!;
+
+    [Fact]
+    public async Task The_login_carries_the_theme_on_its_clock_and_the_puzzle_key_and_the_theme_ends_at_its_reward_time()
+    {
+        await using var host = await DevHost.StartAsync();
+        long now = host.State.Clock.UnixSeconds;
+        var actor = (await Call(host, "IndexAction.run"))["info"]!;
+        Assert.Equal(("101", now - 3600, now + 777600), ((string)actor["themeActivity"]!["theme_id"]!, (long)actor["themeActivity"]!["start_time"]!,
+            (long)actor["themeActivity"]!["reward_time"]!));
+        Assert.Equal(("20270115", "Qx7mK2pAtheme"), ((string)actor["t_date"]!, (string)actor["t_date2"]!));
+        Assert.NotNull(actor["limit_call"]);
+        host.State.Clock.Advance(TimeSpan.FromSeconds(777600));
+        Assert.Equal("", (string)(await Call(host, "FeedAction.themeActivity"))["info"]!["theme_id"]!);
+    }
+
+    [Theory]
+    [InlineData("1,2,3,4,5,6,7,8,9,10,11,12,13,14,15,16,17,18,19,20,21,22,23,24,25,26,27,28,29,30,31,32,33,34,35,1800000000", true)]
+    [InlineData("2,1,3,4,5,6,7,8,9,10,11,12,13,14,15,16,17,18,19,20,21,22,23,24,25,26,27,28,29,30,31,32,33,34,35,1800000000", false)]
+    [InlineData("1,2,3,4,5,6,7,8,9,10,11,12,13,14,15,16,17,18,19,20,21,22,23,24,25,26,27,28,29,30,31,32,33,34,1800000000", false)]
+    [InlineData("1,2,3,4,5,6,7,8,9,10,11,12,13,14,15,16,17,18,19,20,21,22,23,24,25,26,27,28,29,30,31,32,33,34,35,", false)]
+    public void A_board_is_solved_with_every_fragment_in_its_cell_followed_by_the_time(string text, bool solved) =>
+        Assert.Equal(solved, PuzzleActions.Solved(text));
+
+    [Fact]
+    public async Task A_puzzle_is_unlocked_after_its_predecessor_and_played_free_then_for_a_piece()
+    {
+        await using var host = await DevHost.StartAsync();
+        var refused = (await Call(host, "ActivityAction.puzzleUnlock", ("id", "3")))["info"]!;
+        Assert.Equal((PuzzleActions.UnlockFirst, "2"), ((string)refused["key"]!, (string)refused["pre_id"]!));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "ActivityAction.puzzlePlay", ("id", "3"))));
+        Assert.Equal(1, (int)(await Call(host, "ActivityAction.puzzleUnlock", ("id", "2")))["info"]!["g_r"]!["2"]!["l"]!);
+        Assert.Null((await Call(host, "ActivityAction.puzzleUnlock", ("id", "3")))["info"]!["key"]);
+        Assert.Equal("2", (string)(await Call(host, "ActivityAction.puzzlePlay", ("id", "1")))["info"]!["n"]!);
+        Assert.Equal("1", (string)(await Call(host, "ActivityAction.puzzlePlay", ("id", "1")))["info"]!["n"]!);
+        Assert.Equal("0", (string)(await Call(host, "ActivityAction.puzzlePlay", ("id", "1")))["info"]!["n"]!);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "ActivityAction.puzzlePlay", ("id", "1"))));
+        // a board that does not decipher is refused
+        Assert.Equal("msg_code_4", Msg(await Call(host, "ActivityAction.puzzleVerify", ("id", "1"), ("list", "not a cipher"))));
+    }
+
+    [Fact]
+    public async Task Pair_match_needs_an_offered_challenger_turns_cards_once_and_resets_to_the_start()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("msg_code_4", Msg(await Call(host, "PairMatchAction.selectChallenger", ("targetObj", "H9"))));
+        Assert.Equal(1, (int)(await Call(host, "PairMatchAction.selectChallenger", ("targetObj", "H1001")))["info"]!["status"]!);
+        var board = (await Call(host, "PairMatchAction.start"))["info"]!;
+        Assert.Equal(8, board["show"]!.AsArray().Count);
+        var opened = (await Call(host, "PairMatchAction.openCard", ("index", "3")))["info"]!;
+        Assert.True((int)opened["show"]![3]! > 0);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "PairMatchAction.openCard", ("index", "3"))));
+        var reset = (await Call(host, "PairMatchAction.reset"))["info"]!;
+        Assert.Equal((0, 2, 0), ((int)reset["status"]!, (int)reset["resetNum"]!, reset["show"]!.AsArray().Count));
+    }
+
+    [Fact]
+    public async Task Season_tasks_add_their_points_once_and_the_level_rewards_are_taken_together()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "ActivityAction.battleSeasonView"))["info"]!;
+        Assert.Equal(120, (int)view["point"]!);
+        var claim = (await Call(host, "ActivityAction.finishBattleSeasonTask", ("index", "101"), ("type", "1"), ("day", "1")))["info"]!;
+        Assert.Equal((140, 1), ((int)claim["point"]!, (int)claim["day_done"]!["1"]!["101"]!));
+        Assert.Null(claim["week_done"]);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "ActivityAction.finishBattleSeasonTask", ("index", "101"), ("type", "1"), ("day", "1"))));
+        var reward = (await Call(host, "ActivityAction.getBattleSeasonReward"))["info"]!["reward"]!;
+        Assert.Equal(new[] { "1", "2" }, reward.AsObject().Select(p => p.Key).OrderBy(k => k));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "ActivityAction.getBattleSeasonReward")));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "ActivityAction.battleSeasonShop", ("index", "1"), ("num", "1"))));
+    }
+
+    [Fact]
+    public async Task A_weekly_free_box_is_taken_up_to_its_limit_and_not_after_the_week()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.getLimitCallReward")));
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.getLimitCallReward")));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getLimitCallReward")));
+        host.State.Clock.Advance(TimeSpan.FromSeconds(518400));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getLimitTreasureReward")));
+    }
+
+    [Fact]
+    public async Task The_boss_route_counts_for_the_boss_ladder_whose_row_can_then_be_claimed()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getThemeReward", ("type", "2"), ("index", "1"))));
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/theme/boss", new StringContent("{\"num\":1}", System.Text.Encoding.UTF8, "application/json"));
+        r.EnsureSuccessStatusCode();
+        var claim = await Call(host, "FeedAction.getThemeReward", ("type", "2"), ("index", "1"));
+        Assert.Equal("GEM1", (string)claim["info"]!["syncItem"]![0]!["itemId"]!);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getThemeReward", ("type", "2"), ("index", "1"))));
+    }
+}
