@@ -14,6 +14,8 @@ public static class NetLogFilter
         "android_device_token", "XDEBUG_SESSION_START", "adminsid", "uidk", "l_mail",
         // the login's user id: for a guest, the device's id, the one thing its login sends
         "uid", "fid", "userID",
+        // the player's cipher key of the puzzle check, sent with the player data
+        "t_date2",
     };
 
     /// <summary>The keys whose values never appear in a log line.</summary>

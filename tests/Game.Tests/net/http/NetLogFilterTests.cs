@@ -19,10 +19,11 @@ public class NetLogFilterTests
     [Fact]
     public void Secret_values_are_hidden_at_any_depth_and_the_tree_is_left_alone()
     {
-        var tree = JsonTree.Create("device", 2, "access_token", "T0K", "sub", JsonTree.Create("userPW", "S3CRET", "name", "Lord"));
+        var tree = JsonTree.Create("device", 2, "access_token", "T0K", "sub", JsonTree.Create("userPW", "S3CRET", "name", "Lord"), "t_date2", "PUZZLEK3Y");
         var text = NetLogFilter.Tree(tree);
         Assert.DoesNotContain("T0K", text);
         Assert.DoesNotContain("S3CRET", text);
+        Assert.DoesNotContain("PUZZLEK3Y", text);
         Assert.Contains("\"name\":\"Lord\"", text);
         Assert.Contains("\"device\":2", text);
         Assert.Equal("T0K", tree.GetString("access_token"));
