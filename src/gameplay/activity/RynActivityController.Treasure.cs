@@ -23,8 +23,8 @@ public partial class RynActivityController
     public void requestDigTreasure(string itemId, int num, UIEventCallback cb)
     {
         itemId ??= string.Empty;
-        int before = RynItemController.GetItemCount(itemId);
-        RynItemController.SetItemData(itemId, before - num);
+        int before = RynItemController.GetItemCount(itemId), taken = Math.Clamp(num, 0, before);
+        RynItemController.SetItemData(itemId, before - taken);
         Send(TreasureAction_DigTreasure, JsonTree.Create("id", itemId, "num", num), data =>
         {
             SetTree(itemId == "HOE1" ? TreasureAction_Data + ".advanced" : TreasureAction_Data + ".default", data);
@@ -33,7 +33,7 @@ public partial class RynActivityController
                 Merge("limit_treasure.score", (int)Mark(week, "score"), "limit_treasure.id", (int)Mark(week, "id"));
         }, (_, code) =>
         {
-            RynItemController.SetItemData(itemId, RynItemController.GetItemCount(itemId) + num);
+            RynItemController.SetItemData(itemId, RynItemController.GetItemCount(itemId) + taken);
             Game.gameplay.player.ActorServices.ShowMessage(code);
         });
     }

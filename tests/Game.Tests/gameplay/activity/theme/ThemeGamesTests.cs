@@ -268,3 +268,35 @@ public class ThemeGamesTests : WelfareWorld
         Assert.Equal(1, Asked("PairMatchAction.openCard").GetInt("index"));
     }
 }
+
+/// <summary>Treasure digging: where the dig replies go, the weekly score, and the hoes a failed dig gives back.</summary>
+public class TreasureDigTests : WelfareWorld
+{
+    [Theory]
+    // hoes held, dug, held while the request runs, held after a refusal
+    [InlineData(5, 3, 2, 5)]
+    [InlineData(2, 3, 0, 2)] // fewer than dug: only those taken come back
+    public void A_dig_spends_its_hoes_at_once_and_a_failed_one_gives_them_back(int held, int dug, int during, int after)
+    {
+        W.Props.SetInt("bagView.item_list.HOE1", held);
+        C.requestDigTreasure("HOE1", dug, null);
+        Assert.Equal(during, Game.gameplay.castle.item.RynItemController.GetItemCount("HOE1"));
+        W.ReplyNow(RynActivityController.TreasureAction_DigTreasure, "msg_code_4", new JsonTree());
+        Assert.Equal(after, Game.gameplay.castle.item.RynItemController.GetItemCount("HOE1"));
+        Assert.Contains("msg_code_4", W.Services.Messages);
+    }
+
+    [Fact]
+    public void The_advanced_hoes_reply_goes_apart_and_a_week_part_reaches_the_weekly_score_after_the_callback()
+    {
+        W.Props.SetSubJsonTree("limit_treasure", JsonTree.Create("score", 1, "id", 2));
+        W.Props.SetSubJsonTree("TreasureAction", JsonTree.Parse("{\"default\":{\"n\":1}}"));
+        int seen = -1;
+        C.requestDigTreasure("HOE1", 1, _ => seen = W.Props.GetInt("limit_treasure.score"));
+        Reply(RynActivityController.TreasureAction_DigTreasure, "{\"n\":2,\"week\":{\"score\":9,\"id\":3}}");
+        Assert.Equal((2, 1, 1, 9), (W.Props.GetInt("TreasureAction.advanced.n"), W.Props.GetInt("TreasureAction.default.n"), seen, W.Props.GetInt("limit_treasure.score")));
+        C.requestDigTreasure("HOE", 1, null);
+        Reply(RynActivityController.TreasureAction_DigTreasure, "{\"n\":3,\"week\":{}}");
+        Assert.Equal((3, 9), (W.Props.GetInt("TreasureAction.default.n"), W.Props.GetInt("limit_treasure.score")));
+    }
+}
