@@ -27,5 +27,4 @@ public partial class RynActivityController : XActorBehaviour
 
     /// <summary>The super card is held ("can_buy_supreme" is 1).</summary>
     public static bool IsBuySuperCard() => Game.gameplay.player.ActorServices.Props.GetInt("can_buy_supreme") == 1;
-
 }
