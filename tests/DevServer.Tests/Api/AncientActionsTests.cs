@@ -172,4 +172,27 @@ public class AncientActionsTests
         Assert.Equal(1, (int)level["get_reward"]!["2"]!);
         Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getAlchemistReward", new() { ["index"] = "3", ["type"] = "1" })));
     }
+
+    [Fact]
+    public async Task The_cart_collects_finished_quests_into_the_alliance_score_and_pays_the_ladder_by_its_flags()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the seeded cart: no plan, alliance score 650 (plan A's levels need 200, 500, 900 ...), quest 1 finished, quest 2 collected
+        Assert.Equal("pioneer_no_plan", Msg(await Call(host, "TaskAction.getWTransportFood", new() { ["id"] = "1" })));
+        Assert.Equal("pioneer_no_plan", Msg(await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "1", ["type"] = "1" })));
+        Assert.Equal("ok", Msg(await Call(host, "TaskAction.setWTransportABType", new() { ["abtype"] = "1" })));
+        var food = (await Call(host, "TaskAction.getWTransportFood", new() { ["id"] = "1" }))["info"]!;
+        Assert.Equal((680, "70", 1), ((int)food["alliance_score"]!, (string)food["score"]!, (int)food["task"]!["1"]!["num"]!));
+        foreach (var (id, msg) in new[] { ("1", "ancient_reward_taken"), ("2", "ancient_reward_taken"), ("3", "ancient_task_not_done") })
+            Assert.Equal(msg, Msg(await Call(host, "TaskAction.getWTransportFood", new() { ["id"] = id })));
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "3", ["type"] = "1" })));
+        Assert.Equal("pioneer_no_pass", Msg(await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "2", ["type"] = "2" })));
+        var one = (await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "2", ["type"] = "1" }))["info"]!;
+        Assert.Equal(1, (int)one["reward"]!["2"]!);
+        // claim-all without the pass takes the free rewards left (level 1) and leaves the pass column
+        var all = (await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "0", ["type"] = "3" }))["info"]!;
+        Assert.Equal((1, 1), ((int)all["reward"]!["1"]!, (int)all["reward"]!["2"]!));
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "0", ["type"] = "3" })));
+        Assert.Equal(1, (int)(await Call(host, "TaskAction.wTransportView"))["info"]!["ab_state"]!);
+    }
 }
