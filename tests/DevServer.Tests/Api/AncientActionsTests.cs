@@ -49,11 +49,28 @@ public class AncientActionsTests
     }
 
     [Fact]
+    public async Task Taking_all_water_tasks_of_a_spent_cycle_begins_the_next_one()
+    {
+        await using var host = await DevHost.StartAsync();
+        // tasks at 50, 100, 200 and 400: a cycle is 400; 500 spent and task 1 already taken
+        host.Store.Put(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
+            "{\"waterExpend\":{\"score\":500,\"period\":0,\"reward_id\":[\"1\"]}}")!.AsObject());
+        var all = (await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "9999" }))["info"]!;
+        Assert.Equal((1, 0), ((int)all["period"]!, all["reward_id"]!.AsArray().Count));
+        // 100 into the second cycle: the first two tasks
+        all = (await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "9999" }))["info"]!;
+        Assert.Equal(new[] { "1", "2" }, all["reward_id"]!.AsArray().Select(n => (string)n!));
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "3" })));
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "9999" })));
+        Assert.Equal(500, (int)(await Call(host, "AncientAction.getWaterExpendRank "))["info"]!["sum_score"]!);
+    }
+
+    [Fact]
     public async Task Water_rewards_once_the_store_is_paid_with_exploit_and_the_rank_name_keeps_its_blank()
     {
         await using var host = await DevHost.StartAsync();
         host.Store.Put(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
-            "{\"waterExpend\":{\"score\":10,\"period\":0,\"reward_id\":[]},\"EXPLOIT\":300,\"military_store\":{\"4\":2}}")!.AsObject());
+            "{\"waterExpend\":{\"score\":60,\"period\":0,\"reward_id\":[]},\"EXPLOIT\":300,\"military_store\":{\"4\":2}}")!.AsObject());
         var water = await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "1" });
         Assert.Equal("1", (string)water["info"]!["reward_id"]![0]!);
         Assert.Equal("ancient_reward_taken", Msg(await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "1" })));

@@ -59,7 +59,7 @@ public partial class UIAncientTransportCart
         Text(Btn(s, "BuyBtn", 200f, 400f, null, 180, 50, "btn_chengse").Owner, "PriceLbl", 7, 0f, 0f, 18, 170);
 
         var ing = Child(s, "IngInfo");
-        var ladder = ListIn(ing, "Panel", 20f, 640f, 150, "level", r =>
+        var ladder = ListIn(ing, "Panel", 30f, 620f, 150, "level", r =>
         {
             Ink(SpriteOn(r, "bg_lan", 560, 146, 2));
             Text(r, "Score", 4, -230f, 0f, 20, 100);
@@ -82,7 +82,7 @@ public partial class UIAncientTransportCart
             fg.SetDimensions(BarPerLevel, 16);
             fg.Transform.LocalPosition = Vector3.Zero;
         }
-        var all = Sprite(s, "OneKeyGet", "btn_lvse", 200, 52, 7, new Vector2(0f, -310f));
+        var all = Sprite(s, "OneKeyGet", "btn_lvse", 200, 48, 7, new Vector2(0f, -314f));
         all.AddCollider();
         Text(all.Owner, "Label", 8, 0f, 0f, 20, 190).Text = KeyText("word_oneKeyReceive");
 
