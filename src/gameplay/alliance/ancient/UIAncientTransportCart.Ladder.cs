@@ -167,14 +167,18 @@ public partial class UIAncientTransportCart
         panel.ClipOffset = new Vector2(panel.ClipOffset.X, -y);
     }
 
-    /// <summary>Scrolls so the highest unlocked level sits 20 units below the view's top, unless the unlocked levels fit.</summary>
+    /// <summary>Scrolls so the highest unlocked level's top sits 20 units below the view's top, unless the unlocked levels fit.</summary>
     public void MoveToTop(SceneObject item, int unlockCount)
     {
         var panel = LadderPanel;
+        var w = item?.GetComponent<UIWidget>();
         if (item == null || panel == null) return;
-        float height = panel.BaseClipRegion.W, itemH = item.GetComponent<UIWidget>()?.Height ?? 0;
+        float height = panel.BaseClipRegion.W, itemH = w?.Height ?? 0;
         if (height > unlockCount * itemH) return;
-        ScrollLadder(panel, -(item.Transform.LocalPosition.Y + ListY - height / 2f + 20f));
+        // measured from the view's own top edge and the row's top, wherever the template puts their pivots
+        float top = item.Transform.LocalPosition.Y + itemH * (1f - (w?.PivotOffset.Y ?? 0.5f));
+        float viewTop = panel.BaseClipRegion.Y + height / 2f;
+        ScrollLadder(panel, -(top + ListY - viewTop + 20f));
     }
 
     /// <summary>Scrolls so the item lies on the view's centre line.</summary>
@@ -182,6 +186,6 @@ public partial class UIAncientTransportCart
     {
         var panel = LadderPanel;
         if (item == null || panel == null) return;
-        ScrollLadder(panel, -(item.Transform.LocalPosition.Y + ListY));
+        ScrollLadder(panel, -(item.Transform.LocalPosition.Y + ListY - panel.BaseClipRegion.Y));
     }
 }

@@ -181,4 +181,31 @@ public sealed class AncientTransportCartTests : IDisposable
         Assert.Equal((true, false, "4"), (Shows(rows[0], "RankIcon"), Shows(rows[0], "RankLbl"), Text(rows[1], "RankLbl")));
         Assert.False(Shows(ui.m_rankInfo, "NoManLbl"));
     }
+
+    [Theory]
+    // alliance score over six levels of 100 each => the ladder scrolls (more reached levels than the view holds)
+    [InlineData(250, false)]
+    [InlineData(550, true)]
+    public void The_ladder_scrolls_to_the_highest_reached_level_once_and_keeps_its_window_in_place(long score, bool scrolls)
+    {
+        ConfigManager.m_scripts["ancient_carry_reward"] = JsonTree.Parse("{\"1\":{" + string.Join(",", Enumerable.Range(1, 6).Select(i =>
+            "\"" + i + "\":{\"need_score\":" + (100 * i) + ",\"free_reward\":{\"A\":1},\"reward\":{\"B\":1}}")) + "}}");
+        var ui = Open(View(score));
+        var panel = Find(ui.m_ingInfo, "Panel").GetComponent<Engine.Ui.UIPanel>();
+        float moved = panel.Transform.LocalPosition.Y - ui.defaultPos.Y;
+        Assert.Equal(scrolls, moved > 1f);
+        // the content moves up and the clip window back down by as much: the view stays on the screen
+        Assert.Equal(-moved, panel.ClipOffset.Y, 1);
+        if (!scrolls) return;
+        // level 5 (the highest reached, the second row) has its top 20 below the view's top
+        var row = Rows(ui.m_ingInfo)[1];
+        float top = panel.BaseClipRegion.Y + panel.BaseClipRegion.W / 2f;
+        float rowTop = row.Transform.LocalPosition.Y + row.GetComponent<Engine.Ui.UIWidget>().Height / 2f
+            + Find(ui.m_ingInfo, "Panel/list").Transform.LocalPosition.Y + moved;
+        Assert.Equal(top - 20f, rowTop, 1);
+        // a redraw on the same tab does not scroll again
+        ui.UpdateUI();
+        W.Step();
+        Assert.Equal(moved, panel.Transform.LocalPosition.Y - ui.defaultPos.Y, 1);
+    }
 }
