@@ -198,25 +198,52 @@ public static partial class AncientActions
         return ActionContext.Ok(info);
     }
 
-    /// <summary>A water reward of the running period once; its row's score must be reached when content has the row.</summary>
+    /// <summary>
+    /// A water task of the current cycle once, its row's score reached within the cycle; "9999" takes every reached one.
+    /// Once every task of a cycle is taken and its whole length spent, the next cycle begins with none taken.
+    /// </summary>
     [DevAction("AncientAction.getWaterExpendReward")]
     public static JsonObject AncientWaterReward(ActionContext ctx) => WithAncient(ctx, doc =>
     {
         var water = Sub(doc, "waterExpend");
         var index = ctx.Param("index");
         if (water["reward_id"] is not JsonArray taken) water["reward_id"] = taken = new JsonArray();
-        if (index.Length == 0 || taken.Any(t => t?.ToString() == index)) return ActionContext.Error("ancient_reward_taken");
-        var row = ItemTables.Row("water_expend_task", index);
-        if (row != null && ItemTables.Num(water["score"]) < ItemTables.Num(row["water_score"])) return ActionContext.Error("ancient_task_not_done");
-        taken.Add(index);
+        var rows = ItemTables.Table("water_expend_task");
+        long length = rows.Select(r => ItemTables.Num(r.Value?["water_score"])).DefaultIfEmpty(0).Max();
+        long cycle = ItemTables.Num(water["score"]) - length * ItemTables.Num(water["period"]);
+        bool Taken(string id) => taken.Any(t => t?.ToString() == id);
+        var ids = index == "9999"
+            ? rows.Where(r => !Taken(r.Key) && cycle >= ItemTables.Num(r.Value?["water_score"])).Select(r => r.Key).ToList()
+            : new List<string> { index };
+        if (index == "9999" && ids.Count == 0) return ActionContext.Error("ancient_task_not_done");
+        foreach (var id in ids)
+        {
+            if (id.Length == 0 || Taken(id)) return ActionContext.Error("ancient_reward_taken");
+            var row = ItemTables.Row("water_expend_task", id);
+            if (row != null && cycle < ItemTables.Num(row["water_score"])) return ActionContext.Error("ancient_task_not_done");
+            taken.Add(id);
+        }
+        if (rows.Count > 0 && rows.All(r => Taken(r.Key)) && cycle >= length)
+        {
+            water["period"] = ItemTables.Num(water["period"]) + 1;
+            taken.Clear();
+        }
         var info = CopyOf(water);
         info["syncItem"] = new JsonArray();
         return ActionContext.Ok(info);
     });
 
+    /// <summary>The player's own spending sums the realm's score on the desk server; no other spenders are ranked.</summary>
     // The client asks this one with a trailing blank in its name.
     [DevAction("AncientAction.getWaterExpendRank ")]
-    public static JsonObject AncientWaterRank(ActionContext ctx) => ActionContext.Ok(EmptyRank());
+    public static JsonObject AncientWaterRank(ActionContext ctx)
+    {
+        var rank = EmptyRank();
+        rank["my_rank"] = 0;
+        rank["sum_score"] = ItemTables.Num(AncientOf(ctx)["waterExpend"]?["score"]);
+        rank["rank_list"] = new JsonArray();
+        return ActionContext.Ok(rank);
+    }
 
     // ---------- barter and military stores ----------
 

@@ -49,11 +49,28 @@ public class AncientActionsTests
     }
 
     [Fact]
+    public async Task Taking_all_water_tasks_of_a_spent_cycle_begins_the_next_one()
+    {
+        await using var host = await DevHost.StartAsync();
+        // tasks at 50, 100, 200 and 400: a cycle is 400; 500 spent and task 1 already taken
+        host.Store.Put(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
+            "{\"waterExpend\":{\"score\":500,\"period\":0,\"reward_id\":[\"1\"]}}")!.AsObject());
+        var all = (await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "9999" }))["info"]!;
+        Assert.Equal((1, 0), ((int)all["period"]!, all["reward_id"]!.AsArray().Count));
+        // 100 into the second cycle: the first two tasks
+        all = (await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "9999" }))["info"]!;
+        Assert.Equal(new[] { "1", "2" }, all["reward_id"]!.AsArray().Select(n => (string)n!));
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "3" })));
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "9999" })));
+        Assert.Equal(500, (int)(await Call(host, "AncientAction.getWaterExpendRank "))["info"]!["sum_score"]!);
+    }
+
+    [Fact]
     public async Task Water_rewards_once_the_store_is_paid_with_exploit_and_the_rank_name_keeps_its_blank()
     {
         await using var host = await DevHost.StartAsync();
         host.Store.Put(AncientActions.AncientRecords, DevServer.Store.StoreSeed.DefaultAccountId, JsonNode.Parse(
-            "{\"waterExpend\":{\"score\":10,\"period\":0,\"reward_id\":[]},\"EXPLOIT\":300,\"military_store\":{\"4\":2}}")!.AsObject());
+            "{\"waterExpend\":{\"score\":60,\"period\":0,\"reward_id\":[]},\"EXPLOIT\":300,\"military_store\":{\"4\":2}}")!.AsObject());
         var water = await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "1" });
         Assert.Equal("1", (string)water["info"]!["reward_id"]![0]!);
         Assert.Equal("ancient_reward_taken", Msg(await Call(host, "AncientAction.getWaterExpendReward", new() { ["index"] = "1" })));
@@ -171,5 +188,28 @@ public class AncientActionsTests
         var level = (await Call(host, "TaskAction.getAlchemistReward", new() { ["index"] = "2", ["type"] = "1" }))["info"]!;
         Assert.Equal(1, (int)level["get_reward"]!["2"]!);
         Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getAlchemistReward", new() { ["index"] = "3", ["type"] = "1" })));
+    }
+
+    [Fact]
+    public async Task The_cart_collects_finished_quests_into_the_alliance_score_and_pays_the_ladder_by_its_flags()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the seeded cart: no plan, alliance score 650 (plan A's levels need 200, 500, 900 ...), quest 1 finished, quest 2 collected
+        Assert.Equal("pioneer_no_plan", Msg(await Call(host, "TaskAction.getWTransportFood", new() { ["id"] = "1" })));
+        Assert.Equal("pioneer_no_plan", Msg(await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "1", ["type"] = "1" })));
+        Assert.Equal("ok", Msg(await Call(host, "TaskAction.setWTransportABType", new() { ["abtype"] = "1" })));
+        var food = (await Call(host, "TaskAction.getWTransportFood", new() { ["id"] = "1" }))["info"]!;
+        Assert.Equal((680, "70", 1), ((int)food["alliance_score"]!, (string)food["score"]!, (int)food["task"]!["1"]!["num"]!));
+        foreach (var (id, msg) in new[] { ("1", "ancient_reward_taken"), ("2", "ancient_reward_taken"), ("3", "ancient_task_not_done") })
+            Assert.Equal(msg, Msg(await Call(host, "TaskAction.getWTransportFood", new() { ["id"] = id })));
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "3", ["type"] = "1" })));
+        Assert.Equal("pioneer_no_pass", Msg(await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "2", ["type"] = "2" })));
+        var one = (await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "2", ["type"] = "1" }))["info"]!;
+        Assert.Equal(1, (int)one["reward"]!["2"]!);
+        // claim-all without the pass takes the free rewards left (level 1) and leaves the pass column
+        var all = (await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "0", ["type"] = "3" }))["info"]!;
+        Assert.Equal((1, 1), ((int)all["reward"]!["1"]!, (int)all["reward"]!["2"]!));
+        Assert.Equal("ancient_task_not_done", Msg(await Call(host, "TaskAction.getWTransportReward", new() { ["index"] = "0", ["type"] = "3" })));
+        Assert.Equal(1, (int)(await Call(host, "TaskAction.wTransportView"))["info"]!["ab_state"]!);
     }
 }

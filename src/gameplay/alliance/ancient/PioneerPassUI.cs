@@ -320,11 +320,7 @@ public abstract partial class PioneerPassUI : XUI
             for (int i = 1; i <= rows.Count && i - 1 < list.count; i++)
                 claimable |= DrawTrackRow(list[i - 1].Owner, i, rows[i - 1], i > 1 ? rows[i - 2].GetInt64("need_score") : 0, score, R, now, ab);
             list.Layout(false);
-            if (needReset)
-            {
-                needReset = false;
-                CommonUi.Find(forgedReward, "Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
-            }
+            ArmTrackBottom(rows.Count);
         }
         var all = xSubObject("GetAllBtn");
         if (all == null) return;
@@ -359,6 +355,9 @@ public abstract partial class PioneerPassUI : XUI
         var paid = row.GetSubJsonTree("reward", null) ?? new JsonTree();
         var keys = paid.GetKeys();
         var strip = CommonUi.Find(o, "RewardsList")?.GetComponent<XList>();
+        var stripPanel = CommonUi.Find(o, "PanelRewardsList")?.GetComponent<UIPanel>();
+        var trackPanel = forgedReward != null ? CommonUi.Find(forgedReward, "Panel")?.GetComponent<UIPanel>() : null;
+        if (Ancient && stripPanel != null && trackPanel != null) stripPanel.Depth = trackPanel.Depth + 1;
         if (strip != null)
         {
             strip.Resize(keys.Count);
@@ -373,6 +372,8 @@ public abstract partial class PioneerPassUI : XUI
                     box.SetGray(g == 2 || now >= R && !isBuyPass);
                 }
                 Active(cell, "Gou", g == 2);
+                if (Ancient) BindPaidDrags(box?.Owner.GetComponentInChildren<UIBoxCollider>(true)?.Owner ?? box?.Owner,
+                    stripPanel?.GetComponent<UIScrollView>(), trackPanel?.GetComponent<UIScrollView>());
             }
             strip.Layout(false);
         }
@@ -426,24 +427,63 @@ public abstract partial class PioneerPassUI : XUI
         return false;
     }
 
+    public const float SpringStrength = 8f;
+
     /// <summary>More than two paid rewards scroll by one box per arrow press, between the strip's start and its last pair.</summary>
     private static void DrawStripArrows(SceneObject o, XList strip, int entries)
     {
-        bool arrows = entries > 2 && strip != null;
+        var view = CommonUi.Find(o, "PanelRewardsList")?.GetComponent<UIScrollView>();
+        bool arrows = entries > 2 && strip != null && view != null;
         Active(o, "btn_left", arrows);
         Active(o, "btn_right", arrows);
         if (!arrows) return;
-        var view = strip.Owner;
-        var start = view.Transform.LocalPosition;
+        view.ResetPosition();
         float step = (strip.m_element?.GetComponent<UIWidget>()?.Width ?? 80) + strip.x_padding;
-        float left = start.X, right = left - (entries - 2) * step;
+        float left = view.Transform.LocalPosition.X, right = left - (entries - 2) * step;
         void Move(float dx)
         {
             var p = view.Transform.LocalPosition;
-            view.Transform.LocalPosition = new Vector3(Math.Clamp(p.X + dx, right, left), p.Y, p.Z);
+            SpringPanel.Begin(view.Owner, new Vector3(Math.Clamp(p.X + dx, right, left), p.Y, p.Z), SpringStrength);
         }
         CommonUi.OnClick(o, "btn_left", () => Move(step));
         CommonUi.OnClick(o, "btn_right", () => Move(-step));
+    }
+
+    /// <summary>Ancient edition: a drag on a paid icon scrolls its strip and the track both.</summary>
+    private static void BindPaidDrags(SceneObject icon, UIScrollView strip, UIScrollView track)
+    {
+        if (icon == null) return;
+        var binds = icon.GetComponents<UIDragScrollView>().ToList();
+        while (binds.Count < 2) binds.Add(icon.AddComponent<UIDragScrollView>());
+        binds[0].ScrollView = strip;
+        binds[1].ScrollView = track;
+    }
+
+    /// <summary>Next frame: "Panel2" above every row's panels, the track reset when asked, and "btn_bottom" one row down up to the last.</summary>
+    private void ArmTrackBottom(int rows)
+    {
+        NextFrame(_ =>
+        {
+            if (!IsAlive || forgedReward == null) return;
+            var panel = CommonUi.Find(forgedReward, "Panel")?.GetComponent<UIPanel>();
+            var view = panel?.GetComponent<UIScrollView>();
+            var list = CommonUi.Find(forgedReward, "list")?.GetComponent<XList>();
+            if (panel == null || view == null || list == null) return;
+            if (CommonUi.Find(forgedReward, "Panel2")?.GetComponent<UIPanel>() is { } top) top.Depth = panel.Depth + 2 * rows + 10;
+            if (needReset)
+            {
+                needReset = false;
+                view.ResetPosition();
+            }
+            float h = list.m_element?.GetComponent<UIWidget>()?.Height ?? 0, v = list.y_padding, y = view.Transform.LocalPosition.Y;
+            // rows that fit the view leave nothing below: the track stays where it is
+            float bottom = Math.Max(y, y + v * 0.5f + rows * (h + v) - panel.BaseClipRegion.W);
+            CommonUi.OnClick(forgedReward, "btn_bottom", () =>
+            {
+                var p = view.Transform.LocalPosition;
+                SpringPanel.Begin(view.Owner, new Vector3(p.X, Math.Min(p.Y + h + v, bottom), p.Z), SpringStrength);
+            });
+        });
     }
 
     // ---------- task lists and the kingdom payment tab ----------

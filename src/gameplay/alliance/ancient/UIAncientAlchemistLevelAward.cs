@@ -97,6 +97,7 @@ public partial class UIAncientAlchemistLevelAward : XUI
             for (int i = 1; i <= n && i - 1 < list.count; i++)
                 hasReward |= DrawRow(list[i - 1].Owner, i, rows.GetSubJsonTree(Inv(i), null), receive, plan, now);
             list.Layout(false);
+            ArmBottomButton(n);
         }
         var all = xSubObject("GetAllBtn");
         if (all == null) return;
@@ -213,6 +214,52 @@ public partial class UIAncientAlchemistLevelAward : XUI
         m_cb?.Invoke(m_data);
     });
 
+    public const float SpringStrength = 8f;
+
+    /// <summary>More than two pass rewards scroll by one icon a press, between the reset place and the last pair.</summary>
+    private static void WireArrows(SceneObject row, UIScrollView view, XList rewards, int count)
+    {
+        bool arrows = count > 2 && view != null && rewards != null;
+        Active(row, "btn_left", arrows);
+        Active(row, "btn_right", arrows);
+        if (!arrows) return;
+        view.ResetPosition();
+        float step = (rewards.m_element?.GetComponent<UIWidget>()?.Width ?? 0) + rewards.x_padding;
+        float left = view.Transform.LocalPosition.X, right = left - (count - 2) * step;
+        void Move(float dx)
+        {
+            var p = view.Transform.LocalPosition;
+            float x = Math.Clamp(p.X + dx, right, left);
+            SpringPanel.Begin(view.Owner, new Vector3(x, p.Y, p.Z), SpringStrength);
+        }
+        CommonUi.OnClick(row, "btn_left", () => Move(step));
+        CommonUi.OnClick(row, "btn_right", () => Move(-step));
+    }
+
+    /// <summary>Next frame: "Panel2" above every row's panels; "btn_bottom" scrolls the levels down a row, up to the last.</summary>
+    private void ArmBottomButton(int levels)
+    {
+        NextFrame(_ =>
+        {
+            if (!IsAlive) return;
+            var main = xSubObject("PanelList")?.GetComponent<UIPanel>();
+            var view = main?.GetComponent<UIScrollView>();
+            var list = xSubObject("list")?.GetComponent<XList>();
+            if (main == null || view == null || list == null) return;
+            if (xSubObject("Panel2")?.GetComponent<UIPanel>() is { } top) top.Depth = main.Depth + 2 * levels + 10;
+            view.ResetPosition();
+            float rowH = (list.m_element?.GetComponent<UIWidget>()?.Height ?? 0) + list.y_padding;
+            float start = view.Transform.LocalPosition.Y;
+            // levels that fit the view leave nothing below to scroll to: the list stays at its start
+            float bottom = Math.Max(start, start + list.y_padding / 2f + levels * rowH - main.BaseClipRegion.W);
+            CommonUi.OnClick(Owner, "btn_bottom", () =>
+            {
+                var p = view.Transform.LocalPosition;
+                SpringPanel.Begin(view.Owner, new Vector3(p.X, Math.Min(p.Y + rowH, bottom), p.Z), SpringStrength);
+            });
+        });
+    }
+
     public static void ShowBtns(SceneObject row, string name)
     {
         foreach (var n in new[] { "Btn1", "Btn2", "Btn3" }) Active(row, n, n == name);
@@ -231,9 +278,11 @@ public partial class UIAncientAlchemistLevelAward : XUI
             vb.SetItem(fid, free.GetInt(fid));
         }
         var paid = row.GetSubJsonTree("reward", null);
-        int count = FillRewards(CommonUi.Find(o, "RewardsList")?.GetComponent<XList>(), paid);
-        Active(o, "btn_left", count > 2);
-        Active(o, "btn_right", count > 2);
+        var strip = CommonUi.Find(o, "PanelRewardsList")?.GetComponent<UIPanel>();
+        if (strip != null && xSubObject("PanelList")?.GetComponent<UIPanel>() is { } main) strip.Depth = main.Depth + 1;
+        var rewards = CommonUi.Find(o, "RewardsList")?.GetComponent<XList>();
+        int count = FillRewards(rewards, paid);
+        WireArrows(o, strip?.GetComponent<UIScrollView>(), rewards, count);
         string level = Inv(i);
         if (plan == 0)
         {

@@ -342,7 +342,7 @@ public partial class UIAncientExplain : XUI
             case "6": UIAncientScoreStore.Show(); break;
             case "7": UIAncientExchangeShop.Show(); break;
             case "8": UIMgr.ShowNotBuilt("ThatGallantHouseUI"); break;
-            case "9": UIMgr.ShowNotBuilt("HolyWaterStormUI"); break;
+            case "9": UIHolyWaterStorm.Show(); break;
         }
     }
 

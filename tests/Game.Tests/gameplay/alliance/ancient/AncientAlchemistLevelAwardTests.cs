@@ -91,4 +91,39 @@ public sealed class AncientAlchemistLevelAwardTests : IDisposable
         W.Step();
         Assert.False(W.Screens.UIActivied(UIAncientAlchemist.UI_NAME));
     }
+
+    [Fact]
+    public void Pass_reward_arrows_stop_at_the_last_pair_and_the_bottom_button_stops_at_the_last_level()
+    {
+        // level 1 pays five pass rewards, level 2 two
+        ConfigManager.m_scripts["ancient_baking_reward"] = JsonTree.Parse("{\"1\":{\"1\":{\"need_score\":1,\"free_reward\":{\"A\":1}," +
+            "\"reward\":{\"A\":1,\"B\":2,\"C\":3,\"D\":4,\"E\":5}},\"2\":{\"need_score\":2,\"free_reward\":{\"A\":1},\"reward\":{\"A\":1,\"B\":1}}}}");
+        ConfigManager.m_scripts["item"] = JsonTree.Parse("{\"A\":{\"id\":\"A\",\"type\":1},\"B\":{\"id\":\"B\",\"type\":1},\"C\":{\"id\":\"C\",\"type\":1}," +
+            "\"D\":{\"id\":\"D\",\"type\":1},\"E\":{\"id\":\"E\",\"type\":1}}");
+        var ui = Open(View(1));
+        W.Step();
+        var rows = Rows(ui);
+        Assert.Equal((true, false), (Shows(rows[0], "btn_right"), Shows(rows[1], "btn_right")));
+        var strip = Find(rows[0], "PanelRewardsList");
+        var list = Find(rows[0], "RewardsList").GetComponent<Game.ui.list.XList>();
+        float step = list.m_element.GetComponent<Engine.Ui.UIWidget>().Width + list.x_padding, start = strip.Transform.LocalPosition.X;
+        void Settle(SceneObject o) => o.GetComponent<Engine.Ui.SpringPanel>()?.Advance(30f);
+        for (int i = 0; i < 4; i++)
+        {
+            CommonUi.Click(Find(rows[0], "btn_right"));
+            Settle(strip);
+        }
+        Assert.Equal(start - 3 * step, strip.Transform.LocalPosition.X, 1);
+        CommonUi.Click(Find(rows[0], "btn_left"));
+        Settle(strip);
+        Assert.Equal(start - 2 * step, strip.Transform.LocalPosition.X, 1);
+
+        var main = Find(ui, "PanelList");
+        Assert.Equal(main.GetComponent<Engine.Ui.UIPanel>().Depth + 2 * 2 + 10, Find(ui, "Panel2").GetComponent<Engine.Ui.UIPanel>().Depth);
+        // two levels fit the view: the bottom button leaves the list where it is
+        float top = main.Transform.LocalPosition.Y;
+        CommonUi.Click(Find(ui, "btn_bottom"));
+        Settle(main);
+        Assert.Equal(top, main.Transform.LocalPosition.Y, 1);
+    }
 }

@@ -156,6 +156,15 @@ public sealed class AncientExplainTests : IDisposable
     }
 
     [Fact]
+    public void The_holy_water_row_opens_the_storm()
+    {
+        Season(Now - Day, Now + Day, ",\"waterExpend\":{\"start_time\":" + (Now - 10) + ",\"end_time\":" + (Now + Day) + "}");
+        Open().ClickItem("9");
+        W.Step();
+        Assert.True(W.Screens.UIActivied(UIHolyWaterStorm.UI_NAME));
+    }
+
+    [Fact]
     public void An_empty_activity_table_gives_an_empty_list()
     {
         ConfigManager.m_scripts[UIAncientExplain.ActivityTable] = new JsonTree();

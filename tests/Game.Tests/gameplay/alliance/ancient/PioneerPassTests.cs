@@ -119,13 +119,25 @@ public sealed class PioneerPassTests : IDisposable
         Assert.Equal(0.5f, PioneerPassUI.Progress(200, 100, 300) ?? -1, 3);
         Assert.False(Shows(rows[0], "btn_right"));
         Assert.True(Shows(rows[1], "btn_right"));
-        var strip = Find(rows[1], "RewardsList");
+        // the strip's panel springs one box a press and stops at the last pair
+        var strip = Find(rows[1], "PanelRewardsList");
         float x0 = strip.Transform.LocalPosition.X;
-        CommonUi.Click(Find(rows[1], "btn_right"));
+        void Press(string arrow)
+        {
+            CommonUi.Click(Find(rows[1], arrow));
+            strip.GetComponent<Engine.Ui.SpringPanel>()?.Advance(30f);
+        }
+        Press("btn_right");
         float x1 = strip.Transform.LocalPosition.X;
-        CommonUi.Click(Find(rows[1], "btn_right"));
+        Press("btn_right");
         Assert.True(x1 < x0);
-        Assert.Equal(x1, strip.Transform.LocalPosition.X);
+        Assert.Equal(x1, strip.Transform.LocalPosition.X, 1);
+        Press("btn_left");
+        Assert.Equal(x0, strip.Transform.LocalPosition.X, 1);
+        // the realm's edition: a drag on a paid icon drives the strip and the track
+        var binds = Find(rows[1], "RewardsList").GetComponentsInChildren<Engine.Ui.UIDragScrollView>(true)
+            .Select(d => d.ScrollView?.Owner.Name).Take(2).ToList();
+        Assert.Equal(new[] { "PanelRewardsList", "Panel" }, binds);
     }
 
     [Fact]
