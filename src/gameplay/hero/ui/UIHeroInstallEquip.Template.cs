@@ -98,7 +98,7 @@ public partial class UIHeroInstallEquip
         });
         if (compound)
         {
-            var btn = Btn(root, "CompoundBtn", 0f, -h / 2f + 45f, "word_compound", 220);
+            var btn = Btn(root, "CompoundBtn", 0f, -h / 2f + 45f, KeyText("word_compound"), 220);
             // the gold price sits above the caption
             Sprite(btn.Owner, "gold", "icon_gold", 28, 28, 8, new Vector2(-40f, 45f));
             Text(btn.Owner, "ConsumeNum", 8, -20f, 45f, 20, 120, UIPivot.Left);

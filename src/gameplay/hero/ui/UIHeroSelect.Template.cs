@@ -36,7 +36,7 @@ public partial class UIHeroSelect
         var list = listObj.AddComponent<XList>();
         list.m_columns = 5;
         list.m_element = ElementTemplate("hero", Cell, Cell, BuildIcon);
-        Btn(f, "btnOK", 0f, -390f, "word_ok");
+        Btn(f, "btnOK", 0f, -390f, KeyText("word_ok"));
         Btn(f, "Close", 280f, 420f, null, 48, 48, CloseSprite);
     });
 
@@ -44,9 +44,7 @@ public partial class UIHeroSelect
     internal static void BuildIcon(SceneObject c)
     {
         var head = XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner;
-        var hit = head.AddComponent<UIWidget>();
-        hit.SetDimensions(90, 90);
-        hit.AddCollider();
+        head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
         var mask = Child(c, "mask", new Vector2(Cell / 2f, -Cell / 2f)).AddComponent<XTextureWithMaterial>();
         mask.SetDimensions(80, 80);
         mask.Depth = 16;

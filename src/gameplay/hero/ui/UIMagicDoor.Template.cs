@@ -34,7 +34,7 @@ public partial class UIMagicDoor
         var list = listObj.AddComponent<XList>();
         list.m_columns = 3;
         list.m_element = ElementTemplate("slot", Cell, Cell + 30, BuildSlot);
-        Btn(f, "btn_add", 0f, -400f, "magicGate_unlock", 220);
+        Btn(f, "btn_add", 0f, -400f, KeyText("magicGate_unlock"), 220);
     });
 
     // an item count as the screen's corner widget: its icon, tapped for its tip, and the count
@@ -61,9 +61,7 @@ public partial class UIMagicDoor
     {
         var mid = new Vector2(Cell / 2f, -Cell / 2f);
         var head = DarkLevel(XHeroHead.AddTo(c, "vb", mid)).Owner;
-        var hit = head.AddComponent<UIWidget>();
-        hit.SetDimensions(90, 90);
-        hit.AddCollider();
+        head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
         Button(c, "btn_add", "btn_add", 60, 60, 16, mid).Owner.SetActive(false);
         Button(c, "btn_unlock", "btn_unlock", 60, 60, 16, mid).Owner.SetActive(false);
         Button(c, "btn_lock", "btn_lock", 60, 60, 16, mid).Owner.SetActive(false);

@@ -17,7 +17,7 @@ public partial class XHeroHead2
         Sprite(o, "heroIcon", "hero_icon_a", 80, 80, 11);
         Sprite(o, "heroType", "soldier_type_0", 24, 24, 13, new Vector2(-32f, 32f));
         var lvBg = Child(o, "lvBg", new Vector2(0f, -34f));
-        Sprite(lvBg, "bar", "lv_bg", 60, 20, 13);
+        Ink(Sprite(lvBg, "bar", "lv_bg", 60, 20, 13));
         Label(o, "lvLab", 14, new Vector2(0f, -34f), 16);
         Sprite(o, "lord", "lord_mark", 24, 24, 13, new Vector2(32f, -10f)).Owner.SetActive(false);
         Sprite(o, "lord_state", "toplay_icon", 24, 24, 13, new Vector2(-32f, -10f)).Owner.SetActive(false);

@@ -57,7 +57,7 @@ public class XHeroSelectIcon : XUIBehaviour
         var head = heroHead;
         if (head == null) return;
         head.SetHead(hero, true, true, null, true, true, true);
-        WidgetEx.SetListener(head.Owner, SelectHero);
+        WidgetEx.SetListener(head.Owner.FindChild("heroIcon") ?? head.Owner, SelectHero);
     }
 
     public void SelectHero() => ActorServices.FireEvent(CommonEventName.Select_Hero, JsonTree.Create("heroId", m_heroId));

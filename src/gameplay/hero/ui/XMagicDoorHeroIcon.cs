@@ -59,7 +59,7 @@ public class XMagicDoorHeroIcon : XUIBehaviour
         var type = m_data.GetString("type");
         m_heroId = null;
         m_remaining = 0;
-        var head = CommonUi.Find(Owner, "vb");
+        var head = CommonUi.Find(Owner, "vb/heroIcon");
         switch (type)
         {
             case MagicDoorController.S_LAN_TYPE_LOCK:

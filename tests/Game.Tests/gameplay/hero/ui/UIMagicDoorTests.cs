@@ -80,7 +80,7 @@ public sealed class UIMagicDoorTests : HeroScreenTest
         var s = Open();
         var slot = Slot(s, 2);
         Assert.Equal("label_countDown", Buttons(slot));
-        w.Click(TestWorld.Find(slot.Owner, "vb"));
+        w.Click(TestWorld.Find(slot.Owner, "vb/heroIcon"));
         var box = w.Screen<Game.ui.dialogs.UIMessageBox>("MessageBox");
         Assert.Equal(Game.core.localization.Localization.Get("msg_magicGate_tips_4"), box.m_ps.GetString("msg"));
         w.Click(box.xSubObject("btnList/0"), 10);
@@ -91,7 +91,7 @@ public sealed class UIMagicDoorTests : HeroScreenTest
         slot.OnCountdownEnd();
         Assert.Equal("btn_add", Buttons(slot));
         var asked = w.Services.Asked.Count;
-        w.Click(TestWorld.Find(slot.Owner, "vb"));   // an empty slot's head sells nothing
+        w.Click(TestWorld.Find(slot.Owner, "vb/heroIcon"));   // an empty slot's head sells nothing
         Assert.False(w.IsOpen("MessageBox"));
         Assert.Equal(asked, w.Services.Asked.Count);
     }
