@@ -89,7 +89,6 @@ public partial class XHeroHead2 : XUIBehaviour
         CommonUi.Show(CommonUi.Find(Owner, "lvBg"), false);
         CommonUi.Show(CommonUi.Find(Owner, "Star"), false);
         CommonUi.Show(Spr("lord")?.Owner, false);
-        if (show_head_bg) SetBg("hero_quality_border_0");
     }
 
     public void SetBg(string spriteName)

@@ -79,7 +79,7 @@ public class XMagicDoorHeroIcon : XUIBehaviour
                 return;
         }
         // a record without "time" counts as time 0: long over
-        m_remaining = m_data.GetInt64("time") - TimeMgr.GetTimeStamp();
+        m_remaining = MagicDoorController.SlotTime(m_data) - TimeMgr.GetTimeStamp();
         if (m_remaining < 1) m_heroId = m_data.GetString("id");
         WidgetEx.SetListener(head, OnHead);
         if (string.IsNullOrEmpty(m_heroId))

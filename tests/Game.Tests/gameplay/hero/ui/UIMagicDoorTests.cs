@@ -97,6 +97,15 @@ public sealed class UIMagicDoorTests : HeroScreenTest
     }
 
     [Fact]
+    public void A_slot_time_that_is_no_number_reads_as_no_cool_down()
+    {
+        w.Props.SetString("hero_slot_view.hero_slot_list.2.time", "soon");
+        var s = Open();
+        Assert.Equal("btn_add", Buttons(Slot(s, 2)));
+        Assert.Equal("btn_unlock", Buttons(Slot(s, 3)));
+    }
+
+    [Fact]
     public void An_empty_slot_opens_the_chooser_only_while_some_hero_is_free()
     {
         var s = Open();
