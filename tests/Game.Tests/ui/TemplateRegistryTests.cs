@@ -14,7 +14,7 @@ public class TemplateRegistryTests
         "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipMaterialUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
         "UI/ForgeAllSpecialEquipUI", "UI/ForgeEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI", "UI/HallowUI",
         "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI",
-        "UI/MagicDoorUI", "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RankRewardUI", "UI/RecordShareUI", "UI/ShipShopUI",
+        "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RankRewardUI", "UI/RecordShareUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 

@@ -134,7 +134,7 @@ public partial class RynItemController
                 break;
             case enItemType.Magic_Crystal:
                 var features = MainActor?.GetComponent<FeatureController>();
-                if (features == null || features.CheckFeatureIsUnlock("MAGIC_GATE")) Game.gameplay.hero.UIMagicDoor.Show();
+                if (features == null || features.CheckFeatureIsUnlock("MAGIC_GATE")) Game.gameplay.hero.ui.UIMagicDoor.Show();
                 else features.ShowUnlockTip("MAGIC_GATE", true);
                 break;
             case enItemType.HEROS1 or enItemType.HEROS2:

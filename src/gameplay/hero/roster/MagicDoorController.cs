@@ -105,6 +105,21 @@ public partial class MagicDoorController : XActorBehaviour
         };
     }
 
+    /// <summary>A slot record's cool-down end; a record without one, or with one that is no number, has none (logged).</summary>
+    public static long SlotTime(JsonTree entry)
+    {
+        if (entry?.GetObject("time") == null) return 0;
+        try
+        {
+            return entry.GetInt64("time");
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or InvalidOperationException)
+        {
+            Engine.Log.Error("magic door slot with a bad time: " + entry.GetObject("time"));
+            return 0;
+        }
+    }
+
     public JsonTree GetLanInfoById(string slot)
     {
         var t = JsonTree.Create(LAN_ID, slot);
@@ -113,7 +128,7 @@ public partial class MagicDoorController : XActorBehaviour
         int.TryParse(slot, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n);
         var u = GetUnlockLanCount();
         string type;
-        if (entry != null && entry.GetInt64("time") > TimeMgr.GetTimeStamp()) type = S_LAN_TYPE_COUNTDOWN;
+        if (entry != null && SlotTime(entry) > TimeMgr.GetTimeStamp()) type = S_LAN_TYPE_COUNTDOWN;
         else if (n <= u) type = entry != null && entry.GetString("id").Length > 0 ? S_LAN_TYPE_HAVE_HERO : S_LAN_TYPE_NO_HERO;
         // A slot above the unlocked count is locked whether or not the server reports an entry for it.
         else type = n == u + 1 ? S_LAN_TYPE_UNLOCK : S_LAN_TYPE_LOCK;

@@ -25,11 +25,11 @@ public partial class UIHero
         GuideActionManager.ForceAddClickRect("btn_quickWear", xSubObject("WearEquipBtn"));
         GuideActionManager.ForceAddClickRect("btn_quickLvUp", xSubObject("UpgradeBtn"));
         GuideActionManager.ForceAddClickRect("btn_heroClose", xSubObject("Close"));
-        WidgetEx.SetListener(xSubObject("btn_legon"), () => UIMgr.ShowNotBuilt("LegionInfoUI"));
+        WidgetEx.SetListener(xSubObject("btn_legon"), () => UILegionInfo.Show(m_hero_id, m_heroIds));
         WidgetEx.SetListener(xSubObject("btn_talent"), () => UIHeroTalent.Show(m_hero_id));
-        WidgetEx.SetListener(xSubObject("btn_skin"), () => UIMgr.ShowNotBuilt("HeroSkinUI"));
-        WidgetEx.SetListener(xSubObject("btn_skinbuff"), () => UIMgr.ShowNotBuilt("HeroSkinBuffUI"));
-        WidgetEx.SetListener(xSubObject("hero_attr"), () => UIMgr.ShowNotBuilt("HeroAttrUI"));
+        WidgetEx.SetListener(xSubObject("btn_skin"), () => UIHeroSkin.Show(m_hero_id, -1));
+        WidgetEx.SetListener(xSubObject("btn_skinbuff"), () => UIHeroSkinBuff.Show(m_hero_id));
+        WidgetEx.SetListener(xSubObject("hero_attr"), () => UIHeroAttr.Show(m_hero_id, m_heroCfg));
         WidgetEx.SetListener(xSubObject("btn_exSoul"), OnExchangeStone);
         WidgetEx.SetListener(xSubObject("hero_power"), () => UITip.ShowTextTip(Localization.Get(PowerTipKey(m_heroCfg.GetInt("hero_type"))), string.Empty, 0));
         WidgetEx.SetListener(xSubObject("rule_btn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, RuleText(m_hero_id, m_heroCfg.GetInt("open_day")), "word_ruleDescription"));

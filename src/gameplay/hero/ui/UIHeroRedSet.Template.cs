@@ -29,7 +29,7 @@ public partial class UIHeroRedSet
             CheckBox(c, "check_box_bg", Cell / 2f, -Cell - 15f);
             c.AddComponent<XHeroRedItem>();
         });
-        Btn(f, "btn_ok", 0f, -360f, "word_ok");
+        Btn(f, "btn_ok", 0f, -360f, KeyText("word_ok"));
         Btn(f, "Close", 280f, 380f, null, 48, 48, CloseSprite);
     });
 }

@@ -36,6 +36,20 @@ public sealed class UIHeroTests : IDisposable
         return w.Screen<UIHero>(UIHero.UI_NAME);
     }
 
+    [Theory]
+    [InlineData("btn_legon", "LegionInfoUI", "id")]
+    [InlineData("btn_skin", "HeroSkinUI", "heroId")]
+    [InlineData("btn_skinbuff", "HeroSkinBuffUI", "heroId")]
+    [InlineData("hero_attr", "HeroAttrUI", "heroId")]
+    public void The_detail_buttons_open_their_screens_for_the_shown_hero(string button, string screen, string idKey)
+    {
+        var s = Open("H21", new List<string> { "H21", "H13" });
+        Game.ui.helpers.CommonUi.Click(s.xSubObject(button));
+        var (ui, ps) = w.Services.Shown.Last();
+        Assert.Equal(screen, ui);
+        Assert.Equal("H21", ps.GetString(idKey));
+    }
+
     List<int> LevelsAsked() => w.Services.Asked.Where(a => a.action == "HeroAction.UpLv").Select(a => a.req.GetInt("lv")).ToList();
 
     void Own(int exp, int gold, int dust)

@@ -1,0 +1,131 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
+using Game.gameplay.player.tips;
+using Game.ui.helpers;
+
+namespace Game.gameplay.hero.ui;
+
+/// <summary>"HeroExhibitionUI": a hero's model in its victory pose with its four skills; a skill shows its tip and plays its action.</summary>
+public partial class UIHeroExhibition : XUI
+{
+    public const string UI_NAME = "HeroExhibitionUI";
+
+    public string m_hero_id = string.Empty;
+    public List<string> m_heroIds = new();
+    public HeroController m_heroCtrl;
+    public SkillController m_skillCtrl;
+
+    public UIHeroExhibition() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string heroId, List<string> m_heroIds)
+    {
+        var ps = JsonTree.Create("heroId", heroId ?? string.Empty);
+        ps.SetObject("m_heroIds", (m_heroIds ?? new List<string>()).ToList());
+        ActorServices.ShowUI(UI_NAME, ps);
+    }
+
+    private XModelPreviewer Model => xSubObject("heroMode")?.GetComponent<XModelPreviewer>();
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_skillCtrl = ActorServices.MainActor?.GetComponent<SkillController>();
+        WidgetEx.SetListener(xSubObject("preHeroBtn"), () => ChangeHero(-1));
+        WidgetEx.SetListener(xSubObject("nextHeroBtn"), () => ChangeHero(1));
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        ArrowManager.RemoveArrow();
+        var ps = e?.ps ?? new JsonTree();
+        m_hero_id = ps.GetString("heroId") ?? string.Empty;
+        m_heroIds = ps.GetObject("m_heroIds") is System.Collections.IList ? ps.GetStringList("m_heroIds").ToList() : new List<string>();
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        UpdateMode();
+        UpdateSkill();
+    }
+
+    public void ChangeHero(int step)
+    {
+        if (string.IsNullOrEmpty(m_hero_id)) return;
+        var j = UILegionInfo.PageIndex(m_heroIds, m_hero_id, step);
+        if (j < 0) return;
+        m_hero_id = m_heroIds[j];
+        UpdateUI();
+        ActorServices.FireEvent(CommonEventName.Change_Hero, JsonTree.Create("step", step));
+    }
+
+    private JsonTree Row => ConfigManager.GetConfig("hero", m_hero_id) ?? new JsonTree();
+
+    public void UpdateMode()
+    {
+        var model = Model;
+        if (model == null) return;
+        var row = Row;
+        model.isCanRotate = false;
+        model.prefixAnimName = "Win";
+        var outline = CommonUi.Find(model.Owner, "HeroOutline");
+        CommonUi.Show(outline, true);
+        if (outline?.GetComponent<UISprite>() is { } pic) pic.SpriteName = row.GetString("icon") ?? string.Empty;
+        CommonUi.SetText(Owner, "HeroName", Game.core.localization.Localization.Get(row.GetString("name") ?? string.Empty));
+        model.PreviewModel("preview", row.GetString("res_path") ?? string.Empty, row.GetFloat("scale", 1f), string.Empty, true,
+            () => { if (EngineObject.Exists(outline)) outline.SetActive(false); });
+    }
+
+    public void UpdateSkill()
+    {
+        var row = Row;
+        var lv = (m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>())?.GetHeroSimpleByID(m_hero_id)?.GetInt("lv") ?? 0;
+        var ids = SkillController.GetSkillsIDs(row);
+        for (int i = 1; i <= 4; i++)
+        {
+            var slot = xSubObject("HeroInfo/" + i.ToString(CultureInfo.InvariantCulture));
+            if (slot == null) continue;
+            var id = i <= ids.Count ? ids[i - 1] : string.Empty;
+            var skill = string.IsNullOrEmpty(id) ? null : ConfigManager.GetConfig("skill", id);
+            slot.SetActive(skill != null);
+            if (skill == null) continue;
+            var skillLv = SkillController.getSkillUnlockLvById(m_hero_id, lv, id);
+            var icon = CommonUi.Find(slot, "Icon")?.GetComponent<XTextureWithMaterial>();
+            if (icon != null)
+            {
+                var pic = skill.GetString("icon");
+                if (!string.IsNullOrEmpty(pic)) icon.SetTextureBySpriteName(pic);
+                icon.SetGray(skillLv < 1);
+            }
+            var tip = skill.Clone();
+            tip.SetInt("level", skillLv);
+            var action = skill.GetString("execute_action_id");
+            WidgetEx.SetListener(slot, () =>
+            {
+                UITip.ShowRynHeroSkillTip(tip);
+                updateSkillAction(action);
+            });
+            var text = CommonUi.Find(slot, "Text");
+            CommonUi.Show(text, skillLv > 0);
+            CommonUi.SetText(slot, "Text/Lbl", skillLv.ToString(CultureInfo.InvariantCulture));
+            if (slot.GetComponent<UISprite>() is { } frame) frame.SpriteName = "jinengkuang";
+        }
+    }
+
+    /// <summary>Plays a skill's action on the model; a skill without one leaves the model as it is.</summary>
+    public void updateSkillAction(string actionId)
+    {
+        if (string.IsNullOrEmpty(actionId)) return;
+        Model?.PlayAnimation(actionId);
+    }
+}

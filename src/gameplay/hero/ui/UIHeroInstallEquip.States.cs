@@ -1,0 +1,42 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.hero.ui;
+
+public partial class UIHeroInstallEquip
+{
+    [GalleryState(UI_NAME, "recipe", Actor = true)]
+    private static void RecipeState(UIRoot desktop)
+    {
+        UIHeroSkin.GalleryControllers();
+        Show("H21", "MIL3", 1);
+    }
+
+    [GalleryState(UI_NAME, "sources", Actor = true)]
+    private static void SourcesState(UIRoot desktop)
+    {
+        UIHeroSkin.GalleryControllers();
+        Show("H21", "MIL1", 1);
+    }
+
+    [GalleryState(UIMilitaryItemInlay.UI_NAME, "attributes", Actor = true)]
+    private static void InlayState(UIRoot desktop)
+    {
+        UIHeroSkin.GalleryControllers();
+        UIMilitaryItemInlay.Show("H21", "MIL3", 1);
+    }
+
+    [GalleryState(UIMilitaryItemCompound.UI_NAME, "two materials", Actor = true)]
+    private static void CompoundState(UIRoot desktop)
+    {
+        UIHeroSkin.GalleryControllers();
+        UIMilitaryItemCompound.Show("H21", "MIL3", 1);
+    }
+
+    [GalleryState(UIMilitaryItemCompound1.UI_NAME, "sources", Actor = true)]
+    private static void Compound1State(UIRoot desktop)
+    {
+        UIHeroSkin.GalleryControllers();
+        UIMilitaryItemCompound1.Show("H21", "MIL1", 1);
+    }
+}

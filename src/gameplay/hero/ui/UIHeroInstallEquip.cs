@@ -1,0 +1,47 @@
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+
+namespace Game.gameplay.hero.ui;
+
+/// <summary>"HeroInstallEquipUI": a military item's wear view beside its recipe tree or the campaign levels it drops in.</summary>
+public partial class UIHeroInstallEquip : XUI
+{
+    public const string UI_NAME = "HeroInstallEquipUI";
+
+    public string m_heroID = string.Empty;
+    public string m_itemID = string.Empty;
+    public int m_position;
+    public HeroController m_heroCtrl;
+    public RynCityController m_rynCityCtrl;
+
+    public UIHeroInstallEquip() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string hero_Id, string itemId, int position) => ActorServices.ShowUI(UI_NAME, Args(hero_Id, itemId, position));
+
+    internal static JsonTree Args(string hero_Id, string itemId, int position) =>
+        JsonTree.Create("hero_Id", hero_Id ?? string.Empty, "itemId", itemId ?? string.Empty, "position", position);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
+        WidgetEx.SetListener(xSubObject("Close1"), CloseUI);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = e?.ps ?? new JsonTree();
+        m_heroID = ps.GetString("hero_Id") ?? string.Empty;
+        m_itemID = ps.GetString("itemId") ?? string.Empty;
+        m_position = ps.GetInt("position");
+        MilitaryItemView.FillWear(xSubObject("Left"), m_heroID, m_itemID, false);
+        MilitaryItemView.FillRight(xSubObject("Right"), m_itemID, false, MilitaryItemView.FillRecipeTree);
+    }
+}

@@ -1,0 +1,135 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.gameplay.hero.ui;
+
+/// <summary>
+/// "MilitaryItemCompoundUI": one level of a military item's recipe with the gold it costs and the compound button; a
+/// material with a recipe of its own is drilled into, one without opens the view-only screen.
+/// </summary>
+public partial class UIMilitaryItemCompound : XUI
+{
+    public const string UI_NAME = "MilitaryItemCompoundUI";
+
+    public string combineItemIdl = string.Empty;
+    public string hero_Id = string.Empty;
+    public string itemId = string.Empty;
+    public int position;
+    public HeroController m_heroCtrl;
+    public RynCityController m_rynCityCtrl;
+    public MainlineController m_mainlineCtrl;
+    public MainActorController m_mainActorCtrl;
+
+    public static void Show(string hero_Id, string itemId, int position) =>
+        ActorServices.ShowUI(UI_NAME, UIHeroInstallEquip.Args(hero_Id, itemId, position));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_mainlineCtrl = ActorServices.MainActor?.GetComponent<MainlineController>();
+        m_mainActorCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
+        WidgetEx.SetListener(xSubObject("CompoundBtn"), OnCompound);
+        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
+        {
+            if (Owner.ActiveInHierarchy) Fill();
+        });
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = e?.ps ?? new JsonTree();
+        hero_Id = ps.GetString("hero_Id") ?? string.Empty;
+        itemId = ps.GetString("itemId") ?? string.Empty;
+        position = ps.GetInt("position");
+        Fill();
+    }
+
+    public void Fill() => MilitaryItemView.FillRight(xSubObject("Info"), itemId, true, FillRecipe);
+
+    private long Gold => (m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>())?.gold ?? 0;
+
+    public void FillRecipe(SceneObject content, string id)
+    {
+        combineItemIdl = id;
+        var parent = CommonUi.Find(content, "ParentVb")?.GetComponent<XRynViewBox>();
+        if (parent != null)
+        {
+            parent.showCount = true;
+            parent.SetSuitPart(id, 1, 0);
+        }
+        var row = MilitaryItemView.Recipe(id);
+        var need = row?.GetSubJsonTree("need_item") ?? new JsonTree();
+        var list = CommonUi.Find(content, "list")?.GetComponent<XList>();
+        var enough = true;
+        if (list != null)
+        {
+            list.Clear();
+            list.Resize(need.Count);
+            var k = 0;
+            foreach (var m in need.GetKeys())
+            {
+                var el = list[k++].Owner;
+                var needed = need.GetInt(m);
+                var held = MilitaryItemView.Held(m);
+                enough &= held >= needed;
+                var box = el.GetComponentInChildren<XRynViewBox>(true);
+                if (box != null)
+                {
+                    box.showCount = true;
+                    box.SetSuitPart(m, needed, held);
+                }
+                var x = el.Transform.LocalPosition.X;
+                if (x == 0f) CommonUi.Show(CommonUi.Find(el, "line/line_v"), false);
+                else if (x > 0f && CommonUi.Find(el, "line") is { } line) line.Transform.LocalRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI);
+                var material = m;
+                WidgetEx.SetListener(box?.Owner ?? el, () => OpenMaterial(material));
+            }
+        }
+        var gold = row?.GetInt("need_gold") ?? 0;
+        CommonUi.SetText(content?.Parent, "CompoundBtn/ConsumeNum", gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var btn = xSubObject("CompoundBtn")?.GetComponent<UIButton>();
+        if (btn != null) btn.IsEnabled = Gold >= gold && enough;
+    }
+
+    public void OpenMaterial(string material)
+    {
+        if (MilitaryItemView.HasOwnRecipe(material)) Show(hero_Id, material, position);
+        else UIMilitaryItemCompound1.Show(hero_Id, material, position);
+    }
+
+    public void OnCompound()
+    {
+        var btn = xSubObject("CompoundBtn")?.GetComponent<UIButton>();
+        if (btn != null && !btn.IsEnabled) return;
+        var heroes = m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+        heroes?.MilitaryCombine(combineItemIdl, 1, _ =>
+        {
+            ActorServices.ShowMessage(Localization.Get("word_successfulS"));
+            ActorServices.OnUIEvent(UIMilitaryItemInlay.UI_NAME, "UpdataUI");
+            if (EngineObject.Exists(Owner) && Owner.ActiveInHierarchy) Fill();
+        });
+    }
+
+    public void Close() => CloseUI();
+
+    public override void OnClose(XEvent e)
+    {
+        base.OnClose(e);
+        ActorServices.OnUIEvent(UIMilitaryItemInlay.UI_NAME, "Close");
+        ActorServices.OnUIEvent(UIMilitaryItemCompound1.UI_NAME, "Close");
+    }
+}

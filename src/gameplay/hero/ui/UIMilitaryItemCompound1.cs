@@ -1,0 +1,45 @@
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.castle.city;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.hero.ui;
+
+/// <summary>"MilitaryItemCompoundUI1": the view-only recipe tree of a material, or the campaign levels it drops in.</summary>
+public partial class UIMilitaryItemCompound1 : XUI
+{
+    public const string UI_NAME = "MilitaryItemCompoundUI1";
+
+    public string hero_Id = string.Empty;
+    public string itemId = string.Empty;
+    public int position;
+    public HeroController m_heroCtrl;
+    public RynCityController m_rynCityCtrl;
+    public MainlineController m_mainlineCtrl;
+
+    public static void Show(string hero_Id, string itemId, int position) =>
+        ActorServices.ShowUI(UI_NAME, UIHeroInstallEquip.Args(hero_Id, itemId, position));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_mainlineCtrl = ActorServices.MainActor?.GetComponent<MainlineController>();
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = e?.ps ?? new JsonTree();
+        hero_Id = ps.GetString("hero_Id") ?? string.Empty;
+        itemId = ps.GetString("itemId") ?? string.Empty;
+        position = ps.GetInt("position");
+        MilitaryItemView.FillRight(xSubObject("Info"), itemId, true, MilitaryItemView.FillRecipeTree);
+    }
+
+    public void Close() => CloseUI();
+}

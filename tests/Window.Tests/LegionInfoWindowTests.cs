@@ -1,0 +1,70 @@
+using DevServer;
+using DevServer.Store;
+using Game.gameplay.hero.ui;
+using static Window.Tests.WindowShots;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The seeded guest of a fresh DevServer opens the hero list from the HUD, its first hero's detail screen and, from
+/// its legion button, the legion skill screen; the full-development button switches its caption.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LegionInfoWindowTests
+{
+    // the bottom bar's second button, beside the mailbox
+    private const string HeroButton = "-162,-466";
+    // the list's first cell
+    private const string FirstCell = "-240,240";
+    // the detail screen's bottom row: its legion button
+    private const string LegionButton = "80,-420";
+    private const string MaxButton = "0,-360";
+
+    [WindowFact]
+    public void A_new_player_reaches_the_legion_skills_from_the_hero_detail_and_switches_the_preview()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"legion-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string shown = Path.Combine(artefacts, "legion-shown.png"), max = Path.Combine(artefacts, "legion-max.png");
+        var shot = Path.Combine(Path.GetTempPath(), $"legion-{Guid.NewGuid():N}.png");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", HeroButton + "@+90", "--wait", "ui_show." + UIAllHeroList.UI_NAME,
+                "--tap", FirstCell + "@+60", "--wait", "ui_show." + UIHero.UI_NAME,
+                "--tap", LegionButton + "@+60", "--wait", "ui_show." + UILegionInfo.UI_NAME, "--shot", shown + "@+60",
+                "--tap", MaxButton + "@+2", "--shot", max + "@+30",
+            }).ToArray();
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
+                new[] { "--screenshot", shot, "--frames", "3000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(artefacts, "legion.log"), run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var log = run.Output.Split('\n');
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            Assert.Contains(log, l => l.Contains("ui_show." + UILegionInfo.UI_NAME, StringComparison.Ordinal));
+
+            // the full-development button and the paging arrows of the legion screen are drawn over the detail screen
+            var before = PngImage.Load(shown);
+            Assert.True(Shows(before, ArtColours.Of("btn_lvse"), 0f, -360f, half: 40, atLeast: 60, tolerance: 40), "no full-development button");
+            Assert.True(Shows(before, ArtColours.Of("btn_arrow_right"), 285f, 0f, half: 16, atLeast: 30, tolerance: 40), "no paging arrow");
+            // its caption changes: the button's pixels differ once tapped
+            var after = PngImage.Load(max);
+            var changed = 0;
+            for (float x = -100f; x <= 100f; x += 2f)
+            for (float y = -372f; y <= -348f; y += 2f)
+                if (At(before, x, y) != At(after, x, y)) changed++;
+            Assert.True(changed > 20, $"the caption did not change ({changed} pixels)");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
