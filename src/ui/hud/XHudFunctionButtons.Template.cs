@@ -24,7 +24,8 @@ public partial class XHudFunctionButtons
         UIMain.List(Child(ui, "LeftBottomBox", new Vector2(-272, -200)), "leftBottomList", default, button, XList.DIR.Vertical);
         // the city's own bonus button: in the city the left area leaves "INCREASE" out
         UIFunctionButton.Build(Child(ui, "INCREASE1", new Vector2(-190, 330)));
-        Button(ui, "btnOpen", "btn_jiantou", 36, 36, 4, new Vector2(270, 290));
+        // left of the top-right column, clear of its buttons, which it folds and unfolds
+        Button(ui, "btnOpen", "btn_jiantou", 36, 36, 4, new Vector2(212, 400));
         ui.AddComponent<XHudFunctionButtons>();
     }
 }
