@@ -309,8 +309,11 @@ internal sealed unsafe class JsonTreeReader
         m_pos++; // {
         int mark = m_memberTop;
         var text = m_text;
-        // rows of a table repeat the keys of the previous object at this depth: try them first
+        // rows of a table repeat the keys of the previous object at this depth: try them first, and while the keys
+        // follow them the values go straight into the row's own array
         var expect = m_depth < m_expected.Length ? m_expected[m_depth] : null;
+        object[] direct = null;
+        bool expecting = expect != null;
         int index = 0;
         while (true)
         {
@@ -318,52 +321,78 @@ internal sealed unsafe class JsonTreeReader
             char c = m_pos < text.Length ? text.At(m_pos) : '\0';
             if (c == ',') { m_pos++; continue; }
             if (c == '}') { m_pos++; break; }
+            if (expecting)
+            {
+                if (c == '"' && index < expect.count && TryExpectedKey(expect.keys[index]))
+                {
+                    // made on the first key that matches: a row whose first key differs costs nothing
+                    direct ??= new object[expect.count];
+                    SkipWhite();
+                    if (m_pos >= text.Length || text[m_pos] != ':') { m_depth--; return Fail("colon expected after key"); }
+                    m_pos++;
+                    var v = ReadValue();
+                    if (!m_success) { m_depth--; return null; }
+                    direct[index++] = v;
+                    continue;
+                }
+                // the row leaves the expected keys: what it read so far goes to the scratch stacks
+                if (index > 0) Spill(expect, direct, index);
+                expecting = false;
+                direct = null;
+            }
             string key;
-            if (expect != null && c == '"' && index < expect.count && TryExpectedKey(expect.keys[index]))
-            {
-                key = expect.keys[index];
-                m_lastHash = expect.hashes[index];
-            }
-            else
-            {
-                expect = null;
-                // a key's first character is taken as its quote, whatever token it starts
-                if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
-                key = ReadString(true);
-                if (!m_success) { m_memberTop = mark; m_depth--; return null; }
-            }
+            // a key's first character is taken as its quote, whatever token it starts
+            if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
+            key = ReadString(true);
+            if (!m_success) { m_memberTop = mark; m_depth--; return null; }
             index++;
             SkipWhite();
             if (m_pos >= text.Length || text[m_pos] != ':') { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
             m_pos++;
             var value = ReadValue();
             if (!m_success) { m_memberTop = mark; m_depth--; return null; }
-            if (m_memberTop == m_keys.Length)
-            {
-                Array.Resize(ref m_keys, m_keys.Length * 2);
-                Array.Resize(ref m_keyHashes, m_keyHashes.Length * 2);
-                Array.Resize(ref m_values, m_values.Length * 2);
-            }
-            m_keyHashes[m_memberTop] = m_lastHash;
-            Put(m_keys, m_memberTop, key);
-            Put(m_values, m_memberTop++, value);
+            Push(key, m_lastHash, value);
         }
-        int count = m_memberTop - mark;
         JsonTreeMembers members;
         Shape used;
-        if (expect != null && count == expect.count)
+        if (expecting && index == expect.count)
         {
-            var values = new object[count];
-            m_values.AsSpan(mark, count).CopyTo(values);
-            members = new JsonTreeMembers(expect.sharedKeys, expect.index, values);
+            members = new JsonTreeMembers(expect.sharedKeys, expect.index, direct);
             used = expect;
         }
-        else members = BuildMembers(mark, count, out used);
+        else
+        {
+            // fewer members than the expected row: read as any object
+            if (expecting && index > 0) Spill(expect, direct, index);
+            int count = m_memberTop - mark;
+            members = BuildMembers(mark, count, out used);
+            m_values.AsSpan(mark, count).Clear();
+        }
         if (m_depth < m_expected.Length) m_expected[m_depth] = used;
-        m_values.AsSpan(mark, count).Clear();
         m_memberTop = mark;
         m_depth--;
         return new JsonTree(members);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Push(string key, int hash, object value)
+    {
+        if (m_memberTop == m_keys.Length)
+        {
+            Array.Resize(ref m_keys, m_keys.Length * 2);
+            Array.Resize(ref m_keyHashes, m_keyHashes.Length * 2);
+            Array.Resize(ref m_values, m_values.Length * 2);
+        }
+        m_keyHashes[m_memberTop] = hash;
+        Put(m_keys, m_memberTop, key);
+        Put(m_values, m_memberTop++, value);
+    }
+
+    /// <summary>The first members of a row read on its expected keys, moved onto the scratch stacks.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Spill(Shape expect, object[] direct, int count)
+    {
+        for (int i = 0; i < count; i++) Push(expect.keys[i], expect.hashes[i], direct[i]);
     }
 
     /// <summary>Takes the key at the position when the text there is exactly that key and its closing quote.</summary>

@@ -137,6 +137,27 @@ public class JsonTextReadTests
         Assert.Equal(17, jt.GetSubJsonTree("rows.8").GetInt("a\""));
     }
 
+    [Fact]
+    public void RowsThatLeaveTheirKeysAfterNestedValuesReadExactly_AndAFailedRowLeavesNothingBehind()
+    {
+        // the first keys of a row match the row before, with nested objects and lists among them; then it leaves
+        var rows = new[]
+        {
+            "{\"a\":{\"x\":1,\"y\":2},\"b\":[1,2],\"c\":\"t\"}", "{\"a\":{\"x\":3,\"y\":4},\"b\":[5],\"c\":\"u\"}",
+            "{\"a\":{\"x\":5,\"y\":6},\"b\":[7],\"d\":\"v\"}", "{\"a\":{\"y\":7,\"x\":8},\"c\":\"w\"}",
+            "{\"a\":{\"x\":9,\"y\":10},\"b\":[],\"c\":\"x\",\"c\":\"y\"}", "{\"a\":{\"x\":11,\"y\":12}}",
+            "{\"a\":{\"x\":13,\"y\":14},\"b\":[8],\"c\":\"z\"}",
+        };
+        var text = "{\"rows\":[" + string.Join(",", rows) + "]}";
+        var expected = string.Join("|", rows).Replace("\"c\":\"x\",\"c\":\"y\"", "\"c\":\"y\"");
+        string Read(string t) => string.Join("|", JsonTree.Parse(t).GetSubJsonTreeList("rows").Select(r => r.ToString()));
+        Assert.Equal(expected, Read(text));
+        // a row that breaks off inside its expected keys fails the read; the next read of the same rows is whole
+        using (Log.Capture(new CaptureLogSink()))
+            Assert.Null(JsonTree.Parse("{\"rows\":[" + rows[0] + ",{\"a\":{\"x\":1,\"y\":2},\"b\": ]}"));
+        Assert.Equal(expected, Read(text));
+    }
+
     [Theory]
     [InlineData("add")]
     [InlineData("set")]
