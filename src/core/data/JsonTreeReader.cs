@@ -565,6 +565,17 @@ internal sealed unsafe class JsonTreeReader
                 m_ints[nInts++] = (int)fast;
                 continue;
             }
+            if (TryFastDecimal(m_pos, out double fastFraction, out int fractionEnd))
+            {
+                m_pos = fractionEnd;
+                if (nInts > 0)
+                {
+                    for (int i = 0; i < nInts; i++) Push(ref m_floats, nFloats++, m_ints[i]);
+                    nInts = 0;
+                }
+                Push(ref m_floats, nFloats++, (float)fastFraction);
+                continue;
+            }
             int start = m_pos, end = RunEnd(start);
             m_pos = end;
             var run = m_text.AsSpan(start, end - start);
@@ -654,12 +665,59 @@ internal sealed unsafe class JsonTreeReader
         return p > digitsStart && (p == s.Length || !IsRunChar(s.At(p)));
     }
 
+    private static readonly double[] s_exactPowers = { 1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15 };
+
+    /// <summary>
+    /// The common fraction: digits, a point and digits, at most 15 in all, no exponent, ended outside the number run.
+    /// Its digits and the power of ten are both exact doubles, so their quotient is the nearest double to the text,
+    /// as the full parser gives it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryFastDecimal(int start, out double value, out int end)
+    {
+        var s = m_text;
+        int p = start;
+        value = 0;
+        end = start;
+        bool negative = p < s.Length && s.At(p) == '-';
+        if (negative) p++;
+        int wholeStart = p;
+        ulong acc = 0;
+        while (p < s.Length)
+        {
+            uint d = (uint)(s.At(p) - '0');
+            if (d > 9) break;
+            acc = acc * 10 + d;
+            if (++p - wholeStart > 15) return false;
+        }
+        if (p == wholeStart || p >= s.Length || s.At(p) != '.') return false;
+        int fractionStart = ++p;
+        while (p < s.Length)
+        {
+            uint d = (uint)(s.At(p) - '0');
+            if (d > 9) break;
+            acc = acc * 10 + d;
+            if (++p - wholeStart - 1 > 15) return false;
+        }
+        int fraction = p - fractionStart;
+        if (fraction == 0 || (p < s.Length && IsRunChar(s.At(p)))) return false;
+        double v = acc / s_exactPowers[fraction];
+        value = negative ? -v : v;
+        end = p;
+        return true;
+    }
+
     private object ReadNumber()
     {
         if (TryFastWhole(m_pos, out long fast, out int fastEnd))
         {
             m_pos = fastEnd;
             return Box(fast);
+        }
+        if (TryFastDecimal(m_pos, out double fastFraction, out fastEnd))
+        {
+            m_pos = fastEnd;
+            return Box(fastFraction);
         }
         int start = m_pos, end = RunEnd(start);
         m_pos = end;

@@ -138,6 +138,32 @@ public class JsonTextReadTests
     }
 
     [Fact]
+    public void FractionsReadAsTheNearestDouble_AloneAndInNumberLists()
+    {
+        var texts = new List<string>
+        {
+            "-0.0", "0.0", "0.1", "0.3", "00.25", "-12.5", "1.7976931348623157", "123456789012345.6", "12345678901234.5",
+            "0.000000000000001", "0.0000000000000001", "9007199254740.993", "999999999999999.9", "1.5e1", "1.e2", "-0.5E-1",
+        };
+        var rnd = new Random(59);
+        for (int i = 0; i < 3000; i++)
+        {
+            int whole = rnd.Next(1, 12), fraction = rnd.Next(1, 12);
+            var digits = new char[whole + fraction];
+            for (int k = 0; k < digits.Length; k++) digits[k] = (char)('0' + rnd.Next(10));
+            texts.Add((rnd.Next(4) == 0 ? "-" : "") + new string(digits, 0, whole) + "." + new string(digits, whole, fraction));
+        }
+        foreach (var t in texts)
+        {
+            double want = double.Parse(t, CultureInfo.InvariantCulture);
+            var tree = JsonTree.Parse("{\"v\":" + t + ",\"l\":[1," + t + "]}");
+            var v = Assert.IsType<double>(tree["v"]);
+            Assert.True(BitConverter.DoubleToInt64Bits(want) == BitConverter.DoubleToInt64Bits(v), t + " read " + v.ToString("R", CultureInfo.InvariantCulture));
+            Assert.Equal(new List<float> { 1f, (float)want }, tree["l"]);
+        }
+    }
+
+    [Fact]
     public void RowsThatLeaveTheirKeysAfterNestedValuesReadExactly_AndAFailedRowLeavesNothingBehind()
     {
         // the first keys of a row match the row before, with nested objects and lists among them; then it leaves
