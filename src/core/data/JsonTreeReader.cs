@@ -67,7 +67,9 @@ internal sealed unsafe class JsonTreeReader
     private int m_depth;
     private int m_failPos;
     private string m_failReason;
-    private readonly StringBuilder m_sb = new(2000);
+    // the characters of an escaped string being read
+    private char[] m_chars = new char[2000];
+    private int m_charCount;
 
     // member and element scratch, used as stacks so nested values share them
     private string[] m_keys = new string[64];
@@ -175,7 +177,7 @@ internal sealed unsafe class JsonTreeReader
     }
 
     private bool IsOutsized =>
-        m_sb.Capacity > KeepScratchChars || m_keys.Length > KeepScratchSlots || m_items.Length > KeepScratchSlots
+        m_chars.Length > KeepScratchChars || m_keys.Length > KeepScratchSlots || m_items.Length > KeepScratchSlots
         || m_texts.Length > KeepScratchSlots || m_ints.Length > KeepScratchSlots || m_floats.Length > KeepScratchSlots;
 
     /// <summary>Scratch slots and characters the calling thread's cached reader holds (0 when none is cached).</summary>
@@ -185,7 +187,7 @@ internal sealed unsafe class JsonTreeReader
         {
             var r = t_cached;
             if (r == null) return 0;
-            return r.m_sb.Capacity + r.m_keys.Length + r.m_keyHashes.Length + r.m_values.Length + r.m_items.Length + r.m_texts.Length
+            return r.m_chars.Length + r.m_keys.Length + r.m_keyHashes.Length + r.m_values.Length + r.m_items.Length + r.m_texts.Length
                    + r.m_ints.Length + r.m_floats.Length;
         }
     }
@@ -765,36 +767,40 @@ internal sealed unsafe class JsonTreeReader
     private string ReadEscapedString(int start, int p, bool key)
     {
         var s = m_text;
-        var sb = m_sb;
-        sb.Clear();
-        sb.Append(s.AsSpan(start, p - start));
+        m_charCount = 0;
+        Append(s.AsSpan(start, p - start));
         while (p < s.Length)
         {
             char c = s[p++];
             if (c == '"')
             {
                 m_pos = p;
-                var text = sb.ToString();
+                var text = new string(m_chars, 0, m_charCount);
                 if (key) m_lastHash = JsonTreeMembers.Hash(text);
                 return text;
             }
             if (c != '\\')
             {
-                sb.Append(c);
+                // the plain run up to the next quote or backslash goes over at once
+                int stop = s.AsSpan(p).IndexOfAny('"', '\\');
+                int run = stop < 0 ? s.Length - p : stop;
+                Append(c);
+                Append(s.AsSpan(p, run));
+                p += run;
                 continue;
             }
             if (p >= s.Length) break;
             char e = s[p++];
             switch (e)
             {
-                case '"': sb.Append('"'); break;
-                case '\\': sb.Append('\\'); break;
-                case '/': sb.Append('/'); break;
-                case 'b': sb.Append('\b'); break;
-                case 'f': sb.Append('\f'); break;
-                case 'n': sb.Append('\n'); break;
-                case 'r': sb.Append('\r'); break;
-                case 't': sb.Append('\t'); break;
+                case '"': Append('"'); break;
+                case '\\': Append('\\'); break;
+                case '/': Append('/'); break;
+                case 'b': Append('\b'); break;
+                case 'f': Append('\f'); break;
+                case 'n': Append('\n'); break;
+                case 'r': Append('\r'); break;
+                case 't': Append('\t'); break;
                 case 'u':
                 {
                     if (s.Length - p < 4) { Fail("unterminated string", start - 1); return null; }
@@ -808,14 +814,15 @@ internal sealed unsafe class JsonTreeReader
                             return null;
                         }
                         p += 6;
-                        sb.Append((char)code).Append((char)low);
+                        Append((char)code);
+                        Append((char)low);
                     }
                     else if (code >= 0xDC00 && code <= 0xDFFF)
                     {
                         Fail("lone low surrogate", p - 6);
                         return null;
                     }
-                    else sb.Append((char)code);
+                    else Append((char)code);
                     break;
                 }
                 default:
@@ -825,6 +832,20 @@ internal sealed unsafe class JsonTreeReader
         }
         Fail("unterminated string", start - 1);
         return null;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Append(char c)
+    {
+        if (m_charCount == m_chars.Length) Array.Resize(ref m_chars, m_chars.Length * 2);
+        m_chars[m_charCount++] = c;
+    }
+
+    private void Append(ReadOnlySpan<char> run)
+    {
+        if (m_chars.Length - m_charCount < run.Length) Array.Resize(ref m_chars, Math.Max(m_chars.Length * 2, m_charCount + run.Length));
+        run.CopyTo(m_chars.AsSpan(m_charCount));
+        m_charCount += run.Length;
     }
 
     private static bool Hex4(Chars s, int p, out int code)

@@ -138,6 +138,20 @@ public class JsonTextReadTests
     }
 
     [Fact]
+    public void LongEscapedTextsReadWhole_AndAnUnterminatedOneFails()
+    {
+        // plain runs between escapes, past the reader's first buffer of characters
+        var plain = new string('x', 3000);
+        var want = plain + "\n" + plain + "\"" + plain + "\u00e9" + plain;
+        var json = "{\"k\":\"" + plain + "\\n" + plain + "\\\"" + plain + "\\u00e9" + plain + "\",\"e\":\"\\t\"}";
+        var tree = JsonTree.Parse(json);
+        Assert.Equal(want, tree.GetString("k"));
+        Assert.Equal("\t", tree.GetString("e"));
+        using (Log.Capture(new CaptureLogSink()))
+            Assert.Null(JsonTree.Parse("{\"k\":\"" + plain + "\\n" + plain));
+    }
+
+    [Fact]
     public void FractionsReadAsTheNearestDouble_AloneAndInNumberLists()
     {
         var texts = new List<string>
