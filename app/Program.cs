@@ -31,6 +31,7 @@ public static class Program
     private static int Run(DesktopArgs parsed)
     {
         if (parsed.BattleServer) return BattleServer();
+        StartJitProfile();
         if (parsed.Screen == Gallery.ListName)
         {
             // the templates are found in the wired assemblies
@@ -91,6 +92,24 @@ public static class Program
         // where the battle stood when the window stopped, for comparing with a re-simulation of the record
         if (options.CheckBattleFile != null) Console.WriteLine(Game.gameplay.battle.view.BattleViewPainter.DescribeView());
         return code;
+    }
+
+    /// <summary>
+    /// The methods a start compiles are recorded beside the build, and the next start compiles them on other cores
+    /// ahead of their first call: the app compiles every method optimised at once (app/Jit.props), which is most of
+    /// the time to the first screens. A folder that cannot be written only leaves the start as it was.
+    /// </summary>
+    private static void StartJitProfile()
+    {
+        try
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Info("no start-up compile profile: " + e.Message);
+        }
     }
 
     // Windowless: the root booted with the battle simulation alone, headless battles on a hand-stepped clock.

@@ -6,10 +6,11 @@ start_devserver() {
   shift 2
   dotnet "$dll" "http://127.0.0.1:$port" "$@" &
   server=$!
-  for _ in $(seq 1 150); do
+  # polled often: the game starts only once the port answers, and every poll step is start-up time
+  for _ in $(seq 1 600); do
     if (exec 3<>"/dev/tcp/127.0.0.1/$port") 2>/dev/null; then return 0; fi
     if ! kill -0 "$server" 2>/dev/null; then return 1; fi
-    sleep 0.2
+    sleep 0.05
   done
   return 1
 }

@@ -33,6 +33,9 @@ public static class Program
             DatabasePath = DevServerOptions.DefaultDatabasePath, Fresh = fresh, NewAccountsFrom = copyFrom,
             ControlRoutes = dev, ForTests = false,
         };
+        // the methods a start compiles, recorded beside the build and compiled ahead on other cores next time
+        System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
         DevHost server;
         try
         {

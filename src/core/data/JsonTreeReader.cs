@@ -67,7 +67,9 @@ internal sealed unsafe class JsonTreeReader
     private int m_depth;
     private int m_failPos;
     private string m_failReason;
-    private readonly StringBuilder m_sb = new(2000);
+    // the characters of an escaped string being read
+    private char[] m_chars = new char[2000];
+    private int m_charCount;
 
     // member and element scratch, used as stacks so nested values share them
     private string[] m_keys = new string[64];
@@ -175,7 +177,7 @@ internal sealed unsafe class JsonTreeReader
     }
 
     private bool IsOutsized =>
-        m_sb.Capacity > KeepScratchChars || m_keys.Length > KeepScratchSlots || m_items.Length > KeepScratchSlots
+        m_chars.Length > KeepScratchChars || m_keys.Length > KeepScratchSlots || m_items.Length > KeepScratchSlots
         || m_texts.Length > KeepScratchSlots || m_ints.Length > KeepScratchSlots || m_floats.Length > KeepScratchSlots;
 
     /// <summary>Scratch slots and characters the calling thread's cached reader holds (0 when none is cached).</summary>
@@ -185,7 +187,7 @@ internal sealed unsafe class JsonTreeReader
         {
             var r = t_cached;
             if (r == null) return 0;
-            return r.m_sb.Capacity + r.m_keys.Length + r.m_keyHashes.Length + r.m_values.Length + r.m_items.Length + r.m_texts.Length
+            return r.m_chars.Length + r.m_keys.Length + r.m_keyHashes.Length + r.m_values.Length + r.m_items.Length + r.m_texts.Length
                    + r.m_ints.Length + r.m_floats.Length;
         }
     }
@@ -309,8 +311,11 @@ internal sealed unsafe class JsonTreeReader
         m_pos++; // {
         int mark = m_memberTop;
         var text = m_text;
-        // rows of a table repeat the keys of the previous object at this depth: try them first
+        // rows of a table repeat the keys of the previous object at this depth: try them first, and while the keys
+        // follow them the values go straight into the row's own array
         var expect = m_depth < m_expected.Length ? m_expected[m_depth] : null;
+        object[] direct = null;
+        bool expecting = expect != null;
         int index = 0;
         while (true)
         {
@@ -318,52 +323,78 @@ internal sealed unsafe class JsonTreeReader
             char c = m_pos < text.Length ? text.At(m_pos) : '\0';
             if (c == ',') { m_pos++; continue; }
             if (c == '}') { m_pos++; break; }
+            if (expecting)
+            {
+                if (c == '"' && index < expect.count && TryExpectedKey(expect.keys[index]))
+                {
+                    // made on the first key that matches: a row whose first key differs costs nothing
+                    direct ??= new object[expect.count];
+                    SkipWhite();
+                    if (m_pos >= text.Length || text[m_pos] != ':') { m_depth--; return Fail("colon expected after key"); }
+                    m_pos++;
+                    var v = ReadValue();
+                    if (!m_success) { m_depth--; return null; }
+                    direct[index++] = v;
+                    continue;
+                }
+                // the row leaves the expected keys: what it read so far goes to the scratch stacks
+                if (index > 0) Spill(expect, direct, index);
+                expecting = false;
+                direct = null;
+            }
             string key;
-            if (expect != null && c == '"' && index < expect.count && TryExpectedKey(expect.keys[index]))
-            {
-                key = expect.keys[index];
-                m_lastHash = expect.hashes[index];
-            }
-            else
-            {
-                expect = null;
-                // a key's first character is taken as its quote, whatever token it starts
-                if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
-                key = ReadString(true);
-                if (!m_success) { m_memberTop = mark; m_depth--; return null; }
-            }
+            // a key's first character is taken as its quote, whatever token it starts
+            if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
+            key = ReadString(true);
+            if (!m_success) { m_memberTop = mark; m_depth--; return null; }
             index++;
             SkipWhite();
             if (m_pos >= text.Length || text[m_pos] != ':') { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
             m_pos++;
             var value = ReadValue();
             if (!m_success) { m_memberTop = mark; m_depth--; return null; }
-            if (m_memberTop == m_keys.Length)
-            {
-                Array.Resize(ref m_keys, m_keys.Length * 2);
-                Array.Resize(ref m_keyHashes, m_keyHashes.Length * 2);
-                Array.Resize(ref m_values, m_values.Length * 2);
-            }
-            m_keyHashes[m_memberTop] = m_lastHash;
-            Put(m_keys, m_memberTop, key);
-            Put(m_values, m_memberTop++, value);
+            Push(key, m_lastHash, value);
         }
-        int count = m_memberTop - mark;
         JsonTreeMembers members;
         Shape used;
-        if (expect != null && count == expect.count)
+        if (expecting && index == expect.count)
         {
-            var values = new object[count];
-            m_values.AsSpan(mark, count).CopyTo(values);
-            members = new JsonTreeMembers(expect.sharedKeys, expect.index, values);
+            members = new JsonTreeMembers(expect.sharedKeys, expect.index, direct);
             used = expect;
         }
-        else members = BuildMembers(mark, count, out used);
+        else
+        {
+            // fewer members than the expected row: read as any object
+            if (expecting && index > 0) Spill(expect, direct, index);
+            int count = m_memberTop - mark;
+            members = BuildMembers(mark, count, out used);
+            m_values.AsSpan(mark, count).Clear();
+        }
         if (m_depth < m_expected.Length) m_expected[m_depth] = used;
-        m_values.AsSpan(mark, count).Clear();
         m_memberTop = mark;
         m_depth--;
         return new JsonTree(members);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Push(string key, int hash, object value)
+    {
+        if (m_memberTop == m_keys.Length)
+        {
+            Array.Resize(ref m_keys, m_keys.Length * 2);
+            Array.Resize(ref m_keyHashes, m_keyHashes.Length * 2);
+            Array.Resize(ref m_values, m_values.Length * 2);
+        }
+        m_keyHashes[m_memberTop] = hash;
+        Put(m_keys, m_memberTop, key);
+        Put(m_values, m_memberTop++, value);
+    }
+
+    /// <summary>The first members of a row read on its expected keys, moved onto the scratch stacks.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Spill(Shape expect, object[] direct, int count)
+    {
+        for (int i = 0; i < count; i++) Push(expect.keys[i], expect.hashes[i], direct[i]);
     }
 
     /// <summary>Takes the key at the position when the text there is exactly that key and its closing quote.</summary>
@@ -536,6 +567,17 @@ internal sealed unsafe class JsonTreeReader
                 m_ints[nInts++] = (int)fast;
                 continue;
             }
+            if (TryFastDecimal(m_pos, out double fastFraction, out int fractionEnd))
+            {
+                m_pos = fractionEnd;
+                if (nInts > 0)
+                {
+                    for (int i = 0; i < nInts; i++) Push(ref m_floats, nFloats++, m_ints[i]);
+                    nInts = 0;
+                }
+                Push(ref m_floats, nFloats++, (float)fastFraction);
+                continue;
+            }
             int start = m_pos, end = RunEnd(start);
             m_pos = end;
             var run = m_text.AsSpan(start, end - start);
@@ -625,12 +667,59 @@ internal sealed unsafe class JsonTreeReader
         return p > digitsStart && (p == s.Length || !IsRunChar(s.At(p)));
     }
 
+    private static readonly double[] s_exactPowers = { 1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15 };
+
+    /// <summary>
+    /// The common fraction: digits, a point and digits, at most 15 in all, no exponent, ended outside the number run.
+    /// Its digits and the power of ten are both exact doubles, so their quotient is the nearest double to the text,
+    /// as the full parser gives it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryFastDecimal(int start, out double value, out int end)
+    {
+        var s = m_text;
+        int p = start;
+        value = 0;
+        end = start;
+        bool negative = p < s.Length && s.At(p) == '-';
+        if (negative) p++;
+        int wholeStart = p;
+        ulong acc = 0;
+        while (p < s.Length)
+        {
+            uint d = (uint)(s.At(p) - '0');
+            if (d > 9) break;
+            acc = acc * 10 + d;
+            if (++p - wholeStart > 15) return false;
+        }
+        if (p == wholeStart || p >= s.Length || s.At(p) != '.') return false;
+        int fractionStart = ++p;
+        while (p < s.Length)
+        {
+            uint d = (uint)(s.At(p) - '0');
+            if (d > 9) break;
+            acc = acc * 10 + d;
+            if (++p - wholeStart - 1 > 15) return false;
+        }
+        int fraction = p - fractionStart;
+        if (fraction == 0 || (p < s.Length && IsRunChar(s.At(p)))) return false;
+        double v = acc / s_exactPowers[fraction];
+        value = negative ? -v : v;
+        end = p;
+        return true;
+    }
+
     private object ReadNumber()
     {
         if (TryFastWhole(m_pos, out long fast, out int fastEnd))
         {
             m_pos = fastEnd;
             return Box(fast);
+        }
+        if (TryFastDecimal(m_pos, out double fastFraction, out fastEnd))
+        {
+            m_pos = fastEnd;
+            return Box(fastFraction);
         }
         int start = m_pos, end = RunEnd(start);
         m_pos = end;
@@ -678,36 +767,40 @@ internal sealed unsafe class JsonTreeReader
     private string ReadEscapedString(int start, int p, bool key)
     {
         var s = m_text;
-        var sb = m_sb;
-        sb.Clear();
-        sb.Append(s.AsSpan(start, p - start));
+        m_charCount = 0;
+        Append(s.AsSpan(start, p - start));
         while (p < s.Length)
         {
             char c = s[p++];
             if (c == '"')
             {
                 m_pos = p;
-                var text = sb.ToString();
+                var text = new string(m_chars, 0, m_charCount);
                 if (key) m_lastHash = JsonTreeMembers.Hash(text);
                 return text;
             }
             if (c != '\\')
             {
-                sb.Append(c);
+                // the plain run up to the next quote or backslash goes over at once
+                int stop = s.AsSpan(p).IndexOfAny('"', '\\');
+                int run = stop < 0 ? s.Length - p : stop;
+                Append(c);
+                Append(s.AsSpan(p, run));
+                p += run;
                 continue;
             }
             if (p >= s.Length) break;
             char e = s[p++];
             switch (e)
             {
-                case '"': sb.Append('"'); break;
-                case '\\': sb.Append('\\'); break;
-                case '/': sb.Append('/'); break;
-                case 'b': sb.Append('\b'); break;
-                case 'f': sb.Append('\f'); break;
-                case 'n': sb.Append('\n'); break;
-                case 'r': sb.Append('\r'); break;
-                case 't': sb.Append('\t'); break;
+                case '"': Append('"'); break;
+                case '\\': Append('\\'); break;
+                case '/': Append('/'); break;
+                case 'b': Append('\b'); break;
+                case 'f': Append('\f'); break;
+                case 'n': Append('\n'); break;
+                case 'r': Append('\r'); break;
+                case 't': Append('\t'); break;
                 case 'u':
                 {
                     if (s.Length - p < 4) { Fail("unterminated string", start - 1); return null; }
@@ -721,14 +814,15 @@ internal sealed unsafe class JsonTreeReader
                             return null;
                         }
                         p += 6;
-                        sb.Append((char)code).Append((char)low);
+                        Append((char)code);
+                        Append((char)low);
                     }
                     else if (code >= 0xDC00 && code <= 0xDFFF)
                     {
                         Fail("lone low surrogate", p - 6);
                         return null;
                     }
-                    else sb.Append((char)code);
+                    else Append((char)code);
                     break;
                 }
                 default:
@@ -738,6 +832,20 @@ internal sealed unsafe class JsonTreeReader
         }
         Fail("unterminated string", start - 1);
         return null;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Append(char c)
+    {
+        if (m_charCount == m_chars.Length) Array.Resize(ref m_chars, m_chars.Length * 2);
+        m_chars[m_charCount++] = c;
+    }
+
+    private void Append(ReadOnlySpan<char> run)
+    {
+        if (m_chars.Length - m_charCount < run.Length) Array.Resize(ref m_chars, Math.Max(m_chars.Length * 2, m_charCount + run.Length));
+        run.CopyTo(m_chars.AsSpan(m_charCount));
+        m_charCount += run.Length;
     }
 
     private static bool Hex4(Chars s, int p, out int code)

@@ -124,27 +124,96 @@ public partial class CityMapMgr
 
     // ---------- battle-state record ----------
 
+    // The record is kept as numbers, one sample a game second, and turned into its texts only when it is read:
+    // a level samples every second while it plays, and texts made then would be garbage of every sampled frame.
+    private struct BuildSample
+    {
+        public int id, camp, lv;
+        public bool barracks;
+        public float outSpeed;
+    }
+
+    private struct SecondSample
+    {
+        public int second, first, count, maxAtk;
+        public float maxSpeed, timeScale;
+    }
+
+    private BuildSample[] m_buildSamples = Array.Empty<BuildSample>();
+    private SecondSample[] m_secondSamples = Array.Empty<SecondSample>();
+    private int m_buildSampleCount;
+    private int m_secondSampleCount;
+
+    /// <summary>
+    /// The battle-state record: per sampled second, "id|camp|lv" of every building but the piles ("|speed" after a
+    /// barracks'), then "highest attack|highest speed|time scale". Built anew on each read.
+    /// </summary>
+    public JsonTree battleState
+    {
+        get
+        {
+            var tree = new JsonTree();
+            for (int i = 0; i < m_secondSampleCount; i++)
+            {
+                ref readonly var sec = ref m_secondSamples[i];
+                var list = new List<string>(sec.count + 1);
+                for (int j = sec.first; j < sec.first + sec.count; j++)
+                {
+                    ref readonly var b = ref m_buildSamples[j];
+                    var s = Dec(b.id) + "|" + Dec(b.camp) + "|" + Dec(b.lv);
+                    if (b.barracks) s += "|" + b.outSpeed.ToString("F2", CultureInfo.InvariantCulture);
+                    list.Add(s);
+                }
+                list.Add(Dec(sec.maxAtk) + "|" + sec.maxSpeed.ToString(CultureInfo.InvariantCulture) + "|"
+                    + sec.timeScale.ToString("F1", CultureInfo.InvariantCulture));
+                tree.SetStringList(Dec(sec.second), list);
+            }
+            return tree;
+        }
+    }
+
     /// <summary>Samples every building but the piles, then the second's highest attack and speed and the time scale.</summary>
     public void SetBattleState()
     {
-        var list = new List<string>();
+        int second = GameTimeSeconds;
+        // a second sampled again replaces its sample and keeps its place, as a key written again does
+        int at = m_secondSampleCount;
+        for (int i = m_secondSampleCount - 1; i >= 0; i--)
+            if (m_secondSamples[i].second == second) { at = i; break; }
+        // the last second's buildings are written over; an earlier one's (a clock set back) are left unused
+        if (at == m_secondSampleCount - 1) m_buildSampleCount = m_secondSamples[at].first;
+        int first = m_buildSampleCount;
+        // room for the whole record of a level long enough to send it, so sampling allocates only past that
+        Reserve(ref m_buildSamples, first + builds.Count, builds.Count * (RECORD_MAX_SECONDS + 2));
         foreach (var b in builds)
         {
             if (b.buildTp == EnumCTO.BuildType.resource) continue;
-            var s = Dec(b.id) + "|" + Dec((int)b.CampType) + "|" + Dec(b.curLv);
-            if (b is CtoBarracks barracks) s += "|" + barracks.GetOutSpeed().ToString("F2", CultureInfo.InvariantCulture);
-            list.Add(s);
+            var barracks = b as CtoBarracks;
+            m_buildSamples[m_buildSampleCount++] = new BuildSample
+            {
+                id = b.id, camp = (int)b.CampType, lv = b.curLv,
+                barracks = barracks != null, outSpeed = barracks?.GetOutSpeed() ?? 0f,
+            };
         }
-        list.Add(Dec(maxAtk) + "|" + maxSpeed.ToString(CultureInfo.InvariantCulture) + "|"
-            + EngineRuntime.Current.Clock.TimeScale.ToString("F1", CultureInfo.InvariantCulture));
-        battleState.SetStringList(Dec(GameTimeSeconds), list);
+        if (at == m_secondSampleCount) Reserve(ref m_secondSamples, ++m_secondSampleCount, RECORD_MAX_SECONDS + 2);
+        m_secondSamples[at] = new SecondSample
+        {
+            second = second, first = first, count = m_buildSampleCount - first,
+            maxAtk = maxAtk, maxSpeed = maxSpeed, timeScale = EngineRuntime.Current.Clock.TimeScale,
+        };
         maxSpeed = 0f;
         maxAtk = 0;
     }
 
+    private static void Reserve<T>(ref T[] a, int need, int least)
+    {
+        if (a.Length >= need) return;
+        Array.Resize(ref a, Math.Max(Math.Max(need, least), a.Length * 2));
+    }
+
     public void ClearBattleState()
     {
-        battleState = new JsonTree();
+        m_secondSampleCount = m_buildSampleCount = 0;
         maxSpeed = 0f;
         maxAtk = 0;
     }

@@ -44,7 +44,6 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
     public bool skillHeroIsShow;
     public int heroPower_Cur;
     public int heroPower_Max;
-    public JsonTree battleState = new();
     public float lastCheckTime;
     public float maxSpeed;
     public int maxAtk;

@@ -70,7 +70,14 @@ public class CtoBarracks : CtoBuildBase
         return a * (c / (s + ((g + 1f) + o)));
     }
 
-    private string TempSkill => tempBuff?.GetSubJsonTree("skill")?.GetKeys().FirstOrDefault();
+    private string TempSkill => FirstKey(tempBuff?.GetSubJsonTree("skill"));
+
+    private static string FirstKey(JsonTree t)
+    {
+        if (t == null) return null;
+        foreach (var (k, _) in t) return k;
+        return null;
+    }
 
     public override void OnRenderFrameUpdate()
     {

@@ -106,7 +106,8 @@ public class CtoBuildBase : XSmartBehaviour
     {
         var v = start;
         if (table == null) return v;
-        foreach (var k in table.GetKeys())
+        // the tree's own enumeration, in the order of its keys: a copy of the keys per call would be garbage per frame
+        foreach (var (k, _) in table)
         {
             if (!int.TryParse(k, NumberStyles.Integer, CultureInfo.InvariantCulture, out var key) || key > n) break;
             v = fold(v, table.GetFloat(k));

@@ -137,6 +137,67 @@ public class JsonTextReadTests
         Assert.Equal(17, jt.GetSubJsonTree("rows.8").GetInt("a\""));
     }
 
+    [Fact]
+    public void LongEscapedTextsReadWhole_AndAnUnterminatedOneFails()
+    {
+        // plain runs between escapes, past the reader's first buffer of characters
+        var plain = new string('x', 3000);
+        var want = plain + "\n" + plain + "\"" + plain + "\u00e9" + plain;
+        var json = "{\"k\":\"" + plain + "\\n" + plain + "\\\"" + plain + "\\u00e9" + plain + "\",\"e\":\"\\t\"}";
+        var tree = JsonTree.Parse(json);
+        Assert.Equal(want, tree.GetString("k"));
+        Assert.Equal("\t", tree.GetString("e"));
+        using (Log.Capture(new CaptureLogSink()))
+            Assert.Null(JsonTree.Parse("{\"k\":\"" + plain + "\\n" + plain));
+    }
+
+    [Fact]
+    public void FractionsReadAsTheNearestDouble_AloneAndInNumberLists()
+    {
+        var texts = new List<string>
+        {
+            "-0.0", "0.0", "0.1", "0.3", "00.25", "-12.5", "1.7976931348623157", "123456789012345.6", "12345678901234.5",
+            "0.000000000000001", "0.0000000000000001", "9007199254740.993", "999999999999999.9", "1.5e1", "1.e2", "-0.5E-1",
+        };
+        var rnd = new Random(59);
+        for (int i = 0; i < 3000; i++)
+        {
+            int whole = rnd.Next(1, 12), fraction = rnd.Next(1, 12);
+            var digits = new char[whole + fraction];
+            for (int k = 0; k < digits.Length; k++) digits[k] = (char)('0' + rnd.Next(10));
+            texts.Add((rnd.Next(4) == 0 ? "-" : "") + new string(digits, 0, whole) + "." + new string(digits, whole, fraction));
+        }
+        foreach (var t in texts)
+        {
+            double want = double.Parse(t, CultureInfo.InvariantCulture);
+            var tree = JsonTree.Parse("{\"v\":" + t + ",\"l\":[1," + t + "]}");
+            var v = Assert.IsType<double>(tree["v"]);
+            Assert.True(BitConverter.DoubleToInt64Bits(want) == BitConverter.DoubleToInt64Bits(v), t + " read " + v.ToString("R", CultureInfo.InvariantCulture));
+            Assert.Equal(new List<float> { 1f, (float)want }, tree["l"]);
+        }
+    }
+
+    [Fact]
+    public void RowsThatLeaveTheirKeysAfterNestedValuesReadExactly_AndAFailedRowLeavesNothingBehind()
+    {
+        // the first keys of a row match the row before, with nested objects and lists among them; then it leaves
+        var rows = new[]
+        {
+            "{\"a\":{\"x\":1,\"y\":2},\"b\":[1,2],\"c\":\"t\"}", "{\"a\":{\"x\":3,\"y\":4},\"b\":[5],\"c\":\"u\"}",
+            "{\"a\":{\"x\":5,\"y\":6},\"b\":[7],\"d\":\"v\"}", "{\"a\":{\"y\":7,\"x\":8},\"c\":\"w\"}",
+            "{\"a\":{\"x\":9,\"y\":10},\"b\":[],\"c\":\"x\",\"c\":\"y\"}", "{\"a\":{\"x\":11,\"y\":12}}",
+            "{\"a\":{\"x\":13,\"y\":14},\"b\":[8],\"c\":\"z\"}",
+        };
+        var text = "{\"rows\":[" + string.Join(",", rows) + "]}";
+        var expected = string.Join("|", rows).Replace("\"c\":\"x\",\"c\":\"y\"", "\"c\":\"y\"");
+        string Read(string t) => string.Join("|", JsonTree.Parse(t).GetSubJsonTreeList("rows").Select(r => r.ToString()));
+        Assert.Equal(expected, Read(text));
+        // a row that breaks off inside its expected keys fails the read; the next read of the same rows is whole
+        using (Log.Capture(new CaptureLogSink()))
+            Assert.Null(JsonTree.Parse("{\"rows\":[" + rows[0] + ",{\"a\":{\"x\":1,\"y\":2},\"b\": ]}"));
+        Assert.Equal(expected, Read(text));
+    }
+
     [Theory]
     [InlineData("add")]
     [InlineData("set")]

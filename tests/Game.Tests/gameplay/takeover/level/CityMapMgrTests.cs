@@ -127,6 +127,47 @@ public sealed class CityMapMgrTests
         Assert.InRange(f.Mgr.battleState.Count, 2, 3);
     }
 
+    [Fact]
+    public void The_battle_state_record_samples_each_second_once_in_order()
+    {
+        using var f = new CtoFixture();
+        f.Enter(EnumCTO.GameMode.test, JsonTree.Create("data", CtoFixture.Record(("a", 1, 0, 0, 0, 1, 5)).GetSubJsonTree("cfg")));
+        f.Lay(CtoFixture.Record(("a", 1, 0, 0, 1, 4, 10), ("b", 4, 40, 0, 2, 6, 10)));
+        var a = f.Mgr.builds.First(x => x is CtoBarracks);
+        var b = f.Mgr.builds.First(x => x is not CtoBarracks);
+        // a barracks' row ends in its sending speed, a tower's does not
+        string Row(CtoBuildBase x) => $"{x.id}|{(int)x.CampType}|{x.curLv}"
+            + (x is CtoBarracks r ? "|" + r.GetOutSpeed().ToString("F2", System.Globalization.CultureInfo.InvariantCulture) : "");
+        f.W.Host.Clock.TimeScale = 1f;
+        f.Mgr.gameTime = 0.4f;
+        f.Mgr.maxAtk = 3;
+        f.Mgr.maxSpeed = 1.25f;
+        f.Mgr.SetBattleState();
+        var zero = new[] { Row(a), Row(b), "3|1.25|1.0" };
+        f.Mgr.gameTime = 1.2f;
+        f.Mgr.SetBattleState();
+        // the same second again: its sample is replaced, with the levels and highs of now
+        a.curLv = 7;
+        f.Mgr.gameTime = 1.9f;
+        f.Mgr.maxAtk = 12;
+        f.Mgr.SetBattleState();
+        var one = new[] { Row(a), Row(b), "12|0|1.0" };
+        // a clock set back to a second already sampled replaces that one in its place
+        f.Mgr.gameTime = 0.1f;
+        f.W.Host.Clock.TimeScale = 2f;
+        f.Mgr.SetBattleState();
+        var zeroAgain = new[] { Row(a), Row(b), "0|0|2.0" };
+        f.W.Host.Clock.TimeScale = 1f;
+        var record = f.Mgr.battleState;
+        Assert.Equal(new[] { "0", "1" }, record.GetKeys());
+        Assert.Equal(zeroAgain, record.GetStringList("0"));
+        Assert.Equal(one, record.GetStringList("1"));
+        Assert.NotEqual(zero, zeroAgain);
+        Assert.Equal(record.ToString(), f.Mgr.GetTowerState());
+        f.Mgr.ClearBattleState();
+        Assert.Equal(0, f.Mgr.battleState.Count);
+    }
+
     [Theory]
     [InlineData(60.4f, 60, true)]
     [InlineData(60.5f, 60, true)]
