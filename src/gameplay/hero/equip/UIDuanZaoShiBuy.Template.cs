@@ -18,11 +18,10 @@ public partial class UIDuanZaoShiBuy
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIDuanZaoShiBuy>(o, s =>
     {
-        var f = Frame(s, 600, 760).Owner;
+        // near black: the grey stock and its shortage red both read on it
+        var f = Ink(Frame(s, 600, 760)).Owner;
         Btn(f, "Close", 270f, 330f, null, 40, 40, "btn_guanbianniu");
         Text(f, "Title", 3, 0f, 330f, 24).Text = KeyText("forging_stone_get");
-        // a black plate under the stone: both the grey stock text and its shortage red read on it
-        Sprite(f, "ItemBg", "mask_black", 560, 150, 4, new Vector2(0, 225)).Color = new UIColor(0.02f, 0.02f, 0.03f);
         var vb = Child(f, "ItemVb", new Vector2(-220, 230));
         XRynViewBox2.BuildRynViewBox2(vb);
         Text(f, "ItemName", 5, -160f, 265f, 22, 0, UIPivot.Left);
