@@ -47,9 +47,9 @@ public sealed class LordEquipBagWindowTests
         }
     }
 
-    // the first stored cell below the worn piece, and the pop-up's first button above it
+    // the first stored cell below the worn piece, and the first button of the pop-up that opens over the list
     private const string StoredCell = "-262,-178";
-    private const string EquipBtn = "-180,-99";
+    private const string EquipBtn = "-180,-305";
 
     // the guest's account: the one copy of the default account
     private static string Joined(DevServer.DevHost host) =>
