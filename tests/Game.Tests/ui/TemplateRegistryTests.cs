@@ -11,7 +11,7 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI",
-        "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
+        "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI",
         "UI/ForgeAllSpecialEquipUI", "UI/ForgeEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI", "UI/HallowUI",
         "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI",
         "UI/MagicDoorUI", "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/ShipShopUI",

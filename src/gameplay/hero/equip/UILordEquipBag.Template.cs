@@ -102,6 +102,8 @@ public partial class UILordEquipBag
 
     private const int PopW = 580, PopH = 300;
 
+    internal static string SiteName(int site) => SiteKey(N(site));
+
     private static string SiteKey(string tab) => tab switch
     {
         "1" => "word_equp_helmet",
