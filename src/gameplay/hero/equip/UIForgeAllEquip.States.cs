@@ -7,5 +7,10 @@ public partial class UIForgeAllEquip
 {
     /// <summary>The weapons of the first quality, sorted by the lord level they need.</summary>
     [GalleryState(UI_NAME, "weapons", Actor = true)]
-    private static void Weapons(UIRoot desktop) => Show();
+    private static void Weapons(UIRoot desktop)
+    {
+        var actor = Game.gameplay.player.ActorServices.MainActor;
+        if (actor != null && actor.GetComponent<EquipController>() == null) actor.AddComponent<EquipController>();
+        Show();
+    }
 }
