@@ -82,7 +82,7 @@ public partial class XForgeListItem : XUIBehaviour
                 {
                     if (CastleLevel >= cityLv)
                     {
-                        UIMgr.ShowUI("ForgeEquipUI", JsonTree.Create("eq_id", id, "build_id", "B22", "type", ancient ? 2 : 1));
+                        UIForgeEquip.ShowForge(id, "B22", ancient ? 2 : 1);
                         return;
                     }
                     UIMgr.ShowMessageBox(Fill("unlock_schloss", cityLv), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_goTo" }, UIMgr.S_BtnImgs_CANCLE_OK, r =>
