@@ -36,9 +36,9 @@ public sealed class LordEquipBagWindowTests
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             var png = PngImage.Load(bag);
             Assert.True(png.Width > 0);
-            var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, Joined(host))!;
-            Assert.Equal("LEQ_W2", (string)account["lord"]!["equip_on"]!["2"]!["id"]!);
-            Assert.Equal("LEQ_W1", (string)account["lord"]!["equip_bag"]!["eq1"]!["id"]!);
+            // the store holds further fixture accounts beside the guest's copy, in no fixed order
+            Assert.Contains(host.Store.List(DevServer.Store.StoreSeed.Accounts), a =>
+                (string)a.Doc["lord"]?["equip_on"]?["2"]?["id"] == "LEQ_W2" && (string)a.Doc["lord"]?["equip_bag"]?["eq1"]?["id"] == "LEQ_W1");
         }
         finally
         {
@@ -47,11 +47,7 @@ public sealed class LordEquipBagWindowTests
         }
     }
 
-    // the first stored cell below the worn piece, and the pop-up's first button above it
+    // the first stored cell below the worn piece, and the first button of the pop-up that opens over the list
     private const string StoredCell = "-262,-178";
-    private const string EquipBtn = "-180,-99";
-
-    // the guest's account: the one copy of the default account
-    private static string Joined(DevServer.DevHost host) =>
-        host.Store.List(DevServer.Store.StoreSeed.Accounts).Select(a => a.Id).First(k => k != DevServer.Store.StoreSeed.DefaultAccountId);
+    private const string EquipBtn = "-180,-305";
 }

@@ -18,6 +18,20 @@ public partial class PayController
         return s.Length > 0 ? s : "US$" + pack.GetString(raw);
     }
 
+    /// <summary>The "payment_pc_h5" pack ids of a type, cheapest first (table order among equal prices).</summary>
+    public static List<string> GetPaymentByType(string type)
+    {
+        var table = Game.core.config.ConfigManager.GetConfig("payment_pc_h5");
+        if (table == null) return new List<string>();
+        return table.GetKeys()
+            .Select(k => (k, row: table.GetSubJsonTree(k)))
+            .Where(p => p.row != null && p.row.GetString("type") == type)
+            .Select(p => (p.k, price: double.TryParse(p.row.GetString("price"), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : 0d))
+            .OrderBy(p => p.price)
+            .Select(p => p.k)
+            .ToList();
+    }
+
     /// <summary>Starts the store purchase of the pack; the desktop build has no store, so it reports the failure.</summary>
     public static void RequestPay(JsonTree sku)
     {

@@ -11,8 +11,8 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI",
-        "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipMaterialUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
-        "UI/ForgeAllSpecialEquipUI", "UI/ForgeEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI", "UI/HallowUI",
+        "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI",
+        "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI", "UI/HallowUI",
         "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI",
         "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RankRewardUI", "UI/RecordShareUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",

@@ -29,6 +29,7 @@ public partial class RynShopController : XActorBehaviour
         CHANGE_UNION_FLAG_ICON = 18,
         UNION_REPLACE_COST = 26,
         CUPS_BUY_EFRESH = 35,
+        USE_LORD_EQ_LUCKY_STONE = 32,
         UNION_BUILDING_QUICK = 36,
     }
 

@@ -19,7 +19,7 @@ public partial class UILordEquipBag
     }
 
     /// <summary>The weapon site: the worn sword above a stored one.</summary>
-    [GalleryState(UI_NAME, "weapon")]
+    [GalleryState(UI_NAME, "weapon", Actor = true)]
     private static void Weapon(UIRoot desktop)
     {
         Plant();
@@ -31,7 +31,7 @@ public partial class UILordEquipBag
     private static void EmptySite(UIRoot desktop) => Show(3, "forge");
 
     /// <summary>The material tab.</summary>
-    [GalleryState(UI_NAME, "materials")]
+    [GalleryState(UI_NAME, "materials", Actor = true)]
     private static void Materials(UIRoot desktop)
     {
         Plant();

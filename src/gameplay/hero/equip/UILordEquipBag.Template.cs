@@ -16,7 +16,8 @@ public partial class UILordEquipBag
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UILordEquipBag>(o, s =>
     {
-        var f = Frame(s, 620, 960).Owner;
+        // near black: the quality greys and lock texts read on it
+        var f = Ink(Frame(s, 620, 960)).Owner;
         Btn(f, "Close", 280f, 450f, null, 40, 40, "btn_guanbianniu");
         Text(f, "Title", 3, 0f, 450f, 26).Text = KeyText("lord_equipment_title");
         TabGroup(f, "Category", 0f, 400f, "1", "2", "3", "4", "5", "6", "7");
@@ -40,7 +41,7 @@ public partial class UILordEquipBag
         var nameG = Child(detail, "NameG", new Vector2(-190, 95));
         Text(nameG, "NameLbl", 6, 0f, 15f, 20, 0, UIPivot.Left);
         Text(nameG, "LvLbl", 6, 0f, -15f, 18, 0, UIPivot.Left);
-        PropList(Child(detail, "Attribute", new Vector2(60, 90)), 360, 90);
+        PropList(Child(detail, "Attribute", new Vector2(80, 25)), 360, 60);
         var gem = Child(detail, "GemDetail", new Vector2(0, -40));
         GemList(Child(gem, "Gem", new Vector2(-15, 0)));
         var btns = Child(gem, "Btns", new Vector2(0, -110));
@@ -79,10 +80,15 @@ public partial class UILordEquipBag
 
         var pop = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XBagPopDetail.TemplatePath, f);
         pop.Name = "EquipPopDetail";
-        if (pop.FindChild("Name") == null) Text(pop, "Name", 22, 0f, 130f, 20);
-        PropList(Child(pop, "Attribute", new Vector2(-140, 100)), 280, 90);
-        GemList(Child(pop, "Gem", new Vector2(-140, 0)), 0.6f);
-        var grid = Child(pop, "Btns2", new Vector2(0, -100));
+        // the pop-up's parts ride in its "Container", which it moves next to the tapped cell (pivot at the top)
+        var box = pop.FindChild("Container");
+        // the arrow would stay where the pop-up starts, not by the cell
+        pop.FindChild("TopArrow")?.SetActive(false);
+        box.GetComponent<UIWidget>().SetDimensions(PopW, PopH);
+        Text(box, "Name", 22, 0f, -24f, 20);
+        PropList(Child(box, "Attribute", new Vector2(0, -80)), 520, 60);
+        GemList(Child(box, "Gem", new Vector2(0, -175)), 0.8f);
+        var grid = Child(box, "Btns2", new Vector2(0, -PopH + 34));
         grid.AddComponent<UIGridEx>();
         float x = -180f;
         foreach (var (name, key) in new[] { ("EquipBtn", "word_equip"), ("DecomposeBtn", "word_decompose"), ("UpgradeBtn", "word_advance"), ("StrengthenBtn", "word_strengthen") })
@@ -93,6 +99,10 @@ public partial class UILordEquipBag
         }
         Sprite(grid.FindChild("StrengthenBtn"), "point", "red_point", 20, 20, 24, new Vector2(50, 18)).Owner.SetActive(false);
     });
+
+    private const int PopW = 580, PopH = 300;
+
+    internal static string SiteName(int site) => SiteKey(N(site));
 
     private static string SiteKey(string tab) => tab switch
     {

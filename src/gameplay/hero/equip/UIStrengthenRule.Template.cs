@@ -18,6 +18,11 @@ public partial class UIStrengthenRule
         tabs.Owner.FindChild("lvRule").FindChild("Label").GetComponent<UILabel>().Text = KeyText("equip_rule_odds");
         tabs.Owner.FindChild("strengthenRule").FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_ruleDescription");
         var lv = Child(f, "LvRuleInfo", new Vector2(0, -20));
+        // thirty and more levels scroll inside the frame
+        var clip = lv.AddComponent<UIPanel>();
+        clip.Depth = 3;
+        clip.SetClipRegion(0f, 0f, 520f, 560f);
+        lv.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(lv, "list", new Vector2(0, 0));
         lo.AddComponent<UIWidget>().SetDimensions(500, 540);
         var list = lo.AddComponent<XList>();

@@ -19,7 +19,7 @@ public partial class XForgeTimeProgress
         var time = Child(bar, "Time", new Vector2(-60, 0));
         LabelOn(time, 6, 16, 200);
         time.AddComponent<XCountdown>();
-        Btn(bar, "UseItemBtn", 200f, 0f, "Speed up", 140, 48);
+        Btn(bar, "UseItemBtn", 200f, 0f, KeyText("word_speedUp"), 140, 48);
         bar.SetActive(false);
         return o.AddComponent<XForgeTimeProgress>();
     }

@@ -1,6 +1,6 @@
 using Engine;
-using Game.core;
 using Game.core.events;
+using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
@@ -8,9 +8,12 @@ using Game.ui.widgets;
 namespace Game.gameplay.hero.equip;
 
 /// <summary>The bar and countdown of the running forge job ("TimeProgress" with "ProgressBar", "Time" and "UseItemBtn").</summary>
-[StandIn("lord equipment: the speed-up button")]
 public partial class XForgeTimeProgress : XUIBehaviour
 {
+    public EquipController m_equipCtrl;
+
+    private EquipController Equip => m_equipCtrl ??= ActorServices.MainActor?.GetComponent<EquipController>();
+
     /// <summary>Shows the running job and answers true; hides the bar and answers false when none runs.</summary>
     public bool UpdateTimeProgress(StdCallbackFunc completeCb, StdCallbackFunc useSpeedCb)
     {
@@ -21,13 +24,15 @@ public partial class XForgeTimeProgress : XUIBehaviour
         {
             bar?.SetActive(true);
             CommonUi.Find(bar, "ProgressBar")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, total, false);
-            cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), completeCb, true);
+            cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), completeCb, true, "636363");
         }
         else
         {
             cd?.StopCountDown();
             bar?.SetActive(false);
         }
+        var use = CommonUi.Find(bar, "UseItemBtn");
+        if (use != null) WidgetEx.SetListener(use, () => Equip?.SpeedBtnOnClick(_ => useSpeedCb?.Invoke(), true));
         return running;
     }
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.castle.item;
+using Game.gameplay.commerce.shop;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UIDuanZaoShiBuy
+{
+    private const int CellW = 540;
+
+    // the stone at the top, then the list: a pack cell (template 0) and the way cell (template 1)
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIDuanZaoShiBuy>(o, s =>
+    {
+        // near black: the grey stock and its shortage red both read on it
+        var f = Ink(Frame(s, 600, 760)).Owner;
+        Btn(f, "Close", 270f, 330f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "Title", 3, 0f, 330f, 24).Text = KeyText("forging_stone_get");
+        var vb = Child(f, "ItemVb", new Vector2(-220, 230));
+        XRynViewBox2.BuildRynViewBox2(vb);
+        Text(f, "ItemName", 5, -160f, 265f, 22, 0, UIPivot.Left);
+        Text(f, "ItemDesc", 5, -160f, 225f, 16, 400, UIPivot.Left);
+        Text(f, "ItemNum", 5, -160f, 185f, 18, 0, UIPivot.Left);
+        Text(f, "HasNum", 5, 250f, 265f, 18, 0, UIPivot.Right);
+        var lo = Child(f, "list", new Vector2(0, -80));
+        lo.AddComponent<UIWidget>().SetDimensions(CellW, 420);
+        var list = lo.AddComponent<XListForMultiTemplates>();
+        list.m_columns = 1;
+        list.y_padding = 10;
+        list.TemplateList.Add(UIBuyMarchSkin.PackCellTemplate());
+        list.TemplateList.Add(ElementTemplate("way", CellW, 110, c =>
+        {
+            Sprite(c, "bg", "msgbox_bg", CellW, 110, 2);
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-210f, 0f)));
+            Text(c, "itemName", 6, -150f, 13f, 20, 260, UIPivot.Left);
+            Text(c, "Desc", 6, -150f, -10f, 15, 300, UIPivot.TopLeft);
+            Text(c, "time", 6, -150f, -35f, 14, 260, UIPivot.Left);
+            var go = Button(c, "btnGoto", "btn_lanse", 130, 56, 4, new Vector2(190f, 0f)).Owner;
+            Text(go, "Label", 5, 0f, 0f, 20, 120);
+            Sprite(go, "lock", "image_lock", 30, 30, 6).Owner.SetActive(false);
+            foreach (var hidden in new[] { "use", "AD", "buy", "buyMoney", "scrollView" }) Child(c, hidden).SetActive(false);
+        }));
+        list.m_element = list.TemplateList[0];
+    });
+}

@@ -1,0 +1,16 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UIForgeAllEquip
+{
+    /// <summary>The weapons of the first quality, sorted by the lord level they need.</summary>
+    [GalleryState(UI_NAME, "weapons", Actor = true)]
+    private static void Weapons(UIRoot desktop)
+    {
+        var actor = Game.gameplay.player.ActorServices.MainActor;
+        if (actor != null && actor.GetComponent<EquipController>() == null) actor.AddComponent<EquipController>();
+        Show();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.castle.item;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UIForgeEquip
+{
+    // the target above its materials and previous piece, the line, the properties and gold, the two buttons or the job bar
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIForgeEquip>(o, s =>
+    {
+        var f = Ink(Frame(s, 600, 940)).Owner;
+        Btn(f, "Close", 270f, 440f, null, 40, 40, "btn_guanbianniu");
+        var fore = Child(f, "ForeView", new Vector2(0, 300));
+        Box(fore, "ToEquip", 0f, 80f, false);
+        var c = Child(fore, "Container");
+        Sprite(c, "line", "bar_fg", 6, 40, 3, new Vector2(0, 20)).Owner.SetActive(false);
+        for (int i = 1; i <= 4; i++) Box(c, N(i), -225f + (i - 1) * 110f, -40f, true);
+        Box(c, "FromEquip", 215f, -40f, false);
+        var way = Child(f, "AdvanceWayView", new Vector2(0, 130));
+        Text(way, "label", 5, -270f, 55f, 16, 0, UIPivot.Left).Text = KeyText("forge_advance_line");
+        var wc = Child(way, "Container");
+        for (int i = 1; i <= 6; i++)
+        {
+            var b = Child(wc, N(i), new Vector2(-225 + (i - 1) * 90, 0));
+            XRynViewBox2.BuildRynViewBox2(b);
+            Sprite(b, "selected", "select_frame", 84, 84, 14).Owner.SetActive(false);
+        }
+        var prop = Child(f, "PropView", new Vector2(0, 0));
+        Sprite(prop, "qualitySp", "select_frame", 8, 40, 4, new Vector2(-270, 40));
+        Text(prop, "nameLbl", 5, -255f, 50f, 20, 0, UIPivot.Left);
+        Text(prop, "typeLbl", 5, -255f, 25f, 16, 0, UIPivot.Left);
+        var lo = Child(prop, "xlist", new Vector2(0, -40));
+        lo.AddComponent<UIWidget>().SetDimensions(520, 90);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", 520, 26, e =>
+        {
+            Text(e, "key", 6, -250f, 0f, 16, 0, UIPivot.Left);
+            Text(e, "val", 6, 250f, 0f, 16, 0, UIPivot.Right);
+        });
+        var g = Text(f, "GLbl", 5, 0f, -150f, 18).Owner;
+        Btn(g, "Add", 120f, 0f, "+", 32, 32).Owner.SetActive(false);
+        var btns = Child(f, "btn_G", new Vector2(0, -280));
+        var forge = Btn(btns, "btn_forge", 130f, 0f, null, 220, 80).Owner;
+        Text(forge, "desc", 6, 0f, 14f, 18);
+        Text(forge, "time", 6, 0f, -16f, 16);
+        var dia = Btn(btns, "btn_diamond_forge", -130f, 0f, null, 220, 80, "btn_chengse").Owner;
+        Text(dia, "desc", 6, 0f, 14f, 18);
+        Text(dia, "diamond_value", 6, 0f, -16f, 16);
+        Text(f, "OriginalTime", 5, 130f, -215f, 14);
+        XForgeTimeProgress.Build(Child(f, "ForgeTimeProgress", new Vector2(0, -380)));
+    });
+
+    private static void Box(SceneObject parent, string name, float x, float y, bool material)
+    {
+        var b = Child(parent, name, new Vector2(x, y));
+        XRynViewBox2.BuildRynViewBox2(b);
+        Text(b, "count", 16, 0f, -52f, 14);
+        if (name == "ToEquip") return;
+        Sprite(b, "lineTo", "checkbox_tick", 20, 20, 16, new Vector2(30, 30)).Owner.SetActive(false);
+        if (material) Sprite(b, "lock", "image_lock", 30, 30, 16).Owner.SetActive(false);
+    }
+}

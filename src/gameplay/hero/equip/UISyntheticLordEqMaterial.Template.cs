@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.castle.item;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UISyntheticLordEqMaterial
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UISyntheticLordEqMaterial>(o, s =>
+    {
+        var f = Ink(Frame(s, 520, 400)).Owner;
+        Btn(f, "Close", 230f, 170f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "desc", 5, 0f, 130f, 18, 460).Text = KeyText("equip_auto_compose_desc");
+        var lo = Child(f, "list", new Vector2(0, 30));
+        lo.AddComponent<UIWidget>().SetDimensions(460, 100);
+        var list = lo.AddComponent<XList>();
+        list.m_dir = XList.DIR.Horizontal;
+        list.x_padding = 10;
+        list.m_element = ElementTemplate("mat", 80, 80, e => XRynViewBox2.BuildRynViewBox2(Child(e, "vb")));
+        CheckBox(f, "checkbox_bg", -120f, -70f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = KeyText("word_todayNoTip");
+        Btn(f, "btn", 0f, -140f, KeyText("word_ok"), 180, 52);
+    });
+}

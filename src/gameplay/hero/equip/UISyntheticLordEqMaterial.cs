@@ -1,0 +1,64 @@
+using Game.core.data;
+using Game.core.events;
+using Game.core.prefs;
+using Game.core.root;
+using Game.gameplay.castle.item;
+using Game.gameplay.commerce.shop;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using static Game.gameplay.castle.building.BuildingUi;
+
+namespace Game.gameplay.hero.equip;
+
+/// <summary>What an automatic compose will consume, with a tick that skips this box until local midnight.</summary>
+public partial class UISyntheticLordEqMaterial : XUI
+{
+    public const string UI_NAME = "SyntheticLordEqMaterialBox";
+
+    public JsonTree m_ps;
+
+    public UISyntheticLordEqMaterial() => m_modal = MODAL_TYPE.MODAL;
+
+    public static void Show(JsonTree material, UIEventCallback cb) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("material", material, "cb", cb));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CommonUi.OnClick(Owner, "btn", Confirm);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_ps = viewData;
+        try
+        {
+            var material = m_ps?.GetSubJsonTree("material") ?? new JsonTree();
+            foreach (var k in material.GetKeys().ToList())
+                if (material.GetInt64(k) < 1) material.Remove(k);
+            var list = Find(Owner, "list")?.GetComponent<XList>();
+            if (list == null) return;
+            var keys = material.GetKeys().ToList();
+            list.Resize(keys.Count);
+            for (int i = 0; i < keys.Count; i++)
+                list[i].Owner.GetComponentInChildren<XRynViewBox2>(true)?.SetItem(keys[i], (int)material.GetInt64(keys[i]), true);
+        }
+        catch (Exception ex)
+        {
+            GlobalManager.LogException(ex);
+        }
+    }
+
+    private void Confirm()
+    {
+        if (m_ps == null) return;
+        if (CommonUi.IsChecked(Find(Owner, "checkbox_bg")))
+            PlayerPrefsManager.SetInt(UIEquipMaterial.AutoComposeFlag, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+        if (m_ps.GetUIEventCallback("cb") is { } cb)
+        {
+            cb(null);
+            UIMgr.CloseUI(UI_NAME);
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class XLordEquipStrengthen
+{
+    public const string TemplatePath = "cssRoot/lord_equip_strengthen";
+    public const int Width = 560, Height = 760;
+
+    // the piece on top, the blessing bar and the odds, the property gains, then the stones and the buttons
+    [UITemplate(TemplatePath)]
+    private static void BuildTemplate(SceneObject o) => Build(o);
+
+    public static XLordEquipStrengthen Build(SceneObject o)
+    {
+        o.AddComponent<UIWidget>().SetDimensions(Width, Height);
+        // near black, for the grey type and shortage red
+        Ink(Sprite(o, "bg", "msgbox_bg", Width, Height, 0));
+        var top = Child(o, "ContainerTop", new Vector2(0, 290));
+        XRynViewBox.Build<XRynViewBox>(Child(top, "eq_1", new Vector2(-200, 0)));
+        Text(top, "label_lv_cur", 6, -200f, -60f, 18);
+        Sprite(top, "Sprite", "select_frame", 90, 90, 9, new Vector2(-200, 0)).Owner.SetActive(false);
+        Sprite(top, "equip_quality", "select_frame", 8, 60, 6, new Vector2(-140, 0));
+        Text(top, "label_name", 6, -120f, 25f, 22, 0, UIPivot.Left);
+        Text(top, "label_equip_type", 6, -120f, -5f, 16, 0, UIPivot.Left);
+        Text(top, "label_lv_target", 6, 200f, -60f, 18);
+        Text(o, "lab_cur_protect", 6, -120f, 245f, 16, 0, UIPivot.Left);
+        Text(o, "lab_next_protect", 6, 80f, 245f, 16, 0, UIPivot.Left);
+
+        var fx = Child(o, "Fx", new Vector2(-200, 290));
+        var bfx = Child(o, "BlessingFx", new Vector2(0, 190));
+        foreach (var (parent, name) in new[] { (fx, "UI_qianghua_01"), (bfx, "UI_qianghua_02"), (bfx, "UI_qianghua_03"), (fx, "UI_qianghua_04"), (fx, "UI_qianghua_05"), (fx, "UI_qianghua_06") })
+            Sprite(parent, name, "box_light", 100, 100, 12).Owner.SetActive(false);
+
+        var bless = Slider(o, "BlessingProcessBar");
+        bless.Owner.Transform.LocalPosition = new Vector3(0, 200, 0);
+        Text(bless.Owner, "BlessingLbl", 6, 0f, 24f, 16).Text = KeyText("equip_blessing");
+        Text(bless.Owner, "Label", 6, 0f, 0f, 14);
+        Text(bless.Owner, "BlessingLv", 6, 175f, 0f, 16, 0, UIPivot.Left);
+        Btn(bless.Owner, "tipsBtn", -175f, 0f, "?", 28, 28);
+        Sprite(bless.Owner, "countdownIcon", "icon_time", 20, 20, 6, new Vector2(40, 24)).Owner.SetActive(false);
+        var cd = Child(bless.Owner, "countdown", new Vector2(95, 24));
+        LabelOn(cd, 6, 14, 100);
+        cd.AddComponent<XCountdown>();
+        cd.SetActive(false);
+
+        Text(o, "label_fate_success", 6, 0f, 160f, 18);
+        Text(o, "label_max_lv", 6, 0f, 160f, 22).Text = KeyText("equip_strengthen_max");
+
+        var lo = Child(Child(o, "Panel", new Vector2(0, 40)), "list");
+        lo.AddComponent<UIWidget>().SetDimensions(500, 180);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("row", 500, 28, e =>
+        {
+            Text(e, "label_key", 6, -225f, 0f, 16, 0, UIPivot.Left);
+            Text(e, "label_value", 6, 80f, 0f, 16, 0, UIPivot.Right);
+            Text(e, "label_add", 6, 230f, 0f, 16, 0, UIPivot.Right);
+            Btn(e, "btn_detail", -240f, 0f, "?", 24, 24).Owner.SetActive(false);
+        });
+
+        Ink(Sprite(o, "bg_buttom_strength", "msgbox_bg", Width, 250, 1, new Vector2(0, -255)));
+        var mat = Child(o, "ContainerMat", new Vector2(-150, -150));
+        Sprite(mat, "icon", "icon_hammer", 36, 36, 6, new Vector2(-40, 0));
+        Text(mat, "label_item_num", 6, -15f, 0f, 18, 0, UIPivot.Left);
+        Btn(mat, "btnAdd", 90f, 0f, "+", 32, 32);
+
+        var pick = Btn(o, "SelectLvBtn", 120f, -150f, null, 220, 36, "btn_lanse").Owner;
+        Text(pick, "SelectTip", 7, 0f, 0f, 16, 200);
+        CheckBox(o, "checkbox_bg", 250f, -150f);
+        var drop = Child(o, "SelectLvContainer", new Vector2(120, -60));
+        Sprite(drop, "bg", "msgbox_bg", 230, 140, 20);
+        var dl = Child(drop, "Container");
+        dl.AddComponent<UIWidget>().SetDimensions(220, 130);
+        var stones = dl.AddComponent<XList>();
+        stones.m_columns = 1;
+        stones.m_element = ElementTemplate("stone", 220, 30, e =>
+        {
+            Text(e, "name", 22, 0f, 0f, 15, 210);
+            Sprite(e, "selected", "select_frame", 220, 30, 21).Owner.SetActive(false);
+        });
+        drop.SetActive(false);
+
+        var bar = Child(o, "NumSelectBar", new Vector2(0, -200));
+        Btn(bar, "Reduce", -200f, 0f, "-", 40, 40);
+        var slider = Slider(bar, "progress");
+        var thumb = Sprite(slider.Owner, "thumb", "checkbox_tick", 24, 24, 6);
+        thumb.AddCollider();
+        slider.Thumb = thumb.Transform;
+        Btn(bar, "Add", 200f, 0f, "+", 40, 40);
+        Text(bar, "num", 6, 240f, 0f, 18, 0, UIPivot.Left);
+        Text(bar, "Sum", 6, 262f, 0f, 18, 0, UIPivot.Left);
+        Text(bar, "label_fate_success_one_key", 6, 0f, -28f, 16);
+        bar.SetActive(false);
+
+        var btns = Child(o, "ContainerBtn", new Vector2(0, -300));
+        var one = Btn(btns, "btn_oneKey", 80f, 0f, null, 200, 56).Owner;
+        Text(one, "Label", 7, 0f, 0f, 20).Text = KeyText("oneKey");
+        one.SetActive(false);
+        var single = Btn(btns, "btn_strengthen", 80f, 0f, KeyText("word_strengthen"), 200, 56).Owner;
+        Text(single, "num", 7, 0f, -20f, 14);
+        var sw = Btn(o, "btn_switch", -200f, -300f, null, 44, 44, "btn_lanse").Owner;
+        Sprite(sw, "arrow", "image_jiantou", 28, 28, 7);
+        Btn(o, "btn_switch2", -140f, -300f, KeyText("oneKey"), 90, 40, "btn_lanse");
+        return o.AddComponent<XLordEquipStrengthen>();
+    }
+}
