@@ -2,7 +2,7 @@ using Engine;
 using Game.core;
 using Game.core.data;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.ranks;
 
 /// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
 [StandIn("tasks, achievements and leaderboards")]

@@ -3,7 +3,7 @@ using Game.core;
 using Game.core.data;
 using Game.gameplay.player;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.ranks;
 
 /// <summary>Leaderboards.</summary>
 [StandIn("tasks and ranks")]

@@ -1,7 +1,7 @@
 using Engine;
 using Game.core;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.ranks;
 
 /// <summary>The ranking boards' opening; the ranking screen is not built yet.</summary>
 [StandIn("tasks, achievements and leaderboards")]
