@@ -97,7 +97,16 @@ public partial class TaskController : XActorBehaviour
     private void OnTaskPropChange(XEvent e) => UpdateTask(false);
 
     // a building record (not a single field such as a timer) changes what the building tasks count
-    private void OnBuildingListChange(XEvent e) => NextFrameOnce("TaskCtrl.UpdateBuildings", _ => UpdateTask(false));
+    private void OnBuildingListChange(XEvent e)
+    {
+        if (e?.ps?.GetObject("change_set") is not JsonTree set || set.GetSubJsonTree("maincity.building_list") is not { } list) return;
+        foreach (var key in list.GetKeys())
+            if (list.GetObject(key) is JsonTree)
+            {
+                UpdateTask(false);
+                return;
+            }
+    }
 
     /// <summary>Builds <see cref="taskMap"/> from "task_growth" in table order.</summary>
     public void BuildTaskMap()

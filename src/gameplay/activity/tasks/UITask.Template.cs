@@ -87,7 +87,7 @@ public partial class UITask
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UITask>(o, s =>
     {
-        Frame(s, 640, 1000);
+        Ink(Frame(s, 640, 1000));
         var title = Child(s, "TitleBG", new Vector2(0f, 465f));
         Ink(SpriteOn(title, "title_bg", 400, 50, 3));
         Text(title, "title", 6, 0f, 0f, 26, 380).Text = KeyText("word_GrowTask");

@@ -46,7 +46,11 @@ public class XHudTaskLineTests
     [Fact]
     public void A_daily_task_shows_its_progress_and_a_tap_goes_to_it()
     {
-        using var h = new HudWorld(p => p.SetInt("TaskView.index_arr.d4", 3));
+        using var h = new HudWorld(p =>
+        {
+            p.Remove("task_data");
+            p.SetInt("TaskView.index_arr.d4", 3);
+        });
         h.Table(Game.core.config.ConfigManager.GetScriptName("task_daily"), "{\"d4\":{\"type\":29,\"num\":5,\"before_90\":1,\"after_90\":1}}");
         var hud = h.Open();
         var task = hud.xSubObject("task");
@@ -63,10 +67,12 @@ public class XHudTaskLineTests
     {
         using var h = new HudWorld(p =>
         {
+            p.Remove("task_data");
             p.SetInt("TaskView.score", score);
             p.SetInt("TaskView.box.1", claimed);
         });
         h.Table("task_daily_reward", "{\"1\":{\"score\":10},\"2\":{\"score\":50}}");
+        h.Table(Game.core.config.ConfigManager.GetScriptName("task_daily"), "{}");
         var hud = h.Open();
         var task = hud.xSubObject("task");
         Assert.Equal(shown, task.ActiveSelf);
