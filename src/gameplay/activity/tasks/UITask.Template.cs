@@ -94,7 +94,7 @@ public partial class UITask
         Btn(s, "Close", 290f, 465f, null, 48, 48, "btn_guanbianniu");
         Btn(s, "DetailBtn", -250f, 465f, KeyText("word_rule"), 100, 44, "btn_lanse");
         var tabs = TabGroup(s, "Toggle", 0f, 405f, "grow", "daily");
-        foreach (var (tab, key) in new[] { ("grow", "word_GrowTask"), ("daily", "word_TASK_DAILY") })
+        foreach (var (tab, key) in new[] { ("grow", "task_tab_grow"), ("daily", "task_tab_daily") })
         {
             var t = tabs.Owner.FindChild(tab);
             t.FindChild("Label").GetComponent<UILabel>().Text = KeyText(key);

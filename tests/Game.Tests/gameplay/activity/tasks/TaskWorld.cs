@@ -4,6 +4,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Engine;
 using Game.ui.guide;
 
 namespace Game.Tests.gameplay.activity.tasks;
@@ -22,6 +23,8 @@ public sealed class TaskWorld : IDisposable
         Table("task_growth", growth);
         if (daily != null) Table("task_daily", daily);
         W.Services.Texts = k => k;
+        // the fixture player's own growth tasks are not this world's
+        W.Props.Remove("task_data");
         props?.Invoke(W.Props);
         foreach (var t in new[] { typeof(GuideController), typeof(RynCityController), typeof(FeatureController), typeof(RynActivityController), typeof(TaskController) })
             W.Actor.AddComponent(t);
@@ -46,6 +49,31 @@ public sealed class TaskWorld : IDisposable
 
     public (string action, JsonTree req, Action<string, JsonTree> reply) Last(string action) =>
         W.Services.AskedWithCodes.Where(a => a.action == action).Select(a => (a.action, a.req, a.onReply)).Last();
+
+    // ---------- screens ----------
+
+    public SceneObject Open(string name = UITask.UI_NAME)
+    {
+        var o = Game.ui.UIMgr.ShowUI(name, new JsonTree());
+        W.Step(2);
+        return o;
+    }
+
+    public SceneObject Find(string path, string screen = UITask.UI_NAME) => Game.ui.helpers.CommonUi.Find(W.Screens.FindUI(screen), path);
+
+    public string Text(string path, string screen = UITask.UI_NAME) => Game.ui.helpers.CommonUi.Label(W.Screens.FindUI(screen), path)?.Text;
+
+    public bool Active(string path, string screen = UITask.UI_NAME) => Find(path, screen)?.ActiveSelf == true;
+
+    public void Click(string path, string screen = UITask.UI_NAME)
+    {
+        var o = Find(path, screen);
+        Assert.NotNull(o);
+        Game.ui.helpers.CommonUi.Click(o);
+        W.Step(2);
+    }
+
+    public UITask Screen => W.Screens.FindUI(UITask.UI_NAME)?.GetComponent<UITask>();
 
     public void Dispose() => W.Dispose();
 }
