@@ -313,7 +313,9 @@ public partial class UITask : XUI
         {
             if (i >= list.count) return;
             var cell = list[i++].Owner;
-            if (cell.FindChild("icon")?.GetComponent<UISprite>() is { } s) WidgetEx.SetSpriteName(s, icon);
+            // an item without its own picture shows the common placeholder, as the item boxes do
+            if (cell.FindChild("icon")?.GetComponent<UISprite>() is { } s)
+                WidgetEx.SetSpriteName(s, Game.ui.helpers.XStyleMgr.instance.CheckSpriteName(icon) ? icon : Game.ui.widgets.XRynViewBox.PlaceholderIcon);
             CommonUi.SetText(cell, "count", Grouped(count));
             WidgetEx.SetListener(cell, click);
         }
