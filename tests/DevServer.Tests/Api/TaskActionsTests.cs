@@ -23,7 +23,7 @@ public class TaskActionsTests
     public async Task A_done_task_is_granted_replaced_by_its_next_task_and_its_reward_reaches_the_bag()
     {
         await using var host = await DevHost.StartAsync();
-        long before = ItemTables.Held(Account(host), "SPDB1");
+        long before = ItemTables.Held(Account(host), "HAMMER");
         var reply = await Call(host, "TaskAction.getTaskRewardH5", ("type", "3"), ("id", "GD_1"));
         Assert.Equal("ok", (string)reply["msg"]!);
         var info = reply["info"]!;
@@ -33,7 +33,7 @@ public class TaskActionsTests
         Assert.True(grow.ContainsKey("GD_5"));
         var sync = ((JsonArray)info["syncItem"]!).Select(e => (string)e!["itemId"]!).ToList();
         Assert.Equal(sync.Distinct().Count(), sync.Count);
-        Assert.Equal(before + 2, ItemTables.Held(Account(host), "SPDB1"));
+        Assert.Equal(before + 2, ItemTables.Held(Account(host), "HAMMER"));
         Assert.False(((JsonObject)Account(host)["task_data"]!["grow_task"]!).ContainsKey("GD_1"));
     }
 
