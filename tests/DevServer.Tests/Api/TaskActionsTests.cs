@@ -60,3 +60,28 @@ public class TaskActionsTests
         Assert.Equal(39, (int)collect["info"]!["task_type"]!);
     }
 }
+
+/// <summary>Titles: an owned one is worn, one not owned is refused, an empty title takes it off.</summary>
+public class LordTitleActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] ps)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}", new FormUrlEncodedContent(ps.ToDictionary(p => p.k, p => p.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    [Theory]
+    [InlineData("TT_2", "ok", "TT_2")]
+    [InlineData("TT_3", "title_not_owned", null)]
+    [InlineData("", "ok", "")]
+    public async Task Only_an_owned_title_is_worn(string title, string msg, string worn)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.NotNull((await Call(host, "LordAction.lordTitleView"))["info"]!["TT_1"]);
+        Assert.Equal(msg, (string)(await Call(host, "LordAction.setLordTitle", ("title", title)))["msg"]!);
+        Assert.Equal(worn, (string)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!["title"]);
+    }
+}
