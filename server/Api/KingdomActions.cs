@@ -192,7 +192,7 @@ public static class KingdomActions
         return office;
     }
 
-    private static int KingdomOf(ActionContext ctx)
+    internal static int KingdomOf(ActionContext ctx)
     {
         if (int.TryParse(ctx.Param("k"), out var k) && k > 0) return k;
         return (int?)ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId)?["lord"]?["k"] ?? 5;
@@ -366,36 +366,6 @@ public static class KingdomActions
     }
 
     // ---------- kingdom rankings ----------
-
-    /// <summary>
-    /// A leaderboard page. The kingdom types are answered here: "26" every kingdom's power (the first an empire),
-    /// "27" the ancient realm's points; each ranks the player's kingdom. Other types have no rows yet.
-    /// </summary>
-    [DevAction("RankingAction.rankView")]
-    public static JsonObject RankView(ActionContext ctx)
-    {
-        var type = ctx.Param("type");
-        int own = KingdomOf(ctx);
-        int[] kids = { 2, 6, 9, own, 7, 3 };
-        var rows = new JsonArray();
-        if (type is "26" or "27")
-        {
-            int rank = 0;
-            foreach (var kid in kids.Distinct())
-            {
-                rank++;
-                long value = (type == "26" ? 980_000_000L : 77_000L) / rank;
-                rows.Add(new JsonObject { ["rank"] = rank, ["kid"] = kid, ["type"] = rank == 1 && type == "26" ? 5 : 1, ["sword"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture), ["num"] = value.ToString(System.Globalization.CultureInfo.InvariantCulture) });
-            }
-        }
-        int mine = rows.OfType<JsonObject>().Where(r => (int)r["kid"]! == own).Select(r => (int)r["rank"]!).FirstOrDefault();
-        long now = ctx.Clock.UnixSeconds;
-        return ActionContext.Ok(new JsonObject
-        {
-            ["rank_list"] = rows, ["my_rank"] = mine, ["update_time"] = type == "26" ? now - now % 604800 : 0,
-            ["page_max"] = 1, ["page"] = 1, ["total"] = rows.Count,
-        });
-    }
 
     /// <summary>POST {"account"}: crowns the account in its kingdom and pushes its new title (1125).</summary>
     public static void Map(WebApplication app, DevState state) =>

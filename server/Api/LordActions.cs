@@ -51,8 +51,35 @@ public static class LordActions
     [DevAction("LordAction.geniusPageView")]
     public static JsonObject GeniusPageView(ActionContext ctx) => ActionContext.Ok(Copy(ctx.Store.Get(Fixtures, "geniusPageView")));
 
+    /// <summary>The title view: the fixture's fields, and one key per title the account owns.</summary>
     [DevAction("LordAction.lordTitleView")]
-    public static JsonObject LordTitleView(ActionContext ctx) => ActionContext.Ok(Copy(ctx.Store.Get(Fixtures, "lordTitleView")));
+    public static JsonObject LordTitleView(ActionContext ctx)
+    {
+        var view = Copy(ctx.Store.Get(Fixtures, "lordTitleView"));
+        if (Account(ctx)["lord_titles"] is JsonObject owned)
+            foreach (var (id, v) in owned) view[id] = v?.DeepClone();
+        return ActionContext.Ok(view);
+    }
+
+    /// <summary>The account's achievements: id to the level reached and the progress.</summary>
+    [DevAction("LordAction.lordAchievementView")]
+    public static JsonObject LordAchievementView(ActionContext ctx) => ActionContext.Ok(Copy(Account(ctx)["lordAchievement"]));
+
+    /// <summary>Wears an owned title, or with an empty title takes the worn one off; a title not owned is refused.</summary>
+    [DevAction("LordAction.setLordTitle")]
+    public static JsonObject SetLordTitle(ActionContext ctx)
+    {
+        var title = ctx.Param("title");
+        return ctx.Store.Transact(store =>
+        {
+            var account = store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+            if (title.Length > 0 && !(account["lord_titles"] is JsonObject owned && owned.ContainsKey(title))) return ActionContext.Error("title_not_owned");
+            if (account["lord"] is not JsonObject lord) account["lord"] = lord = new JsonObject();
+            lord["title"] = title;
+            store.Put(StoreSeed.Accounts, ctx.AccountId, account);
+            return ActionContext.Ok(new JsonObject { ["title"] = title });
+        });
+    }
 
     /// <summary>The check while a name is typed: "code" 2 when another account's lord has it, else 0.</summary>
     [DevAction("LordAction.checkName")]

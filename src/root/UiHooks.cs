@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Collections;
 using Engine;
 using Game.core.data;

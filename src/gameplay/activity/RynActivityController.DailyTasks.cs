@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.data;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
@@ -32,7 +33,7 @@ public partial class RynActivityController
     });
 
     /// <summary>Claims one daily task, or with "0" every finished one.</summary>
-    public void GetDailyTaskReward(string index, UIEventCallback cb)
+    public void GetDailyTaskReward(string index, UIEventCallback cb, Action<JsonTree, string> onError = null)
     {
         // the tasks claimed before this request: a claim-all scores only the others
         var before = Tree.GetSubJsonTree("TaskView.single_task")?.Clone();
@@ -62,7 +63,7 @@ public partial class RynActivityController
             set["TaskView.score"] = score;
             MergeSet(set);
             cb?.Invoke(data);
-        });
+        }, onError);
     }
 
     public void OpenDailyTaskBox(int index, UIEventCallback cb) => Send("DailyTaskAction.openBox", JsonTree.Create("index", index), data =>

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.data;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;

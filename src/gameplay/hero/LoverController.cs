@@ -9,6 +9,12 @@ namespace Game.gameplay.hero;
 [MainActor(310)]
 public partial class LoverController : XActorBehaviour
 {
+    /// <summary>Whether a child has been named; no children are kept on this build.</summary>
+    public virtual bool CheckChildName() => false;
+
+    /// <summary>The number of children at or above a level; no children are kept on this build.</summary>
+    public virtual int CheckChildLv(int lv) => 0;
+
     /// <summary>Receives the login "ladyInfo" record; the data itself lives in the property tree.</summary>
     public virtual void initInfo(JsonTree jst) => Engine.Log.Info("ladyInfo " + jst);
 

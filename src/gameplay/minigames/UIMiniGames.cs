@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -217,7 +218,7 @@ public partial class UIMiniGames : XUI
 
     private void PlaceGuide()
     {
-        var tm = Game.gameplay.activity.TaskManager.instance;
+        var tm = Game.gameplay.activity.tasks.TaskManager.instance;
         if (tm?.waitTask is { type: 1 })
         {
             var stage = CommonUi.Find(Owner, ListPath + "/stage");

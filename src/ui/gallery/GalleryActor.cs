@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.social.chat;
 using Engine;
 using Game.core.data;
@@ -74,7 +75,7 @@ public static class GalleryActor
         actor.AddComponent<LordTitleController>();
         actor.AddComponent<ActorServices>();
         actor.AddComponent<FeatureController>();
-        actor.AddComponent<Game.gameplay.activity.TaskController>();
+        actor.AddComponent<Game.gameplay.activity.tasks.TaskController>();
         actor.AddComponent<Game.gameplay.social.chat.ChatController>();
         actor.AddComponent<Game.ui.settings.OtherController>();
         GlobalManager.main_actor = actor;

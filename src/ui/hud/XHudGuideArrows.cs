@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Game.core.data;
 using Game.core.events;
@@ -48,14 +49,14 @@ public class XHudGuideArrows : XHudWidget
         if (type == 1) return true;
         var task = Hud.m_taskCtrl?.GetCurTask();
         if (task == null) return false;
-        var fn = task.GetInt("fn");
+        var fn = task.fn;
         if (fn is not (1 or 2 or 3)) return false;
-        if (task.GetInt("type") != 5 || fn != 2) return true;
-        var target = task.GetString("target");
+        if (task.type != 5 || fn != 2) return true;
+        var target = task.target;
         var idu = CityCtrl?.GetBuildIduById(target) ?? string.Empty;
-        if ((CityCtrl?.GetBuildLvByIdu(idu) ?? 0) >= task.GetInt("targetNum")) return true;
+        if ((CityCtrl?.GetBuildLvByIdu(idu) ?? 0) >= task.targetNum) return true;
         if (!(CityCtrl?.BuildingCanFreeBuild(idu) ?? false)) return !(CityCtrl?.BuildOnUpgrade(target) ?? false);
-        var id = task.GetString("id");
+        var id = task.id;
         if (!m_doTaskMap.ContainsKey(id))
         {
             m_doTaskMap[id] = true;

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine.Ui;
 using Game.core.data;
@@ -26,8 +27,8 @@ public partial class XHudTaskLine : XHudWidget
         if (taskObj == null) return;
         var taskCtrl = Hud.m_taskCtrl;
         var task = taskCtrl?.GetCurTask();
-        if (taskCtrl != null && taskCtrl.NeedTaskMask()) UIScreenMask.Show(taskObj);
-        SetActive(taskObj.FindChild("effect"), taskCtrl?.NeedTaskEffect() ?? false);
+        if (taskCtrl != null && taskCtrl.GetTaskNeedMask()) UIScreenMask.Show(taskObj);
+        SetActive(taskObj.FindChild("effect"), taskCtrl?.GetTaskNeedEffect() ?? false);
         if (UIMain.m_uiState == 3 || UIMain.inLevel)
         {
             SetActive(taskObj, false);
@@ -41,8 +42,8 @@ public partial class XHudTaskLine : XHudWidget
         {
             SetActive(lbl, true);
             GuideActionManager.ForceAddClickRect("task_rend", taskObj);
-            if (desc != null) desc.Text = task.GetString("desc") + task.GetString("progress");
-            var done = task.GetInt("fn") == 3;
+            if (desc != null) desc.Text = task.desc + task.schedule;
+            var done = task.fn == 3;
             SetActive(box, done);
             if (done) Hud.CheckShowArrow(null);
             if (btn != null) XUI.SetClick(btn, () => OnMainTaskClick(task));
@@ -97,17 +98,19 @@ public partial class XHudTaskLine : XHudWidget
         return false;
     }
 
-    private void OnMainTaskClick(JsonTree task)
+    private void OnMainTaskClick(TaskObj task)
     {
-        if (task.GetInt("fn") != 3)
+        if (task.fn != 3)
         {
             TaskManager.DoTask(task);
             return;
         }
         PlaySound("sound/click_finish", OtherManager.Voice_Building_Task);
-        var rewards = task.GetSubJsonTree("rewards", null);
-        if (rewards != null && rewards.Count > 0) UITaskReward.Show(rewards, null, 0, 0, FlowType.ToMainUI, default, null, null);
-        Hud?.m_taskCtrl?.GetTaskReward(task.GetInt("type"), task.GetString("id"));
+        // the rewards fly in once the claim is granted
+        Hud?.m_taskCtrl?.GetTaskReward(task.taskType, task.id, _ =>
+        {
+            if (task.reward.Count > 0 || task.res.Count > 0) UITaskReward.ShowTaskGrowthReward(JsonTree.Create("m_id", task.id), FlowType.ToMainUI);
+        });
         var pop = Sub("task")?.GetComponent<XUIPopupController>();
         pop?.Hide(_ => pop.Show(false), false);
     }
@@ -117,8 +120,7 @@ public partial class XHudTaskLine : XHudWidget
         if (canOver)
         {
             var id = daily.GetString("id");
-            Request("TaskAction.getDailyReward", JsonTree.Create("id", id), info =>
-                UITaskReward.ShowGetRewardsFlowToTopLeft(info.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>()));
+            MainActor?.GetComponent<RynActivityController>()?.GetDailyTaskReward(id, _ => UITaskReward.ShowTaskDailyReward(id));
         }
         else TaskManager.JumpDailyTask(daily.GetInt("type"));
     }

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.mail;
 using Game.gameplay.player;
@@ -84,7 +85,7 @@ public partial class XHudTips : XHudWidget
         if (w == null) return;
         var rec = Props.GetSubJsonTree("recommend_group", null);
         var hide = rec == null || rec.Count == 0 || !UIMain.m_show_JoinUnion || RynUnionController.gid.Length > 0
-            || Game.gameplay.activity.TaskController._isGuiding || !(FeatureController.Of()?.CheckFeatureIsUnlock("UNION") ?? true) || UIMain.inLevel || UIMain.inWorld;
+            || Game.gameplay.activity.tasks.TaskController._isGuiding || !(FeatureController.Of()?.CheckFeatureIsUnlock("UNION") ?? true) || UIMain.inLevel || UIMain.inWorld;
         if (hide)
         {
             SetActive(w, false);

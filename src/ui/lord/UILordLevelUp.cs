@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -30,7 +31,7 @@ public partial class UILordLevelUp : XUI
     /// <summary>Opens the screen, except while a task guide runs.</summary>
     public static void Show()
     {
-        if (Game.gameplay.activity.TaskController.isGuiding) return;
+        if (Game.gameplay.activity.tasks.TaskController.isGuiding) return;
         if (Game.gameplay.minigames.PhyGameController.instance?.IsPhyGaming == true) return;
         ActorServices.ShowUI(UI_NAME, new JsonTree());
     }

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.hero;
 using Game.gameplay.player.tips;
 using Game.gameplay.takeover.level;

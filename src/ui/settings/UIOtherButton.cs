@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using Game.gameplay.social.friend;
 using Game.gameplay.social.chat;
 using Game.gameplay.social.mail;

@@ -68,6 +68,7 @@ public class ProjectLayersLintTests
     private static readonly SortedSet<string> s_rootWiring = new(StringComparer.Ordinal)
     {
         "Game.gameplay.activity",
+        "Game.gameplay.activity.tasks",
         "Game.gameplay.battle.avatar",
         "Game.gameplay.battle.camera",
         "Game.gameplay.battle.cityhero",

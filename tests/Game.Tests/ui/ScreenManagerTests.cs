@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Rendering;
 using Engine.Ui;

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using System.Collections;
 using Engine;
 using Engine.Ui;

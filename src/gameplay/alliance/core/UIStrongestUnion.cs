@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.social.mail;
 using System.Globalization;
 using Engine;
@@ -383,7 +384,7 @@ public partial class UIStrongestUnion : XUI
     {
         base.OnClose(e);
         if (IsUIActive("ImmigrationUI")) OnUIEvent("ImmigrationUI", "UpdateUI");
-        var tm = Game.gameplay.activity.TaskManager.instance;
+        var tm = Game.gameplay.activity.tasks.TaskManager.instance;
         if (tm?.waitTask?.type == 64) tm.waitTask = null;
     }
 }

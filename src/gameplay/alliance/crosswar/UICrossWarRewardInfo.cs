@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -52,7 +53,7 @@ public partial class UICrossWarRewardInfo : XUI
     {
         base.OnStart();
         On("DetailBtn", () => ShowRules(m_type));
-        On("btn_rankDoor", () => Game.gameplay.activity.UIRankMain.Show("CrossWar"));
+        On("btn_rankDoor", () => Game.gameplay.activity.ranks.UIRankMain.Show("CrossWar"));
         On("btn_rank", () => UICrossWarRankReward.Show(m_type));
     }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.battle.mainline;
 using Engine;
 using Game.core.behaviour;

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using Game.gameplay.battle.team;
 using System.Globalization;
 using Engine;

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.battle.camera;
 using Engine;
 using Engine.Ui;
@@ -40,8 +41,8 @@ public partial class UICityFunctionBuilding : XUI
         var task = taskCtrl?.m_curTask;
         if (task != null)
         {
-            var row = ActorServices.GetConfig("task_growth", task.GetString("id"));
-            if (Int(row, "type") == 5 && task.GetString("buildingIdu") == build_Index)
+            var row = ActorServices.GetConfig("task_growth", task.id);
+            if (Int(row, "type") == 5 && task.buildingIdu == build_Index)
             {
                 var target = row.GetString("target");
                 if (target.Length > 0)

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.events;
 using Game.gameplay.activity;
 using Game.gameplay.player;

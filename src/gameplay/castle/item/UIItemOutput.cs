@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.takeover.level;
 using System.Globalization;
 using Engine;
@@ -175,7 +176,7 @@ public partial class UIItemOutput : XUI
         var r = Way(grid, "icon_huanglibao", "getTaskRewards", "canGetMoreRe", "btn_jinse", true);
         if (r == null) return;
         var task = MainActor?.GetComponent<TaskController>()?.m_curTask;
-        SetText(Goto(r), "Label", Localize(task?.GetInt("fn") == 3 ? "word_receive" : "word_goTo"));
+        SetText(Goto(r), "Label", Localize(task?.fn == 3 ? "word_receive" : "word_goTo"));
         WidgetEx.SetListener(Goto(r), TaskLine);
         if (arrowType == "malletToTask") ArrowManager.ShowArrowAtObj(Goto(r), ArrowDirection.NONE, string.Empty, 0, null);
     }

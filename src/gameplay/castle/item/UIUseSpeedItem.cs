@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -194,7 +195,7 @@ public partial class UIUseSpeedItem : XUI
     private void Highlight(List<JsonTree> items, string hallowItem, XList list)
     {
         var chosen = ItemChoice(items);
-        if (chosen < 0 && MainActor?.GetComponent<Game.gameplay.activity.TaskController>() is { } tasks && tasks.CheckTaskIsDoing("GD_291")) chosen = 0;
+        if (chosen < 0 && MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>() is { } tasks && tasks.CheckTaskIsDoing("GD_291")) chosen = 0;
         if (chosen < 0 || items.Any(r => Id(r) == hallowItem)) return;
         var at = chosen + (m_hasFreeCell ? 1 : 0) + (m_hasPackCell ? 1 : 0);
         if (at >= list.count) return;

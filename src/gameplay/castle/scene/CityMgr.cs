@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Collections;
 using Engine;
 using Game.core;
@@ -207,7 +208,7 @@ public partial class CityMgr : XSmartSingleton<CityMgr>
         }
         var enter = EnterCityAsync(new JsonTree());
         while (enter.MoveNext()) yield return enter.Current;
-        if (!Game.gameplay.activity.TaskController._isGuiding) LoginPopup();
+        if (!Game.gameplay.activity.tasks.TaskController._isGuiding) LoginPopup();
         Game.gameplay.commerce.sdk.FunnelManager.RegisterAppForAdNetworkAttribution();
         if (reNeedInitPaySDK)
             UserPlatformMgr.instance.currentPayAdapter?.OnReInitPaySDK(Game.core.events.XEvent.Create("ReInitPaySDK", "msg", "ReInitPaySDK"));

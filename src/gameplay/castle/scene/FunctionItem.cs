@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.player;
 using Engine;
 using Engine.Ui;
@@ -203,7 +204,7 @@ public class FunctionItem : SceneItem
     private void Research()
     {
         var idu = Owner.Name;
-        var task = Game.gameplay.activity.TaskManager.instance?.waitTask;
+        var task = Game.gameplay.activity.tasks.TaskManager.instance?.waitTask;
         if (task?.type == 49)
         {
             ShowUI("InstituteTechUI", JsonTree.Create("build_idu", idu, "techId", task.target));

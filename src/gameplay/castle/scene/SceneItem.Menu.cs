@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
 using Game.core.data;
@@ -145,7 +146,7 @@ public partial class SceneItem
 
     public bool HandleClickWhenGuiding(bool needClickFree)
     {
-        var guiding = Game.gameplay.activity.TaskController.isGuiding;
+        var guiding = Game.gameplay.activity.tasks.TaskController.isGuiding;
         if (!guiding && !needClickFree) return false;
         var remaining = (m_data?.GetInt64("time") ?? 0) - ServerNow;
         if (remaining <= 0 || Game.gameplay.player.MainActorController.vip_free_time < remaining) return false;

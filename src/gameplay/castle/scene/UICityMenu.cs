@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -314,7 +315,7 @@ public partial class UICityMenu : XUI
     // A task the player jumped to points at its entry; without one only the upgrade entry's own guides do.
     private void GuideArrow(SceneObject btn, string type)
     {
-        var task = Game.gameplay.activity.TaskManager.instance?.waitTask;
+        var task = Game.gameplay.activity.tasks.TaskManager.instance?.waitTask;
         if (task == null)
         {
             if (type == TYPE_UPGRADE) UpgradeArrow(btn);

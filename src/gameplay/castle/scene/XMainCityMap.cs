@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -163,7 +164,7 @@ public partial class XMainCityMap : XUIBehaviour
 
     public void OnDrag(SceneObject widget, Vector2 delta)
     {
-        if (Game.gameplay.activity.TaskController.isGuiding || !Usable) return;
+        if (Game.gameplay.activity.tasks.TaskController.isGuiding || !Usable) return;
         if (OnCityScreen(widget))
         {
             UICityMenu.Close();

@@ -105,7 +105,7 @@ public partial class UITrainingSoldier
                 if (!IsOpen) return;
                 RefreshSelectSoldier();
                 var close = xSubObject("Close");
-                if (Int(curTask, "type") == 6 && !is_start_useDiamond_task && close != null) ArrowManager.ShowArrowAtObj(close, ArrowDirection.NONE, string.Empty, 0, null);
+                if (curTask?.type == 6 && !is_start_useDiamond_task && close != null) ArrowManager.ShowArrowAtObj(close, ArrowDirection.NONE, string.Empty, 0, null);
             }, _ => is_diamond_in_train = false);
         }, null, RynShopController.EUseDiamondTipFlag.SOLDIER, true, true);
     }

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
@@ -46,7 +47,7 @@ public partial class UITrainingSoldier : XUI
     public bool is_queue_in_train;
     public bool is_start_useItem_task, is_start_useDiamond_task;
     public int combatPowerTime;
-    public JsonTree curTask;
+    public TaskObj curTask;
     public SelectSoldierView m_selectSoldierView;
     [FromMainActor] public RynCityController m_rynCityCtrl;
 
@@ -492,9 +493,9 @@ public partial class UITrainingSoldier : XUI
             TaskManager.instance.waitTask = null;
         }
         curTask = ActorServices.MainActor?.GetComponent<TaskController>()?.GetCurTask();
-        if (Int(curTask, "type") != 6) return;
-        if (!TaskController.GetCurOrHighGradeSoldier(curTask.GetString("target")).Contains(m_selectSoldier)) return;
-        curNum = Math.Clamp(Int(curTask, "targetNum"), 0, maxNum);
+        if (curTask?.type != 6) return;
+        if (!TaskController.GetCurOrHighGradeSoldier(curTask.target).Contains(m_selectSoldier)) return;
+        curNum = Math.Clamp(curTask.targetNum, 0, maxNum);
         AmountChanged();
     }
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.building;
 using Engine;
 using Engine.Ui;

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -115,7 +116,7 @@ public partial class UIHero : XUI
         if (!Guiding && !m_only_close && (top == null || top.uiName != "EmptyUI")) UIAllHeroList.Show(string.Empty);
     }
 
-    private static bool Guiding => ActorServices.MainActor?.GetComponent<Game.gameplay.activity.TaskController>() != null && Game.gameplay.activity.TaskController._isGuiding;
+    private static bool Guiding => ActorServices.MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>() != null && Game.gameplay.activity.tasks.TaskController._isGuiding;
 
     // ---------- loading ----------
 

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -541,7 +542,7 @@ public partial class UISelectHeroToPlay : XUI
 
     private void CheckTask()
     {
-        var task = Game.gameplay.activity.TaskManager.instance?.waitTask;
+        var task = Game.gameplay.activity.tasks.TaskManager.instance?.waitTask;
         if (task != null && task.type is 51 or 52 && xSubObject("SureBtn") is { } sure)
             ArrowManager.ShowArrowAtObj(sure, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }

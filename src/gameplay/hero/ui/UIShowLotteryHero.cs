@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -239,10 +240,10 @@ public partial class UIShowLotteryHero : XUI
         var callback = cb;
         cb = null;
         callback?.Invoke(null);
-        if (Game.gameplay.activity.TaskController.isGuiding)
+        if (Game.gameplay.activity.tasks.TaskController.isGuiding)
             foreach (var name in new[] { "btn_tavern_close", "btn_tavern_diamond_one", "btn_tavern_gold_one" })
                 GuideManager.TriggerGuide("RegisteredControl", name);
-        if (Game.gameplay.activity.TaskManager.instance?.waitTask?.type == 50)
+        if (Game.gameplay.activity.tasks.TaskManager.instance?.waitTask?.type == 50)
             ActorServices.FireEvent("Show_Close_Pub_Arrow", JsonTree.Create("isShow", true));
         if (m_fromQueue)
         {

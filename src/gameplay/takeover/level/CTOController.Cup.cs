@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.data;
 using Game.core.root;
@@ -117,7 +118,7 @@ public partial class CTOController
             d ??= new JsonTree();
             var shown = d.GetInt("activity_double") == 2 ? raise * 2 : raise;
             UICtoResultNew.Show(id, win, JsonTree.Create("raise", shown));
-            Owner?.GetComponent<Game.gameplay.activity.TaskController>()?.UpdateDailyProgress((int)Game.gameplay.activity.TASK_SUB_TYPE.CTO_CUP, 1);
+            Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.UpdateDailyProgress((int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.CTO_CUP, 1);
             ActorServices.UpdatePropertySet(ActorServices.Change("cup_match_ext_reward", d.GetInt("ext_reward")));
         });
 }

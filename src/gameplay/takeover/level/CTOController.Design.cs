@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.data;
 using Game.core.events;
@@ -166,7 +167,7 @@ public partial class CTOController
         {
             d ??= new JsonTree();
             ActorServices.UpdatePropertySet(JsonTree.Create("stamina", d.GetInt("stamina"), "re_st", d.GetInt("re_st")));
-            Owner?.GetComponent<Game.gameplay.activity.TaskController>()?.UpdateDailyProgress((int)Game.gameplay.activity.TASK_SUB_TYPE.CTO_CUSTOM, 1);
+            Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.UpdateDailyProgress((int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.CTO_CUSTOM, 1);
             callback?.Invoke(d);
         });
 

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
 using Game.core.root;
@@ -92,15 +93,15 @@ public partial class CityMapMgr
             if ((ctoCrl.IsOpenBattleParkour() || ctoCrl.IsOpenBattleRaid()) && ctoCrl.CurLevel == 2)
             {
                 // the mini-game's own first step, as a scripted step
-                var was = Game.gameplay.activity.TaskController._isGuiding;
-                Game.gameplay.activity.TaskController._isGuiding = true;
+                var was = Game.gameplay.activity.tasks.TaskController._isGuiding;
+                Game.gameplay.activity.tasks.TaskController._isGuiding = true;
                 try
                 {
                     Game.ui.guide.GuideManager.TriggerGuide("EnterBattle", "1");
                 }
                 finally
                 {
-                    Game.gameplay.activity.TaskController._isGuiding = was;
+                    Game.gameplay.activity.tasks.TaskController._isGuiding = was;
                 }
             }
             else Game.ui.guide.GuideManager.TriggerGuide("EnterBattle", ctoCrl.CurLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));

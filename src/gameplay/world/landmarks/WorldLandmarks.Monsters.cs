@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -149,7 +150,7 @@ public partial class WorldLandmarks
         Props.SetBool("info.firstKillNpc", false);
         int lv = d.GetInt("npcLevel");
         if (lv > 0)
-            Owner?.GetComponent<Game.gameplay.activity.TaskController>()?.AddGrowTaskProcessValue((int)Game.gameplay.activity.TASK_SUB_TYPE.MONSTER_LV,
+            Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.AddGrowTaskProcessValue((int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.MONSTER_LV,
                 lv.ToString(System.Globalization.CultureInfo.InvariantCulture), d.GetInt("realNum"));
         int next = d.GetInt("nextNpcLevel");
         if (next >= Props.GetInt("monster_lock_lv", 1))

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
@@ -86,7 +87,7 @@ public partial class UIMassAutoJoinSet : XUI
 
     public override void OnClose(XEvent e)
     {
-        var tasks = Game.gameplay.activity.TaskManager.instance;
+        var tasks = Game.gameplay.activity.tasks.TaskManager.instance;
         if (tasks?.waitTask is { type: 64 }) tasks.waitTask = null;
         base.OnClose(e);
     }
@@ -200,7 +201,7 @@ public partial class UIMassAutoJoinSet : XUI
 
     public void CheckShowArrowGuide()
     {
-        if (IsOpen || Game.gameplay.activity.TaskManager.instance?.waitTask is not { type: 64 }) return;
+        if (IsOpen || Game.gameplay.activity.tasks.TaskManager.instance?.waitTask is not { type: 64 }) return;
         if (xSubObject("btnOpen") is { } target) ShowArrowToTarget(target, ArrowDirection.BUTTOM, 0);
     }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -318,7 +319,7 @@ public partial class UISelectArmyToMarch : XUI
         m_isSupplyMarch = m_isPublisher = false;
         maxSoldierCount = m_alreadyArriveNumsMine = m_alreadyArriveNums = m_build_remian_limit = m_lordArrive = 0;
         m_alreadyArrive_hero_list = null;
-        MainActor?.GetComponent<Game.gameplay.activity.TaskController>()?.FinishFirstResuceOrMonsterGuide();
+        MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.FinishFirstResuceOrMonsterGuide();
     }
 
     public void SetPanelAndNewNonster()
@@ -455,7 +456,7 @@ public partial class UISelectArmyToMarch : XUI
         var cb = m_cb;
         CloseUI();
         cb?.Invoke(record);
-        var tasks = Game.gameplay.activity.TaskManager.instance;
+        var tasks = Game.gameplay.activity.tasks.TaskManager.instance;
         if (tasks?.waitTask is { type: 51 or 52 } && IsUIActive("UIMainUI") && IsUIActive(UIWorldMap.UI_NAME))
         {
             tasks.waitTask = null;
@@ -488,8 +489,8 @@ public partial class UISelectArmyToMarch : XUI
 
     public void CheckTask()
     {
-        if (Game.gameplay.activity.TaskManager.instance?.waitTask is not { type: 51 or 52 }
-            && !(MainActor?.GetComponent<Game.gameplay.activity.TaskController>()?.excuteFirstResuceOrMonsterGuide ?? false)) return;
+        if (Game.gameplay.activity.tasks.TaskManager.instance?.waitTask is not { type: 51 or 52 }
+            && !(MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.excuteFirstResuceOrMonsterGuide ?? false)) return;
         var target = xSubObject(LightTarget());
         if (target == null) return;
         DelayCall(0.2f, _ => ArrowManager.ShowArrowAtObj(target, ArrowDirection.BUTTOM, string.Empty, 0, null),

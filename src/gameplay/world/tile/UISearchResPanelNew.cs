@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.item;
 using System.Globalization;
 using Engine;

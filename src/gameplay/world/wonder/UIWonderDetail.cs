@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using Game.gameplay.alliance.kingdom;
 using Game.gameplay.alliance.core;
 using System.Globalization;

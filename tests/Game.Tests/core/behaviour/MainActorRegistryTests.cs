@@ -1,3 +1,5 @@
+using Game.gameplay.activity.ranks;
+using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.friend;
 using Game.gameplay.social.chat;

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.core.data;
@@ -22,7 +23,7 @@ public class AlliancePushTests : HandlerTestBase
         F.Actor.AddComponent<RynChurchController>();
         F.Actor.AddComponent<RynBuffController>();
         F.Actor.AddComponent<TitleController>();
-        F.Actor.AddComponent<Game.gameplay.activity.TaskController>();
+        F.Actor.AddComponent<Game.gameplay.activity.tasks.TaskController>();
         F.Step();
         S.OnAsked += (a, _, _) => m_asked.Add(a);
         Props.SetSubJsonTree("group", J("{\"gid\":\"g1\",\"member\":3,\"s_id\":1,\"memberListInfo\":{\"member\":[" +

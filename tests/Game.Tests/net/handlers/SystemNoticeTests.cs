@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.social.friend;
 using Game.gameplay.castle.city;
 using Game.core.data;

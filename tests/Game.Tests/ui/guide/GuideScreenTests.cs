@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.player;
 using System.Numerics;
 using Engine;

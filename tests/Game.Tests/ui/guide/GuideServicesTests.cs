@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;

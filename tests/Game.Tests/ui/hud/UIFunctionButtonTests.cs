@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.activity;

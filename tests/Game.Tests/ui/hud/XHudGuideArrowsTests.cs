@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
@@ -17,7 +18,7 @@ public class XHudGuideArrowsTests
     public void The_task_arrow_shows_for_a_running_task_up_to_castle_level_two_and_not_on_the_world_map(int castle, int fn, bool world, string arrow)
     {
         using var h = new HudWorld(p => p.SetInt("maincity.building_list.1.build_lv", castle));
-        h.W.Actor.GetComponent<TaskController>().m_curTask = JsonTree.Create("type", 1, "id", "t1", "fn", fn, "desc", "Build");
+        h.W.Actor.GetComponent<TaskController>().m_curTask = new TaskObj("t1", JsonTree.Create("type", 1)) { fn = fn };
         h.Open(world);
         Assert.Equal(arrow, ArrowManager.GetNameArrowShow());
     }

@@ -17,6 +17,8 @@ public class XHudQueuePanelTests
     public void A_level_only_building_change_rebuilds_no_queue()
     {
         using var h = new HudWorld();
+        // a building record also makes the task controller recompute, which redraws the queue on its own event
+        Engine.EngineObject.DestroyNow(h.W.Actor.GetComponent<Game.gameplay.activity.tasks.TaskController>());
         var hud = h.Open();
         var rebuilds = hud.queuePanel.queueRebuilds;
         h.Set("maincity.building_list.5", JsonTree.Create("build_id", "B5", "build_lv", 4));

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.prefs;
@@ -15,19 +16,26 @@ public class XHudTaskLineTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_finished_task_plays_its_sound_claims_shows_its_rewards_if_any_and_folds_the_line_out_and_back(bool rewards)
+    public void A_finished_task_plays_its_sound_claims_shows_its_rewards_once_granted_and_folds_the_line_out_and_back(bool rewards)
     {
         using var h = new HudWorld();
-        h.W.Actor.GetComponent<TaskController>().m_curTask = JsonTree.Create("type", 1, "id", "t1", "fn", 3, "desc", "Build", "progress", "(1/1)",
-            "rewards", rewards ? JsonTree.Create("I1", 2) : new JsonTree());
+        var row = JsonTree.Create("type", 12, "target_state", 1, "reward", rewards ? JsonTree.Create("I1", 2) : new JsonTree());
+        h.Table("task_growth", "{\"t1\":" + row + "}");
+        var tasks = h.W.Actor.GetComponent<TaskController>();
+        tasks.BuildTaskMap();
+        tasks.m_curTask = tasks.GetTaskObj("t1");
+        tasks.m_curTask.fn = 3;
         var hud = h.Open();
         var task = hud.xSubObject("task");
-        Assert.Equal(("Build(1/1)", true), (task.FindChild("desc").GetComponent<UILabel>().Text, task.FindChild("box").ActiveSelf));
+        Assert.True(task.FindChild("box").ActiveSelf);
+        Assert.Equal("task_desc_t1(1/1)", task.FindChild("desc").GetComponent<UILabel>().Text);
         Tap(hud);
         Assert.Contains(("sound/click_finish", OtherManager.Voice_Building_Task), h.W.Services.Sounds);
+        var (action, req, reply, _) = h.W.Services.AskedWithCodes.Last();
+        Assert.Equal(("TaskAction.getTaskRewardH5", "t1", 3), (action, req.GetString("id"), req.GetInt("type")));
+        Assert.DoesNotContain(h.W.Screens.Shown, s => s.name == Game.ui.rewards.UITaskReward.UI_NAME);
+        reply("ok", JsonTree.Create("grow_task", JsonTree.Create("t2", 1)));
         Assert.Equal(rewards, h.W.Screens.Shown.Any(s => s.name == Game.ui.rewards.UITaskReward.UI_NAME));
-        var (action, req, _) = h.W.Services.Asked.Last();
-        Assert.Equal(("TaskAction.getReward", "t1"), (action, req.GetString("id")));
         var pop = task.GetComponent<XUIPopupController>();
         Assert.False(pop.m_popup);
         h.W.RunFor(2f);
@@ -38,13 +46,17 @@ public class XHudTaskLineTests
     [Fact]
     public void A_daily_task_shows_its_progress_and_a_tap_goes_to_it()
     {
-        using var h = new HudWorld();
-        h.W.Actor.GetComponent<TaskController>().m_recommendedDaily = JsonTree.Create("id", "d4", "type", 7, "num", 5, "curNum", 3);
+        using var h = new HudWorld(p =>
+        {
+            p.Remove("task_data");
+            p.SetInt("TaskView.index_arr.d4", 3);
+        });
+        h.Table(Game.core.config.ConfigManager.GetScriptName("task_daily"), "{\"d4\":{\"type\":29,\"num\":5,\"before_90\":1,\"after_90\":1}}");
         var hud = h.Open();
         var task = hud.xSubObject("task");
         Assert.Equal(("daily_d4(3/5)", false), (task.FindChild("desc").GetComponent<UILabel>().Text, task.FindChild("box").ActiveSelf));
         Tap(hud);
-        Assert.Contains(h.W.Logs.Entries, e => e.Message.Contains("TaskManager.JumpDailyTask 7"));
+        Assert.Contains(h.W.Screens.Shown, s => s.name == Game.gameplay.commerce.UIStoredValue.UIName);
     }
 
     [Theory]
@@ -55,10 +67,12 @@ public class XHudTaskLineTests
     {
         using var h = new HudWorld(p =>
         {
+            p.Remove("task_data");
             p.SetInt("TaskView.score", score);
             p.SetInt("TaskView.box.1", claimed);
         });
         h.Table("task_daily_reward", "{\"1\":{\"score\":10},\"2\":{\"score\":50}}");
+        h.Table(Game.core.config.ConfigManager.GetScriptName("task_daily"), "{}");
         var hud = h.Open();
         var task = hud.xSubObject("task");
         Assert.Equal(shown, task.ActiveSelf);
@@ -71,7 +85,7 @@ public class XHudTaskLineTests
     public void The_world_map_hides_the_task_line()
     {
         using var h = new HudWorld();
-        h.W.Actor.GetComponent<TaskController>().m_curTask = JsonTree.Create("type", 1, "id", "t1", "fn", 1, "desc", "Build");
+        h.W.Actor.GetComponent<TaskController>().m_curTask = new TaskObj("t1", JsonTree.Create("type", 1)) { fn = 1 };
         Assert.True(h.Open().xSubObject("task").ActiveSelf);
         Assert.False(h.Open(true).xSubObject("task").ActiveSelf);
     }

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.prefs;
@@ -211,11 +212,11 @@ public class LordScreenTests
     {
         using var w = World();
         w.Row("city_pass_reward", "1", "{\"need_power\":1}");
-        var task = new Game.gameplay.activity.TaskObj { type = type };
-        Game.gameplay.activity.TaskManager.instance.waitTask = task;
+        var task = new Game.gameplay.activity.tasks.TaskObj("t", Game.core.data.JsonTree.Create("type", type));
+        Game.gameplay.activity.tasks.TaskManager.instance.waitTask = task;
         w.Show("LordNewUI", JsonTree.Create("lordData", Lord("{\"lv\":1}"), "guideLevel", guideLevel, "guideReward", false));
         Assert.Equal(target, Game.ui.guide.ArrowManager.GetNameArrowShow());
-        Assert.Equal(taskCleared, Game.gameplay.activity.TaskManager.instance.waitTask == null);
+        Assert.Equal(taskCleared, Game.gameplay.activity.tasks.TaskManager.instance.waitTask == null);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.alliance.core;
@@ -157,7 +158,7 @@ public class TitlePickerTests
         var w = new LordWorld(ui: true);
         w.W.Actor.AddComponent<RynUnionController>();
         w.W.Actor.AddComponent<Game.gameplay.world.WorldController>();
-        w.W.Actor.AddComponent<Game.gameplay.activity.RankController>();
+        w.W.Actor.AddComponent<Game.gameplay.activity.ranks.RankController>();
         w.Set("lord.uidk", "u1");
         w.Set("uidk", "u1");
         w.Set("group.gid", "g1");

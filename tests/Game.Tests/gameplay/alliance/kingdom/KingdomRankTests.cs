@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.alliance.kingdom;

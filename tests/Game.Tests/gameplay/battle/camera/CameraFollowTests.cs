@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -175,7 +176,7 @@ public class CameraFollowTests : IDisposable
         input.mainHeroState = Game.gameplay.castle.scene.InputMgr.enMainHeroState.AutoCutTree;
         foreach (var bar in new Action<bool>[]
                  {
-                     b => Game.gameplay.activity.TaskController._isGuiding = b, b => UIMain.m_uiState = b ? 3 : 1, b => city.SetCanDrag(!b),
+                     b => Game.gameplay.activity.tasks.TaskController._isGuiding = b, b => UIMain.m_uiState = b ? 3 : 1, b => city.SetCanDrag(!b),
                      b => input.mainHeroState = b ? Game.gameplay.castle.scene.InputMgr.enMainHeroState.ManualMove : Game.gameplay.castle.scene.InputMgr.enMainHeroState.AutoCutTree,
                  })
         {

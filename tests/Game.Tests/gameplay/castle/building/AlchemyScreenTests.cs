@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.config;
 using Game.core.data;
@@ -109,7 +110,7 @@ public class AlchemyScreenTests
     [Collection("Http")]
     public sealed class Requests
     {
-        private sealed class DailySteps : Game.gameplay.activity.TaskController
+        private sealed class DailySteps : Game.gameplay.activity.tasks.TaskController
         {
             public readonly List<(int type, int num)> Steps = new();
 

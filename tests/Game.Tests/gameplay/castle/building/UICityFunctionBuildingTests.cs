@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.castle.building;
@@ -114,7 +115,7 @@ public class UICityFunctionBuildingTests
     {
         using var b = BuildingScene.City();
         var tasks = b.Actor.AddComponent<TaskController>();
-        tasks.m_curTask = JsonTree.Create("id", "T1", "buildingIdu", "30");
+        tasks.m_curTask = new Game.gameplay.activity.tasks.TaskObj("T1", new JsonTree()) { buildingIdu = "30" };
         UICityFunctionBuilding.Show("inside_function_building", "30");
         Assert.Equal("B1", b.Services.Shown.Single().ps.GetString("build_name"));
         Assert.Equal(UIBuildBuildingInfo.UI_NAME, b.Services.Shown.Single().ui);

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Text.Json.Nodes;
 using Game.core.data;
 using Game.core.util;
@@ -146,7 +147,7 @@ public sealed class UIUpgradeBuildingInfoServerTests
             account["maincity"]!["building_list"]!["1"]!["build_lv"] = 2;
             env.Server.Store.Put("accounts", "default", account);
             Game.core.config.ConfigManager.m_scripts["task_growth"] = JsonTree.Create("TW", JsonTree.Create("type", type, "target", target, "target_state", state));
-            Game.gameplay.activity.TaskManager.instance.waitTask = new Game.gameplay.activity.TaskObj { m_id = "TW", type = type, target = target };
+            Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("TW", JsonTree.Create("type", type, "target", target));
             var p = b.Panel("41", UIBarracksBuildingInfo.UI_NAME);
             Assert.Equal(0, p.Info.Upgrade_need_diamond);
             ClickNow(p, "SpeedDiamondBtn");

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -231,7 +232,7 @@ public class CityMenuTests
     public void The_menu_shows_the_waiting_tasks_arrow_on_its_entry_and_none_for_another_slot()
     {
         using var f = new CityFixture();
-        Game.gameplay.activity.TaskManager.instance.waitTask = new Game.gameplay.activity.TaskObj { type = 5, target = "B1" };
+        Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("t", Game.core.data.JsonTree.Create("type", 5, "target", "B1"));
         UICityMenu.Show(f.Slot("41"), Entries("TYPE_DETAIL", "TYPE_UPGRADE"), true);
         f.World.Step(3);
         Assert.Null(Game.ui.guide.ArrowManager.GetNameArrowShow());

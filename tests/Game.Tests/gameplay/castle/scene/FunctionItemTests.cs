@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.config;
 using Game.core.data;
@@ -96,7 +97,7 @@ public class FunctionItemTests
     public void The_research_entry_opens_on_a_waiting_tasks_technology(int taskType, string ui, string techId)
     {
         using var f = City("B19");
-        if (taskType != 0) Game.gameplay.activity.TaskManager.instance.waitTask = new Game.gameplay.activity.TaskObj { type = taskType, target = "T7" };
+        if (taskType != 0) Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("t", Game.core.data.JsonTree.Create("type", taskType, "target", "T7"));
         var item = f.Item<FunctionItem>("20");
         item.m_menu_data.Single(d => d.type == UICityMenu.TYPE_TECH).cb();
         var shown = f.World.Services.Shown.Last();

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.player;
 using System.Numerics;
 using Engine;
@@ -165,13 +166,13 @@ public sealed class MainCityMapTests : IDisposable
         var map = Open();
         var widget = map.m_scenePanel.FindChild("6");
         var at = map.Transform.LocalPosition;
-        Game.gameplay.activity.TaskController.isGuiding = true;
+        Game.gameplay.activity.tasks.TaskController.isGuiding = true;
         map.OnPress(widget, true);
         map.OnDrag(widget, new Vector2(40, 0));
         map.OnPress(widget, false);
         m_world.Step();
         Assert.Equal(at, map.Transform.LocalPosition);
-        Game.gameplay.activity.TaskController.isGuiding = false;
+        Game.gameplay.activity.tasks.TaskController.isGuiding = false;
         map.OnPress(widget, true);
         map.OnDrag(widget, new Vector2(40, 0));
         map.OnDrag(widget, new Vector2(40, 0));

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
@@ -113,7 +114,7 @@ public sealed class CupModeTests
         Assert.DoesNotContain(w.W.Services.Shown, s => s.ui == UICtoResultNew.UI_NAME);
     }
 
-    private sealed class CountingTasks : Game.gameplay.activity.TaskController
+    private sealed class CountingTasks : Game.gameplay.activity.tasks.TaskController
     {
         public readonly List<(int, int)> Daily = new();
 

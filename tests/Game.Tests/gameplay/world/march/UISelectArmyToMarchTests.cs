@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -171,7 +172,7 @@ public class UISelectArmyToMarchTests
     public void Closing_the_screen_ends_the_first_rescue_or_monster_guide_once()
     {
         using var f = new ArmySelectFixture();
-        var tasks = f.W.Actor.AddComponent<Game.gameplay.activity.TaskController>();
+        var tasks = f.W.Actor.AddComponent<Game.gameplay.activity.tasks.TaskController>();
         tasks.excuteFirstResuceOrMonsterGuide = true;
         f.Soldiers(("S1", 10));
         f.Open(7);

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -145,7 +146,7 @@ public class SearchResPanelTests
         t.W.Step();
         Assert.True(ui.IsActive());
 
-        TaskManager.instance.waitTask = new TaskObj { type = 52 };
+        TaskManager.instance.waitTask = new TaskObj("t", Game.core.data.JsonTree.Create("type", 52));
         ClickNow(ui, "BtnSearch");
         t.S.Asked.Last(a => a.action == "WorldwarAction.findPos").onInfo(J("{\"pos\":{\"x\":4,\"y\":5}}"));
         t.W.Step();

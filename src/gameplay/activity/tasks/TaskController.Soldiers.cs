@@ -1,7 +1,7 @@
 using Game.core.config;
 using Game.core.data;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.tasks;
 
 /// <summary>The soldiers a training task counts.</summary>
 public partial class TaskController

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The leaderboards: the kingdom types "26" (every kingdom's power, the first an empire) and "27" (the ancient
+/// realm's points) rank the player's kingdom; every other type is 200 rows made from a fixed seed per type, in which
+/// the player is placed where a test puts it ("rankings" / "my_rank", by type; not placed otherwise).
+/// </summary>
+public static class RankActions
+{
+    public const string Scripted = "rankings";
+    public const int Rows = 200;
+
+    private static readonly string[] s_names = { "Aldric", "Brenna", "Corvin", "Dagny", "Elric", "Freya", "Gareth", "Hilde", "Ivo", "Jorun" };
+    private static readonly string[] s_alliances = { "Northwatch", "Iron Oath", "Silver Tide", "Ember Crown" };
+
+    private static string S(long n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The rows of a generated board, best first; the same type always gives the same rows.</summary>
+    public static JsonArray Board(string type)
+    {
+        int seed = 17;
+        foreach (var c in type ?? string.Empty) seed = seed * 31 + c;
+        var rng = new Random(seed);
+        var rows = new JsonArray();
+        long value = 90_000_000L + rng.Next(1_000_000);
+        for (int rank = 1; rank <= Rows; rank++)
+        {
+            value -= 1_000 + rng.Next(300_000);
+            int a = rng.Next(s_alliances.Length);
+            rows.Add(new JsonObject
+            {
+                ["rank"] = rank, ["uid"] = "r" + S(rank), ["name"] = s_names[rng.Next(s_names.Length)] + S(rank),
+                ["head"] = "H" + S(1 + rng.Next(20)), ["p_head"] = 0, ["headBox"] = string.Empty, ["lordShow"] = "{}",
+                ["gid"] = "g" + S(a), ["gName"] = s_alliances[a], ["gSName"] = s_alliances[a][..3].ToUpperInvariant(),
+                ["kid"] = 1 + rng.Next(9), ["sword"] = Math.Max(value, rank), ["g_sword"] = Math.Max(value, rank) * 3,
+                ["kill"] = Math.Max(value / 100, 1), ["lv"] = Math.Max(1, 30 - rank / 8), ["num"] = S(Math.Max(value / 1000, 1)),
+            });
+        }
+        return rows;
+    }
+
+    private static int MyRank(ActionContext ctx, string type)
+    {
+        var node = ctx.Store.Get(Scripted, "my_rank")?[type];
+        return node is JsonValue v && v.TryGetValue<int>(out var n) ? n : 0;
+    }
+
+    [DevAction("RankingAction.rankView")]
+    public static JsonObject RankView(ActionContext ctx)
+    {
+        var type = ctx.Param("type");
+        long now = ctx.Clock.UnixSeconds;
+        if (type is "26" or "27") return KingdomBoard(ctx, type, now);
+        var rows = Board(type);
+        return ActionContext.Ok(new JsonObject
+        {
+            ["rank_list"] = rows, ["my_rank"] = MyRank(ctx, type), ["update_time"] = 0, ["page_max"] = 1, ["page"] = 1, ["total"] = rows.Count,
+        });
+    }
+
+    private static JsonObject KingdomBoard(ActionContext ctx, string type, long now)
+    {
+        int own = KingdomActions.KingdomOf(ctx);
+        int[] kids = { 2, 6, 9, own, 7, 3 };
+        var rows = new JsonArray();
+        int rank = 0;
+        foreach (var kid in kids.Distinct())
+        {
+            rank++;
+            long value = (type == "26" ? 980_000_000L : 77_000L) / rank;
+            rows.Add(new JsonObject { ["rank"] = rank, ["kid"] = kid, ["type"] = rank == 1 && type == "26" ? 5 : 1, ["sword"] = S(value), ["num"] = S(value) });
+        }
+        int mine = rows.OfType<JsonObject>().Where(r => (int)r["kid"]! == own).Select(r => (int)r["rank"]!).FirstOrDefault();
+        return ActionContext.Ok(new JsonObject
+        {
+            ["rank_list"] = rows, ["my_rank"] = mine, ["update_time"] = type == "26" ? now - now % 604800 : 0,
+            ["page_max"] = 1, ["page"] = 1, ["total"] = rows.Count,
+        });
+    }
+
+    /// <summary>The leader of every board, and of the cross-war boards by their number.</summary>
+    [DevAction("RankingAction.rankTopView")]
+    public static JsonObject RankTopView(ActionContext ctx)
+    {
+        var list = new JsonObject();
+        for (int t = 1; t <= 27; t++)
+        {
+            var top = (JsonObject)Board(S(t))[0]!;
+            list[S(t)] = new JsonObject { ["name"] = top["name"]!.DeepClone(), ["gName"] = top["gName"]!.DeepClone(), ["gSName"] = top["gSName"]!.DeepClone(), ["kid"] = top["kid"]!.DeepClone() };
+        }
+        var cross = new JsonObject();
+        for (int t = 1; t <= 7; t++)
+        {
+            var top = (JsonObject)Board("CrossWar_" + S(t))[0]!;
+            cross[S(t)] = new JsonObject
+            {
+                ["name"] = top["name"]!.DeepClone(), ["gName"] = top["gName"]!.DeepClone(), ["gSName"] = top["gSName"]!.DeepClone(),
+                ["kid"] = top["kid"]!.DeepClone(), ["num"] = top["num"]!.DeepClone(), ["cKid"] = top["kid"]!.DeepClone(),
+            };
+        }
+        return ActionContext.Ok(new JsonObject { ["list"] = list, ["cross_war_list"] = cross });
+    }
+
+    /// <summary>The player's own places, by type: where a test put them.</summary>
+    [DevAction("RankingAction.personRankView")]
+    public static JsonObject PersonRankView(ActionContext ctx) =>
+        ActionContext.Ok(new JsonObject { ["my_rank"] = ctx.Store.Get(Scripted, "my_rank")?.DeepClone() ?? new JsonObject() });
+}

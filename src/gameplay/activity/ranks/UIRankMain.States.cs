@@ -1,0 +1,23 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.activity.ranks;
+
+public partial class UIRankMain
+{
+    /// <summary>The local tab before the leaders arrive.</summary>
+    [GalleryState(UI_NAME, "local", Bare = true, Actor = true)]
+    private static void Local(UIRoot desktop) => Show("Local");
+
+    /// <summary>The world tab with its leaders.</summary>
+    [GalleryState(UI_NAME, "world", Actor = true)]
+    private static void World(UIRoot desktop)
+    {
+        var hub = UIMgr.ShowUI(UI_NAME, JsonTree.Create("tab", "World"))?.GetComponent<UIRankMain>();
+        if (hub == null) return;
+        hub.m_rankData = JsonTree.Parse("{\"list\":{\"6\":{\"name\":\"Aldric\",\"gSName\":\"LNX\"},\"7\":{\"name\":\"Brenna\",\"gSName\":\"\"}," +
+            "\"9\":{\"gName\":\"Northwatch\",\"gSName\":\"NW\"},\"26\":{\"kid\":7}}}");
+        hub.UpdateTypeDes();
+    }
+}

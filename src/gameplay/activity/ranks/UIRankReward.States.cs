@@ -1,0 +1,14 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.activity.ranks;
+
+public partial class UIRankReward
+{
+    /// <summary>Three bands, the rewards raised by half.</summary>
+    [GalleryState(UI_NAME, "bands", Bare = true, Actor = true)]
+    private static void Bands(UIRoot desktop) => Show("Rewards", JsonTree.Parse(
+        "{\"1\":{\"rank_min\":1,\"rank_max\":1,\"reward\":{\"HAMMER\":3},\"reward_fixed\":{\"CC\":1}},\"2\":{\"rank_min\":2,\"rank_max\":3,\"reward\":{\"HAMMER\":2}}," +
+        "\"3\":{\"rank_min\":4,\"rank_max\":10,\"reward\":{\"HAMMER\":1}}}"), Type.rank_min_max, 1.5f);
+}

@@ -1,0 +1,293 @@
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.gameplay.alliance;
+using Game.gameplay.alliance.core;
+using Game.gameplay.alliance.kingdom;
+using Game.gameplay.battle.arena;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.scene;
+using Game.gameplay.commerce;
+using Game.gameplay.hero.ui;
+using Game.gameplay.lovers;
+using Game.gameplay.minigames;
+using Game.gameplay.player;
+using Game.gameplay.social.chat;
+using Game.gameplay.takeover;
+using Game.gameplay.takeover.level;
+using Game.gameplay.takeover.modes;
+using Game.gameplay.world;
+using Game.gameplay.world.march;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.hud;
+using Game.ui.lord;
+
+namespace Game.gameplay.activity.tasks;
+
+// Where a growth or daily task is done: a building with its ring menu or arrow, a screen, a world search, a HUD button.
+public partial class TaskManager
+{
+    public const int TYPE_RES = 3, TYPE_NEST = 5, TYPE_NEW_MONSTER = 10;
+
+    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+
+    private static ZhuChengCityController CityScene => SceneObject.Find("City")?.GetComponent<ZhuChengCityController>();
+
+    private static int CastleLevel => City?.GetBuildLvByIdu("1") ?? 0;
+
+    private static bool InUnion => ActorServices.MainActor?.GetComponent<RynUnionController>()?.isJoinUnion ?? false;
+
+    private static void CloseMasks()
+    {
+        UIMgr.CloseUI("ScreenMaskUI");
+    }
+
+    /// <summary>Moves the city camera to a building slot, then runs the follow-up.</summary>
+    private static void MoveTo(string idu, Action<string> then)
+    {
+        if (string.IsNullOrEmpty(idu)) return;
+        ZhuChengCityController.MoveToBuildIdu(idu, _ =>
+        {
+            CloseMasks();
+            then?.Invoke(idu);
+        }, true, false);
+    }
+
+    private static void RingMenu(string idu) => City?.GetBuildingByIdu(idu)?.GetComponent<SceneItem>()?.ShowMenuBtn();
+
+    private static void ArrowAtBuilding(string idu) => ArrowManager.ShowArrowByBuildIds(idu, 0);
+
+    private static string CityIdu(string buildId)
+    {
+        var scene = CityScene;
+        if (scene == null) return string.Empty;
+        return scene.FindBuildingIduByBuildingId(buildId == "build" ? "B1" : buildId);
+    }
+
+    /// <summary>Points down at the HUD's world button while the HUD shows over the city.</summary>
+    public static void WorldArrow()
+    {
+        if (!UIMgr.IsUIActive(UIMain.UI_NAME) || UIMgr.IsUIActive("WorldMapUI")) return;
+        var world = UIMgr.instance?.FindUI(UIMain.UI_NAME)?.FindDescendant("World");
+        if (world != null) ArrowManager.ShowArrowAtObj(world, ArrowDirection.BUTTOM, string.Empty, 0, null);
+    }
+
+    private static void Later(float seconds, string source, Action a)
+    {
+        var root = Game.core.root.GlobalManager.instance;
+        if (root == null)
+        {
+            a();
+            return;
+        }
+        root.DelayCall(seconds, _ =>
+        {
+            try { a(); }
+            catch (Exception ex) { Log.Error(source + ex); }
+        }, source);
+    }
+
+    private static void Search(int type, int lv, string resId, bool force) => WorldEnter.openSearchRes(type, lv, resId, force);
+
+    /// <summary>Leads the player to where a growth task is done and keeps it as the waiting task.</summary>
+    public void JumpGrowTask(TaskObj task)
+    {
+        waitTask = task;
+        if (task == null) return;
+        switch ((TASK_SUB_TYPE)task.type)
+        {
+            case TASK_SUB_TYPE.PASS_FB:
+                var cto = ActorServices.MainActor?.GetComponent<CTOMapDataController>();
+                if (cto != null && cto.isAllIslandUnlock()) UIMiniGames.ShowUI(string.Empty, false);
+                else ActorServices.MainActor?.GetComponent<CTOController>()?.EnterScene();
+                break;
+            case TASK_SUB_TYPE.BUILDING:
+            case TASK_SUB_TYPE.BUILDING_UPGRADE:
+                MoveTo(CityIdu(task.target), RingMenu);
+                break;
+            case TASK_SUB_TYPE.TRAINING_SOLIDER:
+                var building = ActorServices.MainActor?.GetComponent<SoldierController>()?.GetBuildingIDBySoldierID(task.target);
+                if (!string.IsNullOrEmpty(building)) MoveTo(City?.GetBuildIduById(building), RingMenu);
+                break;
+            case TASK_SUB_TYPE.WEAR_EQUIPMENT:
+            case TASK_SUB_TYPE.RANK_UPGRADE:
+            case TASK_SUB_TYPE.HERO_UP_STAR:
+            case TASK_SUB_TYPE.HERO_UP_LV:
+            case TASK_SUB_TYPE.HERO_SKILL:
+                UIAllHeroList.Show(string.Empty);
+                break;
+            case TASK_SUB_TYPE.GET_HERO:
+            case TASK_SUB_TYPE.HERO_NUM:
+                MoveTo(City?.GetBuildIduById("B15"), ArrowAtBuilding);
+                break;
+            case TASK_SUB_TYPE.LORD_LV:
+            case TASK_SUB_TYPE.TALENT_LV:
+                UILordNew.Show(false, false);
+                break;
+            case TASK_SUB_TYPE.INSTITUTE_LV:
+            case TASK_SUB_TYPE.TECH_LV:
+            case TASK_SUB_TYPE.FIRST_TECH_LV:
+                MoveTo(CityIdu("B19"), RingMenu);
+                break;
+            case TASK_SUB_TYPE.CURE_SOLDIER:
+                City?.FindBuildingById("B17", true);
+                break;
+            case TASK_SUB_TYPE.LORD_EQ_LV:
+            case TASK_SUB_TYPE.LORD_EQ_QUALITY:
+                UIForgeBuildingEntry.Show();
+                break;
+            case TASK_SUB_TYPE.PVP_PK:
+            case TASK_SUB_TYPE.ENTER_PVP_PK:
+                UIArenaNew.Show(1);
+                break;
+            case TASK_SUB_TYPE.Change_Name:
+                UIStrongestUnionChangeName.Show("changeName", "CN1", null);
+                break;
+            case TASK_SUB_TYPE.Enter_Kingdom:
+                WorldArrow();
+                break;
+            case TASK_SUB_TYPE.Collection_Res:
+                Search(TYPE_RES, task.targetState, task.target, false);
+                break;
+            case TASK_SUB_TYPE.GET_HERO_2:
+                if (UIMgr.instance?.FindUI(UIMain.UI_NAME)?.FindDescendant("ShrinkLeft/HERO") is { } hero)
+                    ArrowManager.ShowArrowAtObj(hero, ArrowDirection.BUTTOM, string.Empty, 0, null);
+                break;
+            case TASK_SUB_TYPE.Train_Trap:
+                MoveTo(City?.GetBuildIduById("B2"), ArrowAtBuilding);
+                break;
+            case TASK_SUB_TYPE.GIRL_FIND:
+                MoveTo(City?.GetBuildIduById("B35"), ArrowAtBuilding);
+                ActorServices.FireEvent("Show_MainUI_Queue_View", JsonTree.Create("isShow", false));
+                break;
+            case TASK_SUB_TYPE.GIRL_LOVE:
+                UILover.Show();
+                break;
+            case TASK_SUB_TYPE.CHILD_NAME:
+            case TASK_SUB_TYPE.CHILD_LV:
+                UILoverChild.Show();
+                break;
+            case TASK_SUB_TYPE.MONSTER_LV:
+                if (CastleLevel > 8)
+                {
+                    waitTask = null;
+                    Search(TYPE_NEW_MONSTER, task.targetState, string.Empty, true);
+                }
+                else Later(0.2f, "Error From TaskManager.JumpGrowTask.1, ", WorldArrow);
+                break;
+            case TASK_SUB_TYPE.MONSTER_NUM:
+                if (CastleLevel > 8)
+                {
+                    waitTask = null;
+                    Search(TYPE_NEW_MONSTER, 0, string.Empty, false);
+                }
+                else Later(0.2f, "Error From TaskManager.JumpGrowTask.2, ", WorldArrow);
+                break;
+            case TASK_SUB_TYPE.LAIR_LV:
+                Search(TYPE_NEST, task.targetState, string.Empty, false);
+                break;
+            case TASK_SUB_TYPE.LAIR_NUM:
+                Search(TYPE_NEST, 0, string.Empty, false);
+                break;
+            case TASK_SUB_TYPE.GIRL_DANCE:
+                MoveTo("girl_td", ArrowAtBuilding);
+                ActorServices.FireEvent("Show_MainUI_Queue_View", JsonTree.Create("isShow", false));
+                break;
+            case TASK_SUB_TYPE.KINGDOM_TASK:
+                if (!(taskCtrl?.CheckFirstKingdomGrowthTaskGuide() ?? true)) UIKingdomTask.Show();
+                else
+                    Later(0.02f, "error from TaskManager.JumpGrowTask.TASK_SUB_TYPE.KINGDOM_TASK", () =>
+                    {
+                        var world = UIMgr.instance?.FindUI(UIMain.UI_NAME)?.FindDescendant("World");
+                        if (world != null) ArrowManager.ShowArrowAtObj(world, ArrowDirection.RIGHT, string.Empty, 0, null);
+                        else
+                        {
+                            Log.Error("no World button for the kingdom task guide");
+                            UIKingdomTask.Show();
+                        }
+                    });
+                break;
+            case TASK_SUB_TYPE.JOIN_MASS:
+                // the alliance war record is built with the alliance war screens
+                if (InUnion) UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI");
+                else ActorServices.ShowMessage("msg_join_Clan");
+                break;
+            case TASK_SUB_TYPE.PUBLISH_MASS:
+                if (!InUnion) ActorServices.ShowMessage("msg_join_Clan");
+                else if (CastleLevel > ActorServices.GetRule("rally_guide", 16))
+                {
+                    waitTask = null;
+                    Search(TYPE_NEW_MONSTER, 0, string.Empty, false);
+                }
+                else Later(0.2f, "Error From TaskManager.JumpGrowTask.3, ", WorldArrow);
+                break;
+            case TASK_SUB_TYPE.AUTO_JOIN_MASS:
+                if (InUnion) UIMassAutoJoinSet.Show();
+                else ActorServices.ShowMessage("msg_join_Clan");
+                break;
+            case TASK_SUB_TYPE.OPNE_AUTO_JOIN_MASS_SET:
+                if (!InUnion) ActorServices.ShowMessage("msg_join_Clan");
+                else Later(0f, "error from TaskManager.JumpGrowTask.OPNE_AUTO_JOIN_MASS_SET", () =>
+                    ActorServices.FireEvent("Show_MainUI_Btn_Arrow", JsonTree.Create("targetId", "bottomList/UNION", "dir", 1)));
+                break;
+        }
+    }
+
+    /// <summary>Leads the player to where a daily task of a sub-type is done.</summary>
+    public static void JumpDailyTask(int type)
+    {
+        void ToBuilding(string b) => MoveTo(City?.FindBuild(b, false), ArrowAtBuilding);
+        switch ((TASK_SUB_TYPE)type)
+        {
+            case TASK_SUB_TYPE.PASS_FB:
+                var cto = ActorServices.MainActor?.GetComponent<CTOController>();
+                if (cto == null) break;
+                if (cto.GetEnterType(cto.CurLevel) != 1) cto.EnterScene();
+                else SceneObject.Find("City")?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(cto.CurLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), null, false);
+                break;
+            case TASK_SUB_TYPE.UNION_CHAT:
+                UIChat.Show("2", string.Empty);
+                break;
+            case TASK_SUB_TYPE.HAVREST: ToBuilding("B3"); break;
+            case TASK_SUB_TYPE.TRAINING_SOLIDER: ToBuilding("B7"); break;
+            case TASK_SUB_TYPE.ENTER_DUP:
+                if (!(ActorServices.MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) ?? false)) UIArenaNew.Show(1);
+                else ActorServices.ShowMessage("msg_crossbattle_6");
+                break;
+            case TASK_SUB_TYPE.UNION_MEMBER:
+                if (!(ActorServices.MainActor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("UNION") ?? false)) ActorServices.ShowMessage("clan_unlock");
+                else if (ActorServices.Props.GetSubJsonTree("group") == null || ActorServices.OwnGid.Length == 0) UIMgr.ShowUI("StrongestUnionJoinUI");
+                else UIStrongestUnionHelpFunction.Show();
+                break;
+            case TASK_SUB_TYPE.UNION_TECHNOLOG: UIMgr.ShowNotBuilt("StrongestUnionTechUI"); break;
+            case TASK_SUB_TYPE.TAVERN_LOTTERY: ToBuilding("B20"); break;
+            case TASK_SUB_TYPE.ONLINE_REWARD: UIStoredValue.Show(); break;
+            case TASK_SUB_TYPE.RESOURCE_MINING: Search(TYPE_RES, 0, string.Empty, false); break;
+            case TASK_SUB_TYPE.Type_Monster: Search(TYPE_NEW_MONSTER, 0, string.Empty, false); break;
+            case TASK_SUB_TYPE.Type_Lair: Search(TYPE_NEST, 0, string.Empty, false); break;
+            case TASK_SUB_TYPE.Plunder_Resource: WorldEnter.Show(); break;
+            case TASK_SUB_TYPE.LOVER_GAME: UILover.Show(); break;
+            case TASK_SUB_TYPE.GIRL_FIND_DAILY: UIFunctionButton.OpenWindow("B33", null); break;
+            case TASK_SUB_TYPE.RESG_R: UICastleBuildingIncrease.Show(6); break;
+            case TASK_SUB_TYPE.BARRIER_REWARD: UIFunctionButton.OpenWindow("BARRIERALL", null); break;
+            case TASK_SUB_TYPE.ESSENCE: UIAlchemy.Show(); break;
+            case TASK_SUB_TYPE.DIG_TREASURE: Game.gameplay.activity.theme.UIDigTreasure.Show("1"); break;
+            case TASK_SUB_TYPE.CTO_CUP: UICtoCupMain.Show(); break;
+            case TASK_SUB_TYPE.CTO_CUSTOM: UICtoCustomHall.Show(); break;
+        }
+    }
+
+    /// <summary>Runs a per-type task's action script on the task controller.</summary>
+    public static void GotoTask(TaskController ctrl, JsonTree task, JsonTree task_cfg)
+    {
+        var script = task?.GetString("action_script") ?? string.Empty;
+        if (script.Length == 0 || ctrl == null) return;
+        var action = JsonTree.Parse(script);
+        if (action == null) return;
+        if (string.IsNullOrEmpty(action.GetString("param_1"))) action.SetString("param_1", task_cfg?.GetString("target_id") is { Length: > 0 } t ? t : "0");
+        var main = ActorServices.MainActor?.GetComponent<MainActorController>();
+        if (main != null) ctrl.StartTask(main.ExecuteActionAsync(action));
+    }
+}

@@ -1,0 +1,13 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.activity.tasks;
+
+public partial class UIAchievement
+{
+    /// <summary>Three achievements: none reached, one on its way, one complete.</summary>
+    [GalleryState(UI_NAME, "achievements", Bare = true, Actor = true)]
+    private static void Achievements(UIRoot desktop) =>
+        UIMgr.ShowUI(UI_NAME, JsonTree.Parse("{\"ACH_1\":{\"lv\":0,\"cur\":3},\"ACH_2\":{\"lv\":1,\"cur\":40},\"ACH_3\":{\"lv\":2,\"cur\":9}}"));
+}

@@ -1,0 +1,29 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.activity.tasks;
+
+public partial class UITask
+{
+    /// <summary>The fixture player's growth tasks: the castle task recommended, two claimable, one under way.</summary>
+    [GalleryState(UI_NAME, "grow", Bare = true, Actor = true)]
+    private static void Grow(UIRoot desktop)
+    {
+        ActorServices.MainActor?.GetComponent<TaskController>()?.UpdateTask(false);
+        UIMgr.ShowUI(UI_NAME);
+    }
+
+    /// <summary>The daily tab: two tasks finished (one claimed), score for two chests, one of them opened.</summary>
+    [GalleryState(UI_NAME, "daily", Actor = true)]
+    private static void Daily(UIRoot desktop)
+    {
+        var set = new JsonTree();
+        set.SetObject("TaskView", JsonTree.Parse(
+            "{\"end_time\":" + (Game.core.time.TimeMgr.GetTimeStamp() + 5400) + ",\"score\":25,\"box\":{\"1\":2}," +
+            "\"index_arr\":{\"DQ_1\":5,\"DQ_2\":4,\"DQ_3\":1},\"single_task\":{\"DQ_3\":2}}"));
+        ActorServices.UpdatePropertySet(set);
+        UIMgr.ShowUI(UI_NAME);
+    }
+}

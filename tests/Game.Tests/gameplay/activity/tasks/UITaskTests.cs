@@ -1,0 +1,140 @@
+using Game.core.data;
+using Game.gameplay.activity.tasks;
+using Game.ui.rewards;
+
+namespace Game.Tests.gameplay.activity.tasks;
+
+/// <summary>The task screen: its opening tab, the growth groups and cards, claims behind the refresh gate, and the daily tab.</summary>
+public class UITaskTests
+{
+    // R: the main-line castle task (recommended below castle 3), C: claimable, K: a lord-level task under way
+    private static readonly string Growth = "{" +
+        "\"R\":" + TaskWorld.Row(5, "B1", 2, 1, sid: 1, first: 2, kind: 1, extra: ",\"reward\":{\"SPDB1\":1}") + "," +
+        "\"C\":" + TaskWorld.Row(2, sid: 2, kind: 6, extra: ",\"reward\":{\"SPDB1\":2},\"res\":{\"G\":10},\"lord_exp\":5") + "," +
+        "\"K\":" + TaskWorld.Row(12, state: 9, sid: 3, kind: 5) + "," +
+        "\"L\":" + TaskWorld.Row(2, sid: 4, kind: 6, extra: ",\"unlock_need\":{\"B19\":5}") + "}";
+
+    private static TaskWorld World(params string[] listed)
+    {
+        var w = new TaskWorld(Growth, ui: true);
+        w.Listed(listed.Length == 0 ? new[] { "R", "C", "K" } : listed);
+        return w;
+    }
+
+    private static string[] Cards(TaskWorld w, string group) =>
+        w.Find("Grow/task/list/" + group)?.Children.Where(c => c.ActiveSelf && c.GetComponent<Engine.Ui.UIWidget>() != null).Select(c => c.Name).ToArray() ?? Array.Empty<string>();
+
+    [Fact]
+    public void The_growth_tab_groups_the_recommended_task_alone_then_the_claimable_ones_then_by_kind()
+    {
+        using var w = World();
+        w.Open();
+        Assert.Equal("grow", w.Screen.m_type);
+        Assert.Equal("R|C|K", string.Join("|", Cards(w, "recommend").Single(), Cards(w, "canFinished").Single(), Cards(w, "growth").Single()));
+        Assert.Empty(Cards(w, "building"));
+        Assert.False(w.Active("Grow/task/list/1"));
+        Assert.Equal(("word_goTo", "word_receive"), (w.Text("Grow/task/list/recommend/R/btn/Label"), w.Text("Grow/task/list/canFinished/C/btn/Label")));
+        Assert.Equal("btn_lvse", w.Find("Grow/task/list/canFinished/C/btn").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.Equal("0/1", w.Text("Grow/task/list/recommend/R/slider/Label"));
+        // reward cells: one item, the lord experience, one resource
+        Assert.Equal(3, w.Find("Grow/task/list/canFinished/C/list").Children.Count(c => c.ActiveSelf));
+        Assert.True(w.Active("Toggle/grow/point"));
+    }
+
+    [Theory]
+    [InlineData(new string[0], false, "daily", false)]
+    [InlineData(new[] { "C" }, false, "grow", true)]
+    [InlineData(new[] { "C" }, true, "daily", true)]
+    [InlineData(new[] { "K" }, false, "daily", true)]
+    public void The_opening_tab_follows_the_red_points_and_a_finished_set_hides_the_growth_tab(string[] listed, bool dailyRed, string tab, bool growTab)
+    {
+        using var w = new TaskWorld(Growth, ui: true);
+        if (listed.Length > 0) w.Listed(listed);
+        if (dailyRed) w.Guide.SetHandleState("TaskView.DQ_1", true);
+        w.Open();
+        Assert.Equal((tab, growTab), (w.Screen.m_type, w.Active("Toggle/grow")));
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(6, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    [InlineData(15, 2)]
+    [InlineData(16, 0)]
+    public void A_card_template_follows_the_reward_count(int rewards, int template) => Assert.Equal(template, UITask.TemplateIndex(rewards));
+
+    [Fact]
+    public void A_claim_removes_its_card_and_flies_its_rewards_only_once_granted()
+    {
+        using var w = World();
+        w.Open();
+        w.Click("Grow/task/list/canFinished/C/btn");
+        var (_, req, reply) = w.Last("TaskAction.getTaskRewardH5");
+        Assert.Equal("C", req.GetString("id"));
+        Assert.False(w.Screen.canUpdate);
+        Assert.Equal(new[] { "C" }, Cards(w, "canFinished"));
+        Assert.DoesNotContain(w.W.Screens.Shown, s => s.name == UITaskReward.UI_NAME);
+        reply("ok", JsonTree.Create("task_id", "C", "grow_task", JsonTree.Create("R", 1, "K", 1)));
+        w.W.RunFor(0.5f);
+        Assert.Contains(w.W.Screens.Shown, s => s.name == UITaskReward.UI_NAME);
+        // the group emptied: the gate opens and the page is rebuilt from the new list
+        Assert.True(w.Screen.canUpdate);
+        Assert.Empty(Cards(w, "canFinished"));
+        Assert.Equal(new[] { "R" }, Cards(w, "recommend"));
+    }
+
+    [Fact]
+    public void A_refused_claim_keeps_its_card_and_reopens_the_gate()
+    {
+        using var w = World();
+        w.Open();
+        w.Click("Grow/task/list/canFinished/C/btn");
+        w.Last("TaskAction.getTaskRewardH5").reply("task_state_error", new JsonTree());
+        w.W.Step(2);
+        Assert.True(w.Screen.canUpdate);
+        Assert.Equal(new[] { "C" }, Cards(w, "canFinished"));
+        Assert.DoesNotContain(w.W.Screens.Shown, s => s.name == UITaskReward.UI_NAME);
+    }
+
+    [Fact]
+    public void An_unmet_building_need_shows_its_toast_and_sends_nothing()
+    {
+        using var w = World("L", "R");
+        w.Open();
+        w.Click("Grow/task/list/canFinished/L/btn");
+        Assert.DoesNotContain(w.W.Services.AskedWithCodes, a => a.action == "TaskAction.getTaskRewardH5");
+        Assert.Equal(new[] { "L" }, Cards(w, "canFinished"));
+        Assert.Contains(w.W.Screens.Toasts, t => t.msg.StartsWith("Maincity_259", StringComparison.Ordinal) || t.msg.Contains("build_name_B19"));
+    }
+
+    [Fact]
+    public void Going_to_a_task_leads_there_keeps_it_waiting_and_closes_the_screen()
+    {
+        using var w = World();
+        w.Open();
+        w.Click("Grow/task/list/growth/K/btn");
+        Assert.Equal("K", TaskManager.instance.waitTask?.id);
+        Assert.False(w.Screen.IsActive());
+    }
+
+    [Fact]
+    public void The_one_key_claim_sends_one_claim_per_claimable_task_and_one_fly_in()
+    {
+        using var w = World("R", "C", "L");
+        w.Open();
+        w.Click("Grow/AKeyToGet");
+        Assert.Equal(new[] { "C", "L" }, w.W.Services.AskedWithCodes.Where(a => a.action == "TaskAction.getTaskRewardH5").Select(a => a.req.GetString("id")));
+        Assert.Single(w.W.Screens.Shown, s => s.name == UITaskReward.UI_NAME);
+    }
+
+    [Fact]
+    public void The_one_key_claim_with_nothing_claimable_says_so()
+    {
+        using var w = World("R", "K");
+        w.Open();
+        w.Click("Grow/AKeyToGet");
+        Assert.DoesNotContain(w.W.Services.AskedWithCodes, a => a.action == "TaskAction.getTaskRewardH5");
+        Assert.Contains(w.W.Screens.Toasts, t => t.msg == "msg_code_906");
+    }
+}
