@@ -207,6 +207,8 @@ public static class Program
             return;
         }
         b.Case = Enum.Parse<BattleBench.Battle>(what);
+        var rates = new List<double>();
+        var steady = new List<double>();
         for (int r = 0; r < runs; r++)
         {
             b.Setup();
@@ -214,13 +216,31 @@ public static class Program
             int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
             var paused0 = GC.GetTotalPauseDuration();
             var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            // the steady part: what the ticks after the opening allocate (the units' first moves, skills and pools are behind)
+            long atSteady = 0, atLast = 0;
+            int steadyTicks = 0;
+            Game.gameplay.battle.core.BattleState.TickObserver = st =>
+            {
+                if (st.tickCount == SteadyFrom) atSteady = GC.GetAllocatedBytesForCurrentThread();
+                else if (st.tickCount > SteadyFrom) { atLast = GC.GetAllocatedBytesForCurrentThread(); steadyTicks = st.tickCount - SteadyFrom; }
+            };
             int ticks = b.RunBattle();
             var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Game.gameplay.battle.core.BattleState.TickObserver = null;
+            // the first battle of a process compiles the simulation
+            if (r > 0) { rates.Add(ticks / cpu.TotalSeconds); steady.Add(steadyTicks > 0 ? (atLast - atSteady) / (double)steadyTicks : 0); }
             var paused = GC.GetTotalPauseDuration() - paused0;
-            Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, end {b.LastHash}"
+            Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, "
+                + $"{(steadyTicks > 0 ? (atLast - atSteady) / (double)steadyTicks : 0):F1} B per tick after tick {SteadyFrom}, end {b.LastHash}"
                 + $" (collections {GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, paused {paused.TotalMilliseconds:F1} ms)");
             b.Cleanup();
+        }
+        if (rates.Count > 0)
+        {
+            rates.Sort();
+            steady.Sort();
+            Console.WriteLine($"{b.Case}: median of battles 2-{runs}: {rates[rates.Count / 2]:F0} ticks/s (best {rates[^1]:F0}), {steady[steady.Count / 2]:F1} B per tick after tick {SteadyFrom}");
         }
         // what the bytes are, sampled in as many battles again apart from the timed ones (the sampler slows the thread)
         using (var sampler = new AllocationSampler())
@@ -236,6 +256,8 @@ public static class Program
             foreach (var (type, samples) in sampler.Top(16)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
         }
     }
+
+    private const int SteadyFrom = 300;
 
     // what the bytes of a run are, sampled apart from the timed runs (the sampler slows the thread)
     private static void PrintAllocations(Action run, int top)
