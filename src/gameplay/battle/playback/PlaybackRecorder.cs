@@ -125,17 +125,27 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         var st = GlobalManager.currentBattleState;
         var n = st?.tickCount ?? 0;
         if (recordType == "result") n += 15;
-        if (m_tickBox == null || m_tickBoxValue != n)
-        {
-            m_tickBox = n;
-            m_tickBoxValue = n;
-        }
-        tick = m_tickBox;
+        tick = TickBox(n);
         return true;
     }
 
-    private object m_tickBox;
-    private int m_tickBoxValue;
+    // One box per tick number for every battle of the process: a box is never written, so records of different
+    // battles may share it, and a battle past the first boxes no tick again.
+    private static object[] s_tickBoxes = new object[4096];
+
+    private static object TickBox(int n)
+    {
+        if (n < 0 || n > MaxSharedTick) return n;
+        var boxes = s_tickBoxes;
+        if (n >= boxes.Length)
+        {
+            Array.Resize(ref boxes, Math.Max(n + 1, boxes.Length * 2));
+            s_tickBoxes = boxes;
+        }
+        return boxes[n] ??= n;
+    }
+
+    private const int MaxSharedTick = 1 << 20;
 
     // A record is built in one tree the recorder keeps, emptied once its encoded copy is made: a tree from the
     // pool is as likely as not too small for it and grows again for every record.
