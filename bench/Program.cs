@@ -122,7 +122,8 @@ public static class Program
         if (args.Length is 2 or 3 && args[0] == "--probe-battle")
         {
             // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify|View [RUNS]: CPU time per battle (or per hit, per verification, per view frame) at once,
-            // compiled as the app compiles (app/Jit.props); the allocation samples of a CASE come from RUNS more battles
+            // compiled as the app compiles (app/Jit.props), with the bytes a tick allocates after tick 300 and the median of
+            // the battles past the first; the allocation samples of a CASE come from RUNS more battles
             int runs = args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
             if (args[1] == "View")
             {
