@@ -218,22 +218,17 @@ public static class Program
             var paused0 = GC.GetTotalPauseDuration();
             var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
             // the steady part: what the ticks after the opening allocate (the units' first moves, skills and pools are behind)
-            long atSteady = 0, atLast = 0;
-            int steadyTicks = 0;
-            Game.gameplay.battle.core.BattleState.TickObserver = st =>
-            {
-                if (st.tickCount == SteadyFrom) atSteady = GC.GetAllocatedBytesForCurrentThread();
-                else if (st.tickCount > SteadyFrom) { atLast = GC.GetAllocatedBytesForCurrentThread(); steadyTicks = st.tickCount - SteadyFrom; }
-            };
+            var steadyBytes = new SteadyBytes();
+            Game.gameplay.battle.core.BattleState.TickObserver = steadyBytes;
             int ticks = b.RunBattle();
             var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Game.gameplay.battle.core.BattleState.TickObserver = null;
             // the first battle of a process compiles the simulation
-            if (r > 0) { rates.Add(ticks / cpu.TotalSeconds); steady.Add(steadyTicks > 0 ? (atLast - atSteady) / (double)steadyTicks : 0); }
+            if (r > 0) { rates.Add(ticks / cpu.TotalSeconds); steady.Add(steadyBytes.PerTick); }
             var paused = GC.GetTotalPauseDuration() - paused0;
             Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, "
-                + $"{(steadyTicks > 0 ? (atLast - atSteady) / (double)steadyTicks : 0):F1} B per tick after tick {SteadyFrom}, end {b.LastHash}"
+                + $"{steadyBytes.PerTick:F1} B per tick after tick {SteadyFrom}, end {b.LastHash}"
                 + $" (collections {GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, paused {paused.TotalMilliseconds:F1} ms)");
             b.Cleanup();
         }
@@ -259,6 +254,25 @@ public static class Program
     }
 
     private const int SteadyFrom = 300;
+
+    // the bytes this thread allocated from the end of tick SteadyFrom to the end of the battle's last tick
+    private sealed class SteadyBytes : Game.gameplay.battle.core.IBattleTickObserver
+    {
+        private long m_atSteady, m_atLast;
+        private int m_ticks;
+
+        public double PerTick => m_ticks > 0 ? (m_atLast - m_atSteady) / (double)m_ticks : 0;
+
+        public void Ticked(Game.gameplay.battle.core.BattleState st)
+        {
+            if (st.tickCount == SteadyFrom) m_atSteady = GC.GetAllocatedBytesForCurrentThread();
+            else if (st.tickCount > SteadyFrom)
+            {
+                m_atLast = GC.GetAllocatedBytesForCurrentThread();
+                m_ticks = st.tickCount - SteadyFrom;
+            }
+        }
+    }
 
     // what the bytes of a run are, sampled apart from the timed runs (the sampler slows the thread)
     private static void PrintAllocations(Action run, int top)
