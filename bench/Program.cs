@@ -122,7 +122,8 @@ public static class Program
         if (args.Length is 2 or 3 && args[0] == "--probe-battle")
         {
             // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify|View [RUNS]: CPU time per battle (or per hit, per verification, per view frame) at once,
-            // compiled as the app compiles (app/Jit.props); the allocation samples of a CASE come from RUNS more battles
+            // compiled as the app compiles (app/Jit.props), with the bytes a tick allocates after tick 300 and the median of
+            // the battles past the first; the allocation samples of a CASE come from RUNS more battles
             int runs = args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
             if (args[1] == "View")
             {
@@ -207,6 +208,8 @@ public static class Program
             return;
         }
         b.Case = Enum.Parse<BattleBench.Battle>(what);
+        var rates = new List<double>();
+        var steady = new List<double>();
         for (int r = 0; r < runs; r++)
         {
             b.Setup();
@@ -214,13 +217,26 @@ public static class Program
             int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
             var paused0 = GC.GetTotalPauseDuration();
             var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+            // the steady part: what the ticks after the opening allocate (the units' first moves, skills and pools are behind)
+            var steadyBytes = new SteadyBytes();
+            Game.gameplay.battle.core.BattleState.TickObserver = steadyBytes;
             int ticks = b.RunBattle();
             var cpu = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Game.gameplay.battle.core.BattleState.TickObserver = null;
+            // the first battle of a process compiles the simulation
+            if (r > 0) { rates.Add(ticks / cpu.TotalSeconds); steady.Add(steadyBytes.PerTick); }
             var paused = GC.GetTotalPauseDuration() - paused0;
-            Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, end {b.LastHash}"
+            Console.WriteLine($"{b.Case}: {ticks} ticks in {cpu.TotalMilliseconds:F1} ms CPU = {ticks / cpu.TotalSeconds:F0} ticks/s, {bytes / 1024} KB, "
+                + $"{steadyBytes.PerTick:F1} B per tick after tick {SteadyFrom}, end {b.LastHash}"
                 + $" (collections {GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, paused {paused.TotalMilliseconds:F1} ms)");
             b.Cleanup();
+        }
+        if (rates.Count > 0)
+        {
+            rates.Sort();
+            steady.Sort();
+            Console.WriteLine($"{b.Case}: median of battles 2-{runs}: {rates[rates.Count / 2]:F0} ticks/s (best {rates[^1]:F0}), {steady[steady.Count / 2]:F1} B per tick after tick {SteadyFrom}");
         }
         // what the bytes are, sampled in as many battles again apart from the timed ones (the sampler slows the thread)
         using (var sampler = new AllocationSampler())
@@ -234,6 +250,27 @@ public static class Program
                 b.Cleanup();
             }
             foreach (var (type, samples) in sampler.Top(16)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+        }
+    }
+
+    private const int SteadyFrom = 300;
+
+    // the bytes this thread allocated from the end of tick SteadyFrom to the end of the battle's last tick
+    private sealed class SteadyBytes : Game.gameplay.battle.core.IBattleTickObserver
+    {
+        private long m_atSteady, m_atLast;
+        private int m_ticks;
+
+        public double PerTick => m_ticks > 0 ? (m_atLast - m_atSteady) / (double)m_ticks : 0;
+
+        public void Ticked(Game.gameplay.battle.core.BattleState st)
+        {
+            if (st.tickCount == SteadyFrom) m_atSteady = GC.GetAllocatedBytesForCurrentThread();
+            else if (st.tickCount > SteadyFrom)
+            {
+                m_atLast = GC.GetAllocatedBytesForCurrentThread();
+                m_ticks = st.tickCount - SteadyFrom;
+            }
         }
     }
 

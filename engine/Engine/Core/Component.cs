@@ -57,7 +57,10 @@ public abstract class Component : EngineObject
         var list = m_destroyWatchers ??= new List<IDestroyWatcher>(2);
         // the same holder registers again and again: its entry is usually the last one
         if (list.Count > 0 && ReferenceEquals(list[^1], watcher)) return;
-        if (!list.Contains(watcher)) list.Add(watcher);
+        // by reference (no watcher defines its own equality): a search through the comparer calls Equals on each
+        foreach (var w in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
+            if (ReferenceEquals(w, watcher)) return;
+        list.Add(watcher);
     }
 
     /// <summary>Whether <see cref="OnBegin"/> has run.</summary>

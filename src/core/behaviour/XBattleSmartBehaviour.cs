@@ -153,14 +153,20 @@ public partial class XBattleSmartBehaviour : Component
 
     // ---------- the four passes of a battle tick ----------
 
-    public void ManualUpdate()
+    public void ManualUpdate() => ManualUpdate(XSmartBehaviour.IsLogicFrame(BattleFrame), true, true);
+
+    /// <summary>
+    /// The update with the tick's logic-frame test made once by the caller for every component, skipping the hooks
+    /// the component's class leaves empty (<paramref name="render"/>, <paramref name="logic"/>: whether it fills them in).
+    /// </summary>
+    internal void ManualUpdate(bool logicFrame, bool render, bool logic)
     {
         try
         {
             if (!m_paused)
             {
-                OnRenderFrameUpdate();
-                if (XSmartBehaviour.IsLogicFrame(BattleFrame)) OnLogicFrameUpdate();
+                if (render) OnRenderFrameUpdate();
+                if (logic && logicFrame) OnLogicFrameUpdate();
             }
             if (m_useSmartUpdate)
             {
@@ -178,13 +184,16 @@ public partial class XBattleSmartBehaviour : Component
         }
     }
 
-    public void ManualLateUpdate()
+    public void ManualLateUpdate() => ManualLateUpdate(XSmartBehaviour.IsLogicFrame(BattleFrame), true, true);
+
+    /// <summary>The late update as <see cref="ManualUpdate(bool, bool, bool)"/> makes the update.</summary>
+    internal void ManualLateUpdate(bool logicFrame, bool render, bool logic)
     {
         if (m_paused) return;
         try
         {
-            OnLateRenderFrameUpdate();
-            if (XSmartBehaviour.IsLogicFrame(BattleFrame)) OnLateLogicFrameUpdate();
+            if (render) OnLateRenderFrameUpdate();
+            if (logic && logicFrame) OnLateLogicFrameUpdate();
         }
         catch (Exception e)
         {

@@ -116,7 +116,12 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
 
     public void Play(string name, bool restart, JsonTree cfg)
     {
-        if (!m_fsm.HaveState(name)) return;
+        if (!m_fsm.HaveState(name))
+        {
+            // parameters meant for the clip are its own: without the clip they go back to the pool
+            if (cfg != null && !cfg.frozen && cfg.GetBool("auto_free")) JsonTree.FreeJsonTree(cfg);
+            return;
+        }
         if (m_fsm.GotoState(name, restart, false, cfg) && IsPaused()) PauseCurrentAnimation();
     }
 

@@ -179,7 +179,12 @@ public partial class AttackController : XPauseable
         if (m_state == STATE.END) return;
         var attacker = m_attackCxt.attacker;
         if (!SceneObjectEx.IsNullOrDead(attacker) && attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("attack_end"))
-            bus.FireEvent("attack_end", JsonTree.Create("skill_id", SkillId, "broken", m_broken, "targets", m_attackCxt.targets));
+        {
+            // its listeners read it while it is fired and keep nothing of it: the tree goes back to the pool
+            var ps = JsonTree.Create("skill_id", SkillId, "broken", m_broken, "targets", m_attackCxt.targets);
+            bus.FireEvent("attack_end", ps);
+            if (!ps.frozen) JsonTree.FreeJsonTree(ps);
+        }
         if (m_isCanBroken) RemoveBrokenListener();
         CombatFreezeManager.instance?.RemoveListener(attackMgr, m_checkFreeze ??= CheckFreeze);
         m_state = STATE.END;

@@ -76,7 +76,9 @@ public class ActionSkillObject : SkillObject
     {
         if (CDState != SKILL_CD_STATE.CD || !(GetTime() > m_cdOverTime)) return;
         CDState = SKILL_CD_STATE.IDLE;
-        if (SceneObjectEx.IsMainPlayerHero(sceneObject)) m_eventCtrl?.FireEvent("skill_cd_over", JsonTree.Create("skill_id", SkillID));
+        // the event tree is made only for a bus where someone listens (a pooled tree nobody gives back empties the pool)
+        if (SceneObjectEx.IsMainPlayerHero(sceneObject) && m_eventCtrl != null && m_eventCtrl.HasListeners("skill_cd_over"))
+            m_eventCtrl.FireEvent("skill_cd_over", JsonTree.Create("skill_id", SkillID));
     }
 
     public override bool Start(Vector3 refPos)
@@ -106,7 +108,7 @@ public class ActionSkillObject : SkillObject
         m_skillStartTime = GetTime();
         SetCD();
         m_skillBehaviorCtrl?.GotoState("SkillPrepare", true, false, JsonTree.Create("skill_prop", skillProp, "refPos", refPos));
-        m_eventCtrl?.FireEvent("use_skill", JsonTree.Create("skill_id", SkillID));
+        if (m_eventCtrl != null && m_eventCtrl.HasListeners("use_skill")) m_eventCtrl.FireEvent("use_skill", JsonTree.Create("skill_id", SkillID));
         useCount += 1;
         return true;
     }

@@ -51,10 +51,15 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         foreach (var fx in FxBuilder.GetAllFxEffects()) Add(fx);
         Add(AttackMgr.instance);
 
+        // The battle frame moves on only after this pass (the clock steps after it): one logic-frame test serves
+        // every component of the tick.
+        var logicFrame = XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame);
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && (Runs(flags[i], 1, 4) || c.m_useSmartUpdate) && c.IsActiveAndEnabled) c.ManualUpdate();
+            var h = flags[i];
+            if (c != null && (Runs(h, 1, 4, logicFrame) || c.m_useSmartUpdate) && c.IsActiveAndEnabled)
+                c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
         }
 
         // The units move by the velocities their movement set in this pass, in list order.
@@ -78,10 +83,12 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             var c = list[i];
             if (c != null && c.m_delayCallsQueued && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();
         }
+        logicFrame = XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame);
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && Runs(flags[i], 2, 8) && c.IsActiveAndEnabled) c.ManualLateUpdate();
+            var h = flags[i];
+            if (c != null && Runs(h, 2, 8, logicFrame) && c.IsActiveAndEnabled) c.ManualLateUpdate(logicFrame, (h & 8) != 0, (h & 32) != 0);
         }
         for (var i = tweens.Count - 1; i >= 0; i--)
         {
@@ -104,8 +111,8 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
 
     // A class that fills in only the logic-frame hook of a pass does nothing there between logic frames (the
     // frame is the one the component's own update tests).
-    private static bool Runs(byte flags, int any, int everyTick) =>
-        (flags & everyTick) != 0 || ((flags & any) != 0 && XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame));
+    private static bool Runs(byte flags, int any, int everyTick, bool logicFrame) =>
+        (flags & everyTick) != 0 || ((flags & any) != 0 && logicFrame);
 
     internal static byte Hooks(XBattleSmartBehaviour c)
     {
@@ -117,7 +124,8 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
                 t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(XBattleSmartBehaviour);
             bool render = Over(nameof(XBattleSmartBehaviour.OnRenderFrameUpdate)), logic = Over(nameof(XBattleSmartBehaviour.OnLogicFrameUpdate));
             bool lateRender = Over(nameof(XBattleSmartBehaviour.OnLateRenderFrameUpdate)), lateLogic = Over(nameof(XBattleSmartBehaviour.OnLateLogicFrameUpdate));
-            h = (byte)((render || logic ? 1 : 0) | (lateRender || lateLogic ? 2 : 0) | (render ? 4 : 0) | (lateRender ? 8 : 0));
+            h = (byte)((render || logic ? 1 : 0) | (lateRender || lateLogic ? 2 : 0) | (render ? 4 : 0) | (lateRender ? 8 : 0)
+                       | (logic ? 16 : 0) | (lateLogic ? 32 : 0));
             s_hooks[t] = h;
         }
         return h;

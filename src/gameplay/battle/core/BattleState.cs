@@ -60,6 +60,9 @@ public partial class BattleState : GameState
     public float m_combatFreezeKeepTime;
     public float m_lastCombatFreezeTime;
     public int m_tickCount;
+
+    /// <summary>Told of every tick of every battle when set: the bench counts what a steady tick allocates.</summary>
+    public static IBattleTickObserver TickObserver;
     public float m_progress;
     public float m_perA = 0.5f;
     public float m_perB = 0.5f;
@@ -390,6 +393,7 @@ public partial class BattleState : GameState
             Mgr?.BattleMainUpdate(clock.frameCount);
             m_tickCount += 1;
             clock.ManualUpdate();
+            TickObserver?.Ticked(this);
             if (battleState == BATTLE_STATE.END && !m_isCallbattleOverCb)
             {
                 m_isCallbattleOverCb = true;

@@ -125,28 +125,50 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         var st = GlobalManager.currentBattleState;
         var n = st?.tickCount ?? 0;
         if (recordType == "result") n += 15;
-        if (m_tickBox == null || m_tickBoxValue != n)
-        {
-            m_tickBox = n;
-            m_tickBoxValue = n;
-        }
-        tick = m_tickBox;
+        tick = TickBox(n);
         return true;
     }
 
-    private object m_tickBox;
-    private int m_tickBoxValue;
+    // One box per tick number for every battle of the process: a box is never written, so records of different
+    // battles may share it, and a battle past the first boxes no tick again.
+    private static object[] s_tickBoxes = new object[4096];
 
-    // A record built here goes back to the pool once its encoded copy is made.
+    private static object TickBox(int n)
+    {
+        if (n < 0 || n > MaxSharedTick) return n;
+        var boxes = s_tickBoxes;
+        if (n >= boxes.Length)
+        {
+            Array.Resize(ref boxes, Math.Max(n + 1, boxes.Length * 2));
+            s_tickBoxes = boxes;
+        }
+        return boxes[n] ??= n;
+    }
+
+    private const int MaxSharedTick = 1 << 20;
+
+    // A record is built in one tree the recorder keeps, emptied once its encoded copy is made: a tree from the
+    // pool is as likely as not too small for it and grows again for every record.
+    private JsonTree m_scratch;
+
+    private JsonTree Scratch()
+    {
+        var jt = m_scratch ?? JsonTree.AllocateJsonTree();
+        m_scratch = null;
+        return jt;
+    }
+
     private void Record(string recordType, JsonTree jt)
     {
         RecordAction(recordType, jt);
-        JsonTree.FreeJsonTree(jt);
+        jt.Clear();
+        if (m_scratch == null) m_scratch = jt;
+        else JsonTree.FreeJsonTree(jt);
     }
 
     private JsonTree Unit(SceneObject go)
     {
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["uid"] = GetHeroUID(go);
         return jt;
     }
@@ -162,14 +184,14 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     public void RecordCreateFx(JsonTree ps)
     {
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["ps"] = PropObjectToString(ps);
         Record("fx", jt);
     }
 
     public void RecordDestroyFx(string fxUID)
     {
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["uid"] = fxUID ?? string.Empty;
         Record("del_fx", jt);
     }
@@ -359,14 +381,14 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     public void RecordCreateCorpse(Vector3 pos)
     {
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["pos"] = VectorToList(pos);
         Record("create_corpse", jt);
     }
 
     public void RecordDestroyCorpse(int idx)
     {
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["idx"] = idx;
         Record("destroy_corpse", jt);
     }
@@ -383,7 +405,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         ps["skill"] = heroProp?.GetSubJsonTree("skill");
         var ride = heroProp?.GetString("ride_path") ?? string.Empty;
         if (ride.Length > 0) ps["ride_path"] = ride;
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["ps"] = ps;
         jt["master"] = GetMasterID(master);
         jt["pos"] = VectorToList(pos);
@@ -392,7 +414,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     public void RecordCamera(string state, JsonTree ps)
     {
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["state"] = state ?? string.Empty;
         jt["ps"] = PropObjectToString(ps);
         Record("camera", jt);
@@ -400,7 +422,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     public void RecordScale(SceneObject go, float scale, float speed, string uid)
     {
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["scale"] = scale;
         jt["speed"] = speed;
         jt["s_uid"] = uid ?? string.Empty;
@@ -439,14 +461,14 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     public void RecordBattleResule(SceneObject win, SceneObject loser)
     {
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["winner"] = GetMasterID(win);
         Record("result", jt);
     }
 
     public void RecordBattleTotalHp(SceneObject a, SceneObject b)
     {
-        var jt = JsonTree.AllocateJsonTree();
+        var jt = Scratch();
         jt["a"] = SideHp(a);
         jt["b"] = SideHp(b);
         Record("total_hp", jt);

@@ -22,6 +22,8 @@ public class GameStaticsTests
         ["Engine.EngineRuntime.s_global"] = "the process's runtime, owned by the host that made it global",
         ["Engine.Log.s_sink"] = "the process's log sink, chosen by the host; tests capture per flow",
         ["Engine.Log.Observed"] = "a process-wide observer of every logged line, set by a test run that scans all of its logs",
+        ["Game.gameplay.battle.core.BattleState.TickObserver"] = "a process-wide observer of every battle tick, set by the bench's probe around the battles it counts",
+        ["Game.gameplay.battle.playback.PlaybackRecorder.s_tickBoxes"] = "boxes of tick numbers that are never written, shared by every battle of the process",
         ["Game.ui.TemplateRegistry.s_registered"] = "templates are registered once per process into the engine's global table, which stays",
         ["Game.ui.TemplateRegistry.s_scanned"] = "goes with the registered templates: the wired assemblies they were found in",
         ["RynPb3.RynReflection.descriptor"] = "set once by the generated type initializer and never changed",

@@ -118,6 +118,21 @@ public class AnimationControllerTests
     }
 
     [Theory]
+    [InlineData(true, true)] // a clip's own parameters go back to the pool: nothing else will
+    [InlineData(false, false)] // the caller's tree is the caller's
+    public void Parameters_for_a_clip_the_unit_lacks_go_back_to_the_pool_only_when_marked_auto_free(bool autoFree, bool freed)
+    {
+        using var u = new AnimUnit(list: new[] { ("Idle", 1f, true) });
+        var cfg = JsonTree.AllocateJsonTree();
+        cfg.SetString("sound", "x_s_run");
+        if (autoFree) cfg.SetBool("auto_free", true);
+        u.Anim.Play("Run", cfg);
+        Assert.Equal(freed, cfg.frozen);
+        Assert.Equal("Idle", u.Anim.currentAnimationState?.name);
+        if (!freed) JsonTree.FreeJsonTree(cfg);
+    }
+
+    [Theory]
     [InlineData(false, 10, 1)]
     [InlineData(true, 0, 0)]
     public void Playing_the_running_state_keeps_it_unless_restarted(bool restart, int frames, int events)

@@ -50,6 +50,8 @@ public class AttackControllerTests
         var targets = new[] { f.B(0), f.B(1), f.B(2) };
         var hp = targets.Select(t => CombatField.Combat(t).GetHP()).ToArray();
         var ends = CombatField.Listen(hero, "attack_end");
+        JsonTree fired = null;
+        hero.GetComponent<EventController>().SetEventListener("attack_end", CombatField.Props(hero), e => fired = e.ps);
         var skill = JsonTree.Parse(@"{""id"": ""g1"", ""attack_type"": ""general"", ""execute_depth"": [1.0]}");
         var attack = AttackMgr.instance.DoAttack(Ctx(hero, skill, targets));
         Assert.IsType<GeneralAttackController>(attack);
@@ -60,6 +62,8 @@ public class AttackControllerTests
         Assert.Equal("g1", end.GetString("skill_id"));
         Assert.False(end.GetBool("broken"));
         Assert.Equal(targets, (List<SceneObject>)end.GetObject("targets"));
+        // the event's tree went back to the pool once fired (its listeners keep nothing of it)
+        Assert.True(fired.frozen);
         Assert.Equal(AttackController.STATE.END, attack.state);
         Assert.Contains(attack, AttackMgr.instance.m_freeList["general"]);
         Assert.Same(attack, AttackMgr.instance.DoAttack(Ctx(hero, skill, targets)));
