@@ -85,7 +85,7 @@ public static class GroupBuildActions
     });
 
     /// <summary>The stock the alliance builds with; the alliance score is stocked as "Score".</summary>
-    private static JsonObject Stock(JsonObject g) => g["warehouse"] is JsonObject w ? (JsonObject)w.DeepClone()
+    internal static JsonObject Stock(JsonObject g) => g["warehouse"] is JsonObject w ? (JsonObject)w.DeepClone()
         : new JsonObject { ["R"] = 500000, ["W"] = 500000, ["S"] = 200000, ["I"] = 100000, ["Score"] = Int(g["score"], 5000) };
 
     [DevAction("GroupAction.getWarehouseRes")]

@@ -30,6 +30,7 @@ public partial class RynShopController : XActorBehaviour
         UNION_REPLACE_COST = 26,
         CUPS_BUY_EFRESH = 35,
         UNION_BUILDING_QUICK = 36,
+        UNION_TECH_DONATE = 37,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>
