@@ -57,9 +57,9 @@ public partial class UIStrongestUnion : XUI
         Entry("UnionWonder", "icon_qiguanjiacheng", "clan_function_wonder");
         Entry("UnionImpeach", "icon_zhanlipaiming", "accuse_leader");
         Entry("UnionWarTab", "icon_lianmengzhanzheng", "rally_function_13");
+        Entry("UnionForeignMessageBtn", "icon_waijiaoliuyan", "clan_function_5");
         Entry("UnionTechBtn", "icon_lianmengkeji", "clan_function_tech");
         Entry("UnionTechRankBtn", "icon_kejipaiming", "clan_techRank");
-        Entry("UnionForeignMessageBtn", "icon_waijiaoliuyan", "clan_function_5");
         Entry("UnionStoreBtn", "icon_lianmengshangdian", "clan_function_9");
         Entry("UnionRecruteBtn", "icon_liuyanlaba", "word_recrute");
         if (GlobalManager.IS_NEW_MAP)
