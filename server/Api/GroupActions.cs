@@ -152,7 +152,7 @@ public static partial class GroupActions
         ["x"] = Int(c["x"]), ["y"] = Int(c["y"]), ["b1_lv"] = Int(c["lv"], 1), ["remain_time"] = 0, ["gid"] = Text(g["gid"]), ["gName"] = Text(g["g_name"]),
     };
 
-    private static JsonArray Members(DevStore s, JsonObject g, long now)
+    internal static JsonArray Members(DevStore s, JsonObject g, long now)
     {
         var list = new JsonArray();
         foreach (var id in Ids(g["members"] as JsonArray))

@@ -29,14 +29,13 @@ public sealed class AllianceTechWindowTests
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         string tree = Path.Combine(artefacts, "alliance-tech-tree.png"), donation = Path.Combine(artefacts, "alliance-tech-donation.png");
-        var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
         {
+            // the test world's player holds no food: the donation's cost is planted in the account sign-ins copy
+            var model = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+            model["user_info"]!["score"]!["R"] = 20000L;
+            host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, model);
             ActorServer.SignInGuest(host, data, "alliance-tech-guest");
-            // the test world's player holds no food: the donation's cost is planted in the guest's castle
-            var (guest, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
-            account["user_info"]!["score"]!["R"] = 20000L;
-            host.Store.Put(StoreSeed.Accounts, guest, account);
             var taps = SignInRoad.Script().Concat(new[]
             {
                 "--tap", UnionButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
@@ -51,9 +50,10 @@ public sealed class AllianceTechWindowTests
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
 
             // the player is North's and the donation went into swift roads
-            Assert.Equal("g1", (string)host.Store.Get(StoreSeed.Accounts, guest)!["group"]!["gid"]!);
-            Assert.Equal(19, (int)host.Store.Get(StoreSeed.Accounts, guest)!["tech_donate"]!["num"]!);
-            Assert.Equal(15000, (long)host.Store.Get(StoreSeed.Accounts, guest)!["user_info"]!["score"]!["R"]!);
+            var members = ((System.Text.Json.Nodes.JsonArray)host.Store.Get(GroupActions.Groups, "g1")!["members"]!).Select(n => (string)n!).ToList();
+            var guest = host.Store.Get(StoreSeed.Accounts, Assert.Single(members, m => m != "b"))!;
+            Assert.Equal(19, (int)guest["tech_donate"]!["num"]!);
+            Assert.Equal(15000, (long)guest["user_info"]!["score"]!["R"]!);
             Assert.Equal(10, (int)host.Store.Get(GroupActions.Groups, "g1")!["tech"]!["UT301"]!["exp"]!);
             Assert.True(File.Exists(tree) && File.Exists(donation));
         }

@@ -26,7 +26,7 @@ public partial class UIStrongestUnionTechOperation
             TemplateKit.Bar(lv, 140, 18); // level bar
             Label(lv, "Label", 6, Vector2.Zero, 14, 80);
             Btn(s, "btn_recommend", 200f, 350f, KeyText("clanTech_recommend"), 150, 48);
-            Btn(s, "btn_tip", 200f, 290f, null, 44, 44, "btn_help");
+            Btn(s, "btn_tip", 270f, 230f, null, 44, 44, "btn_help");
             var i1 = Child(s, "item1", new Vector2(60f, 320f));
             Text(i1, "label", 5, -60f, 0f, 20, 120, UIPivot.Left);
             Text(i1, "value", 5, 80f, 0f, 20, 60);
