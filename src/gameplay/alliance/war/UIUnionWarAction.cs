@@ -63,7 +63,7 @@ public partial class UIUnionWarAction : XUI
         CommonUi.OnClick(Owner, "RuleBtn", () =>
         {
             CommonUi.Show(xSubObject("Top/RuleBtn/RedPoint"), false);
-            UIMgr.ShowNotBuilt("UnionWarActionRuleUI");
+            UIUnionWarActionRule.Show();
         });
         CommonUi.OnClick(Owner, "PassBtn", () => UIUnionWarActionPass.Show(m_data));
         CommonUi.OnClick(Owner, "ManageBtn", UIUnionWarActionMember.Show);
