@@ -11,7 +11,7 @@ namespace DevServer.Api;
 /// build order (1147, confirmed by 1157), the view of one building (1148, 1149) and its construction by marches of the
 /// kinds 15 and 16, which ends on the server clock with the flag standing and its territory active.
 /// </summary>
-public static class GroupBuildActions
+public static partial class GroupBuildActions
 {
     /// <summary>Seconds a construction takes once the first builder arrived.</summary>
     public const int BuildSeconds = 120;
