@@ -313,7 +313,7 @@ public partial class UIStrongestUnion : XUI
         {
             case "UnionWonder": Game.gameplay.alliance.kingdom.UIStrongestUnionWonder.Show(); break;
             case "UnionImpeach": UIImpeach.ShowUI(); break;
-            case "UnionWarTab": UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI"); break;
+            case "UnionWarTab": Game.gameplay.alliance.building.UIStrongestUnionWarInfo.Show(RynUnionController.gid); break;
             case "UnionTechBtn": Game.gameplay.alliance.tech.UIStrongestUnionTech.Show(); break;
             case "UnionTechRankBtn": Game.gameplay.alliance.tech.UIStrongestUnionTechRank.Show(); break;
             case "UnionForeignMessageBtn": UIStrongestUnionDiplomaticMessage.Show(RynUnionController.gid); break;
