@@ -246,15 +246,8 @@ public partial class UIUnionWarActionRule : XUI
         CommonUi.SetText(c, "reward_2/desc1", L(win ? "allianzeBattleAwardsDesc2" : "allianzeBattleAwardsDesc5"));
         CommonUi.SetText(c, "reward_3/desc1", L(win ? "allianzeBattleAwardsDesc3" : "allianzeBattleAwardsDesc6"));
         int state = BonusState(War);
-        foreach (var (group, table) in new[] { ("reward_1", "union_war_reward"), ("reward_2", "union_war_contest_reward") })
-        {
-            var r = ConfigManager.GetConfig(table)?.GetSubJsonTree(row);
-            FillItems(c.FindDescendant(group + "/rewardList1"), Items(r?.GetSubJsonTree("reward")));
-            var badge = c.FindDescendant(group + "/jiangli");
-            var sprite = Badge(Multiplier(r, state));
-            CommonUi.Show(badge, sprite != null);
-            if (sprite != null && badge?.GetComponent<UISprite>() is { } sp) sp.SpriteName = sprite;
-        }
+        DrawGroup(c.FindChild("Panel")?.FindChild("reward_1"), ConfigManager.GetConfig("union_war_reward")?.GetSubJsonTree(row), state);
+        DrawGroup(c.FindChild("Panel")?.FindChild("reward_2"), ConfigManager.GetConfig("union_war_contest_reward")?.GetSubJsonTree(row), state);
         var bands = ConfigManager.GetConfig("union_war_point_reward") ?? new JsonTree();
         var list = c.FindDescendant("reward_3/rewardList")?.GetComponent<XList>();
         if (list == null) return;
@@ -268,6 +261,17 @@ public partial class UIUnionWarActionRule : XUI
             CommonUi.SetText(el, "rankLbl", BandLabel(band?.GetInt64("point") ?? 0, next?.GetInt64("point")));
             FillItems(el.FindChild("rewardList1"), BandItems(band, win, state));
         }
+    }
+
+    /// <summary>A reward group: its items as stored and the badge of its multiplier.</summary>
+    private static void DrawGroup(SceneObject group, JsonTree r, int state)
+    {
+        if (group == null) return;
+        FillItems(group.FindChild("rewardList1"), Items(r?.GetSubJsonTree("reward")));
+        var badge = group.FindChild("jiangli");
+        var sprite = Badge(Multiplier(r, state));
+        CommonUi.Show(badge, sprite != null);
+        if (sprite != null && badge?.GetComponent<UISprite>() is { } sp) sp.SpriteName = sprite;
     }
 
     private void DrawRanking()
