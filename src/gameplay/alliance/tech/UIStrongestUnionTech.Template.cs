@@ -21,9 +21,9 @@ public partial class UIStrongestUnionTech
     {
         Screen<UIStrongestUnionTech>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 660, 1040, 1)).Type = UISpriteType.Sliced;
-            Btn(s, "Close", 300f, 490f, null, 44, 44, "btn_guanbianniu");
-            Text(s, "title", 5, 0f, 490f, 26, 400);
+            Ink(Sprite(s, "UI", "msgbox_bg", 640, 1000, 1)).Type = UISpriteType.Sliced;
+            Btn(s, "Close", 290f, 470f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "title", 5, 0f, 470f, 26, 400);
             var tabs = Child(s, "Tabs", new Vector2(0f, 430f));
             tabs.AddComponent<UIWidget>().SetDimensions(560, 44);
             var names = new[] { ("1", "clanTech_tab1"), ("2", "clanTech_tab2"), ("3", "clanTech_tab3"), ("5", "clanTech_tab5") };

@@ -53,10 +53,11 @@ public partial class UIStrongestUnionTechOperation
             var g1 = Btn(s1, "btn_give1", -130f, -60f, null, 200, 60);
             Sprite(g1.Owner, "D", "D", 28, 28, 6, new Vector2(-40f, 0f));
             Text(g1.Owner, "Label", 6, 20f, 0f, 20, 100);
-            var g2 = Btn(s1, "btn_give2", 130f, -60f, null, 200, 60);
-            Sprite(g2.Owner, "res", "R", 28, 28, 6, new Vector2(-40f, 0f));
-            Text(g2.Owner, "Label", 6, 20f, 0f, 20, 100);
-            var times = Text(s1, "res_buy_times", 5, 130f, -115f, 16, 300);
+            var g2 = Btn(s1, "btn_give2", 130f, -60f, KeyText("clanTech_donate"), 200, 60);
+            // the cost sits under the button, on the frame, where its shortage red reads
+            Sprite(g2.Owner, "res", "R", 28, 28, 6, new Vector2(-40f, -48f));
+            Text(g2.Owner, "Label", 6, 20f, -48f, 20, 100);
+            var times = Text(s1, "res_buy_times", 5, 130f, -140f, 16, 300);
             times.Owner.AddComponent<XCountdown>();
 
             Child(s, "state2", new Vector2(0f, -40f));

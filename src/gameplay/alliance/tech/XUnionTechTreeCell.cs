@@ -60,7 +60,7 @@ public class XUnionTechTreeCell : XUIBehaviour
         {
             CommonUi.Show(cdObj, true);
             int left = (int)Math.Min(int.MaxValue, end - now);
-            cdObj?.FindChild("time")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => CommonUi.Show(cdObj, false), true);
+            cdObj?.FindChild("time")?.GetComponent<XCountdown>()?.StartCountdown(left, XCountdown.GetModeBySeconds(left), () => CommonUi.Show(cdObj, false), true, "FFFFFF");
         }
         else CommonUi.Show(cdObj, false);
         var need = row?.GetSubJsonTree("need_tech");
