@@ -30,6 +30,7 @@ public static class DevControlRoutes
         app.MapGet(Prefix + "/requests", () => Results.Text(script.RequestsJson(), "application/json"));
         app.MapGet(Prefix + "/clock", () => ClockJson(state));
         GroupActions.MapAs(app, state);
+        GroupBuildActions.MapBurn(app, state);
         ActivityActions.MapPush(app, state);
         ThemeActions.MapBoss(app, state);
         app.MapPost(Prefix + "/clock", async (HttpContext ctx) =>

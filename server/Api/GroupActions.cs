@@ -24,6 +24,7 @@ public static partial class GroupActions
     {
         if (n is not JsonValue v) return def;
         if (v.TryGetValue<long>(out var l)) return l;
+        if (v.TryGetValue<int>(out var i)) return i;
         if (v.TryGetValue<double>(out var d)) return (long)d;
         return v.TryGetValue<string>(out var s) && long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
     }
@@ -151,7 +152,7 @@ public static partial class GroupActions
         ["x"] = Int(c["x"]), ["y"] = Int(c["y"]), ["b1_lv"] = Int(c["lv"], 1), ["remain_time"] = 0, ["gid"] = Text(g["gid"]), ["gName"] = Text(g["g_name"]),
     };
 
-    private static JsonArray Members(DevStore s, JsonObject g, long now)
+    internal static JsonArray Members(DevStore s, JsonObject g, long now)
     {
         var list = new JsonArray();
         foreach (var id in Ids(g["members"] as JsonArray))
@@ -617,34 +618,6 @@ public static partial class GroupActions
     public static JsonObject TransportMe(ActionContext ctx) => Managed(ctx, 8, (s, a, g, now) => ActionContext.Ok());
 
     // ---------- buildings and tech ----------
-
-    [DevAction("GroupAction.techView")]
-    public static JsonObject TechView(ActionContext ctx) => WithOwn(ctx, (s, a, g, now) =>
-    {
-        var tech = g["tech"]?.DeepClone() as JsonObject ?? new JsonObject();
-        return ActionContext.Ok(new JsonObject
-        {
-            ["tech_list"] = tech, ["group_res"] = new JsonObject(), ["group_score"] = Int(g["score"]), ["group_gold"] = Int(a["group"]?["group_gold"]),
-            ["donate_num"] = 20, ["d_donate_num"] = 0, ["donate_last_time"] = 0,
-        });
-    });
-
-    [DevAction("GroupAction.doDonate")]
-    public static JsonObject Donate(ActionContext ctx) => WithOwn(ctx, (s, a, g, now) =>
-    {
-        var id = ctx.Param("tech_id");
-        if (id.Length == 0) return ActionContext.Error("msg_code_2");
-        var t = Obj(Obj(g, "tech"), id);
-        bool energy = ctx.Param("d_type") == "2";
-        t[energy ? "energy" : "exp"] = Int(t[energy ? "energy" : "exp"]) + 10;
-        g["score"] = Int(g["score"]) + 10;
-        s.Put(Groups, Text(g["gid"]), g);
-        return ActionContext.Ok(new JsonObject
-        {
-            ["donate_num"] = 19, ["d_donate_num"] = 0, ["donate_last_time"] = now, ["group_gold"] = Int(a["group"]?["group_gold"]),
-            ["group_score"] = Int(g["score"]), ["exp"] = Int(t["exp"]), ["energy"] = Int(t["energy"]),
-        });
-    });
 
     // ---------- acting as another account ----------
 

@@ -11,7 +11,7 @@ namespace DevServer.Api;
 /// build order (1147, confirmed by 1157), the view of one building (1148, 1149) and its construction by marches of the
 /// kinds 15 and 16, which ends on the server clock with the flag standing and its territory active.
 /// </summary>
-public static class GroupBuildActions
+public static partial class GroupBuildActions
 {
     /// <summary>Seconds a construction takes once the first builder arrived.</summary>
     public const int BuildSeconds = 120;
@@ -85,7 +85,7 @@ public static class GroupBuildActions
     });
 
     /// <summary>The stock the alliance builds with; the alliance score is stocked as "Score".</summary>
-    private static JsonObject Stock(JsonObject g) => g["warehouse"] is JsonObject w ? (JsonObject)w.DeepClone()
+    internal static JsonObject Stock(JsonObject g) => g["warehouse"] is JsonObject w ? (JsonObject)w.DeepClone()
         : new JsonObject { ["R"] = 500000, ["W"] = 500000, ["S"] = 200000, ["I"] = 100000, ["Score"] = Int(g["score"], 5000) };
 
     [DevAction("GroupAction.getWarehouseRes")]

@@ -8,7 +8,7 @@ namespace DevServer.Api;
 /// follow from the week the clock is in. An officer signs his alliance up for a slot; after the matching the alliance
 /// meets Ember (or North, for Ember) in its slot.
 /// </summary>
-public static class UnionWarActions
+public static partial class UnionWarActions
 {
     public const long Week = 7 * 86400, Day = 86400, Hour = 3600;
 

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.alliance;
+using Game.gameplay.alliance.war;
 using Game.gameplay.alliance.building;
 using Game.gameplay.army_line;
 using Game.gameplay.world.map;

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.alliance;
+using Game.gameplay.alliance.war;
 using Game.gameplay.login;
 using Game.gameplay.world.map;
 using Game.net;

@@ -144,4 +144,39 @@ public class GroupBuildActionsTests
         var done = WorldActions.Tick(host.State);
         Assert.Equal(2, (int)Record(done, RynMsgNo.ACK_MAP_CELL_INFO_SYNC)!["mapCellData"]!["info"]!["status"]!);
     }
+
+    [Fact]
+    public async Task A_standing_flag_set_burning_loses_durability_and_a_burn_item_slows_the_fire()
+    {
+        var (host, k, spot) = await Officer();
+        await using var _ = host;
+        Send(host, RynMsgNo.REQ_GROUP_BUILD, Order(k, spot));
+        JsonObject Slow(string item) => new() { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["itemId"] = item };
+        var march = Send(host, 1090, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["tp"] = 16, ["formation"] = new JsonObject() });
+        var id = (string)Record(march, 1094)!["marchQueueInfo"]!["marchId"]!;
+        host.Clock.SetUnixSeconds((long)host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
+        WorldActions.Tick(host.State);
+        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + GroupBuildActions.BuildSeconds + 1);
+        GroupBuildActions.Tick(host.State);
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        a["bagView"] ??= new JsonObject();
+        a["bagView"]!["item_list"] ??= new JsonObject();
+        a["bagView"]!["item_list"]!["UBFIRE"] = 1;
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+        Assert.Equal("msg_use_failed", Refusal(Send(host, RynMsgNo.REQ_GROUP_BUILD_BURN_QUICK, Slow("UBFIRE"))));   // nothing burns yet
+
+        var burn = await s_http.PostAsync(host.BaseUrl.TrimEnd('/') + DevControlRoutes.Prefix + "/burn",
+            new StringContent(new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["burnSpeed"] = 100 }.ToJsonString()));
+        burn.EnsureSuccessStatusCode();
+        var info = host.Store.Get(WorldActions.Cells, WorldActions.CellId(k, spot.x, spot.y))!["info"]!;
+        long hp = (long)info["hp"]!;
+        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + 10);
+        Assert.Equal("msg_use_failed", Refusal(Send(host, RynMsgNo.REQ_GROUP_BUILD_BURN_QUICK, Slow("UBSPD5"))));    // no burn item
+        var slowed = Record(Send(host, RynMsgNo.REQ_GROUP_BUILD_BURN_QUICK, Slow("UBFIRE")), RynMsgNo.ACK_GROUP_BUILD_BURN_QUICK_INFO);
+        Assert.Equal((hp - 1000, 50L), ((long)slowed!["hp"]!, (long)slowed["burnSpeed"]!));
+        Assert.Equal(0, (int)(host.Store.Get(StoreSeed.Accounts, Me)!["bagView"]!["item_list"]!["UBFIRE"] ?? 0));
+        var missing = await s_http.PostAsync(host.BaseUrl.TrimEnd('/') + DevControlRoutes.Prefix + "/burn",
+            new StringContent(new JsonObject { ["k"] = k, ["x"] = 1, ["y"] = 1 }.ToJsonString()));
+        Assert.Equal(System.Net.HttpStatusCode.NotFound, missing.StatusCode);
+    }
 }

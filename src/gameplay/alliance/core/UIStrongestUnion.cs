@@ -59,6 +59,8 @@ public partial class UIStrongestUnion : XUI
         Entry("UnionImpeach", "icon_zhanlipaiming", "accuse_leader");
         Entry("UnionWarTab", "icon_lianmengzhanzheng", "rally_function_13");
         Entry("UnionForeignMessageBtn", "icon_waijiaoliuyan", "clan_function_5");
+        Entry("UnionTechBtn", "icon_lianmengkeji", "clan_function_tech");
+        Entry("UnionTechRankBtn", "icon_kejipaiming", "clan_techRank");
         Entry("UnionStoreBtn", "icon_lianmengshangdian", "clan_function_9");
         Entry("UnionRecruteBtn", "icon_liuyanlaba", "word_recrute");
         if (GlobalManager.IS_NEW_MAP)
@@ -312,7 +314,9 @@ public partial class UIStrongestUnion : XUI
         {
             case "UnionWonder": Game.gameplay.alliance.kingdom.UIStrongestUnionWonder.Show(); break;
             case "UnionImpeach": UIImpeach.ShowUI(); break;
-            case "UnionWarTab": UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI"); break;
+            case "UnionWarTab": Game.gameplay.alliance.building.UIStrongestUnionWarInfo.Show(RynUnionController.gid); break;
+            case "UnionTechBtn": Game.gameplay.alliance.tech.UIStrongestUnionTech.Show(); break;
+            case "UnionTechRankBtn": Game.gameplay.alliance.tech.UIStrongestUnionTechRank.Show(); break;
             case "UnionForeignMessageBtn": UIStrongestUnionDiplomaticMessage.Show(RynUnionController.gid); break;
             case "UnionStoreBtn":
                 if (WarMapCheckA()) UIStrongestUnionStore.Show();

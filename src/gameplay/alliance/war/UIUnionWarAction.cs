@@ -59,14 +59,14 @@ public partial class UIUnionWarAction : XUI
         m_goRuleBtnRedPoint = xSubObject("Top/RuleBtn/RedPoint");
         m_buttonManageBtn = xSubObject("Bottom/ManageBtn");
         m_buttonJoinBtn = xSubObject("Bottom/JoinBtn");
-        CommonUi.OnClick(Owner, "RecordBtn", () => UIMgr.ShowNotBuilt("UnionWarActionBattleLogUI"));
+        CommonUi.OnClick(Owner, "RecordBtn", UIUnionWarActionBattleLog.Show);
         CommonUi.OnClick(Owner, "RuleBtn", () =>
         {
             CommonUi.Show(xSubObject("Top/RuleBtn/RedPoint"), false);
-            UIMgr.ShowNotBuilt("UnionWarActionRuleUI");
+            UIUnionWarActionRule.Show();
         });
         CommonUi.OnClick(Owner, "PassBtn", () => UIUnionWarActionPass.Show(m_data));
-        CommonUi.OnClick(Owner, "ManageBtn", () => UIMgr.ShowNotBuilt("UnionWarActionMemberUI"));
+        CommonUi.OnClick(Owner, "ManageBtn", UIUnionWarActionMember.Show);
         CommonUi.OnClick(Owner, "LogbuchBtn", OnLogbuch);
         CommonUi.OnClick(Owner, "JoinBtn", OnJoin);
         CommonUi.OnClick(Owner, "SignUpBtn", UIUnionWarActionSignUpTime.Show);

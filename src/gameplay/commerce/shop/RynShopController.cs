@@ -31,6 +31,7 @@ public partial class RynShopController : XActorBehaviour
         CUPS_BUY_EFRESH = 35,
         USE_LORD_EQ_LUCKY_STONE = 32,
         UNION_BUILDING_QUICK = 36,
+        UNION_TECH_DONATE = 37,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>

@@ -51,7 +51,8 @@ public partial class UIWonderGarrison
             Text(f, "PublisherName", 5, 80f, 340f, 20, 260);
             Text(f, "RallyLimit", 5, 40f, 305f, 18, 160);
             Text(f, "RallyLimitValue", 5, 180f, 305f, 18, 140);
-            var l = Child(f, "list", new Vector2(0f, 240f));
+            // the rows start at the box's top, below the header's last line (y 305)
+            var l = Child(f, "list", new Vector2(0f, 20f));
             l.AddComponent<UIWidget>().SetDimensions(560, 520);
             var xl = l.AddComponent<XList>();
             xl.m_element = ElementTemplate("row", 560, 110, BuildRow);

@@ -197,8 +197,8 @@ public class AllianceScreenTests
         Assert.Equal("2", w.Text(ui, "HelpBtn/point/num"));
         Assert.False(w.Active(ui, "GiftBtn/point"));
         var screen = w.W.Screens.FindUI(ui).GetComponent<UIStrongestUnion>();
-        // the old map: seven entries, the impeachment hidden while no vote runs
-        Assert.Equal(new[] { "UnionWonder", "UnionWarTab", "UnionForeignMessageBtn", "UnionStoreBtn", "UnionRecruteBtn", "UnionPowerRankBtn" }, screen.EntryKeys);
+        // the old map: nine entries, the impeachment hidden while no vote runs
+        Assert.Equal(new[] { "UnionWonder", "UnionWarTab", "UnionForeignMessageBtn", "UnionTechBtn", "UnionTechRankBtn", "UnionStoreBtn", "UnionRecruteBtn", "UnionPowerRankBtn" }, screen.EntryKeys);
         // grade 1 may neither mail nor recruit
         w.Click(ui, "MailBtn");
         Assert.Contains(w.W.Screens.Toasts, t => t.msg == "send_only_R2");

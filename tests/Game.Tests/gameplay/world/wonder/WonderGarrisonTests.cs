@@ -81,6 +81,10 @@ public class WonderGarrisonTests
             "[" + Entry("c", 100, now + 50) + "]");
         var rows = ui.xSubObject("list").GetComponent<Game.ui.list.XList>().Select(w => w.Owner).ToList();
         Assert.Equal(3, rows.Count);
+        // the first row's top stays under the header's last line
+        var first = rows[0].GetComponent<Engine.Ui.UIWidget>();
+        var limit = ui.xSubObject("RallyLimit").GetComponent<Engine.Ui.UILabel>();
+        Assert.True(first.Transform.Position.Y + first.Height / 2f < limit.Transform.Position.Y - limit.Height / 2f, "the list covers the header");
         Assert.Equal(new[] { false, true, false }, rows.Select(r => Shows(r, "Withdraw")));
         // the marching member counts down with a speed-up, the marching supply says so without one
         Assert.Equal((true, false), (Shows(rows[1], "SpeedUp"), Shows(rows[1], "Tip")));

@@ -1,0 +1,32 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.world;
+using Game.ui;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.alliance.building;
+
+public partial class UIStrongestUnionWarInfo
+{
+    /// <summary>Two of North's rallies: on a castle, gathering, and on a building, marching.</summary>
+    [GalleryState(UI_NAME, "attacks", Bare = true, Actor = true)]
+    private static void Attacks(UIRoot desktop)
+    {
+        long now = ServerNow;
+        var w = MainActor?.GetComponent<WorldController>();
+        if (w != null)
+        {
+            w.massDic = new()
+            {
+                ["m1"] = JsonTree.Parse("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Brenna\",\"k\":5,\"startTime\":" + (now - 60) + ",\"endTime\":" + (now + 240) +
+                    ",\"lastTime\":300,\"isGo\":false,\"sum\":12000,\"total\":60000},\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"name\":\"Eda\",\"k\":5,\"x\":40,\"y\":41,\"total\":30000}," +
+                    "\"participant\":[{\"sum\":8000},{\"sum\":5000}]}"),
+                ["m2"] = JsonTree.Parse("{\"massId\":\"m2\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Corin\",\"k\":5,\"startTime\":" + (now - 30) + ",\"endTime\":" + (now + 90) +
+                    ",\"lastTime\":300,\"isGo\":true,\"sum\":20000,\"total\":80000},\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"k\":5,\"x\":60,\"y\":61,\"buildId\":\"UB1\",\"status\":2,\"total\":90000},\"participant\":[]}"),
+            };
+        }
+        var s = UIMgr.ShowUI(UI_NAME, JsonTree.Create("gid", "g1"))?.GetComponent<UIStrongestUnionWarInfo>();
+        // no server answers the gallery's request: the board draws the dictionary itself
+        s?.NextFrameOnce("demo", _ => s.UpdateWallList());
+    }
+}

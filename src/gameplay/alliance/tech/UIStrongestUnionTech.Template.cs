@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.tech;
+
+public partial class UIStrongestUnionTech
+{
+    private const float TabStep = 140f;
+
+    // "Tabs" ("1", "2", "3", "5", each with "Lbl"), "title", the totals "res1"/"res2" with their "Label", "DetailBtn",
+    // the head slider "count_down" with its countdown "Label", and the scrolled "Panel" holding "Info" (cells "list",
+    // skill cells "skill_list", segments "lineList") and the elbow markers "pointList"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTechTree(SceneObject o)
+    {
+        Screen<UIStrongestUnionTech>(o, s =>
+        {
+            Ink(Sprite(s, "UI", "msgbox_bg", 640, 1000, 1)).Type = UISpriteType.Sliced;
+            Btn(s, "Close", 290f, 470f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "title", 5, 0f, 470f, 26, 400);
+            var tabs = Child(s, "Tabs", new Vector2(0f, 430f));
+            tabs.AddComponent<UIWidget>().SetDimensions(560, 44);
+            var names = new[] { ("1", "clanTech_tab1"), ("2", "clanTech_tab2"), ("3", "clanTech_tab3"), ("5", "clanTech_tab5") };
+            for (int i = 0; i < names.Length; i++)
+            {
+                var b = Button(tabs, names[i].Item1, "btn_tab", 130, 40, 4, new Vector2((i - 1.5f) * TabStep, 0f));
+                Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 124).Text = KeyText(names[i].Item2);
+            }
+            tabs.AddComponent<UIToggleEx>();
+            foreach (var (name, icon, x) in new[] { ("res1", "GROUP_GOLD", -200f), ("res2", "POINT_U", 0f) })
+            {
+                var r = Button(s, name, "resource_bar_bg", 180, 40, 3, new Vector2(x, 375f)).Owner;
+                Sprite(r, "icon", icon, 32, 32, 4, new Vector2(-70f, 0f));
+                Text(r, "Label", 5, 10f, 0f, 20, 130);
+            }
+            Button(s, "DetailBtn", "btn_help", 40, 40, 4, new Vector2(270f, 375f)).Owner.SetActive(false);
+            var head = Slider(s, "count_down");
+            head.Owner.Transform.LocalPosition = new Vector3(0f, 330f, 0f);
+            var cd = Child(head.Owner, "Label");
+            LabelOn(cd, 6, 16, 200);
+            cd.AddComponent<XCountdown>();
+            head.Owner.SetActive(false);
+            var panel = UITools.AddPanel(s, "Panel", 2);
+            panel.SetClipRegion(0f, -180f, 640f, 780f);
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            var info = Child(panel.Owner, "Info", new Vector2(0f, -360f));
+            Placed(info, "lineList", "line", c => SpriteOn(c, LINE, 8, 10, 2));
+            Placed(panel.Owner, "pointList", "point", c => SpriteOn(c, "image_zhuangshi_1", 14, 14, 3)).Owner.Transform.LocalPosition = new Vector3(0f, -360f, 0f);
+            Placed(info, "list", "cell", c => Cell(c, false));
+            Placed(info, "skill_list", "skill", c => Cell(c, true));
+        });
+    }
+
+    /// <summary>A list whose elements the screen places itself.</summary>
+    private static XList Placed(SceneObject parent, string name, string element, Action<SceneObject> build)
+    {
+        var l = Child(parent, name).AddComponent<XList>();
+        l.m_dir = XList.DIR.Circle;
+        l.m_element = RootElement(element, c => build(c));
+        return l;
+    }
+
+    // "Border" (the tap), "Select", "Icon", "mask", "name", "progressBar" with "Label", "icon_recommend", "CountDown"
+    // with "time"; a skill cell also "progressValue"
+    private static void Cell(SceneObject c, bool skill)
+    {
+        c.AddComponent<UIWidget>().SetDimensions(140, 170);
+        Button(c, "Border", skill ? "image_kejikuang_gaoji" : "image_kejikuang", 110, 110, 3);
+        Sprite(c, "Select", "tech_select", 124, 124, 2).Owner.SetActive(false);
+        Sprite(c, "Icon", "tech_icon", 90, 90, 4);
+        Sprite(c, "mask", "tech_mask", 110, 110, 5).Owner.SetActive(false);
+        Sprite(c, "icon_recommend", "icon_recommend", 32, 32, 7, new Vector2(44f, 44f)).Owner.SetActive(false);
+        Label(c, "name", 6, new Vector2(0f, -68f), 16, 150);
+        var bar = Child(c, "progressBar", new Vector2(0f, -92f));
+        Bar(bar, 110, 14);
+        Label(bar, "Label", 7, Vector2.Zero, 12, 80);
+        if (skill) Label(c, "progressValue", 7, new Vector2(0f, -110f), 14, 110);
+        var cd = Sprite(c, "CountDown", "countdown_bg", 120, 26, 8, new Vector2(0f, 70f));
+        Text(cd.Owner, "time", 9, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
+        cd.Owner.SetActive(false);
+        if (skill) c.AddComponent<XUnionTechTreeSkillCell>();
+        else c.AddComponent<XUnionTechTreeCell>();
+    }
+}

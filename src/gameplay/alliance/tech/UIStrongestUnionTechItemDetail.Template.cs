@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.tech;
+
+public partial class UIStrongestUnionTechItemDetail
+{
+    // "effectTitle" and the scrolled "Panel" with the level rows "list" ("Level", "Effect" on a background)
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTechDetail(SceneObject o)
+    {
+        Screen<UIStrongestUnionTechItemDetail>(o, s =>
+        {
+            Ink(Sprite(s, "UI", "msgbox_bg", 600, 760, 1)).Type = UISpriteType.Sliced;
+            Btn(s, "Close", 270f, 350f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "effectTitle", 5, 0f, 350f, 26, 420);
+            Text(s, "head_level", 5, -220f, 300f, 18, 100).Text = KeyText("word_grade_lv");
+            Text(s, "head_effect", 5, 60f, 300f, 18, 300).Text = KeyText("word_effect");
+            var panel = UITools.AddPanel(s, "Panel", 2);
+            panel.SetClipRegion(0f, -40f, 560f, 640f);
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 250f));
+            lo.AddComponent<UIWidget>().SetDimensions(560, 56);
+            var list = lo.AddComponent<XList>();
+            list.m_columns = 1;
+            list.y_padding = 2;
+            list.m_element = ElementTemplate("row", 560, 56, r =>
+            {
+                Sprite(r, "bg", "bg_hengdi", 560, 56, 2).Enabled = false;
+                Text(r, "Level", 5, -220f, 0f, 20, 80);
+                Text(r, "Effect", 5, 60f, 0f, 18, 380);
+            });
+        });
+    }
+}

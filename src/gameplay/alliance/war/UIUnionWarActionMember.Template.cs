@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.lord;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.war;
+
+public partial class UIUnionWarActionMember
+{
+    // "countDown", the tabs "Toggles" ("1", "2" with "lbl") and the scrolled "Panel" with the member grid "list"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildMembers(SceneObject o)
+    {
+        Screen<UIUnionWarActionMember>(o, s =>
+        {
+            Ink(Sprite(s, "UI", "msgbox_bg", 620, 900, 1)).Type = UISpriteType.Sliced;
+            Btn(s, "Close", 280f, 420f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "title", 5, 0f, 420f, 26, 400).Text = KeyText("allianzeBattleMember");
+            var cd = Child(s, "countDown", new Vector2(0f, 370f));
+            LabelOn(cd, 5, 18, 520);
+            cd.AddComponent<XCountdown>();
+            var tabs = Child(s, "Toggles", new Vector2(0f, 310f));
+            tabs.AddComponent<UIWidget>().SetDimensions(560, 44);
+            foreach (var (name, x) in new[] { ("1", -140f), ("2", 140f) })
+            {
+                var b = Button(tabs, name, "btn_tab", 260, 40, 4, new Vector2(x, 0f));
+                Text(b.Owner, "lbl", 5, 0f, 0f, 16, 250);
+            }
+            tabs.AddComponent<Game.ui.helpers.UIToggleEx>();
+            var panel = UITools.AddPanel(s, "Panel", 2);
+            panel.SetClipRegion(0f, -60f, 580f, 680f);
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 220f));
+            lo.AddComponent<UIWidget>().SetDimensions(560, 150);
+            var list = lo.AddComponent<XList>();
+            list.m_columns = 4;
+            list.x_padding = 8;
+            list.y_padding = 8;
+            list.m_element = ElementTemplate("member", 130, 150, r =>
+            {
+                var head = Child(r, "LordHeadNew", new Vector2(0f, 20f));
+                XLordHeadIcon.Build(head);
+                head.GetComponent<UIWidget>()?.AddCollider();
+                Text(r, "Name", 5, 0f, -55f, 16, 126);
+            });
+        });
+    }
+}
