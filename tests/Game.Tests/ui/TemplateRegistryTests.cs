@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI",
+        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI",
         "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipMaterialUI", "UI/EquipSuitEffectUI", "UI/ForgeAllEquipUI",
         "UI/ForgeAllSpecialEquipUI", "UI/ForgeEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI", "UI/HallowUI",
         "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI",
