@@ -30,9 +30,9 @@ public partial class UICelebration : XUI
 {
     public const string UI_NAME = "CelebrationUI";
 
-    public static bool OPEN_MONTH_CARD = false;
-    public static bool OPEN_EN_RANK = true;
-    public static bool OPEN_PULLTOGETHER = true;
+    public static readonly bool OPEN_MONTH_CARD = false;
+    public static readonly bool OPEN_EN_RANK = true;
+    public static readonly bool OPEN_PULLTOGETHER = true;
 
     public static readonly string[] Panels = { "NoviceInfo", "bindMailInfo", "LoginInsInfo", "VIP_BINDING", "GemLotteryInfo", "RankInfo", "MonthCardInfo", "LordWelfare" };
 

@@ -64,5 +64,7 @@ public partial class RynShopController : XActorBehaviour
     internal static void ResetStatics()
     {
         IsShowSecondRemindMsgBox = true;
+        NeedPopupReward = false;
+        s_lastBuy = 0;
     }
 }
