@@ -465,9 +465,12 @@ public partial class UICelebration : XUI
         foreach (var tab in Tabs)
         {
             if (tab.Name == "MonthCardGift" && !OPEN_MONTH_CARD || tab.Name == "EN_RANK" && !OPEN_EN_RANK || tab.Name == "PULLTOGETHER" && !OPEN_PULLTOGETHER) continue;
-            m_toggleList?.Owner.FindChild(tab.Name + "/Point")?.SetActive(Red(tab.RedKey));
+            ActiveRedPoint(m_toggleList?.Owner.FindChild(tab.Name + "/Point"), Red(tab.RedKey));
         }
     }
+
+    // a missing point is skipped
+    private static void ActiveRedPoint(SceneObject point, bool on) => point?.SetActive(on);
 
     public void ReOpenCurTab()
     {
