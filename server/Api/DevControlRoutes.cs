@@ -33,6 +33,7 @@ public static class DevControlRoutes
         GroupBuildActions.MapBurn(app, state);
         ActivityActions.MapPush(app, state);
         ThemeActions.MapBoss(app, state);
+        ShopActions.MapPay(app, state);
         app.MapPost(Prefix + "/clock", async (HttpContext ctx) =>
         {
             var node = await ReadObject(ctx);

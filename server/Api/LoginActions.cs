@@ -60,6 +60,7 @@ public static class LoginActions
         if (AncientActions.ViewFor(ctx) is { } realm) account["ancientView"] = realm;
         ThemeActions.AddToLogin(ctx, account);
         WeeklyActions.AddToLogin(ctx, account);
+        WelfareActions.AddToLogin(ctx, account);
         return ActionContext.Ok(account);
     }
 

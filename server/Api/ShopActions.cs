@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using DevServer.Store;
+using Game.net.socket;
 using static DevServer.Api.ItemTables;
 
 namespace DevServer.Api;
@@ -29,12 +31,72 @@ public static class ShopActions
         return ActionContext.Ok(new JsonObject { ["type"] = type, ["pay_id"] = ids.FirstOrDefault() ?? "", ["pay_id_plug"] = plug });
     }
 
-    /// <summary>An order for a pack on sale; the store payment and its notice follow outside this answer.</summary>
+    /// <summary>An order for a pack on sale, kept per account until the store payment completes it.</summary>
     [DevAction("ShopAction.buyDiamond")]
     public static JsonObject BuyDiamond(ActionContext ctx)
     {
         var id = ctx.Param("type");
         if (Row("payment_pc_h5", id) is null) return ActionContext.Error("pay_fail");
+        ctx.Store.Transact(s =>
+        {
+            var me = Account(s, ctx);
+            Obj(me, "payOrders")[id] = new JsonObject { ["state"] = "open", ["time"] = ctx.Clock.UnixSeconds };
+            Save(s, ctx, me);
+            return 0;
+        });
         return ActionContext.Ok(new JsonObject { ["type"] = id, ["currency_type"] = ctx.Param("currency_type") });
     }
+
+    /// <summary>
+    /// Completes an open order as the store's payment would: the pack's diamonds, items and VIP points are credited, its
+    /// kind's effect applied, the order closed (so a second completion credits nothing), and the pay notice returned.
+    /// </summary>
+    public static JsonObject CompleteOrder(DevStore s, string account, string pack, long now)
+    {
+        var me = s.Get(StoreSeed.Accounts, account);
+        if (me == null || Row("payment_pc_h5", pack) is not { } row) return null;
+        if (Obj(me, "payOrders")[pack] is not JsonObject order || (string)order["state"] != "open") return null;
+        order["state"] = "paid";
+        order["paid"] = now;
+        var sync = new JsonArray();
+        long diamonds = Num(row["diamond"]) + Num(row["usual_giving_diamond"]);
+        if (diamonds > 0) AddScore(me, "D", diamonds);
+        foreach (var (id, n) in row["item"] as JsonObject ?? new JsonObject())
+            sync.Add(SetHeld(me, id, Held(me, id) + Num(n), Num(n)));
+        var user = Obj(me, "user_info");
+        user["vip_score"] = Num(user["vip_score"]) + Num(row["score"]);
+        string type = (string)row["type"] ?? "";
+        if (pack == "6000") me["first_pay_state"] = 1;
+        if (pack == "2501") Obj(Obj(me, "welfareState"), "growthFund")["payment"] = 1;
+        if (type == "month")
+        {
+            var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);
+            card["end_time"] = Math.Max(Num(card["end_time"]), now) + 30 * 86400;
+        }
+        s.Put(StoreSeed.Accounts, account, me);
+        var info = new JsonObject
+        {
+            ["id"] = pack, ["syncItem"] = sync, ["diamond"] = diamonds, ["money"] = new JsonObject { ["D"] = Num(Score(me)["D"]) }, ["pop_type"] = "",
+        };
+        return new JsonObject
+        {
+            ["info"] = info, ["vip_lv"] = Num(user["vip_lv"]), ["vip_time"] = Num(user["vip_time"]), ["vip_score"] = Num(user["vip_score"]),
+            ["svip_lv"] = Num(user["svip_lv"]),
+        };
+    }
+
+    /// <summary>POST /_dev/api/pay {account, pack}: the test purchase; 409 when the account holds no open order for the pack.</summary>
+    public static void MapPay(Microsoft.AspNetCore.Builder.WebApplication app, DevState state) =>
+        Microsoft.AspNetCore.Builder.EndpointRouteBuilderExtensions.MapPost(app, DevControlRoutes.Prefix + "/pay", async (Microsoft.AspNetCore.Http.HttpContext http) =>
+        {
+            JsonObject body;
+            try { body = await JsonNode.ParseAsync(http.Request.Body) as JsonObject; }
+            catch (System.Text.Json.JsonException) { body = null; }
+            string account = body?["account"]?.ToString() ?? StoreSeed.DefaultAccountId, pack = body?["pack"]?.ToString() ?? "";
+            if (pack.Length == 0) return Microsoft.AspNetCore.Http.Results.BadRequest("expected {account, pack}");
+            var notice = state.Store.Transact(s => CompleteOrder(s, account, pack, state.Clock.UnixSeconds));
+            if (notice == null) return Microsoft.AspNetCore.Http.Results.Conflict("no open order of pack " + pack);
+            await state.Push(account, RynMsgNo.ACK_SYS_NOTICE_PAY, new JsonObject { ["msg"] = notice.ToJsonString() }.ToJsonString());
+            return Microsoft.AspNetCore.Http.Results.Text(notice.ToJsonString(), "application/json");
+        });
 }

@@ -271,14 +271,32 @@ public static class WelfareActions
 
     // ---------- newbie and lord welfare ----------
 
+    /// <summary>Login days of the novice gift: the account's first welfare day counts as day 1.</summary>
+    private static long NoobLoginDays(Ctx c) => Math.Max(0, c.Now - c.Anchor) / 86400 + 1;
+
+    private static JsonObject NoobView(Ctx c) => new() { ["login_days"] = NoobLoginDays(c), ["state"] = Clone(c.St["noob"]) };
+
+    /// <summary>The login's part: the novice gift's day count and claims.</summary>
+    public static void AddToLogin(ActionContext ctx, JsonObject account) => Run(ctx, c =>
+    {
+        account["noobView"] = NoobView(c);
+        c.Store.Put(StoreSeed.Accounts, ctx.AccountId, c.Me);
+        return null;
+    });
+
+    /// <summary>A novice row is claimed once, from the login day its "condition" names; it gives its reward sets.</summary>
     [DevAction("FeedAction.getNoobReward")]
     public static JsonObject GetNoobReward(ActionContext ctx) => Run(ctx, c =>
     {
         string index = S(c.Int("index"));
         var got = Obj(c.St, "noob");
-        if (got.ContainsKey(index) || c.Int("index") < 1 || c.Int("index") > Long(c.Seed["noob"]?["login_days"])) return ActionContext.Error(Refused);
+        var row = ItemTables.Row("payment_login_novice", index);
+        if (row == null || got.ContainsKey(index) || Long(row["condition"]) > NoobLoginDays(c)) return ActionContext.Error(Refused);
         got[index] = 2;
-        return c.Ok(new JsonObject { ["syncItem"] = Sync(c.Seed["noob"]?["items"] as JsonObject) });
+        var items = new JsonObject();
+        foreach (var (_, set) in row["reward"] as JsonObject ?? new JsonObject())
+            foreach (var (id, n) in set as JsonObject ?? new JsonObject()) items[id] = Long(items[id]) + Long(n);
+        return c.Ok(new JsonObject { ["syncItem"] = Sync(items) });
     });
 
     private static JsonObject LordWelfare(Ctx c, string type)

@@ -17,6 +17,14 @@ public partial class RynPayController : PayController
     /// <summary>The close-pop type the store screens still have to show.</summary>
     public string m_popType = "";
 
+    /// <summary>The pending pop type, read once: taking it clears it.</summary>
+    public string ClosePopType()
+    {
+        var t = m_popType ?? string.Empty;
+        m_popType = string.Empty;
+        return t;
+    }
+
     protected override void OnStart()
     {
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);

@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.activity.season;
 using Game.gameplay.activity.theme;
+using Game.gameplay.activity.welfare;
 using Game.gameplay.alliance;
 using Game.gameplay.alliance.ancient;
 using Game.gameplay.battle.mainline;

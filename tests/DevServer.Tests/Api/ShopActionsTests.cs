@@ -36,4 +36,30 @@ public class ShopActionsTests
         Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = "SKST_PACK1" }))["msg"]!);
         Assert.Equal("pay_fail", (string)(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = "NOPE" }))["msg"]!);
     }
+
+    static Task<HttpResponseMessage> Pay(DevHost host, string pack) =>
+        s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/pay", new StringContent("{\"pack\":\"" + pack + "\"}", System.Text.Encoding.UTF8, "application/json"));
+
+    [Fact]
+    public async Task The_test_purchase_completes_an_open_order_once_and_credits_the_pack_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        long d0 = (long)(account["user_info"]?["score"]?["D"] ?? 0), v0 = (long)(account["user_info"]?["vip_score"] ?? 0);
+        // no order yet: nothing is paid
+        Assert.Equal(System.Net.HttpStatusCode.Conflict, (await Pay(host, "QUICK1")).StatusCode);
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = "QUICK1" }))["msg"]!);
+        var paid = await Pay(host, "QUICK1");
+        paid.EnsureSuccessStatusCode();
+        var notice = JsonNode.Parse(await paid.Content.ReadAsStringAsync())!;
+        Assert.Equal("QUICK1", (string)notice["info"]!["id"]!);
+        Assert.Equal(600, (long)notice["info"]!["diamond"]!);
+        Assert.Equal(d0 + 600, (long)notice["info"]!["money"]!["D"]!);
+        Assert.Equal(v0 + 50, (long)notice["vip_score"]!);
+        // the order is closed: a second completion is refused and credits nothing
+        Assert.Equal(System.Net.HttpStatusCode.Conflict, (await Pay(host, "QUICK1")).StatusCode);
+        account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        Assert.Equal(d0 + 600, (long)account["user_info"]!["score"]!["D"]!);
+        Assert.Equal(2, (long)account["bagView"]!["item_list"]!["SPD3"]!);
+    }
 }

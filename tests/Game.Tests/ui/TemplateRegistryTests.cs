@@ -10,12 +10,12 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CelebrationUI",
-        "UI/ConfirmUseDiamondUI", "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI",
-        "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI", "UI/HallowUI",
-        "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordEquipOperationUI", "UI/LordSuitUI",
-        "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RankRewardUI", "UI/RecordShareUI", "UI/ShipShopUI",
-        "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/ConfirmUseDiamondUI",
+        "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI",
+        "UI/HallowUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordEquipOperationUI",
+        "UI/LordSuitUI", "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RankRewardUI", "UI/RecordShareUI",
+        "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue",
+        "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 
     [Fact]

@@ -6,9 +6,24 @@ namespace Game.gameplay.commerce.shop;
 /// <summary>Registering a pack order before the store payment.</summary>
 public partial class RynShopController
 {
+    /// <summary>The flag the last buy step passed; kept for the reward pop-up of the store screens.</summary>
+    public static bool NeedPopupReward;
+
+    // a second tap within this many seconds of a purchase request sends none
+    public const long BuyRepeatSeconds = 3;
+    private static long s_lastBuy;
+
     public static void BuyItem(string paymentId, Action<JsonTree> cb, bool needPopupReward, JsonTree configValue = null)
     {
         if (string.IsNullOrEmpty(paymentId)) return;
+        NeedPopupReward = needPopupReward;
+        long now = Game.core.time.TimeMgr.GetTimeStamp();
+        if (s_lastBuy > 0 && now >= s_lastBuy && now - s_lastBuy < BuyRepeatSeconds)
+        {
+            Engine.Log.Info("buy request for pack " + paymentId + " dropped: one was sent less than 3 s ago");
+            return;
+        }
+        s_lastBuy = now;
         Request("ShopAction.buyDiamond", JsonTree.Create("type", paymentId, "currency_type", Props.GetString("currency")), info => cb?.Invoke(info));
     }
 

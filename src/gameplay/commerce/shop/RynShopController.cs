@@ -66,5 +66,7 @@ public partial class RynShopController : XActorBehaviour
     internal static void ResetStatics()
     {
         IsShowSecondRemindMsgBox = true;
+        NeedPopupReward = false;
+        s_lastBuy = 0;
     }
 }

@@ -1,0 +1,40 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
+
+namespace Game.gameplay.activity.welfare;
+
+public partial class UICelebration
+{
+    private static RynActivityController GalleryActor(JsonTree props)
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor == null) return null;
+        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
+        var ctrl = actor.GetComponent<RynActivityController>() ?? actor.AddComponent<RynActivityController>();
+        var tree = actor.GetComponent<PropController>()?.m_jsonTree;
+        if (tree != null)
+            foreach (var k in props.GetKeys()) tree.SetSubJsonTree(k, props.GetSubJsonTree(k));
+        return ctrl;
+    }
+
+    /// <summary>The novice gift on its second login day: day 1 claimable, day 2 counting to midnight.</summary>
+    [GalleryState(UI_NAME, "novice", Bare = true, Actor = true)]
+    private static void Novice(UIRoot desktop)
+    {
+        GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{}}}"));
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "NoviceGift"), false, ANIMATION_MODE.NONE);
+    }
+
+    /// <summary>New-lord welfare 1 with three login days of its period.</summary>
+    [GalleryState(UI_NAME, "lordWelfare", Actor = true)]
+    private static void LordWelfare(UIRoot desktop)
+    {
+        long end = ActorServices.ServerNow + 3 * 86400;
+        GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{}},\"noobView1\":{\"periods\":\"p1\",\"end_time\":" + end + ",\"login_days\":3,\"state\":{\"1\":1}}}"));
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "LordWelfare1"), false, ANIMATION_MODE.NONE);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.welfare;
+
+public partial class UICelebration
+{
+    public const int CellWidth = 120;
+    public const int CellGap = 10;
+
+    // the strip "ToggleInfo" (its buttons, the scroll view "TogglePanel" with the tab list "List", the drag area "Drag"),
+    // the title, the rank-race clock "buttomTimeBg" and the eight inner panels under "ui/Info"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UICelebration>(o, s =>
+    {
+        var f = Frame(s, 620, 900).Owner;
+        Text(f, "title", 4, 0f, 415f, 26);
+        var close = Btn(f, "close", 270f, 415f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        var tip = Btn(f, "payment_rank_tip", 270f, 250f, null, 40, 40, "icon_info");
+        tip.Owner.SetActive(false);
+
+        var toggle = Child(s, "ToggleInfo", new Vector2(0f, 330f));
+        var drag = Child(toggle, "Drag");
+        drag.AddComponent<UIWidget>().SetDimensions(520, 120);
+        drag.GetComponent<UIWidget>().Depth = 2;
+        drag.GetComponent<UIWidget>().AddCollider();
+        Btn(toggle, "preBtn", -280f, 0f, "<", 44, 90, "btn_tab");
+        Btn(toggle, "nextBtn", 280f, 0f, ">", 44, 90, "btn_tab");
+        var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
+        panel.SetClipRegion(0f, 0f, 480f, 120f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var listObj = Child(panel.Owner, "List", new Vector2(0f, 0f));
+        listObj.AddComponent<UIWidget>().SetDimensions(480, 110);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 0;
+        list.x_padding = CellGap;
+        list.m_align = UIPivot.Left;
+        list.m_element = ElementTemplate("cell", CellWidth, 110, c =>
+        {
+            var bg = Button(c, "BG", "btn_tab", CellWidth, 110, 4);
+            bg.Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
+            Sprite(c, "Select", "select_frame", CellWidth + 6, 116, 5).Owner.SetActive(false);
+            Sprite(c, "Icon", "btn_LOGINNOVICE", 64, 64, 6, new Vector2(0f, 14f));
+            Text(c, "name", 7, 0f, -38f, 16, CellWidth - 8);
+            Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 45f)).Owner.SetActive(false);
+        });
+
+        var ui = Child(s, "ui");
+        var info = Child(ui, "Info", new Vector2(0f, -90f));
+        Novice(Child(info, "NoviceInfo"));
+        LordWelfarePanel(Child(info, "LordWelfare"));
+        foreach (var name in new[] { "bindMailInfo", "LoginInsInfo", "VIP_BINDING", "GemLotteryInfo", "RankInfo", "MonthCardInfo" })
+            Child(info, name).AddComponent<UIWidget>().SetDimensions(580, 700);
+
+        var clock = Child(s, "buttomTimeBg", new Vector2(0f, -420f));
+        Sprite(clock, "Sprite", "icon_time", 24, 24, 5, new Vector2(-120f, 0f));
+        Text(clock, "Label", 5, 0f, 0f, 18, 220);
+        Child(clock, "time_bom", new Vector2(60f, 0f));
+        clock.SetActive(false);
+
+        var block = Child(s, "FullScreenBlock");
+        var bw = block.AddComponent<UIWidget>();
+        bw.SetDimensions(4000, 4000);
+        bw.Depth = 50;
+        bw.AddCollider();
+        block.SetActive(false);
+    });
+
+    private static SceneObject ItemCell(string name, float scale) => ElementTemplate(name, 90, 90, c =>
+    {
+        XRynViewBox.Build<XRynViewBox>(Child(c, "box"));
+        c.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    });
+
+    // the day list on the left, the chosen day's rewards and claim button on the right
+    private static void Novice(SceneObject p)
+    {
+        p.AddComponent<UIWidget>().SetDimensions(580, 700);
+        var reward = Child(p, "RewardInfo", new Vector2(-175f, 0f));
+        var clip = UITools.AddPanel(reward, "Panel", 4);
+        clip.SetClipRegion(0f, 0f, 230f, 690f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(reward, "list");
+        listObj.AddComponent<UIWidget>().SetDimensions(230, 690);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("day", 220, 110, c =>
+        {
+            var bg = Ink(Sprite(c, "bg", "di_qitameng", 220, 110, 4));
+            bg.AddCollider();
+            c.AddComponent<UIButton>();
+            Sprite(c, "Select", "select_frame", 226, 116, 5).Owner.SetActive(false);
+            Text(c, "dayDesc", 6, 40f, 20f, 18, 120);
+            var vb = Child(c, "vb", new Vector2(-60f, 0f));
+            XRynViewBox.Build<XRynViewBox>(vb);
+            vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            Sprite(c, "light", "select_frame", 90, 90, 5, new Vector2(-60f, 0f)).Owner.SetActive(false);
+            Text(c, "name", 6, 40f, -20f, 16, 120);
+            Btn(c, "TakeBtn", 40f, -25f, null, 100, 40).Owner.SetActive(false);
+            Sprite(c, "hookIcon", "checkbox_tick", 32, 32, 7, new Vector2(80f, -30f)).Owner.SetActive(false);
+            Sprite(c, "giftIcon", "icon_gift", 32, 32, 7, new Vector2(80f, 30f)).Owner.SetActive(false);
+        });
+
+        var show = Child(p, "ShowRewardInfo", new Vector2(125f, 0f));
+        var bg2 = Ink(Sprite(show, "Bg", "di_qitameng", 340, 690, 3));
+        bg2.Type = UISpriteType.Sliced;
+        Text(show, "CumulativeLegionTip", 5, 0f, 310f, 20, 320);
+        Text(show, "Tip", 5, 0f, 250f, 22, 320);
+        var items = Child(show, "list", new Vector2(0f, 60f));
+        items.AddComponent<UIWidget>().SetDimensions(320, 300);
+        var il = items.AddComponent<XList>();
+        il.m_columns = 3;
+        il.x_padding = 8;
+        il.y_padding = 8;
+        il.m_align = UIPivot.Top;
+        il.m_element = ItemCell("item", 1f);
+        var take = Btn(bg2.Owner, "TakeBtn", 0f, -270f, null, 200, 64);
+        Text(take.Owner, "Label", 6, 0f, 0f, 22, 190);
+        var time = Text(take.Owner, "time", 6, 0f, 0f, 20, 190);
+        time.Owner.AddComponent<XCountdown>();
+        time.Owner.SetActive(false);
+        Sprite(take.Owner, "light", "select_frame", 212, 76, 3).Owner.SetActive(false);
+    }
+
+    // the picture, the period countdown and one row per day with its claim button and rewards
+    private static void LordWelfarePanel(SceneObject p)
+    {
+        p.AddComponent<UIWidget>().SetDimensions(580, 700);
+        Sprite(p, "TextureBg", "texture/activity/bj_xinlingzhufuli1", 580, 180, 3, new Vector2(0f, 250f));
+        Ink(Text(p, "Desc1", 5, 0f, 290f, 24, 540));
+        Ink(Text(p, "Desc2", 5, -140f, 200f, 18, 200));
+        var t = Ink(Text(p, "Time2", 5, 100f, 200f, 18, 240));
+        t.Owner.AddComponent<XCountdown>();
+        var reward = Child(p, "RewardInfo", new Vector2(0f, -100f));
+        var clip = UITools.AddPanel(reward, "Panel", 4);
+        clip.SetClipRegion(0f, 0f, 580f, 480f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(clip.Owner, "list");
+        listObj.AddComponent<UIWidget>().SetDimensions(580, 480);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("day", 570, 120, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 570, 120, 5)).Type = UISpriteType.Sliced;
+            Text(c, "DescLabel", 6, -200f, 35f, 18, 180);
+            var b = Btn(c, "Btn_receive", 220f, 0f, null, 130, 50);
+            Text(b.Owner, "Label", 7, 0f, 0f, 18, 120);
+            var xp = UITools.AddPanel(c, "xPanel", 5);
+            xp.SetClipRegion(-20f, -10f, 360f, 100f);
+            var xl = Child(xp.Owner, "xlist", new Vector2(-20f, -10f));
+            xl.AddComponent<UIWidget>().SetDimensions(360, 90);
+            var x = xl.AddComponent<XList>();
+            x.m_columns = 0;
+            x.x_padding = 6;
+            x.m_align = UIPivot.Left;
+            x.m_element = ItemCell("item", 0.8f);
+        });
+    }
+}

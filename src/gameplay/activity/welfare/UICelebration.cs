@@ -1,0 +1,509 @@
+using System.Numerics;
+using Engine;
+using Game.core.util;
+using Engine.Ui;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.activity.theme;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.hero.events;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.gameplay.player.tips;
+using Game.net.socket;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.list;
+using Game.ui.rewards;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.activity.welfare;
+
+/// <summary>
+/// "CelebrationUI": the welfare centre. A strip of the tabs open for the player (red ones first), a title and a
+/// content area that either shows one of the inner panels or hosts a separate screen opened over it.
+/// </summary>
+public partial class UICelebration : XUI
+{
+    public const string UI_NAME = "CelebrationUI";
+
+    public static readonly bool OPEN_MONTH_CARD = false;
+    public static readonly bool OPEN_EN_RANK = true;
+    public static readonly bool OPEN_PULLTOGETHER = true;
+
+    public static readonly string[] Panels = { "NoviceInfo", "bindMailInfo", "LoginInsInfo", "VIP_BINDING", "GemLotteryInfo", "RankInfo", "MonthCardInfo", "LordWelfare" };
+
+    [FromMainActor] public RynActivityController m_activityCtrl;
+    [FromMainActor] public GuideController m_guideCtrl;
+    [FromMainActor] public FeatureController m_featureCtrl;
+    [FromMainActor] public HeroController m_heroCtrl;
+    [FromMainActor] public PropController m_propCtrl;
+
+    public string m_selectCelebrationName;
+    public int m_toggleCount;
+    public List<SceneObject> m_toggleItems = new();
+    public List<(string name, string icon, string label)> m_notReceives = new();
+    public float leftLimitVal;
+    public float rightLimitVal;
+    public float toggleIntervel;
+    public float toggleSize;
+    public Vector3 toggleCenter;
+    public UIColor noSelectColor = new(0.7176471f, 0.6392157f, 0.48235294f, 1f);
+    public JsonTree m_extPara;
+    public JsonTree m_waitForPopRewards;
+    public int m_turnNum = 3;
+    public float m_turnTime = 2.5f;
+    public int m_rank_page_num = 50;
+    public int m_login_day;
+    public JsonTree m_month_card_bg = JsonTree.Create(
+        "1001", "texture/activity/img_yinkalibao", "1002", "texture/activity/img_jinkalibao", "1003", "texture/activity/img_yingxionghunshiyueka",
+        "1004", "texture/activity/img_jiasudaojuyueka", "1005", "texture/activity/img_zhaohuanjuanzhouyueka", "1006", "texture/activity/img_mijingjingyanyueka");
+    public SceneObject m_clockGo, m_clockLabelGo;
+    public Vector3 clockInitVec;
+
+    private readonly Dictionary<string, SceneObject> m_panels = new();
+    private UILabel m_title;
+    private SceneObject m_preBtn, m_nextBtn;
+    private UIScrollView m_togglePanel;
+    private XList m_toggleList;
+
+    public UICelebration() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    // ---------- opening ----------
+
+    public static void Show(string tabName) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("tabName", tabName ?? string.Empty));
+
+    public static void Show(string tabName, bool force, JsonTree extPara)
+    {
+        var ps = JsonTree.Create("tabName", tabName ?? string.Empty, "force", force);
+        if (extPara != null) ps.SetSubJsonTree("extPara", extPara);
+        UIMgr.ShowUI(UI_NAME, ps);
+    }
+
+    // ---------- the tab table ----------
+
+    private bool Red(string key) => (m_guideCtrl ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(key) ?? false;
+
+    private bool Feature(string id) => (m_featureCtrl ?? FeatureController.Of())?.CheckFeatureIsUnlock(id) ?? false;
+
+    private RynActivityController Act => m_activityCtrl ??= RynActivityController.Of();
+
+    private bool RaceListed(int type, string feature) =>
+        ((Act?.CheckCelRankOpenState(type) ?? 3) != 3 || Red("celebration.rank." + type)) && (feature == null || Feature(feature));
+
+    public static readonly IReadOnlyList<CelebrationTab> Tabs = new List<CelebrationTab>
+    {
+        new("NoviceGift", u => u.Act?.NoobViewIsOpen() ?? false, "celebration.novice", "btn_LOGINNOVICE", "word_LOGINNOVICE", "btn_xinshoudenglulibao"),
+        new("SevenDay", u => u.Act?.SevenDayIsOpen(1) ?? false, "celebration.seven_day", "btn_SEVENDAY", "word_SEVENDAY"),
+        new("SevenDay2", u => u.Act?.SevenDayIsOpen(2) ?? false, "celebration.seven_day2", "btn_SEVENDAY2", "word_SEVENDAY2"),
+        new("IntegralStore", u => u.Act?.CheckIntegralStore2IsOpen() ?? false, "celebration.integral_store", "btn_jifenshangcheng", "pointStore"),
+        new("PaymentRank", u => u.RaceListed(4, "payment_rank") && Props.GetInt("user_info.svip_lv") != 0, "celebration.rank.4", "btn_payment_rank", "word_payment_rank"),
+        new("HeroUpgrade", u => (u.m_heroCtrl ?? MainActor?.GetComponent<HeroController>())?.HeroUpgradeTaskUnlock("H13") ?? false,
+            "celebration.heroUpgradeTask", "btn_anrenchongji", "Dwarf_Level"),
+        new("BindMail", u => u.Act?.BindMailIsOpen() ?? false, "celebration.bind_mail", "btn_bangdingyouxiang", "bindMail"),
+        new("VIP_BINDING", u => u.Act?.BindPhoneIsOpen() ?? false, "celebration.VIP_BINDING", "btn_zhuanxiangtequan", "onlyForVIP"),
+        new("WEEKLY", _ => true, "celebration.CustomWeekCard", "btn_WEEKLY", "costumWeekPass"),
+        new("GemLottery", u => u.Act?.GemLotteryIsOpen() ?? false, "celebration.gemLottery", "button_xingyundazhuanpan", "divination_gem"),
+        new("LevelRank", u => u.RaceListed(5, "LEVEL_RANK"), "celebration.rank.5", "btn_guanqiadengjibang", "level_rang2"),
+        new("PowerGift", u => u.RaceListed(1, "STRENGTH_RANK"), "celebration.rank.1", "btn_zhanlichongci", "word_STRENGTH_RANK"),
+        new("LevelGift", u => u.RaceListed(2, "LORD_RANK"), "celebration.rank.2", "btn_lingzhudengjitisheng", "word_LORD_RANK"),
+        new("CastleGift", u => u.RaceListed(3, "CITY_RANK"), "celebration.rank.3", "btn_zuiqiangchengbao", "word_CITY_RANK"),
+        new("LoginIns", u => u.Act?.LoginInsIsOpen() ?? false, "celebration.loginIns", "btn_TOTALLOGIN", "word_TOTALLOGIN"),
+        new("MonthCardGift", _ => OPEN_MONTH_CARD, "celebration.AllMonthCard", "btn_yuekalibao", "word_MONTH_CARD"),
+        new("LordWelfare1", u => u.Act?.LordWelfareIsOpen(1) ?? false, "celebration.novice1", "btn_xinlingzhufuli1", "neuLord_I"),
+        new("LordWelfare2", u => u.Act?.LordWelfareIsOpen(2) ?? false, "celebration.novice2", "btn_xinlingzhufuli2", "neuLord_II"),
+        new("Divination", u => u.Act?.CheckDivinationIsOpen() ?? false, "celebration.Divination", "btn_zhanxing", "word_LUCK_DRAW"),
+        new("VipGift", u => u.Feature("VIPGIFT"), "celebration.vip_gift", "btn_VIPlibao", "word_VIPGIFE"),
+        // the action-power race leaves the strip at its end even with a reward unclaimed
+        new("EN_RANK", u => OPEN_EN_RANK && (u.Act?.CheckCelRankOpenState(7) ?? 3) != 3 && u.Feature("EN_RANK"), "celebration.rank.7", "btn_xingdonglitiaozhan", "word_EN_RANK"),
+        new("PULLTOGETHER", u => OPEN_PULLTOGETHER && u.RaceListed(8, null), "celebration.rank.8", "btn_qixinxieli", "unityUnity"),
+    };
+
+    public static CelebrationTab TabOf(string name) => Tabs.FirstOrDefault(t => t.Name == name);
+
+    // ---------- lifecycle ----------
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_activityCtrl ??= RynActivityController.Of();
+        m_guideCtrl ??= MainActor?.GetComponent<GuideController>();
+        m_featureCtrl ??= FeatureController.Of();
+        m_heroCtrl ??= MainActor?.GetComponent<HeroController>();
+        m_propCtrl ??= MainActor?.GetComponent<PropController>();
+        var clock = xSubObject("buttomTimeBg");
+        m_clockGo = clock?.FindChild("Sprite");
+        m_clockLabelGo = clock?.FindChild("Label");
+        if (clock?.FindChild("time_bom") is { } bom) clockInitVec = bom.Transform.LocalPosition;
+        var info = Owner.FindChild("ui/Info");
+        foreach (var p in Panels)
+            if (info?.FindChild(p) is { } go) m_panels[p] = go;
+        m_title = xSubObject("title")?.GetComponent<UILabel>();
+        if (xSubObject("NoviceInfo/ShowRewardInfo/Bg/TakeBtn") is { } take) GuideActionManager.AddClickRect("NoviceInfo_TakeBtn", take);
+        WidgetEx.SetListener(xSubObject("payment_rank_tip"), () => UITip.ShowTextTip(true, Localize("NewKingdom_Rules_4")));
+
+        foreach (var node in new[] { "celebration", "celebration.heroUpgradeTask", "celebration.CustomWeekCard" })
+            m_guideCtrl?.SetEventListener(node, this, _ => { if (IsActive) UpdatePoint(); });
+        UIMgr.s_instance?.eventService?.SetEventListener("s_cel_rank_state", this, _ => { if (IsActive) ReOpenCurTab(); }, false);
+        m_propCtrl?.SetPropertyChangeEventListener("mailBindInfo", this, _ => { if (IsActive) UpdateBindMail(); });
+        m_propCtrl?.SetPropertyChangeEventListener("binding_data", this, _ => { if (IsActive) UpdateVipBind(); });
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => { if (IsActive) OnPayNotice(); });
+        GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) OnPurchaseData(); });
+        InitToggleBtn();
+    }
+
+    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        ResetUI();
+        var ps = viewData ?? new JsonTree();
+        string tabName = ps.GetString("tabName");
+        m_extPara = ps.GetSubJsonTree("extPara");
+        if (m_togglePanel != null && m_togglePanel.Owner.Transform.LocalPosition.X != leftLimitVal)
+        {
+            var p = m_togglePanel.Owner.Transform.LocalPosition;
+            m_togglePanel.Owner.Transform.LocalPosition = new Vector3(leftLimitVal, p.Y, p.Z);
+        }
+        UpdateCelebrationList();
+        string pick = tabName == "NoviceGift" ? m_selectCelebrationName : tabName;
+        CelebrationOnClick(pick);
+        UpdatePoint();
+        GuideManager.TriggerGuide("EnterView", "view_CELEBRATION");
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        if (m_waitForPopRewards is { } rewards)
+        {
+            m_waitForPopRewards = null;
+            UISpecialReward.ShowUI(rewards, _ => UITaskReward.ShowGetRewardsFlowToTopLeft(rewards, null, null, null), null, string.Empty, string.Empty);
+        }
+        xSubObject("FullScreenBlock")?.SetActive(false);
+        m_extPara = null;
+        CloseOutsideViewWithout(null);
+        if (UIMgr.IsUIActive("UIMainUI")) UIMgr.s_instance?.OnEvent("UIMainUI", "UpdateFunctionButton", null);
+        base.OnClose(e);
+    }
+
+    private void ResetUI()
+    {
+        SetBoxActive(null);
+        SetTitle(null);
+    }
+
+    private void SetTitle(string key)
+    {
+        if (m_title != null) m_title.Text = string.IsNullOrEmpty(key) ? string.Empty : Localize(key);
+    }
+
+    public string Title => m_title?.Text ?? string.Empty;
+
+    // ---------- the strip ----------
+
+    public void UpdateCelebrationList()
+    {
+        m_selectCelebrationName = null;
+        m_toggleList?.Clear();
+        m_toggleItems.Clear();
+        m_notReceives.Clear();
+        m_toggleCount = 0;
+        foreach (var tab in Tabs)
+        {
+            if (!tab.Listed(this)) continue;
+            if (Red(tab.RedKey)) AddCelebrationElement(tab.Name, tab.IconFor(true), tab.Label);
+            else m_notReceives.Add((tab.Name, tab.IconFor(false), tab.Label));
+        }
+        foreach (var (name, icon, label) in m_notReceives) AddCelebrationElement(name, icon, label);
+        rightLimitVal = leftLimitVal - toggleSize / 2f - (toggleSize + toggleIntervel) * Math.Max(0, m_toggleCount - 4);
+        if (m_toggleCount < 4)
+        {
+            m_preBtn?.SetActive(false);
+            m_nextBtn?.SetActive(false);
+        }
+        else
+        {
+            ShowToggleBtn(leftLimitVal);
+            foreach (var cell in m_toggleItems)
+                UIEventListener.Get(cell).OnDrag = (_, _) => ShowToggleBtn(StripX);
+        }
+        m_toggleList?.Layout(true);
+    }
+
+    private void AddCelebrationElement(string name, string icon, string label)
+    {
+        var cell = m_toggleList?.AddElement(false)?.Owner;
+        if (cell == null) return;
+        cell.Name = name;
+        WidgetEx.SetSpriteName(cell.FindChild("Icon")?.GetComponent<UISprite>(), icon);
+        if (cell.FindChild("name")?.GetComponent<UILabel>() is { } l) l.Text = Localize(label);
+        WidgetEx.SetListener(cell.FindChild("BG"), () => CelebrationOnClick(name), "sound/click_button2_public");
+        m_selectCelebrationName ??= name;
+        m_toggleItems.Add(cell);
+        m_toggleCount++;
+    }
+
+    private float StripX => m_togglePanel?.Owner.Transform.LocalPosition.X ?? leftLimitVal;
+
+    private void InitToggleBtn()
+    {
+        var info = xSubObject("ToggleInfo");
+        m_preBtn = info?.FindChild("preBtn");
+        m_nextBtn = info?.FindChild("nextBtn");
+        m_togglePanel = info?.FindChild("TogglePanel")?.GetComponent<UIScrollView>();
+        m_toggleList = info?.FindChild("TogglePanel/List")?.GetComponent<XList>();
+        if (m_togglePanel != null) leftLimitVal = m_togglePanel.Owner.Transform.LocalPosition.X;
+        if (m_toggleList != null)
+        {
+            toggleIntervel = m_toggleList.x_padding;
+            toggleSize = m_toggleList.m_element?.GetComponent<UIWidget>()?.Width ?? 0;
+        }
+        WidgetEx.SetListener(m_preBtn, () => StepStrip(+1));
+        WidgetEx.SetListener(m_nextBtn, () => StepStrip(-1));
+        if ((info == null ? null : SceneObjectEx.FindSubObjectRecursive(info, "Drag")) is { } drag)
+            UIEventListener.Get(drag).OnDrag = (_, _) => { if (m_toggleCount > 3) ShowToggleBtn(StripX); };
+    }
+
+    /// <summary>One step of the strip by a cell and its gap, kept within its two limits.</summary>
+    public void StepStrip(int dir)
+    {
+        if (m_toggleCount <= 3 || m_togglePanel == null) return;
+        var p = m_togglePanel.Owner.Transform.LocalPosition;
+        float x = p.X + dir * (toggleSize + toggleIntervel);
+        x = dir > 0 ? Math.Min(x, leftLimitVal) : Math.Max(x, rightLimitVal);
+        toggleCenter = new Vector3(x, p.Y, p.Z);
+        SpringPanel.Begin(m_togglePanel.Owner, toggleCenter, 8f);
+        ShowToggleBtn(x);
+    }
+
+    public void ShowToggleBtn(float x)
+    {
+        m_preBtn?.SetActive(x < leftLimitVal);
+        m_nextBtn?.SetActive(x > rightLimitVal);
+    }
+
+    /// <summary>The tab names of the strip, in order.</summary>
+    public IEnumerable<string> StripNames => m_toggleItems.Where(EngineObject.Exists).Select(c => c.Name);
+
+    // ---------- selection ----------
+
+    public void CelebrationOnClick(string celebrationName)
+    {
+        m_selectCelebrationName = celebrationName;
+        Dispatch(celebrationName);
+        UpdateSelectCelebration();
+    }
+
+    private XUIEventCallback Bound(UIEventCallback cb) => new(this, cb);
+
+    private void Dispatch(string name)
+    {
+        var act = Act;
+        switch (name)
+        {
+            case "NoviceGift":
+                Panel("NoviceInfo", "word_LOGINNOVICE");
+                CloseOutsideViewWithout(null);
+                UpdateNoviceInfo();
+                break;
+            case "SevenDay":
+            case "SevenDay2":
+                int flag = name == "SevenDay" ? 1 : 2;
+                CloseOutsideViewWithout(UISevenDayTask.UI_NAME);
+                act?.SevenTaskView(flag, new XUIEventCallback(null, data =>
+                {
+                    SetBoxActive(null);
+                    UISevenDayTask.Show(flag, flag == 1 ? 0 : 7, data);
+                    SetTitle(flag == 1 ? "word_SEVENDAY" : "word_SEVENDAY2");
+                }));
+                break;
+            case "IntegralStore":
+                CloseOutsideViewWithout("IntegralStore");
+                act?.GetIntegralStoreDetail(data =>
+                {
+                    SetBoxActive(null);
+                    UIIntegralStore.Show(data);
+                    SetTitle("pointStore");
+                });
+                break;
+            case "PaymentRank": Rank(4, "word_payment_rank"); break;
+            case "HeroUpgrade":
+                SetBoxActive(null);
+                UIHeroUpgradeTask.Show("H13");
+                CloseOutsideViewWithout(UIHeroUpgradeTask.UI_NAME);
+                break;
+            case "BindMail":
+                Panel("bindMailInfo", "bindMail");
+                CloseOutsideViewWithout(null);
+                UpdateBindMail();
+                break;
+            case "VIP_BINDING":
+                Panel("VIP_BINDING", "onlyForVIP");
+                CloseOutsideViewWithout(null);
+                UpdateVipBind();
+                break;
+            case "WEEKLY":
+                CloseOutsideViewWithout(UIWeekCard.UI_NAME);
+                act?.ReqViewWeekCard(data =>
+                {
+                    SetBoxActive(null);
+                    UIWeekCard.Show(data);
+                    SetTitle("costumWeekPass");
+                });
+                break;
+            case "GemLottery":
+                Panel("GemLotteryInfo", "divination_gem");
+                CloseOutsideViewWithout(null);
+                UpdateGemLotteryInfo();
+                break;
+            case "LevelRank": Rank(5, "level_rang2"); break;
+            case "PowerGift": Rank(1, "word_STRENGTH_RANK"); break;
+            case "LevelGift": Rank(2, "word_LORD_RANK"); break;
+            case "CastleGift": Rank(3, "word_CITY_RANK"); break;
+            case "LoginIns":
+                Panel("LoginInsInfo", "word_TOTALLOGIN");
+                CloseOutsideViewWithout(null);
+                UpdateLoginIns();
+                break;
+            case "MonthCardGift":
+                CloseOutsideViewWithout(null);
+                act?.ViewAccumulateReward(Bound(data =>
+                {
+                    Panel("MonthCardInfo", "word_MONTH_CARD");
+                    UpdateMonthInfo(Box("MonthCardInfo"), data?.GetSubJsonTree("month_card_list"));
+                }));
+                break;
+            case "LordWelfare1":
+            case "LordWelfare2":
+                int type = name == "LordWelfare1" ? 1 : 2;
+                UIEventCallback reply = _ =>
+                {
+                    CloseOutsideViewWithout(null);
+                    Panel("LordWelfare", type == 1 ? "neuLord_I" : "neuLord_II");
+                    UpdateLordWelfare(Box("LordWelfare"), Props.GetSubJsonTree("noobView" + type), type);
+                };
+                if (type == 1) act?.NoobRewardView1(reply);
+                else act?.NoobRewardView2(reply);
+                break;
+            case "Divination":
+                CloseOutsideViewWithout(UIDivination.UI_NAME);
+                act?.UpdateDivinationView(Bound(data =>
+                {
+                    SetBoxActive(null);
+                    UIDivination.Show(data);
+                    SetTitle("word_LUCK_DRAW");
+                }));
+                break;
+            case "VipGift":
+                CloseOutsideViewWithout("VipGift");
+                act?.VipGiftView(Bound(data =>
+                {
+                    SetBoxActive(null);
+                    UIVipInfo.Show(data?.GetSubJsonTree("list"));
+                    SetTitle("word_VIPGIFE");
+                }));
+                break;
+            case "EN_RANK":
+            case "PULLTOGETHER":
+                int race = name == "EN_RANK" ? 7 : 8;
+                Rank(race, race == 7 ? "word_EN_RANK" : "unityUnity");
+                act?.GetCelebrationView(_ => UpdateRankInfo(race));
+                break;
+        }
+    }
+
+    private void Panel(string panel, string title)
+    {
+        SetBoxActive(Box(panel));
+        SetTitle(title);
+    }
+
+    private void Rank(int type, string title)
+    {
+        Panel("RankInfo", title);
+        CloseOutsideViewWithout(null);
+        UpdateRankInfo(type);
+    }
+
+    public SceneObject Box(string panel) => m_panels.GetValueOrDefault(panel);
+
+    public void SetBoxActive(SceneObject showGo)
+    {
+        foreach (var p in m_panels.Values) p.SetActive(p == showGo);
+    }
+
+    private static readonly (string screen, string keptBy)[] s_outside =
+    {
+        ("WeekCardUI", "WeekCardUI"), ("SevenDayTaskUI", "SevenDayTaskUI"), ("HeroUpgradeTaskUI", "HeroUpgradeTaskUI"),
+        ("DivinationUI", "DivinationUI"), ("VipInfoUI", "VipGift"), ("IntegralStoreUI", "IntegralStore"),
+    };
+
+    public void CloseOutsideViewWithout(string viewName)
+    {
+        foreach (var (screen, keptBy) in s_outside)
+            if (viewName != keptBy) UIMgr.CloseUI(screen, true);
+    }
+
+    private void UpdateSelectCelebration()
+    {
+        if (m_toggleList == null) return;
+        foreach (var cell in m_toggleItems)
+        {
+            if (!EngineObject.Exists(cell)) continue;
+            bool on = cell.Name == m_selectCelebrationName;
+            cell.FindChild("Select")?.SetActive(on);
+            if (cell.FindChild("Icon")?.GetComponent<UISprite>() is { } icon) icon.Color = on ? UIColor.White : noSelectColor;
+        }
+    }
+
+    public void UpdatePoint()
+    {
+        foreach (var tab in Tabs)
+        {
+            if (tab.Name == "MonthCardGift" && !OPEN_MONTH_CARD || tab.Name == "EN_RANK" && !OPEN_EN_RANK || tab.Name == "PULLTOGETHER" && !OPEN_PULLTOGETHER) continue;
+            ActiveRedPoint(m_toggleList?.Owner.FindChild(tab.Name + "/Point"), Red(tab.RedKey));
+        }
+    }
+
+    // a missing point is skipped
+    private static void ActiveRedPoint(SceneObject point, bool on) => point?.SetActive(on);
+
+    public void ReOpenCurTab()
+    {
+        UpdatePoint();
+        CelebrationOnClick(m_selectCelebrationName);
+    }
+
+    private void OnPayNotice()
+    {
+        if (m_selectCelebrationName == "GemLottery")
+            Act?.GetGemLotteryView(Bound(_ => CelebrationOnClick(m_selectCelebrationName)));
+        else if (m_selectCelebrationName == "MonthCardGift") CelebrationOnClick("MonthCardGift");
+    }
+
+    private void OnPurchaseData()
+    {
+        if (m_selectCelebrationName != "MonthCardGift") return;
+        Act?.ViewAccumulateReward(Bound(data => UpdateMonthInfo(Box("MonthCardInfo"), data?.GetSubJsonTree("month_card_list"))));
+    }
+
+    // ---------- contents of tabs built with their own screens later ----------
+
+    private static void NotBuiltContent(string what) => UIMgr.ShowNotBuilt(UI_NAME + "/" + what);
+
+    public void UpdateBindMail() { if (m_selectCelebrationName == "BindMail") NotBuiltContent("bindMail"); }
+
+    public void UpdateVipBind() { if (m_selectCelebrationName == "VIP_BINDING") NotBuiltContent("VIP_BINDING"); }
+
+    public void UpdateGemLotteryInfo() => NotBuiltContent("GemLottery");
+
+    public void UpdateRankInfo(int type) => NotBuiltContent("rank" + type);
+
+    public void UpdateLoginIns() => NotBuiltContent("LoginIns");
+
+    public void UpdateMonthInfo(SceneObject monthObj, JsonTree info) => NotBuiltContent("MonthCard");
+}
