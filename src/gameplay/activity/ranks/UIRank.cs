@@ -23,6 +23,9 @@ public partial class UIRank : XUI
     /// <summary>When set, the second layout opens instead.</summary>
     public static bool USE_NEW;
 
+    [StaticReset]
+    internal static void ResetStatics() => USE_NEW = false;
+
     public RankController m_rankCtrl;
     public string m_type = string.Empty;
     public int m_page = 1;

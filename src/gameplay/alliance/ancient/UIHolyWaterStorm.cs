@@ -9,6 +9,7 @@ using Game.core.localization;
 using Game.core.prefs;
 using Game.core.time;
 using Game.gameplay.activity;
+using Game.gameplay.activity.ranks;
 using Game.gameplay.battle.debug;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce;
@@ -338,7 +339,7 @@ public partial class UIHolyWaterStorm : XUI
                 float ratio = ratios[i].Value;
                 WidgetEx.ClearListener(btn);
                 WidgetEx.SetListener(btn, () => UIRankReward.Show(Format("holycity_53", name),
-                    ConfigManager.GetConfig("water_expend_rank", "1"), 0, ratio));
+                    ConfigManager.GetConfig("water_expend_rank", "1"), UIRankReward.Type.rank_min_max, ratio));
             }
         }
     }

@@ -26,11 +26,11 @@ public partial class UIStrongestUnionTech
             Text(s, "title", 5, 0f, 470f, 26, 400);
             var tabs = Child(s, "Tabs", new Vector2(0f, 430f));
             tabs.AddComponent<UIWidget>().SetDimensions(560, 44);
-            var names = new[] { ("1", "clanTech_tab1"), ("2", "clanTech_tab2"), ("3", "clanTech_tab3"), ("5", "clanTech_tab5") };
+            (string Tab, string Caption)[] names = { ("1", "clanTech_tab1"), ("2", "clanTech_tab2"), ("3", "clanTech_tab3"), ("5", "clanTech_tab5") };
             for (int i = 0; i < names.Length; i++)
             {
-                var b = Button(tabs, names[i].Item1, "btn_tab", 130, 40, 4, new Vector2((i - 1.5f) * TabStep, 0f));
-                Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 124).Text = KeyText(names[i].Item2);
+                var b = Button(tabs, names[i].Tab, "btn_tab", 130, 40, 4, new Vector2((i - 1.5f) * TabStep, 0f));
+                Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 124).Text = KeyText(names[i].Caption);
             }
             tabs.AddComponent<UIToggleEx>();
             foreach (var (name, icon, x) in new[] { ("res1", "GROUP_GOLD", -200f), ("res2", "POINT_U", 0f) })
