@@ -65,7 +65,8 @@ public static class TemplateKit
 
     /// <summary>A caption as shown: a key of the text table gives its text, any other caption is shown as written.</summary>
     public static string Caption(string caption) =>
-        Game.core.localization.LocalizationMgr.Exists(caption) ? KeyText(caption) : caption;
+        caption != null && Game.core.localization.LocalizationMgr.m_languageDictionary.TryGetValue(caption, out var text) && !string.IsNullOrEmpty(text)
+            ? text.Replace("<br/>", "\n", StringComparison.Ordinal) : caption;
 
     // ---------- objects ----------
 
