@@ -63,6 +63,11 @@ public static class TemplateKit
     /// <summary>The text of a key, for a caption the template names by key (a screen that sets it later overrides it).</summary>
     public static string KeyText(string key) => Game.core.localization.Localization.Get(key);
 
+    /// <summary>A caption as shown: a key of the text table gives its text, any other caption is shown as written.</summary>
+    public static string Caption(string caption) =>
+        caption != null && Game.core.localization.LocalizationMgr.m_languageDictionary.TryGetValue(caption, out var text) && !string.IsNullOrEmpty(text)
+            ? text.Replace("<br/>", "\n", StringComparison.Ordinal) : caption;
+
     // ---------- objects ----------
 
     public static SceneObject Child(SceneObject parent, string name, Vector2 pos = default)
@@ -158,7 +163,7 @@ public static class TemplateKit
     {
         var b = Button(parent, name, sprite, w, h, 4, new Vector2(x, y));
         var t = Text(b.Owner, "Text", 5, 0f, 0f, 22);
-        if (caption != null) t.Text = caption;
+        if (caption != null) t.Text = Caption(caption);
         return b;
     }
 
@@ -170,7 +175,7 @@ public static class TemplateKit
         for (var i = 0; i < tabs.Length; i++)
         {
             var b = Button(g, tabs[i], "btn_tab", 96, 40, 4, new Vector2((i - (tabs.Length - 1) / 2f) * 100f, 0f));
-            Text(b.Owner, "Label", 5, 0f, 0f, 18).Text = tabs[i];
+            Text(b.Owner, "Label", 5, 0f, 0f, 18).Text = Caption(tabs[i]);
         }
         return g.AddComponent<Game.ui.helpers.UIToggleEx>();
     }

@@ -23,11 +23,12 @@ public partial class XHeroHead
     {
         var bg = Child(o, "bg").AddComponent<XTextureWithMaterial>();
         bg.SetDimensions(90, 90);
-        bg.Depth = 10;
+        bg.Depth = 9;
+        // The quality border draws as a solid plate here, not a ring: under the picture it still shows round its edge.
+        Sprite(o, "border", "hero_quality_border_0", 90, 90, 10);
         var icon = Child(o, "heroIcon").AddComponent<XTextureWithMaterial>();
         icon.SetDimensions(80, 80);
         icon.Depth = 11;
-        Sprite(o, "border", "hero_quality_border_0", 90, 90, 12);
         Sprite(o, "heroType", "soldier_type_0", 24, 24, 13, new Vector2(-32f, 32f));
         Sprite(o, "lvBg", "lv_bg", 60, 20, 13, new Vector2(0f, -34f)).Owner.SetActive(false);
         Label(o, "lvLab", 14, new Vector2(0f, -34f), 16).Owner.SetActive(false);

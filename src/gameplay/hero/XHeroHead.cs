@@ -82,6 +82,8 @@ public partial class XHeroHead : XUIBehaviour
         CommonUi.Show(Grade, hero.GetInt("grade") == 4);
         CommonUi.Show(LvBg, showLv);
         var picture = HeroController.GetHeroSkinHeadIcon(hero.GetString("icon"), hero.GetInt("skin_id"));
+        // a skin without a head picture of its own shows the hero's own
+        if (!XStyleMgr.instance.CheckSpriteName(picture)) picture = hero.GetString("icon");
         if (Border != null) WidgetEx.SetGrey(Border, !isUnlock);
         if (Icon != null)
         {

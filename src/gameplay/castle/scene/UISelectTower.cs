@@ -77,7 +77,7 @@ public partial class UISelectTower : XUI
             var row = list[i].Owner;
             var cfg = ConfigManager.GetConfig("monster", id);
             var name = cfg?.GetString("name");
-            Set(row, "label_name", string.IsNullOrEmpty(name) ? id : Localization.Get(name));
+            Set(row, "label_name", Localization.Get(string.IsNullOrEmpty(name) ? id : name));
             Set(row, "label_wood", (cfg?.GetInt("need_wood") ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
             WidgetEx.SetListener(WidgetFind.Path(row, "build"), () => CreateTower(id));
         }

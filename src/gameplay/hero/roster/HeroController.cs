@@ -353,9 +353,12 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
         return withColor ? XColorTable.HeroQualityToBBCode(quality) + text + "[-]" : text;
     }
 
+    /// <summary>The grade's word; a hero of no grade (0, or one the texts do not name) shows none rather than a key.</summary>
     public static string GetHeroGradeName(int grade, bool withColor)
     {
-        var text = Localization.Get("hero_qualityH_" + grade.ToString(CultureInfo.InvariantCulture));
+        var key = "hero_qualityH_" + grade.ToString(CultureInfo.InvariantCulture);
+        if (grade <= 0 || !LocalizationMgr.Exists(key)) return string.Empty;
+        var text = Localization.Get(key);
         return withColor ? XColorTable.HeroQualityToBBCode(grade) + text + "[-]" : text;
     }
 

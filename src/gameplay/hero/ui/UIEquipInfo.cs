@@ -81,7 +81,7 @@ public partial class UIEquipInfo : XUI
         var cur = Cur;
         int quality = m_equip?.GetInt("quality") ?? 0;
         SetQualityLabel(cur, "name", Localization.Get(m_equip?.GetString("name") ?? string.Empty), quality);
-        SetQualityLabel(cur, "power", Localization.Get("euqip_quality_" + quality), quality);
+        SetQualityLabel(cur, "power", QualityName(quality), quality);
         var occupation = CommonUi.Find(cur, "occupation");
         if (occupation?.GetComponent<UILabel>() is { } cap) cap.Text = "[B19201]" + Localization.Get("word_career") + ":[-] ";
         var row = ConfigManager.GetConfig("hero_eq", m_equip?.GetString("id") ?? string.Empty)?.GetSubJsonTree("0");
@@ -96,6 +96,13 @@ public partial class UIEquipInfo : XUI
     }
 
     /// <summary>Sets a label below <paramref name="root"/> in the equipment quality's colour.</summary>
+    /// <summary>The word of an equipment quality; a piece of no quality the texts name shows none rather than a key.</summary>
+    public static string QualityName(int quality)
+    {
+        var key = "euqip_quality_" + quality.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return LocalizationMgr.Exists(key) ? Localization.Get(key) : string.Empty;
+    }
+
     public static void SetQualityLabel(SceneObject root, string path, string text, int quality)
     {
         var l = CommonUi.Label(root, path);

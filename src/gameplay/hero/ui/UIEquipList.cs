@@ -70,7 +70,7 @@ public partial class UIEquipList : XUI
         CommonUi.Find(block, "view_box")?.GetComponent<XEquipViewBox>()?.SetHeroAndSlot(m_hero, m_pos, false);
         int quality = cur.GetInt("quality");
         UIEquipInfo.SetQualityLabel(block, "name", Localization.Get(cur.GetString("name") ?? string.Empty), quality);
-        UIEquipInfo.SetQualityLabel(block, "power", Localization.Get("euqip_quality_" + quality), quality);
+        UIEquipInfo.SetQualityLabel(block, "power", UIEquipInfo.QualityName(quality), quality);
     }
 
     /// <summary>The strength a candidate sorts by: its row at the record's own "lv" member.</summary>
@@ -93,7 +93,7 @@ public partial class UIEquipList : XUI
             box?.SetStar(HeroController.GetHeroEquipLv(piece));
             int quality = piece.GetInt("quality");
             UIEquipInfo.SetQualityLabel(el, "name", Localization.Get(piece.GetString("name") ?? string.Empty), quality);
-            UIEquipInfo.SetQualityLabel(el, "power", Localization.Get("euqip_quality_" + quality), quality);
+            UIEquipInfo.SetQualityLabel(el, "power", UIEquipInfo.QualityName(quality), quality);
             var p = piece;
             WidgetEx.SetListener(el.FindChild("button"), () => Wear(p));
         }

@@ -231,7 +231,8 @@ public partial class UIHero : XUI
         var q = Math.Max(1, Shown.GetInt("quality", 1));
         var g = m_heroCfg.GetInt("grade");
         SetText("HeroName", Coloured(q, HeroController.GetHeroSkinName(m_hero_id, -1)));
-        SetText("HeroQuality", Coloured(g == 3 ? 4 : 6, Localization.Get("hero_qualityH_" + N(g))));
+        var grade = HeroController.GetHeroGradeName(g, false);
+        SetText("HeroQuality", grade.Length == 0 ? string.Empty : Coloured(g == 3 ? 4 : 6, grade));
         SetText("hero_type", Coloured(q, Localization.Get("hero_quality_" + N(q))));
         SetText("label_hero_des", Localization.Get("hero_slogan_" + m_hero_id));
         var tip = string.Empty;

@@ -1,0 +1,88 @@
+using System.Text.RegularExpressions;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.localization;
+using Game.Tests.core.config;
+using Game.ui.gallery;
+
+namespace Game.Tests.ui.gallery;
+
+/// <summary>
+/// Every screen the gallery opens, bare and in each of its states, shows words: no drawn label prints a text key,
+/// whether one the table knows or one that merely looks like a key (a caption passed through unlooked-up).
+/// </summary>
+[Collection("ConfigStatics")]
+public partial class GalleryTextTests
+{
+    /// <summary>Frames pumped after opening: enough for screens that fill their labels a frame or two late.</summary>
+    private const int SettleFrames = 10;
+
+    /// <summary>
+    /// Screens of folders being reworked elsewhere that still show raw keys; each is mended there and then
+    /// taken off this list.
+    /// </summary>
+    internal static readonly HashSet<string> KnownRawKeyScreens = new(StringComparer.Ordinal)
+    {
+        "AncientBigEvent", "GuildRankUI", "StrongestUnionGiftUI", "UnionBuildGarrisonUI", // alliance
+        "MassAutoJoinSetUI", "WorldMonsterDetailUI", // world
+    };
+
+    public static TheoryData<string, string> Screens() => GalleryLayoutTests.Screens();
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_gallery_screen_shows_no_text_key(string screen, string state)
+    {
+        if (KnownRawKeyScreens.Contains(screen)) return;
+        var raw = RawKeys(screen, state);
+        Assert.True(raw.Count == 0, screen + (state == null ? "" : " --state " + state) + " shows keys:\n  " + string.Join("\n  ", raw));
+    }
+
+    [Theory]
+    [InlineData("hero_qualityH_0", true)]
+    [InlineData("btn_confirm", true)]
+    [InlineData("common_ok_2", true)]
+    [InlineData("OK", false)]
+    [InlineData("Lv.5", false)]
+    [InlineData("x_1", true)]
+    [InlineData("Use 5", false)]
+    [InlineData("12_000", false)]
+    [InlineData("Hero_Name", false)]
+    [InlineData("", false)]
+    public void A_text_looks_like_a_key_when_it_is_lower_case_words_joined_by_underscores(string text, bool key)
+    {
+        Assert.Equal(key, LooksLikeKey(text));
+    }
+
+    /// <summary>Lower-case words (a capital may follow inside one) joined by underscores, perhaps a digit suffix.</summary>
+    [GeneratedRegex(@"^[a-z][a-zA-Z0-9]*(_[a-zA-Z0-9]+)+$")]
+    private static partial Regex KeyShape();
+
+    internal static bool LooksLikeKey(string text) => !string.IsNullOrEmpty(text) && KeyShape().IsMatch(text);
+
+    /// <summary>The drawn labels of one gallery screen whose text is a key, one line each with its path.</summary>
+    internal static List<string> RawKeys(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            if (!Gallery.Open(screen, state, new JsonTree())) return new List<string> { "the gallery does not open it" };
+            world.Step(SettleFrames);
+            var root = UIRoot.Find();
+            if (root == null) return new List<string> { "no desktop" };
+            var list = root.BuildDrawList();
+            var problems = new List<string>();
+            foreach (var it in LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText))
+            {
+                var text = (it.Widget is UILabel l ? UIText.StripMarkup(l.Text) : it.Command.Text)?.Trim();
+                if (string.IsNullOrEmpty(text)) continue;
+                bool known = LocalizationMgr.Exists(text) && LocalizationMgr.Get(text) != text;
+                if (known || LooksLikeKey(text))
+                    problems.Add($"\"{text}\" ({it.Widget?.Owner?.Path ?? "?"})");
+            }
+            return problems.Distinct().ToList();
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+}

@@ -1,0 +1,41 @@
+using Game.gameplay.hero.ui;
+using static Window.Tests.WindowShots;
+
+namespace Window.Tests;
+
+/// <summary>A new player opens the hero list from the HUD's hero button: its hero heads draw their pictures, not bare frames.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class HeroHeadPictureWindowTests
+{
+    private const string Guest = "hero-head-guest";
+    // the bottom bar's second button, beside the mailbox
+    private const string HeroButton = "-162,-466";
+
+    [WindowFact]
+    public void The_new_players_hero_list_draws_each_heads_picture()
+    {
+        var host = ActorServer.Start();
+        var data = Path.Combine(Path.GetTempPath(), $"hero-head-data-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var shot = Path.Combine(artefacts, "hero-heads.png");
+        try
+        {
+            ActorServer.SignInGuest(host, data, Guest);
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", HeroButton + "@+90", "--wait", "ui_show." + UIAllHeroList.UI_NAME, "--shot", shot + "@+40",
+            });
+            var (_, log) = ShotRun.Run(host, data, "hero-heads", 2000, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            var png = PngImage.Load(shot);
+            // the first cell (pixels 80,270): the picture's olive plate, drawn over the grey quality plate that once hid it
+            Assert.True(ArtColours.Around(png, new Engine.Rendering.Color32(129, 127, 35, 255), 80, 270, half: 40, atLeast: 400, tolerance: 30), "no hero picture in the first cell");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
