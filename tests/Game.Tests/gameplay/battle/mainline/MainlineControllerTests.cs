@@ -19,12 +19,20 @@ public class MainlineControllerTests : IDisposable
     readonly TestWorld w = new(ui: true, actor: true);
     readonly MainlineController c;
     readonly List<JsonTree> m_replies = new();
+    readonly DailySpy daily;
+
+    /// <summary>Counts the daily progress a level result reports.</summary>
+    sealed class DailySpy : TaskController
+    {
+        public readonly List<(int type, int num)> Reported = new();
+        public override void UpdateDailyProgress(int taskSubType, int num) => Reported.Add((taskSubType, num));
+    }
 
     public MainlineControllerTests()
     {
         w.Actor.AddComponent<HeroController>();
         w.Actor.AddComponent<RynItemController>();
-        w.Actor.AddComponent<TaskController>();
+        daily = w.Actor.AddComponent<DailySpy>();
         c = w.Actor.AddComponent<MainlineController>();
         w.Step();
     }
@@ -182,7 +190,7 @@ public class MainlineControllerTests : IDisposable
         Assert.Equal(700, w.Props.GetInt64("heroView.had.1001.sword"));
         Assert.Equal(bs1, RynItemController.GetItemCount("BS1"));
         foreach (var res in new[] { "G", "H_DUST" }) Assert.Equal(0, RynItemController.GetItemCount(res));
-        Assert.True(w.Logs.Contains(LogLevel.Info, "daily task 1 +1"));
+        Assert.Equal(new[] { (MainlineController.TASK_SUB_TYPE_PASS_FB, 1) }, daily.Reported);
         Assert.Equal(screen, w.Services.Shown.Last().ui);
         Assert.Equal(bs1 > 0, c.IsBarrierPassRecently("T_1"));
     }
