@@ -297,10 +297,9 @@ public partial class UIMgr
         var obj = ShowUI(name, ps, restore, ANIMATION_MODE.NONE);
         if (obj == null) yield break;
         var xui = obj.GetComponent<XUI>();
-        // looked at every frame: the start-up waits on its first screens here, and a coarser step is start-up time
         while (xui != null && !xui.m_initOver)
         {
-            yield return null;
+            yield return Wait.Seconds(0.1f);
             if (!EngineObject.Exists(obj) || !obj.ActiveSelf) yield break;
         }
     }

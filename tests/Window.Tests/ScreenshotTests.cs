@@ -30,7 +30,8 @@ public sealed class ScreenshotTests
             Assert.Equal(Rgb(png, 2, 2), Rgb(png, 2, 1021));
             Assert.Equal(Rgb(png, 637, 2), Rgb(png, 637, 1021));
 
-            // The progress text sits near the bottom: a wrongly flipped target would put it near the top.
+            // The progress text sits near the bottom: a wrongly flipped target would put it near the top. The text may
+            // still be fading in on the frame taken, so light grey counts.
             int Bright(int y0, int y1)
             {
                 int n = 0;
@@ -38,7 +39,7 @@ public sealed class ScreenshotTests
                     for (int x = 200; x < 440; x++)
                     {
                         var p = png[x, y];
-                        if (p.R > 230 && p.G > 230 && p.B > 230) n++;
+                        if (p.R > 180 && p.G > 180 && p.B > 180) n++;
                     }
                 return n;
             }

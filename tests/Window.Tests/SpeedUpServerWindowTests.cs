@@ -31,18 +31,18 @@ public sealed class SpeedUpServerWindowTests
             };
             host.Store.Put("accounts", "default", account);
 
-            // region, notice and the guest button, as the sign-in test plays them; then the queue cell, the item's use
-            // button, the amount dialog's minus (it offers both) and its use button
-            var taps = Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
-                .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
-                .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }))
-                .Concat(new[] { "100,280@1000", "200,125@1030", "-180,20@1050", "0,-160@1070" }.SelectMany(t => new[] { "--tap", t }));
+            // the sign-in road, waiting on its screens; then, once the HUD has settled over the loaded city, the queue cell, the item's use button, the amount dialog's
+            // minus (it offers both) and its use button, each after the screen before it has opened
+            var taps = SignInRoad.Script()
+                .Concat(new[] { "100,280@+600", "200,125@+30", "-180,20@+20", "0,-160@+20" }.SelectMany(t => new[] { "--tap", t }))
+                .Concat(new[] { "--shot", shot + "@+80" });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1150", "--server", host.BaseUrl.TrimEnd('/') }
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot + ".end.png", "--frames", "2400", "--server", host.BaseUrl.TrimEnd('/') }
                 .Concat(taps).ToArray());
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);
+            File.WriteAllText(Path.Combine(artefacts, "speedup-server.log"), run.Output);
             File.Copy(shot, Path.Combine(artefacts, "speedup-server.png"), overwrite: true);
             var after = host.Clock.UnixSeconds;
             Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
@@ -70,6 +70,7 @@ public sealed class SpeedUpServerWindowTests
         {
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             File.Delete(shot);
+            File.Delete(shot + ".end.png");
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }

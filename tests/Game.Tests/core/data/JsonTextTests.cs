@@ -199,6 +199,35 @@ public class JsonTextReadTests
     }
 
     [Theory]
+    [InlineData("[{},{},{}]")]
+    [InlineData("{\"a\":{},\"b\":{},\"c\":{\"x\":1}}")]
+    [InlineData("[{\"x\":1},{},{\"x\":2},{\"x\":3,\"y\":4},{\"x\":5}]")]
+    [InlineData("{\"q\":{\"1\":{\"time\":5,\"id\":\"1\"},\"2\":{\"time\":6,\"id\":\"2\"}},\"r\":{\"1\":{\"time\":7}}}")]
+    [InlineData("[{\"a\":[{}]},{\"a\":[{},{}]},{\"a\":{}}]")]
+    [InlineData("[{\"k\":1,\"v\":{}},{\"k\":2,\"v\":{}},{\"k\":3,\"v\":{\"z\":0}}]")]
+    [InlineData("{\"1\":{\"time\":1767000900,\"start_time\":1767000000,\"build_idu\":\"1\",\"queue_time\":-1}}")]
+    [InlineData("[{\"a\":-1,\"b\":12345678901,\"c\":-0.25},{\"a\":-2,\"b\":-12345678901,\"c\":2.5},{\"a\":0,\"b\":0.5,\"c\":-7}]")]
+    public void RowsOnTheKeysOfTheRowBeforeReadAsTheTextSays(string text)
+    {
+        var tree = JsonTree.Parse("{\"t\":" + text + "}");
+        Assert.NotNull(tree);
+        string Canon(string t) => System.Text.Json.JsonSerializer.Serialize(System.Text.Json.Nodes.JsonNode.Parse(t));
+        Assert.Equal(Canon("{\"t\":" + text + "}"), Canon(tree.ToString()));
+        // every object read can be grown and counted like any tree
+        void Grow(object v)
+        {
+            if (v is JsonTree t)
+            {
+                foreach (var k in t.Keys.ToList()) Grow(t[k]);
+                t["added"] = 1;
+                Assert.Equal(t.Count, t.Keys.Count);
+            }
+            else if (v is System.Collections.IList l) foreach (var e in l) Grow(e);
+        }
+        Grow(tree);
+    }
+
+    [Theory]
     [InlineData("add")]
     [InlineData("set")]
     [InlineData("remove")]
