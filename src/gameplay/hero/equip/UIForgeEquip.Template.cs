@@ -17,6 +17,12 @@ public partial class UIForgeEquip
     {
         var f = Ink(Frame(s, 600, 940)).Owner;
         Btn(f, "Close", 270f, 440f, null, 40, 40, "btn_guanbianniu");
+        BuildPanel(f, false);
+    });
+
+    /// <summary>The panel's parts, shared with the operation screen's advance tab (which puts the buttons in "ContainerBtn").</summary>
+    internal static void BuildPanel(SceneObject f, bool tab)
+    {
         var fore = Child(f, "ForeView", new Vector2(0, 300));
         Box(fore, "ToEquip", 0f, 80f, false);
         var c = Child(fore, "Container");
@@ -47,16 +53,18 @@ public partial class UIForgeEquip
         });
         var g = Text(f, "GLbl", 5, 0f, -150f, 18).Owner;
         Btn(g, "Add", 120f, 0f, "+", 32, 32).Owner.SetActive(false);
-        var btns = Child(f, "btn_G", new Vector2(0, -280));
+        if (tab) Text(f, "label_max_lv", 6, 0f, 220f, 18).Text = KeyText("castle_tipsB3");
+        var host = tab ? Child(f, "ContainerBtn") : f;
+        var btns = Child(host, "btn_G", new Vector2(0, -280));
         var forge = Btn(btns, "btn_forge", 130f, 0f, null, 220, 80).Owner;
         Text(forge, "desc", 6, 0f, 14f, 18);
         Text(forge, "time", 6, 0f, -16f, 16);
         var dia = Btn(btns, "btn_diamond_forge", -130f, 0f, null, 220, 80, "btn_chengse").Owner;
         Text(dia, "desc", 6, 0f, 14f, 18);
         Text(dia, "diamond_value", 6, 0f, -16f, 16);
-        Text(f, "OriginalTime", 5, 130f, -215f, 14);
-        XForgeTimeProgress.Build(Child(f, "ForgeTimeProgress", new Vector2(0, -380)));
-    });
+        Text(host, "OriginalTime", 5, 130f, -215f, 14);
+        XForgeTimeProgress.Build(Child(host, "ForgeTimeProgress", new Vector2(0, -380)));
+    }
 
     private static void Box(SceneObject parent, string name, float x, float y, bool material)
     {

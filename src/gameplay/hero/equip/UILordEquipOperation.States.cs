@@ -1,0 +1,22 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UILordEquipOperation
+{
+    private static void Open(LordEquipViewType type)
+    {
+        var actor = Game.gameplay.player.ActorServices.MainActor;
+        if (actor != null && actor.GetComponent<EquipController>() == null) actor.AddComponent<EquipController>();
+        Show(type, EquipController.GetEquipByIdu("eq1"));
+    }
+
+    /// <summary>The fixture lord's worn sword on the advance tab.</summary>
+    [GalleryState(UI_NAME, "advance", Actor = true)]
+    private static void AdvanceTab(UIRoot desktop) => Open(LordEquipViewType.Advance);
+
+    /// <summary>The same piece on the level transfer tab.</summary>
+    [GalleryState(UI_NAME, "transfer", Actor = true)]
+    private static void TransferTab(UIRoot desktop) => Open(LordEquipViewType.ChangeLv);
+}

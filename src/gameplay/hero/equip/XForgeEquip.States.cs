@@ -1,0 +1,27 @@
+using Engine;
+using Engine.Ui;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class XForgeEquip
+{
+    /// <summary>The screen name of the tab's template, as "--screen" takes it.</summary>
+    public const string GalleryName = "forge_equip_tab";
+
+    /// <summary>The fixture lord's worn sword on the advance tab, hosted by a plain panel.</summary>
+    [GalleryState(GalleryName, "worn_sword", Bare = true, Actor = true)]
+    private static void WornSword(UIRoot desktop)
+    {
+        var actor = ActorServices.MainActor;
+        if (actor != null && actor.GetComponent<EquipController>() == null) actor.AddComponent<EquipController>();
+        var panel = UITools.AddPanel(desktop.Owner, "ForgeEquipTabDemoUI", 1);
+        var o = (panel.Runtime ?? EngineRuntime.Current).Resources.Instantiate(TemplatePath, panel.Owner);
+        var tab = o.GetComponent<XForgeEquip>();
+        var eq = EquipController.GetEquipByIdu("eq1");
+        var target = Game.core.config.ConfigManager.GetConfig("lord_eq_advance", eq.Id ?? string.Empty)?.GetString("advance_eq_id");
+        tab.Init(target, eq.Idu, string.Empty, EquipController.EquipTypeEnum.General);
+        tab.UpdateUI(true);
+    }
+}

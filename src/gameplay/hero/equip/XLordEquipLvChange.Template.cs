@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class XLordEquipLvChange
+{
+    public const string TemplatePath = "cssRoot/lord_equip_lv_change";
+    public const int Width = 560, Height = 760;
+
+    // the source and the target on top, the item count and the button, the candidates below
+    [UITemplate(TemplatePath)]
+    private static void BuildTemplate(SceneObject o) => Build(o);
+
+    public static XLordEquipLvChange Build(SceneObject o)
+    {
+        o.AddComponent<UIWidget>().SetDimensions(Width, Height);
+        Ink(Sprite(o, "bg", "msgbox_bg", Width, Height, 0));
+        var top = Child(o, "ContainerTop", new Vector2(0, 270));
+        XRynViewBox.Build<XRynViewBox>(Child(top, "eq_1", new Vector2(-150, 0)));
+        Text(top, "label_lv_cur", 6, -150f, -60f, 18);
+        Text(top, "label_name_cur", 6, -150f, 60f, 18, 240);
+        Sprite(top, "arrow", "image_jiantou", 40, 40, 6);
+        XRynViewBox.Build<XRynViewBox>(Child(top, "eq_2", new Vector2(150, 0)));
+        Text(top, "label_lv_target", 6, 150f, -60f, 18);
+        Text(top, "label_name_target", 6, 150f, 60f, 18, 240);
+        var mat = Child(top, "ContainerMat", new Vector2(-60, -110));
+        mat.AddComponent<UIGridEx>();
+        Sprite(mat, "icon", "icon_hammer", 36, 36, 6, new Vector2(-40, 0));
+        Text(mat, "label_item_num", 6, -15f, 0f, 18, 0, UIPivot.Left);
+        Btn(o, "btnAdd", 120f, 160f, "+", 32, 32);
+        var btns = Child(o, "ContainerBtn", new Vector2(0, 90));
+        Btn(btns, "btn_change_lv", 0f, 0f, KeyText("changeEqiBtn"), 220, 56);
+
+        var lo = Child(Child(o, "Panel", new Vector2(0, -170)), "list");
+        lo.AddComponent<UIWidget>().SetDimensions(520, 380);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 5;
+        list.m_element = ElementTemplate("cand", 100, 100, e =>
+        {
+            Btn(e, "btn", 0f, 0f, null, 96, 96, "select_frame");
+            XRynViewBox.Build<XRynViewBox>(Child(e, "item"));
+        });
+        Text(o, "label_no_equip", 6, 0f, -170f, 18).Text = KeyText("changeEqiNone");
+        return o.AddComponent<XLordEquipLvChange>();
+    }
+}
