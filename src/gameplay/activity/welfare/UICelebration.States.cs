@@ -37,4 +37,14 @@ public partial class UICelebration
         GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{}},\"noobView1\":{\"periods\":\"p1\",\"end_time\":" + end + ",\"login_days\":3,\"state\":{\"1\":1}}}"));
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "LordWelfare1"), false, ANIMATION_MODE.NONE);
     }
+
+    /// <summary>The power race counting for two more days: its first target claimable, the second still ahead.</summary>
+    [GalleryState(UI_NAME, "powerRace", Actor = true)]
+    private static void PowerRace(UIRoot desktop)
+    {
+        long now = ActorServices.ServerNow;
+        GalleryActor(JsonTree.Parse("{\"celebration\":{\"1\":{\"reward_time\":" + (now + 2 * 86400) + ",\"end_time\":" + (now + 3 * 86400) +
+                                    ",\"sword\":\"1800\",\"status\":{\"list\":{}}}}}"));
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "PowerGift"), false, ANIMATION_MODE.NONE);
+    }
 }

@@ -55,14 +55,9 @@ public partial class UICelebration
         var info = Child(ui, "Info", new Vector2(0f, -90f));
         Novice(Child(info, "NoviceInfo"));
         LordWelfarePanel(Child(info, "LordWelfare"));
-        foreach (var name in new[] { "bindMailInfo", "LoginInsInfo", "VIP_BINDING", "GemLotteryInfo", "RankInfo", "MonthCardInfo" })
+        RankPanel(Child(info, "RankInfo"));
+        foreach (var name in new[] { "bindMailInfo", "LoginInsInfo", "VIP_BINDING", "GemLotteryInfo", "MonthCardInfo" })
             Child(info, name).AddComponent<UIWidget>().SetDimensions(580, 700);
-
-        var clock = Child(s, "buttomTimeBg", new Vector2(0f, -420f));
-        Sprite(clock, "Sprite", "icon_time", 24, 24, 5, new Vector2(-120f, 0f));
-        Text(clock, "Label", 5, 0f, 0f, 18, 220);
-        Child(clock, "time_bom", new Vector2(60f, 0f));
-        clock.SetActive(false);
 
         var block = Child(s, "FullScreenBlock");
         var bw = block.AddComponent<UIWidget>();

@@ -501,8 +501,6 @@ public partial class UICelebration : XUI
 
     public void UpdateGemLotteryInfo() => NotBuiltContent("GemLottery");
 
-    public void UpdateRankInfo(int type) => NotBuiltContent("rank" + type);
-
     public void UpdateLoginIns() => NotBuiltContent("LoginIns");
 
     public void UpdateMonthInfo(SceneObject monthObj, JsonTree info) => NotBuiltContent("MonthCard");
