@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -338,7 +339,7 @@ public partial class UIHolyWaterStorm : XUI
                 float ratio = ratios[i].Value;
                 WidgetEx.ClearListener(btn);
                 WidgetEx.SetListener(btn, () => UIRankReward.Show(Format("holycity_53", name),
-                    ConfigManager.GetConfig("water_expend_rank", "1"), 0, ratio));
+                    ConfigManager.GetConfig("water_expend_rank", "1"), UIRankReward.Type.rank_min_max, ratio));
             }
         }
     }
