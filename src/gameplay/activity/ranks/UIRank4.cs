@@ -90,6 +90,10 @@ public partial class UIRank4 : XUI
         ["type_kingdom"] = (null, null, Head.None, Lines.K1, "num_int", Tap.Nothing),
     };
 
+    /// <summary>The title key of a rank type; "word_RANKING" for a type this layout does not know.</summary>
+    public static string GetTypeNames(string type) =>
+        Types.TryGetValue(type ?? string.Empty, out var t) && t.title != null ? t.title : "word_RANKING";
+
     private static bool IsBigEvent(string type) => type is "type_personal" or "type_union" or "type_kingdom";
 
     public static void Show(string tab, string subTab)
@@ -143,8 +147,7 @@ public partial class UIRank4 : XUI
         m_selectTab = ps.GetString("tab");
         m_selectSubTab = ps.GetString("subTab");
         UpdateRankList();
-        if (Types.TryGetValue(m_type, out var t) && t.title != null)
-            CommonUi.SetText(Owner, "FullFrame/TitleBG/title", Localization.Get(t.title));
+        CommonUi.SetText(Owner, "FullFrame/TitleBG/title", Localization.Get(GetTypeNames(m_type)));
     }
 
     public override void OnClose(XEvent e)
