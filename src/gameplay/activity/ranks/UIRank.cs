@@ -7,6 +7,7 @@ using Game.core.localization;
 using Game.core.util;
 using Game.gameplay.alliance.core;
 using Game.gameplay.player;
+using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -35,6 +36,7 @@ public partial class UIRank : XUI
     public string m_selectTab = string.Empty;
     public string m_selectSubTab = string.Empty;
     public string m_ancient_big_event_task_id = string.Empty;
+    public string m_wonderId = string.Empty;
 
     public UIRank() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -82,6 +84,8 @@ public partial class UIRank : XUI
         ["CrossWar_5"] = ("clan_rally_rank", "word_integral", Kind.Player, "num"),
         ["CrossWar_6"] = ("crossbattle_world_c", "word_integral", Kind.Alliance, "num"),
         ["CrossWar_7"] = ("word_CROSS_UNION", "word_integral", Kind.Alliance, "num"),
+        ["HolyRank_1"] = ("HolyWarRank", "holycity_47", Kind.Alliance, "hold"),
+        ["HolyRank_2"] = ("HolyWarRank", "holycity_47", Kind.Player, "hold"),
         ["type_personal"] = (null, "castle_number", Kind.Player, "num_grouped"),
         ["type_union"] = (null, "castle_number", Kind.Alliance, "num_grouped"),
         ["type_kingdom"] = (null, "castle_number", Kind.Kingdom, "num_grouped"),
@@ -96,6 +100,22 @@ public partial class UIRank : XUI
         }
         UIMgr.ShowUI(USE_NEW ? UI_NAME4 : UI_NAME, JsonTree.Create("tab", tab ?? string.Empty, "subTab", subTab ?? string.Empty));
     }
+
+    /// <summary>Who holds a wonder: players for a kind-11 wonder, alliances otherwise; only from the home kingdom.</summary>
+    public static void ShowWonderOccuptRank(string wonderId)
+    {
+        var prop = ActorServices.MainActor?.GetComponent<RynPropController>();
+        if (prop != null && prop.k_lord != prop.k)
+        {
+            UIMgr.ShowMessage(Localization.Get("onlyThisLand"));
+            return;
+        }
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("wonderId", wonderId ?? string.Empty, "tab", "HolyRank",
+            "subTab", WonderKind(wonderId) == 11 ? "HolyRank_2" : "HolyRank_1"));
+    }
+
+    private static int WonderKind(string wonderId) =>
+        string.IsNullOrEmpty(wonderId) ? 0 : ActorServices.MainActor?.GetComponent<WorldController>()?.GetWonderCfg(wonderId)?.GetInt("type") ?? 0;
 
     /// <summary>A big event's leaderboard with the ranking handed over; nothing is requested.</summary>
     public static void ShowAncientBigEventRank(string task_id, string rank_type, JsonTree info) =>
@@ -124,6 +144,7 @@ public partial class UIRank : XUI
             UpdateMyRankingInfo(m_rankData.GetInt("my_rank"));
             return;
         }
+        m_wonderId = ps.GetString("wonderId");
         m_selectTab = ps.GetString("tab");
         m_selectSubTab = ps.GetString("subTab");
         UpdateRankList(m_selectTab);
@@ -155,12 +176,21 @@ public partial class UIRank : XUI
     public void UpdateRank()
     {
         UpdateSubTitles(m_type);
-        m_rankCtrl?.GetRankView(m_type, m_page, m_page_num, info =>
+        void Shown(JsonTree info)
         {
-            m_rankData = info;
+            m_rankData = info ?? new JsonTree();
             UpdateRankContent();
-            UpdateMyRankingInfo(info.GetInt("my_rank"));
-        });
+            UpdateMyRankingInfo(m_rankData.GetInt("my_rank"));
+        }
+        if (m_selectTab == "HolyRank")
+        {
+            var world = ActorServices.MainActor?.GetComponent<WorldController>();
+            if (world == null) return;
+            if (WonderKind(m_wonderId) == 11) world.HolyRankView(m_wonderId, Shown);
+            else world.UnionRankView(m_wonderId, Shown);
+            return;
+        }
+        m_rankCtrl?.GetRankView(m_type, m_page, m_page_num, Shown);
     }
 
     public void UpdateSubTitles(string type)
@@ -188,6 +218,14 @@ public partial class UIRank : XUI
         CommonUi.Find(Owner, "Container/SubPanel2")?.GetComponent<UIScrollView>()?.ResetPosition();
     }
 
+    /// <summary>How long a row has held the wonder; the first of a permanent hold holds it always.</summary>
+    public static string HoldingTime(JsonTree row)
+    {
+        if (row.GetInt("hold_type") == 2 && row.GetInt("rank") == 1) return Localization.Get("alwaysOwn");
+        long t = Math.Max(0L, row.GetInt64("time"));
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", t / 3600, t / 60 % 60, t % 60);
+    }
+
     private static string Grouped(long n) => XUtil.ToFormatString(n, 1);
 
     /// <summary>The value column of a row of a type.</summary>
@@ -200,6 +238,7 @@ public partial class UIRank : XUI
             "num_grouped" => Grouped(row.GetInt("num")),
             "castle" => GetMainCityLv(row.GetInt("lv")),
             "lv" => row.GetInt("lv").ToString(CultureInfo.InvariantCulture),
+            "hold" => HoldingTime(row),
             _ => row.GetString(t.value),
         };
     }

@@ -28,14 +28,7 @@ public partial class UIRankReward
         list.m_element = ElementTemplate("reward", 600, 110, r =>
         {
             Ink(SpriteOn(r, "bg_lan", 600, 106, 2));
-            Sprite(r, "RankNoIcon", "1st", 50, 50, 4, new Vector2(-250f, 0f));
-            Text(r, "RankNoLabel", 4, -250f, 0f, 22, 90);
-            var rl = Child(r, "Rewards", new Vector2(-160f, 0f));
-            rl.AddComponent<UIWidget>().SetDimensions(80, 80);
-            var cells = rl.AddComponent<XList>();
-            cells.m_dir = XList.DIR.Horizontal;
-            cells.x_padding = 6;
-            cells.m_element = RootElement("item", e => XRynViewBox.Build<XRynViewBox>(e));
+            XRankingReward.BuildRow(r, new Vector2(-160f, 0f));
         });
     });
 }

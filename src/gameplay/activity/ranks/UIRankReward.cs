@@ -43,25 +43,7 @@ public partial class UIRankReward : XUI
         UpdateList();
     }
 
-    /// <summary>The place column: a medal for a single rank of the first three, else "min-max" (or the one rank).</summary>
-    public static (string medal, string text) RankText(int min, int max)
-    {
-        if (min == max && min is >= 1 and <= 3) return (min == 1 ? "1st" : min == 2 ? "2nd" : "3rd", null);
-        return (null, min == max ? min.ToString(CultureInfo.InvariantCulture) : min.ToString(CultureInfo.InvariantCulture) + "-" + max.ToString(CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>The fixed rewards as they are, then the rewards multiplied and rounded up.</summary>
-    public static List<(string id, int count)> Rewards(JsonTree reward, float multiply, JsonTree fixedReward)
-    {
-        var list = new List<(string, int)>();
-        foreach (var id in fixedReward?.GetKeys() ?? new List<string>()) list.Add((id, fixedReward.GetInt(id)));
-        foreach (var id in reward?.GetKeys() ?? new List<string>())
-        {
-            int n = reward.GetInt(id);
-            list.Add((id, multiply == 1f ? n : (int)Math.Ceiling(n * (double)multiply)));
-        }
-        return list;
-    }
+    public static (int min, int max) GetMinMax(JsonTree row) => (row.GetInt("rank_min"), row.GetInt("rank_max"));
 
     public void UpdateList()
     {
@@ -76,19 +58,8 @@ public partial class UIRankReward : XUI
         list.Resize(rows.Count);
         for (int i = 0; i < rows.Count && i < list.count; i++)
         {
-            var el = list[i].Owner;
-            var row = rows[i];
-            var (medal, text) = RankText(row.GetInt("rank_min"), row.GetInt("rank_max"));
-            el.FindChild("RankNoIcon")?.SetActive(medal != null);
-            el.FindChild("RankNoLabel")?.SetActive(text != null);
-            if (medal != null && el.FindChild("RankNoIcon")?.GetComponent<UISprite>() is { } s) WidgetEx.SetSpriteName(s, medal);
-            if (text != null) CommonUi.SetText(el, "RankNoLabel", text);
-            var items = Rewards(row.GetSubJsonTree("reward"), multiply, row.GetSubJsonTree("reward_fixed"));
-            var cells = el.FindChild("Rewards")?.GetComponent<XList>();
-            if (cells == null) continue;
-            cells.Resize(items.Count);
-            for (int c = 0; c < items.Count && c < cells.count; c++) cells[c].GetComponent<XRynViewBox>()?.SetItem(items[c].id, items[c].count, true, true, true);
-            cells.Layout(false);
+            var (min, max) = GetMinMax(rows[i]);
+            list[i].GetComponent<XRankingReward>()?.SetItem(min, max, rows[i].GetSubJsonTree("reward"), multiply, rows[i].GetSubJsonTree("reward_fixed"));
         }
         list.Layout(false);
     }

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using System.Globalization;
 using System.Numerics;
 using Engine;

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using Engine;
 using Engine.Ui;
 using Game.core.data;

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.ranks;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

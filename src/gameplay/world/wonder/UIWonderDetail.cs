@@ -75,7 +75,7 @@ public partial class UIWonderDetail : XUI
             CloseUI();
             WorldEnter.ShowAndMove(d.GetInt("x"), d.GetInt("y"), true, d.GetInt("k"), null, null, true);
         });
-        Wire("btn_rank", () => UIRank.Show("wonder_occupy", wonderId));
+        Wire("btn_rank", () => UIRank.ShowWonderOccuptRank(wonderId));
     }
 
     private void Wire(string path, Action a)
@@ -355,7 +355,7 @@ public partial class UIWonderDetail : XUI
             else UIKingdomReward.ShowAncientRewards(data.GetInt("k"), "", false);
         });
         Wire("BtnsHoly/HolyShop", () => { if (!Abroad()) UIMilitaryStore.Show(); });
-        Wire("BtnsHoly/HolyRank", () => { if (!Abroad()) UIRank.Show("wonder_occupy", wonderId); });
+        Wire("BtnsHoly/HolyRank", () => { if (!Abroad()) UIRank.ShowWonderOccuptRank(wonderId); });
     }
 
     private bool Abroad()
@@ -401,6 +401,6 @@ public partial class UIWonderDetail : XUI
             else if (RynUnionController.gid == data.GetString("gid")) UITempleReward.Show(wonderId, data.GetInt("temple_reward_get"), data.GetInt("status"), null);
             else ShowMessage("HolyWarCanntGetRe");
         });
-        Wire("BtnsTemple/HolyRank", () => { if (!Abroad()) UIRank.Show("wonder_occupy", wonderId); });
+        Wire("BtnsTemple/HolyRank", () => { if (!Abroad()) UIRank.ShowWonderOccuptRank(wonderId); });
     }
 }

@@ -1,5 +1,7 @@
 using Game.core.data;
 using Game.gameplay.activity.ranks;
+using Game.gameplay.player;
+using Game.gameplay.world;
 using Game.Tests.gameplay.activity.tasks;
 
 namespace Game.Tests.gameplay.activity.ranks;
@@ -66,5 +68,46 @@ public class UIRankTests
         UIRank.Show("CrossWar", "CrossWar_5");
         Assert.DoesNotContain(w.W.Screens.Shown, s => s.name == UIRank.UI_NAME);
         Assert.Contains(w.W.Screens.Toasts, t => t.msg == "guild_NeedAlliance");
+    }
+}
+
+/// <summary>The wonder holders' board: who is asked for by the wonder's kind, and only from the home kingdom.</summary>
+public class UIRankWonderTests
+{
+    private static TaskWorld World(int home, int now)
+    {
+        var w = new TaskWorld(ui: true, props: p => { p.SetInt("lord.k", home); p.SetInt("k", now); });
+        TaskWorld.Table("vorn_keld_wonder_coordinate", "{\"W11\":{\"type\":11},\"W3\":{\"type\":3}}");
+        foreach (var t in new[] { typeof(RynPropController), typeof(WorldController), typeof(RankController) })
+            if (w.W.Actor.GetComponent(t) == null) w.W.Actor.AddComponent(t);
+        w.W.Step();
+        return w;
+    }
+
+    [Theory]
+    [InlineData("W11", "RankingAction.wonderHoldUserRank", "HolyRank_2")]
+    [InlineData("W3", "RankingAction.wonderHoldGroupRank", "HolyRank_1")]
+    public void A_wonder_of_kind_eleven_lists_players_and_others_alliances(string wonder, string action, string type)
+    {
+        using var w = World(5, 5);
+        UIRank.ShowWonderOccuptRank(wonder);
+        w.W.Step(2);
+        Assert.Equal(type, w.W.Screens.FindUI(UIRank.UI_NAME).GetComponent<UIRank>().m_type);
+        var (_, req, reply) = w.W.Services.Asked.Last(a => a.action == action);
+        Assert.Equal(wonder, req.GetString("id"));
+        reply(JsonTree.Parse("{\"rank_list\":[{\"rank\":1,\"name\":\"A\",\"gName\":\"A\",\"hold_type\":2},{\"rank\":2,\"name\":\"B\",\"gName\":\"B\",\"time\":3725}],\"my_rank\":9}"));
+        w.W.Step(2);
+        var rows = w.Find("Container/SubPanel2/RankContent2", UIRank.UI_NAME).Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(new[] { "alwaysOwn", "01:02:05" }, rows.Select(r => r.FindChild("Info3").GetComponent<Engine.Ui.UILabel>().Text));
+    }
+
+    [Fact]
+    public void Away_from_home_the_board_stays_shut_with_a_toast()
+    {
+        using var w = World(5, 7);
+        UIRank.ShowWonderOccuptRank("W3");
+        w.W.Step(2);
+        Assert.Null(w.W.Screens.FindUI(UIRank.UI_NAME));
+        Assert.Contains(w.W.Screens.Toasts, t => t.msg.Contains("onlyThisLand"));
     }
 }

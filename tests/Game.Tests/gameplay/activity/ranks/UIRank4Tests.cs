@@ -1,0 +1,73 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.activity.ranks;
+using Game.Tests.gameplay.activity.tasks;
+
+namespace Game.Tests.gameplay.activity.ranks;
+
+/// <summary>The second leaderboard layout: its tabs, its one cap, the cross-war window, and 200 rows through a recycling list.</summary>
+public class UIRank4Tests
+{
+    [Theory]
+    [InlineData("World", "14", "14")]
+    [InlineData("World", "23", "6")]
+    [InlineData("Local", "", "1")]
+    [InlineData("HolyRank", "HolyRank_1", null)]
+    public void A_sub_tab_outside_the_tab_gives_its_first_type(string tab, string sub, string type) => Assert.Equal(type, UIRank4.ChooseType(tab, sub));
+
+    [Theory]
+    [InlineData(0, "200+")]
+    [InlineData(1, "1")]
+    [InlineData(200, "200")]
+    [InlineData(201, "200+")]
+    public void The_own_place_caps_at_200(int rank, string shown) =>
+        Assert.Equal(Game.core.localization.Localization.Get("clan_function_57").Replace("{0}", shown), UIRank4.MyRankText(rank));
+
+    [Theory]
+    [InlineData(100, 200, 100, null)]
+    [InlineData(100, 200, 200, 0L)]
+    [InlineData(100, 200, 150, 50L)]
+    [InlineData(100, 200, 201, null)]
+    public void The_cross_war_counts_down_after_its_start_up_to_its_end(long s, long e, long now, long? left) =>
+        Assert.Equal(left, UIRank4.CrossWarRemain(s, e, now));
+
+    [Fact]
+    public void Without_an_alliance_the_rally_board_stays_shut()
+    {
+        using var w = new TaskWorld(ui: true);
+        UIRank4.Show("CrossWar", "CrossWar_5");
+        w.W.Step(2);
+        Assert.Null(w.W.Screens.FindUI(UIRank4.UI_NAME));
+        Assert.Contains(w.W.Screens.Toasts, t => t.msg.Contains("guild_NeedAlliance"));
+    }
+
+    [Fact]
+    public void Two_hundred_castle_rows_are_shown_by_a_few_widgets_with_their_dates_on_a_new_line()
+    {
+        using var w = new TaskWorld(ui: true);
+        w.W.Actor.AddComponent<RankController>();
+        w.W.Step();
+        UIRank4.Show("Local", "15");
+        w.W.Step(2);
+        var (_, req, reply) = w.Last("RankingAction.rankView");
+        Assert.Equal(("15", 1, 200), (req.GetString("type"), req.GetInt("page"), req.GetInt("page_num")));
+        var rows = new List<JsonTree>();
+        for (int i = 1; i <= 200; i++) rows.Add(JsonTree.Create("rank", i, "name", "P" + i, "lv", 45, "time", 1700000000));
+        rows[0].SetString("npc_id", "N1");
+        var info = new JsonTree();
+        info.SetSubJsonTreeList("rank_list", rows);
+        info.SetInt("my_rank", 250);
+        reply("ok", info);
+        w.W.Step(2);
+        var list = w.Find("Container/SubPanel2/RankContent2", UIRank4.UI_NAME);
+        var shown = list.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.InRange(shown.Count, 1, 40);
+        var first = shown.First(c => c.FindChild("RankNoIcon").ActiveSelf && c.FindChild("RankNoIcon").GetComponent<UISprite>().SpriteName == "1st");
+        Assert.StartsWith("\n", first.FindChild("Info2").GetComponent<UILabel>().Text);
+        Assert.EndsWith("Maincity_349:1", first.FindChild("Info3").GetComponent<UILabel>().Text);
+        Assert.Equal(UIRank4.MyRankText(250), w.Text("MyRankingNo", UIRank4.UI_NAME));
+        Game.ui.helpers.CommonUi.Click(first.FindChild("btn_click"));
+        w.W.Step(2);
+        Assert.Contains(w.W.Screens.Toasts, t => t.msg.Contains("msg_arena_computer"));
+    }
+}
