@@ -28,6 +28,9 @@ public partial class UIRank4 : XUI
     /// <summary>When off, cross-war boards come from the local sample data instead of the server.</summary>
     public static bool OPEN_CROSS_WAR_RANK = true;
 
+    [StaticReset]
+    internal static void ResetStatics() => OPEN_CROSS_WAR_RANK = true;
+
     public RankController m_rankCtrl;
     public RynUnionController m_rynUnCtrl;
     public RynPropController m_rynPropCtrl;

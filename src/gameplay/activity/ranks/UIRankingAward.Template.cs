@@ -21,11 +21,11 @@ public partial class UIRankingAward
         Btn(s, "Close", 280f, 445f, null, 48, 48, "btn_guanbianniu");
         var tabs = Child(s, "TabInfo", new Vector2(0f, 390f));
         tabs.AddComponent<UIWidget>().SetDimensions(600, 44);
-        var names = new[] { (Const.Tab_DefReward, "traitor_def_wave"), (Const.Tab_AllianceScore, "traitor_rewards_tab"), (Const.Tab_AllianceScoreRank, "guild_rank"), (Const.Tab_PersonalScoreRank, "person_rank") };
+        (string Tab, string Caption)[] names = { (Const.Tab_DefReward, "traitor_def_wave"), (Const.Tab_AllianceScore, "traitor_rewards_tab"), (Const.Tab_AllianceScoreRank, "guild_rank"), (Const.Tab_PersonalScoreRank, "person_rank") };
         for (int i = 0; i < names.Length; i++)
         {
-            var b = Button(tabs, names[i].Item1, "btn_tab", 146, 40, 4, new Vector2((i - 1.5f) * 150f, 0f));
-            Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 140).Text = KeyText(names[i].Item2);
+            var b = Button(tabs, names[i].Tab, "btn_tab", 146, 40, 4, new Vector2((i - 1.5f) * 150f, 0f));
+            Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 140).Text = KeyText(names[i].Caption);
         }
         tabs.AddComponent<UIToggleEx>();
         var info = Child(s, "Info", new Vector2(0f, -30f));
