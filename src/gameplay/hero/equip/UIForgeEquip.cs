@@ -168,7 +168,10 @@ public partial class UIForgeEquip : XUI
         }
     }
 
-    public void UpdateIdcVb(SceneObject box, string id, int count, bool locked)
+    public void UpdateIdcVb(SceneObject box, string id, int count, bool locked) => ShowMaterialBox(box, id, count, locked);
+
+    /// <summary>A material box of a forge line, shared with the operation screen's advance tab: locked, or the item with have/need.</summary>
+    internal static void ShowMaterialBox(SceneObject box, string id, int count, bool locked)
     {
         if (box == null) return;
         var lineTo = box.FindChild("lineTo");

@@ -161,43 +161,7 @@ public partial class XForgeEquip : XUIBehaviour
         }
     }
 
-    public void UpdateIdcVb(SceneObject box, string id, int count, bool locked)
-    {
-        if (box == null) return;
-        var lineTo = box.FindChild("lineTo");
-        lineTo?.SetActive(false);
-        var lockObj = box.FindChild("lock");
-        var countObj = box.FindChild("count");
-        var vb = box.GetComponent<XRynViewBox2>();
-        if (lockObj != null)
-        {
-            if (locked)
-            {
-                lockObj.SetActive(true);
-                countObj?.SetActive(false);
-                vb?.Clear();
-                return;
-            }
-            lockObj.SetActive(false);
-        }
-        if (vb != null)
-        {
-            vb.m_showCount = false;
-            vb.SetItem(id, 0, true);
-        }
-        if (lockObj != null) WidgetEx.SetListener(box, () => UIEquipMaterial.ShowTarget(id));
-        if (countObj == null) return;
-        if (count < 1)
-        {
-            countObj.SetActive(false);
-            return;
-        }
-        countObj.SetActive(true);
-        long have = lockObj != null ? RynItemController.GetItemCount(id) : EquipController.GetEquipCount(id);
-        var h = have < count ? string.Format("[FC2B2A]{0}[-]", have) : have.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (countObj.GetComponent<Engine.Ui.UILabel>() is { } lbl) lbl.Text = string.Format("{0}/{1}", h, count);
-        lineTo?.SetActive(have >= count);
-    }
+    public void UpdateIdcVb(SceneObject box, string id, int count, bool locked) => UIForgeEquip.ShowMaterialBox(box, id, count, locked);
 
     public void UpdateAdcanveWayView()
     {
