@@ -22,7 +22,9 @@ public class ThemeActionsTests
     public async Task The_login_carries_the_theme_on_its_clock_and_the_puzzle_key_and_the_theme_ends_at_its_reward_time()
     {
         await using var host = await DevHost.StartAsync();
+        // the clock stands still, so the login's times are read against the same second
         long now = host.State.Clock.UnixSeconds;
+        host.State.Clock.SetUnixSeconds(now);
         var actor = (await Call(host, "IndexAction.run"))["info"]!;
         Assert.Equal(("101", now - 3600, now + 777600), ((string)actor["themeActivity"]!["theme_id"]!, (long)actor["themeActivity"]!["start_time"]!,
             (long)actor["themeActivity"]!["reward_time"]!));
