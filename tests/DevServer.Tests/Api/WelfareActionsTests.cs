@@ -67,6 +67,8 @@ public class WelfareActionsTests
     public async Task The_seven_day_event_closes_on_the_clock_and_a_returning_claim_answers_the_record()
     {
         await using var host = await DevHost.StartAsync();
+        // the clock stands still, so the event's start and each view read the same second
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds);
         var seven = (await Call(host, "SevenTaskAction.sevenTaskView", ("flag", "1")))["info"]!;
         Assert.Equal(777600, (int)seven["close_time"]!);
         host.State.Clock.Advance(TimeSpan.FromDays(1));
