@@ -1,33 +1,33 @@
+using DevServer;
 using Engine.Rendering;
 using static Window.Tests.WindowShots;
 
 namespace Window.Tests;
 
 /// <summary>
-/// The task screen in the window: signed in as a copy of the test world's player (growth tasks listed, two of them
-/// done), the HUD's task button opens "TaskUI" on its growth tab; the first claimable card's green button claims it.
+/// The task screen in the window: the seeded guest of a fresh DevServer (a new lord with the first growth tasks, one
+/// of them done, and the day's daily tasks not begun) opens "TaskUI" with the HUD's task button on its growth tab;
+/// the claimable card's green button claims it.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TaskWindowTests
 {
-    private const string Guest = "task-guest";
-
     // the recommended card's middle, the first claimable card's button and the growth tab's red point, in design units
     private static readonly System.Numerics.Vector2 RecommendGo = new(205f, 237f);
     private static readonly System.Numerics.Vector2 ClaimBtn = new(215f, -9f);
     private static readonly System.Numerics.Vector2 GrowPoint = new(-10f, 419f);
 
     [WindowFact]
-    public void The_task_button_opens_the_growth_tab_and_a_claimable_card_is_claimed()
+    public void The_new_lords_task_button_opens_the_growth_tab_and_a_claimable_card_is_claimed()
     {
-        var host = ActorServer.Start();
         var data = Path.Combine(Path.GetTempPath(), $"task-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         var grow = Path.Combine(artefacts, "task-grow.png");
         try
         {
-            ActorServer.SignInGuest(host, data, Guest);
             var taps = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "-290,-340@+90", "--wait", "ui_show.TaskUI", "--shot", grow + "@+60",

@@ -61,6 +61,36 @@ public class TaskActionsTests
     }
 }
 
+/// <summary>A new guest's first tasks: the table's first growth tasks, the lord-level one already done.</summary>
+public class NewPlayerTaskTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    [Fact]
+    public async Task A_new_guest_starts_with_the_first_growth_tasks_and_can_claim_the_done_one_only()
+    {
+        await using var host = await DevHost.StartAsync();
+        var signIn = await s_http.PostAsync($"{host.BaseUrl}index.php?method=IndexAction.index&uid=task-new", new FormUrlEncodedContent(new Dictionary<string, string>()));
+        var token = (string)JsonNode.Parse(await signIn.Content.ReadAsStringAsync())!["info"]!["access_token"]!;
+        async Task<JsonObject> Call(string method, params (string k, string v)[] ps)
+        {
+            var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}&access_token={token}", new FormUrlEncodedContent(ps.ToDictionary(p => p.k, p => p.v)));
+            r.EnsureSuccessStatusCode();
+            return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+        }
+        var run = (JsonObject)(await Call("IndexAction.run"))["info"]!;
+        Assert.Equal(new[] { "GD_1", "GD_2", "GD_3", "GD_4" }, ((JsonObject)run["task_data"]!["grow_task"]!).Select(p => p.Key));
+        // the castle task waits for level 2; the lord-level one is done at level 1 and brings its next task
+        Assert.Equal(TaskActions.Refused, (string)(await Call("TaskAction.getTaskRewardH5", ("type", "3"), ("id", "GD_2")))["msg"]!);
+        var claim = await Call("TaskAction.getTaskRewardH5", ("type", "3"), ("id", "GD_1"));
+        Assert.Equal("GD_5", (string)Assert.Single(claim["info"]!["next_id"]!.AsArray())!);
+        // the daily view starts the day at nothing claimed
+        var daily = (await Call("DailyTaskAction.TaskView"))["info"]!;
+        Assert.Empty(daily["single_task"]!.AsObject());
+        Assert.Equal(0, (int)daily["score"]!);
+    }
+}
+
 /// <summary>Titles: an owned one is worn, one not owned is refused, an empty title takes it off.</summary>
 public class LordTitleActionsTests
 {

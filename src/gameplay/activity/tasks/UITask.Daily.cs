@@ -21,7 +21,7 @@ public partial class UITask
 {
     public const int BoxCount = 6;
 
-    private SceneObject DailyList => m_daily?.FindDescendant("DownInfo/list");
+    private SceneObject DailyList => m_daily?.FindDescendant("DownInfo/Panel/list");
 
     /// <summary>The period's rows: finished ones first, then unfinished ones, each in table order.</summary>
     public List<string> SortKeys(JsonTree task_daily, JsonTree index_arr)

@@ -137,4 +137,31 @@ public class UITaskTests
         Assert.DoesNotContain(w.W.Services.AskedWithCodes, a => a.action == "TaskAction.getTaskRewardH5");
         Assert.Contains(w.W.Screens.Toasts, t => t.msg == "msg_code_906");
     }
+
+    // A unfinished, B finished, C finished and claimed, O of the other period only
+    private const string Daily = "{" +
+        "\"A\":{\"type\":4,\"num\":5,\"score\":10,\"before_90\":1,\"after_90\":1}," +
+        "\"B\":{\"type\":6,\"num\":2,\"score\":10,\"before_90\":1,\"after_90\":1}," +
+        "\"C\":{\"type\":2,\"num\":1,\"score\":5,\"before_90\":1,\"after_90\":1}," +
+        "\"O\":{\"type\":23,\"num\":1,\"score\":5,\"before_90\":1,\"after_90\":0}}";
+
+    [Theory]
+    [InlineData("{\"A\":1,\"B\":2,\"C\":1,\"O\":1}", "{\"C\":2}", "B|A")]
+    // a new lord's day: nothing begun, every row of the period listed at 0
+    [InlineData("{}", "{}", "A|B|C")]
+    [InlineData("{\"A\":5,\"B\":2,\"C\":1}", "{\"A\":2,\"B\":2,\"C\":2}", "")]
+    public void The_daily_tab_lists_the_unclaimed_rows_of_the_period_finished_first(string progress, string claimed, string rows)
+    {
+        using var w = new TaskWorld(Growth, daily: Daily, ui: true);
+        w.Tasks.daily_new = true;
+        w.W.Actor.GetComponent<Game.core.data.PropController>().SetSubJsonTree("TaskView",
+            JsonTree.Parse("{\"score\":0,\"index_arr\":" + progress + ",\"single_task\":" + claimed + "}"), true);
+        w.Open();
+        Assert.Equal("daily", w.Screen.m_type);
+        var list = w.Find("DailyTaskInfo/DownInfo/Panel/list");
+        Assert.Equal(rows, string.Join("|", list.Children.Where(c => c.ActiveSelf && c.GetComponent<Engine.Ui.UIWidget>() != null && c.Name != "row").Select(c => c.Name)));
+        Assert.Equal(rows.Length == 0, w.Active("DailyTaskInfo/DownInfo/DailyTaskFinish"));
+        if (rows.StartsWith("B", StringComparison.Ordinal))
+            Assert.Equal(("2/2", "word_receive"), (w.Text("DailyTaskInfo/DownInfo/Panel/list/B/TaskProgress"), w.Text("DailyTaskInfo/DownInfo/Panel/list/B/TakeBtn/Label")));
+    }
 }
