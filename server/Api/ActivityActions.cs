@@ -292,10 +292,6 @@ public static class ActivityActions
         ["score"] = "0", ["rank"] = 0, ["card"] = 0, ["reward"] = new JsonObject(), ["task"] = new JsonObject(),
     });
 
-    [DevAction("FeedAction.getFirstPayDayView")]
-    public static JsonObject FirstPayDayView(ActionContext ctx) => ctx.Store.Transact(s =>
-        ActionContext.Ok(new JsonObject { ["buy"] = Int(Me(s, ctx)["getFirstPayDay"]?["buy"]), ["state"] = new JsonObject() }));
-
     [DevAction("TaskAction.expeditionActivityView")]
     public static JsonObject ExpeditionView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["score"] = 0, ["reward"] = new JsonObject() });
 

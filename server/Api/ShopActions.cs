@@ -6,7 +6,7 @@ using static DevServer.Api.ItemTables;
 namespace DevServer.Api;
 
 /// <summary>The stored-value centre: the packs on sale, the day's packs of a kind and registering a pack order.</summary>
-public static class ShopActions
+public static partial class ShopActions
 {
     /// <summary>Every row of "payment_pc_h5" is on sale, in table order.</summary>
     [DevAction("ShopAction.buyDiamondView")]
@@ -66,7 +66,7 @@ public static class ShopActions
         var user = Obj(me, "user_info");
         user["vip_score"] = Num(user["vip_score"]) + Num(row["score"]);
         string type = (string)row["type"] ?? "";
-        if (pack == "6000") me["first_pay_state"] = 1;
+        if (pack == FirstPayPack) BuyFirstPay(me, now, sync);
         if (pack == "2501") Obj(Obj(me, "welfareState"), "growthFund")["payment"] = 1;
         if (type == "month")
         {

@@ -68,6 +68,11 @@ public partial class RynPayController : PayController
         UpdatePropertySet(change);
         m_popType = info.GetString("pop_type");
         var row = GetConfig("payment_pc_h5", info.GetString("id"));
+        if (row?.GetString("type") == "first")
+            GetComponent<ActivityController>()?.GetFirstPayDayView(_ =>
+            {
+                if (Game.ui.UIMgr.IsUIActive("FirstPayPackageUI")) Game.ui.UIMgr.s_instance?.OnEvent("FirstPayPackageUI", "RefreshUI", null);
+            });
         int amount = row?.GetInt("diamond") ?? 0;
         if (amount <= 0) return;
         var activity = RynActivityController.Of();

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using System.Globalization;

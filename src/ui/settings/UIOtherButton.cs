@@ -11,6 +11,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.activity.theme;
+using Game.gameplay.activity.welfare;
 using Game.gameplay.castle.item;
 using Game.gameplay.collection;
 using Game.gameplay.commerce;

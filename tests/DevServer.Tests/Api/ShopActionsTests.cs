@@ -62,4 +62,28 @@ public class ShopActionsTests
         Assert.Equal(d0 + 600, (long)account["user_info"]!["score"]!["D"]!);
         Assert.Equal(2, (long)account["bagView"]!["item_list"]!["SPD3"]!);
     }
+
+    [Fact]
+    public async Task The_first_pay_pack_gives_day_one_at_purchase_and_each_later_day_once_a_day_after_the_one_before()
+    {
+        await using var host = await DevHost.StartAsync();
+        Task<JsonObject> Claim(string day) => Call(host, "FeedAction.getFirstPayDayReward", new() { ["index"] = day });
+        Assert.Equal("msg_code_4", (string)(await Claim("2"))["msg"]!);
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = "6000" }))["msg"]!);
+        (await Pay(host, "6000")).EnsureSuccessStatusCode();
+        var view = (await Call(host, "FeedAction.getFirstPayDayView", new()))["info"]!;
+        Assert.Equal(1, (long)view["buy"]!);
+        long start = (long)view["state"]!["1"]!;
+        Assert.Equal(host.State.Clock.UnixSeconds, start);
+        // message, day, seconds on from the purchase
+        foreach (var (msg, day, at) in new[] { ("msg_code_4", "1", 0), ("msg_code_702", "2", 86399), ("ok", "2", 86400), ("msg_code_4", "2", 86400), ("msg_code_702", "3", 172799), ("ok", "3", 172800) })
+        {
+            host.State.Clock.SetUnixSeconds(start + at);
+            var r = await Claim(day);
+            Assert.True(msg == (string)r["msg"]!, day + " at " + at + ": " + r.ToJsonString());
+            if (msg == "ok") Assert.Equal(start + at, (long)r["info"]!["state"]![day]!);
+        }
+        var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        Assert.Equal(2, (long)account["bagView"]!["item_list"]!["MALLET"]!);
+    }
 }

@@ -56,7 +56,8 @@ public partial class UICelebration
         Novice(Child(info, "NoviceInfo"));
         LordWelfarePanel(Child(info, "LordWelfare"));
         RankPanel(Child(info, "RankInfo"));
-        foreach (var name in new[] { "bindMailInfo", "LoginInsInfo", "VIP_BINDING", "GemLotteryInfo", "MonthCardInfo" })
+        MonthCardPanel.BuildTemplate(Child(info, "MonthCardInfo"));
+        foreach (var name in new[] { "bindMailInfo", "LoginInsInfo", "VIP_BINDING", "GemLotteryInfo" })
             Child(info, name).AddComponent<UIWidget>().SetDimensions(580, 700);
 
         var block = Child(s, "FullScreenBlock");

@@ -58,9 +58,7 @@ public partial class UICelebration : XUI
     public float m_turnTime = 2.5f;
     public int m_rank_page_num = 50;
     public int m_login_day;
-    public JsonTree m_month_card_bg = JsonTree.Create(
-        "1001", "texture/activity/img_yinkalibao", "1002", "texture/activity/img_jinkalibao", "1003", "texture/activity/img_yingxionghunshiyueka",
-        "1004", "texture/activity/img_jiasudaojuyueka", "1005", "texture/activity/img_zhaohuanjuanzhouyueka", "1006", "texture/activity/img_mijingjingyanyueka");
+    public JsonTree m_month_card_bg = MonthCardPanel.Backgrounds();
     public SceneObject m_clockGo, m_clockLabelGo;
     public Vector3 clockInitVec;
 
@@ -503,5 +501,11 @@ public partial class UICelebration : XUI
 
     public void UpdateLoginIns() => NotBuiltContent("LoginIns");
 
-    public void UpdateMonthInfo(SceneObject monthObj, JsonTree info) => NotBuiltContent("MonthCard");
+    // ---------- month cards ----------
+
+    public void UpdateMonthInfo(SceneObject monthObj, JsonTree info) =>
+        MonthCardPanel.Fill(monthObj, info, m_month_card_bg, m_extPara, true, () => CelebrationOnClick("MonthCardGift"), null);
+
+    public void UpdateMonth(SceneObject cell, JsonTree card, string cardId, JsonTree itemTable = null) =>
+        MonthCardPanel.Cell(cell, card, cardId, itemTable, m_month_card_bg, true, () => CelebrationOnClick("MonthCardGift"), null);
 }

@@ -84,7 +84,7 @@ public partial class UISelfBuffView : XUI
             var buy = CommonUi.Find(Owner, "BtnBuy");
             if (buy?.GetComponent<Engine.Ui.UIButton>() is { } b) b.IsEnabled = abuy == 0;
             CommonUi.SetText(Owner, "BtnBuy/Label", ActorServices.Localize(abuy != 0 ? "word_alreadyBuy" : "word_NotPurchase"));
-            CommonUi.OnClick(Owner, "BtnBuy", () => { if (abuy == 0) Game.gameplay.commerce.UIFirstPayPackage.Show(); });
+            CommonUi.OnClick(Owner, "BtnBuy", () => { if (abuy == 0) Game.gameplay.activity.welfare.offers.UIFirstPayPackage.Show(); });
         }
         var level = m_ctoCtrl?.CurLevel ?? 0;
         CommonUi.Show(CommonUi.Find(Owner, "GotoTechView"),

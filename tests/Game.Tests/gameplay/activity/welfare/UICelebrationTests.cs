@@ -83,6 +83,8 @@ public class UICelebrationTests : IDisposable
         Assert.Equal(names[0], ui.m_selectCelebrationName);
         Assert.True(Selected(ui, names[0]));
         Assert.False(Selected(ui, "NoviceGift"));
+        foreach (var n in names)
+            Assert.True(guide.IsNeedHandle(UICelebration.TabOf(n).RedKey) == (ui.Owner.FindChild("ToggleInfo/TogglePanel/List/" + n + "/Point")?.ActiveSelf ?? false), "red point of " + n);
     }
 
     [Theory]

@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using DevServer.Store;
+using static DevServer.Api.ItemTables;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The first-pay pack: bought once, it records day 1 at the purchase; the gift of day N ("payment_frist") may be
+/// claimed from N − 1 days after it, each once; day 1's comes with the purchase.
+/// </summary>
+public static partial class ShopActions
+{
+    public const string FirstPayPack = "6000";
+    public const long DaySeconds = 86400;
+
+    private static JsonObject FirstPayDay(JsonObject me) => Obj(me, "getFirstPayDay");
+
+    // the purchase gives day 1's gift and starts the count of the later days
+    private static void BuyFirstPay(JsonObject me, long now, JsonArray sync)
+    {
+        me["first_pay_state"] = 1;
+        var day = FirstPayDay(me);
+        if (Num(day["buy"]) != 0) return;
+        day["buy"] = 1;
+        Obj(day, "state")["1"] = now;
+        Credit(me, Row("payment_frist", "1"), sync);
+    }
+
+    private static void Credit(JsonObject me, JsonObject row, JsonArray sync)
+    {
+        foreach (var (id, count) in row?["reward"] as JsonObject ?? new JsonObject())
+            sync.Add(id.Length == 1 ? AddScore(me, id, Num(count)) : SetHeld(me, id, Held(me, id) + Num(count), Num(count)));
+    }
+
+    [DevAction("FeedAction.getFirstPayDayView")]
+    public static JsonObject FirstPayDayView(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var day = Account(s, ctx)["getFirstPayDay"] as JsonObject;
+        return ActionContext.Ok(new JsonObject { ["buy"] = Num(day?["buy"]), ["state"] = day?["state"]?.DeepClone() ?? new JsonObject() });
+    });
+
+    /// <summary>{index}: the day's gift once it is due; refused before the purchase, before its day and a second time.</summary>
+    [DevAction("FeedAction.getFirstPayDayReward")]
+    public static JsonObject FirstPayDayReward(ActionContext ctx)
+    {
+        string index = ctx.Param("index");
+        if (!int.TryParse(index, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || Row("payment_frist", index) is not { } row)
+            return ActionContext.Error("msg_code_4");
+        long now = ctx.Clock.UnixSeconds;
+        return ctx.Store.Transact(s =>
+        {
+            var me = Account(s, ctx);
+            var day = FirstPayDay(me);
+            var state = Obj(day, "state");
+            if (Num(day["buy"]) == 0) return ActionContext.Error("msg_code_4");
+            if (Num(state[index]) != 0) return ActionContext.Error("msg_code_4");
+            if (now < Num(state["1"]) + (n - 1) * DaySeconds) return ActionContext.Error("msg_code_702");
+            state[index] = now;
+            var sync = new JsonArray();
+            Credit(me, row, sync);
+            Save(s, ctx, me);
+            return ActionContext.Ok(new JsonObject { ["state"] = state.DeepClone(), ["syncItem"] = sync, ["pop_type"] = "" });
+        });
+    }
+}

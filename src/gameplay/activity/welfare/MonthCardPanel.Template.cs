@@ -1,0 +1,73 @@
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.gameplay.activity.welfare;
+
+public static partial class MonthCardPanel
+{
+    // "ScrollView" with its card list "Container"; each card its picture, title, detail button, daily rewards,
+    // buy button (with the red-diamond price box), the immediate rewards of a buy and the validity countdown
+    public static void BuildTemplate(SceneObject p)
+    {
+        p.AddComponent<UIWidget>().SetDimensions(580, 700);
+        var clip = UITools.AddPanel(p, "ScrollView", 4);
+        clip.SetClipRegion(0f, 0f, 580f, 690f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = TemplateKit.Child(clip.Owner, "Container", new System.Numerics.Vector2(0f, 340f));
+        lo.AddComponent<UIWidget>().SetDimensions(580, 690);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = TemplateKit.ElementTemplate("card", 570, 260, c =>
+        {
+            var bg = TemplateKit.Child(c, "BG");
+            TemplateKit.Sprite(bg, "BG1", DefaultBackground, 570, 260, 4);
+            var t = TemplateKit.Child(c, "MonthlyCardBG", new System.Numerics.Vector2(-80f, 100f));
+            TemplateKit.Text(t, "title", 6, 0f, 0f, 24, 360);
+            TemplateKit.Btn(c, "DetailBtn", 250f, 100f, null, 40, 40, "icon_info");
+            var rl = TemplateKit.Child(c, "rewardList", new System.Numerics.Vector2(-270f, 30f));
+            rl.AddComponent<UIWidget>().SetDimensions(380, 80);
+            var r = rl.AddComponent<XList>();
+            r.m_columns = 0;
+            r.x_padding = 6;
+            r.m_align = UIPivot.Left;
+            r.m_element = TemplateKit.ElementTemplate("item", 72, 72, e =>
+            {
+                XRynViewBox.Build<XRynViewBox>(TemplateKit.Child(e, "box"));
+                e.Transform.LocalScale = new System.Numerics.Vector3(0.72f, 0.72f, 1f);
+            });
+            var buy = TemplateKit.Button(c, "BuyBtn", "btn_lvse", 160, 56, 6, new System.Numerics.Vector2(190f, -80f));
+            TemplateKit.Text(buy.Owner, "Label", 7, 0f, 0f, 20, 150);
+            var red = TemplateKit.Child(buy.Owner, "ContainerRedD");
+            TemplateKit.Sprite(red, "icon", "icon_hongzuan", 28, 28, 7, new System.Numerics.Vector2(-30f, 0f));
+            TemplateKit.Text(red, "label_rd", 7, 14f, 0f, 20, 90);
+            red.SetActive(false);
+            var imm = TemplateKit.Child(c, "ImmediateRewards", new System.Numerics.Vector2(-100f, -80f));
+            TemplateKit.Ink(TemplateKit.Sprite(imm, "BG", "di_qitameng", 397, 60, 5)).Type = UISpriteType.Sliced;
+            for (int i = 1; i <= 2; i++)
+            {
+                var d = TemplateKit.Child(imm, "Diamond" + i, new System.Numerics.Vector2(-150f + 110f * (i - 1), 0f));
+                TemplateKit.Sprite(d, "icon", "icon_zuanshi", 28, 28, 6, new System.Numerics.Vector2(-20f, 0f));
+                TemplateKit.Text(d, "Num", 6, 20f, 0f, 18, 70);
+            }
+            TemplateKit.Sprite(imm, "Add2", "icon_add", 20, 20, 6, new System.Numerics.Vector2(60f, 0f));
+            var sc = TemplateKit.Child(imm, "Score", new System.Numerics.Vector2(120f, 0f));
+            TemplateKit.Sprite(sc, "icon", "icon_vipjifen", 28, 28, 6, new System.Numerics.Vector2(-20f, 0f));
+            TemplateKit.Text(sc, "Num", 6, 20f, 0f, 18, 70);
+            var again = TemplateKit.Child(c, "BuyAgainInfo", new System.Numerics.Vector2(-100f, -80f));
+            TemplateKit.Text(again, "Timer", 6, 0f, 0f, 18, 360).Owner.AddComponent<XCountdown>();
+            var lucky = TemplateKit.Child(c, "LuckyStarInfo", new System.Numerics.Vector2(190f, -30f));
+            TemplateKit.Sprite(lucky, "Icon", "icon_gift", 32, 32, 7);
+            TemplateKit.Text(lucky, "LuckyStarNum", 7, 30f, 0f, 16, 60);
+            lucky.SetActive(false);
+            var extra = TemplateKit.Child(c, "vb_extra", new System.Numerics.Vector2(250f, 40f));
+            XRynViewBox.Build<XRynViewBox>(extra);
+            extra.Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
+            extra.SetActive(false);
+        });
+    }
+}

@@ -1,0 +1,45 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
+
+namespace Game.gameplay.activity.welfare;
+
+public partial class UIWelfareActivity
+{
+    private static void GalleryActor()
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor == null) return;
+        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
+        if (actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+    }
+
+    /// <summary>The VIP gifts: level 2 claimable, level 4 not reached, level 1 claimed.</summary>
+    [GalleryState(UI_NAME, "vipGifts", Actor = true)]
+    private static void VipGifts(UIRoot desktop)
+    {
+        GalleryActor();
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.VipGift, "force", true), false, ANIMATION_MODE.NONE);
+        var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIWelfareActivity>();
+        if (ui == null) return;
+        ui.ShowGiftView(WelfareActivityConst.VipGift);
+        ui.UpdateVipInfo(ui.Box("VipInfo"), JsonTree.Parse("{\"1\":{\"fn\":2},\"2\":{\"fn\":1},\"4\":{\"fn\":0},\"10\":{\"fn\":0}}"));
+    }
+
+    /// <summary>The month cards opened by name: one running with today's reward due, one to buy.</summary>
+    [GalleryState(UI_NAME, "monthCards", Actor = true)]
+    private static void MonthCards(UIRoot desktop)
+    {
+        GalleryActor();
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.MonthCardGift, "force", true), false, ANIMATION_MODE.NONE);
+        var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIWelfareActivity>();
+        if (ui == null) return;
+        long now = ActorServices.ServerNow;
+        ui.ShowGiftView(WelfareActivityConst.MonthCardGift);
+        ui.UpdateMonthInfo(ui.Box("MonthCardInfo"), JsonTree.Parse("{\"1001\":{\"end_time\":" + (now + 20 * 86400) + ",\"next_time\":0,\"is_get\":0}," +
+                                                                     "\"1002\":{\"end_time\":0,\"next_time\":0,\"is_get\":0,\"can_buy\":1}}"));
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.welfare;
+
+public partial class UIWelfareActivity
+{
+    public const int CellWidth = 120;
+    public const int CellGap = 10;
+
+    // the title bar with the funds' rule button, the tab strip "ToggleInfo" and the six content panels under "ui/Info"
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIWelfareActivity>(o, s =>
+    {
+        var f = Frame(s, 620, 900).Owner;
+        var title = Child(f, "TitleBG", new Vector2(0f, 415f));
+        Text(title, "title", 4, 0f, 0f, 26);
+        Btn(title, "DetailBtn", -270f, 0f, null, 40, 40, "icon_info").Owner.SetActive(false);
+        var close = Btn(f, "close", 270f, 415f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIWelfareActivity>()?.CloseView());
+
+        var toggle = Child(s, "ToggleInfo", new Vector2(0f, 330f));
+        var drag = Child(toggle, "Drag");
+        var dw = drag.AddComponent<UIWidget>();
+        dw.SetDimensions(520, 120);
+        dw.Depth = 2;
+        dw.AddCollider();
+        Btn(toggle, "preBtn", -280f, 0f, "<", 44, 90, "btn_tab");
+        Btn(toggle, "nextBtn", 280f, 0f, ">", 44, 90, "btn_tab");
+        var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
+        panel.SetClipRegion(0f, 0f, 480f, 120f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var listObj = Child(panel.Owner, "List");
+        listObj.AddComponent<UIWidget>().SetDimensions(480, 110);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 0;
+        list.x_padding = CellGap;
+        list.m_align = UIPivot.Left;
+        list.m_element = ElementTemplate("cell", CellWidth, 110, c =>
+        {
+            var bg = Sprite(c, "BG", "btn_tab", CellWidth, 110, 4);
+            bg.Type = UISpriteType.Sliced;
+            bg.AddCollider();
+            c.AddComponent<UIButton>();
+            Sprite(c, "Select", "select_frame", CellWidth + 6, 116, 5).Owner.SetActive(false);
+            Sprite(c, "Icon", "btn_VIPlibao", 64, 64, 6, new Vector2(0f, 14f));
+            Text(c, "name", 7, 0f, -38f, 16, CellWidth - 8);
+            Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 45f)).Owner.SetActive(false);
+        });
+
+        var info = Child(Child(s, "ui"), "Info", new Vector2(0f, -90f));
+        VipPanel(Child(info, "VipInfo"));
+        MonthCardPanel.BuildTemplate(Child(info, "MonthCardInfo"));
+        foreach (var name in new[] { "RandomInfo", "GrowthPlanInfo", "GrowthPlanInfoNew", "InvestmentsInfo" })
+            Child(info, name).AddComponent<UIWidget>().SetDimensions(580, 700);
+        foreach (var p in Panels) info.FindChild(p).SetActive(false);
+    });
+
+    // one row per VIP level: its two digit sprites, the level's rewards and the claim button
+    private static void VipPanel(SceneObject p)
+    {
+        p.AddComponent<UIWidget>().SetDimensions(580, 700);
+        var clip = UITools.AddPanel(p, "Panel", 4);
+        clip.SetClipRegion(0f, 30f, 580f, 620f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(clip.Owner, "list", new Vector2(0f, 330f));
+        lo.AddComponent<UIWidget>().SetDimensions(580, 620);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("vip", 570, 120, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 570, 120, 5)).Type = UISpriteType.Sliced;
+            var icon = Child(c, "VIPIcon", new Vector2(-240f, 0f));
+            Sprite(icon, "VipNum1", "vip_1", 28, 40, 6, new Vector2(-14f, 0f));
+            Sprite(icon, "VipNum2", "vip_0", 28, 40, 6, new Vector2(14f, 0f));
+            var rl = Child(c, "list", new Vector2(-190f, 0f));
+            rl.AddComponent<UIWidget>().SetDimensions(300, 80);
+            var r = rl.AddComponent<XList>();
+            r.m_columns = 0;
+            r.x_padding = 6;
+            r.m_align = UIPivot.Left;
+            r.m_element = ElementTemplate("item", 72, 72, e =>
+            {
+                XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+                e.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
+            });
+            var take = Button(c, "TakeBtn", "btn_lvse", 140, 52, 6, new Vector2(200f, 0f));
+            Text(take.Owner, "Label", 7, 0f, 0f, 18, 130);
+        });
+        Btn(p, "ViewVipBtn", 0f, -320f, KeyText("word_VIPPrivilege"), 200, 52, "btn_chengse");
+    }
+}

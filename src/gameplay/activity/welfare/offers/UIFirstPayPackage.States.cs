@@ -1,0 +1,37 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
+
+namespace Game.gameplay.activity.welfare.offers;
+
+public partial class UIFirstPayPackage
+{
+    private static void GalleryActor(string firstPayDay)
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor == null) return;
+        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
+        if (actor.GetComponent<ActivityController>() == null) actor.AddComponent<ActivityController>();
+        actor.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree("getFirstPayDay", JsonTree.Parse(firstPayDay));
+    }
+
+    /// <summary>Not bought yet: the buy button with both prices.</summary>
+    [GalleryState(UI_NAME, "offer", Actor = true)]
+    private static void Offer(UIRoot desktop)
+    {
+        GalleryActor("{\"buy\":0,\"state\":{}}");
+        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+    }
+
+    /// <summary>Bought today: day 1 taken, day 2 counting down to tomorrow.</summary>
+    [GalleryState(UI_NAME, "bought", Actor = true)]
+    private static void Bought(UIRoot desktop)
+    {
+        GalleryActor("{\"buy\":1,\"state\":{\"1\":" + ActorServices.ServerNow + "}}");
+        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+        UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIFirstPayPackage>()?.SelectDay("2");
+    }
+}
