@@ -413,7 +413,7 @@ public partial class UILordEquipBag : XUI
         }
     }
 
-    private static void OpenGemSet(string idu) => UIMgr.ShowUI("GemSetBagUI", JsonTree.Create("equip_idu", idu ?? string.Empty));
+    private static void OpenGemSet(string idu) => UIGemSetBag.Show(idu);
 
     public void UpdateMaterialBag()
     {
