@@ -45,7 +45,7 @@ public partial class UIGemCompose
         var title = Child(attr, "title");
         Text(title, "before", 6, -150f, 40f, 18);
         Text(title, "after", 6, 150f, 40f, 18);
-        var co = Child(attr, "content", new Vector2(-280, 20));
+        var co = Child(attr, "content", new Vector2(0, 20));
         co.AddComponent<UIWidget>().SetDimensions(560, 120);
         var rows = co.AddComponent<XList>();
         rows.m_columns = 1;
