@@ -117,4 +117,32 @@ public static class GemActions
         SetHeld(account, held, Held(account, held) + 1, 1);
         return ActionContext.Ok(new JsonObject());
     });
+
+    private static readonly int[] s_meltTypes = { 1, 2, 3, 5 };
+
+    /// <summary>
+    /// Melts "gem1" and "gem2" (both at most "melting_limit", at most "melting_reduce" levels apart) into one gem of
+    /// troop type "type" at a level between theirs, drawn from the seeded sequence.
+    /// </summary>
+    [DevAction("GemAction.gemSmelt")]
+    public static JsonObject GemSmelt(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var account = Account(s, ctx);
+        string a = ctx.Param("gem1") ?? string.Empty, b = ctx.Param("gem2") ?? string.Empty;
+        int type = IntParam(ctx, "type");
+        if (!Split(a, out _, out var la) || !Split(b, out _, out var lb) || Array.IndexOf(s_meltTypes, type) < 0) return Fail("msg_code_4");
+        var rule = Table("vorn_keld_rule");
+        long limit = Num(rule["melting_limit"]), reduce = Num(rule["melting_reduce"]);
+        if (la > limit || lb > limit || Math.Abs(la - lb) > reduce) return Fail("msg_code_4");
+        if (a == b ? Held(account, a) < 2 : Held(account, a) < 1 || Held(account, b) < 1) return Fail("msg_code_1412");
+        int lo = Math.Min(la, lb), hi = Math.Max(la, lb);
+        int lv = lo + (int)Math.Min(hi - lo, Math.Floor(EquipActions.Draw(s) * (hi - lo + 1)));
+        var made = "GEM" + T(type) + "_" + T(lv);
+        var sync = new JsonArray();
+        sync.Add(SetHeld(account, a, Held(account, a) - 1, -1));
+        sync.Add(SetHeld(account, b, Held(account, b) - 1, -1));
+        sync.Add(SetHeld(account, made, Held(account, made) + 1, 1));
+        Save(s, ctx, account);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
+    });
 }

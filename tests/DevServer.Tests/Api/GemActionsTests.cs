@@ -25,12 +25,12 @@ public class GemActionsTests
     {
         await using var host = await DevHost.StartAsync();
         Assert.Equal("ok", await Call(host, "GemAction.gemCompose", new() { ["gemBefNum"] = "4", ["gemBef"] = "GEM1_1" }));
-        Assert.Equal((1L, 1L), (Held(host, "GEM1_1"), Held(host, "GEM1_2")));
+        Assert.Equal((1L, 3L), (Held(host, "GEM1_1"), Held(host, "GEM1_2")));
         Assert.Equal("msg_code_1412", await Call(host, "GemAction.gemCompose", new() { ["gemBefNum"] = "4", ["gemBef"] = "GEM1_1" }));
         Assert.Equal("msg_code_4", await Call(host, "GemAction.gemCompose", new() { ["gemBefNum"] = "3", ["gemBef"] = "GEM1_1" }));
         Assert.Equal("msg_code_4", await Call(host, "GemAction.gemCompose", new() { ["gemBefNum"] = "4", ["gemBef"] = "GEM1" }));
         Assert.Equal("msg_code_1412", await Call(host, "GemAction.gemCompose", new() { ["gemBef"] = "GEM1_1", ["gemAftLv"] = "3", ["gemAftNum"] = "1" }));
-        Assert.Equal((1L, 1L), (Held(host, "GEM1_1"), Held(host, "GEM1_2")));
+        Assert.Equal((1L, 3L), (Held(host, "GEM1_1"), Held(host, "GEM1_2")));
     }
 
     [Fact]
@@ -54,5 +54,19 @@ public class GemActionsTests
         Assert.Equal("ok", await Call(host, "GemAction.gemSet", new() { ["type"] = "2", ["gem"] = "", ["equip_idu"] = "eq1" }));
         Assert.Empty(Sword()["gem"]!.AsObject());
         Assert.Equal(5L, Held(host, "GEM1_1"));
+    }
+
+    [Fact]
+    public async Task Melting_spends_both_gems_and_gives_one_of_the_type_between_their_levels_and_refuses_what_the_rules_forbid()
+    {
+        await using var host = await DevHost.StartAsync();
+        Task<string> Melt(string a, string b, string type) => Call(host, "GemAction.gemSmelt", new() { ["gem1"] = a, ["gem2"] = b, ["type"] = type });
+        Assert.Equal("msg_code_4", await Melt("GEM1_1", "GEM1_2", "4"));       // no such troop type
+        Assert.Equal("msg_code_4", await Melt("GEM1_1", "GEM1", "1"));         // not GEM<type>_<level>
+        Assert.Equal("msg_code_1412", await Melt("GEM3_2", "GEM3_2", "1"));    // held once
+        Assert.Equal("ok", await Melt("GEM1_1", "GEM1_2", "5"));
+        Assert.Equal((4L, 1L), (Held(host, "GEM1_1"), Held(host, "GEM1_2")));
+        var made = (Held(host, "GEM5_1"), Held(host, "GEM5_2"));
+        Assert.True(made is (1L, 0L) or (0L, 1L), made.ToString());
     }
 }

@@ -78,7 +78,7 @@ public partial class UIForgeAllEquip : XUI
         prop?.SetPropertyChangeEventListener("lord.equip_bag", this, _ => m_cur_select.OnSelectChange());
         prop?.SetPropertyChangeEventListener("maincity.building_list", this, _ => UpdateTimeProgress());
         foreach (var node in new[] { "B22.can_advance.ktq", "B22.can_forge" })
-            Guide?.SetEventListener("ui_guide_point." + node, this, _ => NextFrameOnce("CheckRed", _ => CheckRed()));
+            Guide?.SetEventListener(node, this, _ => NextFrameOnce("CheckRed", _ => CheckRed()));
     }
 
     public override void OnShow(XEvent e)

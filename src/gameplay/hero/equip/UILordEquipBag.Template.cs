@@ -121,7 +121,7 @@ public partial class UILordEquipBag
         Btn(w, "btnGo", 220f, 0f, KeyText("word_go"), 120, 44);
     }
 
-    private static void PropList(SceneObject o, int w, int h)
+    internal static void PropList(SceneObject o, int w, int h)
     {
         o.AddComponent<UIWidget>().SetDimensions(w, h);
         var list = o.AddComponent<XList>();
@@ -133,7 +133,7 @@ public partial class UILordEquipBag
         });
     }
 
-    private static void GemList(SceneObject o, float scale = 1f)
+    internal static void GemList(SceneObject o, float scale = 1f)
     {
         o.AddComponent<UIWidget>().SetDimensions(480, 120);
         var list = o.AddComponent<XList>();

@@ -78,7 +78,7 @@ public partial class UILordEquipBag : XUI
         foreach (var path in new[] { "lord.equip_bag", "bagView.item_list", "maincity.building_list" })
             prop?.SetPropertyChangeEventListener(path, this, _ => Redraw());
         foreach (var node in new[] { "lord.equip", "B22.can_advance", "B22.mateial" })
-            Guide?.SetEventListener("ui_guide_point." + node, this, _ => Redraw());
+            Guide?.SetEventListener(node, this, _ => Redraw());
         CommonUi.OnClick(Owner, "WayInfo/way1/btnGo", GoSearch);
         CommonUi.OnClick(Owner, "WayInfo/way2/btnGo", () => UIMgr.ShowUI("ForgeAllEquipUI", JsonTree.Empty));
         CommonUi.OnClick(Owner, "WayInfo/way3/btnGo", () => UIMgr.ShowUI("StoredValueNewUI", JsonTree.Create("recenterType", "lord_eq", "error", "boss_tips11", "showHideType", string.Empty)));
@@ -413,7 +413,7 @@ public partial class UILordEquipBag : XUI
         }
     }
 
-    private static void OpenGemSet(string idu) => UIMgr.ShowUI("GemSetBagUI", JsonTree.Create("equip_idu", idu ?? string.Empty));
+    private static void OpenGemSet(string idu) => UIGemSetBag.Show(idu);
 
     public void UpdateMaterialBag()
     {

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UIGemCompose
+{
+    // the gem strip, the compose view, the number, both sides' effects, the target level choice and the input mask
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIGemCompose>(o, s =>
+    {
+        var f = Ink(Frame(s, 640, 920)).Owner;
+        Btn(f, "Close", 284f, 430f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "title", 5, 0f, 430f, 24).Text = KeyText("word_gem_compose");
+        var info = Child(f, "GemInfo", new Vector2(0, 330));
+        var strip = Child(info, "Scroll View");
+        var clip = strip.AddComponent<UIPanel>();
+        clip.Depth = 3;
+        clip.SetClipRegion(0f, 0f, 600f, 110f);
+        strip.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var lo = Child(strip, "GemList");
+        lo.AddComponent<UIWidget>().SetDimensions(600, 110);
+        var list = lo.AddComponent<XList>();
+        list.m_dir = XList.DIR.Horizontal;
+        list.x_padding = 10;
+        list.m_element = ElementTemplate("cell", 96, 96, e =>
+        {
+            XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+            Sprite(e, "selected", "select_frame", 96, 96, 14).Owner.SetActive(false);
+        });
+        strip.AddComponent<UICenterXListExtend>();
+
+        XSynthesisView.Build(Child(f, "GemView", new Vector2(0, 130)));
+
+        var num = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XInputNumLrCtrl.TemplatePath, f);
+        num.Name = "NumCrtl";
+        num.Transform.LocalPosition = new Vector3(0, -90, 0);
+
+        var attr = Child(f, "AttrView", new Vector2(0, -200));
+        var title = Child(attr, "title");
+        Text(title, "before", 6, -150f, 40f, 18);
+        Text(title, "after", 6, 150f, 40f, 18);
+        var co = Child(attr, "content", new Vector2(0, 20));
+        co.AddComponent<UIWidget>().SetDimensions(560, 120);
+        var rows = co.AddComponent<XList>();
+        rows.m_columns = 1;
+        rows.m_element = ElementTemplate("row", 560, 30, e =>
+        {
+            Text(e, "name", 6, -270f, 0f, 16, 0, UIPivot.Left);
+            Text(e, "before", 6, 60f, 0f, 16);
+            Text(e, "after", 6, 220f, 0f, 16);
+        });
+
+        var lvBtn = Game.ui.TemplateKit.Button(f, "SelectLvBtn", "btn_tab", 240, 48, 4, new Vector2(-150, -360));
+        Text(lvBtn.Owner, "SelectTip", 5, -10f, 0f, 18);
+        Sprite(lvBtn.Owner, "Sprite", "arrow_down", 20, 20, 5, new Vector2(100, 0));
+        var panel = Child(f, "SelectLvPanel", new Vector2(-150, -220));
+        var co2 = Child(panel, "Container", new Vector2(-120, 100));
+        co2.AddComponent<UIWidget>().SetDimensions(240, 200);
+        var levels = co2.AddComponent<XList>();
+        levels.m_columns = 1;
+        levels.m_element = ElementTemplate("entry", 240, 40, e =>
+        {
+            e.GetComponent<UIWidget>().AddCollider();
+            Text(e, "name", 6, 0f, 0f, 16);
+            Sprite(e, "selected", "image_dui", 24, 24, 7, new Vector2(100, 0)).Owner.SetActive(false);
+        });
+        panel.SetActive(false);
+        Btn(f, "ComposeBtn", 150f, -360f, KeyText("word_compose"), 200, 56);
+        var mask = Child(f, "Mask");
+        mask.AddComponent<UIWidget>().SetDimensions(660, 920);
+        mask.GetComponent<UIWidget>().AddCollider();
+        mask.SetActive(false);
+    });
+}

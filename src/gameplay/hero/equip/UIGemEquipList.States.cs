@@ -1,0 +1,20 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UIGemEquipList
+{
+    /// <summary>The fixture lord's pieces with open sockets.</summary>
+    [GalleryState(UI_NAME, "pieces", Actor = true)]
+    private static void Pieces(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("toggle", "SetBtn"));
+
+    /// <summary>The bag's gems, all types and levels.</summary>
+    [GalleryState(UI_NAME, "gems", Actor = true)]
+    private static void Gems(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("toggle", "SyntBtn"));
+
+    /// <summary>The melt tab with both slots empty.</summary>
+    [GalleryState(UI_NAME, "melt", Actor = true)]
+    private static void MeltTab(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("toggle", "MeltBtn"));
+}

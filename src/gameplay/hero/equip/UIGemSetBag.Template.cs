@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UIGemSetBag
+{
+    // the piece "EquipDetail" with its properties and six sockets, the type bar, the bag gems in a scroll view,
+    // the gem box corner and the gem pop-up
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIGemSetBag>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 960)).Owner;
+        Btn(f, "Close", 280f, 450f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "Title", 3, 0f, 450f, 26).Text = KeyText("word_gem_inlay");
+
+        var detail = Child(f, "EquipDetail", new Vector2(0, 250));
+        XRynViewBox.Build<XRynViewBox>(Child(detail, "SelectVb", new Vector2(-250, 120)));
+        var nameG = Child(detail, "NameG", new Vector2(-190, 125));
+        Text(nameG, "NameLbl", 6, 0f, 15f, 20, 0, UIPivot.Left);
+        Text(nameG, "LvLbl", 6, 0f, -15f, 18, 0, UIPivot.Left);
+        UILordEquipBag.PropList(Child(detail, "Attribute", new Vector2(80, 60)), 360, 60);
+        var gem = Child(detail, "GemDetail", new Vector2(0, -20));
+        UILordEquipBag.GemList(Child(gem, "Gem", new Vector2(-15, 0)));
+        var none = Child(detail, "NoEquipDes", new Vector2(0, 40));
+        Sprite(none, "bg", "image_80fang", 80, 80, 5);
+        Text(detail, "EquipDes", 6, 0f, -110f, 18, 560);
+
+        var bar = Child(f, "XSelectGemTypeBar", new Vector2(-40, 50));
+        XSelectGemTypeBar.Build(bar);
+
+        var scroll = Child(f, "Scroll View", new Vector2(0, -200));
+        var clip = scroll.AddComponent<UIPanel>();
+        clip.Depth = 3;
+        clip.SetClipRegion(0f, 0f, 600f, 420f);
+        scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(scroll, "BagItemList", new Vector2(-300, 200));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 420);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 6;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        list.m_initCount = 12;
+        list.m_element = ElementTemplate("cell", 92, 92, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+
+        XGemBoxTip.Build(Child(f, "ContainerTipGem", new Vector2(260, -420)));
+
+        var pop = (f.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XBagPopDetail.TemplatePath, f);
+        pop.Name = "EquipPopDetail";
+        pop.FindChild("TopArrow")?.SetActive(false);
+        var box = pop.FindChild("Container");
+        box.GetComponent<UIWidget>().SetDimensions(360, 240);
+        Text(box, "Name", 22, 0f, -24f, 20);
+        UILordEquipBag.PropList(Child(box, "Attribute", new Vector2(0, -70)), 320, 80);
+        Btn(box, "UpgradeBtn", -80f, -200f, KeyText("word_inlay"), 140, 44).Owner.GetComponent<UIWidget>().Depth = 22;
+        Btn(box, "FusionBtn", 80f, -200f, KeyText("word_compose"), 140, 44, "btn_chengse").Owner.GetComponent<UIWidget>().Depth = 22;
+    });
+}
