@@ -60,10 +60,10 @@ public partial class UIComeBackActivity
         p.AddComponent<UIWidget>().SetDimensions(580, 700);
         var reward = Child(p, "RewardInfo", new Vector2(-175f, 20f));
         var clip = UITools.AddPanel(reward, "Panel", 4);
-        clip.SetClipRegion(0f, 0f, 230f, 640f);
+        clip.SetClipRegion(0f, 0f, 230f, 600f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(reward, "list", new Vector2(0f, 260f));
-        listObj.AddComponent<UIWidget>().SetDimensions(230, 640);
+        var listObj = Child(reward, "list");
+        listObj.AddComponent<UIWidget>().SetDimensions(230, 600);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 8;
