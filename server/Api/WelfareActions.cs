@@ -11,11 +11,12 @@ namespace DevServer.Api;
 /// player, friend recall and the subscription. The fixture seed/welfare/welfare.json gives times in seconds from the
 /// account's anchor (its first welfare request); the state lies in the account's "welfareState", on the DevServer's clock.
 /// </summary>
-public static class WelfareActions
+public static partial class WelfareActions
 {
     public const string Collection = "welfare";
     public const string Doc = "welfare";
     public const string Refused = "msg_code_4";
+    public const string ReturningDoc = "returning";
 
     private static long Long(JsonNode n) => n is not JsonValue v ? 0
         : v.TryGetValue<long>(out var l) ? l
@@ -280,6 +281,8 @@ public static class WelfareActions
     public static void AddToLogin(ActionContext ctx, JsonObject account) => Run(ctx, c =>
     {
         account["noobView"] = NoobView(c);
+        account.Remove("playerReturn");
+        if (PlayerReturn(c) is { } returning) account["playerReturnTask"] = returning;
         c.Store.Put(StoreSeed.Accounts, ctx.AccountId, c.Me);
         return null;
     });
@@ -654,33 +657,97 @@ public static class WelfareActions
         return c.Ok(new JsonObject { ["score"] = Long(view["score"]), ["reward"] = Clone(track), ["syncItem"] = new JsonArray() });
     });
 
+    /// <summary>
+    /// The account's returning record: the fixture seed/welfare/returning.json planted in it as "playerReturn"
+    /// (<see cref="MakeReturning"/>), its times from the account's anchor; null for a player who is not returning.
+    /// The days logged in and the days unlocked grow by the days since the anchor.
+    /// </summary>
     private static JsonObject PlayerReturn(Ctx c)
     {
-        var seed = c.Seed["playerReturn"] as JsonObject ?? new JsonObject();
+        if (c.Me["playerReturn"] is not JsonObject seed) return null;
         var payment = Clone(seed["payment"]);
         foreach (var (k, _) in Obj(c.St, "returnPaid")) payment[k] = 1;
+        long days = Math.Max(0, c.Now - c.Anchor) / 86400;
+        var tasks = Clone(seed["tasks"]);
+        foreach (var (id, t) in Obj(c.St, "returnTasks")) tasks[id] = Clone(t);
         return new JsonObject
         {
             ["s_t"] = c.Anchor + Long(seed["start"]), ["e_t"] = c.Anchor + Long(seed["end"]), ["m_t"] = c.Anchor + Long(seed["more"]),
-            ["loss_day"] = Long(seed["loss_day"]), ["payment"] = payment, ["task"] = Clone(c.St["returnTasks"]), ["login_days"] = 1, ["unlock"] = 1,
+            ["loss_day"] = Long(seed["loss_day"]), ["payment"] = payment, ["task"] = tasks,
+            ["login_days"] = Long(seed["login_days"]) + days, ["unlock"] = Math.Min(7, Long(seed["unlock"]) + days),
+            ["score"] = Long(seed["score"]) + Long(c.St["returnScore"]), ["box"] = Clone(c.St["returnBoxes"]),
         };
     }
 
-    [DevAction("ActivityAction.playerReturnTaskView")]
-    public static JsonObject PlayerReturnTaskView(ActionContext ctx) => Run(ctx, c => c.Ok(PlayerReturn(c)));
+    /// <summary>Plants the returning record of the fixture in an account, so that it comes back as a returning player.</summary>
+    public static void MakeReturning(DevStore store, string accountId) => store.Transact(s =>
+    {
+        var account = s.Get(StoreSeed.Accounts, accountId) ?? new JsonObject();
+        account["playerReturn"] = Clone(s.Get(Collection, ReturningDoc));
+        s.Put(StoreSeed.Accounts, accountId, account);
+        return 0;
+    });
 
-    /// <summary>A task claim answers the whole record, as the view does.</summary>
+    [DevAction("ActivityAction.playerReturnTaskView")]
+    public static JsonObject PlayerReturnTaskView(ActionContext ctx) => Run(ctx, c => c.Ok(PlayerReturn(c) ?? new JsonObject()));
+
+    /// <summary>
+    /// A task claim answers the whole record, as the view does, and puts the row's reward for the days away in the
+    /// bag; a login row needs its days, a task its progress; type "box" opens a score box.
+    /// </summary>
     [DevAction("ActivityAction.playerReturnTaskReward")]
     public static JsonObject PlayerReturnTaskReward(ActionContext ctx) => Run(ctx, c =>
     {
-        var tasks = Obj(c.St, "returnTasks");
-        string id = ctx.Param("id");
-        if (id.Length == 0 || tasks[id]?["r"] is not null || c.Now > Long(PlayerReturn(c)["e_t"])) return ActionContext.Error(Refused);
-        tasks[id] = new JsonObject { ["r"] = 1, ["n"] = 1 };
         var view = PlayerReturn(c);
-        view["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 10 });
-        return c.Ok(view);
+        string id = ctx.Param("id");
+        if (view == null || id.Length == 0 || c.Now > Long(view["e_t"])) return ActionContext.Error(Refused);
+        JsonObject reward;
+        if (ctx.Param("type") == "box")
+        {
+            var boxes = Obj(c.St, "returnBoxes");
+            var box = ItemTables.Row("return_score_reward", id);
+            if (box == null || boxes.ContainsKey(id) || Long(view["score"]) < Long(box["condition"])) return ActionContext.Error(Refused);
+            boxes[id] = 1;
+            reward = box["reward"] as JsonObject;
+        }
+        else
+        {
+            var row = ItemTables.Row("return_task", id);
+            var task = view["task"]?[id] as JsonObject ?? new JsonObject();
+            long need = Long(row?["condition"]);
+            long have = Long(row?["task_show"]) == 1 ? Long(view["login_days"]) : Long(task["n"]);
+            if (row == null || Long(task["r"]) != 0 || have < need) return ActionContext.Error(Refused);
+            var tasks = Obj(c.St, "returnTasks");
+            tasks[id] = new JsonObject { ["r"] = 1, ["n"] = Long(task["n"]) };
+            reward = Band(Long(view["loss_day"]), row);
+        }
+        var after = PlayerReturn(c);
+        after["syncItem"] = Grant(c.Me, reward);
+        return c.Ok(after);
     });
+
+    /// <summary>The reward column of a returning row for the days away: none below 10.</summary>
+    private static JsonObject Band(long loss, JsonObject row) => loss switch
+    {
+        < 10 => null,
+        <= 30 => row["reward1"] as JsonObject,
+        <= 60 => row["reward2"] as JsonObject,
+        <= 90 => row["reward3"] as JsonObject,
+        _ => row["reward4"] as JsonObject,
+    };
+
+    /// <summary>Puts items in the bag and answers their sync entries.</summary>
+    private static JsonArray Grant(JsonObject account, JsonObject items)
+    {
+        var sync = new JsonArray();
+        foreach (var (id, n) in items ?? new JsonObject())
+        {
+            long add = Long(n);
+            if (add <= 0) continue;
+            sync.Add(ItemTables.SetHeld(account, id, ItemTables.Held(account, id) + add, add));
+        }
+        return sync;
+    }
 
     [DevAction("FriendAction.friendCallView")]
     public static JsonObject FriendCallView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["code"] = "CALL" + ctx.AccountId, ["list"] = new JsonArray() });

@@ -9,6 +9,7 @@ using Game.core.time;
 using Game.gameplay.castle;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
+using Game.gameplay.activity.welfare.returning;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 

@@ -77,7 +77,8 @@ public class WelfareActionsTests
         Assert.Equal("ok", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "101"))));
         Assert.Equal("msg_code_4", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "101"))));
 
-        var claim = (await Call(host, "ActivityAction.playerReturnTaskReward", ("id", "1"), ("type", "1")))["info"]!;
+        DevServer.Api.WelfareActions.MakeReturning(host.Store, DevServer.Store.StoreSeed.DefaultAccountId);
+        var claim = (await Call(host, "ActivityAction.playerReturnTaskReward", ("id", "1"), ("type", "")))["info"]!;
         Assert.Equal(35, (int)claim["loss_day"]!);
         Assert.Equal(1, (int)claim["task"]!["1"]!["r"]!);
     }

@@ -1,0 +1,34 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
+
+namespace Game.gameplay.activity.welfare.returning;
+
+public partial class UIComeBackActivity
+{
+    /// <summary>The main actor with the activity controller and the returning record given.</summary>
+    internal static void GalleryRecord(string record)
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor == null) return;
+        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
+        if (actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+        long now = ActorServices.ServerNow;
+        var rec = JsonTree.Parse(record);
+        rec.SetInt64("s_t", now - 86400);
+        rec.SetInt64("e_t", now + 6 * 86400);
+        rec.SetInt64("m_t", now + 13 * 86400);
+        actor.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree("playerReturnTask", rec);
+    }
+
+    /// <summary>Away 35 days, on the first login day: day 1 claimable, the next day counting to midnight.</summary>
+    [GalleryState(UI_NAME, "login", Actor = true)]
+    private static void Login(UIRoot desktop)
+    {
+        GalleryRecord("{\"login_days\":1,\"loss_day\":35,\"unlock\":1,\"task\":{}}");
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "Login"), false, ANIMATION_MODE.NONE);
+    }
+}

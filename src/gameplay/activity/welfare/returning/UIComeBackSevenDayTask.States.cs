@@ -1,0 +1,17 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.activity.welfare.returning;
+
+public partial class UIComeBackSevenDayTask
+{
+    /// <summary>Day 1 unlocked, its task reached and claimable, the score past the first box.</summary>
+    [GalleryState(UI_NAME, "dayOne", Actor = true)]
+    private static void DayOne(UIRoot desktop)
+    {
+        UIComeBackActivity.GalleryRecord("{\"login_days\":1,\"loss_day\":35,\"unlock\":1,\"score\":12,\"box\":{},\"task\":{\"3\":{\"n\":1,\"r\":0}}}");
+        var data = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("playerReturnTask") ?? new JsonTree();
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("startDay", 0, "data", data), false, ANIMATION_MODE.NONE);
+    }
+}
