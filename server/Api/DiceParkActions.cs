@@ -5,7 +5,8 @@ namespace DevServer.Api;
 /// <summary>
 /// The dice park (theme sub-activity "27") and its eggs (the exchange "26"). Throws are paid with the bag item "DICE"
 /// (the fixture's "start_dice" are granted with the first view), the day's first single throw is free, and every
-/// pip count comes from a generator seeded by the account, its position kept in the store, so tests know each walk.
+/// pip count comes from a generator of the fixture's "seed", each account at its own position (kept in the store), so
+/// tests know each walk.
 /// The board is the table "touzi": a cell with "big_gift" walks on that many cells, one with "multiple" multiplies
 /// the next reward landed on, any other pays its "show" items; a lap is counted each time the walk passes cell 0.
 /// </summary>
@@ -34,17 +35,18 @@ public static class DiceParkActions
         ["rewardFlag"] = park["rewardFlag"]!.DeepClone(),
     };
 
-    /// <summary>The <paramref name="n"/>th pip count (1 to 6) of an account's generator.</summary>
-    public static int Pips(string account, long n)
+    /// <summary>The <paramref name="n"/>th pip count (1 to 6) of the generator of <paramref name="seed"/>.</summary>
+    public static int Pips(long seed, long n)
     {
-        ulong h = 1469598103934665603UL;
-        foreach (char ch in account ?? string.Empty) h = (h ^ ch) * 1099511628211UL;
-        ulong x = h + (ulong)n * 0x9E3779B97F4A7C15UL;
+        ulong x = (ulong)seed * 0xD1B54A32D192ED03UL + (ulong)n * 0x9E3779B97F4A7C15UL;
         x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
         x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
         x ^= x >> 31;
         return (int)(x % 6UL) + 1;
     }
+
+    /// <summary>The fixture's generator seed.</summary>
+    public static long Seed(ThemeActions.Ctx c) => ThemeActions.Num(c.Seed["dice"]?["seed"]);
 
     /// <summary>The board's rows in cell order ("0" to "N - 1").</summary>
     public static List<JsonObject> Board()
@@ -88,7 +90,7 @@ public static class DiceParkActions
         }
         for (int i = 0; i < throws; i++)
         {
-            int p = Pips(ctx.AccountId, n++);
+            int p = Pips(Seed(c), n++);
             pips.Add(p);
             Move(p);
             // a bonus cell walks on and the cell reached counts in its place

@@ -17,6 +17,9 @@ public class DiceParkActionsTests
         return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
     }
 
+    // the fixture's generator seed
+    const long Seed = 7;
+
     static long Dice(DevHost host) => ItemTables.Held(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!, DiceParkActions.Dice);
 
     /// <summary>Where a walk of the given pips ends on the board, and the laps it adds.</summary>
@@ -48,7 +51,7 @@ public class DiceParkActionsTests
 
         var board = DiceParkActions.Board();
         var free = (await Call(host, "ActivityAction.diceWalk", ("type", "1")))["info"]!;
-        int first = DiceParkActions.Pips(StoreSeed.DefaultAccountId, 0);
+        int first = DiceParkActions.Pips(Seed, 0);
         Assert.Equal(new[] { first }, free["dice_list"]!.AsArray().Select(n => (int)n!));
         Assert.Equal(12L, Dice(host));
         Assert.Equal(host.State.Clock.UnixSeconds, (long)free["dice"]!["last_time"]!);
@@ -57,7 +60,7 @@ public class DiceParkActionsTests
 
         var ten = (await Call(host, "ActivityAction.diceWalk", ("type", "2")))["info"]!;
         var pips = ten["dice_list"]!.AsArray().Select(n => (int)n!).ToList();
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => DiceParkActions.Pips(StoreSeed.DefaultAccountId, i)), pips);
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => DiceParkActions.Pips(Seed, i)), pips);
         Assert.Equal(2L, Dice(host));
         Assert.Null(ten["dice"]!["last_time"]);
         var (end, laps) = Walk(board, pos, pips);
