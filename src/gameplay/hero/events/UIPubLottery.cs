@@ -9,5 +9,12 @@ namespace Game.gameplay.hero.events;
 public static class UIPubLottery
 {
     /// <summary>Not built yet: logs the request and opens nothing.</summary>
+    public const int LOTTERYTYPE_FRIEND = 0;
+    public const int LOTTERYTYPE_ADVANCED = 1;
+
+    /// <summary>Not built yet: logs the request and opens nothing.</summary>
     public static void Show() => Log.Info("UIPubLottery.Show: screen not built yet");
+
+    /// <summary>Not built yet: logs the request for one lottery type and opens nothing.</summary>
+    public static void Show(int lotteryType) => Log.Info("UIPubLottery.Show " + lotteryType + ": screen not built yet");
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.theme;
+
+public partial class UIThemeActivities
+{
+    /// <summary>The content area below the tab strip, which the game screens cover.</summary>
+    public const float ContentTop = 340f;
+
+    // the title and tab strip on top, then the event picture with its countdown, then the views
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIThemeActivities>(o, s =>
+    {
+        Frame(s, 640, 1024);
+        Btn(s, "Close", 290f, 482f, null, 48, 48, "btn_guanbianniu");
+        Btn(s, "DetailBtn", -290f, 482f, "?", 44, 44, "icon_info");
+        Text(Child(s, "TitleBG", new Vector2(0f, 482f)), "title", 6, 0f, 0f, 26, 400);
+
+        var bar = Child(s, "ToggleInfo", new Vector2(0f, 395f));
+        Btn(bar, "preBtn", -298f, 0f, "<", 36, 80).Owner.SetActive(false);
+        Btn(bar, "nextBtn", 298f, 0f, ">", 36, 80).Owner.SetActive(false);
+        var tp = UITools.AddPanel(bar, "TogglePanel", 3);
+        tp.SetClipRegion(0f, 0f, 540f, 100f);
+        tp.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var tl = Child(tp.Owner, "List", new Vector2(-210f, 0f));
+        tl.AddComponent<UIWidget>().SetDimensions(120, 96);
+        var tabs = tl.AddComponent<XList>();
+        tabs.m_dir = XList.DIR.Horizontal;
+        tabs.x_padding = 10;
+        tabs.m_element = ElementTemplate("tab", 120, 96, t =>
+        {
+            Sprite(t, "BG", "btn_tab", 118, 94, 4).AddCollider();
+            Sprite(t, "Select", "select_frame", 122, 98, 5).Owner.SetActive(false);
+            Sprite(t, "Icon", "btn_xiangqingtanhao", 48, 48, 6, new Vector2(0f, 14f));
+            Text(t, "name", 7, 0f, -32f, 15, 114);
+            Sprite(t, "Point", "hongdian", 18, 18, 8, new Vector2(48f, 38f)).Owner.SetActive(false);
+        });
+        Child(bar, "Drag").AddComponent<UIWidget>().SetDimensions(540, 100);
+
+        var top = Child(s, "TopInfo", new Vector2(0f, 245f));
+        var tex = Child(top, "TextureBg").AddComponent<UITexture>();
+        tex.SetDimensions(600, 180);
+        Text(top, "CountDownDes", 6, -150f, -70f, 18, 200, UIPivot.Right);
+        Text(top, "CountDown", 6, -140f, -70f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        Text(top, "PromptDes", 6, 0f, 40f, 18, 560);
+        Btn(s, "BtnThemePayment", 220f, 170f, KeyText("word_storedValue"), 150, 50).Owner.SetActive(false);
+
+        var down = Child(s, "DownInfo", new Vector2(0f, -160f));
+        var acts = Child(down, "Activities");
+        var clip = UITools.AddPanel(acts, "ScrollView", 4);
+        clip.SetClipRegion(0f, 0f, 610f, 640f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(clip.Owner, "ActivitiesList", new Vector2(0f, 310f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 2);
+        var list = lo.AddComponent<XListForMultiTemplates>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_align = UIPivot.Top;
+        list.TemplateList.Add(ElementTemplate("task", 600, 130, r => TaskRow(r, 130, 5)));
+        list.TemplateList.Add(ElementTemplate("taskLarge", 600, 210, r => TaskRow(r, 210, 10)));
+        list.TemplateList.Add(ElementTemplate("pack", 600, 150, r => TaskRow(r, 150, 5)));
+        list.m_element = list.TemplateList[0];
+
+        var store = Child(down, "Store");
+        Sprite(store, "StoreItem", COMMONITEM, 36, 36, 5, new Vector2(-270f, 300f));
+        Text(store, "StoreItemNum", 5, -245f, 300f, 18, 160, UIPivot.Left);
+        StoreList(store, "StoreList");
+        store.SetActive(false);
+        var specials = Child(down, "FestivalSpecials");
+        StoreList(specials, "FestivalSpecialsList");
+        specials.SetActive(false);
+        Text(down, "Hint", 6, 0f, 0f, 22, 500).Owner.SetActive(false);
+
+        var events = Child(s, "SpecialEvents", new Vector2(0f, -60f));
+        events.AddComponent<UIWidget>().SetDimensions(600, 800);
+        var etex = Child(events, "SpecialEventsBG").AddComponent<UITexture>();
+        etex.SetDimensions(600, 400);
+        Text(events, "SpecialEventsDes", 5, 0f, -260f, 18, 560);
+        events.SetActive(false);
+        var welfare = Child(s, "ResWelfare", new Vector2(0f, -60f));
+        welfare.AddComponent<UIWidget>().SetDimensions(600, 800);
+        welfare.SetActive(false);
+        var bump = Child(s, "BumpArea", new Vector2(0f, -60f));
+        bump.AddComponent<UIWidget>().SetDimensions(600, 800);
+        bump.SetActive(false);
+    });
+
+    private static void TaskRow(SceneObject r, int h, int perRow)
+    {
+        Ink(Sprite(r, "bg", "di_qitameng", 600, h, 5)).Type = UISpriteType.Sliced;
+        float top = h / 2f;
+        Text(r, "buyDesc", 6, -290f, top - 22f, 18, 400, UIPivot.Left);
+        Text(r, "buyProgress", 6, 280f, top - 22f, 16, 160, UIPivot.Right);
+        var rl = Child(r, "rewardList", new Vector2(-285f, top - 50f));
+        rl.AddComponent<UIWidget>().SetDimensions(400, 74);
+        var rewards = rl.AddComponent<XList>();
+        rewards.m_columns = perRow;
+        rewards.x_padding = 4;
+        rewards.y_padding = 4;
+        rewards.m_align = UIPivot.TopLeft;
+        rewards.m_element = ElementTemplate("item", 74, 74, e =>
+        {
+            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+            e.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        });
+        var take = Btn(r, "TakeBtn", 220f, top - 80f, null, 130, 50);
+        Text(take.Owner, "Label", 7, 0f, 0f, 18, 120);
+        Sprite(r, "Hook", "checkbox_tick", 40, 40, 7, new Vector2(220f, top - 80f)).Owner.SetActive(false);
+        Text(r, "TaskEnd", 7, 220f, top - 80f, 18, 130).Text = KeyText("activity_alreadyEnd");
+    }
+
+    private static void StoreList(SceneObject parent, string name)
+    {
+        var clip = UITools.AddPanel(parent, name + "Panel", 4);
+        clip.SetClipRegion(0f, -20f, 610f, 600f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(clip.Owner, name, new Vector2(0f, 270f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 2);
+        var l = lo.AddComponent<XList>();
+        l.m_columns = 3;
+        l.x_padding = 8;
+        l.y_padding = 8;
+        l.m_align = UIPivot.Top;
+        l.m_element = ElementTemplate("goods", 190, 240, g =>
+        {
+            Ink(Sprite(g, "bg", "di_qitameng", 190, 240, 5)).Type = UISpriteType.Sliced;
+            XRynViewBox.Build<XRynViewBox>(Child(g, "box", new Vector2(0f, 40f)));
+            Text(g, "name", 6, 0f, -30f, 16, 180);
+            Text(g, "limit", 6, 0f, -60f, 14, 180);
+            Btn(g, "BuyBtn", 0f, -95f, null, 150, 44);
+        });
+    }
+}

@@ -1,0 +1,25 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.core.time;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.activity.theme.games;
+
+public partial class UICelebrationPark
+{
+    /// <summary>Two laps done with the first chest claimed, the frame on cell 7, twelve dice and the free throw used.</summary>
+    [GalleryState(UI_NAME, "twoLaps", Actor = true)]
+    private static void TwoLaps(UIRoot desktop)
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor != null && actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+        actor?.GetComponent<PropController>()?.m_jsonTree.SetInt(RynItemController.BagPath + "." + DICE, 12);
+        long now = TimeMgr.GetTimeStamp();
+        var view = JsonTree.Parse("{\"title\":\"Spring Festival\",\"e_t\":" + (now + 4 * 86400) + ",\"last_time\":" + now +
+                                  ",\"s\":7,\"turns\":0,\"c\":2,\"rewardFlag\":{\"1\":1}}");
+        UIMgr.s_instance.ShowUI(UI_NAME, view, false, ANIMATION_MODE.NONE);
+    }
+}
