@@ -35,7 +35,6 @@ public partial class UIWatchStar
         Btn(toggle, "nextBtn", 285f, 0f, ">", 40, 90, "btn_tab");
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         panel.SetClipRegion(0f, 0f, 500f, 110f);
-        panel.Owner.Transform.LocalPosition = new Vector3(-245f, 0f, 0f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var listObj = Child(panel.Owner, "List");
         listObj.AddComponent<UIWidget>().SetDimensions(500, 106);
@@ -114,7 +113,7 @@ public partial class UIWatchStar
             Ink(Sprite(c, "bg", "di_qitameng", 570, 110, 5)).Type = UISpriteType.Sliced;
             Text(c, "condition", 6, -100f, 32f, 18, 340);
             Text(c, "cur_need", 6, 200f, 32f, 18, 120);
-            RewardRow(c, "awardList", -260f, -18f, () => ElementTemplate("item", 70, 70, e => Box(e, "vb", Vector2.Zero, 0.7f)));
+            RewardRow(c, "awardList", -145f, -18f, () => ElementTemplate("item", 70, 70, e => Box(e, "vb", Vector2.Zero, 0.7f)));
             var b = Btn(c, "Btn", 210f, -18f, null, 130, 48);
             Text(b.Owner, "Label", 7, 0f, 0f, 18, 120);
         }));
@@ -147,7 +146,7 @@ public partial class UIWatchStar
             Sprite(free, "Gou", "checkbox_tick", 30, 30, 9, new Vector2(20f, -20f)).Owner.SetActive(false);
             var rp = UITools.AddPanel(c, "RewardsPanel", 5);
             rp.SetClipRegion(40f, 0f, 260f, 90f);
-            RewardRow(rp.Owner, "RewardsList", -80f, 0f, () => ElementTemplate("item", 72, 72, e =>
+            RewardRow(rp.Owner, "RewardsList", 40f, 0f, () => ElementTemplate("item", 72, 72, e =>
             {
                 Box(e, "vb", Vector2.Zero, 0.72f);
                 Sprite(e, "Gou", "checkbox_tick", 26, 26, 9, new Vector2(18f, -18f)).Owner.SetActive(false);
