@@ -68,6 +68,7 @@ public static partial class ShopActions
         string type = (string)row["type"] ?? "";
         if (pack == FirstPayPack) BuyFirstPay(me, now, sync);
         if (pack == "2501") Obj(Obj(me, "welfareState"), "growthFund")["payment"] = 1;
+        if (pack == "7600") StarGazingActions.ApplyGift(s, me);
         if (type == "month")
         {
             var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DevServer.Store;
 
 namespace DevServer.Api;
 
@@ -22,8 +23,50 @@ public static class StarGazingActions
 
     private static JsonObject Row(string table, string index) => ItemTables.Row(table, index);
 
+    /// <summary>The calendar's festival entry: its play phase ends at "reward_time", its display at "end_time" (0: none).</summary>
+    private static (long reward, long end) Times(BattleSeasonActions.Ctx c)
+    {
+        var entry = ActivityActions.Calendar(c.Store, c.Me, c.Now).Select(p => p.Value as JsonObject)
+            .LastOrDefault(e => e != null && (string)e["key"] == "STARGAZING");
+        var first = (entry?["activityTime"] as JsonArray)?.FirstOrDefault() as JsonObject;
+        return first == null ? (0, 0) : (ThemeActions.Num(first["endTime"]), ThemeActions.Num(first["showEndTime"]));
+    }
+
+    private static bool Playing(BattleSeasonActions.Ctx c) => c.Now < Times(c).reward;
+
     [DevAction("FeedAction.starGazingView")]
-    public static JsonObject View(ActionContext ctx) => BattleSeasonActions.Run(ctx, c => c.Ok((JsonObject)Data(c).DeepClone()));
+    public static JsonObject View(ActionContext ctx) => BattleSeasonActions.Run(ctx, c =>
+    {
+        var (reward, end) = Times(c);
+        var info = (JsonObject)Data(c).DeepClone();
+        info["reward_time"] = reward;
+        info["end_time"] = end;
+        return c.Ok(info);
+    });
+
+    /// <summary>The festival gift was paid: every trial task and bless level can be claimed a second time.</summary>
+    public static void ApplyGift(DevStore s, JsonObject account)
+    {
+        var st = ThemeActions.Obj(account, "seasonState");
+        if (st["starGazing"] is not JsonObject data)
+        {
+            data = (s.Get(BattleSeasonActions.Collection, BattleSeasonActions.Doc)?["starGazing"])?.DeepClone() as JsonObject ?? new JsonObject();
+            st["starGazing"] = data;
+        }
+        ThemeActions.Obj(data, "star_task_data")["double_status"] = 2;
+        ThemeActions.Obj(data, "star_bless_data")["double_status"] = 2;
+    }
+
+    private static JsonArray Grant(BattleSeasonActions.Ctx c, JsonObject items, JsonArray sync = null)
+    {
+        sync ??= new JsonArray();
+        foreach (var (id, n) in items ?? new JsonObject())
+        {
+            long add = ThemeActions.Num(n);
+            if (add > 0) sync.Add(ItemTables.SetHeld(c.Me, id, ItemTables.Held(c.Me, id) + add, add));
+        }
+        return sync;
+    }
 
     /// <summary>Rubbing the stars gathers energy.</summary>
     [DevAction("FeedAction.starRubChafe")]
@@ -45,30 +88,72 @@ public static class StarGazingActions
         return c.Ok(new JsonObject { ["star_gazing_data"] = d.DeepClone() });
     });
 
+    /// <summary>
+    /// A trial claim: a reached task's reward, and with the gift owned its second one; "9999" claims every claimable
+    /// task. The festival's play phase only.
+    /// </summary>
     [DevAction("FeedAction.getStarTaskReward")]
     public static JsonObject Task(ActionContext ctx) => BattleSeasonActions.Run(ctx, c =>
     {
+        if (!Playing(c)) return ActionContext.Error("activity_alreadyEnd");
         var d = Part(c, "star_task_data");
-        string i = ctx.Param("index");
+        string index = ctx.Param("index");
         var got = ThemeActions.Obj(d, "get_star_task");
-        long mark = ThemeActions.Num(got[i]);
-        if (Row("star_task", i) is not { } row) return Refuse();
-        bool first = mark == 0 && ThemeActions.Num(d["star_task"]?[ThemeActions.S(ThemeActions.Num(row["task_type"]))]) >= ThemeActions.Num(row["condition"]);
-        bool second = mark == 1 && ThemeActions.Num(d["double_status"]) == 2;
-        if (!first && !second) return Refuse();
-        got[i] = mark + 1;
-        return c.Ok(new JsonObject { ["star_task_data"] = d.DeepClone() });
+        bool gift = ThemeActions.Num(d["double_status"]) == 2;
+        var sync = new JsonArray();
+        bool any = false;
+        foreach (var (i, node) in ItemTables.Table("star_task"))
+        {
+            if (node is not JsonObject row || index != "9999" && index != i) continue;
+            long mark = ThemeActions.Num(got[i]);
+            bool reached = ThemeActions.Num(d["star_task"]?[ThemeActions.S(ThemeActions.Num(row["task_type"]))]) >= ThemeActions.Num(row["condition"]);
+            if (!(mark == 0 && reached || mark == 1 && gift)) continue;
+            got[i] = mark + 1;
+            Grant(c, row["reward"] as JsonObject, sync);
+            any = true;
+        }
+        if (!any) return Refuse();
+        return c.Ok(new JsonObject { ["get_star_task"] = got.DeepClone(), ["syncItem"] = sync });
     });
 
+    /// <summary>
+    /// A bless claim: a reached level's free reward, with the gift its second one; "9999" every claimable level; "99"
+    /// one extra reward for each <c>extra_score</c> asterisks beyond the last level.
+    /// </summary>
     [DevAction("FeedAction.getStarBlessReward")]
     public static JsonObject Bless(ActionContext ctx) => BattleSeasonActions.Run(ctx, c =>
     {
+        if (!Playing(c)) return ActionContext.Error("activity_alreadyEnd");
         var d = Part(c, "star_bless_data");
-        string i = ctx.Param("index");
+        string index = ctx.Param("index");
         var got = ThemeActions.Obj(d, "get_star_bless");
-        if (Row("star_bless", i) is not { } row || ThemeActions.Num(got[i]) != 0 || ThemeActions.Num(d["asterisk_num"]) < ThemeActions.Num(row["need_score"])) return Refuse();
-        got[i] = 1;
-        return c.Ok(new JsonObject { ["star_bless_data"] = d.DeepClone() });
+        bool gift = ThemeActions.Num(ThemeActions.Obj(Data(c), "star_task_data")["double_status"]) == 2;
+        long stars = ThemeActions.Num(d["asterisk_num"]);
+        var sync = new JsonArray();
+        var rule = ItemTables.Table("vorn_keld_rule");
+        if (index == "99")
+        {
+            long top = ItemTables.Table("star_bless").Select(p => ThemeActions.Num(p.Value?["need_score"])).DefaultIfEmpty(0).Max();
+            long step = ThemeActions.Num(rule["extra_score"]);
+            long allowed = step == 0 ? 0 : (stars - top) / step;
+            if (ThemeActions.Num(got["99"]) >= allowed) return Refuse();
+            got["99"] = ThemeActions.Num(got["99"]) + 1;
+            Grant(c, rule["extra_reward"] as JsonObject, sync);
+            return c.Ok(new JsonObject { ["get_star_bless"] = got.DeepClone(), ["syncItem"] = sync });
+        }
+        bool any = false;
+        foreach (var (i, node) in ItemTables.Table("star_bless"))
+        {
+            if (node is not JsonObject row || index != "9999" && index != i) continue;
+            long mark = ThemeActions.Num(got[i]);
+            if (mark == 0 && stars >= ThemeActions.Num(row["need_score"])) Grant(c, row["free_reward"] as JsonObject, sync);
+            else if (mark == 1 && gift) Grant(c, row["reward"] as JsonObject, sync);
+            else continue;
+            got[i] = mark + 1;
+            any = true;
+        }
+        if (!any) return Refuse();
+        return c.Ok(new JsonObject { ["get_star_bless"] = got.DeepClone(), ["syncItem"] = sync });
     });
 
     [DevAction("FeedAction.openStoreSecretBox")]

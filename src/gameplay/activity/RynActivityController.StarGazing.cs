@@ -99,12 +99,9 @@ public partial class RynActivityController
     private static bool StarHoardRed(JsonTree d, long freeResets)
     {
         if (d == null) return false;
-        var rows = Rows("star_secret_num").ToList();
-        for (int k = 0; k < rows.Count - 1; k++)
-        {
-            var (j, row) = rows[k];
+        // every schedule row counts, the last one too
+        foreach (var (j, row) in Rows("star_secret_num"))
             if (Mark(d, "open_box_num") >= Mark(row, "num") && Mark(d, "get_store_secret." + S(j)) == 0) return true;
-        }
         int open = 0;
         for (int k = 1; k <= 9; k++)
             if (Mark(d, "get_secret_box." + S(k)) > 0) open++;

@@ -197,7 +197,7 @@ public class SeasonEventTests : WelfareWorld
         W.Table("vorn_keld_rule", "{\"secret_shop_free\":1}");
         C.StarGazingViewRedPoint(JsonTree.Parse("{\"star_gazing_data\":{\"energy_num\":50,\"star_box\":{\"1\":1}},"
             + "\"star_task_data\":{\"double_status\":2,\"get_star_task\":{\"1\":1}},"
-            + "\"star_secret_data\":{\"open_box_num\":5,\"free_reset_num\":1,\"get_secret_box\":{\"1\":1,\"2\":1,\"3\":1,\"4\":1,\"5\":1,\"6\":1,\"7\":1,\"8\":1}}}"));
+            + "\"star_secret_data\":{\"open_box_num\":5,\"free_reset_num\":1,\"get_store_secret\":{\"1\":1},\"get_secret_box\":{\"1\":1,\"2\":1,\"3\":1,\"4\":1,\"5\":1,\"6\":1,\"7\":1,\"8\":1}}}"));
         Assert.Equal((false, true, false), (Red("watchStarActivity.watchStarFestival"), Red("watchStarActivity.newStarTrial"), Red("watchStarActivity.starHoard")));
         C.StarGazingViewRedPoint(null);
         Assert.False(Red("watchStarActivity"));

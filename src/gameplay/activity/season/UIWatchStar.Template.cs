@@ -1,0 +1,163 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.season;
+
+public partial class UIWatchStar
+{
+    public const int CellWidth = 120;
+    public const int CellGap = 10;
+
+    // the title with its rules button, the tab strip "ToggleInfo" (arrows, the scroll view "TogglePanel" with the list
+    // "List", the drag area "Drag") and the five views under "Info", each with its countdown
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIWatchStar>(o, s =>
+    {
+        var f = Frame(s, 620, 940).Owner;
+        var titleBg = Child(f, "TitleBG", new Vector2(0f, 435f));
+        Text(titleBg, "title", 4, 0f, 0f, 26);
+        Btn(titleBg, "DetailBtn", -260f, 0f, null, 44, 44, "icon_info");
+        var close = Btn(f, "close", 270f, 435f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+
+        var toggle = Child(s, "ToggleInfo", new Vector2(0f, 345f));
+        var drag = Child(toggle, "Drag");
+        var dw = drag.AddComponent<UIWidget>();
+        dw.SetDimensions(520, 110);
+        dw.Depth = 2;
+        dw.AddCollider();
+        Btn(toggle, "preBtn", -285f, 0f, "<", 40, 90, "btn_tab");
+        Btn(toggle, "nextBtn", 285f, 0f, ">", 40, 90, "btn_tab");
+        var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
+        panel.SetClipRegion(0f, 0f, 500f, 110f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var listObj = Child(panel.Owner, "List");
+        listObj.AddComponent<UIWidget>().SetDimensions(500, 106);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 0;
+        list.x_padding = CellGap;
+        list.m_align = UIPivot.Left;
+        list.m_element = ElementTemplate("cell", CellWidth, 106, c =>
+        {
+            Button(c, "BG", "btn_tab", CellWidth, 106, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
+            Sprite(c, "Select", "select_frame", CellWidth + 6, 112, 5).Owner.SetActive(false);
+            Sprite(c, "Icon", "button_guanxingjie", 60, 60, 6, new Vector2(0f, 14f));
+            Text(c, "name", 7, 0f, -36f, 16, CellWidth - 8);
+            Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 42f)).Owner.SetActive(false);
+        });
+
+        var info = Child(s, "Info", new Vector2(0f, -70f));
+        foreach (var tab in Tabs)
+        {
+            var view = Child(info, tab.Name);
+            view.AddComponent<UIWidget>().SetDimensions(600, 760);
+            Text(view, "TimeTips", 5, -150f, 350f, 18, 200, UIPivot.Right);
+            Text(view, "TimeLbl", 5, -40f, 350f, 18, 220, UIPivot.Left).Owner.AddComponent<XCountdown>();
+            if (tab.Name == "NewStarTrial") TrialView(view);
+            else if (tab.Name == "FixedStarBless") BlessView(view);
+            view.SetActive(false);
+        }
+    });
+
+    private static SceneObject Box(SceneObject parent, string name, Vector2 pos, float scale)
+    {
+        var vb = Child(parent, name, pos);
+        XRynViewBox.Build<XRynViewBox>(vb);
+        vb.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return vb;
+    }
+
+    private static XList VerticalList(SceneObject view, int w, int h, float y, SceneObject element)
+    {
+        var clip = UITools.AddPanel(view, "Panel", 4);
+        clip.SetClipRegion(0f, y, w, h);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(clip.Owner, "list", new Vector2(0f, y));
+        listObj.AddComponent<UIWidget>().SetDimensions(w, h);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_align = UIPivot.Top;
+        list.m_element = element;
+        return list;
+    }
+
+    private static XList RewardRow(SceneObject parent, string name, float x, float y, Func<SceneObject> element)
+    {
+        var l = Child(parent, name, new Vector2(x, y));
+        l.AddComponent<UIWidget>().SetDimensions(260, 80);
+        var xl = l.AddComponent<XList>();
+        xl.m_columns = 0;
+        xl.x_padding = 4;
+        xl.m_align = UIPivot.Left;
+        xl.m_element = element();
+        return xl;
+    }
+
+    // gift state and buttons above the task list
+    private static void TrialView(SceneObject view)
+    {
+        var top = Child(view, "Top", new Vector2(0f, 300f));
+        Text(top, "Label", 5, -100f, 0f, 18, 320);
+        Btn(view, "BuyBtn", 200f, 300f, null, 150, 50);
+        SetCaption(view, "BuyBtn", "word_buy");
+        Btn(view, "OneClickBtn", 0f, -350f, null, 200, 52);
+        SetCaption(view, "OneClickBtn", "word_oneKeyReceive");
+        VerticalList(view, 580, 590, -20f, ElementTemplate("task", 570, 110, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 570, 110, 5)).Type = UISpriteType.Sliced;
+            Text(c, "condition", 6, -100f, 32f, 18, 340);
+            Text(c, "cur_need", 6, 200f, 32f, 18, 120);
+            RewardRow(c, "awardList", -145f, -18f, () => ElementTemplate("item", 70, 70, e => Box(e, "vb", Vector2.Zero, 0.7f)));
+            var b = Btn(c, "Btn", 210f, -18f, null, 130, 48);
+            Text(b.Owner, "Label", 7, 0f, 0f, 18, 120);
+        }));
+    }
+
+    // owned asterisks, gift state, the extra reward and the level list
+    private static void BlessView(SceneObject view)
+    {
+        var have = Child(view, "Have", new Vector2(160f, 350f));
+        Text(have, "Num", 5, 10f, 0f, 18, 80);
+        Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
+        var top = Child(view, "Top", new Vector2(0f, 300f));
+        Text(top, "Label", 5, -100f, 0f, 18, 320);
+        Btn(view, "BuyBtn", 200f, 300f, null, 150, 50);
+        SetCaption(view, "BuyBtn", "word_buy");
+        Text(view, "Label01", 5, -60f, -350f, 16, 340);
+        var libao = Btn(view, "LiBaoBtn", 150f, -350f, null, 60, 60, "icon_gift");
+        Sprite(libao.Owner, "Point", "hongdian", 18, 18, 8, new Vector2(24f, 24f)).Owner.SetActive(false);
+        Btn(view, "OneClickBtn", 250f, -350f, null, 100, 52);
+        SetCaption(view, "OneClickBtn", "word_oneKeyReceive");
+        VerticalList(view, 580, 590, -20f, ElementTemplate("level", 570, 110, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 570, 110, 5)).Type = UISpriteType.Sliced;
+            Text(c, "ScoreLbl", 6, -250f, 0f, 20, 60);
+            var bar = Slider(c, "ScoreProgress");
+            bar.Owner.Transform.LocalPosition = new Vector3(-250f, 40f, 0f);
+            bar.Owner.Transform.LocalScale = new Vector3(0.2f, 1f, 1f);
+            var free = Child(c, "free_reward", new Vector2(-160f, 0f));
+            Box(free, "vb", Vector2.Zero, 0.8f);
+            Sprite(free, "Gou", "checkbox_tick", 30, 30, 9, new Vector2(20f, -20f)).Owner.SetActive(false);
+            var rp = UITools.AddPanel(c, "RewardsPanel", 5);
+            rp.SetClipRegion(40f, 0f, 260f, 90f);
+            RewardRow(rp.Owner, "RewardsList", 40f, 0f, () => ElementTemplate("item", 72, 72, e =>
+            {
+                Box(e, "vb", Vector2.Zero, 0.72f);
+                Sprite(e, "Gou", "checkbox_tick", 26, 26, 9, new Vector2(18f, -18f)).Owner.SetActive(false);
+            }));
+            var b = Btn(c, "Btn1", 220f, 0f, null, 120, 48);
+            Text(b.Owner, "Label", 7, 0f, 0f, 18, 110);
+        }));
+    }
+
+    private static void SetCaption(SceneObject view, string btn, string key)
+    {
+        if (view.FindChild(btn + "/Text")?.GetComponent<UILabel>() is { } l) l.Text = KeyText(key);
+    }
+}
