@@ -157,19 +157,21 @@ public class WorldMapBench
     /// <summary>The size of the tree a frame walks (the probe prints it beside the times).</summary>
     public void Counts()
     {
-        int objects = 0, active = 0, widgets = 0;
+        int objects = 0, active = 0, widgets = 0, offUnderOn = 0, bare = 0;
         void Count(SceneObject o, bool on)
         {
             objects++;
+            if (on && !o.ActiveSelf) offUnderOn++;
             on &= o.ActiveSelf;
             if (on) active++;
+            if (on && !o.Components.Any(c => c is UIRect)) bare++;
             foreach (var c in o.Components) if (c is UIWidget) widgets++;
             foreach (var child in o.Children) Count(child, on);
         }
         Count(m_root.Owner, true);
         var cmds = m_root.BuildDrawList().Commands;
         int off = cmds.Count(c => c.Rect.Right < -2000 || c.Rect.Left > 2000 || c.Rect.Top < -2000 || c.Rect.Bottom > 2000);
-        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen)");
+        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen); the draw walk meets {offUnderOn} inactive objects and {bare} active ones without a rectangle");
     }
 
     [GlobalCleanup]

@@ -19,11 +19,25 @@ public readonly record struct UIDrawCommand(
 /// </summary>
 public sealed class UIDrawList : ILookSink
 {
-    // Commands in the order the widgets emitted them, and one sort key per command (its index is its sequence).
-    private readonly List<UIDrawCommand> m_items = new();
-    private SortKey[] m_keys = new SortKey[256];
-    // the sorted order is read through the keys: the commands are not copied into a second list
+    // Commands in the order the widgets emitted them; the array is reused from build to build (only the entries a
+    // shorter build leaves behind are cleared, so no widget is held past the next build).
+    private UIDrawCommand[] m_items = new UIDrawCommand[256];
+    private int m_count;
+    // per command: the slot of its panel among this build's panels and its widget depth; the sort key is made of them
+    private int[] m_panelSlots = new int[256];
+    private int[] m_widgetDepths = new int[256];
+    private readonly List<UIPanel> m_panels = new();
+    private int[] m_panelRanks = new int[16];
+    private int m_lastSlot = -1;
+    private UIPanel m_lastPanel;
+    // the drawing order: an index per command, from a counting pass over the commands' groups (m_groups holds each
+    // command's group) or, where the groups are too many, from the wide keys
+    private int[] m_groups = new int[256];
+    private int[] m_order = new int[256];
+    private int[] m_groupStarts = new int[256];
+    private SortKey[] m_keys = new SortKey[0];
     private bool m_inOrder = true;
+    private bool m_wide;
     private readonly SortedView m_view;
     private UIWidget m_widget;
     private UIPanel m_panel;
@@ -34,9 +48,21 @@ public sealed class UIDrawList : ILookSink
     /// <summary>The commands of the last build in their drawing order (a view, valid until the next build).</summary>
     public IReadOnlyList<UIDrawCommand> Commands => m_view;
 
-    public void Clear() { m_items.Clear(); m_inOrder = true; }
+    public void Clear()
+    {
+        m_count = 0;
+        m_inOrder = true;
+        m_wide = false;
+        m_panels.Clear();
+        m_lastSlot = -1;
+        m_lastPanel = null;
+    }
 
-    private UIDrawCommand At(int i) => m_inOrder ? m_items[i] : m_items[m_keys[i].Index];
+    private ref readonly UIDrawCommand At(int i)
+    {
+        if (m_inOrder) return ref m_items[i];
+        return ref m_items[m_wide ? m_keys[i].Index : m_order[i]];
+    }
 
     private sealed class SortedView : IReadOnlyList<UIDrawCommand>
     {
@@ -44,7 +70,7 @@ public sealed class UIDrawList : ILookSink
 
         public SortedView(UIDrawList list) { m_list = list; }
 
-        public int Count => m_list.m_items.Count;
+        public int Count => m_list.m_count;
 
         public UIDrawCommand this[int index]
         {
@@ -66,18 +92,120 @@ public sealed class UIDrawList : ILookSink
     /// <summary>Collects the commands of every visible widget under <paramref name="root"/>.</summary>
     public void Build(SceneObject root)
     {
+        int before = m_count;
         Clear();
-        if (root == null || !root.ActiveInHierarchy) return;
-        var above = root.Parent?.GetComponentInParent<UIRect>(true);
-        Walk(root, null, null, above != null, above?.FinalAlpha ?? 1f);
+        if (root != null && root.ActiveInHierarchy)
+        {
+            var above = root.Parent?.GetComponentInParent<UIRect>(true);
+            Walk(root, null, null, above != null, above?.FinalAlpha ?? 1f);
+        }
         m_widget = null;
         m_panel = null;
         m_clip = null;
-        int n = m_items.Count;
+        m_lastPanel = null;
+        if (before > m_count) Array.Clear(m_items, m_count, before - m_count);
+        Order();
+    }
+
+    // more groups than this (panels × the span of widget depths) sort on the wide key
+    private const long MaxGroups = 1 << 20;
+
+    // Panel depth, panel, widget depth, then emission order. The frame's panels are few: they are ranked among
+    // themselves, and a panel's rank with a widget depth is one of a few thousand groups.
+    private void Order()
+    {
+        int n = m_count;
+        m_inOrder = true;
+        if (n < 2) return;
+        int k = m_panels.Count;
+        if (m_panelRanks.Length < k) m_panelRanks = new int[Math.Max(k, m_panelRanks.Length * 2)];
+        if (k <= 32)
+        {
+            // the panels of a frame are a few: each one's rank is the number of panels before it
+            for (int i = 0; i < k; i++)
+            {
+                int r = 0;
+                var p = m_panels[i];
+                for (int j = 0; j < k; j++)
+                    if (j != i && PanelBefore(m_panels[j], p)) r++;
+                m_panelRanks[i] = r;
+            }
+        }
+        else
+        {
+            if (m_panelOrder.Length < k) m_panelOrder = new int[m_panelRanks.Length];
+            for (int i = 0; i < k; i++) m_panelOrder[i] = i;
+            Array.Sort(m_panelOrder, 0, k, m_panelComparer ??= new PanelComparer(this));
+            for (int i = 0; i < k; i++) m_panelRanks[m_panelOrder[i]] = i;
+        }
+        int minDepth = int.MaxValue, maxDepth = int.MinValue;
+        var depths = m_widgetDepths;
+        for (int i = 0; i < n; i++)
+        {
+            int d = depths[i];
+            if (d < minDepth) minDepth = d;
+            if (d > maxDepth) maxDepth = d;
+        }
+        var slots = m_panelSlots;
         bool inOrder = true;
-        for (int i = 1; i < n && inOrder; i++) inOrder = m_keys[i - 1].CompareTo(m_keys[i]) < 0;
+        long groups = (long)k * ((long)maxDepth - minDepth + 1);
+        if (groups <= MaxGroups)
+        {
+            // a group is a panel's rank and a widget depth; the commands are emitted in index order, so one stable
+            // counting pass over the groups gives the whole order
+            m_wide = false;
+            int span = maxDepth - minDepth + 1, g = (int)groups;
+            if (m_groupStarts.Length < g + 1) m_groupStarts = new int[Math.Max(g + 1, m_groupStarts.Length * 2)];
+            var starts = m_groupStarts;
+            Array.Clear(starts, 0, g + 1);
+            var group = m_groups;
+            int prev = -1;
+            for (int i = 0; i < n; i++)
+            {
+                int gi = m_panelRanks[slots[i]] * span + (depths[i] - minDepth);
+                group[i] = gi;
+                if (gi < prev) inOrder = false;
+                prev = gi;
+                starts[gi + 1]++;
+            }
+            m_inOrder = inOrder;
+            if (inOrder) return;
+            for (int i = 0; i < g; i++) starts[i + 1] += starts[i];
+            if (m_order.Length < n) m_order = new int[m_items.Length];
+            for (int i = 0; i < n; i++) m_order[starts[group[i]]++] = i;
+            return;
+        }
+        m_wide = true;
+        if (m_keys.Length < n) m_keys = new SortKey[m_items.Length];
+        for (int i = 0; i < n; i++)
+        {
+            var p = m_panels[slots[i]];
+            m_keys[i] = new SortKey(p?.Depth ?? 0, p?.Sequence ?? 0, depths[i], i);
+            if (i > 0 && m_keys[i - 1].CompareTo(m_keys[i]) > 0) inOrder = false;
+        }
         m_inOrder = inOrder;
         if (!inOrder) Array.Sort(m_keys, 0, n);
+    }
+
+    private int[] m_panelOrder = new int[16];
+    private PanelComparer m_panelComparer;
+
+    private sealed class PanelComparer : IComparer<int>
+    {
+        private readonly UIDrawList m_list;
+        public PanelComparer(UIDrawList list) { m_list = list; }
+        public int Compare(int a, int b)
+        {
+            UIPanel pa = m_list.m_panels[a], pb = m_list.m_panels[b];
+            return PanelBefore(pa, pb) ? -1 : PanelBefore(pb, pa) ? 1 : a.CompareTo(b);
+        }
+    }
+
+    private static bool PanelBefore(UIPanel a, UIPanel b)
+    {
+        int da = a?.Depth ?? 0, db = b?.Depth ?? 0;
+        if (da != db) return da < db;
+        return (a?.Sequence ?? 0) < (b?.Sequence ?? 0);
     }
 
     // The panel's clip and the alpha of the nearest rectangle above are carried down the walk, so neither is looked
@@ -85,14 +213,20 @@ public sealed class UIDrawList : ILookSink
     private void Walk(SceneObject obj, UIPanel panel, DrawRect? clip, bool hasAbove, float aboveAlpha)
     {
         if (!obj.ActiveSelf) return;
-        var components = obj.Components;
+        // spans, not the read-only lists: a frame walks thousands of objects and an interface call per entry
+        // is most of what a bare object costs
+        var components = obj.ComponentSpan;
         UIRect firstRect = null;
         UIPanel own = null;
-        for (int i = 0; i < components.Count && own == null; i++)
+        bool anyWidget = false;
+        // the components' walk kinds, not type tests: most components of a map object are not rectangles
+        for (int i = 0; i < components.Length && own == null; i++)
         {
-            if (components[i] is not UIRect r || !r.IsAlive) continue;
+            var c = components[i];
+            if (c.WalkKind == 0 || c is not UIRect r || !r.IsAlive) continue;
             firstRect ??= r;
             own = r as UIPanel;
+            anyWidget |= r is UIWidget;
         }
         if (own != null && own.Enabled)
         {
@@ -101,28 +235,38 @@ public sealed class UIDrawList : ILookSink
         }
         if (firstRect != null)
         {
-            for (int i = 0; i < components.Count; i++)
+            // a panel stops the first loop: the widgets after it are still to be found
+            if (anyWidget || own != null)
             {
-                if (components[i] is not UIWidget w || !w.IsAlive) continue;
-                w.m_fillAlpha = hasAbove ? aboveAlpha * w.Alpha : w.Alpha;
-                w.m_hasFillAlpha = true;
-                try
+                for (int i = 0; i < components.Length; i++)
                 {
-                    if (!w.IsVisible) continue;
-                    if (clip.HasValue && !Overlaps(w, clip.Value)) continue;
-                    m_widget = w;
-                    m_panel = panel;
-                    m_clip = clip;
-                    w.OnFill(this);
+                    var c = components[i];
+                    if (c.WalkKind == 0 || c is not UIWidget w || !w.IsAlive) continue;
+                    w.m_fillAlpha = hasAbove ? aboveAlpha * w.Alpha : w.Alpha;
+                    w.m_hasFillAlpha = true;
+                    try
+                    {
+                        if (!w.IsVisible) continue;
+                        if (clip.HasValue && !Overlaps(w, clip.Value)) continue;
+                        m_widget = w;
+                        m_panel = panel;
+                        m_clip = clip;
+                        w.OnFill(this);
+                    }
+                    catch (Exception e) { Log.Exception(e, $"drawing {obj.Path}"); }
+                    finally { w.m_hasFillAlpha = false; }
                 }
-                catch (Exception e) { Log.Exception(e, $"drawing {obj.Path}"); }
-                finally { w.m_hasFillAlpha = false; }
             }
             aboveAlpha = hasAbove ? aboveAlpha * firstRect.Alpha : firstRect.Alpha;
             hasAbove = true;
         }
-        var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], panel, clip, hasAbove, aboveAlpha);
+        var children = obj.ChildSpan;
+        for (int i = 0; i < children.Length; i++)
+        {
+            // a child taken out during the walk leaves an empty slot at the end of the span
+            var child = children[i];
+            if (child != null) Walk(child, panel, clip, hasAbove, aboveAlpha);
+        }
     }
 
     // The same test as the panel's: the box of the widget's bottom-left and top-right corners against the clip.
@@ -138,12 +282,29 @@ public sealed class UIDrawList : ILookSink
 
     private void Add(UIDrawKind kind, DrawRect rect, UIColor colour, string text, float size, float thickness, DrawQuad quad = default)
     {
-        int panelDepth = m_panel?.Depth ?? 0, widgetDepth = m_widget?.Depth ?? 0;
-        var cmd = new UIDrawCommand(kind, rect, colour.ToColor32(), text, size, thickness, m_clip, panelDepth, widgetDepth, m_widget, quad);
-        int index = m_items.Count;
-        if (index == m_keys.Length) Array.Resize(ref m_keys, index * 2);
-        m_keys[index] = new SortKey(panelDepth, m_panel?.Sequence ?? 0, widgetDepth, index);
-        m_items.Add(cmd);
+        var panel = m_panel;
+        int panelDepth = panel?.Depth ?? 0, widgetDepth = m_widget?.Depth ?? 0;
+        int index = m_count;
+        if (index == m_items.Length)
+        {
+            Array.Resize(ref m_items, index * 2);
+            Array.Resize(ref m_panelSlots, index * 2);
+            Array.Resize(ref m_widgetDepths, index * 2);
+            Array.Resize(ref m_groups, index * 2);
+        }
+        m_items[index] = new UIDrawCommand(kind, rect, colour.ToColor32(), text, size, thickness, m_clip, panelDepth, widgetDepth, m_widget, quad);
+        if (m_lastSlot < 0 || !ReferenceEquals(panel, m_lastPanel))
+        {
+            m_lastPanel = panel;
+            int slot = -1;
+            for (int i = 0; i < m_panels.Count && slot < 0; i++)
+                if (ReferenceEquals(m_panels[i], panel)) slot = i;
+            if (slot < 0) { slot = m_panels.Count; m_panels.Add(panel); }
+            m_lastSlot = slot;
+        }
+        m_panelSlots[index] = m_lastSlot;
+        m_widgetDepths[index] = widgetDepth;
+        m_count = index + 1;
     }
 
     /// <summary>Panel depth, panel, widget depth, then emission order: every key differs, so any sort is stable.</summary>
@@ -258,9 +419,9 @@ public sealed class UIDrawList : ILookSink
     {
         DrawRect? current = null;
         bool pushed = false;
-        for (int i = 0, n = m_items.Count; i < n; i++)
+        for (int i = 0, n = m_count; i < n; i++)
         {
-            var c = At(i);
+            ref readonly var c = ref At(i);
             if (c.Clip != current)
             {
                 if (pushed) { draw.PopClip(); pushed = false; }

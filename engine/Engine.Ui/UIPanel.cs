@@ -28,6 +28,8 @@ public sealed class UIPanel : UIRect
 
     internal int Sequence { get; private set; }
 
+    public UIPanel() { WalkKind = PanelKind; }
+
     public int Depth { get => m_depth; set => m_depth = value; }
 
     public override float Alpha { get => m_alpha; set => m_alpha = Math.Clamp(value, 0f, 1f); }

@@ -8,6 +8,11 @@ namespace Engine.Ui;
 /// </summary>
 public abstract class UIRect : Component
 {
+    // the draw walk's kinds (Component.WalkKind): a rectangle, a widget, a panel
+    internal const byte RectKind = 1, WidgetKind = 2, PanelKind = 3;
+
+    protected UIRect() { WalkKind = RectKind; }
+
     /// <summary>Own alpha (a widget's colour alpha, a panel's alpha).</summary>
     public abstract float Alpha { get; set; }
 

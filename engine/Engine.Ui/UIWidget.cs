@@ -61,6 +61,7 @@ public class UIWidget : UIRect
 
     public UIWidget()
     {
+        WalkKind = WidgetKind;
         LeftAnchor = new UIAnchor(this);
         BottomAnchor = new UIAnchor(this);
         RightAnchor = new UIAnchor(this);

@@ -31,6 +31,43 @@ public class DrawListTests
         Assert.Equal(new[] { "low_bottom", "low_top", "high_deep" }, order);
     }
 
+    // panels, widgets per panel, the widget depths' spread: few panels, more panels than the small ranking takes, and
+    // depths too far apart for the counting pass (the wide keys)
+    [Theory]
+    [InlineData(3, 12, 7)]
+    [InlineData(40, 3, 5)]
+    [InlineData(4, 6, 2_000_000_000)]
+    public void Commands_come_in_panel_depth_panel_widget_depth_then_tree_order(int panels, int perPanel, int spread)
+    {
+        using var f = new UiFixture();
+        var rng = new Random(panels * 31 + perPanel);
+        var expected = new List<(int panelDepth, int panelIndex, int depth, int seq, string name)>();
+        int seq = 0;
+        SceneObject first = null;
+        for (int p = 0; p < panels; p++)
+        {
+            // equal panel depths go in the order the panels were made
+            int panelDepth = rng.Next(0, 4) - 1;
+            var panel = UITools.AddPanel(f.RootObject, "P" + p, panelDepth);
+            first ??= panel.Owner;
+            for (int w = 0; w < perPanel; w++)
+            {
+                int depth = (int)(rng.NextInt64(0, 7) * (spread / 6L)) - spread / 2;
+                var name = "p" + p + "w" + w;
+                Sprite(f, panel.Owner, name, depth);
+                expected.Add((panelDepth, p, depth, seq++, name));
+            }
+        }
+        var want = expected.OrderBy(e => e.panelDepth).ThenBy(e => e.panelIndex).ThenBy(e => e.depth).ThenBy(e => e.seq).Select(e => e.name).ToList();
+
+        var list = f.Root.BuildDrawList();
+        Assert.Equal(want, list.Commands.Select(c => ((UISprite)c.Widget).SpriteName).ToList());
+        // a second build of a smaller tree forgets the first one's tail
+        first.SetActive(false);
+        list = f.Root.BuildDrawList();
+        Assert.Equal(want.Where(n => !n.StartsWith("p0w", StringComparison.Ordinal)), list.Commands.Select(c => ((UISprite)c.Widget).SpriteName));
+    }
+
     [Fact]
     public void Clipped_panel_cuts_its_widgets_and_nested_clips_intersect()
     {

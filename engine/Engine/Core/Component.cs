@@ -25,6 +25,12 @@ public abstract class Component : EngineObject
     internal byte m_frameState;    // on-demand frame hook: 0 out, 1 in the frame list, 2 leaving it, 3 joining it
 
     public SceneObject Owner => m_owner;
+
+    /// <summary>
+    /// A number a family of components sets in its constructor so that a walk over every component of a tree picks
+    /// out its own without a type test on each; 0 for every other component.
+    /// </summary>
+    public byte WalkKind { get; protected set; }
     public Transform Transform => m_owner?.Transform;
     public EngineRuntime Runtime => m_owner?.Runtime;
 

@@ -75,6 +75,12 @@ public sealed class SceneObject : EngineObject
     public SceneObject Parent => m_parent;
     public IReadOnlyList<SceneObject> Children => m_children;
     internal List<SceneObject> ChildList => m_children;
+
+    /// <summary>
+    /// The children as they stand, for a walk that runs every frame (no interface call per child); a child added or
+    /// removed during the walk is not seen by it.
+    /// </summary>
+    public ReadOnlySpan<SceneObject> ChildSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_children);
     public int ChildCount => m_children.Count;
     public SceneObject GetChild(int index) => m_children[index];
 
@@ -311,6 +317,9 @@ public sealed class SceneObject : EngineObject
     // ---------- components ----------
 
     public IReadOnlyList<Component> Components => m_components;
+
+    /// <summary>The components as they stand, for a walk that runs every frame (see <see cref="ChildSpan"/>).</summary>
+    public ReadOnlySpan<Component> ComponentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_components);
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponentCore(new T());
 
