@@ -164,13 +164,45 @@ public partial class UIAncientBigEvent : XUI
             WidgetEx.ClearListener(rank);
             WidgetEx.SetListener(rank, () => OpenRank(id, rankType));
         }
-        var rewards = CommonUi.Find(o, "ContainerBottom/listItem")?.GetComponent<XList>();
-        if (row.GetSubJsonTree("reward", null) is { } reward && rewards != null)
-        {
-            int n = reward.Count;
-            rewards.GetComponent<UIWidget>()?.SetDimensions(rewards.GetComponent<UIWidget>().Width, UIAncientTask.RewardListHeight(n));
-            FillRewards(rewards, reward);
-        }
+        UpdateRewardItemList(o, id);
+        LayoutRow(o, fn);
+    }
+
+    /// <summary>
+    /// The reward icons of an event, five a row, with the bottom block sized to them; an event without rewards leaves
+    /// the row as it is.
+    /// </summary>
+    public void UpdateRewardItemList(SceneObject o, string id)
+    {
+        if (WorldController.GetAncientTaskCfg()?.GetSubJsonTree(id, null)?.GetSubJsonTree("reward", null) is not { } reward) return;
+        var listObj = CommonUi.Find(o, "ContainerBottom/listItem");
+        var list = listObj?.GetComponent<XList>();
+        if (list == null) return;
+        int h = UIAncientTask.RewardListHeight(reward.Count);
+        if (listObj.GetComponent<UIWidget>() is { } lw) lw.SetDimensions(lw.Width, h);
+        if (CommonUi.Find(o, "ContainerBottom")?.GetComponent<UIWidget>() is { } bw) bw.SetDimensions(bw.Width, h + 30);
+        FillRewards(list, reward);
+    }
+
+    /// <summary>
+    /// The bottom block below the text, taller by the countdown or state line in states 2 to 4, and the row as tall as
+    /// the two (its origin is its top).
+    /// </summary>
+    public static void LayoutRow(SceneObject o, int fn)
+    {
+        var des = CommonUi.Find(o, "label_event_des");
+        var bottom = CommonUi.Find(o, "ContainerBottom");
+        var bw = bottom?.GetComponent<UIWidget>();
+        if (des == null || bw == null) return;
+        float desHeight = des.GetComponent<UIWidget>()?.Height ?? 0;
+        var dp = des.Transform.LocalPosition;
+        var bp = bottom.Transform.LocalPosition;
+        float y = dp.Y - desHeight - 11f;
+        bottom.Transform.LocalPosition = new System.Numerics.Vector3(bp.X, y, bp.Z);
+        if (fn is 2 or 3 or 4) bw.SetDimensions(bw.Width, bw.Height + 30);
+        int height = (int)MathF.Abs(y - bw.Height - 5f);
+        if (o.GetComponent<UIWidget>() is { } row) row.SetDimensions(row.Width, height);
+        if (CommonUi.Find(o, "bg_lan")?.GetComponent<UIWidget>() is { } bg) bg.SetDimensions(bg.Width, Math.Max(2, height - 4));
     }
 
     private IEnumerator RefetchSoon()

@@ -107,4 +107,30 @@ public sealed class AncientBigEventTests : IDisposable
         Assert.All(Rows(ui), r => Assert.Equal("0,0,0,0,0", Shown(r)));
         Assert.True(Find(ui, "BtnGetAll").GetComponent<UIWidget>().IsGrey);
     }
+
+    [Theory]
+    // event, its state => reward icons, the reward list's height, the bottom block's height
+    [InlineData("1", 5, 1, 80, 110)]
+    [InlineData("1", 2, 1, 80, 140)]
+    [InlineData("7", 1, 7, 166, 196)]
+    // no rewards: the template's list and block stay; a state line still makes room
+    [InlineData("6", 3, 0, 80, 140)]
+    public void The_reward_block_fits_its_icons_and_the_row_fits_the_block(string id, int fn, int icons, int listHeight, int blockHeight)
+    {
+        ConfigManager.m_scripts["ancient_task"] = JsonTree.Parse("{" +
+            "\"1\":{\"key\":\"k1\",\"target_num\":100,\"type\":1,\"reward\":{\"ACOIN\":5}}," +
+            "\"6\":{\"key\":\"k6\",\"target_num\":5,\"type\":6}," +
+            "\"7\":{\"key\":\"k7\",\"target_num\":5,\"type\":1,\"reward\":{\"A\":1,\"B\":1,\"C\":1,\"D\":1,\"E\":1,\"F\":1,\"G\":1}}}");
+        var ui = Open("{\"" + id + "\":{\"fn\":" + fn + ",\"num\":1,\"last_time\":3600}}");
+        var row = Rows(ui).Single(r => r.Name == id);
+        var list = Find(row, "ContainerBottom/listItem");
+        Assert.Equal(icons, list.Children.Count(c => c.ActiveSelf && c.GetComponent<Game.ui.widgets.XRynViewBox>() != null));
+        var bottom = Find(row, "ContainerBottom");
+        Assert.Equal((listHeight, blockHeight), (list.GetComponent<UIWidget>().Height, bottom.GetComponent<UIWidget>().Height));
+        // the block starts 11 below the text, the row ends 5 below the block
+        var des = Find(row, "label_event_des");
+        float y = des.Transform.LocalPosition.Y - des.GetComponent<UIWidget>().Height - 11f;
+        Assert.Equal(y, bottom.Transform.LocalPosition.Y);
+        Assert.Equal((int)MathF.Abs(y - blockHeight - 5f), row.GetComponent<UIWidget>().Height);
+    }
 }
