@@ -99,6 +99,20 @@ public class IconTableTests
     }
 
     [Fact]
+    public void Every_button_of_the_feature_table_draws_an_icon_on_its_plate()
+    {
+        using var scope = new TestWorld(config: true);
+        var table = Shipped();
+        using var features = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "f_funtion_unlock_h5.json")));
+        var blank = features.RootElement.EnumerateObject()
+            .Select(p => (p.Name, Icon: p.Value.TryGetProperty("icon", out var i) ? i.GetString() : null))
+            .Where(f => !string.IsNullOrEmpty(f.Icon) && table.Find(f.Icon)?.Icon == null)
+            .Select(f => $"{f.Name} ({f.Icon})").ToList();
+        // a name caught only by the "btn_" prefix draws an empty plate on the HUD and the More panel
+        Assert.True(blank.Count == 0, "feature buttons without an icon: " + string.Join(", ", blank));
+    }
+
+    [Fact]
     public void The_committed_atlas_holds_every_icon_the_table_names_in_cells_inside_its_picture()
     {
         var table = IconTable.Load(Path.Combine(Content, IconTable.ContentPath));
