@@ -63,4 +63,32 @@ public static partial class ShopActions
             return ActionContext.Ok(new JsonObject { ["state"] = state.DeepClone(), ["syncItem"] = sync, ["pop_type"] = "" });
         });
     }
+
+    /// <summary>The pack after the paid one among the table's packs of a kind (and sort), in table order; empty after the last.</summary>
+    private static string NextInChain(string paid, string kind, long sort)
+    {
+        bool after = false;
+        foreach (var (id, node) in Table("payment_pc_h5"))
+        {
+            if (node is not JsonObject row || (string)row["type"] != kind || sort > 0 && Num(row["sort"]) != sort) continue;
+            if (after) return id;
+            if (id == paid) after = true;
+        }
+        return "";
+    }
+
+    // the first stored-value chains: the heroine's one pack, the hero H13's sort-1 "quick" packs, the hero H7's packs
+    private static void MoveFirstStoredChain(JsonObject me, string pack, JsonObject row)
+    {
+        var first = Obj(me, "payment_first");
+        string kind = (string)row["type"] ?? "";
+        (string idField, string doneField) = pack == (string)first["ice_id"] ? ("", "ice_fn")
+            : kind == "quick" && Num(row["sort"]) == 1 ? ("quick_id", "quick_fn")
+            : kind == "hero_special2" ? ("h7_id", "h7_fn")
+            : (null, null);
+        if (doneField == null) return;
+        string next = idField.Length == 0 ? "" : NextInChain(pack, kind, kind == "quick" ? 1 : 0);
+        if (next.Length > 0) first[idField] = next;
+        else first[doneField] = 1;
+    }
 }

@@ -67,6 +67,7 @@ public static partial class ShopActions
         user["vip_score"] = Num(user["vip_score"]) + Num(row["score"]);
         string type = (string)row["type"] ?? "";
         if (pack == FirstPayPack) BuyFirstPay(me, now, sync);
+        MoveFirstStoredChain(me, pack, row);
         if (pack == "2501") Obj(Obj(me, "welfareState"), "growthFund")["payment"] = 1;
         if (pack == "7600") StarGazingActions.ApplyGift(s, me);
         if (type == "month")

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.welfare.offers;
 using System.Numerics;
 using Engine;
 using Game.gameplay.commerce;

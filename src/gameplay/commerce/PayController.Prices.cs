@@ -32,13 +32,20 @@ public partial class PayController
             .ToList();
     }
 
-    /// <summary>Starts the store purchase of the pack; the desktop build has no store, so it reports the failure.</summary>
+    /// <summary>Starts the store purchase of the pack; the desktop build has no store, so it reports the failure (or that purchases are closed without an adapter).</summary>
     public static void RequestPay(JsonTree sku)
     {
         var id = sku?.GetString("recharge_id") ?? string.Empty;
         if (id.Length == 0)
         {
             Game.core.root.GlobalManager.LogException(new InvalidOperationException("Recharge Error Skip SDK Purchase"));
+            return;
+        }
+        // no adapter chosen for this edition: purchases are not open at all
+        if (Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter == null)
+        {
+            Log.Warning("s_recharge_not_open: no pay adapter for pack " + id);
+            ShowMessage("s_recharge_not_open");
             return;
         }
         Log.Warning("pay_fail: no store on this platform for pack " + id);

@@ -68,6 +68,7 @@ public partial class RynPayController : PayController
         UpdatePropertySet(change);
         m_popType = info.GetString("pop_type");
         var row = GetConfig("payment_pc_h5", info.GetString("id"));
+        MoveFirstStoredChain(info.GetString("id"), row);
         if (row?.GetString("type") == "first")
             GetComponent<ActivityController>()?.GetFirstPayDayView(_ =>
             {

@@ -86,4 +86,23 @@ public class ShopActionsTests
         var account = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
         Assert.Equal(2, (long)account["bagView"]!["item_list"]!["MALLET"]!);
     }
+
+    [Fact]
+    public async Task A_paid_chain_pack_moves_its_chain_on_and_the_last_one_finishes_it()
+    {
+        await using var host = await DevHost.StartAsync();
+        var id = DevServer.Store.StoreSeed.DefaultAccountId;
+        var me = host.Store.Get(DevServer.Store.StoreSeed.Accounts, id)!;
+        me["payment_first"] = new JsonObject { ["quick_id"] = "6201", ["quick_fn"] = 0, ["h7_id"] = "6302", ["h7_fn"] = 0, ["ice_id"] = "6400", ["ice_fn"] = 0 };
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, id, me);
+        foreach (var pack in new[] { "6201", "6302", "6400" })
+        {
+            Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = pack }))["msg"]!);
+            (await Pay(host, pack)).EnsureSuccessStatusCode();
+        }
+        var first = host.Store.Get(DevServer.Store.StoreSeed.Accounts, id)!["payment_first"]!;
+        Assert.Equal(("6202", 0L), ((string)first["quick_id"]!, (long)first["quick_fn"]!));
+        Assert.Equal(1, (long)first["h7_fn"]!);
+        Assert.Equal(1, (long)first["ice_fn"]!);
+    }
 }

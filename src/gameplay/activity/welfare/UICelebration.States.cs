@@ -47,4 +47,13 @@ public partial class UICelebration
                                     ",\"sword\":\"1800\",\"status\":{\"list\":{}}}}}"));
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "PowerGift"), false, ANIMATION_MODE.NONE);
     }
+
+    /// <summary>The cumulative login on its tenth day: the first tier taken, the second short of its days.</summary>
+    [GalleryState(UI_NAME, "loginIns", Actor = true)]
+    private static void LoginIns(UIRoot desktop)
+    {
+        GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{}},\"login_days\":10,\"login_days_fn\":{\"1\":2,\"2\":0,\"3\":0}}"));
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "LoginIns"), false, ANIMATION_MODE.NONE);
+        UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UICelebration>()?.CelebrationOnClick("LoginIns");
+    }
 }

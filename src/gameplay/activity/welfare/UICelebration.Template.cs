@@ -57,7 +57,8 @@ public partial class UICelebration
         LordWelfarePanel(Child(info, "LordWelfare"));
         RankPanel(Child(info, "RankInfo"));
         MonthCardPanel.BuildTemplate(Child(info, "MonthCardInfo"));
-        foreach (var name in new[] { "bindMailInfo", "LoginInsInfo", "VIP_BINDING", "GemLotteryInfo" })
+        LoginInsPanel(Child(info, "LoginInsInfo"));
+        foreach (var name in new[] { "bindMailInfo", "VIP_BINDING", "GemLotteryInfo" })
             Child(info, name).AddComponent<UIWidget>().SetDimensions(580, 700);
 
         var block = Child(s, "FullScreenBlock");
@@ -161,5 +162,37 @@ public partial class UICelebration
             x.m_align = UIPivot.Left;
             x.m_element = ItemCell("item", 0.8f);
         });
+    }
+
+    // the login-day bar with its three tier buttons (each with a "Light" beside it), the shown tier's art, rewards and button
+    private static void LoginInsPanel(SceneObject p)
+    {
+        p.AddComponent<UIWidget>().SetDimensions(580, 700);
+        var top = Child(p, "Top", new Vector2(0f, 220f));
+        Ink(Sprite(top, "bg", "di_qitameng", 570, 220, 3)).Type = UISpriteType.Sliced;
+        var slider = Slider(top, "slider");
+        slider.Owner.Transform.LocalPosition = new Vector3(0f, 20f, 0f);
+        Ink(Text(top, "login_desc", 5, 0f, 80f, 20, 500));
+        for (int i = 0; i < LoginTierButtons.Length; i++)
+        {
+            var holder = Child(top, "tier" + (i + 1), new Vector2(-190f + 190f * i, -50f));
+            Sprite(holder, "Light", "select_frame", 130, 66, 4).Owner.SetActive(false);
+            var b = Button(holder, LoginTierButtons[i], "btn_tab", 120, 56, 5);
+            Text(b.Owner, "Label", 6, 0f, 0f, 18, 110).Text = Game.gameplay.activity.calendar.ActivityCalendarKeys.FormatText(KeyText("Artword_tips3"), new[] { 7, 14, 30 }[i]);
+        }
+        var down = Child(p, "Down", new Vector2(0f, -140f));
+        Ink(Sprite(down, "bg", "di_qitameng", 570, 400, 3)).Type = UISpriteType.Sliced;
+        Sprite(down, "hero_text", "duoleisi", 200, 40, 5, new Vector2(-150f, 160f));
+        Sprite(down, "login_text", "sign_in_7", 200, 40, 5, new Vector2(120f, 160f));
+        Sprite(down, "text", "bingshuang", 300, 40, 5, new Vector2(0f, 100f));
+        var lo = Child(down, "list", new Vector2(0f, -10f));
+        lo.AddComponent<UIWidget>().SetDimensions(520, 100);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 0;
+        list.x_padding = 8;
+        list.m_align = UIPivot.Center;
+        list.m_element = ItemCell("item", 1f);
+        var btn = Button(down, "btn", "btn_lvse", 200, 60, 5, new Vector2(0f, -140f));
+        Text(btn.Owner, "Label", 6, 0f, 0f, 22, 190);
     }
 }

@@ -499,7 +499,6 @@ public partial class UICelebration : XUI
 
     public void UpdateGemLotteryInfo() => NotBuiltContent("GemLottery");
 
-    public void UpdateLoginIns() => NotBuiltContent("LoginIns");
 
     // ---------- month cards ----------
 

@@ -42,4 +42,14 @@ public partial class UIWelfareActivity
         ui.UpdateMonthInfo(ui.Box("MonthCardInfo"), JsonTree.Parse("{\"1001\":{\"end_time\":" + (now + 20 * 86400) + ",\"next_time\":0,\"is_get\":0}," +
                                                                      "\"1002\":{\"end_time\":0,\"next_time\":0,\"is_get\":0,\"can_buy\":1}}"));
     }
+
+    /// <summary>The new growth plan on sale: the first step's free reward waiting, the later ones ahead of the castle.</summary>
+    [GalleryState(UI_NAME, "growthPlan", Actor = true)]
+    private static void GrowthPlan(UIRoot desktop)
+    {
+        GalleryActor();
+        var tree = GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree;
+        tree?.SetSubJsonTree("growthFund", JsonTree.Parse("{\"canGetFree\":1,\"payment\":0,\"buy_time\":" + (ActorServices.ServerNow + 7200) + "}"));
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.GrowthPlanGift, "force", true), false, ANIMATION_MODE.NONE);
+    }
 }

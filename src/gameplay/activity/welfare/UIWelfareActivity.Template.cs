@@ -56,7 +56,9 @@ public partial class UIWelfareActivity
         var info = Child(Child(s, "ui"), "Info", new Vector2(0f, -90f));
         VipPanel(Child(info, "VipInfo"));
         MonthCardPanel.BuildTemplate(Child(info, "MonthCardInfo"));
-        foreach (var name in new[] { "RandomInfo", "GrowthPlanInfo", "GrowthPlanInfoNew", "InvestmentsInfo" })
+        GrowthPanel(Child(info, "GrowthPlanInfoNew"), true);
+        GrowthPanel(Child(info, "GrowthPlanInfo"), false);
+        foreach (var name in new[] { "RandomInfo", "InvestmentsInfo" })
             Child(info, name).AddComponent<UIWidget>().SetDimensions(580, 700);
         foreach (var p in Panels) info.FindChild(p).SetActive(false);
     });
@@ -95,5 +97,73 @@ public partial class UIWelfareActivity
             Text(take.Owner, "Label", 7, 0f, 0f, 18, 130);
         });
         Btn(p, "ViewVipBtn", 0f, -320f, KeyText("word_VIPPrivilege"), 200, 52, "btn_chengse");
+    }
+
+    private static SceneObject Rewards(SceneObject c, string name, Vector2 pos, int w)
+    {
+        var rl = Child(c, name, pos);
+        rl.AddComponent<UIWidget>().SetDimensions(w, 70);
+        var r = rl.AddComponent<XList>();
+        r.m_columns = 0;
+        r.x_padding = 4;
+        r.m_align = UIPivot.Left;
+        r.m_element = ElementTemplate("item", 64, 64, e =>
+        {
+            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+            e.Transform.LocalScale = new Vector3(0.64f, 0.64f, 1f);
+        });
+        return rl;
+    }
+
+    // the plan's discount and diamonds, the sale with its countdown and buy button, and the step list; the old
+    // plan keeps a wider cell for steps with many rewards
+    private static void GrowthPanel(SceneObject p, bool fresh)
+    {
+        p.AddComponent<UIWidget>().SetDimensions(580, 700);
+        var up = Child(p, "UpInfo", new Vector2(0f, 290f));
+        Ink(Sprite(up, "bg", "di_qitameng", 570, 100, 3)).Type = UISpriteType.Sliced;
+        Text(up, "Discount", 5, -200f, 0f, 30, 140);
+        Text(up, "DiamondNum", 5, 80f, 0f, 18, 380);
+        var down = Child(p, "DownInfo", new Vector2(0f, 190f));
+        var promo = Child(down, "PromotionBG");
+        Ink(Sprite(promo, "bg", "di_qitameng", 570, 80, 3)).Type = UISpriteType.Sliced;
+        Text(promo, "time", 5, -150f, 0f, 18, 220).Owner.AddComponent<XCountdown>();
+        var buy = Button(promo, "BuyBtn", "btn_lvse", 180, 56, 5, new Vector2(170f, 0f));
+        Text(buy.Owner, "Label", 6, 0f, 0f, 20, 170);
+        Text(down, "GetAllReward", 5, 0f, -300f, 22, 500).Text = KeyText("growth_allReward");
+        var clip = UITools.AddPanel(p, "Panel", 4);
+        clip.SetClipRegion(0f, -160f, 580f, 540f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(clip.Owner, "TaskList", new Vector2(0f, 110f));
+        lo.AddComponent<UIWidget>().SetDimensions(580, 540);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_align = UIPivot.Top;
+        SceneObject Cell(string name, int rewardsWidth) => ElementTemplate(name, 570, 110, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 570, 110, 5)).Type = UISpriteType.Sliced;
+            Text(c, "buyDesc", 6, -60f, 35f, 18, 300);
+            float left = -270f;
+            if (fresh)
+            {
+                var free = Child(c, "freeItem", new Vector2(-235f, -10f));
+                XRynViewBox.Build<XRynViewBox>(free);
+                free.Transform.LocalScale = new Vector3(0.64f, 0.64f, 1f);
+                Sprite(c, "Hook", "checkbox_tick", 28, 28, 8, new Vector2(-215f, -30f)).Owner.SetActive(false);
+                left = -190f;
+            }
+            Rewards(c, "rewardList", new Vector2(left + rewardsWidth / 2f, -15f), rewardsWidth);
+            var take = Button(c, "TakeBtn", "btn_lvse", 120, 48, 6, new Vector2(215f, -15f));
+            Text(take.Owner, "Label", 7, 0f, 0f, 18, 110);
+        });
+        list.m_element = Cell("step", fresh ? 330 : 340);
+        if (!fresh)
+        {
+            var large = Cell("stepLarge", 410);
+            large.Name = "TaskCellLarge";
+            large.SetParent(p, false);
+            large.SetActive(false);
+        }
     }
 }

@@ -409,13 +409,15 @@ public partial class UIWelfareActivity : XUI
             {
                 case 0:
                     if (label != null) label.Text = Localize("prison_51");
-                    if (sprite != null) { sprite.Enabled = true; WidgetEx.SetSpriteName(sprite, "btn_chengse"); }
+                    if (sprite != null) sprite.Enabled = true;
+                    if (btn != null) WidgetEx.SetButtonSpriteName(btn, "btn_chengse", false);
                     if (btn != null) btn.IsEnabled = true;
                     WidgetEx.SetListener(take, () => UIVIP.Show());
                     break;
                 case 1:
                     if (label != null) label.Text = Localize("word_receive");
-                    if (sprite != null) { sprite.Enabled = true; WidgetEx.SetSpriteName(sprite, "btn_lvse"); }
+                    if (sprite != null) sprite.Enabled = true;
+                    if (btn != null) WidgetEx.SetButtonSpriteName(btn, "btn_lvse", false);
                     if (btn != null) btn.IsEnabled = true;
                     WidgetEx.SetListener(take, () =>
                     {
@@ -455,8 +457,6 @@ public partial class UIWelfareActivity : XUI
     // ---------- contents built with their own pages later ----------
 
     public void UpdateRandomBox(List<JsonTree> canBuys, long random_last_time, int index) => UIMgr.ShowNotBuilt(UI_NAME + "/RandomGift");
-
-    public void UpdateGrowthPlanInfo(JsonTree growthFund) => UIMgr.ShowNotBuilt(UI_NAME + "/GrowthPlanGift");
 
     public void UpdateInvestmentsInfo(JsonTree reply) => UIMgr.ShowNotBuilt(UI_NAME + "/WealthManagementGift");
 }

@@ -63,6 +63,7 @@ public class PackRowTests : IDisposable
     [Fact]
     public void Two_taps_within_three_seconds_send_one_purchase_request_and_the_reply_hands_the_row_to_the_store()
     {
+        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.NullPayAdapter(); // the desktop edition's adapter
         PackRow.Buy("P1", true);
         PackRow.Buy("P1", true);
         Assert.Single(w.Services.Asked, a => a.action == "ShopAction.buyDiamond");
@@ -79,5 +80,17 @@ public class PackRowTests : IDisposable
     {
         Assert.Null(PackRow.Get("NOPE"));
         Assert.Contains(w.Logs.Entries, e => e.Message.Contains("pack NOPE has no row"));
+    }
+
+    [Fact]
+    public void Without_a_pay_adapter_a_purchase_reports_that_purchases_are_not_open()
+    {
+        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = null;
+        PackRow.MoneyPurchase("P1");
+        Assert.Contains("s_recharge_not_open", w.Services.Messages);
+        Assert.DoesNotContain("pay_fail", w.Services.Messages);
+        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.NullPayAdapter();
+        PackRow.MoneyPurchase("P1");
+        Assert.Contains("pay_fail", w.Services.Messages);
     }
 }

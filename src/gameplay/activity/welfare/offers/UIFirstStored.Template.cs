@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.hero;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.welfare.offers;
+
+public partial class UIFirstStored
+{
+    // the slogan and countdown on top, the heroine's picture or the hero's model on the left, the pack's title,
+    // rewards, discount and prices on the right, the buy button with its red-diamond price
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIFirstStored>(o, s =>
+    {
+        var f = Frame(s, 600, 600).Owner;
+        var close = Btn(f, "Close", 265f, 265f, null, 44, 44, CloseSprite);
+        close.Owner.Name = "Close";
+        Text(f, "FontSp", 6, -100f, 250f, 24, 320);
+        Ink(Sprite(f, "timeBg", "di_qitameng", 150, 32, 5, new Vector2(160f, 250f))).Type = UISpriteType.Sliced;
+        Text(f, "time", 6, 160f, 250f, 20, 140).Owner.AddComponent<XCountdown>();
+        Sprite(f, "TextureAngel", "hero_slot", 200, 300, 4, new Vector2(-170f, 0f));
+        XModelPreviewer.AddTo(f, "quickModel", 200, 300, new Vector2(-170f, 0f)).Owner.SetActive(false);
+        Text(f, "title", 6, 90f, 190f, 22, 300);
+        Text(f, "discount", 7, 240f, 190f, 18, 70);
+        var items = Child(f, "ItemList", new Vector2(110f, 30f));
+        items.AddComponent<UIWidget>().SetDimensions(380, 220);
+        var list = items.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("cell", 110, 110, c =>
+        {
+            var item = Child(c, "item", new Vector2(0f, 12f));
+            XRynViewBox.Build<XRynViewBox>(item);
+            item.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            Text(c, "iconName", 7, 0f, -40f, 13, 106).Overflow = UILabelOverflow.ShrinkContent;
+            var pb = Child(c, "priceBg", new Vector2(30f, 40f));
+            Text(pb, "Label", 8, 0f, 0f, 14, 40);
+        });
+        var vip = Child(f, "VIPScore", new Vector2(110f, -130f));
+        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
+        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
+        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
+        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        Text(f, "oldPirce", 6, 30f, -175f, 18, 120);
+        var buy = Button(f, "ImmediatlyStoredBtn", "btn_lvse", 220, 60, 5, new Vector2(110f, -230f));
+        Text(buy.Owner, "newPirce", 6, 0f, 0f, 24, 200);
+        var red = Child(buy.Owner, "ContainerRedD");
+        Sprite(red, "icon", "icon_hongzuan", 28, 28, 7, new Vector2(-40f, 0f));
+        Text(red, "label_red_d", 7, 10f, 0f, 22, 120);
+        red.SetActive(false);
+        var lucky = Child(f, "LuckyStarInfo", new Vector2(240f, -175f));
+        Sprite(lucky, "Icon", "icon_gift", 32, 32, 7);
+        Text(lucky, "LuckyStarNum", 7, 30f, 0f, 16, 60);
+        lucky.SetActive(false);
+    });
+}
