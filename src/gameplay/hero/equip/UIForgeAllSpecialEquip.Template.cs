@@ -29,7 +29,7 @@ public partial class UIForgeAllSpecialEquip
         kinds.m_element = ElementTemplate("kind", 140, 72, e =>
         {
             e.GetComponent<UIWidget>().AddCollider();
-            Sprite(e, "bg", "frame_kind", 140, 72, 4);
+            Sprite(e, "bg", "frame_list_kind", 140, 72, 4);
             Text(e, "name", 6, 0f, -8f, 16, 130);
             Sprite(e, "point", "red_point", 20, 20, 8, new Vector2(60, 28)).Owner.SetActive(false);
         });
