@@ -11,7 +11,7 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/ConfirmUseDiamondUI",
-        "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", 
+        "UI/CtoCustomScoreUI", 
         "UI/HallowUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordSuitUI",
         "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/RecordShareUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
