@@ -30,7 +30,7 @@ public partial class UILordEquipStrengthen
         Text(top, "label_fate_success", 6, 0f, -90f, 18);
         Text(f, "label_max_lv", 6, 0f, 100f, 22).Text = KeyText("equip_strengthen_max");
 
-        var lo = Child(Child(f, "Panel", new Vector2(0, 0)), "list", new Vector2(-250, 60));
+        var lo = Child(Child(f, "Panel", new Vector2(0, 0)), "list", new Vector2(0, 60));
         lo.AddComponent<UIWidget>().SetDimensions(500, 150);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
