@@ -5,9 +5,9 @@ namespace Game.gameplay.hero.equip;
 
 public partial class UILordAncientEquipBag
 {
-    /// <summary>The fixture lord's ancient weapons, opened from the forge (no pop-up).</summary>
-    [GalleryState(UI_NAME, "weapons", Actor = true)]
-    private static void Weapons(UIRoot desktop) => Show(2, "forge");
+    /// <summary>The fixture lord's ancient rings, opened from the forge (no pop-up).</summary>
+    [GalleryState(UI_NAME, "rings", Actor = true)]
+    private static void Rings(UIRoot desktop) => Show(6, "forge");
 
     /// <summary>The ancient materials tab.</summary>
     [GalleryState(UI_NAME, "materials", Actor = true)]
