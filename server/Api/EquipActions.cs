@@ -265,4 +265,72 @@ public static class EquipActions
         }
         return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
     });
+
+    // ---------- presets ----------
+
+    public const int MaxPresets = 10, MaxPresetName = 12;
+
+    private static bool PresetId(ActionContext ctx, out string id)
+    {
+        id = ctx.Param("qk_id") ?? string.Empty;
+        return int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= MaxPresets;
+    }
+
+    /// <summary>Keeps the worn set (each site's piece and its gems) as preset "qk_id".</summary>
+    [DevAction("LordAction.saveQuickEquip")]
+    public static JsonObject SaveQuickEquip(ActionContext ctx) => With(ctx, (_, account, _) =>
+    {
+        if (!PresetId(ctx, out var id)) return Fail("msg_bad_request");
+        var lord = Lord(account);
+        var preset = new JsonObject();
+        foreach (var (site, n) in Obj(lord, "equip_on"))
+            if (n is JsonObject piece)
+                preset[site] = new JsonObject { ["eq_idu"] = (string)piece["eq_idu"] ?? string.Empty, ["gem"] = (piece["gem"] as JsonObject)?.DeepClone() ?? new JsonObject() };
+        Obj(lord, "preset")[id] = preset;
+        return ActionContext.Ok(new JsonObject { ["preset"] = Obj(lord, "preset").DeepClone() });
+    });
+
+    /// <summary>Puts on preset "qk_id": each of its pieces still owned goes to its site, the piece there to the bag.</summary>
+    [DevAction("LordAction.quickEquip")]
+    public static JsonObject QuickEquip(ActionContext ctx) => With(ctx, (_, account, now) =>
+    {
+        if (!PresetId(ctx, out var id)) return Fail("msg_bad_request");
+        var lord = Lord(account);
+        if (Obj(lord, "preset")[id] is not JsonObject preset || preset.Count == 0) return Fail("msg_bad_request");
+        var on = Obj(lord, "equip_on");
+        var bag = Obj(lord, "equip_bag");
+        var b1 = B1(account);
+        var forging = b1 != null && JobEnd(b1) > now ? (string)b1["eq_f_idu"] : null;
+        foreach (var (site, n) in preset.ToList())
+        {
+            var idu = (string)(n as JsonObject)?["eq_idu"];
+            if (string.IsNullOrEmpty(idu) || idu == forging || bag[idu] is not JsonObject piece) continue;
+            if (on[site] is JsonObject old)
+            {
+                var oldIdu = (string)old["eq_idu"] ?? site;
+                on.Remove(site);
+                bag[oldIdu] = old;
+            }
+            bag.Remove(idu);
+            piece["eq_idu"] = idu;
+            on[site] = piece;
+        }
+        lord["quickEquipId"] = int.Parse(id, CultureInfo.InvariantCulture);
+        return ActionContext.Ok(new JsonObject
+        {
+            ["equip_on"] = on.DeepClone(), ["equip_bag"] = bag.DeepClone(), ["quickEquipId"] = lord["quickEquipId"]!.DeepClone(),
+            ["lord_sword"] = Num(lord["sword"]),
+        });
+    });
+
+    /// <summary>Names preset "qk_id"; an empty name or one over twelve characters is refused.</summary>
+    [DevAction("LordAction.equipRename")]
+    public static JsonObject EquipRename(ActionContext ctx) => With(ctx, (_, account, _) =>
+    {
+        if (!PresetId(ctx, out var id)) return Fail("msg_bad_request");
+        var name = (ctx.Param("name") ?? string.Empty).Trim();
+        if (name.Length == 0 || name.Length > MaxPresetName) return Fail("msg_code_4");
+        Obj(Lord(account), "equip_name")[id] = name;
+        return ActionContext.Ok(new JsonObject { ["name"] = name });
+    });
 }

@@ -85,4 +85,29 @@ public class EquipActionsTests
         var short_ = await Call(host, "ItemAction.lordItemCompose", new() { ["item_id"] = "LEQ_M2", ["item_num"] = "1" });
         Assert.Equal("msg_code_122", (string)short_["msg"]!);
     }
+
+    [Fact]
+    public async Task Presets_keep_the_worn_set_put_on_what_is_still_owned_and_take_a_name()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", (string)(await Call(host, "LordAction.saveQuickEquip", new() { ["qk_id"] = "3" }))["msg"]!);
+        Assert.Equal("eq1", (string)Lord(host)["preset"]!["3"]!["2"]!["eq_idu"]!);
+        Assert.Equal("msg_bad_request", (string)(await Call(host, "LordAction.saveQuickEquip", new() { ["qk_id"] = "0" }))["msg"]!);
+
+        // preset 2 names a piece that is gone: nothing moves, the preset becomes current
+        Assert.Equal("ok", (string)(await Call(host, "LordAction.quickEquip", new() { ["qk_id"] = "2" }))["msg"]!);
+        Assert.Equal("eq1", (string)Lord(host)["equip_on"]!["2"]!["eq_idu"]!);
+        Assert.Equal(2, (int)Lord(host)["quickEquipId"]!);
+        Assert.Equal("msg_bad_request", (string)(await Call(host, "LordAction.quickEquip", new() { ["qk_id"] = "7" }))["msg"]!);   // empty
+
+        Assert.Equal("ok", (string)(await Call(host, "LordAction.setLordEquip", new() { ["equip_idu"] = "eq2" }))["msg"]!);
+        Assert.Equal("ok", (string)(await Call(host, "LordAction.quickEquip", new() { ["qk_id"] = "3" }))["msg"]!);
+        Assert.Equal("eq1", (string)Lord(host)["equip_on"]!["2"]!["eq_idu"]!);
+        Assert.NotNull(Lord(host)["equip_bag"]!["eq2"]);
+
+        Assert.Equal("ok", (string)(await Call(host, "LordAction.equipRename", new() { ["qk_id"] = "3", ["name"] = "Siege" }))["msg"]!);
+        Assert.Equal("Siege", (string)Lord(host)["equip_name"]!["3"]!);
+        Assert.Equal("msg_code_4", (string)(await Call(host, "LordAction.equipRename", new() { ["qk_id"] = "3", ["name"] = "" }))["msg"]!);
+        Assert.Equal("msg_code_4", (string)(await Call(host, "LordAction.equipRename", new() { ["qk_id"] = "3", ["name"] = new string('x', 13) }))["msg"]!);
+    }
 }

@@ -11,9 +11,9 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/ConfirmUseDiamondUI",
-        "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllSpecialEquipUI", 
-        "UI/HallowUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordSuitUI",
-        "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/ShipShopUI",
+        "UI/CtoCustomScoreUI", 
+        "UI/HallowUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI",
+        "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/RecordShareUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 

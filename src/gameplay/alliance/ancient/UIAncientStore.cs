@@ -8,6 +8,7 @@ using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.castle.item;
+using Game.gameplay.hero.equip;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.world;
@@ -39,7 +40,7 @@ public partial class UIAncientStore : XUI
         base.OnStart();
         rynActivityController ??= ActorServices.MainActor?.GetComponent<RynActivityController>();
         m_rynItemCtrl ??= ActorServices.MainActor?.GetComponent<RynItemController>();
-        CommonUi.OnClick(Owner, "GotoForge", () => UIMgr.ShowNotBuilt("ForgeAllSpecialEquipUI"));
+        CommonUi.OnClick(Owner, "GotoForge", () => UIForgeAllSpecialEquip.Show(4));
     }
 
     public override void OnShow(XEvent e)

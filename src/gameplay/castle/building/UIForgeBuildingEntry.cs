@@ -55,7 +55,7 @@ public partial class UIForgeBuildingEntry : XUI
         CommonUi.OnClick(Owner, "AncientEquip", () => UIMgr.ShowUI("LordAncientEquipBagUI", BagParams()));
         CommonUi.OnClick(Owner, "GEM", OpenGems);
         CommonUi.OnClick(Owner, "Alchemy", UIAlchemy.Show);
-        CommonUi.OnClick(Owner, "Suit", () => UIMgr.ShowUI("EquipSuitEffectUI", JsonTree.Empty));
+        CommonUi.OnClick(Owner, "Suit", () => UIMgr.ShowUI(Game.gameplay.hero.equip.UIEquipSuitEffect.UI_NAME, JsonTree.Empty));
         m_propCtrl?.SetPropertyChangeEventListener("maincity.building_list", this, _ => UpdateTimeProgress());
         foreach (var node in ListenedNodes)
             m_guideCtrl?.SetEventListener(node, this, _ => NextFrameOnce("UpdateRed", _ => UpdateRed()));

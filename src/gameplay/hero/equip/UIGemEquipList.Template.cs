@@ -36,7 +36,7 @@ public partial class UIGemEquipList
         eqList.m_element = ElementTemplate("row", 620, 130, e =>
         {
             e.GetComponent<UIWidget>().AddCollider();
-            Sprite(e, "bg", "frame_row", 620, 130, 4);
+            Sprite(e, "bg", "frame_list_row", 620, 130, 4);
             XRynViewBox.Build<XRynViewBox>(Child(e, "XRynViewBox", new Vector2(-250, 0)));
             Text(e, "Name", 6, -190f, 40f, 18, 300, UIPivot.Left);
             Sprite(e, "equip_on", "image_dui", 28, 28, 8, new Vector2(-220, -40));

@@ -446,7 +446,7 @@ public partial class UILordEquipBag : XUI
             box.m_showCount = true;
             box.SetItem(id, count, true, true, true, null);
             Active(cell, "point", EquipController.CheckMateialCanSync(id, count));
-            box.SetListener(mats[i], _ => UIMgr.ShowUI("EquipMaterialUI", JsonTree.Create("id", id, "type", "Synthetic")));
+            box.SetListener(mats[i], _ => UIEquipMaterial.Show(id, UIEquipMaterial.Type.Synthetic));
         }
         Scroll?.ResetPosition();
     }

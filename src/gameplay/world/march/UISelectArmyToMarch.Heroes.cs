@@ -5,6 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
+using Game.gameplay.hero.equip;
 using Game.gameplay.hero.ui;
 using Game.ui;
 using Game.ui.helpers;

@@ -1,0 +1,15 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.hero.equip;
+
+public partial class UILordAncientEquipBag
+{
+    /// <summary>The fixture lord's ancient rings, opened from the forge (no pop-up).</summary>
+    [GalleryState(UI_NAME, "rings", Actor = true)]
+    private static void Rings(UIRoot desktop) => Show(6, "forge");
+
+    /// <summary>The ancient materials tab.</summary>
+    [GalleryState(UI_NAME, "materials", Actor = true)]
+    private static void Materials(UIRoot desktop) => Show(7, "forge");
+}
