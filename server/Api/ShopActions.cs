@@ -70,6 +70,9 @@ public static partial class ShopActions
         MoveFirstStoredChain(me, pack, row);
         if (pack == "2501") Obj(Obj(me, "welfareState"), "growthFund")["payment"] = 1;
         if (pack == "7600") StarGazingActions.ApplyGift(s, me);
+        // the ice-breaking pack is sold once; a returning player's offers are marked bought
+        if (pack == "6100") me["best_pay_et"] = 0;
+        if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         if (type == "month")
         {
             var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);

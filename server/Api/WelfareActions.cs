@@ -403,7 +403,7 @@ public static partial class WelfareActions
         });
     });
 
-    /// <summary>A gift code of the fixture, once per account; any other code is refused.</summary>
+    /// <summary>A gift code of the fixture, once per account, its items into the bag; any other code is refused.</summary>
     [DevAction("FeedAction.activateSerialNumber")]
     public static JsonObject ActivateSerialNumber(ActionContext ctx) => Run(ctx, c =>
     {
@@ -412,7 +412,7 @@ public static partial class WelfareActions
         if (c.Seed["serialCodes"]?[code] is not JsonObject items) return ActionContext.Error("msg_code_1201");
         if (used.ContainsKey(code)) return ActionContext.Error("msg_code_1202");
         used[code] = c.Now;
-        return c.Ok(new JsonObject { ["syncItem"] = Sync(items) });
+        return c.Ok(new JsonObject { ["syncItem"] = Grant(c.Me, items) });
     });
 
     // ---------- seven-day events ----------

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.welfare;
 using System.Collections;
 using System.Numerics;
 using Engine;

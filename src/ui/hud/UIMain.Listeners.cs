@@ -1,3 +1,4 @@
+using Game.gameplay.activity.welfare;
 using Engine.Ui;
 using Game.core.events;
 using Game.core.root;
@@ -43,7 +44,7 @@ public partial class UIMain
         InitRageBar();
         Actor("ShowOrHideMainUI", ShowOrHideUI);
         Actor("UpdateMainUIViewState", OnUpdateMainUIViewState);
-        ScreenEvent("compensate_click", _ => UICompensation.Show("carriage", "word_getProps", "Maincity_1_80", "word_receive", null));
+        ScreenEvent("compensate_click", _ => UICompensation.Show(UICompensation.CompensationType.carriage, "word_getProps", "Maincity_1_80", "word_receive", null));
         Actor("ShowUI", UpdateMainUIButtonBg);
         Actor("FindResGrid", UpdateMainUIButtonBg);
         m_waitInterval = 6f;

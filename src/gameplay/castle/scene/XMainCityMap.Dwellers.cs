@@ -1,3 +1,4 @@
+using Game.gameplay.activity.welfare;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -157,7 +158,7 @@ public partial class XMainCityMap
             cart.SetActive(true);
             var item = cart.GetComponent<CartItem>();
             item?.ShowCart();
-            item?.SetClickListener(() => UICompensation.Show("carriage", "word_getProps", "Maincity_1_80", "word_receive", null));
+            item?.SetClickListener(() => UICompensation.Show(UICompensation.CompensationType.carriage, "word_getProps", "Maincity_1_80", "word_receive", null));
             return;
         }
         if (cart.ActiveSelf) return;

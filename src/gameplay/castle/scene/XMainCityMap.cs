@@ -1,3 +1,4 @@
+using Game.gameplay.activity.welfare;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;

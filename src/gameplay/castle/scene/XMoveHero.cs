@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.gameplay.activity;
+using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.player;
 
 namespace Game.gameplay.castle.scene;

@@ -23,8 +23,12 @@ public partial class MessengerMgr : XSmartSingleton<MessengerMgr>
 
     public int m_initCount;
 
-    /// <summary>The system share sheet: the desktop has none, so the text and link are logged.</summary>
-    public static void SystemShareText(string text, string link) => Engine.Log.Info("share sheet: " + text + " " + link);
+    /// <summary>The system share sheet: the desktop has none, so the title is logged and the text goes to the clipboard.</summary>
+    public static void SystemShareText(string text, string link)
+    {
+        Engine.Log.Info("share sheet: " + text + " (shared text copied to the clipboard)");
+        if (EngineRuntime.HasCurrent && !string.IsNullOrEmpty(link)) EngineRuntime.Current.Device.Clipboard.Text = link;
+    }
 
     /// <summary>An empty operation in this client.</summary>
     public void InitTikTok(string clientId) => m_initCount++;

@@ -3,11 +3,13 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.localization;
+using Game.core.root;
 using Game.core.time;
+using Game.gameplay.battle.core;
 using Game.gameplay.player;
 using Game.ui.widgets;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.welfare.offers;
 
 /// <summary>
 /// The banner over a hero who advertises an offer: a speech bubble that shows and hides every 10 to 19 seconds and,
@@ -107,7 +109,8 @@ public class XHeroGift : XSmartBehaviour
     {
         if (!needTalk) return;
         if (Talks(modelType) && Owner.FindDescendant("desc") is { } desc) desc.SetActive(!desc.ActiveSelf);
-        randTalkIntarval = Random.Shared.Next(10, 20);
+        // drawn from the root's seeded source, as the walkers draw theirs
+        randTalkIntarval = GlobalManager.xRandom.GetRangedInt(10, 19);
     }
 
     public override void OnDisabled()

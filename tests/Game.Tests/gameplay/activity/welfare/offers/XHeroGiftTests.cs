@@ -1,11 +1,14 @@
 using Engine;
 using Engine.Ui;
+using Game.core.root;
 using Game.core.time;
+using Game.gameplay.battle.core;
 using Game.gameplay.activity;
+using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.castle.scene;
 using static Game.Tests.TestWorld;
 
-namespace Game.Tests.gameplay.activity;
+namespace Game.Tests.gameplay.activity.welfare.offers;
 
 public sealed class XHeroGiftTests : IDisposable
 {
@@ -68,6 +71,19 @@ public sealed class XHeroGiftTests : IDisposable
         m_world.Step(2);
         Assert.True(Shows(g, "desc"));
         Assert.InRange(g.randTalkIntarval, 10, 19);
+        // the interval is drawn from the root's seeded source
+        var kept = GlobalManager.xRandom;
+        try
+        {
+            var a = new XRandom();
+            a.SetSeed(7);
+            var b = new XRandom();
+            b.SetSeed(7);
+            GlobalManager.xRandom = a;
+            g.Talk();
+            Assert.Equal(b.GetRangedInt(10, 19), g.randTalkIntarval);
+        }
+        finally { GlobalManager.xRandom = kept; }
 
         var girl = Banner();
         girl.Init("GIRL");

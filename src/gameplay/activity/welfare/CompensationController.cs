@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.welfare;
 
 public partial class CompensationController
 {

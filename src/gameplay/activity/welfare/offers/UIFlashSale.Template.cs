@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.welfare.offers;
+
+public partial class UIFlashSale
+{
+    // the title, the top with its background per kind, countdown, diamonds and descriptions, the items and the buy button
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIFlashSale>(o, s =>
+    {
+        var f = Frame(s, 600, 820).Owner;
+        var tb = Child(f, "TitleBG", new Vector2(0f, 375f));
+        Text(tb, "title", 4, 0f, 0f, 26, 440);
+        var close = Btn(f, "close", 265f, 375f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        var top = Child(f, "top", new Vector2(0f, 220f));
+        var bgs = Child(top, "BGRoot");
+        foreach (var kind in Kinds)
+        {
+            var bg = Sprite(bgs, kind + "BG", "di_qitameng", 560, 240, 3);
+            bg.Type = UISpriteType.Sliced;
+            bg.Owner.SetActive(false);
+        }
+        Text(top, "countdown", 5, 0f, 95f, 20, 300).Owner.AddComponent<XCountdown>();
+        var imm = Child(top, "ImmediateRewardInfo", new Vector2(0f, 30f));
+        Sprite(imm, "icon", "icon_diamond", 36, 36, 5, new Vector2(-170f, 0f));
+        Text(imm, "diamond", 5, -110f, 0f, 26, 100);
+        Text(imm, "givingDiamond", 5, 10f, 0f, 22, 100);
+        Text(imm, "free", 5, 110f, 0f, 18, 120);
+        Text(imm, "limitBuy", 5, 0f, -40f, 18, 400);
+        Text(top, "FontDesc1", 5, 0f, -60f, 18, 520);
+        Text(top, "FontDesc2", 5, 0f, -90f, 18, 520);
+        Ink(Text(f, "DesLabel", 4, 0f, 60f, 18, 540));
+        var lo = Child(f, "ItemList", new Vector2(0f, -90f));
+        lo.AddComponent<UIWidget>().SetDimensions(540, 240);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 4;
+        list.x_padding = 10;
+        list.y_padding = 10;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("cell", 120, 120, c =>
+        {
+            var item = Child(c, "item", new Vector2(0f, 10f));
+            XRynViewBox.Build<XRynViewBox>(item);
+            item.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            Text(c, "iconName", 6, 0f, -46f, 14, 116);
+            var pb = Child(c, "priceBg", new Vector2(0f, -28f));
+            Text(pb, "Label", 7, 0f, 0f, 14, 80);
+        });
+        var vip = Child(f, "VIPScore", new Vector2(200f, -250f));
+        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
+        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
+        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
+        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        Child(f, "LuckyStarInfo", new Vector2(-200f, -250f)).SetActive(false);
+        var bottom = Child(f, "bottom", new Vector2(0f, -330f));
+        var buy = Btn(bottom, "ImmediatlyStoredBtn", 0f, 0f, null, 260, 72);
+        Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);
+        Text(buy.Owner, "NowPrice", 7, 0f, -12f, 24, 220);
+        Child(buy.Owner, "ContainerRedD").SetActive(false);
+    });
+}
