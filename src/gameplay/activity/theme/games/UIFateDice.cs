@@ -42,6 +42,9 @@ public partial class UIFateDice : XUI
     public DiceBaseTween m_tryAgain;
     public readonly List<DiceRewardFly> m_rewardFlyOutList = new();
     public readonly List<SceneObject> victoryPoints = new();
+    public SceneObject m_victoryGrid;
+    public readonly List<SceneObject> scaleList = new();
+    public ValueTweenHandle moveTween;
     public SceneObject recyclePoint;
     public readonly List<SceneObject> m_rewardBornFx = new();
     public SceneObject m_curRewardFx;
@@ -79,7 +82,7 @@ public partial class UIFateDice : XUI
                 m_rewardFlyOutList.Add(f);
                 f.Owner.SetActive(false);
             }
-        var slots = Sub("TopInfo/VictoryPoint");
+        var slots = m_victoryGrid = Sub("TopInfo/VictoryPoint");
         for (int i = 0; slots != null && i < slots.ChildCount; i++) victoryPoints.Add(slots.GetChild(i));
         Listen("DetailBtn", () => UIRule.Show((UIRule.RULE_TYPE)(-1), Localization.Get("dice_rule"), "word_ruleDescription"));
         Listen("btn_help", () => UIRule.Show((UIRule.RULE_TYPE)(-1), Localization.Get("notice_update_reward"), "word_ruleDescription"));
@@ -349,6 +352,7 @@ public partial class UIFateDice : XUI
             list.Clear();
             for (int i = 0; i < keys.Count; i++) list.AddElement(true);
         }
+        moveTween?.Kill();
         var els = Elements();
         for (int i = 0; i < keys.Count && i < els.Count; i++)
         {
@@ -381,11 +385,14 @@ public partial class UIFateDice : XUI
         GetCurReward(reward);
         var els = Elements();
         if (els.Count == 0) return;
+        scaleList.Clear();
+        moveTween?.Kill();
         foreach (var e in els)
         {
             ValueTween.Kill(e);
             if (Vector3.DistanceSquared(e.Transform.LocalScale, Vector3.One) >= 1e-10f)
             {
+                scaleList.Add(e);
                 var t = e.Transform;
                 var from = t.LocalScale;
                 ValueTween.Float(0f, 1f, scaleTime, f => t.LocalScale = Vector3.Lerp(from, Vector3.One, f), e).SetEase(UITweenMethod.EaseOut);
@@ -415,7 +422,7 @@ public partial class UIFateDice : XUI
             done?.Invoke();
             return;
         }
-        ValueTween.Float(0f, moveDis, moveTime, v =>
+        moveTween = ValueTween.Float(0f, moveDis, moveTime, v =>
         {
             float t = moveDis == 0f ? 0f : Math.Clamp(v / moveDis, 0f, 1f);
             foreach (var e in els)
