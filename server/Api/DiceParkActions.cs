@@ -15,14 +15,17 @@ public static class DiceParkActions
     public const string Dice = "DICE";
     public const int TenThrows = 10;
 
-    private static JsonObject Park(ThemeActions.Ctx c)
+    private static JsonObject Park(ThemeActions.Ctx c) => Park(c, out _);
+
+    private static JsonObject Park(ThemeActions.Ctx c, out long granted)
     {
         var park = ThemeActions.Obj(c.St, "dice");
+        granted = 0;
         if (park["granted"] is null)
         {
             park["granted"] = 1;
-            long start = ThemeActions.Num(c.Seed["dice"]?["start_dice"]);
-            if (start > 0) ItemTables.SetHeld(c.Me, Dice, ItemTables.Held(c.Me, Dice) + start, start);
+            granted = Math.Max(0, ThemeActions.Num(c.Seed["dice"]?["start_dice"]));
+            if (granted > 0) ItemTables.SetHeld(c.Me, Dice, ItemTables.Held(c.Me, Dice) + granted, granted);
         }
         foreach (var k in new[] { "last_time", "c", "s", "n" }) park[k] ??= 0;
         ThemeActions.Obj(park, "rewardFlag");
@@ -57,12 +60,14 @@ public static class DiceParkActions
         return cells;
     }
 
+    /// <summary>The park; its dice held come along as a sync entry, so the bag shows the dice granted with the first view.</summary>
     [DevAction("ActivityAction.diceParkView")]
     public static JsonObject View(ActionContext ctx) => ThemeActions.Run(ctx, c =>
     {
-        var info = Dice_(Park(c));
+        var info = Dice_(Park(c, out long granted));
         info["turns"] = 0;
         info["e_t"] = c.End;
+        info["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = Dice, ["num"] = ItemTables.Held(c.Me, Dice), ["diff"] = granted });
         return c.Ok(info);
     });
 

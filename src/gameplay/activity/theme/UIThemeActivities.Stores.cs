@@ -19,9 +19,13 @@ public partial class UIThemeActivities
 
     public void UpdateSpecialEvents(string id) => ShowActivitiesView(ThemeActivitiesConst.View_SpecialEvents);
 
+    /// <summary>The pair match on the container's own object, added on first use.</summary>
+    public games.UIBumpActivity BumpComponent => Owner.GetComponent<games.UIBumpActivity>() ?? Owner.AddComponent<games.UIBumpActivity>();
+
     public void UpdateBumpEvents()
     {
         ShowActivitiesView(ThemeActivitiesConst.View_BumpEvents);
+        _ = BumpComponent;
         UIMgr.ShowNotBuilt(UI_NAME + ".pairMatch");
     }
 

@@ -324,18 +324,18 @@ public class TurnReward : Component
     private static UIColor Lerp(UIColor a, UIColor b, float f) =>
         new(a.R + (b.R - a.R) * f, a.G + (b.G - a.G) * f, a.B + (b.B - a.B) * f, a.A + (b.A - a.A) * f);
 
-    /// <summary>A tween of 0 to 1 and back, <paramref name="loops"/> half-cycles in all, each of <paramref name="duration"/>.</summary>
+    /// <summary>
+    /// A tween of 0 to 1 and back, <paramref name="loops"/> half-cycles in all, each of <paramref name="duration"/>
+    /// with <paramref name="ease"/>: one handle, so that stopping it stops every half-cycle.
+    /// </summary>
     public static ValueTweenHandle Yoyo(float duration, int loops, Action<float> setter, EngineObject target, UITweenMethod ease, Action done)
     {
-        ValueTweenHandle Run(int i)
+        loops = Math.Max(1, loops);
+        return ValueTween.Float(0f, loops, duration * loops, v =>
         {
-            bool forward = i % 2 == 0;
-            return ValueTween.Float(forward ? 0f : 1f, forward ? 1f : 0f, duration, setter, target).SetEase(ease).OnComplete(() =>
-            {
-                if (i + 1 < loops) Run(i + 1);
-                else done?.Invoke();
-            });
-        }
-        return Run(0);
+            int i = Math.Min(loops - 1, (int)v);
+            float frac = UITweener.Ease(ease, Math.Clamp(v - i, 0f, 1f));
+            setter(i % 2 == 0 ? frac : 1f - frac);
+        }, target).SetEase(UITweenMethod.Linear).OnComplete(done);
     }
 }

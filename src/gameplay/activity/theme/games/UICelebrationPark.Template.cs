@@ -48,7 +48,7 @@ public partial class UICelebrationPark
             box.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         }
         var ring = Child(turn, "TurnItem");
-        Sprite(ring, "selected", "select_frame", 96, 96, 12).Type = UISpriteType.Sliced;
+        Sprite(ring, "selected", "turn_item_frame", 98, 98, 12);
         Child(turn, "FxRoot");
         Child(turn, "XModelPreviewer", new Vector2(0f, 70f)).AddComponent<UIWidget>().SetDimensions(120, 120);
         var holder = Child(turn, "ThrowInfo", new Vector2(0f, -60f));
@@ -83,7 +83,7 @@ public partial class UICelebrationPark
     });
 
     [UITemplate(TurnReward.ShadowTemplate)]
-    private static void BuildShadow(SceneObject o) => SpriteOn(o, "select_frame", 90, 90, 11);
+    private static void BuildShadow(SceneObject o) => SpriteOn(o, "turn_item_frame", 94, 94, 11);
 
     [UITemplate(TurnReward.MulFxTemplate)]
     private static void BuildMulFx(SceneObject o) => SpriteOn(o, "fx_light", 110, 110, 13);
