@@ -68,24 +68,91 @@ public static class StarGazingActions
         return sync;
     }
 
-    /// <summary>Rubbing the stars gathers energy.</summary>
+    /// <summary>A rub's energy and coins: from the account's rub count, so a fresh store replays the same rubs.</summary>
+    public static (long energy, long coins) RubOutcome(string account, long rubs)
+    {
+        var rng = new Random(unchecked((int)((uint)StableHash(account) ^ (uint)(rubs * 7919))));
+        long energy = 10 + rng.Next(0, 4) * 5;
+        return (energy, energy / 5 + rng.Next(0, 3));
+    }
+
+    private static int StableHash(string s)
+    {
+        unchecked
+        {
+            int h = 17;
+            foreach (char ch in s ?? string.Empty) h = h * 31 + ch;
+            return h;
+        }
+    }
+
+    /// <summary>
+    /// Rubbing the star lamp: outside its cooldown and with energy left today it spends energy towards the lamp's next
+    /// level and the energy boxes, and gives star coins.
+    /// </summary>
     [DevAction("FeedAction.starRubChafe")]
     public static JsonObject Rub(ActionContext ctx) => BattleSeasonActions.Run(ctx, c =>
     {
+        if (!Playing(c)) return ActionContext.Error("activity_alreadyEnd");
         var d = Part(c, "star_gazing_data");
-        d["energy_num"] = ThemeActions.Num(d["energy_num"]) + 10;
-        return c.Ok(new JsonObject { ["star_gazing_data"] = d.DeepClone() });
+        long cd = ThemeActions.Num(ItemTables.Table("vorn_keld_rule")["lamp_cd"]);
+        long last = ThemeActions.Num(d["lamp_time"]);
+        long left = ThemeActions.Num(d["today_energy_num"]);
+        if (last > 0 && c.Now < last + cd || left <= 0) return Refuse();
+        long rubs = ThemeActions.Num(c.St["starRubs"]);
+        c.St["starRubs"] = rubs + 1;
+        var (energy, coins) = RubOutcome(ctx.AccountId, rubs);
+        energy = Math.Min(energy, left);
+        long lv = Math.Max(1, ThemeActions.Num(d["lamp_lv"])), toward = ThemeActions.Num(d["lamp_energy_num"]) + energy;
+        // levels reached carry the rest of the energy over
+        while (Row("star_lamp_lv", ThemeActions.S(lv + 1)) is { } next && toward >= ThemeActions.Num(next["score"]))
+        {
+            toward -= ThemeActions.Num(next["score"]);
+            lv++;
+        }
+        long money = ThemeActions.Num(d["star_money"]) + coins;
+        d["lamp_lv"] = lv;
+        d["lamp_energy_num"] = toward;
+        d["lamp_time"] = c.Now;
+        d["today_energy_num"] = left - energy;
+        d["energy_num"] = ThemeActions.Num(d["energy_num"]) + energy;
+        d["star_money"] = money;
+        var sync = new JsonArray { ItemTables.SetHeld(c.Me, "STAR_C", money, coins) };
+        return c.Ok(new JsonObject
+        {
+            ["lamp_lv"] = lv, ["star_money"] = money, ["lamp_time"] = c.Now, ["today_energy_num"] = left - energy, ["lamp_energy_num"] = toward,
+            ["energy_num"] = d["energy_num"]!.DeepClone(), ["chafe_energy_num"] = energy, ["add_star_money"] = coins, ["syncItem"] = sync,
+        });
     });
 
     [DevAction("FeedAction.getStarGazingBox")]
     public static JsonObject Box(ActionContext ctx) => BattleSeasonActions.Run(ctx, c =>
     {
+        if (!Playing(c)) return ActionContext.Error("activity_alreadyEnd");
         var d = Part(c, "star_gazing_data");
         string i = ctx.Param("index");
         var boxes = ThemeActions.Obj(d, "star_box");
         if (Row("star_en_reward", i) is not { } row || ThemeActions.Num(boxes[i]) != 0 || ThemeActions.Num(d["energy_num"]) < ThemeActions.Num(row["score"])) return Refuse();
         boxes[i] = 1;
-        return c.Ok(new JsonObject { ["star_gazing_data"] = d.DeepClone() });
+        return c.Ok(new JsonObject { ["star_box"] = boxes.DeepClone(), ["syncItem"] = Grant(c, row["reward"] as JsonObject) });
+    });
+
+    /// <summary>An exchange of star coins for a row's goods, up to the row's limit.</summary>
+    [DevAction("FeedAction.convertStarGazingAward")]
+    public static JsonObject Convert(ActionContext ctx) => BattleSeasonActions.Run(ctx, c =>
+    {
+        var d = Part(c, "star_gazing_data");
+        string i = ctx.Param("index");
+        long num = ItemTables.IntParam(ctx, "num");
+        var bought = ThemeActions.Obj(d, "store_sun");
+        if (Row("store_sun", i) is not { } row || num < 1) return Refuse();
+        long price = ThemeActions.Num(row["need_num"]) * num, money = ThemeActions.Num(d["star_money"]);
+        if (ThemeActions.Num(bought[i]) + num > ThemeActions.Num(row["limit"]) || money < price) return Refuse();
+        bought[i] = ThemeActions.Num(bought[i]) + num;
+        d["star_money"] = money - price;
+        var sync = new JsonArray { ItemTables.SetHeld(c.Me, "STAR_C", money - price, -price) };
+        Grant(c, new JsonObject { [(string)row["item"] ?? ""] = ThemeActions.Num(row["num"]) * num }, sync);
+        return c.Ok(new JsonObject { ["store_sun"] = bought.DeepClone(), ["star_money"] = money - price, ["syncItem"] = sync });
     });
 
     /// <summary>
@@ -190,9 +257,6 @@ public static class StarGazingActions
         got[j] = 1;
         return c.Ok(new JsonObject { ["star_secret_data"] = d.DeepClone() });
     });
-
-    [DevAction("FeedAction.convertStarGazingAward")]
-    public static JsonObject Convert(ActionContext ctx) => Refuse();
 
     [DevAction("FeedAction.getStoreSkyReward")]
     public static JsonObject Sky(ActionContext ctx) => Refuse();

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DevServer.Api;
 
 namespace DevServer.Tests.Api;
 
@@ -69,5 +70,30 @@ public class StarGazingActionsTests
         await Pay(host, "7600");
         var second = (await Call(host, "FeedAction.getStarBlessReward", ("index", "1")))["info"]!;
         Assert.Equal((2, "GEM1"), ((int)second["get_star_bless"]!["1"]!, (string)second["syncItem"]![0]!["itemId"]!));
+    }
+
+    [Fact]
+    public async Task A_rub_spends_todays_energy_gives_star_coins_and_rests_the_lamp_for_its_cooldown()
+    {
+        await using var host = await DevHost.StartAsync();
+        var rub = (await Call(host, "FeedAction.starRubChafe"))["info"]!;
+        long energy = (long)rub["chafe_energy_num"]!, coins = (long)rub["add_star_money"]!;
+        Assert.Equal((60 - energy, 50 + energy, 30 + coins), ((long)rub["today_energy_num"]!, (long)rub["energy_num"]!, (long)rub["star_money"]!));
+        Assert.Equal(StarGazingActions.RubOutcome(DevServer.Store.StoreSeed.DefaultAccountId, 0), (energy, coins));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.starRubChafe")));
+        host.State.Clock.Advance(TimeSpan.FromSeconds(14400));
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.starRubChafe")));
+    }
+
+    [Fact]
+    public async Task The_exchange_sells_within_a_rows_limit_for_star_coins_held()
+    {
+        await using var host = await DevHost.StartAsync();
+        // 30 coins: one 20-coin purchase, not two
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.convertStarGazingAward", ("index", "1"), ("num", "2"))));
+        var buy = (await Call(host, "FeedAction.convertStarGazingAward", ("index", "1"), ("num", "1")))["info"]!;
+        Assert.Equal((1, 10), ((int)buy["store_sun"]!["1"]!, (int)buy["star_money"]!));
+        Assert.Equal("GEM1", (string)buy["syncItem"]![1]!["itemId"]!);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.convertStarGazingAward", ("index", "1"), ("num", "0"))));
     }
 }

@@ -58,7 +58,8 @@ public partial class UIWatchStar
             view.AddComponent<UIWidget>().SetDimensions(600, 760);
             Text(view, "TimeTips", 5, -150f, 350f, 18, 200, UIPivot.Right);
             Text(view, "TimeLbl", 5, -40f, 350f, 18, 220, UIPivot.Left).Owner.AddComponent<XCountdown>();
-            if (tab.Name == "NewStarTrial") TrialView(view);
+            if (tab.Name == "WatchStarFestival") FestivalView(view);
+            else if (tab.Name == "NewStarTrial") TrialView(view);
             else if (tab.Name == "FixedStarBless") BlessView(view);
             view.SetActive(false);
         }
@@ -97,6 +98,73 @@ public partial class UIWatchStar
         xl.m_align = UIPivot.Left;
         xl.m_element = element();
         return xl;
+    }
+
+    public const int EnergyTrackWidth = 500;
+    public const int EnergyTags = 5;
+
+    // the sub-tabs, the star coins held; the lamp (the star to rub, its scratch, the energy bar with its box tags) and
+    // the exchange list
+    private static void FestivalView(SceneObject view)
+    {
+        TabGroup(view, "Toggle", -150f, 300f, "1", "2");
+        foreach (var (tab, key) in new[] { ("1", "starGaLamp"), ("2", "starGaExchange") })
+            if (view.FindChild("Toggle/" + tab + "/Label")?.GetComponent<UILabel>() is { } l) l.Text = KeyText(key);
+        var have = Child(view, "Have", new Vector2(160f, 300f));
+        Text(have, "Num", 5, 10f, 0f, 18, 80);
+        Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
+
+        var lamp = Child(view, "NewStarInfo");
+        Text(lamp, "Tips01", 5, 0f, 240f, 22, 500);
+        Text(lamp, "Tips02", 5, 0f, 205f, 18, 500);
+        Text(lamp, "Tips03", 5, 0f, 175f, 18, 500).Owner.AddComponent<XCountdown>();
+        var bg = Child(lamp, "Bg", new Vector2(0f, 10f));
+        var star = Sprite(bg, "Btn", "button_guanxingjie", 260, 260, 5);
+        star.AddCollider();
+        var scratch = Sprite(lamp, "huaHen", "huaHen_1", 260, 260, 7, new Vector2(0f, 10f));
+        var anim = scratch.Owner.AddComponent<UISpriteAnimation>();
+        anim.NamePrefix = "huaHen_";
+        anim.Loop = false;
+        scratch.Owner.SetActive(false);
+        Text(lamp, "XingDongLi", 5, 0f, -190f, 18, 400);
+        var barObj = Child(lamp, "ProgressBar", new Vector2(0f, -230f));
+        Bar(barObj, EnergyTrackWidth, 20);
+        var track = Child(lamp, "Exe_tag", new Vector2(0f, -230f));
+        track.AddComponent<UIWidget>().SetDimensions(EnergyTrackWidth, 20);
+        for (int i = 1; i <= EnergyTags; i++)
+        {
+            var tag = Child(track, "Tag" + N(i), new Vector2(0f, -50f));
+            var box = Sprite(tag, "box", "renwubaoxiang_1", 56, 56, 7);
+            box.AddCollider();
+            Sprite(tag, "guang", "select_frame", 66, 66, 6).Owner.SetActive(false);
+            Text(tag, "score", 8, 0f, -38f, 16, 80);
+            tag.SetActive(false);
+        }
+
+        var exchange = Child(view, "FixedStarInfo");
+        Text(exchange, "Label00", 5, 0f, 245f, 18, 500).Owner.AddComponent<XCountdown>();
+        var clip = UITools.AddPanel(exchange, "Panel", 4);
+        clip.SetClipRegion(0f, -70f, 580f, 600f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(clip.Owner, "List", new Vector2(0f, -70f));
+        listObj.AddComponent<UIWidget>().SetDimensions(580, 600);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("goods", 180, 220, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 180, 220, 5)).Type = UISpriteType.Sliced;
+            Box(c, "vb", new Vector2(0f, 45f), 0.9f);
+            var discount = Child(c, "discount", new Vector2(0f, 100f));
+            Text(discount, "value", 7, 0f, 0f, 14, 170);
+            Text(c, "desc", 6, 0f, -20f, 16, 170);
+            var b = Button(c, "buy_btn", "btn_lvse", 150, 48, 6, new Vector2(0f, -75f));
+            Sprite(b.Owner, "icon", "STAR_C", 26, 26, 7, new Vector2(-40f, 0f));
+            Text(b.Owner, "diamon", 7, 15f, 0f, 18, 80);
+        });
+        exchange.SetActive(false);
     }
 
     // gift state and buttons above the task list

@@ -38,8 +38,10 @@ public class UIWatchStarTests : IDisposable
         w.Table("star_bless", "{\"1\":{\"need_score\":100,\"free_reward\":{\"W1K\":1},\"reward\":{\"GEM1\":1}},"
                               + "\"2\":{\"need_score\":200,\"free_reward\":{\"W1K\":2},\"reward\":{\"GEM1\":2}}}");
         w.Table("star_secret_num", "{\"1\":{\"num\":3},\"2\":{\"num\":9}}");
-        w.Table("vorn_keld_rule", "{\"secret_shop_free\":1,\"extra_score\":50,\"extra_reward\":{\"GEM1\":5,\"W1K\":2}}");
+        w.Table("vorn_keld_rule", "{\"secret_shop_free\":1,\"extra_score\":50,\"extra_reward\":{\"GEM1\":5,\"W1K\":2},\"lamp_cd\":3600}");
         w.Table("item", "{\"GEM1\":{\"name\":\"gem\"},\"W1K\":{\"name\":\"wood\"}}");
+        w.Table("star_lamp_lv", "{\"1\":{\"score\":0},\"2\":{\"score\":100}}");
+        w.Table("store_sun", "{\"1\":{\"item\":\"GEM1\",\"num\":5,\"limit\":5,\"need_item\":\"STAR_C\",\"need_num\":20}}");
         w.Table("payment_pc_h5", "{\"7600\":{\"price\":\"4.99\"},\"PS1\":{\"type\":\"pick_star\",\"price\":\"1.99\"},\"X1\":{\"type\":\"other\"}}");
         w.Step(2);
     }
@@ -236,6 +238,103 @@ public class UIWatchStarTests : IDisposable
         Assert.True(guide.IsNeedHandle("watchStarActivity.starHoard"));
         ctrl.StarGazingViewRedPoint(JsonTree.Parse("{\"star_secret_data\":{\"open_box_num\":9,\"free_reset_num\":1,\"get_store_secret\":{\"1\":1,\"2\":1},\"get_secret_box\":{\"1\":1}}}"));
         Assert.False(guide.IsNeedHandle("watchStarActivity.starHoard"));
+    }
+
+    // ---------- star lamp, energy boxes and exchange ----------
+
+    private static string Festival(string fields) =>
+        Data().Replace("\"star_gazing_data\":{\"energy_num\":0,\"star_box\":{}}", "\"star_gazing_data\":{" + fields + "}");
+
+    [Fact]
+    public void Energy_tags_sit_by_threshold_at_least_75_apart_and_never_past_282()
+    {
+        Assert.Equal(new[] { -200f, -125f, 282f }, UIWatchStar.EnergyTagPositions(new long[] { 100, 110, 600 }, 600f));
+        // a tag already past 282 leaves the next where its threshold puts it
+        Assert.Equal(new[] { 282f, 300f }, UIWatchStar.EnergyTagPositions(new long[] { 590, 600 }, 600f));
+    }
+
+    [Theory]
+    // reward time from now, seconds since the last rub (0: none), energy left today: the toast, or none when the rub is sent
+    [InlineData(-1, 0, 10, "activity_alreadyEnd")]
+    [InlineData(100, 60, 10, "starGaCanntUse")]
+    [InlineData(100, 0, 0, "starGaEnNo")]
+    [InlineData(100, 0, 10, null)]
+    [InlineData(100, 3601, 10, null)]
+    public void A_rub_is_sent_while_the_event_plays_outside_the_cooldown_and_with_energy_left(long reward, long ago, int energy, string toast)
+    {
+        string lampTime = ago == 0 ? "0" : (Now - ago).ToString();
+        var ui = Open(Festival("\"lamp_lv\":1,\"lamp_time\":" + lampTime + ",\"today_energy_num\":" + energy).Replace("\"reward_time\":" + (Now + 2 * 86400), "\"reward_time\":" + (Now + reward)));
+        w.Toasts.Clear();
+        ui.Rub(ui.m_data.GetSubJsonTree("star_gazing_data"));
+        Assert.Equal(toast, w.Toasts.Select(t => t.msg).LastOrDefault());
+        Assert.Equal(toast == null ? 1 : 0, AskedCount("FeedAction.starRubChafe"));
+        if (ago == 0) Assert.Equal("starGaExpl", Label(ui.View("WatchStarFestival"), "NewStarInfo/Tips03"));
+    }
+
+    [Fact]
+    public void A_rub_opens_its_result_after_the_scratch_and_a_second_rub_cuts_the_first_short()
+    {
+        w.Services.Texts = k => k == "starGaUseEn" ? "{0}>{1}" : k;
+        var ui = Open(Festival("\"lamp_lv\":1,\"lamp_time\":0,\"today_energy_num\":50,\"lamp_energy_num\":90"));
+        Assert.Equal("10>2", Label(ui.View("WatchStarFestival"), "NewStarInfo/Tips02"));
+        var data = ui.m_data.GetSubJsonTree("star_gazing_data");
+        ui.Rub(data);
+        Reply("FeedAction.starRubChafe", "{\"lamp_lv\":1,\"lamp_time\":0,\"today_energy_num\":40,\"chafe_energy_num\":10,\"add_star_money\":3,\"star_money\":3}");
+        w.RunFor(1f);
+        ui.Rub(ui.m_data.GetSubJsonTree("star_gazing_data"));
+        Reply("FeedAction.starRubChafe", "{\"lamp_lv\":2,\"lamp_time\":0,\"today_energy_num\":30,\"chafe_energy_num\":10,\"add_star_money\":4,\"star_money\":7}");
+        w.RunFor(1.5f);
+        Assert.False(w.IsOpen(UIWatchStarNewStarMessageBox.UI_NAME));
+        w.RunFor(1f);
+        var boxes = w.Shown.Where(x => x.name == UIWatchStarNewStarMessageBox.UI_NAME).ToList();
+        Assert.Single(boxes);
+        Assert.Equal(2, boxes[0].ps.GetInt("data.lamp_lv"));
+        Assert.Equal((2, 7, 30), (ui.m_data.GetInt("star_gazing_data.lamp_lv"), ui.m_data.GetInt("star_gazing_data.star_money"), ui.m_data.GetInt("star_gazing_data.today_energy_num")));
+        // at the top lamp level nothing more is asked of the player
+        Assert.Equal(string.Empty, Label(ui.View("WatchStarFestival"), "NewStarInfo/Tips02"));
+    }
+
+    [Fact]
+    public void An_energy_box_past_its_mark_is_claimed_and_one_below_previews_its_reward()
+    {
+        var ui = Open(Festival("\"energy_num\":50,\"star_box\":{},\"lamp_lv\":1"));
+        var tag = TestWorld.Find(ui.View("WatchStarFestival"), "NewStarInfo/Exe_tag/Tag1");
+        Assert.True(tag.FindChild("guang").ActiveSelf);
+        w.Click(tag, "box");
+        Assert.Equal("1", Asked("FeedAction.getStarGazingBox").GetString("index"));
+        Reply("FeedAction.getStarGazingBox", "{\"star_box\":{\"1\":1},\"syncItem\":[]}");
+        Assert.Equal("renwubaoxiang_2", tag.FindChild("box").GetComponent<UISprite>().SpriteName);
+        Assert.False(tag.FindChild("guang").ActiveSelf);
+        w.Click(tag, "box");
+        Assert.Equal(1, AskedCount("FeedAction.getStarGazingBox"));
+    }
+
+    [Theory]
+    // bought of 5, coins (price 20): what is left, the toast of a press or the count dialog
+    [InlineData(7, 100, "0", "Maincity_401")]
+    [InlineData(5, 100, "0", "Maincity_401")]
+    [InlineData(1, 10, "4", "starGaNoCoin")]
+    [InlineData(1, 100, "4", null)]
+    public void An_exchange_row_shows_what_is_left_never_below_zero_and_refuses_sold_out_or_unaffordable(int bought, int coins, string left, string toast)
+    {
+        w.Services.Texts = k => k == "eventTimes" ? "{0}" : k;
+        var ui = Open(Festival("\"star_money\":" + coins + ",\"store_sun\":{\"1\":" + bought + "}"));
+        ui.m_watchStarFestivalToggleTab = "2";
+        ui.CelebrationOnClick("WatchStarFestival");
+        var cell = ui.View("WatchStarFestival").FindChild("FixedStarInfo/Panel/List").GetComponent<XList>()[0].Owner;
+        Assert.Equal(left, Label(cell, "discount/value"));
+        w.Toasts.Clear();
+        w.Click(cell, "buy_btn");
+        Assert.Equal(toast, w.Toasts.Select(t => t.msg).LastOrDefault());
+        Assert.Equal(toast == null, w.IsOpen("BuyItemsExtendUI"));
+        if (toast != null) return;
+        var cb = w.Shown.Last(x => x.name == "BuyItemsExtendUI").ps;
+        Assert.Equal(4, cb.GetInt("s_num_limit"));
+        ((UIEventCallback)cb.GetObject("cb"))(JsonTree.Create("s_count", 2));
+        Assert.Equal(("1", 2), (Asked("FeedAction.convertStarGazingAward").GetString("index"), Asked("FeedAction.convertStarGazingAward").GetInt("num")));
+        Reply("FeedAction.convertStarGazingAward", "{\"store_sun\":{\"1\":3},\"star_money\":60,\"syncItem\":[]}");
+        Assert.Equal((60, 3), (ui.m_data.GetInt("star_gazing_data.star_money"), ui.m_data.GetInt("star_gazing_data.store_sun.1")));
+        Assert.True(ui.View("WatchStarFestival").FindChild("FixedStarInfo").ActiveSelf);
     }
 
     // ---------- new star trial ----------
