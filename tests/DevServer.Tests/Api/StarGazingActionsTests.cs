@@ -96,4 +96,24 @@ public class StarGazingActionsTests
         Assert.Equal("GEM1", (string)buy["syncItem"]![1]!["itemId"]!);
         Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.convertStarGazingAward", ("index", "1"), ("num", "0"))));
     }
+
+    [Fact]
+    public async Task Hoard_boxes_cost_their_keys_a_free_board_comes_once_a_day_and_the_store_sells_for_sun_crystals()
+    {
+        await using var host = await DevHost.StartAsync();
+        // 40 keys at 10 a box: one box, then the other eight cost 80
+        var one = (await Call(host, "FeedAction.openStoreSecretBox", ("index", "5")))["info"]!;
+        Assert.Equal((1, 30, 1), ((int)one["get_secret_box"]!["5"]!, (int)one["secret_num"]!, (int)one["open_box_num"]!));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.openStoreSecretBox", ("index", "5"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.openStoreSecretBox", ("index", "99"))));
+        var free = (await Call(host, "FeedAction.resetStoreSecretBox"))["info"]!;
+        Assert.Equal((1, 30, 9), ((int)free["free_reset_num"]!, (int)free["secret_num"]!, free["box_quality"]!.AsObject().Count));
+        // the next board costs the reset price of 20
+        Assert.Equal(10, (int)(await Call(host, "FeedAction.resetStoreSecretBox"))["info"]!["secret_num"]!);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.resetStoreSecretBox")));
+        // 60 crystals: row 1 once at 50, then not again
+        var sky = (await Call(host, "FeedAction.getStoreSkyReward", ("index", "1"), ("num", "1")))["info"]!;
+        Assert.Equal((1, 10), ((int)sky["get_store_sky"]!["1"]!, (int)sky["sun_num"]!));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getStoreSkyReward", ("index", "1"), ("num", "1"))));
+    }
 }
