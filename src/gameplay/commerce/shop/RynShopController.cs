@@ -32,6 +32,8 @@ public partial class RynShopController : XActorBehaviour
         USE_LORD_EQ_LUCKY_STONE = 32,
         UNION_BUILDING_QUICK = 36,
         UNION_TECH_DONATE = 37,
+        WAR_RESERVE_RESET_BUTTON = 33,
+        WAR_RESERVE_BUY_ARMS = 34,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>
