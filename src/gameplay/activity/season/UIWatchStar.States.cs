@@ -15,7 +15,8 @@ public partial class UIWatchStar
         + "\"star_gazing_data\":{\"energy_num\":50,\"lamp_lv\":3,\"star_box\":{}},"
         + "\"star_task_data\":{\"double_status\":1,\"star_task\":{\"1\":3,\"2\":1,\"4\":2},\"get_star_task\":{\"3\":1}},"
         + "\"star_bless_data\":{\"double_status\":1,\"asterisk_num\":25,\"get_star_bless\":{\"1\":1}},"
-        + "\"star_secret_data\":{\"open_box_num\":0,\"get_store_secret\":{},\"get_secret_box\":{},\"free_reset_num\":1}}");
+        + "\"star_secret_data\":{\"open_box_num\":4,\"secret_num\":35,\"sun_num\":40,\"get_store_secret\":{\"1\":1},\"get_secret_box\":{\"1\":1,\"5\":1,\"6\":1,\"9\":1},"
+        + "\"box_quality\":{\"1\":1,\"2\":1,\"3\":2,\"4\":1,\"5\":3,\"6\":2,\"7\":1,\"8\":1,\"9\":2},\"free_reset_num\":1,\"get_store_sky\":{\"1\":1,\"3\":2}}}");
 
     private static void GalleryActor()
     {
@@ -42,4 +43,12 @@ public partial class UIWatchStar
     /// <summary>The fixed star bless at 25 asterisks: level 1 claimed once, level 2 reached, level 3 half way.</summary>
     [GalleryState(UI_NAME, "bless", Actor = true)]
     private static void Bless(UIRoot desktop) => Open("FixedStarBless");
+
+    /// <summary>The star hoard with four boxes open, the first schedule reward claimed and the free reset used.</summary>
+    [GalleryState(UI_NAME, "hoard", Actor = true)]
+    private static void HoardState(UIRoot desktop) => Open("StarHoard");
+
+    /// <summary>The star store with its first featured goods sold out.</summary>
+    [GalleryState(UI_NAME, "store", Actor = true)]
+    private static void StoreState(UIRoot desktop) => Open("StarStore");
 }

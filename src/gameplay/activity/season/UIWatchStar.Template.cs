@@ -58,8 +58,11 @@ public partial class UIWatchStar
             view.AddComponent<UIWidget>().SetDimensions(600, 760);
             Text(view, "TimeTips", 5, -150f, 350f, 18, 200, UIPivot.Right);
             Text(view, "TimeLbl", 5, -40f, 350f, 18, 220, UIPivot.Left).Owner.AddComponent<XCountdown>();
-            if (tab.Name == "NewStarTrial") TrialView(view);
+            if (tab.Name == "WatchStarFestival") FestivalView(view);
+            else if (tab.Name == "NewStarTrial") TrialView(view);
             else if (tab.Name == "FixedStarBless") BlessView(view);
+            else if (tab.Name == "StarHoard") HoardView(view);
+            else if (tab.Name == "StarStore") StoreView(view);
             view.SetActive(false);
         }
     });
@@ -97,6 +100,155 @@ public partial class UIWatchStar
         xl.m_align = UIPivot.Left;
         xl.m_element = element();
         return xl;
+    }
+
+    public const int EnergyTrackWidth = 500;
+    public const int EnergyTags = 5;
+
+    // the sub-tabs, the star coins held; the lamp (the star to rub, its scratch, the energy bar with its box tags) and
+    // the exchange list
+    private static void FestivalView(SceneObject view)
+    {
+        TabGroup(view, "Toggle", -150f, 300f, "1", "2");
+        foreach (var (tab, key) in new[] { ("1", "starGaLamp"), ("2", "starGaExchange") })
+            if (view.FindChild("Toggle/" + tab + "/Label")?.GetComponent<UILabel>() is { } l) l.Text = KeyText(key);
+        var have = Child(view, "Have", new Vector2(160f, 300f));
+        Text(have, "Num", 5, 10f, 0f, 18, 80);
+        Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
+
+        var lamp = Child(view, "NewStarInfo");
+        Text(lamp, "Tips01", 5, 0f, 240f, 22, 500);
+        Text(lamp, "Tips02", 5, 0f, 205f, 18, 500);
+        Text(lamp, "Tips03", 5, 0f, 175f, 18, 500).Owner.AddComponent<XCountdown>();
+        var bg = Child(lamp, "Bg", new Vector2(0f, 10f));
+        var star = Sprite(bg, "Btn", "button_guanxingjie", 260, 260, 5);
+        star.AddCollider();
+        var scratch = Sprite(lamp, "huaHen", "huaHen_1", 260, 260, 7, new Vector2(0f, 10f));
+        var anim = scratch.Owner.AddComponent<UISpriteAnimation>();
+        anim.NamePrefix = "huaHen_";
+        anim.Loop = false;
+        scratch.Owner.SetActive(false);
+        Text(lamp, "XingDongLi", 5, 0f, -190f, 18, 400);
+        var barObj = Child(lamp, "ProgressBar", new Vector2(0f, -230f));
+        Bar(barObj, EnergyTrackWidth, 20);
+        var track = Child(lamp, "Exe_tag", new Vector2(0f, -230f));
+        track.AddComponent<UIWidget>().SetDimensions(EnergyTrackWidth, 20);
+        for (int i = 1; i <= EnergyTags; i++)
+        {
+            var tag = Child(track, "Tag" + N(i), new Vector2(0f, -50f));
+            var box = Sprite(tag, "box", "renwubaoxiang_1", 56, 56, 7);
+            box.AddCollider();
+            Sprite(tag, "guang", "select_frame", 66, 66, 6).Owner.SetActive(false);
+            Text(tag, "score", 8, 0f, -38f, 16, 80);
+            tag.SetActive(false);
+        }
+
+        var exchange = Child(view, "FixedStarInfo");
+        Text(exchange, "Label00", 5, 0f, 245f, 18, 500).Owner.AddComponent<XCountdown>();
+        var clip = UITools.AddPanel(exchange, "Panel", 4);
+        clip.SetClipRegion(0f, -70f, 580f, 600f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(clip.Owner, "List", new Vector2(0f, -70f));
+        listObj.AddComponent<UIWidget>().SetDimensions(580, 600);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("goods", 180, 220, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 180, 220, 5)).Type = UISpriteType.Sliced;
+            Box(c, "vb", new Vector2(0f, 45f), 0.9f);
+            var discount = Child(c, "discount", new Vector2(0f, 100f));
+            Text(discount, "value", 7, 0f, 0f, 14, 170);
+            Text(c, "desc", 6, 0f, -20f, 16, 170);
+            var b = Button(c, "buy_btn", "btn_lvse", 150, 48, 6, new Vector2(0f, -75f));
+            Sprite(b.Owner, "icon", "STAR_C", 26, 26, 7, new Vector2(-40f, 0f));
+            Text(b.Owner, "diamon", 7, 15f, 0f, 18, 80);
+        });
+        exchange.SetActive(false);
+    }
+
+    public const int HoardTrackWidth = 500;
+
+    // the price line, the currency held, the schedule bar with its tags, the nine boxes and the reset and open-all buttons
+    private static void HoardView(SceneObject view)
+    {
+        Text(view, "Title01", 5, -80f, 300f, 18, 380);
+        var have = Child(view, "Have", new Vector2(160f, 350f));
+        Text(have, "Num", 5, 10f, 0f, 18, 80);
+        Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
+        Btn(view, "AwardBtn", 200f, 300f, null, 60, 60, "icon_info");
+        Btn(view, "ShopBtn", 260f, 300f, null, 60, 60, "btn_tiantishangdian");
+        var center = Child(view, "Center", new Vector2(0f, 210f));
+        Text(center, "Jindu", 5, -200f, 40f, 18, 160);
+        var barObj = Child(center, "ProgressBar");
+        Bar(barObj, HoardTrackWidth, 20);
+        var track = Child(barObj, "Exe_tag");
+        track.AddComponent<UIWidget>().SetDimensions(HoardTrackWidth, 20);
+        var tag = Child(barObj, "Tag1", new Vector2(0f, -50f));
+        Box(tag, "vb", Vector2.Zero, 0.6f);
+        Sprite(tag, "Guo", "checkbox_tick", 26, 26, 9, new Vector2(16f, -16f)).Owner.SetActive(false);
+        Text(tag, "Label", 8, 0f, -40f, 16, 60);
+        tag.SetActive(false);
+        var boxes = Child(view, "Boxs", new Vector2(0f, -40f));
+        for (int k = 1; k <= HoardBoxes; k++)
+        {
+            int col = (k - 1) % 3, row = (k - 1) / 3;
+            var b = Button(boxes, N(k), "di_qitameng", 150, 120, 5, new Vector2((col - 1) * 165f, (1 - row) * 130f));
+            Sprite(b.Owner, "icon", "baoxiang_putong1", 80, 80, 6);
+        }
+        var btns = Child(view, "Btns", new Vector2(0f, -320f));
+        foreach (var (name, x, key) in new[] { ("Btn1", -130f, "starGaReset"), ("Btn1_free", -130f, "starGaFreeReset"), ("Btn2", 130f, "starGaOpenAll") })
+        {
+            var b = Btn(btns, name, x, 0f, null, 200, 56);
+            if (b.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } l)
+            {
+                l.Text = KeyText(key);
+                l.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+            }
+            if (name != "Btn1_free") Text(b.Owner, "price", 6, 0f, -14f, 16, 150);
+        }
+        Text(btns, "refreshTime", 5, -130f, -45f, 16, 220).Owner.AddComponent<XCountdown>();
+    }
+
+    // the skin preview, the two featured goods and the list of the others
+    private static void StoreView(SceneObject view)
+    {
+        var top = Child(view, "Top", new Vector2(0f, 300f));
+        Btn(top, "PreBtn", 200f, 0f, null, 120, 48);
+        Text(top, "Label", 5, 50f, 0f, 16, 160).Text = KeyText("starGaSkinPreview");
+        for (int i = 1; i <= 2; i++)
+        {
+            var cell = Child(view, "Item" + N(i), new Vector2(i == 1 ? -145f : 145f, 130f));
+            Ink(Sprite(cell, "bg", "di_qitameng", 280, 260, 4)).Type = UISpriteType.Sliced;
+            Sprite(cell, "Icon", "icon_gift", 100, 100, 5, new Vector2(0f, 50f));
+            Text(cell, "Name", 5, 0f, -20f, 16, 260);
+            Text(cell, "Count", 5, 0f, -45f, 16, 260);
+            var b = Button(cell, "Btn", "btn_lvse", 200, 56, 5, new Vector2(0f, -95f));
+            Text(b.Owner, "Label", 6, 0f, 12f, 16, 190);
+            Sprite(b.Owner, "Icon", "SUN", 22, 22, 6, new Vector2(-50f, -12f));
+            Text(b.Owner, "price", 6, 10f, -12f, 14, 120);
+        }
+        var clip = UITools.AddPanel(view, "Panel", 4);
+        clip.SetClipRegion(0f, -190f, 580f, 360f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(clip.Owner, "list", new Vector2(0f, -190f));
+        listObj.AddComponent<UIWidget>().SetDimensions(580, 360);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("goods", 570, 100, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 570, 100, 5)).Type = UISpriteType.Sliced;
+            Box(c, "vb01", new Vector2(-240f, 8f), 0.6f);
+            Text(c, "vb01Num", 6, -240f, -36f, 14, 100);
+            Box(c, "vb02", new Vector2(-120f, 0f), 0.8f);
+            Text(c, "Count", 6, 40f, 0f, 16, 160);
+            var b = Btn(c, "Btn", 210f, 0f, null, 130, 48);
+            Text(b.Owner, "Label", 7, 0f, 0f, 16, 120);
+        });
     }
 
     // gift state and buttons above the task list

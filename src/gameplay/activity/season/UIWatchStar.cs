@@ -307,6 +307,11 @@ public partial class UIWatchStar : XUI
 
     private bool Running => TimeMgr.GetTimeStamp() < (m_data?.GetInt64("reward_time") ?? 0);
 
+    internal static void SetText(SceneObject label, string text)
+    {
+        if (label?.GetComponent<UILabel>() is { } l) l.Text = text ?? string.Empty;
+    }
+
     internal static void SetLabel(SceneObject parent, string path, string text)
     {
         if (parent?.FindChild(path)?.GetComponent<UILabel>() is { } l) l.Text = text ?? string.Empty;
@@ -335,7 +340,7 @@ public partial class UIWatchStar : XUI
             long diff = entry.GetInt64("diff");
             if (diff > 0) show[id] = diff;
             foreach (var (item, path) in Owned)
-                if (item == id && m_data != null) m_data[path] = entry.GetInt64("num");
+                if (item == id && m_data != null) m_data.SetInt64(path, entry.GetInt64("num"));
         }
         UITaskReward.ShowGetRewardsFlowToTopLeft(show, null, null, null);
     }

@@ -34,6 +34,8 @@ public partial class RynShopController : XActorBehaviour
         UNION_TECH_DONATE = 37,
         LUCK_DICE_COST = 60,
         LUCK_DICE_REFRESH = 61,
+        WAR_RESERVE_RESET_BUTTON = 33,
+        WAR_RESERVE_BUY_ARMS = 34,
     }
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again at each login.</summary>

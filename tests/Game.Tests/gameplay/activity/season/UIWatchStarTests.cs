@@ -37,9 +37,16 @@ public class UIWatchStarTests : IDisposable
                              + "\"3\":{\"task_type\":8,\"condition\":1,\"task_key\":\"t{0}\",\"reward\":{\"GEM1\":5}}}");
         w.Table("star_bless", "{\"1\":{\"need_score\":100,\"free_reward\":{\"W1K\":1},\"reward\":{\"GEM1\":1}},"
                               + "\"2\":{\"need_score\":200,\"free_reward\":{\"W1K\":2},\"reward\":{\"GEM1\":2}}}");
-        w.Table("star_secret_num", "{\"1\":{\"num\":3},\"2\":{\"num\":9}}");
-        w.Table("vorn_keld_rule", "{\"secret_shop_free\":1,\"extra_score\":50,\"extra_reward\":{\"GEM1\":5,\"W1K\":2}}");
+        w.Table("star_secret_num", "{\"1\":{\"num\":3,\"reward\":{\"GEM1\":1}},\"2\":{\"num\":9,\"reward\":{\"GEM1\":3}}}");
+        w.Table("vorn_keld_rule", "{\"secret_shop_free\":1,\"extra_score\":50,\"extra_reward\":{\"GEM1\":5,\"W1K\":2},\"lamp_cd\":3600,"
+                                  + "\"secret_shop_coin\":10,\"secret_shop_reset\":{\"SECRET\":20}}");
+        w.Table("store_secret", "{\"a\":{\"grade\":1,\"odds\":0.05,\"reward\":{\"GEM1\":1}},\"b\":{\"grade\":2,\"odds\":0.5},\"c\":{\"grade\":1,\"odds\":0.15,\"reward\":{\"W1K\":2}}}");
+        w.Table("store_sky", "{\"1\":{\"item\":\"GEM1\",\"num\":1,\"limit\":1,\"need_item\":\"SUN\",\"need_num\":2},"
+                             + "\"2\":{\"item\":\"W1K\",\"num\":1,\"limit\":3,\"need_item\":\"SUN\",\"need_num\":2},"
+                             + "\"3\":{\"item\":\"W1K\",\"num\":4,\"limit\":10,\"need_item\":\"SUN\",\"need_num\":2}}");
         w.Table("item", "{\"GEM1\":{\"name\":\"gem\"},\"W1K\":{\"name\":\"wood\"}}");
+        w.Table("star_lamp_lv", "{\"1\":{\"score\":0},\"2\":{\"score\":100}}");
+        w.Table("store_sun", "{\"1\":{\"item\":\"GEM1\",\"num\":5,\"limit\":5,\"need_item\":\"STAR_C\",\"need_num\":20}}");
         w.Table("payment_pc_h5", "{\"7600\":{\"price\":\"4.99\"},\"PS1\":{\"type\":\"pick_star\",\"price\":\"1.99\"},\"X1\":{\"type\":\"other\"}}");
         w.Step(2);
     }
@@ -236,6 +243,262 @@ public class UIWatchStarTests : IDisposable
         Assert.True(guide.IsNeedHandle("watchStarActivity.starHoard"));
         ctrl.StarGazingViewRedPoint(JsonTree.Parse("{\"star_secret_data\":{\"open_box_num\":9,\"free_reset_num\":1,\"get_store_secret\":{\"1\":1,\"2\":1},\"get_secret_box\":{\"1\":1}}}"));
         Assert.False(guide.IsNeedHandle("watchStarActivity.starHoard"));
+    }
+
+    // ---------- star lamp, energy boxes and exchange ----------
+
+    private static string Festival(string fields) =>
+        Data().Replace("\"star_gazing_data\":{\"energy_num\":0,\"star_box\":{}}", "\"star_gazing_data\":{" + fields + "}");
+
+    [Fact]
+    public void Energy_tags_sit_by_threshold_at_least_75_apart_and_never_past_282()
+    {
+        Assert.Equal(new[] { -200f, -125f, 282f }, UIWatchStar.EnergyTagPositions(new long[] { 100, 110, 600 }, 600f));
+        // a tag already past 282 leaves the next where its threshold puts it
+        Assert.Equal(new[] { 282f, 300f }, UIWatchStar.EnergyTagPositions(new long[] { 590, 600 }, 600f));
+    }
+
+    [Theory]
+    // reward time from now, seconds since the last rub (0: none), energy left today: the toast, or none when the rub is sent
+    [InlineData(-1, 0, 10, "activity_alreadyEnd")]
+    [InlineData(100, 60, 10, "starGaCanntUse")]
+    [InlineData(100, 0, 0, "starGaEnNo")]
+    [InlineData(100, 0, 10, null)]
+    [InlineData(100, 3601, 10, null)]
+    public void A_rub_is_sent_while_the_event_plays_outside_the_cooldown_and_with_energy_left(long reward, long ago, int energy, string toast)
+    {
+        string lampTime = ago == 0 ? "0" : (Now - ago).ToString();
+        var ui = Open(Festival("\"lamp_lv\":1,\"lamp_time\":" + lampTime + ",\"today_energy_num\":" + energy).Replace("\"reward_time\":" + (Now + 2 * 86400), "\"reward_time\":" + (Now + reward)));
+        w.Toasts.Clear();
+        ui.Rub(ui.m_data.GetSubJsonTree("star_gazing_data"));
+        Assert.Equal(toast, w.Toasts.Select(t => t.msg).LastOrDefault());
+        Assert.Equal(toast == null ? 1 : 0, AskedCount("FeedAction.starRubChafe"));
+        if (ago == 0) Assert.Equal("starGaExpl", Label(ui.View("WatchStarFestival"), "NewStarInfo/Tips03"));
+    }
+
+    [Fact]
+    public void A_rub_opens_its_result_after_the_scratch_and_a_second_rub_cuts_the_first_short()
+    {
+        w.Services.Texts = k => k == "starGaUseEn" ? "{0}>{1}" : k;
+        var ui = Open(Festival("\"lamp_lv\":1,\"lamp_time\":0,\"today_energy_num\":50,\"lamp_energy_num\":90"));
+        Assert.Equal("10>2", Label(ui.View("WatchStarFestival"), "NewStarInfo/Tips02"));
+        var data = ui.m_data.GetSubJsonTree("star_gazing_data");
+        ui.Rub(data);
+        Reply("FeedAction.starRubChafe", "{\"lamp_lv\":1,\"lamp_time\":0,\"today_energy_num\":40,\"chafe_energy_num\":10,\"add_star_money\":3,\"star_money\":3}");
+        w.RunFor(1f);
+        ui.Rub(ui.m_data.GetSubJsonTree("star_gazing_data"));
+        Reply("FeedAction.starRubChafe", "{\"lamp_lv\":2,\"lamp_time\":0,\"today_energy_num\":30,\"chafe_energy_num\":10,\"add_star_money\":4,\"star_money\":7}");
+        w.RunFor(1.5f);
+        Assert.False(w.IsOpen(UIWatchStarNewStarMessageBox.UI_NAME));
+        w.RunFor(1f);
+        var boxes = w.Shown.Where(x => x.name == UIWatchStarNewStarMessageBox.UI_NAME).ToList();
+        Assert.Single(boxes);
+        Assert.Equal(2, boxes[0].ps.GetInt("data.lamp_lv"));
+        Assert.Equal((2, 7, 30), (ui.m_data.GetInt("star_gazing_data.lamp_lv"), ui.m_data.GetInt("star_gazing_data.star_money"), ui.m_data.GetInt("star_gazing_data.today_energy_num")));
+        // at the top lamp level nothing more is asked of the player
+        Assert.Equal(string.Empty, Label(ui.View("WatchStarFestival"), "NewStarInfo/Tips02"));
+    }
+
+    [Fact]
+    public void An_energy_box_past_its_mark_is_claimed_and_one_below_previews_its_reward()
+    {
+        var ui = Open(Festival("\"energy_num\":50,\"star_box\":{},\"lamp_lv\":1"));
+        var tag = TestWorld.Find(ui.View("WatchStarFestival"), "NewStarInfo/Exe_tag/Tag1");
+        Assert.True(tag.FindChild("guang").ActiveSelf);
+        w.Click(tag, "box");
+        Assert.Equal("1", Asked("FeedAction.getStarGazingBox").GetString("index"));
+        Reply("FeedAction.getStarGazingBox", "{\"star_box\":{\"1\":1},\"syncItem\":[]}");
+        Assert.Equal("renwubaoxiang_2", tag.FindChild("box").GetComponent<UISprite>().SpriteName);
+        Assert.False(tag.FindChild("guang").ActiveSelf);
+        w.Click(tag, "box");
+        Assert.Equal(1, AskedCount("FeedAction.getStarGazingBox"));
+    }
+
+    [Theory]
+    // bought of 5, coins (price 20): what is left, the toast of a press or the count dialog
+    [InlineData(7, 100, "0", "Maincity_401")]
+    [InlineData(5, 100, "0", "Maincity_401")]
+    [InlineData(1, 10, "4", "starGaNoCoin")]
+    [InlineData(1, 100, "4", null)]
+    public void An_exchange_row_shows_what_is_left_never_below_zero_and_refuses_sold_out_or_unaffordable(int bought, int coins, string left, string toast)
+    {
+        w.Services.Texts = k => k == "eventTimes" ? "{0}" : k;
+        var ui = Open(Festival("\"star_money\":" + coins + ",\"store_sun\":{\"1\":" + bought + "}"));
+        ui.m_watchStarFestivalToggleTab = "2";
+        ui.CelebrationOnClick("WatchStarFestival");
+        var cell = ui.View("WatchStarFestival").FindChild("FixedStarInfo/Panel/List").GetComponent<XList>()[0].Owner;
+        Assert.Equal(left, Label(cell, "discount/value"));
+        w.Toasts.Clear();
+        w.Click(cell, "buy_btn");
+        Assert.Equal(toast, w.Toasts.Select(t => t.msg).LastOrDefault());
+        Assert.Equal(toast == null, w.IsOpen("BuyItemsExtendUI"));
+        if (toast != null) return;
+        var cb = w.Shown.Last(x => x.name == "BuyItemsExtendUI").ps;
+        Assert.Equal(4, cb.GetInt("s_num_limit"));
+        ((UIEventCallback)cb.GetObject("cb"))(JsonTree.Create("s_count", 2));
+        Assert.Equal(("1", 2), (Asked("FeedAction.convertStarGazingAward").GetString("index"), Asked("FeedAction.convertStarGazingAward").GetInt("num")));
+        Reply("FeedAction.convertStarGazingAward", "{\"store_sun\":{\"1\":3},\"star_money\":60,\"syncItem\":[]}");
+        Assert.Equal((60, 3), (ui.m_data.GetInt("star_gazing_data.star_money"), ui.m_data.GetInt("star_gazing_data.store_sun.1")));
+        Assert.True(ui.View("WatchStarFestival").FindChild("FixedStarInfo").ActiveSelf);
+    }
+
+    // ---------- star hoard ----------
+
+    private static string Hoard(string fields) =>
+        Data().Replace("\"star_secret_data\":{\"open_box_num\":0,\"free_reset_num\":1,\"get_secret_box\":{}}", "\"star_secret_data\":{" + fields + "}");
+
+    private static string Open9(int open) => "{" + string.Join(",", Enumerable.Range(1, open).Select(k => "\"" + k + "\":1")) + "}";
+
+    [Theory]
+    [InlineData(3, 9, 500, -83.33f)]
+    [InlineData(6, 9, 500, 83.33f)]
+    [InlineData(9, 9, 500, 250f)]
+    [InlineData(5, 0, 500, -250f)]
+    public void Schedule_tags_sit_by_their_count_along_the_track(long num, long top, int w, float x) =>
+        Assert.Equal(x, UIWatchStar.HoardTagX(num, top, w), 1);
+
+    [Theory]
+    // boxes open, free resets used (1 a day), keys: the reset shown, the refresh line, the open-all price
+    [InlineData(9, 1, 0, "Btn1_free", false, "0")]
+    [InlineData(3, 0, 100, "Btn1_free", false, "60")]
+    [InlineData(3, 1, 100, "Btn1", true, "60")]
+    public void The_board_offers_a_free_reset_while_one_is_left_or_all_are_open_and_prices_what_is_closed(int open, int used, int keys, string reset, bool counting, string allPrice)
+    {
+        var ui = Open(Hoard("\"secret_num\":" + keys + ",\"open_box_num\":" + open + ",\"free_reset_num\":" + used + ",\"get_secret_box\":" + Open9(open)), "StarHoard");
+        var view = ui.View("StarHoard");
+        Assert.True(view.FindChild("Btns/" + reset).ActiveSelf);
+        Assert.False(view.FindChild("Btns/" + (reset == "Btn1" ? "Btn1_free" : "Btn1")).ActiveSelf);
+        Assert.Equal(allPrice, Label(view, "Btns/Btn2/price"));
+        Assert.Equal("20", Label(view, "Btns/Btn1/price"));
+        var cd = view.FindChild("Btns/refreshTime").GetComponent<XCountdown>();
+        Assert.Equal(counting, cd.m_state != XCountdown.STATE.OVER);
+        if (!counting) Assert.Equal(string.Empty, Label(view, "Btns/refreshTime"));
+        else Assert.Equal(TimeMgr.GetNextDayStartTimeStamp() - Now, cd.remainingSeconds);
+    }
+
+    [Fact]
+    public void At_the_next_day_the_board_offers_its_free_reset_again()
+    {
+        var ui = Open(Hoard("\"secret_num\":100,\"open_box_num\":3,\"free_reset_num\":1,\"get_secret_box\":" + Open9(3)), "StarHoard");
+        // the countdown's end, as at midnight
+        var cd = ui.View("StarHoard").FindChild("Btns/refreshTime").GetComponent<XCountdown>();
+        cd.m_cb();
+        Assert.Equal(0, ui.m_data.GetInt("star_secret_data.free_reset_num"));
+        Assert.True(ui.View("StarHoard").FindChild("Btns/Btn1_free").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(59, "starGaCoinNo")]
+    [InlineData(60, null)]
+    public void Opening_all_needs_the_price_of_every_closed_box(int keys, string toast)
+    {
+        var ui = Open(Hoard("\"secret_num\":" + keys + ",\"open_box_num\":3,\"free_reset_num\":1,\"get_secret_box\":" + Open9(3)), "StarHoard");
+        w.Toasts.Clear();
+        w.Click(ui.View("StarHoard"), "Btns/Btn2");
+        Assert.Equal(toast, w.Toasts.Select(t => t.msg).LastOrDefault());
+        Assert.Equal(toast == null ? 1 : 0, AskedCount("FeedAction.openStoreSecretBox"));
+        if (toast != null) return;
+        Assert.Equal("99", Asked("FeedAction.openStoreSecretBox").GetString("index"));
+        Reply("FeedAction.openStoreSecretBox", "{\"get_secret_box\":" + Open9(9) + ",\"secret_num\":0,\"open_box_num\":9,\"sun_num\":7,\"syncItem\":[]}");
+        Assert.Equal((0, 9, 7), (ui.m_data.GetInt("star_secret_data.secret_num"), ui.m_data.GetInt("star_secret_data.open_box_num"), ui.m_data.GetInt("star_secret_data.sun_num")));
+        Assert.Equal("0", Label(ui.View("StarHoard"), "Btns/Btn2/price"));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    public void A_closed_box_opens_only_once_its_confirmation_is_accepted(int button, int sent)
+    {
+        var ui = Open(Hoard("\"secret_num\":100,\"open_box_num\":0,\"free_reset_num\":1,\"get_secret_box\":{},\"box_quality\":{\"4\":2}}"), "StarHoard");
+        Assert.Equal("baoxiang_gaoji1", ui.View("StarHoard").FindChild("Boxs/4/icon").GetComponent<UISprite>().SpriteName);
+        w.Click(ui.View("StarHoard"), "Boxs/4");
+        var box = w.Shown.Last(x => x.name == "MessageBox").ps;
+        ((UIEventCallback)box.GetObject("callback"))(JsonTree.Create("btnIndex", button));
+        Assert.Equal(sent, AskedCount("FeedAction.openStoreSecretBox"));
+        if (sent == 1) Assert.Equal("4", Asked("FeedAction.openStoreSecretBox").GetString("index"));
+    }
+
+    [Theory]
+    // boxes opened, claims: a press claims, previews or does nothing
+    [InlineData(3, "{}", "claim")]
+    [InlineData(3, "{\"1\":1}", "")]
+    [InlineData(2, "{}", "preview")]
+    public void A_schedule_tag_claims_when_reached_previews_when_not_and_ignores_a_claimed_one(int opened, string claims, string press)
+    {
+        var ui = Open(Hoard("\"secret_num\":0,\"open_box_num\":" + opened + ",\"free_reset_num\":1,\"get_secret_box\":{},\"get_store_secret\":" + claims), "StarHoard");
+        var tag = TestWorld.Find(ui.View("StarHoard"), "Center/ProgressBar/Exe_tag/Tag1");
+        Assert.Equal(claims != "{}", tag.FindChild("Guo").ActiveSelf);
+        w.Shown.Clear();
+        w.Click(tag.FindChild("vb").GetComponentInChildren<XRynViewBox>(true).Owner);
+        Assert.Equal(press == "claim" ? 1 : 0, AskedCount("FeedAction.getStoreSecretReward"));
+        Assert.Equal(press == "preview", w.Shown.Any(x => x.name == "SpecialRewardUI"));
+        if (press != "claim") return;
+        Reply("FeedAction.getStoreSecretReward", "{\"get_store_secret\":{\"1\":1},\"syncItem\":[]}");
+        Assert.True(tag.FindChild("Guo").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_possible_contents_list_each_grades_rows_with_their_odds_and_the_grades_sum()
+    {
+        w.Services.Texts = k => k == "starGaTruheRate1" ? "Common" : k;
+        UIWatchStarHoardMayGain.Show();
+        w.Step(2);
+        var ui = w.FindUI(UIWatchStarHoardMayGain.UI_NAME);
+        var group = TestWorld.Find(ui, "list/1");
+        var lines = group.FindChild("awardList").GetComponent<XList>();
+        Assert.Equal(new[] { "gemx1  5.00%", "woodx2  15.00%" }, Enumerable.Range(0, lines.Count()).Select(i => lines[i].Owner.GetComponentInChildren<UILabel>().Text));
+        Assert.Equal("Common 20.00%", Label(group, "condition"));
+    }
+
+    // ---------- star store ----------
+
+    private UIWatchStar OpenStore(int sun, string bought) =>
+        Open(Hoard("\"sun_num\":" + sun + ",\"free_reset_num\":1,\"get_secret_box\":{},\"get_store_sky\":" + bought), "StarStore");
+
+    [Theory]
+    // row, bought, sun held: the button's label, greyed, the count line
+    [InlineData("Item1", "{\"1\":1}", 10, "ship_function_3", true, "time_rest0/1")]
+    [InlineData("Item2", "{\"2\":5}", 10, "ship_function_3", true, "time_rest0/3")]
+    [InlineData("Item2", "{}", 1, "ship_function_2", true, "time_rest3/3")]
+    [InlineData("Item2", "{}", 10, "ship_function_2", false, "time_rest3/3")]
+    public void A_featured_goods_button_follows_its_limit_and_the_currency_held(string cell, string bought, int sun, string label, bool grey, string count)
+    {
+        var ui = OpenStore(sun, bought);
+        var c = ui.View("StarStore").FindChild(cell);
+        Assert.Equal(label, Label(c, "Btn/Label"));
+        Assert.Equal(grey, Grey(c.FindChild("Btn")));
+        Assert.Equal(count, Label(c, "Count"));
+        Assert.StartsWith(sun < 2 ? "[EF7865]" : "[FFFFFF]", Label(c, "Btn/price"));
+    }
+
+    [Theory]
+    [InlineData(5, 2, 2, 2)]
+    [InlineData(5, 2, 10, 2)]
+    [InlineData(5, 0, 10, 0)]
+    public void The_count_dialog_offers_what_the_currency_pays_for_within_what_is_left(long own, long price, long left, long most) =>
+        Assert.Equal(most, UIWatchStar.SkyMostCount(own, price, left));
+
+    [Fact]
+    public void The_list_sells_the_rows_after_the_featured_two_and_a_count_of_none_is_refused()
+    {
+        var ui = OpenStore(5, "{\"3\":8}");
+        var list = ui.View("StarStore").FindChild("Panel/list").GetComponent<XList>();
+        Assert.Equal(1, list.Count());
+        var cell = list[0].Owner;
+        Assert.StartsWith("[40BF21]", Label(cell, "vb01Num"));
+        Assert.False(ui.View("StarStore").FindChild("Top/PreBtn").ActiveSelf);
+        w.Click(cell, "Btn");
+        var dialog = w.Shown.Last(x => x.name == "BuyItemsExtendUI").ps;
+        Assert.Equal(2, dialog.GetInt("s_num_limit"));
+        var cb = (UIEventCallback)dialog.GetObject("cb");
+        w.Toasts.Clear();
+        cb(JsonTree.Create("s_count", 0));
+        Assert.Contains(w.Toasts, t => t.msg == "Maincity_136");
+        cb(JsonTree.Create("s_count", 2));
+        Assert.Equal(("3", 2), (Asked("FeedAction.getStoreSkyReward").GetString("index"), Asked("FeedAction.getStoreSkyReward").GetInt("num")));
+        Reply("FeedAction.getStoreSkyReward", "{\"get_store_sky\":{\"3\":10},\"sun_num\":1,\"syncItem\":[]}");
+        Assert.StartsWith("[EF7865]", Label(list[0].Owner, "vb01Num"));
+        Assert.Equal("ship_function_3", Label(list[0].Owner, "Btn/Label"));
     }
 
     // ---------- new star trial ----------
