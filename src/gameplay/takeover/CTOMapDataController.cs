@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using System.Globalization;

@@ -10,11 +10,12 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/ConfirmUseDiamondUI",
-        "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI",
+        "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/CtoCustomScoreUI",
+        "UI/EquipSuitEffectUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI", "UI/GetCashCouponAndRedDUI",
         "UI/HallowUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordSuitUI",
-        "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/ShipShopUI",
-        "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/RedDiamondAdUI",
+        "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue",
+        "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 
     [Fact]

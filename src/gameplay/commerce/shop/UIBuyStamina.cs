@@ -2,7 +2,7 @@ using Game.core;
 using Game.core.data;
 using Game.gameplay.player;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.shop;
 
 /// <summary>The stamina purchase.</summary>
 [StandIn("shops, stored value and VIP")]
