@@ -6,7 +6,7 @@ using static DevServer.Api.ItemTables;
 namespace DevServer.Api;
 
 /// <summary>The stored-value centre: the packs on sale, the day's packs of a kind and registering a pack order.</summary>
-public static class ShopActions
+public static partial class ShopActions
 {
     /// <summary>Every row of "payment_pc_h5" is on sale, in table order.</summary>
     [DevAction("ShopAction.buyDiamondView")]

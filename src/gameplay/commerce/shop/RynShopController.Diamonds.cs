@@ -131,6 +131,10 @@ public partial class RynShopController
     public static void PurchaseByCashCoupon(string itemId, bool needPopupReward, UIEventCallback cb)
     {
         NeedPopupReward = true;
-        SendCurrencyPurchase("ShopAction.buyPackByCCP", itemId, info => cb?.Invoke(info));
+        SendCurrencyPurchase("ShopAction.buyPackByCCP", itemId, info =>
+        {
+            if (info.ContainsKey("CCP")) CCP = info.GetInt("CCP");
+            cb?.Invoke(info);
+        });
     }
 }
