@@ -47,6 +47,9 @@ public class TestServices : ActorServices
     public override void ShowScreen(string ui, JsonTree ps)
     {
         Shown.Add((ui, ps ?? JsonTree.Empty));
+        // the shop's price box is a confirmation too: its message and its price button (do-not-ask unticked)
+        if (ui == Game.gameplay.commerce.shop.UIBuyItemMessageBox.UI_NAME && ps != null)
+            Boxes.Add((ps.GetString("message"), () => ps.GetUIEventCallback("cb")?.Invoke(JsonTree.Create("checkbox_value", false))));
         Opened.Add(ui);
         base.ShowScreen(ui, ps);
     }

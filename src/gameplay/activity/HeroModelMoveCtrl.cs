@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using System.Numerics;
 using Engine;
 using Game.gameplay.commerce;

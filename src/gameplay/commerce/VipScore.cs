@@ -1,13 +1,20 @@
-using Game.ui;
+using Engine;
+using Engine.Ui;
 using Game.core.util;
-using Game.ui.helpers;
 
 namespace Game.gameplay.commerce;
 
-/// <summary>Stand-in: the VIP points a pack gives, as "+" and the score on "label_score"; the store screens complete it.</summary>
-public class VipScore : XUIBehaviour
+/// <summary>The VIP points a pack gives, shown as "+" and the grouped score on the child label "label_score".</summary>
+public class VipScore : Component
 {
     public int score;
+    private UILabel m_label;
 
-    public void UpdateScore() => CommonUi.SetText(Owner, "label_score", "+" + XUtil.ToFormatString(score, 1));
+    public UILabel label_score => m_label ??= Owner?.FindChild("label_score")?.GetComponent<UILabel>();
+
+    public void UpdateScore()
+    {
+        var l = label_score;
+        if (l != null) l.Text = "+" + XUtil.ToFormatString(score, 1);
+    }
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using Game.gameplay.activity.tasks;
 using System.Collections;
 using System.Globalization;
@@ -173,7 +174,7 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
             if (itemId == "D_R")
             {
                 var red = GetComponent<RedDiamondController>();
-                if (red != null) red.RedDiamond = record.GetInt64("num");
+                if (red != null) red.RedDiamond = record.GetInt("num");
                 continue;
             }
 

@@ -1,4 +1,5 @@
 using Game.gameplay.activity.welfare.offers;
+using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using System.Globalization;

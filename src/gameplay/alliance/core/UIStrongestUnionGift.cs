@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using Engine;
 using Engine.Ui;
 using Game.core.config;

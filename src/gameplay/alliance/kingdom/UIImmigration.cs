@@ -123,7 +123,7 @@ public partial class UIImmigration : XUI
         if (m_blocked) return;
         if (!m_needMet)
         {
-            Game.gameplay.commerce.UIStoredValueNew.Show("transnational", "msg_chance_immigrant", string.Empty);
+            Game.gameplay.commerce.shop.UIStoredValueNew.Show("transnational", "msg_chance_immigrant", string.Empty);
             return;
         }
         StartMove();

@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using Engine;
 using Game.core.behaviour;
 using Game.gameplay.commerce;

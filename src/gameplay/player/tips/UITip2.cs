@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.tips;
 using System.Globalization;

@@ -138,7 +138,7 @@ public partial class UICtoCupMain : XUI
     public static void GetCurrency(int amount)
     {
         if (Game.core.root.GlobalManager.server_play_id == 1) UIItemOutput.Show("MALLET", amount, "Maincity_135", string.Empty, string.Empty);
-        else Game.gameplay.commerce.UIBuyStamina.Show();
+        else Game.gameplay.commerce.shop.UIBuyStamina.Show();
     }
 
     public void Play()

@@ -1,4 +1,5 @@
 using Game.gameplay.activity.welfare.offers;
+using Game.gameplay.commerce.shop;
 using Engine;
 using Game.core.data;
 using Game.core.events;

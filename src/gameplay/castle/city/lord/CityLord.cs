@@ -54,7 +54,10 @@ public sealed class CityLord : CityPart
         var user = Tree.GetSubJsonTree("user_info")?.Clone() ?? new JsonTree();
         user["p_i_l"] = r.GetObject("p_i_l");
         user["p_i_num"] = r.GetObject("p_i_num");
-        Write(Change("stamina", r.GetObject("stamina"), "user_info", user));
+        var set = Change("stamina", r.GetObject("stamina"), "user_info", user);
+        // the regeneration start moves with the new stamina, else the points since the old one count twice
+        if (r.ContainsKey("re_st")) set["re_st"] = r.GetObject("re_st");
+        Write(set);
     }
 
     public void ReqSetPersonCountryCode(string code, string takeoff, Action<JsonTree> cb)

@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -83,9 +84,9 @@ public class UIArenaNewTests : IDisposable
         var s = Open(View(attack: 0, buy: 4));
         s.Challenge();
         var dialog = w.Screens.LastShow(UIConfirmUseDiamond.UI_NAME)!;
-        Assert.Equal((4, 6), (dialog.GetInt("cur"), dialog.GetInt("max")));
+        Assert.Equal((4, 6), (dialog.GetInt("curBuyNum"), dialog.GetInt("maxNum")));
         Assert.Equal(0, w.AskedCount("AttackAction.viewFormation"));
-        ((Game.core.events.XCallbackFunc)dialog.GetObject("callback"))(JsonTree.Create("num", 2));
+        dialog.GetUIEventCallback("cb")(JsonTree.Create("num", 2));
         Assert.Equal(2, w.Services.AskedWithCodes.Last().req.GetInt("num"));
         var views = w.AskedCount("ArenaAction.view");
         w.Reply("ArenaAction.buyTimes", "{\"attack_num\":2}");

@@ -81,9 +81,8 @@ public sealed class UIMagicDoorTests : HeroScreenTest
         var slot = Slot(s, 2);
         Assert.Equal("label_countDown", Buttons(slot));
         w.Click(TestWorld.Find(slot.Owner, "vb/heroIcon"));
-        var box = w.Screen<Game.ui.dialogs.UIMessageBox>("MessageBox");
-        Assert.Equal(Game.core.localization.Localization.Get("msg_magicGate_tips_4"), box.m_ps.GetString("msg"));
-        w.Click(box.xSubObject("btnList/0"), 10);
+        Assert.Equal(Game.core.localization.Localization.Get("msg_magicGate_tips_4"), Game.Tests.gameplay.commerce.shop.PriceBox.Last(w).GetString("message"));
+        Game.Tests.gameplay.commerce.shop.PriceBox.Confirm(w);
         Assert.Equal("2", w.Services.Asked.Last().req.GetString("slot_id"));
         Assert.Equal("HeroAction.cleanHeroSlotTime", w.Services.Asked.Last().action);
 

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.shop;
 
 // The stored-value centre opened through the show queue or on a tab.
 public partial class UIStoredValueNew

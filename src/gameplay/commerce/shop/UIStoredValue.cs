@@ -1,6 +1,6 @@
 using Game.core;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.shop;
 
 /// <summary>The stored-value (recharge) centre.</summary>
 [StandIn("shops and stored value")]

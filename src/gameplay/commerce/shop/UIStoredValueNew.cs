@@ -2,7 +2,7 @@ using Game.core.data;
 using Game.ui;
 using Game.core;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.shop;
 
 /// <summary>The stored-value centre.</summary>
 [StandIn("shops and stored value")]

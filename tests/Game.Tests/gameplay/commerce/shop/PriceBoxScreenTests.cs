@@ -1,0 +1,71 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.commerce.shop;
+using Game.ui.helpers;
+
+namespace Game.Tests.gameplay.commerce.shop;
+
+/// <summary>The price boxes and the challenge count dialog: what they show and what they report.</summary>
+public class PriceBoxScreenTests : IDisposable
+{
+    private readonly TestWorld w = new(ui: true, actor: true);
+
+    public void Dispose() => w.Dispose();
+
+    private string Text(UIBuyItemMessageBox b, string path) => CommonUi.Label(b.Owner, path).Text;
+
+    [Theory]
+    [InlineData(UIBuyItemMessageBox.UI_NAME, "1,234,567")]
+    [InlineData(UIDiamondBuyItemMessageBox.UI_NAME, "1234567")]
+    [InlineData(UIRedDBuyItemMessageBox.UI_NAME, "1234567")]
+    public void One_price_shows_the_one_button_even_with_a_second_price_and_reports_the_tick(string screen, string shown)
+    {
+        JsonTree answer = null;
+        w.Services.ShowScreen(screen, UIBuyItemMessageBox.Params("D", 1234567, "pay?", r => answer = r, false, string.Empty, 9));
+        w.Step();
+        var b = w.Screen<UIBuyItemMessageBox>(screen);
+        Assert.Equal((1, true, false), (b.btnStatus, b.m_btn_1.ActiveSelf, b.m_btn_2.ActiveSelf));
+        Assert.Equal((shown, "pay?"), (Text(b, "btn/Text"), Text(b, "Message")));
+        Assert.False(b.xSubObject("checkbox_bg").ActiveSelf);
+        w.Click(b.m_btn_1);
+        Assert.False(answer.GetBool("checkbox_value"));
+        Assert.False(w.IsOpen(screen));
+    }
+
+    [Theory]
+    [InlineData(UIBuyItemMessageBox.UI_NAME, true)]
+    [InlineData(UIDiamondBuyItemMessageBox.UI_NAME, false)]
+    public void The_shop_box_comes_up_ticked_after_a_ticked_use_the_diamond_box_unticked(string screen, bool keeps)
+    {
+        JsonTree answer = null;
+        void Open() => w.Services.ShowScreen(screen, UIBuyItemMessageBox.Params("D", 5, "m", r => answer = r, true, "icon_daijinquan", 7));
+        Open();
+        w.Step();
+        var b = w.Screen<UIBuyItemMessageBox>(screen);
+        Assert.Equal(2, b.btnStatus);
+        Assert.Equal(("5", "7"), (Text(b, "btn2/Text1"), Text(b, "btn2/Text2")));
+        CommonUi.SetCheck(b.xSubObject("checkbox_bg"), true);
+        w.Click(b.m_btn_2);
+        Assert.True(answer.GetBool("checkbox_value"));
+        Open();
+        w.Step();
+        Assert.Equal(keeps, CommonUi.IsChecked(b.xSubObject("checkbox_bg")));
+    }
+
+    [Theory]
+    [InlineData(5, 3, 3)]
+    [InlineData(0, 3, 0)]
+    public void The_challenge_dialog_starts_at_one_and_prices_the_next_challenges(int max, int pick, int reported)
+    {
+        w.Table("cross_arena_buy", "{\"1\":{\"num\":1,\"price\":10},\"2\":{\"num\":2,\"price\":20},\"3\":{\"num\":3,\"price\":30},\"4\":{\"num\":4,\"price\":40},\"5\":{\"num\":5,\"price\":50}}");
+        JsonTree answer = null;
+        UIConfirmUseDiamond.Show("word_prompt", "arena_tips10", 2, max, r => answer = r);
+        w.Step();
+        var d = w.Screen<UIConfirmUseDiamond>(UIConfirmUseDiamond.UI_NAME);
+        Assert.Equal(max >= 1 ? 1 : 0, d.numSelectBar.curNum);
+        d.numSelectBar.SetNum(pick);
+        if (max >= 1) Assert.Equal(UIConfirmUseDiamond.TotalPrice(2, 3).ToString(), CommonUi.Label(d.Owner, "NeedDiamond").Text);
+        w.Click(d.xSubObject("btn"));
+        Assert.Equal(reported, answer.GetInt("num"));
+    }
+}
