@@ -238,22 +238,32 @@ public static class Program
             steady.Sort();
             Console.WriteLine($"{b.Case}: median of battles 2-{runs}: {rates[rates.Count / 2]:F0} ticks/s (best {rates[^1]:F0}), {steady[steady.Count / 2]:F1} B per tick after tick {SteadyFrom}");
         }
-        // what the bytes are, sampled in as many battles again apart from the timed ones (the sampler slows the thread)
+        // what the steady bytes are, sampled in as many battles again apart from the timed ones (the sampler slows the thread)
         using (var sampler = new AllocationSampler())
         {
+            // only the steady ticks: the sampler starts at the end of tick SteadyFrom
+            Game.gameplay.battle.core.BattleState.TickObserver = new StartAt(sampler);
             for (int r = 0; r < runs; r++)
             {
                 b.Setup();
-                sampler.Start();
                 b.RunBattle();
                 sampler.Stop();
                 b.Cleanup();
             }
+            Game.gameplay.battle.core.BattleState.TickObserver = null;
             foreach (var (type, samples) in sampler.Top(16)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
         }
     }
 
     private const int SteadyFrom = 300;
+
+    private sealed class StartAt(AllocationSampler sampler) : Game.gameplay.battle.core.IBattleTickObserver
+    {
+        public void Ticked(Game.gameplay.battle.core.BattleState st)
+        {
+            if (st.tickCount == SteadyFrom) sampler.Start();
+        }
+    }
 
     // the bytes this thread allocated from the end of tick SteadyFrom to the end of the battle's last tick
     private sealed class SteadyBytes : Game.gameplay.battle.core.IBattleTickObserver

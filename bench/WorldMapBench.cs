@@ -171,6 +171,27 @@ public class WorldMapBench
         Count(m_root.Owner, true);
         var cmds = m_root.BuildDrawList().Commands;
         int off = cmds.Count(c => c.Rect.Right < -2000 || c.Rect.Left > 2000 || c.Rect.Top < -2000 || c.Rect.Bottom > 2000);
+        // the area the commands cover on the screen over the screen's own: what the software renderer fills
+        float sw = GlobalManager.uiCamera.ScreenWidth, sh = GlobalManager.uiCamera.ScreenHeight;
+        var screenRect = new Engine.Rendering.DrawRect(-sw / 2, -sh / 2, sw, sh);
+        double area = 0;
+        var byKind = new Dictionary<UIDrawKind, double>();
+        foreach (var c in cmds)
+        {
+            var r = screenRect.Intersect(c.Clip.HasValue ? c.Clip.Value.Intersect(c.Rect) : c.Rect);
+            if (r.IsEmpty) continue;
+            double a = r.Width * r.Height;
+            if (c.Kind == UIDrawKind.Quad && c.Rect.Width * c.Rect.Height > 0)
+            {
+                // a quad covers its own area of its box (the shoelace sum), in the part of the box on the screen
+                var q = c.Quad;
+                double own = Math.Abs((q.A.X * q.B.Y - q.B.X * q.A.Y) + (q.B.X * q.C.Y - q.C.X * q.B.Y) + (q.C.X * q.D.Y - q.D.X * q.C.Y) + (q.D.X * q.A.Y - q.A.X * q.D.Y)) / 2;
+                a *= own / (c.Rect.Width * c.Rect.Height);
+            }
+            area += a;
+            byKind[c.Kind] = byKind.GetValueOrDefault(c.Kind) + a;
+        }
+        Console.WriteLine($"cover: {area / (sw * sh):F2} screens ({string.Join(", ", byKind.Select(kv => kv.Key + " " + (kv.Value / (sw * sh)).ToString("F2")))})");
         Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen); the draw walk meets {offUnderOn} inactive objects and {bare} active ones without a rectangle");
     }
 

@@ -19,7 +19,7 @@ namespace Game.gameplay.battle.playback;
 /// </summary>
 public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 {
-    public List<JsonTree> m_recordSeqList = new();
+    public List<JsonTree> m_recordSeqList = new(PresizedLength);
     public JsonTree m_playerData = new();
     public JsonTree m_uidToKey = new();
     public JsonTree m_keyToUid = new();
@@ -82,6 +82,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         jt["record_type"] = recordType;
         jt["tick"] = tick;
         m_recordSeqList.Add(EncodeRecord(recordType, jt));
+        s_lastSequenceLength = m_recordSeqList.Count;
     }
 
     // Records of one type are mostly built with the same members in the same order: their encoded copies share
@@ -147,6 +148,14 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
 
     private const int MaxSharedTick = 1 << 20;
 
+    private const int MaxPresizedRecords = 1 << 16;
+
+    // the length of the sequence recorded last in this process, handed on across recorders (a new session, a test
+    // world) as a size hint
+    private static int s_lastSequenceLength;
+
+    private static int PresizedLength => Math.Min(s_lastSequenceLength, MaxPresizedRecords);
+
     // A record is built in one tree the recorder keeps, emptied once its encoded copy is made: a tree from the
     // pool is as likely as not too small for it and grows again for every record.
     private JsonTree m_scratch;
@@ -206,6 +215,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         // typed: the tree keeps the fraction unboxed
         jt.SetFloat(s_valueKey, max == 0f ? 0f : value / max, true);
         m_recordSeqList.Add(jt);
+        s_lastSequenceLength = m_recordSeqList.Count;
     }
 
     private static readonly string s_valueKey = encodeKey("value");
@@ -601,7 +611,9 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     /// <summary>A new, empty recording; containers handed out before stay as they are.</summary>
     public void Clear()
     {
-        m_recordSeqList = new List<JsonTree>();
+        // a new sequence as long as the process's last one (within bounds): a battle's sequence grown from nothing
+        // copies itself at every doubling while the battle runs
+        m_recordSeqList = new List<JsonTree>(PresizedLength);
         m_uidToKey = new JsonTree();
         m_keyToUid = new JsonTree();
         m_playerData = new JsonTree();
