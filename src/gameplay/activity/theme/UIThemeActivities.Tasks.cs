@@ -147,7 +147,11 @@ public partial class UIThemeActivities
             rewards.Clear();
             var items = task.GetSubJsonTree("reward");
             foreach (var item in items?.GetKeys() ?? Enumerable.Empty<string>())
-                rewards.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>()?.SetItem(item, items.GetInt(item));
+            {
+                if (rewards.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>() is not { } box) continue;
+                box.showCount = true;
+                box.SetItem(item, items.GetInt(item));
+            }
         }
         var btn = CommonUi.Find(element, "TakeBtn");
         var hook = CommonUi.Find(element, "Hook");
@@ -176,8 +180,8 @@ public partial class UIThemeActivities
 
     private static void SetButtonLook(SceneObject btn, string sprite, string key)
     {
-        if (btn.GetComponent<UIButton>() is { } b) WidgetEx.SetButtonSpriteName(b, sprite, false);
-        else WidgetEx.SetSpriteName(btn.GetComponent<UISprite>(), sprite);
+        WidgetEx.SetSpriteName(btn.GetComponent<UISprite>(), sprite);
+        if (btn.GetComponent<UIButton>() is { } b) b.NormalSprite = sprite;
         SetLabel(btn, "Label", Localization.Get(key));
     }
 

@@ -93,18 +93,18 @@ public partial class UIThemeActivities
 
     private static void TaskRow(SceneObject r, int h, int perRow)
     {
-        Ink(Sprite(r, "bg", "di_qitameng", 600, h, 5)).Type = UISpriteType.Sliced;
+        Ink(Sprite(r, "bg", "di_qitameng", 600, h, 1)).Type = UISpriteType.Sliced;
         float top = h / 2f;
         Text(r, "buyDesc", 6, -290f, top - 22f, 18, 400, UIPivot.Left);
         Text(r, "buyProgress", 6, 280f, top - 22f, 16, 160, UIPivot.Right);
-        var rl = Child(r, "rewardList", new Vector2(-285f, top - 50f));
-        rl.AddComponent<UIWidget>().SetDimensions(400, 74);
+        var rl = Child(r, "rewardList", new Vector2(-90f, top - 85f));
+        rl.AddComponent<UIWidget>().SetDimensions(400, 70);
         var rewards = rl.AddComponent<XList>();
-        rewards.m_columns = perRow;
-        rewards.x_padding = 4;
-        rewards.y_padding = 4;
-        rewards.m_align = UIPivot.TopLeft;
-        rewards.m_element = ElementTemplate("item", 74, 74, e =>
+        rewards.m_columns = perRow > 5 ? 5 : 0;
+        rewards.x_padding = 6;
+        rewards.y_padding = 6;
+        rewards.m_align = UIPivot.Center;
+        rewards.m_element = ElementTemplate("item", 70, 70, e =>
         {
             XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
             e.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
@@ -129,7 +129,7 @@ public partial class UIThemeActivities
         l.m_align = UIPivot.Top;
         l.m_element = ElementTemplate("goods", 190, 240, g =>
         {
-            Ink(Sprite(g, "bg", "di_qitameng", 190, 240, 5)).Type = UISpriteType.Sliced;
+            Ink(Sprite(g, "bg", "di_qitameng", 190, 240, 1)).Type = UISpriteType.Sliced;
             XRynViewBox.Build<XRynViewBox>(Child(g, "box", new Vector2(0f, 40f)));
             Text(g, "name", 6, 0f, -30f, 16, 180);
             Text(g, "limit", 6, 0f, -60f, 14, 180);

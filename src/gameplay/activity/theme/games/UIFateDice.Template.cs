@@ -60,7 +60,7 @@ public partial class UIFateDice
         Sprite(pointer, "arrow", "guide_arrow", 24, 24, 5);
         Text(pointer, "PointerNum", 6, 0f, -24f, 18, 40);
         track.AddComponent<DicePointer>();
-        Text(mid, "Des", 4, 0f, 60f, 18, 560);
+        Text(mid, "Des", 4, 0f, 180f, 18, 560);
         Text(mid, "participate_time", 4, 0f, -250f, 16, 300);
         Child(mid, "XModelPreviewer", new Vector2(0f, -20f)).AddComponent<UIWidget>().SetDimensions(200, 100);
         var btns = Child(mid, "Btns", new Vector2(0f, -170f));
