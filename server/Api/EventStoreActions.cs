@@ -164,13 +164,7 @@ public static class EventStoreActions
         return ActionContext.Ok(new JsonObject { ["reward"] = got.DeepClone() });
     });
 
-    // ---------- rebel attack and mini-game reports ----------
-
-    [DevAction("WorldwarAction.rebelView")]
-    public static JsonObject RebelView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["wave"] = 0, ["score"] = 0, ["state"] = 0 });
-
-    [DevAction("WorldwarAction.callRebel")]
-    public static JsonObject CallRebel(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
+    // ---------- rebel rankings and mini-game reports ----------
 
     [DevAction("RankingAction.rebelRankview")]
     public static JsonObject RebelRank(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.season;
+
+public partial class UIRebellionAttack
+{
+    // the title with its rules, the phase line with its countdown, the three phase views and the rankings button
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIRebellionAttack>(o, s =>
+    {
+        var f = Frame(s, 600, 700).Owner;
+        var title = Child(f, "TitleBG", new Vector2(0f, 320f));
+        Text(title, "title", 4, 0f, 0f, 26).Text = KeyText("station_function_12");
+        Btn(title, "DetailBtn", -250f, 0f, null, 44, 44, "icon_info");
+        var close = Btn(f, "close", 260f, 320f, null, 44, 44, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        var cd = Child(s, "CountDownInfo", new Vector2(0f, 220f));
+        Text(cd, "CountDownDes", 5, -80f, 0f, 20, 260);
+        Text(cd, "CountDown", 5, 120f, 0f, 20, 200).Owner.AddComponent<XCountdown>();
+        var down = Child(s, "DownInfo", new Vector2(0f, -40f));
+        var soon = Child(down, StartingSoon);
+        Text(soon, "Tip", 5, 0f, 0f, 20, 500).Text = KeyText("word_StartSoon");
+        soon.SetActive(false);
+        var start = Child(down, Start);
+        Text(start, "Tip", 5, 0f, 80f, 18, 500).Text = KeyText("activity_traitor_call_tip");
+        var sb = Btn(start, "StartBtn", 0f, -40f, null, 220, 64);
+        if (sb.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } l) l.Text = KeyText("activity_traitor_call");
+        start.SetActive(false);
+        var act = Child(down, Activity);
+        Text(act, "AtkWave", 5, 0f, 90f, 22, 500);
+        var x = Text(act, "X", 5, -80f, 30f, 20, 140);
+        x.AddCollider();
+        var y = Text(act, "Y", 5, 80f, 30f, 20, 140);
+        y.AddCollider();
+        Btn(act, "vectorBtn", 200f, 30f, null, 56, 56, "icon_info");
+        Text(act, "NextAtkTime", 5, 0f, -40f, 18, 500).Owner.AddComponent<XCountdown>();
+        act.SetActive(false);
+        var rb = Btn(s, "RankingsBtn", 0f, -280f, null, 240, 60);
+        if (rb.Owner.FindChild("Text")?.GetComponent<UILabel>() is { } rl) rl.Text = KeyText("activity_traitor_rank");
+    });
+}
