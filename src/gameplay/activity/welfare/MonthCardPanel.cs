@@ -121,9 +121,9 @@ public static partial class MonthCardPanel
             for (int i = 0; i < ids.Count; i++) rewards[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(ids[i], items.GetInt(ids[i]));
             rewards.Layout(true);
         }
-        var names = ItemNames(row, itemTable);
+        var item_name_list = ItemNames(row, itemTable);
         WidgetEx.SetListener(cell.FindChild("DetailBtn"), () =>
-            UIMgr.ShowMessageBox(DetailText(cardId, names, centre), MessageBoxMode.OK, null, string.Empty, true, (int)(centre ? UILabelAlignment.Left : UILabelAlignment.Automatic), (int)UIPivot.Center));
+            UIMgr.ShowMessageBox(DetailText(cardId, item_name_list, centre), MessageBoxMode.OK, null, string.Empty, true, (int)(centre ? UILabelAlignment.Left : UILabelAlignment.Automatic), (int)UIPivot.Center));
 
         long now = ServerNow;
         var state = StateOf(card, now);

@@ -344,8 +344,13 @@ public partial class UIWelfareActivity : XUI
     {
         string msg = e?.ps?.GetString("msg") ?? string.Empty;
         var notice = msg.Length == 0 ? null : ParseJsonObject(msg);
-        if (notice == null) Log.Warning("WelfareActivityUI: pay notice does not read: " + msg);
-        else if (notice.GetString("info.id") == "2501") GetComponentOf<PropController>()?.SetInt("growthFund.payment", 1, true);
+        // a notice that does not read is left alone
+        if (notice == null)
+        {
+            Log.Warning("WelfareActivityUI: pay notice does not read: " + msg);
+            return;
+        }
+        if (notice.GetString("info.id") == GrowthPack) GetComponentOf<PropController>()?.SetInt("growthFund.payment", 1, true);
         RefreshView();
     }
 

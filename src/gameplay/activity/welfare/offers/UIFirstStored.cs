@@ -45,6 +45,7 @@ public partial class UIFirstStored : XUI
 
     public static void Show(string type)
     {
+        Log.Info("UIFirstStored.Show " + type + (CanOpen(type) ? string.Empty : ": the chain is done or unknown"));
         if (CanOpen(type)) UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", type));
     }
 

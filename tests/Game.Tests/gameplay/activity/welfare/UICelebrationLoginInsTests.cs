@@ -24,7 +24,7 @@ public class UICelebrationLoginInsTests : IDisposable
         w.Actor.AddComponent<GuideController>();
         w.Actor.AddComponent<FeatureController>();
         w.Actor.AddComponent<RynActivityController>();
-        w.Table("payment_login", "{\"1\":{\"condition_day\":7,\"reward\":{\"0\":{\"W1K\":1},\"1\":{\"G\":2}}},\"2\":{\"condition_day\":14,\"reward\":{\"W1K\":3}},\"3\":{\"condition_day\":30,\"reward\":{\"W1K\":9}}}");
+        w.Table("payment_login", "{\"1\":{\"condition_day\":7,\"condition_vip\":1,\"reward\":{\"0\":{\"W1K\":1},\"1\":{\"G\":2}}},\"2\":{\"condition_day\":14,\"condition_vip\":3,\"giving_hero\":\"H7\",\"reward\":{\"W1K\":3}},\"3\":{\"condition_day\":30,\"condition_vip\":5,\"reward\":{\"W1K\":9}}}");
         w.Step(2);
     }
 
@@ -91,5 +91,23 @@ public class UICelebrationLoginInsTests : IDisposable
         w.Step(2);
         Assert.Equal(2, w.Props.GetInt("login_days_fn.1"));
         Assert.False(w.IsOpen(UICelebration.UI_NAME));
+    }
+
+    [Theory]
+    // login days, VIP level, tier states, the tier the screen opens on
+    [InlineData(3, 3, "{\"1\":2,\"2\":0,\"3\":0}", 2)]
+    [InlineData(3, 0, "{\"1\":2,\"2\":0,\"3\":0}", 1)]
+    [InlineData(30, 0, "{\"1\":2,\"2\":2,\"3\":0}", 3)]
+    public void The_screen_opens_on_the_first_ready_tier_counting_the_vip_level(int days, int vip, string fn, int tier)
+    {
+        w.Props.SetInt("login_days", days);
+        w.Props.SetInt("user_info.vip_lv", vip);
+        w.Props.SetSubJsonTree("login_days_fn", JsonTree.Parse(fn));
+        var ui = w.Open<UILoginIns>(UILoginIns.UI_NAME, new JsonTree(), 2);
+        Assert.Equal(tier, ui.ShownTier);
+        Assert.Equal("TOTALLOGIN_tips2:" + days, TestWorld.Text(ui, "ui/Top/login_desc"));
+        Assert.Equal(tier == 2, TestWorld.Shows(ui, "ui/Down/modelPreviewer"));
+        Assert.Equal(tier != 2, TestWorld.Shows(ui, "ui/Down/box"));
+        Assert.Equal(tier == 1 ? "word_aReceive" : "word_receive", TestWorld.Text(ui, "ui/Down/btn/Label"));
     }
 }

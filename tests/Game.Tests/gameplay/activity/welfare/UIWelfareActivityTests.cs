@@ -158,17 +158,17 @@ public class UIWelfareActivityTests : IDisposable
     }
 
     [Theory]
-    // notice text, growth plan marked bought
-    [InlineData("{\"info\":{\"id\":\"2501\"}}", 1)]
-    [InlineData("{\"info\":{\"id\":\"1001\"}}", 0)]
-    [InlineData("not json", 0)]
-    public void A_pay_notice_redraws_the_tab_and_marks_the_growth_plan_bought_only_for_its_pack(string msg, int bought)
+    // notice text, growth plan marked bought, views asked again
+    [InlineData("{\"info\":{\"id\":\"2501\"}}", 1, 1)]
+    [InlineData("{\"info\":{\"id\":\"1001\"}}", 0, 1)]
+    [InlineData("not json", 0, 0)]
+    public void A_pay_notice_redraws_the_tab_and_marks_the_growth_plan_bought_only_for_its_pack(string msg, int bought, int redraws)
     {
         Open(WelfareActivityConst.VipGift, true);
         int views = w.AskedCount("FeedAction.vipLevelGiftView");
         dispatch.Dispatch(RynMsgNo.ACK_SYS_NOTICE_PAY, JsonTree.Create("msg", msg));
         w.Step();
         Assert.Equal(bought, w.Props.GetInt("growthFund.payment"));
-        Assert.Equal(views + 1, w.AskedCount("FeedAction.vipLevelGiftView"));
+        Assert.Equal(views + redraws, w.AskedCount("FeedAction.vipLevelGiftView"));
     }
 }
