@@ -106,10 +106,10 @@ public partial class UIGemEquipList
         XGemBoxTip.Build(Child(f, "ContainerTipGem", new Vector2(270, -420)));
         Pop(f, "EquipPopDetail", p =>
         {
-            Btn(p, "UpgradeBtn", 0f, -200f, KeyText("word_compose"), 160, 44).Owner.GetComponent<UIWidget>().Depth = 22;
+            UIGemSetBag.PopBtn(p, "UpgradeBtn", 0f, -200f, "word_compose", "btn_lvse");
             Text(p, "HintLabel", 22, 0f, -200f, 16, 300).Text = KeyText("gem_compose_hint");
         });
-        Pop(f, "GemPopDetail", p => Btn(p, "GemSelectBtn", 0f, -200f, KeyText("word_select"), 160, 44).Owner.GetComponent<UIWidget>().Depth = 22);
+        Pop(f, "GemPopDetail", p => UIGemSetBag.PopBtn(p, "GemSelectBtn", 0f, -200f, "word_select", "btn_lvse"));
     });
 
     private static SceneObject Scroll(SceneObject parent, string name, int w, int h)

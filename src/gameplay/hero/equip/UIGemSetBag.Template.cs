@@ -57,7 +57,14 @@ public partial class UIGemSetBag
         box.GetComponent<UIWidget>().SetDimensions(360, 240);
         Text(box, "Name", 22, 0f, -24f, 20);
         UILordEquipBag.PropList(Child(box, "Attribute", new Vector2(0, -70)), 320, 80);
-        Btn(box, "UpgradeBtn", -80f, -200f, KeyText("word_inlay"), 140, 44).Owner.GetComponent<UIWidget>().Depth = 22;
-        Btn(box, "FusionBtn", 80f, -200f, KeyText("word_compose"), 140, 44, "btn_chengse").Owner.GetComponent<UIWidget>().Depth = 22;
+        PopBtn(box, "UpgradeBtn", -80f, -200f, "word_inlay", "btn_lvse");
+        PopBtn(box, "FusionBtn", 80f, -200f, "word_compose", "btn_chengse");
     });
+
+    // above the pop-up's background, caption included
+    internal static void PopBtn(SceneObject box, string name, float x, float y, string key, string sprite)
+    {
+        var b = Game.ui.TemplateKit.Button(box, name, sprite, 140, 44, 22, new Vector2(x, y));
+        Text(b.Owner, "lbl", 23, 0f, 0f, 16).Text = KeyText(key);
+    }
 }

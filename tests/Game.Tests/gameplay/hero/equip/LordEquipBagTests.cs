@@ -107,4 +107,15 @@ public class LordEquipBagTests : IDisposable
         Assert.True(Shown(gems[2].Owner, "Sprite/gem_lock") && Shown(gems[2].Owner, "LockTip"));
         Assert.StartsWith("[636363]", CommonUi.Label(gems[2].Owner, "LockTip").Text);
     }
+
+    [Fact]
+    public void A_red_point_change_redraws_the_bag_once_in_the_next_frame()
+    {
+        var s = Open(1, "lord");
+        int before = s.draws;
+        e.Guide.SetHandleState("lord.equip.can_equip.1", true);
+        e.Guide.SetHandleState("B22.can_advance.site.1", true);
+        W.Step(2);
+        Assert.Equal(before + 1, s.draws);
+    }
 }
