@@ -70,6 +70,7 @@ public static class ShopActions
         if (pack == "2501") Obj(Obj(me, "welfareState"), "growthFund")["payment"] = 1;
         // the ice-breaking pack is sold once; a returning player's offers are marked bought
         if (pack == "6100") me["best_pay_et"] = 0;
+        if (pack == "6300") Obj(Obj(me, "welfareState"), "pass")["buy"] = 1;
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         if (type == "month")
         {
