@@ -72,6 +72,7 @@ public static partial class ShopActions
         if (pack == "7600") StarGazingActions.ApplyGift(s, me);
         // the ice-breaking pack is sold once; a returning player's offers are marked bought
         if (pack == "6100") me["best_pay_et"] = 0;
+        if (pack == "6300") Obj(Obj(me, "welfareState"), "pass")["buy"] = 1;
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         if (type == "month")
         {

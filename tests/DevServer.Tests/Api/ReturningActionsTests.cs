@@ -91,4 +91,17 @@ public class ReturningActionsTests
         Assert.Equal((1, 0), ((int)rec["payment"]!["7401"]!, (int)rec["payment"]!["7400"]!));
         Assert.Equal(0, (int)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["best_pay_et"]!);
     }
+
+    [Fact]
+    public async Task The_diamond_pass_is_claimed_only_once_bought_and_each_rung_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal(WelfareActions.Refused, Msg(await Call(host, "FeedAction.paymentPassReward", ("index", "1"))));
+        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", ("type", "6300"))));
+        host.Store.Transact(s => ShopActions.CompleteOrder(s, StoreSeed.DefaultAccountId, "6300", host.State.Clock.UnixSeconds));
+        Assert.Equal(1, (int)(await Call(host, "FeedAction.paymentPassView"))["info"]!["buy"]!);
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.paymentPassReward", ("index", "1"))));
+        Assert.Equal(WelfareActions.Refused, Msg(await Call(host, "FeedAction.paymentPassReward", ("index", "1"))));
+        Assert.Equal(2, (int)(await Call(host, "FeedAction.paymentPassView"))["info"]!["state"]!["1"]!);
+    }
 }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.welfare;
+
+public partial class UIDiamondPass
+{
+    // the pass's price and buy button on top, the ladder of rungs below
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIDiamondPass>(o, s =>
+    {
+        var f = Frame(s, 620, 880).Owner;
+        Text(f, "title", 4, 0f, 405f, 26).Text = KeyText("word_PASS");
+        var close = Btn(f, "close", 270f, 405f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        var buy = Btn(f, "BuyBtn", 150f, 320f, null, 200, 64);
+        Text(buy.Owner, "PriceLbl", 6, 0f, 0f, 22, 190);
+        var vip = Child(f, "VIPScore", new Vector2(-150f, 320f));
+        vip.AddComponent<UIWidget>().SetDimensions(120, 30);
+        Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
+        Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
+        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        var clip = UITools.AddPanel(f, "Panel", 4);
+        clip.Owner.Transform.LocalPosition = new Vector3(0f, -80f, 0f);
+        clip.SetClipRegion(0f, 0f, 580f, 680f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(clip.Owner, "ItemList", new Vector2(0f, 330f));
+        lo.AddComponent<UIWidget>().SetDimensions(580, 680);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("rung", 570, 130, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 570, 130, 5)).Type = UISpriteType.Sliced;
+            Text(c, "DescLabel", 6, -120f, 40f, 18, 300);
+            Text(c, "DescLabel2", 6, 100f, 40f, 16, 160);
+            var xl = Child(c, "xlist", new Vector2(-270f, -15f));
+            xl.AddComponent<UIWidget>().SetDimensions(380, 80);
+            var x = xl.AddComponent<XList>();
+            x.m_columns = 0;
+            x.x_padding = 6;
+            x.m_align = UIPivot.Left;
+            x.m_element = ElementTemplate("item", 80, 80, e =>
+            {
+                XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+                e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            });
+            var rec = Btn(c, "Btn_receive", 210f, -15f, null, 130, 50);
+            Text(rec.Owner, "Label", 7, 0f, 0f, 18, 120);
+            var go = Btn(c, "Btn_goto", 210f, -15f, null, 130, 50, "btn_chengse");
+            Text(go.Owner, "Label", 7, 0f, 0f, 18, 120);
+        });
+    });
+}

@@ -1,0 +1,110 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.time;
+using Game.gameplay.commerce;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.activity.welfare.offers;
+
+/// <summary>
+/// "LimitDiscountsStoredUI": the first discounted stored-value pack of "discountInfo.id" with its discount, rewards and
+/// countdown; when it is bought the next takes its place, and the screen closes when none is left.
+/// </summary>
+public partial class UILimitDiscountsStored : XUI
+{
+    public const string UI_NAME = "LimitDiscountsStoredUI";
+
+    public JsonTree discountInfo;
+    public string paymentId = string.Empty;
+
+    public UILimitDiscountsStored() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
+
+    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("btn"), () => PackRow.Buy(paymentId, false));
+        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("discountInfo", this, _ => { if (IsActive) UpdateUI(); });
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        UpdateUI();
+    }
+
+    /// <summary>The background of a pack's "sort".</summary>
+    public static string Background(int sort) => "texture/ui_big/" + sort switch
+    {
+        4 => "bg_lajimierzhufu",
+        5 => "bg_taodezhiyuan",
+        6 => "bg_duoleisizhuli",
+        _ => "bg_xianshizhekoulibao",
+    };
+
+    private static List<string> Ids(JsonTree info)
+    {
+        var v = info?.GetObject("id");
+        return v switch
+        {
+            JsonTree t => t.GetKeys().Select(k => t.GetString(k)).Where(s => s.Length > 0).ToList(),
+            System.Collections.IEnumerable list and not string => list.Cast<object>().Select(o => Convert.ToString(o, System.Globalization.CultureInfo.InvariantCulture)).Where(s => s.Length > 0).ToList(),
+            _ => new List<string>(),
+        };
+    }
+
+    public void UpdateUI()
+    {
+        discountInfo = Props.GetSubJsonTree("discountInfo") ?? new JsonTree();
+        var ids = Ids(discountInfo);
+        if (ids.Count == 0)
+        {
+            CloseUI();
+            return;
+        }
+        paymentId = ids[0];
+        var row = PackRow.Get(paymentId) ?? new JsonTree();
+        SetLabel("title", Localize(row.GetString("name")));
+        var cd = xSubObject("CountDown")?.GetComponent<XCountdown>();
+        long left = discountInfo.GetInt64("last_time") - TimeMgr.GetTimeStamp();
+        if (cd != null)
+        {
+            if (cd.GetComponent<UILabel>() is { } cl) cl.Color = ColorConst.BBCodeToColor("40BF21");
+            if (left < 1)
+            {
+                // a lapsed offer keeps its zero on show; the screen stays open
+                cd.StopCountDown();
+                if (cd.GetComponent<UILabel>() is { } l) l.Text = "00:00:00";
+            }
+            else
+            {
+                cd.before_string = Localize("remaining_time") + ": ";
+                int s = (int)Math.Min(left, int.MaxValue);
+                cd.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => { if (EngineObject.Exists(this)) CloseUI(); }, false);
+            }
+        }
+        SetLabel("discount", PackRow.DiscountText(row));
+        WidgetEx.SetSpriteName(xSubObject("TextureBg")?.GetComponent<UISprite>(), Background(row.GetInt("sort")));
+        var list = xSubObject("ItemList")?.GetComponent<XList>();
+        PackRow.FillRewardList(list, PackRow.RewardEntries(row));
+        if (list != null)
+            foreach (var w in list)
+                if (w.Owner.GetComponentInChildren<XRynViewBox>(true) is { m_itemId: "icon_vipjifen" } vip) WidgetEx.SetListener(vip.Owner, null);
+        SetLabel("oldPrice", PayController.GetPrice(PayController.original_price, row));
+        SetLabel("newPrice", PayController.GetPrice(PayController.price, row));
+    }
+
+    private void SetLabel(string path, string text)
+    {
+        if (xSubObject(path)?.GetComponent<UILabel>() is { } l) l.Text = text;
+    }
+}
