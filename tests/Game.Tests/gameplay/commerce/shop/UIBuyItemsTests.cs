@@ -1,0 +1,73 @@
+using Game.core.data;
+using Game.gameplay.commerce.shop;
+using Game.ui.helpers;
+
+namespace Game.Tests.gameplay.commerce.shop;
+
+/// <summary>The item purchase dialogs: the count, the total price, the confirmation and the purchase.</summary>
+public class UIBuyItemsTests : IDisposable
+{
+    private readonly TestWorld w = new TestWorld(ui: true, actor: true).FakeDeviceClock(1_750_000_000);
+
+    public UIBuyItemsTests() => w.Table("item_sell", "{\"X1\":{\"D_purchase\":50,\"D_num_limit\":5},\"X0\":{\"D_purchase\":50,\"D_num_limit\":0},\"BS1\":{\"D_purchase\":10}}");
+
+    public void Dispose() => w.Dispose();
+
+    private UIBuyItems Open(string id, int count)
+    {
+        UIBuyItems.ShowUI(id, count, r => Bought++, System.Numerics.Vector3.Zero);
+        w.Step();
+        return w.Screen<UIBuyItems>(UIBuyItems.UI_NAME);
+    }
+
+    private int Bought;
+
+    [Fact]
+    public void Three_at_50_ask_for_150_once_a_day_and_the_purchase_closes_and_calls_back()
+    {
+        var s = Open("X1", 3);
+        Assert.Equal("150", CommonUi.Label(s.Owner, "diamondNum").Text);
+        s.OnUse();
+        var box = PriceBox.Last(w);
+        Assert.Equal((150, true), (box.GetInt("price"), box.GetBool("show_check_box")));
+        PriceBox.Confirm(w, tick: true);
+        var ask = w.Services.Asked.Last();
+        Assert.Equal(("ShopAction.buy", "X1", 3), (ask.action, ask.req.GetString("item_id"), ask.req.GetInt("item_num")));
+        ask.onInfo(new JsonTree());
+        Assert.Equal(1, Bought);
+
+        // ticked once: the next purchase today skips the box
+        s = Open("X1", 1);
+        s.OnUse();
+        Assert.Equal(1, PriceBox.Count(w));
+        Assert.Equal(2, w.Services.Asked.Count(a => a.action == "ShopAction.buy"));
+    }
+
+    [Fact]
+    public void A_count_above_the_limit_is_clamped_and_a_limit_of_0_buys_nothing()
+    {
+        var s = Open("X1", 9);
+        Assert.Equal(5, s.numSelectBar.curNum);
+        s = Open("X0", 2);
+        Assert.Equal(0, s.numSelectBar.curNum);
+        s.OnUse();
+        Assert.Equal(0, PriceBox.Count(w));
+        UIBuyItems.ShowUI("NOT_SOLD", 1, null, 0);
+        Assert.Contains(w.Logs.Entries, e => e.Message == "error NOT_SOLD can not buy");
+    }
+
+    [Fact]
+    public void The_sweep_tip_buys_its_fixed_count_without_asking_and_runs_its_callback()
+    {
+        var done = 0;
+        UIBuyItemTip.Show("BS1", 3, () => done++);
+        w.Step();
+        var t = w.Screen<UIBuyItemTip>(UIBuyItemTip.UI_NAME);
+        Assert.Equal("30", CommonUi.Label(t.Owner, "btn/NeedDiamond").Text);
+        w.Click(t.xSubObject("btn"));
+        var ask = w.Services.Asked.Last();
+        Assert.Equal(("ShopAction.buy", 3), (ask.action, ask.req.GetInt("item_num")));
+        ask.onInfo(new JsonTree());
+        Assert.Equal((1, 0), (done, PriceBox.Count(w)));
+    }
+}
