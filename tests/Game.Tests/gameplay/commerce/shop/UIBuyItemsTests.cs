@@ -70,4 +70,33 @@ public class UIBuyItemsTests : IDisposable
         ask.onInfo(new JsonTree());
         Assert.Equal((1, 0), (done, PriceBox.Count(w)));
     }
+
+    [Theory]
+    // type, buy_id -> price box, request sent, handed back at once
+    [InlineData(UIBuyItemsExtend.TableType.nono, "STAR", false, null, true)]
+    [InlineData(UIBuyItemsExtend.TableType.nono, "D", true, null, true)]
+    [InlineData(UIBuyItemsExtend.TableType.vip_store, "V7", true, "ShopAction.buyVipStore", false)]
+    [InlineData(UIBuyItemsExtend.TableType.item_sell, "X1", true, "ShopAction.buy", false)]
+    public void The_extended_dialog_pays_by_its_table_or_leaves_paying_to_the_caller(UIBuyItemsExtend.TableType type, string buyId, bool asks, string action, bool handedBack)
+    {
+        w.Props.SetInt64("user_info.score.D", 5000);
+        JsonTree back = null;
+        UIBuyItemsExtend.ShowUI(type, "X1", buyId, 20, 2, 5, r => back = r);
+        w.Step();
+        w.Screen<UIBuyItemsExtend>(UIBuyItemsExtend.UI_NAME).Confirm();
+        Assert.Equal(asks ? 1 : 0, PriceBox.Count(w));
+        if (asks)
+        {
+            Assert.Equal(40, PriceBox.Last(w).GetInt("price"));
+            PriceBox.Confirm(w);
+        }
+        Assert.Equal(handedBack, back != null);
+        if (handedBack) Assert.Equal(2, back.GetInt("s_count"));
+        if (action != null)
+        {
+            Assert.Equal(action, w.Services.Asked.Last().action);
+            w.Services.Asked.Last().onInfo(new JsonTree());
+            Assert.NotNull(back);
+        }
+    }
 }
