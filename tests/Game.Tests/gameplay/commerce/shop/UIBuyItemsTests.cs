@@ -99,4 +99,25 @@ public class UIBuyItemsTests : IDisposable
             Assert.NotNull(back);
         }
     }
+
+    [Theory]
+    [InlineData(250, 100, 10, 2)]
+    [InlineData(50, 100, 10, 1)]
+    [InlineData(250, 100, 0, 0)]
+    [InlineData(250, 0, 10, 1)]
+    public void Another_currency_allows_what_it_pays_for_at_least_one_within_the_stock(int have, int price, int all, int max) =>
+        Assert.Equal(max, UIBuyItemsOtherCurrency.MaxCount(have, price, all));
+
+    [Fact]
+    public void Another_currency_hands_the_count_back_and_without_a_callback_stays_open()
+    {
+        JsonTree back = null;
+        UIBuyItemsOtherCurrency.ShowUI("ST10", 100, 250, "icon_daijinquan", 5, 10, r => back = r, 0);
+        w.Step();
+        var s = w.Screen<UIBuyItemsOtherCurrency>(UIBuyItemsOtherCurrency.UI_NAME);
+        Assert.Equal((2, "200"), (s.numSelectBar.curNum, CommonUi.Label(s.Owner, "diamondNum").Text));
+        s.OnUse();
+        Assert.Equal(2, back.GetInt("count"));
+        Assert.Equal(0, PriceBox.Count(w));
+    }
 }
