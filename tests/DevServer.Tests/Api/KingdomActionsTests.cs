@@ -93,6 +93,9 @@ public class KingdomActionsTests
 
         (await s_http.PostAsync(host.BaseUrl.TrimEnd('/') + KingdomActions.CrownRoute, new StringContent("{}"))).EnsureSuccessStatusCode();
         Assert.Equal("kingdom_enhance_running", Msg(await Call(host, "WorldwarAction.kingdomEnhance", new() { ["k"] = "5", ["id"] = "1" })));
+        var me = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        me["user_info"]!["score"]!["D"] = 0;
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, me);
         Assert.Equal("msg_code_2", Msg(await Call(host, "WorldwarAction.kingdomEnhance", new() { ["k"] = "5", ["id"] = "4" })));   // no diamonds
         Assert.Equal("ok", Msg(await Call(host, "WorldwarAction.setkingdomMigrateManage", new() { ["type"] = "2" })));
         Assert.Equal("msg_bad_request", Msg(await Call(host, "WorldwarAction.setkingdomMigrateManage", new() { ["type"] = "9" })));

@@ -105,4 +105,49 @@ public class ShopActionsTests
         Assert.Equal(1, (long)first["h7_fn"]!);
         Assert.Equal(1, (long)first["ice_fn"]!);
     }
+
+    [Fact]
+    public async Task Stamina_costs_the_next_rows_price_until_the_diamonds_run_short_and_items_give_their_points()
+    {
+        await using var host = await DevHost.StartAsync();
+        var first = await Call(host, "LordAction.addLordStamina", new() { ["type"] = "1" });
+        Assert.Equal("ok", (string)first["msg"]!);
+        Assert.Equal((1L, 3L), ((long)first["info"]!["p_i_num"]!, (long)first["info"]!["p_i_l"]!));
+        var stamina = (long)first["info"]!["stamina"]!;
+        Assert.Equal(4950L, (long)first["info"]!["syncItem"]![0]!["num"]!);
+        // three a day at the player's SVIP level
+        Assert.Equal("ok", (string)(await Call(host, "LordAction.addLordStamina", new() { ["type"] = "1" }))["msg"]!);
+        Assert.Equal("ok", (string)(await Call(host, "LordAction.addLordStamina", new() { ["type"] = "1" }))["msg"]!);
+        Assert.Equal("msg_code_804", (string)(await Call(host, "LordAction.addLordStamina", new() { ["type"] = "1" }))["msg"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "LordAction.addLordStamina", new() { ["type"] = "0", ["item_id"] = "ST10", ["item_num"] = "99" }))["msg"]!);
+        Assert.True(stamina >= 20);
+    }
+
+    [Fact]
+    public async Task Packs_for_red_diamonds_or_coupons_need_their_price_and_a_pack_that_allows_them()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the test world's player holds 200 red diamonds and 30 coupons
+        Assert.Equal(80L, (long)(await Call(host, "ShopAction.buyPackByDR", new() { ["p_id"] = "RED_PACK1" }))["info"]!["D_R"]!);
+        Assert.Equal("msg_code_2", (string)(await Call(host, "ShopAction.buyPackByDR", new() { ["p_id"] = "RED_PACK1" }))["msg"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "ShopAction.buyPackByDR", new() { ["p_id"] = "RESPACK1" }))["msg"]!);
+        Assert.Equal(5L, (long)(await Call(host, "ShopAction.buyPackByCCP", new() { ["p_id"] = "CCP_PACK1" }))["info"]!["CCP"]!);
+        Assert.Equal("msg_code_2", (string)(await Call(host, "ShopAction.buyPackByCCP", new() { ["p_id"] = "CCP_PACK1" }))["msg"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "ShopAction.buyPackByCCP", new() { ["p_id"] = "RED_PACK1" }))["msg"]!);
+    }
+
+    [Fact]
+    public async Task An_ad_counts_once_with_its_own_ticket_and_then_waits_a_minute()
+    {
+        await using var host = await DevHost.StartAsync();
+        var tk = (string)(await Call(host, "FeedAction.videoadPreCheck", new()))["info"]!["tk"]!;
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "FeedAction.videoAdFinish", new() { ["tk"] = "forged" }))["msg"]!);
+        var done = await Call(host, "FeedAction.videoAdFinish", new() { ["tk"] = tk });
+        Assert.Equal(1L, (long)done["info"]!["ad_show"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "FeedAction.videoAdFinish", new() { ["tk"] = tk }))["msg"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "FeedAction.videoadPreCheck", new()))["msg"]!);
+        Assert.Equal(1L, (long)(await Call(host, "FeedAction.redDiamondView", new()))["info"]!["ad_show"]!);
+        // the first box opens at 3 ads
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "FeedAction.getRedDiamondReward", new() { ["index"] = "1" }))["msg"]!);
+    }
 }

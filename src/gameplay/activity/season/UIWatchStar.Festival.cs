@@ -264,7 +264,7 @@ public partial class UIWatchStar
             if (bought >= limit) UIMgr.ShowMessage("Maincity_401");
             else if (money < price) UIMgr.ShowMessage("starGaNoCoin");
             else
-                UIBuyItemsOtherCurrency.ShowUI(item, price, money, ItemIcon(row.GetString("need_item")), 1, (int)(limit - bought), ps =>
+                UIBuyItemsOtherCurrency.ShowUI(item, (int)Math.Min(price, int.MaxValue), (int)Math.Min(money, int.MaxValue), ItemIcon(row.GetString("need_item")), 1, (int)(limit - bought), ps =>
                     RynActivityController.ConvertStarGazingAward(id, ps?.GetInt("count") ?? 0, Bound(reply =>
                     {
                         ShowGetRewards(reply.GetSubJsonTreeList("syncItem"));

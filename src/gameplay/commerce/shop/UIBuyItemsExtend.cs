@@ -17,7 +17,6 @@ namespace Game.gameplay.commerce.shop;
 /// largest allowed; confirming writes the number into "s_count" and calls back with the parameters. The other kinds
 /// of the dialog belong to the shops.
 /// </summary>
-[StandIn("shops")]
 public partial class UIBuyItemsExtend : XUI
 {
     public const string UI_NAME = "BuyItemsExtendUI";
@@ -28,9 +27,50 @@ public partial class UIBuyItemsExtend : XUI
 
     public UIBuyItemsExtend() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
+    /// <summary>Which table the entry comes from, and so how the dialog pays.</summary>
+    public enum TableType
+    {
+        nono = 0,
+        item_sell = 1,
+        vip_store = 2,
+    }
+
     public static void ShowUI(string itemId, string buyId, long price, int count, int maxCount, UIEventCallback callback, int position = 0) =>
-        UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", 0, "item_id", itemId ?? string.Empty, "buy_id", buyId ?? string.Empty, "s_price", price,
-            "s_count", count, "s_num_limit", maxCount, "cb", callback, "pos", position));
+        ShowUI(TableType.nono, itemId, buyId, price, count, maxCount, callback, position);
+
+    public static void ShowUI(TableType type, string item_id, string buy_id, long s_price, int s_count, int s_num_limit, UIEventCallback cb, int pos = 0) =>
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", (int)type, "item_id", item_id ?? string.Empty, "buy_id", buy_id ?? string.Empty, "s_price", s_price,
+            "s_count", s_count, "s_num_limit", s_num_limit, "cb", cb, "pos", pos));
+
+    /// <summary>An entry of the VIP store or of "item_sell" by its id, priced and limited by its row.</summary>
+    public static void ShowUI(TableType type, string id, int s_count, int s_num_limit, UIEventCallback cb, int pos = 0)
+    {
+        switch (type)
+        {
+            case TableType.vip_store:
+            {
+                var row = ConfigManager.GetConfig("vip_store", id ?? string.Empty);
+                if (row == null)
+                {
+                    Engine.Log.Error(type + "error: " + id + "is not in 'vip_store' table,so can not buy");
+                    return;
+                }
+                ShowUI(type, row.GetString("item"), id, row.GetInt64("sell_price"), s_count, s_num_limit < 1 ? row.GetInt("buy_limit") : s_num_limit, cb, pos);
+                return;
+            }
+            case TableType.item_sell:
+            {
+                var row = ConfigManager.GetConfig("item_sell", id ?? string.Empty);
+                if (row == null)
+                {
+                    Engine.Log.Error(type + "error: " + id + "is not in 'item_sell' table,so can not buy");
+                    return;
+                }
+                ShowUI(type, id, id, row.GetInt64("D_purchase"), s_count, s_num_limit < 1 ? row.GetInt("D_num_limit") : s_num_limit, cb, pos);
+                return;
+            }
+        }
+    }
 
     protected override void OnStart()
     {
@@ -68,9 +108,47 @@ public partial class UIBuyItemsExtend : XUI
             UIMgr.ShowMessage(Localization.Get("formation_noSelectN"));
             return;
         }
-        m_ps.SetInt("s_count", m_count);
+        var type = (TableType)m_ps.GetInt("type");
+        var buyId = m_ps.GetString("buy_id");
+        var count = m_count;
+        var ps = m_ps;
         var cb = m_ps.GetObject("cb") as UIEventCallback;
-        UIMgr.CloseUI(UI_NAME);
-        cb?.Invoke(m_ps);
+        void HandBack()
+        {
+            ps.SetInt("s_count", count);
+            UIMgr.CloseUI(UI_NAME);
+            cb?.Invoke(ps);
+        }
+        // another currency: the caller pays
+        if (type == TableType.nono && buyId.Length > 0 && buyId != "D")
+        {
+            HandBack();
+            return;
+        }
+        RynShopController.UseDiamond(count * m_ps.GetInt64("s_price"), () =>
+        {
+            switch (type)
+            {
+                case TableType.vip_store:
+                    RynShopController.BuyVipStore(buyId, count, 0, info =>
+                    {
+                        UIMgr.CloseUI(UI_NAME);
+                        var r = info?.Clone() ?? new JsonTree();
+                        r.SetInt("s_count", count);
+                        cb?.Invoke(r);
+                    });
+                    break;
+                case TableType.item_sell:
+                    Game.gameplay.castle.item.RynItemController.BuyItems(m_ps.GetString("item_id"), count, info =>
+                    {
+                        UIMgr.CloseUI(UI_NAME);
+                        cb?.Invoke(info);
+                    }, System.Numerics.Vector3.Zero);
+                    break;
+                default:
+                    HandBack();
+                    break;
+            }
+        }, null, RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
     }
 }

@@ -129,8 +129,6 @@ public sealed class CityLimits : CityPart
         }
     }
 
-    private static readonly string[] s_cardScreen = { "BuySuperCardTipUI" };
-
     public void CheckShowMarchFullTip()
     {
         int lv = m_catalogue.GetBuildLv("B1");
@@ -157,7 +155,7 @@ public sealed class CityLimits : CityPart
             if (!month) UIStoredValueNew.Show("1004", string.Empty, string.Empty);
             else if (!super) UIStoredValueNew.Show("5000", string.Empty, string.Empty);
         };
-        ActorServices.ShowUI(s_cardScreen[0], Change("text", text, "btn", month && super ? string.Empty : ActorServices.Localize("goToPay"), "callback", go));
+        Game.gameplay.commerce.shop.UIBuySuperCardTip.Show(text, month && super ? string.Empty : ActorServices.Localize("goToPay"), _ => go());
     }
 
     public int GetMassLimit(int k, int x, int y)

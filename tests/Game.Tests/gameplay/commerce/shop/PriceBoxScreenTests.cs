@@ -69,3 +69,26 @@ public class PriceBoxScreenTests : IDisposable
         Assert.Equal(reported, answer.GetInt("num"));
     }
 }
+
+/// <summary>The go-to-pay tip box.</summary>
+public class UIBuySuperCardTipTests
+{
+    [Theory]
+    [InlineData("", "word_ok")]
+    [InlineData("Buy now", null)]
+    public void The_go_to_button_calls_back_once_after_closing_and_cancel_never(string go, string key)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var calls = new List<bool>();
+        UIBuySuperCardTip.Show("No free march slot", go, _ => calls.Add(w.IsOpen(UIBuySuperCardTip.UI_NAME)));
+        w.Step();
+        var box = w.Screen<UIBuySuperCardTip>(UIBuySuperCardTip.UI_NAME);
+        Assert.Equal(key == null ? go : Game.core.localization.Localization.Get(key), CommonUi.Label(box.Owner, "GotoPay/Text").Text);
+        w.Click(box.xSubObject("Cancel"));
+        Assert.Empty(calls);
+        UIBuySuperCardTip.Show("No free march slot", go, _ => calls.Add(w.IsOpen(UIBuySuperCardTip.UI_NAME)));
+        w.Step();
+        w.Click(box.xSubObject("GotoPay"));
+        Assert.Equal(new[] { false }, calls);
+    }
+}

@@ -1,0 +1,84 @@
+using DevServer;
+using DevServer.Store;
+using Engine.Rendering;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The stamina purchase as a new player reaches it: the HUD's lord head, the lord screen's stamina button, the
+/// stamina screen's diamond row and the price box; the diamonds drop and the bar fills.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class BuyStaminaWindowTests
+{
+    private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
+
+    // pixels of a design-space rectangle that differ between two shots
+    private static int Changed(PngImage a, PngImage b, float x0, float x1, float y0, float y1)
+    {
+        int n = 0;
+        for (float x = x0; x < x1; x += 1f)
+        for (float y = y0; y < y1; y += 1f)
+        {
+            var p = DesignSpace.ToPixel(new(x, y));
+            var c = a[(int)p.X, (int)p.Y];
+            var d = b[(int)p.X, (int)p.Y];
+            if (Math.Abs(c.R - d.R) + Math.Abs(c.G - d.G) + Math.Abs(c.B - d.B) > 90) n++;
+        }
+        return n;
+    }
+
+    // the bar's fill reaches its right end: green there
+    private static bool FullBar(PngImage png)
+    {
+        var p = DesignSpace.ToPixel(new(140f, 345f));
+        var c = png[(int)p.X, (int)p.Y];
+        return c.G > c.R + 40 && c.G > c.B + 40;
+    }
+
+    [WindowFact]
+    public void The_new_player_buys_stamina_for_diamonds_from_the_lord_screen()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"stamina-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string before = Path.Combine(artefacts, "stamina-before.png"), after = Path.Combine(artefacts, "stamina-after.png");
+        var shot = Path.Combine(Path.GetTempPath(), $"stamina-{Guid.NewGuid():N}.png");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
+        try
+        {
+            // the HUD's lord head, the lord screen's stamina button, the diamond row's price button, the price box's button
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-263,402@+90", "--wait", "ui_show.LordNewUI", "--tap", "240,-170@+60",
+                "--wait", "ui_show.BuyStaminaUI", "--shot", before + "@+30",
+                "--tap", "200,-51@+10", "--wait", "ui_show.BuyItemMessageBox",
+                "--tap", "0,-100@+30", "--wait", Ok("LordAction.addLordStamina"), "--shot", after + "@+40",
+            }).ToArray();
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
+                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(artefacts, "stamina.log"), run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+
+            // the bar stays full and its number changes; the diamond row's price moves to the next purchase's
+            PngImage was = PngImage.Load(before), now = PngImage.Load(after);
+            Assert.True(FullBar(was) && FullBar(now), "the stamina bar is not full");
+            int number = Changed(was, now, -40f, 40f, 337f, 353f), price = Changed(was, now, 195f, 245f, -61f, -41f);
+            Assert.True(number > 10 && price > 10, $"the bar's number ({number} pixels) or the price ({price} pixels) did not change");
+
+            var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
+            Assert.Equal(50L, (long)account["user_info"]!["score"]!["D"]!);
+            Assert.Equal(1L, (long)account["user_info"]!["p_i_num"]!);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
