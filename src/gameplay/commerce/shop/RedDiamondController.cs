@@ -31,7 +31,7 @@ public partial class RedDiamondController : XActorBehaviour
         USE_TO_PURCHASE_ACTIVITY = 0,
     }
 
-    public static string USE_RED_DIAMOND_PURCHASE_ACTIVITY = "USE_RED_DIAMOND_PURCHASE_ACTIVITY";
+    public static readonly string USE_RED_DIAMOND_PURCHASE_ACTIVITY = "USE_RED_DIAMOND_PURCHASE_ACTIVITY";
 
     private const string View = "redDiamondView";
 

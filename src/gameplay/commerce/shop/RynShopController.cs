@@ -62,7 +62,7 @@ public partial class RynShopController : XActorBehaviour
     public const string USE_DIAMOND_TIP_FLFG = "UseDiamondTipFlag.";
 
     /// <summary>Preference key of the do-not-ask choice of cash-coupon pack purchases.</summary>
-    public static string USE_CASH_COUPON_PURCHASE_ACTIVITY = "USE_CASH_COUPON_PURCHASE_ACTIVITY";
+    public static readonly string USE_CASH_COUPON_PURCHASE_ACTIVITY = "USE_CASH_COUPON_PURCHASE_ACTIVITY";
 
     /// <summary>Whether the second reminder before an instant diamond upgrade shows; set again each time the controller starts.</summary>
     public static bool IsShowSecondRemindMsgBox { get; set; } = true;
