@@ -172,7 +172,8 @@ public partial class XHudTips : XHudWidget
             var row = GetConfig("f_hero_call", "4");
             var item = row?.GetString("cost_type") ?? string.Empty;
             var need = row?.GetInt("cost_num") ?? 0;
-            show = item.Length > 0 && Props.GetInt("bagView.item_list." + item + ".num") >= need;
+            // the bag holds plain counts
+            show = item.Length > 0 && Game.gameplay.castle.item.RynItemController.GetItemCount(item) >= need;
         }
         SetActive("PubLotteryTips", show);
         if (show) rightBottomIconNum++;

@@ -230,10 +230,10 @@ public partial class UIThemeActivities
                 UILover.Show();
                 break;
             case "23":
-                UIPubLottery.Show(UIPubLottery.LOTTERYTYPE_FRIEND);
+                UIPubLottery.Show(UIPubLottery.LOTTERYTYPE.FRIEND);
                 break;
             case "24":
-                UIPubLottery.Show(UIPubLottery.LOTTERYTYPE_ADVANCED);
+                UIPubLottery.Show(UIPubLottery.LOTTERYTYPE.ADVANCED);
                 break;
         }
         CloseUI();

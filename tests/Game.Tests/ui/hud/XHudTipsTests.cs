@@ -25,3 +25,18 @@ public class XHudTipsTests
         Assert.False(w.ActiveSelf);
     }
 }
+
+/// <summary>The tavern tip reads the bag's plain count of the ten-draw token.</summary>
+public class XHudPubLotteryTipTests
+{
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(9, false)]
+    public void The_tavern_tip_shows_with_the_tokens_of_a_ten_draw(int held, bool shown)
+    {
+        using var h = new HudWorld(p => p.SetSubJsonTree("bagView.item_list", JsonTree.Create("CALL1", held)));
+        var hud = h.Open();
+        hud.UpdatePubLotteryTips();
+        Assert.Equal(shown, hud.xSubObject("PubLotteryTips").ActiveSelf);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.events;
+
+public partial class UIPubLottery
+{
+    private static void DrawButton(SceneObject p, string name, float x, string point, string desc)
+    {
+        var b = Btn(p, name, x, -300f, null, 220, 80, "btn_lvse").Owner;
+        if (desc != null) Label(b, desc, 6, new Vector2(0f, 16f), 20, 200);
+        if (name == "OnceBtn") Label(b, "btnName", 6, new Vector2(0f, -14f), 20, 200).Owner.SetActive(false);
+        var icon = Sprite(b, "ItemIcon", "item_icon_c", 30, 30, 6, new Vector2(-24f, -16f)).Owner;
+        Label(icon, "NeedItemCount", 7, new Vector2(40f, 0f), 18, 70);
+        Sprite(b, "lock", "icon_lock", 30, 30, 7, new Vector2(-90f, 20f)).Owner.SetActive(false);
+        Sprite(b, point, "red_point", 24, 24, 8, new Vector2(100f, 32f)).Owner.SetActive(false);
+    }
+
+    private static void SummonPanel(SceneObject s, string name, bool mythic)
+    {
+        var p = Child(s, name, new Vector2(0f, -20f));
+        var bg = Child(p, "LotteryBg").AddComponent<UITexture>();
+        bg.SetDimensions(620, 760);
+        bg.Depth = 1;
+        Label(p, "LabReward", 5, new Vector2(0f, 240f), 22, 560);
+        DrawButton(p, "OnceBtn", -150f, "one_point", "onceDesc");
+        DrawButton(p, "TenBtn", 150f, "ten_point", null);
+        var num = Btn(p, "TenNumBtn", 150f, -370f, null, 180, 44, "btn_lvse").Owner;
+        Label(num, "tenDesc", 6, Vector2.Zero, 18, 170);
+        Button(p, "rewardBox", "icon_box", 80, 80, 4, new Vector2(250f, 180f));
+        Child(p, "timeBG").SetActive(false);
+        if (!mythic) return;
+        var head = Button(p, "heroHead", "hero_head_bg", 90, 90, 4, new Vector2(-240f, 180f)).Owner;
+        Sprite(head, "icon", "hero_icon_a", 80, 80, 5);
+        var time = Child(p, "MythicTime", new Vector2(0f, 200f));
+        Label(time, "countdown", 5, Vector2.Zero, 20, 240).Owner.AddComponent<XCountdown>();
+    }
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIPubLottery>(o, s =>
+    {
+        Ink(Frame(s, 640, 1000));
+        Btn(s, "Close", 280f, 470f, null, 48, 48, CloseSprite);
+        SummonPanel(s, "MythicHeroLottery", true);
+        SummonPanel(s, "Lottery", false);
+        SummonPanel(s, "FriendLottery", false);
+
+        var tabs = Child(s, "Toggle", new Vector2(0f, 400f));
+        tabs.AddComponent<UIWidget>().SetDimensions(600, 56);
+        string[] captions = { "pub_mythicSummon", "pub_advancedSummon", "pub_friendSummon" };
+        for (int i = 0; i < 3; i++)
+        {
+            var b = Button(tabs, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "btn_tab", 190, 52, 4, new Vector2((i - 1) * 200f, 0f));
+            Text(b.Owner, "Lbl", 5, 0f, 0f, 20, 180).Text = KeyText(captions[i]);
+            Sprite(b.Owner, "Point", "red_point", 22, 22, 6, new Vector2(86f, 20f)).Owner.SetActive(false);
+        }
+        tabs.AddComponent<UIToggleEx>();
+        Sprite(Child(s, "friendBtn"), "Selected", "image_selected", 10, 10, 3).Owner.SetActive(false);
+        Sprite(Child(s, "advancedBtn"), "Selected", "image_selected", 10, 10, 3).Owner.SetActive(false);
+
+        var tip = Button(s, "LotteryTip", "image_bubble", 200, 60, 9, new Vector2(-150f, -230f)).Owner;
+        Label(tip, "Lbl", 10, Vector2.Zero, 18, 190).Text = KeyText("free_shop");
+        tip.SetActive(false);
+
+        var bar = Child(s, "TopResInfo", new Vector2(0f, 450f));
+        for (var i = 1; i <= 4; i++)
+        {
+            var slot = Sprite(bar, "Item" + i, "icon_gold", 28, 28, 2, new Vector2(-330 + 120 * i, 0)).Owner;
+            slot.GetComponent<UISprite>().AddCollider();
+            Label(slot, "value", 3, new Vector2(40, 0), 18, 80);
+        }
+        bar.AddComponent<XTopResInfo>();
+
+        var sel = Child(s, "SelectNumInfo");
+        var selPanel = Child(sel, "SelectNumPanel");
+        Sprite(selPanel, "bg", "msgbox_bg", 200, 170, 20);
+        var list = Child(selPanel, "SelectNumList", new Vector2(-90f, 75f));
+        list.AddComponent<UIWidget>().SetDimensions(180, 160);
+        var xl = list.AddComponent<XList>();
+        xl.y_padding = 4;
+        xl.m_element = ElementTemplate("num", 180, 48, e =>
+        {
+            e.GetComponent<UIWidget>().AddCollider();
+            Sprite(e, "selected", "image_selected", 180, 48, 21).Owner.SetActive(false);
+            Label(e, "name", 22, Vector2.Zero, 18, 170);
+        });
+        sel.SetActive(false);
+    });
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.events;
+
+public partial class UIShowLotteryRewards
+{
+    public const int CardW = 120, CardH = 150;
+
+    /// <summary>A card: its face ("Info": the prize box and its name), its back and its glow.</summary>
+    public static void BuildCard(SceneObject c)
+    {
+        var info = Child(c, "Info");
+        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, 14f)));
+        var name = Label(info, "Name", 6, new Vector2(0f, -58f), 14, CardW - 4);
+        name.Overflow = UILabelOverflow.ShrinkContent;
+        Sprite(c, "BackBg", "image_putongbeimian", CardW, CardH, 4);
+        Sprite(c, "LightBorder", "image_card_glow", CardW + 8, CardH + 8, 3).Owner.SetActive(false);
+    }
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIShowLotteryRewards>(o, s =>
+    {
+        var ui = Child(s, "ui");
+        var area = Child(Child(ui, "Info"), "ItemScrollPanel", new Vector2(0f, 44f));
+        area.AddComponent<UIWidget>().SetDimensions(600, 700);
+        var panel = UITools.AddPanel(area, "Panel", 2);
+        panel.SetClipRegion(0f, 0f, 600f, 700f);
+        area.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var fixedCells = Child(area, "rewardPanel");
+        // four, four and two: the first cell's place is set by the reveal for a ten-draw
+        for (int i = 0; i < 10; i++)
+        {
+            int row = i / 4, col = i % 4;
+            float x = row < 2 ? -225f + 150f * col : -75f + 150f * col;
+            var cell = Child(fixedCells, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, 224f - 190f * row));
+            cell.AddComponent<UIWidget>().SetDimensions(CardW, CardH);
+            BuildCard(cell);
+            cell.SetActive(false);
+        }
+        var pub = Child(area, "publot");
+        pub.AddComponent<UIWidget>().SetDimensions(580, 640);
+        var xl = pub.AddComponent<XList>();
+        xl.m_columns = 4;
+        xl.x_padding = 18;
+        xl.y_padding = 20;
+        xl.m_element = ElementTemplate("card", CardW, CardH, BuildCard);
+        pub.SetActive(false);
+
+        var btns = Child(ui, "BtnInfo", new Vector2(0f, -420f));
+        Btn(btns, "Close", -130f, 0f, "word_confirm", 200, 64, "btn_lvse");
+        var again = Btn(btns, "AgainBtn", 130f, 0f, null, 200, 64, "btn_lvse").Owner;
+        Label(again, "AgainDesc", 6, new Vector2(0f, 10f), 18, 190);
+        var icon = Sprite(again, "ItemIcon", "item_icon_c", 28, 28, 6, new Vector2(-20f, -14f)).Owner;
+        Label(icon, "NeedItemCount", 7, new Vector2(34f, 0f), 16, 60);
+        btns.SetActive(false);
+
+        var bar = Child(s, "TopResInfo", new Vector2(0f, 470f));
+        for (var i = 1; i <= 4; i++)
+        {
+            var slot = Sprite(bar, "Item" + i, "icon_gold", 28, 28, 2, new Vector2(-300 + 120 * i, 0)).Owner;
+            slot.GetComponent<UISprite>().AddCollider();
+            Label(slot, "value", 3, new Vector2(40, 0), 18, 80);
+        }
+        bar.AddComponent<XTopResInfo>();
+    });
+}

@@ -1,0 +1,111 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Store;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The summon view's free records and the seeded draws: tokens taken, prizes written once, free draws timed.</summary>
+public class LotteryActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}", new FormUrlEncodedContent(form));
+        r.EnsureSuccessStatusCode();
+        return (JsonObject)JsonNode.Parse(await r.Content.ReadAsStringAsync())!;
+    }
+
+    static JsonObject Acct(DevHost host) => host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+
+    static void Edit(DevHost host, Action<JsonObject> edit)
+    {
+        var a = Acct(host);
+        edit(a);
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, a);
+    }
+
+    static long Held(DevHost host, string id) => ItemTables.Num(Acct(host)["bagView"]!["item_list"]![id]);
+
+    [Fact]
+    public async Task A_paid_ten_draw_takes_its_tokens_writes_every_prize_once_and_repeats_on_a_fresh_server()
+    {
+        var runs = new List<string>();
+        for (int run = 0; run < 2; run++)
+        {
+            await using var host = await DevHost.StartAsync();
+            Edit(host, a =>
+            {
+                ItemTables.Bag(a)["CALL1"] = 12;
+                ((JsonObject)a["heroView"]!["had"]!).Remove("H4");
+            });
+            long hs1 = Held(host, "HS1"), hs2 = Held(host, "HS2"), sword = ItemTables.Num(Acct(host)["lord"]!["sword"]);
+            var r = await Call(host, "FeedAction.lottery", new() { ["type"] = "4", ["openI"] = "1" });
+            Assert.Equal("ok", (string)r["msg"]!);
+            var reward = (JsonObject)r["info"]!["reward"]!;
+            Assert.Equal(10, reward.Count);
+            Assert.Null(r["info"]!["next_free_time"]);
+            Assert.Equal(2L, Held(host, "CALL1"));
+
+            var prizes = reward.Select(p => (JsonObject)p.Value!).ToList();
+            long Sum(string id) => prizes.Where(p => (string)p["id"]! == id && (string)p["hero_idu"]! == "").Sum(p => ItemTables.Num(p["num"]));
+            Assert.Equal(hs1 + Sum("HS1"), Held(host, "HS1"));
+            // the first H4 is a new hero; any later one comes as its soul stones
+            var heroes = prizes.Where(p => (string)p["hero_idu"]! != "").ToList();
+            Assert.True(heroes.Count <= 1);
+            Assert.Equal(hs2 + Sum("HS2"), Held(host, "HS2"));
+            if (heroes.Count == 1)
+            {
+                Assert.Equal("H4", (string)heroes[0]["hero_idu"]!);
+                Assert.NotNull(Acct(host)["heroView"]!["had"]!["H4"]);
+                Assert.Equal(sword + ItemTables.Num(heroes[0]["sword"]), ItemTables.Num(Acct(host)["lord"]!["sword"]));
+            }
+            // every prize count the reply synced is the bag's count after the draw
+            foreach (var s in (JsonArray)r["info"]!["syncItem"]!)
+                Assert.Equal(ItemTables.Num(s!["num"]), Held(host, (string)s["itemId"]!));
+            runs.Add(reward.ToJsonString());
+        }
+        Assert.Equal(runs[0], runs[1]);
+    }
+
+    [Fact]
+    public async Task Free_draws_cost_nothing_report_their_wait_and_the_view_counts_it_down()
+    {
+        await using var host = await DevHost.StartAsync();
+        Edit(host, a => ItemTables.Bag(a).Remove("CALL1"));
+        var view = (JsonObject)(await Call(host, "FeedAction.viewLottery", new() { ["openI"] = "1" }))["info"]!;
+        Assert.Equal((1L, 0L), (ItemTables.Num(view["free_nomal"]!["num"]), ItemTables.Num(view["free_nomal"]!["time"])));
+        Assert.Equal(1L, ItemTables.Num(view["free_one"]));
+        Assert.True(ItemTables.Num(view["lottery_cfg"]!["CALL_REEL3_next"]) > host.State.Clock.UnixSeconds);
+        Assert.NotEmpty(view["lottery_cfg"]!["CALL_REEL3"]!.AsObject());
+
+        foreach (var (type, wait) in new[] { ("1", LotteryActions.NormalWait), ("3", LotteryActions.TopWait) })
+        {
+            var r = await Call(host, "FeedAction.lottery", new() { ["type"] = type, ["openI"] = "1" });
+            Assert.Equal("ok", (string)r["msg"]!);
+            Assert.Equal(wait, ItemTables.Num(r["info"]!["next_free_time"]));
+            // the second one is paid, and there are no tokens
+            Assert.Equal("msg_code_1412", (string)(await Call(host, "FeedAction.lottery", new() { ["type"] = type, ["openI"] = "1" }))["msg"]!);
+        }
+        view = (JsonObject)(await Call(host, "FeedAction.viewLottery", new() { ["openI"] = "2" }))["info"]!;
+        Assert.Equal(LotteryActions.NormalWait, ItemTables.Num(view["free_nomal"]!["time"]));
+        Assert.Equal(0L, ItemTables.Num(view["free_one"]));
+
+        host.State.Clock.Advance(TimeSpan.FromSeconds(LotteryActions.NormalWait));
+        view = (JsonObject)(await Call(host, "FeedAction.viewLottery", new() { ["openI"] = "3" }))["info"]!;
+        Assert.Equal(0L, ItemTables.Num(view["free_nomal"]!["time"]));
+        Assert.Equal("msg_code_4", (string)(await Call(host, "FeedAction.lottery", new() { ["type"] = "13" }))["msg"]!);
+    }
+
+    [Theory]
+    [InlineData(0.0, "a")]
+    [InlineData(0.59, "a")]
+    [InlineData(0.61, "b")]
+    [InlineData(0.999, "b")]
+    public void A_pick_falls_in_its_share_of_the_odds(double u, string expected)
+    {
+        var pool = (JsonObject)JsonNode.Parse(@"{""1"": {""item"": {""a"": 1}, ""odds"": 60}, ""x"": {""odds"": 90}, ""2"": {""item"": {""b"": 1}, ""odds"": 40}}")!;
+        Assert.Equal(expected, ((JsonObject)LotteryActions.Choose(pool, u)!["item"]!).First().Key);
+        Assert.Null(LotteryActions.Choose(new JsonObject(), u));
+    }
+}

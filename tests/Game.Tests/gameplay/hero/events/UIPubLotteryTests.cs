@@ -1,0 +1,153 @@
+using Game.core.data;
+using Game.gameplay.castle.city;
+using Game.gameplay.castle.item;
+using Game.gameplay.hero.events;
+using Game.gameplay.hero.roster;
+
+namespace Game.Tests.gameplay.hero.events;
+
+/// <summary>The tavern's tabs, costs and counts, its draw buttons' checks, the castle-level lock and the rate-up hero.</summary>
+[Collection("ConfigStatics")]
+public sealed class UIPubLotteryTests : IDisposable
+{
+    readonly TestWorld w = new(ui: true, actor: true);
+
+    public UIPubLotteryTests()
+    {
+        w.Table("f_hero_call", @"{""1"": {""cost_type"": ""FP"", ""cost_num"": 5}, ""3"": {""cost_type"": ""CALL1"", ""cost_num"": 1},
+            ""4"": {""cost_type"": ""CALL1"", ""cost_num"": 10}, ""9"": {""cost_type"": ""MYTH"", ""cost_num"": 1}}");
+        w.Actor.AddComponent<RynItemController>();
+        w.Actor.AddComponent<HeroController>();
+        w.Actor.AddComponent<RynCityController>();
+        w.Actor.AddComponent<RynLotteryController>();
+        w.Step(2);
+    }
+
+    public void Dispose() => w.Dispose();
+
+    UIPubLottery Open(string view = @"{""free_one"": 0}")
+    {
+        UIPubLottery.Show();
+        w.Reply("FeedAction.viewLottery", view);
+        w.Step(2);
+        return w.Screen<UIPubLottery>(UIPubLottery.UI_NAME);
+    }
+
+    void Bag(string id, int n) => w.Props.SetInt64("bagView.item_list." + id, n);
+
+    int LastDrawType() => w.Services.AskedWithCodes.Last(a => a.action == "FeedAction.lottery").req.GetInt("type");
+
+    [Fact]
+    public void It_opens_on_the_mythic_tab_whatever_kind_was_asked_and_the_counts_start_at_ten()
+    {
+        UIPubLottery.Show(UIPubLottery.LOTTERYTYPE.FRIEND);
+        w.Reply("FeedAction.viewLottery", "{}");
+        w.Step(2);
+        var s = w.Screen<UIPubLottery>(UIPubLottery.UI_NAME);
+        Assert.True(TestWorld.Shows(s, "MythicHeroLottery"));
+        Assert.False(TestWorld.Shows(s, "Lottery"));
+        Assert.Equal((10, 10, 10), (s.mythicSelectNum, s.advanceSelectNum, s.friendSelectNum));
+        s.OnTab("3");
+        Assert.True(TestWorld.Shows(s, "FriendLottery"));
+        s.OnTab("9");
+        Assert.True(TestWorld.Shows(s, "FriendLottery"));
+    }
+
+    [Theory]
+    // panel, count picked, tokens held, type drawn (0: none, the way to get tokens instead)
+    [InlineData("mythic", 50, 30, 0)]
+    [InlineData("mythic", 10, 30, 10)]
+    [InlineData("mythic", 100, 100, 12)]
+    [InlineData("advanced", 100, 25, 0)]
+    [InlineData("advanced", 50, 50, 7)]
+    public void A_multi_draw_needs_one_token_a_draw(string panel, int count, int held, int drawn)
+    {
+        var s = Open();
+        Bag(panel == "mythic" ? "MYTH" : "CALL1", held);
+        s.PickNum(panel, count);
+        s.Draw(panel, true);
+        Assert.Equal(drawn == 0 ? 0 : 1, w.AskedCount("FeedAction.lottery"));
+        if (drawn != 0) Assert.Equal(drawn, LastDrawType());
+        else if (panel == "mythic") Assert.Contains(w.Services.Shown, x => x.ui == UIGetItem.UI_NAME);
+        if (panel == "advanced" && count == 50) Assert.Equal("50", TestWorld.Text(s, "Lottery/TenBtn/ItemIcon/NeedItemCount"));
+    }
+
+    [Fact]
+    public void A_free_advanced_summon_draws_without_tokens_and_shows_its_free_label()
+    {
+        var s = Open(@"{""free_one"": 1}");
+        Assert.True(TestWorld.Shows(s, "Lottery/OnceBtn/btnName"));
+        Assert.False(TestWorld.Shows(s, "Lottery/OnceBtn/ItemIcon"));
+        Assert.True(TestWorld.Shows(s, "LotteryTip"));
+        s.Draw("advanced", false);
+        Assert.Equal(3, LastDrawType());
+        w.Reply("FeedAction.lottery", @"{""reward"": {""1"": {""id"": ""HS1"", ""num"": 1, ""hero_idu"": """"}}}");
+        Assert.Contains(w.Services.Shown, x => x.ui == UIShowLotteryRewards.UI_NAME && x.ps.GetInt("type") == 3);
+        // the view is loaded again behind the results
+        Assert.Equal(3, w.AskedCount("FeedAction.viewLottery"));
+    }
+
+    [Theory]
+    [InlineData(5, 12, true)]
+    [InlineData(5, 9, false)]
+    [InlineData(6, 12, false)]
+    public void The_advanced_single_draw_locks_at_castle_level_five_with_ten_tokens_even_when_free(int castle, int tokens, bool locked)
+    {
+        w.Props.SetSubJsonTree("maincity.building_list", JsonTree.Parse("{\"1\": {\"build_id\": \"B1\", \"build_lv\": " + castle + "}}"));
+        Bag("CALL1", tokens);
+        var s = Open(@"{""free_one"": 1}");
+        s.OnTab("2");
+        Assert.Equal(locked, TestWorld.Shows(s, "Lottery/OnceBtn/lock"));
+        Assert.Equal(!locked, TestWorld.Shows(s, "Lottery/OnceBtn/btnName"));
+        Assert.Equal(!locked, s.xSubObject("Lottery/OnceBtn").GetComponent<Engine.Ui.UIButton>().IsEnabled);
+    }
+
+    [Fact]
+    public void The_friend_multi_draw_costs_the_count_times_the_single_cost()
+    {
+        var s = Open();
+        s.PickNum("friend", 50);
+        Assert.Equal(50, s.friendSelectNum);
+        Bag("FP", 249);
+        s.Draw("friend", true);
+        Assert.Equal(0, w.AskedCount("FeedAction.lottery"));
+    }
+
+    [Theory]
+    [InlineData(@"{""1"": {""item"": {""HS5"": 10}, ""odds"": 30}, ""2"": {""item"": {""HS4"": 10}, ""odds"": 30}, ""3"": {""item"": {""HS1"": 1}, ""odds"": 10}}", "HS5")]
+    [InlineData(@"{""1"": {""item"": {""HS5"": 10}, ""odds"": 10}, ""2"": {""item"": {""HS4"": 10}, ""odds"": 30}}", "HS4")]
+    [InlineData(@"{""1"": {""odds"": 90}, ""2"": {""item"": {""HS4"": 10}, ""odds"": 30}}", "HS4")]
+    [InlineData(@"{}", null)]
+    public void The_rate_up_hero_is_the_first_entry_of_highest_odds(string pool, string stone)
+    {
+        Assert.Equal(stone, UIPubLottery.RateUpStone(JsonTree.Parse(pool)));
+    }
+
+    [Fact]
+    public void A_view_without_its_pool_config_falls_back_to_the_table_and_hides_the_head_when_that_is_empty()
+    {
+        w.Table("f_lottery_list", "{}");
+        var s = Open();
+        Assert.False(TestWorld.Shows(s, "MythicHeroLottery/heroHead"));
+        Assert.False(TestWorld.Shows(s, "MythicHeroLottery/MythicTime"));
+        s.Refresh(JsonTree.Parse(@"{""lottery_cfg"": {""CALL_REEL3"": {""1"": {""item"": {""HS5"": 1}, ""odds"": 1}}, ""CALL_REEL3_next"": " +
+                                 (Game.core.time.TimeMgr.GetTimeStamp() + 3600) + "}}"));
+        Assert.True(TestWorld.Shows(s, "MythicHeroLottery/heroHead"));
+        Assert.True(TestWorld.Shows(s, "MythicHeroLottery/MythicTime"));
+    }
+
+    [Fact]
+    public void Picking_fifty_hides_the_ten_red_point_and_leaves_the_tab_mark_to_the_single_draw()
+    {
+        var guide = w.Actor.AddComponent<TestGuide>();
+        w.Step();
+        var s = Open();
+        guide.SetHandleState("publotter.mythicHero.ten", true);
+        s.RefreshRed();
+        Assert.True(TestWorld.Shows(s, "MythicHeroLottery/TenBtn/ten_point"));
+        Assert.True(TestWorld.Shows(s, "Toggle/1/Point"));
+        s.PickNum("mythic", 50);
+        Assert.False(TestWorld.Shows(s, "MythicHeroLottery/TenBtn/ten_point"));
+        Assert.False(TestWorld.Shows(s, "Toggle/1/Point"));
+    }
+}
