@@ -285,13 +285,6 @@ public static class ActivityActions
         });
     });
 
-    [DevAction("TaskAction.qTransportView")]
-    public static JsonObject TransportView(ActionContext ctx) => ActionContext.Ok(new JsonObject
-    {
-        ["set"] = new JsonObject { ["start_time"] = 0, ["end_time"] = 0, ["prize_time"] = 0 }, ["ab_state"] = 0, ["abtype"] = 1, ["alliance_score"] = 0,
-        ["score"] = "0", ["rank"] = 0, ["card"] = 0, ["reward"] = new JsonObject(), ["task"] = new JsonObject(),
-    });
-
     [DevAction("FeedAction.getFirstPayDayView")]
     public static JsonObject FirstPayDayView(ActionContext ctx) => ctx.Store.Transact(s =>
         ActionContext.Ok(new JsonObject { ["buy"] = Int(Me(s, ctx)["getFirstPayDay"]?["buy"]), ["state"] = new JsonObject() }));

@@ -69,6 +69,7 @@ public static class ShopActions
         if (pack == "6000") me["first_pay_state"] = 1;
         if (pack == "2501") Obj(Obj(me, "welfareState"), "growthFund")["payment"] = 1;
         if (pack == "7600") StarGazingActions.ApplyGift(s, me);
+        if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
         if (type == "month")
         {
             var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);
