@@ -113,7 +113,7 @@ public partial class UIPersonalActivity : XUI
                 var cell = rewards[i - 1].Owner;
                 UIWatchStar.SetLabel(cell, "need_score", Localize("personal_activity_11") + Num(cfg.GetInt64("target." + i)));
                 UIWatchStar.SetLabel(cell, "label_val", Localize("personal_activity_15"));
-                UIWatchStar.SetLabel(cell, "target_val", cfg.GetString("target_value." + i));
+                UIWatchStar.SetLabel(cell, "target_val", Localize(cfg.GetString("target_value." + i)));
                 UIWatchStar.FillBoxes(cell.FindChild("list")?.GetComponent<XList>(), cfg.GetSubJsonTree("reward_" + i));
             }
             rewards.Layout(true);
