@@ -285,12 +285,6 @@ public static class ActivityActions
         });
     });
 
-    [DevAction("TaskAction.qTransportView")]
-    public static JsonObject TransportView(ActionContext ctx) => ActionContext.Ok(new JsonObject
-    {
-        ["set"] = new JsonObject { ["start_time"] = 0, ["end_time"] = 0, ["prize_time"] = 0 }, ["ab_state"] = 0, ["abtype"] = 1, ["alliance_score"] = 0,
-        ["score"] = "0", ["rank"] = 0, ["card"] = 0, ["reward"] = new JsonObject(), ["task"] = new JsonObject(),
-    });
 
     [DevAction("TaskAction.expeditionActivityView")]
     public static JsonObject ExpeditionView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["score"] = 0, ["reward"] = new JsonObject() });

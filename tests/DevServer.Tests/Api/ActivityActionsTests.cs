@@ -25,7 +25,7 @@ public class ActivityActionsTests
     {
         await using var host = await DevHost.StartAsync();
         var cal = (await Call(host, "AttackAction.activityCalendar"))["info"]!["data"]!.AsObject();
-        Assert.Equal(11, cal.Count);
+        Assert.Equal(12, cal.Count);
         Assert.DoesNotContain(cal, p => p.Key == (string)p.Value!["key"]!);
         Assert.Equal((1, 1), (Status(ByKey(cal, "LEAGUE")), (int)ByKey(cal, "LEAGUE")["redTip"]!));
         Assert.Equal(0, Status(ByKey(cal, "WORLD_BOSS")));

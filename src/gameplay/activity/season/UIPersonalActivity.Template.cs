@@ -20,6 +20,8 @@ public partial class UIPersonalActivity
         var close = Btn(f, "close", 270f, 415f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var top = Child(s, "topArea", new Vector2(0f, 290f));
+        // the countdown's grey needs a backing of its own over the frame
+        Ink(Sprite(top, "countdownBg", "di_qitameng", 310, 30, 4, new Vector2(0f, 90f))).Type = UISpriteType.Sliced;
         Text(top, "countdown", 5, 0f, 90f, 18, 300).Owner.AddComponent<XCountdown>();
         Text(top, "curScores", 5, -140f, 55f, 18, 260);
         Text(top, "nextScores", 5, 140f, 55f, 18, 260);

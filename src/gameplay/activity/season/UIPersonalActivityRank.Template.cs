@@ -23,7 +23,15 @@ public partial class UIPersonalActivityRank
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var tabs = TabGroup(s, "Tabs", 0f, 360f, "rank", "reward");
         foreach (var (t, key) in new[] { ("rank", "word_rnkingofpoints"), ("reward", "word_rankingAward") })
+        {
             if (tabs.Owner.FindChild(t + "/Label")?.GetComponent<UILabel>() is { } l) l.Text = KeyText(key);
+            // the captions are wider than the kit's tab: the two tabs stand apart
+            if (tabs.Owner.FindChild(t) is { } tab)
+            {
+                tab.Transform.LocalPosition = new Vector3(t == "rank" ? -120f : 120f, 0f, 0f);
+                if (tab.GetComponent<UISprite>() is { } bg) bg.SetDimensions(200, 40);
+            }
+        }
 
         var info = Child(s, "RankInfo");
         Text(info, "ExplainLbl", 5, 0f, 310f, 18, 560);

@@ -64,6 +64,7 @@ public partial class UIWarReserve
         list.m_align = UIPivot.Left;
         list.m_element = ElementTemplate("winner", StripPageWidth, 150, c =>
         {
+            Ink(Sprite(c, "BonusBg", "di_qitameng", StripPageWidth - 10, 28, 5, new Vector2(0f, 55f))).Type = UISpriteType.Sliced;
             Text(c, "BonusLabel", 6, 0f, 55f, 18, StripPageWidth - 20);
             PrizeCell(Child(c, "cell", new Vector2(0f, -15f)));
         });
@@ -96,7 +97,8 @@ public partial class UIWarReserve
         SetCaption(s, "ResetBtn", "word_reset");
         var one = Btn(s, "BuyOneBtn", 0f, -380f, null, 170, 60);
         SetCaption(s, "BuyOneBtn", "QuarGetArms");
-        Text(one.Owner, "Num", 6, 0f, -20f, 16, 100);
+        Ink(Sprite(one.Owner, "NumBg", "di_qitameng", 70, 20, 6, new Vector2(0f, -20f))).Type = UISpriteType.Sliced;
+        Text(one.Owner, "Num", 7, 0f, -20f, 16, 100);
         Sprite(one.Owner, "RedPoint", "hongdian", 18, 18, 8, new Vector2(75f, 25f)).Owner.SetActive(false);
         var ten = Btn(s, "BuyTenBtn", 200f, -380f, null, 170, 60);
         SetCaption(s, "BuyTenBtn", "starGaOpenAll");

@@ -228,7 +228,8 @@ public partial class UIWatchStar
             var b = Button(cell, "Btn", "btn_lvse", 200, 56, 5, new Vector2(0f, -95f));
             Text(b.Owner, "Label", 6, 0f, 12f, 16, 190);
             Sprite(b.Owner, "Icon", "SUN", 22, 22, 6, new Vector2(-50f, -12f));
-            Text(b.Owner, "price", 6, 10f, -12f, 14, 120);
+            Ink(Sprite(b.Owner, "priceBg", "di_qitameng", 110, 20, 6, new Vector2(10f, -12f))).Type = UISpriteType.Sliced;
+            Text(b.Owner, "price", 7, 10f, -12f, 14, 120);
         }
         var clip = UITools.AddPanel(view, "Panel", 4);
         clip.SetClipRegion(0f, -190f, 580f, 360f);
