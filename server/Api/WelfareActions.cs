@@ -582,12 +582,14 @@ public static partial class WelfareActions
         return c.Ok(new JsonObject { ["fund"] = Clone(c.St["fund"]) });
     });
 
+    /// <summary>Collects an ended fund with its income, or gives up a running one for its principal alone.</summary>
     [DevAction("FeedAction.getFundReward")]
     public static JsonObject GetFundReward(ActionContext ctx) => Run(ctx, c =>
     {
-        if (c.St["fund"] is not JsonObject f || c.Now < Long(f["expire"])) return ActionContext.Error(Refused);
+        if (c.St["fund"] is not JsonObject f) return ActionContext.Error(Refused);
         c.St.Remove("fund");
-        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = Long(f["principal"]) + Long(f["income"]) }) });
+        long paid = Long(f["principal"]) + (c.Now < Long(f["expire"]) ? 0 : Long(f["income"]));
+        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = paid }) });
     });
 
     // ---------- divination ----------

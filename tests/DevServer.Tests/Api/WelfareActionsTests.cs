@@ -17,6 +17,24 @@ public class WelfareActionsTests
 
     static string Msg(JsonObject reply) => (string)reply["msg"]!;
 
+    static long Paid(JsonObject reply) => (long)reply["info"]!["syncItem"]![0]!["diff"]!;
+
+    [Fact]
+    public async Task One_fund_runs_at_a_time_giving_up_returns_the_principal_and_an_ended_one_pays_its_income()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Null((await Call(host, "FeedAction.financialFundView"))["info"]?["fund"]);
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.buyFund", ("id", "1"), ("principal", "1000"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.buyFund", ("id", "0"), ("principal", "500"))));
+        Assert.Equal(1, (int)(await Call(host, "FeedAction.financialFundView"))["info"]!["fund"]!["id"]!);
+        Assert.Equal(1000, Paid(await Call(host, "FeedAction.getFundReward")));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getFundReward")));
+
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.buyFund", ("id", "0"), ("principal", "1000"))));
+        host.State.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(1100, Paid(await Call(host, "FeedAction.getFundReward")));
+    }
+
     [Fact]
     public async Task The_online_reward_counts_down_on_the_clock_and_a_claim_starts_the_next()
     {

@@ -58,8 +58,8 @@ public partial class UIWelfareActivity
         MonthCardPanel.BuildTemplate(Child(info, "MonthCardInfo"));
         GrowthPanel(Child(info, "GrowthPlanInfoNew"), true);
         GrowthPanel(Child(info, "GrowthPlanInfo"), false);
-        foreach (var name in new[] { "RandomInfo", "InvestmentsInfo" })
-            Child(info, name).AddComponent<UIWidget>().SetDimensions(580, 700);
+        Child(info, "RandomInfo").AddComponent<UIWidget>().SetDimensions(580, 700);
+        FundPanel(Child(info, "InvestmentsInfo"));
         foreach (var p in Panels) info.FindChild(p).SetActive(false);
     });
 
@@ -165,5 +165,43 @@ public partial class UIWelfareActivity
             large.SetParent(p, false);
             large.SetActive(false);
         }
+    }
+
+    // the fund offers, four in view; the drag area shows only when more rows than that scroll
+    private static void FundPanel(SceneObject p)
+    {
+        p.AddComponent<UIWidget>().SetDimensions(580, 700);
+        var clip = UITools.AddPanel(p, "Panel", 4);
+        clip.SetClipRegion(0f, 0f, 580f, 680f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var drag = Child(p, "Drag");
+        var dw = drag.AddComponent<UIWidget>();
+        dw.SetDimensions(580, 680);
+        dw.Depth = 3;
+        dw.AddCollider();
+        var lo = Child(clip.Owner, "List", new Vector2(0f, 330f));
+        lo.AddComponent<UIWidget>().SetDimensions(580, 680);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("fund", 570, 150, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 570, 150, 5)).Type = UISpriteType.Sliced;
+            Sprite(c, "Select", "select_frame", 576, 156, 6).Owner.SetActive(false);
+            Sprite(c, "Icon", "7rilicai", 90, 90, 6, new Vector2(-220f, 0f));
+            Text(c, "Title", 7, -40f, 45f, 22, 260);
+            Text(c, "InvestmentsTime", 7, -80f, 0f, 18, 160);
+            Text(c, "IntrestRate", 7, 40f, 0f, 20, 100);
+            var stars = Child(c, "Stars", new Vector2(-100f, -45f));
+            for (int k = 0; k < 5; k++)
+            {
+                var st = Child(stars, "s" + k, new Vector2(k * 30f, 0f));
+                Sprite(st, "bg", "star_gray", 26, 26, 6);
+                Sprite(st, "Star", "star_yellow", 26, 26, 7);
+            }
+            var buy = Button(c, "BuyBtn", "btn_lvse", 150, 52, 7, new Vector2(190f, -10f));
+            Text(buy.Owner, "Label", 8, 0f, 0f, 18, 140);
+        });
     }
 }

@@ -462,6 +462,4 @@ public partial class UIWelfareActivity : XUI
     // ---------- contents built with their own pages later ----------
 
     public void UpdateRandomBox(List<JsonTree> canBuys, long random_last_time, int index) => UIMgr.ShowNotBuilt(UI_NAME + "/RandomGift");
-
-    public void UpdateInvestmentsInfo(JsonTree reply) => UIMgr.ShowNotBuilt(UI_NAME + "/WealthManagementGift");
 }

@@ -44,7 +44,12 @@ public class XHudGuideArrowsTests
     [InlineData("NoSuchObject", null)]
     public void A_named_arrow_points_at_the_hud_object_it_names_or_nowhere(string target, string arrow)
     {
-        using var h = new HudWorld(p => p.SetInt("maincity.building_list.1.build_lv", 5));
+        // a running theme: without one the festival button logs its missing theme id, as it should
+        using var h = new HudWorld(p =>
+        {
+            p.SetInt("maincity.building_list.1.build_lv", 5);
+            p.SetString("themeActivity.theme_id", "101");
+        });
         h.Open();
         h.W.Actor.GetComponent<EventController>().FireEvent("Show_MainUI_Btn_Arrow", JsonTree.Create("targetId", target, "dir", 1, "maskType", 0));
         Assert.Equal(arrow, ArrowManager.GetNameArrowShow());
