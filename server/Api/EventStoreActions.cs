@@ -123,47 +123,6 @@ public static class EventStoreActions
         return ActionContext.Ok(new JsonObject { ["abtype"] = view["ab_state"]!.DeepClone() });
     });
 
-    // ---------- dice exploration ----------
-
-    [DevAction("TaskAction.exploreView")]
-    public static JsonObject ExploreView(ActionContext ctx) => With(ctx, a => ActionContext.Ok((JsonObject)Explore(a).DeepClone()));
-
-    private static JsonObject Explore(JsonObject a)
-    {
-        var view = ThemeActions.Obj(a, "exploreState");
-        view["task"] ??= new JsonObject();
-        view["reward"] ??= new JsonObject();
-        view["pos"] ??= 0;
-        return view;
-    }
-
-    /// <summary>Throws spend the dice item "DIV": one per throw, two for the other kind.</summary>
-    [DevAction("TaskAction.diceExplore")]
-    public static JsonObject DiceExplore(ActionContext ctx) => With(ctx, a =>
-    {
-        long turn = ThemeActions.Num(JsonValue.Create(ctx.Param("turn"))), cost = turn * (ctx.Param("type") == "1" ? 1 : 2);
-        if (turn < 1 || ItemTables.Held(a, "DIV") < cost) return Refuse();
-        var sync = new JsonArray(ItemTables.SetHeld(a, "DIV", ItemTables.Held(a, "DIV") - cost, -cost));
-        var view = Explore(a);
-        view["pos"] = ThemeActions.Num(view["pos"]) + turn * 3;
-        var task = ThemeActions.Obj(view, "task");
-        task["1"] = ThemeActions.Num(task["1"]) + turn;
-        return ActionContext.Ok(new JsonObject { ["pos"] = view["pos"]!.DeepClone(), ["task"] = task.DeepClone(), ["syncItem"] = sync });
-    });
-
-    [DevAction("TaskAction.getExploreReward")]
-    public static JsonObject ExploreReward(ActionContext ctx) => With(ctx, a =>
-    {
-        var view = Explore(a);
-        string id = ctx.Param("id");
-        var row = ItemTables.Row("explore_achievement", id);
-        var got = ThemeActions.Obj(view, "reward");
-        if (row == null || ThemeActions.Num(got[id]) >= ThemeActions.Num(row["get_num"]) || ThemeActions.Num(view["task"]?[id]) < ThemeActions.Num(row["num"]))
-            return Refuse();
-        got[id] = ThemeActions.Num(got[id]) + 1;
-        return ActionContext.Ok(new JsonObject { ["reward"] = got.DeepClone() });
-    });
-
     // ---------- rebel rankings and mini-game reports ----------
 
     [DevAction("RankingAction.rebelRankview")]

@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

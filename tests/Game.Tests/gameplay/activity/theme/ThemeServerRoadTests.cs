@@ -73,6 +73,22 @@ public class ThemeServerRoadTests : WelfareWorld
     }
 
     [Fact]
+    public void The_exploration_grants_its_dice_items_and_a_throw_spends_one_and_pays_the_cell_landed_on()
+    {
+        JsonTree view = null, roll = null;
+        static long Held(JsonTree d, string id) => d.GetSubJsonTreeList("syncItem").LastOrDefault(s => s.GetString("itemId") == id)?.GetInt("num") ?? -1;
+        ActivityController.FantasticAdventuretExploreView(d => view = d);
+        Assert.Equal("ok", Serve("TaskAction.exploreView"));
+        Assert.Equal((1, 10L), (view.GetInt("step"), Held(view, "DIV")));
+        ActivityController.FantasticAdventuretDiceExplore(1, 1, d => roll = d);
+        Assert.Equal("ok", Serve("TaskAction.diceExplore"));
+        Assert.Equal(9L, Held(roll, "DIV"));
+        int step = roll.GetInt("step");
+        Assert.Equal(1, roll.GetInt("item_data." + step));
+        Assert.Contains(roll.GetSubJsonTreeList("syncItem"), s => s.GetString("itemId") != "DIV" && s.GetInt("diff") > 0);
+    }
+
+    [Fact]
     public void The_shop_takes_its_price_and_stops_at_the_limit()
     {
         View();

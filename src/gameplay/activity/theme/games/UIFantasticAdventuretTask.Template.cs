@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.theme.games;
+
+public partial class UIFantasticAdventuretTask
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIFantasticAdventuretTask>(o, s =>
+    {
+        Frame(s, 600, 820);
+        Btn(s, "Close", 280f, 390f, null, 44, 44, "btn_guanbianniu");
+        var content = Child(s, "Content", new Vector2(0f, 300f));
+        Text(content, "Label1", 3, -270f, 40f, 20, 360, UIPivot.Left);
+        Text(content, "Label2", 3, -270f, 0f, 18, 360, UIPivot.Left);
+        Text(content, "Label3", 3, -270f, -36f, 16, 360, UIPivot.Left);
+        var preview = Btn(s, "PreviewBtn", 200f, 300f, null, 140, 50);
+        Text(preview.Owner, "Label", 6, 0f, 0f, 18, 130);
+        var scroll = UITools.AddPanel(Child(s, "Page", new Vector2(0f, -60f)), "ScrollView", 3);
+        scroll.SetClipRegion(0f, 0f, 580, 560);
+        scroll.Owner.AddComponent<UIScrollView>();
+        var list = Child(scroll.Owner, "list", new Vector2(0f, 220f));
+        list.AddComponent<UIWidget>().SetDimensions(560, 120);
+        var xl = list.AddComponent<XList>();
+        xl.m_dir = XList.DIR.Vertical;
+        xl.y_padding = 8;
+        xl.m_element = ElementTemplate("row", 560, 120, r =>
+        {
+            Ink(Sprite(r, "bg", "di_qitameng", 560, 120, 2)).Type = UISpriteType.Sliced;
+            Text(r, "TitleLbl", 3, -260f, 35f, 20, 300, UIPivot.Left);
+            Text(r, "DescLbl", 3, -260f, 5f, 16, 300, UIPivot.Left);
+            var rl = Child(r, "RewardsList", new Vector2(-230f, -30f));
+            rl.AddComponent<UIWidget>().SetDimensions(60, 60);
+            var rewards = rl.AddComponent<XList>();
+            rewards.m_dir = XList.DIR.Horizontal;
+            rewards.x_padding = 6;
+            rewards.m_element = ElementTemplate("item", 60, 60, c =>
+            {
+                var box = Child(c, "box");
+                XRynViewBox.Build<XRynViewBox>(box);
+                box.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            });
+            var btn = Btn(r, "Btn", 200f, 0f, null, 130, 50);
+            Text(btn.Owner, "Label", 6, 0f, 0f, 18, 120);
+        });
+    });
+}
