@@ -27,8 +27,7 @@ public class InviteActionsTests
         string otherUidk = other.Doc["lord"]?["uidk"]?.ToString() ?? other.Id;
         Assert.Equal("ok", (string)(await Call(host, "FeedAction.setInvite", new() { ["invite_uidk"] = otherUidk }))["msg"]!);
         Assert.Equal(WelfareActions.Refused, (string)(await Call(host, "FeedAction.setInvite", new() { ["invite_uidk"] = "someone-else" }))["msg"]!);
-        Assert.Equal(StoreSeed.DefaultAccountId == other.Id ? 0 : 1,
-            host.Store.List(StoreSeed.Accounts).Count(a => a.Doc["welfareState"]?["inviter"]?.ToString() == otherUidk));
+        Assert.Equal(otherUidk, host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["welfareState"]?["inviter"]?.ToString());
 
         long before = ItemTables.Held(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!, "GEM1");
         var shared = (await Call(host, "FriendAction.inviteView", new() { ["is_share"] = "1" }))["info"]!;
