@@ -9,6 +9,9 @@ public partial class FirebaseMgr
 {
     public static string s_firebase_token = string.Empty;
 
+    /// <summary>The link the app was opened with; the desktop is never opened through one.</summary>
+    public static string s_deepLink;
+
     /// <summary>Raised with each text handed to the crash-report service (the desktop has none).</summary>
     public static event Action<string> CrashReported;
 
@@ -50,6 +53,7 @@ public partial class FirebaseMgr
     {
         CrashReported = default;
         s_firebase_token = string.Empty;
+        s_deepLink = default;
         s_inited = default;
         ANDROID_SDK_INT = 33;
     }

@@ -30,6 +30,13 @@ public partial class MessengerMgr : XSmartSingleton<MessengerMgr>
         if (EngineRuntime.HasCurrent && !string.IsNullOrEmpty(link)) EngineRuntime.Current.Device.Clipboard.Text = link;
     }
 
+    /// <summary>The messenger's link share: the desktop has no messenger, so the link goes to the clipboard.</summary>
+    public static void ShareLinkToMessenger(string link, string text)
+    {
+        Engine.Log.Info("messenger share: " + text + " (link copied to the clipboard)");
+        if (EngineRuntime.HasCurrent && !string.IsNullOrEmpty(link)) EngineRuntime.Current.Device.Clipboard.Text = link;
+    }
+
     /// <summary>An empty operation in this client.</summary>
     public void InitTikTok(string clientId) => m_initCount++;
 }
