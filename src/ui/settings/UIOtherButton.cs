@@ -12,7 +12,7 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.activity.theme;
 using Game.gameplay.castle.item;
-using Game.gameplay.collection;
+using Game.gameplay.hero.collection;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.shop;

@@ -12,7 +12,7 @@ public class TemplateRegistryTests
     {
         "UI/BuyEnergyUI", "UI/BuyItemsUI", "UI/BuyRepeatGiftPackUI", "UI/BuyStaminaUI", "UI/ConfirmUseDiamondUI",
         "UI/CtoCustomScoreUI", "UI/EquipSuitEffectUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI",
-        "UI/HallowUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordSuitUI",
+        "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordSuitUI",
         "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/ShipShopUI",
         "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
     };

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.collection;
 using Game.gameplay.activity.tasks;
 using Engine;
 using Game.Tests.core.config;
