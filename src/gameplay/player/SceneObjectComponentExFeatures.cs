@@ -1,4 +1,5 @@
 using Game.gameplay.commerce.shop;
+using Game.gameplay.hero.collection;
 using Game.gameplay.activity.ranks;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;

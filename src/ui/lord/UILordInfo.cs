@@ -164,7 +164,7 @@ public partial class UILordInfo : XUI
         if (icon == null) return;
         icon.TextureName = string.Empty;
         icon.TextureName = "btn_chaojishengqi";
-        var worn = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.HallowController>()?.getCurHallow()?.GetString("hallow_id");
+        var worn = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.collection.HallowController>()?.getCurHallow()?.GetString("hallow_id");
         if (LordFeatures.IsUnlocked("HALLOWS") && !string.IsNullOrEmpty(worn)) icon.TextureName = worn;
     }
 

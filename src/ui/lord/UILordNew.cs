@@ -381,7 +381,7 @@ public partial class UILordNew : XUI
     {
         var icon = O("btnHallow/icon")?.GetComponent<UISprite>();
         var unlocked = LordFeatures.IsUnlocked("HALLOWS");
-        var worn = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.HallowController>()?.getCurHallow()?.GetString("hallow_id") ?? string.Empty;
+        var worn = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.collection.HallowController>()?.getCurHallow()?.GetString("hallow_id") ?? string.Empty;
         if (icon != null) icon.SpriteName = unlocked && worn.Length > 0 ? worn : "btn_chaojishengqi";
         WidgetEx.SetGrey(O("btnHallow"), !unlocked);
     }

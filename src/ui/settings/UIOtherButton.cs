@@ -13,7 +13,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.theme;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.castle.item;
-using Game.gameplay.collection;
+using Game.gameplay.hero.collection;
 using Game.gameplay.commerce;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.activity.welfare;

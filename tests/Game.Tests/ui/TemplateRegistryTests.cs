@@ -11,9 +11,9 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/BuyEnergyUI", "UI/BuyRepeatGiftPackUI", "UI/ComeBackStoredValueUI", "UI/CtoCustomScoreUI",
-        "UI/GetCashCouponAndRedDUI", "UI/HallowUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI",
-        "UI/MysteryStoreShopUI", "UI/RecordShareUI", "UI/RedDiamondAdUI", "UI/ShipShopUI", "UI/StaminaToMalletMessageBox",
-        "UI/StoredValueNewUI", "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/GetCashCouponAndRedDUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI", "UI/MysteryStoreShopUI",
+        "UI/RecordShareUI", "UI/RedDiamondAdUI", "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI",
+        "UI/TreasureUI", "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 
     [Fact]

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.collection;
 using Game.ui;
 using Game.ui.tips;
 using Game.gameplay.castle.city;

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.collection;
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.chat;
 using Game.core.data;

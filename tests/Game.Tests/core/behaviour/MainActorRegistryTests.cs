@@ -1,3 +1,4 @@
+using Game.gameplay.hero.collection;
 using Game.gameplay.activity.ranks;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;

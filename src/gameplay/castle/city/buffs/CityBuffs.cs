@@ -1,3 +1,4 @@
+using Game.gameplay.hero.collection;
 using Game.core.data;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;

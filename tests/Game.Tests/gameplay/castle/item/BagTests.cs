@@ -1,3 +1,4 @@
+using Game.gameplay.hero.collection;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.item;

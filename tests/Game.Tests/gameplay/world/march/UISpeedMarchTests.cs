@@ -120,7 +120,7 @@ public class UISpeedMarchTests : MarchScreenBase
     [Fact]
     public void Items_are_bought_with_diamonds_once_a_second_and_the_hallow_item_is_free()
     {
-        F.Actor.AddComponent<Game.gameplay.hero.HallowController>();
+        F.Actor.AddComponent<Game.gameplay.hero.collection.HallowController>();
         Props.SetObject("lord.hallows.list.HW3", J("{\"on\":1,\"u_t\":0}"));
         var s = OpenFor("\"marchTo\":1,\"marchTp\":5");
         var buy = ItemRow(s, "MSPD1");

@@ -2,7 +2,7 @@ using Engine;
 using Game.core;
 using Game.core.data;
 
-namespace Game.gameplay.collection;
+namespace Game.gameplay.hero.collection;
 
 /// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
 [StandIn("lord collections")]
