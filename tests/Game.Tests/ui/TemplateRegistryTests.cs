@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BuyEnergyUI", "UI/BuyRepeatGiftPackUI", "UI/CtoCustomScoreUI",
+        "UI/BuyRepeatGiftPackUI", "UI/CtoCustomScoreUI",
         "UI/EquipSuitEffectUI", "UI/ForgeAllSpecialEquipUI", "UI/GemEquipListUI", "UI/GemSetBagUI", "UI/GetCashCouponAndRedDUI",
         "UI/HallowUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordAncientEquipBagUI", "UI/LordSuitUI",
         "UI/MysteryStoreShopUI", "UI/PubLotteryUI", "UI/QuickEquipUI", "UI/RecordShareUI", "UI/RedDiamondAdUI",
