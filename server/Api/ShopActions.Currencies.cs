@@ -68,6 +68,38 @@ public static partial class ShopActions
         });
     }
 
+    /// <summary>
+    /// Surplus lord experience (above the last level of "lord_exp") into energy: "lord_exp_cost" experience a point,
+    /// at most "lord_exp_limit" points a day and never more experience than the surplus.
+    /// </summary>
+    [DevAction("ItemAction.addPowerByOverExp")]
+    public static JsonObject AddPowerByOverExp(ActionContext ctx)
+    {
+        var exp = IntParam(ctx, "exp");
+        return ctx.Store.Transact(s =>
+        {
+            var me = Account(s, ctx);
+            var lord = Obj(me, "lord");
+            var rules = Table("vorn_keld_rule");
+            long cost = Math.Max(1, Num(rules["lord_exp_cost"])), limit = Num(rules["lord_exp_limit"]);
+            var levels = Table("lord_exp");
+            var top = Num(levels[levels.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            long over = Math.Max(0, Num(lord["exp"]) - top), today = Num(lord["today_exchange"]), points = exp / cost;
+            if (exp < 1 || points < 1 || exp > over) return ActionContext.Error("msg_noextra_exp");
+            if (today + points > limit) return ActionContext.Error("msg_change_failed");
+            lord["exp"] = Num(lord["exp"]) - points * cost;
+            lord["today_exchange"] = today + points;
+            var energy = Num(me["last_energy"]) + points;
+            long now = ctx.Clock.UnixSeconds;
+            me["last_energy"] = energy;
+            me["a_power"] = energy;
+            me["last_energy_time"] = now;
+            me["a_power_t"] = now;
+            Save(s, ctx, me);
+            return ActionContext.Ok(new JsonObject { ["today_exchange"] = today + points, ["a_power"] = energy, ["a_power_t"] = now });
+        });
+    }
+
     /// <summary>Credits a pack's diamonds, items and VIP points to an account; the sync entries of what changed.</summary>
     private static JsonArray CreditPack(JsonObject me, JsonObject row)
     {

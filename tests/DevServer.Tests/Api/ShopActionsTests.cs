@@ -124,6 +124,15 @@ public class ShopActionsTests
     }
 
     [Fact]
+    public async Task Surplus_experience_is_refused_without_experience_above_the_top_level()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the test world's lord is level 1: no surplus, whatever is asked
+        foreach (var exp in new[] { "0", "10", "-5" })
+            Assert.Equal("msg_noextra_exp", (string)(await Call(host, "ItemAction.addPowerByOverExp", new() { ["exp"] = exp }))["msg"]!);
+    }
+
+    [Fact]
     public async Task Packs_for_red_diamonds_or_coupons_need_their_price_and_a_pack_that_allows_them()
     {
         await using var host = await DevHost.StartAsync();
