@@ -34,5 +34,5 @@ public class PubItem : SceneItem
 
     public void CheckTip() => WareHouseItem.ShowSummonTip(this, xHasFree, CheckShowTip(out var icon), icon, false);
 
-    public override void OnClick3D(SceneObject hit) => ShowUI("PubLotteryUI", new JsonTree());
+    public override void OnClick3D(SceneObject hit) => Game.gameplay.hero.events.UIPubLottery.Show();
 }

@@ -7,6 +7,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.item;
+using Game.gameplay.hero.events;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
@@ -123,7 +124,8 @@ public class WareHouseItem : SceneItem
         WidgetEx.SetListener(free, () =>
         {
             PlaySound("sound/click_" + buildId, Voice_Building_Task);
-            ShowUI("PubLotteryUI", withType ? JsonTree.Create("lotteryType", icon == rowOne ? 0 : 1) : new JsonTree());
+            if (withType) UIPubLottery.Show(icon == rowOne ? UIPubLottery.LOTTERYTYPE.FRIEND : UIPubLottery.LOTTERYTYPE.ADVANCED);
+            else UIPubLottery.Show();
         });
     }
 

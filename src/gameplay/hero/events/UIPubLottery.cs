@@ -149,7 +149,8 @@ public partial class UIPubLottery : XUI
         UIMgr.instance?.OnEvent("HeroRaiseUI", "RefreshView", null);
     }
 
-    private void OnTab() => OnTab(m_toggleEx?.lastTabName);
+    // the tab now on; lastTabName holds the one before the tap
+    private void OnTab() => OnTab(m_toggleEx?.currentTab?.Owner.Name);
 
     /// <summary>Shows the panel of a tab: "1" mythic, "2" advanced, "3" friend; another name changes nothing.</summary>
     public void OnTab(string tab)

@@ -67,7 +67,7 @@ public partial class UIAllHeroList : XUI
             UpdateUI();
             CheckArrow();
         });
-        WidgetEx.SetListener(xSubObject("btn_pub"), () => UIMgr.ShowNotBuilt("PubLotteryUI"));
+        WidgetEx.SetListener(xSubObject("btn_pub"), Game.gameplay.hero.events.UIPubLottery.Show);
         WidgetEx.SetListener(xSubObject("btn_red_set"), UIHeroRedSet.Show);
         WidgetEx.SetListener(xSubObject("BtnAddDiamond"), () => UIMgr.ShowNotBuilt("StoredValueNewUI"));
         foreach (var (name, item) in new[] { ("condition_exp", "HEP"), ("condition_money", "M"), ("condition_dust", "H_DUST") })

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.scene;
+using Game.gameplay.hero.events;
 using Game.ui;
 using Game.ui.guide;
 
@@ -20,6 +21,7 @@ public class PubItemTests
         ConfigManager.m_scripts["f_hero_call"] = JsonTree.Parse(Calls);
         f.World.Actor.AddComponent<FeatureController>();
         f.World.Actor.AddComponent<GuideController>();
+        f.World.Actor.AddComponent<RynLotteryController>();
         if (built) f.Props.SetObject("maincity.building_list.15", JsonTree.Create("build_id", "B15", "build_lv", 1));
         more?.Invoke(f);
     });
@@ -48,6 +50,8 @@ public class PubItemTests
         if (icon == null) return;
         Assert.Equal(icon, free.FindChild("icon").GetComponent<UISprite>().SpriteName);
         WidgetEx.Click(free);
+        Assert.DoesNotContain(f.World.Services.Shown, s => s.ui == "PubLotteryUI");
+        f.World.Reply("FeedAction.viewLottery", "{\"free_one\": 0}");
         var shown = f.World.Services.Shown.Last(s => s.ui == "PubLotteryUI");
         Assert.Equal(type, shown.ps.GetInt("lotteryType"));
         Assert.Contains(f.World.Services.Sounds, s => s.path == "sound/click_B15");
@@ -61,7 +65,12 @@ public class PubItemTests
         Assert.Equal(string.Empty, icon);
         var pub = new SceneObject("70", SceneObject.Find("City").FindChild("building")).AddComponent<PubItem>();
         pub.OnClick3D(null);
-        Assert.Equal("PubLotteryUI", f.World.Services.Shown.Last().ui);
+        // The summon view is loaded first: the screen opens in its reply, holding the view.
+        Assert.DoesNotContain(f.World.Services.Shown, s => s.ui == "PubLotteryUI");
+        f.World.Reply("FeedAction.viewLottery", "{\"free_one\": 1}");
+        var shown = f.World.Services.Shown.Last();
+        Assert.Equal("PubLotteryUI", shown.ui);
+        Assert.Equal(1, shown.ps.GetInt("free_one"));
         Assert.False(UIMgr.IsUIActive(UICityMenu.UI_NAME));
     }
 

@@ -1,3 +1,4 @@
+using Game.ui;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
@@ -51,6 +52,18 @@ public sealed class UIPubLotteryTests : IDisposable
         Assert.True(TestWorld.Shows(s, "FriendLottery"));
         s.OnTab("9");
         Assert.True(TestWorld.Shows(s, "FriendLottery"));
+    }
+
+    [Fact]
+    public void A_tapped_tab_shows_its_own_panel_not_the_one_before()
+    {
+        var s = Open();
+        WidgetEx.Click(s.xSubObject("Toggle/2"));
+        Assert.True(TestWorld.Shows(s, "Lottery"));
+        Assert.False(TestWorld.Shows(s, "MythicHeroLottery"));
+        WidgetEx.Click(s.xSubObject("Toggle/3"));
+        Assert.True(TestWorld.Shows(s, "FriendLottery"));
+        Assert.False(TestWorld.Shows(s, "Lottery"));
     }
 
     [Theory]

@@ -1,0 +1,53 @@
+using DevServer;
+using DevServer.Store;
+using Game.gameplay.hero.events;
+using Game.gameplay.hero.ui;
+using static Window.Tests.WindowShots;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The seeded guest of a fresh DevServer opens the tavern from the hero list's tavern button, takes the advanced
+/// summon's free draw and sees its card turned face up on the results screen with the bottom buttons.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class TavernWindowTests
+{
+    // the bottom bar's hero button; the hero list's tavern button; the tavern's advanced tab and its single draw
+    private const string HeroButton = "-162,-466", PubButton = "250,380", AdvancedTab = "0,400", OnceBtn = "-150,-320";
+
+    [WindowFact]
+    public void The_guest_opens_the_tavern_from_the_hero_list_and_its_free_draw_turns_the_card_face_up()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"tavern-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string tavern = Path.Combine(artefacts, "tavern.png"), result = Path.Combine(artefacts, "tavern-result.png");
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", HeroButton + "@+90", "--wait", "ui_show." + UIAllHeroList.UI_NAME,
+                "--tap", PubButton + "@+60", "--wait", "ui_show." + UIPubLottery.UI_NAME, "--shot", tavern + "@+30",
+                "--tap", AdvancedTab + "@+10", "--tap", OnceBtn + "@+20",
+                "--wait", "method=FeedAction.lottery,{\"msg\":\"ok\"", "--wait", "ui_show.ShowLotteryRewardsUI",
+                // 0.6 s of the reveal and a little more: the card has turned and the buttons show
+                "--shot", result + "@+70",
+            });
+            var (_, log) = ShotRun.Run(host, data, "tavern-draw", 4000, taps);
+            var png = PngImage.Load(result);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // one draw asked of the server
+            Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=FeedAction.lottery,", StringComparison.Ordinal));
+            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), -130f, -420f, half: 20, atLeast: 40, tolerance: 30), "no confirm button at the bottom");
+            Assert.False(Shows(png, ArtColours.Of("image_putongbeimian"), 0f, 60f, half: 30, atLeast: 400, tolerance: 8), "the card still shows its back");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
