@@ -31,7 +31,7 @@ public partial class UIHallow
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIHallow>(o, s =>
     {
-        var f = Ink(Frame(s, 660, 700)).Owner;
+        var f = Ink(Frame(s, 640, 700)).Owner;
         Label(f, "title", 5, new Vector2(0f, 320f), 26, 400).Text = KeyText("word_hallow");
         var tabs = TabGroup(f, "Toggle", -120f, 270f, Super, TimeLimit).Owner;
         CommonUi.SetText(tabs, Super + "/Label", KeyText("hallow_tab_super"));

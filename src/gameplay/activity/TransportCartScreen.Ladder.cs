@@ -9,10 +9,10 @@ using Game.ui.helpers;
 using Game.ui.list;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
-namespace Game.gameplay.alliance.ancient;
+namespace Game.gameplay.activity;
 
-/// <summary>Tab "1": the reward levels unlocked by the alliance score, with their free and pass claims.</summary>
-public partial class UIAncientTransportCart
+/// <summary>Tab "1": the tiers of the shown track unlocked by the alliance score, with their free and pass claims.</summary>
+public abstract partial class TransportCartScreen
 {
     public const int BarPerLevel = 160;
     public const int BarBelowLowest = 132;
@@ -122,7 +122,7 @@ public partial class UIAncientTransportCart
             }
         });
         CommonUi.Show(m_bottomInfo, true);
-        UpdateBottom(Localization.Get("bfValue") + Inv(m_data.GetInt64("score")));
+        UpdateBottom(Localization.Get(Words.Ladder) + Inv(m_data.GetInt64("score")));
     }
 
     private static void PlaceLadderBar(SceneObject bar, XList list, SceneObject bottom, int n)
@@ -142,7 +142,7 @@ public partial class UIAncientTransportCart
         foreach (var w in list) WidgetEx.SetGrey(w.Owner, grey);
     }
 
-    private void Claim(string index, string type) => m_actCtr?.GetWTransportCartTransportReward(index, type, view =>
+    private void Claim(string index, string type) => Reward(index, type, view =>
     {
         if (view != null) m_data = view;
         UpdateUI();
