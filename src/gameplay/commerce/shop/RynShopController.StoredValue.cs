@@ -27,7 +27,8 @@ public partial class RynShopController
     {
         foreach (var e in data?.GetSubJsonTreeList("activity") ?? new List<JsonTree>())
         {
-            var id = e?.GetInt("id") ?? 0;
+            // pack ids are numbers here; a named pack (a quick pack, a red-diamond pack) is never a festival one
+            if (!int.TryParse(e?.GetString("id"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id)) continue;
             if (ConfigManager.GetConfig("payment_pc_h5", id.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GetString("type") != "festival") continue;
             var before = ConfigManager.GetConfig("payment_pc_h5", (id - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
             SetLastPayId(before?.GetString("type") == "festival" ? id - 1 : 0);

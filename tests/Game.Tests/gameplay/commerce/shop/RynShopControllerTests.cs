@@ -121,6 +121,7 @@ public class RynShopControllerTests : IDisposable
     public void Red_diamonds_locked_pays_money_and_the_default_callback_pays_a_copy_of_the_row_once()
     {
         Switch(0, 1);
+        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.NullPayAdapter(); // the desktop edition's adapter
         RynShopController.BuyItem("RED_PACK1", (Game.core.data.UIEventCallback)null, true);
         var ask = w.Services.AskedWithCodes.Single(a => a.action == "ShopAction.buyDiamond");
         Assert.Equal("RED_PACK1", ask.req.GetString("type"));
@@ -266,5 +267,16 @@ public class RynShopControllerTests : IDisposable
         w.Table("month_up_reward", hasNext ? "{\"3\":{\"X\":3},\"4\":{\"X\":4}}" : "{\"3\":{\"X\":3}}");
         w.Props.SetSubJsonTree("ViewAccumulateReward.month_card_list.1004", JsonTree.Create("ext_index", 3, "update_time", TimeMgr.GetTimeStamp() + dueIn));
         Assert.Equal(expected, RynShopController.GetEliteMonthCardReward().ToString());
+    }
+
+    [Theory]
+    [InlineData("[{\"id\":\"QUICK1\"},{\"id\":6102}]", 6101)]
+    [InlineData("[{\"id\":6101}]", 0)]
+    [InlineData("[{\"id\":\"RED_PACK1\"}]", 999999)]
+    public void The_festival_s_last_pack_is_the_one_before_the_first_festival_pack_on_sale_and_named_packs_are_passed_over(string activity, int last)
+    {
+        w.Table("payment_pc_h5", "{\"QUICK1\":{\"type\":\"quick\"},\"RED_PACK1\":{\"type\":\"festival\"},\"6101\":{\"type\":\"festival\"},\"6102\":{\"type\":\"festival\"}}");
+        RynShopController.UpdateThemeActivityLastPayId(JsonTree.Parse("{\"activity\":" + activity + "}"));
+        Assert.Equal(last, w.Props.GetInt("themeActivity.last_pay_id"));
     }
 }

@@ -99,10 +99,10 @@ public class MarchRoadServerTests : WorldServerSession
             return p;
         }
 
-        // the only slot holds the encamped army: the march-full screen is not built, so the tip says so
+        // the only slot holds the encamped army: the march-full box offers more slots instead of the march screen
         CommonUi.Click(Popup().xSubObject("CollectBtn"));
         f.Step(2);
-        Assert.Contains(screens.Toasts, t => t.msg == "Not open yet");
+        Assert.Contains(m_services.Shown, s => s.ui == Game.gameplay.commerce.shop.UIBuySuperCardTip.UI_NAME);
         Assert.DoesNotContain(m_services.Shown, s => s.ui == UISelectArmyToMarch.UI_NAME);
         Assert.DoesNotContain(f.Host.Logs.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
 
