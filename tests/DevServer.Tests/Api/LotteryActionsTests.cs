@@ -72,6 +72,8 @@ public class LotteryActionsTests
     public async Task Free_draws_cost_nothing_report_their_wait_and_the_view_counts_it_down()
     {
         await using var host = await DevHost.StartAsync();
+        // the waits are compared with the reply's seconds: a clock that ticks between them would differ by one
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds);
         Edit(host, a => ItemTables.Bag(a).Remove("CALL1"));
         var view = (JsonObject)(await Call(host, "FeedAction.viewLottery", new() { ["openI"] = "1" }))["info"]!;
         Assert.Equal((1L, 0L), (ItemTables.Num(view["free_nomal"]!["num"]), ItemTables.Num(view["free_nomal"]!["time"])));

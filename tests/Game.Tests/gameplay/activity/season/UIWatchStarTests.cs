@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -331,11 +332,11 @@ public class UIWatchStarTests : IDisposable
         w.Toasts.Clear();
         w.Click(cell, "buy_btn");
         Assert.Equal(toast, w.Toasts.Select(t => t.msg).LastOrDefault());
-        Assert.Equal(toast == null, w.IsOpen("BuyItemsExtendUI"));
+        Assert.Equal(toast == null, w.IsOpen(UIBuyItemsOtherCurrency.UI_NAME));
         if (toast != null) return;
-        var cb = w.Shown.Last(x => x.name == "BuyItemsExtendUI").ps;
-        Assert.Equal(4, cb.GetInt("s_num_limit"));
-        ((UIEventCallback)cb.GetObject("cb"))(JsonTree.Create("s_count", 2));
+        var cb = w.Shown.Last(x => x.name == UIBuyItemsOtherCurrency.UI_NAME).ps;
+        Assert.Equal(4, cb.GetInt("s_allCount"));
+        ((UIEventCallback)cb.GetObject("cb"))(JsonTree.Create("count", 2));
         Assert.Equal(("1", 2), (Asked("FeedAction.convertStarGazingAward").GetString("index"), Asked("FeedAction.convertStarGazingAward").GetInt("num")));
         Reply("FeedAction.convertStarGazingAward", "{\"store_sun\":{\"1\":3},\"star_money\":60,\"syncItem\":[]}");
         Assert.Equal((60, 3), (ui.m_data.GetInt("star_gazing_data.star_money"), ui.m_data.GetInt("star_gazing_data.store_sun.1")));
