@@ -91,6 +91,12 @@ public class IconTableTests
             .Concat(soldierIds.Select(id => IconKinds.BuildingPicture + id)).Concat(soldierIds.Select(id => IconKinds.SoldierPicture + id))
             .Where(n => table.Find(n)?.Icon == null).ToList();
         Assert.True(missing.Count == 0, "no icon for " + string.Join(", ", missing));
+        // an item box draws its row's "iconName": a row without one shows the placeholder crate
+        var unnamed = items.RootElement.EnumerateObject()
+            .Where(p => p.Name != "VB_UNKNOWN_ICON") // the box tests' row for an unknown picture
+            .Where(p => !p.Value.TryGetProperty("iconName", out var n) || table.Find(n.GetString() ?? "")?.Icon == null)
+            .Select(p => p.Name).ToList();
+        Assert.True(unnamed.Count == 0, "no picture for " + string.Join(", ", unnamed));
         // an item id is drawn as its kind's icon: the speed-ups share the hourglass of kind 16
         Assert.Equal(table.Find("item", "16"), table.Find("SPD3"));
         // a soldier's pictures are its type's icon: the cavalry's for both sizes of the second cavalry
