@@ -76,9 +76,11 @@ public partial class UIBuyNormal : XUI
         return (owned < need ? "[EF7865]" : "[FFFFFF]") + o + "[-][FFFFFF]/" + need.ToString(CultureInfo.InvariantCulture);
     }
 
+    public void UpdateItemCount() => CommonUi.SetText(Owner, "itemNum", OwnedLine(RynItemController.GetItemCount(m_itemId), m_needNum));
+
     public void UpdateUI()
     {
-        CommonUi.SetText(Owner, "itemNum", OwnedLine(RynItemController.GetItemCount(m_itemId), m_needNum));
+        UpdateItemCount();
         var list = CommonUi.Find(Owner, "list")?.GetComponent<XListForMultiTemplates>();
         if (list == null) return;
         list.Clear();
