@@ -137,4 +137,22 @@ public class ShopStoreActionsTests
         Assert.Equal("ok", Msg(await Call(closed, "ShopAction.buyDiamond", new() { ["type"] = "QUICK1" })));
         Assert.Equal("pay_fail", Msg(await Call(closed, "UserAction.testPayment", new() { ["p_id"] = "QUICK1" })));
     }
+
+    [Fact]
+    public async Task A_paid_kingdom_sale_pack_offers_the_next_of_the_chain_and_the_last_ends_the_offer()
+    {
+        await using var host = await DevHost.StartAsync();
+        var me = Me(host);
+        me["kingdomSale"] = new JsonObject { ["pay_id"] = "2701", ["last_time"] = 86400 };
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, me);
+        foreach (var (pack, next) in new[] { ("2701", "2702"), ("2702", "2703") })
+        {
+            Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = pack })));
+            Assert.Equal("ok", Msg(await Call(host, "UserAction.testPayment", new() { ["p_id"] = pack })));
+            Assert.Equal((next, 86400L), ((string)Me(host)["kingdomSale"]!["pay_id"]!, (long)Me(host)["kingdomSale"]!["last_time"]!));
+        }
+        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = "2703" })));
+        Assert.Equal("ok", Msg(await Call(host, "UserAction.testPayment", new() { ["p_id"] = "2703" })));
+        Assert.False((bool)Me(host)["kingdomSale"]!);
+    }
 }
