@@ -17,6 +17,7 @@ public partial class UIBuyGemBox
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 620, 620).Owner;
+        Btn(frame, "Close", 285f, 285f, null, 48, 48, "btn_close");
         Text(frame, "title", 6, 0f, 280f, 26, 400).Text = KeyText("word_gem_box");
         var info = Child(frame, "Info", new Vector2(0f, 170f));
         var listObj = Child(info, "list");

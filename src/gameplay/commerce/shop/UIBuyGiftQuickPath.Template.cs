@@ -14,6 +14,7 @@ public partial class UIBuyGiftQuickPath
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 600, 360).Owner;
+        Btn(frame, "Close", 275f, 155f, null, 48, 48, "btn_close");
         Text(frame, "label_title", 6, 0f, 140f, 26, 500);
         var listObj = Child(frame, "list", new Vector2(0f, -10f));
         listObj.AddComponent<UIWidget>().SetDimensions(540, 150);

@@ -18,6 +18,7 @@ public partial class UIBuyNormal
     {
         o.AddComponent<UIPanel>();
         var frame = Ink(Frame(o, 600, 860)).Owner;
+        Btn(frame, "Close", 275f, 405f, null, 48, 48, "btn_close");
         Text(frame, "label_title", 6, 0f, 400f, 26, 400);
         XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 310f)));
         Text(frame, "itemName", 6, -160f, 330f, 22, 300, UIPivot.Left);

@@ -14,6 +14,7 @@ public partial class UIBuyOrLookAdStamina
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 520, 360).Owner;
+        Btn(frame, "Close", 235f, 155f, null, 48, 48, "btn_close");
         XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(0f, 90f)));
         Text(frame, "itemName", 6, 0f, 20f, 22, 440);
         Sprite(frame, "diamondIcon", "D", 28, 28, 5, new Vector2(-30f, -25f));

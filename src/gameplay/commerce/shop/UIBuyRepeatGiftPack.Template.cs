@@ -15,6 +15,7 @@ public partial class UIBuyRepeatGiftPack
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 600, 420).Owner;
+        Btn(frame, "Close", 275f, 185f, null, 48, 48, "btn_close");
         Text(frame, "label_title", 6, 0f, 170f, 26, 500);
         Text(frame, "label_count", 6, 0f, 120f, 20, 500);
         var listObj = Child(frame, "list", new Vector2(-210f, 20f));
