@@ -133,6 +133,7 @@ public static partial class ItemActions
     [DevAction("ShopAction.buy")]
     public static JsonObject Buy(ActionContext ctx)
     {
+        if (ctx.Param("item").Length > 0) return BuyMany(ctx);
         var id = ctx.Param("item_id");
         var num = IntParam(ctx, "item_num");
         return ctx.Store.Transact(s =>
@@ -142,6 +143,39 @@ public static partial class ItemActions
             if (num < 1 || price <= 0) return ActionContext.Error("msg_use_failed");
             if (Num(Score(account)["D"]) < price) return ActionContext.Error("msg_code_2");
             var sync = new JsonArray(AddScore(account, "D", -price), SetHeld(account, id, Held(account, id) + num, num));
+            Save(s, ctx, account);
+            return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
+        });
+    }
+
+    /// <summary>
+    /// Several items in one purchase, {"item": {id: count as text}}: each count within the row's "D_num_limit", all paid
+    /// together or none; counts of 0 are passed over.
+    /// </summary>
+    private static JsonObject BuyMany(ActionContext ctx)
+    {
+        JsonObject items;
+        try { items = JsonNode.Parse(ctx.Param("item")) as JsonObject; }
+        catch (System.Text.Json.JsonException) { items = null; }
+        if (items == null) return ActionContext.Error("msg_use_failed");
+        var wanted = new List<(string id, long n)>();
+        long total = 0;
+        foreach (var (id, v) in items)
+        {
+            var n = Num(v);
+            var sell = Row("item_sell", id);
+            if (n < 0 || sell == null || Price(id) <= 0 || (Num(sell["D_num_limit"]) > 0 && n > Num(sell["D_num_limit"]))) return ActionContext.Error("msg_use_failed");
+            if (n == 0) continue;
+            wanted.Add((id, n));
+            total += Price(id) * n;
+        }
+        if (wanted.Count == 0) return ActionContext.Error("msg_use_failed");
+        return ctx.Store.Transact(s =>
+        {
+            var account = Account(s, ctx);
+            if (Num(Score(account)["D"]) < total) return ActionContext.Error("msg_code_2");
+            var sync = new JsonArray(AddScore(account, "D", -total));
+            foreach (var (id, n) in wanted) sync.Add(SetHeld(account, id, Held(account, id) + n, n));
             Save(s, ctx, account);
             return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
         });

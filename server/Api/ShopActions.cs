@@ -75,6 +75,7 @@ public static partial class ShopActions
         if (pack == "6300") Obj(Obj(me, "welfareState"), "pass")["buy"] = 1;
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
+        if (type == "kingdom_sale") MoveKingdomSale(me, pack);
         if (type == "month")
         {
             var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);
@@ -106,4 +107,19 @@ public static partial class ShopActions
             await state.Push(account, RynMsgNo.ACK_SYS_NOTICE_PAY, new JsonObject { ["msg"] = notice.ToJsonString() }.ToJsonString());
             return Microsoft.AspNetCore.Http.Results.Text(notice.ToJsonString(), "application/json");
         });
+
+    /// <summary>A paid kingdom sale pack offers the next of its kind by ascending id; after the last the offer ends (false).</summary>
+    public static void MoveKingdomSale(JsonObject me, string paid)
+    {
+        var chain = Table("payment_pc_h5").Where(p => (string)(p.Value as JsonObject)?["type"] == "kingdom_sale")
+            .Select(p => p.Key).OrderBy(k => long.TryParse(k, out var n) ? n : long.MaxValue).ThenBy(k => k, StringComparer.Ordinal).ToList();
+        var at = chain.IndexOf(paid);
+        if (at >= 0 && at + 1 < chain.Count)
+        {
+            var sale = me["kingdomSale"] as JsonObject ?? new JsonObject();
+            sale["pay_id"] = chain[at + 1];
+            me["kingdomSale"] = sale;
+        }
+        else me["kingdomSale"] = false;
+    }
 }

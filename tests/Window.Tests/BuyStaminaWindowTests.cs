@@ -36,6 +36,53 @@ public sealed class BuyStaminaWindowTests
         return c.G > c.R + 40 && c.G > c.B + 40;
     }
 
+    // near-white pixels of a design-space rectangle: the text written there
+    private static int Bright(PngImage png, float x0, float x1, float y0, float y1)
+    {
+        int n = 0;
+        for (float x = x0; x < x1; x += 1f)
+        for (float y = y0; y < y1; y += 1f)
+        {
+            var p = DesignSpace.ToPixel(new(x, y));
+            var c = png[(int)p.X, (int)p.Y];
+            if (c.R > 200 && c.G > 200 && c.B > 200) n++;
+        }
+        return n;
+    }
+
+    private static bool Green(PngImage png, float x, float y)
+    {
+        var p = DesignSpace.ToPixel(new(x, y));
+        var c = png[(int)p.X, (int)p.Y];
+        return c.G > c.R + 40 && c.G > c.B + 40;
+    }
+
+    [WindowFact]
+    public void The_fixture_lords_stamina_screen_shows_the_full_bar_the_diamond_price_and_a_stamina_items_use_button()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"stamina-screen-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = DesktopProcess.Run(true, "--screen", "BuyStaminaUI", "--screenshot", shot, "--frames", "4");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+            Directory.CreateDirectory(artefacts);
+            File.Copy(shot, Path.Combine(artefacts, "stamina-screen.png"), overwrite: true);
+            var png = PngImage.Load(shot);
+            // the lord's stamina is at its cap: the bar is full to its right end
+            Assert.True(FullBar(png), "the stamina bar is not full");
+            // the third purchase's price written on the diamond row's button
+            Assert.True(Bright(png, 195f, 245f, -61f, -41f) > 10, "no price on the diamond row");
+            // the fixture's stamina items: their row's green use button with its caption
+            Assert.True(Green(png, 150f, -168f) && Green(png, 250f, -168f), "no use button on the stamina item row");
+            Assert.True(Bright(png, 180f, 222f, -178f, -158f) > 10, "the use button has no caption");
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
     [WindowFact]
     public void The_new_player_buys_stamina_for_diamonds_from_the_lord_screen()
     {

@@ -6,7 +6,7 @@ namespace Game.gameplay.commerce.shop;
 
 public partial class UIBuyStamina
 {
-    /// <summary>Stamina at the cap (no countdown), two purchases made today, stamina items in the bag.</summary>
+    /// <summary>Stamina at the cap (no countdown), two purchases made today, stamina items in the fixture bag.</summary>
     [GalleryState(UI_NAME, "two-bought", Bare = true, Actor = true)]
     private static void TwoBought(UIRoot desktop)
     {
@@ -14,7 +14,6 @@ public partial class UIBuyStamina
         p.SetInt("stamina", 100);
         p.SetInt64("re_st", ActorServices.ServerNow - 100);
         p.SetInt("user_info.p_i_num", 2);
-        p.SetInt("bagView.item_list.ST10", 4);
         Show();
     }
 }
