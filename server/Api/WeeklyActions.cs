@@ -112,10 +112,4 @@ public static class WeeklyActions
 
     [DevAction("FeedAction.getMineralTycoonReward")]
     public static JsonObject MineralReward(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
-
-    [DevAction("FeedAction.lianLianKanView")]
-    public static JsonObject LuckyLinkView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonObject() });
-
-    [DevAction("FeedAction.getLianLianKanAward")]
-    public static JsonObject LuckyLinkAward(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
 }
