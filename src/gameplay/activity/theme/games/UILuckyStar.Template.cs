@@ -76,6 +76,7 @@ public partial class UILuckyStar
         var lo = Child(popup, "list", new Vector2(80f, -110f));
         lo.AddComponent<UIWidget>().SetDimensions(120, 150);
         var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
         list.y_padding = 6;
         list.m_element = RootElement("num", e =>
         {
