@@ -57,8 +57,9 @@ public class MineralActionsTests
         await using var host = await DevHost.StartAsync();
         await Call(host, "FeedAction.mineralTycoonView");
         long unlock = ItemTables.Num(ItemTables.Row("mineral_tycoon", "1")!["unlock_time"]);
+        long before = host.State.Clock.UnixSeconds;
         var begun = (await Call(host, "FeedAction.beginMineralTycoon", ("index", "1")))["info"]!;
-        Assert.Equal(host.State.Clock.UnixSeconds + unlock, (long)begun["end_time"]!);
+        Assert.InRange((long)begun["end_time"]! - unlock, before, host.State.Clock.UnixSeconds);
         Assert.Equal("msg_code_4", (string)(await Call(host, "FeedAction.beginMineralTycoon", ("index", "1")))["msg"]!);
 
         long cost = (unlock + 3599) / 3600;
