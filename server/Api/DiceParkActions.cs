@@ -39,13 +39,16 @@ public static class DiceParkActions
     };
 
     /// <summary>The <paramref name="n"/>th pip count (1 to 6) of the generator of <paramref name="seed"/>.</summary>
-    public static int Pips(long seed, long n)
+    public static int Pips(long seed, long n) => Draw(seed, n, 6) + 1;
+
+    /// <summary>The <paramref name="n"/>th draw (0 to <paramref name="sides"/> - 1) of the generator of <paramref name="seed"/>.</summary>
+    public static int Draw(long seed, long n, int sides)
     {
         ulong x = (ulong)seed * 0xD1B54A32D192ED03UL + (ulong)n * 0x9E3779B97F4A7C15UL;
         x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
         x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
         x ^= x >> 31;
-        return (int)(x % 6UL) + 1;
+        return (int)(x % (ulong)Math.Max(1, sides));
     }
 
     /// <summary>The fixture's generator seed.</summary>

@@ -76,6 +76,7 @@ public static partial class ShopActions
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
         if (type == "kingdom_sale") MoveKingdomSale(me, pack);
+        LuckyStarActions.AddFragments(s, me, row, now);
         if (type == "month")
         {
             var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);

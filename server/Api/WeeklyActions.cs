@@ -5,8 +5,7 @@ namespace DevServer.Api;
 
 /// <summary>
 /// The weekly limited events ("limit_call", "limit_treasure", on the DevServer's clock from seed/season/season.json)
-/// with their free boxes of the client's "weekly_free_reward", and the theme's mineral tycoon (sub-activity "37"):
-/// carts sent out, done at their end time and collected together.
+/// with their free boxes of the client's "weekly_free_reward".
 /// </summary>
 public static class WeeklyActions
 {
@@ -60,62 +59,4 @@ public static class WeeklyActions
 
     [DevAction("FeedAction.getWeekBoxReward")]
     public static JsonObject WeekBox(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
-
-    // ---------- mineral tycoon ----------
-
-    private static JsonObject Carts(ThemeActions.Ctx c)
-    {
-        if (c.St["carts"] is JsonObject made) return made;
-        var carts = new JsonObject();
-        foreach (var (slot, pair) in c.Seed["mineral"]?["slots"] as JsonObject ?? new JsonObject())
-        foreach (var (row, cart) in pair as JsonObject ?? new JsonObject())
-            carts[slot] = new JsonObject { [row] = new JsonObject { ["status"] = ThemeActions.Num(cart?["status"]), ["end_time"] = c.Start + ThemeActions.Num(cart?["end"]) } };
-        c.St["carts"] = carts;
-        return carts;
-    }
-
-    private static JsonObject Mining(ThemeActions.Ctx c) => c.Ok(new JsonObject { ["list"] = Carts(c).DeepClone() });
-
-    [DevAction("FeedAction.mineralTycoonView")]
-    public static JsonObject MineralView(ActionContext ctx) => ThemeActions.Run(ctx, Mining);
-
-    /// <summary>Collects every cart that is done; refused when none is.</summary>
-    [DevAction("FeedAction.getMineralTycoon")]
-    public static JsonObject Collect(ActionContext ctx) => ThemeActions.Run(ctx, c =>
-    {
-        var sync = new JsonArray();
-        foreach (var (_, pair) in Carts(c))
-        foreach (var (_, cart) in pair as JsonObject ?? new JsonObject())
-        {
-            if (cart is not JsonObject o || ThemeActions.Num(o["status"]) != 2 || c.Now < ThemeActions.Num(o["end_time"])) continue;
-            o["status"] = 0;
-            foreach (var e in c.Grant(c.Seed["mineral"]?["reward"] as JsonObject)) sync.Add(e!.DeepClone());
-        }
-        if (sync.Count == 0) return ActionContext.Error(ThemeActions.Refused);
-        var reply = new JsonObject { ["list"] = Carts(c).DeepClone(), ["syncItem"] = sync };
-        return c.Ok(reply);
-    });
-
-    /// <summary>Sends an idle cart of a slot out for its row's time.</summary>
-    [DevAction("FeedAction.beginMineralTycoon")]
-    public static JsonObject Begin(ActionContext ctx) => ThemeActions.Run(ctx, c =>
-    {
-        if (Carts(c)[c.P("index")] is not JsonObject pair) return ActionContext.Error(ThemeActions.Refused);
-        foreach (var (row, cart) in pair)
-        {
-            if (cart is not JsonObject o || ThemeActions.Num(o["status"]) != 0) return ActionContext.Error(ThemeActions.Refused);
-            o["status"] = 2;
-            o["end_time"] = c.Now + ThemeActions.Num(ItemTables.Row("mineral_tycoon", row)?["time"]);
-        }
-        return Mining(c);
-    });
-
-    [DevAction("FeedAction.getMineralTycoonReward")]
-    public static JsonObject MineralReward(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
-
-    [DevAction("FeedAction.lianLianKanView")]
-    public static JsonObject LuckyLinkView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonObject() });
-
-    [DevAction("FeedAction.getLianLianKanAward")]
-    public static JsonObject LuckyLinkAward(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
 }

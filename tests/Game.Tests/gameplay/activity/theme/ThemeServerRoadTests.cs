@@ -159,7 +159,7 @@ public class ThemeServerRoadTests : WelfareWorld
         C.GetMineralTycoon((_, c) => mine = c);
         Assert.Equal("msg_code_80", Serve("FeedAction.getMineralTycoon"));
         Assert.Equal(("msg_code_79", "msg_code_80"), (wish, mine));
-        // unscripted, the fixture's first cart is done
+        // unscripted, a draw is granted and no cart has finished
         C.GetMineralTycoon((_, c) => mine = c);
         Assert.Equal("ok", Serve("FeedAction.getMineralTycoon"));
         Assert.Equal(0, W.Props.GetInt("themeActivity.theme_data.37.red"));

@@ -1,0 +1,45 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.core.time;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.activity.theme;
+
+public partial class UIDigTreasure
+{
+    /// <summary>A default mode after a dig of three crowns, with one jackpot winner.</summary>
+    public static JsonTree Sample(long now) => JsonTree.Parse("{\"default\":{\"jackPot\":12500,\"lastIconIdAry\":[\"wabao_crown\",\"wabao_coin\",\"wabao_crown\",\"wabao_map\",\"wabao_crown\"]," +
+        "\"winPicture\":\"wabao_crown\",\"isWinBig\":0,\"winIconAry_list\":[{\"item\":{\"GEM1\":200},\"num\":1,\"pictureArr\":[]}]," +
+        "\"playInfo\":[{\"head\":\"\",\"playId\":\"p1\",\"p_head\":0,\"headBox\":\"\",\"lordShow\":\"\",\"userName\":\"Aldric\",\"playUnionName\":\"KGT\",\"playWinTime\":" + (now - 7200) +
+        ",\"playWinAmount\":8000}]},\"advanced\":{\"jackPot\":3000,\"playInfo\":[]}}");
+
+    private static void Controllers()
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor != null && actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+    }
+
+    [GalleryState(UI_NAME, "threeCrowns", Actor = true)]
+    private static void ThreeCrowns(UIRoot desktop)
+    {
+        Controllers();
+        GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree("TreasureAction", Sample(TimeMgr.GetTimeStamp()));
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tab", "1"), false, ANIMATION_MODE.NONE);
+    }
+
+    [GalleryState(UIDigTreasureShowItem.UI_NAME, "tenRounds", Actor = true)]
+    private static void TenRounds(UIRoot desktop) =>
+        UIMgr.s_instance.ShowUI(UIDigTreasureShowItem.UI_NAME, JsonTree.Create("data", JsonTree.Parse(
+            "{\"winIconAry_list\":[{\"item\":{\"GEM1\":400},\"num\":2,\"pictureArr\":[\"wabao_crown\",\"wabao_crown\",\"wabao_crown\",\"wabao_map\",\"wabao_coin\"]}," +
+            "{\"item\":{},\"num\":1,\"pictureArr\":[\"wabao_skull\",\"wabao_coin\",\"wabao_map\",\"wabao_chest\",\"wabao_coin\"]}]}"), "title", "", "btnTxt", ""), false, ANIMATION_MODE.NONE);
+
+    [GalleryState(UIMineralHeightStore.UI_NAME, "stock", Actor = true)]
+    private static void Stock(UIRoot desktop)
+    {
+        Controllers();
+        UIMgr.s_instance.ShowUI(UIMineralHeightStore.UI_NAME, JsonTree.Create("data", JsonTree.Parse("{\"store_time\":" + (TimeMgr.GetTimeStamp() + 3600) +
+            ",\"store_num\":{\"2\":3}}")), false, ANIMATION_MODE.NONE);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.gameplay.activity.theme;
+
+/// <summary>"DigTreasureShowItemUI": a multi-dig's rounds, one row per round with its pictures and what it gave.</summary>
+public partial class UIDigTreasureShowItem : XUI
+{
+    public const string UI_NAME = "DigTreasureShowItemUI";
+
+    public UIEventCallback m_cb;
+    public JsonTree m_data = new();
+
+    public UIDigTreasureShowItem() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void ShowUI(JsonTree data, string title, string btnTxt, UIEventCallback cb) =>
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", data ?? new JsonTree(), "title", title ?? string.Empty, "btnTxt", btnTxt ?? string.Empty, "cb", cb));
+
+    private SceneObject Sub(string path) => CommonUi.Find(Owner, path);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.ClearListener(Sub("takeBtn"));
+        WidgetEx.SetListener(Sub("takeBtn"), () => Done(1));
+        WidgetEx.ClearListener(Sub("Close"));
+        WidgetEx.SetListener(Sub("Close"), () => Done(0));
+    }
+
+    private void Done(int type)
+    {
+        m_cb?.Invoke(JsonTree.Create("type", type));
+        UIMgr.CloseUI(UI_NAME);
+    }
+
+    public override void OnEscape() => UIMgr.CloseUI(UI_NAME);
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? new JsonTree();
+        m_data = ps.GetSubJsonTree("data") ?? new JsonTree();
+        m_cb = ps.GetObject("cb") as UIEventCallback;
+        string title = ps.GetString("title"), btn = ps.GetString("btnTxt");
+        CommonUi.SetText(Owner, "title", string.IsNullOrEmpty(title) ? Localization.Get("visit_8") : title);
+        CommonUi.SetText(Owner, "takeBtn/Label", string.IsNullOrEmpty(btn) ? Localization.Get("word_ok") : btn);
+        if (Sub("SubPanel/rewardList")?.GetComponent<XList>() is not { } list) return;
+        list.Clear();
+        int r = 0;
+        foreach (var entry in m_data.GetSubJsonTreeList("winIconAry_list") ?? new List<JsonTree>())
+        {
+            int num = entry.GetInt("num");
+            for (int k = 0; k < num; k++, r++)
+            {
+                var row = list.AddElement(true)?.Owner;
+                if (row == null) continue;
+                row.Name = "reward" + r.ToString(CultureInfo.InvariantCulture);
+                CommonUi.SetText(row, "item_name", Localization.Get("XroundResult", r + 1));
+                if (CommonUi.Find(row, "list")?.GetComponent<XList>() is { } pics)
+                {
+                    pics.Clear();
+                    foreach (var pic in entry.GetStringList("pictureArr") ?? new List<string>())
+                        WidgetEx.SetSpriteName(pics.AddElement(true)?.Owner.FindChild("Icon")?.GetComponent<UISprite>(), pic);
+                }
+                if (CommonUi.Find(row, "item_list")?.GetComponent<XList>() is { } items)
+                {
+                    items.Clear();
+                    var item = entry.GetSubJsonTree("item");
+                    foreach (var id in item?.GetKeys() ?? Enumerable.Empty<string>())
+                        items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, item.GetInt(id) / num);
+                }
+            }
+        }
+    }
+}

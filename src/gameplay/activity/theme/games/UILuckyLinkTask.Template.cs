@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.theme.games;
+
+public partial class UILuckyLinkTask
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UILuckyLinkTask>(o, s =>
+    {
+        Frame(s, 520, 360);
+        Btn(s, "Close", 240f, 160f, null, 44, 44, "btn_guanbianniu");
+        Text(s, "Name", 3, 0f, 110f, 22, 440);
+        var rl = Child(s, "List", new Vector2(-170f, 10f));
+        rl.AddComponent<UIWidget>().SetDimensions(90, 90);
+        var list = rl.AddComponent<XList>();
+        list.m_dir = XList.DIR.Horizontal;
+        list.x_padding = 10;
+        list.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")));
+        var take = Button(s, "TakeBtn", "btn_lvse", 180, 56, 4, new Vector2(0f, -120f));
+        Text(take.Owner, "Label", 5, 0f, 0f, 22, 170);
+    });
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.theme.games;
+
+public partial class UILuckyStar
+{
+    public const int Cells = 8;
+
+    /// <summary>The centre of wheel cell <paramref name="k"/>: a ring clockwise from the top.</summary>
+    public static Vector2 CellPos(int k)
+    {
+        float a = MathF.PI / 2f - k * 2f * MathF.PI / Cells;
+        return new Vector2(MathF.Round(170f * MathF.Cos(a)), MathF.Round(170f * MathF.Sin(a)));
+    }
+
+    // over the theme container's content area: the time line and fragments on top, the box bar, then the wheel of
+    // prizes round the stars held and the wish buttons
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UILuckyStar>(o, s =>
+    {
+        var frame = Child(s, "Top", new Vector2(0f, -90f));
+        Ink(Sprite(frame, "bg", "di_qitameng", 630, 840, 1)).Type = UISpriteType.Sliced;
+        Btn(frame, "DetailBtn", -290f, 400f, "?", 40, 40, "icon_info");
+
+        var turn = Child(frame, "TurnInfo", new Vector2(0f, -60f));
+        var items = Child(turn, "Items");
+        for (int k = 0; k < Cells; k++)
+        {
+            var cell = Child(items, N(k), CellPos(k));
+            cell.AddComponent<UIWidget>().SetDimensions(96, 96);
+            var vb = Child(cell, "vb");
+            XRynViewBox.Build<XRynViewBox>(vb);
+            vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            Text(cell, "Num", 8, 0f, -44f, 16, 90);
+        }
+        Child(turn, "FxRoot");
+        Sprite(turn, "TurnItem", "turn_item_frame", 100, 100, 12, CellPos(0));
+        turn.AddComponent<LuckyTurnReward>();
+
+        var star = Child(frame, "StarInfo", new Vector2(0f, 20f));
+        Sprite(star, "Icon", "icon_lucky_star", 40, 40, 6, new Vector2(-40f, 0f));
+        Text(star, "Num", 6, 0f, 0f, 26, 100, UIPivot.Left);
+        var wish = Btn(frame, "WishBtn", -20f, -100f, KeyText("word_wish"), 150, 54, "btn_chengse");
+        Text(wish.Owner, "WishNum", 6, 0f, -38f, 16, 80);
+        Btn(frame, "AddBtn", 80f, -100f, "+", 44, 44);
+
+        Btn(s, "Close", 290f, 310f, null, 44, 44, "btn_guanbianniu");
+        var top = Child(s, "TopInfo", new Vector2(0f, 260f));
+        Text(top, "CountDownDes", 3, -60f, 0f, 16, 200, UIPivot.Right);
+        Text(top, "XCountDown", 3, 60f, 0f, 16, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        var frag = Child(top, "FragmentsInfo", new Vector2(0f, -40f));
+        Sprite(frag, "Icon", "icon_star_fragment", 32, 32, 5, new Vector2(-60f, 0f));
+        Text(frag, "Num", 5, -30f, 0f, 20, 120, UIPivot.Left);
+        Btn(frag, "BuyBtn", 110f, 0f, "+", 40, 40);
+
+        var progress = Child(s, "ProgressInfo", new Vector2(0f, 150f));
+        Bar(progress, 560, 20);
+        for (int k = 1; k <= 6; k++)
+        {
+            // the boxes sit on their bar positions (the full bar's ends are off the box list)
+            var stage = Child(progress, "Progress" + N(k), new Vector2(-280f + 560f * s_defaultProgress[k], 0f));
+            Sprite(stage, "Light", "box_light", 70, 70, 5).Owner.SetActive(false);
+            Button(stage, "RewardBtn", "renwubaoxiang_1", 52, 52, 6);
+            Text(stage, "num", 6, 0f, -38f, 14, 70);
+        }
+
+        var popup = Child(s, "AddBtnPopup");
+        var bg = Button(popup, "bgBtn", "mask_black", 1280, 1280, 60);
+        bg.Owner.GetComponent<UISprite>().Alpha = 0.01f;
+        var lo = Child(popup, "list", new Vector2(80f, -110f));
+        lo.AddComponent<UIWidget>().SetDimensions(120, 150);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_element = RootElement("num", e =>
+        {
+            SpriteOn(e, "btn_lvse", 120, 44, 62).AddCollider();
+            Text(e, "Label", 63, 0f, 0f, 18, 100);
+            Sprite(e, "select", "select_frame", 126, 50, 64).Owner.SetActive(false);
+        });
+        popup.SetActive(false);
+    });
+
+    private static readonly float[] s_defaultProgress = { 0f, 0.063f, 0.238f, 0.414f, 0.59f, 0.765f, 0.941f, 1f };
+
+    [UITemplate(LuckyTurnReward.ShadowTemplate)]
+    private static void BuildShadow(SceneObject o) => SpriteOn(o, "turn_item_frame", 96, 96, 11);
+}

@@ -1,0 +1,85 @@
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.gameplay.castle.item;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.gameplay.activity.theme.games;
+
+/// <summary>"MineralTycoonRewardUI": the prizes a draw can give and every cart with what is left of its daily limit and its contents.</summary>
+public partial class UIMineralTycoonReward : XUI
+{
+    public const string UI_NAME = "MineralTycoonRewardUI";
+
+    public JsonTree itemReward = new();
+    public JsonTree minecartReward = new();
+
+    public UIMineralTycoonReward() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(JsonTree get_limit) => UIMgr.ShowUI(UI_NAME, get_limit ?? new JsonTree());
+
+    private SceneObject Sub(string path) => CommonUi.Find(Owner, path);
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(Sub("Close"), OnEscape);
+        var rows = ConfigManager.GetConfig("mineral_tycoon") ?? new JsonTree();
+        foreach (var key in rows.GetKeys())
+        {
+            var row = rows.GetSubJsonTree(key);
+            if (row == null) continue;
+            bool cart = RynItemController.GetItemCfg(row.GetString("item"))?.GetInt("type") == UIMineralTycoon.MineCartType;
+            (cart ? minecartReward : itemReward).SetSubJsonTree(key, row.Clone());
+        }
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var limits = viewData ?? new JsonTree();
+        if (Sub("ItemList")?.GetComponent<XList>() is { } items)
+        {
+            items.Clear();
+            foreach (var key in itemReward.GetKeys())
+            {
+                var row = itemReward.GetSubJsonTree(key);
+                items.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(row.GetString("item"), row.GetInt("num"));
+            }
+        }
+        if (Sub("MinecartList")?.GetComponent<XList>() is not { } carts) return;
+        carts.Clear();
+        foreach (var key in minecartReward.GetKeys())
+        {
+            var el = carts.AddElement(true)?.Owner;
+            if (el == null) continue;
+            el.Name = key;
+            var row = minecartReward.GetSubJsonTree(key);
+            var item = RynItemController.GetItemCfg(row.GetString("item"));
+            var icon = el.FindChild("Icon")?.GetComponent<UISprite>();
+            var list = CommonUi.Find(el, "List")?.GetComponent<XList>();
+            list?.Clear();
+            if (item == null)
+            {
+                WidgetEx.SetSpriteNameAndAdjust(icon, "COMMONITEM");
+                CommonUi.SetText(el, "Num", string.Empty);
+                continue;
+            }
+            WidgetEx.SetSpriteNameAndAdjust(icon, RynItemController.GetItemIcon(row.GetString("item")));
+            CommonUi.SetText(el, "Num", Localization.Get("minerCarTodayLeft", row.GetInt("get_limit") - limits.GetInt(key)));
+            var lottery = ConfigManager.GetConfig("f_lottery_list")?.GetSubJsonTree(item.GetString("funct_id") ?? string.Empty);
+            foreach (var entry in lottery?.GetKeys() ?? Enumerable.Empty<string>())
+            {
+                var pair = JsonTreeEx.GetFirstPair(lottery.GetSubJsonTree(entry)?.GetSubJsonTree("item"));
+                if (pair is not { } p) continue;
+                list?.AddElement(true)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(p.Key, Convert.ToInt32(p.Value, System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+    }
+}

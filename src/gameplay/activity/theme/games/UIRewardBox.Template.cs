@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.theme.games;
+
+public partial class UIRewardBox
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIRewardBox>(o, s =>
+    {
+        Frame(s, 560, 400);
+        Text(s, "label_title", 3, 0f, 165f, 24, 480);
+        Text(s, "Des", 3, 0f, 110f, 18, 500);
+        var il = Child(s, "itemList", new Vector2(-200f, 20f));
+        il.AddComponent<UIWidget>().SetDimensions(90, 90);
+        var items = il.AddComponent<XList>();
+        items.m_dir = XList.DIR.Horizontal;
+        items.x_padding = 10;
+        items.m_element = ElementTemplate("item", 90, 90, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")));
+        var bl = Child(s, "btnList", new Vector2(-100f, -130f));
+        bl.AddComponent<UIWidget>().SetDimensions(180, 56);
+        var buttons = bl.AddComponent<XList>();
+        buttons.m_dir = XList.DIR.Horizontal;
+        buttons.x_padding = 20;
+        buttons.m_element = RootElement("btn", b => Btn(b, "Btn", 0f, 0f, null, 180, 56));
+    });
+}
