@@ -39,4 +39,57 @@ public class TransformTests
             Assert.Equal(turned * root.Transform.LocalToWorld, child.Transform.LocalToWorld);
         }
     }
+
+    // An inactive object holds a move above it back from its children until they are read or it is shown: every
+    // way back to a child's world values must give the moved ones.
+    [Theory]
+    [InlineData("read while off")]
+    [InlineData("shown again")]
+    [InlineData("off twice over")]
+    [InlineData("parent read first")]
+    [InlineData("moved twice")]
+    [InlineData("moved out to an active root")]
+    [InlineData("changed itself too")]
+    public void A_child_under_an_inactive_object_has_its_moved_world_values(string step)
+    {
+        var root = new SceneObject("root");
+        var off = new SceneObject("off", root);
+        var mid = new SceneObject("mid", off);
+        var leaf = new SceneObject("leaf", mid);
+        off.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        mid.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        leaf.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        off.SetActive(false);
+        if (step == "off twice over") mid.SetActive(false);
+        // the world values are read, then the root moves under them
+        Assert.Equal(new Vector3(1f, 2f, 3f), leaf.Transform.Position);
+        var expected = new Vector3(11f, 2f, 3f);
+        root.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+        switch (step)
+        {
+            case "shown again":
+                off.SetActive(true);
+                break;
+            case "parent read first":
+                Assert.Equal(new Vector3(11f, 2f, 0f), mid.Transform.Position);
+                break;
+            case "moved twice":
+                Assert.Equal(expected, leaf.Transform.Position);
+                root.Transform.LocalPosition = new Vector3(20f, 0f, 0f);
+                expected = new Vector3(21f, 2f, 3f);
+                break;
+            case "moved out to an active root":
+                var other = new SceneObject("other");
+                other.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
+                mid.SetParent(other, keepWorld: false);
+                expected = new Vector3(0f, 102f, 3f);
+                break;
+            case "changed itself too":
+                leaf.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
+                expected = new Vector3(11f, 2f, 4f);
+                break;
+        }
+        Assert.Equal(expected, leaf.Transform.Position);
+        Assert.Equal(expected, leaf.Transform.TransformPoint(Vector3.Zero));
+    }
 }

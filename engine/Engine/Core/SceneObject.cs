@@ -188,10 +188,15 @@ public sealed class SceneObject : EngineObject
     /// <summary>Active itself and every ancestor active.</summary>
     public bool ActiveInHierarchy => IsAlive && m_activeInHierarchy;
 
+    // the cached activity alone (a destroyed object keeps the last one)
+    internal bool InActiveTree => m_activeInHierarchy;
+
     public void SetActive(bool value)
     {
         if (!IsAlive || m_activeSelf == value) return;
         m_activeSelf = value;
+        // the moves above it that its children have not heard of while it was off reach them now
+        if (value) Transform.FlushStale();
         UpdateActivity();
     }
 

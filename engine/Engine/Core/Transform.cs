@@ -21,7 +21,8 @@ public sealed class Transform
     private Vector3 m_localScale = Vector3.One;
 
     // World values, computed from the parent's when first asked after a change here or above. A valid transform
-    // always has a valid parent, so a change only has to walk down to the first descendant already invalid.
+    // has a valid parent (or an inactive ancestor holding a change back, below), so a change only has to walk down
+    // to the first descendant already invalid.
     private bool m_worldValid;
     private Vector3 m_worldPosition;
     private Quaternion m_worldRotation;
@@ -52,6 +53,32 @@ public sealed class Transform
         // the world values read since the last change are gone: a watcher of the object hears of it once
         m_owner.NotifyChanged();
         var children = m_owner.ChildList;
+        if (children.Count == 0) return;
+        // An inactive object keeps its children as they are and remembers that they are behind: a moved map holds
+        // thousands of pooled objects under inactive ones, which nothing reads until they are shown again.
+        if (!m_owner.ActiveSelf)
+        {
+            m_childrenStale = true;
+            return;
+        }
+        for (int i = 0; i < children.Count; i++)
+        {
+            var t = children[i].Transform;
+            if (t.m_worldValid) t.Invalidate();
+        }
+    }
+
+    // Set on an inactive object invalidated without its children (see Invalidate). A valid transform has a valid
+    // parent, or an inactive ancestor with this set; an object in the active tree has no such ancestor, because
+    // the flag goes when its object is made active.
+    private bool m_childrenStale;
+
+    /// <summary>Passes a change held back while the object was inactive on to its children.</summary>
+    internal void FlushStale()
+    {
+        if (!m_childrenStale) return;
+        m_childrenStale = false;
+        var children = m_owner.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var t = children[i].Transform;
@@ -60,6 +87,21 @@ public sealed class Transform
     }
 
     private void EnsureWorld()
+    {
+        // under an inactive object: the changes held back above reach this chain first
+        if (!m_owner.InActiveTree) FlushFromTop(m_owner.Parent);
+        Compute();
+    }
+
+    // From the top down: flushing an inactive object can hold the change back again at an inactive child.
+    private static void FlushFromTop(SceneObject o)
+    {
+        if (o == null) return;
+        FlushFromTop(o.Parent);
+        o.Transform.FlushStale();
+    }
+
+    private void Compute()
     {
         if (m_worldValid) return;
         // most objects are not turned: their local matrix is the scale with the position in its last row, as the
@@ -83,7 +125,7 @@ public sealed class Transform
         }
         else
         {
-            p.EnsureWorld();
+            p.Compute();
             m_worldPosition = p.m_worldPosition + Vector3.Transform(m_localPosition * p.m_lossyScale, p.m_worldRotation);
             m_worldRotation = Quaternion.Normalize(p.m_worldRotation * m_localRotation);
             m_lossyScale = p.m_lossyScale * m_localScale;

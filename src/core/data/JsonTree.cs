@@ -112,6 +112,20 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     /// <summary>A tree of the keys of <see cref="ShareKeys"/> holding <paramref name="values"/> (taken, not copied), in that order.</summary>
     internal static JsonTree OfKeys(string[] sharedKeys, object[] values) => new(new JsonTreeMembers(sharedKeys, null, values));
 
+    /// <summary>As <see cref="OfKeys(string[], object[])"/>, in a new empty tree made ahead.</summary>
+    internal static JsonTree OfKeys(JsonTree into, string[] sharedKeys, object[] values)
+    {
+        into.m_members = new JsonTreeMembers(sharedKeys, null, values);
+        return into;
+    }
+
+    /// <summary>A new empty tree made ahead, given room for keys.Length members on arrays made ahead too.</summary>
+    internal static JsonTree WithRoom(JsonTree into, string[] keys, object[] values)
+    {
+        into.m_members = new JsonTreeMembers(keys, values);
+        return into;
+    }
+
     public void Reset() => Clear();
 
     public void Clear()

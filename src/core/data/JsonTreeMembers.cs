@@ -103,6 +103,13 @@ internal struct JsonTreeMembers
         if (capacity > HashThreshold) BuildIndex(capacity);
     }
 
+    /// <summary>An empty table on arrays made ahead (of one length, at most the hash threshold, all empty).</summary>
+    internal JsonTreeMembers(string[] keys, object[] values)
+    {
+        m_keys = keys;
+        m_values = values;
+    }
+
     /// <summary>A full table over shared keys (from <see cref="TryShareKeys"/>) and their index.</summary>
     internal JsonTreeMembers(string[] sharedKeys, KeyIndex sharedIndex, object[] values)
     {

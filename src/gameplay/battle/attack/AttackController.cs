@@ -110,20 +110,34 @@ public partial class AttackController : XPauseable
             callback?.Invoke(XEvent.Empty);
             return;
         }
+        Delay(t, callback);
+    }
+
+    // A counted call at t from now: the frame update makes it and counts its wait down (no wrapper per call).
+    private AttackEvent Delay(float t, CsCallbackFunc callback)
+    {
         m_waitForFinishCallbackCount += 1f;
-        var ev = s_aePool.Allocate().Init(GetTime() + t, _ =>
-        {
-            try
-            {
-                callback?.Invoke(XEvent.Empty);
-            }
-            finally
-            {
-                // A break in the callback has already zeroed the count.
-                if (m_waitForFinishCallbackCount > 0f) m_waitForFinishCallbackCount -= 1f;
-            }
-        });
+        var ev = s_aePool.Allocate().Init(GetTime() + t, callback);
+        ev.counted = true;
         m_eventTable.Add(ev);
+        return ev;
+    }
+
+    private void Call(AttackEvent ev)
+    {
+        // read before the call: the call may give the entry back to the pool
+        var counted = ev.counted;
+        try
+        {
+            if (ev.hurtTarget != null) Hurt(ev.hurtTarget, ev.hurtType, ev.depth);
+            else if (ev.heal != null) CombatController.DoHeal(ev.heal, ev.depth);
+            else ev.OnCall(XEvent.Empty);
+        }
+        finally
+        {
+            // A break in the call has already zeroed the count.
+            if (counted && m_waitForFinishCallbackCount > 0f) m_waitForFinishCallbackCount -= 1f;
+        }
     }
 
     private void FreeEvents()
@@ -145,7 +159,7 @@ public partial class AttackController : XPauseable
             // A failing call is reported; the walk goes on and every triggered entry still goes back to the pool.
             try
             {
-                ev.OnCall(XEvent.Empty);
+                Call(ev);
             }
             catch (Exception e)
             {
@@ -309,10 +323,31 @@ public partial class AttackController : XPauseable
         }
     }
 
-    // The delayed calls are made apart from DoExecute, so that a hit without delays builds no closure.
-    private void DelayHurt(float at, SceneObject target, DAMAGE_TYPE type, float depth) => DelayCall(at, _ => Hurt(target, type, depth));
+    // A delayed hit or heal is an entry of the event table that holds what the call needs: no closure per hit.
+    private void DelayHurt(float at, SceneObject target, DAMAGE_TYPE type, float depth)
+    {
+        if (at <= 0f)
+        {
+            Hurt(target, type, depth);
+            return;
+        }
+        var ev = Delay(at, null);
+        ev.hurtTarget = target;
+        ev.hurtType = type;
+        ev.depth = depth;
+    }
 
-    private void DelayHeal(float at, HealObject heal, float depth) => DelayCall(at, _ => CombatController.DoHeal(heal, depth));
+    private void DelayHeal(float at, HealObject heal, float depth)
+    {
+        if (at <= 0f)
+        {
+            CombatController.DoHeal(heal, depth);
+            return;
+        }
+        var ev = Delay(at, null);
+        ev.heal = heal;
+        ev.depth = depth;
+    }
 
     private void Hurt(SceneObject target, DAMAGE_TYPE type, float depth)
     {

@@ -1,5 +1,7 @@
 using Game.core.events;
+using Engine;
 using Game.core.pool;
+using Game.gameplay.battle.combat;
 
 namespace Game.gameplay.battle.attack;
 
@@ -9,12 +11,22 @@ public class AttackEvent : IResetable
     public float ntime;
     public CsCallbackFunc handler;
     public bool triggered;
+    // a delayed call of the attack's own: its wait is counted down once the call returns
+    internal bool counted;
+    // a delayed hit or heal: the call is the attack's own, made from these (no callback built per hit)
+    internal SceneObject hurtTarget;
+    internal DAMAGE_TYPE hurtType;
+    internal HealObject heal;
+    internal float depth;
 
     public AttackEvent Init(float time, CsCallbackFunc h)
     {
         ntime = time;
         handler = h;
         triggered = false;
+        counted = false;
+        hurtTarget = null;
+        heal = null;
         return this;
     }
 
@@ -23,6 +35,9 @@ public class AttackEvent : IResetable
         ntime = 0f;
         handler = null;
         triggered = false;
+        counted = false;
+        hurtTarget = null;
+        heal = null;
     }
 
     public bool IsInRange(float now) => now >= ntime;

@@ -58,16 +58,16 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     /// <summary>The number text of a field name; the empty string for a name outside the table.</summary>
     public static string encodeKey(string name) => name != null && encodeKeys.TryGetValue(name, out var no) ? no : string.Empty;
 
-    public static JsonTree Encode(JsonTree jt) => Rename(jt, encodeKeys);
+    public static JsonTree Encode(JsonTree jt) => Rename(jt, encodeKeys, null);
 
-    public static JsonTree Decode(JsonTree jt) => Rename(jt, decodeKeys);
+    public static JsonTree Decode(JsonTree jt) => Rename(jt, decodeKeys, null);
 
     // Only the top level is renamed; nested trees ("ps") are shared as they are.
-    private static JsonTree Rename(JsonTree jt, Dictionary<string, string> table)
+    private static JsonTree Rename(JsonTree jt, Dictionary<string, string> table, RecordStock stock)
     {
         if (jt == null) return null;
         // room for all members at once: a record grown from nothing leaves an array behind per doubling
-        var t = new JsonTree(new JsonTreeMembers(jt.Count));
+        var t = stock?.Room(jt.Count) ?? new JsonTree(new JsonTreeMembers(jt.Count));
         foreach (var kv in jt)
             t[table.TryGetValue(kv.Key, out var renamed) ? renamed : kv.Key] = kv.Value;
         return t;
@@ -93,22 +93,33 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     private JsonTree EncodeRecord(string recordType, JsonTree jt)
     {
         var n = jt.Count;
-        if (n == 0 || n > 8 || jt.prototype != null) return Encode(jt);
+        var stock = Stock;
+        if (n == 0 || n > 8 || jt.prototype != null) return Rename(jt, encodeKeys, stock);
         m_recordKeys.TryGetValue(recordType, out var shape);
         var same = shape.names != null && shape.names.Length == n;
-        var values = new object[n];
+        if (!same) return NewShape(recordType, jt, n);
+        var values = stock.Values(n);
         var i = 0;
         foreach (var kv in jt)
         {
-            if (i == n) return Encode(jt);
-            if (same && !string.Equals(shape.names[i], encodeKeys.TryGetValue(kv.Key, out var renamed) ? renamed : kv.Key, StringComparison.Ordinal)) same = false;
+            if (i == n || !string.Equals(shape.names[i], encodeKeys.TryGetValue(kv.Key, out var renamed) ? renamed : kv.Key, StringComparison.Ordinal))
+            {
+                // another shape: the values taken stay unused
+                Array.Clear(values);
+                return NewShape(recordType, jt, n);
+            }
             values[i++] = kv.Value;
         }
-        if (same && i == n) return JsonTree.OfKeys(shape.shared, values);
-        var t = Encode(jt);
+        if (i == n) return JsonTree.OfKeys(stock.Tree(), shape.shared, values);
+        return NewShape(recordType, jt, n);
+    }
+
+    private JsonTree NewShape(string recordType, JsonTree jt, int n)
+    {
+        var t = Rename(jt, encodeKeys, Stock);
         if (t.Count != n) return t;
         var names = new string[n];
-        i = 0;
+        var i = 0;
         foreach (var kv in t)
         {
             if (i == n) return t;
@@ -160,6 +171,19 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     // pool is as likely as not too small for it and grows again for every record.
     private JsonTree m_scratch;
 
+    // what the records are made of, made ahead from the last recording's needs (a new recording starts a new one)
+    private RecordStock m_stock;
+
+    private RecordStock Stock => m_stock ??= new RecordStock();
+
+    private static readonly object s_true = true, s_false = false;
+
+    private static object Bool(bool b) => b ? s_true : s_false;
+
+    private object Float(float v) => Stock.Box(v);
+
+    private List<float> Position(Vector3 p) => Stock.Position(p);
+
     private JsonTree Scratch()
     {
         var jt = m_scratch ?? JsonTree.AllocateJsonTree();
@@ -186,7 +210,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var jt = Unit(go);
         jt["animation"] = name ?? string.Empty;
-        jt["restart"] = restartSame;
+        jt["restart"] = Bool(restartSame);
         jt["ps"] = PropObjectToString(cfg);
         Record("animation", jt);
     }
@@ -211,7 +235,11 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var uid = GetHeroUID(go);
         if (!Stamp(type, out var tick)) return;
-        var jt = JsonTree.OfKeys(s_fractionKeys, new[] { uid, null, type, tick });
+        var values = Stock.Values(4);
+        values[0] = uid;
+        values[2] = type;
+        values[3] = tick;
+        var jt = JsonTree.OfKeys(Stock.Tree(), s_fractionKeys, values);
         // typed: the tree keeps the fraction unboxed
         jt.SetFloat(s_valueKey, max == 0f ? 0f : value / max, true);
         m_recordSeqList.Add(jt);
@@ -247,7 +275,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         var jt = Unit(go);
         jt["text"] = text ?? string.Empty;
         jt["flow_id"] = flowID ?? string.Empty;
-        if (delay > 0) jt["delay"] = delay;
+        if (delay > 0) jt["delay"] = Float(delay);
         Record("flow_tip_id", jt);
     }
 
@@ -255,10 +283,10 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var jt = Unit(go);
         jt["flow_id"] = flow_id ?? string.Empty;
-        jt["positive"] = positive;
+        jt["positive"] = Bool(positive);
         jt["prefix_text"] = prefix_text ?? string.Empty;
-        jt["value"] = value;
-        if (delay > 0) jt["delay"] = delay;
+        jt["value"] = Float(value);
+        if (delay > 0) jt["delay"] = Float(delay);
         Record("flow_tip_buf", jt);
     }
 
@@ -267,53 +295,53 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         var jt = Unit(go);
         jt["name"] = name ?? string.Empty;
         jt["color"] = color ?? string.Empty;
-        if (delay > 0) jt["delay"] = delay;
+        if (delay > 0) jt["delay"] = Float(delay);
         Record("flow_tip_eff", jt);
     }
 
     private JsonTree UnitAt(SceneObject go, Vector3 pos)
     {
         var jt = Unit(go);
-        jt["pos"] = VectorToList(pos);
+        jt["pos"] = Position(pos);
         return jt;
     }
 
     public void RecordHitBack(SceneObject go, Vector3 pos, float time)
     {
         var jt = UnitAt(go, pos);
-        jt["keep_time"] = time;
+        jt["keep_time"] = Float(time);
         Record("hitback", jt);
     }
 
     public void RecordHitFly(SceneObject go, Vector3 pos, float time, float angle)
     {
         var jt = UnitAt(go, pos);
-        jt["keep_time"] = time;
-        jt["angle"] = angle;
+        jt["keep_time"] = Float(time);
+        jt["angle"] = Float(angle);
         Record("hitfly", jt);
     }
 
     public void RecordJumpAndAttack(SceneObject go, Vector3 pos, float time, float angle)
     {
         var jt = UnitAt(go, pos);
-        jt["keep_time"] = time;
-        jt["angle"] = angle;
+        jt["keep_time"] = Float(time);
+        jt["angle"] = Float(angle);
         Record("jumpAndAttack", jt);
     }
 
     public void RecordBounce(SceneObject go, float height, float floatingTime, float keepTime)
     {
         var jt = Unit(go);
-        jt["height"] = height;
-        jt["keep_time"] = keepTime;
-        jt["floating_time"] = floatingTime;
+        jt["height"] = Float(height);
+        jt["keep_time"] = Float(keepTime);
+        jt["floating_time"] = Float(floatingTime);
         Record("bounce", jt);
     }
 
     public void RecordFrozen(SceneObject go, float keepTime)
     {
         var jt = Unit(go);
-        jt["keep_time"] = keepTime;
+        jt["keep_time"] = Float(keepTime);
         Record("frozen", jt);
     }
 
@@ -321,7 +349,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var jt = Unit(go);
         jt["points"] = VectorsToList(points);
-        jt["keep_time"] = keepTime;
+        jt["keep_time"] = Float(keepTime);
         Record("circle_move", jt);
     }
 
@@ -329,9 +357,9 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var jt = Unit(go);
         jt["points"] = VectorsToList(points);
-        jt["keep_time"] = keepTime;
+        jt["keep_time"] = Float(keepTime);
         jt["ease"] = ease ?? "Linear";
-        jt["delayTime"] = delayTime;
+        jt["delayTime"] = Float(delayTime);
         Record("line_move", jt);
     }
 
@@ -345,15 +373,15 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var jt = Unit(go);
         jt["target_uid"] = PlainUid(targetGo);
-        jt["dist"] = dist;
-        jt["speed"] = speed;
+        jt["dist"] = Float(dist);
+        jt["speed"] = Float(speed);
         Record("move_to_front_line", jt);
     }
 
     public void RecordMoveToPos(SceneObject go, Vector3 pos, float speed)
     {
         var jt = UnitAt(go, pos);
-        jt["speed"] = speed;
+        jt["speed"] = Float(speed);
         Record("move_to_pos", jt);
     }
 
@@ -362,7 +390,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     public void RecordChangeMoveSpeed(SceneObject go, float speed)
     {
         var jt = Unit(go);
-        jt["speed"] = speed;
+        jt["speed"] = Float(speed);
         Record("change_speed", jt);
     }
 
@@ -370,29 +398,29 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var jt = Unit(go);
         jt["target"] = GetHeroUID(lockTarget);
-        jt["pos"] = VectorToList(pos);
+        jt["pos"] = Position(pos);
         Record("teleport", jt);
     }
 
     public void RecordTeleport(SceneObject go, Vector3 pos, Vector3 lockTarget)
     {
         var jt = Unit(go);
-        jt["target"] = VectorToList(lockTarget);
-        jt["pos"] = VectorToList(pos);
+        jt["target"] = Position(lockTarget);
+        jt["pos"] = Position(pos);
         Record("teleport", jt);
     }
 
     public void RecordHeroDeath(SceneObject go, bool isNeedReborn)
     {
         var jt = Unit(go);
-        jt["is_reborn"] = isNeedReborn;
+        jt["is_reborn"] = Bool(isNeedReborn);
         Record("death", jt);
     }
 
     public void RecordCreateCorpse(Vector3 pos)
     {
         var jt = Scratch();
-        jt["pos"] = VectorToList(pos);
+        jt["pos"] = Position(pos);
         Record("create_corpse", jt);
     }
 
@@ -418,7 +446,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         var jt = Scratch();
         jt["ps"] = ps;
         jt["master"] = GetMasterID(master);
-        jt["pos"] = VectorToList(pos);
+        jt["pos"] = Position(pos);
         Record("xobject", jt);
     }
 
@@ -433,8 +461,8 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     public void RecordScale(SceneObject go, float scale, float speed, string uid)
     {
         var jt = Scratch();
-        jt["scale"] = scale;
-        jt["speed"] = speed;
+        jt["scale"] = Float(scale);
+        jt["speed"] = Float(speed);
         jt["s_uid"] = uid ?? string.Empty;
         jt["uid"] = GetHeroUID(go);
         Record("scale", jt);
@@ -450,7 +478,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     public void RecordForwardChange(SceneObject go, Vector3 forward)
     {
         var jt = Unit(go);
-        jt["forward"] = VectorToList(forward);
+        jt["forward"] = Position(forward);
         Record("forward", jt);
     }
 
@@ -504,8 +532,8 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     {
         var jt = Unit(go);
         jt["target"] = GetHeroUID(target);
-        jt["speed"] = speed;
-        jt["far_dist"] = farDist;
+        jt["speed"] = Float(speed);
+        jt["far_dist"] = Float(farDist);
         Record("charge", jt);
     }
 
@@ -614,6 +642,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
         // a new sequence as long as the process's last one (within bounds): a battle's sequence grown from nothing
         // copies itself at every doubling while the battle runs
         m_recordSeqList = new List<JsonTree>(PresizedLength);
+        m_stock = null;
         m_uidToKey = new JsonTree();
         m_keyToUid = new JsonTree();
         m_playerData = new JsonTree();
@@ -680,7 +709,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     public JsonTree PropObjectToString(JsonTree ps)
     {
         if (ps == null) return null;
-        var t = new JsonTree();
+        var t = Stock.Room(ps.Count);
         foreach (var kv in ps)
         {
             var name = kv.Key;
@@ -691,7 +720,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
             else if (name == "targets")
                 t[name] = GetHeroListUID(v as System.Collections.IEnumerable);
             else if (name.Contains("pos", StringComparison.Ordinal) || name.Contains("forward", StringComparison.Ordinal))
-                t[name] = v is Vector3 p ? VectorToList(p) : v;
+                t[name] = v is Vector3 p ? Position(p) : v;
             else if (name is "on_hit" or "userdata")
                 continue;
             else t[name] = v;

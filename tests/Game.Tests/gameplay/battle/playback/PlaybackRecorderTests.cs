@@ -256,4 +256,32 @@ public class PlaybackRecorderTests
         Rec.RecordStopMove(Unit("u_1"));
         Assert.Equal("stop_move", Assert.Single(Rec.m_recordSeqList).GetString(PlaybackRecorder.encodeKey("record_type")));
     }
+
+    // A recording's records are made from a stock sized by the recording before it (boxes, lists, trees made
+    // ahead): the second recording must write what the first wrote, and must not change the first's records,
+    // which the battle-over callback may still hold.
+    [Fact]
+    public void A_second_recording_writes_the_same_records_and_leaves_the_first_ones_as_they_were()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        string[] Record(float speed)
+        {
+            Rec.Clear();
+            var (a, b) = (Unit("u_1"), Unit("u_2"));
+            Rec.RecordMoveToPos(a, new Vector3(1f, 2f, 3f), speed);
+            Rec.RecordHitFly(b, new Vector3(4f, 5f, 6f), 0.25f, speed);
+            Rec.RecordBounce(a, 2f, 0.5f, speed);
+            Rec.RecordAnimation(b, "Run", true, JsonTree.Create("pos", new Vector3(7f, 8f, 9f), "speed", speed));
+            Rec.RecordDamage(a);
+            return Rec.m_recordSeqList.Select(r => r.ToString()).ToArray();
+        }
+        var first = Record(1.5f);
+        var firstRecords = Rec.m_recordSeqList;
+        var second = Record(1.5f);
+        Assert.Equal(first, second);
+        Record(9f);
+        Assert.Equal(first, firstRecords.Select(r => r.ToString()));
+        Assert.Contains("[1,2,3]", first[0]);
+        Assert.Contains("1.5", first[2]);
+    }
 }
