@@ -57,6 +57,14 @@ public partial class UIDailyActivity
     private static void Store(UIRoot desktop)
     {
         var ui = Open("3");
-        ui?.ShowStoreView("3", ActorServices.Props.GetSubJsonTree(RynDailyActivityController.Root + ".store.3"));
+        ui?.StartTask(OpenStore(ui));
+    }
+
+    // the store button's reply, once the screen has drawn its tasks
+    private static System.Collections.IEnumerator OpenStore(UIDailyActivity ui)
+    {
+        yield return null;
+        yield return null;
+        ui.ShowStoreView("3", ActorServices.Props.GetSubJsonTree(RynDailyActivityController.Root + ".store.3"));
     }
 }

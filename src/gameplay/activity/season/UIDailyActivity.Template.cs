@@ -25,7 +25,7 @@ public partial class UIDailyActivity
         Text(titleBg, "title", 4, 0f, 0f, 26);
         Btn(f, "DetailBtn", -270f, 445f, null, 44, 44, "icon_info");
         Btn(f, "Close", 270f, 445f, null, 48, 48, CloseSprite);
-        var tex = Child(s, "TextureBg", new Vector2(0f, 215f)).AddComponent<UITexture>();
+        var tex = Child(s, "TextureBg", new Vector2(0f, 225f)).AddComponent<UITexture>();
         tex.SetDimensions(600, 170);
         tex.Depth = 2;
 
@@ -40,7 +40,7 @@ public partial class UIDailyActivity
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         panel.SetClipRegion(0f, 0f, 500f, 110f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var listObj = Child(panel.Owner, "List", new Vector2(-250f, 0f));
+        var listObj = Child(panel.Owner, "List");
         listObj.AddComponent<UIWidget>().SetDimensions(500, 106);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 0;
@@ -55,8 +55,8 @@ public partial class UIDailyActivity
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 42f)).Owner.SetActive(false);
         });
 
-        TopInfo(Child(s, "TopInfo", new Vector2(0f, 215f)));
-        DownInfo(Child(s, "DownInfo", new Vector2(0f, -170f)));
+        TopInfo(Child(s, "TopInfo", new Vector2(0f, 230f)));
+        DownInfo(Child(s, "DownInfo", new Vector2(0f, -190f)));
         Roulette(Child(s, "Roulette", new Vector2(0f, -60f)));
 
         var block = Child(s, "FullScreenBlock");
@@ -77,17 +77,17 @@ public partial class UIDailyActivity
 
     private static void TopInfo(SceneObject top)
     {
-        Ink(Sprite(top, "CountBg", "di_qitameng", 560, 34, 4, new Vector2(0f, -62f))).Type = UISpriteType.Sliced;
-        Text(top, "CountDownDes", 6, -20f, -62f, 18, 220, UIPivot.Right);
-        Text(top, "CountDown", 6, -10f, -62f, 18, 220, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        Ink(Sprite(top, "CountBg", "di_qitameng", 560, 34, 4, new Vector2(0f, -40f))).Type = UISpriteType.Sliced;
+        Text(top, "CountDownDes", 6, -20f, -40f, 18, 220, UIPivot.Right);
+        Text(top, "CountDown", 6, -10f, -40f, 18, 220, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Text(top, "PromptDes", 6, 0f, 30f, 18, 560);
-        var reset = Child(top, "ResetInfo", new Vector2(-150f, -100f));
+        var reset = Child(top, "ResetInfo", new Vector2(-150f, -80f));
         // the grey countdowns need a backing of their own over the frame
         Ink(Sprite(reset, "ResetBg", "di_qitameng", 210, 28, 5)).Type = UISpriteType.Sliced;
         Text(reset, "ResetCountDown", 6, 0f, 0f, 16, 200).Owner.AddComponent<XCountdown>();
         Btn(reset, "ResetDetailBtn", 120f, 0f, null, 32, 32, "icon_info");
         reset.SetActive(false);
-        LabelBtn(top, "ShopAndRankBtn", 210f, -100f, 160, 44, "btn_zhutishangdian", "word_exchange_Shop");
+        LabelBtn(top, "ShopAndRankBtn", 210f, -80f, 160, 44, "btn_zhutishangdian", "word_exchange_Shop");
         top.FindChild("ShopAndRankBtn")?.SetActive(false);
     }
 
@@ -95,9 +95,9 @@ public partial class UIDailyActivity
     {
         var acts = Child(down, "Activities");
         var clip = UITools.AddPanel(acts, "ScrollView", 4);
-        clip.SetClipRegion(0f, 0f, 610f, 560f);
+        clip.SetClipRegion(0f, 0f, 610f, 540f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "ActivitiesList", new Vector2(0f, 275f));
+        var lo = Child(clip.Owner, "ActivitiesList", new Vector2(0f, 265f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 2);
         var rows = lo.AddComponent<XList>();
         rows.m_columns = 1;
@@ -155,14 +155,14 @@ public partial class UIDailyActivity
 
     private static void Roulette(SceneObject r)
     {
-        var plate = Child(r, "Turnplate", new Vector2(0f, 130f));
-        Sprite(plate, "Disc", "di_qitameng", 420, 420, 4);
+        var plate = Child(r, "Turnplate", new Vector2(0f, 110f));
+        Sprite(plate, "Disc", "di_qitameng", 390, 390, 4);
         var rewards = Child(plate, "Rewards");
         for (int i = 0; i < WheelSlots; i++)
         {
             // slot s rests at the top when the wheel stands at (s - 1) x 30 degrees
             double a = Math.PI / 2 - i * Math.PI / 6;
-            var slot = Child(rewards, "slot" + N(i + 1), new Vector2((float)(160 * Math.Cos(a)), (float)(160 * Math.Sin(a))));
+            var slot = Child(rewards, "slot" + N(i + 1), new Vector2((float)(145 * Math.Cos(a)), (float)(145 * Math.Sin(a))));
             var vb = Child(slot, "vb");
             XRynViewBox2.BuildRynViewBox2(vb);
             vb.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
@@ -198,8 +198,8 @@ public partial class UIDailyActivity
         var multi = Button(r, "turnMulti", "btn_chengse", 180, 56, 4, new Vector2(130f, -310f));
         Text(multi.Owner, "Title", 8, 0f, 12f, 16, 170).Text = KeyText("turn_five");
         Text(multi.Owner, "Cost", 8, 0f, -12f, 16, 170);
-        Ink(Sprite(r, "TimeBg", "di_qitameng", 310, 30, 5, new Vector2(0f, 380f))).Type = UISpriteType.Sliced;
-        Text(r, "Time", 6, 0f, 380f, 18, 300).Owner.AddComponent<XCountdown>();
+        Ink(Sprite(r, "TimeBg", "di_qitameng", 310, 30, 5, new Vector2(0f, 330f))).Type = UISpriteType.Sliced;
+        Text(r, "Time", 6, 0f, 330f, 18, 300).Owner.AddComponent<XCountdown>();
         r.SetActive(false);
     }
 }

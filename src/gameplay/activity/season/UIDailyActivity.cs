@@ -284,20 +284,27 @@ public partial class UIDailyActivity : XUI
     {
         SetLabel(xSubObject("TitleBG/title"), Localize(store ? "word_exchange_Shop" : "daily_activity_" + id));
         string name = store ? StoreTexture : BgTexture;
-        var tex = ResourceManager.Load<Texture2D>(name, true) ?? ResourceManager.Load<Texture2D>(FallbackTexture, true);
-        if (tex == null)
+        string shown = HasTexture(name) ? name : HasTexture(FallbackTexture) ? FallbackTexture : null;
+        if (shown == null)
         {
             Log.Error("AssetPath:Resourcestexture/activity/" + name[(name.LastIndexOf('/') + 1)..] + " is null");
             return;
         }
         if (xSubObject("TextureBg")?.GetComponent<UITexture>() is { } bg)
         {
-            bg.TextureName = tex.name;
-            bg.TextureWidth = tex.width;
-            bg.TextureHeight = tex.height;
+            var tex = ResourceManager.Load<Texture2D>(shown, true);
+            bg.TextureName = shown;
+            if (tex != null)
+            {
+                bg.TextureWidth = tex.width;
+                bg.TextureHeight = tex.height;
+            }
         }
         SetLabel(xSubObject("PromptDes"), Localize(store ? "fonction_exchange_shop" : "slogan_activity_" + id));
     }
+
+    // a picture is there as a file or as a panel of the art sheet
+    private static bool HasTexture(string name) => ResourceManager.Load<Texture2D>(name, true) != null || Engine.Rendering.IconTable.Current?.Find(name) != null;
 
     // ---------- the task view ----------
 
