@@ -47,7 +47,10 @@ public static class BattleSeasonActions
             {
                 ["id"] = (string)seed["id"] ?? "", ["start_time"] = c.Anchor + ThemeActions.Num(seed["start"]),
                 ["prize_time"] = c.Anchor + ThemeActions.Num(seed["prize"]), ["week_end"] = c.Anchor + ThemeActions.Num(seed["week_end"]),
+                ["end_time"] = c.Anchor + ThemeActions.Num(seed["end"] ?? seed["prize"]),
+                ["pack"] = (string)seed["pack"] ?? "", ["s_pack"] = (string)seed["s_pack"] ?? "", ["e_pack"] = (string)seed["e_pack"] ?? "",
             },
+            ["box"] = seed["box"]?.DeepClone() ?? new JsonObject(),
             ["point"] = ThemeActions.Num(seed["point"]), ["pay"] = ThemeActions.Num(seed["pay"]), ["reward"] = new JsonObject(),
             ["day_task"] = seed["day_task"]?.DeepClone() ?? new JsonObject(), ["day_done"] = new JsonObject(),
             ["week_task"] = seed["week_task"]?.DeepClone() ?? new JsonObject(), ["week_done"] = new JsonObject(),

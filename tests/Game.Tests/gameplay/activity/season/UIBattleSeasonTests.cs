@@ -1,0 +1,158 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.activity;
+using Game.gameplay.activity.season;
+using Game.net.socket;
+using Game.ui.guide;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.activity.season;
+
+/// <summary>The battle season pass screen: its opening, countdown, level header and track, the pay notice and the level gift.</summary>
+public class UIBattleSeasonTests : IDisposable
+{
+    private const long Now = 1_800_000_000;
+    private readonly TestWorld w = new TestWorld(ui: true, actor: true).FakeDeviceClock(Now);
+
+    public UIBattleSeasonTests()
+    {
+        TimeMgr.ServerTimeZone = 0;
+        new SceneObject("Timers").AddComponent<TimerMgr>();
+        w.Actor.AddComponent<GuideController>();
+        w.Actor.AddComponent<RynActivityController>();
+        // levels 1 and 2 free, 3 and 4 for the pass (3 a core level); 4 is the top
+        w.Table("battle_pass_lv_reward", "{\"0\":{\"need_exp_total\":0},\"1\":{\"need_exp_total\":0,\"need_exp\":0,\"common_reward\":{\"W1K\":1}},"
+            + "\"2\":{\"need_exp_total\":100,\"need_exp\":100,\"common_reward\":{\"W1K\":2},\"premium_reward\":{\"GEM1\":1}},"
+            + "\"3\":{\"need_exp_total\":300,\"need_exp\":200,\"premium_reward\":{\"GEM1\":5},\"isCore\":1},\"4\":{\"need_exp_total\":600,\"need_exp\":300,\"premium_reward\":{\"GEM1\":9}}}");
+        w.Step(2);
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private static string View(int point, int pay, string reward = "{}", long start = -86400, string extra = "") =>
+        "{\"times\":{\"id\":\"S1\",\"start_time\":" + (Now + start) + ",\"end_time\":" + (Now + 86400) + ",\"prize_time\":" + (Now + 2 * 86400)
+        + ",\"week_end\":" + (Now + 3600) + ",\"pack\":\"9101\",\"s_pack\":\"9102\",\"e_pack\":\"9103\"},\"point\":" + point + ",\"pay\":" + pay
+        + ",\"reward\":" + reward + extra + "}";
+
+    private UIBattleSeason Open(string view, string tab = "RewardBox")
+    {
+        var tree = JsonTree.Parse(view);
+        w.Props.SetSubJsonTree(RynActivityController.SeasonPath, tree.Clone());
+        var ui = w.Open<UIBattleSeason>(UIBattleSeason.UI_NAME, JsonTree.Create("tabName", tab, "data", tree));
+        w.Step(2);
+        return ui;
+    }
+
+    private static SceneObject Cell(UIBattleSeason ui, int level) => TestWorld.Find(ui, "Track/RewardList").GetComponent<XList>()[level - 1].Owner;
+
+    [Theory]
+    // season start and prize offsets: the toast, or the view asked for and the screen opened
+    [InlineData(3600, 7200, "word_StartSoon")]
+    [InlineData(-7200, -3600, "holycity_44")]
+    [InlineData(-3600, 3600, null)]
+    public void The_pass_opens_only_while_its_season_runs(long start, long prize, string toast)
+    {
+        w.Props.SetSubJsonTree(RynActivityController.SeasonPath, JsonTree.Parse(
+            "{\"times\":{\"id\":\"S1\",\"start_time\":" + (Now + start) + ",\"prize_time\":" + (Now + prize) + "}}"));
+        UIBattleSeason.Show("RewardBox");
+        if (toast != null)
+        {
+            Assert.Contains(w.Toasts, t => t.msg == toast);
+            Assert.Equal(0, w.AskedCount("ActivityAction.battleSeasonView"));
+            return;
+        }
+        w.ReplyNow("ActivityAction.battleSeasonView", "ok", JsonTree.Parse(View(0, 0)));
+        w.Step(2);
+        Assert.True(w.IsOpen(UIBattleSeason.UI_NAME));
+    }
+
+    [Theory]
+    [InlineData(-100, "activity_start_time")]
+    [InlineData(100, "leftTimeEvent")]
+    [InlineData(200, "news_activity_tips4")]
+    [InlineData(400, "leftTimeEvent")]
+    public void The_countdown_runs_to_the_start_the_end_and_the_prize_time(long at, string caption) =>
+        Assert.Equal(caption, UIBattleSeason.SeasonTime(JsonTree.Parse("{\"start_time\":0,\"end_time\":150,\"prize_time\":300}"), at).caption);
+
+    [Theory]
+    // points: level label, the header's text and bar
+    [InlineData(99, "word_grade_lv 1", "[D8991B]99[636363]/100 word_EXP", 0.99f)]
+    [InlineData(100, "word_grade_lv 2", "[D8991B]0[636363]/200 word_EXP", 0f)]
+    [InlineData(600, "word_grade_lv 4", "[636363]MAX word_EXP", 1f)]
+    public void A_level_is_reached_at_its_total_and_the_top_shows_max(int point, string level, string exp, float bar)
+    {
+        var ui = Open(View(point, 0));
+        Assert.Equal(level, TestWorld.Text(ui, "Info/RewardBox/LevelLbl"));
+        Assert.Equal(exp, TestWorld.Text(ui, "Info/RewardBox/ExpLbl"));
+        Assert.Equal(bar, TestWorld.Find(ui, "Info/RewardBox/ExpBar").GetComponent<UIProgressBar>().Value, 2);
+        Assert.Equal(point < 600, TestWorld.Find(ui, "Info/RewardBox/NextArrow").ActiveSelf);
+    }
+
+    [Theory]
+    // pass, claims: the backs of levels 1 to 3 at 350 points (level 3 is the player's), level 3's lock, level 1's tick
+    [InlineData(0, "{\"1\":1}", "zhanling_lvdi,zhanling_lvdi,zhanling_huidi", true, true)]
+    [InlineData(1, "{}", "zhanling_lvdi,zhanling_lvdi,zhanling_huangdi", false, false)]
+    public void A_premium_level_stays_grey_and_locked_until_the_pass_is_bought(int pay, string reward, string backs, bool locked, bool tick)
+    {
+        var ui = Open(View(350, pay, reward));
+        Assert.Equal(backs, string.Join(",", Enumerable.Range(1, 3).Select(k => Cell(ui, k).FindChild("bg").GetComponent<UISprite>().SpriteName)));
+        Assert.Equal(locked, Cell(ui, 3).FindChild("lock").ActiveSelf);
+        Assert.Equal(tick, Cell(ui, 1).FindChild("gou").ActiveSelf);
+        Assert.True(Cell(ui, 3).FindChild("coreFx").ActiveSelf);
+        Assert.False(Cell(ui, 1).FindChild("Slider").ActiveSelf);
+        Assert.Equal(pay == 0, TestWorld.Find(ui, "Info/RewardBox/UpgradeBtn").ActiveSelf);
+    }
+
+    [Fact]
+    public void Claim_all_asks_while_a_reached_level_is_unclaimed_and_redraws_from_the_reply()
+    {
+        var ui = Open(View(150, 0, "{\"1\":1}"));
+        TestWorld.ClickNow(ui, "Info/RewardBox/OneReceiveBtn");
+        Assert.Equal(1, w.AskedCount("ActivityAction.getBattleSeasonReward"));
+        w.ReplyNow("ActivityAction.getBattleSeasonReward", "ok", JsonTree.Parse("{\"reward\":{\"1\":1,\"2\":1},\"syncItem\":[]}"));
+        w.Step();
+        Assert.True(Cell(ui, 2).FindChild("gou").ActiveSelf);
+        // nothing is left to claim: the button no longer asks
+        TestWorld.ClickNow(ui, "Info/RewardBox/OneReceiveBtn");
+        Assert.Equal(1, w.AskedCount("ActivityAction.getBattleSeasonReward"));
+    }
+
+    [Theory]
+    [InlineData("{\"info\":{\"id\":\"9101\"}}", 1)]
+    [InlineData("{\"info\":{\"id\":\"9102\"}}", 1)]
+    [InlineData("{\"info\":{\"id\":\"7600\"}}", 0)]
+    [InlineData("not json", 0)]
+    public void Only_a_pay_notice_of_a_pass_pack_fetches_the_view_again(string msg, int asked)
+    {
+        var ui = Open(View(0, 0));
+        ui.OnPayNotice(JsonTree.Create("msg", msg));
+        Assert.Equal(asked, w.AskedCount("ActivityAction.battleSeasonView"));
+    }
+
+    [Theory]
+    [InlineData(2, 7, false)]
+    [InlineData(3, 7, true)]
+    [InlineData(4, 7, false)]
+    public void The_track_centres_a_level_from_the_third_to_four_below_the_top(int reached, int max, bool centred) =>
+        Assert.Equal(centred, UIBattleSeason.CentresTrack(reached, max));
+
+    [Theory]
+    // pass, seconds since the start, gift pack: whether the level gift shows (one day of wait)
+    [InlineData(1, 0, "9103", false)]
+    [InlineData(1, 86400, "9103", true)]
+    [InlineData(0, 86400, "9103", false)]
+    [InlineData(1, 86400, "0", false)]
+    public void The_level_gift_waits_its_days_for_a_pass_holder(int pay, long since, string pack, bool shown) =>
+        Assert.Equal(shown, UIBattleSeason.LevelGiftShown(JsonTree.Parse("{\"pay\":" + pay + ",\"times\":{\"start_time\":0,\"e_pack\":\"" + pack + "\"}}"), since, 1));
+
+    [Fact]
+    public void Another_tab_name_selects_nothing_and_the_three_tabs_are_in_order()
+    {
+        var ui = Open(View(0, 0), "Nope");
+        Assert.Equal(new[] { "RewardBox", "TaskBox", "StoreBox" }, UIBattleSeason.Tabs.Select(t => t.Name));
+        Assert.Equal("RewardBox", ui.m_selectCelebrationName);
+        Assert.False(TestWorld.Find(ui, "Info/TaskBox").ActiveSelf);
+    }
+}
