@@ -46,13 +46,43 @@ public partial class UIBattleSeason
 
         var info = Child(s, "Info", new Vector2(0f, -70f));
         RewardBox(Child(info, "RewardBox"));
-        foreach (var name in new[] { "TaskBox", "StoreBox" })
-        {
-            var box = Child(info, name);
-            box.AddComponent<UIWidget>().SetDimensions(600, 760);
-            box.SetActive(false);
-        }
+        var task = Child(info, "TaskBox");
+        task.AddComponent<UIWidget>().SetDimensions(600, 760);
+        task.SetActive(false);
+        StoreBox(Child(info, "StoreBox"));
     });
+
+    private static void StoreBox(SceneObject st)
+    {
+        st.AddComponent<UIWidget>().SetDimensions(600, 760);
+        // the header reaches from its top down to its anchor, lower for the rule text
+        var header = Child(st, "Header", new Vector2(0f, 272f));
+        var hw = Ink(Sprite(header, "Bg", "di_qitameng", 580, 116, 4));
+        hw.Type = UISpriteType.Sliced;
+        header.AddComponent<UIWidget>().SetDimensions(580, 116);
+        Text(header, "Text", 6, 0f, 0f, 18, 540);
+        var clip = UITools.AddPanel(st, "Panel", 4);
+        clip.SetClipRegion(0f, -93f, 600f, 614f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(clip.Owner, "list", new Vector2(0f, 199f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 2);
+        var goods = lo.AddComponent<XList>();
+        goods.m_columns = 3;
+        goods.x_padding = 8;
+        goods.y_padding = 8;
+        goods.m_align = UIPivot.Top;
+        goods.m_element = ElementTemplate("good", 190, 220, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 190, 220, 4)).Type = UISpriteType.Sliced;
+            var vb = Child(c, "vb", new Vector2(0f, 45f));
+            XRynViewBox.Build<XRynViewBox>(vb);
+            Text(c, "name", 6, 0f, -15f, 16, 180);
+            Text(c, "limit", 6, 0f, -40f, 15, 180);
+            var buy = Button(c, "BuyBtn", "btn_lvse", 150, 44, 6, new Vector2(0f, -80f));
+            Sprite(buy.Owner, "Icon", SeasonPointSprite, 30, 30, 8, new Vector2(-35f, 0f));
+            Text(buy.Owner, "price", 8, 15f, 0f, 18, 80);
+        });
+    }
 
     private static SceneObject LabelButton(SceneObject parent, string name, float x, float y, int w, int h, string sprite, string key)
     {

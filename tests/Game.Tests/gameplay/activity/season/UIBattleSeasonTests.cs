@@ -155,4 +155,38 @@ public class UIBattleSeasonTests : IDisposable
         Assert.Equal("RewardBox", ui.m_selectCelebrationName);
         Assert.False(TestWorld.Find(ui, "Info/TaskBox").ActiveSelf);
     }
+
+    // ---------- the store ----------
+
+    private const string Shop = ",\"shop\":{\"1\":{\"item\":\"GEM1\",\"num\":5,\"point\":50,\"limit\":5},\"2\":{\"item\":\"W1K\",\"num\":1,\"point\":0,\"limit\":5}},"
+        + "\"shop_reward\":{\"2\":7}";
+
+    private SceneObject Good(UIBattleSeason ui, int i) => TestWorld.Find(ui, "Info/StoreBox/Panel/list").GetComponent<XList>()[i].Owner;
+
+    [Theory]
+    // points (the top level needs 600): the header, whether the buttons take clicks
+    [InlineData(599, "passRule", false)]
+    [InlineData(600, "gamePassExp 0", true)]
+    [InlineData(700, "gamePassExp 100", true)]
+    public void The_store_opens_at_the_top_level_with_the_points_beyond_it(int point, string header, bool enabled)
+    {
+        var ui = Open(View(point, 1, "{}", -86400, Shop), "StoreBox");
+        Assert.Equal(header, TestWorld.Text(ui, "Info/StoreBox/Header/Text"));
+        Assert.Equal(enabled, Good(ui, 0).FindChild("BuyBtn").GetComponent<UIButton>().IsEnabled);
+        Assert.Equal(enabled ? 116 : 360, TestWorld.Find(ui, "Info/StoreBox/Header").GetComponent<UIWidget>().Height);
+        Assert.Equal("(5/5)", TestWorld.Text(Good(ui, 0), "limit"));
+        // bought past its limit: none left, never fewer
+        Assert.Equal("(0/5)", TestWorld.Text(Good(ui, 1), "limit"));
+    }
+
+    [Fact]
+    public void The_store_refuses_a_price_above_the_points_and_a_good_sold_out_before_asking()
+    {
+        var ui = Open(View(600, 1, "{}", -86400, Shop), "StoreBox");
+        TestWorld.ClickNow(Good(ui, 0), "BuyBtn");
+        Assert.Contains(w.Toasts, t => t.msg == "gamePassNoExp");
+        TestWorld.ClickNow(Good(ui, 1), "BuyBtn");
+        Assert.Contains(w.Toasts, t => t.msg == "Maincity_401");
+        Assert.Equal(0, w.AskedCount("ActivityAction.battleSeasonShop"));
+    }
 }
