@@ -15,7 +15,8 @@ public partial class UIBattleSeason
         + ",\"week_end\":" + (now + 3 * 86400) + ",\"pack\":\"9101\",\"s_pack\":\"9102\",\"e_pack\":\"9103\"},"
         + "\"point\":" + point + ",\"pay\":" + pay + ",\"reward\":{\"1\":1},\"box\":{\"GEM1\":10},\"box_reward\":0,"
         + "\"shop\":{\"1\":{\"item\":\"GEM1\",\"num\":5,\"point\":50,\"limit\":3},\"2\":{\"item\":\"W1K\",\"num\":2,\"point\":20,\"limit\":10},"
-        + "\"3\":{\"item\":\"VB_SWORD\",\"num\":1,\"point\":200,\"limit\":1}},\"shop_reward\":{\"1\":3}}");
+        + "\"3\":{\"item\":\"VB_SWORD\",\"num\":1,\"point\":200,\"limit\":1}},\"shop_reward\":{\"1\":3},"
+        + "\"day_task\":{\"1\":{\"login\":1,\"attack_win\":1},\"2\":{}},\"day_done\":{\"1\":{\"101\":1}},\"week_task\":{\"train_soldier\":600},\"week_done\":{}}");
 
     private static void Open(int pay, string tab = "RewardBox", int point = 120)
     {
@@ -35,6 +36,10 @@ public partial class UIBattleSeason
     /// <summary>The reward tab of a pass holder: the reached premium level claimable, the level gift offered.</summary>
     [GalleryState(UI_NAME, "paid", Actor = true)]
     private static void Paid(UIRoot desktop) => Open(1);
+
+    /// <summary>The day tasks: the login claimed (listed last), the battles under way, the second day's tasks ahead.</summary>
+    [GalleryState(UI_NAME, "tasks", Actor = true)]
+    private static void TasksTab(UIRoot desktop) => Open(1, "TaskBox");
 
     /// <summary>The store of a player beyond the top level with 150 points to spend: one good sold out, one too dear.</summary>
     [GalleryState(UI_NAME, "store", Actor = true)]

@@ -46,11 +46,50 @@ public partial class UIBattleSeason
 
         var info = Child(s, "Info", new Vector2(0f, -70f));
         RewardBox(Child(info, "RewardBox"));
-        var task = Child(info, "TaskBox");
-        task.AddComponent<UIWidget>().SetDimensions(600, 760);
-        task.SetActive(false);
+        TaskBox(Child(info, "TaskBox"));
         StoreBox(Child(info, "StoreBox"));
     });
+
+    private static void TaskBox(SceneObject t)
+    {
+        t.AddComponent<UIWidget>().SetDimensions(600, 760);
+        var toggle = Child(t, "Toggle", new Vector2(0f, 340f));
+        foreach (var (sub, x, key) in new[] { ("1", -110f, "word_daily_task"), ("2", 110f, "word_week_task") })
+        {
+            var b = Button(toggle, sub, "btn_tab", 200, 56, 5, new Vector2(x, 0f));
+            Sprite(b.Owner, "Select", "select_frame", 206, 62, 6).Owner.SetActive(false);
+            Text(b.Owner, "Label", 7, 0f, 0f, 18, 190).Text = KeyText(key);
+            Sprite(b.Owner, "Point", "hongdian", 18, 18, 8, new Vector2(92f, 22f)).Owner.SetActive(false);
+        }
+        var clip = UITools.AddPanel(t, "Panel", 4);
+        clip.SetClipRegion(0f, -10f, 600f, 600f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(clip.Owner, "list", new Vector2(0f, 285f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 2);
+        var rows = lo.AddComponent<XList>();
+        rows.m_columns = 1;
+        rows.y_padding = 6;
+        rows.m_align = UIPivot.Top;
+        rows.m_element = ElementTemplate("task", 590, 110, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 590, 110, 4)).Type = UISpriteType.Sliced;
+            var vb = Child(c, "vb", new Vector2(-240f, 0f));
+            XRynViewBox.Build<XRynViewBox>(vb);
+            vb.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            Text(c, "desc", 6, -185f, 30f, 17, 300, UIPivot.Left);
+            var bar = Child(c, "Bar", new Vector2(-35f, -5f));
+            Bar(bar, 300, 18);
+            Text(bar, "Label", 7, 0f, 0f, 14, 200);
+            Text(c, "Time", 6, -185f, -35f, 15, 300, UIPivot.Left).Owner.AddComponent<XCountdown>();
+            var take = Button(c, "TakeBtn", "btn_lvse", 120, 48, 6, new Vector2(215f, 0f));
+            Text(take.Owner, "Label", 8, 0f, 0f, 18, 110).Text = KeyText("word_receive");
+            var go = Button(c, "GotoBtn", "btn_chengse", 120, 48, 6, new Vector2(215f, 0f));
+            Text(go.Owner, "Label", 8, 0f, 0f, 18, 110).Text = KeyText("word_goTo");
+        });
+        LabelButton(t, "DayReceiveBtn", 0f, -350f, 200, 56, "btn_lvse", "word_oneClickReceive");
+        LabelButton(t, "WeekReceiveBtn", 0f, -350f, 200, 56, "btn_lvse", "word_oneClickReceive").SetActive(false);
+        t.SetActive(false);
+    }
 
     private static void StoreBox(SceneObject st)
     {

@@ -181,9 +181,6 @@ public partial class UIBattleSeason : XUI
     private IEnumerable<SceneObject> TabCells =>
         m_toggleList == null ? Enumerable.Empty<SceneObject>() : Enumerable.Range(0, m_toggleList.count).Select(i => m_toggleList[i].Owner);
 
-    // the task tab is drawn by its own part of the screen, not built yet
-    public void UpdateTaskBox() => UIMgr.ShowNotBuilt(UI_NAME + ".TaskBox");
-
 
     public static void ActiveRedPoint(SceneObject parent, string pointName, bool active) => parent?.FindChild(pointName)?.SetActive(active);
 

@@ -189,4 +189,63 @@ public class UIBattleSeasonTests : IDisposable
         Assert.Contains(w.Toasts, t => t.msg == "Maincity_401");
         Assert.Equal(0, w.AskedCount("ActivityAction.battleSeasonShop"));
     }
+
+    // ---------- the tasks ----------
+
+    private void TaskTable() => w.Table("battle_pass_task", "{\"1\":{\"10\":{\"task_type\":\"1_3\",\"target1\":5,\"target2\":2,\"exp_get\":20,\"task_key\":\"k\"},"
+        + "\"2\":{\"task_type\":\"4\",\"target1\":1,\"exp_get\":10,\"task_key\":\"k\"}},"
+        + "\"2\":{\"10\":{\"task_type\":\"4\",\"target1\":9,\"task_key\":\"k\"},\"9\":{\"task_type\":\"4\",\"target1\":9,\"task_key\":\"k\"}}}");
+
+    private List<string> TaskOrder(UIBattleSeason ui, List<JsonTree> tasks) => tasks.Select(t => t.GetString("id") + "@" + t.GetInt("day")).ToList();
+
+    [Fact]
+    public void Day_tasks_list_the_second_day_only_when_it_has_progress_and_sort_unclaimed_finished_then_by_day_and_text_id()
+    {
+        TaskTable();
+        var ui = Open(View(0, 1, "{}", -86400, ",\"day_task\":{\"1\":{\"4\":1}},\"day_done\":{\"1\":{\"2\":1}}"), "TaskBox");
+        Assert.Equal(new[] { "10@1", "2@1" }, TaskOrder(ui, ui.DayTasks()));
+        ui.m_data = JsonTree.Parse(View(0, 1, "{}", -86400, ",\"day_task\":{\"1\":{\"4\":1},\"2\":{\"4\":1}},\"day_done\":{\"1\":{\"2\":1}}"));
+        // day 2's finished task comes before the unfinished ones; the claimed one is last
+        Assert.Equal(new[] { "2@2", "10@1", "10@2", "2@1" }, TaskOrder(ui, ui.DayTasks()));
+        // week ids compare as text: "10" before "9"
+        Assert.Equal(new[] { "10@0", "9@0" }, TaskOrder(ui, ui.WeekTasks()));
+    }
+
+    [Theory]
+    // progress of the parts 1 and 3 (targets 5 and 2): the jump type
+    [InlineData("{\"1\":5,\"3\":0}", 3)]
+    [InlineData("{\"1\":0,\"3\":2}", 1)]
+    [InlineData("{\"1\":5,\"3\":2}", 1)]
+    public void Go_jumps_to_the_first_part_below_its_target(string progress, int type) =>
+        Assert.Equal(type, UIBattleSeason.JumpType(JsonTree.Parse("{\"task_type\":\"1_3\",\"target1\":5,\"target2\":2}"), JsonTree.Parse(progress)));
+
+    [Fact]
+    public void An_empty_progress_reads_0_of_0_and_a_two_part_text_gets_target_progress_target_for_each_part()
+    {
+        var row = JsonTree.Parse("{\"task_type\":\"1_3\",\"target1\":5,\"target2\":2}");
+        Assert.True(UIBattleSeason.GetTaskProgress(row, new JsonTree()).IsEmpty());
+        var p = UIBattleSeason.GetTaskProgress(row, JsonTree.Parse("{\"1\":9,\"3\":1}"));
+        Assert.Equal((6L, 7L), (p.GetInt64("done"), p.GetInt64("target")));
+        Assert.Equal("5 9 5 | 2 1 2", UIBattleSeason.TaskText(row, JsonTree.Parse("{\"1\":9,\"3\":1}"), "{0} {1} {2} | {3} {4} {5}"));
+    }
+
+    [Fact]
+    public void A_single_claim_keeps_the_cell_in_place_and_go_after_the_earning_period_only_toasts()
+    {
+        TaskTable();
+        var ui = Open(View(0, 1, "{}", -86400, ",\"day_task\":{\"1\":{\"4\":1}}"), "TaskBox");
+        var list = TestWorld.Find(ui, "Info/TaskBox/Panel/list").GetComponent<XList>();
+        Assert.Equal("word_receive", TestWorld.Text(list[0].Owner, "TakeBtn/Label"));
+        TestWorld.ClickNow(list[0].Owner, "TakeBtn");
+        w.ReplyNow("ActivityAction.finishBattleSeasonTask", "ok", JsonTree.Parse("{\"day_done\":{\"1\":{\"2\":1}},\"point\":10}"));
+        w.Step();
+        Assert.Equal("word_aReceive", TestWorld.Text(list[0].Owner, "TakeBtn/Label"));
+        Assert.False(list[0].Owner.FindChild("TakeBtn").GetComponent<UIButton>().IsEnabled);
+
+        ui.m_data.SetInt64("times.end_time", Now - 1);
+        Assert.True(list[1].Owner.FindChild("GotoBtn").ActiveSelf);
+        TestWorld.ClickNow(list[1].Owner, "GotoBtn");
+        Assert.Contains(w.Toasts, t => t.msg == "activity_alreadyEnd");
+        Assert.True(w.IsOpen(UIBattleSeason.UI_NAME));
+    }
 }
