@@ -187,50 +187,119 @@ public static class ActivityActions
         if (!open || step == null || Int(step["status"]) == 1 || goal <= 0 || Int(step["hasNum"]) < goal) return ActionContext.Error("msg_code_2");
         step["status"] = 1;
         step["can"] = 0;
+        var sync = Grant(me, period?["level"]?[index.ToString(CultureInfo.InvariantCulture)]?["reward"] as JsonObject);
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "VB_SWORD", ["diff"] = 1 }) });
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
     });
+
+    // items of a reward into the bag; diamonds into the score
+    private static JsonArray Grant(JsonObject account, JsonObject items, JsonArray sync = null)
+    {
+        sync ??= new JsonArray();
+        foreach (var (id, n) in items ?? new JsonObject())
+        {
+            long add = Long(n);
+            if (add <= 0) continue;
+            sync.Add(id == "D" ? ItemTables.AddScore(account, id, add) : ItemTables.SetHeld(account, id, ItemTables.Held(account, id) + add, add));
+        }
+        return sync;
+    }
 
     [DevAction("RankingAction.dailyActivityView")]
     public static JsonObject DailyActivityRank(ActionContext ctx) =>
         ActionContext.Ok(new JsonObject { ["activityId"] = ctx.Param("activityId"), ["list"] = new JsonArray(), ["my_rank"] = 0 });
 
+    private static JsonObject StoreOf(JsonObject daily, string id) => (daily["store"] as JsonObject)?[id ?? string.Empty] as JsonObject;
+
+    /// <summary>The exchange store of one activity; an activity without one answers an empty store.</summary>
     [DevAction("ShopAction.activityStoreView")]
     public static JsonObject ActivityStoreView(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var me = Me(s, ctx);
-        var d = Daily(s, me, ctx.Clock.UnixSeconds);
+        var store = StoreOf(Daily(s, me, ctx.Clock.UnixSeconds), ctx.Param("activity_id"));
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return ActionContext.Ok(d["store"]!.DeepClone().AsObject());
+        return ActionContext.Ok(store?.DeepClone().AsObject() ?? new JsonObject { ["list"] = new JsonObject() });
     });
 
-    /// <summary>Buys store items up to the item's limit; more than what is left is refused.</summary>
+    /// <summary>Buys goods up to their limit for their price in the store's currency; more than is left, or than the currency covers, is refused.</summary>
     [DevAction("ShopAction.buyActivityStore")]
     public static JsonObject BuyActivityStore(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var me = Me(s, ctx);
-        var store = Daily(s, me, ctx.Clock.UnixSeconds)["store"] as JsonObject ?? new JsonObject();
+        var store = StoreOf(Daily(s, me, ctx.Clock.UnixSeconds), ctx.Param("activity_id"));
         string index = ctx.Param("index");
         int num = Int(JsonValue.Create(ctx.Param("num")));
-        var item = store["list"]?[index] as JsonObject;
+        var item = store?["list"]?[index] as JsonObject;
+        if (store == null || item == null || num < 1) return ActionContext.Error("msg_code_2");
         var bought = Obj(Obj(store, "hadBuyNum"), "buy_num");
-        if (item == null || num < 1 || Int(bought[index]) + num > Int(item["limit"])) return ActionContext.Error("msg_code_2");
+        if (Int(bought[index]) + num > Int(item["limit"])) return ActionContext.Error("msg_code_324");
+        string pay = Str(item["consume_item_id"]);
+        long price = Long(item["consume_item_num"]) * num, held = ItemTables.Held(me, pay);
+        if (price > 0 && held < price) return ActionContext.Error("no_enough_item");
+        var sync = new JsonArray();
+        if (price > 0) sync.Add(ItemTables.SetHeld(me, pay, held - price, -price));
+        Grant(me, new JsonObject { [Str(item["item_id"])] = Long(item["item_num"]) * num }, sync);
         bought[index] = Int(bought[index]) + num;
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = Str(item["item"]), ["diff"] = num }) });
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
     });
 
+    /// <summary>The wheel's slots, one for each row of "turntable".</summary>
+    public static int WheelSlots => Math.Max(1, ItemTables.Table("turntable").Count);
+
+    /// <summary>
+    /// Spins of the lucky wheel: the first of a period free, the second at its own price, the rest at the usual one
+    /// (five at once always five usual prices); each spin lands on a slot of a seeded draw, its reward is given, and
+    /// the spins made move every box of the bar, which becomes claimable at its goal.
+    /// </summary>
     [DevAction("FeedAction.luckyWheelLottery")]
     public static JsonObject LuckyWheelLottery(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var me = Me(s, ctx);
-        var user = UserRecord(Daily(s, me, ctx.Clock.UnixSeconds), "10");
+        long now = ctx.Clock.UnixSeconds;
+        var d = Daily(s, me, now);
+        var user = UserRecord(d, "10");
+        var period = Period(d, "10");
         int num = Int(JsonValue.Create(ctx.Param("num")));
-        if (num is not (1 or 5) || user == null || Int(user["lastNum"]) < num) return ActionContext.Error("msg_code_2");
+        bool open = period != null && now >= Int(period["period"]?["start_time"]) && now < Int(period["period"]?["end_time"]);
+        if (num is not (1 or 5) || user == null || !open || Int(user["lastNum"]) < num) return ActionContext.Error("msg_code_2");
+        var steps = user["index_arr"] as JsonArray ?? new JsonArray();
+        long made = steps.OfType<JsonObject>().Select(x => Long(x["hasNum"])).FirstOrDefault();
+        var rule = ItemTables.Table("vorn_keld_rule");
+        long cost = Long(rule["turntable_cost"]);
+        long price = num == 5 ? 5 * cost : made == 0 ? 0 : made == 1 ? Long(rule["second_cost"]) : cost;
+        var score = ItemTables.Score(me);
+        if (Long(score["D"]) < price) return ActionContext.Error("msg_code_2");
+        var sync = new JsonArray();
+        if (price > 0) sync.Add(ItemTables.AddScore(me, "D", -price));
+        var rng = new Random(unchecked((int)(StableHash(ctx.AccountId) ^ (uint)(made * 7919 + 17))));
+        var ids = new JsonObject();
+        for (int i = 0; i < num; i++)
+        {
+            string slot = (rng.Next(WheelSlots) + 1).ToString(CultureInfo.InvariantCulture);
+            ids[slot] = Long(ids[slot]) + 1;
+            Grant(me, ItemTables.Table("turntable")[slot]?["reward"] as JsonObject, sync);
+        }
         user["lastNum"] = Int(user["lastNum"]) - num;
+        foreach (var step in steps.OfType<JsonObject>())
+        {
+            step["hasNum"] = made + num;
+            int goal = Int(period["level"]?[Str(step["index"])]?["goalnum"]);
+            if (Int(step["status"]) == 0 && goal > 0 && made + num >= goal) step["can"] = 1;
+        }
         s.Put(StoreSeed.Accounts, ctx.AccountId, me);
-        return ActionContext.Ok(new JsonObject { ["lastNum"] = Int(user["lastNum"]) });
+        return ActionContext.Ok(new JsonObject { ["lastNum"] = Int(user["lastNum"]), ["IDs"] = ids, ["syncItem"] = sync });
     });
+
+    private static uint StableHash(string s)
+    {
+        unchecked
+        {
+            uint h = 17;
+            foreach (char ch in s ?? string.Empty) h = h * 31 + ch;
+            return h;
+        }
+    }
 
     // ---------- event views ----------
 

@@ -47,11 +47,14 @@ public static class BattleSeasonActions
             {
                 ["id"] = (string)seed["id"] ?? "", ["start_time"] = c.Anchor + ThemeActions.Num(seed["start"]),
                 ["prize_time"] = c.Anchor + ThemeActions.Num(seed["prize"]), ["week_end"] = c.Anchor + ThemeActions.Num(seed["week_end"]),
+                ["end_time"] = c.Anchor + ThemeActions.Num(seed["end"] ?? seed["prize"]),
+                ["pack"] = (string)seed["pack"] ?? "", ["s_pack"] = (string)seed["s_pack"] ?? "", ["e_pack"] = (string)seed["e_pack"] ?? "",
             },
+            ["box"] = seed["box"]?.DeepClone() ?? new JsonObject(),
             ["point"] = ThemeActions.Num(seed["point"]), ["pay"] = ThemeActions.Num(seed["pay"]), ["reward"] = new JsonObject(),
             ["day_task"] = seed["day_task"]?.DeepClone() ?? new JsonObject(), ["day_done"] = new JsonObject(),
             ["week_task"] = seed["week_task"]?.DeepClone() ?? new JsonObject(), ["week_done"] = new JsonObject(),
-            ["shop_reward"] = new JsonObject(), ["box_reward"] = 0,
+            ["shop"] = seed["shop"]?.DeepClone() ?? new JsonObject(), ["shop_reward"] = new JsonObject(), ["box_reward"] = 0,
         };
         c.St["season"] = season;
         return season;
@@ -112,19 +115,28 @@ public static class BattleSeasonActions
         return any ? c.Ok(new JsonObject { ["reward"] = marks.DeepClone() }) : Refuse();
     });
 
-    /// <summary>The store sells once the points reach the top level; each piece costs 10 points.</summary>
+    /// <summary>
+    /// The store sells its goods for the points beyond the top level, up to each good's season limit; the goods go to
+    /// the bag and the price comes off the points.
+    /// </summary>
     [DevAction("ActivityAction.battleSeasonShop")]
     public static JsonObject Shop(ActionContext ctx) => Run(ctx, c =>
     {
         var season = Season(c);
         var levels = Config(ctx, "battle_pass_lv_reward") ?? new JsonObject();
         long num = ThemeActions.Num(JsonValue.Create(ctx.Param("num")));
+        string index = ctx.Param("index");
+        var good = season["shop"]?[index] as JsonObject;
         long point = ThemeActions.Num(season["point"]), need = ThemeActions.Num(levels[ThemeActions.S(levels.Count - 1)]?["need_exp_total"]);
-        if (num < 1 || point < need || point < num * 10) return Refuse();
-        var shop = ThemeActions.Obj(season, "shop_reward");
-        shop[ctx.Param("index")] = ThemeActions.Num(shop[ctx.Param("index")]) + num;
-        season["point"] = point - num * 10;
-        return c.Ok(new JsonObject { ["shop_reward"] = shop.DeepClone(), ["point"] = season["point"]!.DeepClone() });
+        var bought = ThemeActions.Obj(season, "shop_reward");
+        long price = ThemeActions.Num(good?["point"]) * num;
+        if (good == null || num < 1 || point - need < price || ThemeActions.Num(bought[index]) + num > ThemeActions.Num(good["limit"])) return Refuse();
+        bought[index] = ThemeActions.Num(bought[index]) + num;
+        season["point"] = point - price;
+        string item = (string)good["item"] ?? "";
+        long add = ThemeActions.Num(good["num"]) * num;
+        var sync = new JsonArray(ItemTables.SetHeld(c.Me, item, ItemTables.Held(c.Me, item) + add, add));
+        return c.Ok(new JsonObject { ["shop_reward"] = bought.DeepClone(), ["point"] = season["point"]!.DeepClone(), ["syncItem"] = sync });
     });
 
     [DevAction("ActivityAction.battleSeasonBox")]

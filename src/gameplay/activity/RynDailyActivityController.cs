@@ -22,6 +22,8 @@ public partial class RynDailyActivityController : XActorBehaviour
 {
     public const string Root = "dailyActivity";
 
+    public static RynDailyActivityController Of() => MainActor?.GetComponent<RynDailyActivityController>();
+
     public PropController m_propCtrl;
     public GuideController m_guideCtrl;
 

@@ -25,7 +25,7 @@ public class ActivityActionsTests
     {
         await using var host = await DevHost.StartAsync();
         var cal = (await Call(host, "AttackAction.activityCalendar"))["info"]!["data"]!.AsObject();
-        Assert.Equal(12, cal.Count);
+        Assert.Equal(14, cal.Count);
         Assert.DoesNotContain(cal, p => p.Key == (string)p.Value!["key"]!);
         Assert.Equal((1, 1), (Status(ByKey(cal, "LEAGUE")), (int)ByKey(cal, "LEAGUE")["redTip"]!));
         Assert.Equal(0, Status(ByKey(cal, "WORLD_BOSS")));
@@ -54,17 +54,47 @@ public class ActivityActionsTests
     }
 
     [Fact]
-    public async Task A_daily_step_is_claimed_once_and_the_store_keeps_its_limit()
+    public async Task A_daily_step_is_claimed_once_with_its_reward_and_the_store_takes_its_price_up_to_its_limit()
     {
         await using var host = await DevHost.StartAsync();
         Assert.Equal("ok", (string)(await Call(host, "FeedAction.dailyActivity"))["msg"]);
-        Assert.Equal("ok", (string)(await Call(host, "FeedAction.getDailyReward", ("activityId", "3"), ("index", "1")))["msg"]);
+        var claim = await Call(host, "FeedAction.getDailyReward", ("activityId", "3"), ("index", "1"));
+        Assert.Equal("ok", (string)claim["msg"]);
+        Assert.Contains(claim["info"]!["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "AC" && (long)e["diff"]! == 30);
         // claimed, and a step short of its goal
         Assert.Equal("msg_code_2", (string)(await Call(host, "FeedAction.getDailyReward", ("activityId", "3"), ("index", "1")))["msg"]);
         Assert.Equal("msg_code_2", (string)(await Call(host, "FeedAction.getDailyReward", ("activityId", "3"), ("index", "2")))["msg"]);
-        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyActivityStore", ("activity_id", "3"), ("index", "1"), ("num", "4")))["msg"]);
-        Assert.Equal("msg_code_2", (string)(await Call(host, "ShopAction.buyActivityStore", ("activity_id", "3"), ("index", "1"), ("num", "2")))["msg"]);
+        // 30 coins: one good of 50 is out of reach, three of 10 are not; then the limit of 5 holds
+        Assert.Equal("no_enough_item", (string)(await Call(host, "ShopAction.buyActivityStore", ("activity_id", "3"), ("index", "2"), ("num", "1")))["msg"]);
+        var buy = await Call(host, "ShopAction.buyActivityStore", ("activity_id", "3"), ("index", "1"), ("num", "3"));
+        Assert.Equal("ok", (string)buy["msg"]);
+        Assert.Contains(buy["info"]!["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "AC" && (long)e["num"]! == 0);
+        Assert.Equal("msg_code_324", (string)(await Call(host, "ShopAction.buyActivityStore", ("activity_id", "3"), ("index", "1"), ("num", "3")))["msg"]);
         var store = (await Call(host, "ShopAction.activityStoreView", ("activity_id", "3")))["info"]!;
-        Assert.Equal(4, (int)store["hadBuyNum"]!["buy_num"]!["1"]!);
+        Assert.Equal(3, (int)store["hadBuyNum"]!["buy_num"]!["1"]!);
+        Assert.Empty((await Call(host, "ShopAction.activityStoreView", ("activity_id", "1")))["info"]!["list"]!.AsObject());
+    }
+
+    [Fact]
+    public async Task The_wheels_first_spin_is_free_each_spin_lands_on_a_slot_and_the_spins_made_open_the_boxes()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "FeedAction.dailyActivity");
+        var one = (await Call(host, "FeedAction.luckyWheelLottery", ("num", "1")))["info"]!;
+        Assert.Equal(9, (int)one["lastNum"]!);
+        Assert.DoesNotContain(one["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "D");
+        Assert.Equal(1, one["IDs"]!.AsObject().Sum(p => (int)p.Value!));
+        // three at once is no spin count; five cost five usual prices
+        Assert.Equal("msg_code_2", (string)(await Call(host, "FeedAction.luckyWheelLottery", ("num", "3")))["msg"]);
+        var five = (await Call(host, "FeedAction.luckyWheelLottery", ("num", "5")))["info"]!;
+        Assert.Equal(5, five["IDs"]!.AsObject().Sum(p => (int)p.Value!));
+        Assert.Contains(five["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "D" && (long)e["diff"]! == -250);
+        Assert.Equal("msg_code_2", (string)(await Call(host, "FeedAction.luckyWheelLottery", ("num", "5")))["msg"]);
+        var user = (await Call(host, "FeedAction.dailyActivity"))["info"]!["userActivityData"]!.AsArray()
+            .Single(u => (string)u!["activityId"]! == "10")!;
+        var boxes = user["index_arr"]!.AsArray();
+        Assert.Equal(1, (int)boxes[0]!["can"]!);
+        Assert.Equal((6, 1), ((int)boxes[1]!["hasNum"]!, (int)boxes[1]!["can"]!));
+        Assert.Equal(0, (int)boxes[2]!["can"]!);
     }
 }
