@@ -88,7 +88,8 @@ public class RynShopControllerTests : IDisposable
         Assert.Equal((int)Game.ui.MessageBoxMode.CUSTOM_CLOSE, ps.GetInt("mode"));
         Assert.Equal(w.Services.Text("word_diamondsIn"), ps.GetString("msg"));
         ps.GetUIEventCallback("callback")(JsonTree.Create("btnIndex", 1));
-        Assert.Contains(w.Shown, s => s.name == Game.gameplay.commerce.shop.UIStoredValue.UIName);
+        w.AnswerStoredValue();
+        Assert.Contains(w.Shown, s => s.name == UIStoredValueNew.UI_NAME);
         Assert.True(RynShopController.CheckDiamondEnough(5, true));
     }
 
