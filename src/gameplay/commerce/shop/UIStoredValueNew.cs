@@ -68,7 +68,7 @@ public partial class UIStoredValueNew : XUI
 
     public UIStoredValueNew() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static bool Unlocked(string feature) => FeatureController.Of()?.CheckFeatureIsUnlock(feature) ?? false;
+    private static bool Unlocked(string feature) => FeatureController.Of()?.CheckFeatureIsUnlock(feature) ?? true;
 
     private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
