@@ -16,6 +16,11 @@ public class ShopActionsTests
         var ids = view["info"]!["activity"]!.AsArray().Select(a => (string)a!["id"]!).ToList();
         Assert.Contains("QUICK1", ids);
         Assert.Contains("DAILY1", ids);
+        // the fixture account's super discount rides on its pack until its end; diamond rows are the plain packs
+        var sale = view["info"]!["activity"]!.AsArray().Single(a => (string)a!["id"]! == "9001")!;
+        Assert.Equal((true, 75L), ((bool)sale["is_super_dis"]!, (long)sale["discount"]!));
+        Assert.Null(view["info"]!["activity"]!.AsArray().First(a => (string)a!["id"]! == "9002")!["is_super_dis"]);
+        Assert.NotNull(view["info"]!["normal"]!["9100"]);
     }
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
