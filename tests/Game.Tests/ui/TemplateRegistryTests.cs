@@ -13,7 +13,7 @@ public class TemplateRegistryTests
         "UI/BuyRepeatGiftPackUI", "UI/ComeBackStoredValueUI", "UI/CtoCustomScoreUI", "UI/GetCashCouponAndRedDUI",
         "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI", "UI/MysteryStoreShopUI", "UI/RecordShareUI",
         "UI/RedDiamondAdUI", "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/TreasureUI",
-        "UI/VIPLevelUpUI", "UI/VIPUI", "UI/XuFeiUI",
+        "UI/XuFeiUI",
     };
 
     [Fact]
