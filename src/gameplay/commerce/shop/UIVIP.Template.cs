@@ -24,13 +24,14 @@ public partial class UIVIP
         var bar = Child(s, "VipExpProcess", new Vector2(0f, 395f));
         Bar(bar, 300, 24);
         Text(bar, "value", 7, 0f, 0f, 18, 300);
-        Text(s, "nextScore", 6, 0f, 360f, 18, 360);
+        Ink(Sprite(s, "nextScoreBg", "di_qitameng", 380, 28, 5, new Vector2(0f, 350f))).Type = UISpriteType.Sliced;
+        Text(s, "nextScore", 6, 0f, 350f, 18, 360);
         var box = Child(s, "RewardBox", new Vector2(230f, 385f));
         Button(box, "RewardBoxBtn", "icon_meiribaoxiangguan", 80, 80, 6);
         Sprite(box, "RedPoint", "hongdian", 18, 18, 8, new Vector2(32f, 32f)).Owner.SetActive(false);
         Text(box, "BoxDownTime", 7, 0f, -50f, 16, 140).Owner.AddComponent<XCountdown>();
-        Btn(s, "GetScore", -120f, 310f, "word_recharge", 180, 52);
-        Btn(s, "giftBtn", 120f, 310f, "word_VIPGIFE", 180, 52, "btn_chengse");
+        Btn(s, "GetScore", -120f, 295f, "word_recharge", 180, 52);
+        Btn(s, "giftBtn", 120f, 295f, "word_VIPGIFE", 180, 52, "btn_chengse");
 
         var container = Child(s, "Container", new Vector2(0f, -120f));
         container.AddComponent<UIWidget>().SetDimensions(600, 760);
