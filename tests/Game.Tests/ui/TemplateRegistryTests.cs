@@ -10,9 +10,9 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/BuyRepeatGiftPackUI", "UI/ComeBackStoredValueUI", "UI/CtoCustomScoreUI", "UI/GetCashCouponAndRedDUI",
+        "UI/BuyRepeatGiftPackUI", "UI/ComeBackStoredValueUI", "UI/CtoCustomScoreUI",
         "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI", "UI/MysteryStoreShopUI", "UI/RecordShareUI",
-        "UI/RedDiamondAdUI", "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/TreasureUI",
+        "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/TreasureUI",
         "UI/XuFeiUI",
     };
 

@@ -228,6 +228,8 @@ public class RynShopControllerTests : IDisposable
         w.Props.SetInt("user_info.score.CCP", 3);
         RynShopController.CashCouponPurchase("CCP_PACK1", null);
         Assert.Equal(2, Sent("ShopAction.buyPackByCCP"));
+        // the coupon screen fetches the red-diamond record before it opens
+        w.Answer("FeedAction.redDiamondView", "{\"CCP\":3}");
         Assert.Contains(w.Shown, s => s.name == UIGetCashCouponAndRedD.UI_NAME);
     }
 
