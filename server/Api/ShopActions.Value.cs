@@ -32,4 +32,35 @@ public static partial class ShopActions
         }
         return ActionContext.Ok(new JsonObject { ["activity"] = packs, ["normal"] = normal });
     }
+
+    // a "vorn_keld_rule" value, or the given default without one
+    private static long RuleValue(string key, long def) =>
+        Row("vorn_keld_rule", key) is { } r && r["value"] != null ? Num(r["value"]) : def;
+
+    /// <summary>
+    /// Stamina into mallets: "power_to_mallet" stamina each (33), at most "power_to_mallet_most" in all (66), counted in
+    /// "cup_play.mallet_exnum"; refused when the stamina or the limit does not cover the number.
+    /// </summary>
+    [DevAction("ItemAction.exchangeItem")]
+    public static JsonObject ExchangeItem(ActionContext ctx)
+    {
+        var id = ctx.Param("item_id");
+        var num = IntParam(ctx, "item_num");
+        if (id != "MALLET" || num < 1) return ActionContext.Error("msg_use_failed");
+        return ctx.Store.Transact(s =>
+        {
+            var me = Account(s, ctx);
+            var cup = Obj(me, "cup_play");
+            long done = Num(cup["mallet_exnum"]), cost = num * RuleValue("power_to_mallet", 33);
+            if (done + num > RuleValue("power_to_mallet_most", 66)) return ActionContext.Error("msg_code_804");
+            var (now, reSt) = Stamina(me, ctx.Clock.UnixSeconds);
+            if (now < cost) return ActionContext.Error("msg_code_605");
+            me["stamina"] = now - cost;
+            me["re_st"] = reSt;
+            cup["mallet_exnum"] = done + num;
+            var sync = new JsonArray { SetHeld(me, id, Held(me, id) + num, num) };
+            Save(s, ctx, me);
+            return ActionContext.Ok(new JsonObject { ["mallet_exnum"] = done + num, ["stamina"] = now - cost, ["re_st"] = reSt, ["syncItem"] = sync });
+        });
+    }
 }

@@ -164,4 +164,20 @@ public class ShopActionsTests
         // the first box opens at 3 ads
         Assert.Equal("msg_use_failed", (string)(await Call(host, "FeedAction.getRedDiamondReward", new() { ["index"] = "1" }))["msg"]!);
     }
+    [Fact]
+    public async Task Stamina_buys_mallets_at_the_rate_within_the_limit_and_never_beyond_the_stamina()
+    {
+        await using var host = await DevHost.StartAsync();
+        var id = DevServer.Store.StoreSeed.DefaultAccountId;
+        var me = host.Store.Get(DevServer.Store.StoreSeed.Accounts, id)!;
+        me["stamina"] = 70;
+        me["re_st"] = 4102444800;
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, id, me);
+        var two = (await Call(host, "ItemAction.exchangeItem", new() { ["item_id"] = "MALLET", ["item_num"] = "2" }))["info"]!;
+        Assert.Equal((2L, 4L), ((long)two["mallet_exnum"]!, (long)two["stamina"]!));
+        // 4 stamina left does not cover one more; more than the limit is refused; only mallets are sold
+        Assert.Equal("msg_code_605", (string)(await Call(host, "ItemAction.exchangeItem", new() { ["item_id"] = "MALLET", ["item_num"] = "1" }))["msg"]!);
+        Assert.Equal("msg_code_804", (string)(await Call(host, "ItemAction.exchangeItem", new() { ["item_id"] = "MALLET", ["item_num"] = "65" }))["msg"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "ItemAction.exchangeItem", new() { ["item_id"] = "D", ["item_num"] = "1" }))["msg"]!);
+    }
 }

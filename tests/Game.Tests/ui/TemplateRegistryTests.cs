@@ -12,7 +12,7 @@ public class TemplateRegistryTests
     {
         "UI/BuyRepeatGiftPackUI", "UI/ComeBackStoredValueUI", "UI/CtoCustomScoreUI",
         "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI", "UI/MysteryStoreShopUI", "UI/RecordShareUI",
-        "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/TreasureUI",
+        "UI/ShipShopUI", "UI/TreasureUI",
         "UI/XuFeiUI",
     };
 

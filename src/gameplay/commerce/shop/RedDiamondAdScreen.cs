@@ -91,7 +91,16 @@ public abstract class RedDiamondAdScreen : XUI
         CommonUi.SetText(g, "labValue", n.ToString(CultureInfo.InvariantCulture));
     }
 
-    private int Max => m_redDiamondController?.GetMaxNums() ?? 0;
+    // the largest "num" of the boxes, from the table itself while the controller is not there
+    private int Max => m_redDiamondController?.GetMaxNums() ?? TableMax();
+
+    private static int TableMax()
+    {
+        var table = ConfigManager.GetConfig("ads_reward");
+        int max = 0;
+        foreach (var k in table?.GetKeys() ?? Enumerable.Empty<string>()) max = Math.Max(max, table.GetInt(k + ".num"));
+        return max;
+    }
 
     private int Watched => m_redDiamondController?.WatchTimes ?? 0;
 

@@ -13,6 +13,10 @@ public partial class UIRedDiamondAd
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIRedDiamondAd>(o, s => Body(s, UI_NAME, false));
 
+    // a dark plate under coloured text
+    internal static void Plate(SceneObject s, float y, int h) =>
+        Ink(Sprite(s, "plate" + N((int)y), "di_qitameng", 540, h, 4, new Vector2(0f, y))).Type = UISpriteType.Sliced;
+
     // the held counts, the watch button, the bar with its boxes, the descriptions and the web purchase buttons
     internal static void Body(SceneObject s, string name, bool coupons)
     {
@@ -43,9 +47,11 @@ public partial class UIRedDiamondAd
         Button(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7);
         Text(point, "Label", 8, 0f, -40f, 16, 80);
         point.SetActive(false);
+        Plate(s, top - 380f, 60);
         Text(s, coupons ? "label_rd_desc" : "label_desc", 5, 0f, top - 380f, 18, 520);
         Btn(s, "buyYeDBtn", coupons ? -130f : 0f, top - 470f, "word_buy", 200, 56, "btn_chengse");
         if (!coupons) return;
+        Plate(s, top - 540f, 36);
         Text(s, "label_ccp_desc", 5, 0f, top - 540f, 18, 520);
         Btn(s, "buyCCPBtn", 130f, top - 470f, "word_buy", 200, 56, "btn_chengse");
     }

@@ -33,6 +33,7 @@ public partial class UIRedDiamondReward
             Text(c, "itemNum", 6, 180f, 0f, 20, 100);
         });
         Btn(s, "btnGet", 0f, -180f, "word_receive", 200, 56);
+        UIRedDiamondAd.Plate(s, -180f, 40);
         Text(s, "labInfo", 5, 0f, -180f, 20, 400);
     });
 }
