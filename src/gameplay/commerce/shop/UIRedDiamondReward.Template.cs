@@ -18,7 +18,7 @@ public partial class UIRedDiamondReward
         Text(f, "labDesc", 4, 0f, 200f, 20, 460);
         var close = Btn(f, "close", 230f, 200f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        var lo = Child(s, "list", new Vector2(0f, 150f));
+        var lo = Child(s, "list", new Vector2(0f, 20f));
         lo.AddComponent<UIWidget>().SetDimensions(480, 260);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

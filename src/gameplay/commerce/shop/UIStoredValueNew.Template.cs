@@ -61,7 +61,7 @@ public partial class UIStoredValueNew
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         panel.SetClipRegion(0f, 0f, 500f, 100f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var listObj = Child(panel.Owner, "List", new Vector2(-245f, 0f));
+        var listObj = Child(panel.Owner, "List");
         listObj.AddComponent<UIWidget>().SetDimensions(490, 96);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 0;
@@ -153,7 +153,7 @@ public partial class UIStoredValueNew
 
     private static void RewardIcons(SceneObject p, Vector2 at)
     {
-        var rl = Child(p, "list", at);
+        var rl = Child(p, "list", at + new Vector2(190f, 0f));
         rl.AddComponent<UIWidget>().SetDimensions(380, 70);
         var r = rl.AddComponent<XList>();
         r.m_columns = 0;
@@ -195,7 +195,7 @@ public partial class UIStoredValueNew
         clip.SetClipRegion(0f, -80f, 580f, 300f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         Child(clip.Owner, "Drag_1").AddComponent<UIWidget>().SetDimensions(580, 300);
-        var rl = Child(clip.Owner, "rewards", new Vector2(0f, 60f));
+        var rl = Child(clip.Owner, "rewards", new Vector2(0f, -80f));
         rl.AddComponent<UIWidget>().SetDimensions(580, 300);
         var r = rl.AddComponent<XList>();
         r.m_columns = 1;

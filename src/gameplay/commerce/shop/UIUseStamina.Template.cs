@@ -23,7 +23,7 @@ public partial class UIUseStamina
         Text(up, "BuyTimes", 5, -120f, 0f, 20, 260);
         Text(up, "CurStamina", 5, 140f, 0f, 20, 160);
         Btn(up, "QuestionBtn", 250f, 0f, null, 40, 40, "icon_info");
-        var lo = Child(info, "list", new Vector2(0f, 250f));
+        var lo = Child(info, "list", new Vector2(0f, -40f));
         lo.AddComponent<UIWidget>().SetDimensions(560, 600);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

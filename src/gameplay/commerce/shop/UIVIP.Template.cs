@@ -56,7 +56,7 @@ public partial class UIVIP
         sub.SetClipRegion(0f, 90f, 580f, 420f);
         sub.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         Child(c, "Drag").AddComponent<UIWidget>().SetDimensions(580, 420);
-        var lo = Child(sub.Owner, "List", new Vector2(0f, 290f));
+        var lo = Child(sub.Owner, "List", new Vector2(0f, 90f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 420);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -71,7 +71,7 @@ public partial class UIVIP
         var gift = Child(c, "Gift", new Vector2(0f, -250f));
         Ink(Sprite(gift, "bg", "di_qitameng", 580, 220, 5)).Type = UISpriteType.Sliced;
         Text(gift, "title", 6, 0f, 90f, 20, 400).Text = KeyText("word_VIPGIFE");
-        var rl = Child(gift, "VIPGiftRewardList", new Vector2(-270f, 20f));
+        var rl = Child(gift, "VIPGiftRewardList", new Vector2(0f, 20f));
         rl.AddComponent<UIWidget>().SetDimensions(540, 80);
         var r2 = rl.AddComponent<XList>();
         r2.m_columns = 0;

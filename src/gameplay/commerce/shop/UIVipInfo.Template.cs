@@ -22,7 +22,7 @@ public partial class UIVipInfo
         var clip = UITools.AddPanel(s, "Panel", 4);
         clip.SetClipRegion(0f, 10f, 580f, 760f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 385f));
+        var lo = Child(clip.Owner, "list", new Vector2(0f, 10f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 760);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -34,7 +34,7 @@ public partial class UIVipInfo
             var icon = Child(c, "VIPIcon", new Vector2(-240f, 0f));
             Sprite(icon, "VipNum1", "vip_1", 28, 40, 6, new Vector2(-14f, 0f));
             Sprite(icon, "VipNum2", "vip_0", 28, 40, 6, new Vector2(14f, 0f));
-            var rl = Child(c, "list", new Vector2(-190f, 0f));
+            var rl = Child(c, "list", new Vector2(-40f, 0f));
             rl.AddComponent<UIWidget>().SetDimensions(300, 80);
             var r = rl.AddComponent<XList>();
             r.m_columns = 0;
