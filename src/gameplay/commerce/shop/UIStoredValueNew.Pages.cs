@@ -353,7 +353,7 @@ public partial class UIStoredValueNew
         {
             var count = "[636363]" + n.ToString(CultureInfo.InvariantCulture);
             if (monthMul > 0f) count += "[40BF21] +" + ((long)Math.Ceiling((decimal)monthMul * n)).ToString(CultureInfo.InvariantCulture);
-            rows.Add(new RewardRow(k, Localize(k + ".name"), count));
+            rows.Add(new RewardRow(k, ItemName(k), count));
         }
         if (row.GetInt("show_usual_diamond") != 1 && row.GetInt("usual_giving_diamond") > 0)
             rows.Insert(0, new RewardRow("D", Localize("D.name") + "(" + Localize("mail_function_187") + ")", "[636363]" + XUtil.ToFormatString(row.GetInt("usual_giving_diamond"), 1) + "[-]"));
@@ -365,6 +365,15 @@ public partial class UIStoredValueNew
             rows.Insert(Math.Min(1, rows.Count), glamour);
         }
         return rows;
+    }
+
+    // the item's "<id>.name" text, else the name its row gives
+    private static string ItemName(string id)
+    {
+        var key = id + ".name";
+        var text = Localize(key);
+        if (text.Length > 0 && text != key) return text;
+        return ConfigManager.GetConfig("item", id) is { } row ? RynItemController.GetItemName(row) : text;
     }
 
     private static void Add(List<(string id, long n)> map, string id, long n)
