@@ -144,9 +144,11 @@ public partial class UIStoredValueNew
         Ink(Sprite(p, "bg", "di_qitameng", 600, 110, 4)).Type = UISpriteType.Sliced;
         Text(p, "title", 5, -230f, 35f, 18, 140).Text = KeyText("word_holy_water");
         RewardIcons(p, new Vector2(-280f, -10f));
-        var buy = Btn(p, "btnBuy", 230f, -100f, null, 130, 48);
+        // the buy button is placed from this anchor, below the video button or in its place
+        var anchor = Child(p, "anchor", new Vector2(0f, 60f));
+        var buy = Btn(anchor, "btnBuy", 230f, -100f, null, 130, 48);
         Text(buy.Owner, "Label", 7, 0f, 0f, 20, 120);
-        var video = Btn(p, "btnVideo", 230f, 20f, null, 130, 44, "btn_chengse");
+        var video = Btn(p, "btnVideo", 230f, 38f, null, 130, 44, "btn_chengse");
         Text(video.Owner, "Label", 7, 0f, 0f, 18, 120).Owner.AddComponent<XCountdown>();
         p.Transform.LocalScale = Vector3.Zero;
     }
