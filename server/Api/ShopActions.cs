@@ -8,15 +8,6 @@ namespace DevServer.Api;
 /// <summary>The stored-value centre: the packs on sale, the day's packs of a kind and registering a pack order.</summary>
 public static partial class ShopActions
 {
-    /// <summary>Every row of "payment_pc_h5" is on sale, in table order.</summary>
-    [DevAction("ShopAction.buyDiamondView")]
-    public static JsonObject BuyDiamondView(ActionContext ctx)
-    {
-        var packs = new JsonArray();
-        foreach (var (id, _) in Table("payment_pc_h5")) packs.Add(new JsonObject { ["id"] = id });
-        return ActionContext.Ok(new JsonObject { ["activity"] = packs });
-    }
-
     /// <summary>The day's packs of a kind: the "payment_pc_h5" rows of that "type" in table order, the first as "pay_id".</summary>
     [DevAction("ShopAction.getPaymentDailyByType")]
     public static JsonObject GetPaymentDailyByType(ActionContext ctx)

@@ -16,6 +16,11 @@ public class ShopActionsTests
         var ids = view["info"]!["activity"]!.AsArray().Select(a => (string)a!["id"]!).ToList();
         Assert.Contains("QUICK1", ids);
         Assert.Contains("DAILY1", ids);
+        // the fixture account's super discount rides on its pack until its end; diamond rows are the plain packs
+        var sale = view["info"]!["activity"]!.AsArray().Single(a => (string)a!["id"]! == "9001")!;
+        Assert.Equal((true, 75L), ((bool)sale["is_super_dis"]!, (long)sale["discount"]!));
+        Assert.Null(view["info"]!["activity"]!.AsArray().First(a => (string)a!["id"]! == "9002")!["is_super_dis"]);
+        Assert.NotNull(view["info"]!["normal"]!["9100"]);
     }
 
     static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
@@ -158,5 +163,21 @@ public class ShopActionsTests
         Assert.Equal(1L, (long)(await Call(host, "FeedAction.redDiamondView", new()))["info"]!["ad_show"]!);
         // the first box opens at 3 ads
         Assert.Equal("msg_use_failed", (string)(await Call(host, "FeedAction.getRedDiamondReward", new() { ["index"] = "1" }))["msg"]!);
+    }
+    [Fact]
+    public async Task Stamina_buys_mallets_at_the_rate_within_the_limit_and_never_beyond_the_stamina()
+    {
+        await using var host = await DevHost.StartAsync();
+        var id = DevServer.Store.StoreSeed.DefaultAccountId;
+        var me = host.Store.Get(DevServer.Store.StoreSeed.Accounts, id)!;
+        me["stamina"] = 70;
+        me["re_st"] = 4102444800;
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, id, me);
+        var two = (await Call(host, "ItemAction.exchangeItem", new() { ["item_id"] = "MALLET", ["item_num"] = "2" }))["info"]!;
+        Assert.Equal((2L, 4L), ((long)two["mallet_exnum"]!, (long)two["stamina"]!));
+        // 4 stamina left does not cover one more; more than the limit is refused; only mallets are sold
+        Assert.Equal("msg_code_605", (string)(await Call(host, "ItemAction.exchangeItem", new() { ["item_id"] = "MALLET", ["item_num"] = "1" }))["msg"]!);
+        Assert.Equal("msg_code_804", (string)(await Call(host, "ItemAction.exchangeItem", new() { ["item_id"] = "MALLET", ["item_num"] = "65" }))["msg"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "ItemAction.exchangeItem", new() { ["item_id"] = "D", ["item_num"] = "1" }))["msg"]!);
     }
 }

@@ -10,10 +10,8 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/ComeBackStoredValueUI", "UI/CtoCustomScoreUI", "UI/GetCashCouponAndRedDUI",
-        "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI", "UI/MysteryStoreShopUI", "UI/RecordShareUI",
-        "UI/RedDiamondAdUI", "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI",
-        "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
+        "UI/ComeBackStoredValueUI", "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI",
+        "UI/MysteryStoreShopUI", "UI/RecordShareUI", "UI/ShipShopUI", "UI/TreasureUI", "UI/XuFeiUI",
     };
 
     [Fact]

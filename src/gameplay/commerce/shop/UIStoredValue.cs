@@ -1,13 +1,10 @@
-using Game.core;
-
 namespace Game.gameplay.commerce.shop;
 
-/// <summary>The stored-value (recharge) centre.</summary>
-[StandIn("shops and stored value")]
+/// <summary>The older stored-value entry point: every caller is led to the stored-value centre.</summary>
 public partial class UIStoredValue
 {
     public const string UIName = "UIStoredValue";
 
-    /// <summary>Opens the recharge centre.</summary>
-    public static void Show() => Game.ui.UIMgr.ShowUI(UIName);
+    /// <summary>Opens the stored-value centre.</summary>
+    public static void Show() => UIStoredValueNew.Show();
 }

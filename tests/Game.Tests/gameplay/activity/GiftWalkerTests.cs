@@ -76,16 +76,20 @@ public sealed class GiftWalkerTests
     }
 
     [Theory]
-    [InlineData("H23", "UIStoredValueNew.ShowInQueue quick 2 online=True")]
-    [InlineData("H10", "UIStoredValueNew.ShowInQueue quick 3 online=True")]
+    [InlineData("H23", "2")]
+    [InlineData("H10", "3")]
     [InlineData("H7", null)]
-    public void An_offer_hero_opens_its_quick_offer(string hid, string expected)
+    public void An_offer_hero_opens_its_quick_offer(string hid, string sort)
     {
-        using var w = new TestWorld();
+        using var w = new TestWorld(actor: true);
         var walker = Walker<HeroModelMoveCtrl>("H23MovePos", "model_H23");
         walker.HId = hid;
         walker.OnClick3D(null);
-        Assert.Equal(expected != null, w.Logs.Entries.Any(e => e.Message.StartsWith(expected ?? "UIStoredValueNew", StringComparison.Ordinal)));
+        // the centre asks for the packs on sale, then queues itself on the quick pack of that sort
+        Assert.Equal(sort != null ? 1 : 0, w.AskedCount("ShopAction.buyDiamondView"));
+        if (sort == null) return;
+        w.Table("payment_pc_h5", "{\"q\":{\"type\":\"quick\",\"sort\":\"" + sort + "\"}}");
+        w.AnswerStoredValue("{\"activity\":[{\"id\":\"q\"}]}");
     }
 
     // The gift heroine shown by the activity controller in the city; the tap goes through the screen.

@@ -124,7 +124,9 @@ public sealed class CTOMapDataControllerTests : IDisposable
         // month card offer "1004" for the island after "month_stage" 2, not for this one
         Assert.DoesNotContain("StoredValueNewUI", shown);
         GlobalManager.eventService.FireEvent("SeparateIslandEnd", JsonTree.Create("idu", "3"));
-        Assert.Equal("1004", m_world.Screens.Shown.Single(s => s.name == "StoredValueNewUI").ps.GetString("id"));
+        m_world.Table("payment_pc_h5", "{\"1004\":{\"type\":\"month\"}}");
+        m_world.AnswerStoredValue("{\"activity\":[{\"id\":\"1004\"}]}");
+        Assert.Equal("1004", m_world.Screens.Shown.Single(s => s.name == "StoredValueNewUI").ps.GetString("RecenterId"));
         // without parameters no offer matches
         var before = m_world.Screens.Shown.Count;
         GlobalManager.eventService.FireEvent("SeparateIslandEnd", null);

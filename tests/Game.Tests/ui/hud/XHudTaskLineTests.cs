@@ -56,7 +56,8 @@ public class XHudTaskLineTests
         var task = hud.xSubObject("task");
         Assert.Equal(("daily_d4(3/5)", false), (task.FindChild("desc").GetComponent<UILabel>().Text, task.FindChild("box").ActiveSelf));
         Tap(hud);
-        Assert.Contains(h.W.Screens.Shown, s => s.name == Game.gameplay.commerce.shop.UIStoredValue.UIName);
+        h.W.AnswerStoredValue();
+        Assert.Contains(h.W.Screens.Shown, s => s.name == Game.gameplay.commerce.shop.UIStoredValueNew.UI_NAME);
     }
 
     [Theory]

@@ -34,7 +34,10 @@ public sealed class ImmigrationScreenTests : IDisposable
         Assert.Contains("[BB0303]3", Text(ui, "NeedNum"));
         ClickNow(ui, "Btn");
         W.Step();
-        Assert.Contains(W.Shown, s => s.name == "StoredValueNewUI" && s.ps.GetString("tab") == "transnational" && s.ps.GetString("title") == "msg_chance_immigrant");
+        // the centre opens on the transnational pass, or shows the immigrant toast when none is on sale
+        W.Table("payment_pc_h5", "{\"t1\":{\"type\":\"transnational\"},\"o1\":{\"type\":\"other\"}}");
+        W.AnswerStoredValue("{\"activity\":[{\"id\":\"o1\"},{\"id\":\"t1\"}]}");
+        Assert.Contains(W.Shown, s => s.name == "StoredValueNewUI" && s.ps.GetString("recenterType") == "transnational");
         Assert.DoesNotContain(W.Services.Asked, a => a.action == "WorldwarAction.changeKidRuleInfo");
     }
 

@@ -57,6 +57,7 @@ public class ItemTextTests
         var closed = 0;
         RynItemController.GotoByWayId(way, "SPD1", () => closed++, null);
         Assert.Equal(closes ? 1 : 0, closed);
+        if (screen == "StoredValueNewUI") w.AnswerStoredValue();
         if (screen.Length > 0) Assert.Contains(w.Screens.Shown.Select(s => s.name).Concat(w.Services.Shown.Select(s => s.ui)), n => n == screen);
         else Assert.Empty(w.Screens.Shown);
     }

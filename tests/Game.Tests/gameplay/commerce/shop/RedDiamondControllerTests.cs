@@ -90,6 +90,8 @@ public class RedDiamondControllerTests : IDisposable
         red.RedDiamond = 10;
         red.RedDiamondPurchase("RED_PACK1", null);
         Assert.Equal(2, w.AskedCount("ShopAction.buyPackByDR"));
+        // the ad screen fetches the red-diamond record before it opens
+        w.Answer("FeedAction.redDiamondView", "{\"D_R\":10}");
         Assert.Contains(w.Shown, s => s.name == UIRedDiamondAd.UI_NAME);
         red.RedDiamondPurchase("NO_PACK", null);
         Assert.Equal(2, w.AskedCount("ShopAction.buyPackByDR"));

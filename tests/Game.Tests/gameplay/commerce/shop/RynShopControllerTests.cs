@@ -88,7 +88,8 @@ public class RynShopControllerTests : IDisposable
         Assert.Equal((int)Game.ui.MessageBoxMode.CUSTOM_CLOSE, ps.GetInt("mode"));
         Assert.Equal(w.Services.Text("word_diamondsIn"), ps.GetString("msg"));
         ps.GetUIEventCallback("callback")(JsonTree.Create("btnIndex", 1));
-        Assert.Contains(w.Shown, s => s.name == Game.gameplay.commerce.shop.UIStoredValue.UIName);
+        w.AnswerStoredValue();
+        Assert.Contains(w.Shown, s => s.name == UIStoredValueNew.UI_NAME);
         Assert.True(RynShopController.CheckDiamondEnough(5, true));
     }
 
@@ -227,6 +228,8 @@ public class RynShopControllerTests : IDisposable
         w.Props.SetInt("user_info.score.CCP", 3);
         RynShopController.CashCouponPurchase("CCP_PACK1", null);
         Assert.Equal(2, Sent("ShopAction.buyPackByCCP"));
+        // the coupon screen fetches the red-diamond record before it opens
+        w.Answer("FeedAction.redDiamondView", "{\"CCP\":3}");
         Assert.Contains(w.Shown, s => s.name == UIGetCashCouponAndRedD.UI_NAME);
     }
 

@@ -194,6 +194,7 @@ public class LordEquipOperationTests : IDisposable
         Assert.Equal("changeEqiDesc2", box.GetString("msg"));
         box.GetUIEventCallback("callback")(JsonTree.Create("btnIndex", 0));
         Assert.Equal(0, W.AskedCount("LordAction.setEqLvChange"));
+        W.AnswerStoredValue();
         Assert.Contains(W.Screens.Shown, x => x.name == "StoredValueNewUI");
     }
 }

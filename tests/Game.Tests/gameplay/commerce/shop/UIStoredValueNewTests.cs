@@ -1,0 +1,245 @@
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.activity;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.player;
+
+namespace Game.Tests.gameplay.commerce.shop;
+
+/// <summary>The stored-value centre: its entry points, the opening tab, the strip, the pages of a tab and the header.</summary>
+public class UIStoredValueNewTests : IDisposable
+{
+    private readonly TestWorld w = new TestWorld(ui: true, actor: true).FakeDeviceClock(1_750_000_000);
+
+    // special offers (belong 5) of two types, a hidden one, a resource pack, a card and an entry without a row
+    private const string Packs = "{" +
+        "\"a1\":{\"type\":\"gift\",\"sort\":\"1\",\"belong\":\"5\",\"price\":\"4.99\",\"original_price\":\"19.99\",\"diamond\":600,\"usual_giving_diamond\":120,\"score\":60,\"item\":{\"ST10\":2,\"SPD3\":1},\"reward_sort\":{\"1\":\"ST10\"}}," +
+        "\"a2\":{\"type\":\"gem\",\"sort\":\"2\",\"belong\":\"5\",\"price\":\"1.99\",\"diamond\":300,\"D_R_limit\":1,\"price_D_R\":200,\"item\":{\"SPD3\":1},\"reward_sort\":{\"1\":\"SPD3\"}}," +
+        "\"a3\":{\"type\":\"gem\",\"sort\":\"3\",\"belong\":\"5\",\"price\":\"0.99\",\"item\":{}}," +
+        "\"r1\":{\"type\":\"res\",\"belong\":\"4\",\"price\":\"0.99\",\"item\":{\"ST10\":1},\"reward_sort\":{\"1\":\"GOLD\"}}," +
+        "\"m1\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"4.99\",\"item\":{}}}";
+
+    private const string OnSale = "{\"activity\":[{\"id\":\"zz\"},{\"id\":\"a1\"},{\"id\":\"a2\"},{\"id\":\"a3\",\"hide\":1},{\"id\":\"r1\"},{\"id\":\"m1\"}],\"normal\":{}}";
+
+    public UIStoredValueNewTests()
+    {
+        w.Table("payment_pc_h5", Packs);
+        w.Table("f_funtion_unlock_h5", "{}");
+        w.Controller<FeatureController>();
+        w.Controller<RynActivityController>();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private void LockSuperDiscount() => w.Table("f_funtion_unlock_h5", "{\"SUPER_DIS\":{\"open\":0}}");
+
+    private UIStoredValueNew Answer(string view = OnSale)
+    {
+        w.Answer("ShopAction.buyDiamondView", view);
+        w.Answer("FeedAction.ViewAccumulateReward", "{}");
+        w.Step(2);
+        return w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
+    }
+
+    private bool Open => w.IsOpen(UIStoredValueNew.UI_NAME);
+
+    private static string Text(UIStoredValueNew s, string path) => TestWorld.Text(s, path);
+
+    [Fact]
+    public void The_older_entry_point_and_the_plain_show_fetch_the_packs_and_rewards_then_open_the_centre()
+    {
+        UIStoredValue.Show();
+        Assert.False(Open);
+        var s = Answer();
+        Assert.True(Open);
+        Assert.Equal(new[] { "super_dis", "5", "4", "6" }, s.StripNames);
+        Assert.Equal("super_dis", s.m_selectCelebrationName);
+        Assert.NotNull(w.Props.GetSubJsonTree("buyDiamondView"));
+    }
+
+    public static TheoryData<string, bool, string> OpeningTabs => new()
+    {
+        // entry, super discount locked, tab it opens on
+        { "plain", false, "super_dis" },
+        { "plain", true, "5" },
+        { "toggle:4", false, "super_dis" },
+        { "toggle:super_dis", true, "5" },
+        { "id:r1", false, "4" },
+        { "type:month", false, "6" },
+        { "item:GOLD", false, "4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpeningTabs))]
+    public void The_opening_tab_is_the_recentred_packs_else_the_first_of_the_strip(string entry, bool locked, string tab)
+    {
+        if (locked) LockSuperDiscount();
+        var (kind, arg) = entry.Contains(':') ? (entry[..entry.IndexOf(':')], entry[(entry.IndexOf(':') + 1)..]) : (entry, "");
+        switch (kind)
+        {
+            case "plain": UIStoredValueNew.Show(); break;
+            case "toggle": UIStoredValueNew.ShowToggle(arg); break;
+            case "id": UIStoredValueNew.ShowId(arg); break;
+            case "type": UIStoredValueNew.Show(arg, "boss_tips11", string.Empty); break;
+            case "item": UIStoredValueNew.ShowItemId(arg); break;
+        }
+        var s = Answer();
+        Assert.Equal(tab, s.m_selectCelebrationName);
+    }
+
+    [Fact]
+    public void With_no_tab_the_toggle_name_or_the_fallback_is_selected()
+    {
+        LockSuperDiscount();
+        UIStoredValueNew.ShowToggle("7");
+        var s = Answer("{\"activity\":[{\"id\":\"nope\"}]}");
+        Assert.Empty(s.StripNames);
+        Assert.Equal("7", s.m_selectCelebrationName);
+        Assert.True(TestWorld.Shows(s, "NoRewardTips"));
+    }
+
+    [Fact]
+    public void A_failed_search_with_an_error_key_toasts_and_opens_nothing_and_a_queued_one_queues_nothing()
+    {
+        // packs on sale but none of the type: the toast, no screen
+        UIStoredValueNew.Show("forge", "boss_tips11", string.Empty);
+        w.Answer("ShopAction.buyDiamondView", OnSale);
+        Assert.Contains(w.Toasts, t => t.msg == "boss_tips11");
+        Assert.Equal(0, w.AskedCount("FeedAction.ViewAccumulateReward"));
+        // nothing on sale: it opens
+        UIStoredValueNew.Show("forge", "boss_tips11", string.Empty);
+        Answer("{\"activity\":[]}");
+        Assert.True(Open);
+        w.Toasts.Clear();
+        // a list of ids with no list at all toasts
+        UIStoredValueNew.ShowId(new List<string> { "a1" }, "heroNowNein");
+        w.Answer("ShopAction.buyDiamondView", "{}");
+        Assert.Contains(w.Toasts, t => t.msg == "heroNowNein");
+        // the queued entry finds no pack of that sort: no reward view is asked, nothing is queued
+        UIStoredValueNew.ShowInQueue("gem", "9", true);
+        w.Answer("ShopAction.buyDiamondView", OnSale);
+        Assert.Equal(1, w.AskedCount("FeedAction.ViewAccumulateReward"));
+    }
+
+    [Theory]
+    [InlineData(3, false, false)]
+    [InlineData(4, false, true)]
+    public void The_strip_arrows_appear_from_four_tabs_and_step_by_one_tab(int tabs, bool pre, bool next)
+    {
+        LockSuperDiscount();
+        var belongs = new[] { "5", "4", "6", "8" }.Take(tabs).ToList();
+        var rows = string.Join(",", belongs.Select(b => "\"p" + b + "\":{\"belong\":\"" + b + "\",\"price\":\"1\"}"));
+        w.Table("payment_pc_h5", "{" + rows + "}");
+        UIStoredValueNew.Show();
+        var s = Answer("{\"activity\":[" + string.Join(",", belongs.Select(b => "{\"id\":\"p" + b + "\"}")) + "]}");
+        Assert.Equal(tabs, s.StripNames.Count());
+        Assert.Equal(pre, TestWorld.Shows(s, "ToggleInfo/preBtn"));
+        Assert.Equal(next, TestWorld.Shows(s, "ToggleInfo/nextBtn"));
+        Assert.Equal(s.leftLimitVal - s.toggleSize * 0.5f - (s.toggleSize + s.toggleIntervel) * Math.Max(0, tabs - 4), s.rightLimitVal);
+        if (tabs < 4) return;
+        s.StepStrip(-1);
+        Assert.Equal(Math.Max(s.leftLimitVal - (s.toggleSize + s.toggleIntervel), s.rightLimitVal), s.toggleTarget.X);
+        Assert.True(TestWorld.Shows(s, "ToggleInfo/preBtn"));
+    }
+
+    [Fact]
+    public void A_tab_lists_its_shown_packs_with_the_price_and_paging_of_the_centred_one()
+    {
+        LockSuperDiscount();
+        UIStoredValueNew.Show();
+        var s = Answer();
+        // "zz" has no row and "a3" is hidden: two pages
+        Assert.Equal(new[] { "a1", "a2" }, s.m_activityList_data.Select(e => e.GetString("id")));
+        Assert.Equal("US$4.99", Text(s, "Info/ButtomInfo/BuyBtn/price"));
+        Assert.Equal("US$19.99", Text(s, "Info/ButtomInfo/BuyBtn/original_price"));
+        Assert.Equal(("1", "1"), (Text(s, "Info/ButtomInfo/ContainerNext/label_next"), Text(s, "Info/ButtomInfo/curPage")));
+        Assert.False(TestWorld.Shows(s, "Info/ButtomInfo/ContainerPre"));
+        s.TurnPage(+1);
+        Assert.Equal("2", Text(s, "Info/ButtomInfo/curPage"));
+        Assert.False(TestWorld.Shows(s, "Info/ButtomInfo/ContainerNext"));
+    }
+
+    public static TheoryData<string, string, string[]> Filters => new()
+    {
+        { "", "", new[] { "a1", "a2" } },
+        { "gem", "", new[] { "a2", "a3" } },
+        { "gem", "3", new[] { "a3" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Filters))]
+    public void A_type_filter_lists_hidden_packs_of_its_type_and_sort_only(string type, string sort, string[] ids)
+    {
+        var entries = JsonTree.Parse(OnSale).GetSubJsonTreeList("activity").Where(e => UIStoredValueNew.Row(e.GetString("id"))?.GetString("belong") == "5" || e.GetString("id") == "zz").ToList();
+        Assert.Equal(ids, UIStoredValueNew.FilterPages(entries, type, sort).Select(e => e.GetString("id")));
+    }
+
+    [Theory]
+    // kept or recentred index, count, random allowed -> page; the random draw never reaches the last page
+    [InlineData(5, 3, false, 2)]
+    [InlineData(0, 2, true, 0)]
+    [InlineData(0, 4, true, 2)]
+    [InlineData(0, 1, true, 0)]
+    [InlineData(0, 4, false, 0)]
+    public void The_first_page_is_clamped_or_drawn_from_all_but_the_last(int cur, int count, bool random, int page)
+    {
+        int drawnFrom = -1;
+        Assert.Equal(page, UIStoredValueNew.FirstPage(cur, count, random, n => { drawnFrom = n; return n - 1; }));
+        if (random && cur == 0 && count >= 2) Assert.Equal(count - 1, drawnFrom);
+    }
+
+    [Fact]
+    public void Reward_rows_put_the_bonus_diamonds_first_and_the_glamour_item_second()
+    {
+        var row = JsonTree.Parse("{\"score\":10,\"belong\":\"5\",\"usual_giving_diamond\":1200,\"item\":{\"X\":1,\"Y\":2}}");
+        var extras = new UIStoredValueNew.PageExtras { Glamour = "G", GlamourRate = 1.5, Christmas = "C", XmasRate = 0.05 };
+        var rows = UIStoredValueNew.RewardRows("p", row, extras, 0f);
+        Assert.Equal(new[] { "D", "G", "X", "Y" }, rows.Select(r => r.Item));
+        Assert.Equal("[636363]1,200[-]", rows[0].Count);
+        Assert.Equal("[636363]15", rows[1].Count);
+        // a hidden bonus row, no extras at score 0, the month-card bonus rounded up
+        row.SetInt("show_usual_diamond", 1);
+        row.SetInt("score", 0);
+        rows = UIStoredValueNew.RewardRows("p", row, new UIStoredValueNew.PageExtras { Adventure = true, DivRate = 2 }, 0.5f);
+        Assert.Equal(new[] { "X", "Y" }, rows.Select(r => r.Item));
+        Assert.Equal("[636363]1[40BF21] +1", rows[0].Count);
+    }
+
+    [Fact]
+    public void A_super_discount_lists_under_its_tab_until_its_end_and_shows_its_sale_badge()
+    {
+        long now = TimeMgr.GetTimeStamp();
+        w.Table("payment_pc_h5_half", "{\"a1\":{\"belong\":\"5\",\"price\":\"2.49\",\"item\":{}}}");
+        UIStoredValueNew.Show();
+        var s = Answer("{\"activity\":[{\"id\":\"a1\",\"is_super_dis\":true,\"last_time\":" + (now + 600) + ",\"discount\":75},{\"id\":\"a2\",\"is_super_dis\":true,\"last_time\":" + (now - 1) + "}]}");
+        Assert.Equal("super_dis", s.m_selectCelebrationName);
+        Assert.Equal(new[] { "a1" }, s.m_activityList_data.Select(e => e.GetString("id")));
+        Assert.Equal("US$2.49", Text(s, "Info/ButtomInfo/BuyBtn/price"));
+        Assert.Equal("75%\nOFF", Text(s, "Info/ButtomInfo/BuyBtn/sale/Label"));
+    }
+
+    [Fact]
+    public void Every_pay_notice_refreshes_the_pages_even_one_that_does_not_read()
+    {
+        UIStoredValueNew.Show();
+        var s = Answer();
+        int before = w.AskedCount("ShopAction.buyDiamondView");
+        s.OnPayNotice("not json");
+        Assert.Equal(before + 1, w.AskedCount("ShopAction.buyDiamondView"));
+        Assert.Contains(w.Logs.Entries, l => l.Message.Contains("does not read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_currency_loop_runs_only_while_the_centre_is_open()
+    {
+        w.Props.SetString("psCcpBuyUrl", "https://coupons.example");
+        UIStoredValueNew.Show();
+        var s = Answer();
+        Assert.True(s.CurrencyLoopRunning);
+        Assert.False(TestWorld.Shows(s, "ui/BtnDiamond"));
+        w.Escape();
+        w.Step(2);
+        Assert.False(Open);
+        Assert.False(s.CurrencyLoopRunning);
+    }
+}

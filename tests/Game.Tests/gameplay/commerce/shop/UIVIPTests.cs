@@ -1,0 +1,137 @@
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.player;
+using Game.ui.widgets;
+
+namespace Game.Tests.gameplay.commerce.shop;
+
+/// <summary>The VIP screen's header and pages, its gift packs and pay notice, the gift list's order and the level-up notice.</summary>
+public class UIVIPTests : IDisposable
+{
+    private readonly TestWorld w = new TestWorld(ui: true, actor: true).FakeDeviceClock(1_750_000_000);
+
+    private const string Levels = "{\"0\":{\"need_score\":0,\"vip_effect\":{}}," +
+        "\"1\":{\"need_score\":100,\"vip_effect\":{\"produce_g\":5},\"item\":{\"ST10\":1}}," +
+        "\"2\":{\"need_score\":500,\"vip_effect\":{\"produce_g\":10}}," +
+        "\"3\":{\"need_score\":1500,\"vip_effect\":{\"produce_g\":15}}}";
+
+    private const string Packs = "{\"v1\":{\"type\":\"vip\",\"sort\":\"1\",\"price\":\"1.99\",\"original_price\":\"9.99\",\"diamond\":300,\"usual_giving_diamond\":100,\"item\":{\"D\":200,\"1001\":5}}," +
+        "\"v2\":{\"type\":\"vip\",\"sort\":\"2\",\"price\":\"3.99\",\"item\":{}},\"x\":{\"type\":\"gift\",\"sort\":\"3\"}}";
+
+    public UIVIPTests()
+    {
+        w.Table("payment_vip_effect", Levels);
+        w.Table("payment_pc_h5", Packs);
+        w.Table("payment_vip_buff", "{}");
+        w.Actor.AddComponent<VIPController>();
+        w.Step();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private UIVIP Open(int lv, int score)
+    {
+        w.Props.SetInt("user_info.vip_lv", lv);
+        w.Props.SetInt("user_info.vip_score", score);
+        UIVIP.Show();
+        w.Step(2);
+        return w.Screen<UIVIP>(UIVIP.UI_NAME);
+    }
+
+    private static string Text(UIVIP s, string path) => TestWorld.Text(s, path);
+
+    [Theory]
+    // level, points -> page on view, bar label, next-level line shown
+    [InlineData(0, 40, 1, "40/100", true)]
+    [InlineData(2, 700, 2, "700/1,500", true)]
+    [InlineData(3, 2000, 3, "1,500/1,500", false)]
+    public void The_header_counts_to_the_next_level_and_opens_on_the_players_page(int lv, int score, int page, string bar, bool next)
+    {
+        var s = Open(lv, score);
+        Assert.Equal(page, s.m_currentPage);
+        Assert.Equal("page" + page, s.CurrentPage.Name);
+        Assert.Equal(bar, Text(s, "VipExpProcess/value"));
+        Assert.Equal(next, Text(s, "nextScore").Length > 0);
+        Assert.Equal(3, UIVIP.GroupNum());
+    }
+
+    [Fact]
+    public void A_gift_pack_shows_its_diamonds_in_its_items_then_its_bonus_and_is_sold_from_its_level_on()
+    {
+        Assert.Equal(new[] { ("D", 500), ("1001", 5), ("D", 100) }, UIVIP.GiftBoxes(JsonTree.Parse(Packs).GetSubJsonTree("v1")));
+        var s = Open(1, 150);
+        var p1 = s.CurrentPage;
+        Assert.True(TestWorld.Shows(p1, "Gift/BuyVIPGiftBtn"));
+        Assert.Equal(("US$9.99", "US$1.99"), (TestWorld.Text(p1, "Gift/BuyVIPGiftBtn/OriginalPrice"), TestWorld.Text(p1, "Gift/BuyVIPGiftBtn/NowPrice")));
+        // the page above the player's level names its level; a level without a VIP pack shows no pack at all
+        TestWorld.ClickNow(p1, "NextVIP");
+        Assert.False(TestWorld.Shows(s.CurrentPage, "Gift/BuyVIPGiftBtn"));
+        Assert.Equal("vipUnlock", TestWorld.Text(s.CurrentPage, "Gift/BuyState"));
+        TestWorld.ClickNow(s.CurrentPage, "NextVIP");
+        Assert.Equal(3, s.m_currentPage);
+        Assert.False(TestWorld.Shows(s.CurrentPage, "Gift"));
+        // a bought pack shows it is taken
+        w.Props.SetInt("vipView.vip_package.v1", 1);
+        s.m_currentPage = 1;
+        s.UpdateUI();
+        Assert.False(TestWorld.Shows(s.CurrentPage, "Gift/BuyVIPGiftBtn"));
+        Assert.Equal("msg_code_609", TestWorld.Text(s.CurrentPage, "Gift/BuyState"));
+    }
+
+    [Fact]
+    public void Buff_entries_of_one_target_fold_into_the_level_and_add_up()
+    {
+        var merged = UIVIP.Merge(JsonTree.Parse(Levels), JsonTree.Parse("{\"2\":[{\"target_f\":9,\"effect\":{\"hp\":0.05}},{\"target_f\":9,\"effect\":{\"hp\":0.05}},{\"target_f\":3,\"effect\":{\"atk\":-1}}]}"));
+        Assert.Equal(0.1, merged.GetDouble("2.vip_effect.9_hp"), 6);
+        Assert.Equal(0.0, merged.GetDouble("2.vip_effect.3_atk"));
+        Assert.Equal(0.0, merged.GetDouble("1.vip_effect.9_hp"));
+        Assert.Equal(("buff_name_9_hp", "10%"), UIVIP.PrivilegeText("9_hp", VIPController.GetValue("9_hp", 0.1)));
+    }
+
+    [Theory]
+    [InlineData("{\"info\":{\"id\":\"v1\"}}", 1)]
+    [InlineData("{\"info\":{\"id\":\"x\"}}", 0)]
+    [InlineData("not json", 0)]
+    public void Only_a_paid_VIP_pack_asks_for_the_VIP_view_again(string msg, int asks)
+    {
+        var s = Open(1, 0);
+        s.OnPayNotice(msg);
+        Assert.Equal(asks, w.AskedCount("FeedAction.vipView"));
+    }
+
+    [Theory]
+    [InlineData(10, 13)]
+    [InlineData(-5, 3)]
+    public void A_taken_daily_reward_counts_to_three_seconds_past_its_reset(int nextIn, int seconds)
+    {
+        w.Props.SetSubJsonTree("vipView", JsonTree.Create("reward_dayOff", 1, "next_time", TimeMgr.GetTimeStamp() + nextIn));
+        var s = Open(1, 0);
+        Assert.Equal(seconds, TestWorld.Find(s, "RewardBox/BoxDownTime").GetComponent<XCountdown>().remainingSeconds);
+    }
+
+    [Fact]
+    public void Gifts_list_claimable_then_out_of_reach_then_claimed_and_hide_far_levels_from_eighteen()
+    {
+        var list = JsonTree.Parse("{\"1\":{\"fn\":2},\"2\":{\"fn\":1},\"12\":{\"fn\":1},\"13\":{\"fn\":0}}");
+        Assert.Equal(new[] { "2", "12", "13", "1" }, UIVipInfo.SortVipFn(list).Select(r => r.lv));
+        Assert.Equal(new[] { true, false, true, false, true }, new[] { ("17", 1), ("18", 16), ("18", 17), ("19", 17), ("5", 0) }.Select(c => UIVipInfo.Listed(c.Item1, c.Item2)));
+        UIVipInfo.Show(JsonTree.Parse("{\"15\":{\"fn\":1},\"3\":{\"fn\":0}}"));
+        w.Step(2);
+        var info = w.FindUI(UIVipInfo.UI_NAME);
+        Assert.Equal("vip_5", TestWorld.Find(info, "15/VIPIcon/VipNum2").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.False(TestWorld.Shows(info, "3/VIPIcon/VipNum2"));
+    }
+
+    [Fact]
+    public void The_level_up_notice_shows_both_levels_and_a_tap_closes_it()
+    {
+        UIVIPLevelUp.Show(4, 6);
+        w.Step(2);
+        var up = w.Screen<UIVIPLevelUp>(UIVIPLevelUp.UI_NAME);
+        Assert.Equal(("4", "6"), (TestWorld.Text(up, "PreVIP"), TestWorld.Text(up, "CurrentVIP")));
+        up.OnClickScreen();
+        w.Step(2);
+        Assert.False(w.IsOpen(UIVIPLevelUp.UI_NAME));
+    }
+}

@@ -1,0 +1,55 @@
+using DevServer;
+using Engine.Rendering;
+using static Window.Tests.WindowShots;
+
+namespace Window.Tests;
+
+/// <summary>
+/// A new player after the sign-in road: the HUD's diamonds open the stored-value centre with its tabs and buy button;
+/// closed again, the HUD's VIP badge opens the VIP screen, whose arrow pages on to the next level.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class StoredValueRoadWindowTests
+{
+    [WindowFact]
+    public void The_hud_diamonds_open_the_centre_and_the_vip_badge_opens_the_vip_pages()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"value-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string centre = Path.Combine(artefacts, "value-centre.png"), vip = Path.Combine(artefacts, "value-vip.png");
+        var shot = Path.Combine(Path.GetTempPath(), $"value-{Guid.NewGuid():N}.png");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        try
+        {
+            // the HUD's diamonds, the centre's close, the HUD's VIP badge, the first page's next arrow
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "250,480@+90", "--wait", "ui_show.StoredValueNewUI", "--shot", centre + "@+40",
+                "--tap", "285,470@+10", "--tap", "-272,356@+60", "--wait", "ui_show.VIPUI",
+                "--tap", "260,220@+60", "--shot", vip + "@+30",
+            }).ToArray();
+            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
+                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
+            File.WriteAllText(Path.Combine(artefacts, "value-road.log"), run.Output);
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+
+            // the centre opens on its super-discount tab (none for a new player); the other tabs and the red-diamond header show
+            var png = PngImage.Load(centre);
+            Assert.True(Shows(png, ArtColours.Of("btn_tab"), 5f, 150f, 6), "no tab strip in the centre");
+            Assert.True(Shows(png, ArtColours.Of("btn_tab"), -160f, 470f, 6), "no red-diamond button in the centre's header");
+            // the VIP screen moved from level 1 to level 2: the level-2 page offers its pack only from level 2
+            png = PngImage.Load(vip);
+            Assert.False(Shows(png, ArtColours.Of("btn_lvse"), 0f, -430f, 6), "the page above the player's level offers its pack");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            File.Delete(shot);
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
