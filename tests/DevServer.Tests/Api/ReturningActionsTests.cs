@@ -78,11 +78,12 @@ public class ReturningActionsTests
     }
 
     [Fact]
-    public async Task The_test_purchase_marks_a_returning_offer_bought_and_ends_the_ice_breaking_pack()
+    public async Task The_test_purchase_marks_a_returning_offer_and_a_random_box_bought_and_ends_the_ice_breaking_pack()
     {
         await using var host = await DevHost.StartAsync();
         WelfareActions.MakeReturning(host.Store, StoreSeed.DefaultAccountId);
-        foreach (var pack in new[] { "7401", "6100" })
+        Assert.Null((await Call(host, "FeedAction.randGift"))["info"]!["rand_gift_data"]!["box_list"]!["RANDOM1"]);
+        foreach (var pack in new[] { "7401", "6100", "RANDOM1" })
         {
             Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", ("type", pack))));
             Assert.NotNull(host.Store.Transact(s => ShopActions.CompleteOrder(s, StoreSeed.DefaultAccountId, pack, host.State.Clock.UnixSeconds)));
@@ -90,6 +91,7 @@ public class ReturningActionsTests
         var rec = (await Call(host, "ActivityAction.playerReturnTaskView"))["info"]!;
         Assert.Equal((1, 0), ((int)rec["payment"]!["7401"]!, (int)rec["payment"]!["7400"]!));
         Assert.Equal(0, (int)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["best_pay_et"]!);
+        Assert.Equal(1, (int)(await Call(host, "FeedAction.randGift"))["info"]!["rand_gift_data"]!["box_list"]!["RANDOM1"]!);
     }
 
     [Fact]
