@@ -26,7 +26,11 @@ public partial class UIWelfareActivity
                 boxes.Add(copy);
             }
         if (boxes.Count == 0) return;
-        ui.ShowGiftView(WelfareActivityConst.RandomGift);
-        ui.UpdateRandomBox(boxes, ActorServices.ServerNow + 86400, 0);
+        ui.NextFrame(_ =>
+        {
+            ui.ShowGiftView(WelfareActivityConst.RandomGift);
+            ui.SetTitle("word_RandomBoxes");
+            ui.UpdateRandomBox(boxes, ActorServices.ServerNow + 86400, 0);
+        });
     }
 }

@@ -35,12 +35,20 @@ public partial class UIWelfareActivity
             {
                 var cell = list[i].Owner;
                 cell.Name = keys[i];
-                cell.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[i], contents.GetInt(keys[i]));
+                if (cell.GetComponentInChildren<XRynViewBox>(true) is { } vb)
+                {
+                    vb.showCount = true;
+                    vb.SetItem(keys[i], contents.GetInt(keys[i]));
+                }
                 RandomBoxes.SetLabel(cell, "Label", Localize(ConfigManager.GetConfig("item", keys[i])?.GetString("name") ?? keys[i]));
             }
             var vip = list[keys.Count].Owner;
             vip.Name = "icon_vipjifen";
-            vip.GetComponentInChildren<XRynViewBox>(true)?.SetIcon("icon_vipjifen", box.GetInt("score"));
+            if (vip.GetComponentInChildren<XRynViewBox>(true) is { } vipBox)
+            {
+                vipBox.showCount = true;
+                vipBox.SetIcon("icon_vipjifen", box.GetInt("score"));
+            }
             RandomBoxes.SetLabel(vip, "Label", Localize("word_VIPPoints"));
             list.Layout(true);
         }
@@ -86,7 +94,7 @@ public partial class UIWelfareActivity
         {
             var vb = Child(e, "vb", new Vector2(0f, 12f));
             XRynViewBox.Build<XRynViewBox>(vb);
-            Text(e, "Label", 7, 0f, -52f, 14, 116).Overflow = UILabelOverflow.ShrinkContent;
+            Text(e, "Label", 7, 0f, -52f, 14, 116);
         });
         var page = Child(down, "page", new Vector2(0f, 60f));
         Text(page, "Label", 6, 0f, 0f, 18, 80);

@@ -133,11 +133,13 @@ public partial class UIComeBackStoredValue
             XRynViewBox.Build<XRynViewBox>(vb);
             vb.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             Sprite(e, "Icon", "COMMONITEM", 1, 1, 6).Owner.SetActive(false);
-            Text(e, "itemName", 7, 0f, -30f, 13, 104).Overflow = UILabelOverflow.ShrinkContent;
-            Text(e, "itemNum", 8, 0f, -44f, 14, 104);
+            Text(e, "itemName", 7, 0f, -30f, 14, 104);
+            // a near-black plate under the grey count
+            Ink(Sprite(e, "numBg", "di_qitameng", 96, 22, 7, new Vector2(0f, -46f)));
+            Text(e, "itemNum", 8, 0f, -46f, 14, 88);
         });
-        Btn(c, "viewBtn", 230f, 220f, null, 44, 44, "btn_xiangqing");
-        Btn(c, "infoDetail", 190f, 220f, null, 40, 40, "btn_xiangqingtanhao").Owner.SetActive(false);
+        Btn(c, "viewBtn", 240f, -210f, null, 44, 44, "btn_xiangqing");
+        Btn(c, "infoDetail", 190f, -210f, null, 40, 40, "btn_xiangqingtanhao").Owner.SetActive(false);
         var month = Child(c, "ContainerMonthInfo", new Vector2(100f, -40f));
         var ti = Child(month, "TimeInfo");
         Text(ti, "label_month_countdown", 7, 0f, 0f, 18, 200).Owner.AddComponent<XCountdown>();

@@ -16,9 +16,9 @@ public partial class UIRandomBox
     {
         var f = Frame(s, 580, 640).Owner;
         Btn(f, "close", 255f, 285f, null, 48, 48, CloseSprite);
-        Top(Child(f, "top", new Vector2(0f, 200f)), false);
-        Text(f, "Tip", 6, 0f, 120f, 18, 520);
-        var lo = Child(f, "list", new Vector2(0f, 70f));
+        Top(Child(f, "top", new Vector2(0f, 230f)), false);
+        Text(f, "Tip", 6, 0f, 140f, 18, 520);
+        var lo = Child(f, "list", new Vector2(0f, 10f));
         lo.AddComponent<UIWidget>().SetDimensions(500, 200);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;

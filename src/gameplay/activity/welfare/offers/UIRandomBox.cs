@@ -81,14 +81,18 @@ public partial class UIRandomBox : XUI
             for (int i = 0; i < keys.Count; i++)
             {
                 list[i].Owner.Name = keys[i];
-                list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[i], contents.GetInt(keys[i]));
+                if (list[i].Owner.GetComponentInChildren<XRynViewBox>(true) is { } vb)
+                {
+                    vb.showCount = true;
+                    vb.SetItem(keys[i], contents.GetInt(keys[i]));
+                }
             }
             list.Layout(true);
         }
         var top = xSubObject("top");
         RandomBoxes.DrawTop(top, box);
         if (top?.FindChild("desc")?.GetComponent<UISprite>() is { } desc)
-            WidgetEx.SetLangSprite(desc, "s_random_box_desc" + box.GetString("des_type"), false, false);
+            desc.Owner.SetActive(WidgetEx.SetLangSprite(desc, "s_random_box_desc" + box.GetString("des_type"), false, false));
         var down = xSubObject("down");
         RandomBoxes.DrawPrices(down, box);
         UpdatePage();
