@@ -35,7 +35,6 @@ public partial class UIComeBackStoredValue : XUI
 {
     public const string UI_NAME = "ComeBackStoredValueUI";
     public const string ItemsUI = "ShowStoredValueItemsUI";
-    public const string RenewUI = "XuFeiUI";
     public const string ThemeFallbackArt = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
     public const int MonthRenewSeconds = 2592000;
     public const int WeekRenewSeconds = 604800;
@@ -597,7 +596,7 @@ public partial class UIComeBackStoredValue : XUI
     {
         if (id == MainActorController.MonthCard)
         {
-            UIMgr.ShowNotBuilt(RenewUI);
+            UIXuFei.Show(id);
             return;
         }
         RenewPrompt("month_txt2", id);
