@@ -11,7 +11,7 @@ namespace Game.gameplay.activity.welfare.offers;
 
 public partial class UIComeBackStoredValue
 {
-    public const int PageWidth = 560, PageHeight = 500;
+    public const int PageWidth = 560, PageHeight = 420;
 
     // over the hub's content area: the pager of packs, the detail bar under it, the month-card shortcut and the
     // red-diamond button at its top corners, the online reward panel at the bottom
@@ -19,9 +19,9 @@ public partial class UIComeBackStoredValue
     private static void BuildTemplate(SceneObject o) => Screen<UIComeBackStoredValue>(o, s =>
     {
         var ui = Child(s, "ui");
-        var info = Child(ui, "Info", new Vector2(0f, 40f));
+        var info = Child(ui, "Info");
         var panel = UITools.AddPanel(info, "Panel", 4);
-        panel.Owner.Transform.LocalPosition = new Vector3(0f, 60f, 0f);
+        panel.Owner.Transform.LocalPosition = new Vector3(0f, 50f, 0f);
         panel.SetClipRegion(0f, 0f, PageWidth, PageHeight);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
         var pagesObj = Child(panel.Owner, "ActivityList");
@@ -51,21 +51,21 @@ public partial class UIComeBackStoredValue
             }
         });
         normalObj.SetActive(false);
-        Bottom(Child(info, "ButtomInfo", new Vector2(0f, -240f)));
+        Bottom(Child(info, "ButtomInfo", new Vector2(0f, -215f)));
 
-        var tip = Child(ui, "ContainerMonthTip", new Vector2(-240f, 310f));
+        var tip = Child(ui, "ContainerMonthTip", new Vector2(-240f, 220f));
         Button(tip, "Icon", "icon_yueka", 64, 64, 8);
         Sprite(tip, "point", "hongdian", 16, 16, 9, new Vector2(24f, 24f));
         tip.SetActive(false);
-        var red = Button(ui, "BtnDiamond", "btn_red_diamond", 64, 64, 8, new Vector2(240f, 310f));
+        var red = Button(ui, "BtnDiamond", "btn_red_diamond", 64, 64, 8, new Vector2(240f, 220f));
         Text(red.Owner, "DiamondNum", 9, 0f, -36f, 16, 90);
         red.Owner.SetActive(false);
-        Btn(ui, "btn_gift", -200f, -380f, null, 150, 44, "btn_lanse");
+        Btn(ui, "btn_gift", -200f, -400f, null, 150, 44, "btn_lanse");
         Text(ui.FindChild("btn_gift"), "Label", 7, 0f, 0f, 18, 140);
-        Btn(ui, "btn_diamond", 200f, -380f, null, 150, 44, "btn_lanse");
+        Btn(ui, "btn_diamond", 200f, -400f, null, 150, 44, "btn_lanse");
         Text(ui.FindChild("btn_diamond"), "Label", 7, 0f, 0f, 18, 140);
 
-        var online = Child(ui, "online_reward", new Vector2(0f, -330f));
+        var online = Child(ui, "online_reward", new Vector2(0f, -320f));
         Ink(Sprite(online, "bg", "di_qitameng", 360, 70, 5)).Type = UISpriteType.Sliced;
         var rewardsObj = Child(online, "rewards", new Vector2(-150f, 0f));
         rewardsObj.AddComponent<UIWidget>().SetDimensions(200, 60);
@@ -87,9 +87,9 @@ public partial class UIComeBackStoredValue
         Text(timer, "label_countdown", 7, 0f, 0f, 18, 100).Owner.AddComponent<XCountdown>();
         timer.SetActive(false);
         online.SetActive(false);
-        Text(ui, "pc_countdown", 7, 0f, -300f, 16, 120).Owner.SetActive(false);
-        Button(ui, "btnOnline", "btn_jiantou", 40, 40, 8, new Vector2(200f, -330f)).Owner.SetActive(false);
-        Child(ui, "onlineView", new Vector2(0f, -330f)).SetActive(false);
+        Text(ui, "pc_countdown", 7, 0f, -360f, 16, 120).Owner.SetActive(false);
+        Button(ui, "btnOnline", "btn_jiantou", 40, 40, 8, new Vector2(220f, -320f)).Owner.SetActive(false);
+        Child(ui, "onlineView", new Vector2(0f, -320f)).SetActive(false);
         Child(ui, "Container");
     });
 
@@ -99,54 +99,56 @@ public partial class UIComeBackStoredValue
         var art = Child(c, "TextureTypeBg").AddComponent<UITexture>();
         art.SetDimensions(PageWidth - 10, PageHeight - 10);
         art.Depth = 4;
-        Text(c, "title", 7, 0f, 220f, 26, 420);
-        var time = Child(c, "TimeIcon", new Vector2(150f, 180f));
+        Text(c, "title", 7, 0f, 180f, 26, 400);
+        var time = Child(c, "TimeIcon", new Vector2(150f, 140f));
         Sprite(time, "icon", "icon_time", 24, 24, 6, new Vector2(-80f, 0f));
         Text(time, "Xcountdown", 7, 0f, 0f, 18, 140).Owner.AddComponent<XCountdown>();
-        var vip = Child(c, "VIPScore", new Vector2(180f, -64f));
+        var vip = Child(c, "VIPScore", new Vector2(-200f, -64f));
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
         Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
         vip.AddComponent<Game.gameplay.commerce.VipScore>();
-        var black = Child(c, "BlackBg", new Vector2(100f, 110f));
+        var black = Child(c, "BlackBg", new Vector2(100f, 80f));
         Ink(Sprite(black, "bg", "di_qitameng", 320, 90, 5)).Type = UISpriteType.Sliced;
         Text(black, "desc_key2", 6, 0f, 20f, 24, 300);
         Text(black, "desc_key3", 6, 0f, -20f, 24, 300);
         var inner = Child(c, "Info");
-        var badge = Sprite(inner, "BuyIcon", "di_biaoqian", 180, 40, 7, new Vector2(-170f, 180f));
+        var badge = Sprite(inner, "BuyIcon", "di_biaoqian", 180, 40, 7, new Vector2(-170f, 130f));
         Text(badge.Owner, "Label", 8, 0f, 0f, 16, 170);
         XModelPreviewer.AddTo(inner, "XModel", 345, 322, new Vector2(-62f, -159f)).Owner.SetActive(false);
-        var flag = Child(c, "FlagBg", new Vector2(100f, 40f));
+        var flag = Child(c, "FlagBg", new Vector2(100f, 15f));
         Ink(Sprite(flag, "bg", "di_qitameng", 300, 34, 5)).Type = UISpriteType.Sliced;
         Text(flag, "FlagDesc", 6, 0f, 0f, 20, 290);
-        Text(c, "Desc", 6, 100f, 0f, 18, 300);
-        var lo = Child(c, "list", new Vector2(100f, -130f));
-        lo.AddComponent<UIWidget>().SetDimensions(340, 180);
+        Text(c, "Desc", 6, 100f, -18f, 18, 300);
+        var lo = Child(c, "list", new Vector2(80f, -130f));
+        lo.AddComponent<UIWidget>().SetDimensions(300, 180);
         var list = lo.AddComponent<XList>();
         list.m_columns = 3;
         list.x_padding = 6;
         list.y_padding = 6;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("cell", 108, 90, e =>
+        list.m_element = ElementTemplate("cell", 96, 90, e =>
         {
             var vb = Child(e, "vb", new Vector2(0f, 10f));
             XRynViewBox.Build<XRynViewBox>(vb);
             vb.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             Sprite(e, "Icon", "COMMONITEM", 1, 1, 6).Owner.SetActive(false);
-            Text(e, "itemName", 7, 0f, -30f, 14, 104);
+            var name = Text(e, "itemName", 7, 0f, -28f, 13, 94);
+            name.Overflow = UILabelOverflow.ShrinkContent;
+            name.Height = 18;
             // a near-black plate under the grey count
             Ink(Sprite(e, "numBg", "di_qitameng", 96, 22, 7, new Vector2(0f, -46f)));
             Text(e, "itemNum", 8, 0f, -46f, 14, 88);
         });
-        Btn(c, "viewBtn", 240f, -210f, null, 44, 44, "btn_xiangqing");
-        Btn(c, "infoDetail", 190f, -210f, null, 40, 40, "btn_xiangqingtanhao").Owner.SetActive(false);
-        var month = Child(c, "ContainerMonthInfo", new Vector2(100f, -40f));
+        Btn(c, "viewBtn", 252f, -185f, null, 40, 40, "btn_xiangqing");
+        Btn(c, "infoDetail", 252f, -140f, null, 40, 40, "btn_xiangqingtanhao").Owner.SetActive(false);
+        var month = Child(c, "ContainerMonthInfo", new Vector2(-165f, 40f));
         var ti = Child(month, "TimeInfo");
-        Text(ti, "label_month_countdown", 7, 0f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
+        Text(ti, "label_month_countdown", 7, 0f, 0f, 18, 190).Owner.AddComponent<XCountdown>();
         var got = Child(month, "alreadyReceivePanel", new Vector2(0f, -26f));
         Text(got, "Label", 7, 0f, 0f, 16, 200).Text = KeyText("word_aReceive");
         got.SetActive(false);
-        var renew = Btn(month, "label_xufei", 140f, 0f, null, 90, 36, "btn_chengse");
+        var renew = Btn(month, "label_xufei", 0f, -60f, null, 90, 36, "btn_chengse");
         Text(renew.Owner, "Label", 8, 0f, 0f, 16, 86).Text = KeyText("month_txt1");
         renew.Owner.SetActive(false);
         month.SetActive(false);
@@ -179,7 +181,7 @@ public partial class UIComeBackStoredValue
             Button(box, btn, sprite, 56, 56, 6);
             Text(box, label, 7, 0f, -40f, 16, 60);
         }
-        var page = Child(bar, "ContainerCurPage", new Vector2(0f, 50f));
+        var page = Child(bar, "ContainerCurPage", new Vector2(0f, 48f));
         Text(page, "curPage", 7, 0f, 0f, 18, 60);
     }
 }
