@@ -171,9 +171,9 @@ public partial class UIComeBackStoredValue
         var renew = Btn(recv, "RenewBtn", 0f, 0f, null, 200, 64, "btn_chengse");
         Text(renew.Owner, "Label", 7, 0f, 0f, 22, 190).Text = KeyText("month_txt1");
         renew.Owner.SetActive(false);
-        Text(recv, "label_recive_state", 7, 0f, 44f, 18, 240);
+        Text(recv, "label_recive_state", 7, 0f, -46f, 18, 240);
         Text(recv, "countDownNext", 7, 0f, 0f, 20, 200).Owner.AddComponent<XCountdown>();
-        Text(recv, "info_time", 7, 0f, -44f, 16, 240);
+        Text(recv, "info_time", 7, 0f, -70f, 16, 240);
         recv.SetActive(false);
         foreach (var (name, label, btn, x, sprite) in new[] { ("ContainerNext", "label_next", "btn_next", 230f, "btn_arrow_right"), ("ContainerPre", "label_pre", "btn_pre", -230f, "btn_arrow_left") })
         {
