@@ -184,6 +184,14 @@ public partial class UIComeBackStoredValue : XUI
         if (UIMgr.IsUIActive("ImmigrationUI")) mgr?.OnEvent("ImmigrationUI", "UpdateUI", null);
     }
 
+    /// <summary>Escape closes the returning hub with this page.</summary>
+    public override void OnEscape()
+    {
+        base.OnEscape();
+        if (UIMgr.IsUIActive(Game.gameplay.activity.welfare.returning.UIComeBackActivity.UI_NAME))
+            UIMgr.CloseUI(Game.gameplay.activity.welfare.returning.UIComeBackActivity.UI_NAME);
+    }
+
     // ---------- modes ----------
 
     public void ShowList(int mode)

@@ -176,6 +176,11 @@ public class UIComeBackActivityTests : IDisposable
         Assert.False(w.IsOpen(Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME));
         ui.OnTab("StoredValueGift");
         Assert.Equal(1, w.AskedCount("ShopAction.buyDiamondView"));
+        // escape on the offer list closes the hub with it
+        w.Step();
+        w.Screen<Game.gameplay.activity.welfare.offers.UIComeBackStoredValue>(Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME).OnEscape();
+        w.Step();
+        Assert.False(w.IsOpen(UIComeBackActivity.UI_NAME));
     }
 
     [Fact]
