@@ -65,6 +65,8 @@ public static partial class ShopActions
         if (pack == "6100") me["best_pay_et"] = 0;
         if (pack == "6300") Obj(Obj(me, "welfareState"), "pass")["buy"] = 1;
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
+        // a random gift box is sold once per offer
+        if (type == "random") Obj(Obj(me, "welfareState"), "randomBought")[pack] = 1;
         if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
         if (type == "kingdom_sale") MoveKingdomSale(me, pack);
         LuckyStarActions.AddFragments(s, me, row, now);

@@ -479,11 +479,13 @@ public static partial class WelfareActions
     public static JsonObject RandGift(ActionContext ctx) => Run(ctx, c =>
     {
         var seed = c.Seed["randGift"] as JsonObject ?? new JsonObject();
+        var bought = Clone(seed["box_list"]) as JsonObject ?? new JsonObject();
+        foreach (var (k, _) in Obj(c.St, "randomBought")) bought[k] = 1;
         return c.Ok(new JsonObject
         {
             ["rand_gift_data"] = new JsonObject
             {
-                ["last_time"] = Math.Max(0, c.Anchor + Long(seed["last_time"]) - c.Now), ["box_list"] = Clone(seed["box_list"]),
+                ["last_time"] = Math.Max(0, c.Anchor + Long(seed["last_time"]) - c.Now), ["box_list"] = bought,
             },
         });
     });

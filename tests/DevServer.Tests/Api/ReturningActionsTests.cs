@@ -78,11 +78,12 @@ public class ReturningActionsTests
     }
 
     [Fact]
-    public async Task The_test_purchase_marks_a_returning_offer_bought_and_ends_the_ice_breaking_pack()
+    public async Task The_test_purchase_marks_a_returning_offer_and_a_random_box_bought_and_ends_the_ice_breaking_pack()
     {
         await using var host = await DevHost.StartAsync();
         WelfareActions.MakeReturning(host.Store, StoreSeed.DefaultAccountId);
-        foreach (var pack in new[] { "7401", "6100" })
+        Assert.Null((await Call(host, "FeedAction.randGift"))["info"]!["rand_gift_data"]!["box_list"]!["RANDOM1"]);
+        foreach (var pack in new[] { "7401", "6100", "RANDOM1" })
         {
             Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", ("type", pack))));
             Assert.NotNull(host.Store.Transact(s => ShopActions.CompleteOrder(s, StoreSeed.DefaultAccountId, pack, host.State.Clock.UnixSeconds)));
@@ -90,6 +91,7 @@ public class ReturningActionsTests
         var rec = (await Call(host, "ActivityAction.playerReturnTaskView"))["info"]!;
         Assert.Equal((1, 0), ((int)rec["payment"]!["7401"]!, (int)rec["payment"]!["7400"]!));
         Assert.Equal(0, (int)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["best_pay_et"]!);
+        Assert.Equal(1, (int)(await Call(host, "FeedAction.randGift"))["info"]!["rand_gift_data"]!["box_list"]!["RANDOM1"]!);
     }
 
     [Fact]
@@ -103,5 +105,28 @@ public class ReturningActionsTests
         Assert.Equal("ok", Msg(await Call(host, "FeedAction.paymentPassReward", ("index", "1"))));
         Assert.Equal(WelfareActions.Refused, Msg(await Call(host, "FeedAction.paymentPassReward", ("index", "1"))));
         Assert.Equal(2, (int)(await Call(host, "FeedAction.paymentPassView"))["info"]!["state"]!["1"]!);
+    }
+
+    [Theory]
+    // rung, what the account has reached, claimed
+    [InlineData("2", 4, 0, false)]
+    [InlineData("2", 5, 0, true)]
+    [InlineData("3", 20, 2, false)]
+    [InlineData("3", 1, 3, true)]
+    [InlineData("9", 20, 20, false)]
+    public async Task A_pass_rung_is_claimed_only_once_its_castle_level_or_campaign_levels_are_reached(string rung, long castle, long passed, bool claimed)
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", ("type", "6300"))));
+        host.Store.Transact(s =>
+        {
+            ShopActions.CompleteOrder(s, StoreSeed.DefaultAccountId, "6300", host.State.Clock.UnixSeconds);
+            var me = s.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+            me["maincity"] = new JsonObject { ["building_list"] = new JsonObject { ["1"] = new JsonObject { ["build_id"] = "B1", ["build_lv"] = castle } } };
+            me["highAttack"] = new JsonObject { ["pass"] = passed };
+            s.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, me);
+            return 0;
+        });
+        Assert.Equal(claimed ? "ok" : WelfareActions.Refused, Msg(await Call(host, "FeedAction.paymentPassReward", ("index", rung))));
     }
 }

@@ -58,7 +58,7 @@ public partial class UIWelfareActivity
         MonthCardPanel.BuildTemplate(Child(info, "MonthCardInfo"));
         GrowthPanel(Child(info, "GrowthPlanInfoNew"), true);
         GrowthPanel(Child(info, "GrowthPlanInfo"), false);
-        Child(info, "RandomInfo").AddComponent<UIWidget>().SetDimensions(580, 700);
+        RandomPanel(Child(info, "RandomInfo"));
         FundPanel(Child(info, "InvestmentsInfo"));
         foreach (var p in Panels) info.FindChild(p).SetActive(false);
     });

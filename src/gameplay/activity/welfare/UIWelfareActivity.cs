@@ -19,6 +19,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
+using Game.gameplay.activity.welfare.offers;
+
 namespace Game.gameplay.activity.welfare;
 
 /// <summary>
@@ -281,7 +283,7 @@ public partial class UIWelfareActivity : XUI
                         UIMgr.CloseUI(UI_NAME);
                         return;
                     }
-                    UpdateRandomBox(offers, end, Random.Shared.Next(offers.Count));
+                    UpdateRandomBox(offers, end, RandomBoxes.FirstIndex(offers.Count));
                 }));
                 break;
             case WelfareActivityConst.GrowthPlanGift:
@@ -458,8 +460,4 @@ public partial class UIWelfareActivity : XUI
 
     public void UpdateMonth(SceneObject cell, JsonTree card, string cardId, JsonTree itemTable = null) =>
         MonthCardPanel.Cell(cell, card, cardId, itemTable, m_month_card_bg, false, RefreshView, RefreshView);
-
-    // ---------- contents built with their own pages later ----------
-
-    public void UpdateRandomBox(List<JsonTree> canBuys, long random_last_time, int index) => UIMgr.ShowNotBuilt(UI_NAME + "/RandomGift");
 }

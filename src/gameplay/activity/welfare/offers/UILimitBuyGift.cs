@@ -116,48 +116,47 @@ public partial class UILimitBuyGift : XUI
         m_xlist.Layout(true);
     }
 
-    private void DrawFree(SceneObject cell, Tab t)
+    private void DrawFree(SceneObject cell, Tab t) => DrawCell(cell, t, string.Empty);
+
+    private void DrawPack(SceneObject cell, Tab t, string id) => DrawCell(cell, t, id);
+
+    /// <summary>
+    /// One cell: the free gift of the tab (no pack id), claimed once a period, or a pack with its own limit. The
+    /// limit is <c>all_free_num</c>; the free gift keeps its path in the view as <c>freeStr</c>.
+    /// </summary>
+    private void DrawCell(SceneObject cell, Tab t, string id)
     {
-        cell.Name = "free";
-        var items = ConfigManager.GetConfig("libao_free_store", t.Key) ?? new JsonTree();
-        long claimed = View.GetInt64(t.FreePath);
-        SetLabel(cell, "DescLabel", Localize(t.FreeText));
-        SetLabel(cell, "DescLabel2", (claimed < 1 ? "[40BF21]" : "[EF7865]") + claimed + "/1");
+        bool free = string.IsNullOrEmpty(id);
+        cell.Name = free ? "free" : id;
+        var view = View;
+        var row = free ? null : PackRow.Get(id) ?? new JsonTree();
+        string freeStr = free ? t.FreePath : string.Empty;
+        long all_free_num = free ? 1 : row.GetInt64("limit");
+        long taken = free ? view.GetInt64(freeStr) : view.GetInt64(t.PaidPrefix + id, 0);
+        bool open = taken < all_free_num;
+        SetLabel(cell, "DescLabel", Localize(free ? t.FreeText : row.GetString("desc_key1")));
+        SetLabel(cell, "DescLabel2", (open ? "[40BF21]" : "[EF7865]") + (free ? string.Empty : Localize("xianGouMaoHao")) + taken + "/" + all_free_num);
         var btn = cell.FindChild("Btn_receive");
-        btn?.SetActive(claimed < 1);
-        cell.FindChild("AlreadyBuyTips")?.SetActive(claimed >= 1);
-        if (claimed < 1)
+        btn?.SetActive(open);
+        cell.FindChild("AlreadyBuyTips")?.SetActive(!open);
+        if (!open) SetLabel(cell, "AlreadyBuyTips", Localize(free ? "word_aReceive" : "word_alreadyBuy"));
+        else if (free)
         {
             SetLabel(btn, "Label", Localize("word_receive"));
             WidgetEx.SetListener(btn, () => RynActivityController.GetDwnGift(t.Key, reply =>
             {
-                UpdatePropertySet(Change("dwmPackView." + t.FreePath, 1));
-                if (EngineObject.Exists(cell)) DrawFree(cell, t);
+                UpdatePropertySet(Change("dwmPackView." + freeStr, 1));
+                if (EngineObject.Exists(cell)) DrawCell(cell, t, string.Empty);
                 var sum = UITaskReward.SumDiffs(reply?.GetSubJsonTreeList("syncItem"));
                 if (sum.Count > 0) UITaskReward.ShowGetRewardsFlowToTopLeft(sum, null, null, null);
             }));
         }
-        else SetLabel(cell, "AlreadyBuyTips", Localize("word_aReceive"));
-        FillItems(cell, items);
-    }
-
-    private void DrawPack(SceneObject cell, Tab t, string id)
-    {
-        cell.Name = id;
-        var row = PackRow.Get(id) ?? new JsonTree();
-        long limit = row.GetInt64("limit"), bought = View.GetInt64(t.PaidPrefix + id, 0);
-        SetLabel(cell, "DescLabel", Localize(row.GetString("desc_key1")));
-        SetLabel(cell, "DescLabel2", (bought < limit ? "[40BF21]" : "[EF7865]") + Localize("xianGouMaoHao") + bought + "/" + limit);
-        var btn = cell.FindChild("Btn_receive");
-        btn?.SetActive(bought < limit);
-        cell.FindChild("AlreadyBuyTips")?.SetActive(bought >= limit);
-        if (bought < limit)
+        else
         {
             SetLabel(btn, "Label", PayController.GetPrice(PayController.price, row));
             WidgetEx.SetListener(btn, () => PackRow.Buy(id, false));
         }
-        else SetLabel(cell, "AlreadyBuyTips", Localize("word_alreadyBuy"));
-        FillItems(cell, row.GetSubJsonTree("item") ?? new JsonTree());
+        FillItems(cell, free ? ConfigManager.GetConfig("libao_free_store", t.Key) ?? new JsonTree() : row.GetSubJsonTree("item") ?? new JsonTree());
     }
 
     private void FillItems(SceneObject cell, JsonTree items)

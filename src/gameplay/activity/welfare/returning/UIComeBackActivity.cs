@@ -36,8 +36,8 @@ public partial class UIComeBackActivity : XUI
         new("StoredValueGift", "btn_tehuilibao", "returnGiftpack", "comeBackActivity.gift"),
     };
 
-    // the offer list's screen, opened by name: until it is built the screen manager answers it as not open yet
-    public const string StoredValueUI = "ComeBackStoredValueUI";
+    // the offer list's screen
+    public const string StoredValueUI = Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME;
 
     // the screens the tabs open over the hub
     public static readonly string[] TabScreens = { UIComeBackSevenDayTask.UI_NAME, UIComeBackRebate.UI_NAME, StoredValueUI };

@@ -168,11 +168,19 @@ public class UIComeBackActivityTests : IDisposable
         ui.OnTab("StoredValueGift");
         Assert.Equal(1, w.AskedCount("ShopAction.buyDiamondView"));
         w.Answer("ShopAction.buyDiamondView", "{}");
-        // the offer list opens over the hub (answered as not open yet until its screen is built)
+        // the offer list opens over the hub, and leaves with another tab
         Assert.Equal("returnGiftpack", ui.Title);
+        Assert.True(w.IsOpen(Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME));
         ui.OnTab("Login");
+        w.Step();
+        Assert.False(w.IsOpen(Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME));
         ui.OnTab("StoredValueGift");
         Assert.Equal(1, w.AskedCount("ShopAction.buyDiamondView"));
+        // escape on the offer list closes the hub with it
+        w.Step();
+        w.Screen<Game.gameplay.activity.welfare.offers.UIComeBackStoredValue>(Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME).OnEscape();
+        w.Step();
+        Assert.False(w.IsOpen(UIComeBackActivity.UI_NAME));
     }
 
     [Fact]
