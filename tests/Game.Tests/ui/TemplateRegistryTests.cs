@@ -12,7 +12,7 @@ public class TemplateRegistryTests
     {
         "UI/BuyRepeatGiftPackUI", "UI/ComeBackStoredValueUI", "UI/CtoCustomScoreUI", "UI/GetCashCouponAndRedDUI",
         "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI", "UI/RecordShareUI",
-        "UI/RedDiamondAdUI", "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI",
+        "UI/RedDiamondAdUI", "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI",
         "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
     };
 
