@@ -146,7 +146,9 @@ public partial class UIMysteryStoreShop
 
     private static void BuildDiamondStore(SceneObject v)
     {
-        TabGroup(v, "Toggle", 0f, 330f, "SpecialBtn", "ResBtn", "BattleBtn", "SpeedBtn");
+        var tabs = TabGroup(v, "Toggle", 0f, 330f, "SpecialBtn", "ResBtn", "BattleBtn", "SpeedBtn").Owner;
+        string[] words = { "store_tab_special", "store_tab_res", "store_tab_battle", "store_tab_speed" };
+        for (int i = 0; i < words.Length; i++) tabs.GetChild(i).FindChild("Label").GetComponent<UILabel>().Text = KeyText(words[i]);
         var li = Child(v, "ListInfo");
         var common = Child(li, "CommonList");
         ScrolledList(common, "Panel", "list", -30f, ListH, 4, 140, 210, c => GoodsCell(c, 140, 210));
@@ -195,7 +197,9 @@ public partial class UIMysteryStoreShop
     private static void BuildDecompose(SceneObject v)
     {
         var ti = Child(v, "ToggleInfo", new Vector2(0f, 330f));
-        TabGroup(ti, "Toggle", 0f, 0f, "btnMP", "btnSS");
+        var types = TabGroup(ti, "Toggle", 0f, 0f, "btnMP", "btnSS").Owner;
+        types.FindChild("btnMP").FindChild("Label").GetComponent<UILabel>().Text = KeyText("item_name_MP");
+        types.FindChild("btnSS").FindChild("Label").GetComponent<UILabel>().Text = KeyText("item_name_SS");
         var common = Child(v, "CommonList");
         ScrolledList(common, "Panel", "list", -30f, ListH, 3, 190, 230, c =>
         {

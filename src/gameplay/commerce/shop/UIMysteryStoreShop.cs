@@ -104,7 +104,6 @@ public partial class UIMysteryStoreShop : XUI
         m_pageToggle?.SetListener(() => DrawPage(m_pageToggle.currentTab?.Owner.Name));
         m_decomposeToggle = Under(View(ShopConst.DecomposeShop), "ToggleInfo/Toggle")?.GetComponent<UIToggleEx>();
         m_decomposeToggle?.SetListener(OnDecomposeTab);
-        m_decomposeToggle?.SetTab("btnSS", true);
         WireRefreshBlock(Under(View(ShopConst.PreferentialShop), "refreshInfo/btn_refresh"), OnPreferentialRefresh);
         WireRefreshBlock(Under(View(ShopConst.ActiveShop), "refreshInfo/btn_refresh"), OnActiveRefresh);
         WireVipHeader();
@@ -201,7 +200,11 @@ public partial class UIMysteryStoreShop : XUI
             case ShopConst.MythShop: RequestMythShop(0); break;
             case ShopConst.Shop: RefreshShop(JsonTree.Create("tab_name", "SpecialBtn")); break;
             case ShopConst.PreferentialShop: RequesetPreferentialShop(); break;
-            case ShopConst.DecomposeShop: RequesetDecomposeShop(m_decompose_shop_type, true); break;
+            case ShopConst.DecomposeShop:
+                // the type tabs answer once shown: the current type's tab is selected then, with type 2 ("btnSS") at first
+                m_decomposeToggle?.SetTab(m_decompose_shop_type == 1 ? "btnMP" : "btnSS", false);
+                RequesetDecomposeShop(m_decompose_shop_type, true);
+                break;
             case ShopConst.VIPShop: RefreshVIPShop(); break;
             case ShopConst.ActiveShop: RequesetActiveShop(); break;
         }
