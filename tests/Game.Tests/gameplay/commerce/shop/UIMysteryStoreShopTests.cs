@@ -25,6 +25,8 @@ public class UIMysteryStoreShopTests : IDisposable
         w.Table("diamond_store_FB", "{\"9\":{\"page\":\"1\",\"item\":\"ST10\",\"num\":1,\"need_diamond\":\"20\"}}");
         w.Table("item_sell", "{\"SPD1\":{\"D_purchase\":10,\"D_num_limit\":99},\"MALLET\":{\"D_purchase\":50,\"D_num_limit\":99}}");
         w.Props.SetInt64("user_info.score.D", 500);
+        // the store currencies start empty here; each test gives what it needs
+        foreach (var id in new[] { "FS3", "ACT_SC", "SS", "MP", "VB" }) w.Props.SetInt("bagView.item_list." + id, 0);
     }
 
     public void Dispose() => w.Dispose();
