@@ -75,6 +75,8 @@ public static partial class ShopActions
         if (pack == "6300") Obj(Obj(me, "welfareState"), "pass")["buy"] = 1;
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
+        // a pack of the boat's deal is bought for the rest of the deal
+        if (type == "boat" && me["boatView"]?["special"] is JsonObject boatPacks && boatPacks.ContainsKey(pack)) boatPacks[pack] = 2;
         if (type == "month")
         {
             var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);

@@ -78,4 +78,18 @@ public class CityBoatActionsTests
         Assert.Equal("1:2,2:1,3:1,4:1", States(view, "normal"));
         Assert.Equal("BOAT_PACK1:3", States(view, "special"));
     }
+
+    [Fact]
+    public void A_paid_pack_of_the_deal_is_bought_and_stays_so_until_the_next_deal()
+    {
+        using var state = DevState.Open();
+        state.Clock.SetUnixSeconds(Start);
+        View(state);
+        var account = state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        if (account["payOrders"] is not JsonObject orders) account["payOrders"] = orders = new JsonObject();
+        orders["BOAT_PACK1"] = new JsonObject { ["state"] = "open" };
+        state.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        Assert.NotNull(state.Store.Transact(s => ShopActions.CompleteOrder(s, StoreSeed.DefaultAccountId, "BOAT_PACK1", Start + 10)));
+        Assert.Equal("BOAT_PACK1:2", States((JsonObject)View(state)["info"]!, "special"));
+    }
 }

@@ -49,12 +49,15 @@ public partial class UIMysteryStoreShop
     public void UpdateItemStoreTime()
     {
         var view = View(ShopConst.MythShop);
-        m_mythTimer.StartPlain(Under(view, "itemstroe_time")?.GetComponent<XCountdown>(), Long(m_data, "e_t"), () => RequestMythShop(0));
+        SetTimeCountDown(Under(view, "itemstroe_time")?.GetComponent<XCountdown>(), Long(m_data, "e_t"), () => RequestMythShop(0));
         var left = m_data?.GetInt("lastRefreshNum") ?? 0;
         CommonUi.Show(Under(view, "refreshG/iconNum"), GlobalManager.IS_NEW_MAP && left > 0);
         CommonUi.SetText(view, "refreshG/iconNum/num", left.ToString(CultureInfo.InvariantCulture));
         SetGray(Under(view, "refreshG/btn_refresh"), NoRefreshLeft);
     }
+
+    /// <summary>A countdown to a server time, its colour kept; at zero the end action runs (a stale end asks at most every 5 s).</summary>
+    public void SetTimeCountDown(XCountdown countdown, long endTime, Action end) => m_mythTimer.StartPlain(countdown, endTime, end);
 
     private void OnMysteryRefresh()
     {
