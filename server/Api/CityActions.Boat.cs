@@ -16,6 +16,50 @@ public static partial class CityActions
     public static JsonObject BoatView(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
         ActionContext.Ok(BoatDeal(account, now).DeepClone().AsObject()));
 
+    /// <summary>
+    /// A normal good bought for the first resource of its "consume": the resource taken, the first entry of its
+    /// "exchange" given, the good marked bought. A bought good, a pack (bought through the payment) or a short
+    /// resource is refused.
+    /// </summary>
+    [DevAction("BuildingAction.boatShop")]
+    public static JsonObject BoatShop(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    {
+        var id = ctx.Param("id");
+        var deal = BoatDeal(account, now);
+        if (deal["normal"]?[id] is not JsonValue state || s_boatGoods.Value[id] is not JsonObject row) return ActionContext.Error("msg_use_failed");
+        if (Int(state) == 2) return ActionContext.Error("msg_Soldout_Daily");
+        var price = (row["consume"] as JsonObject)?.FirstOrDefault();
+        var good = (row["exchange"] as JsonObject)?.FirstOrDefault();
+        if (price is not { Key: { } res } || good is not { Key: { } item }) return ActionContext.Error("msg_use_failed");
+        var score = ItemTables.Score(account);
+        long cost = Int(price.Value.Value), count = Int(good.Value.Value);
+        if (Int(score[res]) < cost) return ActionContext.Error("msg_code_1");
+        var sync = new JsonArray { ItemTables.AddScore(account, res, -cost), ItemTables.SetHeld(account, item, ItemTables.Held(account, item) + count, count) };
+        ((JsonObject)deal["normal"]!)[id] = 2;
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
+    });
+
+    [DevAction("BuildingAction.boatLock")]
+    public static JsonObject BoatLock(ActionContext ctx) => SetBoatState(ctx, 3);
+
+    [DevAction("BuildingAction.boatUnlock")]
+    public static JsonObject BoatUnlock(ActionContext ctx) => SetBoatState(ctx, 1);
+
+    // a good on offer locked (3) or unlocked (1), among the normal goods or the packs; a bought one stays bought
+    private static JsonObject SetBoatState(ActionContext ctx, int to) => WithCity(ctx, (city, account, now) =>
+    {
+        var id = ctx.Param("id");
+        var deal = BoatDeal(account, now);
+        foreach (var kind in new[] { "normal", "special" })
+            if (deal[kind] is JsonObject goods && goods[id] is JsonValue v)
+            {
+                if (Int(v) == 2) return ActionContext.Error("msg_Soldout_Daily");
+                goods[id] = to;
+                return ActionContext.Ok(new JsonObject { ["id"] = id, ["state"] = to });
+            }
+        return ActionContext.Error("msg_use_failed");
+    });
+
     /// <summary>The account's deal, dealt again when its time has come.</summary>
     private static JsonObject BoatDeal(JsonObject account, long now)
     {

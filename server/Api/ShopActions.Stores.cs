@@ -6,284 +6,442 @@ using static DevServer.Api.ItemTables;
 namespace DevServer.Api;
 
 /// <summary>
-/// The in-game stores, per account, from the fixture seed/shop/stores.json: the mystery store, the daily deal, the
-/// active shop, the soul-stone cards, the decompose store and equipment decomposition, the VIP store and the hero-raise
-/// packs. Purchases are counted per period of "refreshSeconds" on the server clock and start again in the next one.
+/// The in-game stores, each kept in the account with the time it renews (the next server midnight): the mystery shop's
+/// dealt goods, the daily deals, the active shop, the VIP shop, the decompose shop and the soul-stone cards. A view
+/// deals a store afresh once its time has passed; purchases check the price, the limit and the player's currency.
 /// </summary>
 public static partial class ShopActions
 {
-    private static readonly string[] s_scoreIds = { "D", "M", "CCP", "G", "W", "S", "I", "R" };
+    private const int MysteryGoods = 8, MysteryRefreshes = 5, DealRows = 3, SoulStoneBuys = 5, SoulStonesPerBuy = 5, SoulStoneFirstPrice = 50;
 
-    private static JsonObject Stores(DevStore s) => s.Get("shop", "stores") ?? new JsonObject();
+    private static string Key(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static string T(long n) => n.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The account's state of one store in the current period; a new period starts it afresh.</summary>
-    private static JsonObject StoreState(JsonObject me, JsonObject seed, string store, long now)
+    private static long NextMidnight(long now)
     {
-        var period = now / Math.Max(1, Num(seed["refreshSeconds"]));
-        var all = Obj(me, "shopStores");
-        if (all[store] is JsonObject st && Num(st["period"]) == period) return st;
-        var fresh = new JsonObject { ["period"] = period };
-        all[store] = fresh;
-        return fresh;
+        const long day = 86400, offset = LoginActions.ServerTimezone * 3600L;
+        return ((now + offset) / day + 1) * day - offset;
     }
 
-    private static long NextPeriod(JsonObject seed, long now)
-    {
-        var len = Math.Max(1, Num(seed["refreshSeconds"]));
-        return (now / len + 1) * len;
-    }
+    private static JsonObject Rule(string table) => Table(table);
 
-    private static long Have(JsonObject me, string id) => Array.IndexOf(s_scoreIds, id) >= 0 ? Num(Score(me)[id]) : Held(me, id);
+    private static long VornRule(string key) => Num(Table("vorn_keld_rule")[key]);
 
-    /// <summary>Adds (or, negative, takes) an amount of a score or a bag item and records its sync entry.</summary>
-    private static void Change(JsonObject me, string id, long diff, JsonArray sync) =>
-        sync.Add(Array.IndexOf(s_scoreIds, id) >= 0 ? AddScore(me, id, diff) : SetHeld(me, id, Held(me, id) + diff, diff));
-
-    /// <summary>Takes every price of a tree, or nothing when one falls short.</summary>
-    private static bool Spend(JsonObject me, JsonObject price, long times, JsonArray sync)
-    {
-        foreach (var (id, n) in price) if (Have(me, id) < Num(n) * times) return false;
-        foreach (var (id, n) in price) Change(me, id, -Num(n) * times, sync);
-        return true;
-    }
-
-    private static JsonObject Priced(string id, long amount) => new() { [id] = amount };
-
-    private static JsonObject Goods(DevStore s, string store) => Stores(s)[store] as JsonObject ?? new JsonObject();
-
-    // ---------- mystery store ----------
-
-    [DevAction("ShopAction.mysteryStoreView")]
-    public static JsonObject MysteryStoreView(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        var me = Account(s, ctx);
-        var seed = Stores(s);
-        var store = Goods(s, "mystery");
-        var now = ctx.Clock.UnixSeconds;
-        var st = StoreState(me, seed, "mystery", now);
-        if (st["left"] is null) st["left"] = Num(store["refresh_num"]);
-        var sync = new JsonArray();
-        if (ctx.Param("refresh") is "1" or "true")
-        {
-            if (Num(st["left"]) < 1) return ActionContext.Error("msg_code_804");
-            if (!Spend(me, Priced("D", Num(store["refresh_cost"])), 1, sync)) return ActionContext.Error("msg_code_2");
-            st["left"] = Num(st["left"]) - 1;
-            st["bought"] = new JsonObject();
-        }
-        var bought = Obj(st, "bought");
-        var list = new JsonObject();
-        foreach (var (grid, g) in store["list"] as JsonObject ?? new JsonObject())
-        {
-            var entry = g!.DeepClone().AsObject();
-            entry["bought"] = Num(bought[grid]);
-            list[grid] = entry;
-        }
-        Save(s, ctx, me);
-        return ActionContext.Ok(new JsonObject { ["e_t"] = NextPeriod(seed, now), ["lastRefreshNum"] = Num(st["left"]), ["list"] = list, ["syncItem"] = sync });
-    });
-
-    [DevAction("ShopAction.buyMysteryItems")]
-    public static JsonObject BuyMysteryItems(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        var me = Account(s, ctx);
-        var grid = ctx.Param("grid");
-        if (Goods(s, "mystery")["list"]?[grid] is not JsonObject g) return ActionContext.Error("msg_code_3");
-        var bought = Obj(StoreState(me, Stores(s), "mystery", ctx.Clock.UnixSeconds), "bought");
-        if (Num(bought[grid]) != 0) return ActionContext.Error("msg_code_804");
-        var sync = new JsonArray();
-        if (!Spend(me, Priced((string)g["currency"] ?? "D", Num(g["price"])), 1, sync)) return ActionContext.Error("msg_code_2");
-        foreach (var (id, n) in g["item"] as JsonObject ?? new JsonObject()) Change(me, id, Num(n), sync);
-        bought[grid] = 1;
-        Save(s, ctx, me);
-        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
-    });
-
-    // ---------- daily deal and active shop: goods with purchase limits and free then paid refreshes ----------
-
-    private static JsonObject DealView(JsonObject st, JsonObject store, JsonObject seed, long now, bool listed) => new()
-    {
-        ["list"] = listed ? new JsonArray((store["list"] as JsonObject ?? new JsonObject()).Select(p => (JsonNode)p.Key).ToArray())
-            : (store["list"] as JsonObject ?? new JsonObject()).DeepClone(),
-        ["buy_arr"] = Obj(st, "buy").DeepClone(),
-        ["reset"] = Num(st["reset"]),
-        ["free_reset"] = Num(st["free_reset"]),
-        ["next_ref_time"] = NextPeriod(seed, now),
-    };
-
-    [DevAction("ShopAction.dailyDealView")]
-    public static JsonObject DailyDealView(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        var me = Account(s, ctx);
-        var view = DealView(StoreState(me, Stores(s), "dailyDeal", ctx.Clock.UnixSeconds), Goods(s, "dailyDeal"), Stores(s), ctx.Clock.UnixSeconds, true);
-        Save(s, ctx, me);
-        return ActionContext.Ok(view);
-    });
-
-    /// <summary>A deal bought by its option (1 or 2, each with its own limit): the prices are taken and the goods added as "item_list".</summary>
-    [DevAction("ShopAction.dailyDealBuy")]
-    public static JsonObject DailyDealBuy(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        var me = Account(s, ctx);
-        var id = ctx.Param("id");
-        var option = T(IntParam(ctx, "buy_type"));
-        if (Goods(s, "dailyDeal")["list"]?[id] is not JsonObject deal || deal["type_price"]?[option] is not JsonObject price) return ActionContext.Error("msg_code_3");
-        var buy = Obj(Obj(StoreState(me, Stores(s), "dailyDeal", ctx.Clock.UnixSeconds), "buy"), id);
-        if (Num(buy[option]) >= Num(deal["limit_num"])) return ActionContext.Error("msg_code_804");
-        var sync = new JsonArray();
-        // the client lowers the spent item itself; the reply carries only the money and the goods
-        var item = (string)deal["item"] ?? "";
-        if (!Spend(me, price, 1, sync)) return ActionContext.Error("msg_code_2");
-        buy[option] = Num(buy[option]) + 1;
-        var got = new JsonObject { [item] = Num(deal["num"]) };
-        Change(me, item, Num(deal["num"]), new JsonArray());
-        Save(s, ctx, me);
-        var money = new JsonObject();
-        foreach (var e in sync) if (Array.IndexOf(s_scoreIds, (string)e!["itemId"]) >= 0) money[(string)e["itemId"]!] = Num(e["num"]);
-        return ActionContext.Ok(new JsonObject { ["item_list"] = got, ["money"] = money });
-    });
-
-    private static JsonObject Refresh(ActionContext ctx, string store, bool listed) => ctx.Store.Transact(s =>
-    {
-        var me = Account(s, ctx);
-        var goods = Goods(s, store);
-        var st = StoreState(me, Stores(s), store, ctx.Clock.UnixSeconds);
-        var sync = new JsonArray();
-        if (Num(st["free_reset"]) < Num(goods["free_refresh"])) st["free_reset"] = Num(st["free_reset"]) + 1;
-        else if (Spend(me, Priced("D", Num(goods["refresh_cost"])), 1, sync)) st["reset"] = Num(st["reset"]) + 1;
-        else return ActionContext.Error("msg_code_2");
-        st["buy"] = new JsonObject();
-        Save(s, ctx, me);
-        var view = DealView(st, goods, Stores(s), ctx.Clock.UnixSeconds, listed);
-        view["syncItem"] = sync;
-        return ActionContext.Ok(view);
-    });
-
-    [DevAction("ShopAction.dailyDealRefresh")]
-    public static JsonObject DailyDealRefresh(ActionContext ctx) => Refresh(ctx, "dailyDeal", true);
-
-    [DevAction("ShopAction.activeShopView")]
-    public static JsonObject ActiveShopView(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        var me = Account(s, ctx);
-        var view = DealView(StoreState(me, Stores(s), "activeShop", ctx.Clock.UnixSeconds), Goods(s, "activeShop"), Stores(s), ctx.Clock.UnixSeconds, false);
-        Save(s, ctx, me);
-        return ActionContext.Ok(view);
-    });
-
-    [DevAction("ShopAction.activeShopRefresh")]
-    public static JsonObject ActiveShopRefresh(ActionContext ctx) => Refresh(ctx, "activeShop", false);
-
-    /// <summary>Goods of a store with a per-period limit, paid in the store's currency: the shared purchase.</summary>
-    private static JsonObject LimitedBuy(ActionContext ctx, string store, JsonObject goods, string id, string currency, double discount = 1)
-    {
-        var num = Math.Max(1, IntParam(ctx, "num"));
-        return ctx.Store.Transact(s =>
+    /// <summary>Runs a store action on the account in one transaction; the account is stored when the answer is "ok".</summary>
+    private static JsonObject WithAccount(ActionContext ctx, Func<JsonObject, long, JsonObject> work) =>
+        ctx.Store.Transact(s =>
         {
             var me = Account(s, ctx);
-            if (goods?[id] is not JsonObject g) return ActionContext.Error("msg_code_3");
-            var buy = Obj(StoreState(me, Stores(s), store, ctx.Clock.UnixSeconds), "buy");
-            if (Num(buy[id]) + num > Num(g["limit"])) return ActionContext.Error("msg_code_804");
-            var sync = new JsonArray();
-            var price = g["price"] as JsonObject ?? Priced(currency, (long)Math.Ceiling(Num(g["price"]) * discount));
-            if (!Spend(me, price, num, sync)) return ActionContext.Error("msg_code_2");
-            buy[id] = Num(buy[id]) + num;
-            Change(me, (string)g["item"] ?? "", Num(g["num"]) * num, sync);
-            Save(s, ctx, me);
-            return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["buy_num"] = Num(buy[id]) });
+            var reply = work(me, ctx.Clock.UnixSeconds);
+            if ((string)reply["msg"] == "ok") Save(s, ctx, me);
+            return reply;
         });
-    }
 
-    [DevAction("ShopAction.activeShopBuy")]
-    public static JsonObject ActiveShopBuy(ActionContext ctx)
+    /// <summary>Takes a price in a currency (a score such as "D" or "M") or a bag item; null when it is short.</summary>
+    private static JsonObject Pay(JsonObject me, string id, long amount)
     {
-        var goods = ctx.Store.Transact(s => Goods(s, "activeShop"));
-        return LimitedBuy(ctx, "activeShop", goods["list"] as JsonObject, ctx.Param("id"), (string)goods["currency"] ?? "ACT_SC");
-    }
-
-    // ---------- soul-stone cards ----------
-
-    [DevAction("ShopAction.soulStoneView")]
-    public static JsonObject SoulStoneView(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        var me = Account(s, ctx);
-        var st = StoreState(me, Stores(s), "soulStone", ctx.Clock.UnixSeconds);
-        JsonObject list = new(), prices = new(), left = new();
-        foreach (var (n, c) in Goods(s, "soulStone")["cards"] as JsonObject ?? new JsonObject())
+        if (amount <= 0) return null;
+        if (IsScore(id))
         {
-            var (price, rest) = CardPrice(c as JsonObject, Num(Obj(st, "buy")[n]));
-            list[n] = (string)c!["row"] ?? "";
-            prices[n] = price;
-            left[n] = rest;
+            if (Num(Score(me)[id]) < amount) return null;
+            return AddScore(me, id, -amount);
         }
-        Save(s, ctx, me);
-        return ActionContext.Ok(new JsonObject { ["next_ref_time"] = NextPeriod(Stores(s), ctx.Clock.UnixSeconds), ["list"] = list, ["price_arr"] = prices, ["can_buy_arr"] = left });
-    });
-
-    // a card's next price rises with each purchase of the period; the last price is the last purchase
-    private static (long price, long left) CardPrice(JsonObject card, long bought)
-    {
-        var prices = card?["prices"] as JsonArray ?? new JsonArray();
-        return bought < prices.Count ? (Num(prices[(int)bought]), prices.Count - bought) : (prices.Count > 0 ? Num(prices[^1]) : 0, 0);
+        var held = Held(me, id);
+        return held < amount ? null : SetHeld(me, id, held - amount, -amount);
     }
 
-    [DevAction("ShopAction.buySoulStone")]
-    public static JsonObject BuySoulStone(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        var me = Account(s, ctx);
-        var n = T(IntParam(ctx, "type"));
-        if (Goods(s, "soulStone")["cards"]?[n] is not JsonObject card) return ActionContext.Error("msg_code_3");
-        var buy = Obj(StoreState(me, Stores(s), "soulStone", ctx.Clock.UnixSeconds), "buy");
-        var (price, left) = CardPrice(card, Num(buy[n]));
-        if (left < 1) return ActionContext.Error("msg_code_804");
-        var sync = new JsonArray();
-        if (!Spend(me, Priced("D", price), 1, sync)) return ActionContext.Error("msg_code_2");
-        buy[n] = Num(buy[n]) + 1;
-        var got = new JsonObject();
-        // the client adds "item_list" to the bag itself
-        foreach (var (id, c) in card["item"] as JsonObject ?? new JsonObject())
-        {
-            got[id] = Num(c);
-            Change(me, id, Num(c), new JsonArray());
-        }
-        var (next, rest) = CardPrice(card, Num(buy[n]));
-        Save(s, ctx, me);
-        return ActionContext.Ok(new JsonObject { ["can_buy_num"] = rest, ["next_diamond"] = next, ["item_list"] = got, ["syncItem"] = sync });
-    });
+    private static bool IsScore(string id) => id is "D" or "M" or "G" or "W" or "S" or "I" or "R" or "CCP" or "HEP" or "H_DUST";
 
-    // ---------- decompose store and decomposition ----------
+    private static JsonObject Give(JsonObject me, string id, long count) => IsScore(id) ? AddScore(me, id, count) : SetHeld(me, id, Held(me, id) + count, count);
 
-    private static JsonObject StoreList(JsonObject st, JsonObject goods)
+    // ---------- mystery shop ----------
+
+    /// <summary>The dealt goods: the diamond store's rows from an offset, half for diamonds and half for "M", two at a discount.</summary>
+    private static JsonObject DealMystery(long offset)
     {
+        var pool = Table("diamond_store_FB1").Select(p => p.Value as JsonObject).Where(r => r != null).ToList();
         var list = new JsonObject();
-        foreach (var (id, g) in goods)
+        for (int g = 1; g <= MysteryGoods && pool.Count > 0; g++)
         {
-            var type = (string)g!["type"] ?? "1";
-            Obj(list, type)[id] = new JsonObject { ["curNum"] = Math.Max(0, Num(g["limit"]) - Num(Obj(st, "buy")[id])) };
+            var row = pool[(int)((g - 1 + offset) % pool.Count)];
+            var item = (string)row["item"];
+            long price = Math.Max(1, Price(item));
+            var byM = g % 2 == 0;
+            var discount = g % 4 == 1 ? 0.8 : 1.0;
+            list[Key(g)] = new JsonObject
+            {
+                ["item"] = new JsonObject { [item] = Num(row["num"]) * (g % 3 + 1) },
+                ["price"] = (long)Math.Ceiling((byM ? price * 100 : price) * discount),
+                ["currency"] = byM ? "M" : "D",
+                ["discount"] = discount,
+                ["bought"] = 0,
+            };
         }
         return list;
     }
 
-    [DevAction("ShopAction.resolveStoreView")]
-    public static JsonObject ResolveStoreView(ActionContext ctx) => ctx.Store.Transact(s =>
+    private static JsonObject Mystery(JsonObject me, long now)
     {
-        var me = Account(s, ctx);
-        var list = StoreList(StoreState(me, Stores(s), "decompose", ctx.Clock.UnixSeconds), Goods(s, "decompose")["list"] as JsonObject ?? new JsonObject());
-        Save(s, ctx, me);
-        return ActionContext.Ok(new JsonObject { ["store_list"] = list, ["reset_time"] = NextPeriod(Stores(s), ctx.Clock.UnixSeconds) });
+        if (me["mysteryStore"] is JsonObject kept && Num(kept["e_t"]) > now) return kept;
+        var store = new JsonObject { ["e_t"] = NextMidnight(now), ["lastRefreshNum"] = MysteryRefreshes, ["deals"] = 0, ["list"] = DealMystery(0) };
+        me["mysteryStore"] = store;
+        return store;
+    }
+
+    private static JsonObject MysteryReply(JsonObject store) =>
+        new() { ["e_t"] = Num(store["e_t"]), ["lastRefreshNum"] = Num(store["lastRefreshNum"]), ["list"] = store["list"]!.DeepClone() };
+
+    /// <summary>The mystery goods; with "refresh" 1 a new deal for the replacement price, while replacements are left.</summary>
+    [DevAction("ShopAction.mysteryStoreView")]
+    public static JsonObject MysteryStoreView(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+    {
+        var store = Mystery(me, now);
+        var sync = new JsonArray();
+        var refresh = ctx.Param("refresh");
+        if (refresh == "1" || refresh.Equals("true", StringComparison.OrdinalIgnoreCase))
+        {
+            if (Num(store["lastRefreshNum"]) < 1) return ActionContext.Error("msg_update_max");
+            var cost = VornRule("mystery_fresh_cost");
+            if (cost > 0)
+            {
+                if (Pay(me, "D", cost) is not { } paid) return ActionContext.Error("msg_code_2");
+                sync.Add(paid);
+            }
+            store["lastRefreshNum"] = Num(store["lastRefreshNum"]) - 1;
+            store["deals"] = Num(store["deals"]) + 1;
+            store["list"] = DealMystery(Num(store["deals"]) * 3);
+        }
+        var reply = MysteryReply(store);
+        reply["syncItem"] = sync;
+        return ActionContext.Ok(reply);
     });
 
-    [DevAction("ShopAction.resolveStoreBuy")]
-    public static JsonObject ResolveStoreBuy(ActionContext ctx)
+    [DevAction("ShopAction.buyMysteryItems")]
+    public static JsonObject BuyMysteryItems(ActionContext ctx) => WithAccount(ctx, (me, now) =>
     {
-        var goods = ctx.Store.Transact(s => Goods(s, "decompose")["list"] as JsonObject ?? new JsonObject());
-        var reply = LimitedBuy(ctx, "decompose", goods, ctx.Param("id"), "SS");
-        if ((string)reply["msg"] != "ok") return reply;
-        var list = ctx.Store.Transact(s => StoreList(StoreState(Account(s, ctx), Stores(s), "decompose", ctx.Clock.UnixSeconds), goods));
-        ((JsonObject)reply["info"]!)["store_list"] = list;
-        return reply;
+        var store = Mystery(me, now);
+        if (store["list"]?[ctx.Param("grid")] is not JsonObject goods) return ActionContext.Error("msg_use_failed");
+        if (Num(goods["bought"]) != 0) return ActionContext.Error("msg_Soldout_Daily");
+        var sync = new JsonArray();
+        if (Pay(me, (string)goods["currency"] ?? "D", Num(goods["price"])) is not { } paid) return ActionContext.Error("msg_code_2");
+        sync.Add(paid);
+        foreach (var (item, n) in (JsonObject)goods["item"]!) sync.Add(Give(me, item, Num(n)));
+        goods["bought"] = 1;
+        return ActionContext.Ok(new JsonObject { ["grid"] = IntParam(ctx, "grid"), ["syncItem"] = sync });
+    });
+
+    // ---------- daily deals ----------
+
+    private static JsonObject DailyDeal(JsonObject me, long now)
+    {
+        if (me["dailyDeal"] is JsonObject kept && Num(kept["next_ref_time"]) > now) return kept;
+        var deal = new JsonObject { ["deals"] = 0, ["reset"] = 0, ["free_reset"] = 0, ["next_ref_time"] = NextMidnight(now), ["buy_arr"] = new JsonObject() };
+        deal["list"] = DealList(0);
+        me["dailyDeal"] = deal;
+        return deal;
     }
+
+    private static JsonArray DealList(long offset)
+    {
+        var ids = Table("daily_store_item").Select(p => p.Key).ToList();
+        var list = new JsonArray();
+        for (int i = 0; i < Math.Min(DealRows, ids.Count); i++) list.Add(ids[(int)((i + offset) % ids.Count)]);
+        return list;
+    }
+
+    private static JsonObject DealReply(JsonObject deal) => new()
+    {
+        ["list"] = deal["list"]!.DeepClone(), ["buy_arr"] = deal["buy_arr"]!.DeepClone(), ["reset"] = Num(deal["reset"]),
+        ["free_reset"] = Num(deal["free_reset"]), ["next_ref_time"] = Num(deal["next_ref_time"]),
+    };
+
+    [DevAction("ShopAction.dailyDealView")]
+    public static JsonObject DailyDealView(ActionContext ctx) => WithAccount(ctx, (me, now) => ActionContext.Ok(DealReply(DailyDeal(me, now))));
+
+    /// <summary>
+    /// One option of a deal row: 1 for the resource price, 2 for the resource and the item. The item gained comes back
+    /// as "item_list" (the client adds it and takes the option's item itself); the resource as its sync entry.
+    /// </summary>
+    [DevAction("ShopAction.dailyDealBuy")]
+    public static JsonObject DailyDealBuy(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+    {
+        var deal = DailyDeal(me, now);
+        var id = ctx.Param("id");
+        var type = IntParam(ctx, "buy_type");
+        if (type is not (1 or 2) || Row("daily_store_item", id) is not { } row || !((JsonArray)deal["list"]!).Any(n => (string)n == id))
+            return ActionContext.Error("msg_use_failed");
+        var buys = Obj(Obj(deal, "buy_arr"), id);
+        if (Num(buys[Key(type)]) >= Num(row["limit_num"])) return ActionContext.Error("msg_Soldout_Daily");
+        var prices = (row["type_price"]?[Key(type)] as JsonObject)?.ToList() ?? new();
+        if (prices.Count < type) return ActionContext.Error("msg_use_failed");
+        var (res, amount) = (prices[0].Key, Num(prices[0].Value));
+        if (IsScore(res) ? Num(Score(me)[res]) < amount : Held(me, res) < amount) return ActionContext.Error("msg_code_2");
+        if (type == 2 && Held(me, prices[1].Key) < Num(prices[1].Value)) return ActionContext.Error("no_enough_item");
+        var sync = new JsonArray { Pay(me, res, amount) };
+        if (type == 2) SetHeld(me, prices[1].Key, Held(me, prices[1].Key) - Num(prices[1].Value), -Num(prices[1].Value));
+        var item = (string)row["item"];
+        var num = Num(row["num"]);
+        Bag(me)[item] = Held(me, item) + num;
+        buys[Key(type)] = Num(buys[Key(type)]) + 1;
+        return ActionContext.Ok(new JsonObject { ["item_list"] = new JsonObject { [item] = num }, ["syncItem"] = sync, ["buy_arr"] = deal["buy_arr"]!.DeepClone() });
+    });
+
+    /// <summary>A new set of deals: free while free refreshes are left, then for the price of the next paid refresh, up to the total.</summary>
+    [DevAction("ShopAction.dailyDealRefresh")]
+    public static JsonObject DailyDealRefresh(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+    {
+        var deal = DailyDeal(me, now);
+        var rule = Rule("daily_store_rule");
+        long free = Num(deal["free_reset"]), paid = Num(deal["reset"]);
+        if (free + paid >= Num(rule["store_refresh_time"])) return ActionContext.Error("msg_code_323");
+        var sync = new JsonArray();
+        if (free < Num(rule["store_free_refresh_num"])) deal["free_reset"] = free + 1;
+        else
+        {
+            var price = long.TryParse((string)rule["store_refresh_price"]?[Key(paid + 1)] ?? "0", NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : 0;
+            if (price > 0)
+            {
+                if (Pay(me, "D", price) is not { } taken) return ActionContext.Error("msg_code_2");
+                sync.Add(taken);
+            }
+            deal["reset"] = paid + 1;
+        }
+        deal["deals"] = Num(deal["deals"]) + 1;
+        deal["list"] = DealList(Num(deal["deals"]));
+        deal["buy_arr"] = new JsonObject();
+        var reply = DealReply(deal);
+        reply["syncItem"] = sync;
+        return ActionContext.Ok(reply);
+    });
+
+    // ---------- active shop ----------
+
+    // the goods the active shop deals from: item, count, limit, price item, price, discount
+    private static readonly (string item, long num, long limit, string needItem, long needNum, double discount)[] s_activeGoods =
+    {
+        ("SPD1", 5, 3, "ACT_SC", 20, 0.8), ("SPD3", 1, 1, "ACT_SC", 60, 0), ("MALLET", 2, 5, "ACT_SC", 30, 0.5),
+        ("SHIELD_8", 1, 1, "ACT_SC", 100, 0), ("SRC1", 3, 3, "ACT_SC", 25, 0.9), ("WALLHP40", 2, 2, "ACT_SC", 15, 0),
+    };
+
+    private static JsonObject ActiveGoods(long offset)
+    {
+        var list = new JsonObject();
+        for (int i = 0; i < 4; i++)
+        {
+            var g = s_activeGoods[(int)((i + offset) % s_activeGoods.Length)];
+            list["a" + Key((i + offset) % s_activeGoods.Length + 1)] = new JsonObject
+            {
+                ["item"] = g.item, ["num"] = g.num, ["limit"] = g.limit, ["need_item"] = g.needItem, ["need_num"] = g.needNum, ["discount"] = g.discount,
+            };
+        }
+        return list;
+    }
+
+    private static JsonObject Active(JsonObject me, long now)
+    {
+        if (me["activeShop"] is JsonObject kept && Num(kept["next_ref_time"]) > now) return kept;
+        var shop = new JsonObject
+        {
+            ["deals"] = 0, ["reset"] = 0, ["free_reset"] = 0, ["next_ref_time"] = NextMidnight(now), ["buy_arr"] = new JsonObject(), ["list"] = ActiveGoods(0),
+        };
+        me["activeShop"] = shop;
+        return shop;
+    }
+
+    private static JsonObject ActiveReply(JsonObject shop) => new()
+    {
+        ["list"] = shop["list"]!.DeepClone(), ["buy_arr"] = shop["buy_arr"]!.DeepClone(), ["reset"] = Num(shop["reset"]),
+        ["free_reset"] = Num(shop["free_reset"]), ["next_ref_time"] = Num(shop["next_ref_time"]),
+    };
+
+    [DevAction("ShopAction.activeShopView")]
+    public static JsonObject ActiveShopView(ActionContext ctx) => WithAccount(ctx, (me, now) => ActionContext.Ok(ActiveReply(Active(me, now))));
+
+    [DevAction("ShopAction.activeShopBuy")]
+    public static JsonObject ActiveShopBuy(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+    {
+        var shop = Active(me, now);
+        var id = ctx.Param("id");
+        long num = IntParam(ctx, "num");
+        if (num < 1 || shop["list"]?[id] is not JsonObject goods) return ActionContext.Error("msg_use_failed");
+        var buys = Obj(shop, "buy_arr");
+        if (Num(buys[id]) + num > Num(goods["limit"])) return ActionContext.Error("msg_Soldout_Daily");
+        if (Pay(me, (string)goods["need_item"], Num(goods["need_num"]) * num) is not { } paid) return ActionContext.Error("activeShopNoPoint");
+        var sync = new JsonArray { paid, Give(me, (string)goods["item"], Num(goods["num"]) * num) };
+        buys[id] = Num(buys[id]) + num;
+        return ActionContext.Ok(new JsonObject { ["buy_arr"] = buys.DeepClone(), ["syncItem"] = sync });
+    });
+
+    [DevAction("ShopAction.activeShopRefresh")]
+    public static JsonObject ActiveShopRefresh(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+    {
+        var shop = Active(me, now);
+        long free = Num(shop["free_reset"]), paid = Num(shop["reset"]);
+        if (free + paid >= VornRule("active_store_update_all_time")) return ActionContext.Error("msg_code_323");
+        var sync = new JsonArray();
+        if (free < VornRule("active_store_update_time")) shop["free_reset"] = free + 1;
+        else
+        {
+            var price = VornRule("active_store_update_price");
+            if (price > 0)
+            {
+                if (Pay(me, "D", price) is not { } taken) return ActionContext.Error("msg_code_2");
+                sync.Add(taken);
+            }
+            shop["reset"] = paid + 1;
+        }
+        shop["deals"] = Num(shop["deals"]) + 1;
+        shop["list"] = ActiveGoods(Num(shop["deals"]) * 2);
+        shop["buy_arr"] = new JsonObject();
+        var reply = ActiveReply(shop);
+        reply["syncItem"] = sync;
+        return ActionContext.Ok(reply);
+    });
+
+    // ---------- VIP shop ----------
+
+    private const long VipPeriodDays = 7;
+
+    private static JsonObject VipStore(JsonObject me, long now)
+    {
+        if (me["vipStore"] is JsonObject kept && Num(kept["end"]) > now) return kept;
+        var midnight = NextMidnight(now);
+        var store = new JsonObject
+        {
+            ["end"] = midnight + (VipPeriodDays - 1) * 86400, ["store"] = new JsonObject(),
+            ["spceial_end_time"] = midnight,
+            ["spceial_store"] = new JsonObject
+            {
+                ["discount"] = 0.8, ["buy"] = new JsonObject(),
+                ["list"] = new JsonObject { ["s1"] = new JsonObject { ["item"] = "SPD3", ["num"] = 2, ["need_vip"] = 0, ["buy_limit"] = 3, ["sell_price"] = 40, ["index"] = 1 } },
+            },
+        };
+        me["vipStore"] = store;
+        return store;
+    }
+
+    [DevAction("ShopAction.vipStoreView")]
+    public static JsonObject VipStoreView(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+    {
+        var store = VipStore(me, now);
+        return ActionContext.Ok(new JsonObject
+        {
+            ["reset_time"] = Num(store["end"]) - now, ["store"] = store["store"]!.DeepClone(), ["spceial_end_time"] = Num(store["spceial_end_time"]),
+            ["spceial_store"] = store["spceial_store"]!.DeepClone(),
+        });
+    });
+
+    /// <summary>VIP goods for the VIP coin ("VB"): type 1 a special offer while it runs, else a "vip_store" row; the level and limit hold.</summary>
+    [DevAction("ShopAction.buyVipStore")]
+    public static JsonObject BuyVipStore(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+    {
+        var store = VipStore(me, now);
+        var id = ctx.Param("id");
+        long num = IntParam(ctx, "num");
+        var special = IntParam(ctx, "type") == 1;
+        JsonObject goods, buys;
+        if (special)
+        {
+            if (now >= Num(store["spceial_end_time"])) return ActionContext.Error("word_HasEnded");
+            goods = store["spceial_store"]?["list"]?[id] as JsonObject;
+            buys = Obj(Obj(store, "spceial_store"), "buy");
+        }
+        else
+        {
+            goods = Row("vip_store", id);
+            buys = Obj(store, "store");
+        }
+        if (goods == null || num < 1) return ActionContext.Error("msg_use_failed");
+        if (Num(Obj(me, "user_info")["vip_lv"]) < Num(goods["need_vip"])) return ActionContext.Error("msg_use_failed");
+        if (Num(buys[id]) + num > Num(goods["buy_limit"])) return ActionContext.Error("msg_Soldout_Daily");
+        if (Pay(me, "VB", Num(goods["sell_price"]) * num) is not { } paid) return ActionContext.Error("vipCoinNo");
+        var sync = new JsonArray { paid, Give(me, (string)goods["item"], Num(goods["num"]) * num) };
+        buys[id] = Num(buys[id]) + num;
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
+    });
+
+    // ---------- decompose shop ----------
+
+    private static JsonObject Resolve(JsonObject me, long now)
+    {
+        if (me["resolveStore"] is JsonObject kept && Num(kept["reset"]) > now) return kept;
+        var store = new JsonObject { ["reset"] = NextMidnight(now), ["bought"] = new JsonObject() };
+        me["resolveStore"] = store;
+        return store;
+    }
+
+    /// <summary>"store_list" type → row id → {"curNum": purchases still allowed}.</summary>
+    private static JsonObject ResolveList(JsonObject store)
+    {
+        var list = new JsonObject();
+        foreach (var (id, node) in Table("decompose_store"))
+            if (node is JsonObject row)
+                Obj(list, Key(Num(row["type"])))[id] = new JsonObject { ["curNum"] = Math.Max(0, Num(row["limit"]) - Num(store["bought"]?[id])) };
+        return list;
+    }
+
+    [DevAction("ShopAction.resolveStoreView")]
+    public static JsonObject ResolveStoreView(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+        ActionContext.Ok(new JsonObject { ["store_list"] = ResolveList(Resolve(me, now)) }));
+
+    [DevAction("ShopAction.resolveStoreBuy")]
+    public static JsonObject ResolveStoreBuy(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+    {
+        var store = Resolve(me, now);
+        var id = ctx.Param("id");
+        long num = IntParam(ctx, "num");
+        if (num < 1 || Row("decompose_store", id) is not { } row) return ActionContext.Error("msg_use_failed");
+        var bought = Obj(store, "bought");
+        if (Num(bought[id]) + num > Num(row["limit"])) return ActionContext.Error("msg_Soldout_Daily");
+        var currency = Num(row["type"]) == 2 ? "SS" : "MP";
+        if (Pay(me, currency, Num(row["need"]) * num) is not { } paid) return ActionContext.Error("no_enough_item");
+        var sync = new JsonArray { paid, Give(me, (string)row["item"], Num(row["num"]) * num) };
+        bought[id] = Num(bought[id]) + num;
+        return ActionContext.Ok(new JsonObject { ["store_list"] = ResolveList(store), ["syncItem"] = sync });
+    });
+
+    // ---------- soul-stone cards ----------
+
+    private static JsonObject SoulStones(JsonObject me, long now)
+    {
+        if (me["soulStone"] is JsonObject kept && Num(kept["next_ref_time"]) > now) return kept;
+        var view = new JsonObject { ["next_ref_time"] = NextMidnight(now), ["list"] = new JsonObject(), ["price_arr"] = new JsonObject(), ["can_buy_arr"] = new JsonObject() };
+        int n = 0;
+        foreach (var (key, _) in Table("f_stonestore_item"))
+        {
+            n++;
+            view["list"]![Key(n)] = key;
+            view["price_arr"]![Key(n)] = SoulStoneFirstPrice;
+            view["can_buy_arr"]![Key(n)] = SoulStoneBuys;
+        }
+        me["soulStone"] = view;
+        return view;
+    }
+
+    [DevAction("ShopAction.soulStoneView")]
+    public static JsonObject SoulStoneView(ActionContext ctx) => WithAccount(ctx, (me, now) => ActionContext.Ok((JsonObject)SoulStones(me, now).DeepClone()));
+
+    /// <summary>Five stones of card n for its price; the next purchase costs 50 more. The stones come back as "item_list" (the client adds them).</summary>
+    [DevAction("ShopAction.buySoulStone")]
+    public static JsonObject BuySoulStone(ActionContext ctx) => WithAccount(ctx, (me, now) =>
+    {
+        var view = SoulStones(me, now);
+        var n = ctx.Param("type");
+        if (view["list"]?[n] is not JsonValue key || Row("f_stonestore_item", (string)key) is not { } row) return ActionContext.Error("msg_use_failed");
+        if (Num(view["can_buy_arr"]?[n]) < 1) return ActionContext.Error("msg_Soldout_Daily");
+        var price = Num(view["price_arr"]?[n]);
+        if (Pay(me, "D", price) is not { } paid) return ActionContext.Error("msg_code_2");
+        var stone = (string)row["item"];
+        Bag(me)[stone] = Held(me, stone) + SoulStonesPerBuy;
+        view["can_buy_arr"]![n] = Num(view["can_buy_arr"]![n]) - 1;
+        view["price_arr"]![n] = price + SoulStoneFirstPrice;
+        return ActionContext.Ok(new JsonObject
+        {
+            ["can_buy_num"] = Num(view["can_buy_arr"]![n]), ["next_diamond"] = Num(view["price_arr"]![n]),
+            ["item_list"] = new JsonObject { [stone] = SoulStonesPerBuy }, ["syncItem"] = new JsonArray { paid },
+        });
+    });
+
+    // ---------- soul-stone decomposition ----------
 
     /// <summary>
     /// Soul stones decomposed by their "resolve" rows: each chosen stone (at most the held count) is taken and its
@@ -305,60 +463,21 @@ public static partial class ShopActions
             {
                 var count = Num(n);
                 if (count == 0) continue;
-                Change(me, id, -count, sync);
-                foreach (var (outId, per) in (JsonObject)Row("item", id)!["resolve"]!) Change(me, outId, Num(per) * count, sync);
+                sync.Add(Give(me, id, -count));
+                foreach (var (outId, per) in (JsonObject)Row("item", id)!["resolve"]!) sync.Add(Give(me, outId, Num(per) * count));
             }
             Save(s, ctx, me);
             return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
         });
     }
 
-    // ---------- VIP store ----------
-
-    [DevAction("ShopAction.vipStoreView")]
-    public static JsonObject VipStoreView(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        var me = Account(s, ctx);
-        var vip = Goods(s, "vipStore");
-        var st = StoreState(me, Stores(s), "vipStore", ctx.Clock.UnixSeconds);
-        var special = vip["special"] as JsonObject ?? new JsonObject();
-        Save(s, ctx, me);
-        var now = ctx.Clock.UnixSeconds;
-        return ActionContext.Ok(new JsonObject
-        {
-            ["reset_time"] = NextPeriod(Stores(s), now) - now,
-            ["store"] = Obj(st, "buy").DeepClone(),
-            ["spceial_end_time"] = NextPeriod(Stores(s), now),
-            ["spceial_store"] = new JsonObject
-            {
-                ["list"] = (special["list"] as JsonObject ?? new JsonObject()).DeepClone(),
-                ["discount"] = special["discount"]?.DeepClone() ?? 1,
-                ["buy"] = Obj(st, "special").DeepClone(),
-            },
-        });
-    });
-
-    /// <summary>Regular goods (type 0) or a special offer at its discount (type 1), paid in VIP coins.</summary>
-    [DevAction("ShopAction.buyVipStore")]
-    public static JsonObject BuyVipStore(ActionContext ctx)
-    {
-        var vip = ctx.Store.Transact(s => Goods(s, "vipStore"));
-        var currency = (string)vip["currency"] ?? "VB";
-        if (IntParam(ctx, "type") == 1)
-        {
-            var special = vip["special"] as JsonObject ?? new JsonObject();
-            double discount = special["discount"] is JsonValue d && d.TryGetValue<double>(out var f) ? f : 1;
-            return LimitedBuy(ctx, "vipStoreSpecial", special["list"] as JsonObject, ctx.Param("id"), currency, discount);
-        }
-        return LimitedBuy(ctx, "vipStore", vip["store"] as JsonObject, ctx.Param("id"), currency);
-    }
-
     // ---------- hero raise packs and the developer's test payment ----------
 
+    /// <summary>The hero-raise packs of the fixture seed/shop/stores.json that have a pack row.</summary>
     [DevAction("ShopAction.heroDiamondView")]
     public static JsonObject HeroDiamondView(ActionContext ctx)
     {
-        var packs = ctx.Store.Transact(s => Goods(s, "heroRaise")["packs"] as JsonArray ?? new JsonArray());
+        var packs = ctx.Store.Transact(s => s.Get("shop", "stores")?["heroRaise"]?["packs"] as JsonArray ?? new JsonArray());
         var list = new JsonArray();
         foreach (var p in packs) if (Row("payment_pc_h5", (string)p ?? "") != null) list.Add(new JsonObject { ["id"] = (string)p });
         return ActionContext.Ok(new JsonObject { ["activity"] = list });

@@ -70,6 +70,8 @@ public static partial class ShopActions
         if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
         if (type == "kingdom_sale") MoveKingdomSale(me, pack);
         LuckyStarActions.AddFragments(s, me, row, now);
+        // a pack of the boat's deal is bought for the rest of the deal
+        if (type == "boat" && me["boatView"]?["special"] is JsonObject boatPacks && boatPacks.ContainsKey(pack)) boatPacks[pack] = 2;
         if (type == "month")
         {
             var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);

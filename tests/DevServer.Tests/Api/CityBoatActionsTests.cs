@@ -26,7 +26,7 @@ public class CityBoatActionsTests
         Assert.Equal("ok", (string)first["msg"]);
         Assert.Equal("1:1,2:1,3:1,4:1", States((JsonObject)first["info"]!, "normal"));
         Assert.Equal(Midnight, (long)first["info"]!["endTime"]!);
-        Assert.Empty((JsonObject)first["info"]!["special"]!);
+        Assert.Equal("BOAT_PACK1:1", States((JsonObject)first["info"]!, "special"));
 
         // a good bought and one locked: the same deal answers until its end
         var account = state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
@@ -41,5 +41,55 @@ public class CityBoatActionsTests
         Assert.Equal("1:1,2:3,3:1,4:1", States(next, "normal"));
         Assert.Equal(Midnight + 86400, (long)next["endTime"]!);
         Assert.Equal(Midnight + 86400, (long)state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["boatView"]!["endTime"]!);
+    }
+
+    private static JsonObject Act(DevState state, string action, string id) =>
+        action switch
+        {
+            "BuildingAction.boatShop" => CityActions.BoatShop(Ctx(state, action, id)),
+            "BuildingAction.boatLock" => CityActions.BoatLock(Ctx(state, action, id)),
+            _ => CityActions.BoatUnlock(Ctx(state, action, id)),
+        };
+
+    private static ActionContext Ctx(DevState state, string action, string id) =>
+        new(state, "", action, new JsonObject(), new JsonObject { ["id"] = id }, null);
+
+    [Fact]
+    public void A_good_sells_once_for_its_resource_and_locks_hold_among_goods_and_packs_until_bought()
+    {
+        using var state = DevState.Open();
+        state.Clock.SetUnixSeconds(Start);
+        View(state);
+        var account = state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["user_info"]!["score"]!["W"] = 6000;
+        state.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+
+        Assert.Equal("ok", (string)Act(state, "BuildingAction.boatShop", "1")["msg"]);
+        account = state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        Assert.Equal(1000L, (long)account["user_info"]!["score"]!["W"]!);
+        Assert.Equal("msg_Soldout_Daily", (string)Act(state, "BuildingAction.boatShop", "1")["msg"]);
+        Assert.Equal("msg_code_1", (string)Act(state, "BuildingAction.boatShop", "2")["msg"]);
+
+        Assert.Equal("ok", (string)Act(state, "BuildingAction.boatLock", "BOAT_PACK1")["msg"]);
+        Assert.Equal("ok", (string)Act(state, "BuildingAction.boatLock", "3")["msg"]);
+        Assert.Equal("ok", (string)Act(state, "BuildingAction.boatUnlock", "3")["msg"]);
+        Assert.Equal("msg_Soldout_Daily", (string)Act(state, "BuildingAction.boatLock", "1")["msg"]);
+        var view = (JsonObject)View(state)["info"]!;
+        Assert.Equal("1:2,2:1,3:1,4:1", States(view, "normal"));
+        Assert.Equal("BOAT_PACK1:3", States(view, "special"));
+    }
+
+    [Fact]
+    public void A_paid_pack_of_the_deal_is_bought_and_stays_so_until_the_next_deal()
+    {
+        using var state = DevState.Open();
+        state.Clock.SetUnixSeconds(Start);
+        View(state);
+        var account = state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        if (account["payOrders"] is not JsonObject orders) account["payOrders"] = orders = new JsonObject();
+        orders["BOAT_PACK1"] = new JsonObject { ["state"] = "open" };
+        state.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        Assert.NotNull(state.Store.Transact(s => ShopActions.CompleteOrder(s, StoreSeed.DefaultAccountId, "BOAT_PACK1", Start + 10)));
+        Assert.Equal("BOAT_PACK1:2", States((JsonObject)View(state)["info"]!, "special"));
     }
 }

@@ -3,7 +3,7 @@ using DevServer.Store;
 
 namespace DevServer.Tests.Api;
 
-/// <summary>The in-game stores: limits per period, prices taken from the right currency, decomposition and the multi-item purchase.</summary>
+/// <summary>The in-game stores: deals kept until their time, limits, refresh rules and what each purchase takes and gives.</summary>
 public class ShopStoreActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
@@ -14,84 +14,107 @@ public class ShopStoreActionsTests
         return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
     }
 
-    static string Msg(JsonObject r) => (string)r["msg"]!;
-
     static JsonObject Me(DevHost host) => host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
-
-    static long Bag(DevHost host, string id) => (long?)Me(host)["bagView"]!["item_list"]![id] ?? 0;
 
     static long D(DevHost host) => (long)Me(host)["user_info"]!["score"]!["D"]!;
 
+    static long Bag(DevHost host, string id) => (long?)Me(host)["bagView"]!["item_list"]![id] ?? 0;
+
     [Fact]
-    public async Task A_mystery_grid_sells_once_until_a_paid_refresh_and_a_new_period_brings_it_back()
+    public async Task Daily_deal_refreshes_are_free_then_priced_by_count_then_refused()
     {
         await using var host = await DevHost.StartAsync();
-        var view = (await Call(host, "ShopAction.mysteryStoreView", new() { ["refresh"] = "0" }))["info"]!;
-        Assert.Equal(0, (long)view["list"]!["1"]!["bought"]!);
         var d0 = D(host);
-        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyMysteryItems", new() { ["grid"] = "1" })));
-        Assert.Equal(d0 - 100, D(host));
-        Assert.Equal("msg_code_804", Msg(await Call(host, "ShopAction.buyMysteryItems", new() { ["grid"] = "1" })));
-        Assert.Equal("msg_code_3", Msg(await Call(host, "ShopAction.buyMysteryItems", new() { ["grid"] = "99" })));
-        view = (await Call(host, "ShopAction.mysteryStoreView", new() { ["refresh"] = "1" }))["info"]!;
-        Assert.Equal((0L, 4L), ((long)view["list"]!["1"]!["bought"]!, (long)view["lastRefreshNum"]!));
-        Assert.Equal(d0 - 150, D(host));
-        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyMysteryItems", new() { ["grid"] = "1" })));
-        host.State.Clock.Advance(TimeSpan.FromDays(1));
-        view = (await Call(host, "ShopAction.mysteryStoreView"))["info"]!;
-        Assert.Equal(0, (long)view["list"]!["1"]!["bought"]!);
+        var msgs = new List<string>();
+        for (int i = 0; i < 6; i++) msgs.Add((string)(await Call(host, "ShopAction.dailyDealRefresh"))["msg"]!);
+        Assert.Equal(new[] { "ok", "ok", "ok", "ok", "ok", "msg_code_323" }, msgs);
+        // two free, then 20, 50 and 100 diamonds
+        Assert.Equal(d0 - 170, D(host));
+        var view = (await Call(host, "ShopAction.dailyDealView"))["info"]!;
+        Assert.Equal((2L, 3L), ((long)view["free_reset"]!, (long)view["reset"]!));
     }
 
     [Fact]
-    public async Task A_deal_option_keeps_its_own_limit_and_a_refresh_is_free_first_then_costs_diamonds()
+    public async Task A_deal_option_sells_up_to_its_limit_and_the_second_takes_its_item_too()
     {
         await using var host = await DevHost.StartAsync();
         var view = (await Call(host, "ShopAction.dailyDealView"))["info"]!;
-        Assert.Equal(new[] { "DD1", "DD2" }, view["list"]!.AsArray().Select(x => (string)x!));
-        var (d0, spd) = (D(host), Bag(host, "SPD3"));
-        var bought = await Call(host, "ShopAction.dailyDealBuy", new() { ["buy_type"] = "1", ["id"] = "DD1" });
-        Assert.Equal(5, (long)bought["info"]!["item_list"]!["SPD3"]!);
-        Assert.Equal((d0 - 100, spd + 5), (D(host), Bag(host, "SPD3")));
-        Assert.Equal("msg_code_804", Msg(await Call(host, "ShopAction.dailyDealBuy", new() { ["buy_type"] = "1", ["id"] = "DD1" })));
-        // the second option has its own count and takes its item too
-        var st = Bag(host, "ST10");
-        Assert.Equal("ok", Msg(await Call(host, "ShopAction.dailyDealBuy", new() { ["buy_type"] = "2", ["id"] = "DD1" })));
-        Assert.Equal(st - 1, Bag(host, "ST10"));
-        var refreshed = (await Call(host, "ShopAction.dailyDealRefresh"))["info"]!;
-        Assert.Equal((1L, 0L), ((long)refreshed["free_reset"]!, (long)refreshed["reset"]!));
-        Assert.Equal(0, refreshed["buy_arr"]!.AsObject().Count);
-        var d1 = D(host);
-        Assert.Equal(1, (long)(await Call(host, "ShopAction.dailyDealRefresh"))["info"]!["reset"]!);
-        Assert.Equal(d1 - 20, D(host));
+        var id = (string)view["list"]![0]!;
+        long fs3 = Bag(host, "FS3"), d0 = D(host);
+        var bought = await Call(host, "ShopAction.dailyDealBuy", new() { ["buy_type"] = "2", ["id"] = id });
+        Assert.Equal("ok", (string)bought["msg"]!);
+        Assert.Equal(fs3 - 2, Bag(host, "FS3"));
+        Assert.Equal(d0 - 120, D(host));
+        Assert.Equal(1L, (long)bought["info"]!["item_list"]!["SPD3"]!);
+        Assert.Equal("msg_Soldout_Daily", (string)(await Call(host, "ShopAction.dailyDealBuy", new() { ["buy_type"] = "2", ["id"] = id }))["msg"]!);
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.dailyDealBuy", new() { ["buy_type"] = "1", ["id"] = id }))["msg"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "ShopAction.dailyDealBuy", new() { ["buy_type"] = "1", ["id"] = "NOPE" }))["msg"]!);
     }
 
     [Fact]
-    public async Task Goods_paid_in_a_currency_the_player_lacks_are_refused_and_change_nothing()
+    public async Task A_mystery_goods_sells_once_and_a_paid_replacement_deals_again_while_any_is_left()
     {
         await using var host = await DevHost.StartAsync();
-        var spd = Bag(host, "SPD3");
-        Assert.Equal("msg_code_2", Msg(await Call(host, "ShopAction.activeShopBuy", new() { ["id"] = "AS1", ["num"] = "1" })));
-        Assert.Equal("msg_code_2", Msg(await Call(host, "ShopAction.buyVipStore", new() { ["id"] = "VS1", ["num"] = "1", ["type"] = "0" })));
-        Assert.Equal("msg_code_804", Msg(await Call(host, "ShopAction.buyVipStore", new() { ["id"] = "VS2", ["num"] = "3", ["type"] = "0" })));
-        Assert.Equal(spd, Bag(host, "SPD3"));
+        var view = (await Call(host, "ShopAction.mysteryStoreView", new() { ["refresh"] = "0" }))["info"]!;
+        Assert.Equal(8, view["list"]!.AsObject().Count);
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyMysteryItems", new() { ["grid"] = "1" }))["msg"]!);
+        Assert.Equal("msg_Soldout_Daily", (string)(await Call(host, "ShopAction.buyMysteryItems", new() { ["grid"] = "1" }))["msg"]!);
+        var d0 = D(host);
+        var again = (await Call(host, "ShopAction.mysteryStoreView", new() { ["refresh"] = "true" }))["info"]!;
+        Assert.Equal((4L, 0L), ((long)again["lastRefreshNum"]!, (long)again["list"]!["1"]!["bought"]!));
+        Assert.Equal(d0 - 50, D(host));
     }
 
     [Fact]
-    public async Task A_soul_stone_card_costs_more_with_each_purchase_until_none_is_left()
+    public async Task Vip_goods_need_the_level_and_stop_at_their_limit()
     {
         await using var host = await DevHost.StartAsync();
-        var view = (await Call(host, "ShopAction.soulStoneView"))["info"]!;
-        Assert.Equal((500L, 2L), ((long)view["price_arr"]!["2"]!, (long)view["can_buy_arr"]!["2"]!));
-        var (d0, s2) = (D(host), Bag(host, "HS_STONE2"));
-        var r = (await Call(host, "ShopAction.buySoulStone", new() { ["type"] = "2" }))["info"]!;
-        Assert.Equal((1L, 1000L, 1L), ((long)r["can_buy_num"]!, (long)r["next_diamond"]!, (long)r["item_list"]!["HS_STONE2"]!));
-        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buySoulStone", new() { ["type"] = "2" })));
-        Assert.Equal("msg_code_804", Msg(await Call(host, "ShopAction.buySoulStone", new() { ["type"] = "2" })));
-        Assert.Equal((d0 - 1500, s2 + 2), (D(host), Bag(host, "HS_STONE2")));
+        await Call(host, "ShopAction.vipStoreView");
+        long vb = Bag(host, "VB");
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyVipStore", new() { ["id"] = "1", ["num"] = "5", ["type"] = "0" }))["msg"]!);
+        Assert.Equal(vb - 100, Bag(host, "VB"));
+        Assert.Equal("msg_Soldout_Daily", (string)(await Call(host, "ShopAction.buyVipStore", new() { ["id"] = "1", ["num"] = "1", ["type"] = "0" }))["msg"]!);
+        Assert.Equal("msg_use_failed", (string)(await Call(host, "ShopAction.buyVipStore", new() { ["id"] = "3", ["num"] = "1", ["type"] = "0" }))["msg"]!);
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyVipStore", new() { ["id"] = "s1", ["num"] = "1", ["type"] = "1" }))["msg"]!);
+        var view = (await Call(host, "ShopAction.vipStoreView"))["info"]!;
+        Assert.Equal((5L, 1L), ((long)view["store"]!["1"]!, (long)view["spceial_store"]!["buy"]!["s1"]!));
+        Assert.True((long)view["reset_time"]! > 0);
     }
 
     [Fact]
-    public async Task Decomposing_takes_the_stones_and_gives_their_yield_and_the_decompose_store_counts_down()
+    public async Task Decompose_goods_count_down_their_purchases_and_soul_stones_rise_in_price()
+    {
+        await using var host = await DevHost.StartAsync();
+        var list = (await Call(host, "ShopAction.resolveStoreView"))["info"]!["store_list"]!;
+        Assert.Equal(3L, (long)list["2"]!["3"]!["curNum"]!);
+        var bought = (await Call(host, "ShopAction.resolveStoreBuy", new() { ["id"] = "3", ["num"] = "2" }))["info"]!;
+        Assert.Equal(1L, (long)bought["store_list"]!["2"]!["3"]!["curNum"]!);
+        Assert.Equal("msg_Soldout_Daily", (string)(await Call(host, "ShopAction.resolveStoreBuy", new() { ["id"] = "3", ["num"] = "2" }))["msg"]!);
+
+        var stones = (await Call(host, "ShopAction.soulStoneView"))["info"]!;
+        Assert.Equal("1", (string)stones["list"]!["1"]!);
+        var buy = (await Call(host, "ShopAction.buySoulStone", new() { ["type"] = "1" }))["info"]!;
+        Assert.Equal((4L, 100L, 5L), ((long)buy["can_buy_num"]!, (long)buy["next_diamond"]!, (long)buy["item_list"]!["HS1"]!));
+    }
+
+    [Fact]
+    public async Task Active_goods_sell_for_their_item_and_the_refresh_is_free_then_paid()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "ShopAction.activeShopView"))["info"]!;
+        var id = view["list"]!.AsObject().First().Key;
+        long coin = Bag(host, "ACT_SC");
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.activeShopBuy", new() { ["id"] = id, ["num"] = "2" }))["msg"]!);
+        Assert.Equal(coin - 40, Bag(host, "ACT_SC"));
+        var d0 = D(host);
+        for (int i = 0; i < 3; i++) await Call(host, "ShopAction.activeShopRefresh");
+        Assert.Equal(d0 - 30, D(host));
+    }
+
+    static string Msg(JsonObject r) => (string)r["msg"]!;
+
+    [Fact]
+    public async Task Decomposing_takes_the_stones_and_gives_their_yield_and_a_bad_choice_changes_nothing()
     {
         await using var host = await DevHost.StartAsync();
         Assert.Equal("ok", Msg(await Call(host, "ItemAction.resolveEquip", new() { ["item"] = "{}" })));
@@ -102,12 +125,6 @@ public class ShopStoreActionsTests
         foreach (var bad in new[] { "{\"HS_STONE1\":5}", "{\"CC\":1}", "not json" })
             Assert.Equal("msg_code_3", Msg(await Call(host, "ItemAction.resolveEquip", new() { ["item"] = bad })));
         Assert.Equal(1L, Bag(host, "HS_STONE1"));
-
-        Assert.Equal(3, (long)(await Call(host, "ShopAction.resolveStoreView"))["info"]!["store_list"]!["1"]!["RS1"]!["curNum"]!);
-        var bought = (await Call(host, "ShopAction.resolveStoreBuy", new() { ["id"] = "RS1", ["num"] = "2" }))["info"]!;
-        Assert.Equal(1, (long)bought["store_list"]!["1"]!["RS1"]!["curNum"]!);
-        Assert.Equal(ss + 20 - 40, Bag(host, "SS"));
-        Assert.Equal("msg_code_804", Msg(await Call(host, "ShopAction.resolveStoreBuy", new() { ["id"] = "RS1", ["num"] = "2" })));
     }
 
     [Theory]

@@ -51,11 +51,11 @@ public partial class UIDecomposeShop
         sl.m_element = ElementTemplate("chosen", 280, 90, c =>
         {
             Sprite(c, "bg", "msgbox_bg", 280, 90, 2);
-            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-90f, 0f)));
-            Button(c, "Reduce", "btn_minus", 36, 36, 5, new Vector2(-10f, 0f));
-            Text(c, "Count", 6, 40f, 0f, 20, 0);
+            Sprite(c, "item_icon", "image_80_hui", 64, 64, 4, new Vector2(-95f, 0f)).Owner.AddComponent<XItemIcon>();
+            Button(c, "Reduce", "btn_minus", 36, 36, 5, new Vector2(-20f, 0f));
+            XTextInput.Build(c, "nums", 35f, 0f, false, 60);
             Button(c, "Add", "btn_plus", 36, 36, 5, new Vector2(90f, 0f));
-            Button(c, "Remove", "btn_close", 28, 28, 6, new Vector2(120f, 32f));
+            Button(c, "FireBtn", "btn_close", 28, 28, 6, new Vector2(120f, 32f));
             c.AddComponent<XDecomposeItemCell>();
         });
 

@@ -86,6 +86,9 @@ public partial class UIDecomposeShop : XUI
         UpdateDecomposeFragment();
     }
 
+    // the cell's remove button acts only with a callback bound; the cell reports through its event, never the callback
+    private static readonly UIEventCallback s_cellBound = _ => { };
+
     public void UpdateSelectedItemUI()
     {
         var list = CommonUi.Find(Owner, "ContainerSelected/Panel/list")?.GetComponent<XList>();
@@ -94,7 +97,7 @@ public partial class UIDecomposeShop : XUI
         var i = 0;
         foreach (var c in list)
         {
-            if (i < m_selected.Count) c.Owner.GetComponent<XDecomposeItemCell>()?.SetItemId(m_selected[i].GetString("itemId"), null);
+            if (i < m_selected.Count) c.Owner.GetComponent<XDecomposeItemCell>()?.SetItemId(m_selected[i].GetString("itemId"), s_cellBound);
             i++;
         }
         list.Layout(false);

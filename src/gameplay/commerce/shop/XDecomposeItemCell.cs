@@ -1,58 +1,111 @@
 using System.Globalization;
 using Engine;
-using Engine.Ui;
-using Game.core;
+using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
-using Game.gameplay.player;
 using Game.ui;
-using Game.ui.helpers;
 using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>
-/// A chosen item of the decompose screen with its count (up to the owned count); plus, minus and remove tell the
-/// screen through "UpdateDecomposeData" on the main actor's bus.
+/// One selected item of the decompose screen: the count to decompose, between 0 and the owned count by the buttons
+/// (typed freely), each change told as "UpdateDecomposeData"; the remove button tells the item's removal.
 /// </summary>
-[StandIn("shops: decompose shop view")]
 public class XDecomposeItemCell : XUIBehaviour
 {
-    public string m_itemId = string.Empty;
+    public string m_item_id = string.Empty;
     public int m_count;
     public int m_max;
+    public UIEventCallback m_cb;
+    private XItemIcon m_icon;
+    private readonly JsonTree m_data_callback = new();
+    private bool m_wired;
 
-    /// <summary>Shows the item with its count starting at the owned count; the callback is kept, not called.</summary>
-    public void SetItemId(string itemId, UIEventCallback callback)
+    protected override void OnStart()
     {
-        if (string.IsNullOrEmpty(itemId) || RynItemController.GetItemCfg(itemId) == null)
+        base.OnStart();
+        Wire();
+        UpdateInputNums();
+    }
+
+    private void Wire()
+    {
+        if (m_wired) return;
+        m_wired = true;
+        WidgetEx.SetListener(xSubObject("Add"), () =>
         {
-            Log.Error("XDecomposeItemCell SetItemId: no item " + itemId);
+            if (m_count >= m_max) return;
+            m_count++;
+            UpdateInputNums();
+            FireEvent();
+        });
+        WidgetEx.SetListener(xSubObject("Reduce"), () =>
+        {
+            if (m_count <= 0) return;
+            m_count--;
+            UpdateInputNums();
+            FireEvent();
+        });
+        WidgetEx.SetListener(xSubObject("FireBtn"), () =>
+        {
+            if (m_cb == null) return;
+            FireEvent(false);
+        });
+        if (Input is { } input)
+        {
+            input.OnChange.Clear();
+            input.OnChange.Add(OnTyped);
+        }
+    }
+
+    private XTextInput Input => xSubObject("nums")?.GetComponent<XTextInput>();
+
+    private void OnTyped(string text)
+    {
+        if (string.IsNullOrEmpty(text)) m_count = 0;
+        else if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) m_count = n;
+        else return;
+        FireEvent();
+    }
+
+    /// <summary>Binds the cell to an owned item; an empty id or one without an item row leaves it as it was.</summary>
+    public void SetItemId(string itemId, UIEventCallback cb)
+    {
+        if (string.IsNullOrEmpty(itemId))
+        {
+            Log.Error("XDecomposeItemCell SetItemId is null ");
             return;
         }
-        m_itemId = itemId;
-        m_max = RynItemController.GetItemCount(itemId);
-        m_count = m_max;
-        CommonUi.Find(Owner, "vb")?.GetComponent<XRynViewBox>()?.SetItem(itemId, m_max);
-        ShowCount();
-        CommonUi.OnClick(Owner, "Add", () => SetCount(m_count + 1));
-        CommonUi.OnClick(Owner, "Reduce", () => SetCount(m_count - 1));
-        CommonUi.OnClick(Owner, "Remove", () => Fire(false));
+        if (ConfigManager.GetConfig("item", itemId) == null)
+        {
+            Log.Error("XDecomposeItemCell SetItemId cfg is null " + itemId);
+            return;
+        }
+        Wire();
+        m_item_id = itemId;
+        m_cb = cb;
+        m_count = m_max = RynItemController.GetItemCount(itemId);
+        m_icon ??= xSubObject("item_icon")?.GetComponent<XItemIcon>();
+        m_icon?.SetItemId(itemId);
+        UpdateInputNums();
     }
 
-    public void SetCount(int count)
+    public void UpdateInputNums()
     {
-        var c = Math.Clamp(count, 0, m_max);
-        if (c == m_count) return;
-        m_count = c;
-        ShowCount();
-        Fire(true);
+        if (Input is { } input) input.Value = m_count.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void ShowCount() => CommonUi.SetText(Owner, "Count", m_count.ToString(CultureInfo.InvariantCulture));
+    public void FireEvent() => FireEvent(m_count >= 0);
 
-    private void Fire(bool state) =>
-        ActorServices.MainActor?.GetComponent<EventController>()?.FireEvent(CommonEventName.UpdateDecomposeData,
-            JsonTree.Create("itemId", m_itemId, "state", state, "count", m_count));
+    private void FireEvent(bool state)
+    {
+        m_data_callback.Clear();
+        m_data_callback.SetString("itemId", m_item_id);
+        m_data_callback.SetBool("state", state);
+        m_data_callback.SetInt("count", m_count);
+        MainActor?.GetComponent<EventController>()?.FireEvent(CommonEventName.UpdateDecomposeData, m_data_callback);
+    }
 }

@@ -77,10 +77,10 @@ public class UIDecomposeShopTests : IDisposable
 
         // the cell's remove button
         var cells = Cells(ui, "ContainerSelected/Panel/list");
-        Assert.Equal("S1", cells[0].GetComponent<XDecomposeItemCell>().m_itemId);
-        TestWorld.ClickNow(cells[0], "Remove");
+        Assert.Equal("S1", cells[0].GetComponent<XDecomposeItemCell>().m_item_id);
+        TestWorld.ClickNow(cells[0], "FireBtn");
         cells = Cells(ui, "ContainerSelected/Panel/list");
-        Assert.Equal("S2", Assert.Single(cells).GetComponent<XDecomposeItemCell>().m_itemId);
+        Assert.Equal("S2", Assert.Single(cells).GetComponent<XDecomposeItemCell>().m_item_id);
         Assert.False(Stones(ui)[1].m_state);
 
         // the cell counts between 0 and the owned count
