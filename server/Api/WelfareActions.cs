@@ -226,28 +226,64 @@ public static partial class WelfareActions
         return c.Ok(new JsonObject { ["next_time"] = NextMidnight(c.Now) - c.Now });
     });
 
+    /// <summary>
+    /// The week card: a card bought through the pay route runs seven days from its purchase, one claim a server day,
+    /// each claim giving the picked choices of "weekly_card". Without a running card the player may buy one.
+    /// </summary>
     private static JsonObject WeekCard(Ctx c)
     {
-        var seed = c.Seed["weekCard"] as JsonObject ?? new JsonObject();
-        bool got = Long(c.St["weekCardDay"]) == Day(c.Now) + 1;
+        var owned = c.St["weekCard"] as JsonObject;
+        long start = Long(owned?["start"]), end = owned == null ? 0 : start + 7 * 86400;
+        if (owned == null || c.Now >= end)
+            return new JsonObject { ["can_buy"] = 1, ["pay_id"] = string.Empty, ["is_get"] = 0, ["next_time"] = 0, ["end_time"] = end, ["reward_num"] = new JsonObject() };
+        long day = Day(c.Now) - Day(start) + 1;
+        var claimed = owned["claimed"] as JsonObject ?? new JsonObject();
+        var num = new JsonObject { ["day"] = day };
+        for (int i = 1; i <= 7; i++) num[S(i)] = claimed.ContainsKey(S(i)) ? 1 : 0;
+        bool got = claimed.ContainsKey(S(day));
         return new JsonObject
         {
-            ["pay_id"] = (string)seed["pay_id"] ?? string.Empty, ["end_time"] = c.Anchor + Long(seed["end"]), ["is_get"] = got ? 1 : 0,
-            ["next_time"] = got ? NextMidnight(c.Now) : c.Now, ["reward_num"] = Clone(seed["reward_num"]),
+            ["can_buy"] = 0, ["pay_id"] = (string)owned["pay_id"] ?? string.Empty, ["end_time"] = end, ["is_get"] = got ? 1 : 0,
+            ["next_time"] = got ? NextMidnight(c.Now) : c.Now, ["reward_num"] = num,
         };
     }
+
+    /// <summary>The pay route's week card: a new run from now.</summary>
+    public static void BuyWeekCard(JsonObject me, string pack, long now) =>
+        Obj(me, "welfareState")["weekCard"] = new JsonObject { ["pay_id"] = pack, ["start"] = now, ["claimed"] = new JsonObject() };
 
     [DevAction("FeedAction.viewWeekCard")]
     public static JsonObject ViewWeekCard(ActionContext ctx) => Run(ctx, c => c.Ok(new JsonObject { ["week_card"] = WeekCard(c) }));
 
+    /// <summary>Today's claim: refused without a running card, twice a day, or with picks that are not the card's number of choices.</summary>
     [DevAction("FeedAction.getWeekCardReward")]
     public static JsonObject GetWeekCardReward(ActionContext ctx) => Run(ctx, c =>
     {
         var card = WeekCard(c);
-        if (Long(card["is_get"]) == 1 || c.Now >= Long(card["end_time"]) || ctx.Param("ids").Length == 0) return ActionContext.Error(Refused);
-        c.St["weekCardDay"] = Day(c.Now) + 1;
-        var reward = Clone(card["reward_num"]);
-        return c.Ok(new JsonObject { ["next_time"] = NextMidnight(c.Now), ["reward_num"] = reward, ["syncItem"] = Sync(reward) });
+        if (Long(card["can_buy"]) == 1 || Long(card["is_get"]) == 1) return ActionContext.Error(Refused);
+        int tier = (int)ItemTables.Num(ItemTables.Row("payment_pc_h5", (string)card["pay_id"])?["sort"]);
+        var ids = ctx.Param("ids").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var counts = new int[4];
+        var reward = new JsonObject();
+        foreach (var id in ids.Distinct())
+        {
+            var row = ItemTables.Row("weekly_card", id);
+            int t = (int)ItemTables.Num(row?["type"]);
+            if (t < 1 || t > tier) return ActionContext.Error(Refused);
+            counts[t]++;
+            foreach (var (item, n) in row?["reward"] as JsonObject ?? new JsonObject())
+            {
+                reward[item] = Long(reward[item]) + Long(n);
+                break;
+            }
+        }
+        if (ids.Length != tier + 2 || counts[1] != 3 || (tier >= 2 && counts[2] != 1) || (tier >= 3 && counts[3] != 1)) return ActionContext.Error(Refused);
+        var claimed = Obj((JsonObject)c.St["weekCard"], "claimed");
+        claimed[S(Long(card["reward_num"]?["day"]))] = 1;
+        var sync = new JsonArray();
+        foreach (var (item, n) in reward) sync.Add(ItemTables.SetHeld(c.Me, item, ItemTables.Held(c.Me, item) + Long(n), Long(n)));
+        var after = WeekCard(c);
+        return c.Ok(new JsonObject { ["next_time"] = Long(after["next_time"]), ["reward_num"] = after["reward_num"]?.DeepClone(), ["syncItem"] = sync });
     });
 
     [DevAction("FeedAction.vipLevelGiftView")]

@@ -17,6 +17,13 @@ public class WelfareActionsTests
 
     static string Msg(JsonObject reply) => (string)reply["msg"]!;
 
+    static async Task Buy(DevHost host, string pack)
+    {
+        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", ("type", pack))));
+        (await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/pay",
+            new StringContent("{\"pack\":\"" + pack + "\"}", System.Text.Encoding.UTF8, "application/json"))).EnsureSuccessStatusCode();
+    }
+
     static long Paid(JsonObject reply) => (long)reply["info"]!["syncItem"]![0]!["diff"]!;
 
     [Fact]
@@ -99,5 +106,31 @@ public class WelfareActionsTests
         var claim = (await Call(host, "ActivityAction.playerReturnTaskReward", ("id", "1"), ("type", "")))["info"]!;
         Assert.Equal(35, (int)claim["loss_day"]!);
         Assert.Equal(1, (int)claim["task"]!["1"]!["r"]!);
+    }
+
+    [Fact]
+    public async Task A_bought_week_card_runs_seven_days_and_takes_one_claim_a_day_of_exactly_its_tiers_picks()
+    {
+        await using var host = await DevHost.StartAsync();
+        var card = (await Call(host, "FeedAction.viewWeekCard"))["info"]!["week_card"]!;
+        Assert.Equal((1, ""), ((int)card["can_buy"]!, (string)card["pay_id"]!));
+
+        await Buy(host, "1034");
+        card = (await Call(host, "FeedAction.viewWeekCard"))["info"]!["week_card"]!;
+        Assert.Equal((0, "1034", 1, 0), ((int)card["can_buy"]!, (string)card["pay_id"]!, (int)card["reward_num"]!["day"]!, (int)card["is_get"]!));
+        // a silver card: three common picks and one rare, no epic
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getWeekCardReward", ("ids", "1,2,3"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getWeekCardReward", ("ids", "1,2,3,9"))));
+        var claim = await Call(host, "FeedAction.getWeekCardReward", ("ids", "1,2,3,7"));
+        Assert.Equal("ok", Msg(claim));
+        Assert.Equal(1, (int)claim["info"]!["reward_num"]!["1"]!);
+        Assert.Equal(4, claim["info"]!["syncItem"]!.AsArray().Count);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getWeekCardReward", ("ids", "1,2,3,7"))));
+
+        host.State.Clock.Advance(TimeSpan.FromDays(1));
+        card = (await Call(host, "FeedAction.viewWeekCard"))["info"]!["week_card"]!;
+        Assert.Equal((2, 1, 0), ((int)card["reward_num"]!["day"]!, (int)card["reward_num"]!["1"]!, (int)card["is_get"]!));
+        host.State.Clock.Advance(TimeSpan.FromDays(6));
+        Assert.Equal(1, (int)(await Call(host, "FeedAction.viewWeekCard"))["info"]!["week_card"]!["can_buy"]!);
     }
 }
