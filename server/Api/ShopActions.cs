@@ -76,11 +76,8 @@ public static partial class ShopActions
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
         if (type == "week_card" && Num(row["sort"]) is >= 1 and <= 3) WelfareActions.BuyWeekCard(me, pack, now);
-        if (type == "month")
-        {
-            var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);
-            card["end_time"] = Math.Max(Num(card["end_time"]), now) + 30 * 86400;
-        }
+        // the month card's record lives with the welfare answers, so its view sees the purchase
+        if (type == "month") WelfareActions.BuyMonthCard(s, me, pack, now);
         s.Put(StoreSeed.Accounts, account, me);
         var info = new JsonObject
         {

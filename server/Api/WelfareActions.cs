@@ -93,14 +93,45 @@ public static partial class WelfareActions
         return id >= 1 && id <= waits.Count ? Long(waits[(int)id - 1]) : -1;
     }
 
-    private static JsonObject Cards(Ctx c)
+    private static JsonObject Cards(Ctx c) => Cards(c.St, c.Seed, c.Anchor);
+
+    private static JsonObject Cards(JsonObject st, JsonObject seed, long anchor)
     {
-        if (c.St["cards"] is JsonObject made) return made;
+        if (st["cards"] is JsonObject made) return made;
         var cards = new JsonObject();
-        foreach (var (id, n) in c.Seed["monthCards"] as JsonObject ?? new JsonObject())
-            cards[id] = new JsonObject { ["end_time"] = c.Anchor + Long(n?["end"]), ["claimed_day"] = -1 };
-        c.St["cards"] = cards;
+        foreach (var (id, n) in seed["monthCards"] as JsonObject ?? new JsonObject())
+            cards[id] = new JsonObject { ["end_time"] = anchor + Long(n?["end"]), ["claimed_day"] = -1 };
+        st["cards"] = cards;
         return cards;
+    }
+
+    /// <summary>The pay route's month card: 30 days more from its end or from now, whichever is later; the purchase time is kept.</summary>
+    public static void BuyMonthCard(DevStore s, JsonObject me, string pack, long now)
+    {
+        var st = Obj(me, "welfareState");
+        if (Long(st["anchor"]) == 0) st["anchor"] = now;
+        var cards = Cards(st, s.Get(Collection, Doc) ?? new JsonObject(), Long(st["anchor"]));
+        if (cards[pack] is not JsonObject card) cards[pack] = card = new JsonObject { ["end_time"] = 0, ["claimed_day"] = -1 };
+        card["end_time"] = Math.Max(Long(card["end_time"]), now) + 30 * 86400;
+        card["last_buy_time"] = now;
+    }
+
+    /// <summary>The elite card's monthly step: it moves on every 30 days from the account's anchor while "month_up_reward" has the next row.</summary>
+    private static void EliteSteps(Ctx c, JsonObject card, JsonObject view)
+    {
+        long ext = Math.Max(1, Long(card["ext_index"])), at = Long(card["update_time"]);
+        if (at == 0) at = c.Anchor + 30 * 86400;
+        while (c.Now >= at && ItemTables.Row("month_up_reward", S(ext + 1)) != null)
+        {
+            ext++;
+            at += 30 * 86400;
+        }
+        card["ext_index"] = ext;
+        card["update_time"] = at;
+        view["ext_index"] = ext;
+        view["update_time"] = at;
+        view["renew_index"] = Math.Max(1, Long(card["renew_index"]));
+        view["last_buy_time"] = Long(card["last_buy_time"]);
     }
 
     private static long Day(long t) => t / 86400;
@@ -126,10 +157,12 @@ public static partial class WelfareActions
         foreach (var (k, n) in Cards(c))
         {
             bool taken = Long(n?["claimed_day"]) == Day(c.Now);
-            cards[k] = new JsonObject
+            var view = new JsonObject
             {
                 ["id"] = k, ["end_time"] = Long(n?["end_time"]), ["next_time"] = taken ? NextMidnight(c.Now) - c.Now : 0, ["is_get"] = taken ? 1 : 0,
             };
+            if (k == "1004" && n is JsonObject elite) EliteSteps(c, elite, view);
+            cards[k] = view;
         }
         return c.Ok(new JsonObject
         {

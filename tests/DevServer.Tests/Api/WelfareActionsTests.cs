@@ -133,4 +133,21 @@ public class WelfareActionsTests
         host.State.Clock.Advance(TimeSpan.FromDays(6));
         Assert.Equal(1, (int)(await Call(host, "FeedAction.viewWeekCard"))["info"]!["week_card"]!["can_buy"]!);
     }
+
+    [Fact]
+    public async Task A_bought_month_card_runs_thirty_days_more_in_the_view_and_the_elite_card_reports_its_step_and_purchase()
+    {
+        await using var host = await DevHost.StartAsync();
+        var card = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!["month_card_list"]!["1004"]!;
+        long end = (long)card["end_time"]!;
+        Assert.Equal((1, 0L), ((int)card["ext_index"]!, (long)card["last_buy_time"]!));
+        await Buy(host, "1004");
+        card = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!["month_card_list"]!["1004"]!;
+        Assert.Equal(end + 30 * 86400, (long)card["end_time"]!);
+        Assert.Equal(host.State.Clock.UnixSeconds, (long)card["last_buy_time"]!);
+        long step = (long)card["update_time"]!;
+        host.State.Clock.Advance(TimeSpan.FromSeconds(step - host.State.Clock.UnixSeconds));
+        card = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!["month_card_list"]!["1004"]!;
+        Assert.Equal((2, step + 30 * 86400), ((int)card["ext_index"]!, (long)card["update_time"]!));
+    }
 }

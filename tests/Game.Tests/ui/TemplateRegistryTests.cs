@@ -11,7 +11,7 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/BuyRepeatGiftPackUI", "UI/ComeBackStoredValueUI", "UI/CtoCustomScoreUI", "UI/GetCashCouponAndRedDUI",
-        "UI/HeroSkinSurveyEmailUI", "UI/JingYingYueKaUI", "UI/LordSuitUI", "UI/MysteryStoreShopUI", "UI/RecordShareUI",
+        "UI/HeroSkinSurveyEmailUI", "UI/LordSuitUI", "UI/MysteryStoreShopUI", "UI/RecordShareUI",
         "UI/RedDiamondAdUI", "UI/ShipShopUI", "UI/StaminaToMalletMessageBox", "UI/StoredValueNewUI", "UI/TreasureUI",
         "UI/UIStoredValue", "UI/VIPLevelUpUI", "UI/VIPUI",
     };
