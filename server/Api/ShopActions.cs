@@ -75,6 +75,7 @@ public static partial class ShopActions
         if (pack == "6300") Obj(Obj(me, "welfareState"), "pass")["buy"] = 1;
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
+        if (type == "score") EventStoreActions.BuyPointsPack(me, pack, row, now);
         if (type == "week_card" && Num(row["sort"]) is >= 1 and <= 3) WelfareActions.BuyWeekCard(me, pack, now);
         // the month card's record lives with the welfare answers, so its view sees the purchase
         if (type == "month") WelfareActions.BuyMonthCard(s, me, pack, now);

@@ -284,7 +284,7 @@ public partial class UIJingYingYueKa : XUI
         UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("month_txt2"), 5), MessageBoxMode.CUSTOM_CLOSE,
             new List<string> { Localize("word_ok"), Localize("word_cancel") }, new List<string> { "btn_lvse", "btn_chengse" }, r =>
             {
-                if (r?.GetInt("btnIndex", -1) == 0) PackRow.Buy(CardId, true);
+                if (r?.GetInt("btnIndex", -1) == 1) PackRow.Buy(CardId, true);
             }, Localize("month_txt1"), 0, 4, true, false);
     }
 

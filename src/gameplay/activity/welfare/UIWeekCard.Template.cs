@@ -16,13 +16,12 @@ public partial class UIWeekCard
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIWeekCard>(o, s =>
     {
-        var f = Child(s, "Frame");
-        Frame(f, 600, 760);
-        Btn(f, "btnTip", -265f, 345f, null, 40, 40, "btn_wenhao");
-        var close = Btn(f, "close", 265f, 345f, null, 44, 44, CloseSprite);
-        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        // over the welfare centre's content area, below its tab strip
+        var f = Child(s, "Frame", new Vector2(0f, -90f));
+        Sprite(f, "UI", "msgbox_bg", 600, 700, 1).Type = UISpriteType.Sliced;
+        Btn(f, "btnTip", -265f, 320f, null, 40, 40, "btn_wenhao");
 
-        var tabs = Child(f, "toggle", new Vector2(0f, 300f));
+        var tabs = Child(f, "toggle", new Vector2(0f, 275f));
         tabs.AddComponent<UIWidget>().SetDimensions(540, 56);
         for (int i = 1; i <= 3; i++)
         {
@@ -32,11 +31,11 @@ public partial class UIWeekCard
         tabs.AddComponent<UIToggleEx>();
 
         var clip = UITools.AddPanel(f, "Panel", 4);
-        clip.Owner.Transform.LocalPosition = new Vector3(0f, 140f, 0f);
-        clip.SetClipRegion(0f, 0f, 560f, 230f);
+        clip.Owner.Transform.LocalPosition = new Vector3(0f, 135f, 0f);
+        clip.SetClipRegion(0f, 0f, 560f, 206f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "List", new Vector2(0f, 110f));
-        lo.AddComponent<UIWidget>().SetDimensions(560, 230);
+        var lo = Child(clip.Owner, "List", new Vector2(0f, 100f));
+        lo.AddComponent<UIWidget>().SetDimensions(560, 206);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
@@ -51,9 +50,9 @@ public partial class UIWeekCard
             ChoiceBox(Child(r, "type2", new Vector2(95f, 0f)), "0", 0f);
             ChoiceBox(Child(r, "type3", new Vector2(215f, 0f)), "0", 0f);
         });
-        Sprite(f, "arrowGo", "arrow_down", 30, 30, 8, new Vector2(0f, 10f)).Owner.SetActive(false);
+        Sprite(f, "arrowGo", "arrow_down", 30, 30, 8, new Vector2(0f, 20f)).Owner.SetActive(false);
 
-        var picks = Child(f, "selectRewards", new Vector2(0f, -50f));
+        var picks = Child(f, "selectRewards", new Vector2(0f, -40f));
         for (int i = 0; i < 5; i++)
         {
             var slot = Child(picks, N(i), new Vector2(-200f + 100f * i, 0f));
@@ -61,17 +60,17 @@ public partial class UIWeekCard
             Sprite(slot, "lock", "icon_lock", 30, 30, 24).Owner.SetActive(false);
         }
 
-        Ink(Text(f, "RewardHint", 5, 0f, -120f, 18, 520));
-        var btn = Button(f, "btnReward", "btn_lvse", 220, 64, 5, new Vector2(0f, -180f));
+        Ink(Text(f, "RewardHint", 5, 0f, -100f, 18, 520));
+        var btn = Button(f, "btnReward", "btn_lvse", 220, 64, 5, new Vector2(0f, -155f));
         Text(btn.Owner, "Label", 6, 0f, 0f, 22, 200);
         var received = Child(btn.Owner, "received");
         Text(received, "receivedTimer", 6, 0f, 0f, 20, 200).Owner.AddComponent<XCountdown>();
         received.SetActive(false);
         Sprite(btn.Owner, "point", "hongdian", 18, 18, 8, new Vector2(100f, 26f)).Owner.SetActive(false);
-        var last = Child(f, "lastTime", new Vector2(0f, -230f));
+        var last = Child(f, "lastTime", new Vector2(0f, -205f));
         Ink(Text(last, "completeTimer", 5, 0f, 0f, 18, 300)).Owner.AddComponent<XCountdown>();
 
-        var progress = Child(f, "progressDetail", new Vector2(0f, -310f));
+        var progress = Child(f, "progressDetail", new Vector2(0f, -285f));
         for (int i = 1; i <= 7; i++)
         {
             var day = Sprite(progress, N(i), "btn_chengse", 76, 70, 5, new Vector2(-249f + 83f * (i - 1), 0f)).Owner;

@@ -511,7 +511,7 @@ public partial class UIWeekCard : XUI
         UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("buyWeekPass"), price), MessageBoxMode.CUSTOM_CLOSE,
             new List<string> { Localize("word_ok"), Localize("word_cancel") }, new List<string> { "btn_lvse", "btn_chengse" }, r =>
             {
-                if (r?.GetInt("btnIndex", -1) == 0) PackRow.Buy(offer.PayId, false);
+                if (r?.GetInt("btnIndex", -1) == 1) PackRow.Buy(offer.PayId, false);
             }, string.Empty, 0, 4, true, false);
     }
 

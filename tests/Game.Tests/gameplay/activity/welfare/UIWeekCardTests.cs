@@ -98,8 +98,10 @@ public class UIWeekCardTests : IDisposable
         w.Click(ui.Owner, "btnReward");
         var box = w.Shown.Last(s => s.name == "MessageBox").ps;
         Assert.Equal("buyWeekPass", box.GetString("msg"));
+        // the cancel button buys nothing; the first button (index 1) buys
+        ((UIEventCallback)box.GetObject("callback"))(JsonTree.Create("btnIndex", 2));
         Assert.Equal(0, w.AskedCount("ShopAction.buyDiamond"));
-        ((UIEventCallback)box.GetObject("callback"))(JsonTree.Create("btnIndex", 0));
+        ((UIEventCallback)box.GetObject("callback"))(JsonTree.Create("btnIndex", 1));
         Assert.Equal("1033", w.Services.Asked.Last(a => a.action == "ShopAction.buyDiamond").req.GetString("type"));
     }
 
