@@ -606,20 +606,34 @@ public static partial class WelfareActions
         {
             ["is_see"] = Long(seed["is_see"]), ["start_time"] = c.Anchor + Long(seed["start"]), ["end_time"] = c.Anchor + Long(seed["end"]),
             ["draw_num"] = Long(c.St["gemDraws"]), ["max_draw_num"] = Long(seed["max_draw_num"]), ["divine_num"] = Long(seed["divine_num"]),
-            ["divine_num_add"] = Long(seed["divine_num_add"]),
+            ["divine_num_add"] = Long(seed["divine_num_add"]), ["config_list"] = seed["config_list"]?.DeepClone() ?? new JsonArray(),
         };
     }
 
     [DevAction("FeedAction.gemLotteryView")]
     public static JsonObject GemLotteryView(ActionContext ctx) => Run(ctx, c => c.Ok(Gem(c)));
 
+    /// <summary>
+    /// A draw once the counter reaches its target, within the window and the number of draws: the fixture's "wins"
+    /// name the won slots in turn (counted from 1), and the slot's reward is credited.
+    /// </summary>
     [DevAction("FeedAction.gemLotteryDraw")]
     public static JsonObject GemLotteryDraw(ActionContext ctx) => Run(ctx, c =>
     {
         var g = Gem(c);
-        if (Long(g["draw_num"]) >= Long(g["max_draw_num"]) || c.Now > Long(g["end_time"])) return ActionContext.Error(Refused);
-        c.St["gemDraws"] = Long(g["draw_num"]) + 1;
-        return c.Ok(new JsonObject { ["draw_num"] = Long(g["draw_num"]) + 1, ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 20 }) });
+        if (Long(g["draw_num"]) >= Long(g["max_draw_num"]) || c.Now > Long(g["end_time"]) || Long(g["divine_num"]) < Long(g["divine_num_add"]))
+            return ActionContext.Error(Refused);
+        var slots = g["config_list"] as JsonArray ?? new JsonArray();
+        var wins = c.Seed["gemLottery"]?["wins"] as JsonArray ?? new JsonArray();
+        long draw = Long(g["draw_num"]);
+        long id = wins.Count > 0 ? Long(wins[(int)(draw % wins.Count)]) : 1;
+        if (slots.Count > 0) id = Math.Clamp(id, 1, slots.Count);
+        c.St["gemDraws"] = draw + 1;
+        var sync = new JsonArray();
+        var reward = slots.Count >= id && id >= 1 ? slots[(int)id - 1]?["reward"] as JsonObject : null;
+        foreach (var (item, n) in reward ?? new JsonObject())
+            sync.Add(ItemTables.SetHeld(c.Me, item, ItemTables.Held(c.Me, item) + Long(n), Long(n)));
+        return c.Ok(new JsonObject { ["id"] = id, ["draw_num"] = draw + 1, ["syncItem"] = sync });
     });
 
     // ---------- growth fund and financial fund ----------

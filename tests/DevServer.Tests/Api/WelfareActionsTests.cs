@@ -150,4 +150,31 @@ public class WelfareActionsTests
         card = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!["month_card_list"]!["1004"]!;
         Assert.Equal((2, step + 30 * 86400), ((int)card["ext_index"]!, (long)card["update_time"]!));
     }
+
+    [Fact]
+    public async Task A_gem_draw_names_its_slot_and_credits_it_until_the_draws_run_out()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "FeedAction.gemLotteryView"))["info"]!;
+        Assert.Equal(12, view["config_list"]!.AsArray().Count);
+        var draw = (await Call(host, "FeedAction.gemLotteryDraw"))["info"]!;
+        // the fixture's first win is slot 3: 20 GEM1
+        Assert.Equal((3, "GEM1", 20), ((int)draw["id"]!, (string)draw["syncItem"]![0]!["itemId"]!, (int)draw["syncItem"]![0]!["diff"]!));
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.gemLotteryDraw")));
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.gemLotteryDraw")));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.gemLotteryDraw")));
+    }
+
+    [Fact]
+    public async Task The_phone_reward_waits_for_the_binding_and_is_paid_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("msg_code_4", Msg(await Call(host, "UserAction.getBindingPhoneReward")));
+        Assert.Equal("ok", Msg(await Call(host, "UserAction.bindPhone", ("phone", "5550100"), ("code", "1234"))));
+        Assert.Equal(1, (int)(await Call(host, "UserAction.MbAccountsBindingView"))["info"]!["phonebind"]!);
+        var paid = await Call(host, "UserAction.getBindingPhoneReward");
+        Assert.Equal(3, paid["info"]!["syncItem"]!.AsArray().Count);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "UserAction.getBindingPhoneReward")));
+        Assert.Equal(2, (int)(await Call(host, "UserAction.MbAccountsBindingView"))["info"]!["phonebind"]!);
+    }
 }
