@@ -33,11 +33,10 @@ public partial class UIIntegralStore
             var vb = Child(c, "vb", new Vector2(-85f, 0f));
             XRynViewBox.Build<XRynViewBox>(vb);
             vb.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-            Ink(Text(c, "VbName", 6, 40f, 30f, 16, 160));
+            Text(c, "VbName", 6, 40f, 30f, 16, 160);
             var dis = Child(c, "discount", new Vector2(40f, 4f));
-            Ink(Text(dis, "value", 6, 0f, 0f, 14, 160));
+            Text(dis, "value", 6, 0f, 0f, 14, 160);
             var num = Text(c, "Num", 6, 50f, -28f, 18, 80);
-            Ink(num);
             Sprite(num.Owner, "Icon", "icon_jifen", 24, 24, 6, new Vector2(-52f, 0f));
         }, 2);
 
@@ -52,7 +51,7 @@ public partial class UIIntegralStore
         Rows(w2, 560, 120, c =>
         {
             Ink(Sprite(c, "bg", "di_qitameng", 560, 116, 4)).Type = UISpriteType.Sliced;
-            Ink(Text(c, "condition", 6, -90f, 40f, 18, 360));
+            Text(c, "condition", 6, -90f, 40f, 18, 360);
             var lo = Child(c, "RewardsList", new Vector2(-90f, -14f));
             lo.AddComponent<UIWidget>().SetDimensions(360, 80);
             var list = lo.AddComponent<XList>();
@@ -67,8 +66,8 @@ public partial class UIIntegralStore
             Btn(c, "Btn1", 200f, 0f, "word_receive", 130, 50);
             Btn(c, "Btn2", 200f, 0f, "word_receive", 130, 50, "btn_chengse");
             Btn(c, "Btn3", 200f, 0f, "pointStoreNotYet", 130, 50, "btn_hui");
-            Ink(Text(c, "ReceivedLbl", 6, 200f, 0f, 18, 130)).Text = KeyText("word_aReceive");
-            Ink(Text(c, "PlanTypeLbl", 6, 200f, 0f, 18, 130));
+            Text(c, "ReceivedLbl", 6, 200f, 0f, 18, 130).Text = KeyText("word_aReceive");
+            Text(c, "PlanTypeLbl", 6, 200f, 0f, 18, 130);
         }, 1);
         var pick = Child(w2, "SelectABType", new Vector2(0f, -225f));
         Ink(Sprite(pick, "bg", "di_qitameng", 560, 96, 6)).Type = UISpriteType.Sliced;
@@ -84,7 +83,7 @@ public partial class UIIntegralStore
             Button(c, "bg", "di_qitameng", 560, 106, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
             c.GetComponent<UIWidget>().AddCollider();
             Sprite(c, "Icon", "image_jifenlibao1", 90, 90, 5, new Vector2(-220f, 0f));
-            Ink(Text(c, "value", 6, -40f, 20f, 20, 240));
+            Text(c, "value", 6, -40f, 20f, 20, 240);
             var price = Sprite(c, "Price", "btn_lvse", 150, 50, 5, new Vector2(190f, 0f));
             Text(price.Owner, "PriceLbl", 6, 0f, 0f, 20, 140);
         }, 1);
@@ -97,7 +96,7 @@ public partial class UIIntegralStore
         clip.Owner.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
         clip.SetClipRegion(0f, 0f, 570f, 520f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "task_list", new Vector2(0f, 255f));
+        var lo = Child(clip.Owner, "task_list", new Vector2(0f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(570, 520);
         var list = lo.AddComponent<XList>();
         list.m_columns = columns;

@@ -34,7 +34,7 @@ public partial class UIWeekCard
         clip.Owner.Transform.LocalPosition = new Vector3(0f, 135f, 0f);
         clip.SetClipRegion(0f, 0f, 560f, 206f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "List", new Vector2(0f, 100f));
+        var lo = Child(clip.Owner, "List", new Vector2(0f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(560, 206);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
