@@ -28,6 +28,13 @@ public partial class UICelebration
     public float m_wheelZ;
     public int m_gemCur, m_gemTarget;
     public bool m_spinning;
+
+    /// <summary>The spin's easing: time 0 to 3 onto 0 to 1, zero slope at both ends; its time axis spans the whole spin.</summary>
+    public readonly Func<float, float> m_turnCurve = x =>
+    {
+        float t = Math.Clamp(x / 3f, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    };
     private TaskHandle m_rouletteTask;
 
     private static JsonTree GemView => Props.GetSubJsonTree(GemLotteryPath) ?? new JsonTree();
@@ -175,13 +182,10 @@ public partial class UICelebration
             yield return null;
             elapsed += Runtime?.Clock.DeltaTime ?? 1f / 60f;
             float t = Math.Clamp(elapsed / m_turnTime, 0f, 1f);
-            SetWheel(from + (to - from) * Ease(t));
+            SetWheel(from + (to - from) * m_turnCurve(t * 3f));
         }
         SetWheel(to);
     }
-
-    // the turn curve: zero slope at both ends
-    private static float Ease(float t) => t * t * (3f - 2f * t);
 
     public void ShowGetItemFx(int index, int count, bool isShowCount)
     {
