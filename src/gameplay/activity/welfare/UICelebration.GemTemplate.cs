@@ -23,10 +23,10 @@ public partial class UICelebration
         var wheel = Child(p, "Turnplate", new Vector2(0f, -20f));
         Ink(Sprite(wheel, "plate", "image_zhuanpan", 2 * (int)WheelRadius + 110, 2 * (int)WheelRadius + 110, 3));
         var rewards = Child(wheel, "Rewards");
-        // slot i stands at i × 30° of the wheel, so a wheel turned by −30° × i brings it under the pointer on top
+        // slot i stands i × 30° clockwise from the top, so the wheel turned by +30° × i (less full turns) brings it under the pointer
         for (int i = 0; i < WheelSlots; i++)
         {
-            float a = MathF.PI / 2f + i * SlotDegrees * MathF.PI / 180f;
+            float a = MathF.PI / 2f - i * SlotDegrees * MathF.PI / 180f;
             var slot = Child(rewards, "slot" + N(i), new Vector2(WheelRadius * MathF.Cos(a), WheelRadius * MathF.Sin(a)));
             XRynViewBox.Build<XRynViewBox>(slot);
             slot.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
