@@ -71,57 +71,98 @@ public static class EventStoreActions
         return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(ItemTables.SetHeld(a, "GEM1", ItemTables.Held(a, "GEM1") + 10, 10)) });
     });
 
+    /// <summary>
+    /// The points store: a week's window from the first view, the rows of "score_store" by the set's key with their
+    /// purchases left ("list"), the world ladder of "score_buy_num" by the chosen track, and the points packs paid.
+    /// </summary>
     private static JsonObject PointStore(JsonObject a, long now)
     {
         var view = ThemeActions.Obj(a, "pointStoreView");
-        view["set"] ??= new JsonObject { ["start_time"] = now - 3600, ["end_time"] = now + 7 * 86400 };
+        view["set"] ??= new JsonObject { ["store_key"] = "1", ["start_time"] = now - 3600, ["end_time"] = now + 7 * 86400 };
         view["now_point"] ??= 100;
+        view["max_point"] ??= 100;
+        view["all_pay_num"] ??= 30;
         view["ab_state"] ??= 0;
-        view["list"] ??= new JsonObject { ["1"] = new JsonObject { ["price"] = 20, ["buy"] = 0, ["limit"] = 3, ["item"] = "W1K" } };
+        view["abtype"] ??= 1;
+        if (view["list"] is not JsonObject)
+        {
+            var list = new JsonObject();
+            foreach (var (id, row) in ItemTables.Row("score_store", (string)view["set"]?["store_key"] ?? "1") ?? new JsonObject())
+                list[id] = Math.Max(1, ThemeActions.Num(row?["limit"]));
+            view["list"] = list;
+        }
         view["get_reward"] ??= new JsonObject();
+        view["pay"] ??= new JsonObject();
         return view;
     }
 
     [DevAction("TaskAction.pointStoreDetail")]
     public static JsonObject PointStoreDetail(ActionContext ctx) => With(ctx, a => ActionContext.Ok((JsonObject)PointStore(a, ctx.Clock.UnixSeconds).DeepClone()));
 
-    /// <summary>A row bought with points within its limit; the answer names the points left as "now_p".</summary>
+    /// <summary>A row bought with points within its purchases left; the answer names the points left as "now_p".</summary>
     [DevAction("TaskAction.pointBuyItem")]
     public static JsonObject PointBuy(ActionContext ctx) => With(ctx, a =>
     {
         var view = PointStore(a, ctx.Clock.UnixSeconds);
         long num = ThemeActions.Num(JsonValue.Create(ctx.Param("num")));
-        if (view["list"]?[ctx.Param("p_id")] is not JsonObject row || num < 1) return Refuse();
-        long cost = ThemeActions.Num(row["price"]) * num, bought = ThemeActions.Num(row["buy"]) + num;
-        if (cost > ThemeActions.Num(view["now_point"]) || bought > ThemeActions.Num(row["limit"])) return Refuse();
-        row["buy"] = bought;
+        string id = ctx.Param("p_id");
+        var row = ItemTables.Row("score_store", (string)view["set"]?["store_key"] ?? "1")?[id] as JsonObject;
+        var list = (JsonObject)view["list"];
+        if (row == null || num < 1 || !list.ContainsKey(id)) return Refuse();
+        long cost = ThemeActions.Num(row["sell_price"]) * num, left = ThemeActions.Num(list[id]);
+        if (cost > ThemeActions.Num(view["now_point"]) || num > left) return Refuse();
+        list[id] = left - num;
         view["now_point"] = ThemeActions.Num(view["now_point"]) - cost;
         var item = (string)row["item"] ?? "W1K";
+        long count = num * Math.Max(1, ThemeActions.Num(row["num"]));
         return ActionContext.Ok(new JsonObject
         {
-            ["list"] = view["list"]!.DeepClone(), ["now_p"] = view["now_point"]!.DeepClone(),
-            ["syncItem"] = new JsonArray(ItemTables.SetHeld(a, item, ItemTables.Held(a, item) + num, num)),
+            ["list"] = list.DeepClone(), ["now_p"] = view["now_point"]!.DeepClone(),
+            ["syncItem"] = new JsonArray(ItemTables.SetHeld(a, item, ItemTables.Held(a, item) + count, count)),
         });
     });
 
+    /// <summary>A ladder row of the chosen track: once, when more players paid than it needs and the own points reach the track's need.</summary>
     [DevAction("TaskAction.getPointWorldReward")]
     public static JsonObject PointWorldReward(ActionContext ctx) => With(ctx, a =>
     {
-        var got = ThemeActions.Obj(PointStore(a, ctx.Clock.UnixSeconds), "get_reward");
+        var view = PointStore(a, ctx.Clock.UnixSeconds);
+        var got = ThemeActions.Obj(view, "get_reward");
         string index = ctx.Param("index");
-        if (index.Length == 0 || ThemeActions.Num(got[index]) != 0) return Refuse();
+        var ladder = ItemTables.Row("score_buy_num", ThemeActions.Num(view["ab_state"]).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (index.Length == 0 || ThemeActions.Num(got[index]) != 0 || ladder?[index] is not JsonObject row) return Refuse();
+        if (ThemeActions.Num(view["all_pay_num"]) <= ThemeActions.Num(row["num"]) || ThemeActions.Num(view["max_point"]) < ThemeActions.Num(ladder["1"]?["need_score"])) return Refuse();
         got[index] = 1;
-        return ActionContext.Ok(new JsonObject { ["get_reward"] = got.DeepClone() });
+        var sync = new JsonArray();
+        foreach (var (item, n) in row["reward"] as JsonObject ?? new JsonObject())
+            sync.Add(ItemTables.SetHeld(a, item, ItemTables.Held(a, item) + ThemeActions.Num(n), ThemeActions.Num(n)));
+        return ActionContext.Ok(new JsonObject { ["get_reward"] = got.DeepClone(), ["syncItem"] = sync });
     });
 
     [DevAction("TaskAction.setPointStoreABType")]
     public static JsonObject PointStoreAB(ActionContext ctx) => With(ctx, a =>
     {
         var view = PointStore(a, ctx.Clock.UnixSeconds);
-        if (ctx.Param("abtype") is not ("1" or "2")) return Refuse();
+        if (ctx.Param("abtype") is not ("1" or "2") || ThemeActions.Num(view["ab_state"]) != 0) return Refuse();
         view["ab_state"] = int.Parse(ctx.Param("abtype"), System.Globalization.CultureInfo.InvariantCulture);
         return ActionContext.Ok(new JsonObject { ["abtype"] = view["ab_state"]!.DeepClone() });
     });
+
+    /// <summary>The pay route's points pack: counted, and its points added to what may be spent and to the figure the ladder reads.</summary>
+    public static void BuyPointsPack(JsonObject a, string pack, JsonObject row, long now)
+    {
+        var view = PointStore(a, now);
+        var pay = ThemeActions.Obj(view, "pay");
+        pay[pack] = ThemeActions.Num(pay[pack]) + 1;
+        long points = 0;
+        foreach (var (_, n) in row["item"] as JsonObject ?? new JsonObject())
+        {
+            points = ThemeActions.Num(n);
+            break;
+        }
+        view["now_point"] = ThemeActions.Num(view["now_point"]) + points;
+        view["max_point"] = ThemeActions.Num(view["max_point"]) + points;
+    }
 
     // ---------- rebel rankings and mini-game reports ----------
 

@@ -72,11 +72,10 @@ public static partial class ShopActions
         LuckyStarActions.AddFragments(s, me, row, now);
         // a pack of the boat's deal is bought for the rest of the deal
         if (type == "boat" && me["boatView"]?["special"] is JsonObject boatPacks && boatPacks.ContainsKey(pack)) boatPacks[pack] = 2;
-        if (type == "month")
-        {
-            var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);
-            card["end_time"] = Math.Max(Num(card["end_time"]), now) + 30 * 86400;
-        }
+        if (type == "score") EventStoreActions.BuyPointsPack(me, pack, row, now);
+        if (type == "week_card" && Num(row["sort"]) is >= 1 and <= 3) WelfareActions.BuyWeekCard(me, pack, now);
+        // the month card's record lives with the welfare answers, so its view sees the purchase
+        if (type == "month") WelfareActions.BuyMonthCard(s, me, pack, now);
         s.Put(StoreSeed.Accounts, account, me);
         var info = new JsonObject
         {

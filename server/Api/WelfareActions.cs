@@ -93,14 +93,45 @@ public static partial class WelfareActions
         return id >= 1 && id <= waits.Count ? Long(waits[(int)id - 1]) : -1;
     }
 
-    private static JsonObject Cards(Ctx c)
+    private static JsonObject Cards(Ctx c) => Cards(c.St, c.Seed, c.Anchor);
+
+    private static JsonObject Cards(JsonObject st, JsonObject seed, long anchor)
     {
-        if (c.St["cards"] is JsonObject made) return made;
+        if (st["cards"] is JsonObject made) return made;
         var cards = new JsonObject();
-        foreach (var (id, n) in c.Seed["monthCards"] as JsonObject ?? new JsonObject())
-            cards[id] = new JsonObject { ["end_time"] = c.Anchor + Long(n?["end"]), ["claimed_day"] = -1 };
-        c.St["cards"] = cards;
+        foreach (var (id, n) in seed["monthCards"] as JsonObject ?? new JsonObject())
+            cards[id] = new JsonObject { ["end_time"] = anchor + Long(n?["end"]), ["claimed_day"] = -1 };
+        st["cards"] = cards;
         return cards;
+    }
+
+    /// <summary>The pay route's month card: 30 days more from its end or from now, whichever is later; the purchase time is kept.</summary>
+    public static void BuyMonthCard(DevStore s, JsonObject me, string pack, long now)
+    {
+        var st = Obj(me, "welfareState");
+        if (Long(st["anchor"]) == 0) st["anchor"] = now;
+        var cards = Cards(st, s.Get(Collection, Doc) ?? new JsonObject(), Long(st["anchor"]));
+        if (cards[pack] is not JsonObject card) cards[pack] = card = new JsonObject { ["end_time"] = 0, ["claimed_day"] = -1 };
+        card["end_time"] = Math.Max(Long(card["end_time"]), now) + 30 * 86400;
+        card["last_buy_time"] = now;
+    }
+
+    /// <summary>The elite card's monthly step: it moves on every 30 days from the account's anchor while "month_up_reward" has the next row.</summary>
+    private static void EliteSteps(Ctx c, JsonObject card, JsonObject view)
+    {
+        long ext = Math.Max(1, Long(card["ext_index"])), at = Long(card["update_time"]);
+        if (at == 0) at = c.Anchor + 30 * 86400;
+        while (c.Now >= at && ItemTables.Row("month_up_reward", S(ext + 1)) != null)
+        {
+            ext++;
+            at += 30 * 86400;
+        }
+        card["ext_index"] = ext;
+        card["update_time"] = at;
+        view["ext_index"] = ext;
+        view["update_time"] = at;
+        view["renew_index"] = Math.Max(1, Long(card["renew_index"]));
+        view["last_buy_time"] = Long(card["last_buy_time"]);
     }
 
     private static long Day(long t) => t / 86400;
@@ -126,10 +157,12 @@ public static partial class WelfareActions
         foreach (var (k, n) in Cards(c))
         {
             bool taken = Long(n?["claimed_day"]) == Day(c.Now);
-            cards[k] = new JsonObject
+            var view = new JsonObject
             {
                 ["id"] = k, ["end_time"] = Long(n?["end_time"]), ["next_time"] = taken ? NextMidnight(c.Now) - c.Now : 0, ["is_get"] = taken ? 1 : 0,
             };
+            if (k == "1004" && n is JsonObject elite) EliteSteps(c, elite, view);
+            cards[k] = view;
         }
         return c.Ok(new JsonObject
         {
@@ -226,28 +259,64 @@ public static partial class WelfareActions
         return c.Ok(new JsonObject { ["next_time"] = NextMidnight(c.Now) - c.Now });
     });
 
+    /// <summary>
+    /// The week card: a card bought through the pay route runs seven days from its purchase, one claim a server day,
+    /// each claim giving the picked choices of "weekly_card". Without a running card the player may buy one.
+    /// </summary>
     private static JsonObject WeekCard(Ctx c)
     {
-        var seed = c.Seed["weekCard"] as JsonObject ?? new JsonObject();
-        bool got = Long(c.St["weekCardDay"]) == Day(c.Now) + 1;
+        var owned = c.St["weekCard"] as JsonObject;
+        long start = Long(owned?["start"]), end = owned == null ? 0 : start + 7 * 86400;
+        if (owned == null || c.Now >= end)
+            return new JsonObject { ["can_buy"] = 1, ["pay_id"] = string.Empty, ["is_get"] = 0, ["next_time"] = 0, ["end_time"] = end, ["reward_num"] = new JsonObject() };
+        long day = Day(c.Now) - Day(start) + 1;
+        var claimed = owned["claimed"] as JsonObject ?? new JsonObject();
+        var num = new JsonObject { ["day"] = day };
+        for (int i = 1; i <= 7; i++) num[S(i)] = claimed.ContainsKey(S(i)) ? 1 : 0;
+        bool got = claimed.ContainsKey(S(day));
         return new JsonObject
         {
-            ["pay_id"] = (string)seed["pay_id"] ?? string.Empty, ["end_time"] = c.Anchor + Long(seed["end"]), ["is_get"] = got ? 1 : 0,
-            ["next_time"] = got ? NextMidnight(c.Now) : c.Now, ["reward_num"] = Clone(seed["reward_num"]),
+            ["can_buy"] = 0, ["pay_id"] = (string)owned["pay_id"] ?? string.Empty, ["end_time"] = end, ["is_get"] = got ? 1 : 0,
+            ["next_time"] = got ? NextMidnight(c.Now) : c.Now, ["reward_num"] = num,
         };
     }
+
+    /// <summary>The pay route's week card: a new run from now.</summary>
+    public static void BuyWeekCard(JsonObject me, string pack, long now) =>
+        Obj(me, "welfareState")["weekCard"] = new JsonObject { ["pay_id"] = pack, ["start"] = now, ["claimed"] = new JsonObject() };
 
     [DevAction("FeedAction.viewWeekCard")]
     public static JsonObject ViewWeekCard(ActionContext ctx) => Run(ctx, c => c.Ok(new JsonObject { ["week_card"] = WeekCard(c) }));
 
+    /// <summary>Today's claim: refused without a running card, twice a day, or with picks that are not the card's number of choices.</summary>
     [DevAction("FeedAction.getWeekCardReward")]
     public static JsonObject GetWeekCardReward(ActionContext ctx) => Run(ctx, c =>
     {
         var card = WeekCard(c);
-        if (Long(card["is_get"]) == 1 || c.Now >= Long(card["end_time"]) || ctx.Param("ids").Length == 0) return ActionContext.Error(Refused);
-        c.St["weekCardDay"] = Day(c.Now) + 1;
-        var reward = Clone(card["reward_num"]);
-        return c.Ok(new JsonObject { ["next_time"] = NextMidnight(c.Now), ["reward_num"] = reward, ["syncItem"] = Sync(reward) });
+        if (Long(card["can_buy"]) == 1 || Long(card["is_get"]) == 1) return ActionContext.Error(Refused);
+        int tier = (int)ItemTables.Num(ItemTables.Row("payment_pc_h5", (string)card["pay_id"])?["sort"]);
+        var ids = ctx.Param("ids").Split(',', StringSplitOptions.RemoveEmptyEntries);
+        var counts = new int[4];
+        var reward = new JsonObject();
+        foreach (var id in ids.Distinct())
+        {
+            var row = ItemTables.Row("weekly_card", id);
+            int t = (int)ItemTables.Num(row?["type"]);
+            if (t < 1 || t > tier) return ActionContext.Error(Refused);
+            counts[t]++;
+            foreach (var (item, n) in row?["reward"] as JsonObject ?? new JsonObject())
+            {
+                reward[item] = Long(reward[item]) + Long(n);
+                break;
+            }
+        }
+        if (ids.Length != tier + 2 || counts[1] != 3 || (tier >= 2 && counts[2] != 1) || (tier >= 3 && counts[3] != 1)) return ActionContext.Error(Refused);
+        var claimed = Obj((JsonObject)c.St["weekCard"], "claimed");
+        claimed[S(Long(card["reward_num"]?["day"]))] = 1;
+        var sync = new JsonArray();
+        foreach (var (item, n) in reward) sync.Add(ItemTables.SetHeld(c.Me, item, ItemTables.Held(c.Me, item) + Long(n), Long(n)));
+        var after = WeekCard(c);
+        return c.Ok(new JsonObject { ["next_time"] = Long(after["next_time"]), ["reward_num"] = after["reward_num"]?.DeepClone(), ["syncItem"] = sync });
     });
 
     [DevAction("FeedAction.vipLevelGiftView")]
@@ -539,20 +608,34 @@ public static partial class WelfareActions
         {
             ["is_see"] = Long(seed["is_see"]), ["start_time"] = c.Anchor + Long(seed["start"]), ["end_time"] = c.Anchor + Long(seed["end"]),
             ["draw_num"] = Long(c.St["gemDraws"]), ["max_draw_num"] = Long(seed["max_draw_num"]), ["divine_num"] = Long(seed["divine_num"]),
-            ["divine_num_add"] = Long(seed["divine_num_add"]),
+            ["divine_num_add"] = Long(seed["divine_num_add"]), ["config_list"] = seed["config_list"]?.DeepClone() ?? new JsonArray(),
         };
     }
 
     [DevAction("FeedAction.gemLotteryView")]
     public static JsonObject GemLotteryView(ActionContext ctx) => Run(ctx, c => c.Ok(Gem(c)));
 
+    /// <summary>
+    /// A draw once the counter reaches its target, within the window and the number of draws: the fixture's "wins"
+    /// name the won slots in turn (counted from 1), and the slot's reward is credited.
+    /// </summary>
     [DevAction("FeedAction.gemLotteryDraw")]
     public static JsonObject GemLotteryDraw(ActionContext ctx) => Run(ctx, c =>
     {
         var g = Gem(c);
-        if (Long(g["draw_num"]) >= Long(g["max_draw_num"]) || c.Now > Long(g["end_time"])) return ActionContext.Error(Refused);
-        c.St["gemDraws"] = Long(g["draw_num"]) + 1;
-        return c.Ok(new JsonObject { ["draw_num"] = Long(g["draw_num"]) + 1, ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 20 }) });
+        if (Long(g["draw_num"]) >= Long(g["max_draw_num"]) || c.Now > Long(g["end_time"]) || Long(g["divine_num"]) < Long(g["divine_num_add"]))
+            return ActionContext.Error(Refused);
+        var slots = g["config_list"] as JsonArray ?? new JsonArray();
+        var wins = c.Seed["gemLottery"]?["wins"] as JsonArray ?? new JsonArray();
+        long draw = Long(g["draw_num"]);
+        long id = wins.Count > 0 ? Long(wins[(int)(draw % wins.Count)]) : 1;
+        if (slots.Count > 0) id = Math.Clamp(id, 1, slots.Count);
+        c.St["gemDraws"] = draw + 1;
+        var sync = new JsonArray();
+        var reward = slots.Count >= id && id >= 1 ? slots[(int)id - 1]?["reward"] as JsonObject : null;
+        foreach (var (item, n) in reward ?? new JsonObject())
+            sync.Add(ItemTables.SetHeld(c.Me, item, ItemTables.Held(c.Me, item) + Long(n), Long(n)));
+        return c.Ok(new JsonObject { ["id"] = id, ["draw_num"] = draw + 1, ["syncItem"] = sync });
     });
 
     // ---------- growth fund and financial fund ----------

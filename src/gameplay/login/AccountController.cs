@@ -262,6 +262,7 @@ public partial class AccountController : XActorBehaviour
         Request("UserAction.getBindingPhoneReward", new JsonTree(), reply =>
         {
             BindPhoneState = 2;
+            Game.ui.rewards.UITaskReward.ShowGetRewardsFlowToTopLeft(reply?.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>());
             cb?.Invoke(reply);
         });
 

@@ -18,14 +18,24 @@ public class EventStoreActionsTests
     static string Msg(JsonObject reply) => (string)reply["msg"]!;
 
     [Fact]
-    public async Task Points_buy_a_row_up_to_its_limit_and_the_answer_names_the_points_left()
+    public async Task Points_buy_a_row_within_its_purchases_left_and_the_ladder_opens_on_the_chosen_track()
     {
         await using var host = await DevHost.StartAsync();
-        Assert.Equal(100, (int)(await Call(host, "TaskAction.pointStoreDetail"))["info"]!["now_point"]!);
+        var view = (await Call(host, "TaskAction.pointStoreDetail"))["info"]!;
+        Assert.Equal((100, 3, "1"), ((int)view["now_point"]!, (int)view["list"]!["1"]!, (string)view["set"]!["store_key"]!));
+        // row 1 costs 20 points a purchase, three purchases left
         var buy = (await Call(host, "TaskAction.pointBuyItem", ("p_id", "1"), ("num", "3")))["info"]!;
-        Assert.Equal((40, 3), ((int)buy["now_p"]!, (int)buy["list"]!["1"]!["buy"]!));
+        Assert.Equal((40, 0), ((int)buy["now_p"]!, (int)buy["list"]!["1"]!));
+        Assert.Equal(15, (int)buy["syncItem"]![0]!["diff"]!);
         Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.pointBuyItem", ("p_id", "1"), ("num", "1"))));
-        Assert.Equal("ok", Msg(await Call(host, "TaskAction.getPointWorldReward", ("index", "2"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.pointBuyItem", ("p_id", "3"), ("num", "1"))));
+
+        // no ladder before a track is chosen, then once per row; row 2 needs more paying players
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.getPointWorldReward", ("index", "1"))));
+        Assert.Equal("ok", Msg(await Call(host, "TaskAction.setPointStoreABType", ("abtype", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.setPointStoreABType", ("abtype", "2"))));
+        Assert.Equal("ok", Msg(await Call(host, "TaskAction.getPointWorldReward", ("index", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.getPointWorldReward", ("index", "1"))));
         Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.getPointWorldReward", ("index", "2"))));
     }
 

@@ -17,6 +17,13 @@ public class WelfareActionsTests
 
     static string Msg(JsonObject reply) => (string)reply["msg"]!;
 
+    static async Task Buy(DevHost host, string pack)
+    {
+        Assert.Equal("ok", Msg(await Call(host, "ShopAction.buyDiamond", ("type", pack))));
+        (await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/pay",
+            new StringContent("{\"pack\":\"" + pack + "\"}", System.Text.Encoding.UTF8, "application/json"))).EnsureSuccessStatusCode();
+    }
+
     static long Paid(JsonObject reply) => (long)reply["info"]!["syncItem"]![0]!["diff"]!;
 
     [Fact]
@@ -99,5 +106,75 @@ public class WelfareActionsTests
         var claim = (await Call(host, "ActivityAction.playerReturnTaskReward", ("id", "1"), ("type", "")))["info"]!;
         Assert.Equal(35, (int)claim["loss_day"]!);
         Assert.Equal(1, (int)claim["task"]!["1"]!["r"]!);
+    }
+
+    [Fact]
+    public async Task A_bought_week_card_runs_seven_days_and_takes_one_claim_a_day_of_exactly_its_tiers_picks()
+    {
+        await using var host = await DevHost.StartAsync();
+        var card = (await Call(host, "FeedAction.viewWeekCard"))["info"]!["week_card"]!;
+        Assert.Equal((1, ""), ((int)card["can_buy"]!, (string)card["pay_id"]!));
+
+        await Buy(host, "1034");
+        card = (await Call(host, "FeedAction.viewWeekCard"))["info"]!["week_card"]!;
+        Assert.Equal((0, "1034", 1, 0), ((int)card["can_buy"]!, (string)card["pay_id"]!, (int)card["reward_num"]!["day"]!, (int)card["is_get"]!));
+        // a silver card: three common picks and one rare, no epic
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getWeekCardReward", ("ids", "1,2,3"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getWeekCardReward", ("ids", "1,2,3,9"))));
+        var claim = await Call(host, "FeedAction.getWeekCardReward", ("ids", "1,2,3,7"));
+        Assert.Equal("ok", Msg(claim));
+        Assert.Equal(1, (int)claim["info"]!["reward_num"]!["1"]!);
+        Assert.Equal(4, claim["info"]!["syncItem"]!.AsArray().Count);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getWeekCardReward", ("ids", "1,2,3,7"))));
+
+        host.State.Clock.Advance(TimeSpan.FromDays(1));
+        card = (await Call(host, "FeedAction.viewWeekCard"))["info"]!["week_card"]!;
+        Assert.Equal((2, 1, 0), ((int)card["reward_num"]!["day"]!, (int)card["reward_num"]!["1"]!, (int)card["is_get"]!));
+        host.State.Clock.Advance(TimeSpan.FromDays(6));
+        Assert.Equal(1, (int)(await Call(host, "FeedAction.viewWeekCard"))["info"]!["week_card"]!["can_buy"]!);
+    }
+
+    [Fact]
+    public async Task A_bought_month_card_runs_thirty_days_more_in_the_view_and_the_elite_card_reports_its_step_and_purchase()
+    {
+        await using var host = await DevHost.StartAsync();
+        var card = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!["month_card_list"]!["1004"]!;
+        long end = (long)card["end_time"]!;
+        Assert.Equal((1, 0L), ((int)card["ext_index"]!, (long)card["last_buy_time"]!));
+        await Buy(host, "1004");
+        card = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!["month_card_list"]!["1004"]!;
+        Assert.Equal(end + 30 * 86400, (long)card["end_time"]!);
+        Assert.Equal(host.State.Clock.UnixSeconds, (long)card["last_buy_time"]!);
+        long step = (long)card["update_time"]!;
+        host.State.Clock.Advance(TimeSpan.FromSeconds(step - host.State.Clock.UnixSeconds));
+        card = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!["month_card_list"]!["1004"]!;
+        Assert.Equal((2, step + 30 * 86400), ((int)card["ext_index"]!, (long)card["update_time"]!));
+    }
+
+    [Fact]
+    public async Task A_gem_draw_names_its_slot_and_credits_it_until_the_draws_run_out()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "FeedAction.gemLotteryView"))["info"]!;
+        Assert.Equal(12, view["config_list"]!.AsArray().Count);
+        var draw = (await Call(host, "FeedAction.gemLotteryDraw"))["info"]!;
+        // the fixture's first win is slot 3: 20 GEM1
+        Assert.Equal((3, "GEM1", 20), ((int)draw["id"]!, (string)draw["syncItem"]![0]!["itemId"]!, (int)draw["syncItem"]![0]!["diff"]!));
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.gemLotteryDraw")));
+        Assert.Equal("ok", Msg(await Call(host, "FeedAction.gemLotteryDraw")));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.gemLotteryDraw")));
+    }
+
+    [Fact]
+    public async Task The_phone_reward_waits_for_the_binding_and_is_paid_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("msg_code_4", Msg(await Call(host, "UserAction.getBindingPhoneReward")));
+        Assert.Equal("ok", Msg(await Call(host, "UserAction.bindPhone", ("phone", "5550100"), ("code", "1234"))));
+        Assert.Equal(1, (int)(await Call(host, "UserAction.MbAccountsBindingView"))["info"]!["phonebind"]!);
+        var paid = await Call(host, "UserAction.getBindingPhoneReward");
+        Assert.Equal(3, paid["info"]!["syncItem"]!.AsArray().Count);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "UserAction.getBindingPhoneReward")));
+        Assert.Equal(2, (int)(await Call(host, "UserAction.MbAccountsBindingView"))["info"]!["phonebind"]!);
     }
 }

@@ -58,8 +58,9 @@ public partial class UICelebration
         RankPanel(Child(info, "RankInfo"));
         MonthCardPanel.BuildTemplate(Child(info, "MonthCardInfo"));
         LoginInsPanel(Child(info, "LoginInsInfo"));
-        foreach (var name in new[] { "bindMailInfo", "VIP_BINDING", "GemLotteryInfo" })
-            Child(info, name).AddComponent<UIWidget>().SetDimensions(580, 700);
+        BindMailPanel(Child(info, "bindMailInfo"));
+        VipBindPanel(Child(info, "VIP_BINDING"));
+        GemLotteryPanel(Child(info, "GemLotteryInfo"));
 
         var block = Child(s, "FullScreenBlock");
         var bw = block.AddComponent<UIWidget>();

@@ -176,6 +176,7 @@ public partial class UICelebration : XUI
 
     public override void OnClose(XEvent e)
     {
+        StopRoulette();
         if (m_waitForPopRewards is { } rewards)
         {
             m_waitForPopRewards = null;
@@ -489,15 +490,6 @@ public partial class UICelebration : XUI
         Act?.ViewAccumulateReward(Bound(data => UpdateMonthInfo(Box("MonthCardInfo"), data?.GetSubJsonTree("month_card_list"))));
     }
 
-    // ---------- contents of tabs built with their own screens later ----------
-
-    private static void NotBuiltContent(string what) => UIMgr.ShowNotBuilt(UI_NAME + "/" + what);
-
-    public void UpdateBindMail() { if (m_selectCelebrationName == "BindMail") NotBuiltContent("bindMail"); }
-
-    public void UpdateVipBind() { if (m_selectCelebrationName == "VIP_BINDING") NotBuiltContent("VIP_BINDING"); }
-
-    public void UpdateGemLotteryInfo() => NotBuiltContent("GemLottery");
 
 
     // ---------- month cards ----------

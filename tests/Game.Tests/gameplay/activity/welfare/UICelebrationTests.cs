@@ -71,6 +71,8 @@ public class UICelebrationTests : IDisposable
     public void Red_tabs_come_first_each_group_in_table_order_and_novice_selects_the_first_cell()
     {
         guide.SetHandleState("celebration.CustomWeekCard", true);
+        // the mail panel shown once already: showing it (as the first tab) would clear its red point after the strip is built
+        w.Actor.GetComponent<RynActivityController>().RealBindMailPanel();
         var ui = Open("NoviceGift");
         var names = ui.StripNames.ToList();
         Assert.Contains("NoviceGift", names);
