@@ -123,17 +123,11 @@ public static class EventStoreActions
         return ActionContext.Ok(new JsonObject { ["abtype"] = view["ab_state"]!.DeepClone() });
     });
 
-    // ---------- rebel rankings and mini-game reports ----------
+    // ---------- rebel rankings ----------
 
     [DevAction("RankingAction.rebelRankview")]
     public static JsonObject RebelRank(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
 
     [DevAction("RankingAction.PuzzleRankView")]
     public static JsonObject PuzzleRank(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
-
-    [DevAction("MiniGameAction.play")]
-    public static JsonObject MiniGamePlay(ActionContext ctx) => ActionContext.Ok();
-
-    [DevAction("ClientAction.statMiniGame")]
-    public static JsonObject StatMiniGame(ActionContext ctx) => ActionContext.Ok();
 }
