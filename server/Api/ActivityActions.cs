@@ -76,6 +76,7 @@ public static class ActivityActions
                 ["unLockBuildLv"] = Int(e["unLockBuildLv"]), ["exp_time"] = 0, ["cross_k_locked"] = crossLocked > 0 ? anchor + crossLocked : 0,
                 ["countDown"] = Int(e["countDown"]), ["activityTime"] = periods,
             };
+            if (Str(e["key"]) == "PUZZLE") TileSwapActions.AddTo((JsonObject)data[id]!, e["puzzle"] as JsonObject, account);
         }
         return data;
     }

@@ -164,17 +164,11 @@ public static class EventStoreActions
         view["max_point"] = ThemeActions.Num(view["max_point"]) + points;
     }
 
-    // ---------- rebel rankings and mini-game reports ----------
+    // ---------- rebel rankings ----------
 
     [DevAction("RankingAction.rebelRankview")]
     public static JsonObject RebelRank(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
 
     [DevAction("RankingAction.PuzzleRankView")]
     public static JsonObject PuzzleRank(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
-
-    [DevAction("MiniGameAction.play")]
-    public static JsonObject MiniGamePlay(ActionContext ctx) => ActionContext.Ok();
-
-    [DevAction("ClientAction.statMiniGame")]
-    public static JsonObject StatMiniGame(ActionContext ctx) => ActionContext.Ok();
 }

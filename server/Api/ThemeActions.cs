@@ -103,10 +103,18 @@ public static class ThemeActions
     public static JsonObject View(Ctx c)
     {
         if (c.Now >= c.Reward) return new JsonObject { ["theme_id"] = "" };
+        var data = (JsonObject)c.Data.DeepClone();
+        // the resource welfare's period is kept from the anchor and shown in server seconds
+        if (data["30"] is JsonObject welfare && welfare["start"] != null)
+        {
+            long anchor = c.Start - Num(c.Seed["start"]);
+            welfare["start_time"] = anchor + Num(welfare["start"]);
+            welfare["end_time"] = anchor + Num(welfare["end"]);
+        }
         return new JsonObject
         {
             ["theme_id"] = (string)c.Seed["theme_id"] ?? "", ["start_time"] = c.Start, ["end_time"] = c.End, ["reward_time"] = c.Reward,
-            ["theme_item_num"] = Num(c.St["item_num"]), ["theme_data"] = c.Data.DeepClone(), ["red_dot"] = c.St["red_dot"]!.DeepClone(),
+            ["theme_item_num"] = Num(c.St["item_num"]), ["theme_data"] = data, ["red_dot"] = c.St["red_dot"]!.DeepClone(),
         };
     }
 

@@ -85,6 +85,10 @@ public partial class UIThemeActivities
         events.SetActive(false);
         var welfare = Child(s, "ResWelfare", new Vector2(0f, -60f));
         welfare.AddComponent<UIWidget>().SetDimensions(600, 800);
+        Sprite(welfare, "EventsBG", "image_ziyuandafangsong", 600, 600, 2, new Vector2(0f, 80f));
+        Sprite(welfare, "CountDownIcon", "icon_time", 28, 28, 5, new Vector2(-150f, -260f));
+        Text(welfare, "CountDownDes", 5, -130f, -260f, 18, 0, UIPivot.Left);
+        Text(welfare, "CountDownText", 5, 0f, -260f, 18, 0, UIPivot.Left).Owner.AddComponent<XCountdown>();
         welfare.SetActive(false);
         var bump = Child(s, "BumpArea", new Vector2(0f, -60f));
         bump.AddComponent<UIWidget>().SetDimensions(600, 800);

@@ -393,7 +393,7 @@ public partial class UIThemeActivities : XUI
                 break;
             case "30":
                 ShowAreas(false, false, false, true);
-                UpdateResWelfare();
+                UpdateResWelfareEvent();
                 break;
             case "37" or "34" or "38" or ThemeActivitiesConst.View_Dice or ThemeActivitiesConst.View_CelebrationPark or ThemeActivitiesConst.View_InterestingPuzzle:
                 ShowAreas(false, false, false, false);
