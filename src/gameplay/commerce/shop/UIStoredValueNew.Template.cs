@@ -87,6 +87,11 @@ public partial class UIStoredValueNew
         var info = Child(s, "Info", new Vector2(0f, -200f));
         var pages = UITools.AddPanel(info, "Panel", 4);
         pages.SetClipRegion(0f, 40f, 600f, 500f);
+        // behind the pages: drags where no page widget takes them turn the pages
+        var swipe = Child(pages.Owner, "SwipeArea", new Vector2(0f, 40f)).AddComponent<UIWidget>();
+        swipe.SetDimensions(600, 500);
+        swipe.Depth = 0;
+        swipe.AddCollider();
         var pl = Child(pages.Owner, "ActivityList", new Vector2(0f, 40f));
         pl.AddComponent<UIWidget>().SetDimensions(600, 500);
         var pagesList = pl.AddComponent<XList>();

@@ -237,6 +237,7 @@ public partial class UIStoredValueNew : XUI
         });
         CommonUi.OnClick(Owner, "btn_next", () => TurnPage(+1));
         CommonUi.OnClick(Owner, "btn_pre", () => TurnPage(-1));
+        BindSwipe();
         CommonUi.OnClick(Owner, "BuyBtn", BuyCentred);
         CommonUi.OnClick(Owner, "BtnDiamond", UIRedDiamondAd.Show);
         if (xSubObject("currencyLoop") is { } loop && SceneObjectEx.FindSubObjectRecursive(loop, "Bg") is { } bg) WidgetEx.SetListener(bg, UIGetCashCouponAndRedD.Show);

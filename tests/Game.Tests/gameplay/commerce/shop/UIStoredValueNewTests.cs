@@ -159,6 +159,31 @@ public class UIStoredValueNewTests : IDisposable
         Assert.False(TestWorld.Shows(s, "Info/ButtomInfo/ContainerNext"));
     }
 
+    [Theory]
+    // drags along x -> centred page after them (two pages)
+    [InlineData(new[] { -50f, -40f }, 1)]      // far enough in two moves: the next page
+    [InlineData(new[] { -60f }, 0)]            // too short: no turn
+    [InlineData(new[] { -100f, 30f }, 0)]      // dragged back under the distance
+    [InlineData(new[] { -100f, -100f, 90f }, 1)] // past the last page and back: one page on
+    public void A_swipe_over_the_pages_turns_one_page_against_its_direction(float[] moves, int page)
+    {
+        LockSuperDiscount();
+        UIStoredValueNew.Show();
+        var s = Answer();
+        var area = Game.core.util.SceneObjectEx.FindSubObjectRecursive(s.Owner, "SwipeArea");
+        var l = Engine.Ui.UIEventListener.Get(area);
+        l.OnDragStart(area);
+        foreach (var m in moves) l.OnDrag(area, new System.Numerics.Vector2(m, 5f));
+        l.OnDragEnd(area);
+        Assert.Equal(page, s.m_curPage);
+        Assert.Equal((page + 1).ToString(), Text(s, "Info/ButtomInfo/curPage"));
+        // a swipe to the right from the first page stays there
+        l.OnDragStart(area);
+        l.OnDrag(area, new System.Numerics.Vector2(200f, 0f));
+        l.OnDragEnd(area);
+        Assert.Equal(Math.Max(0, page - 1), s.m_curPage);
+    }
+
     public static TheoryData<string, string, string[]> Filters => new()
     {
         { "", "", new[] { "a1", "a2" } },
