@@ -45,6 +45,8 @@ public class DiceParkActionsTests
     public async Task The_first_throw_of_a_day_is_free_and_the_others_spend_dice_along_the_accounts_own_sequence()
     {
         await using var host = await DevHost.StartAsync();
+        // the free throw's time is compared with the clock: hold it still
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds);
         var view = (await Call(host, "ActivityAction.diceParkView"))["info"]!;
         Assert.Equal((0L, 12L), ((long)view["s"]!, Dice(host)));
         Assert.True((long)view["e_t"]! > host.State.Clock.UnixSeconds);

@@ -72,6 +72,8 @@ public class ShopActionsTests
     public async Task The_first_pay_pack_gives_day_one_at_purchase_and_each_later_day_once_a_day_after_the_one_before()
     {
         await using var host = await DevHost.StartAsync();
+        // the purchase time is compared with the clock: hold it still
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds);
         Task<JsonObject> Claim(string day) => Call(host, "FeedAction.getFirstPayDayReward", new() { ["index"] = day });
         Assert.Equal("msg_code_4", (string)(await Claim("2"))["msg"]!);
         Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = "6000" }))["msg"]!);
