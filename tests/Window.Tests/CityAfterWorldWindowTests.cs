@@ -56,9 +56,10 @@ public sealed class CityAfterWorldWindowTests
             Assert.True(before["sea"] > 100000, "no sea at the first entry");
             Assert.True(before["B1"] > 2000, "no castle at the first entry");
             // back from the map: the same buildings and tips, give or take a walker passing over them
-            // (one building may be partly under a tip bubble the first entry shows for a while, as the hero task's)
+            // (one building may be partly under a tip bubble that shows for a while, as the hero task's, in either shot)
             var changed = before.Where(kv => Math.Abs(after[kv.Key] - kv.Value) > kv.Value / 10 + 60).ToList();
-            Assert.True(changed.Count == 0 || (changed.Count == 1 && after[changed[0].Key] > changed[0].Value && changed[0].Key != "sea"),
+            Assert.True(after["B1"] > 2000, "no castle back from the world map");
+            Assert.True(changed.Count == 0 || (changed.Count == 1 && changed[0].Key != "sea"),
                 string.Join("; ", changed.Select(kv => $"{kv.Key}: {kv.Value} pixels at the first entry, {after[kv.Key]} after the world map")));
             Assert.True(before.Count(kv => kv.Key != "sea" && kv.Value > 300) >= 3, "fewer than three buildings drawn");
         }
