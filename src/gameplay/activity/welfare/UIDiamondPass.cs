@@ -198,7 +198,7 @@ public partial class UIDiamondPass : XUI
 
     private void BuyPrompt() =>
         UIMgr.ShowMessageBox(Localize("diamandPass_desc2"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { Localize("word_buy1") }, true,
-            r => { if (r?.GetInt("btnIndex", -1) == 0) BuyDiamondPass(); }, 0, 0, string.Empty);
+            r => { if (r?.GetInt("btnIndex", -1) == 1) BuyDiamondPass(); }, 0, 0, string.Empty);
 
     public void BuyDiamondPass()
     {

@@ -68,6 +68,9 @@ public class UIDiamondPassTests : IDisposable
         w.Click(ui.Owner, "ItemList/10_0_3/Btn_receive");
         Assert.Equal(0, w.AskedCount("FeedAction.paymentPassReward"));
         Assert.Contains(w.Shown, s => s.name == "MessageBox");
+        // the prompt's one button buys: the box reports its buttons from 1
+        w.Click("MessageBox", "btnList/0");
+        Assert.Equal("6300", w.Services.Asked.Last(a => a.action == "ShopAction.buyDiamond").req.GetString("type"));
 
         ui = Open(10, 1, "{\"buy\":1,\"state\":{\"3\":2}}");
         Assert.Equal(new[] { "10_0_3", "0_5_2", "0_0_2", "3_0_1" }, Cells(ui));
