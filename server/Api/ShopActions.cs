@@ -75,6 +75,7 @@ public static partial class ShopActions
         if (pack == "6300") Obj(Obj(me, "welfareState"), "pass")["buy"] = 1;
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
+        BattleSeasonActions.ApplyPass(s, me, pack, now);
         if (type == "month")
         {
             var card = Obj(Obj(Obj(me, "welfareState"), "monthCards"), pack);
