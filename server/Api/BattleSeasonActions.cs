@@ -67,6 +67,17 @@ public static class BattleSeasonActions
 
     private static JsonObject Config(ActionContext ctx, string table) => ItemTables.Table(table);
 
+    /// <summary>The test purchase of either pass pack marks the account's season paid; false for any other pack.</summary>
+    public static bool ApplyPass(DevStore s, JsonObject account, string pack, long now)
+    {
+        var seed = s.Get(Collection, Doc) ?? new JsonObject();
+        if (seed["battleSeason"] is not JsonObject b || string.IsNullOrEmpty(pack) || (pack != (string)b["pack"] && pack != (string)b["s_pack"])) return false;
+        var st = ThemeActions.Obj(account, "seasonState");
+        if (ThemeActions.Num(st["anchor"]) == 0) st["anchor"] = now;
+        Season(new Ctx { Store = s, Me = account, St = st, Seed = seed, Now = now, Anchor = ThemeActions.Num(st["anchor"]) })["pay"] = 1;
+        return true;
+    }
+
     [DevAction("ActivityAction.battleSeasonView")]
     public static JsonObject View(ActionContext ctx) => Run(ctx, c => c.Ok((JsonObject)Season(c).DeepClone()));
 

@@ -76,6 +76,7 @@ public static partial class ShopActions
         if (type == "week_card" && Num(row["sort"]) is >= 1 and <= 3) WelfareActions.BuyWeekCard(me, pack, now);
         // the month card's record lives with the welfare answers, so its view sees the purchase
         if (type == "month") WelfareActions.BuyMonthCard(s, me, pack, now);
+        BattleSeasonActions.ApplyPass(s, me, pack, now);
         s.Put(StoreSeed.Accounts, account, me);
         var info = new JsonObject
         {

@@ -1,13 +1,22 @@
-using Game.core;
 using Game.core.data;
+using Game.core.events;
 using Game.ui;
+using Game.ui.list;
 
 namespace Game.gameplay.activity.season;
 
-// a dialog the season pass screen opens; not built yet
-/// <summary>The overview of the pass holder's rewards.</summary>
-[StandIn("seasonal events and passes")]
-public static class UIBattleSeasonPreviewReward
+/// <summary>"BattleSeasonPreviewRewardUI": every reward of the season for a pass holder, core ones first.</summary>
+public partial class UIBattleSeasonPreviewReward : XUI
 {
-    public static void Show() => UIMgr.ShowNotBuilt("BattleSeasonPreviewRewardUI");
+    public const string UI_NAME = "BattleSeasonPreviewRewardUI";
+
+    public UIBattleSeasonPreviewReward() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        UIBattleSeasonCollectReward.FillOverview(xSubObject("list")?.GetComponent<XList>());
+    }
 }

@@ -1,13 +1,87 @@
-using Game.core;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
 using Game.core.data;
+using Game.core.events;
 using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
 
-// a dialog the season pass screen opens; not built yet
-/// <summary>The receipt of a claim-all.</summary>
-[StandIn("seasonal events and passes")]
-public static class UIBattleSeasonReceiveReward
+/// <summary>
+/// "BattleSeasonReceiveRewardUI": the receipt of a claim-all; without the pass it also shows what the pass would have
+/// added up to the player's level, with the upgrade.
+/// </summary>
+public partial class UIBattleSeasonReceiveReward : XUI
 {
-    public static void Show(JsonTree data) => UIMgr.ShowNotBuilt("BattleSeasonReceiveRewardUI");
+    public const string UI_NAME = "BattleSeasonReceiveRewardUI";
+    public const float PaidBottom = 113f, UnpaidBottom = 419f;
+
+    public UIBattleSeasonReceiveReward() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(JsonTree data) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", data ?? new JsonTree()));
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var data = viewData?.GetSubJsonTree("data") ?? new JsonTree();
+        UpdateListUI(xSubObject("NowRewardBox/list")?.GetComponent<XList>(), NowSum(data));
+        var view = Props.GetSubJsonTree(RynActivityController.SeasonPath) ?? new JsonTree();
+        bool paid = view.GetInt("pay") >= 1;
+        xSubObject("UpgradRewardBox")?.SetActive(!paid);
+        xSubObject("UpgradeBtn")?.SetActive(!paid);
+        if (xSubObject("NowRewardBox")?.GetComponent<UIWidget>() is { } now)
+        {
+            now.BottomAnchor.Absolute = paid ? PaidBottom : UnpaidBottom;
+            now.UpdateAnchors();
+        }
+        if (paid) return;
+        UpdateListUI(xSubObject("UpgradRewardBox/list")?.GetComponent<XList>(), UpgradeSum(view.GetInt("point")));
+        WidgetEx.SetListener(xSubObject("UpgradeBtn"), () =>
+        {
+            UIBattleSeasonBuySeason.Show();
+            UIMgr.CloseUI(UI_NAME);
+        });
+    }
+
+    /// <summary>The gains of the claim: each item's last positive diff.</summary>
+    public static JsonTree NowSum(JsonTree reply)
+    {
+        var sum = new JsonTree();
+        foreach (var s in reply?.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>())
+        {
+            string id = s.GetString("itemId");
+            long diff = s.GetInt64("diff");
+            if (id.Length > 0 && diff >= 1) sum.SetInt64(id, diff);
+        }
+        return sum;
+    }
+
+    /// <summary>The first premium reward of levels 1 to the level the points reach, summed by item.</summary>
+    public static JsonTree UpgradeSum(int point)
+    {
+        var sum = new JsonTree();
+        var levels = ConfigManager.GetConfig("battle_pass_lv_reward") ?? new JsonTree();
+        int level = RynActivityController.GetBattleSeasonLevel(point);
+        for (int l = 1; l <= level; l++)
+        {
+            var premium = levels.GetSubJsonTree(l.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".premium_reward");
+            if (premium == null || premium.IsEmpty()) continue;
+            string first = premium.GetKeys()[0];
+            sum.SetInt64(first, sum.GetInt64(first) + premium.GetInt64(first));
+        }
+        return sum;
+    }
+
+    public static void UpdateListUI(XList xlist, JsonTree reward)
+    {
+        if (xlist == null) return;
+        var keys = reward?.GetKeys() ?? new List<string>();
+        xlist.Resize(keys.Count);
+        for (int i = 0; i < keys.Count; i++)
+            xlist[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[i], (int)Math.Min(reward.GetInt64(keys[i]), int.MaxValue));
+        xlist.Layout(true);
+    }
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.season;
+
+public partial class UIBattleSeasonBuySeason
+{
+    // the title over two pack sides, each with its core reward lines and its price button; the luxury side shows its frame
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIBattleSeasonBuySeason>(o, s =>
+    {
+        var f = Frame(s, 600, 620).Owner;
+        var titleBg = Child(f, "TitleBG", new Vector2(0f, 280f));
+        Text(titleBg, "title", 4, 0f, 0f, 26, 480);
+        var close = Btn(f, "close", 265f, 280f, null, 44, 44, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        foreach (var (side, btn, prefix, x, key) in new[] { ("High", "HighBtn", "h_reward_", -140f, "gamePassHigh"), ("Luxury", "LuxuryBtn", "l_reward_", 140f, "gamePassLuxury") })
+        {
+            var sd = Child(f, side, new Vector2(x, -10f));
+            Ink(Sprite(sd, "bg", "di_qitameng", 260, 480, 3)).Type = UISpriteType.Sliced;
+            Text(sd, "name", 5, 0f, 210f, 22, 240).Text = KeyText(key);
+            if (side == "Luxury") Sprite(sd, "Icon", "icon_lock", 100, 100, 5, new Vector2(0f, 120f));
+            var info = Child(sd, "Info", new Vector2(0f, -20f));
+            for (int i = 1; i <= 2; i++) Text(info, prefix + N(i), 5, 0f, 30f - (i - 1) * 40f, 18, 240);
+            var b = Button(sd, btn, "btn_lvse", 180, 56, 5, new Vector2(0f, -190f));
+            Text(b.Owner, "Label", 7, 0f, 0f, 20, 170);
+        }
+    });
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.season;
+
+public partial class UIBattleSeasonReceiveReward
+{
+    // the now box over the upgrade box; without the pass the now box's bottom rises above the upgrade box
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIBattleSeasonReceiveReward>(o, s =>
+    {
+        var frame = Frame(s, 600, 860);
+        var f = frame.Owner;
+        var close = Btn(f, "close", 265f, 395f, null, 44, 44, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        var now = Box(f, "NowRewardBox", "gamePassGotReward", new Vector2(0f, 230f), 280);
+        var nw = now.GetComponent<UIWidget>();
+        nw.BottomAnchor.Set(f, 0f, UnpaidBottom);
+        nw.TopAnchor.Set(f, 1f, -40f);
+        Box(f, "UpgradRewardBox", "gamePassUpgradeReward", new Vector2(0f, -140f), 300);
+        var up = Button(f, "UpgradeBtn", "btn_chengse", 200, 56, 6, new Vector2(0f, -370f));
+        Text(up.Owner, "Label", 8, 0f, 0f, 20, 190).Text = KeyText("gamePassCanGet");
+    });
+
+    private static SceneObject Box(SceneObject f, string name, string titleKey, Vector2 pos, int h)
+    {
+        var b = Child(f, name, pos);
+        b.AddComponent<UIWidget>().SetDimensions(560, h);
+        Ink(Sprite(b, "bg", "di_qitameng", 560, h, 3)).Type = UISpriteType.Sliced;
+        Text(b, "title", 5, 0f, h / 2f - 22f, 20, 500).Text = KeyText(titleKey);
+        var lo = Child(b, "list", new Vector2(0f, h / 2f - 50f));
+        lo.AddComponent<UIWidget>().SetDimensions(540, 2);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 5;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("cell", 96, 96, c => XRynViewBox.Build<XRynViewBox>(Child(c, "vb")));
+        return b;
+    }
+}

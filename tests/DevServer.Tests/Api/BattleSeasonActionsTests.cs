@@ -1,0 +1,43 @@
+using System.Text.Json.Nodes;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The battle season's pass packs over HTTP: the view names them and the test purchase of either marks the pass paid.</summary>
+public class BattleSeasonActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/index.php?method={method}",
+            new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    [Theory]
+    // the pack paid, the season's pay mark after it
+    [InlineData("9101", 1)]
+    [InlineData("9102", 1)]
+    [InlineData("5400", 0)]
+    public async Task Either_pass_pack_marks_the_season_paid_and_no_other_pack_does(string pack, int pay)
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "ActivityAction.battleSeasonView"))["info"]!;
+        Assert.Equal(("9101", "9102", 0), ((string)view["times"]!["pack"]!, (string)view["times"]!["s_pack"]!, (int)view["pay"]!));
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", ("type", pack)))["msg"]!);
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/pay", new StringContent("{\"pack\":\"" + pack + "\"}", System.Text.Encoding.UTF8, "application/json"));
+        r.EnsureSuccessStatusCode();
+        Assert.Equal(pay, (int)(await Call(host, "ActivityAction.battleSeasonView"))["info"]!["pay"]!);
+    }
+
+    [Fact]
+    public async Task A_pass_bought_before_the_season_was_first_viewed_is_kept()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", ("type", "9102")))["msg"]!);
+        var r = await s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/pay", new StringContent("{\"pack\":\"9102\"}", System.Text.Encoding.UTF8, "application/json"));
+        r.EnsureSuccessStatusCode();
+        Assert.Equal(1, (int)(await Call(host, "ActivityAction.battleSeasonView"))["info"]!["pay"]!);
+    }
+}
