@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.hud;
 using Game.gameplay.world.tile;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.Tests.net.handlers;
 
 public class SystemNoticeTests : HandlerTestBase

@@ -1,3 +1,4 @@
+using Game.gameplay.commerce;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -7,7 +8,7 @@ using Game.core;
 using Game.net.socket;
 using Game.gameplay.castle.item;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>The payment controller: the central handling of a credited purchase.</summary>
 [StandIn("payments")]

@@ -1,8 +1,9 @@
+using Game.gameplay.commerce;
 using Game.core.config;
 using Game.core.data;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>
 /// The first stored-value chains a paid pack moves on: the heroine's one pack ("ice_id"), the hero H13's "quick" packs

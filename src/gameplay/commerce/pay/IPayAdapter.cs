@@ -1,8 +1,9 @@
+using Game.gameplay.commerce;
 using System.Collections;
 using Game.core.data;
 using Game.core.events;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>A payment service's adapter, as the sign-in manager and its callers use it.</summary>
 public partial interface IPayAdapter

@@ -1,7 +1,8 @@
+using Game.gameplay.commerce;
 using Game.core.behaviour;
 using Game.core;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>Purchase orders.</summary>
 [StandIn("payments")]

@@ -1,8 +1,9 @@
+using Game.gameplay.commerce;
 using Engine;
 using Game.core.data;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>A pack's price text, and handing a pack to the store.</summary>
 public partial class PayController
