@@ -28,6 +28,9 @@ public partial class RynPayController : PayController
 
     protected override void OnStart()
     {
+        // the game's own server credits purchases: orders are pack records polled with "ShopAction.updateMoney"
+        is_morvi_server = false;
+        base.OnStart();
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
     }
 

@@ -71,7 +71,7 @@ public class PackRowTests : IDisposable
         Assert.Single(w.Services.Asked, a => a.action == "ShopAction.buyDiamond");
         Assert.True(RynShopController.NeedPopupReward);
         w.Services.Asked.Single(a => a.action == "ShopAction.buyDiamond").onInfo(JsonTree.Create("type", "P1"));
-        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("pay_fail: no store on this platform for pack P1"));
+        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("pay_fail for pack P1"));
         w.DeviceSeconds += 3;
         PackRow.Buy("P1", false);
         Assert.Equal(2, w.Services.Asked.Count(a => a.action == "ShopAction.buyDiamond"));
