@@ -34,6 +34,7 @@ public static class DevControlRoutes
         ActivityActions.MapPush(app, state);
         ThemeActions.MapBoss(app, state);
         ShopActions.MapPay(app, state);
+        PayActions.Map(app, state);
         app.MapPost(Prefix + "/clock", async (HttpContext ctx) =>
         {
             var node = await ReadObject(ctx);

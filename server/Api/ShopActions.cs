@@ -46,7 +46,7 @@ public static partial class ShopActions
     {
         var me = s.Get(StoreSeed.Accounts, account);
         if (me == null || Row("payment_pc_h5", pack) is not { } row) return null;
-        if (Obj(me, "payOrders")[pack] is not JsonObject order || (string)order["state"] != "open") return null;
+        if (Obj(me, "payOrders")[pack] is not JsonObject order || (string)order["state"] is not ("open" or "pending")) return null;
         order["state"] = "paid";
         order["paid"] = now;
         var sync = new JsonArray();
@@ -89,7 +89,7 @@ public static partial class ShopActions
         };
     }
 
-    /// <summary>POST /_dev/api/pay {account, pack}: the test purchase; 409 when the account holds no open order for the pack.</summary>
+    /// <summary>POST /_dev/api/pay {account, pack, outcome}: the test purchase (paid, pending, failed, duplicate); 409 when the account holds no open order for the pack.</summary>
     public static void MapPay(Microsoft.AspNetCore.Builder.WebApplication app, DevState state) =>
         Microsoft.AspNetCore.Builder.EndpointRouteBuilderExtensions.MapPost(app, DevControlRoutes.Prefix + "/pay", async (Microsoft.AspNetCore.Http.HttpContext http) =>
         {
@@ -98,10 +98,9 @@ public static partial class ShopActions
             catch (System.Text.Json.JsonException) { body = null; }
             string account = body?["account"]?.ToString() ?? StoreSeed.DefaultAccountId, pack = body?["pack"]?.ToString() ?? "";
             if (pack.Length == 0) return Microsoft.AspNetCore.Http.Results.BadRequest("expected {account, pack}");
-            var notice = state.Store.Transact(s => CompleteOrder(s, account, pack, state.Clock.UnixSeconds));
-            if (notice == null) return Microsoft.AspNetCore.Http.Results.Conflict("no open order of pack " + pack);
-            await state.Push(account, RynMsgNo.ACK_SYS_NOTICE_PAY, new JsonObject { ["msg"] = notice.ToJsonString() }.ToJsonString());
-            return Microsoft.AspNetCore.Http.Results.Text(notice.ToJsonString(), "application/json");
+            var (status, text, notice) = PayActions.Outcome(state.Store, account, pack, body?["outcome"]?.ToString() ?? "", state.Clock.UnixSeconds);
+            if (notice != null) await state.Push(account, RynMsgNo.ACK_SYS_NOTICE_PAY, new JsonObject { ["msg"] = notice.ToJsonString() }.ToJsonString());
+            return Microsoft.AspNetCore.Http.Results.Text(text, notice != null ? "application/json" : "text/plain", statusCode: status);
         });
 
     /// <summary>A paid kingdom sale pack offers the next of its kind by ascending id; after the last the offer ends (false).</summary>

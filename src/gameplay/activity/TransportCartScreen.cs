@@ -25,6 +25,8 @@ using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.activity;
 
 /// <summary>

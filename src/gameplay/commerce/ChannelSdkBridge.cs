@@ -3,6 +3,8 @@ using Engine;
 using Game.core.data;
 using Game.gameplay.login;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce;
 
 /// <summary>

@@ -4,6 +4,8 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.login;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce;
 
 /// <summary>The Google Play billing adapter; without the store on the desktop its calls only log and purchases fail.</summary>

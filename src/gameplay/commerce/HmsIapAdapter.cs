@@ -1,5 +1,7 @@
 using Game.gameplay.login;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce;
 
 /// <summary>The adapter of Huawei in-app purchases; without its service here a purchase fails.</summary>

@@ -1,5 +1,7 @@
 using Game.gameplay.login;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce;
 
 /// <summary>The adapter of ONE store payments; without its service here a purchase fails.</summary>

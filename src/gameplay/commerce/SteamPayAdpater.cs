@@ -3,6 +3,8 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce;
 
 /// <summary>The Steam store's pay adapter; made new at each selection, after its <see cref="InitPay"/>.</summary>

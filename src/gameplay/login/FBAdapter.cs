@@ -9,6 +9,8 @@ using Game.core.root;
 using Game.gameplay.commerce;
 using Game.net;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.login;
 
 /// <summary>

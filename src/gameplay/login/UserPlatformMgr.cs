@@ -8,6 +8,8 @@ using Game.core.root;
 using Game.gameplay.commerce;
 using Game.ui;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.login;
 
 /// <summary>

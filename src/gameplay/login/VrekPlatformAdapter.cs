@@ -11,6 +11,8 @@ using Game.core.util;
 using Game.gameplay.commerce;
 using Game.ui;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.login;
 
 /// <summary>

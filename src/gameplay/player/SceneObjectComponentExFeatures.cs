@@ -26,6 +26,8 @@ using Game.gameplay.world.skin;
 using Game.ui.settings;
 using Game.gameplay.hero.roster;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.player;
 
 /// <summary>The typed getters of the features' controllers on the main actor, as members of <see cref="SceneObjectComponentEx"/> (none when absent; never adds).</summary>

@@ -7,6 +7,8 @@ using Game.gameplay.commerce;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.activity.season;
 
 /// <summary>"WatchStarBuyGiftMessageBoxUI": the festival gift's price and buy button; buying hands over to the shop.</summary>

@@ -81,7 +81,7 @@ public partial class UIDiamondPass : XUI
     public void UpdatePrice()
     {
         var label = SceneObjectEx.FindSubObjectRecursive(Owner, "PriceLbl")?.GetComponent<UILabel>();
-        if (label != null) label.Text = Game.gameplay.commerce.PayController.GetPrice(Game.gameplay.commerce.PayController.price, PackRow.Get(PackId));
+        if (label != null) label.Text = Game.gameplay.commerce.pay.PayController.GetPrice(Game.gameplay.commerce.pay.PayController.price, PackRow.Get(PackId));
     }
 
     public void UpdateVipScore(int score) => PackRow.UpdateVipScore(Owner, JsonTree.Create("score", score));

@@ -16,6 +16,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.activity.welfare;
 
 // The growth plan: pack "2501", bought once, paying out as the castle reaches each step's level; the new plan

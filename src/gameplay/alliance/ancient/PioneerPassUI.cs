@@ -20,6 +20,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.alliance.ancient;
 
 /// <summary>

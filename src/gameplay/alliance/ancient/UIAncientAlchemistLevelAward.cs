@@ -18,6 +18,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.alliance.ancient;
 
 /// <summary>The alchemist's level rewards on the free and pass tracks of the chosen plan, the plan choice and the pass.</summary>

@@ -16,6 +16,8 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.alliance.war;
 
 /// <summary>

@@ -16,6 +16,8 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.castle.item;
 
 /// <summary>

@@ -227,13 +227,13 @@ public partial class UIUseResourceItems : XUI
         var money = cell.FindChild("buyMoney");
         money?.SetActive(true);
         var label = money?.FindChild("Label")?.GetComponent<UILabel>();
-        if (label != null) label.Text = Game.gameplay.commerce.PayController.GetPrice(Game.gameplay.commerce.PayController.price, row);
+        if (label != null) label.Text = Game.gameplay.commerce.pay.PayController.GetPrice(Game.gameplay.commerce.pay.PayController.price, row);
         WidgetEx.SetListener(money, () => Game.gameplay.commerce.shop.RynShopController.BuyItem(packId, _ =>
         {
             var sku = row.Clone();
             sku.frozen = false;
             sku.SetString("recharge_id", packId);
-            Game.gameplay.commerce.PayController.RequestPay(sku);
+            Game.gameplay.commerce.pay.PayController.RequestPay(sku);
         }, true));
     }
 

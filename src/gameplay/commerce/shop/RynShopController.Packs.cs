@@ -9,6 +9,8 @@ using Game.ui;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>Buying a payment pack: the special-currency screen, red diamonds or money, and the order before the store payment.</summary>

@@ -17,6 +17,8 @@ using Game.ui.loading;
 using Game.ui.list;
 using Game.ui.widgets;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>

@@ -11,6 +11,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>"BuyMarchSkinUI": more of a skin's upgrade material, from its gift packs or its material box.</summary>

@@ -14,6 +14,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>

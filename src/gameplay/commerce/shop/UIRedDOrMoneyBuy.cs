@@ -9,6 +9,8 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>"RedDOrMoneyBuyUI": one pack bought with red diamonds or with money.</summary>

@@ -10,6 +10,8 @@ using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.ui.list;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>"ShowStoredValueItemsUI": what a pack holds, its current and original price, and its buy button.</summary>

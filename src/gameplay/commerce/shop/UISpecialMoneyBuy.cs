@@ -10,6 +10,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.settings;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>

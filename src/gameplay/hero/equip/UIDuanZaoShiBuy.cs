@@ -20,6 +20,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.hero.equip;
 
 /// <summary>

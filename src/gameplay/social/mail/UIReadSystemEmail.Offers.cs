@@ -13,6 +13,8 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.social.mail;
 
 public partial class UIReadSystemEmail

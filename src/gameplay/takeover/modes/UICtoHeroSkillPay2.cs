@@ -16,6 +16,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.takeover.modes;
 
 /// <summary>

@@ -303,5 +303,5 @@ public abstract partial class BaseWorldSkin
 
     public virtual void FragmentFusionAction(int selectId) => UIMarchFragment.Show((int)ItemType, selectId.ToString(CultureInfo.InvariantCulture));
 
-    public virtual void StoredValueAction(string paymentId) => Game.gameplay.commerce.UISkinPayment.Show(paymentId);
+    public virtual void StoredValueAction(string paymentId) => Game.gameplay.commerce.pay.UISkinPayment.Show(paymentId);
 }

@@ -8,6 +8,8 @@ using Game.core.behaviour;
 using Xunit;
 using Game.gameplay.hero.roster;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.Tests.core.behaviour;
 
 /// <summary>The main actor's controllers as their marks list them: today's order, and the marks it refuses.</summary>

@@ -6,6 +6,8 @@ using Game.core.root;
 using Game.gameplay.commerce;
 using Game.gameplay.login;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.Tests.gameplay.login;
 
 /// <summary>The adapter manager's selections and identity answers, and the sign-in adapters' results.</summary>

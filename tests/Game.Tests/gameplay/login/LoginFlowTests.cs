@@ -64,7 +64,7 @@ public class LoginFlowTests
         foreach (var key in SavedLogin.SecretKeys) Assert.False(w.Host.Preferences.HasKey(key), key);
         Assert.Equal(device, GlobalManager.s_instance.m_userInfo.GetString("userID"));
         Assert.Equal("desktop", GlobalManager.s_instance.m_userInfo.GetString("publisher"));
-        Assert.IsType<Game.gameplay.commerce.NullPayAdapter>(UserPlatformMgr.instance.currentPayAdapter);
+        Assert.IsType<Game.gameplay.commerce.pay.NullPayAdapter>(UserPlatformMgr.instance.currentPayAdapter);
 
         // The sign-in screen may stand until the city opens: another tap starts no second login chain.
         if (EngineObject.Exists(screen.Owner) && screen.Owner.ActiveInHierarchy) Game.ui.WidgetEx.Click(screen.xSubObject("guest"));

@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.hud;
 using Game.gameplay.world.tile;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.Tests.net.handlers;
 
 public class SystemNoticeTests : HandlerTestBase
@@ -84,7 +86,7 @@ public class SystemNoticeTests : HandlerTestBase
         S.Config = (t, k) => t == "payment_pc_h5" && k == "p1" ? J("{\"diamond\":300,\"type\":\"vip\"}") : null;
         var added = F.Actor.AddComponent<Game.Tests.gameplay.activity.RecordingActivities>().Added;
         {
-            Props.SetSubJsonTree("celebration.4", J("{\"pay_num\":5}"));
+            Props.SetSubJsonTree("celebration.4", J("{\"pay_num\":5,\"reward_time\":4102444800}")); // the rank runs
             Push(1116, Msg("msg", "{\"info\":{\"id\":\"p1\"}}"));
             Assert.Equal(new[] { ("theme", "19", 300), ("seven", "34", 300) }, added);
             Assert.Equal(305, Props.GetInt("celebration.4.pay_num"));

@@ -13,6 +13,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.activity.welfare.offers;
 
 /// <summary>

@@ -14,6 +14,8 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.gameplay.activity.welfare.offers;
 
 /// <summary>

@@ -122,7 +122,7 @@ public class RynShopControllerTests : IDisposable
     public void Red_diamonds_locked_pays_money_and_the_default_callback_pays_a_copy_of_the_row_once()
     {
         Switch(0, 1);
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.NullPayAdapter(); // the desktop edition's adapter
+        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
         RynShopController.BuyItem("RED_PACK1", (Game.core.data.UIEventCallback)null, true);
         var ask = w.Services.AskedWithCodes.Single(a => a.action == "ShopAction.buyDiamond");
         Assert.Equal("RED_PACK1", ask.req.GetString("type"));

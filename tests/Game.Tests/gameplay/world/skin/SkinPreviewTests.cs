@@ -113,7 +113,7 @@ public class SkinPreviewTests
     public void A_pack_preview_scrolls_only_a_text_taller_than_its_view_and_wraps_below(int height, float y)
     {
         using var w = new TestWorld(ui: true, actor: true);
-        var o = w.Host.Resources.Instantiate("UI/" + Game.gameplay.commerce.UISkinPayment.UI_NAME, w.Desktop);
+        var o = w.Host.Resources.Instantiate("UI/" + Game.gameplay.commerce.pay.UISkinPayment.UI_NAME, w.Desktop);
         var view = new CastleSkinPayment();
         view.Init(o.FindDescendant("skinRoot"));
         view.UpdateUI(2, 4f);

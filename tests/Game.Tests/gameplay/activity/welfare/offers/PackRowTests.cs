@@ -4,6 +4,8 @@ using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.Tests.gameplay.activity.welfare.offers;
 
 /// <summary>The pack row's labels, reward entries and the buy step.</summary>
@@ -63,13 +65,13 @@ public class PackRowTests : IDisposable
     [Fact]
     public void Two_taps_within_three_seconds_send_one_purchase_request_and_the_reply_hands_the_row_to_the_store()
     {
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.NullPayAdapter(); // the desktop edition's adapter
+        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
         PackRow.Buy("P1", true);
         PackRow.Buy("P1", true);
         Assert.Single(w.Services.Asked, a => a.action == "ShopAction.buyDiamond");
         Assert.True(RynShopController.NeedPopupReward);
         w.Services.Asked.Single(a => a.action == "ShopAction.buyDiamond").onInfo(JsonTree.Create("type", "P1"));
-        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("pay_fail: no store on this platform for pack P1"));
+        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("pay_fail for pack P1"));
         w.DeviceSeconds += 3;
         PackRow.Buy("P1", false);
         Assert.Equal(2, w.Services.Asked.Count(a => a.action == "ShopAction.buyDiamond"));
@@ -89,7 +91,7 @@ public class PackRowTests : IDisposable
         PackRow.MoneyPurchase("P1");
         Assert.Contains("s_recharge_not_open", w.Services.Messages);
         Assert.DoesNotContain("pay_fail", w.Services.Messages);
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.NullPayAdapter();
+        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter();
         PackRow.MoneyPurchase("P1");
         Assert.Contains("pay_fail", w.Services.Messages);
     }

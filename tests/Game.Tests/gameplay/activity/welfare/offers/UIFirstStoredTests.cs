@@ -10,6 +10,8 @@ using Game.net.socket;
 using Game.ui.guide;
 using Game.ui.widgets;
 
+using Game.gameplay.commerce.pay;
+
 namespace Game.Tests.gameplay.activity.welfare.offers;
 
 /// <summary>The first stored-value chains: which may open, the shown pack, the chain moving on, and the reward dialog.</summary>

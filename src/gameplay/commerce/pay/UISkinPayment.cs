@@ -1,3 +1,4 @@
+using Game.gameplay.commerce;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -14,7 +15,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>
 /// "SkinPaymentUI": a pack whose main content is a skin, previewed in its kind's view, with the rewards (skins first),

@@ -1,8 +1,9 @@
+using Game.gameplay.commerce;
 using System.Collections;
 using Game.core.data;
 using Game.core.events;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>A payment service's adapter, as the sign-in manager and its callers use it.</summary>
 public partial interface IPayAdapter
@@ -15,4 +16,15 @@ public partial interface IPayAdapter
 
     /// <summary>Prepares the payment service again after a later login.</summary>
     void OnReInitPaySDK(XEvent e);
+}
+
+/// <summary>A pay adapter's state; a value's name is sent as the error code of a "waitToTry" result.</summary>
+public enum PAY_ADAPTER_STATE
+{
+    NOT_INITED = 0,
+    INITING = 1,
+    READY = 2,
+    PURCHASING = 3,
+    PURCHASE_OVER = 4,
+    INIT_ERROR = 5,
 }

@@ -1,8 +1,9 @@
+using Game.gameplay.commerce;
 using Engine;
 using Game.core.data;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>A pack's price text, and handing a pack to the store.</summary>
 public partial class PayController
@@ -32,23 +33,42 @@ public partial class PayController
             .ToList();
     }
 
-    /// <summary>Starts the store purchase of the pack; the desktop build has no store, so it reports the failure (or that purchases are closed without an adapter).</summary>
+    /// <summary>
+    /// Starts a purchase of a pack record (a copy of its row with "recharge_id"); the main actor's controller follows the
+    /// order. Without a controller the adapter still runs and its answer is shown, but nothing follows the order.
+    /// </summary>
     public static void RequestPay(JsonTree sku)
     {
         var id = sku?.GetString("recharge_id") ?? string.Empty;
         if (id.Length == 0)
         {
+            Log.Error("Recharge Error Skip SDK Purchase");
             Game.core.root.GlobalManager.LogException(new InvalidOperationException("Recharge Error Skip SDK Purchase"));
             return;
         }
-        // no adapter chosen for this edition: purchases are not open at all
-        if (Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter == null)
+        var adapter = Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter;
+        if (adapter == null)
         {
             Log.Warning("s_recharge_not_open: no pay adapter for pack " + id);
             ShowMessage("s_recharge_not_open");
             return;
         }
-        Log.Warning("pay_fail: no store on this platform for pack " + id);
-        ShowMessage("pay_fail");
+        var ctrl = Game.core.root.GlobalManager.main_actor?.GetComponent<PayController>();
+        if (ctrl != null)
+        {
+            ctrl.StartTask(ctrl.__RequestPay(sku));
+            return;
+        }
+        var run = adapter.StartPay(sku);
+        while (run.MoveNext())
+            if (run.Current is JsonTree result)
+            {
+                string error = result.GetString("error"), code = result.GetString("error_code");
+                Log.Warning(error + " for pack " + id);
+                if (error is "ok" or "purchase_cancelled" or "event_mode") return;
+                ShowMessage(code.Length == 0 ? error : Localize(error) + "(" + code + ")");
+                return;
+            }
+            else return;
     }
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.commerce;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -7,7 +8,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 public partial class UISkinPayment
 {

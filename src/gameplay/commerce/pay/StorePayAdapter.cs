@@ -1,10 +1,11 @@
+using Game.gameplay.commerce;
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>
 /// A store's pay adapter without its store on the desktop: one component on the SDK root object; a purchase

@@ -1,9 +1,10 @@
+using Game.gameplay.commerce;
 using System.Collections;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>The desktop edition's pay adapter ("pay_platform" "desktop"): there is no store, every purchase fails.</summary>
 public class NullPayAdapter : IPayAdapter

@@ -1,10 +1,11 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.commerce;
+using Game.gameplay.commerce.pay;
 using Game.gameplay.world.skin;
 using Game.ui.list;
 
-namespace Game.Tests.gameplay.commerce;
+namespace Game.Tests.gameplay.commerce.pay;
 
 /// <summary>The skin pack screen over the castle pack "skin_pack_1": a speed-up, castle skin 3 and 100 bonus diamonds.</summary>
 public class UISkinPaymentTests
@@ -53,7 +54,7 @@ public class UISkinPaymentTests
     public void Buying_goes_through_the_shop_to_the_store_which_this_platform_lacks()
     {
         using var w = new TestWorld(ui: true, actor: true);
-        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.NullPayAdapter(); // the desktop edition's adapter
+        Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter = new Game.gameplay.commerce.pay.NullPayAdapter(); // the desktop edition's adapter
         var ui = Open(w, "skin_pack_1");
         Game.ui.WidgetEx.Click(ui.Owner.FindDescendant("btn"));
         var (action, req, reply) = w.Services.Asked[^1];

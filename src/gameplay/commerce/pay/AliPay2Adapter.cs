@@ -1,6 +1,7 @@
+using Game.gameplay.commerce;
 using Game.gameplay.login;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>The adapter of the second Alipay payments; without its service here a purchase fails.</summary>
 public class AliPay2Adapter : StorePayAdapter

@@ -1,3 +1,4 @@
+using Game.gameplay.commerce;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
@@ -7,7 +8,7 @@ using Game.core;
 using Game.net.socket;
 using Game.gameplay.castle.item;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 /// <summary>The payment controller: the central handling of a credited purchase.</summary>
 [StandIn("payments")]
@@ -27,6 +28,9 @@ public partial class RynPayController : PayController
 
     protected override void OnStart()
     {
+        // the game's own server credits purchases: orders are pack records polled with "ShopAction.updateMoney"
+        is_morvi_server = false;
+        base.OnStart();
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
     }
 
@@ -59,27 +63,28 @@ public partial class RynPayController : PayController
 
     private void Bookkeeping(JsonTree notice, JsonTree info)
     {
-        var change = Change("user_info.vip_lv", notice.GetInt("vip_lv"), "user_info.vip_time", notice.GetInt("vip_time"),
-            "user_info.vip_score", notice.GetInt("vip_score"), "user_info.svip_lv", notice.GetInt("svip_lv"));
-        if (info.ContainsKey("money")) change["user_info.score.D"] = info.GetInt64("money.D");
-        if (Props.GetInt("first_pay_state") == -1) change["first_pay_state"] = 0;
+        // a value the notice does not carry stays as it is
+        var change = new JsonTree();
+        foreach (var (key, path) in new[] { ("vip_lv", "user_info.vip_lv"), ("vip_time", "user_info.vip_time"), ("vip_score", "user_info.vip_score"), ("svip_lv", "svip_lv") })
+            if (notice.ContainsKey(key)) change[path] = notice.GetInt(key);
+        if (change.GetKeys().Any()) UpdatePropertySet(change);
+        if (info.ContainsKey("money") && info.GetSubJsonTree("money")?.ContainsKey("D") == true)
+            UpdatePropertySet(Change("user_info.score.D", info.GetInt64("money.D")));
+        if (Props.GetInt("first_pay_gift", -1) == -1) ActivityController.SetFirstPaymentGiftState(0);
         foreach (var key in new[] { "quick_pay_id", "quick_pay_id3" })
-            if (info.ContainsKey(key)) change[key] = info.GetString(key);
-        UpdatePropertySet(change);
+            if (info.ContainsKey(key)) UpdatePropertySet(Change(key, info.GetString(key)));
         m_popType = info.GetString("pop_type");
-        var row = GetConfig("payment_pc_h5", info.GetString("id"));
-        MoveFirstStoredChain(info.GetString("id"), row);
-        if (row?.GetString("type") == "first")
-            GetComponent<ActivityController>()?.GetFirstPayDayView(_ =>
-            {
-                if (Game.ui.UIMgr.IsUIActive("FirstPayPackageUI")) Game.ui.UIMgr.s_instance?.OnEvent("FirstPayPackageUI", "RefreshUI", null);
-            });
-        int amount = row?.GetInt("diamond") ?? 0;
-        if (amount <= 0) return;
+        var paid = info.GetString("id");
+        var row = GetConfig("payment_pc_h5", paid);
+        // the later steps need the pack's row
+        if (row == null) return;
+        int amount = row.GetInt("diamond");
         var activity = RynActivityController.Of();
         activity?.UpdateThemeActivityProgress("19", amount);
         activity?.UpdateSevenDayTaskProgress(34, amount, true);
-        if (Props.GetSubJsonTree("celebration.4") != null)
+        if (activity?.CheckCelRankOpenState(4) == 1)
             UpdatePropertySet(Change("celebration.4.pay_num", Props.GetInt("celebration.4.pay_num") + amount));
+        ApplyKind(paid, row, info);
+        ApplyPackRules(paid, row);
     }
 }

@@ -1,6 +1,7 @@
+using Game.gameplay.commerce;
 using Game.core.data;
 
-namespace Game.gameplay.commerce;
+namespace Game.gameplay.commerce.pay;
 
 public partial class RynPayController
 {

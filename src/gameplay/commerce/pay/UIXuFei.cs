@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.player;
+using Game.ui.guide;
+using Game.net.socket;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using Engine.Ui;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.commerce.pay;
+
+/// <summary>"XuFeiUI": renewing a month card, with its renewal reward and a countdown while renewal is not yet due.</summary>
+public partial class UIXuFei : XUI
+{
+    public const string UI_NAME = "XuFeiUI";
+    public const int MonthSeconds = 2592000;
+
+    public GuideController m_guideCtrl;
+    public MainActorController m_mainActorCtrl;
+    public string paymentId = string.Empty;
+
+    public static void Show(string paymentId) => ShowUI(UI_NAME, JsonTree.Create("paymentId", paymentId ?? string.Empty));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_guideCtrl = MainActor?.GetComponent<GuideController>();
+        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
+        // any credited purchase ends the renewal
+        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => CloseUI());
+        CommonUi.OnClick(Owner, "btn_ok", Buy);
+        CommonUi.OnClick(Owner, "btn_cancle", () => CloseUI());
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        paymentId = (viewData ?? JsonTree.Empty).GetString("paymentId");
+        var text = Localize("month_txt2");
+        if (paymentId == "1004") text += "\n\n" + Localize("month_txt4");
+        CommonUi.SetText(Owner, "message", text);
+        UpdateList();
+        UpdateButton();
+    }
+
+    private void UpdateList()
+    {
+        var list = Owner.FindDescendant("list")?.GetComponent<XList>();
+        if (list == null) return;
+        list.Clear();
+        var row = ConfigManager.GetConfig("month_renew_reward", "1") ?? new JsonTree();
+        foreach (var id in row.GetKeys())
+        {
+            int n = row.GetInt(id);
+            if (n < 1) continue;
+            var vb = list.AddElement(true)?.Owner.FindDescendant("vb")?.GetComponent<XRynViewBox>();
+            vb?.SetItem(id, n);
+        }
+    }
+
+    /// <summary>Seconds until the card can be renewed; 0 without a record of the card.</summary>
+    public int RenewalWait()
+    {
+        var card = Props.GetSubJsonTree("ViewAccumulateReward.month_card_list")?.GetSubJsonTree(paymentId);
+        if (card == null) return 0;
+        long s = card.GetInt64("end_time") + GetRule("moth_time", 259200) - ServerNow - MonthSeconds;
+        return s >= 1 ? (int)Math.Min(s, int.MaxValue) : 0;
+    }
+
+    public void UpdateButton()
+    {
+        var info = Owner.FindDescendant("btn_ok/info_time");
+        info?.SetActive(false);
+        if (Props.GetSubJsonTree("ViewAccumulateReward.month_card_list")?.GetSubJsonTree(paymentId) == null) return;
+        int seconds = RenewalWait();
+        var label = Owner.FindDescendant("btn_ok/Label");
+        if (seconds >= 1)
+        {
+            info?.SetActive(true);
+            var cd = Owner.FindDescendant("btn_ok/info_time/countdown")?.GetComponent<XCountdown>();
+            cd?.SetLabelColor(UIColor.White);
+            cd?.StartCountdown(seconds, XCountdown.MODE.H_M_S, () => UpdateButton(), false);
+        }
+        if (label != null)
+        {
+            var p = label.Transform.LocalPosition;
+            label.Transform.LocalPosition = new Vector3(p.X, seconds >= 1 ? 10f : 0f, p.Z);
+        }
+    }
+
+    private void Buy() =>
+        RynShopController.BuyItem(paymentId, _ =>
+        {
+            var sku = ConfigManager.GetConfig("payment_pc_h5", paymentId)?.Clone();
+            if (sku == null) return;
+            sku["recharge_id"] = paymentId;
+            PayController.RequestPay(sku);
+        }, true);
+}

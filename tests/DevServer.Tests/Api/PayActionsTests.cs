@@ -1,0 +1,63 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>The payment site: the test purchase's outcomes, the verification address, the poll and empty orders.</summary>
+public class PayActionsTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    static async Task<JsonObject> Call(DevHost host, string method, Dictionary<string, string> form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}", new FormUrlEncodedContent(form));
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static Task<HttpResponseMessage> Pay(DevHost host, string pack, string outcome) =>
+        s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/pay",
+            new StringContent("{\"pack\":\"" + pack + "\",\"outcome\":\"" + outcome + "\"}", System.Text.Encoding.UTF8, "application/json"));
+
+    static async Task<(HttpStatusCode, string)> Verify(DevHost host, string pack)
+    {
+        var r = await s_http.GetAsync($"{host.BaseUrl.TrimEnd('/')}/payMgr/verify?pack={pack}");
+        return (r.StatusCode, await r.Content.ReadAsStringAsync());
+    }
+
+    long Diamonds(DevHost host) =>
+        (long)(host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["user_info"]?["score"]?["D"] ?? 0);
+
+    [Theory]
+    // outcome, status of the first report, diamonds credited, verification after
+    [InlineData("paid", HttpStatusCode.OK, 600, "success")]
+    [InlineData("duplicate", HttpStatusCode.OK, 600, "success")]
+    [InlineData("failed", HttpStatusCode.OK, 0, "refused")]
+    [InlineData("pending", HttpStatusCode.OK, 0, "waiting")]
+    public async Task Each_outcome_credits_an_order_at_most_once(string outcome, HttpStatusCode status, long credited, string verified)
+    {
+        await using var host = await DevHost.StartAsync();
+        long d0 = Diamonds(host);
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = "QUICK1" }))["msg"]!);
+        Assert.Equal(status, (await Pay(host, "QUICK1", outcome)).StatusCode);
+        Assert.Equal(d0 + credited, Diamonds(host));
+        Assert.Equal(verified, (await Verify(host, "QUICK1")).Item2);
+        // paying again: a pending order completes once, the others are closed
+        var again = await Pay(host, "QUICK1", "paid");
+        Assert.Equal(outcome == "pending" ? HttpStatusCode.OK : HttpStatusCode.Conflict, again.StatusCode);
+        Assert.Equal(d0 + (outcome is "pending" ? 600 : credited), Diamonds(host));
+    }
+
+    [Fact]
+    public async Task A_pending_order_answers_503_until_paid()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "ShopAction.buyDiamond", new() { ["type"] = "QUICK1" });
+        await Pay(host, "QUICK1", "pending");
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await Verify(host, "QUICK1")).Item1);
+        await Pay(host, "QUICK1", "paid");
+        Assert.Equal((HttpStatusCode.OK, "success"), await Verify(host, "QUICK1"));
+        var poll = await Call(host, "ShopAction.updateMoney", new());
+        Assert.Equal("ok", (string)poll["msg"]!);
+        Assert.Equal(Diamonds(host), (long)poll["info"]!["user_info"]!["score"]!["D"]!);
+    }
+}

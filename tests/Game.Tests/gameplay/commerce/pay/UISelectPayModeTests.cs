@@ -1,0 +1,43 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.commerce.pay;
+
+namespace Game.Tests.gameplay.commerce.pay;
+
+/// <summary>The pay-mode screen: two labelled modes over the pack's details.</summary>
+public class UISelectPayModeTests : IDisposable
+{
+    private readonly TestWorld w = new TestWorld(ui: true, actor: true);
+
+    public void Dispose() => w.Dispose();
+
+    [Fact]
+    public void The_template_holds_the_children_its_code_finds()
+    {
+        var o = w.Host.Resources.Instantiate("UI/" + UISelectPayMode.UI_NAME, w.Desktop);
+        TestWorld.AssertHolds(o, "Detail item_icon title_switch money_count name extra_info extra_area gift_money_area gift_desc recharge_value gift_plan pay_1 pay_2");
+    }
+
+    [Theory]
+    // modes passed, label of pay_1, the detail's price, diamonds line shown
+    [InlineData(2, "Alipay", "US$ 4.99", true)]
+    [InlineData(1, "", "US$ 4.99", true)]
+    public void Two_modes_label_the_buttons_and_the_pack_fills_the_detail(int modes, string label, string price, bool money)
+    {
+        w.Table("recharge", """{"R1":{"id":"R1","diamond":500,"unit":"US$","price":"4.99","gift_diamond":50}}""");
+        var ps = new JsonTree();
+        ps["payReq"] = JsonTree.Create("recharge_id", "R1");
+        var list = new List<JsonTree> { JsonTree.Create("mode", "alipay", "desc", "Alipay"), JsonTree.Create("mode", "paypal", "desc", "PayPal") };
+        ps.SetSubJsonTreeList("payModes", list.Take(modes).ToList());
+        Game.gameplay.player.ActorServices.ShowUI(UISelectPayMode.UI_NAME, ps);
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UISelectPayMode>(true).Owner;
+        string Text(string path) => ui.FindDescendant(path)?.GetComponent<UILabel>()?.Text ?? "";
+        Assert.Equal(label, Text("pay_1/Label"));
+        Assert.Equal(price, Text("Detail/recharge_value/value"));
+        Assert.Equal(money, ui.FindDescendant("Detail/title_switch/money_count").ActiveSelf);
+        Assert.Equal(" X 500", Text("Detail/title_switch/money_count/value"));
+        // no purchase of the pack yet: the first-purchase gift line
+        Assert.Equal(Game.gameplay.player.ActorServices.Localize("s_give_as_gift").Replace("{0}", "50"), Text("Detail/extra_area/gift_money_area/gift_desc"));
+    }
+}
