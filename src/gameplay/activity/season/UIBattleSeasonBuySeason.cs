@@ -10,6 +10,7 @@ using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.season;
 

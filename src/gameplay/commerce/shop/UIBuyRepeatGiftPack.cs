@@ -11,6 +11,7 @@ using Game.net.socket;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.commerce.shop;
 

@@ -8,6 +8,7 @@ using Game.core.time;
 using Game.gameplay.commerce;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.welfare.offers;
 

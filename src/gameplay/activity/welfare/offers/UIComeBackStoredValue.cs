@@ -23,6 +23,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.welfare.offers;
 
