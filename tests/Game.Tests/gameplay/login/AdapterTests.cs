@@ -4,6 +4,7 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce;
+using Game.gameplay.commerce.pay;
 using Game.gameplay.login;
 
 namespace Game.Tests.gameplay.login;
