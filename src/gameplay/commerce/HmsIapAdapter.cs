@@ -1,9 +1,0 @@
-using Game.gameplay.login;
-
-namespace Game.gameplay.commerce;
-
-/// <summary>The adapter of Huawei in-app purchases; without its service here a purchase fails.</summary>
-public class HmsIapAdapter : StorePayAdapter
-{
-    public static HmsIapAdapter instance => LoginAdapters.SdkComponent<HmsIapAdapter>();
-}
