@@ -1,9 +1,0 @@
-using Game.gameplay.login;
-
-namespace Game.gameplay.commerce;
-
-/// <summary>The adapter of Amazon store payments; without its service here a purchase fails.</summary>
-public class AmazonPayAdapter : StorePayAdapter
-{
-    public static AmazonPayAdapter instance => LoginAdapters.SdkComponent<AmazonPayAdapter>();
-}
