@@ -7,10 +7,13 @@ public sealed class FakeJavaBridge : IJavaBridge
 {
     public readonly List<(string cls, string method, object[] args)> Calls = new();
 
+    /// <summary>What a method returns, by its name; null for the rest.</summary>
+    public readonly Dictionary<string, object> Returns = new();
+
     public object CallStatic(string className, string method, params object[] args)
     {
         Calls.Add((className, method, args.Where(a => !ReferenceEquals(a, JavaBridge.currentActivity)).ToArray()));
-        return null;
+        return Returns.GetValueOrDefault(method);
     }
 
     public List<object[]> Of(string method) => Calls.Where(c => c.method == method).Select(c => c.args).ToList();

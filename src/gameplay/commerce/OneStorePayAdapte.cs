@@ -1,9 +1,0 @@
-using Game.gameplay.login;
-
-namespace Game.gameplay.commerce;
-
-/// <summary>The adapter of ONE store payments; without its service here a purchase fails.</summary>
-public class OneStorePayAdapte : StorePayAdapter
-{
-    public static OneStorePayAdapte instance => LoginAdapters.SdkComponent<OneStorePayAdapte>();
-}
