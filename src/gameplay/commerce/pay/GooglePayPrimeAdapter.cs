@@ -92,6 +92,14 @@ public partial class GooglePayPrimeAdapter : XSmartBehaviour, IPayAdapter
         base.OnDestroyed();
     }
 
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        OPEN_LOG = false;
+        TEST_OPEN_1166 = false;
+        TEST_NOT_CONSUME = false;
+    }
+
     // ---------- settings ----------
 
     private static JsonTree Settings => ResourceManager.m_serverConfig ?? JsonTree.Empty;

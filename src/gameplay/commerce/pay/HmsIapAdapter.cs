@@ -61,6 +61,9 @@ public class HmsIapAdapter : XSmartBehaviour, IPayAdapter
     public JsonTree m_ownedPurchases;
     public string gpsFilePath = string.Empty;
 
+    /// <summary>The plug-in object the Java side gives; none on the desktop.</summary>
+    public static object _plugin;
+
     public static HmsIapAdapter instance => LoginAdapters.SdkComponent<HmsIapAdapter>();
 
     public static string PurchaseJson => GooglePayPrimeAdapter.StoreKey("_purchaseJson");
@@ -75,7 +78,7 @@ public class HmsIapAdapter : XSmartBehaviour, IPayAdapter
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("hms log file: " + e.Message); }
         m_state = PAY_ADAPTER_STATE.NOT_INITED;
         GlobalManager.eventService?.SetEventListener("main_player_create", this, OnActorLogin);
-        Call("instance");
+        _plugin = JavaBridge.CallStatic<object>(PluginClass, "instance");
         InitHuaweiStore();
     }
 
@@ -283,6 +286,9 @@ public class HmsIapAdapter : XSmartBehaviour, IPayAdapter
             }
         }, true, true);
     }
+
+    [StaticReset]
+    internal static void ResetStatics() => _plugin = null;
 
     public void WriteToFile(string text)
     {
