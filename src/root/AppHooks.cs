@@ -3,6 +3,7 @@ using Game.core.wiring;
 using Game.gameplay.activity;
 using Game.gameplay.battle.screens;
 using Game.gameplay.commerce;
+using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.login;
 using Game.ui.hud;

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce;
+using Game.gameplay.commerce.pay;
 using Game.ui;
 
 using Game.gameplay.commerce.pay;

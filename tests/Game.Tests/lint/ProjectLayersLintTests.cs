@@ -86,6 +86,7 @@ public class ProjectLayersLintTests
         "Game.gameplay.castle.troop",
         "Game.gameplay.commerce",
         "Game.gameplay.commerce.sdk",
+        "Game.gameplay.commerce.pay",
         "Game.gameplay.login",
         "Game.gameplay.hero.roster",
         "Game.gameplay.minigames",

@@ -171,7 +171,7 @@ public class FocusTests
         var bus = actor.AddComponent<Game.core.events.EventController>();
         bus.isAutoUpdate = true;
         GlobalManager.main_actor = actor;
-        var store = new Game.gameplay.commerce.GooglePayPrimeAdapter();
+        var store = new Game.gameplay.commerce.pay.GooglePayPrimeAdapter();
         Game.gameplay.login.UserPlatformMgr.instance.m_payAdapter = store;
         float keep = -1;
         bus.SetEventListener("OnAppEnterForeground", bus, e => keep = e.ps.GetFloat("keepTime"));

@@ -4,6 +4,7 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce;
+using Game.gameplay.commerce.pay;
 using Game.gameplay.login;
 
 using Game.gameplay.commerce.pay;
@@ -96,7 +97,8 @@ public class AdapterTests
         Assert.Equal("init_error", First(ParvekSdkBridge.instance.StartLogin(new JsonTree())).GetString("error"));
         Assert.Equal("pay_fail", First(ParvekSdkBridge.instance.StartPay(new JsonTree())).GetString("error"));
         Assert.Equal("pay_fail", First(new NullPayAdapter().StartPay(new JsonTree())).GetString("error"));
-        Assert.Equal("pay_fail", First(HmsIapAdapter.instance.StartPay(new JsonTree())).GetString("error"));
+        // a store adapter whose plug-in never answered refuses as for a store never started
+        Assert.Equal("msg_cantPay", First(HmsIapAdapter.instance.StartPay(new JsonTree())).GetString("error"));
     }
 
     private static JsonTree First(System.Collections.IEnumerator task)
