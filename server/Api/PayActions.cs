@@ -11,7 +11,7 @@ namespace DevServer.Api;
 /// The payment site: the money poll, server-side empty orders, the verification address and the test purchase's
 /// outcomes. Orders live per account under "payOrders", keyed by pack.
 /// </summary>
-public static class PayActions
+public static partial class PayActions
 {
     /// <summary>The poll of paid orders: the account's money and VIP as they stand, merged by the client.</summary>
     [DevAction("ShopAction.updateMoney")]

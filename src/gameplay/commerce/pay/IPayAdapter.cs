@@ -17,14 +17,3 @@ public partial interface IPayAdapter
     /// <summary>Prepares the payment service again after a later login.</summary>
     void OnReInitPaySDK(XEvent e);
 }
-
-/// <summary>A pay adapter's state; a value's name is sent as the error code of a "waitToTry" result.</summary>
-public enum PAY_ADAPTER_STATE
-{
-    NOT_INITED = 0,
-    INITING = 1,
-    READY = 2,
-    PURCHASING = 3,
-    PURCHASE_OVER = 4,
-    INIT_ERROR = 5,
-}

@@ -24,6 +24,15 @@ public partial class PayController
         return float.TryParse(rest, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var v) ? v : 0f;
     }
 
+    /// <summary>The number of a store's price text without its sign; false when it is no plain decimal number.</summary>
+    public static bool TryGetPrice(string formatted, out float value)
+    {
+        var unit = GetUnit(formatted);
+        var text = formatted ?? string.Empty;
+        var number = (unit.Length > 0 ? text.Replace(unit, string.Empty) : text).Trim();
+        return float.TryParse(number, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value);
+    }
+
     /// <summary>A pack's contents: its type-134 items, then its diamonds, then the other items, in table order.</summary>
     public JsonTree GetItems(string payId)
     {
