@@ -23,7 +23,7 @@ public partial class UIXuFei
         list.x_padding = 20;
         list.m_element = ElementTemplate("reward", 100, 100, c => XRynViewBox.Build<XRynViewBox>(Child(c, "vb")));
         var ok = Button(frame, "btn_ok", "btn_lvse", 200, 70, 4, new Vector2(120f, -180f)).Owner;
-        Text(ok, "Label", 5, 0f, 0f, 22).Text = KeyText("month_txt3");
+        Text(ok, "Label", 5, 0f, 0f, 22).Text = KeyText("word_renew");
         var info = Child(ok, "info_time", new Vector2(0f, -16f));
         var cd = Text(info, "countdown", 5, 0f, 0f, 16, 180);
         cd.Owner.AddComponent<XCountdown>();
