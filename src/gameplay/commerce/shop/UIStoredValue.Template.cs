@@ -48,7 +48,7 @@ public partial class UIStoredValue
         info.SetClipRegion(0f, -100f, 600f, 700f);
         info.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
 
-        var cards = Child(info.Owner, "ActivityList", new Vector2(0f, 250f));
+        var cards = Child(info.Owner, "ActivityList", new Vector2(0f, -102f));
         cards.AddComponent<UIWidget>().SetDimensions(600, 696);
         var cl = cards.AddComponent<XList>();
         cl.m_columns = 1;
@@ -56,7 +56,7 @@ public partial class UIStoredValue
         cl.m_align = UIPivot.Top;
         cl.m_element = ElementTemplate("card", 590, 340, Card);
 
-        var dl = Child(info.Owner, "DiamondList", new Vector2(0f, 250f));
+        var dl = Child(info.Owner, "DiamondList", new Vector2(0f, -102f));
         dl.AddComponent<UIWidget>().SetDimensions(600, 696);
         var dList = dl.AddComponent<XList>();
         dList.m_columns = 1;

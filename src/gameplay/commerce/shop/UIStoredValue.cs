@@ -9,6 +9,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.activity;
+using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;
@@ -109,8 +110,10 @@ public partial class UIStoredValue : XUI
         {
             if (list?.Owner.GetComponent<UIWidget>() is not { } w) continue;
             w.Height = (int)h;
+            // y is where the list's top edge goes; these lists are centred on their widget
             var p = list.Owner.Transform.LocalPosition;
-            list.Owner.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
+            list.Owner.Transform.LocalPosition = new Vector3(p.X, y - w.Height * 0.5f, p.Z);
+            list.Layout(true);
         }
     }
 
@@ -187,8 +190,17 @@ public partial class UIStoredValue : XUI
         else rows.Add(new CardReward("D", name, "[FFE5C4]" + row.GetString("diamond")));
         var items = row.GetSubJsonTree("item");
         foreach (var k in (items?.GetKeys() ?? Enumerable.Empty<string>()).Take(2))
-            rows.Add(new CardReward(k, "[FFE5C4]" + Localize(k + ".name"), "[FFE5C4]" + items.GetInt64(k).ToString(CultureInfo.InvariantCulture)));
+            rows.Add(new CardReward(k, "[FFE5C4]" + ItemName(k), "[FFE5C4]" + items.GetInt64(k).ToString(CultureInfo.InvariantCulture)));
         return rows;
+    }
+
+    // the item's "<id>.name" text, else the name its item row gives
+    private static string ItemName(string id)
+    {
+        var key = id + ".name";
+        var text = Localize(key);
+        if (text.Length > 0 && text != key) return text;
+        return ConfigManager.GetConfig("item", id) is { } row ? RynItemController.GetItemName(row) : text;
     }
 
     private void StopCardTimers()
