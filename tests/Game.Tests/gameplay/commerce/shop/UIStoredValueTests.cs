@@ -1,0 +1,142 @@
+using Game.core.data;
+using Game.gameplay.activity;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.player;
+
+namespace Game.Tests.gameplay.commerce.shop;
+
+/// <summary>The older stored-value screen: its pack cards, diamond list and online panel.</summary>
+public class UIStoredValueTests : IDisposable
+{
+    private readonly TestWorld w = new TestWorld(ui: true, actor: true).FakeDeviceClock(1_750_000_000);
+
+    private const string Packs = "{" +
+        "\"p0\":{\"type\":\"gift\",\"name\":\"p0\",\"price\":\"0.99\",\"diamond\":60,\"item\":{}}," +
+        "\"p1\":{\"type\":\"gift\",\"name\":\"p1\",\"price\":\"4.99\",\"original_price\":\"19.99\",\"diamond\":600,\"usual_giving_diamond\":120,\"limit\":1,\"item\":{\"ST10\":2}}," +
+        "\"p3\":{\"type\":\"gift\",\"name\":\"p3\",\"price\":\"9.99\",\"diamond\":900,\"score\":90,\"item\":{\"ST10\":2,\"SPD3\":1,\"GOLD\":5}}}";
+
+    public UIStoredValueTests()
+    {
+        w.Table("payment_pc_h5", Packs);
+        w.Table("d_reward_online", "{\"1\":{\"reward\":{\"GOLD\":100,\"ST10\":1}}}");
+        w.Table("f_funtion_unlock_h5", "{}");
+        w.Controller<FeatureController>();
+        w.Controller<RynActivityController>();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private UIStoredValue Open(string online)
+    {
+        var s = w.Open<UIStoredValue>(UIStoredValue.UI_NAME,
+            JsonTree.Parse("{\"activity\":[{\"id\":\"p1\",\"last_time\":300},{\"id\":\"gone\"},{\"id\":\"p0\"},{\"id\":\"p3\"}],\"normal\":{\"p3\":1,\"gone\":1}}"));
+        w.Answer("FeedAction.ViewAccumulateReward", online);
+        w.Step(2);
+        return s;
+    }
+
+    private static string Text(UIStoredValue s, string path) => TestWorld.Text(s, path);
+
+    private const string Counting = "{\"online_reward\":{\"id\":1,\"last_time\":90,\"list\":{\"1\":{\"get\":0}}}}";
+
+    public static TheoryData<string, int, string, string> CardRewardCases => new()
+    {
+        // pack, rows, first row name, first row count
+        { "p0", 1, "[09AC01]D.name", "[FFE5C4]60" },
+        { "p1", 2, "[09AC01]D.name(mail_function_187)", "[09AC01]120" },
+        { "p3", 3, "[09AC01]D.name", "[FFE5C4]900" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardRewardCases))]
+    public void A_card_lists_its_diamonds_then_at_most_two_items(string pack, int rows, string name, string count)
+    {
+        var r = UIStoredValue.CardRewards(UIStoredValueNew.Row(pack));
+        Assert.Equal(rows, r.Count);
+        Assert.Equal(("D", name, count), (r[0].Item, r[0].Name, r[0].Count));
+        if (rows > 1) Assert.Equal("ST10", r[1].Item);
+    }
+
+    [Fact]
+    public void Opening_builds_one_card_per_pack_with_a_row_in_server_order_and_hides_unused_reward_rows()
+    {
+        var s = Open(Counting);
+        var cards = TestWorld.Find(s, "ActivityList");
+        Assert.True(TestWorld.Shows(s, "ActivityList"));
+        Assert.False(TestWorld.Shows(s, "DiamondList"));
+        Assert.Equal(new[] { "p1", "p0", "p3" }, cards.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+
+        var p1 = TestWorld.Find(cards, "p1");
+        Assert.True(TestWorld.Shows(p1, "countdown"));
+        Assert.True(TestWorld.Shows(p1, "limit"));
+        Assert.Contains("+600", TestWorld.Text(p1, "diamond"));
+        Assert.DoesNotContain("(", TestWorld.Text(p1, "diamond"));
+        Assert.True(TestWorld.Shows(p1, "reward2"));
+        Assert.False(TestWorld.Shows(p1, "reward3"));
+        Assert.Equal("[FFE5C4]2", TestWorld.Text(p1, "reward2/count"));
+
+        var p0 = TestWorld.Find(cards, "p0");
+        Assert.False(TestWorld.Shows(p0, "countdown"));
+        Assert.False(TestWorld.Shows(p0, "limit"));
+        Assert.False(TestWorld.Shows(p0, "reward2"));
+    }
+
+    [Fact]
+    public void The_diamond_toggle_lists_the_normal_packs_with_their_own_buy_buttons()
+    {
+        var s = Open(Counting);
+        w.Click(s.Owner, "ContainerBtn/btn_diamond");
+        Assert.Equal(2, s.showType);
+        Assert.True(TestWorld.Shows(s, "DiamondList"));
+        var cells = TestWorld.Find(s, "DiamondList").Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(new[] { "p3" }, cells.Select(c => c.Name));
+        Assert.True(TestWorld.Shows(cells[0], "BuyBtn"));
+        Assert.False(string.IsNullOrEmpty(TestWorld.Text(cells[0], "BuyBtn/Label")));
+        Assert.Equal("90", TestWorld.Text(cells[0], "icon3/Label"));
+    }
+
+    public static TheoryData<string, bool, bool, string> OnlineCases => new()
+    {
+        // accumulate view, panel shown, take button shown, countdown label
+        { "{\"online_reward\":{\"id\":1,\"last_time\":0,\"list\":{\"1\":{\"get\":1}}}}", true, true, "word_receive" },
+        { Counting, true, false, null },
+        { "{\"online_reward\":{\"id\":1,\"last_time\":-1,\"list\":{\"1\":{\"get\":0}}}}", false, true, "" },
+        { "{\"online_reward\":{\"id\":1,\"last_time\":0,\"list\":{\"1\":{\"get\":0}}}}", false, true, "" },
+        { "{}", false, true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OnlineCases))]
+    public void The_online_panel_shows_a_claimable_or_counting_stage_only(string view, bool shown, bool take, string label)
+    {
+        var s = Open(view);
+        Assert.Equal(shown, s.OnlineShown);
+        Assert.Equal(take, TestWorld.Shows(s, "OnlineReward/btnTake"));
+        if (label != null) Assert.Equal(label, Text(s, "OnlineReward/countdown"));
+        else Assert.NotEqual("word_receive", Text(s, "OnlineReward/countdown"));
+    }
+
+    [Fact]
+    public void A_claim_whose_reply_has_no_next_stage_hides_the_panel_and_one_with_a_next_stage_counts_it()
+    {
+        var s = Open("{\"online_reward\":{\"id\":1,\"last_time\":0,\"list\":{\"1\":{\"get\":1}}}}");
+        w.Click(s.Owner, "OnlineReward/btnTake");
+        w.Answer("FeedAction.getAccumulateReward", "{\"item_list\":{\"GOLD\":100},\"last_time\":600}");
+        Assert.True(s.OnlineShown);
+        Assert.False(TestWorld.Shows(s, "OnlineReward/btnTake"));
+
+        s.UpdateOnlineList(JsonTree.Parse("{\"item_list\":{\"GOLD\":100},\"last_time\":0}"), 1);
+        Assert.False(s.OnlineShown);
+    }
+
+    [Fact]
+    public void The_entry_point_opens_the_centre_not_this_screen()
+    {
+        UIStoredValue.Show();
+        w.Answer("ShopAction.buyDiamondView", "{\"activity\":[{\"id\":\"p1\"}],\"normal\":{}}");
+        w.Answer("FeedAction.ViewAccumulateReward", "{}");
+        w.Step(2);
+        Assert.True(w.IsOpen(UIStoredValueNew.UI_NAME));
+        Assert.False(w.IsOpen(UIStoredValue.UI_NAME));
+    }
+}
