@@ -17,6 +17,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.commerce.shop;
 
