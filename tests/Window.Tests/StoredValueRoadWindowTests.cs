@@ -6,7 +6,7 @@ namespace Window.Tests;
 
 /// <summary>
 /// A new player after the sign-in road: the HUD's diamonds open the stored-value centre with its tabs and buy button;
-/// closed again, the HUD's VIP badge opens the VIP screen, whose arrow pages on to the next level.
+/// closed again, the HUD's VIP badge opens the VIP screen, whose arrow pages on from level 1 to the top level.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StoredValueRoadWindowTests
@@ -19,6 +19,7 @@ public sealed class StoredValueRoadWindowTests
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         string centre = Path.Combine(artefacts, "value-centre.png"), vip = Path.Combine(artefacts, "value-vip.png");
+        string top = Path.Combine(artefacts, "value-vip-top.png"), past = Path.Combine(artefacts, "value-vip-past-top.png");
         var shot = Path.Combine(Path.GetTempPath(), $"value-{Guid.NewGuid():N}.png");
         var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         try
@@ -29,6 +30,9 @@ public sealed class StoredValueRoadWindowTests
                 "--tap", "250,480@+90", "--wait", "ui_show.StoredValueNewUI", "--shot", centre + "@+40",
                 "--tap", "285,470@+10", "--tap", "-272,356@+60", "--wait", "ui_show.VIPUI",
                 "--tap", "260,220@+60", "--shot", vip + "@+30",
+                // on to the top level, 5, where the next arrow gives out
+                "--tap", "260,220@+30", "--tap", "260,220@+30", "--tap", "260,220@+30", "--shot", top + "@+30",
+                "--tap", "260,220@+30", "--shot", past + "@+30",
             }).ToArray();
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
@@ -44,6 +48,11 @@ public sealed class StoredValueRoadWindowTests
             // the VIP screen moved from level 1 to level 2: the level-2 page offers its pack only from level 2
             png = PngImage.Load(vip);
             Assert.False(Shows(png, ArtColours.Of("btn_lvse"), 0f, -430f, 6), "the page above the player's level offers its pack");
+            // paged on to the top level, 5: a page other than level 2's, and the next arrow leaves it where it is
+            var level2 = png;
+            png = PngImage.Load(top);
+            Assert.False(SamePicture(level2, png), "the arrow did not page on to the top level");
+            Assert.True(SamePicture(png, PngImage.Load(past)), "the top level still pages on");
         }
         finally
         {
@@ -51,5 +60,15 @@ public sealed class StoredValueRoadWindowTests
             File.Delete(shot);
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
+    }
+
+    // the level page only (the panel under the header), so no clock elsewhere on the screen can tell two shots apart
+    private static bool SamePicture(PngImage a, PngImage b)
+    {
+        if (a.Width != b.Width || a.Height != b.Height) return false;
+        for (int y = a.Height / 4; y < a.Height * 15 / 16; y++)
+            for (int x = 0; x < a.Width; x++)
+                if (a[x, y] != b[x, y]) return false;
+        return true;
     }
 }
