@@ -8,15 +8,16 @@ namespace Game.gameplay.commerce.pay;
 /// <summary>A pack's price text, and handing a pack to the store.</summary>
 public partial class PayController
 {
-    public const int price = 0;
-    public const int original_price = 1;
+    public const int price = (int)PaymentPriceType.price;
+    public const int original_price = (int)PaymentPriceType.original_price;
 
-    public static string GetPrice(int type, JsonTree pack)
+    /// <summary>A pack row's price label: its shown text, else "US$" and the number; a kind that is neither gives no text.</summary>
+    public static string GetPrice(int type, JsonTree paymentJson)
     {
-        if (pack == null) return string.Empty;
+        if (paymentJson == null || type is not (price or original_price)) return string.Empty;
         var (show, raw) = type == original_price ? ("show_original_price", "original_price") : ("show_price", "price");
-        var s = pack.GetString(show);
-        return s.Length > 0 ? s : "US$" + pack.GetString(raw);
+        var s = paymentJson.GetString(show);
+        return s.Length > 0 ? s : "US$" + paymentJson.GetString(raw);
     }
 
     /// <summary>The "payment_pc_h5" pack ids of a type, cheapest first (table order among equal prices).</summary>
@@ -71,4 +72,11 @@ public partial class PayController
             }
             else return;
     }
+}
+
+/// <summary>The price kind of a pack's label.</summary>
+public enum PaymentPriceType
+{
+    price = 0,
+    original_price = 1,
 }

@@ -23,6 +23,14 @@ public class PayPricesTests : IDisposable
         Assert.Equal(number, PayController.GetPrice(text));
     }
 
+    [Theory]
+    [InlineData(0, """{"show_price":"HK$38","price":4.99}""", "HK$38")]
+    [InlineData(0, """{"show_price":"","price":4.99}""", "US$4.99")]
+    [InlineData(1, """{"show_original_price":"","original_price":9.98}""", "US$9.98")]
+    [InlineData(2, """{"show_price":"HK$38","price":4.99}""", "")]
+    public void A_price_label_is_the_shown_text_else_dollars_and_another_kind_has_none(int kind, string row, string label) =>
+        Assert.Equal(label, PayController.GetPrice(kind, JsonTree.Parse(row)));
+
     [Fact]
     public void Contents_put_special_items_first_then_diamonds_then_the_rest()
     {
