@@ -70,12 +70,25 @@ public static class PuzzleActions
         var result = ThemeActions.Obj(Results(c), id);
         long took = c.Now - ThemeActions.Num(play["start"]);
         if (result["t"] == null || took < ThemeActions.Num(result["t"])) result["t"] = took;
+        result["r"] = 1;
         Info(c)["l_t"] = ThemeActions.S(took);
         Info(c)["last_id"] = id;
         var reply = InfoReply(c);
+        reply["t"] = took;
+        reply["star"] = Stars(c.Sub("25")?["task"]?[id]?["star"] as JsonObject, took);
         reply["syncItem"] = c.Grant(c.Seed["puzzle"]?["reward"] as JsonObject);
         return c.Ok(reply);
     });
+
+    /// <summary>The most stars k whose "star.k.max" the time taken stays within; 0 past them all.</summary>
+    public static int Stars(JsonObject star, long took)
+    {
+        int best = 0;
+        if (star == null) return 0;
+        foreach (var (k, row) in star)
+            if (int.TryParse(k, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > best && took <= ThemeActions.Num(row?["max"])) best = n;
+        return best;
+    }
 
     /// <summary>The text of a board: DES-CBC with the key's first 8 characters and the vector; null when it does not decipher.</summary>
     public static string Decipher(string cipher, string key, string iv)

@@ -42,6 +42,17 @@ public class ThemeActionsTests
     public void A_board_is_solved_with_every_fragment_in_its_cell_followed_by_the_time(string text, bool solved) =>
         Assert.Equal(solved, PuzzleActions.Solved(text));
 
+    [Theory]
+    // seconds taken -> stars of a 600 / 300 / 120 picture
+    [InlineData(100, 3)]
+    [InlineData(120, 3)]
+    [InlineData(121, 2)]
+    [InlineData(600, 1)]
+    [InlineData(601, 0)]
+    public void A_finished_board_earns_the_most_stars_whose_time_it_stays_within(long took, int stars) =>
+        Assert.Equal(stars, PuzzleActions.Stars((System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(
+            "{\"1\":{\"max\":600},\"2\":{\"max\":300},\"3\":{\"max\":120}}")!, took));
+
     [Fact]
     public async Task A_puzzle_is_unlocked_after_its_predecessor_and_played_free_then_for_a_piece()
     {

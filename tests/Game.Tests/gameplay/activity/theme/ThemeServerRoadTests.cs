@@ -118,6 +118,7 @@ public class ThemeServerRoadTests : WelfareWorld
         Assert.Equal("ok", code);
         Assert.Null(W.Props.GetObject("interestingPuzzle"));
         Assert.Equal("1", W.Props.GetString("themeActivity.theme_data.25.info.last_id"));
+        Assert.Equal(1, W.Props.GetInt("themeActivity.theme_data.25.info.g_r.1.r")); // completed: the next picture may be unlocked
 
         // the second play costs a piece; the server refuses its check once by script
         C.PuzzlePlay("1", null);
