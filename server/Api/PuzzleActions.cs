@@ -68,7 +68,8 @@ public static class PuzzleActions
         if (text == null || !Solved(text)) return ActionContext.Error(ThemeActions.Refused);
         c.St.Remove("puzzle");
         var result = ThemeActions.Obj(Results(c), id);
-        long took = c.Now - ThemeActions.Num(play["start"]);
+        // at least a second: a time of 0 reads as no record
+        long took = Math.Max(1, c.Now - ThemeActions.Num(play["start"]));
         if (result["t"] == null || took < ThemeActions.Num(result["t"])) result["t"] = took;
         result["r"] = 1;
         Info(c)["l_t"] = ThemeActions.S(took);
@@ -78,6 +79,24 @@ public static class PuzzleActions
         reply["star"] = Stars(c.Sub("25")?["task"]?[id]?["star"] as JsonObject, took);
         reply["syncItem"] = c.Grant(c.Seed["puzzle"]?["reward"] as JsonObject);
         return c.Ok(reply);
+    });
+
+    /// <summary>
+    /// The best times of a picture: the player alone, ranked first with the best time once the picture is completed.
+    /// Any kingdom ("k", 0 for the world) answers the same board.
+    /// </summary>
+    [DevAction("RankingAction.PuzzleRankView")]
+    public static JsonObject Rank(ActionContext ctx) => ThemeActions.Run(ctx, c =>
+    {
+        long best = ThemeActions.Num(Results(c)[c.P("p_id")]?["t"]);
+        var list = new JsonArray();
+        if (best > 0)
+            list.Add(new JsonObject
+            {
+                ["rank"] = 1, ["name"] = (string)c.Me["lord"]?["name"] ?? "", ["gSName"] = "", ["spend_time"] = best,
+                ["head"] = (string)c.Me["lord"]?["head"] ?? "", ["country_code"] = "", ["unionLang"] = "",
+            });
+        return ActionContext.Ok(new JsonObject { ["my_num"] = best, ["my_rank"] = best > 0 ? 1 : 0, ["rank_list"] = list });
     });
 
     /// <summary>The most stars k whose "star.k.max" the time taken stays within; 0 past them all.</summary>
