@@ -6,7 +6,7 @@ using System.Text.Json.Nodes;
 namespace DevServer.Api;
 
 /// <summary>
-/// The fragment puzzle (theme sub-activity "25"): unlocking in order, plays (free ones first, then one "PUZZLE"
+/// The fragment puzzle (theme sub-activity "25"): unlocking in order for the picture's pieces, plays (free ones first, then one "PUZZLE"
 /// each) and the check of a finished board, which arrives enciphered with the player's key ("t_date2") and vector
 /// ("t_date") from the fixture and is judged here.
 /// </summary>
@@ -34,6 +34,11 @@ public static class PuzzleActions
         string pre = (string)row["pre"] ?? "";
         if (pre.Length > 0 && ThemeActions.Num(Results(c)[pre]?["l"]) != 1) return c.Ok(new JsonObject { ["key"] = UnlockFirst, ["pre_id"] = pre });
         var result = ThemeActions.Obj(Results(c), id);
+        if (ThemeActions.Num(result["l"]) == 1) return c.Ok((JsonObject)Info(c).DeepClone());
+        // unlocking spends the picture's pieces
+        long n = ThemeActions.Num(Info(c)["n"]), num = ThemeActions.Num(row["num"]);
+        if (n < num) return ActionContext.Error(ThemeActions.Refused);
+        Info(c)["n"] = ThemeActions.S(n - num);
         result["l"] = 1;
         result["c"] ??= 0;
         return c.Ok((JsonObject)Info(c).DeepClone());
