@@ -26,7 +26,7 @@ public class UIDragDropItem : Component, IUIEventReceiver
 
     void IUIEventReceiver.OnUIDragStart()
     {
-        if (!Interactable || !IsActiveAndEnabled) return;
+        if (!Interactable || !IsActiveAndEnabled || !CanStartDrag()) return;
         m_dragging = true;
         m_originalParent = Owner.Parent;
         m_originalLocal = Transform.LocalPosition;
@@ -57,6 +57,9 @@ public class UIDragDropItem : Component, IUIEventReceiver
         try { OnDropped?.Invoke(surface); }
         catch (Exception e) { Log.Exception(e, $"drop of {Owner?.Path}"); }
     }
+
+    /// <summary>Asked before a drag begins; a refused drag leaves the gesture to what lies around the item.</summary>
+    protected virtual bool CanStartDrag() => true;
 
     protected virtual void OnDragDropStart() { }
     protected virtual void OnDragDropMove(Vector2 delta) { }

@@ -168,7 +168,4 @@ public static class EventStoreActions
 
     [DevAction("RankingAction.rebelRankview")]
     public static JsonObject RebelRank(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
-
-    [DevAction("RankingAction.PuzzleRankView")]
-    public static JsonObject PuzzleRank(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["list"] = new JsonArray() });
 }

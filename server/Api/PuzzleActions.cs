@@ -6,7 +6,7 @@ using System.Text.Json.Nodes;
 namespace DevServer.Api;
 
 /// <summary>
-/// The fragment puzzle (theme sub-activity "25"): unlocking in order, plays (free ones first, then one "PUZZLE"
+/// The fragment puzzle (theme sub-activity "25"): unlocking in order for the picture's pieces, plays (free ones first, then one "PUZZLE"
 /// each) and the check of a finished board, which arrives enciphered with the player's key ("t_date2") and vector
 /// ("t_date") from the fixture and is judged here.
 /// </summary>
@@ -34,6 +34,11 @@ public static class PuzzleActions
         string pre = (string)row["pre"] ?? "";
         if (pre.Length > 0 && ThemeActions.Num(Results(c)[pre]?["l"]) != 1) return c.Ok(new JsonObject { ["key"] = UnlockFirst, ["pre_id"] = pre });
         var result = ThemeActions.Obj(Results(c), id);
+        if (ThemeActions.Num(result["l"]) == 1) return c.Ok((JsonObject)Info(c).DeepClone());
+        // unlocking spends the picture's pieces
+        long n = ThemeActions.Num(Info(c)["n"]), num = ThemeActions.Num(row["num"]);
+        if (n < num) return ActionContext.Error(ThemeActions.Refused);
+        Info(c)["n"] = ThemeActions.S(n - num);
         result["l"] = 1;
         result["c"] ??= 0;
         return c.Ok((JsonObject)Info(c).DeepClone());
@@ -68,14 +73,46 @@ public static class PuzzleActions
         if (text == null || !Solved(text)) return ActionContext.Error(ThemeActions.Refused);
         c.St.Remove("puzzle");
         var result = ThemeActions.Obj(Results(c), id);
-        long took = c.Now - ThemeActions.Num(play["start"]);
+        // at least a second: a time of 0 reads as no record
+        long took = Math.Max(1, c.Now - ThemeActions.Num(play["start"]));
         if (result["t"] == null || took < ThemeActions.Num(result["t"])) result["t"] = took;
+        result["r"] = 1;
         Info(c)["l_t"] = ThemeActions.S(took);
         Info(c)["last_id"] = id;
         var reply = InfoReply(c);
+        reply["t"] = took;
+        reply["star"] = Stars(c.Sub("25")?["task"]?[id]?["star"] as JsonObject, took);
         reply["syncItem"] = c.Grant(c.Seed["puzzle"]?["reward"] as JsonObject);
         return c.Ok(reply);
     });
+
+    /// <summary>
+    /// The best times of a picture: the player alone, ranked first with the best time once the picture is completed.
+    /// Any kingdom ("k", 0 for the world) answers the same board.
+    /// </summary>
+    [DevAction("RankingAction.PuzzleRankView")]
+    public static JsonObject Rank(ActionContext ctx) => ThemeActions.Run(ctx, c =>
+    {
+        long best = ThemeActions.Num(Results(c)[c.P("p_id")]?["t"]);
+        var list = new JsonArray();
+        if (best > 0)
+            list.Add(new JsonObject
+            {
+                ["rank"] = 1, ["name"] = (string)c.Me["lord"]?["name"] ?? "", ["gSName"] = "", ["spend_time"] = best,
+                ["head"] = (string)c.Me["lord"]?["head"] ?? "", ["country_code"] = "", ["unionLang"] = "",
+            });
+        return ActionContext.Ok(new JsonObject { ["my_num"] = best, ["my_rank"] = best > 0 ? 1 : 0, ["rank_list"] = list });
+    });
+
+    /// <summary>The most stars k whose "star.k.max" the time taken stays within; 0 past them all.</summary>
+    public static int Stars(JsonObject star, long took)
+    {
+        int best = 0;
+        if (star == null) return 0;
+        foreach (var (k, row) in star)
+            if (int.TryParse(k, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > best && took <= ThemeActions.Num(row?["max"])) best = n;
+        return best;
+    }
 
     /// <summary>The text of a board: DES-CBC with the key's first 8 characters and the vector; null when it does not decipher.</summary>
     public static string Decipher(string cipher, string key, string iv)

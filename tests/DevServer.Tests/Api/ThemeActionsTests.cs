@@ -42,17 +42,29 @@ public class ThemeActionsTests
     public void A_board_is_solved_with_every_fragment_in_its_cell_followed_by_the_time(string text, bool solved) =>
         Assert.Equal(solved, PuzzleActions.Solved(text));
 
+    [Theory]
+    // seconds taken -> stars of a 600 / 300 / 120 picture
+    [InlineData(100, 3)]
+    [InlineData(120, 3)]
+    [InlineData(121, 2)]
+    [InlineData(600, 1)]
+    [InlineData(601, 0)]
+    public void A_finished_board_earns_the_most_stars_whose_time_it_stays_within(long took, int stars) =>
+        Assert.Equal(stars, PuzzleActions.Stars((System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(
+            "{\"1\":{\"max\":600},\"2\":{\"max\":300},\"3\":{\"max\":120}}")!, took));
+
     [Fact]
-    public async Task A_puzzle_is_unlocked_after_its_predecessor_and_played_free_then_for_a_piece()
+    public async Task A_puzzle_is_unlocked_for_its_pieces_after_its_predecessor_and_played_free_then_for_a_piece()
     {
         await using var host = await DevHost.StartAsync();
         var refused = (await Call(host, "ActivityAction.puzzleUnlock", ("id", "3")))["info"]!;
         Assert.Equal((PuzzleActions.UnlockFirst, "2"), ((string)refused["key"]!, (string)refused["pre_id"]!));
         Assert.Equal("msg_code_4", Msg(await Call(host, "ActivityAction.puzzlePlay", ("id", "3"))));
-        Assert.Equal(1, (int)(await Call(host, "ActivityAction.puzzleUnlock", ("id", "2")))["info"]!["g_r"]!["2"]!["l"]!);
+        // each unlock spends its one piece of the two; a second unlock of one picture spends nothing
+        var unlocked = (await Call(host, "ActivityAction.puzzleUnlock", ("id", "2")))["info"]!;
+        Assert.Equal((1, "1"), ((int)unlocked["g_r"]!["2"]!["l"]!, (string)unlocked["n"]!));
+        Assert.Equal("1", (string)(await Call(host, "ActivityAction.puzzleUnlock", ("id", "2")))["info"]!["n"]!);
         Assert.Null((await Call(host, "ActivityAction.puzzleUnlock", ("id", "3")))["info"]!["key"]);
-        Assert.Equal("2", (string)(await Call(host, "ActivityAction.puzzlePlay", ("id", "1")))["info"]!["n"]!);
-        Assert.Equal("1", (string)(await Call(host, "ActivityAction.puzzlePlay", ("id", "1")))["info"]!["n"]!);
         Assert.Equal("0", (string)(await Call(host, "ActivityAction.puzzlePlay", ("id", "1")))["info"]!["n"]!);
         Assert.Equal("msg_code_4", Msg(await Call(host, "ActivityAction.puzzlePlay", ("id", "1"))));
         // a board that does not decipher is refused

@@ -118,6 +118,12 @@ public class ThemeServerRoadTests : WelfareWorld
         Assert.Equal("ok", code);
         Assert.Null(W.Props.GetObject("interestingPuzzle"));
         Assert.Equal("1", W.Props.GetString("themeActivity.theme_data.25.info.last_id"));
+        Assert.Equal(1, W.Props.GetInt("themeActivity.theme_data.25.info.g_r.1.r")); // completed: the next picture may be unlocked
+        JsonTree ranking = null;
+        RynActivityController.PuzzleRankView("1", 0, d => ranking = d);
+        Assert.Equal("ok", Serve("RankingAction.PuzzleRankView"));
+        Assert.Equal((1, 1), (ranking.GetInt("my_rank"), ranking.GetSubJsonTreeList("rank_list").Count));
+        Assert.Equal(ranking.GetInt("my_num"), ranking.GetSubJsonTreeList("rank_list")[0].GetInt("spend_time"));
 
         // the second play costs a piece; the server refuses its check once by script
         C.PuzzlePlay("1", null);

@@ -1,0 +1,57 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.core.time;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.activity.theme.games;
+
+public partial class UIInterestingPuzzle
+{
+    /// <summary>Three pictures: the first completed, the second unlocked, the third locked behind the second; 12 pieces.</summary>
+    public static JsonTree Sample() => JsonTree.Parse(
+        "{\"task\":{" +
+        "\"1\":{\"num\":5,\"unlock\":\"\",\"free\":2,\"cost\":{\"D\":20},\"star\":{\"1\":{\"max\":600},\"2\":{\"max\":300},\"3\":{\"max\":120}}}," +
+        "\"2\":{\"num\":10,\"unlock\":\"1\",\"free\":1,\"cost\":{\"D\":30},\"star\":{\"1\":{\"max\":600},\"2\":{\"max\":300},\"3\":{\"max\":120}}}," +
+        "\"3\":{\"num\":10,\"unlock\":\"2\",\"free\":1,\"cost\":{\"D\":40},\"star\":{\"1\":{\"max\":600},\"2\":{\"max\":300},\"3\":{\"max\":120}}}}," +
+        "\"info\":{\"n\":12,\"g_r\":{\"1\":{\"l\":1,\"c\":2,\"t\":95,\"r\":1},\"2\":{\"l\":1,\"c\":0}}}}");
+
+    private static JsonTree Seed()
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor != null && actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+        var tree = actor?.GetComponent<PropController>()?.m_jsonTree ?? new JsonTree();
+        long now = TimeMgr.GetTimeStamp();
+        tree.SetInt64("themeActivity.end_time", now + 3 * 86400);
+        tree.SetInt64("themeActivity.reward_time", now + 5 * 86400);
+        tree.SetSubJsonTree(DataPath, Sample());
+        tree.Remove(RynActivityController.PuzzlePath);
+        return tree;
+    }
+
+    [GalleryState(UI_NAME, "select", Actor = true)]
+    private static void Select(UIRoot desktop)
+    {
+        Seed();
+        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+    }
+
+    /// <summary>A play of picture 2 with four cells filled and 100 s left.</summary>
+    [GalleryState(UI_NAME, "playing", Actor = true)]
+    private static void Playing(UIRoot desktop)
+    {
+        var tree = Seed();
+        var cells = new List<string>();
+        for (int i = 0; i < 35; i++) cells.Add(i < 4 ? "2_" + (i + 1) : string.Empty);
+        var strip = new List<int>();
+        for (int n = 35; n > 4; n--) strip.Add(n);
+        var board = new JsonTree();
+        board.SetString("id", "2");
+        board.SetInt64("end_time", TimeMgr.GetTimeStamp() + 100);
+        board.SetIntList("fragment", strip);
+        board.SetStringList("puzzle", cells);
+        tree.SetSubJsonTree(RynActivityController.PuzzlePath, board);
+        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.activity.ranks;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.theme.games;
+
+public partial class UIPuzzleRewardPreview
+{
+    // three tabs over two views: star levels with their time and items, and rank bands with theirs
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIPuzzleRewardPreview>(o, s =>
+    {
+        var frame = Child(s, "Frame");
+        Frame(frame, 620, 820);
+        Btn(frame, "Close", 280f, 380f, null, 44, 44, "btn_guanbianniu");
+        TabGroup(frame, "TabInfo", 0f, 330f, StarTab, LocalTab, WorldTab);
+        CommonUi.SetText(frame, "TabInfo/" + StarTab + "/Label", KeyText("word_star_reward"));
+        CommonUi.SetText(frame, "TabInfo/" + LocalTab + "/Label", KeyText("word_local_rank"));
+        CommonUi.SetText(frame, "TabInfo/" + WorldTab + "/Label", KeyText("word_world_rank"));
+
+        var starView = Child(frame, "StarRewardView", new Vector2(0f, 240f));
+        var sl = Child(starView, "List");
+        sl.AddComponent<UIWidget>().SetDimensions(580, 120);
+        var stars = sl.AddComponent<XList>();
+        stars.m_columns = 1;
+        stars.y_padding = 8;
+        stars.m_element = ElementTemplate("row", 580, 120, r =>
+        {
+            Ink(SpriteOn(r, "di_qitameng", 580, 120, 2)).Type = UISpriteType.Sliced;
+            var info = Child(r, "StarInfo", new Vector2(-230f, 20f));
+            for (int i = 0; i < 3; i++)
+            {
+                var place = Child(info, N(i), new Vector2(i * 40f, 0f));
+                Sprite(place, "bg", "star_gray", 36, 36, 3);
+                Sprite(place, "star", "star_yellow", 36, 36, 4);
+            }
+            Text(r, "Time", 5, -190f, -28f, 18, 160);
+            var rl = Child(r, "RewardsList", new Vector2(-40f, 0f));
+            rl.AddComponent<UIWidget>().SetDimensions(80, 80);
+            var rewards = rl.AddComponent<XList>();
+            rewards.m_dir = XList.DIR.Horizontal;
+            rewards.x_padding = 8;
+            rewards.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
+        });
+
+        var rankView = Child(frame, "RankView", new Vector2(0f, 240f));
+        var rl2 = Child(rankView, "List");
+        rl2.AddComponent<UIWidget>().SetDimensions(580, 110);
+        var ranks = rl2.AddComponent<XList>();
+        ranks.m_columns = 1;
+        ranks.y_padding = 8;
+        ranks.m_element = ElementTemplate("band", 580, 110, r =>
+        {
+            Ink(SpriteOn(r, "di_qitameng", 580, 110, 2)).Type = UISpriteType.Sliced;
+            XRankingReward.BuildRow(r, new Vector2(-160f, 0f));
+        });
+        rankView.SetActive(false);
+    });
+}
