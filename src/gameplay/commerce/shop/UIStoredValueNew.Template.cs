@@ -44,8 +44,12 @@ public partial class UIStoredValueNew
         Btn(ye, "btnCloseYeDiamond", 270f, 0f, null, 40, 40, CloseSprite);
         ye.Transform.LocalScale = Vector3.Zero;
         Btn(s, "btnOnline", 0f, 0f, null, 10, 10).Owner.SetActive(false);
-        Btn(s, "btn_gift", 0f, 0f, null, 10, 10).Owner.SetActive(false);
-        Btn(s, "btn_diamond", 0f, 0f, null, 10, 10).Owner.SetActive(false);
+        foreach (var tab in new[] { "btn_gift", "btn_diamond" })
+        {
+            var b = Btn(s, tab, 0f, 0f, null, 10, 10).Owner;
+            Text(b, "Label", 5, 0f, 0f, 16);
+            b.SetActive(false);
+        }
 
         OnlinePanel(Child(s, "OnlineReward", new Vector2(0f, 360f)));
         WaterPanel(Child(s, "WaterReward", new Vector2(0f, 250f)));

@@ -23,12 +23,12 @@ public class UIFunctionButtonTests
         Assert.Single(h.W.Screens.Toasts);
         UIFunctionButton.OpenWindow("MORE", null);
         Assert.Contains(h.W.Screens.Shown, s => s.name == "OtherUI");
+        // without a third quick pack "H10" asks for nothing; "H23" asks the centre for its packs
         UIFunctionButton.OpenWindow("H10", null);
+        Assert.DoesNotContain(h.W.Services.Asked, a => a.action == "ShopAction.buyDiamondView");
         UIFunctionButton.OpenWindow("H23", null);
+        Assert.Single(h.W.Services.Asked, a => a.action == "ShopAction.buyDiamondView");
         UIFunctionButton.OpenWindow("BACK", null);
-        var logs = h.W.Logs.Entries.Select(e => e.Message).ToList();
-        Assert.DoesNotContain(logs, l => l.Contains("ShowInQueue quick 3"));
-        Assert.Contains(logs, l => l.Contains("ShowInQueue quick 2 online=True"));
         Assert.DoesNotContain(h.W.Screens.Shown, s => s.name == "NewServerTipsUI");
     }
 
