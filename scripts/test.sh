@@ -15,12 +15,26 @@ trap 'rm -rf "$work"' EXIT
 display_base=$((100 + (RANDOM % 80) * 10))
 
 # runs "$@" with display number $1 when there is no display; -noreset keeps the server from resetting (and refusing
-# connections) each time the last window of a test closes
+# connections) each time the last window of a test closes. Other runs on this machine may hold that number: a taken
+# number moves on by 1000 (keeping this run's numbers apart), and a server that still fails to start, found by the
+# command never having begun, is tried again on the next block.
 run_on() {
-  local n=$1
+  local n=$1 try rc=1 started
   shift
   if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-    xvfb-run -n "$n" -s "-screen 0 1280x1024x24 -noreset" "$@"
+    for try in 1 2 3 4; do
+      while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1000)); done
+      started="$work/started.$n.$$.$RANDOM"
+      xvfb-run -n "$n" -s "-screen 0 1280x1024x24 -noreset" bash -c 'touch "$0"; exec "$@"' "$started" "$@"
+      rc=$?
+      if [ -e "$started" ]; then
+        rm -f "$started"
+        return "$rc"
+      fi
+      echo "no X server started on display $n (try $try); moving to another" >&2
+      n=$((n + 1000))
+    done
+    return "$rc"
   else
     "$@"
   fi
