@@ -175,6 +175,8 @@ public sealed class WindowHost : IDisposable
             }
             if (script != null && script.IsComplete(FrameCount) && FrameCount > lastTap) break;
         }
+        // the run ends as a closed window does: the game hears it quit and its preferences are saved for the next start
+        if (!m_stop) Raise(QuitRequested);
         if (!WritePng(m_target, m_options.ScreenshotPath)) return ExitScreenshotFailed;
         if (script != null && script.Pending is { } pending)
         {

@@ -142,6 +142,10 @@ public sealed class NewPlayerRoadWindowTests
             Assert.True(replay.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side in the replay");
             Assert.True(PngImage.Load(Shot("replay-end")).Count(Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "the replay did not end on its victory");
 
+            // the run ended as a closed window does, so the device's preferences were saved: the chosen region among them
+            var prefs = File.ReadAllText(Path.Combine(data, "GameClient", "prefs.json"));
+            Assert.Contains("\"cur_region_server\"", prefs);
+
             // the second run: the same folder and database, no fresh start; the sign-in returns what was kept
             var again = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db }).GetAwaiter().GetResult();
             try

@@ -49,7 +49,7 @@ public sealed partial class BuildQueues
         if (rule != null && TryInt(rule, "hero_castle", out var hero) && hero == lv)
             ActorServices.ShowUI(s_reactionScreens["firstStored"], Change("type", "GIFT"));
         if (rule != null && TryInt(rule, "month_castle", out var month) && month == lv && !Game.gameplay.activity.RynActivityController.IsBuyMonthCard("1004"))
-            UIStoredValueNew.Show("1004", string.Empty, string.Empty);
+            UIStoredValueNew.ShowId("1004", string.Empty, string.Empty);
     }
 
     /// <summary>After a castle level, the notification permission check at the levels the rules name.</summary>
