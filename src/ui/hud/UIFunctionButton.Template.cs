@@ -32,8 +32,10 @@ public partial class UIFunctionButton
         Label(np.Owner, "PointValue", 9, default, 14, 24);
         np.Owner.SetActive(false);
         Label(o, "extraLabel", 7, new Vector2(0, -20), 14, 70).Owner.SetActive(false);
-        var at = TemplateKit.Child(o, "ActiveTime", new Vector2(0, -30));
-        at.AddComponent<UIWidget>().SetDimensions(78, 20);
+        // the countdown sits on its own band above the name's, so a timed button shows both
+        var at = TemplateKit.Child(o, "ActiveTime", new Vector2(0, -11));
+        at.AddComponent<UIWidget>().SetDimensions(78, 18);
+        Sprite(at, "timeBg", "jianbianheidi", 78, 18, 6);
         var t = Label(at, "time", 7, default, 14, 78);
         t.Owner.AddComponent<XCountdown>();
         at.SetActive(false);
