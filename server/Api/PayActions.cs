@@ -42,6 +42,7 @@ public static partial class PayActions
             var orders = Obj(me, "emptyOrders");
             var id = "E" + (orders.Count + 1);
             order["order_id"] = id;
+            if ((string)order["order_type"] == "wx_qrcode") AddQrCode(s, ctx, me, order, id);
             orders[id] = order.DeepClone();
             Save(s, ctx, me);
             return ActionContext.Ok(new JsonObject { ["order"] = order });
@@ -93,12 +94,5 @@ public static partial class PayActions
         };
     }
 
-    public static void Map(WebApplication app, DevState state) =>
-        app.MapGet("/payMgr/verify", (HttpContext http) =>
-        {
-            string account = http.Request.Query["account"].ToString(), pack = http.Request.Query["pack"].ToString();
-            if (account.Length == 0) account = StoreSeed.DefaultAccountId;
-            var (status, body) = Verify(state.Store, account, pack);
-            return Results.Text(body, "text/plain", statusCode: status);
-        });
+    public static void Map(WebApplication app, DevState state) => MapWeb(app, state);
 }

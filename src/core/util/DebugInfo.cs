@@ -38,7 +38,26 @@ public partial class DebugInfo
 
 public partial class DebugInfo
 {
-    /// <summary>A one-line summary of the process's memory for the headless start's log.</summary>
-    public static string GetProfilerInfo() =>
-        "gc memory " + GC.GetTotalMemory(false) + " working set " + Environment.WorkingSet;
+    /// <summary>The profiler text, one figure a line: frame rate and time, memory, and the traffic counters.</summary>
+    public static string GetProfilerInfo()
+    {
+        var clock = EngineRuntime.HasCurrent ? EngineRuntime.Current.Clock : null;
+        float dt = clock?.UnscaledDeltaTime ?? 0f;
+        string F(double v) => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        string Stat(string name, MsgStat s)
+        {
+            lock (s) return name + " num:" + s.count + " bytes:" + s.len + " max:" + s.max_len + " last minute:" + s.lastMinuteNum;
+        }
+        var lines = new[]
+        {
+            "fps:" + F(dt > 0f ? 1f / dt : 0f) + " frame time:" + F(dt * 1000f) + "ms frame:" + (clock?.FrameCount ?? 0),
+            "managed memory:" + GC.GetTotalMemory(false) / 1024 + "KB process memory:" + Environment.WorkingSet / 1024 + "KB",
+            Stat("socket_rcv", socket_rcv),
+            Stat("socket_send", socket_send),
+            Stat("http_rcv", http_rcv),
+            Stat("http_send", http_send),
+            "socket last minute num:" + socketLastMinuteNum + " avg size:" + F(socketLastMinuteAvgSize),
+        };
+        return string.Join("\n", lines);
+    }
 }

@@ -7,13 +7,13 @@ public partial class TestManager : XSmartSingleton<TestManager>
 {
     private float m_timeScale = 5f;
 
-    /// <summary>The engine time scale the self-tests run at; only positive values are taken.</summary>
+    /// <summary>The engine time scale the self-tests run at; only positive finite values are taken.</summary>
     public float time_scale
     {
         get => m_timeScale;
         set
         {
-            if (value > 0f) m_timeScale = value;
+            if (value > 0f && float.IsFinite(value)) m_timeScale = value;
         }
     }
 }

@@ -1,13 +1,110 @@
+using System.Globalization;
 using Engine;
-using Game.core;
+using Engine.Ui;
 using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.battle.debug;
+using Game.gameplay.castle.scene;
+using Game.gameplay.takeover;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.ui.debug;
 
-/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
-[StandIn("debug, GM and test tools")]
-public static class UIGMTest
+/// <summary>
+/// "GMTestUI", the administrators' GM and test screen: the city's tree and hero switches, the battle tests, the time
+/// log of focus returns and the newest lines of the log store.
+/// </summary>
+public partial class UIGMTest : XUI
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show() => Log.Info("UIGMTest.Show: screen not built yet");
+    public const string UI_NAME = "GMTestUI";
+    public const int AutoBattleCount = 500;
+    public const int ShownLogLines = 20;
+
+    public UIGMTest() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
+
+    private static CombatTestManager Combat
+    {
+        get
+        {
+            var c = GlobalManager.root?.GetComponent<CombatTestManager>();
+            if (c == null) Log.Warning("GMTestUI: no combat test manager");
+            return c;
+        }
+    }
+
+    /// <summary>The battle manager's calls behind the two battle buttons (tests see them).</summary>
+    public static readonly Seam<Action<int>> s_autoTestCombat = new(n => Combat?.AutoTestCombat(n));
+    public static readonly Seam<Action<JsonTree>> s_playback = new(data => Combat?.GSStartPlaybackBattle(data));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CommonUi.OnClick(Owner, "btnOpenTree", () =>
+        {
+            CtoCityState.OPEN_TREE = !CtoCityState.OPEN_TREE;
+            UpdateSwitches();
+        });
+        CommonUi.OnClick(Owner, "btn_open_hero", () =>
+        {
+            UIZhuCheng.OPEN_HERO = !UIZhuCheng.OPEN_HERO;
+            UpdateSwitches();
+        });
+        CommonUi.OnClick(Owner, "auto_battle", () => s_autoTestCombat.Current(AutoBattleCount));
+        CommonUi.OnClick(Owner, "check_battle", () => CheckBattle(XTextInput.Find(Owner, "check_battle_data_input")?.Value ?? string.Empty));
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        UpdateSwitches();
+        UpdateTimeLog();
+        CommonUi.SetText(Owner, "logLines", UIText.EscapeMarkup(string.Join("\n", uiDebugLog.Newest(ShownLogLines))));
+    }
+
+    private void UpdateSwitches()
+    {
+        CommonUi.SetText(Owner, "btnOpenTree/value", CtoCityState.OPEN_TREE ? "True" : "False");
+        CommonUi.SetText(Owner, "btn_open_hero/value", UIZhuCheng.OPEN_HERO ? "True" : "False");
+    }
+
+    /// <summary>Plays pasted battle data back; text that is no battle record is logged and starts nothing.</summary>
+    public static bool CheckBattle(string text)
+    {
+        JsonTree data = null;
+        try { data = JsonTree.Parse(text); }
+        catch (Exception) { data = null; }
+        if (data == null || !(data.ContainsKey("replay") || data.ContainsKey("playerdata")))
+        {
+            Log.Warning("GMTestUI: the pasted text is no battle record");
+            return false;
+        }
+        s_playback.Current(data);
+        return true;
+    }
+
+    /// <summary>A time-log record as its row shows it: id, time, clock and then each measured duration.</summary>
+    public static string RowText(JsonTree record)
+    {
+        var parts = new List<string>
+        {
+            "id " + record.GetString("id"), "t " + record.GetFloat("t").ToString("0.##", CultureInfo.InvariantCulture), record.GetString("now"),
+        };
+        foreach (var k in record.GetKeys())
+            if (k is not ("id" or "t" or "now")) parts.Add(k + " " + record.GetFloat(k).ToString("0.###", CultureInfo.InvariantCulture));
+        return string.Join("  ", parts);
+    }
+
+    public void UpdateTimeLog()
+    {
+        var list = Owner.FindDescendant("timeLog")?.GetComponent<XList>();
+        if (list == null) return;
+        var records = GlobalManager.m_list_log.Where(r => r != null).ToList();
+        list.Resize(records.Count);
+        for (int i = 0; i < records.Count; i++) CommonUi.SetText(list[i].Owner, "Label", RowText(records[i]));
+    }
 }

@@ -1,22 +1,24 @@
 using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.ui.helpers;
 
 namespace Game.ui.debug;
 
-/// <summary>The exception screen of debug servers.</summary>
-public partial class UIShowException
+/// <summary>"ShowExceptionUI": an exception's text in a scrolling label, for debug servers and the chat's "trace63".</summary>
+public partial class UIShowException : XUI
 {
-    /// <summary>Raised with the text when the screen is asked for (the screen itself is not built yet).</summary>
-    public static event Action<string> Shown;
+    public const string UI_NAME = "ShowExceptionUI";
 
-    public static void Show(string text)
-    {
-        Log.Info("UIShowException.Show");
-        Shown?.Invoke(text);
-    }
+    public UIShowException() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    [StaticReset]
-    internal static void ResetStatics()
+    public static void Show(string text) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("error", text ?? string.Empty));
+
+    public override void OnShow(XEvent e)
     {
-        Shown = default;
+        base.OnShow(e);
+        // an "error" that is not text shows nothing
+        var text = (viewData ?? JsonTree.Empty).GetObject("error") as string ?? string.Empty;
+        CommonUi.SetText(Owner, "scroll/error", text);
     }
 }

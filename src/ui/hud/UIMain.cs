@@ -149,6 +149,8 @@ public partial class UIMain : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        // the in-game log viewer's store, once per run
+        Game.ui.debug.uiDebugLog.ListenLog();
         resBar = xWidget<XResourceBar>("Resources") ?? xSubObject("Resources")?.GetComponent<XResourceBar>();
         bottomList = xSubObject("bottomList");
         var ui = xSubObject("ui");

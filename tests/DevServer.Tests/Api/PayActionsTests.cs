@@ -18,9 +18,17 @@ public class PayActionsTests
         s_http.PostAsync($"{host.BaseUrl.TrimEnd('/')}/_dev/api/pay",
             new StringContent("{\"pack\":\"" + pack + "\",\"outcome\":\"" + outcome + "\"}", System.Text.Encoding.UTF8, "application/json"));
 
+    /// <summary>The signed verification address of an order of the pack, as the client builds it.</summary>
+    internal static string SignedVerify(DevHost host, string pack, string key = null)
+    {
+        var order = "{\"c_order_id\":\"100001_1\",\"recharge_id\":\"" + pack + "\",\"price\":4.99}";
+        var sign = DevServer.Api.PayActions.AddressSign("100001_1", "4.99", order, key ?? DevServer.Api.PayActions.SignKey);
+        return $"{host.BaseUrl.TrimEnd('/')}/payMgr/verify?&orderId=100001_1&price=4.99&callbackInfo={Uri.EscapeDataString(order)}&sign={sign}";
+    }
+
     static async Task<(HttpStatusCode, string)> Verify(DevHost host, string pack)
     {
-        var r = await s_http.GetAsync($"{host.BaseUrl.TrimEnd('/')}/payMgr/verify?pack={pack}");
+        var r = await s_http.GetAsync(SignedVerify(host, pack));
         return (r.StatusCode, await r.Content.ReadAsStringAsync());
     }
 

@@ -1,10 +1,18 @@
-using Game.gameplay.commerce;
+using Game.core.data;
 using Game.gameplay.login;
 
 namespace Game.gameplay.commerce.pay;
 
-/// <summary>The adapter of the second Alipay payments; without its service here a purchase fails.</summary>
-public class AliPay2Adapter : StorePayAdapter
+/// <summary>Alipay through the newer gateway ("pay_platform" "alipay2"): the sign is one of the parameters, left unencoded.</summary>
+public class AliPay2Adapter : AliPayGatewayAdapter
 {
     public static AliPay2Adapter instance => LoginAdapters.SdkComponent<AliPay2Adapter>();
+
+    public string m_gateway = "https://openapi.alipay.com/gateway.do";
+
+    public override string GatewayAddress => Settings.GetString("alipay2_gateway", m_gateway);
+
+    public override string BuildQuery(JsonTree info) => Query(info?.GetSubJsonTree("params"));
+
+    public static string Query(JsonTree ps) => JoinParams(ps, "sign");
 }

@@ -1,10 +1,18 @@
-using Game.gameplay.commerce;
+using Game.core.data;
 using Game.gameplay.login;
 
 namespace Game.gameplay.commerce.pay;
 
-/// <summary>The adapter of Alipay payments; without its service here a purchase fails.</summary>
-public class AliPayAdapter : StorePayAdapter
+/// <summary>Alipay through the older gateway ("pay_platform" "alipay"): the server's sign follows the encoded parameters.</summary>
+public class AliPayAdapter : AliPayGatewayAdapter
 {
     public static AliPayAdapter instance => LoginAdapters.SdkComponent<AliPayAdapter>();
+
+    public string m_gateway = "https://mapi.alipay.com/gateway.do";
+
+    public override string GatewayAddress => Settings.GetString("alipay_gateway", m_gateway);
+
+    public override string BuildQuery(JsonTree info) => Query(info?.GetSubJsonTree("params"), info?.GetString("sign") ?? string.Empty);
+
+    public static string Query(JsonTree ps, string sign) => JoinParams(ps, null) + "&sign=" + sign;
 }

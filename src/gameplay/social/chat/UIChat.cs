@@ -531,7 +531,9 @@ public partial class UIChat : XUI
     {
         if (r == "trace62" || r == "netdmp" || r.Trim() == "trace63")
         {
-            UIMgr.ShowNotBuilt(r == "trace62" ? "DebugPWUI" : r == "netdmp" ? "ShowWebLogUI" : "ShowExceptionUI");
+            if (r == "trace62") Game.ui.debug.UIDebugPW.Show();
+            else if (r == "netdmp") Game.ui.debug.UIShowWebLog.Show();
+            else Game.ui.debug.UIShowException.Show(string.Empty);
             if (r == "netdmp") CloseUI();
             return true;
         }

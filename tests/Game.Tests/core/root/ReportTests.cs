@@ -135,30 +135,26 @@ public class ReportTests
     [Fact]
     public async Task Off_the_main_thread_the_crash_context_stays_and_the_debug_screen_waits_for_the_main_thread()
     {
-        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true, ui: true);
         GlobalManager.LogException(new Exception("first"), JsonTree.Create("n", 1), true, false);
         var ctx = CrashReport.GetMetadata("ctx");
-        var shownOff = 0;
-        void OnShownOff(string _) => shownOff++;
-        UIShowException.Shown += OnShownOff;
+        List<string> Shown()
+        {
+            var ui = Game.ui.UIMgr.instance?.GetUI(UIShowException.UI_NAME);
+            return ui == null ? new List<string>() : new List<string> { TestWorld.Text(ui, "scroll/error") };
+        }
         GlobalManager.LogException(new Exception("debug off"), null, true, false);
-        UIShowException.Shown -= OnShownOff;
-        Assert.Equal(0, shownOff);
+        w.Step();
+        Assert.Empty(Shown());
         ctx = CrashReport.GetMetadata("ctx");
         ResourceManager.m_serverConfig = JsonTree.Create("debug", true);
-        var shown = new List<string>();
-        void OnShown(string t) => shown.Add(t);
-        UIShowException.Shown += OnShown;
-        try
-        {
-            await Task.Run(() => GlobalManager.LogException(new Exception("worker"), JsonTree.Create("n", 2), false, false));
-            Assert.Equal(ctx, CrashReport.GetMetadata("ctx"));
-            Assert.Empty(shown);
-            w.Step();
-            Assert.Single(shown);
-            Assert.Contains("worker", shown[0]);
-            Assert.EndsWith("{\"n\":2}", shown[0]);
-        }
-        finally { UIShowException.Shown -= OnShown; }
+        await Task.Run(() => GlobalManager.LogException(new Exception("worker"), JsonTree.Create("n", 2), false, false));
+        Assert.Equal(ctx, CrashReport.GetMetadata("ctx"));
+        Assert.Empty(Shown());
+        w.Step(2);
+        var shown = Shown();
+        Assert.Single(shown);
+        Assert.Contains("worker", shown[0]);
+        Assert.EndsWith("{\"n\":2}", shown[0]);
     }
 }

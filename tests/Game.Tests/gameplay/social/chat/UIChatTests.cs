@@ -173,7 +173,7 @@ public class UIChatTests
         ui.m_input.Value = "trace63 ";
         ui.SendMsg();
         Assert.Equal("trace63 ", ui.m_input.Value);
-        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("ShowExceptionUI"));
+        Assert.Contains(w.Shown, s => s.name == "ShowExceptionUI");
         ui.m_input.Value = "come K:5 X:10 Y:20";
         ui.SendMsg();
         Assert.Equal(string.Empty, ui.m_input.Value);

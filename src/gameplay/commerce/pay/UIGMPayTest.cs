@@ -1,0 +1,15 @@
+using Game.core.events;
+using Game.ui;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.commerce.pay;
+
+/// <summary>"GMPayTestUI": the developers' empty pay test shell; only the screen's own lifecycle runs.</summary>
+public partial class UIGMPayTest : XUI
+{
+    public const string UI_NAME = "GMPayTestUI";
+
+    public static void Show() => ShowUI(UI_NAME, new Game.core.data.JsonTree());
+
+    public void UpdateUI() { }
+}

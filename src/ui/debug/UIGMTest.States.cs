@@ -1,0 +1,18 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.ui;
+
+namespace Game.ui.debug;
+
+public partial class UIGMTest
+{
+    [GalleryState(UI_NAME, "two-records", Bare = true)]
+    private static void TwoRecords(UIRoot desktop)
+    {
+        GlobalManager.m_list_log.Clear();
+        GlobalManager.m_list_log.Add(JsonTree.Create("id", 0, "t", 12.5f, "now", "2026-12-29 10:00:00", "stopService", 0.012f));
+        GlobalManager.m_list_log.Add(JsonTree.Create("id", 1, "t", 40.25f, "now", "2026-12-29 10:01:30", "stopService", 0.008f));
+        Show();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.ui.debug;
+
+public partial class UIGMTest
+{
+    // Two switch buttons and two battle buttons on top, the pasted battle field, then the time log and the log lines.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 620, 960).Owner;
+        Text(frame, "title", 3, 0f, 440f, 24, 500).Text = KeyText("gm_test_title");
+        string[] names = { "btnOpenTree", "btn_open_hero", "auto_battle", "check_battle" };
+        string[] captions = { "gm_open_tree", "gm_open_hero", "gm_auto_battle", "gm_check_battle" };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var b = Button(frame, names[i], i < 2 ? "btn_lvse" : "btn_chengse", 260, 64, 4, new Vector2(i % 2 == 0 ? -140f : 140f, 360f - i / 2 * 84f)).Owner;
+            Text(b, "Label", 5, 0f, 8f, 20, 240).Text = KeyText(captions[i]);
+            if (i < 2) Text(b, "value", 5, 0f, -16f, 16, 240);
+        }
+        XTextInput.Build(frame, "check_battle_data_input", 0f, 190f, false, 560).Hint = KeyText("gm_check_battle_hint");
+        Text(frame, "timeLogTitle", 3, -290f, 140f, 20, 300, UIPivot.Left).Text = KeyText("gm_time_log");
+        var listObj = Child(frame, "timeLog", new Vector2(0f, 115f));
+        listObj.AddComponent<UIWidget>().SetDimensions(580, 250);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 4;
+        list.m_element = ElementTemplate("row", 580, 44, r =>
+        {
+            Ink(Sprite(r, "bg", "image_80_lan", 580, 44, 4)).Type = UISpriteType.Sliced;
+            Text(r, "Label", 5, -280f, 0f, 16, 560, UIPivot.Left);
+        });
+        Text(frame, "logTitle", 3, -290f, -150f, 20, 300, UIPivot.Left).Text = KeyText("gm_log_lines");
+        var logs = Text(frame, "logLines", 5, -290f, -175f, 13, 580, UIPivot.TopLeft);
+        logs.Overflow = UILabelOverflow.ClampContent;
+        logs.Height = 280;
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(292f, 462f));
+        o.AddComponent<UIGMTest>();
+    }
+}

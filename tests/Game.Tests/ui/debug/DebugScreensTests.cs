@@ -1,0 +1,113 @@
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.castle.scene;
+using Game.gameplay.takeover;
+using Game.ui;
+using Game.ui.debug;
+using Game.ui.list;
+using Game.ui.widgets;
+
+namespace Game.Tests.ui.debug;
+
+/// <summary>The four debug screens: their templates, the GM buttons and time log, the password and the exception text.</summary>
+public class DebugScreensTests : IDisposable
+{
+    private readonly TestWorld w = new TestWorld(ui: true, actor: true);
+
+    public void Dispose() => w.Dispose();
+
+    private T Open<T>(Action show) where T : Component
+    {
+        show();
+        w.Step(2);
+        return w.Desktop.GetComponentInChildren<T>(true);
+    }
+
+    [Theory]
+    [InlineData(UIGMTest.UI_NAME, "btnOpenTree btn_open_hero auto_battle check_battle check_battle_data_input timeLog logLines Close")]
+    [InlineData(UIDebugPW.UI_NAME, "input btnOk Close")]
+    [InlineData(UIShowWebLog.UI_NAME, "startLog scroll log Close")]
+    [InlineData(UIShowException.UI_NAME, "scroll error Close")]
+    public void The_templates_hold_the_children_their_code_finds(string screen, string names)
+    {
+        var o = w.Host.Resources.Instantiate("UI/" + screen, w.Desktop);
+        TestWorld.AssertHolds(o, names);
+    }
+
+    [Fact]
+    public void The_gm_buttons_flip_the_city_switches_and_call_the_battle_manager()
+    {
+        var auto = new List<int>();
+        var played = new List<JsonTree>();
+        w.Replace(UIGMTest.s_autoTestCombat, n => auto.Add(n));
+        w.Replace(UIGMTest.s_playback, d => played.Add(d));
+        var ui = Open<UIGMTest>(UIGMTest.Show);
+        TestWorld.ClickNow(ui, "btnOpenTree");
+        TestWorld.ClickNow(ui, "btn_open_hero");
+        Assert.False(CtoCityState.OPEN_TREE);
+        Assert.False(UIZhuCheng.OPEN_HERO);
+        Assert.Equal("False", TestWorld.Text(ui, "btnOpenTree/value"));
+        TestWorld.ClickNow(ui, "btnOpenTree");
+        Assert.True(CtoCityState.OPEN_TREE);
+
+        TestWorld.ClickNow(ui, "auto_battle");
+        Assert.Equal(new[] { 500 }, auto);
+
+        var input = XTextInput.Find(ui.Owner, "check_battle_data_input");
+        foreach (var text in new[] { "not a record", "{\"a\":1}", "" })
+        {
+            input.Value = text;
+            TestWorld.ClickNow(ui, "check_battle");
+        }
+        Assert.Empty(played);
+        input.Value = "{\"playerdata\":{\"1\":{}}}";
+        TestWorld.ClickNow(ui, "check_battle");
+        Assert.Equal("{\"1\":{}}", played.Single().GetSubJsonTree("playerdata").ToString());
+    }
+
+    [Fact]
+    public void The_time_log_shows_a_row_per_record_in_order_after_six_focus_returns()
+    {
+        w.Dispose();
+        using var booted = new TestWorld(frameSeconds: 0.02f, boot: true, ui: true);
+        GlobalManager.m_open_client_log = 1;
+        for (int i = 0; i < 6; i++)
+        {
+            booted.Global.OnApplicationFocus(true);
+            booted.Step();
+        }
+        Assert.Equal(5, GlobalManager.m_list_log.Count);
+        UIGMTest.Show();
+        booted.Step(2);
+        var ui = UIMgr.instance.FindUI(UIGMTest.UI_NAME).GetComponent<UIGMTest>();
+        var rows = TestWorld.Find(ui, "timeLog").GetComponent<XList>().Select(r => TestWorld.Text(r.Owner, "Label")).ToList();
+        Assert.Equal(new[] { "id 1", "id 2", "id 3", "id 4", "id 0" }, rows.Select(r => r.Split("  ")[0]));
+        Assert.All(rows, r => Assert.Contains("stopService", r));
+    }
+
+    [Fact]
+    public void The_password_screen_logs_its_use_never_the_text_and_closes()
+    {
+        var ui = Open<UIDebugPW>(UIDebugPW.Show);
+        ui.m_input.Value = "hunter2-secret";
+        TestWorld.ClickNow(ui, "btnOk");
+        w.Step(2);
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("hunter2", StringComparison.Ordinal));
+        Assert.Contains(w.Logs.Entries, e => e.Message.StartsWith("debug password entered", StringComparison.Ordinal));
+        Assert.False(w.Screens.UIActivied(UIDebugPW.UI_NAME));
+    }
+
+    [Theory]
+    [InlineData("""{"error":"boom [b]at[/b] Main()"}""", "boom [b]at[/b] Main()")]
+    [InlineData("""{"error":42}""", "")]
+    [InlineData("""{}""", "")]
+    public void The_exception_screen_shows_its_text(string ps, string shown)
+    {
+        UIMgr.ShowUI(UIShowException.UI_NAME, JsonTree.Parse(ps));
+        w.Step(2);
+        var ui = w.Desktop.GetComponentInChildren<UIShowException>(true);
+        Assert.Equal(shown, TestWorld.Text(ui, "scroll/error"));
+    }
+}
