@@ -114,7 +114,7 @@ public partial class UIThemeActivities
         heads.m_element = ElementTemplate("hero", 110, 110, r =>
         {
             r.GetComponent<UIWidget>().AddCollider();
-            XRynViewBox.Build<XRynViewBox>(Child(r, "head"));
+            TapThrough(XRynViewBox.Build<XRynViewBox>(Child(r, "head")).Owner);
             Sprite(r, "selected", "select_frame", 112, 112, 8).Owner.SetActive(false);
         });
         var chosen = Child(sel, "selected", new Vector2(0f, 40f));
@@ -124,6 +124,12 @@ public partial class UIThemeActivities
         var go = Btn(area, "btn", 0f, 0f, null, 200, 60, "btn_lanse");
         Text(go.Owner, "Label", 7, 0f, 0f, 22, 190);
         Text(area, "Label", 6, 0f, -55f, 18, 400);
+    }
+
+    // an icon box inside a row or card leaves its taps to the row or card
+    private static void TapThrough(SceneObject box)
+    {
+        foreach (var c in box.GetComponentsInChildren<UIBoxCollider>(true)) c.Enabled = false;
     }
 
     // the diamonds and price line, the cards, and the start / reset and reward buttons
@@ -148,8 +154,10 @@ public partial class UIThemeActivities
         cards.m_element = ElementTemplate("card", 130, 170, c =>
         {
             c.GetComponent<UIWidget>().AddCollider();
-            Ink(SpriteOn(c, "di_qitameng", 130, 170, 6)).Type = UISpriteType.Sliced;
-            XRynViewBox.Build<XRynViewBox>(Child(c, "viewbox", new Vector2(0f, 15f))).Owner.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+            SpriteOn(c, "di_qitameng", 130, 170, 6).Type = UISpriteType.Sliced;
+            var face = XRynViewBox.Build<XRynViewBox>(Child(c, "viewbox", new Vector2(0f, 15f))).Owner;
+            face.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+            TapThrough(face);
             Text(c, "name", 9, 0f, -62f, 15, 124);
             Sprite(c, "light_ani", "select_frame", 134, 174, 10).Owner.SetActive(false);
             var back = Sprite(c, "selected", "card_back", 130, 170, 12).Owner;
