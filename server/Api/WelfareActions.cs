@@ -679,43 +679,6 @@ public static partial class WelfareActions
 
     // ---------- divination ----------
 
-    [DevAction("FeedAction.divineInfo")]
-    public static JsonObject DivineInfo(ActionContext ctx) => Run(ctx, c =>
-    {
-        var d = Obj(c.St, "divine");
-        return c.Ok(new JsonObject { ["d_f"] = Long(d["d_f"]), ["type"] = Long(d["tarot"]) == 1 ? 2 : 1, ["ids"] = d["ids"]?.DeepClone() ?? new JsonArray() });
-    });
-
-    /// <summary>The free spin, once per server day: a second one the same day is refused. Every spin opens the tarot stage.</summary>
-    [DevAction("FeedAction.divineLottery")]
-    public static JsonObject DivineLottery(ActionContext ctx) => Run(ctx, c =>
-    {
-        var d = Obj(c.St, "divine");
-        if (Long(d["d_f"]) > 0 && Day(Long(d["d_f"])) == Day(c.Now)) return ActionContext.Error("divine_used");
-        d["d_f"] = c.Now;
-        d["tarot"] = 1;
-        d["ids"] = new JsonArray();
-        return c.Ok(new JsonObject { ["d_f"] = c.Now, ["tarot"] = 1 });
-    });
-
-    [DevAction("FeedAction.divineDraw")]
-    public static JsonObject DivineDraw(ActionContext ctx) => Run(ctx, c =>
-    {
-        var d = Obj(c.St, "divine");
-        if (Long(d["tarot"]) != 1) return ActionContext.Error(Refused);
-        if (d["ids"] is not JsonArray ids) d["ids"] = ids = new JsonArray();
-        ids.Add(c.Int("idx"));
-        return c.Ok(new JsonObject { ["idx"] = c.Int("idx"), ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 5 }) });
-    });
-
-    [DevAction("FeedAction.divineAbort")]
-    public static JsonObject DivineAbort(ActionContext ctx) => Run(ctx, c =>
-    {
-        var d = Obj(c.St, "divine");
-        d["tarot"] = 0;
-        return c.Ok(new JsonObject { ["d_f"] = Long(d["d_f"]) });
-    });
-
     // ---------- hero pass, returning player, friend recall ----------
 
     private static JsonObject HeroPass(Ctx c)

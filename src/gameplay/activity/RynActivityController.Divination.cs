@@ -47,10 +47,17 @@ public partial class RynActivityController
         errorCallBack?.Invoke();
     });
 
-    public void TarotLottery(int index, XUIEventCallback cb) => Send("FeedAction.divineDraw", JsonTree.Create("idx", index), data =>
+    public void TarotLottery(int index, XUIEventCallback cb) => TarotLottery(index, cb, null);
+
+    /// <summary>A card's draw; a refusal shows its text and tells the screen through <paramref name="errorCallBack"/>.</summary>
+    public void TarotLottery(int index, XUIEventCallback cb, Action errorCallBack) => Send("FeedAction.divineDraw", JsonTree.Create("idx", index), data =>
     {
         SetIntProp("divineRedTip", LastDivineDate != Today ? 1 : 0);
         cb?.Callback(data);
+    }, (_, error) =>
+    {
+        UIMgr.ShowMessage(Localize(error));
+        errorCallBack?.Invoke();
     });
 
     public void TarotFinsh(XUIEventCallback cb) => Send("FeedAction.divineAbort", null, data =>

@@ -76,14 +76,47 @@ public class ThemeActionsTests
     {
         await using var host = await DevHost.StartAsync();
         Assert.Equal("msg_code_4", Msg(await Call(host, "PairMatchAction.selectChallenger", ("targetObj", "H9"))));
-        Assert.Equal(1, (int)(await Call(host, "PairMatchAction.selectChallenger", ("targetObj", "H1001")))["info"]!["status"]!);
+        var shown = (await Call(host, "PairMatchAction.selectChallenger", ("targetObj", "H1")))["info"]!;
+        Assert.Equal(1, (int)shown["status"]!);
+        Assert.Equal(new[] { 11, 11, 12, 12, 13, 13, 14, 14 }, shown["show"]!.AsArray().Select(v => (int)v!).Order());
         var board = (await Call(host, "PairMatchAction.start"))["info"]!;
-        Assert.Equal(8, board["show"]!.AsArray().Count);
+        Assert.Equal(8, board["show"]!.AsArray().Count(v => (int)v! == 0));
         var opened = (await Call(host, "PairMatchAction.openCard", ("index", "3")))["info"]!;
         Assert.True((int)opened["show"]![3]! > 0);
         Assert.Equal("msg_code_4", Msg(await Call(host, "PairMatchAction.openCard", ("index", "3"))));
         var reset = (await Call(host, "PairMatchAction.reset"))["info"]!;
         Assert.Equal((0, 2, 0), ((int)reset["status"]!, (int)reset["resetNum"]!, reset["show"]!.AsArray().Count));
+    }
+
+    [Fact]
+    public async Task Pair_match_pays_a_pair_turns_a_miss_face_down_and_charges_new_cards_past_the_free_ones()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "PairMatchAction.selectChallenger", ("targetObj", "H1"));
+        await Call(host, "PairMatchAction.start");
+        var first = (await Call(host, "PairMatchAction.openCard", ("index", "0")))["info"]!;
+        string face = (string)first["curCardId"]!;
+        for (int j = 1; j < 8; j++)
+        {
+            var second = (await Call(host, "PairMatchAction.openCard", ("index", j.ToString())))["info"]!;
+            var sync = second["syncItem"]!.AsArray();
+            // the four free cards are 0 to 3; every new one after them costs 20 diamonds
+            Assert.Equal(j >= 4 ? -20 : 0, sync.Where(e => (string)e!["itemId"]! == "D").Sum(e => (int)e!["diff"]!));
+            if ((int)second["isPair"]! == 1)
+            {
+                Assert.Equal(face, (string)second["curCardId"]!);
+                Assert.Equal((int.Parse(face), int.Parse(face)), ((int)second["show"]![0]!, (int)second["show"]![j]!));
+                Assert.Contains(sync, e => (string)e!["itemId"]! != "D" && (int)e!["diff"]! > 0);
+                return;
+            }
+            Assert.NotEqual(face, (string)second["curCardId"]!);
+            var kept = (await Call(host, "PairMatchAction.view"))["info"]!["view"]!;
+            Assert.Equal((0, 0), ((int)kept["show"]![0]!, (int)kept["show"]![j]!));
+            // the first card again is free: it was turned before
+            var again = (await Call(host, "PairMatchAction.openCard", ("index", "0")))["info"]!;
+            Assert.DoesNotContain(again["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "D");
+        }
+        Assert.Fail("the first card's partner was never found");
     }
 
     [Fact]

@@ -83,9 +83,39 @@ public class WelfareActionsTests
         Assert.Equal("ok", Msg(await Call(host, "FeedAction.activateSerialNumber", ("type", "0"), ("code", "WELCOME2027"))));
         Assert.Equal("msg_code_1202", Msg(await Call(host, "FeedAction.activateSerialNumber", ("type", "0"), ("code", "WELCOME2027"))));
         Assert.Equal("msg_code_1201", Msg(await Call(host, "FeedAction.activateSerialNumber", ("type", "0"), ("code", "NOPE"))));
-        Assert.Equal("ok", Msg(await Call(host, "FeedAction.divineLottery")));
-        Assert.Equal("divine_used", Msg(await Call(host, "FeedAction.divineLottery")));
-        Assert.Equal(2, (int)(await Call(host, "FeedAction.divineInfo"))["info"]!["type"]!);
+    }
+
+    [Fact]
+    public async Task Divination_spins_free_once_a_day_and_a_tarot_game_charges_doubling_stones_until_it_is_ended()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds);
+        JsonNode spin = null;
+        for (int day = 0; day < 30; day++)
+        {
+            spin = (await Call(host, "FeedAction.divineLottery"))["info"]!;
+            // a second spin the same day wants an astrology stone, which the account lacks
+            if ((int)spin["tarot"]! == 0) Assert.Equal("no_enough_item", Msg(await Call(host, "FeedAction.divineLottery")));
+            if ((int)spin["tarot"]! == 1) break;
+            Assert.Equal(1, (int)(await Call(host, "FeedAction.divineInfo"))["info"]!["type"]!);
+            host.State.Clock.Advance(TimeSpan.FromDays(1));
+        }
+        Assert.Equal((1, 2, 9), ((int)spin!["tarot"]!, (int)spin["type"]!, spin["poker"]!.AsArray().Count));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.divineLottery")));
+        static long Stones(JsonNode reply) => reply["syncItem"]!.AsArray().Where(e => (string)e!["itemId"]! == "DIVINE2").Sum(e => (long)e!["diff"]!);
+        long held = Stones(spin);
+        Assert.True(held >= 2, "the tarot slot pays its stones");
+        var first = (await Call(host, "FeedAction.divineDraw", ("idx", "4")))["info"]!;
+        Assert.Equal(0, Stones(first));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.divineDraw", ("idx", "4"))));
+        var second = (await Call(host, "FeedAction.divineDraw", ("idx", "0")))["info"]!;
+        Assert.Equal(-1, Stones(second));
+        Assert.Equal(new[] { "4", "0" }, second["ids"]!.AsArray().Select(e => e!.AsObject().Single().Key));
+        var info = (await Call(host, "FeedAction.divineInfo"))["info"]!;
+        Assert.Equal((2, 2), ((int)info["type"]!, info["ids"]!.AsArray().Count));
+        var ended = (await Call(host, "FeedAction.divineAbort"))["info"]!;
+        Assert.Equal((1, 12), ((int)ended["type"]!, ended["turntable"]!.AsArray().Count));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.divineDraw", ("idx", "1"))));
     }
 
     [Fact]

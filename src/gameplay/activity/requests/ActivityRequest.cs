@@ -15,13 +15,15 @@ public static class ActivityRequest
     /// <summary>
     /// The actions whose handlers see error replies: the turntable spin, the dice-park walk and the puzzle check, the
     /// alliance activity's task take and abandon (a changed task list reloads it), the lucky-star wish and the mine
-    /// collect (their screens unlock on any outcome) and the treasure dig (a failed dig gives its hoes back).
+    /// collect (their screens unlock on any outcome), the treasure dig (a failed dig gives its hoes back) and the tarot
+    /// draw (a refused card takes taps again).
     /// </summary>
     public static readonly IReadOnlySet<string> OwnErrorActions = new HashSet<string>(StringComparer.Ordinal)
     {
         "FeedAction.divineLottery", "ActivityAction.diceWalk", "ActivityAction.puzzleVerify",
         "GroupActivityAction.getTask", "GroupActivityAction.abandonTask",
         "TaskAction.luckStarLottery", "FeedAction.getMineralTycoon", "TreasureAction.digTreasure",
+        "FeedAction.divineDraw",
     };
 
     /// <summary>

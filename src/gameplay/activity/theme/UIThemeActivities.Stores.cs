@@ -37,8 +37,7 @@ public partial class UIThemeActivities
     public void UpdateBumpEvents()
     {
         ShowActivitiesView(ThemeActivitiesConst.View_BumpEvents);
-        _ = BumpComponent;
-        UIMgr.ShowNotBuilt(UI_NAME + ".pairMatch");
+        BumpComponent.UpdateView();
     }
 
     public void UpdateSkinPacks(string id)

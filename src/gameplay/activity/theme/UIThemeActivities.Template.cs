@@ -92,8 +92,86 @@ public partial class UIThemeActivities
         welfare.SetActive(false);
         var bump = Child(s, "BumpArea", new Vector2(0f, -60f));
         bump.AddComponent<UIWidget>().SetDimensions(600, 800);
+        BumpSelect(Child(bump, "select_state"));
+        BumpPlay(Child(bump, "play_state"));
         bump.SetActive(false);
     });
+
+    // the challenger list, the chosen hero and the go / continue / reset button
+    private static void BumpSelect(SceneObject sel)
+    {
+        var info = Child(sel, "CountDownInfo", new Vector2(0f, 370f));
+        Text(info, "CountDownDes", 6, -10f, 0f, 18, 200, UIPivot.Right);
+        Text(info, "CountDown", 6, 0f, 0f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
+        var clip = UITools.AddPanel(sel, "ScrollView", 5);
+        clip.SetClipRegion(0f, 270f, 580f, 130f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var lo = Child(clip.Owner, "xlist", new Vector2(-230f, 270f));
+        lo.AddComponent<UIWidget>().SetDimensions(110, 110);
+        var heads = lo.AddComponent<XList>();
+        heads.m_dir = XList.DIR.Horizontal;
+        heads.x_padding = 10;
+        heads.m_element = ElementTemplate("hero", 110, 110, r =>
+        {
+            r.GetComponent<UIWidget>().AddCollider();
+            TapThrough(XRynViewBox.Build<XRynViewBox>(Child(r, "head")).Owner);
+            Sprite(r, "selected", "select_frame", 112, 112, 8).Owner.SetActive(false);
+        });
+        var chosen = Child(sel, "selected", new Vector2(0f, 40f));
+        XRynViewBox.Build<XRynViewBox>(Child(chosen, "head")).Owner.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        Text(chosen, "Label", 6, 0f, -140f, 22, 520);
+        var area = Child(sel, "btn_area", new Vector2(0f, -300f));
+        var go = Btn(area, "btn", 0f, 0f, null, 200, 60, "btn_lanse");
+        Text(go.Owner, "Label", 7, 0f, 0f, 22, 190);
+        Text(area, "Label", 6, 0f, -55f, 18, 400);
+    }
+
+    // an icon box inside a row or card leaves its taps to the row or card
+    private static void TapThrough(SceneObject box)
+    {
+        foreach (var c in box.GetComponentsInChildren<UIBoxCollider>(true)) c.Enabled = false;
+    }
+
+    // the diamonds and price line, the cards, and the start / reset and reward buttons
+    private static void BumpPlay(SceneObject play)
+    {
+        var top = Child(play, "top", new Vector2(0f, 360f));
+        Btn(top, "btn_back", -260f, 0f, "<", 60, 50);
+        var res = Child(top, "ResInfo", new Vector2(150f, 0f));
+        Sprite(res, "icon", "icon_diamond", 32, 32, 6, new Vector2(-60f, 0f));
+        Text(res, "num", 6, -40f, 0f, 18, 120, UIPivot.Left);
+        Btn(res, "AddBtn", 90f, 0f, "+", 36, 36);
+        var price = Child(top, "next_price", new Vector2(-60f, 0f));
+        Sprite(price, "icon", "icon_diamond", 28, 28, 6, new Vector2(-40f, 0f));
+        Text(price, "Label", 6, -20f, 0f, 18, 100, UIPivot.Left);
+        var lo = Child(play, "xlist", new Vector2(0f, 190f));
+        lo.AddComponent<UIWidget>().SetDimensions(130, 170);
+        var cards = lo.AddComponent<XList>();
+        cards.m_columns = 4;
+        cards.x_padding = 12;
+        cards.y_padding = 12;
+        cards.m_align = UIPivot.Top;
+        cards.m_element = ElementTemplate("card", 130, 170, c =>
+        {
+            c.GetComponent<UIWidget>().AddCollider();
+            SpriteOn(c, "di_qitameng", 130, 170, 6).Type = UISpriteType.Sliced;
+            var face = XRynViewBox.Build<XRynViewBox>(Child(c, "viewbox", new Vector2(0f, 15f))).Owner;
+            face.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
+            TapThrough(face);
+            Text(c, "name", 9, 0f, -62f, 15, 124);
+            Sprite(c, "light_ani", "select_frame", 134, 174, 10).Owner.SetActive(false);
+            var back = Sprite(c, "selected", "card_back", 130, 170, 12).Owner;
+            Sprite(back, "sp_free", "icon_free", 40, 40, 13, new Vector2(0f, -50f));
+            Sprite(back, "sp_cost", "icon_diamond", 40, 40, 13, new Vector2(0f, -50f));
+            Sprite(c, "ani", "fx_burst", 150, 150, 14).Owner.SetActive(false);
+            c.AddComponent<games.UIBumpCard>();
+        });
+        var bottom = Child(play, "bottom", new Vector2(0f, -320f));
+        var main = Btn(bottom, "btn", 0f, 0f, null, 200, 60);
+        Text(main.Owner, "Label", 7, 0f, 0f, 22, 190);
+        Btn(bottom, "btn_reward", -220f, 0f, KeyText("pub_prizePool"), 140, 56, "btn_lanse");
+        Text(bottom, "reset_count", 6, 220f, 0f, 18, 160);
+    }
 
     private static void TaskRow(SceneObject r, int h, int perRow)
     {

@@ -16,12 +16,7 @@ public partial class UIPuzzleRanking
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIPuzzleRanking>(o, s =>
     {
-        var frame = Child(s, "Frame");
-        Frame(frame, 620, 900);
-        Btn(frame, "Close", 280f, 420f, null, 44, 44, "btn_guanbianniu");
-        TabGroup(frame, "TabInfo", 0f, 370f, "Local", "World");
-        CommonUi.SetText(frame, "TabInfo/Local/Label", KeyText("word_local_rank"));
-        CommonUi.SetText(frame, "TabInfo/World/Label", KeyText("word_world_rank"));
+        var frame = PuzzlePopupFrame.Build(s, 900, ("Local", "word_local_rank"), ("World", "word_world_rank"));
         var me = Child(frame, "PersonalInfo", new Vector2(0f, 290f));
         var icon = Child(me, "Icon", new Vector2(-230f, 0f)).AddComponent<UITexture>();
         icon.SetDimensions(80, 80);

@@ -16,13 +16,7 @@ public partial class UIPuzzleRewardPreview
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIPuzzleRewardPreview>(o, s =>
     {
-        var frame = Child(s, "Frame");
-        Frame(frame, 620, 820);
-        Btn(frame, "Close", 280f, 380f, null, 44, 44, "btn_guanbianniu");
-        TabGroup(frame, "TabInfo", 0f, 330f, StarTab, LocalTab, WorldTab);
-        CommonUi.SetText(frame, "TabInfo/" + StarTab + "/Label", KeyText("word_star_reward"));
-        CommonUi.SetText(frame, "TabInfo/" + LocalTab + "/Label", KeyText("word_local_rank"));
-        CommonUi.SetText(frame, "TabInfo/" + WorldTab + "/Label", KeyText("word_world_rank"));
+        var frame = PuzzlePopupFrame.Build(s, 820, (StarTab, "word_star_reward"), (LocalTab, "word_local_rank"), (WorldTab, "word_world_rank"));
 
         var starView = Child(frame, "StarRewardView", new Vector2(0f, 240f));
         var sl = Child(starView, "List");

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.castle.item;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.theme;
+
+public partial class UIDivinationRecord
+{
+    // nine cards in three rows: face, factor, turn number and the turned flag
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIDivinationRecord>(o, s =>
+    {
+        Frame(s, 560, 720);
+        Btn(s, "Close", 250f, 330f, null, 44, 44, "btn_guanbianniu");
+        Text(s, "Title", 5, 0f, 320f, 24, 400).Text = KeyText("word_tarotRecord");
+        var lo = Child(s, "List", new Vector2(0f, 170f));
+        lo.AddComponent<UIWidget>().SetDimensions(160, 190);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 3;
+        list.x_padding = 10;
+        list.y_padding = 10;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("card", 160, 190, c =>
+        {
+            c.GetComponent<UIWidget>().AddCollider();
+            SpriteOn(c, "di_qitameng", 160, 190, 3).Type = UISpriteType.Sliced;
+            var vb = Child(c, "vb", new Vector2(0f, 15f));
+            XRynViewBox2.BuildRynViewBox2(vb);
+            foreach (var box in vb.GetComponentsInChildren<UIBoxCollider>(true)) box.Enabled = false;
+            Text(c, "QuestionMark", 8, 0f, 15f, 48, 60).Text = "?";
+            Text(c, "Multiple", 8, 0f, 15f, 36, 120);
+            Text(c, "ItemMul", 9, 50f, 60f, 18, 60);
+            Text(c, "Sort", 8, 0f, -70f, 16, 150);
+            Sprite(c, "RecordFlag", "checkbox_tick", 30, 30, 9, new Vector2(-58f, 70f)).Owner.SetActive(false);
+            Sprite(c, "FxBigReward", "select_frame", 164, 194, 4).Owner.SetActive(false);
+        });
+    });
+}
