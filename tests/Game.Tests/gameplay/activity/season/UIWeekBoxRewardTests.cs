@@ -105,7 +105,7 @@ public class UIWeekBoxRewardTests : IDisposable
         var ui = Open(UIWeekBoxReward.WEEK_CALL, "limit_call", Now - 10, Now + 100, "", "Shop");
         var row = TestWorld.Find(ui, "ShopList").GetComponent<XList>()[0].Owner;
         TestWorld.ClickNow(row, "btn_buy");
-        w.Answer("FeedAction.getLimitCallReward", "{}");
+        w.Reply("FeedAction.getLimitCallReward", "{}");
         var first = TestWorld.Find(ui, "ShopList").GetComponent<XList>()[0].Owner;
         Assert.Equal("1/2", TestWorld.Text(first, "lab_limit"));
         Assert.True(first.FindChild("btn_buy").ActiveSelf);
