@@ -304,7 +304,8 @@ public static class ActivityActions
 
     // ---------- event views ----------
 
-    private static JsonObject Entry(DevStore s, JsonObject account, long now, string key) =>
+    /// <summary>The account's calendar entry of a key, with its periods on the DevServer's clock; none when absent.</summary>
+    internal static JsonObject Entry(DevStore s, JsonObject account, long now, string key) =>
         Calendar(s, account, now).Select(p => p.Value as JsonObject).LastOrDefault(e => e != null && Str(e["key"]) == key);
 
     /// <summary>The hero fighter view: no cards and the day's gift counts.</summary>
@@ -355,9 +356,6 @@ public static class ActivityActions
         });
     });
 
-
-    [DevAction("TaskAction.expeditionActivityView")]
-    public static JsonObject ExpeditionView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["score"] = 0, ["reward"] = new JsonObject() });
 
     // ---------- pushes for tests ----------
 

@@ -113,7 +113,7 @@ public partial class UIFunctionButton
             case "CARRY": UITransportCart.Show(); break;
             case "BAKING": UIAlchemist.Show(); break;
             case "WEEK_CALL": case "WEEK_WABAO": UIWeekBoxReward.Show(funId); break;
-            case "DGYZ": UIExpedition.Show(1, 0); break;
+            case "DGYZ": UIExpedition.Show(true, 0); break;
             case "THEME_ACTIVITY": UIThemeActivities.Show(); break;
             case "X_MAS": UIChristmasSpecial.Show(); break;
             case "HERO_FIGHTER": UIHeroFight.Show(); break;
