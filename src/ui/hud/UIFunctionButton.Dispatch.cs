@@ -100,8 +100,9 @@ public partial class UIFunctionButton
             case "VIP": UIVIP.Show(); break;
             case "ACTIVITY": case "ACTIVITY_CALENDAR": Game.gameplay.activity.calendar.UIActivityDate.Show(null); break;
             case "GLAMOUR":
-                Request("ActivityAction.charmerView", new JsonTree(), reply =>
+                Game.gameplay.activity.RynActivityController.CharmerView(reply =>
                 {
+                    reply ??= new JsonTree();
                     reply.SetString("itemId", reply.GetString("glamor_item"));
                     reply.SetString("activityType", "ACTIVITY_CHARMER");
                     reply.SetString("rank_reward_cfg_name", "glamour_rank");
