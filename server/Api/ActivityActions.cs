@@ -339,24 +339,6 @@ public static class ActivityActions
         return ActionContext.Ok(GroupActivityActions.Record(s, ctx.AccountId, Int(first?["endTime"]), Int(first?["showEndTime"])));
     });
 
-    /// <summary>The alchemist view of the BAKING entry, on plan A.</summary>
-    [DevAction("TaskAction.bakeMaster")]
-    public static JsonObject BakeMaster(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        long now = ctx.Clock.UnixSeconds;
-        var first = (Entry(s, Me(s, ctx), now, "BAKING")?["activityTime"] as JsonArray)?.FirstOrDefault();
-        return ActionContext.Ok(new JsonObject
-        {
-            ["set"] = new JsonObject
-            {
-                ["start_time"] = Int(first?["startTime"]), ["end_time"] = Int(first?["endTime"]), ["prize_time"] = Int(first?["showEndTime"]), ["day"] = 1, ["new"] = 0,
-            },
-            ["ab_state"] = 1, ["abtype"] = 1, ["world_point"] = 0, ["point"] = 0, ["CAKE"] = 0, ["rank"] = 0, ["card"] = 0,
-            ["store_list"] = new JsonObject(), ["reward"] = new JsonObject(),
-        });
-    });
-
-
     // ---------- pushes for tests ----------
 
     /// <summary>The pushes a test may send to an account through the control route: the task notices and the daily steps.</summary>
