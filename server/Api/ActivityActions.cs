@@ -304,7 +304,8 @@ public static class ActivityActions
 
     // ---------- event views ----------
 
-    private static JsonObject Entry(DevStore s, JsonObject account, long now, string key) =>
+    /// <summary>The account's calendar entry of a key, with its periods on the DevServer's clock; none when absent.</summary>
+    internal static JsonObject Entry(DevStore s, JsonObject account, long now, string key) =>
         Calendar(s, account, now).Select(p => p.Value as JsonObject).LastOrDefault(e => e != null && Str(e["key"]) == key);
 
     /// <summary>The hero fighter view: no cards and the day's gift counts.</summary>
@@ -337,27 +338,6 @@ public static class ActivityActions
         var first = (Entry(s, Me(s, ctx), now, "LEAGUE")?["activityTime"] as JsonArray)?.FirstOrDefault();
         return ActionContext.Ok(GroupActivityActions.Record(s, ctx.AccountId, Int(first?["endTime"]), Int(first?["showEndTime"])));
     });
-
-    /// <summary>The alchemist view of the BAKING entry, on plan A.</summary>
-    [DevAction("TaskAction.bakeMaster")]
-    public static JsonObject BakeMaster(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        long now = ctx.Clock.UnixSeconds;
-        var first = (Entry(s, Me(s, ctx), now, "BAKING")?["activityTime"] as JsonArray)?.FirstOrDefault();
-        return ActionContext.Ok(new JsonObject
-        {
-            ["set"] = new JsonObject
-            {
-                ["start_time"] = Int(first?["startTime"]), ["end_time"] = Int(first?["endTime"]), ["prize_time"] = Int(first?["showEndTime"]), ["day"] = 1, ["new"] = 0,
-            },
-            ["ab_state"] = 1, ["abtype"] = 1, ["world_point"] = 0, ["point"] = 0, ["CAKE"] = 0, ["rank"] = 0, ["card"] = 0,
-            ["store_list"] = new JsonObject(), ["reward"] = new JsonObject(),
-        });
-    });
-
-
-    [DevAction("TaskAction.expeditionActivityView")]
-    public static JsonObject ExpeditionView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["score"] = 0, ["reward"] = new JsonObject() });
 
     // ---------- pushes for tests ----------
 

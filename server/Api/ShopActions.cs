@@ -77,6 +77,7 @@ public static partial class ShopActions
         // the month card's record lives with the welfare answers, so its view sees the purchase
         if (type == "month") WelfareActions.BuyMonthCard(s, me, pack, now);
         BattleSeasonActions.ApplyPass(s, me, pack, now);
+        AlchemistActions.ApplyPass(me, pack);
         s.Put(StoreSeed.Accounts, account, me);
         var info = new JsonObject
         {

@@ -100,8 +100,9 @@ public partial class UIFunctionButton
             case "VIP": UIVIP.Show(); break;
             case "ACTIVITY": case "ACTIVITY_CALENDAR": Game.gameplay.activity.calendar.UIActivityDate.Show(null); break;
             case "GLAMOUR":
-                Request("ActivityAction.charmerView", new JsonTree(), reply =>
+                Game.gameplay.activity.RynActivityController.CharmerView(reply =>
                 {
+                    reply ??= new JsonTree();
                     reply.SetString("itemId", reply.GetString("glamor_item"));
                     reply.SetString("activityType", "ACTIVITY_CHARMER");
                     reply.SetString("rank_reward_cfg_name", "glamour_rank");
@@ -113,7 +114,7 @@ public partial class UIFunctionButton
             case "CARRY": UITransportCart.Show(); break;
             case "BAKING": UIAlchemist.Show(); break;
             case "WEEK_CALL": case "WEEK_WABAO": UIWeekBoxReward.Show(funId); break;
-            case "DGYZ": UIExpedition.Show(1, 0); break;
+            case "DGYZ": UIExpedition.Show(true, 0); break;
             case "THEME_ACTIVITY": UIThemeActivities.Show(); break;
             case "X_MAS": UIChristmasSpecial.Show(); break;
             case "HERO_FIGHTER": UIHeroFight.Show(); break;

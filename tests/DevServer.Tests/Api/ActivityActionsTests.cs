@@ -25,7 +25,9 @@ public class ActivityActionsTests
     {
         await using var host = await DevHost.StartAsync();
         var cal = (await Call(host, "AttackAction.activityCalendar"))["info"]!["data"]!.AsObject();
-        Assert.Equal(14, cal.Count);
+        Assert.Equal(17, cal.Count);
+        // the weekly call and treasure and the darkness event run from the start, begun a day ago
+        Assert.All(new[] { "WEEK_CALL", "WEEK_WABAO", "BITEFIGHT" }, k => Assert.Equal(1, Status(ByKey(cal, k))));
         Assert.DoesNotContain(cal, p => p.Key == (string)p.Value!["key"]!);
         Assert.Equal((1, 1), (Status(ByKey(cal, "LEAGUE")), (int)ByKey(cal, "LEAGUE")["redTip"]!));
         Assert.Equal(0, Status(ByKey(cal, "WORLD_BOSS")));

@@ -121,7 +121,8 @@ public partial class RynItemController
                 Game.gameplay.activity.season.UIDarknessActivity.Show();
                 break;
             case enItemType.LURE_DRUG:
-                Request("ActivityAction.callActivityLair", JsonTree.Create("item_id", id));
+                if (MainActor?.GetComponent<Game.gameplay.activity.RynActivityController>() is { } act) act.RequestCallActivityLair(id, null);
+                else Log.Warning("RynItemController.Use: no activity controller for the lair item " + id);
                 break;
             case enItemType.HEP_GJ_TIME:
                 Capped("HEP", "heroExpTooMuch");

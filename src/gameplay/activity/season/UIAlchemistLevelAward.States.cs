@@ -1,0 +1,20 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.time;
+using Game.ui;
+
+namespace Game.gameplay.activity.season;
+
+public partial class UIAlchemistLevelAward
+{
+    /// <summary>The first visit: no plan yet, so the plan panel over plan A's levels.</summary>
+    [GalleryState(UI_NAME, "choose", Bare = true, Actor = true)]
+    private static void Choose(UIRoot desktop)
+    {
+        var actor = Game.gameplay.player.ActorServices.MainActor;
+        if (actor?.GetComponent<Game.gameplay.activity.ActivityController>() == null) actor?.AddComponent<Game.gameplay.activity.ActivityController>();
+        var view = UIAlchemist.DemoView(TimeMgr.GetTimeStamp());
+        view.SetInt("ab_state", 0);
+        Show(view, null);
+    }
+}

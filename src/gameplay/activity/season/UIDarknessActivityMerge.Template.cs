@@ -1,0 +1,30 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.activity.season;
+
+public partial class UIDarknessActivityMerge
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIDarknessActivityMerge>(o, s =>
+    {
+        var f = Frame(s, 560, 460).Owner;
+        Text(f, "title", 4, 0f, 200f, 24).Text = KeyText("word_synthesis");
+        var close = Btn(f, "close", 240f, 200f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        var items = Child(s, "items", new Vector2(20f, 80f));
+        UIDarknessActivity.ComposeRow(items);
+        var sl = Child(s, "bar", new Vector2(0f, -50f));
+        Slider(sl, "slider");
+        Btn(s, "reduceBtn", -200f, -50f, null, 40, 40, "btn_reduce");
+        Btn(s, "addBtn", 200f, -50f, null, 40, 40, "btn_add");
+        Text(s, "count", 5, -20f, -95f, 18, 60);
+        Text(s, "total", 5, 30f, -95f, 18, 60);
+        var merge = Btn(s, "mergeBtn", 0f, -165f, null, 160, 52);
+        merge.Owner.FindChild("Text").GetComponent<UILabel>().Text = KeyText("word_synthesis");
+    });
+}

@@ -1,0 +1,129 @@
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.activity;
+using Game.gameplay.activity.season;
+using Game.ui.guide;
+using Game.ui.helpers;
+using static Game.Tests.TestWorld;
+
+namespace Game.Tests.gameplay.activity.season;
+
+/// <summary>The alchemist's level rewards: the plan choice handed back to the opener, the row states, and leaving without a plan.</summary>
+public sealed class UIAlchemistLevelAwardTests : IDisposable
+{
+    private const long Now = 1_700_000_000;
+    private readonly TestWorld W;
+
+    public UIAlchemistLevelAwardTests()
+    {
+        W = new TestWorld(ui: true, actor: true).FakeDeviceClock(Now).AddBattleClock();
+        W.Services.Texts = k => k;
+        new SceneObject("Timers").AddComponent<TimerMgr>();
+        ConfigManager.m_scripts["baking_reward"] = JsonTree.Parse("{\"1\":{\"1\":{\"need_score\":100,\"free_reward\":{\"A\":1},\"reward\":{\"B\":1}}," +
+            "\"2\":{\"need_score\":250,\"free_reward\":{\"A\":2},\"reward\":{\"B\":2}},\"3\":{\"need_score\":450,\"free_reward\":{\"A\":3},\"reward\":{\"B\":3}}}," +
+            "\"2\":{\"1\":{\"need_score\":900,\"free_reward\":{\"A\":9},\"reward\":{\"B\":9}}}}");
+        ConfigManager.m_scripts["item"] = JsonTree.Parse("{\"A\":{\"id\":\"A\",\"type\":1},\"B\":{\"id\":\"B\",\"type\":1}}");
+        ConfigManager.m_scripts["payment_pc_h5"] = JsonTree.Parse("{\"5210\":{\"price\":\"4.99\"}}");
+        W.Actor.AddComponent<GuideController>();
+        W.Actor.AddComponent<ActivityController>();
+        W.Step();
+    }
+
+    public void Dispose() => W.Dispose();
+
+    private static JsonTree View(int ab, string reward = "{}", int card = 0) => JsonTree.Parse(
+        "{\"set\":{\"end_time\":" + (Now + 86400) + ",\"day\":3},\"ab_state\":" + ab + ",\"abtype\":1,\"world_point\":\"300\",\"card\":" + card + ",\"reward\":" + reward + "}");
+
+    private UIAlchemistLevelAward Open(JsonTree view, Action<JsonTree> cb = null)
+    {
+        UIAlchemistLevelAward.Show(view, cb);
+        W.Step();
+        return W.Screens.FindUI(UIAlchemistLevelAward.UI_NAME).GetComponent<UIAlchemistLevelAward>();
+    }
+
+    private static List<SceneObject> Rows(UIAlchemistLevelAward ui) => Find(ui, "list").GetComponent<Game.ui.list.XList>().Select(w => w.Owner).ToList();
+
+    private static string Shown(SceneObject row) => new[] { "Btn1", "Btn2", "Btn3", "PlanTypeLbl" }.Single(n => Shows(row, n));
+
+    [Fact]
+    public void Without_a_plan_rows_name_it_a_preview_switches_tables_and_the_confirmed_plan_goes_to_the_opener()
+    {
+        JsonTree got = null;
+        var ui = Open(View(0), t => got = t);
+        Assert.All(Rows(ui), r => Assert.Equal("PlanTypeLbl", Shown(r)));
+        Assert.True(Find(ui, "GetAllBtn").GetComponent<Engine.Ui.UIWidget>().IsGrey);
+        ui.PreviewPlan(2);
+        Assert.Single(Rows(ui));
+        ui.ConfirmPlan();
+        W.Step();
+        ((UIEventCallback)W.Screens.FindUI("MessageBox").GetComponent<Game.ui.XUI>().viewData.GetObject("callback"))(JsonTree.Create("btnIndex", 1));
+        Assert.Equal(2, W.Services.Asked.Last(a => a.action == "TaskAction.setBakeABType").req.GetInt("abtype"));
+        W.Answer("TaskAction.setBakeABType", "{}");
+        Assert.Equal(2, got.GetInt("ab_state"));
+        Assert.False(Shows(ui, "SelectABType"));
+    }
+
+    [Theory]
+    // claim states, pass => rows 1..3 (the score's receive level is 2)
+    [InlineData("{}", 0, "Btn1 Btn1 Btn3")]
+    [InlineData("{\"1\":2,\"2\":1}", 0, "Btn3 Btn2 Btn3")]
+    [InlineData("{\"1\":1}", 1, "Btn2 Btn1 Btn3")]
+    public void Level_rows_act_by_claim_state_receive_level_and_pass(string reward, int card, string actions)
+    {
+        var ui = Open(View(1, reward, card));
+        Assert.Equal(actions, string.Join(" ", Rows(ui).Select(Shown)));
+        CommonUi.Click(Find(Rows(ui)[1], Shown(Rows(ui)[1])));
+        if (Shown(Rows(ui)[1]) == "Btn1")
+            Assert.Equal(card == 1 ? "2" : "1", W.Services.Asked.Last(a => a.action == "TaskAction.getBakeMasterReward").req.GetString("type"));
+    }
+
+    [Fact]
+    public void Leaving_without_a_plan_closes_the_alchemist_too()
+    {
+        UIAlchemist.Show();
+        W.Answer("TaskAction.bakeMaster", View(0).ToString());
+        W.Step();
+        Assert.True(W.Screens.UIActivied(UIAlchemist.UI_NAME));
+        var ui = W.Screens.FindUI(UIAlchemistLevelAward.UI_NAME).GetComponent<UIAlchemistLevelAward>();
+        ui.CloseUI();
+        W.Step();
+        Assert.False(W.Screens.UIActivied(UIAlchemist.UI_NAME));
+    }
+
+    [Fact]
+    public void Pass_reward_arrows_stop_at_the_last_pair_and_the_bottom_button_stops_at_the_last_level()
+    {
+        // level 1 pays five pass rewards, level 2 two
+        ConfigManager.m_scripts["baking_reward"] = JsonTree.Parse("{\"1\":{\"1\":{\"need_score\":1,\"free_reward\":{\"A\":1}," +
+            "\"reward\":{\"A\":1,\"B\":2,\"C\":3,\"D\":4,\"E\":5}},\"2\":{\"need_score\":2,\"free_reward\":{\"A\":1},\"reward\":{\"A\":1,\"B\":1}}}}");
+        ConfigManager.m_scripts["item"] = JsonTree.Parse("{\"A\":{\"id\":\"A\",\"type\":1},\"B\":{\"id\":\"B\",\"type\":1},\"C\":{\"id\":\"C\",\"type\":1}," +
+            "\"D\":{\"id\":\"D\",\"type\":1},\"E\":{\"id\":\"E\",\"type\":1}}");
+        var ui = Open(View(1));
+        W.Step();
+        var rows = Rows(ui);
+        Assert.Equal((true, false), (Shows(rows[0], "btn_right"), Shows(rows[1], "btn_right")));
+        var strip = Find(rows[0], "PanelRewardsList");
+        var list = Find(rows[0], "RewardsList").GetComponent<Game.ui.list.XList>();
+        float step = list.m_element.GetComponent<Engine.Ui.UIWidget>().Width + list.x_padding, start = strip.Transform.LocalPosition.X;
+        void Settle(SceneObject o) => o.GetComponent<Engine.Ui.SpringPanel>()?.Advance(30f);
+        for (int i = 0; i < 4; i++)
+        {
+            CommonUi.Click(Find(rows[0], "btn_right"));
+            Settle(strip);
+        }
+        Assert.Equal(start - 3 * step, strip.Transform.LocalPosition.X, 1);
+        CommonUi.Click(Find(rows[0], "btn_left"));
+        Settle(strip);
+        Assert.Equal(start - 2 * step, strip.Transform.LocalPosition.X, 1);
+
+        var main = Find(ui, "PanelList");
+        Assert.Equal(main.GetComponent<Engine.Ui.UIPanel>().Depth + 2 * 2 + 10, Find(ui, "Panel2").GetComponent<Engine.Ui.UIPanel>().Depth);
+        // two levels fit the view: the bottom button leaves the list where it is
+        float top = main.Transform.LocalPosition.Y;
+        CommonUi.Click(Find(ui, "btn_bottom"));
+        Settle(main);
+        Assert.Equal(top, main.Transform.LocalPosition.Y, 1);
+    }
+}
