@@ -58,9 +58,9 @@ public static partial class MainlineActions
     }
 
     /// <summary>Pays a box's resources into the score; returns the sync entries of what it paid.</summary>
-    private static JsonArray Pay(JsonObject account, JsonObject box)
+    private static JsonArray Pay(JsonObject account, JsonObject box, JsonArray sync = null)
     {
-        var sync = new JsonArray();
+        sync ??= new JsonArray();
         foreach (var id in new[] { "M", "HEP", "H_DUST" })
         {
             var n = Int(box[id]);
@@ -138,8 +138,7 @@ public static partial class MainlineActions
         if (Int(score["D"]) < price) return ActionContext.Error("no_enough_item");
         var sync = new JsonArray();
         if (price > 0) sync.Add(ItemTables.AddScore(account, "D", -price));
-        foreach (var entry in Pay(account, BoxOf(view, Int(Rule["fast_on"]))))
-            sync.Add(entry);
+        Pay(account, BoxOf(view, Int(Rule["fast_on"])), sync);
         view["get_reward_times"] = spent + 1;
         s.Put(StoreSeed.Accounts, ctx.AccountId, account);
         return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["get_reward_times"] = spent + 1 });
