@@ -17,16 +17,8 @@ public static partial class MainlineActions
 
     private static JsonObject Rule => ItemTables.Table("vorn_keld_rule");
 
-    /// <summary>The level whose rates the idle pays: the last passed, else the campaign's first.</summary>
-    private static JsonObject RateRow(JsonObject view)
-    {
-        var passed = (string)view["dungeon"] ?? string.Empty;
-        if (s_barrier.Value[passed] is JsonObject row) return row;
-        JsonObject first = null;
-        foreach (var (_, node) in s_barrier.Value)
-            if (node is JsonObject r && (first == null || Int(r["sort"]) < Int(first["sort"]))) first = r;
-        return first ?? new JsonObject();
-    }
+    /// <summary>The level whose rates the idle pays, as the client shows them: the last passed; none before the first win.</summary>
+    private static JsonObject RateRow(JsonObject view) => s_barrier.Value[(string)view["dungeon"] ?? string.Empty] as JsonObject ?? new JsonObject();
 
     /// <summary>Starts the idle clock when it has not run yet and renews the day's uses after midnight UTC.</summary>
     private static void Refresh(JsonObject view, long now)

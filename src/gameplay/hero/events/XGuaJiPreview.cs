@@ -71,6 +71,13 @@ public partial class XGuaJiPreview : UITexture
         m_isInitHudFactor = false;
     }
 
+    // the host fills a render texture from its camera; there is no picture of that name to draw in its place
+    protected override void OnFill(UIDrawList list)
+    {
+        if (m_rt != null && TextureName == m_rt.name) return;
+        base.OnFill(list);
+    }
+
     protected override void OnActivated()
     {
         base.OnActivated();
