@@ -11,7 +11,7 @@ namespace DevServer.Api;
 /// its bag), sweeps that take their tickets and pay the rewards again, and boss rewards. Every uploaded result is kept in "mainline_attacks"
 /// so a test can read back its replay; the verdict is the uploaded "winner" unless "mainline".<account>."verdict" says otherwise.
 /// </summary>
-public static class MainlineActions
+public static partial class MainlineActions
 {
     public const string Progress = "mainline";
     public const string Attacks = "mainline_attacks";
@@ -215,14 +215,6 @@ public static class MainlineActions
         s.Put(StoreSeed.Accounts, ctx.AccountId, account);
         return ActionContext.Ok(new JsonObject { ["reward_list"] = rewards });
     });
-
-    /// <summary>The account's campaign record.</summary>
-    [DevAction("AttackAction.dungeonView")]
-    public static JsonObject DungeonView(ActionContext ctx)
-    {
-        var view = Account(ctx)["dungeonView"]?.DeepClone() as JsonObject ?? new JsonObject();
-        return ActionContext.Ok(view);
-    }
 
     private static readonly Lazy<JsonObject> s_chapters = new(() => CityActions.Table("barrier_chapter"));
 

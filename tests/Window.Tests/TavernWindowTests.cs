@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Store;
 using Game.gameplay.hero.events;
@@ -50,4 +51,60 @@ public sealed class TavernWindowTests
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    // the HUD's campaign button; the level map's idle box; the idle box screen's claim button
+    private const string BarrierButton = "-74,-463", BoxButton = "230,-250", TakeButton = "0,-280";
+
+    [WindowFact]
+    public void The_guest_two_hours_idle_claims_the_level_map_box_and_its_rewards_fly()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"idle-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string boxShot = Path.Combine(artefacts, "idle-box.png");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true, NewAccountsFrom = IdleSeed })
+            .GetAwaiter().GetResult();
+        try
+        {
+            // a new player who has won the first level and idled two hours since
+            var seed = StoreSeed.ReadNewPlayer(Path.Combine(DevServer.Content.ContentFolder.Locate(), "devserver"));
+            var now = host.Clock.UnixSeconds;
+            seed["create_time"] = now.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            seed["a_power_t"] = now;
+            seed["last_energy_time"] = now;
+            seed["dungeonView"]!["dungeon"] = "BR1_1";
+            seed["dungeonView"]!["gj_start_time"] = now - 7200;
+            host.Store.Put(StoreSeed.Accounts, IdleSeed, seed);
+            var crystals = ItemNum(seed["user_info"]?["score"]?["M"]);
+
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", BarrierButton + "@+90", "--wait", "ui_show.LevelUI",
+                "--tap", BoxButton + "@+60", "--wait", "ui_show." + UIHangup.UI_NAME, "--shot", boxShot + "@+40",
+                "--tap", TakeButton + "@+45",
+                "--wait", "method=AttackAction.getGjBoxReward,{\"msg\":\"ok\"", "--wait", "guaji reward fly",
+            });
+            var (_, log) = ShotRun.Run(host, data, "idle-claim", 4000, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            // one claim asked of the server, and its two hours of crystals paid
+            Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=AttackAction.getGjBoxReward,", StringComparison.Ordinal));
+            var guest = host.Store.List(StoreSeed.Accounts).Single(a => a.Id != IdleSeed && ItemNum(a.Doc["dungeonView"]?["gj_start_time"]) > now - 7200).Doc;
+            // BR1_1's 10 crystals a minute; the run itself may add a minute
+            Assert.InRange(ItemNum(guest["user_info"]!["score"]!["M"]) - crystals, 120 * 10, 121 * 10);
+            Assert.Contains(log, l => l.Contains("guaji reward fly: ", StringComparison.Ordinal) && !l.Contains("fly: 0 items", StringComparison.Ordinal));
+            // the open box showed its claim button
+            var box = PngImage.Load(boxShot);
+            Assert.True(Shows(box, ArtColours.Of("btn_lvse"), 0f, -280f, half: 20, atLeast: 40, tolerance: 30), "no claim button on the idle box");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private const string IdleSeed = "idle_guest_seed";
+
+    private static long ItemNum(JsonNode n) => n == null ? 0 : long.TryParse(n.ToString(), out var v) ? v : 0;
 }

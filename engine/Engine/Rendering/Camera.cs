@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine;
 
@@ -24,6 +25,13 @@ public sealed class Camera : Component
     public bool DepthTexture { get; set; }
     /// <summary>Projects and casts straight down onto the ground point of the pose, screen-up along its heading.</summary>
     public bool TopDown { get; set; }
+    /// <summary>The texture this camera draws into instead of the screen; null draws to the screen.</summary>
+    public RenderTexture TargetTexture { get; set; }
+    /// <summary>An aspect (width / height) that replaces the pixel size's; 0 or less keeps the pixel size's.</summary>
+    public float TargetAspect { get; set; }
+
+    /// <summary>Drops an aspect set by <see cref="TargetAspect"/>.</summary>
+    public void ResetAspect() => TargetAspect = 0f;
 
     /// <summary>The orthographic view straight above the ground point of a pose.</summary>
     public readonly struct TopDownView
@@ -72,7 +80,7 @@ public sealed class Camera : Component
 
     public TopDownView GetTopDownView() => GetTopDownView(Transform.Position, Transform.Forward, Transform.Up);
 
-    private float Aspect => PixelHeight > 0 ? PixelWidth / (float)PixelHeight : 1f;
+    private float Aspect => TargetAspect > 0f ? TargetAspect : PixelHeight > 0 ? PixelWidth / (float)PixelHeight : 1f;
 
     /// <summary>The ray from the camera through a screen point (z is ignored).</summary>
     public Ray ScreenPointToRay(Vector3 screen) =>

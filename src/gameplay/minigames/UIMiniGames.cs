@@ -207,7 +207,7 @@ public partial class UIMiniGames : XUI
             var row = track.GetSubJsonTree(k);
             if (row != null && row.GetInt("score") <= pass && row.GetInt("lv") <= castle && !(cto?.ReceivedReward(k) ?? false)) return true;
         }
-        return ActorServices.MainActor?.GetComponent<Game.gameplay.hero.GuaJiController>()?.GuajiRed() == true;
+        return ActorServices.MainActor?.GetComponent<Game.gameplay.hero.events.GuaJiController>()?.GuajiRed() == true;
     }
 
     public void RefreshRed()

@@ -20,8 +20,17 @@ public class HudMgr : XSmartSingleton<HudMgr>
     /// <summary>The share of the viewport's height the HUD covers; every battle start sets it to 1.</summary>
     public static float yVpPercent = 1f;
 
+    /// <summary>The share of the viewport's width the HUD covers, and where that part starts (viewport units).</summary>
+    public static float xVpPercent = 1f, xVpOffset, yVpOffset;
+
     [StaticReset]
-    internal static void ResetStatics() => yVpPercent = 1f;
+    internal static void ResetStatics()
+    {
+        yVpPercent = 1f;
+        xVpPercent = 1f;
+        xVpOffset = 0f;
+        yVpOffset = 0f;
+    }
 
     protected override void OnStart()
     {

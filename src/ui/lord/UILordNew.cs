@@ -418,7 +418,7 @@ public partial class UILordNew : XUI
                 if (row != null && row.GetInt("score") <= passed && castle >= row.GetInt("lv") &&
                     cto?.ReceivedReward(key) != true) red = true;
             }
-        if (ActorServices.MainActor?.GetComponent<Game.gameplay.hero.GuaJiController>()?.GuajiRed() == true) red = true;
+        if (ActorServices.MainActor?.GetComponent<Game.gameplay.hero.events.GuaJiController>()?.GuajiRed() == true) red = true;
         Show("btnLevelReward/point", red);
     }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.events;
 using Game.gameplay.battle.team;
 using System.Numerics;
 using Engine;
@@ -72,7 +73,7 @@ public partial class UILevel
             var chest = Sprite(s, "baoxiang", "baoxiang_bg", 120, 120, 9, new Vector2(230f, -250f)).Owner;
             chest.GetComponent<UISprite>().AddCollider();
             XModelPreviewer.AddTo(chest, "model", 120, 120);
-            Child(s, "guajiPreview", new Vector2(0f, -250f)).AddComponent<XGuaJiPreview>();
+            Child(s, "guajiPreview", new Vector2(0f, -250f)).AddComponent<XGuaJiPreview>().SetDimensions(600, 300);
 
             var quick = Button(s, "quickHangupBtn", "btn_quick_hangup", 90, 90, 9, new Vector2(-230f, -250f)).Owner;
             Sprite(quick, "point", "red_point", 24, 24, 10, new Vector2(36f, 36f)).Owner.SetActive(false);

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.events;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.mail;
@@ -111,11 +112,16 @@ public partial class UILevel : XUI
 
     // ---------- life cycle ----------
 
+    // the screen manager reads the type and shade when it opens the screen, before the screen starts
+    public UILevel()
+    {
+        m_uiType = UI_TYPE.FULL_SCREEN;
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
-        m_uiType = UI_TYPE.FULL_SCREEN;
-        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
         var actor = ActorServices.MainActor;
         m_baoxiang = WidgetFind.Deep(Owner, "baoxiang");
         m_guajiPreview = WidgetFind.Deep(Owner, "guajiPreview")?.GetComponent<XGuaJiPreview>();

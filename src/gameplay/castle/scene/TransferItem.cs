@@ -1,3 +1,4 @@
+using Game.gameplay.hero.events;
 using System.Numerics;
 using Engine;
 using Game.core.config;

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.events;
 using Game.core.behaviour;
 using Engine;
 using Engine.Ui;

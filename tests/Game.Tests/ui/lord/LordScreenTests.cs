@@ -180,7 +180,7 @@ public class LordScreenTests
         public override void EnterScene() => Entered++;
     }
 
-    private sealed class DueIdle : Game.gameplay.hero.GuaJiController
+    private sealed class DueIdle : Game.gameplay.hero.events.GuaJiController
     {
         public override bool GuajiRed() => true;
     }

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.events;
 using Game.gameplay.activity.tasks;
 using System.Text.Json.Nodes;
 using DevServer.Api;

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.events;
 using Game.gameplay.battle.mainline;
 using Game.gameplay.battle.team;
 using Engine;

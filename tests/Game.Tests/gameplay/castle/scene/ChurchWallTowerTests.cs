@@ -1,3 +1,4 @@
+using Game.gameplay.hero.events;
 using Game.gameplay.player;
 using Engine;
 using Engine.Ui;

@@ -2,7 +2,7 @@ using Game.core;
 using Game.core.data;
 using Game.gameplay.player;
 
-namespace Game.gameplay.hero;
+namespace Game.gameplay.hero.events;
 
 /// <summary>The hero-skin survey mail's own screen; the system mail reader hands such a mail over.</summary>
 [StandIn("hero events")]

@@ -1,7 +1,7 @@
 using Engine;
 using Game.core;
 
-namespace Game.gameplay.hero;
+namespace Game.gameplay.hero.events;
 
 /// <summary>The hero growth offers opened from the chapter map.</summary>
 [StandIn("hero events, summons and idle rewards")]

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.events;
+
+/// <summary>Pieces the idle screens' templates share: a list of item boxes and a titled frame.</summary>
+internal static class IdleTemplate
+{
+    public static XList BoxList(SceneObject parent, string name, Vector2 pos, int w, int h, int columns, int box = 84)
+    {
+        var o = Child(parent, name, pos);
+        o.AddComponent<UIWidget>().SetDimensions(w, h);
+        var xl = o.AddComponent<XList>();
+        xl.m_columns = columns;
+        xl.x_padding = 10;
+        xl.y_padding = 10;
+        xl.m_element = ElementTemplate("box", box, box, b => XRynViewBox.Build<XRynViewBox>(b));
+        return xl;
+    }
+
+    public static SceneObject TitledFrame(SceneObject s, int w, int h, string titleKey)
+    {
+        var f = Ink(Frame(s, w, h)).Owner;
+        Label(f, "title", 5, new Vector2(0f, h / 2f - 30f), 24, w - 120).Text = KeyText(titleKey);
+        Btn(f, "Close", w / 2f - 30f, h / 2f - 30f, null, 48, 48, CloseSprite);
+        return f;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.events;
+
+public partial class UIHangUpReward
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIHangUpReward>(o, s =>
+    {
+        var ui = Child(s, "ui");
+        for (int r = 1; r <= 3; r++)
+        {
+            var row = Child(ui, "itemLists" + N(r));
+            row.Transform.LocalPosition = RestPos;
+            for (int l = 1; l <= 4; l++)
+                IdleTemplate.BoxList(row, "itemList" + N(l), new Vector2(0f, 120f - 80f * l), 520, 80, ListSize, 72);
+            row.SetActive(false);
+        }
+    });
+}

@@ -1,0 +1,17 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.hero.events;
+
+public partial class UIHangup
+{
+    [GalleryState(UI_NAME, "box", Actor = true)]
+    private static void Box(UIRoot desktop) => Open(JsonTree.Parse(
+        "{\"gj_reward\": {\"M\": 120, \"HEP\": 60, \"lord_exp\": 30, \"H_DUST\": 5, \"item\": {\"BS1\": 2}}, \"hangup\": {}}"));
+
+    [GalleryState(UI_NAME, "empty", Actor = true)]
+    private static void Empty(UIRoot desktop) => Open(JsonTree.Parse("{\"hangup\": {}}"));
+
+    private static void Open(JsonTree ps) => Game.gameplay.player.ActorServices.ShowUI(UI_NAME, ps);
+}

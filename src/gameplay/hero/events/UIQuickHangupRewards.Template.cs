@@ -1,0 +1,20 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.events;
+
+public partial class UIQuickHangupRewards
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIQuickHangupRewards>(o, s =>
+    {
+        var f = IdleTemplate.TitledFrame(s, 540, 520, "quick_hangup_rewards");
+        var time = Child(f, "hangupTime", new Vector2(0f, 170f));
+        Label(time, "time", 5, Vector2.Zero, 22, 300);
+        var sub = Child(f, "SubPanel", new Vector2(0f, 10f));
+        IdleTemplate.BoxList(sub, "rewardList", Vector2.Zero, 460, 240, 5);
+        Btn(f, "takeBtn", 0f, -190f, KeyText("word_get"), 200, 64);
+    });
+}

@@ -1,0 +1,137 @@
+using Engine;
+using Engine.Rendering;
+using Engine.Ui;
+using Game.core.fsm;
+using Game.core.root;
+using Game.gameplay.battle.core;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+
+namespace Game.gameplay.hero.events;
+
+/// <summary>
+/// The idle battle on the level map: a texture widget the main camera draws the city's battle into. The battle runs
+/// only while the level map is the full screen and no other screen but the HUD and the mask is open.
+/// </summary>
+public partial class XGuaJiPreview : UITexture
+{
+    public RenderTexture m_rt;
+    public bool m_isInitHudFactor;
+    public List<string> m_list_except_ui = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        m_list_except_ui = new List<string> { "UIMainUI", "LevelUI", "ScreenMaskUI" };
+        m_isInitHudFactor = false;
+    }
+
+    /// <summary>The render texture's size for a widget size: the width's next power of two (at most 1024), the height by the aspect.</summary>
+    public static (int w, int h) TextureSize(int w, int h)
+    {
+        var aspect = (double)w / h;
+        var width = Math.Min(1024, NextPow2(w));
+        var height = NextPow2((int)Math.Round(width / aspect, MidpointRounding.ToEven));
+        return (width, height);
+    }
+
+    private static int NextPow2(int v)
+    {
+        var p = 1;
+        while (p < v) p <<= 1;
+        return p;
+    }
+
+    /// <summary>Sets up the render texture and starts the idle battle; the level map calls it each time it shows.</summary>
+    public void Init()
+    {
+        int w = Width, h = Height;
+        if (w < 1 || h < 1)
+        {
+            // a texture of no size cannot be made; the battle still follows the pause policy
+            Log.Warning("XGuaJiPreview.Init: the widget has no size (" + w + "x" + h + "), no render texture");
+            m_isInitHudFactor = false;
+            return;
+        }
+        var (tw, th) = TextureSize(w, h);
+        var cam = GlobalManager.mainCamera;
+        if (cam != null)
+        {
+            cam.Enabled = true;
+            cam.TargetAspect = (float)w / h;
+        }
+        m_rt ??= new RenderTexture(tw, th, 32);
+        if (!m_rt.IsCreated) m_rt.Create();
+        if (cam != null) cam.TargetTexture = m_rt;
+        TextureName = m_rt.name;
+        TextureWidth = m_rt.width;
+        TextureHeight = m_rt.height;
+        if (ActorServices.MainActor is { } actor) actor.GetComponent<GuaJiController>()?.ResumeBattle();
+        m_isInitHudFactor = false;
+    }
+
+    // the host fills a render texture from its camera; there is no picture of that name to draw in its place
+    protected override void OnFill(UIDrawList list)
+    {
+        if (m_rt != null && TextureName == m_rt.name) return;
+        base.OnFill(list);
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        if (GlobalManager.mainCamera is { } cam) cam.Enabled = true;
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (!m_isInitHudFactor) InitHudFactor();
+        if (Runtime.Clock.FrameCount % 2 == 0) ApplyPausePolicy();
+    }
+
+    private void InitHudFactor()
+    {
+        m_isInitHudFactor = true;
+        var full = UIMgr.desktopFullSize;
+        if (full.X > 0f) HudMgr.xVpPercent = Width / full.X;
+        if (full.Y > 0f) HudMgr.yVpPercent = Height / full.Y;
+        if (GlobalManager.uiCamera is { } ui)
+        {
+            var vp = ui.WorldToViewport(Transform.Position);
+            HudMgr.xVpOffset = vp.X;
+            HudMgr.yVpOffset = vp.Y;
+        }
+        if (Panel is { } panel) HudMgr.instance?.SetDepth(panel.Depth + 1);
+    }
+
+    /// <summary>Pauses the idle battle when the level map is not the full screen or another screen is open over it.</summary>
+    public void ApplyPausePolicy()
+    {
+        if (ActorServices.MainActor is not { } actor) return;
+        var ctrl = actor.GetComponent<GuaJiController>();
+        if (ctrl == null) return;
+        var holder = Owner.GetComponentInParent<XUI>(true);
+        var full = UIMgr.s_instance?.GetCurrentFullScreenUI();
+        if (full == null || holder == null || full != holder) ctrl.PauseBattle();
+        else if (UIMgr.s_instance?.CheckUIOpenExceptList(m_list_except_ui, 0) ?? false) ctrl.PauseBattle();
+        else ctrl.ResumeBattle();
+    }
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        m_rt?.Release();
+        var cam = GlobalManager.mainCamera;
+        if (cam != null)
+        {
+            cam.TargetTexture = null;
+            cam.ResetAspect();
+        }
+        TextureName = null;
+        if (ActorServices.MainActor is { } actor && GlobalManager.currentBattleState is { name: "City" })
+            actor.GetComponent<GuaJiController>()?.PauseBattle();
+        if (!GlobalManager.isQuitting && cam != null && (GlobalManager.currentState as GameState)?.name == "City") cam.Enabled = false;
+    }
+}
