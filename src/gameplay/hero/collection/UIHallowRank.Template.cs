@@ -33,7 +33,8 @@ public partial class UIHallowRank
         var panel = UITools.AddPanel(Child(Child(f, "ContainerButtom"), "Container"), "Panel", 2);
         panel.SetClipRegion(0f, -200f, 600f, 480f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(-RowW / 2f, 30f));
+        // the first row's centre; the rows go down from there
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, -20f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
