@@ -39,7 +39,7 @@ public sealed class RynMountControllerTests : IDisposable
     {
         w.Props.SetObject("Rideview", JsonTree.Create("grade", 2, "on", "MN2"));
         m.UpdateMountResPath();
-        Assert.Equal("model/mount/horse_2", RynMountController.mountResPath);
+        Assert.Equal("mount/horse_2", RynMountController.mountResPath);
         Assert.Equal(1, paths);
         Set("Rideview.sword", 5);   // the same mount: the lord screens hear it again
         Assert.Equal(2, paths);
