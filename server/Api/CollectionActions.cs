@@ -62,37 +62,46 @@ public static class CollectionActions
         });
     });
 
-    /// <summary>Every permanent hallow with its holders (lord, kingdom, position) and the ones nobody holds.</summary>
+    /// <summary>
+    /// One entry per held permanent hallow (its first holder: name, alliance short name, castle), and the
+    /// unheld permanent hallows that have no where-to-get line to show.
+    /// </summary>
     [DevAction("HallowsAction.hallowsList")]
     public static JsonObject HallowsList(ActionContext ctx)
     {
-        var owners = new Dictionary<string, JsonArray>(StringComparer.Ordinal);
+        var holders = new Dictionary<string, JsonObject>(StringComparer.Ordinal);
         foreach (var (uid, doc) in ctx.Store.List(StoreSeed.Accounts))
         {
-            if ((doc["lord"] as JsonObject)?["hallows"]?["list"] is not JsonObject list) continue;
-            foreach (var (hid, rec) in list)
+            var lord = doc["lord"] as JsonObject;
+            if (lord?["hallows"]?["list"] is not JsonObject list) continue;
+            foreach (var (hid, _) in list)
             {
-                if (!owners.TryGetValue(hid, out var arr)) owners[hid] = arr = new JsonArray();
-                var lord = doc["lord"] as JsonObject;
-                arr.Add(new JsonObject
+                if (holders.ContainsKey(hid)) continue;
+                holders[hid] = new JsonObject
                 {
-                    ["uid"] = (string)lord?["uid"] ?? uid,
-                    ["name"] = (string)lord?["name"] ?? string.Empty,
-                    ["k"] = Num(lord, "k"),
-                    ["x"] = Num(lord, "x"),
-                    ["y"] = Num(lord, "y"),
-                    ["on"] = Num(rec as JsonObject, "on"),
-                });
+                    ["id"] = hid,
+                    ["owner"] = lord["uidk"]?.ToString() ?? uid,
+                    ["u_n"] = lord["name"]?.ToString() ?? string.Empty,
+                    ["g_n"] = ShortName(ctx, doc),
+                    ["pos"] = new JsonObject { ["k"] = Num(lord, "k") is var k and > 0 ? k : Num(doc, "k"), ["x"] = Num(lord, "x"), ["y"] = Num(lord, "y") },
+                };
             }
         }
-        var trees = new JsonObject();
+        var entries = new JsonArray();
         var unowned = new JsonArray();
         foreach (var (hid, row) in Table("hallows"))
         {
             if (Num(row as JsonObject, "time_limit") > 0) continue;
-            if (owners.TryGetValue(hid, out var arr)) trees[hid] = arr;
-            else unowned.Add(hid);
+            if (holders.TryGetValue(hid, out var e)) entries.Add(e);
+            else if (Row("item", hid)?["get_way_tips"] is null && Row("item", hid)?["get_way"] is null) unowned.Add(hid);
         }
-        return ActionContext.Ok(new JsonObject { ["list"] = trees, ["unowned_list"] = unowned });
+        return ActionContext.Ok(new JsonObject { ["list"] = entries, ["unowned_list"] = unowned });
+    }
+
+    private static string ShortName(ActionContext ctx, JsonObject account)
+    {
+        var gid = account["group"]?["gid"]?.ToString() ?? string.Empty;
+        if (gid.Length == 0 || gid == "0") return string.Empty;
+        return ctx.Store.Get(GroupActions.Groups, gid)?["g_s_name"]?.ToString() ?? string.Empty;
     }
 }

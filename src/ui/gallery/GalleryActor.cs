@@ -40,6 +40,7 @@ public static class GalleryActor
         "PlayerCastleUI", "MapBlockInfoUI", "MapBlockStationedInfoUI", "WorldResourcesMineUI", "SearchResPanelNewUI", "SearchResPanelUI", "WorldBookMarkUI",
         "BookMarkShowUI", "WatchTowerWarningUI", "WatchTowerFunctionUI", "WatchTowerWarningColorUI", "WorldPlayerInteractUI",
         "WatchTowerDetailUI", "WatchTowerBuildingInfoUI",
+        "MountUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);
@@ -78,6 +79,7 @@ public static class GalleryActor
         actor.AddComponent<Game.gameplay.activity.tasks.TaskController>();
         actor.AddComponent<Game.gameplay.social.chat.ChatController>();
         actor.AddComponent<Game.ui.settings.OtherController>();
+        actor.AddComponent<Game.gameplay.hero.collection.RynMountController>();
         GlobalManager.main_actor = actor;
         return actor;
     }

@@ -231,7 +231,7 @@ public partial class UILordInfo : XUI
         }
         UpdateLordExp();
         UpdateLordStamina();
-        var ride = Game.gameplay.hero.RynMountController.mountResPath ?? string.Empty;
+        var ride = Game.gameplay.hero.collection.RynMountController.mountResPath ?? string.Empty;
         var preview = xSubObject("ModelView")?.GetComponent<XModelPreviewer>();
         if (preview != null) preview.randomPreAnim = true;
         PreviewLord(ride.Length == 0 ? 1.5f : 1.3f, ride);

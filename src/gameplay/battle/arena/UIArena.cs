@@ -144,7 +144,7 @@ public partial class UIArena : XUI
         preview.m_rttNo = rtt;
         var mount = who.GetString("mounts_id");
         preview.PreviewModel(ModelOf(who.GetString("head"), who.GetString("fashion_id")), ModelScale,
-            mount.Length > 0 ? RynMountController.GetMountResPath(mount) : string.Empty);
+            mount.Length > 0 ? Game.gameplay.hero.collection.RynMountController.GetMountResPath(mount) : string.Empty);
     }
 
     /// <summary>The opponent panel without its buttons.</summary>

@@ -299,6 +299,6 @@ public partial class UIHallow : XUI
     private void OnRank()
     {
         if (CurTab == Super) UIHallowRank.Show();
-        else UIMgr.ShowNotBuilt("TimeLimitHallowsUI");
+        else UITimeLimitHallows.Show();
     }
 }

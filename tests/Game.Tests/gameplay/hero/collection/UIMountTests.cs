@@ -1,0 +1,91 @@
+using Game.core.data;
+using Game.core.localization;
+using Game.gameplay.castle.item;
+using Game.gameplay.hero.collection;
+using Game.ui.list;
+
+namespace Game.Tests.gameplay.hero.collection;
+
+/// <summary>The mount screen over the shipped mount tables (normal grades 1 to 4, special SM1 and SM2).</summary>
+[Collection("ConfigStatics")]
+public sealed class UIMountTests : IDisposable
+{
+    readonly TestWorld w = new(ui: true, actor: true);
+
+    public UIMountTests()
+    {
+        w.Actor.AddComponent<RynItemController>();
+        w.Actor.AddComponent<RynMountController>();
+        w.Step();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    UIMount Open(string view)
+    {
+        w.Open(UIMount.UI_NAME, JsonTree.Parse(view));
+        w.Step(2);
+        return w.Screen<UIMount>(UIMount.UI_NAME);
+    }
+
+    static bool Shown(UIMount s, string name) => UIHallowRank.FindDeep(s.Owner, name)?.ActiveInHierarchy ?? false;
+    static string Text(UIMount s, string name) => UIHallowRank.FindDeep(s.Owner, name)?.GetComponent<Engine.Ui.UILabel>()?.Text;
+    static int Rows(UIMount s, string list) => UIHallowRank.FindDeep(s.Owner, list).GetComponent<XList>().count;
+
+    [Fact]
+    public void Without_a_mount_the_first_grade_is_next_with_its_grey_effects_and_the_cost_of_row_1()
+    {
+        w.Props.SetInt("bagView.item_list.MOUNT_UP", 1);
+        var s = Open("{\"grade\": 0, \"on\": \"\"}");
+        Assert.Equal("1", s.selectMountId);
+        Assert.Equal("1", s.nextMountId);
+        Assert.False(Shown(s, "btn"));
+        Assert.Equal(Localization.Get("mount_tips3", "0"), Text(s, "tip"));
+        Assert.Equal(Localization.Get("word_additionalAttributes"), Text(s, "curArr"));
+        Assert.Equal(1, Rows(s, "curList"));
+        Assert.StartsWith("[8A8077]", TestWorld.Text(UIHallowRank.FindDeep(s.Owner, "curList").GetComponent<XList>()[0].Owner, "propName"));
+        Assert.False(Shown(s, "nextList"));
+        Assert.Equal("[C83B3B]1/2", TestWorld.Text(UIHallowRank.FindDeep(s.Owner, "vb"), "Text/Lbl"));
+        Assert.True(Shown(s, "add"));
+
+        w.Click(UIHallowRank.FindDeep(s.Owner, "upgradeBtn"));   // short: a toast, no request
+        Assert.Equal(0, w.AskedCount("RideAction.inhance"));
+    }
+
+    [Fact]
+    public void The_upgrade_charges_the_lords_grade_and_the_top_grade_shows_max()
+    {
+        w.Props.SetInt("bagView.item_list.MOUNT_UP", 6);
+        var s = Open("{\"grade\": 3, \"on\": \"MN3\"}");
+        Assert.Equal("6/6", TestWorld.Text(UIHallowRank.FindDeep(s.Owner, "vb"), "Text/Lbl"));   // grade 3's row, not row 1's
+        Assert.Equal(Localization.Get("word_rest"), TestWorld.Text(s, "left/btn/Text"));
+        w.Click(UIHallowRank.FindDeep(s.Owner, "upgradeBtn"));
+        w.Answer("RideAction.inhance", "{\"grade\": 4, \"on\": \"MN4\", \"sword\": 1}");
+        w.Step(2);
+        Assert.Equal(4, s.data.GetInt("grade"));
+        Assert.True(Shown(s, "max"));
+        Assert.False(Shown(s, "info"));
+    }
+
+    [Fact]
+    public void Only_the_ridden_mount_offers_rest_and_an_exchange_rebuilds_the_special_tab_from_the_fresh_view()
+    {
+        w.Props.SetInt("bagView.item_list.MOUNT_EX", 5);
+        var s = Open("{\"grade\": 2, \"on\": \"MN2\"}");
+        Assert.Equal(Localization.Get("word_rest"), TestWorld.Text(s, "left/btn/Text"));
+        s.toggle.SetTab(RynMountController.Special, true);
+        w.Step();
+        Assert.Equal("SM1", s.selectMountId);
+        Assert.True(Shown(s, "specialInfo"));
+        Assert.False(Shown(s, "btn"));
+        w.Click(UIHallowRank.FindDeep(s.Owner, "exchangeBtn"));
+        w.Answer("RideAction.exchange", "{\"sword\": 3}");
+        w.Answer("RideAction.view", "{\"grade\": 2, \"on\": \"SM1\", \"special\": {\"SM1\": 1}}");
+        w.Step(2);
+        Assert.False(Shown(s, "specialInfo"));
+        Assert.Equal(Localization.Get("word_rest"), TestWorld.Text(s, "left/btn/Text"));
+        s.toggle.SetTab(RynMountController.Normal, true);
+        w.Step();
+        Assert.Equal(Localization.Get("word_ride"), TestWorld.Text(s, "left/btn/Text"));
+    }
+}
