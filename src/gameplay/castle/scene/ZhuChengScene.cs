@@ -35,7 +35,7 @@ public static class ZhuChengScene
         new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
         new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
         new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
-        new("35", typeof(Game.gameplay.hero.dragon.DragonItem), 0f, 11f, 4f, new[] { "B40" }),
+        new("35", typeof(Game.gameplay.hero.dragon.DragonItem), -9f, -10f, 4f, new[] { "B40" }),
     };
 
     /// <summary>The placeholder colour of a building id: one fixed colour per id.</summary>

@@ -15,7 +15,7 @@ public static class DragonScene
 {
     public const int FlyPoints = 10;
     public const float CircuitRadius = 15f;
-    public const float ModelSize = 3f;
+    public const float ModelSize = 2f;
 
     /// <summary>Model id, quality colour of its plate.</summary>
     public static readonly (string id, Color32 plate)[] Models =
@@ -24,7 +24,7 @@ public static class DragonScene
     };
 
     public static void BuildPerch(SceneObject slot) =>
-        new SceneObject("dragonPos", slot).Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        new SceneObject("dragonPos", slot).Transform.LocalPosition = new Vector3(0f, 1f, 0.3f);
 
     public static void BuildFly(SceneObject root)
     {
@@ -48,6 +48,23 @@ public static class DragonScene
         shape.Width = shape.Depth = ModelSize * 0.6f;
         shape.Outline = new Color32(235, 225, 190);
         shape.Order = 4;
+    }
+
+    // the preview rigs of the three dragons: the common one
+    [UITemplate("preview_dragon_1")]
+    private static void BuildPreview1(SceneObject o) => PreviewRig(o);
+
+    [UITemplate("preview_dragon_2")]
+    private static void BuildPreview2(SceneObject o) => PreviewRig(o);
+
+    [UITemplate("preview_dragon_3")]
+    private static void BuildPreview3(SceneObject o) => PreviewRig(o);
+
+    private static void PreviewRig(SceneObject o)
+    {
+        new SceneObject("PreviewCamera", o);
+        new SceneObject("stand_pos", o);
+        new SceneObject("light", o);
     }
 
     [UITemplate("lair_model1")]
