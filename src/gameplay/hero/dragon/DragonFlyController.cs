@@ -161,7 +161,7 @@ public class DragonFlyController : XSmartBehaviour
         else if (now - lastChangeTime > idleTime)
         {
             lastChangeTime = now;
-            var r = GlobalManager.xRandom.GetRangedInt(0, 1);
+            var r = GlobalManager.xRandom?.GetRangedInt(0, 1) ?? 0;
             ani.SetBool("To2", r == 0);
             ani.SetBool("To3", r == 1);
             if (r == 1) dragon.FindChild("dragonEffect")?.GetComponent<Engine.Rendering.ParticleEffect>()?.Play();
@@ -183,7 +183,8 @@ public class DragonFlyController : XSmartBehaviour
     {
         if (posIndex >= flyPos.Count) return;
         var local = dragon.Transform.Position - Transform.Position;
-        if (Vector3.Distance(local, flyPos[posIndex]) == 0f)
+        // arrival is "on the point"; a hair of float noise from the world-to-local step still counts
+        if (Vector3.Distance(local, flyPos[posIndex]) <= 1e-4f)
         {
             posIndex++;
             if (posIndex >= flyPos.Count)
