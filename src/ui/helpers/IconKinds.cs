@@ -12,6 +12,9 @@ public static class IconKinds
     public const string Item = "item";
     public const string Building = "building";
 
+    /// <summary>The kind of the dragon models drawn in the city, by model id.</summary>
+    public const string Dragon = "dragon";
+
     /// <summary>The kind of soldier and trap pictures, by the soldier table's "type"; the battle's units share it.</summary>
     public const string Soldier = "soldier";
 

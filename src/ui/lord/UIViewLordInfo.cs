@@ -10,6 +10,7 @@ using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.hero;
+using Game.gameplay.hero.dragon;
 using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.ui.guide;

@@ -35,6 +35,7 @@ public static class ZhuChengScene
         new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
         new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
         new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
+        new("35", typeof(Game.gameplay.hero.dragon.DragonItem), -9f, -10f, 4f, new[] { "B40" }),
     };
 
     /// <summary>The placeholder colour of a building id: one fixed colour per id.</summary>
@@ -67,6 +68,7 @@ public static class ZhuChengScene
         painter.Background = Sea;
         new SceneObject("festivalPos", root);
         new SceneObject(CameraLookAt, root);
+        Game.gameplay.hero.dragon.DragonScene.BuildFly(root);
 
         var city = new SceneObject("City");
         city.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GridYaw * MathF.PI / 180f);
@@ -116,6 +118,7 @@ public static class ZhuChengScene
         cell.Outline = new Color32(235, 225, 190);
         cell.Order = 0;
         dizuo.SetActive(false);
+        if (s.Kind == typeof(Game.gameplay.hero.dragon.DragonItem)) Game.gameplay.hero.dragon.DragonScene.BuildPerch(o);
         foreach (var p in new[] { "pos_focus_building", "pos_city_menu", "pos_city_ui", "upgrade_tween_pos", "SuccessUpgradeAnim" })
             new SceneObject(p, o);
         // the name and level shown on a tap sit at the front edge, clear of the label on the building itself

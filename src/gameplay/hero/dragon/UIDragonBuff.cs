@@ -1,0 +1,35 @@
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.gameplay.hero.dragon;
+
+/// <summary>The buffs the dragon gives now: its quality, star and level together with its skills.</summary>
+public partial class UIDragonBuff : XUI
+{
+    public const string UI_NAME = "DragonBuffUI";
+
+    public UIDragonBuff() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var rows = ActorServices.MainActor?.GetComponent<DragonController>()?.GetAllBuff() ?? new JsonTree();
+        var list = xSubObject("list")?.GetComponent<XList>();
+        if (list == null) return;
+        var keys = rows.GetKeys();
+        list.Resize(keys.Count);
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var cell = list[i]?.Owner;
+            if (cell == null || rows.GetObject(keys[i]) is not JsonTree row) continue;
+            CommonUi.SetText(cell, "buffName", row.GetString("name"));
+            CommonUi.SetText(cell, "buffNum", row.GetString("value"));
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.dragon;
+
+public partial class UIDragonMain
+{
+    /// <summary>A round button with its caption under it and a red point at its corner.</summary>
+    internal static UIButton RoundBtn(SceneObject parent, string name, float x, float y, string sprite, string captionKey)
+    {
+        var b = Button(parent, name, sprite, 72, 72, 6, new Vector2(x, y));
+        Text(b.Owner, "Label", 7, 0f, -48f, 16).Text = KeyText(captionKey);
+        Point(b.Owner, 28f, 28f);
+        return b;
+    }
+
+    internal static void Point(SceneObject parent, float x, float y) =>
+        Sprite(parent, "point", "red_point", 20, 20, 9, new Vector2(x, y)).Owner.SetActive(false);
+
+    /// <summary>The dragon's card: its picture and name, standing where the model preview shows.</summary>
+    internal static void Card(SceneObject parent, string name, Vector2 pos, int size)
+    {
+        var card = Sprite(parent, name, "dragon_card_bg", size, size, 3, pos).Owner;
+        Sprite(card, "icon", "lair_model1", size - 40, size - 40, 4, new Vector2(0f, 16f));
+        Text(card, "name", 5, 0f, -size / 2f + 22f, 20, size - 20);
+    }
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void Build(SceneObject o) => Screen<UIDragonMain>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 980)).Owner;
+        Child(f, "dragonBg").AddComponent<UITexture>().SetDimensions(620, 460);
+        var dragon = XModelPreviewer.AddTo(f, "dragon", 420, 420, new Vector2(0f, 200f));
+        dragon.Depth = 2;
+        Card(f, "dragonCard", new Vector2(0f, 200f), 260);
+        var loading = Child(f, "loading", new Vector2(0f, 200f));
+        Text(loading, "Label", 6, 0f, 0f, 18).Text = KeyText("loading_tips");
+        loading.SetActive(false);
+        Btn(f, "Close", 270f, 450f, null, 48, 48, CloseSprite);
+        Label(f, "labName", 6, new Vector2(-20f, 440f), 26, 440);
+        for (var n = 1; n <= 5; n++) Sprite(f, "star" + n, "image_xingxingdi", 36, 36, 6, new Vector2(-100f + 50f * (n - 1), 395f));
+
+        RoundBtn(f, "btnBuff", -270f, 330f, "btn_dragon_buff", "dragonBuff");
+        RoundBtn(f, "btnSkill", -270f, 200f, "btn_dragon_skill", "dragonSkill");
+        RoundBtn(f, "btnModel", 270f, 330f, "btn_dragon_model", "dragonModel");
+        RoundBtn(f, "btnNextLv", 270f, 200f, "btn_dragon_nextlv", "dragonNextLv");
+
+        var exp = Child(f, "exp", new Vector2(0f, -70f));
+        Bar(exp, 480, 26);
+        Label(f, "expNum", 7, new Vector2(0f, -70f), 18, 300);
+        Label(f, "LabMax", 6, new Vector2(0f, -120f), 20, 560).Owner.SetActive(false);
+
+        for (var i = 0; i < Foods; i++)
+        {
+            var item = Button(f, "item" + (i + 1), "DRAGON_FOOD" + (i + 1), 96, 96, 6, new Vector2(-160f + 160f * i, -230f)).Owner;
+            Text(item, "Num", 7, 0f, -62f, 18);
+            Sprite(item, "addIcon", "btn_add", 28, 28, 8, new Vector2(36f, 36f)).Owner.SetActive(false);
+        }
+        var up = Btn(f, "btnUpLv", 0f, -360f, Caption("dragonUpLv"), 220, 64);
+        Point(up.Owner, 100f, 26f);
+        var star = Btn(f, "btnUpStar", -200f, -450f, Caption("dragonUpStar"), 200, 56, "btn_chengse");
+        Point(star.Owner, 90f, 22f);
+        var quality = Btn(f, "btnUpQuality", -200f, -450f, Caption("dragonUpQuality"), 200, 56, "btn_chengse");
+        Point(quality.Owner, 90f, 22f);
+        quality.Owner.SetActive(false);
+    });
+}
