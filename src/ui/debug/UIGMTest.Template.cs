@@ -26,7 +26,7 @@ public partial class UIGMTest
         }
         XTextInput.Build(frame, "check_battle_data_input", 0f, 190f, false, 560).Hint = KeyText("gm_check_battle_hint");
         Text(frame, "timeLogTitle", 3, -290f, 140f, 20, 300, UIPivot.Left).Text = KeyText("gm_time_log");
-        var listObj = Child(frame, "timeLog", new Vector2(0f, 115f));
+        var listObj = Child(frame, "timeLog", new Vector2(0f, -5f));
         listObj.AddComponent<UIWidget>().SetDimensions(580, 250);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

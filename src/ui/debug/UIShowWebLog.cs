@@ -28,6 +28,8 @@ public partial class UIShowWebLog : XUI
     {
         base.OnStart();
         m_waitInterval = 0.5f;
+        // the switch opens as the socket's log stands
+        Owner.FindDescendant("startLog")?.GetComponent<UIToggle>()?.Set(Socket?.saveLog ?? false, false);
         StartSmartUpdate();
     }
 

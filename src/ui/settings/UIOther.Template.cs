@@ -58,7 +58,9 @@ public partial class UIOther
         Label(skill.Owner, "Label", 5, default, 16, 110).Text = "Skills";
         skill.Owner.SetActive(false);
         Button(ui, "btnSpecail", "btn_chengse", 120, 40, 4, new Vector2(0, -340)).Owner.SetActive(false);
-        Button(ui, "btnGM", "btn_chengse", 120, 40, 4, new Vector2(200, -340)).Owner.SetActive(false);
+        var gm = Button(ui, "btnGM", "btn_chengse", 120, 40, 4, new Vector2(200, -340)).Owner;
+        Text(gm, "Label", 5, 0f, 0f, 18, 110).Text = KeyText("gm_test_button");
+        gm.SetActive(false);
         var self = o.AddComponent<UIOther>();
         self.btn_cell = ButtonCell();
         self.InitSkin<SkinOtherUI>();

@@ -13,7 +13,7 @@ public partial class UIQrCode
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 520, 620).Owner;
-        Text(frame, "tip", 3, 0f, 250f, 22, 460).Text = KeyText("s_wx_qrcode_tip");
+        Text(frame, "tip", 3, 0f, 280f, 22, 460).Text = KeyText("s_wx_qrcode_tip");
         var qr = Child(frame, "QrCode", new Vector2(0f, 20f)).AddComponent<UITexture>();
         qr.SetDimensions(380, 380);
         qr.Depth = 5;

@@ -146,6 +146,42 @@ public class PayServerRoadTests : IDisposable
     }
 
     [Fact]
+    public void An_alipay_pack_opens_the_signed_gateway_page_and_is_credited_once()
+    {
+        w.Table("recharge", "{\"" + Pack + "\":{\"id\":\"" + Pack + "\",\"name\":\"pack_quick1\",\"price\":\"4.99\"}}");
+        ResourceManager.m_serverConfig.SetBool("use_system_browser", true);
+        UserPlatformMgr.instance.currentPayAdapter = AliPayAdapter.instance;
+        long d0 = Diamonds;
+        Tap();
+        Assert.Equal("ok", Serve("ShopAction.buyDiamond"));
+        Assert.Equal("ok", Serve("/payMgr/getAlipayOrder"));
+        var page = ((TestDevice)EngineRuntime.Current.Device).OpenedUrls.Single();
+        Assert.StartsWith(AliPayAdapter.instance.GatewayAddress + "?", page);
+        Assert.Contains("&sign=", page);
+        var order = pay.m_orderMap.Values.Single();
+        Assert.Equal("poll_server", order.GetString("client_status"));
+        Assert.Equal(HttpStatusCode.OK, PlayerPays("paid"));
+        Assert.Equal(d0 + 600, Diamonds);
+        RunUntil(() => w.Services.Asked.Any(a => a.action == "ShopAction.updateMoney"));
+        Assert.Equal("ok", Serve("ShopAction.updateMoney"));
+        Assert.Equal("pay_ok", order.GetString("client_status"));
+        Assert.Equal(1, Notices);
+    }
+
+    [Fact]
+    public void A_wechat_pack_shows_the_servers_code()
+    {
+        UserPlatformMgr.instance.currentPayAdapter = WxQrcodePayAdapter.instance;
+        Tap();
+        Assert.Equal("ok", Serve("ShopAction.buyDiamond"));
+        Assert.Equal("ok", Serve("/payMgr/createEmptyOrder"));
+        var shown = w.Shown.Single(s => s.name == UIQrCode.UI_NAME).ps;
+        Assert.NotNull(UIQrCode.Cells(shown));
+        Assert.StartsWith("wx", shown.GetString("prepay_id"));
+        Assert.Equal(HttpStatusCode.OK, PlayerPays("paid"));
+    }
+
+    [Fact]
     public void A_double_tap_sends_one_purchase()
     {
         UserPlatformMgr.instance.currentPayAdapter = PaypalAdapter.instance;
