@@ -120,6 +120,28 @@ public class ThemeActionsTests
     }
 
     [Fact]
+    public async Task Christmas_is_timed_from_the_account_its_dragon_lands_by_the_castle_once_and_its_store_keeps_limits()
+    {
+        await using var host = await DevHost.StartAsync();
+        long now = host.State.Clock.UnixSeconds;
+        host.State.Clock.SetUnixSeconds(now);
+        var login = (await Call(host, "IndexAction.run"))["info"]!;
+        var view = login["christmasView"]!;
+        Assert.Equal((150, now - 3600, now + 604800), ((int)view["personal_score"]!, (long)view["times"]!["start_time"]!, (long)view["times"]!["prize_time"]!));
+        Assert.Null(view["anchor"]);
+        var dragon = (await Call(host, "TaskAction.callIceDragon"))["info"]!;
+        var lord = login["lord"]!;
+        Assert.Equal(((int)lord["x"]! + 3, (int)lord["y"]!), ((int)dragon["boss_pos"]!["x"]!, (int)dragon["boss_pos"]!["y"]!));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.callIceDragon")));
+        Assert.Equal(1, (int)(await Call(host, "TaskAction.christmasView"))["info"]!["today_call"]!);
+        // the seeded player holds no masks
+        Assert.Equal("no_enough_item", Msg(await Call(host, "TaskAction.christmasShop", ("index", "2"), ("num", "1"))));
+        Assert.Equal("shop_tips2", Msg(await Call(host, "TaskAction.christmasShop", ("index", "2"), ("num", "11"))));
+        host.State.Clock.Advance(TimeSpan.FromSeconds(604801));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasShop", ("index", "2"), ("num", "1"))));
+    }
+
+    [Fact]
     public async Task Season_tasks_add_their_points_once_and_the_level_rewards_are_taken_together()
     {
         await using var host = await DevHost.StartAsync();
