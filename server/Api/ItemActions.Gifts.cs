@@ -128,15 +128,42 @@ public static partial class ItemActions
     [DevAction("TaskAction.christmasView")]
     public static JsonObject ChristmasView(ActionContext ctx) => WithChristmas(ctx, (_, view, _) => ActionContext.Ok(ChristmasReply(view)));
 
-    /// <summary>A reward row of a kind, once.</summary>
+    public const string ChristmasPass = "11124";
+
+    /// <summary>
+    /// A claim of the award levels reached by the personal score: type 1 one level's free reward (state 0 to 1), type 2
+    /// with the pass one level's free and pass rewards (0 or 1 to 2), type 3 every level claimable.
+    /// </summary>
     [DevAction("TaskAction.christmasReward")]
-    public static JsonObject ChristmasReward(ActionContext ctx) => WithAccount(ctx, a =>
+    public static JsonObject ChristmasReward(ActionContext ctx) => WithChristmas(ctx, (a, view, _) =>
     {
-        var reward = Obj(Obj(Obj(a, "christmasView"), "reward"), ctx.Param("type"));
-        string index = ctx.Param("index");
-        if (index.Length == 0 || Num(reward[index]) != 0) return ActionContext.Error("msg_code_4");
-        reward[index] = 1;
-        return ActionContext.Ok(new JsonObject { ["reward"] = Obj(Obj(a, "christmasView"), "reward").DeepClone() });
+        var states = Obj(view, "reward");
+        bool pass = Num(view["card"]) != 0;
+        long score = Num(view["personal_score"]);
+        string type = ctx.Param("type"), index = ctx.Param("index");
+        var sync = new JsonArray();
+        bool Pay(string level)
+        {
+            var row = Row("xmas_dress_reward", level);
+            long state = Num(states[level]);
+            if (row == null || score < Num(row["need_score"]) || state >= 2 || state == 1 && !pass) return false;
+            var free = row["free_reward"] as JsonObject ?? new JsonObject();
+            var items = new List<KeyValuePair<string, JsonNode>>();
+            if (state == 0 && free.FirstOrDefault() is { Key: not null } first) items.Add(first);
+            if (pass) items.AddRange(row["reward"] as JsonObject ?? new JsonObject());
+            foreach (var (id, n) in items) sync.Add(SetHeld(a, id, Held(a, id) + Num(n), Num(n)));
+            states[level] = pass ? 2 : 1;
+            return true;
+        }
+        bool paid = type switch
+        {
+            "1" => !pass && Pay(index),
+            "2" => pass && Pay(index),
+            "3" => Table("xmas_dress_reward").Select(r => r.Key).ToList().Aggregate(false, (any, level) => Pay(level) | any),
+            _ => false,
+        };
+        if (!paid) return ActionContext.Error("msg_code_4");
+        return ActionContext.Ok(new JsonObject { ["reward"] = states.DeepClone(), ["syncItem"] = sync });
     });
 
     /// <summary>Dressing the tree spends the Christmas item and raises both scores.</summary>

@@ -142,6 +142,20 @@ public class ThemeActionsTests
     }
 
     [Fact]
+    public async Task Christmas_levels_pay_their_free_reward_once_by_score_and_the_pass_part_only_with_the_pass()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the seeded score of 150 reaches the first level (100) only
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasReward", ("index", "2"), ("type", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasReward", ("index", "1"), ("type", "2"))));
+        var claim = (await Call(host, "TaskAction.christmasReward", ("index", "1"), ("type", "1")))["info"]!;
+        Assert.Equal(1, (int)claim["reward"]!["1"]!);
+        Assert.Equal(("GEM1", 10), ((string)claim["syncItem"]![0]!["itemId"]!, (int)claim["syncItem"]![0]!["diff"]!));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasReward", ("index", "1"), ("type", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasReward", ("index", "0"), ("type", "3"))));
+    }
+
+    [Fact]
     public async Task Season_tasks_add_their_points_once_and_the_level_rewards_are_taken_together()
     {
         await using var host = await DevHost.StartAsync();
