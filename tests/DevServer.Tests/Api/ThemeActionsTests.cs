@@ -156,6 +156,20 @@ public class ThemeActionsTests
     }
 
     [Fact]
+    public async Task Theme_stores_charge_their_own_currency_and_specials_their_diamond_price_within_their_limits()
+    {
+        await using var host = await DevHost.StartAsync();
+        var bought = (await Call(host, "FeedAction.themeShopping", ("type", "9"), ("index", "1"), ("num", "2")))["info"]!;
+        Assert.Equal(("W1K", 2), ((string)bought["syncItem"]![0]!["itemId"]!, (int)bought["syncItem"]![0]!["diff"]!));
+        var view = (await Call(host, "FeedAction.themeActivity"))["info"]!;
+        Assert.Equal((200, 2), ((int)view["theme_item_num"]!, (int)view["theme_data"]!["9"]!["task"]!["1"]!["buy_num"]!));
+        Assert.Equal("THEME1", (string)view["theme_item_id"]!);
+        // the seeded player has no eggs for the egg exchange, and the specials allow three
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.themeShopping", ("type", "26"), ("index", "1"), ("num", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.themeShopping", ("type", "10"), ("index", "1"), ("num", "4"))));
+    }
+
+    [Fact]
     public async Task Season_tasks_add_their_points_once_and_the_level_rewards_are_taken_together()
     {
         await using var host = await DevHost.StartAsync();
