@@ -61,6 +61,7 @@ public static class LoginActions
         ThemeActions.AddToLogin(ctx, account);
         WeeklyActions.AddToLogin(ctx, account);
         WelfareActions.AddToLogin(ctx, account);
+        ItemActions.AddChristmasToLogin(ctx, account);
         return ActionContext.Ok(account);
     }
 

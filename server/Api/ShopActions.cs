@@ -68,6 +68,7 @@ public static partial class ShopActions
         // a random gift box is sold once per offer
         if (type == "random") Obj(Obj(me, "welfareState"), "randomBought")[pack] = 1;
         if (pack == TransportCartActions.Pass) TransportCartActions.ApplyPass(s, me);
+        if (pack == ItemActions.ChristmasPass) Obj(me, "christmasView")["card"] = 1;
         if (type == "kingdom_sale") MoveKingdomSale(me, pack);
         LuckyStarActions.AddFragments(s, me, row, now);
         // a pack of the boat's deal is bought for the rest of the deal

@@ -113,7 +113,7 @@ public static class ThemeActions
         }
         return new JsonObject
         {
-            ["theme_id"] = (string)c.Seed["theme_id"] ?? "", ["start_time"] = c.Start, ["end_time"] = c.End, ["reward_time"] = c.Reward,
+            ["theme_id"] = (string)c.Seed["theme_id"] ?? "", ["theme_item_id"] = (string)c.Seed["theme_item_id"] ?? "", ["start_time"] = c.Start, ["end_time"] = c.End, ["reward_time"] = c.Reward,
             ["theme_item_num"] = Num(c.St["item_num"]), ["theme_data"] = data, ["red_dot"] = c.St["red_dot"]!.DeepClone(),
         };
     }
@@ -144,22 +144,39 @@ public static class ThemeActions
         return c.Ok(new JsonObject { ["syncItem"] = c.Grant(row["reward"] as JsonObject) });
     });
 
-    /// <summary>A purchase while the theme plays: within the row's limit and paid with the shop's currency at the row's price.</summary>
+    private static long FirstValue(JsonNode tree) => tree is JsonObject o && o.Count > 0 ? Num(o.First().Value) : 0;
+
+    /// <summary>
+    /// A purchase while the theme plays, within the row's limit: a store row ("9" with the theme item, any other with
+    /// its entry's currency) at its "consume_item" price for its "sell_item"; a festival special ("10") at its
+    /// "D_discount" in diamonds for its "item".
+    /// </summary>
     [DevAction("FeedAction.themeShopping")]
     public static JsonObject ThemeShopping(ActionContext ctx) => Run(ctx, c =>
     {
         string type = c.P("type"), index = c.P("index");
         long num = c.Int("num");
         if (!c.Running || num < 1 || c.Sub(type)?["task"]?[index] is not JsonObject row) return ActionContext.Error(Refused);
-        long bought = Num(row["buy_num"]), cost = Num(row["price"]) * num;
+        long bought = Num(row["buy_num"]);
         if (bought + num > Num(row["limit"])) return ActionContext.Error(Refused);
+        var sync = new JsonArray();
+        if (type == "10")
+        {
+            long diamonds = Num(row["D_discount"]) * num;
+            if (Num(ItemTables.Score(c.Me)["D"]) < diamonds) return ActionContext.Error(Refused);
+            if (diamonds > 0) sync.Add(ItemTables.AddScore(c.Me, "D", -diamonds));
+            row["buy_num"] = bought + num;
+            foreach (var e in c.Grant(row["item"] as JsonObject, num)) sync.Add(e!.DeepClone());
+            return c.Ok(new JsonObject { ["syncItem"] = sync });
+        }
         var sub = c.Sub(type)!;
+        long cost = FirstValue(row["consume_item"]) * num;
         long held = type == "9" ? Num(c.St["item_num"]) : Num(sub["consume_item_num"]);
         if (held < cost) return ActionContext.Error(Refused);
         if (type == "9") c.St["item_num"] = held - cost;
         else sub["consume_item_num"] = held - cost;
         row["buy_num"] = bought + num;
-        return c.Ok(new JsonObject { ["syncItem"] = c.Grant(row["reward"] as JsonObject, num) });
+        return c.Ok(new JsonObject { ["syncItem"] = c.Grant(row["sell_item"] as JsonObject, num) });
     });
 
     /// <summary>

@@ -120,6 +120,56 @@ public class ThemeActionsTests
     }
 
     [Fact]
+    public async Task Christmas_is_timed_from_the_account_its_dragon_lands_by_the_castle_once_and_its_store_keeps_limits()
+    {
+        await using var host = await DevHost.StartAsync();
+        long now = host.State.Clock.UnixSeconds;
+        host.State.Clock.SetUnixSeconds(now);
+        var login = (await Call(host, "IndexAction.run"))["info"]!;
+        var view = login["christmasView"]!;
+        Assert.Equal((150, now - 3600, now + 604800), ((int)view["personal_score"]!, (long)view["times"]!["start_time"]!, (long)view["times"]!["prize_time"]!));
+        Assert.Null(view["anchor"]);
+        var dragon = (await Call(host, "TaskAction.callIceDragon"))["info"]!;
+        var lord = login["lord"]!;
+        Assert.Equal(((int)lord["x"]! + 3, (int)lord["y"]!), ((int)dragon["boss_pos"]!["x"]!, (int)dragon["boss_pos"]!["y"]!));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.callIceDragon")));
+        Assert.Equal(1, (int)(await Call(host, "TaskAction.christmasView"))["info"]!["today_call"]!);
+        // the seeded player holds no masks
+        Assert.Equal("no_enough_item", Msg(await Call(host, "TaskAction.christmasShop", ("index", "2"), ("num", "1"))));
+        Assert.Equal("shop_tips2", Msg(await Call(host, "TaskAction.christmasShop", ("index", "2"), ("num", "11"))));
+        host.State.Clock.Advance(TimeSpan.FromSeconds(604801));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasShop", ("index", "2"), ("num", "1"))));
+    }
+
+    [Fact]
+    public async Task Christmas_levels_pay_their_free_reward_once_by_score_and_the_pass_part_only_with_the_pass()
+    {
+        await using var host = await DevHost.StartAsync();
+        // the seeded score of 150 reaches the first level (100) only
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasReward", ("index", "2"), ("type", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasReward", ("index", "1"), ("type", "2"))));
+        var claim = (await Call(host, "TaskAction.christmasReward", ("index", "1"), ("type", "1")))["info"]!;
+        Assert.Equal(1, (int)claim["reward"]!["1"]!);
+        Assert.Equal(("GEM1", 10), ((string)claim["syncItem"]![0]!["itemId"]!, (int)claim["syncItem"]![0]!["diff"]!));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasReward", ("index", "1"), ("type", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.christmasReward", ("index", "0"), ("type", "3"))));
+    }
+
+    [Fact]
+    public async Task Theme_stores_charge_their_own_currency_and_specials_their_diamond_price_within_their_limits()
+    {
+        await using var host = await DevHost.StartAsync();
+        var bought = (await Call(host, "FeedAction.themeShopping", ("type", "9"), ("index", "1"), ("num", "2")))["info"]!;
+        Assert.Equal(("W1K", 2), ((string)bought["syncItem"]![0]!["itemId"]!, (int)bought["syncItem"]![0]!["diff"]!));
+        var view = (await Call(host, "FeedAction.themeActivity"))["info"]!;
+        Assert.Equal((200, 2), ((int)view["theme_item_num"]!, (int)view["theme_data"]!["9"]!["task"]!["1"]!["buy_num"]!));
+        Assert.Equal("THEME1", (string)view["theme_item_id"]!);
+        // the seeded player has no eggs for the egg exchange, and the specials allow three
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.themeShopping", ("type", "26"), ("index", "1"), ("num", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.themeShopping", ("type", "10"), ("index", "1"), ("num", "4"))));
+    }
+
+    [Fact]
     public async Task Season_tasks_add_their_points_once_and_the_level_rewards_are_taken_together()
     {
         await using var host = await DevHost.StartAsync();

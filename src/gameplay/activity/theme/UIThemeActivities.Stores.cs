@@ -1,20 +1,168 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.localization;
+using Game.gameplay.castle.item;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.player;
 using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.gameplay.activity.theme;
 
 // The stores, packs and panels of the container: their areas are switched here; what they list is not built yet.
 public partial class UIThemeActivities
 {
-    public void UpdateStore(string id)
+    /// <summary>The store and specials close with the event: the countdown to the reward time, or the container shut when it has passed.</summary>
+    private bool StartRewardCountdown()
     {
-        ShowActivitiesView(ThemeActivitiesConst.View_Store);
-        UIMgr.ShowNotBuilt(UI_NAME + ".store");
+        long now = Game.core.time.TimeMgr.GetTimeStamp(), left = m_data.GetInt64("reward_time") - now;
+        if (left < 1)
+        {
+            CloseUI();
+            return false;
+        }
+        Game.ui.helpers.CommonUi.SetText(Owner, "TopInfo/CountDownDes", Localization.Get("personal_activity_3"));
+        if (Sub("TopInfo/CountDown")?.GetComponent<XCountdown>() is { } cd)
+        {
+            int secs = (int)Math.Min(left, int.MaxValue);
+            cd.StartCountdown(secs, XCountdown.GetModeBySeconds(secs), () => { if (IsAlive) CloseUI(); }, false);
+        }
+        return true;
     }
 
+    private static (string id, int count) FirstPair(JsonTree tree)
+    {
+        string key = tree?.GetKeys().FirstOrDefault();
+        return key == null ? (null, 0) : (key, tree.GetInt(key));
+    }
+
+    private static void SetThemeSprite(UISprite sprite, string item) =>
+        WidgetEx.SetBundleSpriteName(sprite, item, "ThemeAtlas", "COMMONITEM", null, null);
+
+    private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The theme stores ("9" paid with the theme item, any other with its entry's own currency).</summary>
+    public void UpdateThemeStore(string id)
+    {
+        ShowActivitiesView(ThemeActivitiesConst.View_Store);
+        if (!StartRewardCountdown()) return;
+        bool main = id == ThemeActivitiesConst.TASK_9;
+        string currency = main ? m_data.GetString("theme_item_id") : m_data.GetString("theme_data." + id + ".consume_item_id");
+        long held = main ? m_data.GetInt64("theme_item_num") : m_data.GetInt64("theme_data." + id + ".consume_item_num");
+        SetThemeSprite(Sub("DownInfo/Store/StoreItem")?.GetComponent<UISprite>(), currency ?? string.Empty);
+        Game.ui.helpers.CommonUi.SetText(Owner, "DownInfo/Store/StoreItemNum", S(held));
+        string currencyName = Localization.Get(ConfigManager.GetConfig("item", currency ?? string.Empty)?.GetString("name") ?? currency ?? string.Empty);
+        if (Owner.FindDescendant("StoreList")?.GetComponent<XList>() is not { } list) return;
+        list.Clear();
+        var task = m_data.GetSubJsonTree("theme_data." + id + ".task") ?? new JsonTree();
+        foreach (var index in task.GetKeys())
+        {
+            var row = task.GetSubJsonTree(index);
+            var el = list.AddElement(false)?.Owner;
+            if (row == null || el == null) continue;
+            el.Name = index;
+            var (item, count) = FirstPair(row.GetSubJsonTree("sell_item"));
+            var (_, price) = FirstPair(row.GetSubJsonTree("consume_item"));
+            var cfg = ConfigManager.GetConfig("item", item ?? string.Empty);
+            var vb = Game.ui.helpers.CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>();
+            if (item != null) vb?.SetItem(item, count);
+            if (Game.ui.helpers.CommonUi.Label(el, "nameLabel") is { } name)
+            {
+                name.Text = item == null ? string.Empty : RynItemController.GetItemName(cfg);
+                name.Color = XColorTable.ItemQualityToColor(cfg?.GetInt("quality") ?? 1);
+            }
+            int bought = row.GetInt("buy_num"), limit = row.GetInt("limit");
+            bool left = bought < limit;
+            Game.ui.helpers.CommonUi.SetText(el, "convertTime", "[40BF21](" + (left ? S(limit - bought) : "[EF7865]") + "/" + S(limit) + ")");
+            SetThemeSprite(Game.ui.helpers.CommonUi.Find(el, "buyBtn/Icon")?.GetComponent<UISprite>(), currency ?? string.Empty);
+            Game.ui.helpers.CommonUi.SetText(el, "buyBtn/Price", S(price));
+            var btn = Game.ui.helpers.CommonUi.Find(el, "buyBtn");
+            if (btn?.GetComponent<UIButton>() is { } b) b.IsEnabled = item != null && RynItemController.CheckLimitItemUnlock(item);
+            string at = index;
+            WidgetEx.SetListener(btn, () =>
+            {
+                if (!left)
+                {
+                    UIMgr.ShowMessage(Localization.Get("msg_code_324"), true);
+                    return;
+                }
+                if (held < price || price < 1 && held < 1)
+                {
+                    UIMgr.ShowMessage(Localization.Get("activity_currency_tips", currencyName), true);
+                    return;
+                }
+                // a price below one never divides: the purchases left cap the dialog
+                long affordable = price >= 1 ? held / price : limit - bought;
+                int most = (int)Math.Clamp(Math.Min(limit - bought, affordable), 0, int.MaxValue);
+                UIBuyItemsExtend.ShowUI(item, currency, price, 1, most, r =>
+                {
+                    int n = r?.GetInt("s_count") ?? 0;
+                    if (n < 1) return;
+                    m_activityCtrl?.BuyThemeStoreItem(id, at, new XUIEventCallback(this, _ => ToggleOnClick(m_selectName)), price, n);
+                });
+            });
+        }
+        list.Layout(true);
+    }
+
+    /// <summary>The festival specials ("10"): discounted goods paid in diamonds.</summary>
     public void UpdateFestivalSpecials(string id)
     {
         ShowActivitiesView(ThemeActivitiesConst.View_FestivalSpecials);
-        UIMgr.ShowNotBuilt(UI_NAME + ".festivalSpecials");
+        if (!StartRewardCountdown()) return;
+        var task = m_data.GetSubJsonTree("theme_data." + id + ".task");
+        if (task == null)
+        {
+            Log.Error("主题活动节日特惠没开启，但任打开");
+            return;
+        }
+        if (Owner.FindDescendant("FestivalSpecialsList")?.GetComponent<XList>() is not { } list) return;
+        list.Clear();
+        int diamonds = ActorServices.MainActor?.GetComponent<MainActorController>()?.diamond ?? ActorServices.Props.GetInt("user_info.score.D");
+        foreach (var index in task.GetKeys())
+        {
+            var row = task.GetSubJsonTree(index);
+            var el = list.AddElement(false)?.Owner;
+            if (row == null || el == null) continue;
+            el.Name = index;
+            Game.ui.helpers.CommonUi.Show(Game.ui.helpers.CommonUi.Find(el, "Hook"), false);
+            var (item, count) = FirstPair(row.GetSubJsonTree("item"));
+            string nameKey = ConfigManager.GetConfig("item", item ?? string.Empty)?.GetString("name");
+            Game.ui.helpers.CommonUi.SetText(el, "buyDesc", "[636363]" + (nameKey == null ? item ?? string.Empty : Localization.Get(nameKey)));
+            if (item != null) Game.ui.helpers.CommonUi.Find(el, "vb")?.GetComponent<XRynViewBox>()?.SetItem(item, count);
+            int bought = row.GetInt("buy_num"), limit = row.GetInt("limit");
+            Game.ui.helpers.CommonUi.SetText(el, "buyProgress", "[40BF21]" + Localization.Get("word_purchaseTimes") + ": " + S(bought) + "/" + S(limit));
+            Game.ui.helpers.CommonUi.SetText(el, "DiscountPrice", Localization.Get("Sdaytask_tips11", row.GetString("discount") ?? string.Empty));
+            Game.ui.helpers.CommonUi.SetText(el, "OriginePrice", row.GetString("D_purchase") ?? string.Empty);
+            bool available = bought < limit;
+            Game.ui.helpers.CommonUi.Show(Game.ui.helpers.CommonUi.Find(el, "TakeBtn"), available);
+            Game.ui.helpers.CommonUi.Show(Game.ui.helpers.CommonUi.Find(el, "TaskEnd"), !available);
+            if (!available)
+            {
+                Game.ui.helpers.CommonUi.SetText(el, "TaskEnd", Localization.Get("Maincity_401"));
+                continue;
+            }
+            int price = row.GetInt("D_discount");
+            Game.ui.helpers.CommonUi.SetText(el, "TakeBtn/Price", S(price));
+            int most = Math.Max(1, Math.Min(limit - bought, price < 1 ? 0 : diamonds / price));
+            string at = index;
+            WidgetEx.SetListener(Game.ui.helpers.CommonUi.Find(el, "TakeBtn"), () => UIBuyItemsExtend.ShowUI(item, "D", price, 1, most, r =>
+            {
+                int n = r?.GetInt("s_count") ?? 0;
+                if (n < 1)
+                {
+                    UIMgr.ShowMessage(Localization.Get("Maincity_136"));
+                    return;
+                }
+                m_activityCtrl?.BuyFestivalSpecialsItem(id, at, new XUIEventCallback(this, _ => ToggleOnClick(m_selectName)), n);
+            }));
+        }
+        list.Layout(true);
     }
 
     public const string SPECIAL_EVENTS_TEXTURE = "texture/activity/themeActivities/SpecialEvents_";
@@ -40,11 +188,67 @@ public partial class UIThemeActivities
         BumpComponent.UpdateView();
     }
 
-    public void UpdateSkinPacks(string id)
+    public static readonly int[] SkinTypes = { 666, 667, 668 };
+
+    /// <summary>The skin packs ("31"): each pack's skins first, its VIP points and diamonds, then its other goods, and its pay button.</summary>
+    public void UpdateSkin()
     {
         ShowActivitiesView(ThemeActivitiesConst.View_Activities);
-        TaskList?.Clear();
-        UIMgr.ShowNotBuilt(UI_NAME + ".skinPacks");
+        ResetTaskScroll();
+        var list = TaskList;
+        list?.Clear();
+        int shown = 0;
+        var packs = m_data.GetSubJsonTree("theme_data.31.list") ?? new JsonTree();
+        foreach (var key in packs.GetKeys())
+        {
+            string payment = packs.GetString(key);
+            if (string.IsNullOrEmpty(payment) || payment == "0" || list == null) continue;
+            var row = ConfigManager.GetConfig("payment_pc_h5", payment) ?? new JsonTree();
+            var items = row.GetSubJsonTree("item") ?? new JsonTree();
+            int count = items.GetKeys().Count + 2;
+            var el = list.AddElementByIndex(count < 6 ? 0 : 2)?.Owner;
+            if (el == null) continue;
+            shown++;
+            el.Name = payment;
+            Game.ui.helpers.CommonUi.SetText(el, "buyDesc", "[636363]" + Localization.Get(row.GetString("name") ?? payment));
+            Game.ui.helpers.CommonUi.SetText(el, "buyProgress", string.Empty);
+            var rewards = Game.ui.helpers.CommonUi.Find(el, "rewardList")?.GetComponent<XList>();
+            rewards?.Clear();
+            var skins = new JsonTree();
+            var others = new JsonTree();
+            foreach (var id in items.GetKeys())
+            {
+                bool skin = SkinTypes.Contains(ConfigManager.GetConfig("item", id)?.GetInt("type") ?? 0);
+                (skin ? skins : others).SetInt(id, items.GetInt(id));
+            }
+            UpdateSKinReward(skins, rewards);
+            if (rewards != null)
+            {
+                var vip = rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true);
+                vip?.SetIcon("icon_vipjifen", row.GetInt("score"));
+                rewards.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem("D", row.GetInt("diamond") + row.GetInt("usual_giving_diamond"));
+            }
+            UpdateSKinReward(others, rewards);
+            rewards?.Layout(true);
+            var take = Game.ui.helpers.CommonUi.Find(el, "TakeBtn");
+            Game.ui.helpers.CommonUi.Show(take, true);
+            if (take?.GetComponent<UIButton>() is { } btn) WidgetEx.SetButtonSpriteName(btn, "btn_lvse", false);
+            Game.ui.helpers.CommonUi.SetText(el, "TakeBtn/Label", Localization.Get("DF_tips25"));
+            Game.ui.helpers.CommonUi.Show(Game.ui.helpers.CommonUi.Find(el, "Hook"), false);
+            Game.ui.helpers.CommonUi.Show(Game.ui.helpers.CommonUi.Find(el, "TaskEnd"), false);
+            string pay = payment;
+            WidgetEx.SetListener(take, () => Game.gameplay.commerce.pay.UISkinPayment.Show(pay));
+        }
+        list?.Layout(true);
+        Active("DownInfo/Hint", shown == 0);
+        if (shown == 0) Game.ui.helpers.CommonUi.SetText(Owner, "DownInfo/Hint", Localization.Get("kostumFes3"));
+    }
+
+    /// <summary>One icon per pair of the tree, with its count; nothing for a missing tree or list.</summary>
+    public static void UpdateSKinReward(JsonTree reward, XList list)
+    {
+        if (reward == null || list == null) return;
+        foreach (var id in reward.GetKeys()) list.AddElement(false)?.Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(id, reward.GetInt(id));
     }
 
     /// <summary>

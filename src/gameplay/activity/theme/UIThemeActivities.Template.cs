@@ -73,7 +73,7 @@ public partial class UIThemeActivities
         StoreList(store, "StoreList");
         store.SetActive(false);
         var specials = Child(down, "FestivalSpecials");
-        StoreList(specials, "FestivalSpecialsList");
+        SpecialsList(specials, "FestivalSpecialsList");
         specials.SetActive(false);
         Text(down, "Hint", 6, 0f, 0f, 22, 500).Owner.SetActive(false);
 
@@ -212,10 +212,40 @@ public partial class UIThemeActivities
         l.m_element = ElementTemplate("goods", 190, 240, g =>
         {
             Ink(Sprite(g, "bg", "di_qitameng", 190, 240, 1)).Type = UISpriteType.Sliced;
-            XRynViewBox.Build<XRynViewBox>(Child(g, "box", new Vector2(0f, 40f)));
-            Text(g, "name", 6, 0f, -30f, 16, 180);
-            Text(g, "limit", 6, 0f, -60f, 14, 180);
-            Btn(g, "BuyBtn", 0f, -95f, null, 150, 44);
+            XRynViewBox.Build<XRynViewBox>(Child(g, "vb", new Vector2(0f, 40f)));
+            Text(g, "nameLabel", 6, 0f, -30f, 16, 180);
+            Text(g, "convertTime", 6, 0f, -60f, 14, 180);
+            var buy = Btn(g, "buyBtn", 0f, -95f, null, 150, 44);
+            Sprite(buy.Owner, "Icon", COMMONITEM, 28, 28, 7, new Vector2(-30f, 0f));
+            Text(buy.Owner, "Price", 7, -10f, 0f, 18, 90, UIPivot.Left);
+        });
+    }
+
+    // a festival special: its item, bought count, discount and diamond price, or its sold-out text
+    private static void SpecialsList(SceneObject parent, string name)
+    {
+        var clip = UITools.AddPanel(parent, name + "Panel", 4);
+        clip.SetClipRegion(0f, -20f, 610f, 600f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(clip.Owner, name, new Vector2(0f, 220f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 140);
+        var l = lo.AddComponent<XList>();
+        l.m_columns = 1;
+        l.y_padding = 8;
+        l.m_align = UIPivot.Top;
+        l.m_element = ElementTemplate("special", 600, 140, g =>
+        {
+            Ink(Sprite(g, "bg", "di_qitameng", 600, 140, 1)).Type = UISpriteType.Sliced;
+            Text(g, "buyDesc", 6, -170f, 45f, 18, 300, UIPivot.Left);
+            Text(g, "buyProgress", 6, 280f, 45f, 16, 200, UIPivot.Right);
+            XRynViewBox.Build<XRynViewBox>(Child(g, "vb", new Vector2(-240f, -10f))).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
+            Text(g, "DiscountPrice", 6, -170f, 0f, 18, 200, UIPivot.Left);
+            Text(g, "OriginePrice", 6, -170f, -35f, 16, 200, UIPivot.Left);
+            var take = Btn(g, "TakeBtn", 210f, -30f, null, 140, 50);
+            Sprite(take.Owner, "Icon", "icon_diamond", 26, 26, 7, new Vector2(-30f, 0f));
+            Text(take.Owner, "Price", 7, -12f, 0f, 18, 90, UIPivot.Left);
+            Sprite(g, "Hook", "checkbox_tick", 40, 40, 7, new Vector2(210f, -30f)).Owner.SetActive(false);
+            Text(g, "TaskEnd", 7, 210f, -30f, 18, 140).Owner.SetActive(false);
         });
     }
 }

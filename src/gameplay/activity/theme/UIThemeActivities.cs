@@ -304,11 +304,11 @@ public partial class UIThemeActivities : XUI
             case "19": case "22": case "23": case "24":
                 UpdateTask(id);
                 break;
-            case "9": UpdateStore(id); break;
+            case "9": UpdateThemeStore(id); break;
             case "10": UpdateFestivalSpecials(id); break;
             case "11": UpdateSpecialEvents(id); break;
             case "25": ShowActivitiesView(ThemeActivitiesConst.View_InterestingPuzzle); break;
-            case "26": UpdateStore(id); break;
+            case "26": UpdateThemeStore(id); break;
             case "27": ShowActivitiesView(ThemeActivitiesConst.View_CelebrationPark); break;
             case "28": ShowActivitiesView(ThemeActivitiesConst.View_Dice); break;
             case "29":
@@ -317,7 +317,7 @@ public partial class UIThemeActivities : XUI
                 UpdateBumpEvents();
                 break;
             case "30": ShowActivitiesView("30"); break;
-            case "31": UpdateSkinPacks(id); break;
+            case "31": UpdateSkin(); break;
             case "32":
                 ShowActivitiesView(ThemeActivitiesConst.View_HeroExpedition);
                 ResetTaskScroll();
