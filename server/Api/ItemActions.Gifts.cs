@@ -71,7 +71,49 @@ public static partial class ItemActions
     });
 
     [DevAction("TaskAction.charmerView")]
-    public static JsonObject CharmerView(ActionContext ctx) => WithAccount(ctx, a => ActionContext.Ok(Obj(a, "charmerView").DeepClone().AsObject()));
+    public static JsonObject CharmerView(ActionContext ctx) => WithAccount(ctx, a => ActionContext.Ok(CharmRecord(ctx, a).DeepClone().AsObject()));
+
+    private static readonly (string name, string gs, string g, int kid, string country, long got, long gave)[] CharmRivals =
+    {
+        ("Aldric", "WLF", "Wolves", 1, "DE", 120, 40), ("Brenna", "", "", 2, "FR", 80, 95), ("Corvin", "OAK", "Oak Guard", 1, "GB", 45, 10),
+        ("Dagna", "WLF", "Wolves", 3, "SE", 20, 60),
+    };
+
+    /// <summary>
+    /// The account's charm event: made on the first view, giving for four days and prizes a day later; both rankings
+    /// hold seeded rivals and the player's own counts, the world rankings the same players.
+    /// </summary>
+    private static JsonObject CharmRecord(ActionContext ctx, JsonObject account)
+    {
+        var view = Obj(account, "charmerView");
+        long now = ctx.Clock.UnixSeconds;
+        if (view["times"] is not JsonObject)
+            view["times"] = new JsonObject { ["start_time"] = now, ["end_time"] = now + 4 * 86400, ["prize_time"] = now + 5 * 86400 };
+        view["glamor_item"] ??= "ROSE";
+        var lord = Obj(account, "lord");
+        string me = lord["uidk_ec"]?.ToString() ?? ctx.AccountId, name = Obj(account, "user_info")["name"]?.ToString() ?? "Lord";
+        int k = (int)Num(lord["k"]);
+        JsonObject Ranking(bool giving)
+        {
+            long mine = Num(view[giving ? "my_gave" : "my_got"]);
+            var rows = CharmRivals.Select(r => (uid: "npc_" + r.name.ToLowerInvariant(), r.name, r.gs, r.g, kid: r.kid, r.country, num: giving ? r.gave : r.got))
+                .Append((uid: me, name, gs: "", g: "", kid: k, country: "", num: mine)).OrderByDescending(r => r.num).ToList();
+            var list = new JsonArray();
+            for (int i = 0; i < rows.Count; i++)
+                list.Add(new JsonObject
+                {
+                    ["rank"] = i + 1, ["uid"] = rows[i].uid, ["head"] = "1", ["p_head"] = 0, ["lordShow"] = "", ["name"] = rows[i].name,
+                    ["gSName"] = rows[i].gs, ["gName"] = rows[i].g, ["gKid"] = rows[i].g.Length > 0 ? rows[i].kid.ToString() : "", ["kid"] = rows[i].kid,
+                    ["country_code"] = rows[i].country, ["num"] = rows[i].num.ToString(),
+                });
+            return new JsonObject { ["rank_list"] = list, ["my_rank"] = (rows.FindIndex(r => r.uid == me) + 1).ToString() };
+        }
+        view["rank"] = Ranking(false);
+        view["give_rank"] = Ranking(true);
+        view["w_rank"] = Ranking(false);
+        view["w_give_rank"] = Ranking(true);
+        return view;
+    }
 
     public const string ChristmasCollection = "christmas", ChristmasDoc = "christmas", ChristmasCurrency = "XMS_MASK";
 

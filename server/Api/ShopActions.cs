@@ -79,6 +79,7 @@ public static partial class ShopActions
         if (type == "month") WelfareActions.BuyMonthCard(s, me, pack, now);
         BattleSeasonActions.ApplyPass(s, me, pack, now);
         AlchemistActions.ApplyPass(me, pack);
+        WeeklyActions.CountPack(me, type, pack);
         s.Put(StoreSeed.Accounts, account, me);
         var info = new JsonObject
         {

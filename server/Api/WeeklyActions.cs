@@ -26,6 +26,15 @@ public static class WeeklyActions
         }
     }
 
+    /// <summary>A week's pack bought counts in that week's "buy_list".</summary>
+    public static void CountPack(JsonObject account, string type, string pack)
+    {
+        string name = type switch { "call" => "limit_call", "wabao" => "limit_treasure", _ => null };
+        if (name == null || account[name] is not JsonObject week) return;
+        var bought = ThemeActions.Obj(week, "buy_list");
+        bought[pack] = ThemeActions.Num(bought[pack]) + 1;
+    }
+
     /// <summary>The login's part: both weekly records.</summary>
     public static void AddToLogin(ActionContext ctx, JsonObject account) => BattleSeasonActions.Run(ctx, c =>
     {

@@ -165,7 +165,7 @@ public partial class UIWeekBoxReward : XUI
             cd?.StartCountdown((int)Math.Clamp(left, 0, int.MaxValue), () =>
             {
                 if (IsActive()) RefreshUI();
-            }, true);
+            }, false);
         }
         bool task = m_curSelect == "Task";
         xSubObject("EventsTurnInfo")?.SetActive(task);

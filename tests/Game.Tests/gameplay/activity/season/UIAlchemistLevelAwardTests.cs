@@ -79,6 +79,22 @@ public sealed class UIAlchemistLevelAwardTests : IDisposable
             Assert.Equal(card == 1 ? "2" : "1", W.Services.Asked.Last(a => a.action == "TaskAction.getBakeMasterReward").req.GetString("type"));
     }
 
+    [Theory]
+    // the pay notice's "msg": whether the view is asked again
+    [InlineData("not json", false)]
+    [InlineData("{\"info\":{\"id\":\"5400\"}}", false)]
+    [InlineData("{\"info\":{\"id\":\"5200\"}}", true)]
+    public void Only_a_pay_notice_of_the_pass_fetches_the_view_again(string msg, bool asks)
+    {
+        JsonTree got = null;
+        var ui = Open(View(1), t => got = t);
+        ui.OnPay(JsonTree.Create("msg", msg));
+        Assert.Equal(asks ? 1 : 0, W.Services.Asked.Count(a => a.action == "TaskAction.bakeMaster"));
+        if (!asks) return;
+        W.Answer("TaskAction.bakeMaster", View(1, card: 1).ToString());
+        Assert.Equal(1, got.GetInt("card"));
+    }
+
     [Fact]
     public void Leaving_without_a_plan_closes_the_alchemist_too()
     {

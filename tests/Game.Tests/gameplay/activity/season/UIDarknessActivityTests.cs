@@ -88,4 +88,14 @@ public class UIDarknessActivityTests : IDisposable
         ui.UpdateUI();
         Assert.False(TestWorld.Find(ui, "addBtn").GetComponent<UIButton>().IsEnabled);
     }
+
+    [Fact]
+    public void From_the_bag_a_lure_calls_its_lair_where_the_server_answers_and_a_component_opens_the_list()
+    {
+        Game.gameplay.castle.item.RynItemController.bagUseItem(JsonTree.Parse("{\"id\":\"L1\",\"type\":219,\"count\":1}"), 0, null, false);
+        Assert.Equal(1, w.AskedCount("WorldwarAction.callActivityLair"));
+        Assert.Equal(0, w.AskedCount("ActivityAction.callActivityLair"));
+        Game.gameplay.castle.item.RynItemController.bagUseItem(JsonTree.Parse("{\"id\":\"A\",\"type\":218,\"count\":3}"), 0, null, false);
+        Assert.Contains(w.Shown, s => s.name == UIDarknessActivity.UI_NAME);
+    }
 }
