@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.events;
+
+public partial class UIHeroFight
+{
+    private static XList PaneList(SceneObject pane, string panel, int h, System.Action<SceneObject> build)
+    {
+        var clip = UITools.AddPanel(pane, panel, 4);
+        clip.SetClipRegion(0f, 0f, 600f, 560f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(clip.Owner, "list", new Vector2(0f, 270f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 560);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 6;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("cell", 590, h, build);
+        return list;
+    }
+
+    private static void CellFrame(SceneObject c, int h) => Ink(Sprite(c, "bg", "di_qitameng", 590, h, 5)).Type = UISpriteType.Sliced;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIHeroFight>(o, s =>
+    {
+        var f = Ink(Frame(s, 640, 1000)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 470f), 26, 400).Text = KeyText("word_HERO_FIGHTER");
+        Btn(f, "Close", 285f, 470f, null, 48, 48, CloseSprite);
+        Button(f, "DetailBtn", "btn_help", 40, 40, 5, new Vector2(-280f, 470f));
+
+        var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
+        tabs.AddComponent<UIWidget>().SetDimensions(600, 56);
+        string[] captions = { "hero_fight_tab_tasks", "hero_fight_tab_rewards", "hero_fight_tab_exchange", "hero_fight_tab_rank" };
+        for (int i = 0; i < 4; i++)
+        {
+            var b = Button(tabs, N(i + 1), "btn_tab", 145, 52, 4, new Vector2((i - 1.5f) * 150f, 0f));
+            Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 140).Text = KeyText(captions[i]);
+            if (i < 2) Sprite(b.Owner, "redPoint", "red_point", 24, 24, 6, new Vector2(62f, 20f)).Owner.SetActive(false);
+        }
+        tabs.AddComponent<UIToggleEx>();
+
+        var renWu = Child(f, "RenWu_box", new Vector2(0f, -20f));
+        var sub = Child(renWu, "RenWuToggle", new Vector2(0f, 330f));
+        sub.AddComponent<UIWidget>().SetDimensions(400, 44);
+        for (int i = 0; i < 2; i++)
+        {
+            var b = Button(sub, N(i + 1), "btn_tab", 190, 44, 4, new Vector2((i - 0.5f) * 200f, 0f));
+            Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 180).Text = KeyText(i == 0 ? "hero_fight_daily" : "hero_fight_main");
+        }
+        sub.AddComponent<UIToggleEx>();
+        PaneList(renWu, "RenWuPanel", 110, c =>
+        {
+            CellFrame(c, 110);
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-240f, 0f)));
+            Label(c, "condition", 6, new Vector2(-40f, 25f), 18, 280);
+            var bar = Child(c, "TaskProgressBar", new Vector2(-40f, -20f));
+            Bar(bar, 240, 20);
+            Label(bar, "TaskProgress", 7, Vector2.Zero, 16, 200);
+            Btn(c, "Btn1", 220f, 0f, KeyText("word_receive"), 130, 50);
+            Btn(c, "Btn2", 220f, 0f, KeyText("word_goto"), 130, 50, "btn_chengse");
+            Label(c, "Btn3", 6, new Vector2(220f, 0f), 18, 130).Text = KeyText("word_received");
+        });
+        Label(renWu, "activityEndLbl", 6, Vector2.Zero, 22, 400).Text = KeyText("hero_fight_no_tasks");
+        Btn(renWu, "RenWuAllBtn", 0f, -340f, KeyText("hero_pass_claim_all"), 200, 56);
+
+        var jiangLi = Child(f, "JiangLi_box", new Vector2(0f, -20f));
+        PaneList(jiangLi, "JiangLiPanel", 130, c =>
+        {
+            CellFrame(c, 130);
+            Label(c, "condition", 6, new Vector2(-120f, 40f), 18, 320);
+            Label(c, "cur_need", 6, new Vector2(150f, 40f), 18, 160);
+            var rl = Child(c, "RewardsList", new Vector2(-270f, -15f));
+            rl.AddComponent<UIWidget>().SetDimensions(380, 80);
+            var x = rl.AddComponent<XList>();
+            x.m_columns = 0;
+            x.x_padding = 6;
+            x.m_align = UIPivot.Left;
+            x.m_element = ElementTemplate("item", 80, 80, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+            Btn(c, "Btn1", 220f, -15f, KeyText("word_receive"), 130, 50);
+            Label(c, "Btn3", 6, new Vector2(220f, -15f), 18, 130).Text = KeyText("word_received");
+        });
+        Btn(jiangLi, "JiangLiAllBtn", 0f, -340f, KeyText("hero_pass_claim_all"), 200, 56);
+
+        foreach (var pane in new[] { "JiaoHuan_box", "PaiHangBang_box", "ShouJiCe_box", "ZhaoHuan_box" })
+            Child(f, pane, new Vector2(0f, -20f)).SetActive(false);
+        jiangLi.SetActive(false);
+
+        var bottom = Child(f, "BottomBtn", new Vector2(0f, -450f));
+        Btn(bottom, "shoujiBtn", -150f, 0f, KeyText("hero_fight_book"), 200, 56);
+        Btn(bottom, "zhaohuanBtn", 150f, 0f, KeyText("hero_fight_draw"), 200, 56);
+    });
+}
