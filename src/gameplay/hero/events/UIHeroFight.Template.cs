@@ -26,6 +26,45 @@ public partial class UIHeroFight
         return list;
     }
 
+    // star tabs 1 to 5, each with its "select" mark
+    private static void StarTabs(SceneObject pane, string name, Vector2 pos)
+    {
+        var g = Child(pane, name, pos);
+        g.AddComponent<UIWidget>().SetDimensions(560, 44);
+        for (int i = 1; i <= 5; i++)
+        {
+            var b = Button(g, N(i), "btn_tab", 100, 44, 4, new Vector2((i - 3) * 110f, 0f));
+            Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 90).Text = N(i);
+            Sprite(b.Owner, "select", "image_select", 100, 44, 6).Owner.SetActive(false);
+        }
+        g.AddComponent<UIToggleEx>();
+    }
+
+    private static void CardCell(SceneObject c)
+    {
+        c.AddComponent<UIWidget>().SetDimensions(110, 150);
+        c.AddComponent<UIBoxCollider>();
+        Sprite(c, "iconBg", "di_qitameng", 110, 150, 5);
+        var icon = Child(c, "icon").AddComponent<UITexture>();
+        icon.SetDimensions(100, 140);
+        icon.Depth = 6;
+        Label(c, "labName", 7, new Vector2(0f, -60f), 14, 100);
+        Label(c, "num", 7, new Vector2(40f, 60f), 16, 40);
+        Sprite(c, "select", "image_select", 116, 156, 8).Owner.SetActive(false);
+    }
+
+    private static void StarCell(SceneObject c)
+    {
+        Label(c, "tuce_title", 6, new Vector2(0f, 110f), 20, 400);
+        var inner = Child(c, "tuce_list", new Vector2(-240f, 30f));
+        inner.AddComponent<UIWidget>().SetDimensions(560, 160);
+        var x = inner.AddComponent<XList>();
+        x.m_columns = 5;
+        x.x_padding = 8;
+        x.m_align = UIPivot.Left;
+        x.m_element = ElementTemplate("card", 110, 150, CardCell);
+    }
+
     private static void CellFrame(SceneObject c, int h) => Ink(Sprite(c, "bg", "di_qitameng", 590, h, 5)).Type = UISpriteType.Sliced;
 
     [UITemplate("UI/" + UI_NAME)]
@@ -89,8 +128,29 @@ public partial class UIHeroFight
         });
         Btn(jiangLi, "JiangLiAllBtn", 0f, -340f, KeyText("hero_pass_claim_all"), 200, 56);
 
-        foreach (var pane in new[] { "JiaoHuan_box", "PaiHangBang_box", "ShouJiCe_box", "ZhaoHuan_box" })
-            Child(f, pane, new Vector2(0f, -20f)).SetActive(false);
+        var draw = Child(f, "ZhaoHuan_box", new Vector2(0f, -20f));
+        StarTabs(draw, "SummonToggle", new Vector2(0f, 330f));
+        CardCell(Child(draw, "Card", new Vector2(0f, 60f)));
+        Label(draw, "residueLbl", 6, new Vector2(0f, -160f), 20, 300);
+        Btn(draw, "SummonBtn", 0f, -240f, KeyText("hero_fight_draw"), 200, 60);
+        draw.SetActive(false);
+
+        var book = Child(f, "ShouJiCe_box", new Vector2(0f, -20f));
+        PaneList(book, "Panel", 260, StarCell);
+        book.SetActive(false);
+
+        var swap = Child(f, "JiaoHuan_box", new Vector2(0f, -20f));
+        StarTabs(swap, "JiaoHuangToggle", new Vector2(0f, 330f));
+        PaneList(swap, "Panel", 260, StarCell);
+        foreach (var (name, x, key) in new[] { ("suoyaoBtn", -200f, "hero_fight_ask"), ("jiluBtn", 0f, "hero_fight_record"), ("zengsongBtn", 200f, "hero_fight_give") })
+        {
+            var b = Btn(swap, name, x, -340f, null, 180, 60).Owner;
+            Label(b, "caption", 7, new Vector2(0f, 10f), 18, 170).Text = KeyText(key);
+            Label(b, "Num", 7, new Vector2(0f, -14f), 14, 170);
+        }
+        swap.SetActive(false);
+
+        Child(f, "PaiHangBang_box", new Vector2(0f, -20f)).SetActive(false);
         jiangLi.SetActive(false);
 
         var bottom = Child(f, "BottomBtn", new Vector2(0f, -450f));

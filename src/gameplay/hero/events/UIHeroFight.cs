@@ -136,7 +136,13 @@ public partial class UIHeroFight : XUI
                 UpdateJiangLi();
                 break;
             case "3":
-                Activity?.HeroFighterCardView(_ => UpdateShowBox("JiaoHuan_box"));
+                Activity?.HeroFighterCardView(reply =>
+                {
+                    if (reply.GetSubJsonTree("card") is { } c) m_data.SetSubJsonTree("card", c);
+                    foreach (var k in new[] { "send_times", "receive_times", "max_times" }) m_data.SetInt(k, reply.GetInt(k));
+                    UpdateShowBox("JiaoHuan_box");
+                    UpdateJiaoHuan();
+                });
                 break;
             case "4":
                 UpdateShowBox("PaiHangBang_box");
@@ -145,6 +151,8 @@ public partial class UIHeroFight : XUI
             case "6":
                 m_toggle?.SetClickState(m_show_box_index);
                 UpdateShowBox(m_show_box_index == "5" ? "ShouJiCe_box" : "ZhaoHuan_box");
+                if (m_show_box_index == "5") UpdateShouJiCe();
+                else UpdateZhaoHuan();
                 break;
         }
     }

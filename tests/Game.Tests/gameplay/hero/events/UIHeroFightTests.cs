@@ -92,4 +92,37 @@ public sealed class UIHeroFightTests : IDisposable
         Assert.True(list[1].Owner.FindChild("Btn1")!.ActiveSelf);
         Assert.Equal("divinaton_now3/3", TestWorld.Text(list[1].Owner, "cur_need"));
     }
+
+    [Fact]
+    public void The_book_lists_stars_upwards_and_cards_by_number_with_a_two_digit_star_title()
+    {
+        w.Table("hero_fighter_odds", @"{""12"": {""star"": 5}, ""9"": {""star"": 5}, ""1"": {""star"": 3}}");
+        Assert.Equal(new[] { 3, 5 }, UIHeroFight.Stars());
+        Assert.Equal(new[] { "9", "12" }, UIHeroFight.CardsOfStar(5));
+        Assert.Equal(("05", "12"), (UIHeroFight.StarDigits(5), UIHeroFight.StarDigits(12)));
+    }
+
+    [Theory]
+    // copies of the chosen card, the toast of the give button (null: the gift dialog asks the friend list)
+    [InlineData(1, "Maincity_135")]
+    [InlineData(2, null)]
+    public void Only_a_card_owned_twice_can_be_given(int copies, string toast)
+    {
+        var s = Open(@"{""card"": {""2"": " + copies + @"}, ""task"": {}}");
+        s.m_data.SetInt("send_times", 3);
+        // the event runs: a calendar entry around now
+        w.Props.SetSubJsonTree("activityCalendar.data", JsonTree.Parse("{\"a\": {\"key\": \"HERO_FIGHTER\", \"activityTime\": [{\"startTime\": 0, \"endTime\": 9999999999, \"showEndTime\": 9999999999}]}}"));
+        s.UpdateJiaoHuan();
+        s.m_jiaoHuan_card_id = "2";
+        w.Click(s.Owner, "JiaoHuan_box/zengsongBtn");
+        if (toast != null) Assert.Contains(w.Toasts, t => t.msg == toast);
+        else Assert.Equal(1, w.AskedCount("FriendAction.friendList"));
+    }
+
+    [Fact]
+    public void A_gift_record_names_a_player_without_brackets_when_he_has_no_alliance()
+    {
+        Assert.Equal("Ann", UIHeroFightGetRecord.PlayerName(JsonTree.Create("name", "Ann", "gSName", "")));
+        Assert.Equal("[AB]Ann", UIHeroFightGetRecord.PlayerName(JsonTree.Create("name", "Ann", "gSName", "AB")));
+    }
 }
