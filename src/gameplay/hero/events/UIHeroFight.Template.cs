@@ -1,9 +1,11 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
@@ -63,6 +65,79 @@ public partial class UIHeroFight
         x.x_padding = 8;
         x.m_align = UIPivot.Left;
         x.m_element = ElementTemplate("card", 110, 150, CardCell);
+    }
+
+    private static void Tabs(SceneObject pane, string name, Vector2 pos, params (string tab, string key)[] tabs)
+    {
+        var g = Child(pane, name, pos);
+        g.AddComponent<UIWidget>().SetDimensions(400, 44);
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var b = Button(g, tabs[i].tab, "btn_tab", 180, 44, 4, new Vector2((i - 0.5f) * 190f, 0f));
+            Text(b.Owner, "Lbl", 5, 0f, 0f, 18, 170).Text = KeyText(tabs[i].key);
+        }
+        g.AddComponent<UIToggleEx>();
+    }
+
+    private static void RankPaneTemplate(SceneObject pane)
+    {
+        Tabs(pane, "PaiHangBangToggle", new Vector2(0f, 340f), ("1", "hero_fight_rank_list"), ("2", "hero_fight_rank_rewards"));
+        Tabs(pane, "ServerTabs", new Vector2(0f, 290f), ("Local", "hero_fight_local"), ("World", "hero_fight_world"));
+        var ranking = Child(pane, "RankingView");
+        var panel = UITools.AddPanel(ranking, "Panel", 4);
+        panel.SetClipRegion(0f, -20f, 600f, 500f);
+        panel.Owner.AddComponent<UIScrollView>();
+        var lo = Child(panel.Owner, "RankingList", new Vector2(0f, 220f));
+        lo.AddComponent<UIWidget>().SetDimensions(600, 2);
+        var list = lo.AddComponent<XScrollListNew>();
+        list.m_columns = 1;
+        list.y_padding = 4;
+        list.m_element = ElementTemplate("row", 600, 96, r =>
+        {
+            Ink(Button(r, "btn_click", "bg_lan", 600, 92, 2).Owner.GetComponent<UISprite>());
+            Sprite(r, "RankNoIcon", "1st", 50, 50, 4, new Vector2(-255f, 0f));
+            Text(r, "RankNoLabel", 4, -255f, 0f, 22, 60);
+            var head = Child(r, "LordHeadNew", new Vector2(-175f, 0f));
+            XLordHeadIcon.Build(head);
+            Sprite(head, "bg", "image_yuan", 84, 84, 3);
+            Sprite(r, "Icon_kingdom", "image_80_hui", 70, 70, 5, new Vector2(-175f, 0f)).Owner.SetActive(false);
+            var name = Child(r, "XPlayerName", new Vector2(-10f, 38f));
+            Label(name, "name", 6, default, 20, 220);
+            name.AddComponent<XPlayerName>();
+            Text(r, "Info1", 5, -10f, 0f, 16, 220);
+            Text(r, "Info2", 5, -10f, 20f, 16, 220);
+            Text(r, "Info3", 5, 220f, 0f, 20, 150);
+            Text(r, "Info4", 5, 220f, -30f, 14, 150);
+            Text(r, "coundDown", 5, 100f, -30f, 14, 160).Owner.SetActive(false);
+            var country = Child(r, "UnionCountry", new Vector2(120f, -30f));
+            Sprite(country, "countrySp", "flag_US", 28, 20, 5, new Vector2(-20f, 0f));
+            Text(country, "lang", 5, 20f, 0f, 14, 60);
+            country.SetActive(false);
+            Btn(r, "DetailBtn", 220f, 0f, null, 48, 48).Owner.SetActive(false);
+        });
+        Label(ranking, "labMyRank", 6, new Vector2(0f, -300f), 20, 400);
+        var rewards = Child(pane, "RewardView");
+        var rlo = Child(rewards, "RewardList", new Vector2(0f, 240f));
+        rlo.AddComponent<UIWidget>().SetDimensions(600, 560);
+        var rl = rlo.AddComponent<XList>();
+        rl.m_columns = 1;
+        rl.y_padding = 6;
+        rl.m_align = UIPivot.Top;
+        rl.m_element = ElementTemplate("tier", 600, 106, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 600, 106, 5)).Type = UISpriteType.Sliced;
+            Sprite(c, "st", "1st", 50, 50, 6, new Vector2(-255f, 0f));
+            Label(c, "st_lbl", 6, new Vector2(-255f, 0f), 20, 80);
+            var inner = Child(c, "RewardsList", new Vector2(-200f, 0f));
+            inner.AddComponent<UIWidget>().SetDimensions(440, 80);
+            var x = inner.AddComponent<XList>();
+            x.m_columns = 5;
+            x.x_padding = 8;
+            x.m_align = UIPivot.Left;
+            x.m_element = ElementTemplate("item", 80, 80, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+        });
+        rewards.SetActive(false);
+        pane.SetActive(false);
     }
 
     private static void CellFrame(SceneObject c, int h) => Ink(Sprite(c, "bg", "di_qitameng", 590, h, 5)).Type = UISpriteType.Sliced;
@@ -150,7 +225,7 @@ public partial class UIHeroFight
         }
         swap.SetActive(false);
 
-        Child(f, "PaiHangBang_box", new Vector2(0f, -20f)).SetActive(false);
+        RankPaneTemplate(Child(f, "PaiHangBang_box", new Vector2(0f, -20f)));
         jiangLi.SetActive(false);
 
         var bottom = Child(f, "BottomBtn", new Vector2(0f, -450f));

@@ -146,6 +146,7 @@ public partial class UIHeroFight : XUI
                 break;
             case "4":
                 UpdateShowBox("PaiHangBang_box");
+                UpdatePaiHangBang();
                 break;
             case "5":
             case "6":

@@ -125,4 +125,36 @@ public sealed class UIHeroFightTests : IDisposable
         Assert.Equal("Ann", UIHeroFightGetRecord.PlayerName(JsonTree.Create("name", "Ann", "gSName", "")));
         Assert.Equal("[AB]Ann", UIHeroFightGetRecord.PlayerName(JsonTree.Create("name", "Ann", "gSName", "AB")));
     }
+
+    [Theory]
+    [InlineData(4, 4, "4")]
+    [InlineData(11, 20, "11-20")]
+    public void A_tier_writes_its_ranks_as_one_number_or_a_span(int min, int max, string text) => Assert.Equal(text, UIHeroFight.TierText(min, max));
+
+    [Fact]
+    public void Seven_reward_items_take_two_lines_and_medals_go_to_the_first_three()
+    {
+        Assert.Equal((170, 186), UIHeroFight.TierHeights(7));
+        Assert.Equal(new[] { "1st", "2nd", "3rd" }, new[] { 1, 2, 3 }.Select(UIHeroFight.Medal));
+    }
+
+    [Fact]
+    public void The_ranking_asks_for_the_kingdom_first_and_the_rewards_of_a_scope_need_no_request()
+    {
+        w.Table("hero_fighter_rank", @"{""1"": {""1"": {""rank_min"": 1, ""rank_max"": 1, ""reward"": {""BS1"": 1}}, ""4"": {""rank_min"": 4, ""rank_max"": 10}},
+            ""2"": {""1"": {""rank_min"": 1, ""rank_max"": 1}}}");
+        var s = Open(@"{""card"": {}, ""task"": {}}");
+        w.Click(s.Owner, "Toggle/4");
+        Assert.Equal(0, w.Services.AskedWithCodes.Last(a => a.action == "ActivityAction.rankHeroFighter").req.GetInt("type"));
+        w.Reply("ActivityAction.rankHeroFighter", @"{""rank_list"": [{""rank"": 1, ""uid"": ""u1"", ""name"": ""Ann"", ""num"": 40}, {""rank"": 5, ""npc_id"": ""n"", ""num"": 3}], ""my_rank"": 0}");
+        Assert.True(TestWorld.Shows(s, "PaiHangBang_box/RankingView"));
+        w.Click(s.Owner, "PaiHangBang_box/PaiHangBangToggle/2");
+        Assert.Equal(1, w.AskedCount("ActivityAction.rankHeroFighter"));
+        var tiers = Game.core.util.SceneObjectEx.FindSubObjectRecursive(TestWorld.Find(s, "PaiHangBang_box/RewardView"), "RewardList")!.GetComponent<XList>()!;
+        Assert.Equal(2, tiers.Count());
+        Assert.Equal("4-10", TestWorld.Text(tiers[1].Owner, "st_lbl"));
+        w.Click(s.Owner, "PaiHangBang_box/ServerTabs/World");
+        Assert.Equal(1, tiers.Count());
+        Assert.Equal(1, w.AskedCount("ActivityAction.rankHeroFighter"));
+    }
 }
