@@ -94,7 +94,7 @@ public partial class UILordNew : XUI
         {
             if (!LordFeatures.IsUnlocked("LORD_SUIT")) LordFeatures.ShowUnlockTip("LORD_SUIT");
             else if (ActorServices.Props.GetInt("lord.atlas") == 0) ActorServices.ShowMessage(Localization.Get("firstBFOpen"));
-            else ActorServices.ShowUI("LordSuitUI", new JsonTree());
+            else Game.gameplay.hero.collection.UILordSuit.Show();
         });
         OnClick("btnForge", () => Unlocked("FORGING", Game.gameplay.castle.building.UIForgeBuildingEntry.Show));
         OnClick("btnMiniGame", () => ActorServices.ShowUI("MiniGamesUI", JsonTree.Create("guideLevel", string.Empty, "guideReward", false)));
