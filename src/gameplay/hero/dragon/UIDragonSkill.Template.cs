@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.dragon;
+
+public partial class UIDragonSkill
+{
+    public const int Slots = 6;
+
+    /// <summary>A skill's slot: its plate, icon, lock, effect, seven star marks, level and red point.</summary>
+    internal static void SkillSlot(SceneObject parent, string name, Vector2 pos)
+    {
+        var slot = Button(parent, name, "dragon_skill_bg", 110, 110, 4, pos).Owner;
+        Sprite(slot, "icon", "dragon_skill_1", 80, 80, 5);
+        Sprite(slot, "lock", "icon_lock", 36, 36, 7).Owner.SetActive(false);
+        Sprite(slot, "effect", "glow_yellow", 116, 116, 3);
+        Stars(slot, new Vector2(0f, -70f), 14);
+        Text(slot, "labLv", 7, 0f, 40f, 16);
+        UIDragonMain.Point(slot, 46f, 46f);
+    }
+
+    internal static void Stars(SceneObject parent, Vector2 pos, int size)
+    {
+        var stars = Child(parent, "stars", pos);
+        for (var n = 1; n <= StarMarks; n++)
+            Sprite(stars, "star" + n, "image_xingxing", size, size, 8, new Vector2((n - 4) * (size + 2), 0f));
+    }
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void Build(SceneObject o) => Screen<UIDragonSkill>(o, s =>
+    {
+        var f = Ink(Frame(s, 580, 640)).Owner;
+        Label(f, "title", 6, new Vector2(0f, 290f), 24, 400).Text = KeyText("dragonSkill");
+        Btn(f, "Close", 250f, 290f, null, 48, 48, CloseSprite);
+        Label(f, "labDragonLv", 6, new Vector2(0f, 245f), 20, 300);
+        for (var i = 0; i < Slots; i++)
+            SkillSlot(f, "skill_" + (i + 1), new Vector2(-170f + 170f * (i % 3), 120f - 200f * (i / 3)));
+    });
+}
