@@ -1,3 +1,4 @@
+using Game.gameplay.hero.lover;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
 using System.Collections;
@@ -118,7 +119,7 @@ public partial class UIStrongestUnionChangeName : XUI
         }
         if (type == "ChildName")
         {
-            childInfo = ActorServices.MainActor?.GetComponent<LoverController>()?.GetChildInfo(m_itemId) ?? new JsonTree();
+            childInfo = LoverController.Instance?.GetChildInfo(m_itemId) ?? new JsonTree();
             var boy = childInfo.GetInt("Gender") == 1;
             if (tips != null) tips.Text = Localization.Get(boy ? "child_name_boy" : "child_name_girl");
             text = RandomChildName(ConfigManager.GetConfig("round_player_name"), boy, Random.Shared);
@@ -247,7 +248,7 @@ public partial class UIStrongestUnionChangeName : XUI
                 m_rynCityCtrl?.ChangeLordName(text, Renamed);
                 break;
             case "ChildName":
-                ActorServices.MainActor?.GetComponent<LoverController>()?.RequestGiveChildName(childInfo?.GetString("OffspringId") ?? m_itemId, text, Renamed);
+                LoverController.Instance?.RequestGiveChildName(childInfo?.GetString("OffspringId") ?? m_itemId, text, Renamed);
                 break;
             case "autograph":
                 ActorServices.MainActor?.GetComponent<WorldController>()?.SetPersonalSignature(WithoutEmoji(text), _ => CloseUI());

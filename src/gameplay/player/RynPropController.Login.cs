@@ -1,3 +1,4 @@
+using Game.gameplay.hero.lover;
 using System.Collections;
 using Engine;
 using Game.core.data;

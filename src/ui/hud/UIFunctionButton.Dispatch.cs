@@ -24,7 +24,7 @@ using Game.gameplay.hero.ui;
 using Game.gameplay.hero.events;
 using Game.gameplay.alliance.kingdom;
 using Game.gameplay.login;
-using Game.gameplay.lovers;
+using Game.gameplay.hero.lover;
 using Game.gameplay.minigames;
 using Game.gameplay.player;
 using Game.gameplay.social;

@@ -10,7 +10,8 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI", "UI/RecordShareUI", "UI/TreasureUI",
+        "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI",
+        "UI/LoverCallRoomUI", "UI/RecordShareUI", "UI/SearchLoverPlotUI", "UI/TreasureUI",
     };
 
     [Fact]

@@ -13,7 +13,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.hero.events;
-using Game.gameplay.lovers;
+using Game.gameplay.hero.lover;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.dialogs;

@@ -11,7 +11,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.commerce;
 using Game.gameplay.hero.ui;
-using Game.gameplay.lovers;
+using Game.gameplay.hero.lover;
 using Game.gameplay.minigames;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;

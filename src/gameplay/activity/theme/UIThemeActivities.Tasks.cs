@@ -14,7 +14,7 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce;
 using Game.gameplay.hero.events;
-using Game.gameplay.lovers;
+using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using System.Numerics;
 using Engine;

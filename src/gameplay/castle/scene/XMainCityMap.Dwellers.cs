@@ -8,7 +8,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce;
-using Game.gameplay.lovers;
+using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;

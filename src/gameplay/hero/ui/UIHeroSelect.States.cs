@@ -1,3 +1,4 @@
+using Game.gameplay.hero.lover;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.hero.roster;

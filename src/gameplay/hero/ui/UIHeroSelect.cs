@@ -1,3 +1,4 @@
+using Game.gameplay.hero.lover;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

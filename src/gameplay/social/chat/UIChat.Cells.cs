@@ -1,3 +1,4 @@
+using Game.gameplay.hero.lover;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -195,7 +196,7 @@ public partial class UIChat
         if (w != null && desc != null) w.Height = (int)(desc.PrintedSize.Y + Math.Abs(desc.Transform.LocalPosition.Y) + 10);
     }
 
-    private static LoverController Lovers => MainActor?.GetComponent<LoverController>();
+    private static LoverController Lovers => LoverController.Instance;
 
     public void UpdateProposeItem(SceneObject cell, JsonTree line, JsonTree payload)
     {
@@ -218,13 +219,13 @@ public partial class UIChat
     public void onClickJsonChat(JsonTree payload)
     {
         var lovers = Lovers;
-        if (lovers == null || lovers.GetNoMarriageChildsByQual(payload.GetInt("Qual", 0), payload.GetInt("Gender", 0)).Count == 0)
+        if (lovers == null || lovers.GetNoMarriageChildsByQual(payload).Count == 0)
         {
             ShowMessage("marriage_39");
             return;
         }
-        if (!lovers.HasMoreSameAttrPartner(payload, 2)) Game.gameplay.lovers.UIChildProposeAccept.Show(payload.GetString("o_s"));
-        else ShowOKCancelMessageBox("msg_marriage_children", () => Game.gameplay.lovers.UIChildProposeAccept.Show(payload.GetString("o_s")));
+        if (!lovers.HasMoreSameAttrPartner(payload, 2)) Game.gameplay.hero.lover.UIChildProposeAccept.Show(payload.GetString("o_s"));
+        else ShowOKCancelMessageBox("msg_marriage_children", () => Game.gameplay.hero.lover.UIChildProposeAccept.Show(payload.GetString("o_s")));
     }
 
     public void UpdateClaimHeroFightCard(SceneObject cell, JsonTree line, JsonTree payload)

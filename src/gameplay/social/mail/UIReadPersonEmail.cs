@@ -476,7 +476,7 @@ public partial class UIReadPersonEmail : XUI
                 break;
             case "WEDDING_BLESS":
                 CloseUI();
-                ActorServices.MainActor?.GetComponent<Game.gameplay.hero.LoverController>()?.RequestWeddingView(parts.Length > 1 ? parts[1].Trim() : string.Empty);
+                Game.gameplay.hero.lover.LoverController.Instance?.RequestWeddingView(parts.Length > 1 ? parts[1].Trim() : string.Empty);
                 break;
         }
         UIMgr.CloseUI(UIEmail.UI_NAME);

@@ -9,7 +9,7 @@ using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.hero;
 using Game.gameplay.alliance.kingdom;
-using Game.gameplay.lovers;
+using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.ui;
@@ -195,7 +195,7 @@ public partial class UIWorldPlayerInteract : XUI
 
     private void Propose()
     {
-        var lovers = MainActor?.GetComponent<LoverController>();
+        var lovers = LoverController.Instance;
         if (lovers == null || lovers.GetNoMarriageChilds().Count == 0)
         {
             UIMgr.ShowMessage("marriage_38");

@@ -1,3 +1,4 @@
+using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using System.Numerics;
 using Engine;
@@ -56,6 +57,8 @@ public class SmallBuildingTests
         {
             c.World.Actor.AddComponent<LoverController>();
             c.Props.SetInt("ladyInfo.FindNum", charges);
+            // the regain period starts now, so only the stored charges count
+            c.Props.SetInt64("ladyInfo.FindCDStartTime", Game.core.time.TimeMgr.GetTimeStamp());
         });
         var item = Slot<OtherItem>("71");
         item.SetBuild(JsonTree.Create("build_id", "B35", "build_lv", 1));

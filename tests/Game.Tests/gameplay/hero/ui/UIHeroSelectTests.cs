@@ -1,3 +1,4 @@
+using Game.gameplay.hero.lover;
 using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.hero.ui;

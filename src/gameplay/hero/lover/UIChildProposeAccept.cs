@@ -2,7 +2,7 @@ using Engine;
 using Game.core;
 using Game.core.data;
 
-namespace Game.gameplay.lovers;
+namespace Game.gameplay.hero.lover;
 
 /// <summary>A screen the map popups open; its subsystem is not built yet.</summary>
 [StandIn("lovers, marriage and children")]

@@ -1,7 +1,7 @@
 using Engine;
 using Game.core;
 
-namespace Game.gameplay.lovers;
+namespace Game.gameplay.hero.lover;
 
 /// <summary>The children screen; its subsystem is not built yet.</summary>
 [StandIn("lovers, marriage and children")]
