@@ -21,6 +21,7 @@ public partial class TreasureController : XActorBehaviour
     public const string Property = "crystal";
     public const string RedCompound = "crystal.canCompound";
     public static readonly string[] Prefixes = { "CSL1", "CSL2", "CSL3" };
+    public const int RYNITEM_TYPE_JUSTICE_CRYSTAL = 300, RYNITEM_TYPE_BRAVE_CRYSTAL = 301, RYNITEM_TYPE_VENERY_CRYSTAL = 302;
 
     public PropController m_propCtrl;
     private readonly HashSet<string> m_reportedIds = new(StringComparer.Ordinal);
