@@ -83,7 +83,7 @@ public partial class UILordSuit : XUI
         var counter = 1;
         for (int i = 0; i < suits.Count; i++)
         {
-            var id = suits.GetKeys().FirstOrDefault(k => suits.GetSubJsonTree(k)?.GetInt("sort") == counter);
+            var id = SelectSuit(suits, counter);
             if (id == null)
             {
                 if (!m_reportedGap) Log.Warning("lord_suit has no sort " + counter + "; the suit list ends there");
@@ -96,6 +96,10 @@ public partial class UILordSuit : XUI
         }
         return ids;
     }
+
+    /// <summary>The first suit (in table order) of a sort number; null when none has it.</summary>
+    public static string SelectSuit(JsonTree suits, int sort) =>
+        suits.GetKeys().FirstOrDefault(k => suits.GetSubJsonTree(k)?.GetInt("sort") == sort);
 
     public void UpdataList()
     {
