@@ -120,14 +120,19 @@ public static partial class LoverActions
         if (ctx.Param("item_id") != item) return ActionContext.Error("wrong item");
         return Act(ctx, (_, me, now) =>
         {
-            if (Held(me, item) < num) return ActionContext.Error("not enough items");
+            // items not held are bought at their diamond price, as the dialog's buy mode offers
+            long held = Held(me, item);
+            long cost = held >= num ? 0 : (num - held) * Num(Row("item_sell", item) ?? new JsonObject(), "D_purchase");
+            if (held < num && (cost <= 0 || Num(Score(me)["D"]) < cost)) return ActionContext.Error(cost <= 0 ? "not enough items" : "not enough diamonds");
             var lady = Lady(me);
             int cur = Current(lady, numKey, startKey, row, now);
             int max = Int(Power(row)["power_max"]);
             lady[numKey] = max > 0 ? Math.Min(max, cur + num * per) : cur + num * per;
             lady[startKey] = now;
             var info = Reply(me, numKey, startKey);
-            info["syncItem"] = Take(me, item, num);
+            var sync = Take(me, item, Math.Min(held, num));
+            if (cost > 0) sync.Add(AddScore(me, "D", -cost));
+            info["syncItem"] = sync;
             return ActionContext.Ok(info);
         });
     }

@@ -137,4 +137,23 @@ public class LoverActionsTests
         Assert.Equal("not enough items", (string)(await Call(host, "OffspringAction.Seal", ("OffspringId", "C1")))["msg"]!);
         Assert.Equal("no such child", (string)(await Call(host, "OffspringAction.Seal", ("OffspringId", "C9")))["msg"]!);
     }
+
+    [Theory]
+    [InlineData(3, 0, 3, "ok", 3)]                   // held tokens are used
+    [InlineData(2, 0, 3, "not enough diamonds", 0)]  // one short and nothing to buy it with
+    [InlineData(0, 100, 2, "ok", 2)]                 // none held: bought at 40 diamonds each
+    [InlineData(0, 50, 2, "not enough diamonds", 0)]
+    public async Task Search_tokens_restore_charges_and_missing_ones_are_bought_with_diamonds(int held, int diamonds, int num, string msg, int gained)
+    {
+        await using var host = await Host(a =>
+        {
+            a["ladyInfo"]!["FindNum"] = 0;
+            a["ladyInfo"]!["FindCDStartTime"] = Now;
+            ItemTables.Bag(a)["SEARCH_DAN"] = held;
+            ItemTables.Score(a)["D"] = diamonds;
+        });
+        var r = await Call(host, "LadyAction.FindRecoverTimes", ("item_id", "SEARCH_DAN"), ("item_num", num.ToString()));
+        Assert.Equal(msg, (string)r["msg"]!);
+        Assert.Equal(gained, (int)(Lady(host)["FindNum"] ?? 0));
+    }
 }
