@@ -1,0 +1,109 @@
+using Engine;
+using Game.core.behaviour;
+using Game.core.root;
+using Game.gameplay.login;
+
+namespace Game.gameplay.commerce.sdk;
+
+/// <summary>
+/// The one way into the platform plug-ins, on the SDK root object "/Root/Sdk". Every Java or native call goes through
+/// <see cref="CallJava"/>: a missing service (the desktop's case) is warned about once per run and answers nothing,
+/// and a call that throws is logged and ends without a result instead of taking the frame down. The plug-ins' answers
+/// come back as messages by method name to the components of the SDK root object (<see cref="Deliver"/>).
+/// </summary>
+public sealed class SdkRouter : XSmartBehaviour
+{
+    /// <summary>The service name of the engine's current player activity.</summary>
+    public const string CurrentActivity = "currentActivity";
+
+    private readonly HashSet<string> m_warned = new();
+
+    /// <summary>The device side; the desktop's by default, a test swaps in its double.</summary>
+    public ISdkSeam Seam { get; set; } = new DesktopSdkSeam();
+
+    public static SdkRouter instance => LoginAdapters.SdkComponent<SdkRouter>();
+
+    /// <summary>Whether a service is there; a missing one is warned about once.</summary>
+    public bool Reaches(string service)
+    {
+        bool has;
+        try
+        {
+            has = Seam != null && Seam.Has(service);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("sdk service " + service + " check failed: " + e.Message);
+            has = false;
+        }
+        if (!has && m_warned.Add(service ?? string.Empty)) Log.Warning("no " + service + " on this device: its calls are dropped");
+        return has;
+    }
+
+    /// <summary>Calls a method of a service; null when the service is missing or the call failed.</summary>
+    public static object CallJava(string service, string method, params object[] args)
+    {
+        var r = instance;
+        return r.TryCall(service, method, args ?? Array.Empty<object>(), out var result) ? result : null;
+    }
+
+    /// <summary><see cref="CallJava"/> with its result read as <typeparamref name="T"/>; the default otherwise.</summary>
+    public static T CallJava<T>(string service, string method, params object[] args) =>
+        CallJava(service, method, args) is T t ? t : default;
+
+    /// <summary>One call; false when the service is missing or the call threw (logged).</summary>
+    public bool TryCall(string service, string method, object[] args, out object result)
+    {
+        result = null;
+        if (!Reaches(service)) return false;
+        try
+        {
+            result = Seam.Call(service, method, args ?? Array.Empty<object>());
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("sdk call " + service + "." + method + " failed: " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>A new Java object of a class; null when there is no Java side or the constructor failed (logged).</summary>
+    public object NewObject(string className)
+    {
+        if (!Reaches(className)) return null;
+        try
+        {
+            return Seam.NewObject(className);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("sdk object " + className + " failed: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A plug-in's answer: the method of that name on the SDK root object's components, with the answer's text.
+    /// An answer that throws is logged and dropped. False when no component took it.
+    /// </summary>
+    public static bool Deliver(string method, string text)
+    {
+        var node = instance.Owner;
+        try
+        {
+            if (node.SendMessage(method, text)) return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("sdk answer " + method + " failed: " + (e.InnerException ?? e).Message);
+            return false;
+        }
+        Log.Info("sdk answer " + method + " has no receiver");
+        return false;
+    }
+
+    /// <summary>The SDK root object, made when missing.</summary>
+    public static SceneObject Node => instance.Owner;
+
+}
