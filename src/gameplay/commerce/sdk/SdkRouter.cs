@@ -103,6 +103,26 @@ public sealed class SdkRouter : XSmartBehaviour
         return false;
     }
 
+    /// <summary>
+    /// A plug-in answer's JSON object; null, with a log line, for a text that is no JSON object, so the answer is
+    /// dropped.
+    /// </summary>
+    public static Game.core.data.JsonTree ParseAnswer(string where, string text)
+    {
+        var t = text?.TrimStart();
+        var tree = string.IsNullOrEmpty(t) || t[0] != '{' ? null : Game.core.data.JsonTree.Parse(t);
+        if (tree == null) Log.Warning(where + ": the answer is no JSON object, dropped");
+        return tree;
+    }
+
+    /// <summary>A field of an answer that must be a text; null (logged) when it is missing or of another type.</summary>
+    public static string TextField(string where, Game.core.data.JsonTree answer, string key)
+    {
+        if (answer?.GetObject(key) is string s) return s;
+        Log.Warning(where + ": \"" + key + "\" is no text, answer dropped");
+        return null;
+    }
+
     /// <summary>The SDK root object, made when missing.</summary>
     public static SceneObject Node => instance.Owner;
 
