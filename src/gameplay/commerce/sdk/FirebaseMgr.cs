@@ -18,7 +18,16 @@ public partial class FirebaseMgr
     public static void LogException(string text) => CrashReported?.Invoke(text);
 
     /// <summary>Analytics events: the desktop has no analytics service, so they are only logged.</summary>
-    public static void LogEvent(string name, string id, string content) => Engine.Log.Info("analytics " + name + " " + id + " (desktop: no-op)");
+    public static void LogEvent(string name, string id, string content)
+    {
+        Engine.Log.Info("analytics " + name + " " + id);
+        SdkRouter.CallJava(PluginClass, "LogEvent", name, id, content);
+    }
+
+    public const string PluginClass = "com.game.sdk.FirebaseMgr";
+
+    public static void LogEventPriceValue(string name, string price, string value, string currency) =>
+        SdkRouter.CallJava(PluginClass, "LogEventPriceValue", name, price, value, currency);
 
     /// <summary>The conversion measurement of a bound mail address: an analytics event whose content (the address) is never logged.</summary>
     public static void LogDeviceConversionMeasurementWithEmailAddress(string mail) => LogEvent("mail_conversion", "bind_mail", mail);
