@@ -37,6 +37,15 @@ public partial class MessengerMgr : XSmartSingleton<MessengerMgr>
         if (EngineRuntime.HasCurrent && !string.IsNullOrEmpty(link)) EngineRuntime.Current.Device.Clipboard.Text = link;
     }
 
+    /// <summary>Pictures and videos: the desktop has no share plug-in, so none is shared and every app share reports false.</summary>
+    public static void SystemShareVideo(string title, string videoUrl) => Engine.Log.Info("share sheet for a video: not shared here");
+    public static void SystemShareImage(string title, string imageUrl) => Engine.Log.Info("share sheet for a picture: not shared here");
+    public static void ShareImageToMessenger(string imageUrl) => Engine.Log.Info("messenger picture share: not shared here");
+    public static bool ShareVideoToMessenger(string videoUrl) => false;
+    public static bool ShareVideoToFacebook(string videoUrl) => false;
+    public static bool ShareVideoToInstagram(string videoUrl) => false;
+    public static bool ShareVideoToTikTok(string videoUrl) => false;
+
     /// <summary>An empty operation in this client.</summary>
     public void InitTikTok(string clientId) => m_initCount++;
 }

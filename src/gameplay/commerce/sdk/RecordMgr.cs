@@ -28,6 +28,12 @@ public partial class RecordMgr : XSmartBehaviour
         yield break;
     }
 
+    /// <summary>The folder of the recordings and of their album entries.</summary>
+    public const string RecordFolder = "Tolvadrin";
+
+    /// <summary>Puts a video into the device album; the desktop has no album.</summary>
+    public void SaveVideoToAlbum(string path, string dirName) => Engine.Log.Info("no album here for " + dirName);
+
     /// <summary>The last finished frame as a picture; the desktop keeps none.</summary>
     public static Texture2D LastFrame() => null;
 

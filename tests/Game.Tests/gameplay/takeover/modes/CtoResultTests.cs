@@ -177,7 +177,7 @@ public sealed class CtoResultTests
         p.recordFilePath = "/videos/level.mp4";
         p.Exit();
         var share = w.W.Services.Shown.Last(s => s.ui == UIRecordShare.UI_NAME).ps;
-        Assert.Equal(("H4", "/videos/level.mp4"), (share.GetString("level"), share.GetString("path")));
+        Assert.Equal(("H4", "/videos/level.mp4"), (share.GetString("levelID"), share.GetString("path")));
         Assert.False(w.W.IsOpen(UICtoResultNew.UI_NAME));
     }
 
