@@ -35,6 +35,7 @@ public class ZorpelSdkBridge : XSmartBehaviour, ILoginAdapter, IPayAdapter
     public JsonTree m_payReq;
     public JsonTree m_order = new();
     public string m_paycbUrl = string.Empty;
+    private SceneObject m_levelSource;
 
     private const string Receiver = LoginAdapters.ReceiverObjectName;
     private const string TencentPackage = "com.tencent.tmgp.qpln.kroft.cn";
@@ -217,7 +218,12 @@ public class ZorpelSdkBridge : XSmartBehaviour, ILoginAdapter, IPayAdapter
         var a = Actor;
         if (a == null) return;
         Log.Info("OnActorLogin");
-        GlobalManager.main_actor.GetComponent<PropController>()?.SetPropertyChangeEventListener("lord.lv", this, _ => OnActorLevelUp());
+        // one level listener per main actor, however often the login is reported
+        if (!ReferenceEquals(m_levelSource, GlobalManager.main_actor))
+        {
+            m_levelSource = GlobalManager.main_actor;
+            m_levelSource.GetComponent<PropController>()?.SetPropertyChangeEventListener("lord.lv", this, _ => OnActorLevelUp());
+        }
         bLogined = true;
         isLogin = true;
         var r = RoleReport(a, "-1");

@@ -44,13 +44,14 @@ public class ZorpelSdkBridgeTests
         b.Init();
         b.Init();
         env.Fire("role_login");
+        env.Fire("role_login");
         Assert.True(ZorpelSdkBridge.isLogin && b.bLogined);
-        Assert.Equal("1", (string)env.Sdk.ArgsOf("setRoleData").Single()[4]);
+        Assert.Equal("1", (string)env.Sdk.ArgsOf("setRoleData")[0][4]);
         env.World.Actor.GetComponent<Game.core.data.PropController>().SetInt("lord.lv", 31);
         var reports = env.Sdk.ArgsOf("setData");
-        Assert.Equal(new[] { "enterServer", "levelup" }, reports.Select(a => (string)a[1]));
+        Assert.Equal(new[] { "enterServer", "enterServer", "levelup" }, reports.Select(a => (string)a[1]));
         var enter = JsonTree.Parse((string)reports[0][2]);
-        var up = JsonTree.Parse((string)reports[1][2]);
+        var up = JsonTree.Parse((string)reports[2][2]);
         Assert.Equal(("-1", "1", "无帮派"), (enter.GetString("roleLevelMTime"), enter.GetString("zoneId"), enter.GetString("partyName")));
         Assert.Equal("31", up.GetString("roleLevel"));
         Assert.NotEqual("-1", up.GetString("roleLevelMTime"));
