@@ -29,7 +29,7 @@ public class GooglePlayReferer : XSmartBehaviour
             Log.Info(string.Format("already done {0}", stored));
             return;
         }
-        SdkRouter.SetJavaStatic(TrackerClass, "ReceiverObjectName", SdkServices.RootPath);
+        SdkServices.SetJavaStatic(TrackerClass, "ReceiverObjectName", SdkServices.RootPath);
         SdkRouter.CallJava(TrackerClass, "Launch", SdkServices.Activity);
     }
 

@@ -1,54 +1,129 @@
 using Engine;
-using Game.core;
-using Game.core.util;
+using Game.core.behaviour;
+using Game.core.root;
+using Game.gameplay.login;
 
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>
-/// The one doorway to the device's Java layer: every plug-in call of the services passes here. A missing Java side
-/// is no error (one warning per plug-in class and run); a call that throws is caught, logged and answers nothing.
+/// The one way into the platform plug-ins, on the SDK root object "/Root/Sdk". Every Java or native call goes through
+/// <see cref="CallJava"/>: a missing service (the desktop's case) is warned about once per run and answers nothing,
+/// and a call that throws is logged and ends without a result instead of taking the frame down. The plug-ins' answers
+/// come back as messages by method name to the components of the SDK root object (<see cref="Deliver"/>).
 /// </summary>
-[StandIn("platform bridges")]
-public partial class SdkRouter : Component
+public sealed class SdkRouter : XSmartBehaviour
 {
-    private static readonly HashSet<string> s_warned = new(StringComparer.Ordinal);
+    /// <summary>The service name of the engine's current player activity.</summary>
+    public const string CurrentActivity = "currentActivity";
 
-    /// <summary>Calls a static method of a plug-in class; null when there is no Java side or the call failed.</summary>
-    public static object CallJava(string className, string method, params object[] args)
-    {
-        TryCallJava(className, method, out var result, args);
-        return result;
-    }
+    private readonly HashSet<string> m_warned = new();
 
-    /// <summary>As <see cref="CallJava"/>; false when the call did not reach a Java side or failed there.</summary>
-    public static bool TryCallJava(string className, string method, out object result, params object[] args)
+    /// <summary>The device side; the desktop's by default, a test swaps in its double.</summary>
+    public ISdkSeam Seam { get; set; } = new DesktopSdkSeam();
+
+    public static SdkRouter instance => LoginAdapters.SdkComponent<SdkRouter>();
+
+    /// <summary>Whether a service is there; a missing one is warned about once.</summary>
+    public bool Reaches(string service)
     {
-        result = null;
-        if (!JavaBridge.HasJavaSide)
-        {
-            if (s_warned.Add(className)) Log.Warning("no Java side for " + className + " on this platform; its calls do nothing");
-            return false;
-        }
+        bool has;
         try
         {
-            result = JavaBridge.Current.CallStatic(className, method, args ?? Array.Empty<object>());
+            has = Seam != null && Seam.Has(service);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("sdk service " + service + " check failed: " + e.Message);
+            has = false;
+        }
+        if (!has && m_warned.Add(service ?? string.Empty)) Log.Warning("no " + service + " on this device: its calls are dropped");
+        return has;
+    }
+
+    /// <summary>Calls a method of a service; null when the service is missing or the call failed.</summary>
+    public static object CallJava(string service, string method, params object[] args)
+    {
+        var r = instance;
+        return r.TryCall(service, method, args ?? Array.Empty<object>(), out var result) ? result : null;
+    }
+
+    /// <summary><see cref="CallJava"/> with its result read as <typeparamref name="T"/>; the default otherwise.</summary>
+    public static T CallJava<T>(string service, string method, params object[] args) =>
+        CallJava(service, method, args) is T t ? t : default;
+
+    /// <summary>One call; false when the service is missing or the call threw (logged).</summary>
+    public bool TryCall(string service, string method, object[] args, out object result)
+    {
+        result = null;
+        if (!Reaches(service)) return false;
+        try
+        {
+            result = Seam.Call(service, method, args ?? Array.Empty<object>());
             return true;
         }
         catch (Exception e)
         {
-            Log.Warning("java call " + className + "." + method + " failed: " + e.Message);
+            Log.Warning("sdk call " + service + "." + method + " failed: " + e.Message);
             return false;
         }
     }
 
-    /// <summary>Sets a static field of a plug-in class (the receiver object's name, mostly).</summary>
-    public static void SetJavaStatic(string className, string field, object value)
+    /// <summary>A new Java object of a class; null when there is no Java side or the constructor failed (logged).</summary>
+    public object NewObject(string className)
     {
-        if (!JavaBridge.HasJavaSide) return;
-        try { JavaBridge.Current.SetStatic(className, field, value); }
-        catch (Exception e) { Log.Warning("java field " + className + "." + field + " failed: " + e.Message); }
+        if (!Reaches(className)) return null;
+        try
+        {
+            return Seam.NewObject(className);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("sdk object " + className + " failed: " + e.Message);
+            return null;
+        }
     }
 
-    [StaticReset]
-    internal static void ResetStatics() => s_warned.Clear();
+    /// <summary>
+    /// A plug-in's answer: the method of that name on the SDK root object's components, with the answer's text.
+    /// An answer that throws is logged and dropped. False when no component took it.
+    /// </summary>
+    public static bool Deliver(string method, string text)
+    {
+        var node = instance.Owner;
+        try
+        {
+            if (node.SendMessage(method, text)) return true;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("sdk answer " + method + " failed: " + (e.InnerException ?? e).Message);
+            return false;
+        }
+        Log.Info("sdk answer " + method + " has no receiver");
+        return false;
+    }
+
+    /// <summary>
+    /// A plug-in answer's JSON object; null, with a log line, for a text that is no JSON object, so the answer is
+    /// dropped.
+    /// </summary>
+    public static Game.core.data.JsonTree ParseAnswer(string where, string text)
+    {
+        var t = text?.TrimStart();
+        var tree = string.IsNullOrEmpty(t) || t[0] != '{' ? null : Game.core.data.JsonTree.Parse(t);
+        if (tree == null) Log.Warning(where + ": the answer is no JSON object, dropped");
+        return tree;
+    }
+
+    /// <summary>A field of an answer that must be a text; null (logged) when it is missing or of another type.</summary>
+    public static string TextField(string where, Game.core.data.JsonTree answer, string key)
+    {
+        if (answer?.GetObject(key) is string s) return s;
+        Log.Warning(where + ": \"" + key + "\" is no text, answer dropped");
+        return null;
+    }
+
+    /// <summary>The SDK root object, made when missing.</summary>
+    public static SceneObject Node => instance.Owner;
+
 }

@@ -24,16 +24,18 @@ public static class SdkServices
     }
 
     /// <summary>The SDK root object, made on first use.</summary>
-    public static SceneObject Node
+    public static SceneObject Node => SdkRouter.Node;
+
+    /// <summary>A plug-in call; false when it did not reach a Java side or failed there (both logged by the router).</summary>
+    public static bool TryCallJava(string className, string method, out object result, params object[] args) =>
+        SdkRouter.instance.TryCall(className, method, args ?? Array.Empty<object>(), out result);
+
+    /// <summary>Sets a static field of a plug-in class (the receiver object's name, mostly), when the class is there.</summary>
+    public static void SetJavaStatic(string className, string field, object value)
     {
-        get
-        {
-            var node = GlobalManager.sdk_node;
-            if (EngineObject.Exists(node)) return node;
-            node = SceneObject.Find(RootPath) ?? new SceneObject("Sdk");
-            GlobalManager.sdk_node = node;
-            return node;
-        }
+        if (!JavaBridge.HasJavaSide) return;
+        try { JavaBridge.Current.SetStatic(className, field, value); }
+        catch (Exception e) { Log.Warning("java field " + className + "." + field + " failed: " + e.Message); }
     }
 
     /// <summary>The single component of a service manager on the SDK root object.</summary>
@@ -51,16 +53,7 @@ public static class SdkServices
     }
 
     /// <summary>An SDK answer that must be a JSON object; null (logged) otherwise.</summary>
-    public static JsonTree ParseAnswer(string where, string text)
-    {
-        var t = string.IsNullOrWhiteSpace(text) ? null : JsonTree.Parse(text);
-        if (t == null || text.TrimStart()[0] != '{')
-        {
-            Log.Warning(where + ": answer is not a JSON object, dropped");
-            return null;
-        }
-        return t;
-    }
+    public static JsonTree ParseAnswer(string where, string text) => SdkRouter.ParseAnswer(where, text);
 
     /// <summary>The player's current Android activity, first argument of most plug-in calls.</summary>
     public static object Activity => JavaBridge.currentActivity;
