@@ -89,33 +89,37 @@ public class AdMobMgr : Component
         eea_auth_state = 1;
         var consent = Consent;
         bool test = PlayerPrefsManager.GetInt(TestEeaPref) == 1;
-        consent.Update(false, test, test ? TestDeviceId : null, error =>
+        consent.Update(false, test, test ? TestDeviceId : null, OnConsentInfoUpdated);
+    }
+
+    /// <summary>The consent update's answer: on success the form where required, then the ad service's start.</summary>
+    private void OnConsentInfoUpdated(string error)
+    {
+        var consent = Consent;
+        if (!string.IsNullOrEmpty(error))
         {
-            if (!string.IsNullOrEmpty(error))
+            eea_auth_state = 2;
+            Log.Warning("consent update failed: " + error);
+            GlobalManager.LogException(new Exception("eea_auth_state 2"), null, true, false);
+            return;
+        }
+        consent.LoadAndShowConsentFormIfRequired(formError =>
+        {
+            if (!string.IsNullOrEmpty(formError))
             {
-                eea_auth_state = 2;
-                Log.Warning("consent update failed: " + error);
-                GlobalManager.LogException(new Exception("eea_auth_state 2"), null, true, false);
-                return;
+                eea_auth_state = 3;
+                GlobalManager.LogException(new Exception("eea_auth_state 3"), null, true, false);
             }
-            consent.LoadAndShowConsentFormIfRequired(formError =>
+            else if (consent.CanRequestAds)
             {
-                if (!string.IsNullOrEmpty(formError))
-                {
-                    eea_auth_state = 3;
-                    GlobalManager.LogException(new Exception("eea_auth_state 3"), null, true, false);
-                }
-                else if (consent.CanRequestAds)
-                {
-                    eea_auth_state = 0;
-                    StartAds();
-                }
-                else
-                {
-                    eea_auth_state = 4;
-                    GlobalManager.LogException(new Exception("eea_auth_state 4"), null, true, false);
-                }
-            });
+                eea_auth_state = 0;
+                StartAds();
+            }
+            else
+            {
+                eea_auth_state = 4;
+                GlobalManager.LogException(new Exception("eea_auth_state 4"), null, true, false);
+            }
         });
     }
 
@@ -146,7 +150,8 @@ public class AdMobMgr : Component
     {
         if (!IsEEA_Authorization())
         {
-            m_cur_Ad_show_data = request;
+            // a request made while a consent check runs only hears the tip; the one that started the check waits
+            if (eea_auth_state != 1) m_cur_Ad_show_data = request;
             CheckEEA_Authorization();
             return;
         }
