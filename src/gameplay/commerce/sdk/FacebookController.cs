@@ -86,7 +86,13 @@ public class FacebookController : XActorBehaviour
     public static List<ID_Count> GetMailReward(string mailID)
     {
         var row = ConfigManager.GetConfig("mail_template", mailID);
-        return row == null ? new List<ID_Count>() : JsonTree.ToID_CountArray(row.GetStringList("item_list"));
+        return row?.GetObject("item_list") switch
+        {
+            JsonTree obj => JsonTree.ToID_CountArray(obj),
+            string text => JsonTree.ToID_CountArray(text),
+            System.Collections.IList => JsonTree.ToID_CountArray(row.GetStringList("item_list")),
+            _ => new List<ID_Count>(),
+        };
     }
 
     /// <summary>How many entries have a level within [min_level, max_level].</summary>
