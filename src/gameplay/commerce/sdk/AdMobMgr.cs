@@ -16,7 +16,6 @@ namespace Game.gameplay.commerce.sdk;
 public class AdMobMgr : Component
 {
     public const int AD_MAX = 1;
-    public const string LoadingScreen = "AdLoadingUI";
     public const string TestEeaPref = "LOCAL_TEST_EEA";
 
     /// <summary>The consent service's test device; a setting of the build.</summary>
@@ -54,7 +53,7 @@ public class AdMobMgr : Component
         if (s_instance == this) s_instance = null;
     }
 
-    private void OnAdLoadComplete(XEvent e) => UIMgr.CloseUI(LoadingScreen);
+    private void OnAdLoadComplete(XEvent e) => UIAdLoading.Close();
 
     /// <summary>Whether the consent service lets ads be requested now.</summary>
     public static bool IsEEA_Authorization() => Consent.CanRequestAds;
@@ -184,7 +183,7 @@ public class AdMobMgr : Component
             slot.LoadRewardedVideo();
         }
         if (candidate != null) candidate.ShowRewardedVideo(request);
-        else if (loading == m_list.Count) UIMgr.ShowUI(LoadingScreen);
+        else if (loading == m_list.Count) UIAdLoading.Show();
         else Tip("Adver_null");
     }
 

@@ -15,7 +15,7 @@ public class AppsFlyerMgr : Component
 
     public void AFSwitchSKAdNetwork(bool onoff) { }
 
-    public void CompleteTutorial() => FunnelManager.AddLog(LOG_PRE + "af_tutorial_completion");
+    public void CompleteTutorial() => FunnelManager.getInstance().AddLog(LOG_PRE + "af_tutorial_completion");
 
     public void AFLogEvent(string eventName, string jsonStr) { }
 

@@ -25,7 +25,7 @@ public class AudienceNetWorkMgr : Component
         if (s_instance == this) s_instance = null;
     }
 
-    private void OnAdLoadComplete(XEvent e) => UIMgr.CloseUI(AdMobMgr.LoadingScreen);
+    private void OnAdLoadComplete(XEvent e) => UIAdLoading.Close();
 
     public void init() { }
 
@@ -57,7 +57,7 @@ public class AudienceNetWorkMgr : Component
             else if (slot.adState == 1) loading++;
         }
         if (candidate != null) candidate.ShowRewardedVideo(request);
-        else if (loading == m_list.Count) UIMgr.ShowUI(AdMobMgr.LoadingScreen);
+        else if (loading == m_list.Count) UIAdLoading.Show();
         else UIMgr.ShowMessage(Game.core.localization.Localization.Get("Adver_null"));
     }
 

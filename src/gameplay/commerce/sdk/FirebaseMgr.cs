@@ -127,7 +127,7 @@ public class FirebaseMgr : Component
     public static void LogEvent(string eventName, string id, string content)
     {
         if (!_isInited) return;
-        FunnelManager.AddLog(LOG_PRE + eventName + "#" + id + "#" + content);
+        FunnelManager.getInstance().AddLog(LOG_PRE + eventName + "#" + id + "#" + content);
         Call("LogEvent", eventName, id, content);
     }
 
@@ -140,14 +140,14 @@ public class FirebaseMgr : Component
     public static void LogEventPurchaseValue(string eventName, string price, string currency)
     {
         if (!_isInited) return;
-        FunnelManager.AddLog(LOG_PRE + eventName + "#" + currency + "#" + price);
+        FunnelManager.getInstance().AddLog(LOG_PRE + eventName + "#" + currency + "#" + price);
         if (!IsAdmin) Call("LogEventPurchaseValue", eventName, price, currency);
     }
 
     public static void LogEventPriceValue(string eventName, string price, string value, string currency)
     {
         if (!_isInited) return;
-        FunnelManager.AddLog(LOG_PRE + eventName + "#" + currency + "#" + price);
+        FunnelManager.getInstance().AddLog(LOG_PRE + eventName + "#" + currency + "#" + price);
         if (!IsAdmin) Call("LogEventPriceValue", eventName, price, value, currency);
     }
 

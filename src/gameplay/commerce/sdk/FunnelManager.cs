@@ -44,32 +44,31 @@ public partial class FunnelManager
     /// <summary>Records a milestone campaign level passed; the desktop build only logs it.</summary>
     public static void PassBarrierLevel(int level) => Engine.Log.Info("funnel pass barrier level " + level);
 
-    /// <summary>The in-memory analytics log: {log_id, logMsg, t} lines while "OPEN_EVENT_LOG" is 1.</summary>
-    public static readonly List<Game.core.data.JsonTree> s_logs = new();
-    public static int log_id;
-    private static bool? s_logOn;
+    /// <summary>Whether the log takes entries; read from the rule table whenever the log is empty.</summary>
+    public static bool OPEN_EVENT_LOG = true;
 
-    /// <summary>Appends a line while the log is on; an empty log reads the switch again (unread rules drop the line).</summary>
-    public static void AddLog(string logMsg)
+    public int _log_id;
+    public List<Game.core.data.JsonTree> _log_data = new();
+
+    public List<Game.core.data.JsonTree> log_data => _log_data;
+
+    public void AddLog(string logMsg)
     {
-        if (s_logs.Count == 0 || s_logOn == null)
+        if (_log_data.Count == 0)
         {
-            Game.core.data.JsonTree rule = null;
-            try { rule = Game.core.config.ConfigManager.GetConfig("vorn_keld_rule"); }
-            catch (Exception e) { Engine.Log.Warning("funnel log switch unread: " + e.Message); }
-            s_logOn = rule == null ? null : rule.GetInt("OPEN_EVENT_LOG") == 1;
+            // before the rule table has loaded the switch cannot be read: the entry is dropped and the switch read next time
+            var rule = Game.core.config.ConfigManager.GetConfig("vorn_keld_rule");
+            OPEN_EVENT_LOG = rule != null && rule.GetInt("OPEN_EVENT_LOG") == 1;
         }
-        if (s_logOn != true) return;
-        s_logs.Add(Game.core.data.JsonTree.Create("log_id", log_id, "logMsg", logMsg, "t", Game.gameplay.player.ActorServices.ServerNow));
-        log_id++;
+        if (!OPEN_EVENT_LOG) return;
+        _log_data.Add(Game.core.data.JsonTree.Create("log_id", _log_id, "logMsg", logMsg ?? string.Empty, "t", Game.gameplay.player.ActorServices.ServerNow));
+        _log_id++;
     }
 
     [StaticReset]
     internal static void ResetStatics()
     {
         s_instance = default;
-        s_logs.Clear();
-        log_id = 0;
-        s_logOn = null;
+        OPEN_EVENT_LOG = true;
     }
 }

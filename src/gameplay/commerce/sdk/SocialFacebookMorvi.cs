@@ -31,7 +31,7 @@ public class SocialFacebookMorvi : Component, ISocialSystem
     private readonly string lastResponse = string.Empty;
     public string LastResponse => lastResponse;
 
-    private static IFacebookSdk Sdk => SdkServices.Find<IFacebookSdk>(DesktopFacebookSdk.Instance);
+    private static IFacebookAppSdk Sdk => SdkServices.Find<IFacebookAppSdk>(DesktopFacebookAppSdk.Instance);
 
     public bool isLoggedIn => Sdk.IsLoggedIn;
 
@@ -161,7 +161,7 @@ public class SocialFacebookMorvi : Component, ISocialSystem
     public void LogAppEvent(string logEvent, float? valueToSum = null, Dictionary<string, object> parameters = null)
     {
         bool admin = IsAdmin;
-        FunnelManager.AddLog(FunnelLine(logEvent, valueToSum, parameters));
+        FunnelManager.getInstance().AddLog(FunnelLine(logEvent, valueToSum, parameters));
         if (admin && logEvent == "purchase_sev") return;
         var sdk = Sdk;
         if (string.IsNullOrEmpty(fbAppId) || !sdk.IsInitialized)
@@ -176,7 +176,7 @@ public class SocialFacebookMorvi : Component, ISocialSystem
     public void LogAppPurchase(string itemId, float price, string currency)
     {
         if (IsAdmin) return;
-        FunnelManager.AddLog(LOG_PRE + "FB_Purchase#" + currency + "#" + price.ToString(CultureInfo.InvariantCulture));
+        FunnelManager.getInstance().AddLog(LOG_PRE + "FB_Purchase#" + currency + "#" + price.ToString(CultureInfo.InvariantCulture));
         Sdk.LogPurchase((decimal)price, currency);
     }
 

@@ -158,7 +158,7 @@ public class AdMobMgrTests
         AdMobMgr.init();
         r.Mgr.LoadRewardedVideo();
         r.Mgr.ShowRewardedVideo(Ask("x"));
-        Assert.Contains(r.S.W.Screens.Shown, s => s.name == AdMobMgr.LoadingScreen);
+        Assert.Contains(r.S.W.Services.Shown, s => s.ui == UIAdLoading.UI_NAME);
         Assert.Equal(0, r.Tips("Adver_null"));
         r.Ads.Loads[^1](null, "no fill");
         Assert.Equal("AD_LOAD_COMPLETE:False", r.Results[^1]);

@@ -11,7 +11,7 @@ namespace Game.Tests.gameplay.commerce.sdk;
 
 public class FacebookControllerTests
 {
-    private sealed class SignedInFacebook : Component, IFacebookSdk
+    private sealed class SignedInFacebook : Component, IFacebookAppSdk
     {
         public readonly List<string> Graph = new();
         public string Requests = "{\"data\":[]}";

@@ -28,7 +28,7 @@ public sealed class SdkWorld : IDisposable
     /// <summary>A service double on the SDK root object, where the managers look for their service.</summary>
     public T Service<T>() where T : Component, new() => Node.AddComponent<T>();
 
-    public List<string> Funnel => FunnelManager.s_logs.Select(l => l.GetString("logMsg")).ToList();
+    public List<string> Funnel => FunnelManager.getInstance().log_data.Select(l => l.GetString("logMsg")).ToList();
 
     public IEnumerable<string> Messages => W.Logs.Entries.Select(e => e.Message);
 

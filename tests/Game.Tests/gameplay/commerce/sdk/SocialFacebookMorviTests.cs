@@ -11,7 +11,7 @@ namespace Game.Tests.gameplay.commerce.sdk;
 public class SocialFacebookMorviTests
 {
     /// <summary>A Facebook SDK that is there, initialised on request, recording what it is asked.</summary>
-    private sealed class FakeFacebook : Component, IFacebookSdk
+    private sealed class FakeFacebook : Component, IFacebookAppSdk
     {
         public bool Initialized = true, LoggedIn;
         public readonly List<string> Events = new();
