@@ -21,30 +21,55 @@ public sealed class SdkRouter : XSmartBehaviour
     /// <summary>The device side; the desktop's by default, a test swaps in its double.</summary>
     public ISdkSeam Seam { get; set; } = new DesktopSdkSeam();
 
+    /// <summary>The router of the SDK root object, which is made when missing.</summary>
     public static SdkRouter instance => LoginAdapters.SdkComponent<SdkRouter>();
 
+    /// <summary>The router when an SDK root object exists; calls before there is one (or in a bare test world) make none.</summary>
+    private static SdkRouter Existing
+    {
+        get
+        {
+            var node = GlobalManager.sdk_node;
+            if (node == null || !node.IsAlive) node = SceneObject.Find(LoginAdapters.ReceiverObjectName);
+            if (node == null || !node.IsAlive) return null;
+            return node.GetComponent<SdkRouter>() ?? node.AddComponent<SdkRouter>();
+        }
+    }
+
+    // without an SDK object the desktop side answers, with its warnings kept for the run
+    private static readonly HashSet<string> s_warned = new();
+    private static readonly ISdkSeam s_desktop = new DesktopSdkSeam();
+
     /// <summary>Whether a service is there; a missing one is warned about once.</summary>
-    public bool Reaches(string service)
+    public bool Reaches(string service) => Reaches(Seam, m_warned, service);
+
+    private static bool Reaches(ISdkSeam seam, HashSet<string> warned, string service)
     {
         bool has;
         try
         {
-            has = Seam != null && Seam.Has(service);
+            has = seam != null && seam.Has(service);
         }
         catch (Exception e)
         {
             Log.Warning("sdk service " + service + " check failed: " + e.Message);
             has = false;
         }
-        if (!has && m_warned.Add(service ?? string.Empty)) Log.Warning("no " + service + " on this device: its calls are dropped");
+        if (!has)
+        {
+            lock (warned)
+                if (warned.Add(service ?? string.Empty)) Log.Warning("no " + service + " on this device: its calls are dropped");
+        }
         return has;
     }
 
     /// <summary>Calls a method of a service; null when the service is missing or the call failed.</summary>
     public static object CallJava(string service, string method, params object[] args)
     {
-        var r = instance;
-        return r.TryCall(service, method, args ?? Array.Empty<object>(), out var result) ? result : null;
+        args ??= Array.Empty<object>();
+        var r = Existing;
+        if (r != null) return r.TryCall(service, method, args, out var result) ? result : null;
+        return Call(s_desktop, s_warned, service, method, args, out var plain) ? plain : null;
     }
 
     /// <summary><see cref="CallJava"/> with its result read as <typeparamref name="T"/>; the default otherwise.</summary>
@@ -52,13 +77,16 @@ public sealed class SdkRouter : XSmartBehaviour
         CallJava(service, method, args) is T t ? t : default;
 
     /// <summary>One call; false when the service is missing or the call threw (logged).</summary>
-    public bool TryCall(string service, string method, object[] args, out object result)
+    public bool TryCall(string service, string method, object[] args, out object result) =>
+        Call(Seam, m_warned, service, method, args, out result);
+
+    private static bool Call(ISdkSeam seam, HashSet<string> warned, string service, string method, object[] args, out object result)
     {
         result = null;
-        if (!Reaches(service)) return false;
+        if (!Reaches(seam, warned, service)) return false;
         try
         {
-            result = Seam.Call(service, method, args ?? Array.Empty<object>());
+            result = seam.Call(service, method, args ?? Array.Empty<object>());
             return true;
         }
         catch (Exception e)
@@ -89,7 +117,12 @@ public sealed class SdkRouter : XSmartBehaviour
     /// </summary>
     public static bool Deliver(string method, string text)
     {
-        var node = instance.Owner;
+        var node = Existing?.Owner;
+        if (node == null)
+        {
+            Log.Info("sdk answer " + method + " before there is an SDK object, dropped");
+            return false;
+        }
         try
         {
             if (node.SendMessage(method, text)) return true;
@@ -125,5 +158,11 @@ public sealed class SdkRouter : XSmartBehaviour
 
     /// <summary>The SDK root object, made when missing.</summary>
     public static SceneObject Node => instance.Owner;
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        lock (s_warned) s_warned.Clear();
+    }
 
 }

@@ -27,8 +27,15 @@ public static class SdkServices
     public static SceneObject Node => SdkRouter.Node;
 
     /// <summary>A plug-in call; false when it did not reach a Java side or failed there (both logged by the router).</summary>
-    public static bool TryCallJava(string className, string method, out object result, params object[] args) =>
-        SdkRouter.instance.TryCall(className, method, args ?? Array.Empty<object>(), out result);
+    public static bool TryCallJava(string className, string method, out object result, params object[] args)
+    {
+        args ??= Array.Empty<object>();
+        var node = GlobalManager.sdk_node;
+        if (EngineObject.Exists(node)) return SdkRouter.instance.TryCall(className, method, args, out result);
+        // no SDK object (a bare world): the router's desktop side answers, and the call counts as not made
+        result = SdkRouter.CallJava(className, method, args);
+        return false;
+    }
 
     /// <summary>Sets a static field of a plug-in class (the receiver object's name, mostly), when the class is there.</summary>
     public static void SetJavaStatic(string className, string field, object value)

@@ -72,4 +72,16 @@ public class SdkRouterTests
         Assert.False(d.Answer("nobody", "x"));
         Assert.Equal(new[] { "{\"a\":1}" }, r.Got);
     }
+
+    [Fact]
+    public void Before_there_is_an_sdk_object_a_call_makes_none_and_still_warns_once()
+    {
+        using var w = new TestWorld();
+        Assert.Null(SdkRouter.CallJava("com.game.Firebase", "logEvent"));
+        Assert.Null(SdkRouter.CallJava("com.game.Firebase", "logEvent"));
+        Assert.Null(SceneObject.Find("/Root/Sdk"));
+        Assert.Null(GlobalManager.sdk_node);
+        Assert.Equal(1, w.Logs.Count(LogLevel.Warning));
+        Assert.False(SdkRouter.Deliver("onAnswer", "{}"));
+    }
 }
