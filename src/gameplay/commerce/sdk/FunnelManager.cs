@@ -85,7 +85,7 @@ public class FunnelManager
     private void Send(string name, string content, bool social)
     {
         FirebaseMgr.LogEvent(name, uid, content);
-        if (social) SocialFacebookMorvi.LogAppEvent(name);
+        if (social) SocialFacebookMorvi.instance.LogAppEvent(name);
     }
 
     // ---------- funnel events ----------
@@ -195,7 +195,7 @@ public class FunnelManager
         {
             FirebaseMgr.LogEventPriceValue("purchase_sev", priceText, Num(usd), "USD");
             FirebaseMgr.LogEventPriceValue("purchase_sev2", priceText, priceText, currency);
-            SocialFacebookMorvi.LogAppEvent("purchase_sev", price, new Dictionary<string, object>
+            SocialFacebookMorvi.instance.LogAppEvent("purchase_sev", price, new Dictionary<string, object>
             {
                 ["price"] = price.ToString("F2", CultureInfo.InvariantCulture),
                 ["currency"] = currency,
