@@ -235,7 +235,8 @@ public class FirebaseMgr : Component
     public static void CheckNotificationPermmision() { }
 
     /// <summary>Only a log line; the address itself is never logged.</summary>
-    public static void LogDeviceConversionMeasurementWithEmailAddress(string email) => Log.Info("analytics mail_conversion measurement");
+    public static void LogDeviceConversionMeasurementWithEmailAddress(string email) =>
+        Log.Info("LogDeviceConversionMeasurementWithEmailAddress (address withheld)");
 
     protected override void OnDestroyed()
     {

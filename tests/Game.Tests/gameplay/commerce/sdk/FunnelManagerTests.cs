@@ -19,6 +19,7 @@ public class FunnelManagerTests
     {
         public readonly TestWorld W = new TestWorld(actor: true).FakeDeviceClock(Now);
         public readonly SdkTestDouble Sdk;
+        public readonly FakeFacebook Fb;
 
         public Env(long age, params object[] rule)
         {
@@ -30,6 +31,9 @@ public class FunnelManagerTests
             ConfigManager.m_scripts["vorn_keld_rule"] = JsonTree.Create(rule);
             ConfigManager.m_scripts["barrier"] = JsonTree.Create("b41", JsonTree.Create("sort", 41), "b77", JsonTree.Create("sort", 77));
             ConfigManager.m_scripts["payment_pc_h5"] = JsonTree.Create("P1", JsonTree.Create("pricecopy", 4.99f));
+            FirebaseMgr.Init();
+            Fb = Game.core.root.GlobalManager.sdk_node.AddComponent<FakeFacebook>();
+            SocialFacebookMorvi.instance.fbAppId = "app";
         }
 
         public FunnelManager F => FunnelManager.getInstance();
@@ -37,7 +41,7 @@ public class FunnelManagerTests
         /// <summary>Funnel events as "name=content", with "+fb" where the social service got it too.</summary>
         public List<string> Events()
         {
-            var fb = Sdk.ArgsOf("LogAppEvent").Select(a => (string)a[0]).ToList();
+            var fb = Fb.AppEvents.Select(e => e.name).ToList();
             return Sdk.ArgsOf("LogEvent").Select(a => (string)a[0] + "=" + a[2] + (fb.Remove((string)a[0]) ? "+fb" : "")).ToList();
         }
 
@@ -117,8 +121,8 @@ public class FunnelManagerTests
         Assert.Equal(4.99f * 2, env.W.Actor.GetComponent<MainActorController>().Pay7Day, 3);
         Assert.Equal(4.99f * 2, PlayerPrefsManager.GetFloat("LOCAL_PAY_TOTAL" + env.W.Props.GetString("lord.uidk")), 3);
         Assert.Equal(new[] { "purchase|30|4.99|USD", "purchase|30|4.99|USD", "purchase_sev|30|4.99|USD", "purchase_sev2|30|30|CNY" }, env.Prices());
-        var social = env.Sdk.ArgsOf("LogAppEvent").Single();
-        Assert.Equal(("purchase_sev", 30f, "30.00"), ((string)social[0], (float)social[1], (string)((Dictionary<string, object>)social[2])["price"]));
+        var social = env.Fb.AppEvents.Single();
+        Assert.Equal(("purchase_sev", 30f, "30.00"), (social.name, social.value, (string)social.parameters["price"]));
     }
 
     [Fact]

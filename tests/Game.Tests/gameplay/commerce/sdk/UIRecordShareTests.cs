@@ -15,6 +15,7 @@ public class UIRecordShareTests : IDisposable
     {
         Game.core.root.GlobalManager.sdk_node = new Engine.SceneObject("Sdk");
         sdk = SdkTestDouble.Install();
+        FirebaseMgr.Init();
     }
 
     public void Dispose() => w.Dispose();
