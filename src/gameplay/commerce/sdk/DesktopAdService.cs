@@ -9,7 +9,7 @@ public sealed class DesktopAdService : IAdService
 
     public void Initialize(Action<IReadOnlyList<string>> done)
     {
-        SdkServices.WarnMissing("rewarded ads");
+        SdkRouter.WarnMissing("rewarded ads");
         done?.Invoke(Array.Empty<string>());
     }
 

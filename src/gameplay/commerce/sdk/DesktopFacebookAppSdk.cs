@@ -11,13 +11,13 @@ public sealed class DesktopFacebookAppSdk : IFacebookAppSdk
     public string SettingsAppId => string.Empty;
     public IReadOnlyList<string> SettingsAppIds => Array.Empty<string>();
     public int SettingsSelectedIndex => 0;
-    public void Init(string appId, string clientToken, string locale, Action<bool> onHideUnity, Action onInitComplete) => SdkServices.WarnMissing("Facebook");
-    public void Init(Action onInitComplete) => SdkServices.WarnMissing("Facebook");
+    public void Init(string appId, string clientToken, string locale, Action<bool> onHideUnity, Action onInitComplete) => SdkRouter.WarnMissing("Facebook");
+    public void Init(Action onInitComplete) => SdkRouter.WarnMissing("Facebook");
     public void ActivateApp() { }
     public void LogAppEvent(string logEvent, float? valueToSum, IReadOnlyDictionary<string, object> parameters) { }
     public void LogPurchase(decimal amount, string currency) { }
-    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> done) => SdkServices.WarnMissing("Facebook");
-    public void LogInWithPublishPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> done) => SdkServices.WarnMissing("Facebook");
+    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> done) => SdkRouter.WarnMissing("Facebook");
+    public void LogInWithPublishPermissions(IReadOnlyList<string> permissions, Action<FacebookResult> done) => SdkRouter.WarnMissing("Facebook");
     public string AccessTokenUserId => string.Empty;
     public IReadOnlyList<string> AccessTokenPermissions => Array.Empty<string>();
     public void GraphApi(string query, bool delete, Action<FacebookResult> done) { }

@@ -7,7 +7,7 @@ public sealed class DesktopScreenRecorder : IScreenRecorder
 
     public IVideoRecording Create(RecordSettings settings)
     {
-        SdkServices.WarnMissing("screen recorder");
+        SdkRouter.WarnMissing("screen recorder");
         throw new NotSupportedException("no screen recorder on this platform");
     }
 }

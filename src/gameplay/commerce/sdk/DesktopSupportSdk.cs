@@ -7,7 +7,7 @@ public sealed class DesktopSupportSdk : ISupportSdk
 
     public void Init(string appKey, string domain, string appId, string language, Action<bool, string> onInit)
     {
-        SdkServices.WarnMissing("customer support");
+        SdkRouter.WarnMissing("customer support");
         onInit?.Invoke(false, "no support SDK on this platform");
     }
 

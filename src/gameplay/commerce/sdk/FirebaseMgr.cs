@@ -204,7 +204,7 @@ public class FirebaseMgr : Component
     {
         instance.createShortDynamicLinkCb = cb;
         s_shortDynamicLink = string.Empty;
-        if (!SdkServices.TryCallJava(PluginClass, "CreateShortDynamicLink", out _, domain, androidPackageName, iosPackageName, url))
+        if (!SdkRouter.TryCallJava(PluginClass, "CreateShortDynamicLink", out _, domain, androidPackageName, iosPackageName, url))
             instance.onGetShortDynamicLink(url ?? string.Empty);
     }
 

@@ -36,7 +36,7 @@ public class GooglePlayReferer : XSmartBehaviour
     /// <summary>The tracker's answer {error, referer}; a failure is shown and stores nothing.</summary>
     public void InstallTrackerCallback(string ret_msg)
     {
-        var ret = SdkServices.ParseAnswer("install referrer", ret_msg);
+        var ret = SdkRouter.ParseAnswer("install referrer", ret_msg);
         if (ret == null) return;
         var error = ret.GetString("error");
         if (error != "ok")

@@ -35,10 +35,10 @@ public class MessengerMgr : Component
 
     private static string FacebookAppId => ResourceManager.serverConfig.GetString("facebookAppID");
 
-    private static bool Call(string method, params object[] args) => SdkServices.TryCallJava(PluginClass, method, out _, args);
+    private static bool Call(string method, params object[] args) => SdkRouter.TryCallJava(PluginClass, method, out _, args);
 
     private static bool CallBool(string method, params object[] args) =>
-        SdkServices.TryCallJava(PluginClass, method, out var r, args) && r is true;
+        SdkRouter.TryCallJava(PluginClass, method, out var r, args) && r is true;
 
     private static void ToClipboard(string what, string text)
     {

@@ -23,7 +23,7 @@ public class PhotoMgr : Component
         get
         {
             if (s_instance != null && (s_instance.Owner == null || s_instance.IsAlive)) return s_instance;
-            return s_instance = SceneObjectComponentEx.CheckAddComponent<PhotoMgr>(SdkServices.Node);
+            return s_instance = SceneObjectComponentEx.CheckAddComponent<PhotoMgr>(SdkRouter.Node);
         }
         set => s_instance = value;
     }

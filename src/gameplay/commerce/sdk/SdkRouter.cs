@@ -76,6 +76,26 @@ public sealed class SdkRouter : XSmartBehaviour
     public static T CallJava<T>(string service, string method, params object[] args) =>
         CallJava(service, method, args) is T t ? t : default;
 
+    /// <summary>
+    /// A call that tells whether it was made: false when the service is missing, the call threw (both logged), or
+    /// there is no SDK object yet (the desktop side answers then, and the call counts as not made).
+    /// </summary>
+    public static bool TryCallJava(string service, string method, out object result, params object[] args)
+    {
+        args ??= Array.Empty<object>();
+        var r = Existing;
+        if (r != null) return r.TryCall(service, method, args, out result);
+        Call(s_desktop, s_warned, service, method, args, out result);
+        return false;
+    }
+
+    /// <summary>Logs once per run that a service has no SDK on this device.</summary>
+    public static void WarnMissing(string service)
+    {
+        lock (s_warned)
+            if (s_warned.Add(service ?? string.Empty)) Log.Warning("no " + service + " on this device: its calls are dropped");
+    }
+
     /// <summary>One call; false when the service is missing or the call threw (logged).</summary>
     public bool TryCall(string service, string method, object[] args, out object result) =>
         Call(Seam, m_warned, service, method, args, out result);

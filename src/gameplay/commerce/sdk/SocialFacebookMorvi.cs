@@ -54,7 +54,7 @@ public class SocialFacebookMorvi : Component, ISocialSystem
         var sdk = Sdk;
         if (!sdk.Present)
         {
-            SdkServices.WarnMissing("Facebook");
+            SdkRouter.WarnMissing("Facebook");
             return;
         }
         GlobalManager.LogException(new Exception(message), null, true, false);

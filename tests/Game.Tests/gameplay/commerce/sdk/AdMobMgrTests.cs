@@ -100,7 +100,7 @@ public class AdMobMgrTests
         Assert.Equal(1, r.Tips("Adver_null"));
         Assert.Equal(new[] { "AD_LOAD_COMPLETE:False", "AD_LOAD_COMPLETE:False" }, r.Results);
         Assert.False(r.Mgr.CheckHaveAdLoaded());
-        Assert.Equal(1, r.S.Messages.Count(m => m.Contains("rewarded ads: no SDK")));
+        Assert.Equal(1, r.S.Messages.Count(m => m.Contains("no rewarded ads on this device")));
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public class RecordMgrTests
         Assert.Equal(enRecordState.Stop, r.Rec.state);
         Assert.False(r.Rec.isRecording);
         Assert.Empty(r.Events);
-        Assert.Equal(1, r.S.Messages.Count(m => m.Contains("screen recorder: no SDK")));
+        Assert.Equal(1, r.S.Messages.Count(m => m.Contains("no screen recorder on this device")));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public class SocialFacebookMorviTests
         social.LogAppEvent("close_free_march");
         Assert.Equal(2, w.Funnel.Count);
         Assert.False(w.Logged("Facebook LogAppEvent failue"));
-        Assert.Equal(1, w.Messages.Count(m => m.Contains("Facebook: no SDK")));
+        Assert.Equal(1, w.Messages.Count(m => m.Contains("no Facebook on this device")));
 
         var fb = w.Service<FakeFacebook>();
         fb.Initialized = false;

@@ -73,7 +73,7 @@ public class StartupServicesTests
         AIHelpMgr.Init();
         AIHelpMgr.ShowConversation();
         Assert.False(AIHelpMgr.instance.isInit);
-        Assert.Equal(1, w.Messages.Count(m => m.Contains("customer support: no SDK")));
+        Assert.Equal(1, w.Messages.Count(m => m.Contains("no customer support on this device")));
         Assert.Equal(2, w.Messages.Count(m => m.StartsWith("AIHelp init:False")));
     }
 
