@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
@@ -7,19 +6,20 @@ using Game.gameplay.commerce.sdk;
 
 namespace Game.Tests.gameplay.commerce.sdk;
 
-/// <summary>A world for the channel bridges: the main actor, the global bus, the SDK object and the recording plug-in double.</summary>
+/// <summary>The services' world for the channel bridges, with the server's pay address and the sign-in and pay events kept.</summary>
 public sealed class BridgeEnv : IDisposable
 {
+    private readonly SdkWorld m_world;
     public readonly TestWorld World;
     public readonly SdkTestDouble Sdk;
     public readonly List<(string name, JsonTree ps)> Events = new();
 
     public BridgeEnv(bool actor = true)
     {
-        World = new TestWorld(ui: true, actor: actor).AddBattleClock();
-        GlobalManager.sdk_node = new SceneObject("Sdk");
+        m_world = new SdkWorld(actor: actor, ui: true);
+        World = m_world.W;
+        Sdk = m_world.Java;
         ResourceManager.m_serverConfig = JsonTree.Create("pay_cb_url", "https://pay.test/cb");
-        Sdk = SdkTestDouble.Install();
         foreach (var name in new[] { "third_party_login_on_success", "pay_on_success", "pay_on_fail" })
             GlobalManager.eventService.SetEventListener(name, null, e => Events.Add((e.eventName, e.ps)));
     }
@@ -38,5 +38,5 @@ public sealed class BridgeEnv : IDisposable
 
     public static string Error(IEnumerator task) => Run(task).LastOrDefault(t => t != null)?.GetString("error");
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => m_world.Dispose();
 }
