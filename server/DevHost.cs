@@ -75,6 +75,7 @@ public sealed partial class DevHost : IAsyncDisposable
             Api.KingdomActions.Map(app, state);
         }
         Api.SettingsActions.MapSpeedTest(app);
+        Api.ChannelActions.Map(app);
         Api.VerifyActions.Map(app, state);
         var script = Api.GameApi.Map(app, state);
         Content.ContentRoutes.Map(app);

@@ -85,6 +85,8 @@ public static class LoginActions
             account["uid"] = uid;
             long now = ctx.Clock.UnixSeconds;
             account["create_time"] = now.ToString(CultureInfo.InvariantCulture);
+            // the registration time the client's first-days rules count from
+            account["reg_time"] = now;
             // the action power refills from the day the player came
             account["a_power_t"] = now;
             account["last_energy_time"] = now;

@@ -39,6 +39,7 @@ public static class BootSceneGame
             Game.gameplay.castle.scene.ZhuChengScene.Register();
             Game.gameplay.takeover.level.CTOScene.Register();
             Game.gameplay.world.WorldScene.Register();
+            Game.gameplay.commerce.sdk.ARScene.Register();
             return BootScene.Build();
         }
 

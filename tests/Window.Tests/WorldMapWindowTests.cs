@@ -220,6 +220,7 @@ public sealed class WorldMapWindowTests
         long now = host.State.Clock.UnixSeconds;
         var account = host.Store.Get(StoreSeed.Accounts, me)!;
         account["create_time"] = now - 3600;
+        account["reg_time"] = now - 3600;
         var unlock = account["func_unlock"] as JsonObject ?? new JsonObject();
         unlock["NEW_MARCH"] = 1;
         account["func_unlock"] = unlock;

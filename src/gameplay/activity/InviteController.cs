@@ -39,7 +39,7 @@ public partial class InviteController : XActorBehaviour
             UpdateRedPoint();
             MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener(ViewPath, this, _ => UpdateRedPoint());
         }
-        ReportInviter(FirebaseMgr.s_deepLink, Props.GetString("lord.uidk"));
+        ReportInviter(FirebaseMgr.deepLink, Props.GetString("lord.uidk"));
     }
 
     private static void UpdateRedPoint() => SetHandleState(RedPoint, Props.GetInt(SharePath) == 0);
@@ -139,7 +139,7 @@ public partial class InviteController : XActorBehaviour
         var cfg = ResourceManager.serverConfig;
         string android = cfg.GetString("firebase_dynamic_android_package_name");
         string ios = cfg.GetString("firebase_dynamic_ios_package_name");
-        FirebaseMgr.CreateShortDynamicLink(longLink, cfg.GetString("firebase_dynamic_domain"),
-            string.IsNullOrEmpty(android) ? FirebaseMgr.AndroidPackage : android, string.IsNullOrEmpty(ios) ? FirebaseMgr.IosPackage : ios, cb);
+        FirebaseMgr.CreateShortDynamicLink(cfg.GetString("firebase_dynamic_domain"),
+            string.IsNullOrEmpty(android) ? FirebaseMgr.AndroidPackage : android, string.IsNullOrEmpty(ios) ? FirebaseMgr.IosPackage : ios, longLink, cb);
     }
 }

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce;
+using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.pay;
 using Game.ui;
 
@@ -105,7 +106,7 @@ public partial class UserPlatformMgr
         "mobile" => new MobilePlatformAdapter(),
         "morvi" or "qorbin" => new VrekPlatformAdapter(),
         "senvara" => new SenvaraPlatformAdapter(),
-        _ => ChannelBridgeFor(value),
+        _ => ChannelBridgeFor(value) as ILoginAdapter,
     };
 
     public void SelectPayPlatformAdapter()
@@ -137,11 +138,11 @@ public partial class UserPlatformMgr
         "facebook" => new FBAdapter(),
         "morvi" => new VrekPlatformAdapter(),
         "desktop" => new NullPayAdapter(),
-        _ => ChannelBridgeFor(value),
+        _ => ChannelBridgeFor(value) as IPayAdapter,
     };
 
     /// <summary>The channel SDK bridge of a value, the same for sign-in and pay; none for other values.</summary>
-    public static ChannelSdkBridge ChannelBridgeFor(string value) => value switch
+    public static object ChannelBridgeFor(string value) => value switch
     {
         "parvek" => ParvekSdkBridge.instance,
         "jastel" => JastelSdkBridge.instance,
@@ -154,7 +155,7 @@ public partial class UserPlatformMgr
         "nopselwen" => NopselSdkBridge.instance,
         "qelmo" => QelmoSDKBridge.instance,
         "wendrix" => new WendrixSdkBridge(),
-        _ => null,
+        _ => (object)null,
     };
 
     public virtual IEnumerator StartLogout()

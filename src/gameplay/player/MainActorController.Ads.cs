@@ -30,7 +30,7 @@ public partial class MainActorController
         AdMobMgr.instance.ShowRewardedVideo(jt);
     }
 
-    public bool CheckHaveAdLoaded() => AdMobMgr.instance.IsRewardedVideoLoaded();
+    public bool CheckHaveAdLoaded() => AdMobMgr.instance.CheckHaveAdLoaded();
 
     public void LoadAudienceAd()
     {

@@ -47,7 +47,7 @@ public static class OtherManagerMarchLine
             {
                 var name = isSet ? "open_free_march" : "close_free_march";
                 FirebaseMgr.LogEvent(name, ActorServices.OwnUid, string.Empty);
-                SocialFacebookMorvi.LogAppEvent(name);
+                SocialFacebookMorvi.instance.LogAppEvent(name);
             }
             m.IsFreeMarchLine(true);
             UIMgr.SendEvent("UIMainUI", "UpdateQueueList", null);

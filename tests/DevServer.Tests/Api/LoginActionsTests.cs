@@ -180,6 +180,8 @@ public class LoginActionsTests
             Assert.True(Score(run, res) > 0, $"the new player starts without {res}: {run["user_info"]}");
 
         Assert.Equal((string)run["lord"]!["uidk"]!, (string)run["uidk"]!);
+        // registered now, so the first-days rules (the free march line) count from this sign-in
+        Assert.Equal(host.State.Clock.UnixSeconds, (long)run["reg_time"]!);
         var lords = new[] { actor, a.Stored, b.Stored }.Select(p => p["lord"]!).ToList();
         Assert.Equal(3, lords.Select(l => (string)l["uidk"]!).Distinct().Count());
         Assert.Equal(3, lords.Select(l => (string)l["uid"]!).Distinct().Count());

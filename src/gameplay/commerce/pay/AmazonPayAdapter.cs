@@ -194,7 +194,7 @@ public class AmazonPayAdapter : XSmartBehaviour, IPayAdapter
             if (error == "ok")
             {
                 GlobalManager.eventService?.FireEvent(GooglePayPrimeAdapter.PayOnSuccess, payload);
-                if (info != null) FunnelManager.RechargeCount(info.GetInt("paytimes"));
+                if (info != null) FunnelManager.getInstance().RechargeCount(info.GetInt("paytimes"));
             }
             else if (error != "order is finish") HmsIapAdapter.Failed(PurchaseJsonKey, DeliverAction, encoded, error);
         }, true, true);

@@ -513,9 +513,9 @@ public partial class GooglePayPrimeAdapter : XSmartBehaviour, IPayAdapter
         {
             var hit = Rows("payment_pc_h5").FirstOrDefault(r => r.row.GetString("Android_id") == productId);
             if (hit.row == null) hit = Rows("payment_pc_h5_half").FirstOrDefault(r => r.row.GetString("Android_id") == productId);
-            if (hit.row != null) FunnelManager.UpdatePayTotal(hit.id, hit.row.GetFloat("price"), hit.row, hit.row.GetString("currency_type"));
+            if (hit.row != null) FunnelManager.getInstance().UpdatePayTotal(hit.id, hit.row.GetFloat("price"), hit.row, hit.row.GetString("currency_type"));
         }
-        FunnelManager.RechargeCount(info.GetInt("paytimes"));
+        FunnelManager.getInstance().RechargeCount(info.GetInt("paytimes"));
     }
 
     public void ReplacementOrder(string text)

@@ -235,7 +235,7 @@ public class HmsIapAdapter : XSmartBehaviour, IPayAdapter
             if (error == "ok")
             {
                 GlobalManager.eventService?.FireEvent(GooglePayPrimeAdapter.PayOnSuccess, payload);
-                if (info != null) FunnelManager.RechargeCount(info.GetInt("paytimes"));
+                if (info != null) FunnelManager.getInstance().RechargeCount(info.GetInt("paytimes"));
             }
             else if (error != "order is finish") Failed(PurchaseJson, DeliverAction, encoded, error);
         }, true, true);
@@ -269,7 +269,7 @@ public class HmsIapAdapter : XSmartBehaviour, IPayAdapter
             switch (error)
             {
                 case "ok":
-                    if (info != null) FunnelManager.RechargeCount(info.GetInt("paytimes"));
+                    if (info != null) FunnelManager.getInstance().RechargeCount(info.GetInt("paytimes"));
                     Clear();
                     break;
                 case "order is finish":

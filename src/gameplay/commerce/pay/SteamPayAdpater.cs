@@ -79,7 +79,7 @@ public class SteamPayAdpater : IPayAdapter
                 case "ok":
                     Log.Info("steam purchase success");
                     Clear(key, sent);
-                    if (info != null && info.ContainsKey("paytimes")) FunnelManager.RechargeCount(info.GetInt("paytimes"));
+                    if (info != null && info.ContainsKey("paytimes")) FunnelManager.getInstance().RechargeCount(info.GetInt("paytimes"));
                     GlobalManager.eventService?.FireEvent(GooglePayPrimeAdapter.PayOnSuccess, req);
                     break;
                 case "order is finish":

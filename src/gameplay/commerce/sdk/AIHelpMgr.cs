@@ -1,40 +1,73 @@
 using Engine;
 using Game.core;
-using Game.core.data;
+using Game.core.behaviour;
+using Game.core.localization;
+using Game.core.resource;
 using Game.core.root;
+using Game.gameplay.player;
+using Game.gameplay.social.mail;
 
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>The customer-support service. The desktop has no support SDK: its calls are logged.</summary>
-[StandIn("platform services")]
-public class AIHelpMgr
+/// <summary>
+/// The customer-support conversation: the SDK's start with the support account's settings (key, domain and app id
+/// from the server settings, never logged), the player's identity, and the conversation itself.
+/// </summary>
+public class AIHelpMgr : XSmartBehaviour
 {
+    public const string AppKeySetting = "aihelp_app_key";
+    public const string DomainSetting = "aihelp_domain";
+    public const string AppIdSetting = "aihelp_app_id";
+    public const string EntranceId = "E002";
+    public const string WelcomeKey = "Maincity_1_27";
+
     private static AIHelpMgr s_instance;
+    public static AIHelpMgr instance => Game.gameplay.commerce.sdk.SdkServices.Instance(ref s_instance);
 
-    public static AIHelpMgr instance => s_instance ??= new AIHelpMgr();
+    /// <summary>Set when the SDK reports a successful start.</summary>
+    public bool isInit;
 
-    public bool m_inited;
+    private static ISupportSdk Sdk => SdkServices.Find<ISupportSdk>(DesktopSupportSdk.Instance);
+
+    /// <summary>Starts the SDK; each sign-in start runs it again.</summary>
+    public static void Init()
+    {
+        var me = instance;
+        var cfg = ResourceManager.serverConfig;
+        Sdk.Init(cfg.GetString(AppKeySetting), cfg.GetString(DomainSetting), cfg.GetString(AppIdSetting),
+            LocalizationMgr.languageShortCode ?? string.Empty, (ok, message) =>
+            {
+                Log.Info("AIHelp init:" + (ok ? "True" : "False") + (ok ? string.Empty : "  message:" + message));
+                if (ok && EngineObject.Exists(me)) me.isInit = true;
+            });
+    }
+
+    public static void ShowConversation()
+    {
+        _ = instance;
+        Sdk.ShowConversation(EntranceId, Game.core.localization.Localization.Get(WelcomeKey));
+        if (!EngineObject.IsNone(GlobalManager.main_actor))
+            GlobalManager.main_actor.GetComponent<RynEmailController>()?.ClearServerRedState(2);
+    }
+
+    /// <summary>The signed-in player as the support user: uidk, name and "VIP" with the VIP level.</summary>
+    public static void UpdateUserInfo()
+    {
+        if (EngineObject.IsNone(GlobalManager.main_actor)) return;
+        var main = GlobalManager.main_actor.GetComponent<MainActorController>();
+        if (main == null) return;
+        Sdk.UpdateUserInfo(main.uidk, main.name, "VIP" + main.vip_level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A bare user id as the support user, before any sign-in.</summary>
+    public static void UpdateUserInfo(string uid) => Sdk.UpdateUserInfo(uid, uid, string.Empty);
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (s_instance == this) s_instance = null;
+    }
 
     [StaticReset]
     internal static void ResetStatics() => s_instance = null;
-
-    public static void Init()
-    {
-        if (instance.m_inited) return;
-        instance.m_inited = true;
-        Log.Info("customer support: no service on this platform");
-    }
-
-    public static void ShowConversation() => Log.Info("customer support conversation asked");
-
-    /// <summary>Tells the service who asks, by a user id, before a login.</summary>
-    public static void UpdateUserInfo(string uid) => Log.Info("customer support user " + (string.IsNullOrEmpty(uid) ? "none" : "set"));
-
-    /// <summary>Tells the service the logged-in player: uid, name and VIP level.</summary>
-    public static void UpdateUserInfo()
-    {
-        var props = GlobalManager.main_actor?.GetComponent<PropController>();
-        if (props == null) return;
-        UpdateUserInfo(props.GetString("uid"));
-    }
 }

@@ -1,52 +1,238 @@
+using System.Globalization;
 using Engine;
-using Game.core;
+using Game.core.config;
+using Game.core.data;
+using Game.core.prefs;
+using Game.core.root;
+using Game.core.time;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.player;
 
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>The analytics funnel.</summary>
-[StandIn("platform services")]
-public partial class FunnelManager
+/// <summary>
+/// The conversion funnel: analytics events of a new player's first three days, named by the time since
+/// registration, the totals of early purchases, and the in-memory log of every analytics event.
+/// </summary>
+public class FunnelManager
 {
     private static FunnelManager s_instance;
 
-    public static FunnelManager getInstance() => s_instance ??= new FunnelManager();
+    public const int Time_24_Hour = 86400;
+    public const int Time_48_Hour = 172800;
+    public const int Time_72_Hour = 259200;
+    public const string LOCAL_PAY_TOTAL = "LOCAL_PAY_TOTAL";
+    public const string RegisterAppKey = "RegisterAppForAdNetworkAttribution";
 
-    /// <summary>Records the SVIP login event, for a level above 0.</summary>
-    public virtual void SvipLogin(int svipLv)
+    /// <summary>Whether the log takes entries; read from the rule table whenever the log is empty.</summary>
+    public static bool OPEN_EVENT_LOG = true;
+
+    public bool OPEN_EVENT = true;
+    public int reg_time;
+    public string uid = string.Empty;
+    public int _log_id;
+    public List<JsonTree> _log_data = new();
+
+    public List<JsonTree> log_data => _log_data;
+
+    public static FunnelManager getInstance()
     {
-        if (svipLv > 0) Engine.Log.Info("funnel svip login " + svipLv);
+        if (s_instance == null)
+        {
+            s_instance = new FunnelManager();
+            s_instance.init();
+        }
+        return s_instance;
     }
 
-    /// <summary>The window since registration ("create_time"): None when it is unknown or less than a second ago.</summary>
-    public virtual Is_24_72_Type CheckIs24Or72Type()
+    public void init()
     {
-        var created = Game.gameplay.player.ActorServices.Props.GetInt64("create_time");
-        if (created <= 0) return Is_24_72_Type.None;
-        return WindowOf(Game.gameplay.player.ActorServices.ServerNow - created);
+        var actor = GlobalManager.main_actor;
+        if (EngineObject.IsNone(actor)) return;
+        var mainline = actor.GetComponent<MainlineController>();
+        if (mainline == null) return;
+        reg_time = mainline.GetPlayerResigterTime();
+        uid = actor.GetComponent<PropController>()?.m_jsonTree?.GetString("lord.uidk") ?? string.Empty;
     }
+
+    private static long Now => TimeMgr.GetTimeStamp();
+
+    public long GetCurTimeToResigter()
+    {
+        if (reg_time == 0)
+        {
+            init();
+            if (reg_time == 0) return 0;
+        }
+        return Now - reg_time;
+    }
+
+    public Is_24_72_Type CheckIs24Or72Type() => WindowOf(GetCurTimeToResigter());
 
     /// <summary>The window of an age in seconds.</summary>
     public static Is_24_72_Type WindowOf(long age)
     {
-        if (age > 259200) return Is_24_72_Type.IS_Max;
-        if (age > 172800) return Is_24_72_Type.IS_72;
-        if (age > 86400) return Is_24_72_Type.IS_48;
+        if (age > Time_72_Hour) return Is_24_72_Type.IS_Max;
+        if (age > Time_48_Hour) return Is_24_72_Type.IS_72;
+        if (age > Time_24_Hour) return Is_24_72_Type.IS_48;
         if (age < 1) return Is_24_72_Type.None;
         return Is_24_72_Type.IS_24;
     }
 
-    /// <summary>Records a building level reached; the desktop build only logs it.</summary>
-    public static void BuildUpLv(string buildId, int lv) => Engine.Log.Info("funnel build " + buildId + " lv " + lv);
+    private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);
+    private static string Num(float f) => f.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Registers the app for ad-network attribution; the desktop build only logs it.</summary>
-    public static void RegisterAppForAdNetworkAttribution() => Engine.Log.Info("funnel ad network attribution");
+    private void Send(string name, string content, bool social)
+    {
+        FirebaseMgr.LogEvent(name, uid, content);
+        if (social) SocialFacebookMorvi.instance.LogAppEvent(name);
+    }
 
-    /// <summary>Records a milestone campaign level passed; the desktop build only logs it.</summary>
-    public static void PassBarrierLevel(int level) => Engine.Log.Info("funnel pass barrier level " + level);
+    // ---------- funnel events ----------
+
+    public void BuildUpLv(string buildingId, int lv)
+    {
+        if (!OPEN_EVENT || buildingId != "B1" || lv <= 3) return;
+        switch (CheckIs24Or72Type())
+        {
+            case Is_24_72_Type.IS_24: Send("Building_Up_B1_24_lv" + Num(lv), Num(lv), true); break;
+            case Is_24_72_Type.IS_48 when lv > 4: Send("Building_Up_B1_24_48_lv" + Num(lv), Num(lv), true); break;
+            case Is_24_72_Type.IS_72 when lv > 7: Send("Building_Up_B1_72", Num(lv), true); break;
+        }
+    }
+
+    public void PassBarrier(string barrierId)
+    {
+        if (!OPEN_EVENT || string.IsNullOrEmpty(barrierId)) return;
+        var row = ConfigManager.GetConfig("barrier", barrierId);
+        if (row == null) return;
+        var sort = row.GetInt("sort");
+        var name = (CheckIs24Or72Type(), sort) switch
+        {
+            (Is_24_72_Type.IS_24, 41) => "BR_24_3_1",
+            (Is_24_72_Type.IS_24, 52) => "BR_24_3_12",
+            (Is_24_72_Type.IS_24, 64) => "BR_24_3_24",
+            (Is_24_72_Type.IS_24, 68) => "BR_24_3_28",
+            (Is_24_72_Type.IS_48, 77) => "BR_48_4_1",
+            (Is_24_72_Type.IS_72, 112) => "BR_72_5_1",
+            _ => null,
+        };
+        if (name != null) Send(name, barrierId, false);
+    }
+
+    public void PassBarrierLevel(int level)
+    {
+        if (OPEN_EVENT && CheckIs24Or72Type() == Is_24_72_Type.IS_24) Send("pass_stage_" + Num(level), string.Empty, true);
+    }
+
+    public void RechargeCount(int paytimes)
+    {
+        if (!OPEN_EVENT || paytimes <= 0) return;
+        var window = CheckIs24Or72Type();
+        var total = Num(GetLocalPayTotal());
+        bool counted = paytimes >= 2 && paytimes <= 5;
+        switch (window)
+        {
+            case Is_24_72_Type.IS_24:
+                if (counted) Send("Pay" + Num(paytimes) + "_24H", total, true);
+                Send("Recharge_24", Num(paytimes), false);
+                break;
+            case Is_24_72_Type.IS_48:
+                if (counted) Send("Pay" + Num(paytimes) + "_48H", total, true);
+                break;
+            case Is_24_72_Type.IS_72:
+                Send("Recharge_72", Num(paytimes), false);
+                break;
+        }
+    }
+
+    public void SvipLogin(int svipLv)
+    {
+        if (OPEN_EVENT && svipLv > 0) Send("AD_SVIP_LOGIN_", Num(svipLv), true);
+    }
+
+    public void HangRewardTimes()
+    {
+        if (!OPEN_EVENT) return;
+        var window = CheckIs24Or72Type();
+        if (window == Is_24_72_Type.IS_24) Send("HangUp_24", string.Empty, true);
+        else if (window is Is_24_72_Type.IS_48 or Is_24_72_Type.IS_72) Send("HangUp_72", string.Empty, true);
+    }
+
+    // ---------- purchase accounting ----------
+
+    private static MainActorController Actor =>
+        EngineObject.IsNone(GlobalManager.main_actor) ? null : GlobalManager.main_actor.GetComponent<MainActorController>();
+
+    private static string LocalKey => LOCAL_PAY_TOTAL + (Actor?.uidk ?? string.Empty);
+
+    public float GetLocalPayTotal() => PlayerPrefsManager.GetFloat(LocalKey, 0f);
+
+    public void UpdatePayTotal(string payId, float price, string currency) =>
+        UpdatePayTotal(payId, price, ConfigManager.GetConfig("payment_pc_h5", payId), currency);
+
+    public void UpdatePayTotal(string payId, float price, JsonTree payCf, string currency)
+    {
+        Log.Info("UpdatePayTotal " + payId + " " + Num(price) + " " + currency);
+        var rule = ConfigManager.GetConfig("vorn_keld_rule") ?? JsonTree.Empty;
+        var payLogon = rule.GetInt("pay_logon");
+        var payNum = rule.GetFloat("pay_num");
+        var payLogon24 = rule.GetInt("pay_logon_24");
+        var payNum24 = rule.GetFloat("pay_num_24");
+        var usd = payCf?.GetFloat("pricecopy") ?? 0f;
+        var priceText = Num(price);
+        FirebaseMgr.LogEventPriceValue("purchase", priceText, Num(usd), "USD");
+        var d = GetCurTimeToResigter();
+        var actor = Actor;
+        if (actor != null && payLogon >= d) actor.Pay7Day += usd;
+        var local = GetLocalPayTotal();
+        if (payLogon24 >= d)
+        {
+            local += usd;
+            PlayerPrefsManager.SetFloat(LocalKey, local);
+        }
+        if ((actor?.Pay7Day ?? 0f) >= payNum || local > payNum24)
+        {
+            FirebaseMgr.LogEventPriceValue("purchase_sev", priceText, Num(usd), "USD");
+            FirebaseMgr.LogEventPriceValue("purchase_sev2", priceText, priceText, currency);
+            SocialFacebookMorvi.instance.LogAppEvent("purchase_sev", price, new Dictionary<string, object>
+            {
+                ["price"] = price.ToString("F2", CultureInfo.InvariantCulture),
+                ["currency"] = currency,
+            });
+        }
+    }
+
+    public void RegisterAppForAdNetworkAttribution()
+    {
+        if (PlayerPrefsManager.GetInt(RegisterAppKey) == 0) PlayerPrefsManager.SetInt(RegisterAppKey, 1);
+    }
+
+    // ---------- the log ----------
+
+    public void AddLog(string logMsg)
+    {
+        if (_log_data.Count == 0)
+        {
+            // before the rule table has loaded the switch cannot be read: the entry is dropped and the switch read next time
+            var rule = ConfigManager.GetConfig("vorn_keld_rule");
+            OPEN_EVENT_LOG = rule != null && rule.GetInt("OPEN_EVENT_LOG") == 1;
+        }
+        if (!OPEN_EVENT_LOG) return;
+        _log_data.Add(JsonTree.Create("log_id", _log_id, "logMsg", logMsg ?? string.Empty, "t", Now));
+        _log_id++;
+    }
+
+    public void ClearLog()
+    {
+        _log_data.Clear();
+        _log_id = 0;
+    }
 
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = default;
+        s_instance = null;
+        OPEN_EVENT_LOG = true;
     }
 }

@@ -3,22 +3,56 @@ using Game.core;
 
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>The ads SDK bridge; empty on the desktop.</summary>
-[StandIn("platform services")]
-public partial class GoogleAdsMgr
+/// <summary>
+/// The advertising id and the app-set id from the maker's game-service plug-in; the login request sends them as
+/// "madid" and "app_set_id". Without the plug-in (the desktop) the id stays empty and the app-set id unknown.
+/// </summary>
+public class GoogleAdsMgr : Component
 {
-    public static string adsId = string.Empty;
-    public static string m_spp_set_id = string.Empty;
+    public const string PluginClass = "com.morvi.xgoogle.XGameServiceFragment";
 
-    public static bool s_inited;
-    public static void Init() => s_inited = true;
-    public static void CallAppSetId() { }
+    private static GoogleAdsMgr s_instance;
+    public static GoogleAdsMgr instance => SdkServices.Instance(ref s_instance);
+
+    /// <summary>The advertising id; the empty text until the plug-in answers.</summary>
+    public static string adsId = string.Empty;
+
+    /// <summary>The app-set id; null until the plug-in answers.</summary>
+    public static string m_spp_set_id;
+
+    public Action<string> getAdsIdCb;
+
+    public static void Init() => GetAdsId(id => adsId = id ?? string.Empty);
+
+    public static void GetAdsId(Action<string> cb)
+    {
+        instance.getAdsIdCb = cb;
+        SdkServices.SetJavaStatic(PluginClass, "ReceiverObjectName", SdkServices.RootPath);
+        SdkRouter.CallJava(PluginClass, "getAdsId", SdkServices.Activity);
+    }
+
+    public void onGetGoogleAdsId(string id) => getAdsIdCb?.Invoke(id);
+
+    public static void CallAppSetId()
+    {
+        _ = instance;
+        SdkRouter.CallJava(PluginClass, "AppSetId", SdkServices.Activity);
+    }
+
+    public void SetAppSetId(string app_set_id) => m_spp_set_id = app_set_id;
+
+    public static string GetAppSetId() => m_spp_set_id;
+
+    protected override void OnDestroyed()
+    {
+        if (s_instance == this) s_instance = null;
+    }
 
     [StaticReset]
     internal static void ResetStatics()
     {
+        s_instance = null;
         adsId = string.Empty;
-        m_spp_set_id = string.Empty;
-        s_inited = default;
+        m_spp_set_id = null;
     }
 }

@@ -1,21 +1,36 @@
 using Engine;
 using Game.core;
+using Game.core.root;
 
 namespace Game.gameplay.commerce.sdk;
 
-// The platform services the start-up pipeline initialises; the desktop build has none of their SDKs, so each
-// call only records that it ran. Their own subsystem fills them in.
-
-/// <summary>The input mapping of the Google PC builds.</summary>
-[StandIn("platform services")]
-public partial class GooglePCMgr
+/// <summary>Registers the input map with Google Play Games for PC, when the game runs there.</summary>
+public class GooglePCMgr : Component
 {
-    public static bool s_inited;
-    public static void initSDK() => s_inited = true;
+    public const string InputMappingClass = "com.google.android.libraries.play.games.inputmapping.InputMappingClient";
+
+    private static GooglePCMgr s_instance;
+    public static GooglePCMgr instance => SdkServices.Instance(ref s_instance);
+
+    /// <summary>The provider handed to the platform's input-mapping client; none off that platform.</summary>
+    public GooglePCInputMapping m_provider;
+
+    public static void initSDK()
+    {
+        if (!GlobalManager.isGooglePC) return;
+        var me = instance;
+        me.m_provider = new GooglePCInputMapping();
+        SdkRouter.CallJava(InputMappingClass, "setInputMappingProvider", SdkServices.Activity, me.m_provider);
+    }
+
+    /// <summary>The host's answer to a scroll-setting request; only logged.</summary>
+    public void EngineSetScrollCallback(string resultJson) => Log.Info("EngineSetScrollCallback " + resultJson);
+
+    protected override void OnDestroyed()
+    {
+        if (s_instance == this) s_instance = null;
+    }
 
     [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_inited = default;
-    }
+    internal static void ResetStatics() => s_instance = null;
 }

@@ -1,42 +1,110 @@
 using Engine;
-using Game.core.behaviour;
-using Game.core.root;
-using Game.core.util;
 using Game.core;
+using Game.core.resource;
+using Game.core.util;
 
 namespace Game.gameplay.commerce.sdk;
 
-/// <summary>Messenger sign-in SDKs; made on the SDK node on first use.</summary>
-[StandIn("platform services")]
-public partial class MessengerMgr : XSmartSingleton<MessengerMgr>
+/// <summary>
+/// Sharing through the edition's share plug-in: the system share sheet, Messenger, Facebook and Instagram, and the
+/// device's largest video size. Without the plug-in (the desktop) texts and links go to the clipboard, pictures and
+/// videos are not shared, and a video share reports false.
+/// </summary>
+public class MessengerMgr : Component
 {
-    public static new MessengerMgr instance
+    public const string PluginClass = "zuv.ededudez.azididozudar.IdadavozoRaz";
+
+    /// <summary>The size a recording is held to when the device does not say: height, then width.</summary>
+    public static readonly int[] DefaultMaxHeightWidth = { 1920, 1088 };
+
+    private static MessengerMgr s_instance;
+
+    public static MessengerMgr instance
     {
         get
         {
-            if (EngineObject.Exists(_instance)) return _instance;
-            var node = GlobalManager.sdk_node;
+            if (EngineObject.Exists(s_instance)) return s_instance;
+            var node = Game.core.root.GlobalManager.sdk_node;
             if (EngineObject.IsNone(node)) return null;
-            return SceneObjectComponentEx.CheckAddComponent<MessengerMgr>(node);
+            return s_instance = SceneObjectComponentEx.CheckAddComponent<MessengerMgr>(node);
         }
     }
 
+    /// <summary>How often start-up asked for TikTok; the call itself does nothing.</summary>
     public int m_initCount;
 
-    /// <summary>The system share sheet: the desktop has none, so the title is logged and the text goes to the clipboard.</summary>
-    public static void SystemShareText(string text, string link)
+    private static string FacebookAppId => ResourceManager.serverConfig.GetString("facebookAppID");
+
+    private static bool Call(string method, params object[] args) => SdkRouter.TryCallJava(PluginClass, method, out _, args);
+
+    private static bool CallBool(string method, params object[] args) =>
+        SdkRouter.TryCallJava(PluginClass, method, out var r, args) && r is true;
+
+    private static void ToClipboard(string what, string text)
     {
-        Engine.Log.Info("share sheet: " + text + " (shared text copied to the clipboard)");
-        if (EngineRuntime.HasCurrent && !string.IsNullOrEmpty(link)) EngineRuntime.Current.Device.Clipboard.Text = link;
+        Log.Info(what + ": no share plug-in here, copied to the clipboard (not shared)");
+        if (EngineRuntime.HasCurrent && !string.IsNullOrEmpty(text)) EngineRuntime.Current.Device.Clipboard.Text = text;
     }
 
-    /// <summary>The messenger's link share: the desktop has no messenger, so the link goes to the clipboard.</summary>
-    public static void ShareLinkToMessenger(string link, string text)
+    /// <summary>The messenger's link share; the plug-in takes the text before the link.</summary>
+    public static void ShareLinkToMessenger(string link, string desc)
     {
-        Engine.Log.Info("messenger share: " + text + " (link copied to the clipboard)");
-        if (EngineRuntime.HasCurrent && !string.IsNullOrEmpty(link)) EngineRuntime.Current.Device.Clipboard.Text = link;
+        if (!Call("SendShareMessage", SdkServices.Activity, desc, link)) ToClipboard("messenger share", link);
     }
 
-    /// <summary>An empty operation in this client.</summary>
-    public void InitTikTok(string clientId) => m_initCount++;
+    public static void SystemShareText(string title, string desc)
+    {
+        if (!Call("SystemShare", SdkServices.Activity, title, desc)) ToClipboard("share sheet", string.IsNullOrEmpty(desc) ? title : desc);
+    }
+
+    public static void SystemShareImage(string title, string imageUrl)
+    {
+        if (!Call("SystemShareImage", SdkServices.Activity, title, imageUrl)) Log.Info("share sheet: picture not shared");
+    }
+
+    public static void SystemShareVideo(string title, string videoUrl)
+    {
+        if (!Call("SystemShareVideo", SdkServices.Activity, title, videoUrl)) Log.Info("share sheet: video not shared");
+    }
+
+    public static void ShareImageToMessenger(string imageUrl) => Call("ShareImageToMessenger", SdkServices.Activity, imageUrl);
+
+    public static void ShareImageToFacebook(string imageUrl) => Call("ShareImageToFacebook", SdkServices.Activity, imageUrl, FacebookAppId);
+
+    public static bool ShareVideoToMessenger(string videoUrl) => CallBool("ShareVideoToMessenger", SdkServices.Activity, videoUrl);
+
+    public static bool ShareVideoToFacebook(string videoUrl) => CallBool("ShareVideoToFacebook", SdkServices.Activity, videoUrl, FacebookAppId);
+
+    public static bool ShareVideoToInstagram(string videoUrl) => CallBool("ShareVideoToInstagram", SdkServices.Activity, videoUrl);
+
+    /// <summary>TikTok sharing is not connected: always false, nothing called.</summary>
+    public static bool ShareVideoToTikTok(string videoUrl) => false;
+
+    /// <summary>Start-up's TikTok set-up; nothing to set up.</summary>
+    public void InitTikTok(string clientID) => m_initCount++;
+
+    /// <summary>The largest recording size: element 0 caps the height, element 1 the width.</summary>
+    public static int[] GetMp4MaxHeightWidth() =>
+        ParseMaxSize(SdkRouter.CallJava(PluginClass, "GetMp4MaxWidthHeight") as string);
+
+    /// <summary>The plug-in's "AxB" size text; anything short of two numbers gives the default.</summary>
+    public static int[] ParseMaxSize(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return (int[])DefaultMaxHeightWidth.Clone();
+        var parts = text.Split('x');
+        if (parts.Length >= 2
+            && int.TryParse(parts[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var a)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var b))
+            return new[] { a, b };
+        Log.Warning("video size answer '" + text + "' is not two numbers; using the default");
+        return (int[])DefaultMaxHeightWidth.Clone();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (s_instance == this) s_instance = null;
+    }
+
+    [StaticReset]
+    internal static void ResetStatics() => s_instance = null;
 }

@@ -1,32 +1,67 @@
 using Engine;
-using Game.core.util;
 using Game.core;
+using Game.core.util;
 
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>
-/// The photo service and the runtime permission service. The desktop has no camera and no photo picker: a request
-/// keeps its callback and no picture ever arrives; every permission is granted and a request answers granted for each.
+/// The camera and gallery picker of the photo plug-in, the app's permission settings, and the runtime permission
+/// service. The picker answers <see cref="GetPhoto"/> with a file path; only the last request's callback hears it.
+/// The desktop has no picker (no picture arrives) and counts every permission as granted.
 /// </summary>
-[StandIn("platform services")]
-public partial class PhotoMgr
+public class PhotoMgr : Component
 {
-    public static PhotoMgr instance { get; set; } = new();
+    public const string PhotoClass = "ferloch.wupempire.PhotoMain";
+    public const string UtilClass = "com.morvi.xgoogle.Util";
+    public const int PhotoSide = 640;
 
-    public Action<Texture2D> m_cb;
+    private static PhotoMgr s_instance;
 
-    public void TakePhoto(Action<Texture2D> cb) => m_cb = cb;
+    /// <summary>The one manager on the SDK root object; a test may hand in its own.</summary>
+    public static PhotoMgr instance
+    {
+        get
+        {
+            if (s_instance != null && (s_instance.Owner == null || s_instance.IsAlive)) return s_instance;
+            return s_instance = SceneObjectComponentEx.CheckAddComponent<PhotoMgr>(SdkRouter.Node);
+        }
+        set => s_instance = value;
+    }
 
-    public void OpenGallery(Action<Texture2D> cb) => m_cb = cb;
+    public ImgCallbackFunc m_cb;
 
-    /// <summary>The device picker's answer: an empty path does nothing; the desktop has no picker to answer.</summary>
+    public void TakePhoto(ImgCallbackFunc cb)
+    {
+        m_cb = cb;
+        SdkRouter.CallJava(PhotoClass, "TakePhoto", SdkServices.Activity);
+    }
+
+    public void OpenGallery(ImgCallbackFunc cb)
+    {
+        m_cb = cb;
+        SdkRouter.CallJava(PhotoClass, "GetGallery", SdkServices.Activity);
+    }
+
+    /// <summary>The picker's answer: the picture's file, decoded into a 640 × 640 texture for the last request.</summary>
     public void GetPhoto(string path)
     {
         if (string.IsNullOrEmpty(path)) return;
-        Log.Info("no photo reader on this platform: " + path);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning("photo " + path + " could not be read: " + e.Message);
+            return;
+        }
+        var tex = new Texture2D(PhotoSide, PhotoSide);
+        if (!tex.LoadImage(bytes)) Log.Warning("photo " + path + " is not a picture");
+        m_cb?.Invoke(tex);
     }
 
-    public void OpenPermissionSetting() { }
+    public void OpenPermissionSetting() => SdkRouter.CallJava(UtilClass, "toPermissionSetting", SdkServices.Activity);
 
     /// <summary>Whether a runtime permission is granted; always on the desktop.</summary>
     public virtual bool IsPermissionGranted(string permission) => true;
@@ -40,5 +75,5 @@ public partial class PhotoMgr
     public static bool HasPermission(string permission) => instance.IsPermissionGranted(permission);
 
     [StaticReset]
-    internal static void ResetStatics() => instance = new();
+    internal static void ResetStatics() => s_instance = null;
 }

@@ -130,7 +130,7 @@ public partial class CTOController
         Log.Info("takeover result level " + Dec(id) + (isWin ? " won" : " lost"));
         GlobalManager.eventService?.FireEvent("UpdateCTOMapData", JsonTree.Create("isPassLevel", isWin));
         UICtoResultNew.Show(Dec(id), isWin, result);
-        if (win && Array.IndexOf(FunnelLevels, id) >= 0) Game.gameplay.commerce.sdk.FunnelManager.PassBarrierLevel(id);
+        if (win && Array.IndexOf(FunnelLevels, id) >= 0) Game.gameplay.commerce.sdk.FunnelManager.getInstance().PassBarrierLevel(id);
     }
 
     private static void ApplyProgress(JsonTree d)
@@ -277,7 +277,7 @@ public partial class CTOController
             result.SetBool("usePass", true);
             result.SetBool("goNext", ItemCount("WIN") > 0);
             UICtoResultNew.Show(Dec(id), true, result);
-            if (Array.IndexOf(FunnelLevels, id) >= 0) Game.gameplay.commerce.sdk.FunnelManager.PassBarrierLevel(id);
+            if (Array.IndexOf(FunnelLevels, id) >= 0) Game.gameplay.commerce.sdk.FunnelManager.getInstance().PassBarrierLevel(id);
         });
 
     public static int ItemCount(string item) =>

@@ -300,11 +300,11 @@ public partial class CtoResultBehaviour : XUI
             after?.Invoke();
         }, "CtoResultBehaviour.ShareLevel");
         var domain = ActorServices.GetRule("firebase_dynamic_domain", 0).ToString(CultureInfo.InvariantCulture);
-        FirebaseMgr.CreateShortDynamicLink(invite, domain, FirebaseMgr.AndroidPackage, FirebaseMgr.IosPackage, shortInvite =>
+        FirebaseMgr.CreateShortDynamicLink(domain, FirebaseMgr.AndroidPackage, FirebaseMgr.IosPackage, invite, shortInvite =>
         {
             var url = ShareAddress(page, ActorServices.Props.GetString("lord.name"), variant, shortInvite);
             Log.Info("share install link " + shortInvite);
-            FirebaseMgr.CreateShortDynamicLink(url, domain, string.Empty, string.Empty, link =>
+            FirebaseMgr.CreateShortDynamicLink(domain, string.Empty, string.Empty, url, link =>
             {
                 Log.Info("share link " + link);
                 MessengerMgr.SystemShareText(text, link);

@@ -4,6 +4,7 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce;
+using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.login;
 
@@ -94,8 +95,9 @@ public class AdapterTests
     public void Channel_bridges_and_the_desktop_pay_adapter_refuse_on_the_desktop()
     {
         using var env = new Env();
-        Assert.Equal("init_error", First(ParvekSdkBridge.instance.StartLogin(new JsonTree())).GetString("error"));
-        Assert.Equal("pay_fail", First(ParvekSdkBridge.instance.StartPay(new JsonTree())).GetString("error"));
+        // a channel bridge whose sign-in never started refuses both
+        Assert.Equal("state_error", First(ParvekSdkBridge.instance.StartLogin(new JsonTree())).GetString("error"));
+        Assert.Equal("state_error", First(ParvekSdkBridge.instance.StartPay(new JsonTree())).GetString("error"));
         Assert.Equal("pay_fail", First(new NullPayAdapter().StartPay(new JsonTree())).GetString("error"));
         // a store adapter whose plug-in never answered refuses as for a store never started
         Assert.Equal("msg_cantPay", First(HmsIapAdapter.instance.StartPay(new JsonTree())).GetString("error"));

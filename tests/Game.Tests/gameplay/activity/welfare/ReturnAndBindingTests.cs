@@ -112,7 +112,7 @@ public class ReturnAndBindingTests : WelfareWorld
             C.ReqBindMail("me@example.org", "123", 0, null);
             Assert.Equal("me@example.org", W.Props.GetString("mailBindInfo.mail"));
             Assert.DoesNotContain(W.Logs.Entries, e => e.Message.Contains("me@example.org"));
-            Assert.Contains(W.Logs.Entries, e => e.Message.Contains("analytics mail_conversion"));
+            Assert.Single(W.Logs.Entries, e => e.Message.StartsWith("LogDeviceConversionMeasurementWithEmailAddress", StringComparison.Ordinal));
         }
         finally
         {

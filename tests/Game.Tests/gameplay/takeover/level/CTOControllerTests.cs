@@ -215,10 +215,14 @@ public sealed class CTOControllerTests
     public void Milestone_levels_reach_the_funnel_on_the_clients_verdict(int level, bool reported)
     {
         using var w = new World(level - 1);
+        // a player of the first day, so the funnel sends its stage events
+        w.W.Actor.AddComponent<Game.gameplay.battle.mainline.MainlineController>();
+        w.W.Props.SetInt64("reg_time", Game.core.time.TimeMgr.GetTimeStamp() - 60);
+        var sdk = Game.gameplay.commerce.sdk.SdkTestDouble.Install();
         // the server says lost: the funnel still counts the client's win
         w.Answer("HighAttackAction.stat", "{\"status\":0,\"pass\":" + (level - 1) + "}");
         w.Ctl.ReqLevelPass(level, true, 0f, 0, GameType.CTO, null);
-        Assert.Equal(reported, w.W.Logs.Contains(LogLevel.Info, "funnel pass barrier level " + level));
+        Assert.Equal(reported, sdk.ArgsOf("LogEvent").Any(a => (string)a[0] == "pass_stage_" + level));
     }
 
     [Fact]

@@ -170,14 +170,14 @@ public sealed class CtoResultTests
         w.W.Step();
         var p = w.Open("5", true, JsonTree.Create("rank", 50, "top", 9));
         p.recordMgr = rec;
-        rec.isRecording = true;
+        rec.state = RecordMgr.enRecordState.Recoding;
         p.Exit();
         Assert.True(w.W.IsOpen(UICtoResultNew.UI_NAME));
-        rec.isRecording = false;
+        rec.state = RecordMgr.enRecordState.Stop;
         p.recordFilePath = "/videos/level.mp4";
         p.Exit();
         var share = w.W.Services.Shown.Last(s => s.ui == UIRecordShare.UI_NAME).ps;
-        Assert.Equal(("H4", "/videos/level.mp4"), (share.GetString("level"), share.GetString("path")));
+        Assert.Equal(("H4", "/videos/level.mp4"), (share.GetString("levelID"), share.GetString("path")));
         Assert.False(w.W.IsOpen(UICtoResultNew.UI_NAME));
     }
 

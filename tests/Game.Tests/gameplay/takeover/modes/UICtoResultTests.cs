@@ -96,7 +96,7 @@ public sealed class UICtoResultTests
         using var w = new World();
         var rec = w.W.Actor.AddComponent<Game.gameplay.commerce.sdk.RecordMgr>();
         Game.gameplay.commerce.sdk.RecordMgr.instance = rec;
-        rec.isRecording = true;
+        rec.state = Game.gameplay.commerce.sdk.RecordMgr.enRecordState.Recoding;
         ConfigManager.m_scripts["city_rule"].SetInt("fail_num", 0);
         var s = w.Open(false);
         Assert.False(TestWorld.Shows(s, "ExitBtns"));

@@ -1,0 +1,10 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.commerce.sdk;
+
+public partial class UIRecordWarning
+{
+    [GalleryState(UI_NAME, "first-recording", Bare = true, Actor = true)]
+    private static void FirstRecording(UIRoot desktop) => Show(null);
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.sdk;
+
+public partial class UIRecordWarning
+{
+    // The question, the share tip under it, the permission button, the do-not-ask box, then OK and cancel.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 580, 560).Owner;
+        var message = Child(frame, "Message", new Vector2(-259f, 198f));
+        Text(message, "Label", 3, 0f, 0f, 22, 518, UIPivot.TopLeft).Text = KeyText("record_warning_msg");
+        var tip = Child(frame, "ShareTipPanel", new Vector2(0f, 150f));
+        Text(tip, "ShareTip", 4, 0f, 0f, 20, 500);
+        var auth = Button(frame, "Authorize", "btn_lanse", 220, 60, 4, new Vector2(0f, 10f)).Owner;
+        Text(auth, "Label", 5, 0f, 0f, 20).Text = KeyText("record_authorize");
+        var box = CheckBox(frame, "NotAskAgain", -200f, -80f, "desc");
+        CommonUiText(box.Owner, "desc", "record_not_ask");
+        Button(frame, "btnW", "btn_video", 60, 60, 4, new Vector2(-200f, -160f));
+        Button(frame, "btnL", "btn_share", 60, 60, 4, new Vector2(200f, -160f));
+        var okBtn = Button(frame, "OK", "btn_lvse", 200, 64, 4, new Vector2(120f, -230f)).Owner;
+        Text(okBtn, "Label", 5, 0f, 0f, 22).Text = KeyText("word_ok");
+        var cancel = Button(frame, "Cancel", "btn_chengse", 200, 64, 4, new Vector2(-120f, -230f)).Owner;
+        Text(cancel, "Label", 5, 0f, 0f, 22).Text = KeyText("word_cancel");
+        o.AddComponent<UIRecordWarning>();
+    }
+
+    private static void CommonUiText(SceneObject o, string child, string key)
+    {
+        var l = o.FindDescendant(child)?.GetComponent<UILabel>();
+        if (l != null) l.Text = KeyText(key);
+    }
+}

@@ -1,0 +1,86 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.commerce.sdk;
+using Game.ui;
+
+namespace Game.Tests.gameplay.commerce.sdk;
+
+/// <summary>The recording share screen and the question before recording.</summary>
+public class UIRecordShareTests : IDisposable
+{
+    private readonly TestWorld w = new TestWorld(ui: true, actor: true);
+    private readonly SdkTestDouble sdk;
+
+    public UIRecordShareTests()
+    {
+        Game.core.root.GlobalManager.sdk_node = new Engine.SceneObject("Sdk");
+        sdk = SdkTestDouble.Install();
+        FirebaseMgr.Init();
+    }
+
+    public void Dispose() => w.Dispose();
+
+    private UIRecordShare OpenShare(object tex = null)
+    {
+        w.Services.Shown.Clear();
+        UIMgr.ShowUI(UIRecordShare.UI_NAME, JsonTree.Create("path", "/v/H4.mp4", "tex", tex ?? UIRecordShare.FixturePicture(), "levelID", "H4"));
+        w.Step();
+        return w.Desktop.GetComponentInChildren<UIRecordShare>(true);
+    }
+
+    private static bool Enabled(UIRecordShare ui, string b) => ui.Owner.FindDescendant(b).GetComponent<UIButton>().IsEnabled;
+
+    [Fact]
+    public void The_templates_hold_the_children_their_code_finds()
+    {
+        TestWorld.AssertHolds(w.Host.Resources.Instantiate("UI/" + UIRecordShare.UI_NAME, w.Desktop),
+            "SystemShare FacebookFriend Album Facebook TikTok Instagram Preview VideoTex ShareTipPanel ShareTip");
+        TestWorld.AssertHolds(w.Host.Resources.Instantiate("UI/" + UIRecordWarning.UI_NAME, w.Desktop),
+            "OK Cancel Authorize btnW btnL NotAskAgain Message ShareTipPanel ShareTip");
+    }
+
+    [Fact]
+    public void An_app_that_takes_no_video_says_so_and_turns_its_button_off_until_the_screen_shows_again()
+    {
+        var ui = OpenShare();
+        Assert.Equal(64, ui.Owner.FindDescendant("VideoTex").GetComponent<UITexture>().TextureWidth);
+        w.Click(ui.Owner, "TikTok");
+        Assert.False(Enabled(ui, "TikTok"));
+        Assert.True(Enabled(ui, "Instagram"));
+        Assert.Contains(w.Toasts, t => t.msg == w.Services.Text("keine_software"));
+        Assert.Equal(new[] { "record_share_tiktok" }, sdk.ArgsOf("LogEvent").Select(a => (string)a[0]));
+
+        w.Click(ui.Owner, "Album");
+        Assert.False(Enabled(ui, "Album"));
+        ui = OpenShare();
+        Assert.True(Enabled(ui, "TikTok") && Enabled(ui, "Album"));
+    }
+
+    [Fact]
+    public void A_parameter_that_is_no_texture_leaves_the_picture_empty()
+    {
+        var ui = OpenShare("not a texture");
+        Assert.False(ui.Owner.FindDescendant("VideoTex").GetComponent<UITexture>().Enabled);
+    }
+
+    [Theory]
+    [InlineData("OK", true, true, 1)]
+    [InlineData("OK", false, true, 0)]
+    [InlineData("Cancel", true, false, 0)]
+    [InlineData(null, true, false, 0)]
+    public void The_question_reports_ok_only_for_ok_and_keeps_the_choice_only_when_ticked(string button, bool tick, bool ok, int stored)
+    {
+        var answers = new List<bool>();
+        UIRecordWarning.Show(ps => answers.Add(ps.GetBool("ok")));
+        w.Step();
+        var ui = w.Desktop.GetComponentInChildren<UIRecordWarning>(true);
+        // the desktop grants what it is asked, so there is nothing to authorise
+        Assert.False(ui.Owner.FindDescendant("Authorize").ActiveSelf);
+        if (tick) Game.ui.helpers.CommonUi.SetCheck(ui.Owner.FindDescendant("NotAskAgain"), true);
+        if (button != null) w.Click(ui.Owner, button);
+        else UIMgr.CloseUI(UIRecordWarning.UI_NAME);
+        w.Step();
+        Assert.Equal(new[] { ok }, answers);
+        Assert.Equal(stored, Game.core.prefs.PlayerPrefsManager.GetInt(UIRecordWarning.flag));
+    }
+}
