@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
+using Game.gameplay.commerce.sdk;
 using Game.gameplay.login;
 using static Game.gameplay.player.ActorServices;
 
@@ -12,12 +13,10 @@ namespace Game.gameplay.commerce.pay;
 /// WeChat Pay by a QR code: the game server makes an empty "wx_qrcode" order with its code, which "QrCodeUI" shows;
 /// "pay_on_success" starts the server polling at once. The two callbacks keep the names the native SDK calls.
 /// </summary>
-public class WxQrcodePayAdapter : StorePayAdapter
+public class WxQrcodePayAdapter : MorviSdkBridge
 {
     public static WxQrcodePayAdapter instance => LoginAdapters.SdkComponent<WxQrcodePayAdapter>();
 
-    /// <summary>The order of the current request (the channel bridge's own field once this derives from it).</summary>
-    public JsonTree m_payReq;
     public string m_wxpaycbUrl;
 
     public string wx_paycb_url => m_wxpaycbUrl ??= (ResourceManager.m_serverConfig ?? JsonTree.Empty).GetString("wx_pay_cb_url");
@@ -49,20 +48,20 @@ public class WxQrcodePayAdapter : StorePayAdapter
         ShowUI(UIQrCode.UI_NAME, ps);
     }
 
-    public void onPaySuccess(string msg)
+    public override void onPaySuccess(string msg)
     {
         Log.Info("payonSuccess=" + msg);
         GlobalManager.eventService?.FireEvent("pay_on_success", m_payReq);
     }
 
-    public void onPayFail(string msg)
+    public override void onPayFail(string msg)
     {
         Log.Info("payonFail=" + msg);
         GlobalManager.eventService?.FireEvent("pay_on_fail", new JsonTree());
     }
 
     /// <summary>The game's own quit question in place of a channel's exit.</summary>
-    public void exit() => StartTask(LoginAdapters.AskQuit());
+    public override void exit() => StartTask(LoginAdapters.AskQuit());
 
     public override void ReplacementOrder(string purchaseJson) { }
 }
