@@ -85,9 +85,18 @@ public class JsonTreeBench
             GC.KeepAlive(run());
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        // collections of each generation over a batch of reps, per call: a parse that copies what it built sets off gen 1 and 2
+        string Collections(Func<object> run)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+            for (int i = 0; i < reps; i++) GC.KeepAlive(run());
+            return $"{(GC.CollectionCount(0) - g0) / (double)reps:F3}/{(GC.CollectionCount(1) - g1) / (double)reps:F3}/{(GC.CollectionCount(2) - g2) / (double)reps:F3}";
+        }
         var med = times.Select(Median).ToArray();
         Console.WriteLine($"{doc} ({b.m_text.Length} chars):");
-        for (int k = 0; k < runs.Length; k++) Console.WriteLine($"  {names[k]}: {med[k]:F1} us, {Bytes(runs[k])} bytes");
+        for (int k = 0; k < runs.Length; k++) Console.WriteLine($"  {names[k]}: {med[k]:F1} us, {Bytes(runs[k])} bytes, collections per call (gen 0/1/2) {Collections(runs[k])}");
         Console.WriteLine($"  parse ratio {med[2] / med[0]:F2} (over parse+walk {med[2] / med[1]:F2}), write ratio {med[4] / med[3]:F2}, UTF-8 parse ratio {med[6] / med[5]:F2}");
     }
 

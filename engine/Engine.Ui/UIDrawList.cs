@@ -45,6 +45,25 @@ public sealed class UIDrawList : ILookSink
 
     public UIDrawList() { m_view = new SortedView(this); }
 
+    /// <summary>The walk kind of a plain component that declares its subtree's box (<see cref="IDrawBounds"/>).</summary>
+    public const byte BoundsKind = 8;
+
+    /// <summary>
+    /// The world box the target shows; a subtree whose declared box is wholly outside it is not walked. None: every
+    /// subtree is walked.
+    /// </summary>
+    public DrawRect? View { get; set; }
+
+    /// <summary>Subtrees the last build skipped as off the view (the benches print it).</summary>
+    public int SkippedOffView { get; private set; }
+
+    /// <summary>Whether a world box lies wholly outside the view (never without one).</summary>
+    public bool OffView(float left, float bottom, float right, float top)
+    {
+        if (View is not { } v) return false;
+        return right < v.Left || left > v.Right || top < v.Bottom || bottom > v.Top;
+    }
+
     /// <summary>The commands of the last build in their drawing order (a view, valid until the next build).</summary>
     public IReadOnlyList<UIDrawCommand> Commands => m_view;
 
@@ -94,6 +113,7 @@ public sealed class UIDrawList : ILookSink
     {
         int before = m_count;
         Clear();
+        SkippedOffView = 0;
         if (root != null && root.ActiveInHierarchy)
         {
             var above = root.Parent?.GetComponentInParent<UIRect>(true);
@@ -223,6 +243,15 @@ public sealed class UIDrawList : ILookSink
         for (int i = 0; i < components.Length && own == null; i++)
         {
             var c = components[i];
+            if (c.WalkKind == BoundsKind)
+            {
+                if (View.HasValue && c.Enabled && c is IDrawBounds b && OffView(obj, b))
+                {
+                    SkippedOffView++;
+                    return;
+                }
+                continue;
+            }
             if (c.WalkKind == 0 || c is not UIRect r || !r.IsAlive) continue;
             firstRect ??= r;
             own = r as UIPanel;
@@ -267,6 +296,19 @@ public sealed class UIDrawList : ILookSink
             var child = children[i];
             if (child != null) Walk(child, panel, clip, hasAbove, aboveAlpha);
         }
+    }
+
+    // The declared box's four corners in world units against the view.
+    private bool OffView(SceneObject obj, IDrawBounds b)
+    {
+        if (!b.TryGetDrawBounds(out var e)) return false;
+        var m = obj.Transform.LocalToWorld;
+        var p0 = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
+        var p1 = Vector3.Transform(new Vector3(e.Z, e.Y, 0f), m);
+        var p2 = Vector3.Transform(new Vector3(e.X, e.W, 0f), m);
+        var p3 = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
+        return OffView(MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)),
+            MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)), MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)));
     }
 
     // The same test as the panel's: the box of the widget's bottom-left and top-right corners against the clip.

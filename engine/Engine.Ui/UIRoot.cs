@@ -120,6 +120,8 @@ public sealed class UIRoot : Component
     /// <summary>Builds the draw list of this desktop's tree.</summary>
     public UIDrawList BuildDrawList()
     {
+        // the target is the design surface: what lies wholly off it shows no pixel
+        m_drawList.View = DesignSpace.Bounds;
         m_drawList.Build(Owner);
         return m_drawList;
     }

@@ -178,6 +178,42 @@ public class DrawListTests
         var c = f.Render().Calls.Single(x => x.Kind == DrawCallKind.FillRect).Colour;
         Assert.True(c.R == c.G && c.G == c.B);
     }
+
+    private sealed class Box : Component, IDrawBounds
+    {
+        public Vector4? Edges;
+        public Box() { WalkKind = UIDrawList.BoundsKind; }
+        public bool TryGetDrawBounds(out Vector4 e)
+        {
+            e = Edges ?? default;
+            return Edges.HasValue;
+        }
+    }
+
+    // where the holder stands (its declared box is ±30 around it) and whether the box is known: off the
+    // 640 × 1024 surface the whole subtree goes, touching or unknown it is walked
+    [Theory]
+    [InlineData(0f, 0f, true, 2)]
+    [InlineData(400f, 0f, true, 0)]
+    [InlineData(0f, -600f, true, 0)]
+    [InlineData(340f, 0f, true, 2)]
+    [InlineData(400f, 0f, false, 2)]
+    public void A_subtree_whose_declared_box_is_off_the_surface_emits_nothing(float x, float y, bool known, int expected)
+    {
+        using var f = new UiFixture();
+        var holder = new SceneObject("holder");
+        holder.SetParent(f.RootObject, false);
+        holder.Transform.LocalPosition = new Vector3(x, y, 0f);
+        holder.AddComponent<Box>().Edges = known ? new Vector4(-30f, -30f, 30f, 30f) : null;
+        DrawListTests.Sprite(f, holder, "own", 0, size: 40);
+        var below = new SceneObject("below");
+        below.SetParent(holder, false);
+        DrawListTests.Sprite(f, below, "deep", 1, size: 20);
+
+        var list = f.Root.BuildDrawList();
+        Assert.Equal(expected, list.Commands.Count(c => c.Widget != null && (c.Widget.Owner.Name == "own" || c.Widget.Owner.Name == "deep")));
+        Assert.Equal(expected == 0 ? 1 : 0, list.SkippedOffView);
+    }
 }
 
 public class GeneratedTextureTests

@@ -268,7 +268,16 @@ internal sealed unsafe class JsonTreeReader
         }
     }
 
-    private bool Word(int p, string word) => m_text.AsSpan(p).StartsWith(word, StringComparison.Ordinal);
+    // The three words are short: a character test each beats a span comparison's call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Word(int p, string word)
+    {
+        var s = m_text;
+        if (p + word.Length > s.Length) return false;
+        for (int i = 1; i < word.Length; i++)
+            if (s.At(p + i) != word[i]) return false;
+        return s.At(p) == word[0];
+    }
 
     // ---- values ----
 
@@ -403,7 +412,14 @@ internal sealed unsafe class JsonTreeReader
     {
         var s = m_text;
         int start = m_pos + 1, end = start + key.Length;
-        if (end >= s.Length || s[end] != '"' || !s.AsSpan(start, key.Length).SequenceEqual(key)) return false;
+        if (end >= s.Length || s.At(end) != '"') return false;
+        // row keys are mostly a few letters: compare them by hand, longer ones as spans
+        if (key.Length <= 8)
+        {
+            for (int i = 0; i < key.Length; i++)
+                if (s.At(start + i) != key[i]) return false;
+        }
+        else if (!s.AsSpan(start, key.Length).SequenceEqual(key)) return false;
         m_pos = end + 1;
         return true;
     }

@@ -20,10 +20,23 @@ public partial class EventController : XBattleSmartBehaviour
         internal EventController m_bus;
 
         // An owner of a record here died: the next logic frame purges this list even when its name is never fired again.
-        void IDestroyWatcher.ComponentDestroyed(Component destroyed) => m_bus?.QueuePurge(this);
+        void IDestroyWatcher.ComponentDestroyed(Component destroyed)
+        {
+            DiedSomewhere();
+            m_bus?.QueuePurge(this);
+        }
 
         internal int m_firing;
-        internal List<XEventHandler> m_deferred;
+        // Nothing below this slot is dead: a purge walks from here, and a death lowers it.
+        internal int m_deadFrom = int.MaxValue;
+
+        internal void DiedAt(int slot)
+        {
+            if (slot < 0) slot = 0;
+            if (slot < m_deadFrom) m_deadFrom = slot;
+        }
+
+        internal void DiedSomewhere() => m_deadFrom = 0;
         // queued for the next purge by a removal or replacement in it
         internal bool m_purgeQueued;
 
@@ -36,6 +49,7 @@ public partial class EventController : XBattleSmartBehaviour
 
         internal void Added(XEventHandler h)
         {
+            h.m_slot = Count - 1;
             if (m_index != null)
             {
                 Link(h);
@@ -126,7 +140,11 @@ public partial class EventController : XBattleSmartBehaviour
 
     private void Replace(HandlerList list, XEventHandler h)
     {
-        if (h.m_csfunc != null) QueuePurge(list);
+        if (h.m_csfunc != null)
+        {
+            list.DiedAt(h.m_slot);
+            QueuePurge(list);
+        }
         h.FlagDestroy();
     }
 
@@ -147,15 +165,18 @@ public partial class EventController : XBattleSmartBehaviour
                 if (h.m_csfunc != null && XEventHandler.SameOwner(h.m_behavior, owner))
                 {
                     h.FlagDestroy();
+                    list.DiedAt(h.m_slot);
                     QueuePurge(list);
                 }
             return;
         }
-        foreach (var h in list)
+        for (var i = 0; i < list.Count; i++)
         {
+            var h = list[i];
             if (Equals(h.m_csfunc, csfunc) && XEventHandler.SameOwner(h.m_behavior, owner))
             {
                 h.FlagDestroy();
+                list.DiedAt(i);
                 QueuePurge(list);
             }
         }
@@ -190,6 +211,7 @@ public partial class EventController : XBattleSmartBehaviour
             list.Clear();
             list.m_index = null;
             list.m_purgeQueued = false;
+            list.m_deadFrom = int.MaxValue;
             list.m_bus = null;
         }
         m_eventMap.Clear();
@@ -268,7 +290,6 @@ public partial class EventController : XBattleSmartBehaviour
     public void FireEventDirect(XEvent e)
     {
         if (!m_eventMap.TryGetValue(e.eventName ?? string.Empty, out var list) || list.Count == 0) return;
-        List<XEventHandler> dead = null;
         list.m_firing++;
         try
         {
@@ -278,40 +299,22 @@ public partial class EventController : XBattleSmartBehaviour
             {
                 if (i >= list.Count) continue;
                 var h = list[i];
-                if (!h.OnCall(e) && h.IsDestroy()) (dead ??= new List<XEventHandler>()).Add(h);
+                if (!h.OnCall(e))
+                {
+                    if (h.IsDestroy()) list.DiedAt(i);
+                }
+                else if (h.IsDestroy())
+                {
+                    h.m_spent = true;
+                    list.DiedAt(i);
+                }
             }
         }
         finally
         {
             list.m_firing--;
         }
-        if (list.m_firing > 0)
-        {
-            if (dead != null) (list.m_deferred ??= new List<XEventHandler>()).AddRange(dead);
-            return;
-        }
-        if (list.m_deferred != null)
-        {
-            (dead ??= new List<XEventHandler>()).AddRange(list.m_deferred);
-            list.m_deferred = null;
-        }
-        if (dead == null) return;
-        // By identity: records of one owner and callback are equal, and the one freed must be the one taken out.
-        foreach (var h in dead)
-        {
-            var at = IndexOfRecord(list, h);
-            if (at < 0) continue;
-            list.RemoveAt(at);
-            list.Unlink(h);
-            XEventHandler.FreeHandler(h);
-        }
-    }
-
-    private static int IndexOfRecord(List<XEventHandler> list, XEventHandler h)
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], h)) return i;
-        return -1;
+        if (list.m_firing == 0 && list.m_deadFrom < list.Count) Compact(list, true);
     }
 
     public void FireEventTreeRecursive(JsonTree events) => FireEventTreeRecursive(events, string.Empty, JsonTree.Empty);
@@ -358,7 +361,11 @@ public partial class EventController : XBattleSmartBehaviour
         if (!isHasDestroyEvent && m_purgeLists.Count == 0) return;
         // the flag set from outside names no list: all of them then
         if (m_purgeLists.Count == 0)
-            foreach (var list in m_eventMap.Values) Purge(list);
+            foreach (var list in m_eventMap.Values)
+            {
+                list.DiedSomewhere();
+                Purge(list);
+            }
         else
             foreach (var list in m_purgeLists) Purge(list);
         foreach (var list in m_purgeLists) list.m_purgeQueued = false;
@@ -369,14 +376,27 @@ public partial class EventController : XBattleSmartBehaviour
     private static void Purge(HandlerList list)
     {
         if (list.Count == 0 || list.m_firing > 0) return;
-        // One pass that keeps the living in order, rather than a removal (and a shift) per dead record.
-        var kept = 0;
-        for (var i = 0; i < list.Count; i++)
+        Compact(list, false);
+    }
+
+    /// <summary>One pass from the list's dead bound that keeps the living in order and frees the dead.</summary>
+    private static void Compact(HandlerList list, bool keepSpent)
+    {
+        var from = Math.Max(0, list.m_deadFrom);
+        list.m_deadFrom = int.MaxValue;
+        if (from >= list.Count) return;
+        var kept = from;
+        for (var i = from; i < list.Count; i++)
         {
             var h = list[i];
-            if (!h.IsDestroy())
+            var spent = h.m_spent;
+            h.m_spent = false;
+            if (!h.IsDestroy() || (keepSpent && spent))
             {
                 if (kept != i) list[kept] = h;
+                h.m_slot = kept;
+                // a spent record kept is dead: the bound stays at or below it
+                if (spent && h.IsDestroy()) list.DiedAt(kept);
                 kept++;
                 continue;
             }

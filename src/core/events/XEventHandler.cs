@@ -22,6 +22,10 @@ public class XEventHandler : IResetable
     // The bus list's index of records by callback (see EventController.HandlerList).
     internal CsCallbackFunc m_indexKey;
     internal XEventHandler m_indexNext;
+    // Its position in the bus list that holds it, so a removal can tell the list where the dead begin.
+    internal int m_slot = -1;
+    // A once record that fired in the walk now ending: it stays until the next firing or purge.
+    internal bool m_spent;
 
     public XEventHandler() { }
 
@@ -64,6 +68,8 @@ public class XEventHandler : IResetable
         m_once = false;
         m_indexKey = null;
         m_indexNext = null;
+        m_slot = -1;
+        m_spent = false;
     }
 
     public bool IsDestroy() => (m_use_behavior && !EngineObject.Exists(m_behavior)) || m_csfunc == null;

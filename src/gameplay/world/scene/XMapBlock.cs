@@ -17,8 +17,23 @@ namespace Game.gameplay.world.scene;
 /// The terrain of one map cell: its ground tile, its resource tile while no object stands there, the border of
 /// alliance territory along its edges, the bookmark flag and the drifting clouds over closed islands.
 /// </summary>
-public class XMapBlock : Component
+public class XMapBlock : Component, IDrawBounds
 {
+    public XMapBlock() { WalkKind = UIDrawList.BoundsKind; }
+
+    // The ground and resource diamonds and the territory edges stay inside this box; the flag's name label grows
+    // with its text and the cloud drifts and animates, so a cell showing either declares none.
+    private static readonly Vector4 s_drawBox = new(-150f, -80f, 150f, 80f);
+
+    public bool TryGetDrawBounds(out Vector4 localEdges)
+    {
+        localEdges = s_drawBox;
+        var flag = Live(ref m_flag, Owner, "flag");
+        if (flag != null && flag.ActiveSelf) return false;
+        var c = cloud;
+        return c == null || !c.ActiveSelf;
+    }
+
     public static readonly int BLOCK_HEIGHT = 128;
     public static readonly int BLOCK_WIDTH = 254;
     public static readonly Vector2 zeroPosition = new(-127f, -64f);

@@ -29,6 +29,8 @@ public class XMapDiamond : UISprite
     protected override void OnFill(UIDrawList list)
     {
         var e = LocalEdges;
+        // a tile parked out of sight, or scrolled off the target, draws nothing
+        if (list.View.HasValue && IsOffView(list, e)) return;
         float cx = (e.X + e.Z) * 0.5f, cy = (e.Y + e.W) * 0.5f;
         float hw = (e.Z - e.X) * 0.5f * Share, hh = (e.W - e.Y) * 0.5f * Share;
         var fill = ApplyLook(Color.WithAlpha(FinalAlpha));
@@ -48,6 +50,19 @@ public class XMapDiamond : UISprite
         var at = Transform.TransformPoint(new Vector3(cx + PropOffset.X * hw, cy + PropOffset.Y * hh, 0f));
         var scale = Transform.LossyScale.X;
         LookPainter.DrawIcon(list, table.Sheet, look, DrawRect.Centred(at.X, at.Y, side * scale, side * scale), new Color32(255, 255, 255, (byte)(fill.A * 255f)), 0f);
+    }
+
+    // Everything the tile draws stays in its box, but for the prop, which may stand out by its own side.
+    private bool IsOffView(UIDrawList list, System.Numerics.Vector4 e)
+    {
+        var t = Transform;
+        var a = t.TransformPoint(new Vector3(e.X, e.Y, 0f));
+        var b = t.TransformPoint(new Vector3(e.Z, e.Y, 0f));
+        var c = t.TransformPoint(new Vector3(e.Z, e.W, 0f));
+        var d = t.TransformPoint(new Vector3(e.X, e.W, 0f));
+        float pad = Math.Abs((e.W - e.Y) * PropSize * t.LossyScale.X) + 4f;
+        return list.OffView(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - pad, MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - pad,
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) + pad, MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + pad);
     }
 
     // A strip of the given width below the line from (x0, y0) to (x1, y1), inside the tile.

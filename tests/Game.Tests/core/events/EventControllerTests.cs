@@ -303,6 +303,81 @@ public class EventControllerTests
         }
     }
 
+    // A first purge moves records down, then the second dies through each route: the purge's dead bound
+    // must follow moved slots, deaths below earlier ones, and long lists indexed by callback.
+    [Theory]
+    [InlineData(6, new[] { 1 }, new[] { 0 }, "remove")]
+    [InlineData(6, new[] { 4 }, new[] { 0, 5 }, "remove")]
+    [InlineData(6, new[] { 0, 2 }, new[] { 5 }, "remove")]
+    [InlineData(24, new[] { 3, 20 }, new[] { 0, 12, 23 }, "remove")]
+    [InlineData(24, new[] { 0 }, new[] { 5 }, "remove")]
+    [InlineData(6, new[] { 0 }, new[] { 3 }, "remove")]
+    [InlineData(6, new[] { 2 }, new[] { 0, 3, 5 }, "owner")]
+    [InlineData(24, new[] { 10 }, new[] { 1, 22 }, "owner")]
+    [InlineData(6, new[] { 5 }, new[] { 0, 4 }, "once")]
+    [InlineData(24, new[] { 0 }, new[] { 2, 23 }, "once")]
+    [InlineData(6, new[] { 3 }, new[] { 0, 5 }, "during firing")]
+    [InlineData(24, new[] { 1 }, new[] { 0, 11, 23 }, "during firing")]
+    public void APurgeTakesEveryDeadRecordWhereverItSits(int count, int[] firstDead, int[] secondDead, string route)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var rec = new Recorder();
+            CsCallbackFunc trigger = _ => bus.FireEvent("killer", JsonTree.Empty);
+            var funcs = new CsCallbackFunc[count];
+            var owners = new Probe[count];
+            for (var i = 0; i < count; i++)
+            {
+                funcs[i] = rec.Make(i.ToString());
+                owners[i] = route == "owner" ? w.Add<Probe>("o" + i) : null;
+                var once = route == "once" && secondDead.Contains(i);
+                bus.SetEventListener("n", owners[i], funcs[i], once);
+            }
+            foreach (var i in firstDead) bus.RemoveEventListener("n", owners[i], funcs[i]);
+            w.Step(4);
+            Assert.Equal(count - firstDead.Length, bus.m_eventMap["n"].Count);
+
+            switch (route)
+            {
+                case "remove":
+                    foreach (var i in secondDead) bus.RemoveEventListener("n", null, funcs[i]);
+                    break;
+                case "owner":
+                    foreach (var i in secondDead) EngineObject.DestroyNow(owners[i]);
+                    break;
+                case "once":
+                    // the spent records stay until the next firing takes them
+                    bus.FireEvent("n", JsonTree.Empty);
+                    w.Step(4);
+                    bus.FireEvent("n", JsonTree.Empty);
+                    break;
+                case "during firing":
+                    bus.SetEventListener("killer", null, _ =>
+                    {
+                        foreach (var i in secondDead) bus.RemoveEventListener("n", null, funcs[i]);
+                    }, false);
+                    bus.SetEventListener("n", null, trigger, false);
+                    bus.FireEvent("n", JsonTree.Empty);
+                    break;
+            }
+            w.Step(4);
+            rec.Calls.Clear();
+
+            var living = Enumerable.Range(0, count).Where(i => !firstDead.Contains(i) && !secondDead.Contains(i)).ToList();
+            var list = bus.m_eventMap["n"];
+            Assert.All(list, h => Assert.False(h.IsDestroy()));
+            Assert.Equal(living.Count + (route == "during firing" ? 1 : 0), list.Count);
+            if (route == "during firing") bus.RemoveEventListener("n", null, trigger);
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(Enumerable.Reverse(living).Select(i => i + ":n"), rec.Calls);
+            // the records left are the living in their order, and a later purge keeps them
+            Assert.Equal(living.Count, bus.m_eventMap["n"].Count);
+            w.Step(4);
+            Assert.Equal(living.Count, bus.m_eventMap["n"].Count);
+        }
+    }
+
     [Fact]
     public void AReplacedRecordIsPurgedWithoutAnyDestruction()
     {

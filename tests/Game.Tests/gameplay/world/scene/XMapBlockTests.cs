@@ -125,4 +125,38 @@ public class XMapBlockTests
             }
         }
     }
+    // The box a block declares must hold every command its subtree makes, or blocks at the surface's edge lose pixels.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_block_declares_a_box_holding_what_it_draws_and_none_while_it_shows_a_flag(bool flagged)
+    {
+        using var f = new WorldMapFixture(X, Y);
+        var block = f.Scroller.GetBlock(X, Y);
+        block.Owner.FindDescendant("areaSp").SetActive(true);
+        if (flagged)
+        {
+            Marks(f).activedMapMarks[WorldController.GetMapGridId(f.Scroller.Kingdom, X, Y)] =
+                new List<JsonTree> { Mark(f.Scroller.Kingdom, X, Y, 4, "3", "A long flag name") };
+            block.CheckFlag();
+        }
+
+        var declared = block.TryGetDrawBounds(out var e);
+        Assert.Equal(!flagged, declared);
+        if (!declared) return;
+        var m = block.Transform.LocalToWorld;
+        var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(e.X, e.Y, 0f), m);
+        var c = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(e.Z, e.W, 0f), m);
+        // a view far wider than the box, so only the resource tile parked out of sight is left out
+        var list = new UIDrawList { View = new Engine.Rendering.DrawRect(a.X - 1000f, a.Y - 1000f, c.X - a.X + 2000f, c.Y - a.Y + 2000f) };
+        list.Build(block.Owner);
+        Assert.NotEmpty(list.Commands);
+        foreach (var cmd in list.Commands)
+        {
+            Assert.InRange(cmd.Rect.Left, a.X - 0.5f, c.X + 0.5f);
+            Assert.InRange(cmd.Rect.Right, a.X - 0.5f, c.X + 0.5f);
+            Assert.InRange(cmd.Rect.Bottom, a.Y - 0.5f, c.Y + 0.5f);
+            Assert.InRange(cmd.Rect.Top, a.Y - 0.5f, c.Y + 0.5f);
+        }
+    }
 }
