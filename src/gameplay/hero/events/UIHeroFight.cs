@@ -235,13 +235,19 @@ public partial class UIHeroFight : XUI
         for (int i = 0; i < sorted.Count; i++) UpdateRenWuItem(kind, list[i].Owner, sorted[i].entry, sorted[i].row);
         xSubObject("RenWu_box/activityEndLbl")?.SetActive(sorted.Count == 0);
         var all = xSubObject("RenWu_box/RenWuAllBtn");
-        var any = CheckReceive(list);
+        var any = CheckReceiveRenWu();
         if (all?.GetComponent<UIButton>() is { } b) b.IsEnabled = any;
         WidgetEx.SetListener(all, any ? () => ClaimAllTasks(kind) : null);
     }
 
     private static bool CheckReceive(XList list) =>
         list.Any(w => w.Owner.ActiveInHierarchy && w.Owner.FindChild("Btn1") is { ActiveSelf: true });
+
+    /// <summary>Some shown task cell offers its claim.</summary>
+    public bool CheckReceiveRenWu() => xSubObject("RenWu_box/RenWuPanel/list")?.GetComponent<XList>() is { } l && CheckReceive(l);
+
+    /// <summary>Some shown collection cell offers its claim.</summary>
+    public bool CheckReceiveJiangLi() => xSubObject("JiangLi_box/JiangLiPanel/list")?.GetComponent<XList>() is { } l && CheckReceive(l);
 
     public void UpdateRenWuItem(string kind, SceneObject cell, JsonTree entry, JsonTree row)
     {
@@ -370,7 +376,7 @@ public partial class UIHeroFight : XUI
             if (rows.GetSubJsonTree(key) is { } row) UpdateJiangLiItem(key, list[i - 1].Owner, row);
         }
         var all = xSubObject("JiangLi_box/JiangLiAllBtn");
-        var any = CheckReceive(list);
+        var any = CheckReceiveJiangLi();
         if (all?.GetComponent<UIButton>() is { } b) b.IsEnabled = any;
         WidgetEx.SetListener(all, any ? ClaimAllCards : null);
     }
