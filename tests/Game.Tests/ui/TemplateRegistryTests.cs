@@ -11,7 +11,8 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI",
-        "UI/LoverCallRoomUI", "UI/SearchLoverPlotUI", "UI/TreasureUI",
+        "UI/LoverCallRoomUI", "UI/LoverDetailsUI", "UI/LoverLockUI", "UI/SearchLoverPlotUI", "UI/TreasureUI",
+        "UI/UseLoverItemUI",
     };
 
     [Fact]
