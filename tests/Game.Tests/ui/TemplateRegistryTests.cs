@@ -12,7 +12,6 @@ public class TemplateRegistryTests
     {
         "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI",
         "UI/LoverCallRoomUI", "UI/LoverDetailsUI", "UI/LoverLockUI", "UI/SearchLoverPlotUI", "UI/TreasureUI",
-        "UI/UseLoverItemUI",
     };
 
     [Fact]
