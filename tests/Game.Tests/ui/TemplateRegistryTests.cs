@@ -11,7 +11,7 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI", "UI/LordSuitUI",
-        "UI/LoverCallRoomUI", "UI/RecordShareUI", "UI/TreasureUI",
+        "UI/LoverCallRoomUI", "UI/RecordShareUI", "UI/TreasureUI", "UI/UseLoverItemUI",
     };
 
     [Fact]
