@@ -51,6 +51,8 @@ public sealed class UIScrollView : Component, IUIEventReceiver
     public Action OnDragFinished { get; set; }
     public Action OnMomentumMove { get; set; }
     public Action OnStoppedMoving { get; set; }
+    /// <summary>Told of every relative move of the content, so other views can follow it.</summary>
+    public Action<Vector3> OnMoved { get; set; }
 
     public UIPanel Panel => GetComponent<UIPanel>();
 
@@ -112,6 +114,7 @@ public sealed class UIScrollView : Component, IUIEventReceiver
         var scale = Transform.LocalScale;
         Transform.LocalPosition += new Vector3(relative.X * scale.X, relative.Y * scale.Y, 0f);
         p.ClipOffset -= new Vector2(relative.X, relative.Y);
+        OnMoved?.Invoke(relative);
     }
 
     /// <summary>Moves the content by a world-space offset at once.</summary>

@@ -57,6 +57,7 @@ public static class TemplateLookups
         ["Shown"] = Resolve.NameThenPath,
         ["IsShown"] = Resolve.NameThenPath,
         ["SetSprite"] = Resolve.NameThenPath,
+        ["SetTex"] = Resolve.NameThenPath,
         ["GetSprite"] = Resolve.NameThenPath,
         ["SetSlider"] = Resolve.NameThenPath,
         ["GetWidget"] = Resolve.NameThenPath,

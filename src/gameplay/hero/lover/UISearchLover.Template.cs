@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lover;
+
+public partial class UISearchLover
+{
+    private const float StreetH = 560f;
+
+    // three street layers, front first: the front scrolls with the finger, the back ones slower
+    private static readonly (string id, int layer, float x)[] Buildings =
+    {
+        ("market", 1, 420f), ("tavern", 1, 1500f), ("chapel", 2, 500f), ("garden", 3, 400f),
+    };
+
+    internal static readonly float[] Scales = { 1f, 0.6f, 0.3f };
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UISearchLover>(o, s =>
+    {
+        var street = Child(s, "street", new Vector2(-320f, 150f));
+        var layers = new List<SceneObject>();
+        for (var i = 0; i < Scales.Length; i++)
+        {
+            // the back layers are drawn first
+            var panel = UITools.AddPanel(street, "layer" + (i + 1), 10 - i);
+            panel.SetClipRegion(320f, 0f, 640f, StreetH);
+            var sv = panel.Owner.AddComponent<UIScrollView>();
+            sv.Movement = UIScrollMovement.Horizontal;
+            var ground = Sprite(panel.Owner, "ground", "msgbox_bg", 2470, 40, 1, new Vector2(1235f, -StreetH / 2f + 20f + i * 60f));
+            ground.Alpha = 0.3f;
+            layers.Add(panel.Owner);
+        }
+        foreach (var (id, layer, x) in Buildings)
+        {
+            var b = Sprite(layers[layer - 1], id, "msgbox_bg", 220, 260 - layer * 40, 2, new Vector2(x, -40f + layer * 50f));
+            b.AddCollider();
+            var tw = b.Owner.AddComponent<TweenColor>();
+            tw.From = UIColor.White;
+            tw.To = new UIColor(1f, 0.85f, 0.3f);
+            tw.Duration = 0.2f;
+            tw.Style = UITweenStyle.PingPong;
+            tw.Enabled = false;
+            Text(b.Owner, "name", 3, 0f, 0f, 22);
+        }
+
+        Btn(s, "Close", 280f, 480f, null, 40, 40, "btn_guanbianniu");
+        Btn(s, "tipsBtn", -280f, 480f, null, 40, 40, "btn_wenhao");
+        Text(s, "numLab", 4, -240f, -220f, 22, 0, UIPivot.Left);
+        Btn(s, "addBtn", 60f, -220f, null, 40, 40, "btn_jiahao");
+        Text(s, "lastTime", 4, 0f, -290f, 22).Owner.AddComponent<XCountdown>();
+        Btn(s, "onceBtn", -140f, -380f, "search_once", 200, 64);
+        Btn(s, "allBtn", 140f, -380f, "search_all", 200, 64);
+        Btn(s, "buyBtn", 0f, -380f, "search_buy", 200, 64);
+        Text(s, "unlockLabel", 4, 140f, -440f, 16, 240).Text = KeyText("search_unlock");
+        var block = Sprite(s, "noClick", "msgbox_bg", 640, 1024, 50);
+        block.Alpha = 0.01f;
+        block.AddCollider();
+        block.Owner.SetActive(false);
+    });
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lover;
+
+public partial class UISearchLoverBuildPanel
+{
+    private const int CellW = 270;
+    private const int CellH = 420;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UISearchLoverBuildPanel>(o, s =>
+    {
+        var f = Ink(Frame(s, 600, 760)).Owner;
+        UISearchLoverPlot.Tex(f, "bg", 580, 740, 1);
+        Btn(f, "Close", 270f, 350f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "title", 3, 0f, 340f, 26);
+        var lo = Child(f, "list", new Vector2(-145f, 60f));
+        lo.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 2;
+        list.x_padding = 20;
+        list.y_padding = 20;
+        list.m_element = RootElement("person", c =>
+        {
+            c.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
+            UISearchLoverPlot.Tex(c, "bg", CellW, CellH, 2);
+            UISearchLoverPlot.Tex(c, "icon", 200, 270, 3, new Vector2(0f, 40f));
+            Text(c, "npcName", 4, 0f, -130f, 22);
+            Text(c, "npcDesc", 4, 0f, -170f, 16, 250);
+        });
+    });
+}
