@@ -11,7 +11,7 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI",
-        "UI/LoverCallRoomUI", "UI/LoverDetailsUI", "UI/LoverLockUI", "UI/TreasureUI", "UI/UseLoverItemUI",
+        "UI/LoverCallRoomUI", "UI/LoverDetailsUI", "UI/LoverLockUI", "UI/TreasureUI",
     };
 
     [Fact]
