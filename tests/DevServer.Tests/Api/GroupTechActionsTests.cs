@@ -38,6 +38,7 @@ public class GroupTechActionsTests
     public async Task A_member_donates_resources_and_diamonds_and_an_officer_upgrades_the_tech()
     {
         await using var host = await DevHost.StartAsync();
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds); // a second ticking mid-test must not move the end time
         WorldActions.EnsureWorld(host.State, A);
         Assert.Equal("msg_code_not_in_group", (string)(await Call(host, "GroupAction.techView"))["msg"]!);
         await Call(host, "GroupAction.join", ("gid", "g1"));
@@ -76,6 +77,7 @@ public class GroupTechActionsTests
     public async Task A_skill_needs_a_level_and_its_energy_and_then_cools_down()
     {
         await using var host = await DevHost.StartAsync();
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds); // a second ticking mid-test must not move the end time
         WorldActions.EnsureWorld(host.State, A);
         await Call(host, "GroupAction.join", ("gid", "g1"));
         Grade(host, 8);
