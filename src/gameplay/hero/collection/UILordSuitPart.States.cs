@@ -1,0 +1,23 @@
+using Engine.Ui;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.hero.collection;
+
+public partial class UILordSuitPart
+{
+    /// <summary>LS1 with its helm active; the other parts wait for silk.</summary>
+    [GalleryState(UI_NAME, "begun", Actor = true)]
+    private static void Begun(UIRoot desktop)
+    {
+        var actor = ActorServices.MainActor;
+        if (actor == null) return;
+        if (actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
+        if (actor.GetComponent<SuitController>() == null) actor.AddComponent<SuitController>();
+        Show("LS1", "lord_suit_name_LS1");
+        // no server in the gallery: draw the state its view would carry
+        var screen = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UILordSuitPart>();
+        screen?.UpdataList(Game.core.data.JsonTree.Parse("{\"star\": 0, \"part\": {\"suit_part_helm\": 1}}"));
+    }
+}

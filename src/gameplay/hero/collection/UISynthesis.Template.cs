@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.collection;
+
+public partial class UISynthesis
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void Build(SceneObject o) => Screen<UISynthesis>(o, s =>
+    {
+        var f = Ink(Frame(s, 600, 760)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 340f), 26, 400).Text = KeyText("word_synthesis");
+        Btn(f, "Close", 260f, 340f, null, 48, 48, CloseSprite);
+        var up = Child(Child(f, "Info", new Vector2(0f, 160f)), "UpInfo");
+        var at = new[] { new Vector2(0f, 100f), new Vector2(-210f, -40f), new Vector2(-70f, -40f), new Vector2(70f, -40f), new Vector2(210f, -40f) };
+        for (int i = 0; i <= 4; i++)
+        {
+            var place = Child(up, N(i), at[i]);
+            XRynViewBox.Build<XRynViewBox>(Child(place, "vb"));
+            Sprite(place, "Add", "btn_jia", 40, 40, 8).Owner.SetActive(false);
+        }
+
+        var num = Child(f, "NumCrtl", new Vector2(0f, 0f));
+        Btn(num, "Reduce", -120f, 0f, null, 48, 48, "btn_jian");
+        Btn(num, "Add", 120f, 0f, null, 48, 48, "btn_jia");
+        var drag = Sprite(f, "NumBtnDrag", "di_qitameng", 160, 44, 5, new Vector2(0f, 0f));
+        drag.Owner.AddComponent<UIBoxCollider>().Size = new Vector3(160f, 44f, 0f);
+        Text(num, "num", 7, 0f, 0f, 22);
+
+        var down = Child(f, "DownInfo", new Vector2(0f, -150f));
+        Text(Child(down, "title", new Vector2(0f, 80f)), "name", 6, 0f, 0f, 20);
+        Text(Child(down, "property", new Vector2(0f, 45f)), "name", 6, 0f, 0f, 18);
+        Text(down, "curLevel", 6, -150f, 10f, 18);
+        Text(down, "nextLevel", 6, 150f, 10f, 18);
+        Text(down, "LeftInfo", 6, -150f, -25f, 18);
+        Text(down, "RightInfo", 6, 150f, -25f, 18);
+        Sprite(down, "arrow", "btn_jia", 40, 30, 6, new Vector2(0f, -10f));
+        Btn(f, "SyntheticBtn", 0f, -320f, "word_compose", 180, 56);
+    });
+}
