@@ -243,8 +243,8 @@ public class ScreenManagerTests
     }
 
     [Theory]
-    [InlineData("RecordShareUI")]
-    [InlineData("RecordShareUI_ToUpgrade")]
+    [InlineData("UnbuiltProbeUI")]
+    [InlineData("UnbuiltProbeUI_ToUpgrade")]
     public void A_screen_not_built_yet_shows_the_not_open_tip_and_is_noted_once_without_a_failure(string name)
     {
         using var f = new TestWorld(ui: true);
