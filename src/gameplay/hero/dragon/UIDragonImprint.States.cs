@@ -1,0 +1,27 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.hero.dragon;
+
+public partial class UIDragonImprint
+{
+    /// <summary>The fixture's imprints: a reinforced first position, an imprint for the second in the bag, orbs and ore held.</summary>
+    [GalleryState(UI_NAME, "imprints", Actor = true)]
+    private static void Imprints(UIRoot desktop)
+    {
+        UIDragonMain.GalleryDragon();
+        ActorServices.Props.SetInt("bagView.item_list.SA_BOX2", 5);
+        ActorServices.Props.SetInt("bagView.item_list.BALL", 12);
+        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+    }
+
+    /// <summary>The warehouse: the worn imprint first, then the bag's, then the materials.</summary>
+    [GalleryState(UI_NAME, "warehouse", Actor = true)]
+    private static void Warehouse(UIRoot desktop)
+    {
+        Imprints(desktop);
+        if (UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIDragonImprint>() is { } s) s.m_toggle?.SetTab(WarehouseTab, true);
+    }
+}

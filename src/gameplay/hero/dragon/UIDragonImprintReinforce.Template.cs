@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.dragon;
+
+public partial class UIDragonImprintReinforce
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void Build(SceneObject o) => Screen<UIDragonImprintReinforce>(o, s =>
+    {
+        var f = Ink(Frame(s, 580, 760)).Owner;
+        Btn(f, "Close", 250f, 340f, null, 48, 48, CloseSprite);
+        XRynViewBox.Build<XRynViewBox>(Child(f, "vb1", new Vector2(-150f, 240f)));
+        XRynViewBox.Build<XRynViewBox>(Child(f, "vb2", new Vector2(150f, 240f)));
+        Sprite(f, "arrow", "btn_jiantou_right", 40, 30, 6, new Vector2(0f, 240f));
+        Label(f, "Lbl1", 6, new Vector2(-150f, 170f), 18, 240);
+        Label(f, "Lbl2", 6, new Vector2(150f, 170f), 18, 240);
+        Label(f, "MaxLbl", 6, new Vector2(0f, 170f), 20, 400).Owner.SetActive(false);
+        var listObj = Child(f, "list", new Vector2(0f, 110f));
+        listObj.AddComponent<UIWidget>().SetDimensions(520, 34);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 2;
+        list.m_element = RootElement("row", c =>
+        {
+            c.AddComponent<UIWidget>().SetDimensions(520, 34);
+            Text(c, "cur_lbl", 6, -250f, 0f, 17, 0, UIPivot.Left);
+            Text(c, "next_lbl", 6, 200f, 0f, 17, 0, UIPivot.Right);
+            Sprite(c, "up_flag", "btn_jiantou_up", 18, 22, 6, new Vector2(230f, 0f));
+        });
+        var res = Child(f, "ResInfo", new Vector2(0f, -200f));
+        var costs = Child(res, "resList", new Vector2(-150f, 40f));
+        costs.AddComponent<UIWidget>().SetDimensions(100, 110);
+        var cl = costs.AddComponent<XList>();
+        cl.m_columns = 4;
+        cl.m_dir = XList.DIR.Horizontal;
+        cl.m_element = RootElement("cost", c =>
+        {
+            c.AddComponent<UIWidget>().SetDimensions(100, 110);
+            XRynViewBox.Build<XRynViewBox>(Child(c, "ResVb", new Vector2(0f, 10f)));
+            Label(c, "ResNum", 7, new Vector2(0f, -44f), 16, 100);
+        });
+        Btn(res, "Btn", 0f, -80f, KeyText("word_strengthen"), 200, 56);
+        Label(f, "MaxHint", 6, new Vector2(0f, -200f), 20, 460).Text = KeyText("dragonSignMaxHint");
+    });
+}
