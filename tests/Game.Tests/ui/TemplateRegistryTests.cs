@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI", "UI/LordSuitUI", "UI/RecordShareUI", "UI/TreasureUI",
+        "UI/CtoCustomScoreUI", "UI/LordSuitUI", "UI/RecordShareUI", "UI/TreasureUI",
     };
 
     [Fact]
