@@ -116,7 +116,7 @@ public partial class UIHeroSkinSurveyEmail : XUI
         if (btn?.GetComponentInChildren<UILabel>(true) is { } cap) cap.Text = Localization.Get(caption);
         WidgetEx.SetListener(btn, canStart ? () => ChangeState(HeroView) : null);
         if (!expiredNow && left >= 1)
-            xWidget<XCountdown>("EntryView/CountDownInfo/CountDown")?.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.MODE.NONE, Close, false);
+            xWidget<XCountdown>("EntryView/CountDownInfo/CountDown")?.StartCountdown((int)Math.Min(left, int.MaxValue), XCountdown.MODE.D_H_M_S, Close, false);
     }
 
     private static string Format(string format, params object[] args)

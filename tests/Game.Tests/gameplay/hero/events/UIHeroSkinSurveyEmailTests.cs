@@ -63,6 +63,7 @@ public sealed class UIHeroSkinSurveyEmailTests : IDisposable
         var s = Open(rewardFn, endOffset);
         Assert.Equal(Localization.Get(caption), TestWorld.Text(s, "EntryView/EntryBtn/Text"));
         Assert.Equal(countdown, TestWorld.Shows(s, "EntryView/CountDownInfo"));
+        if (countdown) Assert.StartsWith("00:", TestWorld.Text(s, "EntryView/CountDownInfo/CountDown"));
         Assert.Equal(countdown ? -65f : -50f, TestWorld.Find(s, "EntryView/EntryBtn").Transform.LocalPosition.Y);
         TestWorld.ClickNow(s, "EntryView/EntryBtn");
         w.Step();
@@ -108,6 +109,15 @@ public sealed class UIHeroSkinSurveyEmailTests : IDisposable
 
         w.Answer("MailAction.getSurveyQuestionMailReward", "{\"syncItem\": [{\"itemId\": \"D\", \"diff\": 100}]}");
         w.Step(2);
+        Assert.False(Game.ui.UIMgr.IsUIActive(UIHeroSkinSurveyEmail.UI_NAME));
+    }
+
+    [Fact]
+    public void The_deadline_passing_on_the_entry_view_closes_the_screen()
+    {
+        Open(1, 2);
+        Assert.True(Game.ui.UIMgr.IsUIActive(UIHeroSkinSurveyEmail.UI_NAME));
+        w.RunFor(3.5f);
         Assert.False(Game.ui.UIMgr.IsUIActive(UIHeroSkinSurveyEmail.UI_NAME));
     }
 
