@@ -1,16 +1,286 @@
+using System.Globalization;
 using Engine;
-using Game.core;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.castle.item;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.dialogs;
+using Game.ui.guide;
 
 namespace Game.gameplay.hero.lover;
 
-/// <summary>The children screen; its subsystem is not built yet.</summary>
-[StandIn("lovers, marriage and children")]
-public static class UILoverChild
+/// <summary>"LoverChildUI": one cell per child bed, the selected child in full, training, restoring, beds and knighting.</summary>
+public partial class UILoverChild : XUI
 {
-    /// <summary>Not built yet: logs the request and tells the player.</summary>
-    public static void Show()
+    public const string UI_NAME = "LoverChildUI";
+    public const int CellCount = 8;
+
+    public LoverController loveC;
+    public PropController propC;
+    public int selectIndex;
+    public string selectId;
+    public List<JsonTree> childsList = new();
+    public string curSpineName;
+    public string lastOffspringId;
+
+    public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
+
+    private JsonTree Root => propC?.m_jsonTree ?? ActorServices.Props;
+    private int BedCount => Root.GetInt("ladyInfo.BedCount");
+    private static int BedLimit => ConfigManager.GetConfig("child_posistion")?.GetKeys().Count() ?? 0;
+    private bool CanAdd => BedCount < BedLimit;
+
+    protected override void OnStart()
     {
-        Log.Info("UILoverChild.Show: screen not built yet");
-        Game.ui.UIMgr.ShowNotBuilt("LoverChildUI");
+        base.OnStart();
+        GuideActionManager.ForceAddClickRect("btn_givenName", xSubObject("GiveNameBtn"));
+        GuideActionManager.ForceAddClickRect("btn_close", xSubObject("Close"));
+        WidgetEx.SetListener(xSubObject("DetailBtn"), () =>
+            UIRule.Show(UIRule.RULE_TYPE.COMMON, ActorServices.Localize("child_desc"), "word_ruleDescription"));
+        WidgetEx.SetListener(xSubObject("OnceBtn"), () => loveC?.RequestCulture(selectId));
+        WidgetEx.SetListener(xSubObject("AllBtn"), () => loveC?.RequestCultureAll(1));
+        WidgetEx.SetListener(xSubObject("RestoreBtn"), () =>
+            UIUseLoverItem.Show(LoverController.TRAIN_ITEM, loveC?.MaxUseTrainNum(selectId) ?? 0,
+                r => loveC?.RequestRestore(selectId, r?.GetInt("num") ?? 0)));
+        WidgetEx.SetListener(xSubObject("AllRestoreBtn"), RestoreAll);
+        WidgetEx.SetListener(xSubObject("KinghtBtn"), Knight);
+        WidgetEx.SetListener(xSubObject("girlBtn"), () =>
+        {
+            CloseUI();
+            UILover.Show();
+        });
+        for (int i = 0; i < CellCount; i++)
+        {
+            int at = i;
+            WidgetEx.SetListener(xSubObject("list/" + i), () => OnCell(at));
+        }
+        propC = LoverController.Instance?.GetComponent<PropController>();
+        propC?.SetPropertyChangeEventListener("ladyInfo.OffspringList", this, _ =>
+        {
+            childsList = loveC?.GetChilds() ?? new List<JsonTree>();
+            UpdateList();
+            PlayLvUp();
+        });
+        propC?.SetPropertyChangeEventListener("ladyInfo.BedCount", this, _ => UpdateList());
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        loveC = LoverController.Instance;
+        propC = LoverController.Instance?.GetComponent<PropController>();
+        selectIndex = 0;
+        lastOffspringId = null;
+        UpdateList();
+        xSubObject("talk")?.SetActive(false);
+    }
+
+    private bool AtTop(JsonTree c) =>
+        c.GetInt("Level") == (loveC?.GetChildLvLimit(c.GetString("OffspringType")) ?? 0);
+
+    private bool IsFinalAdult(JsonTree c) => AtTop(c) && c.GetString("OffspringType").Contains("adult");
+
+    private int TrainCount(JsonTree c) => AtTop(c) ? 0 : loveC?.GetChildTrainTimes(c.GetString("OffspringId")) ?? 0;
+
+    public void UpdateList()
+    {
+        int beds = Math.Min(BedCount, CellCount);
+        bool canAdd = CanAdd;
+        int cells = Math.Min(beds + (canAdd ? 1 : 0), CellCount);
+        // Children with trainings left first; the sort is stable so ties keep the list order.
+        childsList = (loveC?.GetChilds() ?? new List<JsonTree>()).OrderBy(c => TrainCount(c) > 0 ? 0 : 1).ToList();
+        for (int i = 0; i < CellCount; i++)
+        {
+            var cell = xSubObject("list/" + i);
+            if (cell == null) continue;
+            cell.SetActive(i < cells);
+            if (i >= cells) continue;
+            xSubObject("list/" + i + "/selected")?.SetActive(false);
+            var point = xSubObject("list/" + i + "/point");
+            if (i < childsList.Count)
+            {
+                var c = childsList[i];
+                if (string.IsNullOrEmpty(lastOffspringId)) lastOffspringId = c.GetString("OffspringId");
+                CellShape(i, add: false, icon: loveC?.GetChildModel(c.GetString("OffspringType")) ?? string.Empty,
+                    ActorServices.Localize("Lv_tips") + N(c.GetInt("Level")));
+                int n = TrainCount(c);
+                bool badge = !string.IsNullOrEmpty(c.GetString("OffspringName")) && !IsFinalAdult(c) && n > 0;
+                point?.SetActive(badge);
+                if (badge) SetText("list/" + i + "/point/Label", N(n));
+            }
+            else if (canAdd && i == cells - 1)
+            {
+                CellShape(i, add: true, icon: null, null);
+                point?.SetActive(false);
+            }
+            else
+            {
+                CellShape(i, add: false, icon: string.Empty, ActorServices.Localize("child_3"));
+                point?.SetActive(false);
+            }
+        }
+        selectIndex = GetSelectIndex(selectIndex);
+        if (selectIndex >= cells) selectIndex = 0;
+        xSubObject("list/" + selectIndex + "/selected")?.SetActive(true);
+        UpdateSelected();
+    }
+
+    private void CellShape(int i, bool add, string icon, string label)
+    {
+        string p = "list/" + i;
+        xSubObject(p + "/add")?.SetActive(add);
+        xSubObject(p + "/lvBg")?.SetActive(!add);
+        xSubObject(p + "/Label")?.SetActive(!add);
+        if (label != null) SetText(p + "/Label", label);
+        if (icon != null && xSubObject(p + "/icon")?.GetComponent<UISprite>() is UISprite s) s.SpriteName = icon;
+    }
+
+    public int GetSelectIndex(int i)
+    {
+        if (string.IsNullOrEmpty(lastOffspringId)) return i;
+        int at = childsList.FindIndex(c => c.GetString("OffspringId") == lastOffspringId);
+        return at >= 0 ? at : i;
+    }
+
+    public void UpdateSelected()
+    {
+        int index = selectIndex;
+        xSubObject("KinghtBtn")?.SetActive(false);
+        if (index >= childsList.Count)
+        {
+            xSubObject("emptySp")?.SetActive(true);
+            foreach (var n in new[] { "childSp", "ChildInfo", "GiveName", "nameSp" }) xSubObject(n)?.SetActive(false);
+            SetText("infoLab", string.Empty);
+            return;
+        }
+        xSubObject("emptySp")?.SetActive(false);
+        xSubObject("nameSp")?.SetActive(true);
+        xSubObject("childSp")?.SetActive(true);
+        var child = childsList[index];
+        var type = child.GetString("OffspringType");
+        var row = ConfigManager.GetConfig("child", type) ?? new JsonTree();
+        selectId = child.GetString("OffspringId");
+        curSpineName = row.GetString("model") + "_" + child.GetString("model");
+        SetText("spine/Label", curSpineName);
+        var mum = ConfigManager.GetConfig("girls", child.GetString("MumId"))?.GetString("name") ?? string.Empty;
+        SetText("infoLab", ActorServices.Localize("child_8") + ": " + ActorServices.Localize(mum) + "\n"
+            + ActorServices.Localize("marriage_12") + ": " + ActorServices.Localize("Maincity_63") + N(child.GetInt("Level")) + "\n"
+            + ActorServices.Localize("child_10") + ": " + ActorServices.Localize(type) + "\n"
+            + ActorServices.Localize("child_6") + ": " + (loveC?.GetChildSKillString(child) ?? string.Empty));
+        string gender = child.GetInt("Gender") == 1 ? "icon_nanfuhao" : "icon_nvfuhao";
+        string guide;
+        if (string.IsNullOrEmpty(child.GetString("OffspringName")))
+        {
+            xSubObject("GiveName")?.SetActive(true);
+            xSubObject("ChildInfo")?.SetActive(false);
+            xSubObject("nameSp")?.SetActive(false);
+            SetSprite("GiveName/nameInfo/Gender", gender);
+            guide = "btn_givenName";
+        }
+        else
+        {
+            xSubObject("GiveName")?.SetActive(false);
+            SetSprite("nameSp/Gender", gender);
+            SetText("nameSp/Label", child.GetString("OffspringName"));
+            if (IsFinalAdult(child))
+            {
+                xSubObject("ChildInfo")?.SetActive(false);
+                xSubObject("KinghtBtn")?.SetActive(true);
+                return;
+            }
+            int beds = BedCount;
+            bool restoreAll = beds >= 5 && childsList.All(c => TrainCount(c) == 0 && !string.IsNullOrEmpty(c.GetString("OffspringName")));
+            xSubObject("ChildInfo")?.SetActive(true);
+            int count = loveC?.GetChildTrainTimes(selectId) ?? 0;
+            xSubObject("ChildInfo/unlockSp")?.SetActive(beds < 5);
+            xSubObject("ChildInfo/OnceBtn")?.SetActive(count > 0);
+            xSubObject("ChildInfo/AllBtn")?.SetActive(count > 0 && beds > 4);
+            xSubObject("ChildInfo/RestoreBtn")?.SetActive(count == 0);
+            xSubObject("ChildInfo/AllRestoreBtn")?.SetActive(restoreAll);
+            if (count == 0)
+                SetText("ChildInfo/RestoreBtn/Label", TimeSpan.FromSeconds(Math.Max(0, loveC?.TrainRecoverRemainning(selectId) ?? 0)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture));
+            SetText("ChildInfo/OnceBtn/point/Label", N(count));
+            int up = row.GetInt("train_up");
+            if (xSubObject("ChildInfo/progress")?.GetComponent<UISlider>() is UISlider bar)
+                bar.Value = up > 0 ? Math.Clamp(child.GetFloat("Exp") / up, 0f, 1f) : 0f;
+            SetText("ChildInfo/progress/Label", child.GetFloat("Exp").ToString(CultureInfo.InvariantCulture) + "/" + N(up));
+            GuideActionManager.ForceAddClickRect("btn_cultivate", xSubObject("ChildInfo/OnceBtn"));
+            guide = "btn_cultivate";
+        }
+        GuideManager.TriggerGuide("RegisteredControl", guide);
+    }
+
+    private void OnCell(int index)
+    {
+        int cells = Math.Min(BedCount + (CanAdd ? 1 : 0), CellCount);
+        if (CanAdd && index == cells - 1)
+        {
+            int price = ConfigManager.GetConfig("child_posistion")?.GetInt("posistion_" + N(BedCount + 1)) ?? 0;
+            UIBuyItemMessageBox.Show("D", price, ActorServices.Localize("castle_upgradeImm"), () => loveC?.RequestAddChildNum());
+            return;
+        }
+        if (!CanAdd && BedCount >= BedLimit && index >= cells)
+        {
+            ActorServices.ShowMessage("child_SpaceLimit");
+            return;
+        }
+        xSubObject("list/" + selectIndex + "/selected")?.SetActive(false);
+        selectIndex = index;
+        xSubObject("list/" + selectIndex + "/selected")?.SetActive(true);
+        lastOffspringId = index < childsList.Count ? childsList[index].GetString("OffspringId") : null;
+        UpdateSelected();
+    }
+
+    private void RestoreAll()
+    {
+        var ids = childsList.Where(c => !IsFinalAdult(c)).Select(c => "\"" + c.GetString("OffspringId") + "\"").ToList();
+        string text = "[" + string.Join(",", ids) + "]";
+        UIUseItem.Show(LoverController.TRAIN_ITEM, ids.Count, _ => loveC?.RequestRestoreAll(text), 0);
+    }
+
+    private void Knight()
+    {
+        if (selectIndex >= childsList.Count) return;
+        var row = ConfigManager.GetConfig("child", childsList[selectIndex].GetString("OffspringType")) ?? new JsonTree();
+        string id = selectId;
+        int need = row.GetInt("need_seal");
+        if (need < 1) loveC?.requestKnighted(id, ChildKngiht);
+        else UIUseItem.Show(LoverController.SEAL_ITEM, need, _ => loveC?.requestKnighted(id, ChildKngiht), 0);
+    }
+
+    public void ChildKngiht(JsonTree result)
+    {
+        UILoverChildKnight.Show(result?.GetString("id") ?? string.Empty);
+        CloseUI();
+    }
+
+    private void PlayLvUp()
+    {
+        foreach (var c in childsList)
+        {
+            int up = c.GetInt("uplv");
+            if (up <= 0) continue;
+            var skill = loveC?.GetChildSkill(c.GetString("o_p"), c.GetString("o_s"), c.GetInt("Qual"));
+            double v = (skill?.GetFloat("point_add") ?? 0f) * up * 100.0;
+            ActorServices.ShowMessage(ActorServices.Localize(skill?.GetString("skill_name") ?? string.Empty) + "+" + v.ToString("0.00", CultureInfo.InvariantCulture) + "%");
+            c.SetInt("uplv", 0);
+        }
+    }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private void SetText(string path, string text)
+    {
+        var l = xLabel(path);
+        if (l != null) l.Text = text;
+    }
+
+    private void SetSprite(string path, string sprite)
+    {
+        if (xSubObject(path)?.GetComponent<UISprite>() is UISprite s) s.SpriteName = sprite;
     }
 }

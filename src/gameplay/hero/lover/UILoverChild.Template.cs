@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lover;
+
+public partial class UILoverChild
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 620, 800).Owner;
+        Text(frame, "title", 3, 0f, 370f, 28).Text = KeyText("lover_home_Child");
+        Button(frame, "Close", "btn_close", 48, 48, 5, new Vector2(280f, 370f));
+        Button(frame, "DetailBtn", "btn_help", 44, 44, 5, new Vector2(-280f, 370f));
+        Btn(frame, "girlBtn", -220f, 320f, "lover_home_Lover", 140, 50);
+        var list = Child(frame, "list", new Vector2(0f, 250f));
+        for (int i = 0; i < CellCount; i++)
+        {
+            var cell = Sprite(list, i.ToString(System.Globalization.CultureInfo.InvariantCulture), "panel_bg", 64, 64, 3, new Vector2(-259f + i * 74f, 0f));
+            cell.AddCollider();
+            Sprite(cell.Owner, "icon", string.Empty, 56, 56, 4);
+            Sprite(cell.Owner, "lvBg", "bar_bg", 60, 18, 5, new Vector2(0f, -28f));
+            Text(cell.Owner, "Label", 6, 0f, -28f, 14);
+            Sprite(cell.Owner, "add", "btn_add", 40, 40, 5);
+            Sprite(cell.Owner, "selected", "select_frame", 66, 66, 6);
+            var point = Sprite(cell.Owner, "point", "red_point", 24, 24, 7, new Vector2(24f, 24f));
+            Text(point.Owner, "Label", 8, 0f, 0f, 14);
+        }
+        Text(frame, "emptySp", 4, 0f, 80f, 22).Text = KeyText("child_3");
+        var childSp = Sprite(frame, "childSp", "panel_bg", 260, 320, 3, new Vector2(-160f, 60f)).Owner;
+        var spine = Sprite(childSp, "spine", string.Empty, 240, 300, 4);
+        Text(spine.Owner, "Label", 5, 0f, 0f, 16);
+        Child(frame, "clickRect", new Vector2(-160f, 60f));
+        var nameSp = Child(frame, "nameSp", new Vector2(-160f, -120f));
+        Sprite(nameSp, "Gender", "icon_nanfuhao", 24, 24, 4, new Vector2(-80f, 0f));
+        Text(nameSp, "Label", 4, 0f, 0f, 22);
+        Btn(nameSp, "ChangeNameBtn", 110f, 0f, "child_rename", 90, 40);
+        Text(frame, "infoLab", 4, 20f, 120f, 18, 300, UIPivot.Left);
+        var talk = Text(frame, "talk", 6, -160f, 240f, 18, 260);
+        var give = Child(frame, "GiveName", new Vector2(150f, -200f));
+        var nameInfo = Child(give, "nameInfo");
+        Sprite(nameInfo, "Gender", "icon_nanfuhao", 24, 24, 4, new Vector2(-100f, 50f));
+        Btn(give, "GiveNameBtn", 0f, 0f, "child_givename", 180, 56);
+        var info = Child(frame, "ChildInfo", new Vector2(150f, -200f));
+        var bar = Slider(info, "progress");
+        bar.Owner.Transform.LocalPosition = new Vector3(0f, 80f, 0f);
+        Text(bar.Owner, "Label", 6, 0f, 0f, 16);
+        Sprite(info, "unlockSp", "panel_bg", 280, 30, 3, new Vector2(0f, 40f));
+        var once = Btn(info, "OnceBtn", -80f, 0f, "child_train", 140, 56);
+        var p = Sprite(once.Owner, "point", "red_point", 24, 24, 7, new Vector2(60f, 22f));
+        Text(p.Owner, "Label", 8, 0f, 0f, 14);
+        Btn(info, "AllBtn", 80f, 0f, "child_trainall", 140, 56);
+        var restore = Btn(info, "RestoreBtn", -80f, 0f, "child_restore", 140, 56);
+        Text(restore.Owner, "Label", 6, 0f, -40f, 16);
+        Btn(info, "AllRestoreBtn", 80f, -70f, "child_restoreall", 140, 56);
+        Btn(frame, "KinghtBtn", 150f, -200f, "child_knight", 180, 56);
+        o.AddComponent<UILoverChild>();
+    }
+}

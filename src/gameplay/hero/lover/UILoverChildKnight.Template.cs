@@ -1,0 +1,21 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lover;
+
+public partial class UILoverChildKnight
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var ui = Sprite(o, "ui", "msgbox_bg", 600, 700, 2);
+        ui.AddCollider();
+        var spine = Sprite(ui.Owner, "spine", "panel_bg", 300, 400, 3, new Vector2(0f, 80f));
+        Text(spine.Owner, "Label", 4, 0f, 0f, 20);
+        Text(ui.Owner, "desc", 4, 0f, -220f, 22, 520);
+        o.AddComponent<UILoverChildKnight>();
+    }
+}

@@ -1,0 +1,36 @@
+using Engine;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.hero.lover;
+
+/// <summary>"LoverChildKnightUI": a child just knighted; a tap leads on to the marriages.</summary>
+public partial class UILoverChildKnight : XUI
+{
+    public const string UI_NAME = "LoverChildKnightUI";
+
+    public static void Show(string id) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("id", id ?? string.Empty));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        WidgetEx.SetListener(xSubObject("ui"), () =>
+        {
+            CloseUI();
+            UILoverChildMarriage.Show();
+        });
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var child = LoverController.Instance?.GetChildInfo((viewData ?? JsonTree.Empty).GetString("id")) ?? new JsonTree();
+        var row = ConfigManager.GetConfig("child", child.GetString("OffspringType")) ?? new JsonTree();
+        if (xLabel("spine/Label") is { } spine) spine.Text = row.GetString("model") + "_" + child.GetString("model");
+        var key = row.GetSubJsonTreeList("frist_seal").FirstOrDefault()?.GetString("key") ?? string.Empty;
+        if (xLabel("desc") is { } desc) desc.Text = ActorServices.Localize(key);
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lover;
+
+public partial class UILoverLock
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 600, 820).Owner;
+        Text(frame, "title", 3, 0f, 370f, 28);
+        XModelPreviewer.AddTo(frame, "girlModel", 360, 480, new Vector2(0f, 80f));
+        var sp = Sprite(frame, "D1SP", "bar_bg", 400, 28, 3, new Vector2(0f, -200f)).Owner;
+        var d1 = Sprite(sp, "D1", "bar_fg", 396, 24, 4);
+        d1.Type = UISpriteType.Filled;
+        Text(d1.Owner, "Label", 5, 0f, 0f, 18);
+        var find = Button(frame, "findBtn", "btn_lvse", 220, 60, 4, new Vector2(0f, -300f));
+        Text(find.Owner, "Label", 5, 0f, 0f, 22);
+        Button(frame, "leftBtn", "btn_arrow_left", 56, 80, 4, new Vector2(-260f, 80f));
+        Button(frame, "rightBtn", "btn_arrow_right", 56, 80, 4, new Vector2(260f, 80f));
+        Button(frame, "Close", "btn_close", 48, 48, 5, new Vector2(275f, 385f));
+        o.AddComponent<UILoverLock>();
+    }
+}
