@@ -4,7 +4,10 @@ using DevServer.Store;
 
 namespace DevServer.Tests.Api;
 
-/// <summary>A lady's guard hero: set for an owned hero, refused for an unknown lady or hero.</summary>
+/// <summary>
+/// The ladies and children over the fixture account (MM1 married, the child C1, the knights K1 single and K2 married
+/// with 150 blessing points) and the shipped tables: search regains 1 per 600 s up to 10.
+/// </summary>
 public class LoverActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
@@ -33,5 +36,124 @@ public class LoverActionsTests
         var guard = (string)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["ladyInfo"]!["PYList"]!["L1"]!["GuardHeroID"];
         Assert.Equal(msg == "ok" ? hero : null, guard);
         if (msg == "ok") Assert.Equal(7, (int)reply["info"]!["D4"]!);
+    }
+
+    const long Now = 1_800_000_000;
+
+    static async Task<DevHost> Host(Action<JsonObject> edit = null)
+    {
+        var host = await DevHost.StartAsync();
+        host.Clock.SetUnixSeconds(Now);
+        if (edit != null)
+        {
+            var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+            edit(account);
+            host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        }
+        return host;
+    }
+
+    static JsonObject Lady(DevHost host) => host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["ladyInfo"]!.AsObject();
+
+    [Fact]
+    public async Task Spent_search_charges_move_the_regain_start_on_so_a_regained_charge_is_spent_once()
+    {
+        await using var host = await Host(a => { a["ladyInfo"]!["FindNum"] = 0; a["ladyInfo"]!["FindCDStartTime"] = Now - 1250; });
+        var first = await Call(host, "LadyAction.FindOne");
+        Assert.Equal("ok", (string)first["msg"]!);
+        Assert.Equal((1, Now - 50), ((int)first["info"]!["FindNum"]!, (long)first["info"]!["FindCDStartTime"]!));
+        Assert.Equal("ok", (string)(await Call(host, "LadyAction.FindOne"))["msg"]!);
+        Assert.Equal("no search charge", (string)(await Call(host, "LadyAction.FindOne"))["msg"]!);
+        host.Clock.SetUnixSeconds(Now + 600);   // 50 s of the period were already gone: one more charge by now
+        Assert.Equal("ok", (string)(await Call(host, "LadyAction.FindOne"))["msg"]!);
+    }
+
+    [Fact]
+    public async Task Finds_are_drawn_from_the_account_seed_so_two_runs_find_the_same()
+    {
+        async Task<string> Run()
+        {
+            await using var host = await Host(a => { a["ladyInfo"]!["FindNum"] = 5; a["ladyInfo"]!["FindCDStartTime"] = Now; });
+            var r = await Call(host, "LadyAction.FindAll");
+            Assert.Equal(5, r["info"]!["Rewards"]!.AsArray().Count);
+            Assert.Equal(0, (int)r["info"]!["FindNum"]!);
+            return r["info"]!["Rewards"]!.ToJsonString();
+        }
+        Assert.Equal(await Run(), await Run());
+    }
+
+    [Fact]
+    public async Task A_call_adds_love_points_to_a_married_lady_and_spends_a_charge()
+    {
+        await using var host = await Host(a => { a["ladyInfo"]!["CallNum"] = 1; a["ladyInfo"]!["CallCDStartTime"] = 0; });
+        int d4 = (int)Lady(host)["PYList"]!["MM1"]!["D4"]!;
+        var r = await Call(host, "LadyAction.CallOne", ("id", "MM1"));
+        Assert.Equal("ok", (string)r["msg"]!);
+        Assert.Equal("[{\"Id\":\"MM1\",\"Num\":1}]", r["info"]!["CallIds"]!.ToJsonString());
+        Assert.Equal(d4 + 10, (int)Lady(host)["PYList"]!["MM1"]!["D4"]!);
+        Assert.Equal("no call charge", (string)(await Call(host, "LadyAction.CallRand"))["msg"]!);
+        Assert.Equal("no such lady", (string)(await Call(host, "LadyAction.CallOne", ("id", "L2")))["msg"]!);
+    }
+
+    [Fact]
+    public async Task Blessings_pay_once_and_each_reached_tier_gives_its_own_gift_once()
+    {
+        await using var host = await Host();
+        var first = await Call(host, "OffspringAction.blessing", ("OffspringId", "K2"));
+        Assert.Single(first["info"]!["syncItem"]!.AsArray());
+        Assert.Empty((await Call(host, "OffspringAction.blessing", ("OffspringId", "K2")))["info"]!["syncItem"]!.AsArray());
+        var gift = await Call(host, "OffspringAction.getBlessingReward", ("OffspringId", "K2"), ("id", "1"));
+        Assert.Equal("ok", (string)gift["msg"]!);
+        Assert.Equal("ROSES", (string)gift["info"]!["syncItem"]![0]!["itemId"]!);
+        Assert.Equal(1, (int)gift["info"]!["OffspringInfo"]!["CoupleInfo"]!["w_g_t"]!["1"]!);
+        Assert.Equal("reward taken", (string)(await Call(host, "OffspringAction.getBlessingReward", ("OffspringId", "K2"), ("id", "1")))["msg"]!);
+        Assert.Equal("not enough blessings", (string)(await Call(host, "OffspringAction.getBlessingReward", ("OffspringId", "K2"), ("id", "2")))["msg"]!);
+        Assert.Equal("not married", (string)(await Call(host, "OffspringAction.blessing", ("OffspringId", "K1")))["msg"]!);
+    }
+
+    [Fact]
+    public async Task A_knight_marries_one_of_its_candidates_and_waits_for_the_wedding()
+    {
+        await using var host = await Host();
+        var view = await Call(host, "OffspringAction.WholeMarriageView", ("OffspringId", "K1"));
+        var candidates = view["info"]!["list"]!.AsArray();
+        Assert.Equal(3, candidates.Count);
+        Assert.All(candidates, c => Assert.Equal(1, (int)c!["Gender"]!));   // K1 is a daughter
+        var again = await Call(host, "OffspringAction.WholeMarriageView", ("OffspringId", "K1"));
+        Assert.Equal(candidates.ToJsonString(), again["info"]!["list"]!.ToJsonString());   // kept until the refresh time
+        var fid = (string)candidates[1]!["OffspringId"]!;
+        Assert.Equal("no such partner", (string)(await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", "nobody")))["msg"]!);
+        var wed = await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", fid), ("itemType", "RING"));
+        var k1 = wed["info"]!["OffspringList"]!["K1"]!;
+        Assert.Equal((2, 1, fid), ((int)k1["Status"]!, (int)k1["MarriageShow"]!, (string)k1["CoupleInfo"]!["OffspringId"]!));
+        var clean = await Call(host, "OffspringAction.CleanMarriageShow", ("OffspringIdList", "K1,K2"));
+        Assert.Equal(0, (int)clean["info"]!["OffspringList"]!["K2"]!["MarriageShow"]!);
+    }
+
+    [Fact]
+    public async Task Knighting_a_child_costs_a_seal_once_a_knight_exists()
+    {
+        await using var host = await Host();
+        Assert.Equal("not enough items", (string)(await Call(host, "OffspringAction.Seal", ("OffspringId", "C1")))["msg"]!);
+        Assert.Equal("no such child", (string)(await Call(host, "OffspringAction.Seal", ("OffspringId", "C9")))["msg"]!);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 3, "ok", 3)]                   // held tokens are used
+    [InlineData(2, 0, 3, "not enough diamonds", 0)]  // one short and nothing to buy it with
+    [InlineData(0, 100, 2, "ok", 2)]                 // none held: bought at 40 diamonds each
+    [InlineData(0, 50, 2, "not enough diamonds", 0)]
+    public async Task Search_tokens_restore_charges_and_missing_ones_are_bought_with_diamonds(int held, int diamonds, int num, string msg, int gained)
+    {
+        await using var host = await Host(a =>
+        {
+            a["ladyInfo"]!["FindNum"] = 0;
+            a["ladyInfo"]!["FindCDStartTime"] = Now;
+            ItemTables.Bag(a)["SEARCH_DAN"] = held;
+            ItemTables.Score(a)["D"] = diamonds;
+        });
+        var r = await Call(host, "LadyAction.FindRecoverTimes", ("item_id", "SEARCH_DAN"), ("item_num", num.ToString()));
+        Assert.Equal(msg, (string)r["msg"]!);
+        Assert.Equal(gained, (int)(Lady(host)["FindNum"] ?? 0));
     }
 }

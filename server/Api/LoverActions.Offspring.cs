@@ -1,0 +1,338 @@
+using System.Text.Json.Nodes;
+using static DevServer.Api.ItemTables;
+
+namespace DevServer.Api;
+
+/// <summary>The children: naming, beds, training, knighting, proposals, marriages, weddings and blessings.</summary>
+public static partial class LoverActions
+{
+    private static JsonObject Kids(JsonObject me) => Obj(Lady(me), "OffspringList");
+
+    private static JsonObject Kid(JsonObject me, string id) => Kids(me)[id ?? string.Empty] as JsonObject;
+
+    /// <summary>A reply carrying only the named children's records.</summary>
+    private static JsonObject KidsReply(JsonObject me, params string[] ids)
+    {
+        var list = new JsonObject();
+        foreach (var id in ids)
+            if (Kid(me, id) is JsonObject k) list[id] = k.DeepClone();
+        return new JsonObject { ["OffspringList"] = list };
+    }
+
+    internal static void NewChild(JsonObject me, string mum, Random rng, long now)
+    {
+        var kids = Kids(me);
+        int n = kids.Count + 1;
+        while (kids[$"C{n}"] != null) n++;
+        var id = $"C{n}";
+        kids[id] = new JsonObject
+        {
+            ["OffspringId"] = id, ["OffspringName"] = "", ["OffspringType"] = "baby_1", ["MumId"] = mum, ["Level"] = 1, ["Exp"] = 0,
+            ["Qual"] = 1 + rng.Next(3), ["Gender"] = 1 + rng.Next(2), ["TitleStatus"] = 0, ["Status"] = 0, ["TrainNum"] = Int(Power("train")["power_restore"]),
+            ["TrainCD"] = now, ["proposeTime"] = 0, ["MarriageShow"] = 0, ["o_p"] = "P1", ["o_s"] = rng.Next(2) == 0 ? "OS1" : "OS2", ["blessingVal"] = 0,
+            ["w_g_t"] = new JsonObject(),
+        };
+    }
+
+    private static JsonObject OnKid(ActionContext ctx, Func<JsonObject, JsonObject, long, JsonObject> work, string idParam = "OffspringId") =>
+        Act(ctx, (_, me, now) => Kid(me, ctx.Param(idParam)) is JsonObject k ? work(me, k, now) : ActionContext.Error("no such child"));
+
+    [DevAction("OffspringAction.Naming")]
+    public static JsonObject Naming(ActionContext ctx) => OnKid(ctx, (me, k, _) =>
+    {
+        var name = ctx.Param("OffspringName").Trim();
+        if (name.Length == 0 || name.Length > 16) return ActionContext.Error("bad name");
+        k["OffspringName"] = name;
+        return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
+    });
+
+    [DevAction("OffspringAction.addBedNum")]
+    public static JsonObject AddBedNum(ActionContext ctx) => Act(ctx, (_, me, _) =>
+    {
+        var lady = Lady(me);
+        lady["BedCount"] = Int(lady["BedCount"]) + 1;
+        return ActionContext.Ok(Reply(me, "BedCount"));
+    });
+
+    /// <summary>Training charges now, as the client reckons them (none at the line's final level).</summary>
+    private static int TrainTimes(JsonObject k, long now)
+    {
+        var p = Power("train");
+        int n = Int(k["TrainNum"]), max = Int(p["power_restore"]);
+        long time = Num(p["time"]), start = Num(k["TrainCD"]);
+        if (n >= max || time <= 0 || now <= start) return n;
+        return (int)Math.Min(max, n + (now - start) / time);
+    }
+
+    private static int LineLimit(string stage)
+    {
+        var row = Row("child", stage);
+        if (row == null) return 0;
+        bool knight = stage.StartsWith("Knight", StringComparison.Ordinal);
+        return Table("child").Where(p => p.Value is JsonObject r && Int(r["type"]) == Int(row["type"]) && p.Key.StartsWith("Knight", StringComparison.Ordinal) == knight)
+            .Select(p => Int(p.Value!["lv_limit"])).DefaultIfEmpty(0).Max();
+    }
+
+    /// <summary>One training: a charge spent, experience added, levels gained up to the stage's limit (a plain child grows up at it).</summary>
+    private static bool Train(JsonObject k, long now)
+    {
+        var stage = (string)k["OffspringType"] ?? string.Empty;
+        int cur = TrainTimes(k, now);
+        if (cur < 1 || Int(k["Level"]) >= LineLimit(stage)) return false;
+        var p = Power("train");
+        int stored = Int(k["TrainNum"]);
+        if (cur > stored) k["TrainCD"] = Num(k["TrainCD"]) + (cur - stored) * Num(p["time"]);
+        if (stored >= Int(p["power_restore"]) || Num(k["TrainCD"]) <= 0) k["TrainCD"] = now;
+        k["TrainNum"] = cur - 1;
+        var row = Row("child", stage)!;
+        int exp = Int(k["Exp"]) + Int(row["train_add"]);
+        int lv = Int(k["Level"]);
+        int up = Math.Max(1, Int(row["train_up"]));
+        while (exp >= up && lv < LineLimit(stage))
+        {
+            exp -= up;
+            lv++;
+            if (lv >= Int(row["lv_limit"]) && stage == "baby_1") { stage = "adult_1"; k["OffspringType"] = stage; row = Row("child", stage) ?? row; }
+        }
+        k["Level"] = lv;
+        k["Exp"] = exp;
+        return true;
+    }
+
+    [DevAction("OffspringAction.Train")]
+    public static JsonObject TrainOne(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
+        Train(k, now) ? ActionContext.Ok(KidsReply(me, (string)k["OffspringId"])) : ActionContext.Error("no training charge"));
+
+    [DevAction("OffspringAction.TrainAll")]
+    public static JsonObject TrainAll(ActionContext ctx) => Act(ctx, (_, me, now) =>
+    {
+        int type = IntParam(ctx, "type");
+        var done = new List<string>();
+        foreach (var (id, node) in Kids(me))
+        {
+            if (node is not JsonObject k) continue;
+            bool knight = Int(k["TitleStatus"]) == 1;
+            bool fits = type switch { 1 => !knight, 2 => knight && Int(k["Status"]) <= 1, 3 => knight && Int(k["Status"]) == 2, _ => false };
+            if (!fits) continue;
+            while (Train(k, now)) { }
+            done.Add(id);
+        }
+        return done.Count == 0 ? ActionContext.Error("nobody to train") : ActionContext.Ok(KidsReply(me, done.ToArray()));
+    });
+
+    private static int PerItem() => Math.Max(1, Int((Row("item", "TRAIN_DAN")?["effect"] as JsonObject)?["train_time"]));
+
+    [DevAction("OffspringAction.RecoverNum")]
+    public static JsonObject RecoverNum(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
+    {
+        int num = Math.Max(1, IntParam(ctx, "item_num"));
+        if (Held(me, "TRAIN_DAN") < num) return ActionContext.Error("not enough items");
+        k["TrainNum"] = TrainTimes(k, now) + num * PerItem();
+        k["TrainCD"] = now;
+        var info = KidsReply(me, (string)k["OffspringId"]);
+        info["syncItem"] = Take(me, "TRAIN_DAN", num);
+        return ActionContext.Ok(info);
+    });
+
+    [DevAction("OffspringAction.RecoverAll")]
+    public static JsonObject RecoverAll(ActionContext ctx) => Act(ctx, (_, me, now) =>
+    {
+        var ids = ctx.Param("children").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(i => Kid(me, i) != null).ToArray();
+        if (ids.Length == 0) return ActionContext.Error("no such child");
+        if (Held(me, "TRAIN_DAN") < ids.Length) return ActionContext.Error("not enough items");
+        foreach (var id in ids)
+        {
+            var k = Kid(me, id)!;
+            k["TrainNum"] = TrainTimes(k, now) + PerItem();
+            k["TrainCD"] = now;
+        }
+        var info = KidsReply(me, ids);
+        info["syncItem"] = Take(me, "TRAIN_DAN", ids.Length);
+        return ActionContext.Ok(info);
+    });
+
+    /// <summary>Knighting: a grown child at its stage's limit becomes the first knight stage; a seal is spent unless the child is the first knight.</summary>
+    [DevAction("OffspringAction.Seal")]
+    public static JsonObject Seal(ActionContext ctx) => OnKid(ctx, (me, k, _) =>
+    {
+        if (Int(k["TitleStatus"]) == 1) return ActionContext.Error("already knighted");
+        bool free = !Kids(me).Any(p => p.Value is JsonObject o && Int(o["TitleStatus"]) == 1);
+        var info = new JsonObject();
+        if (!free)
+        {
+            if (Held(me, "SEAL") < 1) return ActionContext.Error("not enough items");
+            info["syncItem"] = Take(me, "SEAL", 1);
+        }
+        k["TitleStatus"] = 1;
+        k["OffspringType"] = "Knight_1";
+        k["Qual"] = Math.Max(Int(k["Qual"]), Int(Row("child", "Knight_1")?["quality"]));
+        foreach (var p in KidsReply(me, (string)k["OffspringId"])) info[p.Key] = p.Value?.DeepClone();
+        return ActionContext.Ok(info);
+    });
+
+    private const long ProposeSeconds = 3 * 86400;
+
+    private static JsonObject Proposing(ActionContext ctx, JsonObject me, JsonObject k, long now)
+    {
+        if (Int(k["TitleStatus"]) != 1 || Int(k["Status"]) == 2) return ActionContext.Error("not free to propose");
+        k["Status"] = 1;
+        k["proposeTime"] = now + ProposeSeconds;
+        return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
+    }
+
+    [DevAction("OffspringAction.WholePropose")]
+    public static JsonObject WholePropose(ActionContext ctx) => OnKid(ctx, (me, k, now) => Proposing(ctx, me, k, now));
+
+    [DevAction("OffspringAction.Propose")]
+    public static JsonObject Propose(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
+        ctx.Param("fuidk").Length == 0 ? ActionContext.Error("no such player") : Proposing(ctx, me, k, now));
+
+    [DevAction("OffspringAction.ProposeCancel")]
+    public static JsonObject ProposeCancel(ActionContext ctx) => OnKid(ctx, (me, k, _) =>
+    {
+        if (Int(k["Status"]) != 1) return ActionContext.Error("no proposal");
+        k["Status"] = 0;
+        k["proposeTime"] = 0;
+        return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
+    });
+
+    [DevAction("OffspringAction.MarriageReject")]
+    public static JsonObject MarriageReject(ActionContext ctx) => OnKid(ctx, (_, _, _) => ActionContext.Ok());
+
+    /// <summary>The seeded candidates of a child: children of other players of its quality and the other gender.</summary>
+    private static JsonArray Candidates(JsonObject me, JsonObject k, Random rng, long now)
+    {
+        var list = new JsonArray();
+        string[] names = { "Dahlia", "Ewan", "Fiora", "Gareth", "Hilda", "Ivo" };
+        for (int i = 0; i < 3; i++)
+        {
+            var id = "F" + (1 + rng.Next(90));
+            list.Add(new JsonObject
+            {
+                ["OffspringId"] = id, ["OffspringName"] = names[rng.Next(names.Length)], ["OffspringType"] = (string)k["OffspringType"],
+                ["Qual"] = Int(k["Qual"]), ["Gender"] = Int(k["Gender"]) == 1 ? 2 : 1, ["Level"] = 10 + rng.Next(20), ["o_p"] = "P1",
+                ["o_s"] = rng.Next(2) == 0 ? "OS1" : "OS2", ["uid"] = "u" + (100 + rng.Next(900)), ["lordName"] = "Lord " + names[rng.Next(names.Length)], ["w_g_t"] = new JsonObject(),
+            });
+        }
+        var m = Obj(Obj(Market(me), "candidates"), (string)k["OffspringId"]);
+        m["list"] = list.DeepClone();
+        m["refresh"] = now + 90;
+        return list;
+    }
+
+    private static JsonArray StoredCandidates(ActionContext ctx, JsonObject me, JsonObject k, long now)
+    {
+        var m = Market(me)["candidates"]?[(string)k["OffspringId"]!] as JsonObject;
+        return m?["list"] is JsonArray l && Num(m["refresh"]) > now ? (JsonArray)l.DeepClone() : Candidates(me, k, Rng(me, ctx.AccountId), now);
+    }
+
+    [DevAction("OffspringAction.WholeMarriageView")]
+    public static JsonObject WholeMarriageView(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
+    {
+        var list = StoredCandidates(ctx, me, k, now);
+        return ActionContext.Ok(new JsonObject { ["list"] = list, ["refreshTime"] = Num(Market(me)["candidates"]![(string)k["OffspringId"]!]!["refresh"]) });
+    });
+
+    [DevAction("OffspringAction.RefreshMarriage")]
+    public static JsonObject RefreshMarriage(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
+    {
+        var list = Candidates(me, k, Rng(me, ctx.AccountId), now);
+        return ActionContext.Ok(new JsonObject { ["list"] = list, ["refreshTime"] = now + 90 });
+    });
+
+    /// <summary>Proposals made to this account's children: one seeded record per free knight.</summary>
+    [DevAction("OffspringAction.MarriageList")]
+    public static JsonObject MarriageList(ActionContext ctx) => Act(ctx, (_, me, now) =>
+    {
+        var list = new JsonArray();
+        foreach (var (_, node) in Kids(me))
+            if (node is JsonObject k && Int(k["TitleStatus"]) == 1 && Int(k["Status"]) <= 1)
+            {
+                var c = StoredCandidates(ctx, me, k, now)[0]!.AsObject();
+                c["forOffspringId"] = (string)k["OffspringId"];
+                list.Add(c.DeepClone());
+            }
+        return ActionContext.Ok(new JsonObject { ["list"] = list });
+    });
+
+    [DevAction("OffspringAction.Marriage")]
+    public static JsonObject Marriage(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
+    {
+        if (Int(k["TitleStatus"]) != 1 || Int(k["Status"]) == 2) return ActionContext.Error("not free to marry");
+        var partner = StoredCandidates(ctx, me, k, now).OfType<JsonObject>().FirstOrDefault(c => (string)c["OffspringId"] == ctx.Param("fOffspringId"));
+        if (partner == null) return ActionContext.Error("no such partner");
+        k["Status"] = 2;
+        k["MarriageShow"] = 1;
+        k["proposeTime"] = 0;
+        k["blessingVal"] = 0;
+        k["w_g_t"] = new JsonObject();
+        k["CoupleInfo"] = partner.DeepClone();
+        return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
+    }, "myOffspringId");
+
+    [DevAction("OffspringAction.OffspringList")]
+    public static JsonObject OffspringList(ActionContext ctx) => Act(ctx, (_, me, _) => ActionContext.Ok(Reply(me, "OffspringList", "BedCount")));
+
+    [DevAction("OffspringAction.CleanMarriageShow")]
+    public static JsonObject CleanMarriageShow(ActionContext ctx) => Act(ctx, (_, me, _) =>
+    {
+        var ids = ctx.Param("OffspringIdList").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(i => Kid(me, i) != null).ToArray();
+        foreach (var id in ids) Kid(me, id)!["MarriageShow"] = 0;
+        return ActionContext.Ok(KidsReply(me, ids));
+    });
+
+    [DevAction("OffspringAction.divorce")]
+    public static JsonObject Divorce(ActionContext ctx) => OnKid(ctx, (me, k, _) =>
+    {
+        if (Int(k["Status"]) != 2) return ActionContext.Error("not married");
+        k["Status"] = 0;
+        k["MarriageShow"] = 0;
+        k.Remove("CoupleInfo");
+        return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
+    });
+
+    private static JsonObject Wedding(JsonObject k) => new()
+    {
+        ["OffspringInfo"] = k.DeepClone(),
+        ["blessingVal"] = Int(k["blessingVal"]),
+    };
+
+    [DevAction("OffspringAction.weddingView")]
+    public static JsonObject WeddingView(ActionContext ctx) => OnKid(ctx, (_, k, _) =>
+        Int(k["Status"]) == 2 ? ActionContext.Ok(Wedding(k)) : ActionContext.Error("not married"));
+
+    /// <summary>A blessing adds 10 points; the first one of each couple pays a rose, later ones pay nothing.</summary>
+    [DevAction("OffspringAction.blessing")]
+    public static JsonObject Blessing(ActionContext ctx) => OnKid(ctx, (me, k, _) =>
+    {
+        if (Int(k["Status"]) != 2) return ActionContext.Error("not married");
+        k["blessingVal"] = Int(k["blessingVal"]) + 10;
+        var blessed = Obj(Market(me), "blessed");
+        var id = (string)k["OffspringId"]!;
+        var info = Wedding(k);
+        info["syncItem"] = blessed[id] == null ? Give(me, new[] { ("ROSES", 1L) }) : new JsonArray();
+        blessed[id] = 1;
+        return ActionContext.Ok(info);
+    });
+
+    [DevAction("OffspringAction.getBlessingReward")]
+    public static JsonObject GetBlessingReward(ActionContext ctx) => OnKid(ctx, (me, k, _) =>
+    {
+        int tier = IntParam(ctx, "id");
+        var tiers = Table("blessing_reward").Where(p => p.Value is JsonObject).Select((p, i) => (row: (JsonObject)p.Value!, i))
+            .OrderBy(t => Int(t.row["score"])).ThenBy(t => t.i).Select(t => t.row).ToList();
+        if (tier < 1 || tier > tiers.Count) return ActionContext.Error("no such tier");
+        var row = tiers[tier - 1];
+        var wgt = Obj(k, "w_g_t");
+        if (Int(k["blessingVal"]) < Int(row["score"])) return ActionContext.Error("not enough blessings");
+        if (Int(wgt[tier.ToString(System.Globalization.CultureInfo.InvariantCulture)]) == 1) return ActionContext.Error("reward taken");
+        wgt[tier.ToString(System.Globalization.CultureInfo.InvariantCulture)] = 1;
+        var rewards = (row["reward"] as JsonObject ?? new JsonObject()).Select(p => (p.Key, Num(p.Value)));
+        var info = new JsonObject
+        {
+            ["syncItem"] = Give(me, rewards),
+            ["OffspringInfo"] = new JsonObject { ["OffspringId"] = (string)k["OffspringId"], ["CoupleInfo"] = new JsonObject { ["w_g_t"] = wgt.DeepClone() } },
+        };
+        return ActionContext.Ok(info);
+    });
+}
