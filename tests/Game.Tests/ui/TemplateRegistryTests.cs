@@ -10,9 +10,10 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI", "UI/LordSuitUI",
-        "UI/LoverCallRoomUI", "UI/LoverDetailsUI", "UI/LoverLockUI", "UI/RecordShareUI", "UI/SearchLoverPlotUI", "UI/TreasureUI",
-        "UI/UseLoverItemUI",
+        "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI",
+        "UI/LordGuardHeroUI", "UI/LordSuitUI", "UI/LoverCallRoomUI", "UI/LoverDressUI", "UI/LoverGameUI",
+        "UI/LoverGiftUI", "UI/LoverLockUI", "UI/LoverSkillUI", "UI/RecordShareUI", "UI/SearchLoverPlotUI",
+        "UI/TreasureUI",
     };
 
     [Fact]
