@@ -11,7 +11,7 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/HeroSkinSurveyEmailUI",
-        "UI/LordGuardHeroUI", "UI/LordSuitUI", "UI/LoverCallRoomUI", "UI/LoverDressUI", "UI/LoverGameUI",
+        "UI/LordGuardHeroUI", "UI/LordSuitUI", "UI/LoverDressUI", "UI/LoverGameUI",
         "UI/LoverGiftUI", "UI/LoverLockUI", "UI/LoverSkillUI", "UI/RecordShareUI", "UI/SearchLoverPlotUI",
         "UI/TreasureUI",
     };
