@@ -10,8 +10,8 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/LoverCallRoomUI",
-        "UI/LoverDetailsUI",
+        "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI", "UI/LordGuardHeroUI",
+        "UI/LoverDressUI", "UI/LoverGameUI", "UI/LoverGiftUI", "UI/LoverSkillUI",
     };
 
     [Fact]
