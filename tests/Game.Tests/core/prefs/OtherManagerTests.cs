@@ -62,11 +62,17 @@ public class OtherManagerTests
     public void The_free_march_line_is_chosen_once_by_account_age_and_cached_for_thirty_seconds(long age, bool on, int stored)
     {
         using var h = new HudWorld();
-        h.Props.SetObject("create_time", age < 0 ? 0 : h.ServerNow - age);
+        // the funnel ages the account from its registration, which the campaign controller reads
+        if (h.W.Actor.GetComponent<Game.gameplay.battle.mainline.MainlineController>() == null)
+            h.W.Actor.AddComponent<Game.gameplay.battle.mainline.MainlineController>();
+        h.Props.SetObject("reg_time", age < 0 ? 0 : h.ServerNow - age);
+        var sdk = Game.gameplay.commerce.sdk.SdkTestDouble.Install();
+        Game.gameplay.commerce.sdk.FirebaseMgr.Init();
+        bool Logged(string name) => sdk.ArgsOf("LogEvent").Any(a => (string)a[0] == name);
         var m = OtherManager.getInstance();
         Assert.Equal(on, m.IsFreeMarchLine(false));
         Assert.Equal(stored, h.W.Host.Preferences.GetInt(OtherManager.FreeMarchLine));
-        Assert.DoesNotContain(h.W.Logs.Entries, e => e.Message.Contains("open_free_march"));
+        Assert.False(Logged("open_free_march"));
         h.W.Host.Preferences.SetInt(OtherManager.FreeMarchLine, on ? 1 : 2);
         h.W.RunFor(10f);
         Assert.Equal(on, m.IsFreeMarchLine(false));
@@ -74,7 +80,7 @@ public class OtherManagerTests
         Assert.Equal(!on, m.IsFreeMarchLine(false));
         m.SetFreeMarchLine(on, true);
         Assert.Equal(on, m.IsFreeMarchLine(false));
-        Assert.Contains(h.W.Logs.Entries, e => e.Message.Contains(on ? "open_free_march" : "close_free_march"));
+        Assert.True(Logged(on ? "open_free_march" : "close_free_march"));
     }
 
     [Fact]

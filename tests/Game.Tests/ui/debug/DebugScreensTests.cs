@@ -73,6 +73,8 @@ public class DebugScreensTests : IDisposable
         w.Dispose();
         using var booted = new TestWorld(frameSeconds: 0.02f, boot: true, ui: true);
         GlobalManager.m_open_client_log = 1;
+        // past the first 0.6 s, which the focus handler keeps for an ad view just closed
+        booted.Step(40);
         for (int i = 0; i < 6; i++)
         {
             booted.Global.OnApplicationFocus(true);

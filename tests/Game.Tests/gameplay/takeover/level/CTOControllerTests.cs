@@ -219,6 +219,7 @@ public sealed class CTOControllerTests
         w.W.Actor.AddComponent<Game.gameplay.battle.mainline.MainlineController>();
         w.W.Props.SetInt64("reg_time", Game.core.time.TimeMgr.GetTimeStamp() - 60);
         var sdk = Game.gameplay.commerce.sdk.SdkTestDouble.Install();
+        Game.gameplay.commerce.sdk.FirebaseMgr.Init(); // analytics drops events until it has started
         // the server says lost: the funnel still counts the client's win
         w.Answer("HighAttackAction.stat", "{\"status\":0,\"pass\":" + (level - 1) + "}");
         w.Ctl.ReqLevelPass(level, true, 0f, 0, GameType.CTO, null);
