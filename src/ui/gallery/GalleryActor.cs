@@ -80,6 +80,7 @@ public static class GalleryActor
         actor.AddComponent<Game.gameplay.social.chat.ChatController>();
         actor.AddComponent<Game.ui.settings.OtherController>();
         actor.AddComponent<Game.gameplay.hero.collection.RynMountController>();
+        actor.AddComponent<Game.gameplay.hero.lover.LoverController>();
         GlobalManager.main_actor = actor;
         return actor;
     }

@@ -11,8 +11,6 @@ public partial class UILoverCallRoom
     [GalleryState(UI_NAME, "call", Bare = true, Actor = true)]
     private static void Call(UIRoot desktop)
     {
-        var a = ActorServices.MainActor;
-        if (a != null && a.GetComponent<LoverController>() == null) a.AddComponent<LoverController>();
         Show(new List<JsonTree> { JsonTree.Create("Id", "MM1", "Num", 1, "Qual", 0) }, false);
     }
 }

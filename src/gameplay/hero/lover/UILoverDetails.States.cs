@@ -10,8 +10,6 @@ public partial class UILoverDetails
     [GalleryState(UI_NAME, "fixture", Bare = true, Actor = true)]
     private static void Fixture(UIRoot desktop)
     {
-        var a = ActorServices.MainActor;
-        if (a != null && a.GetComponent<LoverController>() == null) a.AddComponent<LoverController>();
         Show(FirstLady);
     }
 }
