@@ -7,17 +7,6 @@ namespace Game.gameplay.alliance.ancient;
 
 public partial class UIAncientAlchemist
 {
-    /// <summary>Day 2 of the baking on plan A: level 2's need already reached, so the day countdown shows.</summary>
-    public static JsonTree DemoView(long now) => JsonTree.Parse(
-        "{\"set\":{\"start_time\":" + (now - 86400) + ",\"end_time\":" + (now + 3 * 86400) + ",\"prize_time\":" + (now + 4 * 86400) +
-        ",\"next_day\":" + (now + 5000) + ",\"day\":2},\"ab_state\":1,\"abtype\":1,\"world_point\":\"260\",\"point\":150,\"CAKE\":12,\"card\":0," +
-        "\"store_list\":{\"1\":5,\"2\":0,\"3\":1},\"reward\":{\"1\":1}}");
-
     [GalleryState(UI_NAME, "day2", Bare = true, Actor = true)]
-    private static void Day2(UIRoot desktop)
-    {
-        var actor = Game.gameplay.player.ActorServices.MainActor;
-        if (actor?.GetComponent<Game.gameplay.activity.ActivityController>() == null) actor?.AddComponent<Game.gameplay.activity.ActivityController>();
-        UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", DemoView(TimeMgr.GetTimeStamp())));
-    }
+    private static void Day2(UIRoot desktop) => ShowDemo(UI_NAME);
 }

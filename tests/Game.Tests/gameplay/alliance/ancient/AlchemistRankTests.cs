@@ -3,23 +3,25 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.activity;
+using Game.gameplay.activity.season;
 using Game.gameplay.alliance.ancient;
 using Game.ui.helpers;
 using static Game.Tests.TestWorld;
 
 namespace Game.Tests.gameplay.alliance.ancient;
 
-/// <summary>The alchemist rank: medals and places in the reply's order, the first band holding a place, the unranked bar.</summary>
-public sealed class AncientAlchemistRankTests : IDisposable
+/// <summary>The seasonal and ancient alchemist ranks: medals and places in the reply's order, the first band holding a place, the unranked bar.</summary>
+public sealed class AlchemistRankTests : IDisposable
 {
     private readonly TestWorld W;
 
-    public AncientAlchemistRankTests()
+    public AlchemistRankTests()
     {
         W = new TestWorld(ui: true, actor: true);
         W.Services.Texts = k => k;
         // bands 1-3 and 2-5 overlap: place 2 takes the first
-        ConfigManager.m_scripts["ancient_baking_rank"] = JsonTree.Parse("{\"a\":{\"rank_min\":1,\"rank_max\":3,\"reward\":{\"X\":3}},\"b\":{\"rank_min\":2,\"rank_max\":5,\"reward\":{\"Y\":1,\"Z\":1}}}");
+        foreach (var table in new[] { UIAlchemistLevelRank.RankTable, UIAncientAlchemistLevelRank.RankTable })
+            ConfigManager.m_scripts[table] = JsonTree.Parse("{\"a\":{\"rank_min\":1,\"rank_max\":3,\"reward\":{\"X\":3}},\"b\":{\"rank_min\":2,\"rank_max\":5,\"reward\":{\"Y\":1,\"Z\":1}}}");
         ConfigManager.m_scripts["item"] = JsonTree.Parse("{\"X\":{\"id\":\"X\",\"type\":1},\"Y\":{\"id\":\"Y\",\"type\":1},\"Z\":{\"id\":\"Z\",\"type\":1}}");
         W.Actor.AddComponent<ActivityController>();
         W.Props.SetString("lord.name", "Mira");
@@ -28,14 +30,23 @@ public sealed class AncientAlchemistRankTests : IDisposable
 
     public void Dispose() => W.Dispose();
 
-    [Fact]
-    public void Rows_keep_the_reply_order_with_medals_and_band_rewards_and_the_unranked_player_says_so()
+    // each variant: its opening, its request and its screen
+    public static TheoryData<string> Variants => new() { "season", "ancient" };
+
+    private static (Action show, string action, string uiName) Variant(string name) => name == "season"
+        ? (UIAlchemistLevelRank.Show, "TaskAction.bakeMasterRankView", UIAlchemistLevelRank.UI_NAME)
+        : (UIAncientAlchemistLevelRank.Show, "TaskAction.alchemistRankView", UIAncientAlchemistLevelRank.UI_NAME);
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void Rows_keep_the_reply_order_with_medals_and_band_rewards_and_the_unranked_player_says_so(string variant)
     {
-        UIAncientAlchemistLevelRank.Show();
-        W.Answer("TaskAction.alchemistRankView", "{\"rank_list\":{\"k1\":{\"rank\":4,\"name\":\"D\",\"num\":10},\"k2\":{\"rank\":2,\"name\":\"B\",\"num\":30}," +
+        var (show, action, uiName) = Variant(variant);
+        show();
+        W.Answer(action, "{\"rank_list\":{\"k1\":{\"rank\":4,\"name\":\"D\",\"num\":10},\"k2\":{\"rank\":2,\"name\":\"B\",\"num\":30}," +
             "\"k3\":{\"rank\":9,\"name\":\"I\",\"num\":1}},\"my_rank\":0,\"my_num\":260}");
         W.Step();
-        var ui = W.Screens.FindUI(UIAncientAlchemistLevelRank.UI_NAME).GetComponent<UIAncientAlchemistLevelRank>();
+        var ui = W.Screens.FindUI(uiName).GetComponent<AlchemistLevelRankBase>();
         var rows = Find(ui, "list").GetComponent<Game.ui.list.XList>().Select(w => w.Owner).ToList();
         Assert.Equal(new[] { "D", "B", "I" }, rows.Select(r => Text(r, "NameLbl")));
         Assert.Equal("4", Text(rows[0], "RankLbl"));
