@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.layout;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lover;
+
+public partial class UILoverGame
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UILoverGame>(o, s =>
+    {
+        Ink(Frame(s, 640, 960));
+        XModelPreviewer.AddTo(s, "girlModel", 360, 480, new Vector2(0f, 200f));
+        Text(s, "talk", 7, 0f, 470f, 20, 520);
+        Btn(s, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
+        Btn(s, "DetailBtn", 220f, 440f, "?", 48, 48, "btn_lvse");
+        Text(s, "flowerNum", 7, -60f, -300f, 20, 300);
+        Btn(s, "addBtn", 130f, -300f, "+", 48, 48, "btn_lvse");
+
+        Sprite(s, "flowerLight", "rose_light", 140, 140, 5, new Vector2(0f, -140f)).Owner.SetActive(false);
+        Sprite(s, "flower", "rose_flower", 70, 70, 6, new Vector2(0f, -140f)).Owner.SetActive(false);
+        float x = -180f;
+        for (int i = 1; i <= 3; i++, x += 180f)
+        {
+            var cup = Button(s, "cup_" + N(i), "rose_cup", 120, 140, 8, new Vector2(x, -120f));
+            var move = cup.Owner.AddComponent<TweenPosition>();
+            move.Enabled = false;
+            var wiggle = cup.Owner.AddComponent<TweenRotation>();
+            wiggle.From = new Vector3(0f, 0f, -8f);
+            wiggle.To = new Vector3(0f, 0f, 8f);
+            wiggle.Duration = 0.15f;
+            wiggle.Style = UITweenStyle.PingPong;
+            wiggle.Enabled = false;
+            cup.Owner.SetActive(false);
+        }
+        var ani = Sprite(s, "cupAni", "rose_cup_ani_1", 120, 140, 8, new Vector2(0f, -120f));
+        var frames = ani.Owner.AddComponent<UISpriteAnimation>();
+        frames.NamePrefix = "rose_cup_ani_";
+        frames.FramesPerSecond = 8;
+        ani.Owner.SetActive(false);
+
+        var grid = Child(s, "BtnG", new Vector2(0f, -400f));
+        grid.AddComponent<UIWidget>().SetDimensions(540, 70);
+        var layout = grid.AddComponent<UIGridEx>();
+        layout.m_columns = 3;
+        layout.y_padding = 40;
+        layout.x_padding = 10;
+        var one = Btn(grid, "startBtn", -180f, 0f, "1", 160, 60);
+        // Tinted red when no rose is left, so it sits below the plate on the dark frame.
+        Text(one.Owner, "Label", 5, 0f, -48f, 20, 160).Text = Caption(KeyText("Rose_event_bet1"));
+        Btn(grid, "startBtn_5", 0f, 0f, KeyText("Rose_event_bet5"), 160, 60);
+        Btn(grid, "startBtn_10", 180f, 0f, KeyText("Rose_event_bet10"), 160, 60);
+
+        var win = Ink(Sprite(s, "win", "bg_lan", 260, 90, 9, new Vector2(0f, 60f)));
+        Text(win.Owner, "comboNum", 10, 0f, 0f, 36, 240);
+        win.Owner.SetActive(false);
+        var sound = Child(s, "sound").AddComponent<AudioSource>();
+        sound.Clip = new AudioClip("sound/sound_game_1");
+        sound.Loop = true;
+    });
+}
