@@ -294,8 +294,8 @@ public partial class UIHeroRaise : XUI
         var pack = ConfigManager.GetConfig("payment_pc_h5", m_activityList_data[m_curPage].GetString("id"));
         if (pack != null) SetPrices(xSubObject("ButtomInfo/BuyBtn"), pack);
         var (after, before) = PageCounts(m_curPage, m_activityList_data.Count);
-        SetLabel(Owner, "ButtomInfo/ContainerNext/label_next", after.ToString(CultureInfo.InvariantCulture));
-        SetLabel(Owner, "ButtomInfo/ContainerPre/label_pre", before.ToString(CultureInfo.InvariantCulture));
+        SetLabel(xSubObject("ButtomInfo/ContainerNext"), "label_next", after.ToString(CultureInfo.InvariantCulture));
+        SetLabel(xSubObject("ButtomInfo/ContainerPre"), "label_pre", before.ToString(CultureInfo.InvariantCulture));
         xSubObject("PanelBtn/btn_next_big")?.SetActive(after > 0);
         xSubObject("ButtomInfo/ContainerNext")?.SetActive(after > 0);
         xSubObject("PanelBtn/btn_pre_big")?.SetActive(before > 0);
