@@ -41,6 +41,7 @@ public static class GalleryActor
         "BookMarkShowUI", "WatchTowerWarningUI", "WatchTowerFunctionUI", "WatchTowerWarningColorUI", "WorldPlayerInteractUI",
         "WatchTowerDetailUI", "WatchTowerBuildingInfoUI",
         "MountUI",
+        "SkinUI",
     };
 
     public static bool ReadsThePlayer(string screen) => screen != null && Screens.Contains(screen);

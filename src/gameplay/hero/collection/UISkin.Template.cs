@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.collection;
+
+public partial class UISkin
+{
+    private const int CellW = 290, CellH = 170;
+
+    [UITemplate("UI/" + UI_NAME)]
+    private static void Build(SceneObject o) => Screen<UISkin>(o, s =>
+    {
+        var f = Ink(Frame(s, 640, 960)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 450f), 26, 400).Text = KeyText("word_fashion");
+        Btn(f, "Close", 280f, 450f, null, 48, 48, CloseSprite);
+        Btn(f, "tip", -280f, 450f, null, 44, 44, "btn_help");
+
+        XModelPreviewer.AddTo(f, "model", 300, 420, new Vector2(-150f, 170f));
+        Text(f, "needLbl", 6, -150f, -90f, 20);
+        Btn(f, "add", -40f, -90f, null, 44, 44, "btn_jia");
+        Btn(f, "btn", -150f, -160f, "word_buy", 160, 56);
+
+        var panel = UITools.AddPanel(f, "Panel", 2);
+        panel.SetClipRegion(150f, 40f, 310f, 820f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "list", new Vector2(150f, 360f));
+        listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 8;
+        list.m_element = RootElement("skin", c =>
+        {
+            c.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
+            Ink(Sprite(c, "bg", "di_qitameng", CellW, CellH, 3));
+            c.AddComponent<UIBoxCollider>().Size = new Vector3(CellW, CellH, 0f);
+            c.AddComponent<UIButton>();
+            // a corner mark, clear of the texts
+            Sprite(c, "select", "select_frame", 32, 32, 4, new Vector2(CellW / 2f - 22f, -CellH / 2f + 22f)).Owner.SetActive(false);
+            Text(c, "skinName", 6, 0f, 65f, 20, CellW - 20);
+            var props = Child(c, "list", new Vector2(0f, 30f));
+            props.AddComponent<UIWidget>().SetDimensions(CellW - 20, 24);
+            var pl = props.AddComponent<XList>();
+            pl.m_columns = 1;
+            pl.y_padding = 2;
+            pl.m_element = RootElement("prop", p =>
+            {
+                p.AddComponent<UIWidget>().SetDimensions(CellW - 20, 24);
+                Text(p, "propName", 6, -130f, 0f, 16, 0, UIPivot.Left);
+                Text(p, "propValue", 6, 130f, 0f, 16, 0, UIPivot.Right);
+            });
+        });
+    });
+}
