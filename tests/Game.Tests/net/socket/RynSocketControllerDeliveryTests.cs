@@ -26,6 +26,8 @@ public class RynSocketControllerDeliveryTests
         Assert.Equal(dropsRepeats, f.Socket.serverDropsRepeats);
         // each frame waits until it is on the wire: the heartbeat's reply covers only what went out before it
         int Count(short no) => first.Sent.Count(b => SocketFrame.Decode(b).MsgNo == no);
+        // a slow machine may let the login's own heartbeat timer fire too: the server answers each in order
+        int heartbeats = 0;
         for (var i = 0; i < 4; i++)
         {
             if (i == heartbeatAnsweredAfter)
@@ -33,12 +35,13 @@ public class RynSocketControllerDeliveryTests
                 var sent = first.Sent.Count;
                 f.Login.SendHeartBeat();
                 Assert.True(f.StepUntil(() => first.Sent.Count > sent));
+                heartbeats = Count(RynMsgNo.REQ_GATE_HEARTBEAT);
             }
             f.Socket.SendMsg(3000, JsonTree.Create("n", i));
             var n = i + 1;
             Assert.True(f.StepUntil(() => Count(3000) == n));
         }
-        if (heartbeatAnsweredAfter >= 0) first.Push(1002, "{\"ct\":\"0\",\"st\":0}");
+        for (var h = 0; h < heartbeats; h++) first.Push(1002, "{\"ct\":\"0\",\"st\":0}");
         var ids = first.Sent.Where(b => SocketFrame.Decode(b).MsgNo == 3000).Select(RynSocketController.RequestIdOf).ToList();
         if (dropsRepeats)
         {
