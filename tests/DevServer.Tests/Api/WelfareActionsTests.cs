@@ -168,6 +168,7 @@ public class WelfareActionsTests
     public async Task A_bought_month_card_runs_thirty_days_more_in_the_view_and_the_elite_card_reports_its_step_and_purchase()
     {
         await using var host = await DevHost.StartAsync();
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds); // a second ticking mid-test must not move the buy time
         var card = (await Call(host, "FeedAction.ViewAccumulateReward"))["info"]!["month_card_list"]!["1004"]!;
         long end = (long)card["end_time"]!;
         Assert.Equal((1, 0L), ((int)card["ext_index"]!, (long)card["last_buy_time"]!));
