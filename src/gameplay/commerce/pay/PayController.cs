@@ -336,6 +336,22 @@ public partial class PayController : XActorBehaviour
         var order = GetOrder(id);
         if (order != null) StartPoll(order);
         else Log.Info("order not found !" + id);
+        ReportPurchase(ps.GetString("recharge_id"));
+    }
+
+    /// <summary>The first pack row selling under the store id reports its purchase, when it costs more than a token amount.</summary>
+    private static void ReportPurchase(string rechargeId)
+    {
+        if (string.IsNullOrEmpty(rechargeId) || ConfigManager.GetConfig("payment_pc_h5") is not { } table) return;
+        foreach (var k in table.GetKeys())
+        {
+            if (table.GetSubJsonTree(k) is not { } row) continue;
+            var sku = row.GetString("Android_id");
+            if (sku.Length == 0 || sku != rechargeId) continue;
+            if (row.GetFloat("pricecopy") > 0.99f)
+                Game.gameplay.commerce.sdk.SocialFacebookMorvi.instance.LogAppPurchase(k, row.GetFloat("price"), row.GetString("currency_type"));
+            return;
+        }
     }
 
     /// <summary>Takes over an order made outside the client and polls it.</summary>

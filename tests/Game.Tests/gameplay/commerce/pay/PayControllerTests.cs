@@ -1,7 +1,9 @@
 using System.Collections;
+using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
+using Game.core.root;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.login;
 using Game.net.http;
@@ -232,5 +234,25 @@ public class PayControllerTests : IDisposable
         ctrl.RequestServerVerification(order.GetString("c_order_id"), "https://v");
         Assert.Equal(1, store.GetInt("order_count"));
         Assert.Contains("old4", store.GetString("order_4"));
+    }
+    [Theory]
+    [InlineData("sku.a", "purchase 4.99 USD")] // the first row selling under the id, though a later one matches too
+    [InlineData("sku.cheap", null)]            // a token price reports nothing, and the search stops there
+    [InlineData("", null)]                     // rows without a store id never match an empty one
+    [InlineData("sku.none", null)]
+    public void An_accepted_payment_reports_the_first_pack_selling_under_its_store_id(string rechargeId, string report)
+    {
+        ConfigManager.m_scripts["payment_pc_h5"] = JsonTree.Parse(
+            "{\"p0\":{\"Android_id\":\"\",\"pricecopy\":9,\"price\":9,\"currency_type\":\"EUR\"}," +
+            "\"p1\":{\"Android_id\":\"sku.cheap\",\"pricecopy\":0.99,\"price\":0.99,\"currency_type\":\"USD\"}," +
+            "\"p2\":{\"Android_id\":\"sku.a\",\"pricecopy\":4.99,\"price\":4.99,\"currency_type\":\"USD\"}," +
+            "\"p3\":{\"Android_id\":\"sku.a\",\"pricecopy\":9.99,\"price\":9.99,\"currency_type\":\"GBP\"}," +
+            "\"p4\":{\"Android_id\":\"sku.cheap\",\"pricecopy\":5,\"price\":5,\"currency_type\":\"USD\"}}");
+        GlobalManager.sdk_node = new Engine.SceneObject("Sdk");
+        var fb = GlobalManager.sdk_node.AddComponent<Game.Tests.gameplay.commerce.sdk.FakeFacebook>();
+        GlobalManager.eventService.FireEvent("pay_on_success", JsonTree.Create("c_order_id", "u_9", "recharge_id", rechargeId));
+        var purchases = fb.Events.Where(e => e.StartsWith("purchase ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(report == null ? Array.Empty<string>() : new[] { report }, purchases);
+        Assert.True(w.Logs.Entries.Any(e => e.Message.Contains("order not found !u_9")));
     }
 }
