@@ -317,10 +317,19 @@ public static partial class LoverActions
         var rec = OwnLady(me, ctx.Param("id"));
         int num = Math.Max(1, IntParam(ctx, "num"));
         if (rec == null) return ActionContext.Error("no such lady");
-        if (Int(rec["D4"]) < num) return ActionContext.Error("not enough love points");
-        rec["D4"] = Int(rec["D4"]) - num;
         var sk = Skill(me, ctx.Param("id"), ctx.Param("skill_id"));
         sk["lv"] = Math.Max(1, Int(sk["lv"]));
+        // each step costs the level's step price; steps past the level's target are not sold
+        var adv = SkillAdvance(ctx.Param("skill_id"), Int(sk["lv"]));
+        int target = Int(adv?["train"]);
+        if (adv != null && target > 0)
+        {
+            if (Int(sk["culture"]) >= target) return ActionContext.Error("training full");
+            num = Math.Min(num, target - Int(sk["culture"]));
+        }
+        long price = (long)num * Math.Max(1, FirstCost(adv, "train_consume").count);
+        if (Int(rec["D4"]) < price) return ActionContext.Error("not enough love points");
+        rec["D4"] = Int(rec["D4"]) - price;
         sk["culture"] = Int(sk["culture"]) + num;
         return ActionContext.Ok(Reply(me, "PYList", "SkillList"));
     });
@@ -330,9 +339,25 @@ public static partial class LoverActions
     {
         if (OwnLady(me, ctx.Param("id")) == null) return ActionContext.Error("no such lady");
         var sk = Skill(me, ctx.Param("id"), ctx.Param("skill_id"));
-        sk["lv"] = Math.Max(1, Int(sk["lv"])) + 1;
+        int lv = Math.Max(1, Int(sk["lv"]));
+        var adv = SkillAdvance(ctx.Param("skill_id"), lv);
+        JsonArray sync = new();
+        if (adv != null)
+        {
+            if (Row("g_skill_effect", ctx.Param("skill_id") + "_" + (lv + 1)) == null) return ActionContext.Error("top level");
+            if (Int(sk["culture"]) < Int(adv["train"])) return ActionContext.Error("training not full");
+            var (item, count) = FirstCost(adv, "need_talent");
+            if (item.Length > 0 && count > 0)
+            {
+                if (Held(me, item) < count) return ActionContext.Error("not enough " + item);
+                sync = Take(me, item, count);
+            }
+        }
+        sk["lv"] = lv + 1;
         sk["culture"] = 0;
-        return ActionContext.Ok(Reply(me, "SkillList"));
+        var info = Reply(me, "SkillList");
+        info["syncItem"] = sync;
+        return ActionContext.Ok(info);
     });
 
     [DevAction("LadyAction.resetSkill")]

@@ -1,0 +1,113 @@
+using System.Globalization;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.prefs;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.gameplay.player.tips;
+using Game.ui;
+using Game.ui.guide;
+using Game.ui.helpers;
+using Game.ui.list;
+
+namespace Game.gameplay.hero.lover;
+
+/// <summary>"LoverSkillUI": one lady's skills, trained with her hearts and levelled with talents.</summary>
+public partial class UILoverSkill : XUI
+{
+    public const string UI_NAME = "LoverSkillUI";
+    public const string TALENT = "TALENT";
+    public const string HEART = "HEART";
+    public const string RedNode = "loveRedUpdate";
+
+    public string id = string.Empty;
+    public LoverController loverCtl;
+    public JsonTree loverInfo;
+
+    private string m_listenedId;
+    private CsCallbackFunc m_onSkills;
+
+    public static void Show(string id) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("id", id ?? string.Empty));
+
+    private static PropController Prop => ActorServices.MainActor?.GetComponent<PropController>();
+
+    private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private string PrefKey => (Prop?.m_jsonTree?.GetString("lord.uid") ?? string.Empty) + "_LoverSkill_" + id;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        CommonUi.OnClick(Owner, "TALENT", () => UITip.ShowRynItemTip(TALENT, false));
+        CommonUi.OnClick(Owner, "D4", () => UITip.ShowRynItemTip(HEART, false));
+        CommonUi.OnClick(Owner, "Close", CloseUI);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        id = viewData?.GetString("id") ?? string.Empty;
+        loverCtl = LoverController.Instance;
+        InitInfo();
+        Listen();
+    }
+
+    private void Listen()
+    {
+        var prop = Prop;
+        if (prop == null) return;
+        StopListening();
+        m_listenedId = id;
+        m_onSkills ??= _ => { if (IsActive()) InitInfo(); };
+        prop.SetPropertyChangeEventListener("ladyInfo.SkillList." + id, this, m_onSkills);
+        prop.SetPropertyChangeEventListener("ladyInfo.resetSkillLog." + id, this, m_onSkills);
+    }
+
+    private void StopListening()
+    {
+        if (m_listenedId == null || Prop is not { } prop) return;
+        prop.ClearPropertyChangeEventListener("ladyInfo.SkillList." + m_listenedId, this, m_onSkills);
+        prop.ClearPropertyChangeEventListener("ladyInfo.resetSkillLog." + m_listenedId, this, m_onSkills);
+        m_listenedId = null;
+    }
+
+    public void InitInfo()
+    {
+        loverCtl ??= LoverController.Instance;
+        loverInfo = loverCtl?.GetGirlInfo(id);
+        CommonUi.SetText(Owner, "TALENT/Label", Localization.Get("item_name_" + TALENT) + ": " + Inv(RynItemController.GetItemCount(TALENT)));
+        SetD4Label(Inv(loverInfo?.GetInt("D4") ?? 0));
+        var skills = loverCtl?.GetGirlSkillId(id) ?? new List<(string skill, int unlock)>();
+        if (xSubObject("list")?.GetComponent<XList>() is { } list)
+        {
+            list.Resize(skills.Count);
+            for (int i = 0; i < skills.Count && i < list.count; i++)
+            {
+                var row = list[i].Owner;
+                row.Name = skills[i].skill;
+                var item = row.GetComponent<UILoverSkillItem>() ?? row.AddComponent<UILoverSkillItem>();
+                item.SetInfo(id, JsonTree.Create(skills[i].skill, skills[i].unlock), this);
+            }
+        }
+        if (xSubObject("checkBox")?.GetComponent<Engine.Ui.UIToggle>() is { } box)
+            box.Value = PlayerPrefsManager.GetInt(PrefKey, 1) == 1;
+    }
+
+    public void SetD4Label(string value) => CommonUi.SetText(Owner, "D4/Label", Localization.Get("lover_25") + ": " + value);
+
+    public int GetD4() => loverCtl?.GetGirlInfo(id)?.GetInt("D4") ?? 0;
+
+    public override void CloseUI()
+    {
+        base.CloseUI();
+        StopListening();
+        bool on = xSubObject("checkBox")?.GetComponent<Engine.Ui.UIToggle>()?.Value ?? true;
+        loverCtl?.NeedSkillRed(id, on);
+        foreach (var ui in new[] { "LoverHomeUI", LoverController.LoverDetailsUI, LoverController.LoverUI })
+            ActorServices.OnUIEvent(ui, "CheckRed");
+        if (ActorServices.MainActor?.GetComponent<GuideController>() is { } guide)
+            guide.SetHandleState(RedNode, !guide.IsNeedHandle(RedNode));
+    }
+}
