@@ -170,23 +170,6 @@ public static partial class LoverActions
         return ActionContext.Ok(info);
     });
 
-    private const long ProposeSeconds = 3 * 86400;
-
-    private static JsonObject Proposing(ActionContext ctx, JsonObject me, JsonObject k, long now)
-    {
-        if (Int(k["TitleStatus"]) != 1 || Int(k["Status"]) == 2) return ActionContext.Error("not free to propose");
-        k["Status"] = 1;
-        k["proposeTime"] = now + ProposeSeconds;
-        return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
-    }
-
-    [DevAction("OffspringAction.WholePropose")]
-    public static JsonObject WholePropose(ActionContext ctx) => OnKid(ctx, (me, k, now) => Proposing(ctx, me, k, now));
-
-    [DevAction("OffspringAction.Propose")]
-    public static JsonObject Propose(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
-        ctx.Param("fuidk").Length == 0 ? ActionContext.Error("no such player") : Proposing(ctx, me, k, now));
-
     [DevAction("OffspringAction.ProposeCancel")]
     public static JsonObject ProposeCancel(ActionContext ctx) => OnKid(ctx, (me, k, _) =>
     {
@@ -195,80 +178,6 @@ public static partial class LoverActions
         k["proposeTime"] = 0;
         return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
     });
-
-    [DevAction("OffspringAction.MarriageReject")]
-    public static JsonObject MarriageReject(ActionContext ctx) => OnKid(ctx, (_, _, _) => ActionContext.Ok());
-
-    /// <summary>The seeded candidates of a child: children of other players of its quality and the other gender.</summary>
-    private static JsonArray Candidates(JsonObject me, JsonObject k, Random rng, long now)
-    {
-        var list = new JsonArray();
-        string[] names = { "Dahlia", "Ewan", "Fiora", "Gareth", "Hilda", "Ivo" };
-        for (int i = 0; i < 3; i++)
-        {
-            var id = "F" + (1 + rng.Next(90));
-            list.Add(new JsonObject
-            {
-                ["OffspringId"] = id, ["OffspringName"] = names[rng.Next(names.Length)], ["OffspringType"] = (string)k["OffspringType"],
-                ["Qual"] = Int(k["Qual"]), ["Gender"] = Int(k["Gender"]) == 1 ? 2 : 1, ["Level"] = 10 + rng.Next(20), ["o_p"] = "P1",
-                ["o_s"] = rng.Next(2) == 0 ? "OS1" : "OS2", ["uid"] = "u" + (100 + rng.Next(900)), ["lordName"] = "Lord " + names[rng.Next(names.Length)], ["w_g_t"] = new JsonObject(),
-            });
-        }
-        var m = Obj(Obj(Market(me), "candidates"), (string)k["OffspringId"]);
-        m["list"] = list.DeepClone();
-        m["refresh"] = now + 90;
-        return list;
-    }
-
-    private static JsonArray StoredCandidates(ActionContext ctx, JsonObject me, JsonObject k, long now)
-    {
-        var m = Market(me)["candidates"]?[(string)k["OffspringId"]!] as JsonObject;
-        return m?["list"] is JsonArray l && Num(m["refresh"]) > now ? (JsonArray)l.DeepClone() : Candidates(me, k, Rng(me, ctx.AccountId), now);
-    }
-
-    [DevAction("OffspringAction.WholeMarriageView")]
-    public static JsonObject WholeMarriageView(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
-    {
-        var list = StoredCandidates(ctx, me, k, now);
-        return ActionContext.Ok(new JsonObject { ["list"] = list, ["refreshTime"] = Num(Market(me)["candidates"]![(string)k["OffspringId"]!]!["refresh"]) });
-    });
-
-    [DevAction("OffspringAction.RefreshMarriage")]
-    public static JsonObject RefreshMarriage(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
-    {
-        var list = Candidates(me, k, Rng(me, ctx.AccountId), now);
-        return ActionContext.Ok(new JsonObject { ["list"] = list, ["refreshTime"] = now + 90 });
-    });
-
-    /// <summary>Proposals made to this account's children: one seeded record per free knight.</summary>
-    [DevAction("OffspringAction.MarriageList")]
-    public static JsonObject MarriageList(ActionContext ctx) => Act(ctx, (_, me, now) =>
-    {
-        var list = new JsonArray();
-        foreach (var (_, node) in Kids(me))
-            if (node is JsonObject k && Int(k["TitleStatus"]) == 1 && Int(k["Status"]) <= 1)
-            {
-                var c = StoredCandidates(ctx, me, k, now)[0]!.AsObject();
-                c["forOffspringId"] = (string)k["OffspringId"];
-                list.Add(c.DeepClone());
-            }
-        return ActionContext.Ok(new JsonObject { ["list"] = list });
-    });
-
-    [DevAction("OffspringAction.Marriage")]
-    public static JsonObject Marriage(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
-    {
-        if (Int(k["TitleStatus"]) != 1 || Int(k["Status"]) == 2) return ActionContext.Error("not free to marry");
-        var partner = StoredCandidates(ctx, me, k, now).OfType<JsonObject>().FirstOrDefault(c => (string)c["OffspringId"] == ctx.Param("fOffspringId"));
-        if (partner == null) return ActionContext.Error("no such partner");
-        k["Status"] = 2;
-        k["MarriageShow"] = 1;
-        k["proposeTime"] = 0;
-        k["blessingVal"] = 0;
-        k["w_g_t"] = new JsonObject();
-        k["CoupleInfo"] = partner.DeepClone();
-        return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
-    }, "myOffspringId");
 
     [DevAction("OffspringAction.OffspringList")]
     public static JsonObject OffspringList(ActionContext ctx) => Act(ctx, (_, me, _) => ActionContext.Ok(Reply(me, "OffspringList", "BedCount")));

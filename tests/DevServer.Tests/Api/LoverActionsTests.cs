@@ -112,22 +112,66 @@ public class LoverActionsTests
     }
 
     [Fact]
-    public async Task A_knight_marries_one_of_its_candidates_and_waits_for_the_wedding()
+    public async Task A_knight_marries_one_of_its_candidates_for_its_gift_and_waits_for_the_wedding()
     {
         await using var host = await Host();
         var view = await Call(host, "OffspringAction.WholeMarriageView", ("OffspringId", "K1"));
-        var candidates = view["info"]!["list"]!.AsArray();
+        var candidates = view["info"]!["MarriageList"]!.AsArray();
         Assert.Equal(3, candidates.Count);
+        Assert.Equal((0, Now + 90), ((int)view["info"]!["RefreshCount"]!, (long)view["info"]!["RefreshMarriageTime"]!));
         Assert.All(candidates, c => Assert.Equal(1, (int)c!["Gender"]!));   // K1 is a daughter
+        Assert.All(candidates, c => Assert.StartsWith("Lord ", (string)c!["parentName"]!));
         var again = await Call(host, "OffspringAction.WholeMarriageView", ("OffspringId", "K1"));
-        Assert.Equal(candidates.ToJsonString(), again["info"]!["list"]!.ToJsonString());   // kept until the refresh time
+        Assert.Equal(candidates.ToJsonString(), again["info"]!["MarriageList"]!.ToJsonString());   // kept until the refresh time
         var fid = (string)candidates[1]!["OffspringId"]!;
-        Assert.Equal("no such partner", (string)(await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", "nobody")))["msg"]!);
-        var wed = await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", fid), ("itemType", "RING"));
+        Assert.Equal("no such partner", (string)(await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", "nobody"), ("itemType", "D")))["msg"]!);
+        Assert.Equal("no such gift", (string)(await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", fid), ("itemType", "RING")))["msg"]!);
+        var wed = await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", fid), ("itemType", "D"));
         var k1 = wed["info"]!["OffspringList"]!["K1"]!;
         Assert.Equal((2, 1, fid), ((int)k1["Status"]!, (int)k1["MarriageShow"]!, (string)k1["CoupleInfo"]!["OffspringId"]!));
+        Assert.Equal((Now, Now + 86400), ((long)k1["CoupleInfo"]!["MarriageTime"]!, (long)k1["CoupleInfo"]!["w_e_t"]!));
+        Assert.Equal(-100, (int)wed["info"]!["syncItem"]![0]!["diff"]!);
         var clean = await Call(host, "OffspringAction.CleanMarriageShow", ("OffspringIdList", "K1,K2"));
         Assert.Equal(0, (int)clean["info"]!["OffspringList"]!["K2"]!["MarriageShow"]!);
+    }
+
+    [Fact]
+    public async Task Paid_refreshes_cost_twenty_diamonds_then_ten_more_each_and_draw_new_candidates()
+    {
+        await using var host = await Host();
+        var first = await Call(host, "OffspringAction.RefreshMarriage", ("OffspringId", "K1"));
+        var second = await Call(host, "OffspringAction.RefreshMarriage", ("OffspringId", "K1"));
+        Assert.Equal((-20, -30), ((int)first["info"]!["syncItem"]![0]!["diff"]!, (int)second["info"]!["syncItem"]![0]!["diff"]!));
+        Assert.Equal(2, (int)second["info"]!["RefreshCount"]!);
+        var view = await Call(host, "OffspringAction.WholeMarriageView", ("OffspringId", "K1"));
+        Assert.Equal(second["info"]!["MarriageList"]!.ToJsonString(), view["info"]!["MarriageList"]!.ToJsonString());
+    }
+
+    [Fact]
+    public async Task A_request_received_is_answered_by_a_fitting_child_or_rejected_and_leaves_the_list()
+    {
+        await using var host = await Host(a => a["ladyInfo"]!["OffspringList"]!["K3"] = a["ladyInfo"]!["OffspringList"]!["K1"]!.DeepClone());
+        var list = (await Call(host, "OffspringAction.MarriageList"))["info"]!["MarriageList"]!.AsArray();
+        Assert.Equal(2, list.Count);                       // K1 and its copy K3 are free; K2 is married
+        var (r1, r2) = ((string)list[0]!["OffspringId"]!, (string)list[1]!["OffspringId"]!);
+        var left = await Call(host, "OffspringAction.MarriageReject", ("OffspringId", r1));
+        Assert.Equal(new[] { r2 }, left["info"]!["MarriageList"]!.AsArray().Select(r => (string)r!["OffspringId"]!));
+        Assert.Equal("no such request", (string)(await Call(host, "OffspringAction.MarriageReject", ("OffspringId", r1)))["msg"]!);
+        // the request made for K3 is answered by K1, which fits it as well
+        var wed = await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", r2), ("itemType", "ROSES"));
+        Assert.Equal("not enough items", (string)wed["msg"]!);
+        wed = await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", r2), ("itemType", "D"));
+        Assert.Equal(r2, (string)wed["info"]!["OffspringList"]!["K1"]!["CoupleInfo"]!["OffspringId"]!);
+        Assert.Empty((await Call(host, "OffspringAction.MarriageList"))["info"]!["MarriageList"]!.AsArray());
+    }
+
+    [Fact]
+    public async Task A_proposal_pays_its_gift_and_runs_three_days_once()
+    {
+        await using var host = await Host();
+        var p = await Call(host, "OffspringAction.WholePropose", ("OffspringId", "K1"), ("itemType", "D"));
+        Assert.Equal((1, Now + 3 * 86400), ((int)p["info"]!["OffspringList"]!["K1"]!["Status"]!, (long)p["info"]!["OffspringList"]!["K1"]!["proposeTime"]!));
+        Assert.Equal("already proposing", (string)(await Call(host, "OffspringAction.Propose", ("OffspringId", "K1"), ("fuidk", "u7"), ("itemType", "D")))["msg"]!);
     }
 
     [Fact]

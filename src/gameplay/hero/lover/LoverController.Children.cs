@@ -79,16 +79,8 @@ public partial class LoverController
     /// <summary>The child's skill text: "child_6", the skill name and its value at the child's level.</summary>
     public virtual string GetChildSKillString(JsonTree childInfo)
     {
-        if (childInfo == null) return string.Empty;
-        TryInt(childInfo, "Qual", out var qual);
-        TryInt(childInfo, "Level", out var level);
-        var row = GetChildSkill(childInfo.GetString("o_p"), childInfo.GetString("o_s"), qual);
-        if (row == null) return string.Empty;
-        var eff = row.GetSubJsonTree("effect");
-        float b = eff != null && eff.Count > 0 ? eff.GetFloat(eff.GetKeys()[0]) : 0f;
-        float v = (b + row.GetFloat("point_add") * (level - 1)) * 100f;
-        return Localize("child_6") + ": " + Localize(row.GetString("skill_name")) + "+" +
-            v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "%";
+        var bonus = ChildSkillBonusText(childInfo);
+        return bonus.Length == 0 ? string.Empty : Localize("child_6") + ": " + bonus;
     }
 
     /// <summary>The final level of the child's growth line: the top "lv_limit" of its type among knight or plain stages.</summary>

@@ -224,8 +224,8 @@ public partial class UIChat
             ShowMessage("marriage_39");
             return;
         }
-        if (!lovers.HasMoreSameAttrPartner(payload, 2)) Game.gameplay.hero.lover.UIChildProposeAccept.Show(payload.GetString("o_s"));
-        else ShowOKCancelMessageBox("msg_marriage_children", () => Game.gameplay.hero.lover.UIChildProposeAccept.Show(payload.GetString("o_s")));
+        if (!lovers.HasMoreSameAttrPartner(payload, 2)) Game.gameplay.hero.lover.UIChildProposeAccept.Show(payload);
+        else ShowOKCancelMessageBox("msg_marriage_children", () => Game.gameplay.hero.lover.UIChildProposeAccept.Show(payload));
     }
 
     public void UpdateClaimHeroFightCard(SceneObject cell, JsonTree line, JsonTree payload)
