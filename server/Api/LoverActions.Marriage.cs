@@ -163,6 +163,7 @@ public static partial class LoverActions
         if (Pay(me, (string)partner["OffspringType"], ctx.Param("itemType"), info) is JsonObject refused) return refused;
         if (request != null) requests.Remove(request);
         var couple = (JsonObject)partner.DeepClone();
+        couple["parentName"] ??= (string)partner["lordName"] ?? string.Empty;
         couple["MarriageTime"] = now;
         couple["w_e_t"] = now + WeddingSeconds;
         k["Status"] = 2;
@@ -170,7 +171,9 @@ public static partial class LoverActions
         k["proposeTime"] = 0;
         k["blessingVal"] = 0;
         k["w_g_t"] = new JsonObject();
+        k["parentName"] = LordName(me);
         k["CoupleInfo"] = couple;
+        Obj(Market(me), "blessings").Remove((string)k["OffspringId"]!);
         foreach (var p in KidsReply(me, (string)k["OffspringId"])) info[p.Key] = p.Value?.DeepClone();
         return ActionContext.Ok(info);
     }, "myOffspringId");

@@ -200,27 +200,44 @@ public static partial class LoverActions
         return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
     });
 
-    private static JsonObject Wedding(JsonObject k) => new()
+    private static string LordName(JsonObject me) => (string)me["lord"]?["name"] ?? string.Empty;
+
+    private static JsonArray Blessings(JsonObject me, string id) =>
+        Obj(Market(me), "blessings")[id] as JsonArray ?? (JsonArray)(Obj(Market(me), "blessings")[id] = new JsonArray());
+
+    /// <summary>A wedding as the blessing screen opens it: the couple, its points, who blessed it and whether this lord has.</summary>
+    private static JsonObject Wedding(JsonObject me, JsonObject k)
     {
-        ["OffspringInfo"] = k.DeepClone(),
-        ["blessingVal"] = Int(k["blessingVal"]),
-    };
+        var rec = k.DeepClone().AsObject();
+        rec["parentName"] ??= LordName(me);
+        var id = (string)k["OffspringId"]!;
+        return new JsonObject
+        {
+            ["OffspringInfo"] = rec,
+            ["blessingVal"] = Int(k["blessingVal"]),
+            ["blessingList"] = Blessings(me, id).DeepClone(),
+            ["blessingStatus"] = Obj(Market(me), "blessed")[id] == null ? 0 : 1,
+        };
+    }
 
     [DevAction("OffspringAction.weddingView")]
-    public static JsonObject WeddingView(ActionContext ctx) => OnKid(ctx, (_, k, _) =>
-        Int(k["Status"]) == 2 ? ActionContext.Ok(Wedding(k)) : ActionContext.Error("not married"));
+    public static JsonObject WeddingView(ActionContext ctx) => OnKid(ctx, (me, k, _) =>
+        Int(k["Status"]) == 2 ? ActionContext.Ok(Wedding(me, k)) : ActionContext.Error("not married"));
 
     /// <summary>A blessing adds 10 points; the first one of each couple pays a rose, later ones pay nothing.</summary>
     [DevAction("OffspringAction.blessing")]
-    public static JsonObject Blessing(ActionContext ctx) => OnKid(ctx, (me, k, _) =>
+    public static JsonObject Blessing(ActionContext ctx) => OnKid(ctx, (me, k, now) =>
     {
         if (Int(k["Status"]) != 2) return ActionContext.Error("not married");
         k["blessingVal"] = Int(k["blessingVal"]) + 10;
         var blessed = Obj(Market(me), "blessed");
         var id = (string)k["OffspringId"]!;
-        var info = Wedding(k);
-        info["syncItem"] = blessed[id] == null ? Give(me, new[] { ("ROSES", 1L) }) : new JsonArray();
+        bool first = blessed[id] == null;
+        var sync = first ? Give(me, new[] { ("ROSES", 1L) }) : new JsonArray();
+        if (first) Blessings(me, id).Add(new JsonObject { ["userName"] = LordName(me), ["reward"] = new JsonObject { ["ROSES"] = 1 }, ["time"] = now });
         blessed[id] = 1;
+        var info = Wedding(me, k);
+        info["syncItem"] = sync;
         return ActionContext.Ok(info);
     });
 
@@ -240,8 +257,18 @@ public static partial class LoverActions
         var info = new JsonObject
         {
             ["syncItem"] = Give(me, rewards),
-            ["OffspringInfo"] = new JsonObject { ["OffspringId"] = (string)k["OffspringId"], ["CoupleInfo"] = new JsonObject { ["w_g_t"] = wgt.DeepClone() } },
+            ["OffspringInfo"] = ClaimedRecord(k, wgt),
         };
         return ActionContext.Ok(info);
     });
+
+    /// <summary>The child after a claim, its claims on its own record and on its couple's, where the client reads them.</summary>
+    private static JsonObject ClaimedRecord(JsonObject k, JsonObject wgt)
+    {
+        var rec = k.DeepClone().AsObject();
+        rec["w_g_t"] = wgt.DeepClone();
+        if (rec["CoupleInfo"] is JsonObject c) c["w_g_t"] = wgt.DeepClone();
+        else rec["CoupleInfo"] = new JsonObject { ["w_g_t"] = wgt.DeepClone() };
+        return rec;
+    }
 }

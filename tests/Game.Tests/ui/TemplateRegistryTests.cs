@@ -10,8 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI",
-        "UI/LoverDressUI", "UI/LoverGiftUI",
+        "UI/CtoCustomScoreUI", "UI/LoverDressUI", "UI/LoverGiftUI",
     };
 
     [Fact]

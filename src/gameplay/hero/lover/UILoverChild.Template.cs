@@ -31,8 +31,7 @@ public partial class UILoverChild
         }
         Text(frame, "emptySp", 4, 0f, 80f, 22).Text = KeyText("child_3");
         var childSp = Sprite(frame, "childSp", "panel_bg", 260, 320, 3, new Vector2(-160f, 60f)).Owner;
-        var spine = Sprite(childSp, "spine", string.Empty, 240, 300, 4);
-        Text(spine.Owner, "Label", 5, 0f, 0f, 16);
+        XChildFigure.AddTo(childSp, "spine", 240, 300, 4);
         Child(frame, "clickRect", new Vector2(-160f, 60f));
         var nameSp = Child(frame, "nameSp", new Vector2(-160f, -120f));
         Sprite(nameSp, "Gender", "icon_nanfuhao", 24, 24, 4, new Vector2(-80f, 0f));

@@ -164,8 +164,12 @@ public partial class UILoverChild : XUI
         var type = child.GetString("OffspringType");
         var row = ConfigManager.GetConfig("child", type) ?? new JsonTree();
         selectId = child.GetString("OffspringId");
-        curSpineName = row.GetString("model") + "_" + child.GetString("model");
-        SetText("spine/Label", curSpineName);
+        var look = XChildFigure.KeyOf(child);
+        if (look != curSpineName)
+        {
+            curSpineName = look;
+            XChildFigure.Find(xSubObject("spine"))?.Load(child, true);
+        }
         var mum = ConfigManager.GetConfig("girls", child.GetString("MumId"))?.GetString("name") ?? string.Empty;
         SetText("infoLab", ActorServices.Localize("child_8") + ": " + ActorServices.Localize(mum) + "\n"
             + ActorServices.Localize("marriage_12") + ": " + ActorServices.Localize("Maincity_63") + N(child.GetInt("Level")) + "\n"

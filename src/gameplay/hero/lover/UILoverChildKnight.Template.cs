@@ -13,8 +13,7 @@ public partial class UILoverChildKnight
     {
         var ui = Sprite(o, "ui", "msgbox_bg", 600, 700, 2);
         ui.AddCollider();
-        var spine = Sprite(ui.Owner, "spine", "panel_bg", 300, 400, 3, new Vector2(0f, 80f));
-        Text(spine.Owner, "Label", 4, 0f, 0f, 20);
+        XChildFigure.AddTo(ui.Owner, "spine", 300, 400, 3, new Vector2(0f, 80f));
         Text(ui.Owner, "desc", 4, 0f, -220f, 22, 520);
         o.AddComponent<UILoverChildKnight>();
     }

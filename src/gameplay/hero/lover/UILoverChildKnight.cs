@@ -29,7 +29,8 @@ public partial class UILoverChildKnight : XUI
         base.OnShow(e);
         var child = LoverController.Instance?.GetChildInfo((viewData ?? JsonTree.Empty).GetString("id")) ?? new JsonTree();
         var row = ConfigManager.GetConfig("child", child.GetString("OffspringType")) ?? new JsonTree();
-        if (xLabel("spine/Label") is { } spine) spine.Text = row.GetString("model") + "_" + child.GetString("model");
+        // rebuilt on every show: the knight's look changed with the knighting
+        XChildFigure.Find(xSubObject("spine"))?.Load(child, true);
         var key = row.GetSubJsonTreeList("frist_seal").FirstOrDefault()?.GetString("key") ?? string.Empty;
         if (xLabel("desc") is { } desc) desc.Text = ActorServices.Localize(key);
     }

@@ -1,0 +1,22 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.hero.lover;
+
+public partial class UIChildWeddingBlessing
+{
+    /// <summary>The fixture's own wedding three hours before its end, with one blessing from another lord.</summary>
+    [GalleryState(UI_NAME, "own", Bare = true, Actor = true)]
+    private static void Own(UIRoot desktop)
+    {
+        var a = ActorServices.MainActor;
+        if (a != null && a.GetComponent<LoverController>() == null) a.AddComponent<LoverController>();
+        var child = LoverController.Instance?.GetChildInfo("K2")?.Clone() ?? new JsonTree();
+        child.SetInt64("CoupleInfo.w_e_t", ActorServices.ServerNow + 3 * 3600);
+        var blessing = JsonTree.Create("userName", "Lord Ewan", "reward", JsonTree.Create("ROSES", 1), "time", ActorServices.ServerNow - 60);
+        Show(JsonTree.Create("OffspringInfo", child, "blessingVal", child.GetInt("blessingVal"), "blessingStatus", 0,
+            "blessingList", new List<JsonTree> { blessing }));
+    }
+}
