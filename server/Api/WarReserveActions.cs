@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 namespace DevServer.Api;
 
 /// <summary>
-/// The theme's war reserve (sub-activity "36": task claims of the client's "arms_task" by the progress of the red-dot
-/// record) and heroic expedition ("32": free rolls first, boxes of "lottery_heroevent_target" at roll counts).
+/// The theme's war reserve (sub-activity "36"): task claims of the client's "arms_task" by the progress of the red-dot
+/// record, ARMS bought and spent on the boxes of a board.
 /// </summary>
 public static class WarReserveActions
 {
@@ -142,51 +142,4 @@ public static class WarReserveActions
         info["syncItem"] = sync;
         return c.Ok(info);
     });
-
-    private static JsonObject Expedition(ThemeActions.Ctx c)
-    {
-        var dot = Dot(c, "32");
-        return new JsonObject
-        {
-            ["free_roll"] = ThemeActions.Num(dot["free_roll"]), ["all_roll"] = ThemeActions.Num(dot["all_roll"]),
-            ["box_reward"] = dot["box_reward"]?.DeepClone() ?? new JsonObject(),
-        };
-    }
-
-    [DevAction("ActivityAction.heroicExpeditionView")]
-    public static JsonObject ExpeditionView(ActionContext ctx) => ThemeActions.Run(ctx, c => c.Ok(Expedition(c)));
-
-    /// <summary>One roll or ten; a single roll is free while free rolls are left.</summary>
-    [DevAction("ActivityAction.heroicExpeditionRoll")]
-    public static JsonObject Roll(ActionContext ctx) => ThemeActions.Run(ctx, c =>
-    {
-        long num = c.Int("num");
-        var dot = Dot(c, "32");
-        if (!c.Running || num is not (1 or 10)) return Refuse();
-        if (num == 1 && ThemeActions.Num(dot["free_roll"]) > 0) dot["free_roll"] = ThemeActions.Num(dot["free_roll"]) - 1;
-        dot["all_roll"] = ThemeActions.Num(dot["all_roll"]) + num;
-        c.St["day_roll"] = ThemeActions.Num(c.St["day_roll"]) + num;
-        var reply = Expedition(c);
-        reply["day_roll"] = c.St["day_roll"]!.DeepClone();
-        reply["rate1_roll"] = 0;
-        reply["rate2_roll"] = 0;
-        reply["user_change"] = new JsonObject();
-        return c.Ok(reply);
-    });
-
-    [DevAction("ActivityAction.heroicExpeditionBox")]
-    public static JsonObject Box(ActionContext ctx) => ThemeActions.Run(ctx, c =>
-    {
-        var dot = Dot(c, "32");
-        string index = c.P("index");
-        var boxes = ThemeActions.Obj(dot, "box_reward");
-        if (ItemTables.Row("lottery_heroevent_target", index) is not { } row || ThemeActions.Num(boxes[index]) != 0
-            || ThemeActions.Num(dot["all_roll"]) < ThemeActions.Num(row["times"]))
-            return Refuse();
-        boxes[index] = 1;
-        return c.Ok(new JsonObject { ["box_reward"] = boxes.DeepClone(), ["syncItem"] = c.Grant(row["reward"] as JsonObject) });
-    });
-
-    [DevAction("ActivityAction.heroicExpeditionUser")]
-    public static JsonObject User(ActionContext ctx) => ActionContext.Ok(new JsonObject());
 }
