@@ -308,28 +308,6 @@ public static class ActivityActions
     internal static JsonObject Entry(DevStore s, JsonObject account, long now, string key) =>
         Calendar(s, account, now).Select(p => p.Value as JsonObject).LastOrDefault(e => e != null && Str(e["key"]) == key);
 
-    /// <summary>The hero fighter view: no cards and the day's gift counts.</summary>
-    [DevAction("ActivityAction.heroFighterView")]
-    public static JsonObject HeroFighterView(ActionContext ctx) => ActionContext.Ok(new JsonObject
-    {
-        ["card"] = new JsonObject(), ["task"] = new JsonObject { ["day"] = new JsonObject(), ["main"] = new JsonObject(), ["card"] = new JsonObject() },
-        ["send_times"] = 3, ["receive_times"] = 3, ["max_times"] = 3,
-    });
-
-    [DevAction("ActivityAction.heroFighterCardView")]
-    public static JsonObject HeroFighterCardView(ActionContext ctx) =>
-        ActionContext.Ok(new JsonObject { ["card"] = new JsonObject(), ["send_times"] = 3, ["receive_times"] = 3, ["max_times"] = 3 });
-
-    /// <summary>A hero fighter claim after the event's end is refused.</summary>
-    [DevAction("ActivityAction.getHeroFighterReward")]
-    public static JsonObject GetHeroFighterReward(ActionContext ctx) => ctx.Store.Transact(s =>
-    {
-        long now = ctx.Clock.UnixSeconds;
-        var first = (Entry(s, Me(s, ctx), now, "HERO_FIGHTER")?["activityTime"] as JsonArray)?.FirstOrDefault();
-        if (first == null || now >= Int(first["endTime"])) return ActionContext.Error("msg_code_activity_end");
-        return ActionContext.Ok(new JsonObject { ["task"] = new JsonObject { ["day"] = new JsonObject(), ["main"] = new JsonObject(), ["card"] = new JsonObject() } });
-    });
-
     /// <summary>The alliance activity of the LEAGUE entry: its phases from the entry's period.</summary>
     [DevAction("GroupActivityAction.Info")]
     public static JsonObject GroupActivityInfo(ActionContext ctx) => ctx.Store.Transact(s =>

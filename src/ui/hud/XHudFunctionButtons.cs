@@ -73,7 +73,8 @@ public partial class XHudFunctionButtons : XHudWidget
         Prop("getFirstPayDay", _ => UpdateFunctionButton());
         Prop("luxury_pay_id", _ => UpdateTopAddLeftButton());
         Prop("wonderListView.list", _ => { UpdateRightTopButton(); UpdateLeftBottomButton(); });
-        Prop("activityCalendar.data", _ => UpdateRightTopButton());
+        // the calendar's timed events (the hero fighter) sit in the top list
+        Prop("activityCalendar.data", _ => { UpdateRightTopButton(); UpdateTopButton(); });
         Prop("binding_data", _ => UpdateLeftButton());
         // the three buff paths share one refresh on the next frame
         foreach (var p in new[] { "crazy_endtime", "peace_cd", "mainCityBuff.buff_info" })

@@ -18,7 +18,7 @@ public partial class UIHeroFight
         var clip = UITools.AddPanel(pane, panel, 4);
         clip.SetClipRegion(0f, 0f, 600f, 560f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 270f));
+        var lo = Child(clip.Owner, "list", Vector2.Zero);
         lo.AddComponent<UIWidget>().SetDimensions(600, 560);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -140,7 +140,7 @@ public partial class UIHeroFight
         pane.SetActive(false);
     }
 
-    private static void CellFrame(SceneObject c, int h) => Ink(Sprite(c, "bg", "di_qitameng", 590, h, 5)).Type = UISpriteType.Sliced;
+    private static void CellFrame(SceneObject c, int h) => Ink(Sprite(c, "bg", "di_qitameng", 590, h, 2)).Type = UISpriteType.Sliced;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroFight>(o, s =>

@@ -1,0 +1,51 @@
+using DevServer;
+using Game.gameplay.hero.events;
+using static Window.Tests.WindowShots;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The seeded guest of a fresh DevServer, inside the hero-fighter event's first hour, opens the event from the HUD's
+/// "HERO_FIGHTER" button (the top list shows it once the calendar has come, here from the HUD's calendar) and
+/// sees its task pane: the day's visit task ready to claim.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class HeroFightWindowTests
+{
+    // the HUD's top list, whose only button the event is
+    private const string FighterButton = "-60,340";
+    // the HUD's calendar button and the calendar's close button
+    private const string ActivityButton = "270,337", CalendarClose = "270,410";
+
+    [WindowFact]
+    public void The_guest_opens_the_hero_fighter_from_the_hud_and_sees_its_tasks()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"hero-fight-data-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string hud = Path.Combine(artefacts, "hero-fight-hud.png"), screen = Path.Combine(artefacts, "hero-fight.png");
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", ActivityButton + "@+10", "--wait", "ui_show.ActivityDateUI", "--tap", CalendarClose + "@+60", "--shot", hud + "@+40",
+                "--tap", FighterButton + "@+10",
+                "--wait", "method=ActivityAction.heroFighterView,{\"msg\":\"ok\"", "--wait", "ui_show." + UIHeroFight.UI_NAME,
+                "--shot", screen + "@+40",
+            });
+            var (_, log) = ShotRun.Run(host, data, "hero-fight", 4000, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=ActivityAction.heroFighterView,", StringComparison.Ordinal));
+            var png = PngImage.Load(screen);
+            // the visit task's claim button on the first task cell
+            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 220f, 205f, half: 20, atLeast: 40, tolerance: 30), "no claim button on the visit task");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
