@@ -67,11 +67,15 @@ internal struct JsonTreeMembers
         /// <summary>The boxed value a slot would have held: int, long or float.</summary>
         public static object Box(NumberKind kind, long bits) => kind switch
         {
-            // each arm boxed as its own type, not as a common numeric type of the arms
-            NumberKind.Int32 => (object)(int)bits,
+            // each arm boxed as its own type, not as a common numeric type of the arms; zeros (the usual default
+            // written) share one box each, as no box is changed in place
+            NumberKind.Int32 => (int)bits == 0 ? s_int32Zero : (object)(int)bits,
             NumberKind.Int64 => (object)bits,
-            _ => (object)BitConverter.Int32BitsToSingle((int)bits),
+            _ => (int)bits == 0 ? s_singleZero : (object)BitConverter.Int32BitsToSingle((int)bits),
         };
+
+        private static readonly object s_int32Zero = 0;
+        private static readonly object s_singleZero = 0f;
     }
 
     private string[] m_keys;

@@ -30,6 +30,7 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
         if (s_missingLogged.Add(message)) Log.Info(message);
     }
     public static Dictionary<string, string> m_bundleIndex = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_missingBuiltInAudio = new(StringComparer.Ordinal);
     public static Dictionary<string, JsonTree> m_bundleMap = new(StringComparer.Ordinal);
     public static List<string> m_tempStringList = new();
     public static StringBuilder m_sb = new();
@@ -168,8 +169,10 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
     public static string GetBundleNameByResPath(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        var name = Path.GetFileNameWithoutExtension(path.Replace('\\', '/').Split('/')[^1]);
-        return m_bundleIndex.TryGetValue(name, out var b) ? b : null;
+        // asked at every load: the file name is looked up as a span, without the pieces of the path being made
+        var span = path.AsSpan();
+        var name = Path.GetFileNameWithoutExtension(span[(span.LastIndexOfAny('/', '\\') + 1)..]);
+        return m_bundleIndex.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var b) ? b : null;
     }
 
     public static JsonTree GetBundleInfo(string bundleName) =>
@@ -200,7 +203,13 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
 
     public static T __LoadFromCache<T>(string path) where T : class
     {
-        if (!m_assetCache.TryGetValue(CacheKey(path, typeof(T)), out var e)) return null;
+        // the key is looked up without being made, as in IsLoaded
+        var type = typeof(T).Name;
+        int n = path.Length + type.Length;
+        Span<char> key = n <= 256 ? stackalloc char[n] : new char[n];
+        path.AsSpan().CopyTo(key);
+        type.AsSpan().CopyTo(key[path.Length..]);
+        if (!m_assetCache.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(key, out var e)) return null;
         if (!IsLive(e.obj)) return null;
         e.touchTime = GameTime;
         return e.obj as T;
@@ -228,7 +237,12 @@ public partial class ResourceManager : XSmartSingleton<ResourceManager>
             var req = bundle != null ? AssetBundleManager.instance?.GetAssetBundle(bundle) : null;
             if (req != null && req.state == IWaitForLoad.STATE.LOADED) found = req.LoadAsset<T>(path);
         }
-        found ??= LoadBuiltIn<T>(path);
+        // a sound the content lacks is looked for on disk once (animations ask for theirs at every start)
+        if (found == null && !(typeof(T) == typeof(AudioClip) && s_missingBuiltInAudio.Contains(path)))
+        {
+            found = LoadBuiltIn<T>(path);
+            if (found == null && typeof(T) == typeof(AudioClip) && EngineRuntime.HasCurrent) s_missingBuiltInAudio.Add(path);
+        }
         // index texts such as the skin art's ride in the script archive beside the tables
         if (found == null && typeof(T) == typeof(string)) found = LoadZipAsset<ZipText>(path)?.text as T;
         if (found != null)

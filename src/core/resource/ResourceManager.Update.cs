@@ -21,6 +21,8 @@ public partial class ResourceManager
     public static void MergeBundleJson(JsonTree t)
     {
         var index = t.GetSubJsonTree("index");
+        // new content may bring the sounds looked for in vain so far
+        s_missingBuiltInAudio.Clear();
         if (index != null)
             foreach (var k in index.Keys) m_bundleIndex[k] = JsonTree.TextForm(index.GetObject(k));
         var bundles = t.GetSubJsonTree("bundles");

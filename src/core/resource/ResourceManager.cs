@@ -20,6 +20,7 @@ public partial class ResourceManager
     {
         m_assetCache.Clear();
         s_missingLogged.Clear();
+        s_missingBuiltInAudio.Clear();
         ClearZipBundles();
         ZhuCheng_CTO = "zhucheng_cto";
         scene_root = "scene_root";

@@ -22,6 +22,12 @@ public class ActionSkillObject : SkillObject
 
     public SKILL_CD_STATE CDState { get; set; }
 
+    // A use's parameters, one tree per skill refilled at each use: the preparation hands them on to the execution and
+    // an animation callback holds them, so no single holder could give a pooled tree back. The reference position is
+    // this tree's own box, written before each use (its readers copy it out at their start).
+    private readonly JsonTree m_usePs = new();
+    private readonly object m_refPosBox = Vector3.Zero;
+
     public ActionSkillObject(CombatController combatCtrl, string skillID) : base(combatCtrl, skillID)
     {
         CDState = SKILL_CD_STATE.CD;
@@ -107,10 +113,20 @@ public class ActionSkillObject : SkillObject
         AddInitEffects();
         m_skillStartTime = GetTime();
         SetCD();
-        m_skillBehaviorCtrl?.GotoState("SkillPrepare", true, false, JsonTree.Create("skill_prop", skillProp, "refPos", refPos));
+        m_skillBehaviorCtrl?.GotoState("SkillPrepare", true, false, UseParameters(refPos));
         if (m_eventCtrl != null && m_eventCtrl.HasListeners("use_skill")) m_eventCtrl.FireEvent("use_skill", JsonTree.Create("skill_id", SkillID));
         useCount += 1;
         return true;
+    }
+
+    private JsonTree UseParameters(Vector3 refPos)
+    {
+        var ps = m_usePs;
+        ps.Clear();
+        System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_refPosBox) = refPos;
+        ps.SetObject("skill_prop", skillProp);
+        ps.SetObject("refPos", m_refPosBox);
+        return ps;
     }
 
     // A refused start gives the skill back, so it can be used again.

@@ -274,11 +274,15 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         }
     }
 
+    // The point of a move order, boxed once for the unit: the move state copies it out when it starts.
+    private readonly object m_moveToBox = Vector3.Zero;
+
     public void MoveTo(Vector3 pos, bool pathfinding, CsCallbackFunc cb)
     {
         var cfg = JsonTree.AllocateJsonTree();
         cfg.SetBool("auto_free", true);
-        cfg.SetObject("target", pos);
+        System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_moveToBox) = pos;
+        cfg.SetObject("target", m_moveToBox);
         cfg.SetBool("pathfinding", pathfinding);
         if (cb != null) cfg.SetObject("cb", cb);
         GotoState("Move", true, false, cfg);
