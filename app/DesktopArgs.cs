@@ -5,7 +5,7 @@ namespace Game.Desktop;
 /// <summary>The command line of the desktop client.</summary>
 public sealed class DesktopArgs
 {
-    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--type TEXT@FRAME|TEXT@+N ...] [--key NAME@FRAME|NAME@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] [--frame-times] | --verify FILE [--debug] | --battle-server";
+    public const string Usage = "usage: Game.Desktop [--screen NAME|list [--state STATE | --params JSON] | --check-battle FILE] [--screenshot FILE.png [--frames N]] [--server URL] [--tap X,Y@FRAME|X,Y@+N ...] [--drag X1,Y1>X2,Y2@FRAME|X1,Y1>X2,Y2@+N ...] [--type TEXT@FRAME|TEXT@+N ...] [--key NAME@FRAME|NAME@+N ...] [--wait TEXT] [--shot FILE[@+N]] [--pace] [--frame-times] | --verify FILE [--debug] | --battle-server";
 
     public string ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 1;
@@ -43,7 +43,7 @@ public sealed class DesktopArgs
     /// <summary>Screenshot frames no faster than real time.</summary>
     public bool Pace { get; private set; }
 
-    /// <summary>Taps counted from the step before, text typed, keys pressed, waits for log lines and pictures, in their order.</summary>
+    /// <summary>Taps counted from the step before, drags, text typed, keys pressed, waits for log lines and pictures, in their order.</summary>
     public Engine.Rendering.InputScript Script { get; } = new();
 
     /// <summary>Null when the arguments are malformed; <paramref name="error"/> then says why.</summary>
@@ -126,6 +126,16 @@ public sealed class DesktopArgs
                     result.Taps.Add(tap);
                     i++;
                     break;
+                case "--drag":
+                    // pressed at the first point, moved to the second over a few frames, let go there
+                    if (i + 1 >= args.Length || !Engine.Rendering.InputScript.TryParseDrag(args[i + 1], out var dragFrom, out var dragTo, out var dragAt, out var dragAbsolute))
+                    {
+                        error = "--drag needs X1,Y1>X2,Y2@FRAME or X1,Y1>X2,Y2@+N (design units, origin at the centre, y up)";
+                        return null;
+                    }
+                    result.Script.AddDrag(dragFrom, dragTo, dragAt, dragAbsolute);
+                    i++;
+                    break;
                 case "--type":
                     // the text is never echoed: it may be a password
                     if (i + 1 >= args.Length || !Engine.Rendering.InputScript.TryParseTimed(args[i + 1], out var typed, out var typeAt, out var typeAbsolute)
@@ -202,7 +212,7 @@ public sealed class DesktopArgs
         }
         if (!result.Script.IsEmpty && result.ScreenshotPath == null)
         {
-            error = "--wait, --shot, --type, --key and --tap X,Y@+N only apply with --screenshot (its --frames bounds them)";
+            error = "--wait, --shot, --type, --key, --drag and --tap X,Y@+N only apply with --screenshot (its --frames bounds them)";
             return null;
         }
         if (result.CheckBattle != null && (result.Screen != null || result.VerifyFile != null || result.BattleServer))

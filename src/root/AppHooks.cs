@@ -13,13 +13,14 @@ namespace Game.root;
 /// <summary>The features behind the root's pause, focus, quit and language handling.</summary>
 public sealed class AppHooks : IAppHooks
 {
-    public bool HasAds => AdMobMgr.instance != null;
+    // the focus handler reads these on every focus change: reading them never starts the ad manager
+    public bool HasAds => AdMobMgr.Existing != null;
 
-    public float CloseAdViewTime => AdMobMgr.instance?._closeAdViewTime ?? 0f;
+    public float CloseAdViewTime => AdMobMgr.Existing?._closeAdViewTime ?? 0f;
 
-    public bool AdViewOpen => AdMobMgr.instance?._openAdView ?? false;
+    public bool AdViewOpen => AdMobMgr.Existing?._openAdView ?? false;
 
-    public float OpenAdViewTime => AdMobMgr.instance?._openAdViewTime ?? 0f;
+    public float OpenAdViewTime => AdMobMgr.Existing?._openAdViewTime ?? 0f;
 
     public void QueryPurchases()
     {

@@ -36,6 +36,36 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void A_drag_presses_at_its_start_moves_to_its_end_over_ten_frames_and_lets_go_there_before_the_next_tap()
+    {
+        using var script = new InputScript();
+        script.AddDrag(new Vector2(0, 0), new Vector2(100, -50), 2);
+        script.AddTap(new Vector2(7, 8), 0);
+        script.AddDrag(new Vector2(1, 1), new Vector2(2, 2), 30, atFrame: true);
+        var input = new HostInput();
+        var held = new List<(int Frame, float X, float Y)>();
+        var seen = new List<string>();
+        for (int frame = 0; frame < 45; frame++)
+        {
+            input.BeginFrame();
+            input.Pointer = new Vector2(300f, 300f);
+            input.SetDown(HostMouseButton.Left, false);
+            script.Apply(input, frame);
+            if (input.WasPressed(HostMouseButton.Left)) seen.Add($"{frame} press {input.Pointer.X},{input.Pointer.Y}");
+            else if (input.WasReleased(HostMouseButton.Left)) seen.Add($"{frame} release {input.Pointer.X},{input.Pointer.Y}");
+            else if (input.IsDown(HostMouseButton.Left)) held.Add((frame, input.Pointer.X, input.Pointer.Y));
+        }
+        // the tap waits for the frame after the drag was let go
+        Assert.Equal(new[] { "2 press 0,0", "13 release 100,-50", "14 press 7,8", "15 release 7,8", "30 press 1,1", "41 release 2,2" }, seen);
+        var first = held.Where(h => h.Frame < 13).ToList();
+        Assert.Equal(Enumerable.Range(3, 10), first.Select(h => h.Frame));
+        Assert.Equal((10f, -5f), (first[0].X, first[0].Y));
+        Assert.Equal((100f, -50f), (first[^1].X, first[^1].Y));
+        Assert.True(script.IsComplete(42));
+        Assert.False(script.IsComplete(41));
+    }
+
+    [Fact]
     public void Text_is_typed_in_its_frame_and_a_key_chord_is_held_for_one_frame_two_frames_apart_at_least()
     {
         var logs = new CaptureLogSink();
@@ -112,6 +142,20 @@ public class InputScriptTests
     {
         Assert.Equal(ok, InputScript.TryParseRelativeTap(text, out var at, out var after));
         if (ok) Assert.Equal((new Vector2(x, y), delay), (at, after));
+    }
+
+    [Theory]
+    [InlineData("0,0>100,-50@+30", true, 0f, 0f, 100f, -50f, 30, false)]
+    [InlineData(" -12.5 , 3 > 4,5 @120", true, -12.5f, 3f, 4f, 5f, 120, true)]
+    [InlineData("0,0>100,-50", false, 0f, 0f, 0f, 0f, 0, false)]
+    [InlineData("0,0@+3", false, 0f, 0f, 0f, 0f, 0, false)]
+    [InlineData("0,0>1,2>3,4@+3", false, 0f, 0f, 0f, 0f, 0, false)]
+    [InlineData("0,0>1@+3", false, 0f, 0f, 0f, 0f, 0, false)]
+    [InlineData("0,0>1,2@+-3", false, 0f, 0f, 0f, 0f, 0, false)]
+    public void Drags_parse_from_two_points_at_a_frame_or_plus_frames(string text, bool ok, float x1, float y1, float x2, float y2, int frame, bool atFrame)
+    {
+        Assert.Equal(ok, InputScript.TryParseDrag(text, out var from, out var to, out var when, out var absolute));
+        if (ok) Assert.Equal((new Vector2(x1, y1), new Vector2(x2, y2), frame, atFrame), (from, to, when, absolute));
     }
 
     [Theory]

@@ -54,6 +54,10 @@ public sealed class ArgsTests
     [InlineData(new[] { "--screenshot", "a.png", "--key", "Hyper@5" }, "--key")]
     [InlineData(new[] { "--screenshot", "a.png", "--key", "Alt+A@5" }, "--key")]
     [InlineData(new[] { "--screenshot", "a.png", "--key", "Enter" }, "--key")]
+    [InlineData(new[] { "--screenshot", "a.png", "--drag" }, "--drag")]
+    [InlineData(new[] { "--screenshot", "a.png", "--drag", "0,0@+5" }, "--drag")]
+    [InlineData(new[] { "--screenshot", "a.png", "--drag", "0,0>x,1@+5" }, "--drag")]
+    [InlineData(new[] { "--drag", "0,0>1,1@5" }, "--screenshot")]
     public void Malformed_command_lines_are_refused(string[] args, string mentions)
     {
         Assert.Null(DesktopArgs.Parse(args, out var error));
@@ -94,6 +98,15 @@ public sealed class ArgsTests
         Assert.Equal(new[] { "type 15 characters@+5", "key Ctrl+Shift+Left@+2", "type 2 characters@400", "key Enter@402" },
             parsed.Script.Steps.Select(s => s.ToString()));
         Assert.Equal("me@mail.example", parsed.Script.Steps[0].Text);
+    }
+
+    [Fact]
+    public void Drags_are_script_steps_in_design_units_at_a_frame_or_after_the_step_before()
+    {
+        var parsed = DesktopArgs.Parse(new[] { "--screenshot", "a.png", "--wait", "ui_show.X", "--drag", "-200,100>200,-300.5@+20", "--drag", "0,0>0,50@900" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(new[] { "wait \"ui_show.X\"", "drag -200,100>200,-300.5@+20", "drag 0,0>0,50@900" }, parsed.Script.Steps.Select(s => s.ToString()));
+        Assert.Contains("--drag X1,Y1>X2,Y2@FRAME|X1,Y1>X2,Y2@+N", DesktopArgs.Usage);
     }
 
     [Fact]

@@ -5,22 +5,24 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// A script a window run plays in order, each step counted from the frame the one before it was done in (or due at
-/// a frame of its own): taps and key presses some frames after the last step, text typed, waits for a log line, and
-/// pictures of a frame. A wait holds every later step
+/// a frame of its own): taps, drags and key presses some frames after the last step, text typed, waits for a log line,
+/// and pictures of a frame. A wait holds every later step
 /// until a line holding its text is logged (from any thread) after the last tap or picture before it, so a run
 /// follows the game's own pace instead of guessing how many frames a reply takes; waits in a row are met by their
 /// lines in any order. The run's frame limit bounds every wait.
 /// </summary>
 public sealed class InputScript : IDisposable
 {
-    public enum StepKind { Tap, Wait, Shot, Type, Key }
+    public enum StepKind { Tap, Wait, Shot, Type, Key, Drag }
 
     /// <summary>
-    /// One step: a tap at <see cref="Position"/>, a wait for <see cref="Text"/>, a picture into <see cref="Text"/>,
-    /// the text <see cref="Text"/> typed or the key chord <see cref="Chord"/> pressed, <see cref="Delay"/> frames after
-    /// the step before, or in frame <see cref="Delay"/> when <see cref="AtFrame"/>.
+    /// One step: a tap at <see cref="Position"/>, a drag from <see cref="Position"/> to <see cref="End"/>, a wait for
+    /// <see cref="Text"/>, a picture into <see cref="Text"/>, the text <see cref="Text"/> typed or the key chord
+    /// <see cref="Chord"/> pressed, <see cref="Delay"/> frames after the step before, or in frame <see cref="Delay"/>
+    /// when <see cref="AtFrame"/>.
     /// </summary>
-    public readonly record struct Step(StepKind Kind, Vector2 Position, int Delay, string Text, KeyChord Chord = default, bool AtFrame = false)
+    public readonly record struct Step(StepKind Kind, Vector2 Position, int Delay, string Text, KeyChord Chord = default, bool AtFrame = false,
+        Vector2 End = default)
     {
         private string When => (AtFrame ? "@" : "@+") + Delay.ToString(CultureInfo.InvariantCulture);
 
@@ -31,6 +33,7 @@ public sealed class InputScript : IDisposable
             StepKind.Wait => $"wait \"{Text}\"",
             StepKind.Type => string.Create(CultureInfo.InvariantCulture, $"type {Text.Length} characters{When}"),
             StepKind.Key => $"key {Chord}{When}",
+            StepKind.Drag => string.Create(CultureInfo.InvariantCulture, $"drag {Position.X},{Position.Y}>{End.X},{End.Y}{When}"),
             _ => $"shot {Text}{When}",
         };
     }
@@ -41,7 +44,15 @@ public sealed class InputScript : IDisposable
     private int m_anchor;
     // which waits of the run of waits at m_next have seen their line, in any order
     private readonly HashSet<int> m_met = new();
+    /// <summary>The frames a drag moves over between its press and its release.</summary>
+    public const int DragMoves = 10;
+
+    // the pointer held down: pressed at m_pressPosition in m_pressFrame, moved to m_tapPosition over m_moves frames,
+    // let go there in m_releaseFrame (a tap moves over none)
+    private int m_pressFrame = -1;
     private int m_releaseFrame = -1;
+    private int m_moves;
+    private Vector2 m_pressPosition;
     private Vector2 m_tapPosition;
     private int m_keyReleaseFrame = -1;
     private KeyChord m_heldChord;
@@ -61,6 +72,13 @@ public sealed class InputScript : IDisposable
     public Step? Pending => m_next < m_steps.Count ? m_steps[m_next] : null;
 
     public void AddTap(Vector2 position, int delay) => Add(new Step(StepKind.Tap, position, delay, null));
+
+    /// <summary>
+    /// A drag <paramref name="frame"/> frames after the step before (or in that frame when <paramref name="atFrame"/>):
+    /// pressed at <paramref name="from"/>, moved to <paramref name="to"/> over <see cref="DragMoves"/> frames, let go there.
+    /// </summary>
+    public void AddDrag(Vector2 from, Vector2 to, int frame, bool atFrame = false) =>
+        Add(new Step(StepKind.Drag, from, frame, null, default, atFrame, to));
 
     public void AddWait(string text) => Add(new Step(StepKind.Wait, default, 0, text));
 
@@ -97,6 +115,18 @@ public sealed class InputScript : IDisposable
         if (!ScriptedTap.TryParse(text[..at] + "@0", out var tap)) return false;
         if (!int.TryParse(text[(at + 2)..].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out delay)) return false;
         position = tap.Position;
+        return true;
+    }
+
+    /// <summary>"X1,Y1>X2,Y2@FRAME" or "X1,Y1>X2,Y2@+N": a drag's two ends and when; false when the text is not of that form.</summary>
+    public static bool TryParseDrag(string text, out Vector2 from, out Vector2 to, out int frame, out bool atFrame)
+    {
+        from = to = default;
+        if (!TryParseTimed(text, out var ends, out frame, out atFrame)) return false;
+        var parts = ends.Split('>');
+        if (parts.Length != 2 || !ScriptedTap.TryParse(parts[0] + "@0", out var a) || !ScriptedTap.TryParse(parts[1] + "@0", out var b)) return false;
+        from = a.Position;
+        to = b.Position;
         return true;
     }
 
@@ -148,7 +178,7 @@ public sealed class InputScript : IDisposable
     }
 
     /// <summary>
-    /// Plays this frame's steps: overrides the pointer and left button for a tap pressed or let go in it, and
+    /// Plays this frame's steps: overrides the pointer and left button for a tap or drag pressed, moved or let go in it, and
     /// returns the files whose picture is of this frame (the host writes them once it has drawn the frame).
     /// </summary>
     public IReadOnlyList<string> Apply(HostInput input, int frame)
@@ -156,11 +186,13 @@ public sealed class InputScript : IDisposable
         List<string> shots = null;
         int first = m_next;
         if (input != null && m_keyReleaseFrame == frame) m_heldChord.Apply(input, false);
-        if (input != null && m_releaseFrame == frame)
+        if (input != null && frame > m_pressFrame && frame <= m_releaseFrame)
         {
-            input.Pointer = m_tapPosition;
+            // a drag's moves end on its last point, and it is let go there
+            int moved = Math.Min(frame - m_pressFrame, m_moves);
+            input.Pointer = m_moves == 0 ? m_tapPosition : Vector2.Lerp(m_pressPosition, m_tapPosition, moved / (float)m_moves);
             input.PointerInside = true;
-            input.SetDown(HostMouseButton.Left, false);
+            input.SetDown(HostMouseButton.Left, frame < m_releaseFrame);
         }
         lock (m_lock)
         {
@@ -174,9 +206,9 @@ public sealed class InputScript : IDisposable
                     m_next++;
                     continue;
                 }
-                // a tap (a key) presses no sooner than the frame after the last one was let go
+                // a tap or drag (a key) presses no sooner than the frame after the last one was let go
                 int due = step.AtFrame ? step.Delay : m_anchor + step.Delay;
-                if (step.Kind == StepKind.Tap) due = Math.Max(due, m_releaseFrame + 1);
+                if (step.Kind is StepKind.Tap or StepKind.Drag) due = Math.Max(due, m_releaseFrame + 1);
                 if (step.Kind == StepKind.Key) due = Math.Max(due, m_keyReleaseFrame + 1);
                 if (due > frame) break;
                 m_anchor = frame;
@@ -198,8 +230,11 @@ public sealed class InputScript : IDisposable
                     if (input != null) step.Chord.Apply(input, true);
                     continue;
                 }
-                m_tapPosition = step.Position;
-                m_releaseFrame = frame + 1;
+                m_pressPosition = step.Position;
+                m_tapPosition = step.Kind == StepKind.Drag ? step.End : step.Position;
+                m_moves = step.Kind == StepKind.Drag ? DragMoves : 0;
+                m_pressFrame = frame;
+                m_releaseFrame = frame + m_moves + 1;
                 if (input != null)
                 {
                     input.Pointer = step.Position;

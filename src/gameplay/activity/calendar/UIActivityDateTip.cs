@@ -195,14 +195,11 @@ public partial class UIActivityDateTip : XUI
     {
         string key = RewardKey();
         var row = GetConfig("f_activity_reward", key);
-        if (row == null)
-        {
-            GlobalManager.LogException(new KeyNotFoundException("f_activity_reward miss key :" + key));
-            return;
-        }
-        SetText("subContent1", Localize(row.GetString("desc")));
+        // an activity without a reward row shows its tip without rewards instead of reporting a crash
+        if (row == null) Log.Warning("f_activity_reward miss key :" + key);
+        SetText("subContent1", row == null ? string.Empty : Localize(row.GetString("desc")));
         var list = xSubObject("subContent2")?.GetComponent<XList>();
-        var reward = row.GetSubJsonTree("reward") ?? new JsonTree();
+        var reward = row?.GetSubJsonTree("reward") ?? new JsonTree();
         if (list == null) return;
         var ids = new List<string>();
         for (int i = 0; reward.ContainsKey(i.ToString(CultureInfo.InvariantCulture)); i++) ids.Add(reward.GetString(i.ToString(CultureInfo.InvariantCulture)));

@@ -86,7 +86,7 @@ public partial class RynItemController
 
     /// <summary>
     /// The where-to-get entries: on the old map "get_way_tips_old" when it has entries, else "get_way_tips"; rows that
-    /// still carry the older "get_way" list give that. Null without a row.
+    /// still carry the older "get_way" (a list or a tree) give that. Null without a row or entries.
     /// </summary>
     public static JsonTree GetItemGetWayTip(string itemId)
     {
@@ -94,8 +94,16 @@ public partial class RynItemController
         if (row == null) return null;
         if (!GlobalManager.IS_NEW_MAP && row.GetSubJsonTree("get_way_tips_old") is { Count: > 0 } old) return old;
         if (row.ContainsKey("get_way_tips")) return row.GetSubJsonTree("get_way_tips");
-        var w = row.GetSubJsonTree("get_way");
-        return w != null && !w.IsEmpty() ? w : null;
+        // "get_way" comes as a list in some rows and as a tree keyed "0", "1", … in others
+        switch (row.GetObject("get_way"))
+        {
+            case JsonTree w: return w.IsEmpty() ? null : w;
+            case System.Collections.IList list when list.Count > 0:
+                var ways = new JsonTree();
+                for (int i = 0; i < list.Count; i++) ways.SetObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture), list[i]);
+                return ways;
+            default: return null;
+        }
     }
 
     private const string StoreError = "boss_tips11";

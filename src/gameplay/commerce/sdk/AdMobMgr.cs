@@ -24,6 +24,10 @@ public class AdMobMgr : Component
     private static AdMobMgr s_instance;
     public static AdMobMgr instance => SdkServices.Instance(ref s_instance);
 
+    /// <summary>The manager when one has been started; none otherwise. Unlike <see cref="instance"/> it never creates one.</summary>
+    public static AdMobMgr Existing => EngineObject.Exists(s_instance) ? s_instance
+        : GlobalManager.sdk_node is { IsAlive: true } node ? node.GetComponent<AdMobMgr>() : null;
+
     public readonly List<AdmobObj> m_list = new();
 
     public bool _openAdView;

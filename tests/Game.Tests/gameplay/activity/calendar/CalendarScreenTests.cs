@@ -140,4 +140,21 @@ public class CalendarScreenTests : IDisposable
         Assert.True(w.IsOpen(UIActivityDateTip.UI_NAME));
         Assert.Equal("word_LEAGUE", w.Text(UIActivityDateTip.UI_NAME, "title"));
     }
+
+    [Theory]
+    [InlineData(true, "activity_desc_LEAGUE", 3)]
+    [InlineData(false, "", 0)]
+    public void A_bars_tip_lists_its_rewards_and_without_a_reward_row_shows_none_and_warns(bool withRow, string desc, int cells)
+    {
+        if (!withRow) w.Table("f_activity_reward", "{\"WORLD_BOSS\":{\"desc\":\"d\",\"reward\":{\"0\":\"I1\"}}}");
+        Entry("LEAGUE", Monday - 60, 1);
+        var ui = w.Open<UIActivityDate>(UIActivityDate.UI_NAME, new JsonTree(), 2);
+        w.Tap(Game.core.util.SceneObjectEx.FindSubObjectRecursive(TestWorld.Find(ui, "ContentXlist"), "bg"));
+        w.Step(2);
+        Assert.True(w.IsOpen(UIActivityDateTip.UI_NAME));
+        Assert.Equal(("word_LEAGUE", desc), (w.Text(UIActivityDateTip.UI_NAME, "title"), w.Text(UIActivityDateTip.UI_NAME, "subContent1")));
+        Assert.Equal(cells, w.Find(UIActivityDateTip.UI_NAME, "subContent2").GetComponent<Game.ui.list.XList>().Count());
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Level == LogLevel.Exception);
+        Assert.Equal(!withRow, w.Logs.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("f_activity_reward miss key :LEAGUE")));
+    }
 }

@@ -45,6 +45,21 @@ public class ItemTextTests
     }
 
     [Theory]
+    [InlineData("{\"get_way\": [\"BR1_2\", 7]}", "BR1_2,7")]
+    [InlineData("{\"get_way\": {\"0\": \"BR1_2\", \"1\": \"7\"}}", "BR1_2,7")]
+    [InlineData("{\"get_way\": []}", null)]
+    [InlineData("{\"get_way\": {}}", null)]
+    [InlineData("{\"get_way\": \"BR1_2\"}", null)]
+    [InlineData("{}", null)]
+    public void The_older_way_list_reads_as_a_list_or_a_tree_in_order(string row, string ways)
+    {
+        using var w = World("{}");
+        w.Table("item", "{\"WAY1\": " + row + "}");
+        var tip = RynItemController.GetItemGetWayTip("WAY1");
+        Assert.Equal(ways, tip == null ? null : string.Join(",", tip.GetKeys().Select(tip.GetString)));
+    }
+
+    [Theory]
     [InlineData("115", true, "")]
     [InlineData("21", true, "StoredValueNewUI")]
     [InlineData("716", false, "StoredValueNewUI")]
