@@ -11,7 +11,7 @@ public class TemplateRegistryTests
     private static readonly string[] NotBuiltYet =
     {
         "UI/ChildWeddingBlessingUI", "UI/ChildWeddingUI", "UI/CtoCustomScoreUI",
-        "UI/LoverDressUI", "UI/LoverGiftUI", "UI/LoverSkillUI",
+        "UI/LoverSkillUI",
     };
 
     [Fact]
