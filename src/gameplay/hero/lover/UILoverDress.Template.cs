@@ -23,7 +23,7 @@ public partial class UILoverDress
         Sprite(s, "flower", "lover_flower", 140, 140, 8, new Vector2(0f, 220f)).Owner.SetActive(false);
 
         var locked = Child(s, "lock", new Vector2(0f, -330f));
-        Ink(Text(locked, "unlockLab", 6, 0f, 0f, 22, 480));
+        Text(locked, "unlockLab", 6, 0f, 0f, 22, 480);
         locked.SetActive(false);
         var unlocked = Child(s, "unLock", new Vector2(0f, -330f));
         var change = Button(unlocked, "changeBtn", "btn_lvse", 180, 60, 4);

@@ -167,4 +167,14 @@ public sealed class UILoverDressTests : IDisposable
         Assert.Equal(("M1_m", "preview_MM2_m"), (Model.m_res_path, Model.m_previewSetting));
         Assert.Equal("n2_m's wardrobe", w.Text(N, "title"));
     }
+
+    [Fact]
+    public void A_lady_without_suits_shows_neither_group_and_pages_nowhere()
+    {
+        w.Table("girls", """{"MM1":{"name":"n1","suit":[{}]}}""");
+        var ui = Open(50);
+        w.Click(N, "rightBtn");
+        Assert.Equal(("", false, false), (ui.dressId, Shows("lock"), Shows("unLock")));
+        Assert.Equal(0, w.AskedCount("LadyAction.UpdateSuit"));
+    }
 }
