@@ -248,42 +248,9 @@ public static partial class LoverActions
     public static JsonObject CallAll(ActionContext ctx) => Calls(ctx, (me, now) =>
         Enumerable.Repeat(string.Empty, Current(Lady(me), "CallNum", "CallCDStartTime", "CALL", now)).ToList());
 
-    // ---------- gifts, dress, the rose game ----------
+    // ---------- the rose game (gifts and suits: LoverActions.Dress.cs) ----------
 
     private static JsonObject OwnLady(JsonObject me, string id) => Ladies(me)[id ?? string.Empty] as JsonObject;
-
-    [DevAction("LadyAction.Give")]
-    public static JsonObject GiveGift(ActionContext ctx) => Act(ctx, (_, me, _) =>
-    {
-        var rec = OwnLady(me, ctx.Param("id"));
-        var item = ctx.Param("item_id");
-        int num = Math.Max(1, IntParam(ctx, "item_num"));
-        if (rec == null) return ActionContext.Error("no such lady");
-        if (Held(me, item) < num) return ActionContext.Error("not enough items");
-        var effect = Row("item", item)?["effect"] as JsonObject ?? new JsonObject { ["D1"] = 10 };
-        foreach (var e in effect) rec[e.Key] = Int(rec[e.Key]) + Int(e.Value) * num;
-        var info = Reply(me, "PYList");
-        info["syncItem"] = Take(me, item, num);
-        return ActionContext.Ok(info);
-    });
-
-    [DevAction("LadyAction.UpdateSuit")]
-    public static JsonObject UpdateSuit(ActionContext ctx) => Act(ctx, (_, me, _) =>
-    {
-        var rec = OwnLady(me, ctx.Param("girlId"));
-        if (rec == null) return ActionContext.Error("no such lady");
-        rec["SuitOn"] = ctx.Param("suitId");
-        return ActionContext.Ok(Reply(me, "PYList"));
-    });
-
-    [DevAction("LadyAction.clearNewSuitCount")]
-    public static JsonObject ClearNewSuitCount(ActionContext ctx) => Act(ctx, (_, me, _) =>
-    {
-        var rec = OwnLady(me, ctx.Param("girlId"));
-        if (rec == null) return ActionContext.Error("no such lady");
-        rec["n_s_c"] = 0;
-        return ActionContext.Ok(Reply(me, "PYList"));
-    });
 
     /// <summary>The rose game: the stake of roses is spent; a seeded verdict wins favour.</summary>
     [DevAction("LadyAction.guessRose")]

@@ -10,7 +10,7 @@ public class TemplateRegistryTests
     // An entry that gets a template must leave this list.
     private static readonly string[] NotBuiltYet =
     {
-        "UI/CtoCustomScoreUI", "UI/LoverDressUI", "UI/LoverGiftUI",
+        "UI/CtoCustomScoreUI",
     };
 
     [Fact]

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.hero.lover;
+
+public partial class UILoverDress
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UILoverDress>(o, s =>
+    {
+        Ink(Frame(s, 640, 960));
+        Text(s, "title", 6, 0f, 440f, 26, 420);
+        Btn(s, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
+        XModelPreviewer.AddTo(s, "girlModel", 420, 600, new Vector2(0f, 60f)).AddCollider();
+        Sprite(s, "lockSp", "lover_suit_lock", 300, 420, 5, new Vector2(0f, 60f)).Owner.SetActive(false);
+        var lianzi = Sprite(s, "lianzi", "lover_lianzi", 600, 160, 7, new Vector2(0f, 300f));
+        var spine = Sprite(lianzi.Owner, "spine", "lover_spine", 200, 80, 8);
+        Text(spine.Owner, "Label", 9, 0f, 0f, 16, 180);
+        lianzi.Owner.SetActive(false);
+        Sprite(s, "flower", "lover_flower", 140, 140, 8, new Vector2(0f, 220f)).Owner.SetActive(false);
+
+        var locked = Child(s, "lock", new Vector2(0f, -330f));
+        Text(locked, "unlockLab", 6, 0f, 0f, 22, 480);
+        locked.SetActive(false);
+        var unlocked = Child(s, "unLock", new Vector2(0f, -330f));
+        var change = Button(unlocked, "changeBtn", "btn_lvse", 180, 60, 4);
+        Text(change.Owner, "Label", 5, 0f, 0f, 22, 170);
+
+        Btn(s, "leftBtn", -270f, 60f, "<", 60, 90);
+        Btn(s, "rightBtn", 270f, 60f, ">", 60, 90);
+    });
+}
