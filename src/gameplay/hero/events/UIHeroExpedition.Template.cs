@@ -37,7 +37,8 @@ public partial class UIHeroExpedition
         Ink(Label(bg.Owner, "Plus", 7, Vector2.Zero, 40, 40)).Text = "+";
         var vb = Child(cell.Owner, "vb");
         XRynViewBox.Build<XRynViewBox>(vb);
-        Sprite(cell.Owner, "Fx", "select_frame", CellSize + 8, CellSize + 8, 20).Owner.SetActive(false);
+        // the highlight glows round the cell, under its icon
+        Sprite(cell.Owner, "Fx", "select_frame", CellSize + 14, CellSize + 14, 4).Owner.SetActive(false);
     }
 
     // the tabs, the phase panels with their countdowns, the ring of cells with the two progress buttons and the skip
