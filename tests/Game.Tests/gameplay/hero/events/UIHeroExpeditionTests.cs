@@ -163,6 +163,17 @@ public sealed class UIHeroExpeditionTests : IDisposable
     }
 
     [Fact]
+    public void A_roll_reply_without_choices_or_counters_keeps_the_records_own()
+    {
+        var ui = Open(Record(day: 5, rate1: 7));
+        ui.m_isSkip = true;
+        w.Click(ui.Owner, "Bottom/BuyOneBtn");
+        w.Reply(Roll, "{\"pos_roll\":2,\"roll_item\":[{\"W1K\":2}],\"day_roll\":6,\"free_roll\":0}");
+        Assert.Equal((6, 7, 2), (ui.m_data.GetInt("day_roll"), ui.m_data.GetInt("rate1_roll"), ui.m_data.GetInt("user_change.3.HS1")));
+        Assert.True(ui.IsSelectAllCell());
+    }
+
+    [Fact]
     public void Reaching_a_progress_target_toasts_once_raises_its_slots_and_greys_its_button()
     {
         var ui = Open(Record(rate1: 29, rate2: 10, chosen: "{}"));
