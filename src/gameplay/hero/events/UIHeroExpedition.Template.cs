@@ -63,7 +63,7 @@ public partial class UIHeroExpedition
 
             var top = Child(s, "Top", new Vector2(0f, 360f));
             var tips = Child(top, "Tips");
-            Text(tips, "Caption", 5, -90f, 0f, 18, 200).Text = KeyText("activity_notStart");
+            Text(tips, "Caption", 5, -90f, 0f, 18, 200).Text = KeyText("activity_start_time");
             Text(tips, "TimeLbl", 5, 120f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
             var tips2 = Child(top, "Tips2");
             Text(Child(tips2, "CountDown2", new Vector2(-90f, 0f)), "Label", 5, 0f, 0f, 18, 200);
