@@ -122,8 +122,10 @@ public partial class ActivityController
             if (cb == null) return;
             if (expedition != null)
             {
-                foreach (var f in new[] { "day_roll", "all_roll", "free_roll", "rate1_roll", "rate2_roll" }) expedition.SetInt(f, data.GetInt(f));
-                expedition.SetSubJsonTree("user_change", data.GetSubJsonTree("user_change") ?? new JsonTree());
+                // a field the reply lacks keeps the record's value: a short reply must not wipe the board's choices
+                foreach (var f in new[] { "day_roll", "all_roll", "free_roll", "rate1_roll", "rate2_roll" })
+                    if (data.GetObject(f) != null) expedition.SetInt(f, data.GetInt(f));
+                if (data.GetSubJsonTree("user_change") is { } chosen) expedition.SetSubJsonTree("user_change", chosen);
             }
             UpdatePropertySet(Change(ExpeditionDot + ".free_roll", free, ExpeditionDot + ".all_roll", data.GetInt("all_roll")));
             CheckHeroicExpeditionRedPoint();

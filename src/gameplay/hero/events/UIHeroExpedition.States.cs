@@ -29,4 +29,16 @@ public partial class UIHeroExpedition
     /// <summary>The board with two slots chosen and four waiting, the epic target reached, one free roll.</summary>
     [GalleryState(UI_NAME, "board", Actor = true)]
     private static void BoardState(UIRoot desktop) => UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", GalleryData()), false, ANIMATION_MODE.NONE);
+
+    /// <summary>The theme event starting in two hours: the countdown to its start and the not-started caption.</summary>
+    [GalleryState(UI_NAME, "notStarted", Actor = true)]
+    private static void NotStartedState(UIRoot desktop)
+    {
+        var data = GalleryData();
+        long now = ActorServices.ServerNow;
+        data.SetInt64("start_time", now + 7200);
+        GlobalManager.main_actor?.GetComponent<PropController>()?.SetSubJsonTree("themeActivity", JsonTree.Parse(
+            "{\"theme_id\":\"101\",\"start_time\":" + (now + 7200) + ",\"end_time\":" + (now + 2 * 86400) + ",\"reward_time\":" + (now + 3 * 86400) + "}"));
+        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", data), false, ANIMATION_MODE.NONE);
+    }
 }

@@ -37,7 +37,8 @@ public partial class UIHeroExpedition
         Ink(Label(bg.Owner, "Plus", 7, Vector2.Zero, 40, 40)).Text = "+";
         var vb = Child(cell.Owner, "vb");
         XRynViewBox.Build<XRynViewBox>(vb);
-        Sprite(cell.Owner, "Fx", "select_frame", CellSize + 8, CellSize + 8, 20).Owner.SetActive(false);
+        // the highlight glows round the cell, under its icon
+        Sprite(cell.Owner, "Fx", "select_frame", CellSize + 14, CellSize + 14, 4).Owner.SetActive(false);
     }
 
     // the tabs, the phase panels with their countdowns, the ring of cells with the two progress buttons and the skip
@@ -62,7 +63,7 @@ public partial class UIHeroExpedition
 
             var top = Child(s, "Top", new Vector2(0f, 360f));
             var tips = Child(top, "Tips");
-            Text(tips, "Caption", 5, -90f, 0f, 18, 200).Text = KeyText("activity_notStart");
+            Text(tips, "Caption", 5, -90f, 0f, 18, 200).Text = KeyText("activity_start_time");
             Text(tips, "TimeLbl", 5, 120f, 0f, 18, 200).Owner.AddComponent<XCountdown>();
             var tips2 = Child(top, "Tips2");
             Text(Child(tips2, "CountDown2", new Vector2(-90f, 0f)), "Label", 5, 0f, 0f, 18, 200);

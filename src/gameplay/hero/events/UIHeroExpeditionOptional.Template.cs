@@ -15,7 +15,7 @@ public partial class UIHeroExpeditionOptional
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroExpeditionOptional>(o, s =>
     {
         var f = IdleTemplate.TitledFrame(s, 600, 600, "chooseYourItem");
-        var lo = Child(f, "List", new Vector2(0f, 120f));
+        var lo = Child(f, "List", new Vector2(0f, 20f));
         lo.AddComponent<UIWidget>().SetDimensions(520, 320);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;
@@ -25,8 +25,9 @@ public partial class UIHeroExpeditionOptional
         list.m_element = ElementTemplate("item", 100, 100, e =>
         {
             e.GetComponent<UIWidget>().AddCollider();
+            // before the icon: the list's layout stacks depths in child order, and the highlight glows round it
+            Sprite(e, "Fx", "select_frame", 100, 100, 9).Owner.SetActive(false);
             XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
-            Sprite(e, "Fx", "select_frame", 100, 100, 20).Owner.SetActive(false);
         });
         Btn(f, "Btn", 0f, -220f, "word_confirm", 200, 64);
     });
