@@ -48,7 +48,7 @@ public partial class UILoverChildMarriage
             Sprite(e, "lvBg", "bar_bg", 80, 20, 7, new Vector2(0f, -34f));
             Text(e, "Label", 8, 0f, -34f, 14, 80);
             Sprite(e, "add", "btn_add", 40, 40, 7).Owner.SetActive(false);
-            Sprite(e, "selected", "select_frame", 88, 88, 9).Owner.SetActive(false);
+            Sprite(e, "selected", "image_selected", 88, 88, 9).Owner.SetActive(false);
             var point = Sprite(e, "point", "red_point", 24, 24, 10, new Vector2(32f, 32f));
             Text(point.Owner, "Label", 11, 0f, 0f, 14);
             point.Owner.SetActive(false);
@@ -90,7 +90,7 @@ public partial class UILoverChildMarriage
         var restore = Btn(info, "RestoreBtn", -75f, -170f, "child_restore", 140, 52);
         Text(restore.Owner, "Label", 6, 0f, -38f, 16).Owner.AddComponent<XCountdown>();
         Btn(info, "AllRestoreBtn", 75f, -170f, "child_restoreall", 140, 52);
-        Btn(info, "ProposeBtn", -75f, -240f, "marriage_15", 140, 52);
+        Btn(info, "ProposeBtn", -75f, -240f, "marriage_36", 140, 52);
         Btn(info, "ProposeListBtn", 75f, -240f, "marriage_candidate_list", 140, 52);
         Btn(info, "WeddingBtn", 0f, -310f, "marriage_wedding", 160, 52);
 

@@ -89,6 +89,15 @@ public partial class UILoverChildMarriage : XUI
         On("WeddingBtn", () => loveC?.RequestWeddingView(selectId));
         On("DivorceBtn", () => ActorServices.ShowOKCancelMessageBox("child_divorce_Tips1", () => loveC?.RequestDivorce(selectId)));
         On("clickRect", PlaySound);
+        if (xButton("Close") is UIButton close)
+        {
+            close.OnClick.Clear();
+            close.OnClick.Add(() =>
+            {
+                CloseUI();
+                ActorServices.PlaySound("sound/click_button_public", "Voice_Sound2");
+            });
+        }
         On("rightBtn", () => MoveStrip(1));
         On("leftBtn", () => MoveStrip(-1));
         m_toggleList = xSubObject("Scroll View/list")?.GetComponent<XList>();

@@ -22,7 +22,8 @@ public sealed class UILoverChildMarriageTests : IDisposable
         w.FakeDeviceClock(Now);
         new SceneObject("Timers").AddComponent<TimerMgr>();
         w.Table("child", """
-            {"Knight_1":{"type":1,"lv_limit":40,"quality":3,"model":"child_knight","train_up":300,"need_seal":0},
+            {"Knight_1":{"type":1,"lv_limit":40,"quality":3,"model":"child_knight","train_up":300,"need_seal":0,
+                         "normal_sound":[{"key":"knight_hi"}],"normal_talk":[{"key":"knight_line"}]},
              "Knight_2":{"type":1,"lv_limit":60,"quality":4,"model":"child_knight2","train_up":400}}
             """);
         w.Table("lord_power", """{"train":{"power_restore":5,"time":3600}}""");
@@ -160,5 +161,24 @@ public sealed class UILoverChildMarriageTests : IDisposable
         w.Answer("OffspringAction.OffspringList", "{}");
         var ps = w.Shown.Last(s => s.name == LoverController.ChildWeddingUI).ps;
         Assert.Equal("K1", ps.GetSubJsonTreeList("weddingList")[0].GetString("OffspringId"));
+    }
+
+    [Fact]
+    public void The_knights_greet_on_show_then_speak_a_line_for_five_seconds_and_closing_clicks_after_the_close()
+    {
+        var ui = Open(Kid("K1"));
+        Assert.Equal(("sound/en/sound_WH_3", "Voice_ZhuangYuan2"), w.Services.Sounds.Last());
+        Assert.False(Shows(ui, "talk"));
+        w.DeviceSeconds += 2;
+        w.RunFor(1.5f);
+        Assert.Equal("sound/en/knight_hi", w.Services.Sounds.Last().path);
+        Assert.True(Shows(ui, "talk"));
+        Assert.Equal("knight_line", TestWorld.Text(ui, "talk"));
+        w.DeviceSeconds += 5;
+        w.RunFor(1.5f);
+        Assert.False(Shows(ui, "talk"));
+        w.Click(ui.Owner, "Close");
+        Assert.False(w.IsOpen(N));
+        Assert.Equal(("sound/click_button_public", "Voice_Sound2"), w.Services.Sounds.Last());
     }
 }
