@@ -57,7 +57,13 @@ public partial class UILoverChildMarriage
         lo.AddComponent<UIToggleEx>();
         Button(frame, "leftBtn", "btn_arrow_left", 40, 60, 5, new Vector2(-270f, 270f));
         Button(frame, "rightBtn", "btn_arrow_right", 40, 60, 5, new Vector2(270f, 270f));
-        Child(frame, "drag", new Vector2(0f, 270f));
+        // the strip's background takes the drags between the cells
+        var drag = Child(frame, "drag", new Vector2(0f, 270f));
+        var dw = drag.AddComponent<UIWidget>();
+        dw.SetDimensions(470, 100);
+        dw.Depth = 2;
+        dw.AddCollider();
+        drag.AddComponent<UIDragScrollView>();
 
         var none = Child(frame, "noChild", new Vector2(0f, 60f));
         Text(none, "Label", 5, 0f, 0f, 22, 400);

@@ -105,6 +105,11 @@ public partial class UILoverChildMarriage : XUI
         m_toggleTrans = m_toggleScrollView?.Owner.Transform;
         m_preBtn = xSubObject("leftBtn");
         m_nextBtn = xSubObject("rightBtn");
+        if (xSubObject("drag") is { } drag)
+        {
+            if (drag.GetComponent<UIDragScrollView>() is UIDragScrollView d) d.ScrollView = m_toggleScrollView;
+            UIEventListener.Get(drag).OnDrag = (_, _) => SetArrows(m_toggleTrans?.LocalPosition.X ?? leftLimitVal);
+        }
         leftLimitVal = m_toggleTrans?.LocalPosition.X ?? 0f;
         toggleIntervel = m_toggleList?.x_padding ?? 0;
         toggleSize = m_toggleList?.element?.GetComponent<UIWidget>()?.Width ?? 0;

@@ -147,6 +147,13 @@ public sealed class UILoverChildMarriageTests : IDisposable
         Assert.Equal(ui.rightLimitVal, ui.toggleCenter.X);
         Assert.False(Shows(ui, "leftBtn"));
         Assert.True(Shows(ui, "rightBtn"));
+        // a drag of the strip that stops between the limits shows both arrows
+        w.RunFor(1f);
+        var strip = TestWorld.Find(ui, "Scroll View");
+        strip.Transform.LocalPosition = new Vector3(ui.leftLimitVal - 10f, strip.Transform.LocalPosition.Y, 0f);
+        var drag = TestWorld.Find(ui, "drag");
+        Engine.Ui.UIEventListener.Get(drag).OnDrag(drag, Vector2.Zero);
+        Assert.True(Shows(ui, "leftBtn") && Shows(ui, "rightBtn"));
 
         Tab(ui, "tab2");
         Assert.True(Shows(ui, "noChild"));
