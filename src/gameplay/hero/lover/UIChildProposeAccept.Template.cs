@@ -36,7 +36,7 @@ public partial class UIChildProposeAccept
             Sprite(e, "lvBg", "bar_bg", 80, 20, 7, new Vector2(0f, -34f));
             Text(e, "Label", 8, 0f, -34f, 14, 80);
             Sprite(e, "add", "btn_add", 40, 40, 7).Owner.SetActive(false);
-            Sprite(e, "selected", "select_frame", 88, 88, 9).Owner.SetActive(false);
+            Sprite(e, "selected", "image_selected", 88, 88, 9).Owner.SetActive(false);
         });
         lo.AddComponent<UIToggleEx>();
         Text(frame, "descLab", 4, -230f, 90f, 20, 160, UIPivot.TopLeft);
@@ -51,7 +51,7 @@ public partial class UIChildProposeAccept
             // the tab takes the click, not the box inside it
             foreach (var box in vb.GetComponentsInChildren<UIBoxCollider>(true)) box.Enabled = false;
             Text(tab.Owner, "Label", 6, 0f, -50f, 16, 106);
-            Sprite(tab.Owner, "selected", "select_frame", 114, 140, 8).Owner.SetActive(false);
+            Sprite(tab.Owner, "selected", "image_selected", 114, 140, 8).Owner.SetActive(false);
         }
         items.AddComponent<UIToggleEx>();
         Btn(frame, "proposeBtn", 0f, -260f, "marriage_propose", 200);

@@ -26,7 +26,7 @@ public partial class UISelectMarriageItem
             // the tab takes the click, not the box inside it
             foreach (var box in vb.GetComponentsInChildren<UIBoxCollider>(true)) box.Enabled = false;
             Text(tab.Owner, "Label", 6, 0f, -52f, 16, 106);
-            Sprite(tab.Owner, "select", "select_frame", 114, 150, 8).Owner.SetActive(false);
+            Sprite(tab.Owner, "select", "image_selected", 114, 150, 8).Owner.SetActive(false);
         }
         items.AddComponent<UIToggleEx>();
         var ok = Button(frame, "okBtn", "btn_lvse", 200, 56, 4, new Vector2(0f, -140f));

@@ -1,0 +1,10 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.hero.lover;
+
+public partial class UILoverChildMarriage
+{
+    [GalleryState(UI_NAME, "fixture", Bare = true, Actor = true)]
+    private static void Fixture(UIRoot desktop) => Show();
+}
