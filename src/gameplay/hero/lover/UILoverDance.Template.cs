@@ -17,9 +17,12 @@ public partial class UILoverDance
         Ink(Frame(s, 640, 1000));
         Text(s, "title", 4, 0f, 450f, 28);
         Btn(s, "Close", 280f, 450f, null, 48, 48, "btn_guanbianniu");
-        XModelPreviewer.AddTo(s, "girlModel", 420, 620, new Vector2(0f, 40f));
-        var talk = Ink(Sprite(s, "talkBg", "bg_lan", 380, 90, 6, new Vector2(60f, 380f)));
-        Text(talk.Owner, "talk", 7, 0f, 0f, 18, 360);
+        var model = XModelPreviewer.AddTo(s, "girlModel", 420, 620, new Vector2(0f, 40f));
+        // the lady as the placeholder art draws her: her figure, her name and the clip she plays
+        var lady = Sprite(model.Owner, "lady", "lover_lady", 260, 420, 3);
+        Text(lady.Owner, "Label", 4, 0f, -240f, 22, 400);
+        var talk = Ink(Sprite(s, "talk", "bg_lan", 380, 90, 6, new Vector2(60f, 380f)));
+        Text(talk.Owner, "Label", 7, 0f, 0f, 18, 360);
         Text(s, "talkLab", 5, 0f, -330f, 22, 560);
         Btn(s, "danceBtn", 0f, -420f, KeyText("danceShow_dance"), 200, 64);
         Btn(s, "goodBtn", 120f, -420f, KeyText("danceShow_like"), 150, 60, "lover_like");

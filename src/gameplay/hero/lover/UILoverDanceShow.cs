@@ -62,6 +62,17 @@ public abstract class UILoverDanceShow : XUI
 
     private void Show(string name, bool on) => xSubObject(name)?.SetActive(on);
 
+    private string m_drawnClip;
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        var clip = model?.curAnimName ?? string.Empty;
+        if (clip == m_drawnClip) return;
+        m_drawnClip = clip;
+        CommonUi.SetText(Owner, "girlModel/lady/Label", Localization.Get("girl_name_" + Lady) + (clip.Length > 0 ? " - " + clip : string.Empty));
+    }
+
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
@@ -137,7 +148,7 @@ public abstract class UILoverDanceShow : XUI
         {
             var key = "sound_M1_" + (index_ + 4).ToString(System.Globalization.CultureInfo.InvariantCulture);
             Show("talk", true);
-            CommonUi.SetText(Owner, "talk", Localization.Get(key));
+            CommonUi.SetText(Owner, "talk/Label", Localization.Get(key));
             StopVoice();
             audioSource = UIMgr.PlaySound("sound/en/" + key, Voice);
         }

@@ -88,7 +88,7 @@ public sealed class UILoverDanceTests : IDisposable
         {
             DanceAndAnswer(true, i == 0);
             var key = "sound_M1_" + (5 + i);
-            Assert.Equal(key, w.Text(N, "talk"));
+            Assert.Equal(key, w.Text(N, "talk/Label"));
             Assert.Contains("sound/en/" + key + "@Voice_ZhuangYuan2", w.Sounds);
             w.RunFor(2f);
             Assert.False(Shows("talk"));
