@@ -148,9 +148,11 @@ public partial class XModelPreviewer : UITexture
             m_rttNo = s_rttno;
             var root = EngineObject.Exists(s_previewRoot) ? s_previewRoot : EngineObject.Exists(GlobalManager.root) ? GlobalManager.root : null;
             var name = m_previewSetting + "_" + m_rttNo;
+            // a setting without a rig of its own (a lady's "preview_MM1") stands in the common rig
+            var rig = Runtime.Resources.Exists(m_previewSetting) ? m_previewSetting : "preview";
             m_previewNode = root != null
-                ? Game.core.util.SceneObjectEx.CheckCreateChildObject(root, m_previewSetting, name, true)
-                : Runtime.Resources.Instantiate(m_previewSetting, null);
+                ? Game.core.util.SceneObjectEx.CheckCreateChildObject(root, rig, name, true)
+                : Runtime.Resources.Instantiate(rig, null);
             if (m_previewNode != null) m_previewNode.Name = name;
         }
         catch (Exception)

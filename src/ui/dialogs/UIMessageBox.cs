@@ -188,7 +188,8 @@ public partial class UIMessageBox : XUI
         var captions = Captions(m_mode, texts, CloseOnCustom, out var showClose);
         if (showClose) close_btn?.SetActive(true);
         var count = Math.Min(captions.Count, MaxButtons);
-        m_btnIndex = ClosedIndex(count);
+        // a lone button beside a close: closing must not read as pressing that button
+        m_btnIndex = showClose && count == 1 ? 0 : ClosedIndex(count);
         for (var i = 0; i < MaxButtons; i++)
         {
             var btnObj = xSubObject("btnList/" + i);

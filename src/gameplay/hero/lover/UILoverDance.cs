@@ -1,13 +1,53 @@
-using Engine;
-using Game.core;
 using Game.core.data;
+using Game.core.events;
+using Game.gameplay.activity.tasks;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.guide;
 
 namespace Game.gameplay.hero.lover;
 
-/// <summary>A screen the HUD opens; its subsystem is not built yet.</summary>
-[StandIn("lovers, marriage and children")]
-public static class UILoverDance
+/// <summary>"LoverDanceUI": the dance show the HUD's "DANCE" opens; it counts for the dance growth task.</summary>
+public partial class UILoverDance : UILoverDanceShow
 {
-    /// <summary>Not built yet: logs the request and opens nothing.</summary>
-    public static void Show() => Log.Info("UILoverDance.Show: screen not built yet");
+    public const string UI_NAME = "LoverDanceUI";
+    public const int TASK_SUB_TYPE_GIRL_DANCE = (int)TASK_SUB_TYPE.GIRL_DANCE;
+
+    public TaskController m_taskCtrl;
+
+    public int DanceTest => m_danceTest;
+
+    public static void Show() => UIMgr.ShowUI(UI_NAME, null);
+
+    private static bool WaitsDance => TaskManager.instance?.waitTask?.type == TASK_SUB_TYPE_GIRL_DANCE;
+
+    protected override void OnShown()
+    {
+        m_taskCtrl = ActorServices.MainActor?.GetComponent<TaskController>();
+        if (WaitsDance) ArrowManager.ShowArrowAtObj(xSubObject("danceBtn"), 0, null, 0, null);
+    }
+
+    /// <summary>Chooses the dance growth task and marks it done, once.</summary>
+    public void MarkTask()
+    {
+        if (m_taskCtrl == null || m_taskCtrl.GetGrowTaskProcessValue(TASK_SUB_TYPE_GIRL_DANCE) == 1) return;
+        m_taskCtrl.SetGrowthTask(TASK_SUB_TYPE_GIRL_DANCE);
+        m_taskCtrl.SetGrowTaskProcessValue(TASK_SUB_TYPE_GIRL_DANCE, 1);
+    }
+
+    protected override void OnDanceStarted() => MarkTask();
+
+    protected override void OnOutfitChanged() => MarkTask();
+
+    protected override void OnLastAnswered()
+    {
+        if (WaitsDance) ArrowManager.ShowArrowAtObj(xSubObject("Close"), 0, null, 0, null);
+    }
+
+    protected override void OnClosed()
+    {
+        if (!WaitsDance) return;
+        ActorServices.FireEvent(CommonEventName.Show_MainUI_Queue_View, JsonTree.Create("isShow", true));
+        TaskManager.instance.waitTask = null;
+    }
 }

@@ -44,7 +44,7 @@ public partial class UILoverSkill
             Bar(progress, 280, 20);
             Text(progress, "proValue", 6, 0f, 0f, 14, 260);
             Text(r, "state", 4, 170f, 0f, 18, 240);
-            var btn = Btn(r, "btn", 190f, -10f, KeyText("lover_skill"), 150, 56);
+            var btn = Btn(r, "btn", 190f, -10f, KeyText("child_train"), 150, 56);
             Sprite(btn.Owner, "icon", "item_icon_a", 28, 28, 7, new Vector2(-40f, -45f));
             Text(btn.Owner, "value", 7, -20f, -45f, 16, 80, UIPivot.Left);
             Btn(r, "resetBtn", 190f, 50f, KeyText("reset_skill_01"), 120, 40, "btn_lvse");

@@ -200,6 +200,6 @@ public class UILoverSkillItem : XUIBehaviour
 
     public void OnReset() =>
         UIMgr.ShowCloseCustomMessageBox(Localization.Get("reset_skill_02"),
-            () => Ctl?.RequestResetSkill(LoverId, skillId, null), null, Localization.Get("reset_skill_01"),
-            new List<string> { Localization.Get("word_ok") }, null);
+            () => Ctl?.RequestResetSkill(LoverId, skillId, null), null, "reset_skill_01",
+            new List<string> { "word_ok" }, null);
 }

@@ -103,15 +103,18 @@ public sealed class UILoverSkillTests : IDisposable
         Assert.Equal(offered, Shows(Row(0) + "/resetBtn"));
     }
 
-    [Fact]
-    public void The_reset_asks_first_and_the_reply_redraws_the_row()
+    [Theory]
+    [InlineData("btnList/0", 1)]
+    [InlineData("Close", 0)]
+    public void The_reset_is_sent_only_from_the_boxs_own_button_and_its_reply_redraws_the_row(string button, int sent)
     {
         Open();
         w.Click(N, Row(0) + "/resetBtn");
         var box = w.Shown.Last(s => s.name == "MessageBox").ps;
-        Assert.Equal("reset_skill_02", box.GetString("msg"));
-        Assert.Equal(0, w.AskedCount("LadyAction.resetSkill"));
-        Item(0).xui.loverCtl.RequestResetSkill("MM1", "GS1", null);
+        Assert.Equal(("reset_skill_02", "reset_skill_01"), (box.GetString("msg"), box.GetString("tip")));
+        w.Click("MessageBox", button);
+        Assert.Equal(sent, w.AskedCount("LadyAction.resetSkill"));
+        if (sent == 0) return;
         w.Answer("LadyAction.resetSkill", """{"SkillList":{"MM1":{"GS1":{"culture":0,"lv":1}}},"resetSkillLog":{"MM1":{"GS1":1}}}""");
         Assert.False(Shows(Row(0) + "/resetBtn"));
         Assert.Equal("0/100", w.Text(N, Row(0) + "/progress/proValue"));
