@@ -156,4 +156,31 @@ public class LoverActionsTests
         Assert.Equal(msg, (string)r["msg"]!);
         Assert.Equal(gained, (int)(Lady(host)["FindNum"] ?? 0));
     }
+
+    [Fact]
+    public async Task The_rose_games_counts_are_streaks_that_the_other_verdict_ends()
+    {
+        await using var host = await Host(a =>
+        {
+            ItemTables.Bag(a)["ROSES"] = 100;
+            a["ladyInfo"]!["guessWinCount"] = 2;   // a run of wins and a stale loss count from before
+            a["ladyInfo"]!["guessLoseCount"] = 5;
+        });
+        int wins = 2, losses = 5, d2 = (int)Lady(host)["PYList"]!["MM1"]!["D2"]!;
+        bool winAfterLoss = false, lossAfterWin = false;
+        for (int i = 0; i < 16; i++)
+        {
+            var r = (await Call(host, "LadyAction.guessRose", ("girlId", "MM1"), ("num", "1")))["info"]!;
+            bool won = (bool)r["guessResult"]!;
+            winAfterLoss |= won && losses > 0;
+            lossAfterWin |= !won && wins > 0;
+            (wins, losses) = won ? (wins + 1, 0) : (0, losses + 1);
+            Assert.Equal((wins, losses), ((int)r["guessWinCount"]!, (int)r["guessLoseCount"]!));
+            int now = (int)r["PYList"]!["MM1"]!["D2"]!;
+            Assert.Equal(won ? d2 + 10 : d2, now);   // a win raises the intimacy the client toasts
+            d2 = now;
+        }
+        Assert.True(winAfterLoss && lossAfterWin, "the seeded verdicts never switched");
+        Assert.Equal((wins, losses), ((int)Lady(host)["guessWinCount"]!, (int)Lady(host)["guessLoseCount"]!));
+    }
 }
