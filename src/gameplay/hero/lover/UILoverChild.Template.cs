@@ -9,6 +9,8 @@ namespace Game.gameplay.hero.lover;
 public partial class UILoverChild
 {
     public const int CellSize = 64, CellGap = 10, StripWidth = 5 * CellSize + 4 * CellGap;
+    // the strip starts at the frame's left edge, so the first bed keeps its place beside the figure
+    public const float StripX = -259f - CellSize / 2f + StripWidth / 2f;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
@@ -19,11 +21,11 @@ public partial class UILoverChild
         Button(frame, "DetailBtn", "btn_help", 44, 44, 5, new Vector2(-280f, 370f));
         Btn(frame, "girlBtn", -220f, 320f, "lover_home_Lover", 140, 50);
         // five cells show at once; the strip scrolls through the rest
-        var drag = Sprite(frame, "drag", string.Empty, StripWidth, 90, 2, new Vector2(0f, 250f));
+        var drag = Sprite(frame, "drag", string.Empty, StripWidth, 90, 2, new Vector2(StripX, 250f));
         drag.AddCollider();
         drag.Owner.AddComponent<UIDragScrollView>();
         var view = UITools.AddPanel(frame, "Scroll View", 4);
-        view.Owner.Transform.LocalPosition = new Vector3(0f, 250f, 0f);
+        view.Owner.Transform.LocalPosition = new Vector3(StripX, 250f, 0f);
         view.SetClipRegion(0f, 0f, StripWidth, 90);
         var sv = view.Owner.AddComponent<UIScrollView>();
         sv.Movement = UIScrollMovement.Horizontal;
@@ -42,9 +44,9 @@ public partial class UILoverChild
             var point = Sprite(cell.Owner, "point", "red_point", 24, 24, 7, new Vector2(24f, 24f));
             Text(point.Owner, "Label", 8, 0f, 0f, 14);
         }
-        Button(frame, "rightBtn", "arrow", 36, 48, 5, new Vector2(-StripWidth / 2f - 30f, 250f)).Owner.Transform.LocalRotation =
+        Button(frame, "rightBtn", "arrow", 24, 48, 5, new Vector2(StripX - StripWidth / 2f - 12f, 250f)).Owner.Transform.LocalRotation =
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        Button(frame, "leftBtn", "arrow", 36, 48, 5, new Vector2(StripWidth / 2f + 30f, 250f));
+        Button(frame, "leftBtn", "arrow", 24, 48, 5, new Vector2(StripX + StripWidth / 2f + 16f, 250f));
         Text(frame, "emptySp", 4, 0f, 80f, 22).Text = KeyText("child_3");
         var childSp = Sprite(frame, "childSp", "panel_bg", 260, 320, 3, new Vector2(-160f, 60f)).Owner;
         XChildFigure.AddTo(childSp, "spine", 240, 300, 4);
