@@ -71,7 +71,7 @@ public partial class UILoverChild
         Text(p.Owner, "Label", 8, 0f, 0f, 14);
         Btn(info, "AllBtn", 80f, 0f, "child_trainall", 140, 56);
         var restore = Btn(info, "RestoreBtn", -80f, 0f, "child_restore", 140, 56);
-        Text(restore.Owner, "Label", 6, 0f, -40f, 16);
+        Text(restore.Owner, "Label", 6, 0f, -40f, 16).Owner.AddComponent<Game.ui.widgets.XCountdown>();
         Btn(info, "AllRestoreBtn", 80f, -70f, "child_restoreall", 140, 56);
         Btn(frame, "KinghtBtn", 150f, -200f, "child_knight", 180, 56);
         o.AddComponent<UILoverChild>();

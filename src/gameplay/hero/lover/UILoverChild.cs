@@ -319,8 +319,7 @@ public partial class UILoverChild : XUI
             xSubObject("ChildInfo/AllBtn")?.SetActive(count > 0 && beds > 4);
             xSubObject("ChildInfo/RestoreBtn")?.SetActive(count == 0);
             xSubObject("ChildInfo/AllRestoreBtn")?.SetActive(restoreAll);
-            if (count == 0)
-                SetText("ChildInfo/RestoreBtn/Label", TimeSpan.FromSeconds(Math.Max(0, loveC?.TrainRecoverRemainning(selectId) ?? 0)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture));
+            if (count == 0) RestoreCountdown(Math.Max(0, loveC?.TrainRecoverRemainning(selectId) ?? 0));
             SetText("ChildInfo/OnceBtn/point/Label", N(count));
             int up = row.GetInt("train_up");
             if (xSubObject("ChildInfo/progress")?.GetComponent<UISlider>() is UISlider bar)
@@ -330,6 +329,20 @@ public partial class UILoverChild : XUI
             guide = "btn_cultivate";
         }
         GuideManager.TriggerGuide("RegisteredControl", guide);
+    }
+
+    /// <summary>The time to the next training on the restore button; its end shows the selected child again.</summary>
+    private void RestoreCountdown(int seconds)
+    {
+        var cd = xSubObject("ChildInfo/RestoreBtn/Label")?.GetComponent<Game.ui.widgets.XCountdown>();
+        if (cd == null || seconds < 1)
+        {
+            // no regain (an interval of 0) would end at once and redraw every tick
+            cd?.StopCountDown();
+            SetText("ChildInfo/RestoreBtn/Label", TimeSpan.FromSeconds(seconds).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture));
+            return;
+        }
+        cd.StartCountdown(seconds, Game.ui.widgets.XCountdown.MODE.H_M_S, () => { if (IsActive()) UpdateSelected(); }, true);
     }
 
     /// <summary>The skill bonus: the skill's name, "+", its value at the child's level with two decimals, "%".</summary>

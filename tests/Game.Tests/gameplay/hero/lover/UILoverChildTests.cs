@@ -192,4 +192,19 @@ public sealed class UILoverChildTests : IDisposable
         Assert.Equal(left, TestWorld.Find(ui, "Scroll View").Transform.LocalPosition.X, 1);
         Assert.False(TestWorld.Shows(ui, "rightBtn"));
     }
+
+    [Fact]
+    public void A_child_out_of_trainings_counts_down_to_the_next_and_shows_it_when_it_comes()
+    {
+        var ui = Open(4, Kid("C1", "baby_1", 3, 0).Replace("\"TrainCD\":" + Now, "\"TrainCD\":" + (Now - 3598)));
+        Assert.True(TestWorld.Shows(ui, "ChildInfo/RestoreBtn"));
+        Assert.True(TestWorld.Shows(ui, "ChildInfo/unlockSp"));
+        Assert.False(TestWorld.Shows(ui, "ChildInfo/AllBtn"));
+        Assert.False(TestWorld.Shows(ui, "ChildInfo/AllRestoreBtn"));
+        Assert.Equal("00:00:02", TestWorld.Text(ui, "ChildInfo/RestoreBtn/Label"));
+        w.FakeDeviceClock(Now + 3);
+        w.RunFor(3f);
+        Assert.True(TestWorld.Shows(ui, "ChildInfo/OnceBtn"));
+        Assert.False(TestWorld.Shows(ui, "ChildInfo/RestoreBtn"));
+    }
 }
