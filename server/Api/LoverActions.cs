@@ -252,7 +252,10 @@ public static partial class LoverActions
 
     private static JsonObject OwnLady(JsonObject me, string id) => Ladies(me)[id ?? string.Empty] as JsonObject;
 
-    /// <summary>The rose game: the stake of roses is spent; a seeded verdict wins favour.</summary>
+    /// <summary>
+    /// The rose game: the stake of roses is spent; a seeded verdict wins intimacy. The counts are streaks: a win ends
+    /// the run of losses (whose third brings the client's help) and a loss ends the run of wins (its combo).
+    /// </summary>
     [DevAction("LadyAction.guessRose")]
     public static JsonObject GuessRose(ActionContext ctx) => Act(ctx, (_, me, _) =>
     {
@@ -264,10 +267,15 @@ public static partial class LoverActions
         var lady = Lady(me);
         if (won)
         {
-            rec["D1"] = Int(rec["D1"]) + 10 * num;
+            rec["D2"] = Int(rec["D2"]) + 10 * num;
             lady["guessWinCount"] = Int(lady["guessWinCount"]) + 1;
+            lady["guessLoseCount"] = 0;
         }
-        else lady["guessLoseCount"] = Int(lady["guessLoseCount"]) + 1;
+        else
+        {
+            lady["guessLoseCount"] = Int(lady["guessLoseCount"]) + 1;
+            lady["guessWinCount"] = 0;
+        }
         var info = Reply(me, "PYList", "guessWinCount", "guessLoseCount");
         info["guessResult"] = won;
         info["syncItem"] = Take(me, "ROSES", num);

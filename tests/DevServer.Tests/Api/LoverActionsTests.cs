@@ -200,4 +200,58 @@ public class LoverActionsTests
         Assert.Equal(msg, (string)r["msg"]!);
         Assert.Equal(gained, (int)(Lady(host)["FindNum"] ?? 0));
     }
+
+    [Fact]
+    public async Task The_rose_games_counts_are_streaks_that_the_other_verdict_ends()
+    {
+        await using var host = await Host(a =>
+        {
+            ItemTables.Bag(a)["ROSES"] = 100;
+            a["ladyInfo"]!["guessWinCount"] = 2;   // a run of wins and a stale loss count from before
+            a["ladyInfo"]!["guessLoseCount"] = 5;
+        });
+        int wins = 2, losses = 5, d2 = (int)Lady(host)["PYList"]!["MM1"]!["D2"]!;
+        bool winAfterLoss = false, lossAfterWin = false;
+        for (int i = 0; i < 16; i++)
+        {
+            var r = (await Call(host, "LadyAction.guessRose", ("girlId", "MM1"), ("num", "1")))["info"]!;
+            bool won = (bool)r["guessResult"]!;
+            winAfterLoss |= won && losses > 0;
+            lossAfterWin |= !won && wins > 0;
+            (wins, losses) = won ? (wins + 1, 0) : (0, losses + 1);
+            Assert.Equal((wins, losses), ((int)r["guessWinCount"]!, (int)r["guessLoseCount"]!));
+            int now = (int)r["PYList"]!["MM1"]!["D2"]!;
+            Assert.Equal(won ? d2 + 10 : d2, now);   // a win raises the intimacy the client toasts
+            d2 = now;
+        }
+        Assert.True(winAfterLoss && lossAfterWin, "the seeded verdicts never switched");
+        Assert.Equal((wins, losses), ((int)Lady(host)["guessWinCount"]!, (int)Lady(host)["guessLoseCount"]!));
+    }
+
+    [Fact]
+    public async Task A_wedding_view_carries_its_blessings_and_whether_this_lord_blessed_and_a_claim_returns_the_whole_child()
+    {
+        await using var host = await Host();
+        var view = (await Call(host, "OffspringAction.weddingView", ("OffspringId", "K2")))["info"]!;
+        Assert.Equal((0, 0, 150), (view["blessingList"]!.AsArray().Count, (int)view["blessingStatus"]!, (int)view["blessingVal"]!));
+        Assert.Equal("Commander", (string)view["OffspringInfo"]!["parentName"]!);
+        await Call(host, "OffspringAction.blessing", ("OffspringId", "K2"));
+        var blessed = (await Call(host, "OffspringAction.blessing", ("OffspringId", "K2")))["info"]!;
+        var entry = Assert.Single(blessed["blessingList"]!.AsArray())!;   // the free second blessing is not listed again
+        Assert.Equal(("Commander", 1, Now), ((string)entry["userName"]!, (int)entry["reward"]!["ROSES"]!, (long)entry["time"]!));
+        Assert.Equal((1, 170), ((int)blessed["blessingStatus"]!, (int)blessed["blessingVal"]!));
+        var claim = (await Call(host, "OffspringAction.getBlessingReward", ("OffspringId", "K2"), ("id", "1")))["info"]!["OffspringInfo"]!;
+        Assert.Equal(("K2", 1, 1), ((string)claim["OffspringId"]!, (int)claim["w_g_t"]!["1"]!, (int)claim["CoupleInfo"]!["w_g_t"]!["1"]!));
+        Assert.Equal("Dahlia", (string)claim["CoupleInfo"]!["OffspringName"]!);
+    }
+
+    [Fact]
+    public async Task A_marriage_dates_the_wedding_and_names_the_partners_lord()
+    {
+        await using var host = await Host();
+        var fid = (string)(await Call(host, "OffspringAction.WholeMarriageView", ("OffspringId", "K1")))["info"]!["list"]![0]!["OffspringId"]!;
+        var couple = (await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", fid), ("itemType", "RING")))["info"]!["OffspringList"]!["K1"]!["CoupleInfo"]!;
+        Assert.Equal((Now, Now + 86400), ((long)couple["MarriageTime"]!, (long)couple["w_e_t"]!));
+        Assert.StartsWith("Lord ", (string)couple["parentName"]!);
+    }
 }

@@ -19,4 +19,18 @@ public partial class UIChildWeddingBlessing
         Show(JsonTree.Create("OffspringInfo", child, "blessingVal", child.GetInt("blessingVal"), "blessingStatus", 0,
             "blessingList", new List<JsonTree> { blessing }));
     }
+
+    /// <summary>Another lord's wedding, not blessed yet by this lord.</summary>
+    [GalleryState(UI_NAME, "others", Actor = true)]
+    private static void Others(UIRoot desktop)
+    {
+        var a = ActorServices.MainActor;
+        if (a != null && a.GetComponent<LoverController>() == null) a.AddComponent<LoverController>();
+        var child = JsonTree.Create("OffspringId", "F12", "OffspringName", "Ewan", "OffspringType", "Knight_1", "model", "1", "Qual", 3,
+            "o_p", "P1", "o_s", "OS1", "Level", 14, "parentName", "Lord Gareth");
+        child.SetObject("CoupleInfo", JsonTree.Create("OffspringId", "F13", "OffspringName", "Hilda", "OffspringType", "Knight_1", "model", "2",
+            "Qual", 3, "o_p", "P1", "o_s", "OS2", "Level", 9, "parentName", "Lady Fiora", "MarriageTime", ActorServices.ServerNow - 600,
+            "w_e_t", ActorServices.ServerNow + 5 * 3600), true);
+        Show(JsonTree.Create("OffspringInfo", child, "blessingVal", 40, "blessingStatus", 0, "blessingList", new List<JsonTree>()));
+    }
 }

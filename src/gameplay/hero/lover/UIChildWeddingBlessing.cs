@@ -102,7 +102,7 @@ public partial class UIChildWeddingBlessing : XUI
             return;
         }
         last?.SetActive(true);
-        last?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Min(seconds, int.MaxValue), XCountdown.MODE.H_M_S, () => { if (IsActive()) UpdateTime(); }, true);
+        last?.GetComponent<XCountdown>()?.StartCountdown((int)Math.Min(seconds, int.MaxValue), XCountdown.MODE.H_M_S, () => { if (IsActive()) UpdateTime(); }, false);
         if (btn != null) btn.IsEnabled = true;
     }
 

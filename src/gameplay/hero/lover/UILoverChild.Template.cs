@@ -8,6 +8,10 @@ namespace Game.gameplay.hero.lover;
 
 public partial class UILoverChild
 {
+    public const int CellSize = 64, CellGap = 10, StripWidth = 5 * CellSize + 4 * CellGap;
+    // the strip starts at the frame's left edge, so the first bed keeps its place beside the figure
+    public const float StripX = -259f - CellSize / 2f + StripWidth / 2f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -16,23 +20,37 @@ public partial class UILoverChild
         Button(frame, "Close", "btn_close", 48, 48, 5, new Vector2(280f, 370f));
         Button(frame, "DetailBtn", "btn_help", 44, 44, 5, new Vector2(-280f, 370f));
         Btn(frame, "girlBtn", -220f, 320f, "lover_home_Lover", 140, 50);
-        var list = Child(frame, "list", new Vector2(0f, 250f));
+        // five cells show at once; the strip scrolls through the rest
+        var drag = Sprite(frame, "drag", string.Empty, StripWidth, 90, 2, new Vector2(StripX, 250f));
+        drag.AddCollider();
+        drag.Owner.AddComponent<UIDragScrollView>();
+        var view = UITools.AddPanel(frame, "Scroll View", 4);
+        view.Owner.Transform.LocalPosition = new Vector3(StripX, 250f, 0f);
+        view.SetClipRegion(0f, 0f, StripWidth, 90);
+        var sv = view.Owner.AddComponent<UIScrollView>();
+        sv.Movement = UIScrollMovement.Horizontal;
+        var list = Child(view.Owner, "list");
         for (int i = 0; i < CellCount; i++)
         {
-            var cell = Sprite(list, i.ToString(System.Globalization.CultureInfo.InvariantCulture), "panel_bg", 64, 64, 3, new Vector2(-259f + i * 74f, 0f));
+            var cell = Sprite(list, i.ToString(System.Globalization.CultureInfo.InvariantCulture), "panel_bg", CellSize, CellSize, 3,
+                new Vector2(-StripWidth / 2f + CellSize / 2f + i * (CellSize + CellGap), 0f));
             cell.AddCollider();
+            cell.Owner.AddComponent<UIDragScrollView>();
             Sprite(cell.Owner, "icon", string.Empty, 56, 56, 4);
             Sprite(cell.Owner, "lvBg", "bar_bg", 60, 18, 5, new Vector2(0f, -28f));
             Text(cell.Owner, "Label", 6, 0f, -28f, 14);
             Sprite(cell.Owner, "add", "btn_add", 40, 40, 5);
-            Sprite(cell.Owner, "selected", "select_frame", 66, 66, 6);
+            Sprite(cell.Owner, "selected", "select_frame", CellSize + 6, CellSize + 6, 2);
             var point = Sprite(cell.Owner, "point", "red_point", 24, 24, 7, new Vector2(24f, 24f));
             Text(point.Owner, "Label", 8, 0f, 0f, 14);
         }
+        Button(frame, "rightBtn", "arrow", 24, 48, 5, new Vector2(StripX - StripWidth / 2f - 12f, 250f)).Owner.Transform.LocalRotation =
+            Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        Button(frame, "leftBtn", "arrow", 24, 48, 5, new Vector2(StripX + StripWidth / 2f + 16f, 250f));
         Text(frame, "emptySp", 4, 0f, 80f, 22).Text = KeyText("child_3");
         var childSp = Sprite(frame, "childSp", "panel_bg", 260, 320, 3, new Vector2(-160f, 60f)).Owner;
         XChildFigure.AddTo(childSp, "spine", 240, 300, 4);
-        Child(frame, "clickRect", new Vector2(-160f, 60f));
+        Sprite(frame, "clickRect", string.Empty, 240, 300, 6, new Vector2(-160f, 60f)).AddCollider();
         var nameSp = Child(frame, "nameSp", new Vector2(-160f, -120f));
         Sprite(nameSp, "Gender", "icon_nanfuhao", 24, 24, 4, new Vector2(-80f, 0f));
         Text(nameSp, "Label", 4, 0f, 0f, 22);
@@ -53,7 +71,7 @@ public partial class UILoverChild
         Text(p.Owner, "Label", 8, 0f, 0f, 14);
         Btn(info, "AllBtn", 80f, 0f, "child_trainall", 140, 56);
         var restore = Btn(info, "RestoreBtn", -80f, 0f, "child_restore", 140, 56);
-        Text(restore.Owner, "Label", 6, 0f, -40f, 16);
+        Text(restore.Owner, "Label", 6, 0f, -40f, 16).Owner.AddComponent<Game.ui.widgets.XCountdown>();
         Btn(info, "AllRestoreBtn", 80f, -70f, "child_restoreall", 140, 56);
         Btn(frame, "KinghtBtn", 150f, -200f, "child_knight", 180, 56);
         o.AddComponent<UILoverChild>();

@@ -10,6 +10,9 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
+using Game.ui.lord;
+using Game.gameplay.alliance;
+using System.Numerics;
 
 namespace Game.gameplay.hero.lover;
 
@@ -26,6 +29,19 @@ public partial class UILoverChild : XUI
     public List<JsonTree> childsList = new();
     public string curSpineName;
     public string lastOffspringId;
+    public SceneObject m_toggleList;
+    public UIScrollView m_toggleScrollView;
+    public Transform m_toggleTrans;
+    public SceneObject m_preBtn;
+    public SceneObject m_nextBtn;
+    public float leftLimitVal;
+    public float rightLimitVal;
+    public float toggleIntervel;
+    public float toggleSize;
+    public Vector3 toggleCenter;
+    public object curSound;
+
+    public const string VoiceChannel = "Voice_ZhuangYuan2";
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
@@ -37,11 +53,28 @@ public partial class UILoverChild : XUI
     protected override void OnStart()
     {
         base.OnStart();
+        if (UIMgr.desktopFullSize.Y > 1024 && xSubObject("talk") is { } talk)
+            talk.Transform.LocalPosition += new Vector3(0f, 120f, 0f);
+        childsList = new List<JsonTree>();
+        WidgetEx.SetListener(xSubObject("GiveNameBtn"), GiveName);
+        WidgetEx.SetListener(xSubObject("ChangeNameBtn"), () =>
+            UIResetLordGenius.Show(RenameItem, "ChildName", GiveName));
+        WidgetEx.SetListener(xSubObject("clickRect"), PlaySound);
+        WidgetEx.SetListener(xSubObject("Close"), () =>
+        {
+            CloseUI();
+            UIMgr.PlaySound("sound/click_button_public", "Voice_Sound2");
+        });
+        SetUpStrip();
         GuideActionManager.ForceAddClickRect("btn_givenName", xSubObject("GiveNameBtn"));
         GuideActionManager.ForceAddClickRect("btn_close", xSubObject("Close"));
         WidgetEx.SetListener(xSubObject("DetailBtn"), () =>
             UIRule.Show(UIRule.RULE_TYPE.COMMON, ActorServices.Localize("child_desc"), "word_ruleDescription"));
-        WidgetEx.SetListener(xSubObject("OnceBtn"), () => loveC?.RequestCulture(selectId));
+        WidgetEx.SetListener(xSubObject("OnceBtn"), () =>
+        {
+            loveC?.RequestCulture(selectId);
+            PlaySound();
+        });
         WidgetEx.SetListener(xSubObject("AllBtn"), () => loveC?.RequestCultureAll(1));
         WidgetEx.SetListener(xSubObject("RestoreBtn"), () =>
             UIUseLoverItem.Show(LoverController.TRAIN_ITEM, loveC?.MaxUseTrainNum(selectId) ?? 0,
@@ -76,7 +109,85 @@ public partial class UILoverChild : XUI
         selectIndex = 0;
         lastOffspringId = null;
         UpdateList();
+        if (m_toggleScrollView != null)
+            SpringPanel.Begin(m_toggleScrollView.Owner, new Vector3(leftLimitVal, m_toggleTrans.LocalPosition.Y, m_toggleTrans.LocalPosition.Z), 50f);
         xSubObject("talk")?.SetActive(false);
+        if (childsList.Count > 0)
+        {
+            StopSound();
+            curSound = UIMgr.PlaySound("sound/en/sound_WH_2", VoiceChannel);
+            DelayCall(2f, _ => PlaySound(), "firstSound");
+        }
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        StopSound();
+        base.OnClose(e);
+    }
+
+    public const string RenameItem = "CHILD_CN1";
+
+    /// <summary>The name dialog for the selected child; it offers a random name and sends the naming.</summary>
+    public void GiveName() => UIStrongestUnionChangeName.Show("ChildName", selectId, null);
+
+    private void StopSound()
+    {
+        if (curSound is AudioSource a && a.IsPlaying) a.Stop();
+        curSound = null;
+    }
+
+    /// <summary>The selected child's voice line with its subtitle, which hides again after 5 s.</summary>
+    public void PlaySound()
+    {
+        if (selectIndex >= childsList.Count) return;
+        StopSound();
+        var row = ConfigManager.GetConfig("child", childsList[selectIndex].GetString("OffspringType")) ?? new JsonTree();
+        var voice = row.GetSubJsonTreeList("normal_sound").FirstOrDefault()?.GetString("key") ?? string.Empty;
+        curSound = UIMgr.PlaySound("sound/en/" + voice, VoiceChannel);
+        var line = row.GetSubJsonTreeList("normal_talk").FirstOrDefault()?.GetString("key") ?? string.Empty;
+        SetText("talk", ActorServices.Localize(line));
+        xSubObject("talk")?.SetActive(true);
+        DelayCall(5f, _ => xSubObject("talk")?.SetActive(false), "childTalk");
+    }
+
+    // ---------- the cell strip ----------
+
+    private void SetUpStrip()
+    {
+        m_toggleList = xSubObject("list");
+        m_toggleScrollView = xSubObject("Scroll View")?.GetComponent<UIScrollView>();
+        m_toggleTrans = m_toggleScrollView?.Owner.Transform;
+        m_preBtn = xSubObject("rightBtn");
+        m_nextBtn = xSubObject("leftBtn");
+        if (m_toggleTrans == null) return;
+        leftLimitVal = m_toggleTrans.LocalPosition.X;
+        var first = xSubObject("list/0");
+        var second = xSubObject("list/1");
+        toggleSize = first?.GetComponent<UIWidget>()?.Width ?? 0;
+        toggleIntervel = first != null && second != null ? second.Transform.LocalPosition.X - first.Transform.LocalPosition.X - toggleSize : 0f;
+        WidgetEx.SetListener(m_preBtn, () => MoveStrip(+1));
+        WidgetEx.SetListener(m_nextBtn, () => MoveStrip(-1));
+        if (xSubObject("drag") is { } drag) UIEventListener.Get(drag).OnDrag = (_, _) => ArrowsFor(m_toggleTrans.LocalPosition.X);
+    }
+
+    /// <summary>One cell step towards the first cell (+1) or the last (-1), kept within the strip's limits.</summary>
+    public void MoveStrip(int dir)
+    {
+        if (m_toggleTrans == null) return;
+        float step = toggleSize + toggleIntervel;
+        var target = m_toggleTrans.LocalPosition + new Vector3(step * dir, 0f, 0f);
+        if (dir > 0 && target.X > leftLimitVal) target.X = leftLimitVal;
+        if (dir < 0 && target.X < rightLimitVal) target.X = rightLimitVal;
+        toggleCenter = target;
+        SpringPanel.Begin(m_toggleScrollView.Owner, target, 8f);
+        ArrowsFor(target.X);
+    }
+
+    public void ArrowsFor(float x)
+    {
+        m_preBtn?.SetActive(x < leftLimitVal);
+        m_nextBtn?.SetActive(x > rightLimitVal);
     }
 
     private bool AtTop(JsonTree c) =>
@@ -123,6 +234,9 @@ public partial class UILoverChild : XUI
                 point?.SetActive(false);
             }
         }
+        // not bounded below: with four cells or fewer the right limit lies above the left one and no arrow shows
+        rightLimitVal = leftLimitVal - toggleSize * 0.5f - (toggleSize + toggleIntervel) * (cells - 5);
+        ArrowsFor(leftLimitVal);
         selectIndex = GetSelectIndex(selectIndex);
         if (selectIndex >= cells) selectIndex = 0;
         xSubObject("list/" + selectIndex + "/selected")?.SetActive(true);
@@ -174,7 +288,7 @@ public partial class UILoverChild : XUI
         SetText("infoLab", ActorServices.Localize("child_8") + ": " + ActorServices.Localize(mum) + "\n"
             + ActorServices.Localize("marriage_12") + ": " + ActorServices.Localize("Maincity_63") + N(child.GetInt("Level")) + "\n"
             + ActorServices.Localize("child_10") + ": " + ActorServices.Localize(type) + "\n"
-            + ActorServices.Localize("child_6") + ": " + (loveC?.GetChildSKillString(child) ?? string.Empty));
+            + ActorServices.Localize("child_6") + ": " + SkillBonusText(loveC, child));
         string gender = child.GetInt("Gender") == 1 ? "icon_nanfuhao" : "icon_nvfuhao";
         string guide;
         if (string.IsNullOrEmpty(child.GetString("OffspringName")))
@@ -205,8 +319,7 @@ public partial class UILoverChild : XUI
             xSubObject("ChildInfo/AllBtn")?.SetActive(count > 0 && beds > 4);
             xSubObject("ChildInfo/RestoreBtn")?.SetActive(count == 0);
             xSubObject("ChildInfo/AllRestoreBtn")?.SetActive(restoreAll);
-            if (count == 0)
-                SetText("ChildInfo/RestoreBtn/Label", TimeSpan.FromSeconds(Math.Max(0, loveC?.TrainRecoverRemainning(selectId) ?? 0)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture));
+            if (count == 0) RestoreCountdown(Math.Max(0, loveC?.TrainRecoverRemainning(selectId) ?? 0));
             SetText("ChildInfo/OnceBtn/point/Label", N(count));
             int up = row.GetInt("train_up");
             if (xSubObject("ChildInfo/progress")?.GetComponent<UISlider>() is UISlider bar)
@@ -216,6 +329,34 @@ public partial class UILoverChild : XUI
             guide = "btn_cultivate";
         }
         GuideManager.TriggerGuide("RegisteredControl", guide);
+    }
+
+    /// <summary>The time to the next training on the restore button; its end shows the selected child again.</summary>
+    private void RestoreCountdown(int seconds)
+    {
+        var cd = xSubObject("ChildInfo/RestoreBtn/Label")?.GetComponent<Game.ui.widgets.XCountdown>();
+        if (cd == null || seconds < 1)
+        {
+            // no regain (an interval of 0) would end at once and redraw every tick
+            cd?.StopCountDown();
+            SetText("ChildInfo/RestoreBtn/Label", TimeSpan.FromSeconds(seconds).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture));
+            return;
+        }
+        cd.StartCountdown(seconds, Game.ui.widgets.XCountdown.MODE.H_M_S, () => { if (IsActive()) UpdateSelected(); }, true);
+    }
+
+    /// <summary>The skill bonus: the skill's name, "+", its value at the child's level with two decimals, "%".</summary>
+    public static string SkillBonusText(LoverController ctl, JsonTree child)
+    {
+        if (ctl == null || child == null) return string.Empty;
+        LoverController.TryInt(child, "Qual", out var qual);
+        LoverController.TryInt(child, "Level", out var level);
+        var row = ctl.GetChildSkill(child.GetString("o_p"), child.GetString("o_s"), qual);
+        if (row == null) return string.Empty;
+        var eff = row.GetSubJsonTree("effect");
+        double b = eff != null && eff.Count > 0 ? eff.GetFloat(eff.GetKeys()[0]) : 0.0;
+        double v = (b + row.GetFloat("point_add") * (level - 1)) * 100.0;
+        return ActorServices.Localize(row.GetString("skill_name")) + "+" + v.ToString("0.00", CultureInfo.InvariantCulture) + "%";
     }
 
     private void OnCell(int index)

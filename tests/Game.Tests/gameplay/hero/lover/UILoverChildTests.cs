@@ -17,11 +17,12 @@ public sealed class UILoverChildTests : IDisposable
         w.FakeDeviceClock(Now);
         w.Table("girls", """{"MM1":{"type":1,"sort":1,"name":"n_MM1"}}""");
         w.Table("child", """
-            {"baby_1":{"type":1,"lv_limit":10,"quality":1,"model":"baby","train_up":100},
+            {"baby_1":{"type":1,"lv_limit":10,"quality":1,"model":"baby","train_up":100,"normal_sound":[{"key":"sound_baby"}],"normal_talk":[{"key":"talk_baby"}]},
              "adult_1":{"type":1,"lv_limit":40,"quality":3,"model":"man","need_seal":0,"frist_seal":[{"key":"seal_text"}]},
              "adult_2":{"type":1,"lv_limit":40,"quality":3,"model":"man","need_seal":2}}
             """);
         w.Table("child_posistion", """{"posistion_1":0,"posistion_2":0,"posistion_3":0,"posistion_4":200,"posistion_5":500}""");
+        w.Table("child_skill_effect", """{"P1":{"OS1":{"2":{"effect":{"attack":0.05},"point_add":0.002,"skill_name":"sk_attack"}}}}""");
         w.Table("lord_power", """{"CALL":{"power_restore":3,"power_max":10,"time":1800},"train":{"power_restore":5,"time":3600}}""");
         w.Controller<LoverController>();
     }
@@ -30,7 +31,7 @@ public sealed class UILoverChildTests : IDisposable
 
     static string Kid(string id, string type, int lv, int train, string name = "Ann") =>
         "\"" + id + "\":{\"OffspringId\":\"" + id + "\",\"OffspringType\":\"" + type + "\",\"OffspringName\":\"" + name
-        + "\",\"TitleStatus\":0,\"Level\":" + lv + ",\"TrainNum\":" + train + ",\"TrainCD\":" + Now + ",\"MumId\":\"MM1\",\"Gender\":1}";
+        + "\",\"TitleStatus\":0,\"Level\":" + lv + ",\"TrainNum\":" + train + ",\"TrainCD\":" + Now + ",\"MumId\":\"MM1\",\"Gender\":1,\"model\":\"1\",\"Qual\":2,\"o_p\":\"P1\",\"o_s\":\"OS1\"}";
 
     UILoverChild Open(int beds, params string[] kids)
     {
@@ -111,5 +112,99 @@ public sealed class UILoverChildTests : IDisposable
         Assert.Equal(LoverController.SEAL_ITEM, ask.GetString("item_id"));
         Assert.Equal(2, ask.GetInt("need_count"));
         Assert.True(w.IsOpen(UILoverChild.UI_NAME));
+    }
+
+    [Fact]
+    public void The_naming_buttons_open_the_name_dialog_for_the_selected_child_and_a_rename_asks_for_its_card_first()
+    {
+        var ui = Open(3, Kid("C1", "baby_1", 3, 2, name: ""));
+        TestWorld.ClickNow(ui, "GiveNameBtn");
+        w.Step();
+        var ask = w.Shown.Last().ps;
+        Assert.Equal(("StrongestUnionChangeNameUI", "ChildName", "C1"), (w.Shown.Last().name, ask.GetString("type"), ask.GetString("itemId")));
+        var named = Open(3, Kid("C2", "baby_1", 3, 2));
+        TestWorld.ClickNow(named, "ChangeNameBtn");
+        w.Step();
+        var confirm = w.Shown.Last(s => s.name == "ResetLordGeniusUI").ps;
+        Assert.Equal((UILoverChild.RenameItem, "ChildName"), (confirm.GetString("itemId"), confirm.GetString("type")));
+        Assert.DoesNotContain(w.Shown, s => s.name == "StrongestUnionChangeNameUI" && s.ps.GetString("itemId") == "C2");
+        (confirm.GetObject("cb") as Action)!();
+        Assert.Contains(w.Shown, s => s.name == "StrongestUnionChangeNameUI" && s.ps.GetString("itemId") == "C2");
+    }
+
+    IEnumerable<string> Voices => w.Sounds.Where(x => x.EndsWith("@" + UILoverChild.VoiceChannel, StringComparison.Ordinal));
+
+    [Fact]
+    public void A_child_greets_on_show_then_speaks_its_line_whose_subtitle_hides_after_five_seconds()
+    {
+        var ui = Open(3, Kid("C1", "baby_1", 3, 2));
+        Assert.Equal(new[] { "sound/en/sound_WH_2@Voice_ZhuangYuan2" }, Voices);
+        Assert.False(TestWorld.Shows(ui, "talk"));
+        w.RunFor(2.1f);
+        Assert.Equal("sound/en/sound_baby@Voice_ZhuangYuan2", w.Sounds.Last());
+        Assert.True(TestWorld.Shows(ui, "talk"));
+        Assert.Equal("talk_baby", TestWorld.Text(ui, "talk"));
+        w.RunFor(5.1f);
+        Assert.False(TestWorld.Shows(ui, "talk"));
+        TestWorld.ClickNow(ui, "clickRect");
+        Assert.True(TestWorld.Shows(ui, "talk"));
+        Assert.Equal(3, Voices.Count());
+    }
+
+    [Fact]
+    public void No_child_means_no_voice_on_show()
+    {
+        var ui = Open(3);
+        w.RunFor(2.5f);
+        TestWorld.ClickNow(ui, "clickRect");
+        Assert.Empty(Voices);
+    }
+
+    [Fact]
+    public void The_figure_shows_the_look_of_the_selected_child_and_the_skill_bonus_its_level()
+    {
+        var ui = Open(3, Kid("C1", "baby_1", 3, 2));
+        var figure = XChildFigure.Find(TestWorld.Find(ui, "spine"));
+        Assert.Equal("baby_1", figure.key);
+        Assert.EndsWith("child_6: sk_attack+5.40%", TestWorld.Text(ui, "infoLab"));   // (0.05 + 0.002 x 2) x 100
+        int built = figure.builds;
+        ui.UpdateSelected();
+        Assert.Equal(built, figure.builds);   // the same look is not rebuilt
+    }
+
+    [Theory]
+    [InlineData(3, false, 0f)]             // four cells fit: no arrow, nothing to move
+    [InlineData(4, true, -32f)]            // five cells: half a cell to the right limit
+    [InlineData(5, true, -32f)]            // five beds at the limit, no buy cell
+    public void The_strip_arrows_step_a_cell_within_its_limits(int beds, bool leftArrow, float moved)
+    {
+        var ui = Open(beds);
+        float left = ui.leftLimitVal;
+        Assert.False(TestWorld.Shows(ui, "rightBtn"));
+        Assert.Equal(leftArrow, TestWorld.Shows(ui, "leftBtn"));
+        if (!leftArrow) return;
+        TestWorld.ClickNow(ui, "leftBtn");
+        w.RunFor(2f);
+        Assert.Equal(left + moved, TestWorld.Find(ui, "Scroll View").Transform.LocalPosition.X, 1);
+        Assert.True(TestWorld.Shows(ui, "rightBtn"));
+        TestWorld.ClickNow(ui, "rightBtn");
+        w.RunFor(2f);
+        Assert.Equal(left, TestWorld.Find(ui, "Scroll View").Transform.LocalPosition.X, 1);
+        Assert.False(TestWorld.Shows(ui, "rightBtn"));
+    }
+
+    [Fact]
+    public void A_child_out_of_trainings_counts_down_to_the_next_and_shows_it_when_it_comes()
+    {
+        var ui = Open(4, Kid("C1", "baby_1", 3, 0).Replace("\"TrainCD\":" + Now, "\"TrainCD\":" + (Now - 3598)));
+        Assert.True(TestWorld.Shows(ui, "ChildInfo/RestoreBtn"));
+        Assert.True(TestWorld.Shows(ui, "ChildInfo/unlockSp"));
+        Assert.False(TestWorld.Shows(ui, "ChildInfo/AllBtn"));
+        Assert.False(TestWorld.Shows(ui, "ChildInfo/AllRestoreBtn"));
+        Assert.Equal("00:00:02", TestWorld.Text(ui, "ChildInfo/RestoreBtn/Label"));
+        w.FakeDeviceClock(Now + 3);
+        w.RunFor(3f);
+        Assert.True(TestWorld.Shows(ui, "ChildInfo/OnceBtn"));
+        Assert.False(TestWorld.Shows(ui, "ChildInfo/RestoreBtn"));
     }
 }
