@@ -249,8 +249,8 @@ public class LoverActionsTests
     public async Task A_marriage_dates_the_wedding_and_names_the_partners_lord()
     {
         await using var host = await Host();
-        var fid = (string)(await Call(host, "OffspringAction.WholeMarriageView", ("OffspringId", "K1")))["info"]!["list"]![0]!["OffspringId"]!;
-        var couple = (await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", fid), ("itemType", "RING")))["info"]!["OffspringList"]!["K1"]!["CoupleInfo"]!;
+        var fid = (string)(await Call(host, "OffspringAction.WholeMarriageView", ("OffspringId", "K1")))["info"]!["MarriageList"]![0]!["OffspringId"]!;
+        var couple = (await Call(host, "OffspringAction.Marriage", ("myOffspringId", "K1"), ("fOffspringId", fid), ("itemType", "D")))["info"]!["OffspringList"]!["K1"]!["CoupleInfo"]!;
         Assert.Equal((Now, Now + 86400), ((long)couple["MarriageTime"]!, (long)couple["w_e_t"]!));
         Assert.StartsWith("Lord ", (string)couple["parentName"]!);
     }

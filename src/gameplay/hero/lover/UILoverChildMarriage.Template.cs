@@ -68,10 +68,8 @@ public partial class UILoverChildMarriage
         var none = Child(frame, "noChild", new Vector2(0f, 60f));
         Text(none, "Label", 5, 0f, 0f, 22, 400);
         var childSp = Child(frame, "childSp", new Vector2(-150f, 60f));
-        var spine = Sprite(childSp, "spine", "panel_bg", 200, 300, 4);
-        Text(spine.Owner, "Label", 5, 0f, 0f, 16);
-        var tar = Sprite(childSp, "tarSpine", "panel_bg", 200, 300, 4, new Vector2(100f, 0f));
-        Text(tar.Owner, "Label", 5, 0f, 0f, 16);
+        XChildFigure.AddTo(childSp, "spine", 200, 300, 4);
+        XChildFigure.AddTo(childSp, "tarSpine", 200, 300, 4, new Vector2(100f, 0f));
         var click = Child(frame, "clickRect", new Vector2(-150f, 60f));
         click.AddComponent<UIWidget>().SetDimensions(240, 300);
         click.GetComponent<UIWidget>().AddCollider();

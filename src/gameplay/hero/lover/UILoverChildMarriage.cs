@@ -368,19 +368,19 @@ public partial class UILoverChildMarriage : XUI
     private string MumName(JsonTree child) =>
         ActorServices.Localize(ConfigManager.GetConfig("girls", child.GetString("MumId"))?.GetString("name") ?? string.Empty);
 
-    private void ChangeSpine(string path, string key, ref string cur)
+    private void ChangeSpine(string path, JsonTree who, ref string cur)
     {
+        var key = XChildFigure.KeyOf(who);
         if (key == cur) return;
         cur = key;
-        // the figure is a labelled seam: "spine/childs/<key>_SkeletonData"
-        SetText(path + "/Label", key);
+        XChildFigure.Find(xSubObject(path))?.Load(who, true);
     }
 
     private void SingleView(JsonTree child, JsonTree row)
     {
         Show("childSp/tarSpine", false);
         if (xSubObject("childSp/spine") is { } spine) spine.Transform.LocalPosition = Vector3.Zero;
-        ChangeSpine("childSp/spine", row.GetString("model") + "_" + child.GetString("model"), ref curSpineName);
+        ChangeSpine("childSp/spine", child, ref curSpineName);
         Show("Info/infoLab", true);
         Show("Info/myInfoLab", false);
         Show("Info/tarInfoLab", false);
@@ -395,8 +395,8 @@ public partial class UILoverChildMarriage : XUI
         var partner = child.GetSubJsonTree("CoupleInfo") ?? new JsonTree();
         Show("childSp/tarSpine", true);
         if (xSubObject("childSp/spine") is { } spine) spine.Transform.LocalPosition = new Vector3(-100f, 0f, 0f);
-        ChangeSpine("childSp/spine", row.GetString("model") + "_" + child.GetString("model"), ref curSpineName);
-        ChangeSpine("childSp/tarSpine", Row(partner).GetString("model") + "_" + partner.GetString("model"), ref curTarSpineName);
+        ChangeSpine("childSp/spine", child, ref curSpineName);
+        ChangeSpine("childSp/tarSpine", partner, ref curTarSpineName);
         Show("Info/infoLab", false);
         Show("Info/myInfoLab", true);
         Show("Info/tarInfoLab", true);

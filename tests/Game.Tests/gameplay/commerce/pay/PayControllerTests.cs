@@ -253,6 +253,6 @@ public class PayControllerTests : IDisposable
         GlobalManager.eventService.FireEvent("pay_on_success", JsonTree.Create("c_order_id", "u_9", "recharge_id", rechargeId));
         var purchases = fb.Events.Where(e => e.StartsWith("purchase ", StringComparison.Ordinal)).ToList();
         Assert.Equal(report == null ? Array.Empty<string>() : new[] { report }, purchases);
-        Assert.True(w.Logs.Entries.Any(e => e.Message.Contains("order not found !u_9")));
+        Assert.Contains(w.Logs.Entries, e => e.Message.Contains("order not found !u_9"));
     }
 }

@@ -66,7 +66,13 @@ public sealed class MarriageServerRoadTests : IDisposable
         Assert.DoesNotContain(UILoverChildProposeList.UI_NAME, w.Services.Opened);
 
         list.CloseUI();                      // the recording services leave screens open that the game closed
-        w.Step(2);
+        // the wedding pages cover the tabs: the new couple's and the fixture's mid-wedding one
+        for (int i = 0; i < 3 && w.IsOpen(UIChildWedding.UI_NAME); i++)
+        {
+            w.Screen<UIChildWedding>(UIChildWedding.UI_NAME).CloseUI();
+            w.Step(2);
+        }
+        Assert.False(w.IsOpen(UIChildWedding.UI_NAME));
         w.Tap(TestWorld.Find(ui, "tab/tab2"));
         Assert.Equal(new[] { "K1", "K2" }, ui.childsList.Select(c => c.GetString("OffspringId")).OrderBy(s => s));
     }
