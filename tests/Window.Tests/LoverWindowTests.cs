@@ -104,6 +104,10 @@ public sealed class LoverWindowTests
             var room = PngImage.Load(call);
             Assert.True(Count(room, -40f, 40f, -226f, -212f, Light) > 20, "no lady's name in the call room");
             Assert.True(Count(room, 0f, 200f, 294f, 308f, Light) > 20, "no lady's line in the call room");
+            // her model draws as her figure on a plate in her suit's colour, with her name at its foot
+            Assert.True(Count(room, -140f, -112f, 0f, 200f, c => c.R > c.G + 40 && c.B > c.G + 30) > 1000, "no lady's figure in the call room");
+            Assert.True(Count(room, -20f, 20f, 140f, 200f, Light) > 200, "no figure on the lady's plate");
+            Assert.DoesNotContain(log, l => l.Contains("template not found", StringComparison.Ordinal));
             Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=LadyAction.CallRand,", StringComparison.Ordinal));
             Assert.Contains(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId && (int?)a.Doc["ladyInfo"]?["CallNum"] == 0);
 
