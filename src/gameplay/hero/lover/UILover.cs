@@ -9,6 +9,7 @@ using Game.core.localization;
 using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
+using Game.core.util;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.city.catalogue;
@@ -186,15 +187,14 @@ public partial class UILover : XUI
         CheckRed();
     }
 
+    // Ladies' art ships as named textures: a real one sizes the widget, the placeholder keeps the template's size.
     private static void SetTexture(SceneObject el, string child, string path, bool pixelPerfect)
     {
         if (el.FindChild(child)?.GetComponent<UITexture>() is not { } w) return;
+        w.TextureName = path;
+        if (!pixelPerfect || !ResourceManager.IsAssetCache<Texture2D>(path)) return;
         var tex = ResourceManager.LoadTexture(path);
-        if (tex == null) return;
-        w.TextureName = tex.name;
-        w.TextureWidth = tex.width;
-        w.TextureHeight = tex.height;
-        if (pixelPerfect) w.SetDimensions(tex.width, tex.height);
+        if (tex is { width: > 0, height: > 0 }) w.SetDimensions(tex.width, tex.height);
     }
 
     /// <summary>Each lady's red point: won and something to do.</summary>

@@ -18,7 +18,7 @@ public partial class UILoverCallRoom
         var spin = bg.Owner.AddComponent<TweenRotation>();
         spin.Enabled = false;
         Sprite(s, "flower", "arrow", 120, 120, 4, new Vector2(0f, 120f)).Owner.SetActive(false);
-        XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 120f));
+        XLadyFigure.AddTo(XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 120f)), 4);
         Sprite(s, "lianzi", "bg_lan", 640, 200, 6, new Vector2(0f, 380f));
         var name = Ink(Sprite(s, "nameSp", "bg_lan", 240, 50, 7, new Vector2(0f, -220f)));
         Text(name.Owner, "nameLabel", 8, 0f, 0f, 22, 220);

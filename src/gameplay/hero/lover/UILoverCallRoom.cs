@@ -91,6 +91,7 @@ public partial class UILoverCallRoom : XUI
         var row = ConfigManager.GetConfig("girls", id);
         var (model, setting) = UILoverDetails.ModelOf(id, rec);
         m_model?.PreviewModel(setting, model, 1f, string.Empty, true, null);
+        XLadyFigure.Show(m_model, model, XLadyFigure.Caption(id, rec));
         canClose = false;
         xSubObject("nameSp")?.SetActive(false);
         CommonUi.SetText(Owner, "nameSp/nameLabel", Localization.Get(row?.GetString("name") + sfx));

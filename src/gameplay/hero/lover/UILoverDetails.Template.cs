@@ -13,8 +13,11 @@ public partial class UILoverDetails
     private static void BuildTemplate(SceneObject o) => Screen<UILoverDetails>(o, s =>
     {
         Ink(Frame(s, 640, 960));
-        XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 120f)).AddCollider();
+        var girl = XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 120f));
+        girl.AddCollider();
+        XLadyFigure.AddTo(girl, 4);
         var man = XModelPreviewer.AddTo(s, "manModel", 420, 560, new Vector2(0f, 120f));
+        XLadyFigure.AddTo(man, 4);
         man.AddCollider();
         man.Owner.SetActive(false);
         var talk = Ink(Sprite(s, "talk", "bg_lan", 360, 90, 6, new Vector2(100f, 360f)));

@@ -179,6 +179,7 @@ public partial class UILoverDetails : XUI
         if (shown != null)
         {
             shown.PreviewModel(setting, model, 1f, string.Empty, true, null);
+            XLadyFigure.Show(shown, model, XLadyFigure.Caption(id, rec));
             shown.demoAnimList = new List<string> { "Dance" };
             // Set at each refresh so it follows the previewer's own tap, which only rotates through its clips.
             var tapped = shown;

@@ -14,7 +14,9 @@ public partial class UILoverDress
         Ink(Frame(s, 640, 960));
         Text(s, "title", 6, 0f, 440f, 26, 420);
         Btn(s, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
-        XModelPreviewer.AddTo(s, "girlModel", 420, 600, new Vector2(0f, 60f)).AddCollider();
+        var model = XModelPreviewer.AddTo(s, "girlModel", 420, 600, new Vector2(0f, 60f));
+        model.AddCollider();
+        XLadyFigure.AddTo(model, 4);
         Sprite(s, "lockSp", "lover_suit_lock", 300, 420, 5, new Vector2(0f, 60f)).Owner.SetActive(false);
         var lianzi = Sprite(s, "lianzi", "lover_lianzi", 600, 160, 7, new Vector2(0f, 300f));
         var spine = Sprite(lianzi.Owner, "spine", "lover_spine", 200, 80, 8);

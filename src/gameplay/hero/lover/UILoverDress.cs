@@ -177,6 +177,7 @@ public partial class UILoverDress : XUI
         m_model.isCanRotate = live;
         m_model.shield_click = !live;
         m_model.PreviewModel(show_dressId, 1f, rotation, string.Empty, setting, null);
+        XLadyFigure.Show(m_model, show_dressId, XLadyFigure.Caption(LoverId, Record));
         m_model.ChangeEulerAngles(rotation);
     }
 

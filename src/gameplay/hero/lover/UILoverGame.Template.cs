@@ -13,7 +13,7 @@ public partial class UILoverGame
     private static void BuildTemplate(SceneObject o) => Screen<UILoverGame>(o, s =>
     {
         Ink(Frame(s, 640, 960));
-        XModelPreviewer.AddTo(s, "girlModel", 360, 480, new Vector2(0f, 200f));
+        XLadyFigure.AddTo(XModelPreviewer.AddTo(s, "girlModel", 360, 480, new Vector2(0f, 200f)), 4);
         Text(s, "talk", 7, 0f, 470f, 20, 520);
         Btn(s, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
         Btn(s, "DetailBtn", 220f, 440f, "?", 48, 48, "btn_lvse");

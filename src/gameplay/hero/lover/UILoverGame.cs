@@ -84,6 +84,7 @@ public partial class UILoverGame : XUI
         var rec = Ctl?.GetGirlInfo(LoverId);
         var (name, setting) = UILoverDetails.ModelOf(LoverId, rec);
         model?.PreviewModel(setting, name, 1f, string.Empty, true, null);
+        XLadyFigure.Show(model, name, XLadyFigure.Caption(LoverId, rec));
         m_started = true;
         UpdateInfo();
         WaitGame();

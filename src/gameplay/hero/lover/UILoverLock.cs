@@ -69,6 +69,7 @@ public partial class UILoverLock : XUI
         var record = LoverController.Instance?.GetGirlInfo(LoverId);
         SetText("title", ActorServices.Localize(row.GetString("name")));
         Previewer?.PreviewModel("preview_" + LoverId, row.GetString("model"), 1f, string.Empty, true, null);
+        XLadyFigure.Show(Previewer, row.GetString("model"), ActorServices.Localize(row.GetString("name")));
         int d1 = record?.GetInt("D1") ?? 0;
         int limit = row.GetInt("train_limit");
         int vip = row.GetInt("vip_lv");
