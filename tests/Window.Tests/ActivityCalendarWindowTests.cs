@@ -11,30 +11,15 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ActivityCalendarWindowTests
 {
-    private static int Count(PngImage png, float x0, float x1, float y0, float y1, Func<(byte R, byte G, byte B, byte A), bool> hit)
-    {
-        int n = 0;
-        for (float x = x0; x < x1; x += 2f)
-        for (float y = y0; y < y1; y += 2f)
-        {
-            var p = DesignSpace.ToPixel(new(x, y));
-            if (hit(png[(int)p.X, (int)p.Y])) n++;
-        }
-        return n;
-    }
-
     [WindowFact]
     public void The_hud_activity_button_opens_the_fixture_calendar_whose_arena_bar_leads_to_the_arena()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"activity-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("activity");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string calendar = Path.Combine(artefacts, "activity-calendar.png");
         string tipShot = Path.Combine(artefacts, "activity-calendar-tip.png");
         string arenaShot = Path.Combine(artefacts, "activity-calendar-arena.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"activity-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         // a Wednesday noon: the seven days of the header and the fixture's bars do not move with the run's date
         host.State.Clock.SetUnixSeconds(new DateTimeOffset(2026, 3, 4, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
         try
@@ -48,25 +33,18 @@ public sealed class ActivityCalendarWindowTests
                 "--tap", ArenaBar + "@+10", "--wait", "ui_show.ActivityDateTipUI", "--shot", tipShot + "@+40",
                 "--tap", GoButton + "@+10", "--wait", "ui_show.ArenaNewUI", "--shot", arenaShot + "@+40",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data, ["TZ"] = "UTC" };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "activity.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            world.Run(script, frames: 4000, log: "activity", utc: true);
 
             var png = PngImage.Load(calendar);
             // LEAGUE's running bar is green, its red tip a red point; the arena row is the permanent one on top
-            int green = Count(png, -300f, 320f, LeagueY - 12f, LeagueY + 12f, c => c.G > 90 && c.G > c.R + 30 && c.G > c.B + 30);
-            int red = Count(png, -310f, -200f, LeagueY - 10f, LeagueY + 40f, c => c.R > c.G + 40 && c.R > c.B + 40);
+            int green = WindowRun.Count(png, -300f, 320f, LeagueY - 12f, LeagueY + 12f, c => c.G > 90 && c.G > c.R + 30 && c.G > c.B + 30);
+            int red = WindowRun.Count(png, -310f, -200f, LeagueY - 10f, LeagueY + 40f, c => c.R > c.G + 40 && c.R > c.B + 40);
             Assert.True(green > 40, $"no green LEAGUE bar: {green}");
             Assert.True(red > 0, $"no red point on LEAGUE: {red}");
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 

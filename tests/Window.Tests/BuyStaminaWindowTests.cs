@@ -86,13 +86,10 @@ public sealed class BuyStaminaWindowTests
     [WindowFact]
     public void The_new_player_buys_stamina_for_diamonds_from_the_lord_screen()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"stamina-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("stamina");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string before = Path.Combine(artefacts, "stamina-before.png"), after = Path.Combine(artefacts, "stamina-after.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"stamina-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
         {
@@ -104,12 +101,7 @@ public sealed class BuyStaminaWindowTests
                 "--tap", "200,-51@+10", "--wait", "ui_show.BuyItemMessageBox",
                 "--tap", "0,-100@+30", "--wait", Ok("LordAction.addLordStamina"), "--shot", after + "@+40",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "stamina.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            world.Run(script, frames: 4000, log: "stamina");
 
             // the bar stays full and its number changes; the diamond row's price moves to the next purchase's
             PngImage was = PngImage.Load(before), now = PngImage.Load(after);
@@ -123,9 +115,7 @@ public sealed class BuyStaminaWindowTests
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 }

@@ -35,13 +35,10 @@ public sealed class ChatWindowTests
     [WindowFact]
     public void The_guest_opens_the_chat_from_the_huds_line_and_its_sent_line_comes_back_as_its_own()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"chat-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("chat");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string opened = Path.Combine(artefacts, "chat-opened.png"), sent = Path.Combine(artefacts, "chat-sent.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"chat-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         try
         {
             // the HUD shows its chat line from castle level 2: the castle's free instant upgrade first (the castle, its
@@ -55,21 +52,14 @@ public sealed class ChatWindowTests
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--shot", opened + "@+60",
                 "--tap", "-20,-440@+2", "--type", "Hello from the castle@+10", "--key", "Enter@+2", "--shot", sent + "@+120",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
-                new[] { "--screenshot", shot, "--frames", "6000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "chat-road.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            world.Run(script, frames: 6000, log: "chat-road", timeout: DesktopProcess.LongTimeout);
             // a new player has no line of its own until it sends one; the relayed line stands as its own
             int before = OwnBubble(PngImage.Load(opened)), after = OwnBubble(PngImage.Load(sent));
             Assert.True(before < 50 && after > 2000, $"own bubble pixels: {before} when opened, {after} after sending");
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 }

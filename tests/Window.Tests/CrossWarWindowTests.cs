@@ -34,13 +34,10 @@ public sealed class CrossWarWindowTests
     [WindowFact]
     public void The_guest_opens_the_war_info_from_the_map_and_enters_the_enemy_kingdom()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"crosswar-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("crosswar");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string info = Path.Combine(artefacts, "crosswar-info.png"), abroad = Path.Combine(artefacts, "crosswar-abroad.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"crosswar-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         try
         {
             // the city's world button, the map's war button; the enemy's enter button, the box's OK, the item's use button;
@@ -53,13 +50,8 @@ public sealed class CrossWarWindowTests
                 "--wait", "ui_show.ResetLordGeniusUI", "--tap", "0,-120@+60", "--wait", "CityMovePosition new k is 6",
                 "--wait", "method=CrossWarAction.infoView,{\"msg\":\"ok\"", "--tap", CrossTimeTap + "@+300", "--wait", "ui_show.CrossWarInfoUI", "--shot", abroad + "@+60",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "crosswar.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var run = world.Run(script, frames: 4000, log: "crosswar");
             var log = run.Output.Split('\n');
-            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             Assert.Contains(log, l => l.Contains("CityMovePosition new k is 6", StringComparison.Ordinal));
 
             // at home: the enemy's enter button, none on the home cell; abroad: the home cell's orange return, none on the enemy's
@@ -69,9 +61,7 @@ public sealed class CrossWarWindowTests
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 }

@@ -23,13 +23,10 @@ public sealed class LegionInfoWindowTests
     [WindowFact]
     public void A_new_player_reaches_the_legion_skills_from_the_hero_detail_and_switches_the_preview()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"legion-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("legion");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string shown = Path.Combine(artefacts, "legion-shown.png"), max = Path.Combine(artefacts, "legion-max.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"legion-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         try
         {
             var script = SignInRoad.Script().Concat(new[]
@@ -39,13 +36,8 @@ public sealed class LegionInfoWindowTests
                 "--tap", LegionButton + "@+60", "--wait", "ui_show." + UILegionInfo.UI_NAME, "--shot", shown + "@+60",
                 "--tap", MaxButton + "@+2", "--shot", max + "@+30",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "3000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "legion.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var run = world.Run(script, frames: 3000, log: "legion");
             var log = run.Output.Split('\n');
-            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             Assert.Contains(log, l => l.Contains("ui_show." + UILegionInfo.UI_NAME, StringComparison.Ordinal));
 
             // the full-development button and the paging arrows of the legion screen are drawn over the detail screen
@@ -62,9 +54,7 @@ public sealed class LegionInfoWindowTests
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 }

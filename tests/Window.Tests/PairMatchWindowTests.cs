@@ -11,18 +11,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PairMatchWindowTests
 {
-    private static int Count(PngImage png, float x0, float x1, float y0, float y1, Func<(byte R, byte G, byte B, byte A), bool> hit)
-    {
-        int n = 0;
-        for (float x = x0; x < x1; x += 2f)
-        for (float y = y0; y < y1; y += 2f)
-        {
-            var p = DesignSpace.ToPixel(new(x, y));
-            if (hit(png[(int)p.X, (int)p.Y])) n++;
-        }
-        return n;
-    }
-
     private const string ThemeButton = "270,-30";
     private const string NextTabs = "298,395";
     // the pair match's tab, seventh of the strip, once the strip has stepped three tabs on
@@ -39,13 +27,10 @@ public sealed class PairMatchWindowTests
     [WindowFact]
     public void The_festival_pair_match_deals_the_cards_and_turns_the_first_one()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"pair79-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("pair79");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string dealt = Path.Combine(artefacts, "pair-dealt.png"), turned = Path.Combine(artefacts, "pair-turned.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"pair79-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
         {
@@ -59,12 +44,7 @@ public sealed class PairMatchWindowTests
                 "--shot", dealt + "@+200", "--tap", FirstCard + "@+10",
                 "--wait", "method=PairMatchAction.openCard,{\"msg\":\"ok\"", "--shot", turned + "@+60",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "pair79.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            world.Run(script, frames: 4000, log: "pair79");
             var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
             var board = account["themeState"]!["data"]!["29"]!["view"]!;
             Assert.Equal(("H1", 2), ((string)board["target"]!, (int)board["status"]!));
@@ -73,18 +53,16 @@ public sealed class PairMatchWindowTests
 
             var before = PngImage.Load(dealt);
             var png = PngImage.Load(turned);
-            int tab = Count(png, 130f, 230f, 360f, 440f, Yellow), otherTab = Count(png, -260f, -160f, 360f, 440f, Yellow);
-            int backBefore = Count(before, -270f, -156f, 60f, 200f, Back), backAfter = Count(png, -270f, -156f, 60f, 200f, Back);
-            int secondCard = Count(png, -128f, -14f, 60f, 200f, Back);
+            int tab = WindowRun.Count(png, 130f, 230f, 360f, 440f, Yellow), otherTab = WindowRun.Count(png, -260f, -160f, 360f, 440f, Yellow);
+            int backBefore = WindowRun.Count(before, -270f, -156f, 60f, 200f, Back), backAfter = WindowRun.Count(png, -270f, -156f, 60f, 200f, Back);
+            int secondCard = WindowRun.Count(png, -128f, -14f, 60f, 200f, Back);
             Assert.True(tab > 300 && otherTab < 20, $"the pair match's tab is not the selected one: {tab} / {otherTab}");
             Assert.True(backBefore > 300 && secondCard > 300, $"the dealt cards do not lie face down: {backBefore} / {secondCard}");
             Assert.True(backAfter < backBefore / 4, $"the first card did not turn: {backAfter} of {backBefore}");
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 }

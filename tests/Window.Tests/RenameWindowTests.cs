@@ -30,13 +30,10 @@ public sealed class RenameWindowTests
     [WindowFact]
     public void The_guest_types_a_new_lord_name_into_the_rename_dialog_and_saves_it_with_enter()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"rename-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("rename");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string empty = Path.Combine(artefacts, "rename-empty.png"), typed = Path.Combine(artefacts, "rename-typed.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"rename-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         // the fixture accounts the fresh store holds (the test world's player, the alliances' leaders); the guest is the one more
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
@@ -52,13 +49,8 @@ public sealed class RenameWindowTests
                 "--type", "Arthurr@+2", "--key", "Backspace@+2", "--shot", typed + "@+40",
                 "--key", "Enter@+2", "--wait", Ok("LordAction.changeName"), "--wait", "ui_show.AutoHiddenMessageUI",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "rename.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var run = world.Run(script, frames: 4000, log: "rename");
             var log = run.Output.Split('\n');
-            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             // the script and the field write out nothing typed (the request that saves the name carries it, as names are)
             Assert.DoesNotContain(log, l => l.Contains("Arthurr", StringComparison.Ordinal));
 
@@ -71,9 +63,7 @@ public sealed class RenameWindowTests
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 }

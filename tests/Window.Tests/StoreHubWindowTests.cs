@@ -32,13 +32,10 @@ public sealed class StoreHubWindowTests
     [WindowFact]
     public void The_new_player_buys_a_goods_in_the_diamond_store_from_the_huds_shop_button()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"store-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("store");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string hub = Path.Combine(artefacts, "store-hub.png"), page = Path.Combine(artefacts, "store-page.png"), after = Path.Combine(artefacts, "store-after.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"store-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
         {
@@ -51,12 +48,7 @@ public sealed class StoreHubWindowTests
                 "--tap", "0,-165@+60", "--wait", "ui_show.BuyItemMessageBox",
                 "--tap", "0,-100@+30", "--wait", Ok("ShopAction.buy"), "--shot", after + "@+40",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "store.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            world.Run(script, frames: 4000, log: "store");
 
             // the header's diamonds and the bought goods' owned count are drawn again
             PngImage was = PngImage.Load(page), now = PngImage.Load(after);
@@ -69,9 +61,7 @@ public sealed class StoreHubWindowTests
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 }

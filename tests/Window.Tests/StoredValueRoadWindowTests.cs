@@ -14,14 +14,11 @@ public sealed class StoredValueRoadWindowTests
     [WindowFact]
     public void The_hud_diamonds_open_the_centre_and_the_vip_badge_opens_the_vip_pages()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"value-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("value");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string centre = Path.Combine(artefacts, "value-centre.png"), vip = Path.Combine(artefacts, "value-vip.png");
         string top = Path.Combine(artefacts, "value-vip-top.png"), past = Path.Combine(artefacts, "value-vip-past-top.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"value-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         try
         {
             // the HUD's diamonds, the centre's close, the HUD's VIP badge, the first page's next arrow
@@ -34,12 +31,7 @@ public sealed class StoredValueRoadWindowTests
                 "--tap", "260,220@+30", "--tap", "260,220@+30", "--tap", "260,220@+30", "--shot", top + "@+30",
                 "--tap", "260,220@+30", "--shot", past + "@+30",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "value-road.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            world.Run(script, frames: 4000, log: "value-road");
 
             // the centre opens on its super-discount tab (none for a new player); the other tabs and the red-diamond header show
             var png = PngImage.Load(centre);
@@ -56,9 +48,7 @@ public sealed class StoredValueRoadWindowTests
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 

@@ -12,18 +12,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ThemeActivitiesWindowTests
 {
-    private static int Count(PngImage png, float x0, float x1, float y0, float y1, Func<(byte R, byte G, byte B, byte A), bool> hit)
-    {
-        int n = 0;
-        for (float x = x0; x < x1; x += 2f)
-        for (float y = y0; y < y1; y += 2f)
-        {
-            var p = DesignSpace.ToPixel(new(x, y));
-            if (hit(png[(int)p.X, (int)p.Y])) n++;
-        }
-        return n;
-    }
-
     private const string ThemeButton = "270,-30";
     // the park's tab: the first of the container's strip
     private const string ParkTab = "-210,395";
@@ -38,14 +26,11 @@ public sealed class ThemeActivitiesWindowTests
     [WindowFact]
     public void The_hud_festival_button_opens_the_dice_park_whose_throw_walks_the_frame()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"theme79-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("theme79");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string hud = Path.Combine(artefacts, "theme-hud.png"), opened = Path.Combine(artefacts, "theme-park.png"),
             walked = Path.Combine(artefacts, "theme-park-walked.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"theme79-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
         {
@@ -57,12 +42,7 @@ public sealed class ThemeActivitiesWindowTests
                 "--wait", "method=ActivityAction.diceWalk,{\"msg\":\"ok\"", "--wait", "ui_show.CommonRewardUI",
                 "--tap", TakeReward + "@+40", "--shot", walked + "@+60",
             }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "theme79.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            var run = world.Run(script, frames: 4000, log: "theme79");
             // the fixture's first pip is 6: the free throw walks from cell 0 to cell 6 and spends no die
             Assert.Contains("\"dice_list\":[6]", run.Output);
             var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
@@ -70,10 +50,10 @@ public sealed class ThemeActivitiesWindowTests
 
             var before = PngImage.Load(opened);
             var png = PngImage.Load(walked);
-            int tab = Count(png, -260f, -160f, 360f, 440f, Yellow), otherTab = Count(png, -80f, 20f, 360f, 440f, Yellow);
-            int cell6 = Count(png, 200f, 280f, 104f, 184f, Yellow), cell0 = Count(png, -280f, -200f, 200f, 280f, Yellow);
-            int startCell = Count(before, -280f, -200f, 200f, 280f, Yellow);
-            int diceNum = Count(png, 0f, 60f, -75f, -45f, c => c.R > 200 && c.G > 200 && c.B > 200);
+            int tab = WindowRun.Count(png, -260f, -160f, 360f, 440f, Yellow), otherTab = WindowRun.Count(png, -80f, 20f, 360f, 440f, Yellow);
+            int cell6 = WindowRun.Count(png, 200f, 280f, 104f, 184f, Yellow), cell0 = WindowRun.Count(png, -280f, -200f, 200f, 280f, Yellow);
+            int startCell = WindowRun.Count(before, -280f, -200f, 200f, 280f, Yellow);
+            int diceNum = WindowRun.Count(png, 0f, 60f, -75f, -45f, c => c.R > 200 && c.G > 200 && c.B > 200);
             Assert.True(tab > 300 && otherTab < 20, $"the park's tab is not the selected one: {tab} / {otherTab}");
             Assert.True(startCell > 300, $"the frame did not start on cell 0: {startCell}");
             Assert.True(cell6 > 300 && cell0 < 40, $"the frame is not on cell 6: {cell6} on 6, {cell0} on 0");
@@ -81,9 +61,7 @@ public sealed class ThemeActivitiesWindowTests
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 }

@@ -16,24 +16,16 @@ public sealed class ThemeStartupWindowTests
     [WindowFact]
     public void The_guest_signs_in_with_the_theme_running_and_the_start_up_handles_it()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"theme-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        var world = WindowRun.Start("theme");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string hud = Path.Combine(artefacts, "theme-startup.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"theme-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
         try
         {
             var script = SignInRoad.Script().Concat(new[] { "--wait", Ok("DailyTaskAction.TaskView"), "--shot", hud + "@+30" }).ToArray();
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "3000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "theme-startup.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            var run = world.Run(script, frames: 3000, log: "theme-startup");
             var log = run.Output.Split('\n');
-            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             Assert.DoesNotContain(log, l => l.Contains("not handled", StringComparison.Ordinal));
             // the login brings the theme record and the puzzle key, which the log line hides
             var login = Assert.Single(log, l => l.Contains(Ok("IndexAction.run"), StringComparison.Ordinal));
@@ -45,9 +37,7 @@ public sealed class ThemeStartupWindowTests
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            world.Dispose();
         }
     }
 }

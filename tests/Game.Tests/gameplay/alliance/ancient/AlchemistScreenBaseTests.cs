@@ -4,31 +4,37 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.activity.season;
-using Game.core.localization;
+using Game.gameplay.alliance.ancient;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using static Game.Tests.TestWorld;
 
-namespace Game.Tests.gameplay.activity.season;
+namespace Game.Tests.gameplay.alliance.ancient;
 
-/// <summary>The alchemist: the day cap and its hints, the time states, the store's refusals and the bake dialog.</summary>
-public sealed class UIAlchemistTests : IDisposable
+/// <summary>
+/// Both alchemists, the season's and the realm's: the day cap and its hints, the time states, the store's refusals
+/// and the bake dialog.
+/// </summary>
+public sealed class AlchemistScreenBaseTests : IDisposable
 {
     private const long Now = 1_700_000_000;
     private const long Day = 86400;
     private readonly TestWorld W;
 
-    public UIAlchemistTests()
+    public AlchemistScreenBaseTests()
     {
         W = new TestWorld(ui: true, actor: true).FakeDeviceClock(Now).AddBattleClock();
         W.Services.Texts = k => k;
         new SceneObject("Timers").AddComponent<TimerMgr>();
-        // plan 1 levels at 100, 250, 450; plan 2 at 1000
-        ConfigManager.m_scripts["baking_reward"] = JsonTree.Parse("{\"1\":{\"1\":{\"need_score\":100},\"2\":{\"need_score\":250},\"3\":{\"need_score\":450}}," +
-            "\"2\":{\"1\":{\"need_score\":1000}}}");
-        ConfigManager.m_scripts["baking_store"] = JsonTree.Parse("{\"1\":{\"item\":\"BOX\",\"num\":5,\"cost_num\":20,\"reset\":1,\"need_lv\":0}," +
-            "\"2\":{\"item\":\"BOX\",\"num\":1,\"cost_num\":50,\"reset\":0,\"need_lv\":3}}");
+        foreach (var v in new[] { AlchemistVariant.Season, AlchemistVariant.Ancient })
+        {
+            // plan 1 levels at 100, 250, 450; plan 2 at 1000
+            ConfigManager.m_scripts[v.RewardScript] = JsonTree.Parse("{\"1\":{\"1\":{\"need_score\":100},\"2\":{\"need_score\":250},\"3\":{\"need_score\":450}}," +
+                "\"2\":{\"1\":{\"need_score\":1000}}}");
+            ConfigManager.m_scripts[v.StoreScript] = JsonTree.Parse("{\"1\":{\"item\":\"BOX\",\"num\":5,\"cost_num\":20,\"reset\":1,\"need_lv\":0}," +
+                "\"2\":{\"item\":\"BOX\",\"num\":1,\"cost_num\":50,\"reset\":0,\"need_lv\":3}}");
+        }
         ConfigManager.m_scripts["item"] = JsonTree.Parse("{\"BOX\":{\"id\":\"BOX\",\"type\":1},\"CAKE\":{\"id\":\"CAKE\",\"type\":1,\"iconName\":\"icon_cake\"}}");
         W.Actor.AddComponent<GuideController>();
         W.Actor.AddComponent<ActivityController>();
@@ -37,54 +43,64 @@ public sealed class UIAlchemistTests : IDisposable
 
     public void Dispose() => W.Dispose();
 
+    public static IEnumerable<object[]> Editions => AlchemistVariant.Each;
+
     private static string View(string score, int day, int ab = 1, long end = Now + Day, long prize = Now + 2 * Day, string left = "{\"1\":3,\"2\":1}", int cakes = 4) =>
         "{\"set\":{\"end_time\":" + end + ",\"prize_time\":" + prize + ",\"next_day\":" + (Now + 100) + ",\"day\":" + day + "},\"ab_state\":" + ab +
         ",\"abtype\":1,\"world_point\":\"" + score + "\",\"point\":100,\"CAKE\":" + cakes + ",\"store_list\":" + left + "}";
 
-    private UIAlchemist Open(string view)
+    private AlchemistScreenBase Open(AlchemistVariant v, string view)
     {
-        UIAlchemist.Show();
-        W.Answer("TaskAction.bakeMaster", view);
+        v.ShowScreen();
+        W.Answer(v.ViewAction, view);
         W.Step();
-        return W.Screens.FindUI(UIAlchemist.UI_NAME).GetComponent<UIAlchemist>();
+        return W.Screens.FindUI(v.ScreenName).GetComponent<AlchemistScreenBase>();
     }
 
-    [Theory]
     // score, day => level label, hint shown
-    [InlineData("50", 3, "word_grade_lv1", "Tips1")]
-    [InlineData("260", 2, "word_grade_lv2", "Tips2")]   // level 3 is reached but day 2 caps it: the countdown to the next day
-    [InlineData("500", 9, "word_grade_lv3", "Tips2")]   // the last row caps it
-    public void The_level_is_capped_by_the_day_and_the_hint_says_what_holds_it(string score, int day, string level, string hint)
+    public static IEnumerable<object[]> DayCaps => AlchemistVariant.Cross(
+        new object[] { "50", 3, "word_grade_lv1", "Tips1" },
+        new object[] { "260", 2, "word_grade_lv2", "Tips2" },   // level 3 is reached but day 2 caps it: the countdown to the next day
+        new object[] { "500", 9, "word_grade_lv3", "Tips2" });  // the last row caps it
+
+    [Theory]
+    [MemberData(nameof(DayCaps))]
+    public void The_level_is_capped_by_the_day_and_the_hint_says_what_holds_it(string edition, string score, int day, string level, string hint)
     {
-        var ui = Open(View(score, day));
+        var ui = Open(AlchemistVariant.Of(edition), View(score, day));
         Assert.Equal(level, Text(ui.m_alchemist, "ProgressInfo/LevelLbl"));
         Assert.Equal(hint, new[] { "Tips1", "Tips2", "Tips3" }.Single(t => Shows(ui.m_alchemist, t)));
         Assert.True(Shows(ui.m_alchemist, "AlchemBtn"));
     }
 
-    [Fact]
-    public void After_the_baking_only_the_rewards_time_counts_and_no_bake_is_offered()
+    [Theory]
+    [MemberData(nameof(Editions))]
+    public void After_the_baking_only_the_rewards_time_counts_and_no_bake_is_offered(string edition)
     {
-        var ui = Open(View("50", 1, end: Now - 1));
+        var v = AlchemistVariant.Of(edition);
+        var ui = Open(v, View("50", 1, end: Now - 1));
         Assert.Equal("alchemieDesc1", Text(ui.m_alchemist, "TimeInfo/Label"));
         Assert.False(Shows(ui.m_alchemist, "AlchemBtn"));
         Assert.False(Shows(ui.m_alchemist, "Fire"));
-        ui = Open(View("50", 1, end: Now - 10, prize: Now - 1));
+        ui = Open(v, View("50", 1, end: Now - 10, prize: Now - 1));
         Assert.Equal("activity_alreadyEnd", Text(ui.m_alchemist, "TimeLbl"));
     }
 
-    [Fact]
-    public void No_plan_opens_the_level_award_and_uses_the_proposed_plan()
+    [Theory]
+    [MemberData(nameof(Editions))]
+    public void No_plan_opens_the_level_award_and_uses_the_proposed_plan(string edition)
     {
-        var ui = Open(View("260", 5, ab: 0));
+        var v = AlchemistVariant.Of(edition);
+        var ui = Open(v, View("260", 5, ab: 0));
         Assert.Equal("word_grade_lv3", Text(ui.m_alchemist, "ProgressInfo/LevelLbl"));
-        Assert.True(W.Screens.UIActivied(UIAlchemistLevelAward.UI_NAME));
+        Assert.True(W.Screens.UIActivied(v.AwardName));
     }
 
-    [Fact]
-    public void The_store_refuses_a_locked_and_a_sold_out_row_and_an_open_level_zero_row_shows_no_lock()
+    [Theory]
+    [MemberData(nameof(Editions))]
+    public void The_store_refuses_a_locked_and_a_sold_out_row_and_an_open_level_zero_row_shows_no_lock(string edition)
     {
-        var ui = Open(View("120", 1, left: "{\"1\":0,\"2\":1}"));
+        var ui = Open(AlchemistVariant.Of(edition), View("120", 1, left: "{\"1\":0,\"2\":1}"));
         CommonUi.Click(Find(ui, "Toggle/2/btn"));
         var rows = Find(ui.m_store, "list").GetComponent<Game.ui.list.XList>().Select(w => w.Owner).ToList();
         Assert.Equal("heuteLeft0", Text(rows[0], "ResidueLbl"));
@@ -100,7 +116,7 @@ public sealed class UIAlchemistTests : IDisposable
     [Fact]
     public void The_price_box_comes_first_until_its_box_is_ticked_then_a_press_goes_straight_to_the_count()
     {
-        var ui = Open(View("120", 1));
+        var ui = Open(AlchemistVariant.Season, View("120", 1));
         CommonUi.Click(Find(ui, "Toggle/2/btn"));
         var row = Find(ui.m_store, "list").GetComponent<Game.ui.list.XList>()[0].Owner;
         CommonUi.Click(Find(row, "BgBtn"));
@@ -114,19 +130,21 @@ public sealed class UIAlchemistTests : IDisposable
         Assert.Equal(2, W.Screens.Shown.Count(s => s.name == "BuyItemsOtherCurrencyUI"));
     }
 
-    [Fact]
-    public void The_bake_dialog_counts_the_views_cakes_and_hands_the_new_view_back()
+    [Theory]
+    [MemberData(nameof(Editions))]
+    public void The_bake_dialog_counts_the_views_cakes_and_hands_the_new_view_back(string edition)
     {
+        var v = AlchemistVariant.Of(edition);
         JsonTree got = null;
-        UIAlchemistMessageBox.Show(JsonTree.Parse(View("50", 3, cakes: 0)), t => got = t);
+        v.ShowBox(JsonTree.Parse(View("50", 3, cakes: 0)), t => got = t);
         W.Step();
-        var box = W.Screens.FindUI(UIAlchemistMessageBox.UI_NAME).GetComponent<UIAlchemistMessageBox>();
+        var box = W.Screens.FindUI(v.BoxName).GetComponent<AlchemistMessageBoxBase>();
         CommonUi.Click(Find(box, "btn"));
         Assert.Equal("msg_code_202", W.Toasts.Last().msg);
-        W.Props.SetSubJsonTree("bakeMasterView", JsonTree.Parse(View("50", 3)));
+        W.Props.SetSubJsonTree(v.ViewProp, JsonTree.Parse(View("50", 3)));
         box.CookCake(3);
-        Assert.Equal("3", W.Services.Asked.Last(a => a.action == "TaskAction.cookCake").req.GetString("num"));
-        W.Answer("TaskAction.cookCake", "{\"world_point\":\"300\",\"point\":115,\"CAKE\":1,\"store_list\":{\"1\":3}}");
+        Assert.Equal("3", W.Services.Asked.Last(a => a.action == v.CookAction).req.GetString("num"));
+        W.Answer(v.CookAction, "{\"world_point\":\"300\",\"point\":115,\"CAKE\":1,\"store_list\":{\"1\":3}}");
         Assert.Equal("300", got.GetString("world_point"));
         Assert.Equal("word_grade_lv3", Text(box, "ProgressInfo/LevelLbl"));
     }
