@@ -84,7 +84,8 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
         base.OnDestroyed();
         if (GlobalManager.isQuitting) return;
         CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
-        foreach (var kv in m_fsm) kv.Value.Dispose();
+        // the table's own enumerator: the machine's, through its interface, is a box per unit destroyed
+        foreach (var st in m_fsm.m_stateTable.Values) st.Dispose();
     }
 
     public override void OnLogicFrameUpdate()
