@@ -173,7 +173,7 @@ public class WorldMapBench
         var cmds = built.Commands;
         var view = Engine.Rendering.DesignSpace.Bounds;
         int offView = cmds.Count(c => c.Rect.Right < view.Left || c.Rect.Left > view.Right || c.Rect.Top < view.Bottom || c.Rect.Bottom > view.Top);
-        Console.WriteLine($"off the view: {offView} draw commands still made, {built.SkippedOffView} subtrees skipped");
+        Console.WriteLine($"off the view: {offView} draw commands still made, {built.SkippedOffView} subtrees and {built.SkippedOffViewWidgets} sprites skipped");
         int off = cmds.Count(c => c.Rect.Right < -2000 || c.Rect.Left > 2000 || c.Rect.Top < -2000 || c.Rect.Bottom > 2000);
         // the area the commands cover on the screen over the screen's own: what the software renderer fills
         float sw = GlobalManager.uiCamera.ScreenWidth, sh = GlobalManager.uiCamera.ScreenHeight;

@@ -15,6 +15,9 @@ public enum UIFlip { Nothing, Horizontally, Vertically, Both }
 /// </summary>
 public abstract class UIBasicSprite : UIWidget
 {
+    // its fills, slices, tiles, looks and images are all laid inside the rectangle
+    protected internal override bool DrawsWithinEdges => true;
+
     private float m_fillAmount = 1f;
 
     public UISpriteType Type { get; set; } = UISpriteType.Simple;

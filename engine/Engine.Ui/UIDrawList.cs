@@ -57,6 +57,9 @@ public sealed class UIDrawList : ILookSink
     /// <summary>Subtrees the last build skipped as off the view (the benches print it).</summary>
     public int SkippedOffView { get; private set; }
 
+    /// <summary>Sprites and textures the last build left out as wholly off the view (the benches print it).</summary>
+    public int SkippedOffViewWidgets { get; private set; }
+
     /// <summary>Whether a world box lies wholly outside the view (never without one).</summary>
     public bool OffView(float left, float bottom, float right, float top)
     {
@@ -114,6 +117,7 @@ public sealed class UIDrawList : ILookSink
         int before = m_count;
         Clear();
         SkippedOffView = 0;
+        SkippedOffViewWidgets = 0;
         if (root != null && root.ActiveInHierarchy)
         {
             var above = root.Parent?.GetComponentInParent<UIRect>(true);
@@ -277,6 +281,11 @@ public sealed class UIDrawList : ILookSink
                     {
                         if (!w.IsVisible) continue;
                         if (clip.HasValue && !Overlaps(w, clip.Value)) continue;
+                        if (View.HasValue && w.DrawsWithinEdges && WidgetOffView(w))
+                        {
+                            SkippedOffViewWidgets++;
+                            continue;
+                        }
                         m_widget = w;
                         m_panel = panel;
                         m_clip = clip;
@@ -303,6 +312,19 @@ public sealed class UIDrawList : ILookSink
     {
         if (!b.TryGetDrawBounds(out var e)) return false;
         var m = obj.Transform.LocalToWorld;
+        var p0 = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
+        var p1 = Vector3.Transform(new Vector3(e.Z, e.Y, 0f), m);
+        var p2 = Vector3.Transform(new Vector3(e.X, e.W, 0f), m);
+        var p3 = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
+        return OffView(MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)),
+            MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)), MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)));
+    }
+
+    // The rectangle's four corners in world units against the view (a march line's segment is turned).
+    private bool WidgetOffView(UIWidget w)
+    {
+        var e = w.LocalEdges;
+        var m = w.Transform.LocalToWorld;
         var p0 = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
         var p1 = Vector3.Transform(new Vector3(e.Z, e.Y, 0f), m);
         var p2 = Vector3.Transform(new Vector3(e.X, e.W, 0f), m);

@@ -162,6 +162,12 @@ public class UIWidget : UIRect
     /// <summary>Whether the widget is drawn at all this frame.</summary>
     public virtual bool IsVisible => IsActiveAndEnabled && FinalAlpha > 0.001f;
 
+    /// <summary>
+    /// Whether everything the widget draws stays inside its rectangle (a sprite, a texture), so that a draw list with
+    /// a view can leave it out while the rectangle is wholly off the view. Text may run past its rectangle: no.
+    /// </summary>
+    protected internal virtual bool DrawsWithinEdges => false;
+
     /// <summary>The colour the widget draws with: its colour, the final alpha and the grey or bright look.</summary>
     public UIColor DrawColour
     {

@@ -191,14 +191,15 @@ public class DrawListTests
     }
 
     // where the holder stands (its declared box is ±30 around it) and whether the box is known: off the
-    // 640 × 1024 surface the whole subtree goes, touching or unknown it is walked
+    // 640 × 1024 surface the whole subtree goes, touching or unknown it is walked, and then each sprite wholly off
+    // the surface is left out on its own (at 340 the 40-wide one touches the edge, the 20-wide one is past it)
     [Theory]
-    [InlineData(0f, 0f, true, 2)]
-    [InlineData(400f, 0f, true, 0)]
-    [InlineData(0f, -600f, true, 0)]
-    [InlineData(340f, 0f, true, 2)]
-    [InlineData(400f, 0f, false, 2)]
-    public void A_subtree_whose_declared_box_is_off_the_surface_emits_nothing(float x, float y, bool known, int expected)
+    [InlineData(0f, 0f, true, 2, 0)]
+    [InlineData(400f, 0f, true, 0, 0)]
+    [InlineData(0f, -600f, true, 0, 0)]
+    [InlineData(340f, 0f, true, 1, 1)]
+    [InlineData(400f, 0f, false, 0, 2)]
+    public void A_subtree_whose_declared_box_is_off_the_surface_emits_nothing(float x, float y, bool known, int expected, int spritesLeftOut)
     {
         using var f = new UiFixture();
         var holder = new SceneObject("holder");
@@ -212,7 +213,31 @@ public class DrawListTests
 
         var list = f.Root.BuildDrawList();
         Assert.Equal(expected, list.Commands.Count(c => c.Widget != null && (c.Widget.Owner.Name == "own" || c.Widget.Owner.Name == "deep")));
-        Assert.Equal(expected == 0 ? 1 : 0, list.SkippedOffView);
+        Assert.Equal(known && expected == 0 ? 1 : 0, list.SkippedOffView);
+        Assert.Equal(spritesLeftOut, list.SkippedOffViewWidgets);
+    }
+
+    // a label's text may run past its rectangle, so only sprites are left out; a turned sprite goes by its corners
+    [Fact]
+    public void Off_the_surface_a_sprite_is_left_out_but_a_label_is_drawn_and_a_turned_sprite_reaching_in_is_drawn()
+    {
+        using var f = new UiFixture();
+        DrawListTests.Sprite(f, f.RootObject, "off", 0, x: 400f, size: 40);
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "label", 1);
+        label.Text = "far";
+        label.SetDimensions(40, 20);
+        label.Transform.LocalPosition = new Vector3(400f, 0f, 0f);
+        // 200 long and 10 high, 48 above the top edge: level it lies wholly outside, turned 30 degrees its
+        // corners reach back over the edge
+        var turned = DrawListTests.Sprite(f, f.RootObject, "turned", 2, y: 560f);
+        turned.SetDimensions(200, 10);
+        turned.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f);
+
+        var list = f.Root.BuildDrawList();
+        Assert.DoesNotContain(list.Commands, c => c.Widget?.Owner.Name == "off");
+        Assert.Contains(list.Commands, c => c.Widget?.Owner.Name == "label");
+        Assert.Contains(list.Commands, c => c.Widget?.Owner.Name == "turned");
+        Assert.Equal(1, list.SkippedOffViewWidgets);
     }
 }
 

@@ -509,25 +509,38 @@ public sealed class SceneObject : EngineObject
     internal override void DestroyImmediateCore()
     {
         if (!IsAlive) return;
-        // Close hooks first for the whole tree (while it is still attached), then destroy hooks.
-        var tree = new List<SceneObject>();
+        // Close hooks first for the whole tree (while it is still attached), then destroy hooks. The tree and each
+        // object's components are walked over copies in rented arrays (a hook may add or destroy others), so a
+        // destruction in a running battle leaves nothing behind.
+        var tree = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(8);
+        int count = 0;
         void Walk(SceneObject o)
         {
             if (!o.IsAlive) return;
-            tree.Add(o);
+            if (count == tree.Length)
+            {
+                var bigger = System.Buffers.ArrayPool<SceneObject>.Shared.Rent(count * 2);
+                Array.Copy(tree, bigger, count);
+                System.Buffers.ArrayPool<SceneObject>.Shared.Return(tree, true);
+                tree = bigger;
+            }
+            tree[count++] = o;
             foreach (var c in o.m_children) Walk(c);
         }
-        Walk(this);
-        foreach (var o in tree)
-            foreach (var c in o.m_components.ToArray())
-                if (c.IsAlive) c.HierarchyActivityChanged(false);
-        foreach (var o in tree)
-            foreach (var c in o.m_components.ToArray())
-                if (c.IsAlive) c.DestroyImmediateCore();
-        foreach (var o in tree)
+        try
         {
-            o.IsAlive = false;
-            o.NotifyChanged();
+            Walk(this);
+            for (int i = 0; i < count; i++) EachLiveComponent(tree[i], false);
+            for (int i = 0; i < count; i++) EachLiveComponent(tree[i], true);
+            for (int i = 0; i < count; i++)
+            {
+                tree[i].IsAlive = false;
+                tree[i].NotifyChanged();
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<SceneObject>.Shared.Return(tree, true);
         }
 
         if (m_parent != null) m_parent.m_children.Remove(this);
@@ -535,6 +548,28 @@ public sealed class SceneObject : EngineObject
         m_parent = null;
         m_scene = null;
         Transform.ParentChanged();
+    }
+
+    private static void EachLiveComponent(SceneObject o, bool destroy)
+    {
+        var list = o.m_components;
+        int n = list.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(n, 1));
+        list.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var c = copy[i];
+                if (!c.IsAlive) continue;
+                if (destroy) c.DestroyImmediateCore();
+                else c.HierarchyActivityChanged(false);
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Component>.Shared.Return(copy, true);
+        }
     }
 
     /// <summary>Drops a root from its scene without hooks; used when the scene itself goes away.</summary>

@@ -68,7 +68,7 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
             }
             m_fsm.SetDefaultState("Idle");
             Play("Idle");
-            CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+            CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
             InitAttachPoints();
         }
         catch (Exception e)
@@ -83,8 +83,9 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
     {
         base.OnDestroyed();
         if (GlobalManager.isQuitting) return;
-        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
-        foreach (var kv in m_fsm) kv.Value.Dispose();
+        CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
+        // the table's own enumerator: the machine's, through its interface, is a box per unit destroyed
+        foreach (var st in m_fsm.m_stateTable.Values) st.Dispose();
     }
 
     public override void OnLogicFrameUpdate()
@@ -195,6 +196,9 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
         Resume();
         m_fsm.ResumeCurrentState();
     }
+
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
 
     public void CheckFreeze(XEvent evt)
     {

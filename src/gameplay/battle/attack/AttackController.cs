@@ -195,7 +195,9 @@ public partial class AttackController : XPauseable
         if (!SceneObjectEx.IsNullOrDead(attacker) && attacker.GetComponent<EventController>() is { } bus && bus.HasListeners("attack_end"))
         {
             // its listeners read it while it is fired and keep nothing of it: the tree goes back to the pool
-            var ps = JsonTree.Create("skill_id", SkillId, "broken", m_broken, "targets", m_attackCxt.targets);
+            var ps = JsonTree.Create("skill_id", SkillId);
+            ps.SetBool("broken", m_broken); // the shared bool boxes, not one per attack
+            ps.SetObject("targets", m_attackCxt.targets);
             bus.FireEvent("attack_end", ps);
             if (!ps.frozen) JsonTree.FreeJsonTree(ps);
         }

@@ -92,7 +92,21 @@ public class XDeathState : XBehaviorState
             m_avatarCtrl?.RemoveAllFX();
             GridManager.instance?.ClearStandPos(sceneObject);
         }
-        m_animCtrl?.Play("Death", JsonTree.Create("sound", ResPath + "_s_death"));
+        m_animCtrl?.Play("Death", JsonTree.Create("sound", DeathSound()));
+    }
+
+    // made again only when the unit's look changed
+    private string m_deathSound = string.Empty, m_deathSoundOf;
+
+    private string DeathSound()
+    {
+        var res = ResPath;
+        if (!ReferenceEquals(res, m_deathSoundOf))
+        {
+            m_deathSoundOf = res;
+            m_deathSound = res + "_s_death";
+        }
+        return m_deathSound;
     }
 
     private void FireDie(JsonTree cfg)

@@ -76,8 +76,11 @@ public class XSkillPrepareState : XSecondBehaviorState
         PrepareFx(cfg, skill);
         PrepareEffects(skill);
         var keep = skill.GetFloat("prepare_action_keep_time");
-        m_skillAnimCtrl?.AddAnimationEvent(keep, _ => m_skillBehaviorCtrl.GotoState("SkillExecute", cfg));
+        // the hand-over passes this start's parameters on; the callback is made once, and the events go with an end
+        m_skillAnimCtrl?.AddAnimationEvent(keep, m_toExecute ??= _ => m_skillBehaviorCtrl.GotoState("SkillExecute", m_statePs));
     }
+
+    private CsCallbackFunc m_toExecute;
 
     // The city hero shows its axe or pick while working a resource.
     private void ShowTool(SceneObject target)

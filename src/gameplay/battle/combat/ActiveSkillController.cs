@@ -70,14 +70,14 @@ public class ActiveSkillController : XBattleSmartBehaviour
         }
         m_eventCtrl?.RemoveEventListener("die", this, OnDie);
         m_eventCtrl?.SetEventListener("die", this, OnDie);
-        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
-        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
         m_state = STATE.IDLE;
     }
 
     protected override void OnDestroyed()
     {
-        if (!GlobalManager.isQuitting) CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        if (!GlobalManager.isQuitting) CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
     }
 
     public bool IsCanUseActiveSkill()
@@ -180,6 +180,9 @@ public class ActiveSkillController : XBattleSmartBehaviour
         if (string.IsNullOrEmpty(skillID)) return false;
         return skillID != m_activeSkillID;
     }
+
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
 
     public void CheckFreeze(XEvent e)
     {

@@ -57,7 +57,7 @@ public partial class CombatController : XBattleSmartBehaviour
         InitSkillObjects();
         RestoreHP(false);
         ResetRage(false);
-        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
         GlobalManager.battleEventService?.SetEventListener("battle_start", this, StartBattle);
         m_propCtrl?.SetPropertyChangeEventListener("rage", this, OnRageChange);
     }
@@ -65,7 +65,7 @@ public partial class CombatController : XBattleSmartBehaviour
     protected override void OnDestroyed()
     {
         if (GlobalManager.isQuitting) return;
-        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
         GlobalManager.battleEventService?.RemoveEventListener("battle_start", this, StartBattle);
     }
 
@@ -263,6 +263,8 @@ public partial class CombatController : XBattleSmartBehaviour
     }
 
     // ---------- freeze ----------
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
 
     public void CheckFreeze(XEvent e)
     {

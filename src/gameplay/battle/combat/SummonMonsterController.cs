@@ -44,7 +44,7 @@ public class SummonMonsterController : XBattleSmartBehaviour
         }
         m_summoner = summoner;
         m_skillProp = skillProp;
-        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
         m_listening = true;
         var die = skillProp?.GetInt("summon_die") ?? 0;
         m_dieType = die is 1 or 2 ? (SUMMON_DIE_TYPE)die : SUMMON_DIE_TYPE.KILL_WHEN_SUMMON_DIE;
@@ -77,6 +77,9 @@ public class SummonMonsterController : XBattleSmartBehaviour
         GetComponent<BehaviorController>()?.GotoState("Death");
     }
 
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
+
     public void CheckFreeze(XEvent e)
     {
         if (CombatFreezeManager.IsShouldBeFreeze(Owner, string.Empty)) Pause();
@@ -85,6 +88,6 @@ public class SummonMonsterController : XBattleSmartBehaviour
 
     protected override void OnDestroyed()
     {
-        if (!GlobalManager.isQuitting && m_listening) CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        if (!GlobalManager.isQuitting && m_listening) CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
     }
 }

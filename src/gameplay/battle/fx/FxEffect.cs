@@ -68,7 +68,7 @@ public class FxEffect : XBattleSmartBehaviour
         m_sender = ps?.GetObject("sender") as SceneObject;
         m_belongSkillID = ps?.GetString("belong_skill_id") ?? string.Empty;
         m_random.SetSeed((GlobalManager.currentBattleState?.context?.randomSeed ?? 0u) ^ Fnv1a(uid));
-        if (GlobalManager.currentState != null) CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        if (GlobalManager.currentState != null) CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
         if (BattleMgr.isNoGraphics) return;
         var sound = ps?.GetString("sound") ?? string.Empty;
         if (sound.Length > 0)
@@ -96,6 +96,9 @@ public class FxEffect : XBattleSmartBehaviour
         if (active != null && active.IsActiveSkillState() && (CombatFreezeManager.instance?.IsCombatFreezeState() ?? false))
             SceneObjectEx.SetOverlay(Owner, true);
     }
+
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
 
     public void CheckFreeze(XEvent e)
     {
@@ -182,7 +185,7 @@ public class FxEffect : XBattleSmartBehaviour
     public virtual void Dispose()
     {
         if (m_state == STATE.DISPOSED) return;
-        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
         StopSound();
         m_audioClip = null;
         m_audio = null;

@@ -103,7 +103,7 @@ public class MoveController : XBattleSmartBehaviour
                 if (m_behaviour != null && m_behaviour.m_noMove) StopMove();
             });
         }
-        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
         GlobalManager.battleEventService?.SetEventListener("battle_pause", this, _ =>
         {
             if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
@@ -112,8 +112,11 @@ public class MoveController : XBattleSmartBehaviour
 
     protected override void OnDestroyed()
     {
-        if (!GlobalManager.isQuitting) CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        if (!GlobalManager.isQuitting) CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
     }
+
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
 
     private void CheckFreeze(XEvent e)
     {

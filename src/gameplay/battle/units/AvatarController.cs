@@ -61,7 +61,7 @@ public partial class AvatarController : XBattleSmartBehaviour
         m_behaviorCtrl = GetComponent<BehaviorController>();
         RecordMeshRenderer();
         if (!Headless) BattleHost.Current?.CreateHud(this, GlobalManager.isPlayback);
-        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
     }
 
     // ---------- renderers ----------
@@ -154,6 +154,7 @@ public partial class AvatarController : XBattleSmartBehaviour
     /// <summary>Destroys the unit's effects except hit effects and screen shakes, which end by themselves, and forgets all.</summary>
     public void RemoveAllFX()
     {
+        if (m_fxEffects.Count == 0) return;
         var list = new List<FxEffect>(m_fxEffects.Values);
         m_fxEffects.Clear();
         foreach (var fx in list)
@@ -219,6 +220,9 @@ public partial class AvatarController : XBattleSmartBehaviour
         }
     }
 
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
+
     public void CheckFreeze(XEvent evt)
     {
         if (CombatFreezeManager.IsShouldBeFreeze(Owner, null)) Pause();
@@ -243,7 +247,7 @@ public partial class AvatarController : XBattleSmartBehaviour
     {
         base.OnDestroyed();
         if (GlobalManager.isQuitting) return;
-        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
         if (EngineObject.Exists(m_hudWidget)) BattleHost.Current?.DestroyHud(m_hudWidget);
         m_hudWidget = null;
     }

@@ -118,14 +118,14 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         if (m_psCtrl?.GetString("id") == "npc") SetDefaultState("RandomMoveIdle");
         m_eventCtrl = GetComponent<EventController>();
         m_eventCtrl?.SetEventListener("freeze", this, OnFreezeEvent);
-        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
         GotoState("Idle");
     }
 
     protected override void OnDestroyed()
     {
         if (GlobalManager.isQuitting) return;
-        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
     }
 
     public void SetBehaviorID(string id)
@@ -409,6 +409,9 @@ public partial class BehaviorController : XBattleSmartBehaviour, IEnumerable<Key
         if (currentStateName is "Death" or "Relive") return;
         Pause();
     }
+
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
 
     public void CheckFreeze(XEvent e)
     {

@@ -28,13 +28,13 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
     protected override void OnStart()
     {
         m_behavior = GetComponent<BehaviorController>();
-        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
     }
 
     protected override void OnDestroyed()
     {
         if (GlobalManager.isQuitting) return;
-        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
     }
 
     private BehaviorController Behavior => m_behavior ??= GetComponent<BehaviorController>();
@@ -213,6 +213,8 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
     }
 
     // ---------- combat freeze ----------
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
 
     public void CheckFreeze(XEvent e)
     {

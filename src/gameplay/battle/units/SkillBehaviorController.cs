@@ -72,14 +72,14 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
         m_summonNonTrackable = m_psCtrl?.GetBool("summon_non_trackable") ?? false;
         m_eventCtrl = GetComponent<EventController>();
         m_eventCtrl?.SetEventListener("freeze", this, OnFreezeEvent);
-        CombatFreezeManager.instance?.SetListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
         m_fsm.GotoState("Idle");
     }
 
     protected override void OnDestroyed()
     {
         if (GlobalManager.isQuitting) return;
-        CombatFreezeManager.instance?.RemoveListener(this, CheckFreeze);
+        CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
     }
 
     public void SetBehaviorID(string behaviorid)
@@ -159,6 +159,9 @@ public partial class SkillBehaviorController : XBattleSmartBehaviour, IEnumerabl
         base.Resume();
         m_fsm.ResumeCurrentState();
     }
+
+    // made once: the same handler goes to the freeze bus and is taken off it again
+    private CsCallbackFunc m_freezeHandler;
 
     public void CheckFreeze(XEvent e)
     {

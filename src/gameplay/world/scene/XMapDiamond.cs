@@ -26,6 +26,9 @@ public class XMapDiamond : UISprite
     /// <summary>The width of a tile's edge line, in the tile's units.</summary>
     public const float EdgeWidth = 2f;
 
+    // its prop icon may stand past the tile's rectangle: it tests the view itself, with that margin
+    protected override bool DrawsWithinEdges => false;
+
     protected override void OnFill(UIDrawList list)
     {
         var e = LocalEdges;

@@ -49,6 +49,30 @@ public class SkillObjectTests
         Assert.True(c.GetSkillObject("auto").IsCanUse());
     }
 
+    // one tree serves every use of a skill: a use sees its own position and nothing an earlier use left in it
+    [Fact]
+    public void Each_use_hands_the_preparation_its_own_position_and_nothing_of_the_use_before()
+    {
+        using var f = Field(out var u, out var c);
+        var gen = (ActionSkillObject)c.GetSkillObject("gen");
+        var layer = u.GetComponent<SkillBehaviorController>();
+        var first = new System.Numerics.Vector3(1f, 0f, 2f);
+        Assert.True(gen.Start(first));
+        var ps = layer.currentState.m_statePs;
+        Assert.Equal(first, (System.Numerics.Vector3)ps.GetObject("refPos"));
+        ps.SetObject("targets", new List<SceneObject> { f.B() });
+        gen.End();
+        f.RunFor(1.6f);
+
+        var second = new System.Numerics.Vector3(3f, 0f, 4f);
+        Assert.True(gen.Start(second));
+        var again = layer.currentState.m_statePs;
+        Assert.Equal("SkillPrepare", layer.currentStateName);
+        Assert.Equal(second, (System.Numerics.Vector3)again.GetObject("refPos"));
+        Assert.Null(again.GetObject("targets"));
+        Assert.Same(gen.skillProp, again.GetSubJsonTree("skill_prop"));
+    }
+
     public static IEnumerable<object[]> Ends() => new[]
     {
         new object[] { new[] { "pre_broken" }, new[] { 1 } },
