@@ -115,7 +115,7 @@ internal sealed unsafe class JsonTreeReader
         var box = m_longBoxes[slot];
         if (box != null && m_longValues[slot] == v) return box;
         box = v;
-        m_longBoxes[slot] = box;
+        Put(m_longBoxes, slot, box);
         m_longValues[slot] = v;
         return box;
     }
@@ -127,7 +127,7 @@ internal sealed unsafe class JsonTreeReader
         var box = m_doubleBoxes[slot];
         if (box != null && m_doubleBits[slot] == bits) return box;
         box = d;
-        m_doubleBoxes[slot] = box;
+        Put(m_doubleBoxes, slot, box);
         m_doubleBits[slot] = bits;
         return box;
     }
@@ -239,6 +239,8 @@ internal sealed unsafe class JsonTreeReader
         while (p < s.Length)
         {
             char c = s.At(p);
+            // every white character is at most a space: most characters leave on the first test
+            if (c > ' ') break;
             if (c == ' ' || c == '\t' || c == '\n' || c == '\r' || c == '\b' || c == '\f') p++;
             else break;
         }
@@ -343,7 +345,7 @@ internal sealed unsafe class JsonTreeReader
                     m_pos++;
                     var v = ReadValue();
                     if (!m_success) { m_depth--; return null; }
-                    direct[index++] = v;
+                    Put(direct, index++, v);
                     continue;
                 }
                 // the row leaves the expected keys: what it read so far goes to the scratch stacks
@@ -575,17 +577,23 @@ internal sealed unsafe class JsonTreeReader
             if (t == Token.Comma) { m_pos++; continue; }
             if (t == Token.ArrayClose) { m_pos++; break; }
             if (t == Token.None) return null;
-            if (nFloats == 0 && TryFastWhole(m_pos, out long fast, out int fastEnd))
+            int kind = TryFastNumber(m_pos, out long fast, out double fastFraction, out int fastEnd);
+            if (kind > 0)
             {
                 m_pos = fastEnd;
+                if (nFloats > 0)
+                {
+                    Push(ref m_floats, nFloats++, fast);
+                    continue;
+                }
                 if (fast < int.MinValue || fast > int.MaxValue) return null;
                 if (nInts == m_ints.Length) Array.Resize(ref m_ints, nInts * 2);
                 m_ints[nInts++] = (int)fast;
                 continue;
             }
-            if (TryFastDecimal(m_pos, out double fastFraction, out int fractionEnd))
+            if (kind < 0)
             {
-                m_pos = fractionEnd;
+                m_pos = fastEnd;
                 if (nInts > 0)
                 {
                     for (int i = 0; i < nInts; i++) Push(ref m_floats, nFloats++, m_ints[i]);
@@ -661,12 +669,23 @@ internal sealed unsafe class JsonTreeReader
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsRunChar(char c) => (uint)(c - '0') <= 9 || c == '-' || c == '.' || c == 'e' || c == 'E' || c == '+';
 
-    /// <summary>The common case: up to 18 digits with an optional minus, ended by a character outside the number run.</summary>
+    private static readonly double[] s_exactPowers = { 1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15 };
+
+    /// <summary>
+    /// The common numbers in one pass over the digits: up to 18 digits with an optional minus (1, in
+    /// <paramref name="whole"/>), or digits, a point and digits, at most 15 in all with no exponent (-1, in
+    /// <paramref name="fraction"/>), ended by a character outside the number run; 0 for any other number, left to
+    /// the full parsers. A fraction's digits and its power of ten are both exact doubles, so their quotient is the
+    /// nearest double to the text, as the full parser gives it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TryFastWhole(int start, out long value, out int end)
+    private int TryFastNumber(int start, out long whole, out double fraction, out int end)
     {
         var s = m_text;
         int p = start;
+        whole = 0;
+        fraction = 0;
+        end = start;
         bool negative = p < s.Length && s.At(p) == '-';
         if (negative) p++;
         int digitsStart = p;
@@ -678,69 +697,43 @@ internal sealed unsafe class JsonTreeReader
             acc = acc * 10 + d;
             p++;
         }
-        end = p;
-        value = negative ? -(long)acc : (long)acc;
-        return p > digitsStart && (p == s.Length || !IsRunChar(s.At(p)));
-    }
-
-    private static readonly double[] s_exactPowers = { 1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15 };
-
-    /// <summary>
-    /// The common fraction: digits, a point and digits, at most 15 in all, no exponent, ended outside the number run.
-    /// Its digits and the power of ten are both exact doubles, so their quotient is the nearest double to the text,
-    /// as the full parser gives it.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TryFastDecimal(int start, out double value, out int end)
-    {
-        var s = m_text;
-        int p = start;
-        value = 0;
-        end = start;
-        bool negative = p < s.Length && s.At(p) == '-';
-        if (negative) p++;
-        int wholeStart = p;
-        ulong acc = 0;
-        while (p < s.Length)
+        int digits = p - digitsStart;
+        if (digits == 0) return 0;
+        if (p == s.Length || !IsRunChar(s.At(p)))
         {
-            uint d = (uint)(s.At(p) - '0');
-            if (d > 9) break;
-            acc = acc * 10 + d;
-            if (++p - wholeStart > 15) return false;
+            end = p;
+            whole = negative ? -(long)acc : (long)acc;
+            return 1;
         }
-        if (p == wholeStart || p >= s.Length || s.At(p) != '.') return false;
+        if (digits > 15 || s.At(p) != '.') return 0;
         int fractionStart = ++p;
         while (p < s.Length)
         {
             uint d = (uint)(s.At(p) - '0');
             if (d > 9) break;
             acc = acc * 10 + d;
-            if (++p - wholeStart - 1 > 15) return false;
+            if (++p - digitsStart - 1 > 15) return 0;
         }
-        int fraction = p - fractionStart;
-        if (fraction == 0 || (p < s.Length && IsRunChar(s.At(p)))) return false;
-        double v = acc / s_exactPowers[fraction];
-        value = negative ? -v : v;
+        int places = p - fractionStart;
+        if (places == 0 || (p < s.Length && IsRunChar(s.At(p)))) return 0;
+        double v = acc / s_exactPowers[places];
+        fraction = negative ? -v : v;
         end = p;
-        return true;
+        return -1;
     }
 
     private object ReadNumber()
     {
-        if (TryFastWhole(m_pos, out long fast, out int fastEnd))
+        int fast = TryFastNumber(m_pos, out long whole, out double fraction, out int fastEnd);
+        if (fast != 0)
         {
             m_pos = fastEnd;
-            return Box(fast);
-        }
-        if (TryFastDecimal(m_pos, out double fastFraction, out fastEnd))
-        {
-            m_pos = fastEnd;
-            return Box(fastFraction);
+            return fast > 0 ? Box(whole) : Box(fraction);
         }
         int start = m_pos, end = RunEnd(start);
         m_pos = end;
         var run = m_text.AsSpan(start, end - start);
-        if (run.IndexOfAny('.', 'e') < 0 && LongParser.TryParse(run, out long whole)) return Box(whole);
+        if (run.IndexOfAny('.', 'e') < 0 && LongParser.TryParse(run, out whole)) return Box(whole);
         // fractional, or whole but beyond 64 bits or with a negative exponent
         if (DoubleParser.TryParse(run, out double d)) return Box(d);
         return Fail("bad number", start);

@@ -59,6 +59,15 @@ public class JsonTextReadTests
     [InlineData("\"x\"", "text:x")]
     [InlineData("true", "bool:true")]
     [InlineData("false", "bool:false")]
+    // the edges of the one-pass digit reading: 18 digits, a 19th, 15 digits of a fraction, a 16th
+    [InlineData("123456789012345678", "long:123456789012345678")]
+    [InlineData("-1234567890123456789", "long:-1234567890123456789")]
+    [InlineData("12345678901234.5", "double:12345678901234.5")]
+    [InlineData("123456789012345.6", "double:123456789012345.6")]
+    [InlineData("1234567890123456.5", "double:1234567890123456.5")]
+    [InlineData("-0.25", "double:-0.25")]
+    [InlineData("-0.0", "double:-0")]
+    [InlineData("1.", "double:1")]
     // arrays: the first element decides the list kind
     [InlineData("[1,2,3]", "ints[1,2,3]")]
     [InlineData("[1,2.0]", "floats[1,2]")]
@@ -82,6 +91,8 @@ public class JsonTextReadTests
     [InlineData("[1,2147483648]", "list[long:1,long:2147483648]")]
     [InlineData("[-2147483648,2147483647]", "ints[-2147483648,2147483647]")]
     [InlineData("[1.5,4294967297]", "floats[1.5,4.2949673E+09]")]
+    [InlineData("[2.5,7,-3]", "floats[2.5,7,-3]")]
+    [InlineData("[1,123456789012345.6]", "floats[1,1.2345679E+14]")]
     // tolerant commas
     [InlineData("[1 2,,3,]", "ints[1,2,3]")]
     [InlineData("[,\"a\"]", "list[text:a]")]
