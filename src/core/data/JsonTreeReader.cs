@@ -307,6 +307,21 @@ internal sealed unsafe class JsonTreeReader
         return Fail(p >= s.Length ? "unexpected end of text" : "unexpected character '" + Printable(s[p]) + "'");
     }
 
+    /// <summary>As <see cref="ReadValue"/>; a text or a number right after the colon, the usual member, skips a call.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private object ReadMemberValue()
+    {
+        var s = m_text;
+        int p = m_pos;
+        if (p < s.Length)
+        {
+            char c = s.At(p);
+            if (c == '"') return ReadString(false);
+            if ((uint)(c - '0') <= 9 || c == '-') return ReadNumber();
+        }
+        return ReadValue();
+    }
+
     private static string Printable(char c) => c < 0x20 || c > 0x7e ? "\\u" + ((int)c).ToString("x4") : c.ToString();
 
     private bool Enter()
@@ -343,7 +358,7 @@ internal sealed unsafe class JsonTreeReader
                     SkipWhite();
                     if (m_pos >= text.Length || text[m_pos] != ':') { m_depth--; return Fail("colon expected after key"); }
                     m_pos++;
-                    var v = ReadValue();
+                    var v = ReadMemberValue();
                     if (!m_success) { m_depth--; return null; }
                     Put(direct, index++, v);
                     continue;
@@ -358,13 +373,15 @@ internal sealed unsafe class JsonTreeReader
             if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
             key = ReadString(true);
             if (!m_success) { m_memberTop = mark; m_depth--; return null; }
+            // taken now: the keys of a nested value overwrite it
+            int keyHash = m_lastHash;
             index++;
             SkipWhite();
             if (m_pos >= text.Length || text[m_pos] != ':') { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
             m_pos++;
-            var value = ReadValue();
+            var value = ReadMemberValue();
             if (!m_success) { m_memberTop = mark; m_depth--; return null; }
-            Push(key, m_lastHash, value);
+            Push(key, keyHash, value);
         }
         JsonTreeMembers members;
         Shape used;
@@ -455,8 +472,7 @@ internal sealed unsafe class JsonTreeReader
             if (shape.expectable) used = shape;
             return new JsonTreeMembers(shape.sharedKeys, shape.index, values);
         }
-        var members = new JsonTreeMembers(count);
-        for (int i = mark; i < mark + count; i++) members.Set(m_keys[i], m_values[i]);
+        var members = JsonTreeMembers.FromRead(m_keys.AsSpan(mark, count), m_keyHashes.AsSpan(mark, count), m_values.AsSpan(mark, count));
         // only row-sized objects: a big table is rarely repeated and its copy would cost more than it saves
         if (count <= JsonTreeMembers.HashThreshold && members.TryShareKeys(out var sharedKeys, out var index))
         {

@@ -148,6 +148,34 @@ public class JsonTextReadTests
         Assert.Equal(17, jt.GetSubJsonTree("rows.8").GetInt("a\""));
     }
 
+    [Theory]
+    // past the size where a table gets its hash index: repeats keep their first place and take the later value,
+    // also when members hold objects whose own keys are read in between
+    [InlineData(20, false)]
+    [InlineData(20, true)]
+    [InlineData(3000, true)]
+    public void BigTablesReadAsSetOneByOne(int size, bool nested)
+    {
+        string Value(int i) => nested ? "{\"x" + (i % 3) + "\":" + i + "}" : i.ToString(CultureInfo.InvariantCulture);
+        var members = Enumerable.Range(0, size).Select(i => "\"k" + i + "\":" + Value(i)).ToList();
+        // repeats: the first key again, one from the middle, an escaped spelling of another and a repeat of a repeat
+        members.Add("\"k0\":" + Value(-1));
+        members.Add("\"k" + (size / 2) + "\":" + Value(-2));
+        members.Add("\"\\u006b7\":" + Value(-3));
+        members.Add("\"k0\":" + Value(-4));
+        var jt = JsonTree.Parse("{" + string.Join(",", members) + "}");
+        var expected = new JsonTree();
+        for (int i = 0; i < size; i++) expected.SetObject("k" + i, JsonTree.Parse("{\"v\":" + Value(i) + "}")["v"], true);
+        expected.SetObject("k0", JsonTree.Parse("{\"v\":" + Value(-4) + "}")["v"], true);
+        expected.SetObject("k" + (size / 2), JsonTree.Parse("{\"v\":" + Value(-2) + "}")["v"], true);
+        expected.SetObject("k7", JsonTree.Parse("{\"v\":" + Value(-3) + "}")["v"], true);
+        Assert.Equal(size, jt.Count);
+        Assert.Equal(expected.ToString(), jt.ToString());
+        Assert.Equal(Enumerable.Range(0, size).Select(i => "k" + i), jt.Keys);
+        for (int i = 0; i < size; i += 7) Assert.True(jt.ContainsKey("k" + i));
+        Assert.False(jt.ContainsKey("k" + size));
+    }
+
     [Fact]
     public void LongEscapedTextsReadWhole_AndAnUnterminatedOneFails()
     {
