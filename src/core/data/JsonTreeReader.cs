@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Text;
 
 namespace Game.core.data;
@@ -46,6 +48,32 @@ internal sealed unsafe class JsonTreeReader
         {
             if ((uint)start > (uint)Length || (uint)length > (uint)(Length - start)) ThrowOutside();
             return new ReadOnlySpan<char>(m_p + start, length);
+        }
+
+        /// <summary>
+        /// The first quote or backslash at or after <paramref name="i"/> (at most the length), or -1: eight characters
+        /// a step, so a short text costs one or two steps and no call.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int QuoteOrBackslash(int i)
+        {
+            if (Vector128.IsHardwareAccelerated)
+            {
+                var quote = Vector128.Create((ushort)'"');
+                var backslash = Vector128.Create((ushort)'\\');
+                for (; i <= Length - 8; i += 8)
+                {
+                    var v = Vector128.Load((ushort*)m_p + i);
+                    uint bits = (Vector128.Equals(v, quote) | Vector128.Equals(v, backslash)).ExtractMostSignificantBits();
+                    if (bits != 0) return i + BitOperations.TrailingZeroCount(bits);
+                }
+            }
+            for (; i < Length; i++)
+            {
+                char c = m_p[i];
+                if (c == '"' || c == '\\') return i;
+            }
+            return -1;
         }
 
         private static void ThrowOutside() => throw new IndexOutOfRangeException();
@@ -767,18 +795,11 @@ internal sealed unsafe class JsonTreeReader
             Fail("unterminated string", start - 1);
             return null;
         }
-        // most strings are short: look at a few characters before the vector search
-        int p = start, limit = Math.Min(s.Length, start + 16);
-        while (p < limit && s.At(p) != '"' && s.At(p) != '\\') p++;
-        if (p == limit)
+        int p = s.QuoteOrBackslash(start);
+        if (p < 0)
         {
-            int stop = p < s.Length ? s.AsSpan(p).IndexOfAny('"', '\\') : -1;
-            if (stop < 0)
-            {
-                Fail("unterminated string", start - 1);
-                return null;
-            }
-            p += stop;
+            Fail("unterminated string", start - 1);
+            return null;
         }
         if (s[p] == '"')
         {
@@ -807,8 +828,8 @@ internal sealed unsafe class JsonTreeReader
             if (c != '\\')
             {
                 // the plain run up to the next quote or backslash goes over at once
-                int stop = s.AsSpan(p).IndexOfAny('"', '\\');
-                int run = stop < 0 ? s.Length - p : stop;
+                int stop = s.QuoteOrBackslash(p);
+                int run = (stop < 0 ? s.Length : stop) - p;
                 Append(c);
                 Append(s.AsSpan(p, run));
                 p += run;

@@ -177,6 +177,27 @@ public class JsonTextReadTests
     }
 
     [Fact]
+    public void TextsEndAndEscapeAtEveryPlace_AndUnterminatedOnesFail()
+    {
+        // the quote or escape on every side of the reader's eight-character steps, and at the end of the text
+        for (int n = 0; n <= 20; n++)
+        {
+            var plain = new string('a', n);
+            Assert.Equal(plain, JsonTree.Parse("{\"s\":\"" + plain + "\"}").GetString("s"));
+            Assert.Equal(plain + "\"" + plain, JsonTree.Parse("{\"s\":\"" + plain + "\\\"" + plain + "\"}").GetString("s"));
+            Assert.Equal(plain, JsonTree.Parse("{\"" + plain + "\":1}").Keys.Single());
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink))
+            {
+                Assert.Null(JsonTree.Parse("{\"s\":\"" + plain));
+                Assert.Null(JsonTree.Parse("{\"s\":\"" + plain + "\\n" + plain));
+            }
+            Assert.Equal(2, sink.Count(LogLevel.Warning));
+            Assert.All(sink.Entries, en => Assert.Contains("unterminated string", en.Message));
+        }
+    }
+
+    [Fact]
     public void LongEscapedTextsReadWhole_AndAnUnterminatedOneFails()
     {
         // plain runs between escapes, past the reader's first buffer of characters
