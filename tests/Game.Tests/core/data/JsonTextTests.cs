@@ -198,6 +198,30 @@ public class JsonTextReadTests
     }
 
     [Fact]
+    public void WholeNumbersOfEveryLengthReadExactly()
+    {
+        // every length up to 19 digits, ended by a comma, a brace, a space and a bracket
+        const string digits = "1234567890987654321";
+        for (int n = 1; n <= 19; n++)
+        {
+            long v = long.Parse(digits.AsSpan(0, n), CultureInfo.InvariantCulture);
+            var jt = JsonTree.Parse("{\"a\":" + digits[..n] + ",\"b\":-" + digits[..n] + "}");
+            Assert.Equal("long:" + v, Kinds.Of(jt["a"]));
+            Assert.Equal("long:" + -v, Kinds.Of(jt["b"]));
+            Assert.Equal("long:" + v, Kinds.Of(JsonTree.Parse("{\"a\":" + digits[..n] + "}")["a"]));
+            if (n <= 9) Assert.Equal("ints[" + v + "," + v + "]", Kinds.Of(JsonTree.Parse("{\"a\":[" + digits[..n] + " " + digits[..n] + "]}")["a"]));
+            // the characters just past '9' and just before '0' end the digits: here they do not read
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink))
+            {
+                Assert.Null(JsonTree.Parse("{\"a\":" + digits[..n] + ":}"));
+                Assert.Null(JsonTree.Parse("{\"a\":" + digits[..n] + "/}"));
+            }
+            Assert.Equal(2, sink.Count(LogLevel.Warning));
+        }
+    }
+
+    [Fact]
     public void LongEscapedTextsReadWhole_AndAnUnterminatedOneFails()
     {
         // plain runs between escapes, past the reader's first buffer of characters
