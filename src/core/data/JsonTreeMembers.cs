@@ -123,6 +123,53 @@ internal struct JsonTreeMembers
         if (sharedIndex != null) m_extras = new Extras { index = sharedIndex };
     }
 
+    /// <summary>
+    /// A table of members read in order, as Set one by one would make it (a repeated key keeps its first place and
+    /// takes the later value), for a table past the hash threshold. The hashes are the keys' <see cref="Hash"/>:
+    /// the index is built on them, and a repeat is found on the hash before any text is compared.
+    /// </summary>
+    internal static JsonTreeMembers FromRead(ReadOnlySpan<string> keys, ReadOnlySpan<int> hashes, ReadOnlySpan<object> values)
+    {
+        int n = keys.Length;
+        var m = new JsonTreeMembers(n);
+        var index = m.Index;
+        if (index == null)
+        {
+            for (int i = 0; i < n; i++) m.Set(keys[i], values[i]);
+            return m;
+        }
+        var slotHashes = System.Buffers.ArrayPool<int>.Shared.Rent(n);
+        int mask = index.buckets.Length - 1, count = 0;
+        var ownKeys = m.m_keys;
+        var ownValues = m.m_values;
+        for (int i = 0; i < n; i++)
+        {
+            int h = hashes[i];
+            var key = keys[i];
+            int found = -1;
+            for (int e = index.buckets[h & mask]; e != 0; e = index.next[e - 1])
+                if (slotHashes[e - 1] == h && string.Equals(ownKeys[e - 1], key))
+                {
+                    found = e - 1;
+                    break;
+                }
+            if (found >= 0)
+            {
+                ownValues[found] = values[i];
+                continue;
+            }
+            ownKeys[count] = key;
+            ownValues[count] = values[i];
+            slotHashes[count] = h;
+            Link(index, count, h);
+            count++;
+        }
+        System.Buffers.ArrayPool<int>.Shared.Return(slotHashes);
+        m.m_count = count;
+        m.m_version = n;
+        return m;
+    }
+
     public readonly int Count => m_count;
     internal readonly int Version => m_version;
 

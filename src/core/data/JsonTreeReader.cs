@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Text;
 
 namespace Game.core.data;
@@ -46,6 +48,32 @@ internal sealed unsafe class JsonTreeReader
         {
             if ((uint)start > (uint)Length || (uint)length > (uint)(Length - start)) ThrowOutside();
             return new ReadOnlySpan<char>(m_p + start, length);
+        }
+
+        /// <summary>
+        /// The first quote or backslash at or after <paramref name="i"/> (at most the length), or -1: eight characters
+        /// a step, so a short text costs one or two steps and no call.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int QuoteOrBackslash(int i)
+        {
+            if (Vector128.IsHardwareAccelerated)
+            {
+                var quote = Vector128.Create((ushort)'"');
+                var backslash = Vector128.Create((ushort)'\\');
+                for (; i <= Length - 8; i += 8)
+                {
+                    var v = Vector128.Load((ushort*)m_p + i);
+                    uint bits = (Vector128.Equals(v, quote) | Vector128.Equals(v, backslash)).ExtractMostSignificantBits();
+                    if (bits != 0) return i + BitOperations.TrailingZeroCount(bits);
+                }
+            }
+            for (; i < Length; i++)
+            {
+                char c = m_p[i];
+                if (c == '"' || c == '\\') return i;
+            }
+            return -1;
         }
 
         private static void ThrowOutside() => throw new IndexOutOfRangeException();
@@ -115,7 +143,7 @@ internal sealed unsafe class JsonTreeReader
         var box = m_longBoxes[slot];
         if (box != null && m_longValues[slot] == v) return box;
         box = v;
-        m_longBoxes[slot] = box;
+        Put(m_longBoxes, slot, box);
         m_longValues[slot] = v;
         return box;
     }
@@ -127,7 +155,7 @@ internal sealed unsafe class JsonTreeReader
         var box = m_doubleBoxes[slot];
         if (box != null && m_doubleBits[slot] == bits) return box;
         box = d;
-        m_doubleBoxes[slot] = box;
+        Put(m_doubleBoxes, slot, box);
         m_doubleBits[slot] = bits;
         return box;
     }
@@ -239,6 +267,8 @@ internal sealed unsafe class JsonTreeReader
         while (p < s.Length)
         {
             char c = s.At(p);
+            // every white character is at most a space: most characters leave on the first test
+            if (c > ' ') break;
             if (c == ' ' || c == '\t' || c == '\n' || c == '\r' || c == '\b' || c == '\f') p++;
             else break;
         }
@@ -305,6 +335,21 @@ internal sealed unsafe class JsonTreeReader
         return Fail(p >= s.Length ? "unexpected end of text" : "unexpected character '" + Printable(s[p]) + "'");
     }
 
+    /// <summary>As <see cref="ReadValue"/>; a text or a number right after the colon, the usual member, skips a call.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private object ReadMemberValue()
+    {
+        var s = m_text;
+        int p = m_pos;
+        if (p < s.Length)
+        {
+            char c = s.At(p);
+            if (c == '"') return ReadString(false);
+            if ((uint)(c - '0') <= 9 || c == '-') return ReadNumber();
+        }
+        return ReadValue();
+    }
+
     private static string Printable(char c) => c < 0x20 || c > 0x7e ? "\\u" + ((int)c).ToString("x4") : c.ToString();
 
     private bool Enter()
@@ -341,9 +386,9 @@ internal sealed unsafe class JsonTreeReader
                     SkipWhite();
                     if (m_pos >= text.Length || text[m_pos] != ':') { m_depth--; return Fail("colon expected after key"); }
                     m_pos++;
-                    var v = ReadValue();
+                    var v = ReadMemberValue();
                     if (!m_success) { m_depth--; return null; }
-                    direct[index++] = v;
+                    Put(direct, index++, v);
                     continue;
                 }
                 // the row leaves the expected keys: what it read so far goes to the scratch stacks
@@ -356,13 +401,15 @@ internal sealed unsafe class JsonTreeReader
             if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
             key = ReadString(true);
             if (!m_success) { m_memberTop = mark; m_depth--; return null; }
+            // taken now: the keys of a nested value overwrite it
+            int keyHash = m_lastHash;
             index++;
             SkipWhite();
             if (m_pos >= text.Length || text[m_pos] != ':') { m_memberTop = mark; m_depth--; return Fail("colon expected after key"); }
             m_pos++;
-            var value = ReadValue();
+            var value = ReadMemberValue();
             if (!m_success) { m_memberTop = mark; m_depth--; return null; }
-            Push(key, m_lastHash, value);
+            Push(key, keyHash, value);
         }
         JsonTreeMembers members;
         Shape used;
@@ -453,8 +500,7 @@ internal sealed unsafe class JsonTreeReader
             if (shape.expectable) used = shape;
             return new JsonTreeMembers(shape.sharedKeys, shape.index, values);
         }
-        var members = new JsonTreeMembers(count);
-        for (int i = mark; i < mark + count; i++) members.Set(m_keys[i], m_values[i]);
+        var members = JsonTreeMembers.FromRead(m_keys.AsSpan(mark, count), m_keyHashes.AsSpan(mark, count), m_values.AsSpan(mark, count));
         // only row-sized objects: a big table is rarely repeated and its copy would cost more than it saves
         if (count <= JsonTreeMembers.HashThreshold && members.TryShareKeys(out var sharedKeys, out var index))
         {
@@ -575,17 +621,23 @@ internal sealed unsafe class JsonTreeReader
             if (t == Token.Comma) { m_pos++; continue; }
             if (t == Token.ArrayClose) { m_pos++; break; }
             if (t == Token.None) return null;
-            if (nFloats == 0 && TryFastWhole(m_pos, out long fast, out int fastEnd))
+            int kind = TryFastNumber(m_pos, out long fast, out double fastFraction, out int fastEnd);
+            if (kind > 0)
             {
                 m_pos = fastEnd;
+                if (nFloats > 0)
+                {
+                    Push(ref m_floats, nFloats++, fast);
+                    continue;
+                }
                 if (fast < int.MinValue || fast > int.MaxValue) return null;
                 if (nInts == m_ints.Length) Array.Resize(ref m_ints, nInts * 2);
                 m_ints[nInts++] = (int)fast;
                 continue;
             }
-            if (TryFastDecimal(m_pos, out double fastFraction, out int fractionEnd))
+            if (kind < 0)
             {
-                m_pos = fractionEnd;
+                m_pos = fastEnd;
                 if (nInts > 0)
                 {
                     for (int i = 0; i < nInts; i++) Push(ref m_floats, nFloats++, m_ints[i]);
@@ -661,12 +713,23 @@ internal sealed unsafe class JsonTreeReader
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsRunChar(char c) => (uint)(c - '0') <= 9 || c == '-' || c == '.' || c == 'e' || c == 'E' || c == '+';
 
-    /// <summary>The common case: up to 18 digits with an optional minus, ended by a character outside the number run.</summary>
+    private static readonly double[] s_exactPowers = { 1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15 };
+
+    /// <summary>
+    /// The common numbers in one pass over the digits: up to 18 digits with an optional minus (1, in
+    /// <paramref name="whole"/>), or digits, a point and digits, at most 15 in all with no exponent (-1, in
+    /// <paramref name="fraction"/>), ended by a character outside the number run; 0 for any other number, left to
+    /// the full parsers. A fraction's digits and its power of ten are both exact doubles, so their quotient is the
+    /// nearest double to the text, as the full parser gives it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TryFastWhole(int start, out long value, out int end)
+    private int TryFastNumber(int start, out long whole, out double fraction, out int end)
     {
         var s = m_text;
         int p = start;
+        whole = 0;
+        fraction = 0;
+        end = start;
         bool negative = p < s.Length && s.At(p) == '-';
         if (negative) p++;
         int digitsStart = p;
@@ -678,69 +741,43 @@ internal sealed unsafe class JsonTreeReader
             acc = acc * 10 + d;
             p++;
         }
-        end = p;
-        value = negative ? -(long)acc : (long)acc;
-        return p > digitsStart && (p == s.Length || !IsRunChar(s.At(p)));
-    }
-
-    private static readonly double[] s_exactPowers = { 1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15 };
-
-    /// <summary>
-    /// The common fraction: digits, a point and digits, at most 15 in all, no exponent, ended outside the number run.
-    /// Its digits and the power of ten are both exact doubles, so their quotient is the nearest double to the text,
-    /// as the full parser gives it.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool TryFastDecimal(int start, out double value, out int end)
-    {
-        var s = m_text;
-        int p = start;
-        value = 0;
-        end = start;
-        bool negative = p < s.Length && s.At(p) == '-';
-        if (negative) p++;
-        int wholeStart = p;
-        ulong acc = 0;
-        while (p < s.Length)
+        int digits = p - digitsStart;
+        if (digits == 0) return 0;
+        if (p == s.Length || !IsRunChar(s.At(p)))
         {
-            uint d = (uint)(s.At(p) - '0');
-            if (d > 9) break;
-            acc = acc * 10 + d;
-            if (++p - wholeStart > 15) return false;
+            end = p;
+            whole = negative ? -(long)acc : (long)acc;
+            return 1;
         }
-        if (p == wholeStart || p >= s.Length || s.At(p) != '.') return false;
+        if (digits > 15 || s.At(p) != '.') return 0;
         int fractionStart = ++p;
         while (p < s.Length)
         {
             uint d = (uint)(s.At(p) - '0');
             if (d > 9) break;
             acc = acc * 10 + d;
-            if (++p - wholeStart - 1 > 15) return false;
+            if (++p - digitsStart - 1 > 15) return 0;
         }
-        int fraction = p - fractionStart;
-        if (fraction == 0 || (p < s.Length && IsRunChar(s.At(p)))) return false;
-        double v = acc / s_exactPowers[fraction];
-        value = negative ? -v : v;
+        int places = p - fractionStart;
+        if (places == 0 || (p < s.Length && IsRunChar(s.At(p)))) return 0;
+        double v = acc / s_exactPowers[places];
+        fraction = negative ? -v : v;
         end = p;
-        return true;
+        return -1;
     }
 
     private object ReadNumber()
     {
-        if (TryFastWhole(m_pos, out long fast, out int fastEnd))
+        int fast = TryFastNumber(m_pos, out long whole, out double fraction, out int fastEnd);
+        if (fast != 0)
         {
             m_pos = fastEnd;
-            return Box(fast);
-        }
-        if (TryFastDecimal(m_pos, out double fastFraction, out fastEnd))
-        {
-            m_pos = fastEnd;
-            return Box(fastFraction);
+            return fast > 0 ? Box(whole) : Box(fraction);
         }
         int start = m_pos, end = RunEnd(start);
         m_pos = end;
         var run = m_text.AsSpan(start, end - start);
-        if (run.IndexOfAny('.', 'e') < 0 && LongParser.TryParse(run, out long whole)) return Box(whole);
+        if (run.IndexOfAny('.', 'e') < 0 && LongParser.TryParse(run, out whole)) return Box(whole);
         // fractional, or whole but beyond 64 bits or with a negative exponent
         if (DoubleParser.TryParse(run, out double d)) return Box(d);
         return Fail("bad number", start);
@@ -758,18 +795,11 @@ internal sealed unsafe class JsonTreeReader
             Fail("unterminated string", start - 1);
             return null;
         }
-        // most strings are short: look at a few characters before the vector search
-        int p = start, limit = Math.Min(s.Length, start + 16);
-        while (p < limit && s.At(p) != '"' && s.At(p) != '\\') p++;
-        if (p == limit)
+        int p = s.QuoteOrBackslash(start);
+        if (p < 0)
         {
-            int stop = p < s.Length ? s.AsSpan(p).IndexOfAny('"', '\\') : -1;
-            if (stop < 0)
-            {
-                Fail("unterminated string", start - 1);
-                return null;
-            }
-            p += stop;
+            Fail("unterminated string", start - 1);
+            return null;
         }
         if (s[p] == '"')
         {
@@ -798,8 +828,8 @@ internal sealed unsafe class JsonTreeReader
             if (c != '\\')
             {
                 // the plain run up to the next quote or backslash goes over at once
-                int stop = s.AsSpan(p).IndexOfAny('"', '\\');
-                int run = stop < 0 ? s.Length - p : stop;
+                int stop = s.QuoteOrBackslash(p);
+                int run = (stop < 0 ? s.Length : stop) - p;
                 Append(c);
                 Append(s.AsSpan(p, run));
                 p += run;

@@ -59,6 +59,15 @@ public class JsonTextReadTests
     [InlineData("\"x\"", "text:x")]
     [InlineData("true", "bool:true")]
     [InlineData("false", "bool:false")]
+    // the edges of the one-pass digit reading: 18 digits, a 19th, 15 digits of a fraction, a 16th
+    [InlineData("123456789012345678", "long:123456789012345678")]
+    [InlineData("-1234567890123456789", "long:-1234567890123456789")]
+    [InlineData("12345678901234.5", "double:12345678901234.5")]
+    [InlineData("123456789012345.6", "double:123456789012345.6")]
+    [InlineData("1234567890123456.5", "double:1234567890123456.5")]
+    [InlineData("-0.25", "double:-0.25")]
+    [InlineData("-0.0", "double:-0")]
+    [InlineData("1.", "double:1")]
     // arrays: the first element decides the list kind
     [InlineData("[1,2,3]", "ints[1,2,3]")]
     [InlineData("[1,2.0]", "floats[1,2]")]
@@ -82,6 +91,8 @@ public class JsonTextReadTests
     [InlineData("[1,2147483648]", "list[long:1,long:2147483648]")]
     [InlineData("[-2147483648,2147483647]", "ints[-2147483648,2147483647]")]
     [InlineData("[1.5,4294967297]", "floats[1.5,4.2949673E+09]")]
+    [InlineData("[2.5,7,-3]", "floats[2.5,7,-3]")]
+    [InlineData("[1,123456789012345.6]", "floats[1,1.2345679E+14]")]
     // tolerant commas
     [InlineData("[1 2,,3,]", "ints[1,2,3]")]
     [InlineData("[,\"a\"]", "list[text:a]")]
@@ -135,6 +146,79 @@ public class JsonTextReadTests
             Assert.Equal(expected, string.Join("|", jt.GetSubJsonTreeList(list).Select(t => t.ToString())));
         Assert.Equal(12, jt.GetInt("rows.5.a"));
         Assert.Equal(17, jt.GetSubJsonTree("rows.8").GetInt("a\""));
+    }
+
+    [Theory]
+    // past the size where a table gets its hash index: repeats keep their first place and take the later value,
+    // also when members hold objects whose own keys are read in between
+    [InlineData(20, false)]
+    [InlineData(20, true)]
+    [InlineData(3000, true)]
+    public void BigTablesReadAsSetOneByOne(int size, bool nested)
+    {
+        string Value(int i) => nested ? "{\"x" + (i % 3) + "\":" + i + "}" : i.ToString(CultureInfo.InvariantCulture);
+        var members = Enumerable.Range(0, size).Select(i => "\"k" + i + "\":" + Value(i)).ToList();
+        // repeats: the first key again, one from the middle, an escaped spelling of another and a repeat of a repeat
+        members.Add("\"k0\":" + Value(-1));
+        members.Add("\"k" + (size / 2) + "\":" + Value(-2));
+        members.Add("\"\\u006b7\":" + Value(-3));
+        members.Add("\"k0\":" + Value(-4));
+        var jt = JsonTree.Parse("{" + string.Join(",", members) + "}");
+        var expected = new JsonTree();
+        for (int i = 0; i < size; i++) expected.SetObject("k" + i, JsonTree.Parse("{\"v\":" + Value(i) + "}")["v"], true);
+        expected.SetObject("k0", JsonTree.Parse("{\"v\":" + Value(-4) + "}")["v"], true);
+        expected.SetObject("k" + (size / 2), JsonTree.Parse("{\"v\":" + Value(-2) + "}")["v"], true);
+        expected.SetObject("k7", JsonTree.Parse("{\"v\":" + Value(-3) + "}")["v"], true);
+        Assert.Equal(size, jt.Count);
+        Assert.Equal(expected.ToString(), jt.ToString());
+        Assert.Equal(Enumerable.Range(0, size).Select(i => "k" + i), jt.Keys);
+        for (int i = 0; i < size; i += 7) Assert.True(jt.ContainsKey("k" + i));
+        Assert.False(jt.ContainsKey("k" + size));
+    }
+
+    [Fact]
+    public void TextsEndAndEscapeAtEveryPlace_AndUnterminatedOnesFail()
+    {
+        // the quote or escape on every side of the reader's eight-character steps, and at the end of the text
+        for (int n = 0; n <= 20; n++)
+        {
+            var plain = new string('a', n);
+            Assert.Equal(plain, JsonTree.Parse("{\"s\":\"" + plain + "\"}").GetString("s"));
+            Assert.Equal(plain + "\"" + plain, JsonTree.Parse("{\"s\":\"" + plain + "\\\"" + plain + "\"}").GetString("s"));
+            Assert.Equal(plain, JsonTree.Parse("{\"" + plain + "\":1}").Keys.Single());
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink))
+            {
+                Assert.Null(JsonTree.Parse("{\"s\":\"" + plain));
+                Assert.Null(JsonTree.Parse("{\"s\":\"" + plain + "\\n" + plain));
+            }
+            Assert.Equal(2, sink.Count(LogLevel.Warning));
+            Assert.All(sink.Entries, en => Assert.Contains("unterminated string", en.Message));
+        }
+    }
+
+    [Fact]
+    public void WholeNumbersOfEveryLengthReadExactly()
+    {
+        // every length up to 19 digits, ended by a comma, a brace, a space and a bracket
+        const string digits = "1234567890987654321";
+        for (int n = 1; n <= 19; n++)
+        {
+            long v = long.Parse(digits.AsSpan(0, n), CultureInfo.InvariantCulture);
+            var jt = JsonTree.Parse("{\"a\":" + digits[..n] + ",\"b\":-" + digits[..n] + "}");
+            Assert.Equal("long:" + v, Kinds.Of(jt["a"]));
+            Assert.Equal("long:" + -v, Kinds.Of(jt["b"]));
+            Assert.Equal("long:" + v, Kinds.Of(JsonTree.Parse("{\"a\":" + digits[..n] + "}")["a"]));
+            if (n <= 9) Assert.Equal("ints[" + v + "," + v + "]", Kinds.Of(JsonTree.Parse("{\"a\":[" + digits[..n] + " " + digits[..n] + "]}")["a"]));
+            // the characters just past '9' and just before '0' end the digits: here they do not read
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink))
+            {
+                Assert.Null(JsonTree.Parse("{\"a\":" + digits[..n] + ":}"));
+                Assert.Null(JsonTree.Parse("{\"a\":" + digits[..n] + "/}"));
+            }
+            Assert.Equal(2, sink.Count(LogLevel.Warning));
+        }
     }
 
     [Fact]
