@@ -692,7 +692,7 @@ public static partial class WelfareActions
                 ["start_time"] = c.Anchor + Long(seed["start"]), ["end_time"] = end,
                 ["reward_time"] = seed["reward"] == null ? end : c.Anchor + Long(seed["reward"]), ["new"] = Long(seed["new"]),
             },
-            ["can_buy"] = Long(seed["can_buy"]), ["score"] = Long(seed["score"]) + Long(c.St["heroPassScore"]), ["task"] = Clone(c.St["heroPass"]),
+            ["can_buy"] = Long(c.St["heroPassBought"]) == 1 ? 2 : Long(seed["can_buy"]), ["score"] = Long(seed["score"]) + Long(c.St["heroPassScore"]), ["task"] = Clone(c.St["heroPass"]),
             ["stat"] = Clone(seed["stat"]),
         };
     }

@@ -246,4 +246,19 @@ public class WelfareActionsTests
         Assert.Equal((110L, 2L), ((long)level["info"]!["lord"]!["exp"]!, (long)level["info"]!["lord"]!["lv"]!));
         Assert.Equal((110L, 2L), ((long)Lord(host)["exp"]!, (long)Lord(host)["lv"]!));
     }
+
+    [Fact]
+    public async Task The_bought_pass_card_opens_the_paid_rewards_of_a_level_whose_free_one_was_taken()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", Msg(await Call(host, "TaskAction.getHeroPassReward", ("type", "1"), ("index", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.getHeroPassReward", ("type", "1"), ("index", "1"))));
+        await Buy(host, "7300");
+        Assert.Equal(2, (long)(await Call(host, "TaskAction.heroPassView"))["info"]!["can_buy"]!);
+        var paid = await Call(host, "TaskAction.getHeroPassReward", ("type", "1"), ("index", "1"));
+        Assert.Equal(2, (long)paid["info"]!["reward"]!["1"]!);
+        // the paid 30 GEM1 only, the free 10 are not paid twice; its 100 lord experience to the fixture lord's 0
+        Assert.Single(paid["info"]!["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "GEM1" && (long)e["diff"]! == 30);
+        Assert.Equal(100, (long)paid["info"]!["lord"]!["exp"]!);
+    }
 }
