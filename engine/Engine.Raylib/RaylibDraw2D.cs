@@ -147,6 +147,12 @@ internal sealed class RaylibDraw2D : IDraw2D
     public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint)
     {
         if (string.IsNullOrEmpty(texture) || dest.IsEmpty) return;
+        // a render texture shows the scene its camera last drew into it
+        if (RenderTexture.TryGetCreated(texture, out var rendered))
+        {
+            FittedDraw.Replay(rendered.Picture, this, dest);
+            return;
+        }
         if (!m_images.TryGetValue(texture, out var tex))
         {
             tex = null;

@@ -14,6 +14,23 @@ public static class LordActions
 
     private static JsonObject Copy(JsonNode n) => n?.DeepClone() as JsonObject ?? new JsonObject();
 
+    /// <summary>
+    /// Credits lord experience and raises the level to the highest whose total of "lord_exp" it reaches (never
+    /// lowers it); answers the lord's new "exp" and "lv" for the reply, which the client merges.
+    /// </summary>
+    public static JsonObject AddExp(JsonObject account, long exp)
+    {
+        var lord = ItemTables.Obj(account, "lord");
+        long total = ItemTables.Num(lord["exp"]) + Math.Max(0, exp);
+        lord["exp"] = total;
+        long lv = Math.Max(1, ItemTables.Num(lord["lv"]));
+        foreach (var (key, need) in ItemTables.Table("lord_exp"))
+            if (long.TryParse(key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k)
+                && k > lv && ItemTables.Num(need) <= total) lv = k;
+        lord["lv"] = lv;
+        return new JsonObject { ["exp"] = total, ["lv"] = lv };
+    }
+
     /// <summary>The account's lord record; the sword (combat power) goes out again as a push.</summary>
     [DevAction("LordAction.lordView")]
     public static JsonObject LordView(ActionContext ctx)

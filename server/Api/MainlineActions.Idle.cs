@@ -43,14 +43,14 @@ public static partial class MainlineActions
         {
             ["M"] = Int(row["crystal"]) * minutes,
             ["HEP"] = Int(row["hero_exp"]) * minutes,
-            ["lord_exp"] = 0,
+            ["lord_exp"] = Int(row["lord_exp"]) * minutes,
             ["H_DUST"] = 0,
             ["item"] = new JsonObject(),
         };
     }
 
-    /// <summary>Pays a box's resources into the score; returns the sync entries of what it paid.</summary>
-    private static JsonArray Pay(JsonObject account, JsonObject box, JsonArray sync = null)
+    /// <summary>Pays a box's resources into the score and its lord experience to the lord; returns the sync entries of what it paid.</summary>
+    private static JsonArray Pay(JsonObject account, JsonObject box, JsonObject info, JsonArray sync = null)
     {
         sync ??= new JsonArray();
         foreach (var id in new[] { "M", "HEP", "H_DUST" })
@@ -58,6 +58,8 @@ public static partial class MainlineActions
             var n = Int(box[id]);
             if (n > 0) sync.Add(ItemTables.AddScore(account, id, n));
         }
+        var exp = Int(box["lord_exp"]);
+        if (exp > 0) info["lord"] = LordActions.AddExp(account, exp);
         return sync;
     }
 
@@ -93,10 +95,11 @@ public static partial class MainlineActions
         var now = ctx.Clock.UnixSeconds;
         var minutes = Int(view["gj_start_time"]) == 0 ? 0 : IdleMinutes(view, now);
         if (minutes < 1) return ActionContext.Error("msg_gj_no_reward");
-        var sync = Pay(account, BoxOf(view, minutes));
+        var info = new JsonObject { ["gj_start_time"] = now };
+        info["syncItem"] = Pay(account, BoxOf(view, minutes), info);
         view["gj_start_time"] = now;
         s.Put(StoreSeed.Accounts, ctx.AccountId, account);
-        return ActionContext.Ok(new JsonObject { ["gj_start_time"] = now, ["syncItem"] = sync });
+        return ActionContext.Ok(info);
     });
 
     /// <summary>The day's quick idle uses: the free ones and the VIP level's extra.</summary>
@@ -130,9 +133,10 @@ public static partial class MainlineActions
         if (Int(score["D"]) < price) return ActionContext.Error("no_enough_item");
         var sync = new JsonArray();
         if (price > 0) sync.Add(ItemTables.AddScore(account, "D", -price));
-        Pay(account, BoxOf(view, Int(Rule["fast_on"])), sync);
+        var info = new JsonObject { ["syncItem"] = sync, ["get_reward_times"] = spent + 1 };
+        Pay(account, BoxOf(view, Int(Rule["fast_on"])), info, sync);
         view["get_reward_times"] = spent + 1;
         s.Put(StoreSeed.Accounts, ctx.AccountId, account);
-        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["get_reward_times"] = spent + 1 });
+        return ActionContext.Ok(info);
     });
 }

@@ -64,6 +64,7 @@ public static partial class ShopActions
         // the ice-breaking pack is sold once; a returning player's offers are marked bought
         if (pack == "6100") me["best_pay_et"] = 0;
         if (pack == "6300") Obj(Obj(me, "welfareState"), "pass")["buy"] = 1;
+        if (pack == "7300") Obj(me, "welfareState")["heroPassBought"] = 1;
         if (type == "return_gift" || pack == "7400") Obj(Obj(me, "welfareState"), "returnPaid")[pack] = 1;
         // a random gift box is sold once per offer
         if (type == "random") Obj(Obj(me, "welfareState"), "randomBought")[pack] = 1;

@@ -684,27 +684,84 @@ public static partial class WelfareActions
     private static JsonObject HeroPass(Ctx c)
     {
         var seed = c.Seed["heroPass"] as JsonObject ?? new JsonObject();
+        long end = c.Anchor + Long(seed["end"]);
         return new JsonObject
         {
-            ["activity"] = new JsonObject { ["start_time"] = c.Anchor + Long(seed["start"]), ["end_time"] = c.Anchor + Long(seed["end"]), ["new"] = Long(seed["new"]) },
-            ["can_buy"] = Long(seed["can_buy"]), ["score"] = Long(seed["score"]), ["task"] = Clone(c.St["heroPass"]),
+            ["activity"] = new JsonObject
+            {
+                ["start_time"] = c.Anchor + Long(seed["start"]), ["end_time"] = end,
+                ["reward_time"] = seed["reward"] == null ? end : c.Anchor + Long(seed["reward"]), ["new"] = Long(seed["new"]),
+            },
+            ["can_buy"] = Long(c.St["heroPassBought"]) == 1 ? 2 : Long(seed["can_buy"]), ["score"] = Long(seed["score"]) + Long(c.St["heroPassScore"]), ["task"] = Clone(c.St["heroPass"]),
+            ["stat"] = Clone(seed["stat"]),
         };
     }
 
     [DevAction("TaskAction.heroPassView")]
     public static JsonObject HeroPassView(ActionContext ctx) => Run(ctx, c => c.Ok(HeroPass(c)));
 
+    /// <summary>Credits a pass reward: "EXP_L" is lord experience (the level follows), the rest goes to the bag.</summary>
+    private static void GrantPass(Ctx c, JsonObject items, JsonArray sync, JsonObject info)
+    {
+        var rest = new JsonObject();
+        foreach (var (id, n) in items ?? new JsonObject())
+        {
+            if (id == "EXP_L") info["lord"] = LordActions.AddExp(c.Me, Long(n));
+            else rest[id] = Long(n);
+        }
+        foreach (var e in Grant(c.Me, rest)) sync.Add(e!.DeepClone());
+    }
+
+    /// <summary>
+    /// A claim of group "1" (track levels: the free reward, and the paid one once the pass card is bought), "2"
+    /// (target tasks) or "3" (daily tasks); index "9999" claims every claimable entry of the group. A task's points
+    /// count towards the track at once.
+    /// </summary>
     [DevAction("TaskAction.getHeroPassReward")]
     public static JsonObject GetHeroPassReward(ActionContext ctx) => Run(ctx, c =>
     {
         var view = HeroPass(c);
         if (c.Now > Long(view["activity"]?["end_time"])) return ActionContext.Error(Refused);
-        var track = Obj(Obj(c.St, "heroPass"), ctx.Param("type"));
-        string index = ctx.Param("index");
-        if (index != "9999" && track.ContainsKey(index)) return ActionContext.Error(Refused);
-        if (index == "9999") track["1"] = 1;
-        else track[index] = 1;
-        return c.Ok(new JsonObject { ["score"] = Long(view["score"]), ["reward"] = Clone(track), ["syncItem"] = new JsonArray() });
+        string type = ctx.Param("type"), index = ctx.Param("index");
+        bool all = index == "9999";
+        var track = Obj(Obj(c.St, "heroPass"), type);
+        var sync = new JsonArray();
+        var info = new JsonObject();
+        int claimed = 0;
+        long score = Long(view["score"]);
+        if (type == "1")
+        {
+            bool bought = Long(view["can_buy"]) == 2;
+            string table = Long(view["activity"]?["new"]) == 1 ? "hero_pass_reward_new" : "hero_pass_reward";
+            foreach (var (level, node) in ItemTables.Table(table))
+            {
+                if (node is not JsonObject row || (!all && level != index) || score < Long(row["need_score"])) continue;
+                long had = Long(track[level]), mark = bought ? 2 : 1;
+                if (had >= mark) continue;
+                if (had < 1) GrantPass(c, row["free_reward"] as JsonObject, sync, info);
+                if (bought) GrantPass(c, row["reward"] as JsonObject, sync, info);
+                track[level] = mark;
+                claimed++;
+            }
+        }
+        else if (type is "2" or "3")
+        {
+            string table = type == "2" ? "hero_pass_task" : "hero_pass_everyday";
+            foreach (var (id, node) in ItemTables.Table(table))
+            {
+                if (node is not JsonObject row || (!all && id != index) || Long(track[id]) == 1) continue;
+                if (Long(view["stat"]?[type]?[row["task_type"]?.ToString() ?? string.Empty]) < Long(row["condition"])) continue;
+                track[id] = 1;
+                c.St["heroPassScore"] = Long(c.St["heroPassScore"]) + Long(row["score"]);
+                score += Long(row["score"]);
+                claimed++;
+            }
+        }
+        if (claimed == 0) return ActionContext.Error(Refused);
+        info["score"] = score;
+        info["reward"] = Clone(track);
+        info["syncItem"] = sync;
+        return c.Ok(info);
     });
 
     /// <summary>

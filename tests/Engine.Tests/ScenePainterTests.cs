@@ -34,6 +34,54 @@ public class ScenePainterTests
         Assert.Equal(fills, draw.Count);
     }
 
+    [Fact]
+    public void A_camera_that_targets_a_texture_draws_its_scene_there_and_the_screen_keeps_only_the_background()
+    {
+        using var host = new TestHost();
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.TopDown = true;
+        cam.Transform.Position = new Vector3(0f, 20f, 0f);
+        cam.Transform.Rotation = Transform.LookRotation(new Vector3(0f, -1f, 0.001f));
+        var painter = new SceneObject("Bg").AddComponent<ScenePainter>();
+        painter.Camera = cam;
+        new SceneObject("tower").AddComponent<Shape>().Fill = new Color32(4, 5, 6);
+        var screen = new RecordingDraw2D();
+        using var scope = FrameDraw.Scope(screen);
+        var rt = new RenderTexture(256, 512, 32);
+        rt.Create();
+        cam.TargetTexture = rt;
+        host.Step();
+        Assert.Equal(new[] { DrawCallKind.Clear }, screen.Calls.Select(c => c.Kind).Distinct());
+        var picture = new RecordingDraw2D();
+        rt.Picture.ReplayTo(picture);
+        Assert.Contains(picture.Calls, c => c.Kind == DrawCallKind.FillRect && c.Colour == new Color32(4, 5, 6));
+        Assert.True(RenderTexture.TryGetCreated(rt.name, out var found) && found == rt);
+
+        // a released texture is no target: the scene is back on the screen and the name finds nothing
+        rt.Release();
+        screen.Reset();
+        host.Step();
+        Assert.Contains(screen.Calls, c => c.Kind == DrawCallKind.FillRect && c.Colour == new Color32(4, 5, 6));
+        Assert.False(RenderTexture.TryGetCreated(rt.name, out _));
+    }
+
+    [Fact]
+    public void A_fitted_picture_lands_scaled_inside_its_rectangle_and_clipped_to_it()
+    {
+        var picture = new DrawBuffer();
+        // the whole surface's right half and its top-left corner's text
+        picture.FillRect(0f, -512f, 320f, 1024f, new Color32(9, 9, 9));
+        picture.DrawText("hi", -320f, 512f, 20f, new Color32(1, 1, 1));
+        var target = new RecordingDraw2D();
+        FittedDraw.Replay(picture, target, new DrawRect(100f, 50f, 64f, 128f));
+        var fill = target.Calls.Single(c => c.Kind == DrawCallKind.FillRect);
+        Assert.Equal(new DrawRect(132f, 50f, 32f, 128f), fill.Rect);
+        Assert.Equal(new DrawRect(100f, 50f, 64f, 128f), fill.Clip);
+        var text = target.Calls.Single(c => c.Kind == DrawCallKind.Text);
+        Assert.Equal(2f, text.Size, 3);
+        Assert.Equal(0, target.ClipDepth);
+    }
+
     private sealed class Fills : IDraw2D
     {
         public int Count;

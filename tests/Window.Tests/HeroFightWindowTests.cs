@@ -7,7 +7,7 @@ namespace Window.Tests;
 /// <summary>
 /// The seeded guest of a fresh DevServer, inside the hero-fighter event's first hour, opens the event from the HUD's
 /// "HERO_FIGHTER" button (the top list shows it once the calendar has come, here from the HUD's calendar) and
-/// sees its task pane: the day's visit task ready to claim.
+/// sees its task pane with the day's visit task ready to claim; its coins pay a card draw.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class HeroFightWindowTests
@@ -16,6 +16,8 @@ public sealed class HeroFightWindowTests
     private const string FighterButton = "-60,340";
     // the HUD's calendar button and the calendar's close button
     private const string ActivityButton = "270,337", CalendarClose = "270,410";
+    // the first task's claim button, the bottom draw button and the draw pane's summon button
+    private const string ClaimButton = "220,205", DrawPane = "150,-450", SummonButton = "0,-260";
 
     [WindowFact]
     public void The_guest_opens_the_hero_fighter_from_the_hud_and_sees_its_tasks()
@@ -25,7 +27,8 @@ public sealed class HeroFightWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
-        string hud = Path.Combine(artefacts, "hero-fight-hud.png"), screen = Path.Combine(artefacts, "hero-fight.png");
+        string hud = Path.Combine(artefacts, "hero-fight-hud.png"), screen = Path.Combine(artefacts, "hero-fight-tasks.png");
+        string drawn = Path.Combine(artefacts, "hero-fight-draw.png");
         try
         {
             var taps = SignInRoad.Script().Concat(new[]
@@ -34,6 +37,10 @@ public sealed class HeroFightWindowTests
                 "--tap", FighterButton + "@+10",
                 "--wait", "method=ActivityAction.heroFighterView,{\"msg\":\"ok\"", "--wait", "ui_show." + UIHeroFight.UI_NAME,
                 "--shot", screen + "@+40",
+                // the visit task's 30 coins pay a 1-star draw
+                "--tap", ClaimButton + "@+10", "--wait", "method=ActivityAction.getHeroFighterReward,{\"msg\":\"ok\"",
+                "--tap", DrawPane + "@+30", "--tap", SummonButton + "@+30", "--wait", "method=ActivityAction.randHeroFighter,{\"msg\":\"ok\"",
+                "--shot", drawn + "@+30",
             });
             var (_, log) = ShotRun.Run(host, data, "hero-fight", 4000, taps);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
@@ -41,6 +48,9 @@ public sealed class HeroFightWindowTests
             var png = PngImage.Load(screen);
             // the visit task's claim button on the first task cell
             Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 220f, 205f, half: 20, atLeast: 40, tolerance: 30), "no claim button on the visit task");
+            // one draw, paid with 10 of the 30 coins
+            Assert.Single(log, l => l.Contains("ryn res:", StringComparison.Ordinal) && l.Contains("method=ActivityAction.randHeroFighter,{\"msg\":\"ok\"", StringComparison.Ordinal)
+                && l.Contains("\"has_glod\":20", StringComparison.Ordinal));
         }
         finally
         {

@@ -62,7 +62,7 @@ public sealed class TavernWindowTests
         var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
-        string boxShot = Path.Combine(artefacts, "idle-box.png");
+        string boxShot = Path.Combine(artefacts, "idle-box.png"), mapShot = Path.Combine(artefacts, "idle-map.png");
         var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true, NewAccountsFrom = IdleSeed })
             .GetAwaiter().GetResult();
         try
@@ -80,8 +80,8 @@ public sealed class TavernWindowTests
 
             var taps = SignInRoad.Script().Concat(new[]
             {
-                "--tap", BarrierButton + "@+90", "--wait", "ui_show.LevelUI",
-                "--tap", BoxButton + "@+60", "--wait", "ui_show." + UIHangup.UI_NAME, "--shot", boxShot + "@+40",
+                "--tap", BarrierButton + "@+90", "--wait", "ui_show.LevelUI", "--shot", mapShot + "@+50",
+                "--tap", BoxButton + "@+10", "--wait", "ui_show." + UIHangup.UI_NAME, "--shot", boxShot + "@+40",
                 "--tap", TakeButton + "@+45",
                 "--wait", "method=AttackAction.getGjBoxReward,{\"msg\":\"ok\"", "--wait", "guaji reward fly",
             });

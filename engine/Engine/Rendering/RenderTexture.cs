@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Threading;
 
@@ -29,9 +30,31 @@ public sealed class RenderTexture : Texture
     /// <summary>Whether the device side exists.</summary>
     public bool IsCreated { get; private set; }
 
+    // the created textures by name, so that a host drawing an image of that name finds its picture
+    private static readonly ConcurrentDictionary<string, RenderTexture> s_created = new(StringComparer.Ordinal);
+
+    /// <summary>The last scene pass drawn into the texture, in design units of the whole surface.</summary>
+    public DrawBuffer Picture { get; } = new();
+
     /// <summary>Makes the device side; true when it exists afterwards.</summary>
-    public bool Create() => IsCreated = true;
+    public bool Create()
+    {
+        s_created[name] = this;
+        return IsCreated = true;
+    }
 
     /// <summary>Frees the device side; the texture can be created again.</summary>
-    public void Release() => IsCreated = false;
+    public void Release()
+    {
+        s_created.TryRemove(name, out _);
+        Picture.Reset();
+        IsCreated = false;
+    }
+
+    /// <summary>The created texture of a name; false for any other name.</summary>
+    public static bool TryGetCreated(string textureName, out RenderTexture texture)
+    {
+        texture = null;
+        return !string.IsNullOrEmpty(textureName) && s_created.TryGetValue(textureName, out texture) && texture.IsCreated;
+    }
 }

@@ -61,7 +61,17 @@ public sealed class ScenePainter : Component
     {
         if (!IsActiveAndEnabled) return;
         var draw = FrameDraw.Current;
-        if (draw != null) Paint(draw);
+        if (draw == null) return;
+        // a camera that targets a texture draws its pass there; the screen keeps only the background
+        if (ViewCamera?.TargetTexture is { IsCreated: true } target)
+        {
+            target.Picture.Reset();
+            target.Picture.Measurer ??= draw;
+            Paint(target.Picture);
+            draw.Clear(Background);
+            return;
+        }
+        Paint(draw);
     }
 
     /// <summary>Draws the pass onto <paramref name="draw"/>.</summary>

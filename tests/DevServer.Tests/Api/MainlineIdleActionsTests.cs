@@ -86,4 +86,25 @@ public class MainlineIdleActionsTests
         Assert.Equal(0, (int)view["get_reward_times"]!);
         Assert.Equal("ok", (string)(await Call(host, "AttackAction.getGjReward"))["msg"]!);
     }
+
+    [Fact]
+    public async Task The_idle_box_pays_a_minute_s_lord_experience_a_minute_and_raises_the_lord_s_level()
+    {
+        await using var host = await Start();
+        await Call(host, "AttackAction.dungeonView");
+        var me = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        me["lord"]!["exp"] = 0;
+        me["lord"]!["lv"] = 1;
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, me);
+        host.Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal(120, (long)(await Call(host, "AttackAction.viewGjBoxReward"))["info"]!["gj_reward"]!["lord_exp"]!);
+        var claim = (await Call(host, "AttackAction.getGjBoxReward"))["info"]!;
+        // 120 of "lord_exp" reaches level 2 (100), not level 3 (300)
+        Assert.Equal((120L, 2L), ((long)claim["lord"]!["exp"]!, (long)claim["lord"]!["lv"]!));
+        var lord = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!;
+        Assert.Equal((120L, 2L), (ItemTables.Num(lord["exp"]), ItemTables.Num(lord["lv"])));
+        // a quick idle pays its minutes' experience too
+        var quick = (await Call(host, "AttackAction.getGjReward"))["info"]!;
+        Assert.True((long)quick["lord"]!["exp"]! > 120);
+    }
 }

@@ -208,4 +208,57 @@ public class WelfareActionsTests
         Assert.Equal("msg_code_4", Msg(await Call(host, "UserAction.getBindingPhoneReward")));
         Assert.Equal(2, (int)(await Call(host, "UserAction.MbAccountsBindingView"))["info"]!["phonebind"]!);
     }
+
+    static JsonObject Lord(DevHost host) => host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["lord"]!.AsObject();
+
+    [Fact]
+    public async Task A_done_pass_task_pays_its_points_once_and_a_reached_level_pays_its_free_reward_with_its_lord_experience()
+    {
+        await using var host = await DevHost.StartAsync();
+        var view = (await Call(host, "TaskAction.heroPassView"))["info"]!;
+        Assert.Equal(120, (long)view["score"]!);
+        Assert.True((long)view["activity"]!["reward_time"]! < (long)view["activity"]!["end_time"]!);
+
+        // daily task 1 is done (1 of 1): 10 points; task 5 has no progress
+        var claim = await Call(host, "TaskAction.getHeroPassReward", ("type", "3"), ("index", "1"));
+        Assert.Equal((130L, 1L), ((long)claim["info"]!["score"]!, (long)claim["info"]!["reward"]!["1"]!));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.getHeroPassReward", ("type", "3"), ("index", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.getHeroPassReward", ("type", "3"), ("index", "5"))));
+        // all of the day: task 2 is the only other one done
+        claim = await Call(host, "TaskAction.getHeroPassReward", ("type", "3"), ("index", "9999"));
+        Assert.Equal(140, (long)claim["info"]!["score"]!);
+        Assert.Null(claim["info"]!["reward"]!["3"]);
+        // target task 2 (10 summons) gives 80: 220 points
+        Assert.Equal(220, (long)(await Call(host, "TaskAction.getHeroPassReward", ("type", "2"), ("index", "9999")))["info"]!["score"]!);
+
+        // level 1 needs 100: its free 10 GEM1; level 2 needs 300
+        var level = await Call(host, "TaskAction.getHeroPassReward", ("type", "1"), ("index", "1"));
+        Assert.Contains(level["info"]!["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "GEM1" && (long)e["diff"]! == 10);
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.getHeroPassReward", ("type", "1"), ("index", "2"))));
+        Assert.Equal(220, (long)(await Call(host, "TaskAction.heroPassView"))["info"]!["score"]!);
+
+        // with 200 points more, level 2: its free 50 lord experience takes the lord from 60 to 110, level 2
+        var me = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        me["welfareState"]!["heroPassScore"] = 200;
+        me["lord"]!["exp"] = 60;
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, me);
+        level = await Call(host, "TaskAction.getHeroPassReward", ("type", "1"), ("index", "9999"));
+        Assert.Equal((110L, 2L), ((long)level["info"]!["lord"]!["exp"]!, (long)level["info"]!["lord"]!["lv"]!));
+        Assert.Equal((110L, 2L), ((long)Lord(host)["exp"]!, (long)Lord(host)["lv"]!));
+    }
+
+    [Fact]
+    public async Task The_bought_pass_card_opens_the_paid_rewards_of_a_level_whose_free_one_was_taken()
+    {
+        await using var host = await DevHost.StartAsync();
+        Assert.Equal("ok", Msg(await Call(host, "TaskAction.getHeroPassReward", ("type", "1"), ("index", "1"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "TaskAction.getHeroPassReward", ("type", "1"), ("index", "1"))));
+        await Buy(host, "7300");
+        Assert.Equal(2, (long)(await Call(host, "TaskAction.heroPassView"))["info"]!["can_buy"]!);
+        var paid = await Call(host, "TaskAction.getHeroPassReward", ("type", "1"), ("index", "1"));
+        Assert.Equal(2, (long)paid["info"]!["reward"]!["1"]!);
+        // the paid 30 GEM1 only, the free 10 are not paid twice; its 100 lord experience to the fixture lord's 0
+        Assert.Single(paid["info"]!["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "GEM1" && (long)e["diff"]! == 30);
+        Assert.Equal(100, (long)paid["info"]!["lord"]!["exp"]!);
+    }
 }

@@ -78,8 +78,9 @@ public partial class UIPubLottery
         bar.AddComponent<XTopResInfo>();
 
         var sel = Child(s, "SelectNumInfo");
-        var selPanel = Child(sel, "SelectNumPanel");
-        Sprite(selPanel, "bg", "msgbox_bg", 200, 170, 20);
+        // a panel of its own: a tap inside it keeps it open
+        var selPanel = UITools.AddPanel(sel, "SelectNumPanel", 30).Owner;
+        Sprite(selPanel, "bg", "msgbox_bg", 200, 170, 20).AddCollider();
         var list = Child(selPanel, "SelectNumList", new Vector2(-90f, 75f));
         list.AddComponent<UIWidget>().SetDimensions(180, 160);
         var xl = list.AddComponent<XList>();

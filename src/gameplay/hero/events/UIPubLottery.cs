@@ -6,6 +6,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
+using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
@@ -126,8 +127,44 @@ public partial class UIPubLottery : XUI
             RefreshFriend();
         });
         m_propCtrl?.SetPropertyChangeEventListener("user_info.score", this, _ => RefreshResBar());
+        if (xSubObject("Close") is { } close) GuideActionManager.ForceAddClickRect("btn_tavern_close", close);
         m_guideCtrl?.SetEventListener("publotter", this, _ => RefreshRed());
         RefreshRed();
+        actor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.Show_Close_Pub_Arrow, this, _ => ShowCloseArrow());
+    }
+
+    private static bool WaitingForSummon => Game.gameplay.activity.tasks.TaskManager.instance?.waitTask?.type == 50;
+
+    /// <summary>The summon task's guide: once its draw is done the arrow moves to "Close" and the task stops waiting.</summary>
+    public void ShowCloseArrow()
+    {
+        if (!WaitingForSummon) return;
+        ArrowManager.ShowArrowAtObj(xSubObject("Close"), default, string.Empty, 0, null);
+        Game.gameplay.activity.tasks.TaskController.ClearWaitingTask();
+    }
+
+    private SceneObject First(string name) => Game.core.util.SceneObjectEx.FindSubObjectRecursive(Owner, name);
+
+    // a tap outside the count panel closes it, while the screen is open
+    private UICamera m_clickCamera;
+
+    private void FollowClicks(bool on)
+    {
+        if (m_clickCamera != null) m_clickCamera.GlobalClick -= OnAnyClick;
+        m_clickCamera = on ? GlobalManager.uiCamera : null;
+        if (m_clickCamera != null) m_clickCamera.GlobalClick += OnAnyClick;
+    }
+
+    private void OnAnyClick(SceneObject tapped)
+    {
+        if (!EngineObject.Exists(tapped) || m_selectNumGo == null) return;
+        if (tapped.GetComponentInParent<UIPanel>(true)?.Owner.Name != "SelectNumPanel") m_selectNumGo.SetActive(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        FollowClicks(false);
+        base.OnDestroyed();
     }
 
     public override void OnShow(XEvent e)
@@ -140,11 +177,21 @@ public partial class UIPubLottery : XUI
         m_selectNumGo?.SetActive(false);
         m_toggleEx?.SetTab("1", true);
         OnTab("1");
+        FollowClicks(true);
+        if (WaitingForSummon) ArrowManager.ShowArrowAtObj(First("OnceBtn"), default, string.Empty, 0, null);
+        GuideManager.TriggerGuide(EnumGuideType.EnterView, UI_NAME);
+        if (First("TenBtn") is { } ten)
+        {
+            GuideActionManager.ForceAddClickRect("btn_tavern_diamond_ten", ten);
+            GuideManager.TriggerGuide(EnumGuideType.RegisteredControl, "btn_tavern_diamond_ten");
+        }
     }
 
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
+        FollowClicks(false);
+        GuideManager.TriggerGuide(EnumGuideType.ExitView, UI_NAME);
         WeakGuideManager.lastLotteryType = -1;
         UIMgr.instance?.OnEvent("HeroRaiseUI", "RefreshView", null);
     }

@@ -71,11 +71,21 @@ public partial class XGuaJiPreview : UITexture
         m_isInitHudFactor = false;
     }
 
-    // the host fills a render texture from its camera; there is no picture of that name to draw in its place
+    // the render texture's picture is the camera's scene, which the host draws fitted into the widget
     protected override void OnFill(UIDrawList list)
     {
-        if (m_rt != null && TextureName == m_rt.name) return;
-        base.OnFill(list);
+        if (m_rt == null || TextureName != m_rt.name)
+        {
+            base.OnFill(list);
+            return;
+        }
+        if (!m_rt.IsCreated) return;
+        var e = LocalEdges;
+        var m = Transform.LocalToWorld;
+        var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(e.X, e.Y, 0f), m);
+        var c = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(e.Z, e.W, 0f), m);
+        list.AddImage(m_rt.name, new DrawRect(0f, 0f, m_rt.width, m_rt.height),
+            DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)), Color.WithAlpha(FinalAlpha));
     }
 
     protected override void OnActivated()

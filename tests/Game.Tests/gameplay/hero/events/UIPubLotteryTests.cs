@@ -163,4 +163,51 @@ public sealed class UIPubLotteryTests : IDisposable
         Assert.False(TestWorld.Shows(s, "MythicHeroLottery/TenBtn/ten_point"));
         Assert.False(TestWorld.Shows(s, "Toggle/1/Point"));
     }
+
+    [Fact]
+    public void The_summon_task_points_at_the_single_draw_then_at_close_and_stops_waiting()
+    {
+        Game.gameplay.activity.tasks.TaskManager.instance.waitTask = new Game.gameplay.activity.tasks.TaskObj("t", JsonTree.Create("type", 50));
+        var s = Open();
+        w.Step(2);
+        Assert.Same(s.xSubObject("MythicHeroLottery/OnceBtn"), Game.ui.guide.ArrowManager.instance?.m_target);
+        Assert.Same(Game.core.util.SceneObjectEx.FindSubObjectRecursive(s.Owner, "TenBtn"), Game.ui.guide.GuideActionManager.GetClickRect("btn_tavern_diamond_ten"));
+        Assert.Same(s.xSubObject("Close"), Game.ui.guide.GuideActionManager.GetClickRect("btn_tavern_close"));
+        Assert.Equal(("RegisteredControl", "btn_tavern_diamond_ten"), Game.ui.guide.WeakGuideManager.lastTrigger);
+
+        // the reveal's close asks for the close arrow
+        Game.gameplay.player.ActorServices.FireEvent(Game.core.events.CommonEventName.Show_Close_Pub_Arrow, JsonTree.Create("isShow", true));
+        w.Step(2);
+        Assert.Same(s.xSubObject("Close"), Game.ui.guide.ArrowManager.instance?.m_target);
+        Assert.Null(Game.gameplay.activity.tasks.TaskManager.instance.waitTask);
+        s.CloseUI();
+        w.Step(2);
+        Assert.Equal(("ExitView", UIPubLottery.UI_NAME), Game.ui.guide.WeakGuideManager.lastTrigger);
+    }
+
+    [Fact]
+    public void Without_the_summon_task_nothing_is_pointed_at_and_the_close_arrow_event_keeps_the_task()
+    {
+        var other = new Game.gameplay.activity.tasks.TaskObj("t", JsonTree.Create("type", 52));
+        Game.gameplay.activity.tasks.TaskManager.instance.waitTask = other;
+        var s = Open();
+        w.Step(2);
+        Assert.Null(Game.ui.guide.ArrowManager.instance?.m_target);
+        Game.gameplay.player.ActorServices.FireEvent(Game.core.events.CommonEventName.Show_Close_Pub_Arrow, JsonTree.Create("isShow", true));
+        w.Step(2);
+        Assert.Same(other, Game.gameplay.activity.tasks.TaskManager.instance.waitTask);
+    }
+
+    [Fact]
+    public void A_tap_outside_the_count_panel_closes_it_and_a_tap_inside_keeps_it()
+    {
+        var s = Open();
+        var panel = s.xSubObject("SelectNumInfo");
+        panel.SetActive(true);
+        w.Step();
+        w.Tap(s.xSubObject("SelectNumInfo/SelectNumPanel/bg"));
+        Assert.True(panel.ActiveSelf);
+        w.Tap(s.xSubObject("MythicHeroLottery/rewardBox"));
+        Assert.False(panel.ActiveSelf);
+    }
 }

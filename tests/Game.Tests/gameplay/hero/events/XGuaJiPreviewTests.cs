@@ -52,4 +52,24 @@ public sealed class XGuaJiPreviewTests : IDisposable
         w.Step(2);
         Assert.False(city.IsPause());
     }
+
+    [Fact]
+    public void The_preview_draws_its_render_texture_over_its_own_box_and_lets_it_go_when_hidden()
+    {
+        UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", 0));
+        w.Step(3);
+        var preview = w.Find(UILevel.UI_NAME, "guajiPreview").GetComponent<XGuaJiPreview>();
+        var rt = preview.m_rt;
+        Assert.True(rt.IsCreated);
+        var list = new Engine.Ui.UIDrawList();
+        list.Build(preview.Owner);
+        var image = Assert.Single(list.Commands, c => c.Kind == Engine.Ui.UIDrawKind.Image);
+        Assert.Equal(rt.name, image.Text);
+        Assert.Equal((float)preview.Width, image.Rect.Width, 1);
+        Assert.Equal((float)preview.Height, image.Rect.Height, 1);
+
+        UIMgr.CloseUI(UILevel.UI_NAME, true);
+        w.Step(3);
+        Assert.False(Engine.Rendering.RenderTexture.TryGetCreated(rt.name, out _));
+    }
 }
