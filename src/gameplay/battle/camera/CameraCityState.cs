@@ -8,8 +8,8 @@ using Game.core.root;
 namespace Game.gameplay.battle.camera;
 
 /// <summary>
-/// "City", the default camera: orbits its target with a configured set-up, pans when a finger drags over the
-/// scene, and calls back once when a move has arrived.
+/// "City", the default camera: orbits its target with a configured set-up, pans when a finger (or the held mouse)
+/// drags over the scene, and calls back once when a move has arrived.
 /// </summary>
 public class CameraCityState : CameraFollowState
 {

@@ -204,6 +204,8 @@ public abstract class CameraFollowState : CameraState
     /// <summary>
     /// The first touch when a city pan may act on it this frame: dragging allowed, no guide, the main hero not
     /// steered by hand, the HUD in city mode, no city-takeover state, and the touch moved in this frame.
+    /// Without a finger down the held mouse pans as one finger does, once it has moved past the drag threshold,
+    /// so a click never nudges the view.
     /// </summary>
     protected static UITouch PanTouch(bool canDrag)
     {
@@ -213,8 +215,10 @@ public abstract class CameraFollowState : CameraState
         var ui = GlobalManager.uiCamera;
         if (ui == null) return null;
         var touches = ui.ActiveTouches;
-        if (touches.Count == 0) return null;
-        var t = touches[0];
+        UITouch t;
+        if (touches.Count > 0) t = touches[0];
+        else if (ui.Mouse.IsDown && ui.Mouse.DragStarted) t = ui.Mouse;
+        else return null;
         return t.MoveTime == (ui.Runtime?.Clock.UnscaledTime ?? 0f) ? t : null;
     }
 

@@ -155,6 +155,60 @@ public class CameraFollowTests : IDisposable
         Assert.Equal(0f, city.m_to.offsetZ.val, 3);
     }
 
+    // the mouse pressed at a point and moved by an amount, or only moved without its button
+    void MouseDrag(Vector2 from, Vector2 by, bool held = true)
+    {
+        f.Ui.InjectPointer(from);
+        if (held) f.Ui.InjectMouseButton(true, from);
+        f.World.Step();
+        f.Ui.InjectPointer(from + by);
+        f.World.Step();
+    }
+
+    public static TheoryData<string, float, bool, float> MouseMoves => new()
+    {
+        // a quarter of the screen to the right pans as a finger does; under the drag threshold or without the button, nothing
+        { "held past the threshold", 0.25f, true, -16f },
+        { "held within the threshold", 3f / 640f, true, 0f },
+        { "not held", 0.25f, false, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(MouseMoves))]
+    public void The_held_mouse_pans_as_one_finger_once_past_the_drag_threshold(string why, float fraction, bool held, float expected)
+    {
+        UIMain.m_uiState = 1;
+        var city = City(f.Obj("t", Vector3.Zero), PanRow(), canDrag: true);
+        MouseDrag(new Vector2(100, 500), new Vector2(f.Ui.ScreenWidth * fraction, 0), held);
+        var before = city.m_to.offsetX.val;
+        LogicFrame();
+        Assert.True(MathF.Abs(expected - (city.m_to.offsetX.val - before)) < 1e-3f, why);
+        if (expected == 0f) Assert.Equal(0f, city.m_to.offsetX.val);
+    }
+
+    [Fact]
+    public void A_finger_down_pans_before_the_mouse_and_the_mouse_over_the_UI_does_not_pan()
+    {
+        UIMain.m_uiState = 1;
+        var city = City(f.Obj("t", Vector3.Zero), PanRow(), canDrag: true);
+        f.Ui.InjectTouch(1, UITouchPhase.Began, new Vector2(100, 500));
+        MouseDrag(new Vector2(100, 500), new Vector2(f.Ui.ScreenWidth / 4f, 0));
+        LogicFrame();
+        // the finger has not moved: nothing pans
+        Assert.Equal(0f, city.m_to.offsetX.val);
+        f.Ui.InjectTouch(1, UITouchPhase.Ended, new Vector2(100, 500));
+        f.Ui.InjectMouseButton(false, f.Ui.MousePosition);
+        f.World.Step();
+
+        var button = Game.ui.TemplateKit.Child(f.World.Desktop, "btn");
+        button.AddComponent<UIWidget>();
+        button.AddComponent<UIBoxCollider>().Size = new Vector3(200, 200, 0);
+        var over = f.Ui.WorldToScreen(button.Transform.Position);
+        MouseDrag(over - new Vector2(40, 0), new Vector2(40, 0));
+        LogicFrame();
+        Assert.Equal(0f, city.m_to.offsetX.val);
+    }
+
     [Fact]
     public void Touches_over_the_UI_or_with_panning_barred_do_not_pan()
     {

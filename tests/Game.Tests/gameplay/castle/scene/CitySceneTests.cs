@@ -2,6 +2,10 @@ using Engine;
 using Engine.Rendering;
 using Game.core.data;
 using Game.gameplay.castle.scene;
+using Game.core.root;
+using Game.gameplay.battle.camera;
+using Game.ui.hud;
+using System.Numerics;
 
 namespace Game.Tests.gameplay.castle.scene;
 
@@ -28,6 +32,42 @@ public class CitySceneTests
         // the empty site shows its foundation, an outlined cell
         Assert.True(f.Slot("13").FindChild("dizuo").ActiveSelf);
         Assert.Equal("B0", f.Item<SceneItem>("13").m_build_id);
+    }
+
+    [Fact]
+    public void The_first_view_is_centred_and_mouse_drags_pan_it_up_to_the_rows_limits()
+    {
+        using var f = new CityFixture();
+        f.Settle();
+        UIMain.m_uiState = 1;
+        var city = Assert.IsType<CameraCityState>(GlobalManager.cameraController.current_state);
+        // the first view frames the city's centre; the row lets the look-at point roam the whole island
+        Assert.Equal((0f, 0f), (city.m_to.offsetX.val, city.m_to.offsetZ.val));
+        Assert.Equal((-18f, 18f, -18f, 18f), (city.m_to.offsetX.minVal, city.m_to.offsetX.maxVal, city.m_to.offsetZ.minVal, city.m_to.offsetZ.maxVal));
+        var castle = f.TileOf("1");
+
+        // mouse drags to the left and a little down, until the pan holds at its limit
+        var ui = f.World.Camera;
+        for (var drag = 0; drag < 6; drag++)
+        {
+            var at = new Vector2(ui.ScreenWidth * 0.8f, ui.ScreenHeight * 0.6f);
+            ui.InjectPointer(at);
+            ui.InjectMouseButton(true, at);
+            f.World.Step();
+            for (var move = 0; move < 8; move++)
+            {
+                at += new Vector2(-ui.ScreenWidth * 0.07f, -ui.ScreenHeight * 0.02f);
+                ui.InjectPointer(at);
+                f.World.Step();
+            }
+            ui.InjectMouseButton(false, at);
+            f.World.Step();
+        }
+        Assert.Equal(18f, city.m_to.offsetX.val);
+        Assert.InRange(city.m_to.offsetZ.val, 0.5f, 18f);
+        f.Settle();
+        var moved = f.TileOf("1");
+        Assert.True(MathF.Abs(moved.X - castle.X) + MathF.Abs(moved.Y - castle.Y) > 100f, $"the castle stayed at {castle} ({moved})");
     }
 
     [Fact]
