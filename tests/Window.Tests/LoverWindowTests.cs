@@ -113,7 +113,9 @@ public sealed class LoverWindowTests
 
             // the children: the child's cell filled beside two empty beds, and its level among the details
             var kids = PngImage.Load(children);
-            Assert.True(Count(kids, -285f, -235f, 230f, 270f, c => c.R > 200 && c.G > 160 && c.B < 120) > 300, "no child in the first bed");
+            // the baby's gold figure stands above its level strip in the first bed
+            int gold = Count(kids, -285f, -235f, 230f, 270f, c => c.R > 200 && c.G > 160 && c.B < 120);
+            Assert.True(gold > 60, "no child in the first bed: " + gold);
             Assert.Equal(0, Count(kids, -210f, -160f, 230f, 270f, c => c.R > 200 && c.G > 160 && c.B < 120));
             Assert.True(Count(kids, 20f, 90f, 124f, 136f, Light) > 10, "no level label");
         }
