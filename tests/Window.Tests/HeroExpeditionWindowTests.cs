@@ -1,6 +1,4 @@
-using DevServer;
 using DevServer.Store;
-using Engine.Rendering;
 
 namespace Window.Tests;
 
@@ -12,18 +10,6 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class HeroExpeditionWindowTests
 {
-    private static int Count(PngImage png, float x0, float x1, float y0, float y1, Func<(byte R, byte G, byte B, byte A), bool> hit)
-    {
-        int n = 0;
-        for (float x = x0; x < x1; x += 2f)
-        for (float y = y0; y < y1; y += 2f)
-        {
-            var p = DesignSpace.ToPixel(new(x, y));
-            if (hit(png[(int)p.X, (int)p.Y])) n++;
-        }
-        return n;
-    }
-
     private const string ThemeButton = "270,-30";
     private const string NextTab = "298,395";
     // the expedition's tab once the strip has stepped five tabs on
@@ -41,58 +27,41 @@ public sealed class HeroExpeditionWindowTests
     [WindowFact]
     public void The_free_roll_runs_the_light_to_the_seeded_cell_and_shows_its_reward()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"exped87-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        using var world = WindowRun.Start("exped87");
+        var host = world.Host;
+        var artefacts = WindowRun.Artefacts;
         string strip = Path.Combine(artefacts, "expedition-strip.png"), board = Path.Combine(artefacts, "expedition-board.png"),
             result = Path.Combine(artefacts, "expedition-result.png");
-        var shot = Path.Combine(Path.GetTempPath(), $"exped87-{Guid.NewGuid():N}.png");
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
         var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
-        try
+        var steps = new List<string>(SignInRoad.Script())
         {
-            var steps = new List<string>(SignInRoad.Script())
-            {
-                "--tap", ThemeButton + "@+10", "--wait", "ui_show.CelebrationParkUI",
-            };
-            for (int i = 0; i < 5; i++) steps.AddRange(new[] { "--tap", NextTab + "@+30" });
-            steps.AddRange(new[] { "--shot", strip + "@+40", "--tap", ExpeditionTab + "@+10", "--wait", "ui_show.HeroExpeditionUI" });
-            foreach (var cell in s_slots.Values)
-                steps.AddRange(new[]
-                {
-                    "--tap", cell + "@+60", "--wait", "ui_show.HeroExpeditionOptionalUI",
-                    "--tap", FirstReward + "@+60", "--tap", Confirm + "@+10", "--wait", "method=ActivityAction.heroicExpeditionUser,{\"msg\":\"ok\"",
-                });
+            "--tap", ThemeButton + "@+10", "--wait", "ui_show.CelebrationParkUI",
+        };
+        for (int i = 0; i < 5; i++) steps.AddRange(new[] { "--tap", NextTab + "@+30" });
+        steps.AddRange(new[] { "--shot", strip + "@+40", "--tap", ExpeditionTab + "@+10", "--wait", "ui_show.HeroExpeditionUI" });
+        foreach (var cell in s_slots.Values)
             steps.AddRange(new[]
             {
-                "--shot", board + "@+30", "--tap", FreeRoll + "@+10",
-                "--wait", "method=ActivityAction.heroicExpeditionRoll,{\"msg\":\"ok\"", "--wait", "ui_show.HeroExpeditionShowRewardsUI",
-                "--shot", result + "@+60",
+                "--tap", cell + "@+60", "--wait", "ui_show.HeroExpeditionOptionalUI",
+                "--tap", FirstReward + "@+60", "--tap", Confirm + "@+10", "--wait", "method=ActivityAction.heroicExpeditionUser,{\"msg\":\"ok\"",
             });
-            var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, TimeSpan.FromSeconds(300),
-                new[] { "--screenshot", shot, "--frames", "5000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(steps).ToArray());
-            File.WriteAllText(Path.Combine(artefacts, "exped87.log"), run.Output);
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Exception]", StringComparison.Ordinal));
-            // a new account's first pick of the seeded sequence
-            int cellWon = DevServer.Api.HeroExpeditionActions.Draw(0);
-            Assert.Contains("\"pos_roll\":" + cellWon, run.Output);
-            var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
-            Assert.Equal(0L, DevServer.Api.ItemTables.Num(account["themeState"]?["red_dot"]?["32"]?["free_roll"]));
-
-            // the won item's box in the result's first row, lit against the dark frame; the row below stays empty
-            var png = PngImage.Load(result);
-            int row = Count(png, -250f, 250f, 75f, 155f, c => c.R + c.G + c.B > 150);
-            int below = Count(png, -250f, 250f, -25f, 55f, c => c.R + c.G + c.B > 150);
-            Assert.True(row > 300 && below < 40, $"no item box in the result: {row} lit in the first row, {below} below it");
-        }
-        finally
+        steps.AddRange(new[]
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            File.Delete(shot);
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+            "--shot", board + "@+30", "--tap", FreeRoll + "@+10",
+            "--wait", "method=ActivityAction.heroicExpeditionRoll,{\"msg\":\"ok\"", "--wait", "ui_show.HeroExpeditionShowRewardsUI",
+            "--shot", result + "@+60",
+        });
+        var run = world.Run(steps, 5000, "exped87");
+        // a new account's first pick of the seeded sequence
+        int cellWon = DevServer.Api.HeroExpeditionActions.Draw(0);
+        Assert.Contains("\"pos_roll\":" + cellWon, run.Output);
+        var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
+        Assert.Equal(0L, DevServer.Api.ItemTables.Num(account["themeState"]?["red_dot"]?["32"]?["free_roll"]));
+
+        // the won item's box in the result's first row, lit against the dark frame; the row below stays empty
+        var png = PngImage.Load(result);
+        int row = WindowRun.Count(png, -250f, 250f, 75f, 155f, c => c.R + c.G + c.B > 150);
+        int below = WindowRun.Count(png, -250f, 250f, -25f, 55f, c => c.R + c.G + c.B > 150);
+        Assert.True(row > 300 && below < 40, $"no item box in the result: {row} lit in the first row, {below} below it");
     }
 }

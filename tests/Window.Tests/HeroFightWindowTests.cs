@@ -1,4 +1,3 @@
-using DevServer;
 using Game.gameplay.hero.events;
 using static Window.Tests.WindowShots;
 
@@ -22,40 +21,28 @@ public sealed class HeroFightWindowTests
     [WindowFact]
     public void The_guest_opens_the_hero_fighter_from_the_hud_and_sees_its_tasks()
     {
-        var data = Path.Combine(Path.GetTempPath(), $"hero-fight-data-{Guid.NewGuid():N}");
-        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        using var world = WindowRun.Start("hero-fight");
+        var artefacts = WindowRun.Artefacts;
         string hud = Path.Combine(artefacts, "hero-fight-hud.png"), screen = Path.Combine(artefacts, "hero-fight-tasks.png");
         string drawn = Path.Combine(artefacts, "hero-fight-draw.png");
-        try
+        var taps = SignInRoad.Script().Concat(new[]
         {
-            var taps = SignInRoad.Script().Concat(new[]
-            {
-                "--tap", ActivityButton + "@+10", "--wait", "ui_show.ActivityDateUI", "--tap", CalendarClose + "@+60", "--shot", hud + "@+40",
-                "--tap", FighterButton + "@+10",
-                "--wait", "method=ActivityAction.heroFighterView,{\"msg\":\"ok\"", "--wait", "ui_show." + UIHeroFight.UI_NAME,
-                "--shot", screen + "@+40",
-                // the visit task's 30 coins pay a 1-star draw
-                "--tap", ClaimButton + "@+10", "--wait", "method=ActivityAction.getHeroFighterReward,{\"msg\":\"ok\"",
-                "--tap", DrawPane + "@+30", "--tap", SummonButton + "@+30", "--wait", "method=ActivityAction.randHeroFighter,{\"msg\":\"ok\"",
-                "--shot", drawn + "@+30",
-            });
-            var (_, log) = ShotRun.Run(host, data, "hero-fight", 4000, taps);
-            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
-            Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=ActivityAction.heroFighterView,", StringComparison.Ordinal));
-            var png = PngImage.Load(screen);
-            // the visit task's claim button on the first task cell
-            Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 220f, 205f, half: 20, atLeast: 40, tolerance: 30), "no claim button on the visit task");
-            // one draw, paid with 10 of the 30 coins
-            Assert.Single(log, l => l.Contains("ryn res:", StringComparison.Ordinal) && l.Contains("method=ActivityAction.randHeroFighter,{\"msg\":\"ok\"", StringComparison.Ordinal)
-                && l.Contains("\"has_glod\":20", StringComparison.Ordinal));
-        }
-        finally
-        {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+            "--tap", ActivityButton + "@+10", "--wait", "ui_show.ActivityDateUI", "--tap", CalendarClose + "@+60", "--shot", hud + "@+40",
+            "--tap", FighterButton + "@+10",
+            "--wait", "method=ActivityAction.heroFighterView,{\"msg\":\"ok\"", "--wait", "ui_show." + UIHeroFight.UI_NAME,
+            "--shot", screen + "@+40",
+            // the visit task's 30 coins pay a 1-star draw
+            "--tap", ClaimButton + "@+10", "--wait", "method=ActivityAction.getHeroFighterReward,{\"msg\":\"ok\"",
+            "--tap", DrawPane + "@+30", "--tap", SummonButton + "@+30", "--wait", "method=ActivityAction.randHeroFighter,{\"msg\":\"ok\"",
+            "--shot", drawn + "@+30",
+        });
+        var log = world.Run(taps, 4000, "hero-fight").Output.Split('\n');
+        Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=ActivityAction.heroFighterView,", StringComparison.Ordinal));
+        var png = PngImage.Load(screen);
+        // the visit task's claim button on the first task cell
+        Assert.True(Shows(png, ArtColours.Of("btn_lvse"), 220f, 205f, half: 20, atLeast: 40, tolerance: 30), "no claim button on the visit task");
+        // one draw, paid with 10 of the 30 coins
+        Assert.Single(log, l => l.Contains("ryn res:", StringComparison.Ordinal) && l.Contains("method=ActivityAction.randHeroFighter,{\"msg\":\"ok\"", StringComparison.Ordinal)
+            && l.Contains("\"has_glod\":20", StringComparison.Ordinal));
     }
 }

@@ -7,7 +7,7 @@ using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.events;
 
-/// <summary>Pieces the idle screens' templates share: a list of item boxes and a titled frame.</summary>
+/// <summary>Pieces the idle screens' templates share: lists of item boxes and a titled frame.</summary>
 internal static class IdleTemplate
 {
     public static XList BoxList(SceneObject parent, string name, Vector2 pos, int w, int h, int columns, int box = 84)
@@ -21,6 +21,26 @@ internal static class IdleTemplate
         xl.m_element = ElementTemplate("box", box, box, b => XRynViewBox.Build<XRynViewBox>(b));
         return xl;
     }
+
+    /// <summary>A list panel of the given size, laid out in a grid from its top.</summary>
+    public static T TopList<T>(SceneObject parent, string name, Vector2 pos, int w, int h, int columns, int xPadding, int yPadding) where T : XList, new()
+    {
+        var o = Child(parent, name, pos);
+        o.AddComponent<UIWidget>().SetDimensions(w, h);
+        var xl = o.AddComponent<T>();
+        xl.m_columns = columns;
+        xl.x_padding = xPadding;
+        xl.y_padding = yPadding;
+        xl.m_align = UIPivot.Top;
+        return xl;
+    }
+
+    /// <summary>An "item" element holding one item box "vb"; <paramref name="under"/> adds what is drawn beneath it.</summary>
+    public static SceneObject ItemElement(int size, Action<SceneObject> under = null) => ElementTemplate("item", size, size, e =>
+    {
+        under?.Invoke(e);
+        XRynViewBox.Build<XRynViewBox>(Child(e, "vb"));
+    });
 
     public static SceneObject TitledFrame(SceneObject s, int w, int h, string titleKey)
     {

@@ -24,7 +24,7 @@ namespace Game.gameplay.hero.events;
 /// fills from a graded choice, the epic and premium progress that raise the slots' grade, and the task boxes of the
 /// cumulative rolls. The server decides every roll; the screen checks its preconditions and plays the light.
 /// </summary>
-public partial class UIHeroExpedition : XUI
+public partial class UIHeroExpedition : WiredOnceUI
 {
     public const string UI_NAME = "HeroExpeditionUI";
     public const string ThemeUI = "ThemeActivitiesUI";
@@ -54,7 +54,6 @@ public partial class UIHeroExpedition : XUI
 
     // the light itself, kept apart from the marker so a new roll always stops the one before
     private TaskHandle m_lampTask;
-    private bool m_setUp;
 
     private static ActivityController Activity => MainActor?.GetComponent<ActivityController>();
 
@@ -72,16 +71,8 @@ public partial class UIHeroExpedition : XUI
         ctrl.HeroicExpeditionView(info => UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", info ?? new JsonTree())));
     }
 
-    protected override void OnStart()
+    protected override void SetUp()
     {
-        base.OnStart();
-        SetUp();
-    }
-
-    private void SetUp()
-    {
-        if (m_setUp) return;
-        m_setUp = true;
         m_middle = xSubObject("Middle");
         m_middle2 = xSubObject("Middle2");
         m_bottom = xSubObject("Bottom");
@@ -110,7 +101,6 @@ public partial class UIHeroExpedition : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetUp();
         m_data = viewData?.GetSubJsonTree("data") ?? new JsonTree();
         m_last_rate1 = Rate1;
         m_last_rate2 = Rate2;

@@ -16,7 +16,7 @@ namespace Game.gameplay.hero.events;
 /// "HeroExpeditionOptionalUI": the rewards offered for a slot of one grade; a tap selects one (a second tap shows its
 /// tip) and the confirm sends the choice, whose reply replaces the board's choices.
 /// </summary>
-public partial class UIHeroExpeditionOptional : XUI
+public partial class UIHeroExpeditionOptional : WiredOnceUI
 {
     public const string UI_NAME = "HeroExpeditionOptionalUI";
 
@@ -24,23 +24,14 @@ public partial class UIHeroExpeditionOptional : XUI
     public int m_quality, m_pos;
     public SceneObject m_selectCell;
     public string m_selectItemName;
-    private bool m_setUp;
 
     public UIHeroExpeditionOptional() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(JsonTree record, int grade, int position) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", record ?? new JsonTree(), "quality", grade, "pos", position));
 
-    protected override void OnStart()
+    protected override void SetUp()
     {
-        base.OnStart();
-        SetUp();
-    }
-
-    private void SetUp()
-    {
-        if (m_setUp) return;
-        m_setUp = true;
         WidgetEx.SetListener(xSubObject("Btn"), Confirm);
         WidgetEx.SetListener(xSubObject("Close"), () => UIMgr.CloseUI(UI_NAME));
     }
@@ -48,7 +39,6 @@ public partial class UIHeroExpeditionOptional : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetUp();
         m_data = viewData?.GetSubJsonTree("data") ?? new JsonTree();
         m_quality = viewData?.GetInt("quality") ?? 0;
         m_pos = viewData?.GetInt("pos") ?? 0;

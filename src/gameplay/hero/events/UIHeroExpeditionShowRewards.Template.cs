@@ -3,7 +3,6 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.events;
@@ -15,14 +14,8 @@ public partial class UIHeroExpeditionShowRewards
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroExpeditionShowRewards>(o, s =>
     {
         var f = IdleTemplate.TitledFrame(s, 600, 560, "heroExpedition_rewardsTitle");
-        var lo = Child(f, "List", new Vector2(0f, 60f));
-        lo.AddComponent<UIWidget>().SetDimensions(520, 200);
-        var list = lo.AddComponent<XList>();
-        list.m_columns = 5;
-        list.x_padding = 12;
-        list.y_padding = 12;
-        list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("item", 90, 90, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+        var list = IdleTemplate.TopList<XList>(f, "List", new Vector2(0f, 60f), 520, 200, 5, 12, 12);
+        list.m_element = IdleTemplate.ItemElement(90);
         foreach (var (name, x, key) in new[] { ("BuyOneBtn", -140f, "heroExpedition_rollOne"), ("FreeBtn", -140f, "heroExpedition_rollFree"), ("BuyTenBtn", 140f, "heroExpedition_rollTen") })
         {
             var b = Btn(f, name, x, -200f, null, 200, 64, name == "BuyTenBtn" ? "btn_chengse" : "btn_lvse");

@@ -17,7 +17,7 @@ namespace Game.gameplay.hero.events;
 /// "HeroExpeditionShowRewardsUI": the items of a roll, shown one after another, and the buttons to roll again, which
 /// write into the board's own record and have the board redrawn (its light stays where it stopped).
 /// </summary>
-public partial class UIHeroExpeditionShowRewards : XUI
+public partial class UIHeroExpeditionShowRewards : WiredOnceUI
 {
     public const string UI_NAME = "HeroExpeditionShowRewardsUI";
 
@@ -25,7 +25,6 @@ public partial class UIHeroExpeditionShowRewards : XUI
     public long m_one_price, m_ten_price;
     public JsonTree m_rule;
     private TaskHandle m_reveal;
-    private bool m_setUp;
 
     public UIHeroExpeditionShowRewards() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -36,16 +35,8 @@ public partial class UIHeroExpeditionShowRewards : XUI
         UIMgr.ShowUI(UI_NAME, ps);
     }
 
-    protected override void OnStart()
+    protected override void SetUp()
     {
-        base.OnStart();
-        SetUp();
-    }
-
-    private void SetUp()
-    {
-        if (m_setUp) return;
-        m_setUp = true;
         m_rule = ConfigManager.GetConfig("vorn_keld_rule") ?? new JsonTree();
         m_one_price = UIHeroExpedition.FirstValue(m_rule.GetSubJsonTree("heroevent_buy1"));
         m_ten_price = UIHeroExpedition.FirstValue(m_rule.GetSubJsonTree("heroevent_buy2"));
@@ -60,7 +51,6 @@ public partial class UIHeroExpeditionShowRewards : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetUp();
         m_data = viewData?.GetSubJsonTree("data") ?? new JsonTree();
         UpdateButton();
         PlayRewardAni(viewData?.GetSubJsonTreeList("reward") ?? new List<JsonTree>());

@@ -25,7 +25,7 @@ namespace Game.gameplay.hero.events;
 /// "HeroFightUI": the hero-fighter card event: its task pane, its collection rewards, and the exchange, ranking, card
 /// book and draw panes, one shown at a time.
 /// </summary>
-public partial class UIHeroFight : XUI
+public partial class UIHeroFight : WiredOnceUI
 {
     public const string UI_NAME = "HeroFightUI";
 
@@ -43,7 +43,6 @@ public partial class UIHeroFight : XUI
     public string m_paiHangBangToggle_index = "1";
     public string m_serverTabs_index = "Local";
     private UIToggleEx m_renWuToggle;
-    private bool m_setUp;
 
     public UIHeroFight() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -65,16 +64,8 @@ public partial class UIHeroFight : XUI
         });
     }
 
-    protected override void OnStart()
+    protected override void SetUp()
     {
-        base.OnStart();
-        SetUp();
-    }
-
-    private void SetUp()
-    {
-        if (m_setUp) return;
-        m_setUp = true;
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(() =>
         {
@@ -113,7 +104,6 @@ public partial class UIHeroFight : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetUp();
         m_data = e?.ps?.GetSubJsonTree("data") ?? new JsonTree();
         if (m_toggle == null || !m_toggle.SetTab("1", true))
         {

@@ -25,7 +25,7 @@ namespace Game.gameplay.hero.events;
 /// "HeroPassUI": the hero pass's points track with its free and paid rewards, the pass card, and the daily and target
 /// task tabs whose tasks give the points.
 /// </summary>
-public partial class UIHeroPass : XUI
+public partial class UIHeroPass : WiredOnceUI
 {
     public const string UI_NAME = "HeroPassUI";
 
@@ -37,7 +37,6 @@ public partial class UIHeroPass : XUI
     public JsonTree allData = new();
     public SceneObject topInfo, passInfo, taskInfo;
     public UIToggleEx toggle;
-    private bool m_setUp;
 
     public UIHeroPass() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -55,16 +54,8 @@ public partial class UIHeroPass : XUI
         act.GetHeroPassView(_ => UIMgr.ShowUI(UI_NAME));
     }
 
-    protected override void OnStart()
+    protected override void SetUp()
     {
-        base.OnStart();
-        SetUp();
-    }
-
-    private void SetUp()
-    {
-        if (m_setUp) return;
-        m_setUp = true;
         topInfo = xSubObject("Top");
         passInfo = xSubObject("Pass");
         taskInfo = xSubObject("Task");
@@ -83,7 +74,6 @@ public partial class UIHeroPass : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetUp();
         UpdateUI();
     }
 

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.hero.events;
@@ -22,7 +21,7 @@ public partial class UIHeroUpgradeTask
         x.m_columns = 5;
         x.x_padding = 6;
         x.m_align = UIPivot.Left;
-        x.m_element = ElementTemplate("item", 80, 80, e => XRynViewBox.Build<XRynViewBox>(Child(e, "vb")));
+        x.m_element = IdleTemplate.ItemElement(80);
         var take = Sprite(c, "TakeBtn", "btn_lvse", 120, 50, 6, new Vector2(220f, -10f));
         take.AddCollider();
         Label(take.Owner, "Label", 7, Vector2.Zero, 18, 110);
@@ -32,12 +31,7 @@ public partial class UIHeroUpgradeTask
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroUpgradeTask>(o, s =>
     {
         var f = IdleTemplate.TitledFrame(s, 620, 900, "hero_upgrade_task_title");
-        var lo = Child(f, "list", new Vector2(0f, 0f));
-        lo.AddComponent<UIWidget>().SetDimensions(580, 760);
-        var list = lo.AddComponent<XListForMultiTemplates>();
-        list.m_columns = 1;
-        list.y_padding = 6;
-        list.m_align = UIPivot.Top;
+        var list = IdleTemplate.TopList<XListForMultiTemplates>(f, "list", new Vector2(0f, 0f), 580, 760, 1, 0, 6);
         list.TemplateList.Add(TaskCell("task", 150, 1));
         list.TemplateList.Add(TaskCell("task_big", 230, 2));
         Label(f, "NullTask", 5, Vector2.Zero, 22, 400).Text = KeyText("hero_upgrade_task_none");

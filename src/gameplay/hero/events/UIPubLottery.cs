@@ -27,7 +27,7 @@ namespace Game.gameplay.hero.events;
 /// multi-draw of 10, 50 or 100, their token costs, the free advanced summon, the mythic rate-up hero and pool
 /// countdown, red points and the token bar. Always opened through <see cref="Show()"/>, which loads the view first.
 /// </summary>
-public partial class UIPubLottery : XUI
+public partial class UIPubLottery : WiredOnceUI
 {
     public const string UI_NAME = "PubLotteryUI";
 
@@ -48,7 +48,6 @@ public partial class UIPubLottery : XUI
     public UIToggleEx m_toggleEx;
     public readonly int[] numArr = { 10, 50, 100 };
 
-    private bool m_setUp;
 
     public UIPubLottery() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -87,16 +86,8 @@ public partial class UIPubLottery : XUI
 
     private static void Active(SceneObject root, string path, bool on) => CommonUi.Find(root, path)?.SetActive(on);
 
-    protected override void OnStart()
+    protected override void SetUp()
     {
-        base.OnStart();
-        SetUp();
-    }
-
-    private void SetUp()
-    {
-        if (m_setUp) return;
-        m_setUp = true;
         var actor = ActorServices.MainActor;
         m_propCtrl = actor?.GetComponent<PropController>();
         m_rynLotteryCtrl = actor?.GetComponent<RynLotteryController>();
@@ -170,7 +161,6 @@ public partial class UIPubLottery : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetUp();
         mythicSelectNum = friendSelectNum = advanceSelectNum = 10;
         WeakGuideManager.lastLotteryType = -1;
         Refresh(e?.ps ?? viewData ?? new JsonTree());

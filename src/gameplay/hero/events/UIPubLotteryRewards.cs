@@ -14,13 +14,12 @@ using Game.ui.widgets;
 namespace Game.gameplay.hero.events;
 
 /// <summary>"PubLotteryRewardsUI": the prize pool of a summon kind, with its odds or rules.</summary>
-public partial class UIPubLotteryRewards : XUI
+public partial class UIPubLotteryRewards : WiredOnceUI
 {
     public const string UI_NAME = "PubLotteryRewardsUI";
 
     public JsonTree m_data;
     private string m_type = string.Empty;
-    private bool m_setUp;
 
     public UIPubLotteryRewards() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -28,16 +27,8 @@ public partial class UIPubLotteryRewards : XUI
     public static void Show(string type, JsonTree data) =>
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "data", data));
 
-    protected override void OnStart()
+    protected override void SetUp()
     {
-        base.OnStart();
-        SetUp();
-    }
-
-    private void SetUp()
-    {
-        if (m_setUp) return;
-        m_setUp = true;
         WidgetEx.SetListener(xSubObject("DetailBtn"), Detail);
         WidgetEx.SetListener(xSubObject("MythicInfo/Container1/CheckBtn"), () => Odds(m_data?.GetSubJsonTree("lottery_cfg.CALL_REEL3")));
         WidgetEx.SetListener(xSubObject("MythicInfo/Container2/CheckBtn"), () => Odds(m_data?.GetSubJsonTree("lottery_cfg.CALL_REEL3_10")));
@@ -63,7 +54,6 @@ public partial class UIPubLotteryRewards : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetUp();
         var ps = e?.ps ?? viewData ?? new JsonTree();
         m_type = ps.GetString("type");
         m_data = ps.GetSubJsonTree("data");

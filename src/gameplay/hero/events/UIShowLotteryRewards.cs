@@ -21,7 +21,7 @@ namespace Game.gameplay.hero.events;
 /// "ShowLotteryRewardsUI": a draw's prizes as cards laid face down one after another and turned one by one; a new
 /// hero waits on its own reveal screen; "again" repeats the same summon type.
 /// </summary>
-public partial class UIShowLotteryRewards : XUI
+public partial class UIShowLotteryRewards : WiredOnceUI
 {
     public const string UI_NAME = "ShowLotteryRewardsUI";
 
@@ -39,7 +39,6 @@ public partial class UIShowLotteryRewards : XUI
     /// <summary>The cards of the reveal running now, in prize order.</summary>
     public readonly List<SceneObject> m_cards = new();
 
-    private bool m_setUp;
 
     public UIShowLotteryRewards() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -76,16 +75,8 @@ public partial class UIShowLotteryRewards : XUI
         }
     }
 
-    protected override void OnStart()
+    protected override void SetUp()
     {
-        base.OnStart();
-        SetUp();
-    }
-
-    private void SetUp()
-    {
-        if (m_setUp) return;
-        m_setUp = true;
         var actor = ActorServices.MainActor;
         m_rynCityCtrl = actor?.GetComponent<RynCityController>();
         m_rynLotteryCtrl = actor?.GetComponent<RynLotteryController>();
@@ -111,7 +102,6 @@ public partial class UIShowLotteryRewards : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetUp();
         var ps = e?.ps ?? viewData ?? new JsonTree();
         var rewards = ps.GetSubJsonTree("rewards") ?? new JsonTree();
         int card = ps.GetInt("mcard_id");
