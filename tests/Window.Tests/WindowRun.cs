@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using DevServer;
+using DevServer.Store;
 using Engine.Rendering;
 
 namespace Window.Tests;
@@ -14,17 +16,60 @@ internal sealed class WindowRun : IDisposable
     public string Db { get; }
     public string Shot { get; }
     public DevHost Host { get; }
+    /// <summary>The run's own fixture folder, removed with the run; null where the server plays content/devserver.</summary>
+    public string Fixtures { get; }
 
-    private WindowRun(string name)
+    private WindowRun(string name, string keeper = null)
     {
         Data = Path.Combine(Path.GetTempPath(), $"{name}-data-{Guid.NewGuid():N}");
         Db = Path.Combine(Data, "GameClient", DevServerOptions.DatabaseFileName);
         Shot = Path.Combine(Path.GetTempPath(), $"{name}-{Guid.NewGuid():N}.png");
-        Host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = Db, Fresh = true }).GetAwaiter().GetResult();
+        if (keeper == null)
+        {
+            Host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = Db, Fresh = true }).GetAwaiter().GetResult();
+            return;
+        }
+        Fixtures = KeeperFixtures(name, keeper);
+        Host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { FixtureFolder = Fixtures, NewAccountsFrom = StoreSeed.DefaultAccountId })
+            .GetAwaiter().GetResult();
     }
 
     /// <summary>Starts the server of a run named <paramref name="name"/> (the folder's and screenshot's prefix).</summary>
     public static WindowRun Start(string name) => new(name);
+
+    /// <summary>
+    /// Starts a run whose server keeps its state in memory and plays a fixture folder of its own: the DevServer's,
+    /// with <paramref name="keeper"/> (a file of content/devserver) laid over the test world's player, whom every new
+    /// guest copies.
+    /// </summary>
+    public static WindowRun StartKeeper(string name, string keeper) => new(name, keeper);
+
+    private static string KeeperFixtures(string name, string keeper)
+    {
+        var source = Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)!, "devserver");
+        var folder = Path.Combine(Path.GetTempPath(), $"{name}-fixtures-{Guid.NewGuid():N}");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(folder, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        var actor = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, StoreSeed.ActorFile)))!.AsObject();
+        // the keeper's growth tasks are its own, not added to the player's
+        actor.Remove("task_data");
+        Overlay(actor, JsonNode.Parse(File.ReadAllText(Path.Combine(folder, keeper)))!.AsObject());
+        File.WriteAllText(Path.Combine(folder, StoreSeed.ActorFile), actor.ToJsonString());
+        return folder;
+    }
+
+    private static void Overlay(JsonObject target, JsonObject over)
+    {
+        foreach (var (key, value) in over)
+        {
+            if (value is JsonObject inner && target[key] is JsonObject under) Overlay(under, inner);
+            else target[key] = value?.DeepClone();
+        }
+    }
 
     /// <summary>The artefacts folder beside the tests, made on first use.</summary>
     public static string Artefacts
@@ -60,6 +105,8 @@ internal sealed class WindowRun : IDisposable
         Host.DisposeAsync().AsTask().GetAwaiter().GetResult();
         File.Delete(Shot);
         try { Directory.Delete(Data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        if (Fixtures != null)
+            try { Directory.Delete(Fixtures, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>The sampled points of a design-space box (every second unit, y up) whose pixel passes the test.</summary>

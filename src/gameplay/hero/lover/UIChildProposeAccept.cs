@@ -19,7 +19,7 @@ public partial class UIChildProposeAccept : XUI
 {
     public const string UI_NAME = "ChildProposeAcceptUI";
     public const string MarriageListUI = "LoverChildMarriageListUI";
-    public const int ItemSlots = 4;
+    public const int ItemSlots = MarriageGifts.Slots;
 
     public int viewType;
     public string uid = string.Empty;
@@ -114,18 +114,8 @@ public partial class UIChildProposeAccept : XUI
             + ActorServices.Localize("marriage_13") + ":\n");
         SetText("descValLab", child.GetString("OffspringName") + "\n" + ActorServices.Localize(child.GetString("OffspringType")) + "\n"
             + (loveC?.GetChildSKillString(child) ?? string.Empty));
-        itemJst = ActorServices.GetConfig("child", child.GetString("OffspringType"))?.GetSubJsonTree("propose_need") ?? new JsonTree();
-        var keys = itemJst.GetKeys();
-        for (int i = 0; i < ItemSlots; i++)
-        {
-            var p = "itemToggle/" + N(i);
-            bool on = i < keys.Count;
-            xSubObject(p)?.SetActive(on);
-            if (!on) continue;
-            var key = keys[i];
-            xSubObject(p + "/vb")?.GetComponent<XRynViewBox2>()?.SetItem(key, Held(key), true);
-            SetText(p + "/Label", ActorServices.Localize("marriage_35") + ": " + N(itemJst.GetInt(key)));
-        }
+        itemJst = MarriageGifts.Need(child.GetString("OffspringType"));
+        MarriageGifts.Fill(this, itemJst);
         var items = ItemTabs;
         if (items != null)
         {
@@ -153,9 +143,6 @@ public partial class UIChildProposeAccept : XUI
         }
     }
 
-    private static int Held(string id) =>
-        id == "D" ? ActorServices.MainActor?.GetComponent<MainActorController>()?.diamond ?? 0 : RynItemController.GetItemCount(id);
-
     private void OnPropose()
     {
         var pay = SelectedItem;
@@ -171,11 +158,7 @@ public partial class UIChildProposeAccept : XUI
         CloseUI();
     }
 
-    private static int TabIndex(UIToggleEx tabs, int fallback)
-    {
-        var name = tabs?.currentTab?.Owner?.Name;
-        return name != null && int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : fallback;
-    }
+    private static int TabIndex(UIToggleEx tabs, int fallback) => MarriageGifts.TabIndex(tabs, fallback);
 
     private void SetButton(bool on)
     {

@@ -175,19 +175,13 @@ public partial class UILoverChild : XUI
     public void MoveStrip(int dir)
     {
         if (m_toggleTrans == null) return;
-        float step = toggleSize + toggleIntervel;
-        var target = m_toggleTrans.LocalPosition + new Vector3(step * dir, 0f, 0f);
-        if (dir > 0 && target.X > leftLimitVal) target.X = leftLimitVal;
-        if (dir < 0 && target.X < rightLimitVal) target.X = rightLimitVal;
-        toggleCenter = target;
-        SpringPanel.Begin(m_toggleScrollView.Owner, target, 8f);
-        ArrowsFor(target.X);
+        toggleCenter = ChildStrip.Step(m_toggleTrans, dir, toggleSize + toggleIntervel, leftLimitVal, rightLimitVal);
+        ArrowsFor(toggleCenter.X);
     }
 
     public void ArrowsFor(float x)
     {
-        m_preBtn?.SetActive(x < leftLimitVal);
-        m_nextBtn?.SetActive(x > rightLimitVal);
+        ChildStrip.Arrows(m_preBtn, m_nextBtn, x, leftLimitVal, rightLimitVal);
     }
 
     private bool AtTop(JsonTree c) =>

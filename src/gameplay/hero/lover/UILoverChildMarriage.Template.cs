@@ -29,32 +29,13 @@ public partial class UILoverChildMarriage
         }
 
         // the knights' cells: a horizontal strip moved by the arrows
-        var clip = UITools.AddPanel(frame, "Scroll View", 4);
-        clip.Owner.Transform.LocalPosition = new Vector3(0f, 270f, 0f);
-        clip.SetClipRegion(0f, 0f, 470f, 100f);
-        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var lo = Child(clip.Owner, "list");
-        lo.AddComponent<UIWidget>().SetDimensions(470, 100);
-        var list = lo.AddComponent<XList>();
-        list.m_dir = XList.DIR.Horizontal;
-        list.x_padding = 10;
-        list.m_align = UIPivot.Left;
-        list.m_element = RootElement("cell", e =>
+        ChildStrip.Build(frame, "Scroll View", 270f, 470, 100, e =>
         {
-            SpriteOn(e, "panel_bg", 84, 84, 5).AddCollider();
-            e.AddComponent<UIButton>().NormalSprite = "panel_bg";
-            e.AddComponent<UIDragScrollView>();
-            Sprite(e, "icon", string.Empty, 76, 76, 6);
-            Sprite(e, "lvBg", "bar_bg", 80, 20, 7, new Vector2(0f, -34f));
-            Text(e, "Label", 8, 0f, -34f, 14, 80);
-            Sprite(e, "add", "btn_add", 40, 40, 7).Owner.SetActive(false);
-            Sprite(e, "selected", "image_selected", 88, 88, 9).Owner.SetActive(false);
             var point = Sprite(e, "point", "red_point", 24, 24, 10, new Vector2(32f, 32f));
             Text(point.Owner, "Label", 11, 0f, 0f, 14);
             point.Owner.SetActive(false);
             Text(e, "tips", 10, 0f, 20f, 14, 80).Text = KeyText("marriage_36");
         });
-        lo.AddComponent<UIToggleEx>();
         Button(frame, "leftBtn", "btn_arrow_left", 40, 60, 5, new Vector2(-270f, 270f));
         Button(frame, "rightBtn", "btn_arrow_right", 40, 60, 5, new Vector2(270f, 270f));
         // the strip's background takes the drags between the cells

@@ -491,20 +491,13 @@ public partial class UILoverChildMarriage : XUI
     private void MoveStrip(int dir)
     {
         if (m_toggleTrans == null) return;
-        float step = toggleSize + toggleIntervel;
-        var pos = m_toggleTrans.LocalPosition;
-        var target = dir > 0 ? pos + new Vector3(step, 0f, 0f) : pos - new Vector3(step, 0f, 0f);
-        if (dir > 0 && target.X > leftLimitVal) target.X = leftLimitVal;
-        if (dir < 0 && target.X < rightLimitVal) target.X = rightLimitVal;
-        toggleCenter = target;
-        SpringPanel.Begin(m_toggleTrans.Owner, target, 8f);
-        SetArrows(target.X);
+        toggleCenter = ChildStrip.Step(m_toggleTrans, dir, toggleSize + toggleIntervel, leftLimitVal, rightLimitVal);
+        SetArrows(toggleCenter.X);
     }
 
     public void SetArrows(float x)
     {
-        m_nextBtn?.SetActive(x < leftLimitVal);
-        m_preBtn?.SetActive(x > rightLimitVal);
+        ChildStrip.Arrows(m_nextBtn, m_preBtn, x, leftLimitVal, rightLimitVal);
     }
 
     // ---------- helpers ----------

@@ -35,8 +35,7 @@ public partial class UILoverDetails : XUI
     public SceneObject m_setGuardBtn;
     public SceneObject m_heroIconBtn;
     public bool isfirstConcubine;
-    private string m_listenedId;
-    private CsCallbackFunc m_onLady;
+    private LadyWatch m_watch;
 
     /// <summary>Picks the spoken line; tests fix it.</summary>
     public Func<int, int> m_pick = n => Random.Shared.Next(n);
@@ -104,22 +103,11 @@ public partial class UILoverDetails : XUI
 
     private void ListenLady()
     {
-        var prop = Prop;
-        if (prop == null) return;
-        StopListening();
-        m_listenedId = id;
-        m_onLady ??= _ => { if (IsActive()) Refresh(); };
-        prop.SetPropertyChangeEventListener("ladyInfo.PYList." + id, this, m_onLady);
-        prop.SetPropertyChangeEventListener("ladyInfo.SkillList." + id, this, m_onLady);
+        m_watch ??= new LadyWatch(this, _ => { if (IsActive()) Refresh(); }, "PYList", "SkillList");
+        m_watch.Listen(id);
     }
 
-    private void StopListening()
-    {
-        if (m_listenedId == null || Prop is not { } prop) return;
-        prop.ClearPropertyChangeEventListener("ladyInfo.PYList." + m_listenedId, this, m_onLady);
-        prop.ClearPropertyChangeEventListener("ladyInfo.SkillList." + m_listenedId, this, m_onLady);
-        m_listenedId = null;
-    }
+    private void StopListening() => m_watch?.Stop();
 
     public override void CloseUI()
     {

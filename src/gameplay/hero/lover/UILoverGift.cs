@@ -23,14 +23,11 @@ public partial class UILoverGift : XUI
     public string id = string.Empty;
     public LoverController loverCtl;
     public JsonTree loverInfo;
-    private string m_listenedId;
-    private CsCallbackFunc m_onLady;
+    private LadyWatch m_watch;
 
     public static void Show(string id) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("id", id ?? string.Empty));
 
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
-
-    private static PropController Prop => ActorServices.MainActor?.GetComponent<PropController>();
 
     private XList List => xSubObject("list")?.GetComponent<XList>();
 
@@ -92,20 +89,11 @@ public partial class UILoverGift : XUI
 
     private void Listen()
     {
-        var prop = Prop;
-        if (prop == null) return;
-        StopListening();
-        m_listenedId = id;
-        m_onLady ??= _ => { if (IsActive()) Refresh(); };
-        prop.SetPropertyChangeEventListener("ladyInfo.PYList." + id, this, m_onLady);
+        m_watch ??= new LadyWatch(this, _ => { if (IsActive()) Refresh(); }, "PYList");
+        m_watch.Listen(id);
     }
 
-    private void StopListening()
-    {
-        if (m_listenedId == null || Prop is not { } prop) return;
-        prop.ClearPropertyChangeEventListener("ladyInfo.PYList." + m_listenedId, this, m_onLady);
-        m_listenedId = null;
-    }
+    private void StopListening() => m_watch?.Stop();
 
     public override void CloseUI()
     {

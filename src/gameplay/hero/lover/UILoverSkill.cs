@@ -26,8 +26,7 @@ public partial class UILoverSkill : XUI
     public LoverController loverCtl;
     public JsonTree loverInfo;
 
-    private string m_listenedId;
-    private CsCallbackFunc m_onSkills;
+    private LadyWatch m_watch;
 
     public static void Show(string id) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("id", id ?? string.Empty));
 
@@ -56,22 +55,11 @@ public partial class UILoverSkill : XUI
 
     private void Listen()
     {
-        var prop = Prop;
-        if (prop == null) return;
-        StopListening();
-        m_listenedId = id;
-        m_onSkills ??= _ => { if (IsActive()) InitInfo(); };
-        prop.SetPropertyChangeEventListener("ladyInfo.SkillList." + id, this, m_onSkills);
-        prop.SetPropertyChangeEventListener("ladyInfo.resetSkillLog." + id, this, m_onSkills);
+        m_watch ??= new LadyWatch(this, _ => { if (IsActive()) InitInfo(); }, "SkillList", "resetSkillLog");
+        m_watch.Listen(id);
     }
 
-    private void StopListening()
-    {
-        if (m_listenedId == null || Prop is not { } prop) return;
-        prop.ClearPropertyChangeEventListener("ladyInfo.SkillList." + m_listenedId, this, m_onSkills);
-        prop.ClearPropertyChangeEventListener("ladyInfo.resetSkillLog." + m_listenedId, this, m_onSkills);
-        m_listenedId = null;
-    }
+    private void StopListening() => m_watch?.Stop();
 
     public void InitInfo()
     {

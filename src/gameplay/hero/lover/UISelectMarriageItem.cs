@@ -14,7 +14,7 @@ namespace Game.gameplay.hero.lover;
 public partial class UISelectMarriageItem : XUI
 {
     public const string UI_NAME = "SelectMarriageItemUI";
-    public const int ItemSlots = 4;
+    public const int ItemSlots = MarriageGifts.Slots;
 
     public string childId = string.Empty;
     public JsonTree targetInfo;
@@ -54,22 +54,11 @@ public partial class UISelectMarriageItem : XUI
         SetText("okBtn/Label", ActorServices.Localize(target ? "marriage_16" : "marriage_36"));
         // a marriage costs what the partner's row asks, a proposal what the own child's row asks
         var type = target ? targetInfo.GetString("OffspringType") : loveCtl?.GetChildInfo(childId)?.GetString("OffspringType");
-        itemJst = ActorServices.GetConfig("child", type ?? string.Empty)?.GetSubJsonTree("propose_need") ?? new JsonTree();
-        var keys = itemJst.GetKeys();
-        for (int i = 0; i < ItemSlots; i++)
-        {
-            var p = "itemToggle/" + N(i);
-            bool on = i < keys.Count;
-            xSubObject(p)?.SetActive(on);
-            if (!on) continue;
-            var key = keys[i];
-            int held = key == "D" ? ActorServices.MainActor?.GetComponent<MainActorController>()?.diamond ?? 0 : RynItemController.GetItemCount(key);
-            xSubObject(p + "/vb")?.GetComponent<XRynViewBox2>()?.SetItem(key, held, true);
-            SetText(p + "/Label", ActorServices.Localize("marriage_35") + ": " + N(itemJst.GetInt(key)));
-        }
+        itemJst = MarriageGifts.Need(type);
+        MarriageGifts.Fill(this, itemJst);
         selectItemId = string.Empty;
         var toggle = Toggle;
-        if (toggle != null && keys.Count > 0)
+        if (toggle != null && itemJst.GetKeys().Count > 0)
         {
             toggle.RefreshTab();
             toggle.SetListener(SelectItem);
@@ -84,8 +73,8 @@ public partial class UISelectMarriageItem : XUI
         var cur = Toggle?.currentTab?.Owner?.Name;
         for (int i = 0; i < ItemSlots; i++) xSubObject("itemToggle/" + N(i) + "/select")?.SetActive(N(i) == cur);
         var keys = itemJst.GetKeys();
-        selectItemId = cur != null && int.TryParse(cur, NumberStyles.Integer, CultureInfo.InvariantCulture, out var at) && at >= 0 && at < keys.Count
-            ? keys[at] : string.Empty;
+        int at = MarriageGifts.TabIndex(Toggle, -1);
+        selectItemId = at >= 0 && at < keys.Count ? keys[at] : string.Empty;
     }
 
     private void OnOk()
