@@ -59,7 +59,7 @@ public partial class UILoverChildMarriage
         var nameSp = Child(frame, "nameSp", new Vector2(-150f, -120f));
         Sprite(nameSp, "Gender", "icon_nanfuhao", 24, 24, 4, new Vector2(-80f, 0f));
         Text(nameSp, "Label", 4, 0f, 0f, 22);
-        Btn(nameSp, "ChangeNameBtn", 110f, 0f, "child_rename", 90, 40);
+        Btn(nameSp, "ChangeNameBtn", 95f, 0f, "child_rename", 90, 40);
 
         var info = Child(frame, "Info", new Vector2(150f, 0f));
         Text(info, "infoLab", 4, -130f, 180f, 18, 280, UIPivot.TopLeft);
