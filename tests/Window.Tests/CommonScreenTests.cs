@@ -48,4 +48,19 @@ public sealed class CommonScreenTests
         Assert.NotEqual(Rgb(ArtColours.Of("tip_bg")), At(png, -150f, 200f));
         Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, -400f));
     }
+
+    [WindowFact]
+    public void Paging_arrows_point_the_way_they_page()
+    {
+        // the lady's lock screen pages with a left and a right arrow button beside her figure
+        var png = Shoot("common-paging-arrows.png", "--screen", "LoverLockUI", "--frames", "12");
+        var tint = ArtColours.Table.Find("btn_arrow_left").Tint;
+        foreach (var (x, sign) in new[] { (-260f, -1f), (260f, 1f) })
+        {
+            var (dx, dy, n) = Centroid(png, tint, x, 80f, 22);
+            Assert.True(n > 60, $"no arrow at {x} ({n} pixels)");
+            // the arrow's broad shaft outweighs its tapering head: its pixels lean away from the way it points
+            Assert.True(dx * sign < -1f && MathF.Abs(dy) < 1f, $"the arrow at {x} points ({dx:0.0}, {dy:0.0}), not {(sign < 0 ? "left" : "right")}");
+        }
+    }
 }

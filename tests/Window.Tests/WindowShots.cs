@@ -30,6 +30,28 @@ public static class WindowShots
         return ArtColours.Around(png, colour, (int)p.X, (int)p.Y, half, atLeast, tolerance);
     }
 
+    /// <summary>
+    /// Where the pixels of <paramref name="colour"/> about a design point lie on average, as a design offset from it (y up),
+    /// and how many there are: the offset tells which way a drawn shape leans.
+    /// </summary>
+    public static (float Dx, float Dy, int Count) Centroid(PngImage png, Color32 colour, float designX, float designY, int half, int tolerance = 40)
+    {
+        var p = DesignSpace.ToPixel(new(designX, designY));
+        double sx = 0, sy = 0;
+        var n = 0;
+        for (var x = (int)p.X - half; x <= (int)p.X + half; x++)
+            for (var y = (int)p.Y - half; y <= (int)p.Y + half; y++)
+            {
+                if (x < 0 || y < 0 || x >= png.Width || y >= png.Height) continue;
+                var c = png[x, y];
+                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) > tolerance) continue;
+                sx += x - (int)p.X;
+                sy += (int)p.Y - y;
+                n++;
+            }
+        return n == 0 ? (0f, 0f, 0) : ((float)(sx / n), (float)(sy / n), n);
+    }
+
     /// <summary>Runs the game with <paramref name="args"/> and a screenshot, keeps the picture as an artefact and returns it.</summary>
     public static PngImage Shoot(string artefact, params string[] args)
     {

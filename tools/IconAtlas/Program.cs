@@ -41,7 +41,7 @@ public static class Program
         var table = IconTable.Load(Path.Combine(content, IconTable.ContentPath));
         var names = table.IconNames().ToList();
         var set = ReadSet(iconsJson);
-        var missing = names.Where(n => !set.ContainsKey(n)).ToList();
+        var missing = names.Where(n => !set.ContainsKey(BaseName(n, out _))).ToList();
         if (missing.Count > 0)
         {
             Console.Error.WriteLine("the set has no icon " + string.Join(", ", missing));
@@ -71,6 +71,19 @@ public static class Program
         return set;
     }
 
+    /// <summary>The set's name of an atlas icon: "plain-arrow@90" is "plain-arrow" turned by 90 degrees clockwise.</summary>
+    public static string BaseName(string name, out int turn)
+    {
+        turn = 0;
+        var at = name.LastIndexOf('@');
+        if (at <= 0 || !int.TryParse(name.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out turn) || turn % 90 != 0 || turn >= 360)
+        {
+            turn = 0;
+            return name;
+        }
+        return name[..at];
+    }
+
     public static void Write(IReadOnlyList<string> names, IReadOnlyDictionary<string, string[]> set, string pngPath, string indexPath)
     {
         int rows = Math.Max(1, (names.Count + Columns - 1) / Columns);
@@ -87,7 +100,10 @@ public static class Program
                 canvas.Translate(x + Pad, y + Pad);
                 // the set draws on a 512 × 512 box
                 canvas.Scale((Cell - 2f * Pad) / 512f);
-                foreach (var d in set[names[i]])
+                // "NAME@90": the set's icon turned clockwise, for the arrows the set draws one way only
+                var setName = BaseName(names[i], out var turn);
+                if (turn != 0) canvas.RotateDegrees(turn, 256f, 256f);
+                foreach (var d in set[setName])
                 {
                     using var path = SKPath.ParseSvgPathData(d);
                     if (path != null) canvas.DrawPath(path, paint);
