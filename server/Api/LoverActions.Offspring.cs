@@ -42,16 +42,32 @@ public static partial class LoverActions
     {
         var name = ctx.Param("OffspringName").Trim();
         if (name.Length == 0 || name.Length > 16) return ActionContext.Error("bad name");
+        // the first name is free; renaming a named child takes a rename card
+        var renaming = !string.IsNullOrEmpty((string)k["OffspringName"]);
+        if (renaming && Held(me, RenameCard) < 1) return ActionContext.Error("not enough items");
         k["OffspringName"] = name;
-        return ActionContext.Ok(KidsReply(me, (string)k["OffspringId"]));
+        var info = KidsReply(me, (string)k["OffspringId"]);
+        if (renaming) info["syncItem"] = Take(me, RenameCard, 1);
+        return ActionContext.Ok(info);
     });
 
+    private const string RenameCard = "CHILD_CN1";
+
+    /// <summary>One more bed, at the diamond price of its "child_posistion" column; none past the table's last.</summary>
     [DevAction("OffspringAction.addBedNum")]
     public static JsonObject AddBedNum(ActionContext ctx) => Act(ctx, (_, me, _) =>
     {
         var lady = Lady(me);
-        lady["BedCount"] = Int(lady["BedCount"]) + 1;
-        return ActionContext.Ok(Reply(me, "BedCount"));
+        int beds = Int(lady["BedCount"]);
+        if (Table("child_posistion")[$"posistion_{beds + 1}"] is not JsonNode cost) return ActionContext.Error("no more beds");
+        long price = Num(cost);
+        if (Num(Score(me)["D"]) < price) return ActionContext.Error("not enough diamonds");
+        lady["BedCount"] = beds + 1;
+        var info = Reply(me, "BedCount");
+        var sync = new JsonArray();
+        if (price > 0) sync.Add(AddScore(me, "D", -price));
+        info["syncItem"] = sync;
+        return ActionContext.Ok(info);
     });
 
     /// <summary>Training charges now, as the client reckons them (none at the line's final level).</summary>

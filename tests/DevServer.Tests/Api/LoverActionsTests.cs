@@ -183,6 +183,43 @@ public class LoverActionsTests
     }
 
     [Theory]
+    [InlineData(2, 0, "ok", 3, 0)]                     // the third bed is free
+    [InlineData(3, 250, "ok", 4, 50)]                  // the fourth costs 200 diamonds
+    [InlineData(3, 199, "not enough diamonds", 3, 199)]
+    [InlineData(8, 5000, "no more beds", 8, 5000)]     // the table's last column is the limit
+    public async Task A_bed_costs_its_column_of_the_bed_table_up_to_the_last(int beds, int diamonds, string msg, int bedsAfter, int diamondsAfter)
+    {
+        await using var host = await Host(a =>
+        {
+            a["ladyInfo"]!["BedCount"] = beds;
+            ItemTables.Score(a)["D"] = diamonds;
+        });
+        var r = await Call(host, "OffspringAction.addBedNum");
+        Assert.Equal(msg, (string)r["msg"]!);
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        Assert.Equal((bedsAfter, diamondsAfter), ((int)Lady(host)["BedCount"]!, (int)ItemTables.Score(account)["D"]!));
+    }
+
+    [Fact]
+    public async Task Naming_a_child_is_free_and_renaming_takes_a_rename_card()
+    {
+        await using var host = await Host(a =>
+        {
+            a["ladyInfo"]!["OffspringList"]!["C1"]!["OffspringName"] = "";
+            ItemTables.Bag(a)["CHILD_CN1"] = 1;
+        });
+        var named = await Call(host, "OffspringAction.Naming", ("OffspringId", "C1"), ("OffspringName", "Ada"));
+        Assert.Equal(("ok", "Ada"), ((string)named["msg"]!, (string)named["info"]!["OffspringList"]!["C1"]!["OffspringName"]!));
+        Assert.Null(named["info"]!["syncItem"]);
+        var renamed = await Call(host, "OffspringAction.Naming", ("OffspringId", "C1"), ("OffspringName", "Bea"));
+        Assert.Equal("ok", (string)renamed["msg"]!);
+        Assert.NotEmpty(renamed["info"]!["syncItem"]!.AsArray());
+        var refused = await Call(host, "OffspringAction.Naming", ("OffspringId", "C1"), ("OffspringName", "Cleo"));
+        Assert.Equal("not enough items", (string)refused["msg"]!);
+        Assert.Equal("Bea", (string)Lady(host)["OffspringList"]!["C1"]!["OffspringName"]!);
+    }
+
+    [Theory]
     [InlineData(3, 0, 3, "ok", 3)]                   // held tokens are used
     [InlineData(2, 0, 3, "not enough diamonds", 0)]  // one short and nothing to buy it with
     [InlineData(0, 100, 2, "ok", 2)]                 // none held: bought at 40 diamonds each
