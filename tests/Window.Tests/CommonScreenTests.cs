@@ -63,4 +63,13 @@ public sealed class CommonScreenTests
             Assert.True(dx * sign < -1f && MathF.Abs(dy) < 1f, $"the arrow at {x} points ({dx:0.0}, {dy:0.0}), not {(sign < 0 ? "left" : "right")}");
         }
     }
+
+    [WindowFact]
+    public void A_red_point_is_a_filled_red_dot()
+    {
+        // the hero fighter's task tab carries the red point of a claimable task
+        var png = Shoot("common-red-point.png", "--screen", "HeroFightUI", "--state", "tasks", "--frames", "12");
+        var red = ArtColours.Of("red_point");
+        Assert.True(Shows(png, red, -163f, 420f, half: 3, atLeast: 40, tolerance: 30), $"the dot's middle is {At(png, -163f, 420f)}, not red");
+    }
 }
