@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Store;
 using Engine.Rendering;
@@ -15,32 +14,6 @@ namespace Window.Tests;
 public sealed class DragonLairWindowTests
 {
     private const string Guest = "dragon-guest";
-
-    /// <summary>A fixture folder of its own: the DevServer's, with the dragon keeper laid over the test world's player.</summary>
-    private static string KeeperFixtures()
-    {
-        var source = Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)!, "devserver");
-        var folder = Path.Combine(Path.GetTempPath(), $"dragon-fixtures-{Guid.NewGuid():N}");
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(folder, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        var actor = JsonNode.Parse(File.ReadAllText(Path.Combine(folder, StoreSeed.ActorFile)))!.AsObject();
-        Overlay(actor, JsonNode.Parse(File.ReadAllText(Path.Combine(folder, "dragon_keeper.json")))!.AsObject());
-        File.WriteAllText(Path.Combine(folder, StoreSeed.ActorFile), actor.ToJsonString());
-        return folder;
-    }
-
-    private static void Overlay(JsonObject target, JsonObject over)
-    {
-        foreach (var (key, value) in over)
-        {
-            if (value is JsonObject inner && target[key] is JsonObject under) Overlay(under, inner);
-            else target[key] = value?.DeepClone();
-        }
-    }
 
     // the lair's tile in the city (slot 35, left of the lumber mills)
     private const string Lair = "-192,-228";
@@ -62,52 +35,39 @@ public sealed class DragonLairWindowTests
     [WindowFact]
     public void The_lair_carries_the_dragon_and_its_menu_opens_the_dragon_which_levels_once_per_tap()
     {
-        var fixtures = KeeperFixtures();
-        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { FixtureFolder = fixtures, NewAccountsFrom = StoreSeed.DefaultAccountId })
-            .GetAwaiter().GetResult();
-        var data = Path.Combine(Path.GetTempPath(), $"dragon-data-{Guid.NewGuid():N}");
-        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
-        Directory.CreateDirectory(artefacts);
+        using var world = WindowRun.StartKeeper("dragon", "dragon_keeper.json");
+        var (host, data, artefacts) = (world.Host, world.Data, WindowRun.Artefacts);
         var city = Path.Combine(artefacts, "dragon-city.png");
-        try
+        ActorServer.SignInGuest(host, data, Guest);
+        var main = Path.Combine(artefacts, "dragon-main.png");
+        var levelled = Path.Combine(artefacts, "dragon-levelled.png");
+        var taps = SignInRoad.Script().Concat(new[]
         {
-            ActorServer.SignInGuest(host, data, Guest);
-            var main = Path.Combine(artefacts, "dragon-main.png");
-            var levelled = Path.Combine(artefacts, "dragon-levelled.png");
-            var taps = SignInRoad.Script().Concat(new[]
-            {
-                "--shot", city + "@+120",
-                "--tap", Lair + "@+10", "--wait", "ui_show.CityMenuUI", "--tap", MenuDragon + "@+40",
-                "--wait", "ui_show.DragonMainUI", "--shot", main + "@+60",
-                "--tap", UpLv + "@+10", "--wait", "method=DragonAction.updateDragon,{\"msg\":\"ok\"", "--shot", levelled + "@+30",
-            });
-            var (_, log) = ShotRun.Run(host, data, "dragon-lair", 2400, taps);
-            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            "--shot", city + "@+120",
+            "--tap", Lair + "@+10", "--wait", "ui_show.CityMenuUI", "--tap", MenuDragon + "@+40",
+            "--wait", "ui_show.DragonMainUI", "--shot", main + "@+60",
+            "--tap", UpLv + "@+10", "--wait", "method=DragonAction.updateDragon,{\"msg\":\"ok\"", "--shot", levelled + "@+30",
+        });
+        var (_, log) = ShotRun.Run(host, data, "dragon-lair", 2400, taps);
+        Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
 
-            // the city: the lair's plate with its name strip, and the dragon's green plate on its perch
-            var town = PngImage.Load(city);
-            Assert.True(Shows(town, ArtColours.PlotOf("B40"), -192f, -230f, 40, 60, 8), "no lair tile");
-            Assert.True(Shows(town, Game.gameplay.hero.dragon.DragonScene.Models[0].plate, -192f, -200f, 24, 40, 8), "no dragon on the lair");
-            Assert.True(Shows(town, Engine.Rendering.ScenePainter.NameStrip, -192f, -248f, 40, 40, 8), "no name on the lair");
+        // the city: the lair's plate with its name strip, and the dragon's green plate on its perch
+        var town = PngImage.Load(city);
+        Assert.True(Shows(town, ArtColours.PlotOf("B40"), -192f, -230f, 40, 60, 8), "no lair tile");
+        Assert.True(Shows(town, Game.gameplay.hero.dragon.DragonScene.Models[0].plate, -192f, -200f, 24, 40, 8), "no dragon on the lair");
+        Assert.True(Shows(town, Engine.Rendering.ScenePainter.NameStrip, -192f, -248f, 40, 40, 8), "no name on the lair");
 
-            // the main screen: the name in the green quality's colour, two of five stars, the bar part filled
-            var before = PngImage.Load(main);
-            var green = new Engine.Rendering.Color32(0x40, 0xBF, 0x21);
-            Assert.True(Shows(before, green, -20f, 440f, 120, 40, 30), "the name is not in its quality's colour");
-            Assert.True(Shows(before, ArtColours.Of("image_xingxing"), -100f, 395f, 14, 20, 8), "no first star");
-            Assert.False(Shows(before, ArtColours.Of("image_xingxing"), 100f, 395f, 14, 20, 8), "a fifth star");
-            Assert.True(Shows(before, ArtColours.Of("bar_fg"), -220f, -70f, 16, 40, 8), "no experience bar");
+        // the main screen: the name in the green quality's colour, two of five stars, the bar part filled
+        var before = PngImage.Load(main);
+        var green = new Engine.Rendering.Color32(0x40, 0xBF, 0x21);
+        Assert.True(Shows(before, green, -20f, 440f, 120, 40, 30), "the name is not in its quality's colour");
+        Assert.True(Shows(before, ArtColours.Of("image_xingxing"), -100f, 395f, 14, 20, 8), "no first star");
+        Assert.False(Shows(before, ArtColours.Of("image_xingxing"), 100f, 395f, 14, 20, 8), "a fifth star");
+        Assert.True(Shows(before, ArtColours.Of("bar_fg"), -220f, -70f, 16, 40, 8), "no experience bar");
 
-            // one tap raised the level once: the server holds level 4 and the name's level label was redrawn
-            Assert.Contains(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId && (int?)a.Doc["dragon"]?["d_a"]?["lv"] == 4);
-            var after = PngImage.Load(levelled);
-            Assert.True(Differs(before, after, -20f, 440f, 220, 20), "the level label did not change");
-        }
-        finally
-        {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            try { Directory.Delete(fixtures, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        // one tap raised the level once: the server holds level 4 and the name's level label was redrawn
+        Assert.Contains(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId && (int?)a.Doc["dragon"]?["d_a"]?["lv"] == 4);
+        var after = PngImage.Load(levelled);
+        Assert.True(Differs(before, after, -20f, 440f, 220, 20), "the level label did not change");
     }
 }
