@@ -116,6 +116,9 @@ public class IconTableTests
             .Select(f => $"{f.Name} ({f.Icon})").ToList();
         // a name caught only by the "btn_" prefix draws an empty plate on the HUD and the More panel
         Assert.True(blank.Count == 0, "feature buttons without an icon: " + string.Join(", ", blank));
+        // the Christmas and glamour buttons draw "btn_" and the item their event's view names
+        foreach (var item in new[] { "XMS_TREE", "ROSE" })
+            Assert.True(table.Find("btn_" + item)?.Icon != null, $"the event button of {item} has no icon");
     }
 
     [Fact]
