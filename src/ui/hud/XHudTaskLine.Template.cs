@@ -12,8 +12,9 @@ public partial class XHudTaskLine
     {
         var task = Button(ui, "task", "image_renwu", 300, 46, 3, new Vector2(-150, -340));
         Sprite(task.Owner, "effect", "fx_task", 300, 46, 2).Owner.SetActive(false);
-        Label(task.Owner, "Lbl", 4, new Vector2(-120, 0), 16, 40).Text = "Task";
-        Label(task.Owner, "desc", 4, new Vector2(10, 0), 16, 220);
+        // the word clears the round task button that overlaps the strip's left end
+        Label(task.Owner, "Lbl", 4, new Vector2(-98, 0), 16, 40).Text = "Task";
+        Label(task.Owner, "desc", 4, new Vector2(30, 0), 16, 200);
         Sprite(task.Owner, "box", "image_baoxiang", 30, 30, 5, new Vector2(130, 0)).Owner.SetActive(false);
         Sprite(task.Owner, "point", "red_point", 14, 14, 6, new Vector2(145, 18)).Owner.SetActive(false);
         var pop = task.Owner.AddComponent<XUIPopupController>();
