@@ -129,7 +129,7 @@ public partial class UIFunctionButton : XUIBehaviour
     {
         var cap = Child("IconName");
         var empty = string.IsNullOrEmpty(key);
-        Show(cap, !empty);
+        ShowIconName(!empty);
         if (empty || cap == null) return;
         var sp = cap.GetComponent<UISprite>();
         if (sp != null) sp.SpriteName = key;
@@ -188,7 +188,16 @@ public partial class UIFunctionButton : XUIBehaviour
         if (sp != null) sp.SpriteName = spName;
     }
 
-    public void ShowIconName(bool bol) => Show(Child("IconName"), bol);
+    /// <summary>
+    /// Shows or hides the name: its picture, its words and the dark band they are written on, so a button without a
+    /// name shows no empty band and no name of the feature it showed before.
+    /// </summary>
+    public void ShowIconName(bool bol)
+    {
+        Show(Child("IconName"), bol);
+        Show(Child("LabName"), bol);
+        Show(Child("BG"), bol);
+    }
 
     public void ShowTxtName(bool bol) => Show(Child("LabName"), bol);
 

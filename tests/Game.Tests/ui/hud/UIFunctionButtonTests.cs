@@ -50,4 +50,25 @@ public class UIFunctionButtonTests
         Assert.Equal(("red_point", home), (point.GetComponent<UISprite>().SpriteName, point.Transform.LocalPosition));
         Assert.False(point.GetComponent<TweenPosition>().Enabled);
     }
+
+    [Fact]
+    public void A_button_without_a_name_shows_no_band_and_a_reused_one_no_stale_name()
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", "{\"T1\":{\"type_mobile\":[1],\"direction\":1,\"weight\":1,\"name\":\"word_more\"}}");
+        h.Props.SetObject("christmasView", JsonTree.Create("christmas_item", "XMS_TREE"));
+        var hud = h.Open();
+        var o = XList.Clone(UIFunctionButton.Element(), hud.Owner);
+        o.SetActive(true);
+        var b = o.GetComponent<UIFunctionButton>();
+        bool Shown(string child) => o.FindChild(child).ActiveSelf;
+        b.SetButton("T1", (int)UIdir.LEFT);
+        Assert.Equal((true, true, true), (Shown("IconName"), Shown("LabName"), Shown("BG")));
+        Assert.NotEqual(string.Empty, o.FindChild("LabName").GetComponent<UILabel>().Text);
+        b.SetButton("X_MAS", (int)UIdir.LEFT);
+        Assert.Equal("btn_XMS_TREE", o.FindChild("Icon").GetComponent<UISprite>().SpriteName);
+        Assert.Equal((false, false, false), (Shown("IconName"), Shown("LabName"), Shown("BG")));
+        b.SetButton("T1", (int)UIdir.LEFT);
+        Assert.Equal((true, true, true), (Shown("IconName"), Shown("LabName"), Shown("BG")));
+    }
 }
