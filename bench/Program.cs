@@ -36,23 +36,32 @@ public static class Program
             int frames = args.Length == 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
             // timed first without the allocation sampler: its event listener makes the runtime stop this thread
             // each frame's wall time (its 90th percentile) and the process's CPU time over all of them (a loaded
-            // machine stretches the wall time of a frame by what it spends waiting for a core)
+            // machine stretches the wall time of a frame by what it spends waiting for a core), and each frame's
+            // CPU time on its own thread, whose 90th percentile is the view's goal
             var each = new double[frames];
+            var eachCpu = new double[frames];
+            int allocating = 0;
+            ThreadCpu.Milliseconds(); // its first call binds the native function
             var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
             var sw = System.Diagnostics.Stopwatch.StartNew();
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
+                double c0 = ThreadCpu.Milliseconds();
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 b.Frame();
                 each[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                eachCpu[i] = ThreadCpu.Milliseconds() - c0;
+                if (GC.GetAllocatedBytesForCurrentThread() != a0) allocating++;
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             double frameMs = sw.Elapsed.TotalMilliseconds / frames;
             double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / frames;
-            Array.Sort(each);
-            double p90 = each[Math.Clamp((int)Math.Ceiling(0.9 * frames) - 1, 0, frames - 1)];
-            Console.WriteLine($"objects {b.OccupiedCells}, {frameMs:F3} ms (p90 {p90:F3} ms, CPU {cpuMs:F3} ms) and {bytes / frames} bytes per frame ({bytes} bytes in {frames} frames)");
+            double P90(double[] v) { Array.Sort(v); return v[Math.Clamp((int)Math.Ceiling(0.9 * frames) - 1, 0, frames - 1)]; }
+            double p90 = P90(each);
+            string cpuP90 = ThreadCpu.Available ? $", thread CPU p90 {P90(eachCpu):F3} ms" : "";
+            Console.WriteLine($"objects {b.OccupiedCells}, {frameMs:F3} ms (p90 {p90:F3} ms, process CPU {cpuMs:F3} ms{cpuP90}) and {bytes / frames} bytes per frame ({bytes} bytes in {frames} frames, {allocating} frames allocated)");
             if (bytes > 0)
             {
                 PrintAllocations(() => { for (int i = 0; i < frames; i++) b.Frame(); }, 8);

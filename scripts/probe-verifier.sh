@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Times verifications from a cold start of their process, the game's `--verify` (a Release build, compiled at run
 # time) beside the ahead-of-time verifier, on the 120 s fixture battle; then a batch of 100 verifications (one fetch
-# reply holding 100 copies of the attack) in one verifier process. Prints medians of RUNS cold starts (5 by default).
+# reply holding 100 copies of the attack) in one verifier process held to one core, timed by its wall clock and by
+# the CPU it used (on a loaded machine the wall clock also counts the waits for the core). Prints medians of RUNS cold
+# starts (5 by default) and of RUNS/2 batches (at least 3).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -24,7 +26,7 @@ new=$(for _ in $(seq "$runs"); do cold "$verifier" "$record"; done | median)
 printf 'cold verification of %s: game --verify %.3f s, verifier %.3f s (median of %d)\n' "$record" "$old" "$new" "$runs"
 
 batch=$(mktemp --suffix=.json)
-trap 'rm -f "$batch"' EXIT
+trap 'rm -f "$batch" "$batch.times"' EXIT
 {
   printf '{"info":{"pk_data":{'
   for i in $(seq -w 0 99); do
@@ -35,5 +37,21 @@ trap 'rm -f "$batch"' EXIT
   done
   printf '}}}'
 } >"$batch"
-t=$(cold "$verifier" "$batch")
-printf 'batch of 100 verifications in one verifier process: %.2f s, %.1f per second\n' "$t" "$(awk -v t="$t" 'BEGIN { print 100 / t }')"
+# one core: the first the process may run on (taskset, where there is one)
+pin=()
+if command -v taskset >/dev/null 2>&1; then
+  core=$(taskset -cp $$ | sed 's/.*: *//; s/[,-].*//')
+  pin=(taskset -c "$core")
+fi
+timed() { # command... : "wall cpu" seconds of one run (cpu is user + system)
+  local TIMEFORMAT='%R %U %S' t
+  t=$( { time "$@" >/dev/null 2>&1; } 2>&1 ) || true
+  awk '{ print $1, $2 + $3 }' <<<"$t"
+}
+batches=$(( runs / 2 > 3 ? runs / 2 : 3 ))
+: >"$batch.times"
+for _ in $(seq "$batches"); do timed "${pin[@]}" "$verifier" "$batch" >>"$batch.times"; done
+wall=$(cut -d' ' -f1 "$batch.times" | median)
+cpu=$(cut -d' ' -f2 "$batch.times" | median)
+printf 'batch of 100 verifications in one verifier process on one core: %.2f s wall, %.2f s CPU: %.1f per second, %.1f per CPU second (median of %d; goal 30)\n' \
+  "$wall" "$cpu" "$(awk -v t="$wall" 'BEGIN { print 100 / t }')" "$(awk -v t="$cpu" 'BEGIN { print 100 / t }')" "$batches"
