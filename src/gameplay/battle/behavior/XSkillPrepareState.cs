@@ -53,7 +53,8 @@ public class XSkillPrepareState : XSecondBehaviorState
         var sound = skill.GetString("sound_id");
         if (sound.Length == 0) sound = DefaultSound(m_propCtrl?.GetString("res_path") ?? string.Empty, action);
         var anim = XBehaviorState.SoundCfg(sound);
-        anim.SetObject("forward", sceneObject.Transform.Forward);
+        System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_forwardBox) = sceneObject.Transform.Forward;
+        anim.SetObject("forward", m_forwardBox);
         m_skillAnimCtrl?.Play(action, true, anim);
         if (skill.GetString("select_target_time") == "prepare")
         {
@@ -68,7 +69,8 @@ public class XSkillPrepareState : XSecondBehaviorState
                 m_skillBehaviorCtrl.GotoState("Alert", null);
                 return;
             }
-            cfg.SetObject("findTargetResult", result);
+            System.Runtime.CompilerServices.Unsafe.Unbox<SkillFindTargetsResult>(m_foundBox) = result;
+            cfg.SetObject("findTargetResult", m_foundBox);
             cfg.SetObject("targets", targets);
             cfg.SetObject("spots", spots);
         }
@@ -81,6 +83,11 @@ public class XSkillPrepareState : XSecondBehaviorState
     }
 
     private CsCallbackFunc m_toExecute;
+
+    // The state's own boxes, written before each use: the clip's parameters and this start's are read (or copied
+    // out, as the recorder copies a vector) while the use starts, and nothing keeps them past it.
+    private readonly object m_forwardBox = Vector3.Zero;
+    private readonly object m_foundBox = default(SkillFindTargetsResult);
 
     // The city hero shows its axe or pick while working a resource.
     private void ShowTool(SceneObject target)
