@@ -25,18 +25,19 @@ public class XSkillPrepareState : XSecondBehaviorState
 
     public string skillID => m_skillProp?.GetString("id") ?? string.Empty;
 
-    // the clip's sound by the unit's look and the action, made again only when either changed
-    private string m_soundRes, m_soundAction, m_sound;
+    // the clip's sound by the unit's look and the action, made once for each pair: a unit with two skills
+    // alternates their actions, and a single remembered pair was made again at every use
+    private readonly List<(string res, string action, string sound)> m_sounds = new();
 
     private string DefaultSound(string res, string action)
     {
-        if (!ReferenceEquals(res, m_soundRes) || !ReferenceEquals(action, m_soundAction))
-        {
-            m_soundRes = res;
-            m_soundAction = action;
-            m_sound = res + "_s_" + action.ToLowerInvariant();
-        }
-        return m_sound;
+        foreach (var (r, a, sound) in m_sounds)
+            if (ReferenceEquals(r, res) && ReferenceEquals(a, action)) return sound;
+        var made = res + "_s_" + action.ToLowerInvariant();
+        // a look or action text made anew each time would only fill the list
+        if (m_sounds.Count >= 16) m_sounds.Clear();
+        m_sounds.Add((res, action, made));
+        return made;
     }
 
     public override void Start(JsonTree cfg)

@@ -201,7 +201,9 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
         foreach (var e in m_swept)
         {
             var at = IndexOf(e.uid);
-            if (at >= 0) m_effects.RemoveAt(at);
+            if (at < 0) continue;
+            m_effects.RemoveAt(at);
+            e.Release();
         }
         m_swept.Clear();
     }
