@@ -27,7 +27,9 @@ public class XSkillPrepareState : XSecondBehaviorState
 
     // the clip's sound by the unit's look and the action, made once for each pair: a unit with two skills
     // alternates their actions, and a single remembered pair was made again at every use
-    private readonly List<(string res, string action, string sound)> m_sounds = new();
+    private readonly List<(string res, string action, string sound)> m_sounds = new(4);
+    private readonly List<SceneObject> m_targets = new();
+    private readonly List<Vector3> m_spots = new(4);
 
     private string DefaultSound(string res, string action)
     {
@@ -64,7 +66,10 @@ public class XSkillPrepareState : XSecondBehaviorState
                 m_skillBehaviorCtrl.GotoState("Alert", null);
                 return;
             }
-            var result = XSkillExecuteState.FindTarget(sceneObject, target.Transform.Position, skill, out var targets, out var spots);
+            // the state's own lists: this start's closures copy out what they need, and the next use empties them
+            var targets = m_targets;
+            var spots = m_spots;
+            var result = XSkillExecuteState.FindTarget(sceneObject, target.Transform.Position, skill, targets, spots);
             if (result.error)
             {
                 m_skillBehaviorCtrl.GotoState("Alert", null);
