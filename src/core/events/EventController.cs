@@ -100,7 +100,8 @@ public partial class EventController : XBattleSmartBehaviour
     public Dictionary<string, HandlerList> m_eventMap = new(StringComparer.Ordinal);
     // The lists a removal, a replacement or the death of an owner touched since the last purge: only they are
     // walked, not every list of the bus after every destruction anywhere.
-    private readonly List<HandlerList> m_purgeLists = new();
+    // Made with room: a unit's death queues the lists of every component it had, which would grow it then.
+    private readonly List<HandlerList> m_purgeLists = new(16);
 
     // ---------- registration ----------
 

@@ -43,6 +43,12 @@ public class IState : XPauseable
     public virtual void End()
     {
         state = STATE.STOP;
+        ReleaseParameters();
+    }
+
+    /// <summary>Gives parameters that carry "auto_free" back to the tree pool; also for a state that goes with its object unended.</summary>
+    public void ReleaseParameters()
+    {
         if (m_statePs != null && m_statePs.GetBool("auto_free"))
         {
             JsonTree.FreeJsonTree(m_statePs);

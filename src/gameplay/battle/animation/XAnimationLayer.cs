@@ -84,8 +84,9 @@ public abstract class XAnimationLayer : XBattleSmartBehaviour
         base.OnDestroyed();
         if (GlobalManager.isQuitting) return;
         CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
-        // the table's own enumerator: the machine's, through its interface, is a box per unit destroyed
-        foreach (var st in m_fsm.m_stateTable.Values) st.Dispose();
+        // the table's own enumerator: the machine's, through its interface, is a box per unit destroyed, and the
+        // table's value view is an object made at its first use
+        foreach (var kv in m_fsm.m_stateTable) kv.Value.Dispose();
     }
 
     public override void OnLogicFrameUpdate()

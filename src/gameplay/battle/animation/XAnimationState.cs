@@ -81,8 +81,7 @@ public class XAnimationState : IState
     {
         base.End();
         if (m_isLoop) StopSound();
-        // Dropped, not pooled: a callback may still hold one.
-        m_eventTable.Clear();
+        ClearAnimationEvent();
         m_animator?.SetBool(m_name, false);
     }
 
@@ -139,7 +138,13 @@ public class XAnimationState : IState
         return true;
     }
 
-    public void ClearAnimationEvent() => m_eventTable.Clear();
+    // Pending events go back to the pool: only the table holds them, and the walk above never touches the one it is
+    // calling once its callback returned, even when that callback cleared the table and the pool handed it out again.
+    public void ClearAnimationEvent()
+    {
+        foreach (var fe in m_eventTable) s_fePool.Free(fe);
+        m_eventTable.Clear();
+    }
 
     public bool IsPlayOver() => m_curFrameCount >= m_frameLength;
 
@@ -193,6 +198,9 @@ public class XAnimationState : IState
 
     public void Dispose()
     {
+        // the unit is gone: its pending events and this run's own parameters go back to their pools
+        ClearAnimationEvent();
+        ReleaseParameters();
         StopSound();
         if (BattleMgr.isNoGraphics) return;
         m_audioClip = null;

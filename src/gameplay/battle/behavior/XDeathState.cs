@@ -92,7 +92,7 @@ public class XDeathState : XBehaviorState
             m_avatarCtrl?.RemoveAllFX();
             GridManager.instance?.ClearStandPos(sceneObject);
         }
-        m_animCtrl?.Play("Death", JsonTree.Create("sound", DeathSound()));
+        m_animCtrl?.Play("Death", SoundCfg(DeathSound()));
     }
 
     // made again only when the unit's look changed
@@ -111,9 +111,17 @@ public class XDeathState : XBehaviorState
 
     private void FireDie(JsonTree cfg)
     {
+        // the listeners read the tree while they run and keep none of it
         var ps = JsonTree.Create("sceneObject", sceneObject, "killer", cfg?.GetObject("killer"));
-        m_eventCtrl?.FireEvent("die", ps);
-        GlobalManager.battleEventService?.FireEvent("die", ps);
+        try
+        {
+            m_eventCtrl?.FireEvent("die", ps);
+            GlobalManager.battleEventService?.FireEvent("die", ps);
+        }
+        finally
+        {
+            JsonTree.FreeJsonTree(ps);
+        }
     }
 
     // A captive that dies for good goes back to its old side first.
@@ -152,6 +160,8 @@ public class XDeathState : XBehaviorState
             var camp = m_combatCtrl?.m_camp ?? string.Empty;
             var f = st == null ? null : camp == st.aPlayerCamp ? st.aPlayerFormation : st.bPlayerFormation;
             f?.RemoveHero(sceneObject);
+            // the unit goes with this state current, so no end gives its parameters (read at the start) back
+            ReleaseParameters();
             ObjectBuilder.DestroyXObject(sceneObject);
         }
     }

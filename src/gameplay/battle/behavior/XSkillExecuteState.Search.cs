@@ -19,6 +19,15 @@ public partial class XSkillExecuteState
     {
         targets = new List<SceneObject>();
         spots = new List<Vector3>();
+        return FindTarget(sceneObject, refPos, skillProp, targets, spots);
+    }
+
+    /// <summary>The same search into the caller's lists, emptied first: a caller that uses them only while it starts keeps two for every use.</summary>
+    public static SkillFindTargetsResult FindTarget(SceneObject sceneObject, Vector3 refPos, JsonTree skillProp, List<SceneObject> targets,
+        List<Vector3> spots)
+    {
+        targets.Clear();
+        spots.Clear();
         if (EngineObject.IsNone(sceneObject) || skillProp == null) return new SkillFindTargetsResult(default, default, default, true);
         var type = skillProp.GetInt("target_type");
         var range = skillProp.GetIntList("target_range");
@@ -48,7 +57,7 @@ public partial class XSkillExecuteState
             case TARGET_TYPE.RANGE_BASE_ON_MYSELF:
                 if (type == (int)TARGET_TYPE.RANGE_BASE_ON_MYSELF) p.refPos = pos;
                 p.distanceType = rearToFront;
-                targets = Found(p, out rect);
+                targets.AddRange(Found(p, out rect));
                 break;
             case TARGET_TYPE.MYSELF:
                 targets.Add(sceneObject);
@@ -75,7 +84,7 @@ public partial class XSkillExecuteState
                     p.far = size[1];
                 }
                 p.distanceType = FindParam.DISTANCES_TYPE.RECT;
-                targets = Found(p, out rect);
+                targets.AddRange(Found(p, out rect));
                 break;
             }
             default:

@@ -25,18 +25,21 @@ public class XSkillPrepareState : XSecondBehaviorState
 
     public string skillID => m_skillProp?.GetString("id") ?? string.Empty;
 
-    // the clip's sound by the unit's look and the action, made again only when either changed
-    private string m_soundRes, m_soundAction, m_sound;
+    // the clip's sound by the unit's look and the action, made once for each pair: a unit with two skills
+    // alternates their actions, and a single remembered pair was made again at every use
+    private readonly List<(string res, string action, string sound)> m_sounds = new(4);
+    private readonly List<SceneObject> m_targets = new();
+    private readonly List<Vector3> m_spots = new(4);
 
     private string DefaultSound(string res, string action)
     {
-        if (!ReferenceEquals(res, m_soundRes) || !ReferenceEquals(action, m_soundAction))
-        {
-            m_soundRes = res;
-            m_soundAction = action;
-            m_sound = res + "_s_" + action.ToLowerInvariant();
-        }
-        return m_sound;
+        foreach (var (r, a, sound) in m_sounds)
+            if (ReferenceEquals(r, res) && ReferenceEquals(a, action)) return sound;
+        var made = res + "_s_" + action.ToLowerInvariant();
+        // a look or action text made anew each time would only fill the list
+        if (m_sounds.Count >= 16) m_sounds.Clear();
+        m_sounds.Add((res, action, made));
+        return made;
     }
 
     public override void Start(JsonTree cfg)
@@ -53,7 +56,8 @@ public class XSkillPrepareState : XSecondBehaviorState
         var sound = skill.GetString("sound_id");
         if (sound.Length == 0) sound = DefaultSound(m_propCtrl?.GetString("res_path") ?? string.Empty, action);
         var anim = XBehaviorState.SoundCfg(sound);
-        anim.SetObject("forward", sceneObject.Transform.Forward);
+        System.Runtime.CompilerServices.Unsafe.Unbox<Vector3>(m_forwardBox) = sceneObject.Transform.Forward;
+        anim.SetObject("forward", m_forwardBox);
         m_skillAnimCtrl?.Play(action, true, anim);
         if (skill.GetString("select_target_time") == "prepare")
         {
@@ -62,13 +66,17 @@ public class XSkillPrepareState : XSecondBehaviorState
                 m_skillBehaviorCtrl.GotoState("Alert", null);
                 return;
             }
-            var result = XSkillExecuteState.FindTarget(sceneObject, target.Transform.Position, skill, out var targets, out var spots);
+            // the state's own lists: this start's closures copy out what they need, and the next use empties them
+            var targets = m_targets;
+            var spots = m_spots;
+            var result = XSkillExecuteState.FindTarget(sceneObject, target.Transform.Position, skill, targets, spots);
             if (result.error)
             {
                 m_skillBehaviorCtrl.GotoState("Alert", null);
                 return;
             }
-            cfg.SetObject("findTargetResult", result);
+            System.Runtime.CompilerServices.Unsafe.Unbox<SkillFindTargetsResult>(m_foundBox) = result;
+            cfg.SetObject("findTargetResult", m_foundBox);
             cfg.SetObject("targets", targets);
             cfg.SetObject("spots", spots);
         }
@@ -81,6 +89,11 @@ public class XSkillPrepareState : XSecondBehaviorState
     }
 
     private CsCallbackFunc m_toExecute;
+
+    // The state's own boxes, written before each use: the clip's parameters and this start's are read (or copied
+    // out, as the recorder copies a vector) while the use starts, and nothing keeps them past it.
+    private readonly object m_forwardBox = Vector3.Zero;
+    private readonly object m_foundBox = default(SkillFindTargetsResult);
 
     // The city hero shows its axe or pick while working a resource.
     private void ShowTool(SceneObject target)

@@ -58,7 +58,7 @@ public partial class CombatController : XBattleSmartBehaviour
         RestoreHP(false);
         ResetRage(false);
         CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
-        GlobalManager.battleEventService?.SetEventListener("battle_start", this, StartBattle);
+        GlobalManager.battleEventService?.SetEventListener("battle_start", this, m_startBattle ??= StartBattle);
         m_propCtrl?.SetPropertyChangeEventListener("rage", this, OnRageChange);
     }
 
@@ -66,8 +66,11 @@ public partial class CombatController : XBattleSmartBehaviour
     {
         if (GlobalManager.isQuitting) return;
         CombatFreezeManager.instance?.RemoveListener(this, m_freezeHandler ??= CheckFreeze);
-        GlobalManager.battleEventService?.RemoveEventListener("battle_start", this, StartBattle);
+        GlobalManager.battleEventService?.RemoveEventListener("battle_start", this, m_startBattle ??= StartBattle);
     }
+
+    // made once: the method group is a new delegate at each use, also at the removal in a unit's death
+    private CsCallbackFunc m_startBattle;
 
     private void OnRageChange(XEvent e) => PlaybackRecorder.instance?.RecordRage(Owner);
 

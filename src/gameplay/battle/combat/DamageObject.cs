@@ -238,7 +238,7 @@ public partial class DamageObject : IResetable
         if (!AttackerMissingOrDead())
         {
             m_a_combatCtrl?.KillRecoverRage(target);
-            m_a_eventCtrl?.FireEvent("kill_enemy", JsonTree.Create("target", target));
+            if (m_a_eventCtrl != null && m_a_eventCtrl.HasListeners("kill_enemy")) Fire(m_a_eventCtrl, "kill_enemy", JsonTree.Create("target", target));
         }
         m_t_behaviorCtrl?.OnDeath(m_attacker);
     }

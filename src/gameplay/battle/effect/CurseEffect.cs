@@ -25,6 +25,9 @@ public class CurseEffect : XObjectEffect
 
     private readonly Action m_strike;
 
+    // its tree is read by its own strikes only
+    protected override bool KeepsTreeToItself => true;
+
     public override bool Start()
     {
         base.Start();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.core.config;
 using Game.core.data;
@@ -157,36 +158,66 @@ public static class EffectBuilder
         return t;
     }
 
+    // The members every effect's tree starts with, in their order; the level as a number, not a box per effect.
+    private static JsonTree Head(SceneObject source, string effectID, JsonTree skill, SceneObject target, string camp, string attackerID,
+        string attackerUID)
+    {
+        var t = JsonTree.AllocateJsonTree();
+        t.SetObject("sender", source, false);
+        t.SetObject("effect_id", effectID, false);
+        t.SetObject("belong_skill_id", skill?.GetString("id") ?? string.Empty, false);
+        t.SetInt("level", skill?.GetInt("level") ?? 0);
+        t.SetObject("master", target, false);
+        t.SetObject("skill_prop", skill, false);
+        t.SetObject("camp", camp ?? string.Empty, false);
+        t.SetObject("attacker_uid", attackerUID ?? string.Empty, false);
+        t.SetObject("attacker_id", attackerID ?? string.Empty, false);
+        return t;
+    }
+
+    // The effect made from a tree built here owns it; refused, it is done at once.
+    private static string AddOwned(SceneObject target, JsonTree t)
+    {
+        var effect = CreateEffect(t);
+        if (effect == null) return string.Empty;
+        effect.m_ownsProp = true;
+        var uid = target.GetComponent<EffectController>()?.AddEffect(effect) ?? string.Empty;
+        if (uid.Length == 0) effect.Release();
+        return uid;
+    }
+
+    // An attack without a target area (most of them) gives every effect the same zero: a box nobody writes into.
+    private static readonly object s_zeroArea = Vector3.Zero;
+
+    private static bool IsZero(Vector3 v) =>
+        BitConverter.SingleToInt32Bits(v.X) == 0 && BitConverter.SingleToInt32Bits(v.Y) == 0 && BitConverter.SingleToInt32Bits(v.Z) == 0;
+
     public static string AddXObjectEffect(SceneObject source, SceneObject target, AttackContext cxt, string effectID)
     {
         if (SceneObjectEx.IsNullOrDead(target)) return string.Empty;
-        var t = JsonTree.Create("sender", source, "effect_id", effectID, "belong_skill_id", cxt.skillProp?.GetString("id") ?? string.Empty,
-            "level", cxt.skillProp?.GetInt("level") ?? 0, "master", target, "skill_prop", cxt.skillProp, "camp", cxt.camp ?? string.Empty,
-            "attacker_uid", cxt.attackerUID ?? string.Empty, "attacker_id", cxt.attackerID ?? string.Empty);
+        var t = Head(source, effectID, cxt.skillProp, target, cxt.camp, cxt.attackerID, cxt.attackerUID);
         t.SetObject("attacker_naked_ncp", cxt.attackerNakedNcp);
         t.SetObject("attacker_naked_ncp_2", cxt.attackerNakedNcp2);
         t.SetInt("attacker_level", cxt.attackerLevel);
         t.SetObject("effect_ecp", cxt.effectEcp);
         t.SetObject("effect_ecp_p", cxt.effectEcpPercent);
-        t.SetObject("area_center", cxt.areaCenter);
+        t.SetObject("area_center", IsZero(cxt.areaCenter) ? s_zeroArea : cxt.areaCenter);
         t.SetObject("targets", cxt.targets);
-        return target.GetComponent<EffectController>()?.AddEffect(CreateEffect(t)) ?? string.Empty;
+        return AddOwned(target, t);
     }
 
     public static string AddXObjectEffect(SceneObject source, SceneObject target, string effectID, JsonTree skill, string camp, string attackerID,
         string attackerUID, JsonTree ncp, JsonTree ncp2, JsonTree ecp, JsonTree ecpPercent, int attackerLevel, JsonTree lastEffectCtx)
     {
         if (SceneObjectEx.IsNullOrDead(target)) return string.Empty;
-        var t = JsonTree.Create("sender", source, "effect_id", effectID, "belong_skill_id", skill?.GetString("id") ?? string.Empty,
-            "level", skill?.GetInt("level") ?? 0, "master", target, "skill_prop", skill, "camp", camp ?? string.Empty,
-            "attacker_uid", attackerUID ?? string.Empty, "attacker_id", attackerID ?? string.Empty);
+        var t = Head(source, effectID, skill, target, camp, attackerID, attackerUID);
         t.SetObject("attacker_naked_ncp", ncp);
         t.SetObject("attacker_naked_ncp_2", ncp2);
         t.SetInt("attacker_level", attackerLevel);
         t.SetObject("effect_ecp", ecp);
         t.SetObject("effect_ecp_p", ecpPercent);
         if (lastEffectCtx != null) t.SetObject("last_effect_ctx", lastEffectCtx);
-        return target.GetComponent<EffectController>()?.AddEffect(CreateEffect(t)) ?? string.Empty;
+        return AddOwned(target, t);
     }
 
     private static bool CompositeCycle(string effectID)

@@ -46,6 +46,28 @@ public class XEffect : XPauseable
     }
 
     public JsonTree prop => m_prop;
+
+    // The tree the builder made for this effect alone (EffectBuilder.AddXObjectEffect): nobody else was given it.
+    internal bool m_ownsProp;
+
+    /// <summary>
+    /// Whether this kind keeps its tree to itself: no state, death record, child effect or later call is handed it,
+    /// so a tree it owns can go back to the pool once the effect is done.
+    /// </summary>
+    protected virtual bool KeepsTreeToItself => false;
+
+    /// <summary>
+    /// The effect is done (swept from its unit, or refused there): a tree it owns and keeps to itself goes back to
+    /// the pool, and the effect reads the empty tree from then on instead of what the pool hands the tree to.
+    /// </summary>
+    internal void Release()
+    {
+        if (!m_ownsProp || !KeepsTreeToItself) return;
+        m_ownsProp = false;
+        var t = m_prop;
+        m_prop = JsonTree.Empty;
+        JsonTree.FreeJsonTree(t);
+    }
     public SceneObject sender => m_attacker;
     public string effectID => m_effectID;
     public string effect_id => m_effectID;

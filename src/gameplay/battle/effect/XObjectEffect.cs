@@ -203,7 +203,7 @@ public class XObjectEffect : XEffect
     {
         var own = m_prop.GetInt("damage_type");
         var v = own != 0 ? own : m_skillProp.GetInt("damage_type");
-        return Enum.IsDefined(typeof(DAMAGE_TYPE), v) ? (DAMAGE_TYPE)v : 0;
+        return Enum.IsDefined((DAMAGE_TYPE)v) ? (DAMAGE_TYPE)v : 0;
     }
 
     public int GetIntInContext(string key, int def)

@@ -20,8 +20,9 @@ namespace Game.gameplay.battle.units;
 public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffect>
 {
     /// <summary>The held effects, kept sorted by ordinal uid text on insertion (never re-sorted).</summary>
-    public List<XEffect> m_effects = new();
-    public List<XEffect> m_addEffects = new();
+    // made with room, not grown at a unit's first effects in the fight
+    public List<XEffect> m_effects = new(8);
+    public List<XEffect> m_addEffects = new(4);
     private readonly List<XEffect> m_swept = new();
     private BehaviorController m_behavior;
 
@@ -201,7 +202,9 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
         foreach (var e in m_swept)
         {
             var at = IndexOf(e.uid);
-            if (at >= 0) m_effects.RemoveAt(at);
+            if (at < 0) continue;
+            m_effects.RemoveAt(at);
+            e.Release();
         }
         m_swept.Clear();
     }

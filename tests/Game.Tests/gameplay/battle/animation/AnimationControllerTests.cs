@@ -104,6 +104,8 @@ public class AnimationControllerTests
     public void An_event_added_by_a_firing_callback_is_examined_in_the_same_walk_and_fired_events_go_back_to_the_pool()
     {
         using var u = new AnimUnit(list: new[] { ("Idle", 1f, true) });
+        // an empty pool: "added" is a new record, so all three come back
+        XAnimationState.s_fePool.ClearAllCache();
         var order = new List<string>();
         u.Anim.AddAnimationEvent(0f, _ =>
         {
@@ -111,10 +113,52 @@ public class AnimationControllerTests
             u.Anim.AddAnimationEvent(0f, _ => order.Add("added"));
         });
         u.Anim.AddAnimationEvent(0f, _ => order.Add("b"));
-        var pooled = XAnimationState.s_fePool.PoolCount();
         u.Tick();
         Assert.Equal(new[] { "a", "b", "added" }, order);
-        Assert.Equal(pooled + 3, XAnimationState.s_fePool.PoolCount());
+        Assert.Equal(3, XAnimationState.s_fePool.PoolCount());
+    }
+
+    [Fact]
+    public void A_callback_that_switches_the_clip_pools_the_dropped_events_and_the_one_it_adds_on_the_new_clip_fires_once()
+    {
+        using var u = new AnimUnit();
+        XAnimationState.s_fePool.ClearAllCache();
+        var order = new List<string>();
+        u.Anim.AddAnimationEvent(0f, _ =>
+        {
+            order.Add("switch");
+            // ends Idle: its table (this very record and "late") goes back to the pool, and the new clip's event
+            // takes a record from it
+            u.Anim.Play("Run");
+            u.Anim.AddAnimationEvent(0.1f, _ => order.Add("run"));
+        });
+        u.Anim.AddAnimationEvent(0.5f, _ => order.Add("late"));
+        var idle = u.Anim.currentAnimationState;
+        u.Tick(20);
+        Assert.Equal(new[] { "switch", "run" }, order);
+        Assert.Empty(idle.m_eventTable);
+        Assert.Empty(u.Anim.currentAnimationState.m_eventTable);
+        // two dropped, one taken again and fired: no record is in the pool twice or in a table and the pool at once
+        Assert.Equal(2, XAnimationState.s_fePool.PoolCount());
+        var a = XAnimationState.s_fePool.Allocate();
+        var b = XAnimationState.s_fePool.Allocate();
+        Assert.NotSame(a, b);
+    }
+
+    [Fact]
+    public void A_destroyed_unit_gives_its_clip_parameters_and_pending_events_back()
+    {
+        using var u = new AnimUnit();
+        XAnimationState.s_fePool.ClearAllCache();
+        var cfg = JsonTree.AllocateJsonTree();
+        cfg.SetString("sound", "x_s_run");
+        cfg.SetBool("auto_free", true);
+        u.Anim.Play("Run", cfg);
+        u.Anim.AddAnimationEvent(1f, _ => { });
+        Assert.False(cfg.frozen);
+        EngineObject.DestroyNow(u.Unit);
+        Assert.True(cfg.frozen);
+        Assert.Equal(1, XAnimationState.s_fePool.PoolCount());
     }
 
     [Theory]

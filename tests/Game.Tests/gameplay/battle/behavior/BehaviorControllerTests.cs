@@ -408,8 +408,31 @@ public class BehaviorControllerTests
         Assert.False(b.IsTrackable());
         Assert.False(b.GotoState("Alert"));
         Assert.False(b.GotoState("Frozen", Cfg("keep_time", 1f)));
+        var death = b.currentState.m_statePs;
         f.Tick(3);
         b.Think();
         Assert.False(EngineObject.Exists(u));
+        // the unit went with its death state current: the state's parameters came back to the pool
+        Assert.True(death.frozen);
+    }
+
+    [Fact]
+    public void The_die_tree_carries_the_unit_and_killer_to_both_buses_and_goes_back_to_the_pool_after_them()
+    {
+        using var f = new CombatField();
+        var u = f.B(0);
+        var killer = f.A();
+        var seen = new List<(JsonTree ps, object unit, object by)>();
+        u.GetComponent<EventController>().SetEventListener("die", CombatField.Props(u),
+            e => seen.Add((e.ps, e.ps.GetObject("sceneObject"), e.ps.GetObject("killer"))));
+        GlobalManager.battleEventService.SetEventListener("die", CombatField.Props(u),
+            e => seen.Add((e.ps, e.ps.GetObject("sceneObject"), e.ps.GetObject("killer"))));
+        B(u).OnDeath(killer);
+        Assert.Equal(2, seen.Count);
+        Assert.All(seen, s => Assert.Same(u, s.unit));
+        Assert.All(seen, s => Assert.Same(killer, s.by));
+        Assert.Same(seen[0].ps, seen[1].ps);
+        // given back once both buses were through (the pool may have handed it out again since, cleared)
+        Assert.Null(seen[0].ps.GetObject("sceneObject"));
     }
 }

@@ -120,6 +120,26 @@ public class SkillLayerTests
     // ---------- target finding ----------
 
     [Theory]
+    [InlineData(2, 3)]
+    [InlineData(3, 0)]
+    [InlineData(6, 0)]
+    public void A_search_into_kept_lists_empties_them_first_and_finds_what_a_fresh_search_finds(int type, int count)
+    {
+        using var f = new CombatField();
+        var me = f.A();
+        var skill = JsonTree.Parse("{\"id\": \"k\", \"target_type\": " + type + ", \"target_count\": " + count + ", \"target_range\": [1], \"target_filter_type\": 1}");
+        var at = f.B(0).Transform.Position;
+        var fresh = XSkillExecuteState.FindTarget(me, at, skill, out var targets, out var spots);
+        // what an earlier use left in them
+        var kept = new List<SceneObject> { f.B(5), f.B(6) };
+        var keptSpots = new List<Vector3> { new(9f, 9f, 9f) };
+        var again = XSkillExecuteState.FindTarget(me, at, skill, kept, keptSpots);
+        Assert.Equal(fresh, again);
+        Assert.Equal(targets, kept);
+        Assert.Equal(spots, keptSpots);
+    }
+
+    [Theory]
     [InlineData(3, 0, 1, false)]
     [InlineData(6, 0, 0, false)]
     [InlineData(7, 0, 0, false)]

@@ -300,6 +300,33 @@ public class EffectKindsTests
         Assert.Equal(strikes, hits.Count);
     }
 
+    // The builder's tree belongs to the effect made from it: a curse reads it only in its own strikes and gives it back
+    // once swept; a kind that may hand its tree on keeps it, and so does a curse given a tree its caller made.
+    [Theory]
+    [InlineData(@"""effect_type"": ""Curse"", ""count"": 1, ""keep_time"": 1", true, true)]
+    [InlineData(@"""effect_type"": ""Curse"", ""count"": 1, ""keep_time"": 1", false, false)]
+    [InlineData(@"""effect_type"": ""ObjectNumeric"", ""numeric_type"": ""attack"", ""base_value_added"": 1, ""keep_time"": 1", true, false)]
+    public void A_done_effect_gives_back_only_a_tree_it_owns_and_keeps_to_itself(string row, bool built, bool givenBack)
+    {
+        using var f = Field("{\"p\": {" + row + ", \"damage_type\": 1}}");
+        var a = f.A();
+        var t = f.B(0);
+        var uid = built
+            ? EffectBuilder.AddXObjectEffect(a, t, "p", null, "a", "id", "uid", null, null, null, null, 1, null)
+            : EffectControllerTests.Add(a, t, "p");
+        f.EffectPass();
+        var ec = t.GetComponent<EffectController>();
+        var e = ec.GetEffect(uid);
+        var tree = e.prop;
+        Assert.Same(t, tree.GetObject("master"));
+        var start = f.Time;
+        while (ec.GetEffect(uid) != null && f.Time - start < 5f) f.Tick();
+        Assert.Null(ec.GetEffect(uid));
+        Assert.Equal(givenBack, ReferenceEquals(JsonTree.Empty, e.prop));
+        // given back, the tree was cleared (the pool may have handed it out since); kept, it still holds the effect's
+        Assert.Equal(!givenBack, ReferenceEquals(t, tree.GetObject("master")));
+    }
+
     // A tick's share of the master's maximum hp is what the master loses, whatever the sender's attack; a curse
     // adds its level value.
     [Theory]
