@@ -118,14 +118,23 @@ public sealed class PhysicsWorld
             for (var i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (!Counts(c)) continue;
-                var d = c.WorldCenter - center;
-                var r = radius + c.WorldRadius;
-                if (d.X * d.X + d.Y * d.Y + d.Z * d.Z <= r * r) result.Add(c);
+                if (Touches(c, center, radius)) result.Add(c);
             }
             if (result.Count > before) layersHit++;
         }
         if (layersHit > 1) result.Sort(BySeq);
+    }
+
+    /// <summary>
+    /// Whether <see cref="OverlapSphere"/> lists <paramref name="c"/> (on a searched layer) for this sphere: a caller
+    /// that knows every collider of the layers can ask only the ones near and get the same answer.
+    /// </summary>
+    public static bool Touches(SphereCollider c, Vector3 center, float radius)
+    {
+        if (!Counts(c)) return false;
+        var d = c.WorldCenter - center;
+        var r = radius + c.WorldRadius;
+        return d.X * d.X + d.Y * d.Y + d.Z * d.Z <= r * r;
     }
 
     /// <summary>A sphere of <paramref name="radius"/> swept along a direction: every collider met, nearest first.</summary>

@@ -37,6 +37,10 @@ public sealed class SphereCollider : Collider
     /// <summary>Order of registration in its world: the tie-break of every query.</summary>
     public long RegistrationOrder => m_seq;
 
+    /// <summary>Whether the collider is filed in <paramref name="world"/> under one of the layers of the mask.</summary>
+    public bool IsFiledIn(PhysicsWorld world, int layerMask) =>
+        m_world == world && m_fileLayer >= 0 && (layerMask & (1 << m_fileLayer)) != 0;
+
     protected override void OnCreated()
     {
         m_world = PhysicsWorld.Of(Runtime);
