@@ -37,9 +37,8 @@ public sealed class SphereCollider : Collider
     /// <summary>Order of registration in its world: the tie-break of every query.</summary>
     public long RegistrationOrder => m_seq;
 
-    /// <summary>Whether the collider is filed in <paramref name="world"/> under one of the layers of the mask.</summary>
-    public bool IsFiledIn(PhysicsWorld world, int layerMask) =>
-        m_world == world && m_fileLayer >= 0 && (layerMask & (1 << m_fileLayer)) != 0;
+    /// <summary>The layer the collider is filed under in <paramref name="world"/>; -1 when it is not filed there.</summary>
+    public int FiledLayerIn(PhysicsWorld world) => m_world == world ? m_fileLayer : -1;
 
     protected override void OnCreated()
     {

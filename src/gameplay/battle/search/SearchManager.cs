@@ -189,8 +189,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     // In a battle whose searched layers hold the two formations' colliders and nothing else, the table answers the
     // overlap: only its units of the camp within the radius are asked the overlap's and the acceptance's tests, as
-    // they stand now, and they are put in the overlap's order (the colliders' registration). False when the table
-    // cannot answer (outside a battle, a unit listed twice, a collider on the layers that is no listed unit's).
+    // they stand now, and they are put in the overlap's order (the colliders' registration). A unit whose watcher
+    // heard of a change since its taking, or that has none, is asked whatever the table says of it. False when the
+    // table cannot answer (outside a battle, a unit listed twice, a collider on the layers that is no listed unit's).
     private bool GatherListed(in SearchContext cxt, List<SceneObject> gathered)
     {
         if (!m_listedOverlap) return false;
@@ -200,54 +201,76 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (!float.IsFinite(cxt.pos.X) || !float.IsFinite(cxt.pos.Y) || !float.IsFinite(cxt.pos.Z) || !float.IsFinite(cxt.radius)) return false;
         Snapshot(st);
         if (m_listedTwice) return false;
-        var world = PhysicsWorld.Of(Runtime ?? EngineRuntime.Current);
+        var world = m_world;
+        var mask = cxt.layerMask;
         var filed = 0;
         for (var i = 0; i < m_candCount; i++)
-        {
-            var col = m_cands[i].refs?.collider;
-            if (col != null && col.IsFiledIn(world, cxt.layerMask)) filed++;
-        }
-        if (filed != world.Count(cxt.layerMask)) return false;
-        var seqs = m_gatheredSeq;
-        var n = 0;
+            if (Filed(m_cands[i].filed, mask)) filed++;
+        for (var i = 0; i < m_changed.Count; i++)
+            if (!m_changed[i].always) filed += Refiled(m_changed[i], world, mask);
+        for (var i = 0; i < m_always.Count; i++) filed += Refiled(m_always[i], world, mask);
+        if (filed != world.Count(mask)) return false;
+        m_gatheredCount = 0;
         for (var i = 0; i < m_candCount; i++)
         {
             ref var c = ref m_cands[i];
-            var r = c.refs;
-            if (r == null) continue;
-            var col = r.collider;
-            if (r.changed || r.always)
-            {
-                // heard of a change since its taking, or never told of one: asked as it stands, on every layer test
-                if (col == null || !col.IsFiledIn(world, cxt.layerMask)) continue;
-            }
-            else
-            {
-                // as it stood at its taking, which is how it stands
-                if (!c.ok || (cxt.layerMask & (1 << c.layer)) == 0 || c.camp != cxt.camp) continue;
-                if (BattleMath.Magnitude(BattleMath.Sub(c.pos, cxt.pos)) > cxt.radius) continue;
-            }
-            var go = c.go;
-            if (EngineObject.IsNone(go) || !PhysicsWorld.Touches(col, cxt.pos, cxt.radius) || !Accepts(go, c.refs, cxt, go.Transform.Position, out _)) continue;
-            if (n == seqs.Length) Array.Resize(ref m_gatheredSeq, seqs.Length * 2);
-            seqs = m_gatheredSeq;
-            // by registration, as the overlap lists them
-            var seq = col.RegistrationOrder;
-            var j = n - 1;
-            gathered.Add(go);
-            while (j >= 0 && seqs[j] > seq)
-            {
-                seqs[j + 1] = seqs[j];
-                gathered[j + 1] = gathered[j];
-                j--;
-            }
-            seqs[j + 1] = seq;
-            gathered[j + 1] = go;
-            n++;
+            if (ListedNear(ref c, cxt)) GatherLive(c.go, c.refs, cxt, world, gathered);
+        }
+        for (var i = 0; i < m_changed.Count; i++)
+        {
+            var r = m_changed[i];
+            if (!r.always && Listed(r) && !ListedNear(ref m_cands[r.index], cxt)) GatherLive(m_cands[r.index].go, r, cxt, world, gathered);
+        }
+        for (var i = 0; i < m_always.Count; i++)
+        {
+            var r = m_always[i];
+            if (Listed(r) && !ListedNear(ref m_cands[r.index], cxt)) GatherLive(m_cands[r.index].go, r, cxt, world, gathered);
         }
         return true;
     }
 
+    private static bool Filed(int layer, int mask) => layer >= 0 && (mask & (1 << layer)) != 0;
+
+    // A unit of this taking's table.
+    private bool Listed(UnitRefs r) => r.taking == m_taking && r.index < m_candCount && m_cands[r.index].refs == r;
+
+    // How much the unit's collider as it stands changes the table's count of colliders filed under the mask.
+    private int Refiled(UnitRefs r, PhysicsWorld world, int mask)
+    {
+        if (!Listed(r)) return 0;
+        var now = r.collider != null && Filed(r.collider.FiledLayerIn(world), mask) ? 1 : 0;
+        return now - (Filed(m_cands[r.index].filed, mask) ? 1 : 0);
+    }
+
+    // What the table says of the unit as it was taken: of the camp, on a searched layer, within the radius.
+    private static bool ListedNear(ref Candidate c, in SearchContext cxt) =>
+        c.ok && Filed(c.filed, cxt.layerMask) && c.camp == cxt.camp && !(BattleMath.Magnitude(BattleMath.Sub(c.pos, cxt.pos)) > cxt.radius);
+
+    // The overlap's and the acceptance's tests of the unit as it stands; a unit that passes joins the gathered
+    // ones in the order of the colliders' registration, as the overlap lists them.
+    private void GatherLive(SceneObject go, UnitRefs r, in SearchContext cxt, PhysicsWorld world, List<SceneObject> gathered)
+    {
+        var col = r?.collider;
+        if (col == null || EngineObject.IsNone(go) || !Filed(col.FiledLayerIn(world), cxt.layerMask)) return;
+        if (!PhysicsWorld.Touches(col, cxt.pos, cxt.radius) || !Accepts(go, r, cxt, go.Transform.Position, out _)) return;
+        var n = m_gatheredCount;
+        if (n == m_gatheredSeq.Length) Array.Resize(ref m_gatheredSeq, n * 2);
+        var seqs = m_gatheredSeq;
+        var seq = col.RegistrationOrder;
+        var j = n - 1;
+        gathered.Add(go);
+        while (j >= 0 && seqs[j] > seq)
+        {
+            seqs[j + 1] = seqs[j];
+            gathered[j + 1] = gathered[j];
+            j--;
+        }
+        seqs[j + 1] = seq;
+        gathered[j + 1] = go;
+        m_gatheredCount = n + 1;
+    }
+
+    private int m_gatheredCount;
     private long[] m_gatheredSeq = new long[32];
 
     /// <summary>Off, every target search asks the physics overlap (the plain way, for comparison).</summary>
@@ -305,6 +328,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public int layer;
         public bool ok;
         public UnitRefs refs;
+        // the layer its collider is filed under in the battle's physics world, -1 for none
+        public int filed;
     }
 
     /// <summary>A field of this many candidates or more searches through the grid of the table; a smaller one walks it.</summary>
@@ -374,6 +399,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     private Candidate[] m_cands = new Candidate[32];
+    private PhysicsWorld m_world;
     private int m_candCount;
     private int m_candFrame = -1;
     private int m_candEpoch = -1;
@@ -383,6 +409,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
         if (frame >= 0 && frame == m_candFrame && searchEpoch == m_candEpoch && st == m_candState) return;
+        m_world = PhysicsWorld.Of(Runtime ?? EngineRuntime.Current);
         // The table is taken again at every frame and after every counted change, yet mostly a few units changed:
         // while the sides list the same units, only those whose watcher heard of a change (their place, activity,
         // layer, collider, state, camp, death) are read again, which gives the table a whole taking would give.
@@ -485,6 +512,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
         c.go = go;
         c.refs = null;
+        c.filed = -1;
         if (EngineObject.IsNone(go))
         {
             Retaken(ref c, false, null, default);
@@ -493,6 +521,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         r ??= Refs(go);
         c.refs = r;
+        if (r.collider != null) c.filed = r.collider.FiledLayerIn(m_world);
         if (r.taking == m_taking && r.index != index)
         {
             // listed twice
