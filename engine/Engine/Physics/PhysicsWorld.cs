@@ -118,14 +118,23 @@ public sealed class PhysicsWorld
             for (var i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (!Counts(c)) continue;
-                var d = c.WorldCenter - center;
-                var r = radius + c.WorldRadius;
-                if (d.X * d.X + d.Y * d.Y + d.Z * d.Z <= r * r) result.Add(c);
+                if (Touches(c, center, radius)) result.Add(c);
             }
             if (result.Count > before) layersHit++;
         }
         if (layersHit > 1) result.Sort(BySeq);
+    }
+
+    /// <summary>
+    /// Whether <see cref="OverlapSphere"/> lists <paramref name="c"/> (on a searched layer) for this sphere: a caller
+    /// that knows every collider of the layers can ask only the ones near and get the same answer.
+    /// </summary>
+    public static bool Touches(SphereCollider c, Vector3 center, float radius)
+    {
+        if (!Counts(c)) return false;
+        var d = c.WorldCenter - center;
+        var r = radius + c.WorldRadius;
+        return d.X * d.X + d.Y * d.Y + d.Z * d.Z <= r * r;
     }
 
     /// <summary>A sphere of <paramref name="radius"/> swept along a direction: every collider met, nearest first.</summary>
@@ -220,20 +229,18 @@ public sealed class PhysicsWorld
     {
         var current = m_current;
         current.Clear();
-        // one walk finds the triggers and takes the first snapshot
-        BeginSnapshot();
         for (var l = 0; l < Layers.Count; l++)
         {
             var layer = m_layers[l];
             for (var k = 0; k < layer.Count; k++)
             {
                 var c = layer[k];
-                if (!c.IsActiveAndEnabled) continue;
-                if (c.IsTrigger) current.Add(c);
-                else Snapshot(c);
+                if (c.IsTrigger && c.IsActiveAndEnabled) current.Add(c);
             }
         }
-        FileSnapshot();
+        // the snapshot of the others only where a trigger asks for it: a battle of hundreds of units mostly has none
+        if (current.Count > 0) BuildSnapshot();
+        else DropSnapshot();
         if (!InSeqOrder(current)) current.Sort(BySeq);
         // membership by marks on the colliders: linear in the lists, where Contains was quadratic
         var mark = NextMark();
@@ -382,6 +389,14 @@ public sealed class PhysicsWorld
             }
         }
         FileSnapshot();
+    }
+
+    // No snapshot this pass: the last one's colliders are let go, and a trigger later in the pass takes a new one.
+    private void DropSnapshot()
+    {
+        m_snapStale = true;
+        if (m_lastSnapCount > 0) Array.Clear(m_snap, 0, m_lastSnapCount);
+        m_lastSnapCount = m_snapCount = 0;
     }
 
     private void BeginSnapshot()

@@ -37,6 +37,9 @@ public sealed class SphereCollider : Collider
     /// <summary>Order of registration in its world: the tie-break of every query.</summary>
     public long RegistrationOrder => m_seq;
 
+    /// <summary>The layer the collider is filed under in <paramref name="world"/>; -1 when it is not filed there.</summary>
+    public int FiledLayerIn(PhysicsWorld world) => m_world == world ? m_fileLayer : -1;
+
     protected override void OnCreated()
     {
         m_world = PhysicsWorld.Of(Runtime);

@@ -176,6 +176,32 @@ public class PhysicsWorldTests
         }
     }
 
+    // Passes with no trigger anywhere skip the contact snapshot: colliders moved or gone meanwhile must not
+    // reach the trigger that comes later, and one switched off is heard leaving.
+    [Fact]
+    public void A_trigger_after_passes_without_any_hears_the_world_as_it_stands()
+    {
+        using var host = new TestHost();
+        var world = PhysicsWorld.Of(host.Runtime);
+        var log = new List<string>();
+        var near = Ball("near", new Vector3(5, 0, 0));
+        var gone = Ball("gone", Vector3.Zero);
+        var zone = Ball("zone", Vector3.Zero, radius: 1f);
+        zone.Owner.AddComponent<Recorder>().Log = log;
+        world.UpdateTriggers();
+        near.Transform.Position = new Vector3(0.5f, 0, 0);
+        EngineObject.DestroyNow(gone.Owner);
+        world.UpdateTriggers();
+        Assert.Empty(log);
+        zone.IsTrigger = true;
+        world.UpdateTriggers();
+        Assert.Equal(new[] { "zone>near" }, log);
+        zone.IsTrigger = false;
+        world.UpdateTriggers();
+        world.UpdateTriggers();
+        Assert.Equal(new[] { "zone>near", "zone<near" }, log);
+    }
+
     [Fact]
     public void A_trigger_removed_by_a_handler_is_heard_leaving_by_what_it_touched()
     {

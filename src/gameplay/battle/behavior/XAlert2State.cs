@@ -47,10 +47,13 @@ public class XAlert2State : XSecondBehaviorState
         if (found != null && found.Count > 0) CheckAttackTarget(found[0]);
     }
 
+    // read at every frame of the alert: looked up again only when the unit's properties changed
+    private CachedTreeInt m_formationRow;
+
     public bool CheckAttackTarget(SceneObject target)
     {
         if (m_combatCtrl == null) return false;
-        var keep = (float)(m_propCtrl?.GetInt("formation_row") ?? 0);
+        var keep = (float)(m_propCtrl == null ? 0 : m_formationRow.Get(m_propCtrl.m_jsonTree, "formation_row"));
         if (BattleMath.Distance(sceneObject.Transform.Position, target.Transform.Position) > keep) return false;
         var id = m_combatCtrl.SelectSkill(target, out _);
         return !string.IsNullOrEmpty(id) && m_combatCtrl.UseSkill(target, id) != null;

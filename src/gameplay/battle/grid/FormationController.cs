@@ -420,6 +420,11 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         m_herosData.Clear();
         m_dieHeroUIDs.Clear();
         m_dieMainHeroUIDs.Clear();
+        // sized up front: a death in the battle grows nothing
+        m_dieHeroSet.Clear();
+        m_dieMainHeroSet.Clear();
+        m_dieHeroSet.EnsureCapacity(heros.Count);
+        m_dieMainHeroSet.EnsureCapacity(heros.Count);
         m_heroCount = heros.Count;
         foreach (var u in heros)
         {
@@ -482,11 +487,33 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     {
         var p = P(go);
         var uid = p?.GetString("uid") ?? string.Empty;
-        if (!m_dieHeroUIDs.Contains(uid)) m_dieHeroUIDs.Add(uid);
-        if (m_dieMainHeroUIDs.Contains(uid) || (p?.GetBool("is_summon") ?? false)) return;
+        if (!Lists(m_dieHeroUIDs, m_dieHeroSet, uid))
+        {
+            m_dieHeroUIDs.Add(uid);
+            m_dieHeroSet.Add(uid);
+        }
+        if (Lists(m_dieMainHeroUIDs, m_dieMainHeroSet, uid) || (p?.GetBool("is_summon") ?? false)) return;
         var b = go.GetComponent<BehaviorController>();
         if (b != null && b.currentStateName == "Death" && b.IsReborn()) return;
         m_dieMainHeroUIDs.Add(uid);
+        m_dieMainHeroSet.Add(uid);
+    }
+
+    // The dead lists' members as sets: every logic frame asks of each dead unit whether it is listed. A list
+    // changed from outside (its count no longer the set's) is read into its set again.
+    private readonly HashSet<string> m_dieHeroSet = new();
+    private readonly HashSet<string> m_dieMainHeroSet = new();
+
+    private static bool Lists(List<string> list, HashSet<string> set, string uid)
+    {
+        if (set.Count != list.Count)
+        {
+            set.Clear();
+            foreach (var u in list) set.Add(u);
+            // a list holding one uid twice cannot be mirrored: it is searched
+            if (set.Count != list.Count) return list.Contains(uid);
+        }
+        return set.Contains(uid);
     }
 
     public int GetDeadCount()

@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.battle.core;
+using Game.gameplay.battle.move;
 
 namespace Game.gameplay.battle.grid;
 
@@ -261,16 +262,28 @@ public partial class GridManager : GridManagerBase
     }
 
     /// <summary>Where a unit should go to come within <paramref name="distance"/> rows of its target, in its own column.</summary>
-    public FindGridResult FindEmptyGridToGo(SceneObject go, SceneObject target, int distance)
+    public FindGridResult FindEmptyGridToGo(SceneObject go, SceneObject target, int distance) =>
+        FindEmptyGridToGo(go, target, distance, go.GetComponent<MoveController>());
+
+    /// <summary>The same with the unit's mover, which keeps what it reads of the unit's properties.</summary>
+    internal FindGridResult FindEmptyGridToGo(SceneObject go, SceneObject target, int distance, MoveController mover)
     {
-        var gp = go.GetComponent<PropController>();
-        var tp = target.GetComponent<PropController>();
-        var a = tp?.GetString("monster_type") == "boss" || gp?.GetString("monster_type") == "boss" ? -3 : 0;
+        var targetMover = target.GetComponent<MoveController>();
+        var targetBoss = targetMover != null ? targetMover.GridProps(out _) : target.GetComponent<PropController>()?.GetString("monster_type") == "boss";
+        int c;
+        bool boss;
+        if (mover != null) boss = mover.GridProps(out c);
+        else
+        {
+            var gp = go.GetComponent<PropController>();
+            boss = gp?.GetString("monster_type") == "boss";
+            c = gp?.GetInt("init_x") ?? 0;
+        }
+        var a = targetBoss || boss ? -3 : 0;
         GetGridXZ(target, out _, out var zt);
         GetGridXZ(go, out var xg, out var zg);
         var dir = zt > zg ? 1 : -1;
         var n = Math.Max(0, Math.Abs(zt - zg) - distance + a);
-        var c = gp?.GetInt("init_x") ?? 0;
         if (c < m_refPosGX - 2 || c > m_refPosGX + 2) return FindGridResult.EMPTY;
         for (; n >= 0; n--)
         {

@@ -41,15 +41,16 @@ public static class ObjectSearcher
         foreach (var u in candidates)
         {
             if (EngineObject.IsNone(u)) continue;
-            if (!corpses)
-            {
-                if (!SceneObjectEx.IsTrackable(u)) continue;
-                if (u == p.self && !p.includeSelf) continue;
-            }
+            // the place first: the rectangle leaves out most of a big field, and these tests only read
             if (p.far >= 0)
             {
                 grid.GetGridXZ(u, out var ux, out var uz);
                 if (!rect.IsIn(ux, uz)) continue;
+            }
+            if (!corpses)
+            {
+                if (!SceneObjectEx.IsTrackable(u)) continue;
+                if (u == p.self && !p.includeSelf) continue;
             }
             if (p.pred != null && !p.pred(u)) continue;
             gathered.Add(u);

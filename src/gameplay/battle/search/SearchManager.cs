@@ -80,6 +80,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public TreeStamp typeStamp;
         public string type;
         public string monsterType;
+        public int typeNeeds;
 
         public void ObjectChanged(SceneObject o)
         {
@@ -160,16 +161,19 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     public List<SceneObject> FindTarget(SearchContext cxt)
     {
-        var hits = Overlap(cxt);
-        if (hits.Count == 0) return null;
         // gathered first and copied once at its size (a growing list leaves an array behind per doubling)
         var gathered = m_gathered;
         gathered.Clear();
-        for (var i = 0; i < hits.Count; i++)
+        if (!GatherListed(cxt, gathered))
         {
-            var go = hits[i].Owner;
-            if (!Accepts(go, cxt, out _)) continue;
-            gathered.Add(go);
+            var hits = Overlap(cxt);
+            if (hits.Count == 0) return null;
+            for (var i = 0; i < hits.Count; i++)
+            {
+                var go = hits[i].Owner;
+                if (!Accepts(go, cxt, out _)) continue;
+                gathered.Add(go);
+            }
         }
         if (gathered.Count == 0) return null;
         // capped in the kept list: only the units kept are copied out
@@ -182,6 +186,95 @@ public class SearchManager : XSmartSingleton<SearchManager>
         gathered.Clear();
         return list;
     }
+
+    // In a battle whose searched layers hold the two formations' colliders and nothing else, the table answers the
+    // overlap: only its units of the camp within the radius are asked the overlap's and the acceptance's tests, as
+    // they stand now, and they are put in the overlap's order (the colliders' registration). A unit whose watcher
+    // heard of a change since its taking, or that has none, is asked whatever the table says of it. False when the
+    // table cannot answer (outside a battle, a unit listed twice, a collider on the layers that is no listed unit's).
+    private bool GatherListed(in SearchContext cxt, List<SceneObject> gathered)
+    {
+        if (!m_listedOverlap) return false;
+        var st = GlobalManager.currentBattleState;
+        if (st == null || st.name == GlobalManager.SN_CITY || st.aPlayerFormation == null || st.bPlayerFormation == null || GlobalManager.isPlayback)
+            return false;
+        if (!float.IsFinite(cxt.pos.X) || !float.IsFinite(cxt.pos.Y) || !float.IsFinite(cxt.pos.Z) || !float.IsFinite(cxt.radius)) return false;
+        Snapshot(st);
+        if (m_listedTwice) return false;
+        var world = m_world;
+        var mask = cxt.layerMask;
+        var filed = 0;
+        for (var i = 0; i < m_candCount; i++)
+            if (Filed(m_cands[i].filed, mask)) filed++;
+        for (var i = 0; i < m_changed.Count; i++)
+            if (!m_changed[i].always) filed += Refiled(m_changed[i], world, mask);
+        for (var i = 0; i < m_always.Count; i++) filed += Refiled(m_always[i], world, mask);
+        if (filed != world.Count(mask)) return false;
+        m_gatheredCount = 0;
+        for (var i = 0; i < m_candCount; i++)
+        {
+            ref var c = ref m_cands[i];
+            if (ListedNear(ref c, cxt)) GatherLive(c.go, c.refs, cxt, world, gathered);
+        }
+        for (var i = 0; i < m_changed.Count; i++)
+        {
+            var r = m_changed[i];
+            if (!r.always && Listed(r) && !ListedNear(ref m_cands[r.index], cxt)) GatherLive(m_cands[r.index].go, r, cxt, world, gathered);
+        }
+        for (var i = 0; i < m_always.Count; i++)
+        {
+            var r = m_always[i];
+            if (Listed(r) && !ListedNear(ref m_cands[r.index], cxt)) GatherLive(m_cands[r.index].go, r, cxt, world, gathered);
+        }
+        return true;
+    }
+
+    private static bool Filed(int layer, int mask) => layer >= 0 && (mask & (1 << layer)) != 0;
+
+    // A unit of this taking's table.
+    private bool Listed(UnitRefs r) => r.taking == m_taking && r.index < m_candCount && m_cands[r.index].refs == r;
+
+    // How much the unit's collider as it stands changes the table's count of colliders filed under the mask.
+    private int Refiled(UnitRefs r, PhysicsWorld world, int mask)
+    {
+        if (!Listed(r)) return 0;
+        var now = r.collider != null && Filed(r.collider.FiledLayerIn(world), mask) ? 1 : 0;
+        return now - (Filed(m_cands[r.index].filed, mask) ? 1 : 0);
+    }
+
+    // What the table says of the unit as it was taken: of the camp, on a searched layer, within the radius.
+    private static bool ListedNear(ref Candidate c, in SearchContext cxt) =>
+        c.ok && Filed(c.filed, cxt.layerMask) && c.camp == cxt.camp && !(BattleMath.Magnitude(BattleMath.Sub(c.pos, cxt.pos)) > cxt.radius);
+
+    // The overlap's and the acceptance's tests of the unit as it stands; a unit that passes joins the gathered
+    // ones in the order of the colliders' registration, as the overlap lists them.
+    private void GatherLive(SceneObject go, UnitRefs r, in SearchContext cxt, PhysicsWorld world, List<SceneObject> gathered)
+    {
+        var col = r?.collider;
+        if (col == null || EngineObject.IsNone(go) || !Filed(col.FiledLayerIn(world), cxt.layerMask)) return;
+        if (!PhysicsWorld.Touches(col, cxt.pos, cxt.radius) || !Accepts(go, r, cxt, go.Transform.Position, out _)) return;
+        var n = m_gatheredCount;
+        if (n == m_gatheredSeq.Length) Array.Resize(ref m_gatheredSeq, n * 2);
+        var seqs = m_gatheredSeq;
+        var seq = col.RegistrationOrder;
+        var j = n - 1;
+        gathered.Add(go);
+        while (j >= 0 && seqs[j] > seq)
+        {
+            seqs[j + 1] = seqs[j];
+            gathered[j + 1] = gathered[j];
+            j--;
+        }
+        seqs[j + 1] = seq;
+        gathered[j + 1] = go;
+        m_gatheredCount = n + 1;
+    }
+
+    private int m_gatheredCount;
+    private long[] m_gatheredSeq = new long[32];
+
+    /// <summary>Off, every target search asks the physics overlap (the plain way, for comparison).</summary>
+    internal bool m_listedOverlap = true;
 
     /// <summary>
     /// The first unit of <see cref="FindTarget"/> with one target, found without building a list. In a battle the
@@ -235,6 +328,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public int layer;
         public bool ok;
         public UnitRefs refs;
+        // the layer its collider is filed under in the battle's physics world, -1 for none
+        public int filed;
     }
 
     /// <summary>A field of this many candidates or more searches through the grid of the table; a smaller one walks it.</summary>
@@ -304,6 +399,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     private Candidate[] m_cands = new Candidate[32];
+    private PhysicsWorld m_world;
     private int m_candCount;
     private int m_candFrame = -1;
     private int m_candEpoch = -1;
@@ -313,10 +409,11 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
         if (frame >= 0 && frame == m_candFrame && searchEpoch == m_candEpoch && st == m_candState) return;
-        // Within a frame the table is taken again after every counted change, yet mostly one unit changed: while the
-        // sides list the same units, only those whose watcher heard of a change (their place, activity, layer,
-        // collider, state, camp, death) are read again, which gives the table a whole taking would give.
-        var patch = m_patching && frame >= 0 && frame == m_candFrame && st == m_candState && m_patchable && ListsTable(st);
+        m_world = PhysicsWorld.Of(Runtime ?? EngineRuntime.Current);
+        // The table is taken again at every frame and after every counted change, yet mostly a few units changed:
+        // while the sides list the same units, only those whose watcher heard of a change (their place, activity,
+        // layer, collider, state, camp, death) are read again, which gives the table a whole taking would give.
+        var patch = m_patching && frame >= 0 && m_candFrame >= 0 && st == m_candState && m_patchable && ListsTable(st);
         m_candFrame = frame;
         m_candEpoch = searchEpoch;
         m_candState = st;
@@ -331,6 +428,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             m_candCount = 0;
             m_taking++;
             m_patchable = true;
+            m_listedTwice = false;
             foreach (var r in m_always) r.always = false;
             m_always.Clear();
             Take(st.aPlayerFormation.m_heros);
@@ -347,6 +445,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     /// <summary>Off, every taking reads every unit (the plain way, for comparison).</summary>
     internal bool m_patching = true;
     private bool m_patchable;
+    private bool m_listedTwice;
     private int m_taking;
     private readonly List<UnitRefs> m_changed = new();
     // Units read at every taking: no watcher of ours, no behaviour, or a composite state whose parts come and go.
@@ -413,6 +512,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         var r = c.go == go && c.refs != null && (c.refs.behavior == null || c.refs.behavior.IsAlive) ? c.refs : null;
         c.go = go;
         c.refs = null;
+        c.filed = -1;
         if (EngineObject.IsNone(go))
         {
             Retaken(ref c, false, null, default);
@@ -421,7 +521,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         r ??= Refs(go);
         c.refs = r;
-        if (r.taking == m_taking && r.index != index) m_patchable = false; // listed twice
+        if (r.collider != null) c.filed = r.collider.FiledLayerIn(m_world);
+        if (r.taking == m_taking && r.index != index)
+        {
+            // listed twice
+            m_patchable = false;
+            m_listedTwice = true;
+        }
         r.taking = m_taking;
         r.index = index;
         if (!r.always && (r.behavior == null || go.Watcher != r || r.behavior.currentState is XCompositeState))
@@ -491,7 +597,6 @@ public class SearchManager : XSmartSingleton<SearchManager>
     private bool TypeAllowed(UnitRefs r, int flags)
     {
         var props = r.props;
-        string type = null, mt = null;
         if (props != null)
         {
             var tree = props.m_jsonTree;
@@ -500,11 +605,21 @@ public class SearchManager : XSmartSingleton<SearchManager>
                 r.type = tree.GetString("type");
                 r.monsterType = tree.GetString("monster_type");
                 r.typeStamp.Take(tree, tree.HaveOwnValue("type") && tree.HaveOwnValue("monster_type"));
+                r.typeNeeds = TypeNeeds(r.type, r.monsterType);
             }
-            type = r.type;
-            mt = r.monsterType;
+            return (flags & r.typeNeeds) == r.typeNeeds;
         }
-        return TypeAllowed(type, mt, flags);
+        return TypeAllowed(null, null, flags);
+    }
+
+    // The flags a search must carry to allow the types: the test below made once per reading of them.
+    private int TypeNeeds(string type, string mt)
+    {
+        var needs = type == "hero" ? (int)enXObjectType.Hero : 0;
+        mt ??= string.Empty;
+        foreach (var flag in s_typeFlags)
+            if (mt == monsterTypeMap[flag]) needs |= flag;
+        return needs;
     }
 
     // (the unit's type and monster type, as its properties give them)

@@ -56,6 +56,33 @@ public class FormationControllerTests
         Assert.Equal(expected, Slots(units));
     }
 
+    // Every logic frame hands each dead unit in again: each uid is counted once, a summon only among all the dead,
+    // and lists emptied or added to from outside are followed.
+    [Fact]
+    public void The_dead_are_counted_once_each_however_often_they_are_handed_in()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var side = new SceneObject("side").AddComponent<FormationController>();
+        var a = Unit("a", 2, state: "Death");
+        var b = Unit("b", 2, state: "Death");
+        var summon = Unit("s", 2, state: "Death");
+        summon.GetComponent<PropController>().SetBool("is_summon", true, false);
+        for (var frame = 0; frame < 3; frame++)
+            foreach (var u in new[] { a, b, summon, a })
+                side.AddDeadHero(u);
+        Assert.Equal(3, side.m_dieHeroUIDs.Count);
+        Assert.Equal(2, side.GetMainHeroDeadCount());
+        side.m_dieMainHeroUIDs.Clear();
+        side.AddDeadHero(b);
+        Assert.Equal(new[] { b.GetComponent<PropController>().GetString("uid") }, side.GetMainHeroDead());
+        var uidA = a.GetComponent<PropController>().GetString("uid");
+        side.m_dieMainHeroUIDs.Add(uidA);
+        side.m_dieMainHeroUIDs.Add(uidA);
+        side.AddDeadHero(a);
+        side.AddDeadHero(b);
+        Assert.Equal(3, side.GetMainHeroDeadCount());
+    }
+
     [Fact]
     public void A_row_outside_two_to_seven_is_refused()
     {

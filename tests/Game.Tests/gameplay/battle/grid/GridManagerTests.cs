@@ -121,6 +121,41 @@ public class GridManagerTests
         Assert.Equal((FIND_GRID_RESULT.NO_SPACE, -1), (r.result, r.grid_id));
     }
 
+    // The mover keeps what it read of the properties ("init_x", the boss mark) while they stand still: after each
+    // way of changing them, on either side, the forward search must answer as a fresh reading does.
+    [Fact]
+    public void The_forward_search_follows_every_change_of_the_column_and_the_boss_marks()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var (grid, _) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
+        var target = Unit("t", grid.GetGridCenter(0, 10), -Vector3.UnitZ);
+        var mover = Unit("g", grid.GetGridCenter(0, 4), Vector3.UnitZ, 0);
+        var move = mover.AddComponent<Game.gameplay.battle.move.MoveController>();
+        target.AddComponent<Game.gameplay.battle.move.MoveController>();
+        var props = mover.GetComponent<PropController>();
+        var targetProps = target.GetComponent<PropController>();
+        void Finds(FIND_GRID_RESULT result, int x, int z, string after)
+        {
+            var r = move.CanMoveForward(target, 3);
+            Assert.True((result, result == FIND_GRID_RESULT.NO_SPACE ? -1 : GridManagerBase.ComposeGridID(x, z)) == (r.result, r.grid_id), after);
+            Assert.Equal((r.result, r.grid_id), (grid.FindEmptyGridToGo(mover, target, 3).result, grid.FindEmptyGridToGo(mover, target, 3).grid_id));
+        }
+        Finds(FIND_GRID_RESULT.FOUND, 0, 7, "plain");
+        targetProps.SetString("monster_type", "boss");
+        Finds(FIND_GRID_RESULT.REACH, 0, 4, "the target a boss");
+        targetProps.SetString("monster_type", "common");
+        Finds(FIND_GRID_RESULT.FOUND, 0, 7, "the target common again");
+        var row = JsonTree.Create("monster_type", "boss");
+        props.SetPrototype(row);
+        Finds(FIND_GRID_RESULT.REACH, 0, 4, "the mover a boss by its row");
+        row.SetString("monster_type", "common");
+        Finds(FIND_GRID_RESULT.FOUND, 0, 7, "its row common");
+        props.SetInt("init_x", 3, false);
+        Finds(FIND_GRID_RESULT.NO_SPACE, 0, 0, "another column, unannounced");
+        props.SetJson(JsonTree.Create("init_x", 0));
+        Finds(FIND_GRID_RESULT.FOUND, 0, 7, "a new tree");
+    }
+
     [Fact]
     public void Standing_reservation_and_distances()
     {

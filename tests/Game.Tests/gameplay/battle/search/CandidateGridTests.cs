@@ -244,11 +244,11 @@ public class CandidateGridTests
     }
 
     // Two armies of 40: every enemy search of a whole battle through the grid, by the table walk, and on tables
-    // taken whole at every change.
+    // taken whole at every change; every target search from the table and from the physics overlap.
     [Fact]
     public void ABigBattleEndsInTheSameStateWithTheGridAsWithTheWalk()
     {
-        BattleOutcome Run(bool grid, bool patching = true)
+        BattleOutcome Run(bool grid, bool patching = true, bool listed = true)
         {
             using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
             return BattleRunner.Run(w.Host, StressArmy.Record(40), true, _ => 0.05f, st =>
@@ -256,14 +256,18 @@ public class CandidateGridTests
                 StressArmy.PlaceOnFreeCells(st);
                 if (!grid) SearchManager.instance.gridFrom = int.MaxValue;
                 SearchManager.instance.m_patching = patching;
+                SearchManager.instance.m_listedOverlap = listed;
             });
         }
         var walked = Run(false);
         var gridded = Run(true);
         // every table taken whole, as before tables were patched within a frame
         var whole = Run(false, patching: false);
-        Assert.True(walked.over && gridded.over && whole.over);
+        // every target search asked of the physics overlap
+        var overlapped = Run(true, listed: false);
+        Assert.True(walked.over && gridded.over && whole.over && overlapped.over);
         Assert.Equal(whole.stateText, walked.stateText);
+        Assert.Equal(overlapped.stateText, gridded.stateText);
         Assert.Equal(walked.stateText, gridded.stateText);
     }
 }
