@@ -79,6 +79,8 @@ public class JsonTreeBench
                 if (r >= 2) times[k].Add(sw.Elapsed.TotalMilliseconds * 1000 / reps);
             }
         double Median(List<double> t) { t.Sort(); return t[t.Count / 2]; }
+        // the fastest round of each side: what a round costs with the least interference from other load
+        var best = times.Select(t => t.Min()).ToArray();
         long Bytes(Func<object> run)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -98,6 +100,7 @@ public class JsonTreeBench
         Console.WriteLine($"{doc} ({b.m_text.Length} chars):");
         for (int k = 0; k < runs.Length; k++) Console.WriteLine($"  {names[k]}: {med[k]:F1} us, {Bytes(runs[k])} bytes, collections per call (gen 0/1/2) {Collections(runs[k])}");
         Console.WriteLine($"  parse ratio {med[2] / med[0]:F2} (over parse+walk {med[2] / med[1]:F2}), write ratio {med[4] / med[3]:F2}, UTF-8 parse ratio {med[6] / med[5]:F2}");
+        Console.WriteLine($"  fastest rounds: parse ratio {best[2] / best[0]:F2}, write ratio {best[4] / best[3]:F2}, UTF-8 parse ratio {best[6] / best[5]:F2}");
     }
 
     private static int Walk(JsonNode node)

@@ -393,10 +393,12 @@ internal static unsafe class JsonTreeReader
         private enum Token { None, ObjectOpen, ObjectClose, ArrayOpen, ArrayClose, Comma, Colon, String, Number, True, False, Null }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private void SkipWhite()
+        private void SkipWhite() => m_pos = SkipWhite(m_text, m_pos);
+
+        /// <summary>The first position at or after p that is not white space; hot loops keep their position in a local.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static int SkipWhite(in T s, int p)
         {
-            var s = m_text;
-            int p = m_pos;
             while (p < s.Length)
             {
                 char c = s.At(p);
@@ -405,7 +407,7 @@ internal static unsafe class JsonTreeReader
                 if (c == ' ' || c == '\t' || c == '\n' || c == '\r' || c == '\b' || c == '\f') p++;
                 else break;
             }
-            m_pos = p;
+            return p;
         }
 
         private Token Peek()
@@ -495,7 +497,6 @@ internal static unsafe class JsonTreeReader
         private object ReadObject()
         {
             if (!Enter()) return null;
-            m_pos++; // {
             int mark = m_memberTop;
             var text = m_text;
             // rows of a table repeat the keys of the previous object at this depth: try them first, and while the keys
@@ -504,23 +505,27 @@ internal static unsafe class JsonTreeReader
             object[] direct = null;
             bool expecting = expect != null;
             int index = 0;
+            // the position stays in a local between values: the field is written only around the calls
+            int p = m_pos + 1; // {
             while (true)
             {
-                SkipWhite();
-                char c = m_pos < text.Length ? text.At(m_pos) : '\0';
-                if (c == ',') { m_pos++; continue; }
-                if (c == '}') { m_pos++; break; }
+                p = SkipWhite(text, p);
+                char c = p < text.Length ? text.At(p) : '\0';
+                if (c == ',') { p++; continue; }
+                if (c == '}') { p++; break; }
                 if (expecting)
                 {
-                    if (c == '"' && index < expect.count && TryExpectedKey(expect.keys[index]))
+                    if (c == '"' && index < expect.count && TryExpectedKey(text, ref p, expect.keys[index]))
                     {
                         // made on the first key that matches: a row whose first key differs costs nothing
                         direct ??= new object[expect.count];
-                        SkipWhite();
-                        if (m_pos >= text.Length || text[m_pos] != ':') { m_depth--; return Fail("colon expected after key"); }
-                        m_pos++;
+                        p = SkipWhite(text, p);
+                        m_pos = p;
+                        if (p >= text.Length || text.At(p) != ':') { m_depth--; return Fail("colon expected after key"); }
+                        m_pos = p + 1;
                         var v = ReadMemberValue();
                         if (!m_success) { m_depth--; return null; }
+                        p = m_pos;
                         Put(direct, index++, v);
                         continue;
                     }
@@ -529,6 +534,7 @@ internal static unsafe class JsonTreeReader
                     expecting = false;
                     direct = null;
                 }
+                m_pos = p;
                 string key;
                 // a key's first character is taken as its quote, whatever token it starts
                 if (c != '"' && Peek() == Token.None) { m_memberTop = mark; m_depth--; return Fail(m_pos >= text.Length ? "unterminated object" : "unexpected character '" + Printable(text[m_pos]) + "' in object"); }
@@ -543,7 +549,9 @@ internal static unsafe class JsonTreeReader
                 var value = ReadMemberValue();
                 if (!m_success) { m_memberTop = mark; m_depth--; return null; }
                 Push(key, keyHash, value);
+                p = m_pos;
             }
+            m_pos = p;
             JsonTreeMembers members;
             Shape used;
             if (expecting && index == expect.count)
@@ -588,12 +596,11 @@ internal static unsafe class JsonTreeReader
 
         /// <summary>Takes the key at the position when the text there is exactly that key and its closing quote.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private bool TryExpectedKey(string key)
+        private static bool TryExpectedKey(in T s, ref int p, string key)
         {
-            var s = m_text;
-            int start = m_pos + 1, end = start + key.Length;
+            int start = p + 1, end = start + key.Length;
             if (end >= s.Length || s.At(end) != '"' || !s.Matches(start, key)) return false;
-            m_pos = end + 1;
+            p = end + 1;
             return true;
         }
 
@@ -743,10 +750,13 @@ internal static unsafe class JsonTreeReader
             int nInts = 0, nFloats = 0;
             while (true)
             {
-                var t = Peek();
-                if (t == Token.Comma) { m_pos++; continue; }
-                if (t == Token.ArrayClose) { m_pos++; break; }
-                if (t == Token.None) return null;
+                SkipWhite();
+                if (m_pos >= m_text.Length) return null;
+                char c = m_text.At(m_pos);
+                if (c == ',') { m_pos++; continue; }
+                if (c == ']') { m_pos++; break; }
+                // any other value: the caller reads a general list
+                if ((uint)(c - '0') > 9 && c != '-') return null;
                 int kind = TryFastNumber(m_pos, out long fast, out double fastFraction, out int fastEnd);
                 if (kind > 0)
                 {
