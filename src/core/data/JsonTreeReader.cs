@@ -487,9 +487,16 @@ internal static unsafe class JsonTreeReader
 
         private static string Printable(char c) => c < 0x20 || c > 0x7e ? "\\u" + ((int)c).ToString("x4") : c.ToString();
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private bool Enter()
         {
             if (++m_depth <= MaxDepth) return true;
+            return TooDeep();
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private bool TooDeep()
+        {
             Fail("nesting deeper than " + MaxDepth);
             return false;
         }
@@ -748,19 +755,22 @@ internal static unsafe class JsonTreeReader
         private object ReadNumberList()
         {
             int nInts = 0, nFloats = 0;
+            var s = m_text;
+            // the field is left as it was on a null return: the caller reads the list again from its start
+            int p = m_pos;
             while (true)
             {
-                SkipWhite();
-                if (m_pos >= m_text.Length) return null;
-                char c = m_text.At(m_pos);
-                if (c == ',') { m_pos++; continue; }
-                if (c == ']') { m_pos++; break; }
+                p = SkipWhite(s, p);
+                if (p >= s.Length) return null;
+                char c = s.At(p);
+                if (c == ',') { p++; continue; }
+                if (c == ']') { p++; break; }
                 // any other value: the caller reads a general list
                 if ((uint)(c - '0') > 9 && c != '-') return null;
-                int kind = TryFastNumber(m_pos, out long fast, out double fastFraction, out int fastEnd);
+                int kind = TryFastNumber(p, out long fast, out double fastFraction, out int fastEnd);
                 if (kind > 0)
                 {
-                    m_pos = fastEnd;
+                    p = fastEnd;
                     if (nFloats > 0)
                     {
                         Push(ref m_floats, nFloats++, fast);
@@ -773,7 +783,7 @@ internal static unsafe class JsonTreeReader
                 }
                 if (kind < 0)
                 {
-                    m_pos = fastEnd;
+                    p = fastEnd;
                     if (nInts > 0)
                     {
                         for (int i = 0; i < nInts; i++) Push(ref m_floats, nFloats++, m_ints[i]);
@@ -782,9 +792,9 @@ internal static unsafe class JsonTreeReader
                     Push(ref m_floats, nFloats++, (float)fastFraction);
                     continue;
                 }
-                int start = m_pos, end = RunEnd(start);
-                m_pos = end;
-                var run = m_text.Run(start, end - start, ref m_runChars);
+                int start = p, end = RunEnd(start);
+                p = end;
+                var run = s.Run(start, end - start, ref m_runChars);
                 bool fractional = run.IndexOfAny('.', 'e') >= 0;
                 if (!fractional && LongParser.TryParse(run, out long whole))
                 {
@@ -806,6 +816,7 @@ internal static unsafe class JsonTreeReader
                 }
                 Push(ref m_floats, nFloats++, (float)d);
             }
+            m_pos = p;
             if (nFloats > 0)
             {
                 var fl = new List<float>(nFloats);
@@ -1064,7 +1075,20 @@ internal static unsafe class JsonTreeReader
             // a run ends at an ASCII byte, which no character of several bytes holds: decoded alone it reads as in the whole text
             var bytes = Unsafe.As<T, Bytes>(ref m_text).AsSpan(start, length);
             if (m_chars.Length - m_charCount < bytes.Length) Array.Resize(ref m_chars, Math.Max(m_chars.Length * 2, m_charCount + bytes.Length));
-            m_charCount += Encoding.UTF8.GetChars(bytes, m_chars.AsSpan(m_charCount));
+            var into = m_chars.AsSpan(m_charCount);
+            // the ASCII start of the run widened here (the runs between escapes are mostly a few characters), the
+            // rest from the first byte past ASCII decoded
+            int ascii = 0;
+            if (bytes.Length <= 16)
+            {
+                while (ascii < bytes.Length && bytes[ascii] < 0x80)
+                {
+                    into[ascii] = (char)bytes[ascii];
+                    ascii++;
+                }
+            }
+            else Ascii.ToUtf16(bytes, into, out ascii);
+            m_charCount += ascii == bytes.Length ? ascii : ascii + Encoding.UTF8.GetChars(bytes.Slice(ascii), into.Slice(ascii));
         }
 
         /// <summary>
@@ -1086,7 +1110,12 @@ internal static unsafe class JsonTreeReader
                 var cached = m_intern[slot];
                 if (cached != null && SameAscii(bytes, cached))
                 {
-                    if (key) m_lastHash = m_internTextHash[slot];
+                    if (key)
+                    {
+                        // a text first met as a value gets its hash when first met as a key (0: not yet)
+                        int known = m_internTextHash[slot];
+                        m_lastHash = known != 0 ? known : m_internTextHash[slot] = JsonTreeMembers.Hash(cached);
+                    }
                     return cached;
                 }
             }
@@ -1097,8 +1126,8 @@ internal static unsafe class JsonTreeReader
                 if (key) m_lastHash = JsonTreeMembers.Hash(str);
                 return str;
             }
-            str = Encoding.Latin1.GetString(bytes);
-            int textHash = JsonTreeMembers.Hash(str);
+            str = AsciiText(bytes);
+            int textHash = key ? JsonTreeMembers.Hash(str) : 0;
             if (key) m_lastHash = textHash;
             m_intern[slot] = str;
             m_internHash[slot] = hash;
@@ -1106,12 +1135,34 @@ internal static unsafe class JsonTreeReader
             return str;
         }
 
+        private static string AsciiText(ReadOnlySpan<byte> bytes)
+        {
+            fixed (byte* p = bytes)
+                return string.Create(bytes.Length, (IntPtr)p, static (chars, from) => Ascii.ToUtf16(new ReadOnlySpan<byte>((byte*)from, chars.Length), chars, out _));
+        }
+
         /// <summary>The bytes are the characters of an ASCII text (every text shared from bytes is ASCII).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static bool SameAscii(ReadOnlySpan<byte> bytes, string text)
         {
-            if (bytes.Length != text.Length) return false;
-            for (int i = 0; i < bytes.Length; i++)
-                if (bytes[i] != text[i]) return false;
+            int n = bytes.Length;
+            if (n != text.Length) return false;
+            ref byte b = ref MemoryMarshal.GetReference(bytes);
+            ref ushort c = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(text.AsSpan()));
+            int i = 0;
+            if (Vector128.IsHardwareAccelerated && n >= 8)
+            {
+                // eight bytes widened against eight characters a step, the last step overlapping the one before
+                for (; ; i += 8)
+                {
+                    if (i > n - 8) i = n - 8;
+                    var wide = Vector128.WidenLower(Vector128.CreateScalarUnsafe(Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b, i))).AsByte());
+                    if (wide != Vector128.LoadUnsafe(ref c, (nuint)i)) return false;
+                    if (i == n - 8) return true;
+                }
+            }
+            for (; i < n; i++)
+                if (Unsafe.Add(ref b, i) != Unsafe.Add(ref c, i)) return false;
             return true;
         }
 
