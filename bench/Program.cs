@@ -86,10 +86,11 @@ public static class Program
         }
         if (args.Length == 3 && args[0] == "--loop-json")
         {
-            // dotnet run -c Release --project bench -- --loop-json utf8|text SECONDS: parses the 1 MB table in a loop, for a profiler
-            var text = JsonTreeBench.ConfigTable(1 << 20);
+            // dotnet run -c Release --project bench -- --loop-json utf8|text[-10k] SECONDS: parses the 1 MB table (or the
+            // 10 KB reply) in a loop, for a profiler
+            var text = args[1].EndsWith("-10k", StringComparison.Ordinal) ? JsonTreeBench.ServerReply(10 * 1024) : JsonTreeBench.ConfigTable(1 << 20);
             var bytes = System.Text.Encoding.UTF8.GetBytes(text);
-            bool utf8 = args[1] == "utf8";
+            bool utf8 = args[1].StartsWith("utf8", StringComparison.Ordinal);
             var sw = System.Diagnostics.Stopwatch.StartNew();
             int n = 0;
             while (sw.Elapsed.TotalSeconds < double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture))

@@ -481,6 +481,8 @@ internal static unsafe class JsonTreeReader
                 char c = s.At(p);
                 if (c == '"') return ReadString(false);
                 if ((uint)(c - '0') <= 9 || c == '-') return ReadNumber();
+                if (c == 't' && Word(p, "true")) { m_pos = p + 4; return s_true; }
+                if (c == 'f' && Word(p, "false")) { m_pos = p + 5; return s_false; }
             }
             return ReadValue();
         }
@@ -730,11 +732,22 @@ internal static unsafe class JsonTreeReader
             int mark = m_itemTop;
             while (true)
             {
+                SkipWhite();
+                object value;
+                // a list of rows: each row read without the token test and the general value call
+                if (m_pos < m_text.Length && m_text.At(m_pos) == '{')
+                {
+                    value = ReadObject();
+                    if (!m_success) { m_itemTop = mark; return null; }
+                    if (m_itemTop == m_items.Length) Array.Resize(ref m_items, m_items.Length * 2);
+                    Put(m_items, m_itemTop++, value);
+                    continue;
+                }
                 var t = Peek();
                 if (t == Token.Comma) { m_pos++; continue; }
                 if (t == Token.ArrayClose) { m_pos++; break; }
                 if (t == Token.None) { m_itemTop = mark; return Fail(m_pos >= m_text.Length ? "unterminated array" : "unexpected character '" + Printable(m_text[m_pos]) + "' in array"); }
-                var value = ReadValue();
+                value = ReadValue();
                 if (!m_success) { m_itemTop = mark; return null; }
                 if (m_itemTop == m_items.Length) Array.Resize(ref m_items, m_items.Length * 2);
                 Put(m_items, m_itemTop++, value);
@@ -1166,19 +1179,31 @@ internal static unsafe class JsonTreeReader
             return true;
         }
 
-        /// <summary>A fast hash over the bytes, eight at a time.</summary>
+        /// <summary>A fast hash over the bytes, eight at a time; the length is in it, so overlapped bytes keep texts apart.</summary>
         private static int ByteHash(ReadOnlySpan<byte> s)
         {
             const ulong K = 0x9E3779B97F4A7C15;
             ulong h = (ulong)s.Length * K;
             int i = 0;
             ref byte b0 = ref MemoryMarshal.GetReference(s);
-            for (; i + 8 <= s.Length; i += 8)
+            int n = s.Length;
+            if (n >= 8)
             {
-                h = (h ^ Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b0, i))) * K;
-                h ^= h >> 29;
+                for (; i + 8 <= n; i += 8)
+                {
+                    h = (h ^ Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b0, i))) * K;
+                    h ^= h >> 29;
+                }
+                // the last eight bytes, overlapping the steps before
+                if (i < n) h = (h ^ Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b0, n - 8))) * K;
             }
-            for (; i < s.Length; i++) h = (h ^ Unsafe.Add(ref b0, i)) * K;
+            else if (n >= 4)
+            {
+                // the first and the last four bytes, overlapping: a short text in one step
+                ulong v = Unsafe.ReadUnaligned<uint>(ref b0) | (ulong)Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref b0, n - 4)) << 32;
+                h = (h ^ v) * K;
+            }
+            else if (n > 0) h = (h ^ (b0 | (ulong)Unsafe.Add(ref b0, n >> 1) << 8 | (ulong)Unsafe.Add(ref b0, n - 1) << 16)) * K;
             h ^= h >> 32;
             return (int)h;
         }

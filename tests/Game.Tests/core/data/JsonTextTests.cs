@@ -85,6 +85,7 @@ public class JsonTextReadTests
     [InlineData("[\"a\",null]", "texts[a,<null>]")]
     [InlineData("[\"a\",{\"b\":1}]", "texts[a,{\"b\":1}]")]
     [InlineData("[{\"x\":1}]", "list[tree{\"x\":1}]")]
+    [InlineData("[{\"x\":true},,{\"x\":false} {\"x\":null},1]", "list[tree{\"x\":true},tree{\"x\":false},tree{\"x\":null},long:1]")]
     [InlineData("[true,1]", "list[bool:true,long:1]")]
     // a value that does not fit 32 bits never wraps: the array becomes a general list
     [InlineData("[4294967297]", "list[long:4294967297]")]
@@ -374,6 +375,9 @@ public class JsonTextReadTests
     [InlineData("")]
     [InlineData("+1")]
     [InlineData("{a\":1}")]
+    [InlineData("{\"rows\":[{\"a\":1},{\"a\":}]}")]
+    [InlineData("{\"rows\":[{\"a\":1},{\"a\":2}")]
+    [InlineData("[{\"a\":fals}]")]
     public void MalformedTextFailsWithoutThrowingAndLogsOnce(string json)
     {
         var sink = new CaptureLogSink();
