@@ -1204,6 +1204,9 @@ internal static unsafe class JsonTreeReader
                 h = (h ^ v) * K;
             }
             else if (n > 0) h = (h ^ (b0 | (ulong)Unsafe.Add(ref b0, n >> 1) << 8 | (ulong)Unsafe.Add(ref b0, n - 1) << 16)) * K;
+            // the table takes the low bits: the high bytes of the last step are folded down into them first
+            h ^= h >> 33;
+            h *= K;
             h ^= h >> 32;
             return (int)h;
         }
