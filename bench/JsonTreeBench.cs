@@ -67,18 +67,28 @@ public class JsonTreeBench
         var names = new[] { "parse JsonNode", "parse JsonNode+walk", "parse JsonTree", "write JsonNode", "write JsonTree", "parse JsonNode UTF-8", "parse JsonTree UTF-8" };
         var runs = new Func<object>[] { () => b.ParseJsonNode(), () => b.ParseJsonNodeAndWalk(), () => b.ParseJsonTree(), () => b.WriteJsonNode(), () => b.WriteJsonTree(), () => b.ParseJsonNodeUtf8(), () => b.ParseJsonTreeUtf8() };
         var times = new List<double>[runs.Length];
-        for (int k = 0; k < runs.Length; k++) times[k] = new List<double>();
+        var cpuTimes = new List<double>[runs.Length];
+        for (int k = 0; k < runs.Length; k++) (times[k], cpuTimes[k]) = (new List<double>(), new List<double>());
         for (int r = 0; r < rounds + 2; r++)
             for (int k = 0; k < runs.Length; k++)
             {
                 // each side starts from a collected heap: the garbage of the one before does not land on it
                 GC.Collect();
                 GC.WaitForPendingFinalizers();
+                double cpu0 = ThreadCpuMicros();
                 var sw = System.Diagnostics.Stopwatch.StartNew();
                 for (int i = 0; i < reps; i++) GC.KeepAlive(runs[k]());
-                if (r >= 2) times[k].Add(sw.Elapsed.TotalMilliseconds * 1000 / reps);
+                if (r >= 2)
+                {
+                    times[k].Add(sw.Elapsed.TotalMilliseconds * 1000 / reps);
+                    cpuTimes[k].Add((ThreadCpuMicros() - cpu0) / reps);
+                }
             }
         double Median(List<double> t) { t.Sort(); return t[t.Count / 2]; }
+        // the fastest round of each side: what a round costs with the least interference from other load
+        var best = times.Select(t => t.Min()).ToArray();
+        // the thread's own CPU time: a loaded machine's waits for a core are left out, its shared caches are not
+        var cpuMed = cpuTimes.Select(Median).ToArray();
         long Bytes(Func<object> run)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -98,6 +108,27 @@ public class JsonTreeBench
         Console.WriteLine($"{doc} ({b.m_text.Length} chars):");
         for (int k = 0; k < runs.Length; k++) Console.WriteLine($"  {names[k]}: {med[k]:F1} us, {Bytes(runs[k])} bytes, collections per call (gen 0/1/2) {Collections(runs[k])}");
         Console.WriteLine($"  parse ratio {med[2] / med[0]:F2} (over parse+walk {med[2] / med[1]:F2}), write ratio {med[4] / med[3]:F2}, UTF-8 parse ratio {med[6] / med[5]:F2}");
+        Console.WriteLine($"  fastest rounds: parse ratio {best[2] / best[0]:F2}, write ratio {best[4] / best[3]:F2}, UTF-8 parse ratio {best[6] / best[5]:F2}");
+        if (cpuMed[0] > 0)
+            Console.WriteLine($"  thread CPU time (medians): parse ratio {cpuMed[2] / cpuMed[0]:F2}, write ratio {cpuMed[4] / cpuMed[3]:F2}, UTF-8 parse ratio {cpuMed[6] / cpuMed[5]:F2}");
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>The calling thread's CPU time in microseconds; 0 where the clock is not there (not Linux).</summary>
+    private static double ThreadCpuMicros()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        const int ThreadCpuClock = 3;
+        return ClockGetTime(ThreadCpuClock, out var t) == 0 ? t.Seconds * 1e6 + t.Nanoseconds / 1e3 : 0;
     }
 
     private static int Walk(JsonNode node)

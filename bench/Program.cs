@@ -93,6 +93,23 @@ public static class Program
             t.Cleanup();
             return;
         }
+        if (args.Length == 3 && args[0] == "--loop-json")
+        {
+            // dotnet run -c Release --project bench -- --loop-json utf8|text[-10k] SECONDS: parses the 1 MB table (or the
+            // 10 KB reply) in a loop, for a profiler
+            var text = args[1].EndsWith("-10k", StringComparison.Ordinal) ? JsonTreeBench.ServerReply(10 * 1024) : JsonTreeBench.ConfigTable(1 << 20);
+            var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+            bool utf8 = args[1].StartsWith("utf8", StringComparison.Ordinal);
+            var sw = System.Diagnostics.Stopwatch.StartNew();
+            int n = 0;
+            while (sw.Elapsed.TotalSeconds < double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture))
+            {
+                GC.KeepAlive(utf8 ? Game.core.data.JsonTree.Parse(bytes) : Game.core.data.JsonTree.Parse(text));
+                n++;
+            }
+            Console.WriteLine($"{n} parses, {sw.Elapsed.TotalMilliseconds * 1000 / n:F1} us each");
+            return;
+        }
         if (args.Length is 1 or 2 && args[0] == "--probe-json")
         {
             // dotnet run -c Release --project bench -- --probe-json [ROUNDS]: the data tree's time over JsonNode's, interleaved

@@ -153,13 +153,16 @@ internal struct JsonTreeMembers
                     found = e - 1;
                     break;
                 }
+            // the values array is exactly object[]: stored without the array's type check, which would read
+            // every value's type and so touch every row of a big table again
             if (found >= 0)
             {
-                ownValues[found] = values[i];
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ownValues), found) = values[i];
                 continue;
             }
             ownKeys[count] = key;
-            ownValues[count] = values[i];
+            if ((uint)count >= (uint)ownValues.Length) throw new IndexOutOfRangeException();
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(ownValues), count) = values[i];
             slotHashes[count] = h;
             Link(index, count, h);
             count++;

@@ -85,6 +85,7 @@ public class JsonTextReadTests
     [InlineData("[\"a\",null]", "texts[a,<null>]")]
     [InlineData("[\"a\",{\"b\":1}]", "texts[a,{\"b\":1}]")]
     [InlineData("[{\"x\":1}]", "list[tree{\"x\":1}]")]
+    [InlineData("[{\"x\":true},,{\"x\":false} {\"x\":null},1]", "list[tree{\"x\":true},tree{\"x\":false},tree{\"x\":null},long:1]")]
     [InlineData("[true,1]", "list[bool:true,long:1]")]
     // a value that does not fit 32 bits never wraps: the array becomes a general list
     [InlineData("[4294967297]", "list[long:4294967297]")]
@@ -374,6 +375,9 @@ public class JsonTextReadTests
     [InlineData("")]
     [InlineData("+1")]
     [InlineData("{a\":1}")]
+    [InlineData("{\"rows\":[{\"a\":1},{\"a\":}]}")]
+    [InlineData("{\"rows\":[{\"a\":1},{\"a\":2}")]
+    [InlineData("[{\"a\":fals}]")]
     public void MalformedTextFailsWithoutThrowingAndLogsOnce(string json)
     {
         var sink = new CaptureLogSink();
@@ -406,6 +410,13 @@ public class JsonTextReadTests
     [InlineData("{\"a\":\"unterminated}")]
     [InlineData("{\"a\":1,\"b\":?}")]
     [InlineData("")]
+    [InlineData("{\"e\":\"a\\éb\",\"s\":\"x\\\ud83d\ude00y\",\"t\":[\"\\é\"]}")]
+    [InlineData("{\"rows\":[{\"é\":1,\"a\":2},{\"é\":3,\"a\":4},{\"Ã©\":5,\"a\":6},{\"é\":7,\"a\":8}]}")]
+    [InlineData("{\"a_key_longer_than_the_shared_texts\":\"and a value longer than them, past ASCII: é城\",\"k\":\"é\"}")]
+    [InlineData("{\"n\":1.00000000000000000000000000000000000000000000000000000000000000000000000000001,\"l\":[1,2.000000000000000000000000000000000000000000000000000000000000000000001]}")]
+    [InlineData("{\"é\":1 é}")]
+    [InlineData("é{\"a\":1}")]
+    [InlineData("\ufeff{\"a\":1}")]
     public void Utf8BytesReadAsTheirText(string json)
     {
         using (Log.Capture(new CaptureLogSink()))
@@ -417,12 +428,37 @@ public class JsonTextReadTests
     }
 
     [Fact]
+    public void Utf8TableReadsAsItsText()
+    {
+        // enough rows for the shared texts, number boxes and row keys to be reused and overwritten
+        var sb = new System.Text.StringBuilder("{\"t\":{");
+        for (int i = 0; i < 6000; i++)
+        {
+            if (i > 0) sb.Append(',');
+            sb.Append("\"").Append(i).Append("\":{\"id\":\"").Append(i).Append("\",\"name\":\"n").Append(i % 97 == 0 ? "é城" : "").Append(i)
+              .Append("\",\"v\":").Append(i * 7919 % 100003).Append(",\"f\":").Append(i % 1000 / 8.0)
+              .Append(i % 5 == 0 ? ",\"é\":1" : "").Append(",\"l\":[").Append(i % 13).Append(",\"x\"],\"s\":[\"a").Append(i % 31).Append("\"]}");
+        }
+        sb.Append("}}");
+        var text = sb.ToString();
+        Assert.Equal(JsonTree.Parse(text).ToString(), JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(text)).ToString());
+    }
+
+    [Fact]
     public void Utf8BytesThatAreNotUtf8ReadAsReplacementCharacters()
     {
         // a stray byte inside a text, and a sequence cut off by the end of the member
         var bytes = new byte[] { (byte)'{', (byte)'"', (byte)'a', (byte)'"', (byte)':', (byte)'"', 0xFF, (byte)'x', 0xE5, 0x9F, (byte)'"', (byte)'}' };
         Assert.Equal("\uFFFDx\uFFFD", JsonTree.Parse(bytes).GetString("a"));
         using (Log.Capture(new CaptureLogSink())) Assert.Null(JsonTree.Parse(new byte[] { (byte)'{', (byte)'"', 0xC3 }));
+    }
+
+    [Fact]
+    public void Utf8TextThatDoesNotReadIsLoggedOnceAtItsCharacterPosition()
+    {
+        var sink = new CaptureLogSink();
+        using (Log.Capture(sink)) Assert.Null(JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes("{\"城城\":1,\"b\":?}")));
+        Assert.Contains("position 12", Assert.Single(sink.Entries).Message);
     }
 
     [Fact]
