@@ -2,7 +2,11 @@ using System.Diagnostics.Tracing;
 
 namespace Bench;
 
-/// <summary>The runtime's allocation samples (one about every 100 KB) counted by type, for the probe's report.</summary>
+/// <summary>
+/// The runtime's allocation samples (one about every 100 KB) counted by type, for the probe's report. They are the
+/// randomised samples ("AllocationSampled"), not the allocation ticks: a tick falls where the allocation context
+/// crosses its next 100 KB, so a deterministic battle repeated gives the same few objects again and again.
+/// </summary>
 public sealed class AllocationSampler : EventListener
 {
     private readonly Dictionary<string, int> m_counts = new();
@@ -10,7 +14,7 @@ public sealed class AllocationSampler : EventListener
 
     protected override void OnEventSourceCreated(EventSource source)
     {
-        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Informational, (EventKeywords)0x80000000000);
     }
 
     public void Start() => m_on = true;
@@ -19,7 +23,7 @@ public sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!m_on || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.PayloadNames == null) return;
+        if (!m_on || e.EventName == null || !e.EventName.StartsWith("AllocationSampled", StringComparison.Ordinal) || e.PayloadNames == null) return;
         var i = e.PayloadNames.IndexOf("TypeName");
         if (i < 0) return;
         var name = e.Payload[i]?.ToString() ?? "?";
