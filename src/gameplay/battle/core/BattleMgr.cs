@@ -2,6 +2,7 @@ using Game.gameplay.battle.playback;
 using Game.gameplay.battle.fx;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
+using System.Runtime.InteropServices;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
@@ -36,18 +37,31 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     {
         var list = m_battleSmartBehaviours;
         var flags = m_hookFlags;
-        list.Clear();
-        flags.Clear();
-        m_bodies.Clear();
         var st = GlobalManager.currentBattleState;
         var a = st?.aPlayerFormation;
         var b = st?.bPlayerFormation;
-        Add(GlobalManager.battleEventService);
-        Add(CombatFreezeManager.instance);
-        Add(a);
-        Add(b);
-        AddUnits(a, m_sideA);
-        AddUnits(b, m_sideB);
+        var events = GlobalManager.battleEventService;
+        var freeze = CombatFreezeManager.instance;
+        if (KeepsUnits(events, freeze, a, b))
+        {
+            // the managers, the sides and their units as at the last tick: only what follows them is listed again
+            list.RemoveRange(m_unitsEnd, list.Count - m_unitsEnd);
+            flags.RemoveRange(m_unitsEnd, flags.Count - m_unitsEnd);
+        }
+        else
+        {
+            list.Clear();
+            flags.Clear();
+            m_bodies.Clear();
+            Add(events);
+            Add(freeze);
+            Add(a);
+            Add(b);
+            AddUnits(a, m_sideA);
+            AddUnits(b, m_sideB);
+            m_unitsKept = (events, freeze, a, b);
+            m_unitsEnd = list.Count;
+        }
         foreach (var fx in FxBuilder.GetAllFxEffects()) Add(fx);
         Add(AttackMgr.instance);
 
@@ -164,6 +178,20 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     private readonly SideBlock m_sideA = new();
     private readonly SideBlock m_sideB = new();
 
+    // What the list held before its effects at the last tick, and where they began.
+    private (XBattleSmartBehaviour events, XBattleSmartBehaviour freeze, FormationController a, FormationController b) m_unitsKept;
+    private int m_unitsEnd = -1;
+
+    // Whether the list's head from the last tick is the one this tick lists: the same managers and sides, each
+    // side a block that still holds (see SideBlock), so that joining them again would give the same entries.
+    private bool KeepsUnits(XBattleSmartBehaviour events, XBattleSmartBehaviour freeze, FormationController a, FormationController b)
+    {
+        if (m_unitsEnd < 0 || m_unitsEnd > m_battleSmartBehaviours.Count || a == null || b == null) return false;
+        var k = m_unitsKept;
+        if (!ReferenceEquals(k.events, events) || !ReferenceEquals(k.freeze, freeze) || !ReferenceEquals(k.a, a) || !ReferenceEquals(k.b, b)) return false;
+        return m_sideA.Lists(a, a.m_heros) && m_sideB.Lists(b, b.m_heros);
+    }
+
     private void AddUnits(FormationController f, SideBlock block)
     {
         if (f == null) return;
@@ -198,12 +226,9 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         block.bodies.Clear();
         block.usable = usable;
         if (!usable) return;
-        for (var i = from; i < m_battleSmartBehaviours.Count; i++)
-        {
-            block.entries.Add(m_battleSmartBehaviours[i]);
-            block.hooks.Add(m_hookFlags[i]);
-        }
-        for (var i = bodiesFrom; i < m_bodies.Count; i++) block.bodies.Add(m_bodies[i]);
+        block.entries.AddRange(CollectionsMarshal.AsSpan(m_battleSmartBehaviours)[from..]);
+        block.hooks.AddRange(CollectionsMarshal.AsSpan(m_hookFlags)[from..]);
+        block.bodies.AddRange(CollectionsMarshal.AsSpan(m_bodies)[bodiesFrom..]);
     }
 
     /// <summary>Appends the unit's components in update order.</summary>
@@ -229,6 +254,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     {
         m_battleSmartBehaviours.Clear();
         m_hookFlags.Clear();
+        m_unitsEnd = -1;
     }
 
     /// <summary>Packs the arguments and starts a mainline battle.</summary>

@@ -237,6 +237,7 @@ public class BattleMgrTests
     [InlineData("swapped")]
     [InlineData("hub gone")]
     [InlineData("removed and added back")]
+    [InlineData("another freeze manager")]
     public void Each_tick_updates_the_listed_units_entries_in_list_order_after_any_change_to_the_sides(string change)
     {
         var (w, st) = Standing();
@@ -266,6 +267,9 @@ public class BattleMgrTests
                     side.RemoveHero(unit);
                     Tick();
                     side.AddHero(unit);
+                    break;
+                case "another freeze manager":
+                    CombatFreezeManager.s_instance = new SceneObject("freeze").AddComponent<CombatFreezeManager>();
                     break;
             }
             Tick();
