@@ -1204,10 +1204,12 @@ internal static unsafe class JsonTreeReader
                 h = (h ^ v) * K;
             }
             else if (n > 0) h = (h ^ (b0 | (ulong)Unsafe.Add(ref b0, n >> 1) << 8 | (ulong)Unsafe.Add(ref b0, n - 1) << 16)) * K;
-            // the table takes the low bits: the high bytes of the last step are folded down into them first
+            // the table takes the low bits: every byte is mixed into them (a 64-bit finalizer)
             h ^= h >> 33;
-            h *= K;
-            h ^= h >> 32;
+            h *= 0xFF51AFD7ED558CCD;
+            h ^= h >> 33;
+            h *= 0xC4CEB9FE1A85EC53;
+            h ^= h >> 33;
             return (int)h;
         }
 

@@ -445,6 +445,27 @@ public class JsonTextReadTests
     }
 
     [Fact]
+    public void Utf8RowsShareTheirRepeatedShortTexts()
+    {
+        // ids that differ only in their last characters are shared by the rows holding them; the table of shared
+        // texts has one place per hash, so a few may lose their place to another id, never most of them
+        var sb = new System.Text.StringBuilder("{\"rows\":[");
+        for (int i = 0; i < 400; i++) sb.Append(i == 0 ? "" : ",").Append("{\"id\":\"2000").Append((i % 100).ToString("00")).Append("\"}");
+        sb.Append("]}");
+        var rows = JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(sb.ToString())).GetSubJsonTreeList("rows");
+        var first = new Dictionary<string, string>();
+        int shared = 0;
+        foreach (var row in rows)
+        {
+            var id = row.GetString("id");
+            if (first.TryGetValue(id, out var seen)) shared += ReferenceEquals(seen, id) ? 1 : 0;
+            else first[id] = id;
+        }
+        Assert.Equal(100, first.Count);
+        Assert.InRange(shared, 270, 300);
+    }
+
+    [Fact]
     public void Utf8BytesThatAreNotUtf8ReadAsReplacementCharacters()
     {
         // a stray byte inside a text, and a sequence cut off by the end of the member
