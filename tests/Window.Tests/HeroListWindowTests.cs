@@ -7,8 +7,9 @@ using static Window.Tests.WindowShots;
 namespace Window.Tests;
 
 /// <summary>
-/// The test world's player opens the hero list from the HUD's hero button, taps a hero of level 5 with three of five
-/// stars and levels it once on its detail screen.
+/// The hero list reached from the HUD's hero button: a new player's own heroes drawn with their pictures inside the
+/// scrolling area; the test world's player taps a hero of level 5 with three of five stars and levels it once on its
+/// detail screen.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class HeroListWindowTests
@@ -17,9 +18,59 @@ public sealed class HeroListWindowTests
     // the bottom bar's second button, beside the mailbox
     private const string HeroButton = "-162,-466";
     // the list's second row, second cell: after H5, H4, H21 and the three level-10 heroes of the seed, by the roster's order
-    private const string H13Cell = "-120,120";
+    private static readonly string H13Cell = FormattableString.Invariant($"{UIAllHeroList.OwnedCellPos(6).X},{UIAllHeroList.OwnedCellPos(6).Y}");
+
+    // the picture's olive plate and the bare quality plate a head without a picture shows
+    private static readonly Color32 PicturePlate = new(129, 127, 35, 255);
+    private static readonly Color32 BarePlate = ArtColours.Of("hero_quality_border_0");
+    private static readonly Color32 PictureTint = Engine.Rendering.IconTable.ParseColour("#f4ecd8");
 
     private static Color32 C(Engine.Ui.UIColor c) => new((byte)(c.R * 255f + 0.5f), (byte)(c.G * 255f + 0.5f), (byte)(c.B * 255f + 0.5f), 255);
+
+    [WindowFact]
+    public void A_new_players_list_draws_its_heroes_pictures_and_nothing_below_its_area()
+    {
+        var host = DevServer.DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
+        var data = Path.Combine(Path.GetTempPath(), $"hero-list-new-{Guid.NewGuid():N}");
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        var shot = Path.Combine(artefacts, "hero-list-new-player.png");
+        try
+        {
+            var taps = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", HeroButton + "@+150", "--wait", "ui_show." + UIAllHeroList.UI_NAME, "--shot", shot + "@+90",
+            });
+            var (_, log) = ShotRun.Run(host, data, "hero-list-new", 3000, taps);
+            Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
+            var png = PngImage.Load(shot);
+
+            // the seed's knight, archer and mage: each cell its picture on the plate, not the bare grey plate
+            for (var i = 0; i < 3; i++)
+            {
+                var at = UIAllHeroList.OwnedCellPos(i);
+                Assert.True(Shows(png, PicturePlate, at.X, at.Y, half: 40, atLeast: 400, tolerance: 30), $"no picture plate in owned cell {i + 1}");
+                Assert.True(Shows(png, PictureTint, at.X, at.Y, half: 30, atLeast: 150, tolerance: 30), $"no picture in owned cell {i + 1}");
+                Assert.False(Shows(png, BarePlate, at.X, at.Y, half: 30, atLeast: 200, tolerance: 12), $"owned cell {i + 1} is a bare plate");
+            }
+
+            // below the area's clip (its bottom edge, the resource line and the frame's foot) no cell plate shows
+            var bottom = UIAllHeroList.PanelPos.Y - UIAllHeroList.PanelHeight / 2f;
+            var stray = 0;
+            for (var y = bottom - 3f; y >= -511f; y -= 1f)
+                for (var x = -318f; x <= 318f; x += 2f)
+                {
+                    var c = At(png, x, y);
+                    if (Math.Abs(c.Item1 - PicturePlate.R) + Math.Abs(c.Item2 - PicturePlate.G) + Math.Abs(c.Item3 - PicturePlate.B) <= 30) stray++;
+                }
+            Assert.True(stray == 0, $"{stray} pixels of hero cells below the list's area");
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
 
     [WindowFact]
     public void The_hud_hero_button_opens_the_list_and_a_tap_levels_its_hero_on_the_detail_screen()

@@ -13,7 +13,7 @@ public sealed class HeroStarUpWindowTests
 {
     private const string Guest = "hero-star-guest";
     private const string HeroButton = "-162,-466";
-    private const string H13Cell = "-120,120";
+    private static readonly string H13Cell = FormattableString.Invariant($"{UIAllHeroList.OwnedCellPos(6).X},{UIAllHeroList.OwnedCellPos(6).Y}");
     // the detail screen's soul-stone button, and the star-up screen's button
     private const string SoulButton = "-260,-420";
     private const string StarButton = "0,-320";

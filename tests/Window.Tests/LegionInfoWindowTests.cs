@@ -15,7 +15,7 @@ public sealed class LegionInfoWindowTests
     // the bottom bar's second button, beside the mailbox
     private const string HeroButton = "-162,-466";
     // the list's first cell
-    private const string FirstCell = "-240,240";
+    private static readonly string FirstCell = FormattableString.Invariant($"{UIAllHeroList.OwnedCellPos(0).X},{UIAllHeroList.OwnedCellPos(0).Y}");
     // the detail screen's bottom row: its legion button
     private const string LegionButton = "80,-420";
     private const string MaxButton = "0,-360";

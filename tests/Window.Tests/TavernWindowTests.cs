@@ -15,7 +15,7 @@ namespace Window.Tests;
 public sealed class TavernWindowTests
 {
     // the bottom bar's hero button; the hero list's tavern button; the tavern's advanced tab and its single draw
-    private const string HeroButton = "-162,-466", PubButton = "250,380", AdvancedTab = "0,400", OnceBtn = "-150,-320";
+    private const string HeroButton = "-162,-466", AdvancedTab = "0,400", OnceBtn = "-150,-320";
 
     [WindowFact]
     public void The_guest_opens_the_tavern_from_the_hero_list_and_its_free_draw_turns_the_card_face_up()
@@ -31,7 +31,7 @@ public sealed class TavernWindowTests
             var taps = SignInRoad.Script().Concat(new[]
             {
                 "--tap", HeroButton + "@+90", "--wait", "ui_show." + UIAllHeroList.UI_NAME,
-                "--tap", PubButton + "@+60", "--wait", "ui_show." + UIPubLottery.UI_NAME, "--shot", tavern + "@+30",
+                "--tap", FormattableString.Invariant($"{UIAllHeroList.OtherBtnsPos.X},{UIAllHeroList.OtherBtnsPos.Y}@+60"), "--wait", "ui_show." + UIPubLottery.UI_NAME, "--shot", tavern + "@+30",
                 "--tap", AdvancedTab + "@+10", "--tap", OnceBtn + "@+20",
                 "--wait", "method=FeedAction.lottery,{\"msg\":\"ok\"", "--wait", "ui_show.ShowLotteryRewardsUI",
                 // 0.6 s of the reveal and a little more: the card has turned and the buttons show

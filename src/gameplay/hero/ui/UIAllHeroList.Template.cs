@@ -10,8 +10,24 @@ namespace Game.gameplay.hero.ui;
 public partial class UIAllHeroList
 {
     public const int Cell = 120;
-    public static readonly Vector2 OwnedOrigin = new(-300f, 300f);
     public const int Columns = 5;
+    /// <summary>The scrolling area's size and place in the frame; the resource line lies below it.</summary>
+    public const int PanelWidth = 600, PanelHeight = 760;
+    public static readonly Vector2 PanelPos = new(0f, -25f);
+    public const float OwnedX = -300f;
+    /// <summary>A line of heroes not owned: its title's height, then rows of cells, then the gap to the next line.</summary>
+    public const int LineWidth = 600, LineTitle = 40, LineGap = 10;
+    /// <summary>The side buttons' row, beside the count above the scrolling area; the tavern button is its first.</summary>
+    public static readonly Vector2 OtherBtnsPos = new(130f, 390f);
+    public const float OtherBtnStep = 64f;
+
+    /// <summary>
+    /// Where owned cell <paramref name="index"/>'s picture stands on the design surface while the area shows its top
+    /// (the view aligns the first row's top with the clip's top).
+    /// </summary>
+    public static Vector2 OwnedCellPos(int index) => new(
+        OwnedX + index % Columns * Cell + Cell / 2f,
+        PanelPos.Y + PanelHeight / 2f - index / Columns * Cell - Cell / 2f);
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildList(SceneObject o) => Screen<UIAllHeroList>(o, s =>
@@ -25,34 +41,45 @@ public partial class UIAllHeroList
         }
         var nums = Sprite(f, "hero_nus_bg", "msgbox_bg", 160, 36, 4, new Vector2(-220f, 390f)).Owner;
         Label(nums, "hero_nums", 5, Vector2.Zero, 20, 150);
-        var right = Child(f, "RightInfo");
-        right.AddComponent<UIWidget>().SetDimensions(640, 760);
-        var panel = Child(f, "HeroPanel");
-        var content = Child(panel, "Content");
-        var owned = Child(content, "UnLockList", OwnedOrigin);
-        owned.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
+        // the lower area: between the count's row and the resource line
+        var right = Child(f, "RightInfo", PanelPos);
+        right.AddComponent<UIWidget>().SetDimensions(PanelWidth, PanelHeight);
+        var panelObj = Child(f, "HeroPanel", PanelPos);
+        var panel = panelObj.AddComponent<UIPanel>();
+        panel.Depth = 3;
+        panel.SetClipRegion(0f, 0f, PanelWidth, PanelHeight);
+        var view = panelObj.AddComponent<UIScrollView>();
+        view.Movement = UIScrollMovement.Vertical;
+        view.DisableDragIfFits = true;
+        var content = Child(panelObj, "Content");
+        content.AddComponent<UIWidget>().SetDimensions(PanelWidth, PanelHeight);
+        var owned = Child(content, "UnLockList", new Vector2(OwnedX, PanelHeight * 0.5f + 10f));
+        TopLeft(owned.AddComponent<UIWidget>()).SetDimensions(Cell, Cell);
         var list = owned.AddComponent<XList>();
         list.m_columns = Columns;
         list.m_element = ElementTemplate("hero", Cell, Cell, r =>
         {
+            TopLeft(r.GetComponent<UIWidget>());
             Touchable(XHeroHead.AddTo(r, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner);
             Sprite(r, "point", "red_point", 18, 18, 16, new Vector2(Cell - 20f, -16f)).Owner.SetActive(false);
             Child(r, "sword_g", new Vector2(Cell / 2f, -Cell + 10f)).AddComponent<UIWidget>();
         });
-        var lines = Child(content, "NoActiveWidget", new Vector2(-300f, -40f));
-        lines.AddComponent<UIWidget>().SetDimensions(600, 200);
+        var lines = Child(content, "NoActiveWidget", new Vector2(OwnedX, 0f));
+        TopLeft(lines.AddComponent<UIWidget>()).SetDimensions(LineWidth, LineTitle);
         var ll = lines.AddComponent<XList>();
         ll.m_columns = 1;
-        ll.m_element = ElementTemplate("line", 600, 200, line =>
+        ll.m_element = ElementTemplate("line", LineWidth, LineTitle + Cell + LineGap, line =>
         {
-            Label(line, "Label", 5, new Vector2(300f, -16f), 22, 400);
-            Label(Child(line, "LINE", new Vector2(300f, -16f)), "Label", 5, Vector2.Zero, 18, 400);
-            var cellsObj = Child(line, "LockList", new Vector2(0f, -40f));
-            cellsObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
+            TopLeft(line.GetComponent<UIWidget>());
+            Label(line, "Label", 5, new Vector2(LineWidth / 2f, -16f), 22, 400);
+            Label(Child(line, "LINE", new Vector2(LineWidth / 2f, -16f)), "Label", 5, Vector2.Zero, 18, 400);
+            var cellsObj = Child(line, "LockList", new Vector2(0f, -LineTitle));
+            TopLeft(cellsObj.AddComponent<UIWidget>()).SetDimensions(Cell, Cell);
             var cells = cellsObj.AddComponent<XList>();
             cells.m_columns = Columns;
             cells.m_element = ElementTemplate("cell", Cell, Cell, c =>
             {
+                TopLeft(c.GetComponent<UIWidget>());
                 Touchable(XHeroHead.AddTo(c, "vb", new Vector2(Cell / 2f, -Cell / 2f)).Owner);
                 Sprite(c, "light", "btn_tab_light", 100, 100, 9, new Vector2(Cell / 2f, -Cell / 2f)).Owner.SetActive(false);
                 Sprite(c, "point", "red_point", 18, 18, 16, new Vector2(Cell - 20f, -16f)).Owner.SetActive(false);
@@ -62,15 +89,28 @@ public partial class UIAllHeroList
         Resource(cond, "condition_exp", "HEP", -200f);
         Resource(cond, "condition_money", "M", 0f);
         Resource(cond, "condition_dust", "H_DUST", 200f);
-        var other = Child(f, "other_btns", new Vector2(250f, 380f));
-        Button(other, "btn_pub", "btn_pub", 56, 56, 5);
-        Button(other, "btn_red_set", "btn_red_set", 56, 56, 5, new Vector2(0f, -70f));
+        // beside the count, above the scrolling area
+        var other = Child(f, "other_btns", OtherBtnsPos);
+        Button(other, "btn_pub", "btn_pub", 52, 52, 5);
+        Button(other, "btn_red_set", "btn_red_set", 52, 52, 5, new Vector2(OtherBtnStep, 0f));
         Button(f, "BtnAddDiamond", "btn_add", 40, 40, 5, new Vector2(270f, -440f));
         Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
     });
 
-    /// <summary>The head's picture takes the cell's taps.</summary>
-    private static void Touchable(SceneObject head) => head.FindChild("heroIcon")?.GetComponent<UIWidget>()?.AddCollider();
+    /// <summary>The head's picture takes the cell's taps, and a drag on it scrolls the area.</summary>
+    private static void Touchable(SceneObject head)
+    {
+        var icon = head.FindChild("heroIcon");
+        icon?.GetComponent<UIWidget>()?.AddCollider();
+        icon?.AddComponent<UIDragScrollView>();
+    }
+
+    /// <summary>Lists and their cells are placed by their top-left corner, rows going down.</summary>
+    private static UIWidget TopLeft(UIWidget w)
+    {
+        w.Pivot = UIPivot.TopLeft;
+        return w;
+    }
 
     private static void Resource(SceneObject parent, string name, string icon, float x)
     {

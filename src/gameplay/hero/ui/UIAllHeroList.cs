@@ -92,6 +92,7 @@ public partial class UIAllHeroList : XUI
     /// <summary>Reloads the data and redraws; the show runs it a frame after opening.</summary>
     public void ShowSequence()
     {
+        LayoutPanel();
         xSubObject("UnLockList")?.SetActive(true);
         xSubObject("NoActiveWidget")?.SetActive(true);
         m_needEventLevelArrow = true;
@@ -108,6 +109,40 @@ public partial class UIAllHeroList : XUI
         if (m_needEventLevelArrow) ActorServices.FireEvent("Show_Level_Arrow", JsonTree.Create("isShow", true));
         xSubObject("UnLockList")?.SetActive(false);
         xSubObject("NoActiveWidget")?.SetActive(false);
+    }
+
+    private UIScrollView View => xSubObject("HeroPanel")?.GetComponent<UIScrollView>();
+
+    /// <summary>The lower area clips to the size of "RightInfo"; the owned list starts at its top.</summary>
+    public void LayoutPanel()
+    {
+        var info = xSubObject("RightInfo")?.GetComponent<UIWidget>();
+        if (info == null) return;
+        float w = info.Width, h = info.Height;
+        var panel = xSubObject("HeroPanel")?.GetComponent<UIPanel>();
+        if (panel != null) panel.BaseClipRegion = new System.Numerics.Vector4(0f, 0f, w, h);
+        xSubObject("HeroPanel/Content")?.GetComponent<UIWidget>()?.SetDimensions((int)w, (int)h);
+        var owned = xSubObject("UnLockList");
+        if (owned != null)
+        {
+            var p = owned.Transform.LocalPosition;
+            owned.Transform.LocalPosition = new System.Numerics.Vector3(p.X, h * 0.5f + 10f, p.Z);
+        }
+    }
+
+    /// <summary>Rows of a grid of <paramref name="n"/> cells in <paramref name="columns"/> columns.</summary>
+    public static int Rows(int n, int columns) => n <= 0 || columns <= 0 ? 0 : (n + columns - 1) / columns;
+
+    /// <summary>The lines stand under the owned heroes' rows; the view goes back to its top.</summary>
+    private void PositionContent()
+    {
+        var owned = xSubObject("UnLockList");
+        var lines = xSubObject("NoActiveWidget");
+        if (owned == null || lines == null) return;
+        var y = owned.Transform.LocalPosition.Y - Rows(m_selectUnlockHeroList.Count, Columns) * Cell - LineGap;
+        var p = lines.Transform.LocalPosition;
+        lines.Transform.LocalPosition = new System.Numerics.Vector3(p.X, y, p.Z);
+        View?.ResetPosition();
     }
 
     // ---------- data ----------
@@ -195,6 +230,7 @@ public partial class UIAllHeroList : XUI
             m_selectLockHeroList.Add(h);
         }
         FillLines();
+        PositionContent();
         var count = xSubObject("hero_nus_bg/hero_nums")?.GetComponent<UILabel>();
         if (count != null)
             count.Text = "[00FF00]" + N(m_unlockHeros.Count) + "[FFE5C4]/" + N(m_unlockHeros.Count + m_lockHeros.Count);
@@ -248,6 +284,7 @@ public partial class UIAllHeroList : XUI
 
     private void FillLines()
     {
+        View?.ResetPosition();
         var lines = xSubObject("NoActiveWidget")?.GetComponent<XList>();
         if (lines == null) return;
         lines.Clear();
@@ -279,6 +316,8 @@ public partial class UIAllHeroList : XUI
                 label.Color = colour;
             }
             if (key == ComingSoon) StartComingSoon(line, heroes);
+            // a line is as tall as its rows of cells: the next one starts below them
+            line.GetComponent<UIWidget>()?.SetDimensions(LineWidth, LineTitle + Rows(heroes.Count, Columns) * Cell + LineGap);
             var cells = line.FindChild("LockList")?.GetComponent<XList>();
             if (cells == null) continue;
             var lineIds = heroes.Select(h => h.GetString("id")).ToList();
@@ -297,6 +336,7 @@ public partial class UIAllHeroList : XUI
                 WidgetEx.SetListener(cell.FindChild("vb")?.FindChild("heroIcon") ?? cell, () => OnLockedTap(hero, lineIds));
             }
         }
+        lines.Layout(false);
     }
 
     /// <summary>The seconds to the earliest open day of the coming-soon line.</summary>

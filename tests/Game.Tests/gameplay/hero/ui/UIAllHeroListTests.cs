@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
@@ -68,5 +69,62 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         w.Step(3);
         var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
         Assert.Same(TestWorld.Find(s, "UnLockList").FindChild("H21"), Game.ui.guide.ArrowManager.instance?.m_target);
+    }
+
+    private static (float Top, float Bottom) Span(SceneObject o)
+    {
+        var c = o.GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+        return (MathF.Max(c[0].Y, c[2].Y), MathF.Min(c[0].Y, c[2].Y));
+    }
+
+    [Fact]
+    public void The_lines_stand_one_below_the_other_under_the_owned_rows_all_cut_to_the_area()
+    {
+        // one hero of quality 1 needs stones the player lacks: it stands in its grade's line under the free ones
+        var scripts = Game.core.config.ConfigManager.m_scripts;
+        var had = scripts.TryGetValue("hero", out var shipped);
+        var table = TestWorld.ContentTable("hero");
+        table.GetSubJsonTree("H1").SetInt("quality", 1);
+        scripts["hero"] = table;
+        try { CheckLines(); }
+        finally
+        {
+            if (had) scripts["hero"] = shipped;
+            else scripts.Remove("hero");
+        }
+    }
+
+    private void CheckLines()
+    {
+        UIAllHeroList.Show("all");
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        var panel = TestWorld.Find(s, "HeroPanel").GetComponent<Engine.Ui.UIPanel>();
+        var info = TestWorld.Find(s, "RightInfo").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(panel.HasClipping);
+        Assert.Equal(new System.Numerics.Vector4(0f, 0f, info.Width, info.Height), panel.BaseClipRegion);
+        var clip = panel.WorldClipRect!.Value;
+
+        var owned = TestWorld.Find(s, "UnLockList").Children.ToList();
+        var lines = TestWorld.Find(s, "NoActiveWidget").Children.ToList();
+        // the fixture's free heroes fill more than one row of the first line: a fixed line height let the next one overlap it
+        Assert.True(lines[0].FindChild("LockList").Children.Count() > UIAllHeroList.Columns);
+        Assert.True(lines.Count >= 2);
+
+        // the first row starts inside the area's top; the first line starts under the last owned row
+        Assert.InRange(Span(owned[0]).Top, clip.Bottom, clip.Top + 0.5f);
+        var above = owned.Min(c => Span(c).Bottom);
+        foreach (var line in lines)
+        {
+            var top = Span(line).Top;
+            Assert.True(top <= above + 0.5f, $"line {line.Name} starts at {top}, above the cells before it ({above})");
+            var cells = line.FindChild("LockList").Children.ToList();
+            Assert.All(cells, c => Assert.True(Span(c).Top <= top - UIAllHeroList.LineTitle + 0.5f, $"a cell of line {line.Name} covers its title"));
+            above = Math.Min(Span(line).Bottom, cells.Min(c => Span(c).Bottom));
+        }
+
+        // every cell draws through the area's panel, so what lies past its edge is cut
+        foreach (var cell in owned.Concat(lines.SelectMany(l => l.FindChild("LockList").Children)))
+            Assert.Same(panel, cell.FindChild("vb").FindChild("heroIcon").GetComponent<Engine.Ui.UIWidget>().Panel);
     }
 }
