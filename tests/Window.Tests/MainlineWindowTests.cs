@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Api;
 using Engine.Ui;
+using Game.gameplay.castle.scene;
 
 namespace Window.Tests;
 
@@ -71,6 +72,47 @@ public sealed class MainlineWindowTests
             File.Delete(shot);
             File.Delete(record);
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    [WindowFact]
+    public void The_new_players_campaign_map_names_its_chapter_once_and_draws_its_own_picture_not_the_city()
+    {
+        var world = WindowRun.Start("level-map");
+        var shot = Path.Combine(WindowRun.Artefacts, "level-map-new-player.png");
+        try
+        {
+            // the HUD's campaign button; the shot once the map has drawn its chapter
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-75,-466@+150", "--wait", "ui_show.LevelUI", "--wait", "LevelUI title:", "--shot", shot + "@+90",
+            });
+            var run = world.Run(script, frames: 3000, log: "level-map-new-player");
+            var lines = run.Output.Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
+            Assert.Contains("[Info] LevelUI title: Chapter 1 The Border", lines);
+
+            var png = PngImage.Load(shot);
+            var map = ArtColours.Of("texture/MainLine2DMap/map_cpt1");
+            static bool White((byte R, byte G, byte B, byte A) c) => c.R > 200 && c.G > 200 && c.B > 200;
+            bool Map((byte R, byte G, byte B, byte A) c) => Math.Abs(c.R - map.R) + Math.Abs(c.G - map.G) + Math.Abs(c.B - map.B) < 12;
+            // the title is written in the middle, and not as far left as a doubled chapter word reaches
+            Assert.True(WindowRun.Count(png, -110f, 110f, 450f, 472f, White) > 20, "no title");
+            Assert.Equal(0, WindowRun.Count(png, -178f, -130f, 448f, 474f, White));
+            // nothing of the next level's node over the title: the map's picture there
+            Assert.Equal(0, WindowRun.Count(png, -150f, -90f, 476f, 510f, c => !Map(c)));
+
+            // the lower area is the map's picture: no sea, no city; only the chest stands in it
+            var sea = ZhuChengScene.Sea;
+            Assert.Equal(0, WindowRun.Count(png, -300f, 300f, -400f, -100f,
+                c => Math.Abs(c.R - sea.R) + Math.Abs(c.G - sea.G) + Math.Abs(c.B - sea.B) < 30));
+            var box = WindowRun.Count(png, -300f, 160f, -330f, -110f, _ => true);
+            var off = WindowRun.Count(png, -300f, 160f, -330f, -110f, c => !Map(c));
+            Assert.True(off == 0, $"{off} of {box} points of the map's lower area are not its picture");
+            Assert.True(WindowShots.Shows(png, ArtColours.Of("baoxiang_bg"), 230f, -250f, 40, 200), "no idle chest");
+        }
+        finally
+        {
+            world.Dispose();
         }
     }
 

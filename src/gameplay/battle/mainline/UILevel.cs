@@ -276,7 +276,11 @@ public partial class UILevel : XUI
         levelIDs = m_mainlineCtrl?.GetLevelIDs(chapterID) ?? new List<string>();
         chapterIndex = DigitsOf(chapterID);
         var cur = P("CurChapter")?.GetComponent<UILabel>();
-        if (cur != null) cur.Text = Localization.Get("chapter_index", chapterIndex) + " " + Localization.Get("chapter_name_" + chapterID);
+        if (cur != null)
+        {
+            cur.Text = Localization.Get("chapter_index", chapterIndex) + " " + Localization.Get("chapter_name_" + chapterID);
+            Log.Info("LevelUI title: " + cur.Text);
+        }
         var map = P("AllCheckPoint/" + widgetName);
         WidgetFind.Show(map, true);
         var tex = map?.GetComponent<UITexture>();

@@ -215,6 +215,9 @@ public partial class GuaJiController : XActorBehaviour
         return null;
     }
 
+    /// <summary>Whether the city holds an idle battle field for the camera to look at.</summary>
+    public static bool HasBattleView() => CityBattle() != null && FindByName(BattleState.OPP_SPAWN_POINT) != null;
+
     public void PauseBattle() => CityBattle()?.Pause();
 
     public void ResumeBattle()

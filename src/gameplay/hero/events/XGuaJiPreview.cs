@@ -18,6 +18,8 @@ public partial class XGuaJiPreview : UITexture
 {
     public RenderTexture m_rt;
     public bool m_isInitHudFactor;
+    /// <summary>Whether the camera found the idle battle at the last Init; without it the camera sees only the city.</summary>
+    public bool m_hasBattleView;
     public List<string> m_list_except_ui = new();
 
     protected override void OnCreated()
@@ -68,6 +70,8 @@ public partial class XGuaJiPreview : UITexture
         TextureWidth = m_rt.width;
         TextureHeight = m_rt.height;
         if (ActorServices.MainActor is { } actor) actor.GetComponent<GuaJiController>()?.ResumeBattle();
+        m_hasBattleView = GuaJiController.HasBattleView();
+        if (!m_hasBattleView) Log.Info("XGuaJiPreview.Init: no idle battle field in the scene, the preview stays clear");
         m_isInitHudFactor = false;
     }
 
@@ -79,7 +83,8 @@ public partial class XGuaJiPreview : UITexture
             base.OnFill(list);
             return;
         }
-        if (!m_rt.IsCreated) return;
+        // without the idle battle the camera still looks at the city, which must not show through the map
+        if (!m_rt.IsCreated || !m_hasBattleView) return;
         var e = LocalEdges;
         var m = Transform.LocalToWorld;
         var a = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(e.X, e.Y, 0f), m);

@@ -59,8 +59,34 @@ public class UILevelTests : IDisposable
         Assert.Same(Node(s, 1), s.m_cur_level_point);
         Assert.Equal("1-1", WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!.Text);
         Assert.Equal("word_StartBattle", Caption(s));
-        // T_1 sits at (80, -120) of the 640 × 1352 map.
-        Assert.Equal(new System.Numerics.Vector3(80f, 120f, 0f), Node(s, 1).Transform.LocalPosition);
+        // T_1 sits at (80, 60) of the 640 × 1352 map, whose y runs down.
+        Assert.Equal(new System.Numerics.Vector3(80f, -60f, 0f), Node(s, 1).Transform.LocalPosition);
+    }
+
+    // The title names the chapter's word once: "Chapter {0}" with the index, then the chapter's own name.
+    [Theory]
+    [InlineData("BR1_1", "CPT1", "Chapter 1 The Border")]
+    [InlineData("T_3", "CPT2", "Chapter 2 The Dark Wood")]
+    public void The_title_reads_the_chapter_word_once_before_its_name(string dungeon, string chapter, string title)
+    {
+        EnglishTexts.Load();
+        var s = Open(dungeon, chapter);
+        Assert.Equal(title, WidgetFind.DeepWidget<UILabel>(s.Owner, "CurChapter")!.Text);
+    }
+
+    // Nodes stand between the title and the idle corner: none under the title, none in the preview's band.
+    [Fact]
+    public void Every_node_of_the_chapter_stands_between_the_title_and_the_idle_corner()
+    {
+        var s = Open("");
+        var title = WidgetFind.Deep(s.Owner, "CurChapter").Transform.Position.Y;
+        var preview = WidgetFind.Deep(s.Owner, "guajiPreview");
+        var top = preview.Transform.Position.Y + preview.GetComponent<UIWidget>()!.Height / 2f;
+        for (var i = 0; i < s.levelIDs.Count; i++)
+        {
+            var y = Node(s, i).Transform.Position.Y;
+            Assert.True(y + 40f < title - 13f && y - 40f > top, $"{s.levelIDs[i]} at {y}, title at {title}, preview up to {top}");
+        }
     }
 
     [Fact]

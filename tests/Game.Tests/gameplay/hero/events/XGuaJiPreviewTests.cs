@@ -53,9 +53,13 @@ public sealed class XGuaJiPreviewTests : IDisposable
         Assert.False(city.IsPause());
     }
 
-    [Fact]
-    public void The_preview_draws_its_render_texture_over_its_own_box_and_lets_it_go_when_hidden()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_preview_draws_its_render_texture_only_over_an_idle_battle_field_and_lets_it_go_when_hidden(bool field)
     {
+        // without the field the camera would show the city itself
+        if (field) new Engine.SceneObject(BattleState.OPP_SPAWN_POINT);
         UIMgr.ShowUI(UILevel.UI_NAME, JsonTree.Create("enterType", 0));
         w.Step(3);
         var preview = w.Find(UILevel.UI_NAME, "guajiPreview").GetComponent<XGuaJiPreview>();
@@ -63,10 +67,15 @@ public sealed class XGuaJiPreviewTests : IDisposable
         Assert.True(rt.IsCreated);
         var list = new Engine.Ui.UIDrawList();
         list.Build(preview.Owner);
-        var image = Assert.Single(list.Commands, c => c.Kind == Engine.Ui.UIDrawKind.Image);
-        Assert.Equal(rt.name, image.Text);
-        Assert.Equal((float)preview.Width, image.Rect.Width, 1);
-        Assert.Equal((float)preview.Height, image.Rect.Height, 1);
+        var images = list.Commands.Where(c => c.Kind == Engine.Ui.UIDrawKind.Image).ToList();
+        if (field)
+        {
+            var image = Assert.Single(images);
+            Assert.Equal(rt.name, image.Text);
+            Assert.Equal((float)preview.Width, image.Rect.Width, 1);
+            Assert.Equal((float)preview.Height, image.Rect.Height, 1);
+        }
+        else Assert.Empty(images);
 
         UIMgr.CloseUI(UILevel.UI_NAME, true);
         w.Step(3);
