@@ -159,7 +159,7 @@ internal static unsafe class JsonTreeReader
             return scratch.AsSpan(0, length);
         }
 
-        /// <summary>A key with a character past ASCII never matches: its bytes are not its characters.</summary>
+        /// <summary>For ASCII keys only (the reader expects no other from bytes): a character past ASCII is not its bytes.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Matches(int start, string key)
         {
