@@ -10,6 +10,19 @@ public static class Program
     // dotnet run -c Release --project bench -- --probe-redpoint: bytes per red-point look-up
     // dotnet run -c Release --project bench -- --probe-heroview [ROUNDS]: a level-100 hero view against a level-1 view
     // dotnet run -c Release --project bench -- --probe-equip: the advance red points over 150 and 600 catalogue rows
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec t);
+
+    // The calling thread's own CPU time (Linux); NaN where the clock is not there.
+    private static double ThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(3 /* CLOCK_THREAD_CPUTIME_ID */, out var t) != 0) return double.NaN;
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+    }
+
     public static void Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "--probe-equip")
@@ -38,21 +51,27 @@ public static class Program
             // each frame's wall time (its 90th percentile) and the process's CPU time over all of them (a loaded
             // machine stretches the wall time of a frame by what it spends waiting for a core)
             var each = new double[frames];
+            // and each frame's CPU on this thread alone: a loaded machine stretches the wall time, not this
+            var eachCpu = new double[frames];
             var cpu0 = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
             var sw = System.Diagnostics.Stopwatch.StartNew();
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
+                double c0 = ThreadCpuMs();
                 long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
                 b.Frame();
                 each[i] = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                eachCpu[i] = ThreadCpuMs() - c0;
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             double frameMs = sw.Elapsed.TotalMilliseconds / frames;
             double cpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / frames;
             Array.Sort(each);
             double p90 = each[Math.Clamp((int)Math.Ceiling(0.9 * frames) - 1, 0, frames - 1)];
-            Console.WriteLine($"objects {b.OccupiedCells}, {frameMs:F3} ms (p90 {p90:F3} ms, CPU {cpuMs:F3} ms) and {bytes / frames} bytes per frame ({bytes} bytes in {frames} frames)");
+            Array.Sort(eachCpu);
+            double cpuP90 = eachCpu[Math.Clamp((int)Math.Ceiling(0.9 * frames) - 1, 0, frames - 1)];
+            Console.WriteLine($"objects {b.OccupiedCells}, {frameMs:F3} ms (p90 {p90:F3} ms, CPU {cpuMs:F3} ms, thread CPU p90 {cpuP90:F3} ms) and {bytes / frames} bytes per frame ({bytes} bytes in {frames} frames)");
             if (bytes > 0)
             {
                 PrintAllocations(() => { for (int i = 0; i < frames; i++) b.Frame(); }, 8);
