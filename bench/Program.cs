@@ -42,6 +42,16 @@ public static class Program
             Console.WriteLine($"150 rows {small:F3} ms, 600 rows {large:F3} ms: {large / small:F2}x (goal at most 4.5x)");
             return;
         }
+        if (args.Length == 2 && args[0] == "--dump-worldmap")
+        {
+            // dotnet run -c Release --project bench -- --dump-worldmap FILE: the commands on the view of both of the
+            // bench's frames, in drawing order, for comparing what two builds draw
+            var b = new WorldMapBench();
+            b.Setup();
+            using (var w = new StreamWriter(args[1])) { b.Frame(); b.DumpOnView(w); b.Frame(); b.DumpOnView(w); }
+            b.Cleanup();
+            return;
+        }
         if (args.Length is 1 or 2 && args[0] == "--probe-worldmap")
         {
             var b = new WorldMapBench();

@@ -222,6 +222,19 @@ public class WorldMapBench
         Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen); the draw walk meets {offUnderOn} inactive objects and {bare} active ones without a rectangle");
     }
 
+    /// <summary>Each command that reaches the view, in drawing order: what the surface would show.</summary>
+    public void DumpOnView(TextWriter w)
+    {
+        var view = Engine.Rendering.DesignSpace.Bounds;
+        var ci = System.Globalization.CultureInfo.InvariantCulture;
+        foreach (var c in m_root.BuildDrawList().Commands)
+        {
+            if (c.Rect.Right < view.Left || c.Rect.Left > view.Right || c.Rect.Top < view.Bottom || c.Rect.Bottom > view.Top) continue;
+            w.WriteLine(string.Create(ci, $"{c.Kind} {c.Rect.Left:F2} {c.Rect.Bottom:F2} {c.Rect.Width:F2} {c.Rect.Height:F2} {c.Colour} {c.Text} {c.Size:F2} {c.Thickness:F2} {c.Clip} {c.Quad}"));
+        }
+        w.WriteLine("--");
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
