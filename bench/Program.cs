@@ -10,6 +10,7 @@ public static class Program
     // dotnet run -c Release --project bench -- --probe-redpoint: bytes per red-point look-up
     // dotnet run -c Release --project bench -- --probe-heroview [ROUNDS]: a level-100 hero view against a level-1 view
     // dotnet run -c Release --project bench -- --probe-equip: the advance red points over 150 and 600 catalogue rows
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
     public static void Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "--probe-equip")
@@ -27,6 +28,16 @@ public static class Program
             }
             double small = Cost(150), large = Cost(600);
             Console.WriteLine($"150 rows {small:F3} ms, 600 rows {large:F3} ms: {large / small:F2}x (goal at most 4.5x)");
+            return;
+        }
+        if (args.Length == 2 && args[0] == "--dump-worldmap")
+        {
+            // dotnet run -c Release --project bench -- --dump-worldmap FILE: the commands on the view of both of the
+            // bench's frames, in drawing order, for comparing what two builds draw
+            var b = new WorldMapBench();
+            b.Setup();
+            using (var w = new StreamWriter(args[1])) { b.Frame(); b.DumpOnView(w); b.Frame(); b.DumpOnView(w); }
+            b.Cleanup();
             return;
         }
         if (args.Length is 1 or 2 && args[0] == "--probe-worldmap")

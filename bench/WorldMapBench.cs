@@ -169,6 +169,29 @@ public class WorldMapBench
             foreach (var child in o.Children) Count(child, on);
         }
         Count(m_root.Owner, true);
+        // the spares parked off the map: what of the walk they would take if it went into them
+        int spareItems = 0, spareBlocks = 0, underSpares = 0;
+        void CountUnder(SceneObject o) { if (!o.ActiveSelf) return; underSpares++; foreach (var child in o.Children) CountUnder(child); }
+        foreach (var list in m_scroller.m_itemsCache.Values) foreach (var it in list) { spareItems++; CountUnder(it.Owner); }
+        foreach (var bl in m_scroller.m_blocksCache) { spareBlocks++; CountUnder(bl.Owner); }
+        // how far from its cell a map object draws, in the object's own units, by kind
+        {
+            var ext = new Dictionary<MAP_TP, Vector4>();
+            foreach (var c in m_root.BuildDrawList().Commands)
+            {
+                var o = c.Widget?.Owner;
+                XMapItem it = null;
+                for (var a = o; a != null && it == null; a = a.Parent) it = a.GetComponent<XMapItem>();
+                if (it == null) continue;
+                var inv = Matrix4x4.Invert(it.Transform.LocalToWorld, out var mi) ? mi : Matrix4x4.Identity;
+                var p0 = Vector3.Transform(new Vector3(c.Rect.Left, c.Rect.Bottom, 0), mi);
+                var p1 = Vector3.Transform(new Vector3(c.Rect.Right, c.Rect.Top, 0), mi);
+                var e = ext.GetValueOrDefault(it.type, new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue));
+                ext[it.type] = new Vector4(MathF.Min(e.X, MathF.Min(p0.X, p1.X)), MathF.Min(e.Y, MathF.Min(p0.Y, p1.Y)), MathF.Max(e.Z, MathF.Max(p0.X, p1.X)), MathF.Max(e.W, MathF.Max(p0.Y, p1.Y)));
+            }
+            Console.WriteLine("map objects draw within: " + string.Join(", ", ext.Select(kv => kv.Key + " " + kv.Value.ToString("F0", System.Globalization.CultureInfo.InvariantCulture))));
+        }
+        Console.WriteLine($"spares: {spareItems} map objects and {spareBlocks} blocks parked, {underSpares} active objects in them");
         var built = m_root.BuildDrawList();
         var cmds = built.Commands;
         var view = Engine.Rendering.DesignSpace.Bounds;
@@ -197,6 +220,19 @@ public class WorldMapBench
         }
         Console.WriteLine($"cover: {area / (sw * sh):F2} screens ({string.Join(", ", byKind.Select(kv => kv.Key + " " + (kv.Value / (sw * sh)).ToString("F2")))})");
         Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen); the draw walk meets {offUnderOn} inactive objects and {bare} active ones without a rectangle");
+    }
+
+    /// <summary>Each command that reaches the view, in drawing order: what the surface would show.</summary>
+    public void DumpOnView(TextWriter w)
+    {
+        var view = Engine.Rendering.DesignSpace.Bounds;
+        var ci = System.Globalization.CultureInfo.InvariantCulture;
+        foreach (var c in m_root.BuildDrawList().Commands)
+        {
+            if (c.Rect.Right < view.Left || c.Rect.Left > view.Right || c.Rect.Top < view.Bottom || c.Rect.Bottom > view.Top) continue;
+            w.WriteLine(string.Create(ci, $"{c.Kind} {c.Rect.Left:F2} {c.Rect.Bottom:F2} {c.Rect.Width:F2} {c.Rect.Height:F2} {c.Colour} {c.Text} {c.Size:F2} {c.Thickness:F2} {c.Clip} {c.Quad}"));
+        }
+        w.WriteLine("--");
     }
 
     [GlobalCleanup]

@@ -32,60 +32,60 @@ public class XMapDiamond : UISprite
     protected override void OnFill(UIDrawList list)
     {
         var e = LocalEdges;
+        // the world matrix and scale read once: each read checks the transform chain, and a tile makes sixteen points
+        var t = Transform;
+        var m = t.LocalToWorld;
+        float scale = t.LossyScale.X;
         // a tile parked out of sight, or scrolled off the target, draws nothing
-        if (list.View.HasValue && IsOffView(list, e)) return;
+        if (list.View.HasValue && IsOffView(list, e, in m, scale)) return;
         float cx = (e.X + e.Z) * 0.5f, cy = (e.Y + e.W) * 0.5f;
         float hw = (e.Z - e.X) * 0.5f * Share, hh = (e.W - e.Y) * 0.5f * Share;
         var fill = ApplyLook(Color.WithAlpha(FinalAlpha));
         var table = IconTable.Current;
         if (table == null)
         {
-            Quad(list, cx, cy, hw, hh, fill);
+            Quad(list, in m, cx, cy, hw, hh, fill);
             return;
         }
-        Quad(list, cx, cy, hw, hh, fill);
+        Quad(list, in m, cx, cy, hw, hh, fill);
         // the two upper edges in a darker shade: with the neighbours' they outline every cell, at the cost of thin strips
         var edge = new UIColor(fill.R * 0.82f, fill.G * 0.82f, fill.B * 0.82f, fill.A);
-        Strip(list, cx - hw, cy, cx, cy + hh, EdgeWidth, edge);
-        Strip(list, cx, cy + hh, cx + hw, cy, EdgeWidth, edge);
+        Strip(list, in m, cx - hw, cy, cx, cy + hh, EdgeWidth, edge);
+        Strip(list, in m, cx, cy + hh, cx + hw, cy, EdgeWidth, edge);
         if (Prop == null || table.Find(TerrainKind, Prop) is not { } look) return;
         float side = (e.W - e.Y) * PropSize;
-        var at = Transform.TransformPoint(new Vector3(cx + PropOffset.X * hw, cy + PropOffset.Y * hh, 0f));
-        var scale = Transform.LossyScale.X;
+        var at = Vector3.Transform(new Vector3(cx + PropOffset.X * hw, cy + PropOffset.Y * hh, 0f), m);
         LookPainter.DrawIcon(list, table.Sheet, look, DrawRect.Centred(at.X, at.Y, side * scale, side * scale), new Color32(255, 255, 255, (byte)(fill.A * 255f)), 0f);
     }
 
     // Everything the tile draws stays in its box, but for the prop, which may stand out by its own side.
-    private bool IsOffView(UIDrawList list, System.Numerics.Vector4 e)
+    private bool IsOffView(UIDrawList list, System.Numerics.Vector4 e, in Matrix4x4 m, float scale)
     {
-        var t = Transform;
-        var a = t.TransformPoint(new Vector3(e.X, e.Y, 0f));
-        var b = t.TransformPoint(new Vector3(e.Z, e.Y, 0f));
-        var c = t.TransformPoint(new Vector3(e.Z, e.W, 0f));
-        var d = t.TransformPoint(new Vector3(e.X, e.W, 0f));
-        float pad = Math.Abs((e.W - e.Y) * PropSize * t.LossyScale.X) + 4f;
+        var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
+        var b = Vector3.Transform(new Vector3(e.Z, e.Y, 0f), m);
+        var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
+        var d = Vector3.Transform(new Vector3(e.X, e.W, 0f), m);
+        float pad = Math.Abs((e.W - e.Y) * PropSize * scale) + 4f;
         return list.OffView(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - pad, MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - pad,
             MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) + pad, MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + pad);
     }
 
     // A strip of the given width below the line from (x0, y0) to (x1, y1), inside the tile.
-    private void Strip(UIDrawList list, float x0, float y0, float x1, float y1, float width, UIColor colour)
+    private static void Strip(UIDrawList list, in Matrix4x4 m, float x0, float y0, float x1, float y1, float width, UIColor colour)
     {
-        var t = Transform;
-        var a = t.TransformPoint(new Vector3(x0, y0, 0f));
-        var b = t.TransformPoint(new Vector3(x1, y1, 0f));
-        var c = t.TransformPoint(new Vector3(x1, y1 - width, 0f));
-        var d = t.TransformPoint(new Vector3(x0, y0 - width, 0f));
+        var a = Vector3.Transform(new Vector3(x0, y0, 0f), m);
+        var b = Vector3.Transform(new Vector3(x1, y1, 0f), m);
+        var c = Vector3.Transform(new Vector3(x1, y1 - width, 0f), m);
+        var d = Vector3.Transform(new Vector3(x0, y0 - width, 0f), m);
         list.AddQuad(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y), new Vector2(c.X, c.Y), new Vector2(d.X, d.Y), colour);
     }
 
-    private void Quad(UIDrawList list, float cx, float cy, float hw, float hh, UIColor colour)
+    private static void Quad(UIDrawList list, in Matrix4x4 m, float cx, float cy, float hw, float hh, UIColor colour)
     {
-        var t = Transform;
-        var l = t.TransformPoint(new Vector3(cx - hw, cy, 0f));
-        var b = t.TransformPoint(new Vector3(cx, cy - hh, 0f));
-        var r = t.TransformPoint(new Vector3(cx + hw, cy, 0f));
-        var top = t.TransformPoint(new Vector3(cx, cy + hh, 0f));
+        var l = Vector3.Transform(new Vector3(cx - hw, cy, 0f), m);
+        var b = Vector3.Transform(new Vector3(cx, cy - hh, 0f), m);
+        var r = Vector3.Transform(new Vector3(cx + hw, cy, 0f), m);
+        var top = Vector3.Transform(new Vector3(cx, cy + hh, 0f), m);
         list.AddQuad(new Vector2(l.X, l.Y), new Vector2(b.X, b.Y), new Vector2(r.X, r.Y), new Vector2(top.X, top.Y), colour);
     }
 }

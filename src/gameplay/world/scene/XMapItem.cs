@@ -13,9 +13,24 @@ namespace Game.gameplay.world.scene;
 /// The base of every object standing on one map cell: its kind (set on the template), its cell, the visibility test
 /// the scroller asks, and the construction and fire markers the alliance-building kinds share.
 /// </summary>
-public class XMapItem : Component
+public class XMapItem : Component, IDrawBounds
 {
+    public XMapItem() { WalkKind = UIDrawList.BoundsKind; }
+
     public static readonly Vector2 Unplaced = new(-99999f, -99999f);
+
+    // What every kind draws (its picture, name and level plates, markers) stays inside about 100 units each way of
+    // the cell and 145 below it; the box holds two and a half times that across, so a long name still fits. The
+    // draw walk leaves out the whole object while the box is off the view: a third of the objects of the window.
+    private static readonly Vector4 s_drawBox = new(-254f, -288f, 254f, 192f);
+    private bool m_fxPlaying;
+
+    /// <summary>None while a building effect plays: an effect's size is its own.</summary>
+    public bool TryGetDrawBounds(out Vector4 localEdges)
+    {
+        localEdges = s_drawBox;
+        return !m_fxPlaying;
+    }
 
     public MAP_TP type;
     public Vector2 pos = Unplaced;
@@ -82,6 +97,7 @@ public class XMapItem : Component
     {
         var anim = Find("UpgradeBuildingAnim");
         if (anim == null || anim.Parent != Owner) return;
+        m_fxPlaying = isPlayUpgradeAnim;
         if (!isPlayUpgradeAnim)
         {
             if (anim.ActiveSelf) anim.SetActive(false);

@@ -253,4 +253,67 @@ public class XMapObjectsTests
         block.SetTerritory(k, cx, cy);
         Assert.False(area.ActiveSelf);
     }
+
+    // The box a map object declares must hold all it draws, or an object at the view's edge loses pixels; one wholly
+    // off the view is left out, and one playing a building effect (its own size) declares none.
+    [Fact]
+    public void Every_kind_of_map_object_draws_inside_the_box_it_declares()
+    {
+        using var f = new WorldMapFixture();
+        var s = f.Scroller;
+        const string longName = "A lord with a rather long name";
+        var kinds = new (MAP_TP tp, object[] kv)[]
+        {
+            (MAP_TP.CITY, new object[] { "lv", 31, "uid", "u1", "uN", longName, "gN", "ABCD" }),
+            (MAP_TP.RES, new object[] { "lv", 5, "uid", "u2", "uN", longName, "createGSName", "ABC" }),
+            (MAP_TP.HOLD, new object[] { "uid", "u3", "uN", longName, "gN", "XY" }),
+            (MAP_TP.NPC, new object[] { "lv", 12 }),
+            (MAP_TP.BOSS, new object[] { "lv", 3 }),
+            (MAP_TP.WONDER, new object[] { "lv", 1 }),
+            (MAP_TP.GUILD_BASE, new object[] { "createGSName", "G1", "uN", longName }),
+            (MAP_TP.GUILD_FLAG, new object[] { "createGSName", "G1", "uN", longName }),
+            (MAP_TP.MONSTER_NEW, new object[] { "lv", 7 }),
+            (MAP_TP.UNKNOWN, new object[0]),
+        };
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var cell = f.Cell(296 + 2 * (i % 5), 598 + 2 * (i / 5), (int)kinds[i].tp, kinds[i].kv);
+            cell.SetInt("info.id", 1 + i % 6);
+            if (kinds[i].tp == MAP_TP.BOSS) cell.SetString("info.id", "lair1_1");
+            if (kinds[i].tp == MAP_TP.WONDER) cell.SetInt("info.id", 101);
+            if (kinds[i].tp is MAP_TP.GUILD_BASE or MAP_TP.GUILD_FLAG) cell.SetString("info.buildId", kinds[i].tp == MAP_TP.GUILD_BASE ? "UB1" : "UB2");
+            if (kinds[i].tp == MAP_TP.MONSTER_NEW) { cell.SetInt("info.npcId", 2001); cell.SetString("info.type", "1"); }
+        }
+        s.UpdateMapItems();
+        f.W.Step();
+
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var item = s.GetItem(296 + 2 * (i % 5), 598 + 2 * (i / 5));
+            Assert.True(item != null, kinds[i].tp + " drew no object");
+            Assert.True(item.TryGetDrawBounds(out var e), kinds[i].tp.ToString());
+            var m = item.Transform.LocalToWorld;
+            var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
+            var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
+            var list = new UIDrawList { View = new Engine.Rendering.DrawRect(a.X - 1000f, a.Y - 1000f, c.X - a.X + 2000f, c.Y - a.Y + 2000f) };
+            list.Build(item.Owner);
+            Assert.NotEmpty(list.Commands);
+            foreach (var cmd in list.Commands)
+            {
+                var where = kinds[i].tp + " " + cmd.Kind + " " + cmd.Rect;
+                Assert.True(cmd.Rect.Left >= a.X - 0.5f && cmd.Rect.Right <= c.X + 0.5f && cmd.Rect.Bottom >= a.Y - 0.5f && cmd.Rect.Top <= c.Y + 0.5f, where);
+            }
+            // a view beside the box, not over it: nothing of the object is walked
+            var beside = new UIDrawList { View = new Engine.Rendering.DrawRect(c.X + 10f, a.Y, 500f, c.Y - a.Y) };
+            beside.Build(item.Owner);
+            Assert.Empty(beside.Commands);
+            Assert.Equal(1, beside.SkippedOffView);
+        }
+
+        var castle = s.GetItem(296, 598);
+        castle.PlayBuildingFx(true, "ui/jianzaotexiao_sc");
+        Assert.False(castle.TryGetDrawBounds(out _));
+        castle.PlayBuildingFx(false, "ui/jianzaotexiao_sc");
+        Assert.True(castle.TryGetDrawBounds(out _));
+    }
 }
