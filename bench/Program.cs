@@ -10,7 +10,6 @@ public static class Program
     // dotnet run -c Release --project bench -- --probe-redpoint: bytes per red-point look-up
     // dotnet run -c Release --project bench -- --probe-heroview [ROUNDS]: a level-100 hero view against a level-1 view
     // dotnet run -c Release --project bench -- --probe-equip: the advance red points over 150 and 600 catalogue rows
-    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
     public static void Main(string[] args)
     {
         if (args.Length == 1 && args[0] == "--probe-equip")
