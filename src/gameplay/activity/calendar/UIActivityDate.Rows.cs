@@ -228,6 +228,7 @@ public partial class UIActivityDate
                 // the title runs from 14 past the icon's right edge to max(width / 2, 160) - 6 past it, which keeps
                 // it clear of the icon and inside the bar at every length that keeps a title
                 float left = iconX + ICON_SIZE / 2f + 14f;
+                Title.Pivot = UIPivot.Left;
                 Title.Width = Math.Max(1, Math.Max(width / 2, 160) - 6 - 14);
                 Title.Owner.Transform.LocalPosition = new Vector3(left, 0f, 0f);
             }

@@ -67,7 +67,6 @@ public class CalendarScreenTests : IDisposable
         Assert.Equal(days, bar.SetTimeLineLength(days, 0));
         float iconRight = bar.Icon.Owner.Transform.LocalPosition.X + UIActivityDate.ActivityTimeLine.ICON_SIZE / 2f;
         var title = bar.Title;
-        title.Pivot = UIPivot.Left;
         float left = title.Transform.LocalPosition.X, right = left + title.Width;
         Assert.True(left > iconRight, $"title from {left} under the icon ending at {iconRight}");
         Assert.True(right <= days * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH, $"title to {right} past the bar");
