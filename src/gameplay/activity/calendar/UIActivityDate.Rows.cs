@@ -180,6 +180,7 @@ public partial class UIActivityDate
         public const int MAX_TL_LENGTH = 7;
         public const int ONE_DAY_SEC = 86400;
         public const int ONE_DAY_WIDGTH = 91;
+        public const int ICON_SIZE = 44;
 
         public SceneObject m_timeLineWg;
         public SceneObject m_container;
@@ -224,10 +225,12 @@ public partial class UIActivityDate
             if (Icon != null) Icon.Owner.Transform.LocalPosition = new Vector3(iconX, 0f, 0f);
             if (Title != null)
             {
-                // 14 from the left edge, max(width / 2, 160) - 6 from the right one
-                int right = Math.Max(width / 2, 160) - 6;
-                Title.Width = Math.Max(1, width - 14 - right);
-                Title.Owner.Transform.LocalPosition = new Vector3(14 + Title.Width / 2f, 0f, 0f);
+                // the title runs from 14 past the icon's right edge to max(width / 2, 160) - 6 past it, which keeps
+                // it clear of the icon and inside the bar at every length that keeps a title
+                float left = iconX + ICON_SIZE / 2f + 14f;
+                Title.Pivot = UIPivot.Left;
+                Title.Width = Math.Max(1, Math.Max(width / 2, 160) - 6 - 14);
+                Title.Owner.Transform.LocalPosition = new Vector3(left, 0f, 0f);
             }
             return d;
         }

@@ -29,7 +29,8 @@ public partial class UIDiamondPass
         clip.Owner.Transform.LocalPosition = new Vector3(0f, -80f, 0f);
         clip.SetClipRegion(0f, 0f, 580f, 680f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "ItemList", new Vector2(0f, 330f));
+        // the list's rectangle is the view itself, so its first rung starts at the view's top
+        var lo = Child(clip.Owner, "ItemList");
         lo.AddComponent<UIWidget>().SetDimensions(580, 680);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -40,7 +41,8 @@ public partial class UIDiamondPass
             Ink(Sprite(c, "bg", "di_qitameng", 570, 130, 5)).Type = UISpriteType.Sliced;
             Text(c, "DescLabel", 6, -120f, 40f, 18, 300);
             Text(c, "DescLabel2", 6, 100f, 40f, 16, 160);
-            var xl = Child(c, "xlist", new Vector2(-270f, -15f));
+            // the rewards' row fills the cell's left side from its edge up to the buttons
+            var xl = Child(c, "xlist", new Vector2(-80f, -15f));
             xl.AddComponent<UIWidget>().SetDimensions(380, 80);
             var x = xl.AddComponent<XList>();
             x.m_columns = 0;

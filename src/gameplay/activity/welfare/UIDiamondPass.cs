@@ -134,7 +134,14 @@ public partial class UIDiamondPass : XUI
                 var keys = reward.GetKeys();
                 xl.Clear();
                 xl.Resize(keys.Count);
-                for (int k = 0; k < keys.Count; k++) xl[k].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[k], reward.GetInt(keys[k]));
+                for (int k = 0; k < keys.Count; k++)
+                {
+                    if (xl[k].Owner.GetComponentInChildren<XRynViewBox>(true) is not { } vb) continue;
+                    // each reward with its count and its tip
+                    vb.m_showCount = true;
+                    vb.m_showTip = true;
+                    vb.SetItem(keys[k], reward.GetInt(keys[k]));
+                }
                 xl.Layout(true);
             }
             var receive = cell.FindChild("Btn_receive");

@@ -52,6 +52,19 @@ public class XRynViewBoxTests
     private static SceneObject WidgetFind(XRynViewBox b, string path) => b.Owner.FindChild(path);
 
     [Fact]
+    public void A_list_that_renumbers_depths_by_order_keeps_each_count_above_its_backing()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var b = Box(w);
+        b.showCount = true;
+        b.SetItem("VB_SWORD", 5);
+        b.SetTMLblText("1h");
+        UIMgr.s_instance.AdjustDepthRecursive(b.Owner, true, 1);
+        Assert.True(b.Lbl.Depth > b.LblBg.GetComponent<UIWidget>().Depth, "the count is drawn under its backing");
+        Assert.True(b.TMLLbl.Depth > b.TMLblBg.GetComponent<UIWidget>().Depth, "the top text is drawn under its backing");
+    }
+
+    [Fact]
     public void Same_item_and_count_with_counts_shown_only_checks_the_effect()
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);

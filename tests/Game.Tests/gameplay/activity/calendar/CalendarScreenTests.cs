@@ -55,6 +55,61 @@ public class CalendarScreenTests : IDisposable
         Assert.Equal(title, bar.Title.Text.Length > 0);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_titled_bar_puts_its_title_right_of_its_icon_and_inside_the_bar(int days)
+    {
+        var bar = Bar();
+        Assert.Equal(days, bar.SetTimeLineLength(days, 0));
+        float iconRight = bar.Icon.Owner.Transform.LocalPosition.X + UIActivityDate.ActivityTimeLine.ICON_SIZE / 2f;
+        var title = bar.Title;
+        float left = title.Transform.LocalPosition.X, right = left + title.Width;
+        Assert.True(left > iconRight, $"title from {left} under the icon ending at {iconRight}");
+        Assert.True(right <= days * UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH, $"title to {right} past the bar");
+        Assert.True(title.Width >= 120, $"title only {title.Width} wide");
+    }
+
+    private static (float L, float R) Span(UIWidget wd)
+    {
+        var c = wd.WorldCorners;
+        return (c.Min(p => p.X), c.Max(p => p.X));
+    }
+
+    [Fact]
+    public void The_header_and_every_bar_stay_inside_the_frame_and_each_day_cell_stands_over_its_day()
+    {
+        Entry("LEAGUE", Monday - 60, 1);
+        var arena = JsonTree.Create("key", "CROSS_ARENA", "permanent", 1, "open", 1, "unLockLevel", 1, "unLockBuildLv", 1);
+        w.Props.SetSubJsonTree("activityCalendar.data.id_CROSS_ARENA", arena);
+        var ui = w.Open<UIActivityDate>(UIActivityDate.UI_NAME, new JsonTree(), 2);
+        var (frameL, frameR) = Span(TestWorld.Find(ui, "UI").GetComponent<UIWidget>());
+        var panel = TestWorld.Find(ui, "Content/panel").GetComponent<UIPanel>();
+        var clip = panel.FinalClipRegion;
+        float viewL = panel.Transform.Position.X + clip.X - clip.Z / 2f, viewR = viewL + clip.Z;
+        Assert.True(viewL >= frameL && viewR <= frameR, $"the rows' view {viewL}..{viewR} is wider than the frame {frameL}..{frameR}");
+        var cells = TestWorld.Find(ui, "DateXlist").Children.Select(c => Span(c.FindChild("bg").GetComponent<UIWidget>())).ToList();
+        Assert.Equal(UIActivityDate.ActivityTimeLine.MAX_TL_LENGTH, cells.Count);
+        Assert.All(cells, c => Assert.True(c.L >= frameL && c.R <= frameR, $"day cell {c.L}..{c.R} past the frame {frameL}..{frameR}"));
+        var bars = ui.m_activeList.SelectMany(r => r.m_timeLineList).ToList();
+        Assert.Equal(2, bars.Count);
+        foreach (var bar in bars)
+        {
+            var (l, r) = Span(bar.Bg);
+            Assert.True(l >= viewL && r <= viewR, $"bar {l}..{r} past the view {viewL}..{viewR}");
+            // the bar starts today and spans whole days: its ends are the edges of day cells
+            Assert.InRange(l, cells[0].L - 3f, cells[0].L + 3f);
+            int days = (int)Math.Round(bar.Bg.Width / (float)UIActivityDate.ActivityTimeLine.ONE_DAY_WIDGTH);
+            Assert.InRange(r, cells[days - 1].R - 3f, cells[days - 1].R + 3f);
+            var (iconL, iconR) = Span(bar.Icon);
+            if (bar.Title.Text.Length > 0) Assert.True(Span(bar.Title).L > iconR, "a title under its icon");
+            Assert.True(iconL >= l && iconR <= r);
+        }
+    }
+
     [Fact]
     public void Equal_opening_times_come_out_as_the_exchange_sort_leaves_them()
     {

@@ -95,4 +95,33 @@ public class UIDiamondPassTests : IDisposable
         Assert.Equal(1, w.Props.GetInt("paymentPass.buy"));
         Assert.False(w.Find(UIDiamondPass.UI_NAME, "BuyBtn").ActiveSelf);
     }
+
+    private static (float L, float R, float B, float T) Rect(Engine.Ui.UIWidget wd)
+    {
+        var c = wd.WorldCorners;
+        return (c.Min(p => p.X), c.Max(p => p.X), c.Min(p => p.Y), c.Max(p => p.Y));
+    }
+
+    [Fact]
+    public void The_first_rung_starts_whole_at_the_views_top_and_each_rung_shows_its_rewards_with_their_counts_inside_it()
+    {
+        w.Table("diamond_pass", "{\"1\":{\"maincity\":1,\"reward\":{\"GEM1\":100,\"W1K\":5}},\"2\":{\"maincity\":5,\"reward\":{\"GEM1\":200}}}");
+        var ui = Open(1, 1, "{\"buy\":0}");
+        var panel = TestWorld.Find(ui, "Panel").GetComponent<Engine.Ui.UIPanel>();
+        var clip = panel.FinalClipRegion;
+        var at = panel.Transform.Position;
+        float viewTop = at.Y + clip.Y + clip.W / 2f, viewBottom = at.Y + clip.Y - clip.W / 2f;
+        var cell = TestWorld.Find(ui, "ItemList").GetChild(0);
+        var (cl, cr, cb, ct) = Rect(cell.GetComponent<Engine.Ui.UIWidget>());
+        Assert.InRange(ct, viewTop - 20f, viewTop + 0.01f);
+        Assert.True(cb > viewBottom, $"first rung {cb}..{ct} below the view's bottom {viewBottom}");
+        var boxes = cell.FindChild("xlist").Children.Select(c => c.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)).ToList();
+        Assert.Equal(new[] { "100", "5" }, boxes.Select(b => b.Lbl?.Text));
+        foreach (var b in boxes)
+        {
+            var (l, r, bb, t) = Rect(b.Owner.GetComponent<Engine.Ui.UIWidget>());
+            Assert.True(l >= cl && r <= cr && bb >= cb && t <= ct, $"reward {l}..{r} x {bb}..{t} outside its rung {cl}..{cr} x {cb}..{ct}");
+            Assert.True(b.Lbl.Owner.ActiveInHierarchy);
+        }
+    }
 }
