@@ -33,11 +33,12 @@ public partial class XRynViewBox
         icon.Depth = 11;
         Sprite(o, "Border", "item_frame_gray", s, s, 12).Owner.SetActive(false);
         var text = Child(o, "Text");
-        Label(text, "Lbl", 16, new Vector2(24, -28), 16, 40);
+        // each strip comes before its label: a list that renumbers depths in child order keeps the label on top
         Sprite(text, "LblBg", "discount_bg", 50, 20, 15, new Vector2(24, -28));
+        Label(text, "Lbl", 16, new Vector2(24, -28), 16, 40);
         Label(text, "TLLbl", 16, new Vector2(-22, 28), 14, 40);
-        Label(text, "TMLbl", 16, new Vector2(0, 28), 14, 40);
         Sprite(text, "TMLblBg", "discount_bg", 50, 20, 15, new Vector2(0, 28));
+        Label(text, "TMLbl", 16, new Vector2(0, 28), 14, 40);
         Sprite(o, "TopLeftImg", "icon_hunshi", 24, 24, 17, new Vector2(-28, 28)).Owner.SetActive(false);
         Sprite(o, "TopRightImg", "icon_tick", 24, 24, 17, new Vector2(28, 28)).Owner.SetActive(false);
         var mil = Child(o, "military", new Vector2(0, -30));

@@ -60,7 +60,7 @@ public partial class UIMysteryStoreShop
         Sprite(box, "bg", "title_bg", 220, 44, 3);
         Sprite(box, "CoinIcon", sprite, 34, 34, 4, new Vector2(-85f, 0f));
         Text(box, "num", 4, -60f, 0f, 20, 130, UIPivot.Left);
-        Button(box, "AddBtn", "btn_lvse", 36, 36, 4, new Vector2(92f, 0f));
+        Button(box, "AddBtn", "btn_res_add", 36, 36, 4, new Vector2(92f, 0f));
     }
 
     // a scrolled list of cells under the view: the panel "Panel" with the list object named so
