@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Store;
 using Engine.Rendering;
@@ -7,7 +8,8 @@ namespace Window.Tests;
 /// <summary>
 /// The diamond store as a new player reaches it: the HUD's shop button opens the store hub on its deals, the diamond
 /// store's tab lists the goods, and the first goods is bought through its count dialog and the price box; the diamonds
-/// drop and the bag holds the goods.
+/// drop and the bag holds the goods. The deals the hub opens on draw each goods' picture with its count and the header's
+/// add buttons their plus.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StoreHubWindowTests
@@ -58,6 +60,62 @@ public sealed class StoreHubWindowTests
             var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
             Assert.Equal(90L, (long)account["user_info"]!["score"]!["D"]!);
             Assert.Equal(1L, (long)account["bagView"]!["item_list"]!["SPD1"]!);
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    private static JsonObject Table(string name) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)!, "config", name + ".json")))!.AsObject();
+
+    private static int Distance(Color32 a, Color32 b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    [WindowFact]
+    public void The_new_players_deals_draw_each_goods_picture_with_its_count_and_the_header_a_plus_on_each_add_button()
+    {
+        var world = WindowRun.Start("deals");
+        var host = world.Host;
+        string deals = Path.Combine(WindowRun.Artefacts, "store-deals.png");
+        var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-272,200@+90", "--wait", "ui_show.MysteryStoreShopUI", "--wait", Ok("ShopAction.dailyDealView"), "--shot", deals + "@+60",
+            }).ToArray();
+            world.Run(script, frames: 3000, log: "deals");
+            var png = PngImage.Load(deals);
+
+            // the two add buttons of the header: the plus's tint on their green
+            var plus = ArtColours.Table.Find("btn_res_add");
+            Assert.Equal("hospital-cross", plus?.Icon);
+            foreach (var x in new[] { -58f, 242f })
+                Assert.True(WindowShots.Shows(png, plus.Tint, x, 410f, half: 14, atLeast: 12, tolerance: 40), $"the add button at {x} shows no plus");
+
+            // the rows the server dealt, top to bottom, each goods twice: its picture's colour, not the crate's, and its count over the strip
+            var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
+            var rows = account["dailyDeal"]!["list"]!.AsArray().Select(n => (string)n!).ToList();
+            Assert.Equal(3, rows.Count);
+            JsonObject dealTable = Table("daily_store_item"), items = Table("item");
+            var crates = new[] { ArtColours.Of("item_icon_a"), ArtColours.Of(Game.ui.widgets.XRynViewBox.PlaceholderIcon) };
+            var white = new Color32(255, 255, 255, 255);
+            for (int r = 0; r < rows.Count; r++)
+            {
+                var item = (string)dealTable[rows[r]]!["item"]!;
+                var picture = (string)items[item]!["iconName"]!;
+                Assert.NotEqual("wooden-crate", ArtColours.Table.Find(picture)?.Icon);
+                var own = ArtColours.Of(picture);
+                float y = 225f - 168f * r;
+                foreach (var x in new[] { -230f, 70f })
+                {
+                    Assert.True(WindowShots.Shows(png, own, x, y, half: 30, atLeast: 40, tolerance: 30), $"{item} at {x},{y} does not show its picture");
+                    foreach (var crate in crates.Where(c => Distance(c, own) > 30))
+                        Assert.False(WindowShots.Shows(png, crate, x, y, half: 30, atLeast: 40, tolerance: 30), $"{item} at {x},{y} shows the crate");
+                    Assert.True(WindowShots.Shows(png, white, x + 24f, y - 28f, half: 8, atLeast: 3, tolerance: 90), $"{item} at {x},{y} shows no count");
+                }
+            }
         }
         finally
         {

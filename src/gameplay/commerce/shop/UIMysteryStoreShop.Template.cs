@@ -60,7 +60,7 @@ public partial class UIMysteryStoreShop
         Sprite(box, "bg", "title_bg", 220, 44, 3);
         Sprite(box, "CoinIcon", sprite, 34, 34, 4, new Vector2(-85f, 0f));
         Text(box, "num", 4, -60f, 0f, 20, 130, UIPivot.Left);
-        Button(box, "AddBtn", "btn_lvse", 36, 36, 4, new Vector2(92f, 0f));
+        Button(box, "AddBtn", "btn_res_add", 36, 36, 4, new Vector2(92f, 0f));
     }
 
     // a scrolled list of cells under the view: the panel "Panel" with the list object named so
@@ -218,7 +218,8 @@ public partial class UIMysteryStoreShop
 
     private static void BuildVip(SceneObject v)
     {
-        var top = Child(v, "topInfo", new Vector2(0f, 420f));
+        // under the tab strip, where the other views' lists begin: the view's own header replaces "ResInfo"
+        var top = Child(v, "topInfo", new Vector2(0f, 300f));
         var vip = Child(top, "VIP", new Vector2(-250f, 0f));
         Sprite(vip, "icon", "btn_vipshangdian", 50, 50, 4);
         Text(vip, "value", 5, 30f, 0f, 24, 40);
@@ -229,10 +230,10 @@ public partial class UIMysteryStoreShop
         Btn(top, "GetScore", 200f, 10f, "word_goTo", 110, 44);
         ResBox(top, "DiamondResInfo", 0f, "VB");
         top.FindChild("DiamondResInfo").Transform.LocalPosition = new Vector3(0f, -60f, 0f);
-        var cd = Child(v, "CountDownInfo", new Vector2(0f, 320f));
+        var cd = Child(v, "CountDownInfo", new Vector2(0f, 200f));
         Text(cd, "countdown", 4, 0f, 0f, 18, 300).Owner.AddComponent<XCountdown>();
         var li = Child(v, "ListInfo");
-        ScrolledList(li, "SubPanel", "List", -60f, ListH - 60, 3, 190, 250, c =>
+        ScrolledList(li, "SubPanel", "List", -110f, ListH - 60, 3, 190, 250, c =>
         {
             GoodsCell(c, 190, 250);
             Text(c, "vipLv", 5, 60f, 100f, 15, 60);

@@ -27,7 +27,7 @@ public partial class UIStore
         Sprite(res, "bg", "title_bg", 220, 44, 3);
         Sprite(res, "CoinIcon", "D", 34, 34, 4, new Vector2(-85f, 0f));
         Text(res, "num", 4, -60f, 0f, 20, 130, UIPivot.Left);
-        Button(res, "AddBtn", "btn_lvse", 36, 36, 4, new Vector2(92f, 0f));
+        Button(res, "AddBtn", "btn_res_add", 36, 36, 4, new Vector2(92f, 0f));
         var tabs = TabGroup(f, "Toggle", 0f, 330f, "SpecialBtn", "ResBtn", "BattleBtn", "SpeedBtn", "PreferentialBtn").Owner;
         string[] words = { "store_tab_special", "store_tab_res", "store_tab_battle", "store_tab_speed", "get_way_20" };
         for (int i = 0; i < tabs.ChildCount; i++)

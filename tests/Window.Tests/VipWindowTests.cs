@@ -1,0 +1,53 @@
+using System.Text.Json.Nodes;
+using Engine.Rendering;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The VIP screen as a new player reaches it from the HUD's VIP button: the privilege rows of the first page draw their
+/// icons on their plates, and the daily box at the top right draws its closed chest, not the crate.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class VipWindowTests
+{
+    [WindowFact]
+    public void The_new_players_vip_page_draws_an_icon_on_every_privilege_row_and_the_daily_chest()
+    {
+        var world = WindowRun.Start("vip");
+        string vip = Path.Combine(WindowRun.Artefacts, "vip-page.png");
+        try
+        {
+            var script = SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "270,225@+90", "--wait", "ui_show.VIPUI", "--shot", vip + "@+60",
+            }).ToArray();
+            world.Run(script, frames: 3000, log: "vip");
+            var png = PngImage.Load(vip);
+
+            // a new player is at level 0 and sees the first level's page: one row per privilege, 54 units apart
+            var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)!;
+            var levels = JsonNode.Parse(File.ReadAllText(Path.Combine(content, "config", "payment_vip_effect.json")))!.AsObject();
+            var keys = levels["1"]!["vip_effect"]!.AsObject().Select(p => p.Key).Where(k => k != "lord_eq_lv").ToList();
+            Assert.NotEmpty(keys);
+            var looks = keys.Select(k => ArtColours.Table.Find("vip_icon_" + k)).ToList();
+            Assert.All(looks, l => Assert.False(string.IsNullOrEmpty(l?.Icon)));
+            for (int r = 0; r < keys.Count; r++)
+            {
+                float y = 155f - 54f * r;
+                Assert.True(WindowShots.Shows(png, looks[0].Plate!.Value, -250f, y, half: 14, atLeast: 30, tolerance: 30), $"row {r} shows no icon plate");
+                Assert.True(looks.Any(l => WindowShots.Shows(png, l.Tint, -250f, y, half: 14, atLeast: 6, tolerance: 60)), $"row {r} shows no icon on its plate");
+            }
+
+            // the daily box is the closed chest in its gold, with none of the crate's cream
+            var chest = ArtColours.Table.Find("icon_meiribaoxiangguan");
+            Assert.Equal("locked-chest", chest?.Icon);
+            Assert.True(WindowShots.Shows(png, chest.Tint, 230f, 385f, half: 30, atLeast: 60, tolerance: 40), "the daily box shows no chest");
+            Assert.False(WindowShots.Shows(png, ArtColours.Table.Find(Game.ui.widgets.XRynViewBox.PlaceholderIcon)!.Tint, 230f, 385f, half: 30, atLeast: 40, tolerance: 20),
+                "the daily box shows the crate");
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+}
