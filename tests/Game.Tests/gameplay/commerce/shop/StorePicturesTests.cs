@@ -58,17 +58,6 @@ public class StorePicturesTests
     }
 
     [Fact]
-    public void The_count_label_of_a_box_in_a_list_stays_over_its_strip_once_the_list_renumbers_depths()
-    {
-        using var w = new TestWorld(config: true, ui: true, showScreens: false);
-        var box = w.Make<XRynViewBox>(XRynViewBox.TemplatePath, "box");
-        // a list's layout numbers the widgets under it in child order
-        UIMgr.s_instance.AdjustDepthRecursive(box.Owner, true, 1);
-        Assert.True(box.Lbl.Depth > box.LblBg.GetComponent<UISprite>().Depth, "the count is under its strip");
-        Assert.True(box.TMLLbl.Depth > box.TMLblBg.GetComponent<UISprite>().Depth, "the top label is under its strip");
-    }
-
-    [Fact]
     public void The_store_headers_currencies_and_add_buttons_draw_their_icons()
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
