@@ -95,19 +95,13 @@ public class XDeathState : XBehaviorState
         m_animCtrl?.Play("Death", SoundCfg(DeathSound()));
     }
 
-    // made again only when the unit's look changed
-    private string m_deathSound = string.Empty, m_deathSoundOf;
+    // One name per look for the process (each unit dies once); battles may run side by side on workers.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> s_deathSounds = new();
 
-    private string DeathSound()
-    {
-        var res = ResPath;
-        if (!ReferenceEquals(res, m_deathSoundOf))
-        {
-            m_deathSoundOf = res;
-            m_deathSound = res + "_s_death";
-        }
-        return m_deathSound;
-    }
+    [Engine.StaticReset]
+    internal static void ResetDeathSounds() => s_deathSounds.Clear();
+
+    private string DeathSound() => s_deathSounds.GetOrAdd(ResPath, static res => res + "_s_death");
 
     private void FireDie(JsonTree cfg)
     {

@@ -57,7 +57,7 @@ public partial class XSkillExecuteState
             case TARGET_TYPE.RANGE_BASE_ON_MYSELF:
                 if (type == (int)TARGET_TYPE.RANGE_BASE_ON_MYSELF) p.refPos = pos;
                 p.distanceType = rearToFront;
-                targets.AddRange(Found(p, out rect));
+                Found(p, targets, out rect);
                 break;
             case TARGET_TYPE.MYSELF:
                 targets.Add(sceneObject);
@@ -84,7 +84,7 @@ public partial class XSkillExecuteState
                     p.far = size[1];
                 }
                 p.distanceType = FindParam.DISTANCES_TYPE.RECT;
-                targets.AddRange(Found(p, out rect));
+                Found(p, targets, out rect);
                 break;
             }
             default:
@@ -95,13 +95,11 @@ public partial class XSkillExecuteState
         return AreaStep(rect, spots);
     }
 
-    private static List<SceneObject> Found(FindParam p, out XXXZZ rect) =>
-        GlobalManager.currentBattleState == null ? Empty(out rect) : ObjectSearcher.FindXObjects(p, out rect);
-
-    private static List<SceneObject> Empty(out XXXZZ rect)
+    // Straight into the caller's list: the search's own list would be copied into it and dropped.
+    private static void Found(FindParam p, List<SceneObject> into, out XXXZZ rect)
     {
-        rect = default;
-        return new List<SceneObject>();
+        if (GlobalManager.currentBattleState == null) rect = default;
+        else ObjectSearcher.FindXObjects(p, into, out rect);
     }
 
     private static SkillFindTargetsResult AreaStep(XXXZZ rect, List<Vector3> spots)

@@ -192,25 +192,59 @@ public class ActionSkillObject : SkillObject
             masterBus.FireEvent("use_skill_end", JsonTree.Create("skill_id", SkillID, "attacker", sceneObject));
     }
 
+    // What IsCanUse reads of the skill's record at every think, read again only when the record changed since.
+    private TreeStamp m_rulesStamp;
+    private SKILL_TYPE m_ruleType;
+    private bool m_ruleUsable;
+    private SKILL_ATTRIBUTE m_ruleAttr;
+    private bool m_ruleMoveSkill;
+    private string m_ruleCondition;
+    private TARGET_CAMP m_ruleCamp;
+    private bool m_ruleIncludeSelf;
+    private bool m_ruleBvr;
+    private CachedTreeInt m_formationRow;
+
+    private void ReadRules(JsonTree prop)
+    {
+        if (m_rulesStamp.Holds(prop)) return;
+        m_ruleType = (SKILL_TYPE)prop.GetInt("skill_type");
+        m_ruleUsable = prop.GetBool("usable", true);
+        m_ruleAttr = (SKILL_ATTRIBUTE)prop.GetInt("skill_attr");
+        m_ruleMoveSkill = prop.GetBool("is_move_skill");
+        m_ruleCondition = prop.GetString("condition_state");
+        m_ruleCamp = (TARGET_CAMP)prop.GetInt("target_camp");
+        m_ruleIncludeSelf = prop.GetBool("is_include_self");
+        m_ruleBvr = CombatController.IsBvrSkill(prop);
+        m_rulesStamp.Take(prop);
+    }
+
     public override bool IsCanUse()
     {
         if (m_state != STATE.IDLE || SceneObjectEx.IsNullOrDead(sceneObject) || skillProp == null) return false;
-        var type = SkillType;
+        ReadRules(skillProp);
+        var type = m_ruleType;
         var target = m_behaviorCtrl?.refTarget;
         if (SceneObjectEx.IsNullOrDead(target)) return false;
         if (type == SKILL_TYPE.ACTIVE_SKILL && SceneObjectComponentEx.GetPropController(target)?.GetString("monster_type") != "common") return false;
-        if (!skillProp.GetBool("usable", true) || IsInCD()) return false;
-        if (m_combatCtrl.IsForbidSkill((SKILL_ATTRIBUTE)skillProp.GetInt("skill_attr")) || m_combatCtrl.IsForbidSkillType(type)) return false;
-        if (skillProp.GetBool("is_move_skill") && m_behaviorCtrl != null && m_behaviorCtrl.m_noMove) return false;
-        var cond = skillProp.GetString("condition_state");
+        if (!m_ruleUsable || IsInCD()) return false;
+        if (m_combatCtrl.IsForbidSkill(m_ruleAttr) || m_combatCtrl.IsForbidSkillType(type)) return false;
+        if (m_ruleMoveSkill && m_behaviorCtrl != null && m_behaviorCtrl.m_noMove) return false;
+        var cond = m_ruleCondition;
         if (cond.Length > 0 && cond != (m_behaviorCtrl?.currentStateName ?? string.Empty)) return false;
-        var camp = (TARGET_CAMP)skillProp.GetInt("target_camp");
-        if ((camp == TARGET_CAMP.CORPSE || (camp == TARGET_CAMP.MY_TREAM && !skillProp.GetBool("is_include_self")))
+        var camp = m_ruleCamp;
+        if ((camp == TARGET_CAMP.CORPSE || (camp == TARGET_CAMP.MY_TREAM && !m_ruleIncludeSelf))
             && !FindsAnyTarget(target.Transform.Position, out _)) return false;
-        if (CombatController.IsBvrSkill(skillProp)) return true;
+        if (m_ruleBvr) return true;
         if (type == SKILL_TYPE.ACTIVE_SKILL && m_combatCtrl.GetRage() != m_combatCtrl.GetMaxRage()) return false;
         var move = m_combatCtrl.m_movCtrl;
-        if (move != null && move.CanMoveForward(target, m_propCtrl?.GetInt("formation_row") ?? 0).result == FIND_GRID_RESULT.FOUND) return false;
+        if (move != null && move.CanMoveForward(target, FormationRow()).result == FIND_GRID_RESULT.FOUND) return false;
         return true;
+    }
+
+    private int FormationRow()
+    {
+        var tree = m_propCtrl?.m_jsonTree;
+        if (tree == null) return m_propCtrl?.GetInt("formation_row") ?? 0;
+        return m_formationRow.Get(tree, "formation_row");
     }
 }

@@ -159,8 +159,9 @@ public partial class CombatController
         var b = m_behaviorCtrl;
         if (b == null || !b.m_autoUseSkill) return null;
         var allowAuto = b.m_autoUseAutoSkill;
+        // the target's kind matters only to the city hero gathering
         var gathering = m_propCtrl?.GetString("id") == "Hero";
-        var targetType = SceneObjectComponentEx.GetPropController(target)?.GetString("monster_type") ?? string.Empty;
+        var targetType = gathering ? SceneObjectComponentEx.GetPropController(target)?.GetString("monster_type") ?? string.Empty : string.Empty;
         var resource = gathering && targetType is "tree" or "maize" or "stone";
         for (var n = 0; n < m_usableSkillIDList.Count; n++)
         {

@@ -190,13 +190,17 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         var items = ArrayPool<SceneObject>.Shared.Rent(n);
         try
         {
+            var inOrder = true;
             for (var i = 0; i < n; i++)
             {
                 var u = units[i];
                 var dead = SceneObjectEx.IsNullOrDead(u);
                 keys[i] = (dead ? 1 : 0, dead ? 0 : Key(P(u).m_jsonTree), i);
                 items[i] = u;
+                if (i > 0 && inOrder) inOrder = (keys[i - 1].dead, keys[i - 1].key).CompareTo((keys[i].dead, keys[i].key)) <= 0;
             }
+            // mostly already in order (a death at the end of the line moves nothing); ties keep their order anyway
+            if (inOrder) return;
             Array.Sort(keys, items, 0, n);
             for (var i = 0; i < n; i++) units[i] = items[i];
         }
@@ -425,6 +429,8 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         m_dieMainHeroSet.Clear();
         m_dieHeroSet.EnsureCapacity(heros.Count);
         m_dieMainHeroSet.EnsureCapacity(heros.Count);
+        m_dieHeroUIDs.EnsureCapacity(heros.Count);
+        m_dieMainHeroUIDs.EnsureCapacity(heros.Count);
         m_heroCount = heros.Count;
         foreach (var u in heros)
         {

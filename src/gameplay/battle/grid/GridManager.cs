@@ -14,10 +14,12 @@ public partial class GridManager : GridManagerBase
     private static readonly (int dx, int dz)[] s_neighbours = { (0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0), (-1, 1) };
 
     public static GridManager _instance;
-    public Dictionary<int, GridInfo> m_grids = new();
+    // Sized for a field's worth of cells: the skills' free-cell searches touch new cells all through a battle.
+    public Dictionary<int, GridInfo> m_grids = new(CellCapacity);
     public Queue<GridInfo> m_freeGrids = new();
     // The ids of m_grids in the order first touched: releases walk this, never the map.
-    private readonly List<int> m_gridOrder = new();
+    private readonly List<int> m_gridOrder = new(CellCapacity);
+    private const int CellCapacity = 512;
 
     public static GridManager instance => _instance;
 

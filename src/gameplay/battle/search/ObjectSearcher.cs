@@ -20,13 +20,38 @@ public static class ObjectSearcher
 
     public static List<SceneObject> FindXObjects(FindParam p, out XXXZZ rect)
     {
+        var gathered = Gather(p, out rect);
+        if (gathered == null) return new List<SceneObject>();
+        var found = gathered.Count > 0 ? new List<SceneObject>(gathered) : new List<SceneObject>();
+        GiveBack(gathered);
+        return found;
+    }
+
+    /// <summary>The same search added to the end of the caller's list, for a caller that keeps its own.</summary>
+    public static void FindXObjects(FindParam p, List<SceneObject> into, out XXXZZ rect)
+    {
+        var gathered = Gather(p, out rect);
+        if (gathered == null) return;
+        into.AddRange(gathered);
+        GiveBack(gathered);
+    }
+
+    private static void GiveBack(List<SceneObject> gathered)
+    {
+        gathered.Clear();
+        Volatile.Write(ref s_gathered, gathered);
+    }
+
+    // The found units in the kept list (given back by the caller), the rectangle narrowed to them; none without a battle.
+    private static List<SceneObject> Gather(FindParam p, out XXXZZ rect)
+    {
         GlobalManager.Assert(!string.IsNullOrEmpty(p.attackerCamp), "FindParam.attackerCamp is empty");
         rect = default;
         var st = GlobalManager.currentBattleState;
         var grid = GridManager.instance;
-        if (st == null || grid == null) return new List<SceneObject>();
+        if (st == null || grid == null) return null;
         var candidates = Candidates(st, p.attackerCamp, p.targetCamp);
-        if (candidates == null) return new List<SceneObject>();
+        if (candidates == null) return null;
 
         grid.GetGridXZ(p.refPos, out var fx, out var fz);
         grid.GetGridXZ(p.attackerPos, out _, out var az);
@@ -71,18 +96,15 @@ public static class ObjectSearcher
             gathered.Add(mid);
         }
         if (p.num != 0 && p.num < gathered.Count) gathered.RemoveRange(p.num, gathered.Count - p.num);
-        var found = gathered.Count > 0 ? new List<SceneObject>(gathered) : new List<SceneObject>();
-        gathered.Clear();
-        Volatile.Write(ref s_gathered, gathered);
-        if (found.Count > 0)
+        if (gathered.Count > 0)
         {
-            var b = Bounds(grid, found);
+            var b = Bounds(grid, gathered);
             rect.min_x = Math.Max(rect.min_x, b.min_x);
             rect.max_x = Math.Min(rect.max_x, b.max_x);
             rect.min_z = Math.Max(rect.min_z, b.min_z);
             rect.max_z = Math.Min(rect.max_z, b.max_z);
         }
-        return found;
+        return gathered;
     }
 
     private static List<SceneObject> s_gathered;

@@ -112,6 +112,23 @@ public class SkillObjectTests
 
     private static System.Numerics.Vector3 Vector() => System.Numerics.Vector3.Zero;
 
+    // The record's rules are kept between thinks (the table row under it is frozen): a change to the record is seen at once.
+    [Theory]
+    [InlineData("usable")]
+    [InlineData("condition_state")]
+    public void A_change_to_the_skill_record_is_seen_by_the_next_use_check(string key)
+    {
+        using var f = Field(out _, out var c);
+        var gen = c.GetSkillObject("gen");
+        Assert.True(gen.IsCanUse());
+        var tree = gen.skillProp;
+        if (key == "usable") tree.SetBool(key, false);
+        else tree.SetString(key, "NoSuchState");
+        Assert.False(gen.IsCanUse());
+        tree.Remove(key);
+        Assert.True(gen.IsCanUse());
+    }
+
     [Fact]
     public void An_active_skill_without_full_rage_is_refused_and_stays_usable_and_one_with_full_rage_pays_it()
     {

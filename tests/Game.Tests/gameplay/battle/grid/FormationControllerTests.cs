@@ -90,17 +90,29 @@ public class FormationControllerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Slots(Unit("z", 1, 1, -1)));
     }
 
-    [Fact]
-    public void Unit_order_puts_the_dead_last_and_ties_keep_their_order()
+    public static TheoryData<string, string> Orders => new()
+    {
+        // id:row:col[:dead], in list order -> the sorted ids
+        { "dead:2:1:x a:4:2 b:2:3 c:4:2", "b a c dead" },
+        { "b:2:3 a:4:2 c:4:2 dead:2:1:x", "b a c dead" },
+        { "c:4:2 a:4:2", "c a" },
+        { "a:2:1 b:2:2 z:2:1", "a z b" },
+        { "x:2:1:x y:2:1", "y x" },
+        { "y:2:1 x:2:1:x w:2:1:x", "y x w" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void Unit_order_puts_the_dead_last_and_ties_keep_their_order(string spec, string expected)
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
-        var dead = Unit("dead", 2, 1, null, "Death");
-        var a = Unit("a", 4, 2);
-        var b = Unit("b", 2, 3);
-        var c = Unit("c", 4, 2);
-        var list = new List<SceneObject> { dead, a, b, c };
+        var list = spec.Split(' ').Select(s =>
+        {
+            var p = s.Split(':');
+            return Unit(p[0], int.Parse(p[1]), int.Parse(p[2]), null, p.Length > 3 ? "Death" : "Idle");
+        }).ToList();
         FormationController.SortHeros(list);
-        Assert.Equal(new[] { "b", "a", "c", "dead" }, list.Select(u => u.Name));
+        Assert.Equal(expected, string.Join(" ", list.Select(u => u.Name)));
     }
 
     [Fact]

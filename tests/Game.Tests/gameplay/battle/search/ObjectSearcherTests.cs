@@ -57,6 +57,30 @@ public class ObjectSearcherTests
         }
     }
 
+    // The caller's list is added to, never emptied or kept: a skill holds it while the search's own list is reused.
+    [Fact]
+    public void A_search_into_a_list_adds_what_a_search_returns_and_keeps_none_of_it()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var p = Param(st, FrontOfB(st));
+            p.near = 2;
+            p.far = 4;
+            var returned = ObjectSearcher.FindXObjects(p, out var rect);
+            var marker = new SceneObject("marker");
+            var into = new List<SceneObject> { marker };
+            ObjectSearcher.FindXObjects(p, into, out var rectInto);
+            Assert.Equal(new[] { marker }.Concat(returned), into);
+            Assert.Equal((rect.min_x, rect.max_x, rect.min_z, rect.max_z), (rectInto.min_x, rectInto.max_x, rectInto.min_z, rectInto.max_z));
+            var held = into.ToArray();
+            var again = ObjectSearcher.FindXObjects(p);
+            Assert.Equal(held, into);
+            Assert.NotSame(returned, again);
+            Assert.Equal(returned, again);
+        }
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 8)]
