@@ -585,16 +585,30 @@ internal static unsafe class JsonTreeReader
             if (m_depth < m_expected.Length) m_expected[m_depth] = used;
             m_memberTop = mark;
             m_depth--;
+            if (m_numberTop != m_numberBase) AttachNumbers(ref members);
+            m_numberTop = m_numberBase;
+            m_numberBase = outerNumbers;
+            return new JsonTree(members);
+        }
+
+        /// <summary>The object's unboxed numbers, from its base on the number stack, given to its table.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void AttachNumbers(ref JsonTreeMembers members)
+        {
             int packed = m_numberTop - m_numberBase;
-            if (packed > 0)
+            // one number alone costs less as a box (often a recent one) than as an array
+            if (packed == 1)
+            {
+                long bits = m_numbers[m_numberBase];
+                int slot = members.FirstPackedSlot(out var kind);
+                if (slot >= 0) members.ReplaceRead(slot, kind == JsonTreeMembers.NumberKind.Double ? Box(BitConverter.Int64BitsToDouble(bits)) : Box(bits));
+            }
+            else if (packed > 1)
             {
                 var numbers = new long[packed];
                 m_numbers.AsSpan(m_numberBase, packed).CopyTo(numbers);
                 members.AttachPacked(numbers);
             }
-            m_numberTop = m_numberBase;
-            m_numberBase = outerNumbers;
-            return new JsonTree(members);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
