@@ -127,23 +127,6 @@ internal struct JsonTreeMembers
 
     private readonly long[] Packed => m_more is long[] alone ? alone : (m_more as Extras)?.packed;
 
-    /// <summary>The slot of the first packed number of a table read from text, and its kind; -1 when none is held.</summary>
-    internal readonly int FirstPackedSlot(out NumberKind kind)
-    {
-        int used = SlotCount;
-        for (int i = 0; i < used; i++)
-            if (m_values[i] is NumberMark { Index: 0 } m)
-            {
-                kind = m.Kind;
-                return i;
-            }
-        kind = default;
-        return -1;
-    }
-
-    /// <summary>Puts a value read from text in place of a packed mark; the table's version stays.</summary>
-    internal readonly void ReplaceRead(int slot, object value) => m_values[slot] = value;
-
     /// <summary>Gives a table read from text the numbers its packed marks refer to.</summary>
     internal void AttachPacked(long[] packed)
     {

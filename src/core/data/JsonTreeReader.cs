@@ -289,6 +289,9 @@ internal static unsafe class JsonTreeReader
         private long[] m_numbers = new long[256];
         private int m_numberTop;
         private int m_numberBase;
+        // a big text (a config table, kept long) packs every number; a reply's rows box their first
+        private bool m_packAll;
+        private const int PackAllLength = 1 << 16;
 
         private readonly string[] m_intern = new string[4096];
         private readonly int[] m_internHash = new int[4096];
@@ -364,6 +367,7 @@ internal static unsafe class JsonTreeReader
             m_success = true;
             m_depth = 0;
             m_memberTop = m_itemTop = m_textTop = m_numberTop = m_numberBase = 0;
+            m_packAll = text.Length >= PackAllLength;
             m_failReason = null;
             var value = ReadValue();
             ok = m_success;
@@ -585,7 +589,7 @@ internal static unsafe class JsonTreeReader
             if (m_depth < m_expected.Length) m_expected[m_depth] = used;
             m_memberTop = mark;
             m_depth--;
-            if (m_numberTop != m_numberBase) AttachNumbers(ref members);
+            if (m_numberTop - m_numberBase > (m_packAll ? 0 : 1)) AttachNumbers(ref members);
             m_numberTop = m_numberBase;
             m_numberBase = outerNumbers;
             return new JsonTree(members);
@@ -596,14 +600,7 @@ internal static unsafe class JsonTreeReader
         private void AttachNumbers(ref JsonTreeMembers members)
         {
             int packed = m_numberTop - m_numberBase;
-            // one number alone costs less as a box (often a recent one) than as an array
-            if (packed == 1)
-            {
-                long bits = m_numbers[m_numberBase];
-                int slot = members.FirstPackedSlot(out var kind);
-                if (slot >= 0) members.ReplaceRead(slot, kind == JsonTreeMembers.NumberKind.Double ? Box(BitConverter.Int64BitsToDouble(bits)) : Box(bits));
-            }
-            else if (packed > 1)
+            if (packed > 0)
             {
                 var numbers = new long[packed];
                 m_numbers.AsSpan(m_numberBase, packed).CopyTo(numbers);
@@ -975,7 +972,9 @@ internal static unsafe class JsonTreeReader
         /// <summary>
         /// As <see cref="ReadNumber"/> for a member of the object being read: the number stays unboxed in the
         /// object's packed numbers and the value is its mark. Small whole numbers keep their shared boxes, which
-        /// cost nothing to read as objects.
+        /// cost nothing to read as objects. In a short text an object's first number is boxed (often a recent
+        /// box): an object with one number alone, the usual row of a reply, costs no more than before, and its
+        /// place in the array is left unused.
         /// </summary>
         private object ReadMemberNumber()
         {
@@ -998,7 +997,11 @@ internal static unsafe class JsonTreeReader
         {
             if (v >= -128 && v < 1024) return s_smallLongs[v + 128];
             int i = m_numberTop - m_numberBase;
-            if (i >= JsonTreeMembers.NumberMark.MaxPacked) return Box(v);
+            if ((i == 0 && !m_packAll) || i >= JsonTreeMembers.NumberMark.MaxPacked)
+            {
+                if (i == 0) PushNumber(v);
+                return Box(v);
+            }
             PushNumber(v);
             return JsonTreeMembers.NumberMark.s_packedInt64[i];
         }
@@ -1007,7 +1010,11 @@ internal static unsafe class JsonTreeReader
         private object Pack(double d)
         {
             int i = m_numberTop - m_numberBase;
-            if (i >= JsonTreeMembers.NumberMark.MaxPacked) return Box(d);
+            if ((i == 0 && !m_packAll) || i >= JsonTreeMembers.NumberMark.MaxPacked)
+            {
+                if (i == 0) PushNumber(0);
+                return Box(d);
+            }
             PushNumber(BitConverter.DoubleToInt64Bits(d));
             return JsonTreeMembers.NumberMark.s_packedDouble[i];
         }

@@ -54,8 +54,10 @@ public class ParsedNumberTests
         boxed.SetObject("v", Boxed(number));
         var expected = Reads(boxed, "v");
         // the same row twice: the second is read on the first one's keys, straight into its own values
-        var text = "{\"rows\":[" + string.Join(",", Enumerable.Repeat("{\"a\":" + number + ",\"n\":{\"b\":" + number + ",\"x\":7777},\"c\":" + number + "}", 2)) + "]}";
-        foreach (var tree in new[] { JsonTree.Parse(text), JsonTree.Parse(Encoding.UTF8.GetBytes(text)) })
+        var text = "{\"rows\":[" + string.Join(",", Enumerable.Repeat("{\"a\":" + number + ",\"n\":{\"b\":" + number + ",\"x\":7777},\"c\":" + number + "}", 2)) + "]";
+        // a short text and one as long as a config table: numbers are kept differently in each
+        var texts = new[] { text + "}", text + ",\"pad\":\"" + new string('p', 70000) + "\"}" };
+        foreach (var tree in texts.SelectMany(t => new[] { JsonTree.Parse(t), JsonTree.Parse(Encoding.UTF8.GetBytes(t)) }))
         {
             var rows = (List<object>)tree.GetObject("rows");
             foreach (JsonTree row in rows)
@@ -96,7 +98,7 @@ public class ParsedNumberTests
         // more numbers than an object keeps unboxed, more members than a scanned table holds, a repeated key
         var sb = new StringBuilder("{");
         for (int i = 0; i < 150; i++) sb.Append("\"k").Append(i).Append("\":").Append(i % 2 == 0 ? (100000 + i).ToString() : i + ".5").Append(',');
-        sb.Append("\"k3\":9999.25}");
+        sb.Append("\"k3\":9999.25,\"pad\":\"").Append('p', 70000).Append("\"}");
         var text = sb.ToString();
         var tree = new JsonTree();
         Assert.True(tree.SetJsonString(text));
@@ -108,7 +110,7 @@ public class ParsedNumberTests
             Assert.Equal(i % 2 == 0 ? "long" : "double", Kinds.Of(tree.GetObject("k" + i)).Split(':')[0]);
         }
         Assert.Equal(9999.25, tree.GetDouble("k3"));
-        Assert.Equal(150, tree.Count);
+        Assert.Equal(151, tree.Count);
         Assert.Equal(JsonTree.Parse(text).ToString(), tree.ToString());
     }
 }
