@@ -196,6 +196,18 @@ public partial class JsonTree
         {
             case JsonTreeMembers.NumberKind.Int32: return (int)bits;
             case JsonTreeMembers.NumberKind.Int64: return unchecked((int)bits);
+            case JsonTreeMembers.NumberKind.Double:
+            {
+                double d = BitConverter.Int64BitsToDouble(bits);
+                var c = RoundInRange(d, int.MinValue, int.MaxValue, out long whole);
+                if (c == Conv.Ok) return (int)whole;
+                if (c == Conv.Overflow)
+                {
+                    c = RoundInRange(d, long.MinValue, long.MaxValue, out whole);
+                    if (c == Conv.Ok) return unchecked((int)whole);
+                }
+                throw ConversionError(c, d, "Int32");
+            }
         }
         float f = SingleOf(bits);
         if (RoundInRange(f, int.MinValue, int.MaxValue, out long r) == Conv.Ok) return (int)r;
@@ -205,6 +217,12 @@ public partial class JsonTree
 
     private static long ToInt64(JsonTreeMembers.NumberMark m, long bits)
     {
+        if (m.Kind == JsonTreeMembers.NumberKind.Double)
+        {
+            double d = BitConverter.Int64BitsToDouble(bits);
+            var c = RoundInRange(d, long.MinValue, long.MaxValue, out long whole);
+            return c == Conv.Ok ? whole : throw ConversionError(c, d, "Int64");
+        }
         if (m.Kind != JsonTreeMembers.NumberKind.Single) return bits;
         float f = SingleOf(bits);
         if (RoundInRange(f, long.MinValue, long.MaxValue, out long r) == Conv.Ok) return r;
@@ -212,11 +230,19 @@ public partial class JsonTree
     }
 
     // as Convert.ToDouble of the box, then to float for the float readers
-    private static double ToDouble(JsonTreeMembers.NumberMark m, long bits) =>
-        m.Kind == JsonTreeMembers.NumberKind.Single ? SingleOf(bits) : (double)bits;
+    private static double ToDouble(JsonTreeMembers.NumberMark m, long bits) => m.Kind switch
+    {
+        JsonTreeMembers.NumberKind.Single => SingleOf(bits),
+        JsonTreeMembers.NumberKind.Double => BitConverter.Int64BitsToDouble(bits),
+        _ => bits,
+    };
 
-    private static float ToSingle(JsonTreeMembers.NumberMark m, long bits) =>
-        m.Kind == JsonTreeMembers.NumberKind.Single ? SingleOf(bits) : (float)(double)bits;
+    private static float ToSingle(JsonTreeMembers.NumberMark m, long bits) => m.Kind switch
+    {
+        JsonTreeMembers.NumberKind.Single => SingleOf(bits),
+        JsonTreeMembers.NumberKind.Double => (float)BitConverter.Int64BitsToDouble(bits),
+        _ => (float)(double)bits,
+    };
 
     private static Exception FloatError(object v, string target) => v is string || v is char
         ? new FormatException("The text '" + v + "' is not a number.")

@@ -40,20 +40,37 @@ internal struct JsonTreeMembers
         public HashSet<string> frozenKeys;
         public JsonTree prototype;
         public long[] numbers;          // unboxed numbers by slot, as long as the values array
+        public long[] packed;           // numbers read from text, in reading order (see NumberMark.Index)
     }
 
-    internal enum NumberKind : byte { Int32, Int64, Single }
+    internal enum NumberKind : byte { Int32, Int64, Single, Double }
 
     /// <summary>The value of a slot whose number is kept unboxed: its kind and where its bits are.</summary>
     internal sealed class NumberMark
     {
         public readonly NumberKind Kind;
         public readonly bool Inline;
+        /// <summary>For a number read from text: its place in the table's packed numbers; -1 otherwise.</summary>
+        public readonly int Index;
 
-        private NumberMark(NumberKind kind, bool inline)
+        private NumberMark(NumberKind kind, bool inline, int index = -1)
         {
             Kind = kind;
             Inline = inline;
+            Index = index;
+        }
+
+        /// <summary>Most numbers a table read from text keeps packed, of each kind; the rest are boxed.</summary>
+        internal const int MaxPacked = 64;
+
+        internal static readonly NumberMark[] s_packedInt64 = BuildPacked(NumberKind.Int64);
+        internal static readonly NumberMark[] s_packedDouble = BuildPacked(NumberKind.Double);
+
+        private static NumberMark[] BuildPacked(NumberKind kind)
+        {
+            var a = new NumberMark[MaxPacked];
+            for (int i = 0; i < a.Length; i++) a[i] = new NumberMark(kind, false, i);
+            return a;
         }
 
         public static readonly NumberMark Int32 = new(NumberKind.Int32, false);
@@ -71,6 +88,7 @@ internal struct JsonTreeMembers
             // written) share one box each, as no box is changed in place
             NumberKind.Int32 => (int)bits == 0 ? s_int32Zero : (object)(int)bits,
             NumberKind.Int64 => (object)bits,
+            NumberKind.Double => (object)BitConverter.Int64BitsToDouble(bits),
             _ => (int)bits == 0 ? s_singleZero : (object)BitConverter.Int32BitsToSingle((int)bits),
         };
 
@@ -80,7 +98,8 @@ internal struct JsonTreeMembers
 
     private string[] m_keys;
     private object[] m_values;
-    private Extras m_extras;
+    // the extras, or alone the packed numbers of a table read from text: one field, so a tree stays 56 bytes
+    private object m_more;
     private int m_count;
     private int m_version;
     private int m_inlineBits;
@@ -88,6 +107,32 @@ internal struct JsonTreeMembers
     private byte m_flags;           // the owning tree's frozen and empty flags: here, so a tree stays 56 bytes
 
     private const byte FrozenFlag = 1, EmptyFlag = 2;
+
+    // Setting extras keeps the packed numbers (in the extras, or alone when set to null).
+    private Extras m_extras
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        readonly get => m_more as Extras;
+        set
+        {
+            var packed = Packed;
+            if (value == null) m_more = packed;
+            else
+            {
+                value.packed ??= packed;
+                m_more = value;
+            }
+        }
+    }
+
+    private readonly long[] Packed => m_more is long[] alone ? alone : (m_more as Extras)?.packed;
+
+    /// <summary>Gives a table read from text the numbers its packed marks refer to.</summary>
+    internal void AttachPacked(long[] packed)
+    {
+        if (m_more is Extras extras) extras.packed = packed;
+        else m_more = packed;
+    }
 
     private static readonly string[] s_noKeys = Array.Empty<string>();
     private static readonly object[] s_noValues = Array.Empty<object>();
@@ -120,7 +165,7 @@ internal struct JsonTreeMembers
         m_keys = sharedKeys;
         m_values = values;
         m_count = values.Length;
-        if (sharedIndex != null) m_extras = new Extras { index = sharedIndex };
+        if (sharedIndex != null) m_more = new Extras { index = sharedIndex };
     }
 
     /// <summary>
@@ -248,7 +293,8 @@ internal struct JsonTreeMembers
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal readonly object RawAt(int slot) => m_values[slot];
 
-    internal readonly long NumberAt(int slot, NumberMark m) => m.Inline ? m_inlineBits : m_extras.numbers[slot];
+    internal readonly long NumberAt(int slot, NumberMark m) =>
+        m.Inline ? m_inlineBits : m.Index >= 0 ? Packed[m.Index] : m_extras.numbers[slot];
 
     // Writes only the slot's array element: a read leaves the table's version and fields alone.
     private readonly object Materialize(int slot, NumberMark m)
@@ -500,7 +546,7 @@ internal struct JsonTreeMembers
         byte flags = m_flags;
         this = other;
         // the other table is dropped, but its extras object is not shared
-        m_extras = m_extras == null ? null : new Extras { free = m_extras.free, index = m_extras.index, numbers = m_extras.numbers };
+        m_extras = m_extras == null ? null : new Extras { free = m_extras.free, index = m_extras.index, numbers = m_extras.numbers, packed = m_extras.packed };
         FrozenKeys = frozenKeys;
         Prototype = prototype;
         m_version = version + 1;

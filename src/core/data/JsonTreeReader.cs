@@ -285,6 +285,13 @@ internal static unsafe class JsonTreeReader
         private int m_textTop;
         private int[] m_ints = new int[256];
         private float[] m_floats = new float[256];
+        // the numbers of the objects being read, kept unboxed: a stack, each object's own from its base on
+        private long[] m_numbers = new long[256];
+        private int m_numberTop;
+        private int m_numberBase;
+        // a big text (a config table, kept long) packs every number; a reply's rows box their first
+        private bool m_packAll;
+        private const int PackAllLength = 1 << 16;
 
         private readonly string[] m_intern = new string[4096];
         private readonly int[] m_internHash = new int[4096];
@@ -340,7 +347,7 @@ internal static unsafe class JsonTreeReader
         private bool IsOutsized =>
             m_chars.Length > KeepScratchChars || m_keys.Length > KeepScratchSlots || m_items.Length > KeepScratchSlots
             || m_texts.Length > KeepScratchSlots || m_ints.Length > KeepScratchSlots || m_floats.Length > KeepScratchSlots
-            || m_runChars.Length > KeepScratchChars;
+            || m_runChars.Length > KeepScratchChars || m_numbers.Length > KeepScratchSlots;
 
         public static long CachedScratchSize
         {
@@ -349,7 +356,7 @@ internal static unsafe class JsonTreeReader
                 var r = t_cached;
                 if (r == null) return 0;
                 return r.m_chars.Length + r.m_keys.Length + r.m_keyHashes.Length + r.m_values.Length + r.m_items.Length + r.m_texts.Length
-                       + r.m_ints.Length + r.m_floats.Length + r.m_runChars.Length;
+                       + r.m_ints.Length + r.m_floats.Length + r.m_runChars.Length + r.m_numbers.Length;
             }
         }
 
@@ -359,7 +366,8 @@ internal static unsafe class JsonTreeReader
             m_pos = 0;
             m_success = true;
             m_depth = 0;
-            m_memberTop = m_itemTop = m_textTop = 0;
+            m_memberTop = m_itemTop = m_textTop = m_numberTop = m_numberBase = 0;
+            m_packAll = text.Length >= PackAllLength;
             m_failReason = null;
             var value = ReadValue();
             ok = m_success;
@@ -480,7 +488,7 @@ internal static unsafe class JsonTreeReader
             {
                 char c = s.At(p);
                 if (c == '"') return ReadString(false);
-                if ((uint)(c - '0') <= 9 || c == '-') return ReadNumber();
+                if ((uint)(c - '0') <= 9 || c == '-') return ReadMemberNumber();
                 if (c == 't' && Word(p, "true")) { m_pos = p + 4; return s_true; }
                 if (c == 'f' && Word(p, "false")) { m_pos = p + 5; return s_false; }
             }
@@ -507,6 +515,8 @@ internal static unsafe class JsonTreeReader
         {
             if (!Enter()) return null;
             int mark = m_memberTop;
+            int outerNumbers = m_numberBase;
+            m_numberBase = m_numberTop;
             var text = m_text;
             // rows of a table repeat the keys of the previous object at this depth: try them first, and while the keys
             // follow them the values go straight into the row's own array
@@ -579,7 +589,23 @@ internal static unsafe class JsonTreeReader
             if (m_depth < m_expected.Length) m_expected[m_depth] = used;
             m_memberTop = mark;
             m_depth--;
+            if (m_numberTop - m_numberBase > (m_packAll ? 0 : 1)) AttachNumbers(ref members);
+            m_numberTop = m_numberBase;
+            m_numberBase = outerNumbers;
             return new JsonTree(members);
+        }
+
+        /// <summary>The object's unboxed numbers, from its base on the number stack, given to its table.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void AttachNumbers(ref JsonTreeMembers members)
+        {
+            int packed = m_numberTop - m_numberBase;
+            if (packed > 0)
+            {
+                var numbers = new long[packed];
+                m_numbers.AsSpan(m_numberBase, packed).CopyTo(numbers);
+                members.AttachPacked(numbers);
+            }
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -941,6 +967,63 @@ internal static unsafe class JsonTreeReader
             // fractional, or whole but beyond 64 bits or with a negative exponent
             if (DoubleParser.TryParse(run, out double d)) return Box(d);
             return Fail("bad number", start);
+        }
+
+        /// <summary>
+        /// As <see cref="ReadNumber"/> for a member of the object being read: the number stays unboxed in the
+        /// object's packed numbers and the value is its mark. Small whole numbers keep their shared boxes, which
+        /// cost nothing to read as objects. In a short text an object's first number is boxed (often a recent
+        /// box): an object with one number alone, the usual row of a reply, costs no more than before, and its
+        /// place in the array is left unused.
+        /// </summary>
+        private object ReadMemberNumber()
+        {
+            int fast = TryFastNumber(m_pos, out long whole, out double fraction, out int fastEnd);
+            if (fast != 0)
+            {
+                m_pos = fastEnd;
+                return fast > 0 ? Pack(whole) : Pack(fraction);
+            }
+            int start = m_pos, end = RunEnd(start);
+            m_pos = end;
+            var run = m_text.Run(start, end - start, ref m_runChars);
+            if (run.IndexOfAny('.', 'e') < 0 && LongParser.TryParse(run, out whole)) return Pack(whole);
+            if (DoubleParser.TryParse(run, out double d)) return Pack(d);
+            return Fail("bad number", start);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private object Pack(long v)
+        {
+            if (v >= -128 && v < 1024) return s_smallLongs[v + 128];
+            int i = m_numberTop - m_numberBase;
+            if ((i == 0 && !m_packAll) || i >= JsonTreeMembers.NumberMark.MaxPacked)
+            {
+                if (i == 0) PushNumber(v);
+                return Box(v);
+            }
+            PushNumber(v);
+            return JsonTreeMembers.NumberMark.s_packedInt64[i];
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private object Pack(double d)
+        {
+            int i = m_numberTop - m_numberBase;
+            if ((i == 0 && !m_packAll) || i >= JsonTreeMembers.NumberMark.MaxPacked)
+            {
+                if (i == 0) PushNumber(0);
+                return Box(d);
+            }
+            PushNumber(BitConverter.DoubleToInt64Bits(d));
+            return JsonTreeMembers.NumberMark.s_packedDouble[i];
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private void PushNumber(long bits)
+        {
+            if (m_numberTop == m_numbers.Length) Array.Resize(ref m_numbers, m_numbers.Length * 2);
+            m_numbers[m_numberTop++] = bits;
         }
 
         // ---- strings ----

@@ -189,6 +189,7 @@ internal sealed class JsonTreeWriter
         {
             case JsonTreeMembers.NumberKind.Int32: WriteWhole((int)bits); break;
             case JsonTreeMembers.NumberKind.Int64: WriteWhole(bits); break;
+            case JsonTreeMembers.NumberKind.Double: WriteDouble(BitConverter.Int64BitsToDouble(bits)); break;
             default: WriteFloat(BitConverter.Int32BitsToSingle((int)bits)); break;
         }
     }

@@ -1,0 +1,116 @@
+using System.Text;
+using Game.core.data;
+
+namespace Game.Tests.core.data;
+
+/// <summary>
+/// Numbers read into an object's members are kept unboxed; every read must give what the boxed number gave:
+/// the reference is the same text read as an element of a general list, which is still boxed.
+/// </summary>
+[Collection("JsonTree")]
+public class ParsedNumberTests
+{
+    private static object Boxed(string number)
+    {
+        var list = (List<object>)JsonTree.Parse("{\"l\":[null," + number + "]}").GetObject("l");
+        return list[1];
+    }
+
+    private static string Outcome<T>(Func<T> read)
+    {
+        try
+        {
+            return Kinds.Of(read());
+        }
+        catch (Exception e)
+        {
+            return "throws " + e.GetType().Name;
+        }
+    }
+
+    private static string[] Reads(JsonTree t, string path) =>
+    [
+        Kinds.Of(t.GetObject(path)),
+        Outcome(() => t.GetInt(path)),
+        Outcome(() => t.GetInt64(path)),
+        Outcome(() => t.GetDouble(path)),
+        Outcome(() => t.GetFloat(path)),
+        t.GetString(path),
+        Outcome(() => t.GetBool(path)),
+    ];
+
+    public static TheoryData<string> Numbers => new()
+    {
+        "5", "-128", "1023", "1024", "-129", "5000000000", "9223372036854775807", "-9223372036854775808",
+        "12.5", "0.001", "-0.0", "1e3", "1.5e-7", "123456789012345678901234", "2147483648.6", "-2147483649.5",
+        "1e300", "0.1234567890123456789",
+    };
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void MembersReadAsTheBoxedNumber(string number)
+    {
+        var boxed = new JsonTree();
+        boxed.SetObject("v", Boxed(number));
+        var expected = Reads(boxed, "v");
+        // the same row twice: the second is read on the first one's keys, straight into its own values
+        var text = "{\"rows\":[" + string.Join(",", Enumerable.Repeat("{\"a\":" + number + ",\"n\":{\"b\":" + number + ",\"x\":7777},\"c\":" + number + "}", 2)) + "]";
+        // a short text and one as long as a config table: numbers are kept differently in each
+        var texts = new[] { text + "}", text + ",\"pad\":\"" + new string('p', 70000) + "\"}" };
+        foreach (var tree in texts.SelectMany(t => new[] { JsonTree.Parse(t), JsonTree.Parse(Encoding.UTF8.GetBytes(t)) }))
+        {
+            var rows = (List<object>)tree.GetObject("rows");
+            foreach (JsonTree row in rows)
+            {
+                // typed reads first, before any object read boxes the number into its slot
+                foreach (var path in new[] { "c", "n.b", "a" })
+                {
+                    Assert.Equal(expected[1..], Reads(row, path)[1..]);
+                    Assert.Equal(expected[0], Kinds.Of(row.GetObject(path)));
+                }
+                var written = boxed.ToString()["{\"v\":".Length..^1];
+                Assert.Equal("{\"a\":" + written + ",\"n\":{\"b\":" + written + ",\"x\":7777},\"c\":" + written + "}", row.ToString());
+            }
+        }
+    }
+
+    [Fact]
+    public void EnumerationWritingAndChangesSeeTheParsedNumbers()
+    {
+        var tree = JsonTree.Parse("{\"a\":2.5,\"b\":70000,\"c\":\"t\",\"d\":-3.25}");
+        Assert.Equal("{\"a\":2.5,\"b\":70000,\"c\":\"t\",\"d\":-3.25}", tree.ToString());
+        Assert.Equal(new[] { "double:2.5", "long:70000", "text:t", "double:-3.25" }, tree.Select(p => Kinds.Of(p.Value)).ToArray());
+        // a read box is kept: the same object on every read
+        Assert.Same(tree.GetObject("a"), tree["a"]);
+        tree.SetInt("b", 4);
+        tree.SetFloat("d", 1.5f);
+        tree.SetObject("a", "x");
+        tree.prototype = JsonTree.Parse("{\"p\":123456}");
+        Assert.Equal("{\"a\":\"x\",\"b\":4,\"c\":\"t\",\"d\":1.5,\"p\":123456}", tree.ToString());
+        Assert.Equal(123456, tree.GetInt("p"));
+        Assert.True(tree.Remove("b"));
+        Assert.Equal(new[] { "text:x", "text:t", "float:1.5", "long:123456" }, tree.Select(p => Kinds.Of(p.Value)).ToArray());
+    }
+
+    [Fact]
+    public void WideObjectsAndTakenOverTreesKeepEveryNumber()
+    {
+        // more numbers than an object keeps unboxed, more members than a scanned table holds, a repeated key
+        var sb = new StringBuilder("{");
+        for (int i = 0; i < 150; i++) sb.Append("\"k").Append(i).Append("\":").Append(i % 2 == 0 ? (100000 + i).ToString() : i + ".5").Append(',');
+        sb.Append("\"k3\":9999.25,\"pad\":\"").Append('p', 70000).Append("\"}");
+        var text = sb.ToString();
+        var tree = new JsonTree();
+        Assert.True(tree.SetJsonString(text));
+        tree.prototype = new JsonTree();
+        for (int i = 0; i < 150; i++)
+        {
+            if (i == 3) continue;
+            Assert.Equal(i % 2 == 0 ? 100000 + i : i + 0.5, tree.GetDouble("k" + i));
+            Assert.Equal(i % 2 == 0 ? "long" : "double", Kinds.Of(tree.GetObject("k" + i)).Split(':')[0]);
+        }
+        Assert.Equal(9999.25, tree.GetDouble("k3"));
+        Assert.Equal(151, tree.Count);
+        Assert.Equal(JsonTree.Parse(text).ToString(), tree.ToString());
+    }
+}
