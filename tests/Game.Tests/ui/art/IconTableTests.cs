@@ -121,6 +121,18 @@ public class IconTableTests
             Assert.True(table.Find("btn_" + item)?.Icon != null, $"the event button of {item} has no icon");
     }
 
+    [Theory]
+    [InlineData("btn_add", "hospital-cross")]          // "add" and "jiahao" (a plus sign) buttons add, not upgrade
+    [InlineData("btn_jiahao", "hospital-cross")]
+    [InlineData("btn_lvsejiahao", "hospital-cross")]
+    [InlineData("btn_res_add", "hospital-cross")]
+    [InlineData("btn_pub", "campfire")]                // the hero list's tavern and red-point buttons
+    [InlineData("btn_red_set", "cog")]
+    public void A_button_draws_the_icon_its_name_means(string sprite, string icon)
+    {
+        Assert.Equal(icon, IconTable.Load(Path.Combine(Content, IconTable.ContentPath)).Find(sprite)?.Icon);
+    }
+
     [Fact]
     public void The_committed_atlas_holds_every_icon_the_table_names_in_cells_inside_its_picture()
     {
