@@ -20,6 +20,8 @@ using Game.gameplay.battle.units;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero;
+using Game.gameplay.hero.events;
+using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -385,11 +387,13 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         if (!OPEN_TREE && resSpawnMgr != null) resSpawnMgr.CleanAllTree();
     }
 
-    /// <summary>Unloads unused resources 10 s after entering and every 30 s after; pauses while a screen covers the centre.</summary>
+    /// <summary>Unloads unused resources 10 s after entering and every 30 s after; pauses while a screen covers the centre, unless the level map's preview shows the battle.</summary>
     public override void OnSmartUpdateIngorePause()
     {
         base.OnSmartUpdateIngorePause();
         UnloadWhenDue(ref m_nextUnloadTime, ref m_lastUnloadTime, m_unloadInterval);
+        // the level map covers the centre but shows the idle battle: its preview pauses and resumes it alone
+        if (ActorServices.MainActor?.GetComponent<GuaJiController>() is { IsPreviewShown: true }) return;
         var ui = GlobalManager.uiCamera;
         if (ui == null) return;
         var covered = ui.Raycast(new Vector2(ui.ScreenWidth / 2, ui.ScreenHeight / 2)) != null;

@@ -218,6 +218,12 @@ public partial class GuaJiController : XActorBehaviour
     /// <summary>Whether the city holds an idle battle field for the camera to look at.</summary>
     public static bool HasBattleView() => CityBattle() != null && FindByName(BattleState.OPP_SPAWN_POINT) != null;
 
+    /// <summary>The level map's preview while it is shown; it alone pauses and resumes the idle battle then.</summary>
+    public XGuaJiPreview m_shownPreview;
+
+    /// <summary>Whether a shown preview holds the idle battle's pause, so the city's own cover check keeps out of it.</summary>
+    public bool IsPreviewShown => m_shownPreview != null && EngineObject.Exists(m_shownPreview.Owner);
+
     public void PauseBattle() => CityBattle()?.Pause();
 
     public void ResumeBattle()

@@ -97,6 +97,7 @@ public partial class XGuaJiPreview : UITexture
     {
         base.OnActivated();
         if (GlobalManager.mainCamera is { } cam) cam.Enabled = true;
+        if (ActorServices.MainActor?.GetComponent<GuaJiController>() is { } ctrl) ctrl.m_shownPreview = this;
     }
 
     protected override void OnFrame()
@@ -137,6 +138,7 @@ public partial class XGuaJiPreview : UITexture
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
+        if (ActorServices.MainActor?.GetComponent<GuaJiController>() is { } ctrl && ctrl.m_shownPreview == this) ctrl.m_shownPreview = null;
         m_rt?.Release();
         var cam = GlobalManager.mainCamera;
         if (cam != null)

@@ -114,6 +114,46 @@ public sealed class CtoCityStateTests
     }
 
     [Fact]
+    public void The_campaign_map_over_the_centre_leaves_the_idle_battle_to_its_preview_without_flapping()
+    {
+        using var w = Booted();
+        w.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
+        var guaji = w.Actor.AddComponent<Game.gameplay.hero.events.GuaJiController>();
+        w.Actor.AddComponent<Game.gameplay.battle.mainline.MainlineController>();
+        w.Props.SetString("dungeonView.dungeon", "BR1_1");
+        w.Props.SetString("dungeonView.chapter", "CPT1");
+        var st = Enter(w, new JsonTree());
+        UIMgr.CloseUI("UIMainUI");
+        w.Step(10);
+        Assert.False(st.IsPause());
+        int Pauses() => w.Logs.Entries.Count(e => e.Message.StartsWith("battle state: Pause", StringComparison.Ordinal));
+
+        // the map covers the centre, yet it shows the battle: it runs for as long as the map stays alone
+        UIMgr.ShowUI(Game.gameplay.battle.mainline.UILevel.UI_NAME, JsonTree.Create("enterType", 0));
+        w.Step(3);
+        Assert.True(guaji.IsPreviewShown);
+        var before = Pauses();
+        w.Step(40);
+        Assert.Equal(before, Pauses());
+        Assert.False(st.IsPause());
+
+        // a window over the map still pauses it, and only once
+        UIMgr.ShowOKMessageBox("hello", (System.Action)null);
+        w.Step(20);
+        Assert.True(st.IsPause());
+        Assert.Equal(before + 1, Pauses());
+        UIMgr.CloseUI("MessageBox");
+        w.Step(3);
+        Assert.False(st.IsPause());
+
+        // once the map is gone the city's own cover check is back: nothing over the centre, so it runs
+        UIMgr.CloseUI(Game.gameplay.battle.mainline.UILevel.UI_NAME, true);
+        w.Step(20);
+        Assert.False(guaji.IsPreviewShown);
+        Assert.False(st.IsPause());
+    }
+
+    [Fact]
     public void The_compensation_chest_falls_from_above_only_the_first_time_for_a_lord()
     {
         using var w = Booted();
