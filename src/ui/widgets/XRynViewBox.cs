@@ -289,13 +289,11 @@ public partial class XRynViewBox : XIconBox
 
     private static void ApplyBundleAtlas(XSpriteTexture tex, UIAtlas atlas, string iconname, string atlasName)
     {
-        if (atlas == null)
-        {
-            Log.Error(string.Format("Bundle'Atlas:{0} is null,error from XRynViewBox.SetIcon", atlasName));
-            return;
-        }
+        if (atlas == null) Log.Error(string.Format("Bundle'Atlas:{0} is null,error from XRynViewBox.SetIcon", atlasName));
         if (!EngineObject.Exists(tex)) return;
-        if (atlas.HasSprite(iconname)) tex.SetTextureBySpriteName(atlas, iconname, true);
+        if (atlas != null && atlas.HasSprite(iconname)) tex.SetTextureBySpriteName(atlas, iconname, true);
+        // no downloaded picture: the shipped atlas's own, else the crate
+        else if (XStyleMgr.instance.CheckSpriteName(iconname)) tex.SetTextureBySpriteName(XStyleMgr.instance.GetAtlas(iconname), iconname, true);
         else tex.SetTextureBySpriteName(XStyleMgr.instance.GetAtlas(PlaceholderIcon), PlaceholderIcon, true);
     }
 

@@ -92,7 +92,7 @@ public class XRynViewBoxTests
         b.showCount = true;
         b.SetItem("VB_SWORD", 12345);
         Assert.Equal("12,345", b.Lbl.Text);
-        Assert.Equal("item_icon_a", b.icon.m_name);
+        Assert.Equal("item_icon_sword", b.icon.m_name);
         Assert.Equal("texture/mask/item_frame_mask", b.m_maskPath);
         Assert.Equal("image_80_lan", BgOf(b));
         Assert.Equal(12345, b.Count);
@@ -324,7 +324,8 @@ public class XRynViewBoxTests
         b.SetItem("VB_SKIN", 2);
         pending(null);
         Assert.True(w.Logs.Contains(LogLevel.Error, "Bundle'Atlas:MarchSkinAtlas is null,error from XRynViewBox.SetIcon"));
-        Assert.Equal("COMMONITEM", b.icon.m_name);
+        // no download: the shipped picture of that name
+        Assert.Equal("skin_castle_a", b.icon.m_name);
     }
 
     [Fact]

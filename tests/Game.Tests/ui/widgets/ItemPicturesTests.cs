@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Engine;
+using Engine.Rendering;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.widgets;
+
+namespace Game.Tests.ui.widgets;
+
+/// <summary>
+/// Every item of the shipped item table draws its own picture in an item box: its "iconName" is in Atlas.json and the
+/// icon table gives that name an icon other than the crate that stands for an item without a picture.
+/// </summary>
+[Collection("ConfigStatics")]
+public class ItemPicturesTests
+{
+    private const string Crate = "wooden-crate";
+
+    // the box tests' row for a picture nobody has
+    private const string UnknownOnPurpose = "VB_UNKNOWN_ICON";
+
+    private static string Content => Resources.LocateContentRoot(AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException("no content folder above " + AppContext.BaseDirectory);
+
+    private static IconTable Shipped()
+    {
+        var table = IconTable.LoadFromContent(Content);
+        Assert.NotNull(table);
+        IconKinds.Register(table);
+        return table;
+    }
+
+    [Fact]
+    public void No_item_of_the_shipped_table_draws_the_crate_in_its_box()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var table = Shipped();
+        using var items = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "item.json")));
+        var box = w.Make<XRynViewBox>(XRynViewBox.TemplatePath, "box");
+        var crated = new List<string>();
+        int seen = 0;
+        foreach (var row in items.RootElement.EnumerateObject())
+        {
+            if (row.Name == UnknownOnPurpose) continue;
+            seen++;
+            box.Clear();
+            box.SetItem(row.Name, 1);
+            var look = table.Find(box.icon.m_name);
+            if (look?.Icon == null || look.Icon == Crate) crated.Add($"{row.Name} ({box.icon.m_name})");
+        }
+        Assert.True(seen > 300, $"only {seen} items read: the table walk is broken");
+        Assert.True(crated.Count == 0, $"{crated.Count} items drawn as the crate: " + string.Join(", ", crated));
+    }
+
+    [Fact]
+    public void The_row_kept_for_an_unknown_picture_still_draws_the_crate()
+    {
+        // the check above must be able to fail: the one row without a picture shows as the crate
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var table = Shipped();
+        var box = w.Make<XRynViewBox>(XRynViewBox.TemplatePath, "box");
+        box.SetItem(UnknownOnPurpose, 1);
+        Assert.Equal(Crate, table.Find(box.icon.m_name)?.Icon);
+    }
+}
