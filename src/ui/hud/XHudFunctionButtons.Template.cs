@@ -12,12 +12,15 @@ public partial class XHudFunctionButtons
     /// The lists of <paramref name="button"/> elements: "TopBox/topList", "TopRightBox/topRightList", "TopLeftBox/topLeftList",
     /// "RightBox/rightList", "LeftBox/leftList", "LeftBottomBox/leftBottomList"; the city's bonus button "INCREASE1" and "btnOpen".
     /// </summary>
+    // the right column: the top-right list from its top down, the right list below it (see StackRightBox)
+    internal const float TopRightY = 420f, RightY = 240f, ButtonStep = 84f;
+
     public static void Build(SceneObject ui, SceneObject button)
     {
         UIMain.List(Child(ui, "TopBox", new Vector2(-60, 340)), "topList", default, button, XList.DIR.Horizontal);
-        UIMain.List(Child(ui, "TopRightBox", new Vector2(270, 420)), "topRightList", default, button, XList.DIR.Vertical);
+        UIMain.List(Child(ui, "TopRightBox", new Vector2(270, TopRightY)), "topRightList", default, button, XList.DIR.Vertical);
         UIMain.List(Child(ui, "TopLeftBox", new Vector2(-270, 290)), "topLeftList", default, button, XList.DIR.Vertical);
-        UIMain.List(Child(ui, "RightBox", new Vector2(270, 240)), "rightList", default, button, XList.DIR.Vertical);
+        UIMain.List(Child(ui, "RightBox", new Vector2(270, RightY)), "rightList", default, button, XList.DIR.Vertical);
         var box = Child(ui, "LeftBox", new Vector2(-272, 200));
         box.AddComponent<UIWidget>().SetDimensions(80, 80);
         UIMain.List(box, "leftList", default, button, XList.DIR.Vertical);

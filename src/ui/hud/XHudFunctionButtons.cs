@@ -208,20 +208,36 @@ public partial class XHudFunctionButtons : XHudWidget
 
     public void UpdateRightTopButton()
     {
-        FillArea(UIdir.RIGHT_TOP, "TopRightBox", "TopRightBox/topRightList", int.MaxValue, true);
+        var count = FillArea(UIdir.RIGHT_TOP, "TopRightBox", "TopRightBox/topRightList", int.MaxValue, true);
+        StackRightBox(Sub("TopRightBox")?.ActiveSelf == true ? count : 0);
         UpdateINCREASERedNum();
+    }
+
+    /// <summary>
+    /// Keeps the right list below the top-right one: both stand in one column, and a top-right list longer than
+    /// two buttons (the world map's) would otherwise lie over the right list's first buttons.
+    /// </summary>
+    private void StackRightBox(int topRightCount)
+    {
+        var box = Sub("RightBox");
+        if (box == null) return;
+        var p = box.Transform.LocalPosition;
+        var y = MathF.Min(RightY, TopRightY - topRightCount * ButtonStep);
+        box.Transform.LocalPosition = p with { Y = y };
     }
 
     public void UpdateLeftBottomButton() => FillArea(UIdir.LEFT_BOTTOM, "LeftBottomBox", "LeftBottomBox/leftBottomList", int.MaxValue, true);
 
     public void UpdateLeftTopButton() => FillArea(UIdir.LEFT_TOP, "TopLeftBox", "TopLeftBox/topLeftList", 2, false);
 
-    private void FillArea(UIdir dir, string box, string listPath, int max, bool hiddenInLevel)
+    /// <summary>Fills one area and returns how many buttons it holds.</summary>
+    private int FillArea(UIdir dir, string box, string listPath, int max, bool hiddenInLevel)
     {
         var ids = Ids(dir);
         var count = Math.Min(ids.Count, max);
         SetActive(box, count > 0 && !(hiddenInLevel && UIMain.inLevel));
         FillList(AreaList(listPath), ids, count, dir);
+        return count;
     }
 
     /// <summary>The first <paramref name="count"/> ids as the list's buttons, each with its timer, background and red point.</summary>

@@ -20,6 +20,21 @@ public class XHudFunctionButtonsTests
         Assert.False(hud.xSubObject("RightBox").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, 240f)]   // two top-right buttons leave the right list where it stands
+    [InlineData(3, 168f)]   // a third would lie on the right list's first: the list moves down one step
+    [InlineData(0, 240f)]
+    public void The_right_list_stands_below_the_top_right_list(int topRight, float rightY)
+    {
+        using var h = new HudWorld();
+        var rows = Enumerable.Range(1, topRight).Select(i => $"\"R{i}\":{{\"type_mobile\":[1],\"direction\":5,\"weight\":{i}}}")
+            .Append("\"P1\":{\"type_mobile\":[1],\"direction\":4,\"weight\":1}");
+        h.Table("f_funtion_unlock_h5", "{" + string.Join(",", rows) + "}");
+        var hud = h.Open();
+        Assert.Equal(topRight, hud.xSubObject("TopRightBox/topRightList").GetComponent<XList>().Count());
+        Assert.Equal(rightY, hud.xSubObject("RightBox").Transform.LocalPosition.Y);
+    }
+
     [Fact]
     public void A_feature_row_without_type_mobile_is_in_no_area()
     {
