@@ -19,16 +19,9 @@ namespace Game.Tests.ui.art;
 [Collection("ConfigStatics")]
 public class IconTableTests
 {
-    private static string Content => Resources.LocateContentRoot(AppContext.BaseDirectory)
-        ?? throw new InvalidOperationException("no content folder above " + AppContext.BaseDirectory);
+    private static string Content => ShippedArt.Content;
 
-    private static IconTable Shipped()
-    {
-        var table = IconTable.LoadFromContent(Content);
-        Assert.NotNull(table);
-        IconKinds.Register(table);
-        return table;
-    }
+    private static IconTable Shipped() => ShippedArt.Icons();
 
     /// <summary>Every sprite name that a registered template puts on a sprite, with the first template that does.</summary>
     private static SortedDictionary<string, string> TemplateSpriteNames(TestWorld w)

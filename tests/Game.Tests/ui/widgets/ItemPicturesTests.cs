@@ -1,3 +1,4 @@
+using Game.Tests.ui.art;
 using System.Text.Json;
 using Engine;
 using Engine.Rendering;
@@ -19,16 +20,9 @@ public class ItemPicturesTests
     // the box tests' row for a picture nobody has
     private const string UnknownOnPurpose = "VB_UNKNOWN_ICON";
 
-    private static string Content => Resources.LocateContentRoot(AppContext.BaseDirectory)
-        ?? throw new InvalidOperationException("no content folder above " + AppContext.BaseDirectory);
+    private static string Content => ShippedArt.Content;
 
-    private static IconTable Shipped()
-    {
-        var table = IconTable.LoadFromContent(Content);
-        Assert.NotNull(table);
-        IconKinds.Register(table);
-        return table;
-    }
+    private static IconTable Shipped() => ShippedArt.Icons();
 
     [Fact]
     public void No_item_of_the_shipped_table_draws_the_crate_in_its_box()

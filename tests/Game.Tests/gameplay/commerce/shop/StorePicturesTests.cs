@@ -1,3 +1,4 @@
+using Game.Tests.ui.art;
 using Engine;
 using Engine.Rendering;
 using Engine.Ui;
@@ -22,13 +23,7 @@ public class StorePicturesTests
 {
     private const string Crate = "wooden-crate";
 
-    private static IconTable Shipped()
-    {
-        var table = IconTable.LoadFromContent(Resources.LocateContentRoot(AppContext.BaseDirectory));
-        Assert.NotNull(table);
-        IconKinds.Register(table);
-        return table;
-    }
+    private static IconTable Shipped() => ShippedArt.Icons();
 
     public static TheoryData<string> GoodsTables() => new() { "daily_store_item", "diamond_store_FB", "diamond_store_FB1", "vip_store", "decompose_store" };
 
