@@ -34,9 +34,17 @@ public sealed class WidgetGalleryTests
     public void A_row_of_icon_boxes_shows_each_picture_and_its_count()
     {
         var png = Shoot("widgets-icon-row.png", "{\"template\":\"flow_widget\",\"widget_res_path\":\"gallery_icon_row\"}");
-        // Each picture is its item's icon: light icon pixels on the box's plate.
-        for (var i = 0; i < 4; i++)
-            Assert.True(Count(png, -150 + 100 * i - 30, 0, 40, 35, IconPixel) > 150, $"no icon in box {i}");
+        // Each picture is its item's icon: pixels of the icon's tint on the box's plate (the row's items, in order).
+        using var items = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(
+            Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)!, "config", "item.json")));
+        var row = new[] { "VB_SWORD", "VB_MEDAL", "VB_NEW", "VB_FOREVER" };
+        for (var i = 0; i < row.Length; i++)
+        {
+            var picture = items.RootElement.GetProperty(row[i]).GetProperty("iconName").GetString();
+            var tint = ArtColours.Table.Find(picture).Tint;
+            bool Tinted((byte r, byte g, byte b) c) => Math.Abs(c.r - tint.R) + Math.Abs(c.g - tint.G) + Math.Abs(c.b - tint.B) <= 40;
+            Assert.True(Count(png, -150 + 100 * i - 30, -10, 60, 50, Tinted) > 40, $"no {picture} icon in box {i}");
+        }
         // Between the boxes the desktop shows through.
         Near(new Color32(40, 44, 60), At(png, -100, 10), 6);
         // Counts are white text on the count backing at the lower right of each box.
