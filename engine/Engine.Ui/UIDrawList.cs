@@ -308,23 +308,15 @@ public sealed class UIDrawList : ILookSink
     }
 
     // The declared box's four corners in world units against the view.
-    private bool OffView(SceneObject obj, IDrawBounds b)
-    {
-        if (!b.TryGetDrawBounds(out var e)) return false;
-        var m = obj.Transform.LocalToWorld;
-        var p0 = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
-        var p1 = Vector3.Transform(new Vector3(e.Z, e.Y, 0f), m);
-        var p2 = Vector3.Transform(new Vector3(e.X, e.W, 0f), m);
-        var p3 = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
-        return OffView(MathF.Min(MathF.Min(p0.X, p1.X), MathF.Min(p2.X, p3.X)), MathF.Min(MathF.Min(p0.Y, p1.Y), MathF.Min(p2.Y, p3.Y)),
-            MathF.Max(MathF.Max(p0.X, p1.X), MathF.Max(p2.X, p3.X)), MathF.Max(MathF.Max(p0.Y, p1.Y), MathF.Max(p2.Y, p3.Y)));
-    }
+    private bool OffView(SceneObject obj, IDrawBounds b) =>
+        b.TryGetDrawBounds(out var e) && CornersOffView(e, obj.Transform.LocalToWorld);
 
     // The rectangle's four corners in world units against the view (a march line's segment is turned).
-    private bool WidgetOffView(UIWidget w)
+    private bool WidgetOffView(UIWidget w) => CornersOffView(w.LocalEdges, w.Transform.LocalToWorld);
+
+    // Local edges (left, bottom, right, top) turned into the world: their bounding box against the view.
+    private bool CornersOffView(Vector4 e, Matrix4x4 m)
     {
-        var e = w.LocalEdges;
-        var m = w.Transform.LocalToWorld;
         var p0 = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
         var p1 = Vector3.Transform(new Vector3(e.Z, e.Y, 0f), m);
         var p2 = Vector3.Transform(new Vector3(e.X, e.W, 0f), m);
