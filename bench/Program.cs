@@ -155,6 +155,14 @@ public static class Program
             }
             return;
         }
+        if (args.Length is 2 or 3 && args[0] == "--probe-battle-stacks")
+        {
+            // dotnet run -c Release --project bench -- --probe-battle-stacks CASE [RUNS]: the stacks of the allocation
+            // samples of the steady ticks (after tick 300) of RUNS battles (default 300: a steady 9 v 9 allocates little)
+            int runs = args.Length == 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 300;
+            ProbeBattleStacks(args[1], runs);
+            return;
+        }
         if (args.Length is 2 or 3 && args[0] == "--probe-battle")
         {
             // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify|View [RUNS]: CPU time per battle (or per hit, per verification, per view frame) at once,
@@ -288,6 +296,36 @@ public static class Program
             }
             Game.gameplay.battle.core.BattleState.TickObserver = null;
             foreach (var (type, samples) in sampler.Top(16)) Console.WriteLine($"  allocated: {type} ({samples} samples)");
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void ProbeBattleStacks(string what, int runs)
+    {
+        var b = new BattleBench { Case = Enum.Parse<BattleBench.Battle>(what) };
+        // one battle first, so that its compilation and first-use allocations stay out of the session
+        b.Setup();
+        b.RunBattle();
+        b.Cleanup();
+        using var stacks = new AllocationStacks();
+        Game.gameplay.battle.core.BattleState.TickObserver = new MarkAt();
+        for (int r = 0; r < runs; r++)
+        {
+            b.Setup();
+            b.RunBattle();
+            AllocationStacks.Mark(false);
+            b.Cleanup();
+        }
+        Game.gameplay.battle.core.BattleState.TickObserver = null;
+        stacks.Report(40, 14);
+    }
+
+    private sealed class MarkAt : Game.gameplay.battle.core.IBattleTickObserver
+    {
+        public void Ticked(Game.gameplay.battle.core.BattleState st)
+        {
+            if (st.tickCount == SteadyFrom) AllocationStacks.Mark(true);
+            else if (st.tickCount > SteadyFrom) AllocationStacks.Tick();
         }
     }
 

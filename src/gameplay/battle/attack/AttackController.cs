@@ -13,6 +13,7 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.effect;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
+using Game.gameplay.battle.search;
 
 namespace Game.gameplay.battle.attack;
 
@@ -205,6 +206,9 @@ public partial class AttackController : XPauseable
         CombatFreezeManager.instance?.RemoveListener(attackMgr, m_checkFreeze ??= CheckFreeze);
         m_state = STATE.END;
         FreeEvents();
+        // the attack was the list's one holder: the others were handed copies
+        TargetLists.Return(m_attackCxt.targets);
+        m_attackCxt.targets = null;
         (attackMgr ?? AttackMgr.instance)?.Free(m_attackType, this);
     }
 

@@ -45,7 +45,8 @@ public class ChainAttackController : AttackController
             var type = row.GetString("type");
             if (FxHelper.IsFlyFx(type) || FxHelper.IsChainFx(type))
             {
-                var ps = JsonTree.Create("fx_id", id, "sender", m_attackCxt.attacker, "src_object", m_attackCxt.attacker, "targets", targets);
+                // the fx flies on its own copy: the attack gives its list back when it ends
+                var ps = JsonTree.Create("fx_id", id, "sender", m_attackCxt.attacker, "src_object", m_attackCxt.attacker, "targets", new List<SceneObject>(targets));
                 ps.SetEventCallback("on_hit", Guard(e => on_hit?.Invoke(e)));
                 ps.SetEventCallback("on_over", Guard(e =>
                 {

@@ -42,6 +42,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         var targets = Targets(count);
         if (targets == null || targets.Count == 0)
         {
+            TargetLists.Return(targets);
             m_skillBehaviorCtrl.GotoState("Alert", null);
             return;
         }
@@ -72,9 +73,15 @@ public partial class XSkillExecuteState : XSecondBehaviorState
         });
     }
 
+    // A lent list the attack gives back when it ends (TargetLists); null when nothing was found.
     private List<SceneObject> Targets(int count)
     {
-        if (m_skillProp.GetInt("target_type") == (int)TARGET_TYPE.MYSELF) return new List<SceneObject> { sceneObject };
+        if (m_skillProp.GetInt("target_type") == (int)TARGET_TYPE.MYSELF)
+        {
+            var self = TargetLists.Rent();
+            self.Add(sceneObject);
+            return self;
+        }
         var st = GlobalManager.currentBattleState;
         var search = SearchManager.instance;
         if (st == null || search == null) return null;
@@ -90,12 +97,14 @@ public partial class XSkillExecuteState : XSecondBehaviorState
             angle = m_behaviorCtrl != null && m_behaviorCtrl.m_noMove ? 0f : 120f,
             layerMask = search.xobjectLayerMask | (m_propCtrl?.GetString("type") == "hero" ? search.treeLayerMask : 0),
         };
-        var found = search.FindTarget(cxt);
-        if (found != null && found.Count > 0) return found;
+        var found = TargetLists.Rent();
+        if (search.FindTarget(cxt, found)) return found;
         cxt.radius = 1f;
         cxt.objType = 31;
         cxt.angle = 120f;
-        return search.FindTarget(cxt);
+        if (search.FindTarget(cxt, found)) return found;
+        TargetLists.Return(found);
+        return null;
     }
 
     private void OnActionEnd()

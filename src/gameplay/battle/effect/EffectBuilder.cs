@@ -202,7 +202,8 @@ public static class EffectBuilder
         t.SetObject("effect_ecp", cxt.effectEcp);
         t.SetObject("effect_ecp_p", cxt.effectEcpPercent);
         t.SetObject("area_center", IsZero(cxt.areaCenter) ? s_zeroArea : cxt.areaCenter);
-        t.SetObject("targets", cxt.targets);
+        // a copy of the effect's own: the attack gives its list back when it ends
+        t.SetObject("targets", search.TargetLists.Copy(cxt.targets));
         return AddOwned(target, t);
     }
 

@@ -66,6 +66,7 @@ public class XEffect : XPauseable
         m_ownsProp = false;
         var t = m_prop;
         m_prop = JsonTree.Empty;
+        search.TargetLists.Return(t.GetObject("targets") as List<SceneObject>);
         JsonTree.FreeJsonTree(t);
     }
     public SceneObject sender => m_attacker;

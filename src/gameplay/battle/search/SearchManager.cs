@@ -162,12 +162,30 @@ public class SearchManager : XSmartSingleton<SearchManager>
     public List<SceneObject> FindTarget(SearchContext cxt)
     {
         // gathered first and copied once at its size (a growing list leaves an array behind per doubling)
-        var gathered = m_gathered;
+        if (!FindTarget(cxt, out var gathered)) return null;
+        var list = new List<SceneObject>(gathered);
+        gathered.Clear();
+        return list;
+    }
+
+    /// <summary>The same search appended to the caller's list: false when nothing was found.</summary>
+    public bool FindTarget(SearchContext cxt, List<SceneObject> into)
+    {
+        var found = FindTarget(cxt, out var gathered);
+        if (found) into.AddRange(gathered);
+        gathered?.Clear();
+        return found;
+    }
+
+    // Into the kept list, capped: only the units kept are copied out.
+    private bool FindTarget(in SearchContext cxt, out List<SceneObject> gathered)
+    {
+        gathered = m_gathered;
         gathered.Clear();
         if (!GatherListed(cxt, gathered))
         {
             var hits = Overlap(cxt);
-            if (hits.Count == 0) return null;
+            if (hits.Count == 0) return false;
             for (var i = 0; i < hits.Count; i++)
             {
                 var go = hits[i].Owner;
@@ -175,16 +193,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
                 gathered.Add(go);
             }
         }
-        if (gathered.Count == 0) return null;
-        // capped in the kept list: only the units kept are copied out
+        if (gathered.Count == 0) return false;
         if (cxt.targetNum > 0 && gathered.Count > cxt.targetNum && gathered.Count > 1)
         {
             SortByDistance(gathered, cxt.pos);
             gathered.RemoveRange(cxt.targetNum, gathered.Count - cxt.targetNum);
         }
-        var list = new List<SceneObject>(gathered);
-        gathered.Clear();
-        return list;
+        return true;
     }
 
     // In a battle whose searched layers hold the two formations' colliders and nothing else, the table answers the

@@ -5,6 +5,8 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.battle.attack;
 using Game.gameplay.battle.combat;
+using Game.gameplay.battle.effect;
+using Game.gameplay.battle.search;
 using Game.Tests.gameplay.battle.combat;
 
 namespace Game.Tests.gameplay.battle.attack;
@@ -230,6 +232,56 @@ public class AttackControllerTests
         Assert.Contains(f.Logs.Entries, e => e.Message.StartsWith("attack ctrl time out:skill idg4 1 0", StringComparison.Ordinal));
         f.RunFor(11f);
         Assert.Equal(hp, CombatField.Combat(t).GetHP());
+    }
+
+    // The skill's execution finds its targets into a lent list the attack alone holds: a search of another skill
+    // while it runs finds into another, and an effect the attack adds reads a copy of its own, which outlives the
+    // attack's list and goes back with the effect's tree once the curse is swept.
+    [Fact]
+    public void An_attacks_target_list_stays_its_own_while_other_searches_run_and_an_effect_reads_its_own_copy()
+    {
+        using var f = new CombatField(effect: @"{""cu"": {""effect_type"": ""Curse"", ""count"": 4, ""keep_time"": 4, ""damage_type"": 1}}");
+        var hero = f.State.aPlayerFormation.m_heros.First(h => CombatField.Props(h).GetString("type") == "hero");
+        var skill = JsonTree.Parse(@"{""id"": ""g9"", ""attack_type"": ""general"", ""execute_begin_time"": [0.2], ""execute_depth"": [0.01],
+            ""target_effect"": {""1"": {""id"": ""cu""}}}");
+        var cxt = Ctx(hero, skill);
+        cxt.targets = TargetLists.Rent();
+        cxt.targets.AddRange(new[] { f.B(0), f.B(1) });
+        var held = cxt.targets;
+        var attack = AttackMgr.instance.DoAttack(cxt);
+        f.EffectPass();
+        var curse = f.B(0).GetComponent<EffectController>().m_effects.Single(e => e.effect_id == "cu");
+        var copy = (List<SceneObject>)curse.prop.GetObject("targets");
+        Assert.NotSame(held, copy);
+
+        // another skill's search while the attack waits for its hit
+        var search = SearchManager.instance;
+        var other = TargetLists.Rent();
+        Assert.True(search.FindTarget(new SearchManager.SearchContext
+        {
+            pos = f.A(1).Transform.Position, camp = CombatField.Combat(f.A(1)).camp, radius = 1000f, layerMask = search.xobjectLayerMask,
+        }, other));
+        Assert.NotSame(held, other);
+        Assert.Equal(new[] { f.B(0), f.B(1) }, attack.attackCxt.targets);
+        TargetLists.Return(other);
+
+        f.RunFor(0.5f);
+        Assert.Equal(AttackController.STATE.END, attack.state);
+        Assert.Null(attack.attackCxt.targets);
+        Assert.False(TargetLists.IsLent(held));
+        // the list given back is found into again; the curse's copy still names the attack's targets
+        var next = TargetLists.Rent();
+        Assert.Same(held, next);
+        next.Add(f.A(0));
+        Assert.Equal(new[] { f.B(0), f.B(1) }, copy);
+        TargetLists.Return(next);
+
+        // swept from its unit after its last strike
+        while (!ReferenceEquals(JsonTree.Empty, curse.prop) && f.Time < 10f) f.Tick();
+        Assert.Equal(XEffect.STATE.STOPPED, curse.state);
+        Assert.Same(JsonTree.Empty, curse.prop);
+        Assert.False(TargetLists.IsLent(copy));
+        Assert.Empty(copy);
     }
 
     [Fact]

@@ -1,0 +1,48 @@
+using Engine;
+
+namespace Game.gameplay.battle.search;
+
+/// <summary>
+/// The lists an attack's targets are found into. An attack holds its list alone and gives it back when it ends;
+/// whoever else is handed the targets beyond that call (an effect's tree, a chain fx) is handed a copy of its own,
+/// so a list given back and found into again is never one somebody still reads.
+/// </summary>
+public static class TargetLists
+{
+    private sealed class Pooled : List<SceneObject>
+    {
+        public bool lent;
+    }
+
+    private static readonly Stack<Pooled> s_free = new();
+
+    public static List<SceneObject> Rent()
+    {
+        var l = s_free.Count > 0 ? s_free.Pop() : new Pooled();
+        l.lent = true;
+        return l;
+    }
+
+    /// <summary>A lent list comes back emptied; any other list (or one already back) is left alone.</summary>
+    public static void Return(List<SceneObject> list)
+    {
+        if (list is not Pooled { lent: true } p) return;
+        p.lent = false;
+        p.Clear();
+        s_free.Push(p);
+    }
+
+    /// <summary>A copy the taker owns; lent like <see cref="Rent"/>, so it may be given back when its taker is done.</summary>
+    public static List<SceneObject> Copy(List<SceneObject> from)
+    {
+        if (from == null) return null;
+        var l = Rent();
+        l.AddRange(from);
+        return l;
+    }
+
+    internal static bool IsLent(List<SceneObject> list) => list is Pooled { lent: true };
+
+    [StaticReset]
+    internal static void ResetStatics() => s_free.Clear();
+}
