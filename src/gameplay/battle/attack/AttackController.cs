@@ -132,6 +132,10 @@ public partial class AttackController : XPauseable
         {
             if (ev.hurtTarget != null) Hurt(ev.hurtTarget, ev.hurtType, ev.depth);
             else if (ev.heal != null) CombatController.DoHeal(ev.heal, ev.depth);
+            else if (ev.effectID != null)
+            {
+                if (!SceneObjectEx.IsNullOrDead(ev.effectTarget)) AddEffect(ev.effectTarget, ev.effectID);
+            }
             else ev.OnCall(XEvent.Empty);
         }
         finally
@@ -255,11 +259,7 @@ public partial class AttackController : XPauseable
         foreach (var kv in entries)
         {
             if (kv.Value is not JsonTree entry) continue;
-            var id = entry.GetString("id");
-            DelayCall(entry.GetFloat("begin_time"), _ =>
-            {
-                if (!IsAttackerDead()) AddEffect(m_attackCxt.attacker, id);
-            });
+            DelayEffect(entry.GetFloat("begin_time"), m_attackCxt.attacker, entry.GetString("id"));
         }
     }
 
@@ -381,11 +381,18 @@ public partial class AttackController : XPauseable
         }
     }
 
-    private void DelayEffect(float at, SceneObject target, string id) =>
-        DelayCall(at, _ =>
+    // an entry of the event table, like a delayed hit: no closure per effect
+    private void DelayEffect(float at, SceneObject target, string id)
+    {
+        if (at <= 0f)
         {
             if (!SceneObjectEx.IsNullOrDead(target)) AddEffect(target, id);
-        });
+            return;
+        }
+        var ev = Delay(at, null);
+        ev.effectID = id;
+        ev.effectTarget = target;
+    }
 
     public void AddEffect(SceneObject target, string effectID) => EffectBuilder.AddXObjectEffect(m_attackCxt.attacker, target, m_attackCxt, effectID);
 

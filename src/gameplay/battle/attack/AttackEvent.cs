@@ -18,6 +18,9 @@ public class AttackEvent : IResetable
     internal DAMAGE_TYPE hurtType;
     internal HealObject heal;
     internal float depth;
+    // a delayed effect: added to the unit if it still lives then
+    internal string effectID;
+    internal SceneObject effectTarget;
 
     public AttackEvent Init(float time, CsCallbackFunc h)
     {
@@ -27,6 +30,8 @@ public class AttackEvent : IResetable
         counted = false;
         hurtTarget = null;
         heal = null;
+        effectID = null;
+        effectTarget = null;
         return this;
     }
 
@@ -38,6 +43,8 @@ public class AttackEvent : IResetable
         counted = false;
         hurtTarget = null;
         heal = null;
+        effectID = null;
+        effectTarget = null;
     }
 
     public bool IsInRange(float now) => now >= ntime;

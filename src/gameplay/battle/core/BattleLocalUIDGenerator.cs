@@ -25,8 +25,17 @@ public static class BattleLocalUIDGenerator
             s_second_sn = 0;
             s_last_second = f;
         }
-        return "c-" + s_last_second.ToString(CultureInfo.InvariantCulture) + "-" + s_second_sn.ToString(CultureInfo.InvariantCulture);
+        // a re-run names its objects alike: the texts made once are kept, up to a bound
+        var key = ((long)s_last_second << 32) | (uint)s_second_sn;
+        if (s_texts.TryGetValue(key, out var uid)) return uid;
+        uid = "c-" + s_last_second.ToString(CultureInfo.InvariantCulture) + "-" + s_second_sn.ToString(CultureInfo.InvariantCulture);
+        if (s_texts.Count < MaxTexts) s_texts.Add(key, uid);
+        return uid;
     }
+
+    // kept over resets: a text names the same frame and count in any battle
+    private const int MaxTexts = 1 << 15;
+    private static readonly Dictionary<long, string> s_texts = new();
 
     [StaticReset]
     internal static void ResetStatics()

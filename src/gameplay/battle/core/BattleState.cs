@@ -87,6 +87,7 @@ public partial class BattleState : GameState
         if (!IsCity) EnableMainCamera();
         GlobalManager.battleTimeMgr?.Init();
         BattleLocalUIDGenerator.Init();
+        TreeRoom.Prime();
         m_isCallbattleOverCb = false;
         battleState = BATTLE_STATE.IDLE;
         m_aPlayerCamp = string.Empty;

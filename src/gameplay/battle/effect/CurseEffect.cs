@@ -15,18 +15,54 @@ public class CurseEffect : XObjectEffect
 
     public CurseEffect(JsonTree ps) : base(ps)
     {
+        BeginCurse();
+        m_strike = CurseStrike;
+    }
+
+    private void BeginCurse()
+    {
         m_count = m_prop.GetInt("count");
         m_intervalTime = keep_time / m_count;
         m_depth = m_prop.GetFloat("depth", 1f);
         m_nextTime = 0f;
         m_damagePercent = m_prop.GetFloat("percent");
-        m_strike = CurseStrike;
     }
 
     private readonly Action m_strike;
 
     // its tree is read by its own strikes only
     protected override bool KeepsTreeToItself => true;
+
+    // Curses are the battle's most common effect: one given back (swept or refused, its tree back in the pool) is
+    // the next curse made, as a new one would be.
+    private static readonly Stack<CurseEffect> s_free = new();
+    private bool m_free;
+
+    public static CurseEffect Make(JsonTree ps)
+    {
+        if (s_free.Count == 0) return new CurseEffect(ps);
+        var c = s_free.Pop();
+        c.m_free = false;
+        c.Begin(ps);
+        c.BeginObject();
+        c.BeginCurse();
+        return c;
+    }
+
+    private protected override void Released()
+    {
+        if (m_free) return;
+        m_free = true;
+        state = STATE.STOPPED;
+        m_master = null;
+        m_attacker = null;
+        m_skillProp = JsonTree.Empty;
+        m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
+        s_free.Push(this);
+    }
+
+    [Engine.StaticReset]
+    internal static void ResetStatics() => s_free.Clear();
 
     public override bool Start()
     {

@@ -55,7 +55,7 @@ public static class EffectBuilder
         t["Move"] = ps => new MoveEffect(ps);
         t["Material"] = ps => new MaterialEffect(ps);
         t["Bleed"] = ps => new BleedEffect(ps);
-        t["Curse"] = ps => new CurseEffect(ps);
+        t["Curse"] = CurseEffect.Make;
         t["Heal"] = ps => new HealEffect(ps);
         t["DamageGenerator"] = ps => new DamageGenerateEffect(ps);
         t["DamageDecrease"] = ps => new DamageDecreaseEffect(ps);

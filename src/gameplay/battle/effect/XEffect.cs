@@ -29,8 +29,16 @@ public class XEffect : XPauseable
     public string m_effectType = string.Empty;
     public STATE state = STATE.IDLE;
 
-    public XEffect(JsonTree ps)
+    public XEffect(JsonTree ps) => Begin(ps);
+
+    // What the constructor sets, again for an effect object taken from its kind's pool (a new life, a new uid).
+    private protected void Begin(JsonTree ps)
     {
+        m_paused = false;
+        m_lastPauseTime = 0f;
+        m_pauseKeepTime = 0f;
+        m_overTime = 0f;
+        m_ownsProp = false;
         m_prop = ps ?? new JsonTree();
         m_attacker = m_prop.GetObject("sender") as SceneObject;
         m_belongSkillID = m_prop.GetString("belong_skill_id");
@@ -68,7 +76,11 @@ public class XEffect : XPauseable
         m_prop = JsonTree.Empty;
         search.TargetLists.Return(t.GetObject("targets") as List<SceneObject>);
         JsonTree.FreeJsonTree(t);
+        Released();
     }
+
+    /// <summary>After <see cref="Release"/> gave the tree back: nothing holds the effect now, its kind may pool it.</summary>
+    private protected virtual void Released() { }
     public SceneObject sender => m_attacker;
     public string effectID => m_effectID;
     public string effect_id => m_effectID;

@@ -31,8 +31,14 @@ public class XObjectEffect : XEffect
     public string m_fxUID = string.Empty;
     public FxEffect m_fx;
 
-    public XObjectEffect(JsonTree ps) : base(ps)
+    public XObjectEffect(JsonTree ps) : base(ps) => BeginObject();
+
+    private protected void BeginObject()
     {
+        m_fxUID = string.Empty;
+        m_fx = null;
+        m_hitEvent = null;
+        m_hitHandler = null;
         m_attackerUID = m_prop.GetString("attacker_uid");
         m_attackerID = m_prop.GetString("attacker_id");
         m_master = m_prop.GetObject("master") as SceneObject;

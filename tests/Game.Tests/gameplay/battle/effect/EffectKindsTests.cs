@@ -300,6 +300,41 @@ public class EffectKindsTests
         Assert.Equal(strikes, hits.Count);
     }
 
+    // A curse given back once swept is the next curse made: a new uid, the new tree's master, count and rhythm, and
+    // nothing of its last life (its strikes land on the new master only).
+    [Fact]
+    public void A_swept_curse_is_made_again_as_a_new_curse_of_its_new_tree()
+    {
+        using var f = Field(@"{""p"": {""effect_type"": ""Curse"", ""count"": 1, ""keep_time"": 1, ""damage_type"": 1},
+            ""q"": {""effect_type"": ""Curse"", ""count"": 3, ""keep_time"": 3, ""percent"": 0.05, ""damage_type"": 1}}");
+        var a = f.A();
+        var first = f.B(0);
+        var second = f.B(1);
+        var uid = EffectBuilder.AddXObjectEffect(a, first, "p", null, "a", "id", "uid", null, null, null, null, 1, null);
+        f.EffectPass();
+        var ec = first.GetComponent<EffectController>();
+        var old = (CurseEffect)ec.GetEffect(uid);
+        while (ec.GetEffect(uid) != null && f.Time < 5f) f.Tick();
+        Assert.Null(ec.GetEffect(uid));
+        var firstHp = CombatField.Combat(first).GetHP();
+        var strikes = CombatField.Listen(second, "be_damage");
+        var uid2 = EffectBuilder.AddXObjectEffect(a, second, "q", null, "a", "id", "uid", null, null, null, null, 1, null);
+        Assert.NotEqual(uid, uid2);
+        var again = (CurseEffect)second.GetComponent<EffectController>().m_addEffects.Single();
+        Assert.Same(old, again);
+        Assert.Equal(uid2, again.uid);
+        Assert.Equal(XEffect.STATE.IDLE, again.state);
+        Assert.Same(second, again.m_master);
+        Assert.Equal(3, again.m_count);
+        Assert.Equal(1f, again.m_intervalTime);
+        f.EffectPass();
+        Assert.Equal(XEffect.STATE.STARTED, again.state);
+        var start = f.Time;
+        while (again.state == XEffect.STATE.STARTED && f.Time - start < 6f) f.Tick();
+        Assert.Equal(3, strikes.Count);
+        Assert.Equal(firstHp, CombatField.Combat(first).GetHP());
+    }
+
     // The builder's tree belongs to the effect made from it: a curse reads it only in its own strikes and gives it back
     // once swept; a kind that may hand its tree on keeps it, and so does a curse given a tree its caller made.
     [Theory]
