@@ -79,9 +79,16 @@ public class XChargeState : XBehaviorState
         p.far = Far;
         p.filter = TARGET_FILTER_TYPE.CLOSET;
         p.distanceType = FindParam.DISTANCES_TYPE.DIRECTION;
-        var found = ObjectSearcher.FindXObjects(p);
-        return found.Count > 0 ? found[0] : null;
+        var found = m_found;
+        found.Clear();
+        ObjectSearcher.FindXObjects(p, found, out _);
+        var first = found.Count > 0 ? found[0] : null;
+        found.Clear();
+        return first;
     }
+
+    // the search's list of this state's own, emptied after each look
+    private readonly List<SceneObject> m_found = new();
 
     public override void OnRenderFrameUpdate()
     {

@@ -96,10 +96,8 @@ public class XDeathState : XBehaviorState
     }
 
     // One name per look for the process (each unit dies once); battles may run side by side on workers.
+    // kept over resets: a name is the same in every battle
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> s_deathSounds = new();
-
-    [Engine.StaticReset]
-    internal static void ResetDeathSounds() => s_deathSounds.Clear();
 
     private string DeathSound() => s_deathSounds.GetOrAdd(ResPath, static res => res + "_s_death");
 

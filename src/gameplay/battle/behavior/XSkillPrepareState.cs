@@ -35,12 +35,18 @@ public class XSkillPrepareState : XSecondBehaviorState
     {
         foreach (var (r, a, sound) in m_sounds)
             if (ReferenceEquals(r, res) && ReferenceEquals(a, action)) return sound;
-        var made = res + "_s_" + action.ToLowerInvariant();
+        // made once for the process: a name is the same for every unit of the look, in every battle
+        var made = s_defaultSounds.Count < 4096
+            ? s_defaultSounds.GetOrAdd((res, action), static k => k.res + "_s_" + k.action.ToLowerInvariant())
+            : res + "_s_" + action.ToLowerInvariant();
         // a look or action text made anew each time would only fill the list
         if (m_sounds.Count >= 16) m_sounds.Clear();
         m_sounds.Add((res, action, made));
         return made;
     }
+
+    // kept over resets, as the names are the same in any battle
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string res, string action), string> s_defaultSounds = new();
 
     public override void Start(JsonTree cfg)
     {

@@ -191,15 +191,25 @@ public partial class CombatController : XBattleSmartBehaviour
 
     private void InitCombatProps()
     {
+        // refilled at every change of a layer, and the layers changed by every numeric effect: their numbers are
+        // kept unboxed (TreeRoom.Give) instead of a box per write
         m_cp = new JsonTree();
+        core.TreeRoom.Give(m_cp, 32);
         if (m_propCtrl == null) return;
         m_propCtrl.SetSubJsonTree("cp", m_cp, false);
-        m_propCtrl.SetSubJsonTree("e_cp", new JsonTree(), false);
-        m_propCtrl.SetSubJsonTree("e_cp_p", new JsonTree(), false);
+        m_propCtrl.SetSubJsonTree("e_cp", Layer(), false);
+        m_propCtrl.SetSubJsonTree("e_cp_p", Layer(), false);
         m_propCtrl.SetPropertyChangeEventListener("n_cp", this, UpdateCombatProps);
         m_eventCtrl?.SetEventListener("e_cp", this, UpdateCombatProps);
         m_eventCtrl?.SetEventListener("e_cp_p", this, UpdateCombatProps);
         UpdateCombatProps(XEvent.Empty);
+    }
+
+    private static JsonTree Layer()
+    {
+        var t = new JsonTree();
+        core.TreeRoom.Give(t, 8);
+        return t;
     }
 
     public JsonTree GetCombatProps() => m_cp;

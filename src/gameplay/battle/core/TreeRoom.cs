@@ -7,8 +7,8 @@ namespace Game.gameplay.battle.core;
 /// Room made ahead in the pooled trees a battle takes first. The pool hands out its most recently freed trees, and a
 /// tree made for a short event tree grows its arrays (and makes its extras at its first prototype) when an effect's
 /// tree of some sixteen members is built in it next. At a battle's start the trees on top of the pool are given room
-/// for that many members and their extras, once per tree (grown arrays are kept when a tree is freed), so the
-/// battle's ticks build their trees without growing them.
+/// for that many members, their extras and unboxed numbers, once per tree (grown arrays are kept when a tree is
+/// freed), so the battle's ticks build their trees without growing them.
 /// </summary>
 internal static class TreeRoom
 {
@@ -23,18 +23,30 @@ internal static class TreeRoom
         for (var i = 0; i < Trees; i++)
         {
             var t = JsonTree.AllocateJsonTree();
-            if (t.IsEmpty() && s_roomy.TryAdd(t, null))
-            {
-                t.m_members = new JsonTreeMembers(Room);
-                // the extras a prototype needs, kept by the tree from then on
-                t.prototype = JsonTree.Empty;
-                t.prototype = null;
-            }
+            if (t.IsEmpty() && s_roomy.TryAdd(t, null)) Give(t, Room);
             s_taken.Add(t);
         }
         // back in the order they were taken: the pool's top stays on top
         for (var i = s_taken.Count - 1; i >= 0; i--) JsonTree.FreeJsonTree(s_taken[i]);
         s_taken.Clear();
+    }
+
+    /// <summary>
+    /// Room for <paramref name="room"/> members in an empty tree, with the extras a prototype needs and the array its
+    /// numbers are kept in unboxed (a number past the first would be boxed at each write otherwise); the tree keeps
+    /// them when cleared or freed, and what it reads back is the same.
+    /// </summary>
+    internal static void Give(JsonTree t, int room)
+    {
+        if (!t.IsEmpty()) return;
+        t.m_members = new JsonTreeMembers(room);
+        t.prototype = JsonTree.Empty;
+        t.prototype = null;
+        // a number written over a number, in a tree with extras, makes the numbers array
+        t.SetInt("a", 1);
+        t.SetInt("b", 1);
+        t.SetInt("b", 2);
+        t.Clear();
     }
 
     internal static bool IsRoomy(JsonTree t) => s_roomy.TryGetValue(t, out _);

@@ -53,8 +53,20 @@ public class ObjectNumericEffect : XObjectEffect
     private void Change(float v)
     {
         var layerName = Percent ? "e_cp_p" : "e_cp";
-        NumericLayers.Stats.PushCombatNumericEffect(m_effectID, m_attackerUID, TargetUID, layerName + "." + Key, Math.Max(m_addValue, 0f));
+        NumericLayers.Stats.PushCombatNumericEffect(m_effectID, m_attackerUID, TargetUID, Path(Percent, Key), Math.Max(m_addValue, 0f));
         NumericLayers.Add(m_master, Percent ? m_e_cp_p : m_e_cp, layerName, Key, v);
+    }
+
+    // the layer's path of a key, made once for the process (the keys are the content's numeric names)
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string>[] s_paths = { new(), new() };
+
+    private static string Path(bool percent, string key)
+    {
+        var paths = s_paths[percent ? 1 : 0];
+        if (paths.TryGetValue(key, out var path)) return path;
+        path = (percent ? "e_cp_p." : "e_cp.") + key;
+        if (paths.Count < 1024) paths.TryAdd(key, path);
+        return path;
     }
 
     private string TargetUID => m_master?.GetComponent<PropController>()?.GetString("uid") ?? string.Empty;

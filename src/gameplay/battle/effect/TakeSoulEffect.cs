@@ -49,12 +49,16 @@ public class TakeSoulEffect : XObjectEffect
 
     public void AddEffect()
     {
-        if (m_prop.GetStringList("attach_effect_id").Count == 0) return;
+        if (!HasItems(m_prop.GetObject("attach_effect_id"))) return;
         var radius = m_prop.GetIntList("radius");
-        var corpses = ObjectSearcher.FindXObjectsByRect(CampOf(m_master), TARGET_CAMP.CORPSE, m_master.Transform.Position, radius[0], radius[1], null, 100, null);
+        // the search's list of this effect's own: destroying a corpse below may search again
+        var corpses = m_corpses;
+        corpses.Clear();
+        ObjectSearcher.FindXObjectsByRect(CampOf(m_master), TARGET_CAMP.CORPSE, m_master.Transform.Position, radius[0], radius[1], null, 100, null, corpses);
         var st = GlobalManager.currentBattleState;
-        foreach (var corpse in corpses)
+        for (var i = 0; i < corpses.Count; i++)
         {
+            var corpse = corpses[i];
             var at = corpse.Transform.Position;
             ObjectBuilder.CreateFxEffect(JsonTree.Create("fx_id", m_prop.GetString("start_fx_id"), "src_pos", at, "sender", m_attacker));
             var soul = JsonTree.Create("fx_id", m_prop.GetString("complete_fx_id"), "sender", m_attacker, "src_pos", at, "target_object", m_attacker);
@@ -63,6 +67,18 @@ public class TakeSoulEffect : XObjectEffect
             m_flyFxUIDs.Add(soul.GetString("uid"));
             st?.DestroyCorpse(corpse);
         }
+        corpses.Clear();
+    }
+
+    private readonly List<SceneObject> m_corpses = new();
+
+    // as the string list's count would say, without the list
+    private static bool HasItems(object v)
+    {
+        if (v is System.Collections.ICollection c) return c.Count > 0;
+        if (v is not System.Collections.IEnumerable e) return false;
+        foreach (var _ in e) return true;
+        return false;
     }
 
     private static string CampOf(SceneObject u) => u.GetComponent<PropController>()?.GetString("camp") ?? string.Empty;

@@ -34,6 +34,32 @@ public partial class GridManager : GridManagerBase
     {
         if (Runtime != null) Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
         if (_instance == this) _instance = null;
+        // the cells go on to the next battle's grid rather than be made again as its units spread out
+        foreach (var id in m_gridOrder)
+            if (m_grids.TryGetValue(id, out var info)) Spare(info);
+        while (m_freeGrids.Count > 0) Spare(m_freeGrids.Dequeue());
+        m_grids.Clear();
+        m_gridOrder.Clear();
+    }
+
+    private static readonly Stack<GridInfo> s_spareGrids = new();
+    private const int MaxSpareGrids = 4096;
+
+    private static void Spare(GridInfo info)
+    {
+        info.Reset(-1);
+        lock (s_spareGrids)
+            if (s_spareGrids.Count < MaxSpareGrids) s_spareGrids.Push(info);
+    }
+
+    private static GridInfo SpareOrNew()
+    {
+        lock (s_spareGrids)
+            if (s_spareGrids.Count > 0) return s_spareGrids.Pop();
+        var info = new GridInfo();
+        // room for the few units a cell holds at once
+        info.m_standingList.Capacity = 4;
+        return info;
     }
 
     private void OnSceneLoaded(Scene scene) => Reset();
@@ -67,7 +93,12 @@ public partial class GridManager : GridManagerBase
         m_grids.Clear();
         m_gridOrder.Clear();
         SetRefObject(sp);
+        // as many cells ready as the process's last battle touched: its units spread out without making them
+        while (m_freeGrids.Count < s_cellsHint) m_freeGrids.Enqueue(SpareOrNew());
     }
+
+    // how many cells a battle of this process touched at most: a size hint, any value plays the same
+    private static int s_cellsHint;
 
     // ---------- directions and distances ----------
 
@@ -177,12 +208,13 @@ public partial class GridManager : GridManagerBase
         i = AllocateGrid(grid_id);
         m_grids[grid_id] = i;
         m_gridOrder.Add(grid_id);
+        if (m_gridOrder.Count > s_cellsHint && m_gridOrder.Count <= MaxSpareGrids) s_cellsHint = m_gridOrder.Count;
         return i;
     }
 
     public GridInfo AllocateGrid(int grid_id)
     {
-        var info = m_freeGrids.Count > 0 ? m_freeGrids.Dequeue() : new GridInfo();
+        var info = m_freeGrids.Count > 0 ? m_freeGrids.Dequeue() : SpareOrNew();
         info.Reset(grid_id);
         return info;
     }

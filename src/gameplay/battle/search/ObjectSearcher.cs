@@ -314,6 +314,24 @@ public static class ObjectSearcher
     public static List<SceneObject> FindXObjectsByRect2(string attackerCamp, TARGET_CAMP targetCamp, Vector3 refPos, int width, int length,
         Predicate<SceneObject> pred, int num, SceneObject self, out XXXZZ rect)
     {
+        var p = RectParam(attackerCamp, targetCamp, refPos, width, length, pred, num, self);
+        var list = FindXObjects(p, out rect);
+        FindParam.Free(p);
+        return list;
+    }
+
+    /// <summary>The same search added to the end of the caller's list.</summary>
+    public static void FindXObjectsByRect(string attackerCamp, TARGET_CAMP targetCamp, Vector3 refPos, int width, int length,
+        Predicate<SceneObject> pred, int num, SceneObject self, List<SceneObject> into)
+    {
+        var p = RectParam(attackerCamp, targetCamp, refPos, width, length, pred, num, self);
+        FindXObjects(p, into, out _);
+        FindParam.Free(p);
+    }
+
+    private static FindParam RectParam(string attackerCamp, TARGET_CAMP targetCamp, Vector3 refPos, int width, int length,
+        Predicate<SceneObject> pred, int num, SceneObject self)
+    {
         var p = FindParam.Allocate();
         p.self = self;
         p.attackerCamp = attackerCamp;
@@ -327,9 +345,7 @@ public static class ObjectSearcher
         p.includeSelf = true;
         p.distanceType = FindParam.DISTANCES_TYPE.RECT;
         p.pred = pred;
-        var list = FindXObjects(p, out rect);
-        FindParam.Free(p);
-        return list;
+        return p;
     }
 
     public static List<SceneObject> FindXObjectsByRect(string attackerCamp, TARGET_CAMP targetCamp, Vector3 refPos, int width, int length,

@@ -68,6 +68,29 @@ public class GridManagerTests
         return o;
     }
 
+    // The cells of an earlier grid come back clean: a grid anchored after one that touched cells has as many ready,
+    // and a cell taken from them holds only who stands in it now, under its own id.
+    [Fact]
+    public void A_grid_anchored_again_has_the_touched_cells_ready_and_a_ready_cell_is_clean()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var (grid, sp) = Anchored(w, new Vector3(1.3f, 0, 0.8f));
+        var a = Unit("a", grid.GetGridCenter(0, 2), -Vector3.UnitZ);
+        var b = Unit("b", grid.GetGridCenter(1, 3), -Vector3.UnitZ);
+        for (var x = 0; x < 5; x++)
+            for (var z = 0; z < 5; z++)
+                grid.GetGridInfo(GridManagerBase.ComposeGridID(x, z), true).SetStandMaster((x + z) % 2 == 0 ? a : b);
+        grid.Reset(sp);
+        Assert.True(grid.m_freeGrids.Count >= 25);
+        Assert.Null(grid.GetGridInfo(GridManagerBase.ComposeGridID(0, 0)));
+        var id = GridManagerBase.ComposeGridID(3, 4);
+        var cell = grid.GetGridInfo(id, true);
+        Assert.Equal(id, cell.m_gridID);
+        Assert.Null(cell.standing_master);
+        cell.SetStandMaster(b);
+        Assert.Same(b, Assert.Single(cell.m_standingList).go);
+    }
+
     [Fact]
     public void Front_and_rear_cells_stay_inside_the_field()
     {
