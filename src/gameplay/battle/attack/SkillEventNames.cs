@@ -8,17 +8,15 @@ namespace Game.gameplay.battle.attack;
 /// </summary>
 internal static class SkillEventNames
 {
-    private static readonly Dictionary<string, string> s_broken = new(StringComparer.Ordinal);
+    // kept over resets: a skill's name is the same in every battle
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> s_broken = new(StringComparer.Ordinal);
 
     public static string Broken(string skillId)
     {
         skillId ??= string.Empty;
         if (s_broken.TryGetValue(skillId, out var name)) return name;
         name = "skill_broken." + skillId;
-        if (s_broken.Count < 4096) s_broken[skillId] = name;
+        if (s_broken.Count < 4096) s_broken.TryAdd(skillId, name);
         return name;
     }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_broken.Clear();
 }

@@ -19,7 +19,48 @@ public class CombatStatMgr
     public JsonTree m_combatStat = new();
     public float m_startTime;
 
-    public void StartCombat(JsonTree checkInfo) => m_startTime = GlobalManager.battleTimeMgr?.GetTime() ?? 0f;
+    public void StartCombat(JsonTree checkInfo)
+    {
+        m_startTime = GlobalManager.battleTimeMgr?.GetTime() ?? 0f;
+        Stock();
+    }
+
+    // A unit's first hit, heal or wound of a battle makes its entry, counter tree and boxes: made ahead at the
+    // start, as many as the process's last battle took, so a unit that first strikes late in the fight takes them
+    // from here. The statistics read the same (the entries are made where and when they were).
+    private readonly Stack<JsonTree> m_entryStock = new();
+    private readonly Stack<Counter> m_counterStock = new();
+    private static int s_lastEntries, s_lastCounters;
+    private int m_entriesTaken, m_countersTaken;
+    private const int EntryRoom = 12, MaxStock = 1024;
+
+    internal int StockedCounters => m_counterStock.Count;
+
+    private void Stock()
+    {
+        m_entriesTaken = m_countersTaken = 0;
+        while (m_entryStock.Count < Math.Min(s_lastEntries, MaxStock)) m_entryStock.Push(Roomy(EntryRoom));
+        while (m_counterStock.Count < Math.Min(s_lastCounters, MaxStock)) m_counterStock.Push(new Counter());
+    }
+
+    private static JsonTree Roomy(int room)
+    {
+        var t = new JsonTree();
+        TreeRoom.Give(t, room);
+        return t;
+    }
+
+    private JsonTree TakeEntry()
+    {
+        if (++m_entriesTaken > s_lastEntries) s_lastEntries = m_entriesTaken;
+        return m_entryStock.Count > 0 ? m_entryStock.Pop() : new JsonTree();
+    }
+
+    private Counter TakeCounter()
+    {
+        if (++m_countersTaken > s_lastCounters) s_lastCounters = m_countersTaken;
+        return m_counterStock.Count > 0 ? m_counterStock.Pop() : new Counter();
+    }
 
     public void StartCombat() => StartCombat(null);
 
@@ -51,9 +92,11 @@ public class CombatStatMgr
         var sub = entry.GetSubJsonTree(name);
         if (sub == null)
         {
-            sub = JsonTree.AllocateJsonTree();
+            var counter = TakeCounter();
+            sub = counter.tree;
             entry.SetSubJsonTree(name, sub);
-            m_counters[sub] = new Counter(sub, value);
+            counter.Begin(value);
+            m_counters[sub] = counter;
         }
         else if (m_counters.TryGetValue(sub, out var c) && c.StillHeld(sub)) c.Add(value);
         else
@@ -75,17 +118,28 @@ public class CombatStatMgr
     {
         private readonly object m_val;
         private readonly object m_n;
+        // the counter's own tree, made with it
+        public readonly JsonTree tree;
 
-        public Counter(JsonTree sub, int first)
+        public Counter()
         {
-            m_val = first;
-            m_n = 1;
-            sub.SetObject("val", m_val);
-            sub.SetObject("n", m_n);
+            m_val = 0;
+            m_n = 0;
+            tree = JsonTree.AllocateJsonTree();
+        }
+
+        /// <summary>The first hit: its value and a count of one, written into the boxes the tree then holds.</summary>
+        public void Begin(int first)
+        {
+            Unsafe.Unbox<int>(m_val) = first;
+            Unsafe.Unbox<int>(m_n) = 1;
+            tree.SetObject("val", m_val);
+            tree.SetObject("n", m_n);
         }
 
         public Counter(JsonTree sub)
         {
+            tree = sub;
             m_n = sub.GetInt("n");
             m_val = sub.GetInt("val");
             sub.SetObject("n", m_n);
@@ -116,7 +170,7 @@ public class CombatStatMgr
             var heroes = m_combatStat.GetSubJsonTree(side)?.GetSubJsonTree("hero");
             if (heroes == null)
             {
-                heroes = new JsonTree();
+                heroes = Roomy(32);
                 m_combatStat.SetSubJsonTree(side == "1" ? "1.hero" : "2.hero", heroes);
             }
             if (heroes.GetSubJsonTree(uid) is { } have) return have;
@@ -125,7 +179,7 @@ public class CombatStatMgr
                 uid = rec.GetString("summoner_uid");
                 continue;
             }
-            var e = new JsonTree();
+            var e = TakeEntry();
             e.SetString("id", rec.GetString("id"));
             e.SetInt("lv", rec.GetInt("level"));
             e.SetInt("level_show", rec.GetInt("level_show"));
@@ -165,5 +219,8 @@ public class CombatStatMgr
         instance.m_combatStat = new JsonTree();
         instance.m_counters.Clear();
         instance.m_startTime = 0f;
+        instance.m_entryStock.Clear();
+        instance.m_counterStock.Clear();
+        instance.m_entriesTaken = instance.m_countersTaken = 0;
     }
 }

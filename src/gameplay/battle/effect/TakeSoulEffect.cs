@@ -15,7 +15,8 @@ namespace Game.gameplay.battle.effect;
 /// </summary>
 public class TakeSoulEffect : XObjectEffect
 {
-    public List<string> m_flyFxUIDs = new();
+    // made at the first soul: most harvests find no corpse
+    public List<string> m_flyFxUIDs;
     public string m_skillID = string.Empty;
 
     private readonly CsCallbackFunc m_onAttackEnd;
@@ -64,7 +65,7 @@ public class TakeSoulEffect : XObjectEffect
             var soul = JsonTree.Create("fx_id", m_prop.GetString("complete_fx_id"), "sender", m_attacker, "src_pos", at, "target_object", m_attacker);
             soul.SetEventCallback("on_hit", m_onSoul);
             ObjectBuilder.CreateFxEffect(soul);
-            m_flyFxUIDs.Add(soul.GetString("uid"));
+            (m_flyFxUIDs ??= new List<string>()).Add(soul.GetString("uid"));
             st?.DestroyCorpse(corpse);
         }
         corpses.Clear();
@@ -98,8 +99,11 @@ public class TakeSoulEffect : XObjectEffect
     public override void Stop()
     {
         base.Stop();
-        foreach (var uid in m_flyFxUIDs) ObjectBuilder.DestroyFxEffect(uid);
-        m_flyFxUIDs.Clear();
+        if (m_flyFxUIDs != null)
+        {
+            foreach (var uid in m_flyFxUIDs) ObjectBuilder.DestroyFxEffect(uid);
+            m_flyFxUIDs.Clear();
+        }
         if (MasterAlive) m_master.GetComponent<EventController>()?.RemoveEventListener("attack_end", m_master.GetComponent<PropController>(), m_onAttackEnd);
     }
 }

@@ -21,7 +21,7 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
 {
     /// <summary>The held effects, kept sorted by ordinal uid text on insertion (never re-sorted).</summary>
     // made with room, not grown at a unit's first effects in the fight
-    public List<XEffect> m_effects = new(8);
+    public List<XEffect> m_effects = new(16);
     public List<XEffect> m_addEffects = new(4);
     private readonly List<XEffect> m_swept = new();
     private BehaviorController m_behavior;

@@ -35,6 +35,31 @@ public class CombatStatMgrTests
         Assert.True(stat.GetCombatStat().IsEmpty());
     }
 
+    // A battle started after one that counted has its entries and counters made ahead: the first hits take them and
+    // the statistics read as counted from nothing.
+    [Fact]
+    public void A_battle_after_one_that_counted_takes_its_first_counters_from_the_stock_and_counts_the_same()
+    {
+        using var f = new CombatField();
+        var stat = CombatStatMgr.instance;
+        var a = CombatField.Props(f.A()).GetString("uid");
+        var b = CombatField.Props(f.B()).GetString("uid");
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 10);
+        var first = stat.GetCombatStat().ToString();
+        stat.EndCombat(0f);
+        stat.StartCombat();
+        var stocked = stat.StockedCounters;
+        Assert.True(stocked >= 2);
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 4);
+        Assert.Equal(stocked - 2, stat.StockedCounters);
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 6);
+        Assert.Equal(stocked - 2, stat.StockedCounters);
+        var tree = stat.GetCombatStat();
+        Assert.Equal(first, tree.ToString().Replace("\"val\":10,\"n\":2", "\"val\":10,\"n\":1"));
+        Assert.Equal("{\"val\":10,\"n\":2}", stat.GetCombatStatInfo(a).GetSubJsonTree("dmg").ToString());
+        Assert.Equal("{\"val\":10,\"n\":2}", stat.GetCombatStatInfo(b).GetSubJsonTree("be_dmg").ToString());
+    }
+
     [Fact]
     public void Counts_stay_current_in_the_tree_but_touch_no_value_written_by_others_or_a_finished_battle()
     {
