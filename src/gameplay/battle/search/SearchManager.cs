@@ -603,22 +603,31 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     // Nearest first; units at equal distance keep the order the overlap gave (registration order: side A, then
-    // side B, in list order), so a re-simulated battle picks the same one.
-    private static void SortByDistance(List<SceneObject> list, Vector3 p)
+    // side B, in list order), so a re-simulated battle picks the same one. Each unit's distance is read once,
+    // not at every comparison.
+    private void SortByDistance(List<SceneObject> list, Vector3 p)
     {
-        for (var i = 1; i < list.Count; i++)
+        var n = list.Count;
+        if (m_sortDistances.Length < n) m_sortDistances = new float[Math.Max(n, m_sortDistances.Length * 2)];
+        var ds = m_sortDistances;
+        for (var i = 0; i < n; i++) ds[i] = BattleMath.SqrDistance(list[i].Transform.Position, p);
+        for (var i = 1; i < n; i++)
         {
             var u = list[i];
-            var d = BattleMath.SqrDistance(u.Transform.Position, p);
+            var d = ds[i];
             var j = i - 1;
-            while (j >= 0 && BattleMath.SqrDistance(list[j].Transform.Position, p) > d)
+            while (j >= 0 && ds[j] > d)
             {
                 list[j + 1] = list[j];
+                ds[j + 1] = ds[j];
                 j--;
             }
             list[j + 1] = u;
+            ds[j + 1] = d;
         }
     }
+
+    private float[] m_sortDistances = new float[64];
 
     private static readonly int[] s_typeFlags = { 8, 2, 4, 1 };
 
