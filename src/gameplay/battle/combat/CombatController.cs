@@ -254,7 +254,7 @@ public partial class CombatController : XBattleSmartBehaviour
     public override void OnLogicFrameUpdate()
     {
         base.OnLogicFrameUpdate();
-        if (!GlobalManager.isBattleStart || GlobalManager.isBattleEnd || SceneObjectEx.IsDead(Owner) || GlobalManager.isPlayback) return;
+        if (!GlobalManager.isBattleStart || GlobalManager.isBattleEnd || Dead() || GlobalManager.isPlayback) return;
         foreach (var kv in m_skillObjects) kv.Value.Update();
         var now = GetTime();
         if (now > m_nextAutoRecoverTime)
@@ -262,6 +262,13 @@ public partial class CombatController : XBattleSmartBehaviour
             m_nextAutoRecoverTime = now + m_autoRecoverInterval;
             AutoRecover();
         }
+    }
+
+    // The unit's death test through the behaviour taken at the start, while it lives (the one a look-up finds).
+    private bool Dead()
+    {
+        var b = m_behaviorCtrl;
+        return b != null && b.IsAlive && ReferenceEquals(b.Owner, Owner) ? b.currentStateName is "Death" or "Relive" : SceneObjectEx.IsDead(Owner);
     }
 
     private void AutoRecover()

@@ -146,6 +146,9 @@ internal sealed class CandidateGrid
         var outZ = MathF.Max(0f, MathF.Max(gr.minZ - q.Z, q.Z - (gr.minZ + gr.sizeZ * gr.cell)));
         var best = -1;
         var bestD = 0f;
+        var qX = q.X;
+        var qY = q.Y;
+        var qZ = q.Z;
         for (var r = 0; r <= maxRing; r++)
         {
             // A cell of ring r is r - 1 cells beyond the outside gap on one axis and at least the gap on the
@@ -187,13 +190,21 @@ internal sealed class CandidateGrid
                         var dz = MathF.Max(0f, MathF.Max(cz0 - q.Z, q.Z - (cz0 + gr.cell)) - slack);
                         if (dx * dx + dz * dz > bestD * 1.0001f) continue;
                     }
-                    for (var k = gr.start[c]; k < gr.start[c + 1]; k++)
+                    // In scalars, as BattleMath.Sub and SqrMagnitude compute them (the same sums in the same
+                    // order): a vector here went through memory at every candidate. The filter's call would make
+                    // the loop read the arrays' fields again, so they are locals.
+                    var items = gr.items;
+                    var pos = m_pos;
+                    for (int k = gr.start[c], end = gr.start[c + 1]; k < end; k++)
                     {
-                        var i = gr.items[k];
-                        var off = BattleMath.Sub(m_pos[i], q);
-                        var d = BattleMath.SqrMagnitude(off);
+                        var i = items[k];
+                        ref readonly var p = ref pos[i];
+                        var ox = p.X - qX;
+                        var oy = p.Y - qY;
+                        var oz = p.Z - qZ;
+                        var d = ox * ox + oy * oy + oz * oz;
                         if (best >= 0 && (d > bestD || (d == bestD && i > best))) continue;
-                        if (!filter.Accepts(i, off)) continue;
+                        if (!filter.Accepts(i, new Vector3(ox, oy, oz))) continue;
                         best = i;
                         bestD = d;
                     }

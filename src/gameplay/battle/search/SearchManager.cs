@@ -218,31 +218,49 @@ public class SearchManager : XSmartSingleton<SearchManager>
         if (m_listedTwice) return false;
         var world = m_world;
         var mask = cxt.layerMask;
-        var filed = 0;
-        for (var i = 0; i < m_candCount; i++)
-            if (Filed(m_cands[i].filed, mask)) filed++;
+        var filed = FiledCount(mask);
         for (var i = 0; i < m_changed.Count; i++)
             if (!m_changed[i].always) filed += Refiled(m_changed[i], world, mask);
         for (var i = 0; i < m_always.Count; i++) filed += Refiled(m_always[i], world, mask);
         if (filed != world.Count(mask)) return false;
         m_gatheredCount = 0;
+        var camp = CampId(cxt.camp);
         for (var i = 0; i < m_candCount; i++)
         {
             ref var c = ref m_cands[i];
-            if (ListedNear(ref c, cxt)) GatherLive(c.go, c.refs, cxt, world, gathered);
+            if (ListedNear(ref c, cxt, camp)) GatherLive(c.go, c.refs, cxt, world, gathered);
         }
         for (var i = 0; i < m_changed.Count; i++)
         {
             var r = m_changed[i];
-            if (!r.always && Listed(r) && !ListedNear(ref m_cands[r.index], cxt)) GatherLive(m_cands[r.index].go, r, cxt, world, gathered);
+            if (!r.always && Listed(r) && !ListedNear(ref m_cands[r.index], cxt, camp)) GatherLive(m_cands[r.index].go, r, cxt, world, gathered);
         }
         for (var i = 0; i < m_always.Count; i++)
         {
             var r = m_always[i];
-            if (Listed(r) && !ListedNear(ref m_cands[r.index], cxt)) GatherLive(m_cands[r.index].go, r, cxt, world, gathered);
+            if (Listed(r) && !ListedNear(ref m_cands[r.index], cxt, camp)) GatherLive(m_cands[r.index].go, r, cxt, world, gathered);
         }
         return true;
     }
+
+    // How many of the table's units are filed under the mask: the same for every search until the table is taken
+    // or patched again.
+    private int FiledCount(int mask)
+    {
+        if (m_filedVersion == m_tableVersion && m_filedMask == mask) return m_filedCount;
+        var filed = 0;
+        for (var i = 0; i < m_candCount; i++)
+            if (Filed(m_cands[i].filed, mask)) filed++;
+        m_filedVersion = m_tableVersion;
+        m_filedMask = mask;
+        m_filedCount = filed;
+        return filed;
+    }
+
+    private int m_tableVersion;
+    private int m_filedVersion = -1;
+    private int m_filedMask;
+    private int m_filedCount;
 
     private static bool Filed(int layer, int mask) => layer >= 0 && (mask & (1 << layer)) != 0;
 
@@ -258,8 +276,9 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     // What the table says of the unit as it was taken: of the camp, on a searched layer, within the radius.
-    private static bool ListedNear(ref Candidate c, in SearchContext cxt) =>
-        c.ok && Filed(c.filed, cxt.layerMask) && c.camp == cxt.camp && !(BattleMath.Magnitude(BattleMath.Sub(c.pos, cxt.pos)) > cxt.radius);
+    // (the camp as its number in the camps' list, see CampId)
+    private static bool ListedNear(ref Candidate c, in SearchContext cxt, int camp) =>
+        c.ok && Filed(c.filed, cxt.layerMask) && c.campId == camp && !(BattleMath.Magnitude(BattleMath.Sub(c.pos, cxt.pos)) > cxt.radius);
 
     // The overlap's and the acceptance's tests of the unit as it stands; a unit that passes joins the gathered
     // ones in the order of the colliders' registration, as the overlap lists them.
@@ -308,7 +327,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
             if (m_grid.Usable)
             {
                 var filter = new NearestFilter(this, cxt);
-                var i = m_grid.Nearest(CampGroup(cxt.camp), cxt.pos, cxt.radius, ref filter);
+                var i = m_grid.Nearest(CampId(cxt.camp), cxt.pos, cxt.radius, ref filter);
                 return i < 0 ? null : m_cands[i].go;
             }
         }
@@ -339,6 +358,8 @@ public class SearchManager : XSmartSingleton<SearchManager>
         public SceneObject go;
         public PropController props;
         public string camp;
+        // the camp's number in the camps' list: equal numbers, equal camps
+        public int campId;
         public Vector3 pos;
         public int layer;
         public bool ok;
@@ -351,15 +372,26 @@ public class SearchManager : XSmartSingleton<SearchManager>
     internal int gridFrom = 64;
     private readonly CandidateGrid m_grid = new();
     private bool m_gridStale = true;
-    private readonly List<string> m_gridCamps = new();
     private Vector3[] m_gridPos = Array.Empty<Vector3>();
     private int[] m_gridGroup = Array.Empty<int>();
 
-    private int CampGroup(string camp)
+    // The camps the table has met, each once: a unit's camp is compared by its number there, not by its text, at
+    // every search. A camp no unit has met has none (-1).
+    private readonly List<string> m_camps = new();
+
+    private int CampId(string camp)
     {
-        for (var g = 0; g < m_gridCamps.Count; g++)
-            if (m_gridCamps[g] == camp) return g;
+        for (var g = 0; g < m_camps.Count; g++)
+            if (m_camps[g] == camp) return g;
         return -1;
+    }
+
+    private int AddCamp(string camp)
+    {
+        var g = CampId(camp);
+        if (g >= 0) return g;
+        m_camps.Add(camp);
+        return m_camps.Count - 1;
     }
 
     private void BuildGrid()
@@ -370,25 +402,13 @@ public class SearchManager : XSmartSingleton<SearchManager>
             m_gridPos = new Vector3[m_cands.Length];
             m_gridGroup = new int[m_cands.Length];
         }
-        m_gridCamps.Clear();
         for (var i = 0; i < m_candCount; i++)
         {
             ref var c = ref m_cands[i];
             m_gridPos[i] = c.pos;
-            if (!c.ok)
-            {
-                m_gridGroup[i] = -1;
-                continue;
-            }
-            var g = CampGroup(c.camp);
-            if (g < 0)
-            {
-                g = m_gridCamps.Count;
-                m_gridCamps.Add(c.camp);
-            }
-            m_gridGroup[i] = g;
+            m_gridGroup[i] = c.ok ? c.campId : -1;
         }
-        m_grid.Build(m_gridPos.AsSpan(0, m_candCount), m_gridGroup.AsSpan(0, m_candCount), m_gridCamps.Count);
+        m_grid.Build(m_gridPos.AsSpan(0, m_candCount), m_gridGroup.AsSpan(0, m_candCount), m_camps.Count);
     }
 
     // The tests of the table walk that follow the camp and the distance, in the same order.
@@ -433,6 +453,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         m_candEpoch = searchEpoch;
         m_candState = st;
         m_candMoved = false;
+        m_tableVersion++;
         if (patch)
         {
             Patch();
@@ -441,6 +462,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
         {
             var before = m_candCount;
             m_candCount = 0;
+            // a whole taking numbers the camps afresh now and then (another battle's camps); the grid's groups follow
+            if (m_camps.Count > 16)
+            {
+                m_camps.Clear();
+                m_candMoved = true;
+            }
             m_taking++;
             m_patchable = true;
             m_listedTwice = false;
@@ -568,6 +595,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
         c.ok = true;
         c.props = r.props;
         c.camp = camp;
+        c.campId = AddCamp(camp);
         c.pos = pos;
         c.layer = go.Layer;
     }
@@ -590,22 +618,31 @@ public class SearchManager : XSmartSingleton<SearchManager>
     }
 
     // Nearest first; units at equal distance keep the order the overlap gave (registration order: side A, then
-    // side B, in list order), so a re-simulated battle picks the same one.
-    private static void SortByDistance(List<SceneObject> list, Vector3 p)
+    // side B, in list order), so a re-simulated battle picks the same one. Each unit's distance is read once,
+    // not at every comparison.
+    private void SortByDistance(List<SceneObject> list, Vector3 p)
     {
-        for (var i = 1; i < list.Count; i++)
+        var n = list.Count;
+        if (m_sortDistances.Length < n) m_sortDistances = new float[Math.Max(n, m_sortDistances.Length * 2)];
+        var ds = m_sortDistances;
+        for (var i = 0; i < n; i++) ds[i] = BattleMath.SqrDistance(list[i].Transform.Position, p);
+        for (var i = 1; i < n; i++)
         {
             var u = list[i];
-            var d = BattleMath.SqrDistance(u.Transform.Position, p);
+            var d = ds[i];
             var j = i - 1;
-            while (j >= 0 && BattleMath.SqrDistance(list[j].Transform.Position, p) > d)
+            while (j >= 0 && ds[j] > d)
             {
                 list[j + 1] = list[j];
+                ds[j + 1] = ds[j];
                 j--;
             }
             list[j + 1] = u;
+            ds[j + 1] = d;
         }
     }
+
+    private float[] m_sortDistances = new float[64];
 
     private static readonly int[] s_typeFlags = { 8, 2, 4, 1 };
 

@@ -227,6 +227,17 @@ public class CandidateGridTests
             unit.GetComponent<CombatController>().m_camp = camp;
             unit.NotifyChanged();
             AsAWholeTaking("camp back");
+            // camps are compared by their number in the table's list, which a whole taking starts again once many
+            // camps have come and gone
+            for (var k = 0; k < 20; k++)
+            {
+                unit.GetComponent<CombatController>().m_camp = "camp " + k;
+                unit.NotifyChanged();
+                AsAWholeTaking("camp " + k);
+            }
+            unit.GetComponent<CombatController>().m_camp = camp;
+            unit.NotifyChanged();
+            AsAWholeTaking("camp back after many");
             Assert.Contains(unit, FindAll());
             // a state entered through the machine alone, with nothing else of the unit touched
             var behavior = unit.GetComponent<BehaviorController>();
