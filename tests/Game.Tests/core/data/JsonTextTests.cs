@@ -427,6 +427,86 @@ public class JsonTextReadTests
         }
     }
 
+    // A row on the keys of the row before: written compactly it takes the short way, any other spelling the long
+    // way, and both read alike, from text and from bytes.
+    [Theory]
+    [InlineData("{\"id\":2,\"name\":\"b\"}", "{\"id\":2,\"name\":\"b\"}")]
+    [InlineData("{\"id\":3 ,\"name\":\"c\"}", "{\"id\":3,\"name\":\"c\"}")]
+    [InlineData("{\"id\":4,,\"name\":\"d\"}", "{\"id\":4,\"name\":\"d\"}")]
+    [InlineData("{\"id\":5 \"name\":\"e\"}", "{\"id\":5,\"name\":\"e\"}")]
+    [InlineData("{\"id\":6,\"name\" :\"f\"}", "{\"id\":6,\"name\":\"f\"}")]
+    [InlineData("{\"id\":7,\"nam\":\"g\"}", "{\"id\":7,\"nam\":\"g\"}")]
+    [InlineData("{\"id\":8,\"names\":\"h\"}", "{\"id\":8,\"names\":\"h\"}")]
+    [InlineData("{\"id\":9,\"name\":\"i\",\"x\":1}", "{\"id\":9,\"name\":\"i\",\"x\":1}")]
+    [InlineData("{,\"id\":10,\"name\":\"j\",}", "{\"id\":10,\"name\":\"j\"}")]
+    [InlineData("{ \"id\":11,\"name\":\"k\"}", "{\"id\":11,\"name\":\"k\"}")]
+    [InlineData("{\"name\":\"l\",\"id\":12}", "{\"name\":\"l\",\"id\":12}")]
+    [InlineData("{\"id\":13,\"id\":14}", "{\"id\":14}")]
+    [InlineData("{\"id\":{\"id\":15,\"name\":\"m\"},\"name\":\"n\"}", "{\"id\":{\"id\":15,\"name\":\"m\"},\"name\":\"n\"}")]
+    public void RowsOnTheKeysOfTheRowBeforeReadAsAnyRow(string row, string written)
+    {
+        // at the end of the text (too few units left for the short way) and inside it
+        foreach (var json in new[] { "[{\"id\":1,\"name\":\"a\"}," + row + "]", "[{\"id\":1,\"name\":\"a\"}," + row + ",{\"padding\":\"to leave the row far from the end\"}]" })
+        {
+            var fromText = JsonTree.Parse("{\"rows\":" + json + "}").GetSubJsonTreeList("rows");
+            var fromBytes = JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes("{\"rows\":" + json + "}")).GetSubJsonTreeList("rows");
+            Assert.Equal(written, fromText[1].ToString());
+            Assert.Equal(written, fromBytes[1].ToString());
+        }
+    }
+
+    [Theory]
+    // keys of 12 units fit the short way with their comma, quotes and colon; 13 do not; past ASCII from bytes neither
+    [InlineData("abcdefghijkl", "abcdefghijkm")]
+    [InlineData("abcdefghijklm", "abcdefghijkln")]
+    [InlineData("\u00e9t\u00e9", "\u00e9t\u00e8")]
+    public void RowsOfLongKeysReadAlike(string a, string b)
+    {
+        string Row(int v) => "{\"" + a + "\":" + v + ",\"" + b + "\":" + (v + 1) + "}";
+        var json = "{\"rows\":[" + Row(1) + "," + Row(3) + "," + Row(5) + ",{\"" + a + "\":7,\"" + a + "\":8}]}";
+        foreach (var jt in new[] { JsonTree.Parse(json), JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json)) })
+        {
+            var rows = jt.GetSubJsonTreeList("rows");
+            Assert.Equal(new[] { 1, 3, 5, 8 }, rows.Select(r => r.GetInt(System.Text.RegularExpressions.Regex.Unescape(a))));
+            Assert.Equal(new[] { 2, 4, 6, 0 }, rows.Select(r => r.GetInt(System.Text.RegularExpressions.Regex.Unescape(b))));
+        }
+    }
+
+    [Theory]
+    // a value that does not read, or the end of the text, in a row taken the short way: the same error at the same place
+    [InlineData("{\"rows\":[{\"id\":1,\"name\":\"a\"},{\"id\":2,\"name\":?}]}", "position 44")]
+    [InlineData("{\"rows\":[{\"id\":1,\"name\":\"a\"},{\"id\":2,\"name\":", "position 44")]
+    [InlineData("{\"rows\":[{\"id\":1,\"name\":\"a\"},{\"id\":\"\u00e9\",\"name\":]}]}", "position 46")]
+    public void RowsTakenTheShortWayFailWhereAnyRowFails(string json, string position)
+    {
+        foreach (var bytes in new[] { false, true })
+        {
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink)) Assert.Null(bytes ? JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json)) : JsonTree.Parse(json));
+            Assert.Contains(position, Assert.Single(sink.Entries).Message);
+        }
+    }
+
+    [Fact]
+    public void Utf8EscapedTextsReadTheirRunsWhole()
+    {
+        // runs between escapes of every length around the sixteen-byte steps, a character past ASCII anywhere in
+        // them, the text closing the document (too few bytes left for a whole step) or not
+        for (int length = 0; length <= 40; length++)
+            for (int at = -1; at < length; at++)
+            {
+                var run = new System.Text.StringBuilder();
+                for (int i = 0; i < length; i++) run.Append(i == at ? (i % 2 == 0 ? 'é' : '城') : (char)('a' + i % 26));
+                string value = "x\n" + run + "\t" + run;
+                foreach (var json in new[] { "{\"s\":\"" + value + "\"}", "{\"s\":\"" + value + "\",\"tail\":\"" + new string('z', 40) + "\"}" })
+                {
+                    var expected = "x\n" + run + "\t" + run;
+                    Assert.Equal(expected, JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json)).GetString("s"));
+                    Assert.Equal(expected, JsonTree.Parse(json).GetString("s"));
+                }
+            }
+    }
+
     [Fact]
     public void Utf8TableReadsAsItsText()
     {
