@@ -114,7 +114,7 @@ internal static unsafe class JsonTreeReader
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool StartsWith(int p, in KeyPattern pattern)
         {
-            if ((uint)p > (uint)(m_length - KeyPattern.MaxLength)) return false;
+            if (p > m_length - KeyPattern.MaxLength) return false; // signed: a text under sixteen units never compares
             var v = Vector256.Load((ushort*)m_p + p);
             return ((v ^ pattern.Chars) & pattern.CharMask) == Vector256<ushort>.Zero;
         }
@@ -243,7 +243,7 @@ internal static unsafe class JsonTreeReader
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool StartsWith(int p, in KeyPattern pattern)
         {
-            if ((uint)p > (uint)(m_length - KeyPattern.MaxLength)) return false;
+            if (p > m_length - KeyPattern.MaxLength) return false; // signed: a text under sixteen units never compares
             var v = Vector128.Load(m_p + p);
             return ((v ^ pattern.Bytes) & pattern.ByteMask) == Vector128<byte>.Zero;
         }

@@ -488,6 +488,22 @@ public class JsonTextReadTests
     }
 
     [Fact]
+    public void ShortTextsAfterARowNeverReadPastTheirEnd()
+    {
+        // the reader remembers the row's keys; bytes past the end of the span would complete its next member
+        var buffer = System.Text.Encoding.UTF8.GetBytes("{\"id\":2,\"name\":\"b\"}");
+        Assert.Equal("b", JsonTree.Parse(buffer).GetString("name"));
+        var sink = new CaptureLogSink();
+        using (Log.Capture(sink))
+        {
+            Assert.Null(JsonTree.Parse(buffer.AsSpan(0, 7)));
+            Assert.Null(JsonTree.Parse("{\"id\":2"));
+        }
+        Assert.All(sink.Entries, e => Assert.Contains("position 7 of 7: unterminated object", e.Message));
+        Assert.Equal(2, sink.Entries.Count);
+    }
+
+    [Fact]
     public void Utf8EscapedTextsReadTheirRunsWhole()
     {
         // runs between escapes of every length around the sixteen-byte steps, a character past ASCII anywhere in
@@ -680,6 +696,36 @@ public class JsonTextReadTests
         Assert.Equal(12.5, d);
         Assert.True(LongParser.TryParse(chars, 2, 4, out long l));
         Assert.Equal(12, l);
+    }
+
+    [Fact]
+    public void NumbersReadAsTheRuntimeParsesThemWhereverTheyEnd()
+    {
+        // every count of whole and fraction digits around the eight-digit steps, with every count of units after
+        // them (fewer than eight left takes the digits one at a time), from text and from bytes, as a member and in a list
+        var rnd = new Random(11);
+        string Digits(int n, bool lead) => n == 0 ? "" : string.Concat(Enumerable.Range(0, n).Select(i => (char)('0' + (i == 0 && lead && n > 1 ? rnd.Next(1, 10) : rnd.Next(10)))));
+        for (int whole = 1; whole <= 20; whole++)
+            for (int places = -1; places <= 17; places++)
+            {
+                string num = (rnd.Next(3) == 0 ? "-" : "") + Digits(whole, true) + (places >= 0 ? "." + Digits(places, false) : "");
+                string expected = places < 0 && long.TryParse(num, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l)
+                    ? "long:" + l.ToString(CultureInfo.InvariantCulture)
+                    : "double:" + double.Parse(num, CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture);
+                string inList = places < 0 && int.TryParse(num, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i32)
+                    ? "ints[" + i32.ToString(CultureInfo.InvariantCulture) + "]"
+                    : places >= 0 ? "floats[" + ((float)double.Parse(num, CultureInfo.InvariantCulture)).ToString("R", CultureInfo.InvariantCulture) + "]" : null;
+                for (int pad = 0; pad <= 9; pad++)
+                {
+                    string tail = pad == 0 ? "}" : ",\"p\":\"" + new string('x', pad - 1) + "\"}";
+                    string json = "{\"v\":" + num + tail, list = "{\"l\":[" + num + "]" + tail;
+                    foreach (var jt in new[] { JsonTree.Parse(json), JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json)) })
+                        Assert.True(expected == Kinds.Of(jt["v"]), json + " read as " + Kinds.Of(jt["v"]) + ", not " + expected);
+                    var fromText = Kinds.Of(JsonTree.Parse(list)["l"]);
+                    Assert.Equal(fromText, Kinds.Of(JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(list))["l"]));
+                    if (inList != null) Assert.True(inList == fromText, list + " read as " + fromText + ", not " + inList);
+                }
+            }
     }
 
     [Fact]
