@@ -801,10 +801,11 @@ internal static unsafe class JsonTreeReader
             return members;
         }
 
+        /// <summary>By text, where the keys are usually the very strings: a key whose shared string lost its place is still the same key.</summary>
         private bool SameKeys(string[] keys, int mark, int count)
         {
             for (int i = 0; i < count; i++)
-                if (!ReferenceEquals(keys[i], m_keys[mark + i])) return false;
+                if (!string.Equals(keys[i], m_keys[mark + i])) return false;
             return true;
         }
 
@@ -877,6 +878,8 @@ internal static unsafe class JsonTreeReader
                     if (!m_success) { m_itemTop = mark; return null; }
                     if (m_itemTop == m_items.Length) Array.Resize(ref m_items, m_items.Length * 2);
                     Put(m_items, m_itemTop++, value);
+                    // the comma right after a row, as the token test below would take it
+                    if (m_pos < m_text.Length && m_text.At(m_pos) == ',') m_pos++;
                     continue;
                 }
                 var t = Peek();
@@ -1030,7 +1033,9 @@ internal static unsafe class JsonTreeReader
             if (negative) p++;
             int digitsStart = p;
             ulong acc = 0;
-            while (p < s.Length && p - digitsStart < 18)
+            // one test a digit: the end of the text or the eighteenth digit, whichever comes first
+            int limit = Math.Min(s.Length, digitsStart + 18);
+            while (p < limit)
             {
                 uint d = (uint)(s.At(p) - '0');
                 if (d > 9) break;
@@ -1397,6 +1402,26 @@ internal static unsafe class JsonTreeReader
             return (int)h;
         }
 
+        /// <summary>Whether the characters are the text's: four at a time, the last four overlapping, with no call.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool SameChars(ReadOnlySpan<char> span, string text)
+        {
+            int n = span.Length;
+            if (n != text.Length) return false;
+            ref byte a = ref Unsafe.As<char, byte>(ref MemoryMarshal.GetReference(span));
+            ref byte b = ref Unsafe.As<char, byte>(ref MemoryMarshal.GetReference(text.AsSpan()));
+            if (n >= 4)
+            {
+                int last = (n - 4) * 2;
+                for (int i = 0; i < last; i += 8)
+                    if (Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref a, i)) != Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b, i))) return false;
+                return Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref a, last)) == Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b, last));
+            }
+            for (int i = 0; i < n * 2; i += 2)
+                if (Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref a, i)) != Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref b, i))) return false;
+            return true;
+        }
+
         /// <summary>Keys and short texts repeat across rows of a table; share one string per text.</summary>
         private string Intern(ReadOnlySpan<char> span, bool key)
         {
@@ -1409,7 +1434,7 @@ internal static unsafe class JsonTreeReader
             if (m_internHash[slot] == hash)
             {
                 var cached = m_intern[slot];
-                if (cached != null && span.SequenceEqual(cached)) return cached;
+                if (cached != null && SameChars(span, cached)) return cached;
             }
             var str = new string(span);
             m_intern[slot] = str;
