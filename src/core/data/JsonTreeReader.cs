@@ -580,6 +580,9 @@ internal static unsafe class JsonTreeReader
                 if ((uint)(c - '0') <= 9 || c == '-') return ReadMemberNumber();
                 if (c == 't' && Word(p, "true")) { m_pos = p + 4; return s_true; }
                 if (c == 'f' && Word(p, "false")) { m_pos = p + 5; return s_false; }
+                // a list or a record of a row, as the general value call would read it
+                if (c == '[') return ReadArray();
+                if (c == '{') return ReadObject();
             }
             return ReadValue();
         }
