@@ -1117,8 +1117,10 @@ internal static unsafe class JsonTreeReader
             int i = m_numberTop - m_numberBase;
             if ((i == 0 && !m_packAll) || i >= JsonTreeMembers.NumberMark.MaxPacked)
             {
-                if (i == 0) PushNumber(v);
-                return Box(v);
+                if (i != 0) return Box(v);
+                PushNumber(v);
+                // a row's first number is rarely a recent one: boxed as it is, without the look-up and the cache's store
+                return v;
             }
             PushNumber(v);
             return JsonTreeMembers.NumberMark.s_packedInt64[i];
@@ -1130,8 +1132,9 @@ internal static unsafe class JsonTreeReader
             int i = m_numberTop - m_numberBase;
             if ((i == 0 && !m_packAll) || i >= JsonTreeMembers.NumberMark.MaxPacked)
             {
-                if (i == 0) PushNumber(0);
-                return Box(d);
+                if (i != 0) return Box(d);
+                PushNumber(0);
+                return d;
             }
             PushNumber(BitConverter.DoubleToInt64Bits(d));
             return JsonTreeMembers.NumberMark.s_packedDouble[i];
