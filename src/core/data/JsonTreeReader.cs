@@ -817,7 +817,9 @@ internal static unsafe class JsonTreeReader
             if (!Enter()) return null;
             m_pos++; // [
             object result;
-            var first = Peek();
+            // a number or a text right after the bracket, the usual list, without the token test
+            char c = m_pos < m_text.Length ? m_text.At(m_pos) : '\0';
+            var first = (uint)(c - '0') <= 9 || c == '-' ? Token.Number : c == '"' ? Token.String : Peek();
             if (first == Token.String) result = ReadTextList();
             else if (first == Token.Number)
             {
