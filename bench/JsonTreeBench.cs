@@ -8,7 +8,9 @@ namespace Bench;
 
 /// <summary>
 /// The project's JSON reader and writer against System.Text.Json's JsonNode on the same texts: a config table of
-/// about 1 MB and a server reply of about 10 KB, both generated from a fixed seed.
+/// about 1 MB and a server reply of about 10 KB, both generated from fixed seeds. Each side parses several
+/// different documents of a size in turn, so the reader's caches of recent texts and number boxes meet new values
+/// as they do in the game, instead of the boxes of the same document read a moment before.
 /// </summary>
 [MemoryDiagnoser]
 public class JsonTreeBench
@@ -18,37 +20,54 @@ public class JsonTreeBench
     [Params(Doc.ConfigTable1MB, Doc.ServerReply10KB)]
     public Doc Document;
 
+    /// <summary>Documents of each size parsed in turn: a 1 MB table is read a few times a session, replies all the time.</summary>
+    public static int Variants(Doc doc) => doc == Doc.ConfigTable1MB ? 4 : 16;
+
+    private string[] m_texts;
+    private byte[][] m_utf8s;
     private string m_text;
-    private byte[] m_utf8;
     private JsonTree m_tree;
     private JsonNode m_node;
+    // the next document of each parse, one turn per side so both sides read the same documents in the same order
+    private int m_nodeTurn, m_nodeWalkTurn, m_treeTurn, m_nodeUtf8Turn, m_treeUtf8Turn;
 
     [GlobalSetup]
     public void Setup()
     {
-        m_text = Document == Doc.ConfigTable1MB ? ConfigTable(1 << 20) : ServerReply(10 * 1024);
-        m_utf8 = Encoding.UTF8.GetBytes(m_text);
+        int n = Variants(Document);
+        m_texts = new string[n];
+        m_utf8s = new byte[n][];
+        for (int v = 0; v < n; v++)
+        {
+            m_texts[v] = Document == Doc.ConfigTable1MB ? ConfigTable(1 << 20, v) : ServerReply(10 * 1024, v);
+            m_utf8s[v] = Encoding.UTF8.GetBytes(m_texts[v]);
+        }
+        m_text = m_texts[0];
         m_tree = JsonTree.Parse(m_text) ?? throw new InvalidOperationException("the document does not read");
         m_node = JsonNode.Parse(m_text);
         Walk(m_node); // writing compares fully built trees on both sides
     }
 
+    private string Next(ref int turn) => m_texts[turn++ % m_texts.Length];
+
+    private byte[] NextUtf8(ref int turn) => m_utf8s[turn++ % m_utf8s.Length];
+
     [Benchmark(Baseline = true)]
-    public JsonNode ParseJsonNode() => JsonNode.Parse(m_text);
+    public JsonNode ParseJsonNode() => JsonNode.Parse(Next(ref m_nodeTurn));
 
     /// <summary>JsonNode builds its nodes on first access; this is the cost of a tree as complete as ours.</summary>
     [Benchmark]
-    public int ParseJsonNodeAndWalk() => Walk(JsonNode.Parse(m_text));
+    public int ParseJsonNodeAndWalk() => Walk(JsonNode.Parse(Next(ref m_nodeWalkTurn)));
 
     [Benchmark]
-    public JsonTree ParseJsonTree() => JsonTree.Parse(m_text);
+    public JsonTree ParseJsonTree() => JsonTree.Parse(Next(ref m_treeTurn));
 
     /// <summary>Both readers from the UTF-8 bytes a reply or a file brings.</summary>
     [Benchmark]
-    public JsonNode ParseJsonNodeUtf8() => JsonNode.Parse(m_utf8);
+    public JsonNode ParseJsonNodeUtf8() => JsonNode.Parse(NextUtf8(ref m_nodeUtf8Turn));
 
     [Benchmark]
-    public JsonTree ParseJsonTreeUtf8() => JsonTree.Parse(m_utf8);
+    public JsonTree ParseJsonTreeUtf8() => JsonTree.Parse(NextUtf8(ref m_treeUtf8Turn));
 
     [Benchmark]
     public string WriteJsonNode() => m_node.ToJsonString();
@@ -105,7 +124,7 @@ public class JsonTreeBench
             return $"{(GC.CollectionCount(0) - g0) / (double)reps:F3}/{(GC.CollectionCount(1) - g1) / (double)reps:F3}/{(GC.CollectionCount(2) - g2) / (double)reps:F3}";
         }
         var med = times.Select(Median).ToArray();
-        Console.WriteLine($"{doc} ({b.m_text.Length} chars):");
+        Console.WriteLine($"{doc} ({b.m_text.Length} chars, {b.m_texts.Length} documents in turn):");
         for (int k = 0; k < runs.Length; k++) Console.WriteLine($"  {names[k]}: {med[k]:F1} us, {Bytes(runs[k])} bytes, collections per call (gen 0/1/2) {Collections(runs[k])}");
         Console.WriteLine($"  parse ratio {med[2] / med[0]:F2} (over parse+walk {med[2] / med[1]:F2}), write ratio {med[4] / med[3]:F2}, UTF-8 parse ratio {med[6] / med[5]:F2}");
         Console.WriteLine($"  fastest rounds: parse ratio {best[2] / best[0]:F2}, write ratio {best[4] / best[3]:F2}, UTF-8 parse ratio {best[6] / best[5]:F2}");
@@ -155,15 +174,19 @@ public class JsonTreeBench
     private static readonly string[] s_types = { "tank", "archer", "mage", "healer", "rider" };
     private static readonly string[] s_res = { "G", "W", "S", "I", "R", "D" };
 
-    /// <summary>Rows keyed by id, each with texts, whole and fractional numbers, number lists and a nested record.</summary>
-    public static string ConfigTable(int size)
+    /// <summary>
+    /// Rows keyed by id, each with texts, whole and fractional numbers, number lists and a nested record. Each
+    /// variant has its own ids and values (variant 0 is the table the figures were first measured on).
+    /// </summary>
+    public static string ConfigTable(int size, int variant = 0)
     {
-        var rnd = new Random(1234);
+        var rnd = new Random(1234 + variant);
         var sb = new StringBuilder(size + 1024);
         sb.Append("{\"hero\":{");
-        for (int id = 100001; sb.Length < size; id++)
+        int first = 100001 + variant * 100000;
+        for (int id = first; sb.Length < size; id++)
         {
-            if (id > 100001) sb.Append(',');
+            if (id > first) sb.Append(',');
             sb.Append('"').Append(id).Append("\":{");
             sb.Append("\"id\":\"").Append(id).Append("\",");
             sb.Append("\"name\":\"hero_name_").Append(id).Append("\",");
@@ -185,10 +208,13 @@ public class JsonTreeBench
         return sb.ToString();
     }
 
-    /// <summary>A reply as the game server sends it: a result code, a player record, lists of items and marches.</summary>
-    public static string ServerReply(int size)
+    /// <summary>
+    /// A reply as the game server sends it: a result code, a player record, lists of items and marches. Each
+    /// variant has its own items and marches (variant 0 is the reply the figures were first measured on).
+    /// </summary>
+    public static string ServerReply(int size, int variant = 0)
     {
-        var rnd = new Random(42);
+        var rnd = new Random(42 + variant);
         var sb = new StringBuilder(size + 512);
         sb.Append("{\"ret\":0,\"msg\":\"ok\",\"time\":1767225600,\"data\":{\"lord\":{\"uid\":\"u-9007199254740993\",\"name\":\"Lord \\u00e9lise\",\"lv\":37,\"vip\":6,\"exp\":123456,\"power\":98765432101,\"res\":{\"G\":1200000,\"W\":350000,\"S\":125000,\"I\":80000,\"R\":4200000,\"D\":3150}},\"items\":[");
         for (int i = 0; sb.Length < size - 600; i++)

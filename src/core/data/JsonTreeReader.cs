@@ -33,6 +33,43 @@ internal static unsafe class JsonTreeReader
 
         /// <summary>A number's run as characters; bytes are widened into the scratch.</summary>
         ReadOnlySpan<char> Run(int start, int length, ref char[] scratch);
+
+        /// <summary>Whether the units at p are the pattern's; false where fewer than sixteen units are left.</summary>
+        bool StartsWith(int p, in KeyPattern pattern);
+    }
+
+    /// <summary>
+    /// The units of a member's start as rows write it, compact: the comma (but before the first member), the quoted
+    /// key and the colon, compared at once. Only for keys short enough that it fits sixteen units.
+    /// </summary>
+    internal readonly struct KeyPattern
+    {
+        public readonly Vector256<ushort> Chars, CharMask;
+        public readonly Vector128<byte> Bytes, ByteMask;
+        public readonly int Length;
+
+        public const int MaxLength = 16;
+
+        /// <summary>The pattern of the units; none (length 0) when they are too long or, for bytes, not ASCII.</summary>
+        public KeyPattern(string units, bool bytes)
+        {
+            if (units.Length > MaxLength || (bytes && !System.Text.Ascii.IsValid(units))) return;
+            Span<ushort> c = stackalloc ushort[MaxLength], cm = stackalloc ushort[MaxLength];
+            Span<byte> b = stackalloc byte[MaxLength], bm = stackalloc byte[MaxLength];
+            c.Clear(); cm.Clear(); b.Clear(); bm.Clear();
+            for (int i = 0; i < units.Length; i++)
+            {
+                c[i] = units[i];
+                cm[i] = 0xFFFF;
+                b[i] = (byte)units[i];
+                bm[i] = 0xFF;
+            }
+            Chars = Vector256.Create<ushort>(c);
+            CharMask = Vector256.Create<ushort>(cm);
+            Bytes = Vector128.Create<byte>(b);
+            ByteMask = Vector128.Create<byte>(bm);
+            Length = units.Length;
+        }
     }
 
     /// <summary>A string's characters or a buffer's, pinned for the read.</summary>
@@ -73,6 +110,14 @@ internal static unsafe class JsonTreeReader
         }
 
         public ReadOnlySpan<char> Run(int start, int length, ref char[] scratch) => AsSpan(start, length);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool StartsWith(int p, in KeyPattern pattern)
+        {
+            if (p > m_length - KeyPattern.MaxLength) return false; // signed: a text under sixteen units never compares
+            var v = Vector256.Load((ushort*)m_p + p);
+            return ((v ^ pattern.Chars) & pattern.CharMask) == Vector256<ushort>.Zero;
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Matches(int start, string key)
@@ -157,6 +202,50 @@ internal static unsafe class JsonTreeReader
             if (scratch.Length < length) scratch = new char[Math.Max(length, scratch.Length * 2)];
             for (int i = 0; i < bytes.Length; i++) scratch[i] = (char)bytes[i];
             return scratch.AsSpan(0, length);
+        }
+
+        /// <summary>
+        /// Widens the run's bytes into characters up to its first byte past ASCII and returns how many were ASCII.
+        /// Sixteen bytes a step where the text has them: it writes up to 15 characters past the run, which the
+        /// caller has room for.
+        /// </summary>
+        public int WidenAscii(int start, int length, char* into)
+        {
+            if ((uint)start > (uint)m_length || (uint)length > (uint)(m_length - start)) ThrowOutside();
+            byte* from = m_p + start;
+            int i = 0;
+            if (Vector128.IsHardwareAccelerated)
+            {
+                // a step only where sixteen bytes are in the text
+                int steps = Math.Min(length, m_length - start - 15);
+                for (; i < steps; i += 16)
+                {
+                    var v = Vector128.Load(from + i);
+                    uint high = v.ExtractMostSignificantBits();
+                    int left = length - i;
+                    if (left < 16) high &= (1u << left) - 1;
+                    var (lo, hi) = Vector128.Widen(v);
+                    lo.Store((ushort*)into + i);
+                    hi.Store((ushort*)into + i + 8);
+                    if (high != 0) return i + BitOperations.TrailingZeroCount(high);
+                }
+                if (i >= length) return length;
+            }
+            for (; i < length; i++)
+            {
+                byte b = from[i];
+                if (b >= 0x80) return i;
+                into[i] = (char)b;
+            }
+            return length;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool StartsWith(int p, in KeyPattern pattern)
+        {
+            if (p > m_length - KeyPattern.MaxLength) return false; // signed: a text under sixteen units never compares
+            var v = Vector128.Load(m_p + p);
+            return ((v ^ pattern.Bytes) & pattern.ByteMask) == Vector128<byte>.Zero;
         }
 
         /// <summary>For ASCII keys only (the reader expects no other from bytes): a character past ASCII is not its bytes.</summary>
@@ -491,6 +580,9 @@ internal static unsafe class JsonTreeReader
                 if ((uint)(c - '0') <= 9 || c == '-') return ReadMemberNumber();
                 if (c == 't' && Word(p, "true")) { m_pos = p + 4; return s_true; }
                 if (c == 'f' && Word(p, "false")) { m_pos = p + 5; return s_false; }
+                // a list or a record of a row, as the general value call would read it
+                if (c == '[') return ReadArray();
+                if (c == '{') return ReadObject();
             }
             return ReadValue();
         }
@@ -528,6 +620,21 @@ internal static unsafe class JsonTreeReader
             int p = m_pos + 1; // {
             while (true)
             {
+                if (expecting && index < expect.count)
+                {
+                    // the member as rows write it, compact: its comma, key and colon in one comparison
+                    ref readonly var pattern = ref expect.patterns[index];
+                    if (pattern.Length != 0 && text.StartsWith(p, in pattern))
+                    {
+                        direct ??= new object[expect.count];
+                        m_pos = p + pattern.Length;
+                        var v = ReadMemberValue();
+                        if (!m_success) { m_depth--; return null; }
+                        p = m_pos;
+                        Put(direct, index++, v);
+                        continue;
+                    }
+                }
                 p = SkipWhite(text, p);
                 char c = p < text.Length ? text.At(p) : '\0';
                 if (c == ',') { p++; continue; }
@@ -646,6 +753,7 @@ internal static unsafe class JsonTreeReader
             public int[] hashes;
             public string[] sharedKeys;  // the keys with the shared mark, for the tables
             public JsonTreeMembers.KeyIndex index;
+            public KeyPattern[] patterns;  // each key's compact start, for the rows that follow
             public bool expectable;      // no quote or backslash in any key (nor, from bytes, a character past ASCII), so the text can be matched directly
         }
 
@@ -676,6 +784,10 @@ internal static unsafe class JsonTreeReader
                 bool expectable = true;
                 foreach (var k in keys)
                     if (k.AsSpan().IndexOfAny('"', '\\') >= 0 || (typeof(T) == typeof(Bytes) && !System.Text.Ascii.IsValid(k))) expectable = false;
+                var patterns = new KeyPattern[count];
+                if (expectable)
+                    for (int i = 0; i < count; i++)
+                        patterns[i] = new KeyPattern((i == 0 ? "\"" : ",\"") + keys[i] + "\":", typeof(T) == typeof(Bytes));
                 shape = new Shape
                 {
                     count = count,
@@ -683,6 +795,7 @@ internal static unsafe class JsonTreeReader
                     hashes = m_keyHashes.AsSpan(mark, count).ToArray(),
                     sharedKeys = sharedKeys,
                     index = index,
+                    patterns = patterns,
                     expectable = expectable,
                 };
                 m_shapes[slot] = shape;
@@ -691,10 +804,11 @@ internal static unsafe class JsonTreeReader
             return members;
         }
 
+        /// <summary>By text, where the keys are usually the very strings: a key whose shared string lost its place is still the same key.</summary>
         private bool SameKeys(string[] keys, int mark, int count)
         {
             for (int i = 0; i < count; i++)
-                if (!ReferenceEquals(keys[i], m_keys[mark + i])) return false;
+                if (!string.Equals(keys[i], m_keys[mark + i])) return false;
             return true;
         }
 
@@ -703,7 +817,9 @@ internal static unsafe class JsonTreeReader
             if (!Enter()) return null;
             m_pos++; // [
             object result;
-            var first = Peek();
+            // a number or a text right after the bracket, the usual list, without the token test
+            char c = m_pos < m_text.Length ? m_text.At(m_pos) : '\0';
+            var first = (uint)(c - '0') <= 9 || c == '-' ? Token.Number : c == '"' ? Token.String : Peek();
             if (first == Token.String) result = ReadTextList();
             else if (first == Token.Number)
             {
@@ -767,6 +883,8 @@ internal static unsafe class JsonTreeReader
                     if (!m_success) { m_itemTop = mark; return null; }
                     if (m_itemTop == m_items.Length) Array.Resize(ref m_items, m_items.Length * 2);
                     Put(m_items, m_itemTop++, value);
+                    // the comma right after a row, as the token test below would take it
+                    if (m_pos < m_text.Length && m_text.At(m_pos) == ',') m_pos++;
                     continue;
                 }
                 var t = Peek();
@@ -920,7 +1038,9 @@ internal static unsafe class JsonTreeReader
             if (negative) p++;
             int digitsStart = p;
             ulong acc = 0;
-            while (p < s.Length && p - digitsStart < 18)
+            // one test a digit: the end of the text or the eighteenth digit, whichever comes first
+            int limit = Math.Min(s.Length, digitsStart + 18);
+            while (p < limit)
             {
                 uint d = (uint)(s.At(p) - '0');
                 if (d > 9) break;
@@ -999,8 +1119,10 @@ internal static unsafe class JsonTreeReader
             int i = m_numberTop - m_numberBase;
             if ((i == 0 && !m_packAll) || i >= JsonTreeMembers.NumberMark.MaxPacked)
             {
-                if (i == 0) PushNumber(v);
-                return Box(v);
+                if (i != 0) return Box(v);
+                PushNumber(v);
+                // a row's first number is rarely a recent one: boxed as it is, without the look-up and the cache's store
+                return v;
             }
             PushNumber(v);
             return JsonTreeMembers.NumberMark.s_packedInt64[i];
@@ -1012,8 +1134,9 @@ internal static unsafe class JsonTreeReader
             int i = m_numberTop - m_numberBase;
             if ((i == 0 && !m_packAll) || i >= JsonTreeMembers.NumberMark.MaxPacked)
             {
-                if (i == 0) PushNumber(0);
-                return Box(d);
+                if (i != 0) return Box(d);
+                PushNumber(0);
+                return d;
             }
             PushNumber(BitConverter.DoubleToInt64Bits(d));
             return JsonTreeMembers.NumberMark.s_packedDouble[i];
@@ -1169,22 +1292,13 @@ internal static unsafe class JsonTreeReader
                 return;
             }
             // a run ends at an ASCII byte, which no character of several bytes holds: decoded alone it reads as in the whole text
-            var bytes = Unsafe.As<T, Bytes>(ref m_text).AsSpan(start, length);
-            if (m_chars.Length - m_charCount < bytes.Length) Array.Resize(ref m_chars, Math.Max(m_chars.Length * 2, m_charCount + bytes.Length));
-            var into = m_chars.AsSpan(m_charCount);
-            // the ASCII start of the run widened here (the runs between escapes are mostly a few characters), the
-            // rest from the first byte past ASCII decoded
-            int ascii = 0;
-            if (bytes.Length <= 16)
-            {
-                while (ascii < bytes.Length && bytes[ascii] < 0x80)
-                {
-                    into[ascii] = (char)bytes[ascii];
-                    ascii++;
-                }
-            }
-            else Ascii.ToUtf16(bytes, into, out ascii);
-            m_charCount += ascii == bytes.Length ? ascii : ascii + Encoding.UTF8.GetChars(bytes.Slice(ascii), into.Slice(ascii));
+            ref var text = ref Unsafe.As<T, Bytes>(ref m_text);
+            // room for the widening's last step past the run
+            if (m_chars.Length - m_charCount < length + 16) Array.Resize(ref m_chars, Math.Max(m_chars.Length * 2, m_charCount + length + 16));
+            // the ASCII start of the run widened here, the rest from the first byte past ASCII decoded
+            int ascii;
+            fixed (char* into = &m_chars[m_charCount]) ascii = text.WidenAscii(start, length, into);
+            m_charCount += ascii == length ? ascii : ascii + Encoding.UTF8.GetChars(text.AsSpan(start + ascii, length - ascii), m_chars.AsSpan(m_charCount + ascii));
         }
 
         /// <summary>
@@ -1296,6 +1410,26 @@ internal static unsafe class JsonTreeReader
             return (int)h;
         }
 
+        /// <summary>Whether the characters are the text's: four at a time, the last four overlapping, with no call.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool SameChars(ReadOnlySpan<char> span, string text)
+        {
+            int n = span.Length;
+            if (n != text.Length) return false;
+            ref byte a = ref Unsafe.As<char, byte>(ref MemoryMarshal.GetReference(span));
+            ref byte b = ref Unsafe.As<char, byte>(ref MemoryMarshal.GetReference(text.AsSpan()));
+            if (n >= 4)
+            {
+                int last = (n - 4) * 2;
+                for (int i = 0; i < last; i += 8)
+                    if (Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref a, i)) != Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b, i))) return false;
+                return Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref a, last)) == Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b, last));
+            }
+            for (int i = 0; i < n * 2; i += 2)
+                if (Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref a, i)) != Unsafe.ReadUnaligned<ushort>(ref Unsafe.Add(ref b, i))) return false;
+            return true;
+        }
+
         /// <summary>Keys and short texts repeat across rows of a table; share one string per text.</summary>
         private string Intern(ReadOnlySpan<char> span, bool key)
         {
@@ -1308,7 +1442,7 @@ internal static unsafe class JsonTreeReader
             if (m_internHash[slot] == hash)
             {
                 var cached = m_intern[slot];
-                if (cached != null && span.SequenceEqual(cached)) return cached;
+                if (cached != null && SameChars(span, cached)) return cached;
             }
             var str = new string(span);
             m_intern[slot] = str;

@@ -427,6 +427,102 @@ public class JsonTextReadTests
         }
     }
 
+    // A row on the keys of the row before: written compactly it takes the short way, any other spelling the long
+    // way, and both read alike, from text and from bytes.
+    [Theory]
+    [InlineData("{\"id\":2,\"name\":\"b\"}", "{\"id\":2,\"name\":\"b\"}")]
+    [InlineData("{\"id\":3 ,\"name\":\"c\"}", "{\"id\":3,\"name\":\"c\"}")]
+    [InlineData("{\"id\":4,,\"name\":\"d\"}", "{\"id\":4,\"name\":\"d\"}")]
+    [InlineData("{\"id\":5 \"name\":\"e\"}", "{\"id\":5,\"name\":\"e\"}")]
+    [InlineData("{\"id\":6,\"name\" :\"f\"}", "{\"id\":6,\"name\":\"f\"}")]
+    [InlineData("{\"id\":7,\"nam\":\"g\"}", "{\"id\":7,\"nam\":\"g\"}")]
+    [InlineData("{\"id\":8,\"names\":\"h\"}", "{\"id\":8,\"names\":\"h\"}")]
+    [InlineData("{\"id\":9,\"name\":\"i\",\"x\":1}", "{\"id\":9,\"name\":\"i\",\"x\":1}")]
+    [InlineData("{,\"id\":10,\"name\":\"j\",}", "{\"id\":10,\"name\":\"j\"}")]
+    [InlineData("{ \"id\":11,\"name\":\"k\"}", "{\"id\":11,\"name\":\"k\"}")]
+    [InlineData("{\"name\":\"l\",\"id\":12}", "{\"name\":\"l\",\"id\":12}")]
+    [InlineData("{\"id\":13,\"id\":14}", "{\"id\":14}")]
+    [InlineData("{\"id\":{\"id\":15,\"name\":\"m\"},\"name\":\"n\"}", "{\"id\":{\"id\":15,\"name\":\"m\"},\"name\":\"n\"}")]
+    public void RowsOnTheKeysOfTheRowBeforeReadAsAnyRow(string row, string written)
+    {
+        // at the end of the text (too few units left for the short way) and inside it
+        foreach (var json in new[] { "[{\"id\":1,\"name\":\"a\"}," + row + "]", "[{\"id\":1,\"name\":\"a\"}," + row + ",{\"padding\":\"to leave the row far from the end\"}]" })
+        {
+            var fromText = JsonTree.Parse("{\"rows\":" + json + "}").GetSubJsonTreeList("rows");
+            var fromBytes = JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes("{\"rows\":" + json + "}")).GetSubJsonTreeList("rows");
+            Assert.Equal(written, fromText[1].ToString());
+            Assert.Equal(written, fromBytes[1].ToString());
+        }
+    }
+
+    [Theory]
+    // keys of 12 units fit the short way with their comma, quotes and colon; 13 do not; past ASCII from bytes neither
+    [InlineData("abcdefghijkl", "abcdefghijkm")]
+    [InlineData("abcdefghijklm", "abcdefghijkln")]
+    [InlineData("\u00e9t\u00e9", "\u00e9t\u00e8")]
+    public void RowsOfLongKeysReadAlike(string a, string b)
+    {
+        string Row(int v) => "{\"" + a + "\":" + v + ",\"" + b + "\":" + (v + 1) + "}";
+        var json = "{\"rows\":[" + Row(1) + "," + Row(3) + "," + Row(5) + ",{\"" + a + "\":7,\"" + a + "\":8}]}";
+        foreach (var jt in new[] { JsonTree.Parse(json), JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json)) })
+        {
+            var rows = jt.GetSubJsonTreeList("rows");
+            Assert.Equal(new[] { 1, 3, 5, 8 }, rows.Select(r => r.GetInt(System.Text.RegularExpressions.Regex.Unescape(a))));
+            Assert.Equal(new[] { 2, 4, 6, 0 }, rows.Select(r => r.GetInt(System.Text.RegularExpressions.Regex.Unescape(b))));
+        }
+    }
+
+    [Theory]
+    // a value that does not read, or the end of the text, in a row taken the short way: the same error at the same place
+    [InlineData("{\"rows\":[{\"id\":1,\"name\":\"a\"},{\"id\":2,\"name\":?}]}", "position 44")]
+    [InlineData("{\"rows\":[{\"id\":1,\"name\":\"a\"},{\"id\":2,\"name\":", "position 44")]
+    [InlineData("{\"rows\":[{\"id\":1,\"name\":\"a\"},{\"id\":\"\u00e9\",\"name\":]}]}", "position 46")]
+    public void RowsTakenTheShortWayFailWhereAnyRowFails(string json, string position)
+    {
+        foreach (var bytes in new[] { false, true })
+        {
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink)) Assert.Null(bytes ? JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json)) : JsonTree.Parse(json));
+            Assert.Contains(position, Assert.Single(sink.Entries).Message);
+        }
+    }
+
+    [Fact]
+    public void ShortTextsAfterARowNeverReadPastTheirEnd()
+    {
+        // the reader remembers the row's keys; bytes past the end of the span would complete its next member
+        var buffer = System.Text.Encoding.UTF8.GetBytes("{\"id\":2,\"name\":\"b\"}");
+        Assert.Equal("b", JsonTree.Parse(buffer).GetString("name"));
+        var sink = new CaptureLogSink();
+        using (Log.Capture(sink))
+        {
+            Assert.Null(JsonTree.Parse(buffer.AsSpan(0, 7)));
+            Assert.Null(JsonTree.Parse("{\"id\":2"));
+        }
+        Assert.All(sink.Entries, e => Assert.Contains("position 7 of 7: unterminated object", e.Message));
+        Assert.Equal(2, sink.Entries.Count);
+    }
+
+    [Fact]
+    public void Utf8EscapedTextsReadTheirRunsWhole()
+    {
+        // runs between escapes of every length around the sixteen-byte steps, a character past ASCII anywhere in
+        // them, the text closing the document (too few bytes left for a whole step) or not
+        for (int length = 0; length <= 40; length++)
+            for (int at = -1; at < length; at++)
+            {
+                var run = new System.Text.StringBuilder();
+                for (int i = 0; i < length; i++) run.Append(i == at ? (i % 2 == 0 ? 'é' : '城') : (char)('a' + i % 26));
+                string value = "x\n" + run + "\t" + run;
+                foreach (var json in new[] { "{\"s\":\"" + value + "\"}", "{\"s\":\"" + value + "\",\"tail\":\"" + new string('z', 40) + "\"}" })
+                {
+                    var expected = "x\n" + run + "\t" + run;
+                    Assert.Equal(expected, JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json)).GetString("s"));
+                    Assert.Equal(expected, JsonTree.Parse(json).GetString("s"));
+                }
+            }
+    }
+
     [Fact]
     public void Utf8TableReadsAsItsText()
     {
@@ -600,6 +696,36 @@ public class JsonTextReadTests
         Assert.Equal(12.5, d);
         Assert.True(LongParser.TryParse(chars, 2, 4, out long l));
         Assert.Equal(12, l);
+    }
+
+    [Fact]
+    public void NumbersReadAsTheRuntimeParsesThemWhereverTheyEnd()
+    {
+        // every count of whole and fraction digits around the eight-digit steps, with every count of units after
+        // them (fewer than eight left takes the digits one at a time), from text and from bytes, as a member and in a list
+        var rnd = new Random(11);
+        string Digits(int n, bool lead) => n == 0 ? "" : string.Concat(Enumerable.Range(0, n).Select(i => (char)('0' + (i == 0 && lead && n > 1 ? rnd.Next(1, 10) : rnd.Next(10)))));
+        for (int whole = 1; whole <= 20; whole++)
+            for (int places = -1; places <= 17; places++)
+            {
+                string num = (rnd.Next(3) == 0 ? "-" : "") + Digits(whole, true) + (places >= 0 ? "." + Digits(places, false) : "");
+                string expected = places < 0 && long.TryParse(num, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l)
+                    ? "long:" + l.ToString(CultureInfo.InvariantCulture)
+                    : "double:" + double.Parse(num, CultureInfo.InvariantCulture).ToString("R", CultureInfo.InvariantCulture);
+                string inList = places < 0 && int.TryParse(num, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i32)
+                    ? "ints[" + i32.ToString(CultureInfo.InvariantCulture) + "]"
+                    : places >= 0 ? "floats[" + ((float)double.Parse(num, CultureInfo.InvariantCulture)).ToString("R", CultureInfo.InvariantCulture) + "]" : null;
+                for (int pad = 0; pad <= 9; pad++)
+                {
+                    string tail = pad == 0 ? "}" : ",\"p\":\"" + new string('x', pad - 1) + "\"}";
+                    string json = "{\"v\":" + num + tail, list = "{\"l\":[" + num + "]" + tail;
+                    foreach (var jt in new[] { JsonTree.Parse(json), JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(json)) })
+                        Assert.True(expected == Kinds.Of(jt["v"]), json + " read as " + Kinds.Of(jt["v"]) + ", not " + expected);
+                    var fromText = Kinds.Of(JsonTree.Parse(list)["l"]);
+                    Assert.Equal(fromText, Kinds.Of(JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(list))["l"]));
+                    if (inList != null) Assert.True(inList == fromText, list + " read as " + fromText + ", not " + inList);
+                }
+            }
     }
 
     [Fact]
