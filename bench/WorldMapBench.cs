@@ -149,6 +149,7 @@ public class WorldMapBench
         }
         yield return Measure("terrain", () => m_scroller.UpdateMapTerrain());
         yield return Measure("items", () => m_scroller.UpdateMapItems());
+        yield return Measure("items on a move", () => m_scroller.UpdateMapItems(true));
         yield return Measure("draw list", () => m_root.BuildDrawList());
         yield return Measure("step still", () => m_host.Step());
         yield return Measure("lines clip", () => { m_scroller.m_lastCenterX = -1; m_scroller.UpdateMarchLineClipNew(); });

@@ -207,7 +207,7 @@ public partial class XMapScroller : XUIBehaviour
         }
         if (Math.Abs(px - m_mapLastUpdateMapItemPos.X) > 220f || Math.Abs(py - m_mapLastUpdateMapItemPos.Y) > 220f)
         {
-            UpdateMapItems();
+            UpdateMapItemsOnMove();
             m_mapLastUpdateMapItemPos = c;
         }
         if (Math.Abs(px - m_mapLastRequestPos.X) > 800f || Math.Abs(py - m_mapLastRequestPos.Y) > 400f)
