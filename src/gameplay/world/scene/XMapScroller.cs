@@ -61,6 +61,8 @@ public partial class XMapScroller : XUIBehaviour
     {
         if (m_inited) return;
         m_inited = true;
+        // the map's moves shift what stands on it; nothing below turns or scales with them
+        Transform.ShiftsChildren = true;
         var actor = GlobalManager.main_actor;
         m_rynWorldCtrl = actor?.GetComponent<WorldController>();
         m_rynPropCtrl = actor?.GetComponent<RynPropController>();
