@@ -225,8 +225,8 @@ public class WorldMapBench
             byKind[c.Kind] = byKind.GetValueOrDefault(c.Kind) + a;
         }
         Console.WriteLine($"cover: {area / (sw * sh):F2} screens ({string.Join(", ", byKind.Select(kv => kv.Key + " " + (kv.Value / (sw * sh)).ToString("F2")))})");
-        Console.WriteLine("inactive objects the walk meets, by name: " + string.Join(", ", offNames.OrderByDescending(kv => kv.Value).Take(12).Select(kv => kv.Key + " " + kv.Value)));
-        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen); the draw walk meets {offUnderOn} inactive objects and {bare} active ones without a rectangle");
+        Console.WriteLine("inactive objects under active ones (out of the walk), by name: " + string.Join(", ", offNames.OrderByDescending(kv => kv.Value).Take(12).Select(kv => kv.Key + " " + kv.Value)));
+        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen); {offUnderOn} inactive objects under active ones, which the draw walk leaves out, and {bare} active ones without a rectangle");
     }
 
     /// <summary>Each command that reaches the view, in drawing order: what the surface would show.</summary>
