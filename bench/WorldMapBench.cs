@@ -149,6 +149,7 @@ public class WorldMapBench
         }
         yield return Measure("terrain", () => m_scroller.UpdateMapTerrain());
         yield return Measure("items", () => m_scroller.UpdateMapItems());
+        yield return Measure("items on a move", () => m_scroller.UpdateMapItems(true));
         yield return Measure("draw list", () => m_root.BuildDrawList());
         yield return Measure("step still", () => m_host.Step());
         yield return Measure("lines clip", () => { m_scroller.m_lastCenterX = -1; m_scroller.UpdateMarchLineClipNew(); });
@@ -158,10 +159,15 @@ public class WorldMapBench
     public void Counts()
     {
         int objects = 0, active = 0, widgets = 0, offUnderOn = 0, bare = 0;
+        var offNames = new Dictionary<string, int>();
         void Count(SceneObject o, bool on)
         {
             objects++;
-            if (on && !o.ActiveSelf) offUnderOn++;
+            if (on && !o.ActiveSelf)
+            {
+                offUnderOn++;
+                offNames[o.Name] = offNames.GetValueOrDefault(o.Name) + 1;
+            }
             on &= o.ActiveSelf;
             if (on) active++;
             if (on && !o.Components.Any(c => c is UIRect)) bare++;
@@ -219,7 +225,8 @@ public class WorldMapBench
             byKind[c.Kind] = byKind.GetValueOrDefault(c.Kind) + a;
         }
         Console.WriteLine($"cover: {area / (sw * sh):F2} screens ({string.Join(", ", byKind.Select(kv => kv.Key + " " + (kv.Value / (sw * sh)).ToString("F2")))})");
-        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen); the draw walk meets {offUnderOn} inactive objects and {bare} active ones without a rectangle");
+        Console.WriteLine("inactive objects under active ones (out of the walk), by name: " + string.Join(", ", offNames.OrderByDescending(kv => kv.Value).Take(12).Select(kv => kv.Key + " " + kv.Value)));
+        Console.WriteLine($"tree: {objects} objects ({active} active), {widgets} widgets, {cmds.Count} draw commands ({off} far off screen); {offUnderOn} inactive objects under active ones, which the draw walk leaves out, and {bare} active ones without a rectangle");
     }
 
     /// <summary>Each command that reaches the view, in drawing order: what the surface would show.</summary>

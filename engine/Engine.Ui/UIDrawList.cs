@@ -298,12 +298,13 @@ public sealed class UIDrawList : ILookSink
             aboveAlpha = hasAbove ? aboveAlpha * firstRect.Alpha : firstRect.Alpha;
             hasAbove = true;
         }
-        var children = obj.ChildSpan;
+        // the active children only: the hidden parts of the map's blocks and objects are never read
+        var children = obj.ActiveChildSpan;
         for (int i = 0; i < children.Length; i++)
         {
-            // a child taken out during the walk leaves an empty slot at the end of the span
+            // a child taken out or hidden during the walk is left out of the next walk's span: skip it here
             var child = children[i];
-            if (child != null) Walk(child, panel, clip, hasAbove, aboveAlpha);
+            if (child != null && child.IsAlive && ReferenceEquals(child.Parent, obj)) Walk(child, panel, clip, hasAbove, aboveAlpha);
         }
     }
 

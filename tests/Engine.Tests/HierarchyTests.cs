@@ -260,4 +260,39 @@ public class HierarchyTests
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    // The draw walk reads the active children from a kept list: every change of the children or of their
+    // activity must show in it, in the children's order.
+    [Theory]
+    [InlineData("hidden", "a c")]
+    [InlineData("hidden and shown", "a b c")]
+    [InlineData("added", "a b c d")]
+    [InlineData("moved first", "c a b")]
+    [InlineData("moved away", "a c")]
+    [InlineData("moved in", "a b c x")]
+    [InlineData("destroyed", "a c")]
+    [InlineData("parent hidden", "a b c")]
+    public void The_active_children_follow_every_change_in_order(string change, string expected)
+    {
+        var root = new SceneObject("root");
+        var a = new SceneObject("a", root);
+        var b = new SceneObject("b", root);
+        var c = new SceneObject("c", root);
+        var other = new SceneObject("other");
+        var x = new SceneObject("x", other);
+        string Names() => string.Join(" ", root.ActiveChildSpan.ToArray().Select(o => o.Name));
+        Assert.Equal("a b c", Names());
+        switch (change)
+        {
+            case "hidden": b.SetActive(false); break;
+            case "hidden and shown": b.SetActive(false); Assert.Equal("a c", Names()); b.SetActive(true); break;
+            case "added": _ = new SceneObject("d", root); break;
+            case "moved first": c.SetAsFirstSibling(); break;
+            case "moved away": b.SetParent(other); Assert.Equal("x b", string.Join(" ", other.ActiveChildSpan.ToArray().Select(o => o.Name))); break;
+            case "moved in": x.SetParent(root); break;
+            case "destroyed": EngineObject.DestroyNow(b); break;
+            case "parent hidden": root.SetActive(false); break;
+        }
+        Assert.Equal(expected, Names());
+    }
 }

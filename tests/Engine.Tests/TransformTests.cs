@@ -92,4 +92,129 @@ public class TransformTests
         Assert.Equal(expected, leaf.Transform.Position);
         Assert.Equal(expected, leaf.Transform.TransformPoint(Vector3.Zero));
     }
+
+    private sealed class Tree
+    {
+        public SceneObject Top, Carrier, Mid, Leaf, Off, Hidden, Other;
+
+        public Tree(bool carries)
+        {
+            Top = new SceneObject("top");
+            Top.Transform.LocalScale = new Vector3(0.38f, 0.38f, 1f);
+            Top.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0f, 0.2f);
+            Carrier = new SceneObject("carrier", Top);
+            Carrier.Transform.ShiftsChildren = carries;
+            Carrier.Transform.LocalPosition = new Vector3(-76800f, 38400f, 0f);
+            Mid = new SceneObject("mid", Carrier);
+            Mid.Transform.LocalPosition = new Vector3(76900f, -38350f, 0f);
+            Leaf = new SceneObject("leaf", Mid);
+            Leaf.Transform.LocalPosition = new Vector3(5f, -40f, 0f);
+            Leaf.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            Off = new SceneObject("off", Carrier);
+            Off.SetActive(false);
+            Hidden = new SceneObject("hidden", Off);
+            Hidden.Transform.LocalPosition = new Vector3(76700f, -38420f, 0f);
+            Other = new SceneObject("other");
+            Other.Transform.LocalPosition = new Vector3(3f, 4f, 0f);
+        }
+
+        public void MoveCarrier(float dx, float dy) => Carrier.Transform.LocalPosition += new Vector3(dx, dy, 0f);
+    }
+
+    public static TheoryData<string> CarrierSteps => new()
+    {
+        "moved", "moved and back", "moved before the first read", "leaf moved between", "parent scaled while carried",
+        "parent moved while carried", "carrier scaled", "carrier turned", "nested carrier", "moved out",
+        "under an inactive object", "carrying turned off",
+    };
+
+    // A carrier's subtree keeps its world values through the carrier's moves and adds the offset when read: each
+    // way of moving, changing and reading must give the values a full recomputation gives.
+    [Theory]
+    [MemberData(nameof(CarrierSteps))]
+    public void Objects_under_a_moved_carrier_have_the_world_values_of_a_full_recomputation(string step)
+    {
+        var carried = new Tree(true);
+        var plain = new Tree(false);
+        void Both(Action<Tree> a) { a(carried); a(plain); }
+        void Same()
+        {
+            foreach (var pick in new Func<Tree, SceneObject>[] { t => t.Carrier, t => t.Mid, t => t.Leaf, t => t.Hidden })
+            {
+                SceneObject c = pick(carried), p = pick(plain);
+                AssertClose(p.Transform.LocalToWorld, c.Transform.LocalToWorld, c.Name);
+                AssertClose(p.Transform.Position, c.Transform.Position, c.Name);
+                Assert.Equal(p.Transform.LossyScale, c.Transform.LossyScale);
+            }
+        }
+        if (step != "moved before the first read") Same();
+        Both(t => t.MoveCarrier(300f, 150f));
+        switch (step)
+        {
+            case "moved and back":
+                Same();
+                Both(t => t.MoveCarrier(-300f, -150f));
+                // back where its subtree was computed: the very values
+                Assert.Equal(plain.Leaf.Transform.LocalToWorld, carried.Leaf.Transform.LocalToWorld);
+                break;
+            case "leaf moved between":
+                Same();
+                Both(t => t.Leaf.Transform.LocalPosition = new Vector3(9f, 9f, 0f));
+                Both(t => t.MoveCarrier(-17f, 33f));
+                break;
+            case "parent scaled while carried":
+                Both(t => t.Top.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f));
+                break;
+            case "parent moved while carried":
+                Both(t => t.Top.Transform.LocalPosition = new Vector3(40f, -8f, 0f));
+                Same();
+                Both(t => t.MoveCarrier(1f, 2f));
+                break;
+            case "carrier scaled":
+                Same();
+                Both(t => t.Carrier.Transform.LocalScale = new Vector3(2f, 2f, 1f));
+                break;
+            case "carrier turned":
+                Both(t => t.Carrier.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0f, -0.4f));
+                Same();
+                Both(t => t.MoveCarrier(5f, 5f));
+                break;
+            case "nested carrier":
+                Both(t => t.Mid.Transform.ShiftsChildren = true);
+                Same();
+                Both(t => t.Mid.Transform.LocalPosition += new Vector3(12f, -7f, 0f));
+                Both(t => t.MoveCarrier(-60f, 20f));
+                break;
+            case "moved out":
+                Same();
+                Both(t => t.MoveCarrier(10f, 0f));
+                Both(t => t.Mid.SetParent(t.Other, keepWorld: false));
+                Both(t => t.Mid.Transform.LocalPosition = new Vector3(1f, 1f, 0f));
+                break;
+            case "under an inactive object":
+                Same();
+                Both(t => t.Off.Transform.LocalPosition = new Vector3(2f, 0f, 0f));
+                Both(t => t.MoveCarrier(-100f, 0f));
+                Both(t => t.Off.SetActive(true));
+                break;
+            case "carrying turned off":
+                Same();
+                carried.Carrier.Transform.ShiftsChildren = false;
+                Both(t => t.MoveCarrier(-33f, 8f));
+                break;
+        }
+        Same();
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual, string what)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 0.02f, $"{what}: {actual} where {expected}");
+    }
+
+    private static void AssertClose(Matrix4x4 expected, Matrix4x4 actual, string what)
+    {
+        Assert.Equal(new Vector3(expected.M11, expected.M12, expected.M22), new Vector3(actual.M11, actual.M12, actual.M22));
+        Assert.Equal(new Vector3(expected.M21, expected.M31, expected.M33), new Vector3(actual.M21, actual.M31, actual.M33));
+        AssertClose(expected.Translation, actual.Translation, what);
+    }
 }

@@ -38,6 +38,7 @@ public sealed class SceneObject : EngineObject
         {
             m_parent = parent;
             parent.m_children.Add(this);
+            parent.ForgetActiveChildren();
             Layer = parent.Layer;
             m_activeInHierarchy = parent.m_activeInHierarchy;
         }
@@ -82,6 +83,39 @@ public sealed class SceneObject : EngineObject
     /// </summary>
     public ReadOnlySpan<SceneObject> ChildSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_children);
     public int ChildCount => m_children.Count;
+
+    // The children active themselves, in order, for the draw walk: a map's blocks and objects keep thousands of
+    // hidden parts, and reading each one's flag every frame costs a scattered read apiece. Made again when a
+    // child comes, goes, moves or is shown or hidden.
+    private SceneObject[] m_activeChildren = Array.Empty<SceneObject>();
+    private int m_activeChildCount = -1;
+
+    private void ForgetActiveChildren() => m_activeChildCount = -1;
+
+    /// <summary>
+    /// The children that are active themselves, in order (a view, valid until the children or their activity
+    /// change): the walk of a frame's draw reads it instead of <see cref="ChildSpan"/>.
+    /// </summary>
+    public ReadOnlySpan<SceneObject> ActiveChildSpan
+    {
+        get
+        {
+            if (m_activeChildCount < 0)
+            {
+                var children = m_children;
+                int n = 0;
+                for (int i = 0; i < children.Count; i++)
+                    if (children[i].m_activeSelf) n++;
+                if (m_activeChildren.Length < n) m_activeChildren = new SceneObject[Math.Max(n, m_activeChildren.Length * 2)];
+                else Array.Clear(m_activeChildren, n, m_activeChildren.Length - n);
+                int k = 0;
+                for (int i = 0; i < children.Count; i++)
+                    if (children[i].m_activeSelf) m_activeChildren[k++] = children[i];
+                m_activeChildCount = n;
+            }
+            return new ReadOnlySpan<SceneObject>(m_activeChildren, 0, m_activeChildCount);
+        }
+    }
     public SceneObject GetChild(int index) => m_children[index];
 
     /// <summary>The top-level ancestor (the object itself when it has no parent).</summary>
@@ -125,6 +159,7 @@ public sealed class SceneObject : EngineObject
         if (list == null) { m_scene?.MoveRoot(this, index); return; }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        m_parent.ForgetActiveChildren();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -156,7 +191,11 @@ public sealed class SceneObject : EngineObject
         var rot = Transform.Rotation;
         var scale = Transform.LossyScale;
 
-        if (m_parent != null) m_parent.m_children.Remove(this);
+        if (m_parent != null)
+        {
+            m_parent.m_children.Remove(this);
+            m_parent.ForgetActiveChildren();
+        }
         else m_scene?.RemoveRoot(this);
 
         m_parent = parent;
@@ -164,6 +203,7 @@ public sealed class SceneObject : EngineObject
         {
             m_scene = null;
             parent.m_children.Add(this);
+            parent.ForgetActiveChildren();
         }
         else
         {
@@ -195,6 +235,7 @@ public sealed class SceneObject : EngineObject
     {
         if (!IsAlive || m_activeSelf == value) return;
         m_activeSelf = value;
+        m_parent?.ForgetActiveChildren();
         // the moves above it that its children have not heard of while it was off reach them now
         if (value) Transform.FlushStale();
         UpdateActivity();
@@ -543,7 +584,11 @@ public sealed class SceneObject : EngineObject
             System.Buffers.ArrayPool<SceneObject>.Shared.Return(tree, true);
         }
 
-        if (m_parent != null) m_parent.m_children.Remove(this);
+        if (m_parent != null)
+        {
+            m_parent.m_children.Remove(this);
+            m_parent.ForgetActiveChildren();
+        }
         else m_scene?.RemoveRoot(this);
         m_parent = null;
         m_scene = null;

@@ -21,15 +21,29 @@ public sealed class Transform
     private Vector3 m_localScale = Vector3.One;
 
     // World values, computed from the parent's when first asked after a change here or above. A valid transform
-    // has a valid parent (or an inactive ancestor holding a change back, below), so a change only has to walk down
-    // to the first descendant already invalid.
+    // has a valid parent (or an inactive ancestor holding a change back, or a carrier that moved, both below), so a
+    // change only has to walk down to the first descendant already invalid.
     private bool m_worldValid;
     private Vector3 m_worldPosition;
     private Quaternion m_worldRotation;
     private Vector3 m_lossyScale;
     private Matrix4x4 m_localToWorld;
 
-    public Vector3 LocalPosition { get => m_localPosition; set => SetLocal(ref m_localPosition, value); }
+    public Vector3 LocalPosition
+    {
+        get => m_localPosition;
+        set
+        {
+            if (m_shiftsChildren && m_anchor == null && (m_worldValid || m_childrenCarried))
+            {
+                if (m_localPosition.Equals(value)) return;
+                m_localPosition = value;
+                Shift();
+                return;
+            }
+            SetLocal(ref m_localPosition, value);
+        }
+    }
 
     public Quaternion LocalRotation { get => m_localRotation; set => SetLocal(ref m_localRotation, value); }
 
@@ -48,8 +62,9 @@ public sealed class Transform
 
     private void Invalidate()
     {
-        if (!m_worldValid) return;
+        if (!m_worldValid && !m_childrenCarried) return;
         m_worldValid = false;
+        m_childrenCarried = false;
         // the world values read since the last change are gone: a watcher of the object hears of it once
         m_owner.NotifyChanged();
         var children = m_owner.ChildList;
@@ -64,8 +79,59 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++)
         {
             var t = children[i].Transform;
-            if (t.m_worldValid) t.Invalidate();
+            if (t.m_worldValid || t.m_childrenCarried) t.Invalidate();
         }
+    }
+
+    // An object that carries its subtree (the world map's moved root) keeps the world values below it when only its
+    // position changes: a change of position adds the same offset to the world position of everything under it,
+    // since nothing turns or scales with it. Each object below remembers its world values as last computed and
+    // where the carrier stood then, and adds how far the carrier has moved since when it is read; so a move costs
+    // the carrier alone, not the walk down through thousands of objects and their recomputation. A carrier under
+    // another carrier carries nothing (its subtree follows the top one). A watcher of an object below hears of
+    // the carrier's moves only by reading it.
+    private bool m_shiftsChildren;
+    // The carrier is invalid but its children still hold values that only a shift separates from the truth.
+    private bool m_childrenCarried;
+    // Moves of this carrier so far; an object below compares it with the count it last caught up with.
+    private int m_shift;
+    private Transform m_anchor;
+    private int m_anchorShift;
+    private Vector3 m_basePosition, m_baseTranslation, m_anchorPositionThen, m_anchorTranslationThen;
+
+    /// <summary>
+    /// Whether a change of this object's local position carries the objects below along without invalidating
+    /// them (opt-in for a large moved root such as the world map's; rotation and scale changes invalidate as usual).
+    /// </summary>
+    public bool ShiftsChildren
+    {
+        get => m_shiftsChildren;
+        set
+        {
+            if (m_shiftsChildren == value) return;
+            m_shiftsChildren = value;
+            // the objects below take up (or drop) this carrier when next computed
+            Invalidate();
+        }
+    }
+
+    private void Shift()
+    {
+        m_shift++;
+        if (!m_worldValid) return;
+        m_worldValid = false;
+        m_childrenCarried = true;
+        m_owner.NotifyChanged();
+    }
+
+    // Brings a valid object below a carrier up to the carrier's latest position.
+    private void CatchUp()
+    {
+        var a = m_anchor;
+        a.Compute();
+        m_worldPosition = m_basePosition + (a.m_worldPosition - m_anchorPositionThen);
+        m_localToWorld.Translation = m_baseTranslation + (a.m_localToWorld.Translation - m_anchorTranslationThen);
+        m_anchorShift = a.m_shift;
     }
 
     // Set on an inactive object invalidated without its children (see Invalidate). A valid transform has a valid
@@ -82,7 +148,7 @@ public sealed class Transform
         for (int i = 0; i < children.Count; i++)
         {
             var t = children[i].Transform;
-            if (t.m_worldValid) t.Invalidate();
+            if (t.m_worldValid || t.m_childrenCarried) t.Invalidate();
         }
     }
 
@@ -103,7 +169,11 @@ public sealed class Transform
 
     private void Compute()
     {
-        if (m_worldValid) return;
+        if (m_worldValid)
+        {
+            if (m_anchor != null && m_anchor.m_shift != m_anchorShift) CatchUp();
+            return;
+        }
         // most objects are not turned: their local matrix is the scale with the position in its last row, as the
         // product of the three would give it, without two of the three multiplications
         Matrix4x4 m;
@@ -130,6 +200,16 @@ public sealed class Transform
             m_worldRotation = Quaternion.Normalize(p.m_worldRotation * m_localRotation);
             m_lossyScale = p.m_lossyScale * m_localScale;
             m_localToWorld = m * p.m_localToWorld;
+        }
+        var anchor = p == null ? null : p.m_anchor ?? (p.m_shiftsChildren ? p : null);
+        m_anchor = anchor;
+        if (anchor != null)
+        {
+            m_anchorShift = anchor.m_shift;
+            m_anchorPositionThen = anchor.m_worldPosition;
+            m_anchorTranslationThen = anchor.m_localToWorld.Translation;
+            m_basePosition = m_worldPosition;
+            m_baseTranslation = m_localToWorld.Translation;
         }
         m_worldValid = true;
     }

@@ -73,6 +73,36 @@ public class XMapItem : Component, IDrawBounds
     /// <summary>Draws the kind from the cell record; called on every refresh of a visible cell, so it sets every element each time.</summary>
     public virtual void SetItem(JsonTree data) { }
 
+    // The record the object was last drawn from, with its info and group trees (the only trees below the record
+    // the kinds read), each at the version it had then.
+    private TreeStamp m_drawnRecord, m_drawnInfo, m_drawnGroup;
+    private JsonTree m_drawnInfoTree, m_drawnGroupTree;
+
+    /// <summary>Whether the object was last drawn from this record, unchanged since.</summary>
+    public bool DrawnFrom(JsonTree data) =>
+        data != null && m_drawnRecord.Holds(data)
+        && (m_drawnInfoTree == null || m_drawnInfo.Holds(m_drawnInfoTree))
+        && (m_drawnGroupTree == null || m_drawnGroup.Holds(m_drawnGroupTree));
+
+    /// <summary>Draws from the record and remembers where it stood.</summary>
+    public void Refresh(JsonTree data)
+    {
+        ForgetDrawn();
+        SetItem(data);
+        if (data == null) return;
+        m_drawnRecord.Take(data);
+        m_drawnInfoTree = data.GetSubJsonTree("info");
+        m_drawnInfo.Take(m_drawnInfoTree);
+        m_drawnGroupTree = data.GetSubJsonTree("group");
+        m_drawnGroup.Take(m_drawnGroupTree);
+    }
+
+    private void ForgetDrawn()
+    {
+        m_drawnRecord = m_drawnInfo = m_drawnGroup = default;
+        m_drawnInfoTree = m_drawnGroupTree = null;
+    }
+
     public static FlagState ReadFlagState(JsonTree data)
     {
         int v = data?.GetInt("info.groupbuildStatus") ?? 0;
@@ -150,7 +180,11 @@ public class XMapItem : Component, IDrawBounds
         if (sp.SpriteName != name) WidgetEx.SetSpriteName(sp, name);
     }
 
-    public virtual void ClearData() => pos = Unplaced;
+    public virtual void ClearData()
+    {
+        pos = Unplaced;
+        ForgetDrawn();
+    }
 
     private static readonly string[] s_numbers = new string[1000];
 

@@ -169,8 +169,25 @@ public partial class XMapScroller
         }
     }
 
-    public void UpdateMapItems()
+    /// <summary>Every map object of the window drawn again from its record.</summary>
+    public void UpdateMapItems() => UpdateMapItems(false);
+
+    // A move redraws only the objects whose record changed or that came into the window; the others are drawn
+    // again at most a second later, for what they show beside the record (times, the player's own relations).
+    private const float FullRedrawSeconds = 1f;
+    private float m_lastFullRedraw = float.NegativeInfinity;
+
+    private void UpdateMapItemsOnMove()
     {
+        float now = Runtime.Clock.UnscaledTime;
+        bool full = now - m_lastFullRedraw >= FullRedrawSeconds || now < m_lastFullRedraw;
+        UpdateMapItems(!full);
+    }
+
+    /// <summary>The objects of the window; <paramref name="changedOnly"/> leaves alone those drawn from their record as it stands.</summary>
+    public void UpdateMapItems(bool changedOnly)
+    {
+        if (!changedOnly) m_lastFullRedraw = Runtime.Clock.UnscaledTime;
         int minX = m_centerX - realOneScreenMapHalfWidth, maxX = m_centerX + realOneScreenMapHalfWidth;
         int minY = m_centerY - realOneScreenMapHalfHeight, maxY = m_centerY + realOneScreenMapHalfHeight;
         foreach (var live in m_items.Values)
@@ -188,7 +205,7 @@ public partial class XMapScroller
                 var data = m_rynWorldCtrl?.GetMapGridData(k, x, y);
                 try
                 {
-                    RefreshCell(x, y, key, found, data);
+                    RefreshCell(x, y, key, found, data, changedOnly);
                 }
                 catch (Exception e)
                 {
@@ -201,8 +218,9 @@ public partial class XMapScroller
         }
     }
 
-    private void RefreshCell(int x, int y, ulong key, XMapItem found, JsonTree data)
+    private void RefreshCell(int x, int y, ulong key, XMapItem found, JsonTree data, bool changedOnly)
     {
+        if (changedOnly && found != null && found.DrawnFrom(data)) return;
         if (data == null)
         {
             if (found != null) FreeXmapItem(found, -1);
@@ -230,7 +248,7 @@ public partial class XMapScroller
             m_itemByKey[key] = item;
         }
         item.Owner.Name = NamesOf(x, y).item;
-        item.SetItem(data);
+        item.Refresh(data);
     }
 
     public void Clear()

@@ -61,6 +61,8 @@ public partial class XMapScroller : XUIBehaviour
     {
         if (m_inited) return;
         m_inited = true;
+        // the map's moves shift what stands on it; nothing below turns or scales with them
+        Transform.ShiftsChildren = true;
         var actor = GlobalManager.main_actor;
         m_rynWorldCtrl = actor?.GetComponent<WorldController>();
         m_rynPropCtrl = actor?.GetComponent<RynPropController>();
@@ -207,7 +209,7 @@ public partial class XMapScroller : XUIBehaviour
         }
         if (Math.Abs(px - m_mapLastUpdateMapItemPos.X) > 220f || Math.Abs(py - m_mapLastUpdateMapItemPos.Y) > 220f)
         {
-            UpdateMapItems();
+            UpdateMapItemsOnMove();
             m_mapLastUpdateMapItemPos = c;
         }
         if (Math.Abs(px - m_mapLastRequestPos.X) > 800f || Math.Abs(py - m_mapLastRequestPos.Y) > 400f)

@@ -154,6 +154,58 @@ public class XMapScrollerTests
         Assert.True(f.W.Logs.Entries.Any(e => e.Message.Contains("unknown kind 42")), string.Join("|", f.W.Logs.Entries.Where(e => e.Message.Contains("map")).Select(e => e.Message)));
     }
 
+    private sealed class Counting : XMapItem
+    {
+        public int Draws;
+        public override void SetItem(JsonTree data) => Draws++;
+    }
+
+    [Fact]
+    public void A_move_redraws_only_objects_whose_record_changed_and_the_rest_a_second_later()
+    {
+        using var f = new WorldMapFixture();
+        var s = f.Scroller;
+        var proto = new SceneObject("counting");
+        proto.AddComponent<Counting>().type = MAP_TP.RES;
+        proto.SetActive(false);
+        s.res_element = proto;
+        var a = f.Cell(300, 600, (int)MAP_TP.RES, "lv", 1);
+        a.SetInt("info.id", 3);
+        var b = f.Cell(300, 602, (int)MAP_TP.RES, "lv", 2);
+        b.SetSubJsonTree("group", JsonTree.Create("gImg", "g1"));
+        s.UpdateMapItems();
+        var ia = (Counting)s.GetItem(300, 600);
+        var ib = (Counting)s.GetItem(300, 602);
+        Assert.Equal((1, 1), (ia.Draws, ib.Draws));
+
+        // each step moves past the objects' refresh distance, to and fro
+        float dir = 1f;
+        void Move() { f.MoveBy(221f * dir, 0f); dir = -dir; }
+        (int, int) DrawsAfter(Action change)
+        {
+            int da = ia.Draws, db = ib.Draws;
+            change();
+            Move();
+            Assert.Same(ia, s.GetItem(300, 600));
+            Assert.Same(ib, s.GetItem(300, 602));
+            return (ia.Draws - da, ib.Draws - db);
+        }
+
+        Assert.Equal((0, 0), DrawsAfter(() => { }));
+        Assert.Equal((1, 0), DrawsAfter(() => a.SetInt("lv", 5)));
+        Assert.Equal((1, 0), DrawsAfter(() => a.SetInt("info.id", 4)));
+        Assert.Equal((0, 1), DrawsAfter(() => b.GetSubJsonTree("group").SetString("gImg", "g2")));
+        Assert.Equal((0, 1), DrawsAfter(() => f.Cell(300, 602, (int)MAP_TP.RES, "lv", 2)));
+        Assert.Equal((0, 0), DrawsAfter(() => { }));
+
+        // what an object shows beside its record (times, relations) is drawn again within a second of moving
+        f.W.Wait(1f);
+        Assert.Equal((1, 1), DrawsAfter(() => { }));
+        Assert.Equal((0, 0), DrawsAfter(() => { }));
+        // an explicit refresh (a grid reply, a zoom) draws every object
+        Assert.Equal((1, 1), DrawsAfter(() => s.UpdateMapItems()));
+    }
+
     [Fact]
     public void The_marker_near_the_border_scrolls_the_view_one_axis_at_a_time()
     {
