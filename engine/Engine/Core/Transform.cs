@@ -36,9 +36,9 @@ public sealed class Transform
         {
             if (m_shiftsChildren && m_anchor == null && (m_worldValid || m_childrenCarried))
             {
-                if (m_localPosition.Equals(value)) return;
+                bool same = m_localPosition.Equals(value);
                 m_localPosition = value;
-                Shift();
+                if (!same) Shift();
                 return;
             }
             SetLocal(ref m_localPosition, value);
