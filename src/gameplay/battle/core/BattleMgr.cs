@@ -210,7 +210,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         {
             var unit = heroes[i];
             if (EngineObject.IsNone(unit)) continue;
-            var xo = f.Hub(unit);
+            var xo = f.HubAt(i, unit);
             Append(unit, xo);
             var body = xo != null && xo.body != null ? xo.body : unit.GetComponent<Rigidbody>();
             if (body != null) m_bodies.Add(body);

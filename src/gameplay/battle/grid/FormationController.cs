@@ -92,6 +92,28 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
         return xo;
     }
 
+    // The hubs found at each place of the list, for the walks over it in order: a place whose unit is the same
+    // live hub's owner as before answers without the map.
+    private XObjectController[] m_hubAt = new XObjectController[16];
+
+    /// <summary><see cref="Hub"/> of the unit at place <paramref name="i"/> of the list.</summary>
+    internal XObjectController HubAt(int i, SceneObject unit)
+    {
+        var hubs = m_hubAt;
+        if ((uint)i < (uint)hubs.Length)
+        {
+            var xo = hubs[i];
+            if (xo != null && xo.IsAlive && ReferenceEquals(xo.Owner, unit)) return xo;
+        }
+        var found = Hub(unit);
+        if (found != null && i >= 0)
+        {
+            if (i >= hubs.Length) Array.Resize(ref m_hubAt, Math.Max(i + 1, hubs.Length * 2));
+            m_hubAt[i] = found;
+        }
+        return found;
+    }
+
     // ---------- the list ----------
 
     public int Count => m_heros.Count;
@@ -471,7 +493,7 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
                 continue;
             }
             if (view) continue;
-            var xo = Hub(u);
+            var xo = HubAt(i, u);
             var b = xo != null ? xo.behaviourCtrl : u.GetComponent<BehaviorController>();
             b?.Think();
             (xo != null ? xo.secondBehaviourCtrl : u.GetComponent<SkillBehaviorController>())?.Think();
