@@ -25,7 +25,7 @@ public class XAnimationState : IState
     private readonly float m_clipLength;
     private readonly (string name, float length, bool loop)? m_clip;
 
-    public List<FrameEvent> m_eventTable = new();
+    public List<FrameEvent> m_eventTable = new(4);
     public float m_curFrameTotalTime;
     public int m_curFrameCount;
     public bool m_isRewind;

@@ -27,7 +27,8 @@ public partial class XSkillExecuteState : XSecondBehaviorState
     public string m_skillID = string.Empty;
     public bool m_isAttacked;
 
-    public XSkillExecuteState(string name, SkillBehaviorController controller) : base(name, controller) { }
+    // its callback made with the state (at the unit's making), not at its first skill in the fight
+    public XSkillExecuteState(string name, SkillBehaviorController controller) : base(name, controller) => m_onActionEnd = _ => OnActionEnd();
 
     public string skillID => m_skillID;
 
@@ -46,7 +47,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
             m_skillBehaviorCtrl.GotoState("Alert", null);
             return;
         }
-        m_skillAnimCtrl?.AddAnimationEvent(-1f, m_onActionEnd ??= _ => OnActionEnd());
+        m_skillAnimCtrl?.AddAnimationEvent(-1f, m_onActionEnd);
         var n = targets.Count;
         if (m_skillProp.GetInt("target_overlay") > 0 && n > 0 && n < count)
             for (var i = 0; targets.Count < count; i++) targets.Add(targets[i % n]);
@@ -116,7 +117,7 @@ public partial class XSkillExecuteState : XSecondBehaviorState
     }
 
     // made once: every skill use asks for it
-    private Game.core.events.CsCallbackFunc m_onActionEnd;
+    private readonly Game.core.events.CsCallbackFunc m_onActionEnd;
 
     public override void End()
     {

@@ -21,7 +21,9 @@ public class XSkillPrepareState : XSecondBehaviorState
     public JsonTree m_skillProp;
     public List<string> m_addSelfFxUIDList = new();
 
-    public XSkillPrepareState(string name, SkillBehaviorController controller) : base(name, controller) { }
+    // its hand-over made with the state (at the unit's making), not at its first skill in the fight
+    public XSkillPrepareState(string name, SkillBehaviorController controller) : base(name, controller) =>
+        m_toExecute = _ => m_skillBehaviorCtrl.GotoState("SkillExecute", m_statePs);
 
     public string skillID => m_skillProp?.GetString("id") ?? string.Empty;
 
@@ -91,10 +93,10 @@ public class XSkillPrepareState : XSecondBehaviorState
         PrepareEffects(skill);
         var keep = skill.GetFloat("prepare_action_keep_time");
         // the hand-over passes this start's parameters on; the callback is made once, and the events go with an end
-        m_skillAnimCtrl?.AddAnimationEvent(keep, m_toExecute ??= _ => m_skillBehaviorCtrl.GotoState("SkillExecute", m_statePs));
+        m_skillAnimCtrl?.AddAnimationEvent(keep, m_toExecute);
     }
 
-    private CsCallbackFunc m_toExecute;
+    private readonly CsCallbackFunc m_toExecute;
 
     // The state's own boxes, written before each use: the clip's parameters and this start's are read (or copied
     // out, as the recorder copies a vector) while the use starts, and nothing keeps them past it.

@@ -29,13 +29,13 @@ public static class BattleLocalUIDGenerator
         var key = ((long)s_last_second << 32) | (uint)s_second_sn;
         if (s_texts.TryGetValue(key, out var uid)) return uid;
         uid = "c-" + s_last_second.ToString(CultureInfo.InvariantCulture) + "-" + s_second_sn.ToString(CultureInfo.InvariantCulture);
-        if (s_texts.Count < MaxTexts) s_texts.Add(key, uid);
+        if (s_texts.Count < MaxTexts) s_texts.TryAdd(key, uid);
         return uid;
     }
 
     // kept over resets: a text names the same frame and count in any battle
     private const int MaxTexts = 1 << 15;
-    private static readonly Dictionary<long, string> s_texts = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<long, string> s_texts = new();
 
     [StaticReset]
     internal static void ResetStatics()

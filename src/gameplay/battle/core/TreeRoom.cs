@@ -16,19 +16,21 @@ internal static class TreeRoom
 
     // the trees given room, kept over resets as the pool keeps its trees; a tree dropped from the pool leaves it
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<JsonTree, object> s_roomy = new();
-    private static readonly List<JsonTree> s_taken = new(Trees);
+    // per thread: battles of other threads (a test run's, the battle worker's) prime at the same time
+    [ThreadStatic] private static List<JsonTree> t_taken;
 
     public static void Prime()
     {
+        var taken = t_taken ??= new List<JsonTree>(Trees);
         for (var i = 0; i < Trees; i++)
         {
             var t = JsonTree.AllocateJsonTree();
             if (t.IsEmpty() && s_roomy.TryAdd(t, null)) Give(t, Room);
-            s_taken.Add(t);
+            taken.Add(t);
         }
         // back in the order they were taken: the pool's top stays on top
-        for (var i = s_taken.Count - 1; i >= 0; i--) JsonTree.FreeJsonTree(s_taken[i]);
-        s_taken.Clear();
+        for (var i = taken.Count - 1; i >= 0; i--) JsonTree.FreeJsonTree(taken[i]);
+        taken.Clear();
     }
 
     /// <summary>
@@ -51,6 +53,4 @@ internal static class TreeRoom
 
     internal static bool IsRoomy(JsonTree t) => s_roomy.TryGetValue(t, out _);
 
-    [StaticReset]
-    internal static void ResetStatics() => s_taken.Clear();
 }

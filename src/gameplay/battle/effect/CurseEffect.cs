@@ -34,14 +34,16 @@ public class CurseEffect : XObjectEffect
     protected override bool KeepsTreeToItself => true;
 
     // Curses are the battle's most common effect: one given back (swept or refused, its tree back in the pool) is
-    // the next curse made, as a new one would be.
+    // the next curse made, as a new one would be. Shared by the process's battles, whatever their thread.
     private static readonly Stack<CurseEffect> s_free = new();
     private bool m_free;
 
     public static CurseEffect Make(JsonTree ps)
     {
-        if (s_free.Count == 0) return new CurseEffect(ps);
-        var c = s_free.Pop();
+        CurseEffect c;
+        lock (s_free)
+            if (!s_free.TryPop(out c)) c = null;
+        if (c == null) return new CurseEffect(ps);
         c.m_free = false;
         c.Begin(ps);
         c.BeginObject();
@@ -58,11 +60,14 @@ public class CurseEffect : XObjectEffect
         m_attacker = null;
         m_skillProp = JsonTree.Empty;
         m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
-        s_free.Push(this);
+        lock (s_free) s_free.Push(this);
     }
 
     [Engine.StaticReset]
-    internal static void ResetStatics() => s_free.Clear();
+    internal static void ResetStatics()
+    {
+        lock (s_free) s_free.Clear();
+    }
 
     public override bool Start()
     {

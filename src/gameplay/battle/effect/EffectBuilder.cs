@@ -29,7 +29,7 @@ public static class EffectBuilder
                  })
             t[state] = CreateBehaviorEffect;
         t["Basic"] = ps => new XObjectEffect(ps);
-        t["ObjectNumeric"] = ps => new ObjectNumericEffect(ps);
+        t["ObjectNumeric"] = ObjectNumericEffect.Make;
         t["ObjectNumericBaseAttackerEffect"] = ps => new ObjectNumericBaseAttackerEffect(ps);
         t["StealNumeric"] = ps => new StealNumericEffect(ps);
         t["AddSkillNumeric"] = ps => new AddSkillNumericEffect(ps);

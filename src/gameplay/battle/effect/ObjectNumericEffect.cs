@@ -12,6 +12,46 @@ public class ObjectNumericEffect : XObjectEffect
 
     public ObjectNumericEffect(JsonTree ps) : base(ps) { }
 
+    // its tree is read by itself only: its start, its changes and its stop
+    protected override bool KeepsTreeToItself => true;
+
+    // A numeric effect given back once swept is the next one made, begun again as a new one would be.
+    private static readonly Stack<ObjectNumericEffect> s_free = new();
+    private bool m_free;
+
+    public static ObjectNumericEffect Make(JsonTree ps)
+    {
+        ObjectNumericEffect e;
+        lock (s_free)
+            if (!s_free.TryPop(out e)) e = null;
+        if (e == null) return new ObjectNumericEffect(ps);
+        e.m_free = false;
+        e.m_e_cp = e.m_e_cp_p = null;
+        e.m_addValue = 0f;
+        e.Begin(ps);
+        e.BeginObject();
+        return e;
+    }
+
+    private protected override void Released()
+    {
+        if (m_free || GetType() != typeof(ObjectNumericEffect)) return;
+        m_free = true;
+        state = STATE.STOPPED;
+        m_master = null;
+        m_attacker = null;
+        m_e_cp = m_e_cp_p = null;
+        m_skillProp = JsonTree.Empty;
+        m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
+        lock (s_free) s_free.Push(this);
+    }
+
+    [Engine.StaticReset]
+    internal static void ResetStatics()
+    {
+        lock (s_free) s_free.Clear();
+    }
+
     public static new float GetAddValue(JsonTree effect, int level) => XEffect.GetAddValue(effect, level);
 
     public static float GetAddValue(JsonTree effect) => XEffect.GetAddValue(effect, effect?.GetInt("level", 1) ?? 1);

@@ -88,14 +88,17 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
     // Records of one type are mostly built with the same members in the same order: their encoded copies share
     // one key array (as the hit fractions do) and only the values are copied; another shape is encoded as before
     // and becomes the type's shape.
-    private readonly Dictionary<string, (string[] names, string[] shared)> m_recordKeys = new(StringComparer.Ordinal);
+    // Kept for the process: a shape's keys are shared read-only by the records (a record copies them before any
+    // change of keys) and checked against each record, so a record type's shape is made once, not in each battle.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string[] names, string[] shared)> s_recordKeys =
+        new(StringComparer.Ordinal);
 
     private JsonTree EncodeRecord(string recordType, JsonTree jt)
     {
         var n = jt.Count;
         var stock = Stock;
         if (n == 0 || n > 8 || jt.prototype != null) return Rename(jt, encodeKeys, stock);
-        m_recordKeys.TryGetValue(recordType, out var shape);
+        s_recordKeys.TryGetValue(recordType, out var shape);
         var same = shape.names != null && shape.names.Length == n;
         if (!same) return NewShape(recordType, jt, n);
         var values = stock.Values(n);
@@ -126,7 +129,7 @@ public partial class PlaybackRecorder : XSmartSingleton<PlaybackRecorder>
             names[i++] = kv.Key;
         }
         var shared = JsonTree.ShareKeys(names);
-        if (i == n && shared != null) m_recordKeys[recordType] = (names, shared);
+        if (i == n && shared != null) s_recordKeys[recordType] = (names, shared);
         return t;
     }
 

@@ -24,6 +24,21 @@ internal sealed class RecordStock
     private readonly int[] m_left = new int[Kinds];
     private readonly int[] m_taken = new int[Kinds];
 
+    // Every kind the last recording took is stocked at once: a kind first recorded late in the fight (a charge's
+    // records) would make its whole stock in the middle of it.
+    public RecordStock()
+    {
+        for (int kind = 0; kind < Kinds; kind++)
+        {
+            int n = Math.Min(s_lastTaken[kind], MaxStock);
+            if (n == 0) continue;
+            int length = kind >= KeysKind ? kind - KeysKind + 1 : kind >= ValuesKind ? kind - ValuesKind + 1 : 0;
+            var items = m_items[kind] = new object[n];
+            for (int i = 0; i < n; i++) items[i] = Make(kind, length);
+            m_left[kind] = n;
+        }
+    }
+
     private object Take(int kind, int length)
     {
         var items = m_items[kind];

@@ -5,7 +5,7 @@ namespace Game.gameplay.battle.search;
 /// <summary>
 /// The lists an attack's targets are found into. An attack holds its list alone and gives it back when it ends;
 /// whoever else is handed the targets beyond that call (an effect's tree, a chain fx) is handed a copy of its own,
-/// so a list given back and found into again is never one somebody still reads.
+/// so a list given back and found into again is never one somebody still reads. Shared by the process's battles.
 /// </summary>
 public static class TargetLists
 {
@@ -18,7 +18,10 @@ public static class TargetLists
 
     public static List<SceneObject> Rent()
     {
-        var l = s_free.Count > 0 ? s_free.Pop() : new Pooled();
+        Pooled l;
+        lock (s_free)
+            if (!s_free.TryPop(out l)) l = null;
+        l ??= new Pooled();
         l.lent = true;
         return l;
     }
@@ -29,7 +32,7 @@ public static class TargetLists
         if (list is not Pooled { lent: true } p) return;
         p.lent = false;
         p.Clear();
-        s_free.Push(p);
+        lock (s_free) s_free.Push(p);
     }
 
     /// <summary>A copy the taker owns; lent like <see cref="Rent"/>, so it may be given back when its taker is done.</summary>
@@ -44,5 +47,8 @@ public static class TargetLists
     internal static bool IsLent(List<SceneObject> list) => list is Pooled { lent: true };
 
     [StaticReset]
-    internal static void ResetStatics() => s_free.Clear();
+    internal static void ResetStatics()
+    {
+        lock (s_free) s_free.Clear();
+    }
 }

@@ -23,7 +23,7 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
     // made with room, not grown at a unit's first effects in the fight
     public List<XEffect> m_effects = new(16);
     public List<XEffect> m_addEffects = new(4);
-    private readonly List<XEffect> m_swept = new();
+    private readonly List<XEffect> m_swept = new(8);
     private BehaviorController m_behavior;
 
     protected override void OnStart()

@@ -335,12 +335,45 @@ public class EffectKindsTests
         Assert.Equal(firstHp, CombatField.Combat(first).GetHP());
     }
 
-    // The builder's tree belongs to the effect made from it: a curse reads it only in its own strikes and gives it back
-    // once swept; a kind that may hand its tree on keeps it, and so does a curse given a tree its caller made.
+    // A swept numeric effect is the next one made: it changes its new master's layer alone and undoes it at its stop.
+    [Fact]
+    public void A_swept_numeric_effect_is_made_again_for_its_new_master_alone()
+    {
+        using var f = Field(@"{""n"": {""effect_type"": ""ObjectNumeric"", ""numeric_type"": ""attack"", ""base_value_added"": 10, ""keep_time"": 1},
+            ""m"": {""effect_type"": ""ObjectNumeric"", ""numeric_type"": ""attack"", ""base_value_added"": 3, ""keep_time"": 1}}");
+        var a = f.A();
+        var first = f.B(0);
+        var second = f.B(1);
+        float Attack(SceneObject u) => Layer(u, "e_cp")?.GetFloat("attack") ?? 0f;
+        var before1 = Attack(first);
+        var before2 = Attack(second);
+        var uid = EffectBuilder.AddXObjectEffect(a, first, "n", null, "a", "id", "uid", null, null, null, null, 1, null);
+        f.EffectPass();
+        var ec = first.GetComponent<EffectController>();
+        var old = ec.GetEffect(uid);
+        Assert.Equal(before1 + 10f, Attack(first), 4);
+        while (ec.GetEffect(uid) != null && f.Time < 5f) f.Tick();
+        Assert.Equal(before1, Attack(first), 4);
+        var uid2 = EffectBuilder.AddXObjectEffect(a, second, "m", null, "a", "id", "uid", null, null, null, null, 1, null);
+        f.EffectPass();
+        var again = second.GetComponent<EffectController>().GetEffect(uid2);
+        Assert.Same(old, again);
+        Assert.Equal("m", again.effectID);
+        Assert.Equal(before2 + 3f, Attack(second), 4);
+        Assert.Equal(before1, Attack(first), 4);
+        var start = f.Time;
+        while (second.GetComponent<EffectController>().GetEffect(uid2) != null && f.Time - start < 5f) f.Tick();
+        Assert.Equal(before2, Attack(second), 4);
+    }
+
+    // The builder's tree belongs to the effect made from it: a curse or a numeric effect reads it only itself and gives
+    // it back once swept; a kind that may hand its tree on keeps it, and so does one given a tree its caller made.
     [Theory]
     [InlineData(@"""effect_type"": ""Curse"", ""count"": 1, ""keep_time"": 1", true, true)]
     [InlineData(@"""effect_type"": ""Curse"", ""count"": 1, ""keep_time"": 1", false, false)]
-    [InlineData(@"""effect_type"": ""ObjectNumeric"", ""numeric_type"": ""attack"", ""base_value_added"": 1, ""keep_time"": 1", true, false)]
+    [InlineData(@"""effect_type"": ""ObjectNumeric"", ""numeric_type"": ""attack"", ""base_value_added"": 1, ""keep_time"": 1", true, true)]
+    [InlineData(@"""effect_type"": ""ObjectNumeric"", ""numeric_type"": ""attack"", ""base_value_added"": 1, ""keep_time"": 1", false, false)]
+    [InlineData(@"""effect_type"": ""Basic"", ""keep_time"": 1", true, false)]
     public void A_done_effect_gives_back_only_a_tree_it_owns_and_keeps_to_itself(string row, bool built, bool givenBack)
     {
         using var f = Field("{\"p\": {" + row + ", \"damage_type\": 1}}");
