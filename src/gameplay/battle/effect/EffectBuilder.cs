@@ -86,7 +86,7 @@ public static class EffectBuilder
         t["ZhanShenZhiNu"] = ps => new ZhanShenZhiNuEffect(ps);
         t["HouYiExChangeNuHuo"] = ps => new HouYiExChangeNuHuo(ps);
         t["MieShi"] = ps => new MieShiEffect(ps);
-        t["ZhouYin"] = ps => new ZhouYinEffect(ps);
+        t["ZhouYin"] = ZhouYinEffect.Make;
         t["TakeSoul"] = ps => new TakeSoulEffect(ps);
         t["QiShiErBian"] = ps => new QiShiErBianEffect(ps);
         return t;
