@@ -87,7 +87,7 @@ public static class EffectBuilder
         t["HouYiExChangeNuHuo"] = ps => new HouYiExChangeNuHuo(ps);
         t["MieShi"] = ps => new MieShiEffect(ps);
         t["ZhouYin"] = ZhouYinEffect.Make;
-        t["TakeSoul"] = ps => new TakeSoulEffect(ps);
+        t["TakeSoul"] = TakeSoulEffect.Make;
         t["QiShiErBian"] = ps => new QiShiErBianEffect(ps);
         return t;
     }
