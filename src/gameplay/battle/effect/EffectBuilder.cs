@@ -86,8 +86,8 @@ public static class EffectBuilder
         t["ZhanShenZhiNu"] = ps => new ZhanShenZhiNuEffect(ps);
         t["HouYiExChangeNuHuo"] = ps => new HouYiExChangeNuHuo(ps);
         t["MieShi"] = ps => new MieShiEffect(ps);
-        t["ZhouYin"] = ps => new ZhouYinEffect(ps);
-        t["TakeSoul"] = ps => new TakeSoulEffect(ps);
+        t["ZhouYin"] = ZhouYinEffect.Make;
+        t["TakeSoul"] = TakeSoulEffect.Make;
         t["QiShiErBian"] = ps => new QiShiErBianEffect(ps);
         return t;
     }

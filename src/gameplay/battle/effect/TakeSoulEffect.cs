@@ -29,6 +29,47 @@ public class TakeSoulEffect : XObjectEffect
         m_onSoul = OnSoulArrived;
     }
 
+    // its tree is read by itself only (the souls' fx hold its callback, and its stop destroys them)
+    protected override bool KeepsTreeToItself => true;
+
+    // A harvest given back once swept is the next one made. One still listening on its master (gone at its stop)
+    // or with souls still listed is not: they could still call it.
+    private static readonly Stack<TakeSoulEffect> s_free = new();
+    private bool m_free;
+    private bool m_listening;
+
+    public static TakeSoulEffect Make(JsonTree ps)
+    {
+        TakeSoulEffect e;
+        lock (s_free)
+            if (!s_free.TryPop(out e)) e = null;
+        if (e == null) return new TakeSoulEffect(ps);
+        e.m_free = false;
+        e.Begin(ps);
+        e.BeginObject();
+        e.m_skillID = e.m_prop.GetString("skill_id");
+        return e;
+    }
+
+    private protected override void Released()
+    {
+        if (m_free || m_listening || m_flyFxUIDs is { Count: > 0 }) return;
+        m_free = true;
+        state = STATE.STOPPED;
+        m_master = null;
+        m_attacker = null;
+        m_corpses.Clear();
+        m_skillProp = JsonTree.Empty;
+        m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
+        lock (s_free) s_free.Push(this);
+    }
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        lock (s_free) s_free.Clear();
+    }
+
     public override bool Start()
     {
         base.Start();
@@ -45,6 +86,7 @@ public class TakeSoulEffect : XObjectEffect
         }
         AddEffect();
         m_master.GetComponent<EventController>()?.SetEventListener("attack_end", m_master.GetComponent<PropController>(), m_onAttackEnd);
+        m_listening = true;
         return true;
     }
 
@@ -104,6 +146,10 @@ public class TakeSoulEffect : XObjectEffect
             foreach (var uid in m_flyFxUIDs) ObjectBuilder.DestroyFxEffect(uid);
             m_flyFxUIDs.Clear();
         }
-        if (MasterAlive) m_master.GetComponent<EventController>()?.RemoveEventListener("attack_end", m_master.GetComponent<PropController>(), m_onAttackEnd);
+        if (MasterAlive && m_listening)
+        {
+            m_master.GetComponent<EventController>()?.RemoveEventListener("attack_end", m_master.GetComponent<PropController>(), m_onAttackEnd);
+            m_listening = false;
+        }
     }
 }

@@ -27,6 +27,54 @@ public class ZhouYinEffect : XObjectEffect
 
     public ZhouYinEffect(JsonTree ps) : base(ps) => m_onAttackEnd = UseSkill;
 
+    // its tree is read by itself only
+    protected override bool KeepsTreeToItself => true;
+
+    // A mark given back once swept is the next one made. One still listening (its sender was gone at its stop, so
+    // the listener stayed) is not: a sender brought back could still call it.
+    private static readonly Stack<ZhouYinEffect> s_free = new();
+    private bool m_free;
+    // counts the lives of this object: a delayed stop of an earlier life does not stop a later one
+    private int m_life;
+
+    public static ZhouYinEffect Make(JsonTree ps)
+    {
+        ZhouYinEffect e;
+        lock (s_free)
+            if (!s_free.TryPop(out e)) e = null;
+        if (e == null) return new ZhouYinEffect(ps);
+        e.m_free = false;
+        e.m_life++;
+        e.m_zhouyinFx = null;
+        e.m_zhouyinFxUID = string.Empty;
+        e.m_hitNum = 0;
+        e.m_count = 0;
+        e.m_conditionSkillID = string.Empty;
+        e.m_depth = 0f;
+        e.Begin(ps);
+        e.BeginObject();
+        return e;
+    }
+
+    private protected override void Released()
+    {
+        if (m_free || m_listening) return;
+        m_free = true;
+        state = STATE.STOPPED;
+        m_master = null;
+        m_attacker = null;
+        m_zhouyinFx = null;
+        m_skillProp = JsonTree.Empty;
+        m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
+        lock (s_free) s_free.Push(this);
+    }
+
+    [Engine.StaticReset]
+    internal static void ResetStatics()
+    {
+        lock (s_free) s_free.Clear();
+    }
+
     public override bool Start()
     {
         base.Start();
@@ -76,9 +124,10 @@ public class ZhouYinEffect : XObjectEffect
             PlaybackRecorder.instance?.RecordHeal(m_attacker);
         }
         m_hitNum = 0;
+        var life = m_life;
         m_master.GetComponent<EffectController>()?.DelayCall(0.5f, _ =>
         {
-            if (state != STATE.STOPPED) Stop();
+            if (life == m_life && state != STATE.STOPPED) Stop();
         });
     }
 

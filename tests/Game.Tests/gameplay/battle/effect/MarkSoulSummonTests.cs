@@ -69,6 +69,61 @@ public class MarkSoulSummonTests
         Assert.Equal(XEffect.STATE.STOPPED, mark.state);
     }
 
+    // A mark given back once swept is the next mark made; the delayed stop of its detonation in the earlier life
+    // leaves the new mark running.
+    [Fact]
+    public void A_swept_mark_made_again_is_not_stopped_by_its_earlier_lifes_delayed_stop()
+    {
+        using var f = Field();
+        var (sender, master, other) = (f.A(0), f.B(0), f.B(1));
+        var uid = EffectBuilder.AddXObjectEffect(sender, master, "mark", null, "a", "id", "uid", null, null, null, null, 1, null);
+        f.EffectPass();
+        var mark = (ZhouYinEffect)Ec(master).GetEffect(uid);
+        AttackEnd(sender, "sk", master);
+        AttackEnd(sender, "sk", master);
+        Assert.Equal(0, mark.m_hitNum);
+        // stopped and swept before its delayed stop comes
+        Ec(master).RemoveEffect(uid);
+        f.EffectPass();
+        Assert.Null(Ec(master).GetEffect(uid));
+        var uid2 = EffectBuilder.AddXObjectEffect(sender, other, "mark", null, "a", "id", "uid", null, null, null, null, 1, null);
+        f.EffectPass();
+        var again = (ZhouYinEffect)Ec(other).GetEffect(uid2);
+        Assert.Same(mark, again);
+        Assert.Equal(1, again.m_hitNum);
+        Assert.Same(other, again.m_master);
+        f.RunFor(0.6f);
+        Assert.Equal(XEffect.STATE.STARTED, again.state);
+        AttackEnd(sender, "sk", master);
+        Assert.Equal(1, again.m_hitNum);
+        AttackEnd(sender, "sk", other);
+        Assert.Equal(2, again.m_hitNum);
+    }
+
+    // A harvest given back once swept is the next one made: it listens on its new master alone.
+    [Fact]
+    public void A_swept_harvest_made_again_listens_on_its_new_master_alone()
+    {
+        using var f = Field();
+        var (sender, master, other) = (f.A(0), f.B(0), f.B(1));
+        var uid = EffectBuilder.AddXObjectEffect(sender, master, "harvest", null, "a", "id", "uid", null, null, null, null, 1, null);
+        f.EffectPass();
+        var harvest = (TakeSoulEffect)Ec(master).GetEffect(uid);
+        AttackEnd(master, "sk");
+        Assert.Equal(XEffect.STATE.STOPPED, harvest.state);
+        f.EffectPass();
+        Assert.Null(Ec(master).GetEffect(uid));
+        var uid2 = EffectBuilder.AddXObjectEffect(sender, other, "harvest", null, "a", "id", "uid", null, null, null, null, 1, null);
+        f.EffectPass();
+        var again = (TakeSoulEffect)Ec(other).GetEffect(uid2);
+        Assert.Same(harvest, again);
+        Assert.Equal("sk", again.m_skillID);
+        AttackEnd(master, "sk");
+        Assert.Equal(XEffect.STATE.STARTED, again.state);
+        AttackEnd(other, "sk");
+        Assert.Equal(XEffect.STATE.STOPPED, again.state);
+    }
+
     private static List<SceneObject> Corpses(CombatField f, SceneObject near, int n)
     {
         var p = near.Transform.Position;
