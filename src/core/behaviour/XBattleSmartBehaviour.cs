@@ -31,6 +31,9 @@ public partial class XBattleSmartBehaviour : Component
     // at the lists of the components that have one set, not at every component's list every tick.
     internal bool m_delayCallsQueued;
     internal bool m_frameEndQueued;
+    // Whether the component is active and enabled, kept by its activation hooks: the battle manager's passes read
+    // it from the component alone instead of following the owner for its hierarchy state on every entry, every tick.
+    internal bool m_live;
     // Components in every battle whose end-of-tick list may hold calls; while there is none the manager skips that
     // pass. A component destroyed with calls keeps it above 0, which only costs a walk.
     private static int s_frameEndQueued;
@@ -138,8 +141,23 @@ public partial class XBattleSmartBehaviour : Component
     // ---------- engine callbacks ----------
 
     protected override void OnBegin() => StartBehaviour();
-    protected override void OnActivated() => OnEnabled();
-    protected override void OnDeactivated() => OnDisabled();
+    protected sealed override void OnActivated()
+    {
+        m_live = true;
+        OnEnabled();
+    }
+
+    protected sealed override void OnDeactivated()
+    {
+        m_live = false;
+        OnDisabled();
+    }
+
+    /// <summary>
+    /// <see cref="Component.IsActiveAndEnabled"/> as the activation hooks last set it: the same answer except inside
+    /// a change of the hierarchy's activity, before this component's own hook has run.
+    /// </summary>
+    public bool IsLive => m_live;
 
     protected override void OnFrame()
     {

@@ -22,9 +22,17 @@ public partial class EventController : XBattleSmartBehaviour
         // An owner of a record here died: the next logic frame purges this list even when its name is never fired again.
         void IDestroyWatcher.ComponentDestroyed(Component destroyed)
         {
-            DiedSomewhere();
+            // Its records all sit at or above its first one: the purge walks from there, not from the list's start.
+            if (m_ownerFirst != null && m_ownerFirst.Remove(destroyed, out var first) && first != null
+                && first.m_slot >= 0 && first.m_slot < Count && ReferenceEquals(this[first.m_slot], first))
+                DiedAt(first.m_slot);
+            else DiedSomewhere();
             m_bus?.QueuePurge(this);
         }
+
+        // In a long list: each living owner's lowest record. Once that record leaves, the owner keeps an empty entry
+        // until it dies (a later record of it is not its lowest), and its death is looked for from the start.
+        private Dictionary<Component, XEventHandler> m_ownerFirst;
 
         internal int m_firing;
         // Nothing below this slot is dead: a purge walks from here, and a death lowers it.
@@ -53,12 +61,24 @@ public partial class EventController : XBattleSmartBehaviour
             if (m_index != null)
             {
                 Link(h);
+                if (h.m_use_behavior) m_ownerFirst.TryAdd(h.m_behavior, h);
                 return;
             }
             if (Count < IndexFrom) return;
             m_index = new Dictionary<CsCallbackFunc, XEventHandler>();
+            m_ownerFirst = new Dictionary<Component, XEventHandler>(ReferenceEqualityComparer.Instance);
             foreach (var x in this)
+            {
                 if (x.m_csfunc != null) Link(x);
+                if (x.m_use_behavior) m_ownerFirst.TryAdd(x.m_behavior, x);
+            }
+        }
+
+        /// <summary>Forgets the indexes with the records (the list is emptied).</summary>
+        internal void DropIndexes()
+        {
+            m_index = null;
+            m_ownerFirst = null;
         }
 
         private void Link(XEventHandler h)
@@ -72,6 +92,12 @@ public partial class EventController : XBattleSmartBehaviour
         /// <summary>Takes a record that leaves the list out of the index.</summary>
         internal void Unlink(XEventHandler h)
         {
+            if (m_ownerFirst != null && h.m_use_behavior && m_ownerFirst.TryGetValue(h.m_behavior, out var first)
+                && ReferenceEquals(first, h))
+            {
+                if (EngineObject.Exists(h.m_behavior)) m_ownerFirst[h.m_behavior] = null;
+                else m_ownerFirst.Remove(h.m_behavior);
+            }
             var key = h.m_indexKey;
             if (key == null) return;
             h.m_indexKey = null;
@@ -210,7 +236,7 @@ public partial class EventController : XBattleSmartBehaviour
             foreach (var h in list) XEventHandler.FreeHandler(h);
             // Walks in progress over these lists stop at their index check.
             list.Clear();
-            list.m_index = null;
+            list.DropIndexes();
             list.m_purgeQueued = false;
             list.m_deadFrom = int.MaxValue;
             list.m_bus = null;

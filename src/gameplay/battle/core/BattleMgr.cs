@@ -72,7 +72,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         {
             var c = list[i];
             var h = flags[i];
-            if (c != null && (Runs(h, 1, 4, logicFrame) || c.m_useSmartUpdate) && c.IsActiveAndEnabled)
+            if (c != null && (Runs(h, 1, 4, logicFrame) || c.m_useSmartUpdate) && c.m_live)
                 c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
         }
 
@@ -95,14 +95,14 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         for (var i = 0; XBattleSmartBehaviour.AnyDelayQueued && i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && c.m_delayCallsQueued && c.m_delayCallList.Count > 0 && c.IsActiveAndEnabled) c.ManualStartTask();
+            if (c != null && c.m_delayCallsQueued && c.m_delayCallList.Count > 0 && c.m_live) c.ManualStartTask();
         }
         logicFrame = XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame);
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
             var h = flags[i];
-            if (c != null && Runs(h, 2, 8, logicFrame) && c.IsActiveAndEnabled) c.ManualLateUpdate(logicFrame, (h & 8) != 0, (h & 32) != 0);
+            if (c != null && Runs(h, 2, 8, logicFrame) && c.m_live) c.ManualLateUpdate(logicFrame, (h & 8) != 0, (h & 32) != 0);
         }
         for (var i = tweens.Count - 1; i >= 0; i--)
         {
@@ -115,7 +115,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c != null && c.m_frameEndQueued && c.m_callOnTheFrameEnd.Count > 0 && c.IsActiveAndEnabled) c.ManualCallOnTheFrameEnd();
+            if (c != null && c.m_frameEndQueued && c.m_callOnTheFrameEnd.Count > 0 && c.m_live) c.ManualCallOnTheFrameEnd();
         }
     }
 

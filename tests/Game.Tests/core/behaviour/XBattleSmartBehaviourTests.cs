@@ -54,6 +54,48 @@ public class XBattleSmartBehaviourTests
         return (w, a, b);
     }
 
+    // The battle passes read IsLive instead of IsActiveAndEnabled: both must agree after every kind of change.
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("disable, enable")]
+    [InlineData("parent off")]
+    [InlineData("parent off, disable, parent on")]
+    [InlineData("parent off, parent on")]
+    [InlineData("self off")]
+    [InlineData("destroy")]
+    [InlineData("destroy parent")]
+    [InlineData("added under inactive")]
+    [InlineData("added under inactive, parent on")]
+    [InlineData("moved under inactive")]
+    public void LiveFlagFollowsActiveAndEnabledThroughEveryChange(string changes)
+    {
+        var w = new TestWorld(0.02f, fixedStep: 0.02f, battleClock: true);
+        using (w)
+        {
+            var parent = new SceneObject("p");
+            var off = new SceneObject("off");
+            off.SetActive(false);
+            var c = w.Add<BattleProbe>("c", parent);
+            Assert.True(c.IsLive);
+            foreach (var change in changes.Split(", "))
+            {
+                switch (change)
+                {
+                    case "disable": c.Enabled = false; break;
+                    case "enable": c.Enabled = true; break;
+                    case "parent off": parent.SetActive(false); break;
+                    case "parent on": parent.SetActive(true); off.SetActive(true); break;
+                    case "self off": c.Owner.SetActive(false); break;
+                    case "destroy": EngineObject.DestroyNow(c); break;
+                    case "destroy parent": EngineObject.DestroyNow(parent); break;
+                    case "added under inactive": c = w.Add<BattleProbe>("d", off); break;
+                    case "moved under inactive": c.Owner.SetParent(off); break;
+                }
+                Assert.Equal(c.IsActiveAndEnabled, c.IsLive);
+            }
+        }
+    }
+
     [Fact]
     public void DelayIsRoundedToBattleFramesHalvesToEven()
     {

@@ -303,6 +303,55 @@ public class EventControllerTests
         }
     }
 
+    // An owner with records spread over a long list dies: the purge must take every one of them, also after its
+    // first record left the list and it registered again at the end.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(9, false)]
+    [InlineData(9, true)]
+    public void AnOwnersDeathTakesAllItsRecordsWhereverTheySit(int fillers, bool firstLeftBefore)
+    {
+        var (w, bus) = Setup();
+        using (w)
+        {
+            var rec = new Recorder();
+            var a = w.Add<Probe>("a");
+            var b = w.Add<Probe>("b");
+            var living = new List<string>();
+            void Add(Component owner, string id)
+            {
+                bus.SetEventListener("n", owner, rec.Make(id), false);
+                if (owner != a) living.Add(id);
+            }
+            void Fill(string at)
+            {
+                for (var i = 0; i < fillers; i++) Add(i % 2 == 0 ? null : w.Add<Probe>(at + i), at + i);
+            }
+            CsCallbackFunc aFirst = rec.Make("a0");
+            bus.SetEventListener("n", a, aFirst, false);
+            Fill("x");
+            Add(a, "a1");
+            Add(b, "b");
+            Fill("y");
+            Add(a, "a2");
+            if (firstLeftBefore)
+            {
+                bus.RemoveEventListener("n", a, aFirst);
+                w.Step(4);
+                Add(a, "a3");
+            }
+            EngineObject.DestroyNow(a);
+            w.Step(4);
+
+            var list = bus.m_eventMap["n"];
+            Assert.All(list, h => Assert.False(h.IsDestroy()));
+            Assert.Equal(living.Count, list.Count);
+            bus.FireEvent("n", JsonTree.Empty);
+            Assert.Equal(Enumerable.Reverse(living).Select(id => id + ":n"), rec.Calls);
+        }
+    }
+
     // A first purge moves records down, then the second dies through each route: the purge's dead bound
     // must follow moved slots, deaths below earlier ones, and long lists indexed by callback.
     [Theory]
