@@ -561,6 +561,39 @@ public class JsonTextReadTests
         Assert.InRange(shared, 270, 300);
     }
 
+    // Every length around the shared texts' limits, ASCII and with a character past ASCII at the start, middle or
+    // end, as keys and as values: each met twice (the second from the shared texts), and alone at a document's end.
+    [Fact]
+    public void Utf8TextsOfEveryLengthReadAsTheirCharacters()
+    {
+        const string letters = "abcdefghijklmnopqrstuvwxyz0123456789";
+        var texts = new List<string>();
+        for (int n = 0; n <= 34; n++)
+        {
+            var ascii = letters[..n];
+            texts.Add(ascii);
+            foreach (var wide in new[] { "é", "城", "\ud83d\ude00" })
+                foreach (int at in new[] { 0, n / 2, n })
+                    texts.Add(ascii.Insert(at, wide));
+        }
+        var sb = new System.Text.StringBuilder("{\"rows\":[");
+        for (int round = 0; round < 2; round++)
+            for (int i = 0; i < texts.Count; i++)
+                sb.Append(round + i == 0 ? "" : ",").Append("{\"").Append(texts[i]).Append("\":\"").Append(texts[(i + 1) % texts.Count]).Append("\"}");
+        sb.Append("]}");
+        var rows = JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(sb.ToString())).GetSubJsonTreeList("rows");
+        Assert.Equal(2 * texts.Count, rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+            Assert.Equal(texts[(i + 1) % texts.Count], rows[i].GetString(texts[i % texts.Count]));
+        foreach (var t in texts)
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes("{\"k\":\"" + t + "\",\"" + t + "\":\"" + t + "\"}");
+            var tree = JsonTree.Parse(bytes);
+            Assert.Equal(t, tree.GetString("k"));
+            Assert.Equal(t, tree.GetString(t));
+        }
+    }
+
     [Fact]
     public void Utf8BytesThatAreNotUtf8ReadAsReplacementCharacters()
     {
