@@ -576,6 +576,8 @@ public class JsonTextReadTests
                 foreach (int at in new[] { 0, n / 2, n })
                     texts.Add(ascii.Insert(at, wide));
         }
+        // raw control characters, read as they are: a text and the same text with a NUL more stay apart
+        texts.AddRange(new[] { "ab\u0000", "ab\u0000\u0000", "ab\u0082", letters[..15] + "\u000f", letters[..15] + "\u008f", letters[..30] + "\u001e", letters[..30] + "\u009e", letters[..31] + "\u001f" });
         var sb = new System.Text.StringBuilder("{\"rows\":[");
         for (int round = 0; round < 2; round++)
             for (int i = 0; i < texts.Count; i++)
