@@ -927,7 +927,8 @@ internal static unsafe class JsonTreeReader
                 int kind = TryFastNumber(p, out long fast, out double fastFraction, out int fastEnd);
                 if (kind > 0)
                 {
-                    p = fastEnd;
+                    // the comma of a compact list taken at once, without a round of the loop
+                    p = fastEnd < s.Length && s.At(fastEnd) == ',' ? fastEnd + 1 : fastEnd;
                     if (nFloats > 0)
                     {
                         Push(ref m_floats, nFloats++, fast);
@@ -940,7 +941,7 @@ internal static unsafe class JsonTreeReader
                 }
                 if (kind < 0)
                 {
-                    p = fastEnd;
+                    p = fastEnd < s.Length && s.At(fastEnd) == ',' ? fastEnd + 1 : fastEnd;
                     if (nInts > 0)
                     {
                         for (int i = 0; i < nInts; i++) Push(ref m_floats, nFloats++, m_ints[i]);

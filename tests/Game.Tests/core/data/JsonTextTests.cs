@@ -96,6 +96,8 @@ public class JsonTextReadTests
     [InlineData("[1,123456789012345.6]", "floats[1,1.2345679E+14]")]
     // tolerant commas
     [InlineData("[1 2,,3,]", "ints[1,2,3]")]
+    [InlineData("[1,,2 ,3,]", "ints[1,2,3]")]
+    [InlineData("[1.5,,2,3.5,]", "floats[1.5,2,3.5]")]
     [InlineData("[,\"a\"]", "list[text:a]")]
     public void ReadsValuesInTheirKinds(string json, string expected)
     {
@@ -401,6 +403,8 @@ public class JsonTextReadTests
     [InlineData("{\"s\":\"a\\qb\",\"k\\u00e9y\":\"\\u00E9\"}")]
     [InlineData("{\"raw\":\"élise 城 \ud83d\ude00\",\"城\":[\"é\",\"\ud83d\ude00\"]}")]
     [InlineData("{\"n\":[1e,1E,5E-1,-0,0.1,1,2],\"w\":9223372036854775808,\"m\":-9223372036854775808,\"f\":1.5e300,\"c\":1,5}")]
+    [InlineData("{\"l\":[1,,2 ,3,],\"f\":[1.5,,2,3.5,],\"e\":[1,")]
+    [InlineData("{\"l\":[1.5,")]
     [InlineData("{\"l\":[1 2,,3,],\"e\":[],\"g\":[1,\"a\",null,{}],\"x\":[4294967297],\"b\":[true,false]}")]
     [InlineData("{,,\"a\":1 \"b\":2,\"a\":3,} trailing ]]")]
     [InlineData(" \t\r\n{ \"a\" : [ 1 , 2 ] }")]
