@@ -927,7 +927,8 @@ internal static unsafe class JsonTreeReader
                 int kind = TryFastNumber(p, out long fast, out double fastFraction, out int fastEnd);
                 if (kind > 0)
                 {
-                    p = fastEnd;
+                    // the comma of a compact list taken at once, without a round of the loop
+                    p = fastEnd < s.Length && s.At(fastEnd) == ',' ? fastEnd + 1 : fastEnd;
                     if (nFloats > 0)
                     {
                         Push(ref m_floats, nFloats++, fast);
@@ -940,7 +941,7 @@ internal static unsafe class JsonTreeReader
                 }
                 if (kind < 0)
                 {
-                    p = fastEnd;
+                    p = fastEnd < s.Length && s.At(fastEnd) == ',' ? fastEnd + 1 : fastEnd;
                     if (nInts > 0)
                     {
                         for (int i = 0; i < nInts; i++) Push(ref m_floats, nFloats++, m_ints[i]);
@@ -1313,7 +1314,7 @@ internal static unsafe class JsonTreeReader
                 if (key) m_lastHash = JsonTreeMembers.Hash(ReadOnlySpan<char>.Empty);
                 return string.Empty;
             }
-            int hash = ByteHash(bytes);
+            int hash = ByteHash(bytes, out bool ascii);
             int slot = hash & (m_intern.Length - 1);
             if (m_internHash[slot] == hash)
             {
@@ -1330,7 +1331,7 @@ internal static unsafe class JsonTreeReader
                 }
             }
             string str;
-            if (!Ascii.IsValid(bytes))
+            if (!ascii)
             {
                 str = Encoding.UTF8.GetString(bytes);
                 if (key) m_lastHash = JsonTreeMembers.Hash(str);
@@ -1345,10 +1346,27 @@ internal static unsafe class JsonTreeReader
             return str;
         }
 
+        /// <summary>The string of bytes already known to be ASCII: widened eight at a time, with no second test.</summary>
         private static string AsciiText(ReadOnlySpan<byte> bytes)
         {
             fixed (byte* p = bytes)
-                return string.Create(bytes.Length, (IntPtr)p, static (chars, from) => Ascii.ToUtf16(new ReadOnlySpan<byte>((byte*)from, chars.Length), chars, out _));
+                return string.Create(bytes.Length, (IntPtr)p, static (chars, from) =>
+                {
+                    byte* b = (byte*)from;
+                    int n = chars.Length;
+                    ref ushort c = ref Unsafe.As<char, ushort>(ref MemoryMarshal.GetReference(chars));
+                    if (Vector128.IsHardwareAccelerated && n >= 8)
+                    {
+                        // the last step overlaps the one before
+                        for (int i = 0; ; i += 8)
+                        {
+                            if (i > n - 8) i = n - 8;
+                            Vector128.WidenLower(Vector128.CreateScalarUnsafe(Unsafe.ReadUnaligned<ulong>(b + i)).AsByte()).StoreUnsafe(ref c, (nuint)i);
+                            if (i == n - 8) return;
+                        }
+                    }
+                    for (int i = 0; i < n; i++) Unsafe.Add(ref c, i) = b[i];
+                });
         }
 
         /// <summary>The bytes are the characters of an ASCII text (every text shared from bytes is ASCII).</summary>
@@ -1376,11 +1394,16 @@ internal static unsafe class JsonTreeReader
             return true;
         }
 
-        /// <summary>A fast hash over the bytes, eight at a time; the length is in it, so overlapped bytes keep texts apart.</summary>
-        private static int ByteHash(ReadOnlySpan<byte> s)
+        /// <summary>
+        /// A fast hash over the bytes, eight at a time; the length is in it, so overlapped bytes keep texts apart.
+        /// Every byte is read on the way, so whether all are ASCII comes with it, without a second pass.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static int ByteHash(ReadOnlySpan<byte> s, out bool ascii)
         {
             const ulong K = 0x9E3779B97F4A7C15;
             ulong h = (ulong)s.Length * K;
+            ulong seen = 0;
             int i = 0;
             ref byte b0 = ref MemoryMarshal.GetReference(s);
             int n = s.Length;
@@ -1388,19 +1411,33 @@ internal static unsafe class JsonTreeReader
             {
                 for (; i + 8 <= n; i += 8)
                 {
-                    h = (h ^ Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b0, i))) * K;
+                    ulong w = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b0, i));
+                    seen |= w;
+                    h = (h ^ w) * K;
                     h ^= h >> 29;
                 }
                 // the last eight bytes, overlapping the steps before
-                if (i < n) h = (h ^ Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b0, n - 8))) * K;
+                if (i < n)
+                {
+                    ulong w = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref b0, n - 8));
+                    seen |= w;
+                    h = (h ^ w) * K;
+                }
             }
             else if (n >= 4)
             {
                 // the first and the last four bytes, overlapping: a short text in one step
                 ulong v = Unsafe.ReadUnaligned<uint>(ref b0) | (ulong)Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref b0, n - 4)) << 32;
+                seen = v;
                 h = (h ^ v) * K;
             }
-            else if (n > 0) h = (h ^ (b0 | (ulong)Unsafe.Add(ref b0, n >> 1) << 8 | (ulong)Unsafe.Add(ref b0, n - 1) << 16)) * K;
+            else if (n > 0)
+            {
+                ulong v = b0 | (ulong)Unsafe.Add(ref b0, n >> 1) << 8 | (ulong)Unsafe.Add(ref b0, n - 1) << 16;
+                seen = v;
+                h = (h ^ v) * K;
+            }
+            ascii = (seen & 0x8080808080808080) == 0;
             // the table takes the low bits: every byte is mixed into them (a 64-bit finalizer)
             h ^= h >> 33;
             h *= 0xFF51AFD7ED558CCD;

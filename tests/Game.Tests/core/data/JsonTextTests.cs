@@ -96,6 +96,8 @@ public class JsonTextReadTests
     [InlineData("[1,123456789012345.6]", "floats[1,1.2345679E+14]")]
     // tolerant commas
     [InlineData("[1 2,,3,]", "ints[1,2,3]")]
+    [InlineData("[1,,2 ,3,]", "ints[1,2,3]")]
+    [InlineData("[1.5,,2,3.5,]", "floats[1.5,2,3.5]")]
     [InlineData("[,\"a\"]", "list[text:a]")]
     public void ReadsValuesInTheirKinds(string json, string expected)
     {
@@ -401,6 +403,8 @@ public class JsonTextReadTests
     [InlineData("{\"s\":\"a\\qb\",\"k\\u00e9y\":\"\\u00E9\"}")]
     [InlineData("{\"raw\":\"élise 城 \ud83d\ude00\",\"城\":[\"é\",\"\ud83d\ude00\"]}")]
     [InlineData("{\"n\":[1e,1E,5E-1,-0,0.1,1,2],\"w\":9223372036854775808,\"m\":-9223372036854775808,\"f\":1.5e300,\"c\":1,5}")]
+    [InlineData("{\"l\":[1,,2 ,3,],\"f\":[1.5,,2,3.5,],\"e\":[1,")]
+    [InlineData("{\"l\":[1.5,")]
     [InlineData("{\"l\":[1 2,,3,],\"e\":[],\"g\":[1,\"a\",null,{}],\"x\":[4294967297],\"b\":[true,false]}")]
     [InlineData("{,,\"a\":1 \"b\":2,\"a\":3,} trailing ]]")]
     [InlineData(" \t\r\n{ \"a\" : [ 1 , 2 ] }")]
@@ -559,6 +563,41 @@ public class JsonTextReadTests
         }
         Assert.Equal(100, first.Count);
         Assert.InRange(shared, 270, 300);
+    }
+
+    // Every length around the shared texts' limits, ASCII and with a character past ASCII at the start, middle or
+    // end, as keys and as values: each met twice (the second from the shared texts), and alone at a document's end.
+    [Fact]
+    public void Utf8TextsOfEveryLengthReadAsTheirCharacters()
+    {
+        const string letters = "abcdefghijklmnopqrstuvwxyz0123456789";
+        var texts = new List<string>();
+        for (int n = 0; n <= 34; n++)
+        {
+            var ascii = letters[..n];
+            texts.Add(ascii);
+            foreach (var wide in new[] { "é", "城", "\ud83d\ude00" })
+                foreach (int at in new[] { 0, n / 2, n })
+                    texts.Add(ascii.Insert(at, wide));
+        }
+        // raw control characters, read as they are: a text and the same text with a NUL more stay apart
+        texts.AddRange(new[] { "ab\u0000", "ab\u0000\u0000", "ab\u0082", letters[..15] + "\u000f", letters[..15] + "\u008f", letters[..30] + "\u001e", letters[..30] + "\u009e", letters[..31] + "\u001f" });
+        var sb = new System.Text.StringBuilder("{\"rows\":[");
+        for (int round = 0; round < 2; round++)
+            for (int i = 0; i < texts.Count; i++)
+                sb.Append(round + i == 0 ? "" : ",").Append("{\"").Append(texts[i]).Append("\":\"").Append(texts[(i + 1) % texts.Count]).Append("\"}");
+        sb.Append("]}");
+        var rows = JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(sb.ToString())).GetSubJsonTreeList("rows");
+        Assert.Equal(2 * texts.Count, rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+            Assert.Equal(texts[(i + 1) % texts.Count], rows[i].GetString(texts[i % texts.Count]));
+        foreach (var t in texts)
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes("{\"k\":\"" + t + "\",\"" + t + "\":\"" + t + "\"}");
+            var tree = JsonTree.Parse(bytes);
+            Assert.Equal(t, tree.GetString("k"));
+            Assert.Equal(t, tree.GetString(t));
+        }
     }
 
     [Fact]
