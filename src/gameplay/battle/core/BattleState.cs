@@ -88,6 +88,7 @@ public partial class BattleState : GameState
         GlobalManager.battleTimeMgr?.Init();
         BattleLocalUIDGenerator.Init();
         TreeRoom.Prime();
+        effect.ZhouYinEffect.Prime();
         m_isCallbattleOverCb = false;
         battleState = BATTLE_STATE.IDLE;
         m_aPlayerCamp = string.Empty;
