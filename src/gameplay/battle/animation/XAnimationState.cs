@@ -42,6 +42,8 @@ public class XAnimationState : IState
     {
         m_animator = animator;
         m_name = name;
+        // the animator's flag for this state made with the state, not at its first play mid-fight; unset reads false
+        if (animator != null && !animator.GetBool(name)) animator.SetBool(name, false);
         m_audio = audio;
         m_clip = clip;
         m_isRewind = isRewind;

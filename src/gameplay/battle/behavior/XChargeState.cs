@@ -105,7 +105,9 @@ public class XChargeState : XBehaviorState
         if (EngineObject.IsNone(sceneObject) || state == IState.STATE.STOP || m_behaviorCtrl.currentState != this) return;
         var width = m_radius.Count > 0 ? m_radius[0] : 0;
         var length = m_radius.Count > 1 ? m_radius[1] : 0;
-        var hits = ObjectSearcher.FindXObjectsByRect(m_attackerCamp, TARGET_CAMP.ENEMY, sceneObject.Transform.Position, width, length, null, 0, sceneObject);
+        // found into a lent list, given back once its units are hit
+        var hits = search.TargetLists.Rent();
+        ObjectSearcher.FindXObjectsByRect(m_attackerCamp, TARGET_CAMP.ENEMY, sceneObject.Transform.Position, width, length, null, 0, sceneObject, hits);
         var fx = m_statePs?.GetString("hit_fx_id") ?? string.Empty;
         var skillId = m_skillProp?.GetString("id") ?? string.Empty;
         foreach (var u in hits)
@@ -114,6 +116,7 @@ public class XChargeState : XBehaviorState
             DoDamage(u, m_depth, 0, 0);
             foreach (var id in m_attachEffects) AddObjectEffecTo(u, id, false);
         }
+        search.TargetLists.Return(hits);
         m_behaviorCtrl.ResumeLastState();
     }
 

@@ -32,6 +32,8 @@ public class ActionSkillObject : SkillObject
     {
         CDState = SKILL_CD_STATE.CD;
         SetCD();
+        // room made with the skill, not grown at its first use mid-fight
+        core.TreeRoom.Give(m_usePs, 8);
         var bus = m_eventCtrl;
         if (bus == null || m_propCtrl == null) return;
         bus.SetEventListener("attack_end", m_propCtrl, OnAttackEnd);

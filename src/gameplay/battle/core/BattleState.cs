@@ -88,6 +88,8 @@ public partial class BattleState : GameState
         GlobalManager.battleTimeMgr?.Init();
         BattleLocalUIDGenerator.Init();
         TreeRoom.Prime();
+        effect.ZhouYinEffect.Prime();
+        search.FindParam.Prime(8);
         m_isCallbattleOverCb = false;
         battleState = BATTLE_STATE.IDLE;
         m_aPlayerCamp = string.Empty;

@@ -107,9 +107,12 @@ public class BattleUserInputMgr
         ReadOnlySpan<char> key = buf[..written];
         if (At(m_manualUseSkillActions, key) is System.Collections.IList { Count: > 0 } ids && aFormationCtrl != null)
         {
-            foreach (var hero in aFormationCtrl)
+            // by index: the formation's enumerator is an object per walk
+            var heros = aFormationCtrl.m_heros;
+            for (var i = 0; i < heros.Count; i++)
             {
-                if (SceneObjectEx.IsNullOrDead(hero)) continue;
+                var hero = heros[i];
+                if (!EngineObject.Exists(hero) || SceneObjectEx.IsNullOrDead(hero)) continue;
                 var id = hero.GetComponent<PropController>()?.GetString("id");
                 if (ids.Contains(id)) hero.GetComponent<ActiveSkillController>()?.UseActiveSkill();
             }

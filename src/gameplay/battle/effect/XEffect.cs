@@ -31,6 +31,13 @@ public class XEffect : XPauseable
 
     public XEffect(JsonTree ps) => Begin(ps);
 
+    // a blank for a kind's pool, made ahead of a battle: no uid is taken until its first life begins
+    private protected XEffect()
+    {
+        m_prop = JsonTree.Empty;
+        state = STATE.STOPPED;
+    }
+
     // What the constructor sets, again for an effect object taken from its kind's pool (a new life, a new uid).
     private protected void Begin(JsonTree ps)
     {

@@ -33,6 +33,8 @@ public class XObjectEffect : XEffect
 
     public XObjectEffect(JsonTree ps) : base(ps) => BeginObject();
 
+    private protected XObjectEffect() { }
+
     private protected void BeginObject()
     {
         m_fxUID = string.Empty;

@@ -27,6 +27,13 @@ public class ZhouYinEffect : XObjectEffect
 
     public ZhouYinEffect(JsonTree ps) : base(ps) => m_onAttackEnd = UseSkill;
 
+    // a blank for the pool, made at a battle's start
+    private ZhouYinEffect()
+    {
+        m_onAttackEnd = UseSkill;
+        m_free = true;
+    }
+
     // its tree is read by itself only
     protected override bool KeepsTreeToItself => true;
 
@@ -37,11 +44,18 @@ public class ZhouYinEffect : XObjectEffect
     // counts the lives of this object: a delayed stop of an earlier life does not stop a later one
     private int m_life;
 
+    // the most marks out at once in a battle of this process: as many blanks are made at the next one's start
+    private static int s_out, s_outHint;
+    private const int MaxHint = 64;
+
     public static ZhouYinEffect Make(JsonTree ps)
     {
         ZhouYinEffect e;
         lock (s_free)
+        {
             if (!s_free.TryPop(out e)) e = null;
+            if (++s_out > s_outHint && s_out <= MaxHint) s_outHint = s_out;
+        }
         if (e == null) return new ZhouYinEffect(ps);
         e.m_free = false;
         e.m_life++;
@@ -66,13 +80,64 @@ public class ZhouYinEffect : XObjectEffect
         m_zhouyinFx = null;
         m_skillProp = JsonTree.Empty;
         m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
-        lock (s_free) s_free.Push(this);
+        lock (s_free)
+        {
+            s_free.Push(this);
+            s_out--;
+        }
     }
 
     [Engine.StaticReset]
     internal static void ResetStatics()
     {
-        lock (s_free) s_free.Clear();
+        lock (s_free)
+        {
+            s_free.Clear();
+            s_out = 0;
+        }
+        lock (s_stops) s_stops.Clear();
+    }
+
+    /// <summary>At a battle's start: blanks and delayed stops ready for as many marks as the last battle had out.</summary>
+    public static void Prime()
+    {
+        lock (s_free)
+            while (s_free.Count < s_outHint) s_free.Push(new ZhouYinEffect());
+        lock (s_stops)
+            while (s_stops.Count < s_outHint) s_stops.Push(new DelayedStop());
+    }
+
+    // A detonation's stop half a second later, for the life it was made in: taken from a pool and given back when it
+    // has run, so no closure is made per detonation.
+    private sealed class DelayedStop
+    {
+        internal ZhouYinEffect m_mark;
+        internal int m_life;
+        internal readonly CsCallbackFunc m_call;
+
+        internal DelayedStop() => m_call = Run;
+
+        private void Run(XEvent _)
+        {
+            var mark = m_mark;
+            var life = m_life;
+            m_mark = null;
+            lock (s_stops) s_stops.Push(this);
+            if (mark != null && life == mark.m_life && mark.state != STATE.STOPPED) mark.Stop();
+        }
+    }
+
+    private static readonly Stack<DelayedStop> s_stops = new();
+
+    private static DelayedStop TakeStop(ZhouYinEffect mark)
+    {
+        DelayedStop d;
+        lock (s_stops)
+            if (!s_stops.TryPop(out d)) d = null;
+        d ??= new DelayedStop();
+        d.m_mark = mark;
+        d.m_life = mark.m_life;
+        return d;
     }
 
     public override bool Start()
@@ -124,11 +189,8 @@ public class ZhouYinEffect : XObjectEffect
             PlaybackRecorder.instance?.RecordHeal(m_attacker);
         }
         m_hitNum = 0;
-        var life = m_life;
-        m_master.GetComponent<EffectController>()?.DelayCall(0.5f, _ =>
-        {
-            if (life == m_life && state != STATE.STOPPED) Stop();
-        });
+        var ec = m_master.GetComponent<EffectController>();
+        if (ec != null) ec.DelayCall(0.5f, TakeStop(this).m_call);
     }
 
     public override void Stop()

@@ -86,6 +86,12 @@ public class FindParam : IResetable
         priorityParams = string.Empty;
     }
 
+    /// <summary>At a battle's start: a few ready, so a search first made mid-fight (a charge's end) takes one.</summary>
+    public static void Prime(int count)
+    {
+        while (s_pool.Count < count) s_pool.Push(new FindParam());
+    }
+
     public static FindParam Allocate() => s_pool.Count > 0 ? s_pool.Pop() : new FindParam();
 
     public static void Free(FindParam p)

@@ -105,7 +105,11 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
             var e = m_effects[i];
             if (e.state is not (XEffect.STATE.IDLE or XEffect.STATE.STOPPED)) e.Stop();
         }
-        if (includeAdding) m_addEffects.Clear();
+        if (!includeAdding) return;
+        // never started, so nothing else holds them: their trees go back as a swept effect's do
+        foreach (var e in m_addEffects)
+            if (IndexOf(e.uid) < 0) e.Release();
+        m_addEffects.Clear();
     }
 
     // ---------- queries ----------
@@ -185,7 +189,12 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
                     Log.Error("effect add multi :id" + e.effectID);
                     continue;
                 }
-                if (IsDead()) continue;
+                if (IsDead())
+                {
+                    // dropped unstarted: give it back as a swept one, or its pool loses it
+                    e.Release();
+                    continue;
+                }
                 m_effects.Insert(~at, e);
                 e.Start();
             }

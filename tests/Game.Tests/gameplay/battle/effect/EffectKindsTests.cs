@@ -395,6 +395,31 @@ public class EffectKindsTests
         Assert.Equal(!givenBack, ReferenceEquals(t, tree.GetObject("master")));
     }
 
+    // An effect dropped before it starts (its unit died, or its unit's effects were all taken off) still gives its
+    // tree back: nothing else holds it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_dropped_unstarted_gives_its_tree_back(bool byDeath)
+    {
+        using var f = Field("{\"p\": {\"effect_type\": \"ObjectNumeric\", \"numeric_type\": \"attack\", \"base_value_added\": 1, \"keep_time\": 1, \"damage_type\": 1}}");
+        var a = f.A();
+        var t = f.B(0);
+        var ec = t.GetComponent<EffectController>();
+        // built and owned as the builder does it, then queued after the death: only the start pass can drop it
+        var e = EffectBuilder.CreateEffect(EffectBuilder.FillEffectCreateContext("p", a, t, null));
+        e.m_ownsProp = true;
+        if (byDeath) t.GetComponent<BehaviorController>().OnDeath(a);
+        var uid = ec.AddEffect(e);
+        Assert.Same(e, Assert.Single(ec.m_addEffects));
+        Assert.False(ReferenceEquals(JsonTree.Empty, e.prop));
+        if (!byDeath) ec.RemoveAllEffect();
+        f.EffectPass();
+        Assert.Null(ec.GetEffect(uid));
+        Assert.Empty(ec.m_addEffects);
+        Assert.Same(JsonTree.Empty, e.prop);
+    }
+
     // A tick's share of the master's maximum hp is what the master loses, whatever the sender's attack; a curse
     // adds its level value.
     [Theory]
