@@ -49,6 +49,7 @@ public class FindParam : IResetable
         RECT = 2,
     }
 
+    // shared by the process's battles, whatever their thread (the verifier's worker runs its own)
     private static readonly Stack<FindParam> s_pool = new();
 
     public Vector3 attackerPos;
@@ -89,21 +90,27 @@ public class FindParam : IResetable
     /// <summary>At a battle's start: a few ready, so a search first made mid-fight (a charge's end) takes one.</summary>
     public static void Prime(int count)
     {
-        while (s_pool.Count < count) s_pool.Push(new FindParam());
+        lock (s_pool)
+            while (s_pool.Count < count) s_pool.Push(new FindParam());
     }
 
-    public static FindParam Allocate() => s_pool.Count > 0 ? s_pool.Pop() : new FindParam();
+    public static FindParam Allocate()
+    {
+        lock (s_pool)
+            if (s_pool.TryPop(out var p)) return p;
+        return new FindParam();
+    }
 
     public static void Free(FindParam p)
     {
         if (p == null) return;
         p.Reset();
-        s_pool.Push(p);
+        lock (s_pool) s_pool.Push(p);
     }
 
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_pool.Clear();
+        lock (s_pool) s_pool.Clear();
     }
 }
