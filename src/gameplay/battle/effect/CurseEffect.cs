@@ -36,30 +36,19 @@ public class CurseEffect : XObjectEffect
     // Curses are the battle's most common effect: one given back (swept or refused, its tree back in the pool) is
     // the next curse made, as a new one would be. Shared by the process's battles, whatever their thread.
     private static readonly Stack<CurseEffect> s_free = new();
-    private bool m_free;
 
     public static CurseEffect Make(JsonTree ps)
     {
-        CurseEffect c;
-        lock (s_free)
-            if (!s_free.TryPop(out c)) c = null;
+        var c = TakeFree(s_free);
         if (c == null) return new CurseEffect(ps);
-        c.m_free = false;
-        c.Begin(ps);
-        c.BeginObject();
+        c.BeginAgain(ps);
         c.BeginCurse();
         return c;
     }
 
     private protected override void Released()
     {
-        if (m_free) return;
-        m_free = true;
-        state = STATE.STOPPED;
-        m_master = null;
-        m_attacker = null;
-        m_skillProp = JsonTree.Empty;
-        m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
+        if (!GiveBack()) return;
         lock (s_free) s_free.Push(this);
     }
 

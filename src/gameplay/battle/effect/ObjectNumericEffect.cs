@@ -17,32 +17,21 @@ public class ObjectNumericEffect : XObjectEffect
 
     // A numeric effect given back once swept is the next one made, begun again as a new one would be.
     private static readonly Stack<ObjectNumericEffect> s_free = new();
-    private bool m_free;
 
     public static ObjectNumericEffect Make(JsonTree ps)
     {
-        ObjectNumericEffect e;
-        lock (s_free)
-            if (!s_free.TryPop(out e)) e = null;
+        var e = TakeFree(s_free);
         if (e == null) return new ObjectNumericEffect(ps);
-        e.m_free = false;
         e.m_e_cp = e.m_e_cp_p = null;
         e.m_addValue = 0f;
-        e.Begin(ps);
-        e.BeginObject();
+        e.BeginAgain(ps);
         return e;
     }
 
     private protected override void Released()
     {
-        if (m_free || GetType() != typeof(ObjectNumericEffect)) return;
-        m_free = true;
-        state = STATE.STOPPED;
-        m_master = null;
-        m_attacker = null;
+        if (GetType() != typeof(ObjectNumericEffect) || !GiveBack()) return;
         m_e_cp = m_e_cp_p = null;
-        m_skillProp = JsonTree.Empty;
-        m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
         lock (s_free) s_free.Push(this);
     }
 

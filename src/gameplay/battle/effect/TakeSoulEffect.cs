@@ -35,32 +35,21 @@ public class TakeSoulEffect : XObjectEffect
     // A harvest given back once swept is the next one made. One still listening on its master (gone at its stop)
     // or with souls still listed is not: they could still call it.
     private static readonly Stack<TakeSoulEffect> s_free = new();
-    private bool m_free;
     private bool m_listening;
 
     public static TakeSoulEffect Make(JsonTree ps)
     {
-        TakeSoulEffect e;
-        lock (s_free)
-            if (!s_free.TryPop(out e)) e = null;
+        var e = TakeFree(s_free);
         if (e == null) return new TakeSoulEffect(ps);
-        e.m_free = false;
-        e.Begin(ps);
-        e.BeginObject();
+        e.BeginAgain(ps);
         e.m_skillID = e.m_prop.GetString("skill_id");
         return e;
     }
 
     private protected override void Released()
     {
-        if (m_free || m_listening || m_flyFxUIDs is { Count: > 0 }) return;
-        m_free = true;
-        state = STATE.STOPPED;
-        m_master = null;
-        m_attacker = null;
+        if (m_listening || m_flyFxUIDs is { Count: > 0 } || !GiveBack()) return;
         m_corpses.Clear();
-        m_skillProp = JsonTree.Empty;
-        m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
         lock (s_free) s_free.Push(this);
     }
 

@@ -35,6 +35,36 @@ public class XObjectEffect : XEffect
 
     private protected XObjectEffect() { }
 
+    // Pooled kinds (the curse, the numeric effect, the mark, the soul harvest): one given back once swept is the
+    // next made of its kind. The pools are shared by the process's battles, whatever their thread.
+    private protected bool m_free;
+
+    private protected static T TakeFree<T>(Stack<T> free) where T : XObjectEffect
+    {
+        lock (free) return free.TryPop(out var e) ? e : null;
+    }
+
+    /// <summary>A pooled one taken again: begun on its new tree as a new one would be.</summary>
+    private protected void BeginAgain(JsonTree ps)
+    {
+        m_free = false;
+        Begin(ps);
+        BeginObject();
+    }
+
+    /// <summary>Lets go of what the last life held; false when it was given back already.</summary>
+    private protected bool GiveBack()
+    {
+        if (m_free) return false;
+        m_free = true;
+        state = STATE.STOPPED;
+        m_master = null;
+        m_attacker = null;
+        m_skillProp = JsonTree.Empty;
+        m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
+        return true;
+    }
+
     private protected void BeginObject()
     {
         m_fxUID = string.Empty;

@@ -40,7 +40,6 @@ public class ZhouYinEffect : XObjectEffect
     // A mark given back once swept is the next one made. One still listening (its sender was gone at its stop, so
     // the listener stayed) is not: a sender brought back could still call it.
     private static readonly Stack<ZhouYinEffect> s_free = new();
-    private bool m_free;
     // counts the lives of this object: a delayed stop of an earlier life does not stop a later one
     private int m_life;
 
@@ -57,7 +56,6 @@ public class ZhouYinEffect : XObjectEffect
             if (++s_out > s_outHint && s_out <= MaxHint) s_outHint = s_out;
         }
         if (e == null) return new ZhouYinEffect(ps);
-        e.m_free = false;
         e.m_life++;
         e.m_zhouyinFx = null;
         e.m_zhouyinFxUID = string.Empty;
@@ -65,21 +63,14 @@ public class ZhouYinEffect : XObjectEffect
         e.m_count = 0;
         e.m_conditionSkillID = string.Empty;
         e.m_depth = 0f;
-        e.Begin(ps);
-        e.BeginObject();
+        e.BeginAgain(ps);
         return e;
     }
 
     private protected override void Released()
     {
-        if (m_free || m_listening) return;
-        m_free = true;
-        state = STATE.STOPPED;
-        m_master = null;
-        m_attacker = null;
+        if (m_listening || !GiveBack()) return;
         m_zhouyinFx = null;
-        m_skillProp = JsonTree.Empty;
-        m_attacker_cp = m_attacker_ncp = m_attacker_ncp2 = m_attacker_ecp = m_attacker_ecp_p = null;
         lock (s_free)
         {
             s_free.Push(this);
