@@ -96,6 +96,60 @@ internal struct JsonTreeMembers
         private static readonly object s_singleZero = 0f;
     }
 
+    /// <summary>
+    /// The value of a slot holding a short list of numbers read from text, kept in the table's packed numbers
+    /// (ints, or floats as their bits) until the first read makes the List of int or float and keeps it in the slot.
+    /// </summary>
+    internal sealed class NumberListMark
+    {
+        internal const int MaxCount = 8;
+
+        public readonly bool Floats;
+        public readonly int Index;
+        public readonly int Count;
+
+        private NumberListMark(bool floats, int index, int count)
+        {
+            Floats = floats;
+            Index = index;
+            Count = count;
+        }
+
+        private static readonly NumberListMark[] s_ints = Build(false);
+        private static readonly NumberListMark[] s_floats = Build(true);
+
+        private static NumberListMark[] Build(bool floats)
+        {
+            var a = new NumberListMark[NumberMark.MaxPacked * MaxCount];
+            for (int i = 0; i < NumberMark.MaxPacked; i++)
+                for (int n = 1; n <= MaxCount; n++)
+                    a[i * MaxCount + n - 1] = new NumberListMark(floats, i, n);
+            return a;
+        }
+
+        /// <summary>The mark of <paramref name="count"/> (1 to <see cref="MaxCount"/>) numbers from packed place <paramref name="index"/>.</summary>
+        public static NumberListMark For(bool floats, int index, int count) =>
+            (floats ? s_floats : s_ints)[index * MaxCount + count - 1];
+
+        public object Make(long[] packed)
+        {
+            var from = packed.AsSpan(Index, Count);
+            if (Floats)
+            {
+                var fl = new List<float>(Count);
+                CollectionsMarshal.SetCount(fl, Count);
+                var to = CollectionsMarshal.AsSpan(fl);
+                for (int i = 0; i < from.Length; i++) to[i] = BitConverter.Int32BitsToSingle((int)from[i]);
+                return fl;
+            }
+            var il = new List<int>(Count);
+            CollectionsMarshal.SetCount(il, Count);
+            var ito = CollectionsMarshal.AsSpan(il);
+            for (int i = 0; i < from.Length; i++) ito[i] = (int)from[i];
+            return il;
+        }
+    }
+
     private string[] m_keys;
     private object[] m_values;
     // the extras, or alone the packed numbers of a table read from text: one field, so a tree stays 56 bytes
@@ -286,12 +340,24 @@ internal struct JsonTreeMembers
     internal readonly object ValueAt(int slot)
     {
         var v = m_values[slot];
-        return v is NumberMark m ? Materialize(slot, m) : v;
+        return v is NumberMark m ? Materialize(slot, m) : v is NumberListMark l ? MaterializeList(slot, l) : v;
     }
 
     /// <summary>The slot's value as stored: a <see cref="NumberMark"/> for an unboxed number (see <see cref="NumberAt"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal readonly object RawAt(int slot) => m_values[slot];
+    internal readonly object RawAt(int slot)
+    {
+        var v = m_values[slot];
+        return v is NumberListMark l ? MaterializeList(slot, l) : v;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private readonly object MaterializeList(int slot, NumberListMark l)
+    {
+        var list = l.Make(Packed);
+        m_values[slot] = list;
+        return list;
+    }
 
     internal readonly long NumberAt(int slot, NumberMark m) =>
         m.Inline ? m_inlineBits : m.Index >= 0 ? Packed[m.Index] : m_extras.numbers[slot];

@@ -581,7 +581,7 @@ internal static unsafe class JsonTreeReader
                 if (c == 't' && Word(p, "true")) { m_pos = p + 4; return s_true; }
                 if (c == 'f' && Word(p, "false")) { m_pos = p + 5; return s_false; }
                 // a list or a record of a row, as the general value call would read it
-                if (c == '[') return ReadArray();
+                if (c == '[') return ReadArray(true);
                 if (c == '{') return ReadObject();
             }
             return ReadValue();
@@ -812,7 +812,7 @@ internal static unsafe class JsonTreeReader
             return true;
         }
 
-        private object ReadArray()
+        private object ReadArray(bool member = false)
         {
             if (!Enter()) return null;
             m_pos++; // [
@@ -824,7 +824,7 @@ internal static unsafe class JsonTreeReader
             else if (first == Token.Number)
             {
                 int start = m_pos;
-                result = ReadNumberList();
+                result = ReadNumberList(member && m_packAll);
                 if (result == null && m_success)
                 {
                     m_pos = start;
@@ -909,7 +909,7 @@ internal static unsafe class JsonTreeReader
         /// A list of 32-bit integers, or of floats once a fractional element appears. Null (with success kept)
         /// when an element is not a number or a whole number does not fit 32 bits: the caller then reads a general list.
         /// </summary>
-        private object ReadNumberList()
+        private object ReadNumberList(bool packable = false)
         {
             int nInts = 0, nFloats = 0;
             var s = m_text;
@@ -975,6 +975,14 @@ internal static unsafe class JsonTreeReader
                 Push(ref m_floats, nFloats++, (float)d);
             }
             m_pos = p;
+            // a short list of a kept table's member: its numbers go with the object's, the list is made on first read
+            int n = nFloats > 0 ? nFloats : nInts, at = m_numberTop - m_numberBase;
+            if (packable && n > 0 && n <= JsonTreeMembers.NumberListMark.MaxCount && at + n <= JsonTreeMembers.NumberMark.MaxPacked)
+            {
+                for (int i = 0; i < n; i++)
+                    PushNumber(nFloats > 0 ? BitConverter.SingleToInt32Bits(m_floats[i]) : m_ints[i]);
+                return JsonTreeMembers.NumberListMark.For(nFloats > 0, at, n);
+            }
             if (nFloats > 0)
             {
                 var fl = new List<float>(nFloats);

@@ -114,3 +114,89 @@ public class ParsedNumberTests
         Assert.Equal(JsonTree.Parse(text).ToString(), tree.ToString());
     }
 }
+
+/// <summary>
+/// A config table keeps the short number lists of its members with the member numbers until they are read: every
+/// read must give the list a short text (read as it always was) gives, and the same list on every read.
+/// </summary>
+[Collection("JsonTree")]
+public class ParsedNumberListTests
+{
+    private static readonly string s_pad = ",\"pad\":\"" + new string('p', 70000) + "\"";
+
+    public static TheoryData<string> Lists => new()
+    {
+        "[1]", "[7,-8,9]", "[1,2,3,4,5,6,7,8]", "[1,2,3,4,5,6,7,8,9]", "[1.5,2]", "[1,2.25]", "[ 1 , 2 ]", "[1,,2,]",
+        "[2147483647,-2147483648]", "[2147483648]", "[1,\"a\"]", "[]", "[1e3,0.1]", "[123456789012,1.5]", "[-0.0]",
+    };
+
+    private static string Outcome(Func<object> read)
+    {
+        try
+        {
+            return Kinds.Of(read());
+        }
+        catch (Exception e)
+        {
+            return "throws " + e.GetType().Name;
+        }
+    }
+
+    private static IEnumerable<JsonTree> Parsed(string text) =>
+        [JsonTree.Parse(text), JsonTree.Parse(Encoding.UTF8.GetBytes(text))];
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void ListMembersReadAsInAShortText(string list)
+    {
+        // beside member numbers, in rows read on the keys of the row before, and in a nested record
+        string row = "{\"n\":123456,\"l\":" + list + ",\"r\":{\"m\":" + list + ",\"x\":2.5},\"e\":" + list + "}";
+        string body = "{\"rows\":[" + row + "," + row + "]";
+        var expected = Parsed(body + "}").First();
+        var expectedRow = (JsonTree)((List<object>)expected.GetObject("rows"))[0];
+        foreach (var tree in Parsed(body + s_pad + "}"))
+            foreach (JsonTree r in (List<object>)tree.GetObject("rows"))
+            {
+                // typed reads first, before any object read makes the list
+                Assert.Equal(Outcome(() => expectedRow.GetIntList("l")), Outcome(() => r.GetIntList("l")));
+                Assert.Equal(Outcome(() => expectedRow.GetFloatList("r.m")), Outcome(() => r.GetFloatList("r.m")));
+                foreach (var path in new[] { "l", "r.m", "e" })
+                {
+                    Assert.Equal(Kinds.Of(expectedRow.GetObject(path)), Kinds.Of(r.GetObject(path)));
+                    Assert.Same(r.GetObject(path), r.GetObject(path));
+                }
+                Assert.Equal(expectedRow.ToString(), r.ToString());
+                Assert.Equal(expectedRow.Select(p => Kinds.Of(p.Value)), r.Select(p => Kinds.Of(p.Value)));
+            }
+        // written before any read, and read after the tree is frozen
+        var unread = Parsed(body + s_pad + "}").First();
+        Assert.Equal(expected.ToString()[..^1], unread.ToString()[..(expected.ToString().Length - 1)]);
+        var frozen = Parsed(body + s_pad + "}").Last();
+        frozen.frozen = true;
+        var frozenRow = (JsonTree)((List<object>)frozen.GetObject("rows"))[1];
+        Assert.Equal(Kinds.Of(expectedRow["e"]), Kinds.Of(frozenRow["e"]));
+    }
+
+    [Fact]
+    public void ManyListsAndChangesKeepEveryValue()
+    {
+        // more numbers than an object keeps with it: the later lists are made as they are read
+        var sb = new StringBuilder("{");
+        for (int i = 0; i < 40; i++) sb.Append("\"k").Append(i).Append("\":[").Append(i).Append(',').Append(i + 1000000).Append("],");
+        sb.Append("\"f\":[0.5,1.5,2.5]").Append(s_pad).Append('}');
+        var text = sb.ToString();
+        foreach (var tree in Parsed(text))
+        {
+            for (int i = 0; i < 40; i++) Assert.Equal(new List<int> { i, i + 1000000 }, tree.GetIntList("k" + i));
+            Assert.Equal(new List<float> { 0.5f, 1.5f, 2.5f }, tree.GetFloatList("f"));
+            // a list read is the member's own: a change to it stays
+            tree.GetIntList("k0").Add(5);
+            Assert.Equal("ints[0,1000000,5]", Kinds.Of(tree["k0"]));
+            tree.SetObject("k1", "x");
+            Assert.Equal("text:x", Kinds.Of(tree.GetObject("k1")));
+            Assert.True(tree.Remove("k2"));
+            Assert.Null(tree.GetObject("k2"));
+            Assert.Equal("ints[3,1000003]", Kinds.Of(tree.GetObject("k3")));
+        }
+    }
+}
