@@ -19,6 +19,10 @@ public partial class EventController : XBattleSmartBehaviour
         // The bus that holds it under a name; none once the name is cleared.
         internal EventController m_bus;
 
+        public HandlerList() { }
+
+        internal HandlerList(int capacity) : base(capacity) { }
+
         // An owner of a record here died: the next logic frame purges this list even when its name is never fired again.
         void IDestroyWatcher.ComponentDestroyed(Component destroyed)
         {
@@ -123,7 +127,41 @@ public partial class EventController : XBattleSmartBehaviour
     }
 
     public bool isHasDestroyEvent;
-    public Dictionary<string, HandlerList> m_eventMap = new(StringComparer.Ordinal);
+    public Dictionary<string, HandlerList> m_eventMap = new(s_namesHint, StringComparer.Ordinal);
+
+    // The most names a bus has held in this process (at most 64): a new bus makes room for as many, so a name
+    // first listened to in the middle of a battle does not grow the map then. Any value behaves the same.
+    private static int s_namesHint;
+    private const int NamesHintMax = 64;
+
+    // Lists made ahead (StockLists) for the names a battle unit is first listened to in the middle of a fight,
+    // a skill's break at its first use; as many as the most names a stocked bus held in this process.
+    private Stack<HandlerList> m_spareLists;
+    private static int s_stockHint;
+
+    /// <summary>Makes this bus's lists ahead, as many as a unit's bus came to hold before, less the ones it has.</summary>
+    public void StockLists()
+    {
+        if (m_spareLists != null) return;
+        var n = Math.Max(0, s_stockHint - m_eventMap.Count);
+        m_spareLists = new Stack<HandlerList>(n);
+        for (var i = 0; i < n; i++) m_spareLists.Push(new HandlerList(ListRoom));
+        m_eventMap.EnsureCapacity(s_stockHint);
+    }
+
+    private HandlerList NewList()
+    {
+        if (m_spareLists == null) return new HandlerList(ListRoom) { m_bus = this };
+        var n = m_eventMap.Count + 1;
+        if (n > s_stockHint && n <= NamesHintMax) s_stockHint = n;
+        var list = m_spareLists.Count > 0 ? m_spareLists.Pop() : new HandlerList(ListRoom);
+        list.m_bus = this;
+        return list;
+    }
+
+    // A name's list starts with room for a few records: a shared bus's name (an attack's break, a unit's death)
+    // gathers records and dead ones until its next purge, which grew the list from 4 in a steady tick.
+    private const int ListRoom = 8;
     // The lists a removal, a replacement or the death of an owner touched since the last purge: only they are
     // walked, not every list of the bus after every destruction anywhere.
     // Made with room: a unit's death queues the lists of every component it had, which would grow it then.
@@ -143,8 +181,10 @@ public partial class EventController : XBattleSmartBehaviour
         name ??= string.Empty;
         if (!m_eventMap.TryGetValue(name, out var list))
         {
-            list = new HandlerList { m_bus = this };
+            list = NewList();
             m_eventMap[name] = list;
+            var n = m_eventMap.Count;
+            if (n > s_namesHint && n <= NamesHintMax) s_namesHint = n;
         }
         if (handler.m_use_behavior) handler.m_behavior.AddDestroyWatcher(list);
         // One live handler per owner and callback: an earlier equal registration dies (its record is taken out later).

@@ -87,8 +87,8 @@ public class XChargeState : XBehaviorState
         return first;
     }
 
-    // the search's list of this state's own, emptied after each look
-    private readonly List<SceneObject> m_found = new();
+    // the search's list of this state's own, emptied after each look; made with room, not grown at the first charge
+    private readonly List<SceneObject> m_found = new(8);
 
     public override void OnRenderFrameUpdate()
     {

@@ -21,6 +21,10 @@ public class XMoveState : XBehaviorState
     private string m_runSound = string.Empty;
     private string m_runSoundOf;
 
+    // One name per look for the process: a unit's first move would build it inside a steady tick.
+    // kept over resets: a name is the same in every battle
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> s_runSounds = new();
+
     public XMoveState(string name, BehaviorController controller) : base(name, controller) { }
 
     public override void Start(JsonTree cfg)
@@ -34,7 +38,7 @@ public class XMoveState : XBehaviorState
         if (!ReferenceEquals(res, m_runSoundOf))
         {
             m_runSoundOf = res;
-            m_runSound = res + "_s_run";
+            m_runSound = s_runSounds.GetOrAdd(res, static r => r + "_s_run");
         }
         var target = cfg?.GetObject("target");
         if (target is SceneObject unit && m_movCtrl != null)

@@ -320,7 +320,8 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
             xo.Transform.LocalScale = new Vector3(ps.GetFloat("scale", 1f));
             xo.Tag = GlobalManager.TAG_LOGIC_OBJECT;
             xo.Layer = Layer("XObject");
-            if (xo.GetComponent<EventController>() == null) xo.AddComponent<EventController>();
+            var bus = xo.GetComponent<EventController>() ?? xo.AddComponent<EventController>();
+            bus.StockLists();
             var pc = xo.GetComponent<PropController>() ?? xo.AddComponent<PropController>();
             pc.SetJson(ps);
             pc.StartBehaviour();

@@ -30,6 +30,8 @@ public partial class EffectController : XBattleSmartBehaviour, IEnumerable<XEffe
     {
         m_behavior = GetComponent<BehaviorController>();
         CombatFreezeManager.instance?.SetListener(this, m_freezeHandler ??= CheckFreeze);
+        // a mark's delayed stop is the first delayed call here, in the middle of the fight
+        if (m_delayCallList.Capacity < 4) m_delayCallList.Capacity = 4;
     }
 
     protected override void OnDestroyed()

@@ -50,6 +50,36 @@ public class EventControllerTests
         }
     }
 
+    // A unit's bus takes its name lists from ones made ahead: each name must still get a list of its own,
+    // and a name cleared and listened to again must hear only its new listener.
+    [Fact]
+    public void AStockedBusGivesEachNameItsOwnListMadeAhead()
+    {
+        var (w, first) = Setup();
+        using (w)
+        {
+            var names = new[] { "a", "b", "c", "d", "e" };
+            first.StockLists();
+            foreach (var n in names) first.SetEventListener(n, null, _ => { }, false);
+
+            var bus = w.Add<EventController>("unit");
+            bus.StockLists();
+            var r = new Recorder();
+            foreach (var n in names.Append("f")) bus.SetEventListener(n, null, r.Make(n), false);
+            foreach (var n in names.Append("f")) bus.FireEvent(n, JsonTree.Empty);
+
+            Assert.Equal(new[] { "a:a", "b:b", "c:c", "d:d", "e:e", "f:f" }, r.Calls);
+            Assert.Equal(6, bus.m_eventMap.Values.Distinct().Count());
+
+            r.Calls.Clear();
+            bus.ClearEvent("c");
+            bus.SetEventListener("c", null, r.Make("c2"), false);
+            bus.FireEvent("c", JsonTree.Empty);
+            bus.FireEvent("a", JsonTree.Empty);
+            Assert.Equal(new[] { "c2:c", "a:a" }, r.Calls);
+        }
+    }
+
     // Callers skip building an event's parameters when nobody would hear it: the answer must match a firing.
     [Theory]
     [InlineData("a", false)]
