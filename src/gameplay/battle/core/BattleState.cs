@@ -89,6 +89,7 @@ public partial class BattleState : GameState
         BattleLocalUIDGenerator.Init();
         TreeRoom.Prime();
         effect.ZhouYinEffect.Prime();
+        effect.BehavoirEffect.Prime();
         search.FindParam.Prime(8);
         m_isCallbattleOverCb = false;
         battleState = BATTLE_STATE.IDLE;

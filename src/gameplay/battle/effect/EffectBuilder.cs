@@ -119,7 +119,7 @@ public static class EffectBuilder
             Log.Error("create effect failed effect_id " + ps?.GetString("effect_id"));
             return null;
         }
-        return new BehavoirEffect(ps);
+        return BehavoirEffect.Make(ps);
     }
 
     public static XEffect CreateSkillNumberEffect(JsonTree ps)

@@ -77,7 +77,14 @@ public class XEffect : XPauseable
     /// </summary>
     internal void Release()
     {
-        if (!m_ownsProp || !KeepsTreeToItself) return;
+        if (!m_ownsProp) return;
+        if (!KeepsTreeToItself)
+        {
+            // the tree went on to its holder; the object is nobody else's
+            m_ownsProp = false;
+            ReleasedKeepingTree();
+            return;
+        }
         m_ownsProp = false;
         var t = m_prop;
         m_prop = JsonTree.Empty;
@@ -88,6 +95,9 @@ public class XEffect : XPauseable
 
     /// <summary>After <see cref="Release"/> gave the tree back: nothing holds the effect now, its kind may pool it.</summary>
     private protected virtual void Released() { }
+
+    /// <summary>Done, its tree handed on (a behaviour effect's state keeps it): its kind may pool the object alone.</summary>
+    private protected virtual void ReleasedKeepingTree() { }
     public SceneObject sender => m_attacker;
     public string effectID => m_effectID;
     public string effect_id => m_effectID;

@@ -31,6 +31,7 @@ public class GameStaticsTests
         ["Game.gameplay.battle.combat.CombatStatMgr.s_lastCounters"] = "a size hint for the next battle's statistics counters made ahead; any value counts the same",
         ["Game.gameplay.battle.effect.ZhouYinEffect.s_outHint"] = "a size hint for the next battle's curse mark blanks made ahead; any value plays the same",
         ["Game.core.events.EventController.s_namesHint"] = "a size hint for a new bus's name map; any value fires the same",
+        ["Game.gameplay.battle.effect.BehavoirEffect.s_outHint"] = "a size hint for the next battle's behaviour effect blanks made ahead; any value plays the same",
         ["Game.core.events.EventController.s_stockHint"] = "a size hint for a battle unit's bus's lists made ahead; any value fires the same",
         ["Game.ui.TemplateRegistry.s_registered"] = "templates are registered once per process into the engine's global table, which stays",
         ["Game.ui.TemplateRegistry.s_scanned"] = "goes with the registered templates: the wired assemblies they were found in",

@@ -420,6 +420,33 @@ public class EffectKindsTests
         Assert.Same(JsonTree.Empty, e.prop);
     }
 
+    // A behaviour effect hands its tree to the state it starts: once swept, the object lets go of the tree (not
+    // freeing it) and may be the next one made, begun on its own new tree and uid.
+    [Fact]
+    public void A_swept_behaviour_effect_is_the_next_one_made_on_a_new_tree()
+    {
+        using var f = Field("{\"d\": {\"effect_type\": \"Dizzy\", \"keep_time\": 0.3}}");
+        var a = f.A();
+        var t = f.B(0);
+        var ec = t.GetComponent<EffectController>();
+        var uid = EffectBuilder.AddXObjectEffect(a, t, "d", null, "a", "id", "uid", null, null, null, null, 1, null);
+        f.EffectPass();
+        var e = Assert.IsType<BehavoirEffect>(ec.GetEffect(uid));
+        var tree = e.prop;
+        var start = f.Time;
+        while (ec.GetEffect(uid) != null && f.Time - start < 5f) f.Tick();
+        Assert.Null(ec.GetEffect(uid));
+        Assert.Same(JsonTree.Empty, e.prop);
+
+        var next = EffectBuilder.AddXObjectEffect(a, t, "d", null, "a", "id", "uid", null, null, null, null, 1, null);
+        f.EffectPass();
+        Assert.NotEqual(uid, next);
+        // most often the object given back (the pool is the process's; a battle on another thread may take it first)
+        var again = ec.GetEffect(next);
+        Assert.NotSame(tree, again.prop);
+        Assert.Same(t, again.prop.GetObject("master"));
+    }
+
     // A tick's share of the master's maximum hp is what the master loses, whatever the sender's attack; a curse
     // adds its level value.
     [Theory]
