@@ -14,20 +14,11 @@ public class BehavoirEffect : XObjectEffect
     private BehavoirEffect() => m_free = true;
 
     // Its tree goes to the state it starts and stays there; the object, once swept, is the next one made.
-    private static readonly Stack<BehavoirEffect> s_free = new();
-
-    // the most out at once in a battle of this process: as many blanks are made at the next one's start
-    private static int s_out, s_outHint;
-    private const int MaxHint = 64;
+    private static readonly CountedEffectPool<BehavoirEffect> s_free = new();
 
     public static BehavoirEffect Make(JsonTree ps)
     {
-        BehavoirEffect e;
-        lock (s_free)
-        {
-            if (!s_free.TryPop(out e)) e = null;
-            if (++s_out > s_outHint && s_out <= MaxHint) s_outHint = s_out;
-        }
+        var e = s_free.Take();
         if (e == null) return new BehavoirEffect(ps);
         e.BeginAgain(ps);
         e.m_fx_uid = string.Empty;
@@ -40,28 +31,19 @@ public class BehavoirEffect : XObjectEffect
         if (!GiveBack()) return;
         // the state holds the tree now: this object no longer reads it
         m_prop = JsonTree.Empty;
-        lock (s_free)
-        {
-            s_free.Push(this);
-            s_out--;
-        }
+        s_free.Give(this);
     }
 
     [Engine.StaticReset]
     internal static void ResetStatics()
     {
-        lock (s_free)
-        {
-            s_free.Clear();
-            s_out = 0;
-        }
+        s_free.Reset();
     }
 
     /// <summary>At a battle's start: blanks ready for as many behaviour effects as the last battle had out.</summary>
     public static void Prime()
     {
-        lock (s_free)
-            while (s_free.Count < s_outHint) s_free.Push(new BehavoirEffect());
+        s_free.Prime(static () => new BehavoirEffect());
     }
 
     public string behavior_name => m_effectType;

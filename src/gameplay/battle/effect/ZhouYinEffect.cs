@@ -39,22 +39,13 @@ public class ZhouYinEffect : XObjectEffect
 
     // A mark given back once swept is the next one made. One still listening (its sender was gone at its stop, so
     // the listener stayed) is not: a sender brought back could still call it.
-    private static readonly Stack<ZhouYinEffect> s_free = new();
+    private static readonly CountedEffectPool<ZhouYinEffect> s_free = new();
     // counts the lives of this object: a delayed stop of an earlier life does not stop a later one
     private int m_life;
 
-    // the most marks out at once in a battle of this process: as many blanks are made at the next one's start
-    private static int s_out, s_outHint;
-    private const int MaxHint = 64;
-
     public static ZhouYinEffect Make(JsonTree ps)
     {
-        ZhouYinEffect e;
-        lock (s_free)
-        {
-            if (!s_free.TryPop(out e)) e = null;
-            if (++s_out > s_outHint && s_out <= MaxHint) s_outHint = s_out;
-        }
+        var e = s_free.Take();
         if (e == null) return new ZhouYinEffect(ps);
         e.m_life++;
         e.m_zhouyinFx = null;
@@ -71,31 +62,22 @@ public class ZhouYinEffect : XObjectEffect
     {
         if (m_listening || !GiveBack()) return;
         m_zhouyinFx = null;
-        lock (s_free)
-        {
-            s_free.Push(this);
-            s_out--;
-        }
+        s_free.Give(this);
     }
 
     [Engine.StaticReset]
     internal static void ResetStatics()
     {
-        lock (s_free)
-        {
-            s_free.Clear();
-            s_out = 0;
-        }
+        s_free.Reset();
         lock (s_stops) s_stops.Clear();
     }
 
     /// <summary>At a battle's start: blanks and delayed stops ready for as many marks as the last battle had out.</summary>
     public static void Prime()
     {
-        lock (s_free)
-            while (s_free.Count < s_outHint) s_free.Push(new ZhouYinEffect());
+        var marks = s_free.Prime(static () => new ZhouYinEffect());
         lock (s_stops)
-            while (s_stops.Count < s_outHint) s_stops.Push(new DelayedStop());
+            while (s_stops.Count < marks) s_stops.Push(new DelayedStop());
     }
 
     // A detonation's stop half a second later, for the life it was made in: taken from a pool and given back when it
