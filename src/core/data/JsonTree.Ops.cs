@@ -89,27 +89,40 @@ public partial class JsonTree
         return sum;
     }
 
+    // The number members of another tree walk its members raw: an unboxed number is read as a number, not boxed.
     public void AddNumberic(JsonTree jt, bool keepPositiveInt = true)
     {
         CheckFrozen();
-        foreach (var pair in jt)
-            if (ObjectEx.IsNumber(pair.Value)) AddFloat(pair.Key, jt.GetFloat(pair.Key, 0), keepPositiveInt);
+        for (var e = jt.GetRawEnumerator(); e.MoveNext();)
+        {
+            var pair = e.Current;
+            if (IsNumberValue(pair.Value)) AddFloat(pair.Key, jt.GetFloat(pair.Key, 0), keepPositiveInt);
+        }
     }
 
     public void mulNumberic(JsonTree jt)
     {
         CheckFrozen();
-        foreach (var pair in jt)
-            if (ObjectEx.IsNumber(pair.Value)) SetFloat(pair.Key, GetFloat(pair.Key, 0) * jt.GetFloat(pair.Key, 0));
+        for (var e = jt.GetRawEnumerator(); e.MoveNext();)
+        {
+            var pair = e.Current;
+            if (IsNumberValue(pair.Value)) SetFloat(pair.Key, GetFloat(pair.Key, 0) * jt.GetFloat(pair.Key, 0));
+        }
     }
 
     public void AddByPercent(JsonTree pers, bool keepPositiveInt = true)
     {
         CheckFrozen();
-        foreach (var pair in pers)
-            if (ObjectEx.IsNumber(pair.Value))
+        for (var e = pers.GetRawEnumerator(); e.MoveNext();)
+        {
+            var pair = e.Current;
+            if (IsNumberValue(pair.Value))
                 AddFloat(pair.Key, pers.GetFloat(pair.Key, 0) * GetFloat(pair.Key, 0), keepPositiveInt);
+        }
     }
+
+    // a raw value: an unboxed number's mark boxes as int, long, float or double
+    private static bool IsNumberValue(object raw) => raw is JsonTreeMembers.NumberMark || ObjectEx.IsNumber(raw);
 
     public void AddByPercent(float val, bool keepPositiveInt = true)
     {

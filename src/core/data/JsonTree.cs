@@ -137,6 +137,12 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
 
     public bool IsEmpty() => m_members.Count == 0;
 
+    /// <summary>
+    /// Room ahead for the numbers later written over in this tree (kept unboxed), as long as its members' room; an
+    /// empty tree is left as it is. What the tree holds and reads stays the same.
+    /// </summary>
+    internal void RoomForNumbers() => m_members.RoomForNumbers();
+
     public void __Log(string s) { }
 
     public void __LogError(string s) { }

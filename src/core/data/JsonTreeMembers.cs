@@ -486,6 +486,18 @@ internal struct JsonTreeMembers
         };
     }
 
+    /// <summary>
+    /// Gives a non-empty table its number array ahead, as long as the values array, so that a number first written
+    /// over later (a unit's busy properties) is kept unboxed without allocating then. Adds and moves no member.
+    /// </summary>
+    internal void RoomForNumbers()
+    {
+        if (m_values.Length == 0) return;
+        var extras = m_extras ??= new Extras();
+        if (extras.numbers == null) extras.numbers = new long[m_values.Length];
+        else if (extras.numbers.Length < m_values.Length) Array.Resize(ref extras.numbers, m_values.Length);
+    }
+
     /// <summary>Adds a new key; an existing key is the platform's duplicate-key error.</summary>
     public void Add(string key, object value)
     {

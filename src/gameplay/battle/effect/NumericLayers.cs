@@ -23,8 +23,25 @@ public static class NumericLayers
     {
         if (layer == null || string.IsNullOrEmpty(key)) return;
         layer.SetFloat(key, layer.GetFloat(key) + value);
-        Fire(unit, keyEvent ? layerName + "." + key : layerName);
+        Fire(unit, keyEvent ? KeyPath(layerName, key) : layerName);
     }
+
+    /// <summary>"layer.key", made once for the process per layer and key (the keys are the content's numeric names).</summary>
+    public static string KeyPath(string layerName, string key)
+    {
+        if (!s_paths.TryGetValue(layerName, out var paths))
+        {
+            if (s_paths.Count >= 16) return layerName + "." + key;
+            paths = s_paths.GetOrAdd(layerName, _ => new System.Collections.Concurrent.ConcurrentDictionary<string, string>(StringComparer.Ordinal));
+        }
+        if (paths.TryGetValue(key, out var path)) return path;
+        path = layerName + "." + key;
+        if (paths.Count < 1024) paths.TryAdd(key, path);
+        return path;
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, System.Collections.Concurrent.ConcurrentDictionary<string, string>> s_paths =
+        new(StringComparer.Ordinal);
 
     public static void Fire(SceneObject unit, string name)
     {

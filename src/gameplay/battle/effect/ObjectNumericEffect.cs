@@ -86,17 +86,7 @@ public class ObjectNumericEffect : XObjectEffect
         NumericLayers.Add(m_master, Percent ? m_e_cp_p : m_e_cp, layerName, Key, v);
     }
 
-    // the layer's path of a key, made once for the process (the keys are the content's numeric names)
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string>[] s_paths = { new(), new() };
-
-    private static string Path(bool percent, string key)
-    {
-        var paths = s_paths[percent ? 1 : 0];
-        if (paths.TryGetValue(key, out var path)) return path;
-        path = (percent ? "e_cp_p." : "e_cp.") + key;
-        if (paths.Count < 1024) paths.TryAdd(key, path);
-        return path;
-    }
+    private static string Path(bool percent, string key) => NumericLayers.KeyPath(percent ? "e_cp_p" : "e_cp", key);
 
     private string TargetUID => m_master?.GetComponent<PropController>()?.GetString("uid") ?? string.Empty;
 

@@ -324,6 +324,8 @@ public partial class ObjectBuilder : XSmartSingleton<ObjectBuilder>
             bus.StockLists();
             var pc = xo.GetComponent<PropController>() ?? xo.AddComponent<PropController>();
             pc.SetJson(ps);
+            // a unit writes its numbers over all battle long ("grid_id" at every stop): their array is made now
+            ps.RoomForNumbers();
             pc.StartBehaviour();
             if (xo.GetComponent<Collider>() == null)
             {

@@ -16,9 +16,11 @@ public partial class AvatarController
     /// <summary>Shows a finished text on the HUD's emitter: not headless, with the player's setting on and a HUD.</summary>
     public void FlowText(string text, string template_, string color, int font_size, float delay)
     {
-        if (Headless || !SettingMgr.showBattleFlowText || m_hudWidget == null) return;
+        if (!Shows) return;
         BattleHost.Current?.AddFlowText(m_hudWidget, text, template_, color, font_size, delay);
     }
+
+    private bool Shows => !Headless && SettingMgr.showBattleFlowText && m_hudWidget != null;
 
     public void FlowObjectEffectText(string name, string color) => FlowObjectEffectText(name, color, 0f);
 
@@ -40,12 +42,15 @@ public partial class AvatarController
 
     public void FlowBuffText(string flow_id, bool positive, string prefix_text, float value, float delay)
     {
-        Note(flow_id, value.ToString(CultureInfo.InvariantCulture));
+        Note(flow_id, string.Empty);
+        m_lastFlowValue = value;
         var row = ConfigManager.GetConfig(FlowTable, flow_id ?? string.Empty);
         if (row == null) return;
+        PlaybackRecorder.instance?.RecordFlowBuffText(Owner, flow_id, positive, prefix_text, value, delay);
+        // the text is made only where it is shown
+        if (!Shows) return;
         var s = Localization.Get(row.GetString(positive ? "buf_text" : "debuf_text")) + BuffSuffix(value);
         var color = row.GetString(positive ? "buf_color" : "debuf_color");
-        PlaybackRecorder.instance?.RecordFlowBuffText(Owner, flow_id, positive, prefix_text, value, delay);
         var text = string.IsNullOrEmpty(prefix_text) ? s : Localization.Get(prefix_text) + s;
         FlowText(text, row.GetString("template"), color, row.GetInt("font_size"), delay);
     }

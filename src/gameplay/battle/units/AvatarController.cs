@@ -43,7 +43,27 @@ public partial class AvatarController : XBattleSmartBehaviour
 
     // The last floating-text call, whether or not it was shown: what the battle logic asked the unit to say.
     public string m_lastFlowId = string.Empty;
-    public string m_lastFlowText = string.Empty;
+    public string m_lastFlowText
+    {
+        // a buff's value is written out only when asked for: a battle says many that nobody reads
+        get
+        {
+            if (m_lastFlowValue is float v)
+            {
+                m_lastFlowTextHeld = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                m_lastFlowValue = null;
+            }
+            return m_lastFlowTextHeld;
+        }
+        set
+        {
+            m_lastFlowTextHeld = value;
+            m_lastFlowValue = null;
+        }
+    }
+
+    private string m_lastFlowTextHeld = string.Empty;
+    private float? m_lastFlowValue;
     public int m_flowCount;
 
     public List<Renderer> meshRenderers => m_meshRenderers;

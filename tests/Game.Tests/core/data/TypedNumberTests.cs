@@ -57,8 +57,8 @@ public class TypedNumberTests
     };
 
     // Where the typed number goes: the inline field, the number array of a tree with extras, a box (inline field
-    // taken, no extras), a nested path, and read through a prototype.
-    private static readonly string[] Places = ["inline", "array", "box", "nested", "prototype"];
+    // taken, no extras), the number array of a tree given room ahead, a nested path, and read through a prototype.
+    private static readonly string[] Places = ["inline", "array", "box", "room", "nested", "prototype"];
 
     public static TheoryData<string, string> CasesByPlace()
     {
@@ -87,6 +87,11 @@ public class TypedNumberTests
                 break;
             case "box":
                 Put("first", Int(1));
+                break;
+            case "room":
+                Put("first", Int(1));
+                Put("second", Float(2f));
+                t.RoomForNumbers();
                 break;
             case "nested":
                 path = "a.k";
@@ -123,8 +128,18 @@ public class TypedNumberTests
     // The typed readers first: reading as an object boxes an unboxed number and would hide their path.
     private static List<string> Observe(JsonTree r, string path)
     {
+        // so does the arithmetic over another tree's numbers, which reads them without boxing
+        var added = new JsonTree();
+        added.AddNumberic(r, false);
+        var scaled = JsonTree.Parse("{\"k\":2,\"first\":4,\"second\":-1}");
+        scaled.AddByPercent(r, false);
+        var multiplied = JsonTree.Parse("{\"k\":3,\"first\":1}");
+        multiplied.mulNumberic(r);
         var seen = new List<string>
         {
+            "added " + added,
+            "by percent " + scaled,
+            "multiplied " + multiplied,
             "int " + Try(() => r.GetInt(path, -5)),
             "int64 " + Try(() => r.GetInt64(path, -5)),
             "float " + Try(() => r.GetFloat(path, -5f)),
@@ -187,6 +202,8 @@ public class TypedNumberTests
         Assert.Equal("array", Place(Build("array", [Long(7)], true).written, "k"));
         Assert.Equal("array", Place(Build("array", [Float(7f)], true).written, "k"));
         Assert.Equal("box", Place(Build("box", [Int(7)], true).written, "k"));
+        Assert.Equal("array", Place(Build("room", [Int(7)], true).written, "k"));
+        Assert.Equal("array", Place(Build("room", [Long(7)], true).written, "k"));
         Assert.Equal("inline", Place(Build("nested", [Int(7)], true).written.GetSubJsonTree("a"), "k"));
     }
 
@@ -194,6 +211,7 @@ public class TypedNumberTests
     [InlineData("inline")]
     [InlineData("array")]
     [InlineData("box")]
+    [InlineData("room")]
     public void ReadBoxesStayTheSameAndCopiesKeepTheirValues(string place)
     {
         foreach (var write in new[] { Int(7), Long(1L << 40), Float(1.5f) })
@@ -283,6 +301,63 @@ public class TypedNumberTests
         again.SetInt("c", 3);
         Assert.Equal("{\"b\":0.5,\"c\":3}", again.ToString());
         JsonTree.FreeJsonTree(again);
+    }
+
+    [Theory]
+    [InlineData(0)]     // no members yet: given no room
+    [InlineData(3)]     // scanned table
+    [InlineData(20)]    // past the hash index
+    public void TreeGivenRoomForNumbersKeepsValuesOrderAndCopies(int members)
+    {
+        // the same writes on a tree given room ahead, on one not given room, and on one holding boxes
+        var roomed = new JsonTree();
+        var plain = new JsonTree();
+        var boxed = new JsonTree();
+        void Apply(string key, Write w)
+        {
+            w.Typed(roomed, key);
+            w.Typed(plain, key);
+            boxed.SetObject(key, w.Box);
+        }
+        void Same()
+        {
+            Assert.Equal(boxed.ToString(), roomed.ToString());
+            Assert.Equal(plain.GetKeys(), roomed.GetKeys());
+            foreach (var key in boxed.GetKeys())
+            {
+                Assert.Equal(Try(() => boxed.GetInt(key, 3)), Try(() => roomed.GetInt(key, 3)));
+                Assert.Equal(Try(() => boxed.GetInt64(key, 3)), Try(() => roomed.GetInt64(key, 3)));
+                Assert.Equal(Try(() => boxed.GetFloat(key, 3)), Try(() => roomed.GetFloat(key, 3)));
+            }
+            Assert.Equal(boxed.Clone().ToString(), roomed.Clone().ToString());
+            var merged = new JsonTree();
+            merged.Merge(roomed);
+            Assert.Equal(boxed.ToString(), merged.ToString());
+            Assert.Equal(boxed.Select(p => p.Key + "=" + Bits(p.Value)), roomed.Select(p => p.Key + "=" + Bits(p.Value)));
+        }
+
+        for (int i = 0; i < members; i++)
+            Apply("m" + i, (i % 4) switch { 0 => Int(i), 1 => Float(i + 0.5f), 2 => Long((1L << 40) + i), _ => Obj("s" + i) });
+        roomed.RoomForNumbers();
+        Same();
+
+        // numbers written over, in every kind, then over again in another kind
+        for (int i = 0; i < members; i++) Apply("m" + i, (i % 3) switch { 0 => Long(-i - 1L), 1 => Int(i * 7), _ => Float(-i / 4f) });
+        Same();
+        for (int i = 0; i < members; i++) Apply("m" + i, (i % 3) switch { 0 => Float(i), 1 => Long(long.MinValue + i), _ => Int(int.MaxValue - i) });
+        Same();
+
+        // removals free places that new keys take, last freed first; then the table grows past its room
+        for (int i = 0; i < members; i += 2)
+        {
+            Assert.Equal(boxed.Remove("m" + i), roomed.Remove("m" + i));
+            plain.Remove("m" + i);
+        }
+        Same();
+        for (int i = 0; i < members + 40; i++) Apply("n" + i, (i % 3) switch { 0 => Int(-i), 1 => Float(i * 1.25f), _ => Long((1L << 50) - i) });
+        Same();
+        for (int i = 0; i < members + 40; i++) Apply("n" + i, Int(i));
+        Same();
     }
 
     [Fact]
