@@ -244,16 +244,19 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         UpdateCamera(null);
         CheckCreateCompensateModel(null);
         // the HUD first: a full-screen screen displaces those opened before it, and the overlay lies over the scene
-        // beside it; the screens waiting to open come after the HUD
+        // beside it. The wait list's task shows the HUD in its first step; the overlay (whose show starts the first
+        // building redraw) follows at once rather than after the other waiting screens, so none of them, slow or
+        // failing in its start-up, holds the city's buildings back.
         var record = UIOpenRecordMgr.instance;
         if (record != null)
         {
             record.AddfirstWaitOpenUI(UIMain.UI_NAME, JsonTree.Create("in_world", false));
-            yield return record.ShowWaitUIAsync();
+            record.ShowWaitUI();
         }
         else UIMain.Show(false);
         UIZhuCheng.Show(true);
         BuildingGuide();
+        yield break;
     }
 
     public void SceneAllReady()

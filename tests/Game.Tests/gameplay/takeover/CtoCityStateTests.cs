@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.gameplay.takeover;
 using Game.ui;
+using Game.ui.hud;
 
 namespace Game.Tests.gameplay.takeover;
 
@@ -187,5 +188,36 @@ public sealed class CtoCityStateTests
         w.RunFor(25f);
         Assert.False(task.IsDone);
         Assert.Equal(1, w.Logs.Entries.Count(e => e.Message.Contains("city state: still waiting for")));
+    }
+
+    // A screen whose start-up fails: it stays up but never reports its start-up done.
+    private sealed class StalledScreen : XUI
+    {
+        protected override void OnStart() => throw new InvalidOperationException("stalled start-up");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_city_draws_its_buildings_with_the_HUD_whatever_waits_to_open_after_it(bool stalledScreenWaiting)
+    {
+        using var w = Booted();
+        if (stalledScreenWaiting)
+        {
+            w.Host.Resources.RegisterTemplate("UI/StalledUI", o => o.AddComponent<StalledScreen>());
+            UIOpenRecordMgr.instance.AddWaitOpenUI("StalledUI", null);
+        }
+        GlobalManager.GotoState("City", true, new JsonTree());
+        var st = (CtoCityState)GlobalManager.currentState;
+        for (var i = 0; i < 200 && !UIMgr.IsUIActive(UIMain.UI_NAME); i++) w.Step();
+        Assert.True(st.m_startOK);
+        // the overlay is up with the HUD, and the frame after its first redraw shows the slots the actor has
+        w.Step(2);
+        Assert.Equal("ZhuChengUI,UIMainUI", Screens());
+        var slots = SceneObject.Find("City").FindChild("building");
+        foreach (var idu in new[] { "1", "8", "11", "12", "20", "41" })
+            Assert.True(slots.FindChild(idu + "/buildingModel").ActiveSelf, "slot " + idu + " not drawn");
+        w.Step(60);
+        Assert.Equal("ZhuChengUI,UIMainUI", Screens());
     }
 }
