@@ -291,13 +291,13 @@ public partial class UIMgr
         CheckCloseUI(obj);
     }
 
-    /// <summary>Shows, then waits until the screen has finished its start-up (or is gone or hidden).</summary>
+    /// <summary>Shows, then waits until the screen has finished its start-up (or is gone, hidden or failed in it).</summary>
     public IEnumerator ShowUIAsync(string name, JsonTree ps, bool restore)
     {
         var obj = ShowUI(name, ps, restore, ANIMATION_MODE.NONE);
         if (obj == null) yield break;
         var xui = obj.GetComponent<XUI>();
-        while (xui != null && !xui.m_initOver)
+        while (xui != null && !xui.m_initOver && !xui.m_initFailed)
         {
             yield return Wait.Seconds(0.1f);
             if (!EngineObject.Exists(obj) || !obj.ActiveSelf) yield break;

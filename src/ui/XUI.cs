@@ -23,6 +23,8 @@ public partial class XUI : XUIBehaviour
 {
     public Dictionary<string, List<string>> m_switchUIs = new(StringComparer.Ordinal);
     public bool m_initOver;
+    /// <summary>The start-up threw: the screen never finishes it, so nothing should wait for it.</summary>
+    public bool m_initFailed;
     public bool m_autoBringFront = true;
     public string m_mutexGroup = string.Empty;
     public SceneObject m_topFrame;
@@ -107,6 +109,7 @@ public partial class XUI : XUIBehaviour
         }
         catch (Exception e)
         {
+            m_initFailed = true;
             GlobalManager.LogException(e);
         }
     }

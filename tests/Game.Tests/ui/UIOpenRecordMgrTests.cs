@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.ui;
 
@@ -102,6 +103,27 @@ public class UIOpenRecordMgrTests
         f.Step(40);
         Assert.True(f.Screens.UIActivied("UIMainUI") && f.Screens.UIActivied("Y"));
         Assert.Equal(1, f.Probe("X").Shows);
+        Assert.Empty(hist.GetWaitOpenUIList());
+    }
+
+    private sealed class FailingStartScreen : XUI
+    {
+        protected override void OnStart() => throw new InvalidOperationException("start-up fails");
+    }
+
+    [Fact]
+    public void A_waiting_screen_that_fails_its_start_up_does_not_hold_back_the_ones_after_it()
+    {
+        using var f = new TestWorld(ui: true);
+        f.Host.Resources.RegisterTemplate("UI/FailingUI", o => o.AddComponent<FailingStartScreen>());
+        f.RegisterProbe("AUI");
+        var hist = UIOpenRecordMgr.instance;
+        hist.AddWaitOpenUI("FailingUI", null);
+        hist.AddWaitOpenUI("AUI", null);
+        var task = BehaviourExt.StartTask<string>(f.Screens, hist.ShowWaitUIAsync());
+        for (var i = 0; i < 100 && !task.isOver; i++) f.Step();
+        Assert.True(task.isOver);
+        Assert.True(f.Screens.UIActivied("AUI"));
         Assert.Empty(hist.GetWaitOpenUIList());
     }
 }
