@@ -772,7 +772,8 @@ internal static unsafe class JsonTreeReader
         // Records whose keys come in several orders (a cost of two of six resources) leave the expected keys of the
         // record before: a turn is the shape a record took after leaving a shape at a member, found again on the
         // first two units of the key there, so the next such record goes on reading straight into its row's array.
-        // Two ways a set, side by side: the few dozen turns of a table's records stay, rather than push each other out.
+        // At the first member no key was read on the shape left, so those turns are any shape's (no shape is kept).
+        // Two ways a set, side by side: the few hundred turns of a table's records stay, rather than push each other out.
         private struct Turn
         {
             public Shape from;
@@ -780,16 +781,16 @@ internal static unsafe class JsonTreeReader
             public int at;
         }
 
-        private const int TurnSets = 1024;
+        private const int TurnSets = 512;
         private readonly Turn[] m_turns = new Turn[TurnSets * 2];
 
         /// <summary>The first way of the set; the second is the one after it.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static int TurnSet(int shapeId, int index, char first, char second)
         {
-            ulong h = (uint)shapeId * 0x9E3779B97F4A7C15UL ^ ((ulong)(uint)index << 32 | first | (uint)second << 16);
+            ulong h = (index == 0 ? 0 : (uint)shapeId * 0x9E3779B97F4A7C15UL) ^ ((ulong)(uint)index << 32 | first | (uint)second << 16);
             h *= 0xC2B2AE3D27D4EB4FUL;
-            return (int)(h >> 54) * 2; // the top bits take every bit of the product
+            return (int)(h >> 55) * 2; // the top bits take every bit of the product
         }
 
         /// <summary>
@@ -804,7 +805,7 @@ internal static unsafe class JsonTreeReader
             ref var way = ref m_turns[TurnSet(expect.id, index, s.At(quote + 1), s.At(quote + 2))];
             for (int i = 0; i < 2; i++, way = ref Unsafe.Add(ref way, 1))
             {
-                if (way.from != expect || way.at != index) continue;
+                if (way.at != index || (index != 0 && way.from != expect) || way.to == null) continue;
                 ref readonly var pattern = ref way.to.patterns[index];
                 if (pattern.Length == 0 || !s.StartsWith(p, in pattern)) continue;
                 Turned(way.to, ref expect, ref direct, index);
@@ -823,7 +824,7 @@ internal static unsafe class JsonTreeReader
             ref var way = ref m_turns[TurnSet(expect.id, index, s.At(p + 1), s.At(p + 2))];
             for (int i = 0; i < 2; i++, way = ref Unsafe.Add(ref way, 1))
             {
-                if (way.from != expect || way.at != index || !TryExpectedKey(s, ref p, way.to.keys[index])) continue;
+                if (way.at != index || (index != 0 && way.from != expect) || way.to == null || !TryExpectedKey(s, ref p, way.to.keys[index])) continue;
                 Turned(way.to, ref expect, ref direct, index);
                 return true;
             }
@@ -855,7 +856,7 @@ internal static unsafe class JsonTreeReader
             int set = TurnSet(from.id, at, key[0], key.Length > 1 ? key[1] : '"');
             // the newest in the first way; the one it pushes on takes the second
             m_turns[set + 1] = m_turns[set];
-            m_turns[set] = new Turn { from = from, to = to, at = at };
+            m_turns[set] = new Turn { from = at == 0 ? null : from, to = to, at = at };
         }
 
         /// <summary>Rows with the keys of a recent object, in the same order, share its key array and index.</summary>

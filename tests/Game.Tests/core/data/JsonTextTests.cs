@@ -496,8 +496,10 @@ public class JsonTextReadTests
     {
         var rnd = new Random(59);
         var picked = Enumerable.Range(0, 600).Select(_ => s_records[rnd.Next(s_records.Length)]).ToList();
+        // the same spellings one level deeper, in another order: a turn taken at one depth is met at the other
+        var deeper = Enumerable.Range(0, 600).Select(_ => s_records[rnd.Next(s_records.Length)]).ToList();
         string Spaced(string r) => spaced ? r.Replace("{\"", "{ \"").Replace(",\"", " , \"").Replace("\":", "\" : ") : r;
-        var rows = picked.Select((r, i) => "{\"id\":" + i + ",\"cost\":" + Spaced(r) + ",\"n\":" + (i * 1000) + "}");
+        var rows = picked.Select((r, i) => "{\"id\":" + i + ",\"cost\":" + Spaced(r) + ",\"n\":" + (i * 1000) + ",\"more\":{\"deep\":" + Spaced(deeper[i]) + "}}");
         // past 64 KB the reader keeps a table's numbers packed
         var text = "{\"rows\":[" + string.Join(",", rows) + "]" + (big ? ",\"pad\":\"" + new string('p', 70000) + "\"" : "") + "}";
         foreach (var tree in new[] { JsonTree.Parse(text), JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(text)) })
@@ -512,6 +514,10 @@ public class JsonTextReadTests
                 Assert.Equal(alone.Keys, cost.Keys);
                 Assert.Equal(alone.Select(p => Kinds.Of(p.Value)), cost.Select(p => Kinds.Of(p.Value)));
                 Assert.Equal(i * 1000, list[i].GetInt("n"));
+                var deep = list[i].GetSubJsonTree("more.deep");
+                var deepAlone = JsonTree.Parse("{\"d\":" + deeper[i] + "}").GetSubJsonTree("d");
+                Assert.Equal(deepAlone.ToString(), deep.ToString());
+                Assert.Equal(deepAlone.Select(p => Kinds.Of(p.Value)), deep.Select(p => Kinds.Of(p.Value)));
                 // each record is its own: a change to one stays in it
                 cost["added"] = i;
                 Assert.Equal(alone.Count + 1, cost.Count);
