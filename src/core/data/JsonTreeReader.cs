@@ -616,6 +616,9 @@ internal static unsafe class JsonTreeReader
             object[] direct = null;
             bool expecting = expect != null;
             int index = 0;
+            // where the row left the expected keys, for the turn to the shape it turns out to have
+            Shape turnFrom = null;
+            int turnAt = 0;
             // the position stays in a local between values: the field is written only around the calls
             int p = m_pos + 1; // {
             while (true)
@@ -623,11 +626,11 @@ internal static unsafe class JsonTreeReader
                 if (expecting && index < expect.count)
                 {
                     // the member as rows write it, compact: its comma, key and colon in one comparison
-                    ref readonly var pattern = ref expect.patterns[index];
-                    if (pattern.Length != 0 && text.StartsWith(p, in pattern))
+                    // (or, for records whose keys come in several orders, the start of a turn's shape)
+                    if (expect.patterns[index].Length != 0 && (text.StartsWith(p, in expect.patterns[index]) || TryCompactTurn(text, p, ref expect, ref direct, index)))
                     {
                         direct ??= new object[expect.count];
-                        m_pos = p + pattern.Length;
+                        m_pos = p + expect.patterns[index].Length;
                         var v = ReadMemberValue();
                         if (!m_success) { m_depth--; return null; }
                         p = m_pos;
@@ -641,7 +644,8 @@ internal static unsafe class JsonTreeReader
                 if (c == '}') { p++; break; }
                 if (expecting)
                 {
-                    if (c == '"' && index < expect.count && TryExpectedKey(text, ref p, expect.keys[index]))
+                    // the expected key, or another order of keys met before at this point of the expected ones
+                    if (c == '"' && ((index < expect.count && TryExpectedKey(text, ref p, expect.keys[index])) || TryTurn(text, ref p, ref expect, ref direct, index)))
                     {
                         // made on the first key that matches: a row whose first key differs costs nothing
                         direct ??= new object[expect.count];
@@ -657,6 +661,8 @@ internal static unsafe class JsonTreeReader
                     }
                     // the row leaves the expected keys: what it read so far goes to the scratch stacks
                     if (index > 0) Spill(expect, direct, index);
+                    turnFrom = expect;
+                    turnAt = index;
                     expecting = false;
                     direct = null;
                 }
@@ -692,6 +698,7 @@ internal static unsafe class JsonTreeReader
                 int count = m_memberTop - mark;
                 members = BuildMembers(mark, count, out used);
                 m_values.AsSpan(mark, count).Clear();
+                if (turnFrom != null && used != null) RecordTurn(turnFrom, turnAt, used);
             }
             if (m_depth < m_expected.Length) m_expected[m_depth] = used;
             m_memberTop = mark;
@@ -748,6 +755,7 @@ internal static unsafe class JsonTreeReader
 
         private sealed class Shape
         {
+            public int id;               // for the turns' table
             public int count;
             public string[] keys;        // the keys alone, for matching
             public int[] hashes;
@@ -759,6 +767,97 @@ internal static unsafe class JsonTreeReader
 
         private readonly Shape[] m_shapes = new Shape[512];
         private readonly Shape[] m_expected = new Shape[64];
+        private int m_shapeIds;
+
+        // Records whose keys come in several orders (a cost of two of six resources) leave the expected keys of the
+        // record before: a turn is the shape a record took after leaving a shape at a member, found again on the
+        // first two units of the key there, so the next such record goes on reading straight into its row's array.
+        // At the first member no key was read on the shape left, so those turns are any shape's (no shape is kept).
+        // Two ways a set, side by side: the few hundred turns of a table's records stay, rather than push each other out.
+        private struct Turn
+        {
+            public Shape from;
+            public Shape to;
+            public int at;
+        }
+
+        private const int TurnSets = 512;
+        private readonly Turn[] m_turns = new Turn[TurnSets * 2];
+
+        /// <summary>The first way of the set; the second is the one after it.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static int TurnSet(int shapeId, int index, char first, char second)
+        {
+            ulong h = (index == 0 ? 0 : (uint)shapeId * 0x9E3779B97F4A7C15UL) ^ ((ulong)(uint)index << 32 | first | (uint)second << 16);
+            h *= 0xC2B2AE3D27D4EB4FUL;
+            return (int)(h >> 55) * 2; // the top bits take every bit of the product
+        }
+
+        /// <summary>
+        /// At the start of a member, compact (its comma, but before the first member, and the quoted key), that is not
+        /// the expected one: goes on with a recorded turn's shape from the expected one at this member when its
+        /// member starts here. The caller reads on from that shape's pattern.
+        /// </summary>
+        private bool TryCompactTurn(in T s, int p, ref Shape expect, ref object[] direct, int index)
+        {
+            int quote = index == 0 ? p : p + 1;
+            if (quote + 2 >= s.Length || s.At(quote) != '"') return false;
+            ref var way = ref m_turns[TurnSet(expect.id, index, s.At(quote + 1), s.At(quote + 2))];
+            for (int i = 0; i < 2; i++, way = ref Unsafe.Add(ref way, 1))
+            {
+                if (way.at != index || (index != 0 && way.from != expect) || way.to == null) continue;
+                ref readonly var pattern = ref way.to.patterns[index];
+                if (pattern.Length == 0 || !s.StartsWith(p, in pattern)) continue;
+                Turned(way.to, ref expect, ref direct, index);
+                return true;
+            }
+            return false;
+        }
+
+        /// <summary>
+        /// As <see cref="TryCompactTurn"/> at the quote of a key read as any (white space around it): takes the key
+        /// when a recorded turn's shape has it there.
+        /// </summary>
+        private bool TryTurn(in T s, ref int p, ref Shape expect, ref object[] direct, int index)
+        {
+            if (p + 2 >= s.Length) return false;
+            ref var way = ref m_turns[TurnSet(expect.id, index, s.At(p + 1), s.At(p + 2))];
+            for (int i = 0; i < 2; i++, way = ref Unsafe.Add(ref way, 1))
+            {
+                if (way.at != index || (index != 0 && way.from != expect) || way.to == null || !TryExpectedKey(s, ref p, way.to.keys[index])) continue;
+                Turned(way.to, ref expect, ref direct, index);
+                return true;
+            }
+            return false;
+        }
+
+        /// <summary>The row goes on with the turn's shape: the values read so far stay, in an array of its length.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static void Turned(Shape to, ref Shape expect, ref object[] direct, int index)
+        {
+            if (direct != null && direct.Length != to.count)
+            {
+                var resized = new object[to.count];
+                direct.AsSpan(0, index).CopyTo(resized);
+                direct = resized;
+            }
+            expect = to;
+        }
+
+        /// <summary>Keeps the turn a record took: from the shape it left at the member to the shape it has.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private void RecordTurn(Shape from, int at, Shape to)
+        {
+            if (to == from || to.count <= at || to.keys[at].Length == 0) return;
+            // the members before are the ones read on the expected keys: the same keys, or no turn
+            for (int i = 0; i < at; i++)
+                if (!string.Equals(from.keys[i], to.keys[i])) return;
+            var key = to.keys[at];
+            int set = TurnSet(from.id, at, key[0], key.Length > 1 ? key[1] : '"');
+            // the newest in the first way; the one it pushes on takes the second
+            m_turns[set + 1] = m_turns[set];
+            m_turns[set] = new Turn { from = at == 0 ? null : from, to = to, at = at };
+        }
 
         /// <summary>Rows with the keys of a recent object, in the same order, share its key array and index.</summary>
         private JsonTreeMembers BuildMembers(int mark, int count, out Shape used)
@@ -790,6 +889,7 @@ internal static unsafe class JsonTreeReader
                         patterns[i] = new KeyPattern((i == 0 ? "\"" : ",\"") + keys[i] + "\":", typeof(T) == typeof(Bytes));
                 shape = new Shape
                 {
+                    id = ++m_shapeIds,
                     count = count,
                     keys = keys,
                     hashes = m_keyHashes.AsSpan(mark, count).ToArray(),

@@ -476,6 +476,81 @@ public class JsonTextReadTests
         }
     }
 
+    // records nested in rows whose keys come in several orders and lengths: the reader goes from the keys of one
+    // to those of another met before; each must read as the record alone reads
+    private static readonly string[] s_records =
+    {
+        "{\"G\":1200,\"W\":3400}", "{\"W\":5600,\"G\":7800}", "{\"S\":1.5,\"I\":-2500}", "{\"S\":\"t\",\"G\":[1,2]}",
+        "{\"G\":9100}", "{\"G\":9200,\"W\":9300,\"S\":9400}", "{\"G\":9500,\"S\":{\"x\":1},\"W\":true}",
+        "{\"hero_a\":1,\"hero_b\":2}", "{\"hero_b\":3,\"hero_a\":4}", "{\"hero_ab\":5}", "{\"he\":6,\"hero_a\":7}",
+        "{\"a_key_too_long_for_it\":8,\"G\":9}", "{\"G\":10,\"a_key_too_long_for_it\":11}", "{\"G\":12,\"a_key_too_long_for_it_too\":13}",
+        "{\"W\":14,\"W\":15}", "{\"G\":16,\"W\":17,\"W\":18}", "{\"\u00e9t\u00e9\":19,\"G\":20}", "{\"G\":21,\"\u00e9t\u00e9\":22}",
+        "{\"a\\\"b\":23,\"G\":24}", "{\"\":25,\"G\":26}", "{\"G\":27,\"\":28}", "{}", "{\"W\":null,\"G\":\"\"}",
+    };
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void RecordsWhoseKeysComeInSeveralOrdersReadAsEachAlone(bool spaced, bool big)
+    {
+        var rnd = new Random(59);
+        var picked = Enumerable.Range(0, 600).Select(_ => s_records[rnd.Next(s_records.Length)]).ToList();
+        // the same spellings one level deeper, in another order: a turn taken at one depth is met at the other
+        var deeper = Enumerable.Range(0, 600).Select(_ => s_records[rnd.Next(s_records.Length)]).ToList();
+        string Spaced(string r) => spaced ? r.Replace("{\"", "{ \"").Replace(",\"", " , \"").Replace("\":", "\" : ") : r;
+        var rows = picked.Select((r, i) => "{\"id\":" + i + ",\"cost\":" + Spaced(r) + ",\"n\":" + (i * 1000) + ",\"more\":{\"deep\":" + Spaced(deeper[i]) + "}}");
+        // past 64 KB the reader keeps a table's numbers packed
+        var text = "{\"rows\":[" + string.Join(",", rows) + "]" + (big ? ",\"pad\":\"" + new string('p', 70000) + "\"" : "") + "}";
+        foreach (var tree in new[] { JsonTree.Parse(text), JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(text)) })
+        {
+            var list = tree.GetSubJsonTreeList("rows");
+            Assert.Equal(picked.Count, list.Count);
+            for (int i = 0; i < picked.Count; i++)
+            {
+                var alone = JsonTree.Parse("{\"cost\":" + picked[i] + "}").GetSubJsonTree("cost");
+                var cost = list[i].GetSubJsonTree("cost");
+                Assert.Equal(alone.ToString(), cost.ToString());
+                Assert.Equal(alone.Keys, cost.Keys);
+                Assert.Equal(alone.Select(p => Kinds.Of(p.Value)), cost.Select(p => Kinds.Of(p.Value)));
+                Assert.Equal(i * 1000, list[i].GetInt("n"));
+                var deep = list[i].GetSubJsonTree("more.deep");
+                var deepAlone = JsonTree.Parse("{\"d\":" + deeper[i] + "}").GetSubJsonTree("d");
+                Assert.Equal(deepAlone.ToString(), deep.ToString());
+                Assert.Equal(deepAlone.Select(p => Kinds.Of(p.Value)), deep.Select(p => Kinds.Of(p.Value)));
+                // each record is its own: a change to one stays in it
+                cost["added"] = i;
+                Assert.Equal(alone.Count + 1, cost.Count);
+            }
+            for (int i = 0; i < picked.Count; i++) Assert.Equal(i, list[i].GetSubJsonTree("cost").GetInt("added"));
+        }
+    }
+
+    [Fact]
+    public void ARecordThatBreaksOffAfterTakingTheKeysOfAnotherFailsWhereAnyRecordFails()
+    {
+        var good = "{\"rows\":[{\"c\":{\"G\":1,\"W\":2}},{\"c\":{\"W\":3,\"G\":4}},{\"c\":{\"G\":5,\"W\":6}},{\"c\":{\"W\":7,\"G\":8}}";
+        // the same rows on keys the broken record does not have: nothing before it to go on from
+        var unlike = good.Replace("\"G\"", "\"X\"").Replace("\"W\"", "\"Y\"");
+        static string Message(Func<JsonTree> parse)
+        {
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink)) Assert.Null(parse());
+            return Assert.Single(sink.Entries).Message;
+        }
+        foreach (var broken in new[] { ",{\"c\":{\"W\":9,\"G\":?}}]}", ",{\"c\":{\"W\":9,\"G\":", ",{\"c\":{\"W\":9,\"G\" 1}}]}", ",{\"c\":{\"W\":9,\"G\":[1,}}]}" })
+        {
+            // the broken record read after its keys' turn is learned (the first round) and used (the second)
+            for (int round = 0; round < 2; round++)
+            {
+                Assert.Equal(Message(() => JsonTree.Parse(unlike + broken)), Message(() => JsonTree.Parse(good + broken)));
+                Assert.Equal(Message(() => JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(unlike + broken))),
+                    Message(() => JsonTree.Parse(System.Text.Encoding.UTF8.GetBytes(good + broken))));
+            }
+        }
+        Assert.Equal(8, JsonTree.Parse(good + "]}").GetInt("rows.3.c.G"));
+    }
+
     [Theory]
     // a value that does not read, or the end of the text, in a row taken the short way: the same error at the same place
     [InlineData("{\"rows\":[{\"id\":1,\"name\":\"a\"},{\"id\":2,\"name\":?}]}", "position 44")]
