@@ -88,6 +88,7 @@ public partial class BattleState : GameState
         GlobalManager.battleTimeMgr?.Init();
         BattleLocalUIDGenerator.Init();
         TreeRoom.Prime();
+        effect.EffectTrees.Prime();
         effect.ZhouYinEffect.Prime();
         effect.BehavoirEffect.Prime();
         search.FindParam.Prime(8);
