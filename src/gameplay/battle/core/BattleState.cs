@@ -89,6 +89,7 @@ public partial class BattleState : GameState
         BattleLocalUIDGenerator.Init();
         TreeRoom.Prime();
         effect.EffectTrees.Prime();
+        combat.DamageObject.PrimeTrees();
         effect.ZhouYinEffect.Prime();
         effect.BehavoirEffect.Prime();
         search.FindParam.Prime(8);
