@@ -109,14 +109,14 @@ public partial class DamageObject : IResetable
         dmg_type = DAMAGE_TYPE.NONE;
     }
 
-    /// <summary>The attacker's properties with the skill's and its effect layers; a pooled tree the caller frees.</summary>
+    /// <summary>The attacker's properties with the skill's and its effect layers; a pooled tree the caller frees (<see cref="FreeScp"/>).</summary>
     public JsonTree CalculateScp() => Combine(m_attacker_ncp, m_attacker_ncp2, m_effect_cp, m_cp_p, skillProp);
 
     internal static JsonTree Combine(JsonTree ncp, JsonTree ncp2, JsonTree ecp, JsonTree ecpP, JsonTree skill)
     {
-        var scp = JsonTree.AllocateJsonTree();
+        var scp = s_scpTrees.Take();
         if (ncp != null) scp.prototype = ncp;
-        var sum = JsonTree.AllocateJsonTree();
+        var sum = s_scpTrees.Take();
         try
         {
             var skillP = skill?.GetSubJsonTree("e_cp_p");
@@ -126,7 +126,7 @@ public partial class DamageObject : IResetable
         }
         finally
         {
-            JsonTree.FreeJsonTree(sum);
+            s_scpTrees.Give(sum);
         }
         var skillE = skill?.GetSubJsonTree("e_cp");
         if (skillE != null) scp.AddNumberic(skillE, true);
@@ -139,8 +139,14 @@ public partial class DamageObject : IResetable
     {
         if (scp == null) return;
         scp.prototype = null;
-        JsonTree.FreeJsonTree(scp);
+        s_scpTrees.Give(scp);
     }
+
+    // the combined trees of every hit and heal, with room for a unit's combat properties and a prototype
+    private static readonly RoomyTreePool s_scpTrees = new(TreeRoom.Room, 64);
+
+    /// <summary>Combined trees for as many as the last battle had out at once.</summary>
+    internal static int PrimeTrees() => s_scpTrees.Prime();
 
     public DamageCalResult DoDamage(float depth)
     {

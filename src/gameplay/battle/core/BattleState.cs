@@ -88,6 +88,8 @@ public partial class BattleState : GameState
         GlobalManager.battleTimeMgr?.Init();
         BattleLocalUIDGenerator.Init();
         TreeRoom.Prime();
+        effect.EffectTrees.Prime();
+        combat.DamageObject.PrimeTrees();
         effect.ZhouYinEffect.Prime();
         effect.BehavoirEffect.Prime();
         search.FindParam.Prime(8);

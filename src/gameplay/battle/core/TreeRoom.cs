@@ -42,13 +42,8 @@ internal static class TreeRoom
     {
         if (!t.IsEmpty()) return;
         t.m_members = new JsonTreeMembers(room);
-        t.prototype = JsonTree.Empty;
-        t.prototype = null;
-        // a number written over a number, in a tree with extras, makes the numbers array
-        t.SetInt("a", 1);
-        t.SetInt("b", 1);
-        t.SetInt("b", 2);
-        t.Clear();
+        // the extras and the number array, without a member
+        t.RoomForNumbers();
     }
 
     internal static bool IsRoomy(JsonTree t) => s_roomy.TryGetValue(t, out _);

@@ -159,10 +159,11 @@ public static class EffectBuilder
     }
 
     // The members every effect's tree starts with, in their order; the level as a number, not a box per effect.
+    // The tree comes with room for them all (EffectTrees) and goes back there when the effect gives it back.
     private static JsonTree Head(SceneObject source, string effectID, JsonTree skill, SceneObject target, string camp, string attackerID,
         string attackerUID)
     {
-        var t = JsonTree.AllocateJsonTree();
+        var t = EffectTrees.Take();
         t.SetObject("sender", source, false);
         t.SetObject("effect_id", effectID, false);
         t.SetObject("belong_skill_id", skill?.GetString("id") ?? string.Empty, false);

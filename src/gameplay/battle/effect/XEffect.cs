@@ -89,7 +89,7 @@ public class XEffect : XPauseable
         var t = m_prop;
         m_prop = JsonTree.Empty;
         search.TargetLists.Return(t.GetObject("targets") as List<SceneObject>);
-        JsonTree.FreeJsonTree(t);
+        EffectTrees.Give(t);
         Released();
     }
 
