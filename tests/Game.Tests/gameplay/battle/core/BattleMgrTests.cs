@@ -216,6 +216,81 @@ public class BattleMgrTests
         }
     }
 
+    private sealed class LateOnly : Noting
+    {
+        public override void OnLateRenderFrameUpdate() => Note("lateRender");
+    }
+
+    /// <summary>A manager with no frame hook, only a smart update it starts itself.</summary>
+    private sealed class SmartFreeze : CombatFreezeManager
+    {
+        public List<string> log;
+
+        public void Begin()
+        {
+            m_waitInterval = 0f;
+            StartSmartUpdate();
+        }
+
+        public override void SmartUpdate() => log.Add($"freeze.smart@{GlobalManager.battleTimeMgr.frameCount}");
+    }
+
+    // The passes visit only the entries whose class has a hook there (or a smart update of its own); across kept
+    // and rebuilt heads and fx coming and going, every hook must run as updating every entry in order gives.
+    [Fact]
+    public void Passes_over_the_entries_a_pass_can_reach_run_every_hook_as_a_walk_over_all()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var mgr = BattleMgr.instance;
+            var log = new List<string>();
+            var freeze = new SceneObject("freeze").AddComponent<SmartFreeze>();
+            freeze.log = log;
+            CombatFreezeManager.s_instance = freeze;
+            freeze.Begin();
+            Noting Fx<T>(string name) where T : Noting, new()
+            {
+                var f = NewFx<T>(name);
+                f.log = log;
+                return f;
+            }
+            Fx<LateOnly>("a");
+            var b = Fx<LogicOnly>("b");
+            Fx<RenderOnly>("c");
+            var clock = GlobalManager.battleTimeMgr;
+            var frame = 0;
+            var seen = new List<string>();
+            void Tick()
+            {
+                clock.m_frameCount = frame++;
+                // ours in list order: the freeze manager second, the fx after every unit
+                var ours = new List<XBattleSmartBehaviour> { freeze };
+                ours.AddRange(FxBuilder.GetAllFxEffects());
+                foreach (var e in ours) e.ManualUpdate();
+                foreach (var e in ours) e.ManualLateUpdate();
+                var expected = log.ToList();
+                log.Clear();
+                mgr.BattleMainUpdate(0);
+                Assert.Equal(expected, log);
+                seen.AddRange(log);
+                log.Clear();
+            }
+            Tick();
+            Tick();
+            FxBuilder.RemoveFx((FxEffect)b);
+            Fx<LateOnly>("d");
+            Tick();
+            st.bPlayerFormation.RemoveHero(st.bPlayerFormation.m_heros[0]);
+            Tick();
+            Tick();
+            Assert.Contains(seen, n => n.StartsWith("freeze.smart"));
+            Assert.Contains(seen, n => n.StartsWith("a.lateRender"));
+            Assert.Contains(seen, n => n.StartsWith("b.logic"));
+            Assert.Contains(seen, n => n.StartsWith("d.lateRender"));
+        }
+    }
+
     // What a tick updates, looked up unit by unit: the managers, both sides, each listed unit's hub entries, the fx.
     private static List<XBattleSmartBehaviour> LookedUp(BattleState st)
     {
