@@ -91,6 +91,7 @@ public partial class BattleState : GameState
         effect.EffectTrees.Prime();
         combat.DamageObject.PrimeTrees();
         effect.ZhouYinEffect.Prime();
+        effect.TakeSoulEffect.Prime();
         effect.BehavoirEffect.Prime();
         search.FindParam.Prime(8);
         m_isCallbattleOverCb = false;

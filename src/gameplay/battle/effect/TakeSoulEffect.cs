@@ -29,17 +29,25 @@ public class TakeSoulEffect : XObjectEffect
         m_onSoul = OnSoulArrived;
     }
 
+    // a blank for the pool, made at a battle's start
+    private TakeSoulEffect()
+    {
+        m_onAttackEnd = UseSkill;
+        m_onSoul = OnSoulArrived;
+        m_free = true;
+    }
+
     // its tree is read by itself only (the souls' fx hold its callback, and its stop destroys them)
     protected override bool KeepsTreeToItself => true;
 
     // A harvest given back once swept is the next one made. One still listening on its master (gone at its stop)
     // or with souls still listed is not: they could still call it.
-    private static readonly Stack<TakeSoulEffect> s_free = new();
+    private static readonly CountedEffectPool<TakeSoulEffect> s_free = new();
     private bool m_listening;
 
     public static TakeSoulEffect Make(JsonTree ps)
     {
-        var e = TakeFree(s_free);
+        var e = s_free.Take();
         if (e == null) return new TakeSoulEffect(ps);
         e.BeginAgain(ps);
         e.m_skillID = e.m_prop.GetString("skill_id");
@@ -50,14 +58,14 @@ public class TakeSoulEffect : XObjectEffect
     {
         if (m_listening || m_flyFxUIDs is { Count: > 0 } || !GiveBack()) return;
         m_corpses.Clear();
-        lock (s_free) s_free.Push(this);
+        s_free.Give(this);
     }
 
     [StaticReset]
-    internal static void ResetStatics()
-    {
-        lock (s_free) s_free.Clear();
-    }
+    internal static void ResetStatics() => s_free.Reset();
+
+    /// <summary>At a battle's start: blanks for as many harvests as the last battle had out.</summary>
+    public static void Prime() => s_free.Prime(static () => new TakeSoulEffect());
 
     public override bool Start()
     {

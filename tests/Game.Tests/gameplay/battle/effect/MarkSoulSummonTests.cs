@@ -124,6 +124,27 @@ public class MarkSoulSummonTests
         Assert.Equal(XEffect.STATE.STOPPED, again.state);
     }
 
+    // A blank made at a battle's start for as many as were out is begun as a new harvest: it takes the corpses,
+    // listens on its master and stops with its skill.
+    [Fact]
+    public void A_blank_harvest_made_at_a_start_works_as_a_new_one()
+    {
+        using var f = Field();
+        var master = f.A(0);
+        var first = Put(f, master, master, "harvest");
+        TakeSoulEffect.Prime();
+        Corpses(f, master, 2);
+        var blank = (TakeSoulEffect)Put(f, master, master, "harvest");
+        Assert.NotSame(first, blank);
+        Assert.NotEqual(first.uid, blank.uid);
+        Assert.Equal("sk", blank.m_skillID);
+        Assert.Equal(2, blank.m_flyFxUIDs.Count);
+        Assert.Same(master, blank.prop.GetObject("master"));
+        AttackEnd(master, "sk");
+        Assert.Equal(XEffect.STATE.STOPPED, blank.state);
+        Assert.Empty(blank.m_flyFxUIDs);
+    }
+
     private static List<SceneObject> Corpses(CombatField f, SceneObject near, int n)
     {
         var p = near.Transform.Position;
