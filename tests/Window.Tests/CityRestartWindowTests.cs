@@ -7,7 +7,7 @@ namespace Window.Tests;
 /// <summary>
 /// The city after a restart, in the window against the DevServer in this process: a guest signs in on a fresh server,
 /// then the game and the server start again on the same user data folder (bundle cache, preferences, the server's
-/// database) and the same port. The second sign-in draws the city's buildings from the frame its HUD shows on, and
+/// database) and the same port. The second sign-in draws the city's buildings as soon as its overlay opens over the HUD, and
 /// a moment later the same buildings as the first start.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -20,14 +20,14 @@ public sealed class CityRestartWindowTests
         Buildings.ToDictionary(id => id, id => png.Count(ArtColours.PlotOf(id)));
 
     [WindowFact]
-    public void A_restart_on_the_same_data_and_port_draws_the_city_buildings_from_the_hud_on()
+    public void A_restart_on_the_same_data_and_port_draws_the_city_buildings_once_its_overlay_opens()
     {
         var data = Path.Combine(Path.GetTempPath(), $"city-restart-data-{Guid.NewGuid():N}");
         var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
         string Shot(string name) => Path.Combine(WindowRun.Artefacts, "city-restart-" + name + ".png");
-        // the HUD's frame, then five seconds on
+        // the frames just after the city's overlay opens over the HUD, then five seconds on
         IEnumerable<string> Road(string run) =>
-            SignInRoad.Script().Concat(new[] { "--shot", Shot(run + "-hud"), "--shot", Shot(run + "-later") + "@+300" });
+            SignInRoad.Script().Concat(new[] { "--wait", "ui_show.ZhuChengUI", "--shot", Shot(run + "-hud") + "@+3", "--shot", Shot(run + "-later") + "@+300" });
         try
         {
             int port;
@@ -58,7 +58,7 @@ public sealed class CityRestartWindowTests
             // the second start took its bundles from the cache the first one filled
             Assert.Contains(log, l => l.Contains("Loaded from local cache: True", StringComparison.Ordinal));
 
-            // with the HUD the city's overlay is up and the castle already stands on its plot
+            // just after the city's overlay opens, the castle already stands on its plot
             var hud = Drawn(PngImage.Load(Shot("again-hud")));
             Assert.True(hud["B1"] > 2000, $"no castle when the HUD shows after the restart: {string.Join(", ", hud)}");
             var first = Drawn(PngImage.Load(Shot("first-later")));

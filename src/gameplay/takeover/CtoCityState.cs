@@ -244,19 +244,16 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         UpdateCamera(null);
         CheckCreateCompensateModel(null);
         // the HUD first: a full-screen screen displaces those opened before it, and the overlay lies over the scene
-        // beside it. The wait list's task shows the HUD in its first step; the overlay (whose show starts the first
-        // building redraw) follows at once rather than after the other waiting screens, so none of them, slow or
-        // failing in its start-up, holds the city's buildings back.
+        // beside it; the screens waiting to open come after the HUD (one failing its start-up holds none back)
         var record = UIOpenRecordMgr.instance;
         if (record != null)
         {
             record.AddfirstWaitOpenUI(UIMain.UI_NAME, JsonTree.Create("in_world", false));
-            record.ShowWaitUI();
+            yield return record.ShowWaitUIAsync();
         }
         else UIMain.Show(false);
         UIZhuCheng.Show(true);
         BuildingGuide();
-        yield break;
     }
 
     public void SceneAllReady()

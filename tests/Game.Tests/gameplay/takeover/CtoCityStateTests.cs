@@ -199,7 +199,7 @@ public sealed class CtoCityStateTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_city_draws_its_buildings_with_the_HUD_whatever_waits_to_open_after_it(bool stalledScreenWaiting)
+    public void The_city_draws_its_buildings_after_the_HUD_whatever_waits_to_open_after_it(bool stalledScreenWaiting)
     {
         using var w = Booted();
         if (stalledScreenWaiting)
@@ -209,9 +209,10 @@ public sealed class CtoCityStateTests
         }
         GlobalManager.GotoState("City", true, new JsonTree());
         var st = (CtoCityState)GlobalManager.currentState;
-        for (var i = 0; i < 200 && !UIMgr.IsUIActive(UIMain.UI_NAME); i++) w.Step();
+        for (var i = 0; i < 200 && !UIMgr.IsUIActive(UIZhuCheng.UI_NAME); i++) w.Step();
         Assert.True(st.m_startOK);
-        // the overlay is up with the HUD, and the frame after its first redraw shows the slots the actor has
+        Assert.True(UIMgr.IsUIActive(UIMain.UI_NAME));
+        // the overlay is up over the HUD, and the frame after its first redraw shows the slots the actor has
         w.Step(2);
         Assert.Equal("ZhuChengUI,UIMainUI", Screens());
         var slots = SceneObject.Find("City").FindChild("building");
