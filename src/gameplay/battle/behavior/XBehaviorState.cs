@@ -65,7 +65,23 @@ public class XBehaviorState : IState
 
     private SkillAnimationController m_skillAnimCtrl;
 
-    protected string ResPath => m_propCtrl?.GetString("res_path") ?? string.Empty;
+    // Read at every start of a moving or sounding state: kept while the unit's property tree stands still.
+    private TreeStamp m_resPathStamp;
+    private string m_resPath;
+
+    protected string ResPath
+    {
+        get
+        {
+            var props = m_propCtrl;
+            if (props == null) return string.Empty;
+            var tree = props.m_jsonTree;
+            if (m_resPathStamp.Holds(tree)) return m_resPath;
+            m_resPath = props.GetString("res_path") ?? string.Empty;
+            m_resPathStamp.Take(tree, tree.HaveOwnValue("res_path"));
+            return m_resPath;
+        }
+    }
 
     /// <summary>
     /// The parameters of a clip played with its sound, from the tree pool: the clip's state frees them at its end

@@ -91,6 +91,8 @@ public partial class CombatController
         }
         m_usableSkillIDList.Sort(StringComparer.Ordinal);
         m_bvrSkillIDList.Sort(StringComparer.Ordinal);
+        // made with the roster, so that a first choice in the battle allocates nothing
+        if (m_picks.Length < m_usableSkillIDList.Count) m_picks = new SkillPick[m_usableSkillIDList.Count];
         foreach (var id in m_usableSkillIDList)
         {
             var obj = CreateSkillObj(id);
@@ -160,17 +162,17 @@ public partial class CombatController
         if (b == null || !b.m_autoUseSkill) return null;
         var allowAuto = b.m_autoUseAutoSkill;
         // the target's kind matters only to the city hero gathering
-        var gathering = m_propCtrl?.GetString("id") == "Hero";
+        var gathering = IsGatheringHero();
         var targetType = gathering ? SceneObjectComponentEx.GetPropController(target)?.GetString("monster_type") ?? string.Empty : string.Empty;
         var resource = gathering && targetType is "tree" or "maize" or "stone";
         for (var n = 0; n < m_usableSkillIDList.Count; n++)
         {
             if (m_skillIDListIndex >= m_usableSkillIDList.Count) m_skillIDListIndex = 0;
-            var id = m_usableSkillIDList[m_skillIDListIndex++];
-            record = GetSkillProp(id);
+            var at = m_skillIDListIndex++;
+            var id = m_usableSkillIDList[at];
+            record = PickRecord(at, id, out var type, out var bvr);
             if (record == null) return null;
-            var type = (SKILL_TYPE)record.GetInt("skill_type");
-            if (type == SKILL_TYPE.STATE_SKILL || IsBvrSkill(record)) continue;
+            if (type == SKILL_TYPE.STATE_SKILL || bvr) continue;
             if (type == SKILL_TYPE.ACTIVE_SKILL) continue;
             if (resource && !record.GetStringList("monster_type").Contains(targetType)) continue;
             switch (type)
@@ -187,6 +189,72 @@ public partial class CombatController
             }
         }
         return null;
+    }
+
+    // What the automatic choice reads of a usable skill, by its place in the roster: its record, kind and
+    // whether it is a ranged one. Read again when the roster's skill tree or the record (or a prototype of either)
+    // changed, or another id sits at the place; a record still without its table row is never kept, so that the
+    // row is looked for as before.
+    private struct SkillPick
+    {
+        public string id;
+        public JsonTree skills;
+        public TreeStamp skillsStamp;
+        public JsonTree record;
+        public TreeStamp recordStamp;
+        public SKILL_TYPE type;
+        public bool bvr;
+    }
+
+    private SkillPick[] m_picks = Array.Empty<SkillPick>();
+
+    private JsonTree PickRecord(int at, string id, out SKILL_TYPE type, out bool bvr)
+    {
+        if (at < m_picks.Length)
+        {
+            ref var p = ref m_picks[at];
+            if (ReferenceEquals(p.id, id) && ReferenceEquals(p.skills, m_skills) && p.skillsStamp.Holds(m_skills) && p.recordStamp.Holds(p.record))
+            {
+                type = p.type;
+                bvr = p.bvr;
+                return p.record;
+            }
+        }
+        var record = GetSkillProp(id);
+        if (record == null)
+        {
+            type = 0;
+            bvr = false;
+            return null;
+        }
+        type = (SKILL_TYPE)record.GetInt("skill_type");
+        bvr = IsBvrSkill(record);
+        if (record.prototype == null || id.Contains('.') || m_skills == null) return record;
+        if (at >= m_picks.Length) Array.Resize(ref m_picks, Math.Max(at + 1, m_usableSkillIDList.Count));
+        ref var q = ref m_picks[at];
+        q.id = id;
+        q.skills = m_skills;
+        q.skillsStamp.Take(m_skills);
+        q.record = record;
+        q.recordStamp.Take(record);
+        q.type = type;
+        q.bvr = bvr;
+        return record;
+    }
+
+    // Whether the unit is the city hero gathering, kept while its property tree stands still.
+    private TreeStamp m_heroIdStamp;
+    private bool m_isGatheringHero;
+
+    private bool IsGatheringHero()
+    {
+        var props = m_propCtrl;
+        if (props == null) return false;
+        var tree = props.m_jsonTree;
+        if (m_heroIdStamp.Holds(tree)) return m_isGatheringHero;
+        m_isGatheringHero = props.GetString("id") == "Hero";
+        m_heroIdStamp.Take(tree, tree.HaveOwnValue("id"));
+        return m_isGatheringHero;
     }
 
     public string SelectBvrSkill(float distance) => SelectBvrSkill(distance, out _);

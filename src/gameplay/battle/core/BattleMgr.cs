@@ -71,17 +71,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         // The battle frame moves on only after this pass (the clock steps after it): one logic-frame test serves
         // every component of the tick.
         var logicFrame = XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame);
-        var at = m_mainAt;
-        for (var n = 0; n < at.Count; n++)
-        {
-            var i = at[n];
-            if (i >= list.Count) break;
-            var c = list[i];
-            var h = flags[i];
-            if (c != null && (Runs(h, 1, 4, logicFrame) || c.m_useSmartUpdate) && c.m_live)
-                c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
-        }
-        for (var i = listed; i < list.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
             var h = flags[i];
@@ -111,7 +101,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             if (c != null && c.m_delayCallsQueued && c.m_delayCallList.Count > 0 && c.m_live) c.ManualStartTask();
         }
         logicFrame = XSmartBehaviour.IsLogicFrame(XBattleSmartBehaviour.BattleFrame);
-        at = m_lateAt;
+        var at = m_lateAt;
         for (var n = 0; n < at.Count; n++)
         {
             var i = at[n];
@@ -160,21 +150,17 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
                 t.GetMethod(name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(XBattleSmartBehaviour);
             bool render = Over(nameof(XBattleSmartBehaviour.OnRenderFrameUpdate)), logic = Over(nameof(XBattleSmartBehaviour.OnLogicFrameUpdate));
             bool lateRender = Over(nameof(XBattleSmartBehaviour.OnLateRenderFrameUpdate)), lateLogic = Over(nameof(XBattleSmartBehaviour.OnLateLogicFrameUpdate));
-            var smart = Over(nameof(XBattleSmartBehaviour.SmartUpdate));
             h = (byte)((render || logic ? 1 : 0) | (lateRender || lateLogic ? 2 : 0) | (render ? 4 : 0) | (lateRender ? 8 : 0)
-                       | (logic ? 16 : 0) | (lateLogic ? 32 : 0) | (smart ? 64 : 0));
+                       | (logic ? 16 : 0) | (lateLogic ? 32 : 0));
             s_hooks[t] = h;
         }
         return h;
     }
 
-    // Where in the list the entries are that the main pass and the late pass can reach, in list order: a class
-    // without frame hooks and without a smart update of its own does nothing in the main pass (its smart-update
-    // count moves, which nothing reads), one without late hooks nothing in the late pass, and its object is then
-    // never loaded. The places of the list's kept head stay with it; only what follows is looked at again.
-    private readonly List<int> m_mainAt = new();
+    // Where in the list the entries are whose class fills in a late hook, in list order: the late pass loads only
+    // their objects (at 9 v 9 about one entry in six). The places of the list's kept head stay with it; only what
+    // follows is looked at again.
     private readonly List<int> m_lateAt = new();
-    private int m_mainHead;
     private int m_lateHead;
 
     private void PassEntries(List<byte> flags, int count, bool keptHead)
@@ -183,31 +169,16 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         if (keptHead)
         {
             from = m_unitsEnd;
-            m_mainAt.RemoveRange(m_mainHead, m_mainAt.Count - m_mainHead);
             m_lateAt.RemoveRange(m_lateHead, m_lateAt.Count - m_lateHead);
         }
-        else
-        {
-            m_mainAt.Clear();
-            m_lateAt.Clear();
-        }
+        else m_lateAt.Clear();
         var hooks = CollectionsMarshal.AsSpan(flags)[..count];
         for (var i = from; i < hooks.Length; i++)
         {
-            if (i == m_unitsEnd)
-            {
-                m_mainHead = m_mainAt.Count;
-                m_lateHead = m_lateAt.Count;
-            }
-            var h = hooks[i];
-            if ((h & (1 | 64)) != 0) m_mainAt.Add(i);
-            if ((h & 2) != 0) m_lateAt.Add(i);
+            if (i == m_unitsEnd) m_lateHead = m_lateAt.Count;
+            if ((hooks[i] & 2) != 0) m_lateAt.Add(i);
         }
-        if (!keptHead && count == m_unitsEnd)
-        {
-            m_mainHead = m_mainAt.Count;
-            m_lateHead = m_lateAt.Count;
-        }
+        if (!keptHead && count == m_unitsEnd) m_lateHead = m_lateAt.Count;
     }
 
     private void Add(XBattleSmartBehaviour c)

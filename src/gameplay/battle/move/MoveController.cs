@@ -124,10 +124,27 @@ public class MoveController : XBattleSmartBehaviour
         else Resume();
     }
 
+    // The combat properties' "move_speed", read at every follow step: kept while that tree stands still. The
+    // fallback below it is a path into the properties' subtree, which a stamp does not cover: read every time.
+    private TreeStamp m_cpSpeedStamp;
+    private float m_cpSpeed;
+
     private float SpeedFromProps()
     {
         var cp = GetComponent<CombatController>()?.m_cp;
-        var ms = cp != null && cp.ContainsKey("move_speed") ? cp.GetFloat("move_speed") : GetComponent<PropController>()?.GetFloat("n_cp.move_speed", 100f) ?? 100f;
+        float ms;
+        if (cp != null && m_cpSpeedStamp.Holds(cp)) ms = m_cpSpeed;
+        else if (cp != null && cp.ContainsKey("move_speed"))
+        {
+            ms = cp.GetFloat("move_speed");
+            m_cpSpeed = ms;
+            m_cpSpeedStamp.Take(cp, cp.HaveOwnValue("move_speed"));
+        }
+        else
+        {
+            m_cpSpeedStamp = default;
+            ms = GetComponent<PropController>()?.GetFloat("n_cp.move_speed", 100f) ?? 100f;
+        }
         return ms / 100f * m_baseSpeed;
     }
 

@@ -333,10 +333,12 @@ public class SearchManager : XSmartSingleton<SearchManager>
         }
         SceneObject best = null;
         var bestD = 0f;
+        // every listed unit's camp is in the camps' list: equal numbers, equal texts
+        var camp = CampId(cxt.camp);
         for (var i = 0; i < m_candCount; i++)
         {
             ref var c = ref m_cands[i];
-            if (!c.ok || (cxt.layerMask & (1 << c.layer)) == 0 || c.camp != cxt.camp) continue;
+            if (!c.ok || (cxt.layerMask & (1 << c.layer)) == 0 || c.campId != camp) continue;
             var off = BattleMath.Sub(c.pos, cxt.pos);
             var d = BattleMath.SqrMagnitude(off);
             // A unit no nearer than the best so far cannot win: the other tests are only asked of nearer ones.

@@ -72,6 +72,46 @@ public class SkillRosterTests
         Assert.DoesNotContain("st", picks);
     }
 
+    // The choice keeps what it read of each skill while nothing it read from changed; after each kind of change
+    // it must choose as a first look would.
+    [Theory]
+    [InlineData("none", "a,b,a")]
+    [InlineData("own kind", "a,a,a")]
+    [InlineData("own ranged off", "a,b,c")]
+    [InlineData("own ranged", "a,a,a")]
+    [InlineData("record replaced", "a,a,a")]
+    [InlineData("roster tree replaced", "b,b,b")]
+    [InlineData("roster grown", "a,b,tree_cut")]
+    [InlineData("gathering hero", ",,")]
+    public void The_automatic_choice_follows_every_change_to_what_it_reads(string change, string expected)
+    {
+        // "act" is an active skill and "c" a ranged one by its own record: both passed over at first
+        using var f = Field(out var u, out var c, @"{""a"": {}, ""act"": {}, ""b"": {}, ""c"": {""is_bvr_skill"": true}}");
+        var target = f.B();
+        CombatField.Props(target).SetString("monster_type", "maize", false);
+        string Choices() => string.Join(",", Enumerable.Range(0, 3).Select(i => c.SelectSkill(target, out _)));
+        Assert.Equal("a,b,a", Choices());
+        switch (change)
+        {
+            case "own kind": c.m_skills.GetSubJsonTree("b").SetInt("skill_type", 4); break;
+            case "own ranged off": c.m_skills.GetSubJsonTree("c").SetBool("is_bvr_skill", false); break;
+            case "own ranged": c.m_skills.GetSubJsonTree("b").SetBool("is_bvr_skill", true); break;
+            case "record replaced": c.m_skills.SetSubJsonTree("b", JsonTree.Create("skill_type", 3)); break;
+            case "roster tree replaced":
+                var skills = new JsonTree();
+                foreach (var kv in c.m_skills) skills.SetSubJsonTree(kv.Key, JsonTree.Create("skill_type", kv.Key == "b" ? 1 : 3));
+                c.m_skills = skills;
+                break;
+            case "roster grown":
+                c.CheckAddSkill("tree_cut", 1);
+                c.m_usableSkillIDList.Sort(StringComparer.Ordinal);
+                break;
+            case "gathering hero": CombatField.Props(u).SetString("id", "Hero", false); break;
+        }
+        c.m_skillIDListIndex = 0;
+        Assert.Equal(expected, Choices());
+    }
+
     [Theory]
     [InlineData(3f, "far")]
     [InlineData(8f, "far")]

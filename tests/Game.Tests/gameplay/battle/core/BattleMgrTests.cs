@@ -235,7 +235,7 @@ public class BattleMgrTests
         public override void SmartUpdate() => log.Add($"freeze.smart@{GlobalManager.battleTimeMgr.frameCount}");
     }
 
-    // The passes visit only the entries whose class has a hook there (or a smart update of its own); across kept
+    // The late pass visits only the entries whose class has a late hook; across kept
     // and rebuilt heads and fx coming and going, every hook must run as updating every entry in order gives.
     [Fact]
     public void Passes_over_the_entries_a_pass_can_reach_run_every_hook_as_a_walk_over_all()

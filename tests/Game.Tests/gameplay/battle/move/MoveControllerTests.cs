@@ -44,6 +44,43 @@ public class MoveControllerTests
         }
     }
 
+    // The combat properties' speed is kept between reads; after each change to where it comes from, the speed must
+    // be what a fresh read gives.
+    [Fact]
+    public void Speed_from_properties_follows_every_change_to_where_it_comes_from()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var u = st.aPlayerFormation.m_heros[0];
+            var m = u.GetComponent<MoveController>();
+            var combat = u.GetComponent<CombatController>();
+            float Speed()
+            {
+                m.SetSpeed(-1);
+                return m.m_speed;
+            }
+            combat.m_cp.SetFloat("move_speed", 150);
+            Assert.Equal(12f, Speed());
+            Assert.Equal(12f, Speed());
+            combat.m_cp.SetFloat("move_speed", 50);
+            Assert.Equal(4f, Speed());
+            combat.m_cp.Remove("move_speed");
+            var row = JsonTree.Create("move_speed", 200);
+            combat.m_cp.prototype = row;
+            Assert.Equal(16f, Speed());
+            row.SetFloat("move_speed", 100);
+            Assert.Equal(8f, Speed());
+            combat.m_cp.prototype = null;
+            u.GetComponent<PropController>().m_jsonTree.SetFloat("n_cp.move_speed", 25);
+            Assert.Equal(2f, Speed());
+            u.GetComponent<PropController>().m_jsonTree.SetFloat("n_cp.move_speed", 75);
+            Assert.Equal(6f, Speed());
+            combat.m_cp = JsonTree.Create("move_speed", 300);
+            Assert.Equal(24f, Speed());
+        }
+    }
+
     [Fact]
     public void A_straight_move_lands_inside_the_arrival_circle_without_overstepping()
     {

@@ -58,6 +58,37 @@ public class SearchManagerTests
         }
     }
 
+    // The nearest search compares camps by their number in the table's list of camps; it must find as comparing
+    // the texts finds: an equal text in another string, a camp no unit has, a unit moved to another camp.
+    [Theory]
+    [InlineData(64)]  // the walk over the table
+    [InlineData(1)]   // the grid
+    public void ANearestSearchMatchesCampsAsTheirTextsMatch(int gridFrom)
+    {
+        var (w, st, search, camp) = CandidateGridTests.StandingSearch(gridFrom);
+        using (w)
+        {
+            var from = st.aPlayerFormation.m_heros[0].Transform.Position;
+            var unit = st.bPlayerFormation.m_heros[0];
+            unit.Transform.Position = from;
+            SearchManager.Invalidate();
+            SceneObject Nearest(string c) => search.FindNearest(new SearchManager.SearchContext
+            {
+                pos = from, camp = c, radius = 1000f, targetNum = 1, layerMask = search.xobjectLayerMask,
+            });
+            Assert.Same(unit, Nearest(new string(camp.AsSpan())));
+            Assert.Null(Nearest("nobody's"));
+            Assert.Null(Nearest(null));
+            unit.GetComponent<CombatController>().m_camp = "elsewhere";
+            unit.NotifyChanged();
+            SearchManager.Invalidate();
+            Assert.Same(unit, Nearest(new string("elsewhere".AsSpan())));
+            var other = Nearest(camp);
+            Assert.NotNull(other);
+            Assert.NotSame(unit, other);
+        }
+    }
+
     // A target search in a battle is answered from the formations' table where the searched layers hold nothing
     // else. After each kind of change, counted or not, every search (capped or not, in a cone or not, near or far)
     // must list what the physics overlap lists, in its order.
