@@ -207,7 +207,7 @@ public partial class XViewBox : XUIBehaviour
     {
         if (!Owner.ActiveSelf) Owner.SetActive(true);
         Clear();
-        SetIcon(item.GetString("icon"));
+        SetIcon(ItemPicture(item));
         var type = item.GetInt("type");
         var q = item.GetInt("quality");
         if (type == (int)ITEM_TYPE.HERO_MEMORY || type == (int)ITEM_TYPE.FRAGMENT)
@@ -232,6 +232,20 @@ public partial class XViewBox : XUIBehaviour
         if (type is (int)ITEM_TYPE.HERO_MEMORY or (int)ITEM_TYPE.FRAGMENT or (int)ITEM_TYPE.FINDING &&
             !string.IsNullOrEmpty(heroId) && heroId != "0")
             SetStar(ConfigManager.GetConfig("object", heroId)?.GetInt("star") ?? 0);
+    }
+
+    /// <summary>
+    /// The picture of an item, as the newer item box draws it: its own "iconName" when the atlases know it, else its
+    /// "icon" (a skill row, or a row whose own picture is not shipped), else the "iconName" of a downloaded picture.
+    /// The item rows' "icon" is often a shared placeholder, so it only stands in.
+    /// </summary>
+    public static string ItemPicture(JsonTree item)
+    {
+        if (item == null) return string.Empty;
+        var own = item.GetString("iconName");
+        if (!string.IsNullOrEmpty(own) && XStyleMgr.instance.CheckSpriteName(own)) return own;
+        var icon = item.GetString("icon");
+        return string.IsNullOrEmpty(icon) ? own : icon;
     }
 
     public void SetSuitPartItem(string need_item, int needCount, JsonTree itemList) =>

@@ -47,6 +47,31 @@ public class ItemPicturesTests
     }
 
     [Fact]
+    public void No_item_of_the_shipped_table_draws_the_crate_or_nothing_as_a_reward_of_the_older_box()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var table = Shipped();
+        using var items = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "item.json")));
+        var box = w.Make<XViewBox>(XViewBox.TemplatePath, "old");
+        var icon = box.Owner.FindChild("Icon").GetComponent<XTextureWithMask>();
+        var crated = new List<string>();
+        int seen = 0;
+        foreach (var row in items.RootElement.EnumerateObject())
+        {
+            if (row.Name == UnknownOnPurpose) continue;
+            seen++;
+            // a fresh box each time: the icon keeps its last picture while hidden
+            box.Clear();
+            icon.m_name = string.Empty;
+            box.SetReward(Game.core.data.JsonTree.Parse("{\"item_list\":[\"" + row.Name + "\"]}"));
+            var look = icon.Owner.ActiveSelf ? table.Find(icon.m_name) : null;
+            if (look?.Icon == null || look.Icon == Crate) crated.Add($"{row.Name} ({(icon.m_name is { Length: > 0 } n ? n : "nothing")})");
+        }
+        Assert.True(seen > 300, $"only {seen} items read: the table walk is broken");
+        Assert.True(crated.Count == 0, $"{crated.Count} rewards drawn as the crate or not at all: " + string.Join(", ", crated));
+    }
+
+    [Fact]
     public void The_row_kept_for_an_unknown_picture_still_draws_the_crate()
     {
         // the check above must be able to fail: the one row without a picture shows as the crate

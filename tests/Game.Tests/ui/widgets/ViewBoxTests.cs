@@ -101,7 +101,7 @@ public class ViewBoxTests
     [InlineData("{\"diamond\":5,\"stamina\":3}", "i-301")]
     [InlineData("{}", "MainUI_Icon_Email")]
     [InlineData("{\"wood\":5,\"icon\":\"icon_wood\"}", "icon_wood")]
-    [InlineData("{\"item_list\":[\"VB_MEDAL\"],\"diamond\":5}", "item_icon_b")]
+    [InlineData("{\"item_list\":[\"VB_MEDAL\"],\"diamond\":5}", "item_icon_medal")]
     public void Reward_icon_precedence(string json, string icon)
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
