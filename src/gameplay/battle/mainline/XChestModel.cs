@@ -34,10 +34,10 @@ public class XChestModel : Component
         o.AddComponent<AnimationClips>().clips.Add(("Idle", clip, true));
     }
 
-    /// <summary>The figure inside a chest previewer, a little smaller than it; it shows nothing until a model loads.</summary>
+    /// <summary>The figure filling a chest previewer; it shows nothing until a model loads.</summary>
     public static UISprite AddFigure(XModelPreviewer view, int depth)
     {
-        var s = Sprite(view.Owner, FigureName, string.Empty, view.Width * 3 / 4, view.Height * 3 / 4, depth);
+        var s = Sprite(view.Owner, FigureName, string.Empty, view.Width, view.Height, depth);
         s.Owner.SetActive(false);
         return s;
     }
