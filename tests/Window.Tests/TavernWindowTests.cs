@@ -1,3 +1,4 @@
+using Game.gameplay.battle.mainline;
 using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Store;
@@ -93,6 +94,9 @@ public sealed class TavernWindowTests
             // BR1_1's 10 crystals a minute; the run itself may add a minute
             Assert.InRange(ItemNum(guest["user_info"]!["score"]!["M"]) - crystals, 120 * 10, 121 * 10);
             Assert.Contains(log, l => l.Contains("guaji reward fly: ", StringComparison.Ordinal) && !l.Contains("fly: 0 items", StringComparison.Ordinal));
+            // the map's chest draws its model's picture over its plate
+            var map = PngImage.Load(mapShot);
+            Assert.True(Shows(map, ArtColours.Of(XChestModel.Picture), 230f, -250f, half: 40, atLeast: 100), "the idle chest's model draws nothing");
             // the open box showed its claim button
             var box = PngImage.Load(boxShot);
             Assert.True(Shows(box, ArtColours.Of("btn_lvse"), 0f, -280f, half: 20, atLeast: 40, tolerance: 30), "no claim button on the idle box");

@@ -21,6 +21,13 @@ public partial class UILevel
     [UITemplate("preview_fx")]
     private static void BuildChestRig(SceneObject o) => UIDupTeam.Rig(o);
 
+    // The chest's models: standing idle, and bouncing once loot waits in it.
+    [UITemplate(XChestModel.IdleModel)]
+    private static void BuildIdleChest(SceneObject o) => XChestModel.Build(o, 0f, 2f);
+
+    [UITemplate(XChestModel.BouncingModel)]
+    private static void BuildBouncingChest(SceneObject o) => XChestModel.Build(o, 14f, 0.6f);
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
@@ -72,7 +79,7 @@ public partial class UILevel
             Child(s, "MiJingFlowRoot");
             var chest = Sprite(s, "baoxiang", "baoxiang_bg", 120, 120, 9, new Vector2(230f, -250f)).Owner;
             chest.GetComponent<UISprite>().AddCollider();
-            XModelPreviewer.AddTo(chest, "model", 120, 120);
+            XChestModel.AddFigure(XModelPreviewer.AddTo(chest, "model", 120, 120), 10);
             Child(s, "guajiPreview", new Vector2(0f, -250f)).AddComponent<XGuaJiPreview>().SetDimensions(600, 300);
 
             var quick = Button(s, "quickHangupBtn", "btn_quick_hangup", 90, 90, 9, new Vector2(-230f, -250f)).Owner;

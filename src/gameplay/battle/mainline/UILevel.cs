@@ -536,7 +536,7 @@ public partial class UILevel : XUI
     public static string ChestModel(long idleSeconds)
     {
         var minutes = idleSeconds < 43200 ? Math.Max(0, idleSeconds) / 60 : 720;
-        return minutes <= 2 ? "ui/baoxiangdaiji" : "ui/baoxiangtiaodong";
+        return minutes <= 2 ? XChestModel.IdleModel : XChestModel.BouncingModel;
     }
 
     private long Idle() => Math.Max(0, TimeMgr.GetTimeStamp() - (m_guajiCtrl?.hangUpTime ?? TimeMgr.GetTimeStamp()));
@@ -553,7 +553,8 @@ public partial class UILevel : XUI
         if (preview != null)
         {
             preview.isCanRotate = false;
-            preview.PreviewModel("preview_fx", ChestModel(idle), 0.01f, string.Empty, false, null);
+            // the figure keeps the chest it shows until the model has loaded again
+            preview.PreviewModel("preview_fx", ChestModel(idle), 0.01f, string.Empty, false, () => XChestModel.ShowOn(preview));
         }
         CheckGoldState(PileState(idle));
     }

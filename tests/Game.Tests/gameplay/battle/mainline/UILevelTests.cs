@@ -134,6 +134,33 @@ public class UILevelTests : IDisposable
     }
 
     [Theory]
+    // loot waits after two idle minutes: the chest bounces from then on
+    [InlineData(60, false)]
+    [InlineData(180, true)]
+    [InlineData(43200, true)]
+    public void The_idle_chest_draws_its_models_picture_and_bounces_once_loot_waits(long idle, bool bounces)
+    {
+        var s = Open("BR1_1");
+        w.Actor.GetComponent<GuaJiController>()!.hangUpTime = Game.core.time.TimeMgr.GetTimeStamp() - idle;
+        s.UpdateMiJingPile();
+        var preview = s.m_baoxiang.GetComponentInChildren<XModelPreviewer>(true)!;
+        var figure = XChestModel.FigureOf(preview)!;
+        for (var i = 0; i < 20 && !figure.Owner.ActiveSelf; i++) w.Step();
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains("template not found: ui/baoxiang"));
+        Assert.True(figure.Owner.ActiveInHierarchy, "the chest's model draws nothing");
+        Assert.Equal(UILevel.ChestModel(idle), preview.m_res_path);
+        var look = Game.Tests.ui.art.ShippedArt.Icons().Find(figure.SpriteName)?.Icon;
+        Assert.True(look is { Length: > 0 } && look != "wooden-crate", $"\"{figure.SpriteName}\" draws {look ?? "nothing"}");
+        var top = 0f;
+        for (var i = 0; i < 40; i++)
+        {
+            w.Wait(0.02f);
+            top = MathF.Max(top, figure.Owner.Transform.LocalPosition.Y);
+        }
+        Assert.Equal(bounces, top > 5f);
+    }
+
+    [Theory]
     [InlineData(1000, 3000, false, false)]
     [InlineData(3600, 3600, false, true)]
     [InlineData(120, 3600, true, true)] // a waiting guide hero asks from two minutes
