@@ -8,7 +8,7 @@ namespace Window.Tests;
 
 /// <summary>
 /// The hero list reached from the HUD's hero button: a new player's own heroes drawn with their pictures inside the
-/// scrolling area; the test world's player taps a hero of level 5 with three of five stars and levels it once on its
+/// scrolling area and only the heroes whose soul stones suffice lit as free; the test world's player taps a hero of level 5 with three of five stars and levels it once on its
 /// detail screen.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -53,6 +53,15 @@ public sealed class HeroListWindowTests
                 Assert.True(Shows(png, PictureTint, at.X, at.Y, half: 30, atLeast: 150, tolerance: 30), $"no picture in owned cell {i + 1}");
                 Assert.False(Shows(png, BarePlate, at.X, at.Y, half: 30, atLeast: 200, tolerance: 12), $"owned cell {i + 1} is a bare plate");
             }
+
+            // the free heroes fill one row of the first line and are lit; the city's guard and the battle-only heroes,
+            // which have no soul stone, no longer fill a second row of it
+            var lit = ArtColours.Of("btn_tab_light");
+            var freeRow = UIAllHeroList.OwnedCellPos(0).Y - UIAllHeroList.Cell - UIAllHeroList.LineGap - UIAllHeroList.LineTitle;
+            Assert.True(Shows(png, lit, UIAllHeroList.OwnedCellPos(0).X, freeRow, half: 56, atLeast: 30, tolerance: 30), "the first free hero is not lit");
+            for (var i = 0; i < UIAllHeroList.Columns; i++)
+                Assert.False(Shows(png, lit, UIAllHeroList.OwnedCellPos(i).X, freeRow - UIAllHeroList.Cell, half: 56, atLeast: 30, tolerance: 30),
+                    $"a lit hero in the free line's second row, column {i + 1}");
 
             // below the area's clip (its bottom edge, the resource line and the frame's foot) no cell plate shows
             var bottom = UIAllHeroList.PanelPos.Y - UIAllHeroList.PanelHeight / 2f;

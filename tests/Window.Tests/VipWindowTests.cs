@@ -5,7 +5,8 @@ namespace Window.Tests;
 
 /// <summary>
 /// The VIP screen as a new player reaches it from the HUD's VIP button: the privilege rows of the first page draw their
-/// icons on their plates, and the daily box at the top right draws its closed chest, not the crate.
+/// icons on their plates, the level's gift draws each of its boxes, and the daily box at the top right draws its closed
+/// chest, not the crate.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class VipWindowTests
@@ -37,6 +38,17 @@ public sealed class VipWindowTests
                 Assert.True(WindowShots.Shows(png, looks[0].Plate!.Value, -250f, y, half: 14, atLeast: 30, tolerance: 30), $"row {r} shows no icon plate");
                 Assert.True(looks.Any(l => WindowShots.Shows(png, l.Tint, -250f, y, half: 14, atLeast: 6, tolerance: 60)), $"row {r} shows no icon on its plate");
             }
+
+            // the first level's gift: its stamina item, its diamonds and its bonus diamonds, every box over the pack's
+            // background (the list's left edge and the gift's row: -270 + 36 and -120 - 250 + 20)
+            var stamina = ArtColours.Table.Find("item_icon_stamina");
+            Assert.NotNull(stamina);
+            Assert.True(WindowShots.Shows(png, stamina.Plate!.Value, -234f, -350f, half: 30, atLeast: 200, tolerance: 20), "the gift's item box hides under the pack's background");
+            Assert.True(WindowShots.Shows(png, stamina.Tint, -234f, -350f, half: 30, atLeast: 30, tolerance: 30), "the gift's item box shows no stamina");
+            var diamond = ArtColours.Table.Find("D");
+            Assert.NotNull(diamond);
+            foreach (var x in new[] { -156f, -78f })
+                Assert.True(WindowShots.Shows(png, diamond.Tint, x, -350f, half: 30, atLeast: 30, tolerance: 30), $"no diamond box at {x}");
 
             // the daily box is the closed chest in its gold, with none of the crate's cream
             var chest = ArtColours.Table.Find("icon_meiribaoxiangguan");

@@ -90,6 +90,8 @@ public class HeroGrowthActionsTests
     [InlineData("HeroAction.setHeroSkin", "hero_id=H21&id=5", "msg_skin_not_own")]
     [InlineData("FettersAction.open", "fettersID=F1&level=1", "msg_fetters_open")]
     [InlineData("FeedAction.heroRewardH13", "index=1", "msg_reward_taken")]
+    [InlineData("HeroAction.summonHero", "hero_id=Hero", "msg_bad_request")]       // the city's guard has no soul stone
+    [InlineData("HeroAction.summonHero", "hero_id=1002", "msg_bad_request")]       // nor has a battle-only hero
     public async Task Refusals_name_their_reason_and_change_nothing(string method, string query, string msg)
     {
         await using var host = await DevHost.StartAsync();

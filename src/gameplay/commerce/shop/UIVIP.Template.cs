@@ -72,14 +72,17 @@ public partial class UIVIP
         Ink(Sprite(gift, "bg", "di_qitameng", 580, 220, 5)).Type = UISpriteType.Sliced;
         Text(gift, "title", 6, 0f, 90f, 20, 400).Text = KeyText("word_VIPGIFE");
         var rl = Child(gift, "VIPGiftRewardList", new Vector2(0f, 20f));
-        rl.AddComponent<UIWidget>().SetDimensions(540, 80);
+        // the list numbers its boxes up from its own depth: above the pack's background, or the first box hides under it
+        var rlw = rl.AddComponent<UIWidget>();
+        rlw.SetDimensions(540, 80);
+        rlw.Depth = 6;
         var r2 = rl.AddComponent<XList>();
         r2.m_columns = 0;
         r2.x_padding = 6;
         r2.m_align = UIPivot.Left;
         r2.m_element = ElementTemplate("item", 72, 72, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+            XRynViewBox.Build<XRynViewBox>(Child(e, "box")).m_showCount = true;
             e.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         });
         var buy = Button(gift, "BuyVIPGiftBtn", "btn_lvse", 220, 64, 6, new Vector2(0f, -60f)).Owner;

@@ -45,7 +45,7 @@ public partial class HeroController
             var id = t.GetString("id");
             var need = ConfigManager.GetConfig("hero_soulstone", id)?.GetInt(t.GetInt("quality").ToString(CultureInfo.InvariantCulture) + "." +
                                                                              t.GetInt("star").ToString(CultureInfo.InvariantCulture)) ?? 0;
-            SetHandleState("hero." + id + ".activate", RynItemController.GetItemCount(t.GetString("soulstone")) >= need);
+            SetHandleState("hero." + id + ".activate", HasSoulStone(t) && RynItemController.GetItemCount(t.GetString("soulstone")) >= need);
         }
     }
 

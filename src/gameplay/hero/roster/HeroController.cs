@@ -186,6 +186,12 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
         return row == null || row.GetBool("open", true);
     }
 
+    /// <summary>
+    /// Whether a hero (or its "hero" row) names a soul stone. A row without one (the city's guard, the battle-only
+    /// heroes) is never summoned by stones, however few a missing cost row asks for.
+    /// </summary>
+    public static bool HasSoulStone(JsonTree hero) => !string.IsNullOrEmpty(hero?.GetString("soulstone"));
+
     public JsonTree GetHeroCfgByStoneId(string stoneId)
     {
         var table = ConfigManager.GetConfig("hero");

@@ -162,6 +162,9 @@ public partial class UIAllHeroList : XUI
 
     public static int StonesHeld(JsonTree hero) => RynItemController.GetItemCount(hero?.GetString("soulstone") ?? string.Empty);
 
+    /// <summary>Whether a tap summons the hero: it has a soul stone and holds as many as its cost asks.</summary>
+    public static bool Summonable(JsonTree hero) => HeroController.HasSoulStone(hero) && StonesHeld(hero) >= StoneNeed(hero);
+
     /// <summary>Stones held over stones needed: infinite for a free hero with stones, undefined (lowest) for one without.</summary>
     public static double StoneRatio(int held, int need)
     {
@@ -172,11 +175,17 @@ public partial class UIAllHeroList : XUI
     /// <summary>Whether a hero not owned is listed: beyond the announce window only for administrators.</summary>
     public static bool Listed(int openDay, int days, int publish, bool admin) => admin || openDay <= 0 || openDay - days <= publish;
 
-    /// <summary>The line of a hero not owned: summonable, its grade, coming soon, or not announced.</summary>
-    public static string LineOf(int held, int need, int openDay, int grade, int days, int publish)
+    /// <summary>
+    /// The line of a hero not owned: summonable, its grade, coming soon, or not announced; empty for a released hero
+    /// whose grade is not 1 to 4, which stands in no line (grade 0 is not the summonable line "0").
+    /// </summary>
+    public static string LineOf(int held, int need, int openDay, int grade, int days, int publish) =>
+        LineOf(held >= need, openDay, grade, days, publish);
+
+    public static string LineOf(bool summonable, int openDay, int grade, int days, int publish)
     {
-        if (held >= need) return CanSummon;
-        if (openDay <= 0 || openDay <= days) return grade.ToString(CultureInfo.InvariantCulture);
+        if (summonable) return CanSummon;
+        if (openDay <= 0 || openDay <= days) return grade is >= 1 and <= 4 ? grade.ToString(CultureInfo.InvariantCulture) : string.Empty;
         return openDay - days <= publish ? ComingSoon : NotAnnounced;
     }
 
@@ -292,7 +301,7 @@ public partial class UIAllHeroList : XUI
         var groups = new Dictionary<string, List<JsonTree>>(StringComparer.Ordinal);
         foreach (var h in m_selectLockHeroList)
         {
-            var key = LineOf(StonesHeld(h), StoneNeed(h), h.GetInt("open_day"), h.GetInt("grade"), days, publish);
+            var key = LineOf(Summonable(h), h.GetInt("open_day"), h.GetInt("grade"), days, publish);
             if (!groups.TryGetValue(key, out var g)) groups[key] = g = new List<JsonTree>();
             g.Add(h);
         }
@@ -328,8 +337,7 @@ public partial class UIAllHeroList : XUI
                 cell.Name = N(i + 1);
                 cell.FindChild("vb")?.GetComponent<XHeroHead>()?.SetHead(hero, false, false, string.Empty, false, true, true);
                 var id = hero.GetString("id");
-                var enough = StonesHeld(hero) >= StoneNeed(hero);
-                cell.FindChild("light")?.SetActive(enough);
+                cell.FindChild("light")?.SetActive(Summonable(hero));
                 // the task arrow finds a hero's cell by it
                 UIEventListener.Get(cell).Parameter = id;
                 cell.FindChild("point")?.SetActive(Guide?.IsNeedHandle("hero." + id) ?? false);
@@ -357,7 +365,7 @@ public partial class UIAllHeroList : XUI
     private void OnLockedTap(JsonTree hero, List<string> lineIds)
     {
         var id = hero.GetString("id");
-        if (StonesHeld(hero) < StoneNeed(hero))
+        if (!Summonable(hero))
         {
             OpenDetail(id, lineIds);
             return;

@@ -80,6 +80,26 @@ public class UIVIPTests : IDisposable
     }
 
     [Fact]
+    public void Every_box_of_a_gift_pack_draws_over_the_packs_background_with_its_count()
+    {
+        var s = Open(1, 150);
+        var gift = TestWorld.Find(s.CurrentPage, "Gift");
+        var boxes = gift.FindChild("VIPGiftRewardList").Children.ToList();
+        var counts = boxes.Select(b => b.FindDescendant("Lbl")).ToList();
+        Assert.Equal(new[] { "500", "5", "100" }, counts.Select(l => l.GetComponent<Engine.Ui.UILabel>().Text));
+        Assert.All(counts, l => Assert.True(l.ActiveInHierarchy, l.Path + " is hidden"));
+        var commands = Engine.Ui.UIRoot.Find().BuildDrawList().Commands.ToList();
+        var bg = gift.FindChild("bg").GetComponent<Engine.Ui.UIWidget>();
+        int Index(Engine.Ui.UIWidget widget) => commands.FindIndex(c => ReferenceEquals(c.Widget, widget));
+        Assert.True(Index(bg) >= 0);
+        foreach (var b in boxes)
+        {
+            var plate = b.FindChild("box").GetComponent<Engine.Ui.UIWidget>();
+            Assert.True(Index(plate) > Index(bg), "box " + b.Name + " draws under the pack's background");
+        }
+    }
+
+    [Fact]
     public void Buff_entries_of_one_target_fold_into_the_level_and_add_up()
     {
         var merged = UIVIP.Merge(JsonTree.Parse(Levels), JsonTree.Parse("{\"2\":[{\"target_f\":9,\"effect\":{\"hp\":0.05}},{\"target_f\":9,\"effect\":{\"hp\":0.05}},{\"target_f\":3,\"effect\":{\"atk\":-1}}]}"));

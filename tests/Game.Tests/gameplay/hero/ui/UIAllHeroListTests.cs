@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
@@ -19,9 +20,11 @@ public sealed class UIAllHeroListTests : HeroScreenTest
     [InlineData(14, 0, 5, 0, UIAllHeroList.NotAnnounced, false)]  // beyond it: only administrators see it
     [InlineData(14, 5, 5, 0, UIAllHeroList.CanSummon, false)]     // enough stones: summonable whatever the day
     [InlineData(12, 0, 0, 0, UIAllHeroList.CanSummon, true)]      // no stone row: needs none
-    public void A_hero_not_owned_stands_in_its_line(int openDay, int held, int need, int _, string line, bool listedForPlayers)
+    [InlineData(0, 0, 5, 0, "", true, 0)]                         // released without a grade: no line, and not the summonable "0"
+    [InlineData(0, 0, 5, 0, "", true, 5)]
+    public void A_hero_not_owned_stands_in_its_line(int openDay, int held, int need, int _, string line, bool listedForPlayers, int grade = 2)
     {
-        Assert.Equal(line, UIAllHeroList.LineOf(held, need, openDay, 2, 10, 3));
+        Assert.Equal(line, UIAllHeroList.LineOf(held, need, openDay, grade, 10, 3));
         Assert.Equal(listedForPlayers, UIAllHeroList.Listed(openDay, 10, 3, admin: false));
         Assert.True(UIAllHeroList.Listed(openDay, 10, 3, admin: true));
     }
@@ -85,8 +88,52 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         var had = scripts.TryGetValue("hero", out var shipped);
         var table = TestWorld.ContentTable("hero");
         table.GetSubJsonTree("H1").SetInt("quality", 1);
+        // the rows without a stone of their own get one, and with no cost row they are all free
+        foreach (var id in table.GetKeys())
+            if (table.GetSubJsonTree(id) is { } row && string.IsNullOrEmpty(row.GetString("soulstone"))) row.SetString("soulstone", "HS_" + id);
         scripts["hero"] = table;
         try { CheckLines(); }
+        finally
+        {
+            if (had) scripts["hero"] = shipped;
+            else scripts.Remove("hero");
+        }
+    }
+
+    [Fact]
+    public void A_hero_without_a_soul_stone_is_never_free_to_summon_and_a_tap_opens_its_detail()
+    {
+        // the city's guard, given a grade so that it stands in a line, next to a hero whose stone has no cost row
+        var scripts = Game.core.config.ConfigManager.m_scripts;
+        var had = scripts.TryGetValue("hero", out var shipped);
+        var table = TestWorld.ContentTable("hero");
+        table.GetSubJsonTree("Hero").SetInt("grade", 3);
+        scripts["hero"] = table;
+        try
+        {
+            // no red point calls for its summon; a hero with a stone and no cost row still gets one
+            var guide = w.Actor.GetComponent<Game.ui.guide.GuideController>() ?? w.Actor.AddComponent<Game.ui.guide.GuideController>();
+            w.Actor.GetComponent<HeroController>().CheckHeroRed();
+            Assert.False(guide.IsNeedHandle("hero.Hero.activate"));
+            Assert.True(guide.IsNeedHandle("hero.H2.activate"));
+
+            UIAllHeroList.Show("all");
+            w.Step(3);
+            var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+            var lines = TestWorld.Find(s, "NoActiveWidget");
+            string Id(SceneObject cell) => UIEventListener.Get(cell).Parameter as string;
+            var free = lines.FindChild(UIAllHeroList.CanSummon)?.FindChild("LockList")?.Children.Select(Id).ToList() ?? new List<string>();
+            Assert.Contains("H2", free);
+            Assert.DoesNotContain("Hero", free);
+            Assert.DoesNotContain("1002", free);   // nor a battle-only hero, which has no grade and stands in no line
+            var cell = lines.FindChild("3").FindChild("LockList").Children.Single(c => Id(c) == "Hero");
+            Assert.False(cell.FindChild("light").ActiveSelf);
+
+            w.Click(cell.FindChild("vb").FindChild("heroIcon"));
+            w.Step(2);
+            Assert.Equal(0, w.AskedCount("HeroAction.summonHero"));
+            Assert.Equal("Hero", w.Screen<UIHero>(UIHero.UI_NAME).m_hero_id);
+        }
         finally
         {
             if (had) scripts["hero"] = shipped;
