@@ -5,7 +5,7 @@ namespace Window.Tests;
 
 /// <summary>
 /// The VIP screen as a new player reaches it from the HUD's VIP button: the privilege rows of the first page draw their
-/// icons on their plates, and the daily box at the top right draws its closed chest, not the crate.
+/// icons on their plates, the daily box at the top right draws its closed chest, not the crate, and no table is missing.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class VipWindowTests
@@ -21,8 +21,10 @@ public sealed class VipWindowTests
             {
                 "--tap", "270,225@+90", "--wait", "ui_show.VIPUI", "--shot", vip + "@+60",
             }).ToArray();
-            world.Run(script, frames: 3000, log: "vip");
+            var run = world.Run(script, frames: 3000, log: "vip");
             var png = PngImage.Load(vip);
+            // every table the screen reads ships: opening it reports no missing one
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
 
             // a new player is at level 0 and sees the first level's page: one row per privilege, 54 units apart
             var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)!;
