@@ -5,8 +5,8 @@ namespace Window.Tests;
 
 /// <summary>
 /// The VIP screen as a new player reaches it from the HUD's VIP button: the privilege rows of the first page draw their
-/// icons on their plates, the level's gift draws each of its boxes, and the daily box at the top right draws its closed
-/// chest, not the crate.
+/// icons on their plates, the level's gift draws each of its boxes, the daily box at the top right draws its closed
+/// chest, not the crate, and no table is missing.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class VipWindowTests
@@ -22,8 +22,10 @@ public sealed class VipWindowTests
             {
                 "--tap", "270,225@+90", "--wait", "ui_show.VIPUI", "--shot", vip + "@+60",
             }).ToArray();
-            world.Run(script, frames: 3000, log: "vip");
+            var run = world.Run(script, frames: 3000, log: "vip");
             var png = PngImage.Load(vip);
+            // every table the screen reads ships: opening it reports no missing one
+            Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
 
             // a new player is at level 0 and sees the first level's page: one row per privilege, 54 units apart
             var content = Engine.Resources.LocateContentRoot(AppContext.BaseDirectory)!;

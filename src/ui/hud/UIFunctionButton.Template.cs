@@ -31,7 +31,10 @@ public partial class UIFunctionButton
         var np = Sprite(o, "numPoint", "red_num", 24, 20, 8, new Vector2(28, 28));
         Label(np.Owner, "PointValue", 9, default, 14, 24);
         np.Owner.SetActive(false);
-        Label(o, "extraLabel", 7, new Vector2(0, -20), 14, 70).Owner.SetActive(false);
+        // the march count sits on its own band above the name's, as the countdown does
+        var extra = Label(o, "extraLabel", 7, new Vector2(0, -11), 14, 70);
+        Sprite(extra.Owner, "bg", "jianbianheidi", 78, 18, 6);
+        extra.Owner.SetActive(false);
         // the countdown sits on its own band above the name's, so a timed button shows both
         var at = TemplateKit.Child(o, "ActiveTime", new Vector2(0, -11));
         at.AddComponent<UIWidget>().SetDimensions(78, 18);

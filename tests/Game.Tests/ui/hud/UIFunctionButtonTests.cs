@@ -71,4 +71,29 @@ public class UIFunctionButtonTests
         b.SetButton("T1", (int)UIdir.LEFT);
         Assert.Equal((true, true, true), (Shown("IconName"), Shown("LabName"), Shown("BG")));
     }
+    [Theory]
+    [InlineData("extraLabel")]     // the march count of the world map's march button
+    [InlineData("ActiveTime/time")]
+    public void A_text_beside_the_name_stays_clear_of_it(string other)
+    {
+        using var w = new TestWorld(ui: true);
+        var o = UIFunctionButton.Element();
+        (float low, float high) Span(string path)
+        {
+            // the label's centre in the button: the offsets of every object on its path
+            float y = 0f;
+            var c = o;
+            foreach (var part in path.Split('/'))
+            {
+                c = c.FindChild(part);
+                y += c.Transform.LocalPosition.Y;
+            }
+            var l = c.GetComponent<UILabel>();
+            l.Text = "0/1 March";
+            return (y - l.Height / 2f, y + l.Height / 2f);
+        }
+        var name = Span("LabName");
+        var text = Span(other);
+        Assert.True(text.low >= name.high || text.high <= name.low, $"{other} spans {text} over the name's {name}");
+    }
 }

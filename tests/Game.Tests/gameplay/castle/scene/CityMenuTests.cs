@@ -242,4 +242,27 @@ public class CityMenuTests
         f.World.Step(3);
         Assert.Equal("bg", Game.ui.guide.ArrowManager.GetNameArrowShow());
     }
+    [Fact]
+    public void Every_entry_a_building_menu_offers_draws_its_picture()
+    {
+        // with every feature open each building offers all its entries
+        using var f = new CityFixture(beforeScene: c =>
+        {
+            c.World.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+            Game.core.config.ConfigManager.m_scripts[Game.gameplay.player.FeatureController.TABLE] = new JsonTree();
+        });
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        var seen = new List<string>();
+        foreach (var slot in ZhuChengScene.Slots)
+        {
+            var item = f.Slot(slot.Idu)?.GetComponent<SceneItem>();
+            if (item?.m_menu_data == null) continue;
+            item.UpdateMenuData();
+            seen.AddRange(item.m_menu_data.Select(d => $"{d.icon_name} ({item.Owner.Name} {d.name})"));
+        }
+        Assert.Contains(seen, s => s.StartsWith("btn_shuxing ", StringComparison.Ordinal));
+        // a name caught only by the "btn_" prefix draws an empty plate
+        var blank = seen.Where(s => icons.Find(s[..s.IndexOf(' ')])?.Icon == null).Distinct().ToList();
+        Assert.True(blank.Count == 0, "menu entries without a picture: " + string.Join(", ", blank));
+    }
 }

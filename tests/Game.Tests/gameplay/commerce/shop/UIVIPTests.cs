@@ -155,3 +155,27 @@ public class UIVIPTests : IDisposable
         Assert.False(w.IsOpen(UIVIPLevelUp.UI_NAME));
     }
 }
+
+/// <summary>The VIP screen on the shipped tables, as a new player opens it.</summary>
+public class UIVIPShippedTablesTests
+{
+    [Fact]
+    public void The_shipped_tables_give_every_level_its_buffs_and_the_screen_opens_without_a_missing_table()
+    {
+        using var w = new TestWorld(ui: true, actor: true, config: true);
+        w.Actor.AddComponent<VIPController>();
+        w.Step();
+        var levels = Game.core.config.ConfigManager.GetConfig("payment_vip_effect");
+        var buffs = Game.core.config.ConfigManager.GetConfig("payment_vip_buff");
+        Assert.NotNull(levels);
+        Assert.NotNull(buffs);
+        var lacking = levels.GetKeys().Where(k => k != "0" && buffs.GetSubJsonTree(k) == null).ToList();
+        Assert.True(lacking.Count == 0, "no buff entry for VIP " + string.Join(", ", lacking));
+
+        UIVIP.Show();
+        w.Step(3);
+        var s = w.Screen<UIVIP>(UIVIP.UI_NAME);
+        Assert.Equal("VIP1", TestWorld.Text(s.CurrentPage, "VIPTitle1"));
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Level is Engine.LogLevel.Error or Engine.LogLevel.Exception);
+    }
+}
