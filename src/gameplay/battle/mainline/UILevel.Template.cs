@@ -17,6 +17,13 @@ public partial class UILevel
     /// <summary>Where the battle button sits, in design units; the window test taps it.</summary>
     public static readonly Vector2 BattleBtnPos = new(0f, -380f);
 
+    /// <summary>
+    /// The current node's lord head (its frame) and the sword beside it: their sizes and the sword's place on the node,
+    /// right of the head so that neither covers the other and the sword stays below the title on the highest node.
+    /// </summary>
+    public const int HeadSize = 70, SwordSize = 48;
+    public static readonly Vector2 SwordPos = new(64f, 10f);
+
     // The rig the idle chest's model is shown in.
     [UITemplate("preview_fx")]
     private static void BuildChestRig(SceneObject o) => UIDupTeam.Rig(o);
@@ -54,11 +61,11 @@ public partial class UILevel
                 w.AddCollider();
                 Sprite(e, "level", "level_node", 60, 60, 5);
                 Sprite(e, "boss", "level_boss", 80, 80, 5);
-                var head = Sprite(e, "head", "lord_head_frame", 70, 70, 6).Owner;
+                var head = Sprite(e, "head", "lord_head_frame", HeadSize, HeadSize, 6).Owner;
                 var icon = Child(head, "icon").AddComponent<XTextureWithMaterial>();
-                icon.SetDimensions(60, 60);
+                icon.SetDimensions(HeadSize - 10, HeadSize - 10);
                 icon.Depth = 7;
-                var sword = Sprite(e, "sword", "New_Battle_1", 60, 60, 8, new Vector2(0f, 50f));
+                var sword = Sprite(e, "sword", "New_Battle_1", SwordSize, SwordSize, 8, SwordPos);
                 var anim = sword.Owner.AddComponent<UISpriteAnimation>();
                 anim.NamePrefix = "New_Battle_";
                 anim.FramesPerSecond = 8;

@@ -12,14 +12,16 @@ public partial class UIAllHeroList
     public const int Cell = 120;
     public const int Columns = 5;
     /// <summary>The scrolling area's size and place in the frame; the resource line lies below it.</summary>
-    public const int PanelWidth = 600, PanelHeight = 760;
-    public static readonly Vector2 PanelPos = new(0f, -25f);
+    public const int PanelWidth = 600, PanelHeight = 730;
+    public static readonly Vector2 PanelPos = new(0f, -40f);
     public const float OwnedX = -300f;
     /// <summary>A line of heroes not owned: its title's height, then rows of cells, then the gap to the next line.</summary>
     public const int LineWidth = 600, LineTitle = 40, LineGap = 10;
     /// <summary>The side buttons' row, beside the count above the scrolling area; the tavern button is its first.</summary>
-    public static readonly Vector2 OtherBtnsPos = new(130f, 390f);
+    public static readonly Vector2 OtherBtnsPos = new(130f, 360f);
     public const float OtherBtnStep = 64f;
+    /// <summary>The frame's title bar (its top 64 units) and the tab strip's row under it.</summary>
+    public const float TitleY = 468f, TabsY = 410f;
 
     /// <summary>
     /// Where owned cell <paramref name="index"/>'s picture stands on the design surface while the area shows its top
@@ -33,13 +35,15 @@ public partial class UIAllHeroList
     private static void BuildList(SceneObject o) => Screen<UIAllHeroList>(o, s =>
     {
         var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
-        var tabs = TabGroup(f, "toggle", -20f, 440f, "all", "1", "2", "3", "4", "5").Owner;
+        // the title bar holds the title and the close button; the tabs stand below it, as on the other tabbed screens
+        Text(f, "Title", 6, 0f, TitleY, 26, 400).Text = KeyText("word_HERO");
+        var tabs = TabGroup(f, "toggle", 0f, TabsY, "all", "1", "2", "3", "4", "5").Owner;
         foreach (var tab in tabs.Children)
         {
             Sprite(tab, "light", "btn_tab_light", 96, 6, 6, new Vector2(0f, -20f)).Owner.SetActive(false);
             Sprite(tab, "point", "red_point", 16, 16, 7, new Vector2(40f, 14f)).Owner.SetActive(false);
         }
-        var nums = Sprite(f, "hero_nus_bg", "msgbox_bg", 160, 36, 4, new Vector2(-220f, 390f)).Owner;
+        var nums = Sprite(f, "hero_nus_bg", "msgbox_bg", 160, 36, 4, new Vector2(-220f, OtherBtnsPos.Y)).Owner;
         Label(nums, "hero_nums", 5, Vector2.Zero, 20, 150);
         // the lower area: between the count's row and the resource line
         var right = Child(f, "RightInfo", PanelPos);
@@ -94,7 +98,7 @@ public partial class UIAllHeroList
         Button(other, "btn_pub", "btn_pub", 52, 52, 5);
         Button(other, "btn_red_set", "btn_red_set", 52, 52, 5, new Vector2(OtherBtnStep, 0f));
         Button(f, "BtnAddDiamond", "btn_add", 40, 40, 5, new Vector2(270f, -440f));
-        Btn(f, "Close", 270f, 460f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 270f, TitleY, null, 48, 48, CloseSprite);
     });
 
     /// <summary>The head's picture takes the cell's taps, and a drag on it scrolls the area.</summary>

@@ -63,6 +63,36 @@ public class UILevelTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(80f, -60f, 0f), Node(s, 1).Transform.LocalPosition);
     }
 
+    // left, bottom, right, top on the design surface
+    static (float L, float B, float R, float T) Box(SceneObject o)
+    {
+        var c = o.GetComponent<UIWidget>()!.WorldCorners;
+        return (MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+    }
+
+    // The head and the sword both mark the level to fight next, on its node, side by side: neither covers the other,
+    // and on the highest node the sword stays below the title.
+    [Theory]
+    [InlineData("BR1_1", 1)]
+    [InlineData("T_2", 3)]
+    public void The_current_node_carries_the_head_and_the_sword_side_by_side(string dungeon, int current)
+    {
+        var s = Open(dungeon);
+        var node = Node(s, current);
+        Assert.Same(node, s.m_cur_level_point);
+        var head = WidgetFind.Path(node, "head");
+        var sword = WidgetFind.Path(node, "sword");
+        Assert.True(head.ActiveInHierarchy && sword.ActiveInHierarchy);
+        var (h, sw) = (Box(head), Box(sword));
+        Assert.True(sw.L >= h.R || sw.R <= h.L || sw.B >= h.T || sw.T <= h.B, $"the sword {sw} covers the head {h}");
+        // both on the node: each within a node's reach of its middle
+        var at = node.Transform.Position;
+        Assert.InRange((h.L + h.R) / 2f, at.X - 1f, at.X + 1f);
+        Assert.InRange((sw.L + sw.R) / 2f, at.X, at.X + 80f);
+        var title = WidgetFind.Deep(s.Owner, "CurChapter").Transform.Position.Y;
+        Assert.True(sw.T < title - 13f, $"the sword reaches {sw.T}, the title at {title}");
+    }
+
     // The title names the chapter's word once: "Chapter {0}" with the index, then the chapter's own name.
     [Theory]
     [InlineData("BR1_1", "CPT1", "Chapter 1 The Border")]

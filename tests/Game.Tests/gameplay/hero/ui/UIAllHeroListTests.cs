@@ -174,4 +174,40 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         foreach (var cell in owned.Concat(lines.SelectMany(l => l.FindChild("LockList").Children)))
             Assert.Same(panel, cell.FindChild("vb").FindChild("heroIcon").GetComponent<Engine.Ui.UIWidget>().Panel);
     }
+
+    // left, bottom, right, top on the design surface
+    private static (float L, float B, float R, float T) Box(SceneObject o)
+    {
+        var c = o.GetComponent<UIWidget>().WorldCorners;
+        return (MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+    }
+
+    private static bool Apart((float L, float B, float R, float T) a, (float L, float B, float R, float T) b) =>
+        a.R <= b.L || b.R <= a.L || a.T <= b.B || b.T <= a.B;
+
+    [Fact]
+    public void The_tabs_stand_under_the_title_bar_clear_of_the_close_button_and_above_the_count_row()
+    {
+        UIAllHeroList.Show("all");
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        var frame = Box(TestWorld.Find(s, "UI"));
+        var bar = frame.T - Engine.Rendering.LookPainter.TitleBarHeight;
+        var close = Box(TestWorld.Find(s, "Close"));
+        Assert.InRange(close.B, bar - 0.5f, frame.T);
+        Assert.False(string.IsNullOrWhiteSpace(TestWorld.Text(s, "Title")), "the title bar is empty");
+        var tabs = TestWorld.Find(s, "toggle").Children.ToList();
+        Assert.Equal(new[] { "all", "1", "2", "3", "4", "5" }, tabs.Select(t => t.Name));
+        var below = new[] { "hero_nus_bg", "other_btns/btn_pub", "other_btns/btn_red_set" }.Select(n => Box(TestWorld.Find(s, n))).ToList();
+        foreach (var tab in tabs)
+        {
+            var t = Box(tab);
+            Assert.True(Apart(t, close), $"the close button covers tab {tab.Name}");
+            Assert.True(t.T <= bar + 0.5f, $"tab {tab.Name} reaches into the title bar");
+            Assert.True(t.L >= frame.L && t.R <= frame.R, $"tab {tab.Name} juts out of the frame");
+            Assert.All(below, b => Assert.True(Apart(t, b), $"tab {tab.Name} covers the count row"));
+        }
+        // the scrolling area starts under the count row
+        Assert.All(below, b => Assert.True(b.B >= UIAllHeroList.PanelPos.Y + UIAllHeroList.PanelHeight / 2f - 0.5f, "the count row reaches into the list"));
+    }
 }
