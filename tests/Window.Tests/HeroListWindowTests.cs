@@ -63,6 +63,12 @@ public sealed class HeroListWindowTests
                 Assert.False(Shows(png, lit, UIAllHeroList.OwnedCellPos(i).X, freeRow - UIAllHeroList.Cell, half: 56, atLeast: 30, tolerance: 30),
                     $"a lit hero in the free line's second row, column {i + 1}");
 
+            // the close button stands in the title bar over the tabs: the last tab's right end is its own plate, no red of the button
+            var tab = ArtColours.Of("btn_tab");
+            Assert.True(Shows(png, tab, 285f, UIAllHeroList.TabsY, half: 8, atLeast: 40, tolerance: 30), "tab 5's right end is not drawn");
+            Assert.False(Shows(png, ArtColours.Of(Game.ui.TemplateKit.CloseSprite), 270f, UIAllHeroList.TabsY, half: 16, atLeast: 1, tolerance: 30),
+                "the close button covers tab 5");
+
             // below the area's clip (its bottom edge, the resource line and the frame's foot) no cell plate shows
             var bottom = UIAllHeroList.PanelPos.Y - UIAllHeroList.PanelHeight / 2f;
             var stray = 0;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer;
 using DevServer.Api;
 using Engine.Ui;
+using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.scene;
 
 namespace Window.Tests;
@@ -100,6 +101,15 @@ public sealed class MainlineWindowTests
             Assert.Equal(0, WindowRun.Count(png, -178f, -130f, 448f, 474f, White));
             // nothing of the next level's node over the title: the map's picture there
             Assert.Equal(0, WindowRun.Count(png, -150f, -90f, 476f, 510f, c => !Map(c)));
+
+            // the new player's level (BR1_1) carries the lord's head with the sword beside it, the map's picture between them
+            var node = new System.Numerics.Vector2(-120f, -35f);
+            var gap = (UILevel.HeadSize - 10) / 2f + 2f;
+            var swordLeft = UILevel.SwordPos.X - UILevel.SwordSize / 2f - 2f;
+            Assert.True(WindowRun.Count(png, node.X - 20f, node.X + 20f, node.Y - 20f, node.Y + 20f, c => !Map(c)) > 100, "no head on the level");
+            Assert.True(WindowRun.Count(png, node.X + UILevel.SwordPos.X - 16f, node.X + UILevel.SwordPos.X + 16f, node.Y + UILevel.SwordPos.Y - 16f,
+                node.Y + UILevel.SwordPos.Y + 16f, c => !Map(c)) > 100, "no sword beside the head");
+            Assert.Equal(0, WindowRun.Count(png, node.X + gap, node.X + swordLeft, node.Y - 20f, node.Y + 20f, c => !Map(c)));
 
             // the lower area is the map's picture: no sea, no city; only the chest stands in it
             var sea = ZhuChengScene.Sea;
