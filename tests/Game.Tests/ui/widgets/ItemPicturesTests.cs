@@ -24,25 +24,37 @@ public class ItemPicturesTests
 
     private static IconTable Shipped() => ShippedArt.Icons();
 
-    [Fact]
-    public void No_item_of_the_shipped_table_draws_the_crate_in_its_box()
+    // Every shipped item (but the one kept without a picture) through one box: the items whose picture, as
+    // pictureOf names it (null when nothing is drawn), has no icon or the crate.
+    private static List<string> DrawnAsCrate(Func<string, string> pictureOf)
     {
-        using var w = new TestWorld(config: true, ui: true, showScreens: false);
         var table = Shipped();
         using var items = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "item.json")));
-        var box = w.Make<XRynViewBox>(XRynViewBox.TemplatePath, "box");
         var crated = new List<string>();
         int seen = 0;
         foreach (var row in items.RootElement.EnumerateObject())
         {
             if (row.Name == UnknownOnPurpose) continue;
             seen++;
-            box.Clear();
-            box.SetItem(row.Name, 1);
-            var look = table.Find(box.icon.m_name);
-            if (look?.Icon == null || look.Icon == Crate) crated.Add($"{row.Name} ({box.icon.m_name})");
+            var name = pictureOf(row.Name);
+            var look = name == null ? null : table.Find(name);
+            if (look?.Icon == null || look.Icon == Crate) crated.Add($"{row.Name} ({(name is { Length: > 0 } n ? n : "nothing")})");
         }
         Assert.True(seen > 300, $"only {seen} items read: the table walk is broken");
+        return crated;
+    }
+
+    [Fact]
+    public void No_item_of_the_shipped_table_draws_the_crate_in_its_box()
+    {
+        using var w = new TestWorld(config: true, ui: true, showScreens: false);
+        var box = w.Make<XRynViewBox>(XRynViewBox.TemplatePath, "box");
+        var crated = DrawnAsCrate(id =>
+        {
+            box.Clear();
+            box.SetItem(id, 1);
+            return box.icon.m_name;
+        });
         Assert.True(crated.Count == 0, $"{crated.Count} items drawn as the crate: " + string.Join(", ", crated));
     }
 
@@ -50,24 +62,16 @@ public class ItemPicturesTests
     public void No_item_of_the_shipped_table_draws_the_crate_or_nothing_as_a_reward_of_the_older_box()
     {
         using var w = new TestWorld(config: true, ui: true, showScreens: false);
-        var table = Shipped();
-        using var items = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "config", "item.json")));
         var box = w.Make<XViewBox>(XViewBox.TemplatePath, "old");
         var icon = box.Owner.FindChild("Icon").GetComponent<XTextureWithMask>();
-        var crated = new List<string>();
-        int seen = 0;
-        foreach (var row in items.RootElement.EnumerateObject())
+        var crated = DrawnAsCrate(id =>
         {
-            if (row.Name == UnknownOnPurpose) continue;
-            seen++;
             // a fresh box each time: the icon keeps its last picture while hidden
             box.Clear();
             icon.m_name = string.Empty;
-            box.SetReward(Game.core.data.JsonTree.Parse("{\"item_list\":[\"" + row.Name + "\"]}"));
-            var look = icon.Owner.ActiveSelf ? table.Find(icon.m_name) : null;
-            if (look?.Icon == null || look.Icon == Crate) crated.Add($"{row.Name} ({(icon.m_name is { Length: > 0 } n ? n : "nothing")})");
-        }
-        Assert.True(seen > 300, $"only {seen} items read: the table walk is broken");
+            box.SetReward(Game.core.data.JsonTree.Parse("{\"item_list\":[\"" + id + "\"]}"));
+            return icon.Owner.ActiveSelf ? icon.m_name : null;
+        });
         Assert.True(crated.Count == 0, $"{crated.Count} rewards drawn as the crate or not at all: " + string.Join(", ", crated));
     }
 
