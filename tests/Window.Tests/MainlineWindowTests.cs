@@ -110,6 +110,11 @@ public sealed class MainlineWindowTests
             Assert.True(WindowRun.Count(png, node.X + UILevel.SwordPos.X - 16f, node.X + UILevel.SwordPos.X + 16f, node.Y + UILevel.SwordPos.Y - 16f,
                 node.Y + UILevel.SwordPos.Y + 16f, c => !Map(c)) > 100, "no sword beside the head");
             Assert.Equal(0, WindowRun.Count(png, node.X + gap, node.X + swordLeft, node.Y - 20f, node.Y + 20f, c => !Map(c)));
+            // its name "1-1" 10 lower, white on the dark band over the head, not lost in the head's light picture
+            static bool Dark((byte R, byte G, byte B, byte A) c) => c.R < 60 && c.G < 60 && c.B < 70;
+            var (nx, ny) = (node.X, node.Y - 10f);
+            Assert.True(WindowRun.Count(png, nx - 14f, nx + 14f, ny - 10f, ny + 10f, White) > 8, "no name on the level");
+            Assert.True(WindowRun.Count(png, nx - 14f, nx + 14f, ny - 10f, ny + 10f, Dark) > 60, "no band under the name");
 
             // the lower area is the map's picture: no sea, no city; only the chest stands in it
             var sea = ZhuChengScene.Sea;

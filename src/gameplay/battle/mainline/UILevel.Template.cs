@@ -24,6 +24,13 @@ public partial class UILevel
     public const int HeadSize = 70, SwordSize = 48;
     public static readonly Vector2 SwordPos = new(64f, 10f);
 
+    /// <summary>
+    /// The dark band under the current level's name: the name sits on the lord's head, whose light picture would
+    /// swallow white text; the band moves with the name.
+    /// </summary>
+    public const string NamePlateSprite = "black_bg";
+    public const int NamePlateW = 64, NamePlateH = 24, NameDepth = 10;
+
     // The rig the idle chest's model is shown in.
     [UITemplate("preview_fx")]
     private static void BuildChestRig(SceneObject o) => UIDupTeam.Rig(o);
@@ -72,7 +79,8 @@ public partial class UILevel
                 anim.Loop = true;
                 Label(e, "debugShowLevelID", 9, new Vector2(0f, -40f), 16, 100).Owner.SetActive(false);
             });
-            Label(s, "checkPointName", 10, default, 20, 120);
+            var pointName = Label(s, "checkPointName", NameDepth, default, 20, 120).Owner;
+            Sprite(pointName, "bg", NamePlateSprite, NamePlateW, NamePlateH, NameDepth - 1);
             Label(s, "CurChapter", 10, new Vector2(0f, 460f), 26, 400);
 
             var sw = Child(s, "battleSword");

@@ -365,6 +365,8 @@ public partial class UILevel : XUI
             if (caption != null) caption.Text = Localization.Get("word_nextChapter");
             if (battle != null) UIEventListener.Get(battle).OnClick = _ => NextChapter();
         }
+        // no band without a name
+        if (name != null) WidgetFind.Show(WidgetFind.Path(name.Owner, "bg"), name.Text.Length > 0);
     }
 
     /// <summary>Puts the level's name under the current node.</summary>

@@ -244,6 +244,32 @@ public partial class SceneItem : XUIBehaviour
         }
     }
 
+    /// <summary>
+    /// Shows or hides the name the model carries: while the ring menu is open the overlay's name-and-level tip names
+    /// the building, and the model's own name beside it would read twice.
+    /// </summary>
+    public void ShowModelName(bool show)
+    {
+        if (show)
+        {
+            // only the name this item took away comes back, as it was
+            if (m_hiddenName.shape != null && m_hiddenName.shape.Label == null) m_hiddenName.shape.Label = m_hiddenName.text;
+            m_hiddenName = default;
+            return;
+        }
+        var model = buildingModel;
+        if (model == null || m_hiddenName.shape != null) return;
+        foreach (var part in model.Children)
+            if (part.ActiveSelf && part.GetComponentInChildren<Shape>(true) is { Label: not null } s)
+            {
+                m_hiddenName = (s, s.Label);
+                s.Label = null;
+                return;
+            }
+    }
+
+    private (Shape shape, string text) m_hiddenName;
+
     public virtual void SetCollectRes() { }
 
     public virtual void SuccessUpgradeAnim()

@@ -248,15 +248,19 @@ public partial class UIZhuCheng : XUI
             {
                 tip?.SetActive(false);
                 ShowBuildingTopUI(g.Name, true);
+                ModelOf(g.Name)?.ShowModelName(true);
                 continue;
             }
             if (g.Name != idu)
             {
+                if (tip != null && tip.ActiveSelf) ModelOf(g.Name)?.ShowModelName(true);
                 tip?.SetActive(false);
                 continue;
             }
             if (tip == null) continue;
             tip.SetActive(true);
+            // the tip names the building: its model's own name would stand twice beside it
+            ModelOf(idu)?.ShowModelName(false);
             tip.Transform.LocalScale = Vector3.Zero;
             var label = tip.FindChild("level")?.GetComponent<UILabel>();
             if (label != null) label.Text = LevelLabel(cityController?.GetBuildLvByIdu(idu) ?? 0);
@@ -266,6 +270,10 @@ public partial class UIZhuCheng : XUI
             ShowBuildingTopUI(g.Name, false);
         }
     }
+
+    // the scene item of a slot of the city
+    private static SceneItem ModelOf(string idu) =>
+        SceneObject.Find("City")?.FindChild("building")?.FindChild(idu)?.GetComponent<SceneItem>();
 
     public void OnShowBuildingUpgradeTween(XEvent e)
     {

@@ -93,6 +93,36 @@ public class UILevelTests : IDisposable
         Assert.True(sw.T < title - 13f, $"the sword reaches {sw.T}, the title at {title}");
     }
 
+    // The current level's name sits on its node 10 lower, over the lord's head, whose light picture would swallow
+    // white text: the name is drawn after the head on a dark band that holds all of it.
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("BR1_1", 1)]
+    public void The_current_levels_name_reads_on_a_dark_band_over_the_head(string dungeon, int current)
+    {
+        var s = Open(dungeon);
+        var node = Node(s, current);
+        var name = WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!;
+        Assert.Equal("1-1", name.Text);
+        var at = node.Transform.Position;
+        Assert.Equal(new System.Numerics.Vector3(at.X, at.Y - 10f, at.Z), name.Owner.Transform.Position);
+
+        var band = WidgetFind.Path(name.Owner, "bg");
+        Assert.True(band.ActiveInHierarchy, "no band under the name");
+        Assert.Equal(UILevel.NamePlateSprite, band.GetComponent<UISprite>()!.SpriteName);
+        var (t, b) = (Box(name.Owner), Box(band));
+        Assert.True(b.L <= t.L && b.R >= t.R && b.B <= t.B && b.T >= t.T, $"the band {b} does not hold the name {t}");
+
+        var list = new UIDrawList();
+        list.Build(s.Owner);
+        var order = list.Commands.Select(c => c.Widget?.Owner).ToList();
+        int Last(SceneObject o) => order.FindLastIndex(x => ReferenceEquals(x, o));
+        var head = WidgetFind.Path(node, "head");
+        var headTop = Math.Max(Last(head), Last(WidgetFind.Path(head, "icon")));
+        Assert.True(headTop >= 0 && Last(band) > headTop, "the band is drawn under the head");
+        Assert.True(order.FindIndex(x => ReferenceEquals(x, name.Owner)) > Last(band), "the name is drawn under its band");
+    }
+
     // The title names the chapter's word once: "Chapter {0}" with the index, then the chapter's own name.
     [Theory]
     [InlineData("BR1_1", "CPT1", "Chapter 1 The Border")]
@@ -124,7 +154,9 @@ public class UILevelTests : IDisposable
     {
         var s = Open("T_3");
         Assert.Null(s.m_cur_level_point);
-        Assert.Equal(string.Empty, WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!.Text);
+        var name = WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!;
+        Assert.Equal(string.Empty, name.Text);
+        Assert.False(WidgetFind.Path(name.Owner, "bg").ActiveSelf);
         Assert.Equal("word_nextChapter", Caption(s));
         var boss = WidgetFind.Path(Node(s, 3), "boss");
         Assert.True(boss.ActiveSelf);
