@@ -71,6 +71,7 @@ public class UIFunctionButtonTests
         b.SetButton("T1", (int)UIdir.LEFT);
         Assert.Equal((true, true, true), (Shown("IconName"), Shown("LabName"), Shown("BG")));
     }
+
     [Theory]
     [InlineData("extraLabel")]     // the march count of the world map's march button
     [InlineData("ActiveTime/time")]
