@@ -30,17 +30,27 @@ public static class Gallery
 
     /// <summary>
     /// What "--screen list" prints: each screen name, each followed by the lines that open its states
-    /// ("NAME --state STATE"); sorted as text, so a screen's states follow it.
+    /// ("NAME --state STATE", each name one shell word); sorted as text, so a screen's states follow it.
     /// </summary>
     public static IReadOnlyList<string> ListLines()
     {
         var lines = new List<string>();
         foreach (var name in ScreenNames())
         {
-            lines.Add(name);
-            lines.AddRange(GalleryStates.Of(name).Select(s => s.ToString()));
+            lines.Add(ShellWord(name));
+            lines.AddRange(GalleryStates.Of(name).Select(s => ShellWord(s.Screen) + " --state " + ShellWord(s.Name)));
         }
         return lines;
+    }
+
+    /// <summary>
+    /// A name as one shell word: plain names stay as they are, any other is single-quoted (a quote inside closed,
+    /// escaped and reopened), so a script may pass a listed line to the shell or split it on spaces.
+    /// </summary>
+    public static string ShellWord(string name)
+    {
+        if (name.Length > 0 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.')) return name;
+        return "'" + name.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
     }
 
     /// <summary>The parameter tree of a JSON text; null with <paramref name="error"/> when it is not a JSON object.</summary>

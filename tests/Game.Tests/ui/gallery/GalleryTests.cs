@@ -65,14 +65,53 @@ public class GalleryTests
             finally { TestWorld.ResetTables(); }
         }
 
-        var lines = Gallery.ListLines().ToList();
-        Assert.Equal(lines.OrderBy(l => l, StringComparer.Ordinal), lines);
-        foreach (var screen in Gallery.ScreenNames())
+        // read back as a shell reads it, each line is a screen alone or the screen, "--state" and one state
+        var lines = Gallery.ListLines().Select(ShellWords).ToList();
+        var screens = lines.Where(l => l.Count == 1).Select(l => l[0]).ToList();
+        Assert.Equal(Gallery.ScreenNames(), screens);
+        foreach (var screen in screens)
         {
-            var states = GalleryStates.Of(screen).Select(s => s.ToString()).ToList();
-            Assert.Equal(states, lines.Skip(lines.IndexOf(screen) + 1).Take(states.Count));
+            var states = GalleryStates.Of(screen).Select(s => new[] { s.Screen, "--state", s.Name }).ToList();
+            var at = lines.FindIndex(l => l.Count == 1 && l[0] == screen);
+            Assert.Equal(states, lines.Skip(at + 1).Take(states.Count).Select(l => l.ToArray()));
         }
-        Assert.Contains(UIUseSpeedItem.UI_NAME + " --state building", lines);
+        Assert.Contains(Gallery.ListLines(), l => l == UIUseSpeedItem.UI_NAME + " --state building");
+    }
+
+    [Theory]
+    [InlineData("TaskUI", "TaskUI")]
+    [InlineData("free advanced", "'free advanced'")]
+    [InlineData("widgets/XJoystick", "'widgets/XJoystick'")]
+    [InlineData("it's", "'it'\\''s'")]
+    [InlineData("", "''")]
+    public void A_listed_name_is_one_shell_word(string name, string word)
+    {
+        Assert.Equal(word, Gallery.ShellWord(name));
+        Assert.Equal(new[] { name }, ShellWords(word));
+    }
+
+    // the words of a line as a POSIX shell splits them: blanks part words, single quotes keep everything
+    private static List<string> ShellWords(string line)
+    {
+        var words = new List<string>();
+        var word = new System.Text.StringBuilder();
+        bool quoted = false, any = false;
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (quoted) { if (c == '\'') quoted = false; else word.Append(c); }
+            else if (c == '\'') { quoted = true; any = true; }
+            else if (c == '\\' && i + 1 < line.Length) { word.Append(line[++i]); any = true; }
+            else if (c == ' ')
+            {
+                if (any || word.Length > 0) words.Add(word.ToString());
+                word.Clear();
+                any = false;
+            }
+            else word.Append(c);
+        }
+        if (any || word.Length > 0) words.Add(word.ToString());
+        return words;
     }
 
     [Fact]
