@@ -76,8 +76,45 @@ public static class BattleRecordBounds
                     if (why != null) return why;
                 }
                 return null;
+            case double d when !double.IsFinite(d) || Math.Abs(d) >= MaxMagnitude:
+                // the reader keeps a whole number past a long as a double: it fits no field of a battle
+                return "the number " + d.ToString("R", CultureInfo.InvariantCulture) + " does not fit a field of a battle";
             default:
                 return null;
         }
+    }
+
+    /// <summary>2^63: no count, id, position or amount of a battle reaches it.</summary>
+    public const double MaxMagnitude = 9223372036854775808d;
+
+    /// <summary>
+    /// Why the text nests its objects and lists deeper than a record can, read before the text is parsed (the reader
+    /// itself stops much deeper, as a malformed text); null when it does not.
+    /// </summary>
+    public static string CheckTextDepth(string text)
+    {
+        if (text == null) return null;
+        int depth = 0;
+        bool inString = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (inString)
+            {
+                if (c == '\\') i++;
+                else if (c == '"') inString = false;
+                continue;
+            }
+            switch (c)
+            {
+                case '"': inString = true; break;
+                case '{' or '[':
+                    // the reply wraps a bare record in two objects of its own
+                    if (++depth > MaxDepth) return "nested deeper than " + MaxDepth.ToString(CultureInfo.InvariantCulture) + " levels";
+                    break;
+                case '}' or ']': depth--; break;
+            }
+        }
+        return null;
     }
 }

@@ -105,6 +105,8 @@ public static class BattleVerifyFile
             if (size > BattleRecordBounds.MaxFileBytes)
                 return Refuse(errors, "the file has " + size + " bytes; a battle record has at most " + BattleRecordBounds.MaxFileBytes);
             text = File.ReadAllText(path);
+            var deep = BattleRecordBounds.CheckTextDepth(text);
+            if (deep != null) return Refuse(errors, deep);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -164,19 +166,38 @@ public static class BattleVerifyFile
             return ExitUnfinished;
         }
         output.WriteLine(posted);
-        return Disagrees(posted) ? ExitDisagree : ExitOk;
+        return ExitFor(posted);
     }
+
+    /// <summary>
+    /// The exit code of a posted batch: 0 only when every battle was judged and agrees; a disagreement 1; a battle
+    /// that ran out of its time 3 (as one out of frames); a record of another battle version, or a batch without a
+    /// judged result, 5 (not judged).
+    /// </summary>
+    public static int ExitFor(string body)
+    {
+        var map = JsonTree.Parse(body ?? string.Empty)?.GetSubJsonTree("map");
+        if (map == null || map.Count == 0) return ExitNotJudged;
+        var code = ExitOk;
+        foreach (var key in map.GetKeys())
+        {
+            var rec = map.GetSubJsonTree(key);
+            var verdict = rec?.GetString("verdict") ?? string.Empty;
+            var one = verdict == BattleServerMgr.Agree ? ExitOk
+                : verdict == BattleServerMgr.Disagree ? ExitDisagree
+                : rec?.GetString("error") == "timeout" ? ExitUnfinished
+                : ExitNotJudged;
+            // the worst outcome of the batch decides: not judged over unfinished over a disagreement
+            if (Rank(one) > Rank(code)) code = one;
+        }
+        return code;
+    }
+
+    static int Rank(int code) => code switch { ExitOk => 0, ExitDisagree => 1, ExitUnfinished => 2, _ => 3 };
 
     static int Refuse(TextWriter errors, string why)
     {
         errors.WriteLine("record refused: " + why);
         return ExitRefused;
-    }
-
-    /// <summary>Whether a post body holds a result whose verdict is a disagreement.</summary>
-    public static bool Disagrees(string body)
-    {
-        var map = JsonTree.Parse(body ?? string.Empty)?.GetSubJsonTree("map");
-        return map != null && map.GetKeys().Any(k => map.GetSubJsonTree(k)?.GetString("verdict") == BattleServerMgr.Disagree);
     }
 }

@@ -36,6 +36,15 @@ public class BattleVerifyFileFaultTests
         return Attack(JsonNode.Parse(r)!.AsObject()).ToJsonString().Replace("\"pk_type\":15", "\"pk_type\":15,\"x\":" + nest);
     }
 
+    // one unit of side b with a field set to a number written as it stands (past what JSON readers keep exactly)
+    static string UnitValue(string field, string number)
+    {
+        var r = Fixture();
+        var unit = r["playerdata"]!["b"]!["heros"]!.AsObject().First().Value!.AsObject();
+        unit[field] = 7777777;
+        return Attack(r).ToJsonString().Replace("7777777", number);
+    }
+
     static string HugeArray(int n)
     {
         var r = Fixture();
@@ -49,6 +58,10 @@ public class BattleVerifyFileFaultTests
         { "one unit too many", "side b has {over} units" },
         { "an array of 100,000", "a list of 100000 entries" },
         { "nesting 300 deep", "nested deeper than 64" },
+        { "nesting 512 deep", "nested deeper than 64" },
+        { "nesting 65 deep", "nested deeper than 64" },
+        { "a position of 2^64", "the number 1.8446744073709552E+19 does not fit" },
+        { "an hp of 2^64", "does not fit a field of a battle" },
         { "a 6 MB file", "the file has" },
     };
 
@@ -58,6 +71,10 @@ public class BattleVerifyFileFaultTests
         "one unit too many" => Units(BattleRecordBounds.MaxUnitsPerSide() + 1),
         "an array of 100,000" => HugeArray(100_000),
         "nesting 300 deep" => Deep(300),
+        "nesting 512 deep" => Deep(512),
+        "nesting 65 deep" => Deep(65),
+        "a position of 2^64" => UnitValue("hero_pos", "18446744073709551616"),
+        "an hp of 2^64" => UnitValue("hp", "18446744073709551616"),
         "a 6 MB file" => Attack(Fixture()).ToJsonString().Replace("\"pk_type\":15", "\"pk_type\":15,\"pad\":\"" + new string('x', 6 << 20) + "\""),
         _ => throw new ArgumentException(name),
     };
@@ -126,6 +143,9 @@ public class BattleVerifyFileFaultTests
             slowest = Math.Max(slowest, r.seconds);
             most = Math.Max(most, r.allocatedMb);
             Assert.InRange(r.exit, BattleVerifyFile.ExitOk, BattleVerifyFile.ExitNotJudged);
+            // exit 0 is a judged agreement and nothing else
+            if (r.exit == BattleVerifyFile.ExitOk)
+                Assert.DoesNotMatch("\"error\":\"(timeout|ver_not_match)\"", r.output);
         }
         Figures.Print(m_out, $"--verify {records} mutated records: exits {string.Join(", ", exits.OrderBy(e => e.Key).Select(e => $"{e.Key}×{e.Value}"))}, " +
                              $"slowest {slowest:0.0} s (budget {budget.TotalSeconds:0} s), most allocated {most} MB");
@@ -133,6 +153,17 @@ public class BattleVerifyFileFaultTests
         Assert.True(slowest < budget.TotalSeconds + 5, $"a record ran {slowest:0.0} s");
         Assert.True(most < 1024, $"a record allocated {most} MB");
     }
+
+    [Theory]
+    [InlineData("{\"map\":{\"a\":{\"error\":\"ok\",\"verdict\":\"agree\"}}}", BattleVerifyFile.ExitOk)]
+    [InlineData("{\"map\":{\"a\":{\"error\":\"ok\",\"verdict\":\"agree\"},\"b\":{\"error\":\"error\",\"verdict\":\"disagree\"}}}", BattleVerifyFile.ExitDisagree)]
+    [InlineData("{\"map\":{\"a\":{\"error\":\"timeout\"}}}", BattleVerifyFile.ExitUnfinished)]
+    [InlineData("{\"map\":{\"a\":{\"error\":\"timeout\"},\"b\":{\"error\":\"error\",\"verdict\":\"disagree\"}}}", BattleVerifyFile.ExitUnfinished)]
+    [InlineData("{\"map\":{\"a\":{\"error\":\"ver_not_match\",\"ver\":\"1\"}}}", BattleVerifyFile.ExitNotJudged)]
+    [InlineData("{\"map\":{}}", BattleVerifyFile.ExitNotJudged)]
+    [InlineData("{}", BattleVerifyFile.ExitNotJudged)]
+    public void Only_a_batch_judged_agreeing_exits_0(string posted, int exit) =>
+        Assert.Equal(exit, BattleVerifyFile.ExitFor(posted));
 
     // A few random changes: a value made huge, zero, negative, of another type or removed, or a unit copied.
     static JsonObject Mutate(JsonObject attack, Random rng)
@@ -145,7 +176,7 @@ public class BattleVerifyFileFaultTests
             var obj = parent.AsObject();
             switch (rng.Next(6))
             {
-                case 0: obj[key] = 1e12; break;
+                case 0: obj[key] = rng.Next(2) == 0 ? 1e12 : 1.8446744073709552E+19; break;
                 case 1: obj[key] = 0; break;
                 case 2: obj[key] = -rng.Next(1, 1000); break;
                 case 3: obj[key] = "x"; break;
