@@ -37,6 +37,35 @@ public partial class RynSocketController
     /// <summary>Requests handed to the open connection and not yet proven read.</summary>
     public int inFlightCount => m_inFlight.Count;
 
+    // a socket login written on this connection and not answered yet: until it is, only logins and heartbeats go
+    // out, so that a request written at once after the open reaches a session that knows its player and carries its id
+    bool m_awaitingLogin;
+
+    /// <summary>The socket login of this connection was answered; a server naming <see cref="requestStream"/> back drops repeats.</summary>
+    public void OnLoginAnswered(bool streamNamedBack)
+    {
+        if (streamNamedBack) serverDropsRepeats = true;
+        m_awaitingLogin = false;
+    }
+
+    /// <summary>Whether requests wait for the answer to this connection's socket login.</summary>
+    public bool awaitingLogin => m_awaitingLogin;
+
+    // The next frame to write: the priority queue first; while a login is unanswered only a login or a heartbeat,
+    // the others keeping their order.
+    byte[] NextFrame()
+    {
+        if (!m_awaitingLogin) return m_priorityRequestQueue.Count > 0 ? m_priorityRequestQueue.Dequeue() : m_requestQueue.Dequeue();
+        byte[] picked = null;
+        for (int i = 0, n = m_priorityRequestQueue.Count; i < n; i++)
+        {
+            var f = m_priorityRequestQueue.Dequeue();
+            if (picked == null && !IsRequest(f)) picked = f;
+            else m_priorityRequestQueue.Enqueue(f);
+        }
+        return picked;
+    }
+
     public static int RequestIdOf(byte[] f) => f != null && f.Length >= 9 ? BinaryPrimitives.ReadInt32BigEndian(f.AsSpan(5)) : NoRequestId;
 
     static int MsgNoOf(byte[] f) => f != null && f.Length >= 11 ? (short)((f[9] << 8) | f[10]) : -1;
@@ -58,6 +87,7 @@ public partial class RynSocketController
 
     void NoteHandedOver(byte[] frame)
     {
+        if (MsgNoOf(frame) == SocketFrame.LoginMsgNo) m_awaitingLogin = true;
         if (MsgNoOf(frame) == RynMsgNo.REQ_GATE_HEARTBEAT)
         {
             m_answerMarks.Enqueue(m_lastRequestId);

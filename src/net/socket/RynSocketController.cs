@@ -180,9 +180,9 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
                     ReConnectToServer();
             }
             sent = false;
-            if ((m_priorityRequestQueue.Count > 0 || m_requestQueue.Count > 0) && m_socketState == SocketState.Connected && webSocket != null)
+            if ((m_priorityRequestQueue.Count > 0 || m_requestQueue.Count > 0) && m_socketState == SocketState.Connected && webSocket != null
+                && NextFrame() is { } frame)
             {
-                var frame = m_priorityRequestQueue.Count > 0 ? m_priorityRequestQueue.Dequeue() : m_requestQueue.Dequeue();
                 StampRequestId(frame);
                 webSocket.Send(frame);
                 NoteHandedOver(frame);
@@ -292,6 +292,7 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
         m_openedAt = Now;
         m_inFlight.Clear();
         m_answerMarks.Clear();
+        m_awaitingLogin = false;
         DropQueuedHeartbeats();
         Bus.FireEvent("socket_connection", JsonTree.Create("isReconnect", old != SocketState.Connecting));
         ResendUnsent();

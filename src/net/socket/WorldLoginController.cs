@@ -55,7 +55,7 @@ public class WorldLoginController : XActorBehaviour
     {
         m_loginState = LoginState.LoginSuccess;
         var named = e?.ps?.GetString("rsid");
-        if (!string.IsNullOrEmpty(named) && named == m_socketCtrl?.requestStream) m_socketCtrl.serverDropsRepeats = true;
+        m_socketCtrl?.OnLoginAnswered(!string.IsNullOrEmpty(named) && named == m_socketCtrl.requestStream);
     }
 
     public void OnLoginFail(XEvent e) => m_loginState = LoginState.LoginFail;

@@ -140,8 +140,11 @@ public class ConnectionControllerTests
         Assert.Empty(f.Last.Sent);
         f.Last.RaiseOpen();
         var counts = new List<int>();
-        for (var i = 0; i < 4; i++) { f.Step(); counts.Add(f.Last.Sent.Count); }
-        Assert.Equal(new[] { 1, 2, 3, 3 }, counts);
+        for (var i = 0; i < 3; i++) { f.Step(); counts.Add(f.Last.Sent.Count); }
+        // the rest waits for the login's answer
+        f.Socket.OnLoginAnswered(false);
+        for (var i = 0; i < 3; i++) { f.Step(); counts.Add(f.Last.Sent.Count); }
+        Assert.Equal(new[] { 1, 1, 1, 2, 3, 3 }, counts);
         Assert.Equal(new short[] { 1010, 1020, 1020 }, f.Last.SentFrames.Select(x => x.MsgNo));
         Assert.Contains("n1", f.Last.SentFrames[1].Text);
     }

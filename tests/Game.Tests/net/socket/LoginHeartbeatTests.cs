@@ -38,11 +38,14 @@ public class LoginHeartbeatTests : IDisposable
         f.Last.RaiseOpen();
         f.Step(3);
         var sent = f.Last.SentFrames;
-        Assert.Equal(new short[] { 1010, 1020 }, sent.Select(s => s.MsgNo));
+        // the request waits for the login's answer: a session that does not know its player yet would drop it
+        Assert.Equal(new short[] { 1010 }, sent.Select(s => s.MsgNo));
         Assert.Equal("{\"uidk\":\"u-77\",\"z\":\"3\",\"k\":\"12\",\"a\":\"app.test\",\"rsid\":\"" + f.Socket.requestStream + "\"}", sent[0].Text);
         Assert.Equal(LoginState.Logining, f.Login.m_loginState);
         f.Last.Push(1011, "{}");
         Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
+        Assert.True(f.StepUntil(() => f.Last.Sent.Count == 2));
+        Assert.Equal(new short[] { 1010, 1020 }, f.Last.SentFrames.Select(s => s.MsgNo));
     }
 
     [Theory]
@@ -198,6 +201,9 @@ public class LoginHeartbeatTests : IDisposable
         Assert.Equal(2, f.Socket.requestQueueCount);
         Assert.True(f.StepUntil(() => f.Clients.Count == 2));
         f.Last.RaiseOpen();
+        f.Step(4);
+        f.Last.Push(1011, "{}");
+        Assert.True(f.StepUntil(() => f.Last.Sent.Count == 2));
         f.Step(4);
         Assert.Equal(new short[] { 1010, 1020 }, f.Last.SentFrames.Select(x => x.MsgNo));
     }

@@ -55,6 +55,10 @@ public class RynSocketControllerDeliveryTests
         first.RaiseClosed(cleanly ? (ushort)1000 : (ushort)1006, why);
         Assert.True(f.StepUntil(() => f.Clients.Count == 2));
         f.Last.RaiseOpen();
+        f.Step(4);
+        Assert.Equal(new short[] { 1010 }, f.Last.SentFrames.Select(x => x.MsgNo));
+        f.Last.Push(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, dropsRepeats ? "{\"rsid\":\"" + f.Socket.requestStream + "\"}" : "{}");
+        Assert.True(f.StepUntil(() => !f.Socket.awaitingLogin));
         f.Step(10);
 
         var again = f.Last.Sent.Where(b => SocketFrame.Decode(b).MsgNo == 3000).ToList();

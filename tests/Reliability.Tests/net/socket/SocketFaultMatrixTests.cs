@@ -83,6 +83,33 @@ public class SocketFaultMatrixTests : IAsyncLifetime
         }
     }
 
+    // Requests written from the first frame on, before the socket login is answered, and again through a reconnect:
+    // each one is held until its connection's login is answered, then delivered once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_burst_written_before_the_login_is_answered_is_delivered_once(bool reconnect)
+    {
+        const int total = 400;
+        var hub = m_server.Socket;
+        using var f = new SocketFixture(m_server.SocketUrl, fakeClients: false);
+        for (var i = 0; i < total / 2; i++) f.Socket.SendMsg(RequestNo, JsonTree.Create("n", i));
+        if (reconnect)
+        {
+            Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
+            Assert.True(Task.Run(hub.AbortAll).Wait(Bound));
+        }
+        for (var i = total / 2; i < total; i++) f.Socket.SendMsg(RequestNo, JsonTree.Create("n", i));
+        Assert.True(f.StepUntil(() => Numbers(hub).Distinct().Count() == total, 60), Report("burst before the login", hub, total, f));
+        f.Step(50); // anything sent twice would arrive now
+
+        var got = Numbers(hub);
+        Figures.Print(m_out, Report("burst before the login" + (reconnect ? ", through a reconnect" : ""), hub, total, f) +
+                             $", lost {total - got.Distinct().Count()}");
+        Assert.Equal(Enumerable.Range(0, total), got.Distinct().OrderBy(n => n));
+        Assert.Equal(got.Count, got.Distinct().Count());
+    }
+
     [Fact]
     public void An_oversized_message_is_refused_as_it_arrives()
     {
