@@ -57,6 +57,7 @@ public sealed partial class DevHost : IAsyncDisposable
         // the sockets are closed at the start of a shutdown; nothing else is worth waiting long for
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(5));
         builder.WebHost.UseUrls(url);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = Api.GameApi.MaxBodyBytes);
         var app = builder.Build();
         app.MapGet("/", () => "DevServer");
         app.MapDevSocket();

@@ -28,7 +28,11 @@ public sealed class DevTlsHost : IAsyncDisposable
         var builder = WebApplication.CreateSlimBuilder(DevHostOptions.Builder());
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrelHttpsConfiguration();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, 0, l => l.UseHttps(cert)));
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Listen(IPAddress.Loopback, 0, l => l.UseHttps(cert));
+            k.Limits.MaxRequestBodySize = GameApi.MaxBodyBytes;
+        });
         var app = builder.Build();
         var state = DevState.Open();
         GameApi.Map(app, state);

@@ -22,6 +22,9 @@ public static class GameApi
     public const string LoginExpired = "err_login";
 
     public const string UnknownAction = "msg_unknown_action";
+
+    /// <summary>The largest request body read (an uploaded picture is the largest a client sends); a larger one is refused unread.</summary>
+    public const long MaxBodyBytes = 8L << 20;
     public const string BadRequest = "msg_bad_request";
 
     /// <summary>Registers the routes on the app; each app gets its own script over the given state, which it answers.</summary>
@@ -29,12 +32,12 @@ public static class GameApi
     {
         var script = new GameApiScript();
         if (state.ControlRoutes) DevControlRoutes.Map(app, script, state);
-        var unknown = new HashSet<string>(StringComparer.Ordinal);
+        var unknown = new UnknownActions();
         app.MapMethods("/{**path}", new[] { "GET", "POST" }, (HttpContext ctx) => Handle(ctx, script, state, unknown));
         return script;
     }
 
-    private static async Task Handle(HttpContext ctx, GameApiScript script, DevState state, HashSet<string> unknown)
+    private static async Task Handle(HttpContext ctx, GameApiScript script, DevState state, UnknownActions unknown)
     {
         var path = ctx.Request.Path.Value ?? "/";
         var slash = path.LastIndexOf('/');
@@ -48,6 +51,14 @@ public static class GameApi
 
         var form = new JsonObject();
         string json = null;
+        if (ctx.Request.ContentLength > MaxBodyBytes)
+        {
+            // refused before a byte of it is read; the connection closes rather than drain the rest
+            Console.Error.WriteLine($"DevServer request {UnknownActions.Shown(action)}: a body of {ctx.Request.ContentLength} bytes refused (at most {MaxBodyBytes})");
+            ctx.Response.Headers.Connection = "close";
+            await Reply(ctx, StatusCodes.Status413PayloadTooLarge, ActionContext.Error(BadRequest, new JsonObject { ["error"] = $"the request body is over {MaxBodyBytes} bytes" }), state);
+            return;
+        }
         try
         {
             if (ctx.Request.HasFormContentType)
@@ -60,6 +71,13 @@ public static class GameApi
             }
             if (ctx.Request.ContentType?.StartsWith("application/json", StringComparison.OrdinalIgnoreCase) == true)
                 json = await new StreamReader(ctx.Request.Body, new UTF8Encoding(false, true)).ReadToEndAsync();
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            // a body without a length that grows past the limit: stopped there
+            Console.Error.WriteLine($"DevServer request {UnknownActions.Shown(action)}: a body over {MaxBodyBytes} bytes refused");
+            await Reply(ctx, StatusCodes.Status413PayloadTooLarge, ActionContext.Error(BadRequest, new JsonObject { ["error"] = $"the request body is over {MaxBodyBytes} bytes" }), state);
+            return;
         }
         catch (Exception e) when (e is InvalidDataException or DecoderFallbackException or FormatException or IOException or BadHttpRequestException)
         {
@@ -124,17 +142,16 @@ public static class GameApi
 
     /// <summary>The answer to an action made for a named account (a control route), its pushes sent as usual.</summary>
     internal static JsonObject AnswerAs(DevState state, string account, string action, JsonObject form) =>
-        Answer(new ActionContext(state, string.Empty, action, null, form, null) { ActingAs = account }, state, new HashSet<string>()).reply;
+        Answer(new ActionContext(state, string.Empty, action, null, form, null) { ActingAs = account }, state, new UnknownActions()).reply;
 
     /// <summary>The answer to one action request and its status: a failed answer is a 500 whose text says why.</summary>
-    private static (JsonObject reply, int status) Answer(ActionContext ctx, DevState state, HashSet<string> unknown)
+    private static (JsonObject reply, int status) Answer(ActionContext ctx, DevState state, UnknownActions unknown)
     {
         var answer = DevActions.Server.Find(ctx.Action);
         if (answer == null)
         {
             if (state.ForTests) return (ActionContext.Ok(), StatusCodes.Status200OK);
-            lock (unknown)
-                if (unknown.Add(ctx.Action)) Console.Error.WriteLine($"DevServer: no answer for the action {ctx.Action}");
+            unknown.Note(ctx.Action);
             return (ActionContext.Error(UnknownAction, new JsonObject { ["action"] = ctx.Action }), StatusCodes.Status200OK);
         }
         if (!DevActions.Server.IsOpen(ctx.Action) && ctx.AccountId == null) return (ActionContext.Error(LoginExpired), StatusCodes.Status200OK);

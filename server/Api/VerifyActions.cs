@@ -15,6 +15,12 @@ public static class VerifyActions
     public const string Results = "battle_verify_results";
     public const string Reports = "battle_verify_reports";
 
+    /// <summary>The combat tools' reports kept at most; older ones are dropped as new ones come.</summary>
+    public const int MaxReports = 500;
+
+    // orders the reports of one second as they came
+    private static long s_reportSeq;
+
     public static void Map(WebApplication app, DevState state) =>
         app.MapPost("/battleverify/setpk", async (HttpContext ctx) =>
         {
@@ -34,7 +40,10 @@ public static class VerifyActions
                 await ctx.Response.WriteAsync("report is not a JSON object");
                 return;
             }
-            state.Store.Put(Reports, state.Clock.UnixSeconds + "_" + Guid.NewGuid().ToString("N")[..8], doc);
+            // ids sort by time (ten-digit seconds): only the latest reports are kept
+            var seq = Interlocked.Increment(ref s_reportSeq).ToString("D9", System.Globalization.CultureInfo.InvariantCulture);
+            state.Store.Put(Reports, state.Clock.UnixSeconds.ToString("D10", System.Globalization.CultureInfo.InvariantCulture) + "_" + seq + "_" + Guid.NewGuid().ToString("N")[..8], doc);
+            state.Store.KeepLast(Reports, MaxReports);
             ctx.Response.ContentType = "application/json";
             await ctx.Response.WriteAsync(ActionContext.Ok().ToJsonString());
         });

@@ -30,6 +30,9 @@ public sealed class DevOrders
     public List<DevFrame> Answer(DevState state, string account, DevFrame order) =>
         Find(order.MsgNo) is { } handler ? state.Store.Transact(_ => handler(state, account, order)) : null;
 
+    /// <summary>Whether the schema knows the message number (a name of RynMsgNo or of the schema's enumeration).</summary>
+    public static bool IsKnown(short msgNo) => s_known.Contains(msgNo);
+
     // the numbers the schema knows: RynMsgNo's names and the schema's own enumeration
     private static readonly HashSet<short> s_known = typeof(RynMsgNo).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Where(f => f.IsLiteral).Select(f => (short)f.GetRawConstantValue()!)

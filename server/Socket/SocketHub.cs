@@ -141,6 +141,9 @@ public sealed partial class SocketHub
                     await CloseQuietly(s, WebSocketCloseStatus.MessageTooBig, "message too big");
                     return;
                 }
+                // grown by hand: doubling alone would hold twice the limit for a message just under it
+                if (msg.Length + r.Count > msg.Capacity)
+                    msg.Capacity = (int)Math.Min(MaxMessageBytes, Math.Max(msg.Length + r.Count, 2L * msg.Capacity));
                 msg.Write(buf, 0, r.Count);
                 if (!r.EndOfMessage) continue;
                 var frames = DevFrame.Split(msg.ToArray());
@@ -241,7 +244,9 @@ public sealed partial class SocketHub
             case RynMsgNo.REQ_GATE_HEARTBEAT_1 when AnswerProbes:
                 return new[] { DevFrame.Json(RynMsgNo.ACK_GATE_HEARTBEAT_2, "{}") };
             default:
-                return s.Account == null || GameAnswer == null ? null : GameAnswer(s.Account, f);
+                if (s.Account == null || GameAnswer == null) return null;
+                // a number nothing here answers is said to be so, not met with silence
+                return GameAnswer(s.Account, f) ?? (DevOrders.IsKnown(f.MsgNo) ? null : new[] { ErrorFrame("msg_unknown_action") });
         }
     }
 

@@ -175,6 +175,18 @@ public sealed class DevStore : IDisposable
         }
     }
 
+    /// <summary>Removes all but the <paramref name="count"/> documents of the collection with the greatest ids; how many went.</summary>
+    public int KeepLast(string collection, int count)
+    {
+        lock (m_lock)
+        {
+            using var cmd = Command("DELETE FROM documents WHERE collection = $c AND id NOT IN " +
+                                    "(SELECT id FROM documents WHERE collection = $c ORDER BY id DESC LIMIT $n)", collection, null);
+            cmd.Parameters.AddWithValue("$n", Math.Max(0, count));
+            return cmd.ExecuteNonQuery();
+        }
+    }
+
     /// <summary>Every document of the collection, ordered by id.</summary>
     public List<(string Id, JsonObject Doc)> List(string collection)
     {

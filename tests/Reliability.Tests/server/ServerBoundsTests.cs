@@ -98,4 +98,78 @@ public class ServerBoundsTests
         Figures.Print(m_out, $"stalled sender '{how}': dropped {host.Socket.DroppedTotal}, connections left {host.Socket.ConnectionCount}");
         Assert.True(dropped);
     }
+
+    [Fact]
+    public async Task Invented_action_names_and_tool_reports_are_kept_within_their_bounds()
+    {
+        await using var host = await DevHost.StartAsync();
+        const int names = 2000, reports = VerifyActions.MaxReports + 100;
+        var refused = 0;
+        for (var i = 0; i < names; i++)
+        {
+            var r = await s_http.PostAsync(host.BaseUrl + "proxy.php?method=Invented.n" + i, new FormUrlEncodedContent(new Dictionary<string, string>()));
+            if ((await r.Content.ReadAsStringAsync()).Contains(GameApi.UnknownAction, StringComparison.Ordinal)) refused++;
+        }
+        for (var i = 0; i < reports; i++)
+            (await s_http.PostAsync(host.BaseUrl + "battleverify/setpk", new StringContent("{\"n\":" + i + "}"))).EnsureSuccessStatusCode();
+        var kept = host.Store.List(VerifyActions.Reports);
+
+        Figures.Print(m_out, $"invented actions: {names} asked for, {refused} answered as unknown, at most {UnknownActions.MaxNames} named; " +
+                             $"tool reports: {reports} posted, {kept.Count} kept (at most {VerifyActions.MaxReports})");
+        Assert.Equal(VerifyActions.MaxReports, kept.Count);
+        // the latest are the ones kept
+        Assert.Contains(kept, k => (int)k.Doc["n"]! == reports - 1);
+        Assert.DoesNotContain(kept, k => (int)k.Doc["n"]! == 0);
+    }
+
+    // a body that says it is over the limit is refused before it is read; the client is stopped well before its end
+    [Fact]
+    public async Task A_body_over_the_limit_is_refused_before_it_is_read()
+    {
+        await using var host = await DevHost.StartAsync();
+        const long size = 25 * MB;
+        var body = new CountingContent(size);
+        int? status = null;
+        try
+        {
+            var r = await s_http.PostAsync(host.BaseUrl + "proxy.php?method=UserAction.login", body);
+            status = (int)r.StatusCode;
+        }
+        catch (HttpRequestException) { }
+        catch (TaskCanceledException) { }
+        // the server still answers an ordinary request afterwards
+        var after = await s_http.PostAsync(host.BaseUrl + "proxy.php?method=Invented.after", new FormUrlEncodedContent(new Dictionary<string, string>()));
+
+        Figures.Print(m_out, $"oversized body: {size / MB} MB declared, {body.Pulled / MB} MB taken from the client before the refusal " +
+                             $"(limit {GameApi.MaxBodyBytes / MB} MB), status {(status?.ToString() ?? "connection closed")}");
+        Assert.True(status is null or 413, $"status {status}");
+        Assert.True(body.Pulled < GameApi.MaxBodyBytes, $"{body.Pulled} bytes were taken before the refusal");
+        Assert.True(after.IsSuccessStatusCode);
+    }
+
+    // a body of zeros of a stated length, counting what the client has taken of it
+    sealed class CountingContent : HttpContent
+    {
+        readonly long m_size;
+        long m_pulled;
+        public long Pulled => Interlocked.Read(ref m_pulled);
+        public CountingContent(long size) { m_size = size; Headers.ContentType = new("application/x-www-form-urlencoded"); }
+
+        protected override async Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext context)
+        {
+            var chunk = new byte[64 * 1024];
+            chunk.AsSpan().Fill((byte)'a');
+            for (long sent = 0; sent < m_size; sent += chunk.Length)
+            {
+                Interlocked.Add(ref m_pulled, chunk.Length);
+                await stream.WriteAsync(chunk);
+            }
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = m_size;
+            return true;
+        }
+    }
 }

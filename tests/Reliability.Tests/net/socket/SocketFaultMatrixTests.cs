@@ -111,6 +111,17 @@ public class SocketFaultMatrixTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_message_number_nothing_answers_gets_an_error_answer()
+    {
+        using var f = new SocketFixture(m_server.SocketUrl, fakeClients: false);
+        Assert.True(f.StepUntil(() => f.Login.m_loginState == LoginState.LoginSuccess));
+        var errors = f.Record(RynMsgNo.ACK_ERR);
+        f.Socket.SendMsg(3999, JsonTree.Create("n", 1));
+        Assert.True(f.StepUntil(() => errors.Count == 1), "no answer to an unknown message number");
+        Assert.Equal("msg_unknown_action", errors[0].ps.GetString("msg"));
+    }
+
+    [Fact]
     public void An_oversized_message_is_refused_as_it_arrives()
     {
         var hub = m_server.Socket;
