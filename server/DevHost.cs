@@ -79,7 +79,7 @@ public sealed partial class DevHost : IAsyncDisposable
         Api.ChannelActions.Map(app);
         Api.VerifyActions.Map(app, state);
         var script = Api.GameApi.Map(app, state);
-        Content.ContentRoutes.Map(app);
+        Content.ContentRoutes.Map(app, () => state.Store.SetAsidePath is { } aside ? Api.LoginActions.SetAsideNotice(aside) : null);
         await app.StartAsync();
         var addr = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>().Addresses.First();
         return new DevHost(app, addr.TrimEnd('/') + "/", state, script);

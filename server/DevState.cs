@@ -27,6 +27,9 @@ public sealed class DevState : IDisposable
     /// <summary>The stored account new accounts are copied from instead of the seed; null for none.</summary>
     public string NewAccountsFrom { get; }
 
+    /// <summary>Where the server's warnings go (a store or a document set aside).</summary>
+    public Action<string> Warn { get; private init; } = m => Console.Error.WriteLine("warning: " + m);
+
     private DevState(DevStore store, DevClock clock, JsonObject newPlayer, string newAccountsFrom)
     {
         Store = store;
@@ -56,7 +59,7 @@ public sealed class DevState : IDisposable
         }
         return new DevState(store, options.Clock ?? new DevClock(), newPlayer, options.NewAccountsFrom)
         {
-            ForTests = options.ForTests, ControlRoutes = options.ControlRoutes,
+            ForTests = options.ForTests, ControlRoutes = options.ControlRoutes, Warn = warn,
         };
     }
 

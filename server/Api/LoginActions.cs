@@ -36,15 +36,34 @@ public static class LoginActions
             if (!ctx.State.ForTests) return ActionContext.Error(GameApi.BadRequest, new JsonObject { ["error"] = "a login names its uid" });
             uid = StoreSeed.DefaultAccountId;
         }
+        string aside = null;
         ctx.Store.Transact(s =>
         {
-            var account = s.Get(StoreSeed.Accounts, uid) ?? NewAccount(ctx, s, uid);
+            JsonObject account;
+            try
+            {
+                account = s.Get(StoreSeed.Accounts, uid);
+            }
+            catch (InvalidDataException e)
+            {
+                // a saved game that cannot be read is kept aside, and the player told, instead of locking them out
+                aside = s.SetAsideDocument(StoreSeed.Accounts, uid);
+                ctx.State.Warn($"DevServer account document unreadable ({e.Message.Replace(uid, "…", StringComparison.Ordinal)}); moved to {aside}, a new game starts");
+                account = null;
+            }
+            account ??= NewAccount(ctx, s, uid);
             account["logins"] = ((int?)account["logins"] ?? 0) + 1;
             account["last_login"] = ctx.Clock.UnixSeconds;
             s.Put(StoreSeed.Accounts, uid, account);
         });
-        return ActionContext.Ok(new JsonObject { ["access_token"] = ctx.State.Sessions.Open(uid) });
+        var reply = new JsonObject { ["access_token"] = ctx.State.Sessions.Open(uid) };
+        if (aside != null) reply["notice"] = SetAsideNotice(aside);
+        return ActionContext.Ok(reply);
     }
+
+    /// <summary>What a player is told when their saved state could not be read: it was kept, and where.</summary>
+    public static string SetAsideNotice(string where) =>
+        "Your saved game could not be read, so a new one was started. The unreadable save was kept aside at " + where + ".";
 
     /// <summary>The actor data of the token's account: its stored document without the bookkeeping.</summary>
     [DevAction("IndexAction.run")]

@@ -39,13 +39,14 @@ public static class ContentRoutes
 
     public static ContentBundles Bundles => s_bundles.Value;
 
-    public static void Map(IEndpointRouteBuilder app)
+    /// <param name="storeNotice">what the player must be told at the start (a saved state set aside); null for the plain notice</param>
+    public static void Map(IEndpointRouteBuilder app, Func<string> storeNotice = null)
     {
         _ = s_bundles.Value;
         app.MapGet("/update/{version}/{file}", (HttpContext ctx, string version, string file) => Serve(ctx, file, () => file switch
         {
             "server.json" => Text(ctx, ContentFolder.ReadText("server.json")),
-            "notice.txt" => Text(ctx, ContentFolder.ReadText("devserver/notice.txt")),
+            "notice.txt" => Text(ctx, WithStoreNotice(ContentFolder.ReadText("devserver/notice.txt"), storeNotice?.Invoke())),
             _ => null,
         }));
         app.MapGet("/content/{platform}/bundles/{file}", (HttpContext ctx, string platform, string file) => Serve(ctx, file, () =>
@@ -61,6 +62,20 @@ public static class ContentRoutes
             if (file == version + "_bundle.json") return Bundles.BundleJson;
             return null;
         }));
+    }
+
+    /// <summary>The notice with its English section saying <paramref name="notice"/> instead, when there is one.</summary>
+    public static string WithStoreNotice(string text, string notice)
+    {
+        if (text == null || string.IsNullOrEmpty(notice)) return text;
+        var lines = text.Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        var start = lines.IndexOf("---English");
+        var section = new[] { "---English", "Saved game set aside", notice };
+        if (start < 0) return string.Join("\n", lines.Concat(section)) + "\n";
+        var end = lines.FindIndex(start + 1, l => l.StartsWith("---", StringComparison.Ordinal));
+        lines.RemoveRange(start, (end < 0 ? lines.Count : end) - start);
+        lines.InsertRange(start, section);
+        return string.Join("\n", lines);
     }
 
     private static byte[] Text(HttpContext ctx, string text)

@@ -133,6 +133,45 @@ public sealed class DevStore : IDisposable
         return missing.Count == 0 ? null : string.Join(", ", missing);
     }
 
+    /// <summary>Where documents set aside go when the store is in memory: their text under this collection.</summary>
+    public const string SetAsideCollection = "set_aside";
+
+    /// <summary>
+    /// Moves a document that cannot be read out of the way, its text kept whole: beside the store's file
+    /// (".corrupt-COLLECTION-KEY-TIME.json", the key a digest of the id, which may be a device's secret) or, in memory,
+    /// under <see cref="SetAsideCollection"/>; answers where it went. The id is free for a new document after.
+    /// </summary>
+    public string SetAsideDocument(string collection, string id)
+    {
+        lock (m_lock)
+        {
+            string text;
+            using (var read = Command("SELECT json FROM documents WHERE collection = $c AND id = $i", collection, id))
+                text = read.ExecuteScalar() as string;
+            if (text == null) return null;
+            var key = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(id)))[..12];
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            string where;
+            if (Path != null)
+            {
+                where = $"{Path}.corrupt-{collection}-{key}-{stamp}.json";
+                for (var n = 2; File.Exists(where); n++) where = $"{Path}.corrupt-{collection}-{key}-{stamp}-{n}.json";
+                File.WriteAllText(where, text);
+            }
+            else
+            {
+                var asideId = $"{collection}-{key}-{stamp}-{Guid.NewGuid().ToString("N")[..6]}";
+                using var put = Command("INSERT INTO documents(collection, id, json) VALUES($c, $i, $j)", SetAsideCollection, asideId);
+                put.Parameters.AddWithValue("$j", new JsonObject { ["collection"] = collection, ["text"] = text }.ToJsonString());
+                put.ExecuteNonQuery();
+                where = $"the store's {SetAsideCollection}/{asideId}";
+            }
+            using (var delete = Command("DELETE FROM documents WHERE collection = $c AND id = $i", collection, id))
+                delete.ExecuteNonQuery();
+            return where;
+        }
+    }
+
     private static string SetAside(string path)
     {
         var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";

@@ -139,6 +139,38 @@ public class DevHostStateTests
         Assert.Equal("ok", (string)(await Login(host, "u1"))["msg"]);
     }
 
+    // an account whose saved text is not JSON: its player signs in to a new game, is told, and the text is kept whole
+    [Fact]
+    public async Task An_unreadable_account_is_set_aside_and_its_player_told()
+    {
+        using var dir = new TempFolder();
+        var db = dir.File("devserver.db");
+        const string broken = "{\"name\":\"Keeper\",\"level\":";
+        var warnings = new List<string>();
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions { DatabasePath = db, Warn = warnings.Add });
+        await Login(host, "dev-secret-1");
+        // the store writes only JSON: the broken text goes in as a damaged file would hold it
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "UPDATE documents SET json = $j WHERE collection = 'accounts' AND id = 'dev-secret-1'";
+            cmd.Parameters.AddWithValue("$j", broken);
+            Assert.Equal(1, cmd.ExecuteNonQuery());
+        }
+
+        var reply = await Login(host, "dev-secret-1");
+        Assert.Equal("ok", (string)reply["msg"]);
+        var notice = (string)reply["info"]!["notice"]!;
+        Assert.Equal(1, (int)host.Store.Get(StoreSeed.Accounts, "dev-secret-1")!["logins"]!);
+        // kept whole where the notice says, and the device id (a secret) named nowhere
+        var file = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(db)!, "devserver.db.corrupt-accounts-*.json"));
+        Assert.Contains(file, notice);
+        Assert.Contains(file, Assert.Single(warnings));
+        Assert.Equal(broken, File.ReadAllText(file));
+        Assert.DoesNotContain("dev-secret-1", notice + warnings[0] + Path.GetFileName(file));
+    }
+
     [Fact]
     public async Task A_broken_stored_document_fails_only_its_request()
     {

@@ -108,6 +108,9 @@ public partial class RynBridge
         {
             m_access_token = result.res?.GetString("access_token") ?? string.Empty;
             Log.Info("access_token" + NetLogFilter.Tree(result.res));
+            // the server's word to the player at sign-in (a saved game it could not read and kept aside)
+            var notice = result.res?.GetString("notice") ?? string.Empty;
+            if (notice.Length > 0) Wiring.Get<IScreens>()?.ShowMessageBox(notice, (int)Engine.Ui.UILabelAlignment.Center, CenterPivot);
             yield return result.res;
             yield break;
         }
