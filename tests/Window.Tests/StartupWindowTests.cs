@@ -121,6 +121,43 @@ public sealed class StartupWindowTests
         }
     }
 
+    // a saved state the server cannot read: the start-up notice says it was kept aside and where, and the guest
+    // goes on past it to a new game in the city
+    [WindowFact]
+    public void A_damaged_saved_state_is_said_at_the_start_and_the_guest_plays_on()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), $"window-damaged-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        var db = Path.Combine(dir, DevServerOptions.DatabaseFileName);
+        File.WriteAllText(db, "not a saved game");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Warn = _ => { } }).GetAwaiter().GetResult();
+        try
+        {
+            var script = new[]
+            {
+                "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close",
+                "--tap", "0,155@+60", "--tap", "0,-400@+10",
+                "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-290@+1",
+                "--wait", "ui_show.PlatformLoginUI", "--tap", "0,-240@+60",
+                "--wait", "ui_show.UIMainUI",
+            };
+            Shoot(host.BaseUrl.TrimEnd('/'), 6000, "startup-damaged-store.png", out var output, script);
+            Assert.NotNull(host.Store.SetAsidePath);
+            Assert.Equal("not a saved game", File.ReadAllText(host.Store.SetAsidePath));
+            var notice = PngImage.Load(Path.Combine(dir, "notice.png"));
+            File.Copy(Path.Combine(dir, "notice.png"), Path.Combine(AppContext.BaseDirectory, "artifacts", "startup-damaged-notice.png"), overwrite: true);
+            // the set-aside notice is longer than the greeting: its text runs over three lines of the box
+            Assert.True(Bright(notice, 200, 190, 440, 235) > 100, "no notice title");
+            Assert.True(Bright(notice, 70, 370, 570, 395) > 50, "no third line naming where the save was kept");
+            Assert.Contains("EnterCity", output);
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     [WindowFact]
     public void Taps_choose_a_region_close_the_notice_and_the_game_reaches_sign_in_with_a_clean_log()
     {
