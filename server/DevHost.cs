@@ -67,6 +67,7 @@ public sealed partial class DevHost : IAsyncDisposable
         hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
         hub.LoginPushes = account => Api.WorldActions.LoginPushes(state, account).Concat(Api.ChatActions.LoginPushes(state, account)).ToList();
         hub.AccountOf = state.AccountOfUidk;
+        if (!state.ForTests) hub.AccountOfToken = state.Sessions.AccountOf;
         state.StartTicker(frames => hub.PushFramesAsync(frames));
         if (state.ControlRoutes)
         {

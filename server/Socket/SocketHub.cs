@@ -82,6 +82,12 @@ public sealed partial class SocketHub
     /// </summary>
     public Func<string, string> AccountOf { get; set; }
 
+    /// <summary>
+    /// The account a sign-in's token belongs to; when set, a socket login must carry the token of the account its
+    /// uidk names ("token"), else it is refused. Unset (a test's hub) the uidk alone signs in.
+    /// </summary>
+    public Func<string, string> AccountOfToken { get; set; }
+
     internal async Task HandleAsync(HttpContext ctx)
     {
         if (!ctx.WebSockets.IsWebSocketRequest)
@@ -222,6 +228,12 @@ public sealed partial class SocketHub
                 if (login == null) Console.Error.WriteLine($"DevServer socket login of connection {s.Id} is not a JSON object; refused");
                 var uidk = login?["uidk"]?.ToString();
                 var account = string.IsNullOrEmpty(uidk) ? null : AccountOf != null ? AccountOf(uidk) : uidk;
+                // the lord's uidk is seen by every player who meets its marches: only the sign-in's token proves the session
+                if (account != null && AccountOfToken != null && AccountOfToken(login["token"]?.ToString()) != account)
+                {
+                    Console.Error.WriteLine($"DevServer socket login of connection {s.Id} refused: its token is not the session of that lord");
+                    account = null;
+                }
                 var reply = account == null ? RynMsgNo.ACK_GATE_USER_LOGIN_FAIL : LoginReply;
                 if (reply != RynMsgNo.ACK_GATE_USER_LOGIN_SUCC) return new List<DevFrame> { DevFrame.Json(reply, "{}") };
                 s.Account = account;

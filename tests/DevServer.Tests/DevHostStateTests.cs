@@ -223,11 +223,11 @@ public class DevHostStateTests
     }
 
     // the march ids of the queue sent right after a socket login with that uidk
-    static async Task<string[]> QueueAtSocketLogin(DevHost host, string uidk)
+    static async Task<string[]> QueueAtSocketLogin(DevHost host, string uidk, string token = null)
     {
         using var ws = new ClientWebSocket();
         await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
-        await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = uidk }.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
+        await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = uidk, ["token"] = token }.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
         var frames = new List<DevFrame>();
         var buf = new byte[65536];
         while (frames.Count < 2)
@@ -253,12 +253,13 @@ public class DevHostStateTests
     // A copy of the test world's player is an account of its own, lord "uidk" included, so the socket login, which
     // names only that uidk, reaches the one account it belongs to and no other. A server of the run command takes only
     // the uidk of an account signed in this run; a test's server, whose player need not sign in, takes any stored
-    // lord's and stands an unknown one for the default player.
+    // lord's and stands an unknown one for the default player. The run command's also wants the token of that sign-in.
     [Theory]
     [InlineData(true, "guest", "of_guest", "of_default")]
     [InlineData(true, "default", null, null)]
     [InlineData(true, "guessed", null, null)]
     [InlineData(true, "changed", null, null)]
+    [InlineData(true, "guest without the token", null, null)]
     [InlineData(false, "default", "of_default", "of_guest")]
     [InlineData(false, "guessed", "of_default", "of_guest")]
     public async Task A_socket_login_reaches_only_the_account_whose_lord_has_its_uidk(bool strict, string whose, string sees, string never)
@@ -287,22 +288,24 @@ public class DevHostStateTests
             host.Store.Put(StoreSeed.Accounts, "zzguest", guest);
         }
 
+        // the guest's own session, whichever lord the login names
+        if (whose == "guest without the token") token = null;
         if (sees == null)
         {
-            using var ws = await SocketOf(host, uidk);
+            using var ws = await SocketOf(host, uidk, token);
             Assert.Equal(new short[] { 1013 }, await ReceiveUntil(ws, 1013));
             return;
         }
-        var queue = await QueueAtSocketLogin(host, uidk);
+        var queue = await QueueAtSocketLogin(host, uidk, token);
         Assert.Contains(sees, queue);
         Assert.DoesNotContain(never, queue);
     }
 
-    static async Task<ClientWebSocket> SocketOf(DevHost host, string uidk)
+    static async Task<ClientWebSocket> SocketOf(DevHost host, string uidk, string token = null)
     {
         var ws = new ClientWebSocket();
         await ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
-        await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = uidk }.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
+        await ws.SendAsync(DevFrame.Json(1010, new JsonObject { ["uidk"] = uidk, ["token"] = token }.ToJsonString()).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
         return ws;
     }
 

@@ -72,6 +72,9 @@ public class WorldLoginController : XActorBehaviour
         data.SetString("a", PropText("app_id"));
         // the stream the request ids count in, so requests sent again after a loss are taken once
         data.SetString("rsid", m_socketCtrl.requestStream);
+        // the sign-in's token proves the session: the uidk is no secret, other players' maps show it
+        var token = Game.net.http.RynBridge.instance?.access_token;
+        if (!string.IsNullOrEmpty(token)) data.SetString("token", token);
         m_loginState = LoginState.Logining;
         m_socketCtrl.SendMsg(RynMsgNo.REQ_GATE_USER_LOGIN, data, true);
         Log.Info("start websocket login " + Game.net.http.NetLogFilter.Tree(data));

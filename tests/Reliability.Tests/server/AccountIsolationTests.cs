@@ -46,6 +46,9 @@ public class AccountIsolationTests
             return await b.TrySocketLogin("u" + lord) != RynMsgNo.ACK_GATE_USER_LOGIN_FAIL
                    || await b.TrySocketLogin("u1") != RynMsgNo.ACK_GATE_USER_LOGIN_FAIL;
         }),
+        // the uidk is on every march line the other player's map draws: with it, a login must still fail
+        ("the other's uidk in a socket login", async (a, b) =>
+            await b.TrySocketLogin(a.Uidk) != RynMsgNo.ACK_GATE_USER_LOGIN_FAIL),
         ("the other's push", async (a, b) =>
         {
             // Bob's power goes out to Bob; Alice's own comes after it on her socket, so Bob's would be seen first

@@ -49,7 +49,8 @@ public sealed class PlayerClient : IAsyncDisposable
     {
         Socket = new ClientWebSocket();
         await Socket.ConnectAsync(new Uri(Host.SocketUrl), CancellationToken.None);
-        await Send(RynMsgNo.REQ_GATE_USER_LOGIN, new JsonObject { ["uidk"] = uidk ?? Uidk });
+        // the socket login proves its session with the sign-in's token, whichever lord it names
+        await Send(RynMsgNo.REQ_GATE_USER_LOGIN, new JsonObject { ["uidk"] = uidk ?? Uidk, ["token"] = Token });
         var login = new[] { RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, RynMsgNo.ACK_GATE_USER_LOGIN_FAIL, RynMsgNo.ACK_GATE_USER_LOGIN_TICK };
         return (await ReceiveUntil(login.Contains)).First(f => login.Contains(f.MsgNo)).MsgNo;
     }
