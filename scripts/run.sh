@@ -31,7 +31,7 @@ profile=""
 while [ $# -gt 0 ]; do
   case "$1" in
     --profile) profile="${2:?--profile needs a name}"; shift ;;
-    --fresh) server_args+=("$1") ;;
+    --fresh | --dev) server_args+=("$1") ;;
     --new-accounts-from) server_args+=("$1" "${2:?--new-accounts-from needs an account id}"); shift ;;
     *) game_args+=("$1") ;;
   esac
@@ -39,7 +39,8 @@ while [ $# -gt 0 ]; do
 done
 
 # DEVSERVER_PORT picks the port of both: the server listens there and the game is pointed there (--server below).
-# --dev opens the server's control routes (/_dev/api) for a developer's scripts beside the game.
+# --dev opens the server's control routes (/_dev/api) for a developer's scripts beside the game, behind the key the
+# server prints at its start.
 port="${DEVSERVER_PORT:-5080}"
 if [ -n "$profile" ]; then
   case "$profile" in *[!A-Za-z0-9_-]*) echo "--profile takes letters, digits, - and _" >&2; exit 1 ;; esac
@@ -50,7 +51,7 @@ if [ -n "$profile" ]; then
 fi
 trap 'kill "${server:-}" 2>/dev/null || true; wait "${server:-}" 2>/dev/null || true' EXIT
 source scripts/devserver-lib.sh
-if ! start_devserver server/bin/Release/net10.0/DevServer.dll "$port" --dev "${server_args[@]}"; then
+if ! start_devserver server/bin/Release/net10.0/DevServer.dll "$port" "${server_args[@]}"; then
   echo "DevServer did not start (is port $port in use?)" >&2
   exit 1
 fi

@@ -69,6 +69,7 @@ public sealed partial class DevHost : IAsyncDisposable
         hub.AccountOf = state.AccountOfUidk;
         if (!state.ForTests) hub.AccountOfToken = state.Sessions.AccountOf;
         state.StartTicker(frames => hub.PushFramesAsync(frames));
+        Api.DevControlRoutes.RequireKey(app, state);
         if (state.ControlRoutes)
         {
             // the tests' handles: injected faults and the march control call, off for the run command without --dev

@@ -36,6 +36,12 @@ public sealed class DevServerOptions
     public bool ControlRoutes { get; init; } = true;
 
     /// <summary>
+    /// The key a request to the control routes must carry in its <see cref="Api.DevControlRoutes.KeyHeader"/> header;
+    /// null leaves them open (a test's server in its own process). The run command sets a random one and prints it.
+    /// </summary>
+    public string ControlKey { get; init; }
+
+    /// <summary>
     /// The server stands in for a test, whose player plays without signing in: a request without an access token, and
     /// a socket login whose "uidk" no signed-in lord has, are the default account's (the test world's player), and an
     /// action nobody answers gets a plain "ok", so tests of the client's transport may call made-up actions. Off for

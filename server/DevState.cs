@@ -21,6 +21,9 @@ public sealed class DevState : IDisposable
     /// <summary>The routes under /_dev/api answer (<see cref="DevServerOptions.ControlRoutes"/>).</summary>
     public bool ControlRoutes { get; private init; }
 
+    /// <summary>The key the control routes want (<see cref="DevServerOptions.ControlKey"/>); null when they need none.</summary>
+    public string ControlKey { get; private init; }
+
     /// <summary>What a new account starts from: the new-player seed, read at the start.</summary>
     public JsonObject NewPlayer { get; }
 
@@ -59,7 +62,7 @@ public sealed class DevState : IDisposable
         }
         return new DevState(store, options.Clock ?? new DevClock(), newPlayer, options.NewAccountsFrom)
         {
-            ForTests = options.ForTests, ControlRoutes = options.ControlRoutes, Warn = warn,
+            ForTests = options.ForTests, ControlRoutes = options.ControlRoutes, ControlKey = options.ControlKey, Warn = warn,
         };
     }
 

@@ -8,7 +8,7 @@ public static class Program
     /// <summary>
     /// Arguments: [URL] [--fresh] [--new-accounts-from ACCOUNT] [--dev]. The state is kept in the user data folder
     /// between runs; new accounts are new players unless they are to be copies of a stored account (such as
-    /// "default"). --dev opens the control routes under /_dev/api for a developer's scripts. Every game action but
+    /// "default"). --dev opens the control routes under /_dev/api for a developer's scripts, behind a key it prints. Every game action but
     /// the sign-in needs the access token a sign-in handed out.
     /// </summary>
     public static async Task<int> Main(string[] args)
@@ -31,7 +31,7 @@ public static class Program
         var options = new DevServerOptions
         {
             DatabasePath = DevServerOptions.DefaultDatabasePath, Fresh = fresh, NewAccountsFrom = copyFrom,
-            ControlRoutes = dev, ForTests = false,
+            ControlRoutes = dev, ForTests = false, ControlKey = dev ? Api.DevControlRoutes.NewKey() : null,
         };
         // the methods a start compiles, recorded beside the build and compiled ahead on other cores next time
         System.Runtime.ProfileOptimization.SetProfileRoot(AppContext.BaseDirectory);
@@ -51,6 +51,8 @@ public static class Program
         {
             Console.WriteLine($"DevServer listening on {server.BaseUrl} (state in {server.Store.Path}{(options.Fresh ? ", started fresh" : "")}"
                 + $"{(copyFrom != null ? ", new accounts copy " + copyFrom : "")}{(dev ? ", control routes on" : "")})");
+            // a developer's scripts on this machine read the key here; the routes refuse a request without it
+            if (dev) Console.WriteLine($"DevServer control key: {options.ControlKey} (send it in the {Api.DevControlRoutes.KeyHeader} header)");
             // The host's console lifetime turns Ctrl+C and SIGTERM into a shutdown.
             await server.WaitForShutdownAsync();
         }

@@ -13,6 +13,33 @@ public static class DevControlRoutes
 {
     public const string Prefix = "/_dev/api";
 
+    /// <summary>The request header that carries the control key.</summary>
+    public const string KeyHeader = "X-Dev-Key";
+
+    /// <summary>A new control key: 128 random bits.</summary>
+    public static string NewKey() => Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+
+    /// <summary>Refuses a request to the control routes without the key (401), when the server has one.</summary>
+    public static void RequireKey(WebApplication app, DevState state)
+    {
+        if (state.ControlKey == null) return;
+        var key = System.Text.Encoding.UTF8.GetBytes(state.ControlKey);
+        app.Use(async (ctx, next) =>
+        {
+            if (ctx.Request.Path.StartsWithSegments(Prefix, StringComparison.OrdinalIgnoreCase))
+            {
+                var given = System.Text.Encoding.UTF8.GetBytes(ctx.Request.Headers[KeyHeader].ToString());
+                if (!System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(given, key))
+                {
+                    ctx.Response.StatusCode = StatusCodes.Status401Unauthorized;
+                    await ctx.Response.WriteAsync($"the control routes want the key the DevServer printed at its start, in the {KeyHeader} header");
+                    return;
+                }
+            }
+            await next(ctx);
+        });
+    }
+
     public static void Map(WebApplication app, GameApiScript script, DevState state)
     {
         app.MapPost(Prefix + "/script", async (HttpContext ctx) =>

@@ -195,8 +195,7 @@ public static class GameApi
             var copy = new JsonObject();
             foreach (var (key, value) in fields)
             {
-                var text = (string)value;
-                copy[key] = key == "access_token" && state.Sessions.AccountOf(text) != null ? "***" : GameApiScript.Cut(text);
+                copy[key] = GameApiScript.Redact(key, (string)value);
             }
             return copy;
         }
@@ -207,7 +206,7 @@ public static class GameApi
             ["method"] = action,
             ["query"] = Fields(query),
             ["form"] = Fields(form),
-            ["json"] = GameApiScript.Cut(json),
+            ["json"] = GameApiScript.RedactJson(json),
             ["headers"] = headers,
         };
     }

@@ -52,6 +52,48 @@ public sealed class GameApiScript
     public void Record(JsonObject request) => m_requests.Add(request);
 
     /// <summary>A text as the log keeps it: cut after <see cref="MaxRecordedText"/> characters, saying how long it was.</summary>
+    /// <summary>The fields whose values the request log never shows: credentials, a guest's device id, a name the player saved.</summary>
+    public static readonly IReadOnlySet<string> SecretFields = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
+    {
+        "uid", "fid", "pw", "password", "userPW", "access_token", "token", "uidk", "code", "l_mail", "l_mail_code", "name",
+    };
+
+    // a run's own key: the same value reads the same within a run, so tests compare through it, and nothing outside
+    // the process can undo it
+    private static readonly byte[] s_redactKey = System.Security.Cryptography.RandomNumberGenerator.GetBytes(32);
+
+    /// <summary>What the request log shows of a field's value: a secret field's as a keyed digest, any other cut to size.</summary>
+    public static string Redact(string field, string value)
+    {
+        if (value == null || !SecretFields.Contains(field)) return Cut(value);
+        if (value.Length == 0) return value;
+        var digest = System.Security.Cryptography.HMACSHA256.HashData(s_redactKey, System.Text.Encoding.UTF8.GetBytes(value));
+        return "***" + Convert.ToHexStringLower(digest)[..8];
+    }
+
+    /// <summary>A JSON body as the request log shows it: the values of secret fields redacted at any depth.</summary>
+    public static string RedactJson(string json)
+    {
+        if (string.IsNullOrEmpty(json)) return json;
+        JsonNode node;
+        try { node = JsonNode.Parse(json); }
+        catch (System.Text.Json.JsonException) { return Cut(json); }
+        RedactNode(node);
+        return Cut(node?.ToJsonString() ?? json);
+    }
+
+    private static void RedactNode(JsonNode node)
+    {
+        if (node is JsonObject o)
+            foreach (var key in o.Select(kv => kv.Key).ToList())
+            {
+                if (o[key] is JsonValue v && SecretFields.Contains(key)) o[key] = Redact(key, v.ToString());
+                else RedactNode(o[key]);
+            }
+        else if (node is JsonArray a)
+            foreach (var item in a) RedactNode(item);
+    }
+
     public static string Cut(string text) =>
         text == null || text.Length <= MaxRecordedText ? text : text[..MaxRecordedText] + $"... ({text.Length} characters)";
 

@@ -65,8 +65,47 @@ public class GameApiTests
         await Post(dev, "proxy.php?method=UserAction.serverInfo&access_token=" + token);
         await Post(dev, "proxy.php?method=UserAction.serverInfo&access_token=tok-made-up");
         var log = await s_http.GetStringAsync(dev.BaseUrl + "_dev/api/requests");
+        // no token is shown, live or not: a near miss would show the live one as its prefix
         Assert.DoesNotContain(token, log);
-        Assert.Contains("tok-made-up", log);
-        Assert.Contains("\"access_token\":\"***\"", log);
+        Assert.DoesNotContain("tok-made-up", log);
+        Assert.DoesNotContain("device-3", log);
+        Assert.Contains("\"access_token\":\"" + GameApiScript.Redact("access_token", token) + "\"", log);
+        Assert.Contains("\"uid\":\"" + GameApiScript.Redact("uid", "device-3") + "\"", log);
+    }
+
+    // the run command's server with --dev: its control routes want the key it printed
+    [Theory]
+    [InlineData(null, HttpStatusCode.Unauthorized)]
+    [InlineData("not-the-key", HttpStatusCode.Unauthorized)]
+    [InlineData("the key", HttpStatusCode.OK)]
+    public async Task The_control_routes_of_a_keyed_server_want_its_key(string given, HttpStatusCode status)
+    {
+        var key = DevControlRoutes.NewKey();
+        await using var host = await DevHost.StartAsync(options: new DevServerOptions { ForTests = false, ControlRoutes = true, ControlKey = key });
+        foreach (var (method, path) in new[] { (HttpMethod.Get, "_dev/api/requests"), (HttpMethod.Post, "_dev/api/clock"), (HttpMethod.Post, "_dev/api/pay") })
+        {
+            using var request = new HttpRequestMessage(method, host.BaseUrl + path) { Content = method == HttpMethod.Post ? new StringContent("{}") : null };
+            if (given != null) request.Headers.Add(DevControlRoutes.KeyHeader, given == "the key" ? key : given);
+            var r = await s_http.SendAsync(request);
+            if (status == HttpStatusCode.OK) Assert.NotEqual(HttpStatusCode.Unauthorized, r.StatusCode);
+            else Assert.Equal(status, r.StatusCode);
+        }
+        // the game's own routes want no key
+        Assert.Equal(HttpStatusCode.OK, (await Post(host, "index.php?method=IndexAction.index&uid=device-4")).status);
+    }
+
+    [Theory]
+    [InlineData("uid", "dev-1", true)]
+    [InlineData("Name", "Keeper", true)]
+    [InlineData("access_token", "abc", true)]
+    [InlineData("build_id", "B1", false)]
+    public void The_request_log_hides_secret_fields_the_same_way_each_time(string field, string value, bool hidden)
+    {
+        var shown = GameApiScript.Redact(field, value);
+        Assert.Equal(shown, GameApiScript.Redact(field, value));
+        Assert.Equal(!hidden, shown.Contains(value, StringComparison.Ordinal));
+        if (hidden) Assert.NotEqual(shown, GameApiScript.Redact(field, value + "x"));
+        var json = GameApiScript.RedactJson("{\"a\":{\"" + field + "\":\"" + value + "\"},\"list\":[{\"" + field + "\":\"" + value + "\"}]}");
+        Assert.Equal(!hidden, json.Contains(value, StringComparison.Ordinal));
     }
 }

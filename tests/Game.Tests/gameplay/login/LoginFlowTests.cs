@@ -53,7 +53,7 @@ public class LoginFlowTests
         Assert.All(calls, c => Assert.Equal("/r2", (string)c["server"]));
         Assert.Equal("1001", (string)calls[1]["form"]!["lord"]);
         var device = w.Host.Device.DeviceId;
-        Assert.Equal(device, (string)calls[0]["query"]!["uid"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("uid", device), (string)calls[0]["query"]!["uid"]);
         Assert.Equal("GU", (string)calls[0]["query"]!["uid_type"]);
         Assert.Contains(w.Server.Socket.Received, f => f.MsgNo == 1010);
         Assert.Equal("region_local_2", w.Host.Preferences.GetString(UIRegionSelect.SavedRegionKey));

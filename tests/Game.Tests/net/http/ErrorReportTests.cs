@@ -56,7 +56,7 @@ public class ErrorReportTests
         env.PumpUntil(() => env.Requests(ErrorReport.REPORT_ACTION).Count == 1);
 
         var form = env.Requests(ErrorReport.REPORT_ACTION).Single()["form"]!.AsObject();
-        Assert.Equal(("k1", "k1", "1", "2.7.6"), ((string)form["uidk"], (string)form["uid"], (string)form["error_level"], (string)form["version"]));
+        Assert.Equal((DevServer.Api.GameApiScript.Redact("uidk", "k1"), DevServer.Api.GameApiScript.Redact("uid", "k1"), "1", "2.7.6"), ((string)form["uidk"], (string)form["uid"], (string)form["error_level"], (string)form["version"]));
         var report = JsonTree.Parse((string)form["error_msg"]);
         Assert.Equal("except", report.GetString("type"));
         Assert.Equal(("a1", "u1", 3), (report.GetString("actor_id"), report.GetString("actor_uid"), report.GetInt("vip")));

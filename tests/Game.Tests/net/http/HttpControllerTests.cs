@@ -142,7 +142,7 @@ public class HttpControllerTests
         var result = HttpEnv.Await(env.Http.UploadAsync("proxy.php?method=T.up", "avatar", new byte[] { 1, 2, 3, 4, 5 }));
         Assert.Equal("ok", result.error);
         var form = env.Requests("T.up").Single()["form"]!.AsObject();
-        Assert.Equal("tok-up", (string)form["access_token"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("access_token", "tok-up"), (string)form["access_token"]);
         Assert.Equal("file:5", (string)form["avatar"]);
         Assert.True(env.Host.Logs.Contains(LogLevel.Info, "status:ok"));
     }

@@ -50,7 +50,7 @@ public class LoginTests
         var calls = new List<string>();
         env.Bridge.Request("T.after", new JsonTree(), (_, _, e, _) => calls.Add(e));
         env.PumpUntil(() => calls.Count == 1);
-        Assert.Equal("TOKEN-SECRET-77", (string)env.Requests("T.after").Single()["form"]!["access_token"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("access_token", "TOKEN-SECRET-77"), (string)env.Requests("T.after").Single()["form"]!["access_token"]);
 
         var text = string.Join("\n", env.Host.Logs.Entries.Select(e => e.Message + e.Error));
         Assert.DoesNotContain("TOKEN-SECRET-77", text);
@@ -65,8 +65,8 @@ public class LoginTests
         env.RootManager.m_userInfo["gg_id"] = "g-1";
         Assert.IsType<JsonTree>(env.Run(env.Bridge.Login(new JsonTree(), "12")));
         var q = env.Requests("IndexAction.index").Single()["query"]!.AsObject();
-        Assert.Equal("u1", (string)q["uid"]);
-        Assert.Equal("u1", (string)q["pw"]); // an empty password sends the user id
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("uid", "u1"), (string)q["uid"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("pw", "u1"), (string)q["pw"]); // an empty password sends the user id
         Assert.Equal("GU", (string)q["uid_type"]);
         Assert.Equal("12", (string)q["world"]);
         Assert.Equal("g-1", (string)q["gg_id"]);
@@ -95,8 +95,8 @@ public class LoginTests
         });
         Assert.IsType<JsonTree>(env.Run(env.Bridge.Login(new JsonTree())));
         var q = env.Requests("IndexAction.index").Single()["query"]!.AsObject();
-        Assert.Equal("a@b.c", (string)q["l_mail"]);
-        Assert.Equal("MAILCODE-4711", (string)q["code"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("l_mail", "a@b.c"), (string)q["l_mail"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("code", "MAILCODE-4711"), (string)q["code"]);
         Assert.Equal("MAIL", (string)q["uid_type"]);
         foreach (var k in new[] { "uid", "fid", "pw", "name" }) Assert.False(q.ContainsKey(k), k);
         Assert.DoesNotContain(env.Host.Logs.Entries, e => e.Message.Contains("MAILCODE-4711"));
@@ -212,7 +212,7 @@ public class LoginTests
         Assert.Null(env.Run(env.Bridge.LoginGMTest(msg)));
         var q = env.Requests("IndexAction.index").Single()["query"]!.AsObject();
         Assert.Equal("77", (string)q["admintouid"]);
-        Assert.Equal("u1", (string)q["pw"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("pw", "u1"), (string)q["pw"]);
         Assert.False(q.ContainsKey("client_time_zone"));
         Assert.Equal("err_gm", Assert.Single(breaks).GetString("error"));
     }

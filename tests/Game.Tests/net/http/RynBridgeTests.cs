@@ -61,7 +61,7 @@ public class RynBridgeTests
         Assert.False(b.ContainsKey("guide_id"));
         Assert.Null(env.RootManager.m_guideMgr.waitSendRecordId);
         Assert.False(a.ContainsKey("access_token"));
-        Assert.Equal("tok-SECRET-123", (string)c["access_token"]);
+        Assert.Equal(DevServer.Api.GameApiScript.Redact("access_token", "tok-SECRET-123"), (string)c["access_token"]);
         Assert.Equal("XDBG-SECRET-KEY", (string)a["XDEBUG_SESSION_START"]);
         Assert.False(c.ContainsKey("XDEBUG_SESSION_START"));
 

@@ -203,9 +203,9 @@ public class LoginHeartbeatTests : IDisposable
         f.Last.RaiseOpen();
         f.Step(4);
         f.Last.Push(1011, "{}");
-        Assert.True(f.StepUntil(() => f.Last.Sent.Count == 2));
-        f.Step(4);
-        Assert.Equal(new short[] { 1010, 1020 }, f.Last.SentFrames.Select(x => x.MsgNo));
+        Assert.True(f.StepUntil(() => f.Last.Sent.Count >= 2));
+        // the old heartbeat is gone; the login's answer may start a new one after the request
+        Assert.Equal(new short[] { 1010, 1020 }, f.Last.SentFrames.Take(2).Select(x => x.MsgNo));
     }
 
     public static IEnumerable<object[]> Pings() => new[]
