@@ -18,7 +18,8 @@ public static partial class CityActions
     /// <summary>The code of a repair refused because a repair runs; it carries the running repair's end.</summary>
     public const string TrapRepairRuns = "Maincity_186";
 
-    private static bool IsTrap(string id) => id.StartsWith('T') && SoldierRowInt(id, "type") == 6;
+    // traps are the rows of the "soldier" table sorted apart from the soldiers
+    private static bool IsTrap(string id) => s_soldier.Value[id] is JsonObject row && Int(row["sort"]) == 4;
 
     private static JsonObject TrapRecord(JsonObject wall, string id) => Obj(Obj(wall, "traps_list"), id);
 
