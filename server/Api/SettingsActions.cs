@@ -70,7 +70,7 @@ public static class SettingsActions
     public static JsonObject DelChatLang(ActionContext ctx)
     {
         var lang = ctx.Param("lang");
-        if (!LangCode.IsMatch(lang)) return ActionContext.Error("msg_code_2");
+        if (!LangCode.IsMatch(lang)) return ActionContext.Error("msg_code_400");
         ctx.Store.Transact(s =>
         {
             var a = Account(s, ctx.AccountId);
@@ -85,7 +85,7 @@ public static class SettingsActions
     public static JsonObject SetChatLang(ActionContext ctx)
     {
         var lang = ctx.Param("lang");
-        if (!LangCode.IsMatch(lang)) return ActionContext.Error("msg_code_400");
+        if (!LangCode.IsMatch(lang)) return ActionContext.Error("msg_code_2");
         ctx.Store.Transact(s =>
         {
             var a = Account(s, ctx.AccountId);
