@@ -111,11 +111,4 @@ public static partial class CityActions
         hospital.Remove("curetime");
         return ActionContext.Ok(new JsonObject { ["cure"] = cured, ["money"] = Money(account) });
     });
-
-    /// <summary>
-    /// The queue panel's collect of a finished cure ({build_idu}): a collect of <see cref="FinishCure"/>, refused with
-    /// "msg_code_4" before its end; the reply carries the soldier records for the reply sync.
-    /// </summary>
-    [DevAction("BuildingAction.treatSoldierFinish")]
-    public static JsonObject TreatSoldierFinish(ActionContext ctx) => WithSoldierList(ctx, FinishCure(Collecting(ctx)));
 }

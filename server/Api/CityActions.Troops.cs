@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using DevServer.Store;
 
 namespace DevServer.Api;
 
@@ -115,27 +114,4 @@ public static partial class CityActions
             }
         return ActionContext.Ok(new JsonObject { ["soldier"] = new JsonObject { [id] = s.DeepClone() }, ["money"] = Money(account) });
     });
-
-    /// <summary>
-    /// The queue panel's collect of a finished training ({build_idu}): a collect of <see cref="FinishTrain"/> whose
-    /// reply also carries the soldier records, which the reply sync stores.
-    /// </summary>
-    [DevAction("BuildingAction.trainSoldierEnd")]
-    public static JsonObject TrainSoldierEnd(ActionContext ctx) => WithSoldierList(ctx, FinishTrain(Collecting(ctx)));
-
-    /// <summary>The same request as a collect ("type" 0), whatever type it came with.</summary>
-    private static ActionContext Collecting(ActionContext ctx)
-    {
-        var form = (JsonObject)ctx.Form.DeepClone();
-        form["type"] = "0";
-        return new ActionContext(ctx.State, ctx.Server, ctx.Action, ctx.Query, form, ctx.Json) { ActingAs = ctx.AccountId };
-    }
-
-    private static JsonObject WithSoldierList(ActionContext ctx, JsonObject reply)
-    {
-        if ((string)reply["msg"] != "ok") return reply;
-        var account = ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
-        ((JsonObject)reply["info"]!)["soldier_list"] = account["soldier_list"]?.DeepClone() ?? new JsonObject();
-        return reply;
-    }
 }

@@ -105,20 +105,4 @@ public class CityHospitalActionsTests
         Assert.Equal("msg_code_413", (string)r["msg"]);
         Assert.Equal(10, (int)S2(state)["hurt"]!);
     }
-
-    [Fact]
-    public void The_queue_panels_collect_of_a_cure_waits_for_its_end_even_when_sent_as_a_finish_and_returns_the_soldiers()
-    {
-        using var state = WithHospital();
-        Stock(state, 100, 1000);
-        long end = (long)Call(state, CityActions.CureSoldier, ("type", 0), ("build_idu", "30"), ("cure_json", "{\"S2\":4}"))["info"]!["end_time"]!;
-        var early = Call(state, CityActions.TreatSoldierFinish, ("build_idu", "30"), ("type", 1));
-        Assert.Equal(("msg_code_4", 1000L), ((string)early["msg"], Money(state).diamonds));
-
-        state.Clock.SetUnixSeconds(end);
-        var done = Call(state, CityActions.TreatSoldierFinish, ("build_idu", "30"));
-        Assert.Equal("ok", (string)done["msg"]);
-        Assert.Equal(34L, (long)done["info"]!["soldier_list"]!["S2"]!["curnum"]!);
-        Assert.Equal("msg_code_414", (string)Call(state, CityActions.TreatSoldierFinish, ("build_idu", "30"))["msg"]);
-    }
 }

@@ -127,20 +127,4 @@ public class CityTroopActionsTests
         Assert.Equal("35,30,5", Counts(s, "S2"));
         Assert.Equal("msg_code_415", (string)Call(s, CityActions.FireSoldier, ("soldier_id", "S2"), ("num_soldier", 6), ("type", 1))["msg"]);
     }
-
-    [Fact]
-    public void The_queue_panels_collect_of_a_training_waits_for_its_end_even_when_sent_as_a_finish_and_returns_the_soldiers()
-    {
-        using var s = Open();
-        Stock(s, 1000, 10);
-        Call(s, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 40), ("quick", 0));
-        var early = Call(s, CityActions.TrainSoldierEnd, ("build_idu", "41"), ("type", 1));
-        Assert.Equal(("msg_code_412", 10L), ((string)early["msg"], Money(s).diamonds));
-
-        s.Clock.SetUnixSeconds(Start + 400);
-        var done = Call(s, CityActions.TrainSoldierEnd, ("build_idu", "41"));
-        Assert.Equal(("ok", 140L), ((string)done["msg"], (long)done["info"]!["soldier_list"]!["S1"]!["curnum"]!));
-        Assert.Equal("140,140,0", Counts(s, "S1"));
-        Assert.Equal("msg_code_414", (string)Call(s, CityActions.TrainSoldierEnd, ("build_idu", "41"))["msg"]);
-    }
 }
