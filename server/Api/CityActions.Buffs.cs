@@ -5,8 +5,8 @@ namespace DevServer.Api;
 
 /// <summary>
 /// The castle's bonus items: one used from the bag (or free once per cool-down through the worn hallow that grants it)
-/// runs under "buff_info" by its item id with its "endTime", replacing a running bonus of the same family (the part
-/// of the id before "_", which the client asks about first). A shield also runs as the timed buff "10_shield".
+/// runs under "buff_info" by its item id with its "endTime", replacing a running bonus of the same family (the id up
+/// to its first "_", which the client asks about first). A shield also runs as the timed buff "10_shield".
 /// </summary>
 public static partial class CityActions
 {

@@ -119,7 +119,7 @@ public static class EquipActions
         return end;
     }
 
-    /// <summary>The forge of the castle: the piece in work ("eq_f_idu", empty when idle) and the end of its job.</summary>
+    /// <summary>The forge of the castle: the equipment being forged ("eq_f_idu", empty when idle) and the end of its job.</summary>
     [DevAction("BuildingAction.forgingView")]
     public static JsonObject ForgingView(ActionContext ctx) => ctx.Store.Transact(s =>
     {

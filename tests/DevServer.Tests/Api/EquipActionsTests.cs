@@ -52,7 +52,7 @@ public class EquipActionsTests
         var gold = await Call(host, "ItemAction.equipForging", new() { ["type"] = "1", ["eq_id"] = "LEQ_H1" });
         Assert.Equal("msg_code_301", (string)gold["msg"]!);
 
-        // the forge view names the piece in work until its end, then an idle forge
+        // the forge view names the equipment being forged until its end, then an idle forge
         var view = await Call(host, "BuildingAction.forgingView", new());
         Assert.Equal(((string)first["info"]!["eq_idu"]!, end), ((string)view["info"]!["eq_f_idu"]!, (long)view["info"]!["end_time"]!));
         host.Clock.SetUnixSeconds(end);
