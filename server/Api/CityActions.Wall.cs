@@ -38,7 +38,7 @@ public static partial class CityActions
 
     [DevAction("BuildingAction.wallView")]
     public static JsonObject WallView(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
-        ActionContext.Ok(new JsonObject { ["wall_data"] = Wall(city, account).DeepClone() }));
+        ActionContext.Ok(new JsonObject { ["wall_data"] = SettledWall(city, account, now).DeepClone() }));
 
     /// <summary>Restores the level's "durability" up to the full wall; refused while the cooldown runs.</summary>
     [DevAction("BuildingAction.wallRepair")]

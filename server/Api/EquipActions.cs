@@ -119,6 +119,19 @@ public static class EquipActions
         return end;
     }
 
+    /// <summary>The forge of the castle: the equipment being forged ("eq_f_idu", empty when idle) and the end of its job.</summary>
+    [DevAction("BuildingAction.forgingView")]
+    public static JsonObject ForgingView(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var b1 = B1(Account(s, ctx));
+        long end = JobEnd(b1);
+        bool busy = end > ctx.Clock.UnixSeconds;
+        return ActionContext.Ok(new JsonObject
+        {
+            ["eq_f_idu"] = busy ? (string)b1!["eq_f_idu"] ?? string.Empty : string.Empty, ["eq_f_t"] = busy ? end : 0, ["end_time"] = busy ? end : 0,
+        });
+    });
+
     [DevAction("ItemAction.equipForging")]
     public static JsonObject EquipForging(ActionContext ctx) => With(ctx, (s, account, now) =>
     {

@@ -148,6 +148,7 @@ public static partial class GroupActions
         else t["exp"] = Int(t["exp"]) + gain;
         if (t["lv"] == null) t["lv"] = 0L;
         g["score"] = Int(g["score"]) + gain;
+        CountDonation(g, ctx.AccountId, gain, now);
         var place = Obj(a, "group");
         place["group_gold"] = Int(place["group_gold"]) + gold;
         s.Put(StoreSeed.Accounts, ctx.AccountId, a);

@@ -8,6 +8,8 @@ public static partial class ItemActions
 {
     private static readonly string[] s_resources = { "G", "W", "S", "I", "R" };
 
+    private const long LordExpItemType = 163;
+
     /// <summary>The refusal a use gets, with the bag's real count so the client takes it over.</summary>
     private static JsonObject Refuse(string msg, JsonObject account, string id) =>
         ActionContext.Error(msg, new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = id, ["num"] = Held(account, id), ["diff"] = 0 }) });
@@ -36,6 +38,13 @@ public static partial class ItemActions
                 holder[key] = end;
                 extra["endTime"] = end;
             }
+            else if (SpeedField(type) != null && CityActions.TrapJob(account, obj) is { } trapJob)
+            {
+                // the wall's trap training or repair
+                var end = Math.Max(ctx.Clock.UnixSeconds, Num(trapJob["end_time"]) - speed);
+                trapJob["end_time"] = end;
+                extra["endTime"] = end;
+            }
             else if (SpeedField(type) != null)
             {
                 // a named city timer ("repair", "train", "forging") kept in the account; unknown ones end now
@@ -48,6 +57,12 @@ public static partial class ItemActions
             {
                 var res = s_resources[type - 22];
                 sync.Add(AddScore(account, res, Num(row, "effect." + res) * num));
+            }
+            else if (type == LordExpItemType)
+            {
+                var lord = LordActions.AddExp(account, Num(row, "effect.lord_exp") * num);
+                extra["lordExp"] = lord["exp"]!.DeepClone();
+                extra["lord_lv"] = lord["lv"]!.DeepClone();
             }
             else if (type == 134)
             {

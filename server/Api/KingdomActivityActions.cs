@@ -44,6 +44,51 @@ public static class KingdomActivityActions
     [DevAction("FeedAction.kingdomActivity")]
     public static JsonObject KingdomActivity(ActionContext ctx) => ActionContext.Ok((JsonObject)View(ctx).DeepClone());
 
+    /// <summary>An account's score in an activity: the furthest count among its goals.</summary>
+    private static long Score(JsonObject view, string id) =>
+        (view?["userActivityData"] as JsonArray)?.OfType<JsonObject>().Where(u => (string)u["activityId"] == id)
+            .SelectMany(u => (u["index_arr"] as JsonArray)?.OfType<JsonObject>() ?? Enumerable.Empty<JsonObject>())
+            .Select(r => ItemTables.Num(r["hasNum"])).DefaultIfEmpty(0).Max() ?? 0;
+
+    /// <summary>
+    /// {activityId, kid}: the ranking of one activity among the players of a kingdom who take part, best score first;
+    /// refused for an activity without a ranking ("msg_code_7") and for one the player does not have.
+    /// </summary>
+    [DevAction("RankingAction.kingdomActivityView")]
+    public static JsonObject RankView(ActionContext ctx)
+    {
+        var mine = View(ctx);
+        string id = ctx.Param("activityId");
+        var period = (mine["periodActivityData"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(p => (string)p["activity_id"] == id);
+        if (period == null) return ActionContext.Error(GameApi.BadRequest);
+        if (ItemTables.Num(period["rank_open"]) != 1) return ActionContext.Error("msg_code_7");
+        long kid = ItemTables.IntParam(ctx, "kid");
+        if (kid < 1) kid = ItemTables.Num(period["kid"]);
+        var rows = new List<(string account, long score)>();
+        foreach (var (account, view) in ctx.Store.List(Activities))
+        {
+            var theirs = (view["periodActivityData"] as JsonArray)?.OfType<JsonObject>().FirstOrDefault(p => (string)p["activity_id"] == id);
+            long score = Score(view, id);
+            if (theirs == null || ItemTables.Num(theirs["kid"]) != kid || score < 1) continue;
+            rows.Add((account, score));
+        }
+        var list = new JsonArray();
+        int rank = 0, myRank = 0;
+        foreach (var (account, score) in rows.OrderByDescending(r => r.score).ThenBy(r => r.account, StringComparer.Ordinal))
+        {
+            var doc = ctx.Store.Get(DevServer.Store.StoreSeed.Accounts, account) ?? new JsonObject();
+            var lord = doc["lord"] as JsonObject ?? new JsonObject();
+            list.Add(new JsonObject
+            {
+                ["rank"] = ++rank, ["score"] = score, ["head"] = lord["head"]?.DeepClone() ?? "1", ["name"] = lord["name"]?.DeepClone() ?? account,
+                ["g_name"] = doc["group"]?["name"]?.DeepClone() ?? "", ["uidk"] = lord["uidk"]?.DeepClone() ?? account,
+                ["headBox"] = lord["headBox"]?.DeepClone() ?? "", ["lordShow"] = "", ["p_head"] = 0,
+            });
+            if (account == ctx.AccountId) myRank = rank;
+        }
+        return ActionContext.Ok(new JsonObject { ["my_rank"] = myRank, ["rank_list"] = list });
+    }
+
     /// <summary>Claims a goal of a running activity whose count is reached, once.</summary>
     [DevAction("FeedAction.getKingdomReward")]
     public static JsonObject GetReward(ActionContext ctx)

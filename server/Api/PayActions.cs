@@ -28,6 +28,18 @@ public static partial class PayActions
         });
     }
 
+    /// <summary>
+    /// The account platform's poll of paid orders: this server credits a payment with its pay notice, so the poll
+    /// reports the money as it stands and no further reward records.
+    /// </summary>
+    [DevAction("/pay/queryOrderResult")]
+    public static JsonObject QueryOrderResult(ActionContext ctx)
+    {
+        var reply = UpdateMoney(ctx);
+        ((JsonObject)reply["info"]!)["rewards"] = new JsonArray();
+        return reply;
+    }
+
     /// <summary>An empty order of a kind, kept for the account; its id comes back as "order_id".</summary>
     [DevAction("/payMgr/createEmptyOrder")]
     public static JsonObject CreateEmptyOrder(ActionContext ctx)

@@ -68,6 +68,34 @@ public static class ServerListActions
         return list;
     }
 
+    /// <summary>The kept applications to register in a kingdom, one per account and kingdom.</summary>
+    public const string Applications = "register_applications";
+
+    /// <summary>The longest reason an application keeps.</summary>
+    public const int ReasonLength = 500;
+
+    /// <summary>
+    /// {world: a kingdom's "back_id", reason}: files the player's application to register there, replacing an earlier
+    /// one for the same kingdom. An unknown kingdom and an empty or overlong reason are refused.
+    /// </summary>
+    [DevAction("ClientAction.applyRegister")]
+    public static JsonObject ApplyRegister(ActionContext ctx)
+    {
+        var reason = ctx.Param("reason").Trim();
+        if (reason.Length == 0) return ActionContext.Error("search_tips4");
+        if (reason.Length > ReasonLength) return ActionContext.Error("msg_code_400");
+        if (!int.TryParse(ctx.Param("world"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var world)
+            || !Servers(ctx.Clock.UnixSeconds).OfType<JsonObject>().Any(k => (int?)k["back_id"] == world))
+            return ActionContext.Error("msg_code_400");
+        ctx.Store.Transact(s =>
+        {
+            var filed = s.Get(Applications, ctx.AccountId) ?? new JsonObject();
+            filed[world.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new JsonObject { ["reason"] = reason, ["time"] = ctx.Clock.UnixSeconds };
+            s.Put(Applications, ctx.AccountId, filed);
+        });
+        return ActionContext.Ok(new JsonObject { ["world"] = world });
+    }
+
     private static JsonObject Kingdom(int kid, string name, long start) => new()
     {
         ["kid"] = kid,

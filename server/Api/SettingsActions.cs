@@ -65,6 +65,22 @@ public static class SettingsActions
         return new JsonArray { new JsonObject { ["itemId"] = itemId, ["diff"] = diff, ["num"] = num } };
     }
 
+    /// <summary>Forgets the chat language when it is the one given; another language leaves the setting as it is.</summary>
+    [DevAction("ChatAction.delChatLang")]
+    public static JsonObject DelChatLang(ActionContext ctx)
+    {
+        var lang = ctx.Param("lang");
+        if (!LangCode.IsMatch(lang)) return ActionContext.Error("msg_code_400");
+        ctx.Store.Transact(s =>
+        {
+            var a = Account(s, ctx.AccountId);
+            if ((string)a["chat_l"] != lang) return;
+            a.Remove("chat_l");
+            s.Put(StoreSeed.Accounts, ctx.AccountId, a);
+        });
+        return ActionContext.Ok();
+    }
+
     [DevAction("ChatAction.setChatLang")]
     public static JsonObject SetChatLang(ActionContext ctx)
     {

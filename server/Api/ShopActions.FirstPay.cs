@@ -64,6 +64,59 @@ public static partial class ShopActions
         });
     }
 
+    /// <summary>"first_pay_gift": absent before any purchase, 0 once one is paid, 1 once the gift is claimed.</summary>
+    public const string FirstPayGift = "first_pay_gift";
+
+    // any first paid order opens the gift
+    private static void OpenFirstPayGift(JsonObject me)
+    {
+        if (me[FirstPayGift] == null) me[FirstPayGift] = 0;
+    }
+
+    /// <summary>
+    /// Claims the first-pay gift once, after a purchase: the items of every "payment_first_giving" reward row but "0",
+    /// and the hero of row "0", or "to_ss_num" of its soul items ("to_soul") when the player has the hero already.
+    /// </summary>
+    [DevAction("FeedAction.getFirstPayReward")]
+    public static JsonObject GetFirstPayReward(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var me = Account(s, ctx);
+        if (me[FirstPayGift] is null) return ActionContext.Error("msg_code_4");
+        if (Num(me[FirstPayGift]) != 0) return ActionContext.Error("msg_code_4");
+        var giving = Table("payment_first_giving");
+        var rewards = giving["reward"] as JsonObject ?? new JsonObject();
+        // the client books the gift's items and hero itself, so the reply carries no item sync to count them twice
+        foreach (var (key, node) in rewards)
+        {
+            if (key == "0" || node is not JsonObject row || row.FirstOrDefault() is not { Key: { Length: > 0 } id } first) continue;
+            long n = Num(first.Value);
+            if (n > 0)
+            {
+                if (id.Length == 1) AddScore(me, id, n);
+                else SetHeld(me, id, Held(me, id) + n, n);
+            }
+        }
+        var info = new JsonObject { ["to_soul"] = false };
+        if ((rewards["0"] as JsonObject)?.FirstOrDefault().Key is { Length: > 0 } hero)
+        {
+            var had = Obj(Obj(me, "heroView"), "had");
+            if (had[hero] != null)
+            {
+                long souls = Num(giving["to_ss_num"]);
+                if (souls > 0) SetHeld(me, hero + "S", Held(me, hero + "S") + souls, souls);
+                info["to_soul"] = true;
+            }
+            else
+            {
+                had[hero] = new JsonObject { ["id"] = hero, ["lv"] = 1, ["exp"] = 0, ["star"] = 0, ["sword"] = 0 };
+                info["sword"] = 0;
+            }
+        }
+        me[FirstPayGift] = 1;
+        Save(s, ctx, me);
+        return ActionContext.Ok(info);
+    });
+
     /// <summary>The pack after the paid one among the table's packs of a kind (and sort), in table order; empty after the last.</summary>
     private static string NextInChain(string paid, string kind, long sort)
     {

@@ -57,6 +57,7 @@ public static partial class ShopActions
         var user = Obj(me, "user_info");
         user["vip_score"] = Num(user["vip_score"]) + Num(row["score"]);
         string type = (string)row["type"] ?? "";
+        OpenFirstPayGift(me);
         if (pack == FirstPayPack) BuyFirstPay(me, now, sync);
         MoveFirstStoredChain(me, pack, row);
         if (pack == "2501") Obj(Obj(me, "welfareState"), "growthFund")["payment"] = 1;

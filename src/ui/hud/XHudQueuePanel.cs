@@ -33,6 +33,8 @@ public partial class XHudQueuePanel : XHudWidget
 
     private RynCityController CityCtrl => Hud?.m_rynCityCtrl;
 
+    private static Game.gameplay.castle.RynHospitalController Hospital => MainActor?.GetComponent<Game.gameplay.castle.RynHospitalController>();
+
     private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     public override void InitListeners()
@@ -249,7 +251,7 @@ public partial class XHudQueuePanel : XHudWidget
                 {
                     HudQueueRow.Name(row, Localize("queue_complete_4"));
                     HudQueueRow.TimeText(row, string.Empty);
-                    HudQueueRow.Button(row, "btn_lvdiduihao", () => Request("BuildingAction.trainSoldierEnd", JsonTree.Create("build_idu", idu), _ => UpdateQueueList()));
+                    HudQueueRow.Button(row, "btn_lvdiduihao", () => CityCtrl?.TrainSoldierBuildingEnd(0, idu, _ => UpdateQueueList()));
                 }
                 else
                 {
@@ -308,10 +310,10 @@ public partial class XHudQueuePanel : XHudWidget
         if (row == null) return;
         if (cure - ServerNow < 1)
         {
-            HudQueueRow.Button(row, "btn_lvdiduihao", () => Request("BuildingAction.treatSoldierFinish", JsonTree.Create("build_idu", idu), r =>
+            HudQueueRow.Button(row, "btn_lvdiduihao", () => Hospital?.TreatSoldierFinish(0, idu, r =>
             {
-                if (r.GetString("error") != "msg_code_4") ShowMessage(Localize("hospital_treatmentC"));
-            }));
+                if (r?.GetString("error") != "msg_code_4") ShowMessage(Localize("hospital_treatmentC"));
+            }, true));
             HudQueueRow.Name(row, Localize("hospital_treatmentC"));
             HudQueueRow.TimeText(row, string.Empty);
             return;

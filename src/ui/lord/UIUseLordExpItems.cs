@@ -91,7 +91,7 @@ public partial class UIUseLordExpItems : XUI
             Set(el, "Price", item.GetInt("price").ToString(CultureInfo.InvariantCulture));
             el.FindChild("BuyBtn")?.SetActive(false);
             el.FindChild("UseBtn")?.SetActive(true);
-            WidgetEx.SetListener(el.FindChild("UseBtn"), () => ActorServices.Request("ItemAction.useItem", JsonTree.Create("item_id", id, "num", 0), _ => UpdateList()));
+            WidgetEx.SetListener(el.FindChild("UseBtn"), () => RynItemController.bagUseItem(id, 0, _ => UpdateList(), false));
         }
         foreach (var way in otherWaysList)
         {

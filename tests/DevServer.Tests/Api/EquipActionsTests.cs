@@ -51,6 +51,13 @@ public class EquipActionsTests
         Assert.Equal(end, (long)busy["info"]!["end_time"]!);
         var gold = await Call(host, "ItemAction.equipForging", new() { ["type"] = "1", ["eq_id"] = "LEQ_H1" });
         Assert.Equal("msg_code_301", (string)gold["msg"]!);
+
+        // the forge view names the equipment being forged until its end, then an idle forge
+        var view = await Call(host, "BuildingAction.forgingView", new());
+        Assert.Equal(((string)first["info"]!["eq_idu"]!, end), ((string)view["info"]!["eq_f_idu"]!, (long)view["info"]!["end_time"]!));
+        host.Clock.SetUnixSeconds(end);
+        var idle = await Call(host, "BuildingAction.forgingView", new());
+        Assert.Equal(("", 0L), ((string)idle["info"]!["eq_f_idu"]!, (long)idle["info"]!["end_time"]!));
     }
 
     [Fact]

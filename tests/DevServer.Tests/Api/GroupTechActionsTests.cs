@@ -97,4 +97,41 @@ public class GroupTechActionsTests
         var view = (await Call(host, "GroupAction.techView"))["info"]!;
         Assert.Equal(("US501", 2, "US501"), ((string)view["re_tech_id"]!, (int)view["re_tech_type"]!, (string)view["skill_id"]!));
     }
+
+    [Fact]
+    public async Task The_donation_ranking_counts_today_this_week_and_all_time_and_keeps_who_left_only_in_the_periods()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.State.Clock.SetUnixSeconds(1_750_032_000); // a Monday morning
+        WorldActions.EnsureWorld(host.State, A);
+        Assert.Equal("msg_code_not_in_group", (string)(await Call(host, "RankingAction.donateRank", ("type", "1")))["msg"]!);
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        Grade(host, 1);
+        for (int i = 0; i < 2; i++) await Call(host, "GroupAction.doDonate", ("type", "1"), ("tech_id", "UT301"), ("d_type", "1"));
+        // a member who left after donating 50 today; Brenna, the other member, has not donated
+        host.Store.Transact(s =>
+        {
+            s.Put(StoreSeed.Accounts, "gone", new JsonObject { ["lord"] = new JsonObject { ["name"] = "Gone", ["uidk"] = "gone" }, ["group"] = new JsonObject { ["gid"] = "0" } });
+            var g = s.Get(GroupActions.Groups, "g1")!;
+            g[GroupActions.DonateRank]!["gone"] = new JsonObject { ["day"] = 1_750_032_000 / 86400, ["today"] = 50, ["week"] = (1_750_032_000 / 86400 + 3) / 7, ["weekly"] = 50, ["total"] = 50 };
+            s.Put(GroupActions.Groups, "g1", g);
+            return 0;
+        });
+
+        async Task<string> Rank(string tab)
+        {
+            var info = (await Call(host, "RankingAction.donateRank", ("type", tab)))["info"]!;
+            var rows = info["rank_list"]!.AsArray().Select(r => $"{r!["rank"]}:{r["name"]}={r["num"]}{((int)r["exited"]! == 1 ? "x" : "")}");
+            return string.Join(" ", rows) + " me" + info["my_rank"];
+        }
+        var me = (string)host.Store.Get(StoreSeed.Accounts, A)!["lord"]!["name"]!;
+        Assert.Equal($"1:Gone=50x 2:{me}=20 3:Brenna=0 me2", await Rank("1"));
+        Assert.Equal($"1:{me}=20 2:Brenna=0 me1", await Rank("3"));
+        host.State.Clock.SetUnixSeconds(1_750_032_000 + 86400);
+        Assert.Equal($"1:Brenna=0 2:{me}=0 me2", await Rank("1"));
+        Assert.Equal($"1:Gone=50x 2:{me}=20 3:Brenna=0 me2", await Rank("2"));
+        host.State.Clock.SetUnixSeconds(1_750_032_000 + 7 * 86400);
+        Assert.Equal($"1:Brenna=0 2:{me}=0 me2", await Rank("2"));
+        Assert.Equal("msg_code_400", (string)(await Call(host, "RankingAction.donateRank", ("type", "9")))["msg"]!);
+    }
 }

@@ -156,4 +156,17 @@ public class ItemActionsTests
         var log = (await Call(host, "TaskAction.getChristmasLog", new()))["info"]!["log"]!.AsArray();
         Assert.Equal(("u7", 2L), ((string)log.Single()!["fuidk"]!, (long)log.Single()!["num"]!));
     }
+
+    [Fact]
+    public async Task A_lord_experience_item_raises_the_lords_experience_and_level_by_the_experience_table()
+    {
+        await using var host = await DevHost.StartAsync();
+        Seed(host, "{\"LEXP1\": 4}", 0);
+        // 100 experience each: 300 reaches level 3 of the table
+        var r = await Call(host, "ItemAction.useAllItem", new() { ["itemId"] = "LEXP1", ["itemNum"] = "3" });
+        Assert.Equal("ok", (string)r["msg"]!);
+        Assert.Equal((300L, 3L), ((long)r["info"]!["extra"]!["lordExp"]!, (long)r["info"]!["extra"]!["lord_lv"]!));
+        var lord = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["lord"]!;
+        Assert.Equal((300L, 3L, 1L), ((long)lord["exp"]!, (long)lord["lv"]!, Held(host, "LEXP1")));
+    }
 }

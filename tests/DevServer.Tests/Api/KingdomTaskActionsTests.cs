@@ -63,4 +63,27 @@ public class KingdomActivityActionsTests
         Assert.Equal(msg, (string)(await Call(host, "FeedAction.getKingdomReward", new() { ["activityId"] = id, ["index"] = index }))["msg"]!);
         if (msg == "ok") Assert.Equal("activity_cannot_claim", (string)(await Call(host, "FeedAction.getKingdomReward", new() { ["activityId"] = id, ["index"] = index }))["msg"]!);
     }
+
+    [Fact]
+    public async Task The_ranking_of_an_activity_orders_its_players_of_that_kingdom_by_their_furthest_count()
+    {
+        await using var host = await DevHost.StartAsync();
+        var mine = (await Call(host, "FeedAction.kingdomActivity"))["info"]!.AsObject();
+        long kid = (long)mine["periodActivityData"]![0]!["kid"]!;
+        // a rival of the same kingdom who is further on, and a player of another kingdom who is further still
+        foreach (var (id, kingdom, count) in new[] { ("rival", kid, 30), ("far", kid + 1, 99) })
+        {
+            var view = (JsonObject)mine.DeepClone();
+            foreach (var p in view["periodActivityData"]!.AsArray()) p!["kid"] = kingdom;
+            view["userActivityData"]![0]!["index_arr"]![0]!["hasNum"] = count;
+            host.Store.Put(DevServer.Api.KingdomActivityActions.Activities, id, view);
+            host.Store.Put(DevServer.Store.StoreSeed.Accounts, id, new JsonObject { ["lord"] = new JsonObject { ["name"] = id, ["uidk"] = id } });
+        }
+        var rank = (await Call(host, "RankingAction.kingdomActivityView", new() { ["activityId"] = "1", ["kid"] = kid.ToString() }))["info"]!;
+        Assert.Equal("rival:30 Commander:12", string.Join(" ", rank["rank_list"]!.AsArray().Select(r => $"{r!["name"]}:{r["score"]}")));
+        Assert.Equal(2, (int)rank["my_rank"]!);
+
+        Assert.Equal("msg_code_7", (string)(await Call(host, "RankingAction.kingdomActivityView", new() { ["activityId"] = "2", ["kid"] = kid.ToString() }))["msg"]!);
+        Assert.Equal("msg_bad_request", (string)(await Call(host, "RankingAction.kingdomActivityView", new() { ["activityId"] = "9" }))["msg"]!);
+    }
 }

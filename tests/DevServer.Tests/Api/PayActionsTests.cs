@@ -67,5 +67,8 @@ public class PayActionsTests
         var poll = await Call(host, "ShopAction.updateMoney", new());
         Assert.Equal("ok", (string)poll["msg"]!);
         Assert.Equal(Diamonds(host), (long)poll["info"]!["user_info"]!["score"]!["D"]!);
+        // the account platform's poll: the same money, and no reward records besides the pay notice
+        var platform = await Call(host, "/pay/queryOrderResult", new());
+        Assert.Equal((Diamonds(host), 0), ((long)platform["info"]!["user_info"]!["score"]!["D"]!, platform["info"]!["rewards"]!.AsArray().Count));
     }
 }

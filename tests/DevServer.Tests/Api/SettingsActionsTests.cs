@@ -67,4 +67,17 @@ public class SettingsActionsTests
         Assert.Equal("ok", await s_http.GetStringAsync(b + "/s1/speedtest.php?ct=5"));
         Assert.False((await s_http.GetAsync(b + "/speedtest.php?ct=abc")).IsSuccessStatusCode);
     }
+
+    [Fact]
+    public async Task Removing_a_chat_language_forgets_only_the_one_that_is_set()
+    {
+        await using var host = await DevHost.StartAsync();
+        await Call(host, "ChatAction.setChatLang", ("lang", "de"));
+        Assert.Equal("ok", (string)(await Call(host, "ChatAction.delChatLang", ("lang", "fr")))["msg"]);
+        Assert.Equal("de", (string)Account(host)["chat_l"]);
+        Assert.Equal("msg_code_400", (string)(await Call(host, "ChatAction.delChatLang", ("lang", "../de")))["msg"]);
+        Assert.Equal("de", (string)Account(host)["chat_l"]);
+        Assert.Equal("ok", (string)(await Call(host, "ChatAction.delChatLang", ("lang", "de")))["msg"]);
+        Assert.Null(Account(host)["chat_l"]);
+    }
 }

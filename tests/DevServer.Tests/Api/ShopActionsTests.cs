@@ -95,6 +95,23 @@ public class ShopActionsTests
     }
 
     [Fact]
+    public async Task The_first_pay_gift_opens_with_the_first_paid_order_and_is_claimed_once()
+    {
+        await using var host = await DevHost.StartAsync();
+        Task<JsonObject> Claim() => Call(host, "FeedAction.getFirstPayReward", new());
+        Assert.Equal("msg_code_4", (string)(await Claim())["msg"]!);
+        Assert.Equal("ok", (string)(await Call(host, "ShopAction.buyDiamond", new() { ["type"] = "QUICK1" }))["msg"]!);
+        (await Pay(host, "QUICK1")).EnsureSuccessStatusCode();
+        long State() => (long)host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)![DevServer.Api.ShopActions.FirstPayGift]!;
+        Assert.Equal(0, State());
+        var first = await Claim();
+        Assert.Equal("ok", (string)first["msg"]!);
+        Assert.False((bool)first["info"]!["to_soul"]!);
+        Assert.Equal(1, State());
+        Assert.Equal("msg_code_4", (string)(await Claim())["msg"]!);
+    }
+
+    [Fact]
     public async Task A_paid_chain_pack_moves_its_chain_on_and_the_last_one_finishes_it()
     {
         await using var host = await DevHost.StartAsync();

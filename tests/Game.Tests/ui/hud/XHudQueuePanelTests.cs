@@ -87,4 +87,23 @@ public class XHudQueuePanelTests
         Assert.True(queue.ActiveSelf);
         Assert.Equal(1, QueueList(hud).count);
     }
+
+    [Theory]
+    // a finished training and a finished cure are collected through their controllers, as a collect (type 0)
+    [InlineData("maincity.building_list.41", "B7", "train", "queue_complete_4", "BuildingAction.finishTrain")]
+    [InlineData("maincity.building_list.30", "B17", "curetime", "hospital_treatmentC", "BuildingAction.finishCure")]
+    public void A_finished_rows_tap_collects_through_the_controller(string slot, string build, string job, string rowName, string action)
+    {
+        using var h = new HudWorld();
+        h.W.Actor.AddComponent<Game.gameplay.castle.RynHospitalController>();
+        var now = h.ServerNow;
+        h.Props.SetObject(slot, job == "train"
+            ? JsonTree.Create("build_id", build, "train", JsonTree.Create("soldier_id", "S1", "num", 5, "time", now - 5))
+            : JsonTree.Create("build_id", build, "build_lv", 1, "curetime", now - 5));
+        var hud = h.Open();
+        var row = QueueList(hud).Select(w => w.Owner).First(r => r.FindChild("name")?.GetComponent<UILabel>()?.Text == rowName);
+        Game.ui.WidgetEx.Click(row.FindChild("Btn_Queue_Cell"));
+        var idu = slot[(slot.LastIndexOf('.') + 1)..];
+        Assert.Contains(h.W.Services.AskedWithCodes, r => r.action == action && r.req.GetString("build_idu") == idu && r.req.GetInt("type") == 0);
+    }
 }
