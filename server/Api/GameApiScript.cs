@@ -55,7 +55,7 @@ public sealed class GameApiScript
     /// <summary>The fields whose values the request log never shows: credentials, a guest's device id, a name the player saved.</summary>
     public static readonly IReadOnlySet<string> SecretFields = new HashSet<string>(StringComparer.OrdinalIgnoreCase)
     {
-        "uid", "fid", "pw", "password", "userPW", "access_token", "token", "uidk", "code", "l_mail", "l_mail_code", "name",
+        "uid", "fid", "pw", "pwd", "password", "userPW", "access_token", "token", "uidk", "code", "l_mail", "l_mail_code", "name",
     };
 
     // a run's own key: the same value reads the same within a run, so tests compare through it, and nothing outside
