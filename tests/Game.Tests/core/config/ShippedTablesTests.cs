@@ -65,4 +65,39 @@ public class ShippedTablesTests
         Assert.True(failed.Count == 0, "tables that do not load:\n" + string.Join("\n", failed));
         Assert.True(empty.Count == 0, "tables shipped empty: " + string.Join(", ", empty));
     }
+
+    public static TheoryData<string, string[]> LookedUpRows => new()
+    {
+        // the old map's wonders: the mini map's seven, the temple, and the small wonder and checkpoint of every kingdom
+        { "vorn_keld_wonder_coordinate", new[] { "100", "101", "102", "103", "104", "105", "106", "110", "121" } },
+        // the full-gem rule text names rows 8 and 9
+        { "lord_eq_fullgem", new[] { "8", "9" } },
+        // the renewal box lists row 1
+        { "month_renew_reward", new[] { "1" } },
+        // the VIP screen merges a buff entry into every level above 0
+        { "payment_vip_buff", new[] { "1", "2", "3", "4", "5" } },
+        // the developer pack of the pay-detail screens
+        { "recharge", new[] { "QUICK1", "RESPACK1" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(LookedUpRows))]
+    public void The_rows_the_screens_look_up_are_records_with_content(string table, string[] ids)
+    {
+        using var w = new TestWorld(config: true);
+        foreach (var id in ids)
+        {
+            var row = ConfigManager.GetConfig(table, id);
+            Assert.True(row is { Count: > 0 }, table + " has no row " + id);
+        }
+    }
+
+    [Fact]
+    public void Every_pack_sold_has_its_recharge_entry_in_the_desktop_shop()
+    {
+        using var w = new TestWorld(config: true);
+        var packs = ConfigManager.GetConfig("payment_pc_h5");
+        var lacking = packs.GetKeys().Where(id => ConfigManager.GetConfig("recharge", id)?.GetString("recharge_shop_id") != "desktop").ToList();
+        Assert.True(lacking.Count == 0, "no recharge entry for " + string.Join(", ", lacking));
+    }
 }
