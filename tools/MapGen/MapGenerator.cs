@@ -5,7 +5,7 @@ using Game.gameplay.world.map.layers;
 namespace MapGen;
 
 /// <summary>
-/// Writes the kingdom map data from a fixed seed: the map table "world_map", its island table "mapBinary",
+/// Writes the kingdom map data from a fixed seed: the map tables "world_map" and "map_old", the island table "mapBinary",
 /// the wonder rows standing on it, and the stored tile layers of the new kingdom map, the older kingdom map and
 /// the alliance-war map. The same seed always gives the same bytes.
 /// </summary>
@@ -59,9 +59,12 @@ public static class MapGenerator
         Write(Path.Combine(config, "world_map.json"), WorldMapTable());
         Write(Path.Combine(config, "mapBinary.bytes"), map1.islands);
         Write(Path.Combine(config, "vorn_keld_wonder_coordinate_new.json"), WonderTable());
+        // the older map's kingdom stands in the same world: the same wonders at the same cells
+        Write(Path.Combine(config, "vorn_keld_wonder_coordinate.json"), WonderTable());
         Write(Path.Combine(maps, nameof(MapLayerDataSet) + ".bin"), MapLayerTable.Encode(map1.ground, map1.res));
         var old = OldKingdomMap(rng);
         Write(Path.Combine(maps, nameof(MapLayerDataSet_old) + ".bin"), MapLayerTable.Encode(old.ground, old.res));
+        Write(Path.Combine(config, "map_old.json"), WorldMapTable(oldMap: true));
         var war = WarMap(rng);
         Write(Path.Combine(maps, nameof(MapLayerDataSet6) + ".bin"), MapLayerTable.Encode(war.ground, war.res));
         return written;
@@ -195,6 +198,9 @@ public static class MapGenerator
 
     // ---------- the older kingdom map and the alliance-war map ----------
 
+    // the frame tile of the older kingdom map
+    public const int OldFrame = 150;
+
     private static (int[] ground, int[] res) OldKingdomMap(SeededRandom rng)
     {
         var n = MapW * MapH;
@@ -209,7 +215,7 @@ public static class MapGenerator
                 var frameRow = row < 6 || row >= MapH - 6;
                 if (frameRow || col < 3 || col >= MapW - 3)
                 {
-                    ground[i] = 150;
+                    ground[i] = OldFrame;
                     continue;
                 }
                 ground[i] = BlockTile(rng, ground, col, row, MapW, 17, 0.48, palette);
@@ -258,7 +264,11 @@ public static class MapGenerator
 
     // ---------- tables ----------
 
-    private static byte[] WorldMapTable()
+    /// <summary>
+    /// The map table of the new kingdom map, or of the older one: the same tilesets, but on the older map only its
+    /// frame is marked (a border), so every cell the world stands on stays open ground, and it has no islands.
+    /// </summary>
+    private static byte[] WorldMapTable(bool oldMap = false)
     {
         return Json(w =>
         {
@@ -277,7 +287,7 @@ public static class MapGenerator
                 w.WriteStartObject("tileproperties");
                 for (var tile = 1; tile <= 169; tile++)
                 {
-                    var type = TypeOfGround(tile);
+                    var type = oldMap ? (tile == OldFrame ? 4 : -1) : TypeOfGround(tile);
                     if (type < 0) continue;
                     w.WriteStartObject((tile - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
                     w.WriteNumber("type", type);
@@ -299,17 +309,20 @@ public static class MapGenerator
             });
             w.WriteEndArray();
 
-            // island 2 (north of the band), as the cloud manager asks for it
-            w.WriteStartObject("objLayer");
-            w.WriteStartArray("map_2");
-            w.WriteStartObject();
-            w.WriteNumber("x", 0);
-            w.WriteNumber("y", 0);
-            w.WriteNumber("width", MapW * TileWidth);
-            w.WriteNumber("height", BandFirstRow * TileHeight / 2);
-            w.WriteEndObject();
-            w.WriteEndArray();
-            w.WriteEndObject();
+            if (!oldMap)
+            {
+                // island 2 (north of the band), as the cloud manager asks for it
+                w.WriteStartObject("objLayer");
+                w.WriteStartArray("map_2");
+                w.WriteStartObject();
+                w.WriteNumber("x", 0);
+                w.WriteNumber("y", 0);
+                w.WriteNumber("width", MapW * TileWidth);
+                w.WriteNumber("height", BandFirstRow * TileHeight / 2);
+                w.WriteEndObject();
+                w.WriteEndArray();
+                w.WriteEndObject();
+            }
             w.WriteEndObject();
         });
     }

@@ -56,8 +56,7 @@ public partial class UIStrongestUnionChangeName : XUI
 
     private static int SignatureLimit()
     {
-        var row = ConfigManager.GetConfig("vorn_keld_rule", "sign_max");
-        var n = row?.GetInt("value") ?? 0;
+        var n = ActorServices.GetRule("sign_max", 0);
         return n > 0 ? n : 20;
     }
 

@@ -43,8 +43,8 @@ public partial class UIStaminaToMalletMessageBox : XUI
 
     private int Stamina => m_mainActorCtrl?.stamina ?? ActorServices.Props.GetInt("stamina");
 
-    private static int Rule(string key, int def) =>
-        ConfigManager.GetConfig("vorn_keld_rule", key) is { } r && r.ContainsKey("value") ? r.GetInt("value") : def;
+    // the rule table is flat: each rule is a number under its own key
+    private static int Rule(string key, int def) => ActorServices.GetRule(key, def);
 
     protected override void OnStart()
     {

@@ -480,8 +480,7 @@ public partial class UIStoredValueNew
         }
     }
 
-    private static int RuleInt(string key, int def) =>
-        ConfigManager.GetConfig("vorn_keld_rule", key) is { } r && r.ContainsKey("value") ? r.GetInt("value") : def;
+    private static int RuleInt(string key, int def) => GetRule(key, def);
 
     private static void SetY(SceneObject o, float y)
     {

@@ -181,7 +181,7 @@ public partial class UIStoredValueNew
         UpdateSelectActivity();
     }
 
-    private static double RuleDouble(string key) => ConfigManager.GetConfig("vorn_keld_rule", key)?.GetDouble("value") ?? 0d;
+    private static double RuleDouble(string key) => ConfigManager.GetConfig("vorn_keld_rule")?.GetDouble(key) ?? 0d;
 
     /// <summary>What the running events add to the pages of one build.</summary>
     public sealed class PageExtras

@@ -147,7 +147,8 @@ public partial class UIWonderRule : XUI
             Text(panel, "Tip1", 5, 0f, 340f, 17, 500);
             Text(panel, "Tip2", 5, 0f, 280f, 17, 500);
             Heads(panel, "KingdomSubTitleBg", 230f);
-            RowList(panel, "KingdomInfoList", new System.Numerics.Vector2(0f, 190f), 150);
+            // the phase rows start under their header
+            RowList(panel, "KingdomInfoList", new System.Numerics.Vector2(0f, 135f), 150);
             Text(panel, "KingdomPower", 5, 0f, 40f, 20, 400);
             Heads(panel, "KingdomSubPowerBg", 5f);
             RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -170f), 300);

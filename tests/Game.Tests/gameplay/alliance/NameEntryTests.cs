@@ -51,6 +51,16 @@ public class NameEntryTests
     }
 
     [Fact]
+    public void The_signature_limit_is_the_flat_rule_number()
+    {
+        using var w = World();
+        // each rule is a number under its own key
+        w.Table("vorn_keld_rule", "{\"sign_max\":30}");
+        var input = Open(w, "autograph", JsonTree.Create("signature", "Hello"));
+        Assert.Equal(30, input.Limit);
+    }
+
+    [Fact]
     public void The_check_waits_for_a_pause_in_typing_and_a_short_name_is_refused_at_once()
     {
         using var w = World();

@@ -84,4 +84,20 @@ public class StaminaScreensTests : IDisposable
         Assert.Equal(0, w.AskedCount("ItemAction.exchangeItem"));
         Assert.Contains(w.Shown, x => x.name == UIBuyStamina.UI_NAME);
     }
+
+    [Fact]
+    public void The_rate_and_the_limit_come_from_the_flat_rule_table()
+    {
+        // each rule is a number under its own key, as the shipped table holds them
+        w.Table("vorn_keld_rule", "{\"power_to_mallet\":20,\"power_to_mallet_most\":50}");
+        w.Props.SetInt("cup_play.mallet_exnum", 10);
+        w.Props.SetInt("stamina", 30);
+        w.Props.SetInt64("re_st", Game.core.time.TimeMgr.GetTimeStamp() + 3600);
+        UIStaminaToMalletMessageBox.Show();
+        w.Step(2);
+        var s = w.Screen<UIStaminaToMalletMessageBox>(UIStaminaToMalletMessageBox.UI_NAME);
+        Assert.Equal((20, 50, 40), (s.m_stage_need, s.m_unlock_limit, s.m_slider_maxNum));
+        s.Add();
+        Assert.Equal("[EF7865]40/30[-]", TestWorld.Text(s, "Num"));
+    }
 }

@@ -267,4 +267,21 @@ public class UIStoredValueNewTests : IDisposable
         Assert.False(Open);
         Assert.False(s.CurrencyLoopRunning);
     }
+
+    [Fact]
+    public void The_long_card_counts_down_its_renewal_time_from_the_flat_rule_number()
+    {
+        // each rule is a number under its own key; two days here against the three days of the default
+        w.Table("vorn_keld_rule", "{\"moth_time\":172800}");
+        w.Table("payment_pc_h5", "{\"1004\":{\"type\":\"month\",\"belong\":\"6\",\"price\":\"9.99\",\"item\":{}}}");
+        long end = Game.core.time.TimeMgr.GetTimeStamp() + 29 * 86400L;
+        UIStoredValueNew.Show("month", "boss_tips11", string.Empty);
+        w.Answer("ShopAction.buyDiamondView", "{\"activity\":[{\"id\":\"1004\"}],\"normal\":{}}");
+        w.Answer("FeedAction.ViewAccumulateReward", "{\"month_card_list\":{\"1004\":{\"end_time\":" + end + ",\"next_time\":1}}}");
+        w.Step(2);
+        var s = w.Screen<UIStoredValueNew>(UIStoredValueNew.UI_NAME);
+        Assert.True(TestWorld.Shows(s, "info_time"));
+        // 29 days left, two days of grace, less the 30 days a card runs: one day
+        Assert.InRange(TestWorld.Find(s, "info_time").GetComponent<Game.ui.widgets.XCountdown>().remainingSeconds, 86400 - 5, 86400);
+    }
 }
