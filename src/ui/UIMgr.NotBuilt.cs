@@ -43,10 +43,14 @@ public partial class UIMgr
     /// Answers a request for a screen of <see cref="NotBuiltScreens"/>: the "not open yet" tip, and one info line for
     /// the screen in this run.
     /// </summary>
-    public static void ShowNotBuilt(string name) => NotOpen(name, NotBuiltScreens.Contains(name ?? string.Empty));
+    public static void ShowNotBuilt(string name) => NotOpen(name, IsListedNotBuilt(name));
 
     // A name with no template: the tip still answers the tap, and a name outside the list is noted as the fault it is.
-    private static void ShowMissing(string name) => NotOpen(name, NotBuiltScreens.Contains(name ?? string.Empty));
+    private static void ShowMissing(string name) => NotOpen(name, IsListedNotBuilt(name));
+
+    /// <summary>The screen, or the screen whose upgrade twin it names, is one of <see cref="NotBuiltScreens"/>.</summary>
+    public static bool IsListedNotBuilt(string name) =>
+        !string.IsNullOrEmpty(name) && NotBuiltScreens.Contains(name.Replace(UpgradePostfix, string.Empty));
 
     private static void NotOpen(string name, bool listed)
     {

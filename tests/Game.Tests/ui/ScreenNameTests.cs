@@ -52,7 +52,7 @@ public class ScreenNameTests
         var scan = s_shown.Value;
         Assert.Empty(scan.SyntaxErrors);
         Assert.Contains(scan.Uses, u => u.Key == "MessageBox");
-        NoFindings("screen names with no screen", scan.Uses.Where(u => !IsScreen(u.Key) && !IsRedirect(u.Key) && !UIMgr.NotBuiltScreens.Contains(u.Key)).Select(At));
+        NoFindings("screen names with no screen", scan.Uses.Where(u => !IsScreen(u.Key) && !IsRedirect(u.Key) && !UIMgr.IsListedNotBuilt(u.Key)).Select(At));
     }
 
     [Fact]
