@@ -52,6 +52,10 @@ public class ScreenNameTests
         var scan = s_shown.Value;
         Assert.Empty(scan.SyntaxErrors);
         Assert.Contains(scan.Uses, u => u.Key == "MessageBox");
+        // names handed on by the feature services and through the core's screen seam are followed too
+        Assert.Contains("ActorServices.ShowUI#0", scan.KeyParameters);
+        Assert.Contains("ActorServices.OnUIEvent#0", scan.KeyParameters);
+        Assert.Contains("IScreens.ShowUI#0", scan.KeyParameters);
         NoFindings("screen names with no screen", scan.Uses.Where(u => !IsScreen(u.Key) && !IsRedirect(u.Key) && !UIMgr.IsListedNotBuilt(u.Key)).Select(At));
     }
 
