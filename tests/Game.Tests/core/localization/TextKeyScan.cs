@@ -33,7 +33,7 @@ internal sealed class TextKeyScan
     };
 
     private readonly CSharpCompilation m_compilation;
-    private readonly Dictionary<SyntaxTree, SemanticModel> m_models = new();
+    private readonly Bound m_bound;
     private readonly HashSet<(IMethodSymbol Method, int Ordinal)> m_keyParams = new(KeyParamComparer.Instance);
     private readonly HashSet<ISymbol> m_keyMembers = new(SymbolEqualityComparer.Default);
     // Tuple elements that hold a key, by the tuple's type and the element's place: tuples are structural types.
@@ -58,15 +58,41 @@ internal sealed class TextKeyScan
     /// <summary>Syntax errors of the sources (a scan of code the compiler cannot read would see nothing).</summary>
     public IReadOnlyList<string> SyntaxErrors { get; }
 
-    private TextKeyScan(CSharpCompilation compilation, IReadOnlyList<Sink> sinks)
+    private TextKeyScan(Bound bound, IReadOnlyList<Sink> sinks)
     {
-        m_compilation = compilation;
+        m_bound = bound;
+        m_compilation = bound.Compilation;
         m_sinks = sinks;
-        SyntaxErrors = compilation.SyntaxTrees
-            .SelectMany(t => t.GetDiagnostics())
-            .Where(d => d.Severity == DiagnosticSeverity.Error)
-            .Select(d => d.ToString()).ToList();
+        SyntaxErrors = bound.SyntaxErrors;
     }
+
+    /// <summary>
+    /// The sources compiled and every call, assignment and tuple bound once: the costly part of a scan, the same for
+    /// any sinks, so scans of the same sources share it. Read-only once made.
+    /// </summary>
+    private sealed class Bound
+    {
+        public readonly CSharpCompilation Compilation;
+        public readonly List<string> SyntaxErrors;
+        public readonly List<(IMethodSymbol Method, int Ordinal, ExpressionSyntax Value, SemanticModel Model)> Arguments = new();
+        public readonly List<(ISymbol Member, ExpressionSyntax Value, SemanticModel Model)> Assignments = new();
+        public readonly List<(string Tuple, int Index, ExpressionSyntax Value, SemanticModel Model)> TupleValues = new();
+        private readonly System.Collections.Concurrent.ConcurrentDictionary<SyntaxTree, SemanticModel> m_models = new();
+
+        public Bound(CSharpCompilation compilation)
+        {
+            Compilation = compilation;
+            SyntaxErrors = compilation.SyntaxTrees
+                .SelectMany(t => t.GetDiagnostics())
+                .Where(d => d.Severity == DiagnosticSeverity.Error)
+                .Select(d => d.ToString()).ToList();
+            foreach (var tree in compilation.SyntaxTrees) Collect(this, tree);
+        }
+
+        public SemanticModel Model(SyntaxTree t) => m_models.GetOrAdd(t, x => Compilation.GetSemanticModel(x));
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Bound>> s_bound = new(StringComparer.Ordinal);
 
     private static readonly string[] s_implicitUsings =
     {
@@ -83,14 +109,31 @@ internal sealed class TextKeyScan
     /// <summary>Scans the sources for the literals that reach the given sinks.</summary>
     public static TextKeyScan Of(IEnumerable<(string Path, string Text)> sources, IReadOnlyList<Sink> sinks)
     {
+        var list = sources.ToList();
+        var bound = s_bound.GetOrAdd(Fingerprint(list), _ => new Lazy<Bound>(() => Bind(list))).Value;
+        var scan = new TextKeyScan(bound, sinks);
+        scan.Run();
+        return scan;
+    }
+
+    private static string Fingerprint(List<(string Path, string Text)> sources)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        foreach (var (path, text) in sources)
+        {
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(path + "\0" + text + "\0"));
+        }
+        return Convert.ToHexString(hash.GetHashAndReset());
+    }
+
+    private static Bound Bind(List<(string Path, string Text)> sources)
+    {
         var parse = new CSharpParseOptions(LanguageVersion.Preview);
         var trees = sources.Select(s => CSharpSyntaxTree.ParseText(s.Text, parse, s.Path)).ToList();
         trees.Add(CSharpSyntaxTree.ParseText(string.Concat(s_implicitUsings.Select(u => "global using global::" + u + ";\n")), parse, "implicit-usings.cs"));
         var compilation = CSharpCompilation.Create("TextKeyScan", trees, References(),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Disable));
-        var scan = new TextKeyScan(compilation, sinks);
-        scan.Run();
-        return scan;
+        return new Bound(compilation);
     }
 
     private static List<MetadataReference> References()
@@ -109,11 +152,7 @@ internal sealed class TextKeyScan
         return refs;
     }
 
-    private SemanticModel Model(SyntaxTree t)
-    {
-        if (!m_models.TryGetValue(t, out var m)) m_models[t] = m = m_compilation.GetSemanticModel(t);
-        return m;
-    }
+    private SemanticModel Model(SyntaxTree t) => m_bound.Model(t);
 
     private void Run()
     {
@@ -132,51 +171,46 @@ internal sealed class TextKeyScan
 
         // Bind every call and assignment once; then key parameters and key members grow as methods that hand a
         // key on are found: go round until none is new.
-        foreach (var tree in m_compilation.SyntaxTrees) Collect(tree);
         int before;
         do
         {
             before = m_keyParams.Count + m_keyMembers.Count + m_keyTupleElements.Count;
             m_uses.Clear();
             m_unresolved.Clear();
-            foreach (var (method, ordinal, value, model) in m_arguments)
+            foreach (var (method, ordinal, value, model) in m_bound.Arguments)
                 if (m_keyParams.Contains((method, ordinal))) Roots(model, value);
-            foreach (var (member, value, model) in m_assignments)
+            foreach (var (member, value, model) in m_bound.Assignments)
                 if (m_keyMembers.Contains(member)) Roots(model, value);
-            foreach (var (tuple, index, value, model) in m_tupleValues)
+            foreach (var (tuple, index, value, model) in m_bound.TupleValues)
                 if (m_keyTupleElements.Contains((tuple, index))) Roots(model, value);
         } while (m_keyParams.Count + m_keyMembers.Count + m_keyTupleElements.Count != before);
     }
 
-    private readonly List<(IMethodSymbol Method, int Ordinal, ExpressionSyntax Value, SemanticModel Model)> m_arguments = new();
-    private readonly List<(ISymbol Member, ExpressionSyntax Value, SemanticModel Model)> m_assignments = new();
-    private readonly List<(string Tuple, int Index, ExpressionSyntax Value, SemanticModel Model)> m_tupleValues = new();
-
-    private void Collect(SyntaxTree tree)
+    private static void Collect(Bound b, SyntaxTree tree)
     {
-        var model = Model(tree);
+        var model = b.Model(tree);
         foreach (var node in tree.GetRoot().DescendantNodes())
         {
             switch (node)
             {
                 case InvocationExpressionSyntax inv:
-                    if (model.GetSymbolInfo(inv).Symbol is IMethodSymbol target) Call(model, target, inv.ArgumentList);
+                    if (model.GetSymbolInfo(inv).Symbol is IMethodSymbol target) Call(b, model, target, inv.ArgumentList);
                     break;
                 case ObjectCreationExpressionSyntax create when create.ArgumentList != null:
-                    if (model.GetSymbolInfo(create).Symbol is IMethodSymbol ctor) Call(model, ctor, create.ArgumentList);
+                    if (model.GetSymbolInfo(create).Symbol is IMethodSymbol ctor) Call(b, model, ctor, create.ArgumentList);
                     break;
                 case AssignmentExpressionSyntax assign when assign.IsKind(SyntaxKind.SimpleAssignmentExpression):
-                    if (model.GetSymbolInfo(assign.Left).Symbol is { } member && IsStringMember(member)) m_assignments.Add((member.OriginalDefinition, assign.Right, model));
+                    if (model.GetSymbolInfo(assign.Left).Symbol is { } member && IsStringMember(member)) b.Assignments.Add((member.OriginalDefinition, assign.Right, model));
                     break;
                 case VariableDeclaratorSyntax decl when decl.Initializer != null && decl.Parent?.Parent is FieldDeclarationSyntax:
-                    if (model.GetDeclaredSymbol(decl) is { } field && IsStringMember(field)) m_assignments.Add((field.OriginalDefinition, decl.Initializer.Value, model));
+                    if (model.GetDeclaredSymbol(decl) is { } field && IsStringMember(field)) b.Assignments.Add((field.OriginalDefinition, decl.Initializer.Value, model));
                     break;
                 case TupleExpressionSyntax tuple:
                     if (model.GetTypeInfo(tuple).ConvertedType is INamedTypeSymbol { IsTupleType: true } tt)
-                        for (var i = 0; i < tuple.Arguments.Count; i++) m_tupleValues.Add((tt.ToDisplayString(), i, tuple.Arguments[i].Expression, model));
+                        for (var i = 0; i < tuple.Arguments.Count; i++) b.TupleValues.Add((tt.ToDisplayString(), i, tuple.Arguments[i].Expression, model));
                     break;
                 case PropertyDeclarationSyntax prop when prop.Initializer != null:
-                    if (model.GetDeclaredSymbol(prop) is { } p && IsStringMember(p)) m_assignments.Add((p.OriginalDefinition, prop.Initializer.Value, model));
+                    if (model.GetDeclaredSymbol(prop) is { } p && IsStringMember(p)) b.Assignments.Add((p.OriginalDefinition, prop.Initializer.Value, model));
                     break;
             }
         }
@@ -192,7 +226,7 @@ internal sealed class TextKeyScan
             _ => false,
         };
 
-    private void Call(SemanticModel model, IMethodSymbol target, ArgumentListSyntax args)
+    private static void Call(Bound b, SemanticModel model, IMethodSymbol target, ArgumentListSyntax args)
     {
         var method = Root(target);
         // An extension method called on its receiver: the receiver is parameter 0.
@@ -208,7 +242,7 @@ internal sealed class TextKeyScan
             }
             else ordinal = positional++;
             if (ordinal >= method.Parameters.Length || method.Parameters[ordinal].IsParams) continue;
-            m_arguments.Add((method, ordinal, arg.Expression, model));
+            b.Arguments.Add((method, ordinal, arg.Expression, model));
         }
     }
 
