@@ -243,11 +243,18 @@ public class ScreenManagerTests
     }
 
     // A listed screen that no release builds is noted as unfinished; any other name without a template as a fault.
+    public static TheoryData<string, LogLevel> UnbuiltNames()
+    {
+        var listed = UIMgr.NotBuiltScreens.OrderBy(n => n, StringComparer.Ordinal).First();
+        return new()
+        {
+            { listed, LogLevel.Info }, { listed + UIMgr.UpgradePostfix, LogLevel.Info },
+            { "UnbuiltProbeUI", LogLevel.Warning }, { "UnbuiltProbeUI_ToUpgrade", LogLevel.Warning },
+        };
+    }
+
     [Theory]
-    [InlineData("KingArenaUI", LogLevel.Info)]
-    [InlineData("KingArenaUI_ToUpgrade", LogLevel.Info)]
-    [InlineData("UnbuiltProbeUI", LogLevel.Warning)]
-    [InlineData("UnbuiltProbeUI_ToUpgrade", LogLevel.Warning)]
+    [MemberData(nameof(UnbuiltNames))]
     public void A_screen_not_built_yet_shows_the_not_open_tip_and_is_noted_once_without_a_failure(string name, LogLevel note)
     {
         using var f = new TestWorld(ui: true);
