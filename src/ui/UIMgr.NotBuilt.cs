@@ -3,12 +3,28 @@ using Game.core.localization;
 
 namespace Game.ui;
 
-// Screens the client already asks for but that are not built yet: a tap on one shows a short tip and leaves one
-// note in the log per screen and run, so an unfinished road reads as unfinished, never as a fault.
+// Screens the client asks for that the game does not have: a tap on one shows a short tip and leaves one note in the
+// log per screen and run, so an unfinished road reads as unfinished. Only the screens of one list get the tip on
+// purpose; any other name that finds no template is a fault of the caller or of its table and is logged as one.
 public partial class UIMgr
 {
     /// <summary>The text key of the tip shown for a screen that is not built yet.</summary>
     public const string NotOpenYetKey = "Maincity_not_open";
+
+    /// <summary>The screens the game asks for and does not build: the only names <see cref="ShowNotBuilt"/> is called with.</summary>
+    public static readonly IReadOnlySet<string> NotBuiltScreens = new HashSet<string>(StringComparer.Ordinal)
+    {
+        // told of arena changes; the arena screen is the one built
+        "KingArenaUI", "TwmUI",
+        // closed on the way to the world map from an item's source
+        "LordGemUI",
+        // closed when a task action leads to the world map that is open already
+        "DailyTaskUI",
+        // the player-made level editor's screens
+        "CtoCustomScoreUI", "CtoSelfLevelUI", "CtoCustomDelUI", "CtoAuditUI", "CtoGuildLevelUI",
+        // the time-limited roulette, until its screen is registered (then this line goes)
+        "TimeLotteryUI",
+    };
 
     private static readonly HashSet<string> s_notBuiltNoted = new(StringComparer.Ordinal);
 
@@ -24,15 +40,25 @@ public partial class UIMgr
     public static string TemplatePath(string name) => "UI/" + name.Replace(UpgradePostfix, string.Empty);
 
     /// <summary>
-    /// Answers a request for a screen that is not built yet: the "not open yet" tip, and one info line for the
-    /// screen in this run.
+    /// Answers a request for a screen of <see cref="NotBuiltScreens"/>: the "not open yet" tip, and one info line for
+    /// the screen in this run.
     /// </summary>
-    public static void ShowNotBuilt(string name)
+    public static void ShowNotBuilt(string name) => NotOpen(name, IsListedNotBuilt(name));
+
+    // A name with no template: the tip still answers the tap, and a name outside the list is noted as the fault it is.
+    private static void ShowMissing(string name) => NotOpen(name, IsListedNotBuilt(name));
+
+    /// <summary>The screen, or the screen whose upgrade twin it names, is one of <see cref="NotBuiltScreens"/>.</summary>
+    public static bool IsListedNotBuilt(string name) =>
+        !string.IsNullOrEmpty(name) && NotBuiltScreens.Contains(name.Replace(UpgradePostfix, string.Empty));
+
+    private static void NotOpen(string name, bool listed)
     {
         name ??= string.Empty;
         bool first;
         lock (s_notBuiltNoted) first = s_notBuiltNoted.Add(name);
-        if (first) Log.Info("screen " + name + " is not built yet: shown as not open");
+        if (first && listed) Log.Info("screen " + name + " is not built yet: shown as not open");
+        else if (first) Log.Warning("no screen is named " + name + ": shown as not open");
         ShowMessage(Localization.Get(NotOpenYetKey));
     }
 

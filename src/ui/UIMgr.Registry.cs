@@ -194,7 +194,7 @@ public partial class UIMgr
             {
                 if (!IsBuilt(name))
                 {
-                    ShowNotBuilt(name);
+                    ShowMissing(name);
                     return null;
                 }
                 var templateName = TemplatePath(name);

@@ -12,6 +12,9 @@ namespace Game.ui;
 /// </summary>
 public partial class UIOpenRecordMgr
 {
+    /// <summary>A waiting name that is no screen: in the city it starts the world map's search of its "type" instead.</summary>
+    public const string SearchByCloud = "SearchResPanelNew";
+
     public List<UIOpenRecord> m_fullScreenUIRecordList = new();
     public List<UIOpenRecord> m_waitOpenUIList = new();
     public static UIOpenRecordMgr m_instance;
@@ -173,7 +176,7 @@ public partial class UIOpenRecordMgr
         {
             var e = m_waitOpenUIList[i];
             if (e == null || mgr.UIActivied(e.uiName)) continue;
-            if (e.uiName == "SearchResPanelNew" && UiFeatures.InCity)
+            if (e.uiName == SearchByCloud && UiFeatures.InCity)
             {
                 UiFeatures.OpenSearchResByCloud(e.cfg?.GetInt("type") ?? 0);
                 continue;

@@ -313,8 +313,8 @@ public partial class MainActorController
         }
         if (ui == "WorldMapUI" && ActorServices.IsUIActive(ui))
         {
+            // the close takes the screen's upgrade twin with it
             ActorServices.CloseUI("DailyTaskUI");
-            ActorServices.CloseUI("DailyTaskUpgradeUI");
             yield break;
         }
         ActorServices.ShowUI(ui, action);

@@ -242,10 +242,20 @@ public class ScreenManagerTests
         Assert.Empty(f.Screens.Toasts);
     }
 
+    // A listed screen that no release builds is noted as unfinished; any other name without a template as a fault.
+    public static TheoryData<string, LogLevel> UnbuiltNames()
+    {
+        var listed = UIMgr.NotBuiltScreens.OrderBy(n => n, StringComparer.Ordinal).First();
+        return new()
+        {
+            { listed, LogLevel.Info }, { listed + UIMgr.UpgradePostfix, LogLevel.Info },
+            { "UnbuiltProbeUI", LogLevel.Warning }, { "UnbuiltProbeUI_ToUpgrade", LogLevel.Warning },
+        };
+    }
+
     [Theory]
-    [InlineData("UnbuiltProbeUI")]
-    [InlineData("UnbuiltProbeUI_ToUpgrade")]
-    public void A_screen_not_built_yet_shows_the_not_open_tip_and_is_noted_once_without_a_failure(string name)
+    [MemberData(nameof(UnbuiltNames))]
+    public void A_screen_not_built_yet_shows_the_not_open_tip_and_is_noted_once_without_a_failure(string name, LogLevel note)
     {
         using var f = new TestWorld(ui: true);
         EnglishTexts.Load();
@@ -263,7 +273,7 @@ public class ScreenManagerTests
         var at = UIMgr.UIWorldPosToDesktopPos(line.Transform.Position);
         Assert.True(Math.Abs(at.X) < 1f && Math.Abs(at.Y) < 400f, $"the tip stands at {at}");
         var notes = f.Host.Logs.Entries.Where(e => e.Message.Contains(name, StringComparison.Ordinal)).ToList();
-        Assert.Single(notes, e => e.Level == LogLevel.Info);
+        Assert.Single(notes, e => e.Level == note);
         Assert.Single(notes);
         Assert.DoesNotContain(f.Host.Logs.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
         Assert.DoesNotContain(f.Host.Logs.Entries, e => e.Message.Contains("template not found") || e.Message.Contains("fail to create ui"));

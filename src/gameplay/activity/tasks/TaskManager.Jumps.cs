@@ -211,8 +211,7 @@ public partial class TaskManager
                     });
                 break;
             case TASK_SUB_TYPE.JOIN_MASS:
-                // the alliance war record is built with the alliance war screens
-                if (InUnion) UIMgr.ShowNotBuilt("StrongestUnionWarInfoUI");
+                if (InUnion) UIMgr.ShowUI("StrongestUnionWarInfoUI", JsonTree.Create("gid", ActorServices.OwnGid));
                 else ActorServices.ShowMessage("msg_join_Clan");
                 break;
             case TASK_SUB_TYPE.PUBLISH_MASS:
@@ -262,7 +261,7 @@ public partial class TaskManager
                 else if (ActorServices.Props.GetSubJsonTree("group") == null || ActorServices.OwnGid.Length == 0) UIMgr.ShowUI("StrongestUnionJoinUI");
                 else UIStrongestUnionHelpFunction.Show();
                 break;
-            case TASK_SUB_TYPE.UNION_TECHNOLOG: UIMgr.ShowNotBuilt("StrongestUnionTechUI"); break;
+            case TASK_SUB_TYPE.UNION_TECHNOLOG: UIMgr.ShowUI("StrongestUnionTechUI", new JsonTree()); break;
             case TASK_SUB_TYPE.TAVERN_LOTTERY: ToBuilding("B20"); break;
             case TASK_SUB_TYPE.ONLINE_REWARD: UIStoredValue.Show(); break;
             case TASK_SUB_TYPE.RESOURCE_MINING: Search(TYPE_RES, 0, string.Empty, false); break;

@@ -341,7 +341,7 @@ public partial class UIAncientExplain : XUI
             case "5": UIAncientStore.Show(); break;
             case "6": UIAncientScoreStore.Show(); break;
             case "7": UIAncientExchangeShop.Show(); break;
-            case "8": UIMgr.ShowNotBuilt("ThatGallantHouseUI"); break;
+            case "8": Game.gameplay.alliance.crosswar.UIThatGallantHouse.Show(Game.gameplay.alliance.crosswar.UIThatGallantHouse.ActivityType.type_ancient); break;
             case "9": UIHolyWaterStorm.Show(); break;
         }
     }

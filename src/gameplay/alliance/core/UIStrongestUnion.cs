@@ -373,7 +373,7 @@ public partial class UIStrongestUnion : XUI
 
     private void Camp()
     {
-        if (data != null && data.GetInt("cKid") == (m_mainActorCtrl?.k ?? Props.GetInt("lord.k"))) UIMgr.ShowNotBuilt("WeakGuide_" + GOTO_CAMP_GUIDEID);
+        if (data != null && data.GetInt("cKid") == (m_mainActorCtrl?.k ?? Props.GetInt("lord.k"))) Game.ui.guide.WeakGuideManager.excuteGuide(Game.ui.guide.WeakGuideManager.GetGuideByID(GOTO_CAMP_GUIDEID));
         else ShowMessage("Maincity_288");
     }
 

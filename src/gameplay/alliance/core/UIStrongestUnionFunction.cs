@@ -132,7 +132,8 @@ public partial class UIStrongestUnionFunction : XUI
             case "ChangeNationalFlag": UIStrongestUnionNationalFlag.Show(1); break;
             case "ChangeUnionBadgeBtn": UIChangeStrongestUnionIcon.Show(); break;
             case "UnionLogBtn": UIStrongestUnionLog.Show(); break;
-            default: UIMgr.ShowNotBuilt(key); break;
+            // the entries come from the menu's own table, so every key has its case
+            default: Log.Warning("alliance menu entry without an action: " + key); break;
         }
     }
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.alliance.kingdom;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.lord;
@@ -39,8 +40,8 @@ public partial class UIStrongestUnionManager : XUI
         OnClick(Owner, "AdjustPostBtn", Adjust);
         OnClick(Owner, "SendLetterBtn", () => UIStrongestUnionWriteEmail.Show("private", playerName, uidk, string.Empty));
         OnClick(Owner, "KickOutUnionBtn", Kick);
-        OnClick(Owner, "ConferringBtn", () => KingdomOnly("KingdomTitleUI"));
-        OnClick(Owner, "RewardBtn", () => KingdomOnly("KingdomRewardUI"));
+        OnClick(Owner, "ConferringBtn", () => KingdomOnly(() => UIKingdomTitle.Show(k, uidk, true)));
+        OnClick(Owner, "RewardBtn", () => KingdomOnly(() => UIKingdomReward.Show(k, uidk, true)));
         OnClick(Owner, "OfficialTitles", () =>
         {
             UIStrongestUnionOfficalTitles.Show(uidk, playerName);
@@ -91,14 +92,14 @@ public partial class UIStrongestUnionManager : XUI
             CloseUI();
         });
 
-    private void KingdomOnly(string screen)
+    private void KingdomOnly(Action open)
     {
         if (k != (m_mainActorCtrl?.k ?? Props.GetInt("lord.k")))
         {
             ShowMessage(Localize("notice_player_absent"));
             return;
         }
-        UIMgr.ShowNotBuilt(screen);
+        open();
         CloseUI();
     }
 

@@ -11,6 +11,7 @@ using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -209,7 +210,7 @@ public partial class UIStrongestUnionMember : XUI
         if (headSprite != null) WidgetEx.SetGrey(headSprite, r.GetInt("remain_position") == 1);
         OnClick(el, "head", () =>
         {
-            if (uid == Props.GetString("lord.uidk")) UIMgr.ShowNotBuilt("LordNewUI");
+            if (uid == Props.GetString("lord.uidk")) UILordNew.Show(false, false);
             else UIViewLordInfo.Show(uid);
         });
         SetText(el, "name", Safe(r.GetString("name")));
@@ -233,6 +234,46 @@ public partial class UIStrongestUnionMember : XUI
         });
     }
 
+    // The three help modes: reinforce, send resources or garrison at the row's member, once its map cell is read.
+    private void MarchTo(JsonTree r)
+    {
+        if (r.GetInt("k") != Props.GetInt("k"))
+        {
+            ShowMessage("Maincity_328");
+            return;
+        }
+        var tp = type switch
+        {
+            "supportFriend" => MARCH_TP.MARCH_TP_HELP,
+            "garrsionFriend" => MARCH_TP.MARCH_TP_GARRISON,
+            _ => MARCH_TP.MARCH_TP_TRANSPORT,
+        };
+        if (m_rynWorldCtrl == null || !m_rynWorldCtrl.CheckCanMarchTemple(r.GetInt("x"), r.GetInt("y"), tp, true, string.Empty)) return;
+        m_rynWorldCtrl.ReqGetMapGridDetail(r.GetInt("k"), r.GetInt("x"), r.GetInt("y"), this, MAP_TP.NULL, e =>
+        {
+            var d = e?.ps;
+            if (d == null) return;
+            int k = d.GetInt("k"), x = d.GetInt("x"), y = d.GetInt("y");
+            switch (tp)
+            {
+                case MARCH_TP.MARCH_TP_HELP:
+                    UIWorldSupportAlly.Show(d);
+                    break;
+                case MARCH_TP.MARCH_TP_TRANSPORT:
+                    UITransportResources.Show(d, chosen =>
+                        m_rynWorldCtrl?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_TRANSPORT, string.Empty, null, chosen?.GetSubJsonTreeList("resources")));
+                    break;
+                default:
+                    UISelectArmyToMarch.ShowGarrison(JsonTree.Create("k", k, "x", x, "y", y), formation =>
+                    {
+                        m_rynWorldCtrl?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_GARRISON, string.Empty, formation, null);
+                        CloseUI();
+                    });
+                    break;
+            }
+        });
+    }
+
     public void OnRowButton(JsonTree r)
     {
         switch (type)
@@ -245,8 +286,7 @@ public partial class UIStrongestUnionMember : XUI
             case "supportFriend":
             case "resourcesTrasnfer":
             case "garrsionFriend":
-                if (r.GetInt("k") != Props.GetInt("k")) ShowMessage("Maincity_328");
-                else UIMgr.ShowNotBuilt(type == "supportFriend" ? "WorldSupportAllyUI" : type == "garrsionFriend" ? "SelectArmyToMarchUI" : "TransportResourcesUI");
+                MarchTo(r);
                 break;
             case "send": UIStrongestUnionWriteEmail.Show("private", r.GetString("name"), r.GetString("uid"), string.Empty); break;
             case "kingdomTitle": m_rynWorldCtrl?.GiveKingdomTitle(r.GetString("uid"), index, TitleGiven); break;

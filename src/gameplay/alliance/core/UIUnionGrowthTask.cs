@@ -167,7 +167,7 @@ public partial class UIUnionGrowthTask : XUI
                 break;
             case UnionGrowthTaskType.UnionFlagNum:
             case UnionGrowthTaskType.UnionResMineNum:
-                UIMgr.ShowNotBuilt("UnionBuildingUI");
+                Game.gameplay.alliance.building.UIUnionBuilding.Show();
                 break;
         }
         CloseUI();

@@ -152,7 +152,9 @@ public partial class UIKingdomActivity : XUI
         {
             if (rank.GetComponent<UIButton>() is { } b) b.NormalSprite = "btn_paihangjiangli";
             CommonUi.SetText(rank, "Label", Localization.Get("word_RANKING"));
-            WidgetEx.SetListener(rank, () => UIMgr.ShowNotBuilt("PersonalActivityRankUI"));
+            int section = int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0;
+            int kid = period.GetInt("kid");
+            WidgetEx.SetListener(rank, () => Game.gameplay.activity.season.UIPersonalActivityRank.Show(section, "rank", 3, kid));
         }
         bool power = entry.GetInt("show_highest_power") == 1;
         xSubObject("HighestPowerInfo")?.SetActive(power);

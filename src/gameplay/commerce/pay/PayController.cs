@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Engine.Ui;
-using Game.core;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
@@ -22,7 +21,6 @@ namespace Game.gameplay.commerce.pay;
 /// credited it, by verification (a GET whose body must read "success") and by polling. Orders waiting for verification
 /// survive a restart in the player's preferences.
 /// </summary>
-[StandIn("payments")]
 public partial class PayController : XActorBehaviour
 {
     public readonly OrderedDictionary<string, JsonTree> m_orderMap = new();

@@ -4,14 +4,12 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
 using static Game.gameplay.player.ActorServices;
-using Game.core;
 using Game.net.socket;
 using Game.gameplay.castle.item;
 
 namespace Game.gameplay.commerce.pay;
 
 /// <summary>The payment controller: the central handling of a credited purchase.</summary>
-[StandIn("payments")]
 [MainActor(280)]
 public partial class RynPayController : PayController
 {

@@ -323,7 +323,6 @@ public partial class UIHeroRaise : XUI
             Game.gameplay.activity.welfare.UICelebration.Show("MonthCardGift", true, JsonTree.Create("monthCardId", month));
         UpdateUI();
         UIMgr.CloseUI(ItemsUI);
-        UIMgr.CloseUI(ItemsUI + "Upgrade");
     }
 
     private static void SetLabel(SceneObject root, string path, string text)

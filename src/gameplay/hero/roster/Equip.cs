@@ -1,10 +1,8 @@
-using Game.core;
 using Game.core.data;
 
 namespace Game.gameplay.hero.roster;
 
 /// <summary>A group of identical hero equipment pieces (same id and total experience) with the uids it stands for.</summary>
-[StandIn("hero roster data")]
 public class Equip
 {
     public int TempId;

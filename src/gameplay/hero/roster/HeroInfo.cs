@@ -1,10 +1,8 @@
 using Game.core.data;
-using Game.core;
 
 namespace Game.gameplay.hero.roster;
 
 /// <summary>A hero record with the slot it takes in a squad, −1 for none.</summary>
-[StandIn("hero roster")]
 public class HeroInfo
 {
     public JsonTree hero;

@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.hero;
+using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.settings;
@@ -257,11 +258,7 @@ public partial class UIChat
     /// <summary>The shared battle mail: its content is asked for, then the mail reader opens with it.</summary>
     public static void OpenSharedMail(string fuidk, string battleId) =>
         Request("ChatAction.getBattleContent", JsonTree.Create("fuidk", fuidk, "battle_id", battleId), info =>
-        {
-            if (UIMgr.s_instance?.IsBuilt("ReadBattleEmailUI") == true)
-                ShowUI("ReadBattleEmailUI", JsonTree.Create("fuidk", fuidk, "mailId", battleId, "mailType", 6, "data", info ?? new JsonTree()));
-            else UIMgr.ShowNotBuilt("ReadBattleEmailUI");
-        });
+            ShowUI("ReadBattleEmailUI", JsonTree.Create("fuidk", fuidk, "mailId", battleId, "mailType", 6, "data", info ?? new JsonTree())));
 
     private static string SafeFormat(string s) => s.Contains("{0}", StringComparison.Ordinal) ? s : s + " {0}";
 
@@ -350,11 +347,40 @@ public partial class UIChat
                 Game.gameplay.world.monster.UIMonsterInvade.Show();
                 break;
             case "OPEN_UNION_APPLY":
+                if (parts.Length > 1 && parts[1].Length > 0) Game.gameplay.alliance.core.UIOthersStrongestUnion.Show(parts[1], false, false);
+                break;
             case "ASK_AIDE":
+            {
+                if (parts.Length != 4) return;
+                int k = I(1), x = I(2), y = I(3);
+                if (k > 0 && k != lordK)
+                {
+                    ShowMessage("msg_map1_ac");
+                    return;
+                }
+                var world = MainActor?.GetComponent<WorldController>();
+                world?.ReqGetMapGridDetail(k, x, y, this, MAP_TP.CITY, e =>
+                {
+                    var d = e.ps;
+                    Game.gameplay.world.march.UITransportResources.Show(d, chosen =>
+                        world.ReqMarchOut(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"), MARCH_TP.MARCH_TP_TRANSPORT, string.Empty, null, chosen?.GetSubJsonTreeList("resources")));
+                });
+                break;
+            }
             case "CROSS_WAR":
+                Game.gameplay.alliance.crosswar.UICrossWarInfo.Show();
+                break;
             case "INDIAN_ARROWHEADS":
+            {
+                var features = FeatureController.Of();
+                if (features != null && features.CheckFeatureIsUnlock("INDIAN_ARROWHEADS")) Game.gameplay.activity.theme.UIDigTreasure.Show("1");
+                else features?.ShowUnlockTip("INDIAN_ARROWHEADS", false);
+                CloseUI();
+                break;
+            }
             case "WEDDING_BLESS":
-                UIMgr.ShowNotBuilt(parts[0]);
+                CloseUI();
+                LoverController.Instance?.RequestWeddingView(parts.Length > 1 ? parts[1].Trim() : string.Empty);
                 break;
         }
     }

@@ -18,6 +18,8 @@ public partial class UIChatInfo : XUI
 {
     public const string UI_NAME = "ChatInfoUI";
     public JsonTree m_chat = new();
+    public string glamourId = string.Empty;
+    public string themeActivityType = string.Empty;
 
     public UIChatInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -32,7 +34,7 @@ public partial class UIChatInfo : XUI
         WidgetEx.SetListener(xSubObject("cancelBtn"), CloseUI);
         WidgetEx.SetListener(xSubObject("infoBtn"), () =>
         {
-            if (Own) UIMgr.ShowNotBuilt("LordNewUI");
+            if (Own) Game.ui.lord.UILordNew.Show(false, false);
             else Game.ui.lord.UIViewLordInfo.Show(Uid);
             CloseUI();
         });
@@ -46,11 +48,45 @@ public partial class UIChatInfo : XUI
                 OnUIEvent("UIMainUI", "UpdateChat");
             }, true);
         });
-        foreach (var name in new[] { "conferringBtn", "rewardBtn", "proposeAcceptBtn", "AdjustPostBtn", "presentBtn" })
+        WidgetEx.SetListener(xSubObject("conferringBtn"), () =>
         {
-            var n = name;
-            WidgetEx.SetListener(xSubObject(n), () => UIMgr.ShowNotBuilt(n));
+            Game.gameplay.alliance.kingdom.UIKingdomTitle.Show(m_chat.GetInt("k"), Uid, true);
+            CloseUI();
+        });
+        WidgetEx.SetListener(xSubObject("rewardBtn"), () =>
+        {
+            Game.gameplay.alliance.kingdom.UIKingdomReward.Show(m_chat.GetInt("k"), Uid, true);
+            CloseUI();
+        });
+        WidgetEx.SetListener(xSubObject("proposeAcceptBtn"), Propose);
+        WidgetEx.SetListener(xSubObject("AdjustPostBtn"), AdjustPost);
+        WidgetEx.SetListener(xSubObject("presentBtn"), () =>
+            Game.gameplay.castle.item.UIPresentItems.Show(Uid, glamourId, Game.gameplay.castle.item.RynItemController.GetItemCount(glamourId), null, themeActivityType));
+    }
+
+    private void Propose()
+    {
+        if ((Game.gameplay.hero.lover.LoverController.Instance?.GetNoMarriageChilds().Count ?? 0) == 0)
+        {
+            ShowMessage("marriage_38");
+            return;
         }
+        Game.gameplay.hero.lover.UIChildProposeAccept.Show(Uid);
+        CloseUI();
+    }
+
+    // The card stays open: the adjust screen opens over it.
+    private void AdjustPost()
+    {
+        int grade = m_chat.GetInt("grade");
+        if (grade >= Props.GetInt("group.status"))
+        {
+            ShowMessage("msg_code_208");
+            return;
+        }
+        var member = m_chat.Clone();
+        member.SetInt("status", grade);
+        Game.gameplay.alliance.core.UIUnionMemberAdjust.Show(member);
     }
 
     public override void OnShow(XEvent e)
@@ -98,6 +134,8 @@ public partial class UIChatInfo : XUI
         xSubObject("conferringBtn")?.SetActive(king);
         xSubObject("rewardBtn")?.SetActive(king);
         xSubObject("AdjustPostBtn")?.SetActive(m_chat.GetInt("channel", 0) == 2);
-        xSubObject("presentBtn")?.SetActive(false);
+        themeActivityType = Game.gameplay.activity.RynActivityController.CheckThemeActivityItemId(out glamourId) ?? string.Empty;
+        glamourId ??= string.Empty;
+        xSubObject("presentBtn")?.SetActive(!own && themeActivityType.Length > 0);
     }
 }

@@ -468,7 +468,7 @@ public partial class UIReadPersonEmail : XUI
             }
             case "INDIAN_ARROWHEADS":
                 CloseUI();
-                UIMgr.ShowNotBuilt(parts[0].Trim());
+                Game.gameplay.activity.calendar.UIActivity.Show("INDIAN_ARROWHEADS");
                 break;
             case "WORLD_BOSS":
                 CloseUI();

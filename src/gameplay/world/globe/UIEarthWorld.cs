@@ -48,7 +48,8 @@ public partial class UIEarthWorld : XUI
         var servers = MainActor?.GetComponent<ServerListController>();
         if (servers == null)
         {
-            UIMgr.ShowNotBuilt("UIEarthWorld");
+            // the globe is drawn from the server list: without a signed-in player there is none to ask
+            Log.Warning("kingdom globe asked for without a main actor's server list");
             return;
         }
         servers.GetServerListView(answer =>
@@ -89,7 +90,7 @@ public partial class UIEarthWorld : XUI
         Bind("SearchBtn", () => UIEarthSearch.Show(id => previewerEarthMgr.GoToKingdom(id)));
         var close = Owner.FindDescendant("DownInfo/Close");
         if (close != null) WidgetEx.SetListener(close, CloseView);
-        Bind("btn_ancient", () => UIMgr.ShowNotBuilt("UIAncientServerList"));
+        Bind("btn_ancient", () => UIMgr.ShowUI("AncientServerListUI", new JsonTree()));
         Bind("btn_kingdomList", () => Game.gameplay.alliance.kingdom.UIKingdomList.Show(id => previewerEarthMgr.GoToKingdom(id)));
         previewerEarthMgr.KingdomRangeCb = UpdateKingdomRange;
     }

@@ -68,7 +68,8 @@ public partial class UIMarchSkin : XUI
         m_toggle = Owner.FindDescendant("ToggleInfo")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(OnToggle);
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list", this, _ => RefreshUI());
-        CommonUi.OnClick(Owner, "BtnRuleHint", () => UIMgr.ShowNotBuilt("RuleDetail"));
+        CommonUi.OnClick(Owner, "BtnRuleHint", () =>
+            Game.ui.dialogs.UIRule.Show((Game.ui.dialogs.UIRule.RULE_TYPE)(-1), Game.core.localization.Localization.Get("effektMarchDesc"), "word_ruleDescription"));
     }
 
     private void GenerateSkinData()

@@ -369,7 +369,8 @@ public partial class UIWonderCastle : XUI
             Log.Info("territory colour refused: rebuilding not finished");
             return;
         }
-        UIMgr.ShowNotBuilt("UIAncientSelectColor");
+        Game.gameplay.alliance.ancient.UIAncientSelectColor.Show(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"),
+            data.GetSubJsonTree("donateView", null), data.GetSubJsonTree("mapWonderDetail", null));
     }
 
     /// <summary>The rebuilding progress; a stage without target fills 0.</summary>

@@ -5,30 +5,47 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace Game.Tests.core.localization;
 
 /// <summary>
-/// The text keys the game's code names as literals, found by the compiler's own binding rather than by the look of a
-/// string. A key is a constant text that reaches a key parameter: the key of <c>Localization.Get</c>,
-/// <c>LocalizationMgr.Get</c> or <c>UILocalizeTextMesh.Localize</c>, or a parameter of any method that hands that
-/// parameter on, unchanged, to a key parameter (so <c>ActorServices.Localize</c>, a screen's <c>L(key)</c>, a
-/// <c>Toast(key)</c>). A string field or property that is handed on unchanged is a key field (a widget's format key, a
-/// template's caption key): a constant assigned to it is a key too, and so is a constant in that place of a tuple of
-/// the same type when the key is a tuple's element. "Unchanged" sees through parentheses,
-/// <c>?:</c>, <c>??</c> and locals assigned in the same body; a key built at run time ("build_name_" + id) is no
-/// literal and is checked from the tables it comes from.
+/// The texts the game's code hands as literals to named parameters, found by the compiler's own binding rather than by
+/// the look of a string. The parameters are given as sinks: by default the text keys (the key of
+/// <c>Localization.Get</c>, <c>LocalizationMgr.Get</c> or <c>UILocalizeTextMesh.Localize</c>); a scan of other names
+/// (screen names, say) gives its own. A parameter of any method that hands that parameter on, unchanged, to a sink is a
+/// sink too (so <c>ActorServices.Localize</c>, a screen's <c>L(key)</c>, a <c>Toast(key)</c>), and so is the interface
+/// method a sink implements. A string field or property that is handed on unchanged is a sink field (a widget's format
+/// key, a template's caption key): a constant assigned to it is a use too, and so is a constant in that place of a
+/// tuple of the same type when the value is a tuple's element. "Unchanged" sees through parentheses, <c>?:</c>,
+/// <c>??</c>, locals assigned in the same body, a <c>foreach</c> over a written list and an element of an array, list
+/// or dictionary whose values are written where it is declared. A value built at run time ("build_name_" + id) is no
+/// literal: it is listed apart (<see cref="Unresolved"/>) and checked from the tables it comes from.
 /// </summary>
 internal sealed class TextKeyScan
 {
     /// <summary>Where a literal key is written.</summary>
     public readonly record struct Use(string Key, string File, int Line);
 
+    /// <summary>Every overload of <paramref name="Method"/> of the type (by metadata name) whose string parameter at <paramref name="Ordinal"/> takes the value.</summary>
+    public readonly record struct Sink(string Type, string Method, int Ordinal = 0);
+
+    /// <summary>The parameters that take a text key.</summary>
+    public static readonly Sink[] TextKeys =
+    {
+        new("Game.core.localization.Localization", "Get"), new("Game.core.localization.LocalizationMgr", "Get"),
+        new("Game.core.localization.UILocalizeTextMesh", "Localize"),
+    };
+
     private readonly CSharpCompilation m_compilation;
-    private readonly Dictionary<SyntaxTree, SemanticModel> m_models = new();
+    private readonly Bound m_bound;
     private readonly HashSet<(IMethodSymbol Method, int Ordinal)> m_keyParams = new(KeyParamComparer.Instance);
     private readonly HashSet<ISymbol> m_keyMembers = new(SymbolEqualityComparer.Default);
     // Tuple elements that hold a key, by the tuple's type and the element's place: tuples are structural types.
     private readonly HashSet<(string Tuple, int Index)> m_keyTupleElements = new();
     private readonly List<Use> m_uses = new();
+    private readonly List<Use> m_unresolved = new();
+    private readonly IReadOnlyList<Sink> m_sinks;
 
     public IReadOnlyList<Use> Uses => m_uses;
+
+    /// <summary>Values handed to a sink that are built at run time or read from where the scan cannot follow (the call as written).</summary>
+    public IReadOnlyList<Use> Unresolved => m_unresolved;
 
     /// <summary>The methods and parameter positions found to take a key, as "Type.Method#ordinal".</summary>
     public IEnumerable<string> KeyParameters =>
@@ -41,14 +58,41 @@ internal sealed class TextKeyScan
     /// <summary>Syntax errors of the sources (a scan of code the compiler cannot read would see nothing).</summary>
     public IReadOnlyList<string> SyntaxErrors { get; }
 
-    private TextKeyScan(CSharpCompilation compilation)
+    private TextKeyScan(Bound bound, IReadOnlyList<Sink> sinks)
     {
-        m_compilation = compilation;
-        SyntaxErrors = compilation.SyntaxTrees
-            .SelectMany(t => t.GetDiagnostics())
-            .Where(d => d.Severity == DiagnosticSeverity.Error)
-            .Select(d => d.ToString()).ToList();
+        m_bound = bound;
+        m_compilation = bound.Compilation;
+        m_sinks = sinks;
+        SyntaxErrors = bound.SyntaxErrors;
     }
+
+    /// <summary>
+    /// The sources compiled and every call, assignment and tuple bound once: the costly part of a scan, the same for
+    /// any sinks, so scans of the same sources share it. Read-only once made.
+    /// </summary>
+    private sealed class Bound
+    {
+        public readonly CSharpCompilation Compilation;
+        public readonly List<string> SyntaxErrors;
+        public readonly List<(IMethodSymbol Method, int Ordinal, ExpressionSyntax Value, SemanticModel Model)> Arguments = new();
+        public readonly List<(ISymbol Member, ExpressionSyntax Value, SemanticModel Model)> Assignments = new();
+        public readonly List<(string Tuple, int Index, ExpressionSyntax Value, SemanticModel Model)> TupleValues = new();
+        private readonly System.Collections.Concurrent.ConcurrentDictionary<SyntaxTree, SemanticModel> m_models = new();
+
+        public Bound(CSharpCompilation compilation)
+        {
+            Compilation = compilation;
+            SyntaxErrors = compilation.SyntaxTrees
+                .SelectMany(t => t.GetDiagnostics())
+                .Where(d => d.Severity == DiagnosticSeverity.Error)
+                .Select(d => d.ToString()).ToList();
+            foreach (var tree in compilation.SyntaxTrees) Collect(this, tree);
+        }
+
+        public SemanticModel Model(SyntaxTree t) => m_models.GetOrAdd(t, x => Compilation.GetSemanticModel(x));
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Bound>> s_bound = new(StringComparer.Ordinal);
 
     private static readonly string[] s_implicitUsings =
     {
@@ -60,16 +104,36 @@ internal sealed class TextKeyScan
     /// Scans sources (path and text) against the assemblies this test runs with: the game's own assemblies are among
     /// them, and the compiler prefers the source's types to theirs, so the sources bind as they do in the build.
     /// </summary>
-    public static TextKeyScan Of(IEnumerable<(string Path, string Text)> sources)
+    public static TextKeyScan Of(IEnumerable<(string Path, string Text)> sources) => Of(sources, TextKeys);
+
+    /// <summary>Scans the sources for the literals that reach the given sinks.</summary>
+    public static TextKeyScan Of(IEnumerable<(string Path, string Text)> sources, IReadOnlyList<Sink> sinks)
+    {
+        var list = sources.ToList();
+        var bound = s_bound.GetOrAdd(Fingerprint(list), _ => new Lazy<Bound>(() => Bind(list))).Value;
+        var scan = new TextKeyScan(bound, sinks);
+        scan.Run();
+        return scan;
+    }
+
+    private static string Fingerprint(List<(string Path, string Text)> sources)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        foreach (var (path, text) in sources)
+        {
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(path + "\0" + text + "\0"));
+        }
+        return Convert.ToHexString(hash.GetHashAndReset());
+    }
+
+    private static Bound Bind(List<(string Path, string Text)> sources)
     {
         var parse = new CSharpParseOptions(LanguageVersion.Preview);
         var trees = sources.Select(s => CSharpSyntaxTree.ParseText(s.Text, parse, s.Path)).ToList();
         trees.Add(CSharpSyntaxTree.ParseText(string.Concat(s_implicitUsings.Select(u => "global using global::" + u + ";\n")), parse, "implicit-usings.cs"));
         var compilation = CSharpCompilation.Create("TextKeyScan", trees, References(),
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Disable));
-        var scan = new TextKeyScan(compilation);
-        scan.Run();
-        return scan;
+        return new Bound(compilation);
     }
 
     private static List<MetadataReference> References()
@@ -88,67 +152,65 @@ internal sealed class TextKeyScan
         return refs;
     }
 
-    private SemanticModel Model(SyntaxTree t)
-    {
-        if (!m_models.TryGetValue(t, out var m)) m_models[t] = m = m_compilation.GetSemanticModel(t);
-        return m;
-    }
+    private SemanticModel Model(SyntaxTree t) => m_bound.Model(t);
 
     private void Run()
     {
-        foreach (var type in new[] { "Game.core.localization.Localization", "Game.core.localization.LocalizationMgr" })
-        foreach (var get in m_compilation.GetTypeByMetadataName(type)?.GetMembers("Get").OfType<IMethodSymbol>() ?? Enumerable.Empty<IMethodSymbol>())
-            if (get.Parameters.Length > 0 && get.Parameters[0].Type.SpecialType == SpecialType.System_String) m_keyParams.Add((Root(get), 0));
-        var mesh = m_compilation.GetTypeByMetadataName("Game.core.localization.UILocalizeTextMesh");
-        foreach (var m in mesh?.GetMembers("Localize").OfType<IMethodSymbol>() ?? Enumerable.Empty<IMethodSymbol>()) m_keyParams.Add((Root(m), 0));
-        if (m_keyParams.Count == 0) throw new InvalidOperationException("the localization's Get methods were not found in the sources");
+        foreach (var sink in m_sinks)
+        {
+            var type = m_compilation.GetTypeByMetadataName(sink.Type) ?? throw new InvalidOperationException(sink.Type + " was not found in the sources");
+            var found = false;
+            foreach (var m in type.GetMembers(sink.Method).OfType<IMethodSymbol>())
+                if (m.Parameters.Length > sink.Ordinal && m.Parameters[sink.Ordinal].Type.SpecialType == SpecialType.System_String)
+                {
+                    m_keyParams.Add((Root(m), sink.Ordinal));
+                    found = true;
+                }
+            if (!found) throw new InvalidOperationException(sink.Type + "." + sink.Method + " takes no string at " + sink.Ordinal);
+        }
 
         // Bind every call and assignment once; then key parameters and key members grow as methods that hand a
         // key on are found: go round until none is new.
-        foreach (var tree in m_compilation.SyntaxTrees) Collect(tree);
         int before;
         do
         {
             before = m_keyParams.Count + m_keyMembers.Count + m_keyTupleElements.Count;
             m_uses.Clear();
-            foreach (var (method, ordinal, value, model) in m_arguments)
+            m_unresolved.Clear();
+            foreach (var (method, ordinal, value, model) in m_bound.Arguments)
                 if (m_keyParams.Contains((method, ordinal))) Roots(model, value);
-            foreach (var (member, value, model) in m_assignments)
+            foreach (var (member, value, model) in m_bound.Assignments)
                 if (m_keyMembers.Contains(member)) Roots(model, value);
-            foreach (var (tuple, index, value, model) in m_tupleValues)
+            foreach (var (tuple, index, value, model) in m_bound.TupleValues)
                 if (m_keyTupleElements.Contains((tuple, index))) Roots(model, value);
         } while (m_keyParams.Count + m_keyMembers.Count + m_keyTupleElements.Count != before);
     }
 
-    private readonly List<(IMethodSymbol Method, int Ordinal, ExpressionSyntax Value, SemanticModel Model)> m_arguments = new();
-    private readonly List<(ISymbol Member, ExpressionSyntax Value, SemanticModel Model)> m_assignments = new();
-    private readonly List<(string Tuple, int Index, ExpressionSyntax Value, SemanticModel Model)> m_tupleValues = new();
-
-    private void Collect(SyntaxTree tree)
+    private static void Collect(Bound b, SyntaxTree tree)
     {
-        var model = Model(tree);
+        var model = b.Model(tree);
         foreach (var node in tree.GetRoot().DescendantNodes())
         {
             switch (node)
             {
                 case InvocationExpressionSyntax inv:
-                    if (model.GetSymbolInfo(inv).Symbol is IMethodSymbol target) Call(model, target, inv.ArgumentList);
+                    if (model.GetSymbolInfo(inv).Symbol is IMethodSymbol target) Call(b, model, target, inv.ArgumentList);
                     break;
                 case ObjectCreationExpressionSyntax create when create.ArgumentList != null:
-                    if (model.GetSymbolInfo(create).Symbol is IMethodSymbol ctor) Call(model, ctor, create.ArgumentList);
+                    if (model.GetSymbolInfo(create).Symbol is IMethodSymbol ctor) Call(b, model, ctor, create.ArgumentList);
                     break;
                 case AssignmentExpressionSyntax assign when assign.IsKind(SyntaxKind.SimpleAssignmentExpression):
-                    if (model.GetSymbolInfo(assign.Left).Symbol is { } member && IsStringMember(member)) m_assignments.Add((member.OriginalDefinition, assign.Right, model));
+                    if (model.GetSymbolInfo(assign.Left).Symbol is { } member && IsStringMember(member)) b.Assignments.Add((member.OriginalDefinition, assign.Right, model));
                     break;
                 case VariableDeclaratorSyntax decl when decl.Initializer != null && decl.Parent?.Parent is FieldDeclarationSyntax:
-                    if (model.GetDeclaredSymbol(decl) is { } field && IsStringMember(field)) m_assignments.Add((field.OriginalDefinition, decl.Initializer.Value, model));
+                    if (model.GetDeclaredSymbol(decl) is { } field && IsStringMember(field)) b.Assignments.Add((field.OriginalDefinition, decl.Initializer.Value, model));
                     break;
                 case TupleExpressionSyntax tuple:
                     if (model.GetTypeInfo(tuple).ConvertedType is INamedTypeSymbol { IsTupleType: true } tt)
-                        for (var i = 0; i < tuple.Arguments.Count; i++) m_tupleValues.Add((tt.ToDisplayString(), i, tuple.Arguments[i].Expression, model));
+                        for (var i = 0; i < tuple.Arguments.Count; i++) b.TupleValues.Add((tt.ToDisplayString(), i, tuple.Arguments[i].Expression, model));
                     break;
                 case PropertyDeclarationSyntax prop when prop.Initializer != null:
-                    if (model.GetDeclaredSymbol(prop) is { } p && IsStringMember(p)) m_assignments.Add((p.OriginalDefinition, prop.Initializer.Value, model));
+                    if (model.GetDeclaredSymbol(prop) is { } p && IsStringMember(p)) b.Assignments.Add((p.OriginalDefinition, prop.Initializer.Value, model));
                     break;
             }
         }
@@ -164,7 +226,7 @@ internal sealed class TextKeyScan
             _ => false,
         };
 
-    private void Call(SemanticModel model, IMethodSymbol target, ArgumentListSyntax args)
+    private static void Call(Bound b, SemanticModel model, IMethodSymbol target, ArgumentListSyntax args)
     {
         var method = Root(target);
         // An extension method called on its receiver: the receiver is parameter 0.
@@ -180,7 +242,7 @@ internal sealed class TextKeyScan
             }
             else ordinal = positional++;
             if (ordinal >= method.Parameters.Length || method.Parameters[ordinal].IsParams) continue;
-            m_arguments.Add((method, ordinal, arg.Expression, model));
+            b.Arguments.Add((method, ordinal, arg.Expression, model));
         }
     }
 
@@ -188,14 +250,12 @@ internal sealed class TextKeyScan
     private void Roots(SemanticModel model, ExpressionSyntax e, int depth = 0)
     {
         if (e == null || depth > 8) return;
+        // a list's values may be written in another file of its class
+        if (e.SyntaxTree != model.SyntaxTree) model = Model(e.SyntaxTree);
         var constant = model.GetConstantValue(e);
         if (constant.HasValue)
         {
-            if (constant.Value is string s && s.Length > 0)
-            {
-                var line = e.GetLocation().GetLineSpan();
-                m_uses.Add(new Use(s, line.Path, line.StartLinePosition.Line + 1));
-            }
+            if (constant.Value is string s && s.Length > 0) m_uses.Add(new Use(s, FileOf(e), Line(e)));
             return;
         }
         switch (e)
@@ -214,6 +274,9 @@ internal sealed class TextKeyScan
             case SwitchExpressionSyntax sw:
                 foreach (var arm in sw.Arms) Roots(model, arm.Expression, depth + 1);
                 return;
+            case ElementAccessExpressionSyntax ea when Written(model, ea.Expression) is { } values:
+                foreach (var v in values) Roots(model, v, depth + 1);
+                return;
         }
         var symbol = model.GetSymbolInfo(e).Symbol;
         switch (symbol)
@@ -229,10 +292,77 @@ internal sealed class TextKeyScan
             case IFieldSymbol or IPropertySymbol when IsStringMember(symbol):
                 m_keyMembers.Add(symbol.OriginalDefinition);
                 return;
+            case ILocalSymbol local when Looped(model, local) is { } items:
+                foreach (var v in items) Roots(model, v, depth + 1);
+                return;
             case ILocalSymbol local:
                 foreach (var source in LocalValues(model, local)) Roots(model, source, depth + 1);
                 return;
         }
+        m_unresolved.Add(new Use(e.ToString(), FileOf(e), Line(e)));
+    }
+
+    private static string FileOf(SyntaxNode e) => e.GetLocation().GetLineSpan().Path;
+
+    private static int Line(SyntaxNode e) => e.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+
+    /// <summary>
+    /// The values of a list written out where it is made: an array, a collection expression or a collection initializer
+    /// (of a dictionary, its values), itself or as the initializer of the field, property or local it names. Null when
+    /// the list is not written out.
+    /// </summary>
+    private static List<ExpressionSyntax> Written(SemanticModel model, ExpressionSyntax list, int depth = 0)
+    {
+        if (depth > 3) return null;
+        switch (list)
+        {
+            case ArrayCreationExpressionSyntax { Initializer: { } init }: return Items(init);
+            case ImplicitArrayCreationExpressionSyntax { Initializer: { } init }: return Items(init);
+            case BaseObjectCreationExpressionSyntax { Initializer: { } init }:
+                return Items(init);
+            case InitializerExpressionSyntax init when init.IsKind(SyntaxKind.ArrayInitializerExpression):
+                return Items(init);
+            case CollectionExpressionSyntax c:
+                return c.Elements.OfType<ExpressionElementSyntax>().Select(x => x.Expression).ToList();
+        }
+        var declared = model.GetSymbolInfo(list).Symbol switch
+        {
+            IFieldSymbol f => f.DeclaringSyntaxReferences.Select(r => r.GetSyntax()).OfType<VariableDeclaratorSyntax>().Select(d => d.Initializer?.Value),
+            IPropertySymbol p => p.DeclaringSyntaxReferences.Select(r => r.GetSyntax()).OfType<PropertyDeclarationSyntax>().Select(d => d.Initializer?.Value),
+            ILocalSymbol l => l.DeclaringSyntaxReferences.Select(r => r.GetSyntax()).OfType<VariableDeclaratorSyntax>().Select(d => d.Initializer?.Value),
+            _ => null,
+        };
+        var value = declared?.FirstOrDefault(v => v != null);
+        // the initializer may sit in another file of the same class
+        return value == null ? null : Written(value.SyntaxTree == list.SyntaxTree ? model : model.Compilation.GetSemanticModel(value.SyntaxTree), value, depth + 1);
+    }
+
+    private static List<ExpressionSyntax> Items(InitializerExpressionSyntax init) =>
+        init.Expressions.Select(x => x switch
+        {
+            InitializerExpressionSyntax pair when pair.Expressions.Count > 0 => pair.Expressions[^1], // { key, value }
+            AssignmentExpressionSyntax { Left: ImplicitElementAccessSyntax } set => set.Right,     // [key] = value
+            _ => x,
+        }).ToList();
+
+    /// <summary>The items a <c>foreach</c> variable takes from a list written out, or null when it is none.</summary>
+    private static List<ExpressionSyntax> Looped(SemanticModel model, ILocalSymbol local)
+    {
+        foreach (var r in local.DeclaringSyntaxReferences)
+        {
+            switch (r.GetSyntax())
+            {
+                case ForEachStatementSyntax loop:
+                    return Written(model, loop.Expression);
+                case SingleVariableDesignationSyntax single when single.Ancestors().OfType<ForEachVariableStatementSyntax>().FirstOrDefault() is { } loop
+                                                                 && single.Parent is ParenthesizedVariableDesignationSyntax tuple:
+                    // foreach (var (a, b) in ...): the item's element in the same place
+                    var at = tuple.Variables.IndexOf(single);
+                    return Written(model, loop.Expression)?.Select(x => x is TupleExpressionSyntax t && at < t.Arguments.Count ? t.Arguments[at].Expression : null)
+                        .Where(x => x != null).ToList();
+            }
+        }
+        return null;
     }
 
     /// <summary>The initializer of a local and every value assigned to it in its body.</summary>
@@ -258,6 +388,12 @@ internal sealed class TextKeyScan
         m = m.ReducedFrom ?? m;
         m = m.OriginalDefinition;
         while (m.OverriddenMethod != null) m = m.OverriddenMethod.OriginalDefinition;
+        // an implementation counts as the interface method it implements: callers name the interface
+        if (m.ContainingType is { TypeKind: TypeKind.Class or TypeKind.Struct } type)
+            foreach (var i in type.AllInterfaces)
+            foreach (var im in i.GetMembers(m.Name).OfType<IMethodSymbol>())
+                if (SymbolEqualityComparer.Default.Equals(type.FindImplementationForInterfaceMember(im)?.OriginalDefinition, m))
+                    return im.OriginalDefinition;
         return m;
     }
 

@@ -377,8 +377,9 @@ public partial class UIComeBackStoredValue : XUI
         var vip = cell.FindChild("VIPScore");
         PackRow.UpdateVipScore(cell, row);
         FillContents(cell.FindChild("list")?.GetComponent<XList>(), row);
-        // the pack contents screen belongs to the stored-value centre, not open yet
-        WidgetEx.SetListener(cell.FindChild("viewBtn"), () => UIMgr.ShowNotBuilt(ItemsUI));
+        // the pack contents screen of the stored-value centre, opened by its name
+        int secondsLeft = (int)Math.Clamp(lastTime, 0, int.MaxValue);
+        WidgetEx.SetListener(cell.FindChild("viewBtn"), () => UIMgr.ShowUI(ItemsUI, JsonTree.Create("activityId", id, "configValue", row, "time", secondsLeft)));
         var detail = cell.FindChild("infoDetail");
         string detailKey = id == MainActorController.MonthCard ? "keineAdvs_desc" : id == "5000" ? "superPassEffekt" : IsH99HeroPackage(row) ? "kavallerieHero3" : null;
         detail?.SetActive(detailKey != null);

@@ -64,6 +64,27 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         Assert.False(w.IsOpen(UIAllHeroList.UI_NAME));
     }
 
+    // the packs on sale, whether the stored-value centre opens on the hero packs, else the toast that none is offered
+    [Theory]
+    [InlineData("P1", true)]
+    [InlineData("P2", false)]
+    public void The_diamonds_open_the_stored_value_centre_on_its_hero_packs(string onSale, bool opens)
+    {
+        w.Table("payment_pc_h5", "{\"P1\":{\"type\":\"hero\"},\"P2\":{\"type\":\"vip\"}}");
+        UIAllHeroList.Show("all");
+        w.Step(3);
+        var s = w.Screen<UIAllHeroList>(UIAllHeroList.UI_NAME);
+        w.Click(TestWorld.Find(s, "BtnAddDiamond"));
+        var (_, _, answer) = w.Services.Asked.Last(a => a.action == "ShopAction.buyDiamondView");
+        answer(JsonTree.Parse("{\"activity\":[{\"id\":\"" + onSale + "\"}]}"));
+        w.Step(2);
+        var centre = w.Screens.LastShow(Game.gameplay.commerce.shop.UIStoredValueNew.UI_NAME);
+        Assert.Equal(opens, centre != null);
+        if (opens) Assert.Equal("hero", centre.GetString("recenterType"));
+        else Assert.Contains(w.Screens.Toasts, t => t.msg == "boss_tips11");
+        Assert.DoesNotContain(w.Screens.Toasts, t => t.msg == Game.ui.UIMgr.NotOpenYetKey);
+    }
+
     [Fact]
     public void The_weak_guides_hero_gets_the_arrow_and_nothing_else_is_pointed_at()
     {

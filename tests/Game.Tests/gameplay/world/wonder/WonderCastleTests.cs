@@ -153,6 +153,29 @@ public class WonderCastleTests
         Assert.Equal(fill, UIWonderCastle.DonateFill(value, target));
     }
 
+    // the rebuilding's stage: past stage 3 the holder chooses the territory colour on its own screen, before it a toast says why not
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(1, false)]
+    public void The_holder_chooses_the_territory_colour_once_the_rebuilding_is_past_its_third_stage(int stage, bool opens)
+    {
+        using var t = World();
+        t.Props.SetString("uidk", "me");
+        var detail = Detail("101", 1, 0, "g1", ",\"uid\":\"me\"").TrimEnd('}') + "},\"donateView\":{\"state\":" + stage + "}}";
+        var ui = Open(t, detail);
+        Game.ui.helpers.CommonUi.Click(Find(ui, "btnSelect"));
+        t.W.Step();
+        var shown = t.W.Screens.LastShow(Game.gameplay.alliance.ancient.UIAncientSelectColor.UI_NAME);
+        Assert.Equal(opens, shown != null);
+        if (opens)
+        {
+            Assert.Equal((5, 40, 50), (shown.GetInt("k"), shown.GetInt("x"), shown.GetInt("y")));
+            Assert.Equal((stage, "me"), (shown.GetInt("donateView.state"), shown.GetString("mapWonderDetail.uid")));
+        }
+        else Assert.Contains("chose_color_tips2", t.S.Messages);
+        Assert.DoesNotContain(t.W.Screens.Toasts, x => x.msg == Game.ui.UIMgr.NotOpenYetKey);
+    }
+
     [Fact]
     public void Names_with_markup_are_escaped_before_the_colour_codes()
     {

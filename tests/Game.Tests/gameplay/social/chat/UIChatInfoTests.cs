@@ -1,0 +1,77 @@
+using Game.core.data;
+using Game.gameplay.player;
+using Game.gameplay.social.chat;
+using Game.gameplay.world;
+using Game.ui;
+
+namespace Game.Tests.gameplay.social.chat;
+
+/// <summary>The sender's card in the chat: each button leads to its screen or its refusal.</summary>
+public class UIChatInfoTests
+{
+    private static TestWorld World()
+    {
+        var w = new TestWorld(ui: true, actor: true).With<FeatureController>().With<WorldController>();
+        w.Services.Texts = k => k;
+        w.Props.SetString("lord.uidk", "me");
+        w.Props.SetInt("k", 7);
+        w.Props.SetInt("group.status", 8);
+        return w;
+    }
+
+    private static UIChatInfo Open(TestWorld w, string line)
+    {
+        w.Open(UIChatInfo.UI_NAME, JsonTree.Parse(line));
+        w.Step(3);
+        return w.Screen<UIChatInfo>(UIChatInfo.UI_NAME);
+    }
+
+    private static void Tap(UIChatInfo card, string button)
+    {
+        var o = Game.ui.helpers.CommonUi.Find(card.Owner, button);
+        Assert.NotNull(o);
+        Game.ui.helpers.CommonUi.Click(o);
+    }
+
+    private const string Sender = "{\"uid\":\"u2\",\"name\":\"P2\",\"k\":\"7\",\"grade\":6,\"channel\":2}";
+
+    // button, the action it asks the server for (or none), the toast it shows (or none)
+    [Theory]
+    [InlineData("conferringBtn", "WorldwarAction.kingdomTitleView", null)]
+    [InlineData("rewardBtn", "WorldwarAction.kingdomRewardView", null)]
+    [InlineData("proposeAcceptBtn", null, "marriage_38")]
+    public void A_button_asks_for_its_screen_or_refuses(string button, string action, string toast)
+    {
+        using var w = World();
+        var card = Open(w, Sender);
+        Tap(card, button);
+        w.Step();
+        if (action != null)
+        {
+            var (_, req, answer) = w.Services.Asked.Last(a => a.action == action);
+            Assert.Equal(7, req.GetInt("k"));
+            answer(JsonTree.Parse("{\"titles\":{},\"rewards\":{}}"));
+            w.Step();
+            var shown = w.Services.Shown.Last();
+            Assert.Equal("u2", shown.ps.GetString("uid"));
+            Assert.True(shown.ps.GetBool("isEdit"));
+        }
+        if (toast != null) Assert.Contains(toast, w.Services.Messages);
+        Assert.DoesNotContain(w.Screens.Toasts, t => t.msg == UIMgr.NotOpenYetKey);
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(8, false)]
+    public void The_grade_change_opens_below_the_player_s_own_grade_only(int grade, bool opens)
+    {
+        using var w = World();
+        var card = Open(w, Sender.Replace("\"grade\":6", "\"grade\":" + grade));
+        Tap(card, "AdjustPostBtn");
+        w.Step();
+        var shown = w.Services.Shown.Where(s => s.ui == "UnionMemberAdjustUI").ToList();
+        Assert.Equal(opens, shown.Count == 1);
+        if (opens) Assert.Equal(6, shown[0].ps.GetInt("playerCfg.status"));
+        else Assert.Contains("msg_code_208", w.Services.Messages);
+    }
+}
