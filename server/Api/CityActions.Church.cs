@@ -59,6 +59,7 @@ public static partial class CityActions
             s["sum"] = Int(s["sum"]) + Int(n);
             s["curnum"] = Int(s["curnum"]) + Int(n);
         }
+        WelfareActions.CountPass(account, now, WelfareActions.PassDaily, 3, list.Sum(p => Int(p.Value)));
         var reply = ChurchReply(account);
         reply["soldier_list"] = soldiers.DeepClone();
         return ActionContext.Ok(reply);

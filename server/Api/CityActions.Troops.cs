@@ -4,7 +4,7 @@ namespace DevServer.Api;
 
 /// <summary>
 /// The city's troops as a whole: the soldier list, the chosen troop formation, soldier upgrades at their training
-/// building and dismissals with the share of the training cost that comes back.
+/// building (charged as the upgrade screen reckons them) and dismissals with the share of the training cost that comes back.
 /// </summary>
 public static partial class CityActions
 {
@@ -46,45 +46,116 @@ public static partial class CityActions
     }
 
     /// <summary>
-    /// Upgrades idle soldiers to a higher grade of their type at the building that trains the target: "quick" 0
-    /// keeps an upgrade record for the difference of their training times, 1 and 2 finish at once.
+    /// The cost of upgrading one soldier as the upgrade screen shows it: per key of the target's "need_res" the
+    /// difference to the source's, after the cost buff of the target's type and grade, rounded halves to even.
+    /// </summary>
+    private static JsonObject UpgradeCost(JsonObject account, string from, string to, long now)
+    {
+        var cost = new JsonObject();
+        if (s_soldier.Value[to]?["need_res"] is not JsonObject target) return cost;
+        var source = s_soldier.Value[from]?["need_res"] as JsonObject;
+        double buff = Buff(account, $"{SoldierRowInt(to, "type")}_{SoldierRowInt(to, "grade")}_cr", now);
+        foreach (var (k, v) in target)
+        {
+            float d = (float)(Num(v) - Num(source?[k]));
+            if (d == 0) continue;
+            float per = buff != 0 ? d / (float)(buff + 1) : d;
+            cost[k] = Math.Round((double)per, MidpointRounding.ToEven);
+        }
+        return cost;
+    }
+
+    /// <summary>
+    /// Upgrades idle soldiers to a higher grade of their type at the building that trains the target, charged as
+    /// the upgrade screen reckons it: the difference of the two soldiers' costs after the target's cost buff, and
+    /// the difference of their batch times after the training-speed buff. "quick" 0 pays the resources and keeps
+    /// an upgrade record for the time; 1 pays the time's diamonds and diamonds for what the stock lacks; 2 pays the
+    /// resources and covers the time with training speed-ups from the bag. 1 and 2 finish at once. Short resources
+    /// are refused with "msg_code_1412", short diamonds with "msg_code_2", and nothing is taken then.
     /// </summary>
     [DevAction("BuildingAction.upgradeSoldier")]
     public static JsonObject UpgradeSoldier(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         string from = ctx.Param("soldier_id"), to = ctx.Param("up_soldier_id");
         int num = IntParam(ctx, "soldier_num");
-        if (num < 1 || s_soldier.Value[from] is null || s_soldier.Value[to] is null) return ActionContext.Error("msg_code_413");
+        int quick = IntParam(ctx, "quick");
+        if (num < 1 || quick is < 0 or > 2 || s_soldier.Value[from] is null || s_soldier.Value[to] is null) return ActionContext.Error("msg_code_413");
         if (SoldierRowInt(from, "type") != SoldierRowInt(to, "type") || SoldierRowInt(to, "grade") <= SoldierRowInt(from, "grade"))
             return ActionContext.Error("msg_code_413");
         if (Int(SoldierRecord(city, from)["curnum"]) < num) return ActionContext.Error("msg_code_415");
         var slot = TrainingSlot(city, to);
         if (slot == null) return ActionContext.Error("msg_code_1401");
         if (slot["upgrade"] is JsonObject || slot["train"] is JsonObject) return ActionContext.Error("msg_code_411");
+        long seconds = Math.Max(0, TrainSeconds(account, to, num, now) - TrainSeconds(account, from, num, now));
+        var cost = UpgradeCost(account, from, to, now);
+        var score = Obj(Obj(account, "user_info"), "score");
+        var bag = Obj(Obj(account, "bagView"), "item_list");
+        var sync = new JsonArray();
+        if (quick == 1)
+        {
+            // the held part of the cost is taken; the rest and the time are bought with diamonds
+            long diamonds = ItemTables.NeedDiamond("T", seconds);
+            var take = new List<(string id, long n, bool resource)>();
+            foreach (var (k, v) in cost)
+            {
+                long need = num * Int(v);
+                if (need < 1) continue;
+                bool resource = s_resources.Contains(k);
+                long held = Int(resource ? score[k] : bag[k]);
+                if (need > held) diamonds += ItemTables.NeedDiamond(k, need - held);
+                take.Add((k, Math.Min(need, held), resource));
+            }
+            if (Int(score["D"]) < diamonds) return ActionContext.Error("msg_code_2");
+            foreach (var (k, n, resource) in take)
+            {
+                if (n < 1) continue;
+                if (resource) score[k] = Int(score[k]) - n;
+                else
+                {
+                    long left = Int(bag[k]) - n;
+                    if (left > 0) bag[k] = left;
+                    else bag.Remove(k);
+                    sync.Add(new JsonObject { ["itemId"] = k, ["num"] = left, ["diff"] = -n });
+                }
+            }
+            if (diamonds > 0) ItemTables.AddScore(account, "D", -diamonds);
+        }
+        else
+        {
+            // what is taken before a refusal is never stored: the unit keeps the account only on success
+            if (!Pay(account, cost, null, num, sync)) return ActionContext.Error("msg_code_1412");
+            if (quick == 2 && !TakeSpeedItems(account, seconds, sync, (13L, "spd_soldier"))) return ActionContext.Error("msg_code_1412");
+        }
         AddSoldiers(city, from, -num);
-        if (IntParam(ctx, "quick") != 0)
+        if (quick != 0)
         {
             AddSoldiers(city, to, num);
-            return ActionContext.Ok(new JsonObject { ["end_time"] = 0, ["money"] = Money(account) });
+            return ActionContext.Ok(new JsonObject { ["end_time"] = 0, ["money"] = Money(account), ["syncItem"] = sync });
         }
-        long total = Math.Max(1, num * (SoldierRowInt(to, "train_time") - SoldierRowInt(from, "train_time")));
+        long total = Math.Max(1, seconds);
         long end = now + total;
         slot["upgrade"] = new JsonObject { ["old_soldier_id"] = from, ["soldier_id"] = to, ["num"] = num, ["time"] = end, ["total_time"] = total };
-        return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["total_time"] = total, ["money"] = Money(account) });
+        return ActionContext.Ok(new JsonObject { ["end_time"] = end, ["total_time"] = total, ["money"] = Money(account), ["syncItem"] = sync });
     });
 
-    /// <summary>Collects a soldier upgrade ("type" 0, refused with "msg_code_412" before its end) or finishes it (1).</summary>
+    /// <summary>
+    /// Collects a soldier upgrade ("type" 0, refused with "msg_code_412" before its end) or finishes it (1) for the
+    /// diamonds of the time left, the price the screen shows ("msg_code_2" when they are short).
+    /// </summary>
     [DevAction("BuildingAction.finishSoldierUp")]
     public static JsonObject FinishSoldierUp(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         if (Buildings(city)[ctx.Param("build_idu")] is not JsonObject slot || slot["upgrade"] is not JsonObject up) return ActionContext.Error("msg_code_414");
         long end = Int(up["time"]);
         if (IntParam(ctx, "type") == 0 && end > now) return ActionContext.Error("msg_code_412", new JsonObject { ["end_time"] = end });
+        long price = end > now ? ItemTables.NeedDiamond("T", end - now) : 0;
+        if (Int(Obj(Obj(account, "user_info"), "score")["D"]) < price) return ActionContext.Error("msg_code_2");
+        if (price > 0) ItemTables.AddScore(account, "D", -price);
         var id = (string)up["soldier_id"];
         long num = Int(up["num"]);
         slot.Remove("upgrade");
         AddSoldiers(city, id!, num);
-        return ActionContext.Ok(new JsonObject { ["soldier_id"] = id, ["num"] = num, ["end_time"] = now });
+        return ActionContext.Ok(new JsonObject { ["soldier_id"] = id, ["num"] = num, ["end_time"] = now, ["money"] = Money(account) });
     });
 
     /// <summary>

@@ -607,6 +607,7 @@ public static partial class CityActions
         if (!Pay(account, TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
         if (quick == 1 && Int(Obj(Obj(account, "user_info"), "score")["D"]) < ItemTables.NeedDiamond("T", seconds)) return ActionContext.Error("msg_code_2");
         if (quick == 2 && !TakeSpeedItems(account, seconds, sync, (13L, "spd_soldier"))) return ActionContext.Error("msg_code_1412");
+        WelfareActions.CountPass(account, now, WelfareActions.PassTasks, 3, num);
         if (quick != 0)
         {
             if (quick == 1) ItemTables.AddScore(account, "D", -ItemTables.NeedDiamond("T", seconds));

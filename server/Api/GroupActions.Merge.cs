@@ -4,8 +4,10 @@ using DevServer.Store;
 namespace DevServer.Api;
 
 // Merging two alliances. An alliance with "merge_open" 1 takes applications ("merge_applies" on its document, keyed by
-// the applicant alliance's id); each application comes with a merge mail to both leaders, whose "param" carries the
-// answer times. What a merge then does to the two alliances is beyond the dev server: agreeing only records it.
+// the applicant alliance's id), each paid by the applying leader with the "merge_cost" diamonds of "vorn_keld_rule";
+// each application comes with a merge mail to both leaders, whose "param" carries the answer times. Agreeing merges:
+// the alliance the application chose keeps its identity and takes the other's members, the chosen leader leads it
+// and the other leader becomes an officer, and the other alliance is gone.
 public static partial class GroupActions
 {
     public const long MergeSeconds = 86400;
@@ -57,6 +59,13 @@ public static partial class GroupActions
         string leader = ctx.Param("leader_uidk"), keep = ctx.Param("new_gid");
         if (leader != Text(g["cuid"]) && leader != Text(t["cuid"])) return ActionContext.Error("msg_code_param_error");
         if (keep != gid && keep != Text(t["gid"])) return ActionContext.Error("msg_code_param_error");
+        long cost = ItemTables.Num(ItemTables.Table("vorn_keld_rule")["merge_cost"]);
+        if (ItemTables.Num(ItemTables.Score(a)["D"]) < cost) return ActionContext.Error("msg_code_2");
+        if (cost > 0)
+        {
+            ItemTables.AddScore(a, "D", -cost);
+            s.Put(StoreSeed.Accounts, ctx.AccountId, a);
+        }
         var param = new JsonObject
         {
             ["type"] = "group_merge", ["apply"] = Side(s, g), ["receive"] = Side(s, t), ["uidk"] = leader, ["gid"] = keep,
@@ -99,6 +108,56 @@ public static partial class GroupActions
     [DevAction("GroupAction.refuseMerge")]
     public static JsonObject RefuseMerge(ActionContext ctx) => WithTarget(ctx, 9, (s, a, g, t, now) => Answer(s, g, Text(t["gid"]), "refuse_time", now, true));
 
+    /// <summary>
+    /// The target's leader agrees: the two alliances become the one the application chose, refused with
+    /// "msg_code_merge_full" (and nothing changed) when their members would not fit in it.
+    /// </summary>
     [DevAction("GroupAction.agreeMerger")]
-    public static JsonObject AgreeMerge(ActionContext ctx) => WithTarget(ctx, 9, (s, a, g, t, now) => Answer(s, g, Text(t["gid"]), "agree_time", now, false));
+    public static JsonObject AgreeMerge(ActionContext ctx) => WithTarget(ctx, 9, (s, a, g, t, now) =>
+    {
+        if (Pending(g, Text(t["gid"]), now) is not { } p) return ActionContext.Error("msg_code_merge_none");
+        bool keepTarget = Text(p["new_gid"]) == Text(g["gid"]);
+        var (kept, gone) = keepTarget ? (g, t) : (t, g);
+        if (MemberCount(s, kept) + MemberCount(s, gone) > Int(kept["maxmember"])) return ActionContext.Error("msg_code_merge_full");
+        var reply = Answer(s, g, Text(t["gid"]), "agree_time", now, true);
+        if ((string)reply["msg"] != "ok") return reply;
+        Merge(ctx, s, s.Get(Groups, Text(kept["gid"]))!, s.Get(Groups, Text(gone["gid"]))!, Text(p["leader_uidk"]), now);
+        return ActionContext.Ok(new JsonObject { ["gid"] = Text(kept["gid"]) });
+    });
+
+    /// <summary>Moves the members and castles of one alliance into the other under the chosen leader, and removes the first.</summary>
+    private static void Merge(ActionContext ctx, DevStore s, JsonObject kept, JsonObject gone, string leaderUidk, long now)
+    {
+        var keptGid = Text(kept["gid"]);
+        foreach (var id in Ids(gone["members"] as JsonArray))
+        {
+            if (Account(s, id) is not { } m) continue;
+            int grade = Math.Min(GradeOf(m), 8);
+            Enter(ctx, s, kept, id, m, Math.Max(1, grade), now);
+        }
+        foreach (var cell in s.List(WorldActions.Cells).Where(c => (int?)c.Doc["tp"] == 1 && Text(c.Doc["gid"]) == Text(gone["gid"])))
+        {
+            cell.Doc["gid"] = keptGid;
+            s.Put(WorldActions.Cells, cell.Id, cell.Doc);
+        }
+        kept = s.Get(Groups, keptGid)!;
+        foreach (var id in Ids(kept["members"] as JsonArray))
+        {
+            if (Account(s, id) is not { } m) continue;
+            bool leads = Uidk(m, id) == leaderUidk;
+            int grade = leads ? 9 : GradeOf(m) == 9 ? 8 : GradeOf(m);
+            if (grade == GradeOf(m)) continue;
+            ((JsonObject)m["group"]!)["status"] = grade;
+            s.Put(StoreSeed.Accounts, id, m);
+        }
+        if (Text(kept["cuid"]) != leaderUidk)
+        {
+            kept["cuid"] = leaderUidk;
+            if (s.List(StoreSeed.Accounts).FirstOrDefault(o => Uidk(o.Doc, o.Id) == leaderUidk).Doc is { } lord) kept["cu_name"] = Text(lord["lord"]?["name"]);
+            else if (Text(gone["cuid"]) == leaderUidk) kept["cu_name"] = Text(gone["cu_name"]);
+        }
+        kept["member"] = MemberCount(s, kept);
+        s.Put(Groups, keptGid, kept);
+        s.Delete(Groups, Text(gone["gid"]));
+    }
 }

@@ -589,19 +589,27 @@ public static partial class HeroActions
         return ActionContext.Ok(Powered(account, hero, new JsonObject { ["hero_idu"] = (string)hero["id"] ?? ctx.Param("hero_idu"), ["exp"] = exp }));
     });
 
+    /// <summary>
+    /// Makes military items from their "hero_mr" materials and "need_gold" gold each; short materials are refused
+    /// with "no_enough_item", short gold with "msg_code_1412", and nothing is taken then.
+    /// </summary>
     [DevAction("HeroAction.militaryCombine")]
     public static JsonObject MilitaryCombine(ActionContext ctx) => ctx.Store.Transact(s =>
     {
         var account = Account(s, ctx);
         var item = ctx.Param("item_id");
         var num = Math.Max(1, IntParam(ctx, "num_item"));
-        if (Row("hero_mr", item)?["need_item"] is not JsonObject need) return Fail("msg_bad_request");
+        var row = Row("hero_mr", item);
+        if (row?["need_item"] is not JsonObject need) return Fail("msg_bad_request");
         foreach (var (id, n) in need)
             if (Held(account, id) < Num(n) * num) return Fail("no_enough_item");
+        long gold = Num(row["need_gold"]) * num;
+        if (Num(Score(account)["G"]) < gold) return Fail("msg_code_1412");
         foreach (var (id, n) in need) SetHeld(account, id, Held(account, id) - Num(n) * num, -Num(n) * num);
+        if (gold > 0) AddScore(account, "G", -gold);
         SetHeld(account, item, Held(account, item) + num, num);
         Save(s, ctx, account);
-        return ActionContext.Ok();
+        return ActionContext.Ok(new JsonObject { ["money"] = Money(account) });
     });
 
     [DevAction("HeroAction.heroEquipUpLv")]

@@ -78,6 +78,19 @@ public static class ItemTables
         return new JsonObject { ["itemId"] = id, ["num"] = Math.Max(0, count), ["diff"] = diff };
     }
 
+    /// <summary>Puts a reward's items in the bag and its diamonds in the score; their sync entries go to <paramref name="sync"/>.</summary>
+    public static JsonArray Grant(JsonObject account, JsonObject items, JsonArray sync = null)
+    {
+        sync ??= new JsonArray();
+        foreach (var (id, n) in items ?? new JsonObject())
+        {
+            long add = Num(n);
+            if (add <= 0) continue;
+            sync.Add(id == "D" ? AddScore(account, id, add) : SetHeld(account, id, Held(account, id) + add, add));
+        }
+        return sync;
+    }
+
     /// <summary>Adds to a score and returns its sync entry.</summary>
     public static JsonObject AddScore(JsonObject account, string id, long diff)
     {

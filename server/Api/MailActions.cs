@@ -62,7 +62,7 @@ public static class MailActions
         return ActionContext.Ok(info);
     }
 
-    /// <summary>The one-time reward of a bound address; refused before a binding and after the reward.</summary>
+    /// <summary>The one-time reward of a bound address ("mail_reward" row "1"); refused before a binding and after the reward.</summary>
     [DevAction("ClientAction.getMailBindReward")]
     public static JsonObject GetMailBindReward(ActionContext ctx) => ctx.Store.Transact(s =>
     {
@@ -70,8 +70,10 @@ public static class MailActions
         if (account["mailBindInfo"] is not JsonObject info || ((int?)info["mail_bind"] ?? 0) != 1 || ((int?)info["reward"] ?? 0) == 1)
             return ActionContext.Error("msg_code_4");
         info["reward"] = 1;
+        // the reward the binding panel shows
+        var sync = ItemTables.Grant(account, ItemTables.Row("mail_reward", "1"));
         s.Put(StoreSeed.Accounts, ctx.AccountId, account);
-        return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "DIAMOND", ["diff"] = 100 }) });
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
     });
 
     /// <summary>

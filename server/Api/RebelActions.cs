@@ -60,7 +60,7 @@ public static class RebelActions
         var me = ItemTables.Account(s, ctx);
         long now = ctx.Clock.UnixSeconds;
         var st = ItemTables.Obj(me, "rebelState");
-        long grade = Num(me["group"]?["status"]), castle = Num(me["castle_lv"] ?? me["user_info"]?["castle_lv"]);
+        long grade = Num(me["group"]?["status"]), castle = CastleLevel(me);
         if (st["called"] != null || grade <= 7 || castle <= 13) return ActionContext.Error(ThemeActions.Refused);
         st["called"] = now;
         st["x"] = (string)me["user_info"]?["x"] ?? "100";

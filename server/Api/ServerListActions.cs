@@ -45,7 +45,6 @@ public static class ServerListActions
             if (kid is 5 or 6) continue;
             var e = Kingdom(kid, "K" + kid, now - (140 - kid) * Day);
             e["cross_zone"] = kid <= ZoneOne ? 1 : 2;
-            e["new_map"] = true;
             e["kid_type"] = 1 + kid % 5;
             // the newer half still protected, by a day per kingdom
             e["proEndTime"] = kid > 60 ? now + (kid - 60) * 3600 : now - Day;
@@ -105,7 +104,8 @@ public static class ServerListActions
         ["start_time"] = start,
         ["play_id"] = 1,
         ["map_id"] = 1,
-        ["new_map"] = false,
+        // every kingdom of this world, the sign-in's own two among them, is of the map kind the client plays
+        ["new_map"] = true,
         ["combine_k"] = kid,
         ["earth_hide"] = 0,
         ["ancient_kid"] = 0,

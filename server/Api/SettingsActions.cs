@@ -26,7 +26,7 @@ public static class SettingsActions
 
     private static bool Int(string text, out int v) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out v);
 
-    /// <summary>The prize survey: once per account; the reward items come back as "syncItem".</summary>
+    /// <summary>The prize survey: once per account; the reward of "surveyreward" row "1" goes to the bag and comes back as "syncItem".</summary>
     [DevAction("SurveyAction.submit")]
     public static JsonObject Survey(ActionContext ctx)
     {
@@ -36,7 +36,8 @@ public static class SettingsActions
             var a = Account(s, ctx.AccountId);
             if ((int?)a["survey_submit"] == 1) return ActionContext.Error("msg_code_survey_done");
             a["survey_submit"] = 1;
-            var items = Items(a, "VB_SWORD", 1);
+            // the reward the survey screen shows
+            var items = ItemTables.Grant(a, ItemTables.Row("surveyreward", "1")?["item"] as JsonObject);
             s.Put(StoreSeed.Accounts, ctx.AccountId, a);
             return ActionContext.Ok(new JsonObject { ["survey_submit"] = 1, ["syncItem"] = items });
         });
@@ -49,21 +50,10 @@ public static class SettingsActions
         var a = Account(s, ctx.AccountId);
         if ((bool?)a["star_rated"] == true) return ActionContext.Ok(new JsonObject { ["syncItem"] = new JsonArray() });
         a["star_rated"] = true;
-        var items = Items(a, "VB_SWORD", 2);
+        var items = ItemTables.Grant(a, new JsonObject { ["VB_SWORD"] = 2 });
         s.Put(StoreSeed.Accounts, ctx.AccountId, a);
         return ActionContext.Ok(new JsonObject { ["syncItem"] = items });
     });
-
-    /// <summary>Adds to the account's bag and answers the change as one "syncItem" entry.</summary>
-    private static JsonArray Items(JsonObject account, string itemId, int diff)
-    {
-        var bag = Sub(Sub(account, "bagView"), "item_list");
-        var item = bag[itemId] as JsonObject ?? new JsonObject();
-        var num = ((int?)item["num"] ?? 0) + diff;
-        item["num"] = num;
-        bag[itemId] = item;
-        return new JsonArray { new JsonObject { ["itemId"] = itemId, ["diff"] = diff, ["num"] = num } };
-    }
 
     /// <summary>Forgets the chat language when it is the one given; another language leaves the setting as it is.</summary>
     [DevAction("ChatAction.delChatLang")]

@@ -182,6 +182,7 @@ public static partial class ShopActions
         var num = Num(row["num"]);
         Bag(me)[item] = Held(me, item) + num;
         buys[Key(type)] = Num(buys[Key(type)]) + 1;
+        WelfareActions.CountPass(me, now, WelfareActions.PassDaily, 5);
         return ActionContext.Ok(new JsonObject { ["item_list"] = new JsonObject { [item] = num }, ["syncItem"] = sync, ["buy_arr"] = deal["buy_arr"]!.DeepClone() });
     });
 

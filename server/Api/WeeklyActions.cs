@@ -5,7 +5,7 @@ namespace DevServer.Api;
 
 /// <summary>
 /// The weekly limited events ("limit_call", "limit_treasure", on the DevServer's clock from seed/season/season.json)
-/// with their free boxes of the client's "weekly_free_reward".
+/// with their free boxes of the client's "weekly_free_reward", and the week box of the same boxes.
 /// </summary>
 public static class WeeklyActions
 {
@@ -66,6 +66,18 @@ public static class WeeklyActions
     [DevAction("FeedAction.getLimitTreasureReward")]
     public static JsonObject LimitTreasure(ActionContext ctx) => Claim(ctx, "limit_treasure", "1");
 
+    /// <summary>
+    /// A box of the week box: a "weekly_free_reward" row taken up to its limit, counted in the account's
+    /// "week_box.box_get" and paid into the bag.
+    /// </summary>
     [DevAction("FeedAction.getWeekBoxReward")]
-    public static JsonObject WeekBox(ActionContext ctx) => ActionContext.Error(ThemeActions.Refused);
+    public static JsonObject WeekBox(ActionContext ctx) => BattleSeasonActions.Run(ctx, c =>
+    {
+        string id = ctx.Param("id");
+        var got = ThemeActions.Obj(ThemeActions.Obj(c.Me, "week_box"), "box_get");
+        var box = ItemTables.Row("weekly_free_reward", id);
+        if (box == null || ThemeActions.Num(got[id]) >= ThemeActions.Num(box["limit"])) return ActionContext.Error(ThemeActions.Refused);
+        got[id] = ThemeActions.Num(got[id]) + 1;
+        return c.Ok(new JsonObject { ["syncItem"] = ItemTables.Grant(c.Me, box["reward"] as JsonObject) });
+    });
 }

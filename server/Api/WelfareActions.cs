@@ -350,6 +350,7 @@ public static partial class WelfareActions
     public static void AddToLogin(ActionContext ctx, JsonObject account) => Run(ctx, c =>
     {
         account["noobView"] = NoobView(c);
+        account["growthFund"] = GrowthFund(c);
         account.Remove("playerReturn");
         if (PlayerReturn(c) is { } returning) account["playerReturnTask"] = returning;
         c.Store.Put(StoreSeed.Accounts, ctx.AccountId, c.Me);
@@ -512,34 +513,61 @@ public static partial class WelfareActions
         return c.Ok(view);
     });
 
-    private static JsonObject SevenMark(ActionContext ctx, string part, bool once) => Run(ctx, c =>
+    /// <summary>The day of a seven-day event now: counted from 1 (event 2 from 8) over the seven days before its two closing days.</summary>
+    private static long SevenDay(Ctx c, string flag, JsonObject seed)
     {
-        string flag = S(c.Int("flag"));
+        long start = c.Anchor + Long(seed["close"]) - 172800 - 7 * 86400;
+        long first = flag == "2" ? 8 : 1;
+        // before its start not even the first day is reached
+        return c.Now < start ? first - 1 : first + (c.Now - start) / 86400;
+    }
+
+    private static JsonObject SevenTaskRow(string flag, string date, string id) =>
+        ItemTables.Row(flag == "2" ? "payment_sevenday_task2" : "payment_sevenday_task", date)?[id] as JsonObject;
+
+    /// <summary>
+    /// A task's claim: a task of the event's table for a day already reached whose progress meets its "condition",
+    /// once; it pays the task's reward and adds a point to the event's score.
+    /// </summary>
+    [DevAction("SevenTaskAction.getSevenTask")]
+    public static JsonObject GetSevenTask(ActionContext ctx) => Run(ctx, c =>
+    {
+        string flag = S(c.Int("flag")), date = S(c.Int("date")), id = ctx.Param("id");
         if (c.Seed["sevenTask"]?[flag] is not JsonObject seed || c.Now >= c.Anchor + Long(seed["close"])) return ActionContext.Error(Refused);
+        if (SevenTaskRow(flag, date, id) is not JsonObject row || c.Int("date") > SevenDay(c, flag, seed)) return ActionContext.Error(Refused);
         var st = SevenState(c, flag);
-        var day = Obj(Obj(st, part), S(c.Int("date")));
-        string id = ctx.Param("id");
-        if (once && day.ContainsKey(id)) return ActionContext.Error(Refused);
-        day[id] = Long(day[id]) + 1;
-        if (once) st["score"] = Long(st["score"]) + 1;
-        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "VB_SWORD", ["diff"] = 1 }) });
+        if (Long(st["task_info"]?[date]?[id]) < Long(row["condition"])) return ActionContext.Error(Refused);
+        var day = Obj(Obj(st, "tast_get_info"), date);
+        if (day.ContainsKey(id)) return ActionContext.Error(Refused);
+        day[id] = 1;
+        st["score"] = Long(st["score"]) + 1;
+        return c.Ok(new JsonObject { ["syncItem"] = Grant(c.Me, row["reward"] as JsonObject) });
     });
 
-    [DevAction("SevenTaskAction.getSevenTask")]
-    public static JsonObject GetSevenTask(ActionContext ctx) => SevenMark(ctx, "tast_get_info", true);
-
+    /// <summary>A flash offer of the day: counted per purchase, its items from "payment_sevenday_buy".</summary>
     [DevAction("SevenTaskAction.sevenSnap")]
-    public static JsonObject SevenSnap(ActionContext ctx) => SevenMark(ctx, "snap_info", false);
+    public static JsonObject SevenSnap(ActionContext ctx) => Run(ctx, c =>
+    {
+        string flag = S(c.Int("flag")), date = S(c.Int("date")), id = ctx.Param("id");
+        if (c.Seed["sevenTask"]?[flag] is not JsonObject seed || c.Now >= c.Anchor + Long(seed["close"])) return ActionContext.Error(Refused);
+        var day = Obj(Obj(SevenState(c, flag), "snap_info"), date);
+        day[id] = Long(day[id]) + 1;
+        var items = ItemTables.Row("payment_sevenday_buy", date)?[id]?["item"] as JsonObject;
+        return c.Ok(new JsonObject { ["syncItem"] = Grant(c.Me, items) });
+    });
 
+    /// <summary>A score box of "payment_sevenday_total": once, when the event's score reaches its "point"; its reward goes to the bag.</summary>
     [DevAction("SevenTaskAction.openBox")]
     public static JsonObject OpenSevenBox(ActionContext ctx) => Run(ctx, c =>
     {
         string flag = S(c.Int("flag")), index = S(c.Int("index"));
-        if (c.Seed["sevenTask"]?[flag] is null) return ActionContext.Error(Refused);
-        var box = Obj(SevenState(c, flag), "box");
-        if (box.ContainsKey(index)) return ActionContext.Error(Refused);
+        if (c.Seed["sevenTask"]?[flag] is null || ItemTables.Row("payment_sevenday_total", flag)?[index] is not JsonObject row) return ActionContext.Error(Refused);
+        var st = SevenState(c, flag);
+        var box = Obj(st, "box");
+        if (box.ContainsKey(index) || Long(st["score"]) < Long(row["point"])) return ActionContext.Error(Refused);
         box[index] = 1;
-        return c.Ok(new JsonObject { ["index"] = c.Int("index") });
+        Grant(c.Me, row["reward"] as JsonObject);
+        return c.Ok(new JsonObject { ["index"] = c.Int("index"), ["flag"] = c.Int("flag") });
     });
 
     // ---------- random boxes ----------
@@ -640,14 +668,56 @@ public static partial class WelfareActions
 
     // ---------- growth fund and financial fund ----------
 
+    /// <summary>
+    /// The growth plan as the login gives it: the sale time left, whether it is bought, the plan ("canGetFree" 1 the
+    /// new one with free rewards) and the steps claimed, paid under "status" and free under "freeStatus".
+    /// </summary>
+    private static JsonObject GrowthFund(Ctx c)
+    {
+        var seed = c.Seed["growthFund"] as JsonObject ?? new JsonObject();
+        var st = Obj(c.St, "growthFund");
+        var paid = Clone(st["status"]);
+        // an older state kept the claimed steps beside the purchase mark
+        foreach (var (k, v) in st)
+            if (k is not ("payment" or "status" or "freeStatus")) paid[k] = Long(v);
+        return new JsonObject
+        {
+            ["buy_time"] = Math.Max(0, c.Anchor + Long(seed["buy_time"]) - c.Now),
+            ["payment"] = Long(st["payment"]) == 1 || Long(seed["payment"]) == 1 ? 1 : 0,
+            ["canGetFree"] = Long(seed["canGetFree"]),
+            ["status"] = new JsonObject { ["list"] = paid },
+            ["freeStatus"] = new JsonObject { ["list"] = Clone(st["freeStatus"]) },
+        };
+    }
+
+    /// <summary>
+    /// A growth plan step, once the castle reaches its "maincity" level: a buyer gets its paid reward and, in the
+    /// new plan, the free one too; in the new plan anyone may take the free reward. Each is paid once.
+    /// </summary>
     [DevAction("FeedAction.getGrowthFundReward")]
     public static JsonObject GetGrowthFundReward(ActionContext ctx) => Run(ctx, c =>
     {
-        var got = Obj(c.St, "growthFund");
+        var plan = GrowthFund(c);
+        bool isNew = Long(plan["canGetFree"]) == 1, bought = Long(plan["payment"]) == 1;
         string index = S(c.Int("index"));
-        if (got.ContainsKey(index)) return ActionContext.Error(Refused);
-        got[index] = 1;
-        return c.Ok(new JsonObject { ["syncItem"] = new JsonArray(new JsonObject { ["itemId"] = "GEM1", ["diff"] = 50 }) });
+        if (ItemTables.Row(isNew ? "citygrowth_new" : "citygrowth", index) is not JsonObject row || CastleLevel(c.Me) < Long(row["maincity"]))
+            return ActionContext.Error(Refused);
+        var st = Obj(c.St, "growthFund");
+        bool paidDue = bought && !plan["status"]!["list"]!.AsObject().ContainsKey(index);
+        bool freeDue = isNew && Long(plan["freeStatus"]!["list"]![index]) != 1;
+        if (!paidDue && !freeDue) return ActionContext.Error(Refused);
+        var sync = new JsonArray();
+        if (freeDue)
+        {
+            Obj(st, "freeStatus")[index] = 1;
+            Grant(c.Me, row["free_reward"] as JsonObject, sync);
+        }
+        if (paidDue)
+        {
+            Obj(st, "status")[index] = 1;
+            Grant(c.Me, row["reward"] as JsonObject, sync);
+        }
+        return c.Ok(new JsonObject { ["syncItem"] = sync });
     });
 
     [DevAction("FeedAction.financialFundView")]
@@ -679,90 +749,7 @@ public static partial class WelfareActions
 
     // ---------- divination ----------
 
-    // ---------- hero pass, returning player, friend recall ----------
-
-    private static JsonObject HeroPass(Ctx c)
-    {
-        var seed = c.Seed["heroPass"] as JsonObject ?? new JsonObject();
-        long end = c.Anchor + Long(seed["end"]);
-        return new JsonObject
-        {
-            ["activity"] = new JsonObject
-            {
-                ["start_time"] = c.Anchor + Long(seed["start"]), ["end_time"] = end,
-                ["reward_time"] = seed["reward"] == null ? end : c.Anchor + Long(seed["reward"]), ["new"] = Long(seed["new"]),
-            },
-            ["can_buy"] = Long(c.St["heroPassBought"]) == 1 ? 2 : Long(seed["can_buy"]), ["score"] = Long(seed["score"]) + Long(c.St["heroPassScore"]), ["task"] = Clone(c.St["heroPass"]),
-            ["stat"] = Clone(seed["stat"]),
-        };
-    }
-
-    [DevAction("TaskAction.heroPassView")]
-    public static JsonObject HeroPassView(ActionContext ctx) => Run(ctx, c => c.Ok(HeroPass(c)));
-
-    /// <summary>Credits a pass reward: "EXP_L" is lord experience (the level follows), the rest goes to the bag.</summary>
-    private static void GrantPass(Ctx c, JsonObject items, JsonArray sync, JsonObject info)
-    {
-        var rest = new JsonObject();
-        foreach (var (id, n) in items ?? new JsonObject())
-        {
-            if (id == "EXP_L") info["lord"] = LordActions.AddExp(c.Me, Long(n));
-            else rest[id] = Long(n);
-        }
-        foreach (var e in Grant(c.Me, rest)) sync.Add(e!.DeepClone());
-    }
-
-    /// <summary>
-    /// A claim of group "1" (track levels: the free reward, and the paid one once the pass card is bought), "2"
-    /// (target tasks) or "3" (daily tasks); index "9999" claims every claimable entry of the group. A task's points
-    /// count towards the track at once.
-    /// </summary>
-    [DevAction("TaskAction.getHeroPassReward")]
-    public static JsonObject GetHeroPassReward(ActionContext ctx) => Run(ctx, c =>
-    {
-        var view = HeroPass(c);
-        if (c.Now > Long(view["activity"]?["end_time"])) return ActionContext.Error(Refused);
-        string type = ctx.Param("type"), index = ctx.Param("index");
-        bool all = index == "9999";
-        var track = Obj(Obj(c.St, "heroPass"), type);
-        var sync = new JsonArray();
-        var info = new JsonObject();
-        int claimed = 0;
-        long score = Long(view["score"]);
-        if (type == "1")
-        {
-            bool bought = Long(view["can_buy"]) == 2;
-            string table = Long(view["activity"]?["new"]) == 1 ? "hero_pass_reward_new" : "hero_pass_reward";
-            foreach (var (level, node) in ItemTables.Table(table))
-            {
-                if (node is not JsonObject row || (!all && level != index) || score < Long(row["need_score"])) continue;
-                long had = Long(track[level]), mark = bought ? 2 : 1;
-                if (had >= mark) continue;
-                if (had < 1) GrantPass(c, row["free_reward"] as JsonObject, sync, info);
-                if (bought) GrantPass(c, row["reward"] as JsonObject, sync, info);
-                track[level] = mark;
-                claimed++;
-            }
-        }
-        else if (type is "2" or "3")
-        {
-            string table = type == "2" ? "hero_pass_task" : "hero_pass_everyday";
-            foreach (var (id, node) in ItemTables.Table(table))
-            {
-                if (node is not JsonObject row || (!all && id != index) || Long(track[id]) == 1) continue;
-                if (Long(view["stat"]?[type]?[row["task_type"]?.ToString() ?? string.Empty]) < Long(row["condition"])) continue;
-                track[id] = 1;
-                c.St["heroPassScore"] = Long(c.St["heroPassScore"]) + Long(row["score"]);
-                score += Long(row["score"]);
-                claimed++;
-            }
-        }
-        if (claimed == 0) return ActionContext.Error(Refused);
-        info["score"] = score;
-        info["reward"] = Clone(track);
-        info["syncItem"] = sync;
-        return c.Ok(info);
-    });
+    // ---------- returning player, friend recall ----------
 
     /// <summary>
     /// The account's returning record: the fixture seed/welfare/returning.json planted in it as "playerReturn"
@@ -844,17 +831,7 @@ public static partial class WelfareActions
     };
 
     /// <summary>Puts items in the bag and answers their sync entries.</summary>
-    private static JsonArray Grant(JsonObject account, JsonObject items)
-    {
-        var sync = new JsonArray();
-        foreach (var (id, n) in items ?? new JsonObject())
-        {
-            long add = Long(n);
-            if (add <= 0) continue;
-            sync.Add(ItemTables.SetHeld(account, id, ItemTables.Held(account, id) + add, add));
-        }
-        return sync;
-    }
+    private static JsonArray Grant(JsonObject account, JsonObject items, JsonArray sync = null) => ItemTables.Grant(account, items, sync);
 
     [DevAction("FriendAction.friendCallView")]
     public static JsonObject FriendCallView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["code"] = "CALL" + ctx.AccountId, ["list"] = new JsonArray() });

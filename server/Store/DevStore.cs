@@ -93,6 +93,8 @@ public sealed class DevStore : IDisposable
                 CREATE TABLE IF NOT EXISTS documents(collection TEXT NOT NULL, id TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
                 CREATE TABLE IF NOT EXISTS seeded(collection TEXT NOT NULL, id TEXT NOT NULL, PRIMARY KEY(collection, id)) WITHOUT ROWID;
                 CREATE TABLE IF NOT EXISTS meta(key TEXT PRIMARY KEY, value TEXT NOT NULL);
+                CREATE TABLE IF NOT EXISTS made(seq INTEGER PRIMARY KEY AUTOINCREMENT, collection TEXT NOT NULL, id TEXT NOT NULL, UNIQUE(collection, id));
+                INSERT OR IGNORE INTO made(collection, id) SELECT collection, id FROM documents ORDER BY collection, id;
                 """);
             var version = Scalar(db, "SELECT value FROM meta WHERE key = 'schema'") as string;
             if (version == null) Exec(db, $"INSERT INTO meta(key, value) VALUES('schema', '{SchemaVersion}')");
@@ -168,6 +170,8 @@ public sealed class DevStore : IDisposable
             }
             using (var delete = Command("DELETE FROM documents WHERE collection = $c AND id = $i", collection, id))
                 delete.ExecuteNonQuery();
+            using (var made = Command("DELETE FROM made WHERE collection = $c AND id = $i", collection, id))
+                made.ExecuteNonQuery();
             return where;
         }
     }
@@ -198,7 +202,10 @@ public sealed class DevStore : IDisposable
         ArgumentNullException.ThrowIfNull(doc);
         lock (m_lock)
         {
-            using var cmd = Command("INSERT INTO documents(collection, id, json) VALUES($c, $i, $j) ON CONFLICT(collection, id) DO UPDATE SET json = excluded.json", collection, id);
+            using var cmd = Command("""
+                INSERT INTO documents(collection, id, json) VALUES($c, $i, $j) ON CONFLICT(collection, id) DO UPDATE SET json = excluded.json;
+                INSERT OR IGNORE INTO made(collection, id) VALUES($c, $i);
+                """, collection, id);
             cmd.Parameters.AddWithValue("$j", doc.ToJsonString());
             cmd.ExecuteNonQuery();
         }
@@ -209,6 +216,8 @@ public sealed class DevStore : IDisposable
     {
         lock (m_lock)
         {
+            using var made = Command("DELETE FROM made WHERE collection = $c AND id = $i", collection, id);
+            made.ExecuteNonQuery();
             using var cmd = Command("DELETE FROM documents WHERE collection = $c AND id = $i", collection, id);
             return cmd.ExecuteNonQuery() > 0;
         }
@@ -219,19 +228,29 @@ public sealed class DevStore : IDisposable
     {
         lock (m_lock)
         {
-            using var cmd = Command("DELETE FROM documents WHERE collection = $c AND id NOT IN " +
-                                    "(SELECT id FROM documents WHERE collection = $c ORDER BY id DESC LIMIT $n)", collection, null);
+            const string kept = "(SELECT id FROM documents WHERE collection = $c ORDER BY id DESC LIMIT $n)";
+            // the order rows of the documents that go, go with them
+            using var made = Command("DELETE FROM made WHERE collection = $c AND id NOT IN " + kept, collection, null);
+            made.Parameters.AddWithValue("$n", Math.Max(0, count));
+            made.ExecuteNonQuery();
+            using var cmd = Command("DELETE FROM documents WHERE collection = $c AND id NOT IN " + kept, collection, null);
             cmd.Parameters.AddWithValue("$n", Math.Max(0, count));
             return cmd.ExecuteNonQuery();
         }
     }
 
-    /// <summary>Every document of the collection, ordered by id.</summary>
+    /// <summary>
+    /// Every document of the collection in the order they were first written (rewrites keep their place, a removed
+    /// one written again comes last); documents a store of an older build held come first, by id.
+    /// </summary>
     public List<(string Id, JsonObject Doc)> List(string collection)
     {
         lock (m_lock)
         {
-            using var cmd = Command("SELECT id, json FROM documents WHERE collection = $c ORDER BY id", collection, null);
+            using var cmd = Command("""
+                SELECT d.id, d.json FROM documents d LEFT JOIN made m ON m.collection = d.collection AND m.id = d.id
+                WHERE d.collection = $c ORDER BY m.seq IS NOT NULL, m.seq, d.id
+                """, collection, null);
             using var r = cmd.ExecuteReader();
             var list = new List<(string, JsonObject)>();
             while (r.Read())
@@ -295,7 +314,7 @@ public sealed class DevStore : IDisposable
     {
         lock (m_lock)
         {
-            using var cmd = Command("DELETE FROM documents; DELETE FROM seeded;", null, null);
+            using var cmd = Command("DELETE FROM documents; DELETE FROM seeded; DELETE FROM made;", null, null);
             cmd.ExecuteNonQuery();
         }
     }

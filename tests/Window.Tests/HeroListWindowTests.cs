@@ -54,14 +54,14 @@ public sealed class HeroListWindowTests
                 Assert.False(Shows(png, BarePlate, at.X, at.Y, half: 30, atLeast: 200, tolerance: 12), $"owned cell {i + 1} is a bare plate");
             }
 
-            // the free heroes fill one row of the first line and are lit; the city's guard and the battle-only heroes,
-            // which have no soul stone, no longer fill a second row of it
+            // a new player holds no soul stones, so no hero is lit as free to summon: every hero of the table costs
+            // stones, and the city's guard and the battle-only heroes have none
             var lit = ArtColours.Of("btn_tab_light");
-            var freeRow = UIAllHeroList.OwnedCellPos(0).Y - UIAllHeroList.Cell - UIAllHeroList.LineGap - UIAllHeroList.LineTitle;
-            Assert.True(Shows(png, lit, UIAllHeroList.OwnedCellPos(0).X, freeRow, half: 56, atLeast: 30, tolerance: 30), "the first free hero is not lit");
-            for (var i = 0; i < UIAllHeroList.Columns; i++)
-                Assert.False(Shows(png, lit, UIAllHeroList.OwnedCellPos(i).X, freeRow - UIAllHeroList.Cell, half: 56, atLeast: 30, tolerance: 30),
-                    $"a lit hero in the free line's second row, column {i + 1}");
+            var firstRow = UIAllHeroList.OwnedCellPos(0).Y - UIAllHeroList.Cell - UIAllHeroList.LineGap - UIAllHeroList.LineTitle;
+            for (var row = 0; row < 2; row++)
+                for (var i = 0; i < UIAllHeroList.Columns; i++)
+                    Assert.False(Shows(png, lit, UIAllHeroList.OwnedCellPos(i).X, firstRow - row * UIAllHeroList.Cell, half: 56, atLeast: 30, tolerance: 30),
+                        $"a lit hero in row {row + 1} below the owned ones, column {i + 1}");
 
             // the close button stands in the title bar over the tabs: the last tab's right end is its own plate, no red of the button
             var tab = ArtColours.Of("btn_tab");

@@ -36,7 +36,7 @@ public sealed class LordEquipBagWindowTests
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             var png = PngImage.Load(bag);
             Assert.True(png.Width > 0);
-            // the store holds further fixture accounts beside the guest's copy, in no fixed order
+            // the store holds further fixture accounts beside the guest's copy
             Assert.Contains(host.Store.List(DevServer.Store.StoreSeed.Accounts), a =>
                 (string)a.Doc["lord"]?["equip_on"]?["2"]?["id"] == "LEQ_W2" && (string)a.Doc["lord"]?["equip_bag"]?["eq1"]?["id"] == "LEQ_W1");
         }

@@ -5,7 +5,11 @@ using Game.core.util;
 
 namespace Game.ui.widgets;
 
-/// <summary>A number label that rolls from one value to another over a duration.</summary>
+/// <summary>
+/// A number label that rolls from one value to another over a duration. A count yields its label to whoever writes
+/// it meanwhile: a text set by the screen after the count began (or after the counter's last write) is newer than
+/// the count, so the count ends there instead of writing its older number back a frame later.
+/// </summary>
 public class XCounter : Component
 {
     public enum STATE { IDLE = 0, RUN = 1, OVER = 2 }
@@ -20,6 +24,9 @@ public class XCounter : Component
     public string m_before_string = string.Empty;
     public string m_after_string = string.Empty;
     public string m_format_string = string.Empty;
+
+    // the text this counter last put in its label, or found there when its count began
+    private string m_written;
 
     public string before_string { get => m_before_string; set => m_before_string = value ?? string.Empty; }
     public string after_string { get => m_after_string; set => m_after_string = value ?? string.Empty; }
@@ -41,6 +48,7 @@ public class XCounter : Component
         m_duration = duration;
         m_startTime = WidgetFind.Clock(this).Time;
         m_label = Owner.GetComponent<UILabel>();
+        m_written = m_label?.Text;
         m_state = STATE.RUN;
     }
 
@@ -51,11 +59,18 @@ public class XCounter : Component
         m_label.Text = string.IsNullOrEmpty(m_format_string)
             ? m_before_string + num + m_after_string
             : Localization.Get(m_format_string).Replace("{0}", num);
+        m_written = m_label.Text;
     }
 
     protected override void OnFrame()
     {
         if (m_state != STATE.RUN) return;
+        if (m_label != null && m_label.Text != m_written)
+        {
+            // the label was written by its screen since: that value stands
+            m_state = STATE.OVER;
+            return;
+        }
         var t = m_duration > 0f ? Math.Clamp((WidgetFind.Clock(this).Time - m_startTime) / m_duration, 0f, 1f) : 1f;
         var value = (long)(m_initValue + (m_targetValue - m_initValue) * t);
         SetLabel(value);

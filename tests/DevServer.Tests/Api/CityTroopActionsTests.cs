@@ -83,10 +83,65 @@ public class CityTroopActionsTests
         Assert.Equal(code != "ok", City(s)["maincity"]!["building_list"]!["41"]!["train"] is JsonObject);
     }
 
+    private static void StockFor(DevState s, long rice, long wood, long diamonds, long speedUps = 0)
+    {
+        Stock(s, rice, diamonds);
+        var acc = City(s);
+        acc["user_info"]!["score"]!["W"] = wood;
+        var bag = (JsonObject)acc["bagView"]!["item_list"]!;
+        bag.Remove("TSPD1");
+        if (speedUps > 0) bag["TSPD1"] = speedUps;
+        s.Store.Put(DevServer.Store.StoreSeed.Accounts, "default", acc);
+    }
+
+    private static long Wood(DevState s) => (long)City(s)["user_info"]!["score"]!["W"]!;
+
+    [Theory]
+    // ten S1 to S6: S6 costs 2.5 rice and 1 wood more (2 and 1 after rounding halves to even) and 10 s more each,
+    // so 20 rice, 10 wood and 100 s, whose price is 1 diamond; a short resource costs at least 1 diamond
+    // quick, rice, wood, diamonds, speed-ups (300 s each) → code, rice, wood, diamonds after, speed-ups after
+    [InlineData(0, 100, 100, 0, 0, "ok", 80, 90, 0, 0)]
+    [InlineData(0, 19, 100, 0, 0, "msg_code_1412", 19, 100, 0, 0)]
+    [InlineData(1, 100, 100, 10, 0, "ok", 80, 90, 9, 0)]
+    [InlineData(1, 0, 0, 10, 0, "ok", 0, 0, 7, 0)]               // the time, the rice and the wood bought
+    [InlineData(1, 10, 100, 10, 0, "ok", 0, 90, 8, 0)]           // the ten rice held are taken, the rest bought
+    [InlineData(1, 0, 0, 2, 0, "msg_code_2", 0, 0, 2, 0)]
+    [InlineData(2, 100, 100, 0, 2, "ok", 80, 90, 0, 1)]
+    [InlineData(2, 100, 100, 0, 0, "msg_code_1412", 100, 100, 0, 0)]
+    [InlineData(2, 0, 100, 0, 2, "msg_code_1412", 0, 100, 0, 2)] // speed-ups never stand for resources
+    public void An_upgrade_is_charged_the_difference_of_the_two_soldiers(int quick, long rice, long wood, long diamonds, long speedUps,
+        string code, long riceAfter, long woodAfter, long diamondsAfter, long speedUpsAfter)
+    {
+        using var s = Open();
+        StockFor(s, rice, wood, diamonds, speedUps);
+        var r = Call(s, CityActions.UpgradeSoldier, ("quick", quick), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
+        Assert.Equal(code, (string)r["msg"]);
+        Assert.Equal((riceAfter, woodAfter, diamondsAfter), (Money(s).rice, Wood(s), Money(s).diamonds));
+        Assert.Equal(speedUpsAfter, (long?)City(s)["bagView"]!["item_list"]!["TSPD1"] ?? 0);
+        var record = City(s)["maincity"]!["building_list"]!["41"]!["upgrade"];
+        Assert.Equal(code == "ok" && quick == 0, record is JsonObject);
+        Assert.Equal(code == "ok" ? "90,90,0" : "100,100,0", Counts(s, "S1"));
+        Assert.Equal(code == "ok" && quick != 0, Counts(s, "S6") == "10,10,0");
+    }
+
+    [Theory]
+    [InlineData(10, "ok", 9)]          // 100 s left: 1 diamond
+    [InlineData(0, "msg_code_2", 0)]
+    public void Finishing_an_upgrade_early_costs_the_diamonds_of_the_time_left(long diamonds, string code, long after)
+    {
+        using var s = Open();
+        StockFor(s, 100, 100, diamonds);
+        Call(s, CityActions.UpgradeSoldier, ("quick", 0), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
+        var r = Call(s, CityActions.FinishSoldierUp, ("build_idu", "41"), ("type", 1));
+        Assert.Equal((code, after), ((string)r["msg"], Money(s).diamonds));
+        Assert.Equal(code != "ok", City(s)["maincity"]!["building_list"]!["41"]!["upgrade"] is JsonObject);
+    }
+
     [Fact]
     public void A_timed_upgrade_waits_the_time_difference_at_the_barracks_and_is_collected_after_it()
     {
         using var s = Open();
+        StockFor(s, 100, 100, 0);
         var r = Call(s, CityActions.UpgradeSoldier, ("quick", 0), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
         Assert.Equal("ok", (string)r["msg"]);
         // S6 trains in 20 s, S1 in 10 s: ten soldiers wait 100 s in the fixture barracks at slot 41

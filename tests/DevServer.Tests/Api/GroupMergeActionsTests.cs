@@ -19,6 +19,17 @@ public class GroupMergeActionsTests
 
     static string Msg(JsonObject r) => (string)r["msg"]!;
 
+    static JsonObject Doc(DevHost host, string account) => host.Store.Get(DevServer.Store.StoreSeed.Accounts, account)!;
+
+    static void Diamonds(DevHost host, string account, long diamonds)
+    {
+        var a = Doc(host, account);
+        ItemTables.Score(a)["D"] = diamonds;
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, account, a);
+    }
+
+    static long DiamondsOf(DevHost host, string account) => (long)Doc(host, account)["user_info"]!["score"]!["D"]!;
+
     static JsonObject MergeMailOf(DevHost host, string account) =>
         host.Store.List(MailboxActions.Mails).Select(d => d.Doc)
             .Last(d => (string)d["account"]! == account && (string)d["mail"]!["param"]?["type"]! == "group_merge")["mail"]!["param"]!.AsObject();
@@ -27,6 +38,7 @@ public class GroupMergeActionsTests
     public async Task An_application_shows_pending_until_cancelled_and_the_closed_alliance_refuses()
     {
         await using var host = await DevHost.StartAsync();
+        Diamonds(host, "b", 5000);
         var apply = new JsonObject { ["gid"] = "g3", ["leader_uidk"] = "npc-tide", ["new_gid"] = "g1" };
         // g2 takes no applications; g3 is open to them
         Assert.Equal("msg_code_merge_closed", Msg(await As(host, "b", "GroupAction.applyMerge", new JsonObject { ["gid"] = "g2", ["leader_uidk"] = "u-b", ["new_gid"] = "g1" })));
@@ -55,11 +67,58 @@ public class GroupMergeActionsTests
     public async Task The_target_leader_refuses_and_both_mails_carry_the_refusal()
     {
         await using var host = await DevHost.StartAsync();
+        Diamonds(host, "b", 5000);
         Assert.Equal("ok", Msg(await As(host, "c", "GroupAction.setMerge", new JsonObject { ["open"] = 1 })));
         Assert.Equal("ok", Msg(await As(host, "b", "GroupAction.applyMerge", new JsonObject { ["gid"] = "g2", ["leader_uidk"] = "u-b", ["new_gid"] = "g2" })));
         Assert.Equal("ok", Msg(await As(host, "c", "GroupAction.refuseMerge", new JsonObject { ["gid"] = "g1" })));
         Assert.True((long)MergeMailOf(host, "b")["refuse_time"]! > 0);
         Assert.True((long)MergeMailOf(host, "c")["refuse_time"]! > 0);
         Assert.Equal("msg_code_merge_none", Msg(await As(host, "c", "GroupAction.agreeMerger", new JsonObject { ["gid"] = "g1" })));
+    }
+
+    [Theory]
+    // who leads and which alliance stays; the kept alliance's room → code
+    [InlineData("u-b", "g2", 100, "ok")]
+    [InlineData("u-c", "g1", 100, "ok")]
+    [InlineData("u-b", "g2", 1, "msg_code_merge_full")]
+    public async Task Agreeing_merges_the_two_alliances_into_the_chosen_one_under_the_chosen_leader(string leader, string keep, int room, string code)
+    {
+        await using var host = await DevHost.StartAsync();
+        Diamonds(host, "b", 600);
+        var kept = host.Store.Get(GroupActions.Groups, keep)!;
+        kept["maxmember"] = room;
+        host.Store.Put(GroupActions.Groups, keep, kept);
+        Assert.Equal("ok", Msg(await As(host, "c", "GroupAction.setMerge", new JsonObject { ["open"] = 1 })));
+        Assert.Equal("ok", Msg(await As(host, "b", "GroupAction.applyMerge", new JsonObject { ["gid"] = "g2", ["leader_uidk"] = leader, ["new_gid"] = keep })));
+        Assert.Equal(100, DiamondsOf(host, "b"));   // the application costs the rule's 500 diamonds
+
+        Assert.Equal(code, Msg(await As(host, "c", "GroupAction.agreeMerger", new JsonObject { ["gid"] = "g1" })));
+        var gone = keep == "g1" ? "g2" : "g1";
+        if (code != "ok")
+        {
+            Assert.NotNull(host.Store.Get(GroupActions.Groups, gone));
+            Assert.Equal(("g1", "g2"), ((string)Doc(host, "b")["group"]!["gid"]!, (string)Doc(host, "c")["group"]!["gid"]!));
+            return;
+        }
+        Assert.Null(host.Store.Get(GroupActions.Groups, gone));
+        var merged = host.Store.Get(GroupActions.Groups, keep)!;
+        Assert.Equal(leader, (string)merged["cuid"]!);
+        Assert.Equal(new[] { "b", "c" }, merged["members"]!.AsArray().Select(n => (string)n!).Order());
+        var (leads, other) = leader == "u-b" ? ("b", "c") : ("c", "b");
+        Assert.Equal((keep, 9), ((string)Doc(host, leads)["group"]!["gid"]!, (int)Doc(host, leads)["group"]!["status"]!));
+        Assert.Equal((keep, 8), ((string)Doc(host, other)["group"]!["gid"]!, (int)Doc(host, other)["group"]!["status"]!));
+        Assert.True((long)MergeMailOf(host, "c")["agree_time"]! > 0);
+        // a second answer finds the other alliance gone
+        Assert.Equal("msg_code_group_not_exist", Msg(await As(host, leads, "GroupAction.agreeMerger", new JsonObject { ["gid"] = gone })));
+    }
+
+    [Fact]
+    public async Task An_application_the_leader_cannot_pay_for_is_refused()
+    {
+        await using var host = await DevHost.StartAsync();
+        Diamonds(host, "b", 499);
+        Assert.Equal("msg_code_2", Msg(await As(host, "b", "GroupAction.applyMerge", new JsonObject { ["gid"] = "g3", ["leader_uidk"] = "u-b", ["new_gid"] = "g1" })));
+        Assert.Equal(499, DiamondsOf(host, "b"));
+        Assert.Null((await As(host, "b", "GroupAction.applyMergeView", new JsonObject { ["gid"] = "g3" }))["info"]!["apply_data"]);
     }
 }

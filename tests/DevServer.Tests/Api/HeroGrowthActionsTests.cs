@@ -141,4 +141,25 @@ public class HeroGrowthActionsTests
         Assert.Equal("ok", (string)(await Call(host, "HeroAction.setMarchProfileName", new() { ["id"] = "2", ["name"] = "Hunters" }))["msg"]!);
         Assert.Equal("Hunters", (string)host.Store.Get(HeroActions.Profiles, StoreSeed.DefaultAccountId)!["marchProfileName"]!["2"]!);
     }
+
+    [Theory]
+    // MIL2 takes 3 MIL1 and 1000 gold: gold, MIL1 held → code, gold, MIL1 and MIL2 after
+    [InlineData(1000, 3, "ok", 0, 0, 1)]
+    [InlineData(999, 3, "msg_code_1412", 999, 3, 0)]
+    [InlineData(5000, 2, "no_enough_item", 5000, 2, 0)]
+    public void A_military_item_is_made_from_its_materials_and_its_gold(long gold, long held, string code, long goldAfter, long heldAfter, long made)
+    {
+        using var state = DevState.Open();
+        var account = state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["user_info"]!["score"]!["G"] = gold;
+        account["bagView"]!["item_list"]!["MIL1"] = held;
+        account["bagView"]!["item_list"]!.AsObject().Remove("MIL2");
+        state.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        var form = new JsonObject { ["item_id"] = "MIL2", ["num_item"] = "1" };
+        var r = HeroActions.MilitaryCombine(new ActionContext(state, "", "HeroAction.militaryCombine", null, form, null));
+        Assert.Equal(code, (string)r["msg"]!);
+        var after = state.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        var bag = after["bagView"]!["item_list"]!;
+        Assert.Equal((goldAfter, heldAfter, made), (N(after["user_info"]!["score"]!["G"]), N(bag["MIL1"]), N(bag["MIL2"])));
+    }
 }

@@ -101,4 +101,27 @@ public class MailActionsTests
         var reply = await MailLogin(host, "bound@x.org", Code(host, "login:bound@x.org"));
         Assert.Equal(StoreSeed.DefaultAccountId, host.State.Sessions.AccountOf((string)reply["info"]!["access_token"]!));
     }
+
+    [Fact]
+    public async Task The_binding_reward_pays_the_mail_reward_row_once_and_only_to_a_bound_address()
+    {
+        await using var host = await DevHost.StartAsync();
+        var empty = new Dictionary<string, string>();
+        var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account.Remove("mailBindInfo");
+        account["bagView"]!["item_list"]!.AsObject().Remove("SPD3");
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        Assert.Equal("msg_code_4", (string)(await Call(host, "ClientAction.getMailBindReward", empty))["msg"]!);
+
+        account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        account["mailBindInfo"] = new JsonObject { ["mail"] = "a@b.c", ["mail_bind"] = 1 };
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);
+        var first = await Call(host, "ClientAction.getMailBindReward", empty);
+        Assert.Equal("ok", (string)first["msg"]!);
+        var row = ItemTables.Row("mail_reward", "1")!;
+        Assert.Equal(row.Select(p => (p.Key, (long)p.Value!)),
+            first["info"]!["syncItem"]!.AsArray().Select(e => ((string)e!["itemId"]!, (long)e["diff"]!)));
+        Assert.Equal((long)row["SPD3"]!, (long)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["bagView"]!["item_list"]!["SPD3"]!);
+        Assert.Equal("msg_code_4", (string)(await Call(host, "ClientAction.getMailBindReward", empty))["msg"]!);
+    }
 }

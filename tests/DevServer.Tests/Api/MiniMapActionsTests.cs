@@ -74,5 +74,7 @@ public class MiniMapActionsTests
         Assert.Single(servers, s => (int)s["earth_hide"]! != 0);
         Assert.Single(servers, s => (int)s["map_id"]! == 6);
         Assert.Single(servers, s => (int?)s["is_empire"] == 1);
+        // the globe enters only kingdoms of the client's map kind: the sign-in's own two are of it too
+        Assert.All(shown, s => Assert.True((bool)s["new_map"]!, "kingdom " + s["kid"] + " is of the old map"));
     }
 }

@@ -24,4 +24,22 @@ public class RebelActionsTests
         Assert.Equal("false", (string)view["guild_rank"]!);
         Assert.Equal("msg_code_4", (string)(await Call(host, "WorldwarAction.callRebel"))["msg"]!);
     }
+
+    [Theory]
+    // the alliance grade and the castle's level → code
+    [InlineData(9, 14, "ok")]
+    [InlineData(8, 14, "ok")]
+    [InlineData(7, 14, "msg_code_4")]
+    [InlineData(9, 13, "msg_code_4")]
+    public async Task A_leader_or_officer_with_a_castle_above_13_calls_the_rebels_once(int grade, int castle, string code)
+    {
+        await using var host = await DevHost.StartAsync();
+        var me = host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        me["group"] = new JsonObject { ["gid"] = "g1", ["status"] = grade };
+        me["maincity"]!["building_list"]!["1"]!["build_lv"] = castle;
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, me);
+        Assert.Equal(code, (string)(await Call(host, "WorldwarAction.callRebel"))["msg"]!);
+        // a call is made once
+        Assert.Equal("msg_code_4", (string)(await Call(host, "WorldwarAction.callRebel"))["msg"]!);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DevServer.Api;
 using DevServer.Store;
 
 namespace DevServer.Tests.Api;
@@ -24,12 +25,15 @@ public class SettingsActionsTests
         await using var host = await DevHost.StartAsync();
         var first = await Call(host, "SurveyAction.submit", ("content", "{\"q1\":2}"));
         Assert.Equal("ok", (string)first["msg"]);
-        Assert.Equal("VB_SWORD", (string)first["info"]!["syncItem"]![0]!["itemId"]);
+        // the survey pays the reward its screen shows
+        Assert.Equal(ItemTables.Row("surveyreward", "1")!["item"]!.AsObject().Select(p => p.Key),
+            first["info"]!["syncItem"]!.AsArray().Select(e => (string)e!["itemId"]!));
         Assert.Equal("msg_code_survey_done", (string)(await Call(host, "SurveyAction.submit", ("content", "{}")))["msg"]);
         var star = await Call(host, "UserAction.starRating");
         Assert.Equal(2, (int)star["info"]!["syncItem"]![0]!["diff"]!);
         Assert.Empty((JsonArray)(await Call(host, "UserAction.starRating"))["info"]!["syncItem"]!);
-        Assert.Equal(3, (int)Account(host)["bagView"]!["item_list"]!["VB_SWORD"]!["num"]!);
+        // the bag keeps counts, as every other answer reads them
+        Assert.Equal(3, (int)Account(host)["bagView"]!["item_list"]!["VB_SWORD"]!);
     }
 
     [Theory]

@@ -33,4 +33,19 @@ public class WeeklyActionsTests
         Assert.Null(me["limit_call"]!["buy_list"]!["6211"]);
         Assert.Equal(1, (int)me["limit_treasure"]!["buy_list"]!["6211"]!);
     }
+
+    [Fact]
+    public async Task A_week_box_pays_its_reward_up_to_its_limit()
+    {
+        await using var host = await DevHost.StartAsync();
+        static long Held(DevHost h, string id) => (long?)h.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["bagView"]!["item_list"]![id] ?? 0;
+        var before = Held(host, "W1K");
+        // box 2 gives one W1K, twice
+        Assert.Equal("ok", await Msg(host, "FeedAction.getWeekBoxReward", ("id", "2")));
+        Assert.Equal("ok", await Msg(host, "FeedAction.getWeekBoxReward", ("id", "2")));
+        Assert.Equal("msg_code_4", await Msg(host, "FeedAction.getWeekBoxReward", ("id", "2")));
+        Assert.Equal("msg_code_4", await Msg(host, "FeedAction.getWeekBoxReward", ("id", "9")));
+        Assert.Equal(before + 2, Held(host, "W1K"));
+        Assert.Equal(2, (long)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["week_box"]!["box_get"]!["2"]!);
+    }
 }

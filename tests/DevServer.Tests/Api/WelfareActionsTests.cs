@@ -129,8 +129,8 @@ public class WelfareActionsTests
         host.State.Clock.Advance(TimeSpan.FromDays(1));
         seven = (await Call(host, "SevenTaskAction.sevenTaskView", ("flag", "1")))["info"]!;
         Assert.Equal(777600 - 86400, (int)seven["close_time"]!);
-        Assert.Equal("ok", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "101"))));
-        Assert.Equal("msg_code_4", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "101"))));
+        Assert.Equal("ok", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "102"))));
+        Assert.Equal("msg_code_4", Msg(await Call(host, "SevenTaskAction.getSevenTask", ("flag", "1"), ("date", "1"), ("id", "102"))));
 
         DevServer.Api.WelfareActions.MakeReturning(host.Store, DevServer.Store.StoreSeed.DefaultAccountId);
         var claim = (await Call(host, "ActivityAction.playerReturnTaskReward", ("id", "1"), ("type", "")))["info"]!;

@@ -17,7 +17,7 @@ public class DevStoreTests
         store.Put("cities", "c1", Doc("""{"level":1}"""));
         store.Put("lords", "c1", Doc("""{"name":"Ann"}"""));
 
-        Assert.Equal(new[] { "c1", "c2" }, store.List("cities").Select(d => d.Id));
+        Assert.Equal(new[] { "c2", "c1" }, store.List("cities").Select(d => d.Id));
         Assert.Equal("Ann", (string)store.Get("lords", "c1")!["name"]);
         Assert.Null(store.Get("lords", "c2"));
 
@@ -30,6 +30,47 @@ public class DevStoreTests
         Assert.True(store.Delete("cities", "c1"));
         Assert.False(store.Delete("cities", "c1"));
         Assert.Equal(new[] { "c2" }, store.List("cities").Select(d => d.Id));
+    }
+
+    [Fact]
+    public void A_collection_lists_in_the_order_its_documents_were_made_across_rewrites_and_restarts()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("order.db");
+        using (var store = DevStore.Open(path))
+        {
+            foreach (var id in new[] { "zed", "amy", "max" }) store.Put("accounts", id, Doc("{}"));
+            store.Put("accounts", "zed", Doc("""{"again":1}"""));
+            Assert.Equal(new[] { "zed", "amy", "max" }, store.List("accounts").Select(d => d.Id));
+            store.Delete("accounts", "zed");
+            store.Put("accounts", "zed", Doc("{}"));
+        }
+        using (var store = DevStore.Open(path))
+        {
+            store.Put("accounts", "bob", Doc("{}"));
+            Assert.Equal(new[] { "amy", "max", "zed", "bob" }, store.List("accounts").Select(d => d.Id));
+        }
+    }
+
+    [Fact]
+    public void A_store_an_older_build_wrote_lists_its_documents_by_id_then_the_new_ones_in_order()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("old.db");
+        using (var store = DevStore.Open(path))
+            foreach (var id in new[] { "b", "a" }) store.Put("accounts", id, Doc("{}"));
+        using (var db = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "DROP TABLE made";
+            cmd.ExecuteNonQuery();
+        }
+        using (var store = DevStore.Open(path))
+        {
+            store.Put("accounts", "0-new", Doc("{}"));
+            Assert.Equal(new[] { "a", "b", "0-new" }, store.List("accounts").Select(d => d.Id));
+        }
     }
 
     [Fact]

@@ -122,7 +122,8 @@ public partial class UIChurchRevivalSoldier
     public bool CheckSWNum(int needNum)
     {
         if (RynItemController.GetItemCount("SW") >= needNum) return true;
-        if (m_paymentId.Length > 0) UIStoredValueNew.Show(m_paymentId, string.Empty, string.Empty);
+        // the field names a pack, so the centre opens on that pack
+        if (m_paymentId.Length > 0) UIStoredValueNew.ShowId(m_paymentId, string.Empty, string.Empty);
         UIMgr.ShowMessage(L("no_enough_item"));
         return false;
     }

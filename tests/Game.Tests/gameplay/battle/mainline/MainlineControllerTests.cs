@@ -39,6 +39,17 @@ public class MainlineControllerTests : IDisposable
 
     public void Dispose() => w.Dispose();
 
+    [Theory]
+    // the victory screens' gate level has its row: passed once the player's level is at or past it
+    [InlineData("T_4", false)]
+    [InlineData(UILevelCombatSuccess.GateLevel, true)]
+    public void The_gate_level_reads_as_passed_by_its_own_row(string dungeon, bool passed)
+    {
+        Dungeon(dungeon);
+        Assert.Equal(passed, c.IsPassLevel(UILevelCombatSuccess.GateLevel));
+        Assert.False(w.Logs.Contains(LogLevel.Warning, "barrier row missing"));
+    }
+
     void Dungeon(string level) => w.Props.SetString("dungeonView.dungeon", level);
 
 
@@ -101,7 +112,7 @@ public class MainlineControllerTests : IDisposable
     public void The_sort_lookup_caches_every_row_it_walks()
     {
         Assert.Equal(string.Empty, MainlineController.GetBarrierIdBySort(99));
-        Assert.Equal(5, MainlineController._levelCfgBySortValue.GetKeys().Count);
+        Assert.Equal(TestWorld.ContentTable("barrier").GetKeys().Count, MainlineController._levelCfgBySortValue.GetKeys().Count);
         Assert.Equal("T_2", MainlineController._levelCfgBySortValue.GetString("3"));
         Assert.Equal("T_2", MainlineController.GetBarrierIdBySort(3));
     }

@@ -176,6 +176,18 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     }
 
     [Fact]
+    public void Short_of_revival_water_the_centre_opens_on_the_screens_pack()
+    {
+        m_t.Props.SetInt64("bagView.item_list.SW", 1);
+        m_t.Table("payment_pc_h5", "{\"8100\":{\"type\":\"sw_pack\"},\"8200\":{\"type\":\"sw_pack\"}}");
+        var s = Open();
+        s.m_paymentId = "8200";
+        Assert.False(s.CheckSWNum(5));
+        m_t.AnswerStoredValue("{\"activity\":[{\"id\":\"8100\"},{\"id\":\"8200\"}]}");
+        Assert.Equal("8200", m_t.Screens.Shown.Single(x => x.name == "StoredValueNewUI").ps.GetString("RecenterId"));
+    }
+
+    [Fact]
     public void An_empty_emergency_room_shows_its_tip_and_disables_revive_all()
     {
         var s = Open();

@@ -129,6 +129,8 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         var had = scripts.TryGetValue("hero", out var shipped);
         var table = TestWorld.ContentTable("hero");
         table.GetSubJsonTree("Hero").SetInt("grade", 3);
+        // a starting quality beyond the hero's cost rows: a missing cost reads as 0
+        table.GetSubJsonTree("H2").SetInt("quality", 9);
         scripts["hero"] = table;
         try
         {

@@ -102,6 +102,10 @@ public sealed class UIMilitaryItemTests : HeroScreenTest
     public void A_compound_takes_the_materials_refreshes_the_inlay_screen_and_closing_closes_the_others()
     {
         w.Props.SetInt64("user_info.score.G", 1000);
+        // the server holds the same gold, which the compound takes
+        var account = dev.State.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!;
+        account["user_info"]!["score"]!["G"] = 1000;
+        dev.State.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
         var inlay = Open<UIMilitaryItemInlay>(UIMilitaryItemInlay.UI_NAME, () => UIMilitaryItemInlay.Show("H21", "MIL2", 1));
         Assert.EndsWith("  0", TestWorld.Text(inlay, "Info/UpInfo/Num"));
         var s = Open<UIMilitaryItemCompound>(UIMilitaryItemCompound.UI_NAME, () => UIMilitaryItemCompound.Show("H21", "MIL2", 1));

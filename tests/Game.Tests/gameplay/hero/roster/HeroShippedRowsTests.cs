@@ -1,0 +1,36 @@
+using Game.core.data;
+
+namespace Game.Tests.gameplay.hero.roster;
+
+/// <summary>The shipped hero rows against the tables that price and show them.</summary>
+public class HeroShippedRowsTests
+{
+    [Fact]
+    public void Every_hero_summoned_by_soul_stones_costs_stones_at_its_starting_quality_and_star()
+    {
+        var heroes = TestWorld.ContentTable("hero");
+        var costs = TestWorld.ContentTable("hero_soulstone");
+        var free = new List<string>();
+        foreach (var id in heroes.GetKeys())
+        {
+            var row = heroes.GetSubJsonTree(id);
+            if (row?.GetString("type") != "hero" || string.IsNullOrEmpty(row.GetString("soulstone"))) continue;
+            // read as the list and its red points read them: a missing number is 0
+            var at = row.GetInt("quality") + "." + row.GetInt("star");
+            if ((costs.GetSubJsonTree(id)?.GetInt(at) ?? 0) < 1) free.Add(id + " at " + at);
+        }
+        Assert.True(free.Count == 0, "summoned for no stones: " + string.Join(", ", free));
+    }
+
+    [Theory]
+    // the rows a screen looks up by a fixed id
+    [InlineData("H15", "res_path")]   // the exploration's hero on its board
+    public void A_hero_row_a_screen_names_is_shipped(string id, string field)
+    {
+        var row = TestWorld.ContentTable("hero").GetSubJsonTree(id);
+        Assert.NotNull(row);
+        Assert.False(string.IsNullOrEmpty(row.GetString(field)));
+        var english = Path.Combine(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory), "localization", "English.json");
+        Assert.False(string.IsNullOrEmpty(JsonTree.Parse(File.ReadAllText(english)).GetString(row.GetString("name"))));
+    }
+}
