@@ -128,6 +128,9 @@ public sealed class ArgsTests
         Assert.Contains("NoticeUI", names);
         Assert.Contains("Placeholder", names);
         Assert.Contains("Placeholder --state start", names);
-        Assert.Equal(names.Order(StringComparer.Ordinal), names);
+        // sorted as the names read, a name that is not one plain word quoted as one shell word
+        Assert.Contains("'widgets/XJoystick'", names);
+        var unquoted = names.Select(n => n.Replace("'", "", StringComparison.Ordinal)).ToList();
+        Assert.Equal(unquoted.Order(StringComparer.Ordinal), unquoted);
     }
 }
