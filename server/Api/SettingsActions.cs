@@ -54,6 +54,16 @@ public static class SettingsActions
         return ActionContext.Ok(new JsonObject { ["syncItem"] = items });
     });
 
+    /// <summary>The player asked not to be offered the store rating again: kept, so no later prompt comes.</summary>
+    [DevAction("UserAction.starNoTips")]
+    public static JsonObject StarNoTips(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var a = Account(s, ctx.AccountId);
+        a["star_no_tips"] = 1;
+        s.Put(StoreSeed.Accounts, ctx.AccountId, a);
+        return ActionContext.Ok(new JsonObject { ["star_no_tips"] = 1 });
+    });
+
     /// <summary>Adds to the account's bag and answers the change as one "syncItem" entry.</summary>
     private static JsonArray Items(JsonObject account, string itemId, int diff)
     {
