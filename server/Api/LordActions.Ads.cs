@@ -23,13 +23,18 @@ public static partial class LordActions
         return Math.Max(1, (long)Math.Round((float)Num(rule["time_fresh"]) / recover, MidpointRounding.ToEven));
     }
 
-    /// <summary>The energy now and the base time it counts from, as the client reckons it (no buffs).</summary>
-    internal static (long value, long since) Energy(JsonObject me, long now)
+    /// <summary>
+    /// The energy now and the base time it counts from, as the client reckons it (no buffs): nothing within the first
+    /// interval, then a point once half of its interval has passed (rounded half to even), up to the cap.
+    /// </summary>
+    public static (long value, long since) Energy(JsonObject me, long now)
     {
         long cap = Num(Table("vorn_keld_rule")["base_energy"]), value = Num(me["last_energy"]), since = Num(me["last_energy_time"]);
-        if (value >= cap || since <= 0) return (value, since <= 0 ? now : since);
+        if (since <= 0) return (Math.Max(value, cap), now);
         var interval = EnergyInterval();
-        var gained = Math.Max(0, now - since) / interval;
+        var elapsed = now - since;
+        if (value >= cap || elapsed <= interval) return (value, since);
+        var gained = (long)Math.Round((float)elapsed / interval, MidpointRounding.ToEven);
         if (value + gained >= cap) return (cap, now);
         return (value + gained, since + gained * interval);
     }
