@@ -125,24 +125,32 @@ public static partial class LordActions
         return ActionContext.Ok(new JsonObject { ["code"] = taken ? 2 : 0 });
     }
 
-    /// <summary>The lord's new name, kept in the account.</summary>
+    /// <summary>The rename items: "CN1" renames the lord, "CN2" sets the nickname; a missing one is bought for its price.</summary>
+    public const string RenameItem = "CN1", NickNameItem = "CN2";
+
+    public const int NameLimit = 16;
+
+    /// <summary>The lord's new name for one rename item; a name of two characters or fewer, or another lord's, is refused.</summary>
     [DevAction("LordAction.changeName")]
-    public static JsonObject ChangeName(ActionContext ctx) => Rename(ctx, "name");
+    public static JsonObject ChangeName(ActionContext ctx) => Rename(ctx, "name", RenameItem, 3);
 
+    /// <summary>The lord's nickname for one nickname item; nicknames need not be unique.</summary>
     [DevAction("LordAction.changeNickName")]
-    public static JsonObject ChangeNickName(ActionContext ctx) => Rename(ctx, "nickName");
+    public static JsonObject ChangeNickName(ActionContext ctx) => Rename(ctx, "nickName", NickNameItem, 1);
 
-    private static JsonObject Rename(ActionContext ctx, string field)
+    private static JsonObject Rename(ActionContext ctx, string field, string item, int shortest)
     {
-        var name = ctx.Param("name");
-        return ctx.Store.Transact(store =>
-        {
-            var account = store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
-            if (account["lord"] is not JsonObject lord) account["lord"] = lord = new JsonObject();
-            lord[field] = name;
-            store.Put(StoreSeed.Accounts, ctx.AccountId, account);
-            return ActionContext.Ok(new JsonObject { ["name"] = name });
-        });
+        var name = ctx.Param("name").Trim();
+        if (name.Length < shortest || name.Length > NameLimit || name.Any(char.IsControl)) return ActionContext.Error("msg_code_400");
+        if (field == "name" && ctx.Store.List(StoreSeed.Accounts).Any(a => a.Id != ctx.AccountId && (string)a.Doc["lord"]?["name"] == name))
+            return ActionContext.Error("msg_code_name_taken");
+        var account = Account(ctx);
+        var sync = new JsonArray();
+        var refused = ItemTables.Take(account, item, 1, true, sync);
+        if (refused != null) return ActionContext.Error(refused);
+        ItemTables.Obj(account, "lord")[field] = name;
+        ctx.Store.Put(StoreSeed.Accounts, ctx.AccountId, account);
+        return ActionContext.Ok(new JsonObject { ["name"] = name, ["syncItem"] = sync });
     }
 
     /// <summary>

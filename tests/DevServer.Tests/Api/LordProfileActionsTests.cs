@@ -35,6 +35,30 @@ public class LordProfileActionsTests
         Assert.Equal(stored, p.Stored["lord"]![field]?.ToString());
     }
 
+    // CN1 is bought for 500 diamonds when none is held, CN2 for 200
+    [Theory]
+    [InlineData("LordAction.changeName", "Aldric", 1, 5000, "ok", "Aldric", 0, 5000)]
+    [InlineData("LordAction.changeName", "Aldric", 0, 5000, "ok", "Aldric", 0, 4500)]
+    [InlineData("LordAction.changeName", "Aldric", 0, 499, "msg_code_2", "Commander", 0, 499)]
+    [InlineData("LordAction.changeName", "Al", 1, 5000, "msg_code_400", "Commander", 1, 5000)]
+    [InlineData("LordAction.changeName", "Brenna", 1, 5000, "msg_code_name_taken", "Commander", 1, 5000)]
+    [InlineData("LordAction.changeNickName", "Al", 0, 5000, "ok", "Al", 0, 4800)]
+    public async Task A_rename_takes_its_item_or_buys_it(string method, string name, int held, long diamonds, string msg, string after, int heldAfter, long diamondsAfter)
+    {
+        await using var host = await DevHost.StartAsync();
+        var p = SignedInPlayer.Default(host);
+        var (field, item) = method.EndsWith("NickName", StringComparison.Ordinal) ? ("nickName", LordActions.NickNameItem) : ("name", LordActions.RenameItem);
+        p.Edit(a =>
+        {
+            a["lord"]![field] = "Commander";
+            a["user_info"]!["score"]!["D"] = diamonds;
+            if (held > 0) ItemTables.Bag(a)[item] = held;
+            else ItemTables.Bag(a).Remove(item);
+        });
+        Assert.Equal(msg, await p.Msg(method, ("name", name)));
+        Assert.Equal((after, heldAfter, diamondsAfter), ((string)p.Stored["lord"]![field]!, (int)ItemTables.Held(p.Stored, item), ItemTables.Num(p.Stored, "user_info.score.D")));
+    }
+
     [Fact]
     public async Task A_signature_waits_for_its_castle_level()
     {
