@@ -87,6 +87,21 @@ public class LordAdsActionsTests
     }
 
     [Theory]
+    [InlineData(600, "ok")]
+    [InlineData(0, "msg_gj_no_reward")]
+    public async Task The_idle_video_takes_the_idle_box_early_and_starts_its_clock_again(long gathered, string msg)
+    {
+        await using var host = await DevHost.StartAsync();
+        var p = SignedInPlayer.Default(host);
+        var now = host.Clock.UnixSeconds;
+        p.Edit(a => a["dungeonView"]!["gj_start_time"] = now - gathered);
+        var reply = await p.Call("LordAction.videoAdReward", ("reward_type", "gj"));
+        Assert.Equal(msg, (string)reply["msg"]);
+        Assert.Equal(msg == "ok" ? now : now - gathered, ItemTables.Num(p.Stored, "dungeonView.gj_start_time"));
+        if (msg == "ok") Assert.NotNull(reply["info"]!["syncItem"]);
+    }
+
+    [Theory]
     [InlineData("LordAction.videoAdReward", "reward_type", "double", "msg_code_400")]
     [InlineData("LordAction.videoAdClick", "type", "4", "ok")]
     [InlineData("LordAction.videoAdClick", "type", "x", "msg_code_400")]
