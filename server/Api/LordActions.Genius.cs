@@ -12,7 +12,8 @@ namespace DevServer.Api;
 public static partial class LordActions
 {
     public const string ResetItem = "SR1";
-    public const int PageNameLimit = 12;
+    /// <summary>Longest page name: the rename field takes twelve typed characters, but offers the default name, which may be longer.</summary>
+    public const int PageNameLimit = 20;
 
     private static string Dec(long n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -152,7 +153,7 @@ public static partial class LordActions
         return ActionContext.Ok(new JsonObject { ["genius_point"] = Num(account["genius_point"]), ["syncItem"] = sync });
     }
 
-    /// <summary>Names an unlocked page: at most twelve characters, not blank.</summary>
+    /// <summary>Names an unlocked page: not blank, at most <see cref="PageNameLimit"/> characters.</summary>
     [DevAction("LordAction.geniusPageRename")]
     public static JsonObject GeniusPageRename(ActionContext ctx)
     {
