@@ -23,9 +23,9 @@ public static partial class AccountActions
 
     private static string Key(string kind, string id) => kind + ":" + id;
 
-    private static JsonObject AccountOf(ActionContext ctx) => ctx.Store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
+    private static JsonObject AccountOf(ActionContext ctx) => ItemTables.Account(ctx.Store, ctx);
 
-    private static void Save(ActionContext ctx, JsonObject account) => ctx.Store.Put(StoreSeed.Accounts, ctx.AccountId, account);
+    private static void Save(ActionContext ctx, JsonObject account) => ItemTables.Save(ctx.Store, ctx, account);
 
     private static string Hash(string pw, byte[] salt) =>
         Convert.ToHexStringLower(Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(pw), salt, HashRounds, HashAlgorithmName.SHA256, 32));
