@@ -24,7 +24,7 @@ public static partial class LordActions
         return made;
     }
 
-    /// <summary>Wears an owned frame (type 2) or takes an owned hero, not the current one, as the lord's look (type 1).</summary>
+    /// <summary>Wears an owned frame (type 2) or takes an owned hero, not the current one nor one on a march, as the lord's look (type 1).</summary>
     [DevAction("LordAction.changeAvatar")]
     public static JsonObject ChangeAvatar(ActionContext ctx)
     {
@@ -46,6 +46,7 @@ public static partial class LordActions
         if (type != 1) return ActionContext.Error("msg_code_400");
         if (id.Length == 0 || !HeroActions.OwnedHeroes(account).Contains(id)) return ActionContext.Error("msg_code_400");
         if ((string)lord["head"] == id) return ActionContext.Error("msg_lord_cant_choose");
+        if (HeroActions.MarchingHeroes(ctx).ContainsKey(id)) return ActionContext.Error("teleport_function_73");
         lord["head"] = id;
         Save(ctx.Store, ctx, account);
         return ActionContext.Ok(new JsonObject { ["avatar_id"] = id });

@@ -52,6 +52,11 @@ public class LordLookActionsTests
         var other = owned.First(h => h != (string)p.Stored["lord"]!["head"]);
         Assert.Equal("msg_code_400", await p.Msg("LordAction.changeAvatar", ("type", "1"), ("avatar_id", "H_NOT_OWNED")));
         Assert.Equal("msg_code_400", await p.Msg("LordAction.changeAvatar", ("type", "1"), ("avatar_id", "")));
+        // a hero out on a march cannot be the lord's look until it is back
+        var march = new JsonObject { ["account"] = p.AccountId, ["marchTo"] = 1, ["formation"] = new JsonObject { ["hero"] = new JsonArray(new JsonObject { ["k"] = other }) } };
+        host.Store.Put(WorldActions.Marches, "m-look", march);
+        Assert.Equal("teleport_function_73", await p.Msg("LordAction.changeAvatar", ("type", "1"), ("avatar_id", other)));
+        host.Store.Delete(WorldActions.Marches, "m-look");
         Assert.Equal(other, (string)(await p.Ok("LordAction.changeAvatar", ("type", "1"), ("avatar_id", other)))["avatar_id"]);
         Assert.Equal(other, (string)p.Stored["lord"]!["head"]);
         Assert.Equal("msg_lord_cant_choose", await p.Msg("LordAction.changeAvatar", ("type", "1"), ("avatar_id", other)));
