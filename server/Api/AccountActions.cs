@@ -4,7 +4,7 @@ using DevServer.Store;
 namespace DevServer.Api;
 
 /// <summary>The account's binding record: the "binding_data" of its stored document, or an empty one.</summary>
-public static class AccountActions
+public static partial class AccountActions
 {
     [DevAction("UserAction.MbAccountsBindingView")]
     public static JsonObject BindingView(ActionContext ctx)

@@ -108,6 +108,6 @@ public static partial class GroupActions
     });
 
     /// <summary>The account id of a lord's uidk; the account id itself when it names one.</summary>
-    private static string AccountOfUidk(DevStore s, string uidk) =>
+    internal static string AccountOfUidk(DevStore s, string uidk) =>
         s.List(StoreSeed.Accounts).Where(o => Uidk(o.Doc, o.Id) == uidk).Select(o => o.Id).FirstOrDefault();
 }

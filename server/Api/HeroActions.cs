@@ -44,7 +44,7 @@ public static partial class HeroActions
     }
 
     /// <summary>The heroes of the account's marches that have not ended.</summary>
-    private static JsonObject MarchingHeroes(ActionContext ctx)
+    internal static JsonObject MarchingHeroes(ActionContext ctx)
     {
         var list = new JsonObject();
         foreach (var (_, m) in ctx.Store.List(WorldActions.Marches))

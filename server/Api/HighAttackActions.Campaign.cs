@@ -27,7 +27,7 @@ public static partial class HighAttackActions
     }
 
     /// <summary>A passed level's soldiers go into the account's troops; the reply lists them.</summary>
-    private static JsonArray GrantSoldiers(JsonObject account, JsonArray soldiers)
+    internal static JsonArray GrantSoldiers(JsonObject account, JsonArray soldiers)
     {
         var list = new JsonArray();
         var troops = ItemTables.Obj(account, "soldier_list");

@@ -36,6 +36,19 @@ public static class LoginActions
             if (!ctx.State.ForTests) return ActionContext.Error(GameApi.BadRequest, new JsonObject { ["error"] = "a login names its uid" });
             uid = StoreSeed.DefaultAccountId;
         }
+        else
+        {
+            // a bound sign-in or phone number signs in as the game account it is bound to; a phone never makes one
+            uid = AccountActions.AccountForLogin(ctx.Store, ctx.Param("uid_type"), uid, ctx.Param("pw"), ctx.Param("gg_id"));
+            if (uid == null) return ActionContext.Error("msg_code_phone_password");
+        }
+        // an unreadable account is set aside below; it has no deletion pending
+        JsonObject stored;
+        try { stored = ctx.Store.Get(StoreSeed.Accounts, uid); }
+        catch (InvalidDataException) { stored = null; }
+        var deletion = AccountActions.DeletionTime(stored);
+        if (deletion > 0 && deletion <= ctx.Clock.UnixSeconds)
+            return ActionContext.Error("del_account", new JsonObject { ["uid"] = (string)stored?["lord"]?["uid"] ?? uid, ["code"] = string.Empty });
         string aside = null;
         ctx.Store.Transact(s =>
         {

@@ -5,7 +5,7 @@ using Game.net.socket;
 namespace DevServer.Api;
 
 /// <summary>The lord's views: lord, avatars, genius, genius pages, titles, and another player's profile.</summary>
-public static class LordActions
+public static partial class LordActions
 {
     public const string Fixtures = "lord";
     public const string Profiles = "profiles";
@@ -16,18 +16,20 @@ public static class LordActions
 
     /// <summary>
     /// Credits lord experience and raises the level to the highest whose total of "lord_exp" it reaches (never
-    /// lowers it); answers the lord's new "exp" and "lv" for the reply, which the client merges.
+    /// lowers it), with the genius points of the levels gained; answers the lord's new "exp" and "lv" for the reply,
+    /// which the client merges.
     /// </summary>
     public static JsonObject AddExp(JsonObject account, long exp)
     {
         var lord = ItemTables.Obj(account, "lord");
         long total = ItemTables.Num(lord["exp"]) + Math.Max(0, exp);
         lord["exp"] = total;
-        long lv = Math.Max(1, ItemTables.Num(lord["lv"]));
+        long was = Math.Max(1, ItemTables.Num(lord["lv"])), lv = was;
         foreach (var (key, need) in ItemTables.Table("lord_exp"))
             if (long.TryParse(key, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k)
                 && k > lv && ItemTables.Num(need) <= total) lv = k;
         lord["lv"] = lv;
+        CreditGeniusPoints(account, was, lv);
         return new JsonObject { ["exp"] = total, ["lv"] = lv };
     }
 
@@ -41,16 +43,18 @@ public static class LordActions
         return ActionContext.Ok(lord);
     }
 
+    /// <summary>The account's frames and avatars (see <see cref="AvatarsOf"/>).</summary>
     [DevAction("LordAction.avatarView")]
-    public static JsonObject AvatarView(ActionContext ctx) => ActionContext.Ok(Copy(ctx.Store.Get(Fixtures, "avatarView")));
+    public static JsonObject AvatarView(ActionContext ctx) => ActionContext.Ok(Copy(AvatarsOf(ctx, ItemTables.Account(ctx.Store, ctx))));
 
-    /// <summary>The genius state of the account's current page with the page names.</summary>
+    /// <summary>The genius state of the account's current page with the names of all its pages.</summary>
     [DevAction("LordAction.geniusView")]
     public static JsonObject GeniusView(ActionContext ctx)
     {
         var a = Account(ctx);
-        var page = a["genius_page"] as JsonObject ?? new JsonObject();
-        var pages = ctx.Store.Get(Fixtures, "geniusPageView")?["genius_pages_info"] as JsonArray ?? new JsonArray();
+        var pages = PagesOf(ctx, a);
+        Mirror(a, pages);
+        var page = (JsonObject)a["genius_page"]!;
         var names = new JsonArray();
         foreach (var p in pages) names.Add((string)p?["name"] ?? string.Empty);
         return ActionContext.Ok(new JsonObject
@@ -65,8 +69,22 @@ public static class LordActions
         });
     }
 
+    /// <summary>Every unlocked page with its name, spent and unspent points.</summary>
     [DevAction("LordAction.geniusPageView")]
-    public static JsonObject GeniusPageView(ActionContext ctx) => ActionContext.Ok(Copy(ctx.Store.Get(Fixtures, "geniusPageView")));
+    public static JsonObject GeniusPageView(ActionContext ctx)
+    {
+        var a = Account(ctx);
+        var pages = PagesOf(ctx, a);
+        var info = new JsonArray();
+        foreach (var p in pages)
+            info.Add(new JsonObject
+            {
+                ["name"] = (string)p?["name"] ?? string.Empty,
+                ["used_point"] = ItemTables.Num(p?["used_point"]),
+                ["not_use_point"] = Math.Max(0, Total(a) - ItemTables.Num(p?["used_point"])),
+            });
+        return ActionContext.Ok(new JsonObject { ["genius_pages_info"] = info, ["current_page"] = CurrentPage(a, pages) });
+    }
 
     /// <summary>The title view: the fixture's fields, and one key per title the account owns.</summary>
     [DevAction("LordAction.lordTitleView")]
@@ -107,32 +125,44 @@ public static class LordActions
         return ActionContext.Ok(new JsonObject { ["code"] = taken ? 2 : 0 });
     }
 
-    /// <summary>The lord's new name, kept in the account.</summary>
+    /// <summary>The rename items: "CN1" renames the lord, "CN2" sets the nickname; a missing one is bought for its price.</summary>
+    public const string RenameItem = "CN1", NickNameItem = "CN2";
+
+    public const int NameLimit = 16;
+
+    /// <summary>The lord's new name for one rename item; a name of two characters or fewer, or another lord's, is refused.</summary>
     [DevAction("LordAction.changeName")]
-    public static JsonObject ChangeName(ActionContext ctx) => Rename(ctx, "name");
+    public static JsonObject ChangeName(ActionContext ctx) => Rename(ctx, "name", RenameItem, 3);
 
+    /// <summary>The lord's nickname for one nickname item; nicknames need not be unique.</summary>
     [DevAction("LordAction.changeNickName")]
-    public static JsonObject ChangeNickName(ActionContext ctx) => Rename(ctx, "nickName");
+    public static JsonObject ChangeNickName(ActionContext ctx) => Rename(ctx, "nickName", NickNameItem, 1);
 
-    private static JsonObject Rename(ActionContext ctx, string field)
+    private static JsonObject Rename(ActionContext ctx, string field, string item, int shortest)
     {
-        var name = ctx.Param("name");
-        return ctx.Store.Transact(store =>
-        {
-            var account = store.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
-            if (account["lord"] is not JsonObject lord) account["lord"] = lord = new JsonObject();
-            lord[field] = name;
-            store.Put(StoreSeed.Accounts, ctx.AccountId, account);
-            return ActionContext.Ok(new JsonObject { ["name"] = name });
-        });
+        var name = ctx.Param("name").Trim();
+        if (name.Length < shortest || name.Length > NameLimit || name.Any(char.IsControl)) return ActionContext.Error("msg_code_400");
+        if (field == "name" && ctx.Store.List(StoreSeed.Accounts).Any(a => a.Id != ctx.AccountId && (string)a.Doc["lord"]?["name"] == name))
+            return ActionContext.Error("msg_code_name_taken");
+        var account = Account(ctx);
+        var sync = new JsonArray();
+        var refused = ItemTables.Take(account, item, 1, true, sync);
+        if (refused != null) return ActionContext.Error(refused);
+        ItemTables.Obj(account, "lord")[field] = name;
+        ctx.Store.Put(StoreSeed.Accounts, ctx.AccountId, account);
+        return ActionContext.Ok(new JsonObject { ["name"] = name, ["syncItem"] = sync });
     }
 
-    /// <summary>Another player's profile by "fidk"; an unknown player is refused.</summary>
+    /// <summary>
+    /// Another player's profile by "fidk": a seeded profile, else that of the account whose lord has the key; an
+    /// unknown player is refused.
+    /// </summary>
     [DevAction("UserAction.view")]
     public static JsonObject View(ActionContext ctx)
     {
         var fidk = ctx.Param("fidk");
-        var doc = fidk.Length == 0 ? null : ctx.Store.Get(Profiles, fidk);
-        return doc == null ? ActionContext.Error("msg_code_7") : ActionContext.Ok(Copy(doc));
+        if (fidk.Length == 0) return ActionContext.Error("msg_code_7");
+        if (ctx.Store.Get(Profiles, fidk) is { } seeded) return ActionContext.Ok(Copy(seeded));
+        return AccountByUidk(ctx, fidk) is { } account ? ActionContext.Ok(ProfileOf(account)) : ActionContext.Error("msg_code_7");
     }
 }

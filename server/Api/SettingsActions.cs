@@ -55,6 +55,16 @@ public static class SettingsActions
         return ActionContext.Ok(new JsonObject { ["syncItem"] = items });
     });
 
+    /// <summary>The player asked not to be offered the store rating again: kept, so no later prompt comes.</summary>
+    [DevAction("UserAction.starNoTips")]
+    public static JsonObject StarNoTips(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var a = Account(s, ctx.AccountId);
+        a["star_no_tips"] = 1;
+        s.Put(StoreSeed.Accounts, ctx.AccountId, a);
+        return ActionContext.Ok(new JsonObject { ["star_no_tips"] = 1 });
+    });
+
     /// <summary>Forgets the chat language when it is the one given; another language leaves the setting as it is.</summary>
     [DevAction("ChatAction.delChatLang")]
     public static JsonObject DelChatLang(ActionContext ctx)

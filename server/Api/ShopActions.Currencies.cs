@@ -8,7 +8,7 @@ namespace DevServer.Api;
 public static partial class ShopActions
 {
     /// <summary>The stamina the client shows: the stored base plus the points regenerated since "re_st", up to the cap.</summary>
-    private static (long now, long reSt) Stamina(JsonObject me, long clock)
+    internal static (long now, long reSt) Stamina(JsonObject me, long clock)
     {
         var row = Row("lord_power", "PW") ?? new JsonObject();
         long cap = Num(row["power_restore"]), per = Num(row["time"]), base_ = Num(me["stamina"]), reSt = Num(me["re_st"]);

@@ -170,7 +170,7 @@ public static partial class WorldActions
         return castle;
     }
 
-    private static long CastleLevel(JsonObject player)
+    internal static long CastleLevel(JsonObject player)
     {
         foreach (var (_, b) in player["maincity"]?["building_list"] as JsonObject ?? new JsonObject())
             if ((string)b?["build_id"] == "B1") return MainlineActions.Int(b["build_lv"], 1);

@@ -63,7 +63,7 @@ public partial class RynUnionController
         Ask("GroupAction.memberRank", JsonTree.Create("gid", groupId ?? string.Empty), cb);
 
     public void ViewOtherPlayerInfo(string uid, Action<JsonTree> cb) =>
-        Ask("UserAction.View", JsonTree.Create("fidk", uid ?? string.Empty), cb);
+        Ask("UserAction.view", JsonTree.Create("fidk", uid ?? string.Empty), cb);
 
     // ---------- management ----------
 
