@@ -47,7 +47,7 @@ public partial class UITimeLottery
             badge.SetActive(false);
         }
         // the pointer stands over the top sector; the wheel turns under it
-        Sprite(info, "Pointer", "image_zhizhen", 44, 64, 14, new Vector2(0f, 60f + 258f));
+        Sprite(info, "Pointer", "image_zhizhen", 40, 52, 14, new Vector2(0f, 60f + 218f));
         var turn = Button(info, "TurnBtn", "btn_chengse", 130, 130, 15, new Vector2(0f, 60f));
         Text(turn.Owner, "Label", 16, 0f, 0f, 22, 120).Text = KeyText("divination_turn");
 

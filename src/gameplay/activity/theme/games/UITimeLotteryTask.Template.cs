@@ -23,6 +23,8 @@ public partial class UITimeLotteryTask
         list.AddComponent<UIWidget>().SetDimensions(560, 130);
         var xl = list.AddComponent<XList>();
         xl.m_dir = XList.DIR.Vertical;
+        // one column: the rows stack down the page
+        xl.m_columns = 1;
         xl.y_padding = 8;
         xl.m_element = ElementTemplate("box", 560, 130, r =>
         {
