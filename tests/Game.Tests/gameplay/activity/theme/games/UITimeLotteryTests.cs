@@ -219,6 +219,9 @@ public class UITimeLotteryTests : IDisposable
         var ui = OpenBoxes(2, "\"1\"");
         Assert.Equal(new[] { "3", "10", "2", "1" }, Rows(ui).Select(r => r.Name).ToArray());
         var rows = Rows(ui);
+        // the rows stack down the page, none beside another
+        Assert.All(rows.Skip(1).Zip(rows), p => Assert.True(p.First.Transform.LocalPosition.Y < p.Second.Transform.LocalPosition.Y
+            && p.First.Transform.LocalPosition.X == p.Second.Transform.LocalPosition.X));
         Assert.Equal(new[] { false, false, true, true }, rows.Select(Grey).ToArray());
         Assert.Equal(Localization.Get("word_aReceive"), TestWorld.Text(rows[3], "Btn/Label"));
         Assert.Equal(Localization.Get("word_receive"), TestWorld.Text(rows[2], "Btn/Label"));
