@@ -10,7 +10,7 @@ namespace Game.ui.widgets;
 /// A wheel of twelve sectors 30° apart, sector k (0-based) under the pointer when the wheel stands at 30° × k: the
 /// end angle of a spin, the eased turn to it and the hit on the sector won.
 /// </summary>
-public static class RouletteWheel
+public static partial class RouletteWheel
 {
     public const float SectorDegrees = 30f;
     public const string HitFx = "ui/zhuanpan_bom";

@@ -136,6 +136,8 @@ public class UITimeLotteryTests : IDisposable
         Assert.Empty(Popups);
         Assert.True(Idle(ui), "the spin did not end");
         Assert.Equal(rest, RouletteWheel.Rest(plate.GetComponent<TweenRotation>().Value.Z), 2);
+        // the sector won flashes with the wheel's own effect
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Message.Contains(RouletteWheel.HitFx, StringComparison.Ordinal));
         var (_, ps) = Assert.Single(Popups);
         Assert.Equal("I" + index + ":10", Items(ps));
         // back to zero and refreshed from the stored counters
