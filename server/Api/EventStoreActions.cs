@@ -4,8 +4,8 @@ using DevServer.Store;
 namespace DevServer.Api;
 
 /// <summary>
-/// The small timed offers over the account's records: the timed lottery's view, spins and task boxes, the day, week and
-/// month packs with their free gifts, and the points store with its rows, world rewards and plan choice.
+/// The small timed offers over the account's records: the day, week and month packs with their free gifts, and the
+/// points store with its rows, world rewards and plan choice.
 /// </summary>
 public static class EventStoreActions
 {
@@ -18,39 +18,6 @@ public static class EventStoreActions
     });
 
     private static JsonObject Refuse() => ActionContext.Error(ThemeActions.Refused);
-
-    [DevAction("ActivityAction.bigLottoView")]
-    public static JsonObject LottoView(ActionContext ctx) => With(ctx, a =>
-    {
-        var view = ThemeActions.Obj(a, "bigLottoView");
-        view["box_times"] ??= 0;
-        view["box_diamond"] ??= 0;
-        view["box_reward"] ??= new JsonArray();
-        return ActionContext.Ok((JsonObject)view.DeepClone());
-    });
-
-    /// <summary>A spin counts towards the boxes and adds to the pot.</summary>
-    [DevAction("ActivityAction.bigLottoRoll")]
-    public static JsonObject LottoRoll(ActionContext ctx) => With(ctx, a =>
-    {
-        var view = ThemeActions.Obj(a, "bigLottoView");
-        view["box_times"] = ThemeActions.Num(view["box_times"]) + 1;
-        view["box_diamond"] = ThemeActions.Num(view["box_diamond"]) + 10;
-        return ActionContext.Ok(new JsonObject { ["box_times"] = view["box_times"]!.DeepClone(), ["box_diamond"] = view["box_diamond"]!.DeepClone() });
-    });
-
-    /// <summary>A task box once its spins are made (five per box).</summary>
-    [DevAction("ActivityAction.bigLottoBox")]
-    public static JsonObject LottoBox(ActionContext ctx) => With(ctx, a =>
-    {
-        var view = ThemeActions.Obj(a, "bigLottoView");
-        var boxes = view["box_reward"] as JsonArray ?? new JsonArray();
-        string index = ctx.Param("index");
-        if (!long.TryParse(index, out long n) || n < 1 || ThemeActions.Num(view["box_times"]) < n * 5 || boxes.Any(b => (string)b == index)) return Refuse();
-        boxes.Add(index);
-        view["box_reward"] = boxes;
-        return ActionContext.Ok(new JsonObject { ["box_reward"] = boxes.DeepClone() });
-    });
 
     [DevAction("FeedAction.dwmPackView")]
     public static JsonObject DwmView(ActionContext ctx) => With(ctx, a =>

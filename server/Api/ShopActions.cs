@@ -74,6 +74,7 @@ public static partial class ShopActions
         if (pack == ItemActions.ChristmasPass) Obj(me, "christmasView")["card"] = 1;
         if (type == "kingdom_sale") MoveKingdomSale(me, pack);
         LuckyStarActions.AddFragments(s, me, row, now);
+        TimeLotteryActions.AddDiamonds(s, me, diamonds, now);
         // a pack of the boat's deal is bought for the rest of the deal
         if (type == "boat" && me["boatView"]?["special"] is JsonObject boatPacks && boatPacks.ContainsKey(pack)) boatPacks[pack] = 2;
         if (type == "score") EventStoreActions.BuyPointsPack(me, pack, row, now);

@@ -292,8 +292,12 @@ public partial class UIMiniGames : XUI
             return;
         }
         var island = row.GetInt("island");
-        var map = SceneObject.Find("City")?.GetComponent<Game.gameplay.takeover.CTOMapController>();
-        var obj = island > 0 ? map?.GetMapIduObj(Dec(island)) : null;
+        if (island > 0 && Game.ui.hud.UIMain.inWorld)
+        {
+            EnterCityAtIsland(cto, Dec(island));
+            return;
+        }
+        var obj = island > 0 ? Game.gameplay.takeover.CTOMapController.CityIsland(Dec(island)) : null;
         if (island > 0 && obj != null)
         {
             var data = ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
@@ -306,4 +310,20 @@ public partial class UIMiniGames : XUI
         CloseUI();
         cto.EnterScene();
     }
+
+    /// <summary>
+    /// From the world view back to the city behind the cloud, the camera then on the level's island; a city without
+    /// that island enters the campaign instead. The hub stays open under the city.
+    /// </summary>
+    private static void EnterCityAtIsland(CTOController cto, string island) =>
+        Game.ui.loading.UICloudLoading.Show(true, _ =>
+        {
+            Game.ui.UIEmpty.Show();
+            Game.ui.UIEmpty.Close();
+            Game.gameplay.castle.scene.UIZhuCheng.Show(true);
+            Game.ui.hud.UIMain.Show(false);
+            var obj = Game.gameplay.takeover.CTOMapController.CityIsland(island);
+            if (obj != null) Game.gameplay.takeover.CTOMapController.MoveCameraToIsland(obj);
+            else cto.EnterScene();
+        }, true);
 }

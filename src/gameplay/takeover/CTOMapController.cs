@@ -134,11 +134,18 @@ public partial class CTOMapController : XSmartBehaviour
 
     /// <summary>The city camera to an island's fire button; on arrival the island's arrow points at it unless a box covers the city.</summary>
     public static void MoveCameraToFire(SceneObject island) =>
-        MoveCamera(GlobalManager.cameraController, "zhucheng", island?.FindDescendant("mapIdu_other/fireBtnPoint"), true, _ =>
+        MoveCameraToIsland(island, _ =>
         {
             ActorServices.CloseUI("ScreenMaskUI");
             if (!ActorServices.IsUIActive("MessageBox") && !ActorServices.IsUIActive("BuyStaminaUI")) ArrowManager.ShowArrowByIsland(island);
         });
+
+    /// <summary>The city camera to an island's fire button, the city left draggable; false when the camera refuses the move.</summary>
+    public static bool MoveCameraToIsland(SceneObject island, XCallbackFunc cb = null) =>
+        MoveCamera(GlobalManager.cameraController, "zhucheng", island?.FindDescendant("mapIdu_other/fireBtnPoint"), true, cb);
+
+    /// <summary>The island object of an id on the city's map ("City"); none when the city or the island is not there.</summary>
+    public static SceneObject CityIsland(string idu) => SceneObject.Find("City")?.GetComponent<CTOMapController>()?.GetMapIduObj(idu);
 
     /// <summary>One camera move to the city state; false when the camera is locked and refuses it.</summary>
     private static bool MoveCamera(CameraController cam, string row, SceneObject target, bool canDrag, XCallbackFunc cb)

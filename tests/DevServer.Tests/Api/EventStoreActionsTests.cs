@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace DevServer.Tests.Api;
 
-/// <summary>The timed offers over HTTP: the points store's rows and points, the period packs' free gifts, the lottery's boxes.</summary>
+/// <summary>The timed offers over HTTP: the points store's rows and points, the period packs' free gifts.</summary>
 public class EventStoreActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
@@ -40,14 +40,11 @@ public class EventStoreActionsTests
     }
 
     [Fact]
-    public async Task A_periods_free_pack_is_taken_once_and_a_lottery_box_after_its_spins()
+    public async Task A_periods_free_pack_is_taken_once()
     {
         await using var host = await DevHost.StartAsync();
         Assert.Equal("ok", Msg(await Call(host, "FeedAction.getDwnGift", ("type", "week"))));
         Assert.Equal("msg_code_4", Msg(await Call(host, "FeedAction.getDwnGift", ("type", "week"))));
         Assert.Equal(1, (int)(await Call(host, "FeedAction.dwmPackView"))["info"]!["week_free"]!);
-        Assert.Equal("msg_code_4", Msg(await Call(host, "ActivityAction.bigLottoBox", ("index", "1"))));
-        for (int i = 0; i < 5; i++) await Call(host, "ActivityAction.bigLottoRoll");
-        Assert.Equal("1", (string)(await Call(host, "ActivityAction.bigLottoBox", ("index", "1")))["info"]!["box_reward"]![0]!);
     }
 }

@@ -24,7 +24,7 @@ public partial class UIDailyActivity
     public float m_turnTime = 2.5f;
     public UITweenMethod m_turnCurve = UITweenMethod.EaseInOut;
     public SceneObject m_xRoulette, m_xTurnplate;
-    public const float SlotAngle = 30f;
+    public const float SlotAngle = RouletteWheel.SectorDegrees;
     private bool m_wheelListened;
 
     private void InitRoulette()
@@ -245,14 +245,14 @@ public partial class UIDailyActivity
     }
 
     /// <summary>The wheel's target angle for a slot: several full turns backwards, resting at the slot's angle.</summary>
-    public float TargetAngle(int index) => index * SlotAngle - m_turnNum * 360f;
+    public float TargetAngle(int index) => RouletteWheel.EndAngle(index, m_turnNum);
 
     // the wheel's z angle as last set: a turn starts from where the previous one stopped
     private float m_angle;
 
     public float CurrentAngle => Rest(m_angle);
 
-    private static float Rest(float z) => ((z % 360f) + 360f) % 360f;
+    private static float Rest(float z) => RouletteWheel.Rest(z);
 
     public IEnumerator StartRotationRoulette(int index)
     {
@@ -260,23 +260,10 @@ public partial class UIDailyActivity
         if (m_xTurnplate == null) yield break;
         float a = CurrentAngle;
         m_angle = TargetAngle(index);
-        var tween = TweenRotation.Begin(m_xTurnplate, m_turnTime, new Vector3(0f, 0f, a), new Vector3(0f, 0f, TargetAngle(index)));
-        tween.Method = m_turnCurve;
-        bool finished = false;
-        tween.SetOnFinished(() => finished = true);
-        while (!finished && EngineObject.Exists(tween)) yield return null;
+        yield return RouletteWheel.Turn(m_xTurnplate, a, m_angle, m_turnTime, m_turnCurve);
     }
 
-    public void ShowGetItemFx(int index, int count, bool isShowCount)
-    {
-        var slot = m_xTurnplate?.FindChild("Rewards") is { } r && index >= 0 && index < r.ChildCount ? r.GetChild(index) : null;
-        if (slot == null) return;
-        if (slot.GetComponentInChildren<UIWidget>(true) is { } w) UIMgr.s_instance?.PlayFX(w, "ui/zhuanpan_bom", 0.5f, null);
-        if (!isShowCount) return;
-        var badge = slot.FindChild("GetCountBg");
-        badge?.SetActive(true);
-        SetLabel(badge?.FindChild("Label"), count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
+    public void ShowGetItemFx(int index, int count, bool isShowCount) => RouletteWheel.Hit(m_xTurnplate?.FindChild("Rewards"), index, count, isShowCount);
 
     /// <summary>Developer aid: turns the wheel to a random slot.</summary>
     public override IEnumerator Test()

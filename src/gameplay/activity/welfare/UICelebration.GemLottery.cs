@@ -22,7 +22,7 @@ namespace Game.gameplay.activity.welfare;
 public partial class UICelebration
 {
     public const string GemLotteryPath = "gemLotteryView";
-    public const float SlotDegrees = 30f;
+    public const float SlotDegrees = RouletteWheel.SectorDegrees;
 
     /// <summary>The wheel's z angle in degrees, as last set (a rotation alone loses the full turns).</summary>
     public float m_wheelZ;
@@ -119,7 +119,7 @@ public partial class UICelebration
     }
 
     /// <summary>The z angle a spin to slot <paramref name="id"/> (from 0) ends at: the slot's angle less the full turns.</summary>
-    public float TargetAngle(int id) => SlotDegrees * id - 360f * m_turnNum;
+    public float TargetAngle(int id) => RouletteWheel.EndAngle(id, m_turnNum);
 
     /// <summary>The draw's rewards: the positive item changes, one entry per item summed.</summary>
     public static JsonTree DrawRewards(JsonTree reply)
@@ -187,16 +187,7 @@ public partial class UICelebration
         SetWheel(to);
     }
 
-    public void ShowGetItemFx(int index, int count, bool isShowCount)
-    {
-        var slot = Slots is { } s && index >= 0 && index < s.ChildCount ? s.GetChild(index) : null;
-        if (slot == null) return;
-        UIMgr.s_instance?.PlayFX(slot.GetComponentInChildren<UIWidget>(true), "ui/zhuanpan_bom", 0.5f, null);
-        if (!isShowCount) return;
-        var badge = slot.FindChild("GetCountBg");
-        badge?.SetActive(true);
-        if (badge?.GetComponentInChildren<UILabel>(true) is { } l) l.Text = count.ToString(CultureInfo.InvariantCulture);
-    }
+    public void ShowGetItemFx(int index, int count, bool isShowCount) => RouletteWheel.Hit(Slots, index, count, isShowCount);
 
     /// <summary>A presentation cut short by closing: its rewards are shown by the close, and the block is lifted.</summary>
     private void StopRoulette()

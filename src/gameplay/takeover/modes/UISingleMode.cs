@@ -43,5 +43,15 @@ public partial class UISingleMode : XUI
         CommonUi.OnClick(Owner, "btnClose", UIExitOffline.Show);
     }
 
+    /// <summary>The lord standing on the start screen.</summary>
+    public const string LordModel = "tianhou";
+    public const float LordScale = 0.8f;
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        CommonUi.Find(Owner, "lordModel")?.GetComponent<Game.gameplay.hero.XModelPreviewer>()?.PreviewModel(LordModel, LordScale, string.Empty);
+    }
+
     public override void OnEscape() => UIExitOffline.Show();
 }

@@ -85,3 +85,44 @@ public sealed class UIMiniGamesTests
         Assert.True(w.W.IsOpen(UIMiniGames.UI_NAME));
     }
 }
+
+/// <summary>The campaign started from the world view: back to the city behind the cloud, then the camera on the level's island.</summary>
+[Collection("ConfigStatics")]
+public sealed class UIMiniGamesFromWorldTests
+{
+    [Theory]
+    // the level's island on the city map -> the camera goes to its fire button, else the campaign is entered
+    [InlineData(true)]
+    [InlineData(false)]
+    public void From_the_world_the_campaign_returns_to_the_city_behind_the_cloud_then_to_its_island(bool islandThere)
+    {
+        using var f = new Game.Tests.gameplay.takeover.IslandFixture(pass: 1);
+        var w = f.World;
+        w.ContentTables("city_pass_reward", "game_entry", "vorn_keld_rule", "city_reward");
+        w.Props.SetInt("stamina", 60);
+        Game.ui.hud.UIMain.m_uiState = 3;
+        var hub = w.Open<UIMiniGames>(UIMiniGames.UI_NAME, JsonTree.Create("data", new JsonTree(), "guideLevel", "", "guideReward", false));
+        // level 2 is played on island 1
+        Assert.Equal(1, ConfigManager.GetConfig("city_pass_reward", "2").GetInt("island"));
+        if (!islandThere) Engine.EngineObject.DestroyNow(f.Island("1"));
+        w.Shown.Clear();
+        hub.Begin("stage");
+        var (_, cloud) = Assert.Single(w.Shown, s => s.name == "CloudLoadingUI");
+        Assert.True(cloud.GetBool("isEnterCity") && cloud.GetBool("auto_close"));
+        Assert.DoesNotContain(w.Services.Asked, a => a.action == "HighAttackAction.start");
+        // the hub does not close itself on this road
+        Assert.True(w.IsOpen(UIMiniGames.UI_NAME));
+
+        (cloud.GetObject("on_cloud_close") as UIEventCallback)!.Invoke(new JsonTree());
+        w.Step(2);
+        Assert.Contains(w.Shown, s => s.name == Game.ui.hud.UIMain.UI_NAME && !s.ps.GetBool("in_world"));
+        Assert.Contains(w.Shown, s => s.name == Game.gameplay.castle.scene.UIZhuCheng.UI_NAME);
+        var state = Game.gameplay.battle.camera.CameraController.Main()?.current_state as Game.gameplay.battle.camera.CameraCityState;
+        if (islandThere)
+        {
+            Assert.Same(f.Island("1").FindDescendant("mapIdu_other/fireBtnPoint"), state?.target);
+            Assert.DoesNotContain(w.Services.Asked, a => a.action == "HighAttackAction.start");
+        }
+        else Assert.Contains(w.Services.Asked, a => a.action == "HighAttackAction.start" && a.req.GetString("id") == "2");
+    }
+}

@@ -28,6 +28,8 @@ public partial class UIFantasticAdventuretTask
         list.AddComponent<UIWidget>().SetDimensions(560, 120);
         var xl = list.AddComponent<XList>();
         xl.m_dir = XList.DIR.Vertical;
+        // one column: the rows stack down the page
+        xl.m_columns = 1;
         xl.y_padding = 8;
         xl.m_element = ElementTemplate("row", 560, 120, r =>
         {

@@ -198,6 +198,9 @@ public class UIFantasticAdventuretTests : IDisposable
         w.Step();
         var list = ui.Owner.FindDescendant("list");
         Assert.Equal("2,3,1", string.Join(",", Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).Name)));
+        // the rows stack down the page, none beside another
+        var at = Enumerable.Range(0, list.ChildCount).Select(i => list.GetChild(i).Transform.LocalPosition).ToList();
+        Assert.All(at.Skip(1).Zip(at), p => Assert.True(p.First.Y < p.Second.Y && p.First.X == p.Second.X, p.ToString()));
         Assert.Equal(Localization.Get("word_aReceive"), TestWorld.Text(ui, "PreviewBtn/Label"));
         CommonClick(list.FindChild("3").FindDescendant("Btn"));
         w.Reply("TaskAction.getExploreReward", "{\"reward\":{\"2\":1,\"3\":1,\"7\":1},\"task\":{\"1\":4,\"2\":30,\"3\":5,\"7\":100}}");
