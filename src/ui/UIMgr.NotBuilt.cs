@@ -22,8 +22,6 @@ public partial class UIMgr
         "DailyTaskUI",
         // the player-made level editor's screens
         "CtoCustomScoreUI", "CtoSelfLevelUI", "CtoCustomDelUI", "CtoAuditUI", "CtoGuildLevelUI",
-        // the time-limited roulette, until its screen is registered (then this line goes)
-        "TimeLotteryUI",
     };
 
     private static readonly HashSet<string> s_notBuiltNoted = new(StringComparer.Ordinal);

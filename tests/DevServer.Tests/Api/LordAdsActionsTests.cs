@@ -93,7 +93,9 @@ public class LordAdsActionsTests
     {
         await using var host = await DevHost.StartAsync();
         var p = SignedInPlayer.Default(host);
+        // a stopped clock: the answer's "now" is the test's, however long the call takes
         var now = host.Clock.UnixSeconds;
+        host.Clock.SetUnixSeconds(now);
         p.Edit(a => a["dungeonView"]!["gj_start_time"] = now - gathered);
         var reply = await p.Call("LordAction.videoAdReward", ("reward_type", "gj"));
         Assert.Equal(msg, (string)reply["msg"]);

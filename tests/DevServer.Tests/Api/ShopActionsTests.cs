@@ -104,9 +104,13 @@ public class ShopActionsTests
         (await Pay(host, "QUICK1")).EnsureSuccessStatusCode();
         long State() => (long)host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)![DevServer.Api.ShopActions.FirstPayGift]!;
         Assert.Equal(0, State());
+        // the gift's hero, or its soul items for a player who has the hero already
+        var giving = File.ReadAllText(Path.Combine(DevServer.Content.ContentFolder.Locate(), "config", "payment_first_giving.json"));
+        var hero = (System.Text.Json.Nodes.JsonNode.Parse(giving)!["reward"]?["0"] as JsonObject)?.FirstOrDefault().Key;
+        var had = hero != null && host.Store.Get(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId)!["heroView"]?["had"]?[hero] != null;
         var first = await Claim();
         Assert.Equal("ok", (string)first["msg"]!);
-        Assert.False((bool)first["info"]!["to_soul"]!);
+        Assert.Equal(had, (bool)first["info"]!["to_soul"]!);
         Assert.Equal(1, State());
         Assert.Equal("msg_code_4", (string)(await Claim())["msg"]!);
     }
