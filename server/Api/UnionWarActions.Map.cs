@@ -14,6 +14,24 @@ public static partial class UnionWarActions
 {
     private static DevFrame Refuse(string key) => WorldActions.Refuse(key);
 
+    /// <summary>The war map's size in cells (its layer file, maps/MapLayerDataSet6.bin, holds 38 × 256).</summary>
+    public const int WarMapWidth = 38, WarMapHeight = 256;
+
+    /// <summary>
+    /// The free cell of the war map nearest its centre, clear of its frame: the map has no kingdom scatter, only the
+    /// castles of the lords who joined.
+    /// </summary>
+    internal static (int x, int y)? WarCell(DevStore store)
+    {
+        int cx = WarMapWidth / 2, cy = WarMapHeight / 2;
+        for (int r = 0; r < WarMapHeight; r++)
+            foreach (var (x, y) in WorldActions.RingCells(cx, cy, r))
+                if (x >= 2 && x < WarMapWidth - 2 && y >= 4 && y < WarMapHeight - 4
+                    && store.Get(WorldActions.Cells, WorldActions.CellId(WarKingdom, x, y)) == null)
+                    return (x, y);
+        return null;
+    }
+
     private static JsonObject ReadJson(DevFrame f)
     {
         try { return JsonNode.Parse(f.Text ?? "{}") as JsonObject; }
@@ -38,7 +56,7 @@ public static partial class UnionWarActions
         if (k == WarKingdom) return new List<DevFrame> { Refuse("msg_bad_request") };
         if (WorldActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
         ItemTables.Obj(player, "unionWar")["home"] = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y };
-        return CrossWarActions.Move(state, account, player, WarKingdom, null);
+        return CrossWarActions.Move(state, account, player, WarKingdom, null, () => WarCell(state.Store));
     }
 
     [DevOrder(RynMsgNo.REQ_UNION_WAR_LEAVE)]

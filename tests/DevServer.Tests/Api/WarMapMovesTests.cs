@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DevServer.Api;
+using DevServer.Content;
 using DevServer.Socket;
 using DevServer.Store;
 using Game.net.socket;
@@ -62,12 +63,23 @@ public class WarMapMovesTests
         await SignedUp(host, 3 * UnionWarActions.Day);
         var joined = Frame(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, new JsonObject { ["k"] = UnionWarActions.WarKingdom }), RynMsgNo.ACK_MOVE_CITY_POS);
         Assert.Equal(UnionWarActions.WarKingdom, (int)joined["mapCellData"]!["k"]!);
-        Assert.Equal(UnionWarActions.WarKingdom, WorldActions.CastleOf(host.Store, Me).k);
+        var (wk, wx, wy) = WorldActions.CastleOf(host.Store, Me);
+        Assert.Equal(UnionWarActions.WarKingdom, wk);
+        Assert.InRange(wx, 0, UnionWarActions.WarMapWidth - 1);    // on the war map, not where the kingdom's castle stood
+        Assert.InRange(wy, 0, UnionWarActions.WarMapHeight - 1);
+        Assert.Null(host.Store.Get(WorldActions.Meta, "k" + UnionWarActions.WarKingdom));   // no kingdom scatter on it
 
         var left = Frame(Send(host, RynMsgNo.REQ_UNION_WAR_LEAVE, new JsonObject()), RynMsgNo.ACK_MOVE_CITY_POS);
         Assert.Equal((k, x, y, 1), ((int)left["mapCellData"]!["k"]!, (int)left["mapCellData"]!["x"]!, (int)left["mapCellData"]!["y"]!, (int)left["back"]!));
         var info = (await Call(host, "UnionWarAction.GetInfo"))["info"]!;
         Assert.Equal(host.Clock.UnixSeconds, (long)info["moveOutTime"]!);
+    }
+
+    [Fact]
+    public void The_war_maps_size_is_the_one_its_layer_file_holds()
+    {
+        var blob = File.ReadAllBytes(Path.Combine(ContentFolder.Locate(), "maps", "MapLayerDataSet6.bin"));
+        Assert.Equal(UnionWarActions.WarMapWidth * UnionWarActions.WarMapHeight, BitConverter.ToInt32(blob, 4));
     }
 
     [Fact]
