@@ -23,13 +23,6 @@ public static class PeaceShieldActions
         return s > 0 ? s : DefaultSeconds;
     }
 
-    private static long CastleLevel(JsonObject account)
-    {
-        foreach (var (_, b) in account["maincity"]?["building_list"] as JsonObject ?? new JsonObject())
-            if ((string)b?["build_id"] == "B1") return ItemTables.Num(b["build_lv"]);
-        return 0;
-    }
-
     private static void MarkCastle(DevStore s, ActionContext ctx, int peace)
     {
         var (k, x, y) = WorldActions.CastleOf(s, ctx.AccountId);
@@ -44,7 +37,7 @@ public static class PeaceShieldActions
     {
         var account = ItemTables.Account(s, ctx);
         long now = ctx.Clock.UnixSeconds;
-        if (CastleLevel(account) < Rule("peace_unlock")) return ActionContext.Error("peace_castle_too_low");
+        if (WorldActions.CastleLevel(account) < Rule("peace_unlock")) return ActionContext.Error("peace_castle_too_low");
         if (ItemTables.Num(account["peace_cd"]) > now) return ActionContext.Error("peace_in_cd");
         var buffs = ItemTables.Obj(account, "time_buff");
         buffs[Buff] = new JsonArray(new JsonObject { ["add"] = 1, ["endTime"] = now + Seconds() });

@@ -32,16 +32,10 @@ public static partial class UnionWarActions
         return null;
     }
 
-    private static JsonObject ReadJson(DevFrame f)
-    {
-        try { return JsonNode.Parse(f.Text ?? "{}") as JsonObject; }
-        catch (System.Text.Json.JsonException) { return null; }
-    }
-
     [DevOrder(RynMsgNo.REQ_UNION_WAR_JOIN)]
     private static List<DevFrame> Join(DevState state, string account, DevFrame f)
     {
-        var req = ReadJson(f);
+        var req = WorldActions.ReadJson(f);
         var player = state.Store.Get(StoreSeed.Accounts, account);
         if (req == null || player == null) return new List<DevFrame> { Refuse("msg_bad_request") };
         var gid = GroupActions.GidOf(player);
