@@ -43,10 +43,9 @@ public sealed class DevServerOptions
 
     /// <summary>
     /// The server stands in for a test, whose player plays without signing in: a request without an access token, and
-    /// a socket login whose "uidk" no signed-in lord has, are the default account's (the test world's player), and an
-    /// action nobody answers gets a plain "ok", so tests of the client's transport may call made-up actions. Off for
-    /// the run command's server: there such a request is refused as a lapsed login, such a socket login fails, and an
-    /// unknown action is answered with <see cref="Api.GameApi.UnknownAction"/>, as a game server does.
+    /// a socket login whose "uidk" no signed-in lord has, are the default account's (the test world's player). Off for
+    /// the run command's server: there such a request is refused as a lapsed login and such a socket login fails. An
+    /// unknown action is answered with <see cref="Api.GameApi.UnknownAction"/> on both, as a game server does.
     /// </summary>
     public bool ForTests { get; init; } = true;
 

@@ -228,12 +228,13 @@ public static class CrossWarActions
     /// <summary>
     /// Moves the account's castle into kingdom <paramref name="toK"/>: onto <paramref name="at"/> when that cell is free,
     /// else onto the free plain cell nearest the kingdom's centre; the kingdom is planted first when nobody asked for it yet.
+    /// A kingdom laid out apart (the war map) names its own free cell through <paramref name="pick"/> and is not planted.
     /// </summary>
-    public static List<DevFrame> Move(DevState state, string account, JsonObject player, int toK, (int x, int y)? at)
+    public static List<DevFrame> Move(DevState state, string account, JsonObject player, int toK, (int x, int y)? at, Func<(int x, int y)?> pick = null)
     {
-        WorldActions.EnsureKingdom(state, toK);
+        if (pick == null) WorldActions.EnsureKingdom(state, toK);
         var (k, cx, cy) = WorldActions.CastleOf(state.Store, account);
-        var cell = at is { } p && IsFree(state, toK, p.x, p.y) ? p : FreeCell(state, toK);
+        var cell = at is { } p && IsFree(state, toK, p.x, p.y) ? p : pick != null ? pick() : FreeCell(state, toK);
         if (cell == null) return new List<DevFrame> { Refuse("msg_build_inspace") };
         var (x, y) = cell.Value;
         var lord = ItemTables.Obj(player, "lord");

@@ -11,10 +11,10 @@ namespace DevServer.Api;
 /// {msg, time, info}. A path prefix stands for a separate server ("/s1/proxy.php"), so an address list can point
 /// at several of them. A request is recorded, then answered by a scripted rule (<see cref="DevControlRoutes"/>)
 /// when one matches, else by the action's <see cref="DevActionAttribute"/> answer in its feature's
-/// "&lt;Feature&gt;Actions.cs". An action nobody answers gets <see cref="UnknownAction"/> (a plain "ok" on a test's
-/// server, <see cref="DevServerOptions.ForTests"/>); one that needs a
-/// signed-in session and comes with an unknown token (or none) gets <see cref="LoginExpired"/>. Each answer runs
-/// as one unit of the store and its pushes go out once that unit is stored. "time" is the server clock's.
+/// "&lt;Feature&gt;Actions.cs". An action nobody answers gets <see cref="UnknownAction"/>, on a test's server too, so a
+/// test sees a missing answer as the player would; one that needs a signed-in session and comes with an unknown token
+/// (or none) gets <see cref="LoginExpired"/>. Each answer runs as one unit of the store and its pushes go out once
+/// that unit is stored. "time" is the server clock's.
 /// </summary>
 public static class GameApi
 {
@@ -150,7 +150,6 @@ public static class GameApi
         var answer = DevActions.Server.Find(ctx.Action);
         if (answer == null)
         {
-            if (state.ForTests) return (ActionContext.Ok(), StatusCodes.Status200OK);
             unknown.Note(ctx.Action);
             return (ActionContext.Error(UnknownAction, new JsonObject { ["action"] = ctx.Action }), StatusCodes.Status200OK);
         }

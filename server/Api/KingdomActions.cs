@@ -12,7 +12,7 @@ namespace DevServer.Api;
 /// escape, waiting-for-execution and due stages and one whose time is over; executions, releases, ransoms and the
 /// gold offered for the own captive lord.
 /// </summary>
-public static class KingdomActions
+public static partial class KingdomActions
 {
     public const string Prisons = "prison";
 

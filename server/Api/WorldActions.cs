@@ -406,9 +406,10 @@ public static partial class WorldActions
 
     public static DevFrame Refuse(string key) => Json(RynMsgNo.ACK_ERR, new JsonObject { ["code"] = 1, ["msg"] = key });
 
-    private static JsonObject ReadJson(DevFrame f)
+    /// <summary>The JSON object of a frame's text; null for text that is no object (an empty text reads as {}).</summary>
+    internal static JsonObject ReadJson(DevFrame f)
     {
-        try { return JsonNode.Parse(f.Text) as JsonObject; }
+        try { return JsonNode.Parse(f.Text ?? "{}") as JsonObject; }
         catch (JsonException) { return null; }
     }
 

@@ -69,7 +69,8 @@ public class DevOrdersTests
             RynMsgNo.REQ_MARCH_QUICK, RynMsgNo.REQ_MARCH_RECALL, RynMsgNo.REQ_MASS_GROUPWAR_VIEW, RynMsgNo.ReqMarchSetEmoji,
             RynMsgNo.REQ_MASS_CANCEL, RynMsgNo.REQ_MARCH_BACK_HELP, RynMsgNo.REQ_MASS_REPATRIATE, RynMsgNo.REQ_MARCH_BACK_GARRISON,
             RynMsgNo.REQ_MARCH_OUT, RynMsgNo.REQ_MARCH_QUEUE_LIST, RynMsgNo.REQ_WONDER_VIEW, RynMsgNo.REQ_GROUP_BUILD, RynMsgNo.REQ_GROUP_BUILD_VIEW,
-            RynMsgNo.REQ_GROUP_BUILD_QUICK, RynMsgNo.REQ_GROUP_BUILD_BURN_QUICK,
+            RynMsgNo.REQ_GROUP_BUILD_QUICK, RynMsgNo.REQ_GROUP_BUILD_BURN_QUICK, RynMsgNo.REQ_EMBASSY_HELP, RynMsgNo.REQ_UNION_WAR_JOIN,
+            RynMsgNo.REQ_UNION_WAR_LEAVE,
         }.Order(), DevOrders.Server.Numbers.Order());
         await using var host = await DevHost.StartAsync();
         Assert.Null(DevOrders.Server.Answer(host.State, StoreSeed.DefaultAccountId, DevFrame.Json(RynMsgNo.ACK_CHAT, "{}")));

@@ -44,8 +44,10 @@ public partial class SceneItem
     public void AddJiTanBtn() => AddMenuItemBtn(Localize("build_name_B16"), "tb__xianji",
         () => Game.gameplay.castle.building.UIAltarSacrifice.Show(Owner.Name), UICityMenu.TYPE_JITAN);
 
+    // the garrison comes with the embassy's socket answer, the same one the embassy screen reads
     public void AddZhuZhaBtn() => AddMenuItemBtn(Localize("clan_function_69"), "icon_zhuzha",
-        () => Request("WorldAction.embassyHelp", new JsonTree(), r => ShowUI("StationLegionsUI", r)), UICityMenu.TYPE_ZHUZHA);
+        () => MainActor?.GetComponent<Game.gameplay.world.WorldController>()?.ReqEmbassyHelp(this, Game.gameplay.world.march.UIStationLegions.Show),
+        UICityMenu.TYPE_ZHUZHA);
 
     public void AddZhanHunBuffBtn() => AddMenuItemBtn(Localize("clan_function_69"), "icon_zhuzha",
         () => Game.gameplay.castle.building.UIB39Buff.Show(Owner.Name), UICityMenu.TYPE_ZHANHUN);

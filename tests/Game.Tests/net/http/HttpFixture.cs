@@ -126,6 +126,15 @@ public sealed class HttpEnv : IDisposable
         Server.Store.Put(DevServer.Store.StoreSeed.Accounts, DevServer.Store.StoreSeed.DefaultAccountId, account);
     }
 
+    /// <summary>
+    /// Answers made-up actions with a plain "ok" from now on (the DevServer refuses an action it does not know).
+    /// Rules are tried in the order they were scripted, so a test scripts its own rules for an action first.
+    /// </summary>
+    public void AnswerOk(params string[] actions)
+    {
+        foreach (var action in actions) Script(action, new { reply = new { msg = "ok" } });
+    }
+
     public void Script(string action, object rule, string server = "") => ScriptOn(Server.BaseUrl, action, rule, server).GetAwaiter().GetResult();
 
     public static async Task ScriptOn(string baseUrl, string action, object rule, string server = "")

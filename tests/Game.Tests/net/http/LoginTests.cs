@@ -48,6 +48,7 @@ public class LoginTests
         Assert.True(env.Host.Logs.Contains(LogLevel.Exception, "change serverUrl login Success:"));
 
         var calls = new List<string>();
+        env.Script("T.after", new { reply = new { msg = "ok" } }, "s3");
         env.Bridge.Request("T.after", new JsonTree(), (_, _, e, _) => calls.Add(e));
         env.PumpUntil(() => calls.Count == 1);
         Assert.Equal(DevServer.Api.GameApiScript.Redact("access_token", "TOKEN-SECRET-77"), (string)env.Requests("T.after").Single()["form"]!["access_token"]);

@@ -42,6 +42,7 @@ public class RynBridgeTests
         using var env = HttpEnv.Create();
         env.RootManager.m_guideMgr = new GuideManager { waitSendRecordId = "g17" };
         ResourceManager_SetXdebug("XDBG-SECRET-KEY");
+        env.AnswerOk("T.a", "T.b", "T.c");
         var calls = new Calls();
         env.Bridge.Request("T.a", new JsonTree(), calls.Cb);
         env.Bridge.Request("T.b", new JsonTree(), calls.Cb);
@@ -82,7 +83,8 @@ public class RynBridgeTests
     public void Retries_go_first_last_pushed_first_then_the_queue_in_order()
     {
         using var env = HttpEnv.Create();
-        env.Script("T.D", new { delay_ms = 300 });
+        env.Script("T.D", new { delay_ms = 300, reply = new { msg = "ok" } });
+        env.AnswerOk("T.A", "T.B", "T.C");
         var calls = new Calls();
         env.Bridge.Request("T.A", new JsonTree(), calls.Cb);
         env.Bridge.Request("T.B", new JsonTree(), calls.Cb);
@@ -99,6 +101,7 @@ public class RynBridgeTests
     {
         using var env = HttpEnv.Create();
         Game.core.resource.ResourceManager.m_serverNodeUrl = env.Url("s1").TrimEnd('/');
+        env.Script("T.sep", new { reply = new { msg = "ok" } }, "s1");
         var calls = new Calls();
         env.Bridge.Request("T.sep", new JsonTree(), calls.Cb);
         env.PumpUntil(() => calls.List.Count == 1);
@@ -117,6 +120,7 @@ public class RynBridgeTests
         Game.gameplay.castle.scene.CityMgr.EnterCityRequested += onEnter;
         env.Disposing += () => Game.gameplay.castle.scene.CityMgr.EnterCityRequested -= onEnter;
         env.Script("T.lost", new { abort = true });
+        env.AnswerOk("T.next");
         var calls = new Calls();
         env.Bridge.Request("T.lost", new JsonTree(), calls.Cb, isHandleNetError: false);
         env.Bridge.Request("T.next", new JsonTree(), calls.Cb);
@@ -159,6 +163,7 @@ public class RynBridgeTests
         using var env = HttpEnv.Create();
         object fail = serverError ? new { status = 500, reason = "Internal Server Error", times = 6 } : new { abort = true, times = 6 };
         env.Script("T.net", fail);
+        env.AnswerOk("T.net", "T.later");
         var calls = new Calls();
         env.Bridge.Request("T.net", new JsonTree(), calls.Cb);
         env.PumpUntil(() => ShownTip(env) != null, what: "first dialog");
@@ -192,6 +197,7 @@ public class RynBridgeTests
     {
         using var env = HttpEnv.Create();
         env.Script("T.flaky", new { abort = true, times = 2 });
+        env.AnswerOk("T.flaky");
         var calls = new Calls();
         env.Bridge.Request("T.flaky", new JsonTree(), calls.Cb);
         env.PumpUntil(() => calls.List.Count == 1);
@@ -206,7 +212,8 @@ public class RynBridgeTests
     public void A_non_blocking_request_lets_the_next_one_go_before_its_reply()
     {
         using var env = HttpEnv.Create();
-        env.Script("T.slow", new { delay_ms = 1500 });
+        env.Script("T.slow", new { delay_ms = 1500, reply = new { msg = "ok" } });
+        env.AnswerOk("T.fast");
         var calls = new Calls();
         env.Bridge.Request("T.slow", new JsonTree(), calls.Cb, msg_block: false);
         env.Bridge.Request("T.fast", new JsonTree(), calls.Cb);
@@ -218,7 +225,8 @@ public class RynBridgeTests
     public void A_blocking_request_holds_the_next_one_until_its_reply()
     {
         using var env = HttpEnv.Create();
-        env.Script("T.slow", new { delay_ms = 700 });
+        env.Script("T.slow", new { delay_ms = 700, reply = new { msg = "ok" } });
+        env.AnswerOk("T.fast");
         var calls = new Calls();
         env.Bridge.Request("T.slow", new JsonTree(), calls.Cb);
         env.Bridge.Request("T.fast", new JsonTree(), calls.Cb);
@@ -266,6 +274,7 @@ public class RynBridgeTests
         using var env = HttpEnv.Create();
         env.SetState(new GameState(state, null));
         env.Script("T.x", new { reply = new { msg = "err_login" } });
+        env.AnswerOk("T.next");
         var calls = new Calls();
         env.Bridge.Request("T.x", new JsonTree(), calls.Cb);
         env.Bridge.Request("T.next", new JsonTree(), calls.Cb);
@@ -332,6 +341,7 @@ public class RynBridgeTests
     {
         using var env = HttpEnv.Create();
         env.Script("T.bad", new { text = "<html>oops</html>" });
+        env.AnswerOk("T.good");
         var calls = new Calls();
         env.Bridge.Request("T.bad", new JsonTree(), calls.Cb, isHandleError: true);
         env.Bridge.Request("T.bad", new JsonTree(), calls.Cb);
@@ -376,6 +386,7 @@ public class RynBridgeTests
         var q = new JsonTree();
         q["z"] = "a b";
         q["a"] = 1;
+        env.AnswerOk("T.q");
         var r = Assert.IsType<ReqResult>(env.Run(env.Bridge.RequestAsync("T.q", new JsonTree(), query_data: q, php_script: "")));
         Assert.Equal("ok", r.error);
         var seen = env.Requests("T.q").Single();
@@ -388,7 +399,8 @@ public class RynBridgeTests
     public void The_busy_overlay_covers_requests_that_ask_for_it_and_hides_after_the_last()
     {
         using var env = HttpEnv.Create();
-        env.Script("T.slow", new { delay_ms = 400 });
+        env.Script("T.slow", new { delay_ms = 400, reply = new { msg = "ok" } });
+        env.AnswerOk("T.quiet");
         var calls = new Calls();
         env.Bridge.Request("T.quiet", new JsonTree(), calls.Cb, showLoading: false);
         env.PumpUntil(() => calls.List.Count == 1);

@@ -150,7 +150,7 @@ public class NetworkCheckTests
         actor.AddComponent<PropController>().SetBool("admin", true);
         GlobalManager.main_actor = actor;
         env.Host.Preferences.SetInt(OtherManager.NetworkDebug, 1);
-        env.Script("T.slow", new { delay_ms = 500 });
+        env.Script("T.slow", new { delay_ms = 500, reply = new { msg = "ok" } });
         var done = false;
         env.Bridge.Request("T.slow", new JsonTree(), (_, _, _, _) => done = true);
         var overlay = env.FindUI(UINetworkLoading.UI_NAME).GetComponent<UINetworkLoading>();
@@ -170,7 +170,7 @@ public class NetworkCheckTests
         GlobalManager.main_actor = actor;
         env.Host.Preferences.SetInt(OtherManager.NetworkDebug, 1);
         UINetworkLoading.Show();
-        env.Script("T.slow", new { delay_ms = 300 });
+        env.Script("T.slow", new { delay_ms = 300, reply = new { msg = "ok" } });
         var done = false;
         env.Bridge.Request("T.slow", new JsonTree(), (_, _, _, _) => done = true);
         env.Host.PumpFrames(3);

@@ -24,6 +24,20 @@ public class WorldRalliesTests : HandlerTestBase
         Assert.Equal("{\"type\":2}", LastSent.Tree.ToString());
     }
 
+    [Fact]
+    public void The_garrison_entry_of_a_building_menu_asks_the_embassy_and_opens_its_next_answer()
+    {
+        var item = new Engine.SceneObject("B19").AddComponent<Game.gameplay.castle.scene.SceneItem>();
+        item.InitMenuBtn(true);
+        item.AddZhuZhaBtn();
+        var entry = Assert.Single(item.m_menu_data);
+        entry.cb();
+        Assert.Equal((1096, "{}"), (LastSent.No, LastSent.Tree.ToString()));
+        Assert.DoesNotContain(Shown, s => s.ui == "StationLegionsUI");
+        Push(1097, "{\"holdLord\":{\"uid\":\"u9\"}}");
+        Assert.Equal("u9", Assert.Single(Shown, s => s.ui == "StationLegionsUI").ps.GetString("holdLord.uid"));
+    }
+
     [Theory]
     [InlineData("{}", false, false)]
     [InlineData("{\"helpFormation\":{\"soldier\":[{\"k\":\"S1\",\"v\":\"5\"}]}}", true, false)]

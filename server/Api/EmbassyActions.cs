@@ -1,0 +1,60 @@
+using System.Text.Json.Nodes;
+using DevServer.Socket;
+using DevServer.Store;
+using Game.net.socket;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The troops of other lords in the player's castle (1096, answered by 1097): the reinforcements ("helpFormation"),
+/// the marches of help kind staying at the castle, and the garrison ("holdFormation", "holdLord", "holdHero").
+/// </summary>
+public static class EmbassyActions
+{
+    private const int Staying = 4, Help = 3, Garrison = 4;
+
+    [DevOrder(RynMsgNo.REQ_EMBASSY_HELP)]
+    private static List<DevFrame> View(DevState state, string account, DevFrame order) =>
+        new() { WorldActions.Json(RynMsgNo.ACK_EMBASSY_HELP, Record(state.Store, account)) };
+
+    /// <summary>The embassy of an account's castle, from the marches that stay there.</summary>
+    public static JsonObject Record(DevStore store, string account)
+    {
+        var (k, x, y) = WorldActions.CastleOf(store, account);
+        var help = new Dictionary<string, long>(StringComparer.Ordinal);
+        var hold = new Dictionary<string, long>(StringComparer.Ordinal);
+        var heroes = new JsonArray();
+        JsonObject holdLord = null;
+        foreach (var (_, m) in store.List(WorldActions.Marches))
+        {
+            if (ItemTables.Num(m["marchTo"]) != Staying || (string)m["account"] == account) continue;
+            if (ItemTables.Num(m["k"]) != k || ItemTables.Num(m["tx"]) != x || ItemTables.Num(m["ty"]) != y) continue;
+            long tp = ItemTables.Num(m["marchTp"]);
+            if (tp != Help && tp != Garrison) continue;
+            var into = tp == Help ? help : hold;
+            foreach (var kv in m["formation"]?["soldier"] as JsonArray ?? new JsonArray())
+            {
+                var id = kv?["k"]?.ToString();
+                if (!string.IsNullOrEmpty(id)) into[id] = into.GetValueOrDefault(id) + ItemTables.Num(kv!["v"]);
+            }
+            if (tp != Garrison || holdLord != null) continue;
+            var lord = store.Get(StoreSeed.Accounts, (string)m["account"] ?? "")?["lord"];
+            holdLord = new JsonObject
+            {
+                ["uid"] = (string)lord?["uidk"] ?? "", ["head"] = lord?["head"]?.ToString() ?? "-1", ["img"] = "", ["name"] = (string)lord?["name"] ?? "",
+                ["k"] = ItemTables.Num(m["k"]).ToString(), ["x"] = ItemTables.Num(m["sx"]).ToString(), ["y"] = ItemTables.Num(m["sy"]).ToString(), ["headBox"] = "",
+            };
+            foreach (var h in m["formation"]?["hero"] as JsonArray ?? new JsonArray())
+                heroes.Add(new JsonObject { ["id"] = h?["k"]?.ToString() ?? "", ["lv"] = "1", ["star"] = "0", ["quality"] = "1" });
+        }
+        static JsonObject Formation(Dictionary<string, long> soldiers)
+        {
+            var list = new JsonArray();
+            foreach (var (id, n) in soldiers.OrderBy(p => p.Key, StringComparer.Ordinal)) list.Add(new JsonObject { ["k"] = id, ["v"] = n });
+            return new JsonObject { ["soldier"] = list };
+        }
+        var record = new JsonObject { ["helpFormation"] = Formation(help), ["holdFormation"] = Formation(hold), ["holdHero"] = heroes };
+        if (holdLord != null) record["holdLord"] = holdLord;
+        return record;
+    }
+}

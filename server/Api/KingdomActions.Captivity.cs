@@ -1,0 +1,116 @@
+using System.Text.Json.Nodes;
+using DevServer.Store;
+
+namespace DevServer.Api;
+
+/// <summary>
+/// The own lord's captivity and death ("lord.lordState" 5 held, 4 dead, with its record "lord.jail"): the poison
+/// that turns a due execution into a release, the rebirth of a dead lord, the ransom paid to the captor, and the
+/// king's amnesty of every prisoner of the kingdom.
+/// </summary>
+public static partial class KingdomActions
+{
+    public const int LordFree = 1, LordDead = 4, LordHeld = 5;
+
+    /// <summary>How long the poison keeps the lord before it is released (status 3).</summary>
+    public const long PoisonSeconds = 28800;
+
+    public const string PoisonItem = "POISON", RebirthItem = "REBIRTH";
+
+    private static JsonObject Jail(JsonObject lord) => lord["jail"] as JsonObject ?? new JsonObject();
+
+    /// <summary>The lord back in the city: state 1 and an empty record, as the client writes it after the reply.</summary>
+    private static JsonObject Freed(JsonObject lord)
+    {
+        lord["lordState"] = LordFree;
+        lord["jail"] = new JsonObject();
+        return new JsonObject { ["lordState"] = LordFree };
+    }
+
+    /// <summary>Poison works only while the captor may execute (status 2 or 4) and spends one poison from the bag.</summary>
+    [DevAction("WorldwarAction.prisonPoison")]
+    public static JsonObject PrisonPoison(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var account = ItemTables.Account(s, ctx);
+        var lord = ItemTables.Obj(account, "lord");
+        var jail = Jail(lord);
+        long now = ctx.Clock.UnixSeconds;
+        if (ItemTables.Num(lord["lordState"]) != LordHeld || now >= ItemTables.Num(jail["eTime"])) return ActionContext.Error("prison_not_captive");
+        if (ItemTables.Num(jail["status"]) is not (2 or 4)) return ActionContext.Error("prison_cannot_poison");
+        var sync = new JsonArray();
+        if (ItemTables.Take(account, PoisonItem, 1, false, sync) is { } why) return ActionContext.Error(why);
+        jail["status"] = 3;
+        jail["sTime"] = now;
+        jail["eTime"] = now + PoisonSeconds;
+        lord["jail"] = jail;
+        ItemTables.Save(s, ctx, account);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync });
+    });
+
+    /// <summary>
+    /// A dead lord comes back: for free ("free" 1) once its time is over, else at once for a rebirth item, its diamond
+    /// price paid when the bag has none.
+    /// </summary>
+    [DevAction("WorldwarAction.lordRebirth")]
+    public static JsonObject LordRebirth(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var account = ItemTables.Account(s, ctx);
+        var lord = ItemTables.Obj(account, "lord");
+        if (ItemTables.Num(lord["lordState"]) != LordDead) return ActionContext.Error("prison_lord_not_dead");
+        var sync = new JsonArray();
+        if (ctx.Param("free") == "1")
+        {
+            if (ctx.Clock.UnixSeconds < ItemTables.Num(Jail(lord)["eTime"])) return ActionContext.Error("prison_rebirth_not_free");
+        }
+        else if (ItemTables.Take(account, RebirthItem, 1, true, sync) is { } why) return ActionContext.Error(why);
+        var state = Freed(lord);
+        ItemTables.Save(s, ctx, account);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["lord"] = state });
+    });
+
+    /// <summary>Pays the gold the captor asks while the lord is still held; the lord is free at once.</summary>
+    [DevAction("WorldwarAction.prisonGiveRansom")]
+    public static JsonObject GiveRansom(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        var account = ItemTables.Account(s, ctx);
+        var lord = ItemTables.Obj(account, "lord");
+        var jail = Jail(lord);
+        if (ItemTables.Num(lord["lordState"]) != LordHeld || ctx.Clock.UnixSeconds >= ItemTables.Num(jail["eTime"])) return ActionContext.Error("prison_not_captive");
+        long ransom = ItemTables.Num(jail["ransom"]);
+        if (ransom < 1) return ActionContext.Error("prison_no_ransom");
+        if (ItemTables.Num(ItemTables.Score(account)["G"]) < ransom) return ActionContext.Error("msg_code_1412");
+        var sync = new JsonArray { ItemTables.AddScore(account, "G", -ransom) };
+        var state = Freed(lord);
+        ItemTables.Save(s, ctx, account);
+        return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["lord"] = state });
+    });
+
+    /// <summary>
+    /// The king's amnesty of kingdom "k": every prison of the kingdom's players is emptied and every lord of it held
+    /// in one goes home.
+    /// </summary>
+    [DevAction("WorldwarAction.kingdomPardon")]
+    public static JsonObject KingdomPardon(ActionContext ctx) => ctx.Store.Transact(s =>
+    {
+        int k = KingdomOf(ctx);
+        if (!IsKing(ctx, Office(s, ctx.Clock.UnixSeconds, k))) return ActionContext.Error("kingdom_not_king");
+        int freed = 0;
+        foreach (var (id, player) in s.List(StoreSeed.Accounts))
+        {
+            var lord = player["lord"] as JsonObject;
+            if (lord == null || ((int?)lord["k"] ?? 5) != k) continue;
+            if (s.Get(Prisons, id) is { } prison && prison["jailList"] is JsonArray { Count: > 0 } held)
+            {
+                freed += held.Count;
+                prison["jailList"] = new JsonArray();
+                s.Put(Prisons, id, prison);
+            }
+            if (ItemTables.Num(lord["lordState"]) == LordHeld)
+            {
+                Freed(lord);
+                s.Put(StoreSeed.Accounts, id, player);
+            }
+        }
+        return ActionContext.Ok(new JsonObject { ["k"] = k, ["num"] = freed });
+    });
+}

@@ -1,0 +1,154 @@
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Content;
+using DevServer.Socket;
+using DevServer.Store;
+using Game.net.socket;
+
+namespace DevServer.Tests.Api;
+
+/// <summary>
+/// The castle's moves onto the alliance-war map and into the ancient realm, and back to the cell it left; the war
+/// map is a kingdom of the server list on map 6.
+/// </summary>
+public class WarMapMovesTests
+{
+    static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    const string Me = StoreSeed.DefaultAccountId;
+
+    static async Task<JsonObject> Call(DevHost host, string method, params (string k, string v)[] form)
+    {
+        var r = await s_http.PostAsync($"{host.BaseUrl}proxy.php?method={method}", new FormUrlEncodedContent(form.ToDictionary(f => f.k, f => f.v)));
+        r.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await r.Content.ReadAsStringAsync())!.AsObject();
+    }
+
+    static List<DevFrame> Send(DevHost host, short no, JsonObject body) => DevOrders.Server.Answer(host.State, Me, DevFrame.Json(no, body.ToJsonString()));
+
+    static JsonObject Frame(List<DevFrame> frames, short no) =>
+        frames.Where(f => f.MsgNo == no).Select(f => JsonNode.Parse(f.Text)!.AsObject()).FirstOrDefault();
+
+    static string Refusal(List<DevFrame> frames) => (string)Frame(frames, RynMsgNo.ACK_ERR)?["msg"];
+
+    static async Task<DevHost> AtHome()
+    {
+        var host = await DevHost.StartAsync();
+        host.State.StopTicker();
+        WorldActions.EnsureWorld(host.State, Me);
+        foreach (var (id, _) in host.Store.List(WorldActions.Marches).ToList()) host.Store.Delete(WorldActions.Marches, id);
+        return host;
+    }
+
+    /// <summary>The player in alliance g1, signed up for slot 1 of this week, at <paramref name="at"/> seconds into the week.</summary>
+    static async Task SignedUp(DevHost host, long at)
+    {
+        long week = 1_800_000_000 - 1_800_000_000 % UnionWarActions.Week;
+        host.Clock.SetUnixSeconds(week + 3600);
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        a["group"]!["status"] = 8;
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+        Assert.Equal("ok", (string)(await Call(host, "UnionWarAction.Sign", ("id", "1")))["msg"]!);
+        host.Clock.SetUnixSeconds(week + at);
+    }
+
+    [Fact]
+    public async Task A_matched_lord_joins_the_war_map_kingdom_and_leaves_it_for_its_old_cell()
+    {
+        await using var host = await AtHome();
+        var servers = (await Call(host, "UserAction.serverInfo"))["info"]!["server"]!.AsArray();
+        Assert.Equal(6, (int)servers.Single(s => (int)s!["kid"]! == UnionWarActions.WarKingdom)!["map_id"]!);
+
+        var (k, x, y) = WorldActions.CastleOf(host.Store, Me);
+        await SignedUp(host, 3 * UnionWarActions.Day);
+        var joined = Frame(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, new JsonObject { ["k"] = UnionWarActions.WarKingdom }), RynMsgNo.ACK_MOVE_CITY_POS);
+        Assert.Equal(UnionWarActions.WarKingdom, (int)joined["mapCellData"]!["k"]!);
+        var (wk, wx, wy) = WorldActions.CastleOf(host.Store, Me);
+        Assert.Equal(UnionWarActions.WarKingdom, wk);
+        Assert.InRange(wx, 0, UnionWarActions.WarMapWidth - 1);    // on the war map, not where the kingdom's castle stood
+        Assert.InRange(wy, 0, UnionWarActions.WarMapHeight - 1);
+        Assert.Null(host.Store.Get(WorldActions.Meta, "k" + UnionWarActions.WarKingdom));   // no kingdom scatter on it
+
+        var left = Frame(Send(host, RynMsgNo.REQ_UNION_WAR_LEAVE, new JsonObject()), RynMsgNo.ACK_MOVE_CITY_POS);
+        Assert.Equal((k, x, y, 1), ((int)left["mapCellData"]!["k"]!, (int)left["mapCellData"]!["x"]!, (int)left["mapCellData"]!["y"]!, (int)left["back"]!));
+        var info = (await Call(host, "UnionWarAction.GetInfo"))["info"]!;
+        Assert.Equal(host.Clock.UnixSeconds, (long)info["moveOutTime"]!);
+    }
+
+    [Fact]
+    public void The_war_maps_size_is_the_one_its_layer_file_holds()
+    {
+        var blob = File.ReadAllBytes(Path.Combine(ContentFolder.Locate(), "maps", "MapLayerDataSet6.bin"));
+        Assert.Equal(UnionWarActions.WarMapWidth * UnionWarActions.WarMapHeight, BitConverter.ToInt32(blob, 4));
+    }
+
+    [Fact]
+    public async Task The_war_map_refuses_a_lord_without_a_match_the_wrong_kingdom_and_after_the_slot()
+    {
+        await using var host = await AtHome();
+        var join = new JsonObject { ["k"] = UnionWarActions.WarKingdom };
+        Assert.Equal("msg_code_not_in_group", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, join)));
+        await SignedUp(host, UnionWarActions.Day);                           // before the matching: no opponent yet
+        Assert.Equal("allianzeBattleNoSignUp", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, join)));
+        long week = host.Clock.UnixSeconds - UnionWarActions.Day;
+        host.Clock.SetUnixSeconds(week + 3 * UnionWarActions.Day);
+        Assert.Equal("msg_bad_request", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, new JsonObject { ["k"] = 6 })));
+        host.Clock.SetUnixSeconds(week + 3 * UnionWarActions.Day + UnionWarActions.Hour);   // slot 1 is over
+        Assert.Equal("allianzeBattleGameOver", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, join)));
+        Assert.Equal("msg_bad_request", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_LEAVE, new JsonObject())));   // not on the map
+        Assert.Equal(5, WorldActions.CastleOf(host.Store, Me).k);
+    }
+
+    [Fact]
+    public async Task The_castle_switches_into_the_seasons_realm_and_back_to_its_home_cell()
+    {
+        await using var host = await AtHome();
+        var realm = (int)(await Call(host, "IndexAction.run"))["info"]!["ancientView"]!["ancient_kid"]!;
+        var (k, x, y) = WorldActions.CastleOf(host.Store, Me);
+        Assert.Equal("msg_bad_request", (string)(await Call(host, "WorldwarAction.switchKingdomAndAncientPos", ("kid", "6")))["msg"]!);
+        var into = (await Call(host, "WorldwarAction.switchKingdomAndAncientPos", ("kid", realm.ToString())))["info"]!;
+        Assert.Equal(realm, (int)into["k"]!);
+        Assert.Equal(((int)into["k"]!, (int)into["x"]!, (int)into["y"]!), WorldActions.CastleOf(host.Store, Me));
+        var back = (await Call(host, "WorldwarAction.switchKingdomAndAncientPos", ("kid", k.ToString())))["info"]!;
+        Assert.Equal((k, x, y), ((int)back["k"]!, (int)back["x"]!, (int)back["y"]!));
+    }
+
+    [Fact]
+    public async Task The_season_ranking_puts_the_alliances_by_war_points_with_the_own_place()
+    {
+        await using var host = await AtHome();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        foreach (var (gid, points) in new[] { ("g1", 40), ("g2", 90) })
+        {
+            var g = host.Store.Get(GroupActions.Groups, gid)!;
+            g["war"] = new JsonObject { ["pkPoint"] = points };
+            host.Store.Put(GroupActions.Groups, gid, g);
+        }
+        var rank = (await Call(host, "UnionWarAction.Rank"))["info"]!;
+        var list = rank["list"]!.AsArray();
+        Assert.Equal("g2", (string)list[0]!["gid"]!);
+        Assert.Equal((int)list.First(e => (string)e!["gid"]! == "g1")!["rank"]!, (int)rank["rank"]!);
+    }
+
+    [Fact]
+    public async Task Only_the_leader_clears_every_alliance_building()
+    {
+        await using var host = await AtHome();
+        await Call(host, "GroupAction.join", ("gid", "g1"));
+        var (k, x, y) = WorldActions.CastleOf(host.Store, Me);
+        foreach (var dx in new[] { 7, 9 })
+            host.Store.Put(WorldActions.Cells, WorldActions.CellId(k, x + dx, y),
+                new JsonObject { ["k"] = k, ["x"] = x + dx, ["y"] = y, ["tp"] = 7, ["createGid"] = "g1", ["info"] = new JsonObject { ["buildId"] = "UB9", ["status"] = 2 } });
+        int Buildings() => host.Store.List(WorldActions.Cells).Count(c => (string)c.Doc["createGid"] == "g1");
+        int before = Buildings();   // the seeded world's own buildings of the alliance and the two above
+        Assert.True(before >= 2);
+        Assert.Equal("msg_code_208", (string)(await Call(host, "GroupAction.delAllGroupBuild"))["msg"]!);
+        Assert.Equal(before, Buildings());
+        var a = host.Store.Get(StoreSeed.Accounts, Me)!;
+        a["group"]!["status"] = GroupBuildActions.LeaderGrade;
+        host.Store.Put(StoreSeed.Accounts, Me, a);
+        var done = await Call(host, "GroupAction.delAllGroupBuild");
+        Assert.Equal(("ok", before), ((string)done["msg"]!, (int)done["info"]!["num"]!));
+        Assert.Equal(0, Buildings());
+    }
+}
