@@ -95,22 +95,6 @@ public static class SettingsActions
         return ActionContext.Ok();
     }
 
-    /// <summary>Drops the chat language the player chose, when it is the one named.</summary>
-    [DevAction("ChatAction.delChatLang")]
-    public static JsonObject DelChatLang(ActionContext ctx)
-    {
-        var lang = ctx.Param("lang");
-        if (!LangCode.IsMatch(lang)) return ActionContext.Error("msg_code_2");
-        ctx.Store.Transact(s =>
-        {
-            var a = Account(s, ctx.AccountId);
-            if ((string)a["chat_l"] != lang) return;
-            a["chat_l"] = string.Empty;
-            s.Put(StoreSeed.Accounts, ctx.AccountId, a);
-        });
-        return ActionContext.Ok();
-    }
-
     [DevAction("UserAction.gameNoticeSetting")]
     public static JsonObject NoticeSetting(ActionContext ctx)
     {

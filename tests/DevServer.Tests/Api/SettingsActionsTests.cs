@@ -63,18 +63,6 @@ public class SettingsActionsTests
     }
 
     [Fact]
-    public async Task Dropping_the_chat_language_clears_only_the_one_chosen()
-    {
-        await using var host = await DevHost.StartAsync();
-        Assert.Equal("ok", (string)(await Call(host, "ChatAction.setChatLang", ("lang", "de")))["msg"]);
-        Assert.Equal("ok", (string)(await Call(host, "ChatAction.delChatLang", ("lang", "fr")))["msg"]);
-        Assert.Equal("de", (string)Account(host)["chat_l"]);
-        Assert.Equal("msg_code_2", (string)(await Call(host, "ChatAction.delChatLang", ("lang", "../x")))["msg"]);
-        Assert.Equal("ok", (string)(await Call(host, "ChatAction.delChatLang", ("lang", "de")))["msg"]);
-        Assert.Equal("", (string)Account(host)["chat_l"]);
-    }
-
-    [Fact]
     public async Task The_speed_test_answers_a_plain_get_on_any_server_prefix()
     {
         await using var host = await DevHost.StartAsync();
