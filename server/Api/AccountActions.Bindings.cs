@@ -30,7 +30,15 @@ public static partial class AccountActions
     private static string Hash(string pw, byte[] salt) =>
         Convert.ToHexStringLower(Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(pw), salt, HashRounds, HashAlgorithmName.SHA256, 32));
 
-    private static bool PasswordMatches(JsonObject entry, string pw)
+    /// <summary>A password as it is kept: its salt and salted hash, never the text.</summary>
+    internal static JsonObject SaltedPassword(string pw)
+    {
+        var salt = RandomNumberGenerator.GetBytes(16);
+        return new JsonObject { ["salt"] = Convert.ToHexStringLower(salt), ["hash"] = Hash(pw, salt) };
+    }
+
+    /// <summary>Whether the password is the one kept in the entry ("salt", "hash"), compared in constant time.</summary>
+    internal static bool PasswordMatches(JsonObject entry, string pw)
     {
         if (entry?["salt"] is not JsonValue s || entry["hash"] is not JsonValue h) return false;
         byte[] salt;
@@ -41,7 +49,7 @@ public static partial class AccountActions
 
     private static bool PhoneNumber(string phone) => phone.Length is > 0 and <= 24 && phone.All(c => char.IsAsciiDigit(c) || c is '+' or '-');
 
-    private static bool PlainId(string id) => id.Length is > 0 and <= MaxId && !id.Any(char.IsControl) && !id.Contains(':');
+    internal static bool PlainId(string id) => id.Length is > 0 and <= MaxId && !id.Any(char.IsControl) && !id.Contains(':');
 
     /// <summary>
     /// The game account a sign-in names: the account bound to it for a bound kind (a Play Games login names its
@@ -124,8 +132,9 @@ public static partial class AccountActions
         var record = Record(account);
         var bound = ItemTables.Obj(record, "binding_data");
         if (((string)bound[Phone] ?? string.Empty).Length > 0) return ActionContext.Error("msg_code_4");
-        var salt = RandomNumberGenerator.GetBytes(16);
-        ctx.Store.Put(Bindings, Key(Phone, phone), new JsonObject { ["account"] = ctx.AccountId, ["salt"] = Convert.ToHexStringLower(salt), ["hash"] = Hash(pw, salt) });
+        var entry = SaltedPassword(pw);
+        entry["account"] = ctx.AccountId;
+        ctx.Store.Put(Bindings, Key(Phone, phone), entry);
         bound[Phone] = phone;
         ItemTables.Obj(record, "binding_name")[Phone] = phone;
         Save(ctx, account);

@@ -30,7 +30,7 @@ public static partial class PayActions
     }
 
     /// <summary>Opens the account's order for the pack unless one is open or held already.</summary>
-    private static void OpenOrder(JsonObject me, string pack, long now)
+    internal static void OpenOrder(JsonObject me, string pack, long now)
     {
         var orders = Obj(me, "payOrders");
         if (orders[pack] is JsonObject o && (string)o["state"] is "open" or "pending") return;
