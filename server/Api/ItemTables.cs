@@ -78,6 +78,13 @@ public static class ItemTables
         return new JsonObject { ["itemId"] = id, ["num"] = Math.Max(0, count), ["diff"] = diff };
     }
 
+    /// <summary>The currencies and resources kept in the score rather than the bag.</summary>
+    public static bool IsScore(string id) => id is "D" or "M" or "G" or "W" or "S" or "I" or "R" or "CCP" or "HEP" or "H_DUST";
+
+    /// <summary>Adds an amount of a reward to where it is kept (the score or the bag) and returns its sync entry.</summary>
+    public static JsonObject Give(JsonObject account, string id, long count) =>
+        IsScore(id) ? AddScore(account, id, count) : SetHeld(account, id, Held(account, id) + count, count);
+
     /// <summary>Adds to a score and returns its sync entry.</summary>
     public static JsonObject AddScore(JsonObject account, string id, long diff)
     {
