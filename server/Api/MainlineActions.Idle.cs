@@ -15,6 +15,9 @@ public static partial class MainlineActions
 
     private const string DayKey = "gj_day";
 
+    /// <summary>The idle minutes that gather one hero dust (the level table has no dust rate).</summary>
+    public const long DustMinutes = 10;
+
     private static JsonObject Rule => ItemTables.Table("vorn_keld_rule");
 
     /// <summary>The level whose rates the idle pays, as the client shows them: the last passed; none before the first win.</summary>
@@ -45,7 +48,7 @@ public static partial class MainlineActions
             ["M"] = Int(row["crystal"]) * minutes,
             ["HEP"] = Int(row["hero_exp"]) * minutes,
             ["lord_exp"] = Int(row["lord_exp"]) * minutes,
-            ["H_DUST"] = 0,
+            ["H_DUST"] = minutes / DustMinutes,
             ["item"] = new JsonObject(),
         };
     }

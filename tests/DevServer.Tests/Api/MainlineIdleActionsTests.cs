@@ -44,7 +44,7 @@ public class MainlineIdleActionsTests
         var full = (await Call(host, "AttackAction.viewGjBoxReward"))["info"]!;
         Assert.Equal((0L, 0L), ((long)full["get_reward_time"]!, (long)full["ad_reward"]!));
         var box = full["gj_reward"]!;
-        Assert.Equal((1200L, 600L), ((long)box["M"]!, (long)box["HEP"]!));
+        Assert.Equal((1200L, 600L, 12L), ((long)box["M"]!, (long)box["HEP"]!, (long)box["H_DUST"]!));
         var before = ItemTables.Num(Score(host)["M"]);
         var claim = (await Call(host, "AttackAction.getGjBoxReward"))["info"]!;
         Assert.Equal(host.Clock.UnixSeconds, (long)claim["gj_start_time"]!);
