@@ -183,7 +183,9 @@ public partial class UILevelReward : XUI
             for (var i = 0; i < content.Count; i++)
             {
                 list[i].Owner.Name = "reward" + i.ToString(CultureInfo.InvariantCulture);
-                list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(content[i].id, content[i].count);
+                if (list[i].Owner.GetComponentInChildren<XRynViewBox>(true) is not { } box) continue;
+                box.m_showCount = true;
+                box.SetItem(content[i].id, content[i].count);
             }
         }
         CommonUi.Show(CommonUi.Find(Owner, "takeBtn"), state == 1);
