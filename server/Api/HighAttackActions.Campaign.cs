@@ -13,15 +13,14 @@ public static partial class HighAttackActions
 
     private static JsonObject HighAttack(JsonObject account) => ItemTables.Obj(account, "highAttack");
 
-    /// <summary>Grants items into the bag; each grant becomes one "syncItem" entry.</summary>
+    /// <summary>Grants a reward: currencies to the score, items to the bag; each grant becomes one "syncItem" entry.</summary>
     private static JsonArray Grant(JsonObject account, JsonObject items)
     {
         var sync = new JsonArray();
         foreach (var (item, n) in items ?? new JsonObject())
         {
             var diff = Num(n);
-            if (diff <= 0) continue;
-            sync.Add(ItemTables.SetHeld(account, item, ItemTables.Held(account, item) + diff, diff));
+            if (diff > 0) sync.Add(ItemTables.Give(account, item, diff));
         }
         return sync;
     }

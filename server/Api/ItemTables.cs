@@ -78,15 +78,21 @@ public static class ItemTables
         return new JsonObject { ["itemId"] = id, ["num"] = Math.Max(0, count), ["diff"] = diff };
     }
 
-    /// <summary>Puts a reward's items in the bag and its diamonds in the score; their sync entries go to <paramref name="sync"/>.</summary>
+    /// <summary>The currencies and resources kept in the score rather than the bag.</summary>
+    public static bool IsScore(string id) => id is "D" or "M" or "G" or "W" or "S" or "I" or "R" or "CCP" or "HEP" or "H_DUST";
+
+    /// <summary>Adds an amount of a reward to where it is kept (the score or the bag) and returns its sync entry.</summary>
+    public static JsonObject Give(JsonObject account, string id, long count) =>
+        IsScore(id) ? AddScore(account, id, count) : SetHeld(account, id, Held(account, id) + count, count);
+
+    /// <summary>Puts a reward's items where each is kept (the score or the bag); their sync entries go to <paramref name="sync"/>.</summary>
     public static JsonArray Grant(JsonObject account, JsonObject items, JsonArray sync = null)
     {
         sync ??= new JsonArray();
         foreach (var (id, n) in items ?? new JsonObject())
         {
             long add = Num(n);
-            if (add <= 0) continue;
-            sync.Add(id == "D" ? AddScore(account, id, add) : SetHeld(account, id, Held(account, id) + add, add));
+            if (add > 0) sync.Add(Give(account, id, add));
         }
         return sync;
     }

@@ -15,6 +15,9 @@ public static partial class MainlineActions
 
     private const string DayKey = "gj_day";
 
+    /// <summary>The idle minutes that gather one hero dust (the level table has no dust rate).</summary>
+    public const long DustMinutes = 10;
+
     private static JsonObject Rule => ItemTables.Table("vorn_keld_rule");
 
     /// <summary>The level whose rates the idle pays, as the client shows them: the last passed; none before the first win.</summary>
@@ -33,8 +36,9 @@ public static partial class MainlineActions
         view["end_time"] = (day + 1) * 86400;
     }
 
-    private static long IdleMinutes(JsonObject view, long now) =>
-        Math.Clamp(now - Int(view["gj_start_time"], now), 0, IdleCapSeconds) / 60;
+    /// <summary>The whole minutes the box has gathered; none before the clock runs or before the first win.</summary>
+    private static long IdleMinutes(JsonObject view, long now) => Int(view["gj_start_time"]) == 0 || RateRow(view).Count == 0 ? 0
+        : Math.Clamp(now - Int(view["gj_start_time"], now), 0, IdleCapSeconds) / 60;
 
     private static JsonObject BoxOf(JsonObject view, long minutes)
     {
@@ -44,7 +48,7 @@ public static partial class MainlineActions
             ["M"] = Int(row["crystal"]) * minutes,
             ["HEP"] = Int(row["hero_exp"]) * minutes,
             ["lord_exp"] = Int(row["lord_exp"]) * minutes,
-            ["H_DUST"] = 0,
+            ["H_DUST"] = minutes / DustMinutes,
             ["item"] = new JsonObject(),
         };
     }
@@ -74,14 +78,18 @@ public static partial class MainlineActions
         return ActionContext.Ok(view.DeepClone().AsObject());
     });
 
-    /// <summary>What the idle box holds; no "gj_reward" before a whole minute has gathered.</summary>
+    /// <summary>
+    /// What the idle box holds; no "gj_reward" before the first win or before a whole minute has gathered. "get_reward_time" is 0 while the box
+    /// can be taken, else the time its first minute is full; "ad_reward" is 0 (no early take by video was used).
+    /// </summary>
     [DevAction("AttackAction.viewGjBoxReward")]
     public static JsonObject ViewGjBoxReward(ActionContext ctx)
     {
         var view = Account(ctx)["dungeonView"] as JsonObject ?? new JsonObject();
         var now = ctx.Clock.UnixSeconds;
-        var info = new JsonObject { ["ad_reward"] = new JsonObject(), ["get_reward_time"] = Int(view["gj_start_time"], now) };
-        var minutes = Int(view["gj_start_time"]) == 0 ? 0 : IdleMinutes(view, now);
+        var start = Int(view["gj_start_time"]);
+        var minutes = IdleMinutes(view, now);
+        var info = new JsonObject { ["ad_reward"] = 0, ["get_reward_time"] = minutes >= 1 ? 0 : (start == 0 ? now : start) + 60 };
         if (minutes >= 1) info["gj_reward"] = BoxOf(view, minutes);
         return ActionContext.Ok(info);
     }
@@ -93,7 +101,7 @@ public static partial class MainlineActions
         var account = Account(ctx);
         var view = CityActions.Obj(account, "dungeonView");
         var now = ctx.Clock.UnixSeconds;
-        var minutes = Int(view["gj_start_time"]) == 0 ? 0 : IdleMinutes(view, now);
+        var minutes = IdleMinutes(view, now);
         if (minutes < 1) return ActionContext.Error("msg_gj_no_reward");
         var info = new JsonObject { ["gj_start_time"] = now };
         info["syncItem"] = Pay(account, BoxOf(view, minutes), info);

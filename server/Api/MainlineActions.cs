@@ -58,9 +58,7 @@ public static partial class MainlineActions
     /// <summary>The ticket one sweep takes.</summary>
     public const string SweepTicket = "BS1";
 
-    private static readonly HashSet<string> s_resources = new(StringComparer.Ordinal) { "G", "D", "W", "I", "R", "S" };
-
-    /// <summary>Credits rewards {id: amount} <paramref name="times"/> over: resource letters to the score, items to the bag.</summary>
+    /// <summary>Credits rewards {id: amount} <paramref name="times"/> over: currencies and resources to the score, items to the bag.</summary>
     private static void Credit(JsonObject account, JsonNode rewards, long times = 1)
     {
         if (rewards is not JsonObject list) return;
@@ -68,7 +66,7 @@ public static partial class MainlineActions
         {
             long n = Int(amount) * times;
             if (n == 0 || id == "lord_exp") continue;
-            var into = s_resources.Contains(id) ? ItemTables.Score(account) : ItemTables.Bag(account);
+            var into = ItemTables.IsScore(id) ? ItemTables.Score(account) : ItemTables.Bag(account);
             into[id] = Int(into[id]) + n;
         }
     }

@@ -49,9 +49,6 @@ public static partial class ShopActions
         return held < amount ? null : SetHeld(me, id, held - amount, -amount);
     }
 
-    private static bool IsScore(string id) => id is "D" or "M" or "G" or "W" or "S" or "I" or "R" or "CCP" or "HEP" or "H_DUST";
-
-    private static JsonObject Give(JsonObject me, string id, long count) => IsScore(id) ? AddScore(me, id, count) : SetHeld(me, id, Held(me, id) + count, count);
 
     // ---------- mystery shop ----------
 

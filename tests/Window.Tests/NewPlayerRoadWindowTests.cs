@@ -171,7 +171,7 @@ public sealed class NewPlayerRoadWindowTests
         Math.Abs(want.R - seen.R) + Math.Abs(want.G - seen.G) + Math.Abs(want.B - seen.B) < 24;
 
     /// <summary>Runs the script against the host with the user data folder; the log must hold no failure line and no missing text.</summary>
-    private static string[] Run(DevHost host, string data, int bound, string artefact, string[] script)
+    internal static string[] Run(DevHost host, string data, int bound, string artefact, string[] script)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"road-{Guid.NewGuid():N}.png");
         try

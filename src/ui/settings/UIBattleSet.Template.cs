@@ -17,7 +17,7 @@ public partial class UIBattleSet
         foreach (var key in new[] { OtherManager.Battle_Set_Hero_Hp, OtherManager.Battle_Set_Hero_Hurt })
         {
             var row = Child(list, key, new Vector2(0, y));
-            Label(row, "name", 3, new Vector2(-130, 0), 18, 200).Text = key;
+            Label(row, "name", 3, new Vector2(-130, 0), 18, 200).Text = KeyText(key);
             TabGroup(row, "SwitchOnTime", 130, 0, OtherManager.State_On, OtherManager.State_Off);
             y -= 80f;
         }

@@ -77,8 +77,12 @@ public class HighAttackActionsTests
     public async Task A_signed_first_win_passes_the_level_with_its_items_and_soldiers_and_a_sign_that_disagrees_is_refused()
     {
         await using var host = await DevHost.StartAsync();
-        var pass = (long)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["highAttack"]!["pass"]!;
+        var me = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        var pass = (long)me["highAttack"]!["pass"]!;
         var next = (int)pass + 1;
+        var gems = ItemTables.Num(ItemTables.Score(me)["D"]);
+        var rowGems = ItemTables.Num(ItemTables.Row("city_pass_reward", next.ToString(System.Globalization.CultureInfo.InvariantCulture))!["reward"]!["D"]);
+        Assert.True(rowGems > 0, "the fixture level grants no gems");
         // a time in the plain fields that the sign does not hold
         Assert.Equal("err_sign", (string)(await Stat(host, next, 1, 10, 40))["msg"]!);
         Assert.Equal("err_sign", (string)(await Call(host, "HighAttackAction.stat", $"&id={next}&status=1&time=10&sign=notbase64"))["msg"]!);
@@ -87,6 +91,12 @@ public class HighAttackActionsTests
         var info = won["info"]!;
         Assert.Equal((1, (long)next), ((int)info["status"]!, (long)info["pass"]!));
         Assert.NotEmpty(info["syncItem"]!.AsArray());
+        // gems are a currency: credited once to the account's score, and the sync carries the new total
+        var after = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        Assert.Equal(gems + rowGems, ItemTables.Num(ItemTables.Score(after)["D"]));
+        Assert.Null(ItemTables.Bag(after)["D"]);
+        var gemSync = Assert.Single(info["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "D")!;
+        Assert.Equal((gems + rowGems, rowGems), ((long)gemSync["num"]!, (long)gemSync["diff"]!));
         Assert.Equal("S1", (string)info["soldier"]![0]!["soldier_id"]!);
         Assert.InRange((double)info["rate"]!, 0d, 100d);
         Assert.Contains(info["top_list"]!.AsArray(), e => (long)e!["rank"]! == 1);

@@ -33,18 +33,36 @@ public class MainlineIdleActionsTests
         var start = host.Clock.UnixSeconds;
         Assert.Equal(start, (long)view["gj_start_time"]!);
         Assert.Equal(new DateTimeOffset(2026, 12, 2, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), (long)view["end_time"]!);
-        Assert.Null((await Call(host, "AttackAction.viewGjBoxReward"))["info"]!["gj_reward"]);
+        // the screens read both times as integers: ready a minute on, no video take used
+        var empty = (await Call(host, "AttackAction.viewGjBoxReward"))["info"]!;
+        Assert.Null(empty["gj_reward"]);
+        Assert.Equal((start + 60, 0L), ((long)empty["get_reward_time"]!, (long)empty["ad_reward"]!));
         Assert.Equal("msg_gj_no_reward", (string)(await Call(host, "AttackAction.getGjBoxReward"))["msg"]!);
 
         host.Clock.Advance(TimeSpan.FromHours(2));
-        // BR1_1, the fixture's passed level: 10 crystals and 5 hero EXP a minute
-        var box = (await Call(host, "AttackAction.viewGjBoxReward"))["info"]!["gj_reward"]!;
-        Assert.Equal((1200L, 600L), ((long)box["M"]!, (long)box["HEP"]!));
+        // BR1_1, the fixture's passed level: 10 crystals and 5 hero EXP a minute; ready now
+        var full = (await Call(host, "AttackAction.viewGjBoxReward"))["info"]!;
+        Assert.Equal((0L, 0L), ((long)full["get_reward_time"]!, (long)full["ad_reward"]!));
+        var box = full["gj_reward"]!;
+        Assert.Equal((1200L, 600L, 12L), ((long)box["M"]!, (long)box["HEP"]!, (long)box["H_DUST"]!));
         var before = ItemTables.Num(Score(host)["M"]);
         var claim = (await Call(host, "AttackAction.getGjBoxReward"))["info"]!;
         Assert.Equal(host.Clock.UnixSeconds, (long)claim["gj_start_time"]!);
         Assert.Equal(before + 1200, ItemTables.Num(Score(host)["M"]));
         Assert.Contains(claim["syncItem"]!.AsArray(), e => (string)e!["itemId"]! == "M" && (long)e["diff"]! == 1200);
+        Assert.Equal("msg_gj_no_reward", (string)(await Call(host, "AttackAction.getGjBoxReward"))["msg"]!);
+    }
+
+    [Fact]
+    public async Task Before_the_first_win_the_box_gathers_nothing_to_take()
+    {
+        await using var host = await Start();
+        await Call(host, "AttackAction.dungeonView");
+        var me = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+        me["dungeonView"]!.AsObject().Remove("dungeon");
+        host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, me);
+        host.Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Null((await Call(host, "AttackAction.viewGjBoxReward"))["info"]!["gj_reward"]);
         Assert.Equal("msg_gj_no_reward", (string)(await Call(host, "AttackAction.getGjBoxReward"))["msg"]!);
     }
 

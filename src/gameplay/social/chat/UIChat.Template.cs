@@ -27,7 +27,6 @@ public partial class UIChat
         Sprite(f, "sp_guang", "image_tab_glow", 160, 6, 5, new Vector2(-240f, 386f));
         var child = Child(f, "worldChild", new Vector2(0f, 360f));
         TabGroup(child, "Toggle2", 0f, 0f, "world", "heroFight");
-        child.SetActive(false);
         var panel = UITools.AddPanel(f, "chatPanel", 2);
         panel.SetClipRegion(0f, -20f, 620f, 740f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

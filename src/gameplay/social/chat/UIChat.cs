@@ -130,6 +130,8 @@ public partial class UIChat : XUI
         {
             ChatType.World => "world", ChatType.Union => "union", ChatType.CurLang => "local", ChatType.Ancient_Pre_K => "ancient_pre_k", _ => "world",
         };
+        // the sub-tabs are found only while shown; the channel change below hides them again where they do not belong
+        xSubObject("worldChild")?.SetActive(true);
         toggle2?.SetTab(ch == ChatType.Hero_Fight ? "heroFight" : "world", false);
         if (toggle == null || !toggle.SetTab(tab, true)) ChangeChatChanel();
         if (m_paging != null) StopTask(m_paging);

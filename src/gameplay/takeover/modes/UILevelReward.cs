@@ -122,9 +122,23 @@ public partial class UILevelReward : XUI
     public static int IdleState(JsonTree msg, long now, int btnTime)
     {
         if (msg?.GetSubJsonTree("gj_reward") == null) return 0;
-        var at = msg.GetInt64("get_reward_time");
+        // a reply whose times are not numbers offers nothing rather than breaking the screen
+        if (Whole(msg, "get_reward_time") is not { } at) return 0;
         if (at == 0) return 1;
-        return msg.GetInt("ad_reward") == 0 && at - now <= btnTime ? 2 : 0;
+        return Whole(msg, "ad_reward") == 0 && at - now <= btnTime ? 2 : 0;
+    }
+
+    private static long? Whole(JsonTree msg, string key)
+    {
+        try
+        {
+            return msg.GetInt64(key);
+        }
+        catch (InvalidCastException)
+        {
+            Log.Warning("idle box reply: \"" + key + "\" is not a number");
+            return null;
+        }
     }
 
     /// <summary>The idle box's content in its shown order: dust, lord experience, hero experience, then its items.</summary>
@@ -169,7 +183,9 @@ public partial class UILevelReward : XUI
             for (var i = 0; i < content.Count; i++)
             {
                 list[i].Owner.Name = "reward" + i.ToString(CultureInfo.InvariantCulture);
-                list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(content[i].id, content[i].count);
+                if (list[i].Owner.GetComponentInChildren<XRynViewBox>(true) is not { } box) continue;
+                box.m_showCount = true;
+                box.SetItem(content[i].id, content[i].count);
             }
         }
         CommonUi.Show(CommonUi.Find(Owner, "takeBtn"), state == 1);

@@ -141,6 +141,16 @@ public class SettingsScreenTests
         Assert.Equal("ON", h.W.Host.Preferences.GetString("P1_Battle_Set_Hero_Hp"));
     }
 
+    [Fact]
+    public void The_battle_switches_are_named_in_words()
+    {
+        using var h = new HudWorld();
+        EnglishTexts.Load();
+        var s = Open<UIBattleSet>(h, UIBattleSet.UI_NAME);
+        foreach (var (key, words) in new[] { ("Battle_Set_Hero_Hp", "Health bars in battle"), ("Battle_Set_Hero_Hurt", "Damage numbers in battle") })
+            Assert.Equal(words, TestWorld.Find(s, "UI/panel/list/" + key + "/name").GetComponent<Engine.Ui.UILabel>().Text);
+    }
+
     [Theory]
     [InlineData("UI/UIMainUI", "ui/TopArea/Resources/W/icon,ui/TopArea/Resources/D/combatPower,ui/TopArea/Resources/D/BtnAdd,ui/LordIcon,ui/vipLevel/RedPoint,ui/combatPower2,ui/chat_area/chat/bg,ui/chat_area/lbl234,ui/chat_area/bq,ui/chat_area/tipPoint/xiaohuangdian_4,ui/task/desc,ui/task/box,ui/BtnTask,ui/queue/flag,ui/queue/widget/BuildQueueList,ui/newQueue/flag/queueNum,ui/newQueue/widget/ArrowBtn,ui/newQueue/SwitchBtn,ui/RevivalTips/revival,ui/RightBottomOrder/unionHelpG/unionHelp,ui/RightBottomOrder/PubLotteryTips,ui/JoinUnion/join_btn,ui/JoinUnion/line_label_power/value,ui/crossWarInfo/countdown,ui/AutoCutTree,ui/Dijunlaixi/circle,ui/MassTipInfo,ui/TopBox/topList,ui/RightBox/rightList,ui/TopRightBox/topRightList,ui/LeftBox/leftList,ui/LeftBottomBox/leftBottomList,ui/TopLeftBox/topLeftList,ui/btnOpen,ui/MainUIButtom/bottomList,ui/MainUIButtom/bg,ui/MainUIButtom/World/Icon,ui/MainUIButtom/World/IconName,ui/MainUIButtom/ReviveBtn/Icon,ui/tcpStatus,ui/label_fps,ui/RageBar")]
     [InlineData("UI/MsgPopup", "tweenGo,tweenGo/PopTitle,tweenGo/PopResult")]

@@ -106,6 +106,21 @@ public class UIChatTests
     }
 
     [Fact]
+    public void Opening_again_after_the_world_sub_tabs_were_hidden_finds_every_tab()
+    {
+        using var w = World();
+        var ui = Open(w);
+        // the hero-fight channel is locked: the first channel change hid the sub-tabs
+        Assert.False(TestWorld.Shows(ui, "worldChild"));
+        ui.CloseUI();
+        w.Step(2);
+        w.Logs.Clear();
+        var again = Open(w);
+        Assert.DoesNotContain(w.Logs.Entries, e => e.Level >= LogLevel.Error);
+        Assert.Equal("world", again.toggle2.currentTab?.Owner.Name);
+    }
+
+    [Fact]
     public void Three_tabs_share_the_width_while_the_ancient_channel_is_closed()
     {
         using var w = World();

@@ -29,6 +29,8 @@ public sealed class RewardAndUnlockTests
     [InlineData("{\"get_reward_time\":1601,\"ad_reward\":0,\"gj_reward\":{}}", 0, 0)]
     [InlineData("{\"get_reward_time\":100,\"ad_reward\":1,\"gj_reward\":{}}", 0, 0)]
     [InlineData("{\"get_reward_time\":0}", 0, 0)]                                      // nothing in the box
+    [InlineData("{\"get_reward_time\":100,\"ad_reward\":{},\"gj_reward\":{}}", 0, 0)]           // malformed: no video take
+    [InlineData("{\"get_reward_time\":{},\"ad_reward\":0,\"gj_reward\":{}}", 0, 0)]
     public void The_idle_box_is_ready_takeable_by_video_within_the_button_time_or_empty(string msg, long now, int state) =>
         Assert.Equal(state, UILevelReward.IdleState(JsonTree.Parse(msg), now + 100, 1500));
 
