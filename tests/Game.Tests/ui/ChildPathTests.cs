@@ -24,8 +24,27 @@ public class ChildPathTests
     /// <summary>Walks a screen's code takes that its template does not build, by template, with the reason.</summary>
     private static readonly IReadOnlyDictionary<string, string[]> NotInTemplate = new Dictionary<string, string[]>(StringComparer.Ordinal)
     {
-        // the function list's elements are named by their function when the list is filled
+        // the function lists' elements are named by their function when the list is filled
         ["UI/StrongestUnionFunctionUI"] = new[] { "FuncList > UnionRequestBtn" },
+        ["UI/StrongestUnionUI"] = new[]
+        {
+            "FuncList > UnionBuildingBtn > building", "FuncList > UnionBuildingBtn > point", "FuncList > UnionForeignMessageBtn", "FuncList > UnionWonder",
+            "FuncList > UnionWarTab", "FuncList > UnionBuildingBtn", "FuncList > UnionImpeach",
+        },
+        // the more-panel's buttons are made from the function table, named by their function
+        ["UI/OtherUI"] = new[]
+        {
+            "Container2 > SVCH > New", "Container2 > PACK", "Container2 > FRIEND", "Container2 > INVITE", "Container2 > problemFeedback",
+            "Container2 > SVCH", "Container2 > NOTICE",
+        },
+        // a hero's box is an item box without the item's parts: its code looks for each and does without
+        ["cssRoot/viewbox_hero"] = new[]
+        {
+            "selected", "Icon", "Text", "StarLevel", "Img", "Star", "SuperScript", "Friend", "Text/TopLbl", "Img/LtImg", "Img/RtImg", "Img/LbImg",
+            "Img/RbImg", "point", "cd",
+        },
+        // the new arena screen keeps the older screen's opponent fill for its callers; it has no opponent panel itself
+        ["UI/ArenaNewUI"] = new[] { "opponentTeam" },
     };
 
     [Theory]
@@ -98,6 +117,9 @@ public class ChildPathTests
             SceneObject m_top;
             SceneObject m_given;
             public void Given(SceneObject o) => m_given = o;
+            SceneObject Box(string n) => xSubObject(n);
+            void Show(string path, bool on) => Owner.FindChild(path)?.SetActive(on);
+            void Title(string text) => Game.ui.helpers.CommonUi.SetText(Owner, "Title", text);
             void Bind()
             {
                 m_top = xSubObject("Top");
@@ -117,18 +139,23 @@ public class ChildPathTests
                 (info.FindChild("Maybe") ?? Owner).SetActive(true);
                 m_given.FindChild("NotMine");
                 foreach (var c in list) c.Owner.FindChild("NotFollowed");
+                Box("Panel")?.FindChild("Down");
+                Show("Bottom/JoinBtn", true);
+                Title("x");
             }
         }
         """;
 
     [Fact]
-    public void The_scan_follows_locals_fields_lists_and_patterns_from_the_own_object_and_leaves_the_rest()
+    public void The_scan_follows_locals_fields_lists_patterns_and_own_helpers_from_the_own_object_and_leaves_the_rest()
     {
         var scan = ChildPathScan.Of(SourceCompilation.Of(new[] { ("a.cs", Source) }));
         Assert.Equal(new[]
         {
             "Info > Name", "Info > Bar/Label", "Top > Close", "Info > Tip", "List > [element] > Icon", "List > [element] > Count",
-            "A > C | B > C", "D > E",
+            "A > C | B > C", "D > E", "Panel > Down",
+            // through the class's own helpers, from the names their calls give
+            "Panel", "Bottom/JoinBtn",
         }, scan.ByClass["Game.x.UIA"].Select(l => string.Join(" | ", l.Walks)));
     }
 

@@ -91,12 +91,72 @@ internal sealed class ChildPathScan
                 if (type == null) continue;
                 var line = call.GetLocation().GetLineSpan();
                 var lookup = new Lookup(from.Select(w => w.Then(step)).ToList(), line.Path + ":" + (line.StartLinePosition.Line + 1));
-                var name = FullName(type);
-                if (!m_byClass.TryGetValue(name, out var list)) m_byClass[name] = list = new List<Lookup>();
-                list.Add(lookup);
+                Add(type, lookup);
+            }
+        }
+        // a call of the class's own helper with constant names: the helper's lookups of those names, from this object
+        foreach (var tree in m_source.Trees)
+        {
+            var model = m_source.Model(tree);
+            foreach (var call in tree.GetRoot().DescendantNodes().OfType<InvocationExpressionSyntax>())
+            {
+                if (Helper(call, model) is not { } h) continue;
+                var type = call.Ancestors().OfType<TypeDeclarationSyntax>().FirstOrDefault();
+                var line = call.GetLocation().GetLineSpan();
+                foreach (var inner in h.Body.DescendantNodesAndSelf().OfType<InvocationExpressionSyntax>())
+                {
+                    if (!LookupStep(inner, h.Model, out var receiver, out var step, h.Env) || HasFallback(inner)) continue;
+                    var from = receiver == null ? new List<Walk> { s_own } : Eval(receiver, h.Model, 0, h.Env);
+                    if (from == null) continue;
+                    // only the lookups that the names the call gave lead to: the helper's own are found without them
+                    var own = LookupStep(inner, h.Model, out _, out _) && (receiver == null || Eval(receiver, h.Model, 0) != null);
+                    if (own) continue;
+                    var inLine = inner.GetLocation().GetLineSpan();
+                    Add(type, new Lookup(from.Select(w => w.Then(step)).ToList(),
+                        line.Path + ":" + (line.StartLinePosition.Line + 1) + " through " + inLine.Path + ":" + (inLine.StartLinePosition.Line + 1)));
+                }
             }
         }
     }
+
+    private void Add(TypeDeclarationSyntax type, Lookup lookup)
+    {
+        if (type == null) return;
+        var name = FullName(type);
+        if (!m_byClass.TryGetValue(name, out var list)) m_byClass[name] = list = new List<Lookup>();
+        list.Add(lookup);
+    }
+
+    /// <summary>
+    /// A call, on this object, of an instance method of the class (or a base of it) declared in the sources, giving a
+    /// constant to at least one string parameter: the method's body, its model and the names given.
+    /// </summary>
+    private (SyntaxNode Body, SemanticModel Model, Env Env)? Helper(InvocationExpressionSyntax call, SemanticModel model)
+    {
+        if (call.Expression is not (IdentifierNameSyntax or GenericNameSyntax or MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax })) return null;
+        if (model.GetSymbolInfo(call).Symbol is not IMethodSymbol { IsStatic: false, MethodKind: MethodKind.Ordinary } m) return null;
+        // the widget base's own lookups are steps of their own, not helpers to look into
+        if (m.Name is "xSubObject" or "xLabel" or "xButton" or "xWidget") return null;
+        m = m.OriginalDefinition;
+        if (m.DeclaringSyntaxReferences.FirstOrDefault()?.GetSyntax() is not MethodDeclarationSyntax decl) return null;
+        SyntaxNode body = (SyntaxNode)decl.Body ?? decl.ExpressionBody?.Expression;
+        if (body == null) return null;
+        var env = new Env();
+        var positional = 0;
+        foreach (var arg in call.ArgumentList.Arguments)
+        {
+            var p = arg.NameColon != null ? m.Parameters.FirstOrDefault(x => x.Name == arg.NameColon.Name.Identifier.Text)
+                : positional < m.Parameters.Length ? m.Parameters[positional++] : null;
+            if (p == null || p.IsParams || p.Type.SpecialType != SpecialType.System_String) continue;
+            if (model.GetConstantValue(arg.Expression) is { HasValue: true, Value: string s } && s.Length > 0) env[p] = s;
+        }
+        if (env.Count == 0) return null;
+        return (body, m_source.Model(decl.SyntaxTree), env);
+    }
+
+    /// <summary>The one expression of an expression-bodied helper called with constant names (see <see cref="Helper"/>).</summary>
+    private (ExpressionSyntax Body, SemanticModel Model, Env Env)? HelperBody(InvocationExpressionSyntax call, SemanticModel model) =>
+        Helper(call, model) is { Body: ExpressionSyntax e } h ? (e, h.Model, h.Env) : null;
 
     /// <summary>
     /// The lookup (or the component taken from what it finds) is an operand of "??": the code has an answer for a
@@ -135,19 +195,19 @@ internal sealed class ChildPathScan
     // a helper of a known name whose second parameter is what it writes ("SetText(label, text)"), not what it finds
     private static readonly HashSet<string> s_notAName = new(StringComparer.Ordinal)
     {
-        "text", "value", "content", "str", "s", "msg", "title", "label", "sprite", "spriteName", "tex", "texture",
+        "text", "value", "content", "str", "s", "msg", "title", "label", "key", "sprite", "spriteName", "tex", "texture",
     };
 
     /// <summary>
     /// A call that finds by a literal name: its receiver (null for the own object's <c>xSubObject</c> and kin) and the
     /// step it takes.
     /// </summary>
-    private static bool LookupStep(InvocationExpressionSyntax call, SemanticModel model, out ExpressionSyntax receiver, out Step step)
+    private static bool LookupStep(InvocationExpressionSyntax call, SemanticModel model, out ExpressionSyntax receiver, out Step step, Env env = null)
     {
         receiver = null;
         step = default;
         var args = call.ArgumentList.Arguments;
-        string Literal(int i) => i < args.Count && model.GetConstantValue(args[i].Expression) is { HasValue: true, Value: string s } && s.Length > 0 ? s : null;
+        string Literal(int i) => i >= args.Count ? null : Value(args[i].Expression, model, env);
         var name = MethodName(call.Expression);
         if (name == null) return false;
         var target = Receiver(call.Expression);
@@ -177,57 +237,72 @@ internal sealed class ChildPathScan
         return false;
     }
 
+    /// <summary>The names a helper of the class was called with: its string parameters and the constants given to them.</summary>
+    private sealed class Env : Dictionary<IParameterSymbol, string>
+    {
+        public Env() : base(SymbolEqualityComparer.Default) { }
+    }
+
+    /// <summary>A constant name, or a parameter of the helper the walk is in that the call gave a constant.</summary>
+    private static string Value(ExpressionSyntax e, SemanticModel model, Env env)
+    {
+        if (model.GetConstantValue(e) is { HasValue: true, Value: string s }) return s.Length > 0 ? s : null;
+        return env != null && model.GetSymbolInfo(e).Symbol is IParameterSymbol p && env.TryGetValue(p.OriginalDefinition, out var v) ? v : null;
+    }
+
     /// <summary>The walks from the own object that the expression's value may be; null when any source is not one.</summary>
-    private List<Walk> Eval(ExpressionSyntax e, SemanticModel model, int depth)
+    private List<Walk> Eval(ExpressionSyntax e, SemanticModel model, int depth, Env env = null)
     {
         if (e == null || depth > 12) return null;
         switch (e)
         {
-            case ParenthesizedExpressionSyntax p: return Eval(p.Expression, model, depth + 1);
-            case PostfixUnaryExpressionSyntax u when u.IsKind(SyntaxKind.SuppressNullableWarningExpression): return Eval(u.Operand, model, depth + 1);
-            case CastExpressionSyntax c: return Eval(c.Expression, model, depth + 1);
-            case BinaryExpressionSyntax b when b.IsKind(SyntaxKind.AsExpression): return Eval(b.Left, model, depth + 1);
-            case ConditionalExpressionSyntax q: return Union(Eval(q.WhenTrue, model, depth + 1), Eval(q.WhenFalse, model, depth + 1));
-            case BinaryExpressionSyntax b when b.IsKind(SyntaxKind.CoalesceExpression): return Union(Eval(b.Left, model, depth + 1), Eval(b.Right, model, depth + 1));
-            case ConditionalAccessExpressionSyntax ca: return Eval(ca.WhenNotNull, model, depth + 1);
+            case ParenthesizedExpressionSyntax p: return Eval(p.Expression, model, depth + 1, env);
+            case PostfixUnaryExpressionSyntax u when u.IsKind(SyntaxKind.SuppressNullableWarningExpression): return Eval(u.Operand, model, depth + 1, env);
+            case CastExpressionSyntax c: return Eval(c.Expression, model, depth + 1, env);
+            case BinaryExpressionSyntax b when b.IsKind(SyntaxKind.AsExpression): return Eval(b.Left, model, depth + 1, env);
+            case ConditionalExpressionSyntax q: return Union(Eval(q.WhenTrue, model, depth + 1, env), Eval(q.WhenFalse, model, depth + 1, env));
+            case BinaryExpressionSyntax b when b.IsKind(SyntaxKind.CoalesceExpression): return Union(Eval(b.Left, model, depth + 1, env), Eval(b.Right, model, depth + 1, env));
+            case ConditionalAccessExpressionSyntax ca: return Eval(ca.WhenNotNull, model, depth + 1, env);
             case ThisExpressionSyntax: return null;
         }
         if (e is InvocationExpressionSyntax call)
         {
-            if (LookupStep(call, model, out var receiver, out var step))
+            if (LookupStep(call, model, out var receiver, out var step, env))
             {
-                var from = receiver == null ? new List<Walk> { s_own } : Eval(receiver, model, depth + 1);
+                var from = receiver == null ? new List<Walk> { s_own } : Eval(receiver, model, depth + 1, env);
                 return from?.Select(w => w.Then(step)).ToList();
             }
             var name = MethodName(call.Expression);
             var target = Receiver(call.Expression);
             // a component of the object (or one below it): the walk stays where it is
-            if (name is "GetComponent" or "GetComponentInChildren" && target != null) return Eval(target, model, depth + 1);
+            if (name is "GetComponent" or "GetComponentInChildren" && target != null) return Eval(target, model, depth + 1, env);
+            // the class's own helper whose body is one lookup of its parameter ("SceneObject Box(string n) => xSubObject(n)")
+            if (HelperBody(call, model) is { } helper) return Eval(helper.Body, helper.Model, depth + 1, helper.Env);
             // a list's new element
-            if (name == "AddElement" && target != null && HoldsElements(model.GetTypeInfo(target).Type)) return Element(Eval(target, model, depth + 1));
+            if (name == "AddElement" && target != null && HoldsElements(model.GetTypeInfo(target).Type)) return Element(Eval(target, model, depth + 1, env));
             return null;
         }
         // list[i]: an element of the list; list.children[i] the same
         if (e is ElementAccessExpressionSyntax ea)
         {
-            if (HoldsElements(model.GetTypeInfo(ea.Expression).Type)) return Element(Eval(ea.Expression, model, depth + 1));
+            if (HoldsElements(model.GetTypeInfo(ea.Expression).Type)) return Element(Eval(ea.Expression, model, depth + 1, env));
             if (ea.Expression is MemberAccessExpressionSyntax { Name.Identifier.ValueText: "children" } kids && HoldsElements(model.GetTypeInfo(kids.Expression).Type))
-                return Element(Eval(kids.Expression, model, depth + 1));
+                return Element(Eval(kids.Expression, model, depth + 1, env));
             return null;
         }
         if (e is ElementBindingExpressionSyntax) return null;
         var symbol = model.GetSymbolInfo(e).Symbol;
         // x.Owner: the object of a component found on the walk
-        if (symbol is IPropertySymbol { Name: "Owner" } && Receiver(e) is { } holder and not ThisExpressionSyntax) return Eval(holder, model, depth + 1);
+        if (symbol is IPropertySymbol { Name: "Owner" } && Receiver(e) is { } holder and not ThisExpressionSyntax) return Eval(holder, model, depth + 1, env);
         switch (symbol)
         {
             case IPropertySymbol { Name: "Owner" }:
                 return new List<Walk> { s_own };
             case ILocalSymbol local:
-                return All(LocalValues(model, local, e).Select(v => Eval(v, model, depth + 1)));
+                return All(LocalValues(model, local, e).Select(v => Eval(v, model, depth + 1, env)));
             case IFieldSymbol or IPropertySymbol when m_memberValues.TryGetValue(symbol.OriginalDefinition, out var values)
                                                       && SameType(symbol, e, model):
-                return All(values.Select(v => Eval(v.Value, v.Model, depth + 1)));
+                return All(values.Select(v => Eval(v.Value, v.Model, depth + 1, null)));
         }
         return null;
     }
