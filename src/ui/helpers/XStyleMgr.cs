@@ -115,7 +115,13 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
         return a;
     }
 
-    /// <summary>Placeholder atlases for every atlas the table "Atlas" names, each holding the sprites mapped to it.</summary>
+    /// <summary>The atlas of the language variants of sprites (text drawn into pictures).</summary>
+    public const string LangAtlas = "atlas/lang";
+
+    /// <summary>
+    /// Placeholder atlases for every atlas the table "Atlas" names, each holding the sprites mapped to it. A language
+    /// variant's record has no pixel size: its banner keeps the size its template gives it when it is set.
+    /// </summary>
     public static void RegisterPlaceholderAtlases()
     {
         var table = Game.core.config.ConfigManager.GetConfig("Atlas");
@@ -130,7 +136,7 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
                 atlases[atlasName] = a;
                 Game.core.resource.ResourceManager.CacheAsset(atlasName, a);
             }
-            if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, 40, 40);
+            if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, atlasName == LangAtlas ? 0 : 40, atlasName == LangAtlas ? 0 : 40);
         }
     }
 }

@@ -101,7 +101,10 @@ public class UICelebrationLoginInsTests : IDisposable
     {
         w.ContentTables("Atlas");
         var (_, panel) = Open(days, fn);
-        Assert.Equal(banner, panel.FindChild("Down/login_text").GetComponent<UISprite>().SpriteName);
+        var day = panel.FindChild("Down/login_text").GetComponent<UISprite>();
+        Assert.Equal(banner, day.SpriteName);
+        // the placeholder banner keeps its template's size instead of a square of no art's size
+        Assert.Equal((200, 40), (day.Width, day.Height));
         Assert.Equal(title, panel.FindChild("Down/text").GetComponent<UISprite>().SpriteName);
         Assert.NotNull(panel.FindChild("Down/login_text").GetComponent<UISprite>().Atlas);
         Assert.False(w.Logs.Contains(Engine.LogLevel.Error, "setlangsprite"), string.Join("\n", w.Logs.Entries.Select(e => e.Message)));
