@@ -118,9 +118,13 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
     /// <summary>The atlas of the language variants of sprites (text drawn into pictures).</summary>
     public const string LangAtlas = "atlas/lang";
 
+    /// <summary>The atlas of the screens' sprites whose art gives no size: the template's size is theirs.</summary>
+    public const string ScreenSpritesAtlas = "atlas/ui";
+
     /// <summary>
-    /// Placeholder atlases for every atlas the table "Atlas" names, each holding the sprites mapped to it. A language
-    /// variant's record has no pixel size: its banner keeps the size its template gives it when it is set.
+    /// Placeholder atlases for every atlas the table "Atlas" names, each holding the sprites mapped to it. The records
+    /// of the language and screen-sprite atlases have no pixel size: a sprite set to one keeps the size its template
+    /// gives it (a banner, a wonder's picture) instead of snapping to a placeholder square.
     /// </summary>
     public static void RegisterPlaceholderAtlases()
     {
@@ -136,7 +140,8 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
                 atlases[atlasName] = a;
                 Game.core.resource.ResourceManager.CacheAsset(atlasName, a);
             }
-            if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, atlasName == LangAtlas ? 0 : 40, atlasName == LangAtlas ? 0 : 40);
+            var size = atlasName is LangAtlas or ScreenSpritesAtlas ? 0 : 40;
+            if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, size, size);
         }
     }
 }
