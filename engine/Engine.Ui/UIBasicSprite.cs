@@ -321,7 +321,8 @@ public class UISprite : UIBasicSprite
     public override void MakePixelPerfect()
     {
         var s = GetAtlasSprite();
-        if (s == null || Type is UISpriteType.Sliced or UISpriteType.Tiled) return;
+        // a record without a pixel size (a placeholder whose art is not known) leaves the widget as it is
+        if (s == null || s.Width <= 0 || s.Height <= 0 || Type is UISpriteType.Sliced or UISpriteType.Tiled) return;
         Width = s.Width + s.PaddingLeft + s.PaddingRight;
         Height = s.Height + s.PaddingBottom + s.PaddingTop;
     }

@@ -62,6 +62,7 @@ public static partial class WidgetEx
     /// <summary>The box size kept at the sprite's aspect: the longer side fills the box, the other is truncated.</summary>
     public static (int w, int h) FitToBox(UISpriteData data, int W, int H)
     {
+        if (data.Width <= 0 || data.Height <= 0) return (W, H); // no pixel size to keep the aspect of
         var r = (float)(data.PaddingLeft + data.Width + data.PaddingRight) / (data.PaddingTop + data.Height + data.PaddingBottom);
         var box = (float)W / H;
         if (r > box) return (W, (int)(W / r));

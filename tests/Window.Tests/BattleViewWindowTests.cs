@@ -184,7 +184,9 @@ public sealed class BattleViewWindowTests
             // the ground elsewhere, clear of the replay screen: the ends of the field and the left margin
             var ground = BattleViewPainter.Ground;
             Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 200), 319.5f, 49.5f));
-            Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 870), 319.5f, 49.5f));
+            // the field's near end up to the replay's speed button, which stands off the ground at the right edge
+            Assert.Equal(540 * 100, Count(png, ground, new Vector2(270, 870), 269.5f, 49.5f));
+            Assert.True(Count(png, ground, new Vector2(592, 872), 30f, 30f) < 0.1f * 61 * 61, "the replay's speed button does not show");
             Assert.Equal(120 * 580, Count(png, ground, new Vector2(60, 440), 59.5f, 289.5f));
 
             // "PlaybackCombatUI" over the battle: the two head panels at the top corners ...

@@ -31,17 +31,20 @@ public static class CommonUi
         return o;
     }
 
+    /// <summary>Writes the named label; a label the tree lacks is told once for its screen.</summary>
     public static void SetText(SceneObject root, string path, string text)
     {
         var l = Label(root, path);
         if (l != null) l.Text = text ?? string.Empty;
+        else XUIBehaviour.ReportMissingChild(root, path);
     }
 
-    /// <summary>Sets the one click handler of the named object (with the standard click sound).</summary>
+    /// <summary>Sets the one click handler of the named object (with the standard click sound); a missing object is told once.</summary>
     public static void OnClick(SceneObject root, string path, Action a)
     {
         var o = Find(root, path);
         if (o != null) WidgetEx.SetListener(o, () => a());
+        else XUIBehaviour.ReportMissingChild(root, path);
     }
 
     /// <summary>Runs the click handler of an object as a tap would.</summary>

@@ -115,7 +115,17 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
         return a;
     }
 
-    /// <summary>Placeholder atlases for every atlas the table "Atlas" names, each holding the sprites mapped to it.</summary>
+    /// <summary>The atlas of the language variants of sprites (text drawn into pictures).</summary>
+    public const string LangAtlas = "atlas/lang";
+
+    /// <summary>The atlas of the screens' sprites whose art gives no size: the template's size is theirs.</summary>
+    public const string ScreenSpritesAtlas = "atlas/ui";
+
+    /// <summary>
+    /// Placeholder atlases for every atlas the table "Atlas" names, each holding the sprites mapped to it. The records
+    /// of the language and screen-sprite atlases have no pixel size: a sprite set to one keeps the size its template
+    /// gives it (a banner, a wonder's picture) instead of snapping to a placeholder square.
+    /// </summary>
     public static void RegisterPlaceholderAtlases()
     {
         var table = Game.core.config.ConfigManager.GetConfig("Atlas");
@@ -130,7 +140,8 @@ public partial class XStyleMgr : XSmartSingleton<XStyleMgr>
                 atlases[atlasName] = a;
                 Game.core.resource.ResourceManager.CacheAsset(atlasName, a);
             }
-            if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, 40, 40);
+            var size = atlasName is LangAtlas or ScreenSpritesAtlas ? 0 : 40;
+            if (!a.HasSprite(kv.Key)) a.AddSprite(kv.Key, size, size);
         }
     }
 }

@@ -358,8 +358,6 @@ public static class TemplateLookups
         ["cssRoot/gallery_icon_row"] = new[] { "Icon" },
         // a hero's box is an item box without the item's border, front picture, stars, name, count and quality
         ["cssRoot/viewbox_hero"] = new[] { "Icon", "Border", "FrontImg", "StarLevel", "name", "num", "SoldierQulity" },
-        // still missing: the count label is built as "count" and the item box not at all
-        ["cssRoot/item_need"] = new[] { "value", "vb" },
     };
 
     private static bool Allowed(string template, Lookup l) =>

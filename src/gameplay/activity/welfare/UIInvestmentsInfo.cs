@@ -67,7 +67,6 @@ public partial class UIInvestmentsInfo : XUI
     {
         base.OnStart();
         var get = Any("UpInfo")?.FindChild("GetDiamondBtn") ?? Any("GetDiamondBtn");
-        CommonUi.SetText(get, "Label", "[u]" + Localize("FUNDS_play_event11"));
         if (get?.GetComponent<UILabel>() is { } gl) gl.Text = "[u]" + Localize("FUNDS_play_event11");
         WidgetEx.SetListener(get, UIStoredValue.Show);
         WidgetEx.SetListener(Any("Reduce"), () => SetAmount(Math.Max(0, m_amount - 1)));

@@ -53,7 +53,8 @@ public partial class UIUnionWarAction
         Text(log, "TipLbl02", 5, 0f, 30f, 18, 560);
         Btn(log, "LogbuchBtn", 0f, -30f, KeyText("allianzeBattleState"), 180, 48);
         Btn(bottom, "ManageBtn", 200f, -150f, KeyText("allianzeBattleMember"), 100, 44);
-        Btn(bottom, "JoinBtn", -100f, -150f, KeyText("word_EnterBattlefield"), 200, 52);
+        // the enter button's caption is "Label": the screen writes the phase's caption there
+        Btn(bottom, "JoinBtn", -100f, -150f, KeyText("word_EnterBattlefield"), 200, 52).Owner.FindChild("Text").Name = "Label";
         o.AddComponent<UIUnionWarAction>();
     }
 

@@ -213,7 +213,7 @@ public partial class UIUnionWarAction : XUI
     public void UpdateSignUI()
     {
         long now = Now;
-        Countdown("MainBody/SignUpDowntime", m_data.GetInt64("data.sign_end_time") - now, L("allianzeBattleC2"));
+        Countdown("MainBody/Info/SignUpDowntime", m_data.GetInt64("data.sign_end_time") - now, L("allianzeBattleC2"));
         CommonUi.SetText(Owner, "MainBody/seasonNo", Season());
         var slot = Slot(m_data);
         if (slot != null)

@@ -236,7 +236,8 @@ public partial class UIDupTeam : TeamScreen
         m_selectAll = m_soldier_type == "all";
         var heroes = (Heroes?.GetOwnHeros(Filter(m_soldier_type)) ?? new List<JsonTree>()).Select(HeroController.BattleProp).ToList();
         if (Heroes != null) heroes.Sort(Heroes.SortHeroNormal);
-        WidgetFind.Show(P("label_no_hero_des"), heroes.Count == 0);
+        // the no-hero text sits in the hero area, below the screen's first level
+        WidgetFind.Show(WidgetFind.Deep(Owner, "label_no_hero_des"), heroes.Count == 0);
         m_heroUIDVbMap.Clear();
         FillHeroList(heroes, IsInTeam, DrawHead, ListPadding(heroes.Count));
         RefreshCount();

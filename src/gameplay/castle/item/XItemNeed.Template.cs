@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.castle.item;
@@ -13,6 +15,13 @@ public partial class XItemNeed
     {
         o.AddComponent<UIWidget>().SetDimensions(80, 100);
         o.AddComponent<XItemNeed>();
-        StyleLabel(o, "count", 80, 20, 16);
+        // the item's box above, the held and needed counts below it
+        var vb = (o.Runtime ?? EngineRuntime.Current).Resources.Instantiate(XViewBox.TemplatePath, o);
+        if (vb != null)
+        {
+            vb.Name = "vb";
+            vb.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        }
+        StyleLabel(o, "value", 80, 20, 16).Transform.LocalPosition = new Vector3(0f, -40f, 0f);
     }
 }

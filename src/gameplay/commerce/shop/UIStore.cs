@@ -216,10 +216,10 @@ public partial class UIStore : XUI
         if (p2.Count > 1) Cost(cell2, "NeedItem2_2", p2[1], itemConfig);
     }
 
-    private static void Cost(SceneObject cell, string sprite, (string id, int amount) cost, JsonTree itemConfig)
+    private static void Cost(SceneObject cell, string slot, (string id, int amount) cost, JsonTree itemConfig)
     {
-        if (CommonUi.Find(cell, sprite)?.GetComponent<UISprite>() is { } s) s.SpriteName = itemConfig?.GetString(cost.id + ".iconName") ?? cost.id;
-        CommonUi.SetText(cell, sprite + "/" + sprite + "Num", cost.amount.ToString(CultureInfo.InvariantCulture));
+        if (CommonUi.Find(cell, slot)?.GetComponent<UISprite>() is { } s) s.SpriteName = itemConfig?.GetString(cost.id + ".iconName") ?? cost.id;
+        CommonUi.SetText(cell, slot + "/" + slot + "Num", cost.amount.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void Short() =>

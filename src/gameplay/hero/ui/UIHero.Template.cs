@@ -74,6 +74,7 @@ public partial class UIHero
         Button(other, "btn_skin", "btn_skin", 60, 60, 6, new Vector2(260f, 0f)).Owner.SetActive(false);
         Sprite(xSub(other, "btn_skin"), "point", "red_point", 20, 20, 9, new Vector2(24f, 24f)).Owner.SetActive(false);
         Sprite(xSub(other, "btn_exSoul"), "point", "red_point", 20, 20, 9, new Vector2(24f, 24f)).Owner.SetActive(false);
+        Label(xSub(other, "btn_exSoul"), "label", 8, new Vector2(0f, -40f), 16, 80);
         Button(other, "btn_legon", "btn_legon", 60, 60, 6, new Vector2(340f, 0f));
         var tr = Child(f, "TopRightList", new Vector2(250f, 380f));
         Button(tr, "btn_skinbuff", "btn_skinbuff", 50, 50, 6, new Vector2(-60f, 0f)).Owner.SetActive(false);

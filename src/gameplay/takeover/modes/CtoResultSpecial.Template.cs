@@ -19,10 +19,17 @@ public partial class CtoResultSpecial
         var lose = o.FindChild("loseInfo");
         SpriteOn(lose, "bg_big", 560, 300, 2).AddCollider();
         Stamp(o);
-        Text(Child(o, "ClickCloseTip", new Vector2(0f, -180f)), "text", 7, 0f, 0f, 20).Text = KeyText("word_click_continue");
-        o.FindChild("ClickCloseTip").SetActive(false);
+        CloseTip(o);
         EggPanel(o);
         o.AddComponent<CtoResultSpecial>();
+    }
+
+    /// <summary>The hint that a tap goes on, hidden until the failure's stamp has shown.</summary>
+    internal static void CloseTip(SceneObject o)
+    {
+        var tip = Child(o, "ClickCloseTip", new Vector2(0f, -180f));
+        Text(tip, "text", 7, 0f, 0f, 20).Text = KeyText("word_click_continue");
+        tip.SetActive(false);
     }
 
     internal static void Stamp(SceneObject o)

@@ -16,6 +16,7 @@ public partial class UIParkourResultSpecial
         var lose = Child(frame, "loseInfo", new Vector2(0f, 150f));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         CtoResultSpecial.Stamp(frame);
+        CtoResultSpecial.CloseTip(frame);
         Btn(frame, "btnPlayAgain", -140f, -250f, KeyText("word_again"), 220, 60).Owner.SetActive(false);
         Btn(frame, "btnExit", 140f, -250f, KeyText("word_back_city"), 220, 60, "btn_hongse").Owner.SetActive(false);
         CtoResultSpecial.EggPanel(frame);

@@ -58,7 +58,6 @@ public partial class UISelectArmyToMarch
             CommonUi.Show(defaultBg, false);
             CommonUi.Show(heroView, false);
             CommonUi.Show(cannot, true);
-            CommonUi.SetText(cannot, "canNotSelectHero", Localize(tp == MARCH_TP.MARCH_TP_MASS_JOIN ? "rally_function_29" : "rally_function_49"));
             if (cannot?.GetComponent<UILabel>() is { } l) l.Text = Localize(tp == MARCH_TP.MARCH_TP_MASS_JOIN ? "rally_function_29" : "rally_function_49");
             return;
         }

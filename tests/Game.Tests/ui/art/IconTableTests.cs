@@ -24,7 +24,7 @@ public class IconTableTests
     private static IconTable Shipped() => ShippedArt.Icons();
 
     /// <summary>Every sprite name that a registered template puts on a sprite, with the first template that does.</summary>
-    private static SortedDictionary<string, string> TemplateSpriteNames(TestWorld w)
+    internal static SortedDictionary<string, string> TemplateSpriteNames(TestWorld w)
     {
         TemplateRegistry.RegisterAll();
         var names = new SortedDictionary<string, string>(StringComparer.Ordinal);

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.core.resource;
+using Game.ui;
 using Game.ui.helpers;
 
 namespace Game.Tests.ui.helpers;
@@ -46,4 +47,20 @@ public class XStyleMgrTests
         Assert.Equal("green", XStyleMgr.instance.GetCSS("fashion_tip/prop_name")?.GetString("text_color"));
         Assert.Null(XStyleMgr.instance.GetCSS("no_tag"));
     }
+
+    [Theory]
+    // a sprite of the shipped table, and its size once set and made pixel-perfect from a 200 x 150 widget
+    [InlineData("Icon_coin", 40, 40)]           // the common atlas's placeholder square
+    [InlineData("wonder_small", 200, 150)]      // a screen sprite whose art gives no size keeps the template's
+    [InlineData("sign_in_7_English", 200, 150)] // so does a language banner
+    public void A_placeholder_sprite_snaps_to_its_record_only_where_the_record_has_a_size(string name, int w0, int h0)
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var s = TemplateKit.Child(w.Desktop, "s").AddComponent<UISprite>();
+        s.SetDimensions(200, 150);
+        Game.ui.WidgetEx.SetSpriteNameAndAdjust(s, name);
+        Assert.NotNull(s.Atlas);
+        Assert.Equal((w0, h0), (s.Width, s.Height));
+    }
 }
+

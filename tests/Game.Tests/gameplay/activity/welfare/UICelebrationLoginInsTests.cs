@@ -94,6 +94,23 @@ public class UICelebrationLoginInsTests : IDisposable
     }
 
     [Theory]
+    // login days, tier states, the tier's day banner, its hero and title banners
+    [InlineData(3, "{\"1\":0,\"2\":0,\"3\":0}", "sign_in_7_English", "bingshuang_English")]
+    [InlineData(10, "{\"1\":2,\"2\":1,\"3\":0}", "sign_in_14_English", "zuiqiang_English")]
+    public void Each_tier_shows_its_language_banners_from_the_shipped_atlas_without_an_error(int days, string fn, string banner, string title)
+    {
+        w.ContentTables("Atlas");
+        var (_, panel) = Open(days, fn);
+        var day = panel.FindChild("Down/login_text").GetComponent<UISprite>();
+        Assert.Equal(banner, day.SpriteName);
+        // the placeholder banner keeps its template's size instead of a square of no art's size
+        Assert.Equal((200, 40), (day.Width, day.Height));
+        Assert.Equal(title, panel.FindChild("Down/text").GetComponent<UISprite>().SpriteName);
+        Assert.NotNull(panel.FindChild("Down/login_text").GetComponent<UISprite>().Atlas);
+        Assert.False(w.Logs.Contains(Engine.LogLevel.Error, "setlangsprite"), string.Join("\n", w.Logs.Entries.Select(e => e.Message)));
+    }
+
+    [Theory]
     // login days, VIP level, tier states, the tier the screen opens on
     [InlineData(3, 3, "{\"1\":2,\"2\":0,\"3\":0}", 2)]
     [InlineData(3, 0, "{\"1\":2,\"2\":0,\"3\":0}", 1)]

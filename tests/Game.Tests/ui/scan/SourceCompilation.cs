@@ -1,0 +1,70 @@
+using Game.Tests.lint;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+
+namespace Game.Tests.ui.scan;
+
+/// <summary>
+/// The game's sources bound by the compiler against the assemblies this test runs with, for the scans that need to
+/// know what a name refers to (a local, a field, a parameter, which overload). Built once per test run.
+/// </summary>
+internal sealed class SourceCompilation
+{
+    private static readonly Lazy<SourceCompilation> s_game = new(() => Of(SourceTree.Files("src").Select(f => (f, SourceTree.Read(f)))));
+
+    /// <summary>All of src/.</summary>
+    public static SourceCompilation Game => s_game.Value;
+
+    public CSharpCompilation Compilation { get; }
+    private readonly Dictionary<SyntaxTree, SemanticModel> m_models = new();
+
+    private SourceCompilation(CSharpCompilation c) => Compilation = c;
+
+    public IEnumerable<SyntaxTree> Trees => Compilation.SyntaxTrees.Where(t => t.FilePath != ImplicitUsingsPath);
+
+    public SemanticModel Model(SyntaxTree t)
+    {
+        lock (m_models)
+        {
+            if (!m_models.TryGetValue(t, out var m)) m_models[t] = m = Compilation.GetSemanticModel(t);
+            return m;
+        }
+    }
+
+    private const string ImplicitUsingsPath = "implicit-usings.cs";
+
+    private static readonly string[] s_implicitUsings =
+    {
+        "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading",
+        "System.Threading.Tasks",
+    };
+
+    /// <summary>
+    /// Sources (path and text) against the test's assemblies: the game's own assemblies are among them, and the
+    /// compiler prefers the sources' types to theirs, so the sources bind as they do in the build.
+    /// </summary>
+    public static SourceCompilation Of(IEnumerable<(string Path, string Text)> sources)
+    {
+        var parse = new CSharpParseOptions(LanguageVersion.Preview);
+        var trees = sources.Select(s => CSharpSyntaxTree.ParseText(s.Text, parse, s.Path)).ToList();
+        trees.Add(CSharpSyntaxTree.ParseText(string.Concat(s_implicitUsings.Select(u => "global using global::" + u + ";\n")), parse, ImplicitUsingsPath));
+        return new SourceCompilation(CSharpCompilation.Create("SourceScan", trees, References(),
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Disable)));
+    }
+
+    private static List<MetadataReference> References()
+    {
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") ?? "").Split(Path.PathSeparator))
+            if (p.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) paths.Add(p);
+        foreach (var p in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
+            if (!paths.Any(x => Path.GetFileName(x) == Path.GetFileName(p))) paths.Add(p);
+        var refs = new List<MetadataReference>();
+        foreach (var p in paths)
+        {
+            try { refs.Add(MetadataReference.CreateFromFile(p)); }
+            catch (BadImageFormatException) { } // a native library beside the managed ones
+        }
+        return refs;
+    }
+}
