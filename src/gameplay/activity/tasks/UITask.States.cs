@@ -12,7 +12,7 @@ public partial class UITask
     private static void Grow(UIRoot desktop)
     {
         StartTasks();
-        UIMgr.ShowUI(UI_NAME);
+        UIMgr.ShowUI(UI_NAME)?.GetComponent<UITask>()?.m_toggle?.SetTab("grow", true);
     }
 
     // the screen opens in the frame the actor is made, before the controller's own start would read its table
