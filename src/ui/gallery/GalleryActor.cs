@@ -77,6 +77,14 @@ public static class GalleryActor
             + "\"ancient_list\":[],\"forbid\":[],\"accept\":[]}");
     }
 
+    /// <summary>The gallery actor's controller of that kind, added for a state that reads through it.</summary>
+    public static T With<T>() where T : Component, new()
+    {
+        var actor = GlobalManager.main_actor;
+        if (!EngineObject.Exists(actor)) return null;
+        return actor.GetComponent<T>() ?? actor.AddComponent<T>();
+    }
+
     public static SceneObject Build()
     {
         GlobalManager.eventService ??= new SceneObject("GlobalBus").AddComponent<EventController>();
@@ -98,7 +106,6 @@ public static class GalleryActor
         actor.AddComponent<Game.ui.settings.OtherController>();
         actor.AddComponent<Game.gameplay.hero.collection.RynMountController>();
         actor.AddComponent<Game.gameplay.hero.lover.LoverController>();
-        actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
         GlobalManager.main_actor = actor;
         return actor;
     }

@@ -76,9 +76,6 @@ internal static class BuildingScreenStates
     [GalleryState("B22BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B22BuildingDetail(UIRoot desktop) => Detail("B22BuildingDetailUI", "B22");
 
-    [GalleryState("B24BuildingDetailUI", "level", Bare = true, Actor = true)]
-    private static void B24BuildingDetail(UIRoot desktop) => Detail("B24BuildingDetailUI", "B24");
-
     [GalleryState("B25BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B25BuildingDetail(UIRoot desktop) => Detail("B25BuildingDetailUI", "B25");
 
@@ -99,27 +96,6 @@ internal static class BuildingScreenStates
 
     [GalleryState("B51BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B51BuildingDetail(UIRoot desktop) => Detail("B51BuildingDetailUI", "B51");
-
-    [GalleryState("CastleBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void CastleBuildingInfo(UIRoot desktop) => Upgrade("CastleBuildingInfoUI", "B1");
-
-    [GalleryState("CastleWallBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void CastleWallBuildingInfo(UIRoot desktop) => Upgrade("CastleWallBuildingInfoUI", "B2");
-
-    [GalleryState("ResourcesBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void ResourcesBuildingInfo(UIRoot desktop) => Upgrade("ResourcesBuildingInfoUI", "B3");
-
-    [GalleryState("BarracksBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void BarracksBuildingInfo(UIRoot desktop) => Upgrade("BarracksBuildingInfoUI", "B7");
-
-    [GalleryState("B39BuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void B39BuildingInfo(UIRoot desktop) => Upgrade("B39BuildingInfoUI", "B39");
-
-    [GalleryState("FunctionBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void FunctionBuildingInfo(UIRoot desktop) => Upgrade("FunctionBuildingInfoUI", "B19");
-
-    [GalleryState("HouseBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
-    private static void HouseBuildingInfo(UIRoot desktop) => Upgrade("HouseBuildingInfoUI", "B11");
 
     [GalleryState("WatchTowerBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
     private static void WatchTowerBuildingInfo(UIRoot desktop) => Upgrade("WatchTowerBuildingInfoUI", "B13");
