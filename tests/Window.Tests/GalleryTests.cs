@@ -35,16 +35,16 @@ public sealed class GalleryTests
     [WindowFact]
     public void A_screenshot_run_that_logged_an_exception_exits_with_its_own_code()
     {
-        // the castle's upgrade screen on a slot the city does not have reports the missing record as an exception;
+        // the watchtower's upgrade screen on a slot the city does not have reports the missing record as an exception;
         // on its own gallery state it opens clean
         var shot = Path.Combine(Path.GetTempPath(), $"gallery-exit-{Guid.NewGuid():N}.png");
         try
         {
-            var bad = DesktopProcess.Run(true, "--screen", "CastleBuildingInfoUI", "--params", "{\"build_idu\":\"777\"}", "--screenshot", shot, "--frames", "3");
+            var bad = DesktopProcess.Run(true, "--screen", "WatchTowerBuildingInfoUI", "--params", "{\"build_idu\":\"777\"}", "--screenshot", shot, "--frames", "3");
             Assert.True(bad.ExitCode == Game.Desktop.Program.ExitLoggedException, $"exit code {bad.ExitCode}\n{bad.Output}");
             Assert.Contains("ryn_building == null", bad.Output);
             Assert.True(File.Exists(shot), "the picture is still written");
-            var clean = DesktopProcess.Run(true, "--screen", "CastleBuildingInfoUI", "--state", "upgrade", "--screenshot", shot, "--frames", "3");
+            var clean = DesktopProcess.Run(true, "--screen", "WatchTowerBuildingInfoUI", "--state", "upgrade", "--screenshot", shot, "--frames", "3");
             Assert.True(clean.ExitCode == 0, $"exit code {clean.ExitCode}\n{clean.Output}");
         }
         finally { File.Delete(shot); }
