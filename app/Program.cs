@@ -8,8 +8,11 @@ namespace Game.Desktop;
 /// <summary>The desktop executable: reads the command line into boot options, boots through the one entry and runs the window.</summary>
 public static class Program
 {
-    /// <summary>Malformed command line (the host's own codes are 0 to 3).</summary>
+    /// <summary>Malformed command line (the host's own codes are 0 to 4).</summary>
     public const int ExitUsage = 64;
+
+    /// <summary>A screenshot run that would have ended well but logged an exception on the way.</summary>
+    public const int ExitLoggedException = 70;
 
     public static int Main(string[] args)
     {
@@ -67,6 +70,9 @@ public static class Program
         var icons = Engine.Rendering.IconTable.LoadFromContent(runtime.Resources.ContentRoot);
         Game.ui.helpers.IconKinds.Register(icons);
         Engine.Rendering.IconTable.SetGlobal(icons);
+        // exception lines from the boot on: a gallery state opens while the scene is built
+        int exceptions = 0;
+        Engine.Log.Observed += e => { if (e.Level == Engine.LogLevel.Exception) Interlocked.Increment(ref exceptions); };
         try
         {
             BootScene.Build(options);
@@ -89,6 +95,12 @@ public static class Program
         var source = new RuntimeFrameSource(runtime);
         source.Attach(host);
         var code = host.Run(source);
+        // a picture taken over a thrown exception is not a clean one: a script or CI sees it in the code
+        if (code == Engine.RaylibHost.WindowHost.ExitOk && options.ScreenshotPath != null && Volatile.Read(ref exceptions) > 0)
+        {
+            Console.Error.WriteLine($"the run logged {exceptions} exception line(s)");
+            code = ExitLoggedException;
+        }
         // where the battle stood when the window stopped, for comparing with a re-simulation of the record
         if (options.CheckBattleFile != null) Console.WriteLine(Game.gameplay.battle.view.BattleViewPainter.DescribeView());
         return code;

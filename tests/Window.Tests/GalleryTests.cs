@@ -32,6 +32,24 @@ public sealed class GalleryTests
         Assert.True(Shows(png, ArtColours.Of(TemplateKit.BarBgSprite), -250f, -400f, 4, 10), "no loading bar"); // a round-ended bar
     }
 
+    [WindowFact]
+    public void A_screenshot_run_that_logged_an_exception_exits_with_its_own_code()
+    {
+        // the watchtower's upgrade screen on a slot the city does not have reports the missing record as an exception;
+        // on its own gallery state it opens clean
+        var shot = Path.Combine(Path.GetTempPath(), $"gallery-exit-{Guid.NewGuid():N}.png");
+        try
+        {
+            var bad = DesktopProcess.Run(true, "--screen", "WatchTowerBuildingInfoUI", "--params", "{\"build_idu\":\"777\"}", "--screenshot", shot, "--frames", "3");
+            Assert.True(bad.ExitCode == Game.Desktop.Program.ExitLoggedException, $"exit code {bad.ExitCode}\n{bad.Output}");
+            Assert.Contains("ryn_building == null", bad.Output);
+            Assert.True(File.Exists(shot), "the picture is still written");
+            var clean = DesktopProcess.Run(true, "--screen", "WatchTowerBuildingInfoUI", "--state", "upgrade", "--screenshot", shot, "--frames", "3");
+            Assert.True(clean.ExitCode == 0, $"exit code {clean.ExitCode}\n{clean.Output}");
+        }
+        finally { File.Delete(shot); }
+    }
+
     [Theory]
     [InlineData(new[] { "--screen", "MessageBox", "--params", "{\"mode\":1}" }, "MessageBox", "{\"mode\":1}", null)]
     [InlineData(new[] { "--screen", "EmptyUI" }, "EmptyUI", null, null)]

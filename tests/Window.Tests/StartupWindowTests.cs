@@ -25,7 +25,10 @@ public sealed class StartupWindowTests
 
     private static PngImage Shoot(string server, int frames, string artefact, params string[] extra) => Shoot(server, frames, artefact, out _, extra);
 
-    internal static PngImage Shoot(string server, int frames, string artefact, out string output, params string[] extra)
+    internal static PngImage Shoot(string server, int frames, string artefact, out string output, params string[] extra) =>
+        Shoot(server, frames, artefact, 0, out output, extra);
+
+    internal static PngImage Shoot(string server, int frames, string artefact, int exitCode, out string output, params string[] extra)
     {
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
@@ -36,7 +39,7 @@ public sealed class StartupWindowTests
             var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--server", server }
                 .Concat(extra).ToArray());
             output = run.Output;
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            Assert.True(run.ExitCode == exitCode, $"exit code {run.ExitCode}\n{run.Output}");
             Assert.True(File.Exists(shot), "no screenshot written\n" + run.Output);
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);
@@ -346,7 +349,9 @@ public sealed class StartupWindowTests
     {
         // Port 9 (discard) has no listener on loopback: every download is refused at once.
         // The built-in settings offer two regions first; the retry box follows the choice.
-        var png = Shoot("http://127.0.0.1:9", 520, "startup-no-server.png", ChooseSecondRegion());
+        // the failed download goes to the exception report, so the run ends with the code that says so
+        var png = Shoot("http://127.0.0.1:9", 520, "startup-no-server.png", Game.Desktop.Program.ExitLoggedException, out var output, ChooseSecondRegion());
+        Assert.Contains("all download url error", output);
         // The retry box: its frame in the middle, the error text in its upper part, two labelled buttons below.
         Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 100, 570));
         Assert.True(Bright(png, 170, 605, 290, 640) > 30, "no Retry label");

@@ -100,6 +100,28 @@ public static class Gallery
         return UIMgr.ShowUI(screen, ps ?? new JsonTree()) != null;
     }
 
+    /// <summary>
+    /// Shows a screen and hands it what a reply would bring once its own show has run: a screen made new shows in
+    /// a later frame, and its show starts it over on its loading look.
+    /// </summary>
+    public static SceneObject ShowThen(string screen, JsonTree ps, Action<SceneObject> then)
+    {
+        var o = UIMgr.s_instance.ShowUI(screen, ps, false, ANIMATION_MODE.NONE);
+        var xui = o?.GetComponent<XUI>();
+        if (xui == null) return o;
+        if (xui.m_initOver) then(o);
+        else
+        {
+            var shown = xui.m_startCallback;
+            xui.m_startCallback = () =>
+            {
+                shown?.Invoke();
+                then(o);
+            };
+        }
+        return o;
+    }
+
     /// <summary>Whether a "UI/" template builds a screen rather than a widget: it is built once aside, inactive, to look.</summary>
     private static bool BuildsAScreen(string name)
     {

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
+using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui.guide;
 
@@ -24,7 +25,7 @@ public static class GalleryActor
         "LordNewUI", "LordInfoUI", "LordLevelUpUI", "UseLordExpItemsUI", "UpgradeLordLvTipUI", "LordMainInfoViewUI", "ViewLordInfoUI",
         "LordHeadChangeBorderUI", "LordHeroChangeUI", "LordHeadUI", "LordGeniusPageUI", "GeniusPageChangeNameUI", "ResetLordGeniusUI",
         "LordTechUI", "UpgradeTechUI", "LordTechDetailUI", "ChangeHeadIconUI", "ChangePhotoUI", "LordTitleUI", "ChangeLordNameUI",
-        "GenderChangeUI", "UIMainUI", "MainCityUI",
+        "GenderChangeUI", "UIMainUI", "MainCityUI", "LordEquipStrengthenUI", "StrengthenRuleUI",
         "CastleBuildingInfoUI", "CastleWallBuildingInfoUI", "BarracksBuildingInfoUI", "ResourcesBuildingInfoUI", "FunctionBuildingInfoUI",
         "B39BuildingInfoUI", "HouseBuildingInfoUI", "BuildBuildingInfoUI", "RemoveBuildingUI", "BuildingUpgradeStarUI", "BuildHireTipUI",
         "CityFunctionBuildingUI",
@@ -63,12 +64,35 @@ public static class GalleryActor
         return new JsonTree();
     }
 
+    /// <summary>
+    /// The kingdom list the login hands the player, cut to the lord's kingdom opened thirty days ago: screens
+    /// that count the kingdom's days read it.
+    /// </summary>
+    public static JsonTree ServerInfo(int k)
+    {
+        var opened = Game.core.time.TimeMgr.GetTimeStamp() - 30 * 86400L;
+        return JsonTree.Parse("{\"server\":[{\"kid\":" + k + ",\"back_id\":" + k + ",\"front_id\":\"K" + k + "\",\"name\":\"K" + k
+            + "\",\"start_time\":" + opened + ",\"play_id\":1,\"map_id\":1,\"combine_k\":" + k + ",\"open\":1,\"cross_zone\":1,\"kid_type\":3}],"
+            + "\"user_server\":[{\"back_id\":" + k + ",\"front_id\":\"K" + k + "\",\"bornKid\":" + k + ",\"curKid\":" + k + ",\"lv\":1,\"svip\":0}],"
+            + "\"ancient_list\":[],\"forbid\":[],\"accept\":[]}");
+    }
+
+    /// <summary>The gallery actor's controller of that kind, added for a state that reads through it.</summary>
+    public static T With<T>() where T : Component, new()
+    {
+        var actor = GlobalManager.main_actor;
+        if (!EngineObject.Exists(actor)) return null;
+        return actor.GetComponent<T>() ?? actor.AddComponent<T>();
+    }
+
     public static SceneObject Build()
     {
         GlobalManager.eventService ??= new SceneObject("GlobalBus").AddComponent<EventController>();
         var actor = new SceneObject("MainActor");
         actor.AddComponent<EventController>();
-        actor.AddComponent<PropController>().m_jsonTree = Fixture();
+        var props = Fixture();
+        if (props.GetSubJsonTree(ServerListController.ServerInfoKey) == null) props.SetObject(ServerListController.ServerInfoKey, ServerInfo(props.GetInt("lord.k")));
+        actor.AddComponent<PropController>().m_jsonTree = props;
         actor.AddComponent<GuideController>();
         actor.AddComponent<RynCityController>();
         actor.AddComponent<RynBuffController>();

@@ -2,6 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.player;
 using Game.ui;
+using Game.ui.gallery;
 
 namespace Game.gameplay.activity.tasks;
 
@@ -11,8 +12,17 @@ public partial class UITask
     [GalleryState(UI_NAME, "grow", Bare = true, Actor = true)]
     private static void Grow(UIRoot desktop)
     {
-        ActorServices.MainActor?.GetComponent<TaskController>()?.UpdateTask(false);
-        UIMgr.ShowUI(UI_NAME);
+        StartTasks();
+        Gallery.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UITask>()?.m_toggle?.SetTab("grow", true));
+    }
+
+    // the screen opens in the frame the actor is made, before the controller's own start would read its table
+    private static void StartTasks()
+    {
+        var tasks = ActorServices.MainActor?.GetComponent<TaskController>();
+        if (tasks == null) return;
+        tasks.BuildTaskMap();
+        tasks.UpdateTask(false);
     }
 
     /// <summary>The daily tab: two tasks finished (one claimed), score for two chests, one of them opened.</summary>
@@ -24,6 +34,8 @@ public partial class UITask
             "{\"end_time\":" + (Game.core.time.TimeMgr.GetTimeStamp() + 5400) + ",\"score\":25,\"box\":{\"1\":2}," +
             "\"index_arr\":{\"DQ_1\":5,\"DQ_2\":4,\"DQ_3\":1},\"single_task\":{\"DQ_3\":2}}"));
         ActorServices.UpdatePropertySet(set);
-        UIMgr.ShowUI(UI_NAME);
+        StartTasks();
+        // the growth tab still has claims, so the screen opens on it: the player turns to the daily tab
+        Gallery.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UITask>()?.m_toggle?.SetTab("daily", true));
     }
 }

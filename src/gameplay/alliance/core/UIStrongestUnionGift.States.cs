@@ -12,7 +12,7 @@ public partial class UIStrongestUnionGift
     private static void Three(UIRoot desktop)
     {
         long now = TimeMgr.GetTimeStamp();
-        UIMgr.ShowUI(UI_NAME, JsonTree.Parse("{\"data\":{\"0\":{\"item\":\"gift_union_1\",\"time\":" + (now + 86400) + "},\"1\":{\"item\":\"gift_union_1\",\"time\":" + (now - 60)
-            + "},\"2\":{\"item\":\"gift_union_2\",\"time\":" + (now - 600) + ",\"reward\":{\"gold\":100}}}}"));
+        UIMgr.ShowUI(UI_NAME, JsonTree.Parse("{\"data\":{\"0\":{\"item\":\"BOX1\",\"time\":" + (now + 86400) + "},\"1\":{\"item\":\"BOX1\",\"time\":" + (now - 60)
+            + "},\"2\":{\"item\":\"OBOX1\",\"time\":" + (now - 600) + ",\"reward\":{\"gold\":100}}}}"));
     }
 }

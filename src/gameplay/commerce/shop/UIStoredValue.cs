@@ -195,14 +195,7 @@ public partial class UIStoredValue : XUI
         return rows;
     }
 
-    // the item's "<id>.name" text, else the name its item row gives
-    private static string ItemName(string id)
-    {
-        var key = id + ".name";
-        var text = Localize(key);
-        if (text.Length > 0 && text != key) return text;
-        return ConfigManager.GetConfig("item", id) is { } row ? RynItemController.GetItemName(row) : text;
-    }
+    private static string ItemName(string id) => UIStoredValueNew.ItemName(id);
 
     private void StopCardTimers()
     {

@@ -369,12 +369,12 @@ public partial class UIStoredValueNew
     }
 
     // the item's "<id>.name" text, else the name its row gives
-    private static string ItemName(string id)
+    internal static string ItemName(string id)
     {
+        // the own text is optional: asked only when the table has it, so its absence is not reported as missing
         var key = id + ".name";
-        var text = Localize(key);
-        if (text.Length > 0 && text != key) return text;
-        return ConfigManager.GetConfig("item", id) is { } row ? RynItemController.GetItemName(row) : text;
+        if (Game.core.localization.LocalizationMgr.Exists(key) && Localize(key) is { Length: > 0 } text && text != key) return text;
+        return ConfigManager.GetConfig("item", id) is { } row ? RynItemController.GetItemName(row) : Localize(key);
     }
 
     private static void Add(List<(string id, long n)> map, string id, long n)

@@ -1,5 +1,6 @@
 using Engine.Ui;
 using Game.ui;
+using Game.ui.gallery;
 
 namespace Game.gameplay.hero.ui;
 
@@ -7,5 +8,9 @@ public partial class UIEquipInfo
 {
     /// <summary>The fixture player's H21, slot 1.</summary>
     [GalleryState(UI_NAME, "worn", Bare = true, Actor = true)]
-    private static void Worn(UIRoot desktop) => Show("H21", 1);
+    private static void Worn(UIRoot desktop)
+    {
+        GalleryActor.With<Game.gameplay.hero.roster.HeroController>();
+        Show("H21", 1);
+    }
 }

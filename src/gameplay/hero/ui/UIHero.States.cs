@@ -2,6 +2,7 @@ using Engine.Ui;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
+using Game.ui.gallery;
 
 namespace Game.gameplay.hero.ui;
 
@@ -11,11 +12,15 @@ public partial class UIHero
     [GalleryState(UI_NAME, "owned", Bare = true, Actor = true)]
     private static void OwnedState(UIRoot desktop)
     {
-        var ids = ActorServices.MainActor?.GetComponent<HeroController>()?.SortUnLockHero().Select(h => h.GetString("id")).ToList();
+        var ids = GalleryActor.With<HeroController>()?.SortUnLockHero().Select(h => h.GetString("id")).ToList();
         Show("H13", ids, true);
     }
 
     /// <summary>A hero not owned yet: no action group, level 0, the stone button to its sources.</summary>
     [GalleryState(UI_NAME, "not_owned", Actor = true)]
-    private static void NotOwned(UIRoot desktop) => Show("H1", null, true);
+    private static void NotOwned(UIRoot desktop)
+    {
+        GalleryActor.With<HeroController>();
+        Show("H1", null, true);
+    }
 }

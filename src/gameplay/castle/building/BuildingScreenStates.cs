@@ -1,0 +1,107 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.castle.building;
+
+/// <summary>
+/// The gallery states of the building screens, which all open on a slot of the city: each opens on the gallery
+/// actor's slot of its building, laid into the city at level 1 where the fixture has none.
+/// </summary>
+internal static class BuildingScreenStates
+{
+    /// <summary>The slot of the actor's city that holds <paramref name="buildId"/>, added at level 1 when there is none.</summary>
+    internal static string Slot(string buildId, out int lv)
+    {
+        var list = ActorServices.Props?.GetSubJsonTree("maincity.building_list");
+        lv = 1;
+        if (list == null) return "1";
+        int free = 900;
+        foreach (var key in list.GetKeys().ToList())
+        {
+            if (list.GetSubJsonTree(key) is { } r && r.GetString("build_id") == buildId)
+            {
+                lv = System.Math.Max(1, r.GetInt("build_lv"));
+                return key;
+            }
+            if (int.TryParse(key, out var n) && n >= free) free = n + 1;
+        }
+        var idu = free.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        list.SetObject(idu, JsonTree.Create("build_id", buildId, "build_idu", idu, "build_lv", 1));
+        return idu;
+    }
+
+    // shown as the city opens it, without the camera's move to the building: the gallery has no city scene
+    private static void Detail(string screen, string buildId)
+    {
+        var idu = Slot(buildId, out var lv);
+        ActorServices.ShowUI(screen, ActorServices.Change("build_id", buildId, "build_lv", lv, "build_idu", idu));
+    }
+
+    private static void Upgrade(string screen, string buildId) =>
+        ActorServices.ShowUI(screen, ActorServices.Change("build_idu", Slot(buildId, out _)));
+
+    [GalleryState("B1BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B1BuildingDetail(UIRoot desktop) => Detail("B1BuildingDetailUI", "B1");
+
+    [GalleryState("B2BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B2BuildingDetail(UIRoot desktop) => Detail("B2BuildingDetailUI", "B2");
+
+    [GalleryState("ResourcesBuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void ResourcesBuildingDetail(UIRoot desktop) => Detail("ResourcesBuildingDetailUI", "B3");
+
+    [GalleryState("BarracksBuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void BarracksBuildingDetail(UIRoot desktop) => Detail("BarracksBuildingDetailUI", "B7");
+
+    [GalleryState("WatchTowerDetailUI", "level", Bare = true, Actor = true)]
+    private static void WatchTowerDetail(UIRoot desktop) => Detail("WatchTowerDetailUI", "B13");
+
+    [GalleryState("B16BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B16BuildingDetail(UIRoot desktop) => Detail("B16BuildingDetailUI", "B16");
+
+    [GalleryState("B17BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B17BuildingDetail(UIRoot desktop) => Detail("B17BuildingDetailUI", "B17");
+
+    [GalleryState("B18BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B18BuildingDetail(UIRoot desktop) => Detail("B18BuildingDetailUI", "B18");
+
+    [GalleryState("B19BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B19BuildingDetail(UIRoot desktop) => Detail("B19BuildingDetailUI", "B19");
+
+    [GalleryState("B20BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B20BuildingDetail(UIRoot desktop) => Detail("B20BuildingDetailUI", "B20");
+
+    [GalleryState("B22BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B22BuildingDetail(UIRoot desktop) => Detail("B22BuildingDetailUI", "B22");
+
+    [GalleryState("B25BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B25BuildingDetail(UIRoot desktop) => Detail("B25BuildingDetailUI", "B25");
+
+    [GalleryState("B27BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B27BuildingDetail(UIRoot desktop) => Detail("B27BuildingDetailUI", "B27");
+
+    [GalleryState("B32BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B32BuildingDetail(UIRoot desktop) => Detail("B32BuildingDetailUI", "B32");
+
+    [GalleryState("B38BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B38BuildingDetail(UIRoot desktop) => Detail("B38BuildingDetailUI", "B38");
+
+    [GalleryState("B39BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B39BuildingDetail(UIRoot desktop) => Detail("B39BuildingDetailUI", "B39");
+
+    [GalleryState("B40BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B40BuildingDetail(UIRoot desktop) => Detail("B40BuildingDetailUI", "B40");
+
+    [GalleryState("B51BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B51BuildingDetail(UIRoot desktop) => Detail("B51BuildingDetailUI", "B51");
+
+    [GalleryState("WatchTowerBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void WatchTowerBuildingInfo(UIRoot desktop) => Upgrade("WatchTowerBuildingInfoUI", "B13");
+
+    /// <summary>A lumber mill about to be built on an empty site.</summary>
+    [GalleryState(UIBuildBuildingInfo.UI_NAME, "new_site", Bare = true, Actor = true)]
+    private static void NewSite(UIRoot desktop) =>
+        ActorServices.ShowUI(UIBuildBuildingInfo.UI_NAME, ActorServices.Change("build_name", "B3", "build_index", 13));
+}
