@@ -181,11 +181,19 @@ public sealed class BattleViewWindowTests
             Assert.NotNull(barred);
             var green = Count(png, ArtColours.Of(AvatarController.OwnBarSprite), Pixel(view, barred.Position), 40f, 12f);
             Assert.True(green > 15, $"{barred.Uid}: {green} green bar pixels");
-            // the ground elsewhere, clear of the replay screen: the ends of the field and the left margin
+            // the camera frames the fight: every unit stands in the band the replay screen leaves free, between the
+            // heads and the hero buttons and inside the side buttons
+            foreach (var u in units)
+            {
+                var at = Pixel(view, u.Position);
+                Assert.True(at.Y > DesignSpace.HalfHeight - Game.gameplay.battle.camera.BattleFraming.BandTop
+                    && at.Y < DesignSpace.HalfHeight - Game.gameplay.battle.camera.BattleFraming.BandBottom
+                    && MathF.Abs(at.X - DesignSpace.HalfWidth) < Game.gameplay.battle.camera.BattleFraming.BandHalfWidth,
+                    $"{u.Uid} at {u.Position} is drawn at {at}, outside the free band");
+            }
+            // the ground elsewhere, clear of the replay screen: the left margin
             var ground = BattleViewPainter.Ground;
-            Assert.Equal(640 * 100, Count(png, ground, new Vector2(320, 200), 319.5f, 49.5f));
-            // the field's near end up to the replay's speed button, which stands off the ground at the right edge
-            Assert.Equal(540 * 100, Count(png, ground, new Vector2(270, 870), 269.5f, 49.5f));
+            // the replay's speed button stands off the ground at the right edge
             Assert.True(Count(png, ground, new Vector2(592, 872), 30f, 30f) < 0.1f * 61 * 61, "the replay's speed button does not show");
             Assert.Equal(120 * 580, Count(png, ground, new Vector2(60, 440), 59.5f, 289.5f));
 

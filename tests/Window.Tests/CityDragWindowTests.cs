@@ -10,13 +10,13 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class CityDragWindowTests
 {
-    // The castle's middle in the first view (the road tests tap it there), and about where a drag of 300 to the left
-    // takes it. The pan reads the pointer on logic frames only (every third frame), so three or four of the drag's ten
-    // moves pan: 136 or 181 pixels along the diagonal (the camera's 45° yaw shows the world's axes as diagonals). The
-    // points are between the two.
-    private const float CastleX = 0f, CastleY = 42f, MovedX = -158f, MovedY = -116f;
-    // the Lost Ruins after the drag: in the first view they sit under the "Events" button
-    private const string RuinsAfterDrag = "34,162";
+    // The castle's middle in the first view (the road tests tap it there), and where a drag of 300 to the left takes
+    // it: the city follows the pointer along the screen, straight to the left by the drag's length, under the
+    // camera's 45° yaw.
+    private const float CastleX = 0f, CastleY = 42f, MovedX = -285f, MovedY = 42f;
+    // the Lost Ruins after the drag: in the first view they sit under the "Events" button; after it, a corner of
+    // their plot stands clear of the HUD's buttons at the top left
+    private const string RuinsAfterDrag = "-120,288";
 
     [WindowFact]
     public void The_guest_drags_the_city_with_the_mouse_and_taps_the_ruins_brought_into_view()

@@ -52,10 +52,11 @@ public sealed class NewPlayerRoadWindowTests
 
     // The HUD's campaign button, the chapter map's battle, the three heroes and start; the victory, its replay
     // through the statistics screen to the replay's own victory screen, and back to the city.
-    private static IEnumerable<string> CampaignRoad(string victory, string replay, string replayEnd) => new[]
+    private static IEnumerable<string> CampaignRoad(string battle, string victory, string replay, string replayEnd) => new[]
     {
         "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
         "--tap", "-230,-280@+60", "--tap", "-110,-280@+20", "--tap", "10,-280@+20", "--tap", "200,-470@+30",
+        "--wait", "ui_show.CombatUI", "--shot", battle + "@+150",
         "--wait", "ui_show.LevelCombatSuccessUI", "--shot", victory + "@+120",
         "--tap", "270,-180@+2", "--wait", "ui_show.CombatStatUI", "--tap", "0,-445@+60",
         "--wait", "ui_show.PlaybackCombatUI", "--shot", replay + "@+300",
@@ -81,7 +82,7 @@ public sealed class NewPlayerRoadWindowTests
             try
             {
                 var script = SignInRoad.Script().Concat(CityRoad()).Concat(WorldRoad(Shot("city-after-world")))
-                    .Concat(CampaignRoad(Shot("victory"), Shot("replay"), Shot("replay-end"))).ToArray();
+                    .Concat(CampaignRoad(Shot("battle"), Shot("victory"), Shot("replay"), Shot("replay-end"))).ToArray();
                 var log = Run(host, data, 30000, "road", script);
                 Assert.Contains(log, l => l.Contains(Ok("BuildingAction.finishTrain")) && l.Contains("\"num\":3"));
                 Assert.Contains(log, l => l.StartsWith("[Info] item sync pushed", StringComparison.Ordinal) && l.Contains("\"itemId\":\"W\""));
@@ -140,6 +141,21 @@ public sealed class NewPlayerRoadWindowTests
             var replay = PngImage.Load(Shot("replay"));
             Assert.True(replay.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side in the replay");
             Assert.True(replay.Count(BattleViewPainter.SideB) > 1000, "no units of the enemy's side in the replay");
+            // the fight and its replay are framed in the middle: both sides' units stand clear of the screen's edges,
+            // of the hero cards at the bottom and of the heads at the top
+            foreach (var (name, png) in new[] { ("battle", PngImage.Load(Shot("battle"))), ("replay", replay) })
+                foreach (var side in new[] { BattleViewPainter.SideA, BattleViewPainter.SideB })
+                {
+                    int inside = 0, outside = 0;
+                    for (var y = 0; y < png.Height; y++)
+                        for (var x = 0; x < png.Width; x++)
+                        {
+                            if (!Near(side, png[x, y])) continue;
+                            if (y > 130 && y < 900 && x > 40 && x < 600) inside++;
+                            else outside++;
+                        }
+                    Assert.True(inside > 1000 && outside < inside / 20, $"{name}: {inside} unit pixels of {side} in the middle, {outside} at the edges");
+                }
             Assert.True(PngImage.Load(Shot("replay-end")).Count(Game.gameplay.battle.mainline.UILevelCombatSuccess.TitleColour.ToColor32()) > 200, "the replay did not end on its victory");
 
             // the run ended as a closed window does, so the device's preferences were saved: the chosen region among them

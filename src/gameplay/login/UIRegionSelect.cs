@@ -57,6 +57,23 @@ public partial class UIRegionSelect : XUI
         foreach (var r in m_region_list)
             if (r.GetString("name") == saved) { selected = r; break; }
         Fill();
+        AboveStartupClouds();
+    }
+
+    /// <summary>
+    /// The start-up clouds that cover the first scene load are a modal screen on top of everything: the region
+    /// choice, shown while they pass, stands above them so that the player's first taps reach it.
+    /// </summary>
+    private const string CloudScreen = "CloudLoadingUI";
+
+    private void AboveStartupClouds()
+    {
+        var cloud = UIMgr.instance?.GetUI(CloudScreen);
+        var cloudPanel = cloud != null && cloud.ActiveInHierarchy ? cloud.GetComponent<UIPanel>() : null;
+        var panel = GetComponent<UIPanel>();
+        if (cloudPanel == null || panel == null || panel.Depth > cloudPanel.Depth) return;
+        panel.Depth = cloudPanel.Depth + 1;
+        UIMgr.instance.AdjustDepthRecursive(Owner, false, 0);
     }
 
     public override void OnRenderFrameUpdate() => Fill();

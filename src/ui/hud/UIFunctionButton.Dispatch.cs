@@ -143,6 +143,8 @@ public partial class UIFunctionButton
                 else UIWorldMiniMap.Show();
                 break;
             case "WORLD_ENTRANCE": UIEarthWorld.Show(); break;
+            // the city's "World" entry goes where the HUD's world button goes from the city
+            case "WORLD_MAP": if (UIMain.inCity) WorldEnter.Show(); break;
             case "SEARCH": UISearchResPanelNew.Show(10, 1, null, true, false); break;
             case "MARCH": UIMarchInfo.ShowUI(); break;
             case "BARRIERALL":

@@ -73,8 +73,11 @@ public class CameraCityState : CameraFollowState
 
     public override void UpdateCameraTransform() => OrbitFollow(m_camTransform, target, ref cb);
 
-    /// <summary>The touch pan: runs on each logic-frame update (twice per logic frame, as the controller calls it twice).</summary>
-    public override void OnLogicFrameUpdate()
+    /// <summary>
+    /// The touch pan, once per rendered frame: the pointer's every move counts once (logic frames come only every few
+    /// rendered frames, and the controller runs their update twice).
+    /// </summary>
+    public override void OnRenderFrameUpdate()
     {
         var touch = PanTouch(canDrag);
         if (touch == null || IsTouchOverUI(touch.Position)) return;

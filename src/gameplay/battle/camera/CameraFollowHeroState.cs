@@ -36,7 +36,8 @@ public class CameraFollowHeroState : CameraFollowState
 
     public override void UpdateCameraTransform() => OrbitFollow(m_camTransform, target, ref cb);
 
-    public override void OnLogicFrameUpdate()
+    // each rendered frame, as the pointer moves: logic frames come fewer and twice each
+    public override void OnRenderFrameUpdate()
     {
         var touch = PanTouch(canDrag);
         if (touch != null) Pan(touch, 16f);

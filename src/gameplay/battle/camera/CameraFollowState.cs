@@ -222,13 +222,24 @@ public abstract class CameraFollowState : CameraState
         return t.MoveTime == (ui.Runtime?.Clock.UnscaledTime ?? 0f) ? t : null;
     }
 
-    /// <summary>Moves the wanted offsets against the touch's movement, f × the fraction of the screen, within their limits.</summary>
+    /// <summary>
+    /// Moves the wanted offsets against the touch's movement, f × the fraction of the screen, within their limits.
+    /// The movement is taken along the ground as the camera sees it (screen right and screen up on the ground), so
+    /// the city follows the finger under a turned camera instead of sliding off diagonally.
+    /// </summary>
     protected void Pan(UITouch touch, float factor)
     {
         var ui = GlobalManager.uiCamera;
         float w = Math.Max(1, ui?.ScreenWidth ?? 1), h = Math.Max(1, ui?.ScreenHeight ?? 1);
-        m_to.offsetX.val -= factor * touch.Delta.X / w;
-        m_to.offsetZ.val -= factor * touch.Delta.Y / h;
+        float sx = factor * touch.Delta.X / w, sy = factor * touch.Delta.Y / h;
+        Vector3 heading = Vector3.UnitZ, right = Vector3.UnitX;
+        if (m_camTransform != null)
+        {
+            var view = Camera.GetTopDownView(m_camTransform.Position, m_camTransform.Forward, m_camTransform.Up);
+            (heading, right) = (view.Heading, view.Right);
+        }
+        m_to.offsetX.val -= sx * right.X + sy * heading.X;
+        m_to.offsetZ.val -= sx * right.Z + sy * heading.Z;
         m_to.offsetX.ClampValue();
         m_to.offsetZ.ClampValue();
     }

@@ -111,7 +111,7 @@ public partial class UILevelCombatFail : XUI
         m_combatStat = r.ContainsKey("combatStat") ? r.GetSubJsonTree("combatStat") : null;
         var title = Find("FailTitle")?.GetComponent<UITexture>();
         if (title != null) title.TextureName = "texture/battle_result/image_lose_" + LocalizationMgr.languageShortCode;
-        UILevelCombatSuccess.SetCaptions(Owner, ("FailTitle/Title", TitleKey), ("Close/lbl", "word_return"), ("Playback/lbl", "word_Replay"));
+        UILevelCombatSuccess.SetCaptions(Owner, ("FailTitle/Title", TitleKey), ("Close/lbl", "word_return"), ("Playback/lbl", "word_ReplayStat"));
         UILevelCombatSuccess.SetPlaybackBg(Owner, Mainline);
         BuildList();
     }

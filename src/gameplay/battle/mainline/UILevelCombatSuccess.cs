@@ -103,7 +103,7 @@ public partial class UILevelCombatSuccess : XUI
         var title = Find("SuccessWithStarLevel")?.GetComponent<UITexture>();
         if (title != null) title.TextureName = "texture/battle_result/image_win_" + LocalizationMgr.languageShortCode;
         SetCaptions(Owner, ("Result/SuccessWithStarLevel/Title", TitleKey), ("FuncBtns/Back/lbl", "word_back"),
-            ("Playback/lbl", "word_Replay"), ("CombatStat/lbl", "word_CombatStat"));
+            ("Playback/lbl", "word_ReplayStat"), ("CombatStat/lbl", "word_CombatStat"));
     }
 
     /// <summary>Puts the texts of keys into the labels at the given paths under a screen.</summary>

@@ -15,11 +15,11 @@ public partial class UICombatMain
     {
         Screen<UICombatMain>(o, s =>
         {
-            var info = Child(s, "arena_info", new Vector2(0f, 560f));
+            var info = Child(s, "arena_info", new Vector2(0f, 440f));
             SideHead(info, "a_player_head", -250f);
             SideHead(info, "b_player_head", 250f);
 
-            var time = Child(s, "Time", new Vector2(0f, 600f));
+            var time = Child(s, "Time", new Vector2(0f, 470f));
             var max = Child(time, "MaxTime");
             LabelOn(max, 20, 30, 160);
             max.AddComponent<XBattleTimeCountDown>();
@@ -33,7 +33,9 @@ public partial class UICombatMain
             Button(s, "btn_show_screen_rotate", "transparent", 60, 60, 20, new Vector2(-282f, 470f));
             Button(s, "btn_screen_rotate", "btn_screen_rotate", 70, 70, 20, new Vector2(-300f, 520f)).Owner.SetActive(false);
 
-            var list = Child(s, "SkillBtnList", new Vector2(-330f, -470f));
+            // as many buttons as heroes fight side by side across the portrait width, the first not cut by the edge
+            var list = Child(s, "SkillBtnList", new Vector2(-255f, -470f));
+            list.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
             list.AddComponent<UIWidget>().SetDimensions(100, 130);
             var x = list.AddComponent<XList>();
             x.m_columns = MaxSkillButtons;

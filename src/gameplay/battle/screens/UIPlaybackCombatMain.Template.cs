@@ -20,7 +20,7 @@ public partial class UIPlaybackCombatMain
             UICombatMain.SideHead(info, "a_player_head", -250f);
             UICombatMain.SideHead(info, "b_player_head", 250f);
 
-            var time = Child(s, "Time", new Vector2(0f, 600f));
+            var time = Child(s, "Time", new Vector2(0f, 470f));
             var max = Child(time, "MaxTime");
             LabelOn(max, 20, 30, 160);
             max.AddComponent<XBattleTimeCountDown>();

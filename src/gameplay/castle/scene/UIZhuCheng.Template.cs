@@ -82,6 +82,8 @@ public partial class UIZhuCheng
         up.SetActive(false);
         var progress = Child(g, "build_progress");
         progress.AddComponent<UIWidget>().SetDimensions(120, 24);
+        // a queue's countdown stands on its own building, not at the group's origin
+        progress.AddComponent<XUpdate3DPosToUI>();
         // the countdown writes the label on its own object
         var cd = Child(progress, "xcountDown");
         LabelOn(cd, 5, 16, 120);

@@ -170,6 +170,8 @@ public partial class UIZhuCheng : XUI
         ("bottomInfo", "pos_city_ui"), ("FinishTipBg", "pos_top_ui"), ("IdleTipBg", "pos_top_ui"), ("TipBg", "pos_top_ui"),
         ("free", "pos_top_ui"), ("state_sp", "pos_top_ui"), ("level_up", "buttom_tip_pos"), ("level_tip", "level_tip_pos"),
         ("build_upgrade", "upgrade_tween_pos"),
+        // the queue countdown (training, research, upgrade) on the building's middle
+        ("build_progress", "pos_city_ui"),
     };
 
     public void UpdateTargetObj()

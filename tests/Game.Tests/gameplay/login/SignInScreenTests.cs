@@ -111,6 +111,27 @@ public class SignInScreenTests
         Assert.True(rows[0].Owner.FindChild("selected").ActiveSelf);
     }
 
+    // the start-up clouds still pass over the first scene load when the region list shows: a tap on a region is
+    // the player's, not the clouds'
+    [Fact]
+    public void A_region_tapped_while_the_start_up_clouds_pass_is_chosen()
+    {
+        using var w = new TestWorld(ui: true);
+        Game.ui.loading.UICloudLoading.Show(false, null, false);
+        w.Step(2);
+        var regions = new List<JsonTree> { JsonTree.Create("name", "region_local_1", "ping_val", 30), JsonTree.Create("name", "region_local_2") };
+        var chosen = 0;
+        UIRegionSelect.Show(regions, () => chosen++);
+        w.Step(2);
+        var screen = w.Desktop.GetComponentInChildren<UIRegionSelect>();
+        Assert.True(UIMgr.IsUIActive("CloudLoadingUI"), "the clouds are gone already");
+        w.Tap(screen.xWidget<XList>("region_list")[1].Owner);
+        Assert.Same(regions[1], UIRegionSelect.selected);
+        w.Tap(screen.xSubObject("select"));
+        Assert.Equal(1, chosen);
+        Assert.DoesNotContain(w.Screens.Toasts, t => t.msg == "s_select_region_first");
+    }
+
     [Theory]
     [InlineData(false, false, true, true, false)]
     [InlineData(true, false, false, false, true)]

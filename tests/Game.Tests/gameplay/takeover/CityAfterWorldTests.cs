@@ -113,6 +113,25 @@ public sealed class CityAfterWorldTests
         Assert.Equal(way == "a camera move to the castle", arrived);
     }
 
+    // the HUD's globe, and the feature entry "WORLD_MAP" that the city's left "World" button opens
+    [Theory]
+    [InlineData("the globe")]
+    [InlineData("the left World button")]
+    public void Both_world_buttons_of_the_city_open_the_world_map(string button)
+    {
+        using var w = Boot();
+        // the castle level that opens the world map
+        w.Props.SetInt("maincity.building_list.1.build_lv", 2);
+        Game.core.config.ConfigManager.m_scripts["f_funtion_unlock_h5"] = Game.Tests.gameplay.castle.scene.CityFixture.Table("f_funtion_unlock_h5");
+        CityRoot.Enter(w, new JsonTree());
+        w.RunFor(1f);
+        if (button == "the globe") TapHudWorldButton();
+        else UIFunctionButton.OpenWindow("WORLD_MAP", null);
+        w.RunFor(3f);
+        Assert.True(UIMgr.IsUIActive(UIWorldMap.UI_NAME));
+        Assert.True(UIMain.inWorld);
+    }
+
     [Fact]
     public void The_clouds_bring_the_hidden_city_root_back_before_their_callback_runs()
     {

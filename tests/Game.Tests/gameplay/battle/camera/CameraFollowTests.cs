@@ -139,20 +139,40 @@ public class CameraFollowTests : IDisposable
     static JsonTree PanRow(string name = "zhucheng") =>
         Row("{\"name\":\"" + name + "\",\"distance\":10,\"see\":60,\"min_offset_x\":-1000,\"max_offset_x\":1000,\"min_offset_z\":-1000,\"max_offset_z\":1000}");
 
-    public static TheoryData<int, float> Factors => new() { { 0, -16f }, { -3, -16f }, { 10, -5f } };
+    public static TheoryData<int, float> Factors => new() { { 0, -8f }, { -3, -8f }, { 10, -2.5f } };
 
+    // each move of the finger pans once, in the rendered frame it happens, however the logic frames fall
     [Theory]
     [MemberData(nameof(Factors))]
-    public void A_quarter_screen_drag_pans_by_the_factor_twice_per_logic_frame(int multiple, float expected)
+    public void A_quarter_screen_drag_pans_by_the_factor_once(int multiple, float expected)
     {
         UIMain.m_uiState = 1;
         CameraCityState.S_MULTPLE = multiple;
         var city = City(f.Obj("t", Vector3.Zero), PanRow(), canDrag: true);
         Drag(new Vector2(100, 500), new Vector2(f.Ui.ScreenWidth / 4f, 0));
-        var before = city.m_to.offsetX.val;
+        Assert.Equal(expected, city.m_to.offsetX.val, 3);
         LogicFrame();
-        Assert.Equal(expected, city.m_to.offsetX.val - before, 3);
+        f.World.Step();
+        Assert.Equal(expected, city.m_to.offsetX.val, 3);
         Assert.Equal(0f, city.m_to.offsetZ.val, 3);
+    }
+
+    // a drag to the screen's right pans along the ground's screen-right, whatever the camera's turn
+    [Theory]
+    [InlineData(0f, -8f, 0f)]
+    [InlineData(90f, 0f, 8f)]
+    [InlineData(45f, -5.657f, 5.657f)]
+    public void A_drag_pans_along_the_ground_as_the_turned_camera_sees_it(float yaw, float x, float z)
+    {
+        UIMain.m_uiState = 1;
+        var row = Row("{\"name\":\"zhucheng\",\"distance\":10,\"see\":60,\"yaw\":" + yaw.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + ",\"min_offset_x\":-1000,\"max_offset_x\":1000,\"min_offset_z\":-1000,\"max_offset_z\":1000}");
+        var city = City(f.Obj("t", Vector3.Zero), row, canDrag: true);
+        // the camera where that set-up puts it
+        f.Pose.Position = CameraFollowState.OrbitPoint(Vector3.Zero, 10f, 60f, yaw);
+        f.Pose.LookAt(Vector3.Zero);
+        Drag(new Vector2(100, 500), new Vector2(f.Ui.ScreenWidth / 4f, 0));
+        Assert.Equal((x, z), (MathF.Round(city.m_to.offsetX.val, 3), MathF.Round(city.m_to.offsetZ.val, 3)));
     }
 
     // the mouse pressed at a point and moved by an amount, or only moved without its button
@@ -168,7 +188,7 @@ public class CameraFollowTests : IDisposable
     public static TheoryData<string, float, bool, float> MouseMoves => new()
     {
         // a quarter of the screen to the right pans as a finger does; under the drag threshold or without the button, nothing
-        { "held past the threshold", 0.25f, true, -16f },
+        { "held past the threshold", 0.25f, true, -8f },
         { "held within the threshold", 3f / 640f, true, 0f },
         { "not held", 0.25f, false, 0f },
     };
@@ -179,8 +199,8 @@ public class CameraFollowTests : IDisposable
     {
         UIMain.m_uiState = 1;
         var city = City(f.Obj("t", Vector3.Zero), PanRow(), canDrag: true);
-        MouseDrag(new Vector2(100, 500), new Vector2(f.Ui.ScreenWidth * fraction, 0), held);
         var before = city.m_to.offsetX.val;
+        MouseDrag(new Vector2(100, 500), new Vector2(f.Ui.ScreenWidth * fraction, 0), held);
         LogicFrame();
         Assert.True(MathF.Abs(expected - (city.m_to.offsetX.val - before)) < 1e-3f, why);
         if (expected == 0f) Assert.Equal(0f, city.m_to.offsetX.val);
@@ -254,8 +274,10 @@ public class CameraFollowTests : IDisposable
         Drag(new Vector2(100, 500), new Vector2(0, f.Ui.ScreenHeight / 32f));
         LogicFrame();
         Assert.Same(centre, city.GetTarget());
-        // the focused object's offset from the centre, then two pans of one unit each along −z
-        Assert.Equal(new Vector3(5, 2, -6), new Vector3(city.m_to.offsetX, city.m_to.offsetY, city.m_to.offsetZ));
+        // the focused object's offset from the centre (5, 2, −4), then one pan of one unit along the ground
+        var offset = new Vector3(city.m_to.offsetX, city.m_to.offsetY, city.m_to.offsetZ);
+        Assert.Equal(2f, offset.Y);
+        Assert.Equal(1f, Vector3.Distance(offset, new Vector3(5, 2, -4)), 3);
 
         // on the hero row it never happens
         var hero = City(focus, PanRow("follow_hero"), canDrag: true);

@@ -57,7 +57,8 @@ public class UILevelTests : IDisposable
         Assert.True(WidgetFind.Path(Node(s, 2), "level").ActiveSelf);
         Assert.True(WidgetFind.Path(Node(s, 3), "boss").ActiveSelf);
         Assert.Same(Node(s, 1), s.m_cur_level_point);
-        Assert.Equal("1-1", WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!.Text);
+        // the won first level leaves the second to fight: its name, not the first's
+        Assert.Equal("1-2", WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!.Text);
         Assert.Equal("word_StartBattle", Caption(s));
         // T_1 sits at (80, 60) of the 640 × 1352 map, whose y runs down.
         Assert.Equal(new System.Numerics.Vector3(80f, -60f, 0f), Node(s, 1).Transform.LocalPosition);
@@ -96,14 +97,15 @@ public class UILevelTests : IDisposable
     // The current level's name sits on its node 10 lower, over the lord's head, whose light picture would swallow
     // white text: the name is drawn after the head on a dark band that holds all of it.
     [Theory]
-    [InlineData("", 0)]
-    [InlineData("BR1_1", 1)]
-    public void The_current_levels_name_reads_on_a_dark_band_over_the_head(string dungeon, int current)
+    [InlineData("", 0, "1-1")]
+    [InlineData("BR1_1", 1, "1-2")]
+    [InlineData("T_2", 3, "1-4")]
+    public void The_current_levels_name_reads_on_a_dark_band_over_the_head(string dungeon, int current, string shown)
     {
         var s = Open(dungeon);
         var node = Node(s, current);
         var name = WidgetFind.DeepWidget<UILabel>(s.Owner, "checkPointName")!;
-        Assert.Equal("1-1", name.Text);
+        Assert.Equal(shown, name.Text);
         var at = node.Transform.Position;
         Assert.Equal(new System.Numerics.Vector3(at.X, at.Y - 10f, at.Z), name.Owner.Transform.Position);
 

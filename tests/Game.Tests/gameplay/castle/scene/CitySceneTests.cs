@@ -45,28 +45,35 @@ public class CitySceneTests
         Assert.Equal((0f, 0f), (city.m_to.offsetX.val, city.m_to.offsetZ.val));
         Assert.Equal((-18f, 18f, -18f, 18f), (city.m_to.offsetX.minVal, city.m_to.offsetX.maxVal, city.m_to.offsetZ.minVal, city.m_to.offsetZ.maxVal));
         var castle = f.TileOf("1");
-
-        // mouse drags to the left and a little down, until the pan holds at its limit
         var ui = f.World.Camera;
-        for (var drag = 0; drag < 6; drag++)
+        void MouseDrag(Vector2 step, int moves)
         {
             var at = new Vector2(ui.ScreenWidth * 0.8f, ui.ScreenHeight * 0.6f);
             ui.InjectPointer(at);
             ui.InjectMouseButton(true, at);
             f.World.Step();
-            for (var move = 0; move < 8; move++)
+            for (var move = 0; move < moves; move++)
             {
-                at += new Vector2(-ui.ScreenWidth * 0.07f, -ui.ScreenHeight * 0.02f);
+                at += step;
                 ui.InjectPointer(at);
                 f.World.Step();
             }
             ui.InjectMouseButton(false, at);
             f.World.Step();
         }
-        Assert.Equal(18f, city.m_to.offsetX.val);
-        Assert.InRange(city.m_to.offsetZ.val, 0.5f, 18f);
+
+        // a drag straight to the left takes the city straight to the left under the turned camera, not diagonally
+        MouseDrag(new Vector2(-ui.ScreenWidth * 0.05f, 0f), 4);
         f.Settle();
         var moved = f.TileOf("1");
+        var (dx, dy) = (moved.X - castle.X, moved.Y - castle.Y);
+        Assert.True(dx < -60f && MathF.Abs(dy) < 0.1f * -dx, $"a left drag moved the castle by ({dx}, {dy})");
+
+        // further drags to the left and a little down, until the pan holds at its limits
+        for (var drag = 0; drag < 6; drag++) MouseDrag(new Vector2(-ui.ScreenWidth * 0.07f, -ui.ScreenHeight * 0.02f), 8);
+        Assert.Equal((18f, -18f), (city.m_to.offsetX.val, city.m_to.offsetZ.val));
+        f.Settle();
+        moved = f.TileOf("1");
         Assert.True(MathF.Abs(moved.X - castle.X) + MathF.Abs(moved.Y - castle.Y) > 100f, $"the castle stayed at {castle} ({moved})");
     }
 
