@@ -45,6 +45,8 @@ public sealed class HeroGrowthRoadWindowTests
         try
         {
             var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+            // the server's clock stands still through the first run: on a slow machine real minutes would fill the idle box
+            host.Clock.SetUnixSeconds(host.Clock.UnixSeconds);
             var seeded = host.Store.List(StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
             string guest;
             try

@@ -59,6 +59,8 @@ public class CaptivityActionsTests
         int poison, int rebirth, long gold, string msg)
     {
         await using var host = await DevHost.StartAsync();
+        // a stopped clock: the times the answer writes are the ones the test reads, however long the call takes
+        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds);
         Lord(host, state, status, endIn, ransom, poison, rebirth, gold);
         var before = Account(host).ToJsonString();
         var form = free.Length > 0 ? new Dictionary<string, string> { ["free"] = free } : null;
