@@ -1,0 +1,90 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json.Nodes;
+using DevServer.Api;
+using DevServer.Socket;
+using DevServer.Tests.Api;
+using Game.net.socket;
+
+namespace DevServer.Tests.Socket;
+
+/// <summary>Two signed-in players on one server: what one does on the map reaches the other's socket, and only that.</summary>
+public class TwoPlayerSocketTests
+{
+    sealed class Client : IDisposable
+    {
+        public ClientWebSocket Ws = new();
+        public string Account;
+        readonly byte[] m_buf = new byte[1 << 16];
+        public readonly List<DevFrame> Seen = new();
+
+        public static async Task<Client> Open(DevHost host, SignedInPlayer player)
+        {
+            var c = new Client { Account = player.AccountId };
+            await c.Ws.ConnectAsync(new Uri(host.SocketUrl), CancellationToken.None);
+            var uidk = player.Stored["lord"]!["uidk"]!.ToString();
+            await c.Send(RynMsgNo.REQ_GATE_USER_LOGIN, new JsonObject { ["uidk"] = uidk, ["token"] = player.Token });
+            await c.Until(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC);
+            return c;
+        }
+
+        public Task Send(short no, JsonObject body) =>
+            Ws.SendAsync(new DevFrame(1, no, Encoding.UTF8.GetBytes(body.ToJsonString())).ToBytes(), WebSocketMessageType.Binary, true, CancellationToken.None);
+
+        /// <summary>Reads until a frame of <paramref name="no"/> comes; the frames read are kept.</summary>
+        public async Task<DevFrame> Until(short no)
+        {
+            using var wait = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            while (true)
+            {
+                var got = await Ws.ReceiveAsync(m_buf, wait.Token);
+                Assert.NotEqual(WebSocketMessageType.Close, got.MessageType);
+                var frames = DevFrame.Split(m_buf[..got.Count])!;
+                Seen.AddRange(frames);
+                if (frames.FirstOrDefault(f => f.MsgNo == no) is { } hit) return hit;
+            }
+        }
+
+        public void Dispose() => Ws.Dispose();
+    }
+
+    static async Task<(DevHost host, Client a, Client b)> TwoPlayers()
+    {
+        var host = await DevHost.StartAsync();
+        // the test moves the world itself: the ticker's frames are not what it looks for
+        host.State.StopTicker();
+        var a = (await SignedInPlayer.SignIn(host, ("uid", "two-a"))).player;
+        var b = (await SignedInPlayer.SignIn(host, ("uid", "two-b"))).player;
+        WorldActions.EnsureWorld(host.State, a.AccountId);
+        WorldActions.EnsureWorld(host.State, b.AccountId);
+        return (host, await Client.Open(host, a), await Client.Open(host, b));
+    }
+
+    [Fact]
+    public async Task A_march_set_out_and_called_back_shows_on_the_other_players_socket_once_on_the_own()
+    {
+        var (host, a, b) = await TwoPlayers();
+        await using var _ = host;
+        using var __ = a;
+        using var ___ = b;
+        var (k, bx, by) = WorldActions.CastleOf(host.Store, b.Account);
+        Assert.Equal(k, WorldActions.CastleOf(host.Store, a.Account).k);
+
+        // a scouts b's castle: b's map gets the line though b asked for nothing
+        await a.Send(RynMsgNo.REQ_MARCH_OUT, new JsonObject { ["k"] = k, ["x"] = bx, ["y"] = by, ["tp"] = 6, ["formation"] = new JsonObject() });
+        var queued = await a.Until(RynMsgNo.ACK_MARCH_QUEUE_INFO);
+        var id = (string)JsonNode.Parse(queued.Text)!["marchQueueInfo"]!["marchId"]!;
+        var line = RynPb3.ACK_MAP_MARCH_SYNC.Parser.ParseFrom((await b.Until(RynMsgNo.ACK_MAP_MARCH_SYNC)).Payload);
+        Assert.Equal((id, bx, by), (line.MarchInfo[0].Id, line.MarchInfo[0].EndPosX, line.MarchInfo[0].EndPosY));
+
+        // the recall turns the line on b's map too; a has each change once, in its own answer
+        await a.Send(RynMsgNo.REQ_MARCH_RECALL, new JsonObject { ["mId"] = id });
+        await a.Until(RynMsgNo.ACK_MARCH_QUEUE_INFO);
+        var back = RynPb3.ACK_MAP_MARCH_SYNC.Parser.ParseFrom((await b.Until(RynMsgNo.ACK_MAP_MARCH_SYNC)).Payload);
+        Assert.Equal((id, 2), (back.MarchInfo[0].Id, (int)back.MarchInfo[0].To));
+        await a.Send(RynMsgNo.REQ_GATE_HEARTBEAT, new JsonObject { ["ct"] = "1" });
+        await a.Until(RynMsgNo.ACK_GATE_HEARTBEAT);
+        Assert.Equal(2, a.Seen.Count(f => f.MsgNo == RynMsgNo.ACK_MAP_MARCH_SYNC));
+        Assert.DoesNotContain(b.Seen, f => f.MsgNo == RynMsgNo.ACK_MARCH_QUEUE_INFO);
+    }
+}
