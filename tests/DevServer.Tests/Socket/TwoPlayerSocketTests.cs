@@ -87,4 +87,38 @@ public class TwoPlayerSocketTests
         Assert.Equal(2, a.Seen.Count(f => f.MsgNo == RynMsgNo.ACK_MAP_MARCH_SYNC));
         Assert.DoesNotContain(b.Seen, f => f.MsgNo == RynMsgNo.ACK_MARCH_QUEUE_INFO);
     }
+
+    // the castle cell was written when b had no alliance; the map and its popup show b as b stands now
+    [Fact]
+    public async Task The_other_players_castle_shows_its_current_alliance_name_and_power_on_the_map_and_in_its_popup()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.State.StopTicker();
+        var a = (await SignedInPlayer.SignIn(host, ("uid", "two-a"))).player;
+        var b = (await SignedInPlayer.SignIn(host, ("uid", "two-b"))).player;
+        WorldActions.EnsureWorld(host.State, a.AccountId);
+        WorldActions.EnsureWorld(host.State, b.AccountId);
+        await b.Ok("GroupAction.join", ("gid", "g1"));
+        b.Edit(acc => acc["lord"]!["sword"] = 4321);
+        var (k, bx, by) = WorldActions.CastleOf(host.Store, b.AccountId);
+        var uidk = b.Stored["lord"]!["uidk"]!.ToString();
+
+        var grid = new RynPb3.REQ_MAP_GRID_LIST_NEW { K = k, X = bx, Y = by };
+        var frames = DevOrders.Server.Answer(host.State, a.AccountId,
+            new DevFrame(2, (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew, Google.Protobuf.MessageExtensions.ToByteArray(grid)));
+        var cells = RynPb3.ACK_MAP_GRID_LIST_NEW.Parser.ParseFrom(frames.First(f => f.MsgNo == (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew).Payload);
+        var castle = cells.MapCellData.Single(c => c.Uid == uidk);
+        Assert.Equal(("g1", "NOR", 4321), (castle.Gid, castle.GN, castle.Info.Power));
+
+        var detail = DevOrders.Server.Answer(host.State, a.AccountId,
+            DevFrame.Json(RynMsgNo.REQ_MAP_GRID_DETAIL, new JsonObject { ["k"] = k, ["x"] = bx, ["y"] = by }.ToJsonString()));
+        var city = JsonNode.Parse(detail.Single(f => f.MsgNo == RynMsgNo.ACK_MAP_GRID_DETAIL).Text)!["mapCityDetail"]!;
+        Assert.Equal(("NOR", "North", 4321L), ((string)city["gSName"]!, (string)city["gFName"]!, (long)city["power"]!));
+
+        // a seeded castle keeps its own figure: the power is the castle's, not one number for all
+        var npc = cells.MapCellData.First(c => c.Tp == 1 && c.Uid.StartsWith("npc", StringComparison.Ordinal));
+        var npcDetail = DevOrders.Server.Answer(host.State, a.AccountId,
+            DevFrame.Json(RynMsgNo.REQ_MAP_GRID_DETAIL, new JsonObject { ["k"] = k, ["x"] = npc.X, ["y"] = npc.Y }.ToJsonString()));
+        Assert.Equal(npc.Lv * 1000L, (long)JsonNode.Parse(npcDetail.Single(f => f.MsgNo == RynMsgNo.ACK_MAP_GRID_DETAIL).Text)!["mapCityDetail"]!["power"]!);
+    }
 }
