@@ -121,4 +121,40 @@ public class TwoPlayerSocketTests
             DevFrame.Json(RynMsgNo.REQ_MAP_GRID_DETAIL, new JsonObject { ["k"] = k, ["x"] = npc.X, ["y"] = npc.Y }.ToJsonString()));
         Assert.Equal(npc.Lv * 1000L, (long)JsonNode.Parse(npcDetail.Single(f => f.MsgNo == RynMsgNo.ACK_MAP_GRID_DETAIL).Text)!["mapCityDetail"]!["power"]!);
     }
+
+    // the reinforcement screen asks for the room of the ally's castle each time it opens; it is the soldiers of the
+    // help marches staying there against what the castle takes
+    [Fact]
+    public async Task An_allys_castle_tells_its_reinforcement_room_and_fills_as_help_arrives()
+    {
+        await using var host = await DevHost.StartAsync();
+        host.State.StopTicker();
+        var a = (await SignedInPlayer.SignIn(host, ("uid", "two-a"))).player;
+        var b = (await SignedInPlayer.SignIn(host, ("uid", "two-b"))).player;
+        WorldActions.EnsureWorld(host.State, a.AccountId);
+        WorldActions.EnsureWorld(host.State, b.AccountId);
+        var (k, bx, by) = WorldActions.CastleOf(host.Store, b.AccountId);
+        JsonObject Room(int x, int y) => JsonNode.Parse(DevOrders.Server.Answer(host.State, a.AccountId,
+            DevFrame.Json(RynMsgNo.REQ_MAP_FRIENDS_HELP, new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y }.ToJsonString()))
+            .Single(f => f.MsgNo == RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM).Text)!.AsObject();
+
+        long max = EmbassyActions.RoomPerCastleLevel;   // a new player's castle is of level 1
+        Assert.Equal((0L, max), ((long)Room(bx, by)["now"]!, (long)Room(bx, by)["max"]!));
+
+        var help = new JsonObject { ["k"] = k, ["x"] = bx, ["y"] = by, ["tp"] = 3,
+            ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = 700 }) } };
+        var sent = DevOrders.Server.Answer(host.State, a.AccountId, DevFrame.Json(RynMsgNo.REQ_MARCH_OUT, help.ToJsonString()));
+        var id = (string)JsonNode.Parse(sent.First(f => f.MsgNo == RynMsgNo.ACK_MARCH_QUEUE_INFO).Text)!["marchQueueInfo"]!["marchId"]!;
+        Assert.Equal(0L, (long)Room(bx, by)["now"]!);   // still on its way
+        host.Clock.SetUnixSeconds((long)host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
+        WorldActions.Tick(host.State);
+        Assert.Equal((700L, max), ((long)Room(bx, by)["now"]!, (long)Room(bx, by)["max"]!));
+
+        // a seeded lord's castle and a body that is no object
+        var npc = host.Store.List(WorldActions.Cells).Select(p => p.Doc)
+            .First(d => (int?)d["k"] == k && (int?)d["tp"] == 1 && ((string)d["uid"]!).StartsWith("npc", StringComparison.Ordinal));
+        Assert.Equal(0L, (long)Room((int)npc["x"]!, (int)npc["y"]!)["max"]!);
+        var bad = DevOrders.Server.Answer(host.State, a.AccountId, DevFrame.Json(RynMsgNo.REQ_MAP_FRIENDS_HELP, "[1]"));
+        Assert.Equal(RynMsgNo.ACK_ERR, Assert.Single(bad).MsgNo);
+    }
 }
