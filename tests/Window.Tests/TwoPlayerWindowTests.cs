@@ -99,6 +99,15 @@ public sealed class TwoPlayerWindowTests
             Play(host, dataB, "twoplayer-b", road);
             scout.Wait(TimeSpan.FromMinutes(1));
 
+            // started again, the second player opens the first one's card from its line and its lord's information
+            string card = Path.Combine(WindowRun.Artefacts, "twoplayer-card.png"), info = Path.Combine(WindowRun.Artefacts, "twoplayer-info.png");
+            var again = Play(host, dataB, "twoplayer-b-again", SignInRoad.Script().Concat(new[]
+            {
+                "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--tap", "-270,272@+90", "--wait", "ui_show.ChatInfoUI", "--shot", card + "@+60",
+                "--tap", "-120,230@+10", "--wait", "ui_show.ViewLordInfoUI", "--shot", info + "@+60",
+            }));
+            Assert.Contains("method=UserAction.view", again.Output);
+
             // the first player's line stands left, as another's, in the kingdom tab the chat opens on
             var other = ArtColours.Of("di_qitameng");
             int bubble = WindowRun.Count(PngImage.Load(chat), -300f, 300f, -380f, 340f,
