@@ -64,6 +64,7 @@ public sealed partial class DevHost : IAsyncDisposable
         var hub = (SocketHub)((IApplicationBuilder)app).Properties[SocketHub.Key];
         hub.ServerTime = () => state.Clock.UnixSeconds;
         state.Push = (account, no, json) => hub.PushFramesAsync(new[] { DevFrame.Json(no, json) with { To = account } });
+        state.PushFrames = frames => hub.PushFramesAsync(frames);
         hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
         hub.LoginPushes = account => Api.WorldActions.LoginPushes(state, account).Concat(Api.ChatActions.LoginPushes(state, account)).ToList();
         hub.AccountOf = state.AccountOfUidk;

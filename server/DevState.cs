@@ -15,6 +15,9 @@ public sealed class DevState : IDisposable
     /// <summary>Pushes a JSON socket message to the connections of one account (its id first); nothing before the socket is mapped.</summary>
     public Func<string, short, string, Task> Push { get; set; } = (_, _, _) => Task.CompletedTask;
 
+    /// <summary>Pushes frames to the signed-in connections their <c>To</c> and <c>Except</c> name; nothing before the socket is mapped.</summary>
+    public Func<IReadOnlyList<DevServer.Socket.DevFrame>, Task> PushFrames { get; set; } = _ => Task.CompletedTask;
+
     /// <summary>The server stands in for a test (<see cref="DevServerOptions.ForTests"/>).</summary>
     public bool ForTests { get; private init; }
 

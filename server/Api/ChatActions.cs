@@ -17,6 +17,12 @@ public static class ChatActions
     public const string Fixtures = "chat";
     public const string MsgCounter = "chat_msg";
 
+    /// <summary>The recent player lines, with who could hear each when it was sent; ids sort as they were sent.</summary>
+    public const string Lines = "chat_lines";
+
+    /// <summary>Lines the server keeps; a sign-in gets at most <see cref="HistoryPerChannel"/> of each channel.</summary>
+    public const int KeptLines = 500, HistoryPerChannel = 60;
+
     private static Regex s_badWords;
 
     /// <summary>The "bad_word" pattern of content/config; it matches nothing when the table has none.</summary>
@@ -127,19 +133,50 @@ public static class ChatActions
         var msgId = "m" + state.Store.Next(MsgCounter).ToString(CultureInfo.InvariantCulture);
         var line = LineOf(sender, channel, Str(req["content"]), Str(req["json"]), msgId, state.Clock.UnixSeconds * 1000);
         var text = new JsonObject { ["chatData"] = new JsonArray(line) }.ToJsonString();
+        Keep(state, sender, line);
         foreach (var (id, doc) in state.Store.List(StoreSeed.Accounts))
             if (id != account && Hears(sender, doc, channel)) _ = state.Push(id, RynMsgNo.ACK_CHAT, text);
         return new List<DevFrame> { DevFrame.Json(RynMsgNo.ACK_CHAT, text) };
     }
 
-    /// <summary>The notice that marks a sign-in: a world line and the marquee.</summary>
+    // the sender as the channel rules read it, frozen at sending: a later move or alliance change does not open old lines
+    private static void Keep(DevState state, JsonObject sender, JsonObject line)
+    {
+        var heard = new JsonObject
+        {
+            ["k"] = Int(sender["k"]), ["group"] = new JsonObject { ["gid"] = Gid(sender) }, ["lang"] = Lang(sender),
+        };
+        state.Store.Transact(s =>
+        {
+            var id = "L" + s.Next(Lines).ToString("D12", CultureInfo.InvariantCulture);
+            s.Put(Lines, id, new JsonObject { ["sender"] = heard, ["line"] = line.DeepClone() });
+            s.KeepLast(Lines, KeptLines);
+        });
+    }
+
+    /// <summary>The kept lines an account hears, oldest first, the newest <see cref="HistoryPerChannel"/> of each channel.</summary>
+    public static JsonArray History(DevState state, JsonObject account)
+    {
+        var heard = new List<JsonObject>();
+        foreach (var (_, doc) in state.Store.List(Lines))
+            if (doc["line"] is JsonObject line && doc["sender"] is JsonObject sender && Hears(sender, account, Int(line["channel"])))
+                heard.Add(line);
+        var kept = heard.GroupBy(l => Int(l["channel"])).SelectMany(g => g.TakeLast(HistoryPerChannel)).ToHashSet();
+        return new JsonArray(heard.Where(kept.Contains).Select(l => (JsonNode)l.DeepClone()).ToArray());
+    }
+
+    /// <summary>What a sign-in is sent: the recent lines of its channels, then the notice that marks it (a world line and the marquee).</summary>
     public static List<DevFrame> LoginPushes(DevState state, string account)
     {
         if (account == null) return new List<DevFrame>();
         var doc = state.Store.Get(StoreSeed.Accounts, account);
+        var frames = new List<DevFrame>();
+        if (doc != null && History(state, doc) is { Count: > 0 } history)
+            frames.Add(DevFrame.Json(RynMsgNo.ACK_CHAT, new JsonObject { ["chatData"] = history }.ToJsonString()));
         var name = Str(doc?["lord"]?["name"]);
         var data = new JsonArray(new JsonObject { ["str"] = name }).ToJsonString();
-        return new List<DevFrame> { Notice(12, data) };
+        frames.Add(Notice(12, data));
+        return frames;
     }
 
     public static DevFrame Notice(int tpId, string data) =>

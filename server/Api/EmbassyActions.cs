@@ -13,6 +13,27 @@ public static class EmbassyActions
 {
     private const int Staying = 4, Help = 3, Garrison = 4;
 
+    /// <summary>Soldiers a castle takes in reinforcements per level of the castle, where its buildings name no limit.</summary>
+    public const long RoomPerCastleLevel = 10_000;
+
+    /// <summary>1074: the reinforcement room of an ally's castle (1082): the soldiers helping there and what it takes.</summary>
+    [DevOrder(RynMsgNo.REQ_MAP_FRIENDS_HELP)]
+    private static List<DevFrame> Room(DevState state, string account, DevFrame order)
+    {
+        var req = WorldActions.ReadJson(order);
+        if (req == null) return new() { WorldActions.Refuse("msg_bad_request") };
+        int k = (int)ItemTables.Num(req["k"]), x = (int)ItemTables.Num(req["x"]), y = (int)ItemTables.Num(req["y"]);
+        var cell = state.Store.Get(WorldActions.Cells, WorldActions.CellId(k, x, y));
+        var uid = cell?["uid"]?.ToString() ?? "";
+        var owner = ItemTables.Num(cell?["tp"]) == 1 && WorldActions.Lords(state.Store).TryGetValue(uid, out var doc) ? doc : null;
+        var ownerId = owner == null ? null : GroupActions.AccountOfUidk(state.Store, uid);
+        // a castle of nobody's account (a seeded lord) takes no reinforcement
+        if (ownerId == null) return new() { WorldActions.Json(RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, new JsonObject { ["now"] = 0, ["max"] = 0 }) };
+        long now = (Record(state.Store, ownerId)["helpFormation"]?["soldier"] as JsonArray ?? new JsonArray()).Sum(s => ItemTables.Num(s?["v"]));
+        long max = RoomPerCastleLevel * WorldActions.CastleLevel(owner!);
+        return new() { WorldActions.Json(RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, new JsonObject { ["now"] = now, ["max"] = max }) };
+    }
+
     [DevOrder(RynMsgNo.REQ_EMBASSY_HELP)]
     private static List<DevFrame> View(DevState state, string account, DevFrame order) =>
         new() { WorldActions.Json(RynMsgNo.ACK_EMBASSY_HELP, Record(state.Store, account)) };

@@ -28,9 +28,10 @@ public static class TileActions
             int x = Int(cell, "x"), y = Int(cell, "y");
             d["name"] = Str(cell, "uN");
             d["kid"] = Int(cell, "k") == 0 ? 1 : Int(cell, "k");
-            d["gFName"] = Str(cell, "gN").Length == 0 ? "" : Str(cell, "gN") + " Legion";
+            d["gFName"] = Str(cell, "gN").Length == 0 ? "" : Str(cell, "gFullName") is { Length: > 0 } full ? full : Str(cell, "gN") + " Legion";
             d["gSName"] = Str(cell, "gN");
-            d["power"] = (long)lv * 12_345;
+            // the castle's own power: its lord's for a player, the seeded figure for the others
+            d["power"] = long.TryParse(cell["info"]?["power"]?.ToString(), out var power) ? power : 0;
             d["killNum"] = (long)(x * 7 + y);
             d["vipLv"] = lv % 10;
             d["head"] = "H2" + (lv % 5);

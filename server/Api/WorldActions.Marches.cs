@@ -185,7 +185,7 @@ public static partial class WorldActions
         if (Str(req, "massId").Length > 0) march["massId"] = Str(req, "massId");
         else if (tp == 8) march["massId"] = "mass_" + id;
         state.Store.Put(Marches, id, march);
-        var answer = new List<DevFrame> { QueueInfo(march), Sync(march), UserInfo(formation, 1) };
+        var answer = new List<DevFrame> { QueueInfo(march), Seen(state, march), UserInfo(formation, 1) };
         if (GroupBuildActions.Builds(tp)) answer.AddRange(GroupBuildActions.Joined(state, march));
         return answer;
     }
@@ -193,6 +193,17 @@ public static partial class WorldActions
     private const string StoreSeed_Accounts = DevServer.Store.StoreSeed.Accounts;
 
     private static DevFrame QueueInfo(JsonObject march) => Json(RynMsgNo.ACK_MARCH_QUEUE_INFO, new JsonObject { ["marchQueueInfo"] = Record(march) });
+
+    /// <summary>
+    /// The line of a march an order changed, for the owner's answer; every other signed-in player gets it pushed, so
+    /// a march shows on their maps as it sets out, not only when the engine next moves it.
+    /// </summary>
+    private static DevFrame Seen(DevState state, JsonObject march)
+    {
+        var sync = Sync(march);
+        _ = state.PushFrames(new[] { sync with { Except = Str(march, "account") } });
+        return sync;
+    }
 
     private static DevFrame Sync(JsonObject march)
     {
@@ -433,7 +444,7 @@ public static partial class WorldActions
         Return(m, state.Clock.UnixSeconds);
         state.Store.Put(Marches, Str(m, "marchId"), m);
         frames.Add(QueueInfo(m));
-        frames.Add(Sync(m));
+        frames.Add(Seen(state, m));
         return frames;
     }
 
@@ -467,7 +478,7 @@ public static partial class WorldActions
         m["eTime"] = now + left - (long)Math.Round(left * share, MidpointRounding.ToEven);
         m["isQuick"] = 1;
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        var frames = new List<DevFrame> { Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = paid }), QueueInfo(m), Sync(m) };
+        var frames = new List<DevFrame> { Json(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = paid }), QueueInfo(m), Seen(state, m) };
         if (Str(m, "massId").Length > 0)
             frames.Add(Json(RynMsgNo.ACK_MASS_QUICK, new JsonObject { ["massId"] = Str(m, "massId"), ["marchId"] = Str(m, "marchId"), ["eTime"] = Int(m, "eTime") }));
         return frames;
@@ -490,7 +501,7 @@ public static partial class WorldActions
         m["sTime"] = now;
         m["eTime"] = now + Math.Max(1, walked);
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        return new List<DevFrame> { QueueInfo(m), Sync(m) };
+        return new List<DevFrame> { QueueInfo(m), Seen(state, m) };
     }
 
     /// <summary>The leader dissolves a rally: its own march comes home, on the way or at its target.</summary>
@@ -535,7 +546,7 @@ public static partial class WorldActions
         if (id.Length == 0) return new List<DevFrame> { Refuse("msg_bad_request") };
         m["emoji"] = id;
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        return new List<DevFrame> { QueueInfo(m), Sync(m) };
+        return new List<DevFrame> { QueueInfo(m), Seen(state, m) };
     }
 
     [DevOrder(RynMsgNo.REQ_MARCH_CHANGE)]
@@ -560,7 +571,7 @@ public static partial class WorldActions
         m["changePosY"] = y2;
         m["changeTime"] = now;
         state.Store.Put(Marches, Str(m, "marchId"), m);
-        return new List<DevFrame> { QueueInfo(m), Sync(m) };
+        return new List<DevFrame> { QueueInfo(m), Seen(state, m) };
     }
 
     [DevOrder(RynMsgNo.REQ_MOVE_CITY_FIXED_POS)]

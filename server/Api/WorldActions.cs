@@ -394,7 +394,8 @@ public static partial class WorldActions
         catch (InvalidProtocolBufferException) { return new List<DevFrame> { Refuse("msg_bad_request") }; }
         EnsureWorld(state, account);
         var ack = new ACK_MAP_GRID_LIST_NEW();
-        foreach (var doc in CellsAround(state.Store, req.K, req.X, req.Y)) ack.MapCellData.Add(ToCell(doc));
+        var lords = Lords(state.Store);
+        foreach (var doc in CellsAround(state.Store, req.K, req.X, req.Y)) ack.MapCellData.Add(ToCell(WithOwner(state.Store, doc, lords)));
         var marches = new ACK_MAP_MARCH_LIST();
         foreach (var m in MarchesAround(state, req.K, req.X, req.Y)) marches.MarchInfo.Add(m);
         return new List<DevFrame> { Proto(GridListNewAnswer, ack), Proto(RynMsgNo.ACK_MAP_MARCH_LIST, marches) };
@@ -428,6 +429,7 @@ public static partial class WorldActions
             state.Store.Put(Cells, CellId(k, x, y), doc);
         }
         var ack = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = doc == null ? 0 : Int(doc, "tp") };
+        if (doc != null) doc = WithOwner(state.Store, doc, Lords(state.Store));
         if (doc != null)
         {
             string key = Int(doc, "tp") switch

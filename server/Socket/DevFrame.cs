@@ -11,6 +11,9 @@ public sealed record DevFrame(byte Format, short MsgNo, byte[] Payload)
     /// <summary>The account a pushed frame is meant for; null for every signed-in session.</summary>
     public string To { get; init; }
 
+    /// <summary>The account a pushed frame skips (it had the frame in its own answer); null for none.</summary>
+    public string Except { get; init; }
+
     /// <summary>The header's 32-bit field: a client request's id, 1 on every other frame.</summary>
     public int Id { get; init; } = 1;
 

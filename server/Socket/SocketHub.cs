@@ -285,7 +285,7 @@ public sealed partial class SocketHub
         {
             if (s.Account == null) continue;
             foreach (var f in frames)
-                if (f.To == null || f.To == s.Account) await s.SendAsync(f.ToBytes());
+                if ((f.To == null || f.To == s.Account) && f.Except != s.Account) await s.SendAsync(f.ToBytes());
         }
     }
 

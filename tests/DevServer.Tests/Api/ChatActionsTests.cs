@@ -106,6 +106,49 @@ public class ChatActionsTests
         Assert.NotEqual((string)own["msgId"], (string)union["msgId"]);
     }
 
+    // b signs in after the lines were sent: its sign-in carries each line it would have heard, in its own channel
+    [Theory]
+    [InlineData(true, new[] { 1, 2 })]
+    [InlineData(false, new[] { 1 })]
+    public async Task A_later_sign_in_gets_the_lines_of_its_channels_it_missed(bool sameAlliance, int[] channels)
+    {
+        var (host, _) = await TwoAccounts(sameAlliance);
+        await using var _h = host;
+        await using (var a = await Peer.SignIn(host, "u1"))
+        {
+            foreach (var (tp, text) in new[] { (1, "kingdom one"), (2, "alliance one"), (1, "kingdom two") })
+            {
+                await a.Send(DevFrame.Json(1020, new JsonObject { ["tp"] = tp, ["content"] = text, ["json"] = "" }.ToJsonString()));
+                await a.Next(tp == 2 && !sameAlliance ? RynMsgNoErr : (short)1021);
+            }
+        }
+        await using var b = await Peer.SignIn(host, "u9");
+        var lines = JsonNode.Parse((await b.Next(1021)).Text)!["chatData"]!.AsArray();
+        var want = new[] { (1, "kingdom one"), (2, "alliance one"), (1, "kingdom two") }.Where(l => channels.Contains(l.Item1));
+        Assert.Equal(want, lines.Select(l => ((int)l!["channel"]!, (string)l["content"]!)));
+        Assert.All(lines, l => Assert.Equal("u1", (string)l!["uid"]!));
+    }
+
+    [Fact]
+    public async Task The_history_keeps_the_newest_lines_of_each_channel()
+    {
+        var (host, _) = await TwoAccounts(sameAlliance: true);
+        await using var _h = host;
+        await using (var a = await Peer.SignIn(host, "u1"))
+        {
+            await a.Send(DevFrame.Json(1020, new JsonObject { ["tp"] = 2, ["content"] = "the one alliance line", ["json"] = "" }.ToJsonString()));
+            for (int i = 0; i < DevServer.Api.ChatActions.HistoryPerChannel + 5; i++)
+                await a.Send(DevFrame.Json(1020, new JsonObject { ["tp"] = 1, ["content"] = "k" + i, ["json"] = "" }.ToJsonString()));
+            await a.Next(1021, f => (string)Line(f)["content"]! == "k" + (DevServer.Api.ChatActions.HistoryPerChannel + 4));
+        }
+        var history = DevServer.Api.ChatActions.History(host.State, host.Store.Get(StoreSeed.Accounts, "b")!);
+        var kingdom = history.Where(l => (int)l!["channel"]! == 1).Select(l => (string)l!["content"]!).ToList();
+        Assert.Equal(DevServer.Api.ChatActions.HistoryPerChannel, kingdom.Count);
+        Assert.Equal(("k5", "k64"), (kingdom[0], kingdom[^1]));
+        // a busy kingdom channel does not push the alliance's older line out
+        Assert.Contains(history, l => (string)l!["content"]! == "the one alliance line");
+    }
+
     [Fact]
     public async Task Alliance_lines_need_an_alliance_and_bad_orders_are_refused()
     {

@@ -182,6 +182,12 @@ public partial class UIChat : XUI
             case "union":
                 m_channel = ChatType.Union;
                 if (ChangeChannel() == 0) SetTitle(Localize("Maincity_1_29"));
+                else
+                {
+                    // the alliance is out of reach and the kingdom's lines stay: so does the kingdom's tab, or they read as the alliance's
+                    toggle?.SetTab("world", false);
+                    SetTitle(Localize(ChatController.OPEN_ANCIENT_CHANNEL ? "word_ANCIENT" : "Maincity_1_28"));
+                }
                 break;
             case "local":
                 m_channel = ChatType.CurLang;

@@ -108,6 +108,8 @@ public partial class WorldMarches
                 {
                     if (!PassesDisplayFilter(m) || !Drawable(m)) continue;
                     bool had = marchList.ContainsKey(m.Id);
+                    // another lord's march that shows up while the map is open is rare and worth a line when tracing
+                    if (!had && m.Uid != OwnUid) Engine.Log.Info("map march of another lord shown: " + m.Id);
                     var line = new ArmyLineInfo(m);
                     marchList[m.Id] = line;
                     syncs.Add(new MarchSync { id = m.Id, syncType = had ? MarchSyncType.update : MarchSyncType.add, line = line });

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;
 using Game.ui.guide;
+using Game.ui.helpers;
 
 namespace Game.Tests.gameplay.social.chat;
 
@@ -118,6 +119,19 @@ public class UIChatTests
         var again = Open(w);
         Assert.DoesNotContain(w.Logs.Entries, e => e.Level >= LogLevel.Error);
         Assert.Equal("world", again.toggle2.currentTab?.Owner.Name);
+    }
+
+    [Fact]
+    public void A_tap_on_the_locked_alliance_tab_keeps_the_kingdom_tab_chosen_over_the_kingdoms_lines()
+    {
+        using var w = World();
+        w.Props.SetInt("func_unlock.UNION", 2);
+        w.Actor.GetComponent<ChatController>().UpdateChat(new List<JsonTree> { Line(1) });
+        var ui = Open(w);
+        w.Click(ui.Owner, "Toggle/union");
+        Assert.Equal(ChatType.World, w.Actor.GetComponent<ChatController>().chat_channel);
+        Assert.Equal("world", TestWorld.Find(ui, "Toggle").GetComponent<UIToggleEx>().currentTab?.Owner.Name);
+        Assert.Equal("Maincity_1_28", TestWorld.Text(ui, "TitleBG/title"));
     }
 
     [Fact]
