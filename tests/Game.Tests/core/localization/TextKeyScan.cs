@@ -94,12 +94,6 @@ internal sealed class TextKeyScan
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Bound>> s_bound = new(StringComparer.Ordinal);
 
-    private static readonly string[] s_implicitUsings =
-    {
-        "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading",
-        "System.Threading.Tasks",
-    };
-
     /// <summary>
     /// Scans sources (path and text) against the assemblies this test runs with: the game's own assemblies are among
     /// them, and the compiler prefers the source's types to theirs, so the sources bind as they do in the build.
@@ -126,31 +120,7 @@ internal sealed class TextKeyScan
         return Convert.ToHexString(hash.GetHashAndReset());
     }
 
-    private static Bound Bind(List<(string Path, string Text)> sources)
-    {
-        var parse = new CSharpParseOptions(LanguageVersion.Preview);
-        var trees = sources.Select(s => CSharpSyntaxTree.ParseText(s.Text, parse, s.Path)).ToList();
-        trees.Add(CSharpSyntaxTree.ParseText(string.Concat(s_implicitUsings.Select(u => "global using global::" + u + ";\n")), parse, "implicit-usings.cs"));
-        var compilation = CSharpCompilation.Create("TextKeyScan", trees, References(),
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Disable));
-        return new Bound(compilation);
-    }
-
-    private static List<MetadataReference> References()
-    {
-        var paths = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var p in ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") ?? "").Split(Path.PathSeparator))
-            if (p.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) paths.Add(p);
-        foreach (var p in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll"))
-            if (!paths.Any(x => Path.GetFileName(x) == Path.GetFileName(p))) paths.Add(p);
-        var refs = new List<MetadataReference>();
-        foreach (var p in paths)
-        {
-            try { refs.Add(MetadataReference.CreateFromFile(p)); }
-            catch (BadImageFormatException) { } // a native library beside the managed ones
-        }
-        return refs;
-    }
+    private static Bound Bind(List<(string Path, string Text)> sources) => new(Game.Tests.ui.scan.SourceCompilation.Compile("TextKeyScan", sources));
 
     private SemanticModel Model(SyntaxTree t) => m_bound.Model(t);
 

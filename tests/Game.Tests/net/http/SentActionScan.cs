@@ -61,37 +61,12 @@ internal sealed class SentActionScan
             .Where(d => d.Severity == DiagnosticSeverity.Error).Select(d => d.ToString()).ToList();
     }
 
-    private static readonly string[] s_implicitUsings =
-    {
-        "System", "System.Collections.Generic", "System.IO", "System.Linq", "System.Net.Http", "System.Threading", "System.Threading.Tasks",
-    };
-
     /// <summary>Scans sources (path and text); the test's own assemblies resolve what the sources leave out.</summary>
     public static SentActionScan Of(IEnumerable<(string Path, string Text)> sources)
     {
-        var parse = new CSharpParseOptions(LanguageVersion.Preview);
-        var trees = sources.Select(s => CSharpSyntaxTree.ParseText(s.Text, parse, s.Path)).ToList();
-        trees.Add(CSharpSyntaxTree.ParseText(string.Concat(s_implicitUsings.Select(u => "global using global::" + u + ";\n")), parse, "implicit-usings.cs"));
-        var compilation = CSharpCompilation.Create("SentActionScan", trees, References(),
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Disable));
-        var scan = new SentActionScan(compilation);
+        var scan = new SentActionScan(Game.Tests.ui.scan.SourceCompilation.Compile("SentActionScan", sources));
         scan.Run();
         return scan;
-    }
-
-    private static List<MetadataReference> References()
-    {
-        var paths = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var p in ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") ?? "").Split(Path.PathSeparator))
-            if (p.EndsWith(".dll", StringComparison.OrdinalIgnoreCase)) paths.TryAdd(Path.GetFileName(p), p);
-        foreach (var p in Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")) paths.TryAdd(Path.GetFileName(p), p);
-        var refs = new List<MetadataReference>();
-        foreach (var p in paths.Values)
-        {
-            try { refs.Add(MetadataReference.CreateFromFile(p)); }
-            catch (BadImageFormatException) { } // a native library beside the managed ones
-        }
-        return refs;
     }
 
     /// <summary>The names a value can take, and the places where it takes one this scan cannot name.</summary>

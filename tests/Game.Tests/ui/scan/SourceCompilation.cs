@@ -31,7 +31,8 @@ internal sealed class SourceCompilation
         }
     }
 
-    private const string ImplicitUsingsPath = "implicit-usings.cs";
+    /// <summary>The path of the tree that holds the implicit usings.</summary>
+    public const string ImplicitUsingsPath = "implicit-usings.cs";
 
     private static readonly string[] s_implicitUsings =
     {
@@ -43,13 +44,19 @@ internal sealed class SourceCompilation
     /// Sources (path and text) against the test's assemblies: the game's own assemblies are among them, and the
     /// compiler prefers the sources' types to theirs, so the sources bind as they do in the build.
     /// </summary>
-    public static SourceCompilation Of(IEnumerable<(string Path, string Text)> sources)
+    public static SourceCompilation Of(IEnumerable<(string Path, string Text)> sources) => new(Compile("SourceScan", sources));
+
+    /// <summary>
+    /// The compilation of sources (path and text) with the build's implicit usings, against the test's assemblies:
+    /// what every source scan binds with.
+    /// </summary>
+    public static CSharpCompilation Compile(string name, IEnumerable<(string Path, string Text)> sources)
     {
         var parse = new CSharpParseOptions(LanguageVersion.Preview);
         var trees = sources.Select(s => CSharpSyntaxTree.ParseText(s.Text, parse, s.Path)).ToList();
         trees.Add(CSharpSyntaxTree.ParseText(string.Concat(s_implicitUsings.Select(u => "global using global::" + u + ";\n")), parse, ImplicitUsingsPath));
-        return new SourceCompilation(CSharpCompilation.Create("SourceScan", trees, References(),
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Disable)));
+        return CSharpCompilation.Create(name, trees, References(),
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true, nullableContextOptions: NullableContextOptions.Disable));
     }
 
     private static List<MetadataReference> References()
