@@ -54,7 +54,7 @@ done
 # The window test classes, the long ones first so that the pool ends together; a class missing from this list
 # only starts later.
 window=tests/Window.Tests/Window.Tests.csproj
-long_first="NewPlayerRoadWindowTests BattleViewWindowTests WorldMapWindowTests ReplayWindowTests StartupWindowTests
+long_first="NewPlayerRoadWindowTests HeroGrowthRoadWindowTests CastleRoadWindowTests TwoPlayerWindowTests BattleViewWindowTests WorldMapWindowTests ReplayWindowTests StartupWindowTests
 CityAfterWorldWindowTests BuildingPanelWindowTests TakeoverWindowTests MainlineWindowTests BuildingScreensWindowTests
 TroopServerWindowTests"
 dotnet test "$window" -c Debug --no-build -nologo --list-tests >"$work/list.txt" 2>&1
