@@ -20,12 +20,9 @@ public class UIToggleActionEx : Component
         m_count = Owner.ChildCount;
         foreach (var child in Owner.Children.ToList())
         {
-            var wasInactive = !child.ActiveSelf;
-            if (wasInactive) child.SetActive(true);
             var btn = UIToggleEx.TabButton(child);
             if (btn != null) WidgetEx.SetListener(btn.Owner, OnClick, "sound/click_button2_public");
             else Log.Error("the tab " + child.Name + " has no button");
-            if (wasInactive) child.SetActive(false);
         }
     }
 

@@ -20,15 +20,26 @@ public class UIToggleEx : Component
 
     protected override void OnBegin() => RefreshTab();
 
-    internal static UIButton TabButton(SceneObject child) => child.GetComponentInChildren<UIButton>(false);
+    /// <summary>
+    /// The button of a tab: in the tab's subtree, skipping parts hidden by their own flag. Whether the tab or the
+    /// group is shown does not matter, so a group can be wired and set while its row or screen is still hidden.
+    /// </summary>
+    internal static UIButton TabButton(SceneObject tab)
+    {
+        if (tab.GetComponent<UIButton>() is { } own) return own;
+        foreach (var child in tab.Children)
+        {
+            if (!child.IsAlive || !child.ActiveSelf) continue;
+            if (TabButton(child) is { } btn) return btn;
+        }
+        return null;
+    }
 
     public void RefreshTab()
     {
         if (m_tabCount == Owner.ChildCount) return;
         foreach (var child in Owner.Children.ToList())
         {
-            var wasInactive = !child.ActiveSelf;
-            if (wasInactive) child.SetActive(true);
             var btn = TabButton(child);
             if (btn != null)
             {
@@ -38,7 +49,6 @@ public class UIToggleEx : Component
                 btn.AutoLook = false;
             }
             else Log.Error("the tab group " + Owner.Name + " has a child without a button: " + child.Name);
-            if (wasInactive) child.SetActive(false);
         }
         m_tabCount = Owner.ChildCount;
     }
@@ -57,12 +67,12 @@ public class UIToggleEx : Component
 
     private IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs() => ActiveTabs(Owner);
 
-    /// <summary>The live, shown tabs of a group with their buttons, in child order.</summary>
+    /// <summary>The live tabs of a group that are not hidden themselves, with their buttons, in child order.</summary>
     internal static IEnumerable<(SceneObject child, UIButton btn)> ActiveTabs(SceneObject group)
     {
         foreach (var child in group.Children.ToList())
         {
-            if (!child.IsAlive || !child.ActiveInHierarchy) continue;
+            if (!child.IsAlive || !child.ActiveSelf) continue;
             var btn = TabButton(child);
             if (btn != null) yield return (child, btn);
         }

@@ -18,7 +18,7 @@ public partial class UIWelfareActivity
     }
 
     /// <summary>The VIP gifts: level 2 claimable, level 4 not reached, level 1 claimed.</summary>
-    [GalleryState(UI_NAME, "vipGifts", Actor = true)]
+    [GalleryState(UI_NAME, "vipGifts", Bare = true, Actor = true)]
     private static void VipGifts(UIRoot desktop)
     {
         GalleryActor();

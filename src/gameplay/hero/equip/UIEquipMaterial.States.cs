@@ -7,7 +7,7 @@ namespace Game.gameplay.hero.equip;
 public partial class UIEquipMaterial
 {
     /// <summary>Composing the fixture lord's lowest material into the next.</summary>
-    [GalleryState(UI_NAME, "compose", Actor = true)]
+    [GalleryState(UI_NAME, "compose", Bare = true, Actor = true)]
     private static void Compose(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("itemId", "LEQ_M1", "toggle", (int)Type.Synthetic));
 
     /// <summary>Splitting a material the lord holds none of.</summary>

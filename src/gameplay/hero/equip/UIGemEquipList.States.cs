@@ -14,7 +14,11 @@ public partial class UIGemEquipList
     [GalleryState(UI_NAME, "gems", Actor = true)]
     private static void Gems(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("toggle", "SyntBtn"));
 
-    /// <summary>The melt tab with both slots empty.</summary>
+    /// <summary>The melt tab with both slots empty, for a lord the server has opened melting to (the fixture lord is below its level).</summary>
     [GalleryState(UI_NAME, "melt", Actor = true)]
-    private static void MeltTab(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("toggle", "MeltBtn"));
+    private static void MeltTab(UIRoot desktop)
+    {
+        Game.gameplay.player.ActorServices.Props.SetInt("func_unlock.MELT", 1);
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("toggle", "MeltBtn"));
+    }
 }

@@ -8,7 +8,7 @@ namespace Game.gameplay.hero.ui;
 public partial class UIFettersInfo
 {
     /// <summary>F1 of the fixture player: level 1 active, level 2 ready.</summary>
-    [GalleryState(UI_NAME, "ready", Actor = true)]
+    [GalleryState(UI_NAME, "ready", Bare = true, Actor = true)]
     private static void Ready(UIRoot desktop)
     {
         UIHeroSkin.GalleryControllers();

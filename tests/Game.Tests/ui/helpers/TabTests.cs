@@ -47,6 +47,27 @@ public class TabTests
     }
 
     [Fact]
+    public void A_group_under_a_hidden_row_is_wired_and_set_but_a_tab_hidden_itself_is_not()
+    {
+        using var w = new TestWorld(config: true, ui: true, atlases: true);
+        var row = new SceneObject("row", w.Desktop);
+        var obj = new SceneObject("tabs", row);
+        var on = AddTab(w, obj, "ON");
+        var off = AddTab(w, obj, "OFF");
+        var gone = AddTab(w, obj, "gone");
+        gone.Owner.SetActive(false);
+        row.SetActive(false);
+        var g = obj.AddComponent<UIToggleEx>();
+
+        Assert.True(g.SetTab("OFF", false));
+        Assert.False(g.SetTab("gone", false));
+        Assert.Same(off, g.currentTab);
+        Assert.NotNull(UIEventListener.Get(on.Owner).OnClick);
+        Assert.False(w.Logs.Contains(LogLevel.Error, "without a button"));
+        Assert.False(gone.Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void A_new_tab_is_wired_by_the_next_SetTab_only_when_the_child_count_changed()
     {
         var (w, g, tabs, _) = Group("a", "b");

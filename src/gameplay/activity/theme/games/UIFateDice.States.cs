@@ -9,7 +9,7 @@ namespace Game.gameplay.activity.theme.games;
 public partial class UIFateDice
 {
     /// <summary>Level 1 passed, level 2 won with 3 + 4 over the range 6 to 8: claim or go on.</summary>
-    [GalleryState(UI_NAME, "levelTwoWon", Actor = true)]
+    [GalleryState(UI_NAME, "levelTwoWon", Bare = true, Actor = true)]
     private static void LevelTwoWon(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;
