@@ -9,7 +9,7 @@ namespace Game.gameplay.activity.season;
 public partial class UIBattleSeasonBuySeason
 {
     /// <summary>The season's two packs on sale with their prices and core rewards.</summary>
-    [GalleryState(UI_NAME, "on-sale", Actor = true)]
+    [GalleryState(UI_NAME, "on-sale", Bare = true, Actor = true)]
     private static void OnSale(UIRoot desktop) => UIBattleSeasonCollectReward.OpenWithSeason(UI_NAME, 0);
 
     /// <summary>A pass holder's dialog: both buttons disabled.</summary>
