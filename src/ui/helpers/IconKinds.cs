@@ -24,6 +24,20 @@ public static class IconKinds
     /// <summary>The prefix of a building's picture in its screens ("MiniB1").</summary>
     public const string BuildingPicture = "Mini";
 
+    // read once on the first question a headless run asks: the content does not change while the process runs
+    private static readonly Lazy<IconTable> s_shipped = new(() =>
+    {
+        var table = IconTable.LoadFromContent(Engine.Resources.LocateContentRoot(AppContext.BaseDirectory));
+        Register(table);
+        return table;
+    });
+
+    /// <summary>
+    /// The table pictures are drawn with, else the content's own: whether the game ships a picture for a name does
+    /// not hang on a window being open.
+    /// </summary>
+    public static IconTable Art => IconTable.Current ?? s_shipped.Value;
+
     public static void Register(IconTable table)
     {
         if (table == null) return;

@@ -304,7 +304,7 @@ public partial class UIDailyActivity : XUI
     }
 
     // a picture is there as a file or as a panel of the art sheet
-    private static bool HasTexture(string name) => ResourceManager.Load<Texture2D>(name, true) != null || Engine.Rendering.IconTable.Current?.Find(name) != null;
+    private static bool HasTexture(string name) => ResourceManager.Load<Texture2D>(name, true) != null || Game.ui.helpers.IconKinds.Art?.Find(name) != null;
 
     // ---------- the task view ----------
 
