@@ -21,7 +21,8 @@ public partial class UIEquipList
         Label(cur, "name", 5, new Vector2(20f, 20f), 22, 300);
         Label(cur, "power", 5, new Vector2(20f, -20f), 18, 300);
         var panel = Child(f, "SubPanel", new Vector2(0f, -60f));
-        panel.AddComponent<UIPanel>();
+        // the list scrolls below the worn piece, clipped to the frame
+        panel.AddComponent<UIPanel>().SetClipRegion(0f, 0f, 520f, 700f);
         panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel, "equipList", new Vector2(-250f, 300f));
         lo.AddComponent<UIWidget>().SetDimensions(500, 120);
