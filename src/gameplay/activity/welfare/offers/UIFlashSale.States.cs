@@ -8,7 +8,7 @@ namespace Game.gameplay.activity.welfare.offers;
 public partial class UIFlashSale
 {
     /// <summary>The flash pack "601" with an hour left.</summary>
-    [GalleryState(UI_NAME, "flash")]
+    [GalleryState(UI_NAME, "flash", Bare = true)]
     private static void Flash(UIRoot desktop)
     {
         long sinceLogin = TimeMgr.GetTimeStamp() - TimeMgr.LoginTime;
