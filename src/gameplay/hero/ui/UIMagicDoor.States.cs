@@ -13,7 +13,7 @@ public partial class UIMagicDoor
         Show();
     }
 
-    [GalleryState(UIHeroUpgradeInMagicDoor.UI_NAME, "take out", Actor = true)]
+    [GalleryState(UIHeroUpgradeInMagicDoor.UI_NAME, "take out", Bare = true, Actor = true)]
     private static void TakeOutState(UIRoot desktop)
     {
         UIHeroSelect.GalleryControllers();
