@@ -11,7 +11,7 @@ namespace Game.gameplay.activity.theme;
 public partial class UIThemeActivities
 {
     /// <summary>A running theme of five tabs: two ladders (one claimable), the shop, the dice park and the pair match.</summary>
-    [GalleryState(UI_NAME, "running", Actor = true)]
+    [GalleryState(UI_NAME, "running", Bare = true, Actor = true)]
     private static void Running(UIRoot desktop) => ShowSample("\"2\":{\"type\":\"2\",\"sort\":1,\"num\":3,\"task\":{\"1\":{\"condition\":1,\"fn\":0,\"reward\":{\"GEM1\":10}}," +
                                   "\"2\":{\"condition\":5,\"fn\":0,\"reward\":{\"GEM1\":30,\"W1K\":2}},\"3\":{\"condition\":2,\"fn\":2,\"reward\":{\"GEM1\":5}}}}," +
                                   "\"19\":{\"type\":\"19\",\"sort\":2,\"num\":0,\"task\":{\"0\":{\"condition\":0,\"fn\":0,\"reward\":{\"GEM1\":5}}}}," +
