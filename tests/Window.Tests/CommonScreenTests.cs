@@ -44,8 +44,14 @@ public sealed class CommonScreenTests
         var png = Shoot("common-itemtip.png", "--screen", "Tip2UI", "--params",
             "{\"type\":\"rynItem\",\"object\":{\"id\":\"VB_SWORD\",\"type\":1,\"quality\":3,\"iconName\":\"item_icon_a\",\"name\":\"item_name_VB_SWORD\",\"describe\":\"A sword {0}\"}}",
             "--frames", "4");
-        Assert.Equal(Rgb(ArtColours.Of("tip_bg")), At(png, 150f, -150f));
-        Assert.NotEqual(Rgb(ArtColours.Of("tip_bg")), At(png, -150f, 200f));
+        // the tip's panel is inked: its texts are coloured for light art
+        var ink = TemplateKit.InkTint;
+        var bg = ArtColours.Of("tip_bg");
+        static byte M(byte v, float t) => (byte)Math.Round(v * t);
+        var inked = (M(bg.R, ink.R), M(bg.G, ink.G), M(bg.B, ink.B));
+        var (r, g, b) = At(png, 150f, -150f);
+        Assert.True(Math.Abs(r - inked.Item1) + Math.Abs(g - inked.Item2) + Math.Abs(b - inked.Item3) <= 3, $"tip panel pixel {(r, g, b)}, inked {inked}");
+        Assert.NotEqual(At(png, 150f, -150f), At(png, -150f, 200f));
         Assert.Equal(Rgb(Game.ui.gallery.Gallery.Background), At(png, 0f, -400f));
     }
 

@@ -62,7 +62,8 @@ public partial class UITip
         var v = Child(frame, name).AddComponent<UIWidget>();
         v.SetDimensions(w, h);
         v.Pivot = UIPivot.TopLeft;
-        var bg = Sprite(v.Owner, "BgTiled", "tip_bg", w, h, 1);
+        // the tips colour their texts for light art
+        var bg = Ink(Sprite(v.Owner, "BgTiled", "tip_bg", w, h, 1));
         bg.Type = UISpriteType.Sliced;
         bg.Pivot = UIPivot.TopLeft;
         v.Owner.SetActive(false);
