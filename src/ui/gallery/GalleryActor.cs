@@ -77,6 +77,20 @@ public static class GalleryActor
             + "\"ancient_list\":[],\"forbid\":[],\"accept\":[]}");
     }
 
+    /// <summary>Where the login puts the theme event the player sees.</summary>
+    public const string ThemeKey = "themeActivity";
+
+    /// <summary>
+    /// The theme event the login hands the player, as the DevServer's seed starts it: theme "101" begun an hour ago,
+    /// a week to run, its sub-activities left to the screens' own states.
+    /// </summary>
+    public static JsonTree Theme()
+    {
+        var now = Game.core.time.TimeMgr.GetTimeStamp();
+        return JsonTree.Create("theme_id", "101", "theme_item_id", "THEME1", "start_time", now - 3600, "end_time", now + 7 * 86400,
+            "reward_time", now + 9 * 86400, "theme_item_num", 300, "theme_data", new JsonTree(), "red_dot", new JsonTree());
+    }
+
     /// <summary>The gallery actor's controller of that kind, added for a state that reads through it.</summary>
     public static T With<T>() where T : Component, new()
     {
@@ -92,6 +106,7 @@ public static class GalleryActor
         actor.AddComponent<EventController>();
         var props = Fixture();
         if (props.GetSubJsonTree(ServerListController.ServerInfoKey) == null) props.SetObject(ServerListController.ServerInfoKey, ServerInfo(props.GetInt("lord.k")));
+        if (props.GetSubJsonTree(ThemeKey) == null) props.SetSubJsonTree(ThemeKey, Theme());
         actor.AddComponent<PropController>().m_jsonTree = props;
         actor.AddComponent<GuideController>();
         actor.AddComponent<RynCityController>();
