@@ -1,0 +1,16 @@
+using Engine.Ui;
+using Game.ui;
+using Game.ui.gallery;
+
+namespace Game.gameplay.castle.item;
+
+public partial class UIUseItem
+{
+    /// <summary>Knighting a lady's child takes two seals the fixture lord does not hold: the price in diamonds shows.</summary>
+    [GalleryState(UI_NAME, "seals", Bare = true, Actor = true)]
+    private static void Seals(UIRoot desktop)
+    {
+        GalleryActor.With<RynItemController>();
+        Show(Game.gameplay.hero.lover.LoverController.SEAL_ITEM, 2, _ => { }, 0);
+    }
+}
