@@ -6,7 +6,7 @@ namespace Game.gameplay.commerce.shop;
 public partial class UIRedDiamondReward
 {
     /// <summary>The first box of the fixture table.</summary>
-    [GalleryState(UI_NAME, "box", Actor = true)]
+    [GalleryState(UI_NAME, "box", Bare = true, Actor = true)]
     private static void Box(UIRoot desktop)
     {
         UIRedDiamondAd.GalleryRecord(3);
