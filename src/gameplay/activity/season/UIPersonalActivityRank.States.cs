@@ -7,7 +7,7 @@ namespace Game.gameplay.activity.season;
 public partial class UIPersonalActivityRank
 {
     /// <summary>The personal ranking with three players, the viewer unranked.</summary>
-    [GalleryState(UI_NAME, "ranking", Actor = true)]
+    [GalleryState(UI_NAME, "ranking", Bare = true, Actor = true)]
     private static void Ranking(UIRoot desktop) => UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Parse(
         "{\"section\":1,\"type\":1,\"tab_name\":\"rank\",\"my_rank\":0,\"rank_list\":[{\"rank\":1,\"score\":900,\"name\":\"Aldric\",\"g_name\":\"Atlas\"},"
         + "{\"rank\":2,\"score\":750,\"name\":\"Brenna\",\"g_name\":\"\"},{\"rank\":4,\"score\":300,\"name\":\"Cedric\",\"g_name\":\"Norr\"}]}"), false, ANIMATION_MODE.NONE);
