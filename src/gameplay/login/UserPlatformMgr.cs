@@ -137,7 +137,7 @@ public partial class UserPlatformMgr
         "steam" => SteamPayAdpater.Create(),
         "facebook" => new FBAdapter(),
         "morvi" => new VrekPlatformAdapter(),
-        "desktop" => new NullPayAdapter(),
+        NullPayAdapter.Platform => new NullPayAdapter(),
         _ => ChannelBridgeFor(value) as IPayAdapter,
     };
 

@@ -122,6 +122,8 @@ public static class GalleryActor
         actor.AddComponent<Game.gameplay.hero.collection.RynMountController>();
         actor.AddComponent<Game.gameplay.hero.lover.LoverController>();
         GlobalManager.main_actor = actor;
+        // the player signed in on the desktop edition, whose settings name its pay adapter
+        UserPlatformMgr.instance.currentPayAdapter ??= UserPlatformMgr.PayAdapterFor(Game.gameplay.commerce.pay.NullPayAdapter.Platform);
         return actor;
     }
 }

@@ -9,6 +9,9 @@ namespace Game.gameplay.commerce.pay;
 /// <summary>The desktop edition's pay adapter ("pay_platform" "desktop"): there is no store, every purchase fails.</summary>
 public class NullPayAdapter : IPayAdapter
 {
+    /// <summary>The "pay_platform" value that selects it.</summary>
+    public const string Platform = "desktop";
+
     public IEnumerator StartPay(JsonTree order)
     {
         Log.Info("no payment service on the desktop");

@@ -29,6 +29,6 @@ public partial class UIStoredValueNew
     }
 
     /// <summary>Opened on the super-discount tab: the half-price pack with its sale badge.</summary>
-    [GalleryState(UI_NAME, "superDiscount", Actor = true)]
+    [GalleryState(UI_NAME, "superDiscount", Bare = true, Actor = true)]
     private static void SuperDiscount(UIRoot desktop) => UIMgr.s_instance.ShowUI(UI_NAME, GalleryView(), false, ANIMATION_MODE.NONE);
 }
