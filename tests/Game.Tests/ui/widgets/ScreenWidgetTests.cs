@@ -301,6 +301,19 @@ public class ScreenWidgetTests
     }
 
     [Fact]
+    public void Fly_to_at_its_template_speed_crosses_the_surface_within_two_seconds()
+    {
+        // the template's speed is in this surface's pixels: at a speed given for a two-unit-tall world the cups crawl
+        using var w = new TestWorld(config: true, ui: true);
+        w.Replace(UIFlyTo.s_random, () => 0f);
+        var calls = 0;
+        UIFlyTo.Show(Cup(w), 3, new Vector3(-250, 400, 0), () => calls++);
+        w.RunFor(2f);
+        Assert.Equal(1, calls);
+        Assert.False(UIMgr.IsUIActive(UIFlyTo.UI_NAME));
+    }
+
+    [Fact]
     public void A_touch_on_the_frame_closes_the_flight_and_calls_back_once()
     {
         using var w = new TestWorld(config: true, ui: true);
