@@ -6,7 +6,7 @@ namespace Game.gameplay.castle.item;
 
 public partial class UIUseItem
 {
-    /// <summary>Knighting a lady's child takes two seals the fixture lord does not hold: the price in diamonds shows.</summary>
+    /// <summary>Knighting a lady's child takes two seals, of which the fixture lord holds none.</summary>
     [GalleryState(UI_NAME, "seals", Bare = true, Actor = true)]
     private static void Seals(UIRoot desktop)
     {
