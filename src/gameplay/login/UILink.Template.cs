@@ -9,6 +9,9 @@ namespace Game.gameplay.login;
 
 public partial class UILink
 {
+    /// <summary>The text key of a binding row's button caption.</summary>
+    public static string CaptionKey(string button) => "link_btn_" + button;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildLink(SceneObject o)
     {
@@ -24,7 +27,8 @@ public partial class UILink
         {
             var (container, button, _) = Rows[i];
             var row = Child(btns, container, new Vector2(0f, -70f * i));
-            Btn(row, button, -150f, 0f, button, 200);
+            // each service by its own name: the store choice's "Google" is its pay service
+            Btn(row, button, -150f, 0f, CaptionKey(button), 200);
             if (container == "ContainerDelete")
             {
                 FitLabel(row, "Label", 20, 5, 80f, 0f);
