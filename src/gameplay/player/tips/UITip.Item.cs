@@ -38,6 +38,55 @@ public partial class UITip
 
     private static bool IsEquip(int type) => type == EQUIPMENT_MILITARY;
 
+    /// <summary>
+    /// A hero equipment's quality and career (its hero type's colour, name and sprite), the occupation row emptied and
+    /// its sprite hidden for any other item; then the attribute rows of the equipment's or the item's "cp".
+    /// </summary>
+    internal static void CareerAndAttributes(SceneObject view, XLayout layout, JsonTree O, JsonTree I, bool equip, string C)
+    {
+        var id = O.GetString("id");
+        JsonTree T;
+        var occupation = CommonUi.Find(view, "occupation");
+        if (equip)
+        {
+            T = RynItemController.GetEquipCp(O);
+            CommonUi.SetText(view, "quality", C + L("euqip_quality_" + O.GetInt("quality").ToString(CultureInfo.InvariantCulture)) + "[-]");
+            var H = ConfigManager.GetConfig("hero_eq")?.GetSubJsonTree(id + ".0");
+            string colour = string.Empty, sprite = string.Empty, valueText = string.Empty, labelText = string.Empty;
+            if (H != null)
+            {
+                var ht = H.GetInt("hero_type");
+                (colour, sprite) = ht switch
+                {
+                    3 => (XColorTable.ItemQualityToBBCode(2), "icon_minjie"),
+                    2 => (XColorTable.ItemQualityToBBCode(3), "icon_zhili"),
+                    1 => (XColorTable.ItemQualityToBBCode(6), "icon_liliang"),
+                    _ => (string.Empty, "icon_liliang"),
+                };
+                labelText = "[FE8023]" + L("word_career") + ":[-] ";
+                valueText = colour + L("hero_type_" + ht.ToString(CultureInfo.InvariantCulture)) + "[-]";
+            }
+            CommonUi.SetText(occupation, "Label", labelText);
+            CommonUi.SetText(occupation, "occupationValue", valueText);
+            var icon = CommonUi.Find(occupation, "icon")?.GetComponent<UISprite>();
+            if (icon != null) icon.SpriteName = sprite;
+            CommonUi.Show(CommonUi.Find(occupation, "occupationSp"), true);
+        }
+        else
+        {
+            T = I.GetSubJsonTree("cp");
+            CommonUi.SetText(occupation, "Label", string.Empty);
+            CommonUi.SetText(occupation, "occupationValue", string.Empty);
+            CommonUi.Show(CommonUi.Find(occupation, "occupationSp"), false);
+        }
+        if (layout != null && T != null && !T.IsEmpty())
+        {
+            TitleRow(layout, "word_attribute", out _);
+            foreach (var pair in T)
+                TextRow(layout, "[636363]" + L(pair.Key) + "  +" + PropertyFormatMgr.FormatPropValue(pair.Key, T.GetFloat(pair.Key), false, false) + "[-]", false, true);
+        }
+    }
+
     /// <summary>Logs an unknown item and closes the tip; true when the row is missing.</summary>
     private bool MissingItem(string id, JsonTree I)
     {
@@ -122,46 +171,7 @@ public partial class UITip
         }
         SetY(CommonUi.Find(view, "ItemName"), equip ? 239 : 223);
         SetY(CommonUi.Find(view, "ItemQuality"), equip ? 206 : 190);
-        JsonTree T;
-        var occupation = CommonUi.Find(view, "occupation");
-        if (equip)
-        {
-            T = RynItemController.GetEquipCp(O);
-            CommonUi.SetText(view, "quality", C + L("euqip_quality_" + O.GetInt("quality").ToString(CultureInfo.InvariantCulture)) + "[-]");
-            var H = ConfigManager.GetConfig("hero_eq")?.GetSubJsonTree(id + ".0");
-            string colour = string.Empty, sprite = string.Empty, valueText = string.Empty, labelText = string.Empty;
-            if (H != null)
-            {
-                var ht = H.GetInt("hero_type");
-                (colour, sprite) = ht switch
-                {
-                    3 => (XColorTable.ItemQualityToBBCode(2), "icon_minjie"),
-                    2 => (XColorTable.ItemQualityToBBCode(3), "icon_zhili"),
-                    1 => (XColorTable.ItemQualityToBBCode(6), "icon_liliang"),
-                    _ => (string.Empty, "icon_liliang"),
-                };
-                labelText = "[FE8023]" + L("word_career") + ":[-] ";
-                valueText = colour + L("hero_type_" + ht.ToString(CultureInfo.InvariantCulture)) + "[-]";
-            }
-            CommonUi.SetText(occupation, "Label", labelText);
-            CommonUi.SetText(occupation, "occupationValue", valueText);
-            var icon = CommonUi.Find(occupation, "icon")?.GetComponent<UISprite>();
-            if (icon != null) icon.SpriteName = sprite;
-            CommonUi.Show(CommonUi.Find(occupation, "occupationSp"), true);
-        }
-        else
-        {
-            T = I.GetSubJsonTree("cp");
-            CommonUi.SetText(occupation, "Label", string.Empty);
-            CommonUi.SetText(occupation, "occupationValue", string.Empty);
-            CommonUi.Show(CommonUi.Find(occupation, "occupationSp"), false);
-        }
-        if (layout != null && T != null && !T.IsEmpty())
-        {
-            TitleRow(layout, "word_attribute", out _);
-            foreach (var pair in T)
-                TextRow(layout, "[636363]" + L(pair.Key) + "  +" + PropertyFormatMgr.FormatPropValue(pair.Key, T.GetFloat(pair.Key), false, false) + "[-]", false, true);
-        }
+        CareerAndAttributes(view, layout, O, I, equip, C);
         UILabel title = null;
         if (layout != null && W != null)
         {

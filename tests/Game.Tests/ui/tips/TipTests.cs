@@ -165,6 +165,22 @@ public class TipTests
         Assert.Contains(w.Logs.Entries, e => e.Message.Contains("Unknow Item Id:\"nope\""));
     }
 
+    [Theory]
+    [InlineData(UITip.UI_NAME, "i-301", false)]
+    [InlineData(UITip.UI_NAME, "eq-1", true)]
+    [InlineData(UITip2.UI_NAME, "i-301", false)]
+    [InlineData(UITip2.UI_NAME, "eq-1", true)]
+    public void Both_item_tips_show_a_career_for_hero_equipment_only(string screen, string id, bool career)
+    {
+        using var w = new TestWorld(ui: true, actor: true).With<GuideController>().With<ChatController>();
+        w.Table("item", Items);
+        w.Table("hero_eq", @"{""eq-1"": {""0"": {""hero_type"": 1}}}");
+        w.Open(screen, JsonTree.Create("pos_object", Pressed(w, 0f, 0f), "type", "rynItem", "object", Game.core.config.ConfigManager.GetConfig("item", id)));
+        var view = w.Find(screen, "rynItem");
+        Assert.Equal(career, CommonUi.Find(view, "occupationSp").ActiveSelf);
+        Assert.Equal(career ? "[FE8023]word_career:[-] " : string.Empty, CommonUi.Label(CommonUi.Find(view, "occupation"), "Label").Text);
+    }
+
     [Fact]
     public void Second_tip_entries_go_to_their_place_and_close_the_tip()
     {
