@@ -125,6 +125,10 @@ public class GroupActionsTests
         Assert.Equal(now + 540, (long)host.Store.Get(StoreSeed.Accounts, A)!["maincity"]!["queue"]!["1"]!["time"]!);
         var notice = Assert.Single(pushed, p => p.no == RynMsgNo.ACK_SYS_NOTICE_HELP);
         Assert.Equal(A, notice.to);
+        // what the asker's city reads of it: the kind, the slot, the new end and who helped, under "info"
+        var info = JsonNode.Parse((string)notice.msg["msg"]!)!["info"]!;
+        Assert.Equal((1, "1", now + 540), ((int)info["type"]!, (string)info["idu"]!, (long)info["end_time"]!));
+        Assert.Equal((string)host.Store.Get(StoreSeed.Accounts, "b")!["lord"]!["name"]!, (string)info["name"]!);
 
         // A helps B's open request: the alliance gold rises
         var all = await Call(host, "GroupAction.helpAll");

@@ -120,7 +120,12 @@ public partial class ChatController
                 continue;
             }
             lists[channel].Add(line);
-            if (fresh && other) channelsRed[channel - 1]++;
+            if (fresh && other)
+            {
+                channelsRed[channel - 1]++;
+                // the line test scripts of two windows wait on
+                Log.Info("chat line of another lord in channel " + channel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
             changed[channel] = true;
             if (channel == (int)ChatType.Union && fresh && !other)
                 MainActor?.GetComponent<TaskController>()?.UpdateDailyProgress(DailyAllianceChatTask, 1);
