@@ -123,8 +123,8 @@ public partial class ChatController
             if (fresh && other)
             {
                 channelsRed[channel - 1]++;
-                // the line test scripts of two windows wait on
-                Log.Info("chat line of another lord in channel " + channel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                // what a script of two windows waits on: another lord's own words, not a system line
+                if (tpId == 0) Log.Info("chat line of another lord in channel " + channel.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             changed[channel] = true;
             if (channel == (int)ChatType.Union && fresh && !other)
