@@ -9,8 +9,9 @@ namespace Window.Tests;
 /// Two new players, each in a game process of its own, on one DevServer, from their first sign-in to one alliance:
 /// both raise their castles to level 4 by taps (the dev clock skips the last build's wait); the second founds an
 /// alliance, the first finds it by a search and joins it; the first asks the alliance's help on its next castle
-/// upgrade and says so in the alliance chat; the second reads the line live, answers, and helps, which shortens the
-/// first one's build, and the first sees the answer and the help's notice while it plays.
+/// upgrade and says so in the alliance chat; the second reads the line live (only in the alliance tab), opens the
+/// first one's card from it and writes it a mail, answers, and helps, which shortens the first one's build; the first
+/// sees the answer and the help's notice while it plays, and finds the mail in its personal box.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TwoPlayerAllianceWindowTests
@@ -47,8 +48,9 @@ public sealed class TwoPlayerAllianceWindowTests
 
     private static IEnumerable<string> Say(string text) => new[] { "--tap", ChatInput + "@+30", "--type", text + "@+4", "--tap", ChatSend + "@+20" };
 
-    // the second player founds "Stormwatch" [STW], waits in its alliance chat for the first one's line, answers, helps
-    private static IEnumerable<string> Founder(string founded, string heard, string kingdom, string helped) => ToLevelFour().Concat(new[]
+    // the second player founds "Stormwatch" [STW], waits in its alliance chat for the first one's line, writes it a
+    // mail from its card, answers in the chat and helps
+    private static IEnumerable<string> Founder(string founded, string heard, string kingdom, string card, string helped) => ToLevelFour().Concat(new[]
     {
         "--tap", "120,-80@+60", "--wait", "ui_show.CreatStrongestUnionUI",
         "--tap", "0,151@+60", "--type", "Stormwatch@+4", "--tap", "0,31@+20", "--type", "STW@+4",
@@ -56,6 +58,11 @@ public sealed class TwoPlayerAllianceWindowTests
         "--tap", CloseAlliance + "@+10", "--tap", ChatLine + "@+90", "--wait", "ui_show.ChatUI", "--tap", AllianceTab + "@+60",
         "--wait", FromOther, "--shot", heard + "@+30",
         "--tap", KingdomTab + "@+10", "--shot", kingdom + "@+40", "--tap", AllianceTab + "@+10",
+        // the first one's head: its card, its lord's information and a mail to it; closed again, the chat is back
+        "--tap", "-270,272@+40", "--wait", "ui_show.ChatInfoUI", "--shot", card + "@+40",
+        "--tap", "-120,230@+10", "--wait", "ui_show.ViewLordInfoUI", "--tap", "-75,21@+40", "--wait", "ui_show.ReadPersonEmailUI",
+        "--tap", "-10,-439@+40", "--type", "Welcome to Stormwatch@+4", "--tap", "250,-439@+20", "--wait", Ok("MailAction.writeMail"),
+        "--tap", "272,470@+30", "--tap", "269,451@+30",
     }).Concat(Say("On my way")).Concat(new[]
     {
         "--tap", CloseChat + "@+60", "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionUI",
@@ -63,8 +70,9 @@ public sealed class TwoPlayerAllianceWindowTests
         "--wait", "ui_show.StrongestUnionHelpUI", "--shot", helped + "@+40", "--tap", "220,300@+10", "--wait", Ok("GroupAction.helpOne"),
     });
 
-    // the first player starts castle level 5, searches the alliance by name and joins it, asks its help, and says so
-    private static IEnumerable<string> Joiner(string found, string answered) => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
+    // the first player starts castle level 5, searches the alliance by name and joins it, asks its help, says so, and
+    // reads its mail once helped
+    private static IEnumerable<string> Joiner(string found, string answered, string mail) => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
     {
         "--wait", Ok("BuildingAction.freeBuild"), "--tap", TaskBar + "@+120", "--wait", Ok("TaskAction.getTaskRewardH5"),
     }).Concat(CastleRing()).Concat(new[]
@@ -81,6 +89,9 @@ public sealed class TwoPlayerAllianceWindowTests
     }).Concat(Say("Please help my castle")).Concat(new[]
     {
         "--wait", FromOther, "--wait", "ui_show.HorseRaceLampUI", "--shot", answered + "@+10",
+        // the second one's mail waits in the personal box
+        "--tap", CloseChat + "@+30", "--tap", "-250,-473@+60", "--wait", "ui_show.EmailMainUI", "--tap", "0,100@+40",
+        "--wait", "ui_show.EmailUI", "--shot", mail + "@+40",
     });
 
     private static Task<DesktopProcess.Result> Play(WindowRun world, string data, string log, int frames, IEnumerable<string> script) => Task.Run(() =>
@@ -137,9 +148,9 @@ public sealed class TwoPlayerAllianceWindowTests
 
             // the second starts for its alliance; once its castle stands at level 4 the first starts too, whose way to
             // the search (its own level 4, the task, the next upgrade) is longer than the second one's to the founding
-            var founder = Play(world, dataB, "twoalliance-b2", 6000, Founder(Shot("founded"), Shot("heard"), Shot("kingdom"), Shot("helplist")));
+            var founder = Play(world, dataB, "twoalliance-b2", 6000, Founder(Shot("founded"), Shot("heard"), Shot("kingdom"), Shot("card"), Shot("helplist")));
             Until(() => End(b) <= host.Clock.UnixSeconds ? "level 4" : null, "the second castle's level 4");
-            var joiner = Play(world, dataA, "twoalliance-a2", 6000, Joiner(Shot("found"), Shot("answered")));
+            var joiner = Play(world, dataA, "twoalliance-a2", 6000, Joiner(Shot("found"), Shot("answered"), Shot("mail")));
             Clean(joiner.Result, "first player");
             Clean(founder.Result, "second player");
             var gid = GroupActions.GidOf(host.Store.Get(StoreSeed.Accounts, b));
@@ -170,6 +181,14 @@ public sealed class TwoPlayerAllianceWindowTests
             int inAlliance = WindowRun.Count(PngImage.Load(Shot("heard")), -300f, 300f, -380f, 340f, Ally);
             int inKingdom = WindowRun.Count(PngImage.Load(Shot("kingdom")), -300f, 300f, -380f, 340f, Ally);
             Assert.True(inAlliance > 300 && inKingdom < 20, $"ally line pixels: alliance tab {inAlliance}, kingdom tab {inKingdom}");
+
+            // the card's shown buttons close up: the second cell (the hidden go-to's) holds the next one
+            var button = ArtColours.Of("btn_lvse");
+            Assert.True(WindowShots.Shows(PngImage.Load(Shot("card")), button, 120f, 230f, 30, 200, 12), "a hole in the card's second cell");
+
+            // the mail reached the first player's personal box, and its window listed it
+            Assert.Contains(joiner.Result.Output.Split('\n'), l => l.Contains("method=MailAction.getMailInfo,{\"msg\":\"ok\"", StringComparison.Ordinal)
+                && l.Contains("Welcome to Stormwatch", StringComparison.Ordinal));
         }
         finally
         {
