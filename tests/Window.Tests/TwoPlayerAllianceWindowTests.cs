@@ -174,6 +174,9 @@ public sealed class TwoPlayerAllianceWindowTests
             Assert.Contains(("On my way", 2), heardByA);
             Assert.Contains(("Please help my castle", 2), heardByA);
             Assert.DoesNotContain(heardByA, l => l.Item1 == "Please help my castle" && l.Item2 != 2);
+            // a lord of another alliance never hears it
+            var outsider = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+            Assert.DoesNotContain(ChatActions.History(host.State, outsider), l => (string)l!["content"]! == "Please help my castle");
 
             // the second's alliance tab shows the first one's line as an ally's; its kingdom tab shows none
             var ally = ArtColours.Of("di_benmeng");
