@@ -485,7 +485,8 @@ public static partial class CityActions
                 if (Buildings(city)[idu] is JsonObject b)
                 {
                     buildId = (string)b["build_id"] ?? string.Empty;
-                    lv = Int(b["lv"]) + 1;
+                    // a building under upgrade already carries the level being built
+                    lv = Int(b["build_lv"]);
                 }
             }
             else

@@ -560,7 +560,13 @@ public static partial class GroupActions
             long end = CityActions.ShortenForHelp(asker, Text(rec["idu"]), (int)Int(rec["type"]), now, 60);
             if (end > 0) rec["end_time"] = end;
             s.Put(StoreSeed.Accounts, askerId, asker);
-            var msg = new JsonObject { ["type"] = Int(rec["type"]), ["build_idu"] = Text(rec["idu"]), ["time"] = end, ["name"] = Text(Account(s, ctx.AccountId)?["lord"]?["name"]) };
+            // the asker's client reads the help from "info": kind, slot, new end, the helper's name and what was helped
+            var info = new JsonObject
+            {
+                ["type"] = Int(rec["type"]), ["idu"] = Text(rec["idu"]), ["end_time"] = end, ["name"] = Text(Account(s, ctx.AccountId)?["lord"]?["name"]),
+                ["b_id"] = Text(rec["build_id"]), ["b_lv"] = Int(rec["lv"]), ["t_id"] = Text(rec["t_id"]), ["t_lv"] = Int(rec["t_lv"]),
+            };
+            var msg = new JsonObject { ["info"] = info };
             ctx.PushTo(askerId, RynMsgNo.ACK_SYS_NOTICE_HELP, new JsonObject { ["msg"] = msg.ToJsonString() }.ToJsonString());
         }
         return true;

@@ -118,6 +118,10 @@ public class GroupActionsTests
         var asked = await Call(host, "GroupAction.askGroupHelp", ("build_idu", "1"), ("type", "1"));
         Assert.Equal("ok", (string)asked["msg"]);
         Assert.Equal(now + 600, (long)host.Store.Get(StoreSeed.Accounts, A)!["maincity"]!["queue"]!["1"]!["time"]!);
+        // the request names the building and the level it is raised to, which its record carries while the build runs
+        int next = (int)a["maincity"]!["building_list"]!["1"]!["build_lv"]!;
+        var filed = host.Store.Get(GroupActions.Groups, "g1")!["help"]!["u1"]![0]!;
+        Assert.Equal(("B1", next), ((string)filed["build_id"]!, (int)filed["lv"]!));
 
         // B helps A: A's upgrade ends a minute earlier and A hears it
         var helped = await As(host, "b", "GroupAction.helpOne", new JsonObject { ["fid"] = "u1", ["type"] = "1", ["build_idu"] = "1" });
@@ -125,6 +129,11 @@ public class GroupActionsTests
         Assert.Equal(now + 540, (long)host.Store.Get(StoreSeed.Accounts, A)!["maincity"]!["queue"]!["1"]!["time"]!);
         var notice = Assert.Single(pushed, p => p.no == RynMsgNo.ACK_SYS_NOTICE_HELP);
         Assert.Equal(A, notice.to);
+        // what the asker's city reads of it: the kind, the slot, the new end and who helped, under "info"
+        var info = JsonNode.Parse((string)notice.msg["msg"]!)!["info"]!;
+        Assert.Equal((1, "1", now + 540), ((int)info["type"]!, (string)info["idu"]!, (long)info["end_time"]!));
+        Assert.Equal(("B1", next), ((string)info["b_id"]!, (int)info["b_lv"]!));
+        Assert.Equal((string)host.Store.Get(StoreSeed.Accounts, "b")!["lord"]!["name"]!, (string)info["name"]!);
 
         // A helps B's open request: the alliance gold rises
         var all = await Call(host, "GroupAction.helpAll");

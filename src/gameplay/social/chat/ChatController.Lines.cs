@@ -120,7 +120,12 @@ public partial class ChatController
                 continue;
             }
             lists[channel].Add(line);
-            if (fresh && other) channelsRed[channel - 1]++;
+            if (fresh && other)
+            {
+                channelsRed[channel - 1]++;
+                // what a script of two windows waits on: another lord's own words, not a system line
+                if (tpId == 0) Log.Info("chat line of another lord in channel " + channel.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
             changed[channel] = true;
             if (channel == (int)ChatType.Union && fresh && !other)
                 MainActor?.GetComponent<TaskController>()?.UpdateDailyProgress(DailyAllianceChatTask, 1);

@@ -12,12 +12,17 @@ public partial class UIChatInfo
     {
         var f = Frame(s, 520, 640).Owner;
         var g = Child(f, "btnG");
-        string[] buttons = { "infoBtn", "posBtn", "friendBtn", "blackBtn", "conferringBtn", "rewardBtn", "proposeAcceptBtn", "AdjustPostBtn", "presentBtn", "cancelBtn" };
         string[] keys = { "word_lordInfo", "word_goTo", "word_applyFriend", "word_block", "word_conferring", "word_kingdomReward", "word_propose", "word_adjustPost", "word_present", "word_cancel" };
-        for (var i = 0; i < buttons.Length; i++)
+        for (var i = 0; i < s_buttons.Length; i++)
         {
-            var b = Btn(g, buttons[i], i % 2 == 0 ? -120f : 120f, 230f - 110f * (i / 2), null, 220, 56).Owner;
+            var (x, y) = Slot(i);
+            var b = Btn(g, s_buttons[i], x, y, null, 220, 56).Owner;
             Text(b, "lbl", 6, 0f, 0f, 18, 210).Text = KeyText(keys[i]);
         }
     });
+
+    // the buttons in the order the grid fills its cells: two a row, top down
+    private static readonly string[] s_buttons = { "infoBtn", "posBtn", "friendBtn", "blackBtn", "conferringBtn", "rewardBtn", "proposeAcceptBtn", "AdjustPostBtn", "presentBtn", "cancelBtn" };
+
+    internal static (float X, float Y) Slot(int i) => (i % 2 == 0 ? -120f : 120f, 230f - 110f * (i / 2));
 }

@@ -137,5 +137,19 @@ public partial class UIChatInfo : XUI
         themeActivityType = Game.gameplay.activity.RynActivityController.CheckThemeActivityItemId(out glamourId) ?? string.Empty;
         glamourId ??= string.Empty;
         xSubObject("presentBtn")?.SetActive(!own && themeActivityType.Length > 0);
+        RepositionButtons();
+    }
+
+    // The shown buttons close up in the grid's order, so hidden ones leave no holes.
+    private void RepositionButtons()
+    {
+        var cell = 0;
+        foreach (var name in s_buttons)
+        {
+            var b = xSubObject(name);
+            if (b == null || !b.ActiveSelf) continue;
+            var (x, y) = Slot(cell++);
+            b.Transform.LocalPosition = new System.Numerics.Vector3(x, y, b.Transform.LocalPosition.Z);
+        }
     }
 }

@@ -74,4 +74,25 @@ public class UIChatInfoTests
         if (opens) Assert.Equal(6, shown[0].ps.GetInt("playerCfg.status"));
         else Assert.Contains("msg_code_208", w.Services.Messages);
     }
+
+    // the card's grid: two cells a row from the top; a hidden button leaves no hole, whichever ones a line shows
+    [Theory]
+    [InlineData("{\"uid\":\"u2\",\"name\":\"P2\",\"k\":\"7\",\"channel\":1,\"content\":\"hi\"}", false)]
+    [InlineData("{\"uid\":\"u2\",\"name\":\"P2\",\"k\":\"7\",\"channel\":2,\"content\":\"at K:7 X:10 Y:20\"}", true)]
+    [InlineData("{\"uid\":\"me\",\"name\":\"Me\",\"k\":\"7\",\"channel\":1,\"content\":\"mine\"}", false)]
+    public void The_shown_buttons_fill_the_grid_s_cells_in_order(string line, bool position)
+    {
+        using var w = World();
+        var card = Open(w, line);
+        var grid = Game.ui.helpers.CommonUi.Find(card.Owner, "btnG");
+        var shown = grid.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal("infoBtn", shown[0].Name);
+        Assert.Equal(position, shown[1].Name == "posBtn");
+        Assert.Equal("cancelBtn", shown[^1].Name);
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var at = shown[i].Transform.LocalPosition;
+            Assert.Equal((i % 2 == 0 ? -120f : 120f, 230f - 110f * (i / 2)), (at.X, at.Y));
+        }
+    }
 }

@@ -1,0 +1,201 @@
+using System.Text.Json.Nodes;
+using DevServer;
+using DevServer.Api;
+using DevServer.Store;
+
+namespace Window.Tests;
+
+/// <summary>
+/// Two new players, each in a game process of its own, on one DevServer, from their first sign-in to one alliance:
+/// both raise their castles to level 4 by taps (the dev clock skips the last build's wait); the second founds an
+/// alliance, the first finds it by a search and joins it; the first asks the alliance's help on its next castle
+/// upgrade and says so in the alliance chat; the second reads the line live (only in the alliance tab), opens the
+/// first one's card from it and writes it a mail, answers, and helps, which shortens the first one's build; the first
+/// sees the answer and the help's notice while it plays, and finds the mail in its personal box.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class TwoPlayerAllianceWindowTests
+{
+    private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
+
+    // Design units, the city as the sign-in leaves it; each tap comes a second or more after its screen shows.
+    private const string Castle = "0,43", RingFirst = "0,255", TaskBar = "-190,-340", AllianceButton = "15,-463";
+    private const string ChatLine = "-290,-400", AllianceTab = "0,410", KingdomTab = "-214,410", ChatInput = "-20,-440", ChatSend = "245,-440";
+    private const string CloseAlliance = "280,460", CloseChat = "280,470";
+    private const string FromOther = "chat line of another lord in channel 2";
+
+    private static IEnumerable<string> CastleRing() => new[] { "--tap", Castle + "@+60", "--wait", "ui_show.CityMenuUI", "--tap", RingFirst + "@+40" };
+
+    // the castle to level 3 and level 4 started: the free instant upgrade, the task's reward, the seed's speed-ups
+    private static IEnumerable<string> FirstRun() => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
+    {
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+        "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
+        "--tap", TaskBar + "@+60", "--wait", Ok("TaskAction.getTaskRewardH5"),
+    }).Concat(CastleRing()).Concat(new[]
+    {
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
+        "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-269@+60", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
+        "--tap", "150,-240@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
+    });
+
+    // started again within the free time: level 4 for free, its task's reward, and the alliance's join-or-found screen
+    private static IEnumerable<string> ToLevelFour() => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
+    {
+        "--wait", Ok("BuildingAction.freeBuild"), "--tap", TaskBar + "@+120", "--wait", Ok("TaskAction.getTaskRewardH5"),
+        "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
+    });
+
+    private static IEnumerable<string> Say(string text) => new[] { "--tap", ChatInput + "@+30", "--type", text + "@+4", "--tap", ChatSend + "@+20" };
+
+    // the second player founds "Stormwatch" [STW], waits in its alliance chat for the first one's line, writes it a
+    // mail from its card, answers in the chat and helps
+    private static IEnumerable<string> Founder(string founded, string heard, string kingdom, string card, string helped) => ToLevelFour().Concat(new[]
+    {
+        "--tap", "120,-80@+60", "--wait", "ui_show.CreatStrongestUnionUI",
+        "--tap", "0,151@+60", "--type", "Stormwatch@+4", "--tap", "0,31@+20", "--type", "STW@+4",
+        "--tap", "0,-349@+40", "--wait", Ok("GroupAction.create"), "--wait", "ui_show.StrongestUnionUI", "--shot", founded + "@+60",
+        "--tap", CloseAlliance + "@+10", "--tap", ChatLine + "@+90", "--wait", "ui_show.ChatUI", "--tap", AllianceTab + "@+60",
+        "--wait", FromOther, "--shot", heard + "@+30",
+        "--tap", KingdomTab + "@+10", "--shot", kingdom + "@+40", "--tap", AllianceTab + "@+10",
+        // the first one's head: its card, its lord's information and a mail to it; closed again, the chat is back
+        "--tap", "-270,272@+40", "--wait", "ui_show.ChatInfoUI", "--shot", card + "@+40",
+        "--tap", "-120,230@+10", "--wait", "ui_show.ViewLordInfoUI", "--tap", "-75,21@+40", "--wait", "ui_show.ReadPersonEmailUI",
+        "--tap", "-10,-439@+40", "--type", "Welcome to Stormwatch@+4", "--tap", "250,-439@+20", "--wait", Ok("MailAction.writeMail"),
+        "--tap", "272,470@+30", "--tap", "269,451@+30",
+    }).Concat(Say("On my way")).Concat(new[]
+    {
+        "--tap", CloseChat + "@+60", "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionUI",
+        "--tap", "-120,-420@+40", "--wait", "ui_show.StrongestUnionHelpFunctionUI", "--tap", "0,130@+40",
+        "--wait", "ui_show.StrongestUnionHelpUI", "--shot", helped + "@+40", "--tap", "220,300@+10", "--wait", Ok("GroupAction.helpOne"),
+    });
+
+    // the first player starts castle level 5, searches the alliance by name and joins it, asks its help, says so, and
+    // reads its mail once helped
+    private static IEnumerable<string> Joiner(string found, string answered, string mail) => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
+    {
+        "--wait", Ok("BuildingAction.freeBuild"), "--tap", TaskBar + "@+120", "--wait", Ok("TaskAction.getTaskRewardH5"),
+    }).Concat(CastleRing()).Concat(new[]
+    {
+        "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "150,-240@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
+        "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI",
+        "--tap", "-120,-80@+60", "--wait", "ui_show.StrongestUnionListUI",
+        "--tap", "-120,381@+60", "--type", "Storm@+4", "--tap", "255,381@+20", "--wait", "method=GroupAction.searchGroup", "--shot", found + "@+40",
+        "--tap", "190,311@+10", "--wait", Ok("GroupAction.join"), "--wait", "ui_show.StrongestUnionUI", "--tap", CloseAlliance + "@+60",
+    }).Concat(CastleRing()).Concat(new[]
+    {
+        "--wait", Ok("GroupAction.askGroupHelp"),
+        "--tap", ChatLine + "@+90", "--wait", "ui_show.ChatUI", "--tap", AllianceTab + "@+60",
+    }).Concat(Say("Please help my castle")).Concat(new[]
+    {
+        "--wait", FromOther, "--wait", "ui_show.HorseRaceLampUI", "--shot", answered + "@+10",
+        // the second one's mail waits in the personal box
+        "--tap", CloseChat + "@+30", "--tap", "-250,-473@+60", "--wait", "ui_show.EmailMainUI", "--tap", "0,100@+40",
+        "--wait", "ui_show.EmailUI", "--shot", mail + "@+40",
+    });
+
+    private static Task<DesktopProcess.Result> Play(WindowRun world, string data, string log, int frames, IEnumerable<string> script) => Task.Run(() =>
+    {
+        var bound = Path.Combine(Path.GetTempPath(), $"{log}-{Guid.NewGuid():N}.png");
+        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
+        var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
+            new[] { "--screenshot", bound, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--server", world.Host.BaseUrl.TrimEnd('/') }
+                .Concat(script).ToArray());
+        File.Delete(bound);
+        File.WriteAllText(Path.Combine(WindowRun.Artefacts, log + ".log"), run.Output);
+        return run;
+    });
+
+    private static void Clean(DesktopProcess.Result run, string who)
+    {
+        var bad = run.Output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
+        Assert.True(run.ExitCode == 0 && bad.Count == 0, $"{who}: exit code {run.ExitCode}\n{string.Join("\n", bad)}");
+    }
+
+    // a bounded wait for what the server's store shows
+    private static T Until<T>(Func<T> probe, string what) where T : class
+    {
+        var end = DateTime.UtcNow + DesktopProcess.LongTimeout;
+        while (DateTime.UtcNow < end)
+        {
+            if (probe() is { } got) return got;
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("never seen: " + what);
+    }
+
+    [WindowFact]
+    public void Two_new_players_found_and_join_one_alliance_talk_in_its_chat_and_help_an_upgrade()
+    {
+        var world = WindowRun.Start("twoalliance");
+        var host = world.Host;
+        string dataA = Path.Combine(world.Data, "A"), dataB = Path.Combine(world.Data, "B");
+        string Shot(string name) => Path.Combine(WindowRun.Artefacts, "twoalliance-" + name + ".png");
+        try
+        {
+            // both castles to level 4 started, each player a new guest of its own device
+            var firstA = Play(world, dataA, "twoalliance-a1", 4000, FirstRun());
+            var firstB = Play(world, dataB, "twoalliance-b1", 4000, FirstRun());
+            Clean(firstA.Result, "first player");
+            Clean(firstB.Result, "second player");
+            string Device(string data) => File.ReadAllText(Path.Combine(data, "GameClient", "device_id")).Trim();
+            string a = Device(dataA), b = Device(dataB);
+            Assert.All(new[] { a, b }, id => Assert.NotNull(host.Store.Get(StoreSeed.Accounts, id)));
+
+            // both builds run down to within the free five minutes
+            long End(string id) => (long)host.Store.Get(StoreSeed.Accounts, id)!["maincity"]!["queue"]!["1"]!["time"]!;
+            ClockRoute.Advance(host, Math.Max(End(a), End(b)) - host.Clock.UnixSeconds - 240);
+
+            // the second starts for its alliance; once its castle stands at level 4 the first starts too, whose way to
+            // the search (its own level 4, the task, the next upgrade) is longer than the second one's to the founding
+            var founder = Play(world, dataB, "twoalliance-b2", 6000, Founder(Shot("founded"), Shot("heard"), Shot("kingdom"), Shot("card"), Shot("helplist")));
+            Until(() => End(b) <= host.Clock.UnixSeconds ? "level 4" : null, "the second castle's level 4");
+            var joiner = Play(world, dataA, "twoalliance-a2", 6000, Joiner(Shot("found"), Shot("answered"), Shot("mail")));
+            Clean(joiner.Result, "first player");
+            Clean(founder.Result, "second player");
+            var gid = GroupActions.GidOf(host.Store.Get(StoreSeed.Accounts, b));
+
+            // one alliance of the two, the founder its leader
+            var g = host.Store.Get(GroupActions.Groups, gid)!;
+            Assert.Equal(("Stormwatch", "STW"), ((string)g["g_name"]!, (string)g["g_s_name"]!));
+            Assert.Equal(new[] { b, a }, ((JsonArray)g["members"]!).Select(n => (string)n!).ToArray());
+            var accA = host.Store.Get(StoreSeed.Accounts, a)!;
+            Assert.Equal((gid, 1), ((string)accA["group"]!["gid"]!, (int)accA["group"]!["status"]!));
+            Assert.Equal(9, (int)host.Store.Get(StoreSeed.Accounts, b)!["group"]!["status"]!);
+
+            // the castle's level-5 build (an hour) was helped once: a minute off, the helper named in the request
+            var queue = accA["maincity"]!["queue"]!["1"]!;
+            Assert.Equal(3600 - 60, (long)queue["time"]! - (long)queue["start_time"]!);
+            var help = g["help"]![(string)accA["lord"]!["uidk"]!]![0]!;
+            Assert.Equal((1, "B1", 5), ((int)help["current"]!, (string)help["build_id"]!, (int)help["lv"]!));
+
+            // each heard the other's alliance line, and only in the alliance channel
+            var heardByA = ChatActions.History(host.State, accA).Select(l => ((string)l!["content"]!, (int)l["channel"]!)).ToList();
+            Assert.Contains(("On my way", 2), heardByA);
+            Assert.Contains(("Please help my castle", 2), heardByA);
+            Assert.DoesNotContain(heardByA, l => l.Item1 == "Please help my castle" && l.Item2 != 2);
+            // a lord of another alliance never hears it
+            var outsider = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
+            Assert.DoesNotContain(ChatActions.History(host.State, outsider), l => (string)l!["content"]! == "Please help my castle");
+
+            // the second's alliance tab shows the first one's line as an ally's; its kingdom tab shows none
+            var ally = ArtColours.Of("di_benmeng");
+            bool Ally((byte R, byte G, byte B, byte A) c) => Math.Abs(c.R - ally.R) + Math.Abs(c.G - ally.G) + Math.Abs(c.B - ally.B) < 12;
+            int inAlliance = WindowRun.Count(PngImage.Load(Shot("heard")), -300f, 300f, -380f, 340f, Ally);
+            int inKingdom = WindowRun.Count(PngImage.Load(Shot("kingdom")), -300f, 300f, -380f, 340f, Ally);
+            Assert.True(inAlliance > 300 && inKingdom < 20, $"ally line pixels: alliance tab {inAlliance}, kingdom tab {inKingdom}");
+
+            // the card's shown buttons close up: the second cell (the hidden go-to's) holds the next one
+            var button = ArtColours.Of("btn_lvse");
+            Assert.True(WindowShots.Shows(PngImage.Load(Shot("card")), button, 120f, 230f, 30, 200, 12), "a hole in the card's second cell");
+
+            // the mail reached the first player's personal box, and its window listed it
+            Assert.Contains(joiner.Result.Output.Split('\n'), l => l.Contains("method=MailAction.getMailInfo,{\"msg\":\"ok\"", StringComparison.Ordinal)
+                && l.Contains("Welcome to Stormwatch", StringComparison.Ordinal));
+        }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+}
