@@ -28,7 +28,8 @@ public partial class UILordNew
         // lord panel
         var present = Child(ui, "LordPresent");
         Sprite(present, "ModelBg", "lord_model_bg", 300, 340, 2, new Vector2(0f, 150f));
-        XModelPreviewer.AddTo(present, "ModelView", 300, 340, new Vector2(0f, 150f));
+        // over its backdrop: the lord's portrait stands here
+        XModelPreviewer.AddTo(present, "ModelView", 300, 340, new Vector2(0f, 150f)).Depth = 3;
         Label(ui, "nickName", 5, new Vector2(0f, 430f), 20, 300);
         Label(ui, "lordName", 5, new Vector2(0f, 400f), 24, 300);
         Sprite(ui, "lvBg", LevelBgSprite, 60, 40, 3, LevelPos);

@@ -111,7 +111,10 @@ public partial class UIHero
         tex.AddCollider();
         tex.Owner.SetActive(false);
         var modeBg = Child(v, "HeroModeBg");
-        var mode = XModelPreviewer.AddTo(modeBg, "heroMode", model, model).Owner;
+        var preview = XModelPreviewer.AddTo(modeBg, "heroMode", model, model);
+        // over the frame: the hero's portrait stands here
+        preview.Depth = 4;
+        var mode = preview.Owner;
         Sprite(mode, "HeroOutline", "image_xingxing", model / 2, model / 2, 8).Owner.SetActive(false);
         return v;
     }

@@ -50,7 +50,9 @@ public partial class UISingleMode : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        CommonUi.Find(Owner, "lordModel")?.GetComponent<Game.gameplay.hero.XModelPreviewer>()?.PreviewModel(LordModel, LordScale, string.Empty);
+        var model = CommonUi.Find(Owner, "lordModel")?.GetComponent<Game.gameplay.hero.XModelPreviewer>();
+        model?.PreviewModel(LordModel, LordScale, string.Empty);
+        model?.SetPicture(Game.gameplay.player.MainActorController.lordPicture);
     }
 
     public override void OnEscape() => UIExitOffline.Show();
