@@ -290,7 +290,7 @@ public partial class UILordNew : XUI
         var scale = row != null && row.ContainsKey("scale") ? 0.8f * row.GetFloat("scale") : 0.8f;
         var model = O("ModelView")?.GetComponent<XModelPreviewer>();
         model?.PreviewModel(MainActorController.lordResPath, scale, string.Empty);
-        model?.SetPicture(MainActorController.lordPicture);
+        model?.SetPicture(MainActorController.LordPicture(mac));
         SetText("nickName", m_lordData.GetString("nickName"));
         SetText("lordName", mac?.name ?? string.Empty);
         var lv = m_lordData.GetInt("lv");

@@ -52,7 +52,8 @@ public partial class UISingleMode : XUI
         base.OnShow(e);
         var model = CommonUi.Find(Owner, "lordModel")?.GetComponent<Game.gameplay.hero.XModelPreviewer>();
         model?.PreviewModel(LordModel, LordScale, string.Empty);
-        model?.SetPicture(Game.gameplay.player.MainActorController.lordPicture);
+        model?.SetPicture(Game.gameplay.player.MainActorController.LordPicture(
+            Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.player.MainActorController>()));
     }
 
     public override void OnEscape() => UIExitOffline.Show();
