@@ -157,6 +157,8 @@ internal sealed class RaylibDraw2D : IDraw2D
         {
             tex = null;
             if (GeneratedImages.TryGet(texture, out var made)) tex = Upload(made);
+            else if (texture.EndsWith(GeneratedImages.GreySuffix, StringComparison.Ordinal) && File.Exists(texture[..^GeneratedImages.GreySuffix.Length]))
+                tex = UploadGrey(texture[..^GeneratedImages.GreySuffix.Length]);
             else if (File.Exists(texture))
             {
                 var t = Raylib.LoadTexture(texture);
@@ -192,6 +194,33 @@ internal sealed class RaylibDraw2D : IDraw2D
             if (t.Id == 0) return null;
             Raylib.SetTextureFilter(t, TextureFilter.Point);
             return t;
+        }
+    }
+
+    // An image file's grey twin, in the toolkit's own grey, smoothed as the file itself is.
+    private static unsafe Texture2D? UploadGrey(string file)
+    {
+        var image = Raylib.LoadImage(file);
+        if (image.Data == null) return null;
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new Color32[image.Width * image.Height];
+            new ReadOnlySpan<Color32>(image.Data, pixels.Length).CopyTo(pixels);
+            var grey = new GeneratedImage(image.Width, image.Height, pixels).Grey();
+            fixed (Color32* px = grey.Pixels)
+            {
+                var made = new Image { Data = px, Width = grey.Width, Height = grey.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var t = Raylib.LoadTextureFromImage(made);
+                if (t.Id == 0) return null;
+                Raylib.GenTextureMipmaps(ref t);
+                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                return t;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

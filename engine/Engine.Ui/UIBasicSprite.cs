@@ -104,6 +104,8 @@ public abstract class UIBasicSprite : UIWidget
         var (l, _, r, _) = Border;
         float slice = Type == UISpriteType.Sliced ? Math.Max(l, r) : 0f;
         bool pressed = look.Shape == IconShape.Button && IsPressed;
+        // a greyed picture (a locked skin, a hero not owned) draws from its sheet's grey twin
+        if (IsGrey && look.Shape == IconShape.Picture && look.Sheet != null) look = look with { Sheet = look.Sheet.Grey };
         LookPainter.Paint(list, table.Sheet, look, ApplyLook(plate).ToColor32(), box, tint.ToColor32(), pressed, slice);
     }
 

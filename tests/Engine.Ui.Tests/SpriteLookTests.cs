@@ -66,6 +66,24 @@ public class SpriteLookTests
         Assert.DoesNotContain(logs.Entries, e => e.Message.Contains("castle_icon", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false, "/art/faces.png")]
+    [InlineData(true, "/art/faces.png" + GeneratedImages.GreySuffix)]   // a locked skin: the face's grey twin
+    public void A_face_fills_its_square_from_its_own_sheet_untinted_and_a_greyed_one_draws_its_grey_twin(bool grey, string texture)
+    {
+        using var f = new UiFixture();
+        var faces = new IconSheet("/art/faces.png", 384, 192);
+        faces.Add("hero_icon_H1", new DrawRect(192, 0, 192, 192));
+        var table = Table();
+        table.AddName("hero_icon_H1", new IconLook("hero_icon_H1", Color32.White, null, IconShape.Picture, true, faces));
+        using var art = IconTable.Scope(table);
+        var face = Sprite(f, "hero_icon_H1", 120, 80, 50f, 0f);
+        face.IsGrey = grey;
+        var image = Assert.Single(f.Render().Calls);
+        Assert.Equal((DrawCallKind.Image, texture, new DrawRect(192, 0, 192, 192), new DrawRect(10f, -40f, 80f, 80f), Color32.White),
+            (image.Kind, image.Text, image.Source, image.Rect, image.Colour));
+    }
+
     [Fact]
     public void A_pressed_button_sinks_and_darkens_and_comes_back_when_let_go()
     {

@@ -29,6 +29,15 @@ public static class ArtColours
         return look.NoPlate ? look.Tint : look.Plate ?? PlaceholderArt.ColourOf(spriteName);
     }
 
+    /// <summary>The backdrop colour inside a face's frame: a corner of its cell in the portrait atlas.</summary>
+    public static Color32 FaceBackdrop(string sprite)
+    {
+        var sheet = Table.Find(sprite)?.Sheet ?? throw new InvalidOperationException(sprite + " is no face");
+        var cell = sheet.Cells[sprite];
+        var c = PngImage.Load(sheet.TexturePath)[(int)cell.X + 20, (int)cell.Y + 20];
+        return new Color32(c.R, c.G, c.B, 255);
+    }
+
     /// <summary>The border colour of a mapped sprite's plate, button or panel (the placeholder border when unmapped).</summary>
     public static Color32 BorderOf(string spriteName) =>
         Table.Find(spriteName) is { NoPlate: false, Plate: { } plate } ? LookPainter.Scale(plate, 0.55f) : PlaceholderArt.BorderColourOf(spriteName);

@@ -29,9 +29,9 @@ public sealed class HeroHeadPictureWindowTests
             var (_, log) = ShotRun.Run(host, data, "hero-heads", 2000, taps);
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             var png = PngImage.Load(shot);
-            // the first cell: the picture's olive plate, drawn over the grey quality plate that once hid it
+            // the first cell, H5 by the roster's order: its face's backdrop, drawn over the grey quality plate that once hid it
             var first = UIAllHeroList.OwnedCellPos(0);
-            Assert.True(Shows(png, new Engine.Rendering.Color32(129, 127, 35, 255), first.X, first.Y, half: 40, atLeast: 400, tolerance: 30), "no hero picture in the first cell");
+            Assert.True(Shows(png, ArtColours.FaceBackdrop("hero_icon_H5"), first.X, first.Y, half: 40, atLeast: 400, tolerance: 30), "no hero picture in the first cell");
         }
         finally
         {

@@ -20,10 +20,10 @@ public sealed class HeroListWindowTests
     // the list's second row, second cell: after H5, H4, H21 and the three level-10 heroes of the seed, by the roster's order
     private static readonly string H13Cell = FormattableString.Invariant($"{UIAllHeroList.OwnedCellPos(6).X},{UIAllHeroList.OwnedCellPos(6).Y}");
 
-    // the picture's olive plate and the bare quality plate a head without a picture shows
-    private static readonly Color32 PicturePlate = new(129, 127, 35, 255);
+    // the backdrop inside a seeded hero's face frame (a corner of its atlas cell) and the bare quality plate a head
+    // without a picture shows
+    private static readonly Color32 PicturePlate = ArtColours.FaceBackdrop("hero_icon_1001");
     private static readonly Color32 BarePlate = ArtColours.Of("hero_quality_border_0");
-    private static readonly Color32 PictureTint = Engine.Rendering.IconTable.ParseColour("#f4ecd8");
 
     private static Color32 C(Engine.Ui.UIColor c) => new((byte)(c.R * 255f + 0.5f), (byte)(c.G * 255f + 0.5f), (byte)(c.B * 255f + 0.5f), 255);
 
@@ -45,12 +45,11 @@ public sealed class HeroListWindowTests
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
             var png = PngImage.Load(shot);
 
-            // the seed's knight, archer and mage: each cell its picture on the plate, not the bare grey plate
+            // the seed's knight, archer and mage: each cell its face in its frame, not the bare grey plate
             for (var i = 0; i < 3; i++)
             {
                 var at = UIAllHeroList.OwnedCellPos(i);
-                Assert.True(Shows(png, PicturePlate, at.X, at.Y, half: 40, atLeast: 400, tolerance: 30), $"no picture plate in owned cell {i + 1}");
-                Assert.True(Shows(png, PictureTint, at.X, at.Y, half: 30, atLeast: 150, tolerance: 30), $"no picture in owned cell {i + 1}");
+                Assert.True(Shows(png, PicturePlate, at.X, at.Y, half: 40, atLeast: 400, tolerance: 30), $"no face in owned cell {i + 1}");
                 Assert.False(Shows(png, BarePlate, at.X, at.Y, half: 30, atLeast: 200, tolerance: 12), $"owned cell {i + 1} is a bare plate");
             }
 
@@ -76,9 +75,10 @@ public sealed class HeroListWindowTests
                 for (var x = -318f; x <= 318f; x += 2f)
                 {
                     var c = At(png, x, y);
-                    if (Math.Abs(c.Item1 - PicturePlate.R) + Math.Abs(c.Item2 - PicturePlate.G) + Math.Abs(c.Item3 - PicturePlate.B) <= 30) stray++;
+                    if (Math.Abs(c.Item1 - PicturePlate.R) + Math.Abs(c.Item2 - PicturePlate.G) + Math.Abs(c.Item3 - PicturePlate.B) <= 20) stray++;
                 }
-            Assert.True(stray == 0, $"{stray} pixels of hero cells below the list's area");
+            // a cell drawn past the clip shows hundreds; the resource line's antialiased text may pass a few
+            Assert.True(stray < 20, $"{stray} pixels of hero cells below the list's area");
         }
         finally
         {

@@ -20,8 +20,9 @@ public sealed class HeroSkinWindowTests
     public void The_worn_skin_is_marked_the_locked_one_grey_the_confirm_grey_and_the_stones_green()
     {
         var png = Shoot("gallery-heroskin.png", "--screen", "HeroSkinUI", "--state", "worn", "--frames", "6");
-        var skin1 = ArtColours.Of("hero_icon_a_skin_1");
-        var skin2 = ArtColours.Of("hero_icon_a_skin_2");
+        // each skin is H21's face on a backdrop of its own
+        var skin1 = ArtColours.FaceBackdrop("hero_icon_H21_skin_1");
+        var skin2 = ArtColours.FaceBackdrop("hero_icon_H21_skin_2");
         Assert.True(Shows(png, skin1, ElementX(1), 0f, half: 40, atLeast: 30, tolerance: 30), "skin 1 is not drawn in its colour");
         Assert.True(Shows(png, Grey(skin2), ElementX(2), 0f, half: 40, atLeast: 30, tolerance: 30), "skin 2 is not grey");
         Assert.False(Shows(png, skin2, ElementX(2), 0f, half: 40, atLeast: 30, tolerance: 30), "skin 2 keeps its colour");

@@ -22,6 +22,23 @@ public sealed class IconSheet
 
     public void Add(string icon, DrawRect pixels) => m_cells[icon] = pixels;
 
+    private IconSheet m_grey;
+
+    /// <summary>
+    /// The same sheet drawn in grey (a greyed widget's picture): its texture is the PNG's name with
+    /// <see cref="GeneratedImages.GreySuffix"/>, which the renderer loads as the picture's grey twin.
+    /// </summary>
+    public IconSheet Grey
+    {
+        get
+        {
+            if (m_grey != null) return m_grey;
+            var grey = new IconSheet(TexturePath + GeneratedImages.GreySuffix, Width, Height);
+            foreach (var (icon, cell) in m_cells) grey.Add(icon, cell);
+            return m_grey = grey;
+        }
+    }
+
     /// <summary>The icon's pixel rectangle in the PNG (x, y from the top-left).</summary>
     public bool TryGet(string icon, out DrawRect pixels)
     {

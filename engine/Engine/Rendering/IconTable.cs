@@ -7,15 +7,17 @@ namespace Engine.Rendering;
 /// <summary>
 /// How a mapped sprite is drawn: an icon on a plate, a bordered button, a panel with its title bar, a bar, a plain
 /// rounded fill, a line with arrowheads along its length (a march line, pointing along the widget's x), or the
-/// toolkit's own rectangle (sliced, tiled or filled as the sprite says), kept on purpose.
+/// toolkit's own rectangle (sliced, tiled or filled as the sprite says), kept on purpose, or a full-colour picture of
+/// a picture sheet (a face) filling the widget's square, untinted.
 /// </summary>
-public enum IconShape { Icon, Button, Panel, Bar, Plain, Line, Rect }
+public enum IconShape { Icon, Button, Panel, Bar, Plain, Line, Rect, Picture }
 
 /// <summary>
 /// The look of one sprite name: its icon (a cell of the icon sheet, or none), the icon's tint, the plate drawn under
 /// it (none: the sprite name's placeholder colour) and the shape. Plates, buttons and panels are rounded and bordered.
+/// A picture's cell is in its own <paramref name="Sheet"/>; other icons are cut from the table's sheet.
 /// </summary>
-public sealed record IconLook(string Icon, Color32 Tint, Color32? Plate, IconShape Shape, bool NoPlate = false);
+public sealed record IconLook(string Icon, Color32 Tint, Color32? Plate, IconShape Shape, bool NoPlate = false, IconSheet Sheet = null);
 
 /// <summary>
 /// The icon table: sprite names, name prefixes and kinds (buildings by id, soldier types, terrain, map objects …)
@@ -162,12 +164,29 @@ public sealed class IconTable
         if (root.TryGetProperty("kinds", out var kinds))
             foreach (var k in kinds.EnumerateObject())
                 foreach (var p in k.Value.EnumerateObject()) table.AddKind(k.Name, p.Name, ReadLook(p.Value, k.Name + "." + p.Name));
+        // picture sheets last: a face drawn for a name wins over an icon row of it
+        if (root.TryGetProperty("pictures", out var pictures))
+            foreach (var file in pictures.ValueKind == JsonValueKind.Array ? pictures.EnumerateArray().Select(e => e.GetString()) : new[] { pictures.GetString() })
+                table.AddPictures(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".", file ?? string.Empty));
         return table;
     }
 
-    /// <summary>Every icon name the table's rows draw (what the sheet must hold).</summary>
+    /// <summary>Maps every cell name of a picture sheet to its picture; a missing sheet is logged and leaves the names as they are.</summary>
+    public void AddPictures(string indexPath)
+    {
+        if (!File.Exists(indexPath))
+        {
+            Log.Warning($"no picture sheet at {indexPath}: its names keep their icons");
+            return;
+        }
+        var sheet = IconSheet.Load(indexPath);
+        foreach (var name in sheet.Cells.Keys) AddName(name, new IconLook(name, Color32.White, null, IconShape.Picture, true, sheet));
+    }
+
+    /// <summary>Every icon name the table's rows draw from its own sheet (what the sheet must hold).</summary>
     public IEnumerable<string> IconNames() =>
         m_names.Values.Concat(m_prefixes.Select(p => p.Look)).Concat(m_suffixes.Select(p => p.Look)).Concat(m_kinds.Values.SelectMany(r => r.Values))
+            .Where(l => l.Sheet == null)
             .Select(l => l.Icon).Where(i => !string.IsNullOrEmpty(i)).Distinct(StringComparer.Ordinal).OrderBy(i => i, StringComparer.Ordinal);
 
     private static IconLook ReadLook(JsonElement e, string where)

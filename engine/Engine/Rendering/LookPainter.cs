@@ -25,6 +25,12 @@ public static class LookPainter
     public static void Paint(ILookSink sink, IconSheet sheet, IconLook look, Color32 plate, DrawRect r, Color32 mul, bool pressed = false, float slice = 0f)
     {
         if (r.IsEmpty) return;
+        if (look.Shape == IconShape.Picture)
+        {
+            // a face brings its own backdrop and frame
+            DrawIcon(sink, sheet, look, r, mul, 0f);
+            return;
+        }
         float m = MathF.Min(r.Width, r.Height);
         var fill = Multiply(plate, mul);
         var edge = Multiply(Scale(plate, 0.55f), mul);
@@ -80,19 +86,21 @@ public static class LookPainter
     /// <summary>The look's icon fitted into the middle of <paramref name="r"/>, inset by a share of its size.</summary>
     public static void DrawIcon(ILookSink sink, IconSheet sheet, IconLook look, DrawRect r, Color32 mul, float inset = 0.1f)
     {
-        if (IconPlace(sheet, look, r, inset, out var src, out var dest)) sink.Image(sheet.TexturePath, src, dest, Multiply(look.Tint, mul));
+        if (IconPlace(ref sheet, look, r, inset, out var src, out var dest)) sink.Image(sheet.TexturePath, src, dest, Multiply(look.Tint, mul));
     }
 
     /// <summary>The same straight onto a surface.</summary>
     public static void DrawIcon(IDraw2D draw, IconSheet sheet, IconLook look, DrawRect r, Color32 mul, float inset = 0.1f)
     {
-        if (IconPlace(sheet, look, r, inset, out var src, out var dest)) draw.DrawImage(sheet.TexturePath, src, dest, Multiply(look.Tint, mul));
+        if (IconPlace(ref sheet, look, r, inset, out var src, out var dest)) draw.DrawImage(sheet.TexturePath, src, dest, Multiply(look.Tint, mul));
     }
 
-    private static bool IconPlace(IconSheet sheet, IconLook look, DrawRect r, float inset, out DrawRect src, out DrawRect dest)
+    private static bool IconPlace(ref IconSheet sheet, IconLook look, DrawRect r, float inset, out DrawRect src, out DrawRect dest)
     {
         dest = default;
         src = default;
+        // a picture is cut from its own sheet
+        sheet = look?.Sheet ?? sheet;
         if (sheet == null || look == null || string.IsNullOrEmpty(look.Icon) || !sheet.TryGet(look.Icon, out src)) return false;
         float side = MathF.Min(r.Width, r.Height) * (1f - 2f * inset);
         if (side < 2f) return false;

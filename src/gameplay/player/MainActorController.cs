@@ -307,6 +307,9 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
 
     public string GetLordHeadName(string avatarId) => lordAvatar;
 
+    /// <summary>The picture of a lord: its head hero's face in its skin; the default head's without a lord.</summary>
+    public static string LordPicture(MainActorController mac) => mac?.lordAvatar is { Length: > 0 } own ? own : GetHeadSpriteName2(null);
+
     /// <summary>The photo version: 0 for the hero head.</summary>
     public int lordHeadVer => P.GetSubJsonTree("lord")?.GetInt("p_head") ?? 0;
 

@@ -25,7 +25,8 @@ public partial class UILordInfo
         Button(f, "stateBadge", "image_chuzhan", 60, 30, 5, new Vector2(200f, 330f)).Owner.SetActive(false);
         var present = Child(f, "LordPresent");
         Sprite(present, "ModelBg", "lord_model_bg", 300, 340, 2, new Vector2(0f, 150f));
-        XModelPreviewer.AddTo(present, "ModelView", 300, 340, new Vector2(0f, 150f));
+        // over its backdrop: the lord's portrait stands here
+        XModelPreviewer.AddTo(present, "ModelView", 300, 340, new Vector2(0f, 150f)).Depth = 3;
         var main = Child(f, "MainInfo");
         var energy = Child(main, "energyBar", new Vector2(0f, -60f));
         Bar(energy, 400, 22);

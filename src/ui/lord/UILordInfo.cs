@@ -175,6 +175,7 @@ public partial class UILordInfo : XUI
         p.Color = Engine.Ui.UIColor.White;
         p.ModelRotation = new System.Numerics.Vector3(0f, -30f, 0f);
         p.PreviewModel(MainActorController.lordResPath, scale, ride);
+        p.SetPicture(MainActorController.LordPicture(Mac));
     }
 
     /// <summary>The shared state panel, with the lord model shown again and the time bar left in place.</summary>

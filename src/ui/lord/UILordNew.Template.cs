@@ -19,6 +19,9 @@ public partial class UILordNew
     public const int StaminaBarWidth = 400;
     public static readonly Vector2 LevelPos = new(-200f, 380f);
     public static readonly Vector2 PowerPos = new(120f, 380f);
+    /// <summary>The model area's place and width: the lord's face fills a square of that side.</summary>
+    public static readonly Vector2 ModelViewPos = new(0f, 150f);
+    public const int ModelSide = 300;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildLordNew(SceneObject o) => Screen<UILordNew>(o, s =>
@@ -27,8 +30,9 @@ public partial class UILordNew
         Btn(ui, "Close", 270f, 450f, null, 48, 48, CloseSprite);
         // lord panel
         var present = Child(ui, "LordPresent");
-        Sprite(present, "ModelBg", "lord_model_bg", 300, 340, 2, new Vector2(0f, 150f));
-        XModelPreviewer.AddTo(present, "ModelView", 300, 340, new Vector2(0f, 150f));
+        Sprite(present, "ModelBg", "lord_model_bg", ModelSide, 340, 2, ModelViewPos);
+        // over its backdrop: the lord's portrait stands here
+        XModelPreviewer.AddTo(present, "ModelView", ModelSide, 340, ModelViewPos).Depth = 3;
         Label(ui, "nickName", 5, new Vector2(0f, 430f), 20, 300);
         Label(ui, "lordName", 5, new Vector2(0f, 400f), 24, 300);
         Sprite(ui, "lvBg", LevelBgSprite, 60, 40, 3, LevelPos);

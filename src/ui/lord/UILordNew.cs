@@ -288,7 +288,9 @@ public partial class UILordNew : XUI
         var mac = m_mainActorCtrl;
         var row = mac == null ? null : ActorServices.GetConfig("hero", mac.head);
         var scale = row != null && row.ContainsKey("scale") ? 0.8f * row.GetFloat("scale") : 0.8f;
-        O("ModelView")?.GetComponent<XModelPreviewer>()?.PreviewModel(MainActorController.lordResPath, scale, string.Empty);
+        var model = O("ModelView")?.GetComponent<XModelPreviewer>();
+        model?.PreviewModel(MainActorController.lordResPath, scale, string.Empty);
+        model?.SetPicture(MainActorController.LordPicture(mac));
         SetText("nickName", m_lordData.GetString("nickName"));
         SetText("lordName", mac?.name ?? string.Empty);
         var lv = m_lordData.GetInt("lv");

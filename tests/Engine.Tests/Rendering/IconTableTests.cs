@@ -93,6 +93,47 @@ public class IconTableTests
         }
     }
 
+    [Fact]
+    public void A_picture_sheet_draws_its_faces_from_its_own_texture_over_the_names_icon_and_a_missing_one_keeps_the_icon()
+    {
+        var dir = Directory.CreateTempSubdirectory("icons");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "sheet.json"),
+                "{\"texture\": \"sheet.png\", \"width\": 96, \"height\": 96, \"icons\": {\"visored-helm\": [0, 0, 96, 96]}}");
+            File.WriteAllText(Path.Combine(dir.FullName, "faces.json"),
+                "{\"texture\": \"faces.png\", \"width\": 384, \"height\": 192, \"icons\": {\"hero_icon_H1\": [0, 0, 192, 192], \"head_H1\": [0, 0, 192, 192], \"hero_icon_H2\": [192, 0, 192, 192]}}");
+            const string rows = "\"names\": { \"hero_icon_H1\": {\"icon\": \"visored-helm\", \"tint\": \"#f4ecd8\"} }, \"prefixes\": { \"head_\": \"visored-helm\" }";
+            File.WriteAllText(Path.Combine(dir.FullName, "table.json"), "{\"sheet\": \"sheet.json\", \"pictures\": \"faces.json\", " + rows + "}");
+            var t = IconTable.Load(Path.Combine(dir.FullName, "table.json"));
+            // the face wins over the icon row of its name and over a prefix; an alias draws the same cell
+            var face = t.Find("hero_icon_H1");
+            Assert.Equal((IconShape.Picture, "faces.png"), (face.Shape, Path.GetFileName(face.Sheet.TexturePath)));
+            Assert.Equal(face.Sheet.Cells["hero_icon_H1"], t.Find("head_H1").Sheet.Cells["head_H1"]);
+            Assert.Equal("visored-helm", t.Find("head_H9").Icon);
+            // the icon sheet is asked only for the icons it holds
+            Assert.Equal(new[] { "visored-helm" }, t.IconNames());
+
+            // drawn: the face's own texture and cell, untinted, filling the rectangle's square, with no plate under it
+            var draw = new RecordingDraw2D();
+            LookPainter.Paint(new DrawLookSink { Target = draw }, t.Sheet, t.Find("hero_icon_H2"), new Color32(10, 20, 30), new DrawRect(0, 0, 200, 100), Color32.White);
+            var call = Assert.Single(draw.Calls);
+            Assert.Equal((DrawCallKind.Image, "faces.png", new DrawRect(192, 0, 192, 192), new DrawRect(50, 0, 100, 100), Color32.White),
+                (call.Kind, Path.GetFileName(call.Text), call.Source, call.Rect, call.Colour));
+
+            // a table whose picture sheet is gone keeps its icons (and says so)
+            File.Delete(Path.Combine(dir.FullName, "faces.json"));
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink)) t = IconTable.Load(Path.Combine(dir.FullName, "table.json"));
+            Assert.Equal((IconShape.Icon, "visored-helm"), (t.Find("hero_icon_H1").Shape, t.Find("hero_icon_H1").Icon));
+            Assert.Contains("no picture sheet", Assert.Single(sink.Entries).Message);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     [Theory]
     [InlineData("{\"names\": {\"a\": {\"plate\": \"#12345\"}}}", "#12345")]
     [InlineData("{\"names\": {\"a\": {\"plate\": \"green\"}}}", "green")]

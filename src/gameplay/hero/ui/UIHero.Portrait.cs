@@ -86,7 +86,9 @@ public partial class UIHero
         var modelView = bigTexture ? "sHeroTAM" : "bHeroTAM";
         var tex = xSubObject(texView + "/HeroTexture")?.GetComponent<UITexture>();
         if (tex != null && texName != portrait) Game.core.root.GlobalManager.instance?.LoadBundleTexture(tex, texName, null);
-        UpdateHeroSkinModel(path, xSubObject(modelView + "/HeroModeBg/heroMode")?.GetComponent<XModelPreviewer>());
+        var model = xSubObject(modelView + "/HeroModeBg/heroMode")?.GetComponent<XModelPreviewer>();
+        UpdateHeroSkinModel(path, model);
+        model?.SetPicture(HeroController.GetHeroSkinHeadIcon(m_heroCfg.GetString("icon"), skinId));
     }
 
     public void UpdateHeroSkinModel(string path, XModelPreviewer previewer)

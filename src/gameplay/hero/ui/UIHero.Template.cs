@@ -19,6 +19,10 @@ public partial class UIHero
     public const float TopAnchorY = 427f;
     public static readonly Vector2 SmallViewPos = new(-220f, 250f);
 
+    /// <summary>The big view's place on the design surface and its model's side: the hero's face fills that square.</summary>
+    public static readonly Vector2 ModelViewPos = new(0f, 170f);
+    public const int ModelSide = 260;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildHero(SceneObject o) => Screen<UIHero>(o, s =>
     {
@@ -35,7 +39,7 @@ public partial class UIHero
         var unlock = Sprite(f, "heroUnlockDesBg", "msgbox_bg", 400, 40, 5, new Vector2(0f, 60f)).Owner;
         Label(unlock, "hero_unlock_des", 6, Vector2.Zero, 18, 380);
         Sprite(f, "heroState", "image_chuzhan", 48, 48, 7, new Vector2(-280f, 320f)).Owner.AddComponent<UIButton>();
-        View(f, "bHeroTAM", new Vector2(0f, 170f), 400, 300, 260);
+        View(f, "bHeroTAM", ModelViewPos, 400, 300, ModelSide);
         var small = View(f, "sHeroTAM", SmallViewPos, 120, 120, 110);
         small.AddComponent<UIWidget>().SetDimensions(120, 120);
         small.GetComponent<UIWidget>().AddCollider();
@@ -111,7 +115,10 @@ public partial class UIHero
         tex.AddCollider();
         tex.Owner.SetActive(false);
         var modeBg = Child(v, "HeroModeBg");
-        var mode = XModelPreviewer.AddTo(modeBg, "heroMode", model, model).Owner;
+        var preview = XModelPreviewer.AddTo(modeBg, "heroMode", model, model);
+        // over the frame: the hero's portrait stands here
+        preview.Depth = 4;
+        var mode = preview.Owner;
         Sprite(mode, "HeroOutline", "image_xingxing", model / 2, model / 2, 8).Owner.SetActive(false);
         return v;
     }

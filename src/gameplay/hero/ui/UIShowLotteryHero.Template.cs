@@ -16,6 +16,8 @@ public partial class UIShowLotteryHero
         Ink(Sprite(s, "bg", "bg_big", 620, 560, 1, new Vector2(0f, 110f)));
         _ = bottom;
         var model = XModelPreviewer.AddTo(s, "heroMode", 360, 360);
+        // over the backdrop: the hero's portrait stands here
+        model.Depth = 3;
         model.Owner.Transform.LocalPosition = new Vector3(0f, 140f, 0f);
         Sprite(model.Owner, "HeroOutline", "hero_icon_a", 180, 180, 4).Owner.SetActive(false);
         Label(s, "HeroName", 6, new Vector2(0f, 380f), 34, 400);

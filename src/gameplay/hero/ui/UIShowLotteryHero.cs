@@ -122,6 +122,7 @@ public partial class UIShowLotteryHero : XUI
         var path = m_heroCfg.GetString("res_path") ?? string.Empty;
         var scale = m_heroCfg.GetFloat("scale", 1f);
         xmodel?.PreviewModel(path, scale, new Vector3(0f, -30f, 0f), string.Empty, "preview", null);
+        xmodel?.SetPicture(HeroController.GetHeroSkinHeadIcon(m_heroCfg.GetString("icon"), m_hero.GetInt("skin_id")));
         xmodel?.PlayAnimation("Idle");
         UpdateSkillDesc();
         StartTask(Reveal(path, scale));

@@ -50,7 +50,10 @@ public partial class UISingleMode : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        CommonUi.Find(Owner, "lordModel")?.GetComponent<Game.gameplay.hero.XModelPreviewer>()?.PreviewModel(LordModel, LordScale, string.Empty);
+        var model = CommonUi.Find(Owner, "lordModel")?.GetComponent<Game.gameplay.hero.XModelPreviewer>();
+        model?.PreviewModel(LordModel, LordScale, string.Empty);
+        model?.SetPicture(Game.gameplay.player.MainActorController.LordPicture(
+            Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.player.MainActorController>()));
     }
 
     public override void OnEscape() => UIExitOffline.Show();

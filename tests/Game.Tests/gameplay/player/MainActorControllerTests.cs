@@ -23,9 +23,9 @@ public class MainActorControllerTests
     }
 
     [Theory]
-    [InlineData(2, 2, "hero_icon_a_skin_2")]
-    [InlineData(-3, 0, "hero_icon_a")]   // a negative skin counts as none
-    [InlineData(0, 0, "hero_icon_a")]
+    [InlineData(2, 2, "hero_icon_H21_skin_2")]
+    [InlineData(-3, 0, "hero_icon_H21")]   // a negative skin counts as none
+    [InlineData(0, 0, "hero_icon_H21")]
     public void The_head_skin_comes_from_the_owned_hero(int stored, int skin, string avatar)
     {
         using var w = new LordWorld();

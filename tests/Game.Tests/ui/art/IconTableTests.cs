@@ -146,7 +146,8 @@ public class IconTableTests
     public void The_credits_name_the_set_its_site_and_its_licence_and_the_readme_points_to_them()
     {
         var credits = File.ReadAllText(Path.Combine(Content, "art", "CREDITS.md"));
-        foreach (var must in new[] { "Game Icons", "game-icons.net", "CC BY 3.0", "creativecommons.org/licenses/by/3.0" })
+        foreach (var must in new[] { "Game Icons", "game-icons.net", "CC BY 3.0", "creativecommons.org/licenses/by/3.0",
+                     "Lorelei", "DiceBear", "CC0 1.0", "creativecommons.org/publicdomain/zero/1.0" })
             Assert.Contains(must, credits);
         Assert.Contains("content/art/CREDITS.md", File.ReadAllText(Path.Combine(Content, "..", "README.md")));
     }

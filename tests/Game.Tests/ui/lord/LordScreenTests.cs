@@ -35,6 +35,22 @@ public class LordScreenTests
         Assert.False(w.Active("LordNewUI", "StatePanel"));
     }
 
+    [Theory]
+    [InlineData(0, "hero_icon_H7")]
+    [InlineData(2, "hero_icon_H7_skin_2")]
+    public void The_lord_screen_shows_the_lords_head_hero_face_in_its_skin_where_the_model_stands(int skin, string face)
+    {
+        using var w = World();
+        w.Row("hero", "H7", "{\"icon\":\"hero_icon_H7\"}");
+        w.W.Actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
+        w.Set("heroView.had.H7", LordWorld.J("{\"id\":\"H7\",\"skin_id\":" + skin + "}"));
+        UILordNew.Show(false, false);
+        // the view's reply replaces the lord's record, its head with it
+        w.Answer("LordAction.lordView", "{\"uid\":\"100001\",\"name\":\"Commander\",\"lv\":2,\"exp\":150,\"lordState\":1,\"head\":\"H7\"}");
+        w.W.Step(2);
+        Assert.Equal(face, w.Find("LordNewUI", "ModelView").GetComponent<Game.gameplay.hero.XModelPreviewer>().picture);
+    }
+
     [Fact]
     public void At_the_top_level_the_bar_reads_max_and_the_overflow_shows_without_items()
     {

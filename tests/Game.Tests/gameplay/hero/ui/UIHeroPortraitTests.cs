@@ -36,6 +36,23 @@ public sealed class UIHeroPortraitTests : HeroScreenTest
             (TestWorld.Shows(s, "sHeroTAM"), TestWorld.Shows(s, "bHeroTAM/HeroTexture"), TestWorld.Shows(s, "bHeroTAM/HeroModeBg")));
     }
 
+    [Theory]
+    [InlineData(0, "bHeroTAM", "hero_icon_H21")]
+    [InlineData(1, "sHeroTAM", "hero_icon_H21_skin_1")]   // a worn skin: its face in the small model view
+    public void The_model_view_shows_the_heros_face_in_its_worn_skin(int skin, string view, string face)
+    {
+        PlayerPrefsManager.SetInt(UIHero.ShowModelTypeKey, 0);
+        w.Props.SetInt("heroView.had.H21.skin_id", skin);
+        var s = Open("H21");
+        w.Step();
+        var model = s.xSubObject(view + "/HeroModeBg/heroMode").GetComponent<Game.gameplay.hero.XModelPreviewer>();
+        Assert.Equal(face, model.picture);
+        // paging on to a hero without a skin shows that hero's own face
+        s.ChangeHero(-1);
+        w.Step();
+        Assert.Equal("hero_icon_H13", s.xSubObject("bHeroTAM/HeroModeBg/heroMode").GetComponent<Game.gameplay.hero.XModelPreviewer>().picture);
+    }
+
     [Fact]
     public void A_sub_screen_lowers_the_star_row_and_hides_paging_until_it_closes()
     {

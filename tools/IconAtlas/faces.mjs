@@ -1,0 +1,47 @@
+// Reads [{"name", "seed"}] on stdin and writes {"name": "<svg …>"} on stdout: one face of the lorelei style per seed,
+// the same face for the same seed on every run. Faces of one seed (a hero and its skins) are one face; two seeds never
+// share both skin and hair colour, so no two heroes look alike at a glance.
+import { createAvatar } from '@dicebear/core';
+import * as lorelei from '@dicebear/lorelei';
+
+// skin and hair in the colours people have; the style's own default draws every face white with black hair
+const skins = ['ffdbb4', 'edb98a', 'd08b5b', 'ae5d29', '8d5524'];
+const hairs = ['2c1b18', '4a312c', '724133', 'a55728', 'b58143', 'd6b370', 'e8e1e1', 'c93305'];
+const base = {
+  // sunglasses read as a modern face in a castle
+  glassesProbability: 0,
+  frecklesProbability: 15,
+};
+
+const input = JSON.parse(await new Promise((resolve, reject) => {
+  let text = '';
+  process.stdin.setEncoding('utf8');
+  process.stdin.on('data', c => { text += c; });
+  process.stdin.on('end', () => resolve(text));
+  process.stdin.on('error', reject);
+}));
+
+const colours = new Map();   // seed -> [skin, hair]
+const used = new Set();
+function coloursOf(seed) {
+  if (colours.has(seed)) return colours.get(seed);
+  const drawn = createAvatar(lorelei, { seed, ...base, skinColor: skins, hairColor: hairs }).toJson().extra;
+  let skin = skins.indexOf(String(drawn.skinColor).replace('#', ''));
+  let hair = hairs.indexOf(String(drawn.hairColor).replace('#', ''));
+  // the seed's own pair, else the next free one after it
+  for (let step = 0; step < skins.length * hairs.length && used.has(`${skin}/${hair}`); step++) {
+    hair = (hair + 1) % hairs.length;
+    if (hair === 0) skin = (skin + 1) % skins.length;
+  }
+  used.add(`${skin}/${hair}`);
+  const pair = [skins[skin], hairs[hair]];
+  colours.set(seed, pair);
+  return pair;
+}
+
+const out = {};
+for (const { name, seed } of input) {
+  const [skin, hair] = coloursOf(seed);
+  out[name] = createAvatar(lorelei, { seed, ...base, skinColor: [skin], hairColor: [hair] }).toString();
+}
+process.stdout.write(JSON.stringify(out));
