@@ -100,6 +100,27 @@ internal static class BuildingScreenStates
     [GalleryState("WatchTowerBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
     private static void WatchTowerBuildingInfo(UIRoot desktop) => Upgrade("WatchTowerBuildingInfoUI", "B13");
 
+    [GalleryState("CastleBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void CastleBuildingInfo(UIRoot desktop) => Upgrade("CastleBuildingInfoUI", "B1");
+
+    [GalleryState("CastleWallBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void CastleWallBuildingInfo(UIRoot desktop) => Upgrade("CastleWallBuildingInfoUI", "B2");
+
+    [GalleryState("ResourcesBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void ResourcesBuildingInfo(UIRoot desktop) => Upgrade("ResourcesBuildingInfoUI", "B3");
+
+    [GalleryState("BarracksBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void BarracksBuildingInfo(UIRoot desktop) => Upgrade("BarracksBuildingInfoUI", "B7");
+
+    [GalleryState("FunctionBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void FunctionBuildingInfo(UIRoot desktop) => Upgrade("FunctionBuildingInfoUI", "B19");
+
+    [GalleryState("B39BuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void B39BuildingInfo(UIRoot desktop) => Upgrade("B39BuildingInfoUI", "B39");
+
+    [GalleryState("HouseBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void HouseBuildingInfo(UIRoot desktop) => Upgrade("HouseBuildingInfoUI", "B11");
+
     /// <summary>A lumber mill about to be built on an empty site.</summary>
     [GalleryState(UIBuildBuildingInfo.UI_NAME, "new_site", Bare = true, Actor = true)]
     private static void NewSite(UIRoot desktop) =>
