@@ -76,6 +76,9 @@ internal static class BuildingScreenStates
     [GalleryState("B22BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B22BuildingDetail(UIRoot desktop) => Detail("B22BuildingDetailUI", "B22");
 
+    [GalleryState("B24BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B24BuildingDetail(UIRoot desktop) => Detail("B24BuildingDetailUI", "B24");
+
     [GalleryState("B25BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B25BuildingDetail(UIRoot desktop) => Detail("B25BuildingDetailUI", "B25");
 
