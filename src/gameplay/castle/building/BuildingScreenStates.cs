@@ -76,6 +76,9 @@ internal static class BuildingScreenStates
     [GalleryState("B22BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B22BuildingDetail(UIRoot desktop) => Detail("B22BuildingDetailUI", "B22");
 
+    [GalleryState("B24BuildingDetailUI", "level", Bare = true, Actor = true)]
+    private static void B24BuildingDetail(UIRoot desktop) => Detail("B24BuildingDetailUI", "B24");
+
     [GalleryState("B25BuildingDetailUI", "level", Bare = true, Actor = true)]
     private static void B25BuildingDetail(UIRoot desktop) => Detail("B25BuildingDetailUI", "B25");
 
@@ -99,6 +102,52 @@ internal static class BuildingScreenStates
 
     [GalleryState("WatchTowerBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
     private static void WatchTowerBuildingInfo(UIRoot desktop) => Upgrade("WatchTowerBuildingInfoUI", "B13");
+
+    [GalleryState("CastleBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void CastleBuildingInfo(UIRoot desktop) => Upgrade("CastleBuildingInfoUI", "B1");
+
+    [GalleryState("CastleWallBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void CastleWallBuildingInfo(UIRoot desktop) => Upgrade("CastleWallBuildingInfoUI", "B2");
+
+    [GalleryState("ResourcesBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void ResourcesBuildingInfo(UIRoot desktop) => Upgrade("ResourcesBuildingInfoUI", "B3");
+
+    [GalleryState("BarracksBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void BarracksBuildingInfo(UIRoot desktop) => Upgrade("BarracksBuildingInfoUI", "B7");
+
+    [GalleryState("FunctionBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void FunctionBuildingInfo(UIRoot desktop) => Upgrade("FunctionBuildingInfoUI", "B19");
+
+    [GalleryState("B39BuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void B39BuildingInfo(UIRoot desktop) => Upgrade("B39BuildingInfoUI", "B39");
+
+    [GalleryState("HouseBuildingInfoUI", "upgrade", Bare = true, Actor = true)]
+    private static void HouseBuildingInfo(UIRoot desktop) => Upgrade("HouseBuildingInfoUI", "B11");
+
+    /// <summary>The castle's figures as the server's city battle view gives them for the fixture's castle level.</summary>
+    [GalleryState(UICastleBuildingMilitaryInfo.UI_NAME, "figures", Bare = true, Actor = true)]
+    private static void CastleMilitaryInfo(UIRoot desktop)
+    {
+        var idu = Slot("B1", out var lv);
+        UICastleBuildingMilitaryInfo.Show(idu);
+        var effect = ActorServices.GetConfig("building", "B1")?.GetSubJsonTree(lv.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".effect");
+        var p = ActorServices.Props;
+        var reply = JsonTree.Create("nowWood", p.GetInt64("user_info.score.W"), "nowStone", p.GetInt64("user_info.score.S"), "nowRice", p.GetInt64("user_info.score.R"),
+            "WoodProduce", p.GetInt("WoodProduce"), "StoneProduce", p.GetInt("StoneProduce"), "RiceProduce", p.GetInt("RiceProduce"),
+            "maxSoldier", effect?.GetInt("soldier_limit") ?? 0, "maxMarch", System.Math.Max(1, effect?.GetInt("array_limit") ?? 0), "spd_train", 0);
+        UIMgr.instance?.FindUI(UICastleBuildingMilitaryInfo.UI_NAME)?.GetComponent<UICastleBuildingMilitaryInfo>()?.ShowUI(reply);
+    }
+
+    /// <summary>The wall at full durability with 20 spike traps built, two of them damaged, and no defending hero.</summary>
+    [GalleryState(UICityDefenseWall.UI_NAME, "traps", Bare = true, Actor = true)]
+    private static void CityDefenseWall(UIRoot desktop)
+    {
+        var idu = Slot("B2", out var lv);
+        int full = ActorServices.GetConfig("building", "B2")?.GetInt(lv.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".effect.wall_durability") ?? 0;
+        var wall = JsonTree.Create("wall_info", JsonTree.Create("hp", full, "max_hp", full, "repair_time", 0),
+            "traps_list", JsonTree.Create("T1", JsonTree.Create("sum", 20, "hurt", 2)), "formation", new JsonTree());
+        ActorServices.ShowUI(UICityDefenseWall.UI_NAME, ActorServices.Change("build_idu", idu, "data", JsonTree.Create("wall_data", wall)));
+    }
 
     /// <summary>A lumber mill about to be built on an empty site.</summary>
     [GalleryState(UIBuildBuildingInfo.UI_NAME, "new_site", Bare = true, Actor = true)]

@@ -33,7 +33,8 @@ public partial class UICastleBuildingMilitaryInfo
         var sec = Child(parent, name, new Vector2(0, y));
         SpriteOn(sec, "tiao_di", CellWidth, 36, 4);
         Text(sec, "name", 6, 0f, 0f, 22);
-        var lo = Child(sec, "list", new Vector2(0, -30));
+        // the list lays its groups out from its top edge: just under the section's name bar
+        var lo = Child(sec, "list", new Vector2(0, -58));
         lo.AddComponent<UIWidget>().SetDimensions(CellWidth, 80);
         var list = lo.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;

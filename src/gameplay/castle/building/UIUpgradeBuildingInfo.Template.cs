@@ -58,8 +58,10 @@ public partial class UIUpgradeBuildingInfo
         Child(down, "DragPanel", new Vector2(0, 120)).AddComponent<UIWidget>().SetDimensions(600, 300);
         var info = Child(panel, "Info");
         info.AddComponent<UIGridEx>();
-        var listObj = Child(info, "List");
-        listObj.AddComponent<UIWidget>().SetDimensions(580, 300);
+        // one row tall at the first row's place: the list lays out two rows or more, and a single row keeps its
+        // own origin, which is then where a first row goes
+        var listObj = Child(info, "List", new Vector2(0, 124));
+        listObj.AddComponent<UIWidget>().SetDimensions(580, 52);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 4;
@@ -115,7 +117,8 @@ public partial class UIUpgradeBuildingInfo
     // A condition row: the icon, the text, the tick or action sprite, the countdown of a busy queue, the highlight.
     private static void ConditionRow(SceneObject e)
     {
-        var bg = SpriteOn(e, "tiao_di", 580, 52, 4);
+        // orange and red condition words (made for light art) read on a dark row
+        var bg = Ink(SpriteOn(e, "tiao_di", 580, 52, 4));
         bg.AddCollider();
         e.AddComponent<UIButton>().NormalSprite = "tiao_di";
         Sprite(e, "icon", string.Empty, 44, 44, 5, new Vector2(-260, 0));

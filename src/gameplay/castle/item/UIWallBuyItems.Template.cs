@@ -14,6 +14,8 @@ public partial class UIWallBuyItems
     {
         var frame = BuildBuyBody(o);
         var myRes = Child(frame, "MyRes", new Vector2(60f, 60f));
+        // a red shortfall reads on a dark strip
+        Ink(Sprite(myRes, "bg", "tiao_di", 240, 36, 5, new Vector2(40f, 0f)));
         Sprite(myRes, "icon", "icon_gold", 28, 28, 6, new Vector2(-30f, 0f));
         Text(myRes, "resNeed", 6, 60f, 0f, 20, 200);
         o.AddComponent<UIWallBuyItems>();

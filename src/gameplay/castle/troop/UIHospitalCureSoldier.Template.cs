@@ -24,7 +24,8 @@ public partial class UIHospitalCureSoldier
         var panel = UITools.AddPanel(mid, "Panel", 2);
         panel.SetClipRegion(0f, 0f, 580f, 560f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(panel.Owner, "list", new Vector2(0f, 270f));
+        // as tall as the clip and on it: the rows start at the clip's top edge
+        var lo = Child(panel.Owner, "list");
         lo.AddComponent<UIWidget>().SetDimensions(580, 560);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

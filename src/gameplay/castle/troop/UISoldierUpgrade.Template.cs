@@ -23,7 +23,7 @@ public partial class UISoldierUpgrade
         SelectSoldierView.Build(Child(f, "SoldierInfo", new Vector2(0f, 120f)));
 
         var down = Child(f, "DownShowInfo", new Vector2(0f, -230f));
-        var bar = Child(down, "NumSelectBar", new Vector2(0f, 130f));
+        var bar = Child(down, "NumSelectBar", new Vector2(-40f, 130f));
         Slider(bar, "progress");
         Button(bar, "Reduce", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
         Button(bar, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
@@ -31,8 +31,10 @@ public partial class UISoldierUpgrade
         area.AddCollider();
         Text(area.Owner, "num", 5, -10f, 0f, 18, 60);
         Child(bar, "calculatorPoint", new Vector2(250f, 40f));
-        Text(down, "Sum", 5, 290f, 130f, 18, 0, Engine.Ui.UIPivot.Left);
-        XSoldierRes.Build(Child(down, "ResInfo", new Vector2(-170f, 60f)), true);
+        Text(down, "Sum", 5, 260f, 130f, 18, 0, Engine.Ui.UIPivot.Left);
+        // red shortfalls read on a dark ground
+        Ink(Sprite(down, "ResBg", "tiao_di", 580, 120, 2, new Vector2(0f, 40f)));
+        XSoldierRes.Build(Child(down, "ResInfo", new Vector2(0f, 40f)), true);
         var upgrade = Btn(down, "UpgradeBtn", 150f, -90f, "Upgrade", 200, 70);
         Text(upgrade.Owner, "realTime", 6, 0f, -22f, 16);
         var speed = Btn(down, "SpeedUpgradeBtn", -150f, -90f, "Instant", 200, 70, "btn_chengse");
@@ -61,7 +63,8 @@ public partial class UISoldierUpgrade
     {
         var c = Child(parent, name, new Vector2(x, 0f));
         Sprite(c, "Icon", "Mini", 110, 110, 3);
-        Sprite(c, "Select", "select_frame", 120, 120, 4).Owner.SetActive(false);
+        // the highlight is a plate a little larger than the head, drawn behind it: a border around the head
+        Sprite(c, "Select", "select_frame", 120, 120, 2).Owner.SetActive(false);
         Text(c, "name", 5, 0f, -65f, 18);
         Sprite(c, "Lv", "dj_1", 40, 24, 5, new Vector2(-40f, 40f));
     }

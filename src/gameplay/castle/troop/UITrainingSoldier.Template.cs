@@ -49,7 +49,7 @@ public partial class UITrainingSoldier
         area.AddCollider();
         Text(bar, "num", 6, 250f, 0f, 18, 60);
         Text(bar, "Sum", 6, 310f, 0f, 16, 0, UIPivot.Left);
-        XSoldierRes.Build(Child(idle, "ResInfo", new Vector2(-170f, 100f)), false);
+        XSoldierRes.Build(Child(idle, "ResInfo", new Vector2(0f, 80f)), false);
         var unlock = Child(idle, "SoldierUnlock", new Vector2(0f, 60f));
         var u = Child(unlock, "Unlock");
         Text(u, "Label", 4, 0f, 20f, 18, 560);

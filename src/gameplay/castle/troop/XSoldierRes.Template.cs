@@ -11,16 +11,23 @@ public partial class XSoldierRes
     /// The cost rows on an object: per key a row "&lt;key&gt;Res" (the emblem's "SUPREME_EMBLEM_Res") holding its icon
     /// "&lt;key&gt;Icon" with the label named by the key and the add button "Add"; then the rows' component.
     /// </summary>
+    /// <summary>From one column of cost rows to the next: an icon, its "owned/needed" text and its add button.</summary>
+    public const int RowStep = 280;
+
     public static void Build(SceneObject o, bool withComponent)
     {
+        // the grid places only widgets: the rows are narrow cells, so a column is the padding wide, and the rows
+        // shown are centred on the object in two columns
+        o.AddComponent<Engine.Ui.UIWidget>().SetDimensions(2 * RowStep, 32);
         var grid = o.AddComponent<UIGridEx>();
-        grid.m_columns = 3;
-        grid.x_padding = 170;
-        grid.y_padding = 40;
+        grid.m_columns = 2;
+        grid.x_padding = RowStep - 2;
+        grid.y_padding = 20;
         foreach (var k in TroopUi.CostKeys)
         {
             bool emblem = k == "SUPREME_EMBLEM";
             var row = Child(o, emblem ? "SUPREME_EMBLEM_Res" : k + "Res");
+            row.AddComponent<Engine.Ui.UIWidget>().SetDimensions(2, 32);
             var icon = Sprite(row, emblem ? "SUPREME_EMBLEM_Icon" : k + "Icon", emblem ? "SUPREME_EMBLEM" : "res_" + k, 32, 32, 4);
             var l = Text(icon.Owner, k, 5, 24f, 0f, 18, 0, Engine.Ui.UIPivot.Left);
             l.Text = string.Empty;

@@ -1,0 +1,46 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.city;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.castle.troop;
+
+/// <summary>
+/// The gallery states of the screens a troop or research building opens: each on the gallery actor's slot of that
+/// building, laid into the city at level 1 where the fixture has none.
+/// </summary>
+internal static class TroopScreenStates
+{
+    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+
+    /// <summary>The institute's research groups, as its building menu opens them.</summary>
+    [GalleryState(UIInstituteTech.UI_NAME, "groups", Bare = true, Actor = true)]
+    private static void InstituteTech(UIRoot desktop) => UIInstituteTech.Show(BuildingScreenStates.Slot("B19", out _), string.Empty);
+
+    /// <summary>The institute's first research group, as a tap on it in the institute opens it.</summary>
+    [GalleryState(UITechnologyTech.UI_NAME, "military", Bare = true, Actor = true)]
+    private static void TechnologyTech(UIRoot desktop)
+    {
+        var group = TroopUi.Table("vorn_keld_technology")?.GetSubJsonTree("1") ?? new JsonTree();
+        UITechnologyTech.Show(1, UIInstituteTech.TypeLook("1").name, group, BuildingScreenStates.Slot("B19", out _), string.Empty);
+    }
+
+    /// <summary>The barracks' first infantry raised to the next grade, as the soldier's detail opens it.</summary>
+    [GalleryState(UISoldierUpgrade.UI_NAME, "infantry", Bare = true, Actor = true)]
+    private static void SoldierUpgrade(UIRoot desktop)
+    {
+        var slot = BuildingScreenStates.Slot("B7", out _);
+        var max = City?.GetSoldierMaxValue() ?? new int[3];
+        UISoldierUpgrade.Show(JsonTree.Create("soldierId", "S1", "upgradeSoldierId", "S6", "maxAtk", max[0], "maxDef", max[1], "maxHp", max[2], "build_idu", slot));
+    }
+
+    /// <summary>The hospital over the fixture's wounded archers; the soldier list is the fixture's, so no fetch is awaited.</summary>
+    [GalleryState(UIHospitalCureSoldier.UI_NAME, "wounded", Bare = true, Actor = true)]
+    private static void HospitalCureSoldier(UIRoot desktop)
+    {
+        var slot = BuildingScreenStates.Slot("B17", out _);
+        ActorServices.ShowUI(UIHospitalCureSoldier.UI_NAME, ActorServices.Change("build_idu", slot, "build_id", "B17"));
+    }
+}
