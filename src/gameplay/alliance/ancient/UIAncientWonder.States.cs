@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
+using Game.ui.gallery;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -15,8 +16,9 @@ public partial class UIAncientWonder
     {
         var actor = GlobalManager.main_actor;
         if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
-        var o = UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("k", 9001, "x", 240, "y", 240), false, ANIMATION_MODE.NONE);
-        o?.GetComponent<UIAncientWonder>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) });
+        // the screen's own show, a frame later, starts it over on its loading look: the detail comes after it
+        Gallery.ShowThen(UI_NAME, JsonTree.Create("k", 9001, "x", 240, "y", 240),
+            o => o.GetComponent<UIAncientWonder>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));
     }
 
     /// <summary>A realm fort in contest, held by another kingdom's alliance: details and the three march buttons.</summary>

@@ -12,7 +12,8 @@ public partial class UIAncientWonder
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIAncientWonder>(o, s =>
     {
-        Frame(s, 580, 640);
+        // the timer and the state are coloured grey and red in code: the dark frame keeps them readable
+        Ink(Frame(s, 580, 640));
         Btn(s, "Close", 255f, 285f, null, 48, 48, "btn_guanbianniu");
         Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
         var c = Child(s, "Container");

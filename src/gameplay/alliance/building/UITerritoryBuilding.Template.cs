@@ -21,7 +21,8 @@ public partial class UITerritoryBuilding
         Btn(frame, "Close", 270f, 80f, null, 44, 44, "btn_guanbianniu");
         Btn(frame, "btn_help", -290f, 90f, "?", 40, 40);
         Text(frame, "label_des", 5, 0f, 70f, 18, 520);
-        var listObj = Child(frame, "ResourceList", new Vector2(-230f, 10f));
+        // the rows fill from the widget's left edge: four of them span the frame's middle
+        var listObj = Child(frame, "ResourceList", new Vector2(0f, 10f));
         listObj.AddComponent<UIWidget>().SetDimensions(460, 50);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;

@@ -27,7 +27,8 @@ public partial class UIGuildRank
             Rank(r, -250f);
             Text(r, "name", 4, -180f, 0f, 18, 300, UIPivot.Left);
             Text(r, "score", 4, 200f, 0f, 18);
-            Btn(r, "btn", 0f, 0f, null, 580, 66, "image_tiaomu").Owner.GetComponent<UIWidget>().Alpha = 0.01f;
+            // the row's tap area lies under its background: the button's own tint would paint over the texts
+            Btn(r, "btn", 0f, 0f, null, 580, 66, "image_tiaomu").Owner.GetComponent<UIWidget>().Depth = 1;
         });
         var my = Child(f, "my", new Vector2(0f, -380f));
         Sprite(my, "icon", "BAN1", 60, 60, 3, new Vector2(-230f, 0f));

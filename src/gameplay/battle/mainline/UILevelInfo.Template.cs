@@ -20,7 +20,8 @@ public partial class UILevelInfo
             Label(f, "title", 6, new Vector2(0f, 350f), 26, 300);
             var left = Child(f, "LeftInfo", new Vector2(-150f, 80f));
             Child(left, "mapTexture").AddComponent<UITexture>().SetDimensions(260, 260);
-            var rl = Child(left, "rewards", new Vector2(-130f, -180f));
+            // four boxes a row from the frame's left edge inwards
+            var rl = Child(left, "rewards", new Vector2(-110f, -180f));
             rl.AddComponent<UIWidget>().SetDimensions(80, 80);
             var list = rl.AddComponent<XList>();
             list.m_columns = 4;
@@ -29,7 +30,7 @@ public partial class UILevelInfo
             list.m_element = RootElement("reward", e => XRynViewBox.Build<XRynViewBox>(e));
             var right = Child(f, "RightInfo", new Vector2(150f, 80f));
             Label(right, "levelName", 6, new Vector2(0f, 120f), 24, 260);
-            Label(right, "levelDesc", 6, new Vector2(0f, 60f), 18, 260);
+            Text(right, "levelDesc", 6, 0f, 60f, 18, 260);
             Label(right, "stamina", 6, new Vector2(0f, 0f), 20, 200);
             Label(right, "challengeTimes", 6, new Vector2(0f, -40f), 20, 200);
             Label(right, "sweepItems", 6, new Vector2(0f, -80f), 20, 200);

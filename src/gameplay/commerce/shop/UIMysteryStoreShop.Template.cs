@@ -102,6 +102,8 @@ public partial class UIMysteryStoreShop
     {
         var r = Child(parent, "refreshInfo", new Vector2(0f, y));
         var tg = Child(r, "time_g", new Vector2(-150f, 0f));
+        // the countdown is coloured green in code: a dark plate keeps it readable on any frame
+        Ink(Sprite(tg, "bg", "title_bg", 170, 34, 3));
         Text(tg, "itemstroe_time", 4, 0f, 0f, 18, 160).Owner.AddComponent<XCountdown>();
         var btn = Btn(r, "btn_refresh", 170f, 0f, "word_refresh", 160, 48);
         var icon = Sprite(r, "icon", "image_yuan", 26, 26, 6, new Vector2(235f, 18f));
@@ -226,6 +228,8 @@ public partial class UIMysteryStoreShop
         var bar = Slider(top, "VipExpProcess");
         bar.Owner.Transform.LocalPosition = new Vector3(-20f, 10f, 0f);
         Text(bar.Owner, "value", 6, 0f, 0f, 16);
+        // grey and green runs of text: on a dark plate both read
+        Ink(Sprite(top, "nextScoreBg", "title_bg", 300, 22, 3, new Vector2(-20f, -22f)));
         Text(top, "nextScore", 4, -20f, -22f, 15, 300);
         Btn(top, "GetScore", 200f, 10f, "word_goTo", 110, 44);
         ResBox(top, "DiamondResInfo", 0f, "VB");
@@ -236,6 +240,8 @@ public partial class UIMysteryStoreShop
         ScrolledList(li, "SubPanel", "List", -110f, ListH - 60, 3, 190, 250, c =>
         {
             GoodsCell(c, 190, 250);
+            // the regular goods wear the light green badge: dark figures read on it and on the red one
+            c.FindChild("discount").FindChild("value").GetComponent<UILabel>().Color = InkTint;
             Text(c, "vipLv", 5, 60f, 100f, 15, 60);
             Sprite(c, "Icon1", "image_yuan", 20, 20, 5, new Vector2(-70f, 100f)).Owner.SetActive(false);
             Text(c, "time", 5, 0f, -50f, 14, 180).Owner.AddComponent<XCountdown>();

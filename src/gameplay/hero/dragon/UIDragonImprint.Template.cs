@@ -11,14 +11,21 @@ namespace Game.gameplay.hero.dragon;
 public partial class UIDragonImprint
 {
     /// <summary>A tab group whose tabs carry their own captions.</summary>
-    internal static void Tabs(SceneObject parent, string name, float x, float y, int width, params (string tab, string caption)[] tabs)
+    internal static void Tabs(SceneObject parent, string name, float x, float y, int width, params (string tab, string caption)[] tabs) =>
+        Tabs(parent, name, x, y, tabs.Select(_ => width).ToArray(), tabs);
+
+    /// <summary>A strip of tabs side by side, each as wide as its entry in <paramref name="widths"/>, centred on the point.</summary>
+    internal static void Tabs(SceneObject parent, string name, float x, float y, int[] widths, (string tab, string caption)[] tabs)
     {
         var g = Child(parent, name, new Vector2(x, y));
-        g.AddComponent<UIWidget>().SetDimensions(width * tabs.Length, 44);
+        var total = widths.Sum();
+        g.AddComponent<UIWidget>().SetDimensions(total, 44);
+        var left = -total / 2f;
         for (var i = 0; i < tabs.Length; i++)
         {
-            var b = Button(g, tabs[i].tab, "btn_tab", width - 4, 40, 4, new Vector2((i - (tabs.Length - 1) / 2f) * width, 0f));
+            var b = Button(g, tabs[i].tab, "btn_tab", widths[i] - 4, 40, 4, new Vector2(left + widths[i] / 2f, 0f));
             Text(b.Owner, "Label", 5, 0f, 0f, 16).Text = tabs[i].caption;
+            left += widths[i];
         }
         g.AddComponent<Game.ui.helpers.UIToggleEx>();
     }
@@ -74,7 +81,8 @@ public partial class UIDragonImprint
         var wv = Child(f, "WarehouseView");
         var filters = new List<(string, string)> { ("All", KeyText("word_all")), ("AllImprint", KeyText("dragonSignAllImprint")), ("Material", KeyText("word_material")) };
         for (var n = 1; n <= DragonController.ImprintSlots; n++) filters.Add(("Sign" + N(n), N(n)));
-        Tabs(wv, "WarehouseToggle", 0f, 335f, 50, filters.ToArray());
+        // the three word filters wide enough for their words, the position filters narrow: all twelve fit the frame
+        Tabs(wv, "WarehouseToggle", 0f, 335f, filters.Select((_, i) => i < 3 ? 84 : 38).ToArray(), filters.ToArray());
         Grid(wv, "WarehouseList", new Vector2(-250f, 265f), 6, 10, Cell);
         Label(wv, "ItemHint", 6, new Vector2(0f, 220f), 20, 400).Text = KeyText("dragonSignNoItem");
         wv.SetActive(false);

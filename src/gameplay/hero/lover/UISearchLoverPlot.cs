@@ -20,6 +20,8 @@ public partial class UISearchLoverPlot : XUI
 {
     public const string UI_NAME = "SearchLoverPlotUI";
     public const string Voice = "Voice_ZhuangYuan2";
+    /// <summary>"{0} +{1}": a stat's name and its gain, one text so that a translation may order them.</summary>
+    public const string GainText = "lover_stat_gain";
 
     public int type;
     public string findId = string.Empty;
@@ -155,11 +157,11 @@ public partial class UISearchLoverPlot : XUI
         {
             case 1:
                 list = "strange_talk"; sound = "strange_sound";
-                ActorServices.ShowMessage(L("visit_10") + "+" + NpcCfg.GetString("train_add"));
+                ActorServices.ShowMessage(Fill(GainText, L("visit_10"), NpcCfg.GetString("train_add")));
                 break;
             case 2:
                 list = "married_talk"; sound = "married_sound";
-                ActorServices.ShowMessage(L("lover_12") + "+" + NpcCfg.GetString("train_add_intimacy"));
+                ActorServices.ShowMessage(Fill(GainText, L("lover_12"), NpcCfg.GetString("train_add_intimacy")));
                 break;
             default:
                 list = "marrying_talk"; sound = "marrying_sound";

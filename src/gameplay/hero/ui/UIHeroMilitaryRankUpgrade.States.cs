@@ -9,7 +9,7 @@ namespace Game.gameplay.hero.ui;
 public partial class UIHeroMilitaryRankUpgrade
 {
     /// <summary>H21 at rank 2, from rank 1 with less power.</summary>
-    [GalleryState(UI_NAME, "rank2", Actor = true)]
+    [GalleryState(UI_NAME, "rank2", Bare = true, Actor = true)]
     private static void Rank2(UIRoot desktop)
     {
         UIHeroSkin.GalleryControllers();

@@ -52,9 +52,10 @@ public partial class UISelectHeroToPlay
 
         var info = Child(f, "SelectHeroInfo", new Vector2(0f, 150f));
         var scroll = Child(info, "Panel");
-        scroll.AddComponent<UIPanel>();
+        // the rows scroll between the sort button and the chosen heroes' slots
+        scroll.AddComponent<UIPanel>().SetClipRegion(0f, -60f, RowW + 20, 580);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var grid = Child(scroll, "gridSp", new Vector2(-RowW / 2f, 220f));
+        var grid = Child(scroll, "gridSp", new Vector2(-RowW / 2f, 140f));
         grid.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = Child(grid, "list");
         list.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
@@ -85,7 +86,13 @@ public partial class UISelectHeroToPlay
 
         var effects = Child(f, "SelectEffectView", new Vector2(0f, -380f));
         Label(effects, "SelectSoldierTotal", 6, new Vector2(-200f, 0f), 20, 160);
-        var addBg = Sprite(effects, "AddInfoBg", "msgbox_bg", 360, 100, 4, new Vector2(80f, 0f)).Owner;
+        // the summed effects scroll inside their dark box: a full march lists more than three, in green
+        Ink(Sprite(effects, "AddInfoFrame", "msgbox_bg", 360, 100, 3, new Vector2(80f, 0f)));
+        var addPanel = UITools.AddPanel(effects, "AddInfoBg", 4);
+        addPanel.Owner.Transform.LocalPosition = new Vector3(80f, 0f, 0f);
+        addPanel.SetClipRegion(0f, 0f, 360, 96);
+        addPanel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var addBg = addPanel.Owner;
         var el = Child(addBg, "list", new Vector2(-170f, 40f));
         el.AddComponent<UIWidget>().SetDimensions(340, 28);
         var elist = el.AddComponent<XList>();
@@ -104,7 +111,8 @@ public partial class UISelectHeroToPlay
     private static void HeroRow(SceneObject r)
     {
         r.GetComponent<UIWidget>().AddCollider();
-        Sprite(r, "bg", "msgbox_bg", RowW, RowH - 6, 3, new Vector2(RowW / 2f, -RowH / 2f));
+        // the name is printed in its quality colour: on a dark row every quality reads
+        Ink(Sprite(r, "bg", "msgbox_bg", RowW, RowH - 6, 3, new Vector2(RowW / 2f, -RowH / 2f)));
         XHeroHead.AddTo(r, "HeroVb", new Vector2(60f, -RowH / 2f));
         Label(r, "hero_quality", 5, new Vector2(200f, -30f), 20, 160);
         Sprite(r, "HeroRankIcon", "btn_juntuan", 30, 30, 5, new Vector2(140f, -75f));

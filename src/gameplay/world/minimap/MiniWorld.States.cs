@@ -34,6 +34,8 @@ public partial class MiniWorld
             + "\"wonderOpenTime\":{\"100\":" + (now + 3600).ToString(CultureInfo.InvariantCulture) + "},\"boundId\":1,"
             + "\"mini_map_fire_list\":{\"" + N(props?.GetInt("k") ?? 5) + "_" + N(x + 6) + "_" + N(y + 6) + "\":{\"et\":" + (now + 600).ToString(CultureInfo.InvariantCulture) + "}}}");
         world.SetMiniWorldData(data);
+        // the territories' sizes come with the map, which the world map screen loads before the mini map opens
+        Game.gameplay.world.map.MapMgr.instance.InitMapData(Game.gameplay.world.map.MapMgr.CurrentMapName(), Game.gameplay.world.map.enMapType.Tav);
         var o = UIMgr.ShowUI(UI_NAME);
         var screen = o?.GetComponent<MiniWorld>();
         // the request of a gallery goes nowhere: the kept answer is drawn as its callback would
@@ -41,6 +43,10 @@ public partial class MiniWorld
         {
             world.miniWorldData = data;
             screen.UpdateInfo();
+            // the kingdom as the player finds it once settled: every border traced and the one-second tap delay over
+            for (int i = 0; i < 1000 && screen.sideDic.Count > 0; i++) screen.DrawBorderStep();
+            screen.DrawBorderStep();
+            screen.canClickMap = true;
         });
 
         static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

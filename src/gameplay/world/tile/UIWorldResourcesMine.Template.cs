@@ -20,7 +20,8 @@ public partial class UIWorldResourcesMine
     {
         Screen<UIWorldResourcesMine>(o, s =>
         {
-            var frame = Frame(s, 580, 760);
+            // the occupant line is grey and red in code: on the dark frame both read
+            var frame = Ink(Frame(s, 580, 760));
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var info = Child(frame.Owner, "Info");
             var title = Child(info, "ResInfo", new Vector2(0f, 280f));

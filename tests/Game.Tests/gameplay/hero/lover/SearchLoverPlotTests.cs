@@ -70,9 +70,11 @@ public sealed class SearchLoverPlotTests : IDisposable
     public void A_lady_met_shows_her_gain_and_married_ones_mark_the_dance_task(int love, int type, string toast, string gain)
     {
         w.Props.SetInt("ladyInfo.PYList.MM1.Love", love);
+        // the gain is one text with its places, not a name and a number pasted together
+        Game.core.localization.LocalizationMgr.m_languageDictionary[UISearchLoverPlot.GainText] = "{0} +{1}";
         var s = Open("""{"Id":"MM1","syncItem":[{"itemId":"G","diff":5},{"itemId":"LUCK_DAN","diff":"2"},{"diff":3},{"itemId":"X","diff":"a"}]}""");
         Assert.Equal(type, s.type);
-        Assert.Contains(w.Toasts, t => t.msg.EndsWith("+" + gain) && t.msg.StartsWith(Game.gameplay.player.ActorServices.Localize(toast)));
+        Assert.Contains(Game.gameplay.player.ActorServices.Localize(toast) + " +" + gain, w.Toasts.Select(t => t.msg));
         Assert.Equal(type == 2 ? 1 : 0, w.Props.GetInt("growth_stat.55"));
         Assert.Equal(5, s.flyResJst.GetInt("G"));
         Assert.Equal(2, s.flyItemJst.GetInt("LUCK_DAN"));
