@@ -35,7 +35,10 @@ public partial class UIUseTrainSpeedUpItem
             cell.SetDimensions(480, 90);
             cell.Pivot = UIPivot.TopLeft;
             var box = Child(c, "ItemBox", new System.Numerics.Vector2(50f, -45f));
-            XRynViewBox.Build<XRynViewBox>(box);
+            // the box shows how many the bag holds and the item's tip on a press
+            var view = XRynViewBox.Build<XRynViewBox>(box);
+            view.m_showCount = true;
+            view.m_showTip = true;
             Text(c, "ItemDesc", 3, 110f, -45f, 20, 260, UIPivot.Left);
             Text(c, "AddOrSubNum", 3, 440f, -45f, 22, 100, UIPivot.Right);
         });

@@ -58,6 +58,7 @@ public sealed class UIUseTrainSpeedUpItemTests : IDisposable
     [Fact]
     public void The_rows_are_drawn_inside_the_list_and_the_box_reads_its_words_unticked()
     {
+        m_w.Props.SetInt("bagView.item_list.SPDB1", 7);
         var s = Open("[{\"id\":\"SPDB1\",\"num\":-5},{\"id\":\"SPDT6\",\"num\":2}]", (XUIEventCallback)null);
         var draw = new Engine.Rendering.RecordingDraw2D();
         m_w.Root.Render(draw);
@@ -73,6 +74,8 @@ public sealed class UIUseTrainSpeedUpItemTests : IDisposable
                 $"{r.Text} at {r.Rect} outside {clip}");
         }
         Assert.True(rows[0].Rect.Bottom > rows[2].Rect.Top);
+        // each box shows the bag's count of its item
+        Assert.Contains(texts, c => c.Text == "7");
         Assert.Contains(texts, c => c.Text == "word_todayNoTip");
         var box = s.xSubObject("ContainerGrid/checkbox_bg");
         Assert.False(Game.ui.helpers.CommonUi.IsChecked(box));
