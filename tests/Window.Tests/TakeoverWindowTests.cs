@@ -78,13 +78,13 @@ public sealed class TakeoverWindowTests
         try
         {
             // level 1 ("guide" on the server): own barracks b1, the neutral b2 beside it, the enemy b3 above; the
-            // fire marker of the waiting island 1 stands above the castle in the new player's first view of the city,
-            // between the HUD's columns
+            // fire marker of the waiting island 1 stands below and right of the castle in the new player's first view
+            // of the city, left of the HUD's button column
             string b1 = Design(199, 633), b2 = Design(441, 633), b3 = Design(320, 390);
             var seeded = host.Store.List(DevServer.Store.StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "20,250@+400", "--wait", "ui_show.CTOUI",
+                "--tap", "205,-210@+400", "--wait", "ui_show.CTOUI",
                 // b1 to the neutral b2; once it is taken, b2 (the barracks' one line stays on it) on to the enemy
                 "--tap", b1 + "@+120", "--tap", b2 + "@+30", "--wait", "Cto b2 taken by camp 1",
                 "--tap", b2 + "@+30", "--tap", b3 + "@+30", "--wait", "Cto b3 taken by camp 1",

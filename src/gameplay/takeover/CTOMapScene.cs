@@ -29,9 +29,10 @@ public static class CTOMapScene
     /// <summary>
     /// Separated places set by hand where the generated push would hide a waiting island: pushed out, island 1 (the
     /// first a new player fights for) stands at the screen's right edge under the HUD's button column. Here it waits
-    /// two units above the home island, in the open sea that the city's first view shows between the HUD's columns.
+    /// below and right of the home island, in the open sea that the city's first view shows left of the HUD's button
+    /// column and clear of the queue rows and messages along the top: where island 2 waits after it.
     /// </summary>
-    private static readonly Dictionary<string, Vector3> s_placedApart = new() { ["1"] = new Vector3(11f, 0f, 1f) };
+    private static readonly Dictionary<string, Vector3> s_placedApart = new() { ["1"] = new Vector3(-11f, 0f, -8f) };
 
     /// <summary>The map's turn relative to "City", whose grid is already turned by the camera's yaw: -45° in the world.</summary>
     public static Quaternion MapLocalRotation(Quaternion cityRotation) =>

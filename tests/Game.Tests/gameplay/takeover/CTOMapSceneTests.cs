@@ -21,13 +21,14 @@ public sealed class CTOMapSceneTests
         var waiting = city.FindChild("map/1");
         Assert.True(waiting.ActiveSelf && waiting.GetComponent<XMapIdu>().isSeparateState);
 
-        // the marker shows on the island, inside the band the HUD leaves open: between its button columns
-        // (x beyond ±230) and below the lord's row and the building names along the top (y above 280)
+        // the marker shows on the island, inside the part of the screen the HUD leaves open: between its button
+        // columns (x beyond ±230), above the task bar (y below -318) and below the queue rows, messages and building
+        // names along the top (y above 160)
         var fire = city.FindChild("other/btnFire");
         Assert.True(fire.FindChild("sp").ActiveSelf, "the fight marker is hidden");
         var at = HudMgr.SceneToDesktop(fire.Transform.Position);
-        Assert.InRange(at.X, -200f, 200f);
-        Assert.InRange(at.Y, -300f, 270f);
+        Assert.InRange(at.X, -215f, 215f);
+        Assert.InRange(at.Y, -300f, 160f);
         Assert.Equal(at, HudMgr.SceneToDesktop(waiting.FindDescendant("mapIdu_other/fireBtnPoint").Transform.Position));
 
         // apart: no plot of the waiting island within a plot and a half of a home plot (a plot is 2 units)
