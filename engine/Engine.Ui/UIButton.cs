@@ -176,8 +176,18 @@ public sealed class UIToggle : Component, IUIEventReceiver
     /// <summary>Group number; 0 is no group.</summary>
     public int Group { get; set; }
 
-    /// <summary>Widget shown (alpha 1) when on and hidden (alpha 0) when off.</summary>
-    public UIWidget ActiveSprite { get; set; }
+    private UIWidget m_activeSprite;
+
+    /// <summary>Widget shown (alpha 1) when on and hidden (alpha 0) when off; it takes the current state when set.</summary>
+    public UIWidget ActiveSprite
+    {
+        get => m_activeSprite;
+        set
+        {
+            m_activeSprite = value;
+            Show();
+        }
+    }
 
     public bool OptionCanBeNone { get; set; }
 
@@ -215,7 +225,7 @@ public sealed class UIToggle : Component, IUIEventReceiver
 
     private void Show()
     {
-        if (ActiveSprite != null) ActiveSprite.Alpha = m_value ? 1f : 0f;
+        if (m_activeSprite != null) m_activeSprite.Alpha = m_value ? 1f : 0f;
     }
 
     private void RaiseChange()

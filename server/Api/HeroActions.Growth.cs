@@ -30,6 +30,22 @@ public static partial class HeroActions
         return s;
     }
 
+    /// <summary>
+    /// A new account's heroes come without a stored power: each gets the rule's power and the lord the sum, so the
+    /// HUD and the lord's views show the roster's power from the first sign-in.
+    /// </summary>
+    public static long SeedPower(JsonObject account)
+    {
+        foreach (var (_, h) in Had(account))
+            if (h is JsonObject hero && hero["sword"] == null)
+            {
+                var sword = Sword(hero);
+                hero["sword"] = sword;
+                hero["fsword"] = sword;
+            }
+        return LordSword(account);
+    }
+
     private static long LordSword(JsonObject account)
     {
         long sum = 0;

@@ -122,6 +122,7 @@ public static class LoginActions
             // the action power refills from the day the player came
             account["a_power_t"] = now;
             account["last_energy_time"] = now;
+            HeroActions.SeedPower(account);
         }
         var lordUid = NewLordUid(s);
         var lord = CityActions.Obj(account, "lord");

@@ -107,7 +107,7 @@ public static partial class LordActions
         data["gid"] = (string)account["group"]?["gid"] ?? (string)lord["gid"] ?? string.Empty;
         data["ancient_pre_pos_k"] = Num(lord["ancient_pre_pos_k"]);
         data["skin_id"] = Num(account["heroView"]?["had"]?[head]?["skin_id"]);
-        data["stat"] = Copy(lord["stat"]);
+        data["stat"] = StatOf(lord);
         data["hallowId"] = string.Empty;
         if (lord["hallows"]?["list"] is JsonObject hallows)
             foreach (var (id, h) in hallows)

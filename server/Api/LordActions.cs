@@ -39,8 +39,22 @@ public static partial class LordActions
     {
         var lord = Copy(Account(ctx)["lord"]);
         var sword = lord["sword"] is JsonValue v && v.TryGetValue<long>(out var s) ? s : 0L;
+        lord["stat"] = StatOf(lord);
         ctx.Push(RynMsgNo.ACK_SYNC_SWORD, new JsonObject { ["sword"] = sword }.ToJsonString());
         return ActionContext.Ok(lord);
+    }
+
+    /// <summary>
+    /// The lord's statistics as the profile screens read them: the stored groups, with the battle group's power line
+    /// ("1" of group "1") the lord's current power.
+    /// </summary>
+    public static JsonObject StatOf(JsonObject lord)
+    {
+        var stat = Copy(lord?["stat"]);
+        var battle = stat["1"] as JsonObject ?? new JsonObject();
+        battle["1"] = ItemTables.Num(lord?["sword"]);
+        stat["1"] = battle;
+        return stat;
     }
 
     /// <summary>The account's frames and avatars (see <see cref="AvatarsOf"/>).</summary>

@@ -180,15 +180,18 @@ public static class TemplateKit
         return g.AddComponent<Game.ui.helpers.UIToggleEx>();
     }
 
-    /// <summary>A check box: a sprite with a toggle that shows its tick while on, and a description label.</summary>
-    public static UIToggle CheckBox(SceneObject parent, string name, float x, float y, string desc = null)
+    /// <summary>
+    /// A check box: a sprite with a toggle that shows its tick while on, and a description label named
+    /// <paramref name="desc"/> that reads <paramref name="text"/> (a screen that words it itself leaves it empty).
+    /// </summary>
+    public static UIToggle CheckBox(SceneObject parent, string name, float x, float y, string desc = null, string text = null)
     {
         var s = Sprite(parent, name, "checkbox_bg", 32, 32, 4, new Vector2(x, y));
         s.AddCollider();
         var tick = Sprite(s.Owner, "tick", "checkbox_tick", 28, 28, 5);
         var t = s.Owner.AddComponent<UIToggle>();
         t.ActiveSprite = tick;
-        if (desc != null) Text(s.Owner, desc, 5, 30f, 0f, 20, 0, UIPivot.Left);
+        if (desc != null) Text(s.Owner, desc, 5, 30f, 0f, 20, 0, UIPivot.Left).Text = text ?? string.Empty;
         return t;
     }
 

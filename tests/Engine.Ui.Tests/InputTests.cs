@@ -284,6 +284,22 @@ public class InputTests
     }
 
     [Fact]
+    public void A_toggle_shows_its_tick_only_while_on_from_the_moment_the_tick_is_given()
+    {
+        using var f = new UiFixture();
+        var box = f.Clickable<UIWidget>(f.RootObject, "Box", 0, 0, 40, 40, 1).Owner.AddComponent<UIToggle>();
+        var tick = UITools.AddWidget<UISprite>(box.Owner, "Tick", 2);
+        box.ActiveSprite = tick;
+        // an off box given its tick must not look ticked before any tap
+        Assert.Equal(0f, tick.Alpha);
+        f.Tap(0f, 0f);
+        Assert.True(box.Value);
+        Assert.Equal(1f, tick.Alpha);
+        f.Tap(0f, 0f);
+        Assert.Equal(0f, tick.Alpha);
+    }
+
+    [Fact]
     public void Slider_takes_the_value_under_the_pointer_and_the_bar_fills()
     {
         using var f = new UiFixture();

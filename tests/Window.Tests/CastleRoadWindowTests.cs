@@ -20,7 +20,7 @@ public sealed class CastleRoadWindowTests
     // the castle's ring, its first entry ("Upgrade", or "Free" while a build is within the free time)
     private static IEnumerable<string> CastleRing() => new[] { "--tap", Castle + "@+60", "--wait", "ui_show.CityMenuUI", "--tap", RingFirst + "@+40" };
 
-    private static IEnumerable<string> FirstRun() => CastleRing().Concat(new[]
+    private static IEnumerable<string> FirstRun(string prompt) => CastleRing().Concat(new[]
     {
         // level 2: the panel's instant upgrade costs nothing within the free time; the ruins prompt it opens is closed
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
@@ -31,7 +31,7 @@ public sealed class CastleRoadWindowTests
     {
         // level 3: "Use speed-ups" and its "Yes"; the panel stays open on the next level, whose "Upgrade" starts level 4
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
-        "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-269@+60", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
+        "--wait", "ui_show.UseTrainSpeedUpItemUI", "--shot", prompt + "@+60", "--tap", "120,-269@+2", "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"),
         "--tap", "150,-240@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
     });
 
@@ -50,6 +50,7 @@ public sealed class CastleRoadWindowTests
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         var allianceShot = Path.Combine(artefacts, "castle-road-alliance.png");
+        var promptShot = Path.Combine(artefacts, "castle-road-speed-ups.png");
         try
         {
             var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
@@ -58,8 +59,12 @@ public sealed class CastleRoadWindowTests
             System.Text.Json.Nodes.JsonObject Guest() => Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id)).Doc;
             try
             {
-                var (_, log) = ShotRun.Run(host, data, "castle-road-first", 4000, SignInRoad.Script().Concat(FirstRun()));
+                var (_, log) = ShotRun.Run(host, data, "castle-road-first", 4000, SignInRoad.Script().Concat(FirstRun(promptShot)));
                 Clean(log);
+                // the prompt lists what it spends: the speed-up's icon on its plate and the red "-5" beside it
+                var prompt = PngImage.Load(promptShot);
+                Assert.True(ArtColours.Around(prompt, ArtColours.Of("item_icon_speed"), 120, 337, 35, 200), "no speed-up row in the prompt");
+                Assert.True(ArtColours.Around(prompt, new Engine.Rendering.Color32(0xEF, 0x78, 0x65), 500, 337, 20, 8, 40), "no count on the speed-up row");
                 var player = Guest();
                 Assert.Equal(4, (int)player["maincity"]!["building_list"]!["1"]!["build_lv"]!);
                 var bag = player["bagView"]!["item_list"]!;

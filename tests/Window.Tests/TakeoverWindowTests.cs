@@ -78,11 +78,13 @@ public sealed class TakeoverWindowTests
         try
         {
             // level 1 ("guide" on the server): own barracks b1, the neutral b2 beside it, the enemy b3 above; the
-            // fire button of the waiting home island shows at the right edge of the new player's city
+            // fire marker of the waiting island 1 stands below and right of the castle in the new player's first view
+            // of the city, left of the HUD's button column
             string b1 = Design(199, 633), b2 = Design(441, 633), b3 = Design(320, 390);
+            var seeded = host.Store.List(DevServer.Store.StoreSeed.Accounts).Select(a => a.Id).ToHashSet();
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "316,167@+400", "--wait", "ui_show.CTOUI",
+                "--tap", "205,-210@+400", "--wait", "ui_show.CTOUI",
                 // b1 to the neutral b2; once it is taken, b2 (the barracks' one line stays on it) on to the enemy
                 "--tap", b1 + "@+120", "--tap", b2 + "@+30", "--wait", "Cto b2 taken by camp 1",
                 "--tap", b2 + "@+30", "--tap", b3 + "@+30", "--wait", "Cto b3 taken by camp 1",
@@ -104,6 +106,10 @@ public sealed class TakeoverWindowTests
             // the result screen's frame with its outcome and the city button, over the ended level
             var png = PngImage.Load(result);
             Assert.True(Count(png, ArtColours.Of("msgbox_bg"), 90, 370, 550, 650) > 50000, "no result frame");
+            // the level's 20 gems are credited once to the seed's 100, and the reply hands the client that total
+            var guest = Assert.Single(host.Store.List(DevServer.Store.StoreSeed.Accounts), a => !seeded.Contains(a.Id)).Doc;
+            Assert.Equal(120L, DevServer.Api.ItemTables.Num(DevServer.Api.ItemTables.Score(guest)["D"]));
+            Assert.Contains(lines, l => l.Contains("ryn res:", StringComparison.Ordinal) && l.Contains("{\"itemId\":\"D\",\"num\":120,\"diff\":20}", StringComparison.Ordinal));
         }
         finally
         {

@@ -26,6 +26,14 @@ public static class CTOMapScene
     /// <summary>The ground colour of each scene skin, in skin order (1 normal, 2, 3 festival).</summary>
     public static readonly Color32[] SkinColours = { new(92, 158, 70), new(196, 178, 118), new(226, 232, 238) };
 
+    /// <summary>
+    /// Separated places set by hand where the generated push would hide a waiting island: pushed out, island 1 (the
+    /// first a new player fights for) stands at the screen's right edge under the HUD's button column. Here it waits
+    /// below and right of the home island, in the open sea that the city's first view shows left of the HUD's button
+    /// column and clear of the queue rows and messages along the top: where island 2 waits after it.
+    /// </summary>
+    private static readonly Dictionary<string, Vector3> s_placedApart = new() { ["1"] = new Vector3(-11f, 0f, -8f) };
+
     /// <summary>The map's turn relative to "City", whose grid is already turned by the camera's yaw: -45° in the world.</summary>
     public static Quaternion MapLocalRotation(Quaternion cityRotation) =>
         Quaternion.Normalize(Quaternion.Inverse(cityRotation) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 4f));
@@ -51,7 +59,8 @@ public static class CTOMapScene
             var id = i.ToString(CultureInfo.InvariantCulture);
             var home = DiKuaiPosData.diKuaiIndexLocalPositionData[id];
             BuildIsland(map, id, home, hong);
-            new SceneObject(id, separate).Transform.LocalPosition = CTOMapController.PushOut(home, CTOMapController.DIKUAI_SIZE);
+            new SceneObject(id, separate).Transform.LocalPosition =
+                s_placedApart.TryGetValue(id, out var placed) ? placed : CTOMapController.PushOut(home, CTOMapController.DIKUAI_SIZE);
         }
         var other = city.FindChild("other") ?? new SceneObject("other", city);
         // the soldier square's nodes and the walkers' groups that the city parts look up by name

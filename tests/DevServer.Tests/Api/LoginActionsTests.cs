@@ -201,6 +201,26 @@ public class LoginActionsTests
     }
 
     [Fact]
+    public async Task A_new_guest_has_its_heroes_power_from_the_start_in_its_lord_and_in_the_profile_others_see()
+    {
+        await using var host = await Start();
+        var a = await SignIn(host, "device-a");
+        var b = await SignIn(host, "device-b");
+        var run = await a.Run();
+        var heroes = run["heroView"]!["had"]!.AsObject().Select(p => p.Value!.AsObject()).ToList();
+        Assert.All(heroes, h => Assert.Equal(HeroActions.Sword(h), Int(h["sword"])));
+        var power = heroes.Sum(h => Int(h["sword"]));
+        Assert.True(power > 0, "a new player without power");
+        Assert.Equal(power, Int(run["lord"]!["sword"]));
+
+        // the lord's own view and another player's view of it carry that power on the battle group's power line
+        var own = JsonNode.Parse(await a.Ok("LordAction.lordView"))!["info"]!;
+        Assert.Equal(power, Int(own["stat"]!["1"]!["1"]));
+        var seen = JsonNode.Parse(await b.Ok("UserAction.view", ("fidk", (string)run["lord"]!["uidk"]!)))!["info"]!["lord_data"]!;
+        Assert.Equal((power, 1L), (Int(seen["stat"]!["1"]!["1"]), Int(seen["lv"])));
+    }
+
+    [Fact]
     public async Task A_server_told_to_copy_an_account_makes_new_guests_that_player_with_a_lord_and_castle_of_their_own()
     {
         await using var host = await Start(new DevServerOptions { NewAccountsFrom = StoreSeed.DefaultAccountId });

@@ -20,21 +20,32 @@ public partial class UIUseTrainSpeedUpItem
         var panel = UITools.AddPanel(frame, "SubPanel", 2);
         panel.SetClipRegion(0f, 40f, 500f, 380f);
         panel.Owner.AddComponent<UIScrollView>();
+        // the list lays its cells out from its own top-left corner, inside the clip
         var items = Child(panel.Owner, "Items", new System.Numerics.Vector2(-240f, 220f));
+        var area = items.AddComponent<UIWidget>();
+        area.SetDimensions(480, 90);
+        area.Pivot = UIPivot.TopLeft;
         var list = items.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 8;
         list.m_element = RootElement("cell", c =>
         {
-            c.AddComponent<UIWidget>().SetDimensions(480, 90);
+            // the cell's children stand from its top-left corner
+            var cell = c.AddComponent<UIWidget>();
+            cell.SetDimensions(480, 90);
+            cell.Pivot = UIPivot.TopLeft;
             var box = Child(c, "ItemBox", new System.Numerics.Vector2(50f, -45f));
-            XRynViewBox.Build<XRynViewBox>(box);
+            // the box shows how many the bag holds and the item's tip on a press
+            var view = XRynViewBox.Build<XRynViewBox>(box);
+            view.m_showCount = true;
+            view.m_showTip = true;
             Text(c, "ItemDesc", 3, 110f, -45f, 20, 260, UIPivot.Left);
             Text(c, "AddOrSubNum", 3, 440f, -45f, 22, 100, UIPivot.Right);
         });
         var grid = Child(frame, "ContainerGrid", new System.Numerics.Vector2(0f, -190f));
         grid.AddComponent<UIGridEx>();
-        CheckBox(grid, "checkbox_bg", 0f, 0f, "UseTrainItemTip");
+        // the mute lasts until the next local midnight
+        CheckBox(grid, "checkbox_bg", -110f, 0f, "UseTrainItemTip", KeyText("word_todayNoTip"));
         Btn(frame, "YesBtn", 120f, -270f, "Yes");
         Btn(frame, "NoBtn", -120f, -270f, "No", 150, 56, "btn_hongse");
         UseScreenAtlas(o);

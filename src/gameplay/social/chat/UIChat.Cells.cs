@@ -120,6 +120,16 @@ public partial class UIChat
         }
         else if (cell.Name == "chat_panel_right") label.Alignment = UILabelAlignment.Left;
         w.Height = (int)(m + y + label.Height);
+        // a speech bubble grows with its text from 5 above it to 5 under it; the cell keeps room for the head
+        if (!notice && cell.FindChild("bg")?.GetComponent<UISprite>() is { } bubble)
+        {
+            var top = y - 5f;
+            var height = Math.Max(50, label.Height + 10);
+            bubble.Height = height;
+            var p = bubble.Transform.LocalPosition;
+            bubble.Transform.LocalPosition = new System.Numerics.Vector3(p.X, -top - height / 2f, p.Z);
+            w.Height = Math.Max(Math.Max(w.Height, (int)(top + height + 5f)), 80);
+        }
     }
 
     private readonly Dictionary<SceneObject, string> m_translated = new();
@@ -172,8 +182,14 @@ public partial class UIChat
         {
             label.Text = text;
             label.Height = Math.Max((int)label.PrintedSize.Y, 20);
+            // under the text: the notice's buttons, then the rule that closes the cell
+            var bottom = Math.Abs(label.Transform.LocalPosition.Y) + label.Height + 8f;
+            foreach (var name in new[] { "btn", "btnCopy" })
+                if (cell.FindChild(name) is { } b) b.Transform.LocalPosition = new System.Numerics.Vector3(b.Transform.LocalPosition.X, -bottom - 20f, 0f);
+            if (notice) bottom += 44f;
+            if (cell.FindChild("line") is { } rule) rule.Transform.LocalPosition = new System.Numerics.Vector3(0f, -bottom, 0f);
             var w = cell.GetComponent<UIWidget>();
-            if (w != null) w.Height = (int)(label.Height + Math.Abs(label.Transform.LocalPosition.Y) + 10 + (notice ? 40 : 0));
+            if (w != null) w.Height = (int)(bottom + 2f);
             WidgetEx.SetListener(cell, () => onClickMsg(label, line, cell));
         }
     }

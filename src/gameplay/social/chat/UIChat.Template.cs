@@ -60,25 +60,38 @@ public partial class UIChat
         var ui = s.AddComponent<UIChat>();
         ui.normalChat = TextCell("chat_panel_left", -1f);
         ui.normalChatRight = TextCell("chat_panel_right", 1f);
-        ui.sysChat = ElementTemplate("sysChat", 620, 60, c =>
+        // the time on the first row at the right, the text from the left beside and under it; the translate and
+        // copy buttons and the bottom rule are placed under the text once its height is known
+        ui.sysChat = Cell("sysChat", 620, 40, c =>
         {
-            var l = Label(c, "content", 4, new Vector2(-300f, -10f), 18, 600);
+            var l = Label(c, "content", 4, new Vector2(-300f, -10f), 18, 500);
             l.Pivot = UIPivot.TopLeft;
-            Text(c, "time", 4, 260f, 10f, 14);
-            Sprite(c, "line", "image_fengexian", 600, 2, 3, new Vector2(0f, -28f));
-            Btn(c, "btn", 160f, -30f, KeyText("word_translate"), 90, 36).Owner.SetActive(false);
-            Btn(c, "btnCopy", 260f, -30f, KeyText("word_copy"), 90, 36).Owner.SetActive(false);
+            Text(c, "time", 4, 260f, -18f, 14);
+            Sprite(c, "line", "image_fengexian", 600, 2, 3, new Vector2(0f, -38f));
+            Btn(c, "btn", 160f, -58f, KeyText("word_translate"), 90, 36).Owner.SetActive(false);
+            Btn(c, "btnCopy", 260f, -58f, KeyText("word_copy"), 90, 36).Owner.SetActive(false);
             c.GetComponent<UIWidget>().AddCollider();
             c.AddComponent<UIButton>();
         });
-        ui.chat_time_cell = ElementTemplate("chat_time_cell", 620, 30, c => Text(c, "time", 4, 0f, 0f, 14));
+        ui.chat_time_cell = Cell("chat_time_cell", 620, 30, c => Text(c, "time", 4, 0f, -15f, 14));
         ui.proposeChat = JsonCell("proposeChat");
         ui.emailChat = JsonCell("emailChat");
         ui.heroFightChat = JsonCell("heroFightChat");
     }
 
+    /// <summary>
+    /// A list cell whose origin is its top edge: the children stand below it and the list stacks each cell under the
+    /// one before by its height, so a cell that grows with its text never reaches into its neighbour.
+    /// </summary>
+    private static SceneObject Cell(string name, int w, int h, Action<SceneObject> build)
+    {
+        var t = ElementTemplate(name, w, h, build);
+        t.GetComponent<UIWidget>().Pivot = UIPivot.Top;
+        return t;
+    }
+
     // side -1 puts the head left (another player), 1 right (the player himself)
-    private static SceneObject TextCell(string name, float side) => ElementTemplate(name, 620, 80, c =>
+    private static SceneObject TextCell(string name, float side) => Cell(name, 620, 80, c =>
     {
         var head = Sprite(c, "LordHeadNew", "icon_head", 60, 60, 4, new Vector2(side * 270f, -40f));
         head.AddCollider();
@@ -103,7 +116,7 @@ public partial class UIChat
         Sprite(c, "FlagInfo", "flag_", 24, 16, 4, new Vector2(side * 240f, -10f)).Owner.SetActive(false);
     });
 
-    private static SceneObject JsonCell(string name) => ElementTemplate(name, 620, 120, c =>
+    private static SceneObject JsonCell(string name) => Cell(name, 620, 120, c =>
     {
         var head = Sprite(c, "LordHeadNew", "icon_head", 60, 60, 4, new Vector2(-270f, -40f));
         head.AddCollider();

@@ -476,8 +476,9 @@ public partial class UIChat : XUI
         foreach (var (cell, _) in m_cells)
         {
             var h = cell.GetComponent<UIWidget>()?.Height ?? 40;
+            // a cell's origin is its top edge
             var p = cell.Transform.LocalPosition;
-            cell.Transform.LocalPosition = new Vector3(p.X, y - h / 2f, p.Z);
+            cell.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
             y -= h;
         }
     }
@@ -494,10 +495,11 @@ public partial class UIChat : XUI
         var panel = xSubObject("chatPanel")?.GetComponent<UIPanel>();
         var listObj = List;
         if (panel == null || listObj == null) return;
+        // the list's top at the clip's top edge (the clip is centred off the panel's origin), moved up by what overflows
         var clipH = panel.BaseClipRegion.W;
         var offset = Math.Max(0f, totalHeight - clipH);
         var p = listObj.Transform.LocalPosition;
-        listObj.Transform.LocalPosition = new Vector3(p.X, clipH / 2f + offset, p.Z);
+        listObj.Transform.LocalPosition = new Vector3(p.X, panel.BaseClipRegion.Y + clipH / 2f + offset, p.Z);
         m_scrolledUp = false;
     }
 

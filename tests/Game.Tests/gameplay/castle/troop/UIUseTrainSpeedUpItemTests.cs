@@ -55,6 +55,35 @@ public sealed class UIUseTrainSpeedUpItemTests : IDisposable
         Assert.Equal("use_acc_camp", Text(s.Owner, "title"));
     }
 
+    [Fact]
+    public void The_rows_are_drawn_inside_the_list_and_the_box_reads_its_words_unticked()
+    {
+        m_w.Props.SetInt("bagView.item_list.SPDB1", 7);
+        var s = Open("[{\"id\":\"SPDB1\",\"num\":-5},{\"id\":\"SPDT6\",\"num\":2}]", (XUIEventCallback)null);
+        var draw = new Engine.Rendering.RecordingDraw2D();
+        m_w.Root.Render(draw);
+        var texts = draw.Texts.ToList();
+        // each row's name and count lands inside the list's clip, the first row above the second
+        var rows = new[] { "item_name_SPDB1", "[EF7865]-5[-]", "item_name_SPDT6", "[40BF21]+2[-]" }
+            .Select(t => Assert.Single(texts, c => c.Text == t || c.Text == StripColour(t))).ToList();
+        foreach (var r in rows)
+        {
+            Assert.NotNull(r.Clip);
+            var clip = r.Clip.Value;
+            Assert.True(r.Rect.Left >= clip.Left && r.Rect.Right <= clip.Right && r.Rect.Bottom >= clip.Bottom && r.Rect.Top <= clip.Top,
+                $"{r.Text} at {r.Rect} outside {clip}");
+        }
+        Assert.True(rows[0].Rect.Bottom > rows[2].Rect.Top);
+        // each box shows the bag's count of its item
+        Assert.Contains(texts, c => c.Text == "7");
+        Assert.Contains(texts, c => c.Text == "word_todayNoTip");
+        var box = s.xSubObject("ContainerGrid/checkbox_bg");
+        Assert.False(Game.ui.helpers.CommonUi.IsChecked(box));
+        Assert.Equal(0f, box.FindChild("tick").GetComponent<UIWidget>().Alpha);
+    }
+
+    private static string StripColour(string t) => System.Text.RegularExpressions.Regex.Replace(t, @"\[[0-9A-Fa-f]{6}\]|\[-\]", "");
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

@@ -44,6 +44,42 @@ public class UIChatTests
     }
 
     [Fact]
+    public void Each_cell_draws_inside_its_own_band_under_the_one_before_and_the_first_shows_whole()
+    {
+        using var w = World();
+        var chat = w.Actor.GetComponent<ChatController>();
+        long ms = (ActorServices.ServerNow - 90) * 1000;
+        chat.m_chats[1] = new List<JsonTree>
+        {
+            JsonTree.Create("isTimeTag", true, "time", (double)ms),
+            JsonTree.Create("isSystem", true, "tpId", 12, "channel", 1, "msgId", "system_1", "time", (double)ms, "content", "Rival has come online"),
+            Line(1),
+            JsonTree.Create("isSystem", true, "tpId", 12, "channel", 1, "msgId", "system_2", "time", (double)ms, "content", "Scout has come online"),
+            Line(2, ActorServices.OwnUid, string.Join(" ", Enumerable.Repeat("a long line that wraps", 8))),
+            Line(3),
+        };
+        var ui = Open(w);
+        var cells = TestWorld.Find(ui, "chatPanel/list").Children.Where(c => c.ActiveSelf).OrderByDescending(c => c.Transform.Position.Y).ToList();
+        Assert.Equal(6, cells.Count);
+        var clip = TestWorld.Find(ui, "chatPanel").GetComponent<UIPanel>();
+        var clipTop = clip.Owner.Transform.Position.Y + clip.BaseClipRegion.Y + clip.BaseClipRegion.W / 2f;
+        var above = clipTop + 0.5f;
+        foreach (var cell in cells)
+        {
+            var top = cell.Transform.Position.Y;
+            var bottom = top - cell.GetComponent<UIWidget>().Height;
+            Assert.True(top <= above, $"{cell.Name} at {top} reaches into the cell above, which ends at {above}");
+            foreach (var part in cell.GetComponentsInChildren<UIWidget>(false).Where(p => p.Owner != cell && p.Alpha > 0f))
+            {
+                var c = part.WorldCorners;
+                var (lo, hi) = (MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].Y, c[2].Y));
+                Assert.True(hi <= top + 0.5f && lo >= bottom - 0.5f, $"{cell.Name}/{part.Owner.Name} spans {lo}..{hi}, its cell {bottom}..{top}");
+            }
+            above = bottom;
+        }
+    }
+
+    [Fact]
     public void Forty_five_entries_page_in_as_20_20_and_5_oldest_on_top()
     {
         using var w = World();
@@ -59,7 +95,7 @@ public class UIChatTests
         Assert.Equal(45, ui.childList.Count);
         Assert.Equal("m44", ui.childList[0].GetString("msgId"));
         Assert.Equal("m0", ui.childList[^1].GetString("msgId"));
-        var cells = TestWorld.Find(ui, "chatPanel/list").Children.Where(c => c.ActiveSelf).ToList();
+        var cells = TestWorld.Find(ui, "chatPanel/list").Children.Where(c => c.ActiveSelf).OrderByDescending(c => c.Transform.Position.Y).ToList();
         Assert.Equal(45, cells.Select(c => c.Transform.LocalPosition.Y).Distinct().Count());
         Assert.True(cells.OrderByDescending(c => c.Transform.LocalPosition.Y).First().FindChild("content").GetComponent<UILabel>().Text.Contains("line 0"));
     }
