@@ -44,9 +44,25 @@ run_on() {
 pids=()
 i=0
 for project in tests/*/*.csproj; do
-  case "$project" in */Window.Tests.csproj) continue ;; esac
+  case "$project" in */Window.Tests.csproj | */Game.Tests.csproj) continue ;; esac
   name=$(basename "$project" .csproj)
   { run_on $((display_base + 60 + i)) dotnet test "$project" -c Debug --no-build -nologo >"$work/$name.log" 2>&1; echo "$?" >"$work/$name.rc"; } &
+  pids+=($!)
+  i=$((i + 1))
+done
+
+# The game's tests share the client's statics, so one process runs them one at a time; GAME_WORKERS processes
+# (a third of the cores by default) run the suite together instead, each test in the first process to claim it in
+# a shared folder (see tests/Game.Tests/ClaimedTestFramework.cs), each process with a user data folder of its own.
+cores=$(nproc 2>/dev/null || echo 4)
+game_workers=${GAME_WORKERS:-$(( (cores + 2) / 3 ))}
+[ "$game_workers" -ge 1 ] 2>/dev/null || game_workers=1
+mkdir -p "$work/claims-game"
+for k in $(seq 1 "$game_workers"); do
+  mkdir -p "$work/data-game-$k"
+  { TEST_CLAIMS="$work/claims-game" XDG_DATA_HOME="$work/data-game-$k" run_on $((display_base + 60 + i)) \
+      dotnet test tests/Game.Tests/Game.Tests.csproj -c Debug --no-build -nologo >"$work/game-$k-Game.Tests.log" 2>&1
+    echo "$?" >"$work/game-$k-Game.Tests.rc"; } &
   pids+=($!)
   i=$((i + 1))
 done
