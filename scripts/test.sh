@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test project. Window tests need a display: without one, xvfb-run gives them one.
-# The window tests run class by class in a pool of workers (WINDOW_WORKERS, 4 by default), each class with an X
+# The window tests run class by class in a pool of workers (WINDOW_WORKERS, half the cores and at least 4), each class with an X
 # server and a user data folder of its own, beside the other test projects: one after another they would take most
 # of CI's time on their own.
 set -uo pipefail
@@ -44,9 +44,25 @@ run_on() {
 pids=()
 i=0
 for project in tests/*/*.csproj; do
-  case "$project" in */Window.Tests.csproj) continue ;; esac
+  case "$project" in */Window.Tests.csproj | */Game.Tests.csproj) continue ;; esac
   name=$(basename "$project" .csproj)
   { run_on $((display_base + 60 + i)) dotnet test "$project" -c Debug --no-build -nologo >"$work/$name.log" 2>&1; echo "$?" >"$work/$name.rc"; } &
+  pids+=($!)
+  i=$((i + 1))
+done
+
+# The game's tests share the client's statics, so one process runs them one at a time; GAME_WORKERS processes
+# (a third of the cores by default) run the suite together instead, each test in the first process to claim it in
+# a shared folder (see tests/Game.Tests/ClaimedTestFramework.cs), each process with a user data folder of its own.
+cores=$(nproc 2>/dev/null || echo 4)
+game_workers=${GAME_WORKERS:-$(( (cores + 2) / 3 ))}
+[ "$game_workers" -ge 1 ] 2>/dev/null || game_workers=1
+mkdir -p "$work/claims-game"
+for k in $(seq 1 "$game_workers"); do
+  mkdir -p "$work/data-game-$k"
+  { TEST_CLAIMS="$work/claims-game" XDG_DATA_HOME="$work/data-game-$k" run_on $((display_base + 60 + i)) \
+      dotnet test tests/Game.Tests/Game.Tests.csproj -c Debug --no-build -nologo >"$work/game-$k-Game.Tests.log" 2>&1
+    echo "$?" >"$work/game-$k-Game.Tests.rc"; } &
   pids+=($!)
   i=$((i + 1))
 done
@@ -54,9 +70,9 @@ done
 # The window test classes, the long ones first so that the pool ends together; a class missing from this list
 # only starts later.
 window=tests/Window.Tests/Window.Tests.csproj
-long_first="NewPlayerRoadWindowTests HeroGrowthRoadWindowTests CastleRoadWindowTests TwoPlayerWindowTests BattleViewWindowTests WorldMapWindowTests ReplayWindowTests StartupWindowTests
-CityAfterWorldWindowTests BuildingPanelWindowTests TakeoverWindowTests MainlineWindowTests BuildingScreensWindowTests
-TroopServerWindowTests"
+long_first="WorldMapWindowTests NewPlayerRoadWindowTests StartupWindowTests ReplayWindowTests MainlineWindowTests HeroGrowthRoadWindowTests
+TakeoverWindowTests AllianceWindowTests BuildingPanelWindowTests TroopServerWindowTests TwoPlayerWindowTests BuildingScreensWindowTests
+CityRestartWindowTests CastleRoadWindowTests BattleViewWindowTests CityAfterWorldWindowTests"
 dotnet test "$window" -c Debug --no-build -nologo --list-tests >"$work/list.txt" 2>&1
 classes=$(sed -n 's/^    \(Window\.Tests\.[A-Za-z0-9_.]*\).*/\1/p' "$work/list.txt" | sed 's/\.[^.]*$//' | sed 's/^Window\.Tests\.//' | sort -u)
 if [ -z "$classes" ]; then
@@ -75,7 +91,9 @@ window_class() { # NUMBER CLASS
 }
 export -f window_class run_on
 export work window display_base
-nl -w1 -s' ' <<<"$ordered" | xargs -P "${WINDOW_WORKERS:-4}" -L 1 bash -c 'window_class "$0" "$1"'
+# half the cores, at least 4: a window run is one client and its server, and the game's workers are done early
+window_workers=${WINDOW_WORKERS:-$(( cores / 2 > 4 ? cores / 2 : 4 ))}
+nl -w1 -s' ' <<<"$ordered" | xargs -P "$window_workers" -L 1 bash -c 'window_class "$0" "$1"'
 
 status=0
 for pid in "${pids[@]}"; do wait "$pid"; done

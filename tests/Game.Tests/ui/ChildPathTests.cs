@@ -10,6 +10,7 @@ namespace Game.Tests.ui;
 /// Every child path a screen's code walks from its own object through more than one lookup (an object found and then
 /// looked into, a list element's parts) is built by that screen's template (see <see cref="ChildPathScan"/>).
 /// </summary>
+[ClaimedTogether(SourceCompilation.ClaimGroup)]
 public class ChildPathTests
 {
     private static readonly Lazy<ChildPathScan> s_game = new(() => ChildPathScan.Of(SourceCompilation.Game));

@@ -10,6 +10,7 @@ namespace Game.Tests.ui;
 /// look up or message a screen, directly or through a helper or a table written in the code) is a registered screen,
 /// and the "not open yet" tip is asked for only with a name of <see cref="UIMgr.NotBuiltScreens"/>.
 /// </summary>
+[ClaimedTogether(Game.Tests.ui.scan.SourceCompilation.ClaimGroup)]
 public class ScreenNameTests
 {
     // The screen manager's members that take a screen's name first.

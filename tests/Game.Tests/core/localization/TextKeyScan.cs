@@ -73,15 +73,17 @@ internal sealed class TextKeyScan
     private sealed class Bound
     {
         public readonly CSharpCompilation Compilation;
+        private readonly Game.Tests.ui.scan.SourceCompilation m_source;
         public readonly List<string> SyntaxErrors;
         public readonly List<(IMethodSymbol Method, int Ordinal, ExpressionSyntax Value, SemanticModel Model)> Arguments = new();
         public readonly List<(ISymbol Member, ExpressionSyntax Value, SemanticModel Model)> Assignments = new();
         public readonly List<(string Tuple, int Index, ExpressionSyntax Value, SemanticModel Model)> TupleValues = new();
-        private readonly System.Collections.Concurrent.ConcurrentDictionary<SyntaxTree, SemanticModel> m_models = new();
 
-        public Bound(CSharpCompilation compilation)
+        public Bound(Game.Tests.ui.scan.SourceCompilation source)
         {
-            Compilation = compilation;
+            m_source = source;
+            Compilation = source.Compilation;
+            var compilation = Compilation;
             SyntaxErrors = compilation.SyntaxTrees
                 .SelectMany(t => t.GetDiagnostics())
                 .Where(d => d.Severity == DiagnosticSeverity.Error)
@@ -89,7 +91,7 @@ internal sealed class TextKeyScan
             foreach (var tree in compilation.SyntaxTrees) Collect(this, tree);
         }
 
-        public SemanticModel Model(SyntaxTree t) => m_models.GetOrAdd(t, x => Compilation.GetSemanticModel(x));
+        public SemanticModel Model(SyntaxTree t) => m_source.Model(t);
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Bound>> s_bound = new(StringComparer.Ordinal);
@@ -104,23 +106,13 @@ internal sealed class TextKeyScan
     public static TextKeyScan Of(IEnumerable<(string Path, string Text)> sources, IReadOnlyList<Sink> sinks)
     {
         var list = sources.ToList();
-        var bound = s_bound.GetOrAdd(Fingerprint(list), _ => new Lazy<Bound>(() => Bind(list))).Value;
+        var bound = s_bound.GetOrAdd(Game.Tests.ui.scan.SourceCompilation.Fingerprint(list), _ => new Lazy<Bound>(() => Bind(list))).Value;
         var scan = new TextKeyScan(bound, sinks);
         scan.Run();
         return scan;
     }
 
-    private static string Fingerprint(List<(string Path, string Text)> sources)
-    {
-        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
-        foreach (var (path, text) in sources)
-        {
-            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(path + "\0" + text + "\0"));
-        }
-        return Convert.ToHexString(hash.GetHashAndReset());
-    }
-
-    private static Bound Bind(List<(string Path, string Text)> sources) => new(Game.Tests.ui.scan.SourceCompilation.Compile("TextKeyScan", sources));
+    private static Bound Bind(List<(string Path, string Text)> sources) => new(Game.Tests.ui.scan.SourceCompilation.Shared(sources));
 
     private SemanticModel Model(SyntaxTree t) => m_bound.Model(t);
 

@@ -10,6 +10,7 @@ namespace Game.Tests.core.localization;
 /// keys the code builds from a table's ids. A key is what <see cref="LocalizationMgr.IsKeyShaped"/> calls one: a
 /// sentence, a number or a mark handed to the lookup is a text already.
 /// </summary>
+[ClaimedTogether(Game.Tests.ui.scan.SourceCompilation.ClaimGroup)]
 public class TextKeyTests
 {
     private static readonly Lazy<TextKeyScan> s_game = new(() => TextKeyScan.Of(SourceTree.Files("src").Select(f => (f, SourceTree.Read(f)))));

@@ -54,9 +54,12 @@ internal sealed class SentActionScan
     public static bool IsActionShaped(string s) =>
         System.Text.RegularExpressions.Regex.IsMatch(s, @"^[A-Z][A-Za-z]*Action\d*\.[A-Za-z_][A-Za-z0-9_]*$");
 
-    private SentActionScan(CSharpCompilation compilation)
+    private readonly Game.Tests.ui.scan.SourceCompilation m_source;
+
+    private SentActionScan(Game.Tests.ui.scan.SourceCompilation source)
     {
-        m_compilation = compilation;
+        m_source = source;
+        var compilation = m_compilation = source.Compilation;
         SyntaxErrors = compilation.SyntaxTrees.SelectMany(t => t.GetDiagnostics())
             .Where(d => d.Severity == DiagnosticSeverity.Error).Select(d => d.ToString()).ToList();
     }
@@ -64,7 +67,7 @@ internal sealed class SentActionScan
     /// <summary>Scans sources (path and text); the test's own assemblies resolve what the sources leave out.</summary>
     public static SentActionScan Of(IEnumerable<(string Path, string Text)> sources)
     {
-        var scan = new SentActionScan(Game.Tests.ui.scan.SourceCompilation.Compile("SentActionScan", sources));
+        var scan = new SentActionScan(Game.Tests.ui.scan.SourceCompilation.Shared(sources));
         scan.Run();
         return scan;
     }
@@ -90,7 +93,7 @@ internal sealed class SentActionScan
             if (m.Parameters.Length > 0 && m.Parameters[0].Type.SpecialType == SpecialType.System_String) seeds.Add(Root(m));
         if (seeds.Count == 0) throw new InvalidOperationException("the request layer's methods were not found in the sources");
 
-        foreach (var tree in m_compilation.SyntaxTrees) Collect(tree, m_compilation.GetSemanticModel(tree));
+        foreach (var tree in m_compilation.SyntaxTrees) Collect(tree, m_source.Model(tree));
         var all = new Values();
         foreach (var seed in seeds) all.Add(ParamValues(seed, 0));
         m_sent.AddRange(all.Names.Distinct());

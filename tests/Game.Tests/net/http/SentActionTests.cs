@@ -8,6 +8,7 @@ namespace Game.Tests.net.http;
 /// DevServer, so a tap never ends in "no answer for the action"; and every literal that only looks like an action
 /// is known for what it is.
 /// </summary>
+[ClaimedTogether(Game.Tests.ui.scan.SourceCompilation.ClaimGroup)]
 public class SentActionTests
 {
     private static readonly Lazy<SentActionScan> s_game = new(() => SentActionScan.Of(SourceTree.Files("src").Select(f => (f, SourceTree.Read(f)))));

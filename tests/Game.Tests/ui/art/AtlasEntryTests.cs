@@ -12,6 +12,7 @@ namespace Game.Tests.ui.art;
 /// (kept as "name_English") whose names are built from a table.
 /// </summary>
 [Collection("ConfigStatics")]
+[ClaimedTogether(SourceCompilation.ClaimGroup)]
 public class AtlasEntryTests
 {
     private static readonly Lazy<List<SpriteNameScan.Use>> s_uses = new(() => SpriteNameScan.Of(SourceCompilation.Game));

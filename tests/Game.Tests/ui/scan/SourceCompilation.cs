@@ -10,7 +10,11 @@ namespace Game.Tests.ui.scan;
 /// </summary>
 internal sealed class SourceCompilation
 {
-    private static readonly Lazy<SourceCompilation> s_game = new(() => Of(SourceTree.Files("src").Select(f => (f, SourceTree.Read(f)))));
+    private static readonly Lazy<SourceCompilation> s_game = new(() => Shared(SourceTree.Files("src").Select(f => (f, SourceTree.Read(f)))));
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<SourceCompilation>> s_shared = new(StringComparer.Ordinal);
+
+    /// <summary>The claim group of the test classes that scan all of src/, so that one process of a shared run compiles it.</summary>
+    public const string ClaimGroup = "compiled src";
 
     /// <summary>All of src/.</summary>
     public static SourceCompilation Game => s_game.Value;
@@ -45,6 +49,28 @@ internal sealed class SourceCompilation
     /// compiler prefers the sources' types to theirs, so the sources bind as they do in the build.
     /// </summary>
     public static SourceCompilation Of(IEnumerable<(string Path, string Text)> sources) => new(Compile("SourceScan", sources));
+
+    /// <summary>
+    /// The compilation of these sources that every scan of them in this run shares, with its semantic models: binding
+    /// all of src/ is the costly part of a scan, and compilations and models are immutable, so no scan can change
+    /// what another reads.
+    /// </summary>
+    public static SourceCompilation Shared(IEnumerable<(string Path, string Text)> sources)
+    {
+        var list = sources.ToList();
+        return s_shared.GetOrAdd(Fingerprint(list), _ => new Lazy<SourceCompilation>(() => Of(list))).Value;
+    }
+
+    /// <summary>A hash of the sources' paths and texts.</summary>
+    public static string Fingerprint(IReadOnlyList<(string Path, string Text)> sources)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        foreach (var (path, text) in sources)
+        {
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(path + "\0" + text + "\0"));
+        }
+        return Convert.ToHexString(hash.GetHashAndReset());
+    }
 
     /// <summary>
     /// The compilation of sources (path and text) with the build's implicit usings, against the test's assemblies:
