@@ -1,5 +1,5 @@
+using Game.core.behaviour;
 using Game.core.data;
-using Game.gameplay.player;
 
 namespace Game.gameplay.activity;
 
@@ -7,14 +7,11 @@ namespace Game.gameplay.activity;
 /// One activity family behind <see cref="RynActivityController"/>: it keeps the family's own state and reaches the
 /// property tree, the red points and the other families through the controller that owns it.
 /// </summary>
-public abstract class ActivityPart
+public abstract class ActivityPart : OwnedPart<RynActivityController>
 {
-    protected ActivityPart(RynActivityController owner) => Owner = owner ?? throw new ArgumentNullException(nameof(owner));
-
-    /// <summary>The controller on the main actor; calls that tests and features may override go through it.</summary>
-    protected RynActivityController Owner { get; }
-
-    protected T GetComponent<T>() where T : class => Owner.GetComponent<T>();
+    protected ActivityPart(RynActivityController owner) : base(owner)
+    {
+    }
 
     protected JsonTree Tree => Owner.Tree;
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Engine.Ui;
 using Engine;
 using Game.core.config;
@@ -28,7 +29,7 @@ using static Game.gameplay.player.ActorServices;
 namespace Game.gameplay.activity.welfare;
 
 /// <summary>The rank races of the panel "RankInfo": target rewards, rank-reward bands and the ranking of one race.</summary>
-public sealed class CelebrationRankPanel : CelebrationPart
+public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
 {
     public CelebrationRankPanel(UICelebration owner) : base(owner)
     {

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 
 namespace Game.gameplay.hero.roster;
@@ -6,14 +7,11 @@ namespace Game.gameplay.hero.roster;
 /// One concern of the hero roster behind <see cref="HeroController"/>: it keeps its own state and reads the roster,
 /// the property tree and the other concerns through the controller that owns it.
 /// </summary>
-public abstract class HeroPart
+public abstract class HeroPart : OwnedPart<HeroController>
 {
-    protected HeroPart(HeroController owner) => Owner = owner ?? throw new ArgumentNullException(nameof(owner));
-
-    /// <summary>The roster on the main actor.</summary>
-    protected HeroController Owner { get; }
-
-    protected T GetComponent<T>() where T : class => Owner.GetComponent<T>();
+    protected HeroPart(HeroController owner) : base(owner)
+    {
+    }
 
     protected PropController Prop => Owner.Prop;
 }
