@@ -13,152 +13,18 @@ namespace Game.gameplay.activity;
 /// </summary>
 public partial class RynActivityController
 {
-    public void GetGrowthPlanReward(int index, bool isGetFreeItem, bool isGetVipItem, UIEventCallback cb) =>
-        Send("FeedAction.getGrowthFundReward", JsonTree.Create("index", index), data =>
-        {
-            Fly(data);
-            if (isGetVipItem) SetIntProp("growthFund.status.list." + S(index), 1);
-            if (isGetFreeItem) SetIntProp("growthFund.freeStatus.list." + S(index), 1);
-            cb?.Invoke(data);
-        });
-
-    /// <summary>The older plan's claim: the paid step only (<paramref name="reward"/> is the screen's, not read here).</summary>
-    public void GetGrowthPlanReward(int index, UIEventCallback cb, JsonTree reward) =>
-        Send("FeedAction.getGrowthFundReward", JsonTree.Create("index", index), data =>
-        {
-            Fly(data);
-            SetIntProp("growthFund.status.list." + S(index), 1);
-            cb?.Invoke(data);
-        });
-
-    private string GrowthTable => Mark(Tree, "growthFund.canGetFree") == 1 ? "citygrowth_new" : "citygrowth";
-
-    /// <summary>The plan is on offer: its buying window is open or it was bought, and a paid step is unclaimed.</summary>
-    public bool CheckGrowthPlanIsOpen()
-    {
-        if (GlobalManager.IS_ANCIENT || !Unlocked("GROWTH_FUND")) return false;
-        var fund = Tree.GetSubJsonTree("growthFund");
-        if (Mark(fund, "buy_time") + TimeMgr.m_loginTime - Now <= 0 && Mark(fund, "payment") != 1) return false;
-        var status = fund?.GetSubJsonTree("status.list");
-        if (status == null || status.IsEmpty()) return true;
-        var rows = Config(GrowthTable) ?? new JsonTree();
-        return rows.GetKeys().Any(k => !status.ContainsKey(k));
-    }
-
-    /// <summary>2 when the plan is open for an SVIP player, 1 when open, 0 when not.</summary>
-    public virtual int CheckGrowthPlanIsShowMain()
-    {
-        if (!CheckGrowthPlanIsOpen()) return 0;
-        return Mark(Tree, "svip_lv") > 0 ? 2 : 1;
-    }
-
-    public virtual void CheckGrowthPlanRedPoint()
-    {
-        if (CheckGrowthPlanIsShowMain() == 0)
-        {
-            SetRed("gather.growthPlan", false);
-            return;
-        }
-        var fund = Tree.GetSubJsonTree("growthFund");
-        bool free = Mark(fund, "canGetFree") == 1, paid = Mark(fund, "payment") == 1;
-        bool red = false;
-        if (free || paid)
-        {
-            string table = GrowthTable;
-            int castle = (m_rynCityCtrl ??= GetComponent<RynCityController>())?.GetBuildLv("B1") ?? Tree.GetInt("maincity.building_list.1.build_lv");
-            var rows = Config(table) ?? new JsonTree();
-            foreach (var k in rows.GetKeys())
-            {
-                if (castle < Cell(rows.GetSubJsonTree(k), "maincity", table)) continue;
-                if (paid && Mark(fund, "status.list." + k) != 1 || free && Mark(fund, "freeStatus.list." + k) != 1)
-                {
-                    red = true;
-                    break;
-                }
-            }
-        }
-        SetRed("gather.growthPlan", red);
-    }
-
-    // ---------- the investment fund ----------
-
-    public void UpdateInvestmentsInfo(XUIEventCallback cb) => Send("FeedAction.financialFundView", null, data =>
-    {
-        var fund = data.GetSubJsonTree("fund");
-        var set = new JsonTree();
-        set["financialFund.fund"] = fund;
-        if (fund != null) set["financialFund.fund.canReceive"] = Mark(fund, "expire") - Now < 1 ? 1 : 0;
-        MergeSet(set);
-        if (fund == null && Tree.GetObject("financialFund.fund") != null)
-        {
-            Tree.Remove("financialFund.fund");
-            P?.FirePropertyChangeEvent("financialFund.fund");
-        }
-        cb?.Callback(data);
-    });
-
-    public void GetInvestmentsReward(XUIEventCallback cb) => Send("FeedAction.getFundReward", null, data =>
-    {
-        Fly(data);
-        cb?.Callback(data);
-    });
-
-    public void StartInvestments(int id, int principal, XUIEventCallback cb) =>
-        Send("FeedAction.buyFund", JsonTree.Create("id", id, "principal", principal), data => cb?.Callback(data));
-
-    public bool CheckInvestmentsIsOpen() => Unlocked("FUNDS");
-
-    public virtual void CheckInvestmentsRedPoint()
-    {
-        var fund = Tree.GetSubJsonTree("financialFund.fund");
-        SetRed("gather.Investments", fund != null && Mark(fund, "expire") - Now < 1);
-    }
-
-    /// <summary>The fund's expiry timer: at "expire" the fund becomes collectable.</summary>
-    public void InvestmentsTimerRefresh()
-    {
-        var fund = Tree.GetSubJsonTree("financialFund.fund");
-        if (fund == null) return;
-        long expire = Mark(fund, "expire");
-        long left = expire - Now;
-        if (left > 0)
-            SetTimer("InvestmentsTimerRefresh", left, () =>
-            {
-                if (expire - Now > 0) return;
-                Merge("financialFund.fund.canReceive", 1);
-            }, this);
-        CheckInvestmentsRedPoint();
-    }
-
-    // ---------- month-card bonus and day numbers ----------
-
-    /// <summary>The bonus of the last row whose "time" is not past the server day; 0 without rows.</summary>
-    public float GetMonthCardExtraMul(string activityId)
-    {
-        var rows = Config("month_card_extra", activityId);
-        if (rows == null) return 0f;
-        int day = GetServerDay();
-        float add = 0f;
-        foreach (var k in rows.GetKeys())
-        {
-            var row = rows.GetSubJsonTree(k);
-            if (row == null) continue;
-            if (Cell(row, "time", "month_card_extra") > day) break;
-            add = (float)row.GetDouble("add");
-        }
-        return add;
-    }
-
-    public int GetServerDay() => DayNumber(Mark(Tree, "open_zero_time"));
-
-    public int GetRegisterDay() => DayNumber(Mark(Tree, "reg_time"));
-
-    // calendar days in the server's zone since the stamp, the stamp's own day being day 1
-    private static int DayNumber(long since)
-    {
-        if (since < 1) return 0;
-        return (int)(ServerDay(Now) - ServerDay(since)).TotalDays + 1;
-    }
-
-    private static DateTime ServerDay(long unix) => DateTime.UnixEpoch.AddSeconds(unix + TimeMgr.ServerTimeZone * 3600L).Date;
+    public void GetGrowthPlanReward(int index, bool isGetFreeItem, bool isGetVipItem, UIEventCallback cb) => Offers.GetGrowthPlanReward(index, isGetFreeItem, isGetVipItem, cb);
+    public void GetGrowthPlanReward(int index, UIEventCallback cb, JsonTree reward) => Offers.GetGrowthPlanReward(index, cb, reward);
+    public bool CheckGrowthPlanIsOpen() => Offers.CheckGrowthPlanIsOpen();
+    public virtual int CheckGrowthPlanIsShowMain() => Offers.CheckGrowthPlanIsShowMain();
+    public virtual void CheckGrowthPlanRedPoint() => Offers.CheckGrowthPlanRedPoint();
+    public void UpdateInvestmentsInfo(XUIEventCallback cb) => Offers.UpdateInvestmentsInfo(cb);
+    public void GetInvestmentsReward(XUIEventCallback cb) => Offers.GetInvestmentsReward(cb);
+    public void StartInvestments(int id, int principal, XUIEventCallback cb) => Offers.StartInvestments(id, principal, cb);
+    public bool CheckInvestmentsIsOpen() => Offers.CheckInvestmentsIsOpen();
+    public virtual void CheckInvestmentsRedPoint() => Offers.CheckInvestmentsRedPoint();
+    public void InvestmentsTimerRefresh() => Offers.InvestmentsTimerRefresh();
+    public float GetMonthCardExtraMul(string activityId) => Offers.GetMonthCardExtraMul(activityId);
+    public int GetServerDay() => Offers.GetServerDay();
+    public int GetRegisterDay() => Offers.GetRegisterDay();
 }

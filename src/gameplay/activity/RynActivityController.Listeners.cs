@@ -27,17 +27,19 @@ public partial class RynActivityController
     public RynActivityController m_rynActivityCtrl;
     public ActivityController m_activityCtrl;
 
-    public int dailyLimitTime = 3;
-    public int random_last_time = -1;
-    public int randomBoxVip;
-    public int m_seven_close_time_1, m_seven_close_time_2;
-    public JsonTree revelry1, revelry2;
-    public int activityTotalTime = 777600;
-    public bool needCastleUpgradeCallBack;
-    public List<int> tempPuzzleList = new();
-    public List<int> fragmentList = new();
-    public List<string> puzzleList = new();
-    public bool isRealBindMailPanel;
+    public int dailyLimitTime => DailyTasks.dailyLimitTime;
+    public int random_last_time => Offers.random_last_time;
+    public int randomBoxVip => Offers.randomBoxVip;
+    public int m_seven_close_time_1 => SevenDay.m_seven_close_time_1;
+    public int m_seven_close_time_2 => SevenDay.m_seven_close_time_2;
+    public JsonTree revelry1 => SevenDay.revelry1;
+    public JsonTree revelry2 => SevenDay.revelry2;
+    public int activityTotalTime => SevenDay.activityTotalTime;
+    public bool needCastleUpgradeCallBack => Games.needCastleUpgradeCallBack;
+    public List<int> tempPuzzleList => Games.tempPuzzleList;
+    public List<int> fragmentList => Games.fragmentList;
+    public List<string> puzzleList => Games.puzzleList;
+    public bool isRealBindMailPanel => Binding.isRealBindMailPanel;
 
     public const string TreasureAction_Data = "TreasureAction";
     public const string TreasureAction_info = "TreasureAction.info";
@@ -106,33 +108,33 @@ public partial class RynActivityController
         SetRed("celebration.seven_day2", GetSevenDayRed(7));
         CheckActiveRedPoint();
         CheckRechargeRed();
-        DailyTaskView(null);
-        StartSevenDays();
+        DailyTasks.DailyTaskView(null);
+        SevenDay.StartSevenDays();
         Later(0, 1);
         CheckGrowthPlanRedPoint();
-        RandomBoxRefresh();
-        InvestmentsTimerRefresh();
-        if (Tree.GetSubJsonTree("noobView") != null) UpdateNoobViewLoginDay();
+        Offers.RandomBoxRefresh();
+        Offers.InvestmentsTimerRefresh();
+        if (Tree.GetSubJsonTree("noobView") != null) Welfare.UpdateNoobViewLoginDay();
         Later(1, 2);
         CheckDivinationRedPoint();
         Later(3, 1);
         CheckThemeActivitiesRedPoint();
         Later(4, 1);
-        needCastleUpgradeCallBack = false;
-        CheckCelebrationParkLoginRedPoint();
+        Games.needCastleUpgradeCallBack = false;
+        Games.CheckCelebrationParkLoginRedPoint();
         Later(5, 3);
-        CheckWeekCardRedPoint();
-        CheckWeekActivityRed("WEEK_CALL");
-        CheckWeekActivityRed("WEEK_WABAO");
+        Binding.CheckWeekCardRedPoint();
+        Theme.CheckWeekActivityRed("WEEK_CALL");
+        Theme.CheckWeekActivityRed("WEEK_WABAO");
     }
 
     // the later listeners go in between the first checks, in table order
     private void Later(int from, int count) =>
         ActivityListener<RynActivityController>.Register(m_propCtrl, this, s_laterListeners.Skip(from).Take(count));
 
-    private JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
+    internal JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
 
-    private void SetRed(string node, bool on) => (m_guideCtrl ??= GetComponent<GuideController>())?.SetHandleState(node, on);
+    internal void SetRed(string node, bool on) => (m_guideCtrl ??= GetComponent<GuideController>())?.SetHandleState(node, on);
 
     // ---------- the listeners with work of their own ----------
 
@@ -160,8 +162,8 @@ public partial class RynActivityController
 
     private void OnCastleLevelForDicePark()
     {
-        if (!needCastleUpgradeCallBack) return;
-        needCastleUpgradeCallBack = false;
+        if (!Games.needCastleUpgradeCallBack) return;
+        Games.needCastleUpgradeCallBack = false;
         LoginReqDiceParkView();
     }
 
@@ -195,7 +197,7 @@ public partial class RynActivityController
         CheckAncientEmpirePioneerRedPoint();
         CheckIntegralStoreRedPoint();
         CheckBindMailRedPoint();
-        CheckVipPhoneBindRedPoint();
+        Binding.CheckVipPhoneBindRedPoint();
         CheckHeroPassRedPoint();
         CheckComeBackActivityRedPoint();
         CheckBattleSeasonRedPoint();
@@ -209,7 +211,7 @@ public partial class RynActivityController
     /// <summary>Marks the mail-binding panel as shown and re-checks its red point.</summary>
     public void RealBindMailPanel()
     {
-        isRealBindMailPanel = true;
+        Binding.isRealBindMailPanel = true;
         CheckBindMailRedPoint();
     }
 }

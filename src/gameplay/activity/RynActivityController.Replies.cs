@@ -16,37 +16,37 @@ namespace Game.gameplay.activity;
 /// </summary>
 public partial class RynActivityController
 {
-    private PropController P => m_propCtrl ??= GetComponent<PropController>();
+    internal PropController P => m_propCtrl ??= GetComponent<PropController>();
 
-    private static long Now => TimeMgr.GetTimeStamp();
+    internal static long Now => TimeMgr.GetTimeStamp();
 
-    private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
+    internal static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Sends an action by the controllers' one request pattern; the handler gets the data of an "ok" reply.</summary>
-    private static void Send(string action, JsonTree ps, Action<JsonTree> onData, Action<JsonTree, string> onError = null) =>
+    internal static void Send(string action, JsonTree ps, Action<JsonTree> onData, Action<JsonTree, string> onError = null) =>
         ActivityRequest.Send(action, ps ?? new JsonTree(), onData, onError);
 
     /// <summary>A reply without "info" arrives as an empty tree; the handlers that skip work without data ask this.</summary>
-    private static bool HasData(JsonTree data) => data != null && !data.IsEmpty();
+    internal static bool HasData(JsonTree data) => data != null && !data.IsEmpty();
 
     /// <summary>Merges a change set of dotted paths and fires their change events.</summary>
-    private void Merge(params object[] kv)
+    internal void Merge(params object[] kv)
     {
         var set = new JsonTree();
         for (int i = 0; i + 1 < kv.Length; i += 2) set[(string)kv[i]] = kv[i + 1];
         MergeSet(set);
     }
 
-    private void MergeSet(JsonTree set)
+    internal void MergeSet(JsonTree set)
     {
         var props = P;
         if (props == null) Log.Warning("activity change dropped: no property tree");
         else props.UpdatePropertySet(set);
     }
 
-    private void SetIntProp(string path, int value, bool fire = true) => P?.SetInt(path, value, fire);
+    internal void SetIntProp(string path, int value, bool fire = true) => P?.SetInt(path, value, fire);
 
-    private void SetTree(string path, JsonTree value, bool fire = true)
+    internal void SetTree(string path, JsonTree value, bool fire = true)
     {
         var props = P;
         if (props == null) return;
@@ -94,16 +94,16 @@ public partial class RynActivityController
     /// <summary>A config cell that may be absent: 0 without a warning when missing, with one when not a number.</summary>
     internal static long OptionalCell(JsonTree row, string key, string table) => row != null && row.ContainsKey(key) ? Cell(row, key, table) : 0;
 
-    private static JsonTree Config(string table) => ConfigManager.GetConfig(table);
+    internal static JsonTree Config(string table) => ConfigManager.GetConfig(table);
 
-    private static JsonTree Config(string table, string key) => ConfigManager.GetConfig(table, key);
+    internal static JsonTree Config(string table, string key) => ConfigManager.GetConfig(table, key);
 
-    private bool Unlocked(string feature) => (m_featureCtrl ??= GetComponent<Game.gameplay.player.FeatureController>())?.CheckFeatureIsUnlock(feature) == true;
+    internal bool Unlocked(string feature) => (m_featureCtrl ??= GetComponent<Game.gameplay.player.FeatureController>())?.CheckFeatureIsUnlock(feature) == true;
 
-    private int VipLevel => (m_mainActorCtrl ??= GetComponent<Game.gameplay.player.MainActorController>())?.vip_level ?? Tree.GetInt("user_info.vip_lv");
+    internal int VipLevel => (m_mainActorCtrl ??= GetComponent<Game.gameplay.player.MainActorController>())?.vip_level ?? Tree.GetInt("user_info.vip_lv");
 
     /// <summary>Shows a reply's gained items; entries without an item id or a numeric diff are skipped and logged.</summary>
-    private static void Fly(JsonTree data)
+    internal static void Fly(JsonTree data)
     {
         if (data == null || !data.ContainsKey("syncItem")) return;
         var list = data.GetSubJsonTreeList("syncItem");
@@ -112,7 +112,7 @@ public partial class RynActivityController
     }
 
     /// <summary>The live bag list "bagView.item_list" (created when absent).</summary>
-    private JsonTree Bag()
+    internal JsonTree Bag()
     {
         var bag = Tree.GetSubJsonTree("bagView.item_list");
         if (bag == null)
@@ -123,7 +123,7 @@ public partial class RynActivityController
         return bag;
     }
 
-    private static void AddItems(JsonTree bag, JsonTree items, string table)
+    internal static void AddItems(JsonTree bag, JsonTree items, string table)
     {
         if (items == null) return;
         foreach (var id in items.GetKeys()) bag.SetInt64(id, Mark(bag, id) + Cell(items, id, table));

@@ -8,6 +8,50 @@ namespace Game.gameplay.activity;
 [MainActor(420)]
 public partial class RynActivityController : XActorBehaviour
 {
+    public RynActivityController()
+    {
+        Welfare = new WelfareRewards(this);
+        Celebration = new CelebrationRanks(this);
+        SevenDay = new SevenDayEvents(this);
+        Offers = new PaidOffers(this);
+        Seasons = new SeasonPasses(this);
+        Return = new ReturnEvents(this);
+        Theme = new ThemeEvents(this);
+        Games = new ThemeGames(this);
+        DailyTasks = new DailyTasks(this);
+        Binding = new AccountBinding(this);
+    }
+
+    /// <summary>The login welfare and the accumulated-reward record.</summary>
+    public WelfareRewards Welfare { get; }
+
+    /// <summary>The welfare centre's ranks and the gem lottery.</summary>
+    public CelebrationRanks Celebration { get; }
+
+    /// <summary>The two seven-day events.</summary>
+    public SevenDayEvents SevenDay { get; }
+
+    /// <summary>The funds, the random boxes and the packs.</summary>
+    public PaidOffers Offers { get; }
+
+    /// <summary>The season and pioneer passes and their stores.</summary>
+    public SeasonPasses Seasons { get; }
+
+    /// <summary>The hero pass and the returning-player event.</summary>
+    public ReturnEvents Return { get; }
+
+    /// <summary>The theme event and the timed events beside it.</summary>
+    public ThemeEvents Theme { get; }
+
+    /// <summary>The theme event's games.</summary>
+    public ThemeGames Games { get; }
+
+    /// <summary>The daily tasks.</summary>
+    public DailyTasks DailyTasks { get; }
+
+    /// <summary>The account binding by mail.</summary>
+    public AccountBinding Binding { get; }
+
     /// <summary>The controller of the main actor; null without one.</summary>
     public static RynActivityController Of() => Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynActivityController>();
 

@@ -31,7 +31,7 @@ public partial class UICelebration
         return table.GetKeys().Where(k => NoobState(view, k) != 2).ToList();
     }
 
-    private static void SetLabel(SceneObject root, string path, string text)
+    internal static void SetLabel(SceneObject root, string path, string text)
     {
         if (root?.FindChild(path)?.GetComponent<UILabel>() is { } l) l.Text = text;
     }

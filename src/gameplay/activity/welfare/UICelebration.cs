@@ -28,6 +28,9 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UICelebration : XUI
 {
+    /// <summary>The rank races' panel.</summary>
+    public CelebrationRankPanel Ranks { get; }
+
     public const string UI_NAME = "CelebrationUI";
 
     public static readonly bool OPEN_MONTH_CARD = false;
@@ -68,7 +71,11 @@ public partial class UICelebration : XUI
     private UIScrollView m_togglePanel;
     private XList m_toggleList;
 
-    public UICelebration() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    public UICelebration()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        Ranks = new CelebrationRankPanel(this);
+    }
 
     // ---------- opening ----------
 
@@ -83,11 +90,11 @@ public partial class UICelebration : XUI
 
     // ---------- the tab table ----------
 
-    private bool Red(string key) => (m_guideCtrl ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(key) ?? false;
+    internal bool Red(string key) => (m_guideCtrl ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(key) ?? false;
 
     private bool Feature(string id) => (m_featureCtrl ?? FeatureController.Of())?.CheckFeatureIsUnlock(id) ?? false;
 
-    private RynActivityController Act => m_activityCtrl ??= RynActivityController.Of();
+    internal RynActivityController Act => m_activityCtrl ??= RynActivityController.Of();
 
     private bool RaceListed(int type, string feature) =>
         ((Act?.CheckCelRankOpenState(type) ?? 3) != 3 || Red("celebration.rank." + type)) && (feature == null || Feature(feature));
@@ -410,7 +417,7 @@ public partial class UICelebration : XUI
             case "PULLTOGETHER":
                 int race = name == "EN_RANK" ? 7 : 8;
                 Rank(race, race == 7 ? "word_EN_RANK" : "unityUnity");
-                act?.GetCelebrationView(_ => UpdateRankInfo(race));
+                act?.GetCelebrationView(_ => Ranks.UpdateRankInfo(race));
                 break;
         }
     }
@@ -425,7 +432,7 @@ public partial class UICelebration : XUI
     {
         Panel("RankInfo", title);
         CloseOutsideViewWithout(null);
-        UpdateRankInfo(type);
+        Ranks.UpdateRankInfo(type);
     }
 
     public SceneObject Box(string panel) => m_panels.GetValueOrDefault(panel);

@@ -115,7 +115,7 @@ public partial class RynItemController
         else Apply();
     }
 
-    private static void UseSkinFromBag(JsonTree item, int type, string id, int held)
+    internal static void UseSkinFromBag(JsonTree item, int type, string id, int held)
     {
         var key = UIPacket.GetSkinUnlockKey(type);
         var features = MainActor?.GetComponent<FeatureController>();

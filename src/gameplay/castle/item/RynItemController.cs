@@ -31,6 +31,26 @@ public partial class RynItemController : XActorBehaviour
     /// <summary>The ids the single-form add routes to "user_info.score".</summary>
     public static readonly IReadOnlySet<string> ScoreIds = new HashSet<string>(StringComparer.Ordinal) { "G", "D", "W", "I", "S", "R", "M", "HEP", "H_DUST" };
 
+    public RynItemController()
+    {
+        Use = new ItemUse(this);
+        SpeedUps = new ItemSpeedUps(this);
+        HeroEquipment = new BagHeroEquipment(this);
+        LordEquipment = new LordEquipmentProps(this);
+    }
+
+    /// <summary>Using items from the bag.</summary>
+    public ItemUse Use { get; }
+
+    /// <summary>Speed-ups, purchases and the small diamond actions.</summary>
+    public ItemSpeedUps SpeedUps { get; }
+
+    /// <summary>The hero equipment in the bag.</summary>
+    public BagHeroEquipment HeroEquipment { get; }
+
+    /// <summary>The lord equipment's properties, gem smelting and crystals.</summary>
+    public LordEquipmentProps LordEquipment { get; }
+
     [FromMainActor(Sibling = true)] public PropController m_propCtrl;
     [FromMainActor(Sibling = true)] public RynPropController m_rynPropCtrl;
     [FromMainActor(Sibling = true)] public RynCityController m_rynCityCtrl;
@@ -43,7 +63,7 @@ public partial class RynItemController : XActorBehaviour
     private static T Comp<T>() where T : Component => MainActor?.GetComponent<T>();
 
     /// <summary>A request whose handler hears refusals too: the message, and the info on "ok", else the whole reply.</summary>
-    private static void RequestWithCodes(string action, JsonTree req, Action<string, JsonTree> onReply) => Request(action, req, onReply, true, true);
+    internal static void RequestWithCodes(string action, JsonTree req, Action<string, JsonTree> onReply) => Request(action, req, onReply, true, true);
 
     /// <summary>The diamond price of one item; the city's lookup, or the sale table without a city.</summary>
     public static int ItemPrice(string id) =>

@@ -25,6 +25,6 @@ public partial class UIStoredValueNew
         var dx = m_swipeX;
         m_swipeX = 0f;
         if (showType != 1 || Math.Abs(dx) < SwipeDistance) return;
-        TurnPage(dx < 0f ? +1 : -1);
+        Pages.TurnPage(dx < 0f ? +1 : -1);
     }
 }

@@ -66,13 +66,24 @@ public partial class UIStoredValueNew : XUI
     private SceneObject m_preBtn, m_nextBtn;
     private RedDiamondController m_red;
 
-    public UIStoredValueNew() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    public UIStoredValueNew()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        TopBar = new StoredValueTopBar(this);
+        Pages = new StoredValuePages(this);
+    }
 
-    private static bool Unlocked(string feature) => FeatureController.Of()?.CheckFeatureIsUnlock(feature) ?? true;
+    /// <summary>The online reward, the holy water, the bought cards and the videos above the pages.</summary>
+    public StoredValueTopBar TopBar { get; }
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    /// <summary>The pack pages and their bottom bar.</summary>
+    public StoredValuePages Pages { get; }
 
-    private RedDiamondController Red => m_red ??= MainActor?.GetComponent<RedDiamondController>();
+    internal static bool Unlocked(string feature) => FeatureController.Of()?.CheckFeatureIsUnlock(feature) ?? true;
+
+    internal bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+
+    internal RedDiamondController Red => m_red ??= MainActor?.GetComponent<RedDiamondController>();
 
     public static JsonTree Row(string id) =>
         string.IsNullOrEmpty(id) ? null : ConfigManager.GetConfig("payment_pc_h5", id) is { } r && !r.IsEmpty() ? r : null;
@@ -227,34 +238,34 @@ public partial class UIStoredValueNew : XUI
         {
             showYeDiamond = false;
             CommonUi.Show(xSubObject("YeDiamondInfo"), false);
-            m_isUpdateAnchors = true;
-            ShowRewardPosUI();
+            TopBar.m_isUpdateAnchors = true;
+            TopBar.ShowRewardPosUI();
         });
         CommonUi.OnClick(Owner, "btnYeDiamond", () =>
         {
             Game.ui.settings.UIOtherButton.OpenUrl(m_psBuyUrl);
             CloseUI();
         });
-        CommonUi.OnClick(Owner, "btn_next", () => TurnPage(+1));
-        CommonUi.OnClick(Owner, "btn_pre", () => TurnPage(-1));
+        CommonUi.OnClick(Owner, "btn_next", () => Pages.TurnPage(+1));
+        CommonUi.OnClick(Owner, "btn_pre", () => Pages.TurnPage(-1));
         BindSwipe();
-        CommonUi.OnClick(Owner, "BuyBtn", BuyCentred);
+        CommonUi.OnClick(Owner, "BuyBtn", Pages.BuyCentred);
         CommonUi.OnClick(Owner, "BtnDiamond", UIRedDiamondAd.Show);
         if (xSubObject("currencyLoop") is { } loop && SceneObjectEx.FindSubObjectRecursive(loop, "Bg") is { } bg) WidgetEx.SetListener(bg, UIGetCashCouponAndRedD.Show);
         var bus = GlobalManager.eventService;
-        bus?.SetEventListener(CommonEventName.ClickAudienceAd, this, e => { if (IsActive) ClickAudienceAd(e); }, false);
-        bus?.SetEventListener(CommonEventName.AD_LOAD_COMPLETE, this, e => { if (IsActive) OnAdLoadComplete(e); }, false);
-        bus?.SetEventListener("CLOSE_JINGYINGYUEKA", this, _ => { if (IsActive) OnCLOSE_JINGYINGYUEKA(); }, false);
-        bus?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) UpdateSelectActivity(); }, false);
+        bus?.SetEventListener(CommonEventName.ClickAudienceAd, this, e => { if (IsActive) TopBar.ClickAudienceAd(e); }, false);
+        bus?.SetEventListener(CommonEventName.AD_LOAD_COMPLETE, this, e => { if (IsActive) TopBar.OnAdLoadComplete(e); }, false);
+        bus?.SetEventListener("CLOSE_JINGYINGYUEKA", this, _ => { if (IsActive) TopBar.OnCLOSE_JINGYINGYUEKA(); }, false);
+        bus?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) Pages.UpdateSelectActivity(); }, false);
         var props = MainActor?.GetComponent<PropController>();
         foreach (var p in new[] { "ViewAccumulateReward.month_card_list", "viewWeekHeroCard.week_card" })
             props?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) UpdateUI(); });
         foreach (var p in new[] { "redDiamondView.D_R", "user_info.score.CCP" })
             props?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) UpdateRedDAndCCP(); });
-        MainActor?.GetComponent<GuideController>()?.SetEventListener("AllMonthCard", this, _ => { if (IsActive) UpdateMonthTip(); });
+        MainActor?.GetComponent<GuideController>()?.SetEventListener("AllMonthCard", this, _ => { if (IsActive) TopBar.UpdateMonthTip(); });
     }
 
-    private static string Localize(string key) => Game.core.localization.Localization.Get(key);
+    internal static string Localize(string key) => Game.core.localization.Localization.Get(key);
 
     // ---------- opening ----------
 
@@ -283,23 +294,23 @@ public partial class UIStoredValueNew : XUI
                 if (name == SuperDis && !Unlocked("SUPER_DIS")) name = m_defaultElement;
                 m_selectCelebrationName = name;
             }
-            alreadyClickAd = false;
+            TopBar.alreadyClickAd = false;
             if (m_selectCelebrationName == SuperDis)
             {
                 isEnterCanGetOnlineAward = false;
-                m_isUpdateAnchors = true;
+                TopBar.m_isUpdateAnchors = true;
                 recenterSort = RecenterType = RecenterId = RecenterItemId = string.Empty;
             }
-            else m_isUpdateAnchors = false;
-            m_curPage = 0;
+            else TopBar.m_isUpdateAnchors = false;
+            Pages.m_curPage = 0;
             CommonUi.Show(xSubObject("Info"), false);
             m_recenterType = RecenterType;
             UpdateYellowDiamond();
-            UpdateOnlineReward();
+            TopBar.UpdateOnlineReward();
             if (Game.gameplay.login.UserPlatformMgr.instance?.currentPayAdapter is { } pay) pay.ReplacementOrder(string.Empty);
             else Log.Error("StoredValueNewUI: no pay adapter to deliver unfinished orders");
             if (!RynActivityController.IsBuyMonthCard("1004")) MainActor?.GetComponent<MainActorController>()?.LoadAudienceAd();
-            UpdateMonthTip();
+            TopBar.UpdateMonthTip();
             CheckShowCurrencyType();
             UpdateRedDAndCCP();
         }
@@ -427,7 +438,7 @@ public partial class UIStoredValueNew : XUI
         return null;
     }
 
-    private static bool RewardsItem(JsonTree row, string itemId)
+    internal static bool RewardsItem(JsonTree row, string itemId)
     {
         var sorts = row.GetSubJsonTree("reward_sort");
         foreach (var k in sorts?.GetKeys() ?? Enumerable.Empty<string>())
@@ -443,18 +454,18 @@ public partial class UIStoredValueNew : XUI
 
     private void OnTabClick(string name)
     {
-        m_isUpdateAnchors = true;
-        m_curPage = 0;
+        TopBar.m_isUpdateAnchors = true;
+        Pages.m_curPage = 0;
         CelebrationOnClick(name);
-        ResetInnerScroll();
+        Pages.ResetInnerScroll();
     }
 
     public void CelebrationOnClick(string name)
     {
         m_selectCelebrationName = name ?? string.Empty;
-        UpdateActivityList(m_selectCelebrationName);
+        Pages.UpdateActivityList(m_selectCelebrationName);
         UpdateSelectCelebration();
-        ShowRewardPosUI();
+        TopBar.ShowRewardPosUI();
     }
 
     public void UpdateSelectCelebration()
@@ -481,7 +492,7 @@ public partial class UIStoredValueNew : XUI
             else
             {
                 CommonUi.Show(xSubObject("NoRewardTips"), false);
-                UpdateNormalList(viewData?.GetSubJsonTree("normal"), false);
+                Pages.UpdateNormalList(viewData?.GetSubJsonTree("normal"), false);
             }
         }
         catch (Exception ex)
@@ -497,7 +508,7 @@ public partial class UIStoredValueNew : XUI
         if (!IsActive) return;
         if (showType == 2)
         {
-            UpdateNormalList(info?.GetSubJsonTree("normal"), false);
+            Pages.UpdateNormalList(info?.GetSubJsonTree("normal"), false);
             return;
         }
         var list = info?.GetSubJsonTreeList("activity") ?? new List<JsonTree>();
@@ -521,7 +532,7 @@ public partial class UIStoredValueNew : XUI
             switch (row.GetString("type"))
             {
                 case "water_dis":
-                    OnWaterPaid();
+                    TopBar.OnWaterPaid();
                     break;
                 case "water_u":
                     if (Props.ContainsKey("UnionWarAction")) MainActor?.GetComponent<PropController>()?.SetInt("UnionWarAction.buyGiftBoxId", 1, true);
@@ -622,7 +633,7 @@ public partial class UIStoredValueNew : XUI
     public override void OnClose(XEvent e)
     {
         StopCurrencyLoop();
-        StopPageTimers();
+        Pages.StopPageTimers();
         if (xSubObject("OnlineReward") is { } online)
         {
             online.Transform.LocalScale = Vector3.Zero;

@@ -22,16 +22,16 @@ public partial class HeroController
                 // the view: the record's members with its id and its row behind them, nested trees shared
                 var rec = GetHeroByID(id);
                 var node = "hero." + id + ".";
-                SetHandleState(node + "up_lv", HeroCanUpLV(rec, false));
+                SetHandleState(node + "up_lv", Levels.HeroCanUpLV(rec, false));
                 CheckHeroCanEquipRed(rec);
-                CheckHeroSkinCanUpgradeRed(rec);
-                if (HeroCanUpQuality(rec, true))
+                Skins.CheckHeroSkinCanUpgradeRed(rec);
+                if (Stars.HeroCanUpQuality(rec, true))
                 {
                     SetHandleState(node + "brech", true);
                     SetHandleState(node + "up_star", false);
                     continue;
                 }
-                var can = HeroCanUpStar(rec, out var held, out var needed);
+                var can = Stars.HeroCanUpStar(rec, out var held, out var needed);
                 SetHandleState(node + "brech", false);
                 SetHandleState(node + "up_star", can);
                 if (!CheckHeroSFunctionIsUnlock()) continue;

@@ -56,7 +56,27 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
         Engine.Log.Warning(text);
     }
 
-    private PropController Prop => m_propCtrl ?? GetComponent<PropController>();
+    internal PropController Prop => m_propCtrl ?? GetComponent<PropController>();
+
+    public HeroController()
+    {
+        Levels = new HeroLevels(this);
+        Stars = new HeroStars(this);
+        Skins = new HeroSkins(this);
+        Teams = new HeroTeams(this);
+    }
+
+    /// <summary>Levels and experience.</summary>
+    public HeroLevels Levels { get; }
+
+    /// <summary>Stars, quality, military rank and troops.</summary>
+    public HeroStars Stars { get; }
+
+    /// <summary>Skins.</summary>
+    public HeroSkins Skins { get; }
+
+    /// <summary>Battle teams and march presets.</summary>
+    public HeroTeams Teams { get; }
 
     protected override void OnStart()
     {
@@ -280,7 +300,7 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
         if (string.IsNullOrEmpty(id)) return "image_huisetouxiang";
         var main = m_mainActor ?? GetComponent<MainActorController>();
         var sprite = main?.GetHeadSpriteName(id) ?? id;
-        if (main != null && march.GetString("uid") == main.uidk) return GetHeroSkinHeadIcon(sprite, GetOwnHeroSkinId(id));
+        if (main != null && march.GetString("uid") == main.uidk) return GetHeroSkinHeadIcon(sprite, Skins.GetOwnHeroSkinId(id));
         return sprite;
     }
 

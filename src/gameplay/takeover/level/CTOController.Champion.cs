@@ -28,7 +28,7 @@ public partial class CTOController
         inner.SetInt("time", time);
         inner.SetObject("log", log);
         inner.SetInt("tp", (int)gameMode);
-        inner.SetString("uidk", Uidk);
+        inner.SetString("uidk", CtoResults.Uidk);
         inner.SetInt64("curTime", TimeMgr.GetTimeStamp());
         var req = new JsonTree();
         req.SetString("id", id ?? string.Empty);

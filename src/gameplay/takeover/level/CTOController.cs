@@ -14,6 +14,26 @@ namespace Game.gameplay.takeover.level;
 [MainActor(220, SinglePlayer = true)]
 public partial class CTOController : XActorBehaviour
 {
+    public CTOController()
+    {
+        Results = new CtoResults(this);
+        Designs = new CtoDesignedLevels(this);
+        Cup = new CtoCup(this);
+        Daily = new CtoDailyChallenge(this);
+    }
+
+    /// <summary>The levels' results.</summary>
+    public CtoResults Results { get; }
+
+    /// <summary>The player-made levels.</summary>
+    public CtoDesignedLevels Designs { get; }
+
+    /// <summary>The cup.</summary>
+    public CtoCup Cup { get; }
+
+    /// <summary>The daily challenge.</summary>
+    public CtoDailyChallenge Daily { get; }
+
     public JsonTree propCtl;
     public MainActorController m_mainActorCtrl;
     public Game.ui.guide.GuideController m_guideCtrl;
@@ -66,14 +86,14 @@ public partial class CTOController : XActorBehaviour
 
     public JsonTree GetRewardFlag() => ActorServices.Props.GetSubJsonTree("highAttack.rewardFlag");
 
-    private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+    internal static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     private static Game.gameplay.castle.city.RynCityController City => ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>();
 
     /// <summary>The castle level: the city controller's, else the castle slot's stored level.</summary>
     public static int CastleLevel => City?.castleLevel ?? ActorServices.Props.GetInt("maincity.building_list.1.build_lv");
 
-    private int Stamina => m_mainActorCtrl?.stamina ?? Owner?.GetComponent<MainActorController>()?.stamina ?? ActorServices.Props.GetInt("stamina");
+    internal int Stamina => m_mainActorCtrl?.stamina ?? Owner?.GetComponent<MainActorController>()?.stamina ?? ActorServices.Props.GetInt("stamina");
 
     // ---------- gates ----------
 
@@ -106,7 +126,7 @@ public partial class CTOController : XActorBehaviour
         return curLevel <= limit;
     }
 
-    private static void CloseWorldMap()
+    internal static void CloseWorldMap()
     {
         if (ActorServices.IsUIActive("WorldMapUI")) ActorServices.CloseUI("WorldMapUI");
     }
@@ -413,7 +433,7 @@ public partial class CTOController : XActorBehaviour
         return row != null && row.ContainsKey("skill_spd") ? row.GetFloat("skill_spd") : 10f;
     }
 
-    private static JsonTree SafeTable(string name)
+    internal static JsonTree SafeTable(string name)
     {
         try
         {

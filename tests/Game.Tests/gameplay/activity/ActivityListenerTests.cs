@@ -63,7 +63,7 @@ public class ActivityListenerTests : IDisposable
         props.UpdatePropertySet(JsonTree.Create("ViewAccumulateReward.month_card_list.7400.end_time", 5));
         Assert.Equal(new[] { "8", "15", "25" }, r.Ran.OrderBy(x => int.Parse(x)));
         r.Ran.Clear();
-        r.needCastleUpgradeCallBack = true;
+        r.Games.needCastleUpgradeCallBack = true;
         props.UpdatePropertySet(JsonTree.Create("maincity.building_list.1.build_lv", 7));
         Assert.Equal(new[] { "31", "18" }, r.Ran);
         Assert.False(r.needCastleUpgradeCallBack);

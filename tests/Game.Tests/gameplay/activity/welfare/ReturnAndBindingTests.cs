@@ -152,7 +152,7 @@ public class ReturnAndBindingTests : WelfareWorld
     [InlineData(1, 1, false, false)]
     public void The_binding_red_point_asks_for_the_panel_then_for_the_reward(int bound, int reward, bool shown, bool red)
     {
-        C.isRealBindMailPanel = shown;
+        C.Binding.isRealBindMailPanel = shown;
         Prop.UpdatePropertySet(JsonTree.Create("mailBindInfo", JsonTree.Create("mail_bind", bound, "reward", reward)));
         Assert.Equal(red, Red("celebration.bind_mail"));
     }

@@ -24,8 +24,8 @@ public class SevenDayTests : WelfareWorld
         // the close time lies 9 days after the start
         int close = 777600 - (day - 1) * Day - 60;
         W.Props.SetSubJsonTree("sevenTaskView" + flag, JsonTree.Parse("{\"close_time\":" + close + ",\"task_info\":" + taskInfo + "}"));
-        if (flag == 1) C.m_seven_close_time_1 = (int)(Now + close);
-        else C.m_seven_close_time_2 = (int)(Now + close);
+        if (flag == 1) C.SevenDay.m_seven_close_time_1 = (int)(Now + close);
+        else C.SevenDay.m_seven_close_time_2 = (int)(Now + close);
     }
 
     private long Progress(int flag, string day, string task) => W.Props.GetInt64("sevenTaskView" + flag + ".task_info." + day + "." + task);
@@ -70,7 +70,7 @@ public class SevenDayTests : WelfareWorld
     [InlineData(777601, false)]
     public void An_event_is_open_while_it_closes_within_nine_days(int left, bool open)
     {
-        C.m_seven_close_time_1 = (int)(Now + left);
+        C.SevenDay.m_seven_close_time_1 = (int)(Now + left);
         Assert.Equal(open, C.SevenDayIsOpen(1));
         Assert.False(C.SevenDayIsOpen(3));
     }
@@ -89,7 +89,7 @@ public class SevenDayTests : WelfareWorld
         Seed(1, 1, "{\"1\":{\"101\":0}}");
         Seed(2, 1, "{\"8\":{\"801\":0}}");
         // a day of event 1's table that is no tree breaks its walk
-        C.revelry1 = JsonTree.Parse("{\"1\":\"not a day\"}");
+        C.SevenDay.revelry1 = JsonTree.Parse("{\"1\":\"not a day\"}");
         C.UpdateSevenDayTaskProgress(12, 3, false);
         Assert.Equal(3L, Progress(2, "8", "801"));
         Assert.Contains(W.Logs.Entries, e => e.Message.Contains("error from:RynActivityController.UpdateSevenDayTaskProgress,flag:1,taskType:12"));

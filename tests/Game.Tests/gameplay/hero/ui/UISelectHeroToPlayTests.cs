@@ -232,7 +232,7 @@ public sealed class UISelectHeroToPlayTests : IDisposable
     [Fact]
     public void A_preset_with_a_marching_hero_is_refused_and_a_free_one_becomes_the_selection()
     {
-        heroes.monster_hero_preset = JsonTree.Parse("""{"hero_list": {"H2": {"march": 1}}, "marchProfileName.2": "Hunt"}""");
+        heroes.Teams.monster_hero_preset = JsonTree.Parse("""{"hero_list": {"H2": {"march": 1}}, "marchProfileName.2": "Hunt"}""");
         var s = Open(() => UISelectHeroToPlay.Show(true, true, null, MARCH_TP.MARCH_TP_MONSTER, 0));
         s.SetHeroSoliderJt(1, new List<string> { "H1", "H2" }, string.Empty);
         Assert.Equal("msg_hero_preset", Assert.Single(Toasts));
