@@ -82,6 +82,8 @@ public class AccountBindingActionsTests
     {
         await using var host = await DevHost.StartAsync();
         var b = await As(host, "b");
+        // the expected times are read here and on the server: both must read the same second
+        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds);
         var now = host.Clock.UnixSeconds;
         Assert.Equal("msg_code_400", await b.Msg("UserAction.delUser", ("type", "1;2"), ("device", "1")));
         Assert.Equal("msg_code_4", await b.Msg("UserAction.undeleteUser"));

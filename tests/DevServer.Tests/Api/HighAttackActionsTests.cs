@@ -57,6 +57,12 @@ public class HighAttackActionsTests
         Assert.True((long)held >= 2);
     }
 
+    /// <summary>
+    /// Stops the clock on a Monday noon: the cup periods turn on Thursday 00:00, and a test that ran across the turn
+    /// on the real clock would find its match or its cool-down started afresh.
+    /// </summary>
+    static void StopMidCupPeriod(DevHost host) => host.Clock.Set(new DateTimeOffset(2026, 12, 28, 12, 0, 0, TimeSpan.Zero));
+
     /// <summary>A sign as the client makes it: AES-CBC of the inner record under the fixture's "crypt" key and IV.</summary>
     static string Sign(string json)
     {
@@ -150,6 +156,7 @@ public class HighAttackActionsTests
     public async Task A_cup_match_charges_its_multiplier_and_a_signed_win_adds_cups_and_the_stages_reached()
     {
         await using var host = await DevHost.StartAsync();
+        StopMidCupPeriod(host);
         var stamina = (long)host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!["stamina"]!;
         Assert.Equal("msg_param_error", (string)(await Call(host, "HighAttackAction.startCupMatch", "&double=7&type=1"))["msg"]!);
         var rule = ItemTables.Table("vorn_keld_rule");
@@ -173,12 +180,14 @@ public class HighAttackActionsTests
     public async Task A_cup_re_roll_waits_for_its_cool_down_and_is_free_before_the_price_tables_first_key()
     {
         await using var host = await DevHost.StartAsync();
+        StopMidCupPeriod(host);
         await Call(host, "RankingAction.cupRankView");
         Assert.Equal("refresh_cooldown", (string)(await Call(host, "HighAttackAction.refreshCupMatchId"))["msg"]!);
         host.Clock.Advance(TimeSpan.FromSeconds((long)ItemTables.Table("vorn_keld_rule")["cups_cold_time"]!));
         var diamonds = ItemTables.Num(ItemTables.Score(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!)["D"]);
-        var first = (await Call(host, "HighAttackAction.refreshCupMatchId"))["info"]!;
-        Assert.Equal(1, (long)first["num"]!);
+        var first = await Call(host, "HighAttackAction.refreshCupMatchId");
+        Assert.Equal("ok", (string)first["msg"]!);
+        Assert.Equal(1, (long)first["info"]!["num"]!);
         Assert.Equal(diamonds, ItemTables.Num(ItemTables.Score(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!)["D"]));
     }
 
@@ -186,6 +195,7 @@ public class HighAttackActionsTests
     public async Task A_champion_cup_stage_is_free_for_its_first_attempts_and_a_signed_win_opens_the_next_and_ranks_the_player()
     {
         await using var host = await DevHost.StartAsync();
+        StopMidCupPeriod(host);
         var account = host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!;
         account["stamina"] = 0;
         host.Store.Put(StoreSeed.Accounts, StoreSeed.DefaultAccountId, account);

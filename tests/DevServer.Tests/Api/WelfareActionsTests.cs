@@ -67,6 +67,8 @@ public class WelfareActionsTests
     public async Task The_daily_view_ends_at_the_next_midnight_and_claiming_all_takes_each_task_once()
     {
         await using var host = await DevHost.StartAsync();
+        // stopped, or a view just past midnight would end a day later than the test's reading
+        host.State.Clock.SetUnixSeconds(host.State.Clock.UnixSeconds);
         long now = host.State.Clock.UnixSeconds;
         var view = (await Call(host, "DailyTaskAction.TaskView"))["info"]!;
         Assert.Equal(now - now % 86400 + 86400, (long)view["end_time"]!);
