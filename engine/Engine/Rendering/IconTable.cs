@@ -15,9 +15,11 @@ public enum IconShape { Icon, Button, Panel, Bar, Plain, Line, Rect, Picture }
 /// <summary>
 /// The look of one sprite name: its icon (a cell of the icon sheet, or none), the icon's tint, the plate drawn under
 /// it (none: the sprite name's placeholder colour) and the shape. Plates, buttons and panels are rounded and bordered.
-/// A picture's cell is in its own <paramref name="Sheet"/>; other icons are cut from the table's sheet.
+/// A picture's cell is in its own <paramref name="Sheet"/>; other icons are cut from the table's sheet. A catch-all row
+/// ("catchAll": true) only keeps a name it does not know from drawing as a bare rectangle: a name the game draws is
+/// meant to have a row of its own.
 /// </summary>
-public sealed record IconLook(string Icon, Color32 Tint, Color32? Plate, IconShape Shape, bool NoPlate = false, IconSheet Sheet = null);
+public sealed record IconLook(string Icon, Color32 Tint, Color32? Plate, IconShape Shape, bool NoPlate = false, IconSheet Sheet = null, bool CatchAll = false);
 
 /// <summary>
 /// The icon table: sprite names, name prefixes and kinds (buildings by id, soldier types, terrain, map objects …)
@@ -205,7 +207,8 @@ public sealed class IconTable
         var shape = IconShape.Icon;
         if (e.TryGetProperty("shape", out var sh) && !Enum.TryParse(sh.GetString(), true, out shape))
             throw new FormatException($"icon table row {where}: unknown shape \"{sh.GetString()}\"");
-        return new IconLook(icon, tint, plate, shape, noPlate);
+        var catchAll = e.TryGetProperty("catchAll", out var c) && c.ValueKind == JsonValueKind.True;
+        return new IconLook(icon, tint, plate, shape, noPlate, CatchAll: catchAll);
     }
 
     /// <summary>"#rrggbb" or "#rrggbbaa".</summary>

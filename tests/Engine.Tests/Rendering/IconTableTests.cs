@@ -69,7 +69,8 @@ public class IconTableTests
                   "sheet": "sheet.json",
                   // comments and trailing commas are allowed: the table is written by hand
                   "names": { "msgbox_bg": {"shape": "panel", "plate": "#34495e"}, "icon_R": "wheat", },
-                  "prefixes": { "btn_": {"shape": "button", "plate": "#3e5f8aff", "icon": "castle", "tint": "#f4ecd8"} },
+                  "prefixes": { "btn_": {"shape": "button", "plate": "#3e5f8aff", "icon": "castle", "tint": "#f4ecd8"},
+                                "icon_": {"icon": "castle", "catchAll": true} },
                   "suffixes": { "_clear": {"shape": "plain", "plate": "none"} },
                   "kinds": { "building": { "B1": {"icon": "castle", "plate": "#8d6e4a"} } }
                 }
@@ -80,6 +81,8 @@ public class IconTableTests
             Assert.Equal(new IconLook("wheat", Color32.White, null, IconShape.Icon), t.Find("icon_R"));
             Assert.Equal(new Color32(0xf4, 0xec, 0xd8), t.Find("btn_ok").Tint);
             Assert.True(t.Find("x_clear").NoPlate);
+            // a name of its own is never the catch-all, a name only the catch-all knows is
+            Assert.Equal((false, true, false), (t.Find("icon_R").CatchAll, t.Find("icon_other").CatchAll, t.Find("btn_ok").CatchAll));
             Assert.Equal(new Color32(0x8d, 0x6e, 0x4a), t.Find("building", "B1").Plate);
             Assert.Null(t.Find("building", "B2"));
             Assert.Equal(Path.Combine(dir.FullName, "sheet.png"), t.Sheet.TexturePath);

@@ -24,8 +24,10 @@ public partial class UIMysteryStoreShop
     private static void Mystery(UIRoot desktop) => Open(ShopConst.MythShop, ui =>
     {
         var list = new JsonTree();
+        // the dealer mixes kinds of goods, so each shows its own picture
+        var goods = new[] { "SPD3", "G1K", "BOX1", "LEQ_W1", "ST10", "SHIELD_8", "R500", "GEM1_2" };
         for (int g = 1; g <= 8; g++)
-            list.SetSubJsonTree(g.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("item", JsonTree.Create(g % 2 == 0 ? "SPD1" : "SPD3", g),
+            list.SetSubJsonTree(g.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("item", JsonTree.Create(goods[g - 1], g),
                 "price", 50 * g, "currency", g == 3 ? "M" : "D", "discount", g == 2 ? 0.5 : 1, "bought", g == 4 ? 1 : 0));
         ui.m_data = JsonTree.Create("e_t", ActorServices.ServerNow + 7200, "lastRefreshNum", 2, "list", list);
         ui.UpdateMythShopItem();

@@ -50,6 +50,62 @@ public class IconTableTests
         Assert.True(unmapped.Count == 0, "no icon-table row for " + string.Join(", ", unmapped));
     }
 
+    // a literal the code draws: one handed to a sprite, not a child's name or a table column it reads
+    private static readonly System.Text.RegularExpressions.Regex s_drawnLiteral = new(
+        "(?<!(?:Find|FindChild|FindInChildren|GetString|GetInt|GetLong|GetBool|ContainsKey|TryGetValue|GetChild|Child|Label|Text|Button)\\(\\s*(?:[A-Za-z_.]+,\\s*)?)\"((?:icon_|item_icon_)[A-Za-z0-9_]*[A-Za-z0-9])\"");
+
+    /// <summary>Every sprite name a table column, a template or the code draws, with where it comes from.</summary>
+    private static SortedDictionary<string, string> DrawnSpriteNames(TestWorld w)
+    {
+        var names = TemplateSpriteNames(w);
+        // broken_table.json is the loader tests' table that does not parse
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Content, "config"), "*.json").Where(f => Path.GetFileName(f) != "broken_table.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) continue;
+            foreach (var row in doc.RootElement.EnumerateObject())
+            {
+                if (row.Value.ValueKind != JsonValueKind.Object) continue;
+                foreach (var col in row.Value.EnumerateObject())
+                    if (col.Name is "icon" or "iconName" && col.Value.ValueKind == JsonValueKind.String && col.Value.GetString() is { Length: > 0 } n)
+                        names.TryAdd(n, $"{Path.GetFileName(file)} {row.Name}.{col.Name}");
+            }
+        }
+        var src = Path.Combine(Content, "..", "src");
+        foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
+            foreach (System.Text.RegularExpressions.Match m in s_drawnLiteral.Matches(File.ReadAllText(file)))
+                names.TryAdd(m.Groups[1].Value, Path.GetFileName(file));
+        return names;
+    }
+
+    [Fact]
+    public void No_sprite_name_the_game_draws_falls_to_a_catch_all_row()
+    {
+        using var scope = new TestWorld(config: true);
+        var table = Shipped();
+        var names = DrawnSpriteNames(scope);
+        Assert.True(table.Find("icon_no_such_picture")?.CatchAll == true, "the catch-all rows are no longer marked");
+        var caught = names.Where(kv => kv.Key != "no_such_sprite" && table.Find(kv.Key) is null or { CatchAll: true })
+            .Select(kv => $"{kv.Key} ({kv.Value})").ToList();
+        Assert.True(caught.Count == 0, "only a catch-all draws " + string.Join(", ", caught));
+    }
+
+    [Theory]
+    [InlineData("LEQ_W1", "broadsword")]       // the Iron Sword, not the tool bag its kind shares
+    [InlineData("LEQ_G1", "gauntlet")]
+    [InlineData("HW1", "thor-hammer")]          // the Hammer of Building, not the hallowed items' crown
+    [InlineData("HW2", "hunting-horn")]
+    [InlineData("I1", "ore")]                   // Iron Ore, not a treasure chest
+    [InlineData("TRANSFER_IMMIGRANT", "passport")]
+    [InlineData("SPD3", "hourglass")]           // a speed-up keeps the picture its kind shares
+    public void An_item_box_draws_the_picture_of_the_item_it_names(string item, string icon)
+    {
+        using var scope = new TestWorld(config: true);
+        var row = Game.core.config.ConfigManager.GetConfig("item", item);
+        Assert.NotNull(row);
+        Assert.Equal(icon, Shipped().Find(row.GetString("iconName"))?.Icon);
+    }
+
     public static TheoryData<string, string> SceneIds()
     {
         var data = new TheoryData<string, string>();
@@ -112,6 +168,9 @@ public class IconTableTests
         // the Christmas and glamour buttons draw "btn_" and the item their event's view names
         foreach (var item in new[] { "XMS_TREE", "ROSE" })
             Assert.True(table.Find("btn_" + item)?.Icon != null, $"the event button of {item} has no icon");
+        // the diamond shop's tabs are "btn_" names too: each shows its pack's icon, not an empty plate
+        var bareTabs = Game.gameplay.commerce.shop.UIStoredValueNew.Tabs.Where(tab => table.Find(tab.Icon)?.Icon == null).Select(tab => tab.Icon).ToList();
+        Assert.True(bareTabs.Count == 0, "shop tabs without an icon: " + string.Join(", ", bareTabs));
     }
 
     [Theory]
