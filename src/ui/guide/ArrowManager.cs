@@ -137,11 +137,10 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
 
     /// <summary>
     /// The turn about the screen's axis (counter-clockwise, y up) that makes the down-pointing picture point at the
-    /// target: up from below it, left from its right, right from its left.
+    /// target from its right or its left; pointing up is a mirror, not a turn.
     /// </summary>
     public static float IconTurn(ArrowDirection direction) => direction switch
     {
-        ArrowDirection.TOP => MathF.PI,
         ArrowDirection.LEFT => -MathF.PI / 2f,
         ArrowDirection.RIGHT => MathF.PI / 2f,
         _ => 0f,
@@ -157,7 +156,12 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
         var half = icon == null ? new Vector2(24f, 24f) : new Vector2(icon.Width * 0.5f, icon.Height * 0.5f);
         // the picture points down: turned sideways, its width and height swap
         if (m_direction is ArrowDirection.LEFT or ArrowDirection.RIGHT) half = new Vector2(half.Y, half.X);
-        if (icon != null) icon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, IconTurn(m_direction));
+        if (icon != null)
+        {
+            // up is the picture mirrored, which every renderer draws; sideways needs the turn
+            if (icon is UIBasicSprite pic) pic.Flip = m_direction == ArrowDirection.TOP ? UIFlip.Vertically : UIFlip.Nothing;
+            icon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, IconTurn(m_direction));
+        }
         var c = b.Center;
         var p = m_direction switch
         {

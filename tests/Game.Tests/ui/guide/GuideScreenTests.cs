@@ -81,9 +81,10 @@ public class GuideScreenTests
         w.Step();
         var root = ArrowManager.instance.Owner.FindChild("Arrow");
         var icon = root.FindChild("Icon");
-        // the picture points down; its turn must carry that onto the line from the arrow to the target
-        var pointing = Vector2.Normalize(new Vector2(Vector3.Transform(-Vector3.UnitY, icon.Transform.LocalRotation).X,
-            Vector3.Transform(-Vector3.UnitY, icon.Transform.LocalRotation).Y));
+        // the picture points down; its mirror and turn must carry that onto the line from the arrow to the target
+        var down = icon.GetComponent<UISprite>().Flip is UIFlip.Vertically or UIFlip.Both ? Vector3.UnitY : -Vector3.UnitY;
+        var turned = Vector3.Transform(down, icon.Transform.LocalRotation);
+        var pointing = Vector2.Normalize(new Vector2(turned.X, turned.Y));
         var toTarget = Vector2.Normalize(new Vector2(50f, -100f) - new Vector2(root.Transform.LocalPosition.X, root.Transform.LocalPosition.Y));
         Assert.True(Vector2.Dot(pointing, toTarget) > 0.999f, direction + " points " + pointing + ", the target lies " + toTarget);
         Assert.Equal(Quaternion.Identity, root.FindChild("Text").Transform.LocalRotation);   // the hint stays upright
