@@ -135,6 +135,17 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
         Place();
     }
 
+    /// <summary>
+    /// The turn about the screen's axis (counter-clockwise, y up) that makes the down-pointing picture point at the
+    /// target from its right or its left; pointing up is a mirror, not a turn.
+    /// </summary>
+    public static float IconTurn(ArrowDirection direction) => direction switch
+    {
+        ArrowDirection.LEFT => -MathF.PI / 2f,
+        ArrowDirection.RIGHT => MathF.PI / 2f,
+        _ => 0f,
+    };
+
     /// <summary>Puts the arrow beside the target on the side its direction names, with its text.</summary>
     private void Place()
     {
@@ -143,6 +154,14 @@ public partial class ArrowManager : XSmartSingleton<ArrowManager>
         var b = UIMath.CalculateRelativeWidgetBounds(Owner.Transform, m_target.Transform);
         var icon = root.FindChild("Icon")?.GetComponent<UIWidget>();
         var half = icon == null ? new Vector2(24f, 24f) : new Vector2(icon.Width * 0.5f, icon.Height * 0.5f);
+        // the picture points down: turned sideways, its width and height swap
+        if (m_direction is ArrowDirection.LEFT or ArrowDirection.RIGHT) half = new Vector2(half.Y, half.X);
+        if (icon != null)
+        {
+            // up is the picture mirrored, which every renderer draws; sideways needs the turn
+            if (icon is UIBasicSprite pic) pic.Flip = m_direction == ArrowDirection.TOP ? UIFlip.Vertically : UIFlip.Nothing;
+            icon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, IconTurn(m_direction));
+        }
         var c = b.Center;
         var p = m_direction switch
         {

@@ -25,7 +25,7 @@ public partial class UIHistoryRank : XUI
 
     /// <summary>A row's name: the alliance tag before the alliance's name (type 2) or the player's; outside texts are escaped.</summary>
     public static string Des(JsonTree r, bool union) =>
-        CommonUi.EscapeMarkup("[" + (r?.GetString("gSName") ?? string.Empty) + "]" + (r?.GetString(union ? "gName" : "name") ?? string.Empty));
+        UIPrison.TaggedName(r?.GetString("gSName"), r?.GetString(union ? "gName" : "name"));
 
     public override void OnShow(XEvent e)
     {

@@ -192,7 +192,7 @@ public partial class UIKingdomTitle : XUI
         if (holder != null)
         {
             SetSprite(o.FindDescendant("LordHeadNew"), MainActorController.GetHeadSpriteName2(holder.GetString("head")));
-            Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)) + "[" + CommonUi.EscapeMarkup(holder.GetString("gSN") ?? string.Empty) + "]" + CommonUi.EscapeMarkup(holder.GetString("name") ?? string.Empty));
+            Set(o.FindDescendant("Name"), Localization.Get(NameKey(id)) + " " + UIPrison.TaggedName(holder.GetString("gSN"), holder.GetString("name")));
             var go = o.FindDescendant("GoTo");
             if (go != null) WidgetEx.SetListener(go, () => Game.ui.lord.UIViewLordInfo.Show(holder.GetString("uid")));
         }

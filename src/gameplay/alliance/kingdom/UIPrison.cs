@@ -100,7 +100,8 @@ public partial class UIPrison : XUI
     public static string TaggedName(string shortName, string name)
     {
         var n = Game.ui.helpers.CommonUi.EscapeMarkup(name ?? string.Empty);
-        return string.IsNullOrEmpty(shortName) ? n : "[" + Game.ui.helpers.CommonUi.EscapeMarkup(shortName) + "]" + n;
+        // the tag's own bracket is escaped too: a tag such as "FACADE" would otherwise read as a colour
+        return string.IsNullOrEmpty(shortName) ? n : Game.ui.helpers.CommonUi.EscapeMarkup("[" + shortName + "]") + n;
     }
 
     public void BuildList(List<JsonTree> jail)

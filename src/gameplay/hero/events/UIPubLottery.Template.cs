@@ -65,7 +65,9 @@ public partial class UIPubLottery
         Sprite(Child(s, "advancedBtn"), "Selected", "image_selected", 10, 10, 3).Owner.SetActive(false);
 
         var tip = Button(s, "LotteryTip", "image_bubble", 200, 60, 9, new Vector2(-150f, -230f)).Owner;
-        Label(tip, "Lbl", 10, Vector2.Zero, 18, 190).Text = KeyText("free_shop");
+        var tipText = Label(tip, "Lbl", 10, Vector2.Zero, 18, 190);
+        tipText.Text = KeyText("free_shop");
+        tipText.Color = InkTint;   // the bubble is cream: white would not read on it
         tip.SetActive(false);
 
         var bar = Child(s, "TopResInfo", new Vector2(0f, 450f));

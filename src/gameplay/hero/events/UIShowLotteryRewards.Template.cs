@@ -23,6 +23,17 @@ public partial class UIShowLotteryRewards
         Sprite(c, "LightBorder", "image_card_glow", CardW + 8, CardH + 8, 3).Owner.SetActive(false);
     }
 
+    /// <summary>
+    /// A fixed cell's place: three, four and three cards, centred. A ten-draw puts the first card at (-150, 224),
+    /// which is where this layout has it, so no card lands on another.
+    /// </summary>
+    public static Vector2 CellPlace(int i)
+    {
+        int row = i < 3 ? 0 : i < 7 ? 1 : 2, col = i < 3 ? i : i < 7 ? i - 3 : i - 7;
+        float x = row == 1 ? -225f + 150f * col : -150f + 150f * col;
+        return new Vector2(x, 224f - 190f * row);
+    }
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIShowLotteryRewards>(o, s =>
     {
@@ -33,12 +44,9 @@ public partial class UIShowLotteryRewards
         panel.SetClipRegion(0f, 0f, 600f, 700f);
         area.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var fixedCells = Child(area, "rewardPanel");
-        // four, four and two: the first cell's place is set by the reveal for a ten-draw
         for (int i = 0; i < 10; i++)
         {
-            int row = i / 4, col = i % 4;
-            float x = row < 2 ? -225f + 150f * col : -75f + 150f * col;
-            var cell = Child(fixedCells, i.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(x, 224f - 190f * row));
+            var cell = Child(fixedCells, i.ToString(System.Globalization.CultureInfo.InvariantCulture), CellPlace(i));
             cell.AddComponent<UIWidget>().SetDimensions(CardW, CardH);
             BuildCard(cell);
             cell.SetActive(false);

@@ -19,8 +19,7 @@ public partial class UILoverDress
         XLadyFigure.AddTo(model, 4);
         Sprite(s, "lockSp", "lover_suit_lock", 300, 420, 5, new Vector2(0f, 60f)).Owner.SetActive(false);
         var lianzi = Sprite(s, "lianzi", "lover_lianzi", 600, 160, 7, new Vector2(0f, 300f));
-        var spine = Sprite(lianzi.Owner, "spine", "lover_spine", 200, 80, 8);
-        Text(spine.Owner, "Label", 9, 0f, 0f, 16, 180);
+        Sprite(lianzi.Owner, "spine", "lover_spine", 200, 80, 8);
         lianzi.Owner.SetActive(false);
         Sprite(s, "flower", "lover_flower", 140, 140, 8, new Vector2(0f, 220f)).Owner.SetActive(false);
 

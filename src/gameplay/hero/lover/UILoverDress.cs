@@ -181,8 +181,11 @@ public partial class UILoverDress : XUI
         m_model.ChangeEulerAngles(rotation);
     }
 
+    /// <summary>The clip the curtain plays now; the curtain's picture stands for it, the clip's name is no text to show.</summary>
+    public string m_playingClip;
+
     /// <summary>The curtain's skeletal clip, played once on its first track.</summary>
-    private void PlaySpine() => CommonUi.SetText(Owner, "lianzi/spine/Label", SpineClip);
+    private void PlaySpine() => m_playingClip = SpineClip;
 
     public void OnLeft()
     {

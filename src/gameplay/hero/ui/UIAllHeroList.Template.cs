@@ -38,6 +38,8 @@ public partial class UIAllHeroList
         // the title bar holds the title and the close button; the tabs stand below it, as on the other tabbed screens
         Text(f, "Title", 6, 0f, TitleY, 26, 400).Text = KeyText("word_HERO");
         var tabs = TabGroup(f, "toggle", 0f, TabsY, "all", "1", "2", "3", "4", "5").Owner;
+        // the code finds the tab by its name "all"; the player reads its word
+        tabs.FindChild("all").FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_all");
         foreach (var tab in tabs.Children)
         {
             Sprite(tab, "light", "btn_tab_light", 96, 6, 6, new Vector2(0f, -20f)).Owner.SetActive(false);

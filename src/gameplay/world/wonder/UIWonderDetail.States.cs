@@ -19,7 +19,7 @@ public partial class UIWonderDetail
     [GalleryState(UI_NAME, "kingdom_wonder_king", Bare = true, Actor = true)]
     private static void KingdomWonderKing(UIRoot desktop) =>
         ShowWith(100, "{\"k\":5,\"x\":120,\"y\":336,\"status\":0,\"nextOpenTime\":" + (ActorServices.ServerNow + 2 * 86400)
-            + ",\"name\":\"King Aldric\",\"head\":\"H21\",\"gSName\":\"NOR\",\"gName\":\"North\",\"gid\":\"g1\",\"gKid\":5,\"is_king\":1,\"show_reward\":0}");
+            + ",\"name\":\"Aldric\",\"head\":\"H21\",\"gSName\":\"NOR\",\"gName\":\"North\",\"gid\":\"g1\",\"gKid\":5,\"is_king\":1,\"show_reward\":0}");
 
     /// <summary>A mid wonder in contest with occupation and border effects and the monopoly block.</summary>
     [GalleryState(UI_NAME, "mid_wonder_effects", Actor = true)]

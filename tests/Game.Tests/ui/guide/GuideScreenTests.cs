@@ -64,7 +64,30 @@ public class GuideScreenTests
         ArrowManager.ShowArrowAtObj(other.Owner, ArrowDirection.RIGHT, null, 0, null);
         Assert.False(arrow.IsShown);
         w.Step();
-        Assert.Equal(new Vector3(-100f - ArrowManager.GAP - 20f, 200f, 0f), icon.Transform.LocalPosition);
+        Assert.Equal(new Vector3(-100f - ArrowManager.GAP - 28f, 200f, 0f), icon.Transform.LocalPosition);   // turned sideways
+    }
+
+    [Theory]
+    [InlineData(ArrowDirection.BUTTOM)]
+    [InlineData(ArrowDirection.TOP)]
+    [InlineData(ArrowDirection.LEFT)]
+    [InlineData(ArrowDirection.RIGHT)]
+    public void The_arrow_points_at_its_target_from_whichever_side_it_stands(ArrowDirection direction)
+    {
+        using var w = new TestWorld(ui: true);
+        var b = Target(w, 50f, -100f);
+        w.Step();
+        ArrowManager.ShowArrowAtObj(b.Owner, direction, "go", 0, null);
+        w.Step();
+        var root = ArrowManager.instance.Owner.FindChild("Arrow");
+        var icon = root.FindChild("Icon");
+        // the picture points down; its mirror and turn must carry that onto the line from the arrow to the target
+        var down = icon.GetComponent<UISprite>().Flip is UIFlip.Vertically or UIFlip.Both ? Vector3.UnitY : -Vector3.UnitY;
+        var turned = Vector3.Transform(down, icon.Transform.LocalRotation);
+        var pointing = Vector2.Normalize(new Vector2(turned.X, turned.Y));
+        var toTarget = Vector2.Normalize(new Vector2(50f, -100f) - new Vector2(root.Transform.LocalPosition.X, root.Transform.LocalPosition.Y));
+        Assert.True(Vector2.Dot(pointing, toTarget) > 0.999f, direction + " points " + pointing + ", the target lies " + toTarget);
+        Assert.Equal(Quaternion.Identity, root.FindChild("Text").Transform.LocalRotation);   // the hint stays upright
     }
 
     [Fact]

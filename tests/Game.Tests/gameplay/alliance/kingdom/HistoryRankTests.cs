@@ -31,7 +31,7 @@ public sealed class HistoryRankTests : IDisposable
         Assert.True(rows[0].Owner.FindDescendant("st").ActiveSelf);
         Assert.Equal("[\u200BIRN]Al", Text(rows[0].Owner, "Des"));
         Assert.False(rows[1].Owner.FindDescendant("st").ActiveSelf);
-        Assert.Equal(("4", "[\u200B]Mi"), (Text(rows[1].Owner, "st_lbl"), Text(rows[1].Owner, "Des")));
+        Assert.Equal(("4", "Mi"), (Text(rows[1].Owner, "st_lbl"), Text(rows[1].Owner, "Des")));
         Assert.Equal(0, ui.m_ranks[1].FindDescendant("List").GetComponent<Game.ui.list.XList>().count);
         Assert.Equal("[\u200BIRN]Iron", UIHistoryRank.Des(JsonTree.Parse("{\"gSName\":\"IRN\",\"name\":\"Al\",\"gName\":\"Iron\"}"), true));
     }

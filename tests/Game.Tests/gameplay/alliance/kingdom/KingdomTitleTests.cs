@@ -61,9 +61,12 @@ public sealed class KingdomTitleTests
         Game.core.config.ConfigManager.m_scripts["vorn_keld_kingdom_title"] = TestWorld.ContentTable("vorn_keld_kingdom_title");
         var s = w.Open<UIKingdomTitle>(UIKingdomTitle.UI_NAME, JsonTree.Create("titles", UIKingdomTitle.DemoTitles(Game.gameplay.player.ActorServices.ServerNow),
             "isEdit", false, "k", 5, "uid", "", "isKingdomTitle", true), 2);
-        Assert.Equal("[IRN]Aldric", Game.ui.helpers.CommonUi.Label(s.Owner, "UI/Ruler/KingName").Text);
+        Assert.Equal("[\u200BIRN]Aldric", Game.ui.helpers.CommonUi.Label(s.Owner, "UI/Ruler/KingName").Text);
         var rows = s.xSubObject("Titles").GetComponent<Game.ui.list.XList>();
         Assert.Equal(4, rows.count);
         Assert.True(rows.children[2].Owner.FindDescendant("CdTime").ActiveSelf);   // title 4 cools down
+        // a holder without an alliance shows no empty tag brackets
+        Assert.Equal(Game.core.localization.Localization.Get("kingdom_title_2") + " Mira",
+            rows.children[0].Owner.FindDescendant("Name").GetComponent<Engine.Ui.UILabel>().Text);
     }
 }

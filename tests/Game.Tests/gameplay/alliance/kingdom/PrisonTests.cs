@@ -52,7 +52,9 @@ public sealed class PrisonTests
 
     [Theory]
     [InlineData("", "Odric")]
-    [InlineData("WLF", "[WLF]Odric")]
+    [InlineData(null, "Odric")]
+    [InlineData("WLF", "[\u200BWLF]Odric")]
+    [InlineData("FACADE", "[\u200BFACADE]Odric")]   // six hex letters: not a colour
     public void Names_carry_the_alliance_tag_only_when_there_is_one(string tag, string expected) =>
         Assert.Equal(expected, UIPrison.TaggedName(tag, "Odric"));
 

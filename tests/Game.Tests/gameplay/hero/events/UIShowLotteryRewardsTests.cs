@@ -58,6 +58,16 @@ public sealed class UIShowLotteryRewardsTests : IDisposable
         Assert.False(TestWorld.Shows(s, "ui/BtnInfo"));
         if (n == 1) Assert.Equal(System.Numerics.Vector3.Zero, s.m_cards[0].Transform.LocalPosition);
         if (n == 10) Assert.Equal(new System.Numerics.Vector3(-150, 224, 0), s.m_cards[0].Transform.LocalPosition);
+        // no card lies on another, and all stay inside the 600 x 700 area that holds them
+        var at = s.m_cards.Select(c => c.Transform.LocalPosition).ToList();
+        for (int i = 0; i < at.Count; i++)
+        {
+            Assert.InRange(MathF.Abs(at[i].X) + UIShowLotteryRewards.CardW / 2f, 0f, 300f);
+            Assert.InRange(MathF.Abs(at[i].Y) + UIShowLotteryRewards.CardH / 2f, 0f, 350f);
+            for (int j = i + 1; j < at.Count; j++)
+                Assert.True(MathF.Abs(at[i].X - at[j].X) >= UIShowLotteryRewards.CardW || MathF.Abs(at[i].Y - at[j].Y) >= UIShowLotteryRewards.CardH,
+                    "cards " + i + " and " + j + " overlap at " + at[i] + " and " + at[j]);
+        }
         w.RunFor(delays[^1] + 0.3f);
         Assert.True(TestWorld.Shows(s, "ui/BtnInfo"));
         Assert.All(s.m_cards, c => Assert.True(TestWorld.Shows(c, "Info")));

@@ -125,9 +125,9 @@ public sealed class UILoverDressTests : IDisposable
     [Fact]
     public void An_unlocked_suit_draws_the_curtain_then_the_flower_and_paging_away_stops_them()
     {
-        Open(300);
+        var ui = Open(300);
         Assert.Equal((true, false), (Shows("lianzi"), Shows("flower")));
-        Assert.Equal(UILoverDress.SpineClip, w.Text(N, "lianzi/spine/Label"));
+        Assert.Equal(UILoverDress.SpineClip, ui.m_playingClip);
         w.RunFor(1.6f);
         Assert.True(Shows("flower"));
         w.RunFor(2.6f);
