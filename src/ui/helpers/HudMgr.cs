@@ -50,7 +50,8 @@ public class HudMgr : XSmartSingleton<HudMgr>
     /// <summary>The desktop point of a scene position as the main camera sees it (world units as desktop units without one).</summary>
     public static Vector3 SceneToDesktop(Vector3 world)
     {
-        var cam = Game.core.root.GlobalManager.m_mainCamera;
+        // the property finds the scene's tagged camera when nothing has asked for it yet
+        var cam = Game.core.root.GlobalManager.mainCamera;
         if (!EngineObject.Exists(cam)) return new Vector3(world.X, world.Y, 0f);
         var v = cam.WorldToViewportPoint(world);
         return UIMgr.ViewportToDesktopPos(new Vector2(v.X, v.Y));

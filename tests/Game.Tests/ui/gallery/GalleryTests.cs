@@ -60,7 +60,11 @@ public class GalleryTests
                 f.Step();
                 // a screen state shows its screen; a scene of its own (the placeholder, the arrow) shows on the desktop
                 if (Resources.HasGlobalTemplate("UI/" + state.Screen) && state.Screen != ArrowManager.GalleryName)
+                {
+                    // a state over a city scene opens its screen once the scene has loaded
+                    for (var i = 0; i < 30 && !UIMgr.instance.UIActivied(state.Screen); i++) f.Step();
                     Assert.True(UIMgr.instance.UIActivied(state.Screen), state + " does not show its screen");
+                }
             }
             finally { TestWorld.ResetTables(); }
         }

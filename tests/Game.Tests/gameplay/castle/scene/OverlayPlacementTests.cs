@@ -49,4 +49,19 @@ public class OverlayPlacementTests
         AssertOnItsBuilding(f, "11", "after the camera moved");
     }
 
+    [Fact]
+    public void A_tip_placed_before_anything_asked_for_the_main_camera_still_stands_where_that_camera_sees_it()
+    {
+        using var f = new CityFixture();
+        f.Settle();
+        var cam = Game.core.root.GlobalManager.mainCamera;
+        Assert.NotNull(cam);
+        var point = f.Slot("41").FindChild("pos_top_ui").Transform.Position;
+        var v = cam.WorldToViewportPoint(point);
+        var want = UIMgr.ViewportToDesktopPos(new Vector2(v.X, v.Y));
+        // the cached camera is only filled once someone reads the property
+        Game.core.root.GlobalManager.m_mainCamera = null;
+        var seen = HudMgr.SceneToDesktop(point);
+        Assert.True(Vector2.Distance(new Vector2(want.X, want.Y), new Vector2(seen.X, seen.Y)) < 1f, $"the tip stands at {seen}, its building at {want}");
+    }
 }
