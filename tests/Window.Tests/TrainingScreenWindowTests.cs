@@ -12,8 +12,8 @@ public sealed class TrainingScreenWindowTests
         var png = WindowShots.Shoot("gallery-training.png", "--screen", "TrainingSoldierUI", "--params", "{\"build_idu\":\"41\"}", "--frames", "20");
         // the first cell is the selection: its marker under the picture
         Assert.Equal(WindowShots.Rgb(ArtColours.Of("select_frame")), WindowShots.At(png, -195f, 254f));
-        // the fixture holds no rice, so the rice row is short and shows its add button
-        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_hongdijiahao"), -40f, -150f), "no add button on the rice row");
+        // the fixture holds no rice, so the rice row (the only cost, in the middle of the cost strip) is short and shows its add button
+        Assert.True(WindowShots.Shows(png, ArtColours.Of("btn_hongdijiahao"), 130f, -170f), "no add button on the rice row");
         Assert.Equal(WindowShots.Rgb(ArtColours.Of("btn_lvse")), WindowShots.At(png, 60f, -378f));
     }
 
