@@ -23,6 +23,7 @@ public sealed class TwoPlayerAllianceWindowTests
     private const string ChatLine = "-290,-400", AllianceTab = "0,410", KingdomTab = "-214,410", ChatInput = "-20,-440", ChatSend = "245,-440";
     private const string CloseAlliance = "280,460", CloseChat = "280,470";
     private const string FromOther = "chat line of another lord in channel 2";
+    private const string MembersTab = "200,401", MemberRow = "220,-330";
 
     private static IEnumerable<string> CastleRing() => new[] { "--tap", Castle + "@+60", "--wait", "ui_show.CityMenuUI", "--tap", RingFirst + "@+40" };
 
@@ -50,7 +51,7 @@ public sealed class TwoPlayerAllianceWindowTests
 
     // the second player founds "Stormwatch" [STW], waits in its alliance chat for the first one's line, writes it a
     // mail from its card, answers in the chat and helps
-    private static IEnumerable<string> Founder(string founded, string heard, string kingdom, string card, string helped) => ToLevelFour().Concat(new[]
+    private static IEnumerable<string> Founder(string founded, string heard, string kingdom, string card, string helped, string members) => ToLevelFour().Concat(new[]
     {
         "--tap", "120,-80@+60", "--wait", "ui_show.CreatStrongestUnionUI",
         "--tap", "0,151@+60", "--type", "Stormwatch@+4", "--tap", "0,31@+20", "--type", "STW@+4",
@@ -68,11 +69,25 @@ public sealed class TwoPlayerAllianceWindowTests
         "--tap", CloseChat + "@+60", "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionUI",
         "--tap", "-120,-420@+40", "--wait", "ui_show.StrongestUnionHelpFunctionUI", "--tap", "0,130@+40",
         "--wait", "ui_show.StrongestUnionHelpUI", "--shot", helped + "@+40", "--tap", "220,300@+10", "--wait", Ok("GroupAction.helpOne"),
-    });
+    }).Concat(Reinforce(members)).Concat(new[]
+    {
+        "--tap", ChatLine + "@+60", "--wait", "ui_show.ChatUI", "--tap", AllianceTab + "@+60",
+    }).Concat(Say("Reinforcements arrived")).Concat(new[] { "--wait", "own chat line back in channel 2" });
+
+    // from the help menu: the member list's reinforce on the first player's row, the castle's room, all soldiers
+    // marched; once they stand in the ally's castle the alliance screens are closed again
+    private static IEnumerable<string> Reinforce(string members) => new[]
+    {
+        "--tap", "280,440@+30", "--tap", "0,-50@+40", "--wait", "ui_show.StrongestUnionMemberUI",
+        "--tap", MembersTab + "@+40", "--shot", members + "@+20", "--tap", MemberRow + "@+10", "--wait", "ui_show.WorldSupportAllyUI", "--tap", "0,-100@+60",
+        "--wait", "ui_show.SelectArmyToMarchUI", "--tap", "220,215@+60", "--tap", "0,-450@+30", "--wait", "now in state 1",
+        "--wait", "now in state 4",
+        "--tap", CloseAlliance + "@+30", "--tap", "230,230@+30", "--tap", CloseAlliance + "@+30",
+    };
 
     // the first player starts castle level 5, searches the alliance by name and joins it, asks its help, says so, and
     // reads its mail once helped
-    private static IEnumerable<string> Joiner(string found, string answered, string mail) => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
+    private static IEnumerable<string> Joiner(string found, string answered, string arrived, string mail) => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
     {
         "--wait", Ok("BuildingAction.freeBuild"), "--tap", TaskBar + "@+120", "--wait", Ok("TaskAction.getTaskRewardH5"),
     }).Concat(CastleRing()).Concat(new[]
@@ -89,6 +104,8 @@ public sealed class TwoPlayerAllianceWindowTests
     }).Concat(Say("Please help my castle")).Concat(new[]
     {
         "--wait", FromOther, "--wait", "ui_show.HorseRaceLampUI", "--shot", answered + "@+10",
+        // the second one says its soldiers stand in the castle
+        "--wait", FromOther, "--shot", arrived + "@+10",
         // the second one's mail waits in the personal box
         "--tap", CloseChat + "@+30", "--tap", "-250,-473@+60", "--wait", "ui_show.EmailMainUI", "--tap", "0,100@+40",
         "--wait", "ui_show.EmailUI", "--shot", mail + "@+40",
@@ -148,11 +165,19 @@ public sealed class TwoPlayerAllianceWindowTests
 
             // the second starts for its alliance; once its castle stands at level 4 the first starts too, whose way to
             // the search (its own level 4, the task, the next upgrade) is longer than the second one's to the founding
-            var founder = Play(world, dataB, "twoalliance-b2", 6000, Founder(Shot("founded"), Shot("heard"), Shot("kingdom"), Shot("card"), Shot("helplist")));
+            var founder = Play(world, dataB, "twoalliance-b2", 6000, Founder(Shot("founded"), Shot("heard"), Shot("kingdom"), Shot("card"), Shot("helplist"), Shot("members")));
             Until(() => End(b) <= host.Clock.UnixSeconds ? "level 4" : null, "the second castle's level 4");
-            var joiner = Play(world, dataA, "twoalliance-a2", 6000, Joiner(Shot("found"), Shot("answered"), Shot("mail")));
+            var joiner = Play(world, dataA, "twoalliance-a2", 6000, Joiner(Shot("found"), Shot("answered"), Shot("arrived"), Shot("mail")));
+            // the reinforcement's walk to the first castle is skipped once it set out
+            var walk = Task.Run(() =>
+            {
+                var march = Until(() => host.Store.List(WorldActions.Marches).Select(p => p.Doc)
+                    .FirstOrDefault(m => (string)m["account"]! == b && (int)m["marchTp"]! == 3), "the reinforcement setting out");
+                ClockRoute.Advance(host, (long)march["eTime"]! - host.Clock.UnixSeconds + 1);
+            });
             Clean(joiner.Result, "first player");
             Clean(founder.Result, "second player");
+            walk.Wait();
             var gid = GroupActions.GidOf(host.Store.Get(StoreSeed.Accounts, b));
 
             // one alliance of the two, the founder its leader
@@ -168,6 +193,12 @@ public sealed class TwoPlayerAllianceWindowTests
             Assert.Equal(3600 - 60, (long)queue["time"]! - (long)queue["start_time"]!);
             var help = g["help"]![(string)accA["lord"]!["uidk"]!]![0]!;
             Assert.Equal((1, "B1", 5), ((int)help["current"]!, (string)help["build_id"]!, (int)help["lv"]!));
+
+            // the second one's reinforcement, marched by taps, stands in the first one's castle
+            var (_, ax, ay) = WorldActions.CastleOf(host.Store, a);
+            var stay = host.Store.List(WorldActions.Marches).Select(p => p.Doc).Single(m => (string)m["account"]! == b && (int)m["marchTp"]! == 3);
+            Assert.Equal((4, ax, ay), ((int)stay["marchTo"]!, (int)stay["tx"]!, (int)stay["ty"]!));
+            Assert.Contains(ChatActions.History(host.State, accA), l => (string)l!["content"]! == "Reinforcements arrived");
 
             // each heard the other's alliance line, and only in the alliance channel
             var heardByA = ChatActions.History(host.State, accA).Select(l => ((string)l!["content"]!, (int)l["channel"]!)).ToList();

@@ -126,6 +126,8 @@ public partial class ChatController
                 // what a script of two windows waits on: another lord's own words, not a system line
                 if (tpId == 0) Log.Info("chat line of another lord in channel " + channel.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
+            // the own words come back from the server: a script's sign that they were sent
+            else if (fresh && tpId == 0) Log.Info("own chat line back in channel " + channel.ToString(System.Globalization.CultureInfo.InvariantCulture));
             changed[channel] = true;
             if (channel == (int)ChatType.Union && fresh && !other)
                 MainActor?.GetComponent<TaskController>()?.UpdateDailyProgress(DailyAllianceChatTask, 1);

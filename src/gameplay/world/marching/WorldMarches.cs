@@ -154,6 +154,8 @@ public partial class WorldMarches : WorldPart
         // a march whose "filterLimit" changed must not stay behind in the other list
         if (id.Length > 0) (aside ? marchQueueList : ignoreMarchQueueList).RemoveAll(m => m != null && IdOf(m) == id);
         bool ended = rec.GetInt("marchTo") == MarchTo.MARCH_TO_END;
+        // the march's state as the queue now holds it: a line to trace arrivals and returns by
+        Engine.Log.Info("own march " + id + " now in state " + rec.GetInt("marchTo").ToString(System.Globalization.CultureInfo.InvariantCulture));
         int at = target.FindIndex(m => m != null && IdOf(m) == id);
         if (at >= 0)
         {
