@@ -99,7 +99,8 @@ public sealed class StoreHubWindowTests
             var rows = account["dailyDeal"]!["list"]!.AsArray().Select(n => (string)n!).ToList();
             Assert.Equal(3, rows.Count);
             JsonObject dealTable = Table("daily_store_item"), items = Table("item");
-            var crates = new[] { ArtColours.Of("item_icon_a"), ArtColours.Of(Game.ui.widgets.XRynViewBox.PlaceholderIcon) };
+            // the crate: what the catch-all row draws for an item picture it does not know
+            var crates = new[] { ArtColours.Of("item_icon_no_such_goods"), ArtColours.Of(Game.ui.widgets.XRynViewBox.PlaceholderIcon) };
             var white = new Color32(255, 255, 255, 255);
             for (int r = 0; r < rows.Count; r++)
             {
