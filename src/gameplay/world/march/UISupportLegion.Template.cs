@@ -9,13 +9,15 @@ namespace Game.gameplay.world.march;
 
 public partial class UISupportLegion
 {
-    // The count against the embassy's limit, the reinforcement rows or the empty tip, send-home and reinforce buttons.
+    // The close button, the count against the embassy's limit, the reinforcement rows or the empty tip, send-home and reinforce buttons.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
         Screen<UISupportLegion>(o, s =>
         {
             Frame(s, 560, 760);
+            // the shade does not close it: without this a player could leave only by the back key
+            Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 350f));
             var left = Child(Child(s, "ui"), "LeftInfo", new Vector2(0f, 320f));
             Text(left, "SupportNum", 3, 0f, 0f, 22);
             var list = MarchTemplate.Column(s, "soldierList", new Vector2(0f, 20f), 500, 480);

@@ -68,6 +68,10 @@ public class ReinforcementScreenTests : MarchScreenBase
         Assert.True(s.xSubObject("SupportTip").ActiveSelf);
         Assert.False(s.xSubObject("EmbassyRepatriate").ActiveSelf);
         Assert.Equal(0f, s.xSubObject("SupportBtn").Transform.LocalPosition.X);
+
+        CommonUi.Click(s.xSubObject("Close"));
+        Frames();
+        Assert.False(UIMgr.IsUIActive(UISupportLegion.UI_NAME));
     }
 
     [Theory]
