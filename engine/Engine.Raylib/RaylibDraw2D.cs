@@ -153,6 +153,31 @@ internal sealed class RaylibDraw2D : IDraw2D
             FittedDraw.Replay(rendered.Picture, this, dest);
             return;
         }
+        if (Texture(texture) is not { } loaded) return;
+        Use((int)loaded.Id, 0);
+        Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
+    }
+
+    public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint, ImageTurn turn)
+    {
+        if (turn.IsNone || RenderTexture.TryGetCreated(texture ?? string.Empty, out _))
+        {
+            DrawImage(texture, source, dest, tint);
+            return;
+        }
+        if (string.IsNullOrEmpty(texture) || dest.IsEmpty || Texture(texture) is not { } loaded) return;
+        Use((int)loaded.Id, 0);
+        // a negative source size mirrors; the turn is about the box's centre, counter-clockwise as the screen shows it
+        var src = new Rectangle(source.X, source.Y, turn.MirrorX ? -source.Width : source.Width, turn.MirrorY ? -source.Height : source.Height);
+        var box = ToPixels(dest);
+        float w = box.Width, h = box.Height;
+        if ((turn.Turns & 1) == 1) (w, h) = (h, w);
+        var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+        Raylib.DrawTexturePro(loaded, src, new Rectangle(centre.X, centre.Y, w, h), new Vector2(w * 0.5f, h * 0.5f), -90f * turn.Turns, ToColor(tint));
+    }
+
+    private Texture2D? Texture(string texture)
+    {
         if (!m_images.TryGetValue(texture, out var tex))
         {
             tex = null;
@@ -172,9 +197,7 @@ internal sealed class RaylibDraw2D : IDraw2D
             if (tex == null) Log.Warning($"render: cannot load image {texture}");
             m_images[texture] = tex;
         }
-        if (tex is not { } loaded) return;
-        Use((int)loaded.Id, 0);
-        Raylib.DrawTexturePro(loaded, new Rectangle(source.X, source.Y, source.Width, source.Height), ToPixels(dest), Vector2.Zero, 0f, ToColor(tint));
+        return tex;
     }
 
     // A picture made in code: its pixels as they are, one texel each, drawn without smoothing so tiles stay crisp.

@@ -93,9 +93,14 @@ public abstract class UIBasicSprite : UIWidget
             return;
         }
         var m = Transform.LocalToWorld;
-        if (MathF.Abs(m.M12) > 1e-3f || MathF.Abs(m.M21) > 1e-3f)
+        // a mirrored or square-turned widget draws its picture so (a guide arrow pointing up or sideways)
+        var xAxis = new Vector2(m.M11, m.M12);
+        var yAxis = new Vector2(m.M21, m.M22);
+        if (Flip is UIFlip.Horizontally or UIFlip.Both) xAxis = -xAxis;
+        if (Flip is UIFlip.Vertically or UIFlip.Both) yAxis = -yAxis;
+        if (!ImageTurn.TryFromAxes(xAxis, yAxis, out var turn))
         {
-            // a turned widget covers its turned rectangle, never its upright bounding box
+            // a widget turned any other way covers its turned rectangle, never its upright bounding box
             list.AddLocalRect(this, e.X, e.Y, e.Z, e.W, ApplyLook(UIColor.FromColor32(look.Plate ?? m_artFill.ToColor32()) * tint));
             return;
         }
@@ -106,7 +111,7 @@ public abstract class UIBasicSprite : UIWidget
         bool pressed = look.Shape == IconShape.Button && IsPressed;
         // a greyed picture (a locked skin, a hero not owned) draws from its sheet's grey twin
         if (IsGrey && look.Shape == IconShape.Picture && look.Sheet != null) look = look with { Sheet = look.Sheet.Grey };
-        LookPainter.Paint(list, table.Sheet, look, ApplyLook(plate).ToColor32(), box, tint.ToColor32(), pressed, slice);
+        LookPainter.Paint(list, table.Sheet, look, ApplyLook(plate).ToColor32(), box, tint.ToColor32(), pressed, slice, turn);
     }
 
     protected internal override void OnFill(UIDrawList list)

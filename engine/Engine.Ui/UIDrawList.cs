@@ -439,17 +439,22 @@ public sealed class UIDrawList : ILookSink
     }
 
     /// <summary>Source pixels of an image file drawn into a world rectangle with a tint; one wholly outside the clip is dropped.</summary>
-    public void AddImage(string texture, DrawRect source, DrawRect world, UIColor tint)
+    public void AddImage(string texture, DrawRect source, DrawRect world, UIColor tint) => AddImage(texture, source, world, tint, ImageTurn.None);
+
+    /// <summary>The same mirrored or turned in its box; the turn rides in the quad's third corner.</summary>
+    public void AddImage(string texture, DrawRect source, DrawRect world, UIColor tint, ImageTurn turn)
     {
         if (world.IsEmpty || tint.A <= 0f || string.IsNullOrEmpty(texture)) return;
         if (m_clip.HasValue && m_clip.Value.Intersect(world).IsEmpty) return;
         Add(UIDrawKind.Image, world, tint, texture, 0f, 0f,
-            new DrawQuad(new Vector2(source.X, source.Y), new Vector2(source.Width, source.Height), default, default));
+            new DrawQuad(new Vector2(source.X, source.Y), new Vector2(source.Width, source.Height), turn.Pack(), default));
     }
 
     void ILookSink.RoundRect(DrawRect rect, float radius, Color32 colour) => AddRoundRect(rect, radius, UIColor.FromColor32(colour));
 
     void ILookSink.Image(string texture, DrawRect source, DrawRect dest, Color32 tint) => AddImage(texture, source, dest, UIColor.FromColor32(tint));
+
+    void ILookSink.Image(string texture, DrawRect source, DrawRect dest, Color32 tint, ImageTurn turn) => AddImage(texture, source, dest, UIColor.FromColor32(tint), turn);
 
     /// <summary>Text whose line box has its top-left corner at (x, top), in world units.</summary>
     public void AddText(string text, float x, float top, float size, UIColor colour)
@@ -492,7 +497,7 @@ public sealed class UIDrawList : ILookSink
                 case UIDrawKind.Text: draw.DrawText(c.Text, c.Rect.X, c.Rect.Y, c.Size, c.Colour); break;
                 case UIDrawKind.Quad: draw.FillQuad(c.Quad.A, c.Quad.B, c.Quad.C, c.Quad.D, c.Colour); break;
                 case UIDrawKind.RoundRect: draw.FillRoundedRect(c.Rect, c.Size, c.Colour); break;
-                case UIDrawKind.Image: draw.DrawImage(c.Text, new DrawRect(c.Quad.A.X, c.Quad.A.Y, c.Quad.B.X, c.Quad.B.Y), c.Rect, c.Colour); break;
+                case UIDrawKind.Image: ImageTurn.Draw(draw, c.Text, new DrawRect(c.Quad.A.X, c.Quad.A.Y, c.Quad.B.X, c.Quad.B.Y), c.Rect, c.Colour, ImageTurn.Unpack(c.Quad.C)); break;
             }
         }
         if (pushed) draw.PopClip();

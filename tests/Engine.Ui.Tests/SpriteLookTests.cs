@@ -139,4 +139,32 @@ public class SpriteLookTests
         var turned = Assert.Single(quads, q => q.Rect.X > 100f);
         Assert.True(turned.Quad.Contains(new Vector2(200f, 0f)) && !turned.Quad.Contains(new Vector2(240f, 35f)));
     }
+
+    public static TheoryData<string, float, UIFlip, float, ImageTurn> Turns => new()
+    {
+        { "upright", 0f, UIFlip.Nothing, 1f, ImageTurn.None },
+        { "mirrored up by its flip", 0f, UIFlip.Vertically, 1f, new ImageTurn(0, false, true) },
+        { "mirrored up by its scale", 0f, UIFlip.Nothing, -1f, new ImageTurn(0, false, true) },
+        { "both flips are a half turn", 0f, UIFlip.Both, 1f, new ImageTurn(2, false, false) },
+        { "a quarter turn left", MathF.PI / 2f, UIFlip.Nothing, 1f, new ImageTurn(1, false, false) },
+        { "a quarter turn right", -MathF.PI / 2f, UIFlip.Nothing, 1f, new ImageTurn(3, false, false) },
+        { "turned and mirrored", MathF.PI / 2f, UIFlip.Vertically, 1f, new ImageTurn(1, false, true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Turns))]
+    public void A_mirrored_or_square_turned_icon_draws_its_picture_so_inside_its_upright_box(string why, float angle, UIFlip flip, float scaleY, ImageTurn expected)
+    {
+        using var f = new UiFixture();
+        using var art = IconTable.Scope(Table());
+        var arrow = Sprite(f, "castle_icon", 60, 60, 100f, 50f);
+        arrow.Flip = flip;
+        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        arrow.Transform.LocalScale = new Vector3(1f, scaleY, 1f);
+
+        var image = Assert.Single(f.Render().Calls, c => c.Kind == DrawCallKind.Image);
+        Assert.True(expected == image.Turn, $"{why}: drawn as {image.Turn}");
+        Assert.Equal(100f, image.Rect.X + image.Rect.Width / 2f, 3);
+        Assert.Equal(50f, image.Rect.Y + image.Rect.Height / 2f, 3);
+    }
 }

@@ -61,8 +61,11 @@ public sealed class DrawBuffer : IDraw2D
         m_cmds.Add(new Cmd(Op.Round, rect, colour, null, radius));
 
     // An image's file rides in Text, its source rectangle in the quad's first two corners (position, size).
-    public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint) =>
-        m_cmds.Add(new Cmd(Op.Image, dest, tint, texture, 0f, new DrawQuad(new Vector2(source.X, source.Y), new Vector2(source.Width, source.Height), default, default)));
+    public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint) => DrawImage(texture, source, dest, tint, ImageTurn.None);
+
+    // ... and its turn, packed in the third corner
+    public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint, ImageTurn turn) =>
+        m_cmds.Add(new Cmd(Op.Image, dest, tint, texture, 0f, new DrawQuad(new Vector2(source.X, source.Y), new Vector2(source.Width, source.Height), turn.Pack(), default)));
 
     public void DrawText(string text, float x, float y, float size, Color32 colour) =>
         m_cmds.Add(new Cmd(Op.Text, new DrawRect(x, y, 0f, 0f), colour, text ?? string.Empty, size));
@@ -91,7 +94,7 @@ public sealed class DrawBuffer : IDraw2D
                 case Op.Circle: target.FillCircle(c.Quad.A, c.Size, c.Colour); break;
                 case Op.Line: target.DrawLine(c.Quad.A, c.Quad.B, c.Size, c.Colour); break;
                 case Op.Round: target.FillRoundedRect(c.Rect, c.Size, c.Colour); break;
-                case Op.Image: target.DrawImage(c.Text, new DrawRect(c.Quad.A.X, c.Quad.A.Y, c.Quad.B.X, c.Quad.B.Y), c.Rect, c.Colour); break;
+                case Op.Image: ImageTurn.Draw(target, c.Text, new DrawRect(c.Quad.A.X, c.Quad.A.Y, c.Quad.B.X, c.Quad.B.Y), c.Rect, c.Colour, ImageTurn.Unpack(c.Quad.C)); break;
                 case Op.Text: target.DrawText(c.Text, c.Rect.X, c.Rect.Y, c.Size, c.Colour); break;
                 case Op.Push: target.PushClip(c.Rect); open++; break;
                 case Op.Pop: target.PopClip(); open--; break;

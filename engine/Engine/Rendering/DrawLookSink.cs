@@ -8,4 +8,6 @@ public sealed class DrawLookSink : ILookSink
     public void RoundRect(DrawRect rect, float radius, Color32 colour) => Target?.FillRoundedRect(rect, radius, colour);
 
     public void Image(string texture, DrawRect source, DrawRect dest, Color32 tint) => Target?.DrawImage(texture, source, dest, tint);
+
+    public void Image(string texture, DrawRect source, DrawRect dest, Color32 tint, ImageTurn turn) => Target?.DrawImage(texture, source, dest, tint, turn);
 }

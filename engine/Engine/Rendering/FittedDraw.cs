@@ -67,6 +67,8 @@ public sealed class FittedDraw : IDraw2D
 
     public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint) => m_target.DrawImage(texture, source, R(dest), tint);
 
+    public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint, ImageTurn turn) => m_target.DrawImage(texture, source, R(dest), tint, turn);
+
     // the text's top-left corner moves with the picture; its size shrinks with it
     public void DrawText(string text, float x, float y, float size, Color32 colour)
     {

@@ -74,6 +74,12 @@ public interface IDraw2D : ITextMeasurer
     /// </summary>
     void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint) { }
 
+    /// <summary>
+    /// The same, mirrored and turned within <paramref name="dest"/> (the box the turned picture covers). Surfaces
+    /// that cannot turn pictures draw them upright.
+    /// </summary>
+    void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint, ImageTurn turn) => DrawImage(texture, source, dest, tint);
+
     /// <summary>Draws text whose line box has its top-left corner at (x, y); lines go downwards, one size apart.</summary>
     void DrawText(string text, float x, float y, float size, Color32 colour);
 

@@ -5,4 +5,7 @@ public interface ILookSink
 {
     void RoundRect(DrawRect rect, float radius, Color32 colour);
     void Image(string texture, DrawRect source, DrawRect dest, Color32 tint);
+
+    /// <summary>A picture mirrored or turned in its box; sinks that cannot turn draw it upright.</summary>
+    void Image(string texture, DrawRect source, DrawRect dest, Color32 tint, ImageTurn turn) => Image(texture, source, dest, tint);
 }

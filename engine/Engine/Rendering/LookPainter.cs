@@ -22,13 +22,13 @@ public static class LookPainter
     /// Paints <paramref name="look"/> over <paramref name="r"/> (design units, y up) with <paramref name="plate"/> as its
     /// fill, everything multiplied by <paramref name="mul"/>. <paramref name="slice"/> is a sliced sprite's border (0: none).
     /// </summary>
-    public static void Paint(ILookSink sink, IconSheet sheet, IconLook look, Color32 plate, DrawRect r, Color32 mul, bool pressed = false, float slice = 0f)
+    public static void Paint(ILookSink sink, IconSheet sheet, IconLook look, Color32 plate, DrawRect r, Color32 mul, bool pressed = false, float slice = 0f, ImageTurn turn = default)
     {
         if (r.IsEmpty) return;
         if (look.Shape == IconShape.Picture)
         {
             // a face brings its own backdrop and frame
-            DrawIcon(sink, sheet, look, r, mul, 0f);
+            DrawIcon(sink, sheet, look, r, mul, 0f, turn);
             return;
         }
         float m = MathF.Min(r.Width, r.Height);
@@ -80,13 +80,16 @@ public static class LookPainter
                 }
                 break;
         }
-        DrawIcon(sink, sheet, look, r, mul, look.Shape == IconShape.Icon && !look.NoPlate ? 0.14f : 0.06f);
+        // the plates are symmetric: only the icon shows a mirror or a turn
+        DrawIcon(sink, sheet, look, r, mul, look.Shape == IconShape.Icon && !look.NoPlate ? 0.14f : 0.06f, turn);
     }
 
     /// <summary>The look's icon fitted into the middle of <paramref name="r"/>, inset by a share of its size.</summary>
-    public static void DrawIcon(ILookSink sink, IconSheet sheet, IconLook look, DrawRect r, Color32 mul, float inset = 0.1f)
+    public static void DrawIcon(ILookSink sink, IconSheet sheet, IconLook look, DrawRect r, Color32 mul, float inset = 0.1f, ImageTurn turn = default)
     {
-        if (IconPlace(ref sheet, look, r, inset, out var src, out var dest)) sink.Image(sheet.TexturePath, src, dest, Multiply(look.Tint, mul));
+        if (!IconPlace(ref sheet, look, r, inset, out var src, out var dest)) return;
+        if (turn.IsNone) sink.Image(sheet.TexturePath, src, dest, Multiply(look.Tint, mul));
+        else sink.Image(sheet.TexturePath, src, dest, Multiply(look.Tint, mul), turn);
     }
 
     /// <summary>The same straight onto a surface.</summary>

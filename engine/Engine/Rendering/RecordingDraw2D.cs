@@ -9,11 +9,12 @@ public enum DrawCallKind { Clear, FillRect, RectLines, Text, PushClip, PopClip, 
 /// for the call (after the push for PushClip, after the pop for PopClip), null when none. A quad's Rect is its
 /// bounding box and Quad its corners; a circle's Rect is its bounding box and Size its radius, a line's Quad.A and
 /// Quad.B are its ends and Thickness its width;
-/// a rounded rectangle's Size is its radius; an image's Rect is where it lands, Text its file and Source its pixels.
+/// a rounded rectangle's Size is its radius; an image's Rect is where it lands, Text its file, Source its pixels and
+/// Turn how it lies there.
 /// </summary>
 public readonly record struct DrawCall(
     DrawCallKind Kind, DrawRect Rect, Color32 Colour, string Text, float Size, float Thickness, DrawRect? Clip,
-    DrawQuad Quad = default, DrawRect Source = default);
+    DrawQuad Quad = default, DrawRect Source = default, ImageTurn Turn = default);
 
 /// <summary>An <see cref="IDraw2D"/> that records calls, for tests.</summary>
 public sealed class RecordingDraw2D : IDraw2D
@@ -66,6 +67,9 @@ public sealed class RecordingDraw2D : IDraw2D
 
     public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint) =>
         m_calls.Add(new DrawCall(DrawCallKind.Image, dest, tint, texture, 0f, 0f, m_clips.Current, default, source));
+
+    public void DrawImage(string texture, DrawRect source, DrawRect dest, Color32 tint, ImageTurn turn) =>
+        m_calls.Add(new DrawCall(DrawCallKind.Image, dest, tint, texture, 0f, 0f, m_clips.Current, default, source, turn));
 
     public void DrawText(string text, float x, float y, float size, Color32 colour)
     {

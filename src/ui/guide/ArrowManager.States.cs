@@ -14,4 +14,19 @@ public partial class ArrowManager
         var b = UIScreenMask.AddDemoButton(desktop);
         ShowArrowAtObj(b.Owner, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
+
+    /// <summary>The arrow below the button, pointing up at it (the picture mirrored).</summary>
+    [GalleryState(GalleryName, "up")]
+    private static void FromBelow(UIRoot desktop) =>
+        ShowArrowAtObj(UIScreenMask.AddDemoButton(desktop).Owner, ArrowDirection.TOP, string.Empty, 0, null);
+
+    /// <summary>The arrow on the button's right, pointing left at it (the picture turned).</summary>
+    [GalleryState(GalleryName, "left")]
+    private static void FromTheRight(UIRoot desktop) =>
+        ShowArrowAtObj(UIScreenMask.AddDemoButton(desktop).Owner, ArrowDirection.LEFT, string.Empty, 0, null);
+
+    /// <summary>The arrow on the button's left, pointing right at it.</summary>
+    [GalleryState(GalleryName, "right")]
+    private static void FromTheLeft(UIRoot desktop) =>
+        ShowArrowAtObj(UIScreenMask.AddDemoButton(desktop).Owner, ArrowDirection.RIGHT, string.Empty, 0, null);
 }
