@@ -180,8 +180,9 @@ def units_report(infos, by_name, ext, unit_file):
             print("    %s: %s" % (f, ", ".join(sorted(fs[f]))))
 
 
-# The feature areas of the Game project (src/Game.csproj), and the layers below it under one name each so that a use
-# of them shows as pointing down. The battle's simulation folders are Game.Battle's; the rest of battle/ is its view.
+# The feature areas: a feature project's files (Game.Player ...), else a folder of the Game project (src/Game.csproj),
+# and the layers below them under one name each so that a use of them shows as pointing down. The battle's simulation
+# folders are Game.Battle's; the rest of battle/ is its view. player-in-game is what the game compiles of player/.
 FEATURE_AREAS = """
 core: src/core
 net: src/net
@@ -201,6 +202,9 @@ hero: src/gameplay/hero
 login: src/gameplay/login
 minigames: src/gameplay/minigames
 player: src/gameplay/player
+player-in-game: src/gameplay/player/tips src/gameplay/player/SceneObjectComponentExFeatures.cs
+    src/gameplay/player/XResourceBarLord.cs
+contracts: src/gameplay/contracts
 social: src/gameplay/social
 takeover: src/gameplay/takeover
 world: src/gameplay/world
@@ -296,8 +300,8 @@ def graph_report(infos, by_name, ext, unit_file):
               + "  %d" % lines_of[a])
     print()
     edges = defaultdict(set)
-    for (a, b) in files_of:
-        if a not in BELOW and b not in BELOW:
+    for (a, b), fs in list(files_of.items()):
+        if fs and a not in BELOW and b not in BELOW:
             edges[a].add(b)
     comps = strongly_connected(areas, edges)
     print("area cycles: %d" % len(comps))
