@@ -9,6 +9,9 @@
                                                    many files of A use types of B, then the cycles (the strongly
                                                    connected areas, and the same for the sub-folders); FILE is a
                                                    units file as above, the Game project's feature areas by default
+  python3 scripts/layer-imports.py --order         the next cuts: for each feature project of the declared order
+                                                   (docs/architecture.md), the files that use a project after it
+                                                   and the types they use, by project
 
 A type use is found by name: every top-level type of src/ is indexed by its simple name, and a file uses a type when
 its name appears in the file's code (comments and strings left out) and resolves through the file's namespace, its
@@ -319,10 +322,68 @@ def graph_report(infos, by_name, ext, unit_file):
         print("  %d: %s" % (len(c), " ".join(f[len("src/"):] for f in c)))
 
 
+# The feature projects in their declared order (docs/architecture.md, "The feature projects"), bottom up; a use of
+# a later one is what stands in the way of cutting a project out.
+FEATURE_ORDER = """
+contracts: src/gameplay/contracts
+player: src/gameplay/player
+city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
+heroes: src/gameplay/hero src/ui/lord
+world: src/gameplay/world src/gameplay/army_line
+alliance: src/gameplay/alliance
+social: src/gameplay/social
+activities: src/gameplay/activity src/gameplay/minigames
+commerce: src/gameplay/commerce src/gameplay/login
+game: src/root src/gameplay src/ui/hud src/ui/settings src/ui/gallery src/ui/debug
+    src/gameplay/player/SceneObjectComponentExFeatures.cs
+"""
+
+
+def order_report(infos, by_name, ext):
+    lines = []
+    for line in FEATURE_ORDER.splitlines():
+        if line[:1].isspace() and lines and line.strip():
+            lines[-1] += " " + line.strip()
+        elif line.strip():
+            lines.append(line)
+    order = [l.split(":", 1)[0].strip() for l in lines]
+    units = read_units(lines)
+
+    def unit_of(path):
+        for p, n in units:
+            if path == p or path.startswith(p + "/"):
+                return n
+        return None
+
+    file_of_type = {}
+    for i in infos:
+        for t in i.types:
+            file_of_type.setdefault((i.folder, t), i.rel)
+    up = defaultdict(lambda: defaultdict(lambda: defaultdict(set)))   # A -> B -> type -> files of A
+    for i in infos:
+        ua = unit_of(i.rel)
+        if ua is None:
+            continue
+        for kind, name, ns, folder in uses(i, by_name, ext):
+            ub = unit_of(file_of_type.get((folder, name.split(".")[0]), folder + "/x.cs"))
+            if ub is not None and order.index(ub) > order.index(ua):
+                up[ua][ub][name].add(i.rel)
+    for a in order:
+        files = set(f for b in up[a].values() for fs in b.values() for f in fs)
+        print("%s: %d files use a later project" % (a, len(files)))
+        for b in order:
+            if up[a][b]:
+                fs = set(f for x in up[a][b].values() for f in x)
+                top = sorted(up[a][b].items(), key=lambda kv: (-len(kv[1]), kv[0]))
+                print("    -> %s: %d files; %s" % (b, len(fs), ", ".join("%s %d" % (t, len(f)) for t, f in top)))
+
+
 def main():
     infos, by_name, ext = index()
     if len(sys.argv) >= 4 and sys.argv[1] == "--types":
         types_report(infos, by_name, ext, sys.argv[2].rstrip("/"), sys.argv[3].rstrip("/"))
+    elif len(sys.argv) >= 2 and sys.argv[1] == "--order":
+        order_report(infos, by_name, ext)
     elif len(sys.argv) >= 2 and sys.argv[1] == "--graph":
         graph_report(infos, by_name, ext, sys.argv[2] if len(sys.argv) >= 3 else None)
     elif len(sys.argv) >= 3 and sys.argv[1] == "--units":
