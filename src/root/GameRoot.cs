@@ -49,6 +49,7 @@ public static class GameRoot
     private static void WireFeatures()
     {
         Wiring.AddAssembly(typeof(MainActorController).Assembly);
+        Wiring.AddAssembly(typeof(LoginWiring).Assembly); // the features still compiled by the game
         Wiring.AddAssembly(typeof(GameRoot).Assembly);
         Wiring.Provide<IAppHooks>(new AppHooks());
         Wiring.Provide<IStartupHooks>(new StartupHooks());

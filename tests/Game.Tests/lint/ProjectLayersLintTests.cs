@@ -16,7 +16,8 @@ public class ProjectLayersLintTests
     {
         "Game.Contracts", // what two features share: the seams a lower feature asks of the higher ones
         "Game.Player", // the player and its services
-        "Game", // the features not cut out yet, the battle's view and the root's wiring
+        "Game", // the features not cut out yet and the battle's view
+        "Game.Root", // the root's wiring: every layer, every seam's provider
     };
 
     private const int FirstFeatureLayer = 5;
