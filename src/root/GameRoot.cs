@@ -50,6 +50,7 @@ public static class GameRoot
     {
         Wiring.AddAssembly(typeof(MainActorController).Assembly);
         Wiring.AddAssembly(typeof(LoginWiring).Assembly); // the features still compiled by the game
+        Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
         Wiring.AddAssembly(typeof(GameRoot).Assembly);
         Wiring.Provide<IAppHooks>(new AppHooks());
         Wiring.Provide<IStartupHooks>(new StartupHooks());
@@ -57,6 +58,7 @@ public static class GameRoot
         Wiring.Provide<INetHooks>(new NetHooks());
         Wiring.Provide<IUiHooks>(new UiHooks());
         Wiring.Provide<IPlayerFeatures>(new PlayerFeatures());
+        Wiring.Provide<IDebugTools>(new DebugTools());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());
