@@ -334,8 +334,9 @@ alliance: src/gameplay/alliance
 social: src/gameplay/social
 activities: src/gameplay/activity src/gameplay/minigames
 commerce: src/gameplay/commerce src/gameplay/login
-game: src/root src/gameplay src/ui/hud src/ui/settings src/ui/gallery src/ui/debug
-    src/gameplay/player/SceneObjectComponentExFeatures.cs
+game: src/gameplay src/ui/hud src/ui/settings src/ui/gallery src/gameplay/player/SceneObjectComponentExFeatures.cs
+debug: src/ui/debug
+root: src/root
 """
 
 
