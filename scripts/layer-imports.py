@@ -29,6 +29,9 @@ TYPE_RE = re.compile(r"^(?:\[[^\]\n]*\]\s*\n)*(?:(?:public|internal|static|seale
                      r"(?:class|struct|interface|record|enum|delegate\s+[\w<>\[\],. ?]+?)\s+(\w+)", re.M)
 STATIC_CLASS_RE = re.compile(r"^(?:public|internal)?\s*static\s+(?:partial\s+)?class\s+(\w+)", re.M)
 EXT_RE = re.compile(r"public\s+static\s+[\w<>\[\],. ?]+\s+(\w+)\s*(?:<[^>]*>)?\s*\(\s*this\s", re.M)
+# a member of a C# 14 extension block (extension(T) { public ... Name ... }), and any member declaration
+MEMBER_RE = re.compile(r"(?:public|internal|private|protected)\s+(?:(?:static|readonly|virtual|override|sealed|abstract|new|partial)\s+)*"
+                       r"[\w<>\[\],.?]+(?:\s*<[^>]*>)?\s+(\w+)\s*(?:<[^>]*>)?\s*(?:\(|=>|\{|;|=)", re.M)
 IDENT_RE = re.compile(r"[A-Za-z_]\w*")
 QUAL_RE = re.compile(r"(?<![\w.])Game\.((?:\w+\.)*\w+)")
 
@@ -58,7 +61,9 @@ class Info:
 def index():
     infos = []
     by_name = defaultdict(set)   # simple name -> {(namespace, folder)}
-    ext = defaultdict(set)       # extension method name -> {(namespace, class, folder)}
+    ext = defaultdict(set)       # extension method name -> {(namespace, class, folder[, "member"])}
+    declared = defaultdict(int)  # member name -> declarations outside extension blocks
+    block = defaultdict(set)     # member name of an extension block -> {(namespace, class, folder)}
     for rel in files():
         raw = open(os.path.join(ROOT, rel), encoding="utf-8-sig").read()
         code = strip(raw)
@@ -76,7 +81,20 @@ def index():
             for e in EXT_RE.findall(code):
                 for c in static:
                     ext[e].add((i.ns, c, i.folder))
+        at = code.find("extension(")
+        plain = code if at < 0 else code[:at]
+        for m in MEMBER_RE.findall(plain):
+            declared[m] += 1
+        if at >= 0 and static:
+            for m in MEMBER_RE.findall(code[at:]):
+                for c in static:
+                    block[m].add((i.ns, c, i.folder))
         infos.append(i)
+    # a member of an extension block counts as a use of its class where its name is its own: a name that some
+    # other class declares as well would be found on every use of that class's member
+    for name, owners in block.items():
+        if declared[name] == 0 and len({o[1] for o in owners}) == 1:
+            ext[name] |= {o + ("member",) for o in owners}
     return infos, by_name, ext
 
 
@@ -105,8 +123,9 @@ def uses(i, by_name, ext):
                     out.add(("type", name, c[0], c[1]))
         e = ext.get(name)
         if e:
-            for ns, cls, folder in e:
-                if ns in vis_set and folder != i.folder and re.search(r"\.\s*" + name + r"\s*[(<]", i.code):
+            for ns, cls, folder, *member in e:
+                use = r"\.\s*" + name + (r"\b" if member else r"\s*[(<]")
+                if ns in vis_set and folder != i.folder and re.search(use, i.code):
                     out.add(("ext", cls + "." + name, ns, folder))
     for s, n in i.usings:
         if s and n.startswith("Game."):
