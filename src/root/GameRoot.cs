@@ -9,9 +9,11 @@ using Game.gameplay.battle.preview;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.sdk;
+using Game.gameplay.contracts;
 using Game.gameplay.login;
 using Game.gameplay.minigames;
 using Game.gameplay.minigames.castleraid;
+using Game.gameplay.player;
 using Game.gameplay.takeover;
 using Game.gameplay.takeover.editor;
 using Game.gameplay.takeover.level;
@@ -46,12 +48,17 @@ public static class GameRoot
 
     private static void WireFeatures()
     {
+        Wiring.AddAssembly(typeof(MainActorController).Assembly);
+        Wiring.AddAssembly(typeof(LoginWiring).Assembly); // the features still compiled by the game
+        Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
         Wiring.AddAssembly(typeof(GameRoot).Assembly);
         Wiring.Provide<IAppHooks>(new AppHooks());
         Wiring.Provide<IStartupHooks>(new StartupHooks());
         Wiring.Provide<IReportHooks>(new ReportHooks());
         Wiring.Provide<INetHooks>(new NetHooks());
         Wiring.Provide<IUiHooks>(new UiHooks());
+        Wiring.Provide<IPlayerFeatures>(new PlayerFeatures());
+        Wiring.Provide<IDebugTools>(new DebugTools());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

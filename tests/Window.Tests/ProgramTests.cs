@@ -25,7 +25,7 @@ public class ProgramTests
             // it loaded the simulation and touched no type of the client above it
             Assert.Contains("Game.Battle", loaded);
             Assert.Contains("Game.Core", loaded);
-            var above = loaded.Where(n => n is "Game" or "Game.Net" or "Game.Schema" or "DevServer").ToList();
+            var above = loaded.Where(n => n is "Game" or "Game.Root" or "Game.Debug" or "Game.Player" or "Game.Contracts" or "Game.Net" or "Game.Schema" or "DevServer").ToList();
             Assert.True(above.Count == 0, "a verification loaded " + string.Join(", ", above) + ":\n" + string.Join("\n", loaded));
         }
         finally

@@ -2,6 +2,9 @@ using System.Runtime.CompilerServices;
 
 // The game's layers above share the core's fast paths (tree members, shared keys, the battle clock's queues).
 [assembly: InternalsVisibleTo("Game")]
+[assembly: InternalsVisibleTo("Game.Root")]
+[assembly: InternalsVisibleTo("Game.Debug")]
+[assembly: InternalsVisibleTo("Game.Player")]
 [assembly: InternalsVisibleTo("Game.Battle")]
 [assembly: InternalsVisibleTo("Game.Ui")]
 [assembly: InternalsVisibleTo("Game.Tests")]

@@ -6,11 +6,12 @@ using Game.core.localization;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.net.http;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.settings;
 using Google.Protobuf;
 using Shell.Pb3;
 
@@ -41,6 +42,9 @@ public class ActorServices : Component
     public static ActorServices Current => MainActor?.GetComponent<ActorServices>() ?? s_plain;
 
     private static T Get<T>() where T : class => MainActor?.GetComponent<T>();
+
+    /// <summary>What the player asks of the features above it; none in a run that wired no features.</summary>
+    public static IPlayerFeatures Features => Wiring.Get<IPlayerFeatures>();
 
     // ---------- the swappable part ----------
 
@@ -91,7 +95,7 @@ public class ActorServices : Component
     public virtual string Text(string key) => Localization.Get(key);
 
     /// <summary>The free march-line mode of the local settings store.</summary>
-    public virtual bool FreeMarchLineMode => OtherManager.getInstance().IsFreeMarchLine(false);
+    public virtual bool FreeMarchLineMode => Features?.FreeMarchLine() ?? false;
 
     /// <summary>A game-API action; the reply's "info" goes to the callback on success.</summary>
     public virtual void AskServer(string action, JsonTree req, Action<JsonTree> onInfo) =>

@@ -5,7 +5,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.login;
 using Game.net;
 
 namespace Game.gameplay.player;
@@ -28,7 +27,7 @@ public partial class FeatureController
     public List<string> getCfgByType(int type_mobile, int direction, bool isUnlock)
     {
         var props = Props?.m_jsonTree;
-        var unionWar = GlobalManager.is_lord_in_union_war_map;
+        var unionWar = ActorServices.Features?.LordOnAllianceWarMap() ?? false;
         var taken = new List<(string, JsonTree)>();
         foreach (var (id, row) in Rows())
         {
@@ -46,7 +45,7 @@ public partial class FeatureController
             taken.Add((id, row));
         }
         var ids = ByWeight(taken);
-        if (ids.Contains("GROWTH_FUND2") && (RynActivity?.CheckGrowthPlanIsShowMain() ?? 0) != 2) ids.Remove("GROWTH_FUND2");
+        if (ids.Contains("GROWTH_FUND2") && (ActorServices.Features?.GrowthPlanShown(Owner) ?? 0) != 2) ids.Remove("GROWTH_FUND2");
         return ids;
     }
 
@@ -122,7 +121,7 @@ public partial class FeatureController
     public bool CheckEXPEDITION(out long seconds)
     {
         seconds = 0;
-        var entry = Activity?.GetActivityCalendarData("EXPEDITION", out _);
+        var entry = ActorServices.Features?.ActivityCalendarEntry(Owner, "EXPEDITION");
         if (entry == null) return false;
         var now = TimeMgr.GetTimeStamp();
         if (entry.GetInt64("exp_time") > now) return false;

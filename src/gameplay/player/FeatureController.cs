@@ -5,9 +5,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.activity;
-using Game.gameplay.castle.city;
-using Game.gameplay.login;
 using Game.gameplay.player;
 
 namespace Game.gameplay.player;
@@ -25,26 +22,9 @@ public partial class FeatureController : XActorBehaviour
     /// <summary>Why a feature is locked, in the order the tip names them.</summary>
     public enum LockReason { None = 0, NotOpen = 1, Building = 2, LordLevel = 3, ServerDay = 4 }
 
-    // Features that are only open while their activity runs, and "PASS" while a pass is left to buy; the row's
-    // other conditions apply after it.
-    private static readonly Dictionary<string, Func<FeatureController, bool>> s_timeChecks = new(StringComparer.Ordinal)
-    {
-        ["BAKING"] = f => f.Activity?.CheckAlchemistIsOpenByTime() ?? false,
-        ["ANCIENT_BAKING"] = f => f.Activity?.CheckAncientAlchemistIsOpenByTime() ?? false,
-        ["CARRY"] = f => f.Activity?.CheckTransportCartIsOpenByTime() ?? false,
-        ["ANCIENT_CARRY"] = f => f.Activity?.CheckWTransportCartIsOpenByTime() ?? false,
-        ["HERO_FIGHTER"] = f => f.Activity?.CheckHeroFightIsOpenByShowEndTime() ?? false,
-        ["PIONEER1"] = f => f.RynActivity?.CheckEmpirePioneerIsOpenByTime() ?? false,
-        ["ANCIENT_PIONEER"] = f => f.RynActivity?.CheckAncientEmpirePioneerIsOpenByTime() ?? false,
-        ["SCORE_SHOP"] = f => f.RynActivity?.CheckIntegralStoreIsOpenByTime() ?? false,
-        ["HERO_PASS"] = f => f.RynActivity?.CheckHeroPassIsOpenByTime() ?? false,
-        ["RETURN"] = f => f.RynActivity?.CheckComeBackIsOpenByTime() ?? false,
-        ["STARGAZING"] = f => f.RynActivity?.CheckWatchStarIsOpenByShowEndTime() ?? false,
-        ["WEEK_CALL"] = f => f.RynActivity?.CheckWeekUnlock("WEEK_CALL") ?? false,
-        ["WEEK_WABAO"] = f => f.RynActivity?.CheckWeekUnlock("WEEK_WABAO") ?? false,
-        ["X_MAS"] = f => f.RynActivity?.CheckChristmasItem() ?? false,
-        ["PASS"] = f => !f.AllPassesBought(),
-    };
+    // Features that are only open while their activity runs (the activities know which), and "PASS" while a pass
+    // is left to buy; the row's other conditions apply after it.
+    private bool? TimeWindowOpen(string id) => id == "PASS" ? !AllPassesBought() : ActorServices.Features?.ActivityWindowOpen(Owner, id);
 
     /// <summary>Whether the feature "EMOJI" is unlocked, asked once and kept.</summary>
     public static bool OPEN_MARCH_EMOJI
@@ -63,8 +43,6 @@ public partial class FeatureController : XActorBehaviour
 
     private static bool? s_openMarchEmoji;
 
-    private ActivityController Activity => GetComponent<ActivityController>();
-    private RynActivityController RynActivity => GetComponent<RynActivityController>();
     private PropController Props => GetComponent<PropController>();
 
     // ---------- rows ----------
@@ -121,7 +99,7 @@ public partial class FeatureController : XActorBehaviour
             case 1: return LockReason.None;
             case 2: return LockReason.NotOpen;
         }
-        if (s_timeChecks.TryGetValue(id, out var check) && !check(this)) return LockReason.NotOpen;
+        if (TimeWindowOpen(id) == false) return LockReason.NotOpen;
         // the server's switch of the login data wins over the row's own "open"
         var sw = props?.GetSubJsonTree("function_unlock." + id);
         var open = sw != null && sw.ContainsKey("open") ? RuleInt(sw, "open") : row.ContainsKey("open") ? RuleInt(row, "open") : 1;
@@ -147,11 +125,11 @@ public partial class FeatureController : XActorBehaviour
         return LockReason.None;
     }
 
-    private int BuildLv(string buildId) => GetComponent<RynCityController>()?.GetBuildLv(buildId) ?? 0;
+    private int BuildLv(string buildId) => ActorServices.Features?.BuildLv(Owner, buildId) ?? 0;
 
     private int LordLevel => GetComponent<MainActorController>()?.level ?? 0;
 
-    private int ServerOpenDays => ServerListController.GetServerOpenDays(GetComponent<MainActorController>()?.k ?? 0);
+    private int ServerOpenDays => ActorServices.Features?.ServerOpenDays(GetComponent<MainActorController>()?.k ?? 0) ?? 0;
 
     // "PASS" closes once every pass of "diamond_pass" is bought ("paymentPass.state" holds one entry each).
     private bool AllPassesBought()
@@ -193,12 +171,7 @@ public partial class FeatureController : XActorBehaviour
         var tip = GetUnlockTip(id);
         if (string.IsNullOrEmpty(tip)) return;
         var row = GetFeatureCfg(id);
-        var city = GetComponent<RynCityController>();
-        if (row != null && tip == BuildingTip(row) && city != null)
-        {
-            city.ShowMainCityUnLockTips(tip);
-            return;
-        }
+        if (row != null && tip == BuildingTip(row) && ActorServices.Features?.ShowCityUnlockTip(Owner, tip) == true) return;
         UIMgr.ShowMessage(tip, showIcon);
     }
 

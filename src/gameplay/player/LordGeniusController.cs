@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.commerce.shop;
 using Game.ui.guide;
 
 namespace Game.gameplay.player;
@@ -149,7 +148,7 @@ public partial class LordGeniusController : XActorBehaviour
             GlobalManager.LogException(new Exception("vorn_keld_genius_funtion Config Not Found, id:" + Text(id)));
             return;
         }
-        RynShopController.UseDiamond(cost, () => _GeniusPageUnlock(type, cb), Localization.Get("Maincity_276"));
+        ActorServices.Features?.UseDiamond(cost, () => _GeniusPageUnlock(type, cb), Localization.Get("Maincity_276"));
     }
 
     public void _GeniusPageUnlock(int type, UIEventCallback cb) => ActorServices.Request("LordAction.geniusPageUnlock", new JsonTree(), r =>

@@ -5,8 +5,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.activity;
-using Game.gameplay.commerce.sdk;
 using Game.ui;
 using Game.ui.rewards;
 
@@ -17,7 +15,7 @@ public partial class MainActorController
 {
     public const string MonthCard = "1004";
 
-    private static bool MonthCardBought() => RynActivityController.IsBuyMonthCard(MonthCard);
+    private static bool MonthCardBought() => ActorServices.Features?.MonthCardBought(MonthCard) ?? false;
 
     /// <summary>Plays a rewarded video for the screen named by "type"; with the month card the reward comes at once.</summary>
     public void ShowAudienceAd(JsonTree jt)
@@ -27,15 +25,15 @@ public partial class MainActorController
             GlobalManager.eventService?.FireEvent("ClickAudienceAd", JsonTree.Create("type", jt?.GetString("type") ?? string.Empty));
             return;
         }
-        AdMobMgr.instance.ShowRewardedVideo(jt);
+        ActorServices.Features?.ShowRewardedVideo(jt);
     }
 
-    public bool CheckHaveAdLoaded() => AdMobMgr.instance.CheckHaveAdLoaded();
+    public bool CheckHaveAdLoaded() => ActorServices.Features?.HaveAdLoaded() ?? false;
 
     public void LoadAudienceAd()
     {
         ResourceManager.UnloadUnusedResources(false, false);
-        DelayCall(unload_res_load_ad, _ => AdMobMgr.instance.LoadRewardedVideo(), "MainActorController.LoadAudienceAd");
+        DelayCall(unload_res_load_ad, _ => ActorServices.Features?.LoadRewardedVideo(), "MainActorController.LoadAudienceAd");
     }
 
     public void VideoAdClick(int type)

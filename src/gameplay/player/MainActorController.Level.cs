@@ -9,7 +9,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Game.core.version;
-using Game.gameplay.castle.city;
 using Game.net;
 using Game.net.http;
 using Game.ui;
@@ -86,7 +85,7 @@ public partial class MainActorController
 
     public void SetLordLevel(int lv) => Write(ActorServices.Change("lord.lv", lv));
 
-    public void LordLevelUp() => Game.ui.lord.UILordLevelUp.Show();
+    public void LordLevelUp() => ActorServices.Features?.ShowLordLevelUp();
 
     private void OnLordLvChange(XEvent e)
     {
@@ -128,7 +127,7 @@ public partial class MainActorController
 
     private static JsonTree Rules => ConfigManager.GetConfig("vorn_keld_rule");
 
-    private static float BuffValue(string key) => RynBuffController.GetTotalBuffValue(key);
+    private static float BuffValue(string key) => ActorServices.Features?.TotalBuffValue(key) ?? 0;
 
     public int maxEnergy => (Rules?.GetInt("base_energy") ?? 0) + (int)BuffValue("10_limit_energy");
 

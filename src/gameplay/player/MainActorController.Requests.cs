@@ -1,11 +1,9 @@
-using Game.gameplay.social.friend;
 using System.Collections;
 using System.Globalization;
 using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.social;
 using Game.ui;
 
 namespace Game.gameplay.player;
@@ -123,7 +121,7 @@ public partial class MainActorController
             list.Add(r);
             Props2?.SetSubJsonTreeList("BlackList", list);
         }
-        GetComponent<FriendController>()?.RemoveFriend(uid);
+        ActorServices.Features?.RemoveFriend(Owner, uid);
         cb?.Invoke();
     });
 
@@ -308,7 +306,7 @@ public partial class MainActorController
         var ui = action?.GetString("open_ui") ?? string.Empty;
         if (ui.Length == 0)
         {
-            if (action?.GetString("cmd") == "worldMap") Game.gameplay.world.WorldEnter.Show();
+            if (action?.GetString("cmd") == "worldMap") ActorServices.Features?.ShowWorldMap();
             yield break;
         }
         if (ui == "WorldMapUI" && ActorServices.IsUIActive(ui))

@@ -10,13 +10,8 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Game.core.wiring;
-using Game.gameplay.castle.city;
-using Game.gameplay.castle.item;
-using Game.gameplay.hero;
-using Game.gameplay.login;
 using Game.net.socket;
 using Game.ui.guide;
-using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.player;
 
@@ -32,10 +27,8 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
 
     [FromMainActor(Sibling = true)] public PropController m_propCtrl;
     [FromMainActor(Sibling = true)] public GuideController m_guideCtrl;
-    [FromMainActor(Sibling = true)] public RynBuffController m_rynBuffCtrl;
-    [FromMainActor(Sibling = true)] public RynItemController m_rynItemCtrl;
-    [FromMainActor(Sibling = true)] public ServerListController m_serverListCtrl;
-    [FromMainActor(Sibling = true)] public RynCityController m_rynCityCtrl;
+    // the buff, bag, server-list and city controllers (m_rynBuffCtrl ...) belong to the features above: each gives
+    // its own as an extension property of this class
     [FromMainActor(Sibling = true)] public RynMsgDispatch m_msgDispatchCtrl;
 
     public int Hep_Max = 1_600_000_000;
@@ -195,7 +188,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     public long wood => CalcWood();
     public long stone => CalcStone();
     public long rice => CalcRice();
-    public int SUPREME_EMBLEM => (int)Math.Min(int.MaxValue, RynItemController.GetItemCount("SUPREME_EMBLEM"));
+    public int SUPREME_EMBLEM => (int)Math.Min(int.MaxValue, ActorServices.Features?.ItemCount("SUPREME_EMBLEM") ?? 0);
     public int Hep => Math.Min(P.GetInt("user_info.score.HEP"), Hep_Max);
     public int H_dust => Math.Min(P.GetInt("user_info.score.H_DUST"), Dust_Max);
     public int M => Math.Min(P.GetInt("user_info.score.M"), M_Max);
@@ -233,7 +226,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     public int GetResLimit(string resId)
     {
         var ratio = ActorServices.GetRule("res_ratio", 0);
-        var lv = (m_rynCityCtrl ??= GetComponent<RynCityController>())?.GetBuildLv("B20") ?? 0;
+        var lv = ActorServices.Features?.BuildLv(Owner, "B20") ?? 0;
         var row = ActorServices.GetConfig("building", "B20");
         if (row == null || lv <= 0) return 0;
         var limit = row.GetInt(lv.ToString(CultureInfo.InvariantCulture) + ".effect.limit_" + (resId ?? string.Empty).ToLowerInvariant());
@@ -287,7 +280,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     {
         get
         {
-            var hero = GetComponent<HeroController>()?.GetHeroByID(head);
+            var hero = ActorServices.Features?.HeroById(Owner, head);
             var s = hero?.GetInt("skin_id") ?? 0;
             return s < 0 ? 0 : s;
         }
@@ -349,7 +342,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
                 Log.Error("hero == null, head:" + mac.head);
                 return string.Empty;
             }
-            return HeroController.GetHeroSkinPath(row.GetString("res_path"), mac.lordHeadSkinId);
+            return ActorServices.Features?.HeroSkinPath(row.GetString("res_path"), mac.lordHeadSkinId) ?? row.GetString("res_path");
         }
     }
 
@@ -367,13 +360,13 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     {
         var row = ActorServices.GetConfig("hero", heroid);
         var needDays = row?.GetInt("open_day") ?? 0;
-        if (ServerListController.GetServerOpenDays(k) < needDays)
+        if ((ActorServices.Features?.ServerOpenDays(k) ?? 0) < needDays)
         {
             tip = Localization.Get("heroCanUse", needDays);
             return false;
         }
         var needLv = row?.GetInt("city_lv") ?? 0;
-        var castle = (m_rynCityCtrl ??= GetComponent<RynCityController>())?.GetBuildLvByIdu("1") ?? 0;
+        var castle = ActorServices.Features?.BuildLvByIdu(Owner, "1") ?? 0;
         if (castle >= needLv)
         {
             tip = string.Empty;
@@ -386,7 +379,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     /// <summary>The equipment changes the castle level allows; beyond the table its highest row counts.</summary>
     public int GetEquipmentChangeNum()
     {
-        var level = (m_rynCityCtrl ??= GetComponent<RynCityController>())?.castleLevel ?? 0;
+        var level = ActorServices.Features?.CastleLevel(Owner) ?? 0;
         return EquipmentChangeNum(ConfigManager.GetConfig("castle_funtion"), level);
     }
 

@@ -1,4 +1,3 @@
-using Game.gameplay.hero.lover;
 using System.Collections;
 using Engine;
 using Game.core.data;
@@ -7,14 +6,6 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.battle.mainline;
-using Game.gameplay.castle;
-using Game.gameplay.castle.city;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.sdk;
-using Game.gameplay.hero;
-using Game.gameplay.login;
-using Game.gameplay.world;
 using Game.net;
 using Game.net.http;
 using Game.ui;
@@ -48,23 +39,18 @@ public partial class RynPropController
                     first.SetInt64(key, first.GetInt64(key) + now);
             }
 
-            if (info.GetObject("ladyInfo") is JsonTree lady) GetComponent<LoverController>()?.initInfo(lady);
+            if (info.GetObject("ladyInfo") is JsonTree lady) ActorServices.Features?.InitLover(Owner, lady);
 
             GlobalManager.MAP_ID = info.GetInt("mapId", 1);
-            GlobalManager.server_play_id = ServerListController.GetServerPlayId(k_lord);
+            GlobalManager.server_play_id = ActorServices.Features?.ServerPlayId(k_lord) ?? 0;
 
-            if (info.GetObject("wonderListView") is JsonTree wonders) GetComponent<WorldController>()?.SetWonderInfo(wonders);
+            if (info.GetObject("wonderListView") is JsonTree wonders) ActorServices.Features?.SetWonderInfo(Owner, wonders);
 
             GuideManager.InitGuide();
 
-            if (GetComponent<MainlineController>()?.isFirstLogin() == true)
-                FunnelManager.getInstance().SvipLogin(info.GetInt("svip_lv"));
+            ActorServices.Features?.FirstLoginSteps(Owner, info.GetInt("svip_lv"));
 
-            var payAdapter = UserPlatformMgr.instance?.currentPayAdapter;
-            if (payAdapter != null) payAdapter.ReplacementOrder(string.Empty);
-            else Log.Error("pay adapter is null");
-
-            GetComponent<RynBuffController>()?.UpdateUnionTechBuff();
+            ActorServices.Features?.UpdateUnionTechBuff(Owner);
         }
         catch (Exception e)
         {

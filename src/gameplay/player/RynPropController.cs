@@ -1,6 +1,3 @@
-using Game.gameplay.commerce.shop;
-using Game.gameplay.hero.collection;
-using Game.gameplay.activity.tasks;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -13,20 +10,10 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Game.core.wiring;
-using Game.gameplay.activity;
 using Game.gameplay.battle.core;
-using Game.gameplay.castle;
-using Game.gameplay.castle.city;
-using Game.gameplay.commerce;
-using Game.gameplay.hero;
-using Game.gameplay.hero.ui;
-using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.guide;
-using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.player;
 
@@ -48,7 +35,6 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
 
     [FromMainActor(Sibling = true)] public PropController m_propCtrl;
     public static string uidk = string.Empty;
-    private CTOController _ctoCtrl;
 
     protected override void OnStart()
     {
@@ -73,8 +59,8 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
                 return;
             }
             Props.SetInt("k", value, true, false);
-            GlobalManager.MAP_ID = ServerListController.GetKingdomMapId(value);
-            GetComponent<WorldController>()?.UpdateAncientState();
+            GlobalManager.MAP_ID = ActorServices.Features?.KingdomMapId(value) ?? 0;
+            ActorServices.Features?.UpdateAncientState(Owner);
         }
     }
 
@@ -90,13 +76,11 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
         get => Props?.GetInt("surface_skin_id") ?? 0;
         set
         {
-            if (CurrentCityState() is { } city) city.ChangeMat();
+            ActorServices.Features?.RefreshTakeoverCity();
         }
     }
 
-    public CTOController m_ctoCtrl => _ctoCtrl != null && _ctoCtrl.IsAlive ? _ctoCtrl : _ctoCtrl = GetComponent<CTOController>();
-
-    private static Game.gameplay.takeover.CtoCityState CurrentCityState() => GlobalManager.currentBattleState as Game.gameplay.takeover.CtoCityState;
+    // the takeover's controller (m_ctoCtrl) is the takeover's extension property of this class
 
     private static string CurrentSceneName() => GlobalManager.currentScene?.GetString("scene_name") ?? string.Empty;
 
@@ -122,7 +106,7 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
             foreach (var pair in queue)
             {
                 if (!int.TryParse(pair.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)) continue;
-                RynCityController.SetBuildQueueLog(pair.Value as JsonTree, index, method);
+                ActorServices.Features?.SetBuildQueueLog(pair.Value as JsonTree, index, method);
             }
         }
 
@@ -169,13 +153,12 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
             {
                 Put(jt, "user_info.score." + itemId, record.GetInt64("num"));
                 if (record.GetInt("tp") == 5)
-                    GetComponent<TaskController>()?.AddGrowTaskProcessValue(TaskController.TASK_SUB_TYPE_Collection_Res, itemId, record.GetInt("diff"));
+                    ActorServices.Features?.AddResourceCollected(Owner, itemId, record.GetInt("diff"));
                 continue;
             }
             if (itemId == "D_R")
             {
-                var red = GetComponent<RedDiamondController>();
-                if (red != null) red.RedDiamond = record.GetInt("num");
+                ActorServices.Features?.SetRedDiamond(Owner, record.GetInt("num"));
                 continue;
             }
 
@@ -231,20 +214,15 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
     {
         var row = ConfigManager.GetConfig("hallows", itemId);
         if (row != null && row.GetInt("time_limit") != 0) return;
-        var hallows = GetComponent<HallowController>();
-        if (hallows == null) return;
-        hallows.SetHallowNextUseTime(itemId, record.GetInt64("useTime"));
-        if (num != 0) hallows.addHallowData(itemId);
-        else hallows.removeHallowData(itemId);
+        ActorServices.Features?.SyncHallow(Owner, itemId, record.GetInt64("useTime"), num != 0);
     }
 
     private void SyncHeroSkin(string itemId)
     {
-        var heroes = GetComponent<HeroController>();
-        var heroId = HeroController.GetHeroIdByHeroSkinId(itemId);
+        var heroId = ActorServices.Features?.HeroIdBySkinItem(itemId);
         if (string.IsNullOrEmpty(heroId)) return;
         var cate = ConfigManager.GetConfig("hero_skin", heroId)?.GetInt(itemId + ".cate_id") ?? 0;
-        var hero = heroes.GetHeroByID(heroId);
+        var hero = ActorServices.Features?.HeroById(Owner, heroId);
         if (hero == null) return;
         var c = cate.ToString(CultureInfo.InvariantCulture);
         var skins = hero.GetObject("skin_list") as JsonTree;
@@ -265,20 +243,17 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
     {
         var heroId = newHeroInfo.GetString("id");
         if (!jt.ContainsKey("lord.sword")) Put(jt, "lord.sword", Props.GetInt64("lord.sword") + newHeroInfo.GetInt64("sword"));
-        var heroes = GetComponent<HeroController>();
-        heroes?.AddHeroData(newHeroInfo);
+        ActorServices.Features?.AddHero(Owner, newHeroInfo);
         GetComponent<GuideController>()?.SetHandleState("hero." + heroId + ".activate", false);
         var reveal = new JsonTree();
         reveal.SetString("hero_idu", heroId);
         if (method == PaymentPushMethod)
         {
-            UIShowLotteryHero.Show(reveal);
-            var cto = m_ctoCtrl;
-            if (CurrentSceneName() == "CTO_1" && cto != null && string.IsNullOrEmpty(cto.skillHeroID)
-                && heroes?.GetHeroByID(heroId)?.GetInt("grade") == 4)
-                cto.ReqChangeSkillHero(heroId, null);
+            ActorServices.Features?.ShowNewHero(reveal, true);
+            if (CurrentSceneName() == "CTO_1")
+                ActorServices.Features?.OfferTakeoverSkillHero(Owner, heroId, ActorServices.Features?.HeroById(Owner, heroId)?.GetInt("grade") ?? 0);
         }
-        else UIShowLotteryHero.ShowInQueue(reveal);
+        else ActorServices.Features?.ShowNewHero(reveal, false);
     }
 
     // ---------- small change sets ----------
@@ -313,7 +288,7 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
         if (type == 1)
             UIMgr.ShowMessage(Localization.Get("msg_code_2") + "(" + Localization.Get("word_D") + "x" + diamonds.ToString(CultureInfo.InvariantCulture) + ")", false);
         else if (type == 2)
-            UIMgr.ShowOKCancelMessageBox("recharge_tips1", UIStoredValue.Show, null, string.Empty, true);
+            UIMgr.ShowOKCancelMessageBox("recharge_tips1", () => ActorServices.Features?.ShowStore(), null, string.Empty, true);
         return false;
     }
 

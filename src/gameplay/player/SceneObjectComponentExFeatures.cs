@@ -30,13 +30,11 @@ using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.player;
 
-/// <summary>The typed getters of the features' controllers on the main actor, as members of <see cref="SceneObjectComponentEx"/> (none when absent; never adds).</summary>
+/// <summary>The typed getters of the features' controllers above the player (the player's own are <see cref="SceneObjectComponentExPlayer"/>) on the main actor, as members of <see cref="SceneObjectComponentEx"/> (none when absent; never adds).</summary>
 public static class SceneObjectComponentExFeatures
 {
     extension(SceneObjectComponentEx)
     {
-        public static FeatureController GetFeatureController(SceneObject go) => SceneObjectComponentEx.Get<FeatureController>(go);
-
         public static HeroController GetHeroController(SceneObject go) => SceneObjectComponentEx.Get<HeroController>(go);
 
         public static RynItemController GetRynItemController(SceneObject go) => SceneObjectComponentEx.Get<RynItemController>(go);
@@ -48,8 +46,6 @@ public static class SceneObjectComponentExFeatures
         public static MainlineController GetMainlineController(SceneObject go) => SceneObjectComponentEx.Get<MainlineController>(go);
 
         public static SkillController GetSkillController(SceneObject go) => SceneObjectComponentEx.Get<SkillController>(go);
-
-        public static MainActorController GetMainActorController(SceneObject go) => SceneObjectComponentEx.Get<MainActorController>(go);
 
         public static MailController GetMailController(SceneObject go) => SceneObjectComponentEx.Get<MailController>(go);
 
@@ -79,8 +75,6 @@ public static class SceneObjectComponentExFeatures
 
         public static RynActivityController GetRynActivityController(SceneObject go) => SceneObjectComponentEx.Get<RynActivityController>(go);
 
-        public static RynPropController GetRynPropController(SceneObject go) => SceneObjectComponentEx.Get<RynPropController>(go);
-
         public static MagicDoorController GetMagicDoorController(SceneObject go) => SceneObjectComponentEx.Get<MagicDoorController>(go);
 
         public static WorldController GetWorldController(SceneObject go) => SceneObjectComponentEx.Get<WorldController>(go);
@@ -90,8 +84,6 @@ public static class SceneObjectComponentExFeatures
         public static HallowController GetHallowrController(SceneObject go) => SceneObjectComponentEx.Get<HallowController>(go);
 
         public static AutoCollectController GetAutoCollectController(SceneObject go) => SceneObjectComponentEx.Get<AutoCollectController>(go);
-
-        public static LordTitleController GetLordTitleController(SceneObject go) => SceneObjectComponentEx.Get<LordTitleController>(go);
 
         public static CrossWarController GetCrossWarController(SceneObject go) => SceneObjectComponentEx.Get<CrossWarController>(go);
 

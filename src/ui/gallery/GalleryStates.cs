@@ -66,12 +66,14 @@ public static class GalleryStates
         return found.Values.OrderBy(s => s.Screen, StringComparer.Ordinal).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
     }
 
-    // The game is built as several assemblies; each one's name starts with "Game".
+    // The game is built as several assemblies, each one's name starting with "Game": those below the gallery's and
+    // the wired ones above it (the debug tools).
     private static IEnumerable<Assembly> GameAssemblies()
     {
         var own = typeof(GalleryStates).Assembly;
         var names = own.GetReferencedAssemblies().Where(n => n.Name != null && n.Name.StartsWith("Game", StringComparison.Ordinal));
-        return new[] { own }.Concat(names.Select(Assembly.Load)).Distinct();
+        var wired = Game.core.wiring.Wiring.Assemblies.Where(a => a.GetName().Name?.StartsWith("Game", StringComparison.Ordinal) == true);
+        return new[] { own }.Concat(names.Select(Assembly.Load)).Concat(wired).Distinct();
     }
 
     private static string Name(MethodInfo m) => m.DeclaringType?.FullName + "." + m.Name;

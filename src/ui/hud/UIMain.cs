@@ -28,6 +28,8 @@ using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.hud;
 
@@ -150,7 +152,7 @@ public partial class UIMain : XUI
     {
         base.OnStart();
         // the in-game log viewer's store, once per run
-        Game.ui.debug.uiDebugLog.ListenLog();
+        Wiring.Get<IDebugTools>()?.ListenLog();
         resBar = xWidget<XResourceBar>("Resources") ?? xSubObject("Resources")?.GetComponent<XResourceBar>();
         bottomList = xSubObject("bottomList");
         var ui = xSubObject("ui");

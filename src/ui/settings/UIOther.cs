@@ -14,10 +14,11 @@ using Game.gameplay.takeover.level;
 using Game.gameplay.takeover.modes;
 using Game.net;
 using Game.net.http;
-using Game.ui.debug;
 using Game.ui.guide;
 using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.settings;
 
@@ -86,7 +87,7 @@ public partial class UIOther : XUI
         {
             gm.SetActive(admin);
             var b = gm.GetComponent<UIButton>();
-            if (b != null) SetClick(b, UIGMTest.Show);
+            if (b != null) SetClick(b, () => Wiring.Get<IDebugTools>()?.ShowGmTest());
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
@@ -9,32 +10,52 @@ namespace Game.Tests.lint;
 /// </summary>
 public class ProjectLayersLintTests
 {
+    // The feature projects in their declared order, from the features everyone uses up to the root's wiring: each
+    // references only the ones before it (docs/architecture.md, "The feature projects").
+    private static readonly string[] s_features =
+    {
+        "Game.Contracts", // what two features share: the seams a lower feature asks of the higher ones
+        "Game.Player", // the player and its services
+        "Game", // the features not cut out yet and the battle's view
+        "Game.Debug", // the debug tools over every feature
+        "Game.Root", // the root's wiring: every layer, every seam's provider
+    };
+
+    private const int FirstFeatureLayer = 5;
+
     // Each project's layer; a reference goes to a strictly lower one. A project missing here fails the check, so a
     // new project is given its place on purpose.
-    private static readonly Dictionary<string, int> s_layer = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, int> s_layer = Layers();
+
+    private static Dictionary<string, int> Layers()
     {
-        ["Engine"] = 0,
-        ["Engine.Ui"] = 1,
-        ["Game.Schema"] = 1, // the socket messages and their numbers: nothing of the client
-        ["Engine.Raylib"] = 2,
-        ["Game.Core"] = 2, // data tree, config, events, time, resources, pools, the root's boot and its seams
-        ["DevServer"] = 2, // the server double: the engine and the schema, never the client
-        ["Game.Net"] = 3, // the HTTP layer, the game API client, the socket and its dispatch
-        ["Game.Battle"] = 4, // the deterministic battle simulation: the core and the engine, no screen, city or world
-        ["Game.Ui"] = 4, // the common UI: screen manager, templates, helpers, widgets, dialogs, tips, rewards, guides
-        ["Game"] = 5, // the battle's view, the features and the root's wiring
-        ["Game.Desktop"] = 6,
-        ["Game.Verify"] = 6, // the verifier compiled ahead of time: the simulation, the core and the engine
-        ["MapGen"] = 6,
-        ["IconAtlas"] = 6, // writes the icon atlas: the engine only
-        ["Bench"] = 7,
-        ["Engine.Tests"] = 7,
-        ["Engine.Ui.Tests"] = 7,
-        ["DevServer.Tests"] = 7,
-        ["Game.Tests"] = 7,
-        ["Window.Tests"] = 7,
-        ["Reliability.Tests"] = 8,
-    };
+        var top = FirstFeatureLayer + s_features.Length;
+        var layers = new Dictionary<string, int>(StringComparer.Ordinal)
+        {
+            ["Engine"] = 0,
+            ["Engine.Ui"] = 1,
+            ["Game.Schema"] = 1, // the socket messages and their numbers: nothing of the client
+            ["Engine.Raylib"] = 2,
+            ["Game.Core"] = 2, // data tree, config, events, time, resources, pools, the root's boot and its seams
+            ["DevServer"] = 2, // the server double: the engine and the schema, never the client
+            ["Game.Net"] = 3, // the HTTP layer, the game API client, the socket and its dispatch
+            ["Game.Battle"] = 4, // the deterministic battle simulation: the core and the engine, no screen, city or world
+            ["Game.Ui"] = 4, // the common UI: screen manager, templates, helpers, widgets, dialogs, tips, rewards, guides
+            ["Game.Desktop"] = top,
+            ["Game.Verify"] = top, // the verifier compiled ahead of time: the simulation, the core and the engine
+            ["MapGen"] = top,
+            ["IconAtlas"] = top, // writes the icon atlas: the engine only
+            ["Bench"] = top + 1,
+            ["Engine.Tests"] = top + 1,
+            ["Engine.Ui.Tests"] = top + 1,
+            ["DevServer.Tests"] = top + 1,
+            ["Game.Tests"] = top + 1,
+            ["Window.Tests"] = top + 1,
+            ["Reliability.Tests"] = top + 2,
+        };
+        for (var i = 0; i < s_features.Length; i++) layers.Add(s_features[i], FirstFeatureLayer + i);
+        return layers;
+    }
 
     private static IEnumerable<string> Projects() =>
         Directory.EnumerateFiles(SourceTree.Root, "*.csproj", SearchOption.AllDirectories)
@@ -62,6 +83,36 @@ public class ProjectLayersLintTests
         }
         Assert.True(findings.Count == 0, "references that do not point down:\n" + string.Join("\n", findings));
     }
+
+    // A contracts project holds what two features share and no implementation: interfaces, enums, delegates and data
+    // types whose only methods are their accessors and the compiler's own.
+    [Fact]
+    public void The_contracts_hold_no_implementation()
+    {
+        var findings = new List<string>();
+        foreach (var t in typeof(Game.gameplay.contracts.IPlayerFeatures).Assembly.GetTypes())
+        {
+            if (t.IsInterface || t.IsEnum || typeof(Delegate).IsAssignableFrom(t) || IsCompilerMade(t)) continue;
+            var bodies = t.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(m => !m.IsSpecialName && !IsCompilerMade(m) && !s_recordMembers.Contains(m.Name))
+                .Select(m => m.Name)
+                .Concat(t.GetInterfaces().Where(i => i != typeof(IEquatable<>).MakeGenericType(t)).Select(i => "implements " + i.Name))
+                .ToList();
+            if (bodies.Count > 0) findings.Add(t.FullName + ": " + string.Join(", ", bodies));
+        }
+        foreach (var i in typeof(Game.gameplay.contracts.IPlayerFeatures).Assembly.GetTypes().Where(t => t.IsInterface))
+            foreach (var m in i.GetMethods(BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!m.IsAbstract) findings.Add(i.FullName + "." + m.Name + ": a body in an interface");
+        Assert.True(findings.Count == 0, "implementation in the contracts:\n" + string.Join("\n", findings));
+    }
+
+    private static readonly HashSet<string> s_recordMembers = new(StringComparer.Ordinal)
+    {
+        "ToString", "PrintMembers", "GetHashCode", "Equals", "Deconstruct", "<Clone>$",
+    };
+
+    private static bool IsCompilerMade(MemberInfo m) =>
+        m.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false) || m.Name.Contains('<');
 
     // What the root's wiring reaches above the core: the layers it wires and the features whose managers, states
     // and seams it registers. The list is exact: a namespace it no longer reaches leaves the list.
@@ -98,6 +149,13 @@ public class ProjectLayersLintTests
         "Game.gameplay.takeover.level",
         "Game.gameplay.takeover.single",
         "Game.gameplay.world",
+        "Game.ui.lord",
+        "Game.gameplay.social.friend",
+        "Game.gameplay.hero.ui",
+        "Game.gameplay.hero.lover",
+        "Game.gameplay.hero.collection",
+        "Game.gameplay.contracts",
+        "Game.gameplay.commerce.shop",
         "Game.net",
         "Game.net.http",
         "Game.gameplay.login",

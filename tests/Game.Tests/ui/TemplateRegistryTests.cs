@@ -40,7 +40,8 @@ public class TemplateRegistryTests
         // the common UI's builders and the features' are both found: the registry spans the wired assemblies
         var from = TemplateRegistry.FindAll().Select(t => t.Builder.DeclaringType.Assembly).ToHashSet();
         Assert.Contains(typeof(UiWiring).Assembly, from);
-        Assert.Contains(typeof(Game.root.GameRoot).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.login.LoginWiring).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.player.UIFlowNewFunction).Assembly, from);
 
         var e = Assert.Throws<InvalidOperationException>(() => TemplateRegistry.Find(new[] { typeof(TwiceMarked), typeof(AlsoMarked) }));
         Assert.Contains("\"UI/Twice\"", e.Message);

@@ -13,8 +13,9 @@ using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.units;
 using Game.gameplay.hero;
-using Game.ui.debug;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.battle.debug;
 
@@ -107,7 +108,7 @@ public partial class SkillTestController : TestControllerBase
         {
             if (ev?.ps?.GetString("skill_id") == skillId) ended = true;
         });
-        EngineRuntime.Current.Clock.TimeScale = TestManager.instance?.time_scale ?? 5f;
+        EngineRuntime.Current.Clock.TimeScale = Wiring.Get<IDebugTools>()?.TestTimeScale ?? 5f;
         for (var pass = 0; pass < 5; pass++)
         {
             if (SceneObjectEx.IsNullOrDead(enemy))

@@ -10,10 +10,11 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.ui;
-using Game.ui.debug;
 using Game.ui.guide;
 using Game.ui.hud;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -128,7 +129,7 @@ public partial class XMainCityMap : XUIBehaviour
 
     // ---------- drag and zoom ----------
 
-    private static bool Debugging => XLocalDebugger.showMainCityDebug;
+    private static bool Debugging => Wiring.Get<IDebugTools>()?.MainCityDebug ?? false;
 
     public void OpenDrag()
     {

@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.social.chat;
 
@@ -541,9 +543,10 @@ public partial class UIChat : XUI
     {
         if (r == "trace62" || r == "netdmp" || r.Trim() == "trace63")
         {
-            if (r == "trace62") Game.ui.debug.UIDebugPW.Show();
-            else if (r == "netdmp") Game.ui.debug.UIShowWebLog.Show();
-            else Game.ui.debug.UIShowException.Show(string.Empty);
+            var debug = Wiring.Get<IDebugTools>();
+            if (r == "trace62") debug?.ShowPasswordPanel();
+            else if (r == "netdmp") debug?.ShowWebLog();
+            else debug?.ShowExceptions();
             if (r == "netdmp") CloseUI();
             return true;
         }

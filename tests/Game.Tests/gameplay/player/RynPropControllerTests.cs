@@ -218,6 +218,15 @@ public class RynPropControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_skin_without_a_hero_roster_is_skipped_and_the_rest_of_the_sync_still_applies()
+    {
+        EngineObject.DestroyNow(m_actor.GetComponent<HeroController>());
+        m_sync.UpdatePropertySet(Json("{\"syncItem\":[{\"itemId\":\"SK1\",\"num\":1,\"useTime\":10},{\"itemId\":\"I1\",\"num\":4}]}"), "x");
+        Assert.Null(m_props.GetSubJsonTree("heroView.had.H100.skin_list"));
+        Assert.Equal(4, m_props.GetInt("bagView.item_list.I1"));
+    }
+
+    [Fact]
     public void Two_new_heroes_raise_the_sword_once_by_the_first_heroes_sword()
     {
         m_sync.UpdatePropertySet(Json(
