@@ -66,7 +66,7 @@ public sealed partial class DevHost : IAsyncDisposable
         state.Push = (account, no, json) => hub.PushFramesAsync(new[] { DevFrame.Json(no, json) with { To = account } });
         state.PushFrames = frames => hub.PushFramesAsync(frames);
         hub.GameAnswer = (account, frame) => DevOrders.Server.Answer(state, account, frame);
-        hub.LoginPushes = account => Api.WorldActions.LoginPushes(state, account).Concat(Api.ChatActions.LoginPushes(state, account)).ToList();
+        hub.LoginPushes = account => Api.WorldMarchActions.LoginPushes(state, account).Concat(Api.ChatActions.LoginPushes(state, account)).ToList();
         hub.AccountOf = state.AccountOfUidk;
         if (!state.ForTests) hub.AccountOfToken = state.Sessions.AccountOf;
         state.StartTicker(frames => hub.PushFramesAsync(frames));

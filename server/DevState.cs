@@ -80,7 +80,7 @@ public sealed class DevState : IDisposable
             if (Interlocked.Exchange(ref m_ticking, 1) == 1) return;
             try
             {
-                var frames = WorldActions.Tick(this);
+                var frames = WorldMarchActions.Tick(this);
                 if (frames.Count > 0) push(frames).GetAwaiter().GetResult();
             }
             catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException or ObjectDisposedException)

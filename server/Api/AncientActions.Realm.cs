@@ -20,7 +20,7 @@ public static partial class AncientActions
         int target = ItemTables.IntParam(ctx, "kid");
         bool inRealm = k == realm;
         if (target != (inRealm ? homeK : realm)) return ActionContext.Error("msg_bad_request");
-        if (WorldActions.OwnMarches(ctx.State, ctx.AccountId).Count > 0) return ActionContext.Error("msg_move_march_out");
+        if (WorldMarchActions.OwnMarches(ctx.State, ctx.AccountId).Count > 0) return ActionContext.Error("msg_move_march_out");
         (int, int)? at = null;
         if (inRealm && home["x"] != null) at = ((int)ItemTables.Num(home["x"]), (int)ItemTables.Num(home["y"]));
         if (!inRealm) player["ancientHome"] = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y };

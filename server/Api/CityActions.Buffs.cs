@@ -1,5 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -19,10 +27,10 @@ public static partial class CityActions
         return long.TryParse(tail, NumberStyles.Integer, CultureInfo.InvariantCulture, out var hours) && hours > 0 ? hours * 3600 : 86400;
     }
 
-    private static string BuffFamily(string id) => id.Split('_')[0];
+    internal static string BuffFamily(string id) => id.Split('_')[0];
 
     /// <summary>The worn hallow that makes this item free now; null when none does.</summary>
-    private static JsonObject FreeHallow(JsonObject account, string hallowId, string itemId, long now)
+    internal static JsonObject FreeHallow(JsonObject account, string hallowId, string itemId, long now)
     {
         if (account["lord"]?["hallows"]?["list"]?[hallowId] is not JsonObject worn || Int(worn["on"]) != 1) return null;
         if ((string)ItemTables.Row("hallows", hallowId)?["item"] != itemId) return null;
@@ -59,5 +67,5 @@ public static partial class CityActions
         return ActionContext.Ok(info);
     });
 
-    private const int ShieldItemType = 108;
+    internal const int ShieldItemType = 108;
 }

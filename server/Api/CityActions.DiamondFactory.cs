@@ -1,4 +1,12 @@
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -8,9 +16,9 @@ namespace DevServer.Api;
 /// </summary>
 public static partial class CityActions
 {
-    private static readonly Lazy<JsonObject> s_diamondFactory = new(() => Table("diamond_factory"));
+    internal static readonly Lazy<JsonObject> s_diamondFactory = new(() => Table("diamond_factory"));
 
-    private static JsonObject Factory(JsonObject account) => Obj(account, "diamond_factory");
+    internal static JsonObject Factory(JsonObject account) => Obj(account, "diamond_factory");
 
     [DevAction("GiftAction.diamondGiftList")]
     public static JsonObject DiamondGiftList(ActionContext ctx) => WithCity(ctx, (city, account, now) =>

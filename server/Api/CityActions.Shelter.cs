@@ -1,5 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -9,12 +17,12 @@ namespace DevServer.Api;
 /// </summary>
 public static partial class CityActions
 {
-    private static readonly Lazy<JsonObject> s_hide = new(() => Table("vorn_keld_hide"));
+    internal static readonly Lazy<JsonObject> s_hide = new(() => Table("vorn_keld_hide"));
 
-    private static JsonObject Cave(JsonObject city, long now) =>
+    internal static JsonObject Cave(JsonObject city, long now) =>
         city["soldierCave"] is JsonObject cave && Int(cave["end_time"]) > now ? cave : null;
 
-    private static void ReturnFromCave(JsonObject city)
+    internal static void ReturnFromCave(JsonObject city)
     {
         if (city["soldierCave"] is not JsonObject cave) return;
         var soldiers = Obj(city, "soldier_list");

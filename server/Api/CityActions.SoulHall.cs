@@ -1,5 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -9,9 +17,9 @@ namespace DevServer.Api;
 /// </summary>
 public static partial class CityActions
 {
-    private static readonly Lazy<JsonObject> s_skill = new(() => Table("building_skill"));
+    internal static readonly Lazy<JsonObject> s_skill = new(() => Table("building_skill"));
 
-    private static long HallLevel(JsonObject city)
+    internal static long HallLevel(JsonObject city)
     {
         foreach (var (_, node) in Buildings(city))
             if (node is JsonObject r && (string)r["build_id"] == "B39") return Int(r["build_lv"]);

@@ -5,6 +5,14 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using DevServer.Content;
 using DevServer.Store;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -20,10 +28,10 @@ public static partial class CityActions
     /// <summary>Where an older build kept each player's city apart from the account; folded into it at the start.</summary>
     public const string LegacyCities = "cities";
 
-    private static readonly Lazy<JsonObject> s_building = new(() => Table("building"));
-    private static readonly Lazy<JsonObject> s_vip = new(() => Table("payment_vip_effect"));
-    private static readonly Lazy<JsonObject> s_tech = new(() => Table("vorn_keld_technology"));
-    private static readonly Lazy<JsonObject> s_item = new(() => Table("item"));
+    internal static readonly Lazy<JsonObject> s_building = new(() => Table("building"));
+    internal static readonly Lazy<JsonObject> s_vip = new(() => Table("payment_vip_effect"));
+    internal static readonly Lazy<JsonObject> s_tech = new(() => Table("vorn_keld_technology"));
+    internal static readonly Lazy<JsonObject> s_item = new(() => Table("item"));
 
     internal static JsonObject Table(string name)
     {
@@ -79,11 +87,11 @@ public static partial class CityActions
         return made;
     }
 
-    private static JsonObject Buildings(JsonObject city) => Obj(Obj(city, "maincity"), "building_list");
+    internal static JsonObject Buildings(JsonObject city) => Obj(Obj(city, "maincity"), "building_list");
 
-    private static JsonObject Queues(JsonObject city) => Obj(Obj(city, "maincity"), "queue");
+    internal static JsonObject Queues(JsonObject city) => Obj(Obj(city, "maincity"), "queue");
 
-    private static long Int(JsonNode n, long def = 0)
+    internal static long Int(JsonNode n, long def = 0)
     {
         if (n is not JsonValue v) return def;
         if (v.TryGetValue<long>(out var l)) return l;
@@ -91,23 +99,23 @@ public static partial class CityActions
         return v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
     }
 
-    private static double Num(JsonNode n) =>
+    internal static double Num(JsonNode n) =>
         n is JsonValue v && (v.TryGetValue<double>(out var d) || (v.TryGetValue<string>(out var t) && double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out d))) ? d : 0;
 
-    private static int IntParam(ActionContext ctx, string name, int def = 0) =>
+    internal static int IntParam(ActionContext ctx, string name, int def = 0) =>
         int.TryParse(ctx.Param(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : def;
 
-    private static JsonObject LevelRow(string buildId, long lv) => s_building.Value[buildId]?[lv.ToString(CultureInfo.InvariantCulture)] as JsonObject;
+    internal static JsonObject LevelRow(string buildId, long lv) => s_building.Value[buildId]?[lv.ToString(CultureInfo.InvariantCulture)] as JsonObject;
 
-    private static long VipFreeTime(JsonObject account) =>
+    internal static long VipFreeTime(JsonObject account) =>
         Int(s_vip.Value[Int(account?["user_info"]?["vip_lv"]).ToString(CultureInfo.InvariantCulture)]?["vip_effect"]?["free_time"]);
 
-    private static bool Busy(JsonObject entry, long now) => entry != null && Int(entry["time"]) > now;
+    internal static bool Busy(JsonObject entry, long now) => entry != null && Int(entry["time"]) > now;
 
-    private static bool Hired(JsonObject entry, long now) => entry != null && Int(entry["queue_time"], -1) > now;
+    internal static bool Hired(JsonObject entry, long now) => entry != null && Int(entry["queue_time"], -1) > now;
 
     /// <summary>The queue entry that holds a slot, with its number; none when no queue does.</summary>
-    private static (string q, JsonObject entry) QueueOf(JsonObject city, string idu)
+    internal static (string q, JsonObject entry) QueueOf(JsonObject city, string idu)
     {
         foreach (var (q, node) in Queues(city))
             if (node is JsonObject e && (string)e["build_idu"]?.ToString() == idu) return (q, e);
@@ -115,7 +123,7 @@ public static partial class CityActions
     }
 
     /// <summary>A queue the work may take: 1, or 2 while hired; busy queues refuse.</summary>
-    private static bool QueueUsable(JsonObject city, int q, long now)
+    internal static bool QueueUsable(JsonObject city, int q, long now)
     {
         if (q != 1 && q != 2) return false;
         var entry = Queues(city)[q.ToString(CultureInfo.InvariantCulture)] as JsonObject;
@@ -123,14 +131,14 @@ public static partial class CityActions
         return q == 1 || Hired(entry, now);
     }
 
-    private static readonly HashSet<string> s_resources = new(StringComparer.Ordinal) { "G", "D", "W", "I", "R", "S" };
+    internal static readonly HashSet<string> s_resources = new(StringComparer.Ordinal) { "G", "D", "W", "I", "R", "S" };
 
     /// <summary>
     /// Takes a cost {resource letter or item id: amount per unit} times <paramref name="units"/> (each amount
     /// rounded halves to even) and the items of <paramref name="needItem"/>: resources from the score, items from
     /// the bag, the items' changes entered in <paramref name="sync"/>. False, with nothing taken, when any falls short.
     /// </summary>
-    private static bool Pay(JsonObject account, JsonObject needRes, JsonObject needItem = null, long units = 1, JsonArray sync = null)
+    internal static bool Pay(JsonObject account, JsonObject needRes, JsonObject needItem = null, long units = 1, JsonArray sync = null)
     {
         var cost = new List<(string id, long amount)>();
         foreach (var part in new[] { needRes, needItem })
@@ -160,7 +168,7 @@ public static partial class CityActions
     }
 
     /// <summary>Whether the city has each building of <paramref name="needBuild"/> at its level or above.</summary>
-    private static bool HasBuildings(JsonObject city, JsonObject needBuild)
+    internal static bool HasBuildings(JsonObject city, JsonObject needBuild)
     {
         if (needBuild == null) return true;
         foreach (var (id, lv) in needBuild)
@@ -175,21 +183,21 @@ public static partial class CityActions
     }
 
     /// <summary>Checks a level row's buildings and takes its resources and items; the refusal, or null when paid.</summary>
-    private static string PayLevel(JsonObject city, JsonObject account, JsonObject row, JsonArray sync)
+    internal static string PayLevel(JsonObject city, JsonObject account, JsonObject row, JsonArray sync)
     {
         if (!HasBuildings(city, row["need_build"] as JsonObject)) return "msg_code_1412";
         return Pay(account, row["need_res"] as JsonObject, row["need_item"] as JsonObject, 1, sync) ? null : "msg_code_1412";
     }
 
-    private static JsonNode Money(JsonObject account) => account?["user_info"]?["score"]?.DeepClone() ?? new JsonObject();
+    internal static JsonNode Money(JsonObject account) => account?["user_info"]?["score"]?.DeepClone() ?? new JsonObject();
 
-    private static string Digest(JsonNode n) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(n?.ToJsonString() ?? "null"))).ToLowerInvariant();
+    internal static string Digest(JsonNode n) => Convert.ToHexString(MD5.HashData(Encoding.UTF8.GetBytes(n?.ToJsonString() ?? "null"))).ToLowerInvariant();
 
     /// <summary>
     /// Runs an action on the player's account in one transaction and stores it when the action succeeds. The work
     /// gets the one document twice, as the city and as the stock, so each answer reads as what it touches.
     /// </summary>
-    private static JsonObject WithCity(ActionContext ctx, Func<JsonObject, JsonObject, long, JsonObject> work) =>
+    internal static JsonObject WithCity(ActionContext ctx, Func<JsonObject, JsonObject, long, JsonObject> work) =>
         ctx.Store.Transact(s =>
         {
             var account = s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject { ["uid"] = ctx.AccountId };
@@ -331,11 +339,11 @@ public static partial class CityActions
     /// Takes build and general speed-ups from the account's bag to cover the seconds, build ones first; false (and
     /// nothing taken) when the bag falls short. The items taken are entered as {"itemId", "diff"}.
     /// </summary>
-    private static bool TakeSpeedItems(JsonObject account, long seconds, JsonArray sync) =>
+    internal static bool TakeSpeedItems(JsonObject account, long seconds, JsonArray sync) =>
         TakeSpeedItems(account, seconds, sync, (15L, "spd_build"), (16L, "spd_time"));
 
     /// <summary>Takes speed-ups of the given kinds, in that order, to cover the seconds; false (nothing taken) when short.</summary>
-    private static bool TakeSpeedItems(JsonObject account, long seconds, JsonArray sync, params (long type, string key)[] kinds)
+    internal static bool TakeSpeedItems(JsonObject account, long seconds, JsonArray sync, params (long type, string key)[] kinds)
     {
         var bag = Obj(Obj(account, "bagView"), "item_list");
         var plan = new List<(string id, long n)>();
@@ -521,12 +529,12 @@ public static partial class CityActions
 
     // ---------- research ----------
 
-    private static JsonObject TechRow(string type, string id, long lv) => s_tech.Value[type]?[id]?[lv.ToString(CultureInfo.InvariantCulture)] as JsonObject;
+    internal static JsonObject TechRow(string type, string id, long lv) => s_tech.Value[type]?[id]?[lv.ToString(CultureInfo.InvariantCulture)] as JsonObject;
 
-    private static JsonObject TechLevels(JsonObject account) => Obj(Obj(account, "techView"), "tech");
+    internal static JsonObject TechLevels(JsonObject account) => Obj(Obj(account, "techView"), "tech");
 
     /// <summary>Whether each research of the row's "need_tech" has reached its level.</summary>
-    private static bool HasTech(JsonObject account, JsonObject row)
+    internal static bool HasTech(JsonObject account, JsonObject row)
     {
         if (row["need_tech"] is not JsonObject need) return true;
         foreach (var (id, lv) in need)
@@ -608,7 +616,7 @@ public static partial class CityActions
         if (!Pay(account, TrainCost(account, id, now), null, num, sync)) return ActionContext.Error("msg_code_1412");
         if (quick == 1 && Int(Obj(Obj(account, "user_info"), "score")["D"]) < ItemTables.NeedDiamond("T", seconds)) return ActionContext.Error("msg_code_2");
         if (quick == 2 && !TakeSpeedItems(account, seconds, sync, (13L, "spd_soldier"))) return ActionContext.Error("msg_code_1412");
-        WelfareActions.CountPass(account, now, WelfareActions.PassTasks, 3, num);
+        WelfareHeroPassActions.CountPass(account, now, WelfareHeroPassActions.PassTasks, 3, num);
         if (quick != 0)
         {
             if (quick == 1) ItemTables.AddScore(account, "D", -ItemTables.NeedDiamond("T", seconds));
@@ -621,7 +629,7 @@ public static partial class CityActions
     });
 
     /// <summary>A bonus of the account as the client adds it: its timed entries still running plus its lasting value.</summary>
-    private static double Buff(JsonObject account, string key, long now)
+    internal static double Buff(JsonObject account, string key, long now)
     {
         double sum = Num(account?["update_buff"]?[key]);
         if (account?["time_buff"]?[key] is JsonArray entries)
@@ -631,7 +639,7 @@ public static partial class CityActions
     }
 
     /// <summary>One soldier's cost after the cost buff of its type and grade ("{type}_{grade}_cr").</summary>
-    private static JsonObject TrainCost(JsonObject account, string id, long now)
+    internal static JsonObject TrainCost(JsonObject account, string id, long now)
     {
         var cost = new JsonObject();
         double buff = Buff(account, $"{SoldierRowInt(id, "type")}_{SoldierRowInt(id, "grade")}_cr", now);
@@ -641,7 +649,7 @@ public static partial class CityActions
     }
 
     /// <summary>The batch time: the count of the soldier's "train_time" after the training-speed buff, halves to even.</summary>
-    private static long TrainSeconds(JsonObject account, string id, long num, long now) =>
+    internal static long TrainSeconds(JsonObject account, string id, long num, long now) =>
         (long)Math.Round(SoldierRowInt(id, "train_time") * num / (1 + Buff(account, "10_spd_train", now)), MidpointRounding.ToEven);
 
     [DevAction("BuildingAction.finishTrain")]

@@ -201,7 +201,7 @@ public static class CrossWarActions
         if (now < (long)war["open_time"]! || now >= (long)war["end_time"]!) return new List<DevFrame> { Refuse("crossWarNotOpen") };
         if (!Kingdoms.Contains(target) || target == home || target == k) return new List<DevFrame> { Refuse("msg_bad_request") };
         if (now < ((long?)own["back_cd"] ?? 0)) return new List<DevFrame> { Refuse("crossWarCDAch") };
-        if (WorldActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
+        if (WorldMarchActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
         var sync = new JsonArray();
         var why = ItemTables.Take(player, TransferItem, 1, true, sync);
         if (why != null) return new List<DevFrame> { Refuse(why) };
@@ -219,7 +219,7 @@ public static class CrossWarActions
         int home = (int?)own["pre_kid"] ?? 5;
         var (k, _, _) = WorldActions.CastleOf(state.Store, account);
         if (k == home) return new List<DevFrame> { Refuse("msg_bad_request") };
-        if (WorldActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
+        if (WorldMarchActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
         own["back_cd"] = state.Clock.UnixSeconds + BackCooldown;
         var at = own["home"] as JsonObject;
         return Move(state, account, player, home, at == null ? null : ((int)at["x"]!, (int)at["y"]!));
@@ -248,7 +248,7 @@ public static class CrossWarActions
         state.Store.Put(StoreSeed.Accounts, account, player);
         return new List<DevFrame>
         {
-            WorldActions.CellSync(new JsonObject { ["k"] = k, ["x"] = cx, ["y"] = cy, ["tp"] = 0, ["info"] = new JsonObject() }),
+            WorldMarchActions.CellSync(new JsonObject { ["k"] = k, ["x"] = cx, ["y"] = cy, ["tp"] = 0, ["info"] = new JsonObject() }),
             WorldActions.Json(RynMsgNo.ACK_MOVE_CITY_POS, new JsonObject { ["mapCellData"] = castle.DeepClone() }),
         };
     }

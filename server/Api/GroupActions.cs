@@ -595,7 +595,7 @@ public static partial class GroupActions
             && (Text(r["idu"]) == ctx.Param("build_idu") || (ctx.Param("soldier_id").Length > 0 && Text(r["soldier_id"]) == ctx.Param("soldier_id"))));
         if (rec == null || !HelpRecord(ctx, s, g, fid, rec, now)) return ActionContext.Error("msg_clan_help_1");
         s.Put(Groups, Text(g["gid"]), g);
-        WelfareActions.CountPass(a, now, WelfareActions.PassDaily, 4);
+        WelfareHeroPassActions.CountPass(a, now, WelfareHeroPassActions.PassDaily, 4);
         var reply = GoldReply(a, g, ctx.AccountId, now, 1);
         s.Put(StoreSeed.Accounts, ctx.AccountId, a);
         return ActionContext.Ok(reply);
@@ -613,7 +613,7 @@ public static partial class GroupActions
                         if (HelpRecord(ctx, s, g, uidk, rec, now)) helps++;
         if (helps == 0) return ActionContext.Error("msg_clan_help_done");
         s.Put(Groups, Text(g["gid"]), g);
-        WelfareActions.CountPass(a, now, WelfareActions.PassDaily, 4, helps);
+        WelfareHeroPassActions.CountPass(a, now, WelfareHeroPassActions.PassDaily, 4, helps);
         var reply = GoldReply(a, g, ctx.AccountId, now, helps);
         s.Put(StoreSeed.Accounts, ctx.AccountId, a);
         return ActionContext.Ok(reply);

@@ -155,7 +155,7 @@ public static partial class GroupBuildActions
         s.Put(WorldActions.Cells, WorldActions.CellId(k, x, y), cell);
         return new List<DevFrame>
         {
-            WorldActions.CellSync(cell),
+            WorldMarchActions.CellSync(cell),
             WorldActions.Json(RynMsgNo.ACK_GROUP_BUILD_SUCCESS, new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["mapTp"] = tp, ["buildId"] = buildId }),
         };
     }
@@ -288,7 +288,7 @@ public static partial class GroupBuildActions
             if (cell == null) continue;
             Settle(cell, now);
             state.Store.Put(WorldActions.Cells, id, cell);
-            frames.Add(WorldActions.CellSync(cell));
+            frames.Add(WorldMarchActions.CellSync(cell));
         }
         return frames;
     }

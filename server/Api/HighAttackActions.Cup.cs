@@ -137,7 +137,7 @@ public static partial class HighAttackActions
                     foreach (var n in Grant(a, row?["reward"] as JsonObject)) sync.Add(n!.DeepClone());
                 }
             }
-            WelfareActions.CountPass(a, now, WelfareActions.PassDaily, 1);
+            WelfareHeroPassActions.CountPass(a, now, WelfareHeroPassActions.PassDaily, 1);
             ItemTables.Save(s, ctx, a);
             return ActionContext.Ok(new JsonObject { ["syncItem"] = sync, ["ext_reward"] = ext, ["activity_double"] = 1, ["my_num"] = Num(c["my_num"]) });
         });

@@ -43,7 +43,7 @@ public static partial class HighAttackActions
             var cost = Num(row["need_power"]);
             if (Num(a["stamina"]) < cost) return ActionContext.Error("msg_code_605");
             a["stamina"] = Num(a["stamina"]) - cost;
-            WelfareActions.CountPass(a, ctx.Clock.UnixSeconds, WelfareActions.PassDaily, 2);
+            WelfareHeroPassActions.CountPass(a, ctx.Clock.UnixSeconds, WelfareHeroPassActions.PassDaily, 2);
             ItemTables.Save(s, ctx, a);
             return ActionContext.Ok(new JsonObject { ["id"] = id, ["stamina"] = Num(a["stamina"]) });
         });

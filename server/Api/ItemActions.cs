@@ -38,7 +38,7 @@ public static partial class ItemActions
                 holder[key] = end;
                 extra["endTime"] = end;
             }
-            else if (SpeedField(type) != null && CityActions.TrapJob(account, obj) is { } trapJob)
+            else if (SpeedField(type) != null && CityTrapActions.TrapJob(account, obj) is { } trapJob)
             {
                 // the wall's trap training or repair
                 var end = Math.Max(ctx.Clock.UnixSeconds, Num(trapJob["end_time"]) - speed);

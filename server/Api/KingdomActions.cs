@@ -153,7 +153,7 @@ public static partial class KingdomActions
         int k = (int?)req["k"] ?? 0, x = (int?)req["x"] ?? 0, y = (int?)req["y"] ?? 0;
         var (now, _, _) = WorldActions.CastleOf(state.Store, account);
         if (k < 1 || k == now) return new List<DevFrame> { WorldActions.Refuse("Maincity_313") };
-        if (WorldActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { WorldActions.Refuse("msg_move_march_out") };
+        if (WorldMarchActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { WorldActions.Refuse("msg_move_march_out") };
         var item = (string)req["itemId"] ?? ImmigrantItem;
         var why = ItemTables.Take(player, item, 1, false, new JsonArray());
         if (why != null) return new List<DevFrame> { WorldActions.Refuse(why) };

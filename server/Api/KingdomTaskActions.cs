@@ -89,7 +89,7 @@ public static class KingdomTaskActions
                     }
                 list.Remove(key);
             }
-            WelfareActions.CountPass(account, ctx.Clock.UnixSeconds, WelfareActions.PassTasks, 1, done.Count);
+            WelfareHeroPassActions.CountPass(account, ctx.Clock.UnixSeconds, WelfareHeroPassActions.PassTasks, 1, done.Count);
             ItemTables.Save(s, ctx, account);
             s.Put(Tasks, ctx.AccountId, view);
             reply = ActionContext.Ok(new JsonObject { ["task"] = view.DeepClone(), ["syncItem"] = sync });

@@ -168,7 +168,7 @@ public static class LotteryActions
             gained[id] = gained.GetValueOrDefault(id) + num;
             reward[T(i)] = new JsonObject { ["id"] = id, ["num"] = num, ["hero_idu"] = "" };
         }
-        WelfareActions.CountPass(account, now, WelfareActions.PassTasks, 2, draws);
+        WelfareHeroPassActions.CountPass(account, now, WelfareHeroPassActions.PassTasks, 2, draws);
         foreach (var (id, num) in gained)
         {
             var have = Held(account, id);

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
 using static DevServer.Api.ItemTables;
+using static DevServer.Api.ShopStoreActions;
 
 namespace DevServer.Api;
 
@@ -101,7 +102,7 @@ public static partial class ShopActions
     }
 
     /// <summary>Credits a pack's diamonds, items and VIP points to an account; the sync entries of what changed.</summary>
-    private static JsonArray CreditPack(JsonObject me, JsonObject row)
+    internal static JsonArray CreditPack(JsonObject me, JsonObject row)
     {
         var sync = new JsonArray();
         long diamonds = Num(row["diamond"]) + Num(row["usual_giving_diamond"]);

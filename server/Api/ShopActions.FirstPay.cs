@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
 using static DevServer.Api.ItemTables;
+using static DevServer.Api.ShopStoreActions;
 
 namespace DevServer.Api;
 
@@ -14,10 +15,10 @@ public static partial class ShopActions
     public const string FirstPayPack = "6000";
     public const long DaySeconds = 86400;
 
-    private static JsonObject FirstPayDay(JsonObject me) => Obj(me, "getFirstPayDay");
+    internal static JsonObject FirstPayDay(JsonObject me) => Obj(me, "getFirstPayDay");
 
     // the purchase gives day 1's gift and starts the count of the later days
-    private static void BuyFirstPay(JsonObject me, long now, JsonArray sync)
+    internal static void BuyFirstPay(JsonObject me, long now, JsonArray sync)
     {
         me["first_pay_state"] = 1;
         var day = FirstPayDay(me);
@@ -27,7 +28,7 @@ public static partial class ShopActions
         Credit(me, Row("payment_frist", "1"), sync);
     }
 
-    private static void Credit(JsonObject me, JsonObject row, JsonArray sync)
+    internal static void Credit(JsonObject me, JsonObject row, JsonArray sync)
     {
         foreach (var (id, count) in row?["reward"] as JsonObject ?? new JsonObject())
             sync.Add(id.Length == 1 ? AddScore(me, id, Num(count)) : SetHeld(me, id, Held(me, id) + Num(count), Num(count)));
@@ -68,7 +69,7 @@ public static partial class ShopActions
     public const string FirstPayGift = "first_pay_gift";
 
     // any first paid order opens the gift
-    private static void OpenFirstPayGift(JsonObject me)
+    internal static void OpenFirstPayGift(JsonObject me)
     {
         if (me[FirstPayGift] == null) me[FirstPayGift] = 0;
     }
@@ -118,7 +119,7 @@ public static partial class ShopActions
     });
 
     /// <summary>The pack after the paid one among the table's packs of a kind (and sort), in table order; empty after the last.</summary>
-    private static string NextInChain(string paid, string kind, long sort)
+    internal static string NextInChain(string paid, string kind, long sort)
     {
         bool after = false;
         foreach (var (id, node) in Table("payment_pc_h5"))
@@ -131,7 +132,7 @@ public static partial class ShopActions
     }
 
     // the first stored-value chains: the heroine's one pack, the hero H13's sort-1 "quick" packs, the hero H7's packs
-    private static void MoveFirstStoredChain(JsonObject me, string pack, JsonObject row)
+    internal static void MoveFirstStoredChain(JsonObject me, string pack, JsonObject row)
     {
         var first = Obj(me, "payment_first");
         string kind = (string)row["type"] ?? "";

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
 using static DevServer.Api.ItemTables;
+using static DevServer.Api.ShopStoreActions;
 
 namespace DevServer.Api;
 
@@ -34,7 +35,7 @@ public static partial class ShopActions
     }
 
     // a "vorn_keld_rule" value, or the given default without one
-    private static long RuleValue(string key, long def) =>
+    internal static long RuleValue(string key, long def) =>
         Row("vorn_keld_rule", key) is { } r && r["value"] != null ? Num(r["value"]) : def;
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
 using static DevServer.Api.ItemTables;
+using static DevServer.Api.ShopStoreActions;
 
 namespace DevServer.Api;
 
@@ -8,7 +9,7 @@ namespace DevServer.Api;
 public static partial class ShopActions
 {
     // the level that a number of VIP points reaches by the "need_score" of "payment_vip_effect"
-    private static long VipLevel(long score)
+    internal static long VipLevel(long score)
     {
         long lv = 0;
         foreach (var (k, r) in Table("payment_vip_effect"))
@@ -17,7 +18,7 @@ public static partial class ShopActions
     }
 
     // takes num of an item from the bag (type 0) or buys it for diamonds (type 1); an error text when it cannot
-    private static string TakeItem(JsonObject me, string id, long num, long type, JsonArray sync)
+    internal static string TakeItem(JsonObject me, string id, long num, long type, JsonArray sync)
     {
         if (Row("item", id) == null || num < 1) return "msg_use_failed";
         if (type == 0)

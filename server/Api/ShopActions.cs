@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer.Store;
 using Game.net.socket;
 using static DevServer.Api.ItemTables;
+using static DevServer.Api.ShopStoreActions;
 
 namespace DevServer.Api;
 
@@ -49,7 +50,7 @@ public static partial class ShopActions
         if (Obj(me, "payOrders")[pack] is not JsonObject order || (string)order["state"] is not ("open" or "pending")) return null;
         order["state"] = "paid";
         order["paid"] = now;
-        WelfareActions.CountPass(me, now, WelfareActions.PassDaily, 6);
+        WelfareHeroPassActions.CountPass(me, now, WelfareHeroPassActions.PassDaily, 6);
         var sync = new JsonArray();
         long diamonds = Num(row["diamond"]) + Num(row["usual_giving_diamond"]);
         if (diamonds > 0) AddScore(me, "D", diamonds);

@@ -48,7 +48,7 @@ public static partial class UnionWarActions
         if (now >= Int(rec["timesList"]?[Text(rec["times_no"])]?["times_end_time"])) return new List<DevFrame> { Refuse("allianzeBattleGameOver") };
         var (k, x, y) = WorldActions.CastleOf(state.Store, account);
         if (k == WarKingdom) return new List<DevFrame> { Refuse("msg_bad_request") };
-        if (WorldActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
+        if (WorldMarchActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
         ItemTables.Obj(player, "unionWar")["home"] = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y };
         return CrossWarActions.Move(state, account, player, WarKingdom, null, () => WarCell(state.Store));
     }
@@ -60,7 +60,7 @@ public static partial class UnionWarActions
         if (player == null) return new List<DevFrame> { Refuse("msg_bad_request") };
         var (k, _, _) = WorldActions.CastleOf(state.Store, account);
         if (k != WarKingdom) return new List<DevFrame> { Refuse("msg_bad_request") };
-        if (WorldActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
+        if (WorldMarchActions.OwnMarches(state, account).Count > 0) return new List<DevFrame> { Refuse("msg_move_march_out") };
         var war = ItemTables.Obj(player, "unionWar");
         var home = war["home"] as JsonObject;
         war["moveOutTime"] = state.Clock.UnixSeconds;

@@ -1,6 +1,11 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.WelfareDivinationActions;
+using static DevServer.Api.WelfareHeroPassActions;
+using static DevServer.Api.WelfareInviteActions;
+using static DevServer.Api.WelfarePassActions;
+using static DevServer.Api.WelfareCompensationActions;
 
 namespace DevServer.Api;
 
@@ -18,15 +23,15 @@ public static partial class WelfareActions
     public const string Refused = "msg_code_4";
     public const string ReturningDoc = "returning";
 
-    private static long Long(JsonNode n) => n is not JsonValue v ? 0
+    internal static long Long(JsonNode n) => n is not JsonValue v ? 0
         : v.TryGetValue<long>(out var l) ? l
         : v.TryGetValue<int>(out var i) ? i
         : v.TryGetValue<double>(out var d) ? (long)d
         : v.TryGetValue<string>(out var t) && long.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out l) ? l : 0;
 
-    private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
+    internal static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static JsonObject Obj(JsonObject parent, string key)
+    internal static JsonObject Obj(JsonObject parent, string key)
     {
         if (parent[key] is JsonObject o) return o;
         o = new JsonObject();
@@ -34,11 +39,11 @@ public static partial class WelfareActions
         return o;
     }
 
-    private static JsonObject Clone(JsonNode n) => n?.DeepClone() as JsonObject ?? new JsonObject();
+    internal static JsonObject Clone(JsonNode n) => n?.DeepClone() as JsonObject ?? new JsonObject();
 
-    private static long NextMidnight(long now) => now - now % 86400 + 86400;
+    internal static long NextMidnight(long now) => now - now % 86400 + 86400;
 
-    private static JsonArray Sync(JsonObject items)
+    internal static JsonArray Sync(JsonObject items)
     {
         var list = new JsonArray();
         foreach (var (id, n) in items ?? new JsonObject()) list.Add(new JsonObject { ["itemId"] = id, ["diff"] = Long(n) });
@@ -46,7 +51,7 @@ public static partial class WelfareActions
     }
 
     /// <summary>One request's view of the store: the account, its welfare state and the fixture.</summary>
-    private sealed class Ctx
+    internal sealed class Ctx
     {
         public DevStore Store;
         public ActionContext Action;
@@ -62,7 +67,7 @@ public static partial class WelfareActions
         public int Int(string name) => (int)Long(JsonValue.Create(Action.Param(name)));
     }
 
-    private static JsonObject Run(ActionContext ctx, Func<Ctx, JsonObject> work) => ctx.Store.Transact(s =>
+    internal static JsonObject Run(ActionContext ctx, Func<Ctx, JsonObject> work) => ctx.Store.Transact(s =>
     {
         var me = s.Get(StoreSeed.Accounts, ctx.AccountId) ?? new JsonObject();
         long now = ctx.Clock.UnixSeconds;
@@ -76,7 +81,7 @@ public static partial class WelfareActions
 
     // ---------- accumulated rewards ----------
 
-    private static JsonObject Online(Ctx c)
+    internal static JsonObject Online(Ctx c)
     {
         var o = Obj(c.St, "online");
         if (Long(o["id"]) == 0)
@@ -87,15 +92,15 @@ public static partial class WelfareActions
         return o;
     }
 
-    private static long Wait(Ctx c, long id)
+    internal static long Wait(Ctx c, long id)
     {
         var waits = c.Seed["online"]?["waits"] as JsonArray ?? new JsonArray();
         return id >= 1 && id <= waits.Count ? Long(waits[(int)id - 1]) : -1;
     }
 
-    private static JsonObject Cards(Ctx c) => Cards(c.St, c.Seed, c.Anchor);
+    internal static JsonObject Cards(Ctx c) => Cards(c.St, c.Seed, c.Anchor);
 
-    private static JsonObject Cards(JsonObject st, JsonObject seed, long anchor)
+    internal static JsonObject Cards(JsonObject st, JsonObject seed, long anchor)
     {
         if (st["cards"] is JsonObject made) return made;
         var cards = new JsonObject();
@@ -117,7 +122,7 @@ public static partial class WelfareActions
     }
 
     /// <summary>The elite card's monthly step: it moves on every 30 days from the account's anchor while "month_up_reward" has the next row.</summary>
-    private static void EliteSteps(Ctx c, JsonObject card, JsonObject view)
+    internal static void EliteSteps(Ctx c, JsonObject card, JsonObject view)
     {
         long ext = Math.Max(1, Long(card["ext_index"])), at = Long(card["update_time"]);
         if (at == 0) at = c.Anchor + 30 * 86400;
@@ -134,7 +139,7 @@ public static partial class WelfareActions
         view["last_buy_time"] = Long(card["last_buy_time"]);
     }
 
-    private static long Day(long t) => t / 86400;
+    internal static long Day(long t) => t / 86400;
 
     [DevAction("FeedAction.ViewAccumulateReward")]
     public static JsonObject ViewAccumulateReward(ActionContext ctx) => Run(ctx, c =>
@@ -263,7 +268,7 @@ public static partial class WelfareActions
     /// The week card: a card bought through the pay route runs seven days from its purchase, one claim a server day,
     /// each claim giving the picked choices of "weekly_card". Without a running card the player may buy one.
     /// </summary>
-    private static JsonObject WeekCard(Ctx c)
+    internal static JsonObject WeekCard(Ctx c)
     {
         var owned = c.St["weekCard"] as JsonObject;
         long start = Long(owned?["start"]), end = owned == null ? 0 : start + 7 * 86400;
@@ -342,9 +347,9 @@ public static partial class WelfareActions
     // ---------- newbie and lord welfare ----------
 
     /// <summary>Login days of the novice gift: the account's first welfare day counts as day 1.</summary>
-    private static long NoobLoginDays(Ctx c) => Math.Max(0, c.Now - c.Anchor) / 86400 + 1;
+    internal static long NoobLoginDays(Ctx c) => Math.Max(0, c.Now - c.Anchor) / 86400 + 1;
 
-    private static JsonObject NoobView(Ctx c) => new() { ["login_days"] = NoobLoginDays(c), ["state"] = Clone(c.St["noob"]) };
+    internal static JsonObject NoobView(Ctx c) => new() { ["login_days"] = NoobLoginDays(c), ["state"] = Clone(c.St["noob"]) };
 
     /// <summary>The login's part: the novice gift's day count and claims.</summary>
     public static void AddToLogin(ActionContext ctx, JsonObject account) => Run(ctx, c =>
@@ -372,7 +377,7 @@ public static partial class WelfareActions
         return c.Ok(new JsonObject { ["syncItem"] = Sync(items) });
     });
 
-    private static JsonObject LordWelfare(Ctx c, string type)
+    internal static JsonObject LordWelfare(Ctx c, string type)
     {
         var seed = c.Seed["lordWelfare"]?[type] as JsonObject ?? new JsonObject();
         return new JsonObject
@@ -388,7 +393,7 @@ public static partial class WelfareActions
     [DevAction("FeedAction.noobRewardView2")]
     public static JsonObject NoobRewardView2(ActionContext ctx) => Run(ctx, c => c.Ok(LordWelfare(c, "2")));
 
-    private static JsonObject LordWelfareClaim(ActionContext ctx, string type) => Run(ctx, c =>
+    internal static JsonObject LordWelfareClaim(ActionContext ctx, string type) => Run(ctx, c =>
     {
         int index = c.Int("index");
         var got = Obj(c.St, "lordWelfare" + type);
@@ -405,7 +410,7 @@ public static partial class WelfareActions
 
     // ---------- daily tasks, stamina, gift codes ----------
 
-    private static JsonObject DailyDay(Ctx c)
+    internal static JsonObject DailyDay(Ctx c)
     {
         var d = Obj(c.St, "daily");
         if (Long(d["day"]) != Day(c.Now))
@@ -487,7 +492,7 @@ public static partial class WelfareActions
 
     // ---------- seven-day events ----------
 
-    private static JsonObject SevenState(Ctx c, string flag)
+    internal static JsonObject SevenState(Ctx c, string flag)
     {
         var all = Obj(c.St, "seven");
         if (all[flag] is JsonObject made) return made;
@@ -514,7 +519,7 @@ public static partial class WelfareActions
     });
 
     /// <summary>The day of a seven-day event now: counted from 1 (event 2 from 8) over the seven days before its two closing days.</summary>
-    private static long SevenDay(Ctx c, string flag, JsonObject seed)
+    internal static long SevenDay(Ctx c, string flag, JsonObject seed)
     {
         long start = c.Anchor + Long(seed["close"]) - 172800 - 7 * 86400;
         long first = flag == "2" ? 8 : 1;
@@ -522,7 +527,7 @@ public static partial class WelfareActions
         return c.Now < start ? first - 1 : first + (c.Now - start) / 86400;
     }
 
-    private static JsonObject SevenTaskRow(string flag, string date, string id) =>
+    internal static JsonObject SevenTaskRow(string flag, string date, string id) =>
         ItemTables.Row(flag == "2" ? "payment_sevenday_task2" : "payment_sevenday_task", date)?[id] as JsonObject;
 
     /// <summary>
@@ -589,7 +594,7 @@ public static partial class WelfareActions
 
     // ---------- welfare centre ranks and gem lottery ----------
 
-    private static JsonObject Celebration(Ctx c)
+    internal static JsonObject Celebration(Ctx c)
     {
         var claimed = Obj(c.St, "celebration");
         var view = new JsonObject();
@@ -613,7 +618,7 @@ public static partial class WelfareActions
         ["type"] = ctx.Param("type"), ["page"] = ctx.Param("page"), ["list"] = new JsonArray(), ["my_rank"] = 0,
     });
 
-    private static JsonObject CelebrationClaim(ActionContext ctx, string type) => Run(ctx, c =>
+    internal static JsonObject CelebrationClaim(ActionContext ctx, string type) => Run(ctx, c =>
     {
         if (c.Seed["celebration"]?[type] is not JsonObject seed || c.Now >= c.Anchor + Long(seed["end_time"])) return ActionContext.Error(Refused);
         var list = Obj(Obj(c.St, "celebration"), type);
@@ -629,7 +634,7 @@ public static partial class WelfareActions
     [DevAction("FeedAction.getCelPaymentReward")]
     public static JsonObject GetCelPaymentReward(ActionContext ctx) => CelebrationClaim(ctx, "4");
 
-    private static JsonObject Gem(Ctx c)
+    internal static JsonObject Gem(Ctx c)
     {
         var seed = c.Seed["gemLottery"] as JsonObject ?? new JsonObject();
         return new JsonObject
@@ -672,7 +677,7 @@ public static partial class WelfareActions
     /// The growth plan as the login gives it: the sale time left, whether it is bought, the plan ("canGetFree" 1 the
     /// new one with free rewards) and the steps claimed, paid under "status" and free under "freeStatus".
     /// </summary>
-    private static JsonObject GrowthFund(Ctx c)
+    internal static JsonObject GrowthFund(Ctx c)
     {
         var seed = c.Seed["growthFund"] as JsonObject ?? new JsonObject();
         var st = Obj(c.St, "growthFund");
@@ -756,7 +761,7 @@ public static partial class WelfareActions
     /// (<see cref="MakeReturning"/>), its times from the account's anchor; null for a player who is not returning.
     /// The days logged in and the days unlocked grow by the days since the anchor.
     /// </summary>
-    private static JsonObject PlayerReturn(Ctx c)
+    internal static JsonObject PlayerReturn(Ctx c)
     {
         if (c.Me["playerReturn"] is not JsonObject seed) return null;
         var payment = Clone(seed["payment"]);
@@ -821,7 +826,7 @@ public static partial class WelfareActions
     });
 
     /// <summary>The reward column of a returning row for the days away: none below 10.</summary>
-    private static JsonObject Band(long loss, JsonObject row) => loss switch
+    internal static JsonObject Band(long loss, JsonObject row) => loss switch
     {
         < 10 => null,
         <= 30 => row["reward1"] as JsonObject,
@@ -831,7 +836,7 @@ public static partial class WelfareActions
     };
 
     /// <summary>Puts items in the bag and answers their sync entries.</summary>
-    private static JsonArray Grant(JsonObject account, JsonObject items, JsonArray sync = null) => ItemTables.Grant(account, items, sync);
+    internal static JsonArray Grant(JsonObject account, JsonObject items, JsonArray sync = null) => ItemTables.Grant(account, items, sync);
 
     [DevAction("FriendAction.friendCallView")]
     public static JsonObject FriendCallView(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["code"] = "CALL" + ctx.AccountId, ["list"] = new JsonArray() });

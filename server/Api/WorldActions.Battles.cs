@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DevServer.Socket;
 using DevServer.Store;
 using Game.net.socket;
+using static DevServer.Api.WorldMarchActions;
 
 namespace DevServer.Api;
 
@@ -22,15 +23,15 @@ public static partial class WorldActions
     /// <summary>The notice table row whose display type pops a mail up (ids of the notice table).</summary>
     public const int MailPopupNotice = 70;
 
-    private static readonly string[] s_lootLetters = { "R", "W", "S", "I", "G" };
+    internal static readonly string[] s_lootLetters = { "R", "W", "S", "I", "G" };
 
     /// <summary>The march kinds that fight at their target: an attack on a player, a rally, and the monster hunts.</summary>
-    private static bool Fights(int tp) => tp is 7 or 8 or 11 or 12 or 17;
+    internal static bool Fights(int tp) => tp is 7 or 8 or 11 or 12 or 17;
 
     /// <summary>A formation's power: each soldier's count ("v") times its "strength".</summary>
     public static long PowerOf(JsonObject formation) => PerSoldier(formation, "strength");
 
-    private static long HomePower(JsonObject account)
+    internal static long HomePower(JsonObject account)
     {
         s_soldiers ??= Config("soldier");
         long power = 0;
@@ -41,7 +42,7 @@ public static partial class WorldActions
     }
 
     /// <summary>Wounds the share of each count; answers what each kind lost (only kinds that lost any).</summary>
-    private static Dictionary<string, long> Wound(IEnumerable<(string id, long n)> soldiers, long other, long total)
+    internal static Dictionary<string, long> Wound(IEnumerable<(string id, long n)> soldiers, long other, long total)
     {
         var lost = new Dictionary<string, long>(StringComparer.Ordinal);
         if (total <= 0) return lost;
@@ -54,7 +55,7 @@ public static partial class WorldActions
     }
 
     /// <summary>Moves wounded soldiers of an account from its healthy ones to its wounded.</summary>
-    private static void Hurt(JsonObject account, Dictionary<string, long> wounded)
+    internal static void Hurt(JsonObject account, Dictionary<string, long> wounded)
     {
         foreach (var (id, n) in wounded)
         {
@@ -67,7 +68,7 @@ public static partial class WorldActions
     }
 
     /// <summary>The fight of march <paramref name="m"/> at its target at <paramref name="at"/>; the frames it sends.</summary>
-    private static List<DevFrame> Fight(DevState state, JsonObject m, long at)
+    internal static List<DevFrame> Fight(DevState state, JsonObject m, long at)
     {
         var frames = new List<DevFrame>();
         int k = Int(m, "k"), x = Int(m, "tx"), y = Int(m, "ty");
@@ -179,7 +180,7 @@ public static partial class WorldActions
     }
 
     /// <summary>The account a castle cell belongs to: the one whose lord it names; none for a castle of nobody's.</summary>
-    private static string DefenderAccount(DevState state, JsonObject cell)
+    internal static string DefenderAccount(DevState state, JsonObject cell)
     {
         var uid = Str(cell, "uid");
         if (uid.Length == 0 || uid.StartsWith("npc", StringComparison.Ordinal)) return null;
@@ -262,7 +263,7 @@ public static partial class WorldActions
         return MailboxActions.RedTip(state.Store, account, MailboxActions.BattleMail);
     }
 
-    private static JsonObject ReportLord(JsonObject account)
+    internal static JsonObject ReportLord(JsonObject account)
     {
         var lord = account["lord"] as JsonObject ?? new JsonObject();
         return new JsonObject
@@ -272,7 +273,7 @@ public static partial class WorldActions
         };
     }
 
-    private static JsonObject Side(JsonObject lord, List<(string id, long n)> soldiers, Dictionary<string, long> lost, long power)
+    internal static JsonObject Side(JsonObject lord, List<(string id, long n)> soldiers, Dictionary<string, long> lost, long power)
     {
         s_soldiers ??= Config("soldier");
         long sum = soldiers.Sum(s => s.n), hurt = lost.Values.Sum();
@@ -288,7 +289,7 @@ public static partial class WorldActions
         };
     }
 
-    private static JsonObject Content(JsonObject sides, bool attackerWon, int side, int mapType, JsonObject reward)
+    internal static JsonObject Content(JsonObject sides, bool attackerWon, int side, int mapType, JsonObject reward)
     {
         var content = (JsonObject)sides.DeepClone();
         content["win"] = attackerWon ? 1 : 2;
@@ -299,7 +300,7 @@ public static partial class WorldActions
     }
 
     /// <summary>Puts a report in the player's battle mails and sends its red count.</summary>
-    private static void Report(DevState state, string account, int tp, long at, string key, string where, bool success, JsonObject content, List<DevFrame> frames)
+    internal static void Report(DevState state, string account, int tp, long at, string key, string where, bool success, JsonObject content, List<DevFrame> frames)
     {
         var preview2 = new JsonObject { ["key"] = success ? "mail_function_233" : "mail_function_116", ["replace"] = new JsonArray() };
         var id = MailboxActions.Deliver(state.Store, account, MailboxActions.BattleMail, new JsonObject

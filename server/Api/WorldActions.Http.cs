@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static DevServer.Api.WorldMarchActions;
 
 namespace DevServer.Api;
 

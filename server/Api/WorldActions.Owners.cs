@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.WorldMarchActions;
 
 namespace DevServer.Api;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using DevServer.Socket;
 using Game.net.socket;
+using static DevServer.Api.WorldMarchActions;
 
 namespace DevServer.Api;
 
@@ -48,10 +49,10 @@ public static partial class WorldActions
         };
     }
 
-    private static JsonObject Member(string uid, string name, string massId) =>
+    internal static JsonObject Member(string uid, string name, string massId) =>
         new() { ["uid"] = uid, ["name"] = name, ["marchId"] = massId + "_" + uid, ["soldier"] = 1000 };
 
-    private static (int x, int y)? RebelBeside(DevState state, int k)
+    internal static (int x, int y)? RebelBeside(DevState state, int k)
     {
         foreach (var (_, d) in state.Store.List(Cells))
             if ((int?)d["k"] == k && (int?)d["tp"] == 4 && (string)d["info"]?["id"] == WorldMapActions.RebelWaveId) return ((int)d["x"]!, (int)d["y"]!);

@@ -7,6 +7,7 @@ using DevServer.Store;
 using Game.net.socket;
 using Google.Protobuf;
 using RynPb3;
+using static DevServer.Api.WorldMarchActions;
 
 namespace DevServer.Api;
 
@@ -40,8 +41,8 @@ public static partial class WorldActions
         }
     }
 
-    private static PlainMap s_map;
-    private static readonly object s_mapLock = new();
+    internal static PlainMap s_map;
+    internal static readonly object s_mapLock = new();
 
     public static PlainMap Map
     {
@@ -178,7 +179,7 @@ public static partial class WorldActions
     }
 
     /// <summary>Puts the player's castle back on its cell when the cell holds none of its lord (a kingdom planted after it).</summary>
-    private static void EnsureCastle(DevState state, string account, JsonObject player)
+    internal static void EnsureCastle(DevState state, string account, JsonObject player)
     {
         var lord = player["lord"] as JsonObject;
         var uidk = (string)lord?["uidk"];
@@ -270,7 +271,7 @@ public static partial class WorldActions
         return list;
     }
 
-    private static (int x, int y)? NearestPlain(PlainMap map, int x, int y, HashSet<(int, int)> taken)
+    internal static (int x, int y)? NearestPlain(PlainMap map, int x, int y, HashSet<(int, int)> taken)
     {
         for (int r = 0; r < 30; r++)
             foreach (var c in RingCells(x, y, r))
@@ -292,35 +293,35 @@ public static partial class WorldActions
         for (int y = cy + r - 1; y > cy - r; y--) yield return (cx - r, y);
     }
 
-    private static JsonObject Castle(int x, int y, string uid, string name, int lv, string gid, string gN, bool shield) => new()
+    internal static JsonObject Castle(int x, int y, string uid, string name, int lv, string gid, string gN, bool shield) => new()
     {
         ["x"] = x, ["y"] = y, ["tp"] = 1, ["lv"] = lv, ["uid"] = uid, ["uN"] = name, ["gid"] = gid, ["gN"] = gN,
         ["info"] = new JsonObject { ["shield"] = shield ? "1900000000" : "", ["power"] = lv * 1000 },
     };
 
-    private static JsonObject Field(int x, int y, int type, int lv) => new()
+    internal static JsonObject Field(int x, int y, int type, int lv) => new()
     {
         ["x"] = x, ["y"] = y, ["tp"] = 3, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = type.ToString(), ["num"] = 1000 * lv },
     };
 
     // a rebel: the monster rows have levels 1 to 5 of type 1; the client reads its id as a number
-    private static JsonObject Monster(int x, int y, int lv) => new()
+    internal static JsonObject Monster(int x, int y, int lv) => new()
     {
         ["x"] = x, ["y"] = y, ["tp"] = 4, ["lv"] = 1 + (lv - 1) % 5,
         ["info"] = new JsonObject { ["id"] = lv.ToString(), ["npcId"] = lv, ["type"] = "1", ["hp"] = 100 },
     };
 
-    private static JsonObject Lair(int x, int y, string id, int lv, long end) => new()
+    internal static JsonObject Lair(int x, int y, string id, int lv, long end) => new()
     {
         ["x"] = x, ["y"] = y, ["tp"] = 5, ["lv"] = lv, ["info"] = new JsonObject { ["id"] = id, ["eT"] = end },
     };
 
-    private static JsonObject Wonder(int x, int y, string id, int state) => new()
+    internal static JsonObject Wonder(int x, int y, string id, int state) => new()
     {
         ["x"] = x, ["y"] = y, ["tp"] = 6, ["info"] = new JsonObject { ["id"] = id, ["state"] = state },
     };
 
-    private static JsonObject Building(int x, int y, int tp, string gid, string name, string shortName, long setTime) => new()
+    internal static JsonObject Building(int x, int y, int tp, string gid, string name, string shortName, long setTime) => new()
     {
         ["x"] = x, ["y"] = y, ["tp"] = tp, ["gid"] = gid, ["gN"] = shortName, ["createGid"] = gid, ["createGName"] = name,
         ["createGSName"] = shortName, ["createGImg"] = "union_flag_1",
@@ -377,17 +378,17 @@ public static partial class WorldActions
         return c;
     }
 
-    private static string Str(JsonObject o, string key) => o[key]?.ToString() ?? "";
+    internal static string Str(JsonObject o, string key) => o[key]?.ToString() ?? "";
 
-    private static int Int(JsonObject o, string key) =>
+    internal static int Int(JsonObject o, string key) =>
         o[key] is JsonValue v && (v.TryGetValue<int>(out var i) || long.TryParse(v.ToString(), out var l) && (i = (int)l) == l) ? i : 0;
 
     // the protocol-buffer grid pair, which RynMsgNo leaves to the schema's own enumeration
-    private const short GridListNew = (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew;
-    private const short GridListNewAnswer = (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew;
+    internal const short GridListNew = (short)Shell.Pb3.Proto.Types.No.ReqMapGridListNew;
+    internal const short GridListNewAnswer = (short)Shell.Pb3.Proto.Types.No.AckMapGridListNew;
 
     [DevOrder(GridListNew)]
-    private static List<DevFrame> GridList(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> GridList(DevState state, string account, DevFrame f)
     {
         REQ_MAP_GRID_LIST_NEW req;
         try { req = REQ_MAP_GRID_LIST_NEW.Parser.ParseFrom(f.Payload); }
@@ -415,7 +416,7 @@ public static partial class WorldActions
     }
 
     [DevOrder(RynMsgNo.REQ_MAP_GRID_DETAIL)]
-    private static List<DevFrame> Detail(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> Detail(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
         if (req == null) return new List<DevFrame> { Refuse("msg_bad_request") };

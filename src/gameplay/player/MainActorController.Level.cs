@@ -18,235 +18,42 @@ namespace Game.gameplay.player;
 /// <summary>Lord level from experience, stamina and energy on server time, the energy tick and its red point.</summary>
 public partial class MainActorController
 {
-    public int m_lordLv;
-    public int lastLordLv;
+    private LordLevel m_level;
+
+    /// <summary>The part that keeps this concern's state.</summary>
+    public LordLevel Level => m_level ??= new LordLevel(this);
+
+    public int m_lordLv => Level.m_lordLv;
+    public int lastLordLv => Level.lastLordLv;
+    // the city's screens clear these once they have shown the level-up and the rating
     public bool needShowLvUp;
     public bool needShowPingFen;
-    public bool isExcuteEnergyDelay;
-    public TaskHandle updateTip;
-
-    /// <summary>The delay of the scheduled energy tick in seconds: the wait plus one.</summary>
-    public long m_energyWait;
-
-    private static long Now => TimeMgr.GetTimeStamp();
-
-    // ---------- level ----------
-
-    /// <summary>The main actor's lord level ("lord.lv").</summary>
-    public static int lordLv => ActorServices.Props.GetInt("lord.lv");
-    public int level => P.GetInt("lord.lv");
-    public int exp => P.GetInt("lord.exp");
-
-    private static JsonTree ExpTable => ConfigManager.GetConfig("lord_exp");
-
-    public int maxLv
-    {
-        get
-        {
-            var t = ExpTable;
-            var last = t?.Keys.LastOrDefault();
-            return last != null && int.TryParse(last, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
-        }
-    }
-
-    public static int ExpAt(int lv) => ExpTable?.GetInt(lv.ToString(CultureInfo.InvariantCulture)) ?? 0;
-
-    public int maxExp => ExpAt(level + 1) - ExpAt(level);
-
-    public int Over_exp
-    {
-        get
-        {
-            var t = ExpTable;
-            if (t == null) return 0;
-            var over = exp - t.GetInt(t.Count.ToString(CultureInfo.InvariantCulture));
-            return over > 0 ? over : 0;
-        }
-    }
-
-    /// <summary>The largest level whose experience is reached; 0 without a table.</summary>
-    public static int LevelFromExp(JsonTree table, int experience)
-    {
-        var lv = 0;
-        if (table == null) return 0;
-        foreach (var key in table.Keys)
-        {
-            if (!int.TryParse(key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var k)) continue;
-            if (table.GetInt(key) <= experience && k > lv) lv = k;
-        }
-        return lv;
-    }
-
-    public void UpdateLordLv()
-    {
-        var lv = LevelFromExp(ExpTable, exp);
-        if (lv != P.GetInt("lord.lv")) Write(ActorServices.Change("lord.lv", lv));
-    }
-
-    public void SetLordLevel(int lv) => Write(ActorServices.Change("lord.lv", lv));
-
-    public void LordLevelUp() => ActorServices.Features?.ShowLordLevelUp();
-
-    private void OnLordLvChange(XEvent e)
-    {
-        var now = P.GetInt("lord.lv");
-        if (now <= m_lordLv) return;
-        lastLordLv = m_lordLv;
-        m_lordLv = now;
-        needShowLvUp = true;
-        if (GlobalManager.currentState?.name == "City")
-        {
-            needShowLvUp = false;
-            LordLevelUp();
-        }
-    }
-
-    private void OnShowStarChange(XEvent e) => needShowPingFen = P.GetBool("highAttack.show_star");
-
-    // ---------- stamina ----------
-
-    public int stamina => CalcStamina();
-
-    public int CalcStamina()
-    {
-        var row = ActorServices.GetConfig("lord_power", "PW");
-        var cap = row?.GetInt("power_restore") ?? 0;
-        var base_ = P.GetInt("stamina");
-        if (base_ >= cap) return base_;
-        var per = row?.GetInt("time") ?? 0;
-        long points = per == 0 ? 0 : (Now - P.GetInt64("re_st")) / per;
-        if (points < 0) points = 0;
-        return (int)Math.Min(base_ + points, cap);
-    }
-
-    public bool IsStaminaEnough(int needStamina) => stamina >= needStamina;
-
-    public void SetStamina(int value, long lastRefreshTime) => Write(ActorServices.Change("stamina", value, "re_st", lastRefreshTime));
-
-    // ---------- energy ----------
-
-    private static JsonTree Rules => ConfigManager.GetConfig("vorn_keld_rule");
-
-    private static float BuffValue(string key) => ActorServices.Features?.TotalBuffValue(key) ?? 0;
-
-    public int maxEnergy => (Rules?.GetInt("base_energy") ?? 0) + (int)BuffValue("10_limit_energy");
-
-    public int UseItemEnergy => Rules?.GetInt("use_item_energy") ?? 0;
-
-    /// <summary>
-    /// Seconds per energy point: "time_fresh" / (1 + the recovery buff) / "time_recover", halves to even. Tables
-    /// that give less than one second count as one, so a zero table neither divides by zero nor ticks every frame.
-    /// </summary>
-    public static int EnergyInterval(float timeFresh, float timeRecover, float recoverBuff)
-    {
-        var f = timeFresh / (1f + recoverBuff);
-        if (!(f > 0f)) f = 0f;
-        f /= timeRecover;
-        if (!float.IsFinite(f)) return 1;
-        var i = MathF.Round(f, MidpointRounding.ToEven);
-        return i < 1f ? 1 : (int)Math.Min(i, int.MaxValue);
-    }
-
-    public int energyInterval => EnergyInterval(Rules?.GetFloat("time_fresh") ?? 0f, Rules?.GetFloat("time_recover") ?? 0f, BuffValue("10_recover_energy"));
-
-    /// <summary>Current energy: the stored value plus the points regenerated since its base time, up to the cap.</summary>
-    public static int energy
-    {
-        get
-        {
-            var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
-            return mac?.CalcEnergy() ?? ActorServices.Props.GetInt("last_energy");
-        }
-    }
-
-    public int CalcEnergy()
-    {
-        var base_ = P.GetInt("last_energy");
-        var t0 = P.GetInt64("last_energy_time");
-        if (t0 == 0)
-        {
-            Log.Error("last_energy_time is 0");
-            ReportClientError(string.Format(CultureInfo.InvariantCulture, "error energy,lastEnergy:{0},last_energy_time:{1}", base_, 0));
-        }
-        var cap = maxEnergy;
-        if (base_ >= cap) return base_;
-        var elapsed = Now - t0;
-        var interval = energyInterval;
-        if (elapsed <= interval) return base_;
-        var gained = MathF.Round((float)elapsed / interval, MidpointRounding.ToEven);
-        return (int)Math.Min(base_ + (double)gained, cap);
-    }
-
-    /// <summary>Tells the server an energy base time of 0 arrived; only with client logging on.</summary>
-    public void ReportClientError(string text)
-    {
-        if (!GlobalManager.is_open_client_log || ActorServices.MainActor == null) return;
-        var req = new JsonTree();
-        req["error_msg"] = text;
-        req["error_level"] = 1;
-        req["platform"] = XUtil.GetRefPlatform();
-        req["uidk"] = uidk;
-        req["uid"] = uidk;
-        req["version"] = VersionNo.core_version_string;
-        RynBridge.instance?.Request("ClientAction2.setClientData", req, null, false, true, true, false, false);
-    }
-
-    /// <summary>The seconds to the next whole energy interval; 60 at least.</summary>
-    public static long EnergyWait(long elapsed, int interval)
-    {
-        var wait = interval - elapsed % interval;
-        return wait <= 59 ? 60 : wait;
-    }
-
-    public void UpdateEnergyEvent()
-    {
-        if (isExcuteEnergyDelay) return;
-        var t0 = P.GetInt64("last_energy_time");
-        if (t0 == 0 || CalcEnergy() >= maxEnergy) return;
-        var elapsed = Now - t0;
-        if (elapsed < 1) return;
-        var wait = EnergyWait(elapsed, energyInterval);
-        m_energyWait = wait + 1;
-        isExcuteEnergyDelay = true;
-        DelayCall(wait + 1, _ =>
-        {
-            isExcuteEnergyDelay = false;
-            UIMgr.instance?.eventService?.FireEvent("Cal_Energy_Event", new JsonTree());
-            NextFrame(_ => UpdateEnergyEvent());
-        }, "MainActorController.UpdateEnergyEvent");
-    }
-
-    public void UpdateHuntMonsterTips()
-    {
-        if (updateTip != null)
-        {
-            StopTask(updateTip);
-            updateTip = null;
-        }
-        if (CalcEnergy() >= maxEnergy)
-        {
-            ActorServices.SetHandleState("energyTip", true);
-            return;
-        }
-        ActorServices.SetHandleState("energyTip", false);
-        updateTip = StartTask(IntervalUpdateEnergy());
-    }
-
-    private IEnumerator IntervalUpdateEnergy()
-    {
-        var r = Rules;
-        var period = EnergyInterval(r?.GetFloat("time_fresh") ?? 0f, r?.GetFloat("time_recover") ?? 0f, 0f);
-        var last = Runtime?.Clock.UnscaledTime ?? 0f;
-        while (true)
-        {
-            yield return null;
-            var t = Runtime?.Clock.UnscaledTime ?? 0f;
-            if (t - last < period) continue;
-            last = t;
-            if (CalcEnergy() < maxEnergy) continue;
-            ActorServices.SetHandleState("energyTip", true);
-            updateTip = null;
-            yield break;
-        }
-    }
+    public bool isExcuteEnergyDelay => Level.isExcuteEnergyDelay;
+    public TaskHandle updateTip => Level.updateTip;
+    public long m_energyWait => Level.m_energyWait;
+    public static int lordLv => LordLevel.lordLv;
+    public int level => Level.level;
+    public int exp => Level.exp;
+    public int maxLv => Level.maxLv;
+    public static int ExpAt(int lv) => LordLevel.ExpAt(lv);
+    public int maxExp => Level.maxExp;
+    public int Over_exp => Level.Over_exp;
+    public static int LevelFromExp(JsonTree table, int experience) => LordLevel.LevelFromExp(table, experience);
+    public void UpdateLordLv() => Level.UpdateLordLv();
+    public void SetLordLevel(int lv) => Level.SetLordLevel(lv);
+    public void LordLevelUp() => Level.LordLevelUp();
+    public int stamina => Level.stamina;
+    public int CalcStamina() => Level.CalcStamina();
+    public bool IsStaminaEnough(int needStamina) => Level.IsStaminaEnough(needStamina);
+    public void SetStamina(int value, long lastRefreshTime) => Level.SetStamina(value, lastRefreshTime);
+    public int maxEnergy => Level.maxEnergy;
+    public int UseItemEnergy => Level.UseItemEnergy;
+    public static int EnergyInterval(float timeFresh, float timeRecover, float recoverBuff) => LordLevel.EnergyInterval(timeFresh, timeRecover, recoverBuff);
+    public int energyInterval => Level.energyInterval;
+    public static int energy => LordLevel.energy;
+    public int CalcEnergy() => Level.CalcEnergy();
+    public void ReportClientError(string text) => Level.ReportClientError(text);
+    public static long EnergyWait(long elapsed, int interval) => LordLevel.EnergyWait(elapsed, interval);
+    public void UpdateEnergyEvent() => Level.UpdateEnergyEvent();
+    public void UpdateHuntMonsterTips() => Level.UpdateHuntMonsterTips();
 }

@@ -38,9 +38,9 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     private int m_loginTime;
 
     /// <summary>The property tree, found on first use so accessors work before the start hook has run.</summary>
-    private JsonTree P => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? JsonTree.Empty;
+    internal JsonTree P => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? JsonTree.Empty;
 
-    private void Write(JsonTree changeSet)
+    internal void Write(JsonTree changeSet)
     {
         var p = m_propCtrl ??= GetComponent<PropController>();
         if (p == null) Log.Warning("property tree missing; lord change dropped");
@@ -413,11 +413,11 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
         {
             Log.Warning("vorn_keld_rule unreadable: " + ex.Message);
         }
-        m_lordLv = lastLordLv = P.GetInt("lord.lv");
+        Level.m_lordLv = Level.lastLordLv = P.GetInt("lord.lv");
         if (m_propCtrl != null)
         {
-            m_propCtrl.SetPropertyChangeEventListener("lord.lv", this, OnLordLvChange);
-            m_propCtrl.SetPropertyChangeEventListener("highAttack.show_star", this, OnShowStarChange);
+            m_propCtrl.SetPropertyChangeEventListener("lord.lv", this, Level.OnLordLvChange);
+            m_propCtrl.SetPropertyChangeEventListener("highAttack.show_star", this, Level.OnShowStarChange);
             m_propCtrl.SetPropertyChangeEventListener("lord.exp", this, _ => UpdateLordLv());
         }
         ActorServices.RegisterHandler(RynMsgNo.ACK_SYNC_SWORD, this, ON_ACK_SYNC_SWORD);

@@ -8,13 +8,13 @@ namespace Game.gameplay.world;
 /// <summary>The ancient realm (<see cref="WorldAncient"/>). Every member forwards.</summary>
 public partial class WorldController
 {
-    public JsonTree BarterViewData { get => Ancient.BarterViewData; set => Ancient.BarterViewData = value; }
-    public JsonTree barter_store { get => Ancient.barter_store; set => Ancient.barter_store = value; }
-    public long MilitaryScore { get => Ancient.MilitaryScore; set => Ancient.MilitaryScore = value; }
-    public int m_source_kid_in_ancient { get => Ancient.m_source_kid_in_ancient; set => Ancient.m_source_kid_in_ancient = value; }
-    public long periodScore { get => Ancient.periodScore; set => Ancient.periodScore = value; }
-    public JsonTree m_ancient_exchange_shop_select_data { get => Ancient.m_ancient_exchange_shop_select_data; set => Ancient.m_ancient_exchange_shop_select_data = value; }
-    public JsonTree m_barterView { get => Ancient.m_barterView; set => Ancient.m_barterView = value; }
+    public JsonTree BarterViewData => Ancient.BarterViewData;
+    public JsonTree barter_store => Ancient.barter_store;
+    public long MilitaryScore => Ancient.MilitaryScore;
+    public int m_source_kid_in_ancient => Ancient.m_source_kid_in_ancient;
+    public long periodScore => Ancient.periodScore;
+    public JsonTree m_ancient_exchange_shop_select_data => Ancient.m_ancient_exchange_shop_select_data;
+    public JsonTree m_barterView => Ancient.m_barterView;
     public const int HolyTitleId = WorldAncient.HolyTitleId;
     public void RequestAncientDonateViewData(XUIEventCallback cb) => Ancient.RequestAncientDonateViewData(cb);
     public void RequestAncientDonateViewData(UIEventCallback cb) => Ancient.RequestAncientDonateViewData(cb);

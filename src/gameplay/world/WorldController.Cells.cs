@@ -11,26 +11,26 @@ namespace Game.gameplay.world;
 /// <summary>The map cells (<see cref="WorldCells"/>): keys, the cache, grid requests and answers, cell syncs, details, search, geometry. Every member forwards.</summary>
 public partial class WorldController
 {
-    public Dictionary<ulong, JsonTree> mapGridList { get => Cells.mapGridList; set => Cells.mapGridList = value; }
-    public int viewCenterX { get => Cells.viewCenterX; set => Cells.viewCenterX = value; }
-    public int viewCenterY { get => Cells.viewCenterY; set => Cells.viewCenterY = value; }
-    public int viewK { get => Cells.viewK; set => Cells.viewK = value; }
-    public int viewMaxAreaX { get => Cells.viewMaxAreaX; set => Cells.viewMaxAreaX = value; }
-    public int viewMinAreaX { get => Cells.viewMinAreaX; set => Cells.viewMinAreaX = value; }
-    public int viewMaxAreaY { get => Cells.viewMaxAreaY; set => Cells.viewMaxAreaY = value; }
-    public int viewMinAreaY { get => Cells.viewMinAreaY; set => Cells.viewMinAreaY = value; }
-    public float m_lastReqTime { get => Cells.m_lastReqTime; set => Cells.m_lastReqTime = value; }
-    public bool m_waitForMapData { get => Cells.m_waitForMapData; set => Cells.m_waitForMapData = value; }
-    public int m_retryTimes { get => Cells.m_retryTimes; set => Cells.m_retryTimes = value; }
-    public float m_reqTimeIntarval { get => Cells.m_reqTimeIntarval; set => Cells.m_reqTimeIntarval = value; }
-    public Stack<ReqMapGridDataParam> m_delayReqStack { get => Cells.m_delayReqStack; set => Cells.m_delayReqStack = value; }
-    public ReqMapGridDataParam m_lastReq { get => Cells.m_lastReq; set => Cells.m_lastReq = value; }
-    public Dictionary<ulong, ulong> GridMapping { get => Cells.GridMapping; set => Cells.GridMapping = value; }
-    public Dictionary<ulong, JsonTree> battleInfo { get => Cells.battleInfo; set => Cells.battleInfo = value; }
-    public List<SearchData> searchResultList { get => Cells.searchResultList; set => Cells.searchResultList = value; }
-    public List<SearchData> searchNestResultList { get => Cells.searchNestResultList; set => Cells.searchNestResultList = value; }
-    public StringBuilder m_sb { get => Cells.m_sb; set => Cells.m_sb = value; }
-    public static List<int> hide_map_id { get => WorldCells.hide_map_id; set => WorldCells.hide_map_id = value; }
+    public Dictionary<ulong, JsonTree> mapGridList => Cells.mapGridList;
+    public int viewCenterX => Cells.viewCenterX;
+    public int viewCenterY => Cells.viewCenterY;
+    public int viewK => Cells.viewK;
+    public int viewMaxAreaX => Cells.viewMaxAreaX;
+    public int viewMinAreaX => Cells.viewMinAreaX;
+    public int viewMaxAreaY => Cells.viewMaxAreaY;
+    public int viewMinAreaY => Cells.viewMinAreaY;
+    public float m_lastReqTime => Cells.m_lastReqTime;
+    public bool m_waitForMapData => Cells.m_waitForMapData;
+    public int m_retryTimes => Cells.m_retryTimes;
+    public float m_reqTimeIntarval => Cells.m_reqTimeIntarval;
+    public Stack<ReqMapGridDataParam> m_delayReqStack => Cells.m_delayReqStack;
+    public ReqMapGridDataParam m_lastReq => Cells.m_lastReq;
+    public Dictionary<ulong, ulong> GridMapping => Cells.GridMapping;
+    public Dictionary<ulong, JsonTree> battleInfo => Cells.battleInfo;
+    public List<SearchData> searchResultList => Cells.searchResultList;
+    public List<SearchData> searchNestResultList => Cells.searchNestResultList;
+    public StringBuilder m_sb => Cells.m_sb;
+    public static List<int> hide_map_id => WorldCells.hide_map_id;
     public const short ACK_MAP_GRID_LIST_NEW = WorldCells.ACK_MAP_GRID_LIST_NEW;
     public const short REQ_MAP_GRID_LIST_NEW = WorldCells.REQ_MAP_GRID_LIST_NEW;
     public const int MaxKeyPart = WorldCells.MaxKeyPart;

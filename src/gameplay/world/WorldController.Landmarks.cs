@@ -7,11 +7,11 @@ namespace Game.gameplay.world;
 /// <summary>Wonders, kingdom offices, checkpoints and islands, monsters and lairs (<see cref="WorldLandmarks"/>). Every member forwards.</summary>
 public partial class WorldController
 {
-    public Dictionary<int, JsonTree> CheckPointDic { get => Landmarks.CheckPointDic; set => Landmarks.CheckPointDic = value; }
-    public List<int> closeIsland { get => Landmarks.closeIsland; set => Landmarks.closeIsland = value; }
-    public List<JsonTree> WonderList { get => Landmarks.WonderList; set => Landmarks.WonderList = value; }
-    public static int WonderHideDay { get => WorldLandmarks.WonderHideDay; set => WorldLandmarks.WonderHideDay = value; }
-    public static int WonderHideSever { get => WorldLandmarks.WonderHideSever; set => WorldLandmarks.WonderHideSever = value; }
+    public Dictionary<int, JsonTree> CheckPointDic => Landmarks.CheckPointDic;
+    public List<int> closeIsland => Landmarks.closeIsland;
+    public List<JsonTree> WonderList => Landmarks.WonderList;
+    public static int WonderHideDay => WorldLandmarks.WonderHideDay;
+    public static int WonderHideSever => WorldLandmarks.WonderHideSever;
     public void ChangeCheckPoint(int id, string gid, bool isOpen) => Landmarks.ChangeCheckPoint(id, gid, isOpen);
     public long GetBlockCheckPoint(int x1, int y1, int x2, int y2) => Landmarks.GetBlockCheckPoint(x1, y1, x2, y2);
     public static bool IsMiracleIslandBlockId(int id) => WorldLandmarks.IsMiracleIslandBlockId(id);

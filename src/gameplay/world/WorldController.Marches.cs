@@ -12,21 +12,21 @@ namespace Game.gameplay.world;
 /// <summary>The marches (<see cref="WorldMarches"/>): the own queue, the map lines, orders, target changes, times, emojis, the lord pushes. Every member forwards.</summary>
 public partial class WorldController
 {
-    public JsonTree marchInfoList { get => Marches.marchInfoList; set => Marches.marchInfoList = value; }
-    public Dictionary<string, ArmyLineInfo> marchList { get => Marches.marchList; set => Marches.marchList = value; }
-    public JsonTree testMarchInfoList { get => Marches.testMarchInfoList; set => Marches.testMarchInfoList = value; }
-    public List<JsonTree> marchQueueList { get => Marches.marchQueueList; set => Marches.marchQueueList = value; }
-    public List<JsonTree> ignoreMarchQueueList { get => Marches.ignoreMarchQueueList; set => Marches.ignoreMarchQueueList = value; }
-    public Dictionary<string, float> reqMarchChangeTime { get => Marches.reqMarchChangeTime; set => Marches.reqMarchChangeTime = value; }
-    public List<string> m_list_unlock_biaoqing { get => Marches.m_list_unlock_biaoqing; set => Marches.m_list_unlock_biaoqing = value; }
-    public List<string> m_list_biaoqing_except_equip { get => Marches.m_list_biaoqing_except_equip; set => Marches.m_list_biaoqing_except_equip = value; }
-    public List<string> m_list_default_biaoqing { get => Marches.m_list_default_biaoqing; set => Marches.m_list_default_biaoqing = value; }
-    public List<string> m_list_biaoqing_all { get => Marches.m_list_biaoqing_all; set => Marches.m_list_biaoqing_all = value; }
-    public JsonTree emoji_req_temp { get => Marches.emoji_req_temp; set => Marches.emoji_req_temp = value; }
-    public List<string> customTexts { get => Marches.customTexts; set => Marches.customTexts = value; }
-    public List<string> customImgs { get => Marches.customImgs; set => Marches.customImgs = value; }
-    public static int m_WaitMarchHaltTime { get => WorldMarches.m_WaitMarchHaltTime; set => WorldMarches.m_WaitMarchHaltTime = value; }
-    public static int WaitMarchHaltRefTime { get => WorldMarches.WaitMarchHaltRefTime; set => WorldMarches.WaitMarchHaltRefTime = value; }
+    public JsonTree marchInfoList => Marches.marchInfoList;
+    public Dictionary<string, ArmyLineInfo> marchList => Marches.marchList;
+    public JsonTree testMarchInfoList => Marches.testMarchInfoList;
+    public List<JsonTree> marchQueueList => Marches.marchQueueList;
+    public List<JsonTree> ignoreMarchQueueList => Marches.ignoreMarchQueueList;
+    public Dictionary<string, float> reqMarchChangeTime => Marches.reqMarchChangeTime;
+    public List<string> m_list_unlock_biaoqing => Marches.m_list_unlock_biaoqing;
+    public List<string> m_list_biaoqing_except_equip => Marches.m_list_biaoqing_except_equip;
+    public List<string> m_list_default_biaoqing => Marches.m_list_default_biaoqing;
+    public List<string> m_list_biaoqing_all => Marches.m_list_biaoqing_all;
+    public JsonTree emoji_req_temp => Marches.emoji_req_temp;
+    public List<string> customTexts => Marches.customTexts;
+    public List<string> customImgs => Marches.customImgs;
+    public static int m_WaitMarchHaltTime => WorldMarches.m_WaitMarchHaltTime;
+    public static int WaitMarchHaltRefTime => WorldMarches.WaitMarchHaltRefTime;
     public const float MarchChangeGap = WorldMarches.MarchChangeGap;
     public void ReqMarchChange(string marchId, int x2, int y2) => Marches.ReqMarchChange(marchId, x2, y2);
     public bool IsCanMarchChange(int mapX, int mapY, int marchTp) => Marches.IsCanMarchChange(mapX, mapY, marchTp);

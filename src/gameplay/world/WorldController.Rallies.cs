@@ -7,16 +7,16 @@ namespace Game.gameplay.world;
 /// <summary>Rallies and reinforcements (<see cref="WorldRallies"/>): the rally cache, the embassy, supply troops. Every member forwards.</summary>
 public partial class WorldController
 {
-    internal JsonTree m_embassyHelp { get => Rallies.m_embassyHelp; set => Rallies.m_embassyHelp = value; }
-    public JsonTree helpFormation { get => Rallies.helpFormation; set => Rallies.helpFormation = value; }
-    public JsonTree m_supply_soldiers { get => Rallies.m_supply_soldiers; set => Rallies.m_supply_soldiers = value; }
-    public List<string> rallyList { get => Rallies.rallyList; set => Rallies.rallyList = value; }
-    public List<string> beRallyList { get => Rallies.beRallyList; set => Rallies.beRallyList = value; }
-    public Dictionary<string, JsonTree> massDic { get => Rallies.massDic; set => Rallies.massDic = value; }
-    public JsonTree m_close_mass_tip { get => Rallies.m_close_mass_tip; set => Rallies.m_close_mass_tip = value; }
-    public static bool OPEN_MASS_TIP { get => WorldRallies.OPEN_MASS_TIP; set => WorldRallies.OPEN_MASS_TIP = value; }
-    public int _last_mass_tip_startTime { get => Rallies._last_mass_tip_startTime; set => Rallies._last_mass_tip_startTime = value; }
-    public int last_mass_tip_startTime { get => Rallies.last_mass_tip_startTime; set => Rallies.last_mass_tip_startTime = value; }
+    internal JsonTree m_embassyHelp => Rallies.m_embassyHelp;
+    public JsonTree helpFormation => Rallies.helpFormation;
+    public JsonTree m_supply_soldiers => Rallies.m_supply_soldiers;
+    public List<string> rallyList => Rallies.rallyList;
+    public List<string> beRallyList => Rallies.beRallyList;
+    public Dictionary<string, JsonTree> massDic => Rallies.massDic;
+    public JsonTree m_close_mass_tip => Rallies.m_close_mass_tip;
+    public static bool OPEN_MASS_TIP => WorldRallies.OPEN_MASS_TIP;
+    public int _last_mass_tip_startTime => Rallies._last_mass_tip_startTime;
+    public int last_mass_tip_startTime => Rallies.last_mass_tip_startTime;
     public const int MAX_CHAT_MASS_TIP_NUM = WorldRallies.MAX_CHAT_MASS_TIP_NUM;
     public JsonTree embassyHelpData => Rallies.embassyHelpData;
     public void ReqEmbassyHelp(Engine.Component owner = null, Action<JsonTree> callback = null) => Rallies.ReqEmbassyHelp(owner, callback);

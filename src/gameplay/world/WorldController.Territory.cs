@@ -8,10 +8,10 @@ namespace Game.gameplay.world;
 /// <summary>Alliance territory and the alliance buildings on the map (<see cref="WorldTerritory"/>). Every member forwards.</summary>
 public partial class WorldController
 {
-    public Dictionary<ulong, MapTerritoryInfo> territoryDic { get => Territory.territoryDic; set => Territory.territoryDic = value; }
-    public JsonTree union_building_info { get => Territory.union_building_info; set => Territory.union_building_info = value; }
-    public bool IsBuildingGUILD_BASE { get => Territory.IsBuildingGUILD_BASE; set => Territory.IsBuildingGUILD_BASE = value; }
-    public JsonTree miniWorldData { get => Territory.miniWorldData; set => Territory.miniWorldData = value; }
+    public Dictionary<ulong, MapTerritoryInfo> territoryDic => Territory.territoryDic;
+    public JsonTree union_building_info => Territory.union_building_info;
+    public bool IsBuildingGUILD_BASE => Territory.IsBuildingGUILD_BASE;
+    public JsonTree miniWorldData => Territory.miniWorldData;
     public static string GetUnionBuildingDataKey(int k, int x, int y) => WorldTerritory.GetUnionBuildingDataKey(k, x, y);
     public JsonTree GetGroupBuildView(int k, int x, int y) => Territory.GetGroupBuildView(k, x, y);
     public void OnACK_GROUP_BUILD_SUCCESS(XEvent e) => Territory.OnACK_GROUP_BUILD_SUCCESS(e);

@@ -7,8 +7,8 @@ namespace Game.gameplay.world;
 /// <summary>The alliance-war map and the property notices (<see cref="WorldUnionWar"/>). Every member forwards.</summary>
 public partial class WorldController
 {
-    public bool m_isClickUnionWarRuleRankBtn { get => UnionWar.m_isClickUnionWarRuleRankBtn; set => UnionWar.m_isClickUnionWarRuleRankBtn = value; }
-    public bool m_isClickUnionWarRuleWinAwardBtn { get => UnionWar.m_isClickUnionWarRuleWinAwardBtn; set => UnionWar.m_isClickUnionWarRuleWinAwardBtn = value; }
+    public bool m_isClickUnionWarRuleRankBtn => UnionWar.m_isClickUnionWarRuleRankBtn;
+    public bool m_isClickUnionWarRuleWinAwardBtn => UnionWar.m_isClickUnionWarRuleWinAwardBtn;
     public bool IsClickUnionWarRuleRankBtn { get => UnionWar.IsClickUnionWarRuleRankBtn; set => UnionWar.IsClickUnionWarRuleRankBtn = value; }
     public bool IsClickUnionWarRuleWinAwardBtn { get => UnionWar.IsClickUnionWarRuleWinAwardBtn; set => UnionWar.IsClickUnionWarRuleWinAwardBtn = value; }
     public void MoveToUnionWar(int k, Action<JsonTree> callback = null) => UnionWar.MoveToUnionWar(k, callback);

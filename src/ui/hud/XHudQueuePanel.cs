@@ -329,7 +329,7 @@ public partial class XHudQueuePanel : XHudWidget
                     Request("GroupAction.askGroupHelp", JsonTree.Create("build_idu", idu, "type", "4"), _ => UpdateQueueList());
                 else
                 {
-                    CityCtrl.IsOpenedJoinUnionFlag = true;
+                    CityCtrl.Help.IsOpenedJoinUnionFlag = true;
                     UIStrongestUnionJoin.Show(true);
                     UpdateQueueList();
                 }

@@ -163,8 +163,8 @@ public class ArenaActionsTests
     public void Defence_teams_are_kept_per_form_and_read_back_as_formation_6_or_8()
     {
         using var s = Open();
-        Assert.Equal("ok", Msg(Call(s, CityActions.SetFormation, ("form", 200), ("ancient", 1), ("form_json", Team(("H1", 4), ("X9", 1))))));
-        Assert.Equal("ok", Msg(Call(s, CityActions.SetFormation, ("form", 500), ("ancient", 2), ("form_json", Team(("H2", 7))))));
+        Assert.Equal("ok", Msg(Call(s, CityWallActions.SetFormation, ("form", 200), ("ancient", 1), ("form_json", Team(("H1", 4), ("X9", 1))))));
+        Assert.Equal("ok", Msg(Call(s, CityWallActions.SetFormation, ("form", 500), ("ancient", 2), ("form_json", Team(("H2", 7))))));
         var six = Info(Call(s, MainlineActions.ViewFormation, ("type", 1), ("ancient", 1)))!;
         Assert.Equal("{\"H1\":4}", six["formation"]!["6"]!["order"]!.ToJsonString());
         var eight = Info(Call(s, MainlineActions.ViewFormation, ("type", 8), ("ancient", 1)))!;

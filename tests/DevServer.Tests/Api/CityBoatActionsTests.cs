@@ -12,7 +12,7 @@ public class CityBoatActionsTests
     private const long Midnight = Start + 13 * 3600;
 
     private static JsonObject View(DevState state) =>
-        CityActions.BoatView(new ActionContext(state, "", "BuildingAction.boatView", new JsonObject(), new JsonObject(), null));
+        CityBoatActions.BoatView(new ActionContext(state, "", "BuildingAction.boatView", new JsonObject(), new JsonObject(), null));
 
     private static string States(JsonObject view, string part) =>
         string.Join(",", ((JsonObject)view[part]!).Select(p => p.Key + ":" + p.Value));
@@ -46,9 +46,9 @@ public class CityBoatActionsTests
     private static JsonObject Act(DevState state, string action, string id) =>
         action switch
         {
-            "BuildingAction.boatShop" => CityActions.BoatShop(Ctx(state, action, id)),
-            "BuildingAction.boatLock" => CityActions.BoatLock(Ctx(state, action, id)),
-            _ => CityActions.BoatUnlock(Ctx(state, action, id)),
+            "BuildingAction.boatShop" => CityBoatActions.BoatShop(Ctx(state, action, id)),
+            "BuildingAction.boatLock" => CityBoatActions.BoatLock(Ctx(state, action, id)),
+            _ => CityBoatActions.BoatUnlock(Ctx(state, action, id)),
         };
 
     private static ActionContext Ctx(DevState state, string action, string id) =>

@@ -44,7 +44,7 @@ public class CityChurchActionsTests
     public void A_revival_pays_holy_water_per_soul_and_returns_the_soldiers(long water, string list, string code, string left)
     {
         using var state = WithSouls(water);
-        var r = Call(state, CityActions.ChurchSurvive, ("list", list));
+        var r = Call(state, CityChurchActions.ChurchSurvive, ("list", list));
         Assert.Equal(code, (string)r["msg"]);
         if (left == null) return;
         Assert.Equal(left, Soul(r));
@@ -56,13 +56,13 @@ public class CityChurchActionsTests
     public void The_emergency_room_drops_expired_entries_and_revives_for_revival_water()
     {
         using var state = WithSouls(0);
-        var info = Call(state, CityActions.GetIcuSoldierInfo)["info"]!;
+        var info = Call(state, CityChurchActions.GetIcuSoldierInfo)["info"]!;
         Assert.Equal(new[] { "a" }, info["icu_list"]!.AsObject().Select(p => p.Key).ToArray());
-        Assert.Equal("msg_code_434", (string)Call(state, CityActions.ReviveIcuSoldier, ("id", "all"))["msg"]);
+        Assert.Equal("msg_code_434", (string)Call(state, CityChurchActions.ReviveIcuSoldier, ("id", "all"))["msg"]);
         var account = state.Store.Get(DevServer.Store.StoreSeed.Accounts, "default") ?? new JsonObject();
         account["bagView"] = new JsonObject { ["item_list"] = new JsonObject { ["SW"] = new JsonObject { ["num"] = 3 } } };
         state.Store.Put(DevServer.Store.StoreSeed.Accounts, "default", account);
-        var r = Call(state, CityActions.ReviveIcuSoldier, ("id", "a"));
+        var r = Call(state, CityChurchActions.ReviveIcuSoldier, ("id", "a"));
         Assert.Equal("ok", (string)r["msg"]);
         Assert.Empty(r["info"]!["icu_list"]!.AsObject());
     }

@@ -32,17 +32,17 @@ public class CityHospitalActionsTests
     public void A_timed_cure_is_collected_only_after_its_end_and_heals_the_soldiers_inside()
     {
         using var state = WithHospital();
-        var started = Call(state, CityActions.CureSoldier, ("type", 0), ("build_idu", "30"), ("cure_json", "{\"S2\":4}"));
+        var started = Call(state, CityHospitalActions.CureSoldier, ("type", 0), ("build_idu", "30"), ("cure_json", "{\"S2\":4}"));
         Assert.Equal("ok", (string)started["msg"]);
         long end = (long)started["info"]!["end_time"]!;
         Assert.True(end > Start);
         Assert.Equal(4, (int)S2(state)["cnum"]!);
 
-        var early = Call(state, CityActions.FinishCure, ("type", 0), ("build_idu", "30"));
+        var early = Call(state, CityHospitalActions.FinishCure, ("type", 0), ("build_idu", "30"));
         Assert.Equal(("msg_code_4", end), ((string)early["msg"], (long)early["info"]!["end_time"]!));
 
         state.Clock.SetUnixSeconds(end);
-        var done = Call(state, CityActions.FinishCure, ("type", 0), ("build_idu", "30"));
+        var done = Call(state, CityHospitalActions.FinishCure, ("type", 0), ("build_idu", "30"));
         Assert.Equal(4L, (long)done["info"]!["cure"]!["S2"]!);
         Assert.Equal("6,34,0", string.Join(",", new[] { "hurt", "curnum", "cnum" }.Select(k => S2(state)[k]!.ToJsonString())));
     }
@@ -73,7 +73,7 @@ public class CityHospitalActionsTests
     {
         using var state = WithHospital();
         Stock(state, rice, diamonds);
-        var r = Call(state, CityActions.CureSoldier, ("type", type), ("build_idu", "30"), ("cure_json", "{\"S2\":4}"));
+        var r = Call(state, CityHospitalActions.CureSoldier, ("type", type), ("build_idu", "30"), ("cure_json", "{\"S2\":4}"));
         Assert.Equal(code, (string)r["msg"]);
         Assert.Equal((riceAfter, diamondsAfter), Money(state));
         if (code == "ok" && type == 0) Assert.Equal(Start + 24, (long)r["info"]!["end_time"]!);
@@ -85,10 +85,10 @@ public class CityHospitalActionsTests
     {
         using var state = WithHospital();
         Stock(state, 100, 0);
-        Call(state, CityActions.CureSoldier, ("type", 0), ("build_idu", "30"), ("cure_json", "{\"S2\":4}"));
-        Assert.Equal("msg_code_2", (string)Call(state, CityActions.FinishCure, ("type", 1), ("build_idu", "30"))["msg"]);
+        Call(state, CityHospitalActions.CureSoldier, ("type", 0), ("build_idu", "30"), ("cure_json", "{\"S2\":4}"));
+        Assert.Equal("msg_code_2", (string)Call(state, CityHospitalActions.FinishCure, ("type", 1), ("build_idu", "30"))["msg"]);
         Stock(state, 94, 3);
-        Assert.Equal("ok", (string)Call(state, CityActions.FinishCure, ("type", 1), ("build_idu", "30"))["msg"]);
+        Assert.Equal("ok", (string)Call(state, CityHospitalActions.FinishCure, ("type", 1), ("build_idu", "30"))["msg"]);
         Assert.Equal((94L, 2L), Money(state));
         Assert.Equal(34, (int)S2(state)["curnum"]!);
     }
@@ -101,7 +101,7 @@ public class CityHospitalActionsTests
     public void A_cure_beyond_the_wounded_or_of_unknown_soldiers_is_refused_and_changes_nothing(string cure)
     {
         using var state = WithHospital();
-        var r = Call(state, CityActions.CureSoldier, ("type", 1), ("build_idu", "30"), ("cure_json", cure));
+        var r = Call(state, CityHospitalActions.CureSoldier, ("type", 1), ("build_idu", "30"), ("cure_json", cure));
         Assert.Equal("msg_code_413", (string)r["msg"]);
         Assert.Equal(10, (int)S2(state)["hurt"]!);
     }

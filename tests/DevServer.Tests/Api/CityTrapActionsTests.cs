@@ -41,7 +41,7 @@ public class CityTrapActionsTests
         return state;
     }
 
-    private static JsonObject Wall(DevState s) => (JsonObject)Call(s, CityActions.WallView)["info"]!["wall_data"]!;
+    private static JsonObject Wall(DevState s) => (JsonObject)Call(s, CityWallActions.WallView)["info"]!["wall_data"]!;
 
     private static string Trap(JsonObject wall, string id) =>
         wall["traps_list"]?[id] is JsonObject r ? $"{(long?)r["sum"] ?? 0}/{(long?)r["hurt"] ?? 0}" : "none";
@@ -66,7 +66,7 @@ public class CityTrapActionsTests
         string code, long woodAfter, long stoneAfter, long diamondsAfter, long seconds)
     {
         using var s = Open(wood, stone, diamonds);
-        var r = Call(s, CityActions.TrainTraps, ("id", id), ("num", num), ("quick", quick));
+        var r = Call(s, CityTrapActions.TrainTraps, ("id", id), ("num", num), ("quick", quick));
         Assert.Equal(code, (string)r["msg"]);
         if (code == "ok") Assert.Equal(seconds, (long)r["info"]!["train_data"]!["end_time"]! - Start);
         Assert.Equal((woodAfter, stoneAfter, diamondsAfter), Stock(s));
@@ -79,9 +79,9 @@ public class CityTrapActionsTests
     public void A_timed_batch_refuses_a_second_one_with_its_end_and_joins_the_built_traps_once_it_ends()
     {
         using var s = Open(1000, 1000, 0, new JsonObject { ["T1"] = new JsonObject { ["sum"] = 5, ["hurt"] = 0 } });
-        Assert.Equal("ok", (string)Call(s, CityActions.TrainTraps, ("id", "T1"), ("num", 10), ("quick", 0))["msg"]);
-        var again = Call(s, CityActions.TrainTraps, ("id", "T2"), ("num", 1), ("quick", 0));
-        Assert.Equal((CityActions.TrapTrainingRuns, Start + 100), ((string)again["msg"], (long)again["info"]!["end_time"]!));
+        Assert.Equal("ok", (string)Call(s, CityTrapActions.TrainTraps, ("id", "T1"), ("num", 10), ("quick", 0))["msg"]);
+        var again = Call(s, CityTrapActions.TrainTraps, ("id", "T2"), ("num", 1), ("quick", 0));
+        Assert.Equal((CityTrapActions.TrapTrainingRuns, Start + 100), ((string)again["msg"], (long)again["info"]!["end_time"]!));
 
         s.Clock.SetUnixSeconds(Start + 99);
         Assert.Equal("5/0", Trap(Wall(s), "T1"));
@@ -95,13 +95,13 @@ public class CityTrapActionsTests
     public void Cancelling_a_batch_gives_back_its_cost_and_a_cancel_without_one_is_refused()
     {
         using var s = Open(1000, 1000, 0);
-        Call(s, CityActions.TrainTraps, ("id", "T1"), ("num", 10), ("quick", 0));
+        Call(s, CityTrapActions.TrainTraps, ("id", "T1"), ("num", 10), ("quick", 0));
         Assert.Equal((960L, 970L), (Stock(s).w, Stock(s).s));
-        var r = Call(s, CityActions.CancelTrainTraps);
+        var r = Call(s, CityTrapActions.CancelTrainTraps);
         Assert.Equal(("ok", 1000L), ((string)r["msg"], (long)r["info"]!["money"]!["W"]!));
         Assert.Equal((1000L, 1000L), (Stock(s).w, Stock(s).s));
         Assert.Equal("none", Trap(Wall(s), "T1"));
-        Assert.Equal("msg_code_414", (string)Call(s, CityActions.CancelTrainTraps)["msg"]);
+        Assert.Equal("msg_code_414", (string)Call(s, CityTrapActions.CancelTrainTraps)["msg"]);
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public class CityTrapActionsTests
     public void Repairs_move_damaged_traps_back_into_service(string chosen, string code, string after)
     {
         using var s = Open(0, 0, 0, new JsonObject { ["T1"] = new JsonObject { ["sum"] = 5, ["hurt"] = 5 } });
-        var r = Call(s, CityActions.TrapsRepair, ("quick", 0), ("traps_list", chosen));
+        var r = Call(s, CityTrapActions.TrapsRepair, ("quick", 0), ("traps_list", chosen));
         Assert.Equal(code, (string)r["msg"]);
         if (code == "ok") Assert.Equal(after, Trap((JsonObject)r["info"]!, "T1"));
         Assert.Equal(after, Trap(Wall(s), "T1"));
@@ -128,12 +128,12 @@ public class CityTrapActionsTests
         {
             ["traps_list"] = new JsonObject { ["T1"] = 4 }, ["end_time"] = Start + 50, ["total_time"] = 50, ["num"] = 4,
         });
-        var again = Call(s, CityActions.TrapsRepair, ("quick", 1), ("traps_list", "{\"T1\":1}"));
-        Assert.Equal((CityActions.TrapRepairRuns, Start + 50), ((string)again["msg"], (long)again["info"]!["end_time"]!));
+        var again = Call(s, CityTrapActions.TrapsRepair, ("quick", 1), ("traps_list", "{\"T1\":1}"));
+        Assert.Equal((CityTrapActions.TrapRepairRuns, Start + 50), ((string)again["msg"], (long)again["info"]!["end_time"]!));
         // one damaged trap is not under repair: only that one can go
-        Assert.Equal("ok", (string)Call(s, CityActions.DelRepairTraps, ("id", "T1"), ("num", 3))["msg"]);
+        Assert.Equal("ok", (string)Call(s, CityTrapActions.DelRepairTraps, ("id", "T1"), ("num", 3))["msg"]);
         Assert.Equal("0/4", Trap(Wall(s), "T1"));
-        Assert.Equal("msg_code_415", (string)Call(s, CityActions.DelRepairTraps, ("id", "T1"), ("num", 1))["msg"]);
+        Assert.Equal("msg_code_415", (string)Call(s, CityTrapActions.DelRepairTraps, ("id", "T1"), ("num", 1))["msg"]);
 
         s.Clock.SetUnixSeconds(Start + 50);
         var wall = Wall(s);
@@ -145,10 +145,10 @@ public class CityTrapActionsTests
     {
         using var s = Open(0, 0, 0, new JsonObject { ["T1"] = new JsonObject { ["sum"] = 0, ["hurt"] = 2 } });
         Edit(s, a => a["wall_data"]!["repair_data"] = new JsonObject { ["traps_list"] = new JsonObject { ["T1"] = 2 }, ["end_time"] = Start + 50 });
-        Assert.Equal("ok", (string)Call(s, CityActions.CancelTrapsRepair)["msg"]);
+        Assert.Equal("ok", (string)Call(s, CityTrapActions.CancelTrapsRepair)["msg"]);
         s.Clock.SetUnixSeconds(Start + 60);
         Assert.Equal("0/2", Trap(Wall(s), "T1"));
-        Assert.Equal("msg_code_414", (string)Call(s, CityActions.CancelTrapsRepair)["msg"]);
+        Assert.Equal("msg_code_414", (string)Call(s, CityTrapActions.CancelTrapsRepair)["msg"]);
     }
 
     [Theory]
@@ -158,16 +158,16 @@ public class CityTrapActionsTests
     public void Dismantling_built_traps_never_goes_below_none(int num, string code, string after)
     {
         using var s = Open(0, 0, 0, new JsonObject { ["T1"] = new JsonObject { ["sum"] = 5, ["hurt"] = 1 } });
-        Assert.Equal(code, (string)Call(s, CityActions.DelTraps, ("id", "T1"), ("num", num))["msg"]);
+        Assert.Equal(code, (string)Call(s, CityTrapActions.DelTraps, ("id", "T1"), ("num", num))["msg"]);
         Assert.Equal(after, Trap(Wall(s), "T1"));
-        Assert.Equal("msg_code_415", (string)Call(s, CityActions.DelTraps, ("id", "T2"), ("num", 1))["msg"]);
+        Assert.Equal("msg_code_415", (string)Call(s, CityTrapActions.DelTraps, ("id", "T2"), ("num", 1))["msg"]);
     }
 
     [Fact]
     public void A_trap_speed_up_moves_the_running_batch_end()
     {
         using var s = Open(1000, 1000, 0);
-        Call(s, CityActions.TrainTraps, ("id", "T1"), ("num", 50), ("quick", 0));
+        Call(s, CityTrapActions.TrainTraps, ("id", "T1"), ("num", 50), ("quick", 0));
         var item = ItemTables.Table("item").First(p => (long?)p.Value?["type"] == 151).Key;
         Edit(s, a => ItemTables.SetHeld(a, item, 1, 1));
         var r = Call(s, ItemActions.UseAllItem, ("itemId", item), ("itemNum", 1), ("object", "train"));

@@ -114,7 +114,7 @@ public class CityTroopActionsTests
     {
         using var s = Open();
         StockFor(s, rice, wood, diamonds, speedUps);
-        var r = Call(s, CityActions.UpgradeSoldier, ("quick", quick), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
+        var r = Call(s, CityTroopActions.UpgradeSoldier, ("quick", quick), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
         Assert.Equal(code, (string)r["msg"]);
         Assert.Equal((riceAfter, woodAfter, diamondsAfter), (Money(s).rice, Wood(s), Money(s).diamonds));
         Assert.Equal(speedUpsAfter, (long?)City(s)["bagView"]!["item_list"]!["TSPD1"] ?? 0);
@@ -131,8 +131,8 @@ public class CityTroopActionsTests
     {
         using var s = Open();
         StockFor(s, 100, 100, diamonds);
-        Call(s, CityActions.UpgradeSoldier, ("quick", 0), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
-        var r = Call(s, CityActions.FinishSoldierUp, ("build_idu", "41"), ("type", 1));
+        Call(s, CityTroopActions.UpgradeSoldier, ("quick", 0), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
+        var r = Call(s, CityTroopActions.FinishSoldierUp, ("build_idu", "41"), ("type", 1));
         Assert.Equal((code, after), ((string)r["msg"], Money(s).diamonds));
         Assert.Equal(code != "ok", City(s)["maincity"]!["building_list"]!["41"]!["upgrade"] is JsonObject);
     }
@@ -142,17 +142,17 @@ public class CityTroopActionsTests
     {
         using var s = Open();
         StockFor(s, 100, 100, 0);
-        var r = Call(s, CityActions.UpgradeSoldier, ("quick", 0), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
+        var r = Call(s, CityTroopActions.UpgradeSoldier, ("quick", 0), ("soldier_id", "S1"), ("up_soldier_id", "S6"), ("soldier_num", 10));
         Assert.Equal("ok", (string)r["msg"]);
         // S6 trains in 20 s, S1 in 10 s: ten soldiers wait 100 s in the fixture barracks at slot 41
         Assert.Equal((Start + 100, 100L), ((long)r["info"]!["end_time"]!, (long)r["info"]!["total_time"]!));
         Assert.Equal("S6", (string)City(s)["maincity"]!["building_list"]!["41"]!["upgrade"]!["soldier_id"]!);
         Assert.Equal("90,90,0", Counts(s, "S1"));
 
-        var early = Call(s, CityActions.FinishSoldierUp, ("build_idu", "41"), ("type", 0));
+        var early = Call(s, CityTroopActions.FinishSoldierUp, ("build_idu", "41"), ("type", 0));
         Assert.Equal("msg_code_412", (string)early["msg"]);
         s.Clock.SetUnixSeconds(Start + 100);
-        var done = Call(s, CityActions.FinishSoldierUp, ("build_idu", "41"), ("type", 0));
+        var done = Call(s, CityTroopActions.FinishSoldierUp, ("build_idu", "41"), ("type", 0));
         Assert.Equal(("S6", 10L), ((string)done["info"]!["soldier_id"]!, (long)done["info"]!["num"]!));
         Assert.Equal("10,10,0", Counts(s, "S6"));
         Assert.Null(City(s)["maincity"]!["building_list"]!["41"]!["upgrade"]);
@@ -166,7 +166,7 @@ public class CityTroopActionsTests
     public void An_upgrade_of_the_wrong_soldiers_or_amount_is_refused_and_changes_nothing(string from, string to, int num, string code)
     {
         using var s = Open();
-        var r = Call(s, CityActions.UpgradeSoldier, ("quick", 1), ("soldier_id", from), ("up_soldier_id", to), ("soldier_num", num));
+        var r = Call(s, CityTroopActions.UpgradeSoldier, ("quick", 1), ("soldier_id", from), ("up_soldier_id", to), ("soldier_num", num));
         Assert.Equal(code, (string)r["msg"]);
         Assert.Equal("100,100,0", Counts(s, "S1"));
     }
@@ -176,10 +176,10 @@ public class CityTroopActionsTests
     {
         using var s = Open();
         // S2 costs 3 rice: five soldiers cost 15, half of it is 7.5, so 8 comes back
-        var r = Call(s, CityActions.FireSoldier, ("soldier_id", "S2"), ("num_soldier", 5), ("type", 1));
+        var r = Call(s, CityTroopActions.FireSoldier, ("soldier_id", "S2"), ("num_soldier", 5), ("type", 1));
         Assert.Equal("ok", (string)r["msg"]);
         Assert.Equal(8L, (long)r["info"]!["money"]!["R"]!);
         Assert.Equal("35,30,5", Counts(s, "S2"));
-        Assert.Equal("msg_code_415", (string)Call(s, CityActions.FireSoldier, ("soldier_id", "S2"), ("num_soldier", 6), ("type", 1))["msg"]);
+        Assert.Equal("msg_code_415", (string)Call(s, CityTroopActions.FireSoldier, ("soldier_id", "S2"), ("num_soldier", 6), ("type", 1))["msg"]);
     }
 }

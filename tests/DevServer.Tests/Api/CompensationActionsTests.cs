@@ -18,7 +18,7 @@ public class CompensationActionsTests
     {
         await using var host = await DevHost.StartAsync();
         Assert.Empty((await Call(host, "FeedAction.viewCompensateReward"))["info"]!["item_list"]!.AsObject());
-        WelfareActions.MakeCompensated(host.Store, StoreSeed.DefaultAccountId);
+        WelfareCompensationActions.MakeCompensated(host.Store, StoreSeed.DefaultAccountId);
         Assert.Equal(1, (int)(await Call(host, "IndexAction.run"))["info"]!["compensate_reward_fn"]!);
         Assert.Equal(50, (int)(await Call(host, "FeedAction.viewCompensateReward"))["info"]!["item_list"]!["GEM1"]!);
         long before = ItemTables.Held(host.Store.Get(StoreSeed.Accounts, StoreSeed.DefaultAccountId)!, "GEM1");

@@ -74,13 +74,13 @@ public class GroupBuildActionsTests
         Assert.NotNull(Record(march, RynMsgNo.ACK_GROUP_BUILD_DATA_SYNC));
         var id = (string)Record(march, 1094)!["marchQueueInfo"]!["marchId"]!;
         host.Clock.SetUnixSeconds((long)host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
-        WorldActions.Tick(host.State);
+        WorldMarchActions.Tick(host.State);
         view = Record(Send(host, RynMsgNo.REQ_GROUP_BUILD_VIEW, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y }), RynMsgNo.ACK_GROUP_BUILD_VIEW);
         Assert.NotNull(view["publisher"]);
         Assert.InRange((int)view["flagInfo"]!["buildLastTime"]!, 1, GroupBuildActions.BuildSeconds);
 
         host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + GroupBuildActions.BuildSeconds + 1);
-        var done = WorldActions.Tick(host.State);
+        var done = WorldMarchActions.Tick(host.State);
         var cell = Record(done, RynMsgNo.ACK_MAP_CELL_INFO_SYNC)!["mapCellData"]!;
         Assert.Equal((2, 2), ((int)cell["info"]!["status"]!, (int)cell["info"]!["isActivity"]!));
         flag = (await Call(host, "GroupAction.groupBuildView"))["info"]!["flag"]!.AsArray().Single(f => (int)f!["x"]! == spot.x && (int)f["y"]! == spot.y)!;
@@ -129,7 +129,7 @@ public class GroupBuildActionsTests
         var march = Send(host, 1090, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["tp"] = 16, ["formation"] = new JsonObject() });
         var id = (string)Record(march, 1094)!["marchQueueInfo"]!["marchId"]!;
         host.Clock.SetUnixSeconds((long)host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
-        WorldActions.Tick(host.State);
+        WorldMarchActions.Tick(host.State);
 
         var a = host.Store.Get(StoreSeed.Accounts, Me)!;
         a["bagView"] ??= new JsonObject();
@@ -141,7 +141,7 @@ public class GroupBuildActionsTests
         var info = Record(sped, RynMsgNo.ACK_GROUP_BUILD_QUICK_INFO);
         Assert.Equal((spot.x, spot.y, 0L), ((int)info["x"]!, (int)info["y"]!, (long)info["buildLastTime"]!));
         Assert.Equal(0, (int)(host.Store.Get(StoreSeed.Accounts, Me)!["bagView"]!["item_list"]!["UBSPD5"] ?? 0));
-        var done = WorldActions.Tick(host.State);
+        var done = WorldMarchActions.Tick(host.State);
         Assert.Equal(2, (int)Record(done, RynMsgNo.ACK_MAP_CELL_INFO_SYNC)!["mapCellData"]!["info"]!["status"]!);
     }
 
@@ -155,7 +155,7 @@ public class GroupBuildActionsTests
         var march = Send(host, 1090, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y, ["tp"] = 16, ["formation"] = new JsonObject() });
         var id = (string)Record(march, 1094)!["marchQueueInfo"]!["marchId"]!;
         host.Clock.SetUnixSeconds((long)host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
-        WorldActions.Tick(host.State);
+        WorldMarchActions.Tick(host.State);
         host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + GroupBuildActions.BuildSeconds + 1);
         GroupBuildActions.Tick(host.State);
         var a = host.Store.Get(StoreSeed.Accounts, Me)!;

@@ -25,12 +25,12 @@ public class HeroPassActionsTests
         return state;
     }
 
-    private static JsonObject View(DevState s) => (JsonObject)Call(s, WelfareActions.HeroPassView)["info"]!;
+    private static JsonObject View(DevState s) => (JsonObject)Call(s, WelfareHeroPassActions.HeroPassView)["info"]!;
 
     private static long Stat(DevState s, string group, string type) => (long?)View(s)["stat"]![group]![type] ?? 0;
 
     private static string Claim(DevState s, string group, string index) =>
-        (string)Call(s, WelfareActions.GetHeroPassReward, ("type", group), ("index", index))["msg"]!;
+        (string)Call(s, WelfareHeroPassActions.GetHeroPassReward, ("type", group), ("index", index))["msg"]!;
 
     private static void Edit(DevState s, Action<JsonObject> edit)
     {
@@ -44,23 +44,23 @@ public class HeroPassActionsTests
     {
         using var s = Open();
         // target task 3: train 500 soldiers, 100 points
-        Assert.Equal(0, Stat(s, WelfareActions.PassTasks, "3"));
-        Assert.Equal("msg_code_4", Claim(s, WelfareActions.PassTasks, "3"));
+        Assert.Equal(0, Stat(s, WelfareHeroPassActions.PassTasks, "3"));
+        Assert.Equal("msg_code_4", Claim(s, WelfareHeroPassActions.PassTasks, "3"));
         Edit(s, a => a["user_info"]!["score"]!["R"] = 5000);
         Assert.Equal("ok", (string)Call(s, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 300), ("quick", 0))["msg"]!);
-        Assert.Equal(300, Stat(s, WelfareActions.PassTasks, "3"));
-        Assert.Equal("msg_code_4", Claim(s, WelfareActions.PassTasks, "3"));
+        Assert.Equal(300, Stat(s, WelfareHeroPassActions.PassTasks, "3"));
+        Assert.Equal("msg_code_4", Claim(s, WelfareHeroPassActions.PassTasks, "3"));
         // a refused batch counts nothing
         Assert.Equal("msg_code_411", (string)Call(s, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 200), ("quick", 0))["msg"]!);
-        Assert.Equal(300, Stat(s, WelfareActions.PassTasks, "3"));
+        Assert.Equal(300, Stat(s, WelfareHeroPassActions.PassTasks, "3"));
         s.Clock.SetUnixSeconds(Start + 3000);
         Call(s, CityActions.FinishTrain, ("build_idu", "41"), ("type", 0));
         Assert.Equal("ok", (string)Call(s, CityActions.TrainSoldier, ("build_idu", "41"), ("soldier_id", "S1"), ("num_soldier", 200), ("quick", 0))["msg"]!);
 
         long score = (long)View(s)["score"]!;
-        Assert.Equal("ok", Claim(s, WelfareActions.PassTasks, "3"));
+        Assert.Equal("ok", Claim(s, WelfareHeroPassActions.PassTasks, "3"));
         Assert.Equal(score + 100, (long)View(s)["score"]!);
-        Assert.Equal("msg_code_4", Claim(s, WelfareActions.PassTasks, "3"));
+        Assert.Equal("msg_code_4", Claim(s, WelfareHeroPassActions.PassTasks, "3"));
     }
 
     [Fact]
@@ -68,19 +68,19 @@ public class HeroPassActionsTests
     {
         using var s = Open();
         // daily task 4: help the alliance once; the fixture's own daily counts hold on the first day only
-        Assert.Equal("msg_code_4", Claim(s, WelfareActions.PassDaily, "4"));
-        Assert.Equal(1, Stat(s, WelfareActions.PassDaily, "1"));
-        Edit(s, a => WelfareActions.CountPass(a, Start, WelfareActions.PassDaily, 4));
-        Assert.Equal("ok", Claim(s, WelfareActions.PassDaily, "4"));
-        Assert.Equal("msg_code_4", Claim(s, WelfareActions.PassDaily, "4"));
+        Assert.Equal("msg_code_4", Claim(s, WelfareHeroPassActions.PassDaily, "4"));
+        Assert.Equal(1, Stat(s, WelfareHeroPassActions.PassDaily, "1"));
+        Edit(s, a => WelfareHeroPassActions.CountPass(a, Start, WelfareHeroPassActions.PassDaily, 4));
+        Assert.Equal("ok", Claim(s, WelfareHeroPassActions.PassDaily, "4"));
+        Assert.Equal("msg_code_4", Claim(s, WelfareHeroPassActions.PassDaily, "4"));
 
         s.Clock.SetUnixSeconds(Start + 12 * 3600);
-        Assert.Equal((0L, 0L), (Stat(s, WelfareActions.PassDaily, "4"), Stat(s, WelfareActions.PassDaily, "1")));
-        Assert.Null(View(s)["task"]![WelfareActions.PassDaily]);
-        Assert.Equal("msg_code_4", Claim(s, WelfareActions.PassDaily, "4"));
-        Edit(s, a => WelfareActions.CountPass(a, Start + 12 * 3600, WelfareActions.PassDaily, 4));
-        Assert.Equal("ok", Claim(s, WelfareActions.PassDaily, "4"));
+        Assert.Equal((0L, 0L), (Stat(s, WelfareHeroPassActions.PassDaily, "4"), Stat(s, WelfareHeroPassActions.PassDaily, "1")));
+        Assert.Null(View(s)["task"]![WelfareHeroPassActions.PassDaily]);
+        Assert.Equal("msg_code_4", Claim(s, WelfareHeroPassActions.PassDaily, "4"));
+        Edit(s, a => WelfareHeroPassActions.CountPass(a, Start + 12 * 3600, WelfareHeroPassActions.PassDaily, 4));
+        Assert.Equal("ok", Claim(s, WelfareHeroPassActions.PassDaily, "4"));
         // the target tasks' counts last
-        Assert.Equal(2, Stat(s, WelfareActions.PassTasks, "1"));
+        Assert.Equal(2, Stat(s, WelfareHeroPassActions.PassTasks, "1"));
     }
 }

@@ -36,7 +36,7 @@ public class MonsterActionsTests
             var sent = DevOrders.Server.Answer(state, Me, DevFrame.Json(1090, body.ToJsonString()));
             var id = (string)JsonNode.Parse(sent.First(f => f.MsgNo == 1094).Text)!["marchQueueInfo"]!["marchId"]!;
             state.Clock.SetUnixSeconds((long)state.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
-            WorldActions.Tick(state);
+            WorldMarchActions.Tick(state);
             var cell = state.Store.Get(WorldActions.Cells, WorldActions.CellId(k, x, y));
             hp.Add(cell == null ? -1 : ItemTables.Num(cell["info"]!["hp"]));
         }

@@ -53,7 +53,7 @@ public class WorldBattleActionsTests
             var sent = DevOrders.Server.Answer(State, Me, DevFrame.Json(1090, body.ToJsonString()));
             var id = (string)Json(sent, 1094)!["marchQueueInfo"]!["marchId"]!;
             State.Clock.SetUnixSeconds((long)State.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
-            return (id, WorldActions.Tick(State));
+            return (id, WorldMarchActions.Tick(State));
         }
 
         public List<JsonObject> Mails(string account) =>
@@ -103,7 +103,7 @@ public class WorldBattleActionsTests
 
         // home again: the 1060 of the march names the wounded of its soldier kinds
         f.State.Clock.SetUnixSeconds((long)march["eTime"]! + 1);
-        var home = Json(WorldActions.Tick(f.State), 1060)!;
+        var home = Json(WorldMarchActions.Tick(f.State), 1060)!;
         Assert.Equal((400L, wounded), (N(home["soldier"]![0]!["sum"]), N(home["soldier"]![0]!["hurt"])));
     }
 
@@ -135,7 +135,7 @@ public class WorldBattleActionsTests
         Assert.NotNull(Json(frames, 1213, Other));
 
         f.State.Clock.SetUnixSeconds((long)f.State.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
-        WorldActions.Tick(f.State);
+        WorldMarchActions.Tick(f.State);
         Assert.Equal(riceBefore + 320, N(f.Account(Me)["user_info"]!["score"]!["R"]));
     }
 

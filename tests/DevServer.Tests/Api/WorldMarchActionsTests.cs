@@ -64,7 +64,7 @@ public class WorldMarchActionsTests
         public void Arrive(string id)
         {
             Host.Clock.SetUnixSeconds((long)March(id)!["eTime"]! + 1);
-            WorldActions.Tick(Host.State);
+            WorldMarchActions.Tick(Host.State);
         }
 
         public ValueTask DisposeAsync() => Host.DisposeAsync();
@@ -120,7 +120,7 @@ public class WorldMarchActionsTests
         using var stop = new CancellationTokenSource();
         var other = Task.Run(() =>
         {
-            while (!stop.IsCancellationRequested) WorldActions.Tick(w.Host.State);
+            while (!stop.IsCancellationRequested) WorldMarchActions.Tick(w.Host.State);
         });
         try
         {
@@ -325,7 +325,7 @@ public class WorldMarchActionsTests
         Assert.Equal(300 - load, (long)w.Host.Store.Get(WorldActions.Cells, WorldActions.CellId(w.K, x, y))!["info"]!["num"]!);
 
         w.Host.Clock.SetUnixSeconds((long)w.March(id)!["eTime"]! + 1);
-        var home = WorldActions.Tick(w.Host.State);
+        var home = WorldMarchActions.Tick(w.Host.State);
         Assert.Null(w.March(id));
         Assert.Equal(rice + load, (long)w.Host.Store.Get(StoreSeed.Accounts, Me)!["user_info"]!["score"]!["R"]!);
         // the owner's client is told the new total, as a gathering's yield

@@ -147,7 +147,7 @@ public class TwoPlayerSocketTests
         var id = (string)JsonNode.Parse(sent.First(f => f.MsgNo == RynMsgNo.ACK_MARCH_QUEUE_INFO).Text)!["marchQueueInfo"]!["marchId"]!;
         Assert.Equal(0L, (long)Room(bx, by)["now"]!);   // still on its way
         host.Clock.SetUnixSeconds((long)host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
-        WorldActions.Tick(host.State);
+        WorldMarchActions.Tick(host.State);
         Assert.Equal((700L, max), ((long)Room(bx, by)["now"]!, (long)Room(bx, by)["max"]!));
 
         // a seeded lord's castle and a body that is no object

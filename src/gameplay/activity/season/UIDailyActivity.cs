@@ -85,7 +85,7 @@ public partial class UIDailyActivity : XUI
         });
         WidgetEx.SetListener(xSubObject("ResetDetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("reset_mission_process"), Localize("word_ruleDescription")));
         InitToggleBtn();
-        InitRoulette();
+        RoulettePanel.InitRoulette();
     }
 
     public override void OnShow(XEvent e)
@@ -350,7 +350,7 @@ public partial class UIDailyActivity : XUI
         return Math.Max(0, remaining % reset);
     }
 
-    private static int Seconds(long s) => (int)Math.Clamp(s, 0, int.MaxValue);
+    internal static int Seconds(long s) => (int)Math.Clamp(s, 0, int.MaxValue);
 
     public JsonTree GetUserInfoByIndex(int index) =>
         m_curUserInfo?.GetSubJsonTreeList("index_arr")?.FirstOrDefault(e => e != null && e.GetInt("index") == index) ?? new JsonTree();

@@ -32,9 +32,9 @@ public partial class UIThemeActivities
 
     public UIScrollView m_activitiesScrollView => m_scrollView ??= Sub("DownInfo/Activities/ScrollView")?.GetComponent<UIScrollView>();
 
-    private XListForMultiTemplates TaskList => Sub("DownInfo/Activities/ScrollView/ActivitiesList")?.GetComponent<XListForMultiTemplates>();
+    internal XListForMultiTemplates TaskList => Sub("DownInfo/Activities/ScrollView/ActivitiesList")?.GetComponent<XListForMultiTemplates>();
 
-    private void ResetTaskScroll() => m_activitiesScrollView?.ResetPosition();
+    internal void ResetTaskScroll() => m_activitiesScrollView?.ResetPosition();
 
     /// <summary>The task view of entry <paramref name="id"/>: countdown of the phase, the list, the payment button on "6".</summary>
     public void UpdateTask(string id)

@@ -88,7 +88,7 @@ public partial class UIThemeActivities : XUI
     public Vector3 toggleCenter;
     public readonly List<string> finishedTasks = new();
 
-    private RynActivityController m_activityCtrl;
+    internal RynActivityController m_activityCtrl;
     private GuideController m_guideCtrl;
     private FeatureController m_featureCtrl;
     private bool m_bound;
@@ -108,9 +108,9 @@ public partial class UIThemeActivities : XUI
         if (IsOpen) UIMgr.CloseUI(UI_NAME);
     }
 
-    private SceneObject Sub(string path) => CommonUi.Find(Owner, path);
+    internal SceneObject Sub(string path) => CommonUi.Find(Owner, path);
 
-    private void Active(string path, bool on) => Sub(path)?.SetActive(on);
+    internal void Active(string path, bool on) => Sub(path)?.SetActive(on);
 
     private XList ToggleList => Sub("ToggleInfo/TogglePanel/List")?.GetComponent<XList>();
 

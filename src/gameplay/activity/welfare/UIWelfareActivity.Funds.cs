@@ -48,8 +48,8 @@ public partial class UIWelfareActivity
     {
         var panel = Box("InvestmentsInfo");
         if (panel == null) return;
-        m_fundList ??= Deep(panel, "List")?.GetComponent<XList>();
-        m_fundDrag ??= Deep(panel, "Drag");
+        m_fundList ??= GrowthPlanPanel.Deep(panel, "List")?.GetComponent<XList>();
+        m_fundDrag ??= GrowthPlanPanel.Deep(panel, "Drag");
         var table = ConfigManager.GetConfig(FundTable);
         var keys = table?.GetKeys() ?? new List<string>();
         m_fundDrag?.SetActive(keys.Count > FundRowsWithoutDrag);
@@ -84,7 +84,7 @@ public partial class UIWelfareActivity
         for (int k = 0; k < (starRoot?.Children.Count ?? 0); k++) starRoot.Children[k].FindChild("Star")?.SetActive(k < stars);
 
         var state = FundState(row, index, view, fund, now);
-        var btn = Deep(cell, "BuyBtn");
+        var btn = GrowthPlanPanel.Deep(cell, "BuyBtn");
         var (label, sprite) = state switch
         {
             FundButton.Locked => ("lord_talents_9", "btn_lanse"),
@@ -95,7 +95,7 @@ public partial class UIWelfareActivity
         CommonUi.SetText(btn, "Label", Localize(label));
         if (btn?.GetComponent<UIButton>() is { } b) WidgetEx.SetButtonSpriteName(b, sprite, false);
         else WidgetEx.SetSpriteName(btn?.GetComponent<UISprite>(), sprite);
-        Deep(cell, "Select")?.SetActive(state is FundButton.Receive or FundButton.Running);
+        GrowthPlanPanel.Deep(cell, "Select")?.SetActive(state is FundButton.Receive or FundButton.Running);
         WidgetEx.SetListener(btn, state switch
         {
             FundButton.Locked => () => UIMgr.ShowMessageBox(Localize("FUNDS_play_event9"), MessageBoxMode.CUSTOM_CLOSE,

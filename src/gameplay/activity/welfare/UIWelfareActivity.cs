@@ -77,7 +77,7 @@ public partial class UIWelfareActivity : XUI
 
     public UIWelfareActivity() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private RynActivityController Act => m_activityCtrl ??= RynActivityController.Of();
+    internal RynActivityController Act => m_activityCtrl ??= RynActivityController.Of();
 
     private bool Red(string key) => key != null && ((m_guideCtrl ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(key) ?? false);
 

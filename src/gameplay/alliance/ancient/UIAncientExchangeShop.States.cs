@@ -18,7 +18,7 @@ public partial class UIAncientExchangeShop
         ActorServices.Props.SetSubJsonTree("ancientView", UIAncientExplain.DemoRealm(TimeMgr.GetTimeStamp(), ActorServices.Props.GetInt("lord.k")));
         if (world != null)
         {
-            world.BarterViewData = JsonTree.Parse("{\"barter_store\":{\"1\":2}}");
+            world.Ancient.BarterViewData = JsonTree.Parse("{\"barter_store\":{\"1\":2}}");
             world.GetAncientExchangeShopSelectData()?.SetString("1", "GIFT_STONE");
         }
         UIMgr.ShowUI(UI_NAME, new JsonTree());

@@ -16,7 +16,7 @@ public partial class UIStrongestUnionWarInfo
         var w = MainActor?.GetComponent<WorldController>();
         if (w != null)
         {
-            w.massDic = new()
+            w.Rallies.massDic = new()
             {
                 ["m1"] = JsonTree.Parse("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Brenna\",\"k\":5,\"startTime\":" + (now - 60) + ",\"endTime\":" + (now + 240) +
                     ",\"lastTime\":300,\"isGo\":false,\"sum\":12000,\"total\":60000},\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"name\":\"Eda\",\"k\":5,\"x\":40,\"y\":41,\"total\":30000}," +

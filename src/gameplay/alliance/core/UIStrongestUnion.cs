@@ -138,7 +138,7 @@ public partial class UIStrongestUnion : XUI
         }
         if (m_rynWorldCtrl != null)
         {
-            m_rynWorldCtrl.IsBuildingGUILD_BASE = false;
+            m_rynWorldCtrl.Territory.IsBuildingGUILD_BASE = false;
             if (RynUnionController.InUnion) m_rynWorldCtrl.SendMsgMassGroupReq();
         }
         UpdateInfo();

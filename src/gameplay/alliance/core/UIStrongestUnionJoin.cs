@@ -31,7 +31,7 @@ public partial class UIStrongestUnionJoin : XUI
         if (reset_help_join_union_flag)
         {
             var city = MainActor?.GetComponent<RynCityController>();
-            if (city != null) city.HelpJoinUnionFlag = false;
+            if (city != null) city.Help.HelpJoinUnionFlag = false;
         }
     }
 

@@ -7,7 +7,7 @@ namespace Game.gameplay.castle.city;
 /// <summary>The building catalogue, the stored build queues and the screens of buildings, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    public static string jumpSelectId { get => BuildingCatalogue.jumpSelectId; set => BuildingCatalogue.jumpSelectId = value; }
+    public static string jumpSelectId => BuildingCatalogue.jumpSelectId;
 
     public JsonTree BuildingList => Catalogue.BuildingList;
 

@@ -6,13 +6,13 @@ namespace Game.gameplay.castle.city;
 /// <summary>Storage, march, rally and hero limits, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    public int resource_storage_lv { get => Limits.resource_storage_lv; set => Limits.resource_storage_lv = value; }
+    public int resource_storage_lv => Limits.resource_storage_lv;
 
-    public JsonTree resource_storage_limit { get => Limits.resource_storage_limit; set => Limits.resource_storage_limit = value; }
+    public JsonTree resource_storage_limit => Limits.resource_storage_limit;
 
-    public float lastReqTime { get => Limits.lastReqTime; set => Limits.lastReqTime = value; }
+    public float lastReqTime => Limits.lastReqTime;
 
-    public JsonTree last_storage_time { get => Limits.last_storage_time; set => Limits.last_storage_time = value; }
+    public JsonTree last_storage_time => Limits.last_storage_time;
 
     public int GetResLimit(string letter) => Limits.GetResLimit(letter);
 

@@ -13,7 +13,7 @@ namespace Game.gameplay.castle.city;
 /// <summary>The build queues' work, alliance help and the full city reload, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    public static StringBuilder buildQueueLog { get => BuildQueues.buildQueueLog; set => BuildQueues.buildQueueLog = value; }
+    public static StringBuilder buildQueueLog => BuildQueues.buildQueueLog;
 
     public List<int> m_flag_check_build_tips_list => Queues.m_flag_check_build_tips_list;
 
@@ -88,17 +88,17 @@ public partial class RynCityController
         if (RynMsgDispatch.Read<ACK_SYS_NOTICE_HELP>(e?.ps) is { } m) Queues.OnUnionHelp(m);
     }
 
-    public bool HelpJoinUnionFlag { get => Help.HelpJoinUnionFlag; set => Help.HelpJoinUnionFlag = value; }
+    public bool HelpJoinUnionFlag => Help.HelpJoinUnionFlag;
 
-    public bool IsOpenedJoinUnionFlag { get => Help.IsOpenedJoinUnionFlag; set => Help.IsOpenedJoinUnionFlag = value; }
+    public bool IsOpenedJoinUnionFlag => Help.IsOpenedJoinUnionFlag;
 
     public void RemoveUnionHelp(int type, string idu) => Help.RemoveUnionHelp(type, idu);
 
-    public string m_md5City { get => Reload.m_md5City; set => Reload.m_md5City = value; }
+    public string m_md5City => Reload.m_md5City;
 
-    public string m_md5SoliderList { get => Reload.m_md5SoliderList; set => Reload.m_md5SoliderList = value; }
+    public string m_md5SoliderList => Reload.m_md5SoliderList;
 
-    public string m_md5GroupeHelp { get => Reload.m_md5GroupeHelp; set => Reload.m_md5GroupeHelp = value; }
+    public string m_md5GroupeHelp => Reload.m_md5GroupeHelp;
 
     public void SetMainCityData(JsonTree data) => Reload.SetMainCityData(data);
 

@@ -7,9 +7,9 @@ namespace Game.gameplay.castle.city;
 /// <summary>Troops and traps, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    public static List<SoldierSquareData> soldierSquares { get => CityTroops.soldierSquares; set => CityTroops.soldierSquares = value; }
+    public static List<SoldierSquareData> soldierSquares => CityTroops.soldierSquares;
 
-    public int[] soldierMaxValue { get => Troops.soldierMaxValue; set => Troops.soldierMaxValue = value; }
+    public int[] soldierMaxValue => Troops.soldierMaxValue;
 
     public bool GetSoldierIsPuduceByTroop(string soldierId, string buildId, int lv) => Troops.GetSoldierIsPuduceByTroop(soldierId, buildId, lv);
 

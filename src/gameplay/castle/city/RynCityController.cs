@@ -114,37 +114,37 @@ public partial class RynCityController : XActorBehaviour
 
     // ---------- the controllers the city reaches ----------
 
-    public RynMsgDispatch m_msgDispatchCtrl { get => Links.m_msgDispatchCtrl; set => Links.m_msgDispatchCtrl = value; }
+    public RynMsgDispatch m_msgDispatchCtrl => Links.m_msgDispatchCtrl;
 
-    public RynPropController m_rynPropCtrl { get => Links.m_rynPropCtrl; set => Links.m_rynPropCtrl = value; }
+    public RynPropController m_rynPropCtrl => Links.m_rynPropCtrl;
 
-    public RynBuffController m_rynBuffCtrl { get => Links.m_rynBuffCtrl; set => Links.m_rynBuffCtrl = value; }
+    public RynBuffController m_rynBuffCtrl => Links.m_rynBuffCtrl;
 
-    public RynItemController m_rynItemCtrl { get => Links.m_rynItemCtrl; set => Links.m_rynItemCtrl = value; }
+    public RynItemController m_rynItemCtrl => Links.m_rynItemCtrl;
 
-    public CTOController m_CTOCtrl { get => Links.m_CTOCtrl; set => Links.m_CTOCtrl = value; }
+    public CTOController m_CTOCtrl => Links.m_CTOCtrl;
 
-    public PropController m_propCtrl { get => Links.m_propCtrl; set => Links.m_propCtrl = value; }
+    public PropController m_propCtrl => Links.m_propCtrl;
 
-    public RynUnionController m_unionCtrl { get => Links.m_unionCtrl; set => Links.m_unionCtrl = value; }
+    public RynUnionController m_unionCtrl => Links.m_unionCtrl;
 
-    public TaskController m_taskCtrl { get => Links.m_taskCtrl; set => Links.m_taskCtrl = value; }
+    public TaskController m_taskCtrl => Links.m_taskCtrl;
 
-    public RynCityController m_rynCityCtrl { get => Links.m_rynCityCtrl as RynCityController; set => Links.m_rynCityCtrl = value; }
+    public RynCityController m_rynCityCtrl => Links.m_rynCityCtrl as RynCityController;
 
-    public MainlineController m_mainlineCtrl { get => Links.m_mainlineCtrl; set => Links.m_mainlineCtrl = value; }
+    public MainlineController m_mainlineCtrl => Links.m_mainlineCtrl;
 
-    public MainActorController m_mainActorCtrl { get => Links.m_mainActorCtrl; set => Links.m_mainActorCtrl = value; }
+    public MainActorController m_mainActorCtrl => Links.m_mainActorCtrl;
 
-    public GuideController m_guideCtrl { get => Links.m_guideCtrl; set => Links.m_guideCtrl = value; }
+    public GuideController m_guideCtrl => Links.m_guideCtrl;
 
-    public FeatureController m_featureCtrl { get => Links.m_featureCtrl; set => Links.m_featureCtrl = value; }
+    public FeatureController m_featureCtrl => Links.m_featureCtrl;
 
-    public RynActivityController m_rynActivityCtrl { get => Links.m_rynActivityCtrl; set => Links.m_rynActivityCtrl = value; }
+    public RynActivityController m_rynActivityCtrl => Links.m_rynActivityCtrl;
 
-    public ServerListController serverListCtrl { get => Links.serverListCtrl; set => Links.serverListCtrl = value; }
+    public ServerListController serverListCtrl => Links.serverListCtrl;
 
-    public WorldController m_rynWorldCtrl { get => Links.m_rynWorldCtrl; set => Links.m_rynWorldCtrl = value; }
+    public WorldController m_rynWorldCtrl => Links.m_rynWorldCtrl;
 
     // ---------- the value types the city's callers name ----------
 

@@ -94,7 +94,7 @@ public partial class UIHeroFight : WiredOnceUI
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show((UIRule.RULE_TYPE)0, Localization.Get("kardRule"), "word_ruleDescription"));
     }
 
-    private static string TabName(UIToggleEx group)
+    internal static string TabName(UIToggleEx group)
     {
         var o = group?.currentTab?.Owner;
         while (o != null && o.Parent != group.Owner) o = o.Parent;
@@ -262,7 +262,7 @@ public partial class UIHeroFight : WiredOnceUI
 
     private static void Show(SceneObject cell, string name, bool on) => cell.FindChild(name)?.SetActive(on);
 
-    private static void SetLabel(SceneObject root, string path, string text)
+    internal static void SetLabel(SceneObject root, string path, string text)
     {
         if (CommonUi.Find(root, path)?.GetComponent<UILabel>() is { } l) l.Text = text;
     }

@@ -9,264 +9,52 @@ namespace Game.gameplay.hero.lover;
 /// <summary>The children: lists, training charges, partners, blessings and the offspring requests.</summary>
 public partial class LoverController
 {
-    // ---------- lists ----------
+    private LoverChildren m_children;
 
-    /// <summary>The live child records in "OffspringList" order; records without a "child" row are skipped.</summary>
-    private List<JsonTree> AllChildren()
-    {
-        var result = new List<JsonTree>();
-        var kids = ladyInfo?.GetSubJsonTree("OffspringList");
-        if (kids == null) return result;
-        foreach (var id in kids.GetKeys())
-        {
-            if (kids.GetObject(id) is not JsonTree rec)
-            {
-                Log.Warning("child " + id + " is no record; skipped");
-                continue;
-            }
-            if (GetConfig("child", rec.GetString("OffspringType")) == null)
-            {
-                Log.Warning("child " + id + " has no child row " + rec.GetString("OffspringType") + "; skipped");
-                continue;
-            }
-            result.Add(rec);
-        }
-        return result;
-    }
+    /// <summary>The part that keeps this concern's state.</summary>
+    public LoverChildren Children => m_children ??= new LoverChildren(this);
 
-    public virtual List<JsonTree> GetChilds() => AllChildren().Where(c => c.GetInt("TitleStatus") == 0).ToList();
-
-    public virtual List<JsonTree> GetKnightChilds(int t) => AllChildren().Where(c => c.GetInt("TitleStatus") == 1 && t switch
-    {
-        0 => true,
-        1 => c.GetInt("Status") <= 1,
-        2 => c.GetInt("Status") == 2,
-        _ => false,
-    }).ToList();
-
-    public virtual List<JsonTree> GetNoMarriageChilds() => GetKnightChilds(1).Where(c => c.GetInt64("proposeTime") <= ServerNow).ToList();
-
-    /// <summary>Own children that may marry the described child; a record whose quality or gender is no number matches none.</summary>
-    public virtual List<JsonTree> GetNoMarriageChildsByQual(JsonTree info)
-    {
-        if (!TryInt(info, "Qual", out var qual) || !TryInt(info, "Gender", out var gender)) return new List<JsonTree>();
-        return GetNoMarriageChilds().Where(c => c.GetInt("Qual") == qual && c.GetInt("Gender") != gender).ToList();
-    }
-
-    public virtual List<JsonTree> GetNeedWeddingChildren() => AllChildren().Where(c => c.GetInt("Status") == 2 && c.GetInt("MarriageShow") == 1).ToList();
-
-    public virtual int GetChildNumByGirl(string id) => AllChildren().Count(c => c.GetString("MumId") == id);
-
-    public virtual bool CheckChildName() => AllChildren().Any(c => !string.IsNullOrEmpty(c.GetString("OffspringName")));
-
-    public virtual int CheckChildLv(int lv) => AllChildren().Count(c => c.GetInt("Level") >= lv);
-
-    // ---------- single children ----------
-
-    /// <summary>The child record "ladyInfo.OffspringList.&lt;id&gt;"; null when absent, an empty tree without lady data.</summary>
-    public virtual JsonTree GetChildInfo(string id)
-    {
-        var li = ladyInfo;
-        if (li == null) return new JsonTree();
-        return li.GetSubJsonTree("OffspringList")?.GetObject(id ?? string.Empty) as JsonTree;
-    }
-
-    public virtual string GetChildModel(string id) => GetConfig("child", id ?? string.Empty)?.GetString("model") ?? string.Empty;
-
-    public virtual JsonTree GetChildSkill(string poolId, string skillId, int skillNum) =>
-        ConfigManager.GetConfig("child_skill_effect")?.GetSubJsonTree(poolId + "." + skillId + "." + skillNum);
-
-    /// <summary>The child's skill text: "child_6", the skill name and its value at the child's level.</summary>
-    public virtual string GetChildSKillString(JsonTree childInfo)
-    {
-        var bonus = ChildSkillBonusText(childInfo);
-        return bonus.Length == 0 ? string.Empty : Localize("child_6") + ": " + bonus;
-    }
-
-    /// <summary>The final level of the child's growth line: the top "lv_limit" of its type among knight or plain stages.</summary>
-    public virtual int GetChildLvLimit(string id)
-    {
-        var table = ConfigManager.GetConfig("child");
-        var row = table?.GetObject(id ?? string.Empty) as JsonTree;
-        if (row == null) return 0;
-        int type = row.GetInt("type");
-        bool knight = id.StartsWith("Knight", StringComparison.Ordinal);
-        int max = 0;
-        foreach (var k in table.GetKeys())
-        {
-            if (table.GetObject(k) is not JsonTree r || r.GetInt("type") != type) continue;
-            if (k.StartsWith("Knight", StringComparison.Ordinal) != knight) continue;
-            max = Math.Max(max, r.GetInt("lv_limit"));
-        }
-        return max;
-    }
-
-    public virtual int GetChildTrainTimes(string id)
-    {
-        var c = GetChildInfo(id);
-        if (c == null || c.Count == 0) return 0;
-        if (c.GetInt("Level") == GetChildLvLimit(c.GetString("OffspringType"))) return 0;
-        int n = c.GetInt("TrainNum");
-        int max = MaxAutoTrain;
-        if (n >= max) return n;
-        return (int)Math.Min(n + Intervals(ServerNow, c.GetInt64("TrainCD"), RecoveryTrainTime), max);
-    }
-
-    public virtual int TrainRecoverRemainning(string id) =>
-        RecoverRemaining(ServerNow, GetChildInfo(id)?.GetInt64("TrainCD") ?? 0, RecoveryTrainTime);
-
-    public virtual int MaxKnight()
-    {
-        var table = ConfigManager.GetConfig("child");
-        if (table == null) return 0;
-        return table.GetKeys().Select(k => (table.GetObject(k) as JsonTree)?.GetInt("quality") ?? 0).DefaultIfEmpty(0).Max();
-    }
-
-    /// <summary>Training items needed to finish the child's growth; 0 when an item or a training gives nothing.</summary>
-    public virtual int MaxUseTrainNum(string id)
-    {
-        var c = GetChildInfo(id);
-        if (c == null) return 0;
-        var stage = GetConfig("child", c.GetString("OffspringType"));
-        if (stage == null) return 0;
-        int l = Math.Max(stage.GetInt("lv_limit"), GetConfig("child", "adult_1")?.GetInt("lv_limit") ?? 0);
-        int need = stage.GetInt("train_up") * (l - c.GetInt("Level")) - c.GetInt("Exp");
-        int per = (GetConfig("item", TRAIN_ITEM)?.GetInt("effect.train_time") ?? 0) * stage.GetInt("train_add");
-        if (per <= 0 || need <= 0) return 0;
-        return (int)Math.Ceiling((float)need / per);
-    }
-
-    // ---------- partners and blessing ----------
-
-    public virtual bool IsSameAttrPartner(JsonTree info) => HasMoreSameAttrPartner(info, 1);
-
-    public virtual bool HasMoreSameAttrPartner(JsonTree info, int num)
-    {
-        var s = info?.GetString("o_s") ?? string.Empty;
-        int n = GetKnightChilds(2).Count(c => c.GetSubJsonTree("CoupleInfo")?.GetString("o_s") == s);
-        return n >= Math.Max(1, num);
-    }
-
-    /// <summary>The blessing tiers by "score"; ties keep table order.</summary>
-    public virtual List<JsonTree> blessingList()
-    {
-        var table = ConfigManager.GetConfig("blessing_reward");
-        if (table == null) return new List<JsonTree>();
-        return table.GetKeys().Select(k => table.GetObject(k) as JsonTree).Where(r => r != null)
-            .Select((r, i) => (r, i)).OrderBy(p => p.r.GetInt("score")).ThenBy(p => p.i).Select(p => p.r).ToList();
-    }
-
-    public virtual bool haveBlessGift(JsonTree childInfo)
-    {
-        if (childInfo == null) return false;
-        var tiers = blessingList();
-        int val = childInfo.GetInt("blessingVal");
-        for (int n = 1; n <= tiers.Count; n++)
-            if (tiers[n - 1].GetInt("score") <= val && childInfo.GetInt("w_g_t." + n) != 1) return true;
-        return false;
-    }
-
-    /// <summary>The rewards of blessing tier i (1-based in <see cref="blessingList"/>); empty for a tier that is not there.</summary>
-    public virtual List<ID_Count> GetBlessReward(int i)
-    {
-        var result = new List<ID_Count>();
-        var tiers = blessingList();
-        if (i < 1 || i > tiers.Count) return result;
-        var reward = tiers[i - 1].GetSubJsonTree("reward");
-        if (reward == null) return result;
-        foreach (var k in reward.GetKeys()) result.Add(new ID_Count(k, reward.GetInt(k)));
-        return result;
-    }
-
-    // ---------- offspring requests ----------
-
-    private void Merge(string action, JsonTree req, Action<JsonTree> after = null) =>
-        Request(action, req, info =>
-        {
-            UpdateInfo(info);
-            after?.Invoke(info);
-        });
-
-    private static JsonTree Child(string id) => JsonTree.Create("OffspringId", id ?? string.Empty);
-
-    public virtual void RequestGiveChildName(string id, string cname, Action<JsonTree> cb) =>
-        Merge("OffspringAction.Naming", JsonTree.Create("OffspringId", id ?? string.Empty, "OffspringName", cname ?? string.Empty), info => cb?.Invoke(info));
-
-    public virtual void RequestAddChildNum() => Merge("OffspringAction.addBedNum", new JsonTree());
-
-    public virtual void RequestCulture(string id) => Merge("OffspringAction.Train", Child(id));
-
-    public virtual void RequestCultureAll(int type) => Merge("OffspringAction.TrainAll", JsonTree.Create("type", type));
-
-    public virtual void RequestRestore(string id, int num) =>
-        Merge("OffspringAction.RecoverNum", JsonTree.Create("OffspringId", id ?? string.Empty, "item_num", num));
-
-    public virtual void RequestRestoreAll(string children) => Merge("OffspringAction.RecoverAll", JsonTree.Create("children", children ?? string.Empty));
-
-    public virtual void requestKnighted(string id, Action<JsonTree> cb) =>
-        Merge("OffspringAction.Seal", Child(id), _ => cb(JsonTree.Create("id", id ?? string.Empty)));
-
-    /// <summary>Announces the proposal on the world channel, then sends it; the announcement stays if it fails.</summary>
-    public virtual void RequestWholePropose(string id, string itemId)
-    {
-        var c = GetChildInfo(id) ?? new JsonTree();
-        var rec = JsonTree.Create("chatType", "propose");
-        foreach (var k in new[] { "OffspringId", "OffspringType", "OffspringName", "Qual", "o_s", "o_p", "Level", "Gender" })
-            rec.SetString(k, c.GetObject(k)?.ToString() ?? string.Empty, true);
-        var content = "[" + Localize(c.GetString("OffspringType")) + "]" + Localize("marry_Unite_Ask");
-        GetComponent<ChatController>()?.SendChat(1, content, rec.ToString());
-        Merge("OffspringAction.WholePropose", JsonTree.Create("OffspringId", id ?? string.Empty, "itemType", itemId ?? string.Empty));
-    }
-
-    public virtual void RequestProposeCancel(string id) => Merge("OffspringAction.ProposeCancel", Child(id));
-
-    public virtual void RequestPropose(string childId, string uid, string itemId) =>
-        Merge("OffspringAction.Propose", JsonTree.Create("OffspringId", childId ?? string.Empty, "fuidk", uid ?? string.Empty, "itemType", itemId ?? string.Empty),
-            _ => ShowMessage("word_suOperation"));
-
-    public virtual void RequestCancelMarriage(string childId, Action<JsonTree> cb) =>
-        Request("OffspringAction.MarriageReject", Child(childId), info => cb?.Invoke(info));
-
-    public virtual void RequestMarriage(string mid, string fid, string itemID) =>
-        Merge("OffspringAction.Marriage", JsonTree.Create("myOffspringId", mid ?? string.Empty, "fOffspringId", fid ?? string.Empty, "itemType", itemID ?? string.Empty), _ =>
-        {
-            var list = GetNeedWeddingChildren();
-            if (list.Count > 0) ShowUI(ChildWeddingUI, JsonTree.Create("weddingList", list));
-        });
-
-    public virtual void RequestChildList() =>
-        Merge("OffspringAction.OffspringList", new JsonTree(), info => OnUIEvent(LoverChildMarriageUI, "CheckWedding", info));
-
-    public virtual void RequestCleanMarriageShow(List<string> childIdList) =>
-        Merge("OffspringAction.CleanMarriageShow", JsonTree.Create("OffspringIdList", string.Join(",", childIdList ?? new List<string>())));
-
-    public virtual void RequestWholeMarriageView(string id, Action<JsonTree> cb) => Request("OffspringAction.WholeMarriageView", Child(id), info => cb(info));
-
-    public virtual void RequestMarriageListView(Action<JsonTree> cb) => Request("OffspringAction.MarriageList", new JsonTree(), info => cb(info));
-
-    public virtual void RequestRefreshMarriage(string id, Action<JsonTree> cb) => Request("OffspringAction.RefreshMarriage", Child(id), info => cb(info));
-
-    public virtual void RequestDivorce(string id) => Merge("OffspringAction.divorce", Child(id));
-
-    public virtual void RequestWeddingView(string id) =>
-        Request("OffspringAction.weddingView", Child(id), info => ShowUI(ChildWeddingBlessingUI, info));
-
-    public virtual void RequestBlessing(string id) =>
-        Request("OffspringAction.blessing", Child(id), info =>
-        {
-            OnUIEvent(ChildWeddingBlessingUI, "Blessing", info);
-            var sync = info.GetSubJsonTreeList("syncItem");
-            if (sync == null || sync.Count == 0) ShowMessage("msg_code_1276");
-            else ShowRewards(info, false);
-        });
-
-    public virtual void RequestGetBlessingReward(string id, int giftId) =>
-        Request("OffspringAction.getBlessingReward", JsonTree.Create("OffspringId", id ?? string.Empty, "id", giftId), info =>
-        {
-            ShowRewards(info, true);
-            var cid = info.GetString("OffspringInfo.OffspringId");
-            if (GetChildInfo(cid) is JsonTree rec && rec.Count > 0 && info.GetObject("OffspringInfo.CoupleInfo.w_g_t") is JsonTree wgt)
-                rec.SetObject("w_g_t", wgt, true);
-            OnUIEvent(ChildWeddingBlessingUI, "UpdateView", info);
-        });
+    public virtual List<JsonTree> GetChilds() => Children.GetChilds();
+    public virtual List<JsonTree> GetKnightChilds(int t) => Children.GetKnightChilds(t);
+    public virtual List<JsonTree> GetNoMarriageChilds() => Children.GetNoMarriageChilds();
+    public virtual List<JsonTree> GetNoMarriageChildsByQual(JsonTree info) => Children.GetNoMarriageChildsByQual(info);
+    public virtual List<JsonTree> GetNeedWeddingChildren() => Children.GetNeedWeddingChildren();
+    public virtual int GetChildNumByGirl(string id) => Children.GetChildNumByGirl(id);
+    public virtual bool CheckChildName() => Children.CheckChildName();
+    public virtual int CheckChildLv(int lv) => Children.CheckChildLv(lv);
+    public virtual JsonTree GetChildInfo(string id) => Children.GetChildInfo(id);
+    public virtual string GetChildModel(string id) => Children.GetChildModel(id);
+    public virtual JsonTree GetChildSkill(string poolId, string skillId, int skillNum) => Children.GetChildSkill(poolId, skillId, skillNum);
+    public virtual string GetChildSKillString(JsonTree childInfo) => Children.GetChildSKillString(childInfo);
+    public virtual int GetChildLvLimit(string id) => Children.GetChildLvLimit(id);
+    public virtual int GetChildTrainTimes(string id) => Children.GetChildTrainTimes(id);
+    public virtual int TrainRecoverRemainning(string id) => Children.TrainRecoverRemainning(id);
+    public virtual int MaxKnight() => Children.MaxKnight();
+    public virtual int MaxUseTrainNum(string id) => Children.MaxUseTrainNum(id);
+    public virtual bool IsSameAttrPartner(JsonTree info) => Children.IsSameAttrPartner(info);
+    public virtual bool HasMoreSameAttrPartner(JsonTree info, int num) => Children.HasMoreSameAttrPartner(info, num);
+    public virtual List<JsonTree> blessingList() => Children.blessingList();
+    public virtual bool haveBlessGift(JsonTree childInfo) => Children.haveBlessGift(childInfo);
+    public virtual List<ID_Count> GetBlessReward(int i) => Children.GetBlessReward(i);
+    public virtual void RequestGiveChildName(string id, string cname, Action<JsonTree> cb) => Children.RequestGiveChildName(id, cname, cb);
+    public virtual void RequestAddChildNum() => Children.RequestAddChildNum();
+    public virtual void RequestCulture(string id) => Children.RequestCulture(id);
+    public virtual void RequestCultureAll(int type) => Children.RequestCultureAll(type);
+    public virtual void RequestRestore(string id, int num) => Children.RequestRestore(id, num);
+    public virtual void RequestRestoreAll(string children) => Children.RequestRestoreAll(children);
+    public virtual void requestKnighted(string id, Action<JsonTree> cb) => Children.requestKnighted(id, cb);
+    public virtual void RequestWholePropose(string id, string itemId) => Children.RequestWholePropose(id, itemId);
+    public virtual void RequestProposeCancel(string id) => Children.RequestProposeCancel(id);
+    public virtual void RequestPropose(string childId, string uid, string itemId) => Children.RequestPropose(childId, uid, itemId);
+    public virtual void RequestCancelMarriage(string childId, Action<JsonTree> cb) => Children.RequestCancelMarriage(childId, cb);
+    public virtual void RequestMarriage(string mid, string fid, string itemID) => Children.RequestMarriage(mid, fid, itemID);
+    public virtual void RequestChildList() => Children.RequestChildList();
+    public virtual void RequestCleanMarriageShow(List<string> childIdList) => Children.RequestCleanMarriageShow(childIdList);
+    public virtual void RequestWholeMarriageView(string id, Action<JsonTree> cb) => Children.RequestWholeMarriageView(id, cb);
+    public virtual void RequestMarriageListView(Action<JsonTree> cb) => Children.RequestMarriageListView(cb);
+    public virtual void RequestRefreshMarriage(string id, Action<JsonTree> cb) => Children.RequestRefreshMarriage(id, cb);
+    public virtual void RequestDivorce(string id) => Children.RequestDivorce(id);
+    public virtual void RequestWeddingView(string id) => Children.RequestWeddingView(id);
+    public virtual void RequestBlessing(string id) => Children.RequestBlessing(id);
+    public virtual void RequestGetBlessingReward(string id, int giftId) => Children.RequestGetBlessingReward(id, giftId);
 }

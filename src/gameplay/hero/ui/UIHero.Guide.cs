@@ -148,7 +148,7 @@ public partial class UIHero
         var key = Up10Key(Prop?.GetString("lord.uid"));
         var h = Heroes;
         if (h == null || !h.HeroCanUpLV(m_hero, false) || PlayerPrefsManager.GetInt(key, 0) != 0) return;
-        m_force_up_lv = Math.Min(10, h.CheckHeroCanUpMaxLv(m_hero_id));
+        LevelUpPanel.m_force_up_lv = Math.Min(10, h.CheckHeroCanUpMaxLv(m_hero_id));
         PlayerPrefsManager.SetInt(key, 1);
     }
 }

@@ -12,248 +12,27 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIHero
 {
-    public int next_button_down_time;
-    public int click_count;
-    public int m_force_up_lv;
-    public float hold_on_time;
-    public float lv_up_star_time = 0.5f;
-    public float lv_up_once_time = 0.3f;
-    public bool is_start_HoldOn_task;
+    private HeroLevelUpPanel m_levelUpPanel;
 
-    /// <summary>Level-up effects played.</summary>
-    public int upEffects;
+    /// <summary>The part that keeps this concern's state.</summary>
+    public HeroLevelUpPanel LevelUpPanel => m_levelUpPanel ??= new HeroLevelUpPanel(this);
 
-    public int force_up_lv { get => m_force_up_lv; set => m_force_up_lv = value; }
-
-    // kept per refresh of the buttons for the click
-    private int m_cur;
-    private HeroController.LvCost m_cost;
-    private bool m_inSlot;
-    // a press that became a hold ends in its own request: its release is not also a click
-    private bool m_holdLevelled;
-    private TaskHandle m_holdOn, m_holdOnChangeLv;
-
-    /// <summary>The level requests sent, for callers that watch them.</summary>
-    public event Action<int> LevelAsked;
-
-    private void StartLevelUp()
-    {
-        WidgetEx.SetListener(xSubObject("UpgradeBtn"), OnUpgradeClick);
-        WidgetEx.SetPressListener(xSubObject("UpgradeBtn"), (_, pressed) => HoldOnUpLv(pressed));
-        WidgetEx.SetListener(xSubObject("condition_exp"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", "HEP"), false));
-        WidgetEx.SetListener(xSubObject("condition_money"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", "M"), false));
-        WidgetEx.SetListener(xSubObject("condition_dust"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", "H_DUST"), false));
-    }
-
-    public void UpdateButtons()
-    {
-        xSubObject("label_no_hero_des")?.SetActive(m_heroIsLock);
-        if (m_heroIsLock) return;
-        m_cur = m_hero.GetInt("lv");
-        m_cost = HeroController.GetHeroNextLvUpCondition(m_cur);
-        UpdateUpgradeCondition(m_cost.exp, m_cost.gold, m_cost.dust, m_cost.exp, m_cost.gold, m_cost.dust);
-        var door = ActorServices.MainActor?.GetComponent<MagicDoorController>();
-        m_inSlot = (door?.CheckHeroIsInLan(m_hero.GetString("id")) ?? 0) > 0;
-        var btn = xSubObject("UpgradeBtn");
-        if (btn == null) return;
-        var top = Heroes?.GetHeroMaxGradeQualityStarLevel(m_hero) ?? 0;
-        var atTop = !m_inSlot && top == m_cur;
-        WidgetEx.SetGrey(btn, m_inSlot || atTop);
-        var caption = btn.GetComponentInChildren<UILabel>(true);
-        if (caption != null) caption.Text = Localization.Get(atTop ? "word_maxLevel" : "word_upgrade");
-    }
-
-    private MainActorController Owned => Main;
-
-    /// <summary>Fills the three conditions: what is left for the next level after the previewed ones, over its cost.</summary>
-    public void UpdateUpgradeCondition(int tExp, int tGold, int tDust, int lExp, int lGold, int lDust)
-    {
-        var m = Owned;
-        Fill("condition_exp", m?.Hep ?? 0, tExp, lExp);
-        Fill("condition_money", m?.M ?? 0, tGold, lGold);
-        Fill("condition_dust", m?.H_dust ?? 0, tDust, lDust);
-    }
-
-    public static string ConditionText(long owned, long total, long level)
-    {
-        var colour = owned < total ? "[FF0000]" : "[636363]";
-        return colour + LocalizationMgr.FormatNumberByResource2(level + owned - total) + "[-][636363]/" + LocalizationMgr.FormatNumberByResource2(level) + "[-]";
-    }
-
-    private void Fill(string name, long owned, long total, long level)
-    {
-        var w = xSubObject(name);
-        if (w == null) return;
-        w.SetActive(total != 0);
-        var l = w.FindChild("value")?.GetComponent<UILabel>();
-        if (l != null) l.Text = ConditionText(owned, total, level);
-    }
-
-    private void FlashShort(int exp, int gold, int dust)
-    {
-        var m = Owned;
-        void Flash(string name, bool shortOf)
-        {
-            var w = xSubObject(name);
-            if (shortOf && w != null && w.ActiveInHierarchy) w.FindChild("kuang")?.SetActive(true);
-        }
-        Flash("condition_exp", (m?.Hep ?? 0) < exp);
-        Flash("condition_money", (m?.M ?? 0) < gold);
-        Flash("condition_dust", (m?.H_dust ?? 0) < dust);
-    }
-
-    public void OnUpgradeClick()
-    {
-        if (m_holdLevelled)
-        {
-            m_holdLevelled = false;
-            return;
-        }
-        if (m_heroIsLock) return;
-        if (m_inSlot)
-        {
-            ActorServices.ShowMessage(Localization.Get("msg_magicGate_tips_5"));
-            return;
-        }
-        var h = Heroes;
-        if (h == null) return;
-        if (!h.HeroCanUpLV(m_hero, true))
-        {
-            FlashShort(m_cost.exp, m_cost.gold, m_cost.dust);
-            h.ShowUseResourceItemsUI(m_hero);
-            return;
-        }
-        var now = (int)TimeMgr.GetTimeStamp();
-        if (next_button_down_time < now) next_button_down_time = now + 1;
-        else if (click_count == 3)
-        {
-            ActorServices.ShowMessage(Localization.Get("levelup_tips1"));
-            click_count = 0;
-        }
-        else click_count++;
-        var t = m_cur + 1;
-        var dust = m_cost.dust;
-        if (m_force_up_lv > 0 && m_cur + 1 < m_force_up_lv)
-        {
-            t = m_force_up_lv;
-            dust = HeroController.GetHeroLvUpCondition(m_cur, t).dust;
-            m_force_up_lv = 0;
-        }
-        var skills = SkillController.GetHeroLvCanUnLockSkillIdLvs(m_hero, t);
-        var target = t;
-        if (skills != null && skills.Count > 0 && dust > 0) UIHeroUpLvTip.Show(m_hero_id, skills, _ => Uplv(target, null));
-        else Uplv(t, null);
-    }
-
-    public void Uplv(int lv, Action<JsonTree> callback)
-    {
-        LevelAsked?.Invoke(lv);
-        Heroes?.HeroUpLv(m_hero_id, lv, reply =>
-        {
-            if (!EngineObject.Exists(Owner)) return;
-            UpdateData(m_hero_id);
-            ShowHeroUpEffect();
-            UpdateAttritube(true);
-            UpdateStar();
-            UpdateArmyLimitCount();
-            UpdateButtons();
-            UpdateRedPoint();
-            ActorServices.PlaySound("sound/building_UP_public", "Voice_Building_Task2");
-            callback?.Invoke(reply);
-        });
-    }
-
-    public void ShowHeroUpEffect()
-    {
-        var mode = xSubObject("bHeroTAM/HeroModeBg/heroMode");
-        if (mode == null || !mode.ActiveInHierarchy) return;
-        // the desktop previewer has no particle effects: the level-up shows in the counting labels
-        upEffects++;
-    }
-
-    // ---------- holding ----------
-
-    public void HoldOnUpLv(bool pressed)
-    {
-        if (pressed && !is_start_HoldOn_task)
-        {
-            is_start_HoldOn_task = true;
-            m_holdLevelled = false;
-            m_holdOn = StartTask(HoldOn());
-            return;
-        }
-        hold_on_time = 0f;
-        if (m_holdOn != null) StopTask(m_holdOn);
-        m_holdOn = null;
-        is_start_HoldOn_task = false;
-    }
-
-    private void StopHold()
-    {
-        HoldOnUpLv(false);
-        if (m_holdOnChangeLv != null) StopTask(m_holdOnChangeLv);
-        m_holdOnChangeLv = null;
-        m_holdLevelled = false;
-    }
-
-    private IEnumerator HoldOn()
-    {
-        while (true)
-        {
-            yield return new WaitRealSeconds(0.1f);
-            hold_on_time += 0.1f;
-            if (hold_on_time + 1e-4f >= lv_up_star_time)
-            {
-                if (m_heroIsLock) yield break;
-                m_holdLevelled = true;
-                m_holdOnChangeLv = StartTask(HoldOnChangeLv());
-                yield break;
-            }
-        }
-    }
-
-    private IEnumerator HoldOnChangeLv()
-    {
-        int @base = m_hero.GetInt("lv"), cur = @base;
-        while (true)
-        {
-            if (!is_start_HoldOn_task)
-            {
-                if (cur != @base) Uplv(cur - 1, null);
-                yield break;
-            }
-            if (!UpdateLvUpChange(@base, cur)) yield break;
-            cur++;
-            yield return new WaitRealSeconds(lv_up_once_time);
-        }
-    }
-
-    /// <summary>One previewed step; false when it ended the levelling (a refusal or a skill tip).</summary>
-    public bool UpdateLvUpChange(int @base, int c)
-    {
-        var h = Heroes;
-        if (h == null) return false;
-        var t = HeroController.GetHeroLvUpCondition(@base, c + 1);
-        if (!h.CheckHeroCanUpLV(m_hero, c, t.exp, t.gold, t.dust, true))
-        {
-            FlashShort(t.exp, t.gold, t.dust);
-            Uplv(c, null);
-            return false;
-        }
-        m_hero.SetInt("lv", c);
-        UpdateAttritube(true);
-        var l = HeroController.GetHeroNextLvUpCondition(c);
-        UpdateUpgradeCondition(t.exp, t.gold, t.dust, l.exp, l.gold, l.dust);
-        var skills = SkillController.GetHeroLvCanUnLockSkillIdLvs(m_hero, c + 1);
-        if (skills == null || skills.Count == 0 || t.dust < 1)
-        {
-            ShowHeroUpEffect();
-            ActorServices.PlaySound("sound/building_UP_public", "Voice_Building_Task2");
-            return true;
-        }
-        var next = c + 1;
-        if (c == @base) UIHeroUpLvTip.Show(m_hero_id, skills, _ => Uplv(next, null));
-        else Uplv(c, _ => UIHeroUpLvTip.Show(m_hero_id, skills, _ => Uplv(next, null)));
-        return false;
-    }
+    public int next_button_down_time => LevelUpPanel.next_button_down_time;
+    public int click_count => LevelUpPanel.click_count;
+    public int m_force_up_lv => LevelUpPanel.m_force_up_lv;
+    public float hold_on_time => LevelUpPanel.hold_on_time;
+    public float lv_up_star_time => LevelUpPanel.lv_up_star_time;
+    public float lv_up_once_time => LevelUpPanel.lv_up_once_time;
+    public bool is_start_HoldOn_task => LevelUpPanel.is_start_HoldOn_task;
+    public int upEffects => LevelUpPanel.upEffects;
+    public int force_up_lv => LevelUpPanel.force_up_lv;
+    public event Action<int> LevelAsked { add => LevelUpPanel.LevelAsked += value; remove => LevelUpPanel.LevelAsked -= value; }
+    public void UpdateButtons() => LevelUpPanel.UpdateButtons();
+    public void UpdateUpgradeCondition(int tExp, int tGold, int tDust, int lExp, int lGold, int lDust) => LevelUpPanel.UpdateUpgradeCondition(tExp, tGold, tDust, lExp, lGold, lDust);
+    public static string ConditionText(long owned, long total, long level) => HeroLevelUpPanel.ConditionText(owned, total, level);
+    public void OnUpgradeClick() => LevelUpPanel.OnUpgradeClick();
+    public void Uplv(int lv, Action<JsonTree> callback) => LevelUpPanel.Uplv(lv, callback);
+    public void ShowHeroUpEffect() => LevelUpPanel.ShowHeroUpEffect();
+    public void HoldOnUpLv(bool pressed) => LevelUpPanel.HoldOnUpLv(pressed);
+    public bool UpdateLvUpChange(int @base, int c) => LevelUpPanel.UpdateLvUpChange(@base, c);
 }

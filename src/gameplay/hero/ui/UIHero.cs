@@ -51,8 +51,8 @@ public partial class UIHero : XUI
         ActorServices.ShowUI(UI_NAME, ps);
     }
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
-    private MainActorController Main => m_mainActor ??= ActorServices.MainActor?.GetComponent<MainActorController>();
+    internal HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    internal MainActorController Main => m_mainActor ??= ActorServices.MainActor?.GetComponent<MainActorController>();
     private PropController Prop => m_prop ??= ActorServices.MainActor?.GetComponent<PropController>();
 
     protected override void OnStart()
@@ -69,7 +69,7 @@ public partial class UIHero : XUI
         WidgetEx.SetListener(xSubObject("hero_commander"), () => Game.gameplay.player.tips.UITip.ShowTextTip(Localization.Get("commandValueCanntOver"), string.Empty, 0));
         WidgetEx.SetListener(xSubObject("cur_lv"), () => Game.gameplay.player.tips.UITip.ShowTextTip(Localization.Get("word_HG"), string.Empty, 0));
         WidgetEx.SetListener(xSubObject("hero_soldier"), () => Game.gameplay.player.tips.UITip.ShowTextTip(ArmyLimitTip(), string.Empty, 0));
-        StartLevelUp();
+        LevelUpPanel.StartLevelUp();
         StartPortrait();
         StartEntries();
     }
@@ -83,7 +83,7 @@ public partial class UIHero : XUI
         // a list that is no list reads empty
         m_heroIds = ps.GetObject("heroIds") is System.Collections.IList ? ps.GetStringList("heroIds").ToList() : null;
         m_only_close = ps.GetBool("only_close");
-        m_force_up_lv = 0;
+        LevelUpPanel.m_force_up_lv = 0;
         SetPropChangeListener();
         SetChangeHeroBtnState(true);
         UpdateUI();
@@ -108,8 +108,8 @@ public partial class UIHero : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        m_force_up_lv = 0;
-        StopHold();
+        LevelUpPanel.m_force_up_lv = 0;
+        LevelUpPanel.StopHold();
         ClearPropChangeListener();
         ActorServices.FireEvent("Show_Level_Arrow", JsonTree.Create("isShow", true));
         var top = UIMgr.instance?.GetCurrentUI();
@@ -195,8 +195,8 @@ public partial class UIHero : XUI
         if (string.IsNullOrEmpty(m_hero_id)) return;
         var j = StepIndex(m_heroIds, m_hero_id, step);
         if (j < 0) return;
-        m_force_up_lv = 0;
-        StopHold();
+        LevelUpPanel.m_force_up_lv = 0;
+        LevelUpPanel.StopHold();
         UpdateData(m_heroIds[j]);
         SetPropChangeListener();
         UpdateUI();

@@ -110,13 +110,13 @@ public partial class UISelectHeroToPlay : XUI
         return team;
     }
 
-    private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
+    internal static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    internal HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
     private MainActorController Main => m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
-    private string LordHero => Main?.head ?? string.Empty;
-    private int LordState => Main?.state ?? 0;
+    internal RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    internal string LordHero => Main?.head ?? string.Empty;
+    internal int LordState => Main?.state ?? 0;
     private bool LordFree => LordState is 0 or 1;
 
     protected override void OnStart()
@@ -137,7 +137,7 @@ public partial class UISelectHeroToPlay : XUI
         WidgetEx.SetListener(xSubObject("ProfileHuntBtn"), OnHunt);
         WidgetEx.SetListener(xSubObject("EmojiBtn"), () => Game.gameplay.world.march.UIMarchEmoji.Show(emoji, r => UpdateEmoji(r?.GetString("emoji"))));
         WidgetEx.SetListener(xSubObject("PopupBtn"), PopupClick);
-        popupBtnOpen = false;
+        Presets.popupBtnOpen = false;
     }
 
     public override void OnShow(XEvent e)
@@ -159,8 +159,8 @@ public partial class UISelectHeroToPlay : XUI
         if (tp == MARCH_TP.MARCH_TP_MONSTER)
         {
             UpdateEmoji(null);
-            profileId = 0;
-            popupBtnOpen = true;
+            Presets.profileId = 0;
+            Presets.popupBtnOpen = true;
             PopupClick();
         }
         if (m_isSupplyMarch) clearAllSelectHero = true;

@@ -33,7 +33,7 @@ public partial class UISelectArmyToMarch
     public readonly List<SoldierRow> m_rows = new();
     public Dictionary<string, int> soldierDic = new(StringComparer.Ordinal);
 
-    private static string Dec(long n) => n.ToString(CultureInfo.InvariantCulture);
+    internal static string Dec(long n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The number after the first letter of a soldier id; null when there is none.</summary>
     public static int? SoldierNumber(string id) =>

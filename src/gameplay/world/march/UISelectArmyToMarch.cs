@@ -72,10 +72,10 @@ public partial class UISelectArmyToMarch : XUI
     public UISelectArmyToMarch()
     {
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
-        selectToPlayHero = new JsonTree();
+        HeroesPanel.selectToPlayHero = new JsonTree();
     }
 
-    private static bool NoHeroKind(int t) => t is MARCH_TP.MARCH_TP_HELP or MARCH_TP.MARCH_TP_MASS_JOIN or MARCH_TP.MARCH_TP_GUILD_BUILD;
+    internal static bool NoHeroKind(int t) => t is MARCH_TP.MARCH_TP_HELP or MARCH_TP.MARCH_TP_MASS_JOIN or MARCH_TP.MARCH_TP_GUILD_BUILD;
 
     private static string Num(long n) => Game.core.util.XUtil.ToFormatString(n, 1);
 
@@ -87,7 +87,7 @@ public partial class UISelectArmyToMarch : XUI
         catch (FormatException) { return text; }
     }
 
-    private static RynCityController City => MainActor?.GetComponent<RynCityController>();
+    internal static RynCityController City => MainActor?.GetComponent<RynCityController>();
 
     // ---------- entries ----------
 
@@ -224,13 +224,13 @@ public partial class UISelectArmyToMarch : XUI
         CommonUi.OnClick(Owner, "SelectSoldier", OnSelectSoldier);
         if (xSubObject("SelectSoldier") is { } sel) GuideActionManager.AddClickRect("btn_quick_select", sel);
         if (xSubObject("BattleBtn") is { } battle) GuideActionManager.AddClickRect("btn_fight", battle);
-        CommonUi.OnClick(Owner, "SelectHero", OnSelectHeroBtn);
-        CommonUi.OnClick(Owner, "defaultBg", OnDefaultBg);
-        CommonUi.OnClick(Owner, "HeroView", OnHeroView);
-        CommonUi.OnClick(Owner, "PopupBtn", () => SetProfilePanel(!(m_xPopupPanel?.ActiveSelf ?? false)));
-        CommonUi.OnClick(Owner, "GemiusPage", OnGeniusPage);
-        CommonUi.OnClick(Owner, "EquipPage", OnEquipPage);
-        CommonUi.OnClick(Owner, "FormationPage", OnFormationPage);
+        CommonUi.OnClick(Owner, "SelectHero", HeroesPanel.OnSelectHeroBtn);
+        CommonUi.OnClick(Owner, "defaultBg", HeroesPanel.OnDefaultBg);
+        CommonUi.OnClick(Owner, "HeroView", HeroesPanel.OnHeroView);
+        CommonUi.OnClick(Owner, "PopupBtn", () => HeroesPanel.SetProfilePanel(!(HeroesPanel.m_xPopupPanel?.ActiveSelf ?? false)));
+        CommonUi.OnClick(Owner, "GemiusPage", HeroesPanel.OnGeniusPage);
+        CommonUi.OnClick(Owner, "EquipPage", HeroesPanel.OnEquipPage);
+        CommonUi.OnClick(Owner, "FormationPage", HeroesPanel.OnFormationPage);
         CommonUi.OnClick(Owner, "EmojiBtn", () => UIMarchEmoji.Show(emoji, new XUIEventCallback(this, r => UpdateEmoji(r?.GetString("emoji"))).Callback));
         CommonUi.OnClick(Owner, "TotalSoldier", () => Rule("reinforcementsDesc1"));
         CommonUi.OnClick(Owner, "TotalTime", () => Rule("reinforcementsDesc3"));
@@ -282,7 +282,7 @@ public partial class UISelectArmyToMarch : XUI
         m_union_building_id = ps.GetString("m_union_building_id");
         m_flagState = ps.GetInt("flagState");
         m_wonderId = ps.GetInt("wonderId");
-        profileId = 0;
+        HeroesPanel.profileId = 0;
         canAddCount = ps.GetInt("canAddCount");
         if (m_isSupplyMarch)
         {
@@ -315,7 +315,7 @@ public partial class UISelectArmyToMarch : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        selectToPlayHero = new JsonTree();
+        HeroesPanel.selectToPlayHero = new JsonTree();
         m_isSupplyMarch = m_isPublisher = false;
         maxSoldierCount = m_alreadyArriveNumsMine = m_alreadyArriveNums = m_build_remian_limit = m_lordArrive = 0;
         m_alreadyArrive_hero_list = null;

@@ -41,7 +41,7 @@ public partial class MiniWorld
         // the request of a gallery goes nowhere: the kept answer is drawn as its callback would
         screen?.CallOnTheFrameEnd(_ =>
         {
-            world.miniWorldData = data;
+            world.Territory.miniWorldData = data;
             screen.UpdateInfo();
             // the kingdom as the player finds it once settled: every border traced and the one-second tap delay over
             for (int i = 0; i < 1000 && screen.sideDic.Count > 0; i++) screen.DrawBorderStep();

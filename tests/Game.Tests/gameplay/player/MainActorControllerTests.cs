@@ -164,7 +164,7 @@ public class MainActorControllerTests
     {
         using var w = new LordWorld();
         w.Set("lord.lv", 5);
-        w.Mac.m_lordLv = 5;
+        w.Mac.Level.m_lordLv = 5;
         w.Mac.SetLordLevel(7);
         Assert.True(w.Mac.needShowLvUp);
         Assert.Equal((5, 7), (w.Mac.lastLordLv, w.Mac.m_lordLv));
@@ -257,7 +257,7 @@ public class MainActorControllerTests
         Assert.Equal(wait, MainActorController.EnergyWait(elapsed, 300));
         wait += 1;
         using var w = EnergyWorld(3, elapsed);
-        w.Mac.isExcuteEnergyDelay = false;
+        w.Mac.Level.isExcuteEnergyDelay = false;
         w.Mac.UpdateEnergyEvent();
         Assert.True(w.Mac.isExcuteEnergyDelay);
         Assert.Equal(wait, w.Mac.m_energyWait);
@@ -268,7 +268,7 @@ public class MainActorControllerTests
     {
         using var w = EnergyWorld(3, 0);
         w.Set("last_energy_time", 0L);
-        w.Mac.isExcuteEnergyDelay = false;
+        w.Mac.Level.isExcuteEnergyDelay = false;
         w.Mac.UpdateEnergyEvent();
         Assert.False(w.Mac.isExcuteEnergyDelay);
         // read as full energy, with the error logged
@@ -283,7 +283,7 @@ public class MainActorControllerTests
         using var w = EnergyWorld(3, 1450, ui: true);
         var ticks = 0;
         Game.ui.UIMgr.s_instance.eventService.SetEventListener("Cal_Energy_Event", w.Mac, _ => ticks++);
-        w.Mac.isExcuteEnergyDelay = false;
+        w.Mac.Level.isExcuteEnergyDelay = false;
         w.Mac.UpdateEnergyEvent();
         w.Clock += 60;
         w.W.RunFor(60f);

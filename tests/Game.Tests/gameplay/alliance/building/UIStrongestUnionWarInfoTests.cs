@@ -68,7 +68,7 @@ public sealed class UIStrongestUnionWarInfoTests : MarchScreenBase
     public void A_burst_of_rally_pushes_rebuilds_once_a_second_later()
     {
         var s = Open();
-        W.massDic = new Dictionary<string, JsonTree> { ["a"] = J("{\"massId\":\"a\",\"publisher\":{\"gId\":\"g1\"},\"beAttack\":{\"gId\":\"g2\"}}") };
+        W.Rallies.massDic = new Dictionary<string, JsonTree> { ["a"] = J("{\"massId\":\"a\",\"publisher\":{\"gId\":\"g1\"},\"beAttack\":{\"gId\":\"g2\"}}") };
         for (int i = 0; i < 3; i++) s.LateUpdateMassInfo("a");
         Assert.NotEqual(0f, s.next_update_mass_info);
         Assert.Empty(s.xSubObject("WarListInfo/Panel/list").GetComponent<Game.ui.list.XList>().children);

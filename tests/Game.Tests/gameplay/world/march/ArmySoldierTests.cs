@@ -134,7 +134,7 @@ public class ArmySoldierTests
         f.Soldiers(("S2", 30), ("S1", 100));
         var s = f.Open(7);
         s.SetRow(s.m_rows[1], 0.1f);
-        s.selectToPlayHero = JsonTree.Create("hero", JsonTree.Create("H21", 3, "H5", 1), "lordToPlay", true);
+        s.HeroesPanel.selectToPlayHero = JsonTree.Create("hero", JsonTree.Create("H21", 3, "H5", 1), "lordToPlay", true);
         Assert.Equal("{\"lord\":2,\"hero\":[{\"k\":\"H21\",\"v\":\"0\"},{\"k\":\"H5\",\"v\":\"1\"}],\"soldier\":[{\"k\":\"S2\",\"v\":\"0\"},{\"k\":\"S1\",\"v\":\"10\"}]}",
             s.UpdateBattleData(null).ToString());
         f.W.Props.SetInt("lord.lordState", 2);

@@ -124,7 +124,7 @@ public class MiniWorldTests
     public void Closed_and_war_regions_are_greyed()
     {
         using var t = new MiniMapWorld();
-        t.World.closeIsland = new List<int> { 3 };
+        t.World.Landmarks.closeIsland = new List<int> { 3 };
         // the player's kingdom 5 is away from its home 9 in a war over areas 1 to 10
         t.W.Props.SetSubJsonTree("crossWarView", J("{\"pre_kid\":9,\"pk_arr\":[5,9],\"centre_area_ids\":[\"1\",\"2\",\"3\",\"4\",\"5\",\"6\",\"7\",\"8\",\"9\",\"10\"]}"));
         var m = t.OpenMiniWorld();

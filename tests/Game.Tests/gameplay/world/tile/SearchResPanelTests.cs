@@ -19,7 +19,7 @@ public class SearchResPanelTests
         var t = new TileWorld();
         foreach (var table in new[] { "search", "vorn_keld_monster" })
             ConfigManager.m_scripts[table] = TestWorld.ContentTable(table);
-        t.World.viewK = 7;
+        t.World.Cells.viewK = 7;
         return t;
     }
 

@@ -1,13 +1,21 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityActions;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
 /// <summary>The hospitals of the city: timed and instant cures, their collection and treatment speed-ups.</summary>
-public static partial class CityActions
+public static class CityHospitalActions
 {
     /// <summary>A tree parameter sent as JSON text; empty when missing or not an object.</summary>
-    private static JsonObject TreeParam(ActionContext ctx, string name)
+    internal static JsonObject TreeParam(ActionContext ctx, string name)
     {
         var text = ctx.Param(name);
         if (text.Length == 0) return new JsonObject();
@@ -21,9 +29,9 @@ public static partial class CityActions
         }
     }
 
-    private static long SoldierRowInt(string id, string field, long def = 0) => Int(s_soldier.Value[id]?[field], def);
+    internal static long SoldierRowInt(string id, string field, long def = 0) => Int(s_soldier.Value[id]?[field], def);
 
-    private static readonly Lazy<JsonObject> s_soldier = new(() => Table("soldier"));
+    internal static readonly Lazy<JsonObject> s_soldier = new(() => Table("soldier"));
 
     /// <summary>
     /// Starts a timed cure ("type" 0) or cures at once (1), charged as the cure screen adds it up: per soldier type

@@ -1,4 +1,9 @@
 using System.Text.Json.Nodes;
+using static DevServer.Api.WelfareActions;
+using static DevServer.Api.WelfareDivinationActions;
+using static DevServer.Api.WelfareInviteActions;
+using static DevServer.Api.WelfarePassActions;
+using static DevServer.Api.WelfareCompensationActions;
 
 namespace DevServer.Api;
 
@@ -7,7 +12,7 @@ namespace DevServer.Api;
 /// and its daily tasks (group "3", begun afresh each day). Task progress is counted by the answers that do the
 /// work (<see cref="CountPass"/>) on top of the fixture's starting counts; the daily ones count for the day.
 /// </summary>
-public static partial class WelfareActions
+public static class WelfareHeroPassActions
 {
     /// <summary>The target tasks' group: kingdom tasks (1), tavern summons (2), soldiers trained (3).</summary>
     public const string PassTasks = "2";
@@ -27,7 +32,7 @@ public static partial class WelfareActions
     }
 
     /// <summary>At a new day the daily counts and the daily claims start again.</summary>
-    private static void NewPassDay(JsonObject st, long now)
+    internal static void NewPassDay(JsonObject st, long now)
     {
         long day = Day(now);
         if (Long(st["heroPassDay"]) == day) return;
@@ -40,7 +45,7 @@ public static partial class WelfareActions
     }
 
     /// <summary>The progress per group and task type: the fixture's starting counts plus what was counted.</summary>
-    private static JsonObject PassStat(Ctx c, JsonObject seed)
+    internal static JsonObject PassStat(Ctx c, JsonObject seed)
     {
         var stat = new JsonObject();
         foreach (var group in new[] { PassTasks, PassDaily })
@@ -54,7 +59,7 @@ public static partial class WelfareActions
         return stat;
     }
 
-    private static JsonObject HeroPass(Ctx c)
+    internal static JsonObject HeroPass(Ctx c)
     {
         var seed = c.Seed["heroPass"] as JsonObject ?? new JsonObject();
         NewPassDay(c.St, c.Now);
@@ -75,7 +80,7 @@ public static partial class WelfareActions
     public static JsonObject HeroPassView(ActionContext ctx) => Run(ctx, c => c.Ok(HeroPass(c)));
 
     /// <summary>Credits a pass reward: "EXP_L" is lord experience (the level follows), the rest goes to the bag.</summary>
-    private static void GrantPass(Ctx c, JsonObject items, JsonArray sync, JsonObject info)
+    internal static void GrantPass(Ctx c, JsonObject items, JsonArray sync, JsonObject info)
     {
         var rest = new JsonObject();
         foreach (var (id, n) in items ?? new JsonObject())

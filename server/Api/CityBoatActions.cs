@@ -1,4 +1,12 @@
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityActions;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -8,9 +16,9 @@ namespace DevServer.Api;
 /// deal refreshes, every day at the server's midnight. A refresh offers every good again and keeps the locked ones
 /// locked, as the lock is there to keep a good over the refresh.
 /// </summary>
-public static partial class CityActions
+public static class CityBoatActions
 {
-    private static readonly Lazy<JsonObject> s_boatGoods = new(() => Table("vorn_keld_boat2"));
+    internal static readonly Lazy<JsonObject> s_boatGoods = new(() => Table("vorn_keld_boat2"));
 
     [DevAction("BuildingAction.boatView")]
     public static JsonObject BoatView(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
@@ -46,7 +54,7 @@ public static partial class CityActions
     public static JsonObject BoatUnlock(ActionContext ctx) => SetBoatState(ctx, 1);
 
     // a good on offer locked (3) or unlocked (1), among the normal goods or the packs; a bought one stays bought
-    private static JsonObject SetBoatState(ActionContext ctx, int to) => WithCity(ctx, (city, account, now) =>
+    internal static JsonObject SetBoatState(ActionContext ctx, int to) => WithCity(ctx, (city, account, now) =>
     {
         var id = ctx.Param("id");
         var deal = BoatDeal(account, now);
@@ -61,7 +69,7 @@ public static partial class CityActions
     });
 
     /// <summary>The account's deal, dealt again when its time has come.</summary>
-    private static JsonObject BoatDeal(JsonObject account, long now)
+    internal static JsonObject BoatDeal(JsonObject account, long now)
     {
         if (account["boatView"] is JsonObject kept && Int(kept["endTime"]) > now) return kept;
         var old = account["boatView"] as JsonObject;
@@ -75,14 +83,14 @@ public static partial class CityActions
         return deal;
     }
 
-    private static JsonObject Offer(IEnumerable<string> ids, JsonObject old)
+    internal static JsonObject Offer(IEnumerable<string> ids, JsonObject old)
     {
         var offer = new JsonObject();
         foreach (var id in ids) offer[id] = Int(old?[id]) == 3 ? 3 : 1;
         return offer;
     }
 
-    private static long NextServerMidnight(long now)
+    internal static long NextServerMidnight(long now)
     {
         const long day = 86400, offset = LoginActions.ServerTimezone * 3600L;
         return ((now + offset) / day + 1) * day - offset;

@@ -1,4 +1,9 @@
 using System.Text.Json.Nodes;
+using static DevServer.Api.WelfareActions;
+using static DevServer.Api.WelfareDivinationActions;
+using static DevServer.Api.WelfareHeroPassActions;
+using static DevServer.Api.WelfareInviteActions;
+using static DevServer.Api.WelfareCompensationActions;
 
 namespace DevServer.Api;
 
@@ -6,9 +11,9 @@ namespace DevServer.Api;
 /// The diamond pass ("paymentPass"): bought by the test purchase of pack 6300; a rung, once reached (the castle's level
 /// for a "maincity" rung, else the passed campaign levels for a "stage" rung), is claimed once into the bag.
 /// </summary>
-public static partial class WelfareActions
+public static class WelfarePassActions
 {
-    private static JsonObject PassView(Ctx c)
+    internal static JsonObject PassView(Ctx c)
     {
         var st = Obj(c.St, "pass");
         return new JsonObject { ["buy"] = Long(st["buy"]), ["state"] = Clone(st["state"]) };
@@ -37,7 +42,7 @@ public static partial class WelfareActions
         return false;
     }
 
-    private static long CastleLevel(JsonObject account)
+    internal static long CastleLevel(JsonObject account)
     {
         long best = 0;
         foreach (var (_, b) in account["maincity"]?["building_list"] as JsonObject ?? new JsonObject())

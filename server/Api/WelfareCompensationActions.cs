@@ -1,5 +1,10 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.WelfareActions;
+using static DevServer.Api.WelfareDivinationActions;
+using static DevServer.Api.WelfareHeroPassActions;
+using static DevServer.Api.WelfareInviteActions;
+using static DevServer.Api.WelfarePassActions;
 
 namespace DevServer.Api;
 
@@ -7,7 +12,7 @@ namespace DevServer.Api;
 /// The waiting compensation: an account given the fixture seed/welfare/compensation.json (<see cref="MakeCompensated"/>)
 /// logs in with "compensate_reward_fn" 1, views its items and collects them once into the bag.
 /// </summary>
-public static partial class WelfareActions
+public static class WelfareCompensationActions
 {
     public const string CompensationDoc = "compensation";
 
@@ -20,7 +25,7 @@ public static partial class WelfareActions
         return 0;
     });
 
-    private static JsonObject WaitingCompensation(Ctx c) =>
+    internal static JsonObject WaitingCompensation(Ctx c) =>
         Long(c.Me["compensate_reward_fn"]) == 1 ? c.Me["compensation"]?["item_list"] as JsonObject : null;
 
     [DevAction("FeedAction.viewCompensateReward")]

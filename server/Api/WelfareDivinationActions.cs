@@ -1,4 +1,9 @@
 using System.Text.Json.Nodes;
+using static DevServer.Api.WelfareActions;
+using static DevServer.Api.WelfareHeroPassActions;
+using static DevServer.Api.WelfareInviteActions;
+using static DevServer.Api.WelfarePassActions;
+using static DevServer.Api.WelfareCompensationActions;
 
 namespace DevServer.Api;
 
@@ -9,15 +14,15 @@ namespace DevServer.Api;
 /// position is tapped; the first is free, the k-th after it 2^(k-1) divination stones ("DIVINE2"). A reward card pays
 /// its reward times the multipliers turned since the last reward.
 /// </summary>
-public static partial class WelfareActions
+public static class WelfareDivinationActions
 {
     public const string AstrologyStone = "DIVINE1", DivinationStone = "DIVINE2";
 
-    private static JsonObject Divine(Ctx c) => Obj(c.St, "divine");
+    internal static JsonObject Divine(Ctx c) => Obj(c.St, "divine");
 
-    private static JsonObject DivineSeed(Ctx c) => c.Seed["divination"] as JsonObject ?? new JsonObject();
+    internal static JsonObject DivineSeed(Ctx c) => c.Seed["divination"] as JsonObject ?? new JsonObject();
 
-    private static int DivineDraw(Ctx c, int sides)
+    internal static int DivineDraw(Ctx c, int sides)
     {
         var d = Divine(c);
         long n = Long(d["draws"]);
@@ -25,10 +30,10 @@ public static partial class WelfareActions
         return DiceParkActions.Draw(Long(DivineSeed(c)["seed"]), n, sides);
     }
 
-    private static bool SpinFree(Ctx c) => Long(Divine(c)["d_f"]) == 0 || Day(Long(Divine(c)["d_f"])) != Day(c.Now);
+    internal static bool SpinFree(Ctx c) => Long(Divine(c)["d_f"]) == 0 || Day(Long(Divine(c)["d_f"])) != Day(c.Now);
 
     /// <summary>The stage the player is in: the turntable, or the tarot game with its deck and the cards turned.</summary>
-    private static JsonObject DivineStage(Ctx c)
+    internal static JsonObject DivineStage(Ctx c)
     {
         var d = Divine(c);
         if (Long(d["tarot"]) == 1)
@@ -36,7 +41,7 @@ public static partial class WelfareActions
         return new JsonObject { ["type"] = 1, ["d_f"] = Long(d["d_f"]), ["turntable"] = DivineSeed(c)["turntable"]?.DeepClone() ?? new JsonArray() };
     }
 
-    private static JsonArray Grant(Ctx c, JsonObject reward, long times, JsonArray sync)
+    internal static JsonArray Grant(Ctx c, JsonObject reward, long times, JsonArray sync)
     {
         foreach (var (item, n) in reward ?? new JsonObject())
         {

@@ -3,21 +3,22 @@ using DevServer.Content;
 using DevServer.Socket;
 using Game.net.socket;
 using RynPb3;
+using static DevServer.Api.WorldActions;
 
 namespace DevServer.Api;
 
 /// <summary>The march queue of the world: the gathering march, its orders, the castle move, and the looping marches in view.</summary>
-public static partial class WorldActions
+public static class WorldMarchActions
 {
-    private static JsonObject s_rules, s_soldiers;
+    internal static JsonObject s_rules, s_soldiers;
 
-    private static JsonObject Config(string name)
+    internal static JsonObject Config(string name)
     {
         var path = Path.Combine(ContentFolder.Locate(), "config", name + ".json");
         return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? new JsonObject() : new JsonObject();
     }
 
-    private static double RuleOf(string key) => (s_rules ??= Config("vorn_keld_rule"))[key] is JsonValue v && v.TryGetValue<double>(out var d) ? d : 0;
+    internal static double RuleOf(string key) => (s_rules ??= Config("vorn_keld_rule"))[key] is JsonValue v && v.TryGetValue<double>(out var d) ? d : 0;
 
     /// <summary>The slowest soldier's speed of a formation (the largest "speed" of its soldier rows).</summary>
     public static double SpeedOf(JsonObject formation)
@@ -39,7 +40,7 @@ public static partial class WorldActions
         return (int)Math.Max(time, RuleOf("mtime1"));
     }
 
-    private static JsonObject Record(JsonObject m) => new()
+    internal static JsonObject Record(JsonObject m) => new()
     {
         ["marchId"] = m["marchId"]?.DeepClone(), ["marchTp"] = m["marchTp"]?.DeepClone(), ["mapTp"] = 3,
         ["mapInfoId"] = m["mapInfoId"]?.DeepClone(), ["marchTo"] = m["marchTo"]?.DeepClone(),
@@ -51,7 +52,7 @@ public static partial class WorldActions
             new JsonObject { ["x"] = m["tx"]?.DeepClone(), ["y"] = m["ty"]?.DeepClone() }),
     };
 
-    private static MarchInfo Line(JsonObject m)
+    internal static MarchInfo Line(JsonObject m)
     {
         var info = new MarchInfo
         {
@@ -68,7 +69,7 @@ public static partial class WorldActions
     internal static List<JsonObject> OwnMarches(DevState state, string account) =>
         state.Store.List(Marches).Select(p => p.Doc).Where(d => Str(d, "account") == account).ToList();
 
-    private static DevFrame QueueList(DevState state, string account)
+    internal static DevFrame QueueList(DevState state, string account)
     {
         var list = new JsonArray();
         foreach (var m in OwnMarches(state, account)) list.Add(Record(m));
@@ -76,7 +77,7 @@ public static partial class WorldActions
     }
 
     [DevOrder(RynMsgNo.REQ_MARCH_QUEUE_LIST)]
-    private static List<DevFrame> MarchQueue(DevState state, string account, DevFrame order) => new() { QueueList(state, account) };
+    internal static List<DevFrame> MarchQueue(DevState state, string account, DevFrame order) => new() { QueueList(state, account) };
 
     /// <summary>
     /// Sent on a socket login: the player's own march queue, which the client only asks for from its march list, so
@@ -120,10 +121,10 @@ public static partial class WorldActions
     /// <summary>Seconds a march stays at its target before it turns home by itself (gathering has its own).</summary>
     public const int StaySeconds = 3600;
 
-    private static bool Attacks(int tp) => tp is 6 or 7 or 8 or 11 or 12 or 17;
+    internal static bool Attacks(int tp) => tp is 6 or 7 or 8 or 11 or 12 or 17;
 
     /// <summary>Why a march of kind <paramref name="tp"/> cannot go to the cell; null when it can.</summary>
-    private static string TargetRefusal(DevState state, int tp, int k, int x, int y, string uid)
+    internal static string TargetRefusal(DevState state, int tp, int k, int x, int y, string uid)
     {
         var cell = state.Store.Get(Cells, CellId(k, x, y));
         string owner = cell == null ? "" : Str(cell, "uid");
@@ -148,7 +149,7 @@ public static partial class WorldActions
     }
 
     [DevOrder(RynMsgNo.REQ_MARCH_OUT)]
-    private static List<DevFrame> MarchOut(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> MarchOut(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
         if (req == null) return new List<DevFrame> { Refuse("msg_bad_request") };
@@ -190,22 +191,22 @@ public static partial class WorldActions
         return answer;
     }
 
-    private const string StoreSeed_Accounts = DevServer.Store.StoreSeed.Accounts;
+    internal const string StoreSeed_Accounts = DevServer.Store.StoreSeed.Accounts;
 
-    private static DevFrame QueueInfo(JsonObject march) => Json(RynMsgNo.ACK_MARCH_QUEUE_INFO, new JsonObject { ["marchQueueInfo"] = Record(march) });
+    internal static DevFrame QueueInfo(JsonObject march) => Json(RynMsgNo.ACK_MARCH_QUEUE_INFO, new JsonObject { ["marchQueueInfo"] = Record(march) });
 
     /// <summary>
     /// The line of a march an order changed, for the owner's answer; every other signed-in player gets it pushed, so
     /// a march shows on their maps as it sets out, not only when the engine next moves it.
     /// </summary>
-    private static DevFrame Seen(DevState state, JsonObject march)
+    internal static DevFrame Seen(DevState state, JsonObject march)
     {
         var sync = Sync(march);
         _ = state.PushFrames(new[] { sync with { Except = Str(march, "account") } });
         return sync;
     }
 
-    private static DevFrame Sync(JsonObject march)
+    internal static DevFrame Sync(JsonObject march)
     {
         var sync = new ACK_MAP_MARCH_SYNC();
         sync.MarchInfo.Add(Line(march));
@@ -216,7 +217,7 @@ public static partial class WorldActions
     /// The army state of a march leaving (1) or coming home (2): its heroes, and on the way home the owner's records
     /// of its soldier kinds, so the wounded of a fight show at home.
     /// </summary>
-    private static DevFrame UserInfo(JsonObject formation, int to, JsonObject owner = null)
+    internal static DevFrame UserInfo(JsonObject formation, int to, JsonObject owner = null)
     {
         var heroes = new JsonArray();
         if (formation["hero"] is JsonArray hs)
@@ -241,7 +242,7 @@ public static partial class WorldActions
     /// </summary>
     public static List<DevFrame> Tick(DevState state) => state.Store.Transact(_ => TickMarches(state));
 
-    private static List<DevFrame> TickMarches(DevState state)
+    internal static List<DevFrame> TickMarches(DevState state)
     {
         var frames = GroupBuildActions.Tick(state);
         long now = state.Clock.UnixSeconds;
@@ -325,7 +326,7 @@ public static partial class WorldActions
     }
 
     /// <summary>The resource a field of that "info.id" yields (1 rice, 2 wood, 3 stone, 4 iron, 5 gold); null for others.</summary>
-    private static string ResourceOf(JsonObject cell) => Str(cell["info"] as JsonObject ?? new JsonObject(), "id") switch
+    internal static string ResourceOf(JsonObject cell) => Str(cell["info"] as JsonObject ?? new JsonObject(), "id") switch
     {
         "1" => "R", "2" => "W", "3" => "S", "4" => "I", "5" => "G", _ => null,
     };
@@ -334,7 +335,7 @@ public static partial class WorldActions
     public static long LoadOf(JsonObject formation) => PerSoldier(formation, "weight");
 
     /// <summary>The sum over a formation's soldiers of their count ("v") times a field of their "soldier" row.</summary>
-    private static long PerSoldier(JsonObject formation, string field)
+    internal static long PerSoldier(JsonObject formation, string field)
     {
         s_soldiers ??= Config("soldier");
         long sum = 0;
@@ -350,7 +351,7 @@ public static partial class WorldActions
     /// stay, up to the march's load and the field's store) on the march as "resource", and is free again; an occupied
     /// place is gone. The cell syncs of what changed.
     /// </summary>
-    private static List<DevFrame> FreeField(DevState state, JsonObject m, long at)
+    internal static List<DevFrame> FreeField(DevState state, JsonObject m, long at)
     {
         var cellId = CellId(Int(m, "k"), Int(m, "tx"), Int(m, "ty"));
         var cell = state.Store.Get(Cells, cellId);
@@ -382,7 +383,7 @@ public static partial class WorldActions
     }
 
     /// <summary>A march home puts down its "resource" in the owner's stock; the owner's item sync of the new totals.</summary>
-    private static DevFrame Unload(DevState state, JsonObject m)
+    internal static DevFrame Unload(DevState state, JsonObject m)
     {
         if (m["resource"] is not JsonObject load || load.Count == 0) return null;
         var account = state.Store.Get(StoreSeed_Accounts, Str(m, "account"));
@@ -401,10 +402,10 @@ public static partial class WorldActions
     }
 
     /// <summary>The frame goes to the march's owner only (the sessions signed in to its account); one of nobody's to all.</summary>
-    private static DevFrame To(JsonObject m, DevFrame f) => Str(m, "account").Length == 0 ? f : f with { To = Str(m, "account") };
+    internal static DevFrame To(JsonObject m, DevFrame f) => Str(m, "account").Length == 0 ? f : f with { To = Str(m, "account") };
 
     /// <summary>The march turns home from where it stands: the way back lasts as long as the way out did.</summary>
-    private static void Return(JsonObject m, long from)
+    internal static void Return(JsonObject m, long from)
     {
         int leg = GatherTime(Int(m, "sx"), Int(m, "sy"), Int(m, "tx"), Int(m, "ty"), SpeedOf(m["formation"] as JsonObject));
         m["marchTo"] = 2;
@@ -412,33 +413,33 @@ public static partial class WorldActions
         m["eTime"] = from + leg;
     }
 
-    private static JsonObject FindMarch(DevState state, string account, string id)
+    internal static JsonObject FindMarch(DevState state, string account, string id)
     {
         var m = id == null ? null : state.Store.Get(Marches, id);
         return m != null && Str(m, "account") == account ? m : null;
     }
 
     [DevOrder(RynMsgNo.REQ_MARCH_BACK_OCCUPY)]
-    private static List<DevFrame> BackFromOccupying(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 1);
+    internal static List<DevFrame> BackFromOccupying(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 1);
 
     [DevOrder(RynMsgNo.REQ_MARCH_BACK_COLLECT)]
-    private static List<DevFrame> BackFromGathering(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 5);
+    internal static List<DevFrame> BackFromGathering(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 5);
 
     [DevOrder(RynMsgNo.REQ_MARCH_BACK_HELP)]
-    private static List<DevFrame> BackFromHelping(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 3);
+    internal static List<DevFrame> BackFromHelping(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 3);
 
     [DevOrder(RynMsgNo.REQ_MARCH_BACK_GARRISON)]
-    private static List<DevFrame> BackFromGarrison(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 4);
+    internal static List<DevFrame> BackFromGarrison(DevState state, string account, DevFrame order) => MarchBack(state, account, order, 4);
 
     /// <summary>Calls a staying march of kind <paramref name="tp"/> home (occupying, gathering, help, garrison).</summary>
-    private static List<DevFrame> MarchBack(DevState state, string account, DevFrame f, int tp)
+    internal static List<DevFrame> MarchBack(DevState state, string account, DevFrame f, int tp)
     {
         var m = FindMarch(state, account, ReadJson(f)?["marchId"]?.ToString());
         if (m == null || Int(m, "marchTo") != 4 || Int(m, "marchTp") != tp) return new List<DevFrame> { Refuse("march_not_exist") };
         return SendHome(state, m);
     }
 
-    private static List<DevFrame> SendHome(DevState state, JsonObject m)
+    internal static List<DevFrame> SendHome(DevState state, JsonObject m)
     {
         var frames = FreeField(state, m, state.Clock.UnixSeconds);
         Return(m, state.Clock.UnixSeconds);
@@ -455,7 +456,7 @@ public static partial class WorldActions
     /// the answer.
     /// </summary>
     [DevOrder(RynMsgNo.REQ_MARCH_QUICK)]
-    private static List<DevFrame> MarchQuick(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> MarchQuick(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
         var m = FindMarch(state, account, req?["mId"]?.ToString());
@@ -485,7 +486,7 @@ public static partial class WorldActions
     }
 
     [DevOrder(RynMsgNo.REQ_MARCH_RECALL)]
-    private static List<DevFrame> MarchRecall(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> MarchRecall(DevState state, string account, DevFrame f)
     {
         var m = FindMarch(state, account, ReadJson(f)?["mId"]?.ToString());
         if (m == null || Int(m, "marchTo") != 1) return new List<DevFrame> { Refuse("march_not_exist") };
@@ -493,7 +494,7 @@ public static partial class WorldActions
     }
 
     /// <summary>A march on its way out turns round: the way home lasts as long as it has walked.</summary>
-    private static List<DevFrame> TurnBack(DevState state, JsonObject m)
+    internal static List<DevFrame> TurnBack(DevState state, JsonObject m)
     {
         long now = state.Clock.UnixSeconds;
         long walked = now - Int(m, "sTime");
@@ -506,7 +507,7 @@ public static partial class WorldActions
 
     /// <summary>The leader dissolves a rally: its own march comes home, on the way or at its target.</summary>
     [DevOrder(RynMsgNo.REQ_MASS_CANCEL)]
-    private static List<DevFrame> MassCancel(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> MassCancel(DevState state, string account, DevFrame f)
     {
         string massId = ReadJson(f)?["massId"]?.ToString() ?? "";
         var m = OwnMarches(state, account).FirstOrDefault(d => massId.Length > 0 && Str(d, "massId") == massId && Int(d, "marchTp") == 8);
@@ -517,7 +518,7 @@ public static partial class WorldActions
     /// A rally member goes home: the member recalls itself, or the rally's leader sends it; nobody else may.
     /// </summary>
     [DevOrder(RynMsgNo.REQ_MASS_REPATRIATE)]
-    private static List<DevFrame> MassRepatriate(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> MassRepatriate(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
         string massId = req?["massId"]?.ToString() ?? "", uid = req?["uid"]?.ToString() ?? "";
@@ -528,7 +529,7 @@ public static partial class WorldActions
         return Home(state, m);
     }
 
-    private static List<DevFrame> Home(DevState state, JsonObject m) => Int(m, "marchTo") switch
+    internal static List<DevFrame> Home(DevState state, JsonObject m) => Int(m, "marchTo") switch
     {
         1 => TurnBack(state, m),
         4 => SendHome(state, m),
@@ -537,7 +538,7 @@ public static partial class WorldActions
 
     /// <summary>Puts an emoji on an own march; its queue record and its line carry it from then on.</summary>
     [DevOrder(RynMsgNo.ReqMarchSetEmoji)]
-    private static List<DevFrame> MarchEmoji(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> MarchEmoji(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
         var m = FindMarch(state, account, req?["marchId"]?.ToString());
@@ -550,7 +551,7 @@ public static partial class WorldActions
     }
 
     [DevOrder(RynMsgNo.REQ_MARCH_CHANGE)]
-    private static List<DevFrame> MarchChange(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> MarchChange(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
         var m = FindMarch(state, account, req?["marchId"]?.ToString());
@@ -576,7 +577,7 @@ public static partial class WorldActions
 
     [DevOrder(RynMsgNo.REQ_MOVE_CITY_FIXED_POS)]
     [DevOrder(RynMsgNo.REQ_MOVE_CITY_RAND_POS)]
-    private static List<DevFrame> MoveCity(DevState state, string account, DevFrame f)
+    internal static List<DevFrame> MoveCity(DevState state, string account, DevFrame f)
     {
         var req = ReadJson(f);
         if (req == null) return new List<DevFrame> { Refuse("msg_bad_request") };

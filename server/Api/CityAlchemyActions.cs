@@ -1,5 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityActions;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -7,15 +15,15 @@ namespace DevServer.Api;
 /// The alchemy building, kept in the city: three slots of essences (started one at a time for their
 /// "change_time" of "vorn_keld_lair_de"), the record of collections and the rule switch.
 /// </summary>
-public static partial class CityActions
+public static class CityAlchemyActions
 {
-    private static readonly Lazy<JsonObject> s_lair = new(() => Table("vorn_keld_lair_de"));
+    internal static readonly Lazy<JsonObject> s_lair = new(() => Table("vorn_keld_lair_de"));
 
-    private static JsonObject Alchemy(JsonObject city) => Obj(city, "alchemy");
+    internal static JsonObject Alchemy(JsonObject city) => Obj(city, "alchemy");
 
-    private static JsonObject AlchemySlots(JsonObject city) => Obj(Alchemy(city), "alchemy_data");
+    internal static JsonObject AlchemySlots(JsonObject city) => Obj(Alchemy(city), "alchemy_data");
 
-    private static JsonObject AlchemyReply(JsonObject city) => new()
+    internal static JsonObject AlchemyReply(JsonObject city) => new()
     {
         ["alchemy_data"] = AlchemySlots(city).DeepClone(),
         ["type"] = Int(Alchemy(city)["type"]),

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
 using static DevServer.Api.ItemTables;
+using static DevServer.Api.ShopActions;
 
 namespace DevServer.Api;
 
@@ -10,24 +11,24 @@ namespace DevServer.Api;
 /// dealt goods, the daily deals, the active shop, the VIP shop, the decompose shop and the soul-stone cards. A view
 /// deals a store afresh once its time has passed; purchases check the price, the limit and the player's currency.
 /// </summary>
-public static partial class ShopActions
+public static class ShopStoreActions
 {
-    private const int MysteryGoods = 8, MysteryRefreshes = 5, DealRows = 3, SoulStoneBuys = 5, SoulStonesPerBuy = 5, SoulStoneFirstPrice = 50;
+    internal const int MysteryGoods = 8, MysteryRefreshes = 5, DealRows = 3, SoulStoneBuys = 5, SoulStonesPerBuy = 5, SoulStoneFirstPrice = 50;
 
-    private static string Key(long n) => n.ToString(CultureInfo.InvariantCulture);
+    internal static string Key(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private static long NextMidnight(long now)
+    internal static long NextMidnight(long now)
     {
         const long day = 86400, offset = LoginActions.ServerTimezone * 3600L;
         return ((now + offset) / day + 1) * day - offset;
     }
 
-    private static JsonObject Rule(string table) => Table(table);
+    internal static JsonObject Rule(string table) => Table(table);
 
-    private static long VornRule(string key) => Num(Table("vorn_keld_rule")[key]);
+    internal static long VornRule(string key) => Num(Table("vorn_keld_rule")[key]);
 
     /// <summary>Runs a store action on the account in one transaction; the account is stored when the answer is "ok".</summary>
-    private static JsonObject WithAccount(ActionContext ctx, Func<JsonObject, long, JsonObject> work) =>
+    internal static JsonObject WithAccount(ActionContext ctx, Func<JsonObject, long, JsonObject> work) =>
         ctx.Store.Transact(s =>
         {
             var me = Account(s, ctx);
@@ -37,7 +38,7 @@ public static partial class ShopActions
         });
 
     /// <summary>Takes a price in a currency (a score such as "D" or "M") or a bag item; null when it is short.</summary>
-    private static JsonObject Pay(JsonObject me, string id, long amount)
+    internal static JsonObject Pay(JsonObject me, string id, long amount)
     {
         if (amount <= 0) return null;
         if (IsScore(id))
@@ -53,7 +54,7 @@ public static partial class ShopActions
     // ---------- mystery shop ----------
 
     /// <summary>The dealt goods: the diamond store's rows from an offset, half for diamonds and half for "M", two at a discount.</summary>
-    private static JsonObject DealMystery(long offset)
+    internal static JsonObject DealMystery(long offset)
     {
         var pool = Table("diamond_store_FB1").Select(p => p.Value as JsonObject).Where(r => r != null).ToList();
         var list = new JsonObject();
@@ -76,7 +77,7 @@ public static partial class ShopActions
         return list;
     }
 
-    private static JsonObject Mystery(JsonObject me, long now)
+    internal static JsonObject Mystery(JsonObject me, long now)
     {
         if (me["mysteryStore"] is JsonObject kept && Num(kept["e_t"]) > now) return kept;
         var store = new JsonObject { ["e_t"] = NextMidnight(now), ["lastRefreshNum"] = MysteryRefreshes, ["deals"] = 0, ["list"] = DealMystery(0) };
@@ -84,7 +85,7 @@ public static partial class ShopActions
         return store;
     }
 
-    private static JsonObject MysteryReply(JsonObject store) =>
+    internal static JsonObject MysteryReply(JsonObject store) =>
         new() { ["e_t"] = Num(store["e_t"]), ["lastRefreshNum"] = Num(store["lastRefreshNum"]), ["list"] = store["list"]!.DeepClone() };
 
     /// <summary>The mystery goods; with "refresh" 1 a new deal for the replacement price, while replacements are left.</summary>
@@ -128,7 +129,7 @@ public static partial class ShopActions
 
     // ---------- daily deals ----------
 
-    private static JsonObject DailyDeal(JsonObject me, long now)
+    internal static JsonObject DailyDeal(JsonObject me, long now)
     {
         if (me["dailyDeal"] is JsonObject kept && Num(kept["next_ref_time"]) > now) return kept;
         var deal = new JsonObject { ["deals"] = 0, ["reset"] = 0, ["free_reset"] = 0, ["next_ref_time"] = NextMidnight(now), ["buy_arr"] = new JsonObject() };
@@ -137,7 +138,7 @@ public static partial class ShopActions
         return deal;
     }
 
-    private static JsonArray DealList(long offset)
+    internal static JsonArray DealList(long offset)
     {
         var ids = Table("daily_store_item").Select(p => p.Key).ToList();
         var list = new JsonArray();
@@ -145,7 +146,7 @@ public static partial class ShopActions
         return list;
     }
 
-    private static JsonObject DealReply(JsonObject deal) => new()
+    internal static JsonObject DealReply(JsonObject deal) => new()
     {
         ["list"] = deal["list"]!.DeepClone(), ["buy_arr"] = deal["buy_arr"]!.DeepClone(), ["reset"] = Num(deal["reset"]),
         ["free_reset"] = Num(deal["free_reset"]), ["next_ref_time"] = Num(deal["next_ref_time"]),
@@ -179,7 +180,7 @@ public static partial class ShopActions
         var num = Num(row["num"]);
         Bag(me)[item] = Held(me, item) + num;
         buys[Key(type)] = Num(buys[Key(type)]) + 1;
-        WelfareActions.CountPass(me, now, WelfareActions.PassDaily, 5);
+        WelfareHeroPassActions.CountPass(me, now, WelfareHeroPassActions.PassDaily, 5);
         return ActionContext.Ok(new JsonObject { ["item_list"] = new JsonObject { [item] = num }, ["syncItem"] = sync, ["buy_arr"] = deal["buy_arr"]!.DeepClone() });
     });
 
@@ -214,13 +215,13 @@ public static partial class ShopActions
     // ---------- active shop ----------
 
     // the goods the active shop deals from: item, count, limit, price item, price, discount
-    private static readonly (string item, long num, long limit, string needItem, long needNum, double discount)[] s_activeGoods =
+    internal static readonly (string item, long num, long limit, string needItem, long needNum, double discount)[] s_activeGoods =
     {
         ("SPD1", 5, 3, "ACT_SC", 20, 0.8), ("SPD3", 1, 1, "ACT_SC", 60, 0), ("MALLET", 2, 5, "ACT_SC", 30, 0.5),
         ("SHIELD_8", 1, 1, "ACT_SC", 100, 0), ("SRC1", 3, 3, "ACT_SC", 25, 0.9), ("WALLHP40", 2, 2, "ACT_SC", 15, 0),
     };
 
-    private static JsonObject ActiveGoods(long offset)
+    internal static JsonObject ActiveGoods(long offset)
     {
         var list = new JsonObject();
         for (int i = 0; i < 4; i++)
@@ -234,7 +235,7 @@ public static partial class ShopActions
         return list;
     }
 
-    private static JsonObject Active(JsonObject me, long now)
+    internal static JsonObject Active(JsonObject me, long now)
     {
         if (me["activeShop"] is JsonObject kept && Num(kept["next_ref_time"]) > now) return kept;
         var shop = new JsonObject
@@ -245,7 +246,7 @@ public static partial class ShopActions
         return shop;
     }
 
-    private static JsonObject ActiveReply(JsonObject shop) => new()
+    internal static JsonObject ActiveReply(JsonObject shop) => new()
     {
         ["list"] = shop["list"]!.DeepClone(), ["buy_arr"] = shop["buy_arr"]!.DeepClone(), ["reset"] = Num(shop["reset"]),
         ["free_reset"] = Num(shop["free_reset"]), ["next_ref_time"] = Num(shop["next_ref_time"]),
@@ -297,9 +298,9 @@ public static partial class ShopActions
 
     // ---------- VIP shop ----------
 
-    private const long VipPeriodDays = 7;
+    internal const long VipPeriodDays = 7;
 
-    private static JsonObject VipStore(JsonObject me, long now)
+    internal static JsonObject VipStore(JsonObject me, long now)
     {
         if (me["vipStore"] is JsonObject kept && Num(kept["end"]) > now) return kept;
         var midnight = NextMidnight(now);
@@ -359,7 +360,7 @@ public static partial class ShopActions
 
     // ---------- decompose shop ----------
 
-    private static JsonObject Resolve(JsonObject me, long now)
+    internal static JsonObject Resolve(JsonObject me, long now)
     {
         if (me["resolveStore"] is JsonObject kept && Num(kept["reset"]) > now) return kept;
         var store = new JsonObject { ["reset"] = NextMidnight(now), ["bought"] = new JsonObject() };
@@ -368,7 +369,7 @@ public static partial class ShopActions
     }
 
     /// <summary>"store_list" type → row id → {"curNum": purchases still allowed}.</summary>
-    private static JsonObject ResolveList(JsonObject store)
+    internal static JsonObject ResolveList(JsonObject store)
     {
         var list = new JsonObject();
         foreach (var (id, node) in Table("decompose_store"))
@@ -399,7 +400,7 @@ public static partial class ShopActions
 
     // ---------- soul-stone cards ----------
 
-    private static JsonObject SoulStones(JsonObject me, long now)
+    internal static JsonObject SoulStones(JsonObject me, long now)
     {
         if (me["soulStone"] is JsonObject kept && Num(kept["next_ref_time"]) > now) return kept;
         var view = new JsonObject { ["next_ref_time"] = NextMidnight(now), ["list"] = new JsonObject(), ["price_arr"] = new JsonObject(), ["can_buy_arr"] = new JsonObject() };

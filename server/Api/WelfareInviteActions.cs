@@ -1,5 +1,10 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.WelfareActions;
+using static DevServer.Api.WelfareDivinationActions;
+using static DevServer.Api.WelfareHeroPassActions;
+using static DevServer.Api.WelfarePassActions;
+using static DevServer.Api.WelfareCompensationActions;
 
 namespace DevServer.Api;
 
@@ -7,12 +12,12 @@ namespace DevServer.Api;
 /// Invitations: the invite view (the player's link, the accounts that named this player as inviter, the tier
 /// states), the daily share reward taken once a day, and the inviter recorded once per account.
 /// </summary>
-public static partial class WelfareActions
+public static class WelfareInviteActions
 {
-    private static string Uidk(JsonObject account, string id) =>
+    internal static string Uidk(JsonObject account, string id) =>
         account?["lord"]?["uidk"]?.ToString() is { Length: > 0 } u ? u : id;
 
-    private static JsonObject InviteView(Ctx c)
+    internal static JsonObject InviteView(Ctx c)
     {
         var seed = c.Seed["invite"] as JsonObject ?? new JsonObject();
         string me = Uidk(c.Me, c.Action.AccountId);

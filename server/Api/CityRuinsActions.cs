@@ -1,5 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityActions;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
 
 namespace DevServer.Api;
 
@@ -7,14 +15,14 @@ namespace DevServer.Api;
 /// The two ruins (slots "51" and "52"): activation for the items of their "ruins_unlock" row, crystals set on and
 /// taken off their positions, and crystals composed four to one level up. The account keeps "ruinsView" and the bag.
 /// </summary>
-public static partial class CityActions
+public static class CityRuinsActions
 {
-    private static readonly Lazy<JsonObject> s_ruinsUnlock = new(() => Table("ruins_unlock"));
-    private static readonly Lazy<JsonObject> s_ruinsGem = new(() => Table("ruins_gem"));
+    internal static readonly Lazy<JsonObject> s_ruinsUnlock = new(() => Table("ruins_unlock"));
+    internal static readonly Lazy<JsonObject> s_ruinsGem = new(() => Table("ruins_gem"));
 
-    private static JsonObject Bag(JsonObject account) => Obj(Obj(account, "bagView"), "item_list");
+    internal static JsonObject Bag(JsonObject account) => Obj(Obj(account, "bagView"), "item_list");
 
-    private static string RuinsSlot(string id) => id == "2" ? "52" : "51";
+    internal static string RuinsSlot(string id) => id == "2" ? "52" : "51";
 
     [DevAction("RuinsAction.unLockRuins")]
     public static JsonObject UnlockRuins(ActionContext ctx) => WithCity(ctx, (city, account, now) =>

@@ -1,5 +1,13 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityActions;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -7,22 +15,22 @@ namespace DevServer.Api;
 /// The city wall kept in the city as "wall_data": durability (full at the wall level's "wall_durability"), its repair
 /// with the level's cooldown, the trap list and the defending heroes; and the storage figures of the warehouse.
 /// </summary>
-public static partial class CityActions
+public static class CityWallActions
 {
-    private static (string id, long lv) WallBuilding(JsonObject city)
+    internal static (string id, long lv) WallBuilding(JsonObject city)
     {
         foreach (var (_, node) in Buildings(city))
             if (node is JsonObject r && (string)r["build_id"] == "B2") return ("B2", Int(r["build_lv"]));
         return ("B2", 1);
     }
 
-    private static JsonObject WallEffect(JsonObject city)
+    internal static JsonObject WallEffect(JsonObject city)
     {
         var (id, lv) = WallBuilding(city);
         return LevelRow(id, lv)?["effect"] as JsonObject ?? new JsonObject();
     }
 
-    private static JsonObject Wall(JsonObject city, JsonObject account)
+    internal static JsonObject Wall(JsonObject city, JsonObject account)
     {
         if (city["wall_data"] is JsonObject wall) return wall;
         wall = account["wall_data"]?.DeepClone() as JsonObject ?? new JsonObject();
@@ -61,7 +69,7 @@ public static partial class CityActions
         : MainlineActions.SaveFormation(ctx);
 
     /// <summary>The wall's defence formation: the heroes in the order given, answered as hero id to position.</summary>
-    private static JsonObject WallFormation(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    internal static JsonObject WallFormation(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         var form = TreeParam(ctx, "form_json");
         if (form.Count == 0) return ActionContext.Error("msg_code_413");

@@ -1,4 +1,12 @@
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityActions;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -6,17 +14,17 @@ namespace DevServer.Api;
 /// The church of the city (slot "8"), kept in the account: souls of dead soldiers revived with holy water or dismissed, the emergency
 /// room's badly wounded revived with revival water, and the replace setting; the alliance-war church shares it.
 /// </summary>
-public static partial class CityActions
+public static class CityChurchActions
 {
     // the account keeps the church, where the holy-water items add to it
-    private static JsonObject Church(JsonObject account)
+    internal static JsonObject Church(JsonObject account)
     {
         var church = Obj(account, "churchView");
         Obj(church, "soul_list");
         return church;
     }
 
-    private static JsonObject ChurchReply(JsonObject account) => (JsonObject)Church(account).DeepClone();
+    internal static JsonObject ChurchReply(JsonObject account) => (JsonObject)Church(account).DeepClone();
 
     [DevAction("ChurchAction.Info")]
     public static JsonObject ChurchInfo(ActionContext ctx) => WithCity(ctx, (city, account, now) => ActionContext.Ok(ChurchReply(account)));
@@ -36,7 +44,7 @@ public static partial class CityActions
     public static JsonObject UnionWarChurchSurvive(ActionContext ctx) => Survive(ctx);
 
     /// <summary>Revives souls for their holy water; a count beyond the souls or the water refuses the whole list.</summary>
-    private static JsonObject Survive(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
+    internal static JsonObject Survive(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
     {
         var list = TreeParam(ctx, "list");
         var church = Church(account);
@@ -59,7 +67,7 @@ public static partial class CityActions
             s["sum"] = Int(s["sum"]) + Int(n);
             s["curnum"] = Int(s["curnum"]) + Int(n);
         }
-        WelfareActions.CountPass(account, now, WelfareActions.PassDaily, 3, list.Sum(p => Int(p.Value)));
+        WelfareHeroPassActions.CountPass(account, now, WelfareHeroPassActions.PassDaily, 3, list.Sum(p => Int(p.Value)));
         var reply = ChurchReply(account);
         reply["soldier_list"] = soldiers.DeepClone();
         return ActionContext.Ok(reply);
@@ -84,10 +92,10 @@ public static partial class CityActions
         return ActionContext.Ok(new JsonObject { ["open"] = open });
     });
 
-    private static JsonObject Icu(JsonObject city) => Obj(Obj(city, "icuSoliderView"), "icu_list");
+    internal static JsonObject Icu(JsonObject city) => Obj(Obj(city, "icuSoliderView"), "icu_list");
 
     /// <summary>The emergency room without the entries whose window has passed.</summary>
-    private static JsonObject LiveIcu(JsonObject city, long now)
+    internal static JsonObject LiveIcu(JsonObject city, long now)
     {
         var icu = Icu(city);
         long limit = Int(s_rule.Value["icu_time_limit"], 86400);
@@ -96,7 +104,7 @@ public static partial class CityActions
         return icu;
     }
 
-    private static readonly Lazy<JsonObject> s_rule = new(() => Table("vorn_keld_rule"));
+    internal static readonly Lazy<JsonObject> s_rule = new(() => Table("vorn_keld_rule"));
 
     [DevAction("ChurchAction.getIcuSoldierInfo")]
     public static JsonObject GetIcuSoldierInfo(ActionContext ctx) => WithCity(ctx, (city, account, now) =>

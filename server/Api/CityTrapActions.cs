@@ -1,4 +1,12 @@
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityActions;
+using static DevServer.Api.CityTroopActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -10,7 +18,7 @@ namespace DevServer.Api;
 /// trap-speed buff), a repair as the repair screen does ("heal_cost_rate" and "time_cost_rate"); instant batches pay
 /// diamonds for the time and for what is short. The wall level's "trap_num" caps all traps together.
 /// </summary>
-public static partial class CityActions
+public static class CityTrapActions
 {
     /// <summary>The code of a training refused because a batch runs; it carries the running batch's end.</summary>
     public const string TrapTrainingRuns = "Maincity_193";
@@ -19,12 +27,12 @@ public static partial class CityActions
     public const string TrapRepairRuns = "Maincity_186";
 
     // traps are the rows of the "soldier" table sorted apart from the soldiers
-    private static bool IsTrap(string id) => s_soldier.Value[id] is JsonObject row && Int(row["sort"]) == 4;
+    internal static bool IsTrap(string id) => s_soldier.Value[id] is JsonObject row && Int(row["sort"]) == 4;
 
-    private static JsonObject TrapRecord(JsonObject wall, string id) => Obj(Obj(wall, "traps_list"), id);
+    internal static JsonObject TrapRecord(JsonObject wall, string id) => Obj(Obj(wall, "traps_list"), id);
 
     /// <summary>The wall with its finished batches booked.</summary>
-    private static JsonObject SettledWall(JsonObject city, JsonObject account, long now)
+    internal static JsonObject SettledWall(JsonObject city, JsonObject account, long now)
     {
         var wall = Wall(city, account);
         if (wall["train_data"] is JsonObject train && Int(train["end_time"]) <= now)
@@ -44,7 +52,7 @@ public static partial class CityActions
         return wall;
     }
 
-    private static void Repaired(JsonObject wall, JsonObject traps)
+    internal static void Repaired(JsonObject wall, JsonObject traps)
     {
         foreach (var (id, n) in traps ?? new JsonObject())
         {
@@ -56,7 +64,7 @@ public static partial class CityActions
     }
 
     /// <summary>Built, damaged and in-training traps together, as the cap counts them.</summary>
-    private static long AllTraps(JsonObject wall)
+    internal static long AllTraps(JsonObject wall)
     {
         long n = 0;
         foreach (var (_, node) in wall["traps_list"] as JsonObject ?? new JsonObject())
@@ -66,7 +74,7 @@ public static partial class CityActions
     }
 
     /// <summary>Each cost letter of a row times <paramref name="units"/> and a rate, rounded halves to even as the screens do.</summary>
-    private static Dictionary<string, long> ScaledCost(JsonObject row, long units, float rate)
+    internal static Dictionary<string, long> ScaledCost(JsonObject row, long units, float rate)
     {
         var cost = new Dictionary<string, long>(StringComparer.Ordinal);
         foreach (var (letter, amount) in row?["need_res"] as JsonObject ?? new JsonObject())
@@ -82,7 +90,7 @@ public static partial class CityActions
     /// Takes a cost: a timed batch needs every resource ("msg_code_1412"); an instant one takes what is held and pays
     /// diamonds for the seconds and for what is short ("msg_code_2"). The refusal, or null when paid.
     /// </summary>
-    private static string PayBatch(JsonObject account, Dictionary<string, long> cost, long seconds, bool instant)
+    internal static string PayBatch(JsonObject account, Dictionary<string, long> cost, long seconds, bool instant)
     {
         var score = Obj(Obj(account, "user_info"), "score");
         long diamonds = instant ? ItemTables.NeedDiamond("T", seconds) : 0;
@@ -99,7 +107,7 @@ public static partial class CityActions
         return null;
     }
 
-    private static JsonObject CostTree(Dictionary<string, long> cost)
+    internal static JsonObject CostTree(Dictionary<string, long> cost)
     {
         var tree = new JsonObject();
         foreach (var (letter, n) in cost) tree[letter] = n;
@@ -208,7 +216,7 @@ public static partial class CityActions
     [DevAction("BuildingAction.delRepairTraps")]
     public static JsonObject DelRepairTraps(ActionContext ctx) => Dismantle(ctx, "hurt");
 
-    private static JsonObject Dismantle(ActionContext ctx, string field) => WithCity(ctx, (city, account, now) =>
+    internal static JsonObject Dismantle(ActionContext ctx, string field) => WithCity(ctx, (city, account, now) =>
     {
         var id = ctx.Param("id");
         int num = IntParam(ctx, "num");

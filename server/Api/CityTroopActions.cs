@@ -1,4 +1,12 @@
 using System.Text.Json.Nodes;
+using static DevServer.Api.CityActions;
+using static DevServer.Api.CityTrapActions;
+using static DevServer.Api.CityChurchActions;
+using static DevServer.Api.CityHospitalActions;
+using static DevServer.Api.CityBoatActions;
+using static DevServer.Api.CityWallActions;
+using static DevServer.Api.CityAlchemyActions;
+using static DevServer.Api.CityRuinsActions;
 
 namespace DevServer.Api;
 
@@ -6,7 +14,7 @@ namespace DevServer.Api;
 /// The city's troops as a whole: the soldier list, the chosen troop formation, soldier upgrades at their training
 /// building (charged as the upgrade screen reckons them) and dismissals with the share of the training cost that comes back.
 /// </summary>
-public static partial class CityActions
+public static class CityTroopActions
 {
     [DevAction("UserAction.getUserSoldier")]
     public static JsonObject GetUserSoldier(ActionContext ctx) => WithCity(ctx, (city, account, now) =>
@@ -21,14 +29,14 @@ public static partial class CityActions
         return ActionContext.Ok(new JsonObject { ["soldier_formation"] = type });
     });
 
-    private static JsonObject SoldierRecord(JsonObject city, string id)
+    internal static JsonObject SoldierRecord(JsonObject city, string id)
     {
         var s = Obj(Obj(city, "soldier_list"), id);
         s["soldier_id"] = id;
         return s;
     }
 
-    private static void AddSoldiers(JsonObject city, string id, long n)
+    internal static void AddSoldiers(JsonObject city, string id, long n)
     {
         var s = SoldierRecord(city, id);
         s["sum"] = Math.Max(0, Int(s["sum"]) + n);
@@ -36,7 +44,7 @@ public static partial class CityActions
     }
 
     /// <summary>The first slot of the city whose building trains the soldier; none when the city has none.</summary>
-    private static JsonObject TrainingSlot(JsonObject city, string soldierId)
+    internal static JsonObject TrainingSlot(JsonObject city, string soldierId)
     {
         var build = (string)s_soldier.Value[soldierId]?["up_need_build"];
         if (string.IsNullOrEmpty(build)) return null;
@@ -49,7 +57,7 @@ public static partial class CityActions
     /// The cost of upgrading one soldier as the upgrade screen shows it: per key of the target's "need_res" the
     /// difference to the source's, after the cost buff of the target's type and grade, rounded halves to even.
     /// </summary>
-    private static JsonObject UpgradeCost(JsonObject account, string from, string to, long now)
+    internal static JsonObject UpgradeCost(JsonObject account, string from, string to, long now)
     {
         var cost = new JsonObject();
         if (s_soldier.Value[to]?["need_res"] is not JsonObject target) return cost;
