@@ -353,6 +353,11 @@ public static partial class GroupActions
         if (GidOf(a).Length > 0) return ActionContext.Error("msg_code_already_in_group");
         string name = ctx.Param("name"), shortName = ctx.Param("shortName");
         if (NameCode(s, name, false) != 0 || NameCode(s, shortName, true) != 0) return ActionContext.Error("clan_function_79");
+        // the founding's price, "diamond" of the alliance table; the client leaves the check to the server
+        long price = ItemTables.Num(ItemTables.Table("union")["diamond"]);
+        if (ItemTables.Num(ItemTables.Score(a)["D"]) < price) return ActionContext.Error("msg_code_2");
+        var paid = new JsonArray();
+        if (price > 0) paid.Add(ItemTables.AddScore(a, "D", -price));
         var gid = "g" + s.Next("group_id").ToString(CultureInfo.InvariantCulture) + "n";
         long now = ctx.Clock.UnixSeconds;
         var lord = a["lord"] as JsonObject ?? new JsonObject();
@@ -364,6 +369,7 @@ public static partial class GroupActions
             ["country_code"] = "", ["inner_message"] = "", ["members"] = new JsonArray(),
         };
         Enter(ctx, s, g, ctx.AccountId, a, 9, now);
+        if (paid.Count > 0) ctx.Push(RynMsgNo.ACK_ITEM_DATA_SYNC, new JsonObject { ["resItem"] = paid }.ToJsonString());
         return ActionContext.Ok(new JsonObject { ["status"] = 9, ["group"] = Record(s, g, a, ctx.AccountId, now) });
     });
 

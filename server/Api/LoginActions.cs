@@ -126,6 +126,8 @@ public static class LoginActions
         }
         var lordUid = NewLordUid(s);
         var lord = CityActions.Obj(account, "lord");
+        // two new players are told apart by name in chat, searches and lists: the seed's name gets the lord's number
+        if (ctx.State.NewAccountsFrom == null) NameNewLord(lord, lordUid);
         account["id"] = lordUid;
         lord["uid"] = lordUid;
         // the socket login names the lord by its "uidk" alone, so no one may guess another's
@@ -137,6 +139,15 @@ public static class LoginActions
         lord.Remove("y");
         WorldActions.AssignCastle(ctx.State, account);
         return account;
+    }
+
+    /// <summary>The seed's lord name (or "Lord") followed by the lord's number, as the name and the nickname.</summary>
+    public static void NameNewLord(JsonObject lord, string lordUid)
+    {
+        var stem = lord["name"]?.ToString();
+        var name = (string.IsNullOrWhiteSpace(stem) ? "Lord" : stem) + lordUid;
+        lord["name"] = name;
+        lord["nickName"] = name;
     }
 
     /// <summary>A lord number no stored account's lord has: one past the highest.</summary>

@@ -110,7 +110,7 @@ public sealed class BuyStaminaWindowTests
             Assert.True(number > 10 && price > 10, $"the bar's number ({number} pixels) or the price ({price} pixels) did not change");
 
             var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
-            Assert.Equal(50L, (long)account["user_info"]!["score"]!["D"]!);
+            Assert.Equal(DevServer.Api.ItemTables.Num(DevServer.Api.ItemTables.Score(host.State.NewPlayer)["D"]) - 50, (long)account["user_info"]!["score"]!["D"]!);
             Assert.Equal(1L, (long)account["user_info"]!["p_i_num"]!);
         }
         finally

@@ -58,7 +58,7 @@ public sealed class StoreHubWindowTests
             Assert.True(diamonds > 10 && owned > 5, $"the header's diamonds ({diamonds} pixels) or the owned count ({owned} pixels) did not change");
 
             var (_, account) = Assert.Single(host.Store.List(StoreSeed.Accounts), a => !seeded.Contains(a.Id));
-            Assert.Equal(90L, (long)account["user_info"]!["score"]!["D"]!);
+            Assert.Equal(DevServer.Api.ItemTables.Num(DevServer.Api.ItemTables.Score(host.State.NewPlayer)["D"]) - 10, (long)account["user_info"]!["score"]!["D"]!);
             Assert.Equal(1L, (long)account["bagView"]!["item_list"]!["SPD1"]!);
         }
         finally

@@ -106,10 +106,11 @@ public sealed class TakeoverWindowTests
             // the result screen's frame with its outcome and the city button, over the ended level
             var png = PngImage.Load(result);
             Assert.True(Count(png, ArtColours.Of("msgbox_bg"), 90, 370, 550, 650) > 50000, "no result frame");
-            // the level's 20 gems are credited once to the seed's 100, and the reply hands the client that total
+            // the level's 20 gems are credited once to the seed's, and the reply hands the client that total
             var guest = Assert.Single(host.Store.List(DevServer.Store.StoreSeed.Accounts), a => !seeded.Contains(a.Id)).Doc;
-            Assert.Equal(120L, DevServer.Api.ItemTables.Num(DevServer.Api.ItemTables.Score(guest)["D"]));
-            Assert.Contains(lines, l => l.Contains("ryn res:", StringComparison.Ordinal) && l.Contains("{\"itemId\":\"D\",\"num\":120,\"diff\":20}", StringComparison.Ordinal));
+            long gems = DevServer.Api.ItemTables.Num(DevServer.Api.ItemTables.Score(host.State.NewPlayer)["D"]) + 20;
+            Assert.Equal(gems, DevServer.Api.ItemTables.Num(DevServer.Api.ItemTables.Score(guest)["D"]));
+            Assert.Contains(lines, l => l.Contains("ryn res:", StringComparison.Ordinal) && l.Contains("{\"itemId\":\"D\",\"num\":" + gems + ",\"diff\":20}", StringComparison.Ordinal));
         }
         finally
         {

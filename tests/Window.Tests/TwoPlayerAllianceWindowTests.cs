@@ -24,6 +24,7 @@ public sealed class TwoPlayerAllianceWindowTests
     private const string CloseAlliance = "280,460", CloseChat = "280,470";
     private const string FromOther = "chat line of another lord in channel 2";
     private const string MembersTab = "200,401", MemberRow = "220,-330";
+    private const string Institute = "-170,150", RingReinforcements = "142,112";
 
     private static IEnumerable<string> CastleRing() => new[] { "--tap", Castle + "@+60", "--wait", "ui_show.CityMenuUI", "--tap", RingFirst + "@+40" };
 
@@ -85,9 +86,9 @@ public sealed class TwoPlayerAllianceWindowTests
         "--tap", CloseAlliance + "@+30", "--tap", "230,230@+30", "--tap", CloseAlliance + "@+30",
     };
 
-    // the first player starts castle level 5, searches the alliance by name and joins it, asks its help, says so, and
-    // reads its mail once helped
-    private static IEnumerable<string> Joiner(string found, string answered, string arrived, string mail) => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
+    // the first player starts castle level 5, searches the alliance by name and joins it, asks its help, says so,
+    // reads its mail once helped, and looks at the soldiers in its own reinforcement room
+    private static IEnumerable<string> Joiner(string found, string answered, string arrived, string mail, string room) => SignInRoad.Script().Concat(CastleRing()).Concat(new[]
     {
         "--wait", Ok("BuildingAction.freeBuild"), "--tap", TaskBar + "@+120", "--wait", Ok("TaskAction.getTaskRewardH5"),
     }).Concat(CastleRing()).Concat(new[]
@@ -108,7 +109,10 @@ public sealed class TwoPlayerAllianceWindowTests
         "--wait", FromOther, "--shot", arrived + "@+10",
         // the second one's mail waits in the personal box
         "--tap", CloseChat + "@+30", "--tap", "-250,-473@+60", "--wait", "ui_show.EmailMainUI", "--tap", "0,100@+40",
-        "--wait", "ui_show.EmailUI", "--shot", mail + "@+40",
+        "--wait", "ui_show.EmailUI", "--shot", mail + "@+40", "--key", "Escape@+10", "--key", "Escape@+30",
+        // the institute's ring, "Reinforcements": the room lists the second one's soldiers against the building's limit
+        "--shot", Path.ChangeExtension(room, null) + "-city.png@+60", "--tap", Institute + "@+30", "--wait", "ui_show.CityMenuUI", "--tap", RingReinforcements + "@+40", "--wait", "ui_show.SupportLegionUI",
+        "--wait", "reinforcement room ", "--shot", room + "@+40",
     });
 
     private static Task<DesktopProcess.Result> Play(WindowRun world, string data, string log, int frames, IEnumerable<string> script) => Task.Run(() =>
@@ -167,7 +171,7 @@ public sealed class TwoPlayerAllianceWindowTests
             // the search (its own level 4, the task, the next upgrade) is longer than the second one's to the founding
             var founder = Play(world, dataB, "twoalliance-b2", 6000, Founder(Shot("founded"), Shot("heard"), Shot("kingdom"), Shot("card"), Shot("helplist"), Shot("members")));
             Until(() => End(b) <= host.Clock.UnixSeconds ? "level 4" : null, "the second castle's level 4");
-            var joiner = Play(world, dataA, "twoalliance-a2", 6000, Joiner(Shot("found"), Shot("answered"), Shot("arrived"), Shot("mail")));
+            var joiner = Play(world, dataA, "twoalliance-a2", 6000, Joiner(Shot("found"), Shot("answered"), Shot("arrived"), Shot("mail"), Shot("room")));
             // the reinforcement's walk to the first castle is skipped once it set out
             var walk = Task.Run(() =>
             {
@@ -199,6 +203,14 @@ public sealed class TwoPlayerAllianceWindowTests
             var stay = host.Store.List(WorldActions.Marches).Select(p => p.Doc).Single(m => (string)m["account"]! == b && (int)m["marchTp"]! == 3);
             Assert.Equal((4, ax, ay), ((int)stay["marchTo"]!, (int)stay["tx"]!, (int)stay["ty"]!));
             Assert.Contains(ChatActions.History(host.State, accA), l => (string)l!["content"]! == "Reinforcements arrived");
+            // the first one's own room shows them against its institute's limit (level 1: 10,000)
+            long soldiers = ((JsonArray)stay["formation"]!["soldier"]!).Sum(n => ItemTables.Num(n!["v"]));
+            Assert.True(soldiers > 0, "an empty reinforcement");
+            Assert.Contains(joiner.Result.Output.Split('\n'), l => l.Contains("reinforcement room " + soldiers + "/10000", StringComparison.Ordinal));
+
+            // founding took the alliance table's 500 diamonds: the founder, on the same road otherwise, has that less
+            long Diamonds(JsonObject acc) => ItemTables.Num(ItemTables.Score(acc)["D"]);
+            Assert.Equal(500L, Diamonds(accA) - Diamonds(host.Store.Get(StoreSeed.Accounts, b)!));
 
             // each heard the other's alliance line, and only in the alliance channel
             var heardByA = ChatActions.History(host.State, accA).Select(l => ((string)l!["content"]!, (int)l["channel"]!)).ToList();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui.list;
+using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.lord;
@@ -24,7 +25,7 @@ public partial class UIUseLordExpItems
         list.y_padding = 8;
         list.m_element = ElementTemplate("item", 540, 120, r =>
         {
-            Sprite(r, "vb", "item_box", 90, 90, 3, new Vector2(60f, -60f));
+            XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(60f, -60f)));
             Label(r, "Name", 4, new Vector2(230f, -30f), 20, 240);
             Label(r, "Desc", 4, new Vector2(230f, -70f), 16, 240);
             Label(r, "Price", 4, new Vector2(460f, -95f), 16, 80);

@@ -8,6 +8,7 @@ using Game.core.util;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui.list;
+using Game.ui.widgets;
 
 namespace Game.ui.lord;
 
@@ -86,11 +87,17 @@ public partial class UIUseLordExpItems : XUI
         {
             var el = list.AddElement(true).Owner;
             var id = item.GetString("id");
+            if (el.FindChild("vb")?.GetComponent<XRynViewBox>() is { } box)
+            {
+                box.showCount = true;
+                box.SetItem(id, item.GetInt("count"), true, true, true);
+            }
             Set(el, "Name", "[FFA03C]" + Localization.Get(item.GetString("name")) + "[-]");
-            Set(el, "Desc", Localization.Get(item.GetString("describe")));
-            Set(el, "Price", item.GetInt("price").ToString(CultureInfo.InvariantCulture));
+            Set(el, "Desc", RynItemController.GetItemDesc(id));
+            Set(el, "Price", (ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.ItemIdGetItemSell(id) ?? 0).ToString(CultureInfo.InvariantCulture));
             el.FindChild("BuyBtn")?.SetActive(false);
             el.FindChild("UseBtn")?.SetActive(true);
+            Set(el.FindChild("UseBtn"), "lbl", Localization.Get("word_use"));
             WidgetEx.SetListener(el.FindChild("UseBtn"), () => RynItemController.bagUseItem(id, 0, _ => UpdateList(), false));
         }
         foreach (var way in otherWaysList)
@@ -98,6 +105,12 @@ public partial class UIUseLordExpItems : XUI
             var kind = (OtherWaysType)way.GetInt("type");
             if (kind == OtherWaysType.GrowthGiftpack && mac.level == mac.maxLv) continue;
             var el = list.AddElement(true).Owner;
+            if (el.FindChild("vb")?.GetComponent<XRynViewBox>() is { } wayBox)
+            {
+                // a picture only: no count, badge or frame of an item
+                wayBox.Clear();
+                wayBox.SetIcon(way.GetString("icon"));
+            }
             Set(el, "Name", Localization.Get(way.GetString("name")));
             Set(el, "Desc", Localization.Get(way.GetString("des")));
             el.FindChild("BuyBtn")?.SetActive(false);

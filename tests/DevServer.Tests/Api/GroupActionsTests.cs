@@ -143,6 +143,32 @@ public class GroupActionsTests
         Assert.Equal("msg_clan_help_1", (string)(await Call(host, "GroupAction.helpOne", ("fid", "u-b"), ("type", "1"), ("build_idu", "9")))["msg"]);
     }
 
+    // the founding costs the alliance table's 500 diamonds: paid once, or refused with nothing changed
+    [Theory]
+    [InlineData(500, "ok", 0)]
+    [InlineData(499, "msg_code_2", 499)]
+    public async Task Founding_takes_the_table_s_diamonds_or_is_refused(long held, string msg, long left)
+    {
+        await using var host = await DevHost.StartAsync();
+        var a = host.Store.Get(StoreSeed.Accounts, A)!;
+        ItemTables.Score(a)["D"] = held;
+        host.Store.Put(StoreSeed.Accounts, A, a);
+        int groups = host.Store.List(GroupActions.Groups).Count();
+        var pushed = Capture(host);
+
+        var r = await Call(host, "GroupAction.create", ("name", "Fresh Hold"), ("shortName", "FRH"), ("type", "1"), ("img", "BAN1"), ("lang", "en"));
+        Assert.Equal(msg, (string)r["msg"]);
+        a = host.Store.Get(StoreSeed.Accounts, A)!;
+        Assert.Equal(left, ItemTables.Num(ItemTables.Score(a)["D"]));
+        bool founded = msg == "ok";
+        Assert.Equal(founded, GroupActions.GidOf(a).Length > 0);
+        Assert.Equal(groups + (founded ? 1 : 0), host.Store.List(GroupActions.Groups).Count());
+        // the HUD hears the diamonds' change
+        var sync = pushed.Where(p => p.no == RynMsgNo.ACK_ITEM_DATA_SYNC).ToList();
+        if (founded) Assert.Equal(("D", -500L), ((string)sync.Single().msg["resItem"]![0]!["itemId"]!, (long)sync.Single().msg["resItem"]![0]!["diff"]!));
+        else Assert.Empty(sync);
+    }
+
     [Fact]
     public async Task The_leader_accepts_an_application_and_the_applicant_loads_the_alliance()
     {

@@ -10,7 +10,7 @@ namespace Game.gameplay.alliance.core;
 public partial class UIStrongestUnionMember
 {
     // "title", "Close", "DetailBtn", the section tabs "toggleEx" and "Sections": per grade a child ("arrow", "count",
-    // "list" of rows "head", "name", "nickname", "power", "kill", "titleBadge", "status", "RowBtn" with "Label");
+    // "list" of rows "head", "name", "nickname", "power" and "kill" with their icons, "titleBadge", "status", "RowBtn" with "Label");
     // the bottom bar "Bottom" with "AllEditBtn".
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionMember>(o, s => BuildMemberList(s));
@@ -54,8 +54,11 @@ public partial class UIStrongestUnionMember
         Button(r, "head", "head_1", 70, 70, 3, new Vector2(-245f, 0f));
         Text(r, "name", 4, -200f, 24f, 20, 0, UIPivot.Left);
         Text(r, "nickname", 4, -200f, 0f, 16, 0, UIPivot.Left);
-        Text(r, "power", 4, -200f, -24f, 16, 0, UIPivot.Left);
-        Text(r, "kill", 4, -40f, -24f, 16, 0, UIPivot.Left);
+        // each figure behind its icon, so the kill count does not read as a second power
+        Sprite(r, "powerIcon", "icon_power", 18, 18, 4, new Vector2(-191f, -24f));
+        Text(r, "power", 4, -178f, -24f, 16, 0, UIPivot.Left);
+        Sprite(r, "killIcon", "icon_kill", 18, 18, 4, new Vector2(-31f, -24f));
+        Text(r, "kill", 4, -18f, -24f, 16, 0, UIPivot.Left);
         Sprite(r, "titleBadge", "union_title_1", 30, 30, 4, new Vector2(-40f, 24f)).Owner.SetActive(false);
         Text(r, "status", 4, 80f, 0f, 16, 120);
         LBtn(r, "RowBtn", 220f, 0f, null, 120, 48);

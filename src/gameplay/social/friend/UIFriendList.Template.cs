@@ -49,8 +49,9 @@ public partial class UIFriendList
         list.y_padding = 4;
         list.m_element = ElementTemplate("row", 600, 80, r =>
         {
-            var bg = Sprite(r, "bg", "di_qitameng", 600, 80, 3);
-            bg.AddCollider();
+            Sprite(r, "bg", "di_qitameng", 600, 80, 3);
+            // the row's own click (its lord's information) needs the collider on the row: a tap is not passed up
+            r.GetComponent<UIWidget>().AddCollider();
             r.AddComponent<UIButton>();
             row(r);
         });

@@ -71,6 +71,7 @@ public partial class UISupportLegion : XUI
         var rows = helpFormation.GetSubJsonTreeList("soldier")?.Where(s => s != null).ToList() ?? new List<JsonTree>();
         current = rows.Sum(s => s.GetInt64("v"));
         CommonUi.SetText(Owner, "ui/LeftInfo/SupportNum", Localize("Maincity_118") + ": " + Num(current) + "/" + Num(limit));
+        Log.Info("reinforcement room " + current.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var list = xSubObject("soldierList")?.GetComponent<XList>();
         list?.Resize(rows.Count);
         bool none = current < 1;

@@ -252,4 +252,20 @@ public class UIChatTests
         Assert.Null(groups[3]);
         Assert.Equal(new[] { "88" }, groups[^1]);
     }
+
+    // a line's age from its stamp in milliseconds; one stamped ahead of our clock is "just now", never a negative age
+    [Theory]
+    [InlineData(-2, "chat_time_just_now")]
+    [InlineData(0, "chat_time_just_now")]
+    [InlineData(1, "clan_function_36 1")]
+    [InlineData(59, "clan_function_36 59")]
+    [InlineData(60, "clan_function_37 1")]
+    [InlineData(86400, "clan_function_39 1")]
+    public void A_line_s_age_is_never_negative(long age, string expected)
+    {
+        using var w = World();
+        w.Services.Texts = k => k.StartsWith("clan_function_", StringComparison.Ordinal) ? k + " {0}" : k;
+        const long now = 1_700_000_000;
+        Assert.Equal(expected, UIChat.GetTimeStr(JsonTree.Parse("{\"time\":\"" + N((now - age) * 1000) + "\"}"), now));
+    }
 }
