@@ -37,11 +37,16 @@ public static class BattleGround
     /// <summary>Trees stand thinly within this distance of the field's middle line, and thicker beyond it.</summary>
     public const float LaneHalfWidth = 9f;
 
-    /// <summary>The look and the seed of a scene and chapter: a chapter's index picks the look in turn.</summary>
+    /// <summary>
+    /// The look and the seed of a scene and chapter: a chapter's index picks the look in turn; without one the
+    /// chapter's name, else the scene's, picks it.
+    /// </summary>
     public static (GroundLook Look, uint Seed) For(string scene, string chapter, int chapterIndex)
     {
         var seed = Hash(scene + "/" + chapter);
-        var look = chapterIndex > 0 ? Looks[(chapterIndex - 1) % Looks.Length] : Looks[Hash(scene) % (uint)Looks.Length];
+        // a chapter the chapter table lacks still has a look of its own, by its name
+        var look = chapterIndex > 0 ? Looks[(chapterIndex - 1) % Looks.Length]
+            : Looks[Hash(string.IsNullOrEmpty(chapter) ? scene : chapter) % (uint)Looks.Length];
         return (look, seed);
     }
 
@@ -57,10 +62,9 @@ public static class BattleGround
         {
             chapter = row.GetString("chapter") ?? string.Empty;
             index = ConfigManager.GetConfig("barrier_chapter", chapter)?.GetInt("index") ?? 0;
-            if (index <= 0) index = 1;
         }
         // a scene of its own (the test field, a replay's record) reads as the first chapter's meadow
-        if (index == 0 && scene == "t_field") index = 1;
+        if (index == 0 && chapter.Length == 0 && scene == "t_field") index = 1;
         return For(scene, chapter, index);
     }
 

@@ -48,6 +48,21 @@ public sealed class BattleSheet
 
     public bool TryGet(string name, out DrawRect cell) => Sheet.TryGet(name, out cell);
 
+    /// <summary>The sheet of an index file; null (logged) when it does not read.</summary>
+    public static BattleSheet Load(string path)
+    {
+        try
+        {
+            return new BattleSheet(IconSheet.Load(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or KeyNotFoundException
+                                      or InvalidOperationException or FormatException or IndexOutOfRangeException)
+        {
+            Log.Warning($"battle sheet {path} does not read ({e.Message}): the field draws plain shapes");
+            return null;
+        }
+    }
+
     /// <summary>The sheet of the running content folder, or null when it has none.</summary>
     public static BattleSheet Current
     {
@@ -62,15 +77,7 @@ public sealed class BattleSheet
             lock (s_lock)
             {
                 if (s_loaded.TryGetValue(path, out var sheet)) { s_last = (resources, sheet); return sheet; }
-                try
-                {
-                    sheet = new BattleSheet(IconSheet.Load(path));
-                }
-                catch (Exception e) when (e is IOException or System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
-                {
-                    Log.Warning($"battle sheet {path} does not read ({e.Message}): the field draws plain shapes");
-                    sheet = null;
-                }
+                sheet = Load(path);
                 s_loaded[path] = sheet;
                 s_last = (resources, sheet);
                 return sheet;
