@@ -114,7 +114,7 @@ public static class BattleAtlas
                     p.Color = SKColors.White;
                     break;
                 case Layer.Team:
-                    if (team) p.Color = role == Role.Team ? SKColors.White : new SKColor(170, 170, 170);
+                    if (team) p.Color = role == Role.Team ? SKColors.White : new SKColor(190, 190, 190);
                     else { p.Color = SKColors.Black; p.BlendMode = SKBlendMode.Clear; }
                     break;
                 default:
@@ -125,28 +125,28 @@ public static class BattleAtlas
             return p;
         }
 
-        public void Shape(SKPath path, Role role, float outline = 2.6f)
+        public void Shape(SKPath path, Role role, float outline = 2f)
         {
             if (outline > 0f) { using var o = Paint(Role.Outline, SKPaintStyle.Stroke, outline * 2f); m_c.DrawPath(path, o); }
             using var f = Paint(role, SKPaintStyle.Fill, 0f);
             m_c.DrawPath(path, f);
         }
 
-        public void Line(float x1, float y1, float x2, float y2, float width, Role role, float outline = 2.6f)
+        public void Line(float x1, float y1, float x2, float y2, float width, Role role, float outline = 2f)
         {
             if (outline > 0f) { using var o = Paint(Role.Outline, SKPaintStyle.Stroke, width + outline * 2f); m_c.DrawLine(x1, y1, x2, y2, o); }
             using var f = Paint(role, SKPaintStyle.Stroke, width);
             m_c.DrawLine(x1, y1, x2, y2, f);
         }
 
-        public void Circle(float x, float y, float r, Role role, float outline = 2.6f)
+        public void Circle(float x, float y, float r, Role role, float outline = 2f)
         {
             if (outline > 0f) { using var o = Paint(Role.Outline, SKPaintStyle.Fill, 0f); m_c.DrawCircle(x, y, r + outline, o); }
             using var f = Paint(role, SKPaintStyle.Fill, 0f);
             m_c.DrawCircle(x, y, r, f);
         }
 
-        public void Oval(float cx, float cy, float rx, float ry, Role role, float outline = 2.6f)
+        public void Oval(float cx, float cy, float rx, float ry, Role role, float outline = 2f)
         {
             if (outline > 0f) { using var o = Paint(Role.Outline, SKPaintStyle.Fill, 0f); m_c.DrawOval(cx, cy, rx + outline, ry + outline, o); }
             using var f = Paint(role, SKPaintStyle.Fill, 0f);
@@ -280,7 +280,7 @@ public static class BattleAtlas
                 pen.Line(x + 3f, headY - 1f, x + 10f, headY - 1f, 2.4f, Role.MetalDark, 1f);
                 break;
             case Head.Hood:
-                pen.Poly(Role.TeamDark, x - 9f, headY + 5f, x - 8f, headY - 7f, x + 1f, headY - 12f, x + 9f, headY - 6f, x + 5f, headY - 5f, x - 2f, headY + 6f);
+                pen.Poly(Role.Team, x - 9f, headY + 5f, x - 8f, headY - 7f, x + 1f, headY - 12f, x + 9f, headY - 6f, x + 5f, headY - 5f, x - 2f, headY + 6f);
                 break;
         }
         // the near arm and its weapon
@@ -361,7 +361,7 @@ public static class BattleAtlas
         // the robe to the ground, its hem swinging with the step
         var sw = p.Step * 3f;
         pen.Poly(Role.Team, x - 8f, shY - 2f, x + 8f, shY - 2f, x + 15f + sw, 91f, x - 15f + sw, 91f);
-        pen.Poly(Role.TeamDark, x - 3f, shY, x + 3f, shY, x + 5f + sw, 91f, x - 5f + sw, 91f);
+        pen.Poly(Role.TeamDark, x - 1.5f, shY + 4f, x + 1.5f, shY + 4f, x + 3f + sw, 91f, x - 3f + sw, 91f);
         pen.Line(x - 9f, 68f + b, x + 10f, 68f + b, 3f, shaman ? Role.Bone : Role.Gold, 1.4f);
         pen.Circle(x + 1f, headY, 8f, skin);
         pen.Circle(x + 6f, headY - 1f, 1.3f, Role.Outline, 0f);
@@ -376,7 +376,7 @@ public static class BattleAtlas
         else
         {
             pen.Poly(Role.Bone, x + 2f, headY + 4f, x + 9f, headY + 3f, x + 4f, headY + 15f);
-            pen.Poly(Role.TeamDark, x - 12f, headY - 4f, x + 13f, headY - 4f, x + 4f, headY - 8f, x - 6f, headY - 28f, x - 3f, headY - 8f);
+            pen.Poly(Role.Team, x - 12f, headY - 4f, x + 13f, headY - 4f, x + 4f, headY - 8f, x - 6f, headY - 28f, x - 3f, headY - 8f);
         }
         // the staff, raised and glowing on a strike
         float sx = p.Strike ? x + 20f : x + 14f, topY = p.Strike ? 12f + b : 20f + b;
@@ -390,7 +390,7 @@ public static class BattleAtlas
 
     private static void Brute(Pen pen, Pose p, bool orc)
     {
-        var s = orc ? 1.18f : 0.78f;
+        var s = orc ? 1.18f : 0.86f;
         var c = pen.Canvas;
         c.Save();
         // scaled about the feet: a goblin comes up to a soldier's chest, an orc over his head
@@ -399,12 +399,16 @@ public static class BattleAtlas
         c.Translate(-50f, -92f);
         var skin = orc ? Role.Orc : Role.Goblin;
         float b = p.Bob, hipY = 68f + b, shY = 46f + b, headY = 36f + b, x = 48f;
-        pen.Line(x - 4f, shY + 2f, x - 10f - p.Step * 2f, shY + 20f, orc ? 8f : 6f, skin);
+        // a goblin's arms in its shirt's sleeves, an orc's bare
+        var sleeve = orc ? skin : Role.Team;
+        pen.Line(x - 4f, shY + 2f, x - 10f - p.Step * 2f, shY + 20f, orc ? 8f : 6f, sleeve);
         Legs(pen, p, x, hipY, 92f, 7f, skin, Role.Leather, orc ? 9f : 7f);
         // a hunched, bare body
         pen.Oval(x, (shY + hipY) * 0.5f, orc ? 13f : 10f, 14f, skin);
-        pen.Poly(Role.Team, x - 11f, hipY - 4f, x + 12f, hipY - 4f, x + 9f, hipY + 8f, x + 1f, hipY + 3f, x - 8f, hipY + 8f);
-        if (orc) pen.Poly(Role.TeamDark, x - 8f, shY - 6f, x + 4f, shY - 6f, x + 4f, shY + 4f, x - 10f, shY + 2f);
+        pen.Poly(Role.Team, x - 9f, shY - 2f, x + 9f, shY - 2f, x + 12f, hipY + 2f, x - 11f, hipY + 2f);
+        pen.Poly(Role.Team, x - 12f, hipY - 4f, x + 13f, hipY - 4f, x + 10f, hipY + 9f, x + 1f, hipY + 4f, x - 9f, hipY + 9f);
+        pen.Line(x - 10f, hipY - 3f, x + 12f, hipY - 3f, 3f, Role.Leather, 1.4f);
+        if (orc) pen.Poly(Role.Team, x - 12f, shY - 8f, x + 6f, shY - 8f, x + 6f, shY + 4f, x - 14f, shY + 2f);
         // the head, ears and tusks
         pen.Poly(skin, x - 4f, headY - 2f, x - 16f, headY - 8f, x - 6f, headY + 3f);
         pen.Circle(x + 3f, headY, orc ? 9f : 8.5f, skin);
@@ -414,12 +418,18 @@ public static class BattleAtlas
             pen.Poly(Role.Bone, x + 8f, headY + 5f, x + 10f, headY + 1f, x + 11f, headY + 6f);
             pen.Line(x - 5f, headY - 8f, x + 9f, headY - 8f, 3f, Role.Hair, 1f);
         }
-        else pen.Poly(skin, x + 9f, headY + 1f, x + 16f, headY + 3f, x + 9f, headY + 5f);
+        else
+        {
+            // a goblin's long nose and its cap in the side's colour
+            pen.Poly(skin, x + 9f, headY + 1f, x + 16f, headY + 3f, x + 9f, headY + 5f);
+            pen.Poly(Role.Team, x - 7f, headY - 4f, x + 11f, headY - 4f, x + 6f, headY - 11f, x - 8f, headY - 17f, x - 3f, headY - 10f);
+        }
         // the weapon: a club for the orc, a crude knife for the goblin
         float hx, hy;
         if (p.Strike) { hx = x + 16f; hy = shY + 10f; }
         else { hx = x + 10f; hy = shY + 16f; }
-        pen.Line(x + 2f, shY + 2f, hx, hy, orc ? 8f : 6f, skin);
+        pen.Line(x + 2f, shY + 2f, hx, hy, orc ? 8f : 6f, sleeve);
+        pen.Circle(hx, hy, orc ? 4f : 3f, skin, 1.2f);
         if (orc)
         {
             var (tx, ty) = p.Strike ? (hx + 24f, hy + 8f) : (hx + 6f, hy - 24f);
@@ -462,7 +472,7 @@ public static class BattleAtlas
         // the rider
         float sx = x - 2f, shY = bodyY - 26f, headY = bodyY - 36f;
         pen.Line(sx, bodyY - 8f, sx + 6f, bodyY + 6f, 6f, Role.Cloth);
-        pen.Poly(Role.TeamDark, sx - 7f, shY, sx + 7f, shY, sx + 8f, bodyY - 7f, sx - 8f, bodyY - 7f);
+        pen.Poly(Role.Team, sx - 7f, shY, sx + 7f, shY, sx + 8f, bodyY - 7f, sx - 8f, bodyY - 7f);
         pen.Circle(sx + 1f, headY, 7.5f, Role.Skin);
         using (var path = new SKPath())
         {
