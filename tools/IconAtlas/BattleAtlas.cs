@@ -13,7 +13,7 @@ namespace IconAtlas;
 /// </summary>
 public static class BattleAtlas
 {
-    public const int Cell = 80;
+    public const int Cell = 104;
     public const int Columns = 24;
     public const string Png = "battle.png";
     public const string Index = "battle.json";
@@ -55,9 +55,10 @@ public static class BattleAtlas
             for (var i = 0; i < cells.Count; i++)
             {
                 int x = i % Columns * Cell, y = i / Columns * Cell;
-                // each cell draws on its own layer, so the cut-outs of one never reach a neighbour
+                // each cell draws on its own layer, so the cut-outs of one never reach a neighbour, and keeps a clear
+                // rim, so a picture scaled when drawn never picks up the edge of the next
                 canvas.Save();
-                canvas.ClipRect(new SKRect(x, y, x + Cell, y + Cell));
+                canvas.ClipRect(new SKRect(x + 2, y + 2, x + Cell - 2, y + Cell - 2));
                 canvas.SaveLayer();
                 canvas.Translate(x, y);
                 canvas.Scale(Cell / 100f);

@@ -20,7 +20,7 @@ public static class BattleFigures
     public const float HeroScale = 1.25f;
 
     /// <summary>The side of a figure's cell in unit radii: a figure stands about two radii tall.</summary>
-    public const float CellInRadii = 4.5f;
+    public const float CellInRadii = 4f;
 
     /// <summary>Where the feet stand in the cell, from its top, as a share of its side.</summary>
     public const float FeetInCell = 0.92f;

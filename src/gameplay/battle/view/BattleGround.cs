@@ -35,7 +35,7 @@ public static class BattleGround
     public const float CellSize = 2.5f;
 
     /// <summary>Trees stand thinly within this distance of the field's middle line, and thicker beyond it.</summary>
-    public const float LaneHalfWidth = 9f;
+    public const float LaneHalfWidth = 4f;
 
     /// <summary>
     /// The look and the seed of a scene and chapter: a chapter's index picks the look in turn; without one the
@@ -137,7 +137,7 @@ public static class BattleGround
                         case 2 when pieces:
                         {
                             var off = MathF.Abs(Vector3.Dot(at - middle, across));
-                            if (p >= (off < LaneHalfWidth ? 0.008f : 0.14f)) break;
+                            if (p >= (off < LaneHalfWidth ? 0.01f : 0.12f)) break;
                             var pine = Unit(Mix(seed, x, z, 16)) < look.Pines;
                             var size = (2.6f + Unit(Mix(seed, x, z, 17)) * 1.4f) * scale;
                             // the cell's feet at the tree's spot
