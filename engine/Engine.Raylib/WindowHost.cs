@@ -208,6 +208,10 @@ public sealed class WindowHost : IDisposable
         if (!IsPaused)
         {
             Raylib.BeginTextureMode(m_target);
+            // colours blend as usual, but coverage adds up (1 - (1 - a)(1 - b)): a translucent draw over the opaque
+            // frame leaves it opaque, so the window, which shows the frame over black, shows what was drawn
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             try
             {
                 source.Render(m_draw);
@@ -218,6 +222,7 @@ public sealed class WindowHost : IDisposable
                 ok = false;
             }
             m_draw.EndFrame();
+            Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }
         long t2 = m_times != null ? Stopwatch.GetTimestamp() : 0;

@@ -18,7 +18,7 @@ public sealed class BattleViewWindowTests
 {
     private const int Frames = 300;
 
-    private sealed record Unit(string Uid, bool SideA, Vector3 Position, float Radius, bool Bar, float HpShare);
+    private sealed record Unit(string Uid, bool SideA, Vector3 Position, float Radius, bool Bar, float HpShare, bool Hero);
 
     // Rides in the effect list, which the battle updates after the units on every tick: at the given tick it
     // sees the field as the tick left it.
@@ -40,7 +40,7 @@ public sealed class BattleViewWindowTests
                     var c = u.GetComponent<Game.gameplay.battle.combat.CombatController>();
                     if (c.GetHP() <= 0) continue;
                     Seen.Add(new Unit(p.GetString("uid"), a, u.Transform.Position, p.GetFloat("radius", 1f) * u.Transform.LocalScale.X,
-                        p.GetBool("show_blood_bar"), (float)c.GetHP() / c.GetMaxHP()));
+                        p.GetBool("show_blood_bar"), (float)c.GetHP() / c.GetMaxHP(), BattleFigures.IsHero(p)));
                 }
         }
 
@@ -122,6 +122,24 @@ public sealed class BattleViewWindowTests
         return new Vector2(DesignSpace.Width * 0.5f + Vector3.Dot(d, v.Right) * perUnit, DesignSpace.Height * 0.5f - Vector3.Dot(d, v.Heading) * perUnit);
     }
 
+    // a pixel of the field's ground: its base colour, or a patch or tuft laid over it, all near the base and as green
+    private static bool IsGround(PngImage png, int x, int y)
+    {
+        var p = png[x, y];
+        var g = BattleViewPainter.Ground;
+        return Math.Abs(p.R - g.R) <= 40 && Math.Abs(p.G - g.G) <= 40 && Math.Abs(p.B - g.B) <= 40 && p.G >= p.R && p.G - p.B >= 25;
+    }
+
+    // where a unit's figure stands in the window: its cell, its feet a little below the unit's spot
+    private static (Vector2 Centre, float Side) FigureBox(Camera.TopDownView view, Unit u, float perUnit)
+    {
+        var r = u.Radius * perUnit;
+        var side = r * BattleFigures.CellInRadii * (u.Hero ? BattleFigures.HeroScale : 1f);
+        var feet = Pixel(view, u.Position) + new Vector2(0f, BattleFigures.FeetBelow * r);
+        // the cell's middle, in window pixels (y down)
+        return (feet - new Vector2(0f, (BattleFigures.FeetInCell - 0.5f) * side), side);
+    }
+
     private static int Count(PngImage png, Color32 c, Vector2 centre, float halfW, float halfH, bool round = false)
     {
         var n = 0;
@@ -160,7 +178,7 @@ public sealed class BattleViewWindowTests
 
             var units = Headless(record, tick);
             var png = PngImage.Load(shot);
-            // two units of each side that stand clear of every other, their discs in the side's colour
+            // two units of each side that stand clear of every other, their figures' cloth in the side's colour
             foreach (var sideA in new[] { true, false })
             {
                 var clear = units.Where(u => u.SideA == sideA)
@@ -169,17 +187,22 @@ public sealed class BattleViewWindowTests
                 Assert.Equal(2, clear.Count);
                 foreach (var (u, gap) in clear)
                 {
-                    var at = Pixel(view, u.Position);
-                    var r = u.Radius * perUnit * 0.7f;
+                    var (at, side) = FigureBox(view, u, perUnit);
                     var colour = sideA ? BattleViewPainter.SideA : BattleViewPainter.SideB;
-                    var share = Count(png, colour, at, r, r, true) / (MathF.PI * r * r);
-                    Assert.True(share > 0.5f, $"{u.Uid} (side {(sideA ? "A" : "B")}, {gap:F2} clear) at {at}: {share:P0} in its colour");
+                    // the figure's middle band (its body and cloth, not the head or feet), a third of its cell wide
+                    var share = Count(png, colour, at, side / 6f, side / 4f) / (side / 3f * (side / 2f));
+                    Assert.True(share > 0.08f, $"{u.Uid} (side {(sideA ? "A" : "B")}, {gap:F2} clear) at {at}: {share:P0} in its colour");
+                    // and the other side's colour is nowhere on it
+                    Assert.Equal(0, Count(png, sideA ? BattleViewPainter.SideB : BattleViewPainter.SideA, at, side / 6f, side / 4f));
                 }
             }
             // the green "image_cao_lv" bar over a side-A unit that has been hit
             var barred = units.Where(u => u.SideA && u.Bar).OrderByDescending(u => u.HpShare).FirstOrDefault();
             Assert.NotNull(barred);
-            var green = Count(png, ArtColours.Of(AvatarController.OwnBarSprite), Pixel(view, barred.Position), 40f, 12f);
+            // over the figure's head
+            var (box, cell) = FigureBox(view, barred, perUnit);
+            var overHead = box - new Vector2(0f, (BattleFigures.HeadInCell - (BattleFigures.FeetInCell - 0.5f)) * cell);
+            var green = Count(png, ArtColours.Of(AvatarController.OwnBarSprite), overHead, 40f, 12f);
             Assert.True(green > 15, $"{barred.Uid}: {green} green bar pixels");
             // the camera frames the fight: every unit stands in the band the replay screen leaves free, between the
             // heads and the hero buttons and inside the side buttons
@@ -193,9 +216,17 @@ public sealed class BattleViewWindowTests
             }
             // the ground elsewhere, clear of the replay screen: the left margin
             var ground = BattleViewPainter.Ground;
+            bool Ground(int x, int y) => IsGround(png, x, y);
             // the replay's speed button stands off the ground at the right edge
             Assert.True(Count(png, ground, new Vector2(592, 872), 30f, 30f) < 0.1f * 61 * 61, "the replay's speed button does not show");
-            Assert.Equal(120 * 580, Count(png, ground, new Vector2(60, 440), 59.5f, 289.5f));
+            // nothing but the field in the left margin: no unit's colour, and its ground over nearly all of it (the rest
+            // its stones, flowers and trees)
+            Assert.Equal(0, Count(png, BattleViewPainter.SideA, new Vector2(60, 440), 59.5f, 289.5f) + Count(png, BattleViewPainter.SideB, new Vector2(60, 440), 59.5f, 289.5f));
+            var field = 0;
+            for (var y = 151; y < 730; y++)
+                for (var x = 1; x < 120; x++)
+                    if (Ground(x, y)) field++;
+            Assert.True(field > 0.8f * 120 * 580, $"{field} ground pixels in the left margin");
 
             // "PlaybackCombatUI" over the battle: the two head panels at the top corners ...
             var ring = ArtColours.Of("energy_ring");
@@ -209,7 +240,7 @@ public sealed class BattleViewWindowTests
             var start = -1;
             for (var x = 0; x <= png.Width; x++)
             {
-                var off = x < png.Width && Count(png, ground, new Vector2(x, 970), 0f, 0f) == 0;
+                var off = x < png.Width && !Ground(x, 970);
                 if (off && start < 0) start = x;
                 if (!off && start >= 0)
                 {

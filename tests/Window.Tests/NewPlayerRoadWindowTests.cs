@@ -52,16 +52,22 @@ public sealed class NewPlayerRoadWindowTests
 
     // The HUD's campaign button, the chapter map's battle, the three heroes and start; the victory, its replay
     // through the statistics screen to the replay's own victory screen, and back to the city.
-    private static IEnumerable<string> CampaignRoad(string battle, string victory, string replay, string replayEnd) => new[]
+    private static IEnumerable<string> CampaignRoad(string battle, string victory, string replay, string replayEnd) => IntoFirstFight().Concat(new[]
     {
-        "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
-        "--tap", "-230,-280@+60", "--tap", "-110,-280@+20", "--tap", "10,-280@+20", "--tap", "200,-470@+30",
-        "--wait", "ui_show.CombatUI", "--shot", battle + "@+150",
+        "--shot", battle + "@+150",
         "--wait", "ui_show.LevelCombatSuccessUI", "--shot", victory + "@+120",
         "--tap", "270,-180@+2", "--wait", "ui_show.CombatStatUI", "--tap", "0,-445@+60",
         "--wait", "ui_show.PlaybackCombatUI", "--shot", replay + "@+300",
         "--wait", "ui_show.LevelCombatSuccessUI", "--shot", replayEnd + "@+120",
         "--tap", "0,-180@+2", "--wait", "ui_show.ZhuChengUI",
+    });
+
+    /// <summary>From the city: the HUD's campaign button, the chapter map's battle, the first three heroes and start; ends once the fight shows.</summary>
+    internal static IEnumerable<string> IntoFirstFight() => new[]
+    {
+        "--tap", "-74,-463@+60", "--wait", "ui_show.LevelUI", "--tap", "0,-380@+60", "--wait", "ui_show.DupTeamUI",
+        "--tap", "-230,-280@+60", "--tap", "-110,-280@+20", "--tap", "10,-280@+20", "--tap", "200,-470@+30",
+        "--wait", "ui_show.CombatUI",
     };
 
     [WindowFact]

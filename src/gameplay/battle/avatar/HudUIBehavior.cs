@@ -17,6 +17,8 @@ public partial class HudUIBehavior : XUIBehaviour
     public SceneObject m_followCtrl;
     public FlowTextController m_flowCtrl;
     public UILabel m_nameLbl;
+    // the unit the HUD is over: its figure's height lifts the HUD above its head
+    private SceneObject m_unit;
 
     public XMultiSmoothSlideBar bloodBar => m_bloodBar;
     public XMultiSmoothSlideBar angerBar => m_angerBar;
@@ -26,6 +28,7 @@ public partial class HudUIBehavior : XUIBehaviour
     public void Init(SceneObject hero)
     {
         Owner.Name = "hud-" + (hero?.Name ?? string.Empty);
+        m_unit = hero;
         var anim = hero?.GetComponent<AnimationController>();
         m_followCtrl = anim != null ? anim.attach_top : hero;
         m_bloodBar ??= FindBar("HpBar");
@@ -47,6 +50,6 @@ public partial class HudUIBehavior : XUIBehaviour
     {
         if (!EngineObject.Exists(m_followCtrl)) return;
         var p = HudMgr.SceneToDesktop(m_followCtrl.Transform.Position);
-        Owner.Transform.LocalPosition = new Vector3(p.X, p.Y, 0f);
+        Owner.Transform.LocalPosition = new Vector3(p.X, p.Y + Game.gameplay.battle.view.BattleFigures.HudLift(m_unit), 0f);
     }
 }

@@ -12,14 +12,17 @@ using Game.gameplay.battle.units;
 namespace Game.gameplay.battle.view;
 
 /// <summary>
-/// The battle field from above, drawn before the UI: the ground, corpses as grey discs, units as discs of their
-/// "radius" in their side's colour (white rim while their overlay is on, faded by their fade, gone once their
-/// renderers are off), live effects as small rings in their type's colour, and the screen dimmer over it all.
-/// The HUD bars and texts are UI widgets and draw after it. Nothing is allocated on an unchanged field.
+/// The battle field from above, drawn before the UI: the ground of the battle's chapter, corpses as grey fallen
+/// figures, then the units far to near, each a figure of its kind in its side's colour over its shadow, facing the
+/// way it goes, stepping, striking or fallen as its clips say, flashing white while its hit overlay is on, faded by
+/// its fade and gone once its renderers are off; then the live effects as projectiles, areas and flashes in their
+/// type's colour, and the screen dimmer over it all. The HUD bars and texts are UI widgets and draw after it.
+/// Without the battle sheet, units are discs of their "radius" and effects small rings. Nothing is allocated on an
+/// unchanged field.
 /// </summary>
-public sealed class BattleViewPainter : Component
+public sealed partial class BattleViewPainter : Component
 {
-    public static readonly Color32 Ground = new(62, 84, 58);
+    public static readonly Color32 Ground = BattleGround.Looks[0].Base;
     public static readonly Color32 SideA = new(0, 122, 191);
     public static readonly Color32 SideB = new(153, 0, 0);
     public static readonly Color32 CorpseGrey = new(128, 128, 128);
@@ -31,7 +34,7 @@ public sealed class BattleViewPainter : Component
     public const float FxRingWidth = 3f;
     public const float RimWidth = 3f;
 
-    // Ring colours by the fx record's "type"; an unknown type draws magenta.
+    // Colours by the fx record's "type"; an unknown type draws magenta.
     private static readonly Dictionary<string, Color32> s_fxColours = new(StringComparer.Ordinal)
     {
         ["attach"] = new(255, 230, 0),
@@ -66,8 +69,21 @@ public sealed class BattleViewPainter : Component
     /// <summary>The camera; null uses the root's main camera.</summary>
     public Camera Camera { get; set; }
 
+    /// <summary>The figures' sheet; null reads the content folder's.</summary>
+    public BattleSheet Sheet { get; set; }
+
     private MeshRenderer m_dimmerRenderer;
     private SceneObject m_dimmerOf;
+
+    // the ground of the battle it was worked out for
+    private object m_groundOf;
+    private GroundLook m_groundLook = BattleGround.Looks[0];
+    private uint m_groundSeed;
+
+    // the units of this frame, far to near, and the way each faced last
+    private readonly List<(float Y, SceneObject Unit)> m_order = new();
+    private readonly Dictionary<SceneObject, bool> m_facing = new();
+    private readonly List<SceneObject> m_gone = new();
 
     /// <summary>
     /// A model without renderers (the models are data without meshes) gets one skinned renderer on its root, so its
@@ -94,42 +110,82 @@ public sealed class BattleViewPainter : Component
 
     public Camera ViewCamera => Camera != null && Camera.IsAlive ? Camera : GlobalManager.mainCamera;
 
+    /// <summary>The ground look the field is drawn with now.</summary>
+    public GroundLook GroundLook => m_groundLook;
+
     /// <summary>Draws the field onto <paramref name="draw"/>.</summary>
     public void Paint(IDraw2D draw)
     {
-        draw.Clear(Ground);
         var cam = ViewCamera;
         var scene = GlobalManager.sceneRoot;
-        if (cam == null || !EngineObject.Exists(scene)) return;
+        var sheet = Sheet ?? BattleSheet.Current;
+        var state = GlobalManager.currentBattleState;
+        if (!ReferenceEquals(state, m_groundOf))
+        {
+            m_groundOf = state;
+            (m_groundLook, m_groundSeed) = BattleGround.Current();
+        }
+        if (cam == null || !EngineObject.Exists(scene))
+        {
+            draw.Clear(m_groundLook.Base);
+            return;
+        }
         var right = cam.TopDown ? cam.GetTopDownView().Right : cam.Transform.Right;
         var sideA = SideACamp();
+        var axis = BattleFraming.Axis(sideA);
+        BattleGround.Paint(draw, cam, sheet, m_groundLook, m_groundSeed, FieldMiddle(), axis);
         var children = scene.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var o = children[i];
             if (o.IsAlive && o.ActiveInHierarchy && o.CompareTag(GlobalManager.TAG_CORPSE))
-                Disc(draw, cam, right, o.Transform.Position, CorpseRadius, CorpseGrey);
+                PaintCorpse(draw, cam, right, sheet, o);
         }
-        // Units with their overlay on draw over the others, as overlaid renderers do.
-        for (var pass = 0; pass < 2; pass++)
-            for (var i = 0; i < children.Count; i++)
-            {
-                var o = children[i];
-                if (!o.IsAlive || !o.ActiveInHierarchy || !o.CompareTag(GlobalManager.TAG_LOGIC_OBJECT)) continue;
-                var avatar = o.GetComponent<AvatarController>();
-                var overlay = avatar != null && avatar.m_overlay;
-                if (overlay != (pass == 1)) continue;
-                PaintUnit(draw, cam, right, o, avatar, sideA);
-            }
+        // far units first; units with their overlay on draw over the others, as overlaid renderers do
+        m_order.Clear();
+        for (var i = 0; i < children.Count; i++)
+        {
+            var o = children[i];
+            if (!o.IsAlive || !o.ActiveInHierarchy || !o.CompareTag(GlobalManager.TAG_LOGIC_OBJECT)) continue;
+            var avatar = o.GetComponent<AvatarController>();
+            var y = Design(cam, o.Transform.Position).Y;
+            if (float.IsNaN(y)) continue;
+            m_order.Add((avatar != null && avatar.m_overlay ? y - 1e5f : y, o));
+        }
+        m_order.Sort(static (a, b) => b.Y.CompareTo(a.Y));
+        for (var i = 0; i < m_order.Count; i++)
+        {
+            var o = m_order[i].Unit;
+            PaintUnit(draw, cam, right, sheet, o, o.GetComponent<AvatarController>(), sideA);
+        }
+        ForgetGone();
         var fxs = FxBuilder.instance?.fxs;
         if (fxs != null)
             for (var i = 0; i < fxs.Count; i++)
             {
                 var fx = fxs[i];
                 if (!EngineObject.Exists(fx) || fx.State != FxEffect.STATE.INITED || !fx.Owner.ActiveInHierarchy) continue;
-                Ring(draw, cam, fx.Transform.Position, FxRingRadius, FxRingWidth, FxColour(fx.fx_type));
+                if (sheet != null) PaintFx(draw, cam, right, sheet, fx);
+                else Ring(draw, cam, fx.Transform.Position, FxRingRadius, FxRingWidth, FxColour(fx.fx_type));
             }
         PaintDimmer(draw);
+    }
+
+    // the middle of the spawn points, else the world's origin
+    private static Vector3 FieldMiddle()
+    {
+        var a = SceneObject.Find(BattleFraming.SideASpawn);
+        var b = SceneObject.Find(BattleFraming.SideBSpawn);
+        return EngineObject.Exists(a) && EngineObject.Exists(b) ? ((a.Transform.Position + b.Transform.Position) * 0.5f) with { Y = 0f } : Vector3.Zero;
+    }
+
+    private void ForgetGone()
+    {
+        if (m_facing.Count <= m_order.Count) return;
+        m_gone.Clear();
+        foreach (var o in m_facing.Keys)
+            if (!o.IsAlive) m_gone.Add(o);
+        foreach (var o in m_gone) m_facing.Remove(o);
     }
 
     /// <summary>The icon table's kind of the units' icons.</summary>
@@ -143,29 +199,106 @@ public sealed class BattleViewPainter : Component
         return EngineObject.Exists(a) ? a.GetComponent<PropController>()?.GetString("camp") ?? string.Empty : string.Empty;
     }
 
-    private static void PaintUnit(IDraw2D draw, Camera cam, Vector3 right, SceneObject o, AvatarController avatar, string sideA)
+    /// <summary>A unit's fade (1 unfaded), or a negative value when none of its renderers is on.</summary>
+    private static float FadeOf(AvatarController avatar)
     {
         var fade = 1f;
-        if (avatar != null)
+        if (avatar == null) return fade;
+        var rs = avatar.m_meshRenderers;
+        var shown = rs.Count == 0;
+        for (var k = 0; k < rs.Count; k++)
         {
-            var rs = avatar.m_meshRenderers;
-            var shown = rs.Count == 0;
-            for (var k = 0; k < rs.Count; k++)
-            {
-                var r = rs[k];
-                if (!EngineObject.Exists(r) || !r.Enabled || r.material == null) continue;
-                shown = true;
-                if (r is SkinnedMeshRenderer && r.material.shader == AvatarController.FadeShader && r.material.HasFloat(AvatarController.FadeValue))
-                    fade = MathF.Min(fade, r.material.GetFloat(AvatarController.FadeValue));
-            }
-            if (!shown) return;
+            var r = rs[k];
+            if (!EngineObject.Exists(r) || !r.Enabled || r.material == null) continue;
+            shown = true;
+            if (r is SkinnedMeshRenderer && r.material.shader == AvatarController.FadeShader && r.material.HasFloat(AvatarController.FadeValue))
+                fade = MathF.Min(fade, r.material.GetFloat(AvatarController.FadeValue));
         }
+        return shown ? fade : -1f;
+    }
+
+    private void PaintUnit(IDraw2D draw, Camera cam, Vector3 right, BattleSheet sheet, SceneObject o, AvatarController avatar, string sideA)
+    {
+        var fade = FadeOf(avatar);
+        if (fade < 0f) return;
         var props = o.GetComponent<PropController>();
         var camp = props?.GetString("camp") ?? string.Empty;
-        var colour = string.Equals(camp, sideA, StringComparison.Ordinal) ? SideA : SideB;
+        var isA = string.Equals(camp, sideA, StringComparison.Ordinal);
+        var colour = isA ? SideA : SideB;
         var radius = (props?.GetFloat("radius", 1f) ?? 1f) * o.Transform.LocalScale.X;
         var alpha = (byte)(Math.Clamp(fade, 0f, 1f) * 255f + 0.5f);
-        var centre = Disc(draw, cam, right, o.Transform.Position, radius, new Color32(colour.R, colour.G, colour.B, alpha), out var r2);
+        var overlay = avatar != null && avatar.m_overlay;
+        if (sheet == null)
+        {
+            PaintDisc(draw, cam, right, o, props, radius, new Color32(colour.R, colour.G, colour.B, alpha), alpha, overlay);
+            return;
+        }
+        var world = o.Transform.Position;
+        var centre = Design(cam, world);
+        var r2 = Vector2.Distance(centre, Design(cam, world + right * radius));
+        if (float.IsNaN(centre.X) || float.IsNaN(r2) || r2 <= 0f) return;
+        var kind = BattleFigures.KindOf(props);
+        var pose = BattleFigures.PoseOf(o);
+        // facing: the forward's share across the screen, the side's own way before it has one
+        var fwd = o.Transform.Forward;
+        if (!m_facing.TryGetValue(o, out var left)) left = !isA;
+        left = BattleFigures.FacesLeft(Vector3.Dot(fwd, right), left);
+        m_facing[o] = left;
+        var side = BattleFigures.Side(props, r2);
+        var feet = centre - new Vector2(0f, r2 * BattleFigures.FeetBelow);
+        var white = new Color32(255, 255, 255, alpha);
+        if (sheet.TryGet("shadow", out var shadow))
+            draw.DrawImage(sheet.Texture, shadow, DrawRect.Centred(feet.X, feet.Y, side * (kind == "cavalry" ? 0.9f : 0.6f), side * 0.3f), white);
+        var dest = BattleFigures.Place(feet, side);
+        if (kind == "tree")
+        {
+            var look = TreeLeaf(props);
+            if (sheet.TryGet("tree_round", out var trunk) && sheet.TryGet("tree_round_top", out var crown))
+            {
+                draw.DrawImage(sheet.Texture, trunk, dest, white);
+                draw.DrawImage(sheet.Texture, crown, dest, new Color32(look.R, look.G, look.B, alpha));
+            }
+        }
+        else if (sheet.TryFigure(kind, pose, left, out var cells))
+        {
+            draw.DrawImage(sheet.Texture, cells.Body, dest, white);
+            draw.DrawImage(sheet.Texture, cells.Team, dest, new Color32(colour.R, colour.G, colour.B, alpha));
+            if (overlay)
+            {
+                // the flash fades over its time and stays on through a skill
+                var t = avatar.m_beHitFlashTime > 0f ? MathF.Min(1f, avatar.m_beHitFlashTime / AvatarController.HitFlashTime) : 1f;
+                draw.DrawImage(sheet.Texture, cells.Flash, dest, new Color32(255, 255, 255, (byte)(alpha * (0.35f + 0.5f * t))));
+            }
+        }
+    }
+
+    // a tree monster's crown by its model's colour
+    private static Color32 TreeLeaf(PropController props)
+    {
+        var res = props?.GetString("res_path") ?? string.Empty;
+        if (res.Contains("blue", StringComparison.Ordinal)) return new Color32(90, 140, 220);
+        if (res.Contains("red", StringComparison.Ordinal)) return new Color32(210, 80, 50);
+        if (res.Contains("snow", StringComparison.Ordinal)) return new Color32(230, 238, 246);
+        return new Color32(78, 138, 62);
+    }
+
+    private static void PaintCorpse(IDraw2D draw, Camera cam, Vector3 right, BattleSheet sheet, SceneObject o)
+    {
+        if (sheet == null || !sheet.TryFigure("infantry", BattleFigures.Fall, false, out var cells))
+        {
+            Disc(draw, cam, right, o.Transform.Position, CorpseRadius, CorpseGrey);
+            return;
+        }
+        var centre = Design(cam, o.Transform.Position);
+        var r2 = Vector2.Distance(centre, Design(cam, o.Transform.Position + right * CorpseRadius));
+        if (float.IsNaN(centre.X) || float.IsNaN(r2)) return;
+        var side = r2 * 2f * BattleFigures.CellInRadii;
+        draw.DrawImage(sheet.Texture, cells.Flash, BattleFigures.Place(centre - new Vector2(0f, r2), side), CorpseGrey);
+    }
+
+    private static void PaintDisc(IDraw2D draw, Camera cam, Vector3 right, SceneObject o, PropController props, float radius, Color32 colour, byte alpha, bool overlay)
+    {
+        var centre = Disc(draw, cam, right, o.Transform.Position, radius, colour, out var r2);
         // the unit's kind as an icon on its disc: soldiers by soldier type, else heroes, monsters and buildings
         if (IconTable.Current is { } table && !float.IsNaN(centre.X) && r2 > 6f && props != null)
         {
@@ -174,7 +307,7 @@ public sealed class BattleViewPainter : Component
             look ??= table.Find(SoldierKind, props.GetString("type")) ?? table.Find(SoldierKind, "1");
             LookPainter.DrawIcon(draw, table.Sheet, look, DrawRect.Centred(centre.X, centre.Y, r2 * 2f, r2 * 2f), new Color32(255, 255, 255, alpha), 0.25f);
         }
-        if (avatar != null && avatar.m_overlay) Rings(draw, centre, r2, RimWidth, new Color32(Rim.R, Rim.G, Rim.B, alpha));
+        if (overlay) Rings(draw, centre, r2, RimWidth, new Color32(Rim.R, Rim.G, Rim.B, alpha));
     }
 
     private void PaintDimmer(IDraw2D draw)

@@ -48,60 +48,73 @@ public class BattleViewPainterTests
         public void Dispose() => W.Dispose();
     }
 
-    private static DrawCall? CircleAt(IReadOnlyList<DrawCall> calls, Vector2 centre) =>
-        calls.Where(c => c.Kind == DrawCallKind.Circle && Vector2.Distance(c.Quad.A, centre) < 0.01f).Cast<DrawCall?>().FirstOrDefault();
+    private static BattleSheet Sheet => BattleSheet.Current;
 
-    private static int LinesAround(IReadOnlyList<DrawCall> calls, Vector2 centre, float radius, Color32 colour) =>
-        calls.Count(c => c.Kind == DrawCallKind.Line && c.Colour == colour
-                         && MathF.Abs(Vector2.Distance(c.Quad.A, centre) - radius) < 0.01f);
+    /// <summary>The figure drawn for a unit: its body and cloth layers (and flash, when on) landing on one rectangle.</summary>
+    private sealed record Figure(DrawCall Body, DrawCall Team, DrawCall? Flash, string Kind, string Pose, bool Left, int Index);
 
-    [Fact]
-    public void The_scene_places_the_camera_over_the_middle_from_side_a_so_both_ends_show_a_below_b()
+    // the figure a paint drew on the unit's spot: its feet a little below the spot, its cell sized by its radius
+    private static Figure FigureOf(Field f, IReadOnlyList<DrawCall> calls, SceneObject unit)
     {
-        using var f = new Field();
-        var a = BattleViewPainter.Design(f.Cam, SceneObject.Find(BattleScenes.SideASpawn).Transform.Position);
-        var b = BattleViewPainter.Design(f.Cam, SceneObject.Find(BattleScenes.SideBSpawn).Transform.Position);
-        Assert.InRange(a.Y, -DesignSpace.Height * 0.5f, -100f);
-        Assert.InRange(b.Y, 100f, DesignSpace.Height * 0.5f);
-        Assert.Equal(0f, a.X, 0.01f);
-        // the battle camera then frames the units: the field's middle stays near the screen's
-        Assert.InRange((a.Y + b.Y) * 0.5f, -40f, 40f);
+        var props = unit.GetComponent<PropController>();
+        var kind = BattleFigures.KindOf(props);
+        var r = props.GetFloat("radius", 1f) * unit.Transform.LocalScale.X * f.Scale;
+        var expected = BattleFigures.Place(f.At(unit) - new Vector2(0f, BattleFigures.FeetBelow * r), BattleFigures.Side(props, r));
+        bool There(DrawRect d) => MathF.Abs(d.X - expected.X) < 0.01f && MathF.Abs(d.Y - expected.Y) < 0.01f && MathF.Abs(d.Width - expected.Width) < 0.01f;
+        foreach (var pose in new[] { BattleFigures.Stand, BattleFigures.Walk0, BattleFigures.Walk1, BattleFigures.Strike, BattleFigures.Fall })
+            foreach (var left in new[] { false, true })
+            {
+                if (!Sheet.TryFigure(kind, pose, left, out var cells)) continue;
+                for (var i = 0; i + 1 < calls.Count; i++)
+                    if (calls[i].Kind == DrawCallKind.Image && calls[i].Source == cells.Body && calls[i + 1].Source == cells.Team
+                        && calls[i + 1].Rect == calls[i].Rect && There(calls[i].Rect))
+                    {
+                        DrawCall? flash = i + 2 < calls.Count && calls[i + 2].Source == cells.Flash && calls[i + 2].Rect == calls[i].Rect ? calls[i + 2] : null;
+                        return new Figure(calls[i], calls[i + 1], flash, kind, pose, left, i);
+                    }
+            }
+        return null;
     }
 
     [Fact]
-    public void Every_unit_is_a_disc_of_its_radius_in_its_sides_colour_and_a_corpse_a_grey_disc_under_them()
+    public void Every_unit_is_its_kinds_figure_on_its_spot_in_its_sides_colour_far_ones_first_and_a_corpse_a_grey_fallen_one_under_them()
     {
         using var f = new Field();
+        Assert.NotNull(Sheet);
         var corpse = ObjectBuilder.CreateCorpse(f.A().Transform.Position + new Vector3(0f, 0f, -3f));
         Assert.NotNull(corpse);
         var calls = f.Paint();
         Assert.Equal(new DrawCall(DrawCallKind.Clear, default, BattleViewPainter.Ground, null, 0f, 0f, null), calls[0]);
+        var kinds = new HashSet<string>();
+        var figures = new List<(Figure Fig, float Y)>();
         foreach (var (units, colour) in new[] { (f.State.aPlayerFormation.m_heros, BattleViewPainter.SideA), (f.State.bPlayerFormation.m_heros, BattleViewPainter.SideB) })
         {
             Assert.Equal(9, units.Count);
             foreach (var u in units)
             {
-                var disc = CircleAt(calls, f.At(u));
-                Assert.True(disc.HasValue, u.Name + " not drawn");
-                Assert.Equal(colour, disc.Value.Colour);
-                var radius = u.GetComponent<PropController>().GetFloat("radius", 1f) * u.Transform.LocalScale.X;
-                Assert.Equal(radius * f.Scale, disc.Value.Size, 0.01f);
+                var fig = FigureOf(f, calls, u);
+                Assert.True(fig != null, u.Name + " not drawn as its figure on its spot");
+                Assert.Equal((Color32.White, colour), (fig.Body.Colour, fig.Team.Colour));
+                Assert.Null(fig.Flash);
+                kinds.Add(fig.Kind);
+                figures.Add((fig, f.At(u).Y));
             }
         }
-        var grey = CircleAt(calls, f.At(corpse)).Value;
-        Assert.Equal((BattleViewPainter.CorpseGrey, BattleViewPainter.CorpseRadius * f.Scale), (grey.Colour, grey.Size), new DiscComparer());
-        Assert.True(calls.ToList().IndexOf(grey) < calls.ToList().IndexOf(CircleAt(calls, f.At(f.A())).Value));
-    }
-
-    private sealed class DiscComparer : IEqualityComparer<(Color32, float)>
-    {
-        public bool Equals((Color32, float) x, (Color32, float) y) => x.Item1 == y.Item1 && MathF.Abs(x.Item2 - y.Item2) < 0.01f;
-        public int GetHashCode((Color32, float) obj) => obj.Item1.GetHashCode();
+        // the fixture's two sides are troops of three kinds and three kinds of monster
+        Assert.Equal(new[] { "archer", "goblin", "infantry", "mage", "orc", "shaman" }, kinds.Order().ToArray());
+        // a unit higher on the screen (further off) is drawn before a lower one, which may stand over it
+        var order = figures.OrderBy(x => x.Fig.Index).Select(x => x.Y).ToList();
+        Assert.Equal(order.OrderByDescending(y => y), order);
+        Assert.True(Sheet.TryFigure("infantry", BattleFigures.Fall, false, out var fallen));
+        var grey = calls.Select((c, i) => (c, i)).Single(x => x.c.Kind == DrawCallKind.Image && x.c.Source == fallen.Flash);
+        Assert.Equal(BattleViewPainter.CorpseGrey, grey.c.Colour);
+        Assert.InRange(f.At(corpse).X, grey.c.Rect.X, grey.c.Rect.Right);
+        Assert.True(grey.i < figures.Min(x => x.Fig.Index));
     }
 
     public static TheoryData<string, bool, float, bool, byte, bool> Looks => new()
     {
-        // look, overlay, fade (negative: none), renderers on, alpha, white rim
+        // look, overlay, fade (negative: none), renderers on, alpha, white flash
         { "plain", false, -1f, true, 255, false },
         { "hit overlay", true, -1f, true, 255, true },
         { "half faded", false, 0.5f, true, 128, false },
@@ -112,13 +125,13 @@ public class BattleViewPainterTests
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void A_units_overlay_fade_and_renderers_decide_its_rim_alpha_and_whether_it_shows(string look, bool overlay, float fade, bool shown, byte alpha, bool rim)
+    public void A_units_overlay_fade_and_renderers_decide_its_flash_alpha_and_whether_it_shows(string look, bool overlay, float fade, bool shown, byte alpha, bool flash)
     {
         using var f = new Field();
         var u = f.A(2);
         var avatar = u.GetComponent<AvatarController>();
         Assert.NotEmpty(avatar.m_meshRenderers);
-        avatar.SetOverlay(overlay);
+        if (overlay) avatar.ShowBeHitFlash();
         if (fade >= 0f)
             foreach (var r in avatar.m_meshRenderers)
             {
@@ -127,34 +140,262 @@ public class BattleViewPainterTests
             }
         if (!shown) avatar.SetVisible(false);
         var calls = f.Paint();
-        var disc = CircleAt(calls, f.At(u));
-        Assert.True(disc.HasValue == shown, look);
+        var fig = FigureOf(f, calls, u);
+        Assert.True(fig != null == shown, look);
         if (!shown) return;
-        Assert.Equal(alpha, disc.Value.Colour.A);
-        var rimLines = LinesAround(calls, f.At(u), disc.Value.Size, new Color32(255, 255, 255, alpha));
-        Assert.Equal(rim ? 16 : 0, rimLines);
+        Assert.Equal((alpha, alpha), (fig.Body.Colour.A, fig.Team.Colour.A));
+        Assert.Equal(flash, fig.Flash.HasValue);
+        if (flash) Assert.Equal((255, 255, 255), (fig.Flash.Value.Colour.R, fig.Flash.Value.Colour.G, fig.Flash.Value.Colour.B));
+        if (flash) Assert.InRange(fig.Flash.Value.Colour.A, (byte)100, (byte)255);
         // an overlaid unit draws over every other unit
-        var last = calls.Last(c => c.Kind == DrawCallKind.Circle);
-        Assert.Equal(overlay, last.Quad.A == disc.Value.Quad.A);
+        var others = f.State.aPlayerFormation.m_heros.Concat(f.State.bPlayerFormation.m_heros).Where(o => o != u).Select(o => FigureOf(f, calls, o).Index);
+        Assert.Equal(overlay, others.All(i => i < fig.Index));
     }
 
+    public static TheoryData<string, string, string> Poses => new()
+    {
+        // what happens to the unit, the pose it is drawn in, how it faces (same: as before; turned: the other way)
+        { "nothing", BattleFigures.Stand, "same" },
+        { "runs", BattleFigures.Walk0, "same" },
+        { "runs on a step", BattleFigures.Walk1, "same" },
+        { "strikes", BattleFigures.Strike, "same" },
+        { "dies", BattleFigures.Fall, "same" },
+        { "turns round", BattleFigures.Stand, "turned" },
+        { "turns to face up the screen", BattleFigures.Stand, "same" },
+    };
+
     [Theory]
-    [InlineData("chain", 0, 220, 255)]
-    [InlineData("attach", 255, 230, 0)]
-    [InlineData("no_such_type", 255, 0, 255)]
-    public void A_live_fx_is_a_small_ring_in_its_types_colour_and_a_spent_one_none(string type, byte r, byte g, byte b)
+    [MemberData(nameof(Poses))]
+    public void A_unit_is_drawn_stepping_striking_or_fallen_as_its_clips_and_hit_points_say_and_faces_the_way_it_goes(string what, string pose, string facing)
     {
         using var f = new Field();
+        var u = f.A(0);
+        var before = FigureOf(f, f.Paint(), u);
+        Assert.Equal(BattleFigures.Stand, before.Pose);
+        var view = f.Cam.GetTopDownView();
+        var faced = before.Left ? -view.Right : view.Right;
+        switch (what)
+        {
+            case "runs" or "runs on a step":
+                var run = u.GetComponent<Game.gameplay.battle.animation.AnimationController>();
+                run.Play("Run");
+                run.currentAnimationState.m_curFrameCount = what == "runs" ? 1 : BattleFigures.StepFrames + 1;
+                break;
+            case "strikes":
+                var skill = u.GetComponent<Game.gameplay.battle.animation.SkillAnimationController>();
+                var attack = skill.m_fsm.GetState("Attack1") != null ? "Attack1" : skill.animationClips.clips.First(c => c.name.StartsWith("Attack", StringComparison.Ordinal) && c.length > 0.1f).name;
+                skill.Play(attack);
+                skill.currentAnimationState.m_curFrameCount = skill.currentAnimationState.animationFrameLength / 2;
+                break;
+            case "dies":
+                u.GetComponent<PropController>().SetInt("hp", 0, false);
+                break;
+            case "turns round":
+                u.Transform.Rotation = BattleMath.YawTowards(-faced.X, -faced.Z);
+                break;
+            case "turns to face up the screen":
+                u.Transform.Rotation = BattleMath.YawTowards(view.Heading.X, view.Heading.Z);
+                break;
+        }
+        var after = FigureOf(f, f.Paint(), u);
+        Assert.NotNull(after);
+        Assert.Equal((pose, facing == "same" ? before.Left : !before.Left), (after.Pose, after.Left));
+    }
+
+    public static TheoryData<string, string, string> Kinds => new()
+    {
+        // the unit's props (type, soldier type, monster model or kind), its figure
+        { "hero", "soldier_type=1", "infantry" },
+        { "hero", "soldier_type=2", "archer" },
+        { "hero", "soldier_type=3", "cavalry" },
+        { "hero", "soldier_type=4", "mage" },
+        { "hero", "soldier_type=5", "spearman" },
+        { "hero", "soldier_type=6", "catapult" },
+        { "hero", "", "knight" },
+        { "monster", "res_path=monster/orc", "orc" },
+        { "monster", "res_path=monster/shaman", "shaman" },
+        { "monster", "res_path=monster/goblin", "goblin" },
+        { "monster", "monster_type=tower", "tower" },
+        { "monster", "monster_type=fence", "fence" },
+        { "monster", "res_path=tree/snow_tree", "tree" },
+        { "building", "", "tower" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_units_figure_is_its_soldier_types_its_monsters_model_or_a_heros_and_every_kind_has_its_poses_both_ways(string type, string prop, string kind)
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var o = new SceneObject("u");
+        var props = o.AddComponent<PropController>();
+        props.SetString("type", type, false);
+        if (prop.Length > 0)
+        {
+            var (k, v) = (prop.Split('=')[0], prop.Split('=')[1]);
+            if (int.TryParse(v, out var n)) props.SetInt(k, n, false); else props.SetString(k, v, false);
+        }
+        Assert.Equal(kind, BattleFigures.KindOf(props));
+        if (kind == "tree") return;
+        foreach (var pose in new[] { BattleFigures.Stand, BattleFigures.Walk0, BattleFigures.Walk1, BattleFigures.Strike, BattleFigures.Fall })
+            foreach (var left in new[] { false, true })
+            {
+                Assert.True(Sheet.TryFigure(kind, pose, left, out var cells), $"{kind} {pose}");
+                var fixedKind = BattleFigures.IsFixed(kind);
+                // a pose of its own, unless the kind never moves
+                Assert.True(Sheet.TryGet(BattleFigures.Cell(kind, fixedKind && pose is not BattleFigures.Fall ? BattleFigures.Stand : pose, left, "team"), out var team));
+                Assert.Equal(team, cells.Team);
+                Assert.True(cells.Body != cells.Team && cells.Team != cells.Flash);
+            }
+        Assert.Equal(BattleFigures.IsHero(props) ? BattleFigures.HeroScale * 40f : 40f, BattleFigures.Side(props, 10f), 0.01f);
+    }
+
+    public static TheoryData<string, BattleViewPainter.FxLook, string> FxLooks => new()
+    {
+        { "fly", BattleViewPainter.FxLook.Projectile, "fx_orb" },
+        { "spline_fly", BattleViewPainter.FxLook.Projectile, "fx_orb" },
+        { "chain", BattleViewPainter.FxLook.Chain, "fx_burst" },
+        { "fall", BattleViewPainter.FxLook.Falling, "fx_ring" },
+        { "surround", BattleViewPainter.FxLook.Area, "fx_ring" },
+        { "scene", BattleViewPainter.FxLook.Area, "fx_ring" },
+        { "attach", BattleViewPainter.FxLook.Flash, "fx_burst" },
+        { "no_such_type", BattleViewPainter.FxLook.Flash, "fx_burst" },
+        { "screen_shake", BattleViewPainter.FxLook.None, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FxLooks))]
+    public void A_live_fx_is_drawn_as_its_types_projectile_chain_area_or_flash_in_its_colour_where_it_stands_and_a_spent_one_not(string type, BattleViewPainter.FxLook look, string sprite)
+    {
+        using var f = new Field();
+        Assert.Equal(look, BattleViewPainter.LookOf(type));
         var o = new SceneObject("fx", GlobalManager.sceneRoot);
         o.Transform.Position = f.B().Transform.Position;
-        var fx = o.AddComponent<AttachFxEffect>();
+        FxEffect fx = type == "chain" ? o.AddComponent<ChainFxEffect>() : o.AddComponent<AttachFxEffect>();
+        if (fx is ChainFxEffect chain) { chain.m_srcTarget = f.A(); chain.m_target = f.B(); }
         fx.m_prop = JsonTree.Create("type", type);
         fx.m_state = FxEffect.STATE.INITED;
         FxBuilder.AddFx(fx);
+        var colour = BattleViewPainter.FxColour(type);
         var centre = f.At(o);
-        Assert.Equal(16, LinesAround(f.Paint(), centre, BattleViewPainter.FxRingRadius, new Color32(r, g, b)));
+        int Drawn(IReadOnlyList<DrawCall> calls)
+        {
+            if (sprite == null || !Sheet.TryGet(sprite, out var cell)) return 0;
+            return calls.Count(c => c.Kind == DrawCallKind.Image && c.Source == cell && (c.Colour.R, c.Colour.G, c.Colour.B) == (colour.R, colour.G, colour.B)
+                                    && Vector2.Distance(new Vector2(c.Rect.X + c.Rect.Width * 0.5f, c.Rect.Y + c.Rect.Height * 0.5f), centre) < c.Rect.Width);
+        }
+        var live = f.Paint().ToList();
         fx.m_state = FxEffect.STATE.NONE;
-        Assert.Equal(0, LinesAround(f.Paint(), centre, BattleViewPainter.FxRingRadius, new Color32(r, g, b)));
+        var spent = f.Paint().ToList();
+        if (sprite == null)
+        {
+            // the shake moves the camera; it draws nothing of its own
+            Assert.Equal(spent.Count, live.Count);
+            return;
+        }
+        Assert.True(Drawn(live) > 0, type + " not drawn");
+        Assert.Equal(0, Drawn(spent));
+        // a chain is a bolt of lines from its source to its target in its colour
+        if (look == BattleViewPainter.FxLook.Chain)
+            Assert.True(live.Count(c => c.Kind == DrawCallKind.Line && c.Colour == colour) >= 6);
+    }
+
+    [Fact]
+    public void The_ground_lies_still_in_the_world_as_the_camera_moves_and_every_piece_of_it_lies_under_the_units()
+    {
+        using var f = new Field();
+        var sheet = Sheet;
+        var texture = sheet.Texture;
+        var figureCells = new HashSet<DrawRect>();
+        foreach (var kind in new[] { "infantry", "archer", "mage", "goblin", "orc", "shaman" })
+            foreach (var pose in new[] { BattleFigures.Stand, BattleFigures.Walk0, BattleFigures.Walk1, BattleFigures.Strike, BattleFigures.Fall })
+                foreach (var left in new[] { false, true })
+                    if (sheet.TryFigure(kind, pose, left, out var c)) { figureCells.Add(c.Body); figureCells.Add(c.Team); figureCells.Add(c.Flash); }
+        sheet.TryGet("shadow", out var shadow);
+        List<DrawCall> Ground(IReadOnlyList<DrawCall> calls) =>
+            calls.Skip(1).TakeWhile(c => c.Kind == DrawCallKind.Image && !figureCells.Contains(c.Source) && c.Source != shadow).ToList();
+        var first = Ground(f.Paint());
+        Assert.True(first.Count > 50, $"only {first.Count} ground pieces");
+        Assert.All(first, c => Assert.Equal(texture, c.Text));
+        // patches, tufts or flowers, stones and trees all lie in the view
+        foreach (var piece in new[] { "patch", "tuft", "stone", "tree_" })
+            Assert.Contains(first, c => sheet.Sheet.Cells.Any(kv => kv.Key.StartsWith(piece, StringComparison.Ordinal) && kv.Value == c.Source));
+        // the same field a world unit to the side: every piece that stays in view moves across the screen with it
+        var cam = f.Cam.Transform;
+        var right = f.Cam.GetTopDownView().Right;
+        var scale = f.Scale;
+        cam.Position += right;
+        var moved = Ground(f.Paint());
+        var shifted = first.Select(c => (c.Source, X: MathF.Round(c.Rect.X - scale, 2), Y: MathF.Round(c.Rect.Y, 2))).ToHashSet();
+        var same = moved.Count(c => shifted.Contains((c.Source, MathF.Round(c.Rect.X, 2), MathF.Round(c.Rect.Y, 2))));
+        Assert.True(same > moved.Count * 0.8f, $"{same} of {moved.Count} pieces where they lay");
+    }
+
+    public static TheoryData<string, string, int, string> Grounds => new()
+    {
+        // scene, chapter, the chapter's index, the look
+        { "t_field", "CPT1", 1, "meadow" },
+        { "t_field", "CPT2", 2, "autumn" },
+        { "t_field", "CPT3", 3, "steppe" },
+        { "t_field", "CPT4", 4, "snow" },
+        { "t_field", "CPT7", 7, "meadow" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void Each_chapter_of_the_campaign_fights_on_a_ground_of_its_own_the_same_on_every_run(string scene, string chapter, int index, string look)
+    {
+        var (ground, seed) = BattleGround.For(scene, chapter, index);
+        Assert.Equal(look, ground.Name);
+        Assert.Equal(seed, BattleGround.For(scene, chapter, index).Seed);
+        Assert.NotEqual(seed, BattleGround.For(scene, chapter + "x", index).Seed);
+        // scenes outside the campaign pick a look by their name, always the same one
+        Assert.Equal(BattleGround.For("jingjichang", "", 0).Look, BattleGround.For("jingjichang", "", 0).Look);
+    }
+
+    [Theory]
+    [InlineData("BR1_1", "t_field", "meadow")]
+    [InlineData("T_4", "t_field", "autumn")]
+    // a chapter the chapter table lacks: a look by its name
+    [InlineData("BR3_36", "t_field", null)]
+    // a battle on another scene than the last level's map is not that level's: it takes its scene's own look
+    [InlineData("T_4", "jingjichang", "")]
+    public void A_campaign_battle_is_fought_on_its_levels_chapter_ground_and_keeps_it_to_its_end(string level, string scene, string look)
+    {
+        using var f = new Field();
+        MainlineBattleMgr.instance.levelInfo = JsonTree.Create("level_id", level);
+        f.State.m_context.sceneName = scene;
+        var (ground, seed) = BattleGround.Current();
+        var chapter = look == "" ? "" : Game.core.config.ConfigManager.GetConfig("barrier", level).GetString("chapter");
+        Assert.Equal(string.IsNullOrEmpty(look) ? BattleGround.For(scene, chapter, 0).Look.Name : look, ground.Name);
+        Assert.Equal(BattleGround.For(scene, chapter, 1).Seed, seed);
+        // the painter works its ground out for a battle once: a level chosen meanwhile changes nothing
+        var fresh = new SceneObject("another_view").AddComponent<BattleViewPainter>();
+        fresh.Paint(f.Draw);
+        Assert.Equal(ground.Name, fresh.GroundLook.Name);
+        MainlineBattleMgr.instance.levelInfo = JsonTree.Create("level_id", level == "T_4" ? "BR1_1" : "T_4");
+        fresh.Paint(f.Draw);
+        Assert.Equal(ground.Name, fresh.GroundLook.Name);
+    }
+
+    [Theory]
+    [InlineData("{")]
+    [InlineData("{\"texture\": \"battle.png\"}")]
+    [InlineData("{\"texture\": \"battle.png\", \"width\": 8, \"height\": 8, \"icons\": {\"a_stand_r_body\": [0]}}")]
+    public void A_broken_battle_sheet_is_reported_and_read_as_none(string text)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"battle-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, text);
+        try
+        {
+            var sink = new CaptureLogSink();
+            using (Log.Capture(sink))
+                Assert.Null(BattleSheet.Load(path));
+            Assert.True(sink.Contains(LogLevel.Warning, "does not read"));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

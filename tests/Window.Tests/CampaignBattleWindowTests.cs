@@ -1,0 +1,70 @@
+using DevServer;
+using Engine.Rendering;
+using Game.gameplay.battle.view;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The first campaign fight of a new player, reached by taps from a fresh DevServer's seeded guest, as a player
+/// sees it: a meadow of grass tones with stones and trees, and the two sides' figures on it in their colours.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class CampaignBattleWindowTests
+{
+    [WindowFact]
+    public void The_first_fight_is_drawn_as_figures_of_both_sides_on_a_meadow_with_stones_and_trees()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"campaign-battle-{Guid.NewGuid():N}");
+        var db = Path.Combine(data, "GameClient", DevServerOptions.DatabaseFileName);
+        var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        string Shot(string name) => Path.Combine(artefacts, "campaign-battle-" + name + ".png");
+        var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
+        try
+        {
+            // the fight as it opens, and a few seconds in, when the sides have met
+            var script = SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
+                .Concat(new[] { "--shot", Shot("start") + "@+150", "--shot", Shot("melee") + "@+450" }).ToArray();
+            NewPlayerRoadWindowTests.Run(host, data, 9000, "campaign-battle", script);
+            var look = BattleGround.Looks[0];
+            foreach (var name in new[] { "start", "melee" })
+            {
+                var png = PngImage.Load(Shot(name));
+                int field = 0, baseTone = 0, a = 0, b = 0, goblin = 0, leaf = 0, stone = 0, total = 0;
+                // the band the HUD leaves to the field
+                for (var y = 140; y < 900; y++)
+                    for (var x = 0; x < png.Width; x++)
+                    {
+                        total++;
+                        var p = png[x, y];
+                        if (Is(p, look.Base)) baseTone++;
+                        if (Near(p, look.Base, 40) && p.G >= p.R && p.G - p.B >= 25) field++;
+                        if (Is(p, BattleViewPainter.SideA)) a++;
+                        if (Is(p, BattleViewPainter.SideB)) b++;
+                        if (Is(p, new Color32(132, 178, 74))) goblin++;
+                        if (Is(p, look.Leaf)) leaf++;
+                        if (Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) <= 14 && p.R is > 110 and < 200) stone++;
+                    }
+                // a meadow: mostly grass, of more tones than its base (patches of lighter and darker grass and earth)
+                Assert.True(field > total / 2, $"{name}: {field} of {total} pixels of the meadow");
+                Assert.True(baseTone > total / 10 && baseTone < field * 0.9f, $"{name}: {baseTone} of {field} meadow pixels its one base tone");
+                // trees and stones lie on it
+                Assert.True(leaf > 300, $"{name}: {leaf} pixels of tree crowns");
+                Assert.True(stone > 30, $"{name}: {stone} pixels of stones");
+                // the player's heroes in their colour, and the goblins they fight, green-skinned in theirs
+                Assert.True(a > 1000, $"{name}: {a} pixels of the player's side");
+                Assert.True(b > 300 && goblin > 200, $"{name}: {b} pixels of the enemy's side, {goblin} of goblin skin");
+            }
+        }
+        finally
+        {
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool Is((byte R, byte G, byte B, byte A) p, Color32 c) => p.R == c.R && p.G == c.G && p.B == c.B;
+
+    private static bool Near((byte R, byte G, byte B, byte A) p, Color32 c, int by) =>
+        Math.Abs(p.R - c.R) <= by && Math.Abs(p.G - c.G) <= by && Math.Abs(p.B - c.B) <= by;
+}
