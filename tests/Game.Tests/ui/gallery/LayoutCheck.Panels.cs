@@ -34,6 +34,9 @@ public static partial class LayoutCheck
     /// <summary>A plate smaller than this is an icon or a badge, not a panel.</summary>
     private const float IconArea = 110f * 110f;
 
+    /// <summary>Smaller than this, a widget is a speck that does not fill a panel.</summary>
+    private const float SpeckArea = 16f * 16f;
+
     /// <summary>A plate smaller than this is a badge on another plate's corner, laid there on purpose.</summary>
     private const float BadgeArea = 50f * 50f;
 
@@ -199,7 +202,8 @@ public static partial class LayoutCheck
 
         if (!withContent || box.Height < MainPanelShare * surface.Height) return;
         float top = box.Top - band, bottom = box.Bottom;
-        var content = drawn.Where(d => d != frame && !IsShade(d) && d.Area < 0.5f * box.Width * box.Height)
+        // a speck (a marker, a dot) does not fill a panel
+        var content = drawn.Where(d => d != frame && !IsShade(d) && d.Area < 0.5f * box.Width * box.Height && d.Area >= SpeckArea)
             .Select(d => d.Box.Intersect(box)).Where(r => !r.IsEmpty).ToList();
         const int rows = 100;
         float step = (top - bottom) / rows;
