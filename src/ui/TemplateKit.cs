@@ -175,7 +175,11 @@ public static class TemplateKit
         for (var i = 0; i < tabs.Length; i++)
         {
             var b = Button(g, tabs[i], "btn_tab", 96, 40, 4, new Vector2((i - (tabs.Length - 1) / 2f) * 100f, 0f));
-            Text(b.Owner, "Label", 5, 0f, 0f, 18).Text = Caption(tabs[i]);
+            // a long caption ("Magic Powder") wraps and shrinks inside its tab rather than running past it
+            var caption = Text(b.Owner, "Label", 5, 0f, 0f, 18);
+            caption.Overflow = UILabelOverflow.ShrinkContent;
+            caption.SetDimensions(90, 36);
+            caption.Text = Caption(tabs[i]);
         }
         return g.AddComponent<Game.ui.helpers.UIToggleEx>();
     }

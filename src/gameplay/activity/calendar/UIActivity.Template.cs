@@ -22,7 +22,8 @@ public partial class UIActivity
         var panel = UITools.AddPanel(f, "panel", 2);
         panel.SetClipRegion(0f, -20f, 600f, 800f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 330f));
+        // the first row's top meets the clip's top (380), not the title bar above it
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 293f));
         listObj.AddComponent<UIWidget>().SetDimensions(600, 170);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -31,11 +32,12 @@ public partial class UIActivity
         {
             Sprite(r, "texture", "texture/activity/new/bj_jingjichang", 600, 170, 3);
             // the texts stand on a plate of their own: the pictures behind them are of every brightness
-            Sprite(r, "textBg", "di_qitameng", 290, 120, 4, new Vector2(-150f, 18f));
-            Text(r, "title", 5, -150f, 55f, 24, 260);
-            Text(r, "stateLbl", 5, -150f, 15f, 18, 260);
-            Sprite(r, "clock", "icon_time", 24, 24, 5, new Vector2(-270f, -20f)).Owner.SetActive(false);
-            var cd = Text(r, "countdown", 5, -150f, -20f, 18, 220);
+            // plate, title, state and timer stand above the rewards' row (-83 .. -27), so no reward covers the timer
+            Sprite(r, "textBg", "di_qitameng", 290, 104, 4, new Vector2(-150f, 28f));
+            Text(r, "title", 5, -150f, 60f, 24, 260);
+            Text(r, "stateLbl", 5, -150f, 31f, 18, 260);
+            Sprite(r, "clock", "icon_time", 24, 24, 5, new Vector2(-270f, 2f)).Owner.SetActive(false);
+            var cd = Text(r, "countdown", 5, -150f, 2f, 18, 220);
             cd.Color = UIColor.White;
             cd.Owner.AddComponent<XCountdown>();
             cd.Owner.SetActive(false);

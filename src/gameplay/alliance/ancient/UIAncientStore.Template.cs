@@ -34,7 +34,8 @@ public partial class UIAncientStore
         var panel = UITools.AddPanel(s, "Panel", 2);
         panel.SetClipRegion(0f, -20f, 620, 800f);
         panel.Owner.AddComponent<UIScrollView>();
-        var lo = Child(panel.Owner, "list", new Vector2(-150f, 320f));
+        // the first row's top meets the clip's top (380), under the currency and time header
+        var lo = Child(panel.Owner, "list", new Vector2(-150f, 270f));
         lo.AddComponent<UIWidget>().SetDimensions(290, 220);
         var list = lo.AddComponent<XList>();
         list.m_columns = 2;

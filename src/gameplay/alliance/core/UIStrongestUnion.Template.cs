@@ -30,12 +30,13 @@ public partial class UIStrongestUnion
         Text(info, "MemberNum", 4, 129f, -50f, 18, 0, UIPivot.Left);
         Text(info, "Language", 4, 400f, -50f, 18, 0, UIPivot.Left);
 
-        var decl = Child(s, "Declaration", new Vector2(0f, 190f));
-        Sprite(decl, "bg", "msgbox_bg", 580, 120, 2);
+        // the notice (130 .. 240) sits between the camp button above it and the function list below it
+        var decl = Child(s, "Declaration", new Vector2(0f, 185f));
+        Sprite(decl, "bg", "msgbox_bg", 580, 110, 2);
         Text(decl, "Notice", 4, 0f, 10f, 18, 540);
-        Btn(decl, "SearchBtn", -200f, -40f, KeyText("word_location"), 120, 40, "btn_lanse");
-        Btn(decl, "NoticeBtn", 0f, -40f, KeyText("word_notice"), 120, 40, "btn_lanse");
-        Btn(decl, "RefreshBtn", 200f, -40f, KeyText("word_translate"), 120, 40, "btn_lanse");
+        Btn(decl, "SearchBtn", -200f, -35f, KeyText("word_location"), 120, 40, "btn_lanse");
+        Btn(decl, "NoticeBtn", 0f, -35f, KeyText("word_notice"), 120, 40, "btn_lanse");
+        Btn(decl, "RefreshBtn", 200f, -35f, KeyText("word_translate"), 120, 40, "btn_lanse");
 
         var replace = Child(s, "ReplaceInfo", new Vector2(0f, 190f));
         Text(replace, "ReplaceText", 4, 0f, 20f, 18, 540);
@@ -43,10 +44,10 @@ public partial class UIStrongestUnion
         Btn(replace, "ReplaceBtn", -60f, -40f, KeyText("word_replace"), 140, 44);
         replace.SetActive(false);
 
-        var camp = Btn(s, "BtnCampPos", 240f, 260f, KeyText("word_camp"), 110, 40, "btn_chengse");
+        var camp = Btn(s, "BtnCampPos", 240f, 264f, KeyText("word_camp"), 110, 40, "btn_chengse");
         camp.Owner.SetActive(false);
 
-        List(s, "FuncList", 0f, 90f, 560, (int)EntryHeight - 6, (int)ListClipHeight, r =>
+        List(s, "FuncList", 0f, 78f, 560, (int)EntryHeight - 6, (int)ListClipHeight, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 560, (int)EntryHeight - 8, 2));
             Sprite(r, "icon", "icon_lianmengzhanzheng", 64, 64, 3, new Vector2(-230f, 0f));

@@ -12,7 +12,8 @@ public partial class UIUnionWarAction
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildUnionWar(SceneObject o)
     {
-        var frame = Ink(Frame(o, 620, 940)).Owner;
+        // the full width: the screen moves the members button to x 266, whose right edge is at 316
+        var frame = Ink(Frame(o, 640, 940)).Owner;
         Btn(frame, "Close", 280f, 440f, null, 44, 44, "btn_guanbianniu");
         var top = Child(frame, "Top", new Vector2(0f, 380f));
         Text(Child(top, "CountTime", new Vector2(0f, 0f)), "TimeLbl", 5, 0f, 0f, 16, 420);

@@ -13,7 +13,9 @@ public partial class UIB1BuildingDetail
     private static void BuildTemplate(SceneObject o) => BuildDetail<UIB1BuildingDetail>(o, f =>
     {
         // the strip of scene skins "sceneToggle" ("sceneType_1".. with "selected" and "lock"), "labName", "labBuff"
-        var strip = Child(f, "sceneToggle", new Vector2(0, -470));
+        // the list ends above the skin strip and its captions (76 .. -330), all inside the frame
+        f.FindChild("Panel")?.GetComponent<Engine.Ui.UIPanel>()?.SetClipRegion(0f, 53f, 600f, 406f);
+        var strip = Child(f, "sceneToggle", new Vector2(0, -405));
         strip.AddComponent<Engine.Ui.UIWidget>().SetDimensions(400, 70);
         for (int i = 1; i <= SkinTabs; i++)
         {
@@ -23,7 +25,7 @@ public partial class UIB1BuildingDetail
             Sprite(b, "lock", "icon_lock", 24, 24, 6, new Vector2(40, 20)).Owner.SetActive(false);
         }
         strip.AddComponent<Game.ui.helpers.UIToggleEx>();
-        Text(f, "labName", 5, -250f, -420f, 18, 0, Engine.Ui.UIPivot.Left);
-        Text(f, "labBuff", 5, 60f, -420f, 14, 260, Engine.Ui.UIPivot.Left);
+        Text(f, "labName", 5, -250f, -350f, 18, 0, Engine.Ui.UIPivot.Left);
+        Text(f, "labBuff", 5, 60f, -350f, 14, 260, Engine.Ui.UIPivot.Left);
     }, new[] { "strength", "soldier_limit", "hero_limit" }, new[] { "array_limit", "effect" });
 }

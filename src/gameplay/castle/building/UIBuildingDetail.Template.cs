@@ -27,10 +27,11 @@ public partial class UIBuildingDetail
         tex.Depth = 2;
         Text(f, "desc", 5, 60f, 300f, 18, 380);
         TabGroup(f, "Toggle", 0f, 190f, "level", "star");
-        Btn(f, "toggle_last", -288f, 100f, "<", 48, 48, "btn_tab");
-        Btn(f, "toggle_next", 288f, 100f, ">", 48, 48, "btn_tab");
+        // the page arrows sit between the column header (111 .. 161) and the rows (76 down)
+        Btn(f, "toggle_last", -288f, 96f, "<", 40, 40, "btn_tab");
+        Btn(f, "toggle_next", 288f, 96f, ">", 40, 40, "btn_tab");
         int width = 600;
-        var titlePanel = Child(f, "titlePanel", new Vector2(0, 130));
+        var titlePanel = Child(f, "titlePanel", new Vector2(0, 136));
         var tp = titlePanel.AddComponent<UIPanel>();
         tp.Depth = 3;
         tp.SetClipRegion(0f, 0f, width, 50f);
@@ -45,7 +46,8 @@ public partial class UIBuildingDetail
         var panel = Child(f, "Panel", new Vector2(0, -180));
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;
-        clip.SetClipRegion(0f, 0f, width, 560f);
+        // rows show from just under the page arrows (76) down to the frame's bottom margin (-440)
+        clip.SetClipRegion(0f, -2f, width, 516f);
         panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         for (int p = 0; p < pages.Length; p++)
         {

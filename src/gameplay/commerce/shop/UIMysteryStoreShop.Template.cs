@@ -125,7 +125,8 @@ public partial class UIMysteryStoreShop
         var panel = UITools.AddPanel(v, "Panel", 2);
         panel.SetClipRegion(0f, -20f, ListW, ListH);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(panel.Owner, "item_line_panel", new Vector2(0f, ListH / 2f - 110f));
+        // laid from its top, the first line starts 4 under the clip's top (ListH / 2 - 20)
+        var lo = Child(panel.Owner, "item_line_panel", new Vector2(0f, ListH / 2f - 124f));
         lo.AddComponent<UIWidget>().SetDimensions(ListW, 200);
         var list = lo.AddComponent<XList>();
         list.m_columns = MythPerLine;

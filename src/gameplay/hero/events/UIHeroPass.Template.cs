@@ -17,8 +17,9 @@ public partial class UIHeroPass
         var b1 = Btn(cell, "Btn1", x, 0f, null, 130, 50).Owner;
         Label(b1, "Label", 7, Vector2.Zero, 18, 120).Text = KeyText("word_receive");
         Btn(cell, "Btn2", x, 0f, KeyText("word_goto"), 130, 50, "btn_chengse");
-        Label(cell, "Btn3", 6, new Vector2(x, 0f), 18, 130).Text = KeyText("word_received");
-        Label(cell, "HasEndedLbl", 6, new Vector2(x, 0f), 18, 130).Text = KeyText("msg_event_end");
+        // the notes wrap inside the button's width, so a long one stays on its row
+        Text(cell, "Btn3", 6, x, 0f, 18, 130).Text = KeyText("word_received");
+        Text(cell, "HasEndedLbl", 6, x, 0f, 18, 130).Text = KeyText("msg_event_end");
     }
 
     private static XList CellList(SceneObject parent, int h, string name, System.Action<SceneObject> build)
@@ -26,7 +27,8 @@ public partial class UIHeroPass
         var clip = UITools.AddPanel(parent, "Panel", 4);
         clip.SetClipRegion(0f, 0f, 600f, 600f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 290f));
+        // the list's box is the clip's: rows laid from its top start at the clip's top
+        var lo = Child(clip.Owner, "list", new Vector2(0f, -4f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 600);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -78,7 +80,8 @@ public partial class UIHeroPass
             var once = Child(c, "OnceReward", new Vector2(-170f, 0f));
             XRynViewBox.Build<XRynViewBox>(Child(once, "vb"));
             Sprite(once, "Gou", "icon_gou", 36, 36, 9, new Vector2(24f, -24f)).Owner.SetActive(false);
-            var rl = Child(c, "RewardsList", new Vector2(-110f, 0f));
+            // the paid rewards start right of the free one (-212 .. -128): the list's left edge is at -110
+            var rl = Child(c, "RewardsList", new Vector2(20f, 0f));
             rl.AddComponent<UIWidget>().SetDimensions(260, 90);
             var x = rl.AddComponent<XList>();
             x.m_columns = 0;

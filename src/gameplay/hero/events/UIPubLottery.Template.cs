@@ -13,7 +13,7 @@ public partial class UIPubLottery
 {
     private static void DrawButton(SceneObject p, string name, float x, string point, string desc)
     {
-        var b = Btn(p, name, x, -300f, null, 220, 80, "btn_lvse").Owner;
+        var b = Btn(p, name, x, -250f, null, 220, 80, "btn_lvse").Owner;
         if (desc != null) Label(b, desc, 6, new Vector2(0f, 16f), 20, 200);
         if (name == "OnceBtn") Label(b, "btnName", 6, new Vector2(0f, -14f), 20, 200).Owner.SetActive(false);
         var icon = Sprite(b, "ItemIcon", "item_icon_c", 30, 30, 6, new Vector2(-24f, -16f)).Owner;
@@ -31,7 +31,8 @@ public partial class UIPubLottery
         Label(p, "LabReward", 5, new Vector2(0f, 240f), 22, 560);
         DrawButton(p, "OnceBtn", -150f, "one_point", "onceDesc");
         DrawButton(p, "TenBtn", 150f, "ten_point", null);
-        var num = Btn(p, "TenNumBtn", 150f, -370f, null, 180, 44, "btn_lvse").Owner;
+        // under the ten-draw button, apart from it, and above the panel's bottom edge
+        var num = Btn(p, "TenNumBtn", 150f, -325f, null, 180, 44, "btn_lvse").Owner;
         Label(num, "tenDesc", 6, Vector2.Zero, 18, 170);
         Button(p, "rewardBox", "icon_box", 80, 80, 4, new Vector2(250f, 180f));
         Child(p, "timeBG").SetActive(false);
@@ -64,7 +65,8 @@ public partial class UIPubLottery
         Sprite(Child(s, "friendBtn"), "Selected", "image_selected", 10, 10, 3).Owner.SetActive(false);
         Sprite(Child(s, "advancedBtn"), "Selected", "image_selected", 10, 10, 3).Owner.SetActive(false);
 
-        var tip = Button(s, "LotteryTip", "image_bubble", 200, 60, 9, new Vector2(-150f, -230f)).Owner;
+        // the bubble stands just above the single-draw button it speaks of
+        var tip = Button(s, "LotteryTip", "image_bubble", 200, 60, 9, new Vector2(-150f, -165f)).Owner;
         var tipText = Label(tip, "Lbl", 10, Vector2.Zero, 18, 190);
         tipText.Text = KeyText("free_shop");
         tipText.Color = InkTint;   // the bubble is cream: white would not read on it

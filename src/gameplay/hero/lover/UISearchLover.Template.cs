@@ -14,7 +14,9 @@ public partial class UISearchLover
     // three street layers, front first: the front scrolls with the finger, the back ones slower
     private static readonly (string id, int layer, float x)[] Buildings =
     {
-        ("market", 1, 420f), ("tavern", 1, 1500f), ("chapel", 2, 500f), ("garden", 3, 400f),
+        // at rest the three in view stand apart: the front market on the left, the chapel behind on the right, the
+        // far garden past them, reached as the street scrolls
+        ("market", 1, 150f), ("tavern", 1, 1500f), ("chapel", 2, 470f), ("garden", 3, 900f),
     };
 
     internal static readonly float[] Scales = { 1f, 0.6f, 0.3f };
@@ -22,6 +24,9 @@ public partial class UISearchLover
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UISearchLover>(o, s =>
     {
+        // a full-screen street scene under its title, the way the other full screens stand on their frame
+        Ink(Frame(s, 640, 1024));
+        Text(s, "title", 4, 0f, 480f, 26).Text = KeyText("Maincity_499");
         var street = Child(s, "street", new Vector2(-320f, 150f));
         var layers = new List<SceneObject>();
         for (var i = 0; i < Scales.Length; i++)
@@ -55,7 +60,8 @@ public partial class UISearchLover
         Text(s, "lastTime", 4, 0f, -290f, 22).Owner.AddComponent<XCountdown>();
         Btn(s, "onceBtn", -140f, -380f, "search_once", 200, 64);
         Btn(s, "allBtn", 140f, -380f, "search_all", 200, 64);
-        Btn(s, "buyBtn", 0f, -380f, "search_buy", 200, 64);
+        // shown only once the charges run out, in the place of the two search buttons
+        Btn(s, "buyBtn", 0f, -380f, "search_buy", 200, 64).Owner.SetActive(false);
         Text(s, "unlockLabel", 4, 140f, -440f, 16, 240).Text = KeyText("search_unlock");
         var block = Sprite(s, "noClick", "msgbox_bg", 640, 1024, 50);
         block.Alpha = 0.01f;

@@ -10,7 +10,7 @@ namespace Game.Tests.ui.gallery;
 /// drawn beneath it. Only what is drawn counts (active, not transparent, cut by its panels' clips), and a command
 /// wholly covered by an opaque rectangle drawn after it is hidden, as under a full-screen backdrop.
 /// </summary>
-public static class LayoutCheck
+public static partial class LayoutCheck
 {
     /// <summary>How far past an edge or into another label is still a rounding, in design units.</summary>
     public const float Slack = 1f;

@@ -1,0 +1,85 @@
+using System.Text;
+using Engine.Ui;
+using Game.core.data;
+using Game.Tests.core.config;
+using Game.ui.gallery;
+using Xunit.Abstractions;
+
+namespace Game.Tests.ui.gallery;
+
+/// <summary>
+/// Every screen the gallery opens, bare and in each of its named states, holds its widgets on its panels: no text
+/// under an icon, nothing past the plate it stands on, no list cut under its header, no plates or buttons over each
+/// other, a framed and titled dialog, and a main panel whose centre is not left empty.
+/// While screens are still being mended the rules only report (LAYOUT_STRICT=1 makes them fail); LAYOUT_REPORT=FILE
+/// writes the whole list, with counts per rule, to FILE.
+/// </summary>
+[Collection("ConfigStatics")]
+public class GalleryPanelTests
+{
+    /// <summary>Whether a broken panel fails the test, not only reports.</summary>
+    public static bool Strict => Environment.GetEnvironmentVariable("LAYOUT_STRICT") == "1";
+
+    private readonly ITestOutputHelper m_output;
+
+    public GalleryPanelTests(ITestOutputHelper output) => m_output = output;
+
+    public static TheoryData<string, string> Screens() => GalleryLayoutTests.Screens();
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    [Trait("Layout", "panels")]
+    public void A_gallery_screen_holds_its_widgets_on_its_panels(string screen, string state)
+    {
+        var problems = Open(screen, state);
+        var name = screen + (state == null ? "" : " --state " + state);
+        foreach (var p in problems) m_output.WriteLine(name + ": " + p);
+        if (Strict) Assert.True(problems.Count == 0, name + ":\n  " + string.Join("\n  ", problems));
+    }
+
+    [Fact]
+    public void The_report_lists_every_broken_screen_with_counts_per_rule()
+    {
+        var file = Environment.GetEnvironmentVariable("LAYOUT_REPORT");
+        if (string.IsNullOrEmpty(file)) return;
+        var lines = new StringBuilder();
+        var counts = LayoutCheck.PanelRules.ToDictionary(r => r, _ => 0);
+        var screens = LayoutCheck.PanelRules.ToDictionary(r => r, _ => 0);
+        int broken = 0, all = 0;
+        foreach (var row in Screens())
+        {
+            var (screen, state) = ((string)row[0], (string)row[1]);
+            all++;
+            var problems = Open(screen, state);
+            if (problems.Count == 0) continue;
+            broken++;
+            lines.Append(screen).Append(state == null ? "" : " --state " + state).Append('\n');
+            foreach (var p in problems) lines.Append("  ").Append(p).Append('\n');
+            foreach (var r in LayoutCheck.PanelRules)
+            {
+                int n = problems.Count(p => p.StartsWith(r + ":", StringComparison.Ordinal));
+                counts[r] += n;
+                if (n > 0) screens[r]++;
+            }
+        }
+        var head = new StringBuilder($"{broken} of {all} openings break a panel rule\n");
+        foreach (var r in LayoutCheck.PanelRules) head.Append($"  {r}: {counts[r]} problems on {screens[r]} openings\n");
+        File.WriteAllText(file, head + "\n" + lines);
+    }
+
+    /// <summary>Opens one screen as "--screen NAME [--state STATE]" does and inspects its panels once it settled.</summary>
+    internal static List<string> Open(string screen, string state)
+    {
+        using var world = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            if (!Gallery.Open(screen, state, new JsonTree())) return new List<string> { "the gallery does not open it" };
+            world.Step(120);
+            var root = UIRoot.Find();
+            if (root == null) return new List<string> { "no desktop" };
+            return LayoutCheck.InspectPanels(root.BuildDrawList().Commands, UIText.Measurer, state != null || GalleryStates.Of(screen).Count() == 0);
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+}
