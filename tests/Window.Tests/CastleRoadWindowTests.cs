@@ -15,7 +15,7 @@ public sealed class CastleRoadWindowTests
     private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
 
     // Taps are design units, from the city as the sign-in leaves it; each comes a second after its screen shows.
-    private const string Castle = "0,43", RingFirst = "0,255", TaskBar = "-190,-340", AllianceButton = "15,-463";
+    private const string Castle = "0,43", RingFirst = SignInRoad.CastleRingMiddle, TaskBar = "-190,-340", AllianceButton = "15,-463";
 
     // the castle's ring, its first entry ("Upgrade", or "Free" while a build is within the free time)
     private static IEnumerable<string> CastleRing() => new[] { "--tap", Castle + "@+60", "--wait", "ui_show.CityMenuUI", "--tap", RingFirst + "@+40" };

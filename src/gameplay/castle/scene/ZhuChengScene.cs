@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.helpers;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.castle.scene;
@@ -72,6 +73,7 @@ public static class ZhuChengScene
 
         var city = new SceneObject("City");
         city.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GridYaw * MathF.PI / 180f);
+        BuildGround(new SceneObject("ground", city));
         var building = new SceneObject("building", city);
         foreach (var s in Slots) BuildSlot(building, s);
         var other = new SceneObject("other", city);
@@ -81,6 +83,43 @@ public static class ZhuChengScene
         smoke.SetActive(false);
         city.AddComponent<ZhuChengCityController>();
         Game.gameplay.takeover.CTOMapScene.Build(city);
+    }
+
+    /// <summary>The island's grass under the sites, from corner to corner on the grid.</summary>
+    public static readonly (float X0, float Z0, float X1, float Z1) Ground = (-12.5f, -13f, 12.5f, 18.5f);
+    public static readonly Color32 GrassColour = new(104, 164, 74), RoadColour = new(196, 164, 112), RoadEdge = new(150, 120, 80);
+
+    /// <summary>The roads on the grass, each from one grid point to another along one axis, and their width.</summary>
+    public static readonly (float X0, float Z0, float X1, float Z1)[] Roads =
+    {
+        (0f, -13f, 0f, 18.5f), (-12.5f, 5f, 12.5f, 5f), (-12.5f, 11.5f, 12.5f, 11.5f), (-12.5f, -3f, -3f, -3f), (3f, -5f, 12.5f, -5f),
+    };
+    public const float RoadWidth = 1.6f;
+
+    // The grass (its picture, else its colour) and the roads, under everything else the scene draws.
+    private static void BuildGround(SceneObject ground)
+    {
+        var grass = Patch(ground, "grass", (Ground.X0 + Ground.X1) * 0.5f, (Ground.Z0 + Ground.Z1) * 0.5f, Ground.X1 - Ground.X0, Ground.Z1 - Ground.Z0, -6);
+        grass.Fill = GrassColour;
+        grass.Picture = BuildingPictures.Grass;
+        for (var i = 0; i < Roads.Length; i++)
+        {
+            var (x0, z0, x1, z1) = Roads[i];
+            var road = Patch(ground, "road_" + i, (x0 + x1) * 0.5f, (z0 + z1) * 0.5f, MathF.Abs(x1 - x0) + RoadWidth, MathF.Abs(z1 - z0) + RoadWidth, -5);
+            road.Fill = RoadColour;
+            road.Outline = RoadEdge;
+        }
+    }
+
+    private static Shape Patch(SceneObject parent, string name, float x, float z, float width, float depth, int order)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(x, 0f, z);
+        var s = o.AddComponent<Shape>();
+        s.Width = width;
+        s.Depth = depth;
+        s.Order = order;
+        return s;
     }
 
     /// <summary>The default camera's target, the middle of the home island.</summary>
@@ -106,6 +145,7 @@ public static class ZhuChengScene
             mesh.Style = ShapeStyle.Plot;
             mesh.IconKind = Game.ui.helpers.IconKinds.Building;
             mesh.IconId = id;
+            mesh.Picture = BuildingPictures.Of(id, 1);
             mesh.Order = 1;
             part.SetActive(false);
         }
@@ -116,6 +156,8 @@ public static class ZhuChengScene
         var cell = dizuo.AddComponent<Shape>();
         cell.Width = cell.Depth = s.Size;
         cell.Outline = new Color32(235, 225, 190);
+        // drawn as a staked earth plot: a site that can be built on
+        cell.Picture = BuildingPictures.Plot;
         cell.Order = 0;
         dizuo.SetActive(false);
         if (s.Kind == typeof(Game.gameplay.hero.dragon.DragonItem)) Game.gameplay.hero.dragon.DragonScene.BuildPerch(o);
@@ -170,6 +212,9 @@ public static class ZhuChengScene
             shape.Outline = PlaceholderColour(id);
             shape.OutlineThickness = 3f;
             shape.Label = Game.gameplay.player.ActorServices.Localize("build_name_" + id);
+            // the restored ruins, or their broken stones faded while the site waits
+            shape.Picture = BuildingPictures.Of(id, filled ? BuildingPictures.StepLevels[0] : 1);
+            if (!filled) shape.Tint = new Vector4(0.85f, 0.85f, 0.85f, 0.6f);
             if (filled)
             {
                 shape.Style = ShapeStyle.Plot;
