@@ -59,6 +59,12 @@ public static class ArtColours
         return n >= atLeast;
     }
 
+    /// <summary>The city pictures' stone walls (a grown building) and wooden planks (a building at its first step).</summary>
+    public static readonly Color32 Stone = new(176, 168, 156), Plank = new(178, 126, 78);
+
+    /// <summary>The dragon lair picture's rock.</summary>
+    public static readonly Color32 LairRock = new(104, 84, 80);
+
     /// <summary>The plot colour of a building id in the city.</summary>
     public static Color32 PlotOf(string buildingId) => Table.Find("building", buildingId)?.Plate ?? ZhuChengScene.PlaceholderColour(buildingId);
 

@@ -11,11 +11,11 @@ public sealed partial class ScenePainter
     public const float PlateReach = 6f;
 
     /// <summary>How much wider than its footprint a picture is drawn: eaves and props reach a little past the plot.</summary>
-    public const float PictureSpread = 1.15f;
+    public const float PictureSpread = 1.3f;
 
     // A picture: drawn a little wider than the footprint, its bottom on the footprint's front edge, the building rising over
-    // the footprint; the name and level on one plate across the front edge, kept within the footprint's width so it
-    // never lies over a neighbour.
+    // the footprint; the name and level on one plate along the front edge, on the footprint and kept within its width
+    // (and a little reach) so it never lies over a neighbour.
     private bool PaintPicture(IDraw2D draw, IconTable table, Shape s, DrawRect r)
     {
         if (table.Find(s.Picture) is not { Shape: IconShape.Picture, Sheet: { } sheet } look || !sheet.TryGet(look.Icon, out var src) || src.Width <= 0f)
@@ -27,7 +27,7 @@ public sealed partial class ScenePainter
         return true;
     }
 
-    /// <summary>The plate of a picture's name and level: centred on the footprint's front edge, no wider than the footprint and its reach.</summary>
+    /// <summary>The plate of a picture's name and level: its bottom on the footprint's front edge, centred, no wider than the footprint and its reach.</summary>
     public static DrawRect PlateRect(ITextMeasurer measure, Shape s, DrawRect footprint, out float textSize)
     {
         textSize = s.LabelSize;
