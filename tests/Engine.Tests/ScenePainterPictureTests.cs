@@ -28,6 +28,7 @@ public class ScenePainterPictureTests
             Shape.Width = Shape.Depth = size;
             Shape.Fill = Fill;
             Shape.Picture = picture;
+            Shape.PictureScale = 1.3f;
             Shape.Label = label;
             Shape.Badge = badge;
             var sheet = new IconSheet(Sheet, 256, 128);
@@ -70,9 +71,9 @@ public class ScenePainterPictureTests
         var foot = s.Footprint;
         var image = Assert.Single(draw.Calls, c => c.Kind == DrawCallKind.Image);
         Assert.Equal((Sheet, Cell), (image.Text, image.Source));
-        // as wide as the footprint and a little more, centred on it, its bottom on the front edge
+        // as wide as the footprint times its scale, centred on it, its bottom on the front edge
         Assert.Equal(foot.X + foot.Width * 0.5f, image.Rect.X + image.Rect.Width * 0.5f, 2);
-        Assert.Equal(foot.Width * ScenePainter.PictureSpread, image.Rect.Width, 2);
+        Assert.Equal(foot.Width * 1.3f, image.Rect.Width, 2);
         Assert.Equal(foot.Y, image.Rect.Y, 2);
         Assert.DoesNotContain(draw.Calls, c => c.Kind == DrawCallKind.FillRect && c.Colour == Fill);
 

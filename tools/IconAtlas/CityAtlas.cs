@@ -17,14 +17,16 @@ namespace IconAtlas;
 public static class CityAtlas
 {
     public const int Cell = 128;
-    // the pictures are drawn on a 160 × 160 box and scaled into their cells
+    /// <summary>A building's cell is taller than wide: a tower rises over its square footprint. The ground's are square.</summary>
+    public const int CellHigh = 160;
+    // the pictures are drawn on a 160 × 200 box (the ground's on its top 160 × 160) and scaled into their cells
     private const float Design = 160f;
     public const int Columns = 12;
     public const string Png = "city.png";
     public const string Index = "city.json";
 
     // the ground line and the middle of a cell
-    private const float G = 150f, M = 80f;
+    private const float G = 190f, M = 80f;
 
     /// <summary>Kinds the building table may lack that the city still shows.</summary>
     private static readonly string[] s_extraKinds = { "B12", "B15" };
@@ -53,7 +55,7 @@ public static class CityAtlas
     public static void Write(IReadOnlyList<string> names, Emblems icons, string pngPath, string indexPath)
     {
         int rows = (names.Count + Columns - 1) / Columns;
-        int width = Columns * Cell, height = rows * Cell;
+        int width = Columns * Cell, height = rows * CellHigh;
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -61,10 +63,10 @@ public static class CityAtlas
             for (var i = 0; i < names.Count; i++)
             {
                 canvas.Save();
-                canvas.Translate(i % Columns * Cell, i / Columns * Cell);
-                canvas.ClipRect(new SKRect(0, 0, Cell, Cell));
+                canvas.Translate(i % Columns * Cell, i / Columns * CellHigh);
+                canvas.ClipRect(new SKRect(0, 0, Cell, High(names[i])));
                 canvas.Scale(Cell / Design);
-                var kit = new Kit(canvas, icons, names[i].GetHashCode(StringComparison.Ordinal));
+                var kit = new Kit(canvas, icons, Seed(names[i]));
                 Draw(kit, names[i]);
                 canvas.Restore();
             }
@@ -77,11 +79,13 @@ public static class CityAtlas
         sb.Append("{\n  \"texture\": \"").Append(Path.GetFileName(pngPath)).Append("\",\n");
         sb.Append(CultureInfo.InvariantCulture, $"  \"width\": {width},\n  \"height\": {height},\n  \"icons\": {{\n");
         for (var i = 0; i < names.Count; i++)
-            sb.Append(CultureInfo.InvariantCulture, $"    \"{names[i]}\": [{i % Columns * Cell}, {i / Columns * Cell}, {Cell}, {Cell}]")
+            sb.Append(CultureInfo.InvariantCulture, $"    \"{names[i]}\": [{i % Columns * Cell}, {i / Columns * CellHigh}, {Cell}, {High(names[i])}]")
                 .Append(i + 1 < names.Count ? ",\n" : "\n");
         sb.Append("  }\n}\n");
         File.WriteAllText(indexPath, sb.ToString());
     }
+
+    private static int High(string name) => name is BuildingPictures.Plot or BuildingPictures.Grass ? Cell : CellHigh;
 
     private static void Draw(Kit k, string name)
     {
@@ -91,13 +95,70 @@ public static class CityAtlas
         var cut = name.LastIndexOf('_');
         var id = name[..cut];
         var step = int.Parse(name[(cut + 1)..], CultureInfo.InvariantCulture);
-        // a higher step stands larger on the same footprint
-        var scale = 0.82f + 0.08f * step;
+        var (cx, fit) = Fit(k, id);
+        // a higher step stands larger on the same footprint; the last one fills the cell
+        var scale = fit * StepScale(step);
         k.C.Save();
-        k.C.Scale(scale, scale, M, G);
-        k.Shadow(M, G - 4f, 66f, 12f);
-        Building(k, id, step);
+        k.C.Translate(M, G);
+        k.C.Scale(scale);
+        k.C.Translate(-cx, -G);
+        k.Shadow(cx, G - 4f, 66f, 12f);
+        // each kind a shade of its own, so no two kinds share their commonest colour: a player and a screenshot
+        // tell them apart by it
+        using (var shade = new SKPaint { ColorFilter = KindShade(id) })
+        {
+            k.C.SaveLayer(shade);
+            Building(k, id, step);
+            k.C.Restore();
+        }
         k.C.Restore();
+    }
+
+    private static readonly List<string> s_kinds = new();
+
+    private static SKColorFilter KindShade(string id)
+    {
+        var i = s_kinds.IndexOf(id);
+        if (i < 0) { s_kinds.Add(id); i = s_kinds.Count - 1; }
+        float r = 1f - 0.012f * (i % 4), g = 1f - 0.012f * (i / 4 % 4), b = 1f - 0.012f * (i / 16 % 4);
+        return SKColorFilter.CreateColorMatrix(new[] { r, 0, 0, 0, 0, 0, g, 0, 0, 0, 0, 0, b, 0, 0, 0, 0, 0, 1, 0 });
+    }
+
+    private static float StepScale(int step) => 0.82f + 0.08f * step;
+
+    private const float Margin = 4f;
+
+    // The middle and the scale that make a kind's last step fill the cell: its drawing measured on a spare canvas.
+    private static (float Centre, float Scale) Fit(Kit k, string id)
+    {
+        const int room = 4 * (int)Design;
+        using var bitmap = new SKBitmap(new SKImageInfo(room, room, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(Design, Design);
+            Building(k.On(canvas), id, BuildingPictures.Steps);
+        }
+        int x0 = room, x1 = -1, y0 = room;
+        for (var y = 0; y < room; y++)
+            for (var x = 0; x < room; x++)
+                if (bitmap.GetPixel(x, y).Alpha > 0)
+                {
+                    x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y);
+                }
+        if (x1 < 0) return (M, 1f);
+        float left = x0 - Design, right = x1 + 1 - Design, top = y0 - Design;
+        var last = StepScale(BuildingPictures.Steps);
+        var scale = MathF.Min((Design - 2f * Margin) / ((right - left) * last), (G - Margin) / ((G - top) * last));
+        return ((left + right) * 0.5f, scale);
+    }
+
+    // a seed that stays the same from run to run, so the sheet only changes when the drawing does
+    private static int Seed(string name)
+    {
+        var h = 2166136261u;
+        foreach (var c in name) h = (h ^ c) * 16777619u;
+        return (int)(h & 0x7fffffff);
     }
 
     // ---- the palette: wood at the first step, stone after; thatch, then tiles, then slate with gold ----

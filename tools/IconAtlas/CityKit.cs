@@ -52,8 +52,14 @@ public sealed class Kit
     {
         C = canvas;
         m_icons = icons;
+        m_seed = seed;
         m_rnd = new Random(seed);
     }
+
+    private readonly int m_seed;
+
+    /// <summary>The same kit drawing on another canvas, from the same seed (to measure a drawing).</summary>
+    public Kit On(SKCanvas canvas) => new(canvas, m_icons, m_seed);
 
     private static readonly SKColor Outline = new(40, 30, 24);
 
@@ -126,11 +132,11 @@ public sealed class Kit
         if (planks)
             for (var px = x + 7f; px < x + w - 2f; px += 7f) Line(px, ground - h + 2, px, ground - 2, Shade(wall, 0.75f), 1f);
         else
-            for (var py = ground - h + 8f; py < ground - 2f; py += 8f)
+            for (var py = ground - h + 11f; py < ground - 2f; py += 11f)
             {
                 Line(x + 2, py, x + w - 2, py, Shade(wall, 0.8f), 0.8f);
-                var off = (int)((py - ground) / 8f) % 2 == 0 ? 0f : 6f;
-                for (var px = x + 6f + off; px < x + w - 3f; px += 12f) Line(px, py, px, py - 8f, Shade(wall, 0.8f), 0.8f);
+                var off = (int)((py - ground) / 11f) % 2 == 0 ? 0f : 9f;
+                for (var px = x + 9f + off; px < x + w - 3f; px += 18f) Line(px, py, px, py - 11f, Shade(wall, 0.8f), 0.8f);
             }
     }
 

@@ -10,17 +10,14 @@ public sealed partial class ScenePainter
     /// <summary>How far a plate may reach past its footprint's sides: the gap the city leaves between two sites is wider.</summary>
     public const float PlateReach = 6f;
 
-    /// <summary>How much wider than its footprint a picture is drawn: eaves and props reach a little past the plot.</summary>
-    public const float PictureSpread = 1.3f;
-
-    // A picture: drawn a little wider than the footprint, its bottom on the footprint's front edge, the building rising over
+    // A picture: drawn as wide as the footprint times the shape's picture scale, centred, its bottom on the footprint's front edge, the building rising over
     // the footprint; the name and level on one plate along the front edge, on the footprint and kept within its width
     // (and a little reach) so it never lies over a neighbour.
     private bool PaintPicture(IDraw2D draw, IconTable table, Shape s, DrawRect r)
     {
         if (table.Find(s.Picture) is not { Shape: IconShape.Picture, Sheet: { } sheet } look || !sheet.TryGet(look.Icon, out var src) || src.Width <= 0f)
             return false;
-        var width = r.Width * PictureSpread;
+        var width = r.Width * MathF.Max(0f, s.PictureScale);
         var dest = new DrawRect(r.X - (width - r.Width) * 0.5f, r.Y, width, width * src.Height / src.Width);
         draw.DrawImage(sheet.TexturePath, src, dest, s.Tinted(Color32.White));
         PaintPlate(draw, s, r);

@@ -35,6 +35,8 @@ public sealed class Shape : Component
     /// has no picture for leaves the shape drawn as its style says.
     /// </summary>
     public string Picture { get; set; }
+    /// <summary>How much wider than the footprint the picture is drawn (a building's eaves and props reach past its plot).</summary>
+    public float PictureScale { get; set; } = 1f;
     /// <summary>Draw order among shapes: lower first.</summary>
     public int Order { get; set; }
 

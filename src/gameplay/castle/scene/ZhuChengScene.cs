@@ -73,7 +73,6 @@ public static class ZhuChengScene
 
         var city = new SceneObject("City");
         city.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GridYaw * MathF.PI / 180f);
-        BuildGround(new SceneObject("ground", city));
         var building = new SceneObject("building", city);
         foreach (var s in Slots) BuildSlot(building, s);
         var other = new SceneObject("other", city);
@@ -85,31 +84,32 @@ public static class ZhuChengScene
         Game.gameplay.takeover.CTOMapScene.Build(city);
     }
 
-    /// <summary>The island's grass under the sites, from corner to corner on the grid.</summary>
-    public static readonly (float X0, float Z0, float X1, float Z1) Ground = (-12.5f, -13f, 12.5f, 18.5f);
-    public static readonly Color32 GrassColour = new(104, 164, 74), RoadColour = new(196, 164, 112), RoadEdge = new(150, 120, 80);
+    /// <summary>How much wider than its site a building is drawn: eaves and props reach into the gap between sites.</summary>
+    public const float BuildingSpread = 1.3f;
 
-    /// <summary>The roads on the grass, each from one grid point to another along one axis, and their width.</summary>
-    public static readonly (float X0, float Z0, float X1, float Z1)[] Roads =
-    {
-        (0f, -13f, 0f, 18.5f), (-12.5f, 5f, 12.5f, 5f), (-12.5f, 11.5f, 12.5f, 11.5f), (-12.5f, -3f, -3f, -3f), (3f, -5f, 12.5f, -5f),
-    };
-    public const float RoadWidth = 1.6f;
+    public static readonly Color32 GrassColour = new(104, 164, 74), EarthColour = new(120, 88, 58), PathColour = new(196, 164, 112);
 
-    // The grass (its picture, else its colour) and the roads, under everything else the scene draws.
-    private static void BuildGround(SceneObject ground)
+    /// <summary>How far a site's islet reaches past the site on each side, and the depth of its earth under the front edge.</summary>
+    public const float IsletMargin = 1f, IsletEarth = 0.7f;
+
+    // A site stands on an islet of its own in the sea (the city's islands lie apart until they are won): earth under
+    // its front edge, grass on top and a path from the building's door to the shore.
+    private static void BuildIslet(SceneObject o, Slot s, SceneObject model, SceneObject dizuo)
     {
-        var grass = Patch(ground, "grass", (Ground.X0 + Ground.X1) * 0.5f, (Ground.Z0 + Ground.Z1) * 0.5f, Ground.X1 - Ground.X0, Ground.Z1 - Ground.Z0, -6);
+        var islet = new SceneObject("site_ground", o);
+        var side = s.Size + 2f * IsletMargin;
+        var earth = Patch(islet, "earth", 0f, -IsletEarth * 0.5f, side, side + IsletEarth, -7);
+        earth.Fill = EarthColour;
+        earth.Outline = LookPainterScale(EarthColour, 0.6f);
+        var grass = Patch(islet, "grass", 0f, 0f, side, side, -6);
         grass.Fill = GrassColour;
         grass.Picture = BuildingPictures.Grass;
-        for (var i = 0; i < Roads.Length; i++)
-        {
-            var (x0, z0, x1, z1) = Roads[i];
-            var road = Patch(ground, "road_" + i, (x0 + x1) * 0.5f, (z0 + z1) * 0.5f, MathF.Abs(x1 - x0) + RoadWidth, MathF.Abs(z1 - z0) + RoadWidth, -5);
-            road.Fill = RoadColour;
-            road.Outline = RoadEdge;
-        }
+        var path = Patch(islet, "path", 0f, -(s.Size * 0.5f + IsletMargin * 0.5f), 1f, IsletMargin, -5);
+        path.Fill = PathColour;
+        islet.AddComponent<SiteGround>().Watch(model, dizuo);
     }
+
+    private static Color32 LookPainterScale(Color32 c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
 
     private static Shape Patch(SceneObject parent, string name, float x, float z, float width, float depth, int order)
     {
@@ -146,6 +146,7 @@ public static class ZhuChengScene
             mesh.IconKind = Game.ui.helpers.IconKinds.Building;
             mesh.IconId = id;
             mesh.Picture = BuildingPictures.Of(id, 1);
+            mesh.PictureScale = BuildingSpread;
             mesh.Order = 1;
             part.SetActive(false);
         }
@@ -160,6 +161,7 @@ public static class ZhuChengScene
         cell.Picture = BuildingPictures.Plot;
         cell.Order = 0;
         dizuo.SetActive(false);
+        BuildIslet(o, s, model, dizuo);
         if (s.Kind == typeof(Game.gameplay.hero.dragon.DragonItem)) Game.gameplay.hero.dragon.DragonScene.BuildPerch(o);
         foreach (var p in new[] { "pos_focus_building", "pos_city_menu", "pos_city_ui", "upgrade_tween_pos", "SuccessUpgradeAnim" })
             new SceneObject(p, o);
@@ -214,6 +216,7 @@ public static class ZhuChengScene
             shape.Label = Game.gameplay.player.ActorServices.Localize("build_name_" + id);
             // the restored ruins, or their broken stones faded while the site waits
             shape.Picture = BuildingPictures.Of(id, filled ? BuildingPictures.StepLevels[0] : 1);
+            shape.PictureScale = BuildingSpread;
             if (!filled) shape.Tint = new Vector4(0.85f, 0.85f, 0.85f, 0.6f);
             if (filled)
             {
