@@ -59,8 +59,32 @@ public static class ArtColours
         return n >= atLeast;
     }
 
-    /// <summary>The plot colour of a building id in the city.</summary>
-    public static Color32 PlotOf(string buildingId) => Table.Find("building", buildingId)?.Plate ?? ZhuChengScene.PlaceholderColour(buildingId);
+    /// <summary>The city pictures' stone walls (a grown building) and wooden planks (a building at its first step).</summary>
+    public static readonly Color32 Stone = new(176, 168, 156), Plank = new(178, 126, 78);
+
+    /// <summary>
+    /// The colour a building id draws most in the city at its first step: the commonest opaque colour of its picture
+    /// (its walls or its rock), else its plot's colour when the city has no picture of it.
+    /// </summary>
+    public static Color32 PlotOf(string buildingId) => s_buildingColours.GetOrAdd(buildingId, id =>
+    {
+        var name = Game.ui.helpers.BuildingPictures.Of(id, 1);
+        if (Table.Find(name) is not { Shape: IconShape.Picture, Sheet: { } sheet } || !sheet.TryGet(name, out var cell))
+            return Table.Find("building", id)?.Plate ?? ZhuChengScene.PlaceholderColour(id);
+        var png = PngImage.Load(sheet.TexturePath);
+        var counts = new Dictionary<Color32, int>();
+        for (var y = (int)cell.Y; y < (int)(cell.Y + cell.Height); y++)
+            for (var x = (int)cell.X; x < (int)(cell.X + cell.Width); x++)
+            {
+                var c = png[x, y];
+                if (c.A < 255) continue;
+                var key = new Color32(c.R, c.G, c.B, 255);
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
+        return counts.MaxBy(kv => kv.Value).Key;
+    });
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Color32> s_buildingColours = new(StringComparer.Ordinal);
 
     /// <summary>The icon's tint of a building id in the city.</summary>
     public static Color32 IconOf(string buildingId) => Table.Find("building", buildingId)?.Tint ?? Color32.White;

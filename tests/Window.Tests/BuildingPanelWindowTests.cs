@@ -26,7 +26,7 @@ public sealed class BuildingPanelWindowTests
         {
             // a new player: it holds the mallet the castle's next level asks for
             // the castle (43 above the centre), then the ring menu's middle entry "Upgrade", then the panel's "UpgradeBtn"
-            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "0,255@1300", "--tap", "150,-265@1400" }).ToArray();
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", SignInRoad.CastleRingMiddle + "@1300", "--tap", "150,-265@1400" }).ToArray();
             var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1500, "city-castle-upgrade.png", out var output, taps);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
@@ -55,10 +55,10 @@ public sealed class BuildingPanelWindowTests
             // what is beyond it, so the panel offers "UseSpeedItemBtn" where the diamond button was, and its prompt's "Yes"
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", "0,255@+40",
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
                 "--wait", Ok, "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
-                "--tap", "0,43@+90", "--wait", "ui_show.CityMenuUI", "--tap", "0,255@+40",
+                "--tap", "0,43@+90", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
                 "--wait", "ui_show.UseTrainSpeedUpItemUI", "--tap", "120,-270@+60",
                 "--wait", Ok, "--shot", Path.Combine(artefacts, "city-castle-items.png") + "@+60",

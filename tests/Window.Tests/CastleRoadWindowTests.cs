@@ -1,5 +1,6 @@
 using DevServer;
 using DevServer.Store;
+using Game.gameplay.castle.scene;
 
 namespace Window.Tests;
 
@@ -15,7 +16,7 @@ public sealed class CastleRoadWindowTests
     private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
 
     // Taps are design units, from the city as the sign-in leaves it; each comes a second after its screen shows.
-    private const string Castle = "0,43", RingFirst = "0,255", TaskBar = "-190,-340", AllianceButton = "15,-463";
+    private const string Castle = "0,43", RingFirst = SignInRoad.CastleRingMiddle, TaskBar = "-190,-340", AllianceButton = "15,-463";
 
     // the castle's ring, its first entry ("Upgrade", or "Free" while a build is within the free time)
     private static IEnumerable<string> CastleRing() => new[] { "--tap", Castle + "@+60", "--wait", "ui_show.CityMenuUI", "--tap", RingFirst + "@+40" };
@@ -35,9 +36,10 @@ public sealed class CastleRoadWindowTests
         "--tap", "150,-240@+60", "--wait", Ok("BuildingAction.buildingUpgrade"),
     });
 
-    private static IEnumerable<string> SecondRun(string alliance) => CastleRing().Concat(new[]
+    private static IEnumerable<string> SecondRun(string alliance, string city) => CastleRing().Concat(new[]
     {
-        "--wait", Ok("BuildingAction.freeBuild"),
+        // the city after three upgrades: the castle grown to its stone step
+        "--wait", Ok("BuildingAction.freeBuild"), "--shot", city + "@+120",
         "--tap", TaskBar + "@+120", "--wait", Ok("TaskAction.getTaskRewardH5"),
         "--tap", AllianceButton + "@+90", "--wait", "ui_show.StrongestUnionJoinUI", "--shot", alliance + "@+60",
     });
@@ -51,6 +53,7 @@ public sealed class CastleRoadWindowTests
         Directory.CreateDirectory(artefacts);
         var allianceShot = Path.Combine(artefacts, "castle-road-alliance.png");
         var promptShot = Path.Combine(artefacts, "castle-road-speed-ups.png");
+        var cityShot = Path.Combine(artefacts, "castle-road-city.png");
         try
         {
             var host = DevHost.StartAsync("http://127.0.0.1:0", new DevServerOptions { DatabasePath = db, Fresh = true }).GetAwaiter().GetResult();
@@ -76,8 +79,13 @@ public sealed class CastleRoadWindowTests
                 Assert.InRange(end - host.Clock.UnixSeconds, 1190, 1200);
                 ClockRoute.Advance(host, end - host.Clock.UnixSeconds - 240);
 
-                (_, log) = ShotRun.Run(host, data, "castle-road-second", 3000, SignInRoad.Script().Concat(SecondRun(allianceShot)));
+                (_, log) = ShotRun.Run(host, data, "castle-road-second", 3000, SignInRoad.Script().Concat(SecondRun(allianceShot, cityShot)));
                 Clean(log);
+                // the castle stands in stone now, no longer the wooden first step, on the island's grass
+                var city = PngImage.Load(cityShot);
+                Assert.True(ArtColours.Around(city, ArtColours.Stone, 320, 470, 50, 150, 12), "the castle is not drawn at its grown step");
+                Assert.False(ArtColours.Around(city, ArtColours.Plank, 320, 470, 50, 20, 12), "the castle still shows its wooden step");
+                Assert.True(ArtColours.Around(city, ZhuChengScene.GrassColour, 60, 560, 20, 40, 60), "no grass under the city");
                 player = Guest();
                 Assert.True((long)player["maincity"]!["queue"]!["1"]!["time"]! <= host.Clock.UnixSeconds, "the level-4 build still runs");
                 // both castle tasks paid: 5 and 8 hammers, 1,000 and 2,000 gold on the seed's 1,000; the next task is offered

@@ -46,7 +46,7 @@ public sealed class ChatWindowTests
             // screen's text field, a line typed and sent with Enter
             var script = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", "0,255@+40",
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
                 "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--shot", opened + "@+60",

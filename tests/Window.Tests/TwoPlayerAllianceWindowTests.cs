@@ -19,7 +19,7 @@ public sealed class TwoPlayerAllianceWindowTests
     private static string Ok(string method) => "method=" + method + ",{\"msg\":\"ok\"";
 
     // Design units, the city as the sign-in leaves it; each tap comes a second or more after its screen shows.
-    private const string Castle = "0,43", RingFirst = "0,255", TaskBar = "-190,-340", AllianceButton = "15,-463";
+    private const string Castle = "0,43", RingFirst = SignInRoad.CastleRingMiddle, TaskBar = "-190,-340", AllianceButton = "15,-463";
     private const string ChatLine = "-290,-400", AllianceTab = "0,410", KingdomTab = "-214,410", ChatInput = "-20,-440", ChatSend = "245,-440";
     private const string CloseAlliance = "280,460", CloseChat = "280,470";
     private const string FromOther = "chat line of another lord in channel 2";

@@ -89,7 +89,7 @@ public sealed class TwoPlayerWindowTests
             // the chat opens from the HUD's line, which a castle of level 2 shows: the free instant upgrade first
             var road = SignInRoad.Script().Concat(new[]
             {
-                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", "0,255@+40",
+                "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
                 "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
                 "--wait", "method=BuildingAction.immediatelyBuildingUpgrade,{\"msg\":\"ok\"", "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
                 "--tap", "-290,-400@+120", "--wait", "ui_show.ChatUI", "--shot", chat + "@+90",

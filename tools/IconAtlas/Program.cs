@@ -24,20 +24,24 @@ public static class Program
     {
         var here = AppContext.BaseDirectory;
         string iconsJson = null, content = null;
-        var portraits = args.Contains("--portraits");
-        var battle = args.Contains("--battle");
-        args = args.Where(a => a != "--portraits" && a != "--battle").ToArray();
+        // the atlases other than the icons, each made by its own switch
+        var atlases = new Dictionary<string, Func<string, int>>
+        {
+            ["--portraits"] = PortraitAtlas.Run,
+            ["--battle"] = BattleAtlas.Run,
+            ["--city"] = CityAtlas.Run,
+        };
+        var atlas = args.FirstOrDefault(atlases.ContainsKey);
+        args = args.Where(a => !atlases.ContainsKey(a)).ToArray();
         for (var i = 0; i < args.Length; i += 2)
         {
             if (i + 1 < args.Length && args[i] == "--icons") iconsJson = args[i + 1];
             else if (i + 1 < args.Length && args[i] == "--content") content = args[i + 1];
-            else { Console.Error.WriteLine("usage: IconAtlas [--portraits | --battle] [--icons icons.json] [--content DIR]"); return 64; }
+            else { Console.Error.WriteLine($"usage: IconAtlas [{string.Join(" | ", atlases.Keys)}] [--icons icons.json] [--content DIR]"); return 64; }
         }
         content ??= Engine.Resources.LocateContentRoot(here) ?? Engine.Resources.LocateContentRoot(Directory.GetCurrentDirectory());
         if (content == null) { Console.Error.WriteLine("no content folder found"); return 1; }
-        // --portraits: the faces atlas instead of the icons
-        if (portraits) return PortraitAtlas.Run(content);
-        if (battle) return BattleAtlas.Run(content);
+        if (atlas != null) return atlases[atlas](content);
         iconsJson ??= Path.Combine(content, "..", "tools", "IconAtlas", "node_modules", "@iconify-json", "game-icons", "icons.json");
         if (!File.Exists(iconsJson))
         {

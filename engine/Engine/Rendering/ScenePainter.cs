@@ -9,7 +9,7 @@ namespace Engine.Rendering;
 /// <see cref="StrokeOrder"/> and the rest. Its lists are kept from frame to frame, so a pass over an
 /// unchanged scene allocates nothing.
 /// </summary>
-public sealed class ScenePainter : Component
+public sealed partial class ScenePainter : Component
 {
     /// <summary>The camera; null uses the camera of the object tagged "MainCamera".</summary>
     public Camera Camera { get; set; }
@@ -98,6 +98,7 @@ public sealed class ScenePainter : Component
                 foreach (var l in m_strokes) l.Paint(draw, cam);
             }
             if (!TryProject(cam, s, out var r)) continue;
+            if (s.Picture != null && IconTable.Current is { } pictures && PaintPicture(draw, pictures, s, r)) continue;
             if (s.Style == ShapeStyle.Plot && IconTable.Current is { } table)
             {
                 PaintPlot(draw, table, s, r);

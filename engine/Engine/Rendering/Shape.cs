@@ -29,6 +29,14 @@ public sealed class Shape : Component
     public string IconId { get; set; }
     /// <summary>A short text in a disc at the plot's top-left corner (a level); none draws no disc.</summary>
     public string Badge { get; set; }
+    /// <summary>
+    /// A picture sheet's sprite name drawn standing on the footprint (a building seen from the camera's side) in place
+    /// of the fill or the plot, with the name and the badge on one plate along its front edge; a name the icon table
+    /// has no picture for leaves the shape drawn as its style says.
+    /// </summary>
+    public string Picture { get; set; }
+    /// <summary>How much wider than the footprint the picture is drawn (a building's eaves and props reach past its plot).</summary>
+    public float PictureScale { get; set; } = 1f;
     /// <summary>Draw order among shapes: lower first.</summary>
     public int Order { get; set; }
 

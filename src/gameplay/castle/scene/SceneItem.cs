@@ -241,6 +241,8 @@ public partial class SceneItem : XUIBehaviour
             // the building's name from the texts, its level in the plot's badge
             s.Label = Localize("build_name_" + buildId);
             s.Badge = N(lv);
+            // the drawn building grows at its level steps
+            s.Picture = Game.ui.helpers.BuildingPictures.Of(buildId, lv);
         }
     }
 
@@ -253,7 +255,11 @@ public partial class SceneItem : XUIBehaviour
         if (show)
         {
             // only the name this item took away comes back, as it was
-            if (m_hiddenName.shape != null && m_hiddenName.shape.Label == null) m_hiddenName.shape.Label = m_hiddenName.text;
+            if (m_hiddenName.shape != null && m_hiddenName.shape.Label == null)
+            {
+                m_hiddenName.shape.Label = m_hiddenName.text;
+                m_hiddenName.shape.Badge ??= m_hiddenName.badge;
+            }
             m_hiddenName = default;
             return;
         }
@@ -262,13 +268,15 @@ public partial class SceneItem : XUIBehaviour
         foreach (var part in model.Children)
             if (part.ActiveSelf && part.GetComponentInChildren<Shape>(true) is { Label: not null } s)
             {
-                m_hiddenName = (s, s.Label);
+                // the level goes with the name: the tip shows both
+                m_hiddenName = (s, s.Label, s.Badge);
                 s.Label = null;
+                s.Badge = null;
                 return;
             }
     }
 
-    private (Shape shape, string text) m_hiddenName;
+    private (Shape shape, string text, string badge) m_hiddenName;
 
     public virtual void SetCollectRes() { }
 

@@ -11,6 +11,11 @@ namespace Game.gameplay.castle.scene;
 public partial class UICityMenu
 {
     public const string EntrySprite = "city_menu_btn";
+    /// <summary>The plate an entry's name lies on, across the button's lower edge.</summary>
+    public const string NameSprite = "city_menu_name";
+    /// <summary>The entry's name: on the button's lower edge, no wider than the button, so it covers no building around.</summary>
+    public static readonly Vector2 NamePlace = new(0f, -34f);
+    public const int NameWidth = 92;
 
     // "building_btnG" with the background "bg" and the arc list "btn_g"; an inactive entry "item_template" with
     // its button "bg", icon, label "btn_name", red dot "point" and countdown "time".
@@ -32,11 +37,12 @@ public partial class UICityMenu
             var item = Child(s, "item_template");
             item.AddComponent<UIWidget>().SetDimensions(96, 96);
             Button(item, "bg", EntrySprite, 88, 88, 2);
-            Sprite(item, "icon", EntrySprite, 64, 64, 3);
-            Label(item, "btn_name", 4, new Vector2(0f, -56f), 16, 110);
-            Sprite(item, "point", "red_point", 20, 20, 5, new Vector2(34f, 34f)).Owner.SetActive(false);
+            Sprite(item, "icon", EntrySprite, 64, 64, 3, new Vector2(0f, 8f));
+            Sprite(item, "name_plate", NameSprite, NameWidth, 22, 4, NamePlace);
+            Label(item, "btn_name", 5, NamePlace, 15, NameWidth - 6);
+            Sprite(item, "point", "red_point", 20, 20, 6, new Vector2(34f, 34f)).Owner.SetActive(false);
             var time = Child(item, "time", new Vector2(0f, 56f));
-            LabelOn(time, 5, 16, 110);
+            LabelOn(time, 6, 16, 110);
             time.AddComponent<XCountdown>();
             time.SetActive(false);
             item.SetActive(false);

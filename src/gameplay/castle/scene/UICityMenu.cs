@@ -227,9 +227,7 @@ public partial class UICityMenu : XUI
             o.SetActive(true);
         }
         foreach (var c in list.Children) TimedPathTween.StopAll(c);
-        var arc = list.GetComponent<Game.ui.layout.UIArcLayout>();
-        var points = Game.ui.layout.UIArcLayout.GetLayoutPoint(arc?.m_center_point.X ?? 0f, arc?.m_center_point.Y ?? 0f,
-            arc?.m_anchor_point.X ?? 0f, arc?.m_anchor_point.Y ?? 0f, list.ChildCount, arc?.m_x_padding ?? 0f, arc?.m_y_padding ?? 0f);
+        var points = RingPoints(list.GetComponent<Game.ui.layout.UIArcLayout>(), list.ChildCount);
         for (var i = 0; i < list.ChildCount && i < entries.Count; i++)
         {
             var o = list.GetChild(i);
@@ -291,7 +289,8 @@ public partial class UICityMenu : XUI
             icon.SpriteName = d.icon_name;
             icon.MakePixelPerfect();
             icon.Transform.LocalScale = d.icon_scale;
-            icon.Transform.LocalPosition = d.icon_postion;
+            // lifted clear of the name across the button's lower edge
+            icon.Transform.LocalPosition = d.icon_postion + IconLift;
         }
         o.FindChild("point")?.SetActive(d.red);
         var btn = o.FindChild("bg")?.GetComponent<UIButton>();

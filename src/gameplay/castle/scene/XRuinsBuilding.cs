@@ -65,6 +65,9 @@ public class XRuinsBuilding : SceneItem
         var active = MiraclesController.IsActiveRuins(m_ruins_id);
         var model = Owner.FindDescendant("buildingModel");
         model?.FindChild("m1")?.SetActive(active);
+        // the restored ruins grow with their level
+        if (active && m_build_id != "B0" && model?.FindChild("m1")?.GetComponentInChildren<Engine.Rendering.Shape>(true) is { } restored)
+            restored.Picture = Game.ui.helpers.BuildingPictures.Of(m_build_id, Math.Max(m_build_lv, Game.ui.helpers.BuildingPictures.StepLevels[0]));
         model?.FindChild("m2")?.SetActive(unlocked && !active);
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Ruins {0},isUnlock:{1},isActive:{2}", m_ruins_id, unlocked, active));
     }

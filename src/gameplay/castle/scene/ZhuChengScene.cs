@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Ui;
 using Game.ui;
+using Game.ui.helpers;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.castle.scene;
@@ -83,6 +84,44 @@ public static class ZhuChengScene
         Game.gameplay.takeover.CTOMapScene.Build(city);
     }
 
+    /// <summary>How much wider than its site a building is drawn: eaves and props reach into the gap between sites.</summary>
+    public const float BuildingSpread = 1.3f;
+
+    public static readonly Color32 GrassColour = new(104, 164, 74), EarthColour = new(120, 88, 58), PathColour = new(196, 164, 112);
+
+    /// <summary>How far a site's islet reaches past the site on each side, and the depth of its earth under the front edge.</summary>
+    public const float IsletMargin = 1f, IsletEarth = 0.7f;
+
+    // A site stands on an islet of its own in the sea (the city's islands lie apart until they are won): earth under
+    // its front edge, grass on top and a path from the building's door to the shore.
+    private static void BuildIslet(SceneObject o, Slot s, SceneObject model, SceneObject dizuo)
+    {
+        var islet = new SceneObject("site_ground", o);
+        var side = s.Size + 2f * IsletMargin;
+        var earth = Patch(islet, "earth", 0f, -IsletEarth * 0.5f, side, side + IsletEarth, -7);
+        earth.Fill = EarthColour;
+        earth.Outline = LookPainterScale(EarthColour, 0.6f);
+        var grass = Patch(islet, "grass", 0f, 0f, side, side, -6);
+        grass.Fill = GrassColour;
+        grass.Picture = BuildingPictures.Grass;
+        var path = Patch(islet, "path", 0f, -(s.Size * 0.5f + IsletMargin * 0.5f), 1f, IsletMargin, -5);
+        path.Fill = PathColour;
+        islet.AddComponent<SiteGround>().Watch(model, dizuo);
+    }
+
+    private static Color32 LookPainterScale(Color32 c, float f) => new((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
+
+    private static Shape Patch(SceneObject parent, string name, float x, float z, float width, float depth, int order)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(x, 0f, z);
+        var s = o.AddComponent<Shape>();
+        s.Width = width;
+        s.Depth = depth;
+        s.Order = order;
+        return s;
+    }
+
     /// <summary>The default camera's target, the middle of the home island.</summary>
     public const string CameraLookAt = Game.gameplay.battle.camera.CameraCityState.CITY_LOOK_AT;
 
@@ -106,6 +145,8 @@ public static class ZhuChengScene
             mesh.Style = ShapeStyle.Plot;
             mesh.IconKind = Game.ui.helpers.IconKinds.Building;
             mesh.IconId = id;
+            mesh.Picture = BuildingPictures.Of(id, 1);
+            mesh.PictureScale = BuildingSpread;
             mesh.Order = 1;
             part.SetActive(false);
         }
@@ -116,8 +157,11 @@ public static class ZhuChengScene
         var cell = dizuo.AddComponent<Shape>();
         cell.Width = cell.Depth = s.Size;
         cell.Outline = new Color32(235, 225, 190);
+        // drawn as a staked earth plot: a site that can be built on
+        cell.Picture = BuildingPictures.Plot;
         cell.Order = 0;
         dizuo.SetActive(false);
+        BuildIslet(o, s, model, dizuo);
         if (s.Kind == typeof(Game.gameplay.hero.dragon.DragonItem)) Game.gameplay.hero.dragon.DragonScene.BuildPerch(o);
         foreach (var p in new[] { "pos_focus_building", "pos_city_menu", "pos_city_ui", "upgrade_tween_pos", "SuccessUpgradeAnim" })
             new SceneObject(p, o);
@@ -170,6 +214,10 @@ public static class ZhuChengScene
             shape.Outline = PlaceholderColour(id);
             shape.OutlineThickness = 3f;
             shape.Label = Game.gameplay.player.ActorServices.Localize("build_name_" + id);
+            // the restored ruins, or their broken stones faded while the site waits
+            shape.Picture = BuildingPictures.Of(id, filled ? BuildingPictures.StepLevels[0] : 1);
+            shape.PictureScale = BuildingSpread;
+            if (!filled) shape.Tint = new Vector4(0.85f, 0.85f, 0.85f, 0.6f);
             if (filled)
             {
                 shape.Style = ShapeStyle.Plot;

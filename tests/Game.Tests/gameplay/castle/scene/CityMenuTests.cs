@@ -276,4 +276,36 @@ public class CityMenuTests
         var blank = seen.Where(s => icons.Find(s[..s.IndexOf(' ')])?.Icon == null).Distinct().ToList();
         Assert.True(blank.Count == 0, "menu entries without a picture: " + string.Join(", ", blank));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void The_entries_keep_apart_round_the_building_with_the_middle_over_it(int n)
+    {
+        var arc = new Game.ui.layout.UIArcLayout { m_center_point = new(0f, -40f), m_anchor_point = new(0f, 110f), m_x_padding = 72f };
+        var points = UICityMenu.RingPoints(arc, n);
+        Assert.Equal(n, points.Count);
+        if (n <= UICityMenu.ArcMost)
+        {
+            // a short menu keeps the arc the taps of the other sites' menus know
+            Assert.Equal(Game.ui.layout.UIArcLayout.GetLayoutPoint(0f, -40f, 0f, 110f, n, 72f, 0f), points);
+            return;
+        }
+        // an odd count's middle entry at the anchor over the building, an even count's middle two either side of it
+        var middle = n % 2 == 1 ? points[n / 2] : (points[n / 2 - 1] + points[n / 2]) * 0.5f;
+        Assert.Equal(0f, middle.X, 3);
+        if (n % 2 == 1) Assert.Equal(110f, middle.Y, 3);
+        // left to right over the top, no two buttons on each other, all clear of the HUD's side columns (a centred site)
+        for (var i = 0; i < n; i++)
+        {
+            for (var j = i + 1; j < n; j++)
+                Assert.True(System.Numerics.Vector2.Distance(points[i], points[j]) >= 96f, $"entries {i} and {j} overlap: {points[i]} {points[j]}");
+            Assert.InRange(points[i].X, -230f + 48f, 230f - 48f);
+        }
+        Assert.True(points[0].X < points[n / 2].X && points[n - 1].X > points[n / 2].X);
+    }
 }

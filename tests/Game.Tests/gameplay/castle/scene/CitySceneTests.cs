@@ -103,4 +103,42 @@ public class CitySceneTests
         // a building the table lacks still draws its plot, without an icon
         Assert.Contains(draw.Calls, c => c.Kind == DrawCallKind.RoundRect && c.Colour == ZhuChengScene.PlaceholderColour("B19"));
     }
+
+    [Theory]
+    [InlineData(1, "city_B1_1")]
+    [InlineData(4, "city_B1_2")]
+    [InlineData(12, "city_B1_3")]
+    public void A_building_shows_the_picture_of_its_level_s_step(int level, string picture)
+    {
+        using var f = new CityFixture();
+        f.Settle();
+        var castle = f.Item<SceneItem>("1");
+        castle.SetBuild(Game.core.data.JsonTree.Create("build_id", "B1", "build_lv", level));
+        var shape = f.Slot("1").FindChild("buildingModel").Children.First(c => c.ActiveSelf).GetComponentInChildren<Shape>();
+        Assert.Equal((picture, Game.ui.TemplateKit.N(level)), (shape.Picture, shape.Badge));
+    }
+
+    [Fact]
+    public void Each_site_stands_on_its_islet_only_while_it_shows_a_building_or_a_plot()
+    {
+        using var f = new CityFixture();
+        f.Settle();
+        var seen = new HashSet<bool>();
+        foreach (var slot in ZhuChengScene.Slots)
+        {
+            var o = f.Slot(slot.Idu);
+            var shows = o.FindChild("buildingModel").ActiveSelf || o.FindChild("dizuo").ActiveSelf;
+            var islet = o.FindChild("site_ground").GetComponent<SiteGround>();
+            Assert.True(shows == islet.Shown, $"site {slot.Idu}: shows {shows}, islet {islet.Shown}");
+            seen.Add(shows);
+        }
+        // the fixture's city has both: built and buildable sites, and sites still locked in the sea
+        Assert.Equal(2, seen.Count);
+
+        // a site that is built later raises its islet on the next frame
+        var locked = ZhuChengScene.Slots.First(s => !f.Slot(s.Idu).FindChild("site_ground").GetComponent<SiteGround>().Shown);
+        f.Slot(locked.Idu).FindChild("dizuo").SetActive(true);
+        f.World.Step();
+        Assert.True(f.Slot(locked.Idu).FindChild("site_ground").GetComponent<SiteGround>().Shown);
+    }
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Tests;
+
+public class ScenePainterPictureTests
+{
+    private const string Sheet = "/art/city.png";
+    private static readonly DrawRect Cell = new(128, 0, 128, 128);
+    private static readonly Color32 Fill = new(7, 8, 9);
+
+    private sealed class Scene : IDisposable
+    {
+        public readonly TestHost Host = new();
+        public readonly ScenePainter Painter;
+        public readonly Shape Shape;
+        private readonly IDisposable m_table;
+
+        public Scene(string picture, string label, string badge, float size = 4f)
+        {
+            var cam = new SceneObject("cam").AddComponent<Camera>();
+            cam.TopDown = true;
+            cam.Transform.Position = new Vector3(0f, 20f, 0f);
+            cam.Transform.Rotation = Transform.LookRotation(new Vector3(0f, -1f, 0.001f));
+            Painter = new SceneObject("Bg").AddComponent<ScenePainter>();
+            Painter.Camera = cam;
+            Shape = new SceneObject("castle").AddComponent<Shape>();
+            Shape.Width = Shape.Depth = size;
+            Shape.Fill = Fill;
+            Shape.Picture = picture;
+            Shape.PictureScale = 1.3f;
+            Shape.Label = label;
+            Shape.Badge = badge;
+            var sheet = new IconSheet(Sheet, 256, 128);
+            sheet.Add("city_B1_2", Cell);
+            var table = new IconTable();
+            table.AddName("city_B1_2", new IconLook("city_B1_2", Color32.White, null, IconShape.Picture, true, sheet));
+            // an icon row of the same kind of name is no picture: the shape keeps its own drawing
+            table.AddName("city_icon", new IconLook("castle", Color32.White, null, IconShape.Icon));
+            m_table = IconTable.Scope(table);
+        }
+
+        public DrawRect Footprint
+        {
+            get
+            {
+                Assert.True(ScenePainter.TryProject(Painter.ViewCamera, Shape, out var r));
+                return r;
+            }
+        }
+
+        public RecordingDraw2D Paint()
+        {
+            var draw = new RecordingDraw2D();
+            Painter.Paint(draw);
+            return draw;
+        }
+
+        public void Dispose()
+        {
+            m_table.Dispose();
+            Host.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_picture_stands_on_the_front_edge_of_its_footprint_with_its_name_and_level_on_one_plate_along_it()
+    {
+        using var s = new Scene("city_B1_2", "Castle", "4");
+        var draw = s.Paint();
+        var foot = s.Footprint;
+        var image = Assert.Single(draw.Calls, c => c.Kind == DrawCallKind.Image);
+        Assert.Equal((Sheet, Cell), (image.Text, image.Source));
+        // as wide as the footprint times its scale, centred on it, its bottom on the front edge
+        Assert.Equal(foot.X + foot.Width * 0.5f, image.Rect.X + image.Rect.Width * 0.5f, 2);
+        Assert.Equal(foot.Width * 1.3f, image.Rect.Width, 2);
+        Assert.Equal(foot.Y, image.Rect.Y, 2);
+        Assert.DoesNotContain(draw.Calls, c => c.Kind == DrawCallKind.FillRect && c.Colour == Fill);
+
+        var plate = Assert.Single(draw.Calls, c => c.Kind == DrawCallKind.RoundRect && c.Colour == ScenePainter.NameStrip).Rect;
+        // on the footprint along its front edge, so it never lies over the site in front
+        Assert.Equal(foot.Y, plate.Y, 2);
+        Assert.True(plate.Top < foot.Top, $"the plate {plate} is not on the footprint {foot}");
+        var name = Assert.Single(draw.Texts, t => t.Text == "Castle").Rect;
+        var level = Assert.Single(draw.Texts, t => t.Text == "4").Rect;
+        // the level's disc first, then the name, both on the plate
+        Assert.True(level.Right <= name.X, "the level is not before the name");
+        foreach (var t in new[] { name, level })
+            Assert.True(t.X >= plate.X - 0.5f && t.Right <= plate.Right + 0.5f, $"{t} is off the plate {plate}");
+    }
+
+    [Theory]
+    [InlineData("Castle", "4")]
+    [InlineData("A very long building name that runs on", "12")]
+    [InlineData("A very long building name that runs on", null)]
+    public void A_plate_never_reaches_past_its_footprint_over_a_neighbour(string label, string badge)
+    {
+        using var s = new Scene("city_B1_2", label, badge, size: 2f);
+        var draw = s.Paint();
+        var foot = s.Footprint;
+        var plate = Assert.Single(draw.Calls, c => c.Kind == DrawCallKind.RoundRect && c.Colour == ScenePainter.NameStrip).Rect;
+        Assert.True(plate.X >= foot.X - ScenePainter.PlateReach - 0.5f && plate.Right <= foot.Right + ScenePainter.PlateReach + 0.5f,
+            $"the plate {plate} reaches past the footprint {foot}");
+        // a long name is shrunk, never below the smallest size, and clipped to the plate beyond that
+        var name = Assert.Single(draw.Texts, t => t.Text == label);
+        Assert.InRange(name.Size, ScenePainter.MinPlateText, 18f);
+        Assert.Equal(plate, name.Clip);
+    }
+
+    [Theory]
+    [InlineData("city_missing")]
+    [InlineData("city_icon")]
+    public void A_picture_the_table_lacks_leaves_the_shape_drawn_as_before(string picture)
+    {
+        using var s = new Scene(picture, "Castle", "4");
+        var draw = s.Paint();
+        Assert.DoesNotContain(draw.Calls, c => c.Kind == DrawCallKind.Image);
+        Assert.Contains(draw.Calls, c => c.Kind == DrawCallKind.FillRect && c.Colour == Fill);
+    }
+
+    [Fact]
+    public void A_picture_without_name_or_level_draws_no_plate_and_takes_the_shape_s_tint()
+    {
+        using var s = new Scene("city_B1_2", null, null);
+        s.Shape.Tint = new Vector4(1f, 1f, 1f, 0.5f);
+        var draw = s.Paint();
+        Assert.Equal(new Color32(255, 255, 255, 127), Assert.Single(draw.Calls, c => c.Kind == DrawCallKind.Image).Colour);
+        Assert.DoesNotContain(draw.Calls, c => c.Kind == DrawCallKind.RoundRect);
+    }
+}
