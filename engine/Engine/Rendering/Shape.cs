@@ -29,6 +29,8 @@ public sealed class Shape : Component
     public string IconId { get; set; }
     /// <summary>A short text in a disc at the plot's top-left corner (a level); none draws no disc.</summary>
     public string Badge { get; set; }
+    /// <summary>The picture drawn in place of the rectangle, label and plot; none draws them.</summary>
+    public IShapeArt Art { get; set; }
     /// <summary>Draw order among shapes: lower first.</summary>
     public int Order { get; set; }
 
