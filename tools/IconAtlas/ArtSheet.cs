@@ -23,6 +23,15 @@ public sealed class ArtSheet
         m_cells.Add((name, w, h, draw));
     }
 
+    private readonly List<(string alias, string of)> m_aliases = new();
+
+    /// <summary>Another name for a cell added before.</summary>
+    public void Alias(string alias, string of)
+    {
+        if (!m_cells.Any(c => c.name == of)) throw new ArgumentException("no cell " + of + " for " + alias);
+        m_aliases.Add((alias, of));
+    }
+
     public int Count => m_cells.Count;
 
     public void Write(string pngPath, string indexPath)
@@ -60,11 +69,18 @@ public sealed class ArtSheet
         var sb = new StringBuilder();
         sb.Append("{\n  \"texture\": \"").Append(Path.GetFileName(pngPath)).Append("\",\n");
         sb.Append(CultureInfo.InvariantCulture, $"  \"width\": {m_width},\n  \"height\": {height},\n  \"icons\": {{\n");
+        var entries = new List<string>();
         for (var i = 0; i < m_cells.Count; i++)
         {
             var (name, w, h, _) = m_cells[i];
-            sb.Append(CultureInfo.InvariantCulture, $"    \"{name}\": [{places[i].x}, {places[i].y}, {w}, {h}]").Append(i + 1 < m_cells.Count ? ",\n" : "\n");
+            entries.Add(string.Create(CultureInfo.InvariantCulture, $"    \"{name}\": [{places[i].x}, {places[i].y}, {w}, {h}]"));
         }
+        foreach (var (alias, of) in m_aliases)
+        {
+            var i = m_cells.FindIndex(c => c.name == of);
+            entries.Add(string.Create(CultureInfo.InvariantCulture, $"    \"{alias}\": [{places[i].x}, {places[i].y}, {m_cells[i].w}, {m_cells[i].h}]"));
+        }
+        sb.Append(string.Join(",\n", entries)).Append('\n');
         sb.Append("  }\n}\n");
         File.WriteAllText(indexPath, sb.ToString());
     }
