@@ -224,18 +224,18 @@ public static class CTOScene
     [UITemplate(AmmoPath)]
     private static void Ammo(SceneObject o)
     {
-        Square(o, 0.6f, Black, 5).Art = CtoArt.Single("cto_ball", 1.2f);
+        Square(o, 0.6f, Black, 5).Art = CtoArt.Single(CtoArt.Ball, 1.2f);
         o.AddComponent<CtoAmmo>();
     }
 
     [UITemplate(BoomPath)]
-    private static void Boom(SceneObject o) => Square(o, 4f, new Color32(240, 140, 30), 6).Art = CtoArt.Single("cto_boom");
+    private static void Boom(SceneObject o) => Square(o, 4f, new Color32(240, 140, 30), 6).Art = CtoArt.Single(CtoArt.Boom);
 
     [UITemplate(ArcDotPath)]
     private static void ArcDot(SceneObject o) => Square(o, 0.2f, Color32.White, 4);
 
     [UITemplate(PiecePath)]
-    private static void Piece(SceneObject o) => Square(o, 0.6f, new Color32(220, 180, 40), 2).Art = CtoArt.Single("cto_coins", 1.6f);
+    private static void Piece(SceneObject o) => Square(o, 0.6f, new Color32(220, 180, 40), 2).Art = CtoArt.Single(CtoArt.Coins, 1.6f);
 
     [UITemplate(WallPath)]
     private static void Wall(SceneObject o)
@@ -258,7 +258,7 @@ public static class CTOScene
     {
         var hit = o.AddComponent<BoxCollider>();
         hit.Size = new Vector3(0.9f, 1f, 0.9f);
-        Square(o, 0.9f, Grey, 0).Art = CtoArt.Single("cto_crate");
+        Square(o, 0.9f, Grey, 0).Art = CtoArt.Single(CtoArt.Crate);
         new SceneObject("selected", o).SetActive(false);
         o.AddComponent<CtoSingleItem>();
     }
@@ -270,7 +270,7 @@ public static class CTOScene
         foreach (var (side, x) in new[] { ("left", -0.5f), ("right", 0.5f) })
         {
             var pole = Square(new SceneObject(side, o), 0.3f, Brown, 0);
-            pole.Art = CtoArt.Single("cto_post", 2f);
+            pole.Art = CtoArt.Single(CtoArt.Post, 2f);
             pole.Owner.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         }
         new SceneObject("fences", o);
@@ -283,16 +283,16 @@ public static class CTOScene
         o.AddComponent<SphereCollider>().Radius = 0.35f;
         var post = Square(o, 0.6f, Brown, 0);
         post.Depth = 0.2f;
-        post.Art = CtoArt.Single("cto_post", 1.1f);
+        post.Art = CtoArt.Single(CtoArt.Post, 1.1f);
     }
 
     [UITemplate(MinePath)]
     private static void Mine(SceneObject o)
     {
         o.AddComponent<SphereCollider>().Radius = 0.4f;
-        Square(new SceneObject("mine", o), 0.8f, Black, 0).Art = CtoArt.Single("cto_mine", 1.2f);
+        Square(new SceneObject("mine", o), 0.8f, Black, 0).Art = CtoArt.Single(CtoArt.Mine, 1.2f);
         var boom = new SceneObject("boom", o);
-        Square(boom, 2f, new Color32(240, 140, 30), 6).Art = CtoArt.Single("cto_boom");
+        Square(boom, 2f, new Color32(240, 140, 30), 6).Art = CtoArt.Single(CtoArt.Boom);
         boom.SetActive(false);
         o.AddComponent<CtoMine>();
     }
@@ -301,7 +301,7 @@ public static class CTOScene
     [UITemplate(CaptivePath)]
     private static void Captive(SceneObject o)
     {
-        Square(o, 1f, Color32.White, 1).Art = CtoArt.Single("cto_captive", 1.6f);
+        Square(o, 1f, Color32.White, 1).Art = CtoArt.Single(CtoArt.Captive, 1.6f);
         new SceneObject("ring", o);
         new SceneObject("fx_help", o).AddComponent<ParticleEffect>();
         var lockObj = new SceneObject("lock", o);
@@ -335,20 +335,20 @@ public static class CTOScene
     [UITemplate(CityMapMgr.HeroSkillModelPath)]
     private static void HeroSkillModel(SceneObject o)
     {
-        Square(new SceneObject("model", o), 1.6f, new Color32(230, 190, 60), 3).Art = CtoArt.Single("cto_hero", 1.3f);
+        Square(new SceneObject("model", o), 1.6f, new Color32(230, 190, 60), 3).Art = CtoArt.Single(CtoArt.Hero, 1.3f);
         new SceneObject("atkEffect", o).AddComponent<ParticleEffect>();
         o.AddComponent<CtoHeroSkillModel>();
     }
 
     /// <summary>A lightning bolt: a brief pale marker on the struck building.</summary>
     [UITemplate(CityMapMgr.LightningPath)]
-    private static void Lightning(SceneObject o) => Square(o, 3.4f, new Color32(255, 250, 170), 7).Art = CtoArt.Single("cto_bolt");
+    private static void Lightning(SceneObject o) => Square(o, 3.4f, new Color32(255, 250, 170), 7).Art = CtoArt.Single(CtoArt.Bolt);
 
     /// <summary>A buff hero's show when the hero has none of its own: a champion that comes on, strikes and runs off.</summary>
     [UITemplate(BuffHeroPath)]
     private static void BuffHero(SceneObject o)
     {
-        Square(o, 1.6f, new Color32(230, 190, 60), 6).Art = CtoArt.Single("cto_hero", 1.3f);
+        Square(o, 1.6f, new Color32(230, 190, 60), 6).Art = CtoArt.Single(CtoArt.Hero, 1.3f);
         new SceneObject("effectPos", o);
         new SceneObject("showEffect", o).AddComponent<ParticleEffect>();
         o.AddComponent<CtoBuffHero>();

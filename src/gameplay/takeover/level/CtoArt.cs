@@ -92,6 +92,24 @@ public static class CtoArt
     /// <summary>The walking step at a point of the march: it changes every half unit along the way.</summary>
     public static int Step(Vector3 position) => ((int)MathF.Floor((position.X * 0.8f + position.Z * 1.3f) * 2f) & 1);
 
+    // the single pictures of the atlas
+    public const string Ball = "cto_ball", Boom = "cto_boom", Coins = "cto_coins", Crate = "cto_crate", Post = "cto_post",
+        Mine = "cto_mine", Captive = "cto_captive", Hero = "cto_hero", Bolt = "cto_bolt",
+        WallPicture = "cto_wall", GroundPicture = "cto_ground", BannerBase = "cto_banner_base", BannerPaint = "cto_banner_paint";
+
+    /// <summary>Every picture the level's pieces draw.</summary>
+    public static IEnumerable<string> AllPictures()
+    {
+        foreach (var type in Enum.GetValues<EnumCTO.BuildType>())
+        {
+            yield return BuildingStem(type) + "_base";
+            yield return BuildingStem(type) + "_paint";
+        }
+        foreach (var name in s_soldierNames) yield return name;
+        foreach (var name in new[] { Ball, Boom, Coins, Crate, Post, Mine, Captive, Hero, Bolt, WallPicture, GroundPicture, BannerBase, BannerPaint })
+            yield return name;
+    }
+
     public static readonly IShapeArt Building = new BuildingArt();
     public static readonly IShapeArt Soldier = new SoldierArt();
     public static readonly IShapeArt Wall = new WallArt();
@@ -139,8 +157,8 @@ public static class CtoArt
     {
         var h = width * 36f / 96f;
         var dest = new DrawRect(cx - width * 0.5f, cy - h * 0.5f, width, h);
-        Picture(draw, "cto_banner_base", dest, white);
-        Picture(draw, "cto_banner_paint", dest, camp);
+        Picture(draw, BannerBase, dest, white);
+        Picture(draw, BannerPaint, dest, camp);
         if (string.IsNullOrEmpty(text)) return;
         var size = draw.MeasureText(text, textSize);
         float x = cx - size.X * 0.5f, y = cy + size.Y * 0.5f;
@@ -215,7 +233,7 @@ public static class CtoArt
     {
         public void Paint(IDraw2D draw, Shape s, DrawRect r)
         {
-            if (!TryPicture("cto_wall", out var texture, out var src))
+            if (!TryPicture(WallPicture, out var texture, out var src))
             {
                 Plain(draw, s, r);
                 return;
@@ -268,7 +286,7 @@ public static class CtoArt
 
         public void Paint(IDraw2D draw, Shape s, DrawRect r)
         {
-            if (!TryPicture("cto_ground", out var texture, out var src) || s.Width <= 0f)
+            if (!TryPicture(GroundPicture, out var texture, out var src) || s.Width <= 0f)
             {
                 Plain(draw, s, r);
                 return;
