@@ -6,7 +6,8 @@ namespace IconAtlas;
 /// <summary>
 /// Draws the world map's wonders, alliance buildings and monsters into content/art/world.png with its index
 /// world.json, each cell named after the sprite the map draws it with, so that the picture takes the place of the
-/// plate with an icon. The cells are square: the map fits a picture into the square of its widget.
+/// plate with an icon, and the player's dragon in its three colours. The cells are square: the map fits a picture into
+/// the square of its widget.
 /// </summary>
 public static class WorldAtlas
 {
@@ -45,7 +46,11 @@ public static class WorldAtlas
         s.Add("rebel_stand_02", Cell, Cell, c => Rebels(c, 1));
         s.Add("monster_stand_01", Cell, Cell, Brute);
         s.Add("union_monster", Cell, Cell, Bear);
-        s.Add("lair_stand_01", Cell, Cell, Dragon);
+        s.Add("lair_stand_01", Cell, Cell, c => Dragon(c, new SKColor(0x8c, 0x2a, 0x3c)));
+        // the player's dragon of the lair, by its model, in its quality's colour
+        s.Add("lair_model1", Cell, Cell, c => Dragon(c, new SKColor(0x3c, 0x9a, 0x2a)));
+        s.Add("lair_model2", Cell, Cell, c => Dragon(c, new SKColor(0x2c, 0x8c, 0xc8)));
+        s.Add("lair_model3", Cell, Cell, c => Dragon(c, new SKColor(0x8e, 0x5a, 0xb8)));
         s.Add("rescue_stand_01", Cell, Cell, Stranded);
         // the map names a boss and the alliance's pieces by their tile in the map's tile set
         s.Alias("202", "lair_stand_01");
@@ -346,9 +351,8 @@ public static class WorldAtlas
         Line(c, 100f, 92f, 104f, 110f, s_steel, 6f);
     }
 
-    private static void Dragon(SKCanvas c)
+    private static void Dragon(SKCanvas c, SKColor scale)
     {
-        var scale = new SKColor(0x8c, 0x2a, 0x3c);
         var belly = new SKColor(0xe8, 0xb8, 0x6a);
         Shadow(c, 80f, 146f, 70f, 12f);
         // wings spread behind the body

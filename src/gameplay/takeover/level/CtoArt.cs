@@ -13,42 +13,13 @@ namespace Game.gameplay.takeover.level;
 /// </summary>
 public static class CtoArt
 {
-    /// <summary>The picture's pixels in its sheet; false when the table or the atlas lacks it.</summary>
-    public static bool TryPicture(string name, out string texture, out DrawRect source)
-    {
-        texture = null;
-        source = default;
-        var look = IconTable.Current?.Find(name);
-        if (look?.Sheet == null || !look.Sheet.TryGet(name, out source)) return false;
-        texture = look.Sheet.TexturePath;
-        return true;
-    }
+    private static bool TryPicture(string name, out string texture, out DrawRect source) => PictureArt.TryGet(name, out texture, out source);
 
-    /// <summary>Draws a picture into <paramref name="dest"/>; false (nothing drawn) when it is missing.</summary>
-    public static bool Picture(IDraw2D draw, string name, DrawRect dest, Color32 tint)
-    {
-        if (!TryPicture(name, out var texture, out var source)) return false;
-        draw.DrawImage(texture, source, dest, tint);
-        return true;
-    }
+    private static bool Picture(IDraw2D draw, string name, DrawRect dest, Color32 tint) => PictureArt.Draw(draw, name, dest, tint);
 
-    /// <summary>The rectangle and label a shape draws without art.</summary>
-    public static void Plain(IDraw2D draw, Shape s, DrawRect r)
-    {
-        if (s.Fill is { } fill) draw.FillRect(r.X, r.Y, r.Width, r.Height, s.Tinted(fill));
-        if (s.Outline is { } line) draw.DrawRectLines(r.X, r.Y, r.Width, r.Height, s.Tinted(line), s.OutlineThickness);
-        if (string.IsNullOrEmpty(s.Label)) return;
-        var size = draw.MeasureText(s.Label, s.LabelSize);
-        draw.DrawText(s.Label, r.X + (r.Width - size.X) * 0.5f, r.Y + (r.Height + size.Y) * 0.5f, s.LabelSize, s.LabelColour);
-    }
+    private static void Plain(IDraw2D draw, Shape s, DrawRect r) => PictureArt.Plain(draw, s, r);
 
-    /// <summary>A picture's rectangle: <paramref name="width"/> wide at its cell's shape, centred on x, its foot at y.</summary>
-    public static DrawRect Standing(string name, float cx, float footY, float width, float footShare)
-    {
-        var aspect = TryPicture(name, out _, out var src) && src.Width > 0f ? src.Height / src.Width : 1f;
-        var h = width * aspect;
-        return new DrawRect(cx - width * 0.5f, footY - h * footShare, width, h);
-    }
+    private static DrawRect Standing(string name, float cx, float footY, float width, float footShare) => PictureArt.Standing(name, cx, footY, width, footShare);
 
     /// <summary>The picture stem of a building type.</summary>
     public static string BuildingStem(EnumCTO.BuildType type) => type switch
@@ -119,7 +90,7 @@ public static class CtoArt
     public static readonly IShapeArt None = new NoArt();
 
     /// <summary>A single picture centred on the footprint, <paramref name="scale"/> times its width.</summary>
-    public static IShapeArt Single(string name, float scale = 1f, bool tinted = false) => new PictureArt(name, scale, tinted);
+    public static IShapeArt Single(string name, float scale = 1f) => new PictureArt(name, scale);
 
     public static readonly Color32 BannerText = Color32.White;
     /// <summary>The figures' skin in the atlas.</summary>
@@ -204,27 +175,6 @@ public static class CtoArt
                 }
                 Picture(draw, SoldierPicture(kind, frame, right, true), dest, camp);
             }
-        }
-    }
-
-    private sealed class PictureArt : IShapeArt
-    {
-        private readonly string m_name;
-        private readonly float m_scale;
-        private readonly bool m_tinted;
-
-        public PictureArt(string name, float scale, bool tinted)
-        {
-            m_name = name;
-            m_scale = scale;
-            m_tinted = tinted;
-        }
-
-        public void Paint(IDraw2D draw, Shape s, DrawRect r)
-        {
-            var w = MathF.Max(r.Width, r.Height) * m_scale;
-            var dest = Standing(m_name, r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f, w, 0.5f);
-            if (!Picture(draw, m_name, dest, m_tinted ? s.Tinted(s.Fill ?? Color32.White) : s.Tinted(Color32.White))) Plain(draw, s, r);
         }
     }
 
