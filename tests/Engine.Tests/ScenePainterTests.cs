@@ -65,6 +65,50 @@ public class ScenePainterTests
         Assert.False(RenderTexture.TryGetCreated(rt.name, out _));
     }
 
+    private sealed class Marks : IShapeArt
+    {
+        public readonly List<(string name, DrawRect rect)> Seen = new();
+        public void Paint(IDraw2D draw, Shape shape, DrawRect footprint)
+        {
+            Seen.Add((shape.Owner.Name, footprint));
+            draw.FillCircle(new Vector2(footprint.X, footprint.Y), 1f, Color32.White);
+        }
+    }
+
+    [Fact]
+    public void A_shape_with_art_is_drawn_by_it_in_its_order_over_the_same_footprint_and_not_as_a_rectangle()
+    {
+        using var host = new TestHost();
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.TopDown = true;
+        cam.Transform.Position = new Vector3(0f, 20f, 0f);
+        cam.Transform.Rotation = Transform.LookRotation(new Vector3(0f, -1f, 0.001f));
+        var painter = new SceneObject("Bg").AddComponent<ScenePainter>();
+        painter.Camera = cam;
+        var art = new Marks();
+        Shape Put(string name, int order, IShapeArt with)
+        {
+            var s = new SceneObject(name).AddComponent<Shape>();
+            s.Fill = new Color32(4, 5, 6);
+            s.Label = "7";
+            s.Width = 2f;
+            s.Order = order;
+            s.Art = with;
+            return s;
+        }
+        var plain = Put("plain", 0, null);
+        Put("top", 5, art);
+        Put("ground", -3, art);
+        var draw = new RecordingDraw2D();
+        painter.Paint(draw);
+        // one rectangle and one label, the plain shape's; the art's shapes in draw order with the projected rectangle
+        Assert.Single(draw.Calls, c => c.Kind == DrawCallKind.FillRect);
+        Assert.Single(draw.Calls, c => c.Kind == DrawCallKind.Text);
+        Assert.Equal(new[] { "ground", "top" }, art.Seen.Select(s => s.name));
+        Assert.True(ScenePainter.TryProject(cam, plain, out var expected));
+        Assert.Equal(expected, art.Seen[1].rect);
+    }
+
     [Fact]
     public void A_fitted_picture_lands_scaled_inside_its_rectangle_and_clipped_to_it()
     {

@@ -29,6 +29,26 @@ public static class ArtColours
         return look.NoPlate ? look.Tint : look.Plate ?? PlaceholderArt.ColourOf(spriteName);
     }
 
+    /// <summary>
+    /// The colour a sprite is mostly drawn in: for a picture, the commonest opaque colour of its atlas cell (its flat
+    /// parts keep it when scaled); else <see cref="Of"/>.
+    /// </summary>
+    public static Color32 MainOf(string spriteName)
+    {
+        var look = Table.Find(spriteName);
+        if (look?.Shape != IconShape.Picture || look.Sheet == null || !look.Sheet.TryGet(spriteName, out var cell)) return Of(spriteName);
+        var png = PngImage.Load(look.Sheet.TexturePath);
+        var counts = new Dictionary<(byte, byte, byte), int>();
+        for (var y = (int)cell.Y; y < (int)(cell.Y + cell.Height); y++)
+            for (var x = (int)cell.X; x < (int)(cell.X + cell.Width); x++)
+            {
+                var p = png[x, y];
+                if (p.A == 255) counts[(p.R, p.G, p.B)] = counts.GetValueOrDefault((p.R, p.G, p.B)) + 1;
+            }
+        var ((r, g, b), _) = counts.MaxBy(kv => kv.Value);
+        return new Color32(r, g, b, 255);
+    }
+
     /// <summary>The backdrop colour inside a face's frame: a corner of its cell in the portrait atlas.</summary>
     public static Color32 FaceBackdrop(string sprite)
     {

@@ -53,8 +53,9 @@ public sealed class TakeoverWindowTests
             var png = PngImage.Load(shot);
             Assert.DoesNotContain(run.Output.Split('\n'), l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
             Assert.Contains(run.Output.Split('\n'), l => l.Contains("Cto HUD, ", StringComparison.Ordinal) && l.TrimEnd().EndsWith("Level 6", StringComparison.Ordinal));
+            // each building's roofs, flags and cloth and the banner over its middle in its camp's colour
             foreach (var (name, camp, x, y) in Buildings)
-                Assert.True(Count(png, EnumCTO.CampColour(camp), x + 8, y + 12, x + 28, y + 28, 2) > 150, name + " not in camp " + camp);
+                Assert.True(Count(png, EnumCTO.CampColour(camp), x - 40, y - 75, x + 40, y + 15, 2) > 400, name + " not in camp " + camp);
             // the line between b1 and b2 in the player's blue
             Assert.True(Count(png, EnumCTO.CampColour(1), 240, 664, 400, 684, 2) > 400, "no blue line");
         }
@@ -74,7 +75,9 @@ public sealed class TakeoverWindowTests
         var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         var result = Path.Combine(artefacts, "takeover-guide-result.png");
+        var inPlay = Path.Combine(artefacts, "takeover-in-play.png");
         File.Delete(result);
+        File.Delete(inPlay);
         try
         {
             // level 1 ("guide" on the server): own barracks b1, the neutral b2 beside it, the enemy b3 above; the
@@ -86,7 +89,8 @@ public sealed class TakeoverWindowTests
             {
                 "--tap", "205,-210@+400", "--wait", "ui_show.CTOUI",
                 // b1 to the neutral b2; once it is taken, b2 (the barracks' one line stays on it) on to the enemy
-                "--tap", b1 + "@+120", "--tap", b2 + "@+30", "--wait", "Cto b2 taken by camp 1",
+                // the soldiers on their way to b2, long before they take it
+                "--tap", b1 + "@+120", "--tap", b2 + "@+30", "--shot", inPlay + "@+150", "--wait", "Cto b2 taken by camp 1",
                 "--tap", b2 + "@+30", "--tap", b3 + "@+30", "--wait", "Cto b3 taken by camp 1",
                 // the campaign panel reveals its time, rating and rewards before its leave button
                 "--wait", "ui_show." + UICtoResultNew.UI_NAME, "--shot", result + "@+400",
@@ -103,6 +107,13 @@ public sealed class TakeoverWindowTests
             Assert.Contains(lines, l => l.TrimEnd().EndsWith("Cto HUD, Level 1", StringComparison.Ordinal));
             // the DevServer's verdict on the signed result
             Assert.Contains(lines, l => l.Contains("takeover result level 1 won", StringComparison.Ordinal));
+            // in play: the grass instead of the flat ground, the own castle's blue banner and roofs, and the marching
+            // column between b1 and b2 seen by its figures' faces (the line under them is blue as well)
+            var play = PngImage.Load(inPlay);
+            Assert.True(Count(play, CTOScene.Ground, 0, 150, 640, 900) < 2000, "the ground is the flat colour");
+            Assert.True(Count(play, new Color32(0x5e, 0x92, 0x48), 0, 150, 640, 900, 3) > 20000, "no grass");
+            Assert.True(Count(play, EnumCTO.CampColour(1), 159, 558, 239, 648, 2) > 400, "b1 not in blue");
+            Assert.True(Count(play, CtoArt.SkinColour, 245, 590, 395, 650, 6) > 15, "no soldiers on the way");
             // the result screen's frame with its outcome and the city button, over the ended level
             var png = PngImage.Load(result);
             Assert.True(Count(png, ArtColours.Of("msgbox_bg"), 90, 370, 550, 650) > 50000, "no result frame");

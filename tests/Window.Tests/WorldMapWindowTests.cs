@@ -113,10 +113,10 @@ public sealed class WorldMapWindowTests
         }
     }
 
-    // pixels of the shot drawn in one of the sprites' placeholder colours
+    // pixels of the shot drawn in one of the sprites' main colours (a picture's commonest, a plate's own)
     private static int Count(PngImage png, params string[] sprites)
     {
-        var colours = sprites.Select(s => Rgb(ArtColours.Of(s))).ToHashSet();
+        var colours = sprites.Select(s => Rgb(ArtColours.MainOf(s))).ToHashSet();
         int n = 0;
         for (int y = 0; y < png.Height; y++)
             for (int x = 0; x < png.Width; x++)
@@ -161,6 +161,7 @@ public sealed class WorldMapWindowTests
             Assert.True(Count(png, Frames("rebel_stand_")) > 200, "no monster on the map");
             Assert.True(Count(png, "wonder_small") > 200, "no wonder on the map");
             Assert.True(Count(png, "union_flag_2") > 100, "no flag on the map");
+            Assert.True(Count(png, "union_flag_pole") > 200, "no flag pole under the alliance's flag");
             Assert.True(Count(png, "btn_march_speedup") > 400, "the figure's panel shows no speed-up button");
         }
         finally

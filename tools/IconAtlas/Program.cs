@@ -30,6 +30,8 @@ public static class Program
             ["--portraits"] = PortraitAtlas.Run,
             ["--battle"] = BattleAtlas.Run,
             ["--city"] = CityAtlas.Run,
+            ["--takeover"] = TakeoverAtlas.Run,
+            ["--world"] = WorldAtlas.Run,
         };
         var atlas = args.FirstOrDefault(atlases.ContainsKey);
         args = args.Where(a => !atlases.ContainsKey(a)).ToArray();

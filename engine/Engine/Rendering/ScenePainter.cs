@@ -98,6 +98,11 @@ public sealed partial class ScenePainter : Component
                 foreach (var l in m_strokes) l.Paint(draw, cam);
             }
             if (!TryProject(cam, s, out var r)) continue;
+            if (s.Art != null)
+            {
+                s.Art.Paint(draw, s, r);
+                continue;
+            }
             if (s.Picture != null && IconTable.Current is { } pictures && PaintPicture(draw, pictures, s, r)) continue;
             if (s.Style == ShapeStyle.Plot && IconTable.Current is { } table)
             {

@@ -37,6 +37,8 @@ public sealed class Shape : Component
     public string Picture { get; set; }
     /// <summary>How much wider than the footprint the picture is drawn (a building's eaves and props reach past its plot).</summary>
     public float PictureScale { get; set; } = 1f;
+    /// <summary>The picture drawn in place of the rectangle, label and plot; none draws them.</summary>
+    public IShapeArt Art { get; set; }
     /// <summary>Draw order among shapes: lower first.</summary>
     public int Order { get; set; }
 

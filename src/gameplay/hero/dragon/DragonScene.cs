@@ -9,7 +9,7 @@ namespace Game.gameplay.hero.dragon;
 /// <summary>
 /// The dragon's pieces of the city scene: the lair's perch "dragonPos", "dragonFly" with its circuit of ten "flyPos"
 /// points (at the scene root, unturned, so its frame is the world's), the loading placeholder and the dragon models:
-/// a plate in the quality's colour with the dragon's picture and name, turned by its heading.
+/// the dragon's picture in its quality's colour with its name under it (a plate in that colour without the art).
 /// </summary>
 public static class DragonScene
 {
@@ -89,6 +89,7 @@ public static class DragonScene
         shape.Label = ActorServices.Localize(id);
         shape.LabelSize = 14f;
         shape.Order = 5;
+        shape.Art = new PictureArt(id, 1.6f, 0.15f);
         o.AddComponent<Animator>();
         o.AddComponent<DragonAnimator>();
         var fx = new SceneObject("dragonEffect", o);

@@ -9,9 +9,10 @@ namespace Game.gameplay.takeover.level;
 
 /// <summary>
 /// The takeover scene "CTO_1", built in code: the level camera, the poses of its flight ("startTran", "endTran"),
-/// the background "Bg", and the manager's object with its containers and the drag line. The level's pieces are
-/// templates: a building is a square in its camp's colour carrying its number, a line a thick stroke, a soldier a
-/// small disc, walls grey, fences brown, mines black, a captive white.
+/// the background "Bg" with its grass, and the manager's object with its containers and the drag line. The level's
+/// pieces are templates drawn as pictures (<see cref="CtoArt"/>): a building in its camp's colour with its number on
+/// a banner, a soldier a walking figure, walls of stone, fences of wooden posts, crates, mines and a tied captive; a
+/// line is a thick stroke.
 /// </summary>
 public static class CTOScene
 {
@@ -82,6 +83,11 @@ public static class CTOScene
         var groundBox = ground.AddComponent<BoxCollider>();
         groundBox.Size = new Vector3(400f, 0.1f, 400f);
         groundBox.Center = new Vector3(0f, -0.05f, 0f);
+        var grass = ground.AddComponent<Shape>();
+        grass.Width = grass.Depth = 400f;
+        grass.Fill = Ground;
+        grass.Order = -10;
+        grass.Art = CtoArt.Ground;
         new SceneObject("blackBg", bg).SetActive(false);
 
         var stands = new SceneObject("buffHeroPos");
@@ -134,9 +140,11 @@ public static class CTOScene
         var enter = new SceneObject("enterC", o);
         enter.AddComponent<SphereCollider>().Radius = 1f;
         var top = new SceneObject("top", o);
-        var shape = Square(top, 3f, EnumCTO.CampColour(0), 1);
+        // over the lines: a line runs from the building's middle, under its picture
+        var shape = Square(top, 3f, EnumCTO.CampColour(0), 2);
         shape.Outline = new Color32(30, 30, 30);
         shape.LabelSize = 22f;
+        shape.Art = CtoArt.Building;
         new SceneObject("ui", o);
         new SceneObject("chainPos", o);
         new SceneObject("mid", o);
@@ -160,6 +168,7 @@ public static class CTOScene
         disc.Outline = EnumCTO.CampColour(0);
         disc.OutlineThickness = 1f;
         disc.Order = -1;
+        disc.Art = CtoArt.Range;
         var top = o.FindChild("top");
         new SceneObject("top_1", top);
         new SceneObject("top_2", top);
@@ -190,7 +199,8 @@ public static class CTOScene
     private static void Tower6(SceneObject o)
     {
         BuildTower<CtoFlag>(o, EnumCTO.BuildType.flag);
-        Square(new SceneObject("flag", o.FindChild("top")), 1f, EnumCTO.CampColour(0), 2);
+        // the building's picture is the flag: this part only keeps its colour
+        Square(new SceneObject("flag", o.FindChild("top")), 1f, EnumCTO.CampColour(0), 2).Art = CtoArt.None;
     }
 
     [UITemplate(ResourcePath)]
@@ -214,24 +224,24 @@ public static class CTOScene
     [UITemplate(AmmoPath)]
     private static void Ammo(SceneObject o)
     {
-        Square(o, 0.6f, Black, 5);
+        Square(o, 0.6f, Black, 5).Art = CtoArt.Single(CtoArt.Ball, 1.2f);
         o.AddComponent<CtoAmmo>();
     }
 
     [UITemplate(BoomPath)]
-    private static void Boom(SceneObject o) => Square(o, 4f, new Color32(240, 140, 30), 6);
+    private static void Boom(SceneObject o) => Square(o, 4f, new Color32(240, 140, 30), 6).Art = CtoArt.Single(CtoArt.Boom);
 
     [UITemplate(ArcDotPath)]
     private static void ArcDot(SceneObject o) => Square(o, 0.2f, Color32.White, 4);
 
     [UITemplate(PiecePath)]
-    private static void Piece(SceneObject o) => Square(o, 0.6f, new Color32(220, 180, 40), 2);
+    private static void Piece(SceneObject o) => Square(o, 0.6f, new Color32(220, 180, 40), 2).Art = CtoArt.Single(CtoArt.Coins, 1.6f);
 
     [UITemplate(WallPath)]
     private static void Wall(SceneObject o)
     {
         o.AddComponent<BoxCollider>().Size = Vector3.One;
-        Square(o, 1f, Grey, 0);
+        Square(o, 1f, Grey, 0).Art = CtoArt.Wall;
         o.AddComponent<CtoBarrier>();
     }
 
@@ -248,7 +258,7 @@ public static class CTOScene
     {
         var hit = o.AddComponent<BoxCollider>();
         hit.Size = new Vector3(0.9f, 1f, 0.9f);
-        Square(o, 0.9f, Grey, 0);
+        Square(o, 0.9f, Grey, 0).Art = CtoArt.Single(CtoArt.Crate);
         new SceneObject("selected", o).SetActive(false);
         o.AddComponent<CtoSingleItem>();
     }
@@ -257,8 +267,12 @@ public static class CTOScene
     [UITemplate(FencePath)]
     private static void Fence(SceneObject o)
     {
-        Square(new SceneObject("left", o), 0.3f, Brown, 0).Owner.Transform.LocalPosition = new Vector3(-0.5f, 0f, 0f);
-        Square(new SceneObject("right", o), 0.3f, Brown, 0).Owner.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        foreach (var (side, x) in new[] { ("left", -0.5f), ("right", 0.5f) })
+        {
+            var pole = Square(new SceneObject(side, o), 0.3f, Brown, 0);
+            pole.Art = CtoArt.Single(CtoArt.Post, 2f);
+            pole.Owner.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        }
         new SceneObject("fences", o);
         o.AddComponent<CtoFence>();
     }
@@ -269,24 +283,25 @@ public static class CTOScene
         o.AddComponent<SphereCollider>().Radius = 0.35f;
         var post = Square(o, 0.6f, Brown, 0);
         post.Depth = 0.2f;
+        post.Art = CtoArt.Single(CtoArt.Post, 1.1f);
     }
 
     [UITemplate(MinePath)]
     private static void Mine(SceneObject o)
     {
         o.AddComponent<SphereCollider>().Radius = 0.4f;
-        Square(new SceneObject("mine", o), 0.8f, Black, 0);
+        Square(new SceneObject("mine", o), 0.8f, Black, 0).Art = CtoArt.Single(CtoArt.Mine, 1.2f);
         var boom = new SceneObject("boom", o);
-        Square(boom, 2f, new Color32(240, 140, 30), 6);
+        Square(boom, 2f, new Color32(240, 140, 30), 6).Art = CtoArt.Single(CtoArt.Boom);
         boom.SetActive(false);
         o.AddComponent<CtoMine>();
     }
 
-    /// <summary>A captive: a white disc with its ring, its help effect and the lock whose children anchor the chains.</summary>
+    /// <summary>A captive: a villager tied to a post, its ring, its help effect and the lock whose children anchor the chains.</summary>
     [UITemplate(CaptivePath)]
     private static void Captive(SceneObject o)
     {
-        Square(o, 1f, Color32.White, 1);
+        Square(o, 1f, Color32.White, 1).Art = CtoArt.Single(CtoArt.Captive, 1.6f);
         new SceneObject("ring", o);
         new SceneObject("fx_help", o).AddComponent<ParticleEffect>();
         var lockObj = new SceneObject("lock", o);
@@ -316,24 +331,24 @@ public static class CTOScene
         o.AddComponent<CtoChain>();
     }
 
-    /// <summary>The skill hero beside the map: a golden disc until its model loads, with its strike effect.</summary>
+    /// <summary>The skill hero beside the map: a golden champion until its model loads, with its strike effect.</summary>
     [UITemplate(CityMapMgr.HeroSkillModelPath)]
     private static void HeroSkillModel(SceneObject o)
     {
-        Square(new SceneObject("model", o), 1.6f, new Color32(230, 190, 60), 3);
+        Square(new SceneObject("model", o), 1.6f, new Color32(230, 190, 60), 3).Art = CtoArt.Single(CtoArt.Hero, 1.3f);
         new SceneObject("atkEffect", o).AddComponent<ParticleEffect>();
         o.AddComponent<CtoHeroSkillModel>();
     }
 
     /// <summary>A lightning bolt: a brief pale marker on the struck building.</summary>
     [UITemplate(CityMapMgr.LightningPath)]
-    private static void Lightning(SceneObject o) => Square(o, 3.4f, new Color32(255, 250, 170), 7);
+    private static void Lightning(SceneObject o) => Square(o, 3.4f, new Color32(255, 250, 170), 7).Art = CtoArt.Single(CtoArt.Bolt);
 
-    /// <summary>A buff hero's show when the hero has none of its own: a disc that comes on, strikes and runs off.</summary>
+    /// <summary>A buff hero's show when the hero has none of its own: a champion that comes on, strikes and runs off.</summary>
     [UITemplate(BuffHeroPath)]
     private static void BuffHero(SceneObject o)
     {
-        Square(o, 1.6f, new Color32(230, 190, 60), 6);
+        Square(o, 1.6f, new Color32(230, 190, 60), 6).Art = CtoArt.Single(CtoArt.Hero, 1.3f);
         new SceneObject("effectPos", o);
         new SceneObject("showEffect", o).AddComponent<ParticleEffect>();
         o.AddComponent<CtoBuffHero>();
@@ -369,7 +384,7 @@ public static class CTOScene
         trigger.IsTrigger = true;
         trigger.Radius = 0.3f;
         o.AddComponent<SphereCollider>().Radius = 0.3f;
-        Square(o, 0.6f, Color32.White, 3);
+        Square(o, 0.6f, Color32.White, 3).Art = CtoArt.Soldier;
         o.AddComponent<SoldierInfo>();
     }
 }
