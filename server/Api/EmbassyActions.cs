@@ -30,8 +30,23 @@ public static class EmbassyActions
         // a castle of nobody's account (a seeded lord) takes no reinforcement
         if (ownerId == null) return new() { WorldActions.Json(RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, new JsonObject { ["now"] = 0, ["max"] = 0 }) };
         long now = (Record(state.Store, ownerId)["helpFormation"]?["soldier"] as JsonArray ?? new JsonArray()).Sum(s => ItemTables.Num(s?["v"]));
-        long max = RoomPerCastleLevel * WorldActions.CastleLevel(owner!);
+        long max = RoomOf(state.Store.Get(StoreSeed.Accounts, ownerId) ?? owner!);
         return new() { WorldActions.Json(RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, new JsonObject { ["now"] = now, ["max"] = max }) };
+    }
+
+    /// <summary>
+    /// What a castle takes in reinforcements: the largest "effect.friendly_forces_limit" of its buildings' current
+    /// levels (the embassy's and the institute's), the same figure its own room shows; by castle level without one.
+    /// </summary>
+    public static long RoomOf(JsonObject player)
+    {
+        long best = 0;
+        foreach (var (_, b) in player["maincity"]?["building_list"] as JsonObject ?? new JsonObject())
+        {
+            var row = ItemTables.Row("building", (string)b?["build_id"] ?? "")?[ItemTables.Num(b!["build_lv"]).ToString(System.Globalization.CultureInfo.InvariantCulture)];
+            best = Math.Max(best, ItemTables.Num(row?["effect"]?["friendly_forces_limit"]));
+        }
+        return best > 0 ? best : RoomPerCastleLevel * WorldActions.CastleLevel(player);
     }
 
     [DevOrder(RynMsgNo.REQ_EMBASSY_HELP)]

@@ -106,11 +106,10 @@ public sealed class TwoPlayerFriendWindowTests
         string Shot(string name) => Path.Combine(WindowRun.Artefacts, "twofriends-" + name + ".png");
         try
         {
-            // both to lord level 5 at once, each a new guest of its own device; the first greets the kingdom
-            var firstA = Play(world, dataA, "twofriends-a1", 4000, ToLordFive(Shot("items"), Shot("risen")).Concat(Greet()));
-            var firstB = Play(world, dataB, "twofriends-b1", 4000, ToLordFive(Shot("items-b"), Shot("risen-b")));
-            Clean(firstA.Result, "first player");
-            Clean(firstB.Result, "second player");
+            // both to lord level 5, each a new guest of its own device, one after the other (one window at a time, as
+            // the rest of the road); the first greets the kingdom
+            Clean(Play(world, dataA, "twofriends-a1", 4000, ToLordFive(Shot("items"), Shot("risen")).Concat(Greet())).Result, "first player");
+            Clean(Play(world, dataB, "twofriends-b1", 4000, ToLordFive(Shot("items-b"), Shot("risen-b"))).Result, "second player");
             string Device(string data) => File.ReadAllText(Path.Combine(data, "GameClient", "device_id")).Trim();
             string a = Device(dataA), b = Device(dataB);
             JsonObject Lord(string id) => (JsonObject)host.Store.Get(StoreSeed.Accounts, id)!["lord"]!;

@@ -138,8 +138,20 @@ public class TwoPlayerSocketTests
             DevFrame.Json(RynMsgNo.REQ_MAP_FRIENDS_HELP, new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y }.ToJsonString()))
             .Single(f => f.MsgNo == RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM).Text)!.AsObject();
 
-        long max = EmbassyActions.RoomPerCastleLevel;   // a new player's castle is of level 1
+        // what the new player's level-1 institute takes, as its own room shows it, whatever the castle's level
+        long max = ItemTables.Num(ItemTables.Row("building", "B19")!["1"]!["effect"]!["friendly_forces_limit"]);
+        Assert.True(max > 0, "the institute names no reinforcement limit");
         Assert.Equal((0L, max), ((long)Room(bx, by)["now"]!, (long)Room(bx, by)["max"]!));
+        var owner = host.Store.Get(DevServer.Store.StoreSeed.Accounts, b.AccountId)!;
+        owner["maincity"]!["building_list"]!["1"]!["build_lv"] = 5;
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, b.AccountId, owner);
+        Assert.Equal(max, (long)Room(bx, by)["max"]!);
+        // a castle without such a building takes by its level
+        owner["maincity"]!["building_list"]!.AsObject().Remove("20");
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, b.AccountId, owner);
+        Assert.Equal(5 * EmbassyActions.RoomPerCastleLevel, (long)Room(bx, by)["max"]!);
+        owner["maincity"]!["building_list"]!["20"] = new JsonObject { ["build_idu"] = 20, ["build_id"] = "B19", ["build_lv"] = 1 };
+        host.Store.Put(DevServer.Store.StoreSeed.Accounts, b.AccountId, owner);
 
         var help = new JsonObject { ["k"] = k, ["x"] = bx, ["y"] = by, ["tp"] = 3,
             ["formation"] = new JsonObject { ["soldier"] = new JsonArray(new JsonObject { ["k"] = "S1", ["v"] = 700 }) } };
