@@ -10,6 +10,7 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.contracts;
+using Game.gameplay.social;
 using Game.gameplay.login;
 using Game.gameplay.minigames;
 using Game.gameplay.minigames.castleraid;
@@ -59,6 +60,7 @@ public static class GameRoot
         Wiring.Provide<IUiHooks>(new UiHooks());
         Wiring.Provide<IPlayerFeatures>(new PlayerFeatures());
         Wiring.Provide<IDebugTools>(new DebugTools());
+        Wiring.Provide<ISocialForCity>(new SocialForCity());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

@@ -1,8 +1,9 @@
 using Engine;
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.social.chat;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -214,7 +215,7 @@ public partial class LoverController
         foreach (var k in new[] { "OffspringId", "OffspringType", "OffspringName", "Qual", "o_s", "o_p", "Level", "Gender" })
             rec.SetString(k, c.GetObject(k)?.ToString() ?? string.Empty, true);
         var content = "[" + Localize(c.GetString("OffspringType")) + "]" + Localize("marry_Unite_Ask");
-        GetComponent<ChatController>()?.SendChat(1, content, rec.ToString());
+        Wiring.Get<ISocialForCity>()?.SendChat(Owner, 1, content, rec.ToString());
         Merge("OffspringAction.WholePropose", JsonTree.Create("OffspringId", id ?? string.Empty, "itemType", itemId ?? string.Empty));
     }
 
