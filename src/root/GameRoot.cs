@@ -9,6 +9,7 @@ using Game.gameplay.battle.preview;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.sdk;
+using Game.gameplay.alliance;
 using Game.gameplay.contracts;
 using Game.gameplay.social;
 using Game.gameplay.login;
@@ -61,6 +62,7 @@ public static class GameRoot
         Wiring.Provide<IPlayerFeatures>(new PlayerFeatures());
         Wiring.Provide<IDebugTools>(new DebugTools());
         Wiring.Provide<ISocialForCity>(new SocialForCity());
+        Wiring.Provide<IAllianceForCity>(new AllianceForCity());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

@@ -21,6 +21,8 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -429,8 +431,7 @@ public partial class UICastleBuildingIncrease : XUI
     /// <summary>The kingdom blessing row of a developing or developed kingdom; none in a cross war or the ancient kingdom.</summary>
     public static JsonTree KingdomBlessing()
     {
-        var cross = ActorServices.MainActor?.GetComponent<Game.gameplay.alliance.CrossWarController>();
-        if ((cross != null && cross.IsJoinCrossWar(false)) || GlobalManager.SELF_IN_ANCIENT) return null;
+        if (((Wiring.Get<IAllianceForCity>()?.InCrossWar(ActorServices.MainActor)) ?? false) || GlobalManager.SELF_IN_ANCIENT) return null;
         var info = ServerListController.GetSourceServerInfo();
         return info?.GetInt("kid_type") switch
         {

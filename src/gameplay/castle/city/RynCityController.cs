@@ -1,9 +1,7 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.alliance.core;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.battle;
 using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.city.alchemy;
@@ -125,8 +123,6 @@ public partial class RynCityController : XActorBehaviour
     public CTOController m_CTOCtrl { get => Links.m_CTOCtrl; set => Links.m_CTOCtrl = value; }
 
     public PropController m_propCtrl { get => Links.m_propCtrl; set => Links.m_propCtrl = value; }
-
-    public RynUnionController m_unionCtrl { get => Links.m_unionCtrl; set => Links.m_unionCtrl = value; }
 
     public TaskController m_taskCtrl { get => Links.m_taskCtrl; set => Links.m_taskCtrl = value; }
 

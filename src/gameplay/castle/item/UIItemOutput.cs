@@ -11,7 +11,6 @@ using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.alliance.kingdom;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
@@ -22,6 +21,8 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
@@ -252,7 +253,7 @@ public partial class UIItemOutput : XUI
             return;
         }
         GlobalManager.root?.GetComponent<ScreenshotsManager>()?.ShowScreenUI();
-        if (searchType == 0) UIKingdomTask.Show();
+        if (searchType == 0) Wiring.Get<IAllianceForCity>()?.ShowKingdomTask();
         else UIWorldMap.openSearchResByCloud(searchType, 0, string.Empty, null);
     }
 

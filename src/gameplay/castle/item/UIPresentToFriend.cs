@@ -1,4 +1,3 @@
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -7,7 +6,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -126,7 +124,7 @@ public partial class UIPresentToFriend : XUI
     }
 
     private static string Elapsed(long unixSeconds) =>
-        RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime(unixSeconds), GlobalManager.serverUTCTime);
+        Wiring.Get<IAllianceForCity>()?.AgoText(TimeMgr.UnixTimeStampToDateTime(unixSeconds), GlobalManager.serverUTCTime) ?? string.Empty;
 
     /// <summary>The gift item's own sprite, named by the item id.</summary>
     private void SetGiftSprite(SceneObject o)

@@ -4,7 +4,6 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;

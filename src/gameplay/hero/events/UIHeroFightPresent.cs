@@ -6,7 +6,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
@@ -73,7 +72,7 @@ public partial class UIHeroFightPresent : XUI
             SetLabel(row, "sword", f.GetInt64("lord_sword").ToString(CultureInfo.InvariantCulture));
             row.FindChild("LordHeadNew")?.GetComponent<XLordHeadIcon>()?.SetHead2(f.GetString("head"), f.GetString("uidk"), f.GetInt("p_head"), string.Empty, f.GetString("lordShow"));
             SetLabel(row, "online", f.GetInt("online") == 1 ? Localization.Get("word_online")
-                : RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime((long)f.GetDouble("last_login_time")), TimeMgr.serverUTCTime));
+                : Wiring.Get<IAllianceForCity>()?.AgoText(TimeMgr.UnixTimeStampToDateTime((long)f.GetDouble("last_login_time")), TimeMgr.serverUTCTime) ?? string.Empty);
             var uidk = f.GetString("uidk");
             WidgetEx.SetListener(row.FindChild("sendBtn"), () => Send(uidk));
         }
