@@ -63,6 +63,7 @@ public static class GameRoot
         Wiring.Provide<IDebugTools>(new DebugTools());
         Wiring.Provide<ISocialForCity>(new SocialForCity());
         Wiring.Provide<IAllianceForCity>(new AllianceForCity());
+        Wiring.Provide<IWorldForCity>(new WorldForCity());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

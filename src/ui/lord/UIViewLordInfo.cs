@@ -120,7 +120,7 @@ public partial class UIViewLordInfo : XUI
         On("Toggle/HeroBtn", false);
         SetFlag();
         On("viewBtn3", ShowsInteraction(Lord));
-        WidgetEx.SetListener(xSubObject("viewBtn3"), () => Game.gameplay.world.tile.UIWorldPlayerInteract.Show(m_record));
+        WidgetEx.SetListener(xSubObject("viewBtn3"), () => Wiring.Get<IWorldForCity>()?.ShowPlayerInteract(m_record));
     }
 
     /// <summary>The kingdom number beside the name: the ancient position's, else another kingdom's, else none.</summary>

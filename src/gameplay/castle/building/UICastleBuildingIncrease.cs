@@ -286,7 +286,7 @@ public partial class UICastleBuildingIncrease : XUI
                 {
                     if (Props.GetInt("ac_unlock") == 1)
                     {
-                        Game.gameplay.world.march.UIAutoCollect.Show();
+                        Wiring.Get<IWorldForCity>()?.ShowAutoCollect();
                         UIMgr.CloseUI(uiName);
                     }
                     else ActorServices.ShowMessage("Maincity_not_open");
@@ -398,7 +398,7 @@ public partial class UICastleBuildingIncrease : XUI
         int counter = 10000;
         foreach (var entry in list)
         {
-            var wonder = Game.gameplay.world.WorldController.FindWonderCfg(entry?.GetString("wonderId"));
+            var wonder = Wiring.Get<IWorldForCity>()?.WonderConfig(entry?.GetString("wonderId"));
             if (wonder == null || (wonder.GetInt("type") != 4 && wonder.GetInt("type") != 12)) continue;
             foreach (var (y, w) in TempleEffects(entry.GetString("uniqueId")))
                 rows.SetSubJsonTree(T(counter++), JsonTree.Create("1", JsonTree.Create(

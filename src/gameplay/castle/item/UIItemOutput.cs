@@ -12,7 +12,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -254,7 +253,7 @@ public partial class UIItemOutput : XUI
         }
         GlobalManager.root?.GetComponent<ScreenshotsManager>()?.ShowScreenUI();
         if (searchType == 0) Wiring.Get<IAllianceForCity>()?.ShowKingdomTask();
-        else UIWorldMap.openSearchResByCloud(searchType, 0, string.Empty, null);
+        else Wiring.Get<IWorldForCity>()?.SearchWorldByCloud(searchType, 0);
     }
 
     /// <summary>Points the guide arrow at the HUD's task line, leaving a castle-takeover level or closing activity screens first.</summary>
