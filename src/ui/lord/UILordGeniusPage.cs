@@ -10,6 +10,8 @@ using Game.core.util;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -165,7 +167,7 @@ public partial class UILordGeniusPage : XUI
             return;
         }
         var key = "LORD_GENIUS_TIP_" + (ActorServices.MainActor?.GetComponent<MainActorController>()?.uidk ?? string.Empty);
-        if (PlayerPrefsManager.GetInt(key) != 0 || (ActorServices.MainActor?.GetComponent<Game.gameplay.world.WorldController>()?.GetMarchCount() ?? 0) == 0)
+        if (PlayerPrefsManager.GetInt(key) != 0 || (Wiring.Get<IWorldForCity>()?.MarchCount(ActorServices.MainActor) ?? 0) == 0)
         {
             Genius?.GeniusPageSwitch(page, _ => CloseUI());
             return;

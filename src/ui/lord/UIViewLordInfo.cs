@@ -1,4 +1,3 @@
-using Game.gameplay.social.mail;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;
@@ -12,13 +11,14 @@ using Game.core.util;
 using Game.gameplay.hero;
 using Game.gameplay.hero.dragon;
 using Game.gameplay.player;
-using Game.gameplay.social;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.tips;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -105,32 +105,9 @@ public partial class UIViewLordInfo : XUI
     // ---------- mail ----------
 
     /// <summary>Opens the last personal mail with the viewed lord, or a new mail to the lord when there is none.</summary>
-    private void OpenMail()
-    {
-        var mails = ActorServices.MainActor?.GetComponent<RynEmailController>();
-        var uidk = Lord.GetString("uidk");
-        var newMail = JsonTree.Create("uidk", uidk, "name", Lord.GetString("name"), "gshortname", Lord.GetString("gshortname"));
-        if (mails == null)
-        {
-            UIReadPersonEmail.Show(string.Empty, null, newMail);
-            return;
-        }
-        mails.GetMailTypeAllData(1, list =>
-        {
-            if (!Owner.IsAlive || !Owner.ActiveInHierarchy) return;
-            foreach (var id in list?.Keys ?? Enumerable.Empty<string>())
-            {
-                var m = list.GetSubJsonTree(id);
-                if (m == null || m.GetInt("tp") != 1 || (m.GetString("sender") != uidk && m.GetString("receiver") != uidk)) continue;
-                mails.ReadMail(1, id, r =>
-                {
-                    if (r?.GetInt("tp") == 1) UIReadPersonEmail.Show(string.Empty, r, null);
-                });
-                return;
-            }
-            UIReadPersonEmail.Show(string.Empty, null, newMail);
-        }, false);
-    }
+    private void OpenMail() =>
+        Wiring.Get<ISocialForCity>()?.OpenPersonalMail(ActorServices.MainActor, Lord.GetString("uidk"), Lord.GetString("name"),
+            Lord.GetString("gshortname"), () => Owner.IsAlive && Owner.ActiveInHierarchy);
 
     public override void OnShow(XEvent e)
     {
@@ -143,7 +120,7 @@ public partial class UIViewLordInfo : XUI
         On("Toggle/HeroBtn", false);
         SetFlag();
         On("viewBtn3", ShowsInteraction(Lord));
-        WidgetEx.SetListener(xSubObject("viewBtn3"), () => Game.gameplay.world.tile.UIWorldPlayerInteract.Show(m_record));
+        WidgetEx.SetListener(xSubObject("viewBtn3"), () => Wiring.Get<IWorldForCity>()?.ShowPlayerInteract(m_record));
     }
 
     /// <summary>The kingdom number beside the name: the ancient position's, else another kingdom's, else none.</summary>

@@ -150,6 +150,8 @@ public class ProjectLayersLintTests
         "Game.gameplay.takeover.single",
         "Game.gameplay.world",
         "Game.ui.lord",
+        "Game.gameplay.alliance",
+        "Game.gameplay.social",
         "Game.gameplay.social.friend",
         "Game.gameplay.hero.ui",
         "Game.gameplay.hero.lover",

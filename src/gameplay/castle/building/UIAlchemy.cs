@@ -6,11 +6,12 @@ using Game.core.events;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -44,7 +45,7 @@ public partial class UIAlchemy : XUI
         CommonUi.OnClick(Owner, "Notice", () =>
         {
             UIMgr.CloseUI(uiName);
-            WorldEnter.Show();
+            Wiring.Get<IWorldForCity>()?.EnterWorld();
         });
         CommonUi.OnClick(Owner, "RecordBtn", UIAlchemyRecord.ShowUI);
     }

@@ -21,6 +21,8 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -284,7 +286,7 @@ public partial class UICastleBuildingIncrease : XUI
                 {
                     if (Props.GetInt("ac_unlock") == 1)
                     {
-                        Game.gameplay.world.march.UIAutoCollect.Show();
+                        Wiring.Get<IWorldForCity>()?.ShowAutoCollect();
                         UIMgr.CloseUI(uiName);
                     }
                     else ActorServices.ShowMessage("Maincity_not_open");
@@ -396,7 +398,7 @@ public partial class UICastleBuildingIncrease : XUI
         int counter = 10000;
         foreach (var entry in list)
         {
-            var wonder = Game.gameplay.world.WorldController.FindWonderCfg(entry?.GetString("wonderId"));
+            var wonder = Wiring.Get<IWorldForCity>()?.WonderConfig(entry?.GetString("wonderId"));
             if (wonder == null || (wonder.GetInt("type") != 4 && wonder.GetInt("type") != 12)) continue;
             foreach (var (y, w) in TempleEffects(entry.GetString("uniqueId")))
                 rows.SetSubJsonTree(T(counter++), JsonTree.Create("1", JsonTree.Create(
@@ -429,8 +431,7 @@ public partial class UICastleBuildingIncrease : XUI
     /// <summary>The kingdom blessing row of a developing or developed kingdom; none in a cross war or the ancient kingdom.</summary>
     public static JsonTree KingdomBlessing()
     {
-        var cross = ActorServices.MainActor?.GetComponent<Game.gameplay.alliance.CrossWarController>();
-        if ((cross != null && cross.IsJoinCrossWar(false)) || GlobalManager.SELF_IN_ANCIENT) return null;
+        if (((Wiring.Get<IAllianceForCity>()?.InCrossWar(ActorServices.MainActor)) ?? false) || GlobalManager.SELF_IN_ANCIENT) return null;
         var info = ServerListController.GetSourceServerInfo();
         return info?.GetInt("kid_type") switch
         {

@@ -1,12 +1,10 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.alliance.core;
 using Game.gameplay.battle.camera;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.troop;
@@ -14,6 +12,8 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -167,7 +167,7 @@ public partial class UIUpgradeBuildingInfo
         if (gid.Length == 0 || gid == "0")
         {
             CloseUI();
-            UIStrongestUnionJoin.Show(true);
+            Wiring.Get<IAllianceForCity>()?.ShowJoin();
             return;
         }
         m_rynCityCtrl?.HelpBuildingRequest(m_build_idu, "1", _ => CloseUI());

@@ -1,11 +1,9 @@
-using Game.gameplay.alliance.core;
 using Game.gameplay.takeover;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.scene;
@@ -16,6 +14,8 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -491,18 +491,18 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         if (remaining > free)
         {
             cd?.StartCountdownSpecial(remaining, free, mode, () => cb?.Invoke(), true, "636363");
-            var union = ActorServices.MainActor?.GetComponent<RynUnionController>();
-            if (RynUnionController.CanHelpBuilding(build_idu, 1))
+            var alliance = Wiring.Get<IAllianceForCity>();
+            if (alliance?.CanAskHelp(build_idu, 1) ?? false)
             {
                 sprite = "btn_zidibangzhu";
                 tap = () => city?.HelpBuildingRequest(build_idu, "1", _ => cb?.Invoke());
             }
-            else if (RynUnionController.CanHelpJoinUnion(build_idu, 1))
+            else if (alliance?.CanInviteToJoin(build_idu, 1) ?? false)
             {
                 sprite = "btn_zidibangzhu";
                 tap = () =>
                 {
-                    UIStrongestUnionJoin.Show(true);
+                    alliance.ShowJoin();
                     cb?.Invoke();
                 };
             }

@@ -1,13 +1,13 @@
-using Game.gameplay.alliance.core;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -80,7 +80,7 @@ public class XExtraUpgradeBuilding : XUIBehaviour
                 Active(downInfo, "SpeedUpgradeBtn", true);
                 return;
             }
-            RynUnionController.GetUnionHelpInfo(r =>
+            Wiring.Get<IAllianceForCity>()?.RequestHelpInfo(r =>
             {
                 if (!Owner.IsAlive) return;
                 bool asked = r?.HaveOwnValue("help_list") ?? false;

@@ -1,9 +1,7 @@
-using Game.gameplay.alliance.core;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
@@ -11,6 +9,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -71,8 +71,8 @@ public partial class XQueueItemBuilding : XQueueItemBase
             var city = City;
             BtnState s;
             if (remaining < 1) s = State;
-            else if (RynUnionController.CanHelpBuilding(slot, 1)) s = BtnState.Help;
-            else if (RynUnionController.CanHelpJoinUnion(slot, 1)) s = BtnState.Join;
+            else if (Wiring.Get<IAllianceForCity>()?.CanAskHelp(slot, 1) ?? false) s = BtnState.Help;
+            else if (Wiring.Get<IAllianceForCity>()?.CanInviteToJoin(slot, 1) ?? false) s = BtnState.Join;
             else s = BtnState.SpeedUp;
             SetState(s, slot, lv, queue);
         }
@@ -118,7 +118,7 @@ public partial class XQueueItemBuilding : XQueueItemBase
                 SetSprite(Owner, "Btn_Queue_Cell", "btn_zidibangzhu");
                 Tap("Btn_Queue_Cell", () =>
                 {
-                    UIStrongestUnionJoin.Show(true);
+                    Wiring.Get<IAllianceForCity>()?.ShowJoin();
                     UpdateUI(null);
                 });
                 break;

@@ -1,9 +1,7 @@
-using Game.gameplay.alliance.core;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.scene;
@@ -11,6 +9,8 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -67,17 +67,18 @@ public partial class XQueueItemTech : XQueueItemBase
             else
             {
                 cd?.StartCountdownSpecial(remaining, free, mode, () => UpdateUI(null), false);
-                if (RynUnionController.CanHelpBuilding(slot, 2))
+                var alliance = Wiring.Get<IAllianceForCity>();
+                if (alliance?.CanAskHelp(slot, 2) ?? false)
                 {
                     State = XQueueItemBuilding.BtnState.Help;
                     Btn("btn_zidibangzhu", () => city.HelpBuildingRequest(slot, "2", _ => { }));
                 }
-                else if (RynUnionController.CanHelpJoinUnion(slot, 2))
+                else if (alliance?.CanInviteToJoin(slot, 2) ?? false)
                 {
                     State = XQueueItemBuilding.BtnState.Join;
                     Btn("btn_zidibangzhu", () =>
                     {
-                        UIStrongestUnionJoin.Show(true);
+                        alliance.ShowJoin();
                         UpdateUI(null);
                     });
                 }

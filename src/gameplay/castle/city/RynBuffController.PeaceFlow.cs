@@ -6,8 +6,9 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.net.socket;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city;
 
@@ -51,9 +52,8 @@ public partial class RynBuffController
         }
         if (GameClock < reqHelpFormationTime + 3f) yield break;
         helpFormation = null;
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
-        if (world != null) world.ReqEmbassyHelp();
-        else ActorServices.SendJson(RynMsgNo.REQ_EMBASSY_HELP, new JsonTree());
+        if (!(Wiring.Get<IWorldForCity>()?.RequestEmbassyHelp(ActorServices.MainActor) ?? false))
+            ActorServices.SendJson(RynMsgNo.REQ_EMBASSY_HELP, new JsonTree());
         float sentAt = GameClock;
         reqHelpFormationTime = sentAt + 3f;
         while (helpFormation == null)

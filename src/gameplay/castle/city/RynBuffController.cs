@@ -6,7 +6,8 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.player;
-using Game.gameplay.world;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city;
 
@@ -164,7 +165,7 @@ public partial class RynBuffController : XActorBehaviour
     {
         var effects = new List<JsonTree>();
         if (entry == null) return effects;
-        var wonder = WorldController.FindWonderCfg(entry.GetString("wonderId"));
+        var wonder = Wiring.Get<IWorldForCity>()?.WonderConfig(entry.GetString("wonderId"));
         int type = wonder == null ? 0 : (int)LongOf(wonder, "type");
         if (type != 4 && type != 12) return effects;
         var parts = entry.GetString("uniqueId").Split('_');

@@ -1,9 +1,7 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.alliance.core;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.battle;
 using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.city.alchemy;
@@ -125,8 +123,6 @@ public partial class RynCityController : XActorBehaviour
     public CTOController m_CTOCtrl => Links.m_CTOCtrl;
 
     public PropController m_propCtrl => Links.m_propCtrl;
-
-    public RynUnionController m_unionCtrl => Links.m_unionCtrl;
 
     public TaskController m_taskCtrl => Links.m_taskCtrl;
 

@@ -6,7 +6,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.hero;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.net.http;
 using Game.net.socket;
 using Game.ui.guide;

@@ -9,7 +9,6 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.gameplay.hero.equip;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -17,6 +16,8 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 using Game.gameplay.hero.ui;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
@@ -92,7 +93,7 @@ public partial class UIGetItem : XUI
                 {
                     CloseUI();
                     ActorServices.CloseUI("LordGemUI");
-                    WorldEnter.Show();
+                    Wiring.Get<IWorldForCity>()?.EnterWorld();
                 });
                 title = EquipController.GetRynConfigItemName(m_itemId);
                 break;

@@ -11,9 +11,7 @@ using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.alliance.kingdom;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -22,6 +20,8 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
@@ -252,8 +252,8 @@ public partial class UIItemOutput : XUI
             return;
         }
         GlobalManager.root?.GetComponent<ScreenshotsManager>()?.ShowScreenUI();
-        if (searchType == 0) UIKingdomTask.Show();
-        else UIWorldMap.openSearchResByCloud(searchType, 0, string.Empty, null);
+        if (searchType == 0) Wiring.Get<IAllianceForCity>()?.ShowKingdomTask();
+        else Wiring.Get<IWorldForCity>()?.SearchWorldByCloud(searchType, 0);
     }
 
     /// <summary>Points the guide arrow at the HUD's task line, leaving a castle-takeover level or closing activity screens first.</summary>

@@ -17,6 +17,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
@@ -339,7 +341,7 @@ public partial class UIPacket : XUI
         if (type is >= 666 and <= 668 && !RynItemController.IsSkinItem(type, id, out _))
         {
             var parts = id.Split('_');
-            Game.gameplay.world.skin.UIMarchSkin.Show(type, parts.Length == 2 ? parts[1] : null);
+            Wiring.Get<IWorldForCity>()?.ShowMarchSkins(type, parts.Length == 2 ? parts[1] : null);
         }
         else RynItemController.bagUseItem(e, 0, null, false);
         HidePacketTip();

@@ -1,5 +1,3 @@
-using Game.gameplay.alliance.core;
-using Game.gameplay.social.friend;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -8,14 +6,14 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.player;
-using Game.gameplay.social;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
@@ -33,7 +31,9 @@ public partial class UIPresentToFriend : XUI
 
     /// <summary>Fetches the friend list first; a refused request opens nothing.</summary>
     public static void Show(string itemId, string activityType) =>
-        FriendController.GetFriendList(_ => ActorServices.ShowUI(UI_NAME, JsonTree.Create("itemId", itemId, "activityType", activityType)));
+        Social?.RequestFriends(_ => ActorServices.ShowUI(UI_NAME, JsonTree.Create("itemId", itemId, "activityType", activityType)));
+
+    private static ISocialForCity Social => Wiring.Get<ISocialForCity>();
 
     private UIToggleEx Tabs => xSubObject("Toggle")?.GetComponent<UIToggleEx>();
 
@@ -73,19 +73,19 @@ public partial class UIPresentToFriend : XUI
         }
         if (name != "Record") return;
         if (activityType == UIPresentItems.Christmas) RynActivityController.GetChristmasLog(FillRecords);
-        else FriendController.GetCharmerLog(FillRecords);
+        else Social?.RequestCharmerLog(FillRecords);
     }
 
     /// <summary>Screen event: the header and the friend list again.</summary>
     public void UpdataFriendList()
     {
         SetText(Owner, "firendCount", string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", Localize("word_FriendNum"),
-            FriendController.FriendCount, FriendController.MaxFriendCount));
+            Social?.Friends.Count ?? 0, Social?.MaxFriends ?? 0));
         SetGiftSprite(xSubObject("ItemIcon"));
         SetText(Owner, "ItemNum", RynItemController.GetItemCount(itemId).ToString(CultureInfo.InvariantCulture));
         var list = xWidget<XList>("xList");
         if (list == null) return;
-        var rows = FriendController.FriendRows();
+        var rows = Social?.Friends ?? Array.Empty<JsonTree>();
         list.Resize(rows.Count);
         for (var i = 0; i < rows.Count; i++)
         {
@@ -124,7 +124,7 @@ public partial class UIPresentToFriend : XUI
     }
 
     private static string Elapsed(long unixSeconds) =>
-        RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime(unixSeconds), GlobalManager.serverUTCTime);
+        Wiring.Get<IAllianceForCity>()?.AgoText(TimeMgr.UnixTimeStampToDateTime(unixSeconds), GlobalManager.serverUTCTime) ?? string.Empty;
 
     /// <summary>The gift item's own sprite, named by the item id.</summary>
     private void SetGiftSprite(SceneObject o)

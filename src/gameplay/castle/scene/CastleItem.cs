@@ -6,6 +6,8 @@ using Game.core.root;
 using Game.ui.guide;
 using Engine;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -56,7 +58,7 @@ public class CastleItem : SceneItem
         m_menu_data.Clear();
         var idu = Owner.Name;
         if (Unlocked("SKIN"))
-            AddMenuItemBtn(Localize("Marsch_kleidung"), "btn_zhuchenghuanfu", () => Game.gameplay.world.skin.UIMarchSkin.Show(666, null), string.Empty);
+            AddMenuItemBtn(Localize("Marsch_kleidung"), "btn_zhuchenghuanfu", () => Wiring.Get<IWorldForCity>()?.ShowMarchSkins(666, null), string.Empty);
         AddDetailsBtn();
         AddUpgradeBtn();
         if (Unlocked("LORD"))

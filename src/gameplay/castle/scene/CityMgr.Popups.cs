@@ -6,9 +6,10 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.login;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.rewards;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -27,7 +28,7 @@ public partial class CityMgr
         }
         if (GlobalManager.is_union_war_map)
         {
-            UIMgr.ShowOKMessageBox(Localization.Get("nowJoinEvent"), WorldEnter.Show);
+            UIMgr.ShowOKMessageBox(Localization.Get("nowJoinEvent"), () => Wiring.Get<IWorldForCity>()?.EnterWorld());
             return;
         }
         var tips = false;

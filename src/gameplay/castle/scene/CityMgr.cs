@@ -13,6 +13,8 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.net.http;
 using Game.net.socket;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -180,7 +182,7 @@ public partial class CityMgr : XSmartSingleton<CityMgr>
         var world = actor.GetComponent<WorldController>();
         world?.UpdateBigEventEndTime();
         world?.UpdateAncientState();
-        actor.GetComponent<Game.gameplay.alliance.CrossWarController>()?.UpdateCrossWarState(false);
+        Wiring.Get<IAllianceForCity>()?.UpdateCrossWarState(actor);
         actor.GetComponent<RynPropController>()?.InitLoginProperty(data);
         var main = actor.GetComponent<Game.gameplay.player.MainActorController>();
         if (main != null) main.login_time = (int)TimeMgr.GetTimeStamp();

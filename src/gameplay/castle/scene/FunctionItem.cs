@@ -10,6 +10,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -175,11 +177,11 @@ public class FunctionItem : SceneItem
                 AddMenuItemBtn(Localize("build_name_B16"), "tb__xianji", () => Game.gameplay.castle.building.UIAltarSacrifice.Show(idu), string.Empty);
                 break;
             case "B18":
-                AddMenuItemBtn(Localize("information_name_4"), "btn_zengyuanjuntuan", () => Game.gameplay.world.march.UISupportLegion.Show(idu), string.Empty);
+                AddMenuItemBtn(Localize("information_name_4"), "btn_zengyuanjuntuan", () => Wiring.Get<IWorldForCity>()?.ShowSupportLegion(idu), string.Empty);
                 break;
             case "B19":
                 AddMenuItemBtn(Localize("Institute_9"), "btn_keyan", Research, UICityMenu.TYPE_TECH);
-                AddMenuItemBtn(Localize("information_name_4"), "btn_zengyuanjuntuan", () => Game.gameplay.world.march.UISupportLegion.Show(idu), string.Empty);
+                AddMenuItemBtn(Localize("information_name_4"), "btn_zengyuanjuntuan", () => Wiring.Get<IWorldForCity>()?.ShowSupportLegion(idu), string.Empty);
                 AddZhuZhaBtn();
                 break;
             case "B22":

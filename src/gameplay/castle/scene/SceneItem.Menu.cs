@@ -6,6 +6,8 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -46,7 +48,7 @@ public partial class SceneItem
 
     // the garrison comes with the embassy's socket answer, the same one the embassy screen reads
     public void AddZhuZhaBtn() => AddMenuItemBtn(Localize("clan_function_69"), "icon_zhuzha",
-        () => MainActor?.GetComponent<Game.gameplay.world.WorldController>()?.ReqEmbassyHelp(this, Game.gameplay.world.march.UIStationLegions.Show),
+        () => Wiring.Get<IWorldForCity>()?.ShowStationedLegions(MainActor, this),
         UICityMenu.TYPE_ZHUZHA);
 
     public void AddZhanHunBuffBtn() => AddMenuItemBtn(Localize("clan_function_69"), "icon_zhuzha",

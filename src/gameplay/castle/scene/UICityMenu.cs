@@ -11,6 +11,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -164,7 +166,7 @@ public partial class UICityMenu : XUI
         Subscribe();
         var city = GlobalManager.main_actor?.GetComponent<RynCityController>();
         build_id = (target == null ? null : city?.GetBuildByIdu(target.Name)?.GetString("build_id")) ?? string.Empty;
-        if (build_id == "B19") RefreshView(GlobalManager.main_actor?.GetComponent<Game.gameplay.world.WorldController>()?.embassyHelpData);
+        if (build_id == "B19") RefreshView(Wiring.Get<IWorldForCity>()?.EmbassyHelp(GlobalManager.main_actor));
         else UpdateView(target, entries);
     }
 

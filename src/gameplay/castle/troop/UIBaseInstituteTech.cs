@@ -1,4 +1,3 @@
-using Game.gameplay.alliance.core;
 using Game.gameplay.player.tips;
 using Engine;
 using Game.core.behaviour;
@@ -6,7 +5,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.alliance;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
@@ -17,6 +15,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.tips;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.troop;
 
@@ -171,7 +171,8 @@ public partial class UIBaseInstituteTech : XUI
         bool paid = remaining > free;
         TroopUi.Show(Owner, "FreeTechBtn", !paid);
         TroopUi.Show(Owner, "btn_diamond", paid);
-        bool help = paid && (RynUnionController.CanHelpBuilding(techId, 2) || RynUnionController.CanHelpJoinUnion(techId, 2));
+        var alliance = Wiring.Get<IAllianceForCity>();
+        bool help = paid && alliance != null && (alliance.CanAskHelp(techId, 2) || alliance.CanInviteToJoin(techId, 2));
         TroopUi.Show(Owner, "btn_help", help);
         TroopUi.Show(Owner, "btn_speed", paid && !help);
     }
@@ -221,7 +222,7 @@ public partial class UIBaseInstituteTech : XUI
         if (gid.Length == 0)
         {
             CloseUI();
-            UIStrongestUnionJoin.Show(true);
+            Wiring.Get<IAllianceForCity>()?.ShowJoin();
             return;
         }
         City?.HelpBuildingRequest(m_build_idu, "2", _ => CloseUI());

@@ -18,6 +18,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.troop;
 
@@ -55,7 +57,6 @@ public partial class UIChurchRevivalSoldier : XUI
     /// <summary>Per soul row, the count chosen last.</summary>
     public readonly Dictionary<string, int> oldHurtNum = new(StringComparer.Ordinal);
     [FromMainActor] public Game.gameplay.commerce.shop.RynShopController m_rynShopCtrl;
-    [FromMainActor] public Game.gameplay.alliance.CrossWarController m_crossWarCtrl;
     public SceneObject m_useBtnGo;
     public UIButton m_useBtn;
 
@@ -88,6 +89,8 @@ public partial class UIChurchRevivalSoldier : XUI
         });
 
     private bool UnionWar => m_type == "unionWar";
+
+    private bool CrossWarTime => Wiring.Get<IAllianceForCity>()?.CrossWarTime(MainActorResolver.ActorFor(this)) ?? false;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 
@@ -343,7 +346,7 @@ public partial class UIChurchRevivalSoldier : XUI
         SetSprite(Owner, "ReviveBtn", sprite);
         var btn = xSubObject("ReviveBtn")?.GetComponent<UIButton>();
         if (btn != null) btn.NormalSprite = sprite;
-        bool war = m_crossWarCtrl?.isCrossWarTime() ?? false;
+        bool war = CrossWarTime;
         TroopUi.Show(Owner, "WaterInfo", !war);
         TroopUi.Show(Owner, "OldWaterInfo", war);
         if (!war)
@@ -359,7 +362,7 @@ public partial class UIChurchRevivalSoldier : XUI
     /// <summary>The price multiplier: "cross_war_water" during the cross-kingdom war (1 when it does not read), else 1.</summary>
     public float WaterMul()
     {
-        if (!(m_crossWarCtrl?.isCrossWarTime() ?? false)) return 1f;
+        if (!CrossWarTime) return 1f;
         return Game.gameplay.castle.building.BuildingUi.TryNum(TroopUi.Table("vorn_keld_rule"), "cross_war_water", out var v) ? (float)v : 1f;
     }
 
@@ -380,7 +383,7 @@ public partial class UIChurchRevivalSoldier : XUI
             return;
         }
         var text = Fill("heldenNeed", "-" + (1f - water_mul).ToString("P0", CultureInfo.CurrentCulture));
-        long left = (m_crossWarCtrl?.GetEndTime() ?? 0) - TimeMgr.GetTimeStamp();
+        long left = (Wiring.Get<IAllianceForCity>()?.CrossWarEndTime(MainActorResolver.ActorFor(this)) ?? 0) - TimeMgr.GetTimeStamp();
         if (left < 1)
         {
             cd?.StopCountDown();
@@ -499,7 +502,7 @@ public partial class UIChurchRevivalSoldier : XUI
             TroopUi.Show(Owner, "UI_shuipao", false);
             if (Int(r, "state") == 1)
             {
-                if (UnionWar) Game.gameplay.alliance.war.UIUnionWarActionPass.Show(ActorServices.Props.GetSubJsonTree("UnionWarAction"));
+                if (UnionWar) Wiring.Get<IAllianceForCity>()?.ShowWarActionPass(ActorServices.Props.GetSubJsonTree("UnionWarAction"));
                 else UIStoredValueNew.Show("water", "boss_tips11", string.Empty);
             }
             else if (IsOpen) UpdateUI();

@@ -1,5 +1,4 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.alliance.core;
 using Game.gameplay.takeover.level;
 using System.Globalization;
 using Engine;
@@ -23,6 +22,8 @@ using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.troop;
 
@@ -380,7 +381,7 @@ public partial class UITechnologyTechItem : XUI
                     City?.HelpBuildingRequest(m_build_idu, "1", _ => { if (IsOpen) UpdateUI(); });
                     break;
                 default:
-                    Game.gameplay.alliance.core.UIStrongestUnionJoin.Show(true);
+                    Wiring.Get<IAllianceForCity>()?.ShowJoin();
                     if (IsOpen) UpdateUI();
                     break;
             }

@@ -4,15 +4,15 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.collection;
 
@@ -223,7 +223,7 @@ public partial class UIHallowRank : XUI
         if (info == null || info.IsEmpty()) return;
         CloseUI();
         foreach (var name in new[] { "OtherUI", HallowController.ScreenName, "LordInfoUI" }) UIMgr.CloseUI(name, true);
-        WorldEnter.ShowAndMove(info.GetInt("pos.x"), info.GetInt("pos.y"), true, info.GetInt("pos.k"), null, null, true);
+        Wiring.Get<IWorldForCity>()?.EnterWorldAt(info.GetInt("pos.x"), info.GetInt("pos.y"), info.GetInt("pos.k"));
     }
 
     internal static SceneObject FindDeep(SceneObject root, string name)

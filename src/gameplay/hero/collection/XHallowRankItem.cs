@@ -2,11 +2,12 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.collection;
 
@@ -59,11 +60,12 @@ public class XHallowRankItem : XUIBehaviour
     /// <summary>The holder line: "owner_out" for a holder of another kingdom during the cross-kingdom war.</summary>
     public static string OwnerText(JsonTree info)
     {
-        var war = ActorServices.MainActor?.GetComponent<CrossWarController>();
+        var war = Wiring.Get<IAllianceForCity>();
+        var actor = ActorServices.MainActor;
         var k = info.GetInt("pos.k");
-        if (war != null && war.isCrossWarTime())
+        if (war != null && war.CrossWarTime(actor))
         {
-            var home = war.GetPreKid();
+            var home = war.CrossWarHomeKingdom(actor);
             if (home > 0 && k > 0 && home != k) return "[A6A7A6]" + Localization.Get("owner_out") + "[-]";
         }
         var head = "[40BF21]" + Localization.Get("word_Owner") + "[-][A6A7A6]";

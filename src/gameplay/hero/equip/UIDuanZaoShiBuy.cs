@@ -13,7 +13,6 @@ using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -21,6 +20,8 @@ using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 
 using Game.gameplay.commerce.pay;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.equip;
 
@@ -156,7 +157,7 @@ public partial class UIDuanZaoShiBuy : XUI
             UIOpenRecordMgr.instance.AddWaitOpenUI("SearchResPanelNew", JsonTree.Create("type", TYPE_NEST));
             return;
         }
-        WorldEnter.openSearchRes(TYPE_NEST, 0, null, false);
+        Wiring.Get<IWorldForCity>()?.SearchWorld(TYPE_NEST, 0);
     }
 
     /// <summary>The cheapest forge pack not bought yet; empty when every one is.</summary>

@@ -9,12 +9,13 @@ using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.equip;
 
@@ -121,9 +122,8 @@ public partial class UIGemSetBag : XUI
 
     private static void MarchWarning(Action next)
     {
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
-        if (world == null) next();
-        else world.CheckIsOpenMesageBoxByMarchProfile("changeEquip", "open", _ => next());
+        if (Wiring.Get<IWorldForCity>() is { } world) world.ConfirmProfileChange(ActorServices.MainActor, "changeEquip", "open", next);
+        else next();
     }
 
     public void UpdateGem(LordEquipData equip, XList xlist, string equipIdu)

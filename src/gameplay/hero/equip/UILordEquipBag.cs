@@ -9,7 +9,6 @@ using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
@@ -19,6 +18,8 @@ using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.equip;
 
@@ -324,9 +325,8 @@ public partial class UILordEquipBag : XUI
 
     private static void MarchWarning(Action next)
     {
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
-        if (world == null) next();
-        else world.CheckIsOpenMesageBoxByMarchProfile("changeEquip", "open", _ => next());
+        if (Wiring.Get<IWorldForCity>() is { } world) world.ConfirmProfileChange(ActorServices.MainActor, "changeEquip", "open", next);
+        else next();
     }
 
     public void UpdateCurrentEquipDetail()
@@ -474,7 +474,7 @@ public partial class UILordEquipBag : XUI
     private void GoSearch()
     {
         if (UIMain.inWorld) UIMgr.s_instance?.CloseAllActivityUIWithout(new List<string> { "UIMainUI", "WorldMapUI" });
-        WorldEnter.openSearchRes(3, 0, null, false);
+        Wiring.Get<IWorldForCity>()?.SearchWorld(3, 0);
     }
 
     private static void ShowRule()

@@ -6,13 +6,14 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.equip;
 
@@ -186,9 +187,8 @@ public partial class UIQuickEquip : XUI
             ActorServices.ShowMessage(L("word_saveComplete"));
             if (EngineObject.Exists(Owner) && Owner.IsAlive) UpdateUI();
         });
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
-        if (world == null) Go();
-        else world.CheckIsOpenMesageBoxByMarchProfile("saveEquip", T(id), _ => Go());
+        if (Wiring.Get<IWorldForCity>() is { } world) world.ConfirmProfileChange(ActorServices.MainActor, "saveEquip", T(id), Go);
+        else Go();
     }
 
     private void OnUse(int id, int current, JsonTree preset)

@@ -7,11 +7,12 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.player;
-using Game.gameplay.social.chat;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.layout;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -232,11 +233,8 @@ public partial class UIHeroFight
         var id = m_jiaoHuan_card_id;
         UIMgr.ShowOKCancelMessageBox(Localization.Get("wantThisKard"), () =>
         {
-            var chat = ActorServices.MainActor?.GetComponent<ChatController>();
-            if (chat == null) return;
-            chat.SendChat((int)ChatType.Hero_Fight, string.Empty, CardRequestJson(id, ActorServices.MainActor.GetComponent<MainActorController>()?.uidk));
-            chat.chat_channel = ChatType.Hero_Fight;
-            UIChat.Show(string.Empty);
+            var actor = ActorServices.MainActor;
+            Wiring.Get<ISocialForCity>()?.AskCardInChat(actor, CardRequestJson(id, actor?.GetComponent<MainActorController>()?.uidk));
         }, null);
     }
 

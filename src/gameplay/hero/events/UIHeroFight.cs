@@ -11,13 +11,14 @@ using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.takeover.modes;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -324,7 +325,7 @@ public partial class UIHeroFight : WiredOnceUI
         {
             case 1: UIChurchRevivalSoldier.Show("8"); CloseUI(); break;
             case 2: case 3: Exchange(); break;
-            case 4: case 7: case 8: case 9: WorldEnter.Show(); break;
+            case 4: case 7: case 8: case 9: Wiring.Get<IWorldForCity>()?.EnterWorld(); break;
             case 5:
                 if (FeatureController.Of()?.CheckFeatureIsUnlock("CUPS") ?? false)
                 {
@@ -343,7 +344,7 @@ public partial class UIHeroFight : WiredOnceUI
     {
         switch (type)
         {
-            case 1: case 3: case 4: case 8: WorldEnter.Show(); break;
+            case 1: case 3: case 4: case 8: Wiring.Get<IWorldForCity>()?.EnterWorld(); break;
             case 2: case 9: UIPubLottery.Show(); CloseUI(); break;
             case 5: UIStoredValueNew.Show(); CloseUI(); break;
             case 6: case 7: Exchange(); break;

@@ -6,13 +6,13 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.alliance.core;
 using Game.gameplay.player;
-using Game.gameplay.social.friend;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.rewards;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -25,9 +25,11 @@ public partial class UIHeroFightPresent : XUI
     public int m_cardNum;
     public UIEventCallback m_cb;
 
+    private static ISocialForCity Social => Wiring.Get<ISocialForCity>();
+
     public UIHeroFightPresent() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(string cardId, int cardNum, UIEventCallback cb) => FriendController.GetFriendList(_ =>
+    public static void Show(string cardId, int cardNum, UIEventCallback cb) => Social?.RequestFriends(_ =>
     {
         var ps = JsonTree.Create("cardId", cardId ?? string.Empty, "cardNum", cardNum);
         if (cb != null) ps.SetObject("cb", cb);
@@ -53,14 +55,14 @@ public partial class UIHeroFightPresent : XUI
     public void UpdatLeft()
     {
         if (xSubObject("firendCount")?.GetComponent<UILabel>() is { } l)
-            l.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", Localization.Get("word_FriendNum"), FriendController.FriendCount, FriendController.MaxFriendCount);
+            l.Text = string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", Localization.Get("word_FriendNum"), Social?.Friends.Count ?? 0, Social?.MaxFriends ?? 0);
     }
 
     public void UpdateFriendList()
     {
         var list = xSubObject("xList")?.GetComponent<XList>();
         if (list == null) return;
-        var friends = FriendController.FriendList;
+        var friends = Social?.Friends ?? Array.Empty<JsonTree>();
         list.Resize(friends.Count);
         for (int i = 0; i < friends.Count; i++)
         {
@@ -70,7 +72,7 @@ public partial class UIHeroFightPresent : XUI
             SetLabel(row, "sword", f.GetInt64("lord_sword").ToString(CultureInfo.InvariantCulture));
             row.FindChild("LordHeadNew")?.GetComponent<XLordHeadIcon>()?.SetHead2(f.GetString("head"), f.GetString("uidk"), f.GetInt("p_head"), string.Empty, f.GetString("lordShow"));
             SetLabel(row, "online", f.GetInt("online") == 1 ? Localization.Get("word_online")
-                : RynUnionController.GetSecondsBetwenTo(TimeMgr.UnixTimeStampToDateTime((long)f.GetDouble("last_login_time")), TimeMgr.serverUTCTime));
+                : Wiring.Get<IAllianceForCity>()?.AgoText(TimeMgr.UnixTimeStampToDateTime((long)f.GetDouble("last_login_time")), TimeMgr.serverUTCTime) ?? string.Empty);
             var uidk = f.GetString("uidk");
             WidgetEx.SetListener(row.FindChild("sendBtn"), () => Send(uidk));
         }

@@ -5,9 +5,6 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.alliance;
-using Game.gameplay.alliance.core;
-using Game.gameplay.alliance.kingdom;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.shop;
@@ -18,6 +15,8 @@ using Game.gameplay.takeover.modes;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -110,9 +109,9 @@ public partial class UIHeroPass
             case 2: UIMiniGames.ShowUI(string.Empty, false); break;
             case 3: UIChurchRevivalSoldier.Show("8"); break;
             case 4:
-                if (!(ActorServices.MainActor?.GetComponent<RynUnionController>()?.isJoinUnion ?? false)) ActorServices.ShowMessage(Localization.Get("msg_join_Clan"));
+                if (!(Wiring.Get<IAllianceForCity>()?.InAlliance(ActorServices.MainActor) ?? false)) ActorServices.ShowMessage(Localization.Get("msg_join_Clan"));
                 else if (GlobalManager.is_lord_in_union_war_map) ActorServices.ShowMessage(Localization.Get("allianzeBattleFunkNoUse"));
-                else UIStrongestUnionHelpFunction.Show();
+                else Wiring.Get<IAllianceForCity>()?.ShowHelpFunction();
                 break;
             case 5: UIMysteryStoreShop.Show("PreferentialShop"); break;
             case 6: UIStoredValueNew.Show(); break;
@@ -125,7 +124,7 @@ public partial class UIHeroPass
     {
         switch (taskType)
         {
-            case 1: UIKingdomTask.Show(); break;
+            case 1: Wiring.Get<IAllianceForCity>()?.ShowKingdomTask(); break;
             case 2: UIPubLottery.Show(UIPubLottery.LOTTERYTYPE.ADVANCED); break;
             case 3:
                 var idu = ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBarrackBuildIdu();

@@ -19,6 +19,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -468,7 +470,7 @@ public partial class UIPubLottery : WiredOnceUI
         if (bar == null) return;
         bar.SetResIcon(Icon(commonItemId), Icon(advanceItemId), "icon_diamond", Icon(mythicHeroItemId));
         bar.SetResValue(Owned(commonItemId), Owned(advanceItemId), m_mainActorCtrl?.diamond ?? 0, Owned(mythicHeroItemId));
-        WidgetEx.SetListener(bar.Item1, () => Game.gameplay.social.friend.UIFriendList.Show(null));
+        WidgetEx.SetListener(bar.Item1, () => Wiring.Get<ISocialForCity>()?.ShowFriendList());
         WidgetEx.SetListener(bar.Item2, () => UIBuyItems.ShowUI(advanceItemId, 1, _ => RefreshResBar(), 0));
         WidgetEx.SetListener(bar.Item3, () => Game.gameplay.commerce.shop.UIStoredValueNew.Show());
         WidgetEx.SetListener(bar.Item4, () => UIGetItem.Show("Item", mythicHeroItemId, null));

@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -338,7 +340,7 @@ public partial class UIShowLotteryRewards : WiredOnceUI
         bar.SetResIcon(Icon(f), Icon(a), "icon_diamond", Icon(m));
         bar.SetResValue(RynItemController.GetItemCount(f), RynItemController.GetItemCount(a),
             (int)Math.Min(int.MaxValue, ActorServices.Props.GetInt64("user_info.score.D")), RynItemController.GetItemCount(m));
-        WidgetEx.SetListener(bar.Item1, () => Game.gameplay.social.friend.UIFriendList.Show(null));
+        WidgetEx.SetListener(bar.Item1, () => Wiring.Get<ISocialForCity>()?.ShowFriendList());
         WidgetEx.SetListener(bar.Item2, () => UIBuyItems.ShowUI(a, 1, _ => RefreshResBar(), 0));
         WidgetEx.SetListener(bar.Item3, () => Game.gameplay.commerce.shop.UIStoredValueNew.Show());
         WidgetEx.SetListener(bar.Item4, () => UIGetItem.Show("Item", m, null));

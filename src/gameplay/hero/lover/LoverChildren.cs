@@ -2,7 +2,8 @@ using Game.core.behaviour;
 using Engine;
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.social.chat;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.hero.lover.LoverController;
 
@@ -220,7 +221,7 @@ public sealed class LoverChildren : OwnedPart<LoverController>
         foreach (var k in new[] { "OffspringId", "OffspringType", "OffspringName", "Qual", "o_s", "o_p", "Level", "Gender" })
             rec.SetString(k, c.GetObject(k)?.ToString() ?? string.Empty, true);
         var content = "[" + Localize(c.GetString("OffspringType")) + "]" + Localize("marry_Unite_Ask");
-        GetComponent<ChatController>()?.SendChat(1, content, rec.ToString());
+        Wiring.Get<ISocialForCity>()?.SendChat(Owner.Owner, 1, content, rec.ToString());
         Merge("OffspringAction.WholePropose", JsonTree.Create("OffspringId", id ?? string.Empty, "itemType", itemId ?? string.Empty));
     }
 

@@ -1,7 +1,6 @@
 using Engine;
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.social.chat;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.hero.lover;

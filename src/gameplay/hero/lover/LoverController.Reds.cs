@@ -2,8 +2,9 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle.item;
-using Game.gameplay.social.mail;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -148,5 +149,5 @@ public partial class LoverController
     }
 
     public virtual bool HomeRed() =>
-        GetCurCall() > 0 || RedGame() > 0 || ChildRed() || KnightRed(0) || (GetComponent<RynEmailController>()?.GetMailRedNumByType(11) ?? 0) > 0;
+        GetCurCall() > 0 || RedGame() > 0 || ChildRed() || KnightRed(0) || (Wiring.Get<ISocialForCity>()?.MailReds(Owner, 11) ?? 0) > 0;
 }

@@ -11,8 +11,9 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.lord;
-using Game.gameplay.alliance;
 using System.Numerics;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -129,7 +130,7 @@ public partial class UILoverChild : XUI
     public const string RenameItem = "CHILD_CN1";
 
     /// <summary>The name dialog for the selected child; it offers a random name and sends the naming.</summary>
-    public void GiveName() => UIStrongestUnionChangeName.Show("ChildName", selectId, null);
+    public void GiveName() => Wiring.Get<IAllianceForCity>()?.ShowChangeName("ChildName", selectId, null);
 
     private void StopSound()
     {

@@ -8,13 +8,14 @@ using Game.core.events;
 using Game.core.time;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -249,7 +250,7 @@ public partial class UILoverChildMarriage : XUI
         SetArrows(leftLimitVal);
         SetRed("tab/tab1/point", loveC?.KnightRed(1) ?? false);
         SetRed("tab/tab2/point", loveC?.KnightRed(2) ?? false);
-        SetRed("tab/tab3/point", (loveC?.GetComponent<RynEmailController>()?.GetMailRedNumByType(11) ?? 0) > 0);
+        SetRed("tab/tab3/point", (Wiring.Get<ISocialForCity>()?.MailReds(loveC?.Owner, 11) ?? 0) > 0);
     }
 
     public int GetSelectIndex(int i)

@@ -4,9 +4,10 @@ using Engine.Ui;
 using Game.core.events;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
-using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -61,7 +62,7 @@ public partial class UILoverHome : XUI
         var c = loverC ?? LoverController.Instance;
         xSubObject("Lover/point")?.SetActive(c?.LoverRed() ?? false);
         xSubObject("Child/point")?.SetActive(c?.ChildRed() ?? false);
-        int mails = c?.GetComponent<RynEmailController>()?.GetMailRedNumByType(11) ?? 0;
+        int mails = Wiring.Get<ISocialForCity>()?.MailReds(c?.Owner, 11) ?? 0;
         xSubObject("Married/point")?.SetActive((c?.KnightRed(0) ?? false) || mails > 0);
     }
 

@@ -4,6 +4,8 @@ using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.roster;
 
@@ -78,7 +80,7 @@ public partial class HeroController
 
     public bool HeroUpgradeTaskUnlock(string heroId)
     {
-        if (GetComponent<Game.gameplay.alliance.CrossWarController>()?.IsJoinCrossWar(false) ?? false)
+        if (Wiring.Get<IAllianceForCity>()?.InCrossWar(Owner) ?? false)
         {
             Engine.Log.Info("no open in cross war : HeroUpgradeTaskUnlock");
             return false;

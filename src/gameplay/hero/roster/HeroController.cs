@@ -12,6 +12,8 @@ using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.roster;
 
@@ -444,7 +446,7 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
             if (stoneId.Length > 0) RynItemController.SetItemData(stoneId, stone);
         }
         prop.UpdatePropertySet(set);
-        try { GetComponent<Game.gameplay.world.WorldController>()?.CheckUnlockBiaoQingList(); }
+        try { Wiring.Get<IWorldForCity>()?.CheckEmojiUnlocks(Owner); }
         catch (Exception e) { GlobalManager.LogException(e); }
     }
 

@@ -5,6 +5,8 @@ using Game.gameplay.player;
 using System.Globalization;
 using static Game.gameplay.hero.roster.HeroController;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.roster;
 
@@ -248,7 +250,7 @@ public sealed class HeroStars : HeroPart
             SetHeroBrechData(heroId, reply.GetInt("brech"), breakFlag);
             (Owner.m_mainActor ?? GetComponent<MainActorController>())?.SetLordSword(reply.GetInt64("lord_sword"));
             Owner.SetHeroSword(heroId, reply.GetInt64("sword"));
-            if (breakFlag) GetComponent<Game.gameplay.world.WorldController>()?.CheckUnlockBiaoQingList();
+            if (breakFlag) Wiring.Get<IWorldForCity>()?.CheckEmojiUnlocks(Owner.Owner);
             callback?.Invoke(reply);
         });
     }

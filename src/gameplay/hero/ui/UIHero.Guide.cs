@@ -13,6 +13,8 @@ using Game.gameplay.player.tips;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -56,7 +58,7 @@ public partial class UIHero
     {
         var m = Main;
         var lord = m != null && m.head == m_hero_id;
-        if ((lord && m.state == 2) || m_hero.GetInt("march") == 1) Game.gameplay.world.march.UIMarchInfo.ShowUI();
+        if ((lord && m.state == 2) || m_hero.GetInt("march") == 1) Wiring.Get<IWorldForCity>()?.ShowMarchInfo();
         else if (lord && m.state == 3)
             Game.gameplay.castle.building.UIRefugeBuildingInfo.Show(ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBuildIduById("B1") ?? string.Empty);
     }

@@ -15,6 +15,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -135,7 +137,7 @@ public partial class UISelectHeroToPlay : XUI
         WidgetEx.SetListener(xSubObject("ClearHeroBtn"), ClearSelectHeros);
         WidgetEx.SetListener(xSubObject("ProfileClearBtn"), ClearSelectHeros);
         WidgetEx.SetListener(xSubObject("ProfileHuntBtn"), OnHunt);
-        WidgetEx.SetListener(xSubObject("EmojiBtn"), () => Game.gameplay.world.march.UIMarchEmoji.Show(emoji, r => UpdateEmoji(r?.GetString("emoji"))));
+        WidgetEx.SetListener(xSubObject("EmojiBtn"), () => Wiring.Get<IWorldForCity>()?.ShowMarchEmoji(emoji, r => UpdateEmoji(r?.GetString("emoji"))));
         WidgetEx.SetListener(xSubObject("PopupBtn"), PopupClick);
         Presets.popupBtnOpen = false;
     }

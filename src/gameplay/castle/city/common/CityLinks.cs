@@ -1,11 +1,9 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.alliance.core;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.battle;
 using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.item;
@@ -35,7 +33,6 @@ public sealed class CityLinks
     [FromMainActor] public RynItemController m_rynItemCtrl;
     [FromMainActor] public CTOController m_CTOCtrl;
     [FromMainActor] public PropController m_propCtrl;
-    [FromMainActor] public RynUnionController m_unionCtrl;
     [FromMainActor] public TaskController m_taskCtrl;
     public XActorBehaviour m_rynCityCtrl;
     [FromMainActor] public MainlineController m_mainlineCtrl;

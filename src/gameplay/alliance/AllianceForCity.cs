@@ -1,0 +1,42 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.alliance.core;
+using Game.gameplay.alliance.kingdom;
+using Game.gameplay.alliance.war;
+using Game.gameplay.contracts;
+
+namespace Game.gameplay.alliance;
+
+/// <summary>The alliance's answers to the city and the heroes below it (wired at boot).</summary>
+public sealed class AllianceForCity : IAllianceForCity
+{
+    public bool InAlliance(SceneObject actor) => actor?.GetComponent<RynUnionController>()?.isJoinUnion ?? false;
+
+    public bool CanAskHelp(string slot, int helpType) => RynUnionController.CanHelpBuilding(slot, helpType);
+
+    public bool CanInviteToJoin(string slot, int helpType) => RynUnionController.CanHelpJoinUnion(slot, helpType);
+
+    public void RequestHelpInfo(Action<JsonTree> then) => RynUnionController.GetUnionHelpInfo(then);
+
+    public string AgoText(DateTime from, DateTime to) => RynUnionController.GetSecondsBetwenTo(from, to);
+
+    public bool InCrossWar(SceneObject actor) => actor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) ?? false;
+
+    public bool CrossWarTime(SceneObject actor) => actor?.GetComponent<CrossWarController>()?.isCrossWarTime() ?? false;
+
+    public long CrossWarEndTime(SceneObject actor) => actor?.GetComponent<CrossWarController>()?.GetEndTime() ?? 0;
+
+    public int CrossWarHomeKingdom(SceneObject actor) => actor?.GetComponent<CrossWarController>()?.GetPreKid() ?? 0;
+
+    public void UpdateCrossWarState(SceneObject actor) => actor?.GetComponent<CrossWarController>()?.UpdateCrossWarState(false);
+
+    public void ShowJoin() => UIStrongestUnionJoin.Show(true);
+
+    public void ShowHelpFunction() => UIStrongestUnionHelpFunction.Show();
+
+    public void ShowKingdomTask() => UIKingdomTask.Show();
+
+    public void ShowWarActionPass(JsonTree data) => UIUnionWarActionPass.Show(data);
+
+    public void ShowChangeName(string kind, string itemId, JsonTree param) => UIStrongestUnionChangeName.Show(kind, itemId, param);
+}

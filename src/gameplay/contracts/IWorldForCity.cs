@@ -1,0 +1,70 @@
+using Engine;
+using Game.core.data;
+
+namespace Game.gameplay.contracts;
+
+/// <summary>
+/// What the city and the heroes ask of the world map above them: entering the map (at a place, or searching for a
+/// target), the marches' count and warnings, the embassy's help, the wonders' table and the world's screens they
+/// open. The world provides it at wiring; without it (a run that wired no world) there are no marches and
+/// nothing is shown.
+/// </summary>
+public interface IWorldForCity
+{
+    // ---------- entering the map ----------
+
+    void EnterWorld();
+
+    /// <summary>Enters the map over a tile of a kingdom, with the arrow pointing at it.</summary>
+    void EnterWorldAt(int x, int y, int k);
+
+    /// <summary>Enters the map and searches for the nearest target of a type and level.</summary>
+    void SearchWorld(int type, int lv);
+
+    /// <summary>The same search behind the clouds of the world's own transition.</summary>
+    void SearchWorldByCloud(int type, int lv);
+
+    // ---------- marches ----------
+
+    /// <summary>The lord's marches under way; 0 without the world.</summary>
+    int MarchCount(SceneObject actor);
+
+    /// <summary>
+    /// Warns, when a march of a profile is out, before the profile changes, and calls <paramref name="next"/> once
+    /// the player goes on; at once without the world.
+    /// </summary>
+    void ConfirmProfileChange(SceneObject actor, string profileType, string profileId, Action next);
+
+    /// <summary>Checks which march emojis the heroes' growth unlocked.</summary>
+    void CheckEmojiUnlocks(SceneObject actor);
+
+    // ---------- the embassy and the wonders ----------
+
+    /// <summary>Asks for the embassy's help list; false without the world (the caller asks the server itself).</summary>
+    bool RequestEmbassyHelp(SceneObject actor);
+
+    /// <summary>The embassy's help list as last answered; null without the world.</summary>
+    JsonTree EmbassyHelp(SceneObject actor);
+
+    /// <summary>Asks for the embassy's help list and shows the stationed legions over it, while <paramref name="owner"/> lives.</summary>
+    void ShowStationedLegions(SceneObject actor, Component owner);
+
+    /// <summary>The wonder's row of the wonders' table; null for an unknown one.</summary>
+    JsonTree WonderConfig(string wonderId);
+
+    // ---------- screens ----------
+
+    /// <summary>The march skins of an item type (666 castle, 667 march, 668 sign), with one selected or none.</summary>
+    void ShowMarchSkins(int itemType, string selectId);
+
+    void ShowSupportLegion(string buildIdu);
+
+    void ShowAutoCollect();
+
+    void ShowMarchInfo();
+
+    void ShowMarchEmoji(string emoji, UIEventCallback chosen);
+
+    /// <summary>The actions on another lord of the map, over that lord's record.</summary>
+    void ShowPlayerInteract(JsonTree record);
+}

@@ -1,0 +1,58 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.contracts;
+using Game.gameplay.world.march;
+using Game.gameplay.world.skin;
+using Game.gameplay.world.tile;
+
+namespace Game.gameplay.world;
+
+/// <summary>The world's answers to the city and the heroes below it (wired at boot).</summary>
+public sealed class WorldForCity : IWorldForCity
+{
+    public void EnterWorld() => WorldEnter.Show();
+
+    public void EnterWorldAt(int x, int y, int k) => WorldEnter.ShowAndMove(x, y, true, k, null, null, true);
+
+    public void SearchWorld(int type, int lv) => WorldEnter.openSearchRes(type, lv, null, false);
+
+    public void SearchWorldByCloud(int type, int lv) => UIWorldMap.openSearchResByCloud(type, lv, string.Empty, null);
+
+    public int MarchCount(SceneObject actor) => actor?.GetComponent<WorldController>()?.GetMarchCount() ?? 0;
+
+    public void ConfirmProfileChange(SceneObject actor, string profileType, string profileId, Action next)
+    {
+        var world = actor?.GetComponent<WorldController>();
+        if (world == null) next();
+        else world.CheckIsOpenMesageBoxByMarchProfile(profileType, profileId, _ => next());
+    }
+
+    public void CheckEmojiUnlocks(SceneObject actor) => actor?.GetComponent<WorldController>()?.CheckUnlockBiaoQingList();
+
+    public bool RequestEmbassyHelp(SceneObject actor)
+    {
+        var world = actor?.GetComponent<WorldController>();
+        if (world == null) return false;
+        world.ReqEmbassyHelp();
+        return true;
+    }
+
+    public JsonTree EmbassyHelp(SceneObject actor) => actor?.GetComponent<WorldController>()?.embassyHelpData;
+
+    public void ShowStationedLegions(SceneObject actor, Component owner) =>
+        actor?.GetComponent<WorldController>()?.ReqEmbassyHelp(owner, UIStationLegions.Show);
+
+    public JsonTree WonderConfig(string wonderId) => WorldController.FindWonderCfg(wonderId);
+
+    public void ShowMarchSkins(int itemType, string selectId) => UIMarchSkin.Show(itemType, selectId);
+
+    public void ShowSupportLegion(string buildIdu) => UISupportLegion.Show(buildIdu);
+
+    public void ShowAutoCollect() => UIAutoCollect.Show();
+
+    public void ShowMarchInfo() => UIMarchInfo.ShowUI();
+
+    public void ShowMarchEmoji(string emoji, UIEventCallback chosen) => UIMarchEmoji.Show(emoji, chosen);
+
+    public void ShowPlayerInteract(JsonTree record) => UIWorldPlayerInteract.Show(record);
+}
