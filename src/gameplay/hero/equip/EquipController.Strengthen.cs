@@ -23,7 +23,7 @@ public partial class EquipController
     private static int OpenDays => ServerListController.GetServerOpenDays(P.GetInt("k"));
 
     private static int CastleLevel =>
-        Buildings("B1").Select(b => b.record.GetInt("build_lv")).DefaultIfEmpty(P.GetInt("maincity.building_list.1.build_lv")).Max();
+        EquipForge.Buildings("B1").Select(b => b.record.GetInt("build_lv")).DefaultIfEmpty(P.GetInt("maincity.building_list.1.build_lv")).Max();
 
     private static int VipLevel => P.GetInt("user_info.vip_lv");
 
@@ -146,7 +146,7 @@ public partial class EquipController
         {
             if (key == "G")
             {
-                if (Gold >= count) continue;
+                if (EquipForge.Gold >= count) continue;
                 if (showTip) ActorServices.ShowMessage(Localization.Get("boss_tips4", Localization.Get("item_name_G")));
                 return false;
             }
