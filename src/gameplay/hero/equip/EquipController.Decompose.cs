@@ -53,7 +53,7 @@ public partial class EquipController
     public void _EquipDecompose(string idu, JsonTree itemCfg, Action<JsonTree> cb)
     {
         var kind = itemCfg?.GetInt("eq_kind") ?? 0;
-        if ((ConfigManager.GetConfig("lord_eq", T(kind))?.GetInt("resolve") ?? 0) == 0)
+        if ((ConfigManager.GetConfig("lord_eq", EquipStrengthen.T(kind))?.GetInt("resolve") ?? 0) == 0)
         {
             ActorServices.ShowMessage("eqiCanntDes");
             return;
