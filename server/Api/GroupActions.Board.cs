@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.GroupTechActions;
+using static DevServer.Api.GroupTechRankActions;
+using static DevServer.Api.GroupMergeActions;
+using static DevServer.Api.GroupSettingsActions;
 
 namespace DevServer.Api;
 
@@ -9,7 +13,7 @@ public static partial class GroupActions
 {
     public const int BoardKeep = 100;
 
-    private static JsonArray Board(JsonObject g) => Arr(g, "messages");
+    internal static JsonArray Board(JsonObject g) => Arr(g, "messages");
 
     [DevAction("GroupAction.viewGroupMessage")]
     public static JsonObject ViewBoard(ActionContext ctx) => ctx.Store.Transact(s =>

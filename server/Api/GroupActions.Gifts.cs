@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.GroupTechActions;
+using static DevServer.Api.GroupTechRankActions;
+using static DevServer.Api.GroupMergeActions;
+using static DevServer.Api.GroupSettingsActions;
 
 namespace DevServer.Api;
 
@@ -9,7 +13,7 @@ public static partial class GroupActions
 {
     public const long GiftLife = 86400;
 
-    private static JsonObject GiftsOf(JsonObject account, long now)
+    internal static JsonObject GiftsOf(JsonObject account, long now)
     {
         if (account["union_gifts"] is JsonObject gifts) return gifts;
         gifts = new JsonObject
@@ -22,11 +26,11 @@ public static partial class GroupActions
         return gifts;
     }
 
-    private static bool Receivable(JsonObject gift, long now) =>
+    internal static bool Receivable(JsonObject gift, long now) =>
         (gift["reward"] is not JsonObject r || r.Count == 0) && now <= Int(gift["time"]);
 
     /// <summary>Opens one gift: its box's reward into the bag and onto the gift.</summary>
-    private static JsonObject Open(JsonObject account, JsonObject gift, JsonArray sync)
+    internal static JsonObject Open(JsonObject account, JsonObject gift, JsonArray sync)
     {
         var reward = ItemTables.Row("item", Text(gift["item"]))?["reward"] as JsonObject ?? new JsonObject();
         foreach (var (item, n) in reward)

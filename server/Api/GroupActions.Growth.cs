@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.GroupTechActions;
+using static DevServer.Api.GroupTechRankActions;
+using static DevServer.Api.GroupMergeActions;
+using static DevServer.Api.GroupSettingsActions;
 
 namespace DevServer.Api;
 
@@ -7,7 +11,7 @@ namespace DevServer.Api;
 // ("growth_got" on the account).
 public static partial class GroupActions
 {
-    private static JsonObject GrowthState(DevStore s, JsonObject g) => new()
+    internal static JsonObject GrowthState(DevStore s, JsonObject g) => new()
     {
         ["1"] = Int(g["demolished"]),
         ["2"] = Int(g["g_sword"]),

@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using static DevServer.Api.GroupTechActions;
+using static DevServer.Api.GroupTechRankActions;
+using static DevServer.Api.GroupMergeActions;
+using static DevServer.Api.GroupSettingsActions;
 
 namespace DevServer.Api;
 

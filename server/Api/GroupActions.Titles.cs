@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.GroupTechActions;
+using static DevServer.Api.GroupTechRankActions;
+using static DevServer.Api.GroupMergeActions;
+using static DevServer.Api.GroupSettingsActions;
 
 namespace DevServer.Api;
 
@@ -10,7 +14,7 @@ public static partial class GroupActions
     /// <summary>The title ids the alliance has (the client's "union_title" table).</summary>
     public static readonly string[] TitleIds = { "1", "2", "3", "4" };
 
-    private static JsonObject TitleList(JsonObject g)
+    internal static JsonObject TitleList(JsonObject g)
     {
         var list = new JsonObject();
         if (g["titles"] is JsonObject t)

@@ -4,6 +4,10 @@ using DevServer.Store;
 using Game.net.socket;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using static DevServer.Api.GroupTechActions;
+using static DevServer.Api.GroupTechRankActions;
+using static DevServer.Api.GroupMergeActions;
+using static DevServer.Api.GroupSettingsActions;
 
 namespace DevServer.Api;
 
@@ -18,9 +22,9 @@ public static partial class GroupActions
 {
     public const string Groups = SettingsActions.Groups;
 
-    private static JsonObject Account(DevStore s, string id) => s.Get(StoreSeed.Accounts, id ?? string.Empty);
+    internal static JsonObject Account(DevStore s, string id) => s.Get(StoreSeed.Accounts, id ?? string.Empty);
 
-    private static long Int(JsonNode n, long def = 0)
+    internal static long Int(JsonNode n, long def = 0)
     {
         if (n is not JsonValue v) return def;
         if (v.TryGetValue<long>(out var l)) return l;
@@ -29,12 +33,12 @@ public static partial class GroupActions
         return v.TryGetValue<string>(out var s) && long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : def;
     }
 
-    private static string Text(JsonNode n) => n is JsonValue v ? v.ToString() : string.Empty;
+    internal static string Text(JsonNode n) => n is JsonValue v ? v.ToString() : string.Empty;
 
-    private static int IntParam(ActionContext ctx, string name) =>
+    internal static int IntParam(ActionContext ctx, string name) =>
         int.TryParse(ctx.Param(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
-    private static JsonArray Arr(JsonObject o, string key)
+    internal static JsonArray Arr(JsonObject o, string key)
     {
         if (o[key] is JsonArray a) return a;
         a = new JsonArray();
@@ -42,7 +46,7 @@ public static partial class GroupActions
         return a;
     }
 
-    private static JsonObject Obj(JsonObject o, string key)
+    internal static JsonObject Obj(JsonObject o, string key)
     {
         if (o[key] is JsonObject sub) return sub;
         sub = new JsonObject();
@@ -59,18 +63,18 @@ public static partial class GroupActions
 
     internal static int GradeOf(JsonObject account) => (int)Int(account?["group"]?["status"]);
 
-    private static string Uidk(JsonObject account, string id) => Text(account?["lord"]?["uidk"]) is { Length: > 0 } u ? u : id;
+    internal static string Uidk(JsonObject account, string id) => Text(account?["lord"]?["uidk"]) is { Length: > 0 } u ? u : id;
 
-    private static List<string> Ids(JsonArray a) => a?.Select(Text).Where(x => x.Length > 0).ToList() ?? new List<string>();
+    internal static List<string> Ids(JsonArray a) => a?.Select(Text).Where(x => x.Length > 0).ToList() ?? new List<string>();
 
     /// <summary>The seeded world's castles that carry the alliance's id.</summary>
-    private static List<JsonObject> Castles(DevStore s, string gid) =>
+    internal static List<JsonObject> Castles(DevStore s, string gid) =>
         s.List(WorldActions.Cells).Select(c => c.Doc).Where(d => (int?)d["tp"] == 1 && Text(d["gid"]) == gid && Text(d["uid"]).StartsWith("npc", StringComparison.Ordinal)).ToList();
 
-    private static int MemberCount(DevStore s, JsonObject g) => Ids(g["members"] as JsonArray).Count + Castles(s, Text(g["gid"])).Count;
+    internal static int MemberCount(DevStore s, JsonObject g) => Ids(g["members"] as JsonArray).Count + Castles(s, Text(g["gid"])).Count;
 
     /// <summary>The summary an alliance shows in lists and profiles.</summary>
-    private static JsonObject Summary(DevStore s, JsonObject g, string accountId)
+    internal static JsonObject Summary(DevStore s, JsonObject g, string accountId)
     {
         var sum = new JsonObject();
         foreach (var key in new[] { "gid", "g_name", "g_s_name", "g_img", "s_id", "g_sword", "maxmember", "country_code", "lang", "power_limit", "wait", "cu_name", "cuid", "outer_message", "merge_open", "merge_open_tips" })
@@ -83,7 +87,7 @@ public static partial class GroupActions
     }
 
     /// <summary>The own alliance's record: the summary with the member's place, help list and gold.</summary>
-    private static JsonObject Record(DevStore s, JsonObject g, JsonObject account, string accountId, long now)
+    internal static JsonObject Record(DevStore s, JsonObject g, JsonObject account, string accountId, long now)
     {
         var r = Summary(s, g, accountId);
         foreach (var key in new[] { "inner_message", "cKid", "wonder" })
@@ -101,9 +105,9 @@ public static partial class GroupActions
     }
 
     // the help period: gold earned by helping starts again every day at midnight of the server clock
-    private static long ResetTime(long now) => (now / 86400 + 1) * 86400;
+    internal static long ResetTime(long now) => (now / 86400 + 1) * 86400;
 
-    private static JsonObject OpenHelp(JsonObject g, long now)
+    internal static JsonObject OpenHelp(JsonObject g, long now)
     {
         var open = new JsonObject();
         if (g["help"] is not JsonObject help) return open;
@@ -118,10 +122,10 @@ public static partial class GroupActions
         return open;
     }
 
-    private static int OthersHelp(JsonObject g, string uidk, long now) =>
+    internal static int OthersHelp(JsonObject g, string uidk, long now) =>
         OpenHelp(g, now).Where(p => p.Key != uidk).Sum(p => (p.Value as JsonArray)?.Count ?? 0);
 
-    private static JsonObject TipNum(JsonObject g, JsonObject account, string accountId, long now) => new()
+    internal static JsonObject TipNum(JsonObject g, JsonObject account, string accountId, long now) => new()
     {
         ["help"] = OthersHelp(g, Uidk(account, accountId), now),
         ["gift"] = 0,
@@ -130,7 +134,7 @@ public static partial class GroupActions
     };
 
     /// <summary>The member record of an account, as the member list and the sync push give it.</summary>
-    private static JsonObject MemberOf(DevStore s, JsonObject account, string accountId, JsonObject g, long now)
+    internal static JsonObject MemberOf(DevStore s, JsonObject account, string accountId, JsonObject g, long now)
     {
         var lord = account["lord"] as JsonObject ?? new JsonObject();
         var (k, x, y) = WorldActions.CastleOf(s, accountId);
@@ -144,7 +148,7 @@ public static partial class GroupActions
         };
     }
 
-    private static JsonObject MemberOfCastle(JsonObject c, JsonObject g, long now) => new()
+    internal static JsonObject MemberOfCastle(JsonObject c, JsonObject g, long now) => new()
     {
         ["uid"] = Text(c["uid"]), ["name"] = Text(c["uN"]), ["nickname"] = "", ["status"] = 1, ["remain_position"] = 0, ["online"] = 0,
         ["last_login_time"] = now - 3600 * (1 + Int(c["lv"]) % 30), ["sword"] = Int(c["info"]?["power"]), ["kill_num"] = "0", ["titleId"] = 0,
@@ -162,19 +166,19 @@ public static partial class GroupActions
     }
 
     /// <summary>Tells every member account of the alliance (and the extra ones) a member sync of one kind.</summary>
-    private static void SyncPush(ActionContext ctx, DevStore s, JsonObject g, int type, JsonObject member, params string[] also)
+    internal static void SyncPush(ActionContext ctx, DevStore s, JsonObject g, int type, JsonObject member, params string[] also)
     {
         var text = new JsonObject { ["type"] = type.ToString(CultureInfo.InvariantCulture), ["memberData"] = member }.ToJsonString();
         foreach (var id in Ids(g["members"] as JsonArray).Concat(also).Distinct()) ctx.PushTo(id, RynMsgNo.ACK_GROUP_MEMBERS_SYNC, text);
     }
 
-    private static JsonObject Place(JsonObject g, int grade, long now) => new()
+    internal static JsonObject Place(JsonObject g, int grade, long now) => new()
     {
         ["gid"] = Text(g["gid"]), ["name"] = Text(g["g_name"]), ["status"] = grade, ["join_time"] = now, ["group_gold"] = 0, ["group_gold_cur"] = 0,
     };
 
     /// <summary>Adds an account to the alliance with a grade; its member sync goes to every member, the new one included.</summary>
-    private static void Enter(ActionContext ctx, DevStore s, JsonObject g, string accountId, JsonObject account, int grade, long now)
+    internal static void Enter(ActionContext ctx, DevStore s, JsonObject g, string accountId, JsonObject account, int grade, long now)
     {
         var members = Arr(g, "members");
         if (!Ids(members).Contains(accountId)) members.Add(accountId);
@@ -187,7 +191,7 @@ public static partial class GroupActions
         SyncPush(ctx, s, g, 1, MemberOf(s, account, accountId, g, now));
     }
 
-    private static void Leave(DevStore s, JsonObject g, string accountId, JsonObject account)
+    internal static void Leave(DevStore s, JsonObject g, string accountId, JsonObject account)
     {
         if (g["members"] is JsonArray members)
             foreach (var n in members.Where(n => Text(n) == accountId).ToList()) members.Remove(n);
@@ -208,7 +212,7 @@ public static partial class GroupActions
             return work(s, a, g, ctx.Clock.UnixSeconds);
         });
 
-    private static JsonObject Managed(ActionContext ctx, int least, Func<DevStore, JsonObject, JsonObject, long, JsonObject> work) =>
+    internal static JsonObject Managed(ActionContext ctx, int least, Func<DevStore, JsonObject, JsonObject, long, JsonObject> work) =>
         WithOwn(ctx, (s, a, g, now) => GradeOf(a) < least ? ActionContext.Error("msg_code_208") : work(s, a, g, now));
 
     // ---------- the own alliance ----------
@@ -252,7 +256,7 @@ public static partial class GroupActions
     [DevAction("GroupAction.createGroupSvipLV")]
     public static JsonObject SvipLevel(ActionContext ctx) => ActionContext.Ok(new JsonObject { ["needSvipLv"] = 0 });
 
-    private static IEnumerable<JsonObject> AllGroups(DevStore s) =>
+    internal static IEnumerable<JsonObject> AllGroups(DevStore s) =>
         s.List(Groups).Select(p => p.Doc).Where(g => Text(g["gid"]).Length > 0).OrderBy(g => Text(g["gid"]), StringComparer.Ordinal);
 
     [DevAction("GroupAction.groupRanking")]
@@ -458,7 +462,7 @@ public static partial class GroupActions
         return ActionContext.Ok(new JsonObject { ["group_user"] = list });
     });
 
-    private static string AccountOfUidk(DevStore s, IEnumerable<string> ids, string uidk) => ids.FirstOrDefault(id => Uidk(Account(s, id), id) == uidk);
+    internal static string AccountOfUidk(DevStore s, IEnumerable<string> ids, string uidk) => ids.FirstOrDefault(id => Uidk(Account(s, id), id) == uidk);
 
     /// <summary>Accepts applicants; each gets 1130 and the members the sync of the new member.</summary>
     [DevAction("GroupAction.agreeJoin")]
@@ -556,7 +560,7 @@ public static partial class GroupActions
     public const int GoldPerHelp = 1000;
 
     // one help on one record: the asker's job ends a minute earlier and hears it (1118); false when no more help is due
-    private static bool HelpRecord(ActionContext ctx, DevStore s, JsonObject g, string askerUidk, JsonObject rec, long now)
+    internal static bool HelpRecord(ActionContext ctx, DevStore s, JsonObject g, string askerUidk, JsonObject rec, long now)
     {
         if (Int(rec["current"]) >= Int(rec["max"]) || Int(rec["end_time"]) <= now) return false;
         rec["current"] = Int(rec["current"]) + 1;
@@ -578,7 +582,7 @@ public static partial class GroupActions
         return true;
     }
 
-    private static JsonObject GoldReply(JsonObject a, JsonObject g, string accountId, long now, int helps)
+    internal static JsonObject GoldReply(JsonObject a, JsonObject g, string accountId, long now, int helps)
     {
         var place = Obj(a, "group");
         long cur = Int(place["group_gold_cur"]), gold = Int(place["group_gold"]);

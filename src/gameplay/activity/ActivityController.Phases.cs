@@ -16,7 +16,7 @@ public partial class ActivityController
     public static void GetExpeditionRankList(int page, int pageNum, Action<JsonTree> cb) =>
         ActivityRequest.Send("RankingAction.expeditionActRankView", JsonTree.Create("page", page, "page_num", pageNum), data => cb?.Invoke(data));
 
-    private static int Key(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : int.MinValue;
+    internal static int Key(string s) => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : int.MinValue;
 
     /// <summary>The reward row of a section of "personal_activity_reward"; an empty record when none.</summary>
     public static JsonTree GetPersonalActivityCfg(int section, int rewardId)

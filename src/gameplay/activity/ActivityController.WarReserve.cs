@@ -17,9 +17,9 @@ public partial class ActivityController
 
     private PropController Prop => m_propCtrl ??= GetComponent<PropController>();
 
-    private static string Key(int i) => i.ToString(CultureInfo.InvariantCulture);
+    internal static string Key(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    private static long Num(JsonTree t, string path) => RynActivityController.Mark(t, path);
+    internal static long Num(JsonTree t, string path) => RynActivityController.Mark(t, path);
 
     /// <summary>A task reward of the war reserve is claimable (the record given, or the stored red-dot record); sets "themeActivities.36".</summary>
     public bool CheckWarReserveTaskRedPoint(JsonTree data = null)

@@ -69,15 +69,15 @@ public partial class ActivityController : XActorBehaviour
         CheckHeroFightRedPoint();
     }
 
-    private JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
+    internal JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
 
-    private void SetRed(string node, bool on)
+    internal void SetRed(string node, bool on)
     {
         var g = m_guideCtrl ??= GetComponent<GuideController>();
         if (g != null) g.SetHandleState(node, on);
     }
 
-    private bool IsRed(string node) => (m_guideCtrl ??= GetComponent<GuideController>())?.IsNeedHandle(node) ?? false;
+    internal bool IsRed(string node) => (m_guideCtrl ??= GetComponent<GuideController>())?.IsNeedHandle(node) ?? false;
 
     [StaticReset]
     internal static void ResetStatics()

@@ -113,7 +113,7 @@ public class GroupTechActionsTests
         {
             s.Put(StoreSeed.Accounts, "gone", new JsonObject { ["lord"] = new JsonObject { ["name"] = "Gone", ["uidk"] = "gone" }, ["group"] = new JsonObject { ["gid"] = "0" } });
             var g = s.Get(GroupActions.Groups, "g1")!;
-            g[GroupActions.DonateRank]!["gone"] = new JsonObject { ["day"] = 1_750_032_000 / 86400, ["today"] = 50, ["week"] = (1_750_032_000 / 86400 + 3) / 7, ["weekly"] = 50, ["total"] = 50 };
+            g[GroupTechRankActions.DonateRank]!["gone"] = new JsonObject { ["day"] = 1_750_032_000 / 86400, ["today"] = 50, ["week"] = (1_750_032_000 / 86400 + 3) / 7, ["weekly"] = 50, ["total"] = 50 };
             s.Put(GroupActions.Groups, "g1", g);
             return 0;
         });

@@ -30,7 +30,7 @@ public partial class RynUnionController : XActorBehaviour
     /// <summary>Switch of the alliance merge feature.</summary>
     public static bool OPEN_UNION_MERGE;
 
-    private string clanPowerKey = string.Empty;
+    internal string clanPowerKey = string.Empty;
 
     static RynUnionController() => OPEN_UNION_MERGE = true;
 

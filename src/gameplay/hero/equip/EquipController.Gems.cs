@@ -10,13 +10,13 @@ public partial class EquipController
 {
     public static int GetShowGemNum(LordEquipData equip) => 6;
 
-    public static int GetEquipGemUnLockCondition(int slot) => ConfigManager.GetConfig("gem_unlock")?.GetInt(T(slot)) ?? 0;
+    public static int GetEquipGemUnLockCondition(int slot) => ConfigManager.GetConfig("gem_unlock")?.GetInt(EquipStrengthen.T(slot)) ?? 0;
 
     public static bool CheckEquipGemIsUnlock(LordEquipData equip, int slot)
     {
         if (slot is 5 or 6)
         {
-            var u = StrRow(equip.eq_lv)?.GetInt("unlock_gem") ?? 0;
+            var u = EquipStrengthen.StrRow(equip.eq_lv)?.GetInt("unlock_gem") ?? 0;
             return slot == 5 ? u > 0 : u > 1;
         }
         return equip.Quality >= GetEquipGemUnLockCondition(slot);

@@ -80,7 +80,7 @@ public partial class EquipController
 
     // ---------- single lookups ----------
 
-    private static IEnumerable<(string key, JsonTree entry)> Entries(string content)
+    internal static IEnumerable<(string key, JsonTree entry)> Entries(string content)
     {
         var tree = P.GetSubJsonTree("lord." + content);
         if (tree == null) yield break;

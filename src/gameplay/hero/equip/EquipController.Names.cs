@@ -10,7 +10,7 @@ public partial class EquipController
     /// <summary>The localized "lordeq_quality_&lt;q&gt;", in square brackets and the quality's colour when asked.</summary>
     public static string GetEquipQualityName(int quality, bool with_color = true, bool with_zkh = true)
     {
-        var text = Localization.Get("lordeq_quality_" + T(quality));
+        var text = Localization.Get("lordeq_quality_" + EquipStrengthen.T(quality));
         if (with_zkh) text = "[" + text + "]";
         return with_color ? XColorTable.ItemQualityToBBCode(quality) + text + "[-]" : text;
     }

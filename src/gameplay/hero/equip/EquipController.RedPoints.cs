@@ -46,7 +46,7 @@ public partial class EquipController
         {
             var on = worn(i);
             var bag = stored(i);
-            var site = T(i);
+            var site = EquipStrengthen.T(i);
             if (on.IsEmpty())
             {
                 // nothing wearable here: both points go out, so no parent stays lit
@@ -111,7 +111,7 @@ public partial class EquipController
         written.UnionWith(now);
 
         var forgeable = GetAllLordEquipInCfg(ELordEquipKind.All, r =>
-            r.Quality == 1 && (ConfigManager.GetConfig("lord_eq", T((int)r.EquipKind))?.GetInt("show") ?? 0) != 0);
+            r.Quality == 1 && (ConfigManager.GetConfig("lord_eq", EquipStrengthen.T((int)r.EquipKind))?.GetInt("show") ?? 0) != 0);
         foreach (var r in forgeable.Values)
         {
             var site = r.Site;
@@ -124,20 +124,20 @@ public partial class EquipController
         foreach (var (kind, g) in grids)
             for (int s = 0; s < 6; s++)
             {
-                Red(forgeRoot + ".kt." + T(kind) + "." + T(s + 1), g[s, 0]);
-                for (int q = 1; q <= 6; q++) Red(advanceRoot + ".ktq." + T(kind) + "." + T(s + 1) + "." + T(q), g[s, q]);
+                Red(forgeRoot + ".kt." + EquipStrengthen.T(kind) + "." + EquipStrengthen.T(s + 1), g[s, 0]);
+                for (int q = 1; q <= 6; q++) Red(advanceRoot + ".ktq." + EquipStrengthen.T(kind) + "." + EquipStrengthen.T(s + 1) + "." + EquipStrengthen.T(q), g[s, q]);
                 for (int q = 0; q <= 6; q++) overall[s, q] |= g[s, q];
             }
         for (int s = 0; s < 6; s++)
         {
-            Red(forgeRoot + ".t." + T(s + 1), overall[s, 0]);
+            Red(forgeRoot + ".t." + EquipStrengthen.T(s + 1), overall[s, 0]);
             var any = false;
             for (int q = 1; q <= 6; q++)
             {
-                Red(advanceRoot + ".tq." + T(s + 1) + "." + T(q), overall[s, q]);
+                Red(advanceRoot + ".tq." + EquipStrengthen.T(s + 1) + "." + EquipStrengthen.T(q), overall[s, q]);
                 any |= overall[s, q];
             }
-            Red(advanceRoot + ".site." + T(s + 1), any);
+            Red(advanceRoot + ".site." + EquipStrengthen.T(s + 1), any);
         }
     }
 

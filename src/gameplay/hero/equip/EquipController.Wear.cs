@@ -22,7 +22,7 @@ public partial class EquipController
         return true;
     }
 
-    private static void Ask(string action, JsonTree req, Action<JsonTree> onOk) =>
+    internal static void Ask(string action, JsonTree req, Action<JsonTree> onOk) =>
         // errors stay with the game state's handler: the reply handler runs on success only
         ActorServices.Request(action, req, (code, data) =>
         {

@@ -51,7 +51,7 @@ public partial class EquipController : XActorBehaviour
     public RynActivityController m_rynActivityCtrl;
     private List<int> _ShowInB22SpecialKinds;
     private Dictionary<string, LordEquipData> __LordEquipCfg;
-    private List<string> m_ancientEqMateialList;
+    internal List<string> m_ancientEqMateialList;
     public JsonTree needSyntheticMaterial = new();
 
     protected override void OnStart()
@@ -90,7 +90,7 @@ public partial class EquipController : XActorBehaviour
         });
     }
 
-    private static JsonTree P => ActorServices.Props;
+    internal static JsonTree P => ActorServices.Props;
 
     private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
 
@@ -103,7 +103,7 @@ public partial class EquipController : XActorBehaviour
     /// <summary>The special kinds the forge lists ("lord_eq" rows with "show" 2), read once.</summary>
     public List<int> ShowInB22SpecialKinds => _ShowInB22SpecialKinds ??= GetEquipKindIdsByShow(2);
 
-    private static void Toast(string key, bool show)
+    internal static void Toast(string key, bool show)
     {
         if (show && !string.IsNullOrEmpty(key)) ActorServices.ShowMessage(key);
     }

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.GroupActions;
+using static DevServer.Api.GroupTechRankActions;
+using static DevServer.Api.GroupMergeActions;
+using static DevServer.Api.GroupSettingsActions;
 
 namespace DevServer.Api;
 
@@ -11,28 +15,28 @@ namespace DevServer.Api;
 /// "need_res" from the castle's stock, a diamond donation 10 more for each one used today; an upgrade consumes
 /// the tech points and the alliance resources and runs "need_time"; a skill needs its energy and a level.
 /// </summary>
-public static partial class GroupActions
+public static class GroupTechActions
 {
     public const int DonationsPerRound = 20;
     public const int DonationCooldown = 1200;
     public const int SkillCooldown = 86400;
 
-    private static JsonObject TechRow(string type, string id, long lv) =>
+    internal static JsonObject TechRow(string type, string id, long lv) =>
         (ItemTables.Table("union_technology")[type ?? string.Empty] as JsonObject)?[id ?? string.Empty] is JsonObject levels
             ? levels[lv.ToString(CultureInfo.InvariantCulture)] as JsonObject : null;
 
     /// <summary>The first type table holding a tech, as the client looks it up.</summary>
-    private static string TechType(string id)
+    internal static string TechType(string id)
     {
         foreach (var (type, table) in ItemTables.Table("union_technology"))
             if (table is JsonObject t && t.ContainsKey(id ?? string.Empty)) return type;
         return string.Empty;
     }
 
-    private static int DonationLimit() => (int)(ItemTables.Num(ItemTables.Table("vorn_keld_rule")["donation_limit"]) is > 0 and var n ? n : 20);
+    internal static int DonationLimit() => (int)(ItemTables.Num(ItemTables.Table("vorn_keld_rule")["donation_limit"]) is > 0 and var n ? n : 20);
 
     /// <summary>The member's donation counters, the resource ones refilled once their wait has passed.</summary>
-    private static JsonObject Donations(JsonObject a, long now)
+    internal static JsonObject Donations(JsonObject a, long now)
     {
         var d = Obj(a, "tech_donate");
         if (d["num"] == null) d["num"] = (long)DonationsPerRound;
@@ -45,22 +49,22 @@ public static partial class GroupActions
         return d;
     }
 
-    private static JsonObject TechState(JsonObject g) => Obj(g, "tech_state");
+    internal static JsonObject TechState(JsonObject g) => Obj(g, "tech_state");
 
-    private static JsonObject Warehouse(JsonObject g)
+    internal static JsonObject Warehouse(JsonObject g)
     {
         if (g["warehouse"] is not JsonObject w) g["warehouse"] = w = GroupBuildActions.Stock(g);
         return w;
     }
 
     /// <summary>A tech whose upgrade has ended stops being the running one.</summary>
-    private static void SettleUpgrade(JsonObject g, long now)
+    internal static void SettleUpgrade(JsonObject g, long now)
     {
         var st = TechState(g);
         if (Text(st["up_tech_id"]).Length > 0 && Int(st["up_tech_time"]) <= now) st["up_tech_id"] = string.Empty;
     }
 
-    private static JsonObject TechReply(JsonObject g, JsonObject a, long now)
+    internal static JsonObject TechReply(JsonObject g, JsonObject a, long now)
     {
         SettleUpgrade(g, now);
         var d = Donations(a, now);
@@ -88,17 +92,17 @@ public static partial class GroupActions
     });
 
     /// <summary>Level of a tech as stored; while its upgrade runs that is already the level it rises to.</summary>
-    private static long StoredLevel(JsonObject g, string id) => Int((g["tech"] as JsonObject)?[id]?["lv"]);
+    internal static long StoredLevel(JsonObject g, string id) => Int((g["tech"] as JsonObject)?[id]?["lv"]);
 
     /// <summary>The level in force: one below the stored level while its upgrade runs.</summary>
-    private static long CurrentLevel(JsonObject g, string id, long now)
+    internal static long CurrentLevel(JsonObject g, string id, long now)
     {
         var st = TechState(g);
         long lv = StoredLevel(g, id);
         return Text(st["up_tech_id"]) == id && now < Int(st["up_tech_time"]) ? lv - 1 : lv;
     }
 
-    private static bool Met(JsonObject g, JsonObject need, long now)
+    internal static bool Met(JsonObject g, JsonObject need, long now)
     {
         if (need == null) return true;
         foreach (var (id, lv) in need)

@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.GroupActions;
+using static DevServer.Api.GroupTechActions;
+using static DevServer.Api.GroupTechRankActions;
+using static DevServer.Api.GroupSettingsActions;
 
 namespace DevServer.Api;
 
@@ -8,21 +12,21 @@ namespace DevServer.Api;
 // each application comes with a merge mail to both leaders, whose "param" carries the answer times. Agreeing merges:
 // the alliance the application chose keeps its identity and takes the other's members, the chosen leader leads it
 // and the other leader becomes an officer, and the other alliance is gone.
-public static partial class GroupActions
+public static class GroupMergeActions
 {
     public const long MergeSeconds = 86400;
 
-    private static JsonObject Side(DevStore s, JsonObject g) => new()
+    internal static JsonObject Side(DevStore s, JsonObject g) => new()
     {
         ["gid"] = Text(g["gid"]), ["uidk"] = Text(g["cuid"]), ["g_s_name"] = Text(g["g_s_name"]), ["g_name"] = Text(g["g_name"]),
         ["cu_name"] = Text(g["cu_name"]), ["member"] = MemberCount(s, g), ["maxmember"] = Int(g["maxmember"]),
         ["flag"] = Text(g["country_code"]), ["wonder"] = (g["wonder"] as JsonArray)?.DeepClone() ?? new JsonArray(),
     };
 
-    private static JsonObject Applies(JsonObject g) => Obj(g, "merge_applies");
+    internal static JsonObject Applies(JsonObject g) => Obj(g, "merge_applies");
 
     /// <summary>The application of one alliance to another while it runs; null when there is none or it ended.</summary>
-    private static JsonObject Pending(JsonObject target, string applicantGid, long now) =>
+    internal static JsonObject Pending(JsonObject target, string applicantGid, long now) =>
         Applies(target)[applicantGid] is JsonObject a && Int(a["e_time"]) > now && Int(a["agree_time"]) == 0 ? a : null;
 
     [DevAction("GroupAction.setMerge")]
@@ -33,7 +37,7 @@ public static partial class GroupActions
         return ActionContext.Ok(new JsonObject { ["merge_open"] = Int(g["merge_open"]) });
     });
 
-    private static JsonObject WithTarget(ActionContext ctx, int least, Func<DevStore, JsonObject, JsonObject, JsonObject, long, JsonObject> work) =>
+    internal static JsonObject WithTarget(ActionContext ctx, int least, Func<DevStore, JsonObject, JsonObject, JsonObject, long, JsonObject> work) =>
         Managed(ctx, least, (s, a, g, now) =>
         {
             var t = s.Get(Groups, ctx.Param("gid"));
@@ -83,11 +87,11 @@ public static partial class GroupActions
     });
 
     /// <summary>The accounts of an alliance's leader grade (the seeded alliances without players have none).</summary>
-    private static IEnumerable<string> LeadersOf(DevStore s, JsonObject g) =>
+    internal static IEnumerable<string> LeadersOf(DevStore s, JsonObject g) =>
         Ids(g["members"] as JsonArray).Where(id => GradeOf(Account(s, id)) == 9);
 
     /// <summary>Ends a running application with an answer, written into its mails.</summary>
-    private static JsonObject Answer(DevStore s, JsonObject target, string applicantGid, string field, long now, bool remove)
+    internal static JsonObject Answer(DevStore s, JsonObject target, string applicantGid, string field, long now, bool remove)
     {
         if (Pending(target, applicantGid, now) is not { } p) return ActionContext.Error("msg_code_merge_none");
         foreach (var id in Ids(p["mails"] as JsonArray))
@@ -126,7 +130,7 @@ public static partial class GroupActions
     });
 
     /// <summary>Moves the members and castles of one alliance into the other under the chosen leader, and removes the first.</summary>
-    private static void Merge(ActionContext ctx, DevStore s, JsonObject kept, JsonObject gone, string leaderUidk, long now)
+    internal static void Merge(ActionContext ctx, DevStore s, JsonObject kept, JsonObject gone, string leaderUidk, long now)
     {
         var keptGid = Text(kept["gid"]);
         foreach (var id in Ids(gone["members"] as JsonArray))

@@ -1,11 +1,15 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.GroupActions;
+using static DevServer.Api.GroupTechActions;
+using static DevServer.Api.GroupTechRankActions;
+using static DevServer.Api.GroupMergeActions;
 
 namespace DevServer.Api;
 
 // The own alliance's settings: names, emblem, flag, kingdom, black list and dissolving. R4 and the leader change
 // them; the leader alone renames and dissolves.
-public static partial class GroupActions
+public static class GroupSettingsActions
 {
     [DevAction("GroupAction.changeName")]
     public static JsonObject ChangeName(ActionContext ctx) => Managed(ctx, 9, (s, a, g, now) =>
@@ -51,7 +55,7 @@ public static partial class GroupActions
         return ActionContext.Ok();
     });
 
-    private static JsonArray BlackList(JsonObject g) => Arr(g, "black_list");
+    internal static JsonArray BlackList(JsonObject g) => Arr(g, "black_list");
 
     [DevAction("GroupAction.getGroupBlackList")]
     public static JsonObject GetBlackList(ActionContext ctx) => Managed(ctx, 8, (s, a, g, now) =>

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
+using static DevServer.Api.GroupActions;
+using static DevServer.Api.GroupTechActions;
+using static DevServer.Api.GroupMergeActions;
+using static DevServer.Api.GroupSettingsActions;
 
 namespace DevServer.Api;
 
@@ -9,17 +13,17 @@ namespace DevServer.Api;
 /// week (from Monday) and in all ("donate_rank" on the alliance, by account). Tab "1" ranks today, "2" this week,
 /// "3" all time; the first two keep the members who have left since (marked "exited"), the third only the members.
 /// </summary>
-public static partial class GroupActions
+public static class GroupTechRankActions
 {
     public const string DonateRank = "donate_rank";
 
-    private static long DayOf(long now) => Math.DivRem(now, 86400).Quotient;
+    internal static long DayOf(long now) => Math.DivRem(now, 86400).Quotient;
 
     // day 0 was a Thursday: weeks start on Monday
-    private static long WeekOf(long now) => (DayOf(now) + 3) / 7;
+    internal static long WeekOf(long now) => (DayOf(now) + 3) / 7;
 
     /// <summary>Counts one donation's points for the member.</summary>
-    private static void CountDonation(JsonObject g, string accountId, long points, long now)
+    internal static void CountDonation(JsonObject g, string accountId, long points, long now)
     {
         var rec = Obj(Obj(g, DonateRank), accountId);
         long day = DayOf(now), week = WeekOf(now);
@@ -30,7 +34,7 @@ public static partial class GroupActions
         rec["total"] = Int(rec["total"]) + points;
     }
 
-    private static long DonatedIn(JsonObject rec, string tab, long now) => tab switch
+    internal static long DonatedIn(JsonObject rec, string tab, long now) => tab switch
     {
         "1" => Int(rec?["day"]) == DayOf(now) ? Int(rec["today"]) : 0,
         "2" => Int(rec?["week"]) == WeekOf(now) ? Int(rec["weekly"]) : 0,
@@ -69,7 +73,7 @@ public static partial class GroupActions
         return ActionContext.Ok(new JsonObject { ["rank_list"] = list, ["my_rank"] = mine, ["page"] = 1, ["total"] = list.Count });
     });
 
-    private static JsonObject RankRow(DevStore s, JsonObject account, string id, JsonObject g, long now, bool exited)
+    internal static JsonObject RankRow(DevStore s, JsonObject account, string id, JsonObject g, long now, bool exited)
     {
         var m = MemberOf(s, account, id, g, now);
         return new JsonObject
