@@ -168,6 +168,8 @@ public sealed partial class BattleViewPainter : Component
                 if (sheet != null) PaintFx(draw, cam, right, sheet, fx);
                 else Ring(draw, cam, fx.Transform.Position, FxRingRadius, FxRingWidth, FxColour(fx.fx_type));
             }
+        PaintNumbers(draw);
+        ForgetHp();
         PaintDimmer(draw);
     }
 
@@ -250,6 +252,7 @@ public sealed partial class BattleViewPainter : Component
         if (sheet.TryGet("shadow", out var shadow))
             draw.DrawImage(sheet.Texture, shadow, DrawRect.Centred(feet.X, feet.Y, side * (kind == "cavalry" ? 0.9f : 0.6f), side * 0.3f), white);
         var dest = BattleFigures.Place(feet, side);
+        NoteHp(o, props, feet + new Vector2(0f, side * BattleFigures.HeadInCell));
         if (kind == "tree")
         {
             var look = TreeLeaf(props);
