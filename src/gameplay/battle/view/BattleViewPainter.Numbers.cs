@@ -33,7 +33,14 @@ public sealed partial class BattleViewPainter
         if (props == null) return;
         var hp = props.GetInt("hp", 0);
         if (m_lastHp.TryGetValue(o, out var last) && hp < last && SettingMgr.showBattleFlowText && !float.IsNaN(headTop.X))
-            m_numbers.Add(new Floating(o, headTop, (last - hp).ToString(CultureInfo.InvariantCulture), Now));
+        {
+            // hits in quick succession start side by side, not over each other
+            var floating = 0;
+            for (var i = 0; i < m_numbers.Count; i++)
+                if (ReferenceEquals(m_numbers[i].Unit, o)) floating++;
+            var start = headTop + new Vector2((floating % 3 - (floating % 3 == 2 ? 3 : 0)) * NumberSize * 0.9f, 0f);
+            m_numbers.Add(new Floating(o, start, (last - hp).ToString(CultureInfo.InvariantCulture), Now));
+        }
         m_lastHp[o] = hp;
     }
 
