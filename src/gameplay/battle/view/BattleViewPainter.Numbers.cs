@@ -47,7 +47,11 @@ public sealed partial class BattleViewPainter
     private void PaintNumbers(IDraw2D draw)
     {
         var now = Now;
-        m_numbers.RemoveAll(n => now - n.Born > NumberTime || now < n.Born);
+        // dropped in place: a closure here would be made every frame
+        var kept = 0;
+        for (var i = 0; i < m_numbers.Count; i++)
+            if (now - m_numbers[i].Born <= NumberTime && now >= m_numbers[i].Born) m_numbers[kept++] = m_numbers[i];
+        if (kept < m_numbers.Count) m_numbers.RemoveRange(kept, m_numbers.Count - kept);
         for (var i = 0; i < m_numbers.Count; i++)
         {
             var n = m_numbers[i];
