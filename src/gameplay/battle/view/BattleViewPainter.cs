@@ -132,8 +132,8 @@ public sealed partial class BattleViewPainter : Component
         }
         var right = cam.TopDown ? cam.GetTopDownView().Right : cam.Transform.Right;
         var sideA = SideACamp();
-        var axis = BattleFraming.Axis(sideA);
-        BattleGround.Paint(draw, cam, sheet, m_groundLook, m_groundSeed, FieldMiddle(), axis);
+        FieldLine(state, sideA, out var middle, out var axis);
+        BattleGround.Paint(draw, cam, sheet, m_groundLook, m_groundSeed, middle, axis);
         var children = scene.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -168,15 +168,30 @@ public sealed partial class BattleViewPainter : Component
                 if (sheet != null) PaintFx(draw, cam, right, sheet, fx);
                 else Ring(draw, cam, fx.Transform.Position, FxRingRadius, FxRingWidth, FxColour(fx.fx_type));
             }
+        PaintNumbers(draw);
+        ForgetHp();
         PaintDimmer(draw);
     }
 
-    // the middle of the spawn points, else the world's origin
-    private static Vector3 FieldMiddle()
+    // the field's middle line of the battle it was found for: the spawn points stand still through a battle
+    private object m_lineOf;
+    private Vector3 m_middle, m_axis = Vector3.UnitZ;
+
+    // the middle of the spawn points and the way from side A's to side B's; without them the world's origin and the
+    // way from side A's units to the others', looked for again each frame
+    private void FieldLine(object state, string sideA, out Vector3 middle, out Vector3 axis)
     {
-        var a = SceneObject.Find(BattleFraming.SideASpawn);
-        var b = SceneObject.Find(BattleFraming.SideBSpawn);
-        return EngineObject.Exists(a) && EngineObject.Exists(b) ? ((a.Transform.Position + b.Transform.Position) * 0.5f) with { Y = 0f } : Vector3.Zero;
+        if (state == null || !ReferenceEquals(state, m_lineOf))
+        {
+            var a = SceneObject.Find(BattleFraming.SideASpawn);
+            var b = SceneObject.Find(BattleFraming.SideBSpawn);
+            var found = EngineObject.Exists(a) && EngineObject.Exists(b);
+            m_middle = found ? ((a.Transform.Position + b.Transform.Position) * 0.5f) with { Y = 0f } : Vector3.Zero;
+            m_axis = BattleFraming.Axis(sideA);
+            m_lineOf = found ? state : null;
+        }
+        middle = m_middle;
+        axis = m_axis;
     }
 
     private void ForgetGone()
@@ -250,6 +265,7 @@ public sealed partial class BattleViewPainter : Component
         if (sheet.TryGet("shadow", out var shadow))
             draw.DrawImage(sheet.Texture, shadow, DrawRect.Centred(feet.X, feet.Y, side * (kind == "cavalry" ? 0.9f : 0.6f), side * 0.3f), white);
         var dest = BattleFigures.Place(feet, side);
+        NoteHp(o, props, feet + new Vector2(0f, side * BattleFigures.HeadInCell));
         if (kind == "tree")
         {
             var look = TreeLeaf(props);

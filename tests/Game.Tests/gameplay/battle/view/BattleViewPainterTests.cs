@@ -399,6 +399,35 @@ public class BattleViewPainterTests
     }
 
     [Fact]
+    public void A_unit_that_loses_hit_points_shows_the_loss_over_its_head_until_it_has_floated_away()
+    {
+        using var f = new Field();
+        var u = f.B(0);
+        var props = u.GetComponent<PropController>();
+        var hp = props.GetInt("hp");
+        List<DrawCall> Number(IReadOnlyList<DrawCall> calls, string text) => calls.Where(c => c.Kind == DrawCallKind.Text && c.Text == text).ToList();
+        Assert.Empty(Number(f.Paint(), "37"));
+        props.SetInt("hp", hp - 37, false);
+        var hit = Number(f.Paint(), "37");
+        // its face over a dark edge all round, centred over the figure's head, above the unit's spot
+        Assert.Equal(9, hit.Count);
+        Assert.Equal(BattleViewPainter.DamageColour, hit[^1].Colour);
+        Assert.All(hit.Take(8), c => Assert.Equal(BattleViewPainter.NumberEdge, c.Colour));
+        var fig = FigureOf(f, f.Draw.Calls, u);
+        Assert.Equal(fig.Body.Rect.X + fig.Body.Rect.Width * 0.5f, hit[^1].Rect.X + hit[^1].Rect.Width * 0.5f, 0.5f);
+        Assert.True(hit[^1].Rect.Y > f.At(u).Y + fig.Body.Rect.Height * 0.4f, "the number is not over the head");
+        // healed hit points start no number (a second "37"); the one there floats on, rising
+        props.SetInt("hp", hp, false);
+        f.W.Step(5);
+        var later = f.Paint();
+        Assert.Equal(9, Number(later, "37").Count);
+        Assert.True(Number(later, "37")[^1].Rect.Y > hit[^1].Rect.Y);
+        // gone once its time is over
+        f.W.Step((int)(BattleViewPainter.NumberTime / 0.02f) + 5);
+        Assert.Empty(Number(f.Paint(), "37"));
+    }
+
+    [Fact]
     public void The_dimmer_is_a_translucent_black_screen_drawn_last_while_it_shows()
     {
         using var f = new Field();
