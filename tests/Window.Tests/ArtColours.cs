@@ -69,15 +69,21 @@ public static class ArtColours
     public static Color32 PlotOf(string buildingId) => BuildingColours(buildingId)[0];
 
     /// <summary>
-    /// The commonest opaque colours of a building id's first-step picture, commonest first (each kind is drawn in a
-    /// shade of its own, so two kinds share none); its plot's colour alone when the city has no picture of it.
+    /// The commonest opaque colours of a building id's pictures, three of each growth step, the first step's
+    /// commonest first (each kind is drawn in a shade of its own, so two kinds share none); its plot's colour alone
+    /// when the city has no picture of it.
     /// </summary>
-    public static Color32[] BuildingColours(string buildingId, int most = 3) => s_buildingColours.GetOrAdd(buildingId, id =>
+    public static Color32[] BuildingColours(string buildingId) => s_buildingColours.GetOrAdd(buildingId, id =>
     {
-        var name = Game.ui.helpers.BuildingPictures.Of(id, 1);
-        if (Table.Find(name) is not { Shape: IconShape.Picture, Sheet: { } sheet } || !sheet.TryGet(name, out var cell))
+        if (Table.Find(Game.ui.helpers.BuildingPictures.Of(id, 1)) is not { Shape: IconShape.Picture, Sheet: { } sheet })
             return new[] { Table.Find("building", id)?.Plate ?? ZhuChengScene.PlaceholderColour(id) };
         var png = PngImage.Load(sheet.TexturePath);
+        return Enumerable.Range(1, Game.ui.helpers.BuildingPictures.Steps)
+            .SelectMany(step => Commonest(png, sheet.Cells[Game.ui.helpers.BuildingPictures.Name(id, step)], 3)).Distinct().ToArray();
+    });
+
+    private static IEnumerable<Color32> Commonest(PngImage png, DrawRect cell, int most)
+    {
         var counts = new Dictionary<Color32, int>();
         for (var y = (int)cell.Y; y < (int)(cell.Y + cell.Height); y++)
             for (var x = (int)cell.X; x < (int)(cell.X + cell.Width); x++)
@@ -87,8 +93,8 @@ public static class ArtColours
                 var key = new Color32(c.R, c.G, c.B, 255);
                 counts[key] = counts.GetValueOrDefault(key) + 1;
             }
-        return counts.OrderByDescending(kv => kv.Value).Take(most).Select(kv => kv.Key).ToArray();
-    });
+        return counts.OrderByDescending(kv => kv.Value).Take(most).Select(kv => kv.Key);
+    }
 
     /// <summary>How many pixels of a screenshot show a building id's commonest colours.</summary>
     public static int CountBuilding(PngImage png, string buildingId) => BuildingColours(buildingId).Sum(png.Count);
