@@ -86,12 +86,24 @@ public static class ArtColours
     /// The colour a building id draws most in the city at its first step: the commonest opaque colour of its picture
     /// (its walls or its rock), else its plot's colour when the city has no picture of it.
     /// </summary>
-    public static Color32 PlotOf(string buildingId) => s_buildingColours.GetOrAdd(buildingId, id =>
+    public static Color32 PlotOf(string buildingId) => BuildingColours(buildingId)[0];
+
+    /// <summary>
+    /// The commonest opaque colours of a building id's pictures, three of each growth step, the first step's
+    /// commonest first (each kind is drawn in a shade of its own, so two kinds share none); its plot's colour alone
+    /// when the city has no picture of it.
+    /// </summary>
+    public static Color32[] BuildingColours(string buildingId) => s_buildingColours.GetOrAdd(buildingId, id =>
     {
-        var name = Game.ui.helpers.BuildingPictures.Of(id, 1);
-        if (Table.Find(name) is not { Shape: IconShape.Picture, Sheet: { } sheet } || !sheet.TryGet(name, out var cell))
-            return Table.Find("building", id)?.Plate ?? ZhuChengScene.PlaceholderColour(id);
+        if (Table.Find(Game.ui.helpers.BuildingPictures.Of(id, 1)) is not { Shape: IconShape.Picture, Sheet: { } sheet })
+            return new[] { Table.Find("building", id)?.Plate ?? ZhuChengScene.PlaceholderColour(id) };
         var png = PngImage.Load(sheet.TexturePath);
+        return Enumerable.Range(1, Game.ui.helpers.BuildingPictures.Steps)
+            .SelectMany(step => Commonest(png, sheet.Cells[Game.ui.helpers.BuildingPictures.Name(id, step)], 3)).Distinct().ToArray();
+    });
+
+    private static IEnumerable<Color32> Commonest(PngImage png, DrawRect cell, int most)
+    {
         var counts = new Dictionary<Color32, int>();
         for (var y = (int)cell.Y; y < (int)(cell.Y + cell.Height); y++)
             for (var x = (int)cell.X; x < (int)(cell.X + cell.Width); x++)
@@ -101,10 +113,13 @@ public static class ArtColours
                 var key = new Color32(c.R, c.G, c.B, 255);
                 counts[key] = counts.GetValueOrDefault(key) + 1;
             }
-        return counts.MaxBy(kv => kv.Value).Key;
-    });
+        return counts.OrderByDescending(kv => kv.Value).Take(most).Select(kv => kv.Key);
+    }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Color32> s_buildingColours = new(StringComparer.Ordinal);
+    /// <summary>How many pixels of a screenshot show a building id's commonest colours.</summary>
+    public static int CountBuilding(PngImage png, string buildingId) => BuildingColours(buildingId).Sum(png.Count);
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Color32[]> s_buildingColours = new(StringComparer.Ordinal);
 
     /// <summary>The icon's tint of a building id in the city.</summary>
     public static Color32 IconOf(string buildingId) => Table.Find("building", buildingId)?.Tint ?? Color32.White;

@@ -81,11 +81,11 @@ public sealed class CastleRoadWindowTests
 
                 (_, log) = ShotRun.Run(host, data, "castle-road-second", 3000, SignInRoad.Script().Concat(SecondRun(allianceShot, cityShot)));
                 Clean(log);
-                // the castle stands in stone now, no longer the wooden first step, on the island's grass
+                // the castle stands in stone now, no longer the wooden first step; the empty site beside it on its islet
                 var city = PngImage.Load(cityShot);
                 Assert.True(ArtColours.Around(city, ArtColours.Stone, 320, 470, 50, 150, 12), "the castle is not drawn at its grown step");
                 Assert.False(ArtColours.Around(city, ArtColours.Plank, 320, 470, 50, 20, 12), "the castle still shows its wooden step");
-                Assert.True(ArtColours.Around(city, ZhuChengScene.GrassColour, 60, 560, 20, 40, 60), "no grass under the city");
+                Assert.True(ArtColours.Around(city, ZhuChengScene.GrassColour, 108, 520, 8, 30, 60), "no islet of grass under the empty site");
                 player = Guest();
                 Assert.True((long)player["maincity"]!["queue"]!["1"]!["time"]! <= host.Clock.UnixSeconds, "the level-4 build still runs");
                 // both castle tasks paid: 5 and 8 hammers, 1,000 and 2,000 gold on the seed's 1,000; the next task is offered

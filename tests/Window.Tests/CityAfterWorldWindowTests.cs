@@ -15,12 +15,16 @@ namespace Window.Tests;
 public sealed class CityAfterWorldWindowTests
 {
     // what the city paints, by what it is: the sea, each building model the slots can show, the overlay's tips
-    private static Dictionary<string, Color32> CityColours()
+    // what each is counted by: the sea's colour, a building's commonest drawn colours, a tip's plate
+    private static Dictionary<string, Func<PngImage, int>> CityColours()
     {
-        var colours = new Dictionary<string, Color32> { ["sea"] = ZhuChengScene.Sea };
-        foreach (var id in ZhuChengScene.Slots.SelectMany(s => s.Models).Distinct()) colours[id] = ArtColours.PlotOf(id);
+        var colours = new Dictionary<string, Func<PngImage, int>> { ["sea"] = png => png.Count(ZhuChengScene.Sea) };
+        foreach (var id in ZhuChengScene.Slots.SelectMany(s => s.Models).Distinct()) colours[id] = png => ArtColours.CountBuilding(png, id);
         foreach (var tip in new[] { "bottomInfo", "FinishTipBg", "IdleTipBg", "TipBg", "free", "state_sp" })
-            colours["city_tip_" + tip] = ArtColours.Of("city_tip_" + tip);
+        {
+            var plate = ArtColours.Of("city_tip_" + tip);
+            colours["city_tip_" + tip] = png => png.Count(plate);
+        }
         return colours;
     }
 
@@ -50,8 +54,8 @@ public sealed class CityAfterWorldWindowTests
             var back = PngImage.Load(backShot);
 
             var colours = CityColours();
-            var before = colours.ToDictionary(kv => kv.Key, kv => first.Count(kv.Value));
-            var after = colours.ToDictionary(kv => kv.Key, kv => back.Count(kv.Value));
+            var before = colours.ToDictionary(kv => kv.Key, kv => kv.Value(first));
+            var after = colours.ToDictionary(kv => kv.Key, kv => kv.Value(back));
             // the first entry shows the castle on the sea with its tips
             Assert.True(before["sea"] > 100000, "no sea at the first entry");
             Assert.True(before["B1"] > 2000, "no castle at the first entry");

@@ -17,7 +17,7 @@ public sealed class CityRestartWindowTests
     private static readonly string[] Buildings = { "B1", "B20", "B3", "B19", "B7" };
 
     private static Dictionary<string, int> Drawn(PngImage png) =>
-        Buildings.ToDictionary(id => id, id => png.Count(ArtColours.PlotOf(id)));
+        Buildings.ToDictionary(id => id, id => ArtColours.CountBuilding(png, id));
 
     [WindowFact]
     public void A_restart_on_the_same_data_and_port_draws_the_city_buildings_once_its_overlay_opens()

@@ -116,11 +116,10 @@ public sealed class NewPlayerRoadWindowTests
 
             // the city after the world map: the castle, the institute and a wood field where the camera left them
             var city = PngImage.Load(Shot("city-after-world"));
-            // each drawn as its icon on its plot: around its middle many pixels are of the plot's hue and many are the
-            // icon's, far lighter than the plot
+            // each drawn as its picture on its site: around the site's middle many pixels are the picture's own commonest
+            // colours, which no other kind shares
             foreach (var (building, x, y) in new[] { ("B1", 490, 640), ("B19", 320, 510), ("B3", 320, 810) })
             {
-                var plot = ArtColours.PlotOf(building);
                 var seen = new Dictionary<(byte, byte, byte), int>();
                 for (var dx = -35; dx <= 35; dx++)
                     for (var dy = -35; dy <= 35; dy++)
@@ -128,13 +127,8 @@ public sealed class NewPlayerRoadWindowTests
                         var c = city[x + dx, y + dy];
                         seen[(c.R, c.G, c.B)] = seen.GetValueOrDefault((c.R, c.G, c.B)) + 1;
                     }
-                // the commonest colour of the plot's hue (its shade may differ while it pulses)
-                bool PlotHue((byte R, byte G, byte B) c) => c.G > 0 && c.B > 0 && c.R + c.G + c.B > 40
-                    && MathF.Abs((float)c.R / c.G - (float)plot.R / plot.G) < 0.12f && MathF.Abs((float)c.G / c.B - (float)plot.G / plot.B) < 0.2f;
-                var ((r, g, b), most) = seen.Where(kv => PlotHue(kv.Key)).DefaultIfEmpty().MaxBy(kv => kv.Value);
-                Assert.True(most > 600, $"no {building} plot at {x},{y}: its plot {plot} shows {most} times as ({r},{g},{b})");
-                var icon = seen.Where(kv => kv.Key.Item1 + kv.Key.Item2 + kv.Key.Item3 > r + g + b + 150).Sum(kv => kv.Value);
-                Assert.True(icon > 300, $"no {building} icon on its plot at {x},{y}: {icon} lighter pixels");
+                var drawn = ArtColours.BuildingColours(building).Sum(c => seen.GetValueOrDefault((c.R, c.G, c.B)));
+                Assert.True(drawn > 200, $"no {building} picture at {x},{y}: {drawn} pixels of its colours");
             }
 
             // the victory says so and lights its stars; the replay shows both sides' units; it ends on a victory

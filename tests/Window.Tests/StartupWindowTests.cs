@@ -11,6 +11,20 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class StartupWindowTests
 {
+    // how many pixels about a point show a building's drawn colours
+    private static int DrawnAround(PngImage png, string building, int x, int y, int half, int tolerance = 0)
+    {
+        var colours = ArtColours.BuildingColours(building);
+        var n = 0;
+        for (var px = x - half; px <= x + half; px++)
+            for (var py = y - half; py <= y + half; py++)
+            {
+                var c = png[px, py];
+                if (colours.Any(k => Math.Abs(c.R - k.R) + Math.Abs(c.G - k.G) + Math.Abs(c.B - k.B) <= tolerance)) n++;
+            }
+        return n;
+    }
+
     internal static int Bright(PngImage png, int x0, int y0, int x1, int y1)
     {
         int n = 0;
@@ -264,12 +278,12 @@ public sealed class StartupWindowTests
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // The sea around; the castle tile (design 0,43, 6 cells of 21.3) with its label; the two wood fields below.
             Assert.Equal(Rgb(ZhuChengScene.Sea), Rgb(city, 320, 870));
-            // each a plot with its icon, its name on a strip along the bottom and its level badge
-            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B1"), 275, 495), "no castle plot");
-            Assert.True(ArtColours.Around(city, ArtColours.IconOf("B1"), 320, 470, 20, 100), "no castle icon");
+            // each its drawn picture on its site, its level and name on a plate along the site's front edge
+            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B1"), 275, 495), "no castle walls");
+            Assert.True(DrawnAround(city, "B1", 320, 470, 20) > 200, "no castle picture");
             Assert.True(Bright(city, 290, 514, 350, 532) > 20, "no castle label");
-            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B3"), 118, 645, 5, 10), "no first wood field");
-            Assert.True(ArtColours.Around(city, ArtColours.PlotOf("B3"), 222, 705, 5, 10), "no second wood field");
+            Assert.True(DrawnAround(city, "B3", 142, 642, 12) > 60, "no first lumber mill");
+            Assert.True(DrawnAround(city, "B3", 247, 707, 12) > 60, "no second lumber mill");
             Assert.True(Bright(city, 110, 665, 190, 682) > 20, "no wood field label");
 
         }
@@ -280,7 +294,7 @@ public sealed class StartupWindowTests
     }
 
     [WindowFact]
-    public void A_tap_on_the_castle_opens_its_ring_menu_on_an_arc_above_it()
+    public void A_tap_on_the_castle_opens_its_ring_menu_round_it_clear_of_the_HUD()
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
@@ -290,17 +304,18 @@ public sealed class StartupWindowTests
             var shot = Shoot(host.BaseUrl.TrimEnd('/'), 1400, "city-menu.png", out var output, taps);
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
-            // The camera has brought the castle to the middle; the entry frames stand on an arc over it, the middle
-            // one highest ("Upgrade"), the outer ones lower ("Details" on the left).
+            // The camera has brought the castle to the middle; its seven entries go round it, the middle one on top
+            // ("Upgrade"), "Details" and "Skins" down the left, clear of the HUD's button columns on both sides.
             // (the tapped castle pulses: its tint is a shade off its colour)
-            Assert.True(ArtColours.Around(shot, ArtColours.PlotOf("B1"), 270, 540, tolerance: 24), "the castle is not in the middle");
+            Assert.True(DrawnAround(shot, "B1", 320, 500, 30, tolerance: 24) > 300, "the castle is not in the middle");
             var frame = ArtColours.Of(UICityMenu.EntrySprite);
-            Assert.True(ArtColours.Around(shot, frame, 290, 230, 12, 10), "no middle entry");
-            Assert.True(ArtColours.Around(shot, frame, 190, 250, 12, 10), "no left entry");
-            Assert.True(ArtColours.Around(shot, frame, 470, 250, 12, 10), "no right entry");
-            Assert.True(ArtColours.Around(shot, frame, 40, 380, 12, 10), "no outer left entry");
-            Assert.False(ArtColours.Around(shot, frame, 30, 250, 8, 1), "an entry where none belongs");
-            Assert.True(Bright(shot, 285, 303, 355, 323) > 20, "no entry name under the middle entry");
+            foreach (var (x, y, what) in new[] { (285, 375, "middle"), (195, 405, "upper left"), (445, 405, "upper right"),
+                         (140, 490, "left"), (500, 490, "right"), (150, 590, "lower left"), (490, 590, "lower right") })
+                Assert.True(ArtColours.Around(shot, frame, x, y, 12, 100), $"no {what} entry");
+            foreach (var (x, y) in new[] { (30, 250), (100, 450), (532, 450) })
+                Assert.False(ArtColours.Around(shot, frame, x, y, 8, 1), $"an entry at {x},{y}, where none belongs");
+            // the entry's name on its own button's lower edge, not under it over the buildings around
+            Assert.True(Bright(shot, 290, 425, 350, 442) > 20, "no name on the middle entry");
         }
         finally
         {

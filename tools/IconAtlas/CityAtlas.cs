@@ -21,7 +21,7 @@ public static class CityAtlas
     public const int CellHigh = 160;
     // the pictures are drawn on a 160 × 200 box (the ground's on its top 160 × 160) and scaled into their cells
     private const float Design = 160f;
-    public const int Columns = 12;
+    public const int Columns = 16;
     public const string Png = "city.png";
     public const string Index = "city.json";
 

@@ -87,6 +87,10 @@ public static class ZhuChengScene
     /// <summary>How much wider than its site a building is drawn: eaves and props reach into the gap between sites.</summary>
     public const float BuildingSpread = 1.3f;
 
+    /// <summary>The castle rises over the plots of its home island round it: drawn wider still.</summary>
+    public const float CastleSpread = 1.5f;
+    public const float CastleSize = 6f;
+
     public static readonly Color32 GrassColour = new(104, 164, 74), EarthColour = new(120, 88, 58), PathColour = new(196, 164, 112);
 
     /// <summary>How far a site's islet reaches past the site on each side, and the depth of its earth under the front edge.</summary>
@@ -146,7 +150,7 @@ public static class ZhuChengScene
             mesh.IconKind = Game.ui.helpers.IconKinds.Building;
             mesh.IconId = id;
             mesh.Picture = BuildingPictures.Of(id, 1);
-            mesh.PictureScale = BuildingSpread;
+            mesh.PictureScale = s.Size >= CastleSize ? CastleSpread : BuildingSpread;
             mesh.Order = 1;
             part.SetActive(false);
         }
