@@ -28,12 +28,13 @@ public static class Program
         var takeover = args.Contains("--takeover");
         var world = args.Contains("--world");
         var lovers = args.Contains("--lovers");
-        args = args.Where(a => a != "--portraits" && a != "--takeover" && a != "--world" && a != "--lovers").ToArray();
+        var puzzles = args.Contains("--puzzles");
+        args = args.Where(a => a != "--portraits" && a != "--takeover" && a != "--world" && a != "--lovers" && a != "--puzzles").ToArray();
         for (var i = 0; i < args.Length; i += 2)
         {
             if (i + 1 < args.Length && args[i] == "--icons") iconsJson = args[i + 1];
             else if (i + 1 < args.Length && args[i] == "--content") content = args[i + 1];
-            else { Console.Error.WriteLine("usage: IconAtlas [--portraits | --takeover | --world | --lovers] [--icons icons.json] [--content DIR]"); return 64; }
+            else { Console.Error.WriteLine("usage: IconAtlas [--portraits | --takeover | --world | --lovers | --puzzles] [--icons icons.json] [--content DIR]"); return 64; }
         }
         content ??= Engine.Resources.LocateContentRoot(here) ?? Engine.Resources.LocateContentRoot(Directory.GetCurrentDirectory());
         if (content == null) { Console.Error.WriteLine("no content folder found"); return 1; }
@@ -42,6 +43,7 @@ public static class Program
         if (takeover) return TakeoverAtlas.Run(content);
         if (world) return WorldAtlas.Run(content);
         if (lovers) return LoverAtlas.Run(content);
+        if (puzzles) return PuzzleAtlas.Run(content);
         iconsJson ??= Path.Combine(content, "..", "tools", "IconAtlas", "node_modules", "@iconify-json", "game-icons", "icons.json");
         if (!File.Exists(iconsJson))
         {
