@@ -357,13 +357,14 @@ public class UITexture : UIBasicSprite
     protected override (int L, int B, int R, int T) Border => TextureBorder;
     protected override (int W, int H) TileSize => (TextureWidth, TextureHeight);
 
-    // A picture made in code draws its pixels (grey when the widget is greyed); any other texture its placeholder.
+    // A picture made in code draws its pixels (grey when the widget is greyed); a part of a sheet's picture (a puzzle
+    // tile) draws that part stretched over the widget; any other texture its look or placeholder.
     protected internal override void OnFill(UIDrawList list)
     {
         var name = TextureName;
         if (!GeneratedImages.IsGenerated(name) || !GeneratedImages.TryGet(name, out var image))
         {
-            base.OnFill(list);
+            if (!FillPicturePart(list, name)) base.OnFill(list);
             return;
         }
         var tint = Color.WithAlpha(FinalAlpha);
@@ -376,6 +377,22 @@ public class UITexture : UIBasicSprite
         var uv = UVRect;
         var source = new DrawRect(uv.X * image.Width, (1f - uv.Y - uv.Height) * image.Height, uv.Width * image.Width, uv.Height * image.Height);
         list.AddImage(name, source, DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)), tint);
+    }
+
+    private bool FillPicturePart(UIDrawList list, string name)
+    {
+        var uv = UVRect;
+        if (uv.X == 0f && uv.Y == 0f && uv.Width == 1f && uv.Height == 1f) return false;
+        if (IconTable.Current?.Find(name) is not { Shape: IconShape.Picture, Sheet: { } sheet } || !sheet.TryGet(name, out var cell)) return false;
+        if (IsGrey) sheet = sheet.Grey;
+        var e = LocalEdges;
+        var m = Transform.LocalToWorld;
+        var a = Vector3.Transform(new Vector3(e.X, e.Y, 0f), m);
+        var c = Vector3.Transform(new Vector3(e.Z, e.W, 0f), m);
+        // the UV rectangle counts up from the picture's bottom, the sheet's pixels down from its top
+        var source = new DrawRect(cell.X + uv.X * cell.Width, cell.Y + (1f - uv.Y - uv.Height) * cell.Height, uv.Width * cell.Width, uv.Height * cell.Height);
+        list.AddImage(sheet.TexturePath, source, DrawRect.FromEdges(MathF.Min(a.X, c.X), MathF.Min(a.Y, c.Y), MathF.Max(a.X, c.X), MathF.Max(a.Y, c.Y)), Color.WithAlpha(FinalAlpha));
+        return true;
     }
 
     public override void MakePixelPerfect()

@@ -281,4 +281,36 @@ public class GeneratedTextureTests
         Assert.DoesNotContain(calls, c => c.Kind == DrawCallKind.Image);
         Assert.NotEmpty(calls);
     }
+
+    [Theory]
+    // a part of the picture (its UV counts up from the bottom, the sheet's pixels down from the top), greyed or not,
+    // and the whole picture, which keeps the fitted look
+    [InlineData(0.5f, 0f, 0.5f, 0.5f, false, 140f, 70f, 40f, 30f)]
+    [InlineData(0f, 0.5f, 0.5f, 0.5f, true, 100f, 40f, 40f, 30f)]
+    public void A_picture_textures_part_is_cut_from_its_cell_and_stretched_over_the_widget(float u, float v, float w, float h, bool grey, float sx, float sy, float sw, float sh)
+    {
+        using var f = new UiFixture();
+        var sheet = new IconSheet("/art/puzzles.png", 512, 256);
+        sheet.Add("scene", new DrawRect(100f, 40f, 80f, 60f));
+        var table = new IconTable();
+        table.AddName("scene", new IconLook("scene", Color32.White, null, IconShape.Picture, true, sheet));
+        var t = UITools.AddWidget<UITexture>(f.RootObject, "tile", 1);
+        t.TextureName = "scene";
+        t.SetDimensions(50, 30);
+        t.UVRect = new DrawRect(u, v, w, h);
+        t.IsGrey = grey;
+        using (IconTable.Scope(table))
+        {
+            var image = Assert.Single(f.Render().Calls, c => c.Kind == DrawCallKind.Image);
+            Assert.Equal(grey ? sheet.Grey.TexturePath : sheet.TexturePath, image.Text);
+            Assert.Equal(new DrawRect(sx, sy, sw, sh), image.Source);
+            Assert.Equal(new DrawRect(-25f, -15f, 50f, 30f), image.Rect);
+
+            // the whole picture is drawn as any picture look: fitted, its whole cell
+            t.UVRect = new DrawRect(0f, 0f, 1f, 1f);
+            t.IsGrey = false;
+            image = Assert.Single(f.Render().Calls, c => c.Kind == DrawCallKind.Image);
+            Assert.Equal(new DrawRect(100f, 40f, 80f, 60f), image.Source);
+        }
+    }
 }

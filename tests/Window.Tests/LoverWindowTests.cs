@@ -53,24 +53,24 @@ public sealed class LoverWindowTests
         Assert.True(Count(list, 80f, 160f, 160f, 175f, Light) > 10, "no charm value on the won lady");
         Assert.True(Count(list, 200f, 280f, 190f, 240f, c => c.B > c.R) > 100, "the won lady's row is not in colour");
         Assert.False(Grey(At(list, 150f, 147f)), "a favour bar on the won lady");
-        // each lady's bust at the row's left: the won one's plate in colour, the locked ones' in grey
-        Assert.True(Count(list, -288f, -275f, 160f, 250f, c => c.R > c.B + 30 && c.R > c.G + 30) > 300, "the won lady's bust is not in colour");
+        // each lady's bust at the row's left: the won one's dress and face in colour, the locked ones' in grey
+        Assert.True(Count(list, -250f, -200f, 150f, 250f, c => c.R > c.B + 30 && c.R > c.G + 30) > 300, "the won lady's bust is not in colour");
         foreach (var rowY in new[] { 31f, -145f })
         {
             Assert.True(Count(list, -120f, 60f, rowY - 25f, rowY - 13f, Light) > 10, $"no unlock text on the locked lady at {rowY}");
             Assert.Equal(0, Count(list, 200f, 280f, rowY - 17f, rowY + 33f, c => c.B > c.R));
             Assert.True(Grey(At(list, 150f, rowY - 60f)), $"the locked lady's favour bar at {rowY} is not grey");
-            Assert.True(Count(list, -288f, -275f, rowY - 45f, rowY + 45f, c => Grey((c.R, c.G, c.B))) > 300, $"the locked lady's bust at {rowY} is not grey");
-            Assert.Equal(0, Count(list, -288f, -275f, rowY - 45f, rowY + 45f, c => c.R != c.G || c.G != c.B));
+            Assert.True(Count(list, -250f, -200f, rowY - 45f, rowY + 45f, c => Grey((c.R, c.G, c.B))) > 300, $"the locked lady's bust at {rowY} is not grey");
+            Assert.Equal(0, Count(list, -250f, -200f, rowY - 45f, rowY + 45f, c => c.R != c.G || c.G != c.B));
         }
 
         // the call: the lady's name and line in the call room, the charge spent at the server
         var room = PngImage.Load(call);
         Assert.True(Count(room, -40f, 40f, -226f, -212f, Light) > 20, "no lady's name in the call room");
         Assert.True(Count(room, 0f, 200f, 294f, 308f, Light) > 20, "no lady's line in the call room");
-        // her model draws as her figure on a plate in her suit's colour, with her name at its foot
-        Assert.True(Count(room, -140f, -112f, 0f, 200f, c => c.R > c.G + 40 && c.B > c.G + 30) > 1000, "no lady's figure in the call room");
-        Assert.True(Count(room, -20f, 20f, 140f, 200f, Light) > 200, "no figure on the lady's plate");
+        // her model draws as her figure in her suit's colour, its skirt over the previewer's middle, with her name at its foot
+        Assert.True(Count(room, -40f, 40f, -10f, 130f, c => c.R > c.G + 40 && c.B > c.G + 30) > 1000, "no lady's figure in the call room");
+        Assert.True(Count(room, -20f, 20f, 190f, 230f, c => c.R > 230 && c.G > 190 && c.B > 150 && c.R > c.B + 40) > 150, "no face on the lady's figure");
         Assert.DoesNotContain(log, l => l.Contains("template not found", StringComparison.Ordinal));
         Assert.Single(log, l => l.Contains("ryn req:", StringComparison.Ordinal) && l.Contains("method=LadyAction.CallRand,", StringComparison.Ordinal));
         Assert.Contains(host.Store.List(StoreSeed.Accounts), a => a.Id != StoreSeed.DefaultAccountId && (int?)a.Doc["ladyInfo"]?["CallNum"] == 0);

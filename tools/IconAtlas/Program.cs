@@ -32,6 +32,8 @@ public static class Program
             ["--city"] = CityAtlas.Run,
             ["--takeover"] = TakeoverAtlas.Run,
             ["--world"] = WorldAtlas.Run,
+            ["--lovers"] = LoverAtlas.Run,
+            ["--puzzles"] = PuzzleAtlas.Run,
         };
         var atlas = args.FirstOrDefault(atlases.ContainsKey);
         args = args.Where(a => !atlases.ContainsKey(a)).ToArray();

@@ -1,0 +1,162 @@
+using SkiaSharp;
+using static IconAtlas.Ink;
+
+namespace IconAtlas;
+
+/// <summary>
+/// Draws the ladies into content/art/lovers.png with its index lovers.json: each lady's figure in her own dress and
+/// in each of her suits, her bust for the lists, and the man she may be shown as instead, each cell named after the
+/// texture the screens ask for ("texture/lover/model/MM1_S2", "texture/lover/bust/MM1_m").
+/// </summary>
+public static class LoverAtlas
+{
+    public const string Png = "lovers.png";
+    public const string Index = "lovers.json";
+    public const int FigureW = 120, FigureH = 200, Bust = 128;
+
+    /// <summary>A lady: her id, her hair, her own dress and her three suits' dresses.</summary>
+    private static readonly (string id, SKColor hair, SKColor dress, SKColor[] suits)[] s_ladies =
+    {
+        ("MM1", new(0x3a, 0x22, 0x16), new(0xb8, 0x4a, 0x7a), new SKColor[] { new(0xb8, 0x4a, 0x7a), new(0xc4, 0x70, 0x4a), new(0x8a, 0x4a, 0xb8) }),
+        ("MM2", new(0xe0, 0xb0, 0x50), new(0x4a, 0x6a, 0xb8), new SKColor[] { new(0x4a, 0x6a, 0xb8), new(0x4a, 0x9a, 0xb8), new(0x6a, 0x4a, 0xb8) }),
+        ("MM3", new(0x9a, 0x3a, 0x22), new(0x3a, 0x8a, 0x7a), new SKColor[] { new(0x3a, 0x8a, 0x7a), new(0x5a, 0x9a, 0x4a), new(0x3a, 0x6a, 0x8a) }),
+        ("NPC1", new(0x5a, 0x4a, 0x3a), new(0x8a, 0x7a, 0x5a), Array.Empty<SKColor>()),
+        ("NPC2", new(0x2a, 0x2a, 0x30), new(0x6a, 0x5a, 0x8a), Array.Empty<SKColor>()),
+    };
+
+    private static readonly SKColor s_skin = new(0xf6, 0xd2, 0xb0), s_gold = new(0xf0, 0xc0, 0x40);
+
+    public static int Run(string content)
+    {
+        var sheet = new ArtSheet(1024);
+        Add(sheet);
+        var art = Path.Combine(content, "art");
+        sheet.Write(Path.Combine(art, Png), Path.Combine(art, Index));
+        Console.WriteLine($"{sheet.Count} lover pictures written to {art}");
+        return 0;
+    }
+
+    public static void Add(ArtSheet s)
+    {
+        const string model = "texture/lover/model/", bust = "texture/lover/bust/", image = "texture/lover/girlsImg/";
+        foreach (var (id, hair, dress, suits) in s_ladies)
+        {
+            s.Add(model + "model_" + id, FigureW, FigureH, c => Lady(c, hair, dress));
+            s.Add(model + "model_" + id + "_m", FigureW, FigureH, c => Man(c, hair, dress));
+            s.Alias(image + id + "_img", model + "model_" + id);
+            for (var i = 0; i < suits.Length; i++)
+            {
+                var colour = suits[i];
+                var name = model + id + "_S" + (i + 1);
+                s.Add(name, FigureW, FigureH, c => Lady(c, hair, colour));
+                s.Add(name + "_m", FigureW, FigureH, c => Man(c, hair, colour));
+            }
+            s.Add(bust + id, Bust, Bust, c => LadyBust(c, hair, dress));
+            s.Add(bust + id + "_m", Bust, Bust, c => ManBust(c, hair, dress));
+        }
+    }
+
+    // long hair falling behind the shoulders: drawn before the body
+    private static void HairBack(SKCanvas c, float cx, float cy, float r, SKColor hair)
+    {
+        using var back = new SKPath();
+        back.AddRoundRect(new SKRect(cx - r * 1.2f, cy - r * 1.1f, cx + r * 1.2f, cy + r * 2.1f), r, r);
+        Shape(c, back, hair);
+    }
+
+    private static void Face(SKCanvas c, float cx, float cy, float r, SKColor hair, bool lady)
+    {
+        Oval(c, cx, cy, r, r * 1.1f, s_skin);
+        using (var fringe = new SKPath())
+        {
+            fringe.AddArc(new SKRect(cx - r * 1.05f, cy - r * 1.2f, cx + r * 1.05f, cy + r * (lady ? 0.5f : 0.2f)), 180f, 180f);
+            fringe.Close();
+            Shape(c, fringe, hair, 2f);
+        }
+        var eye = new SKColor(0x2a, 0x22, 0x1c);
+        Oval(c, cx - r * 0.38f, cy + r * 0.15f, r * 0.11f, r * 0.15f, eye, 0f);
+        Oval(c, cx + r * 0.38f, cy + r * 0.15f, r * 0.11f, r * 0.15f, eye, 0f);
+        using var smile = Stroke(new SKColor(0xb0, 0x4a, 0x4a), MathF.Max(1.5f, r * 0.09f));
+        c.DrawArc(new SKRect(cx - r * 0.3f, cy + r * 0.25f, cx + r * 0.3f, cy + r * 0.65f), 20f, 140f, false, smile);
+        if (lady) Oval(c, cx + r * 0.7f, cy - r * 0.75f, r * 0.22f, r * 0.22f, s_gold, 1.5f);
+    }
+
+    private static void Lady(SKCanvas c, SKColor hair, SKColor dress)
+    {
+        Shadow(c, 60f, 194f, 40f, 6f);
+        HairBack(c, 60f, 34f, 17f, hair);
+        var shade = Mix(dress, SKColors.Black, 0.25f);
+        // the gown: a wide skirt with folds, the bodice and the sleeves
+        using (var skirt = new SKPath())
+        {
+            skirt.MoveTo(44f, 92f);
+            skirt.LineTo(76f, 92f);
+            skirt.CubicTo(92f, 130f, 104f, 170f, 108f, 192f);
+            skirt.QuadTo(60f, 200f, 12f, 192f);
+            skirt.CubicTo(16f, 170f, 28f, 130f, 44f, 92f);
+            skirt.Close();
+            Shape(c, skirt, dress);
+        }
+        Line(c, 50f, 110f, 36f, 188f, shade, 3f);
+        Line(c, 70f, 110f, 84f, 188f, shade, 3f);
+        Line(c, 60f, 104f, 60f, 192f, shade, 2f);
+        using (var bodice = Poly(42f, 58f, 78f, 58f, 76f, 96f, 44f, 96f)) Shape(c, bodice, dress);
+        Rect(c, 42f, 88f, 36f, 6f, s_gold, 1.5f);
+        Line(c, 44f, 62f, 30f, 100f, dress, 9f);
+        Line(c, 76f, 62f, 90f, 100f, dress, 9f);
+        Oval(c, 29f, 103f, 4.5f, 4.5f, s_skin, 1.5f);
+        Oval(c, 91f, 103f, 4.5f, 4.5f, s_skin, 1.5f);
+        Rect(c, 55f, 46f, 10f, 12f, s_skin, 2f);
+        Face(c, 60f, 34f, 17f, hair, true);
+        Oval(c, 60f, 62f, 4f, 3f, s_gold, 1.5f);
+    }
+
+    private static void Man(SKCanvas c, SKColor hair, SKColor cloak)
+    {
+        Shadow(c, 60f, 194f, 36f, 6f);
+        var tunic = Mix(cloak, SKColors.White, 0.15f);
+        // a cape behind, boots and breeches, a belted tunic and a sword at the hip
+        using (var cape = Poly(38f, 58f, 82f, 58f, 100f, 176f, 20f, 176f)) Shape(c, cape, Mix(cloak, SKColors.Black, 0.3f));
+        Line(c, 50f, 130f, 48f, 188f, new SKColor(0x4a, 0x3a, 0x2e), 11f);
+        Line(c, 70f, 130f, 72f, 188f, new SKColor(0x4a, 0x3a, 0x2e), 11f);
+        Rect(c, 40f, 180f, 14f, 10f, new SKColor(0x2a, 0x22, 0x1c), 2f);
+        Rect(c, 66f, 180f, 14f, 10f, new SKColor(0x2a, 0x22, 0x1c), 2f);
+        using (var body = new SKPath())
+        {
+            body.AddRoundRect(new SKRect(38f, 58f, 82f, 136f), 8f, 8f);
+            Shape(c, body, tunic);
+        }
+        Rect(c, 38f, 110f, 44f, 7f, new SKColor(0x5a, 0x3a, 0x1e), 2f);
+        Oval(c, 60f, 113f, 4f, 4f, s_gold, 1.5f);
+        Line(c, 40f, 64f, 30f, 116f, tunic, 10f);
+        Line(c, 80f, 64f, 90f, 116f, tunic, 10f);
+        Line(c, 86f, 118f, 100f, 164f, new SKColor(0xc8, 0xd0, 0xd8), 4f);
+        Rect(c, 55f, 46f, 10f, 12f, s_skin, 2f);
+        Face(c, 60f, 34f, 17f, hair, false);
+    }
+
+    private static void LadyBust(SKCanvas c, SKColor hair, SKColor dress)
+    {
+        HairBack(c, 64f, 52f, 28f, hair);
+        using (var shoulders = new SKPath())
+        {
+            shoulders.AddRoundRect(new SKRect(18f, 92f, 110f, 150f), 28f, 28f);
+            Shape(c, shoulders, dress);
+        }
+        Rect(c, 56f, 76f, 16f, 20f, s_skin, 2f);
+        Face(c, 64f, 52f, 28f, hair, true);
+        Oval(c, 64f, 100f, 6f, 4.5f, s_gold, 1.5f);
+    }
+
+    private static void ManBust(SKCanvas c, SKColor hair, SKColor cloak)
+    {
+        using (var shoulders = new SKPath())
+        {
+            shoulders.AddRoundRect(new SKRect(14f, 92f, 114f, 150f), 24f, 24f);
+            Shape(c, shoulders, Mix(cloak, SKColors.White, 0.15f));
+        }
+        Line(c, 30f, 100f, 64f, 126f, Mix(cloak, SKColors.Black, 0.3f), 8f);
+        Rect(c, 56f, 76f, 16f, 20f, s_skin, 2f);
+        Face(c, 64f, 52f, 28f, hair, false);
+    }
+}
