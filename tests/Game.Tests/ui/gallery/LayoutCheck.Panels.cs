@@ -54,7 +54,7 @@ public static partial class LayoutCheck
     public static List<string> InspectPanels(IReadOnlyList<UIDrawCommand> commands, ITextMeasurer measurer, bool withContent = true)
     {
         var problems = new List<string>();
-        var drawn = Visible(commands, measurer).Where(i => i.Widget?.Owner != null && !OnTheGlobe(i.Widget))
+        var drawn = Visible(commands, measurer).Where(i => i.Widget?.Owner != null && !OnTheGlobe(i.Widget) && !IsEffect(i.Widget.Owner))
             .Select(i => new Drawn(i, i.Widget.Owner, i.IsText ? TextBox(i.Command, measurer) : i.Command.Rect)).ToList();
         var screens = drawn.GroupBy(d => ScreenOf(d.Owner)).Where(g => g.Key != null).ToDictionary(g => g.Key, g => g.ToList());
         // a page with no frame of its own that lies inside another screen's frame (a tab's page over its centre)
@@ -238,6 +238,15 @@ public static partial class LayoutCheck
             float hiY = top - (bestEnd - best + 1) * step, loY = top - (bestEnd + 1) * step;
             problems.Add($"empty centre: {name} leaves {share:P0} of its panel {frame.Owner.Path} empty, from y {hiY:0} down to {loY:0}");
         }
+    }
+
+    // fireworks and frame animations play over a screen on purpose, each frame somewhere else
+    private static bool IsEffect(SceneObject o)
+    {
+        for (; o != null; o = o.Parent)
+            if (o.GetComponent<UISpriteAnimation>() != null || o.GetComponent<Game.ui.helpers.UISpriteAnimationEx>() != null
+                || o.GetComponent<Game.ui.widgets.XFireworks>() != null) return true;
+        return false;
     }
 
     private static XUI ScreenOf(SceneObject o)
