@@ -16,7 +16,8 @@ public static partial class MonthCardPanel
         var clip = UITools.AddPanel(p, "ScrollView", 4);
         clip.SetClipRegion(0f, 0f, 580f, 690f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = TemplateKit.Child(clip.Owner, "Container", new System.Numerics.Vector2(0f, 340f));
+        // the list's box is the clip's: cards laid from its top start at the clip's top
+        var lo = TemplateKit.Child(clip.Owner, "Container", new System.Numerics.Vector2(0f, -4f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 690);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -46,8 +47,9 @@ public static partial class MonthCardPanel
             TemplateKit.Sprite(red, "icon", "icon_hongzuan", 28, 28, 7, new System.Numerics.Vector2(-30f, 0f));
             TemplateKit.Text(red, "label_rd", 7, 14f, 0f, 20, 90);
             red.SetActive(false);
-            var imm = TemplateKit.Child(c, "ImmediateRewards", new System.Numerics.Vector2(-100f, -80f));
-            TemplateKit.Ink(TemplateKit.Sprite(imm, "BG", "di_qitameng", 397, 60, 5)).Type = UISpriteType.Sliced;
+            // left of the buy button (110 ..) and inside the card (-285 ..)
+            var imm = TemplateKit.Child(c, "ImmediateRewards", new System.Numerics.Vector2(-94f, -80f));
+            TemplateKit.Ink(TemplateKit.Sprite(imm, "BG", "di_qitameng", 380, 60, 5)).Type = UISpriteType.Sliced;
             for (int i = 1; i <= 2; i++)
             {
                 var d = TemplateKit.Child(imm, "Diamond" + i, new System.Numerics.Vector2(-150f + 110f * (i - 1), 0f));
@@ -58,7 +60,9 @@ public static partial class MonthCardPanel
             var sc = TemplateKit.Child(imm, "Score", new System.Numerics.Vector2(120f, 0f));
             TemplateKit.Sprite(sc, "icon", "icon_vipjifen", 28, 28, 6, new System.Numerics.Vector2(-20f, 0f));
             TemplateKit.Text(sc, "Num", 6, 20f, 0f, 18, 70);
-            var again = TemplateKit.Child(c, "BuyAgainInfo", new System.Numerics.Vector2(-100f, -80f));
+            // the validity line is gold and cream: it reads on a dark strip, not on the card's picture
+            var again = TemplateKit.Child(c, "BuyAgainInfo", new System.Numerics.Vector2(-94f, -80f));
+            TemplateKit.Ink(TemplateKit.Sprite(again, "BG", "di_qitameng", 380, 40, 5)).Type = UISpriteType.Sliced;
             TemplateKit.Text(again, "Timer", 6, 0f, 0f, 18, 360).Owner.AddComponent<XCountdown>();
             var lucky = TemplateKit.Child(c, "LuckyStarInfo", new System.Numerics.Vector2(190f, -30f));
             TemplateKit.Sprite(lucky, "Icon", "icon_gift", 32, 32, 7);

@@ -35,7 +35,14 @@ public partial class UICelebration
     {
         long end = ActorServices.ServerNow + 3 * 86400;
         GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{}},\"noobView1\":{\"periods\":\"p1\",\"end_time\":" + end + ",\"login_days\":3,\"state\":{\"1\":1}}}"));
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", "LordWelfare1"), false, ANIMATION_MODE.NONE);
+        // the welfare view's answer is laid once the screen has started, as the tab's request lays it
+        Game.ui.gallery.Gallery.ShowThen(UI_NAME, JsonTree.Create("tabName", "LordWelfare1"), o =>
+        {
+            if (o.GetComponent<UICelebration>() is not { } ui) return;
+            ui.CloseOutsideViewWithout(null);
+            ui.Panel("LordWelfare", "neuLord_I");
+            ui.UpdateLordWelfare(ui.Box("LordWelfare"), ActorServices.Props.GetSubJsonTree("noobView1"), 1);
+        });
     }
 
     /// <summary>The power race counting for two more days: its first target claimable, the second still ahead.</summary>

@@ -35,7 +35,8 @@ public partial class UICelebration
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         panel.SetClipRegion(0f, 0f, 480f, 120f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var listObj = Child(panel.Owner, "List", new Vector2(0f, 0f));
+        // the tabs start 4 in from the clip's left, so the first one's selection frame shows whole
+        var listObj = Child(panel.Owner, "List", new Vector2(4f, 0f));
         listObj.AddComponent<UIWidget>().SetDimensions(480, 110);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 0;

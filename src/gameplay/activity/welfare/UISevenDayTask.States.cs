@@ -22,6 +22,8 @@ public partial class UISevenDayTask
         var data = JsonTree.Parse("{\"flag\":1,\"close_time\":" + (activityTotalTime - oneDay - 3600) +
                                   ",\"score\":12,\"box\":{},\"task_info\":{\"1\":{\"101\":5,\"102\":0}},\"tast_get_info\":{}}");
         actor?.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree("sevenTaskView1", data.Clone());
+        // the task page lies over the celebration centre's content area, inside its frame
+        UIMgr.s_instance.ShowUI(UICelebration.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("flag", 1, "startDay", 0, "data", data), false, ANIMATION_MODE.NONE);
     }
 }

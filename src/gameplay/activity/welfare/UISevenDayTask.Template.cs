@@ -30,7 +30,8 @@ public partial class UISevenDayTask
             fore.Pivot = UIPivot.Left;
             var pb = b.AddComponent<UIProgressBar>();
             pb.Foreground = fore;
-            Text(b, "curScore", 7, -260f, 0f, 16, 60);
+            // the score reads at the bar's left end, inside it
+            Text(b, "curScore", 7, -225f, 0f, 16, 60);
             var tags = Child(b, "Exe_tag", new Vector2(0f, -40f));
             for (int i = 0; i < 5; i++)
             {

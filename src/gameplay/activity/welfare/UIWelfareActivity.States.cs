@@ -22,11 +22,12 @@ public partial class UIWelfareActivity
     private static void VipGifts(UIRoot desktop)
     {
         GalleryActor();
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.VipGift, "force", true), false, ANIMATION_MODE.NONE);
-        var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIWelfareActivity>();
-        if (ui == null) return;
-        ui.ShowGiftView(WelfareActivityConst.VipGift);
-        ui.UpdateVipInfo(ui.Box("VipInfo"), JsonTree.Parse("{\"1\":{\"fn\":2},\"2\":{\"fn\":1},\"4\":{\"fn\":0},\"10\":{\"fn\":0}}"));
+        Game.ui.gallery.Gallery.ShowThen(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.VipGift, "force", true), o =>
+        {
+            if (o.GetComponent<UIWelfareActivity>() is not { } ui) return;
+            ui.ShowGiftView(WelfareActivityConst.VipGift);
+            ui.UpdateVipInfo(ui.Box("VipInfo"), JsonTree.Parse("{\"1\":{\"fn\":2},\"2\":{\"fn\":1},\"4\":{\"fn\":0},\"10\":{\"fn\":0}}"));
+        });
     }
 
     /// <summary>The month cards opened by name: one running with today's reward due, one to buy.</summary>
@@ -34,13 +35,15 @@ public partial class UIWelfareActivity
     private static void MonthCards(UIRoot desktop)
     {
         GalleryActor();
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.MonthCardGift, "force", true), false, ANIMATION_MODE.NONE);
-        var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIWelfareActivity>();
-        if (ui == null) return;
-        long now = ActorServices.ServerNow;
-        ui.ShowGiftView(WelfareActivityConst.MonthCardGift);
-        ui.UpdateMonthInfo(ui.Box("MonthCardInfo"), JsonTree.Parse("{\"1001\":{\"end_time\":" + (now + 20 * 86400) + ",\"next_time\":0,\"is_get\":0}," +
-                                                                     "\"1002\":{\"end_time\":0,\"next_time\":0,\"is_get\":0,\"can_buy\":1}}"));
+        // the cards' reply is laid once the screen has started and found its pages
+        Game.ui.gallery.Gallery.ShowThen(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.MonthCardGift, "force", true), o =>
+        {
+            if (o.GetComponent<UIWelfareActivity>() is not { } ui) return;
+            long now = ActorServices.ServerNow;
+            ui.ShowGiftView(WelfareActivityConst.MonthCardGift);
+            ui.UpdateMonthInfo(ui.Box("MonthCardInfo"), JsonTree.Parse("{\"1001\":{\"end_time\":" + (now + 20 * 86400) + ",\"next_time\":0,\"is_get\":0}," +
+                                                                         "\"1002\":{\"end_time\":0,\"next_time\":0,\"is_get\":0,\"can_buy\":1}}"));
+        });
     }
 
     /// <summary>The new growth plan on sale: the first step's free reward waiting, the later ones ahead of the castle.</summary>

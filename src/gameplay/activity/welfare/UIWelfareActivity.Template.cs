@@ -35,7 +35,8 @@ public partial class UIWelfareActivity
         var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
         panel.SetClipRegion(0f, 0f, 480f, 120f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var listObj = Child(panel.Owner, "List");
+        // the tabs start 4 in from the clip's left, so the first one's selection frame shows whole
+        var listObj = Child(panel.Owner, "List", new Vector2(4f, 0f));
         listObj.AddComponent<UIWidget>().SetDimensions(480, 110);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 0;
@@ -70,7 +71,8 @@ public partial class UIWelfareActivity
         var clip = UITools.AddPanel(p, "Panel", 4);
         clip.SetClipRegion(0f, 30f, 580f, 620f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 330f));
+        // each list's box is its clip's: rows laid from its top start at the clip's top
+        var lo = Child(clip.Owner, "list", new Vector2(0f, 26f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 620);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -82,7 +84,8 @@ public partial class UIWelfareActivity
             var icon = Child(c, "VIPIcon", new Vector2(-240f, 0f));
             Sprite(icon, "VipNum1", "vip_1", 28, 40, 6, new Vector2(-14f, 0f));
             Sprite(icon, "VipNum2", "vip_0", 28, 40, 6, new Vector2(14f, 0f));
-            var rl = Child(c, "list", new Vector2(-190f, 0f));
+            // the rewards run right from -190, past the level's digits
+            var rl = Child(c, "list", new Vector2(-40f, 0f));
             rl.AddComponent<UIWidget>().SetDimensions(300, 80);
             var r = rl.AddComponent<XList>();
             r.m_columns = 0;
@@ -134,7 +137,7 @@ public partial class UIWelfareActivity
         var clip = UITools.AddPanel(p, "Panel", 4);
         clip.SetClipRegion(0f, -160f, 580f, 540f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "TaskList", new Vector2(0f, 110f));
+        var lo = Child(clip.Owner, "TaskList", new Vector2(0f, -164f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 540);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -179,7 +182,7 @@ public partial class UIWelfareActivity
         dw.SetDimensions(580, 680);
         dw.Depth = 3;
         dw.AddCollider();
-        var lo = Child(clip.Owner, "List", new Vector2(0f, 330f));
+        var lo = Child(clip.Owner, "List", new Vector2(0f, -4f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 680);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

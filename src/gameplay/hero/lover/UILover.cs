@@ -84,14 +84,7 @@ public partial class UILover : XUI
         if (loverCtl != null)
             loverCtl.RequestCheckNewLady(_ =>
             {
-                if (!IsActive()) return;
-                WidgetEx.SetGrey(rand, false);
-                SetEnabled(rand, true);
-                var ids = loverCtl.GetAllGirlsId();
-                List?.Resize(ids.Count);
-                UpdateList();
-                UpdateInfo();
-                ShowTaskArrow();
+                if (IsActive()) OnLadiesChecked();
             });
         GlobalManager.s_instance?.PlayBackGroundMusic("sound/bgm/HG1", 1);
         UIMgr.PlaySound("sound/en/sound_WH_1", "Voice_ZhuangYuan2");
@@ -134,6 +127,19 @@ public partial class UILover : XUI
         {
             return fmt;
         }
+    }
+
+    /// <summary>The new-lady check answered: the call button opens and the ladies fill the list.</summary>
+    internal void OnLadiesChecked()
+    {
+        var rand = xSubObject("RandBtn");
+        WidgetEx.SetGrey(rand, false);
+        SetEnabled(rand, true);
+        var ids = loverCtl?.GetAllGirlsId() ?? new List<string>();
+        List?.Resize(ids.Count);
+        UpdateList();
+        UpdateInfo();
+        ShowTaskArrow();
     }
 
     public void UpdateList()

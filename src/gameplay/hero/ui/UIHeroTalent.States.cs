@@ -1,4 +1,6 @@
 using Engine.Ui;
+using Game.core.root;
+using Game.gameplay.hero.roster;
 using Game.ui;
 
 namespace Game.gameplay.hero.ui;
@@ -7,5 +9,11 @@ public partial class UIHeroTalent
 {
     /// <summary>The fixture player's H21: slot 1 learnt, the others to unlock.</summary>
     [GalleryState(UI_NAME, "talents", Bare = true, Actor = true)]
-    private static void TalentsState(UIRoot desktop) => Show("H21");
+    private static void TalentsState(UIRoot desktop)
+    {
+        // the slots are read from the player's talent controller, which the login adds
+        var actor = GlobalManager.main_actor;
+        if (actor != null && actor.GetComponent<HeroTalentController>() == null) actor.AddComponent<HeroTalentController>();
+        Show("H21");
+    }
 }

@@ -1,4 +1,6 @@
 using Engine.Ui;
+using Game.core.root;
+using Game.gameplay.hero.roster;
 using Game.ui;
 
 namespace Game.gameplay.hero.ui;
@@ -7,5 +9,11 @@ public partial class UIHeroUpgradeStar
 {
     /// <summary>The fixture player's H21 (two stars) before its third.</summary>
     [GalleryState(UI_NAME, "next", Bare = true, Actor = true)]
-    private static void Next(UIRoot desktop) => Show("H21", null);
+    private static void Next(UIRoot desktop)
+    {
+        // the hero, its stars and the cost are read from the player's hero controller, which the login adds
+        var actor = GlobalManager.main_actor;
+        if (actor != null && actor.GetComponent<HeroController>() == null) actor.AddComponent<HeroController>();
+        Show("H21", null);
+    }
 }

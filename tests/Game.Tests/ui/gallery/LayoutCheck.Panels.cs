@@ -54,22 +54,41 @@ public static partial class LayoutCheck
     public static List<string> InspectPanels(IReadOnlyList<UIDrawCommand> commands, ITextMeasurer measurer, bool withContent = true)
     {
         var problems = new List<string>();
-        var drawn = Visible(commands, measurer).Where(i => i.Widget?.Owner != null && !OnTheGlobe(i.Widget))
+        var drawn = Visible(commands, measurer).Where(i => i.Widget?.Owner != null && !OnTheGlobe(i.Widget) && !IsEffect(i.Widget.Owner))
             .Select(i => new Drawn(i, i.Widget.Owner, i.IsText ? TextBox(i.Command, measurer) : i.Command.Rect)).ToList();
-        foreach (var screen in drawn.GroupBy(d => ScreenOf(d.Owner)).Where(g => g.Key != null))
-            InspectScreen(screen.Key, screen.ToList(), problems, withContent);
+        var screens = drawn.GroupBy(d => ScreenOf(d.Owner)).Where(g => g.Key != null).ToDictionary(g => g.Key, g => g.ToList());
+        // a page with no frame of its own that lies inside another screen's frame (a tab's page over its centre)
+        // stands on that frame: the two are one panel for the frame, title and centre rules
+        var panels = screens.ToDictionary(p => p.Key, p => new List<Drawn>(p.Value));
+        foreach (var (ui, items) in screens)
+        {
+            if (FrameOf(items) != null) continue;
+            var host = screens.Where(p => p.Key != ui && FrameOf(p.Value) is { } f && items.Count(d => f.Box.Contains(Centre(d.Box))) >= 0.8f * items.Count)
+                .Select(p => p.Key).FirstOrDefault();
+            if (host == null) continue;
+            panels[host].AddRange(items);
+            panels.Remove(ui);
+        }
+        foreach (var (ui, items) in screens)
+        {
+            var plates = Plates(items);
+            TextOverIcons(items, plates, problems);
+            PastPlateEdges(items, plates, problems);
+            CutAtClipTop(items, problems);
+            Overlaps(items, plates, problems);
+        }
+        foreach (var (ui, items) in panels) FrameAndCentre(ui, ui.Owner.Name, items, problems, withContent);
         return problems.Distinct().ToList();
     }
 
-    private static void InspectScreen(XUI ui, List<Drawn> drawn, List<string> problems, bool withContent)
+    private static System.Numerics.Vector2 Centre(DrawRect r) => new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+
+    /// <summary>A screen's frame: its largest opaque fill of at least <see cref="FrameShare"/> of the surface, not its shade.</summary>
+    private static Drawn FrameOf(List<Drawn> drawn)
     {
-        var name = ui.Owner.Name;
-        var plates = Plates(drawn);
-        TextOverIcons(drawn, plates, problems);
-        PastPlateEdges(drawn, plates, problems);
-        CutAtClipTop(drawn, problems);
-        Overlaps(drawn, plates, problems);
-        FrameAndCentre(ui, name, drawn, problems, withContent);
+        var surface = DesignSpace.Bounds;
+        return drawn.Where(d => d.IsFill && d.It.Command.Colour.A == 255 && !IsShade(d) && d.Area >= FrameShare * surface.Width * surface.Height)
+            .OrderByDescending(d => d.Area).ThenBy(d => d.It.Order).FirstOrDefault();
     }
 
     /// <summary>
@@ -186,9 +205,7 @@ public static partial class LayoutCheck
     {
         if (ui.uiType is UI_TYPE.TOP or UI_TYPE.LoadingUI) return;
         var surface = DesignSpace.Bounds;
-        float surfaceArea = surface.Width * surface.Height;
-        var frame = drawn.Where(d => d.IsFill && d.It.Command.Colour.A == 255 && !IsShade(d) && d.Area >= FrameShare * surfaceArea)
-            .OrderByDescending(d => d.Area).ThenBy(d => d.It.Order).FirstOrDefault();
+        var frame = FrameOf(drawn);
         if (frame == null)
         {
             if (drawn.Count(d => !IsShade(d)) >= 2) problems.Add($"no frame: {name} draws no panel behind its widgets");
@@ -221,6 +238,15 @@ public static partial class LayoutCheck
             float hiY = top - (bestEnd - best + 1) * step, loY = top - (bestEnd + 1) * step;
             problems.Add($"empty centre: {name} leaves {share:P0} of its panel {frame.Owner.Path} empty, from y {hiY:0} down to {loY:0}");
         }
+    }
+
+    // fireworks and frame animations play over a screen on purpose, each frame somewhere else
+    private static bool IsEffect(SceneObject o)
+    {
+        for (; o != null; o = o.Parent)
+            if (o.GetComponent<UISpriteAnimation>() != null || o.GetComponent<Game.ui.helpers.UISpriteAnimationEx>() != null
+                || o.GetComponent<Game.ui.widgets.XFireworks>() != null) return true;
+        return false;
     }
 
     private static XUI ScreenOf(SceneObject o)

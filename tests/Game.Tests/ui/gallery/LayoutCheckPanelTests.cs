@@ -60,6 +60,19 @@ public class LayoutCheckPanelTests
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
+    [Fact]
+    public void A_page_without_a_frame_of_its_own_stands_on_the_frame_of_the_screen_it_lies_over()
+    {
+        using var w = new TestWorld(ui: true, atlases: true, fixedText: true);
+        Dialog(w, rows: 1);
+        // the page's rows fill the host's centre below its one row: together they are one sound panel
+        var page = Child(w.Desktop, "PageUI");
+        page.AddComponent<FixtureUI>();
+        for (int i = 0; i < 7; i++) Row(page, "row" + i, 240f - i * 100f);
+        var found = Inspect(w);
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
     public static TheoryData<string, Action<TestWorld>, string> Faults() => new()
     {
         { "a timer half under the rewards beside it", w =>
