@@ -51,10 +51,10 @@ public sealed class DragonLairWindowTests
         var (_, log) = ShotRun.Run(host, data, "dragon-lair", 2400, taps);
         Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
 
-        // the city: the lair's drawn rock with its name plate, and the green dragon on its perch
+        // the city: the lair's drawn rock with its name plate, and the green dragon on its perch at the rock's back
         var town = PngImage.Load(city);
         Assert.True(Shows(town, ArtColours.PlotOf("B40"), -192f, -230f, 40, 60, 8), "no lair picture");
-        Assert.True(Shows(town, ArtColours.MainOf("lair_model1"), -192f, -180f, 30, 40, 8), "no dragon on the lair");
+        Assert.True(Shows(town, ArtColours.MainOf("lair_model1"), -165f, -160f, 30, 40, 8), "no dragon on the lair");
         Assert.True(Shows(town, Engine.Rendering.ScenePainter.NameStrip, -192f, -248f, 40, 40, 8), "no name on the lair");
 
         // the main screen: the name in the green quality's colour, two of five stars, the bar part filled

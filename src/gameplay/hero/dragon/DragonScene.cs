@@ -23,8 +23,9 @@ public static class DragonScene
         ("lair_model1", new Color32(64, 191, 33)), ("lair_model2", new Color32(61, 200, 255)), ("lair_model3", new Color32(210, 161, 229)),
     };
 
+    // at the back of the lair's rock, so the dragon sits on it rather than hiding it
     public static void BuildPerch(SceneObject slot) =>
-        new SceneObject("dragonPos", slot).Transform.LocalPosition = new Vector3(0f, 1f, 0.3f);
+        new SceneObject("dragonPos", slot).Transform.LocalPosition = new Vector3(0.6f, 1f, 1.2f);
 
     public static void BuildFly(SceneObject root)
     {
@@ -89,7 +90,7 @@ public static class DragonScene
         shape.Label = ActorServices.Localize(id);
         shape.LabelSize = 14f;
         shape.Order = 5;
-        shape.Art = new PictureArt(id, 1.6f, 0.15f);
+        shape.Art = new PictureArt(id, 1.3f, 0.15f);
         o.AddComponent<Animator>();
         o.AddComponent<DragonAnimator>();
         var fx = new SceneObject("dragonEffect", o);
