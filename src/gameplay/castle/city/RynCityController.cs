@@ -25,7 +25,6 @@ using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
-using Game.gameplay.world;
 using Game.net.socket;
 using Game.ui.guide;
 
@@ -139,8 +138,6 @@ public partial class RynCityController : XActorBehaviour
     public RynActivityController m_rynActivityCtrl { get => Links.m_rynActivityCtrl; set => Links.m_rynActivityCtrl = value; }
 
     public ServerListController serverListCtrl { get => Links.serverListCtrl; set => Links.serverListCtrl = value; }
-
-    public WorldController m_rynWorldCtrl { get => Links.m_rynWorldCtrl; set => Links.m_rynWorldCtrl = value; }
 
     // ---------- the value types the city's callers name ----------
 

@@ -3,18 +3,16 @@ using Engine;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.core.root;
-using Game.gameplay.world;
-using Game.gameplay.world.skin;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
 /// <summary>City buff items (asking before one replaces a running buff) and skin items.</summary>
 public partial class RynItemController
 {
-    public MarchSkinController _marchSkinCtrl;
-
     /// <summary>Asks for the running city buffs, then starts the item's buff, asking first where it replaces one.</summary>
     public static void UseIncreaseItem(string id, JsonTree item, bool nameOnly)
     {
@@ -105,7 +103,7 @@ public partial class RynItemController
     {
         void Apply()
         {
-            MainActor?.GetComponent<MarchSkinController>()?.UseMarchSkin(type, id, _ =>
+            Wiring.Get<IWorldForCity>()?.UseSkin(MainActor, type, id, () =>
             {
                 if (IsUIActive("MarchSkinUI")) OnUIEvent("MarchSkinUI", "RefreshUI");
                 cb?.Invoke();
