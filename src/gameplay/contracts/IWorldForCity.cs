@@ -35,6 +35,18 @@ public interface IWorldForCity
     /// </summary>
     void ConfirmProfileChange(SceneObject actor, string profileType, string profileId, Action next);
 
+    /// <summary>
+    /// Whether another march may start under <paramref name="limit"/>; a full queue is asked for again, in case it is
+    /// stale. True without the world.
+    /// </summary>
+    bool CanStartMarch(SceneObject actor, int limit);
+
+    /// <summary>A tile of the map as last synced; null when unknown or without the world.</summary>
+    JsonTree MapCell(SceneObject actor, int k, int x, int y);
+
+    /// <summary>Updates the big event's end and the ancient realm's state after a login reply.</summary>
+    void AfterLoginReply(SceneObject actor);
+
     /// <summary>Checks which march emojis the heroes' growth unlocked.</summary>
     void CheckEmojiUnlocks(SceneObject actor);
 
@@ -51,6 +63,14 @@ public interface IWorldForCity
 
     /// <summary>The wonder's row of the wonders' table; null for an unknown one.</summary>
     JsonTree WonderConfig(string wonderId);
+
+    // ---------- skins ----------
+
+    /// <summary>Whether a perpetual castle, march or sign skin of that item is active; false without the skins.</summary>
+    bool PerpetualSkinActive(SceneObject actor, int itemType, string itemId);
+
+    /// <summary>Puts on a skin of an item type; <paramref name="done"/> runs on the reply (never without the skins).</summary>
+    void UseSkin(SceneObject actor, int itemType, string itemId, Action done);
 
     // ---------- screens ----------
 

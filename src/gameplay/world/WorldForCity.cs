@@ -27,6 +27,29 @@ public sealed class WorldForCity : IWorldForCity
         else world.CheckIsOpenMesageBoxByMarchProfile(profileType, profileId, _ => next());
     }
 
+    public bool CanStartMarch(SceneObject actor, int limit)
+    {
+        var world = actor?.GetComponent<WorldController>();
+        if (world == null || world.GetMarchCount() < limit) return true;
+        world.ReqMarchQueueData();
+        return false;
+    }
+
+    public JsonTree MapCell(SceneObject actor, int k, int x, int y) => actor?.GetComponent<WorldController>()?.GetMapGridData(k, x, y);
+
+    public void AfterLoginReply(SceneObject actor)
+    {
+        var world = actor?.GetComponent<WorldController>();
+        world?.UpdateBigEventEndTime();
+        world?.UpdateAncientState();
+    }
+
+    public bool PerpetualSkinActive(SceneObject actor, int itemType, string itemId) =>
+        actor?.GetComponent<MarchSkinController>()?.ActivatedPerpetualSkin(itemType, itemId) ?? false;
+
+    public void UseSkin(SceneObject actor, int itemType, string itemId, Action done) =>
+        actor?.GetComponent<MarchSkinController>()?.UseMarchSkin(itemType, itemId, _ => done?.Invoke());
+
     public void CheckEmojiUnlocks(SceneObject actor) => actor?.GetComponent<WorldController>()?.CheckUnlockBiaoQingList();
 
     public bool RequestEmbassyHelp(SceneObject actor)

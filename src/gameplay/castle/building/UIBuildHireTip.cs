@@ -8,7 +8,6 @@ using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.equip;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
@@ -22,7 +21,6 @@ public partial class UIBuildHireTip : XUI
     public const string UI_NAME = "BuildHireTipUI";
     public const string HireItem = "BUILD_HIRE";
 
-    public WorldController m_rynWorldCtrl;
     [FromMainActor] public RynCityController m_rynCityCtrl;
     [FromMainActor] public RynItemController m_itemCtrl;
     public string m_item_id = HireItem;

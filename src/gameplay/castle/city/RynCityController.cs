@@ -25,7 +25,6 @@ using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
-using Game.gameplay.world;
 using Game.net.socket;
 using Game.ui.guide;
 
@@ -139,8 +138,6 @@ public partial class RynCityController : XActorBehaviour
     public RynActivityController m_rynActivityCtrl => Links.m_rynActivityCtrl;
 
     public ServerListController serverListCtrl => Links.serverListCtrl;
-
-    public WorldController m_rynWorldCtrl => Links.m_rynWorldCtrl;
 
     // ---------- the value types the city's callers name ----------
 

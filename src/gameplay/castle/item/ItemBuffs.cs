@@ -4,8 +4,8 @@ using Engine;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.core.root;
-using Game.gameplay.world;
-using Game.gameplay.world.skin;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.castle.item.RynItemController;
@@ -19,7 +19,6 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
     {
     }
 
-    public MarchSkinController _marchSkinCtrl;
 
     /// <summary>Asks for the running city buffs, then starts the item's buff, asking first where it replaces one.</summary>
     public static void UseIncreaseItem(string id, JsonTree item, bool nameOnly)
@@ -111,7 +110,7 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
     {
         void Apply()
         {
-            MainActor?.GetComponent<MarchSkinController>()?.UseMarchSkin(type, id, _ =>
+            Wiring.Get<IWorldForCity>()?.UseSkin(MainActor, type, id, () =>
             {
                 if (IsUIActive("MarchSkinUI")) OnUIEvent("MarchSkinUI", "RefreshUI");
                 cb?.Invoke();

@@ -3,8 +3,6 @@ using Engine;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.core.root;
-using Game.gameplay.world;
-using Game.gameplay.world.skin;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 
@@ -18,7 +16,6 @@ public partial class RynItemController
     /// <summary>The part that keeps this concern's state.</summary>
     public ItemBuffs Buffs => m_buffs ??= new ItemBuffs(this);
 
-    public MarchSkinController _marchSkinCtrl => Buffs._marchSkinCtrl;
     public static void UseIncreaseItem(string id, JsonTree item, bool nameOnly) => ItemBuffs.UseIncreaseItem(id, item, nameOnly);
     public static void UseIncreaseItem(string replace, string id) => ItemBuffs.UseIncreaseItem(replace, id);
     public static string GetSameTypeBuff(string id, JsonTree running, bool nameOnly) => ItemBuffs.GetSameTypeBuff(id, running, nameOnly);

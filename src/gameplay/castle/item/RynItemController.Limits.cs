@@ -6,6 +6,8 @@ using Game.gameplay.world;
 using Game.gameplay.world.skin;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
@@ -31,8 +33,7 @@ public partial class RynItemController
                 return GetItemCount(itemId) < 1 && Props.GetInt("avatarView.avatar_box_list." + head) == 1;
             case enItemType.CastleSkin or enItemType.MarchSkin or enItemType.SignSkin:
                 if (!IsSkinItem((int)type, itemId, out var days) || days != 0) return true;
-                var skins = MainActor?.GetComponent<MarchSkinController>();
-                return GetItemCount(itemId) < 1 && !(skins?.ActivatedPerpetualSkin((int)type, itemId) ?? false);
+                return GetItemCount(itemId) < 1 && !(Wiring.Get<IWorldForCity>()?.PerpetualSkinActive(MainActor, (int)type, itemId) ?? false);
             case enItemType.HeroSkin:
                 return !(MainActor?.GetComponent<HeroController>()?.CheckHaveHeroSkinByByHeroSkinId(itemId) ?? false);
             default:

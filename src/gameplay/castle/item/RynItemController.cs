@@ -9,7 +9,6 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.hero;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.gameplay.castle.city;
 using Game.ui.guide;
 using Game.net.socket;
@@ -54,7 +53,6 @@ public partial class RynItemController : XActorBehaviour
     [FromMainActor(Sibling = true)] public PropController m_propCtrl;
     [FromMainActor(Sibling = true)] public RynPropController m_rynPropCtrl;
     [FromMainActor(Sibling = true)] public RynCityController m_rynCityCtrl;
-    [FromMainActor(Sibling = true)] public WorldController m_worldCtrl;
     [FromMainActor(Sibling = true)] public HeroController m_heroCtrl;
     [FromMainActor(Sibling = true)] public RynMsgDispatch m_msgDispatchCtrl;
     [FromMainActor(Sibling = true)] public GuideController m_guideCtrl;

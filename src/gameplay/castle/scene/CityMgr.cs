@@ -10,7 +10,6 @@ using Game.core.time;
 using Game.gameplay.battle.factory;
 using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.world;
 using Game.net.http;
 using Game.net.socket;
 using Game.core.wiring;
@@ -179,9 +178,7 @@ public partial class CityMgr : XSmartSingleton<CityMgr>
             props.SetInt64("pay_stamina_end_time", props.GetInt64("pay_stamina_time") + TimeMgr.GetTimeStamp());
             if (!props.ContainsKey("war2_pay")) props.SetObject("war2_pay", new JsonTree());
         }
-        var world = actor.GetComponent<WorldController>();
-        world?.UpdateBigEventEndTime();
-        world?.UpdateAncientState();
+        Wiring.Get<IWorldForCity>()?.AfterLoginReply(actor);
         Wiring.Get<IAllianceForCity>()?.UpdateCrossWarState(actor);
         actor.GetComponent<RynPropController>()?.InitLoginProperty(data);
         var main = actor.GetComponent<Game.gameplay.player.MainActorController>();

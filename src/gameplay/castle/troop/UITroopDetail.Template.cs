@@ -47,7 +47,7 @@ public partial class UITroopDetail
         var marchTop = Child(info, "MarchTopInfo", new Vector2(0f, 340f));
         Text(marchTop, "Desc", 4, 0f, 0f, 20, 560).Text = "Formations";
         var march = Child(info, "marchInfo");
-        Game.gameplay.world.march.UITroopFormation.FormationList(march, new Vector2(0f, 300f));
+        UITroopFormation.FormationList(march, new Vector2(0f, 300f));
         UseScreenAtlas(o);
         o.AddComponent<UITroopDetail>();
     }

@@ -10,7 +10,6 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.gameplay.world.march;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;

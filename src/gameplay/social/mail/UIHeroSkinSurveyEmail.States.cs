@@ -2,7 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.ui;
 
-namespace Game.gameplay.hero.events;
+namespace Game.gameplay.social.mail;
 
 public partial class UIHeroSkinSurveyEmail
 {

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.social.mail;
+using Game.gameplay.hero;
+using Game.gameplay.hero.events;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.hero.events;
+namespace Game.gameplay.social.mail;
 
 public partial class UIHeroSkinSurveyEmail
 {

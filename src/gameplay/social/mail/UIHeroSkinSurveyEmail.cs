@@ -11,13 +11,14 @@ using Game.core.resource;
 using Game.core.util;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.social.mail;
+using Game.gameplay.hero;
+using Game.gameplay.hero.events;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 
-namespace Game.gameplay.hero.events;
+namespace Game.gameplay.social.mail;
 
 /// <summary>"HeroSkinSurveyEmailUI": a survey mail that rates hero skins by stars, then asks its plain questions and pays for the answers.</summary>
 public partial class UIHeroSkinSurveyEmail : XUI

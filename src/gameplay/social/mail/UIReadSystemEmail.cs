@@ -1,4 +1,3 @@
-using Game.gameplay.hero.events;
 using Game.core.behaviour;
 using Engine;
 using Engine.Ui;

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.troop;
 using Game.core.behaviour;
 using System.Globalization;
 using Engine;

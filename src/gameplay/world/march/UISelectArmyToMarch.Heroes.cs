@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.city;
+using Game.gameplay.castle.troop;
 using Game.gameplay.hero;
 using Game.gameplay.hero.equip;
 using Game.gameplay.hero.ui;

@@ -6,7 +6,7 @@ namespace Game.Tests.gameplay.world;
 public class WorldForCityTests
 {
     [Fact]
-    public void Without_a_world_a_profile_change_goes_on_at_once_and_the_embassy_is_left_to_the_caller()
+    public void Without_a_world_a_profile_change_goes_on_at_once_a_march_may_start_and_the_embassy_is_left_to_the_caller()
     {
         using var w = new TestWorld(actor: true);
         var world = new WorldForCity();
@@ -17,5 +17,8 @@ public class WorldForCityTests
         Assert.False(world.RequestEmbassyHelp(w.Actor));
         Assert.Null(world.EmbassyHelp(w.Actor));
         Assert.Equal(0, world.MarchCount(w.Actor));
+        Assert.True(world.CanStartMarch(w.Actor, 0));
+        Assert.Null(world.MapCell(w.Actor, 1, 2, 3));
+        Assert.False(world.PerpetualSkinActive(w.Actor, 666, "CSKIN_1"));
     }
 }

@@ -10,7 +10,6 @@ using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
-using Game.gameplay.world;
 using Game.net.socket;
 using Game.ui.guide;
 
@@ -41,7 +40,6 @@ public sealed class CityLinks
     [FromMainActor] public FeatureController m_featureCtrl;
     [FromMainActor] public RynActivityController m_rynActivityCtrl;
     [FromMainActor] public ServerListController serverListCtrl;
-    [FromMainActor] public WorldController m_rynWorldCtrl;
 
     /// <summary>Finds the controllers on the main actor (or on the city's own actor when there is none).</summary>
     public void Find()

@@ -8,6 +8,9 @@ using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.commerce;
 using Game.gameplay.player;
+using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.limits;
 
@@ -109,11 +112,8 @@ public sealed class CityLimits : CityPart
     /// <summary>Another march may start; a full queue is asked for again, in case it is stale.</summary>
     public bool CheckMarch()
     {
-        var wc = Links.m_rynWorldCtrl != null && Links.m_rynWorldCtrl.IsAlive ? Links.m_rynWorldCtrl : Host.Owner?.GetComponent<Game.gameplay.world.WorldController>();
-        if (wc == null) return true;
-        if (wc.GetMarchCount() < GetMarchLimit()) return true;
-        wc.ReqMarchQueueData();
-        return false;
+        var world = Wiring.Get<IWorldForCity>();
+        return world == null || world.CanStartMarch(MainActorResolver.ActorFor(Host), GetMarchLimit());
     }
 
     public int max_array_limit
@@ -164,7 +164,7 @@ public sealed class CityLimits : CityPart
         if (gid.Length == 0 || gid == "0") return 0;
         int a = IntOf(m_catalogue.GetCurBuildingCfg("B27"), "effect.concentrate_limit");
         int b = Tree.GetInt("update_buff.10_concentrate_limit");
-        var cell = Links.m_rynWorldCtrl?.GetMapGridData(k, x, y);
+        var cell = Wiring.Get<IWorldForCity>()?.MapCell(MainActorResolver.ActorFor(Host), k, x, y);
         if (cell != null && IntOf(cell, "tp") == 6) return (int)(a + b + RynBuffController.GetTotalBuffValue(BuffKeys.corps_spectacle));
         return a + b;
     }

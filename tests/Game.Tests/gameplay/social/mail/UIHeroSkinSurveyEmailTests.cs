@@ -1,12 +1,11 @@
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.hero.events;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.gameplay.social.mail;
 using Game.ui.list;
 
-namespace Game.Tests.gameplay.hero.events;
+namespace Game.Tests.gameplay.social.mail;
 
 /// <summary>The hero skin survey mail: which questions it keeps, the entry button's states, the star pages and the send.</summary>
 [Collection("ConfigStatics")]

@@ -1,3 +1,4 @@
+using Game.gameplay.castle.troop;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;

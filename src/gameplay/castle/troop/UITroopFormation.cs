@@ -3,7 +3,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
-using Game.gameplay.castle.troop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -11,7 +10,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using static Game.gameplay.castle.building.BuildingUi;
 
-namespace Game.gameplay.world.march;
+namespace Game.gameplay.castle.troop;
 
 /// <summary>
 /// "TroopFormationUI": the march formations, their locks by research, and the choice reported as {"f_id"} to the

@@ -5,7 +5,7 @@ using Game.ui;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.world.march;
+namespace Game.gameplay.castle.troop;
 
 public partial class UITroopFormation
 {

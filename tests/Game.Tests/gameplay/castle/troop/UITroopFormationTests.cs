@@ -1,13 +1,12 @@
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.world.march;
-using Game.Tests.gameplay.castle.troop;
+using Game.gameplay.castle.troop;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 
-namespace Game.Tests.gameplay.world.march;
+namespace Game.Tests.gameplay.castle.troop;
 
 /// <summary>The formation choice of a march: the locks by research and the choice handed back while the screen stays.</summary>
 public sealed class UITroopFormationTests : IDisposable
