@@ -40,7 +40,7 @@ public partial class UIWatchStar
         WidgetEx.SetListener(view.FindChild("LiBaoBtn"), ClaimExtra);
     }
 
-    private static string ItemName(string id) => Game.core.config.ConfigManager.GetConfig("item")?.GetString(id + ".name") ?? id;
+    internal static string ItemName(string id) => Game.core.config.ConfigManager.GetConfig("item")?.GetString(id + ".name") ?? id;
 
     public void UpdateFixedStarBlessItem(SceneObject cell, JsonTree previous, JsonTree row, JsonTree data, int id)
     {

@@ -33,7 +33,7 @@ public partial class UIWatchStar
         return rows;
     }
 
-    private static string N(long v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    internal static string N(long v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private int TrialDouble => m_data?.GetInt("star_task_data.double_status") ?? 0;
 
@@ -66,7 +66,7 @@ public partial class UIWatchStar
         WidgetEx.SetListener(view.FindChild("BuyBtn"), () => BuyGift(true));
     }
 
-    private SceneObject DetailBtn => xSubObject("TitleBG/DetailBtn");
+    internal SceneObject DetailBtn => xSubObject("TitleBG/DetailBtn");
 
     public void UpdateNewStarTrialItem(SceneObject cell, JsonTree row, JsonTree data)
     {
@@ -121,7 +121,7 @@ public partial class UIWatchStar
         list.Layout(true);
     }
 
-    private UIEventCallback Bound(UIEventCallback cb) => new XUIEventCallback(this, cb).Callback;
+    internal UIEventCallback Bound(UIEventCallback cb) => new XUIEventCallback(this, cb).Callback;
 
     public static bool CheckOneClickByNewStarTrial(List<JsonTree> rows, JsonTree data, int doubleStatus) =>
         rows.Any(r =>
