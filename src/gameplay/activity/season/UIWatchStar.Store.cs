@@ -76,7 +76,7 @@ public partial class UIWatchStar
             }
             RynActivityController.GetStoreSkyReward(r.Id, count, Bound(reply =>
             {
-                var d = Hoard;
+                var d = HoardPanel.Hoard;
                 d.SetSubJsonTree("get_store_sky", reply.GetSubJsonTree("get_store_sky") ?? new JsonTree());
                 d.SetInt64("sun_num", reply.GetInt64("sun_num"));
                 UpdateStarStore(d);
