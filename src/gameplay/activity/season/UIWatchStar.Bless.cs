@@ -20,7 +20,7 @@ public partial class UIWatchStar
         long a = data?.GetInt64("asterisk_num") ?? 0;
         SetLabel(view, "Have/Num", N(a));
         WidgetEx.SetListener(view.FindChild("Have/AddBtn"), TopUp);
-        SetLabel(view, "Top/Label", Localize(TrialDouble == 2 ? "word_alreadyBuy" : "starGaUnlock"));
+        SetLabel(view, "Top/Label", Localize(TrialPanel.TrialDouble == 2 ? "word_alreadyBuy" : "starGaUnlock"));
         var rows = RowsWithId("star_bless");
         if (view.FindChild("Panel/list")?.GetComponent<XList>() is { } list)
         {
@@ -40,13 +40,13 @@ public partial class UIWatchStar
         WidgetEx.SetListener(view.FindChild("LiBaoBtn"), ClaimExtra);
     }
 
-    private static string ItemName(string id) => Game.core.config.ConfigManager.GetConfig("item")?.GetString(id + ".name") ?? id;
+    internal static string ItemName(string id) => Game.core.config.ConfigManager.GetConfig("item")?.GetString(id + ".name") ?? id;
 
     public void UpdateFixedStarBlessItem(SceneObject cell, JsonTree previous, JsonTree row, JsonTree data, int id)
     {
         if (cell == null || row == null) return;
         long a = data?.GetInt64("asterisk_num") ?? 0, lo = previous?.GetInt64("need_score") ?? 0, need = row.GetInt64("need_score");
-        int c = data?.GetInt("get_star_bless." + N(id)) ?? 0, d = TrialDouble;
+        int c = data?.GetInt("get_star_bless." + N(id)) ?? 0, d = TrialPanel.TrialDouble;
         SetLabel(cell, "ScoreLbl", N(need));
         if (cell.FindChild("ScoreProgress") is { } bar)
         {
@@ -99,7 +99,7 @@ public partial class UIWatchStar
     public bool CheckOneClickByFixedStarBless(JsonTree data)
     {
         long a = data?.GetInt64("asterisk_num") ?? 0;
-        int d = TrialDouble;
+        int d = TrialPanel.TrialDouble;
         return RowsWithId("star_bless").Any(r =>
         {
             int c = data?.GetInt("get_star_bless." + r.GetString("id")) ?? 0;
@@ -111,7 +111,7 @@ public partial class UIWatchStar
     {
         var btn = View("FixedStarBless")?.FindChild("OneClickBtn");
         if (btn == null) return;
-        OneClick(btn, CheckOneClickByFixedStarBless(data), () => RynActivityController.GetStarBlessReward("9999", Bound(reply =>
+        WatchStarTrialPanel.OneClick(btn, CheckOneClickByFixedStarBless(data), () => RynActivityController.GetStarBlessReward("9999", Bound(reply =>
         {
             ShowGetRewards(reply.GetSubJsonTreeList("syncItem"));
             m_data.SetSubJsonTree("star_bless_data.get_star_bless", reply.GetSubJsonTree("get_star_bless") ?? new JsonTree());

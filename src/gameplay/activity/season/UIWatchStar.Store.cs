@@ -76,7 +76,7 @@ public partial class UIWatchStar
             }
             RynActivityController.GetStoreSkyReward(r.Id, count, Bound(reply =>
             {
-                var d = Hoard;
+                var d = HoardPanel.Hoard;
                 d.SetSubJsonTree("get_store_sky", reply.GetSubJsonTree("get_store_sky") ?? new JsonTree());
                 d.SetInt64("sun_num", reply.GetInt64("sun_num"));
                 UpdateStarStore(d);
@@ -101,7 +101,7 @@ public partial class UIWatchStar
         }
         string name = Localize(item?.GetString("name") ?? r.Goods);
         SetLabel(cell, "Name", id switch { "1" => Fmt("duiHuanZhuang", name), "2" => Fmt("duiHuanSui", name), _ => name });
-        WidgetEx.SetSpriteName(cell.FindChild("Btn/Icon")?.GetComponent<UISprite>(), ItemIcon(r.Row.GetString("need_item")));
+        WidgetEx.SetSpriteName(cell.FindChild("Btn/Icon")?.GetComponent<UISprite>(), WatchStarFestivalPanel.ItemIcon(r.Row.GetString("need_item")));
         SetLabel(cell, "Btn/price", (r.Own < r.Price ? "[EF7865]" : "[FFFFFF]") + N(r.Own) + "[-]/[FFFFFF]" + N(r.Price) + "[-]");
         SkyCount(cell, r);
         SkyButton(cell, r);

@@ -305,7 +305,7 @@ public partial class UIWatchStar : XUI
         }
     }
 
-    private bool Running => TimeMgr.GetTimeStamp() < (m_data?.GetInt64("reward_time") ?? 0);
+    internal bool Running => TimeMgr.GetTimeStamp() < (m_data?.GetInt64("reward_time") ?? 0);
 
     internal static void SetText(SceneObject label, string text)
     {
@@ -394,7 +394,7 @@ public partial class UIWatchStar : XUI
     }
 
     /// <summary>After a reply: the tabs' red points from the patched tree.</summary>
-    private void RedPoints() => m_rynActivityCtrl?.StarGazingViewRedPoint(m_data);
+    internal void RedPoints() => m_rynActivityCtrl?.StarGazingViewRedPoint(m_data);
 
-    private static string Fmt(string key, params object[] args) => calendar.ActivityCalendarKeys.FormatText(Localize(key), args);
+    internal static string Fmt(string key, params object[] args) => calendar.ActivityCalendarKeys.FormatText(Localize(key), args);
 }
