@@ -49,7 +49,7 @@ internal static class SourceTree
     }
 
     private static readonly Regex s_topLevelType = new(
-        @"^(?:\[[^\]\n]*\]\s*\n)*(?:(?:public|internal|static|sealed|abstract|partial|readonly|file)\s+)*(?:class|struct|interface|record)\s+(\w+)",
+        @"^(?:\[[^\]\n]*\]\s*\n)*(?:(?:public|internal|static|sealed|abstract|partial|readonly|file)\s+)*(?:class|struct|interface|record(?:\s+(?:struct|class))?)\s+(\w+)",
         RegexOptions.Compiled | RegexOptions.Multiline);
 
     /// <summary>The classes, structs, interfaces and records a file declares at its top level (file-scoped namespaces keep them at column 0).</summary>

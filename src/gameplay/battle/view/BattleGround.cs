@@ -8,10 +8,6 @@ using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.view;
 
-/// <summary>The colours of one kind of battlefield: its grass, patches, bare earth, tufts and tree crowns.</summary>
-public sealed record GroundLook(string Name, Color32 Base, Color32 Light, Color32 Dark, Color32 Earth, Color32 Tuft, Color32 Leaf,
-    bool Flowers, float Pines);
-
 /// <summary>
 /// The battlefield's ground: a base colour with soft patches of lighter and darker grass and bare earth, tufts,
 /// flowers, stones and trees scattered on a grid of the world, so they stay where they lie as the camera moves. The

@@ -3,9 +3,6 @@ using Engine.Rendering;
 
 namespace Game.gameplay.battle.view;
 
-/// <summary>The three cells of a figure: the figure with its cloth cut out, the cloth to tint, the white silhouette.</summary>
-public readonly record struct FigureCells(DrawRect Body, DrawRect Team, DrawRect Flash);
-
 /// <summary>
 /// The battle's picture sheet (art/battle.json beside art/battle.png): the figures by kind, pose and facing, the
 /// ground's pieces and the effects' sprites. Read once per content folder; a missing or broken sheet is logged once
