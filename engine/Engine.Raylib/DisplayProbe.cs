@@ -33,31 +33,64 @@ internal static class DisplayProbe
     // GLX_DRAWABLE_TYPE: GLX_WINDOW_BIT, GLX_RENDER_TYPE: GLX_RGBA_BIT, None
     private static readonly int[] s_windowConfig = { 0x8010, 0x1, 0x8011, 0x1, 0 };
 
-    /// <summary>Null when a window can be tried, else why not.</summary>
-    public static string WhyNoDisplay()
+    /// <summary>
+    /// Null when a window can be tried, else why not. When it can, <paramref name="hold"/> keeps the probe's own
+    /// connection to the display open: dispose it once the window is open. An X server that resets when its last
+    /// client leaves (Xvfb without -noreset, as xvfb-run starts it) would otherwise reset between the probe's
+    /// disconnect and the window's connect, refuse the window system's connection, and Raylib, which goes on past a
+    /// window system that failed to start, would crash on its first OpenGL call.
+    /// </summary>
+    public static string WhyNoDisplay(out IDisposable hold)
     {
+        hold = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return "DISPLAY is not set";
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "libX11 is not installed";
+        var connection = new Connection(x11);
         try
         {
-            if (!Export(x11, "XOpenDisplay", out XOpenDisplay open) || !Export(x11, "XCloseDisplay", out XCloseDisplay close))
+            if (!Export(x11, "XOpenDisplay", out XOpenDisplay open) || !Export(x11, "XCloseDisplay", out connection.Close))
                 return "libX11 lacks XOpenDisplay";
-            var handle = open(IntPtr.Zero);
-            if (handle == IntPtr.Zero) return $"cannot open display {display}";
-            try
-            {
-                return WhyNoOpenGl(x11, handle, display);
-            }
-            finally
-            {
-                close(handle);
-            }
+            connection.Handle = OpenWithRetry(open);
+            if (connection.Handle == IntPtr.Zero) return $"cannot open display {display}";
+            var why = WhyNoOpenGl(x11, connection.Handle, display);
+            if (why == null) (hold, connection) = (connection, null);
+            return why;
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            connection?.Dispose();
+        }
+    }
+
+    // A server that is resetting (its last client just left) refuses connections for a moment.
+    private static IntPtr OpenWithRetry(XOpenDisplay open)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var handle = open(IntPtr.Zero);
+            if (handle != IntPtr.Zero || attempt == 9) return handle;
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>The probe's display connection and its libX11 reference, released once.</summary>
+    private sealed class Connection : IDisposable
+    {
+        private IntPtr m_x11;
+        public IntPtr Handle;
+        public XCloseDisplay Close;
+
+        public Connection(IntPtr x11) { m_x11 = x11; }
+
+        public void Dispose()
+        {
+            if (m_x11 == IntPtr.Zero) return;
+            if (Handle != IntPtr.Zero) Close(Handle);
+            Handle = IntPtr.Zero;
+            NativeLibrary.Free(m_x11);
+            m_x11 = IntPtr.Zero;
         }
     }
 

@@ -103,17 +103,21 @@ public sealed class WindowHost : IDisposable
 
     private bool Open(bool screenshot)
     {
-        var why = DisplayProbe.WhyNoDisplay();
+        var why = DisplayProbe.WhyNoDisplay(out var probe);
         if (why != null)
         {
             Log.Error($"window: no display with OpenGL ({why}); run in a desktop session or under xvfb-run");
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        flags |= screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(1, m_options.Width), Math.Max(1, m_options.Height), m_options.Title ?? string.Empty);
+        // the probe's connection stays open until the window has its own, so the X server cannot reset in between
+        using (probe)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            flags |= screenshot ? ConfigFlags.HiddenWindow : ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(Math.Max(1, m_options.Width), Math.Max(1, m_options.Height), m_options.Title ?? string.Empty);
+        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("window: could not open a window (no display?)");
