@@ -75,6 +75,11 @@ public static class TemplateLookups
         ["Write"] = Resolve.Deep,
         ["AddWidget"] = Resolve.NotALookup,
         ["CreateTemplate"] = Resolve.NotALookup,
+        // the owner names whose timer or whose data is meant, not a child
+        ["SetEndTimeTimer"] = Resolve.NotALookup,
+        ["BuildLv"] = Resolve.NotALookup,
+        ["BuildLvByIdu"] = Resolve.NotALookup,
+        ["ActivityCalendarEntry"] = Resolve.NotALookup,
     };
 
     /// <summary>Helpers whose name says the object holds a label the code reads or writes.</summary>

@@ -60,6 +60,10 @@ public sealed class BattleSheet
         }
     }
 
+    // the cache of the last content folder asked for; a new runtime asks again
+    [StaticReset]
+    internal static void ResetStatics() => s_last = default;
+
     /// <summary>The sheet of the running content folder, or null when it has none.</summary>
     public static BattleSheet Current
     {
