@@ -105,7 +105,7 @@ public partial class UIMysteryStoreShop : XUI
         m_decomposeToggle = Under(View(ShopConst.DecomposeShop), "ToggleInfo/Toggle")?.GetComponent<UIToggleEx>();
         m_decomposeToggle?.SetListener(OnDecomposeTab);
         WireRefreshBlock(Under(View(ShopConst.PreferentialShop), "refreshInfo/btn_refresh"), PreferentialPanel.OnPreferentialRefresh);
-        WireRefreshBlock(Under(View(ShopConst.ActiveShop), "refreshInfo/btn_refresh"), OnActiveRefresh);
+        WireRefreshBlock(Under(View(ShopConst.ActiveShop), "refreshInfo/btn_refresh"), ActivePanel.OnActiveRefresh);
         VipPanel.WireVipHeader();
 
         foreach (var p in new[] { "user_info.vip_score", "user_info.vip_lv" })
