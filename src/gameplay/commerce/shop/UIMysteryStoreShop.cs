@@ -39,7 +39,7 @@ public partial class UIMysteryStoreShop : XUI
     }
 
     // shop type -> its view object
-    private static readonly (string type, string view)[] s_views =
+    internal static readonly (string type, string view)[] s_views =
     {
         (ShopConst.MythShop, "MythShopInfo"), (ShopConst.Shop, "ShopInfo"), (ShopConst.PreferentialShop, "PreferentialShopInfo"),
         (ShopConst.DecomposeShop, "DecomposeInfo"), (ShopConst.VIPShop, "VIPStoreInfo"), (ShopConst.ActiveShop, "ActiveShopInfo"),
@@ -76,13 +76,13 @@ public partial class UIMysteryStoreShop : XUI
 
     public static void Show(string shopType) => ShowUI(UI_NAME, JsonTree.Create("ShopType", shopType ?? string.Empty));
 
-    private SceneObject View(string type)
+    internal SceneObject View(string type)
     {
         foreach (var (t, v) in s_views) if (t == type) return xSubObject(v);
         return null;
     }
 
-    private static SceneObject Under(SceneObject root, string path) => CommonUi.Find(root, path);
+    internal static SceneObject Under(SceneObject root, string path) => CommonUi.Find(root, path);
 
     protected override void OnStart()
     {
@@ -96,17 +96,17 @@ public partial class UIMysteryStoreShop : XUI
         m_rynCityCtrl = actor?.GetComponent<RynCityController>();
 
         toggleDataList = BuildTabRows(GlobalManager.IS_NEW_MAP);
-        m_mysteryRefreshPrice = MysteryRefreshPrice();
-        CommonUi.SetText(View(ShopConst.MythShop), "refreshG/diamon", m_mysteryRefreshPrice.ToString(CultureInfo.InvariantCulture));
-        WidgetEx.SetListener(Under(View(ShopConst.MythShop), "refreshG/btn_refresh"), OnMysteryRefresh);
+        MythPanel.m_mysteryRefreshPrice = MythStorePanel.MysteryRefreshPrice();
+        CommonUi.SetText(View(ShopConst.MythShop), "refreshG/diamon", MythPanel.m_mysteryRefreshPrice.ToString(CultureInfo.InvariantCulture));
+        WidgetEx.SetListener(Under(View(ShopConst.MythShop), "refreshG/btn_refresh"), MythPanel.OnMysteryRefresh);
 
         m_pageToggle = Under(View(ShopConst.Shop), "Toggle")?.GetComponent<UIToggleEx>();
         m_pageToggle?.SetListener(() => DrawPage(m_pageToggle.currentTab?.Owner.Name));
         m_decomposeToggle = Under(View(ShopConst.DecomposeShop), "ToggleInfo/Toggle")?.GetComponent<UIToggleEx>();
         m_decomposeToggle?.SetListener(OnDecomposeTab);
-        WireRefreshBlock(Under(View(ShopConst.PreferentialShop), "refreshInfo/btn_refresh"), OnPreferentialRefresh);
-        WireRefreshBlock(Under(View(ShopConst.ActiveShop), "refreshInfo/btn_refresh"), OnActiveRefresh);
-        WireVipHeader();
+        WireRefreshBlock(Under(View(ShopConst.PreferentialShop), "refreshInfo/btn_refresh"), PreferentialPanel.OnPreferentialRefresh);
+        WireRefreshBlock(Under(View(ShopConst.ActiveShop), "refreshInfo/btn_refresh"), ActivePanel.OnActiveRefresh);
+        VipPanel.WireVipHeader();
 
         foreach (var p in new[] { "user_info.vip_score", "user_info.vip_lv" })
             m_propCtrl?.SetPropertyChangeEventListener(p, this, _ =>
@@ -274,7 +274,7 @@ public partial class UIMysteryStoreShop : XUI
         WidgetEx.SetListener(box.FindChild("AddBtn"), add);
     }
 
-    private static long Bag(string id) => Props.GetInt64("bagView.item_list." + id);
+    internal static long Bag(string id) => Props.GetInt64("bagView.item_list." + id);
 
     private long Diamonds => m_mainActorCtrl != null ? m_mainActorCtrl.diamond : Props.GetInt64("user_info.score.D");
 
@@ -396,7 +396,7 @@ public partial class UIMysteryStoreShop : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        StopCountdowns();
+        MythPanel.StopCountdowns();
         UIMgr.SendEvent("HeroRaiseUI", "RefreshView", null);
     }
 
@@ -456,12 +456,12 @@ public partial class UIMysteryStoreShop : XUI
         }
     }
 
-    private static void SetSprite(SceneObject root, string path, string sprite)
+    internal static void SetSprite(SceneObject root, string path, string sprite)
     {
         if (CommonUi.Find(root, path)?.GetComponent<UISprite>() is { } s) s.SpriteName = sprite ?? string.Empty;
     }
 
-    private static void ShowBox(SceneObject cell, string path, string item, int count)
+    internal static void ShowBox(SceneObject cell, string path, string item, int count)
     {
         if (CommonUi.Find(cell, path)?.GetComponent<XRynViewBox>() is not { } vb) return;
         vb.m_showCount = true;
