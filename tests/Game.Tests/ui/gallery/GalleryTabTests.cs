@@ -51,7 +51,7 @@ public partial class GalleryTabTests
 
     internal static bool LooksLikeName(string name) => !string.IsNullOrEmpty(name) && !WordShape().IsMatch(name);
 
-    /// <summary>The visible tab labels of one gallery screen that show their tab's object name, one line each with its path.</summary>
+    /// <summary>The tab labels of one gallery screen that show their tab's object name, one line each with its path.</summary>
     internal static List<string> RawTabs(string screen, string state)
     {
         using var world = new TestWorld(fixedText: true);
@@ -62,16 +62,15 @@ public partial class GalleryTabTests
             world.Step(SettleFrames);
             var root = UIRoot.Find();
             if (root == null) return new List<string> { "no desktop" };
-            var list = root.BuildDrawList();
+            // every tab group, shown or not: a tab covered by its own selection mark or in a page not yet opened is still read
             var problems = new List<string>();
-            foreach (var it in LayoutCheck.Visible(list.Commands, UIText.Measurer).Where(i => i.IsText))
-            {
-                if (it.Widget is not UILabel l) continue;
-                var tab = l.Owner?.Parent;
-                if (tab?.Parent?.GetComponent<UIToggleEx>() == null) continue;
-                var text = UIText.StripMarkup(l.Text)?.Trim();
-                if (text == tab.Name && LooksLikeName(text)) problems.Add($"\"{text}\" ({l.Owner.Path})");
-            }
+            foreach (var group in root.Owner.GetComponentsInChildren<UIToggleEx>(true))
+                foreach (var tab in group.Owner.Children)
+                {
+                    if (tab.FindChild("Label")?.GetComponent<UILabel>() is not { } l) continue;
+                    var text = UIText.StripMarkup(l.Text)?.Trim();
+                    if (text == tab.Name && LooksLikeName(text)) problems.Add($"\"{text}\" ({l.Owner.Path})");
+                }
             return problems.Distinct().ToList();
         }
         finally { TestWorld.ResetTables(); }
