@@ -11,7 +11,7 @@ namespace Game.ui;
 /// frames and list elements. Widgets draw from the style sheet's atlas "atlas/common"; the framework's own
 /// screens (dialog frames, loading and start-up screens) from the placeholder atlas <see cref="ScreenAtlas"/>.
 /// </summary>
-public static class TemplateKit
+public static partial class TemplateKit
 {
     public const string ShadeSprite = "mask_black";
     public const string BoxFrameSprite = "msgbox_bg";

@@ -39,7 +39,7 @@ public partial class UIVoiceSet
         Button(fps, "btn_help", "btn_wenhao", 30, 30, 4, new Vector2(-270, 0));
         var q = Child(list, "QualitySet", new Vector2(0, y - 60));
         Label(q, "name", 3, new Vector2(-220, 0), 18, 140).Text = "Quality";
-        TabGroup(q, "SwitchOnTime", 120, 0, "low", "mid", "high");
+        TabGroup(q, "SwitchOnTime", 120, 0, "low", "mid", "high").TabWords(("low", "quality_low"), ("mid", "quality_mid"), ("high", "quality_high"));
         Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(270, 420));
         o.AddComponent<UIVoiceSet>();
     }

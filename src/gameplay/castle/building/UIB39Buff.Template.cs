@@ -19,7 +19,7 @@ public partial class UIB39Buff
         Btn(f, "Close", 284f, 450f, null, 48, 48, "btn_guanbianniu");
         Text(f, "title", 5, 0f, 440f, 26);
         Btn(f, "DetailBtn", -284f, 440f, "?", 44, 44, "btn_tab");
-        TabGroup(f, "Toggle", 0f, 380f, BuffTab, "SkillBtn");
+        TabGroup(f, "Toggle", 0f, 380f, BuffTab, "SkillBtn").TabWords((BuffTab, "b39_tab_buff"), ("SkillBtn", "b39_tab_skill"));
         var buff = Child(f, "BuffListView");
         ResBar(buff);
         Rows(buff, "buffList", 600, 150, e =>

@@ -26,7 +26,7 @@ public partial class UIBuildingDetail
         tex.SetDimensions(200, 160);
         tex.Depth = 2;
         Text(f, "desc", 5, 60f, 300f, 18, 380);
-        TabGroup(f, "Toggle", 0f, 190f, "level", "star");
+        TabGroup(f, "Toggle", 0f, 190f, "level", "star").TabWords(("level", "word_level"), ("star", "building_detail_tab_star"));
         // the page arrows sit between the column header (111 .. 161) and the rows (76 down)
         Btn(f, "toggle_last", -288f, 96f, "<", 40, 40, "btn_tab");
         Btn(f, "toggle_next", 288f, 96f, ">", 40, 40, "btn_tab");

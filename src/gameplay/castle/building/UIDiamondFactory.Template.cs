@@ -17,7 +17,7 @@ public partial class UIDiamondFactory
     {
         var f = Frame(s, 640, 800).Owner;
         Btn(f, "Close", 284f, 370f, null, 48, 48, "btn_guanbianniu");
-        TabGroup(f, "Toggle", 0f, 320f, "SynthesisInfo", "GiftInfo");
+        TabGroup(f, "Toggle", 0f, 320f, "SynthesisInfo", "GiftInfo").TabWords(("SynthesisInfo", "diamond_factory_tab_synthesis"), ("GiftInfo", "word_gift"));
         var syn = Child(f, "SynthesisPanel");
         BoxList(syn, "MaterialList", new Vector2(0, 240), 600);
         Text(syn, "MaterialDesc", 6, 0f, 200f, 16, 560);

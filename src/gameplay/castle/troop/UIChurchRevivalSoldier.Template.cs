@@ -21,7 +21,7 @@ public partial class UIChurchRevivalSoldier
         TroopTemplate.Header(f, 465f);
         Button(f, "DetailBtn", "btn_wenhao", 44, 44, 6, new Vector2(-280f, 465f));
         Button(f, "SetingBtn", "btn_shezhi", 44, 44, 6, new Vector2(-230f, 465f));
-        var tabs = TabGroup(f, "Tab", 0f, 415f, "ChurchTab", "ReviveTab");
+        var tabs = TabGroup(f, "Tab", 0f, 415f, "ChurchTab", "ReviveTab").TabWords(("ChurchTab", "word_Church"), ("ReviveTab", "emergencyRoom"));
         foreach (var c in tabs.Owner.Children) Sprite(c, "point", "hongdian", 20, 20, 8, new Vector2(40f, 16f)).Owner.SetActive(false);
 
         var church = Child(f, "ChurchPanel");

@@ -11,7 +11,7 @@ public partial class UISoldierSelectType
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 480, 320).Owner;
-        var g = TabGroup(f, "Toggle", 0f, 50f, "0", "1");
+        var g = TabGroup(f, "Toggle", 0f, 50f, "0", "1").TabWords(("0", "soldier_order_0"), ("1", "soldier_order_1"));
         foreach (var c in g.Owner.Children) Sprite(c, "check_box", "checkbox_tick", 28, 28, 6, new System.Numerics.Vector2(-30f, 0f)).Owner.SetActive(false);
         Text(f, "Desc", 3, 0f, 110f, 22, 420).Text = "Order by grade";
         var list = Child(f, "btnList", new System.Numerics.Vector2(0f, -90f));

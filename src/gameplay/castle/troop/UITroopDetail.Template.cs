@@ -16,7 +16,7 @@ public partial class UITroopDetail
     {
         var f = Frame(o, 620, 960, "bg_big").Owner;
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 450f));
-        TabGroup(f, "Toggle", 0f, 400f, "tab", "tab1");
+        TabGroup(f, "Toggle", 0f, 400f, "tab", "tab1").TabWords(("tab", "warChariot_armyDetails"), ("tab1", "troop_detail_tab_march"));
         var info = Child(f, "Info");
         var armyTop = Child(info, "ArmyTopInfo", new Vector2(0f, 340f));
         Text(armyTop, "CurSoldier", 4, -150f, 0f, 20, 280);

@@ -37,9 +37,7 @@ public partial class UIAllHeroList
         var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
         // the title bar holds the title and the close button; the tabs stand below it, as on the other tabbed screens
         Text(f, "Title", 6, 0f, TitleY, 26, 400).Text = KeyText("word_HERO");
-        var tabs = TabGroup(f, "toggle", 0f, TabsY, "all", "1", "2", "3", "4", "5").Owner;
-        // the code finds the tab by its name "all"; the player reads its word
-        tabs.FindChild("all").FindChild("Label").GetComponent<UILabel>().Text = KeyText("word_all");
+        var tabs = TabGroup(f, "toggle", 0f, TabsY, "all", "1", "2", "3", "4", "5").TabWords(("all", "word_all"), ("1", "soldier_type_1"), ("2", "soldier_type_2"), ("3", "soldier_type_3"), ("4", "soldier_type_4"), ("5", "soldier_type_5")).Owner;
         foreach (var tab in tabs.Children)
         {
             Sprite(tab, "light", "btn_tab_light", 96, 6, 6, new Vector2(0f, -20f)).Owner.SetActive(false);

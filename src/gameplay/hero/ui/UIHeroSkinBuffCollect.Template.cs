@@ -15,11 +15,10 @@ public partial class UIHeroSkinBuffCollect
     private static void BuildCollect(SceneObject o) => Screen<UIHeroSkinBuffCollect>(o, s =>
     {
         var f = Ink(Frame(s, 620, 900)).Owner;
-        var filters = TabGroup(f, "toggle", 0f, 370f, "all", "1", "2", "3", "special", "collect").Owner;
-        // the code finds the filters by name; the player reads their words ("collect": the favourite heroes)
-        foreach (var (tab, key) in new[] { ("all", "word_all"), ("special", "word_special"), ("collect", "Maincity_1_26") })
-            filters.FindChild(tab).FindChild("Label").GetComponent<UILabel>().Text = KeyText(key);
-        TabGroup(f, "Tabs", -150f, 410f, "skin", "attr");
+        TabGroup(f, "toggle", 0f, 370f, "all", "1", "2", "3", "special", "collect")
+            // "collect": the favourite heroes
+            .TabWords(("all", "word_all"), ("1", "soldier_type_1"), ("2", "soldier_type_2"), ("3", "soldier_type_3"), ("special", "word_special"), ("collect", "Maincity_1_26"));
+        TabGroup(f, "Tabs", -150f, 410f, "skin", "attr").TabWords(("skin", "heroSkin"), ("attr", "word_attribute"));
         var popup = Child(f, "skinLvPopupList", new Vector2(200f, 320f));
         Sprite(popup, "bg", "msgbox_bg", 180, 40, 5);
         Label(popup, "Label", 6, Vector2.Zero, 18, 170);

@@ -19,7 +19,7 @@ public partial class UIMarchSkin
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 640, 1000).Owner;
-        TabGroup(frame, "ToggleInfo", 0f, 450f, "CastleSkin", "MarchSkin", "SignSkin");
+        TabGroup(frame, "ToggleInfo", 0f, 450f, "CastleSkin", "MarchSkin", "SignSkin").TabWords(("CastleSkin", "kostumeCastle"), ("MarchSkin", "kostumeMarsch"), ("SignSkin", "kostumeSign"));
 
         BuildPreview(frame, new Vector2(0f, 300f));
         var trees = Child(frame, "treeRoot", new Vector2(0f, 300f));

@@ -20,7 +20,7 @@ public partial class UISearchResPanelNew
         Screen<UISearchResPanelNew>(o, s =>
         {
             Frame(s, 600, 860);
-            TabGroup(s, "Toggle", 0f, 380f, "3", "5", "10");
+            TabGroup(s, "Toggle", 0f, 380f, "3", "5", "10").TabWords(("3", "search_tab_3"), ("5", "search_tab_5"), ("10", "search_tab_10"));
             var panel = Child(s, "Panel", new Vector2(0f, 230f));
             var lo = Child(panel, "list");
             lo.AddComponent<UIWidget>().SetDimensions(560, 200);
