@@ -34,6 +34,17 @@ public sealed class ArtSheet
 
     public int Count => m_cells.Count;
 
+    /// <summary>Makes a sheet of 1024 px rows, fills it and writes it as content/art/PNG with its index.</summary>
+    public static int Make(string content, string png, string index, Action<ArtSheet> fill, string what)
+    {
+        var sheet = new ArtSheet(1024);
+        fill(sheet);
+        var art = Path.Combine(content, "art");
+        sheet.Write(Path.Combine(art, png), Path.Combine(art, index));
+        Console.WriteLine($"{sheet.Count} {what} pictures written to {art}");
+        return 0;
+    }
+
     public void Write(string pngPath, string indexPath)
     {
         // shelves: left to right, a new row when the next cell does not fit

@@ -26,15 +26,7 @@ public static class LoverAtlas
 
     private static readonly SKColor s_skin = new(0xf6, 0xd2, 0xb0), s_gold = new(0xf0, 0xc0, 0x40);
 
-    public static int Run(string content)
-    {
-        var sheet = new ArtSheet(1024);
-        Add(sheet);
-        var art = Path.Combine(content, "art");
-        sheet.Write(Path.Combine(art, Png), Path.Combine(art, Index));
-        Console.WriteLine($"{sheet.Count} lover pictures written to {art}");
-        return 0;
-    }
+    public static int Run(string content) => ArtSheet.Make(content, Png, Index, Add, "lover");
 
     public static void Add(ArtSheet s)
     {

@@ -24,15 +24,8 @@ public static class PuzzleAtlas
         ("ani_2_01", new(0x8a, 0x4a, 0x9a), new(0xf0, 0xa0, 0x80), new(0xff, 0xd0, 0x60), new(0x6a, 0x5a, 0x7a), new(0x4a, 0x6a, 0x4a), true, true, true, 5),
     };
 
-    public static int Run(string content)
-    {
-        var sheet = new ArtSheet(1024);
-        foreach (var scene in s_scenes) sheet.Add(scene.name, W, H, c => Scene(c, scene));
-        var art = Path.Combine(content, "art");
-        sheet.Write(Path.Combine(art, Png), Path.Combine(art, Index));
-        Console.WriteLine($"{sheet.Count} puzzle pictures written to {art}");
-        return 0;
-    }
+    public static int Run(string content) =>
+        ArtSheet.Make(content, Png, Index, sheet => { foreach (var scene in s_scenes) sheet.Add(scene.name, W, H, c => Scene(c, scene)); }, "puzzle");
 
     private static void Scene(SKCanvas c, (string name, SKColor skyTop, SKColor skyLow, SKColor sun, SKColor hillFar, SKColor hillNear, bool water, bool castle, bool dragon, int seed) s)
     {

@@ -20,15 +20,7 @@ public static class TakeoverAtlas
     private static readonly SKColor s_wood = new(0x9a, 0x66, 0x38), s_woodDark = new(0x6a, 0x43, 0x22), s_door = new(0x4e, 0x30, 0x1a);
     private static readonly SKColor s_skin = new(0xf0, 0xc8, 0x9c), s_steel = new(0xc8, 0xd0, 0xd8), s_gold = new(0xf2, 0xc1, 0x3a);
 
-    public static int Run(string content)
-    {
-        var sheet = new ArtSheet(1024);
-        Add(sheet);
-        var art = Path.Combine(content, "art");
-        sheet.Write(Path.Combine(art, Png), Path.Combine(art, Index));
-        Console.WriteLine($"{sheet.Count} takeover pictures written to {art}");
-        return 0;
-    }
+    public static int Run(string content) => ArtSheet.Make(content, Png, Index, Add, "takeover");
 
     public static void Add(ArtSheet s)
     {

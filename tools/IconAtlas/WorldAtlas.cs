@@ -21,15 +21,7 @@ public static class WorldAtlas
     private static readonly SKColor s_navy = new(0x2c, 0x4c, 0x8c), s_navyDark = new(0x1e, 0x34, 0x62);
     private static readonly SKColor s_red = new(0xa8, 0x2a, 0x22), s_skin = new(0xf0, 0xc8, 0x9c), s_steel = new(0xc8, 0xd0, 0xd8);
 
-    public static int Run(string content)
-    {
-        var sheet = new ArtSheet(1024);
-        Add(sheet);
-        var art = Path.Combine(content, "art");
-        sheet.Write(Path.Combine(art, Png), Path.Combine(art, Index));
-        Console.WriteLine($"{sheet.Count} world map pictures written to {art}");
-        return 0;
-    }
+    public static int Run(string content) => ArtSheet.Make(content, Png, Index, Add, "world map");
 
     public static void Add(ArtSheet s)
     {
