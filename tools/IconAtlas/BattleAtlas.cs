@@ -67,20 +67,7 @@ public static class BattleAtlas
                 canvas.Restore();
             }
         }
-        using (var image = SKImage.FromBitmap(bitmap))
-        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
-        using (var file = File.Create(pngPath))
-            data.SaveTo(file);
-        var sb = new StringBuilder();
-        sb.Append("{\n  \"texture\": \"").Append(Path.GetFileName(pngPath)).Append("\",\n");
-        sb.Append(CultureInfo.InvariantCulture, $"  \"width\": {width},\n  \"height\": {height},\n  \"icons\": {{\n");
-        for (var i = 0; i < cells.Count; i++)
-        {
-            int x = i % Columns * Cell, y = i / Columns * Cell;
-            sb.Append(CultureInfo.InvariantCulture, $"    \"{cells[i].Name}\": [{x}, {y}, {Cell}, {Cell}]").Append(i + 1 < cells.Count ? ",\n" : "\n");
-        }
-        sb.Append("  }\n}\n");
-        File.WriteAllText(indexPath, sb.ToString());
+        Program.WriteGrid(bitmap, pngPath, indexPath, cells.Select(c => c.Name).ToList(), Cell, Columns);
     }
 
     public enum Layer { Body, Team, Flash }

@@ -125,6 +125,12 @@ public static class Program
                 canvas.Restore();
             }
         }
+        WriteGrid(bitmap, pngPath, indexPath, names, Cell, Columns);
+    }
+
+    /// <summary>Writes a sheet of square cells, row by row, as a PNG and its index of each name's cell.</summary>
+    public static void WriteGrid(SKBitmap bitmap, string pngPath, string indexPath, IReadOnlyList<string> names, int cell, int columns)
+    {
         using (var image = SKImage.FromBitmap(bitmap))
         using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
         using (var file = File.Create(pngPath))
@@ -132,11 +138,11 @@ public static class Program
 
         var sb = new StringBuilder();
         sb.Append("{\n  \"texture\": \"").Append(Path.GetFileName(pngPath)).Append("\",\n");
-        sb.Append(CultureInfo.InvariantCulture, $"  \"width\": {width},\n  \"height\": {height},\n  \"icons\": {{\n");
+        sb.Append(CultureInfo.InvariantCulture, $"  \"width\": {bitmap.Width},\n  \"height\": {bitmap.Height},\n  \"icons\": {{\n");
         for (var i = 0; i < names.Count; i++)
         {
-            int x = i % Columns * Cell, y = i / Columns * Cell;
-            sb.Append(CultureInfo.InvariantCulture, $"    \"{names[i]}\": [{x}, {y}, {Cell}, {Cell}]").Append(i + 1 < names.Count ? ",\n" : "\n");
+            int x = i % columns * cell, y = i / columns * cell;
+            sb.Append(CultureInfo.InvariantCulture, $"    \"{names[i]}\": [{x}, {y}, {cell}, {cell}]").Append(i + 1 < names.Count ? ",\n" : "\n");
         }
         sb.Append("  }\n}\n");
         File.WriteAllText(indexPath, sb.ToString());
