@@ -16,7 +16,7 @@ public partial class UIChangeHeadIcon
         img.SetDimensions(240, 240);
         img.Depth = 3;
         img.Owner.AddComponent<UIBoxCollider>();
-        Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(240f, 280f));
+        Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(196f, 290f));
         Btn(f, "okBtn", -120f, -230f, KeyText("word_ok"));
         Btn(f, "cancelBtn", 120f, -230f, KeyText("word_remove"));
         var view = Sprite(f, "selectView", "select_view_bg", 400, 200, 6, new Vector2(0f, -60f)).Owner;

@@ -13,7 +13,7 @@ public partial class UIGenderChange
         Side(f, "ManInfo", -130f, "icon_nanfuhao");
         Side(f, "WomanInfo", 130f, "icon_nvfuhao");
         Btn(f, "ConfirmBtn", 0f, -170f, KeyText("word_ok"));
-        Button(f, "HelpBtn", "btn_help", 36, 36, 3, new Vector2(240f, 200f));
+        Button(f, "HelpBtn", "btn_help", 36, 36, 3, new Vector2(196f, 200f));
         Btn(f, "Close", 250f, 200f, null, 48, 48, CloseSprite);
     });
 

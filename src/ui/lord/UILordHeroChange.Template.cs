@@ -28,7 +28,7 @@ public partial class UILordHeroChange
             var b = Button(r, "heroIcon", "hero_icon_a", 96, 96, 3, new Vector2(54f, -54f));
         });
         Btn(f, "ChangeBtn", 0f, -400f, KeyText("word_change"));
-        Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(240f, 420f));
+        Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(216f, 420f));
         Btn(f, "Close", 270f, 420f, null, 48, 48, CloseSprite);
     });
 

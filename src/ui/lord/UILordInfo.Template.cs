@@ -19,8 +19,8 @@ public partial class UILordInfo
         Sprite(f, "sex", "icon_nanfuhao", 28, 28, 5, new Vector2(150f, 400f)).Owner.SetActive(false);
         Sprite(f, "lvBg", UILordNew.LevelBgSprite, 60, 40, 3, new Vector2(-200f, 380f));
         Label(f, "lvLabel", 5, new Vector2(-200f, 380f), 22, 20);
-        Sprite(f, "powerBg", UILordNew.PowerBgSprite, 200, 40, 3, new Vector2(120f, 380f));
-        var power = Label(f, "powerValue", 5, new Vector2(120f, 380f), 22, 180);
+        Sprite(f, "powerBg", UILordNew.PowerBgSprite, 200, 40, 3, UILordNew.PowerPos);
+        var power = Label(f, "powerValue", 5, UILordNew.PowerPos, 22, 180);
         power.Owner.AddComponent<XCounter>().m_label = power;
         Button(f, "stateBadge", "image_chuzhan", 60, 30, 5, new Vector2(200f, 330f)).Owner.SetActive(false);
         var present = Child(f, "LordPresent");

@@ -18,7 +18,8 @@ public partial class UILordNew
     public static readonly Vector2 StaminaBarPos = new(0f, -170f);
     public const int StaminaBarWidth = 400;
     public static readonly Vector2 LevelPos = new(-200f, 380f);
-    public static readonly Vector2 PowerPos = new(120f, 380f);
+    // right of the name and under its line, so a long name does not run onto the plate
+    public static readonly Vector2 PowerPos = new(170f, 360f);
     /// <summary>The model area's place and width: the lord's face fills a square of that side.</summary>
     public static readonly Vector2 ModelViewPos = new(0f, 150f);
     public const int ModelSide = 300;

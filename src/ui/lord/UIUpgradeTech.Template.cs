@@ -22,7 +22,7 @@ public partial class UIUpgradeTech
         Btn(f, "UpgradeBtn", -120f, -200f, KeyText("word_study"));
         Btn(f, "FullLevelBtn", 120f, -200f, KeyText("word_full_level"));
         Btn(f, "UnLockBtn", 0f, -200f, KeyText("word_unlock")).Owner.SetActive(false);
-        Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(240f, 270f));
+        Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(196f, 290f));
         Btn(f, "Close", 250f, 290f, null, 48, 48, CloseSprite);
     });
 }

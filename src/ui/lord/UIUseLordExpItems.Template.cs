@@ -27,7 +27,7 @@ public partial class UIUseLordExpItems
         {
             XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(60f, -60f)));
             Label(r, "Name", 4, new Vector2(230f, -30f), 20, 240);
-            Label(r, "Desc", 4, new Vector2(230f, -70f), 16, 240);
+            Label(r, "Desc", 4, new Vector2(250f, -70f), 14, 260);
             Label(r, "Price", 4, new Vector2(460f, -95f), 16, 80);
             Btn(r, "BuyBtn", 460f, -55f, KeyText("word_buy"), 120, 48).Owner.SetActive(false);
             var use = Btn(r, "UseBtn", 460f, -55f, null, 120, 48);

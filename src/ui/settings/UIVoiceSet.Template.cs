@@ -15,7 +15,7 @@ public partial class UIVoiceSet
     {
         var frame = Frame(o, 600, 900);
         var panel = Child(frame.Owner, "panel");
-        var list = Child(panel, "list", new Vector2(0, 380));
+        var list = Child(panel, "list", new Vector2(0, 350));
         var y = 0;
         foreach (var key in OtherManager.ChannelKeys)
         {
@@ -30,13 +30,13 @@ public partial class UIVoiceSet
                 var b = Button(row, "btnShow", "btn_lvse", 110, 36, 4, new Vector2(200, -20));
                 Label(b.Owner, "Label", 5, default, 14, 100);
             }
-            if (key == "Voice_Sound2") Button(row, "btn_help", "btn_wenhao", 30, 30, 4, new Vector2(-270, 20));
+            if (key == "Voice_Sound2") Button(row, "btn_help", "btn_wenhao", 30, 30, 4, new Vector2(-130, 20));
             y -= 88;
         }
         var fps = Child(list, "FpsSetting", new Vector2(0, y));
         Label(fps, "name", 3, new Vector2(-220, 0), 18, 140).Text = "Auto FPS";
         TabGroup(fps, "SwitchOnTime", 160, 0, OtherManager.State_On, OtherManager.State_Off);
-        Button(fps, "btn_help", "btn_wenhao", 30, 30, 4, new Vector2(-270, 0));
+        Button(fps, "btn_help", "btn_wenhao", 30, 30, 4, new Vector2(-130, 0));
         var q = Child(list, "QualitySet", new Vector2(0, y - 60));
         Label(q, "name", 3, new Vector2(-220, 0), 18, 140).Text = "Quality";
         TabGroup(q, "SwitchOnTime", 120, 0, "low", "mid", "high").TabWords(("low", "quality_low"), ("mid", "quality_mid"), ("high", "quality_high"));

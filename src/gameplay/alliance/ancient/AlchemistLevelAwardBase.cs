@@ -140,9 +140,7 @@ public abstract partial class AlchemistLevelAwardBase : XUI
 
     private void MoveGou()
     {
-        var gou = CommonUi.Find(selectABType, "Gou");
-        var target = CommonUi.Find(selectABType, m_showABType == 1 ? "PlanABtn" : "PlanBBtn");
-        if (gou != null && target != null) gou.Transform.LocalPosition = target.Transform.LocalPosition;
+        Game.ui.helpers.PlanTick.MoveTo(selectABType, m_showABType);
     }
 
     public void PreviewPlan(int n)

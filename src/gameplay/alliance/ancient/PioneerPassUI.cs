@@ -224,9 +224,7 @@ public abstract partial class PioneerPassUI : XUI
 
     private void MoveGou()
     {
-        var gou = CommonUi.Find(selectABType, "Gou");
-        var target = CommonUi.Find(selectABType, m_showABType == 1 ? "PlanABtn" : "PlanBBtn");
-        if (gou != null && target != null) gou.Transform.LocalPosition = target.Transform.LocalPosition;
+        Game.ui.helpers.PlanTick.MoveTo(selectABType, m_showABType);
     }
 
     /// <summary>Shows a plan's rewards; nothing is sent until the choice is confirmed.</summary>

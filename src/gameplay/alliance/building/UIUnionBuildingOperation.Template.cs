@@ -25,7 +25,7 @@ public partial class UIUnionBuildingOperation
             var icon = Sprite(c, "buildingIcon", "image_touming", 120, 120, 3, new Vector2(-200f, 120f));
             Sprite(icon.Owner, "flag", XUnionFlag.OwnFlag, 40, 40, 4, new Vector2(40f, -40f));
             Text(c, "pos", 5, -200f, 45f, 18, 200);
-            Button(c, "BookMark", "btn_bookmark", 40, 40, 5, new Vector2(-120f, 45f));
+            Button(c, "BookMark", "btn_bookmark", 40, 40, 5, new Vector2(-100f, 45f));
             Button(c, "Notice", "btn_share", 40, 40, 5, new Vector2(250f, 200f));
             Btn(c, "ResDetailBtn", -270f, 250f, "?", 40, 40);
             var info = Child(c, "BuildingInfo", new Vector2(90f, 0f));

@@ -15,7 +15,7 @@ public partial class UIResourceOverview
         var f = Frame(s, 640, 560).Owner;
         Btn(f, "Close", 290f, 250f, null, 48, 48, "btn_guanbianniu");
         Text(f, "title", 5, 0f, 240f, 26).Text = "Resources";
-        var lo = Child(f, "xlist", new System.Numerics.Vector2(0, 190));
+        var lo = Child(f, "xlist", new System.Numerics.Vector2(0, -25));
         lo.AddComponent<Engine.Ui.UIWidget>().SetDimensions(600, 440);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

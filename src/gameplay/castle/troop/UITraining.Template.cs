@@ -33,12 +33,13 @@ public partial class UITraining
             x += 110f;
         }
         var down = Child(f, "DownInfo", new Vector2(0f, -140f));
-        Slider(down, "progress");
-        Button(down, "Remove", "btn_jian", 40, 40, 5, new Vector2(-190f, 0f));
-        Button(down, "Add", "btn_jia", 40, 40, 5, new Vector2(190f, 0f));
-        Button(down, "SoldierNumBtn", "input_bg", 90, 36, 4, new Vector2(250f, 0f));
-        Text(down, "CurSoldierNum", 6, 235f, 0f, 18);
-        Text(down, "MaxSoldierNum", 6, 280f, 0f, 14);
+        // the row sits left of centre so the amount box fits between the plus and the frame's edge
+        Slider(down, "progress").Owner.Transform.LocalPosition = new System.Numerics.Vector3(-20f, 0f, 0f);
+        Button(down, "Remove", "btn_jian", 40, 40, 5, new Vector2(-210f, 0f));
+        Button(down, "Add", "btn_jia", 40, 40, 5, new Vector2(170f, 0f));
+        Button(down, "SoldierNumBtn", "input_bg", 90, 36, 4, new Vector2(240f, 0f));
+        Text(down, "CurSoldierNum", 6, 222f, 0f, 18);
+        Text(down, "MaxSoldierNum", 6, 264f, 0f, 14);
         var btns = Child(f, "BtnInfo", new Vector2(0f, -300f));
         Text(btns, "needTime", 5, 0f, 60f, 18);
         Btn(btns, "SpeedTrainingBtn", -140f, 0f, "Instant", 200, 64, "btn_chengse");

@@ -19,7 +19,7 @@ public partial class UITrapRepair
         var f = Frame(o, 620, 960, "bg_big").Owner;
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 450f));
         var up = Child(f, "UpInfo", new Vector2(0f, 120f));
-        Btn(up, "allSelectBtn", 200f, 310f, "All", 140, 50);
+        Btn(up, "allSelectBtn", 170f, 330f, "All", 140, 50);
         var lo = Child(up, "list", new Vector2(0f, 270f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 560);
         var list = lo.AddComponent<XList>();

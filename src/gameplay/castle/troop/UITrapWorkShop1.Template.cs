@@ -45,7 +45,8 @@ public partial class UITrapWorkShop1
         list.m_element = RootElement("group", g =>
         {
             g.AddComponent<UIWidget>().SetDimensions(580, 170);
-            Text(g, "title", 4, 290f, -15f, 20, 400);
+            // in the row's left column, beside its traps
+            Text(g, "title", 4, -205f, -60f, 20, 160);
             var co = Child(g, "trap_list", new Vector2(90f, -40f));
             co.AddComponent<UIWidget>().SetDimensions(420, 120);
             var cells = co.AddComponent<XList>();

@@ -27,9 +27,10 @@ public partial class UISkin
         Btn(f, "btn", -150f, -160f, "word_buy", 160, 56);
 
         var panel = UITools.AddPanel(f, "Panel", 2);
-        panel.SetClipRegion(150f, 40f, 310f, 820f);
+        // the list starts under the title row, clear of the close button
+        panel.SetClipRegion(150f, 0f, 310f, 820f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(150f, 360f));
+        var listObj = Child(panel.Owner, "list", new Vector2(150f, 315f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -39,9 +39,9 @@ public partial class UIDuanZaoShiBuy
             Sprite(c, "bg", "msgbox_bg", CellW, 110, 2);
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-210f, 0f)));
             Text(c, "itemName", 6, -150f, 13f, 20, 260, UIPivot.Left);
-            Text(c, "Desc", 6, -150f, -10f, 15, 300, UIPivot.TopLeft);
+            Text(c, "Desc", 6, -150f, -10f, 14, 280, UIPivot.TopLeft);
             Text(c, "time", 6, -150f, -35f, 14, 260, UIPivot.Left);
-            var go = Button(c, "btnGoto", "btn_lanse", 130, 56, 4, new Vector2(190f, 0f)).Owner;
+            var go = Button(c, "btnGoto", "btn_lanse", 130, 56, 4, new Vector2(200f, 0f)).Owner;
             Text(go, "Label", 5, 0f, 0f, 20, 120);
             Sprite(go, "lock", "image_lock", 30, 30, 6).Owner.SetActive(false);
             foreach (var hidden in new[] { "use", "AD", "buy", "buyMoney", "scrollView" }) Child(c, hidden).SetActive(false);

@@ -29,7 +29,7 @@ public partial class UIHero
         var f = Ink(Frame(s, 620, 1000, "bg_big")).Owner;
         Label(f, "HeroName", 6, NamePos, 34, 400);
         Label(f, "HeroQuality", 6, new Vector2(-220f, 440f), 22, 120);
-        Label(f, "hero_type", 6, new Vector2(220f, 440f), 22, 120);
+        Label(f, "hero_type", 6, new Vector2(200f, 440f), 22, 120);
         var stars = Child(f, "StarGroup", StarPos);
         var row = Child(stars, "star");
         for (var i = 0; i < 5; i++) Sprite(row, "star" + N(i + 1), "image_xingxing", 40, 40, 6, new Vector2(i * StarStep, 0f));
@@ -58,8 +58,9 @@ public partial class UIHero
         Attr(attrs, "hero_attr", "word_fightingF", -60f);
         Attr(attrs, "hero_commander", "commandValue", 80f);
         Attr(attrs, "hero_soldier", "Hero_Soldier_Number", 220f);
-        Button(f, "hero_power", "btn_help", 30, 30, 6, new Vector2(280f, 0f));
-        Button(f, "rule_btn", "btn_help", 36, 36, 6, new Vector2(220f, 460f));
+        Button(f, "hero_power", "btn_help", 30, 30, 6, new Vector2(280f, 14f));
+        // the top-left corner: the top-right holds the hero's kind beside the close button
+        Button(f, "rule_btn", "btn_help", 36, 36, 6, new Vector2(-276f, 466f));
 
         var items = Child(f, "HeroNeedItems", new Vector2(-240f, -150f));
         for (var slot = 1; slot <= 5; slot++)

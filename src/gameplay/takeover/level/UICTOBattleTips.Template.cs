@@ -41,7 +41,8 @@ public partial class UICTOBattleTips
         Text(ok.Owner, "Label", 6, 0f, 0f, 22).Text = "OK";
         Btn(frame, "btnClose", w / 2f - 40f, h / 2f - 40f, "x", 48, 48);
         Btn(frame, "btnSpeed", -w / 2f + 70f, -h / 2f + 60f, "Speed", 100, 44);
-        Btn(frame, "btnLook", -w / 2f + 180f, -h / 2f + 60f, "View", 100, 44);
+        // over the speed button: beside it the row has no room left of the centred OK
+        Btn(frame, "btnLook", -w / 2f + 70f, -h / 2f + 116f, "View", 100, 44);
         Btn(frame, "btnChangeBg", w / 2f - 70f, -h / 2f + 60f, "Bg", 100, 44);
         TabGroup(frame, "switchClick", 0f, -h / 2f + 120f, "ON", "OFF").Owner.SetActive(false);
     }

@@ -68,7 +68,7 @@ public partial class UIInterestingPuzzle
 
         var game = Child(s, GameView);
         Text(game, "CountDown", 5, 0f, 440f, 24, 300).Owner.AddComponent<XCountdown>();
-        Btn(game, "PreviewBtn", 240f, 440f, null, 60, 60, "icon_preview");
+        Btn(game, "PreviewBtn", 200f, 440f, null, 60, 60, "icon_preview");
         var grids = Child(game, "Grids", new Vector2(0f, 60f));
         grids.AddComponent<UIWidget>().SetDimensions(CellW * Columns, CellH * Rows);
         Ink(Sprite(grids, "bg", "di_qitameng", CellW * Columns, CellH * Rows, 2)).Type = UISpriteType.Sliced;

@@ -27,6 +27,6 @@ public partial class UIRewardBox
         var buttons = bl.AddComponent<XList>();
         buttons.m_dir = XList.DIR.Horizontal;
         buttons.x_padding = 20;
-        buttons.m_element = RootElement("btn", b => Btn(b, "Btn", 0f, 0f, null, 180, 56));
+        buttons.m_element = ElementTemplate("btn", 180, 56, b => Btn(b, "Btn", 0f, 0f, null, 180, 56));
     });
 }

@@ -65,14 +65,14 @@ public sealed class PioneerPassTests : IDisposable
         Assert.True(Shows(ui, "SelectABType"));
         Assert.Equal(3, Rows(ui.forgedReward).Count);
         Assert.All(Rows(ui.forgedReward), r => Assert.Equal("PlanTypeLbl", Shown(r)));
-        Assert.Equal(Vector3Of(ui, "PlanABtn"), Vector3Of(ui, "SelectABType/Gou"));
+        Assert.Equal(Ticked(ui, "PlanABtn"), Vector3Of(ui, "SelectABType/Gou"));
         CommonUi.Click(Find(ui, "PlanBBtn"));
         Assert.Equal(2, ui.m_showABType);
         Assert.Equal("planB", Text(Rows(ui.forgedReward).Single(), "PlanTypeLbl"));
         ui.CloseUI();
         W.Step();
         ui = Open(State(0));
-        Assert.Equal(Vector3Of(ui, "PlanBBtn"), Vector3Of(ui, "SelectABType/Gou"));
+        Assert.Equal(Ticked(ui, "PlanBBtn"), Vector3Of(ui, "SelectABType/Gou"));
         Assert.Single(Rows(ui.forgedReward));
 
         ui.ConfirmPlan();
@@ -92,6 +92,10 @@ public sealed class PioneerPassTests : IDisposable
     }
 
     private static System.Numerics.Vector3 Vector3Of(Component ui, string name) => Find(ui, name).Transform.LocalPosition;
+
+    // where the tick stands when it marks that plan's button: on the button's corner
+    private static System.Numerics.Vector3 Ticked(Component ui, string button) =>
+        Vector3Of(ui, button) + new System.Numerics.Vector3(Game.ui.helpers.PlanTick.Offset, 0f);
 
     [Theory]
     // score, claim states, pass bought, earning over => action of rows 1, 2, 3
