@@ -72,7 +72,7 @@ done
 window=tests/Window.Tests/Window.Tests.csproj
 long_first="WorldMapWindowTests NewPlayerRoadWindowTests StartupWindowTests ReplayWindowTests MainlineWindowTests HeroGrowthRoadWindowTests
 TakeoverWindowTests AllianceWindowTests BuildingPanelWindowTests TroopServerWindowTests TwoPlayerWindowTests BuildingScreensWindowTests
-CityRestartWindowTests CastleRoadWindowTests BattleViewWindowTests CityAfterWorldWindowTests"
+CityRestartWindowTests CastleRoadWindowTests BattleViewWindowTests CityAfterWorldWindowTests TwoPlayerAllianceWindowTests TwoPlayerFriendWindowTests"
 dotnet test "$window" -c Debug --no-build -nologo --list-tests >"$work/list.txt" 2>&1
 classes=$(sed -n 's/^    \(Window\.Tests\.[A-Za-z0-9_.]*\).*/\1/p' "$work/list.txt" | sed 's/\.[^.]*$//' | sed 's/^Window\.Tests\.//' | sort -u)
 if [ -z "$classes" ]; then

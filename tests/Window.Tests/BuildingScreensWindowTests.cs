@@ -14,18 +14,18 @@ public sealed class BuildingScreensWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            // the castle (43 above the centre), then the ring menu's left entry "Details"
-            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "-187,189@1300" }).ToArray();
+            // the castle (43 above the centre), then the ring menu's "Details", left of the castle
+            var taps = StartupWindowTests.SignIn().Concat(new[] { "--tap", "0,43@1200", "--tap", "-148,4@1300" }).ToArray();
             var shot = StartupWindowTests.Shoot(host.BaseUrl.TrimEnd('/'), 1450, "city-castle-detail.png", out var output, taps);
             var bad = StartupWindowTests.BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
             // the level rows fill the table across its four columns: the castle's level 1 highlighted, level 2 plain
             // below it, each row's numbers in its level, strength and troop columns
-            Assert.Equal(WindowShots.Rgb(ArtColours.Of(UIBuildingDetail.SELECT_LINE_SP)), WindowShots.At(shot, -280f, 78f));
-            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, -280f, 32f));
-            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, 280f, 32f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of(UIBuildingDetail.SELECT_LINE_SP)), WindowShots.At(shot, -280f, 55f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, -280f, 9f));
+            Assert.Equal(WindowShots.Rgb(ArtColours.Of("tiao_di")), WindowShots.At(shot, 280f, 9f));
             foreach (var x in new[] { 75, 225, 375 })
-                Assert.True(StartupWindowTests.Bright(shot, x, 470, x + 40, 490) > 5, "no figure in the column at " + x);
+                Assert.True(StartupWindowTests.Bright(shot, x, 495, x + 40, 512) > 5, "no figure in the column at " + x);
         }
         finally
         {

@@ -16,7 +16,7 @@ namespace Window.Tests;
 public sealed class TavernWindowTests
 {
     // the bottom bar's hero button; the hero list's tavern button; the tavern's advanced tab and its single draw
-    private const string HeroButton = "-162,-466", AdvancedTab = "0,400", OnceBtn = "-150,-320";
+    private const string HeroButton = "-162,-466", AdvancedTab = "0,400", OnceBtn = "-150,-270";
 
     [WindowFact]
     public void The_guest_opens_the_tavern_from_the_hero_list_and_its_free_draw_turns_the_card_face_up()

@@ -27,7 +27,7 @@ public sealed class TwoPlayerFriendWindowTests
     // items all used at once, which makes lord level 5
     private static IEnumerable<string> ToLordFive(string items, string risen) => SignInRoad.Script().Concat(new[]
     {
-        "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", "0,255@+40",
+        "--tap", "0,43@+120", "--wait", "ui_show.CityMenuUI", "--tap", SignInRoad.CastleRingMiddle + "@+40",
         "--wait", "ui_show.CastleBuildingInfoUI", "--tap", "-110,-240@+60",
         "--wait", Ok("BuildingAction.immediatelyBuildingUpgrade"), "--wait", "ui_show.RuinsPromptUI", "--tap", "240,160@+60",
         "--tap", LordHead + "@+90", "--wait", "ui_show.LordNewUI", "--tap", AddExp + "@+60", "--wait", "ui_show.UseLordExpItemsUI",
