@@ -312,7 +312,8 @@ public sealed class StartupWindowTests
             foreach (var (x, y, what) in new[] { (285, 375, "middle"), (195, 405, "upper left"), (445, 405, "upper right"),
                          (140, 490, "left"), (500, 490, "right"), (150, 590, "lower left"), (490, 590, "lower right") })
                 Assert.True(ArtColours.Around(shot, frame, x, y, 12, 100), $"no {what} entry");
-            foreach (var (x, y) in new[] { (30, 250), (100, 450), (532, 450) })
+            // (below the castle's "level up now" bubble, which may have come up by then beside the upper right entry)
+            foreach (var (x, y) in new[] { (30, 250), (100, 450), (540, 475) })
                 Assert.False(ArtColours.Around(shot, frame, x, y, 8, 1), $"an entry at {x},{y}, where none belongs");
             // the entry's name on its own button's lower edge, not under it over the buildings around
             Assert.True(Bright(shot, 290, 425, 350, 442) > 20, "no name on the middle entry");
