@@ -314,7 +314,7 @@ public static class ActivityActions
     {
         long now = ctx.Clock.UnixSeconds;
         var first = (Entry(s, Me(s, ctx), now, "LEAGUE")?["activityTime"] as JsonArray)?.FirstOrDefault();
-        return ActionContext.Ok(GroupActivityActions.Record(s, ctx.AccountId, Int(first?["endTime"]), Int(first?["showEndTime"])));
+        return ActionContext.Ok(AllianceActivityActions.Record(s, ctx.AccountId, Int(first?["endTime"]), Int(first?["showEndTime"])));
     });
 
     // ---------- pushes for tests ----------

@@ -479,7 +479,7 @@ public static partial class CityActions
     {
         var idu = ctx.Param("build_idu");
         int type = IntParam(ctx, "type");
-        if (GroupActions.GidOf(account).Length > 0)
+        if (AllianceActions.GidOf(account).Length > 0)
         {
             long jobEnd;
             string buildId = string.Empty;
@@ -503,7 +503,7 @@ public static partial class CityActions
                 jobEnd = Int(record[type == 4 ? "curetime" : "end_time"]);
             }
             var rec = new JsonObject { ["type"] = type, ["idu"] = idu, ["build_id"] = buildId, ["lv"] = lv, ["end_time"] = jobEnd };
-            ctx.Store.Transact(s => GroupActions.FileHelp(s, ctx.AccountId, account, rec));
+            ctx.Store.Transact(s => AllianceActions.FileHelp(s, ctx.AccountId, account, rec));
             var uid = (string)account["lord"]?["uidk"] ?? ctx.AccountId;
             return ActionContext.Ok(new JsonObject { ["help_list"] = new JsonObject { [uid] = new JsonArray(rec.DeepClone()) } });
         }

@@ -102,6 +102,6 @@ public static class CollectionActions
     {
         var gid = account["group"]?["gid"]?.ToString() ?? string.Empty;
         if (gid.Length == 0 || gid == "0") return string.Empty;
-        return ctx.Store.Get(GroupActions.Groups, gid)?["g_s_name"]?.ToString() ?? string.Empty;
+        return ctx.Store.Get(AllianceActions.Groups, gid)?["g_s_name"]?.ToString() ?? string.Empty;
     }
 }

@@ -56,8 +56,8 @@ public static class DevControlRoutes
         });
         app.MapGet(Prefix + "/requests", () => Results.Text(script.RequestsJson(), "application/json"));
         app.MapGet(Prefix + "/clock", () => ClockJson(state));
-        GroupActions.MapAs(app, state);
-        GroupBuildActions.MapBurn(app, state);
+        AllianceActions.MapAs(app, state);
+        AllianceBuildActions.MapBurn(app, state);
         ActivityActions.MapPush(app, state);
         ThemeActions.MapBoss(app, state);
         ShopActions.MapPay(app, state);

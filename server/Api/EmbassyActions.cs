@@ -26,7 +26,7 @@ public static class EmbassyActions
         var cell = state.Store.Get(WorldActions.Cells, WorldActions.CellId(k, x, y));
         var uid = cell?["uid"]?.ToString() ?? "";
         var owner = ItemTables.Num(cell?["tp"]) == 1 && WorldActions.Lords(state.Store).TryGetValue(uid, out var doc) ? doc : null;
-        var ownerId = owner == null ? null : GroupSettingsActions.AccountOfUidk(state.Store, uid);
+        var ownerId = owner == null ? null : AllianceSettingsActions.AccountOfUidk(state.Store, uid);
         // a castle of nobody's account (a seeded lord) takes no reinforcement
         if (ownerId == null) return new() { WorldActions.Json(RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, new JsonObject { ["now"] = 0, ["max"] = 0 }) };
         long now = (Record(state.Store, ownerId)["helpFormation"]?["soldier"] as JsonArray ?? new JsonArray()).Sum(s => ItemTables.Num(s?["v"]));

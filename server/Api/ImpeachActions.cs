@@ -17,8 +17,8 @@ public static class ImpeachActions
     private static JsonObject Work(ActionContext ctx, Func<DevStore, JsonObject, JsonObject, long, JsonObject> work) => ctx.Store.Transact(s =>
     {
         var a = s.Get(StoreSeed.Accounts, ctx.AccountId);
-        var gid = a == null ? string.Empty : GroupActions.GidOf(a);
-        var g = gid.Length == 0 ? null : s.Get(GroupActions.Groups, gid);
+        var gid = a == null ? string.Empty : AllianceActions.GidOf(a);
+        var g = gid.Length == 0 ? null : s.Get(AllianceActions.Groups, gid);
         return a == null || g == null ? ActionContext.Error("msg_code_not_in_group") : work(s, a, g, ctx.Clock.UnixSeconds);
     });
 
@@ -69,7 +69,7 @@ public static class ImpeachActions
         }
         var leader = View(s, g, publisher, now)["leaderName"]?.ToString() ?? "";
         g["impeach"] = new JsonObject { ["publisher"] = publisher, ["end"] = now + VoteSeconds, ["votes"] = new JsonObject(), ["leader"] = leader };
-        s.Put(GroupActions.Groups, Text(g["gid"]), g);
+        s.Put(AllianceActions.Groups, Text(g["gid"]), g);
     }
 
     [DevAction("ImpeachAction.view")]
@@ -94,7 +94,7 @@ public static class ImpeachActions
         if (Int(votes[ctx.AccountId]) != 0) return ActionContext.Error("msg_impeach_voted");
         votes[ctx.AccountId] = int.Parse(type, System.Globalization.CultureInfo.InvariantCulture);
         run["votes"] = votes;
-        s.Put(GroupActions.Groups, Text(g["gid"]), g);
+        s.Put(AllianceActions.Groups, Text(g["gid"]), g);
         return ActionContext.Ok();
     });
 }

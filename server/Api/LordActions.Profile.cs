@@ -117,5 +117,5 @@ public static partial class LordActions
 
     /// <summary>The account whose lord has the key, or null.</summary>
     private static JsonObject AccountByUidk(ActionContext ctx, string uidk) =>
-        GroupSettingsActions.AccountOfUidk(ctx.Store, uidk) is { } id ? ctx.Store.Get(StoreSeed.Accounts, id) : null;
+        AllianceSettingsActions.AccountOfUidk(ctx.Store, uidk) is { } id ? ctx.Store.Get(StoreSeed.Accounts, id) : null;
 }

@@ -61,7 +61,7 @@ public static class ServerListActions
         var hidden = Kingdom(131, "K131", now - Day);
         hidden["earth_hide"] = 7;
         list.Add(hidden);
-        var war = Kingdom(UnionWarActions.WarKingdom, "K" + UnionWarActions.WarKingdom, now - Day);
+        var war = Kingdom(AllianceWarActions.WarKingdom, "K" + AllianceWarActions.WarKingdom, now - Day);
         war["map_id"] = 6;
         list.Add(war);
         return list;

@@ -26,7 +26,7 @@ public static partial class WorldActions
         var live = cell.DeepClone().AsObject();
         string gid = owner["group"]?["gid"]?.ToString() ?? "";
         if (gid == "0") gid = "";
-        var group = gid.Length == 0 ? null : store.Get(GroupActions.Groups, gid);
+        var group = gid.Length == 0 ? null : store.Get(AllianceActions.Groups, gid);
         live["gid"] = gid;
         if (group?["g_name"]?.ToString() is { Length: > 0 } full) live["gFullName"] = full;
         live["gN"] = group?["g_s_name"]?.ToString() ?? owner["group"]?["g_s_name"]?.ToString() ?? "";

@@ -426,7 +426,7 @@ public static partial class WorldActions
         if (doc?["info"] is JsonObject burning && (int?)doc["tp"] is 7 or 8 && (int?)burning["status"] == 3)
         {
             // a burning building is read at its durability of now
-            GroupBuildActions.SettleBurn(burning, state.Clock.UnixSeconds);
+            AllianceBuildActions.SettleBurn(burning, state.Clock.UnixSeconds);
             state.Store.Put(Cells, CellId(k, x, y), doc);
         }
         var ack = new JsonObject { ["k"] = k, ["x"] = x, ["y"] = y, ["tp"] = doc == null ? 0 : Int(doc, "tp") };

@@ -187,7 +187,7 @@ public static class WorldMarchActions
         else if (tp == 8) march["massId"] = "mass_" + id;
         state.Store.Put(Marches, id, march);
         var answer = new List<DevFrame> { QueueInfo(march), Seen(state, march), UserInfo(formation, 1) };
-        if (GroupBuildActions.Builds(tp)) answer.AddRange(GroupBuildActions.Joined(state, march));
+        if (AllianceBuildActions.Builds(tp)) answer.AddRange(AllianceBuildActions.Joined(state, march));
         return answer;
     }
 
@@ -244,7 +244,7 @@ public static class WorldMarchActions
 
     internal static List<DevFrame> TickMarches(DevState state)
     {
-        var frames = GroupBuildActions.Tick(state);
+        var frames = AllianceBuildActions.Tick(state);
         long now = state.Clock.UnixSeconds;
         foreach (var (id, m) in state.Store.List(Marches))
         {
@@ -268,7 +268,7 @@ public static class WorldMarchActions
                 }
                 else
                 {
-                    if (GroupBuildActions.Builds(Int(m, "marchTp"))) GroupBuildActions.Arrived(state, m, Int(m, "eTime"));
+                    if (AllianceBuildActions.Builds(Int(m, "marchTp"))) AllianceBuildActions.Arrived(state, m, Int(m, "eTime"));
                     m["marchTo"] = 4;
                     m["sTime"] = m["eTime"]?.DeepClone();
                     m["eTime"] = Int(m, "eTime") + StaySeconds;

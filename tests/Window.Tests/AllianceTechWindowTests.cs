@@ -50,11 +50,11 @@ public sealed class AllianceTechWindowTests
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
 
             // the player is North's and the donation went into swift roads
-            var members = ((System.Text.Json.Nodes.JsonArray)host.Store.Get(GroupActions.Groups, "g1")!["members"]!).Select(n => (string)n!).ToList();
+            var members = ((System.Text.Json.Nodes.JsonArray)host.Store.Get(AllianceActions.Groups, "g1")!["members"]!).Select(n => (string)n!).ToList();
             var guest = host.Store.Get(StoreSeed.Accounts, Assert.Single(members, m => m != "b"))!;
             Assert.Equal(19, (int)guest["tech_donate"]!["num"]!);
             Assert.Equal(15000, (long)guest["user_info"]!["score"]!["R"]!);
-            Assert.Equal(10, (int)host.Store.Get(GroupActions.Groups, "g1")!["tech"]!["UT301"]!["exp"]!);
+            Assert.Equal(10, (int)host.Store.Get(AllianceActions.Groups, "g1")!["tech"]!["UT301"]!["exp"]!);
             Assert.True(File.Exists(tree) && File.Exists(donation));
         }
         finally

@@ -60,11 +60,11 @@ public sealed class AllianceWindowTests
             Assert.DoesNotContain(log, l => l.StartsWith("[Exception]", StringComparison.Ordinal));
 
             // the player who signed in is North's second member
-            var members = ((System.Text.Json.Nodes.JsonArray)host.Store.Get(GroupActions.Groups, "g1")!["members"]!).Select(n => (string)n!).ToList();
+            var members = ((System.Text.Json.Nodes.JsonArray)host.Store.Get(AllianceActions.Groups, "g1")!["members"]!).Select(n => (string)n!).ToList();
             var joined = Assert.Single(members, m => m != "b");
             Assert.Equal("g1", (string)host.Store.Get(StoreSeed.Accounts, joined)!["group"]!["gid"]!);
             // the help reached Brenna's request and paid the helper
-            var help = host.Store.Get(GroupActions.Groups, "g1")!["help"]!["u-b"]![0]!;
+            var help = host.Store.Get(AllianceActions.Groups, "g1")!["help"]!["u-b"]![0]!;
             Assert.Equal(2, (int)help["current"]!);
             Assert.Equal(1000, (int)host.Store.Get(StoreSeed.Accounts, joined)!["group"]!["group_gold"]!);
 
@@ -124,7 +124,7 @@ public sealed class AllianceWindowTests
             Assert.True(Shows(png, ArtColours.Of("di_ziji"), -100f, -280f, 40, 200), "no own message at the end");
             Assert.True(Shows(png, ArtColours.Of("di_benmeng"), 100f, -120f, 40, 200), "no own-alliance message");
             Assert.True(Shows(png, ArtColours.Of("di_qitameng"), 100f, 220f, 40, 200), "no other alliance's message");
-            var posts = (System.Text.Json.Nodes.JsonArray)host.Store.Get(GroupActions.Groups, "g1")!["messages"]!;
+            var posts = (System.Text.Json.Nodes.JsonArray)host.Store.Get(AllianceActions.Groups, "g1")!["messages"]!;
             Assert.Equal("Hail", (string)posts.Last()!["msg"]!);
             // the fresh gift is opened; the expired one stays as it was
             var gifts = Assert.Single(host.Store.List(StoreSeed.Accounts), a => a.Doc["union_gifts"] != null).Doc["union_gifts"]!;

@@ -182,10 +182,10 @@ public sealed class TwoPlayerAllianceWindowTests
             Clean(joiner.Result, "first player");
             Clean(founder.Result, "second player");
             walk.Wait();
-            var gid = GroupActions.GidOf(host.Store.Get(StoreSeed.Accounts, b));
+            var gid = AllianceActions.GidOf(host.Store.Get(StoreSeed.Accounts, b));
 
             // one alliance of the two, the founder its leader
-            var g = host.Store.Get(GroupActions.Groups, gid)!;
+            var g = host.Store.Get(AllianceActions.Groups, gid)!;
             Assert.Equal(("Stormwatch", "STW"), ((string)g["g_name"]!, (string)g["g_s_name"]!));
             Assert.Equal(new[] { b, a }, ((JsonArray)g["members"]!).Select(n => (string)n!).ToArray());
             var accA = host.Store.Get(StoreSeed.Accounts, a)!;

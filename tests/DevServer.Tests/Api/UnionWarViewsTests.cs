@@ -24,7 +24,7 @@ public class UnionWarViewsTests
     public async Task An_officer_swaps_the_roster_during_the_sign_up_and_the_battle_ranks_the_regulars()
     {
         await using var host = await DevHost.StartAsync();
-        long week = 1_800_000_000 - 1_800_000_000 % UnionWarActions.Week;
+        long week = 1_800_000_000 - 1_800_000_000 % AllianceWarActions.Week;
         host.Clock.SetUnixSeconds(week + 3600);
         WorldActions.EnsureWorld(host.State, Me);
         await Call(host, "GroupAction.join", ("gid", "g1"));
@@ -47,7 +47,7 @@ public class UnionWarViewsTests
 
         // signed up for slot 1, the battle after the matching ranks the regulars of both sides
         await Call(host, "UnionWarAction.Sign", ("id", "1"));
-        host.Clock.SetUnixSeconds(week + 3 * UnionWarActions.Day + 60);
+        host.Clock.SetUnixSeconds(week + 3 * AllianceWarActions.Day + 60);
         var battle = (await Call(host, "UnionWarAction.Running"))["info"]!;
         Assert.Equal(new[] { "u1" }, Keys(battle["memberList1"]));
         Assert.Equal(1, (int)battle["memberList1"]![0]!["rank"]!);

@@ -42,7 +42,7 @@ public class WarMapMovesTests
     /// <summary>The player in alliance g1, signed up for slot 1 of this week, at <paramref name="at"/> seconds into the week.</summary>
     static async Task SignedUp(DevHost host, long at)
     {
-        long week = 1_800_000_000 - 1_800_000_000 % UnionWarActions.Week;
+        long week = 1_800_000_000 - 1_800_000_000 % AllianceWarActions.Week;
         host.Clock.SetUnixSeconds(week + 3600);
         await Call(host, "GroupAction.join", ("gid", "g1"));
         var a = host.Store.Get(StoreSeed.Accounts, Me)!;
@@ -57,17 +57,17 @@ public class WarMapMovesTests
     {
         await using var host = await AtHome();
         var servers = (await Call(host, "UserAction.serverInfo"))["info"]!["server"]!.AsArray();
-        Assert.Equal(6, (int)servers.Single(s => (int)s!["kid"]! == UnionWarActions.WarKingdom)!["map_id"]!);
+        Assert.Equal(6, (int)servers.Single(s => (int)s!["kid"]! == AllianceWarActions.WarKingdom)!["map_id"]!);
 
         var (k, x, y) = WorldActions.CastleOf(host.Store, Me);
-        await SignedUp(host, 3 * UnionWarActions.Day);
-        var joined = Frame(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, new JsonObject { ["k"] = UnionWarActions.WarKingdom }), RynMsgNo.ACK_MOVE_CITY_POS);
-        Assert.Equal(UnionWarActions.WarKingdom, (int)joined["mapCellData"]!["k"]!);
+        await SignedUp(host, 3 * AllianceWarActions.Day);
+        var joined = Frame(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, new JsonObject { ["k"] = AllianceWarActions.WarKingdom }), RynMsgNo.ACK_MOVE_CITY_POS);
+        Assert.Equal(AllianceWarActions.WarKingdom, (int)joined["mapCellData"]!["k"]!);
         var (wk, wx, wy) = WorldActions.CastleOf(host.Store, Me);
-        Assert.Equal(UnionWarActions.WarKingdom, wk);
-        Assert.InRange(wx, 0, UnionWarActions.WarMapWidth - 1);    // on the war map, not where the kingdom's castle stood
-        Assert.InRange(wy, 0, UnionWarActions.WarMapHeight - 1);
-        Assert.Null(host.Store.Get(WorldActions.Meta, "k" + UnionWarActions.WarKingdom));   // no kingdom scatter on it
+        Assert.Equal(AllianceWarActions.WarKingdom, wk);
+        Assert.InRange(wx, 0, AllianceWarActions.WarMapWidth - 1);    // on the war map, not where the kingdom's castle stood
+        Assert.InRange(wy, 0, AllianceWarActions.WarMapHeight - 1);
+        Assert.Null(host.Store.Get(WorldActions.Meta, "k" + AllianceWarActions.WarKingdom));   // no kingdom scatter on it
 
         var left = Frame(Send(host, RynMsgNo.REQ_UNION_WAR_LEAVE, new JsonObject()), RynMsgNo.ACK_MOVE_CITY_POS);
         Assert.Equal((k, x, y, 1), ((int)left["mapCellData"]!["k"]!, (int)left["mapCellData"]!["x"]!, (int)left["mapCellData"]!["y"]!, (int)left["back"]!));
@@ -79,21 +79,21 @@ public class WarMapMovesTests
     public void The_war_maps_size_is_the_one_its_layer_file_holds()
     {
         var blob = File.ReadAllBytes(Path.Combine(ContentFolder.Locate(), "maps", "MapLayerDataSet6.bin"));
-        Assert.Equal(UnionWarActions.WarMapWidth * UnionWarActions.WarMapHeight, BitConverter.ToInt32(blob, 4));
+        Assert.Equal(AllianceWarActions.WarMapWidth * AllianceWarActions.WarMapHeight, BitConverter.ToInt32(blob, 4));
     }
 
     [Fact]
     public async Task The_war_map_refuses_a_lord_without_a_match_the_wrong_kingdom_and_after_the_slot()
     {
         await using var host = await AtHome();
-        var join = new JsonObject { ["k"] = UnionWarActions.WarKingdom };
+        var join = new JsonObject { ["k"] = AllianceWarActions.WarKingdom };
         Assert.Equal("msg_code_not_in_group", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, join)));
-        await SignedUp(host, UnionWarActions.Day);                           // before the matching: no opponent yet
+        await SignedUp(host, AllianceWarActions.Day);                           // before the matching: no opponent yet
         Assert.Equal("allianzeBattleNoSignUp", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, join)));
-        long week = host.Clock.UnixSeconds - UnionWarActions.Day;
-        host.Clock.SetUnixSeconds(week + 3 * UnionWarActions.Day);
+        long week = host.Clock.UnixSeconds - AllianceWarActions.Day;
+        host.Clock.SetUnixSeconds(week + 3 * AllianceWarActions.Day);
         Assert.Equal("msg_bad_request", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, new JsonObject { ["k"] = 6 })));
-        host.Clock.SetUnixSeconds(week + 3 * UnionWarActions.Day + UnionWarActions.Hour);   // slot 1 is over
+        host.Clock.SetUnixSeconds(week + 3 * AllianceWarActions.Day + AllianceWarActions.Hour);   // slot 1 is over
         Assert.Equal("allianzeBattleGameOver", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_JOIN, join)));
         Assert.Equal("msg_bad_request", Refusal(Send(host, RynMsgNo.REQ_UNION_WAR_LEAVE, new JsonObject())));   // not on the map
         Assert.Equal(5, WorldActions.CastleOf(host.Store, Me).k);
@@ -120,9 +120,9 @@ public class WarMapMovesTests
         await Call(host, "GroupAction.join", ("gid", "g1"));
         foreach (var (gid, points) in new[] { ("g1", 40), ("g2", 90) })
         {
-            var g = host.Store.Get(GroupActions.Groups, gid)!;
+            var g = host.Store.Get(AllianceActions.Groups, gid)!;
             g["war"] = new JsonObject { ["pkPoint"] = points };
-            host.Store.Put(GroupActions.Groups, gid, g);
+            host.Store.Put(AllianceActions.Groups, gid, g);
         }
         var rank = (await Call(host, "UnionWarAction.Rank"))["info"]!;
         var list = rank["list"]!.AsArray();
@@ -145,7 +145,7 @@ public class WarMapMovesTests
         Assert.Equal("msg_code_208", (string)(await Call(host, "GroupAction.delAllGroupBuild"))["msg"]!);
         Assert.Equal(before, Buildings());
         var a = host.Store.Get(StoreSeed.Accounts, Me)!;
-        a["group"]!["status"] = GroupBuildActions.LeaderGrade;
+        a["group"]!["status"] = AllianceBuildActions.LeaderGrade;
         host.Store.Put(StoreSeed.Accounts, Me, a);
         var done = await Call(host, "GroupAction.delAllGroupBuild");
         Assert.Equal(("ok", before), ((string)done["msg"]!, (int)done["info"]!["num"]!));

@@ -23,6 +23,9 @@ public class ProjectLayersLintTests
 
     private const int FirstFeatureLayer = 5;
 
+    /// <summary>The feature projects, from the first of the declared order to the root.</summary>
+    internal static IReadOnlyCollection<string> FeatureProjects => s_features;
+
     // Each project's layer; a reference goes to a strictly lower one. A project missing here fails the check, so a
     // new project is given its place on purpose.
     private static readonly Dictionary<string, int> s_layer = Layers();

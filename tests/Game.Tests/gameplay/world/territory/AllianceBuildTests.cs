@@ -5,7 +5,7 @@ using Game.Tests.net.handlers;
 namespace Game.Tests.gameplay.world.territory;
 
 /// <summary>The alliance buildings' views, their pushes and the orders given on a building.</summary>
-public class GroupBuildTests : HandlerTestBase
+public class AllianceBuildTests : HandlerTestBase
 {
     private WorldController WithView(string participants)
     {

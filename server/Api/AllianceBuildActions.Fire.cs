@@ -12,7 +12,7 @@ namespace DevServer.Api;
 /// durability is settled whenever it is read or changed. A burn speed-up item (type 432) takes its "burn_speed"
 /// share off the speed, answered by 1219 of the cell. POST /_dev/api/burn {k, x, y, burnSpeed} sets one burning.
 /// </summary>
-public static partial class GroupBuildActions
+public static partial class AllianceBuildActions
 {
     /// <summary>Brings a burning building's durability to <paramref name="now"/>; one burnt to nothing stays at 0.</summary>
     public static void SettleBurn(JsonObject info, long now)
@@ -34,7 +34,7 @@ public static partial class GroupBuildActions
         var id = WorldActions.CellId(k, x, y);
         var cell = s.Get(WorldActions.Cells, id);
         long now = state.Clock.UnixSeconds;
-        var gid = owner == null ? string.Empty : GroupActions.GidOf(owner);
+        var gid = owner == null ? string.Empty : AllianceActions.GidOf(owner);
         if (cell?["info"] is not JsonObject info || gid.Length == 0 || (Text(cell["gid"]) != gid && Text(cell["createGid"]) != gid)
             || Int(info["status"], 2) != 3 || Int(info["burnSpeed"]) <= 0)
             return One(WorldActions.Refuse("msg_use_failed"));

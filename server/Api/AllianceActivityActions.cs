@@ -9,7 +9,7 @@ namespace DevServer.Api;
 // ("activity"); each member's own task, tasks left and claim on the account ("group_activity"). Phases come from the
 // calendar entry, so /_dev/api/clock moves them; a task taken finishes at once in the dev world and its progress
 // reaches the member as 1131.
-public static class GroupActivityActions
+public static class AllianceActivityActions
 {
     public const int TasksADay = 5;
     public const long RefreshSeconds = 600;
@@ -58,12 +58,12 @@ public static class GroupActivityActions
     public static JsonObject Record(DevStore s, string accountId, long rewardTime, long actEnd)
     {
         var a = s.Get(StoreSeed.Accounts, accountId) ?? new JsonObject();
-        var gid = GroupActions.GidOf(a);
-        var g = gid.Length == 0 ? null : s.Get(GroupActions.Groups, gid);
+        var gid = AllianceActions.GidOf(a);
+        var g = gid.Length == 0 ? null : s.Get(AllianceActions.Groups, gid);
         var r = new JsonObject
         {
             ["reward_time"] = rewardTime, ["act_end_time"] = actEnd, ["groupLevel"] = 2, ["groupNewLevel"] = 2, ["groupRank"] = 1,
-            ["change_flag"] = g == null ? 1 : 0, ["delAuth"] = GroupActions.GradeOf(a) >= 8 ? 1 : 0,
+            ["change_flag"] = g == null ? 1 : 0, ["delAuth"] = AllianceActions.GradeOf(a) >= 8 ? 1 : 0,
         };
         var me = Mine(a);
         r["taskNum"] = Int(me["taskNum"]);
@@ -74,7 +74,7 @@ public static class GroupActivityActions
         r["groupScore"] = Int(act["score"]);
         r["groupNewLevel"] = Math.Clamp(Stage(Int(act["score"])) + 1, 1, 4);
         r["taskList"] = act["taskList"]?.DeepClone() ?? new JsonObject();
-        if (g != null) s.Put(GroupActions.Groups, gid, g);
+        if (g != null) s.Put(AllianceActions.Groups, gid, g);
         s.Put(StoreSeed.Accounts, accountId, a);
         return r;
     }
@@ -82,12 +82,12 @@ public static class GroupActivityActions
     private static JsonObject Work(ActionContext ctx, Func<DevStore, JsonObject, JsonObject, JsonObject, long, JsonObject> work) => ctx.Store.Transact(s =>
     {
         var a = s.Get(StoreSeed.Accounts, ctx.AccountId);
-        var gid = a == null ? string.Empty : GroupActions.GidOf(a);
-        var g = gid.Length == 0 ? null : s.Get(GroupActions.Groups, gid);
+        var gid = a == null ? string.Empty : AllianceActions.GidOf(a);
+        var g = gid.Length == 0 ? null : s.Get(AllianceActions.Groups, gid);
         if (a == null || g == null) return ActionContext.Error("msg_code_not_in_group");
         var r = work(s, a, g, Mine(a), ctx.Clock.UnixSeconds);
         s.Put(StoreSeed.Accounts, ctx.AccountId, a);
-        s.Put(GroupActions.Groups, gid, g);
+        s.Put(AllianceActions.Groups, gid, g);
         return r;
     });
 
@@ -154,7 +154,7 @@ public static class GroupActivityActions
     [DevAction("GroupActivityAction.delTask")]
     public static JsonObject Delete(ActionContext ctx) => Work(ctx, (s, a, g, me, now) =>
     {
-        if (GroupActions.GradeOf(a) < 8) return ActionContext.Error("msg_code_208");
+        if (AllianceActions.GradeOf(a) < 8) return ActionContext.Error("msg_code_208");
         var act = Shared(g);
         var id = ctx.Param("taskId");
         if (act["taskList"]?[id] == null) return ActionContext.Error("msg_Task_Refresh");
@@ -188,8 +188,8 @@ public static class GroupActivityActions
     [DevAction("GroupActivityAction.GroupRank")]
     public static JsonObject GroupRank(ActionContext ctx) => ctx.Store.Transact(s =>
     {
-        var own = GroupActions.GidOf(s.Get(StoreSeed.Accounts, ctx.AccountId));
-        var rows = s.List(GroupActions.Groups).Select(d => d.Doc).Where(g => Text(g["gid"]) != "g100")
+        var own = AllianceActions.GidOf(s.Get(StoreSeed.Accounts, ctx.AccountId));
+        var rows = s.List(AllianceActions.Groups).Select(d => d.Doc).Where(g => Text(g["gid"]) != "g100")
             .OrderByDescending(g => Int(g["activity"]?["score"])).ThenBy(g => Text(g["gid"]), StringComparer.Ordinal).ToList();
         var list = new JsonArray();
         JsonObject mine = new() { ["rank"] = 0, ["score"] = 0, ["img"] = "" };

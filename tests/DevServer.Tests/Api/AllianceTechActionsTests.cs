@@ -5,7 +5,7 @@ using DevServer.Store;
 namespace DevServer.Tests.Api;
 
 /// <summary>The alliance tech over HTTP: donations with their costs and counters, the upgrade by an officer, the skill.</summary>
-public class GroupTechActionsTests
+public class AllianceTechActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
@@ -84,9 +84,9 @@ public class GroupTechActionsTests
         Assert.Equal("technology_activation_tips", (string)(await Call(host, "GroupAction.setGroupSkill", ("tech_id", "US501"), ("tech_type", "5")))["msg"]!);
         host.Store.Transact(s =>
         {
-            var g = s.Get(GroupActions.Groups, "g1")!;
+            var g = s.Get(AllianceActions.Groups, "g1")!;
             g["tech"] = new JsonObject { ["US501"] = new JsonObject { ["lv"] = 1, ["energy"] = 600 } };
-            s.Put(GroupActions.Groups, "g1", g);
+            s.Put(AllianceActions.Groups, "g1", g);
             return 0;
         });
         var on = (await Call(host, "GroupAction.setGroupSkill", ("tech_id", "US501"), ("tech_type", "5")))["info"]!;
@@ -112,9 +112,9 @@ public class GroupTechActionsTests
         host.Store.Transact(s =>
         {
             s.Put(StoreSeed.Accounts, "gone", new JsonObject { ["lord"] = new JsonObject { ["name"] = "Gone", ["uidk"] = "gone" }, ["group"] = new JsonObject { ["gid"] = "0" } });
-            var g = s.Get(GroupActions.Groups, "g1")!;
-            g[GroupTechRankActions.DonateRank]!["gone"] = new JsonObject { ["day"] = 1_750_032_000 / 86400, ["today"] = 50, ["week"] = (1_750_032_000 / 86400 + 3) / 7, ["weekly"] = 50, ["total"] = 50 };
-            s.Put(GroupActions.Groups, "g1", g);
+            var g = s.Get(AllianceActions.Groups, "g1")!;
+            g[AllianceTechRankActions.DonateRank]!["gone"] = new JsonObject { ["day"] = 1_750_032_000 / 86400, ["today"] = 50, ["week"] = (1_750_032_000 / 86400 + 3) / 7, ["weekly"] = 50, ["total"] = 50 };
+            s.Put(AllianceActions.Groups, "g1", g);
             return 0;
         });
 

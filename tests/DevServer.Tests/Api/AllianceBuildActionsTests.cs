@@ -8,7 +8,7 @@ using Game.net.socket;
 namespace DevServer.Tests.Api;
 
 /// <summary>An officer's flag over the socket: placed, refused where it cannot stand, built by a march and standing with its territory.</summary>
-public class GroupBuildActionsTests
+public class AllianceBuildActionsTests
 {
     const string Me = StoreSeed.DefaultAccountId;
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
@@ -77,9 +77,9 @@ public class GroupBuildActionsTests
         WorldMarchActions.Tick(host.State);
         view = Record(Send(host, RynMsgNo.REQ_GROUP_BUILD_VIEW, new JsonObject { ["k"] = k, ["x"] = spot.x, ["y"] = spot.y }), RynMsgNo.ACK_GROUP_BUILD_VIEW);
         Assert.NotNull(view["publisher"]);
-        Assert.InRange((int)view["flagInfo"]!["buildLastTime"]!, 1, GroupBuildActions.BuildSeconds);
+        Assert.InRange((int)view["flagInfo"]!["buildLastTime"]!, 1, AllianceBuildActions.BuildSeconds);
 
-        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + GroupBuildActions.BuildSeconds + 1);
+        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + AllianceBuildActions.BuildSeconds + 1);
         var done = WorldMarchActions.Tick(host.State);
         var cell = Record(done, RynMsgNo.ACK_MAP_CELL_INFO_SYNC)!["mapCellData"]!;
         Assert.Equal((2, 2), ((int)cell["info"]!["status"]!, (int)cell["info"]!["isActivity"]!));
@@ -156,8 +156,8 @@ public class GroupBuildActionsTests
         var id = (string)Record(march, 1094)!["marchQueueInfo"]!["marchId"]!;
         host.Clock.SetUnixSeconds((long)host.Store.Get(WorldActions.Marches, id)!["eTime"]! + 1);
         WorldMarchActions.Tick(host.State);
-        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + GroupBuildActions.BuildSeconds + 1);
-        GroupBuildActions.Tick(host.State);
+        host.Clock.SetUnixSeconds(host.Clock.UnixSeconds + AllianceBuildActions.BuildSeconds + 1);
+        AllianceBuildActions.Tick(host.State);
         var a = host.Store.Get(StoreSeed.Accounts, Me)!;
         a["bagView"] ??= new JsonObject();
         a["bagView"]!["item_list"] ??= new JsonObject();

@@ -8,12 +8,12 @@ namespace DevServer.Api;
 /// regulars and substitutes ("war_roster" on the alliance: keys in order), which an officer changes during the
 /// sign-up. Without a roster the first members by power are the regulars.
 /// </summary>
-public static partial class UnionWarActions
+public static partial class AllianceWarActions
 {
     public const int Regulars = 30, Substitutes = 10;
 
     private static List<JsonObject> MemberRecords(DevStore s, JsonObject g, long now) =>
-        GroupActions.Members(s, g, now).OfType<JsonObject>().Select(m => new JsonObject
+        AllianceActions.Members(s, g, now).OfType<JsonObject>().Select(m => new JsonObject
         {
             ["uidk"] = Text(m["uid"]), ["name"] = Text(m["name"]), ["sword"] = Int(m["sword"]), ["head"] = Text(m["head"]),
             ["p_head"] = Int(m["p_head"]), ["headBox"] = Text(m["headBox"]), ["lordShow"] = Text(m["lordShow"]),
@@ -30,7 +30,7 @@ public static partial class UnionWarActions
     }
 
     [DevAction("UnionWarAction.MemberList")]
-    public static JsonObject MemberList(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject MemberList(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
     {
         var members = MemberRecords(s, g, now);
         var (main, bak) = Roster(g, members);
@@ -41,9 +41,9 @@ public static partial class UnionWarActions
 
     /// <summary>An officer sets both roster lists during the sign-up; every key is a member's and none is listed twice.</summary>
     [DevAction("UnionWarAction.SetMember")]
-    public static JsonObject SetMember(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject SetMember(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
     {
-        if (GroupActions.GradeOf(a) < 8) return ActionContext.Error("guild_jurisdiction");
+        if (AllianceActions.GradeOf(a) < 8) return ActionContext.Error("guild_jurisdiction");
         if (now > Int(Times(now)["sign_end_time"])) return ActionContext.Error("allianzeBattleSignUpOver");
         static List<string> Split(string t) => t.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
         var main = Split(ctx.Param("uidk_list"));
@@ -56,13 +56,13 @@ public static partial class UnionWarActions
         {
             ["main"] = new JsonArray(main.Select(k => (JsonNode)k).ToArray()), ["bak"] = new JsonArray(bak.Select(k => (JsonNode)k).ToArray()),
         };
-        s.Put(GroupActions.Groups, Text(g["gid"]), g);
+        s.Put(AllianceActions.Groups, Text(g["gid"]), g);
         return ActionContext.Ok();
     });
 
     /// <summary>The battle of the alliance's slot: both sides' figures and members, the combined ranking by points.</summary>
     [DevAction("UnionWarAction.Running")]
-    public static JsonObject Running(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject Running(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
     {
         var rec = Record(s, a, g, now);
         var reply = new JsonObject();
@@ -70,7 +70,7 @@ public static partial class UnionWarActions
         foreach (var side in new[] { "1", "2" })
         {
             if (rec["groupInfo" + side] is not JsonObject info) continue;
-            var other = s.Get(GroupActions.Groups, Text(info["gid"]));
+            var other = s.Get(AllianceActions.Groups, Text(info["gid"]));
             var members = other == null ? new List<JsonObject>() : MemberRecords(s, other, now);
             var (main, _) = other == null ? (new List<string>(), new List<string>()) : Roster(other, members);
             var fighters = members.Where(m => main.Contains(Text(m["uidk"]))).ToList();
@@ -97,6 +97,6 @@ public static partial class UnionWarActions
 
     /// <summary>The alliance's past battles, newest first, from its "war_results" (each a pair of side records).</summary>
     [DevAction("UnionWarAction.Result")]
-    public static JsonObject Result(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject Result(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
         ActionContext.Ok(new JsonObject { ["list"] = g["war_results"]?.DeepClone() ?? new JsonArray() }));
 }

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using static DevServer.Api.GroupActions;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupMergeActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceMergeActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
@@ -13,7 +13,7 @@ namespace DevServer.Api;
 /// week (from Monday) and in all ("donate_rank" on the alliance, by account). Tab "1" ranks today, "2" this week,
 /// "3" all time; the first two keep the members who have left since (marked "exited"), the third only the members.
 /// </summary>
-public static class GroupTechRankActions
+public static class AllianceTechRankActions
 {
     public const string DonateRank = "donate_rank";
 

@@ -1,16 +1,16 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupMergeActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceMergeActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
 // The alliance store: an offer of either store table (the client picks one by its map kind; an offer's price is the
 // same in both), paid for with the member's alliance gold.
-public static partial class GroupActions
+public static partial class AllianceActions
 {
     [DevAction("GroupAction.buyItem")]
     public static JsonObject BuyItem(ActionContext ctx) => WithOwn(ctx, (s, a, g, now) =>

@@ -10,7 +10,7 @@ namespace DevServer.Api;
 /// until its slot is over (1310), and back home to where it stood (1311), both answered by the castle move 1042;
 /// and the season's ranking of the alliances by war points.
 /// </summary>
-public static partial class UnionWarActions
+public static partial class AllianceWarActions
 {
     private static DevFrame Refuse(string key) => WorldActions.Refuse(key);
 
@@ -38,8 +38,8 @@ public static partial class UnionWarActions
         var req = WorldActions.ReadJson(f);
         var player = state.Store.Get(StoreSeed.Accounts, account);
         if (req == null || player == null) return new List<DevFrame> { Refuse("msg_bad_request") };
-        var gid = GroupActions.GidOf(player);
-        var g = gid.Length == 0 ? null : state.Store.Get(GroupActions.Groups, gid);
+        var gid = AllianceActions.GidOf(player);
+        var g = gid.Length == 0 ? null : state.Store.Get(AllianceActions.Groups, gid);
         if (g == null) return new List<DevFrame> { Refuse("msg_code_not_in_group") };
         long now = state.Clock.UnixSeconds;
         var rec = Record(state.Store, player, g, now);
@@ -75,11 +75,11 @@ public static partial class UnionWarActions
 
     /// <summary>The alliances by war points, best first, with the own alliance's place.</summary>
     [DevAction("UnionWarAction.Rank")]
-    public static JsonObject Rank(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject Rank(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
     {
         var list = new JsonArray();
         int own = 0, place = 0;
-        foreach (var (gid, other) in s.List(GroupActions.Groups).OrderByDescending(p => Int(p.Doc["war"]?["pkPoint"])).ThenBy(p => p.Id, StringComparer.Ordinal))
+        foreach (var (gid, other) in s.List(AllianceActions.Groups).OrderByDescending(p => Int(p.Doc["war"]?["pkPoint"])).ThenBy(p => p.Id, StringComparer.Ordinal))
         {
             place++;
             if (gid == Text(g["gid"])) own = place;

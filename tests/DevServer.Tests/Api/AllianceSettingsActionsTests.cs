@@ -6,7 +6,7 @@ using DevServer.Store;
 namespace DevServer.Tests.Api;
 
 /// <summary>The alliance's settings, gifts, store and the other later answers, with g1's leader b acting through the control route.</summary>
-public class GroupSettingsActionsTests
+public class AllianceSettingsActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
@@ -59,7 +59,7 @@ public class GroupSettingsActionsTests
         Assert.Equal("msg_code_208", Msg(await Call(host, "GroupAction.doDismiss")));
         Assert.Equal("ok", Msg(await As(host, "b", "GroupAction.doDismiss")));
         Assert.Equal(0, (int)(await Call(host, "GroupAction.myGroup"))["info"]!["isMember"]!);
-        Assert.Null(host.Store.Get(GroupActions.Groups, "g1"));
+        Assert.Null(host.Store.Get(AllianceActions.Groups, "g1"));
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class GroupSettingsActionsTests
         Assert.Equal("msg_impeach_over", Msg(await Call(host, "ImpeachAction.vote", ("type", "1"))));
         host.Store.Transact(s =>
         {
-            ImpeachActions.Start(s, s.Get(GroupActions.Groups, "g1")!, "b", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            ImpeachActions.Start(s, s.Get(AllianceActions.Groups, "g1")!, "b", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
             return 0;
         });
         var view = (await Call(host, "ImpeachAction.view"))["info"]!;

@@ -4,10 +4,10 @@ using DevServer.Store;
 using Game.net.socket;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupMergeActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceMergeActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
@@ -18,7 +18,7 @@ namespace DevServer.Api;
 /// alliance's id are its other members. Changes reach the online members as pushes 1070, an accepted application
 /// as 1130, a removal as 1117, a help as 1118.
 /// </summary>
-public static partial class GroupActions
+public static partial class AllianceActions
 {
     public const string Groups = SettingsActions.Groups;
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using static DevServer.Api.GroupActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupMergeActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceMergeActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
@@ -15,7 +15,7 @@ namespace DevServer.Api;
 /// "need_res" from the castle's stock, a diamond donation 10 more for each one used today; an upgrade consumes
 /// the tech points and the alliance resources and runs "need_time"; a skill needs its energy and a level.
 /// </summary>
-public static class GroupTechActions
+public static class AllianceTechActions
 {
     public const int DonationsPerRound = 20;
     public const int DonationCooldown = 1200;
@@ -53,7 +53,7 @@ public static class GroupTechActions
 
     internal static JsonObject Warehouse(JsonObject g)
     {
-        if (g["warehouse"] is not JsonObject w) g["warehouse"] = w = GroupBuildActions.Stock(g);
+        if (g["warehouse"] is not JsonObject w) g["warehouse"] = w = AllianceBuildActions.Stock(g);
         return w;
     }
 

@@ -1,15 +1,15 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupMergeActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceMergeActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
 // Official titles, kept on the alliance document as "titles": title id → holder id, name and lock end ("e_t").
 // The leader gives and takes them; a vacant title locked into the future cannot be given.
-public static partial class GroupActions
+public static partial class AllianceActions
 {
     /// <summary>The title ids the alliance has (the client's "union_title" table).</summary>
     public static readonly string[] TitleIds = { "1", "2", "3", "4" };

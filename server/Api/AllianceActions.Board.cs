@@ -1,15 +1,15 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupMergeActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceMergeActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
 // The public board of every alliance ("messages" on its document, oldest first) and the own alliance's two public
 // texts. Anyone writes on any board; the R4 and leader of its alliance delete.
-public static partial class GroupActions
+public static partial class AllianceActions
 {
     public const int BoardKeep = 100;
 

@@ -6,7 +6,7 @@ using Game.net.socket;
 namespace DevServer.Tests.Api;
 
 /// <summary>The alliance activity of g1's leader: a task taken, delivered into the alliance score, and the stage claim.</summary>
-public class GroupActivityActionsTests
+public class AllianceActivityActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
@@ -56,9 +56,9 @@ public class GroupActivityActionsTests
         Assert.Equal("msg_code_param_error", Msg(await As(host, "b", "GroupActivityAction.getStageReward", Pick("{\"1\":\"G1K\"}"))));
         host.Store.Transact(s =>
         {
-            var g = s.Get(GroupActions.Groups, "g1")!;
+            var g = s.Get(AllianceActions.Groups, "g1")!;
             g["activity"] = new JsonObject { ["score"] = 150 };
-            s.Put(GroupActions.Groups, "g1", g);
+            s.Put(AllianceActions.Groups, "g1", g);
             return 0;
         });
         Assert.Equal("msg_code_param_error", Msg(await As(host, "b", "GroupActivityAction.getStageReward", Pick("{\"1\":\"NOPE\"}"))));

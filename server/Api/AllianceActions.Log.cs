@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupMergeActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceMergeActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
 // The alliance's event log ("log" on its document, oldest first), sent keyed by position, newest first.
-public static partial class GroupActions
+public static partial class AllianceActions
 {
     public const int LogKeep = 200;
 

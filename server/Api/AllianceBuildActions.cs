@@ -11,7 +11,7 @@ namespace DevServer.Api;
 /// build order (1147, confirmed by 1157), the view of one building (1148, 1149) and its construction by marches of the
 /// kinds 15 and 16, which ends on the server clock with the flag standing and its territory active.
 /// </summary>
-public static partial class GroupBuildActions
+public static partial class AllianceBuildActions
 {
     /// <summary>Seconds a construction takes once the first builder arrived.</summary>
     public const int BuildSeconds = 120;
@@ -68,7 +68,7 @@ public static partial class GroupBuildActions
     }
 
     [DevAction("GroupAction.groupBuildView")]
-    public static JsonObject BuildView(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject BuildView(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
     {
         var flags = new JsonArray();
         foreach (var (id, c) in Own(s, Text(g["gid"])).ToList())
@@ -89,10 +89,10 @@ public static partial class GroupBuildActions
         : new JsonObject { ["R"] = 500000, ["W"] = 500000, ["S"] = 200000, ["I"] = 100000, ["Score"] = Int(g["score"], 5000) };
 
     [DevAction("GroupAction.getWarehouseRes")]
-    public static JsonObject WarehouseRes(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) => ActionContext.Ok(Stock(g)));
+    public static JsonObject WarehouseRes(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) => ActionContext.Ok(Stock(g)));
 
     [DevAction("GroupAction.groupWarehouseView")]
-    public static JsonObject WarehouseView(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject WarehouseView(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
         ActionContext.Ok(new JsonObject { ["res"] = Stock(g), ["log"] = new JsonArray() }));
 
     /// <summary>The alliance ore nearest the castle; a plain cell beside it when the map has none.</summary>
@@ -127,10 +127,10 @@ public static partial class GroupBuildActions
         WorldActions.EnsureWorld(state, account);
         var s = state.Store;
         var a = s.Get(StoreSeed.Accounts, account);
-        var gid = GroupActions.GidOf(a);
-        var g = gid.Length == 0 ? null : s.Get(GroupActions.Groups, gid);
+        var gid = AllianceActions.GidOf(a);
+        var g = gid.Length == 0 ? null : s.Get(AllianceActions.Groups, gid);
         if (g == null) return One(WorldActions.Refuse("msg_code_not_in_group"));
-        if (GroupActions.GradeOf(a) < 8) return One(WorldActions.Refuse("msg_leaderNofficer_only"));
+        if (AllianceActions.GradeOf(a) < 8) return One(WorldActions.Refuse("msg_leaderNofficer_only"));
         int k = (int)Int(req["k"]), x = (int)Int(req["x"]), y = (int)Int(req["y"]);
         var buildId = Text(req["buildId"]);
         var row = ItemTables.Row("union_build", buildId);
@@ -250,7 +250,7 @@ public static partial class GroupBuildActions
         var id = WorldActions.CellId(k, x, y);
         var cell = s.Get(WorldActions.Cells, id);
         long now = state.Clock.UnixSeconds;
-        if (owner == null || cell?["info"] is not JsonObject info || Text(cell["gid"]) != GroupActions.GidOf(owner) || GroupActions.GidOf(owner).Length == 0
+        if (owner == null || cell?["info"] is not JsonObject info || Text(cell["gid"]) != AllianceActions.GidOf(owner) || AllianceActions.GidOf(owner).Length == 0
             || Int(info["status"], 2) != 1 || Int(info["buildEnd"]) <= now)
             return One(WorldActions.Refuse("msg_use_failed"));
         var itemId = Text(req["itemId"]);

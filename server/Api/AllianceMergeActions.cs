@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using static DevServer.Api.GroupActions;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
@@ -12,7 +12,7 @@ namespace DevServer.Api;
 // each application comes with a merge mail to both leaders, whose "param" carries the answer times. Agreeing merges:
 // the alliance the application chose keeps its identity and takes the other's members, the chosen leader leads it
 // and the other leader becomes an officer, and the other alliance is gone.
-public static class GroupMergeActions
+public static class AllianceMergeActions
 {
     public const long MergeSeconds = 86400;
 

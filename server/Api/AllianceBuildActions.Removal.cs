@@ -4,14 +4,14 @@ using Game.net.socket;
 namespace DevServer.Api;
 
 /// <summary>The leader's clearing of every alliance building at once: the cells go back to plain land.</summary>
-public static partial class GroupBuildActions
+public static partial class AllianceBuildActions
 {
     public const int LeaderGrade = 9;
 
     [DevAction("GroupAction.delAllGroupBuild")]
-    public static JsonObject DeleteAll(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject DeleteAll(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
     {
-        if (GroupActions.GradeOf(a) < LeaderGrade) return ActionContext.Error("msg_code_208");
+        if (AllianceActions.GradeOf(a) < LeaderGrade) return ActionContext.Error("msg_code_208");
         int removed = 0;
         foreach (var (id, cell) in Own(s, Text(g["gid"])).ToList())
         {

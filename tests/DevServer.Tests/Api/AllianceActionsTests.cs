@@ -7,7 +7,7 @@ using Game.net.socket;
 namespace DevServer.Tests.Api;
 
 /// <summary>The alliance answers over HTTP, with the second accounts acting through the control route.</summary>
-public class GroupActionsTests
+public class AllianceActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
@@ -81,9 +81,9 @@ public class GroupActionsTests
     public async Task A_full_alliance_refuses_and_a_join_counts_once()
     {
         await using var host = await DevHost.StartAsync();
-        host.Store.Put(GroupActions.Groups, "g9", new JsonObject { ["gid"] = "g9", ["g_name"] = "Nine", ["maxmember"] = 2, ["members"] = new JsonArray("x") });
+        host.Store.Put(AllianceActions.Groups, "g9", new JsonObject { ["gid"] = "g9", ["g_name"] = "Nine", ["maxmember"] = 2, ["members"] = new JsonArray("x") });
         Assert.Equal(1, (int)(await Call(host, "GroupAction.join", ("gid", "g9")))["info"]!["pass"]!);
-        Assert.Equal(2, ((JsonArray)host.Store.Get(GroupActions.Groups, "g9")!["members"]!).Count);
+        Assert.Equal(2, ((JsonArray)host.Store.Get(AllianceActions.Groups, "g9")!["members"]!).Count);
         var other = host.Store.Get(StoreSeed.Accounts, "c")!;
         other["group"] = new JsonObject { ["gid"] = "0" };
         host.Store.Put(StoreSeed.Accounts, "c", other);
@@ -120,7 +120,7 @@ public class GroupActionsTests
         Assert.Equal(now + 600, (long)host.Store.Get(StoreSeed.Accounts, A)!["maincity"]!["queue"]!["1"]!["time"]!);
         // the request names the building and the level it is raised to, which its record carries while the build runs
         int next = (int)a["maincity"]!["building_list"]!["1"]!["build_lv"]!;
-        var filed = host.Store.Get(GroupActions.Groups, "g1")!["help"]!["u1"]![0]!;
+        var filed = host.Store.Get(AllianceActions.Groups, "g1")!["help"]!["u1"]![0]!;
         Assert.Equal(("B1", next), ((string)filed["build_id"]!, (int)filed["lv"]!));
 
         // B helps A: A's upgrade ends a minute earlier and A hears it
@@ -153,7 +153,7 @@ public class GroupActionsTests
         var a = host.Store.Get(StoreSeed.Accounts, A)!;
         ItemTables.Score(a)["D"] = held;
         host.Store.Put(StoreSeed.Accounts, A, a);
-        int groups = host.Store.List(GroupActions.Groups).Count();
+        int groups = host.Store.List(AllianceActions.Groups).Count();
         var pushed = Capture(host);
 
         var r = await Call(host, "GroupAction.create", ("name", "Fresh Hold"), ("shortName", "FRH"), ("type", "1"), ("img", "BAN1"), ("lang", "en"));
@@ -161,8 +161,8 @@ public class GroupActionsTests
         a = host.Store.Get(StoreSeed.Accounts, A)!;
         Assert.Equal(left, ItemTables.Num(ItemTables.Score(a)["D"]));
         bool founded = msg == "ok";
-        Assert.Equal(founded, GroupActions.GidOf(a).Length > 0);
-        Assert.Equal(groups + (founded ? 1 : 0), host.Store.List(GroupActions.Groups).Count());
+        Assert.Equal(founded, AllianceActions.GidOf(a).Length > 0);
+        Assert.Equal(groups + (founded ? 1 : 0), host.Store.List(AllianceActions.Groups).Count());
         // the HUD hears the diamonds' change
         var sync = pushed.Where(p => p.no == RynMsgNo.ACK_ITEM_DATA_SYNC).ToList();
         if (founded) Assert.Equal(("D", -500L), ((string)sync.Single().msg["resItem"]![0]!["itemId"]!, (long)sync.Single().msg["resItem"]![0]!["diff"]!));

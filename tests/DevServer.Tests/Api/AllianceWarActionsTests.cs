@@ -5,7 +5,7 @@ using DevServer.Store;
 namespace DevServer.Tests.Api;
 
 /// <summary>The alliance war on the DevServer clock: its week's phases, an officer's sign-up and the match after the matching.</summary>
-public class UnionWarActionsTests
+public class AllianceWarActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
     const string Me = StoreSeed.DefaultAccountId;
@@ -29,7 +29,7 @@ public class UnionWarActionsTests
     public async Task An_officer_signs_up_in_the_window_and_meets_an_opponent_after_the_matching()
     {
         await using var host = await DevHost.StartAsync();
-        long week = 1_800_000_000 - 1_800_000_000 % UnionWarActions.Week;
+        long week = 1_800_000_000 - 1_800_000_000 % AllianceWarActions.Week;
         host.Clock.SetUnixSeconds(week + 3600);
         WorldActions.EnsureWorld(host.State, Me);
         await Call(host, "GroupAction.join", ("gid", "g1"));
@@ -48,10 +48,10 @@ public class UnionWarActionsTests
 
         host.Clock.SetUnixSeconds((long)signed["data"]!["matching_end_time"]!);
         var info = (await Call(host, "UnionWarAction.GetInfo"))["info"]!;
-        Assert.Equal(("g1", "g2", UnionWarActions.WarKingdom), ((string)info["groupInfo1"]!["gid"]!, (string)info["groupInfo2"]!["gid"]!, (int)info["groupInfo1"]!["kid"]!));
+        Assert.Equal(("g1", "g2", AllianceWarActions.WarKingdom), ((string)info["groupInfo1"]!["gid"]!, (string)info["groupInfo2"]!["gid"]!, (int)info["groupInfo1"]!["kid"]!));
 
         // next week the sign-up is gone
-        host.Clock.SetUnixSeconds(week + UnionWarActions.Week + 10);
+        host.Clock.SetUnixSeconds(week + AllianceWarActions.Week + 10);
         Assert.Equal("0", (string)(await Call(host, "UnionWarAction.GetInfo"))["info"]!["times_no"]!);
     }
 
@@ -61,9 +61,9 @@ public class UnionWarActionsTests
         await using var host = await DevHost.StartAsync();
         WorldActions.EnsureWorld(host.State, Me);
         await Call(host, "GroupAction.join", ("gid", "g1"));
-        var g = host.Store.Get(GroupActions.Groups, "g1")!;
+        var g = host.Store.Get(AllianceActions.Groups, "g1")!;
         g["war"] = new JsonObject { ["pkPoint"] = 600 };
-        host.Store.Put(GroupActions.Groups, "g1", g);
+        host.Store.Put(AllianceActions.Groups, "g1", g);
 
         var first = (await Call(host, "UnionWarAction.PassCardReward"))["info"]!;
         Assert.Equal(2, first["syncItem"]!.AsArray().Count);      // the free rewards of tiers 1 and 2

@@ -1,15 +1,15 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupMergeActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceMergeActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
 // The alliance growth tasks: the alliance's counts by task type, and each member's claimed tasks
 // ("growth_got" on the account).
-public static partial class GroupActions
+public static partial class AllianceActions
 {
     internal static JsonObject GrowthState(DevStore s, JsonObject g) => new()
     {

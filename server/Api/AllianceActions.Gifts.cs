@@ -1,15 +1,15 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupMergeActions;
-using static DevServer.Api.GroupSettingsActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceMergeActions;
+using static DevServer.Api.AllianceSettingsActions;
 
 namespace DevServer.Api;
 
 // A member's alliance gifts ("union_gifts" on the account, keyed by index). A member who has none yet is given three
 // on the first look: one fresh, one expired and one opened. Opening a gift puts its box's contents into the bag.
-public static partial class GroupActions
+public static partial class AllianceActions
 {
     public const long GiftLife = 86400;
 

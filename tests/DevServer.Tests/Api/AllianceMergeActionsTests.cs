@@ -5,7 +5,7 @@ using DevServer.Api;
 namespace DevServer.Tests.Api;
 
 /// <summary>Merge applications between the seeded alliances, acted by their leaders through the control route.</summary>
-public class GroupMergeActionsTests
+public class AllianceMergeActionsTests
 {
     static readonly HttpClient s_http = new() { Timeout = TimeSpan.FromSeconds(10) };
 
@@ -85,9 +85,9 @@ public class GroupMergeActionsTests
     {
         await using var host = await DevHost.StartAsync();
         Diamonds(host, "b", 600);
-        var kept = host.Store.Get(GroupActions.Groups, keep)!;
+        var kept = host.Store.Get(AllianceActions.Groups, keep)!;
         kept["maxmember"] = room;
-        host.Store.Put(GroupActions.Groups, keep, kept);
+        host.Store.Put(AllianceActions.Groups, keep, kept);
         Assert.Equal("ok", Msg(await As(host, "c", "GroupAction.setMerge", new JsonObject { ["open"] = 1 })));
         Assert.Equal("ok", Msg(await As(host, "b", "GroupAction.applyMerge", new JsonObject { ["gid"] = "g2", ["leader_uidk"] = leader, ["new_gid"] = keep })));
         Assert.Equal(100, DiamondsOf(host, "b"));   // the application costs the rule's 500 diamonds
@@ -96,12 +96,12 @@ public class GroupMergeActionsTests
         var gone = keep == "g1" ? "g2" : "g1";
         if (code != "ok")
         {
-            Assert.NotNull(host.Store.Get(GroupActions.Groups, gone));
+            Assert.NotNull(host.Store.Get(AllianceActions.Groups, gone));
             Assert.Equal(("g1", "g2"), ((string)Doc(host, "b")["group"]!["gid"]!, (string)Doc(host, "c")["group"]!["gid"]!));
             return;
         }
-        Assert.Null(host.Store.Get(GroupActions.Groups, gone));
-        var merged = host.Store.Get(GroupActions.Groups, keep)!;
+        Assert.Null(host.Store.Get(AllianceActions.Groups, gone));
+        var merged = host.Store.Get(AllianceActions.Groups, keep)!;
         Assert.Equal(leader, (string)merged["cuid"]!);
         Assert.Equal(new[] { "b", "c" }, merged["members"]!.AsArray().Select(n => (string)n!).Order());
         var (leads, other) = leader == "u-b" ? ("b", "c") : ("c", "b");

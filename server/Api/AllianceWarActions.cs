@@ -8,7 +8,7 @@ namespace DevServer.Api;
 /// follow from the week the clock is in. An officer signs his alliance up for a slot; after the matching the alliance
 /// meets Ember (or North, for Ember) in its slot.
 /// </summary>
-public static partial class UnionWarActions
+public static partial class AllianceWarActions
 {
     public const long Week = 7 * 86400, Day = 86400, Hour = 3600;
 
@@ -41,7 +41,7 @@ public static partial class UnionWarActions
 
     private static JsonObject Side(DevStore s, string gid)
     {
-        var g = s.Get(GroupActions.Groups, gid);
+        var g = s.Get(AllianceActions.Groups, gid);
         if (g == null) return null;
         return new JsonObject
         {
@@ -75,25 +75,25 @@ public static partial class UnionWarActions
     }
 
     [DevAction("UnionWarAction.GetInfo")]
-    public static JsonObject GetInfo(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) => ActionContext.Ok(Record(s, a, g, now)));
+    public static JsonObject GetInfo(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) => ActionContext.Ok(Record(s, a, g, now)));
 
     /// <summary>An officer signs the alliance up for a slot of this week, during the sign-up.</summary>
     [DevAction("UnionWarAction.Sign")]
-    public static JsonObject Sign(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject Sign(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
     {
-        if (GroupActions.GradeOf(a) < 8) return ActionContext.Error("msg_leaderNofficer_only");
+        if (AllianceActions.GradeOf(a) < 8) return ActionContext.Error("msg_leaderNofficer_only");
         var t = Times(now);
         if (now < Int(t["sign_start_time"]) || now >= Int(t["sign_end_time"])) return ActionContext.Error("allianzeBattleSignUpOver");
         var id = ctx.Param("id");
         if (Slots(t)[id] == null) return ActionContext.Error("msg_bad_request");
         g["war"] = new JsonObject { ["week"] = Int(t["sign_start_time"]), ["times_no"] = id };
-        s.Put(GroupActions.Groups, Text(g["gid"]), g);
+        s.Put(AllianceActions.Groups, Text(g["gid"]), g);
         return ActionContext.Ok(Record(s, a, g, now));
     });
 
     /// <summary>Claims every tier the alliance's war points reached: its free reward, and with the pass card its pass reward.</summary>
     [DevAction("UnionWarAction.PassCardReward")]
-    public static JsonObject PassCardReward(ActionContext ctx) => GroupActions.WithOwn(ctx, (s, a, g, now) =>
+    public static JsonObject PassCardReward(ActionContext ctx) => AllianceActions.WithOwn(ctx, (s, a, g, now) =>
     {
         var war = ItemTables.Obj(a, "unionWar");
         var had = ItemTables.Obj(war, "hadPassCardList");

@@ -1,15 +1,15 @@
 using System.Text.Json.Nodes;
 using DevServer.Store;
-using static DevServer.Api.GroupActions;
-using static DevServer.Api.GroupTechActions;
-using static DevServer.Api.GroupTechRankActions;
-using static DevServer.Api.GroupMergeActions;
+using static DevServer.Api.AllianceActions;
+using static DevServer.Api.AllianceTechActions;
+using static DevServer.Api.AllianceTechRankActions;
+using static DevServer.Api.AllianceMergeActions;
 
 namespace DevServer.Api;
 
 // The own alliance's settings: names, emblem, flag, kingdom, black list and dissolving. R4 and the leader change
 // them; the leader alone renames and dissolves.
-public static class GroupSettingsActions
+public static class AllianceSettingsActions
 {
     [DevAction("GroupAction.changeName")]
     public static JsonObject ChangeName(ActionContext ctx) => Managed(ctx, 9, (s, a, g, now) =>
