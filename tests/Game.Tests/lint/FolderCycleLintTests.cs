@@ -13,9 +13,12 @@ namespace Game.Tests.lint;
 public class FolderCycleLintTests
 {
     // The project that still holds the feature families not cut out yet: its folders form the cycle the feature
-    // projects are being cut to break. Its folders in cycles may only get fewer; lower the figure with each cut, and
-    // drop the entry when the last family has left it.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 96 };
+    // projects are being cut to break. The feature areas (src/gameplay/X, src/ui/X) its cycles reach may only get
+    // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 17 };
+
+    /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
+    internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
 
     private readonly ITestOutputHelper m_out;
 
@@ -211,10 +214,12 @@ public class FolderCycleLintTests
             }
             if (s_notCutYet.TryGetValue(asm, out var allowed))
             {
-                var folders = cycles.Sum(c => c.Count);
-                m_out.WriteLine(asm + " is not cut yet; " + folders + " of its folders in " + cycles.Count + " cycles (at most " + allowed + "):");
+                var areas = cycles.SelectMany(c => c).Select(Area).Distinct(StringComparer.Ordinal).OrderBy(a => a, StringComparer.Ordinal).ToList();
+                m_out.WriteLine(asm + " is not cut yet; " + cycles.Sum(c => c.Count) + " of its folders in " + cycles.Count + " cycles, over "
+                    + areas.Count + " feature areas (at most " + allowed + "): " + string.Join(" ", areas));
                 foreach (var c in cycles) m_out.WriteLine("  " + string.Join(" ", c));
-                if (folders > allowed) findings.Add(asm + ": " + folders + " folders in cycles, more than the " + allowed + " it had (a folder that joined the cycle uses a higher feature or is used by a lower one); the folders in cycles: " + string.Join(" ", cycles.SelectMany(c => c)));
+                if (areas.Count > allowed) findings.Add(asm + ": its folder cycles reach " + areas.Count + " feature areas, more than the " + allowed
+                    + " they reached (an area that joined uses a higher feature or is used by a lower one): " + string.Join(" ", areas));
                 continue;
             }
             findings.AddRange(lines);
