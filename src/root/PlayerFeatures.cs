@@ -23,6 +23,8 @@ using Game.gameplay.takeover.level;
 using Game.gameplay.world;
 using Game.ui.lord;
 using Game.ui.settings;
+using Game.gameplay.commerce.shop.reddiamond;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.root;
 

@@ -48,7 +48,7 @@ public class TestServices : ActorServices
     {
         Shown.Add((ui, ps ?? JsonTree.Empty));
         // the shop's price box is a confirmation too: its message and its price button (do-not-ask unticked)
-        if (ui == Game.gameplay.commerce.shop.UIBuyItemMessageBox.UI_NAME && ps != null)
+        if (ui == Game.gameplay.commerce.shop.buying.UIBuyItemMessageBox.UI_NAME && ps != null)
             Boxes.Add((ps.GetString("message"), () => ps.GetUIEventCallback("cb")?.Invoke(JsonTree.Create("checkbox_value", false))));
         Opened.Add(ui);
         base.ShowScreen(ui, ps);

@@ -2,6 +2,7 @@ using Game.gameplay.commerce.shop;
 using System.Numerics;
 using Engine;
 using Game.gameplay.commerce;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity;
 

@@ -4,6 +4,8 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.alliance.kingdom;
 using Game.gameplay.alliance.war;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core.help;
+using Game.gameplay.alliance.core.joining;
 
 namespace Game.gameplay.alliance;
 

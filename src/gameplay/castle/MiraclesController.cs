@@ -146,7 +146,7 @@ public partial class MiraclesController : XActorBehaviour
             r =>
             {
                 if (r?.GetInt("btnIndex") != 1) return;
-                Game.gameplay.commerce.shop.UIStoredValueNew.ShowId(id == "1" ? "5600" : id == "2" ? "5601" : string.Empty, string.Empty, string.Empty);
+                Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.ShowId(id == "1" ? "5600" : id == "2" ? "5601" : string.Empty, string.Empty, string.Empty);
             }, Localize("nostuckTitel"), 0, 0, false, false);
 
     public static bool CheckUnlockRuins(string id, bool showTip)

@@ -27,6 +27,7 @@ using Game.ui.settings;
 using Game.gameplay.hero.roster;
 
 using Game.gameplay.commerce.pay;
+using Game.gameplay.commerce.shop.reddiamond;
 
 namespace Game.gameplay.player;
 

@@ -14,6 +14,7 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.commerce;
 using Game.gameplay.minigames;
 using Game.ui.guide;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.takeover;
 

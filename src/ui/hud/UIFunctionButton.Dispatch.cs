@@ -39,6 +39,9 @@ using Game.net;
 using Game.ui.guide;
 using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.storedvalue;
+using Game.gameplay.commerce.shop.stores;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.ui.hud;
 

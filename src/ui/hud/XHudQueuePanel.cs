@@ -13,6 +13,8 @@ using Game.gameplay.castle.troop;
 using Game.ui.list;
 using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.activity;
+using Game.gameplay.alliance.core.joining;
 
 namespace Game.ui.hud;
 

@@ -7,6 +7,8 @@ using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.storedvalue;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.ui.hud;
 

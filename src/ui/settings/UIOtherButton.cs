@@ -26,6 +26,7 @@ using Game.gameplay.world.march;
 using Game.net.http;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.ui.settings;
 

@@ -161,6 +161,8 @@ public class ProjectLayersLintTests
         "Game.gameplay.hero.collection",
         "Game.gameplay.contracts",
         "Game.gameplay.commerce.shop",
+        "Game.gameplay.commerce.shop.reddiamond",
+        "Game.gameplay.commerce.shop.storedvalue",
         "Game.net",
         "Game.net.http",
         "Game.gameplay.login",

@@ -12,6 +12,7 @@ using Game.gameplay.hero.events;
 using Game.gameplay.world.monster;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.activity;
 
 namespace Game.gameplay.activity.calendar;
 

@@ -18,6 +18,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.activity;
 
 namespace Game.gameplay.activity.calendar;
 

@@ -18,6 +18,7 @@ using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core.joining;
 
 namespace Game.gameplay.activity.ranks;
 

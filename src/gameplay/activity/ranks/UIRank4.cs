@@ -16,6 +16,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core.joining;
 
 namespace Game.gameplay.activity.ranks;
 

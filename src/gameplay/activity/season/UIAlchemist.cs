@@ -19,6 +19,7 @@ using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
 using Game.gameplay.alliance.ancient;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.season;
 

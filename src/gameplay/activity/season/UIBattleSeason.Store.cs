@@ -11,6 +11,7 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.season;
 

@@ -16,6 +16,7 @@ using Game.ui.lord;
 using Game.ui.widgets;
 using Game.core.util;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.joining;
 
 namespace Game.gameplay.activity.season;
 

@@ -15,6 +15,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.activity.season.UIWatchStar;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.season;
 

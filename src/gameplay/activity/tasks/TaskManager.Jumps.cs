@@ -24,6 +24,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.hud;
 using Game.ui.lord;
+using Game.gameplay.alliance.core.help;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.tasks;
 

@@ -13,6 +13,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.activity.theme.UIThemeActivities;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.theme;
 

@@ -16,6 +16,7 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.theme;
 

@@ -19,6 +19,7 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.rewards;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.theme;
 

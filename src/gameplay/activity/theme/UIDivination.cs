@@ -16,6 +16,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.rewards;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.theme;
 

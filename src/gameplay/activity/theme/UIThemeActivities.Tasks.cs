@@ -22,6 +22,9 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core.help;
+using Game.gameplay.alliance.core.joining;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.theme;
 

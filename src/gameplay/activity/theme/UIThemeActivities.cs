@@ -19,6 +19,7 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.theme;
 

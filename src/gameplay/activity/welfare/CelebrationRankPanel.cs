@@ -25,6 +25,8 @@ using System.Globalization;
 using System.Numerics;
 using static Game.gameplay.activity.welfare.UICelebration;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.joining;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.welfare;
 

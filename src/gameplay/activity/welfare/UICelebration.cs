@@ -19,6 +19,7 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.gameplay.activity.welfare;
 

@@ -14,6 +14,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.welfare;
 

@@ -13,6 +13,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.gameplay.activity.welfare;
 

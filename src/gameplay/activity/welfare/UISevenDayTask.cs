@@ -27,6 +27,8 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.storedvalue;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.activity.welfare;
 

@@ -20,6 +20,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.activity.welfare.offers;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.gameplay.activity.welfare;
 

@@ -7,6 +7,7 @@ using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.alliance.ancient;
 

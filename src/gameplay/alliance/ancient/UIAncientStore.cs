@@ -17,6 +17,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.alliance.ancient;
 

@@ -9,6 +9,8 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.rewards;
+using Game.gameplay.commerce.shop.storedvalue;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.alliance.ancient;
 

@@ -7,6 +7,7 @@ using Game.gameplay.player;
 using Game.gameplay.social;
 using Game.ui.rewards;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.help;
 
 namespace Game.gameplay.alliance.core;
 

@@ -3,6 +3,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.ui.hud;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.gameplay.alliance.core;
 

@@ -21,6 +21,10 @@ using Game.ui.list;
 using Game.ui.lord;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.help;
+using Game.gameplay.alliance.core.joining;
+using Game.gameplay.alliance.core.members;
+using Game.gameplay.alliance.core.settings;
 
 namespace Game.gameplay.alliance.core;
 

@@ -13,6 +13,8 @@ using Game.ui.lord;
 using Game.ui.settings;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.members;
+using Game.gameplay.alliance.core.settings;
 
 namespace Game.gameplay.alliance.core;
 

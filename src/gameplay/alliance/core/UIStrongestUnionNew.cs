@@ -16,6 +16,9 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.help;
+using Game.gameplay.alliance.core.members;
+using Game.gameplay.alliance.core.settings;
 
 namespace Game.gameplay.alliance.core;
 

@@ -5,6 +5,8 @@ using Game.core.localization;
 using Game.gameplay.social;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.alliance.core.RynUnionController;
+using Game.gameplay.alliance.core.members;
+using Game.gameplay.alliance.core.settings;
 
 namespace Game.gameplay.alliance.core;
 

@@ -52,7 +52,7 @@ public partial class UICrossWarStore : XUI
     {
         base.OnStart();
         On("DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("crossWarPointChangeRule"), "word_ruleDescription"));
-        On("btn_coin", () => Game.gameplay.commerce.shop.UIBuyRepeatGiftPack.Show("11116", Data.GetInt("honor_pack_num"), "honorCoinPack"));
+        On("btn_coin", () => Game.gameplay.commerce.shop.buying.UIBuyRepeatGiftPack.Show("11116", Data.GetInt("honor_pack_num"), "honorCoinPack"));
     }
 
     private void On(string name, Action a)

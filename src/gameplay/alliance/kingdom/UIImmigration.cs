@@ -13,6 +13,7 @@ using Game.gameplay.world;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core.settings;
 
 namespace Game.gameplay.alliance.kingdom;
 
@@ -123,7 +124,7 @@ public partial class UIImmigration : XUI
         if (m_blocked) return;
         if (!m_needMet)
         {
-            Game.gameplay.commerce.shop.UIStoredValueNew.Show("transnational", "msg_chance_immigrant", string.Empty);
+            Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.Show("transnational", "msg_chance_immigrant", string.Empty);
             return;
         }
         StartMove();

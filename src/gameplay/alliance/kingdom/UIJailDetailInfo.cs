@@ -32,7 +32,7 @@ public partial class UIJailDetailInfo : XUI
     {
         base.OnStart();
         m_cityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
-        On("MailBtn", () => Game.gameplay.alliance.core.UIStrongestUnionWriteEmail.Show("private", jailData.GetString("name"), jailData.GetString("uid"), string.Empty));
+        On("MailBtn", () => Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.Show("private", jailData.GetString("name"), jailData.GetString("uid"), string.Empty));
         On("ExecuteBtn", Execute);
         On("PlayerViewBtn", () =>
         {

@@ -252,9 +252,9 @@ public partial class UIKingdomActivity : XUI
             case JumpToType.soldier: GoToBarracks(rule); break;
             case JumpToType.all_hero: Game.gameplay.hero.ui.UIAllHeroList.Show(string.Empty); break;
             case JumpToType.lord: Game.ui.lord.UILordNew.Show(false, false); break;
-            case JumpToType.stored: Game.gameplay.commerce.shop.UIStoredValue.Show(); break;
+            case JumpToType.stored: Game.gameplay.commerce.shop.storedvalue.UIStoredValue.Show(); break;
             case JumpToType.arena: Game.gameplay.battle.arena.UIArenaNew.Show(1); break;
-            case JumpToType.preferential_shop: Game.gameplay.commerce.shop.UIMysteryStoreShop.Show("PreferentialShop"); break;
+            case JumpToType.preferential_shop: Game.gameplay.commerce.shop.stores.UIMysteryStoreShop.Show("PreferentialShop"); break;
         }
     }
 

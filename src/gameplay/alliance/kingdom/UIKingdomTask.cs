@@ -65,7 +65,7 @@ public partial class UIKingdomTask : XUI
         points.Clear();
         if (anchors != null) for (int i = 0; i < anchors.ChildCount; i++) points.Add(anchors.GetChild(i).Transform.LocalPosition);
         Wire("DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("kingdomQuestDesc").Replace("{0}", KingdomTasks.N(task_limit)), "word_ruleDescription"));
-        Wire("AddActionPower", Game.gameplay.commerce.shop.UIBuyEnergy.Show);
+        Wire("AddActionPower", Game.gameplay.commerce.shop.stamina.UIBuyEnergy.Show);
         actor?.GetComponent<EventController>()?.SetEventListener("update_kingdom_task_num", this, _ => Refresh());
         m_propCtrl?.SetPropertyChangeEventListener(TaskController.KingdomEventViewKey, this, _ =>
         {

@@ -27,7 +27,7 @@ public partial class UIPrisonInfo : XUI
         On("MailBtn", () =>
         {
             var j = Jail;
-            if (j != null) Game.gameplay.alliance.core.UIStrongestUnionWriteEmail.Show("private", j.GetString("name"), j.GetString("uid"), string.Empty);
+            if (j != null) Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.Show("private", j.GetString("name"), j.GetString("uid"), string.Empty);
         });
         On("HeadIcon", ViewCaptor);
         On("LordName", ViewCaptor);

@@ -10,6 +10,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.gameplay.alliance.tech;
 

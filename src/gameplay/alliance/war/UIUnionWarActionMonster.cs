@@ -16,6 +16,7 @@ using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
+using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.gameplay.alliance.war;
 

@@ -17,6 +17,7 @@ using Game.ui.helpers;
 using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.alliance.war;
 

@@ -25,6 +25,7 @@ using Game.ui.rewards;
 using Game.ui.tips;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.battle.arena;
 

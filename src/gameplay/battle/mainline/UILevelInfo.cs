@@ -16,6 +16,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.battle.mainline;
 

@@ -12,6 +12,7 @@ using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.ui.helpers;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.castle.building;
 

@@ -16,6 +16,7 @@ using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.castle.building;
 

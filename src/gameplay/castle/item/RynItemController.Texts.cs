@@ -12,6 +12,9 @@ using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.events;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.storedvalue;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.castle.item;
 

@@ -18,6 +18,7 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.hero.ui;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.castle.item;
 

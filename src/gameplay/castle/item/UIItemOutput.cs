@@ -22,6 +22,8 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.gameplay.castle.item;
 

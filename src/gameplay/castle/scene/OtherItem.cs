@@ -15,6 +15,7 @@ using Game.ui.guide;
 using Game.ui.hud;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.castle.scene;
 

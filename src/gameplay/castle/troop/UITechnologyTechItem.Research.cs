@@ -15,6 +15,7 @@ using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.castle.troop;
 

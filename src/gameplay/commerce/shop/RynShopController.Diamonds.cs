@@ -7,6 +7,9 @@ using Game.core.prefs;
 using Game.ui;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.reddiamond;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.commerce.shop;
 

@@ -10,6 +10,8 @@ using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.reddiamond;
 
 namespace Game.gameplay.commerce.shop;
 

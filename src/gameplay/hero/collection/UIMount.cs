@@ -14,6 +14,7 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.collection;
 

@@ -14,6 +14,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.collection;
 

@@ -10,6 +10,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.dragon;
 

@@ -10,6 +10,7 @@ using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui;
 using static Game.gameplay.hero.equip.EquipController;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.equip;
 

@@ -15,6 +15,7 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.equip;
 

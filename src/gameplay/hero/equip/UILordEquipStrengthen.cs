@@ -17,6 +17,7 @@ using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.equip;
 

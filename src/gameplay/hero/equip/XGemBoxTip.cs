@@ -5,6 +5,7 @@ using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.equip;
 

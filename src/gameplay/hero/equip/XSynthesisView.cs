@@ -12,6 +12,7 @@ using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.equip;
 

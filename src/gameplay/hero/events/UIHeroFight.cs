@@ -19,6 +19,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.events;
 

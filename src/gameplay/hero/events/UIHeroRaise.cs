@@ -20,6 +20,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.storedvalue;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.hero.events;
 

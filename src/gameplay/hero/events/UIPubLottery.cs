@@ -21,6 +21,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.events;
 
@@ -472,7 +474,7 @@ public partial class UIPubLottery : WiredOnceUI
         bar.SetResValue(Owned(commonItemId), Owned(advanceItemId), m_mainActorCtrl?.diamond ?? 0, Owned(mythicHeroItemId));
         WidgetEx.SetListener(bar.Item1, () => Wiring.Get<ISocialForCity>()?.ShowFriendList());
         WidgetEx.SetListener(bar.Item2, () => UIBuyItems.ShowUI(advanceItemId, 1, _ => RefreshResBar(), 0));
-        WidgetEx.SetListener(bar.Item3, () => Game.gameplay.commerce.shop.UIStoredValueNew.Show());
+        WidgetEx.SetListener(bar.Item3, () => Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.Show());
         WidgetEx.SetListener(bar.Item4, () => UIGetItem.Show("Item", mythicHeroItemId, null));
     }
 }

@@ -14,6 +14,7 @@ using Game.ui.lord;
 using System.Numerics;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.lover;
 

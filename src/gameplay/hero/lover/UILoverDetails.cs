@@ -14,6 +14,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.lover;
 

@@ -8,6 +8,7 @@ using Game.core.events;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.gameplay.hero.lover;
 

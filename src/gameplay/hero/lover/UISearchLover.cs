@@ -17,6 +17,7 @@ using Game.ui.helpers;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.gameplay.hero.lover;
 

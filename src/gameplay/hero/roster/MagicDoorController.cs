@@ -150,7 +150,7 @@ public partial class MagicDoorController : XActorBehaviour
         var isD = currency == "D";
         var price = GetUnlockLanNeedNums(slot, isD ? "D" : "RUNE");
         var msg = Localization.Get(isD ? "msg_magicGate_tips_7" : "msg_magicGate_tips_3");
-        Game.gameplay.commerce.shop.UIBuyItemMessageBox.Show(currency, price, msg, () =>
+        Game.gameplay.commerce.shop.buying.UIBuyItemMessageBox.Show(currency, price, msg, () =>
         {
             if (currency != "RUNE" && currency != "D") return;
             if ((isD ? diamonds : runes) >= price) UnlockHeroSlot(currency);

@@ -14,6 +14,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.ui;
 
@@ -113,7 +114,7 @@ public partial class UIBuyHeroSkin : XUI
             UIHeroSkin.SetIcon(sprite, icon, "btn_huangsewenhao");
             list?.Clear();
             if (!string.IsNullOrEmpty(m_paymentId) && RynShopController.CheckCanBuyStoredValurbyPaymentId(m_paymentId))
-                Game.gameplay.commerce.shop.UIBuyMarchSkin.UpdatePaymentCell(list?.AddElementByIndex(PackCell)?.Owner, m_paymentId);
+                Game.gameplay.commerce.shop.buying.UIBuyMarchSkin.UpdatePaymentCell(list?.AddElementByIndex(PackCell)?.Owner, m_paymentId);
             list?.Layout(false);
         }
         else if (m_type == "buySkinStone")
@@ -137,10 +138,10 @@ public partial class UIBuyHeroSkin : XUI
         if (list == null) return;
         list.Clear();
         if (!string.IsNullOrEmpty(m_paymentId) && RynShopController.CheckCanBuyStoredValurbyPaymentId(m_paymentId))
-            Game.gameplay.commerce.shop.UIBuyMarchSkin.UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, m_paymentId);
+            Game.gameplay.commerce.shop.buying.UIBuyMarchSkin.UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, m_paymentId);
         foreach (var id in pay_id_plug)
             if (!string.IsNullOrEmpty(id) && id != "0")
-                Game.gameplay.commerce.shop.UIBuyMarchSkin.UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, id);
+                Game.gameplay.commerce.shop.buying.UIBuyMarchSkin.UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, id);
         var cell = list.AddElementByIndex(BoxCell)?.Owner;
         if (cell != null)
         {

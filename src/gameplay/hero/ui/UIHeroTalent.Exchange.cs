@@ -12,6 +12,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.ui;
 

@@ -16,6 +16,8 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.ui;
 

@@ -10,6 +10,7 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.ui;
 

@@ -19,6 +19,7 @@ using Game.gameplay.minigames;
 using Game.gameplay.commerce;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.player.tips;
 

@@ -363,7 +363,7 @@ public partial class UIChat
                 Game.gameplay.world.monster.UIMonsterInvade.Show();
                 break;
             case "OPEN_UNION_APPLY":
-                if (parts.Length > 1 && parts[1].Length > 0) Game.gameplay.alliance.core.UIOthersStrongestUnion.Show(parts[1], false, false);
+                if (parts.Length > 1 && parts[1].Length > 0) Game.gameplay.alliance.core.joining.UIOthersStrongestUnion.Show(parts[1], false, false);
                 break;
             case "ASK_AIDE":
             {

@@ -16,6 +16,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core.joining;
 
 namespace Game.gameplay.social.chat;
 

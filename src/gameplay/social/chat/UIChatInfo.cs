@@ -86,7 +86,7 @@ public partial class UIChatInfo : XUI
         }
         var member = m_chat.Clone();
         member.SetInt("status", grade);
-        Game.gameplay.alliance.core.UIUnionMemberAdjust.Show(member);
+        Game.gameplay.alliance.core.members.UIUnionMemberAdjust.Show(member);
     }
 
     public override void OnShow(XEvent e)

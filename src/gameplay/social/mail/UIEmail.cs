@@ -456,7 +456,7 @@ public partial class UIEmail : XUI
                     });
                 break;
             case 5:
-                Game.gameplay.alliance.core.UIStrongestUnionWriteEmail.Show(mail.GetInt("tp").ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.Show(mail.GetInt("tp").ToString(System.Globalization.CultureInfo.InvariantCulture),
                     "mail_function_182", string.Empty, mail.GetString("preview1.key"));
                 break;
             case 6: case 9: case 10:

@@ -63,7 +63,7 @@ public partial class UIEmailShare : XUI
     {
         if (channel == 2 && ActorServices.Props.GetString("group.gid").Length == 0)
         {
-            Game.gameplay.alliance.core.UIStrongestUnionJoin.Show(false);
+            Game.gameplay.alliance.core.joining.UIStrongestUnionJoin.Show(false);
             CloseUI();
             return;
         }

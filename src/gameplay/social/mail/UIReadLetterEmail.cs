@@ -14,6 +14,7 @@ using Game.ui.lord;
 using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
+using Game.gameplay.alliance.core.merge;
 
 namespace Game.gameplay.social.mail;
 

@@ -12,6 +12,8 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
+using Game.gameplay.alliance.core.joining;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.gameplay.social.mail;
 
@@ -174,7 +176,7 @@ public partial class UIReadSystemEmail
     /// <summary>Another alliance's page; it is not built yet, so it says so.</summary>
     private static void ShowOtherUnion(string gid, bool needGroupData)
     {
-        Game.gameplay.alliance.core.UIOthersStrongestUnion.Show(gid, false, needGroupData);
+        Game.gameplay.alliance.core.joining.UIOthersStrongestUnion.Show(gid, false, needGroupData);
     }
 
     /// <summary>Kind 23: a button to the alliance the mail names.</summary>

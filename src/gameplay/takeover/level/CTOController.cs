@@ -155,7 +155,7 @@ public partial class CTOController : XActorBehaviour
             var row = ActorServices.GetConfig("city_pass_reward", Dec(level)) ?? throw new KeyNotFoundException("city_pass_reward has no row " + Dec(level));
             if (Stamina < row.GetInt("need_power"))
             {
-                Game.gameplay.commerce.shop.UIBuyStamina.Show();
+                Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show();
                 return;
             }
         }

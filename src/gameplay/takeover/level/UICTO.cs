@@ -584,7 +584,7 @@ public partial class UICTO : XUI
         var stamina = ActorServices.MainActor?.GetComponent<MainActorController>()?.stamina ?? 0;
         if (stamina < row.GetInt("need_power"))
         {
-            Game.gameplay.commerce.shop.UIBuyStamina.Show();
+            Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show();
             ActorServices.ShowMessage("battle_tips8");
             return;
         }

@@ -86,7 +86,7 @@ public partial class CtoResultBehaviour : XUI
 
     public virtual void ResetAni() { }
 
-    public virtual void BuyPower() => Game.gameplay.commerce.shop.UIBuyStamina.Show();
+    public virtual void BuyPower() => Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show();
 
     /// <summary>Another stamina purchase is left today.</summary>
     public bool CanBuyPower()

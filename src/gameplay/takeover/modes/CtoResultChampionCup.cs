@@ -83,7 +83,7 @@ public partial class CtoResultChampionCup : CtoResultBehaviour
         if (!NextFree && stamina < m_need_power)
         {
             ActorServices.ShowMessage(Localization.Get("battle_tips8"));
-            Game.gameplay.commerce.shop.UIBuyStamina.Show();
+            Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show();
             return;
         }
         if (GlobalManager.currentState is CTOState state) state.EnterChampionCup(_ => CloseUI());

@@ -466,7 +466,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
         var held = CTOController.ItemCount(item);
         if (held < need)
         {
-            Game.gameplay.commerce.shop.UIBuyItems.ShowUI(item, need - held, null, 0);
+            Game.gameplay.commerce.shop.buying.UIBuyItems.ShowUI(item, need - held, null, 0);
             return;
         }
         if (Stamina < (PassRow(lv)?.GetInt("need_power") ?? 0))

@@ -56,7 +56,7 @@ public partial class UICtoChampionCupMain : XUI
         m_ctl = ActorServices.MainActor?.GetComponent<CTOController>();
         ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("stamina", this, _ => RefreshStamina());
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("championCupRule"), "word_ruleDescription"));
-        CommonUi.OnClick(Owner, "scoreArea/addBtn", Game.gameplay.commerce.shop.UIBuyStamina.Show);
+        CommonUi.OnClick(Owner, "scoreArea/addBtn", Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show);
         CommonUi.OnClick(Owner, "btnClose", () => CloseUI());
     }
 
@@ -149,7 +149,7 @@ public partial class UICtoChampionCupMain : XUI
         {
             if (!free && Stamina < power)
             {
-                Game.gameplay.commerce.shop.UIBuyStamina.Show();
+                Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show();
                 ActorServices.ShowMessage("battle_tips8");
                 return;
             }

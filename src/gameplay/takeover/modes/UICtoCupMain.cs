@@ -17,6 +17,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.gameplay.takeover.modes;
 
@@ -138,7 +139,7 @@ public partial class UICtoCupMain : XUI
     public static void GetCurrency(int amount)
     {
         if (Game.core.root.GlobalManager.server_play_id == 1) UIItemOutput.Show("MALLET", amount, "Maincity_135", string.Empty, string.Empty);
-        else Game.gameplay.commerce.shop.UIBuyStamina.Show();
+        else Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show();
     }
 
     public void Play()

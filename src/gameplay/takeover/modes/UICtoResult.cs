@@ -420,7 +420,7 @@ public partial class UICtoResult : XUI
         var held = CTOController.ItemCount(consumeItemId);
         if (held < consumeItemNum)
         {
-            Game.gameplay.commerce.shop.UIBuyItems.ShowUI(consumeItemId, consumeItemNum - held, null, 0);
+            Game.gameplay.commerce.shop.buying.UIBuyItems.ShowUI(consumeItemId, consumeItemNum - held, null, 0);
             return;
         }
         if (GlobalManager.currentState is CTOState state) state.OpenLevel(lv, buff, EnumCTO.ConsumeType.LD, () => CloseUI());

@@ -8,6 +8,7 @@ using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.helpers;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.takeover.modes;
 

@@ -63,7 +63,7 @@ public partial class UIMarchUseItem : XUI
     {
         if (MainActorController.energy < cost)
         {
-            Game.gameplay.commerce.shop.UIBuyEnergy.Show();
+            Game.gameplay.commerce.shop.stamina.UIBuyEnergy.Show();
             return;
         }
         var answer = cb;

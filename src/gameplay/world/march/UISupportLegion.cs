@@ -11,6 +11,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.joining;
 
 namespace Game.gameplay.world.march;
 

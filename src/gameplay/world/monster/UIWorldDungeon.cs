@@ -24,6 +24,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.gameplay.world.monster;
 

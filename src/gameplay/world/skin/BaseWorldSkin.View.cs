@@ -238,7 +238,7 @@ public abstract partial class BaseWorldSkin
         switch (jump)
         {
             case 1:
-                Game.gameplay.commerce.shop.UIMysteryStoreShop.Show("VIPShop");
+                Game.gameplay.commerce.shop.stores.UIMysteryStoreShop.Show("VIPShop");
                 break;
             case 2:
                 var features = m_featureCtrl;

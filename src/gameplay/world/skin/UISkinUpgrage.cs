@@ -15,6 +15,7 @@ using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.world.skin;
 

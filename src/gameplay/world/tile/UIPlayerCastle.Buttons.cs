@@ -13,6 +13,7 @@ using Game.ui;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.world.march;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.gameplay.world.tile;
 

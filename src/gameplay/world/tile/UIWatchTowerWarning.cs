@@ -18,6 +18,8 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.joining;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.gameplay.world.tile;
 
@@ -76,11 +78,11 @@ public partial class UIWatchTowerWarning : XUI
         var gid = m_rynCityCtrl?.Group?.GetString("gid") ?? string.Empty;
         if (gid.Length > 0 && gid != "0")
         {
-            Game.gameplay.alliance.core.UIStrongestUnionMember.Show("supportFriend", gid, 0, null);
+            Game.gameplay.alliance.core.members.UIStrongestUnionMember.Show("supportFriend", gid, 0, null);
             return;
         }
         UIMgr.ShowMessage("clan_power24");
-        Game.gameplay.alliance.core.UIStrongestUnionJoin.Show(false);
+        Game.gameplay.alliance.core.joining.UIStrongestUnionJoin.Show(false);
     }
 
     private void Wire(string path, Action a)

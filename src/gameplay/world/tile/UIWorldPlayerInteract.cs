@@ -16,6 +16,7 @@ using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.world.march;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.gameplay.world.tile;
 

@@ -15,6 +15,7 @@ using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.world.wonder;
 

@@ -15,6 +15,7 @@ using Game.gameplay.hero.ui;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.gameplay.hero.roster;
+using Game.gameplay.commerce.shop.reddiamond;
 
 namespace Game.Tests.gameplay.player;
 

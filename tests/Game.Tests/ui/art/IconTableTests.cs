@@ -169,7 +169,7 @@ public class IconTableTests
         foreach (var item in new[] { "XMS_TREE", "ROSE" })
             Assert.True(table.Find("btn_" + item)?.Icon != null, $"the event button of {item} has no icon");
         // the diamond shop's tabs are "btn_" names too: each shows its pack's icon, not an empty plate
-        var bareTabs = Game.gameplay.commerce.shop.UIStoredValueNew.Tabs.Where(tab => table.Find(tab.Icon)?.Icon == null).Select(tab => tab.Icon).ToList();
+        var bareTabs = Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.Tabs.Where(tab => table.Find(tab.Icon)?.Icon == null).Select(tab => tab.Icon).ToList();
         Assert.True(bareTabs.Count == 0, "shop tabs without an icon: " + string.Join(", ", bareTabs));
     }
 

@@ -10,6 +10,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.ui.dialogs;
 

@@ -57,7 +57,7 @@ public class XHudTaskLineTests
         Assert.Equal(("daily_d4(3/5)", false), (task.FindChild("desc").GetComponent<UILabel>().Text, task.FindChild("box").ActiveSelf));
         Tap(hud);
         h.W.AnswerStoredValue();
-        Assert.Contains(h.W.Screens.Shown, s => s.name == Game.gameplay.commerce.shop.UIStoredValueNew.UI_NAME);
+        Assert.Contains(h.W.Screens.Shown, s => s.name == Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.UI_NAME);
     }
 
     [Theory]

@@ -19,6 +19,7 @@ using Game.ui.helpers;
 using Game.ui.dialogs;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.theme.games;
 

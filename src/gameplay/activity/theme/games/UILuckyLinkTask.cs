@@ -10,6 +10,7 @@ using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.theme.games;
 

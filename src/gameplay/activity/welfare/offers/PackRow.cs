@@ -14,6 +14,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
+using Game.gameplay.commerce.shop.reddiamond;
 
 namespace Game.gameplay.activity.welfare.offers;
 

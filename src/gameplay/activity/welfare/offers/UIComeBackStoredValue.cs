@@ -24,6 +24,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
+using Game.gameplay.commerce.shop.reddiamond;
 
 namespace Game.gameplay.activity.welfare.offers;
 

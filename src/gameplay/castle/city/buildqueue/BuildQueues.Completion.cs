@@ -7,6 +7,7 @@ using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.castle.city.buildqueue;
 

@@ -11,6 +11,8 @@ using Game.gameplay.player;
 using Game.core.behaviour;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.castle.city.limits;
 
@@ -155,7 +157,7 @@ public sealed class CityLimits : CityPart
             if (!month) UIStoredValueNew.ShowId("1004", string.Empty, string.Empty);
             else if (!super) UIStoredValueNew.ShowId("5000", string.Empty, string.Empty);
         };
-        Game.gameplay.commerce.shop.UIBuySuperCardTip.Show(text, month && super ? string.Empty : ActorServices.Localize("goToPay"), _ => go());
+        Game.gameplay.commerce.shop.buying.UIBuySuperCardTip.Show(text, month && super ? string.Empty : ActorServices.Localize("goToPay"), _ => go());
     }
 
     public int GetMassLimit(int k, int x, int y)

@@ -10,6 +10,7 @@ using Game.net.socket;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.activity.season;
 

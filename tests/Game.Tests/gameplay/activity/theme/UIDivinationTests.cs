@@ -10,6 +10,7 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.guide;
 using static Game.gameplay.activity.theme.UIDivination;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.activity.theme;
 

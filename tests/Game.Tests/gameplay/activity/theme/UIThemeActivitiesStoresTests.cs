@@ -10,6 +10,7 @@ using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.list;
 using static Game.gameplay.activity.theme.UIThemeActivities;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.activity.theme;
 

@@ -10,6 +10,7 @@ using Game.gameplay.world;
 using Game.ui.guide;
 using Game.ui.helpers;
 using static Game.Tests.TestWorld;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.alliance.ancient;
 

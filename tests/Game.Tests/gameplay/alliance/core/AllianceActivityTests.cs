@@ -3,7 +3,8 @@ using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.alliance.core;
 using Game.Tests.gameplay.player;
-using State = Game.gameplay.alliance.core.UIAllianceActivityCell.State;
+using Game.gameplay.alliance.core.activity;
+using State = Game.gameplay.alliance.core.activity.UIAllianceActivityCell.State;
 
 namespace Game.Tests.gameplay.alliance.core;
 

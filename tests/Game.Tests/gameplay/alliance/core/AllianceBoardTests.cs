@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.gameplay.alliance.core;
 using Game.Tests.gameplay.player;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core.settings;
 
 namespace Game.Tests.gameplay.alliance.core;
 

@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.mail;
 using Game.Tests.gameplay.player;
+using Game.gameplay.alliance.core.help;
 
 namespace Game.Tests.gameplay.alliance.core;
 

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.alliance.core;
 using Game.Tests.gameplay.player;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.Tests.gameplay.alliance.core;
 

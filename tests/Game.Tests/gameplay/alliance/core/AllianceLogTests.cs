@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.alliance.core;
 using Game.Tests.gameplay.player;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.Tests.gameplay.alliance.core;
 

@@ -2,6 +2,8 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.alliance.core;
 using Game.Tests.gameplay.player;
+using Game.gameplay.alliance.core.joining;
+using Game.gameplay.alliance.core.merge;
 
 namespace Game.Tests.gameplay.alliance.core;
 

@@ -5,6 +5,9 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.social;
 using Game.Tests.gameplay.player;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core.help;
+using Game.gameplay.alliance.core.joining;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.Tests.gameplay.alliance.core;
 

@@ -6,6 +6,8 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.social;
 using Game.Tests.net.handlers;
+using Game.gameplay.alliance.core.help;
+using Game.gameplay.alliance.core.members;
 
 namespace Game.Tests.gameplay.alliance.core;
 

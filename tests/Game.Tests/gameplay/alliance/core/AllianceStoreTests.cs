@@ -2,6 +2,7 @@ using Game.core.root;
 using Game.gameplay.alliance.core;
 using Game.gameplay.commerce.shop;
 using Game.Tests.gameplay.player;
+using Game.gameplay.alliance.core.help;
 
 namespace Game.Tests.gameplay.alliance.core;
 

@@ -55,5 +55,5 @@ public sealed class ImmigrationScreenTests : IDisposable
         Assert.Equal(("6", "", "mail_function_181"), (mail.GetString("type"), mail.GetString("uidk"), mail.GetString("title")));
     }
 
-    private static string UIStrongestUnionWriteEmailName => Game.gameplay.alliance.core.UIStrongestUnionWriteEmail.UI_NAME;
+    private static string UIStrongestUnionWriteEmailName => Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.UI_NAME;
 }

@@ -128,7 +128,7 @@ public sealed class PrisonTests
         if (captive) TestWorld.ClickNow(w.Open<UIJailDetailInfo>(UIJailDetailInfo.UI_NAME, JsonTree.Create("jailData", J("{\"uid\":\"b\",\"name\":\"Selwyn\",\"state\":1}")), 2), "MailBtn");
         else TestWorld.ClickNow(w.Open<UIPrisonInfo>(UIPrisonInfo.UI_NAME, J("{\"jail\":{\"uid\":\"b\",\"name\":\"Selwyn\"}}"), 2), "PrisonInfo/MailBtn");
         w.Step();
-        var mail = w.Shown.Last(x => x.name == Game.gameplay.alliance.core.UIStrongestUnionWriteEmail.UI_NAME).ps;
+        var mail = w.Shown.Last(x => x.name == Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.UI_NAME).ps;
         Assert.Equal(("private", "Selwyn", "b", ""), (mail.GetString("type"), mail.GetString("receiveName"), mail.GetString("uidk"), mail.GetString("title")));
     }
 }

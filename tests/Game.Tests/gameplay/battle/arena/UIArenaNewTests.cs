@@ -10,6 +10,7 @@ using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.battle.arena;
 

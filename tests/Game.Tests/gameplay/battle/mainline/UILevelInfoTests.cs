@@ -89,7 +89,7 @@ public class UILevelInfoTests : IDisposable
         s.Sweep(tickets, runs, stamina, left);
         Assert.Equal(outcome == "msg_code_812" ? new[] { "msg_code_812" } : Array.Empty<string>(), w.Services.Messages);
         Assert.Equal(outcome == "sweep" ? 1 : 0, Sweeps());
-        Assert.Equal(outcome == "buy", w.Services.Shown.Any(x => x.ui == Game.gameplay.commerce.shop.UIBuyItemTip.UI_NAME
+        Assert.Equal(outcome == "buy", w.Services.Shown.Any(x => x.ui == Game.gameplay.commerce.shop.buying.UIBuyItemTip.UI_NAME
             && x.ps.GetString("buyItemId") == "BS1" && x.ps.GetInt("buyItemCount") == 5));
     }
 

@@ -64,7 +64,7 @@ public class WhereToGetDialogTests
         Assert.Equal(shown, w.Screens.Shown.Count);
         Game.ui.WidgetEx.Click(Go(2));
         // the stamina box is asked for; it is not built yet, so its not-open tip follows
-        Assert.Contains(Game.gameplay.commerce.shop.UIStaminaToMalletMessageBox.UI_NAME, w.Screens.Shown.Skip(shown).Select(s => s.name));
+        Assert.Contains(Game.gameplay.commerce.shop.stamina.UIStaminaToMalletMessageBox.UI_NAME, w.Screens.Shown.Skip(shown).Select(s => s.name));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.gameplay.commerce.shop;
 using Game.net.socket;
 using Game.ui.list;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

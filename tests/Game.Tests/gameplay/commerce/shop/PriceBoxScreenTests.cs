@@ -2,6 +2,8 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.commerce.shop;
 using Game.ui.helpers;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.reddiamond;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -4,6 +4,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
+using Game.gameplay.commerce.shop.reddiamond;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.commerce.shop.reddiamond;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -5,6 +5,9 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.reddiamond;
+using Game.gameplay.commerce.shop.storedvalue;
 using Flag = Game.gameplay.commerce.shop.RynShopController.EUseDiamondTipFlag;
 
 namespace Game.Tests.gameplay.commerce.shop;

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -10,6 +10,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.stores;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

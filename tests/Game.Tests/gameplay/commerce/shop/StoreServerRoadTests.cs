@@ -11,6 +11,8 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

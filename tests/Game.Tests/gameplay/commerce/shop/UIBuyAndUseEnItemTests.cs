@@ -3,6 +3,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.commerce.shop;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

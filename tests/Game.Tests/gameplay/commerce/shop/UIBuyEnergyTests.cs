@@ -5,6 +5,7 @@ using Game.gameplay.commerce.shop;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

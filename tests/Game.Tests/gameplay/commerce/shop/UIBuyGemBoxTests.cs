@@ -2,6 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.equip;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.commerce.shop;
 using Game.ui.helpers;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

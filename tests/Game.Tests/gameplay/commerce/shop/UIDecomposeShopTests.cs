@@ -3,6 +3,7 @@ using Game.core.events;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.ui.list;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.commerce.shop;
 using Game.ui.list;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

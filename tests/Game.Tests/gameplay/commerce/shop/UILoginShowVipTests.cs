@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -8,6 +8,8 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

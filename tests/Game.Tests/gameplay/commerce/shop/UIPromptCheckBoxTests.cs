@@ -7,6 +7,7 @@ using Game.core.util;
 using Game.gameplay.commerce.shop;
 using Game.ui.dialogs;
 using Game.ui.helpers;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

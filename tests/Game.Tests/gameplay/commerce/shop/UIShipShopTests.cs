@@ -5,6 +5,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.commerce.shop;
 using Game.ui.guide;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -3,6 +3,7 @@ using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

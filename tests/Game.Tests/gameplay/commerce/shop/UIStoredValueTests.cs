@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
+using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -3,6 +3,7 @@ using Game.core.time;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

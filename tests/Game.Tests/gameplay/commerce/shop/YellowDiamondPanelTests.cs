@@ -7,6 +7,7 @@ using Game.gameplay.commerce.shop;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -5,6 +5,7 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.dragon;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.hero.dragon;
 

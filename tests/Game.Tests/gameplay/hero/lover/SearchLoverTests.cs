@@ -24,7 +24,7 @@ public sealed class SearchLoverTests : IDisposable
             """);
         Lady(5, 4);
         EnglishTexts.Load();
-        w.Controller<Game.gameplay.commerce.shop.VIPController>();
+        w.Controller<Game.gameplay.commerce.shop.vip.VIPController>();
         w.Actor.AddComponent<LoverController>();
         w.Step();
     }

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.lover;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.hero.lover;
 

@@ -2,6 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.lover;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.Tests.gameplay.hero.lover;
 

@@ -78,7 +78,7 @@ public sealed class UIAllHeroListTests : HeroScreenTest
         var (_, _, answer) = w.Services.Asked.Last(a => a.action == "ShopAction.buyDiamondView");
         answer(JsonTree.Parse("{\"activity\":[{\"id\":\"" + onSale + "\"}]}"));
         w.Step(2);
-        var centre = w.Screens.LastShow(Game.gameplay.commerce.shop.UIStoredValueNew.UI_NAME);
+        var centre = w.Screens.LastShow(Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.UI_NAME);
         Assert.Equal(opens, centre != null);
         if (opens) Assert.Equal("hero", centre.GetString("recenterType"));
         else Assert.Contains(w.Screens.Toasts, t => t.msg == "boss_tips11");

@@ -5,6 +5,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.hero.ui;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.hero.ui;
 

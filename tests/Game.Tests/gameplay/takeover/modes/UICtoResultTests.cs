@@ -102,11 +102,11 @@ public sealed class UICtoResultTests
         Assert.False(TestWorld.Shows(s, "ExitBtns"));
         s.isStopRecoding = true;
         TestWorld.ClickNow(s.Owner, "Random/btnUp");
-        Assert.DoesNotContain(w.W.Services.Shown, x => x.ui == Game.gameplay.commerce.shop.UIBuyItems.UI_NAME);
+        Assert.DoesNotContain(w.W.Services.Shown, x => x.ui == Game.gameplay.commerce.shop.buying.UIBuyItems.UI_NAME);
         s.isStopRecoding = false;
         // without the item the retry opens the purchase
         TestWorld.ClickNow(s.Owner, "Random/btnUp");
-        Assert.Contains(w.W.Services.Shown, x => x.ui == Game.gameplay.commerce.shop.UIBuyItems.UI_NAME);
+        Assert.Contains(w.W.Services.Shown, x => x.ui == Game.gameplay.commerce.shop.buying.UIBuyItems.UI_NAME);
         // 2.5 s after the showing the recording stops and the buttons come back
         w.W.Step(140);
         Assert.True(TestWorld.Shows(s, "ExitBtns"));

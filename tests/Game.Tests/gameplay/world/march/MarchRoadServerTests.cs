@@ -102,7 +102,7 @@ public class MarchRoadServerTests : WorldServerSession
         // the only slot holds the encamped army: the march-full box offers more slots instead of the march screen
         CommonUi.Click(Popup().xSubObject("CollectBtn"));
         f.Step(2);
-        Assert.Contains(m_services.Shown, s => s.ui == Game.gameplay.commerce.shop.UIBuySuperCardTip.UI_NAME);
+        Assert.Contains(m_services.Shown, s => s.ui == Game.gameplay.commerce.shop.buying.UIBuySuperCardTip.UI_NAME);
         Assert.DoesNotContain(m_services.Shown, s => s.ui == UISelectArmyToMarch.UI_NAME);
         Assert.DoesNotContain(f.Host.Logs.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);
 

@@ -5,6 +5,7 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.world.skin;
 using Game.ui.helpers;
 using static Game.Tests.TestWorld;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.Tests.gameplay.world.skin;
 

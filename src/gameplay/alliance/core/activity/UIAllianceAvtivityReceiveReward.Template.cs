@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.gameplay.alliance.core.activity.UnionActivityTemplates;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.activity;
+
+public partial class UIAllianceAvtivityReceiveReward
+{
+    // the grade, the countdown, the stage list "list" (rows "lvLbl" and the slots "item0".."item3", each with "box",
+    // "lock" and "selected"), "claimBtn" and "Close".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIAllianceAvtivityReceiveReward>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 940)).Owner;
+        CloseBtn(f, 280f, 440f);
+        Text(f, "title", 3, 0f, 440f, 26).Text = KeyText("activity_bonus_stage");
+        Grade(f, -230f, 370f);
+        Countdown(f, 60f, 370f);
+        List(f, "list", 0f, 270f, 580, 110, 600, r =>
+        {
+            Ink(Sprite(r, "bg", "image_tiaomu", 580, 106, 2));
+            Text(r, "lvLbl", 4, -250f, 0f, 24);
+            for (int k = 0; k < UIAllianceActivitySelectRewardCell.Slots; k++)
+            {
+                var slot = Child(r, "item" + k, new Vector2(-140f + 100f * k, 0f));
+                slot.AddComponent<UIWidget>().SetDimensions(90, 90);
+                slot.GetComponent<UIWidget>().AddCollider();
+                XRynViewBox.Build<XRynViewBox>(Child(slot, "box"));
+                Sprite(slot, "lock", "image_lock", 40, 40, 30);
+                Sprite(slot, "selected", "icon_tick", 30, 30, 31, new Vector2(30f, 30f)).Owner.SetActive(false);
+            }
+            r.AddComponent<UIAllianceActivitySelectRewardCell>();
+        });
+        LBtn(f, "claimBtn", 0f, -400f, "word_receive", 220, 60);
+    });
+}

@@ -1,0 +1,51 @@
+using Game.ui;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.help;
+
+public partial class UIStrongestUnionHelp
+{
+    // "Info/RightInfo": the gold panel ("UpInfo/ClockIcon/countdown", "UpInfo/Progress" with "Label", "CoinIcon"), the
+    // list "HelpList" (rows "LordHeadNew", "name", "desc", "slider" with "Label", "unionHelpG/btn"), the empty tip "Tip",
+    // "HelpAllBtn", "DetailBtn", "DetailBtn2" and the shortcut box "cb_help_fast".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionHelp>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 940)).Owner;
+        CloseBtn(f, 280f, 440f);
+        Text(f, "title", 3, 0f, 440f, 26).Text = KeyText("word_help");
+        var right = Child(Child(f, "Info"), "RightInfo");
+        var up = Child(right, "UpInfo", new Vector2(0f, 370f));
+        Sprite(up, "CoinIcon", "icon_lianmengbi", 40, 40, 3, new Vector2(-260f, 0f));
+        var clock = Child(up, "ClockIcon", new Vector2(180f, 0f));
+        LabelOn(Child(clock, "countdown"), 4, 18, 160).Owner.AddComponent<XCountdown>();
+        var bar = Child(up, "Progress", new Vector2(-40f, 0f));
+        Slider(bar, "slider");
+        bar.AddComponent<UISlider>();
+        Text(bar, "Label", 5, 0f, 0f, 16);
+        List(right, "HelpList", 0f, 300f, 580, 100, 600, r =>
+        {
+            Ink(Sprite(r, "bg", "image_tiaomu", 580, 96, 2));
+            Sprite(r, "LordHeadNew", "head_1", 70, 70, 3, new Vector2(-245f, 0f));
+            Text(r, "name", 4, -200f, 30f, 20, 0, UIPivot.Left);
+            Text(r, "desc", 4, -200f, 4f, 16, 300, UIPivot.Left);
+            var sl = Child(r, "slider", new Vector2(-60f, -30f));
+            Slider(sl, "bar");
+            sl.AddComponent<UISlider>();
+            Text(sl, "Label", 5, 0f, 0f, 14);
+            LBtn(Child(r, "unionHelpG", new Vector2(220f, 0f)), "btn", 0f, 0f, "word_help", 110, 50);
+        });
+        Text(right, "Tip", 3, 0f, 0f, 22, 460).Text = KeyText("clan_help_none");
+        LBtn(f, "HelpAllBtn", 0f, -400f, "clan_help_all", 220, 60);
+        Btn(f, "DetailBtn", 260f, -400f, "?", 40, 40, "btn_lanse");
+        Btn(f, "DetailBtn2", -260f, -400f, "i", 40, 40, "btn_lanse");
+        CheckBox(f, "cb_help_fast", -270f, -340f, "fastText");
+        var t = f.FindChild("cb_help_fast/fastText")?.GetComponent<UILabel>();
+        if (t != null) t.Text = KeyText("open_shortcut_mode_title");
+    });
+}

@@ -1,0 +1,23 @@
+using Game.ui;
+using Engine;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.help;
+
+public partial class UIStrongestUnionHelpFunction
+{
+    // The four buttons "SpeedHelp" (with its red point "point"), "ResourcesTransport", "SupportAlly" and "Garrison".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionHelpFunction>(o, s =>
+    {
+        var f = Ink(Frame(s, 520, 520)).Owner;
+        CloseBtn(f, 230f, 230f);
+        Text(f, "title", 3, 0f, 230f, 26).Text = KeyText("word_help");
+        var speed = LBtn(f, "SpeedHelp", 0f, 130f, "clan_help_speed", 360, 70);
+        Point(speed.Owner, 170f, 28f);
+        LBtn(f, "ResourcesTransport", 0f, 40f, "transport_function_1", 360, 70, "btn_lanse");
+        LBtn(f, "SupportAlly", 0f, -50f, "clan_function_28", 360, 70, "btn_lanse");
+        LBtn(f, "Garrison", 0f, -140f, "mail_function_147", 360, 70, "btn_lanse");
+    });
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.gameplay.castle.city;
+using Game.gameplay.world;
+using Game.ui;
+using static Game.gameplay.alliance.core.UnionUi;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.alliance.core.joining;
+
+/// <summary>"StrongestUnionJoinUI": for a player in no alliance, the ways to the alliance list and to founding one.</summary>
+public partial class UIStrongestUnionJoin : XUI
+{
+    public const string UI_NAME = "StrongestUnionJoinUI";
+
+    public PropController m_propCtrl;
+    public int m_needSvipLv;
+
+    public UIStrongestUnionJoin() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    /// <summary>Asks the founding's SVIP level first; the HUD's hint also resets the help-join flag.</summary>
+    public static void Show(bool reset_help_join_union_flag)
+    {
+        var union = MainActor?.GetComponent<RynUnionController>();
+        if (union == null) ShowUI(UI_NAME, JsonTree.Create("needSvipLv", 0));
+        else union.CanCreateUnionSvipLV(r => ShowUI(UI_NAME, JsonTree.Create("needSvipLv", r.GetInt("needSvipLv"))));
+        if (reset_help_join_union_flag)
+        {
+            var city = MainActor?.GetComponent<RynCityController>();
+            if (city != null) city.Help.HelpJoinUnionFlag = false;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_propCtrl = MainActor?.GetComponent<PropController>();
+        OnClick(Owner, "Close", CloseUI);
+        OnClick(Owner, "JoinUnionBtn", () =>
+        {
+            CloseUI();
+            UIStrongestUnionList.Show();
+        });
+        OnClick(Owner, "createBtn", Create);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        m_needSvipLv = viewData?.GetInt("needSvipLv") ?? 0;
+        var create = WidgetFind(Owner, "createBtn")?.GetComponent<UIWidget>();
+        if (create != null) WidgetEx.SetGrey(create, CastleLevel < CityLv || SvipLv < m_needSvipLv);
+    }
+
+    public static int CityLv => Game.core.config.ConfigManager.GetConfig("union")?.GetInt("city_lv") ?? 0;
+
+    public static int CastleLevel => MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0;
+
+    public static int SvipLv => Props.GetInt("svip_lv");
+
+    /// <summary>The ancient realm or the cross-kingdom war keeps a player from founding.</summary>
+    public static bool AwayFromHome()
+    {
+        var world = MainActor?.GetComponent<WorldController>();
+        var cross = MainActor?.GetComponent<Game.gameplay.alliance.CrossWarController>();
+        return (world?.GetCurAncientActivityState() ?? 0) > 0 || (cross?.IsJoinCrossWar(false) ?? false);
+    }
+
+    /// <summary>The create button's tests, in order: castle level, SVIP level, then away from home.</summary>
+    public void Create()
+    {
+        if (CastleLevel < CityLv)
+        {
+            MainActor?.GetComponent<RynCityController>()?.ShowMainCityUnLockTips(UnionUi.Fmt("msg_unlock_castleLv", CityLv));
+            return;
+        }
+        if (SvipLv < m_needSvipLv)
+        {
+            UIMgr.ShowMessageBox(UnionUi.Fmt("vipUnlock", m_needSvipLv), 0, 0);
+            return;
+        }
+        if (AwayFromHome())
+        {
+            ShowMessage(Localize("transmission_rule1"));
+            return;
+        }
+        CloseUI();
+        UICreatStrongestUnion.Show();
+    }
+}

@@ -1,0 +1,43 @@
+using Game.ui;
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui.widgets;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.joining;
+
+public partial class UIStrongestUnionList
+{
+    // The name field "UnionName", "UnionLanguage" with its caption "Label", "ClearLang", "searchBtn", "CreatUnionBtn" and
+    // the list "UnionList" whose rows hold "UnionIcon", "name", "power", "MemberNum", "LanguageIcon", "languageName",
+    // "PowerBtn" ("PowerValue"), "JoinBtn" ("Label") and "OtherUnionInfoBtn".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionList>(o, s =>
+    {
+        var f = Ink(Frame(s, 620, 960)).Owner;
+        CloseBtn(f, 280f, 450f);
+        Text(f, "title", 3, 0f, 450f, 26).Text = KeyText("clan_search_1");
+        XTextInput.Build(f, "UnionName", -120f, 380f, false, 300);
+        LBtn(f, "UnionLanguage", 110f, 380f, "clan_search_4", 140, 48, "btn_lanse");
+        Btn(f, "ClearLang", 200f, 380f, "x", 36, 36, "btn_chengse").Owner.SetActive(false);
+        LBtn(f, "searchBtn", 255f, 380f, "word_search", 90, 48);
+        List(f, "UnionList", 0f, 300f, 580, 120, 700, r =>
+        {
+            Ink(Sprite(r, "bg", "image_tiaomu", 580, 116, 2));
+            Sprite(r, "UnionIcon", "BAN1", 80, 80, 3, new Vector2(-240f, 0f));
+            Text(r, "name", 4, -190f, 30f, 22, 0, UIPivot.Left);
+            Text(r, "power", 4, -190f, 0f, 18, 0, UIPivot.Left);
+            Text(r, "MemberNum", 4, -190f, -30f, 18, 0, UIPivot.Left);
+            Sprite(r, "LanguageIcon", "flag_US", 30, 20, 4, new Vector2(-10f, -30f)).Owner.SetActive(false);
+            Text(r, "languageName", 4, 20f, -30f, 18, 0, UIPivot.Left);
+            var power = Button(r, "PowerBtn", "btn_huise", 150, 50, 4, new Vector2(190f, 10f));
+            Text(power.Owner, "PowerValue", 5, 0f, 0f, 18);
+            power.Owner.SetActive(false);
+            LBtn(r, "JoinBtn", 190f, 10f, "word_join", 150, 50);
+            Btn(r, "OtherUnionInfoBtn", 250f, -36f, "i", 36, 36, "btn_lanse");
+        });
+        LBtn(f, "CreatUnionBtn", 0f, -420f, "clan_create_1", 220, 60, "btn_chengse");
+    });
+}

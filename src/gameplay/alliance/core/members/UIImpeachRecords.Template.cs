@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.members;
+
+public partial class UIImpeachRecords
+{
+    // the record "list", one row a past vote: "result", "name", "agreeBar" and "disagreeBar" with their "Label", "time".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIImpeachRecords>(o, s =>
+    {
+        var f = Ink(Frame(s, 640, 760)).Owner;
+        CloseBtn(f, 290f, 350f);
+        Text(f, "title", 3, 0f, 350f, 26).Text = KeyText("accuse_history");
+        List(f, "list", 0f, 250f, 600, 130, 600, r =>
+        {
+            Ink(Sprite(r, "bg", "image_tiaomu", 600, 126, 2));
+            Text(r, "result", 4, -280f, 40f, 20, 0, Engine.Ui.UIPivot.Left);
+            Text(r, "name", 4, -120f, 40f, 20, 0, Engine.Ui.UIPivot.Left);
+            Text(r, "time", 4, 170f, 40f, 16, 0, Engine.Ui.UIPivot.Left);
+            foreach (var (bar, y) in new[] { ("agreeBar", 0f), ("disagreeBar", -35f) })
+            {
+                var b = Child(r, bar, new Vector2(0f, y));
+                Bar(b, 500, 22);
+                Text(b, "Label", 6, 0f, 0f, 14);
+            }
+        });
+    });
+}

@@ -1,0 +1,11 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.alliance.core.members;
+
+public partial class UISetTitleForUnionMember
+{
+    /// <summary>The picker of kingdom title 2 over the fixture player's alliance.</summary>
+    [GalleryState(UI_NAME, "kingdom_title", Bare = true, Actor = true)]
+    private static void KingdomTitle(UIRoot desktop) => ShowKingdomTitle("kingdomTitle", "g1", 2, null);
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.members;
+
+public partial class UISetTitleForUnionMember
+{
+    // The member list with the tab group "UnionToggle" ("myUnion", "otherUnion") and, for other alliances, the panel
+    // "UnionPanel" with its ranking "list" (rows "rank", "flag", "name", "leader", "power") and the heads "SubTitles".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTitleTemplate(SceneObject o) => Screen<UISetTitleForUnionMember>(o, s =>
+    {
+        var f = BuildMemberList(s);
+        var tabs = TabGroup(f, "UnionToggle", 0f, -430f, "myUnion", "otherUnion");
+        tabs.Owner.FindChild("myUnion/Label").GetComponent<UILabel>().Text = KeyText("title_my_union");
+        tabs.Owner.FindChild("otherUnion/Label").GetComponent<UILabel>().Text = KeyText("title_other_union");
+        // wide and apart: the two captions are longer than the group's default buttons
+        foreach (var (tab, x) in new (string Tab, float X)[] { ("myUnion", -130f), ("otherUnion", 130f) })
+        {
+            var b = tabs.Owner.FindChild(tab);
+            b.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            b.GetComponent<UIWidget>()?.SetDimensions(220, 48);
+        }
+        // a title is given one member at a time: no bulk removal here
+        f.FindChild("Bottom")?.SetActive(false);
+        var heads = Child(f, "SubTitles", new Vector2(0f, 300f));
+        Text(heads, "rank", 3, -250f, 0f, 18).Text = KeyText("word_rank");
+        Text(heads, "name", 3, -60f, 0f, 18).Text = KeyText("word_name");
+        Text(heads, "power", 3, 220f, 0f, 18).Text = KeyText("word_power");
+        var panel = Child(f, "UnionPanel", new Vector2(0f, 240f));
+        var lo = Child(panel, "list");
+        lo.AddComponent<UIWidget>().SetDimensions(580, 640);
+        var list = lo.AddComponent<Game.ui.list.XList>();
+        list.y_padding = 2;
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("rankRow", 580, 84, RankRow);
+    });
+
+    private static void RankRow(SceneObject r)
+    {
+        Ink(Sprite(r, "bg", "image_tiaomu", 580, 80, 2));
+        Text(r, "rank", 4, -250f, 0f, 22);
+        Sprite(r, "flag", "BAN1", 56, 56, 4, new Vector2(-180f, 0f));
+        Text(r, "name", 4, -140f, 16f, 20, 0, UIPivot.Left);
+        Text(r, "leader", 4, -140f, -16f, 16, 0, UIPivot.Left);
+        Text(r, "power", 4, 220f, 0f, 18);
+    }
+}

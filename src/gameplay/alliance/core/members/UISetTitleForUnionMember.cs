@@ -1,0 +1,99 @@
+using Game.gameplay.activity.ranks;
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.activity;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.alliance.core.members;
+
+/// <summary>
+/// The member picker of a kingdom or ancient-realm title: the own alliance's member list, and a second tab with the
+/// alliance ranking whose rows open another alliance's members to pick from.
+/// </summary>
+public partial class UISetTitleForUnionMember : UIStrongestUnionMember
+{
+    public new const string UI_NAME = "SetTitleForUnionMemberUI";
+
+    public RankController rankCtrl;
+    public UIToggleEx m_toggle;
+    public bool isKingdomTitle;
+    public bool isAncientTitle;
+    public string m_type = string.Empty;
+
+    public static void ShowKingdomTitle(string type, string gid, int index, Action<JsonTree> cb) =>
+        ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "gid", gid ?? string.Empty, "isKingdomTitle", true, "index", index, "cb", cb));
+
+    public static void ShowAncientTitle(string type, string gid, int index, Action<JsonTree> cb) =>
+        ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "gid", gid ?? string.Empty, "isAncientTitle", true, "index", index, "cb", cb));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        rankCtrl = MainActor?.GetComponent<RankController>();
+        m_toggle = xSubObject("UnionToggle")?.GetComponent<UIToggleEx>();
+        m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        OnTab("myUnion");
+        base.OnShow(e);
+        var ps = viewData ?? new JsonTree();
+        m_type = ps.GetString("type") ?? string.Empty;
+        isAncientTitle = ps.GetBool("isAncientTitle");
+        isKingdomTitle = ps.GetBool("isKingdomTitle");
+    }
+
+    public override void OnClose(XEvent e)
+    {
+        isAncientTitle = isKingdomTitle = false;
+        base.OnClose(e);
+    }
+
+    /// <summary>"myUnion" shows the own members; "otherUnion" asks for the alliance ranking.</summary>
+    public void OnTab(string tab)
+    {
+        bool own = tab != "otherUnion";
+        foreach (var n in new[] { "Sections", "toggleEx" }) xSubObject(n)?.SetActive(own);
+        foreach (var n in new[] { "UnionPanel", "SubTitles" }) xSubObject(n)?.SetActive(!own);
+        if (own) return;
+        (rankCtrl ?? MainActor?.GetComponent<RankController>())?.GetRankView("4", 1, 20, FillRanks);
+    }
+
+    private XList RankList => xSubObject("UnionPanel/list")?.GetComponent<XList>();
+
+    public void FillRanks(JsonTree reply)
+    {
+        var rows = reply?.GetSubJsonTreeList("rank_list") ?? new List<JsonTree>();
+        var list = RankList;
+        if (list == null) return;
+        list.Resize(rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            var el = list[i]?.Owner;
+            if (el == null) continue;
+            CommonUi.SetText(el, "rank", r.GetString("rank") ?? string.Empty);
+            UnionUi.SetSprite(el, "flag", UnionFlagSprite(r.GetString("g_img")));
+            var shortName = r.GetString("g_s_name") ?? string.Empty;
+            CommonUi.SetText(el, "name", (shortName.Length > 0 ? "[" + CommonUi.EscapeMarkup(shortName) + "]" : string.Empty) + CommonUi.EscapeMarkup(r.GetString("g_name") ?? string.Empty));
+            var leader = r.GetString("cu_name") ?? string.Empty;
+            CommonUi.SetText(el, "leader", leader.Length > 0 ? Game.core.localization.Localization.Get("clan_function_2", CommonUi.EscapeMarkup(leader)) : string.Empty);
+            CommonUi.SetText(el, "power", r.GetString("g_sword") ?? string.Empty);
+            var gidOf = r.GetString("gid") ?? string.Empty;
+            WidgetEx.SetListener(el, () => UIStrongestUnionMember.Show(m_type, gidOf, index, given =>
+            {
+                UIMgr.CloseUI(UI_NAME);
+                UIMgr.CloseUI(UI_NAME + UIMgr.UpgradePostfix);
+                cb?.Invoke(given);
+            }));
+        }
+    }
+
+    private static string UnionFlagSprite(string img) => string.IsNullOrEmpty(img) ? "BAN1" : (img.StartsWith("BAN", StringComparison.Ordinal) ? img : "BAN" + img);
+}

@@ -1,0 +1,121 @@
+using Engine;
+using Game.core.data;
+using Game.core.events;
+using Game.core.root;
+using Game.gameplay.alliance.kingdom;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.lord;
+using static Game.gameplay.alliance.core.UnionUi;
+using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core.settings;
+
+namespace Game.gameplay.alliance.core.members;
+
+/// <summary>"StrongestUnionManagerUI": what the leader and R4 members may do with one member.</summary>
+public partial class UIStrongestUnionManager : XUI
+{
+    public const string UI_NAME = "StrongestUnionManagerUI";
+
+    public MainActorController m_mainActorCtrl;
+    public RynUnionController m_rynUnCtrl;
+    public string uidk = string.Empty;
+    public string playerName = string.Empty;
+    public int k;
+    public JsonTree playerCfg = new();
+    public Action OnKickOutCb;
+
+    public UIStrongestUnionManager() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(JsonTree cfg, Action OnKickOutMemberCB) =>
+        ShowUI(UI_NAME, JsonTree.Create("cfg", cfg ?? new JsonTree(), "cb", OnKickOutMemberCB));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
+        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        RegisterHandler(Game.net.socket.RynMsgNo.ACK_SYS_NOTICE_MESSAGE, this, UpdateStatus);
+        OnClick(Owner, "Close", CloseUI);
+        OnClick(Owner, "OtherInfoBtn", () => UIViewLordInfo.Show(uidk));
+        OnClick(Owner, "AdjustPostBtn", Adjust);
+        OnClick(Owner, "SendLetterBtn", () => UIStrongestUnionWriteEmail.Show("private", playerName, uidk, string.Empty));
+        OnClick(Owner, "KickOutUnionBtn", Kick);
+        OnClick(Owner, "ConferringBtn", () => KingdomOnly(() => UIKingdomTitle.Show(k, uidk, true)));
+        OnClick(Owner, "RewardBtn", () => KingdomOnly(() => UIKingdomReward.Show(k, uidk, true)));
+        OnClick(Owner, "OfficialTitles", () =>
+        {
+            UIStrongestUnionOfficalTitles.Show(uidk, playerName);
+            CloseUI();
+        });
+    }
+
+    /// <summary>The icon of a grade text; null for a value that leaves the icon as it was.</summary>
+    public static string GradeSprite(string grade) => grade switch
+    {
+        "1" => "R1",
+        "6" => "R2",
+        "7" => "R3",
+        "8" => "R4",
+        "9" => "mengzhu",
+        _ => null,
+    };
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? new JsonTree();
+        playerCfg = ps.GetSubJsonTree("cfg") ?? new JsonTree();
+        OnKickOutCb = ps.GetObject("cb") as Action;
+        uidk = playerCfg.GetString("uid");
+        playerName = playerCfg.GetString("name");
+        k = playerCfg.GetInt("k");
+        SetText(Owner, "name", Safe(playerName));
+        if (GradeSprite(playerCfg.GetString("status")) is { } icon) SetSprite(Owner, "gradeIcon", icon);
+        bool king = m_mainActorCtrl?.titleID == 1 && !GlobalManager.SELF_IN_ANCIENT;
+        SetActive(Owner, "ConferringBtn", king);
+        SetActive(Owner, "RewardBtn", king);
+        bool kept = playerCfg.GetInt("remain_position") != 0;
+        SetActive(Owner, "OfficialTitles", playerCfg.GetString("status") == "8" && RynUnionController.status == 9 && !kept);
+        SetActive(Owner, "AdjustPostBtn", !kept);
+    }
+
+    private void Adjust()
+    {
+        if (playerCfg.GetInt("status") < RynUnionController.status) UIUnionMemberAdjust.Show(playerCfg);
+        else ShowMessage("msg_code_208");
+    }
+
+    private void Kick() =>
+        m_rynUnCtrl?.DoKick(uidk, playerCfg.GetInt("status"), playerCfg.GetInt("remain_position"), playerCfg.GetInt("group_title_id"), () =>
+        {
+            OnKickOutCb?.Invoke();
+            CloseUI();
+        });
+
+    private void KingdomOnly(Action open)
+    {
+        if (k != (m_mainActorCtrl?.k ?? Props.GetInt("lord.k")))
+        {
+            ShowMessage(Localize("notice_player_absent"));
+            return;
+        }
+        open();
+        CloseUI();
+    }
+
+    /// <summary>1110: a grade change (notice kind 29) updates the grade shown, whichever member it names.</summary>
+    public void UpdateStatus(XEvent e)
+    {
+        if (e?.ps == null || e.ps.GetInt("tpId") != 29) return;
+        var text = e.ps.GetString("data");
+        if (text.Length == 0) return;
+        foreach (var rec in ParseJsonList(text) ?? new List<JsonTree>())
+        {
+            var grade = rec?.GetString("grade_lv") ?? string.Empty;
+            if (grade.Length == 0) continue;
+            if (GradeSprite(grade) is { } icon) SetSprite(Owner, "gradeIcon", icon);
+            playerCfg.SetString("status", grade);
+        }
+    }
+}

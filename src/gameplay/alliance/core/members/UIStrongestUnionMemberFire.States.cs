@@ -1,0 +1,19 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.time;
+using Game.ui;
+
+namespace Game.gameplay.alliance.core.members;
+
+public partial class UIStrongestUnionMemberFire
+{
+    /// <summary>Three members: two long offline with small castles, one active.</summary>
+    [GalleryState(UI_NAME, "three", Bare = true, Actor = true)]
+    private static void Three(UIRoot desktop)
+    {
+        long now = TimeMgr.GetTimeStamp();
+        Show(JsonTree.Parse("{\"l\":[{\"uid\":\"u2\",\"name\":\"Osric\",\"head\":\"1\",\"sword\":\"52000\",\"b1_lv\":6,\"last_login_time\":" + (now - 86400 * 5)
+            + "},{\"uid\":\"u3\",\"name\":\"Wynn\",\"head\":\"2\",\"sword\":\"31000\",\"b1_lv\":4,\"last_login_time\":" + (now - 86400 * 9)
+            + "},{\"uid\":\"u4\",\"name\":\"Hale\",\"head\":\"3\",\"sword\":\"90000\",\"b1_lv\":8,\"last_login_time\":" + (now - 600) + "}]}").GetSubJsonTreeList("l"));
+    }
+}

@@ -1,0 +1,18 @@
+using Engine;
+using Game.ui;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.members;
+
+public partial class UIStrongestUnionOfficalTitlesTip
+{
+    // The label "time" and the button "btn_ok".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionOfficalTitlesTip>(o, s =>
+    {
+        var f = Ink(Frame(s, 420, 220)).Owner;
+        Text(f, "time", 3, 0f, 30f, 22, 380);
+        LBtn(f, "btn_ok", 0f, -60f, "word_ok");
+    });
+}

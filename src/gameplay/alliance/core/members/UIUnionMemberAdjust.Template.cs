@@ -1,0 +1,23 @@
+using Game.ui;
+using Engine;
+using Engine.Ui;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.members;
+
+public partial class UIUnionMemberAdjust
+{
+    // The grade line "gradeLine", the tabs "GradeToggle" ("DeputyLeader", "Manager", "Elite", "Member") and "AdjustGradeBtn".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIUnionMemberAdjust>(o, s =>
+    {
+        var f = Ink(Frame(s, 520, 400)).Owner;
+        CloseBtn(f, 230f, 170f);
+        Text(f, "gradeLine", 3, 0f, 110f, 20, 460).Text = KeyText("clan_function_adjust");
+        var tabs = TabGroup(f, "GradeToggle", 0f, 20f, "DeputyLeader", "Manager", "Elite", "Member");
+        foreach (var (tab, label) in new[] { ("DeputyLeader", "R4"), ("Manager", "R3"), ("Elite", "R2"), ("Member", "R1") })
+            tabs.Owner.FindChild(tab + "/Label").GetComponent<UILabel>().Text = label;
+        LBtn(f, "AdjustGradeBtn", 0f, -120f, "word_ok", 180, 56);
+    });
+}

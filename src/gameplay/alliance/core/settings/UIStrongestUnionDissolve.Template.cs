@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.settings;
+
+public partial class UIStrongestUnionDissolve
+{
+    // the "tip", the "I understand" button "KnowBtn" with its "tick", "ConfirmBtn" and "Close".
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionDissolve>(o, s =>
+    {
+        var f = Ink(Frame(s, 560, 400)).Owner;
+        CloseBtn(f, 250f, 170f);
+        Text(f, "title", 3, 0f, 170f, 26).Text = KeyText("word_prompt");
+        Text(f, "tip", 3, 0f, 60f, 20, 480);
+        var know = Button(f, "KnowBtn", "checkbox_bg", 36, 36, 4, new Vector2(-150f, -60f));
+        Sprite(know.Owner, "tick", "icon_tick", 30, 30, 5).Owner.SetActive(false);
+        Text(f, "knowLabel", 3, -120f, -60f, 18, 0, Engine.Ui.UIPivot.Left).Text = KeyText("guild_iKnow");
+        LBtn(f, "ConfirmBtn", 0f, -140f, "word_ok", 160, 56, "btn_chengse");
+    });
+}

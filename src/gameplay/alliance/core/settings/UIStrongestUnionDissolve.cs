@@ -1,0 +1,100 @@
+using Game.core.data;
+using Game.core.events;
+using Game.gameplay.world;
+using Game.ui;
+using static Game.gameplay.alliance.core.UnionUi;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.alliance.core.settings;
+
+/// <summary>"StrongestUnionDissolveUI": the one confirmation, behind an "I understand" tick, of dissolving, leaving and handing over the lead.</summary>
+public partial class UIStrongestUnionDissolve : XUI
+{
+    public const string UI_NAME = "StrongestUnionDissolveUI";
+
+    public string type = string.Empty;
+    public string uid = string.Empty;
+    public bool konw;
+    public RynUnionController m_rynUnCtrl;
+    public WorldController m_worldCtrl;
+
+    public UIStrongestUnionDissolve() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show(string type, string uid) => ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "uid", uid ?? string.Empty));
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_worldCtrl = MainActor?.GetComponent<WorldController>();
+        OnClick(Owner, "Close", CloseUI);
+        OnClick(Owner, "KnowBtn", () => SetKnow(!konw));
+        OnClick(Owner, "ConfirmBtn", Confirm);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        var ps = viewData ?? new JsonTree();
+        type = ps.GetString("type");
+        uid = ps.GetString("uid");
+        SetKnow(false);
+        var tip = type switch
+        {
+            "transfer" => "guild_downgradeYes",
+            "dissolve" => "guild_dissolutionT",
+            "exit" => "guild_tips2",
+            _ => null,
+        };
+        if (tip != null) SetText(Owner, "tip", Localize(tip));
+    }
+
+    private void SetKnow(bool on)
+    {
+        konw = on;
+        SetActive(Owner, "KnowBtn/tick", on);
+        WidgetEx.SetTakeState(WidgetFind(Owner, "ConfirmBtn")?.GetComponent<Engine.Ui.UIButton>(), on, null);
+    }
+
+    private static void CloseMenus(bool main)
+    {
+        UIMgr.CloseUI("StrongestUnionFunctionUI", true);
+        if (main) UIMgr.CloseUI(UIStrongestUnion.UI_NAME, true);
+    }
+
+    public void Confirm()
+    {
+        if (!konw) return;
+        switch (type)
+        {
+            case "transfer":
+                m_rynUnCtrl?.DoTransfer("yes", uid, _ =>
+                {
+                    CloseUI();
+                    CloseMenus(false);
+                    OnUIEvent(UIStrongestUnion.UI_NAME, "UpdataMessageInfo", new JsonTree());
+                });
+                break;
+            case "dissolve":
+                m_rynUnCtrl?.DissolveUnion(_ =>
+                {
+                    CloseMenus(true);
+                    CloseUI();
+                });
+                break;
+            case "exit":
+                if ((m_worldCtrl?.GetCurAncientActivityState() ?? 0) > 0
+                    || (MainActor?.GetComponent<Game.gameplay.alliance.CrossWarController>()?.IsJoinCrossWar(false) ?? false))
+                {
+                    ShowMessage("msg_unable_exit_clan");
+                    return;
+                }
+                m_rynUnCtrl?.QuitUnion(_ =>
+                {
+                    CloseMenus(true);
+                    CloseUI();
+                }, 0);
+                break;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Engine;
+using Game.ui;
+using static Game.gameplay.alliance.core.UnionTemplates;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.alliance.core.settings;
+
+public partial class UIStrongestUnionEditorLocationInfo
+{
+    // A heading and the text about the alliance's place.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionEditorLocationInfo>(o, s =>
+    {
+        var f = Ink(Frame(s, 560, 400)).Owner;
+        CloseBtn(f, 250f, 170f);
+        Text(f, "title", 3, 0f, 170f, 26).Text = KeyText("clan_location_title");
+        Text(f, "desc", 3, 0f, 0f, 20, 500).Text = KeyText("clan_location_desc");
+    });
+}

@@ -1,0 +1,22 @@
+using Game.core.data;
+using Game.ui;
+using static Game.gameplay.alliance.core.UnionUi;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.alliance.core.settings;
+
+/// <summary>"StrongestUnionEditorLocationInfoUI": a text about the alliance's place; all it shows is its template.</summary>
+public partial class UIStrongestUnionEditorLocationInfo : XUI
+{
+    public const string UI_NAME = "StrongestUnionEditorLocationInfoUI";
+
+    public UIStrongestUnionEditorLocationInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => ShowUI(UI_NAME, new JsonTree());
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        OnClick(Owner, "Close", CloseUI);
+    }
+}

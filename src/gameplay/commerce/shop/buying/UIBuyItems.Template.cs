@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.gameplay.castle.item;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.buying;
+
+public partial class UIBuyItems
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 560, 420).Owner;
+        XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(-190f, 120f)));
+        Text(frame, "itemName", 3, -120f, 140f, 22, 300, UIPivot.Left);
+        Sprite(frame, "SellIcon", "D", 26, 26, 3, new Vector2(-105f, 100f));
+        Text(frame, "price", 3, -85f, 100f, 20, 0, UIPivot.Left);
+        UIUseItems.NumBar(frame, new Vector2(0f, 10f));
+        var area = Sprite(frame, "numArea", "title_bg", 120, 36, 3, new Vector2(0f, -45f));
+        area.AddCollider();
+        Sprite(frame, "diamondIcon", "D", 30, 30, 4, new Vector2(-40f, -100f));
+        Text(frame, "diamondNum", 4, -15f, -100f, 22, 0, UIPivot.Left);
+        Btn(frame, "use", 0f, -165f, "word_buy");
+        o.AddComponent<UIBuyItems>();
+    }
+}

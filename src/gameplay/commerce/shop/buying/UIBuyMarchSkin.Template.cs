@@ -1,0 +1,70 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.buying;
+
+public partial class UIBuyMarchSkin
+{
+    private const int CellW = 540, CellH = 150;
+
+    // The material on top with its held/needed line; below, the pack cells and the box cell.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        o.AddComponent<UIPanel>();
+        var frame = Frame(o, 600, 820).Owner;
+        XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 330f)));
+        Text(frame, "itemName", 6, -160f, 350f, 22, 300, UIPivot.Left);
+        Text(frame, "itemDes", 6, -160f, 315f, 16, 380, UIPivot.Left);
+        Text(frame, "itemNum", 6, 260f, 350f, 20, 120, UIPivot.Right);
+
+        var panel = UITools.AddPanel(frame, "Panel", 2);
+        panel.SetClipRegion(0f, -50f, CellW + 20, 640f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 200f));
+        listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
+        var list = listObj.AddComponent<XListForMultiTemplates>();
+        list.m_columns = 1;
+        list.y_padding = 8;
+        list.TemplateList.Add(PackCellTemplate());
+        list.TemplateList.Add(ElementTemplate("box", CellW, 110, c =>
+        {
+            Sprite(c, "bg", "msgbox_bg", CellW, 110, 2);
+            XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-200f, 0f)));
+            Text(c, "desc", 6, -140f, 0f, 18, 260, UIPivot.Left);
+            LabelButton(c, "btnGoto", 190f, 0f, "btn_lvse");
+        }));
+        list.m_element = list.TemplateList[0];
+        o.AddComponent<UIBuyMarchSkin>();
+    }
+
+    /// <summary>The pack cell: name, the scrolled reward boxes, the price button and the hidden go-to button.</summary>
+    internal static SceneObject PackCellTemplate() => ElementTemplate("pack", CellW, CellH, c =>
+    {
+        Sprite(c, "bg", "msgbox_bg", CellW, CellH, 2);
+        Text(c, "Name", 6, -250f, 50f, 20, 400, UIPivot.Left);
+        var scroll = UITools.AddPanel(c, "scrollView", 3);
+        scroll.SetClipRegion(-60f, -15f, 380, 90f);
+        var boxes = Child(scroll.Owner, "vb_list", new Vector2(-210f, -15f));
+        boxes.AddComponent<UIWidget>().SetDimensions(80, 80);
+        var bl = boxes.AddComponent<XList>();
+        bl.m_dir = XList.DIR.Horizontal;
+        bl.x_padding = 6;
+        bl.m_element = ElementTemplate("reward", 80, 80, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
+        LabelButton(c, "buyMoney", 200f, -15f, "btn_lvse");
+        LabelButton(c, "btnGoto", 200f, -15f, "btn_chengse").SetActive(false);
+    });
+
+    // a button whose caption is the child "Label"
+    private static SceneObject LabelButton(SceneObject parent, string name, float x, float y, string sprite)
+    {
+        var b = Button(parent, name, sprite, 130, 56, 4, new Vector2(x, y)).Owner;
+        Text(b, "Label", 5, 0f, 0f, 20, 120);
+        return b;
+    }
+}

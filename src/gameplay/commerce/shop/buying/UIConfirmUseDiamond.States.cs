@@ -1,0 +1,10 @@
+using Engine.Ui;
+using Game.ui;
+
+namespace Game.gameplay.commerce.shop.buying;
+
+public partial class UIConfirmUseDiamond
+{
+    [GalleryState(UI_NAME, "two-bought", Bare = true)]
+    private static void TwoBought(UIRoot desktop) => Show("word_prompt", "arena_tips10", 2, 5, _ => { });
+}

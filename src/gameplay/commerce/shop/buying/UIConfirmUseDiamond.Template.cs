@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine;
+using Game.gameplay.castle.item;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.buying;
+
+public partial class UIConfirmUseDiamond
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 560, 380).Owner;
+        Text(frame, "TitleName", 3, 0f, 150f, 26);
+        Text(frame, "Tip", 3, 0f, 90f, 20, 480);
+        UIUseItems.NumBar(frame, new Vector2(0f, 10f));
+        Sprite(frame, "diamondIcon", "D", 32, 32, 4, new Vector2(-40f, -70f));
+        Text(frame, "NeedDiamond", 4, 10f, -70f, 22, 0, Engine.Ui.UIPivot.Left);
+        Btn(frame, "btn", 0f, -140f, "word_ok");
+        o.AddComponent<UIConfirmUseDiamond>();
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.buying;
+
+public partial class UISpecialMoneyBuy
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 620, 340).Owner;
+        Text(frame, "label_cur_red_d", 3, 0f, 80f, 20, 540);
+        PriceButton(frame, "btn", -200f, "btn_chengse", "image_huangzuan");
+        PriceButton(frame, "btn2", 0f, "btn_lvse", null);
+        PriceButton(frame, "btn3", 200f, "btn_lanse", "icon_daijinquan");
+        o.AddComponent<UISpecialMoneyBuy>();
+    }
+
+    private static void PriceButton(SceneObject frame, string name, float x, string sprite, string icon)
+    {
+        var b = Button(frame, name, sprite, 180, 60, 4, new Vector2(x, -70f)).Owner;
+        if (icon != null) Sprite(b, "icon", icon, 30, 30, 5, new Vector2(-55f, 0f));
+        Text(b, "Text", 5, icon != null ? 15f : 0f, 0f, 22);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.reddiamond;
+
+public partial class UIRedDOrMoneyBuy
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 520, 320).Owner;
+        Text(frame, "Title", 3, 0f, 120f, 26).Text = KeyText("Red_Diamond_notice2");
+        Text(frame, "label_cur_red_d", 3, 0f, 50f, 20, 460);
+        var red = Button(frame, "btn", "btn_chengse", 200, 60, 4, new Vector2(-115f, -70f)).Owner;
+        Sprite(red, "icon", "image_huangzuan", 32, 32, 5, new Vector2(-60f, 0f));
+        Text(red, "Text", 5, 15f, 0f, 22);
+        var money = Button(frame, "btn2", "btn_lvse", 200, 60, 4, new Vector2(115f, -70f)).Owner;
+        Text(money, "Text", 5, 0f, 0f, 22);
+        o.AddComponent<UIRedDOrMoneyBuy>();
+    }
+}

@@ -1,0 +1,25 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.commerce.shop.reddiamond;
+
+public partial class UIRedDiamondAd
+{
+    internal static void GalleryRecord(int watched)
+    {
+        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        props?.SetSubJsonTree("redDiamondView", JsonTree.Create("D_R", 240, "ad_show", watched, "next_time", 0, "get", JsonTree.Create("1", 1)), true);
+        if (ActorServices.MainActor != null && ActorServices.MainActor.GetComponent<RedDiamondController>() == null) ActorServices.MainActor.AddComponent<RedDiamondController>();
+    }
+
+    /// <summary>Three ads watched: the first box taken, the watch button ready.</summary>
+    [GalleryState(UI_NAME, "watching", Actor = true)]
+    private static void Watching(UIRoot desktop)
+    {
+        GalleryRecord(3);
+        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+    }
+}

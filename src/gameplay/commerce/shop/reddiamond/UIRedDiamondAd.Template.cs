@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.reddiamond;
+
+public partial class UIRedDiamondAd
+{
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIRedDiamondAd>(o, s => Body(s, UI_NAME, false));
+
+    // a dark plate under coloured text
+    internal static void Plate(SceneObject s, float y, int h) =>
+        Ink(Sprite(s, "plate" + N((int)y), "di_qitameng", 540, h, 4, new Vector2(0f, y))).Type = UISpriteType.Sliced;
+
+    // the held counts, the watch button, the bar with its boxes, the descriptions and the web purchase buttons
+    internal static void Body(SceneObject s, string name, bool coupons)
+    {
+        var f = Frame(s, 600, coupons ? 760 : 640).Owner;
+        float top = coupons ? 350f : 290f;
+        Text(f, "title", 4, 0f, top, 26).Text = KeyText("Red_Diamond");
+        var close = Btn(f, "close", 260f, top, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(name));
+        var red = Child(s, "curRedDiamond", new Vector2(coupons ? -130f : 0f, top - 80f));
+        Sprite(red, "icon", "icon_hongzuan", 40, 40, 5, new Vector2(-50f, 0f));
+        Text(red, "labValue", 5, 20f, 0f, 26, 120);
+        if (coupons)
+        {
+            var ccp = Child(s, "curCashCoupon", new Vector2(130f, top - 80f));
+            Sprite(ccp, "icon", "icon_ccp", 40, 40, 5, new Vector2(-50f, 0f));
+            Text(ccp, "labValue", 5, 20f, 0f, 26, 120);
+        }
+        var take = Button(s, "takeBtn", "btn_lvse", 220, 64, 5, new Vector2(0f, top - 170f)).Owner;
+        Sprite(take, "ad", "icon_video", 32, 32, 6, new Vector2(-70f, 0f));
+        Text(take, "label_value", 6, 10f, 0f, 24, 120);
+        var cd = Text(take, "label_countdown", 7, 0f, 0f, 22, 200);
+        cd.Owner.AddComponent<XCountdown>();
+        cd.Owner.SetActive(false);
+        var bar = Child(s, "progressLevel", new Vector2(0f, top - 270f));
+        bar.AddComponent<UIWidget>().SetDimensions(480, 20);
+        Bar(bar, 480, 20);
+        var point = Child(bar, "levelPoint");
+        Button(point, "box", "btn_tiaozhanjianglibaoxiang_hui", 56, 56, 7);
+        Text(point, "Label", 8, 0f, -40f, 16, 80);
+        point.SetActive(false);
+        Plate(s, top - 380f, 60);
+        Text(s, coupons ? "label_rd_desc" : "label_desc", 5, 0f, top - 380f, 18, 520);
+        Btn(s, "buyYeDBtn", coupons ? -130f : 0f, top - 470f, "word_buy", 200, 56, "btn_chengse");
+        if (!coupons) return;
+        Plate(s, top - 540f, 36);
+        Text(s, "label_ccp_desc", 5, 0f, top - 540f, 18, 520);
+        Btn(s, "buyCCPBtn", 130f, top - 470f, "word_buy", 200, 56, "btn_chengse");
+    }
+}

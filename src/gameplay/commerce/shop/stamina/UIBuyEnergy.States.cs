@@ -1,0 +1,20 @@
+using Engine.Ui;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.commerce.shop.stamina;
+
+public partial class UIBuyEnergy
+{
+    /// <summary>Energy below the cap with its countdown, the energy pack on offer, energy items in the bag.</summary>
+    [GalleryState(UI_NAME, "below-cap", Bare = true, Actor = true)]
+    private static void BelowCap(UIRoot desktop)
+    {
+        var p = ActorServices.Props;
+        p.SetInt("last_energy", 20);
+        p.SetInt64("last_energy_time", ActorServices.ServerNow - 100);
+        p.SetBool("energy_pay.6400", false);
+        p.SetInt("bagView.item_list.EN10", 3);
+        Show();
+    }
+}

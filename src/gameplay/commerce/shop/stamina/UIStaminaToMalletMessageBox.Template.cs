@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+using Game.gameplay.commerce.shop.reddiamond;
+
+namespace Game.gameplay.commerce.shop.stamina;
+
+public partial class UIStaminaToMalletMessageBox
+{
+    // stamina, an arrow and the mallet; the rate and limit lines; the count picker and the exchange button
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIStaminaToMalletMessageBox>(o, s =>
+    {
+        var f = Frame(s, 520, 460).Owner;
+        var close = Btn(f, "close", 230f, 200f, null, 44, 44, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+        var c = Child(s, "Content");
+        XRynViewBox.Build<XRynViewBox>(Child(c, "vb1", new Vector2(-110f, 130f)));
+        Sprite(c, "arrow", "icon_arrow_right", 40, 40, 5, new Vector2(0f, 130f));
+        XRynViewBox.Build<XRynViewBox>(Child(c, "vb2", new Vector2(110f, 130f)));
+        Text(c, "Desc", 5, 0f, 60f, 18, 460);
+        Text(c, "Desc2", 5, 0f, 30f, 18, 460);
+        UIRedDiamondAd.Plate(c, -10f, 32);
+        Text(c, "Num", 5, 0f, -10f, 20, 300);
+        var bar = Child(c, "NumSelectBar", new Vector2(0f, -60f));
+        Slider(bar, "progress");
+        Btn(bar, "Reduce", -190f, 0f, "-", 44, 44, "btn_tab");
+        Btn(bar, "Add", 190f, 0f, "+", 44, 44, "btn_tab");
+        Text(c, "selectNum", 5, -20f, -100f, 20, 80);
+        Text(c, "selectMaxNum", 5, 30f, -100f, 20, 80);
+        Btn(c, "useBtn", 0f, -170f, "word_exchange", 200, 56);
+    });
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.storedvalue;
+
+public partial class UIStoredValueNew
+{
+    public const int TabWidth = 110;
+    public const int TabGap = 8;
+
+    // header with the red-diamond button and the coupon loop, the reward panels, the tab strip, the pack page and its bottom bar
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIStoredValueNew>(o, s =>
+    {
+        var f = Frame(s, 640, 1000).Owner;
+        Text(f, "title", 4, 0f, 470f, 28).Text = KeyText("word_D");
+        var close = Btn(f, "close", 285f, 470f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+
+        var ui = Child(s, "ui", new Vector2(0f, 0f));
+        var red = Button(ui, "BtnDiamond", "btn_tab", 170, 48, 5, new Vector2(-200f, 470f)).Owner;
+        Sprite(red, "icon", "icon_hongzuan", 32, 32, 6, new Vector2(-55f, 0f));
+        Text(red, "DiamondNum", 6, 15f, 0f, 20, 110);
+        var loop = Child(s, "currencyLoop", new Vector2(-200f, 470f));
+        var loopPanel = UITools.AddPanel(loop, "clip", 5);
+        loopPanel.SetClipRegion(0f, 0f, 170f, 48f);
+        Button(loopPanel.Owner, "Bg", "btn_tab", 170, 48, 5);
+        var ccp = Child(loopPanel.Owner, "ccp");
+        Sprite(ccp, "icon", "icon_ccp", 32, 32, 6, new Vector2(-55f, 0f));
+        Text(ccp, "ccp_num", 6, 15f, 0f, 20, 110);
+        var rd = Child(loopPanel.Owner, "red_d", new Vector2(0f, -60f));
+        Sprite(rd, "icon", "icon_hongzuan", 32, 32, 6, new Vector2(-55f, 0f));
+        Text(rd, "red_D_num", 6, 15f, 0f, 20, 110);
+        loop.SetActive(false);
+
+        var ye = Child(s, "YeDiamondInfo", new Vector2(0f, 410f));
+        Ink(Sprite(ye, "bg", "di_qitameng", 600, 56, 4)).Type = UISpriteType.Sliced;
+        Btn(ye, "btnYeDiamond", 0f, 0f, "word_buy", 260, 48);
+        Btn(ye, "btnCloseYeDiamond", 270f, 0f, null, 40, 40, CloseSprite);
+        ye.Transform.LocalScale = Vector3.Zero;
+        Btn(s, "btnOnline", 0f, 0f, null, 10, 10).Owner.SetActive(false);
+        foreach (var tab in new[] { "btn_gift", "btn_diamond" })
+        {
+            var b = Btn(s, tab, 0f, 0f, null, 10, 10).Owner;
+            Text(b, "Label", 5, 0f, 0f, 16);
+            b.SetActive(false);
+        }
+
+        OnlinePanel(Child(s, "OnlineReward", new Vector2(0f, 360f)));
+        WaterPanel(Child(s, "WaterReward", new Vector2(0f, 250f)));
+
+        var toggle = Child(s, "ToggleInfo", new Vector2(0f, 150f));
+        var drag = Child(toggle, "Drag");
+        var dw = drag.AddComponent<UIWidget>();
+        dw.SetDimensions(520, 100);
+        dw.Depth = 2;
+        dw.AddCollider();
+        Btn(toggle, "preBtn", -290f, 0f, "<", 40, 90, "btn_tab");
+        Btn(toggle, "nextBtn", 290f, 0f, ">", 40, 90, "btn_tab");
+        var panel = UITools.AddPanel(toggle, "TogglePanel", 3);
+        panel.SetClipRegion(0f, 0f, 500f, 100f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var listObj = Child(panel.Owner, "List");
+        listObj.AddComponent<UIWidget>().SetDimensions(490, 96);
+        var list = listObj.AddComponent<XList>();
+        list.m_columns = 0;
+        list.x_padding = TabGap;
+        list.m_align = UIPivot.Left;
+        list.m_element = ElementTemplate("tab", TabWidth, 96, c =>
+        {
+            var bg = Sprite(c, "BG", "btn_tab", TabWidth, 96, 4);
+            bg.Type = UISpriteType.Sliced;
+            bg.AddCollider();
+            c.AddComponent<UIButton>();
+            Sprite(c, "Select", "select_frame", TabWidth + 6, 102, 5).Owner.SetActive(false);
+            Sprite(c, "Icon", "btn_tehuilibao", 56, 56, 6, new Vector2(0f, 12f));
+            Text(c, "name", 7, 0f, -34f, 16, TabWidth - 8);
+            Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(46f, 40f)).Owner.SetActive(false);
+        });
+
+        var tip = Child(s, "ContainerMonthTip", new Vector2(260f, 230f));
+        Button(tip, "icon", "btn_yuekalibao", 64, 64, 8);
+        Sprite(tip, "Point", "hongdian", 18, 18, 9, new Vector2(26f, 26f));
+        tip.SetActive(false);
+
+        var info = Child(s, "Info", new Vector2(0f, -200f));
+        var pages = UITools.AddPanel(info, "Panel", 4);
+        pages.SetClipRegion(0f, 40f, 600f, 500f);
+        // behind the pages: drags where no page widget takes them turn the pages
+        var swipe = Child(pages.Owner, "SwipeArea", new Vector2(0f, 40f)).AddComponent<UIWidget>();
+        swipe.SetDimensions(600, 500);
+        swipe.Depth = 0;
+        swipe.AddCollider();
+        var pl = Child(pages.Owner, "ActivityList", new Vector2(0f, 40f));
+        pl.AddComponent<UIWidget>().SetDimensions(600, 500);
+        var pagesList = pl.AddComponent<XList>();
+        pagesList.m_columns = 1;
+        pagesList.m_align = UIPivot.Center;
+        pagesList.m_element = ElementTemplate("page", 600, 500, Page);
+        Text(info, "NoRewardTips", 6, 0f, 40f, 22, 500).Text = KeyText("word_noData");
+        BottomBar(Child(info, "ButtomInfo", new Vector2(0f, -260f)));
+
+        var dl = Child(s, "DiamondList", new Vector2(0f, -100f));
+        dl.AddComponent<UIWidget>().SetDimensions(600, 600);
+        var dList = dl.AddComponent<XList>();
+        dList.m_columns = 1;
+        dList.y_padding = 6;
+        dList.m_align = UIPivot.Top;
+        dList.m_element = ElementTemplate("diamond", 590, 100, c =>
+        {
+            Ink(Sprite(c, "bg", "di_qitameng", 590, 100, 5)).Type = UISpriteType.Sliced;
+            Text(c, "Label", 6, -150f, 30f, 20, 260);
+            for (int i = 1; i <= 2; i++)
+            {
+                var ic = Child(c, "icon" + i, new Vector2(-250f + 90f * i, -12f));
+                XRynViewBox.Build<XRynViewBox>(Child(ic, "box"));
+                ic.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            }
+            var ic3 = Child(c, "icon3", new Vector2(40f, -12f));
+            Sprite(ic3, "icon", "icon_vipjifen", 40, 40, 6);
+            Text(ic3, "Label", 7, 0f, -26f, 16, 80);
+            var b = Btn(c, "BuyBtn", 210f, 0f, null, 150, 56);
+            Text(b.Owner, "Label", 7, 0f, 0f, 20, 140);
+        });
+        dl.SetActive(false);
+    });
+
+    private static void OnlinePanel(SceneObject p)
+    {
+        Ink(Sprite(p, "bg", "di_qitameng", 600, 100, 4)).Type = UISpriteType.Sliced;
+        Text(p, "title", 5, -230f, 30f, 18, 120).Text = KeyText("word_ONLINE_REWARD");
+        RewardIcons(p, new Vector2(-280f, -10f));
+        var take = Btn(p, "btnTake", 220f, 0f, "word_receive", 130, 52);
+        take.Owner.SetActive(true);
+        var video = Btn(p, "btnVideo", 220f, -30f, null, 130, 40, "btn_chengse");
+        Sprite(video.Owner, "icon", "icon_video", 28, 28, 7, new Vector2(-40f, 0f));
+        var box = Child(p, "timerBox", new Vector2(220f, 20f));
+        Ink(Sprite(box, "bg", "di_qitameng", 130, 30, 5)).Type = UISpriteType.Sliced;
+        var cd = Text(p, "countdown", 7, 220f, 20f, 18, 130);
+        cd.Owner.AddComponent<XCountdown>();
+        box.SetActive(false);
+        video.Owner.SetActive(false);
+        p.Transform.LocalScale = Vector3.Zero;
+    }
+
+    private static void WaterPanel(SceneObject p)
+    {
+        Ink(Sprite(p, "bg", "di_qitameng", 600, 110, 4)).Type = UISpriteType.Sliced;
+        Text(p, "title", 5, -230f, 35f, 18, 140).Text = KeyText("word_holy_water");
+        RewardIcons(p, new Vector2(-280f, -10f));
+        // the buy button is placed from this anchor, below the video button or in its place
+        var anchor = Child(p, "anchor", new Vector2(0f, 60f));
+        var buy = Btn(anchor, "btnBuy", 230f, -100f, null, 130, 48);
+        Text(buy.Owner, "Label", 7, 0f, 0f, 20, 120);
+        var video = Btn(p, "btnVideo", 230f, 38f, null, 130, 44, "btn_chengse");
+        Text(video.Owner, "Label", 7, 0f, 0f, 18, 120).Owner.AddComponent<XCountdown>();
+        p.Transform.LocalScale = Vector3.Zero;
+    }
+
+    private static void RewardIcons(SceneObject p, Vector2 at)
+    {
+        var rl = Child(p, "list", at + new Vector2(190f, 0f));
+        rl.AddComponent<UIWidget>().SetDimensions(380, 70);
+        var r = rl.AddComponent<XList>();
+        r.m_columns = 0;
+        r.x_padding = 6;
+        r.m_align = UIPivot.Left;
+        r.m_element = ElementTemplate("item", 64, 64, e =>
+        {
+            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+            e.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        });
+    }
+
+    // one pack: title and background, countdown, badges, the hero, the diamond line, reward rows and the card panel
+    private static void Page(SceneObject c)
+    {
+        Ink(Sprite(c, "BG", "di_qitameng", 600, 500, 4)).Type = UISpriteType.Sliced;
+        Text(c, "Title", 6, 0f, 225f, 26, 420);
+        Text(c, "bgName", 5, 0f, 195f, 12, 300).Owner.SetActive(false);
+        var cd = Text(c, "countdown", 6, 200f, 225f, 18, 170);
+        cd.Owner.AddComponent<XCountdown>();
+        var limit = Child(c, "limit", new Vector2(-220f, 190f));
+        limit.AddComponent<UIWidget>().SetDimensions(180, 30);
+        Sprite(limit, "bg", "discount_bg", 150, 30, 6);
+        Text(limit, "Label", 7, 0f, 0f, 16, 140);
+        var model = Child(c, "model", new Vector2(-180f, 80f));
+        Sprite(model, "icon", "icon_hero_default", 120, 120, 6);
+        Text(model, "name", 7, 0f, -72f, 18, 160);
+        Text(c, "diamond", 6, 80f, 160f, 22, 360);
+        Text(c, "desc", 6, 80f, 120f, 18, 360);
+        var vip = Child(c, "vip", new Vector2(220f, 80f));
+        Sprite(vip, "icon", "icon_vipjifen", 40, 40, 6);
+        Text(vip, "Label", 7, 0f, -26f, 16, 90);
+        var sale = Child(c, "sale", new Vector2(-250f, 225f));
+        Sprite(sale, "bg", "discount_bg", 80, 50, 7);
+        Text(sale, "Label", 8, 0f, 0f, 14, 80);
+        Btn(c, "btnView", 250f, 160f, null, 40, 40, "icon_info");
+        Btn(c, "btnDetail", 250f, 120f, null, 40, 40, "icon_info");
+        var clip = UITools.AddPanel(c, "Panel_1", 5);
+        clip.SetClipRegion(0f, -80f, 580f, 300f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        Child(clip.Owner, "Drag_1").AddComponent<UIWidget>().SetDimensions(580, 300);
+        var rl = Child(clip.Owner, "rewards", new Vector2(0f, -80f));
+        rl.AddComponent<UIWidget>().SetDimensions(580, 300);
+        var r = rl.AddComponent<XList>();
+        r.m_columns = 1;
+        r.y_padding = 4;
+        r.m_align = UIPivot.Top;
+        r.m_element = ElementTemplate("row", 570, 66, e =>
+        {
+            var box = Child(e, "icon", new Vector2(-250f, 0f));
+            XRynViewBox.Build<XRynViewBox>(Child(box, "box"));
+            box.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            Text(e, "name", 6, -80f, 0f, 18, 260, UIPivot.Center);
+            Text(e, "count", 6, 180f, 0f, 18, 180, UIPivot.Center);
+        });
+        var card = Child(c, "CardInfo", new Vector2(0f, -205f));
+        Ink(Sprite(card, "bg", "di_qitameng", 560, 40, 6)).Type = UISpriteType.Sliced;
+        Text(card, "time", 7, -120f, 0f, 18, 260).Owner.AddComponent<XCountdown>();
+        Text(card, "received", 7, 100f, 0f, 18, 140).Text = KeyText("word_received");
+        Btn(card, "btnRenew", 220f, 0f, "month_txt1", 120, 36);
+        card.SetActive(false);
+    }
+
+    private static void BottomBar(SceneObject b)
+    {
+        Ink(Sprite(b, "bg", "di_qitameng", 600, 80, 4)).Type = UISpriteType.Sliced;
+        var pre = Child(b, "ContainerPre", new Vector2(-260f, 0f));
+        Btn(pre, "btn_pre", 0f, 0f, "<", 50, 60, "btn_tab");
+        Text(pre, "label_pre", 7, 0f, -40f, 16, 40);
+        var next = Child(b, "ContainerNext", new Vector2(260f, 0f));
+        Btn(next, "btn_next", 0f, 0f, ">", 50, 60, "btn_tab");
+        Text(next, "label_next", 7, 0f, -40f, 16, 40);
+        Text(b, "curPage", 6, -150f, 0f, 18, 60);
+        var buy = Button(b, "BuyBtn", "btn_lvse", 220, 64, 6, new Vector2(40f, 0f)).Owner;
+        Text(buy, "original_price", 7, 0f, 18f, 14, 200);
+        Text(buy, "price", 7, 0f, -6f, 24, 200);
+        var redD = Child(buy, "ContainerRedD", new Vector2(0f, -6f));
+        Sprite(redD, "icon", "icon_hongzuan", 28, 28, 7, new Vector2(-40f, 0f));
+        Text(redD, "label_rd", 7, 14f, 0f, 22, 100);
+        redD.SetActive(false);
+        var sale = Child(buy, "sale", new Vector2(100f, 30f));
+        Sprite(sale, "bg", "discount_bg", 70, 40, 8);
+        Text(sale, "Label", 9, 0f, 0f, 12, 70);
+        sale.SetActive(false);
+        var month = Child(b, "ContainerMonth", new Vector2(40f, 0f));
+        var receive = Btn(month, "btnReceive", 0f, 0f, "word_receive", 200, 60);
+        Sprite(receive.Owner, "Point", "hongdian", 18, 18, 9, new Vector2(90f, 24f));
+        Btn(month, "btnRenew", 0f, 0f, "month_txt1", 200, 60, "btn_chengse");
+        Text(month, "state", 7, 0f, 0f, 18, 200);
+        Text(month, "nextTime", 7, 0f, -26f, 16, 200).Owner.AddComponent<XCountdown>();
+        Text(month, "info_time", 7, 0f, -20f, 16, 200).Owner.AddComponent<XCountdown>();
+        month.SetActive(false);
+        var lucky = Child(b, "LuckyStarInfo", new Vector2(200f, 40f));
+        Sprite(lucky, "icon", "icon_xingxing", 32, 32, 7);
+        Text(lucky, "num", 8, 0f, -20f, 14, 60);
+        lucky.SetActive(false);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.config;
+using Game.core.data;
+using Game.core.events;
+using Game.core.localization;
+using Game.core.root;
+using Game.core.time;
+using Game.gameplay.activity;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.widgets;
+using Game.gameplay.commerce.pay;
+using Game.gameplay.commerce.shop.buying;
+
+namespace Game.gameplay.commerce.shop.stores;
+
+/// <summary>"KingdomSaleUI": the kingdom's time-limited pack with its value, time left, rewards and prices.</summary>
+public partial class UIKingdomSale : XUI
+{
+    public const string UI_NAME = "KingdomSaleUI";
+
+    public string paymentId = string.Empty;
+
+    public UIKingdomSale() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+
+    public static void Show() => ShowInQueue();
+
+    /// <summary>Queues the screen with the offer; without the offer it reports the property and opens nothing.</summary>
+    public static void ShowInQueue()
+    {
+        var props = ActorServices.Props;
+        if (props.GetObject("kingdomSale") is JsonTree sale)
+        {
+            UIShowQueueMgr.instance?.ShowUI(UI_NAME, sale);
+            return;
+        }
+        var text = props.GetObject("kingdomSale")?.ToString() ?? string.Empty;
+        GlobalManager.LogException(new InvalidOperationException("Error from UIKingdomSale : [kingdomSale] is " + (text.Length > 0 ? text : "null")));
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("kingdomSale.pay_id", this, _ =>
+        {
+            if (IsActive() && ActorServices.Props.GetObject("kingdomSale") is JsonTree sale) UpdateView(sale);
+        });
+        GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive()) UpdatePrice(); }, false);
+        CommonUi.OnClick(Owner, "ImmediatlyStoredBtn", OnBuy);
+    }
+
+    public override void OnShow(XEvent e)
+    {
+        base.OnShow(e);
+        // the after-login sequence queues the screen without the offer: read it from the player then
+        var data = viewData is { } v && v.ContainsKey("pay_id") ? v : ActorServices.Props.GetObject("kingdomSale") as JsonTree;
+        UpdateView(data ?? new JsonTree());
+    }
+
+    private static JsonTree Pack(string id) => string.IsNullOrEmpty(id) ? null : ConfigManager.GetConfig("payment_pc_h5", id);
+
+    /// <summary>The original price over the price, as a whole percentage; nothing without a price.</summary>
+    public static string DiscountText(JsonTree pack)
+    {
+        var price = pack?.GetFloat("price") ?? 0f;
+        if (price <= 0f) return string.Empty;
+        return ((int)(pack.GetFloat("original_price") / price * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>The seconds left: the login time plus the offer's length, less now.</summary>
+    public static int SecondsLeft(JsonTree data) =>
+        (int)Math.Clamp(TimeMgr.LoginTime + (data?.GetInt64("last_time") ?? 0) - TimeMgr.GetTimeStamp(), int.MinValue, int.MaxValue);
+
+    public void UpdateView(JsonTree data)
+    {
+        paymentId = data.GetString("pay_id");
+        var pack = Pack(paymentId);
+        CommonUi.SetText(Owner, "Discount", DiscountText(pack));
+        var left = SecondsLeft(data);
+        CommonUi.Find(Owner, "CountDown")?.GetComponent<XCountdown>()?.StartCountdown(Math.Max(0, left), XCountdown.GetModeBySeconds(left), CloseUI, true, "636363");
+
+        var list = CommonUi.Find(Owner, "ItemList")?.GetComponent<XList>();
+        if (list != null)
+        {
+            list.Clear();
+            if (pack != null)
+            {
+                SetItem(list, "D", pack.GetInt("diamond"), null, null);
+                SetItem(list, "D", pack.GetInt("usual_giving_diamond"),
+                    Localization.Get("word_D") + "(" + Localization.Get("mail_function_187") + ")", XColorTable.ItemQualityToColor(2));
+                if (pack.GetSubJsonTree("item") is { } items)
+                    foreach (var (id, n) in items) SetItem(list, id, Convert.ToInt32(n, CultureInfo.InvariantCulture), null, null);
+            }
+            list.Layout(false);
+        }
+        UpdatePrice();
+        var btn = CommonUi.Find(Owner, "ImmediatlyStoredBtn");
+        CommonUi.Show(CommonUi.Find(btn, "NowPrice"), true);
+        CommonUi.Show(CommonUi.Find(btn, "ContainerRedD"), false);
+
+        var vip = CommonUi.Find(Owner, "VIPScore");
+        var score = pack?.GetInt("score") ?? 0;
+        CommonUi.Show(vip, score >= 1);
+        if (score >= 1 && vip?.GetComponent<VipScore>() is { } vs)
+        {
+            vs.score = score;
+            vs.UpdateScore();
+        }
+        if (pack != null && CommonUi.Find(Owner, "LuckyStarInfo") is { } lucky) ActivityController.UpdateLuckyStarItem(paymentId, pack, lucky);
+    }
+
+    /// <summary>One reward cell: the VIP points icon or an item, with its name in its quality's colour and its count.</summary>
+    public static void SetItem(XList list, string id, int count, string name, UIColor? colour)
+    {
+        var cell = list.AddElement(false)?.Owner;
+        if (cell == null) return;
+        var box = CommonUi.Find(cell, "item")?.GetComponent<XRynViewBox>();
+        if (id == "icon_vipjifen")
+        {
+            box?.SetIcon("icon_vipjifen", false);
+            name ??= Localization.Get("word_VIPPoints");
+            colour ??= XColorTable.ItemQualityToColor(2);
+        }
+        else
+        {
+            box?.SetItem(id, count);
+            var row = ConfigManager.GetConfig("item", id);
+            name ??= RynItemController.GetItemName(row);
+            colour ??= XColorTable.ItemQualityToColor(row?.GetInt("quality") ?? 0);
+        }
+        var label = CommonUi.Label(cell, "iconName");
+        if (label != null)
+        {
+            label.Text = name;
+            label.Color = colour.Value;
+        }
+        CommonUi.SetText(cell, "priceBg/Label", count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void UpdatePrice()
+    {
+        var original = CommonUi.Label(Owner, "OriginalPrice");
+        var now = CommonUi.Label(Owner, "NowPrice");
+        if (original == null || now == null) return;
+        var pack = Pack(paymentId);
+        original.Text = pack != null ? PayController.GetPrice(PayController.original_price, pack) : string.Empty;
+        now.Text = pack != null ? PayController.GetPrice(PayController.price, pack) : string.Empty;
+    }
+
+    private void OnBuy()
+    {
+        var id = paymentId;
+        if (string.IsNullOrEmpty(id)) return;
+        RynShopController.BuyItem(id, _ => UIBuyMarchSkin.PayPack(id), false, null);
+    }
+}

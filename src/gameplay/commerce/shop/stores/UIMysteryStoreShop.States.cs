@@ -1,0 +1,71 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.gallery;
+
+namespace Game.gameplay.commerce.shop.stores;
+
+public partial class UIMysteryStoreShop
+{
+    // the screen's own show runs in a later frame and asks the server afresh: the reply is handed in after it
+    private static void Open(string type, Action<UIMysteryStoreShop> reply = null) =>
+        Gallery.ShowThen(UI_NAME, JsonTree.Create("ShopType", type), o =>
+        {
+            if (o.GetComponent<UIMysteryStoreShop>() is { } ui) reply?.Invoke(ui);
+        });
+
+    /// <summary>The diamond store's first page, drawn from its table.</summary>
+    [GalleryState(UI_NAME, "diamond-store", Bare = true, Actor = true)]
+    private static void DiamondStore(UIRoot desktop) => Open(ShopConst.Shop);
+
+    /// <summary>Eight dealt goods: one bought, one at a discount, one for "M"; the set is replaced in two hours.</summary>
+    [GalleryState(UI_NAME, "mystery", Actor = true)]
+    private static void Mystery(UIRoot desktop) => Open(ShopConst.MythShop, ui =>
+    {
+        var list = new JsonTree();
+        // the dealer mixes kinds of goods, so each shows its own picture
+        var goods = new[] { "SPD3", "G1K", "BOX1", "LEQ_W1", "ST10", "SHIELD_8", "R500", "GEM1_2" };
+        for (int g = 1; g <= 8; g++)
+            list.SetSubJsonTree(g.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("item", JsonTree.Create(goods[g - 1], g),
+                "price", 50 * g, "currency", g == 3 ? "M" : "D", "discount", g == 2 ? 0.5 : 1, "bought", g == 4 ? 1 : 0));
+        ui.m_data = JsonTree.Create("e_t", ActorServices.ServerNow + 7200, "lastRefreshNum", 2, "list", list);
+        ui.UpdateMythShopItem();
+    });
+
+    /// <summary>Two deal rows, the first's first option sold out; one free refresh left.</summary>
+    [GalleryState(UI_NAME, "preferential", Actor = true)]
+    private static void Preferential(UIRoot desktop) => Open(ShopConst.PreferentialShop, ui =>
+        ui.RefreshPreferentialShop(JsonTree.Parse("{\"list\":[\"1\",\"2\"],\"buy_arr\":{\"1\":{\"1\":1}},\"reset\":0,\"free_reset\":1,\"next_ref_time\":"
+                                                  + (ActorServices.ServerNow + 5000) + "}")));
+
+    /// <summary>The "SS" goods with the server's remaining counts.</summary>
+    [GalleryState(UI_NAME, "decompose", Actor = true)]
+    private static void Decompose(UIRoot desktop)
+    {
+        ActorServices.Props.SetSubJsonTree("resolveStoreView", JsonTree.Parse("{\"store_list\":{\"2\":{\"3\":{\"curNum\":2},\"4\":{\"curNum\":0}}}}"));
+        Open(ShopConst.DecomposeShop, ui => ui.UpdateDecomposeShopView(2));
+    }
+
+    /// <summary>The VIP shop with two special offers for a day and the regular goods, one locked by level.</summary>
+    [GalleryState(UI_NAME, "vip", Actor = true)]
+    private static void Vip(UIRoot desktop) => Open(ShopConst.VIPShop, ui =>
+    {
+        var now = ActorServices.ServerNow;
+        ui.m_vipData = JsonTree.Parse("{\"reset_time\":86400,\"store\":{\"1\":1},\"spceial_end_time\":" + (now + 86400) +
+                                      ",\"spceial_store\":{\"discount\":0.8,\"buy\":{},\"list\":{\"s1\":{\"item\":\"SPD3\",\"num\":2,\"need_vip\":0,\"buy_limit\":3,\"sell_price\":40,\"index\":1}}}}");
+        ui.UpdateVipInfo();
+        ui.UpdateVipCountDown();
+        ui.UpdateVipShopView();
+    });
+
+    /// <summary>Three goods for the active coin, one at its limit; the refresh is free twice more.</summary>
+    [GalleryState(UI_NAME, "active", Actor = true)]
+    private static void Active(UIRoot desktop) => Open(ShopConst.ActiveShop, ui => ui.RefreshActiveShop(DemoActiveReply(ActorServices.ServerNow)));
+
+    internal static JsonTree DemoActiveReply(long now) => JsonTree.Parse(
+        "{\"list\":{\"a1\":{\"item\":\"SPD1\",\"num\":5,\"limit\":3,\"need_item\":\"ACT_SC\",\"need_num\":20,\"discount\":0.8}," +
+        "\"a2\":{\"item\":\"SPD3\",\"num\":1,\"limit\":1,\"need_item\":\"ACT_SC\",\"need_num\":60,\"discount\":0}," +
+        "\"a3\":{\"item\":\"MALLET\",\"num\":2,\"limit\":5,\"need_item\":\"FS3\",\"need_num\":2,\"discount\":0.5}}," +
+        "\"buy_arr\":{\"a2\":1},\"reset\":0,\"free_reset\":0,\"next_ref_time\":" + (now + 3000) + "}");
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using Game.ui.list;
+using Game.ui.widgets;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.stores;
+
+public partial class UIMysteryStoreShop
+{
+    private const int W = 640, H = 1000, ListW = 600, ListH = 620;
+
+    // the title, the resource header and the tab strip over six views of which one shows at a time
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIMysteryStoreShop>(o, s =>
+    {
+        var f = Frame(s, W, H).Owner;
+        var tb = Child(f, "TitleBG", new Vector2(0f, 465f));
+        Text(tb, "title", 4, 0f, 0f, 26, 440);
+        var close = Btn(f, "close", 290f, 465f, null, 48, 48, CloseSprite);
+        WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
+
+        var res = Child(f, "ResInfo", new Vector2(0f, 410f));
+        ResBox(res, "DiamondResInfo", -150f, "D");
+        ResBox(res, "GoldResInfo", 150f, "M");
+
+        var strip = Child(f, "ToggleInfo", new Vector2(0f, 350f));
+        var panel = UITools.AddPanel(strip, "TogglePanel", 3);
+        panel.SetClipRegion(0f, 0f, W - 20, 80f);
+        var tabs = Child(panel.Owner, "List", new Vector2(-(W - 20) / 2f + 75f, 0f));
+        tabs.AddComponent<UIWidget>().SetDimensions(150, 70);
+        var tl = tabs.AddComponent<XList>();
+        tl.m_dir = XList.DIR.Horizontal;
+        tl.x_padding = 6;
+        tl.m_element = ElementTemplate("tab", 146, 70, c =>
+        {
+            Sprite(c, "bg", "btn_tab", 146, 70, 4).AddCollider();
+            var sel = Sprite(c, "Selected", "btn_lvse", 146, 70, 5);
+            sel.Owner.SetActive(false);
+            Sprite(c, "Icon", "btn_shangdian", 40, 40, 6, new Vector2(-46f, 0f));
+            Text(c, "name", 7, 18f, 0f, 17, 90);
+            Sprite(c, "Point", "image_yuan", 16, 16, 8, new Vector2(62f, 26f)).Owner.SetActive(false);
+        });
+
+        BuildMyth(Child(f, "MythShopInfo", new Vector2(0f, -40f)));
+        BuildDiamondStore(Child(f, "ShopInfo", new Vector2(0f, -40f)));
+        BuildPreferential(Child(f, "PreferentialShopInfo", new Vector2(0f, -40f)));
+        BuildDecompose(Child(f, "DecomposeInfo", new Vector2(0f, -40f)));
+        BuildVip(Child(f, "VIPStoreInfo", new Vector2(0f, -40f)));
+        BuildActive(Child(f, "ActiveShopInfo", new Vector2(0f, -40f)));
+        foreach (var v in new[] { "MythShopInfo", "ShopInfo", "PreferentialShopInfo", "DecomposeInfo", "VIPStoreInfo", "ActiveShopInfo" })
+            f.FindChild(v).SetActive(false);
+    });
+
+    private static void ResBox(SceneObject parent, string name, float x, string sprite)
+    {
+        var box = Child(parent, name, new Vector2(x, 0f));
+        Sprite(box, "bg", "title_bg", 220, 44, 3);
+        Sprite(box, "CoinIcon", sprite, 34, 34, 4, new Vector2(-85f, 0f));
+        Text(box, "num", 4, -60f, 0f, 20, 130, UIPivot.Left);
+        Button(box, "AddBtn", "btn_res_add", 36, 36, 4, new Vector2(92f, 0f));
+    }
+
+    // a scrolled list of cells under the view: the panel "Panel" with the list object named so
+    private static XList ScrolledList(SceneObject parent, string panelName, string listName, float y, int h, int columns, int cellW, int cellH,
+        Action<SceneObject> cell)
+    {
+        var panel = UITools.AddPanel(parent, panelName, 2);
+        panel.Owner.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        panel.SetClipRegion(0f, 0f, ListW, h);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(panel.Owner, listName, new Vector2(0f, h / 2f - cellH / 2f));
+        lo.AddComponent<UIWidget>().SetDimensions(ListW, cellH);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = columns;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("cell", cellW, cellH, cell);
+        return list;
+    }
+
+    // the icon box, the price pair and the buy button shared by the goods cells
+    private static void GoodsCell(SceneObject c, int w, int h)
+    {
+        Sprite(c, "bg", "title_bg", w, h, 2);
+        XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, h / 2f - 55f)));
+        var d = Sprite(c, "discount", "zhekou_hong", 44, 28, 6, new Vector2(-w / 2f + 24f, h / 2f - 16f));
+        Text(d.Owner, "value", 7, 0f, 0f, 14, 44);
+        d.Owner.SetActive(false);
+        Text(c, "ownNum", 4, 0f, -h / 2f + 72f, 14, w - 10);
+        var buy = Button(c, "buy_btn", "btn_lvse", w - 20, 40, 4, new Vector2(0f, -h / 2f + 26f)).Owner;
+        var can = Child(buy, "can_buy_lbl");
+        Sprite(can, "icon", "D", 24, 24, 6, new Vector2(-24f, 0f));
+        Text(can, "diamon", 6, 10f, 0f, 17, 80);
+        Text(buy, "cant_buy_lbl", 6, 0f, 0f, 15, w - 24).Owner.SetActive(false);
+    }
+
+    private static void RefreshBlock(SceneObject parent, float y)
+    {
+        var r = Child(parent, "refreshInfo", new Vector2(0f, y));
+        var tg = Child(r, "time_g", new Vector2(-150f, 0f));
+        // the countdown is coloured green in code: a dark plate keeps it readable on any frame
+        Ink(Sprite(tg, "bg", "title_bg", 170, 34, 3));
+        Text(tg, "itemstroe_time", 4, 0f, 0f, 18, 160).Owner.AddComponent<XCountdown>();
+        var btn = Btn(r, "btn_refresh", 170f, 0f, "word_refresh", 160, 48);
+        var icon = Sprite(r, "icon", "image_yuan", 26, 26, 6, new Vector2(235f, 18f));
+        Text(icon.Owner, "Label", 7, 0f, 0f, 14, 26);
+        Text(r, "diamon", 6, 60f, 0f, 18, 80).Owner.SetActive(false);
+        btn.Owner.Transform.LocalPosition = new Vector3(170f, 0f, 0f);
+    }
+
+    private static void BuildMyth(SceneObject v)
+    {
+        Text(v, "itemstroe_time", 4, -180f, 330f, 18, 180).Owner.AddComponent<XCountdown>();
+        var g = Child(v, "refreshG", new Vector2(150f, 330f));
+        Btn(g, "btn_refresh", 60f, 0f, "word_refresh", 150, 48);
+        Sprite(g, "icon", "D", 24, 24, 5, new Vector2(-70f, 0f));
+        Text(g, "diamon", 5, -40f, 0f, 18, 60);
+        var n = Sprite(g, "iconNum", "image_yuan", 26, 26, 6, new Vector2(125f, 18f));
+        Text(n.Owner, "num", 7, 0f, 0f, 14, 26);
+        n.Owner.SetActive(false);
+        var panel = UITools.AddPanel(v, "Panel", 2);
+        panel.SetClipRegion(0f, -20f, ListW, ListH);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        // laid from its top, the first line starts 4 under the clip's top (ListH / 2 - 20)
+        var lo = Child(panel.Owner, "item_line_panel", new Vector2(0f, ListH / 2f - 124f));
+        lo.AddComponent<UIWidget>().SetDimensions(ListW, 200);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = MythPerLine;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("cell", 140, 200, c =>
+        {
+            GoodsCell(c, 140, 200);
+            Sprite(c, "point", "image_yuan", 18, 18, 8, new Vector2(58f, 88f)).Owner.SetActive(false);
+            var cell = c;
+            var btn = cell.FindChild("buy_btn");
+            // the sold label and the price sit beside the button, not on it, so greying the cell keeps them readable
+            btn.FindChild("can_buy_lbl").SetParent(cell, false);
+            btn.FindChild("cant_buy_lbl").SetParent(cell, false);
+            cell.FindChild("can_buy_lbl").Transform.LocalPosition = new Vector3(0f, -74f, 0f);
+            cell.FindChild("cant_buy_lbl").Transform.LocalPosition = new Vector3(0f, -74f, 0f);
+        });
+    }
+
+    private static void BuildDiamondStore(SceneObject v)
+    {
+        var tabs = TabGroup(v, "Toggle", 0f, 330f, "SpecialBtn", "ResBtn", "BattleBtn", "SpeedBtn").Owner;
+        string[] words = { "store_tab_special", "store_tab_res", "store_tab_battle", "store_tab_speed" };
+        for (int i = 0; i < words.Length; i++) tabs.GetChild(i).FindChild("Label").GetComponent<UILabel>().Text = KeyText(words[i]);
+        var li = Child(v, "ListInfo");
+        var common = Child(li, "CommonList");
+        ScrolledList(common, "Panel", "list", -30f, ListH, 4, 140, 210, c => GoodsCell(c, 140, 210));
+    }
+
+    private static void DealCell(SceneObject c, string name, float x, bool two)
+    {
+        var cell = Child(c, name, new Vector2(x, 0f));
+        Sprite(cell, "bg", "title_bg", 280, 150, 2);
+        XRynViewBox.Build<XRynViewBox>(Child(cell, "vb", new Vector2(-80f, 15f)));
+        var d = Sprite(cell, "discount", "zhekou_hong", 50, 28, 6, new Vector2(-110f, 55f));
+        Text(d.Owner, "value", 7, 0f, 0f, 14, 50);
+        var buy = Button(cell, "BuyBtn", "btn_lvse", 150, 56, 4, new Vector2(55f, -10f)).Owner;
+        var i1 = Child(buy, "Item1", new Vector2(0f, two ? 12f : 0f));
+        Sprite(i1, "Icon", "D", 22, 22, 6, new Vector2(-20f, 0f));
+        Text(i1, "Num", 6, 10f, 0f, 16, 80);
+        if (two)
+        {
+            var i2 = Child(buy, "Item2", new Vector2(0f, -12f));
+            Sprite(i2, "Icon", "D", 22, 22, 6, new Vector2(-20f, 0f));
+            Text(i2, "Num", 6, 10f, 0f, 16, 80);
+        }
+        Text(cell, "AlreadyBuy", 5, 55f, -10f, 18, 140).Text = KeyText("word_HasBuy");
+        cell.FindChild("AlreadyBuy").SetActive(false);
+    }
+
+    private static void BuildPreferential(SceneObject v)
+    {
+        var panel = UITools.AddPanel(v, "Panel", 2);
+        panel.SetClipRegion(0f, 20f, ListW, ListH);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(panel.Owner, "List", new Vector2(0f, ListH / 2f - 60f));
+        lo.AddComponent<UIWidget>().SetDimensions(ListW, 160);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 1;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("row", ListW, 160, c =>
+        {
+            DealCell(c, "1", -150f, false);
+            DealCell(c, "2", 150f, true);
+        });
+        RefreshBlock(v, -330f);
+    }
+
+    private static void BuildDecompose(SceneObject v)
+    {
+        var ti = Child(v, "ToggleInfo", new Vector2(0f, 330f));
+        var types = TabGroup(ti, "Toggle", 0f, 0f, "btnMP", "btnSS").Owner;
+        types.FindChild("btnMP").FindChild("Label").GetComponent<UILabel>().Text = KeyText("item_name_MP");
+        types.FindChild("btnSS").FindChild("Label").GetComponent<UILabel>().Text = KeyText("item_name_SS");
+        var common = Child(v, "CommonList");
+        ScrolledList(common, "Panel", "list", -30f, ListH, 3, 190, 230, c =>
+        {
+            Sprite(c, "bg", "title_bg", 190, 230, 2);
+            var line = Child(c, "store_item_list_line_item", new Vector2(0f, 40f));
+            XRynViewBox.Build<XRynViewBox>(Child(line, "vb", new Vector2(0f, 20f)));
+            Text(line, "ownNum", 4, 0f, -45f, 14, 180);
+            Text(c, "label_curTimes", 4, 0f, -40f, 15, 180);
+            var bg = Child(c, "btn_g", new Vector2(0f, -85f));
+            Button(bg, "buy_btn", "btn_lvse", 160, 44, 4);
+            var can = Child(bg, "can_buy_lbl");
+            Sprite(can, "icon", "SS", 24, 24, 6, new Vector2(-24f, 0f));
+            Text(can, "diamon", 6, 10f, 0f, 17, 80);
+        });
+    }
+
+    private static void BuildVip(SceneObject v)
+    {
+        // under the tab strip, where the other views' lists begin: the view's own header replaces "ResInfo"
+        var top = Child(v, "topInfo", new Vector2(0f, 300f));
+        var vip = Child(top, "VIP", new Vector2(-250f, 0f));
+        Sprite(vip, "icon", "btn_vipshangdian", 50, 50, 4);
+        Text(vip, "value", 5, 30f, 0f, 24, 40);
+        var bar = Slider(top, "VipExpProcess");
+        bar.Owner.Transform.LocalPosition = new Vector3(-20f, 10f, 0f);
+        Text(bar.Owner, "value", 6, 0f, 0f, 16);
+        // grey and green runs of text: on a dark plate both read
+        Ink(Sprite(top, "nextScoreBg", "title_bg", 300, 22, 3, new Vector2(-20f, -22f)));
+        Text(top, "nextScore", 4, -20f, -22f, 15, 300);
+        Btn(top, "GetScore", 200f, 10f, "word_goTo", 110, 44);
+        ResBox(top, "DiamondResInfo", 0f, "VB");
+        top.FindChild("DiamondResInfo").Transform.LocalPosition = new Vector3(0f, -60f, 0f);
+        var cd = Child(v, "CountDownInfo", new Vector2(0f, 200f));
+        Text(cd, "countdown", 4, 0f, 0f, 18, 300).Owner.AddComponent<XCountdown>();
+        var li = Child(v, "ListInfo");
+        ScrolledList(li, "SubPanel", "List", -110f, ListH - 60, 3, 190, 250, c =>
+        {
+            GoodsCell(c, 190, 250);
+            // the regular goods wear the light green badge: dark figures read on it and on the red one
+            c.FindChild("discount").FindChild("value").GetComponent<UILabel>().Color = InkTint;
+            Text(c, "vipLv", 5, 60f, 100f, 15, 60);
+            Sprite(c, "Icon1", "image_yuan", 20, 20, 5, new Vector2(-70f, 100f)).Owner.SetActive(false);
+            Text(c, "time", 5, 0f, -50f, 14, 180).Owner.AddComponent<XCountdown>();
+            var buy = c.FindChild("buy_btn");
+            buy.FindChild("can_buy_lbl").SetParent(c, false);
+            buy.FindChild("cant_buy_lbl").SetParent(c, false);
+            c.FindChild("can_buy_lbl").Transform.LocalPosition = new Vector3(0f, -99f, 0f);
+            c.FindChild("cant_buy_lbl").Transform.LocalPosition = new Vector3(0f, -99f, 0f);
+        });
+    }
+
+    private static void BuildActive(SceneObject v)
+    {
+        var panel = UITools.AddPanel(v, "Panel", 2);
+        panel.SetClipRegion(0f, 20f, ListW, ListH);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var lo = Child(panel.Owner, "List", new Vector2(0f, ListH / 2f - 105f));
+        lo.AddComponent<UIWidget>().SetDimensions(ListW, 210);
+        var list = lo.AddComponent<XList>();
+        list.m_columns = 4;
+        list.x_padding = 8;
+        list.y_padding = 8;
+        list.m_align = UIPivot.Top;
+        list.m_element = ElementTemplate("cell", 140, 210, c => GoodsCell(c, 140, 210));
+        RefreshBlock(v, -330f);
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.vip;
+
+public partial class UILoginShowVip
+{
+    // The turning light behind the VIP level, and the three lines of today's login below.
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o)
+    {
+        var frame = Frame(o, 520, 420);
+        frame.AddCollider();
+        Sprite(frame.Owner, "VipLight", "vip_light_1", 220, 220, 2, new Vector2(0f, 90f));
+        Sprite(frame.Owner, "vip_lv", "vip_0", 120, 120, 3, new Vector2(0f, 90f));
+        var info = Child(frame.Owner, "DescInfo", new Vector2(0f, -80f));
+        Text(info, "VipScore", 4, 0f, 40f, 22, 460);
+        Text(info, "ContinuousLogin", 4, 0f, 0f, 20, 460);
+        Text(info, "NextLoginScore", 4, 0f, -40f, 20, 460);
+        o.AddComponent<UILoginShowVip>();
+    }
+}

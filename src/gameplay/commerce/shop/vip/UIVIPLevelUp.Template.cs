@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine;
+using Game.ui;
+using static Game.ui.TemplateKit;
+
+namespace Game.gameplay.commerce.shop.vip;
+
+public partial class UIVIPLevelUp
+{
+    // the previous level, an arrow and the new one, with the new level's line under them
+    [UITemplate("UI/" + UI_NAME)]
+    private static void BuildTemplate(SceneObject o) => Screen<UIVIPLevelUp>(o, s =>
+    {
+        Text(s, "title", 5, 0f, 120f, 30).Text = KeyText("vip_level_up");
+        Sprite(s, "preIcon", "icon_vip", 80, 80, 5, new Vector2(-140f, 20f));
+        Text(s, "PreVIP", 6, -140f, -40f, 28, 80);
+        Sprite(s, "arrow", "icon_arrow_right", 48, 48, 5, new Vector2(0f, 20f));
+        Sprite(s, "curIcon", "icon_vip", 80, 80, 5, new Vector2(140f, 20f));
+        Text(s, "CurrentVIP", 6, 140f, -40f, 28, 80);
+        Text(s, "CurrentVIPLevel", 6, 0f, -100f, 24, 200);
+    });
+}

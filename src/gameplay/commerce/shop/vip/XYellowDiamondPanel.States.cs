@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.commerce.shop.vip;
+
+public partial class XYellowDiamondPanel
+{
+    /// <summary>The screen name of the panels' demo, as "--screen" takes it.</summary>
+    public const string GalleryName = "yellow_diamond_panels";
+
+    /// <summary>A member's single item, a non-member's yearly offer with its pay button, and one reward tier.</summary>
+    [GalleryState(GalleryName, "member_and_year", Bare = true)]
+    private static void MemberAndYear(UIRoot desktop)
+    {
+        var panel = UITools.AddPanel(desktop.Owner, "YellowDiamondDemoUI", 1);
+        var one = AddTo(panel.Owner, "Common", new Vector2(0f, 330f));
+        one.vip = true;
+        one.SetSubscripts(1);
+        one.SetItem("I1", 3);
+        var year = AddTo(panel.Owner, "Year", new Vector2(0f, 10f));
+        year.yearInfo = JsonTree.Parse("{\"rewards\": [\"I1\", 2, \"I2\", 1]}");
+        year.SetSubscripts(2);
+        year.SetYearItem(false);
+        var tier = XYellowDiamondRewardPanel.AddTo(panel.Owner, "Tier", new Vector2(0f, -300f));
+        tier.info = JsonTree.Parse("{\"level\": \"yellow_diamond_level_1\", \"reward\": [\"I1\", \"5\", \"I2\", \"2\"]}");
+    }
+}
