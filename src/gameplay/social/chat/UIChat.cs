@@ -52,7 +52,11 @@ public partial class UIChat : XUI
     private TaskHandle m_paging;
     private static readonly Regex s_sticker = new("#([0-9]{1,2})#", RegexOptions.CultureInvariant);
 
-    public UIChat() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    public UIChat()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        Cells = new ChatCellsPanel(this);
+    }
 
     public static void Show(string text) => ShowUI(UI_NAME, JsonTree.Create("text", text ?? string.Empty));
 
@@ -158,7 +162,7 @@ public partial class UIChat : XUI
         base.OnClose(e);
     }
 
-    private string TabName => toggle?.currentTab?.Owner.Name ?? "world";
+    internal string TabName => toggle?.currentTab?.Owner.Name ?? "world";
 
     private void SetTitle(string text)
     {
@@ -476,7 +480,7 @@ public partial class UIChat : XUI
     }
 
     // the list runs oldest at the top; each cell stacks under the one before it
-    private void Layout()
+    internal void Layout()
     {
         var y = 0f;
         foreach (var (cell, _) in m_cells)
