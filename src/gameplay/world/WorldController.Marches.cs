@@ -9,7 +9,7 @@ using RynPb3;
 
 namespace Game.gameplay.world;
 
-/// <summary>The marches (<see cref="WorldMarches"/>): the own queue, the map lines, orders, target changes, times, emojis, the lord pushes. Every member forwards.</summary>
+/// <summary>The marches (<see cref="WorldMarches"/>, <see cref="WorldMarchTimes"/>, <see cref="WorldMarchEmojis"/>): the own queue, the map lines, orders, target changes, times, emojis, the lord pushes. Every member forwards.</summary>
 public partial class WorldController
 {
     public JsonTree marchInfoList => Marches.marchInfoList;
@@ -18,11 +18,11 @@ public partial class WorldController
     public List<JsonTree> marchQueueList => Marches.marchQueueList;
     public List<JsonTree> ignoreMarchQueueList => Marches.ignoreMarchQueueList;
     public Dictionary<string, float> reqMarchChangeTime => Marches.reqMarchChangeTime;
-    public List<string> m_list_unlock_biaoqing => Marches.m_list_unlock_biaoqing;
-    public List<string> m_list_biaoqing_except_equip => Marches.m_list_biaoqing_except_equip;
-    public List<string> m_list_default_biaoqing => Marches.m_list_default_biaoqing;
-    public List<string> m_list_biaoqing_all => Marches.m_list_biaoqing_all;
-    public JsonTree emoji_req_temp => Marches.emoji_req_temp;
+    public List<string> m_list_unlock_biaoqing => MarchEmojis.m_list_unlock_biaoqing;
+    public List<string> m_list_biaoqing_except_equip => MarchEmojis.m_list_biaoqing_except_equip;
+    public List<string> m_list_default_biaoqing => MarchEmojis.m_list_default_biaoqing;
+    public List<string> m_list_biaoqing_all => MarchEmojis.m_list_biaoqing_all;
+    public JsonTree emoji_req_temp => MarchEmojis.emoji_req_temp;
     public List<string> customTexts => Marches.customTexts;
     public List<string> customImgs => Marches.customImgs;
     public static int m_WaitMarchHaltTime => WorldMarches.m_WaitMarchHaltTime;
@@ -38,19 +38,19 @@ public partial class WorldController
     public bool CheckCanMarchTemple(int x, int y, int marchTp, bool showTips, string wonderId) => Marches.CheckCanMarchTemple(x, y, marchTp, showTips, wonderId);
     public static int WaitMarchHaltTime => WorldMarches.WaitMarchHaltTime;
     public bool IsCanDragArmyLine(string marchId, out string error) => Marches.IsCanDragArmyLine(marchId, out error);
-    public void RequestSetMarchEmoji(string marchId, string id) => Marches.RequestSetMarchEmoji(marchId, id);
-    public JsonTree DefaultMarchEmojiData => Marches.DefaultMarchEmojiData;
-    public List<string> list_unlock_biaoqing => Marches.list_unlock_biaoqing;
-    public List<string> list_biaoqing_all => Marches.list_biaoqing_all;
-    public void CheckUnlockBiaoQingList() => Marches.CheckUnlockBiaoQingList();
-    public bool CheckEmojiUnlock(string emojiId) => Marches.CheckEmojiUnlock(emojiId);
-    public bool CheckEquipEmoji(string emoji_id) => Marches.CheckEquipEmoji(emoji_id);
-    public string EmojiUnlockTip(string eId) => Marches.EmojiUnlockTip(eId);
-    public static string SafeFormat(string format, params object[] args) => WorldMarches.SafeFormat(format, args);
-    public string FirstCanEquipPos() => Marches.FirstCanEquipPos();
-    public void SetDefaultMarchEmoji(string pos, string emoji_id, Action<JsonTree> cb) => Marches.SetDefaultMarchEmoji(pos, emoji_id, cb);
-    public void SetPersonalSignature(string content, Action<JsonTree> cb) => Marches.SetPersonalSignature(content, cb);
-    public void GetUseActorView(string uidk, Action<JsonTree> cb) => Marches.GetUseActorView(uidk, cb);
+    public void RequestSetMarchEmoji(string marchId, string id) => MarchEmojis.RequestSetMarchEmoji(marchId, id);
+    public JsonTree DefaultMarchEmojiData => MarchEmojis.DefaultMarchEmojiData;
+    public List<string> list_unlock_biaoqing => MarchEmojis.list_unlock_biaoqing;
+    public List<string> list_biaoqing_all => MarchEmojis.list_biaoqing_all;
+    public void CheckUnlockBiaoQingList() => MarchEmojis.CheckUnlockBiaoQingList();
+    public bool CheckEmojiUnlock(string emojiId) => MarchEmojis.CheckEmojiUnlock(emojiId);
+    public bool CheckEquipEmoji(string emoji_id) => MarchEmojis.CheckEquipEmoji(emoji_id);
+    public string EmojiUnlockTip(string eId) => MarchEmojis.EmojiUnlockTip(eId);
+    public static string SafeFormat(string format, params object[] args) => WorldMarchEmojis.SafeFormat(format, args);
+    public string FirstCanEquipPos() => MarchEmojis.FirstCanEquipPos();
+    public void SetDefaultMarchEmoji(string pos, string emoji_id, Action<JsonTree> cb) => MarchEmojis.SetDefaultMarchEmoji(pos, emoji_id, cb);
+    public void SetPersonalSignature(string content, Action<JsonTree> cb) => MarchEmojis.SetPersonalSignature(content, cb);
+    public void GetUseActorView(string uidk, Action<JsonTree> cb) => MarchEmojis.GetUseActorView(uidk, cb);
     public WatchTowerController watchTowerCtrl => Marches.watchTowerCtrl;
     public bool IsMarchLineOnViewNew(RepeatedField<Pot> pots) => Marches.IsMarchLineOnViewNew(pots);
     public bool IsMarchLineOnView(List<JsonTree> posZList) => Marches.IsMarchLineOnView(posZList);
@@ -82,12 +82,12 @@ public partial class WorldController
     public void CheckIsOpenMesageBoxByMarchProfile(string profileType, string profileId, Action<JsonTree> cb) => Marches.CheckIsOpenMesageBoxByMarchProfile(profileType, profileId, cb);
     public void ReqFriendsHelp(int k, int x, int y) => Marches.ReqFriendsHelp(k, x, y);
     public void ReqMarchQuick(string marchId, string itemId, string massId = "", string hallowId = "", Action<JsonTree> callback = null) => Marches.ReqMarchQuick(marchId, itemId, massId, hallowId, callback);
-    public float GetMarchSpeed(int tp, IEnumerable<string> soldiers, bool isJoinDungeonMass) => Marches.GetMarchSpeed(tp, soldiers, isJoinDungeonMass);
-    public int GetMarchSpeed(int tp) => Marches.GetMarchSpeed(tp);
-    public int GetMarchTime(int dis, float speed, int type, int k, int x, int y, string gid, JsonTree skin_buff, bool isJoinDungeonMass, int itemType) => Marches.GetMarchTime(dis, speed, type, k, x, y, gid, skin_buff, isJoinDungeonMass, itemType);
-    public int GetMarchTime(Vector2 tarPot, int speed, int type) => Marches.GetMarchTime(tarPot, speed, type);
-    public JsonTree FindNearestRes(int type, ResType resType, string monsterID, int lv, bool isCurPos) => Marches.FindNearestRes(type, resType, monsterID, lv, isCurPos);
-    public static string GetMapTypeName(int tp) => WorldMarches.GetMapTypeName(tp);
+    public float GetMarchSpeed(int tp, IEnumerable<string> soldiers, bool isJoinDungeonMass) => MarchTimes.GetMarchSpeed(tp, soldiers, isJoinDungeonMass);
+    public int GetMarchSpeed(int tp) => MarchTimes.GetMarchSpeed(tp);
+    public int GetMarchTime(int dis, float speed, int type, int k, int x, int y, string gid, JsonTree skin_buff, bool isJoinDungeonMass, int itemType) => MarchTimes.GetMarchTime(dis, speed, type, k, x, y, gid, skin_buff, isJoinDungeonMass, itemType);
+    public int GetMarchTime(Vector2 tarPot, int speed, int type) => MarchTimes.GetMarchTime(tarPot, speed, type);
+    public JsonTree FindNearestRes(int type, ResType resType, string monsterID, int lv, bool isCurPos) => MarchTimes.FindNearestRes(type, resType, monsterID, lv, isCurPos);
+    public static string GetMapTypeName(int tp) => WorldMarchTimes.GetMapTypeName(tp);
     public int GetMarchCount() => Marches.GetMarchCount();
     public void ReqMarchQueueData() => Marches.ReqMarchQueueData();
     public static bool NotInMarchQueue(JsonTree rec) => WorldMarches.NotInMarchQueue(rec);

@@ -48,6 +48,8 @@ public partial class WorldController : XActorBehaviour
 
     public WorldCells Cells { get; }
     public WorldMarches Marches { get; }
+    public WorldMarchTimes MarchTimes { get; }
+    public WorldMarchEmojis MarchEmojis { get; }
     public WorldRallies Rallies { get; }
     public WorldLandmarks Landmarks { get; }
     public WorldTerritory Territory { get; }
@@ -59,6 +61,8 @@ public partial class WorldController : XActorBehaviour
     {
         Cells = new WorldCells(this);
         Marches = new WorldMarches(this);
+        MarchTimes = new WorldMarchTimes(this);
+        MarchEmojis = new WorldMarchEmojis(this);
         Rallies = new WorldRallies(this);
         Landmarks = new WorldLandmarks(this);
         Territory = new WorldTerritory(this);

@@ -7,12 +7,13 @@ namespace Game.Tests.lint;
 
 /// <summary>
 /// No class grows past 2,000 lines, counting every partial file it has: a class that large has concerns that want
-/// parts of their own. The classes over 1,000 are printed, the next ones to split.
+/// parts of their own. At most ten classes are over 1,000; they are printed, the next ones to split.
 /// </summary>
 public class ClassSizeLintTests
 {
     public const int Limit = 2000;
     public const int Watch = 1000;
+    public const int MostWatched = 10;
 
     // the client, its window, the server double and the engine
     private static readonly string[] s_folders = { "src", "app", "server", "engine" };
@@ -52,15 +53,26 @@ public class ClassSizeLintTests
         s_folders.Where(f => Directory.Exists(Path.Combine(SourceTree.Root, f)))
             .SelectMany(SourceTree.Files).Select(f => (f, SourceTree.Read(f)));
 
+    private static List<KeyValuePair<string, int>> Sizes() =>
+        TypeLines(Sources()).OrderByDescending(kv => kv.Value).ThenBy(kv => kv.Key, StringComparer.Ordinal).ToList();
+
     [Fact]
     public void No_class_is_over_two_thousand_lines_counting_all_its_partial_files()
     {
-        var sizes = TypeLines(Sources()).OrderByDescending(kv => kv.Value).ThenBy(kv => kv.Key, StringComparer.Ordinal).ToList();
+        var sizes = Sizes();
         var watched = sizes.Where(kv => kv.Value > Watch).ToList();
         m_out.WriteLine(watched.Count + " classes over " + Watch + " lines:");
         foreach (var (name, n) in watched) m_out.WriteLine("  " + n + "  " + name);
         var over = sizes.Where(kv => kv.Value > Limit).Select(kv => kv.Value + "  " + kv.Key).ToList();
         Assert.True(over.Count == 0, "classes over " + Limit + " lines (split them into parts that own their state):\n" + string.Join("\n", over));
+    }
+
+    [Fact]
+    public void At_most_ten_classes_are_over_a_thousand_lines()
+    {
+        var watched = Sizes().Where(kv => kv.Value > Watch).Select(kv => kv.Value + "  " + kv.Key).ToList();
+        Assert.True(watched.Count <= MostWatched, watched.Count + " classes are over " + Watch + " lines, at most " + MostWatched +
+            " may be (split one into parts that own their state before another grows past it):\n" + string.Join("\n", watched));
     }
 
     [Fact]

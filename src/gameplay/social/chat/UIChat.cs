@@ -53,7 +53,11 @@ public partial class UIChat : XUI
     private TaskHandle m_paging;
     private static readonly Regex s_sticker = new("#([0-9]{1,2})#", RegexOptions.CultureInvariant);
 
-    public UIChat() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    public UIChat()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        Cells = new ChatCellsPanel(this);
+    }
 
     public static void Show(string text) => ShowUI(UI_NAME, JsonTree.Create("text", text ?? string.Empty));
 
@@ -159,7 +163,7 @@ public partial class UIChat : XUI
         base.OnClose(e);
     }
 
-    private string TabName => toggle?.currentTab?.Owner.Name ?? "world";
+    internal string TabName => toggle?.currentTab?.Owner.Name ?? "world";
 
     private void SetTitle(string text)
     {
@@ -477,7 +481,7 @@ public partial class UIChat : XUI
     }
 
     // the list runs oldest at the top; each cell stacks under the one before it
-    private void Layout()
+    internal void Layout()
     {
         var y = 0f;
         foreach (var (cell, _) in m_cells)

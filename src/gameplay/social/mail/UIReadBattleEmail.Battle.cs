@@ -31,7 +31,7 @@ public partial class UIReadBattleEmail
 
     private static string OwnName => ActorServices.MainActor?.GetComponent<RynCityController>()?.lord?.GetString("name") is { Length: > 0 } n ? n : ActorServices.Props.GetString("lord.name");
 
-    private static void Items(XList list, JsonTree reward)
+    internal static void Items(XList list, JsonTree reward)
     {
         if (list == null) return;
         var keys = reward?.Keys.ToList() ?? new List<string>();

@@ -35,9 +35,20 @@ public partial class UIReadBattleEmail : XUI
     public int side;
     public string m_fuidk = string.Empty;
 
-    public UIReadBattleEmail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+    /// <summary>The scouting sections and the notice of being scouted.</summary>
+    public BattleMailScoutPanel ScoutPanel { get; }
 
-    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    /// <summary>The monster hunt's report.</summary>
+    public BattleMailHuntPanel HuntPanel { get; }
+
+    public UIReadBattleEmail()
+    {
+        m_modal = MODAL_TYPE.MODAL_WITH_DARK;
+        ScoutPanel = new BattleMailScoutPanel(this);
+        HuntPanel = new BattleMailHuntPanel(this);
+    }
+
+    internal RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
 
     private JsonTree Record => viewData?.GetSubJsonTree("data") ?? new JsonTree();
 
@@ -150,7 +161,7 @@ public partial class UIReadBattleEmail : XUI
     }
 
     /// <summary>Closes the mail screens and shows the world map at the position.</summary>
-    private void GoTo(int k, int x, int y)
+    internal void GoTo(int k, int x, int y)
     {
         CloseUI();
         ActorServices.CloseUI(UIEmail.UI_NAME);

@@ -60,13 +60,13 @@ public partial class UIReadSystemEmail
         if (m_tp == 1002 || (m_tp == 1004 && int.TryParse(data.GetString("min_mb_v", "0"), out var v) && v <= 181))
         {
             SetDesc(ComposeText(content, m_tp, m_mailtype, out _));
-            ShowSurvey(data, false);
+            SurveyPanel.ShowSurvey(data, false);
             return;
         }
         if (m_tp == 1004)
         {
             SetDesc(ComposeText(content, m_tp, m_mailtype, out _));
-            ShowSurvey(data, true);
+            SurveyPanel.ShowSurvey(data, true);
             return;
         }
         SetDesc(ComposeText(content, m_tp, m_mailtype, out var subtitle));

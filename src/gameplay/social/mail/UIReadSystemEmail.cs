@@ -34,9 +34,26 @@ public partial class UIReadSystemEmail : XUI
     public int m_tp;
     public UIButton TakeBtn;
 
-    public UIReadSystemEmail() => m_modal = MODAL_TYPE.MODAL;
+    /// <summary>The survey mails' answers and their claim.</summary>
+    public SystemMailSurveyPanel SurveyPanel { get; }
 
-    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    /// <summary>The pack offer a kind-1003 mail carries.</summary>
+    public SystemMailOfferPanel OfferPanel { get; }
+
+    public UIReadSystemEmail()
+    {
+        m_modal = MODAL_TYPE.MODAL;
+        SurveyPanel = new SystemMailSurveyPanel(this);
+        OfferPanel = new SystemMailOfferPanel(this);
+    }
+
+    /// <summary>A renew button shows only once a held card has 30 days or less left.</summary>
+    public const long RenewWithin = SystemMailOfferPanel.RenewWithin;
+
+    public void SurveyInputEvent(string root) => SurveyPanel.SurveyInputEvent(root);
+    public static string OfferTitle(string type, JsonTree row) => SystemMailOfferPanel.OfferTitle(type, row);
+
+    internal RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
 
     private JsonTree Data => viewData?.GetSubJsonTree("data") ?? new JsonTree();
 
@@ -105,9 +122,9 @@ public partial class UIReadSystemEmail : XUI
 
     private SceneObject Sub(string path) => xSubObject(path);
 
-    private void Show(string path, bool on) => CommonUi.Show(Sub(path), on);
+    internal void Show(string path, bool on) => CommonUi.Show(Sub(path), on);
 
-    private const string P = "DownInfo/Panel/";
+    internal const string P = "DownInfo/Panel/";
 
     public void UpdateReadEmail(JsonTree data)
     {
@@ -148,7 +165,7 @@ public partial class UIReadSystemEmail : XUI
         Show(P + "Rewards/extra_des", false);
         CommonUi.SetText(Owner, P + "Rewards/Sprite/Label", L("word_reward"));
         UpdateUnionBtn(data);
-        if (m_tp == 1003) UpdateStoreActivity(data);
+        if (m_tp == 1003) OfferPanel.UpdateStoreActivity(data);
         var url = GetUrl(DescText);
         var copy = xWidget<UIButton>("CopyUrlBtn");
         if (copy != null)
@@ -201,7 +218,7 @@ public partial class UIReadSystemEmail : XUI
 
     private string DescText => CommonUi.Label(Owner, P + "Content/Desc")?.Text ?? string.Empty;
 
-    private void SetDesc(string text) => CommonUi.SetText(Owner, P + "Content/Desc", text);
+    internal void SetDesc(string text) => CommonUi.SetText(Owner, P + "Content/Desc", text);
 
     private void Rewards(JsonTree data)
     {
@@ -351,7 +368,7 @@ public partial class UIReadSystemEmail : XUI
         if (id.Length > 0 && ActorServices.GetConfig("payment_pc_h5", id) != null && id == Data.GetString("param.pack"))
         {
             Data.SetInt("param.buy", 1);
-            UpdateStoreActivity(Data);
+            OfferPanel.UpdateStoreActivity(Data);
         }
         UpdateUI();
         ActorServices.CloseUI("ShowStoredValueItemsUI");

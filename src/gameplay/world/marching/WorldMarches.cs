@@ -12,7 +12,8 @@ namespace Game.gameplay.world.marching;
 
 /// <summary>
 /// The marches: the own march queue and the marches kept aside from it, the march lines of the map, the march orders,
-/// target changes, times and speeds, march emojis, and what a march does to the lord.
+/// target changes and what a march does to the lord (times and speeds are <see cref="WorldMarchTimes"/>, emojis
+/// <see cref="WorldMarchEmojis"/>).
 /// </summary>
 public partial class WorldMarches : WorldPart
 {
@@ -28,12 +29,6 @@ public partial class WorldMarches : WorldPart
     public List<JsonTree> marchQueueList = new();
     public List<JsonTree> ignoreMarchQueueList = new();
     public Dictionary<string, float> reqMarchChangeTime = new();
-
-    public List<string> m_list_unlock_biaoqing = new();
-    public List<string> m_list_biaoqing_except_equip = new();
-    public List<string> m_list_default_biaoqing = new();
-    public List<string> m_list_biaoqing_all;
-    public JsonTree emoji_req_temp = new();
 
     /// <summary>Button texts and sprites of the two-button message boxes.</summary>
     public List<string> customTexts = new() { "word_ok", "word_cancel" };

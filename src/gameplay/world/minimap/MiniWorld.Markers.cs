@@ -21,12 +21,16 @@ namespace Game.gameplay.world.minimap;
 public partial class MiniWorld
 {
     public SceneObject wonder_item, player_item, fire_effect, smoke_effect;
-    public List<JsonTree> openList = new();
-    public List<JsonTree> msgList = new();
-    public int msgIndex;
-    private TaskHandle m_tipTask;
 
-    private static string S(int i) => i.ToString(CultureInfo.InvariantCulture);
+    public List<JsonTree> openList => Ticker.openList;
+    public List<JsonTree> msgList => Ticker.msgList;
+    public int msgIndex => Ticker.msgIndex;
+
+    public void UpdateWonderWarTip() => Ticker.UpdateWonderWarTip();
+    public IEnumerator StartTip() => Ticker.StartTip();
+    public void UpdateWonderWarTip(JsonTree entry) => Ticker.UpdateWonderWarTip(entry);
+
+    internal static string S(int i) => i.ToString(CultureInfo.InvariantCulture);
 
     private int ShownKingdom => m_rynPropCtrl?.k ?? CurKingdom;
 
@@ -329,89 +333,5 @@ public partial class MiniWorld
             EngineObject.DestroyNow(c);
             table.Remove(key);
         }
-    }
-
-    // ---------- wonder war ticker ----------
-
-    public void UpdateWonderWarTip()
-    {
-        var source = data?.GetSubJsonTree(GlobalManager.IS_NEW_MAP ? "wonderOpenTime" : "openTimeArr") ?? new JsonTree();
-        msgList.Clear();
-        openList = source.Select(p => JsonTree.Create("type", p.Key, "time", Convert.ToInt64(p.Value, CultureInfo.InvariantCulture)))
-            .OrderBy(t => t.GetInt64("time")).ToList();
-        var cfg = ConfigManager.GetConfig("vorn_keld_wonder_coordinate");
-        foreach (var e in openList)
-        {
-            int type = e.GetInt("type");
-            if (GlobalManager.IS_NEW_MAP && cfg?.GetSubJsonTree(S(type)) is { } row) type = row.GetInt("type");
-            if (type != (int)WonderType.Small) msgList.Add(e);
-        }
-        StartTicker();
-    }
-
-    private void StartTicker()
-    {
-        if (m_tipTask != null) StopTask(m_tipTask);
-        m_tipTask = StartTask(StartTip());
-    }
-
-    public IEnumerator StartTip()
-    {
-        if (msgList.Count == 0) yield break;
-        while (true)
-        {
-            msgIndex %= msgList.Count;
-            UpdateWonderWarTip(msgList[msgIndex]);
-            yield return new WaitSeconds(6f);
-            msgIndex += 1;
-            if (msgList.Count == 0) yield break;
-        }
-    }
-
-    public void UpdateWonderWarTip(JsonTree entry)
-    {
-        if (entry == null || entry.Count == 0) return;
-        long seconds = entry.GetInt64("time") - ServerNow;
-        string id = entry.GetString("type");
-        var top = xSubObject("topTip")?.GetComponent<UILabel>();
-        if (top != null) top.Text = Localize(GlobalManager.SELF_IN_ANCIENT ? "ancient_battleground" : "Maincity_1_85");
-        var tip = xSubObject("tip")?.GetComponent<XCountdown>();
-        if (tip == null) return;
-        tip.StopCountDown();
-        string before;
-        if (GlobalManager.IS_NEW_MAP)
-        {
-            var row = worldC?.GetWonderCfg(id);
-            if (row == null)
-            {
-                if (tip.Label != null) tip.Label.Text = string.Empty;
-                return;
-            }
-            string name = Localize(row.GetString("name_key"));
-            if (seconds < 1)
-            {
-                if (tip.Label != null) tip.Label.Text = string.Format(CultureInfo.InvariantCulture, Localize("in_battle_01"), name);
-                return;
-            }
-            before = name + " ";
-        }
-        else
-        {
-            if (seconds < 1)
-            {
-                if (tip.Label != null) tip.Label.Text = Localize("wonderBattle_" + id);
-                return;
-            }
-            before = Localize("wonderCountdown_" + id) + " ";
-        }
-        tip.before_string = before;
-        tip.StartCountdown((int)Math.Min(seconds, int.MaxValue), XCountdown.MODE.D_H_M_S, () => UpdateWonderWarTip(entry), false);
-    }
-
-    private void OnTickerTap()
-    {
-        if (msgList.Count == 0) return;
-        var row = worldC?.GetWonderCfg(msgList[msgIndex % msgList.Count].GetString("type"));
-        if (row != null) JumpTo(row.GetInt("pos.x"), row.GetInt("pos.y"));
     }
 }

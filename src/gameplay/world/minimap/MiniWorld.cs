@@ -52,9 +52,17 @@ public partial class MiniWorld : XUI
     public bool showResBuild = true;
     private bool _canClickMap = true;
     private SceneObject _worldEntrance, _tcpLoading;
-    public Stopwatch watch;
     public bool m_isRegisterCameraEvent;
     private UICamera m_camera;
+
+    public MiniWorld()
+    {
+        Borders = new MiniWorldBorders(this);
+        Ticker = new MiniWorldWarTicker(this);
+    }
+
+    /// <summary>The wonders' opening-time ticker.</summary>
+    public MiniWorldWarTicker Ticker { get; }
 
     public static void Show() => UIMgr.ShowUI(UI_NAME);
 
@@ -90,7 +98,7 @@ public partial class MiniWorld : XUI
         fire_effect ??= xSubObject("fire_effect");
         smoke_effect ??= xSubObject("smoke_effect");
         init();
-        watch = new Stopwatch();
+        Borders.watch = new Stopwatch();
         Bind("Close", CloseUI);
         foreach (var name in Pictures)
         {
@@ -107,7 +115,7 @@ public partial class MiniWorld : XUI
             JumpTo(m_rynPropCtrl.x, m_rynPropCtrl.y);
         });
         if (m_worldEntrance != null) WidgetEx.SetListener(m_worldEntrance, UIEarthWorld.Show);
-        Bind("title", OnTickerTap);
+        Bind("title", Ticker.OnTickerTap);
         MainActor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.UpdateMapUnionFlag, this, SetMapFlag, false);
     }
 
@@ -130,7 +138,7 @@ public partial class MiniWorld : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        msgIndex = 0;
+        Ticker.msgIndex = 0;
         var active = PictureOf(Ancient, GlobalManager.MAP_ID);
         foreach (var name in Pictures)
         {

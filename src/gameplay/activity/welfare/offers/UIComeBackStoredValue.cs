@@ -67,8 +67,14 @@ public partial class UIComeBackStoredValue : XUI
     public List<JsonTree> m_activityList_data = new();
     public int m_curPage;
     public string onlyShowHideType = string.Empty, recenterSort = string.Empty, RecenterType = string.Empty, RecenterId = string.Empty;
-    public bool needShowOnline = true;
-    public bool alreadyClickAd;
+
+    /// <summary>The online reward and its video.</summary>
+    public ComeBackOnlineRewardPanel OnlineReward { get; }
+
+    public bool needShowOnline => OnlineReward.needShowOnline;
+    public bool alreadyClickAd => OnlineReward.alreadyClickAd;
+
+    public UIComeBackStoredValue() => OnlineReward = new ComeBackOnlineRewardPanel(this);
 
     private RynShopController m_shop;
     private RynActivityController m_act;
@@ -82,14 +88,14 @@ public partial class UIComeBackStoredValue : XUI
 
     public static void Show(JsonTree data) => UIMgr.ShowUI(UI_NAME, data ?? new JsonTree());
 
-    private RynActivityController Act => m_act ??= RynActivityController.Of();
+    internal RynActivityController Act => m_act ??= RynActivityController.Of();
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    internal bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
-    private SceneObject Ui => Owner.FindChild("ui") ?? Owner;
-    private SceneObject Info => Ui.FindChild("Info");
+    internal SceneObject Ui => Owner.FindChild("ui") ?? Owner;
+    internal SceneObject Info => Ui.FindChild("Info");
     private SceneObject Bar => Info?.FindChild("ButtomInfo");
-    private SceneObject Online => Ui.FindChild("online_reward");
+    internal SceneObject Online => Ui.FindChild("online_reward");
     private XList PageList => Info?.FindChild("Panel/ActivityList")?.GetComponent<XList>();
     private XList NormalCells => Info?.FindChild("Panel/NormalList")?.GetComponent<XList>();
 
@@ -127,9 +133,9 @@ public partial class UIComeBackStoredValue : XUI
         WidgetEx.SetListener(Ui.FindChild("ContainerMonthTip/Icon"), OnMonthTip);
         if (GlobalManager.eventService is { } bus)
         {
-            bus.SetEventListener("ClickAudienceAd", this, e => { if (IsActive) ClickAudienceAd(e); });
-            bus.SetEventListener("AD_LOAD_COMPLETE", this, e => { if (IsActive) OnAdLoadComplete(e); });
-            bus.SetEventListener("CLOSE_JINGYINGYUEKA", this, e => { if (IsActive) OnCLOSE_JINGYINGYUEKA(e); });
+            bus.SetEventListener("ClickAudienceAd", this, e => { if (IsActive) OnlineReward.ClickAudienceAd(e); });
+            bus.SetEventListener("AD_LOAD_COMPLETE", this, e => { if (IsActive) OnlineReward.OnAdLoadComplete(e); });
+            bus.SetEventListener("CLOSE_JINGYINGYUEKA", this, e => { if (IsActive) OnlineReward.OnCLOSE_JINGYINGYUEKA(e); });
             bus.SetEventListener("Update_Purchase_Event", this, _ => { if (IsActive) UpdateSelectActivity(); });
         }
         var props = MainActor?.GetComponent<PropController>();
@@ -154,8 +160,8 @@ public partial class UIComeBackStoredValue : XUI
         recenterSort = ps.GetString("recenterSort");
         RecenterType = ps.GetString("recenterType");
         RecenterId = ps.GetString("RecenterId");
-        needShowOnline = ps.GetBool("needShowOnline", true);
-        alreadyClickAd = false;
+        OnlineReward.needShowOnline = ps.GetBool("needShowOnline", true);
+        OnlineReward.alreadyClickAd = false;
         m_curPage = 0;
         Info?.SetActive(false);
         UpdateOnlineReward();
@@ -685,144 +691,13 @@ public partial class UIComeBackStoredValue : XUI
         if (show) SetLabel(btn, "DiamondNum", Props.GetInt("redDiamondView.D_R").ToString(CultureInfo.InvariantCulture));
     }
 
-    // ---------- the online reward ----------
 
-    public void UpdateOnlineReward() => Act?.ViewAccumulateReward(reply => { if (IsActive) UpdateOnlineList(reply, -1); });
-
-    /// <summary>
-    /// Draws the online reward from a view reply (-1) or a claim reply (1). A view without a pending reward (no
-    /// "online_reward", no "last_time" or no entry for its id) reads as none, and the pager is still shown.
-    /// </summary>
-    public void UpdateOnlineList(JsonTree reply, int kind)
-    {
-        reply ??= new JsonTree();
-        var panel = Online;
-        var rewards = panel?.FindChild("rewards")?.GetComponent<XList>();
-        var take = panel?.FindChild("TakeBtn");
-        var ad = panel?.FindChild("LookAdBtn");
-        var timer = panel?.FindChild("ContainerTimer");
-        var cdGo = panel == null ? null : SceneObjectEx.FindSubObjectRecursive(panel, "label_countdown");
-        try
-        {
-            rewards?.Clear();
-            take?.SetActive(true);
-            ad?.SetActive(false);
-            WidgetEx.SetListener(ad, OnLookAd);
-            timer?.SetActive(false);
-            cdGo?.SetActive(true);
-            if (cdGo?.GetComponent<UILabel>() is { } cl) cl.Text = string.Empty;
-            Ui.FindChild("pc_countdown")?.SetActive(false);
-            if (kind == -1)
-            {
-                var o = reply.GetSubJsonTree("online_reward");
-                long last = o != null && o.ContainsKey("last_time") ? o.GetInt64("last_time") : -1;
-                string oid = o?.GetString("id") ?? string.Empty;
-                var entry = o?.GetSubJsonTree("list." + oid);
-                if (last == -1 || entry == null) needShowOnline = false;
-                else
-                {
-                    long got = entry.GetInt64("get");
-                    FillOnlineRewards(rewards, OnlineRewards(oid));
-                    if (got != 0 || last != 0)
-                    {
-                        Running(take, ad, timer, cdGo, got != 1, last, true);
-                    }
-                    else needShowOnline = false;
-                }
-            }
-            else
-            {
-                FillOnlineRewards(rewards, reply.GetSubJsonTree("item_list") ?? new JsonTree());
-                long last = reply.GetInt64("last_time");
-                if (last != 0) Running(take, ad, timer, cdGo, true, last, false);
-                else needShowOnline = false;
-            }
-        }
-        catch (Exception ex)
-        {
-            GlobalManager.LogException(ex);
-            return;
-        }
-        Info?.SetActive(true);
-        ShowList(1);
-        FireEvent("update_recharge_red");
-        UpdateRedDiamond();
-    }
-
-    private void Running(SceneObject take, SceneObject ad, SceneObject timer, SceneObject cdGo, bool counting, long last, bool sound)
-    {
-        if (take?.GetComponent<UIButton>() is { } b) b.IsEnabled = true;
-        if (take?.GetComponent<UIWidget>() is { } tw) tw.Color = UIColor.White;
-        WidgetEx.SetListener(take, () => Act?.TakeRewards(1, r =>
-        {
-            if (sound) PlaySound(UICelebration.ClaimSound, "Voice_Sound2");
-            if (IsActive) UpdateOnlineList(r, 1);
-        }));
-        if (!counting) return;
-        timer?.SetActive(true);
-        int s = (int)Math.Clamp(last, 0, int.MaxValue);
-        var cd = cdGo?.GetComponent<XCountdown>();
-        cd?.StartCountdown(s, XCountdown.GetModeBySeconds(s), () =>
-        {
-            take?.SetActive(true);
-            ad?.SetActive(false);
-        }, true, "D8991B");
-        take?.SetActive(false);
-        ad?.SetActive(true);
-    }
-
-    /// <summary>The theme event's online rewards while it runs, else the table's.</summary>
-    public static JsonTree OnlineRewards(string id)
-    {
-        var theme = Props.GetSubJsonTree("themeActivity.reward_online.task." + id);
-        if (theme != null && Props.GetInt64("themeActivity.reward_time") > TimeMgr.GetTimeStamp()) return theme.GetSubJsonTree("reward") ?? new JsonTree();
-        return ConfigManager.GetConfig("d_reward_online", id)?.GetSubJsonTree("reward") ?? new JsonTree();
-    }
-
-    private static void FillOnlineRewards(XList list, JsonTree rewards)
-    {
-        if (list == null) return;
-        var keys = rewards.GetKeys();
-        list.Resize(keys.Count);
-        for (int i = 0; i < keys.Count; i++)
-        {
-            string id = keys[i];
-            var box = list[i].Owner.GetComponentInChildren<XRynViewBox>(true);
-            box?.SetItem(id, rewards.GetInt(id));
-            WidgetEx.SetListener(list[i].Owner, () => UITip.ShowRynItemTip(id, false));
-        }
-        list.Layout(true);
-    }
-
-    private void OnLookAd()
-    {
-        if (m_mainActor == null) return;
-        if (!m_mainActor.CheckHaveAdLoaded()) alreadyClickAd = true;
-        m_mainActor.ShowAudienceAd(JsonTree.Create("type", UI_NAME));
-    }
-
-    public void OnAdLoadComplete(XEvent e)
-    {
-        if (!alreadyClickAd) return;
-        alreadyClickAd = false;
-        if (e?.ps?.GetBool("isSuccess") == true) m_mainActor?.ShowAudienceAd(JsonTree.Create("type", UI_NAME));
-    }
-
-    public void ClickAudienceAd(XEvent e)
-    {
-        if (e?.ps?.GetString("type") != UI_NAME) return;
-        Act?.TakeRewards(1, r =>
-        {
-            PlaySound(UICelebration.ClaimSound, "Voice_Sound2");
-            if (IsActive) UpdateOnlineList(r, 1);
-        }, string.Empty, 1);
-    }
-
-    public void OnCLOSE_JINGYINGYUEKA(XEvent e)
-    {
-        if (RynActivityController.IsBuyMonthCard(MainActorController.MonthCard))
-            GlobalManager.eventService?.FireEvent("ClickAudienceAd", JsonTree.Create("type", UI_NAME));
-    }
+    public void UpdateOnlineReward() => OnlineReward.UpdateOnlineReward();
+    public void UpdateOnlineList(JsonTree reply, int kind) => OnlineReward.UpdateOnlineList(reply, kind);
+    public static JsonTree OnlineRewards(string id) => ComeBackOnlineRewardPanel.OnlineRewards(id);
+    public void OnAdLoadComplete(XEvent e) => OnlineReward.OnAdLoadComplete(e);
+    public void ClickAudienceAd(XEvent e) => OnlineReward.ClickAudienceAd(e);
+    public void OnCLOSE_JINGYINGYUEKA(XEvent e) => OnlineReward.OnCLOSE_JINGYINGYUEKA(e);
 
     /// <summary>Shows or hides the online view beside the pager and centres the pager again a frame later.</summary>
     public void SetOnlineView(bool shown)

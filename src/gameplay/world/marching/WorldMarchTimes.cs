@@ -9,8 +9,10 @@ using static Game.gameplay.world.WorldController;
 namespace Game.gameplay.world.marching;
 
 /// <summary>March speed and duration by the rule table and the buffs, the nearest cached cell of a kind, target names.</summary>
-public partial class WorldMarches
+public sealed class WorldMarchTimes : WorldPart
 {
+    public WorldMarchTimes(WorldController world) : base(world) { }
+
     private static float Rule(string key) => Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetFloat(key) ?? 0f;
 
     public float GetMarchSpeed(int tp, IEnumerable<string> soldiers, bool isJoinDungeonMass)

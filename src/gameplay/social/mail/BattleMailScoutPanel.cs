@@ -17,11 +17,17 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
+using Game.core.behaviour;
 
 namespace Game.gameplay.social.mail;
 
-public partial class UIReadBattleEmail
+/// <summary>A scouting report: the city, lair or wonder guard the scouts saw, section by section, and the notice of being scouted.</summary>
+public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
 {
+    public BattleMailScoutPanel(UIReadBattleEmail owner) : base(owner)
+    {
+    }
+
     private static SceneObject AddRow(XList list, string name, string num)
     {
         var row = list?.AddElement(false)?.Owner;
@@ -68,7 +74,7 @@ public partial class UIReadBattleEmail
         var pos = content.GetSubJsonTree("build_pos") ?? lord;
         int k = pos.GetInt("k"), x = pos.GetInt("x"), y = pos.GetInt("y");
         CommonUi.SetText(scoutInfo, "LeftInfo/Pos", addGlideLineTag(Fmt(L("Maincity_147"), k, x, y), LinkColour));
-        CommonUi.OnClick(scoutInfo, "LeftInfo/Pos", () => GoTo(k, x, y));
+        CommonUi.OnClick(scoutInfo, "LeftInfo/Pos", () => Owner.GoTo(k, x, y));
         var name = CommonUi.EscapeMarkup(lord.GetString("name"));
         var shortName = lord.GetString("g_shortname");
         var uidk = lord.GetString("uidk");
@@ -265,7 +271,7 @@ public partial class UIReadBattleEmail
 
     private void OpenResearch()
     {
-        var city = m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = Owner.m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
         var built = city?.GetBuildIduById("B19") ?? string.Empty;
         if (built.Length > 0)
         {
@@ -273,7 +279,7 @@ public partial class UIReadBattleEmail
             return;
         }
         var slot = city?.FindBuild("B19", true) ?? string.Empty;
-        CloseUI();
+        Owner.CloseUI();
         ActorServices.CloseUI(UIEmail.UI_NAME);
         ActorServices.CloseUI(UIEmailMain.UI_NAME);
         ZhuChengCityController.MoveToBuildIdu(slot, _ =>
@@ -320,124 +326,5 @@ public partial class UIReadBattleEmail
         }
         if (content?.GetInt("spy_item") is int spy && spy != 0) text += "\n[5CDB64]" + L("Maincity_361") + "[-]";
         return text;
-    }
-
-    /// <summary>The hunt: its rewards with their claim, the heroes, buffs, soldiers and the fight with the monster.</summary>
-    public void UpdateMonsterHunt(JsonTree content, SceneObject panel, JsonTree record)
-    {
-        if (panel == null) return;
-        var reward = record.GetSubJsonTree("reward") ?? new JsonTree();
-        CommonUi.Show(CommonUi.Find(panel, "Panel/RewardInfo"), reward.Count > 0);
-        Items(CommonUi.Find(panel, "Panel/RewardInfo/list")?.GetComponent<XList>(), reward);
-        var take = CommonUi.Find(panel, "TakeBtn")?.GetComponent<UIButton>();
-        SetTakeBtnEnable(take, record.GetInt("reward_fn") == 1);
-        CommonUi.Show(take?.Owner, reward.Count > 0);
-        if (take != null)
-            WidgetEx.SetListener(take.Owner, () => Mail?.GetMailReward(mailType, mailId, _ =>
-            {
-                ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
-                ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
-                SetTakeBtnEnable(take, false);
-            }));
-        var heroes = content.GetSubJsonTree("hero") ?? new JsonTree();
-        var heroList = CommonUi.Find(panel, "Panel/HeroInfo/list")?.GetComponent<XList>();
-        heroList?.Resize(heroes.Count);
-        CommonUi.Show(CommonUi.Find(panel, "labNoHero"), heroes.Count == 0);
-        int i = 0;
-        foreach (var id in heroes.Keys)
-        {
-            if (heroList == null || i >= heroList.count) break;
-            CommonUi.SetText(heroList[i++].Owner, "name", L(ActorServices.GetConfig("hero", id)?.GetString("name") ?? "hero_name_" + id));
-        }
-        var buffList = CommonUi.Find(panel, "BuffInfo/list")?.GetComponent<XList>();
-        buffList?.Clear();
-        foreach (var key in content.GetSubJsonTree("buff")?.Keys ?? new List<string>())
-        {
-            var row = buffList?.AddElement(false)?.Owner;
-            if (row == null) continue;
-            var cfg = ActorServices.GetConfig("vorn_keld_buff_type", key);
-            double v = content.GetDouble("buff." + key);
-            CommonUi.SetText(row, "name", L(cfg?.GetString("name_key") ?? "buff_name_" + key));
-            CommonUi.SetText(row, "value", (v > 0 ? "+" : string.Empty) + (cfg?.GetInt("percentage") == 1 ? (v * 100).ToString("G", CultureInfo.InvariantCulture) + "%" : v.ToString("G", CultureInfo.InvariantCulture)));
-            if (cfg?.GetString("pic_key") is { Length: > 0 } pic && CommonUi.Find(row, "icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = pic;
-        }
-        buffList?.Layout(false);
-        bool newMonster = content.GetInt("map_type") == 10;
-        CommonUi.Show(CommonUi.Find(panel, "BuffInfo"), true);
-        CommonUi.Show(CommonUi.Find(panel, "SoldierInfo"), newMonster);
-        var soldiers = content.GetSubJsonTree("soldier") ?? new JsonTree();
-        if (soldiers.Count > 0)
-        {
-            var list = CommonUi.Find(panel, "SoldierInfo/list")?.GetComponent<XList>();
-            list?.Clear();
-            long total = 0, hurt = 0, dead = 0;
-            foreach (var id in soldiers.Keys)
-            {
-                total += soldiers.GetInt64(id + ".sum");
-                hurt += soldiers.GetInt64(id + ".hurt");
-                dead += soldiers.GetInt64(id + ".dead");
-            }
-            void Row(string key, long n)
-            {
-                var r = list?.AddElement(false)?.Owner;
-                if (r == null) return;
-                CommonUi.SetText(r, "name", L(key));
-                CommonUi.SetText(r, "value2", n.ToString(CultureInfo.InvariantCulture));
-            }
-            Row("mail_function_389", total);
-            if (hurt >= 1) Row("mail_function_109", hurt);
-            Row("mail_function_110", dead);
-            Row("mail_function_108", total - dead - hurt);
-            list?.Layout(false);
-        }
-        var lord = content.GetSubJsonTree("lord") ?? new JsonTree();
-        CommonUi.Find(panel, "Panel/BattleInfo/LeftInfo/LordHeadNew")?.GetComponentInChildren<XLordHeadIcon>(true)
-            ?.SetHead2(lord.GetString("head"), lord.GetString("uidk"), lord.GetInt("p_head"), lord.GetString("headBox"), lord.GetString("lordShow"));
-        CommonUi.SetText(panel, "Panel/BattleInfo/LeftInfo/atkNum", Fmt(L("attackOne"), lord.GetInt("atk_num")));
-        var boss = content.GetSubJsonTree("boss") ?? new JsonTree();
-        CommonUi.SetText(panel, "Panel/BattleInfo/RightInfo/Lv", boss.GetString("lv"));
-        var rate = boss.GetDouble("rate");
-        if (CommonUi.Find(panel, "Panel/BattleInfo/RightInfo/slider")?.GetComponent<UIProgressBar>() is { } bar) bar.Value = (float)(rate / 100.0);
-        CommonUi.SetText(panel, "Panel/BattleInfo/RightInfo/slider/Label", rate.ToString("G", CultureInfo.InvariantCulture) + "%");
-        CommonUi.SetText(panel, "Panel/BattleInfo/RightInfo/deRate", "-" + boss.GetDouble("de_rate").ToString("G", CultureInfo.InvariantCulture) + "%");
-        var monster = newMonster ? ActorServices.GetConfig("new_monster", boss.GetString("npcId")) : ActorServices.GetConfig("monster", boss.GetString("id"));
-        CommonUi.SetText(panel, "Panel/BattleInfo/monsterName", L(monster?.GetString("name_key") ?? string.Empty));
-        if (monster?.GetString("icon") is { Length: > 0 } mi && CommonUi.Find(panel, "Panel/BattleInfo/RightInfo/Monster/Icon")?.GetComponent<UISprite>() is { } ms) ms.SpriteName = mi;
-    }
-
-    public static void SetTakeBtnEnable(UIButton button, bool enabled)
-    {
-        if (button == null) return;
-        button.IsEnabled = enabled;
-        WidgetEx.SetGrey(button.GetComponent<UIWidget>(), !enabled);
-        CommonUi.SetText(button.Owner, "Text", L(enabled ? "word_receive" : "word_aReceive"));
-    }
-
-    /// <summary>Gathering (8) and exchanged resources (9): one row per entry with its place, time and items.</summary>
-    public void UpdateCollectRes(List<JsonTree> entries, int tp, SceneObject resList)
-    {
-        var list = resList?.GetComponent<XList>();
-        if (list == null) return;
-        list.Clear();
-        foreach (var e in entries)
-        {
-            if (e == null) continue;
-            var row = list.AddElement(false)?.Owner;
-            if (row == null) continue;
-            if (tp == 8)
-            {
-                var name = L("res_point_" + e.GetString("resourceId"));
-                if (e.GetInt("resourceLv") >= 1) name += L("Maincity_63") + e.GetInt("resourceLv").ToString(CultureInfo.InvariantCulture);
-                CommonUi.SetText(row, "UpInfo/ResMineName", name);
-            }
-            else if (e.GetString("from_name") is { Length: > 0 } from) CommonUi.SetText(row, "UpInfo/ResMineName", Fmt(L("mail_function_170"), "[FF7800]" + CommonUi.EscapeMarkup(from) + "[-]"));
-            else if (e.GetString("to_name") is { Length: > 0 } to) CommonUi.SetText(row, "UpInfo/ResMineName", Fmt(L("mail_function_64"), "[FF7800]" + CommonUi.EscapeMarkup(to) + "[-]"));
-            CommonUi.SetText(row, "UpInfo/Time", General(e.GetInt64("date")));
-            int k = e.GetInt("pos.k"), x = e.GetInt("pos.x"), y = e.GetInt("pos.y");
-            CommonUi.SetText(row, "UpInfo/ResMinePos", addGlideLineTag(Fmt(L("Maincity_147"), k, x, y), LinkColour));
-            CommonUi.OnClick(row, "UpInfo/ResMinePos", () => GoTo(k, x, y));
-            Items(CommonUi.Find(row, "ItemList")?.GetComponent<XList>(), e.GetSubJsonTree("item_list"));
-        }
-        list.Layout(false);
     }
 }

@@ -7,8 +7,16 @@ using Game.gameplay.hero.roster;
 namespace Game.gameplay.world.marching;
 
 /// <summary>March emojis and their default slots, the signature and profile requests.</summary>
-public partial class WorldMarches
+public sealed class WorldMarchEmojis : WorldPart
 {
+    public WorldMarchEmojis(WorldController world) : base(world) { }
+
+    public List<string> m_list_unlock_biaoqing = new();
+    public List<string> m_list_biaoqing_except_equip = new();
+    public List<string> m_list_default_biaoqing = new();
+    public List<string> m_list_biaoqing_all;
+    public JsonTree emoji_req_temp = new();
+
     public void RequestSetMarchEmoji(string marchId, string id)
     {
         SendJson(RynMsgNo.ReqMarchSetEmoji, JsonTree.Create("marchId", marchId ?? "", "id", id ?? ""));

@@ -1,0 +1,138 @@
+using System.Globalization;
+using Engine;
+using Engine.Ui;
+using Game.core.data;
+using Game.gameplay.commerce;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.activity;
+using Game.gameplay.player;
+using Game.ui;
+using Game.ui.helpers;
+using Game.ui.list;
+using Game.ui.rewards;
+using Game.ui.widgets;
+using static Game.gameplay.social.mail.MailText;
+
+using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
+
+namespace Game.gameplay.social.mail;
+
+/// <summary>The survey of a kind-1002 or question mail: the gifts, the answer fields or questions, and the submit that claims them.</summary>
+public sealed class SystemMailSurveyPanel : OwnedPart<UIReadSystemEmail>
+{
+    public SystemMailSurveyPanel(UIReadSystemEmail owner) : base(owner)
+    {
+    }
+
+    private SceneObject Scene => Owner.Owner;
+
+    private const int SurveyLimit = 50;
+
+    public void ShowSurvey(JsonTree data, bool questions)
+    {
+        Owner.Show("UpInfo/preview2", true);
+        Owner.SetDesc(AddGrayColor(L(data.GetString("content.key"))));
+        var root = UIReadSystemEmail.P + "Content/" + (questions ? "SurveyInfo2" : "SurveyInfo");
+        Owner.Show(root, true);
+        FillGifts(Owner.xWidget<XList>(root + "/SuriveyGiftList"), data.GetSubJsonTree("reward"));
+        bool open = data.GetInt("reward_fn") == 1;
+        var submit = Owner.xWidget<UIButton>(root + "/SubmitBtn");
+        if (questions) FillQuestions(root, data, open);
+        else FillFields(root, data, open);
+        if (submit != null) WidgetEx.SetListener(submit.Owner, () => Submit(questions, root));
+    }
+
+    private static void FillGifts(XList list, JsonTree reward)
+    {
+        if (list == null) return;
+        var keys = reward?.Keys.ToList() ?? new List<string>();
+        list.Resize(keys.Count);
+        for (int i = 0; i < keys.Count && i < list.count; i++)
+            list[i].Owner.GetComponentInChildren<XRynViewBox>(true)?.SetItem(keys[i], reward.GetInt(keys[i]), true, true, true);
+    }
+
+    private XTextInput Field(string root, int i) => Owner.xWidget<XTextInput>(root + "/InputItem" + i.ToString(CultureInfo.InvariantCulture));
+
+    private void FillFields(string root, JsonTree data, bool open)
+    {
+        var questions = data["arr_con"] == null ? new List<string>() : data.GetStringList("arr_con");
+        var earlier = open ? Array.Empty<string>() : data.GetString("survey").Split(',');
+        for (int i = 1; i <= 3; i++)
+        {
+            CommonUi.SetText(Scene, root + "/Content" + i.ToString(CultureInfo.InvariantCulture), questions.Count >= i ? L(questions[i - 1]) : string.Empty);
+            var f = Field(root, i);
+            if (f == null) continue;
+            f.OnChange.Clear();
+            f.Value = open ? string.Empty : earlier.Length >= i ? earlier[i - 1] : string.Empty;
+            if (f.m_field != null) f.m_field.Enabled = open;
+            if (open) f.OnChange.Add(_ => SurveyInputEvent(root));
+        }
+        if (open) SurveyInputEvent(root);
+        else EnableSubmit(root, false);
+    }
+
+    /// <summary>Keeps each answer to 50 characters; submitting needs at least one.</summary>
+    public void SurveyInputEvent(string root)
+    {
+        bool any = false;
+        for (int i = 1; i <= 3; i++)
+        {
+            var f = Field(root, i);
+            if (f == null) continue;
+            if ((f.Value ?? string.Empty).Length > SurveyLimit) f.Value = f.Value[..SurveyLimit];
+            any |= !string.IsNullOrEmpty(f.Value);
+        }
+        EnableSubmit(root, any);
+    }
+
+    private void EnableSubmit(string root, bool on)
+    {
+        var b = Owner.xWidget<UIButton>(root + "/SubmitBtn");
+        if (b == null) return;
+        b.IsEnabled = on;
+        WidgetEx.SetGrey(b.GetComponent<UIWidget>(), !on);
+    }
+
+    private void FillQuestions(string root, JsonTree data, bool open)
+    {
+        var list = Owner.xWidget<XList>(root + "/SuriveyList");
+        var qs = data["question_list"] == null ? new List<JsonTree>() : data.GetSubJsonTreeList("question_list") ?? new List<JsonTree>();
+        var earlier = data["survey"] is System.Collections.IList ? data.GetSubJsonTreeList("survey") ?? new List<JsonTree>() : new List<JsonTree>();
+        if (list == null) return;
+        list.Resize(qs.Count);
+        for (int i = 0; i < qs.Count && i < list.count; i++)
+        {
+            var q = qs[i] ?? new JsonTree();
+            var row = list[i].Owner.GetComponent<XEmailSurveyItem>() ?? list[i].Owner.AddComponent<XEmailSurveyItem>();
+            row.SetSurveyItem(open, q, earlier.Find(a => a?.GetString("id") == q.GetString("id")));
+        }
+        list.Layout(false);
+        EnableSubmit(root, open);
+    }
+
+    private void Submit(bool questions, string root)
+    {
+        void Done(JsonTree reply)
+        {
+            var sum = new JsonTree();
+            foreach (var s in reply.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>())
+                if (s != null) sum.SetInt(s.GetString("itemId"), s.GetInt("diff"));
+            if (sum.Count > 0) UITaskReward.ShowGetRewardsFlowToTopLeft(sum, null, null, null);
+            ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
+            ActorServices.OnUIEvent(UIEmail.UI_NAME, "UpdateEmailData", (int)EnumEmailType.SystemEmail);
+            Owner.UpdateUI();
+        }
+        if (questions)
+        {
+            var list = Owner.xWidget<XList>(root + "/SuriveyList");
+            var answers = list == null ? new List<JsonTree>() : list.Select(w => w.Owner.GetComponent<XEmailSurveyItem>()?.GetAnswer()).Where(a => a != null).ToList();
+            Owner.Mail?.GetSurveyQuestionMailReward(Owner.m_mailtype, answers, Owner.mailId, Done);
+            return;
+        }
+        var text = string.Join(",", Enumerable.Range(1, 3).Select(i => Field(root, i)?.Value ?? string.Empty));
+        if (Owner.m_tp == 1002) Owner.Mail?.GetSurveyItemMailReward(Owner.m_mailtype, text, Owner.mailId, Done);
+        else Owner.Mail?.GetSurveyQuestionMailReward(Owner.m_mailtype, text, Owner.mailId, Done);
+    }
+
+}
