@@ -369,7 +369,12 @@ def order_report(infos, by_name, ext):
     order = [l.split(":", 1)[0].strip() for l in lines]
     units = read_units(lines)
 
+    # the battle's simulation (Game.Battle) lies under src/gameplay but below the features: a use of it points down
+    below = [p for p, n in read_units(FEATURE_AREAS.replace("\n    ", " ").splitlines()) if n == "battle-sim"]
+
     def unit_of(path):
+        if any(path == p or path.startswith(p + "/") for p in below):
+            return None
         for p, n in units:
             if path == p or path.startswith(p + "/"):
                 return n
