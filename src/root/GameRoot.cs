@@ -12,6 +12,7 @@ using Game.gameplay.commerce.sdk;
 using Game.gameplay.alliance;
 using Game.gameplay.contracts;
 using Game.gameplay.social;
+using Game.gameplay.commerce;
 using Game.gameplay.login;
 using Game.gameplay.minigames;
 using Game.gameplay.minigames.castleraid;
@@ -64,6 +65,7 @@ public static class GameRoot
         Wiring.Provide<ISocialForCity>(new SocialForCity());
         Wiring.Provide<IAllianceForCity>(new AllianceForCity());
         Wiring.Provide<IWorldForCity>(new WorldForCity());
+        Wiring.Provide<ICommerceForCity>(new CommerceForCity());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

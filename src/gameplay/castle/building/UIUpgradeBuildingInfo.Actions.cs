@@ -78,13 +78,13 @@ public partial class UIUpgradeBuildingInfo
     public void ReqBuildingDiamondBuild()
     {
         int price = Info?.Upgrade_need_diamond ?? 0;
-        RynShopController.UseDiamond(price, () => m_rynCityCtrl?.BuildingDiamondBuild(m_build_idu, 0, 1, r =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => m_rynCityCtrl?.BuildingDiamondBuild(m_build_idu, 0, 1, r =>
         {
             var building = r?.GetSubJsonTree("building");
             if (TriggerUpgradeGuide(building) || TriggerLevelGuide(building)) return;
             if (ClosesAfterInstant(price)) CloseUI();
             else UpgradeView();
-        }), null, RynShopController.EUseDiamondTipFlag.ONE_KEY_UPGRADE_BUILDING, true, true);
+        }), null, EUseDiamondTipFlag.ONE_KEY_UPGRADE_BUILDING, true, true);
     }
 
     /// <summary>Whether an instant upgrade closes the panel instead of its completion slide.</summary>
@@ -112,7 +112,7 @@ public partial class UIUpgradeBuildingInfo
         var items = m_rynCityCtrl?.CheckBuildingItems(need) ?? new List<JsonTree>();
         UIUseTrainSpeedUpItem.Show(items, ans =>
         {
-            if (ans != null && ans.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+            if (ans != null && ans.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
             UseSpeedItemImmediatelyBuildingUpgrade();
         }, L("firstUseBuildingItem"));
     }

@@ -472,7 +472,7 @@ public partial class UIPubLottery : WiredOnceUI
         bar.SetResValue(Owned(commonItemId), Owned(advanceItemId), m_mainActorCtrl?.diamond ?? 0, Owned(mythicHeroItemId));
         WidgetEx.SetListener(bar.Item1, () => Wiring.Get<ISocialForCity>()?.ShowFriendList());
         WidgetEx.SetListener(bar.Item2, () => UIBuyItems.ShowUI(advanceItemId, 1, _ => RefreshResBar(), 0));
-        WidgetEx.SetListener(bar.Item3, () => Game.gameplay.commerce.shop.UIStoredValueNew.Show());
+        WidgetEx.SetListener(bar.Item3, () => Wiring.Get<ICommerceForCity>()?.ShowStore());
         WidgetEx.SetListener(bar.Item4, () => UIGetItem.Show("Item", mythicHeroItemId, null));
     }
 }

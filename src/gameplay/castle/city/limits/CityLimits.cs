@@ -152,8 +152,8 @@ public sealed class CityLimits : CityPart
         }
         Action go = () =>
         {
-            if (!month) UIStoredValueNew.ShowId("1004", string.Empty, string.Empty);
-            else if (!super) UIStoredValueNew.ShowId("5000", string.Empty, string.Empty);
+            if (!month) Wiring.Get<ICommerceForCity>()?.ShowStorePack("1004", string.Empty, string.Empty);
+            else if (!super) Wiring.Get<ICommerceForCity>()?.ShowStorePack("5000", string.Empty, string.Empty);
         };
         Game.gameplay.commerce.shop.UIBuySuperCardTip.Show(text, month && super ? string.Empty : ActorServices.Localize("goToPay"), _ => go());
     }

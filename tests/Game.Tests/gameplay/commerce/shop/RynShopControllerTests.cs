@@ -5,7 +5,7 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
-using Flag = Game.gameplay.commerce.shop.RynShopController.EUseDiamondTipFlag;
+using Flag = Game.gameplay.commerce.shop.EUseDiamondTipFlag;
 
 namespace Game.Tests.gameplay.commerce.shop;
 
