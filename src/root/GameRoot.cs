@@ -9,6 +9,7 @@ using Game.gameplay.battle.preview;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.sdk;
+using Game.gameplay.activity;
 using Game.gameplay.alliance;
 using Game.gameplay.contracts;
 using Game.gameplay.social;
@@ -66,6 +67,7 @@ public static class GameRoot
         Wiring.Provide<IAllianceForCity>(new AllianceForCity());
         Wiring.Provide<IWorldForCity>(new WorldForCity());
         Wiring.Provide<ICommerceForCity>(new CommerceForCity());
+        Wiring.Provide<IActivitiesForCity>(new ActivitiesForCity());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

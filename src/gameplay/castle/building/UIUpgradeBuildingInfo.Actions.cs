@@ -92,7 +92,7 @@ public partial class UIUpgradeBuildingInfo
     {
         var rec = m_rynCityCtrl?.GetBuildByIdu(m_build_idu);
         if (rec != null && rec.GetString("build_id") == "B1" && Int(rec, "build_lv") == 2) return true;
-        var task = TaskManager.instance?.waitTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (task == null || price != 0) return false;
         var row = ActorServices.GetConfig("task_growth", task.m_id);
         return task.type == 5 && task.target == Info?.m_build_id &&

@@ -183,7 +183,7 @@ public partial class UITechnologyTechItem
 
     private bool TaskTargetsThis()
     {
-        var w = TaskManager.instance?.waitTask;
+        var w = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         return w != null && (w.type == 35 || w.type == 49) && w.target == m_techID;
     }
 

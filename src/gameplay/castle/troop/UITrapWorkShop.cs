@@ -126,7 +126,7 @@ public partial class UITrapWorkShop : XUI
         SoldiermaxNum = Math.Max(0, Int(ps, "totalTrapNum") - (City?.GetAllTrapSum() ?? 0));
         progress?.Set(Step, true);
         SetText(Owner, "MaxSoldierNum", T(SoldiermaxNum));
-        var wait = TaskManager.instance?.waitTask;
+        var wait = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (wait != null && wait.type == TASK_SUB_TYPE_Train_Trap && wait.target == trap_id)
         {
             int target = Int(ActorServices.GetConfig("task_growth", wait.m_id), "num");

@@ -50,7 +50,7 @@ public sealed partial class BuildQueues
         }
         if (rule != null && TryInt(rule, "hero_castle", out var hero) && hero == lv)
             ActorServices.ShowUI(s_reactionScreens["firstStored"], Change("type", "GIFT"));
-        if (rule != null && TryInt(rule, "month_castle", out var month) && month == lv && !Game.gameplay.activity.RynActivityController.IsBuyMonthCard("1004"))
+        if (rule != null && TryInt(rule, "month_castle", out var month) && month == lv && !(Wiring.Get<IActivitiesForCity>()?.MonthCardBought("1004") ?? false))
             Wiring.Get<ICommerceForCity>()?.ShowStorePack("1004", string.Empty, string.Empty);
     }
 
