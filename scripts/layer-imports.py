@@ -344,8 +344,9 @@ def graph_report(infos, by_name, ext, unit_file):
 # The feature projects in their declared order (docs/architecture.md, "The feature projects"), bottom up; a use of
 # a later one is what stands in the way of cutting a project out.
 FEATURE_ORDER = """
-contracts: src/gameplay/contracts
-player: src/gameplay/player
+contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.cs src/gameplay/activity/tasks/TASK_SUB_TYPE.cs
+player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
+    src/gameplay/commerce/sdk/PermissionResult.cs
 city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
 heroes: src/gameplay/hero src/ui/lord
 world: src/gameplay/world src/gameplay/army_line
@@ -369,7 +370,12 @@ def order_report(infos, by_name, ext):
     order = [l.split(":", 1)[0].strip() for l in lines]
     units = read_units(lines)
 
+    # the battle's simulation (Game.Battle) lies under src/gameplay but below the features: a use of it points down
+    below = [p for p, n in read_units(FEATURE_AREAS.replace("\n    ", " ").splitlines()) if n == "battle-sim"]
+
     def unit_of(path):
+        if any(path == p or path.startswith(p + "/") for p in below):
+            return None
         for p, n in units:
             if path == p or path.startswith(p + "/"):
                 return n

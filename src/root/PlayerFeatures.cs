@@ -162,6 +162,12 @@ public sealed class PlayerFeatures : IPlayerFeatures
 
     public void ShowRewardedVideo(JsonTree request) => AdMobMgr.instance.ShowRewardedVideo(request);
 
+    public int? RegisterTime(SceneObject actor) => actor?.GetComponent<MainlineController>()?.GetPlayerResigterTime();
+
+    public void SendInviteInfo(string inviterUidk, string ownUidk) => InviteController.Of()?.SendInviteInfo(inviterUidk, ownUidk);
+
+    public void ShowNotificationPrompt() => UINotificationPrompt.ShowInQueue();
+
     public bool HaveAdLoaded() => AdMobMgr.instance.CheckHaveAdLoaded();
 
     public void LoadRewardedVideo() => AdMobMgr.instance.LoadRewardedVideo();

@@ -332,7 +332,7 @@ public partial class ArmyLineNew
         if (current == emojiId) return;
         int price = GetRule("change_expression", 100);
         string text = Localize("change_emj").Replace("{0}", price.ToString(CultureInfo.InvariantCulture));
-        RynShopController.UseDiamond(price, Send, text, RynShopController.EUseDiamondTipFlag.NONE, true, true);
+        RynShopController.UseDiamond(price, Send, text, EUseDiamondTipFlag.NONE, true, true);
     }
 
     /// <summary>The emoji's offset from the figure by heading band and march kind.</summary>

@@ -12,6 +12,8 @@ using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle;
@@ -146,7 +148,7 @@ public partial class MiraclesController : XActorBehaviour
             r =>
             {
                 if (r?.GetInt("btnIndex") != 1) return;
-                Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.ShowId(id == "1" ? "5600" : id == "2" ? "5601" : string.Empty, string.Empty, string.Empty);
+                Wiring.Get<ICommerceForCity>()?.ShowStorePack(id == "1" ? "5600" : id == "2" ? "5601" : string.Empty, string.Empty, string.Empty);
             }, Localize("nostuckTitel"), 0, 0, false, false);
 
     public static bool CheckUnlockRuins(string id, bool showTip)

@@ -103,6 +103,15 @@ public interface IPlayerFeatures
 
     void LoadRewardedVideo();
 
+    /// <summary>The lord's registration time as the main line keeps it; null without the main line.</summary>
+    int? RegisterTime(SceneObject actor);
+
+    /// <summary>Reports who invited this installation's player.</summary>
+    void SendInviteInfo(string inviterUidk, string ownUidk);
+
+    /// <summary>Queues the prompt to turn the notifications on.</summary>
+    void ShowNotificationPrompt();
+
     /// <summary>The first-login steps of the reply: the VIP funnel on the first login, the pay adapter's replacement orders.</summary>
     void FirstLoginSteps(SceneObject actor, int svipLevel);
 

@@ -39,6 +39,9 @@ public interface ISocialForCity
     /// <summary>The red-dot count of a mail category on the actor's mail; 0 without one.</summary>
     int MailReds(SceneObject actor, int mailType);
 
+    /// <summary>Clears the server's red mark of a mail type (2: the support's replies).</summary>
+    void ClearMailServerRed(SceneObject actor, int mailType);
+
     /// <summary>
     /// Opens the last personal mail with a lord, or a new mail to the lord when there is none;
     /// <paramref name="stillShown"/> says whether the asking screen still wants the answer once the mail list came back.

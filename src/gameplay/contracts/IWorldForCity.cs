@@ -47,6 +47,9 @@ public interface IWorldForCity
     /// <summary>Updates the big event's end and the ancient realm's state after a login reply.</summary>
     void AfterLoginReply(SceneObject actor);
 
+    /// <summary>The home kingdom of a lord in the ancient realm; 0 outside it or without the world.</summary>
+    int AncientHomeKingdom(SceneObject actor);
+
     /// <summary>Checks which march emojis the heroes' growth unlocked.</summary>
     void CheckEmojiUnlocks(SceneObject actor);
 

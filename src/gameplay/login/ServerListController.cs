@@ -3,6 +3,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.net;
 
 namespace Game.gameplay.login;
@@ -203,11 +205,11 @@ public partial class ServerListController : XActorBehaviour
     {
         var actor = GlobalManager.main_actor;
         var k = Props?.GetInt("lord.k") ?? 0;
-        var cross = actor?.GetComponent<Game.gameplay.alliance.CrossWarController>();
         // A record without the kingdom keeps the one before (0 is no kingdom).
-        if (cross != null && cross.IsJoinCrossWar(false) && cross.GetPreKid() > 0) k = cross.GetPreKid();
-        var world = actor?.GetComponent<Game.gameplay.world.WorldController>();
-        if (GlobalManager.SELF_IN_ANCIENT && world != null && world.GetSourceKidInAncient() > 0) k = world.GetSourceKidInAncient();
+        var alliance = Wiring.Get<IAllianceForCity>();
+        if (alliance != null && alliance.InCrossWar(actor) && alliance.CrossWarHomeKingdom(actor) > 0) k = alliance.CrossWarHomeKingdom(actor);
+        var home = GlobalManager.SELF_IN_ANCIENT ? Wiring.Get<IWorldForCity>()?.AncientHomeKingdom(actor) ?? 0 : 0;
+        if (home > 0) k = home;
         return GetServerInfo(k);
     }
 }

@@ -40,6 +40,8 @@ public sealed class SocialForCity : ISocialForCity
 
     public int MailReds(SceneObject actor, int mailType) => actor?.GetComponent<RynEmailController>()?.GetMailRedNumByType(mailType) ?? 0;
 
+    public void ClearMailServerRed(SceneObject actor, int mailType) => actor?.GetComponent<RynEmailController>()?.ClearServerRedState(mailType);
+
     public void OpenPersonalMail(SceneObject actor, string uidk, string name, string allianceShortName, Func<bool> stillShown)
     {
         var newMail = JsonTree.Create("uidk", uidk, "name", name, "gshortname", allianceShortName);

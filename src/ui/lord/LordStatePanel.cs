@@ -11,6 +11,8 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.dialogs;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.lord;
@@ -60,7 +62,7 @@ public static class LordStatePanel
         On("btnRevive", () => UIResetLordGenius.Show("REBIRTH", string.Empty, () =>
         {
             var price = City?.ItemIdGetItemSell("REBIRTH") ?? 0;
-            if (RynItemController.GetItemCount("REBIRTH") > 0 || RynShopController.CheckDiamondEnough(price, true)) City?.LordRebirth(0, _ => refresh());
+            if (RynItemController.GetItemCount("REBIRTH") > 0 || (Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(price, true) ?? false)) City?.LordRebirth(0, _ => refresh());
         }));
         On("btnRansom", () => City?.GiveRansom(screen.CloseUI));
     }

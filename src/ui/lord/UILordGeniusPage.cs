@@ -175,7 +175,7 @@ public partial class UILordGeniusPage : XUI
         UIMgr.ShowMessageBox(Localization.Get("gem_change_buff1"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_ok", "word_cancel" }, null, r =>
         {
             if (r?.GetInt("btnIndex") != 1) return;
-            if (r.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+            if (r.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
             Genius?.GeniusPageSwitch(page, _ => CloseUI());
         }, string.Empty, 0, 0, true, true);
     }

@@ -10,6 +10,8 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.list;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -67,13 +69,13 @@ public partial class UILordHeadChangeBorder : XUI
         {
             var price = Row?.GetInt("prc_d") ?? 0;
             if (price <= 0) return;
-            RynShopController.UseDiamond(price, () => Mac?.BuyHeadBox(m_selectId, r =>
+            Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => Mac?.BuyHeadBox(m_selectId, r =>
             {
                 ActorServices.ShowMessage(Localization.Get("word_PS"));
                 Boxes()[r.GetString("avatar_box_id")] = 2;
                 DrawAll();
                 Save();
-            }), Localization.Get("use_D_tips1"));
+            }), Localization.Get("use_D_tips1"), EUseDiamondTipFlag.NONE, true, true);
         });
     }
 

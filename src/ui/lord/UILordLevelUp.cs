@@ -11,6 +11,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.hud;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -31,7 +33,7 @@ public partial class UILordLevelUp : XUI
     /// <summary>Opens the screen, except while a task guide runs.</summary>
     public static void Show()
     {
-        if (Game.gameplay.activity.tasks.TaskController.isGuiding) return;
+        if (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false) return;
         if (Game.gameplay.minigames.PhyGameController.instance?.IsPhyGaming == true) return;
         ActorServices.ShowUI(UI_NAME, new JsonTree());
     }

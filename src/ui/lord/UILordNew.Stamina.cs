@@ -11,6 +11,8 @@ using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -119,7 +121,7 @@ public partial class UILordNew
 
     public void OnCLOSE_JINGYINGYUEKA(XEvent e)
     {
-        if (RynActivityController.IsBuyMonthCard(MainActorController.MonthCard))
+        if (Wiring.Get<IActivitiesForCity>()?.MonthCardBought(MainActorController.MonthCard) ?? false)
             GlobalManager.eventService?.FireEvent("ClickAudienceAd", JsonTree.Create("type", UI_NAME));
     }
 

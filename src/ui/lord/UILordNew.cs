@@ -22,6 +22,8 @@ using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.tips;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -175,7 +177,7 @@ public partial class UILordNew : XUI
         m_lordData = (ps.GetSubJsonTree("lordData") ?? ActorServices.Props.GetSubJsonTree("lord"))?.Clone() ?? new JsonTree();
         m_last_state = m_lordData.GetInt("lordState");
         UpdateUI();
-        if (!RynActivityController.IsBuyMonthCard(MainActorController.MonthCard)) m_mainActorCtrl?.LoadAudienceAd();
+        if (!(Wiring.Get<IActivitiesForCity>()?.MonthCardBought(MainActorController.MonthCard) ?? false)) m_mainActorCtrl?.LoadAudienceAd();
     }
 
     public override void OnClose(XEvent e)

@@ -345,7 +345,7 @@ public partial class UIWarReserve : XUI
             UpdateUI();
         }).Callback);
         if (GetUnOpenCellNum() > 0)
-            RynShopController.UseDiamond(Rule.GetInt64("arms_reset_cost"), send, string.Empty, RynShopController.EUseDiamondTipFlag.WAR_RESERVE_RESET_BUTTON, true, true);
+            RynShopController.UseDiamond(Rule.GetInt64("arms_reset_cost"), send, string.Empty, EUseDiamondTipFlag.WAR_RESERVE_RESET_BUTTON, true, true);
         else send();
     }
 

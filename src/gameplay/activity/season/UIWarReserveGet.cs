@@ -148,7 +148,7 @@ public partial class UIWarReserveGet : XUI
             m_data.SetInt64("d_buy_times", reply.GetInt64("d_buy_times"));
             UpdateNum();
             TellBoard();
-        }).Callback, count == 1 ? 1 : 2), string.Empty, RynShopController.EUseDiamondTipFlag.WAR_RESERVE_BUY_ARMS, true, true);
+        }).Callback, count == 1 ? 1 : 2), string.Empty, EUseDiamondTipFlag.WAR_RESERVE_BUY_ARMS, true, true);
     }
 
     /// <summary>Where a task is done; after a jump the war reserve and the theme event close.</summary>

@@ -273,7 +273,7 @@ public partial class UISpeedUnionBuilding : XUI
             if (burning) World?.ReqGroupBuildBurnQuick(k, x, y, id);
             else World?.ReqGroupBuildQuick(k, x, y, id);
         }
-        if (count < 1) RynShopController.UseDiamond(price, Send, null, RynShopController.EUseDiamondTipFlag.UNION_BUILDING_QUICK, true, true);
+        if (count < 1) RynShopController.UseDiamond(price, Send, null, EUseDiamondTipFlag.UNION_BUILDING_QUICK, true, true);
         else Send();
     }
 

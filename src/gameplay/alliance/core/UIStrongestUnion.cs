@@ -385,7 +385,7 @@ public partial class UIStrongestUnion : XUI
     {
         long cost = long.TryParse(replace_cost, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
         RynShopController.UseDiamond(cost, () => m_rynUnCtrl?.LeaderManager((_, _) => CloseUI()), string.Empty,
-            RynShopController.EUseDiamondTipFlag.UNION_REPLACE_COST, true, true);
+            EUseDiamondTipFlag.UNION_REPLACE_COST, true, true);
     }
 
     public override void OnClose(XEvent e)

@@ -358,7 +358,7 @@ public partial class UIStrongestUnionTechOperation : XUI
     {
         int price = int.TryParse(CommonUi.Label(Owner, "btn_give1/Label")?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : 10;
         RynShopController.UseDiamond(Math.Max(10, price), () => Union?.ReqTechDoDonate(2, techid, type, AfterDonation), string.Empty,
-            RynShopController.EUseDiamondTipFlag.UNION_TECH_DONATE, true, true);
+            EUseDiamondTipFlag.UNION_TECH_DONATE, true, true);
     }
 
     private void DonateResources() => Union?.ReqTechDoDonate(1, techid, type, AfterDonation);

@@ -11,6 +11,8 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.storedvalue;
 
@@ -163,7 +165,7 @@ public partial class UIB1BuildingDetail : UIBuildingPageDetail
         }
         var payment = ConfigManager.GetConfig("surface_effect", T(next))?.GetString("1.payment") ?? string.Empty;
         // a locked skin that cannot be bought goes back to the previous tab, as every other refusal does
-        if (payment.Length > 0) UISceneSkinTip.Show(T(next), 1, () => UIStoredValueNew.ShowId(payment), null);
+        if (payment.Length > 0) UISceneSkinTip.Show(T(next), 1, () => Wiring.Get<ICommerceForCity>()?.ShowStorePack(payment, string.Empty, string.Empty), null);
         Select(lastTab);
     }
 }

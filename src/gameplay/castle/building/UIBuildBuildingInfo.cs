@@ -7,6 +7,8 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -100,11 +102,11 @@ public partial class UIBuildBuildingInfo : UIUpgradeBuildingInfo
             RefuseInstant();
             return;
         }
-        RynShopController.UseDiamond(Info?.Upgrade_need_diamond ?? 0, () => m_rynCityCtrl?.SpeedUpgradeBuilding(m_build_id, m_build_idu, 1, _ =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(Info?.Upgrade_need_diamond ?? 0, () => m_rynCityCtrl?.SpeedUpgradeBuilding(m_build_id, m_build_idu, 1, _ =>
         {
             CloseUI();
             ActorServices.PlaySound("sound/building_UP_public", string.Empty);
-        }), null, RynShopController.EUseDiamondTipFlag.ONE_KEY_BUILD_BUILDING, true, true);
+        }), null, EUseDiamondTipFlag.ONE_KEY_BUILD_BUILDING, true, true);
     }
 
     public override void UpdateStarInfo()

@@ -11,6 +11,8 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -108,7 +110,7 @@ public partial class UIBuildHireTip : XUI
                 SetText(Owner, "BtnLbl", L("teleport_function_17"));
                 Active(Owner, "Need", true);
                 SetText(Owner, "NeedResCount", T(m_need_diamond));
-                SetTap(() => RynShopController.UseDiamond(m_need_diamond, () => UseItem(2), null, RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX, true, true));
+                SetTap(() => Wiring.Get<ICommerceForCity>()?.UseDiamond(m_need_diamond, () => UseItem(2), null, EUseDiamondTipFlag.BUY_ITEM_BOX, true, true));
             }
         }
         GuideManager.TriggerGuide("EnterView", "UseItemUI");

@@ -4,6 +4,8 @@ using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -16,7 +18,7 @@ public partial class UIResourcesBuildingInfo : UIUpgradeBuildingInfo
     public static void Show(string build_idu)
     {
         var jump = Game.core.root.GlobalManager.instance?.m_guideMgr?.m_jumpBuildId ?? string.Empty;
-        if (TaskController.isGuiding && jump.Length > 0 && jump != build_idu) return;
+        if ((Wiring.Get<IActivitiesForCity>()?.Guiding ?? false) && jump.Length > 0 && jump != build_idu) return;
         ShowWithShot(UI_NAME, build_idu, 0, 0);
     }
 

@@ -78,13 +78,13 @@ public partial class UIUpgradeBuildingInfo
     public void ReqBuildingDiamondBuild()
     {
         int price = Info?.Upgrade_need_diamond ?? 0;
-        RynShopController.UseDiamond(price, () => m_rynCityCtrl?.BuildingDiamondBuild(m_build_idu, 0, 1, r =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => m_rynCityCtrl?.BuildingDiamondBuild(m_build_idu, 0, 1, r =>
         {
             var building = r?.GetSubJsonTree("building");
             if (TriggerUpgradeGuide(building) || TriggerLevelGuide(building)) return;
             if (ClosesAfterInstant(price)) CloseUI();
             else UpgradeView();
-        }), null, RynShopController.EUseDiamondTipFlag.ONE_KEY_UPGRADE_BUILDING, true, true);
+        }), null, EUseDiamondTipFlag.ONE_KEY_UPGRADE_BUILDING, true, true);
     }
 
     /// <summary>Whether an instant upgrade closes the panel instead of its completion slide.</summary>
@@ -92,7 +92,7 @@ public partial class UIUpgradeBuildingInfo
     {
         var rec = m_rynCityCtrl?.GetBuildByIdu(m_build_idu);
         if (rec != null && rec.GetString("build_id") == "B1" && Int(rec, "build_lv") == 2) return true;
-        var task = TaskManager.instance?.waitTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (task == null || price != 0) return false;
         var row = ActorServices.GetConfig("task_growth", task.m_id);
         return task.type == 5 && task.target == Info?.m_build_id &&
@@ -112,7 +112,7 @@ public partial class UIUpgradeBuildingInfo
         var items = m_rynCityCtrl?.CheckBuildingItems(need) ?? new List<JsonTree>();
         UIUseTrainSpeedUpItem.Show(items, ans =>
         {
-            if (ans != null && ans.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+            if (ans != null && ans.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
             UseSpeedItemImmediatelyBuildingUpgrade();
         }, L("firstUseBuildingItem"));
     }

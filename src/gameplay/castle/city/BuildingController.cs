@@ -6,6 +6,8 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.castle.item;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city;
 
@@ -61,6 +63,6 @@ public class BuildingController : XActorBehaviour
 
     public static void CheckTaskUpgradeGrowTask(SceneObject btn, string buildId, bool clear)
     {
-        if (clear) TaskController.ClearWaitingTask();
+        if (clear) Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
     }
 }

@@ -11,6 +11,8 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.events;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.storedvalue;
@@ -131,7 +133,7 @@ public partial class RynItemController
                 UIBuyItems.ShowUI(itemId, 1, _ => cb?.Invoke(), 0);
                 break;
             case "21":
-                UIStoredValueNew.Show();
+                Wiring.Get<ICommerceForCity>()?.ShowStore();
                 CloseUI?.Invoke();
                 break;
             case "101":
@@ -144,29 +146,29 @@ public partial class RynItemController
                 break;
             case "115":
                 CloseUI?.Invoke();
-                UIStoredValueNew.ShowItemId(itemId);
+                Wiring.Get<ICommerceForCity>()?.ShowStoreItem(itemId);
                 break;
             case "211":
-                UIStoredValueNew.Show("golden_hoe_gift", StoreError, string.Empty);
+                Wiring.Get<ICommerceForCity>()?.ShowStore("golden_hoe_gift", StoreError, string.Empty);
                 CloseUI?.Invoke();
                 break;
             case "716":
-                UIStoredValueNew.Show("lair_seal", StoreError, string.Empty);
+                Wiring.Get<ICommerceForCity>()?.ShowStore("lair_seal", StoreError, string.Empty);
                 break;
             case "777":
             case "778":
-                UIStoredValueNew.ShowInQueue("lair", wayId == "777" ? "1" : "2", true);
+                Wiring.Get<ICommerceForCity>()?.ShowStoreInQueue("lair", wayId == "777" ? "1" : "2", true);
                 CloseUI?.Invoke();
                 break;
             case "800":
-                UIStoredValueNew.Show("hero_lottery", StoreError, string.Empty);
+                Wiring.Get<ICommerceForCity>()?.ShowStore("hero_lottery", StoreError, string.Empty);
                 break;
             case "1120":
-                UIStoredValueNew.Show("t6", StoreError, string.Empty);
+                Wiring.Get<ICommerceForCity>()?.ShowStore("t6", StoreError, string.Empty);
                 CloseUI?.Invoke();
                 break;
             case "1123":
-                UIStoredValueNew.Show("t6tech", StoreError, string.Empty);
+                Wiring.Get<ICommerceForCity>()?.ShowStore("t6tech", StoreError, string.Empty);
                 CloseUI?.Invoke();
                 break;
         }

@@ -110,7 +110,7 @@ public partial class UIItemOutput : XUI
             BuildWays();
             return;
         }
-        RynShopController.GetPaymentDailyByType(payment_type, info =>
+        Wiring.Get<ICommerceForCity>()?.GetPaymentDailyByType(payment_type, info =>
         {
             m_payment_id = info?.GetString("pay_id") ?? string.Empty;
             BuildWays();
@@ -301,14 +301,14 @@ public partial class UIItemOutput : XUI
             }
         }
         var go = Goto(r);
-        SetText(go, "Price", PayController.GetPrice(PayController.price, pack));
+        SetText(go, "Price", (Wiring.Get<ICommerceForCity>()?.PackPrice(pack, false) ?? string.Empty));
         SetText(go, "Discount", UIUseResource.Discount(pack));
-        WidgetEx.SetListener(go, () => RynShopController.BuyItem(packId, _ =>
+        WidgetEx.SetListener(go, () => Wiring.Get<ICommerceForCity>()?.BuyItem(packId, _ =>
         {
             var copy = pack.Clone();
             copy.frozen = false;
             copy.SetString("recharge_id", packId);
-            PayController.RequestPay(copy);
+            Wiring.Get<ICommerceForCity>()?.RequestPay(copy);
         }, true));
     }
 

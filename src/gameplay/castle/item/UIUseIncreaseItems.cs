@@ -9,6 +9,8 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
@@ -96,8 +98,8 @@ public partial class UIUseIncreaseItems : XUI
                     WidgetFind.Show(vb.LblBg, false);
                     vb.SetItem(id, 0);
                 }
-                WidgetEx.SetListener(buy, () => RynShopController.UseDiamond(price, () => Use(item), null,
-                    RynShopController.EUseDiamondTipFlag.BUY_INCREASE, true, true));
+                WidgetEx.SetListener(buy, () => Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => Use(item), null,
+                    EUseDiamondTipFlag.BUY_INCREASE, true, true));
             }
             else
             {

@@ -8,6 +8,8 @@ using Game.gameplay.hero.equip;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
@@ -104,7 +106,7 @@ public partial class UIUseItem : XUI
             ShowMessage(Localize("Maincity_135"));
             return;
         }
-        RynShopController.UseDiamond(m_needDiamond, () => Answer(2), null, RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(m_needDiamond, () => Answer(2), null, EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
     }
 
     private void Answer(int type)

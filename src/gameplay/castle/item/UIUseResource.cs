@@ -17,6 +17,8 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 
 using Game.gameplay.commerce.pay;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
@@ -42,7 +44,7 @@ public partial class UIUseResource : XUI
     public UIUseResource() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(int itemType, int needCount, string title) =>
-        RynShopController.GetStoredValueInfo(info => ShowUI(UI_NAME,
+        Wiring.Get<ICommerceForCity>()?.GetStoredValueInfo(info => ShowUI(UI_NAME,
             JsonTree.Create("resType", itemType, "needCount", needCount, "title", title, "storedValue", info ?? new JsonTree())));
 
     public static void Test() => Show(306, 100, "use_item");
@@ -68,7 +70,7 @@ public partial class UIUseResource : XUI
                 var props = MainActor?.GetComponent<PropController>();
                 props?.SetPropertyChangeEventListener(RynItemController.BagPath, this, _ => Rebuild());
                 props?.SetPropertyChangeEventListener("user_info.score", this, _ => OnScoreChanged());
-                RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => RynShopController.GetStoredValueInfo(info =>
+                RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => Wiring.Get<ICommerceForCity>()?.GetStoredValueInfo(info =>
                 {
                     storedValue = info ?? new JsonTree();
                     Rebuild();
@@ -150,13 +152,13 @@ public partial class UIUseResource : XUI
             }
         }
         var go = e.FindChild("Goto");
-        Label(go, "Price", PayController.GetPrice(PayController.price, pack));
+        Label(go, "Price", (Wiring.Get<ICommerceForCity>()?.PackPrice(pack, false) ?? string.Empty));
         Label(go, "Discount", Discount(pack));
-        WidgetEx.SetListener(go, () => RynShopController.BuyItem(packId, _ =>
+        WidgetEx.SetListener(go, () => Wiring.Get<ICommerceForCity>()?.BuyItem(packId, _ =>
         {
             var copy = pack.Clone();
             copy.SetString("recharge_id", packId);
-            PayController.RequestPay(copy);
+            Wiring.Get<ICommerceForCity>()?.RequestPay(copy);
         }, true));
     }
 

@@ -10,6 +10,8 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
@@ -227,13 +229,13 @@ public partial class UIUseResourceItems : XUI
         var money = cell.FindChild("buyMoney");
         money?.SetActive(true);
         var label = money?.FindChild("Label")?.GetComponent<UILabel>();
-        if (label != null) label.Text = Game.gameplay.commerce.pay.PayController.GetPrice(Game.gameplay.commerce.pay.PayController.price, row);
-        WidgetEx.SetListener(money, () => Game.gameplay.commerce.shop.RynShopController.BuyItem(packId, _ =>
+        if (label != null) label.Text = (Wiring.Get<ICommerceForCity>()?.PackPrice(row, false) ?? string.Empty);
+        WidgetEx.SetListener(money, () => Wiring.Get<ICommerceForCity>()?.BuyItem(packId, _ =>
         {
             var sku = row.Clone();
             sku.frozen = false;
             sku.SetString("recharge_id", packId);
-            Game.gameplay.commerce.pay.PayController.RequestPay(sku);
+            Wiring.Get<ICommerceForCity>()?.RequestPay(sku);
         }, true));
     }
 

@@ -16,6 +16,8 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
@@ -265,7 +267,7 @@ public partial class UIUseSpeedItem : XUI
         WidgetEx.SetListener(cell.FindChild("BuyBtn"), () =>
         {
             m_is_change_end_time = false;
-            if (!free && !RynShopController.CheckDiamondEnough(price, true)) return;
+            if (!free && !(Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(price, true) ?? false)) return;
             OpenAmount(id);
         });
     }
@@ -342,12 +344,12 @@ public partial class UIUseSpeedItem : XUI
             list.Layout(false);
         }
         Show(cell, "buyMoney", true);
-        Label(cell, "buyMoney/Label", PayController.GetPrice(PayController.price, row));
-        WidgetEx.SetListener(cell.FindChild("buyMoney"), () => RynShopController.BuyItem(packId, _ =>
+        Label(cell, "buyMoney/Label", (Wiring.Get<ICommerceForCity>()?.PackPrice(row, false) ?? string.Empty));
+        WidgetEx.SetListener(cell.FindChild("buyMoney"), () => Wiring.Get<ICommerceForCity>()?.BuyItem(packId, _ =>
         {
             var sku = row.Clone();
             sku.SetString("recharge_id", packId);
-            PayController.RequestPay(sku);
+            Wiring.Get<ICommerceForCity>()?.RequestPay(sku);
         }, true));
     }
 

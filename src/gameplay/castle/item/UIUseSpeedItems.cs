@@ -8,6 +8,8 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
@@ -212,8 +214,8 @@ public partial class UIUseSpeedItems : XUI
             back(chosen);
         }
         if (RynItemController.GetItemCount(itemId) < 1 && !m_isFree)
-            RynShopController.UseDiamond((long)RynItemController.ItemPrice(itemId) * n, () => Return(true), string.Empty,
-                RynShopController.EUseDiamondTipFlag.BUY_AND_USE_SPEED_ITEM, true, true);
+            Wiring.Get<ICommerceForCity>()?.UseDiamond((long)RynItemController.ItemPrice(itemId) * n, () => Return(true), string.Empty,
+                EUseDiamondTipFlag.BUY_AND_USE_SPEED_ITEM, true, true);
         else Return(false);
     }
 

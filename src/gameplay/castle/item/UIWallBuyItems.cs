@@ -10,6 +10,8 @@ using Game.net.socket;
 using Game.ui;
 using Game.ui.widgets;
 using RynPb3;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
@@ -153,11 +155,11 @@ public partial class UIWallBuyItems : XUI
         }
         if (!IsWall) return;
         var id = m_itemID;
-        RynShopController.UseDiamond(m_need_diamond, () => RynItemController.BuyItems(id, n, reply =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(m_need_diamond, () => RynItemController.BuyItems(id, n, reply =>
         {
             CloseUI();
             Answer(reply);
-        }, default), null, RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
+        }, default), null, EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
     }
 
     /// <summary>Applies the items to the alliance building at the opener's cell; the building's state answers.</summary>

@@ -207,7 +207,7 @@ public partial class CityMgr : XSmartSingleton<CityMgr>
         }
         var enter = EnterCityAsync(new JsonTree());
         while (enter.MoveNext()) yield return enter.Current;
-        if (!Game.gameplay.activity.tasks.TaskController._isGuiding) LoginPopup();
+        if (!(Wiring.Get<IActivitiesForCity>()?.Guiding ?? false)) LoginPopup();
         Game.gameplay.commerce.sdk.FunnelManager.getInstance().RegisterAppForAdNetworkAttribution();
         if (reNeedInitPaySDK)
             UserPlatformMgr.instance.currentPayAdapter?.OnReInitPaySDK(Game.core.events.XEvent.Create("ReInitPaySDK", "msg", "ReInitPaySDK"));

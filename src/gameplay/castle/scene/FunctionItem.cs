@@ -206,7 +206,7 @@ public class FunctionItem : SceneItem
     private void Research()
     {
         var idu = Owner.Name;
-        var task = Game.gameplay.activity.tasks.TaskManager.instance?.waitTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (task?.type == 49)
         {
             ShowUI("InstituteTechUI", JsonTree.Create("build_idu", idu, "techId", task.target));

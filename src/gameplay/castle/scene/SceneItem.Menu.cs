@@ -150,7 +150,7 @@ public partial class SceneItem
 
     public bool HandleClickWhenGuiding(bool needClickFree)
     {
-        var guiding = Game.gameplay.activity.tasks.TaskController.isGuiding;
+        var guiding = Wiring.Get<IActivitiesForCity>()?.Guiding ?? false;
         if (!guiding && !needClickFree) return false;
         var remaining = (m_data?.GetInt64("time") ?? 0) - ServerNow;
         if (remaining <= 0 || Game.gameplay.player.MainActorController.vip_free_time < remaining) return false;

@@ -316,7 +316,7 @@ public partial class UICityMenu : XUI
     // A task the player jumped to points at its entry; without one only the upgrade entry's own guides do.
     private void GuideArrow(SceneObject btn, string type)
     {
-        var task = Game.gameplay.activity.tasks.TaskManager.instance?.waitTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (task == null)
         {
             if (type == TYPE_UPGRADE) UpgradeArrow(btn);

@@ -166,7 +166,7 @@ public partial class XMainCityMap : XUIBehaviour
 
     public void OnDrag(SceneObject widget, Vector2 delta)
     {
-        if (Game.gameplay.activity.tasks.TaskController.isGuiding || !Usable) return;
+        if ((Wiring.Get<IActivitiesForCity>()?.Guiding ?? false) || !Usable) return;
         if (OnCityScreen(widget))
         {
             UICityMenu.Close();

@@ -11,6 +11,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.storedvalue;
 
@@ -128,7 +130,7 @@ public partial class UIBuyHolyWater : XUI
             TroopUi.Show(row, "btnGoto", true);
             var go = CommonUi.Find(row, "btnGoto");
             var gift = giftType;
-            if (go != null) WidgetEx.SetListener(go, () => UIStoredValueNew.Show(gift, "boss_tips11", string.Empty));
+            if (go != null) WidgetEx.SetListener(go, () => Wiring.Get<ICommerceForCity>()?.ShowStore(gift, "boss_tips11", string.Empty));
         }
         list.Layout(true);
     }

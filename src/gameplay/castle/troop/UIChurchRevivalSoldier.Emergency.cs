@@ -10,6 +10,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.storedvalue;
 
@@ -124,7 +126,7 @@ public partial class UIChurchRevivalSoldier
     {
         if (RynItemController.GetItemCount("SW") >= needNum) return true;
         // the field names a pack, so the centre opens on that pack
-        if (m_paymentId.Length > 0) UIStoredValueNew.ShowId(m_paymentId, string.Empty, string.Empty);
+        if (m_paymentId.Length > 0) Wiring.Get<ICommerceForCity>()?.ShowStorePack(m_paymentId, string.Empty, string.Empty);
         UIMgr.ShowMessage(L("no_enough_item"));
         return false;
     }

@@ -504,7 +504,7 @@ public partial class UIChurchRevivalSoldier : XUI
             if (Int(r, "state") == 1)
             {
                 if (UnionWar) Wiring.Get<IAllianceForCity>()?.ShowWarActionPass(ActorServices.Props.GetSubJsonTree("UnionWarAction"));
-                else UIStoredValueNew.Show("water", "boss_tips11", string.Empty);
+                else Wiring.Get<ICommerceForCity>()?.ShowStore("water", "boss_tips11", string.Empty);
             }
             else if (IsOpen) UpdateUI();
         }, true);

@@ -14,6 +14,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -166,7 +168,7 @@ public partial class UIHospitalCureSoldier : XUI
                 break;
             }
         UpdateUI();
-        if (TaskManager.instance?.waitTask?.type == 16 && xSubObject("TreatBtn") is { } t) ArrowManager.ShowArrowAtObj(t, ArrowDirection.NONE, string.Empty, 0, null);
+        if (Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == 16 && xSubObject("TreatBtn") is { } t) ArrowManager.ShowArrowAtObj(t, ArrowDirection.NONE, string.Empty, 0, null);
         GuideManager.TriggerGuide("EnterView", "UIHospitalCureSoldier");
     }
 
@@ -175,7 +177,7 @@ public partial class UIHospitalCureSoldier : XUI
         totals.Clear();
         list?.Resize(0);
         m_rows.Clear();
-        if (TaskManager.instance?.waitTask != null) TaskManager.instance.waitTask = null;
+        Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         base.OnClose(e);
     }
 

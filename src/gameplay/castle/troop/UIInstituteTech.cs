@@ -11,6 +11,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -64,7 +66,7 @@ public partial class UIInstituteTech : UIBaseInstituteTech
 
     public override void OnClose(XEvent e)
     {
-        if (TaskManager.instance?.waitTask != null) TaskManager.instance.waitTask = null;
+        Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         base.OnClose(e);
     }
 

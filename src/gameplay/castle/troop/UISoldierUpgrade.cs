@@ -13,6 +13,8 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -377,11 +379,11 @@ public partial class UISoldierUpgrade : XUI
     private void OnDiamondFinish()
     {
         int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "BtnInfo/DiamondUpgradeBtn/NeedDiamond"));
-        RynShopController.UseDiamond(price, () => City?.FinishSoldierUp(m_build_idu, 1, r =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => City?.FinishSoldierUp(m_build_idu, 1, r =>
         {
             UIMgr.ShowMessage(Upgraded(Int(r, "num")), true);
             CloseToTroopDetailUI();
-        }), null, RynShopController.EUseDiamondTipFlag.SOLDIER_UPGRADE, true, true);
+        }), null, EUseDiamondTipFlag.SOLDIER_UPGRADE, true, true);
     }
 
     private void OnSpeedUp()

@@ -12,6 +12,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -75,7 +77,7 @@ public partial class UITechnologyTech : UIBaseInstituteTech
     {
         base.OnClose(e);
         data = null;
-        if (TaskManager.instance?.waitTask != null) TaskManager.instance.waitTask = null;
+        Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
     }
 
     private static void Centre(JsonTree row0, int maxColumn, out float x, out float y) =>

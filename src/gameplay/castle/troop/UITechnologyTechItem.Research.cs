@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.buying;
 
@@ -182,7 +184,7 @@ public partial class UITechnologyTechItem
 
     private bool TaskTargetsThis()
     {
-        var w = TaskManager.instance?.waitTask;
+        var w = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         return w != null && (w.type == 35 || w.type == 49) && w.target == m_techID;
     }
 
@@ -194,7 +196,7 @@ public partial class UITechnologyTechItem
             return;
         }
         int price = isCanFreeUpgrade ? 0 : Game.core.util.XUtil.NumStringToInt(needDimaondLbl?.Text ?? "0");
-        RynShopController.UseDiamond(price, () =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () =>
         {
             void Go() => City?.ImmediatelyStudyTech(m_techType, m_techID, m_build_idu, 1, _ =>
             {
@@ -206,10 +208,10 @@ public partial class UITechnologyTechItem
                 }
                 else CheckShowUpgradeView();
             });
-            if (redIndex != -1 && RynShopController.IsShowSecondRemindMsgBox)
+            if (redIndex != -1 && (Wiring.Get<ICommerceForCity>()?.IsShowSecondRemindMsgBox ?? false))
                 UISecondRemindMessageBox.Show(r => { if (r != null && r.GetBool("result")) Go(); });
             else Go();
-        }, L("castle_upgradeImm"), RynShopController.EUseDiamondTipFlag.TECH_UPGRADE, true, true);
+        }, L("castle_upgradeImm"), EUseDiamondTipFlag.TECH_UPGRADE, true, true);
     }
 
     private void OnUseItems()
@@ -228,7 +230,7 @@ public partial class UITechnologyTechItem
         var items = City?.CheckStudyTechItems(reduce_reality_time - MainActorController.vip_free_time) ?? new List<JsonTree>();
         UIUseTrainSpeedUpItem.Show(items, new XUIEventCallback(this, r =>
         {
-            if (r != null && r.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+            if (r != null && r.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
             Go();
         }), L("firstUseItem"));
     }

@@ -121,7 +121,7 @@ public partial class UITechnologyTechItem : XUI
 
     public override void OnClose(XEvent e)
     {
-        if (TaskManager.instance?.waitTask != null) TaskManager.instance.waitTask = null;
+        Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         base.OnClose(e);
     }
 

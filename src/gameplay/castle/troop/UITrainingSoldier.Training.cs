@@ -10,6 +10,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -42,8 +44,8 @@ public partial class UITrainingSoldier
         CommonUi.OnClick(Owner, "DiamondTrainingBtn", () =>
         {
             int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "DownInfo/DownUpgradeInfo/BtnInfo/DiamondTrainingBtn/resDiamond/NeedDiamond"));
-            RynShopController.UseDiamond(price, () => City?.TrainSoldierBuildingEnd(1, m_build_idu, _ => { if (IsOpen) RefreshSelectSoldier(); }),
-                null, RynShopController.EUseDiamondTipFlag.SOLDIER, true, true);
+            Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => City?.TrainSoldierBuildingEnd(1, m_build_idu, _ => { if (IsOpen) RefreshSelectSoldier(); }),
+                null, EUseDiamondTipFlag.SOLDIER, true, true);
         });
         CommonUi.OnClick(Owner, "ItemSpeedBtn", SpeedUpBatch);
     }
@@ -94,7 +96,7 @@ public partial class UITrainingSoldier
         }
         if (is_diamond_in_train) return;
         int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(xSubObject("DownShowInfo"), "NeedDiamond"));
-        RynShopController.UseDiamond(price, () =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () =>
         {
             PlayTrainFx();
             isUseDiamond = true;
@@ -107,19 +109,19 @@ public partial class UITrainingSoldier
                 var close = xSubObject("Close");
                 if (curTask?.type == 6 && !is_start_useDiamond_task && close != null) ArrowManager.ShowArrowAtObj(close, ArrowDirection.NONE, string.Empty, 0, null);
             }, _ => is_diamond_in_train = false);
-        }, null, RynShopController.EUseDiamondTipFlag.SOLDIER, true, true);
+        }, null, EUseDiamondTipFlag.SOLDIER, true, true);
     }
 
     private void DiamondPress(bool down)
     {
-        if (PlayerPrefsManager.GetInt("UseDiamondTipFlag." + RynShopController.EUseDiamondTipFlag.SOLDIER, 0) != 0)
+        if (PlayerPrefsManager.GetInt("UseDiamondTipFlag." + EUseDiamondTipFlag.SOLDIER, 0) != 0)
         {
             if (down) StartHold(ref is_start_useDiamond_task, DiamondHold, () => DiamondStep(0));
             else EndHold(ref is_start_useDiamond_task, DiamondHold);
             return;
         }
         int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(xSubObject("DownShowInfo"), "NeedDiamond"));
-        RynShopController.UseDiamond(price, () => DiamondStep(0), null, RynShopController.EUseDiamondTipFlag.SOLDIER, true, true);
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => DiamondStep(0), null, EUseDiamondTipFlag.SOLDIER, true, true);
     }
 
     /// <summary>Trains an amount at once with training speed-up items (0: the current amount).</summary>

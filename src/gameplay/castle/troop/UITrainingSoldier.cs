@@ -17,6 +17,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -248,11 +250,11 @@ public partial class UITrainingSoldier : XUI
             SetSprite(cell, "Lv", "dj_" + T(Int(row, "grade")));
         }
         list.Layout(true);
-        var wait = TaskManager.instance?.waitTask;
+        var wait = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (wait != null && wait.type == 6 && TroopUi.Soldier(wait.target)?.GetString("up_need_build") == m_build_id)
         {
             var listed = list.children.Select(c => c.Owner.Name).ToList();
-            foreach (var id in TaskController.GetCurOrHighGradeSoldier(wait.target))
+            foreach (var id in (Wiring.Get<IActivitiesForCity>()?.SoldiersForTask(wait.target) ?? new List<string>()))
                 if (listed.Contains(id)) selection = id;
         }
         m_selectSoldier = string.Empty;
@@ -482,7 +484,7 @@ public partial class UITrainingSoldier : XUI
 
     private void CheckTasks()
     {
-        var wait = TaskManager.instance?.waitTask;
+        var wait = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (wait != null)
         {
             if (wait.type == 6 && TroopUi.Soldier(wait.target)?.GetString("up_need_build") == m_build_id)
@@ -490,11 +492,11 @@ public partial class UITrainingSoldier : XUI
                 var btn = xSubObject("TrainingBtn");
                 if (btn != null && btn.ActiveInHierarchy) ArrowManager.ShowArrowAtObj(btn, ArrowDirection.RIGHT, string.Empty, 0, null);
             }
-            TaskManager.instance.waitTask = null;
+            Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         }
         curTask = ActorServices.MainActor?.GetComponent<TaskController>()?.GetCurTask();
         if (curTask?.type != 6) return;
-        if (!TaskController.GetCurOrHighGradeSoldier(curTask.target).Contains(m_selectSoldier)) return;
+        if (!(Wiring.Get<IActivitiesForCity>()?.SoldiersForTask(curTask.target) ?? new List<string>()).Contains(m_selectSoldier)) return;
         curNum = Math.Clamp(curTask.targetNum, 0, maxNum);
         AmountChanged();
     }

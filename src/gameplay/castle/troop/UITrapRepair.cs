@@ -12,6 +12,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -95,11 +97,11 @@ public partial class UITrapRepair : XUI
             }
             int price = Game.core.util.XUtil.NumStringToInt(TroopUi.Text(Owner, "NeedDiamond"));
             var chosen = selectJson;
-            RynShopController.UseDiamond(price, () => City?.TrapsRepair(1, chosen, _ =>
+            Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => City?.TrapsRepair(1, chosen, _ =>
             {
                 if (IsOpen) UpdateUI();
                 UIMgr.s_instance?.OnEvent("CityDefenseWallUI", "UpdateUI", null);
-            }), null, RynShopController.EUseDiamondTipFlag.REPAIR_TRAP, true, true);
+            }), null, EUseDiamondTipFlag.REPAIR_TRAP, true, true);
         });
         CommonUi.OnClick(Owner, "CancelRepair", () => UIMgr.ShowOKCancelMessageBox(L("Rampart_27"), () => City?.CancelTrapsRepair(_ =>
         {

@@ -16,6 +16,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -92,11 +94,11 @@ public partial class UITrapWorkShop : XUI
                 return;
             }
             int n = Count;
-            RynShopController.UseDiamond(m_need_diamond, () => City?.TrainTraps(n, trap_id, _ =>
+            Wiring.Get<ICommerceForCity>()?.UseDiamond(m_need_diamond, () => City?.TrainTraps(n, trap_id, _ =>
             {
                 UIMgr.s_instance?.OnEvent("CityDefenseWallUI", "UpdateUI", null);
                 CloseUI();
-            }, 1), null, RynShopController.EUseDiamondTipFlag.TRAP, true, true);
+            }, 1), null, EUseDiamondTipFlag.TRAP, true, true);
         });
         CommonUi.OnClick(Owner, "DestroyBtn", () => UIDestroyTrap.Show(trap_id, T(m_trap_num), 1));
         foreach (var k in Letters)
@@ -124,7 +126,7 @@ public partial class UITrapWorkShop : XUI
         SoldiermaxNum = Math.Max(0, Int(ps, "totalTrapNum") - (City?.GetAllTrapSum() ?? 0));
         progress?.Set(Step, true);
         SetText(Owner, "MaxSoldierNum", T(SoldiermaxNum));
-        var wait = TaskManager.instance?.waitTask;
+        var wait = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (wait != null && wait.type == TASK_SUB_TYPE_Train_Trap && wait.target == trap_id)
         {
             int target = Int(ActorServices.GetConfig("task_growth", wait.m_id), "num");

@@ -15,6 +15,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.troop;
@@ -69,7 +71,7 @@ public partial class UITrapWorkShop1 : XUI
         build_id = ps.GetString("build_id");
         build_lv = int.TryParse(ps.GetString("build_lv"), out var lv) ? lv : Int(ps, "build_lv");
         UpdateUI();
-        var wait = TaskManager.instance?.waitTask;
+        var wait = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (wait != null && wait.type == UITrapWorkShop.TASK_SUB_TYPE_Train_Trap && xSubObject(wait.target) is { } cell)
         {
             var view = xSubObject("UpInfo/Panel")?.GetComponent<UIScrollView>();

@@ -5,7 +5,8 @@ using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.player;
-using Game.gameplay.social.mail;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -47,7 +48,7 @@ public class AIHelpMgr : XSmartBehaviour
         _ = instance;
         Sdk.ShowConversation(EntranceId, Game.core.localization.Localization.Get(WelcomeKey));
         if (!EngineObject.IsNone(GlobalManager.main_actor))
-            GlobalManager.main_actor.GetComponent<RynEmailController>()?.ClearServerRedState(2);
+            Wiring.Get<ISocialForCity>()?.ClearMailServerRed(GlobalManager.main_actor, 2);
     }
 
     /// <summary>The signed-in player as the support user: uidk, name and "VIP" with the VIP level.</summary>

@@ -6,9 +6,7 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.activity;
 using Game.gameplay.player;
-using Game.ui.settings;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -120,7 +118,7 @@ public class FirebaseMgr : Component
     public static void CheckSendInviteInfo(string inviteUidk, string myUID)
     {
         if (PlayerPrefsManager.GetInt(InvitePref) != 0) return;
-        InviteController.Of()?.SendInviteInfo(inviteUidk, myUID);
+        ActorServices.Features?.SendInviteInfo(inviteUidk, myUID);
         PlayerPrefsManager.SetInt(InvitePref, 1);
     }
 
@@ -227,7 +225,7 @@ public class FirebaseMgr : Component
 
     public static void CheckNotificationState()
     {
-        if (!IsNotificationIsOpen()) UINotificationPrompt.ShowInQueue();
+        if (!IsNotificationIsOpen()) ActorServices.Features?.ShowNotificationPrompt();
     }
 
     public static void OpenSettingView(int type) => Call("OpenSettingView", SdkServices.Activity, type);

@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.player;
 
 namespace Game.gameplay.commerce.sdk;
@@ -49,9 +48,8 @@ public class FunnelManager
     {
         var actor = GlobalManager.main_actor;
         if (EngineObject.IsNone(actor)) return;
-        var mainline = actor.GetComponent<MainlineController>();
-        if (mainline == null) return;
-        reg_time = mainline.GetPlayerResigterTime();
+        if (ActorServices.Features?.RegisterTime(actor) is not { } registered) return;
+        reg_time = registered;
         uid = actor.GetComponent<PropController>()?.m_jsonTree?.GetString("lord.uidk") ?? string.Empty;
     }
 

@@ -15,6 +15,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.collection;
 
@@ -175,10 +177,10 @@ public partial class UILordSuitPart : XUI
                 var btn = CommonUi.Find(cell, "ActivationBtn");
                 SetButton(btn, ready);
                 if (ready) store?.SetActive(false);
-                else if (hasPack && RynShopController.CheckCanBuyStoredValurbyPaymentId(packId))
+                else if (hasPack && (Wiring.Get<ICommerceForCity>()?.CanBuyPack(packId) ?? false))
                 {
                     store?.SetActive(true);
-                    CommonUi.SetText(store, "Label", PayController.GetPrice(PayController.price, ConfigManager.GetConfig(PackTable, packId)));
+                    CommonUi.SetText(store, "Label", (Wiring.Get<ICommerceForCity>()?.PackPrice(ConfigManager.GetConfig(PackTable, packId), false) ?? string.Empty));
                     WidgetEx.SetListener(store, () => BuyPack(packId));
                 }
                 else store?.SetActive(false);
@@ -248,11 +250,11 @@ public partial class UILordSuitPart : XUI
         return enough;
     }
 
-    public void BuyPack(string packId) => RynShopController.BuyItem(packId, _ =>
+    public void BuyPack(string packId) => Wiring.Get<ICommerceForCity>()?.BuyItem(packId, _ =>
     {
         var row = ConfigManager.GetConfig(PackTable, packId)?.Clone() ?? new JsonTree();
         row.SetString("recharge_id", packId);
-        PayController.RequestPay(row);
+        Wiring.Get<ICommerceForCity>()?.RequestPay(row);
     }, true, null);
 
     /// <summary>The gain of each property from the suit's star level to the next, as one line per effect row.</summary>

@@ -10,6 +10,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -91,7 +93,7 @@ public partial class UIDragonResetSkill : XUI
 
     private void OnOk()
     {
-        if (!RynShopController.CheckDiamondEnough(Price(type), true)) return;
+        if (!(Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(Price(type), true) ?? false)) return;
         if (type == resetType.resetStar) dragonCtl?.RequestDragonResetSkillStar(skillId, CloseUI);
         else dragonCtl?.RequestDragonResetSkillLv(skillId, CloseUI);
     }

@@ -9,6 +9,8 @@ using Game.gameplay.commerce;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.hero.equip.EquipController;
 using Game.gameplay.commerce.shop.storedvalue;
 
@@ -162,7 +164,7 @@ public sealed class EquipStrengthen : OwnedPart<EquipController>
                 UIMgr.ShowMessageBox(Localization.Get("equipmentUpDesc4"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_goTo" },
                     new List<string> { "btn_cancel", "btn_ok" }, r =>
                     {
-                        if ((r?.GetInt("btnIndex") ?? 9) < 2) UIStoredValueNew.Show("forge", "boss_tips11", string.Empty);
+                        if ((r?.GetInt("btnIndex") ?? 9) < 2) Wiring.Get<ICommerceForCity>()?.ShowStore("forge", "boss_tips11", string.Empty);
                     }, string.Empty, 0, 0, true, false);
             return false;
         }

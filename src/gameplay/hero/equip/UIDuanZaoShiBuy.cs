@@ -164,7 +164,7 @@ public partial class UIDuanZaoShiBuy : XUI
     public string CanBuyPackage()
     {
         var bought = RynPayController.GetForge_Pay();
-        foreach (var id in PayController.GetPaymentByType("forge"))
+        foreach (var id in (Wiring.Get<ICommerceForCity>()?.PackIds("forge") ?? new List<string>()))
             if (bought.GetInt(id) != 1) return id;
         return string.Empty;
     }
@@ -201,13 +201,13 @@ public partial class UIDuanZaoShiBuy : XUI
         }
         var buy = Find(cell, "buyMoney");
         Active(cell, "buyMoney", true);
-        SetText(buy, "Label", PayController.GetPrice(PayController.price, row));
+        SetText(buy, "Label", (Wiring.Get<ICommerceForCity>()?.PackPrice(row, false) ?? string.Empty));
         if (buy != null)
-            WidgetEx.SetListener(buy, () => RynShopController.BuyItem(payId, _ =>
+            WidgetEx.SetListener(buy, () => Wiring.Get<ICommerceForCity>()?.BuyItem(payId, _ =>
             {
                 var sku = ConfigManager.GetConfig("payment_pc_h5", payId)?.Clone() ?? new JsonTree();
                 sku["recharge_id"] = payId;
-                PayController.RequestPay(sku);
+                Wiring.Get<ICommerceForCity>()?.RequestPay(sku);
             }, true, null));
     }
 

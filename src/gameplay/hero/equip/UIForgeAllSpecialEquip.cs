@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.storedvalue;
 
@@ -81,7 +83,7 @@ public partial class UIForgeAllSpecialEquip : XUI
                 CheckQualityRed();
                 m_curSelect.OnSelectChange();
             }));
-        CommonUi.OnClick(Owner, "GotoStore", () => UIStoredValueNew.ShowId(paymentID, recenterType, recenterSort));
+        CommonUi.OnClick(Owner, "GotoStore", () => Wiring.Get<ICommerceForCity>()?.ShowStorePack(paymentID, recenterType, recenterSort));
     }
 
     public override void OnShow(XEvent e)
@@ -187,7 +189,7 @@ public partial class UIForgeAllSpecialEquip : XUI
     {
         // an empty list until the answer, so list fills meanwhile do not ask again
         m_activity ??= new List<JsonTree>();
-        RynShopController.GetStoredValueInfo(r =>
+        Wiring.Get<ICommerceForCity>()?.GetStoredValueInfo(r =>
         {
             if (!EngineObject.Exists(Owner) || !Owner.IsAlive) return;
             m_activity = r?.GetSubJsonTreeList("activity")?.Where(a => a != null).ToList() ?? new List<JsonTree>();

@@ -12,6 +12,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.hero.equip;
@@ -76,7 +78,7 @@ public partial class UIForgeEquip : XUI
         CommonUi.OnClick(Owner, "btn_forge", () => DoForging(1));
         CommonUi.OnClick(Owner, "btn_diamond_forge", () =>
         {
-            if (RynShopController.CheckDiamondEnough(m_need_diamond, true)) DoForging(2);
+            if (Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(m_need_diamond, true) ?? false) DoForging(2);
         });
         CommonUi.OnClick(Owner, "GLbl/Add", () => UIUseResourceItems.ShowUI(22, m_need_glod, UpdateProp, false));
         var prop = m_propCtrl ?? ActorServices.MainActor?.GetComponent<PropController>();

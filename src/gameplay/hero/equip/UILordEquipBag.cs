@@ -462,7 +462,7 @@ public partial class UILordEquipBag : XUI
     public void ReqUpdateGotoStoreBtn()
     {
         Active(Owner, "WayInfo/way3", false);
-        RynShopController.GetStoredValueInfo(r =>
+        Wiring.Get<ICommerceForCity>()?.GetStoredValueInfo(r =>
         {
             if (!Owner.IsAlive) return;
             bool pack = (r?.GetSubJsonTreeList("activity") ?? new List<JsonTree>())

@@ -16,6 +16,8 @@ using Game.ui.helpers;
 using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.storedvalue;
 
@@ -65,7 +67,7 @@ public partial class UILordEquipStrengthen : XUI
         if (TargetInput is { } input) input.OnSubmit.Add(OnSubmitTarget);
         CommonUi.OnClick(Owner, "btn_oneKey", OnOneKey);
         CommonUi.OnClick(Owner, "btn_strengthen", OnStrengthen);
-        CommonUi.OnClick(Owner, "btnAdd", UIStoredValueNew.Show);
+        CommonUi.OnClick(Owner, "btnAdd", () => Wiring.Get<ICommerceForCity>()?.ShowStore());
         CommonUi.OnClick(Owner, "DetailBtn", UIStrengthenRule.Show);
     }
 
@@ -234,7 +236,7 @@ public partial class UILordEquipStrengthen : XUI
         }
         UIMgr.ShowOKCancelMessageBox3(L("luckStoneDesc"), r =>
         {
-            if (r?.GetBool("check_box") ?? false) PlayerPrefsManager.SetInt(XLordEquipStrengthen.LuckyStoneFlag, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+            if (r?.GetBool("check_box") ?? false) PlayerPrefsManager.SetInt(XLordEquipStrengthen.LuckyStoneFlag, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
             send(stone);
         }, null, string.Empty, true, new List<string> { "word_ok" }, UIMgr.S_BtnImgs_CANCLE_OK, true, true, L("prison_55"), 1);
     }

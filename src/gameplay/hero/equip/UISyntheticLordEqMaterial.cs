@@ -7,6 +7,8 @@ using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.hero.equip;
@@ -54,7 +56,7 @@ public partial class UISyntheticLordEqMaterial : XUI
     {
         if (m_ps == null) return;
         if (CommonUi.IsChecked(Find(Owner, "checkbox_bg")))
-            PlayerPrefsManager.SetInt(UIEquipMaterial.AutoComposeFlag, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+            PlayerPrefsManager.SetInt(UIEquipMaterial.AutoComposeFlag, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
         if (m_ps.GetUIEventCallback("cb") is { } cb)
         {
             cb(null);

@@ -11,6 +11,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.hero.equip;
@@ -51,7 +53,7 @@ public partial class XForgeEquip : XUIBehaviour
         CommonUi.OnClick(Owner, "btn_forge", () => DoForging(1));
         CommonUi.OnClick(Owner, "btn_diamond_forge", () =>
         {
-            if (RynShopController.CheckDiamondEnough(m_need_diamond, true)) DoForging(2);
+            if (Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(m_need_diamond, true) ?? false) DoForging(2);
         });
         CommonUi.OnClick(Owner, "GLbl/Add", () => UIUseResourceItems.ShowUI(22, m_need_glod, UpdateProp, false));
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateForeView());

@@ -4,6 +4,8 @@ using Game.core.behaviour;
 using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.storedvalue;
 
@@ -20,7 +22,7 @@ public partial class XGemBoxTip : XSmartBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        CommonUi.OnClick(Owner, "btn_shop", () => UIStoredValueNew.Show("gem", "boss_tips11", string.Empty));
+        CommonUi.OnClick(Owner, "btn_shop", () => Wiring.Get<ICommerceForCity>()?.ShowStore("gem", "boss_tips11", string.Empty));
         UpdateContainerTipGem();
     }
 

@@ -12,6 +12,8 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.storedvalue;
 
@@ -44,7 +46,7 @@ public partial class XLordEquipLvChange : XUIBehaviour
         m_equipCtrl = actor?.GetComponent<EquipController>();
         m_rynItemCtrl = actor?.GetComponent<RynItemController>();
         CommonUi.OnClick(Owner, "ContainerBtn/btn_change_lv", OnChange);
-        CommonUi.OnClick(Owner, "btnAdd", () => UIStoredValueNew.Show());
+        CommonUi.OnClick(Owner, "btnAdd", () => Wiring.Get<ICommerceForCity>()?.ShowStore());
         ClearTargetEquip();
     }
 
@@ -153,7 +155,7 @@ public partial class XLordEquipLvChange : XUIBehaviour
         {
             UIMgr.ShowMessageBox(L("changeEqiDesc2"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_goTo" }, imgs, r =>
             {
-                if ((r?.GetInt("btnIndex") ?? 9) < 2) UIStoredValueNew.Show();
+                if ((r?.GetInt("btnIndex") ?? 9) < 2) Wiring.Get<ICommerceForCity>()?.ShowStore();
             }, string.Empty, (int)UILabelAlignment.Automatic, (int)UIPivot.Center, false, false);
             return;
         }

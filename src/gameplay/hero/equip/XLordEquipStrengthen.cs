@@ -20,6 +20,8 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.hero.equip;
@@ -55,7 +57,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
 
     public int cur_one_key_lv { get => m_cur_one_key_lv; set => m_cur_one_key_lv = value; }
 
-    public static string LuckyStoneFlag => "UseDiamondTipFlag." + RynShopController.EUseDiamondTipFlag.USE_LORD_EQ_LUCKY_STONE;
+    public static string LuckyStoneFlag => "UseDiamondTipFlag." + EUseDiamondTipFlag.USE_LORD_EQ_LUCKY_STONE;
 
     public static bool showStrengthEquipHint
     {
@@ -398,7 +400,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
         }
         UIMgr.ShowOKCancelMessageBox3(L("luckStoneDesc"), r =>
         {
-            if (r?.GetBool("check_box") ?? false) PlayerPrefsManager.SetInt(LuckyStoneFlag, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+            if (r?.GetBool("check_box") ?? false) PlayerPrefsManager.SetInt(LuckyStoneFlag, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
             SendOneKey(targetLv);
         }, null, string.Empty, true, new List<string> { "word_ok" }, UIMgr.S_BtnImgs_CANCLE_OK, true, true, L("prison_55"), 1);
     }

@@ -12,7 +12,8 @@ using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.equip;
 
@@ -205,7 +206,7 @@ public partial class XSynthesisView : XUIBehaviour
         var kind = row.GetString("eq_kind");
         if (string.IsNullOrEmpty(kind) || ConfigManager.GetConfig("lord_eq", kind) is not { } eq) return;
         var pay = eq.GetString("payment");
-        if (!string.IsNullOrEmpty(pay)) UIStoredValueNew.ShowId(pay, string.Empty, string.Empty);
+        if (!string.IsNullOrEmpty(pay)) Wiring.Get<ICommerceForCity>()?.ShowStorePack(pay, string.Empty, string.Empty);
     }
 
     public override void OnDisabled()

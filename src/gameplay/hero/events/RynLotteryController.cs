@@ -10,6 +10,8 @@ using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -235,7 +237,7 @@ public partial class RynLotteryController : XActorBehaviour
     /// <summary>Whether a free summon waits now.</summary>
     public bool hasFree()
     {
-        if (TaskController.isGuiding) return false;
+        if (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false) return false;
         if (m_propCtrl == null && GetComponent<PropController>() == null)
         {
             GlobalManager.LogException(new InvalidOperationException("RynLotteryController.hasFree 1 m_propCtrl is null"));

@@ -335,7 +335,7 @@ public partial class UIHeroFight : WiredOnceUI
                 }
                 else FeatureController.Of()?.ShowUnlockTip("CUPS", false);
                 break;
-            case 6: UIStoredValueNew.Show(); CloseUI(); break;
+            case 6: Wiring.Get<ICommerceForCity>()?.ShowStore(); CloseUI(); break;
             case 10: if (Barracks()) CloseUI(); break;
             case 11: case 12: UIPubLottery.Show(); CloseUI(); break;
         }
@@ -347,7 +347,7 @@ public partial class UIHeroFight : WiredOnceUI
         {
             case 1: case 3: case 4: case 8: Wiring.Get<IWorldForCity>()?.EnterWorld(); break;
             case 2: case 9: UIPubLottery.Show(); CloseUI(); break;
-            case 5: UIStoredValueNew.Show(); CloseUI(); break;
+            case 5: Wiring.Get<ICommerceForCity>()?.ShowStore(); CloseUI(); break;
             case 6: case 7: Exchange(); break;
             case 10: if (Barracks()) CloseUI(); break;
         }

@@ -116,7 +116,7 @@ public partial class UIHeroPass
                 else Wiring.Get<IAllianceForCity>()?.ShowHelpFunction();
                 break;
             case 5: UIMysteryStoreShop.Show("PreferentialShop"); break;
-            case 6: UIStoredValueNew.Show(); break;
+            case 6: Wiring.Get<ICommerceForCity>()?.ShowStore(); break;
             default: return;
         }
         OnEscape();

@@ -18,6 +18,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -171,7 +173,7 @@ public partial class UIHeroPass : WiredOnceUI
     {
         if (isBuyPass) return;
         if (xSubObject("PriceLbl")?.GetComponent<UILabel>() is { } l)
-            l.Text = PayController.GetPrice(0, ConfigManager.GetConfig("payment_pc_h5", PassCardId));
+            l.Text = (Wiring.Get<ICommerceForCity>()?.PackPrice(ConfigManager.GetConfig("payment_pc_h5", PassCardId), false) ?? string.Empty);
     }
 
     public void UpdateRedPoint()
@@ -297,10 +299,10 @@ public partial class UIHeroPass : WiredOnceUI
             _ => BuyPassCard(), 1, 1, string.Empty);
 
     /// <summary>Buys the pass card through the store; the pay notice reloads the view once the payment is reported.</summary>
-    public void BuyPassCard() => RynShopController.BuyItem(PassCardId, _ =>
+    public void BuyPassCard() => Wiring.Get<ICommerceForCity>()?.BuyItem(PassCardId, _ =>
     {
         var row = ConfigManager.GetConfig("payment_pc_h5", PassCardId)?.Clone() ?? new JsonTree();
         row.SetString("recharge_id", PassCardId);
-        PayController.RequestPay(row);
+        Wiring.Get<ICommerceForCity>()?.RequestPay(row);
     }, true, null);
 }

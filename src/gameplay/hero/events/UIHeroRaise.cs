@@ -20,6 +20,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.gameplay.commerce.shop.stores;
 
@@ -197,7 +199,7 @@ public partial class UIHeroRaise : XUI
         if (btn.Owner.FindChild("Icon")?.GetComponent<UISprite>() is { } icon) icon.Color = selected ? UIColor.White : noSelectColor;
     }
 
-    public void UpdateUI() => RynShopController.GetHeroRaiseInfo(r =>
+    public void UpdateUI() => Wiring.Get<ICommerceForCity>()?.GetHeroRaiseInfo(r =>
     {
         if (Owner == null) return;
         UpdateActivityList(r?.GetSubJsonTreeList("activity"));
@@ -285,8 +287,8 @@ public partial class UIHeroRaise : XUI
     private static void SetPrices(SceneObject btn, JsonTree pack)
     {
         if (btn == null) return;
-        SetLabel(btn, "OriginalPrice", PayController.GetPrice(PayController.original_price, pack));
-        SetLabel(btn, "NowPrice", PayController.GetPrice(PayController.price, pack));
+        SetLabel(btn, "OriginalPrice", (Wiring.Get<ICommerceForCity>()?.PackPrice(pack, true) ?? string.Empty));
+        SetLabel(btn, "NowPrice", (Wiring.Get<ICommerceForCity>()?.PackPrice(pack, false) ?? string.Empty));
         btn.GetComponentInChildren<Game.ui.layout.UIGridEx>(true)?.ResetPosition();
     }
 
@@ -310,11 +312,11 @@ public partial class UIHeroRaise : XUI
     public void BuyPack(string id)
     {
         if (string.IsNullOrEmpty(id)) return;
-        RynShopController.BuyItem(id, _ =>
+        Wiring.Get<ICommerceForCity>()?.BuyItem(id, _ =>
         {
             var row = ConfigManager.GetConfig("payment_pc_h5", id)?.Clone() ?? new JsonTree();
             row.SetString("recharge_id", id);
-            PayController.RequestPay(row);
+            Wiring.Get<ICommerceForCity>()?.RequestPay(row);
         }, true);
     }
 

@@ -128,14 +128,14 @@ public partial class UIPubLottery : WiredOnceUI
         actor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.Show_Close_Pub_Arrow, this, _ => ShowCloseArrow());
     }
 
-    private static bool WaitingForSummon => Game.gameplay.activity.tasks.TaskManager.instance?.waitTask?.type == 50;
+    private static bool WaitingForSummon => Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == 50;
 
     /// <summary>The summon task's guide: once its draw is done the arrow moves to "Close" and the task stops waiting.</summary>
     public void ShowCloseArrow()
     {
         if (!WaitingForSummon) return;
         ArrowManager.ShowArrowAtObj(xSubObject("Close"), default, string.Empty, 0, null);
-        Game.gameplay.activity.tasks.TaskController.ClearWaitingTask();
+        Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
     }
 
     private SceneObject First(string name) => Game.core.util.SceneObjectEx.FindSubObjectRecursive(Owner, name);
@@ -474,7 +474,7 @@ public partial class UIPubLottery : WiredOnceUI
         bar.SetResValue(Owned(commonItemId), Owned(advanceItemId), m_mainActorCtrl?.diamond ?? 0, Owned(mythicHeroItemId));
         WidgetEx.SetListener(bar.Item1, () => Wiring.Get<ISocialForCity>()?.ShowFriendList());
         WidgetEx.SetListener(bar.Item2, () => UIBuyItems.ShowUI(advanceItemId, 1, _ => RefreshResBar(), 0));
-        WidgetEx.SetListener(bar.Item3, () => Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.Show());
+        WidgetEx.SetListener(bar.Item3, () => Wiring.Get<ICommerceForCity>()?.ShowStore());
         WidgetEx.SetListener(bar.Item4, () => UIGetItem.Show("Item", mythicHeroItemId, null));
     }
 }

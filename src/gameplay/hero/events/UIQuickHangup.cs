@@ -11,6 +11,8 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -114,7 +116,7 @@ public partial class UIQuickHangup : XUI
             return;
         }
         if (m_price < 1) Spend(ctrl);
-        else RynShopController.UseDiamond(m_price, () => Spend(ctrl), null, RynShopController.EUseDiamondTipFlag.QUICK_HANG_UP, true, true);
+        else Wiring.Get<ICommerceForCity>()?.UseDiamond(m_price, () => Spend(ctrl), null, EUseDiamondTipFlag.QUICK_HANG_UP, true, true);
     }
 
     private void Spend(GuaJiController ctrl) => ctrl.GetQuickHangUpReward(reply =>

@@ -344,7 +344,7 @@ public partial class UIShowLotteryRewards : WiredOnceUI
             (int)Math.Min(int.MaxValue, ActorServices.Props.GetInt64("user_info.score.D")), RynItemController.GetItemCount(m));
         WidgetEx.SetListener(bar.Item1, () => Wiring.Get<ISocialForCity>()?.ShowFriendList());
         WidgetEx.SetListener(bar.Item2, () => UIBuyItems.ShowUI(a, 1, _ => RefreshResBar(), 0));
-        WidgetEx.SetListener(bar.Item3, () => Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.Show());
+        WidgetEx.SetListener(bar.Item3, () => Wiring.Get<ICommerceForCity>()?.ShowStore());
         WidgetEx.SetListener(bar.Item4, () => UIGetItem.Show("Item", m, null));
     }
 }

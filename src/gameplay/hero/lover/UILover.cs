@@ -21,6 +21,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -249,7 +251,7 @@ public partial class UILover : XUI
 
     private void ShowTaskArrow()
     {
-        if (TaskManager.instance?.waitTask?.type == 46 && xSubObject("RandBtn") is { } rand)
+        if (Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == 46 && xSubObject("RandBtn") is { } rand)
             ArrowManager.ShowArrowAtObj(rand, ArrowDirection.NONE, string.Empty, 0, null);
     }
 
@@ -299,6 +301,6 @@ public partial class UILover : XUI
     {
         base.CloseUI();
         GlobalManager.s_instance?.PlayBackGroundMusic(OtherManager.BGM_CASTLE, 1);
-        if (TaskManager.instance != null) TaskManager.instance.waitTask = null;
+        Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
     }
 }

@@ -9,6 +9,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -106,8 +108,8 @@ public partial class UILoverChildProposeList : XUI
         int price = RefreshPrice;
         var main = ActorServices.MainActor?.GetComponent<MainActorController>();
         if (main == null || !main.checkMoney("D", price, true)) return;
-        RynShopController.UseDiamond(price, () => loveCtl?.RequestRefreshMarriage(childId, UpdateList), null,
-            RynShopController.EUseDiamondTipFlag.REFRESH_PROPOSE, true, true);
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => loveCtl?.RequestRefreshMarriage(childId, UpdateList), null,
+            EUseDiamondTipFlag.REFRESH_PROPOSE, true, true);
     }
 
     /// <summary>A candidate's cell of both lists: its figure, its lord, its name and its skill bonus.</summary>

@@ -4,6 +4,8 @@ using Game.gameplay.activity.tasks;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -19,7 +21,7 @@ public partial class UILoverDance : UILoverDanceShow
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, null);
 
-    private static bool WaitsDance => TaskManager.instance?.waitTask?.type == TASK_SUB_TYPE_GIRL_DANCE;
+    private static bool WaitsDance => Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == TASK_SUB_TYPE_GIRL_DANCE;
 
     protected override void OnShown()
     {
@@ -48,6 +50,6 @@ public partial class UILoverDance : UILoverDanceShow
     {
         if (!WaitsDance) return;
         ActorServices.FireEvent(CommonEventName.Show_MainUI_Queue_View, JsonTree.Create("isShow", true));
-        TaskManager.instance.waitTask = null;
+        Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
     }
 }

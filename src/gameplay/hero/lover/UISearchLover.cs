@@ -16,6 +16,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.vip;
 
@@ -44,7 +46,7 @@ public partial class UISearchLover : XUI
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
 
-    private static bool WaitsFind => TaskManager.instance?.waitTask?.type == (int)TASK_SUB_TYPE.GIRL_FIND;
+    private static bool WaitsFind => Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == (int)TASK_SUB_TYPE.GIRL_FIND;
 
     protected override void OnStart()
     {
@@ -324,7 +326,7 @@ public partial class UISearchLover : XUI
         if (WaitsFind)
         {
             ActorServices.MainActor?.GetComponent<EventController>()?.FireEvent(CommonEventName.Show_MainUI_Queue_View, JsonTree.Create("isShow", true));
-            TaskManager.instance.waitTask = null;
+            Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         }
     }
 }

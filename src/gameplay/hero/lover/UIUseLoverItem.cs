@@ -9,6 +9,8 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -164,18 +166,18 @@ public partial class UIUseLoverItem : XUI
         }
         var flag = itemId switch
         {
-            LoverController.LUCK_NUM_ITEM => RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX_LUCK_DAN,
-            LoverController.TRAIN_ITEM => RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX_TRAIN_DAN,
-            LoverController.LOVE_DAN => RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX_LOVE_DAN,
-            LoverController.FIND_NUM_ITEM => RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX_SEARCH_DAN,
-            _ => (RynShopController.EUseDiamondTipFlag?)null,
+            LoverController.LUCK_NUM_ITEM => EUseDiamondTipFlag.BUY_ITEM_BOX_LUCK_DAN,
+            LoverController.TRAIN_ITEM => EUseDiamondTipFlag.BUY_ITEM_BOX_TRAIN_DAN,
+            LoverController.LOVE_DAN => EUseDiamondTipFlag.BUY_ITEM_BOX_LOVE_DAN,
+            LoverController.FIND_NUM_ITEM => EUseDiamondTipFlag.BUY_ITEM_BOX_SEARCH_DAN,
+            _ => (EUseDiamondTipFlag?)null,
         };
         if (flag == null)
         {
             CloseUI();
             return;
         }
-        RynShopController.UseDiamond(curPrice, () =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(curPrice, () =>
         {
             switch (itemId)
             {

@@ -12,6 +12,8 @@ using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.hero.roster;
@@ -286,7 +288,7 @@ public partial class HeroTalentController : XActorBehaviour
         UIMgr.ShowOKCancelMessageBox3(ComprehendTip(heroId, plan), reply =>
         {
             if (reply?.GetBool("check_box") ?? false)
-                PlayerPrefsManager.SetInt(FLAG_COMPREHEND_TALENT, 1, Game.gameplay.commerce.shop.RynShopController.DIAMOND_NOT_TIP_TIME);
+                PlayerPrefsManager.SetInt(FLAG_COMPREHEND_TALENT, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
             Send();
         }, null, Localization.Get("word_prompt"), false, new List<string> { "word_ok", "word_cancel" }, null, true, false, "word_nPrompt", 1);
     }

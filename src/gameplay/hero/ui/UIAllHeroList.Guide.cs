@@ -6,6 +6,8 @@ using Game.gameplay.activity;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -60,7 +62,7 @@ public partial class UIAllHeroList
             GuideActionManager.ForceAddClickRect("btn_hero_list_" + el.Name, el);
             GuideManager.TriggerGuide("RegisteredControl", "btn_hero_list_" + el.Name);
         }
-        var task = TaskManager.instance?.waitTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (task == null) return;
         if (task.type == 43)
         {
@@ -87,6 +89,6 @@ public partial class UIAllHeroList
         if (panel != null) WidgetEx.SetSceneObjectOnView(panel, cell, true);
         GuideManager.TriggerGuide("RegisteredControl", "btn_hero_summon_" + cell.Name);
         // the first cell stands at the list's left edge: an arrow from its left would sit off the screen, so it points down
-        if (!TaskController.isGuiding) ArrowManager.ShowArrowAtObj(cell, ArrowDirection.BUTTOM, string.Empty, 0, null);
+        if (!(Wiring.Get<IActivitiesForCity>()?.Guiding ?? false)) ArrowManager.ShowArrowAtObj(cell, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
 }

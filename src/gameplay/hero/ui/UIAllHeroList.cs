@@ -15,6 +15,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -69,7 +71,7 @@ public partial class UIAllHeroList : XUI
         });
         WidgetEx.SetListener(xSubObject("btn_pub"), Game.gameplay.hero.events.UIPubLottery.Show);
         WidgetEx.SetListener(xSubObject("btn_red_set"), UIHeroRedSet.Show);
-        WidgetEx.SetListener(xSubObject("BtnAddDiamond"), () => Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.Show("hero", "boss_tips11", string.Empty));
+        WidgetEx.SetListener(xSubObject("BtnAddDiamond"), () => Wiring.Get<ICommerceForCity>()?.ShowStore("hero", "boss_tips11", string.Empty));
         foreach (var (name, item) in new[] { ("condition_exp", "HEP"), ("condition_money", "M"), ("condition_dust", "H_DUST") })
             WidgetEx.SetListener(xSubObject("conditionG/" + name + "/bg"), () => UiFeatures.ShowRynItemTip(JsonTree.Create("id", item), false));
     }

@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.ui;
@@ -47,12 +49,12 @@ public partial class UIBuyHeroSkin : XUI
     public static void ShowBuySkin(string heroId, int cateId)
     {
         var skinId = HeroController.GetHeroSkinId(heroId, cateId);
-        var pack = RynShopController.GetPaymentDailyByItemId(skinId);
+        var pack = Wiring.Get<ICommerceForCity>()?.DailyPackOfItem(skinId);
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("type", "buySkin", "heroId", heroId ?? string.Empty, "cateId", cateId, "paymentId", pack ?? string.Empty));
     }
 
     public static void ShowBuySkinStone(string itemId, int needNum, UIEventCallback cb) =>
-        RynShopController.GetPaymentDailyByType("skin_stone", d =>
+        Wiring.Get<ICommerceForCity>()?.GetPaymentDailyByType("skin_stone", d =>
         {
             var ps = JsonTree.Create("type", "buySkinStone", "itemId", itemId ?? string.Empty, "needNum", needNum,
                 "paymentId", d?.GetString("pay_id") ?? string.Empty, "pay_id_plug", PlugIds(d));
@@ -113,7 +115,7 @@ public partial class UIBuyHeroSkin : XUI
             var sprite = CommonUi.Find(skin, "heroIcon")?.GetComponent<UISprite>();
             UIHeroSkin.SetIcon(sprite, icon, "btn_huangsewenhao");
             list?.Clear();
-            if (!string.IsNullOrEmpty(m_paymentId) && RynShopController.CheckCanBuyStoredValurbyPaymentId(m_paymentId))
+            if (!string.IsNullOrEmpty(m_paymentId) && (Wiring.Get<ICommerceForCity>()?.CanBuyPack(m_paymentId) ?? false))
                 Game.gameplay.commerce.shop.buying.UIBuyMarchSkin.UpdatePaymentCell(list?.AddElementByIndex(PackCell)?.Owner, m_paymentId);
             list?.Layout(false);
         }
@@ -137,7 +139,7 @@ public partial class UIBuyHeroSkin : XUI
     {
         if (list == null) return;
         list.Clear();
-        if (!string.IsNullOrEmpty(m_paymentId) && RynShopController.CheckCanBuyStoredValurbyPaymentId(m_paymentId))
+        if (!string.IsNullOrEmpty(m_paymentId) && (Wiring.Get<ICommerceForCity>()?.CanBuyPack(m_paymentId) ?? false))
             Game.gameplay.commerce.shop.buying.UIBuyMarchSkin.UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, m_paymentId);
         foreach (var id in pay_id_plug)
             if (!string.IsNullOrEmpty(id) && id != "0")
@@ -183,7 +185,7 @@ public partial class UIBuyHeroSkin : XUI
             UIMgr.CloseUI(UI_NAME, true);
         }
         else if (m_type == "buySkinStone")
-            RynShopController.GetPaymentDailyByType("skin_stone", d =>
+            Wiring.Get<ICommerceForCity>()?.GetPaymentDailyByType("skin_stone", d =>
             {
                 m_paymentId = d?.GetString("pay_id") ?? string.Empty;
                 pay_id_plug = PlugIds(d);

@@ -279,7 +279,7 @@ public partial class UIEnhanceEquip : XUI
         }
         bool topQuality = m_equipList.Where(g => g.Uids != null && Chosen(g) > 0)
             .Any(g => Quality(RynItemController.GetHeroEquip(g.Uids[0])) >= 5);
-        const RynShopController.EUseDiamondTipFlag flag = RynShopController.EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5;
+        const EUseDiamondTipFlag flag = EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5;
         if (topQuality && !UIPromptCheckBox.IsSilenced(flag))
         {
             UIPromptCheckBox.Show(Localization.Get("msg_continue_equipe"), flag, _ => Send(pieces, items), null);

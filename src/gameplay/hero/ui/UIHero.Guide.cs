@@ -118,7 +118,7 @@ public partial class UIHero
 
     public void CheckTask()
     {
-        var task = TaskManager.instance?.waitTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (task == null || task.target != m_hero_id || m_heroIsLock) return;
         if (task.type == 7)
         {

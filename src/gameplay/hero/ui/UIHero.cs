@@ -13,6 +13,8 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -116,7 +118,7 @@ public partial class UIHero : XUI
         if (!Guiding && !m_only_close && (top == null || top.uiName != "EmptyUI")) UIAllHeroList.Show(string.Empty);
     }
 
-    private static bool Guiding => ActorServices.MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>() != null && Game.gameplay.activity.tasks.TaskController._isGuiding;
+    private static bool Guiding => ActorServices.MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>() != null && (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false);
 
     // ---------- loading ----------
 

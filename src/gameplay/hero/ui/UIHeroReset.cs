@@ -15,6 +15,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -192,7 +194,7 @@ public partial class UIHeroReset : XUI
         }
         var id = hero.GetString("id");
         var fee = ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("hero_reset_cost") ?? 0;
-        RynShopController.UseDiamond(fee, () => Heroes?.reqResetHeroLv(id, reply =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(fee, () => Heroes?.reqResetHeroLv(id, reply =>
         {
             var rewards = Rewards(reply);
             ActorServices.PlaySound("sound/Lottery_Start", "Voice_Sound2");
@@ -202,6 +204,6 @@ public partial class UIHeroReset : XUI
             UpdateHeroList();
             OnHeroSelected(null);
             GuideManager.TriggerGuide("RegisteredControl", "Close");
-        }), Localization.Get("castle_upgradeImm"), RynShopController.EUseDiamondTipFlag.HERO_RESET, true, true);
+        }), Localization.Get("castle_upgradeImm"), EUseDiamondTipFlag.HERO_RESET, true, true);
     }
 }

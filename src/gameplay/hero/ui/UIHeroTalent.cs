@@ -16,8 +16,9 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.ui;
 
@@ -74,7 +75,7 @@ public partial class UIHeroTalent : XUI
         WidgetEx.SetListener(xSubObject("btn_ten"), () => Learn(2));
         WidgetEx.SetListener(xSubObject("Container_hunshi"), OnSoulStones);
         WidgetEx.SetListener(xSubObject("ContainerTianfushu"), () => UIBuyItems.ShowUI(HeroTalentController.GIFT_REEL, 1, _ => UpdateUpInfo(), 0));
-        WidgetEx.SetListener(xSubObject("Container_tianfushi"), () => UIStoredValueNew.Show("hero_gift", "boss_tips11", string.Empty));
+        WidgetEx.SetListener(xSubObject("Container_tianfushi"), () => Wiring.Get<ICommerceForCity>()?.ShowStore("hero_gift", "boss_tips11", string.Empty));
         WidgetEx.SetListener(xSubObject("btn_help"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
             m_select_type == TabTalent ? HeroTalentController.HeroTalentRule() : Localization.Get("heroTaExchangeRule"), "word_ruleDescription"));
         ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUpInfo());
@@ -306,7 +307,7 @@ public partial class UIHeroTalent : XUI
             var price = Rule.GetInt("choose_consum");
             UIBuyItemMessageBox.Show("D", price, Localization.Get("heroTaResetLimit1").Replace("{0}", N(price)), () =>
             {
-                if (RynShopController.CheckDiamondEnough(price, true)) UIHeroTalentSelect.Show(m_hero_id, slot);
+                if (Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(price, true) ?? false) UIHeroTalentSelect.Show(m_hero_id, slot);
             });
             return;
         }

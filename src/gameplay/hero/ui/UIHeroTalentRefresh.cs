@@ -10,6 +10,8 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.hero.ui;
@@ -83,7 +85,7 @@ public partial class UIHeroTalentRefresh : XUI
             var hero = m_heroId;
             UIBuyItemMessageBox.Show("D", price, Localization.Get("heroTaResetLimit1").Replace("{0}", N(price)), () =>
             {
-                if (RynShopController.CheckDiamondEnough(price, true)) UIHeroTalentSelect.Show(hero, slot);
+                if (Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(price, true) ?? false) UIHeroTalentSelect.Show(hero, slot);
             });
         }
         else ActorServices.ShowMessage(Localization.Get("heroTaMaxChoose").Replace("{0}", N(rule.GetInt("choose_time"))));

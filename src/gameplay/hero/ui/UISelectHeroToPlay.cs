@@ -544,7 +544,7 @@ public partial class UISelectHeroToPlay : XUI
 
     private void CheckTask()
     {
-        var task = Game.gameplay.activity.tasks.TaskManager.instance?.waitTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.WaitingTask;
         if (task != null && task.type is 51 or 52 && xSubObject("SureBtn") is { } sure)
             ArrowManager.ShowArrowAtObj(sure, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }

@@ -13,6 +13,8 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -241,10 +243,10 @@ public partial class UIShowLotteryHero : XUI
         var callback = cb;
         cb = null;
         callback?.Invoke(null);
-        if (Game.gameplay.activity.tasks.TaskController.isGuiding)
+        if (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false)
             foreach (var name in new[] { "btn_tavern_close", "btn_tavern_diamond_one", "btn_tavern_gold_one" })
                 GuideManager.TriggerGuide("RegisteredControl", name);
-        if (Game.gameplay.activity.tasks.TaskManager.instance?.waitTask?.type == 50)
+        if (Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == 50)
             ActorServices.FireEvent("Show_Close_Pub_Arrow", JsonTree.Create("isShow", true));
         if (m_fromQueue)
         {

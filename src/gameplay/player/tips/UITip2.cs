@@ -19,7 +19,8 @@ using Game.gameplay.minigames;
 using Game.gameplay.commerce;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
-using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.player.tips;
 
@@ -63,7 +64,7 @@ public partial class UITip2 : TipScreen
     public static void GoToWay(string str)
     {
         if (str == "420") UIMiniGames.ShowUI("stage", true);
-        else if (str == "488") UIStoredValueNew.Show("hero_train", "boss_tips11", "");
+        else if (str == "488") Wiring.Get<ICommerceForCity>()?.ShowStore("hero_train", "boss_tips11", "");
     }
 
     public static List<JsonTree> GetHeroLegionSkills(JsonTree hero) => UITip.GetHeroLegionSkills(hero);

@@ -319,6 +319,6 @@ public partial class UICtoCupMain : XUI
         var price = RefreshPrice(Rule.GetSubJsonTree("cups_refresh_need"), m_refreshUsed);
         void Ask() => m_ctl?.ReqRefreshCupMatchId(UpdateRefreshUI);
         if (price == 0) Ask();
-        else RynShopController.UseDiamond(price, Ask, string.Empty, RynShopController.EUseDiamondTipFlag.CUPS_BUY_EFRESH, true, true);
+        else RynShopController.UseDiamond(price, Ask, string.Empty, EUseDiamondTipFlag.CUPS_BUY_EFRESH, true, true);
     }
 }

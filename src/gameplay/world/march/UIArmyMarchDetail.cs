@@ -258,7 +258,7 @@ public partial class UIArmyMarchDetail : XUI
             ActorServices.CloseUI(UI_NAME);
         };
         ShowOKCancelMessageBox(WorldController.SafeFormat(Localize("change_emj"), price), () =>
-            RynShopController.UseDiamond(price, cb2, null, RynShopController.EUseDiamondTipFlag.NONE, true, true));
+            RynShopController.UseDiamond(price, cb2, null, EUseDiamondTipFlag.NONE, true, true));
     }
 
     // the map follows the march figure while the popup is open

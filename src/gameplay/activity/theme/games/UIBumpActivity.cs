@@ -300,7 +300,7 @@ public class UIBumpActivity : XUIBehaviour
         if (card.CurState == UIBumpCard.State.OPENING || lastList.Count >= 2) return;
         if (IsFree(card.index)) OpenCard(card);
         else RynShopController.UseDiamond(Rule.GetInt("pair_cost"), () => { if (IsAlive) OpenCard(card); }, Localization.Get("castle_upgradeImm"),
-            RynShopController.EUseDiamondTipFlag.PAIR_BUMP, true, true);
+            EUseDiamondTipFlag.PAIR_BUMP, true, true);
     }
 
     private void OpenCard(UIBumpCard card)

@@ -218,7 +218,7 @@ public partial class UIAllianceActivityMain : XUI
             ShowMessage("word_PS");
             m_info = Props.GetSubJsonTree("groupActivity") ?? m_info;
             if (IsActive()) UpdateAcceptableCount();
-        }), Localize("activity_clan_tips2"), RynShopController.EUseDiamondTipFlag.NONE, true, true);
+        }), Localize("activity_clan_tips2"), EUseDiamondTipFlag.NONE, true, true);
     }
 
     private static readonly string[] s_bottomParts = { "selectTip", "taskName", "taskScore", "progress", "timeLbl", "waitTip", "finishMark" };

@@ -89,6 +89,6 @@ public partial class UIChangeStrongestUnionIcon : XUI
         if (iconId.Length == 0 || iconId == selfIconId) return;
         var price = int.TryParse(GetText(Owner, "priceBlock/price"), out var p) ? p : Price;
         RynShopController.UseDiamond(price, () => m_rynUnCtrl?.SetGroupImg(iconId, _ => CloseUI()), Localize("castle_upgradeImm"),
-            RynShopController.EUseDiamondTipFlag.CHANGE_UNION_FLAG_ICON, true, true);
+            EUseDiamondTipFlag.CHANGE_UNION_FLAG_ICON, true, true);
     }
 }

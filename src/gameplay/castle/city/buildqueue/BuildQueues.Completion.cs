@@ -7,7 +7,8 @@ using Game.gameplay.commerce;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Game.ui.guide;
-using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.buildqueue;
 
@@ -49,8 +50,8 @@ public sealed partial class BuildQueues
         }
         if (rule != null && TryInt(rule, "hero_castle", out var hero) && hero == lv)
             ActorServices.ShowUI(s_reactionScreens["firstStored"], Change("type", "GIFT"));
-        if (rule != null && TryInt(rule, "month_castle", out var month) && month == lv && !Game.gameplay.activity.RynActivityController.IsBuyMonthCard("1004"))
-            UIStoredValueNew.ShowId("1004", string.Empty, string.Empty);
+        if (rule != null && TryInt(rule, "month_castle", out var month) && month == lv && !(Wiring.Get<IActivitiesForCity>()?.MonthCardBought("1004") ?? false))
+            Wiring.Get<ICommerceForCity>()?.ShowStorePack("1004", string.Empty, string.Empty);
     }
 
     /// <summary>After a castle level, the notification permission check at the levels the rules name.</summary>
@@ -114,6 +115,6 @@ public sealed partial class BuildQueues
         }
         if (levels == null || !levels.Contains(lv)) return;
         m_giftShown = true;
-        UIStoredValueNew.Show("quick", idu == "41" ? "3" : "2", string.Empty);
+        Wiring.Get<ICommerceForCity>()?.ShowStore("quick", idu == "41" ? "3" : "2", string.Empty);
     }
 }

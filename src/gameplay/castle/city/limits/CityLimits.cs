@@ -107,8 +107,8 @@ public sealed class CityLimits : CityPart
         return IntOf(vip, "vip_effect.array_increase")
                + IntOf(m_catalogue.GetBuildingCfg("B1", castle), "effect.array_limit")
                + (int)RynBuffController.GetTotalBuffValue("10_array_limit")
-               + (RynActivityController.IsBuyMonthCard("1004") ? 1 : 0)
-               + (RynActivityController.IsBuySuperCard() ? 1 : 0);
+               + ((Wiring.Get<IActivitiesForCity>()?.MonthCardBought("1004") ?? false) ? 1 : 0)
+               + ((Wiring.Get<IActivitiesForCity>()?.SuperCardBought() ?? false) ? 1 : 0);
     }
 
     /// <summary>Another march may start; a full queue is asked for again, in case it is stale.</summary>
@@ -144,8 +144,8 @@ public sealed class CityLimits : CityPart
                     text = string.Format(CultureInfo.InvariantCulture, ActorServices.Localize("levelUpUnlockTeam1"), v);
                     break;
                 }
-        bool month = RynActivityController.IsBuyMonthCard("1004");
-        bool super = RynActivityController.IsBuySuperCard();
+        bool month = Wiring.Get<IActivitiesForCity>()?.MonthCardBought("1004") ?? false;
+        bool super = Wiring.Get<IActivitiesForCity>()?.SuperCardBought() ?? false;
         if (!(month && super)) text = text + "\n" + ActorServices.Localize(month ? "levelUpUnlockTeam2" : "buyElitePass");
         if (text.Length == 0)
         {
@@ -154,8 +154,8 @@ public sealed class CityLimits : CityPart
         }
         Action go = () =>
         {
-            if (!month) UIStoredValueNew.ShowId("1004", string.Empty, string.Empty);
-            else if (!super) UIStoredValueNew.ShowId("5000", string.Empty, string.Empty);
+            if (!month) Wiring.Get<ICommerceForCity>()?.ShowStorePack("1004", string.Empty, string.Empty);
+            else if (!super) Wiring.Get<ICommerceForCity>()?.ShowStorePack("5000", string.Empty, string.Empty);
         };
         Game.gameplay.commerce.shop.buying.UIBuySuperCardTip.Show(text, month && super ? string.Empty : ActorServices.Localize("goToPay"), _ => go());
     }

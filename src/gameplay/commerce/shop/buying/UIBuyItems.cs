@@ -125,6 +125,6 @@ public partial class UIBuyItems : XUI
             CloseUI();
             foreach (var screen in s_buildingScreens) UIMgr.SendEvent(screen, "UpdateUI", null);
             answer?.Invoke(info);
-        }, pos), null, RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
+        }, pos), null, EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
     }
 }

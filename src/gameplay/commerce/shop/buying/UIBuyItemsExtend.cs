@@ -149,6 +149,6 @@ public partial class UIBuyItemsExtend : XUI
                     HandBack();
                     break;
             }
-        }, null, RynShopController.EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
+        }, null, EUseDiamondTipFlag.BUY_ITEM_BOX, true, true);
     }
 }

@@ -16,18 +16,18 @@ public partial class UIPromptCheckBox : XUI
     public const string UI_NAME = "PromptCheckBox";
     public const string PrefPrefix = "UseDiamondTipFlag.";
     public JsonTree m_ps;
-    public RynShopController.EUseDiamondTipFlag m_type;
+    public EUseDiamondTipFlag m_type;
 
     public UIPromptCheckBox() => m_modal = MODAL_TYPE.MODAL;
 
-    public static void Show(string tips, RynShopController.EUseDiamondTipFlag type, UIEventCallback cb_ok, UIEventCallback cb_cancle) =>
+    public static void Show(string tips, EUseDiamondTipFlag type, UIEventCallback cb_ok, UIEventCallback cb_cancle) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("tips", tips, "type", (int)type, "cb_ok", cb_ok, "cb_cancle", cb_cancle));
 
     /// <summary>The preference key of a spending kind.</summary>
-    public static string PrefKey(RynShopController.EUseDiamondTipFlag type) => PrefPrefix + type;
+    public static string PrefKey(EUseDiamondTipFlag type) => PrefPrefix + type;
 
     /// <summary>The player chose not to be asked again today.</summary>
-    public static bool IsSilenced(RynShopController.EUseDiamondTipFlag type) => PlayerPrefsManager.GetInt(PrefKey(type), 0) != 0;
+    public static bool IsSilenced(EUseDiamondTipFlag type) => PlayerPrefsManager.GetInt(PrefKey(type), 0) != 0;
 
     protected override void OnStart()
     {
@@ -43,8 +43,8 @@ public partial class UIPromptCheckBox : XUI
         {
             m_ps = viewData ?? JsonTree.Empty;
             var t = m_ps.GetInt("type");
-            m_type = Enum.IsDefined(typeof(RynShopController.EUseDiamondTipFlag), t)
-                ? (RynShopController.EUseDiamondTipFlag)t : RynShopController.EUseDiamondTipFlag.NONE;
+            m_type = Enum.IsDefined(typeof(EUseDiamondTipFlag), t)
+                ? (EUseDiamondTipFlag)t : EUseDiamondTipFlag.NONE;
             CommonUi.SetText(Owner, "Message", m_ps.GetString("tips"));
         }
         catch (Exception ex)

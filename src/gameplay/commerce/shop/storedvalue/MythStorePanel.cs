@@ -35,7 +35,7 @@ public sealed class MythStorePanel : OwnedPart<UIMysteryStoreShop>
 
     internal static int MysteryRefreshPrice() => ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("mystery_fresh_cost") ?? 0;
 
-    private static string MythTipKey => RynShopController.TipFlagKey(RynShopController.EUseDiamondTipFlag.MYSTERY_STORE_ITEM);
+    private static string MythTipKey => RynShopController.TipFlagKey(EUseDiamondTipFlag.MYSTERY_STORE_ITEM);
 
     public void RequestMythShop(int isRefresh) =>
         RynShopController.GetMysteryStoreView(isRefresh != 0, reply =>
@@ -74,7 +74,7 @@ public sealed class MythStorePanel : OwnedPart<UIMysteryStoreShop>
             ShowMessage(Localize("msg_update_max"));
             return;
         }
-        RynShopController.UseDiamond(m_mysteryRefreshPrice, () => RequestMythShop(1), null, RynShopController.EUseDiamondTipFlag.NONE, true, true);
+        RynShopController.UseDiamond(m_mysteryRefreshPrice, () => RequestMythShop(1), null, EUseDiamondTipFlag.NONE, true, true);
     }
 
     /// <summary>

@@ -30,7 +30,7 @@ public sealed class PreferentialStorePanel : OwnedPart<UIMysteryStoreShop>
     private bool m_dealNoAsk;
     private JsonTree m_dealReply;
 
-    private static string DealTipKey => RynShopController.TipFlagKey(RynShopController.EUseDiamondTipFlag.DAILY_DEAL_ITEM);
+    private static string DealTipKey => RynShopController.TipFlagKey(EUseDiamondTipFlag.DAILY_DEAL_ITEM);
 
     public void RequesetPreferentialShop() =>
         RynShopController.DailyDealView(reply =>

@@ -231,6 +231,6 @@ public partial class UIStoneStoreShop : XUI
                 UpdateSoulStone();
                 ShowMessage(Localize("word_PS"));
             }), UIMysteryStoreShop.Format(Localize("StoneStore_Tips2"), price, StonesPerBuy),
-            RynShopController.EUseDiamondTipFlag.STONE_STORE, true, true);
+            EUseDiamondTipFlag.STONE_STORE, true, true);
     }
 }

@@ -8,7 +8,7 @@ using Game.gameplay.player;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.reddiamond;
 using Game.gameplay.commerce.shop.storedvalue;
-using Flag = Game.gameplay.commerce.shop.RynShopController.EUseDiamondTipFlag;
+using Flag = Game.gameplay.commerce.shop.EUseDiamondTipFlag;
 
 namespace Game.Tests.gameplay.commerce.shop;
 

@@ -21,7 +21,7 @@ public class UIPromptCheckBoxTests
         var now = new DateTime(2026, 3, 1, 22, 0, 0, DateTimeKind.Utc);
         using var clock = DeviceClock.Fake(() => now);
         var ok = 0;
-        UIPromptCheckBox.Show("spend?", RynShopController.EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5, _ => ok++, null);
+        UIPromptCheckBox.Show("spend?", EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5, _ => ok++, null);
         w.Step();
         Assert.Equal("spend?", w.Text(UIPromptCheckBox.UI_NAME, "Message"));
         CommonUi.SetCheck(w.Find(UIPromptCheckBox.UI_NAME, "checkbox_bg"), true);
@@ -29,6 +29,6 @@ public class UIPromptCheckBoxTests
         Assert.Equal(1, ok);
         Assert.Equal(1, PlayerPrefsManager.GetInt("UseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5"));
         now = now.AddHours(2).AddSeconds(1);
-        Assert.False(UIPromptCheckBox.IsSilenced(RynShopController.EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5));
+        Assert.False(UIPromptCheckBox.IsSilenced(EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5));
     }
 }

@@ -77,7 +77,7 @@ public sealed class UIQuickHangupTests : IDisposable
     public void A_paid_use_with_do_not_ask_set_is_spent_without_a_box()
     {
         c.get_gj_reward_times = 2;
-        PlayerPrefsManager.SetInt(RynShopController.TipFlagKey(RynShopController.EUseDiamondTipFlag.QUICK_HANG_UP), 1, 86400);
+        PlayerPrefsManager.SetInt(RynShopController.TipFlagKey(EUseDiamondTipFlag.QUICK_HANG_UP), 1, 86400);
         Open(Now + 3600);
         Use();
         Assert.Equal(1, w.AskedCount("AttackAction.getGjReward"));

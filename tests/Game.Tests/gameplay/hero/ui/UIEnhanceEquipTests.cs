@@ -132,7 +132,7 @@ public sealed class UIEnhanceEquipTests : IDisposable
         Assert.DoesNotContain(w.Services.Asked, a => a.action == "HeroAction.heroEquipUpLv");
         Assert.True(w.IsOpen(UIPromptCheckBox.UI_NAME));
         Assert.DoesNotContain(w.Services.Asked, a => a.action == "HeroAction.heroEquipUpLv");
-        PlayerPrefsManager.SetInt(UIPromptCheckBox.PrefKey(RynShopController.EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5), 1);
+        PlayerPrefsManager.SetInt(UIPromptCheckBox.PrefKey(EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5), 1);
         s.OnEnhance();
         var ask = Assert.Single(w.Services.Asked, a => a.action == "HeroAction.heroEquipUpLv");
         Assert.Equal("pos_1", ask.req.GetString("position"));

@@ -1,0 +1,39 @@
+using Engine;
+using Game.gameplay.activity.tasks;
+using Game.gameplay.contracts;
+
+namespace Game.gameplay.activity;
+
+/// <summary>The activities' and the tasks' answers to the city and the heroes below them (wired at boot).</summary>
+public sealed class ActivitiesForCity : IActivitiesForCity
+{
+    private static TaskInfo Info(TaskObj task) => task == null ? null : new TaskInfo(task.m_id, task.type, task.target);
+
+    public TaskInfo WaitingTask => Info(TaskManager.instance?.waitTask);
+
+    public void ClearWaitingTask()
+    {
+        if (TaskManager.instance != null) TaskManager.instance.waitTask = null;
+    }
+
+    public bool Guiding => TaskController.isGuiding;
+
+    public TaskInfo CurrentTask(SceneObject actor) => Info(actor?.GetComponent<TaskController>()?.GetCurTask());
+
+    public bool TaskIsDoing(SceneObject actor, string taskId) => actor?.GetComponent<TaskController>()?.CheckTaskIsDoing(taskId) ?? false;
+
+    public List<string> SoldiersForTask(string target) => TaskController.GetCurOrHighGradeSoldier(target);
+
+    public void UpdateDailyProgress(SceneObject actor, int subType, int num) =>
+        actor?.GetComponent<TaskController>()?.UpdateDailyProgress(subType, num);
+
+    public void UpdateSevenDayTaskProgress(SceneObject actor, int taskType, int num, bool isDelta) =>
+        actor?.GetComponent<RynActivityController>()?.UpdateSevenDayTaskProgress(taskType, num, isDelta);
+
+    public void UpdateThemeActivityProgress(SceneObject actor, string key, int num) =>
+        actor?.GetComponent<RynActivityController>()?.UpdateThemeActivityProgress(key, num);
+
+    public bool MonthCardBought(string cardId) => RynActivityController.IsBuyMonthCard(cardId);
+
+    public bool SuperCardBought() => RynActivityController.IsBuySuperCard();
+}

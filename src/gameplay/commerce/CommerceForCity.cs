@@ -1,0 +1,53 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.commerce.pay;
+using Game.gameplay.commerce.shop;
+using Game.gameplay.contracts;
+using Game.gameplay.commerce.shop.storedvalue;
+
+namespace Game.gameplay.commerce;
+
+/// <summary>The shop's answers to the city and the heroes below it (wired at boot).</summary>
+public sealed class CommerceForCity : ICommerceForCity
+{
+    public void UseDiamond(long cost, Action then, string message, EUseDiamondTipFlag flag, bool showStoredValue, bool ask) =>
+        RynShopController.UseDiamond(cost, then, message, flag, showStoredValue, ask);
+
+    public bool CheckDiamondEnough(long cost, bool showMessage) => RynShopController.CheckDiamondEnough(cost, showMessage);
+
+    public int DiamondNotTipTime => RynShopController.DIAMOND_NOT_TIP_TIME;
+
+    public bool IsShowSecondRemindMsgBox => RynShopController.IsShowSecondRemindMsgBox;
+
+    public void BuyItem(string paymentId, UIEventCallback cb, bool needPopupReward, JsonTree configValue = null) =>
+        RynShopController.BuyItem(paymentId, cb, needPopupReward, configValue);
+
+    public void RequestPay(JsonTree sku) => PayController.RequestPay(sku);
+
+    public string PackPrice(JsonTree pack, bool original) =>
+        PayController.GetPrice(original ? PayController.original_price : PayController.price, pack);
+
+    public List<string> PackIds(string type) => PayController.GetPaymentByType(type);
+
+    public bool CanBuyPack(string paymentId) => RynShopController.CheckCanBuyStoredValurbyPaymentId(paymentId);
+
+    public string DailyPackOfItem(string itemId) => RynShopController.GetPaymentDailyByItemId(itemId);
+
+    public void GetStoredValueInfo(UIEventCallback cb) => RynShopController.GetStoredValueInfo(cb);
+
+    public void GetPaymentDailyByType(string type, UIEventCallback cb) => RynShopController.GetPaymentDailyByType(type, cb);
+
+    public void GetHeroRaiseInfo(UIEventCallback cb) => RynShopController.GetHeroRaiseInfo(cb);
+
+    public void ShowStore() => UIStoredValueNew.Show();
+
+    public void ShowStore(string recenterType, string error, string showHideType) => UIStoredValueNew.Show(recenterType, error, showHideType);
+
+    public void ShowStorePack(string paymentId, string showHideType, string recenterSort) =>
+        UIStoredValueNew.ShowId(paymentId, showHideType, recenterSort);
+
+    public void ShowStoreItem(string itemId) => UIStoredValueNew.ShowItemId(itemId);
+
+    public void ShowStoreInQueue(string recenterType, string recenterSort, bool needShowOnline) =>
+        UIStoredValueNew.ShowInQueue(recenterType, recenterSort, needShowOnline);
+}

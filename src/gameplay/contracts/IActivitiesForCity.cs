@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Game.gameplay.contracts;
+
+/// <summary>
+/// What the city and the heroes ask of the activities and tasks above them: the growth task the guide waits on,
+/// whether the guide runs, the soldiers a task asks for, the progress they report and the cards bought. The
+/// activities provide it at wiring; without them no task waits, no guide runs and no card is bought.
+/// </summary>
+public interface IActivitiesForCity
+{
+    // ---------- the tasks and the guide ----------
+
+    /// <summary>The growth task whose target a screen should point at; null when none waits.</summary>
+    TaskInfo WaitingTask { get; }
+
+    /// <summary>Forgets the waiting task once its screen pointed at it.</summary>
+    void ClearWaitingTask();
+
+    /// <summary>Whether the guide runs now (screens keep their own arrows and pop-ups back).</summary>
+    bool Guiding { get; }
+
+    /// <summary>The lord's current growth task; null when none.</summary>
+    TaskInfo CurrentTask(SceneObject actor);
+
+    /// <summary>Whether a growth task is the one under way.</summary>
+    bool TaskIsDoing(SceneObject actor, string taskId);
+
+    /// <summary>The soldier ids that meet a training task's target: its grade or higher.</summary>
+    List<string> SoldiersForTask(string target);
+
+    /// <summary>Counts progress of the daily tasks of a sub-type.</summary>
+    void UpdateDailyProgress(SceneObject actor, int subType, int num);
+
+    // ---------- the activities ----------
+
+    /// <summary>Counts progress of a seven-day task (set to <paramref name="num"/>, or added with <paramref name="isDelta"/>).</summary>
+    void UpdateSevenDayTaskProgress(SceneObject actor, int taskType, int num, bool isDelta);
+
+    /// <summary>Counts progress of the theme activity's key.</summary>
+    void UpdateThemeActivityProgress(SceneObject actor, string key, int num);
+
+    bool MonthCardBought(string cardId);
+
+    bool SuperCardBought();
+}

@@ -1,0 +1,73 @@
+using Engine;
+using Game.core.data;
+using Game.gameplay.commerce.shop;
+
+namespace Game.gameplay.contracts;
+
+/// <summary>
+/// What the city and the heroes ask of the shop above them: spending diamonds, the payment packs and their prices,
+/// and the store's screens they open. The commerce provides it at wiring; without it (a run that wired no shop) no
+/// diamonds are spent, nothing is bought and nothing is shown.
+/// </summary>
+public interface ICommerceForCity
+{
+    // ---------- diamonds ----------
+
+    /// <summary>
+    /// Spends diamonds after the checks: with too few the shortage box (or toast) and <paramref name="then"/> does not
+    /// run; with enough the confirmation first when <paramref name="ask"/> is set, then <paramref name="then"/>.
+    /// </summary>
+    void UseDiamond(long cost, Action then, string message, EUseDiamondTipFlag flag, bool showStoredValue, bool ask);
+
+    /// <summary>Whether the lord has that many diamonds; the shortage box with <paramref name="showMessage"/>.</summary>
+    bool CheckDiamondEnough(long cost, bool showMessage);
+
+    /// <summary>How long a do-not-ask choice lasts: the seconds to the next local midnight.</summary>
+    int DiamondNotTipTime { get; }
+
+    /// <summary>Whether the second reminder before an instant diamond upgrade still shows.</summary>
+    bool IsShowSecondRemindMsgBox { get; }
+
+    // ---------- payment packs ----------
+
+    /// <summary>Buys a pack of "payment_pc_h5"; <paramref name="cb"/> runs on the reply.</summary>
+    void BuyItem(string paymentId, UIEventCallback cb, bool needPopupReward, JsonTree configValue = null);
+
+    /// <summary>Starts a purchase of a pack record (a copy of its row with "recharge_id").</summary>
+    void RequestPay(JsonTree sku);
+
+    /// <summary>A pack row's price label; the original price with <paramref name="original"/>.</summary>
+    string PackPrice(JsonTree pack, bool original);
+
+    /// <summary>The pack ids of a type, cheapest first; empty without the shop.</summary>
+    List<string> PackIds(string type);
+
+    /// <summary>Whether a pack is on sale (its start date reached).</summary>
+    bool CanBuyPack(string paymentId);
+
+    /// <summary>The first pack that gives an item; null when none does.</summary>
+    string DailyPackOfItem(string itemId);
+
+    void GetStoredValueInfo(UIEventCallback cb);
+
+    void GetPaymentDailyByType(string type, UIEventCallback cb);
+
+    void GetHeroRaiseInfo(UIEventCallback cb);
+
+    // ---------- the store's screens ----------
+
+    /// <summary>The store on its first page.</summary>
+    void ShowStore();
+
+    /// <summary>The store over the packs of a type, with the error text shown when there is none.</summary>
+    void ShowStore(string recenterType, string error, string showHideType);
+
+    /// <summary>The store over one pack.</summary>
+    void ShowStorePack(string paymentId, string showHideType, string recenterSort);
+
+    /// <summary>The store over the pack that gives an item.</summary>
+    void ShowStoreItem(string itemId);
+
+    /// <summary>The store over the packs of a type, queued behind the screens showing.</summary>
+    void ShowStoreInQueue(string recenterType, string recenterSort, bool needShowOnline);
+}
