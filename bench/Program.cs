@@ -163,6 +163,14 @@ public static class Program
             ProbeBattleStacks(args[1], runs);
             return;
         }
+        if (args.Length is >= 3 and <= 6 && args[0] == "--compare-battle")
+        {
+            // dotnet run -c Release --project bench -- --compare-battle BASE_BENCH_DLL CASE [ROUNDS] [RUNS] [CORE]: this
+            // build's battle probe beside a baseline bench's (scripts/probe-battle.sh builds one from a commit), by turns,
+            // held to one core (default 5 rounds of 6 battles, core 1), with the load and the ratio of the medians
+            int At(int i, int d) => args.Length > i ? int.Parse(args[i], System.Globalization.CultureInfo.InvariantCulture) : d;
+            Environment.Exit(BattleCompare.Run(args[1], args[2], At(3, 5), At(4, 6), At(5, 1)));
+        }
         if (args.Length is 2 or 3 && args[0] == "--probe-battle")
         {
             // dotnet run -c Release --project bench -- --probe-battle CASE|Hit|Verify|View [RUNS]: CPU time per battle (or per hit, per verification, per view frame) at once,
