@@ -11,6 +11,7 @@ public partial class UIMorviBindActor
     private static void BuildMorviBindActor(SceneObject o)
     {
         Frame(o, 560, 640);
+        Text(o, "title", 3, 0f, 290f, 26, 400).Text = KeyText("morvi_bind_title");
         XTextInput.Build(o, "username", 0f, 240f, false);
         XTextInput.Build(o, "password", 0f, 170f, true);
         XTextInput.Build(o, "actorName", 0f, 100f, false);

@@ -11,6 +11,7 @@ public partial class UIMorviBindActor2
     private static void BuildMorviBindActor2(SceneObject o)
     {
         Frame(o, 560, 520);
+        Text(o, "title", 3, 0f, 230f, 26, 400).Text = KeyText("morvi_bind_title");
         FitLabel(o, "Tip", 20, 3, 0f, 190f, 500);
         XTextInput.Build(o, "username", 0f, 110f, false);
         XTextInput.Build(o, "password", 0f, 40f, true);

@@ -11,6 +11,7 @@ public partial class UIMorviBindLogin
     private static void BuildMorviBindLogin(SceneObject o)
     {
         Frame(o, 560, 480);
+        Text(o, "title", 3, 0f, 210f, 26, 400).Text = KeyText("morvi_login_title");
         Btn(o, "Login", 0f, 150f, "Guest", 240);
         XTextInput.Build(o, "username", 0f, 60f, false);
         XTextInput.Build(o, "password", 0f, -10f, true);

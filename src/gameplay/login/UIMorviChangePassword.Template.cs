@@ -11,6 +11,7 @@ public partial class UIMorviChangePassword
     private static void BuildMorviChangePassword(SceneObject o)
     {
         Frame(o, 560, 520);
+        Text(o, "title", 3, 0f, 230f, 26, 400).Text = KeyText("morvi_password_title");
         XTextInput.Build(o, "username", 0f, 170f, false);
         XTextInput.Build(o, "old_password", 0f, 100f, true);
         XTextInput.Build(o, "new_password", 0f, 30f, true);

@@ -11,6 +11,7 @@ public partial class UIMorviLogin
     private static void BuildMorviLogin(SceneObject o)
     {
         Frame(o, 560, 560);
+        Text(o, "title", 3, 0f, 245f, 26, 400).Text = KeyText("morvi_login_title");
         XTextInput.Build(o, "username", 0f, 160f, false);
         XTextInput.Build(o, "password", 0f, 90f, true);
         Btn(o, "Login", 0f, 10f, "Login", 240);

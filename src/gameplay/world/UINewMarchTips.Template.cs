@@ -17,6 +17,7 @@ public partial class UINewMarchTips
         Screen<UINewMarchTips>(o, s =>
         {
             Frame(s, 520, 600);
+            Text(s, "title", 3, 0f, 274f, 26, 400).Text = KeyText("new_march_tips_title");
             for (int i = 1; i <= 4; i++)
             {
                 var page = Child(s, "page" + N(i));

@@ -40,7 +40,7 @@ public partial class UIGMTest
         var logs = Text(frame, "logLines", 5, -290f, -175f, 13, 580, UIPivot.TopLeft);
         logs.Overflow = UILabelOverflow.ClampContent;
         logs.Height = 280;
-        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(292f, 462f));
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(278f, 448f));
         o.AddComponent<UIGMTest>();
     }
 }

@@ -183,7 +183,8 @@ public partial class UIMessageBox : XUI
         if (tip != null)
         {
             var t = m_ps.GetString("tip");
-            tip.Text = string.IsNullOrEmpty(t) ? string.Empty : Localization.Get(t);
+            // a box opened without a heading still reads as a notice, not as a bare frame
+            tip.Text = Localization.Get(string.IsNullOrEmpty(t) ? "word_prompt" : t);
         }
         var captions = Captions(m_mode, texts, CloseOnCustom, out var showClose);
         if (showClose) close_btn?.SetActive(true);

@@ -14,6 +14,7 @@ public partial class UIMessageBoxToggle
     private static void BuildToggleBox(SceneObject o)
     {
         var frame = Frame(o, 520, 340).Owner;
+        Text(frame, "title", 3, 0f, 140f, 26, 380).Text = KeyText("word_prompt");
         Text(frame, "Message", 3, 0f, 80f, 24, 460);
         var toggle = Child(Child(frame, "setting", new Vector2(0f, 0f)), "toggle");
         foreach (var (name, x) in new[] { ("ON", -60f), ("OFF", 60f) })

@@ -32,7 +32,7 @@ public partial class UIPromptComfirm : XUI
         {
             m_ps = viewData ?? JsonTree.Empty;
             m_cb = m_ps.GetObject("cb") as XUIEventCallback;
-            CommonUi.SetText(Owner, "titleBG", Localization.Get(m_ps.GetString("title")));
+            CommonUi.SetText(Owner, "titleBG", Localization.Get(m_ps.GetString("title") is { Length: > 0 } title ? title : "word_prompt"));
             CommonUi.SetText(Owner, "Message", Localization.Get(m_ps.GetString("message")));
             CommonUi.SetText(Owner, "desc", Localization.Get(m_ps.GetString("des_checkBox")));
             xSubObject("ContainerCheckBox")?.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();

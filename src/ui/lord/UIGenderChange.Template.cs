@@ -10,6 +10,7 @@ public partial class UIGenderChange
     private static void BuildGender(SceneObject o) => Screen<UIGenderChange>(o, s =>
     {
         var f = Frame(s, 560, 460).Owner;
+        Text(f, "title", 3, 0f, 200f, 26, 300).Text = KeyText("gender_change_title");
         Side(f, "ManInfo", -130f, "icon_nanfuhao");
         Side(f, "WomanInfo", 130f, "icon_nvfuhao");
         Btn(f, "ConfirmBtn", 0f, -170f, KeyText("word_ok"));

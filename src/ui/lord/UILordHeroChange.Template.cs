@@ -14,6 +14,7 @@ public partial class UILordHeroChange
     private static void BuildHeroChange(SceneObject o) => Screen<UILordHeroChange>(o, s =>
     {
         var f = Frame(s, 600, 900).Owner;
+        Text(f, "title", 3, 0f, 425f, 26, 400).Text = KeyText("lord_hero_change_title");
         Panel(f, "OldHeroBg", -150f);
         var neu = Panel(f, "NewHeroBg", 150f);
         Child(neu, "info");

@@ -10,6 +10,7 @@ public partial class UILordTitle
     private static void BuildTitle(SceneObject o) => Screen<UILordTitle>(o, s =>
     {
         var f = Frame(s, 560, 600).Owner;
+        Text(f, "title", 3, 0f, 270f, 26, 380).Text = KeyText("word_titles");
         var cur = Child(f, "cur_title", new Vector2(0f, 150f));
         Sprite(cur, "frame", "title_frame", 200, 120, 2);
         Sprite(cur, "icon", "title_icon", 160, 90, 3).Owner.SetActive(false);

@@ -12,6 +12,7 @@ public partial class UINewServerTips
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 560, 600);
+        Text(frame.Owner, "title", 3, 0f, 270f, 26, 360).Text = KeyText("new_server_title");
         var grid = Child(frame.Owner, "Grid");
         var create = Child(grid, "CreateView", new Vector2(0, 120));
         Label(create, "serverLab", 3, new Vector2(0, 60), 20, 440);

@@ -16,6 +16,7 @@ public partial class UINotifycationSetting
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 600, 900);
+        Text(frame.Owner, "title", 3, 0f, 425f, 26, 400).Text = KeyText("notification_title");
         var open = Child(frame.Owner, "OpenNotification", new Vector2(0, 380));
         Label(open, "tip", 3, new Vector2(-80, 0), 16, 300).Text = "Notifications are off";
         Btn(open, "btn_goto", 200, 0, "Open", 120, 40);

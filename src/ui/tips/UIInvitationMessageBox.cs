@@ -4,6 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
+using Game.core.localization;
 using Game.ui.widgets;
 
 namespace Game.ui.tips;
@@ -37,7 +38,7 @@ public partial class UIInvitationMessageBox : XUI
         var data = viewData?.GetSubJsonTree("data") ?? JsonTree.Empty;
         var tip = WidgetFind.DeepWidget<UILabel>(Owner, "tip");
         var msg = WidgetFind.DeepWidget<UILabel>(Owner, "Message");
-        if (tip != null) tip.Text = data.GetString("tip");
+        if (tip != null) tip.Text = data.GetString("tip") is { Length: > 0 } heading ? heading : Localization.Get("word_prompt");
         if (msg != null) msg.Text = data.GetString("message");
     }
 }

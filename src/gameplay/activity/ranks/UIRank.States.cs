@@ -7,11 +7,24 @@ namespace Game.gameplay.activity.ranks;
 
 public partial class UIRank
 {
-    /// <summary>A power board of four players, the player placed 2nd.</summary>
+    /// <summary>A power board of ten players, the player placed 2nd.</summary>
     [GalleryState(UI_NAME, "power", Bare = true, Actor = true)]
-    private static void Power(UIRoot desktop) => ShowAncientBigEventRank(string.Empty, "type_personal", JsonTree.Parse(
-        "{\"rank_list\":[{\"rank\":1,\"name\":\"Aldric\",\"head\":\"H21\",\"gSName\":\"LNX\",\"gName\":\"Lynx\",\"num\":42000},{\"rank\":2,\"name\":\"Commander\",\"num\":39000}," +
-        "{\"rank\":3,\"name\":\"Corvin\",\"num\":21000},{\"rank\":4,\"name\":\"Dagny\",\"num\":15000}],\"my_rank\":2}"));
+    private static void Power(UIRoot desktop) => ShowAncientBigEventRank(string.Empty, "type_personal", DemoBoard());
+
+    /// <summary>A full board of ten players, the player placed 2nd: enough rows to fill the list.</summary>
+    internal static JsonTree DemoBoard()
+    {
+        string[] names = { "Aldric", "Commander", "Corvin", "Dagny", "Elsa", "Fenwick", "Greta", "Halvard", "Ilse", "Jorund" };
+        var rows = new System.Text.StringBuilder();
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (i > 0) rows.Append(',');
+            rows.Append("{\"rank\":").Append(i + 1).Append(",\"name\":\"").Append(names[i]).Append('"');
+            if (i == 0) rows.Append(",\"head\":\"H21\",\"gSName\":\"LNX\",\"gName\":\"Lynx\"");
+            rows.Append(",\"num\":").Append(42000 - i * 3000).Append('}');
+        }
+        return JsonTree.Parse("{\"rank_list\":[" + rows + "],\"my_rank\":2}");
+    }
 
     /// <summary>The cross-war personal board of the home kingdom while the war runs: the kingdom switch and the war's countdown.</summary>
     [GalleryState(UI_NAME, "crossPersonal", Actor = true)]
@@ -27,7 +40,8 @@ public partial class UIRank
             "{\"rank\":1,\"name\":\"Aldric\",\"head\":\"H21\",\"kid\":\"9\",\"gName\":\"Lynx\",\"gKid\":\"9\",\"num\":880,\"country_code\":\"US\"}," +
             "{\"rank\":2,\"name\":\"Brann\",\"head\":\"H22\",\"num\":640}," +
             "{\"rank\":3,\"name\":\"Corvin\",\"gSName\":\"OWL\",\"gName\":\"Owls\",\"num\":515}," +
-            "{\"rank\":4,\"name\":\"Dagny\",\"num\":390}]}");
+            "{\"rank\":4,\"name\":\"Dagny\",\"num\":390},{\"rank\":5,\"name\":\"Elsa\",\"num\":352},{\"rank\":6,\"name\":\"Fenwick\",\"num\":300}," +
+            "{\"rank\":7,\"name\":\"Greta\",\"num\":260},{\"rank\":8,\"name\":\"Halvard\",\"num\":214},{\"rank\":9,\"name\":\"Ilse\",\"num\":180}]}");
         ui.UpdateRankContent();
         ui.UpdateMyRankingInfo(12);
     }

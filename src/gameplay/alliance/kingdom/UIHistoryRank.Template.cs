@@ -19,7 +19,7 @@ public partial class UIHistoryRank
         var info = Child(frame, "Info", new Vector2(0f, 0f));
         for (int i = 0; i < Periods; i++)
         {
-            var panel = Child(info, "Period" + N(i), new Vector2(0f, 330f - i * 270f));
+            var panel = Child(info, "Period" + N(i), new Vector2(0f, 318f - i * 270f));
             Ink(Sprite(panel, "bg", "msgbox_bg", 560, 250, 2));
             Text(panel, "TitleName", 5, 0f, 100f, 22, 500);
             var listObj = Child(panel, "List", new Vector2(0f, 60f));

@@ -46,7 +46,7 @@ public partial class UIKingdomActivity
         var panel = UITools.AddPanel(Child(activities, "ScrollView"), "Panel", 2);
         panel.SetClipRegion(0f, -40f, 600, 600);
         panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 200f));
+        var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 181f));
         listObj.AddComponent<UIWidget>().SetDimensions(600, 150);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

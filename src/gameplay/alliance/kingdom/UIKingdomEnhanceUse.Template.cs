@@ -12,6 +12,7 @@ public partial class UIKingdomEnhanceUse
     private static void BuildKingdomEnhanceUse(SceneObject o)
     {
         var frame = Ink(Frame(o, 540, 520)).Owner;
+        Text(frame, "title", 3, 0f, 230f, 26, 380).Text = KeyText("kingdom_enhance_title");
         Btn(frame, "Close", 240f, 230f, null, 48, 48, "btn_guanbianniu");
         Sprite(frame, "Icon", "kingdom_buff_1", 110, 110, 4, new Vector2(0f, 140f));
         Text(frame, "Name", 5, 0f, 60f, 24, 460);

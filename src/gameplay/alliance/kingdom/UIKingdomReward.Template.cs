@@ -20,7 +20,7 @@ public partial class UIKingdomReward
         var panel = UITools.AddPanel(Child(frame, "RewardsView", new Vector2(0f, 0f)), "Panel", 2);
         panel.SetClipRegion(0f, -20f, 580, 740);
         panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "Rewards", new Vector2(0f, 290f));
+        var listObj = Child(panel.Owner, "Rewards", new Vector2(0f, 276f));
         listObj.AddComponent<UIWidget>().SetDimensions(580, 140);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -15,6 +15,7 @@ public partial class UIKingdomRewardDetail
     private static void BuildKingdomRewardDetail(SceneObject o)
     {
         var frame = Ink(Frame(o, 480, 520)).Owner;
+        Text(frame, "title", 3, 0f, 232f, 26, 340).Text = KeyText("word_getReward");
         Btn(frame, "Close", 210f, 230f, null, 48, 48, "btn_guanbianniu");
         var listObj = Child(frame, "Items", new Vector2(0f, 170f));
         listObj.AddComponent<UIWidget>().SetDimensions(420, 80);

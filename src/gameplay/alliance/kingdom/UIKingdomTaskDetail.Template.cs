@@ -20,7 +20,7 @@ public partial class UIKingdomTaskDetail
         Text(frame, "TaskState", 5, 60f, 160f, 22, 280, UIPivot.Left);
         var cd = Child(frame, "CountDown", new Vector2(60f, 110f));
         Text(cd, "caption", 5, 0f, 0f, 20, 120, UIPivot.Left).Text = KeyText("word_remainTime");
-        var time = Child(cd, "label_time", new Vector2(200f, 0f));
+        var time = Child(cd, "label_time", new Vector2(150f, 0f));
         LabelOn(time, 5, 20, 160);
         time.AddComponent<XCountdown>();
         var panel = UITools.AddPanel(Child(frame, "rewards", new Vector2(0f, -40f)), "Panel", 3);

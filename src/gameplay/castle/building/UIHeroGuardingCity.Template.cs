@@ -15,6 +15,7 @@ public partial class UIHeroGuardingCity
     private static void BuildTemplate(SceneObject o) => Screen<UIHeroGuardingCity>(o, s =>
     {
         var f = Frame(s, 600, 480).Owner;
+        Text(f, "title", 3, 0f, 208f, 26, 400).Text = KeyText("hero_guarding_title");
         Btn(f, "Close", 270f, 210f, null, 48, 48, "btn_guanbianniu");
         var info = Child(f, "Info");
         for (int i = 1; i <= Slots; i++)

@@ -10,7 +10,8 @@ public partial class UIPeaceStateRule
     private static void BuildTemplate(SceneObject o) => Screen<UIPeaceStateRule>(o, s =>
     {
         var f = Frame(s, 520, 400).Owner;
-        Btn(f, "Close", 240f, 180f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "title", 3, 0f, 170f, 26, 380).Text = KeyText("peace_rule_title");
+        Btn(f, "Close", 232f, 172f, null, 48, 48, "btn_guanbianniu");
         Text(f, "RuleDesc", 5, 0f, 0f, 18, 460);
     });
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.ui;
+using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.castle.item;
 
@@ -8,7 +9,8 @@ public partial class UIExchangeItems
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildExchangeItems(SceneObject o)
     {
-        UIWallBuyItems.BuildBuyBody(o);
+        var frame = UIWallBuyItems.BuildBuyBody(o);
+        Text(frame, "title", 3, 0f, 190f, 26, 400).Text = KeyText("word_exchangeC");
         o.AddComponent<UIExchangeItems>();
     }
 }

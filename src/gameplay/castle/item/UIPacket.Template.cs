@@ -25,7 +25,7 @@ public partial class UIPacket
         var panel = UITools.AddPanel(frame, "clip", 2);
         panel.SetClipRegion(0f, -20f, 640f, 880f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(-3 * Cell + Cell / 2, 400f));
+        var listObj = Child(panel.Owner, "list", new Vector2(-3 * Cell + Cell / 2, 368f));
         listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell);
         var list = listObj.AddComponent<XList>();
         list.m_element = ElementTemplate("cell", Cell, Cell, c => XRynViewBox.Build<XRynViewBox>(c));

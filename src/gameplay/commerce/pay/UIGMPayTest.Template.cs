@@ -13,8 +13,8 @@ public partial class UIGMPayTest
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 520, 340).Owner;
-        Text(frame, "title", 3, 0f, 120f, 24, 460).Text = KeyText("gm_pay_test_title");
-        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(240f, 150f));
+        Text(frame, "title", 3, 0f, 140f, 24, 400).Text = KeyText("gm_pay_test_title");
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(228f, 138f));
         o.AddComponent<UIGMPayTest>();
     }
 }

@@ -19,7 +19,7 @@ public partial class UIQrCode
         qr.Depth = 5;
         Text(frame, "price_title", 3, -40f, -230f, 22, 160, UIPivot.Right).Text = KeyText("s_wx_qrcode_price");
         Text(frame, "price", 3, -30f, -230f, 24, 160, UIPivot.Left);
-        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(240f, 290f));
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(228f, 278f));
         o.AddComponent<UIQrCode>();
     }
 }

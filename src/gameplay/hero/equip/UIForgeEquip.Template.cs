@@ -16,6 +16,7 @@ public partial class UIForgeEquip
     private static void BuildTemplate(SceneObject o) => Screen<UIForgeEquip>(o, s =>
     {
         var f = Ink(Frame(s, 600, 940)).Owner;
+        Text(f, "title", 3, 0f, 444f, 26, 400).Text = KeyText("forge_all_title");
         Btn(f, "Close", 270f, 440f, null, 40, 40, "btn_guanbianniu");
         BuildPanel(f, false);
     });

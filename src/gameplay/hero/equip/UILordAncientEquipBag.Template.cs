@@ -27,7 +27,7 @@ public partial class UILordAncientEquipBag
             tab.Transform.LocalPosition = new Vector3((i++ - 3) * 86f, 0f, 0f);
             tab.GetComponent<UIWidget>()?.SetDimensions(82, 40);
             tab.FindChild("Label").GetComponent<UILabel>().Text = tab.Name == "7" ? KeyText("word_material") : KeyText(UILordEquipBag.SiteName(int.Parse(tab.Name, System.Globalization.CultureInfo.InvariantCulture)));
-            Sprite(tab, "select", "tab_select", 96, 40, 3).Owner.SetActive(false);
+            Sprite(tab, "select", "tab_select", 84, 40, 3).Owner.SetActive(false);
         }
 
         var view = Child(f, "EquipDetailView", new Vector2(0, 220));

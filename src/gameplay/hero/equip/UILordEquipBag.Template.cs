@@ -29,7 +29,7 @@ public partial class UILordEquipBag
             tab.Transform.LocalPosition = new Vector3((i++ - 3) * 86f, 0f, 0f);
             tab.GetComponent<UIWidget>()?.SetDimensions(82, 40);
             tab.FindChild("Label").GetComponent<UILabel>().Text = tab.Name == "7" ? KeyText("word_material") : KeyText(SiteKey(tab.Name));
-            Sprite(tab, "select", "tab_select", 96, 40, 3).Owner.SetActive(false);
+            Sprite(tab, "select", "tab_select", 84, 40, 3).Owner.SetActive(false);
         }
         Text(Child(f, "TitleInfo1", new Vector2(0, 350)), "Label", 5, 0f, 0f, 20);
         Btn(f, "DetailBtn", 270f, 350f, "?", 40, 40);

@@ -12,6 +12,7 @@ public partial class UILordGuardHero
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 560, 620).Owner;
+        Text(frame, "title", 3, 0f, 282f, 26, 380).Text = KeyText("lord_guard_title");
         var head = Sprite(frame, "LordHead", "panel_bg", 110, 110, 3, new Vector2(0f, 190f));
         Sprite(head.Owner, "state", "image_shouhu", 36, 36, 5, new Vector2(38f, 38f));
         Text(head.Owner, "Label", 4, 0f, -70f, 18);

@@ -15,6 +15,7 @@ public partial class UIHeroAttr
     private static void BuildAttr(SceneObject o) => Screen<UIHeroAttr>(o, s =>
     {
         var f = Ink(Frame(s, 460, 420)).Owner;
+        Text(f, "title", 3, 0f, 190f, 26, 300).Text = KeyText("word_attribute");
         var listObj = Child(f, "list", new Vector2(-RowW / 2f, 170f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();

@@ -15,6 +15,7 @@ public partial class UIHeroAttribute
     private static void BuildAttribute(SceneObject o) => Screen<UIHeroAttribute>(o, s =>
     {
         var f = Ink(Frame(s, 580, 760)).Owner;
+        Text(f, "title", 3, 0f, 345f, 26, 300).Text = KeyText("word_attribute");
         Label(f, "HeroDesc", 5, new Vector2(0f, 300f), 18, 520);
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, -40f, RowW + 20, 560f);

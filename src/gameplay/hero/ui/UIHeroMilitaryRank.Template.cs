@@ -19,7 +19,7 @@ public partial class UIHeroMilitaryRank
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, -20f, RowW + 20, 640f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 290f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 256f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

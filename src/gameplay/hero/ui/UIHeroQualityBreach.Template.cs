@@ -13,6 +13,7 @@ public partial class UIHeroQualityBreach
     private static void BuildBreach(SceneObject o) => Screen<UIHeroQualityBreach>(o, s =>
     {
         var f = Ink(Frame(s, 600, 900)).Owner;
+        Text(f, "title", 3, 0f, 422f, 26, 400).Text = KeyText("hero_breach_title");
         Side(f, "LeftInfo", -150f);
         Side(f, "RightInfo", 150f);
         UIHeroUpgradeStar.Soldiers(f, new Vector2(0f, -40f));

@@ -13,6 +13,7 @@ public partial class UIHeroQualityUpgrade
     private static void BuildUpgrade(SceneObject o) => Screen<UIHeroQualityUpgrade>(o, s =>
     {
         var f = Ink(Frame(s, 560, 720)).Owner;
+        Text(f, "title", 3, 0f, 330f, 26, 400).Text = KeyText("hero_quality_title");
         var q = Child(f, "QualityGrowUp", new Vector2(0f, 290f));
         Label(q, "LastQuality", 5, new Vector2(-120f, 0f), 24, 200);
         Sprite(q, "arrow", "image_jiantou", 30, 24, 5);

@@ -13,6 +13,7 @@ public partial class UIHeroUpgradeStar
     private static void BuildStar(SceneObject o) => Screen<UIHeroUpgradeStar>(o, s =>
     {
         var f = Ink(Frame(s, 560, 820)).Owner;
+        Text(f, "title", 3, 0f, 382f, 26, 400).Text = KeyText("hero_star_title");
         Stars(f, "curStar", new Vector2(-230f, 330f), 30);
         Sprite(f, "arrow", "image_jiantou", 30, 24, 5, new Vector2(0f, 330f));
         Stars(f, "nextStar", new Vector2(60f, 330f), 30);

@@ -13,6 +13,7 @@ public partial class UIHeroUpgradeStarSuccess
     private static void BuildSuccess(SceneObject o) => Screen<UIHeroUpgradeStarSuccess>(o, s =>
     {
         var f = Ink(Frame(s, 560, 760)).Owner;
+        Text(f, "title", 3, 0f, 350f, 26, 400).Text = KeyText("hero_star_success_title");
         UIHeroUpgradeStar.Stars(f, "Star", new Vector2(-85f, 300f), 36);
         var power = Child(f, "PowerInfo", new Vector2(0f, 230f));
         Label(power, "LastPower", 5, new Vector2(-100f, 0f), 22, 160);

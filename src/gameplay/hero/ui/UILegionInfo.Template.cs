@@ -17,10 +17,10 @@ public partial class UILegionInfo
         text.Pivot = UIPivot.Top;
         text.Overflow = UILabelOverflow.ResizeHeight;
         text.Width = 540;
-        var max = Btn(f, "btnMax", 0f, -360f, null, 220);
-        Label(max.Owner, "Label", 8, default, 20, 200);
-        Button(f, "preHeroBtn", "btn_arrow_left", 50, 80, 6, new Vector2(-285f, 0f));
-        Button(f, "nextHeroBtn", "btn_arrow_right", 50, 80, 6, new Vector2(285f, 0f));
+        var max = Btn(f, "btnMax", 0f, -360f, null, 270);
+        Label(max.Owner, "Label", 8, default, 20, 250);
+        Button(f, "preHeroBtn", "btn_arrow_left", 50, 80, 6, new Vector2(-270f, 0f));
+        Button(f, "nextHeroBtn", "btn_arrow_right", 50, 80, 6, new Vector2(270f, 0f));
         Btn(f, "Close", 270f, 380f, null, 48, 48, CloseSprite);
     });
 }

@@ -15,6 +15,7 @@ public partial class UIMarchEmoji
         Screen<UIMarchEmoji>(o, s =>
         {
             Frame(s, 520, 300);
+            Text(s, "title", 3, 0f, 122f, 26, 400).Text = KeyText("march_emoji_title");
             var list = MarchTemplate.Strip(s, "list", new Vector2(0f, 40f), 480, 90, 6);
             list.m_element = ElementTemplate("emoji", 74, 74, el =>
             {

@@ -14,6 +14,7 @@ public partial class UIMarchUseItem
         Screen<UIMarchUseItem>(o, s =>
         {
             Frame(s, (int)BoxSize.X, (int)BoxSize.Y);
+            Text(s, "title", 3, 0f, 140f, 26, 400).Text = KeyText("march_use_item_title");
             Text(s, "Des", 3, 0f, 90f, 20, 460);
             Sprite(s, "energyIcon", "icon_energy", 32, 32, 3, new Vector2(-30f, 30f));
             Text(s, "EnergyNum", 3, 10f, 30f, 22, 0, Engine.Ui.UIPivot.Left);

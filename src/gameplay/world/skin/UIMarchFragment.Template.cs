@@ -18,6 +18,7 @@ public partial class UIMarchFragment
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 620, 760).Owner;
+        Text(frame, "title", 3, 0f, 356f, 26, 400).Text = KeyText("march_fragment_title");
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, 0f, CellW + 20, 680f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

@@ -73,7 +73,7 @@ public partial class UIMarchSkin
         castle.AddComponent<UIWidget>().SetDimensions(560, 160);
         Sprite(castle, "CastleIcon", "MS_default", 140, 140, 4);
         Sprite(castle, "castleFx", "MS_default", 60, 60, 5).Owner.SetActive(false);
-        Sprite(castle, "SignIcon", "SIGN_default", 160, 40, 5, new Vector2(0f, -70f));
+        Sprite(castle, "SignIcon", "SIGN_default", 132, 34, 5, new Vector2(0f, -50f));
         Text(castle, "CastleLv", 6, -150f, 60f, 18, 60);
         Text(castle, "CastleName", 6, 0f, -100f, 18, 300);
     }

@@ -17,6 +17,7 @@ public partial class UIMapBlockInfo
         Screen<UIMapBlockInfo>(o, s =>
         {
             Ink(Frame(s, 540, 560));
+            Text(s, "title", 3, 0f, 250f, 26, 400).Text = KeyText("map_block_info_title");
             Sprite(s, "BlockIcon", "0", 160, 100, 3, new Vector2(0f, 170f));
             var name = Button(s, "BlockName", "transparent", 360, 40, 4, new Vector2(0f, 90f));
             Text(name.Owner, "Label", 5, 0f, 0f, 24, 360);

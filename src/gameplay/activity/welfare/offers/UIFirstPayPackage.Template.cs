@@ -30,7 +30,7 @@ public partial class UIFirstPayPackage
         XRynViewBox.Build<XRynViewBox>(vb);
         vb.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         Sprite(day, "point", "hongdian", 18, 18, 8, new Vector2(70f, 28f)).Owner.SetActive(false);
-        Text(day, "dayName", 7, 0f, -30f, 14, 150);
+        Text(day, "dayName", 7, 0f, -22f, 14, 150);
         day.SetActive(false);
 
         var des = Child(f, "DesSprite", new Vector2(0f, 120f));
@@ -53,7 +53,8 @@ public partial class UIFirstPayPackage
         Text(f, "rewardHint", 6, 0f, -160f, 18, 400).Text = KeyText("firstPay_hint");
 
         Sprite(f, "received", "checkbox_tick", 60, 60, 7, new Vector2(0f, -260f)).Owner.SetActive(false);
-        var btn = Button(f, "btn", "btn_lvse", 240, 72, 6, new Vector2(0f, -260f));
+        // the screen nudges its button up and down by its bought state: it does so inside its own place at the foot
+        var btn = Button(Child(f, "btnPlace", new Vector2(0f, -270f)), "btn", "btn_lvse", 240, 72, 6);
         var price = Child(btn.Owner, "priceInfo");
         Text(price, "oldPrice", 7, -60f, 0f, 16, 100);
         Text(price, "newPrice", 7, 40f, 0f, 24, 120);
@@ -74,7 +75,8 @@ public partial class UIFirstPayPackage
             var tab = XList.Clone(template, m_toggle.Owner);
             tab.Name = days[i];
             tab.Transform.LocalPosition = new Vector3(x0 + step * i, 0f, 0f);
-            tab.Transform.LocalScale = new Vector3(step / 168f, step / 168f, 1f);
+            // a pressed tab grows by a quarter: it must still clear its neighbours
+            tab.Transform.LocalScale = new Vector3(step / 210f, step / 210f, 1f);
             tab.SetActive(true);
             CommonUi.SetText(tab, "dayName", Game.gameplay.activity.calendar.ActivityCalendarKeys.FormatText(KeyText("Artword_tips3"), days[i]));
         }

@@ -13,9 +13,10 @@ public partial class UILoginShowVip
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 520, 420);
+        Text(frame.Owner, "title", 3, 0f, 185f, 26, 400).Text = KeyText("login_vip_title");
         frame.AddCollider();
-        Sprite(frame.Owner, "VipLight", "vip_light_1", 220, 220, 2, new Vector2(0f, 90f));
-        Sprite(frame.Owner, "vip_lv", "vip_0", 120, 120, 3, new Vector2(0f, 90f));
+        Sprite(frame.Owner, "VipLight", "vip_light_1", 200, 200, 2, new Vector2(0f, 60f));
+        Sprite(frame.Owner, "vip_lv", "vip_0", 120, 120, 3, new Vector2(0f, 60f));
         var info = Child(frame.Owner, "DescInfo", new Vector2(0f, -80f));
         Text(info, "VipScore", 4, 0f, 40f, 22, 460);
         Text(info, "ContinuousLogin", 4, 0f, 0f, 20, 460);
