@@ -191,6 +191,10 @@ public class ActorServices : Component
     public static void RegisterHandler(int no, Component owner, CsCallbackFunc cb) =>
         Get<RynMsgDispatch>()?.RegisterHandler((short)no, owner, cb);
 
+    /// <summary>Subscribes a handler owner to the push its message class carries, for the owner's lifetime.</summary>
+    public static void OnPush<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new() =>
+        Get<RynMsgDispatch>()?.On(owner, handler);
+
     public static void FireEvent(string name, JsonTree ps = null) => Current.FireActorEvent(name, ps ?? new JsonTree());
 
     /// <summary>A named event for an open screen.</summary>
