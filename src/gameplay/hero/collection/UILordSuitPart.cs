@@ -15,6 +15,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using RynPb3;
 
 namespace Game.gameplay.hero.collection;
 
@@ -63,7 +64,7 @@ public partial class UILordSuitPart : XUI
             ActorServices.OnUIEvent(UILordSuit.UI_NAME, "UpdataData");
             UpdateUI();
         }));
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => { if (IsActive) UpdateUI(); });
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, _ => { if (IsActive) UpdateUI(); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) UpdateUI(); });
     }
 

@@ -15,6 +15,7 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using static Game.gameplay.castle.building.BuildingUi;
+using RynPb3;
 
 namespace Game.gameplay.hero.equip;
 
@@ -68,7 +69,7 @@ public partial class UIForgeAllSpecialEquip : XUI
                 Find(Owner, "Scroll View")?.GetComponent<UIScrollView>()?.ResetPosition();
             });
         }
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => ReqUpdateGotoStoreBtn());
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, _ => ReqUpdateGotoStoreBtn());
         var prop = m_propCtrl ?? ActorServices.MainActor?.GetComponent<PropController>();
         prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => m_curSelect.OnSelectChange());
         prop?.SetPropertyChangeEventListener("lord.equip_bag", this, _ => m_curSelect.OnSelectChange());

@@ -20,6 +20,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using RynPb3;
 
 namespace Game.gameplay.hero.events;
 
@@ -133,7 +134,7 @@ public partial class UIHeroRaise : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        UiFeatures.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
+        UiFeatures.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPayNotice);
         GlobalManager.eventService?.SetEventListener("Update_Purchase_Event", this, _ =>
         {
             if (m_selectName == Const.SelectedPack && !hasSelectedPackOpen) { hasSelectedPackOpen = true; UpdateUI(); }
@@ -316,10 +317,10 @@ public partial class UIHeroRaise : XUI
         }, true);
     }
 
-    private void OnPayNotice(XEvent e)
+    private void OnPayNotice(ACK_SYS_NOTICE_PAY e)
     {
         if (!IsActive()) return;
-        if (MonthCardOfNotice(e?.ps?.GetString("msg")) is { } month)
+        if (MonthCardOfNotice(e.Msg) is { } month)
             Game.gameplay.activity.welfare.UICelebration.Show("MonthCardGift", true, JsonTree.Create("monthCardId", month));
         UpdateUI();
         UIMgr.CloseUI(ItemsUI);
