@@ -24,6 +24,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -106,7 +107,7 @@ public partial class UIComeBackStoredValue : XUI
         Ui.FindChild("btnOnline")?.SetActive(false);
         SetLabel(Ui, "btn_gift/Label", Localize("word_get") + Localize("word_giftpack"));
         SetLabel(Ui, "btn_diamond/Label", Localize("word_buy") + Localize("word_D"));
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ =>
+        OnPush<ACK_SYS_NOTICE_PAY>(this, _ =>
         {
             if (!IsActive) return;
             Act?.ViewAccumulateReward(_ =>
