@@ -4,6 +4,7 @@ using Game.core.root;
 using Game.ui.hud;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;
+using Game.net.socket;
 
 namespace Game.gameplay.alliance.core;
 
@@ -110,14 +111,12 @@ public partial class RynUnionController
     }
 
     /// <summary>1111: the impeachment vote opened (1) or ended.</summary>
-    private static int Int(string s) => int.TryParse(s, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
-
     public void OnRedView(ACK_SYS_NOTICE_RED_TIP m)
     {
         foreach (var tip in m.RedTip)
         {
-            if (Int(tip.K) != 13) continue;
-            if (Int(tip.V) == 1) ImpeachActionView();
+            if (tip.KeyInt() != 13) continue;
+            if (tip.ValueInt() == 1) ImpeachActionView();
             else UpdatePropertySet(Change("impeachView.voteEndTime", 0));
         }
     }

@@ -112,7 +112,7 @@ public partial class UIStrongestUnionManager : XUI
 
     public void UpdateStatus(ACK_SYS_NOTICE_MESSAGE m)
     {
-        if (!int.TryParse(m.TpId, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var tp) || tp != 29) return;
+        if (Game.net.socket.PushValues.Int(m.TpId) != 29) return;
         var text = m.Data;
         if (text.Length == 0) return;
         foreach (var rec in ParseJsonList(text) ?? new List<JsonTree>())
