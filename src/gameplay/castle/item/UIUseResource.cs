@@ -17,6 +17,7 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.castle.item;
 
@@ -68,7 +69,7 @@ public partial class UIUseResource : XUI
                 var props = MainActor?.GetComponent<PropController>();
                 props?.SetPropertyChangeEventListener(RynItemController.BagPath, this, _ => Rebuild());
                 props?.SetPropertyChangeEventListener("user_info.score", this, _ => OnScoreChanged());
-                RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => RynShopController.GetStoredValueInfo(info =>
+                OnPush<ACK_SYS_NOTICE_PAY>(this, _ => RynShopController.GetStoredValueInfo(info =>
                 {
                     storedValue = info ?? new JsonTree();
                     Rebuild();
