@@ -7,9 +7,10 @@
 Pushes and screen calls:
   push registrations by event name   RegisterHandler(number, owner, callback) calls and ByName(...) table rows:
                                      the push reaches its handler through the "socket<number>" event and a tree
-  of those, kept by name             the registrations listed in BY_NAME below (the event's name is part of the
-                                     contract there); the lint test (tests/Game.Tests/lint/TypedPushLintTests)
-                                     refuses any other
+  of those, listed                   the registrations listed in scripts/pushes-by-name.tsv with their reason
+                                     (the event's name is part of the contract, the schema has no class or a too
+                                     narrow field, the handler keeps the record as a tree); the lint test
+                                     (tests/Game.Tests/lint/TypedPushLintTests) refuses any other
   push registrations typed           On<TMsg>(...), OnPush<TMsg>(...) and Typed<TMsg>(...): the handler takes the
                                      generated message class
   reply registrations by name        RegisterHandlerOnce(...): the one reply of a request
@@ -27,11 +28,22 @@ import os, re, sys
 ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
 SRC = os.path.join(ROOT, "src")
 
-# registrations that stay on the event name: (file, message constant, why)
-BY_NAME = [
-    ("src/net/socket/RynSocketController.cs", "ACK_ERR",
-     "the connection's bounce handler listens to \"socket1003\", which every error reply fires after its toast"),
-]
+# the registrations that stay on the event name: file, message constant, why (one per line, tab separated)
+BY_NAME_FILE = os.path.join(ROOT, "scripts", "pushes-by-name.tsv")
+
+
+def by_name_list():
+    rows = []
+    for line in open(BY_NAME_FILE, encoding="utf-8"):
+        line = line.rstrip("\n")
+        if not line or line.startswith("#"):
+            continue
+        f, c, why = line.split("\t", 2)
+        rows.append((f, c, why))
+    return rows
+
+
+BY_NAME = by_name_list()
 
 # the dispatcher's own members and the forwarders that pass a registration on
 FORWARDERS = {"src/net/socket/RynMsgDispatch.cs"}
@@ -74,7 +86,7 @@ def line_of(text, pos):
 
 
 def by_name_kept(rel, line):
-    return any(rel == f and c in line for f, c, _ in BY_NAME)
+    return any(rel == f and re.search(r"\b" + c + r"\b", line) for f, c, _ in BY_NAME)
 
 
 def main():
@@ -108,9 +120,14 @@ def main():
             for w in hits[name]:
                 print("    " + w)
         if name == "push registrations by event name":
-            print("%-40s %d" % ("  of them kept by name", len(kept)))
-            for f, c, why in BY_NAME:
-                print("    %s %s: %s" % (f, c, why))
+            print("%-40s %d" % ("  of them listed with a reason", len(kept)))
+            unlisted = [w for w in hits[name] if w not in kept]
+            print("%-40s %d" % ("  of them not listed", len(unlisted)))
+            for w in unlisted:
+                print("    " + w)
+            if listing:
+                for f, c, why in BY_NAME:
+                    print("    %s %s: %s" % (f, c, why))
 
 
 if __name__ == "__main__":
