@@ -86,6 +86,7 @@ internal static class PushJson
                 {
                     var s = v.GetValue<string>().Trim();
                     if (s.Length == 0) return JsonValue.Create(0);
+                    if (long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole)) return JsonValue.Create(whole);
                     // a number written with a fraction ("12.0") reads as its whole part
                     if (double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && !long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
                         return double.IsFinite(d) ? JsonValue.Create((long)Math.Truncate(d)) : null;
