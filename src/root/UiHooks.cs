@@ -18,6 +18,7 @@ using Game.gameplay.world;
 using Game.ui;
 using Game.ui.hud;
 using Game.ui.widgets;
+using Google.Protobuf;
 using Game.gameplay.hero.roster;
 
 namespace Game.root;
@@ -115,5 +116,6 @@ public sealed class UiHooks : IUiHooks
 
     public string Localize(string key) => ActorServices.Localize(key);
 
-    public void RegisterHandler(int no, Component owner, CsCallbackFunc cb) => ActorServices.RegisterHandler(no, owner, cb);
+    public void OnPush<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new() =>
+        ActorServices.OnPush(owner, handler);
 }

@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.ui.widgets;
+using Google.Protobuf;
 
 namespace Game.ui;
 
@@ -95,5 +96,6 @@ public interface IUiHooks
 
     string Localize(string key);
 
-    void RegisterHandler(int no, Component owner, CsCallbackFunc cb);
+    /// <summary>Subscribes the owner to the push its message class carries.</summary>
+    void OnPush<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new();
 }

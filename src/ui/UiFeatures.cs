@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.wiring;
 using Game.ui.widgets;
+using Google.Protobuf;
 
 namespace Game.ui;
 
@@ -85,5 +86,6 @@ public static class UiFeatures
 
     public static string Localize(string key) => Current?.Localize(key) ?? Localization.Get(key);
 
-    public static void RegisterHandler(int no, Component owner, CsCallbackFunc cb) => Current?.RegisterHandler(no, owner, cb);
+    public static void OnPush<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new() =>
+        Current?.OnPush(owner, handler);
 }

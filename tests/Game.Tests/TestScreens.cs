@@ -41,5 +41,11 @@ public class TestScreens : UIMgr
         base.OnEvent(uiname, eventName, userdata);
     }
 
+    public override void OnCall<T>(string uiname, string method, object data, Action<T> call)
+    {
+        UiEventSent?.Invoke(uiname, method, data);
+        base.OnCall(uiname, method, data, call);
+    }
+
     public JsonTree LastShow(string name) => Shown.LastOrDefault(s => s.name == name).ps;
 }

@@ -42,6 +42,12 @@ public class TestServices : ActorServices
         base.SendUIEvent(ui, name, data);
     }
 
+    public override void CallScreen<T>(string ui, string method, object data, Action<T> call)
+    {
+        UiEvents.Add((ui, method, data));
+        base.CallScreen(ui, method, data, call);
+    }
+
     public override bool IsScreenActive(string ui) => Opened.Contains(ui) || base.IsScreenActive(ui);
 
     public override void ShowScreen(string ui, JsonTree ps)

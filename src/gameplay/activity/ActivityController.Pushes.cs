@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.events;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.activity;
 
@@ -40,11 +41,13 @@ public partial class ActivityController
     }
 
     /// <summary>1131: the own alliance-activity task, or task progress.</summary>
-    public void OnAllianceActSync(XEvent e)
+    public void OnAllianceActSync(XEvent e) =>
+        OnAllianceActSync(Game.net.socket.RynMsgDispatch.Read<ACK_SYS_NOTICE_ACT_STAGE>(e?.ps) ?? new ACK_SYS_NOTICE_ACT_STAGE());
+
+    public void OnAllianceActSync(ACK_SYS_NOTICE_ACT_STAGE m)
     {
-        var ps = e?.ps ?? new JsonTree();
-        string type = ps.GetString("type");
-        var info = ParseJsonObject(ps.GetString("taskInfo"));
+        string type = m.Type;
+        var info = ParseJsonObject(m.TaskInfo);
         if (type == "group_act")
         {
             var my = Tree.GetSubJsonTree("groupActivity.myTask");

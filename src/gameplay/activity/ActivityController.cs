@@ -7,6 +7,7 @@ using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.activity;
 
@@ -54,7 +55,7 @@ public partial class ActivityController : XActorBehaviour
         m_guideCtrl = GetComponent<GuideController>();
         m_featureCtrl = GetComponent<FeatureController>();
         m_itemCtrl = GetComponent<Game.gameplay.castle.item.RynItemController>();
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_ACT_STAGE, this, OnAllianceActSync);
+        OnPush<ACK_SYS_NOTICE_ACT_STAGE>(this, OnAllianceActSync);
         requests.ActivityListener<ActivityController>.Register(m_propCtrl, this, s_listeners);
         NextFrame(_ =>
         {

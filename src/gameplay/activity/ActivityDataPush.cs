@@ -4,6 +4,9 @@ using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity;
 
+/// <summary>One entry of an activity data push: the step <see cref="Index"/> of an activity and its progress.</summary>
+internal readonly record struct ActivityStep(int ActivityId, int Index, int HasNum, int Can);
+
 /// <summary>The step progress patch that the daily (1158) and the kingdom (1162) activity pushes share.</summary>
 internal static class ActivityDataPush
 {
@@ -11,18 +14,16 @@ internal static class ActivityDataPush
     /// Sets "hasNum" and "can" of every matching step of each entry's activity, then writes each touched list back
     /// once, in the order first seen, firing its change event. Entries of an activity without a record are skipped.
     /// </summary>
-    public static void Apply(string prefix, JsonTree data)
+    public static void Apply(string prefix, IReadOnlyList<ActivityStep> entries)
     {
-        var entries = data?.GetObject("list") is System.Collections.IList ? data.GetSubJsonTreeList("list") : null;
         if (entries == null || entries.Count == 0) return;
         var touched = new Dictionary<string, List<JsonTree>>(StringComparer.Ordinal);
         var order = new List<string>();
         foreach (var entry in entries)
         {
-            if (entry == null) continue;
-            string key = entry.GetString("activityId");
+            string key = entry.ActivityId.ToString(System.Globalization.CultureInfo.InvariantCulture);
             string record = prefix + ".userActivityData." + key;
-            if (key.Length == 0 || Props.GetSubJsonTree(record) == null)
+            if (entry.ActivityId == 0 || Props.GetSubJsonTree(record) == null)
             {
                 Log.Warning(prefix + " push for unknown activity '" + key + "': skipped");
                 continue;
@@ -34,12 +35,11 @@ internal static class ActivityDataPush
                 touched[key] = levels;
                 order.Add(key);
             }
-            int index = entry.GetInt("index");
             foreach (var level in levels)
             {
-                if (level == null || level.GetInt("index") != index) continue;
-                level.SetInt("hasNum", entry.GetInt("hasnum"));
-                level.SetInt("can", entry.GetInt("can"));
+                if (level == null || level.GetInt("index") != entry.Index) continue;
+                level.SetInt("hasNum", entry.HasNum);
+                level.SetInt("can", entry.Can);
             }
         }
         foreach (var key in order)

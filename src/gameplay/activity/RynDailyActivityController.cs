@@ -10,6 +10,7 @@ using Game.net.socket;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.activity;
 
@@ -36,7 +37,7 @@ public partial class RynDailyActivityController : XActorBehaviour
     {
         m_propCtrl = GetComponent<PropController>();
         m_guideCtrl = GetComponent<GuideController>();
-        RegisterHandler(RynMsgNo.ACK_DAILY_ACTIVITY_DATA, this, OnUpdateDailyActData);
+        OnPush<ACK_DAILY_ACTIVITY_DATA>(this, OnUpdateDailyActData);
         CheckDailyActivityRedPoint();
     }
 
@@ -229,8 +230,13 @@ public partial class RynDailyActivityController : XActorBehaviour
     /// <summary>1158: step progress of the daily activities; the listeners re-run the red points, then the set-up runs again.</summary>
     public void OnUpdateDailyActData(XEvent e)
     {
+        if (RynMsgDispatch.Read<ACK_DAILY_ACTIVITY_DATA>(e?.ps) is { } m) OnUpdateDailyActData(m);
+    }
+
+    public void OnUpdateDailyActData(ACK_DAILY_ACTIVITY_DATA m)
+    {
         _ = m_dailyActivityData;
-        ActivityDataPush.Apply(Root, e?.ps);
+        ActivityDataPush.Apply(Root, m.List.Select(d => new ActivityStep(d.ActivityId, d.Index, d.Hasnum, d.Can)).ToList());
         CheckDailyActivityRedPoint();
     }
 }

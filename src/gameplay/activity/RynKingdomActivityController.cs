@@ -7,6 +7,7 @@ using Game.core.time;
 using Game.net.socket;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.activity;
 
@@ -30,7 +31,7 @@ public partial class RynKingdomActivityController : XActorBehaviour
         m_rynItemCtrl = GetComponent<Game.gameplay.castle.item.RynItemController>();
         m_msgDispatchCtrl = GetComponent<RynMsgDispatch>();
         m_guideCtrl = GetComponent<GuideController>();
-        RegisterHandler(RynMsgNo.ACK_KINGDOM_ACTIVITY_DATA, this, OnUpdateKingdomActData);
+        OnPush<ACK_KINGDOM_ACTIVITY_DATA>(this, OnUpdateKingdomActData);
         CheckActivityRedPoint();
     }
 
@@ -172,22 +173,18 @@ public partial class RynKingdomActivityController : XActorBehaviour
     // ---------- the push ----------
 
     /// <summary>1162: progress of the stages; an entry without "activityId" is skipped and logged.</summary>
-    public void OnUpdateKingdomActData(XEvent e)
+    public void OnUpdateKingdomActData(ACK_KINGDOM_ACTIVITY_DATA m)
     {
-        var entries = e?.ps?.GetSubJsonTreeList("list");
-        if (entries == null || entries.Count == 0) return;
-        var kept = new List<JsonTree>();
-        foreach (var entry in entries)
+        var kept = new List<ActivityStep>();
+        foreach (var entry in m.List)
         {
-            if (entry == null || string.IsNullOrEmpty(entry.GetString("activityId")))
+            if (entry.ActivityId == 0)
             {
                 Log.Warning("kingdom activity push: an entry without \"activityId\" skipped");
                 continue;
             }
-            kept.Add(entry);
+            kept.Add(new ActivityStep(entry.ActivityId, entry.Index, entry.Hasnum, entry.Can));
         }
-        var data = new JsonTree();
-        data.SetSubJsonTreeList("list", kept);
-        ActivityDataPush.Apply(Root, data);
+        ActivityDataPush.Apply(Root, kept);
     }
 }

@@ -26,6 +26,7 @@ using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.activity;
 
@@ -103,7 +104,7 @@ public abstract partial class TransportCartScreen : XUI
             UpdateUI();
         });
         m_guideCtrl?.SetEventListener(RedNode, this, _ => { if (IsAlive) UpdateRedPoint(); });
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, ev => OnPay(ev?.ps));
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPay(m.Msg));
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get(Words.Rules), "word_ruleDescription"));
         CommonUi.OnClick(Owner, "BuyBtn", BuyPassCard);
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ =>
@@ -227,9 +228,10 @@ public abstract partial class TransportCartScreen : XUI
             _ => BuyPassCard(), 1, 1, "");
 
     /// <summary>1116 for this pass: the view again.</summary>
-    public void OnPay(JsonTree ps)
+    public void OnPay(JsonTree ps) => OnPay(ps?.GetString("msg"));
+
+    public void OnPay(string text)
     {
-        var text = ps?.GetString("msg");
         if (string.IsNullOrEmpty(text)) return;
         var msg = JsonTree.Parse(text);
         if (msg == null)

@@ -2,6 +2,7 @@ using Game.core.behaviour;
 using Game.core.events;
 using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
+using RynPb3;
 
 namespace Game.gameplay.alliance;
 
@@ -13,13 +14,13 @@ public partial class TitleController : XActorBehaviour
 
     protected override void OnStart()
     {
-        RegisterHandler(RynMsgNo.ACK_KINGDOM_TITLE_ID, this, OnUpdateKingdomTitleID);
+        OnPush<ACK_KINGDOM_TITLE_ID>(this, OnUpdateKingdomTitleID);
     }
 
     /// <summary>1125: the key is spelled "KindomTitleId"; an absent one stores 0 (no title).</summary>
-    public void OnUpdateKingdomTitleID(XEvent e)
+    public void OnUpdateKingdomTitleID(ACK_KINGDOM_TITLE_ID m)
     {
-        titleID = e?.ps?.GetInt("KindomTitleId") ?? 0;
+        titleID = m.KindomTitleId;
         UpdatePropertySet(Change("lord.titleId", titleID));
     }
 }

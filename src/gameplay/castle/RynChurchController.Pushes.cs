@@ -14,10 +14,9 @@ public partial class RynChurchController
     {
         var dispatch = m_msgDispatchCtrl ?? GetComponent<RynMsgDispatch>();
         dispatch?.On<ACK_CHURCH_SOUL_LIST>(this, OnUpdateSoulList);
-        // the holy water is a 64-bit amount where the schema's field has 32 bits, and the system notice carries many
-        // kinds under a type that servers send as a number or a text: both read by name
+        // the holy water is a 64-bit amount where the schema's field has 32 bits: read by name
         RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_WATER, this, OnUpdateSoulWater);
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, this, OnUpdateReviveTime);
+        dispatch?.On<ACK_SYS_NOTICE_MESSAGE>(this, OnUpdateReviveTime);
     }
 
     /// <summary>1145 handed over as the event: read as the message.</summary>
@@ -56,10 +55,10 @@ public partial class RynChurchController
     }
 
     /// <summary>1110 of type 91: the start of the revival window of severely wounded soldiers.</summary>
-    public void OnUpdateReviveTime(XEvent e)
+    public void OnUpdateReviveTime(ACK_SYS_NOTICE_MESSAGE m)
     {
-        if (e.ps == null || e.ps.Count == 0 || e.ps.GetInt("tpId") != 91) return;
-        var list = ParseJsonList(e.ps.GetString("data"));
+        if (PushValues.Int(m.TpId) != 91) return;
+        var list = ParseJsonList(m.Data);
         if (list == null || list.Count == 0 || list[0] == null) return;
         UpdatePropertySet(Change("icu_start_time", list[0].GetInt("str")));
     }

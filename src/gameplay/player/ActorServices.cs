@@ -52,6 +52,9 @@ public class ActorServices : Component
 
     public virtual void SendUIEvent(string ui, string name, object data) => UIMgr.SendEvent(ui, name, data);
 
+    public virtual void CallScreen<T>(string ui, string method, object data, Action<T> call) where T : XUI =>
+        UIMgr.Call(ui, method, data, call);
+
     public virtual bool IsScreenActive(string ui) => UIMgr.IsUIActive(ui);
 
     public virtual void ShowScreen(string ui, JsonTree ps) => UIMgr.ShowUI(ui, ps);
@@ -191,10 +194,21 @@ public class ActorServices : Component
     public static void RegisterHandler(int no, Component owner, CsCallbackFunc cb) =>
         Get<RynMsgDispatch>()?.RegisterHandler((short)no, owner, cb);
 
+    /// <summary>Subscribes a handler owner to the push its message class carries, for the owner's lifetime.</summary>
+    public static void OnPush<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new() =>
+        Get<RynMsgDispatch>()?.On(owner, handler);
+
     public static void FireEvent(string name, JsonTree ps = null) => Current.FireActorEvent(name, ps ?? new JsonTree());
 
     /// <summary>A named event for an open screen.</summary>
     public static void OnUIEvent(string ui, string name, object data = null) => Current.SendUIEvent(ui, name, data);
+
+    /// <summary>
+    /// A call on an open screen through its type (see <see cref="UIMgr.Call{T}"/>): <paramref name="method"/> is the
+    /// called method's nameof and <paramref name="data"/> its value, which the services' watchers see.
+    /// </summary>
+    public static void CallUI<T>(string ui, string method, Action<T> call, object data = null) where T : XUI =>
+        Current.CallScreen(ui, method, data, call);
 
     public static bool IsUIActive(string ui) => Current.IsScreenActive(ui);
 

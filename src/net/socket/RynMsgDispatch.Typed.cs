@@ -117,7 +117,8 @@ public partial class RynMsgDispatch
         if (data.GetObject("info") is IMessage m && m.GetType() == type) return m;
         try
         {
-            return s_lenientJson.Parse(data.ToString(), RynSchema.FindMessage(msgNo));
+            var descriptor = RynSchema.FindMessage(msgNo);
+            return s_lenientJson.Parse(PushJson.Normalize(data.ToString(), descriptor), descriptor);
         }
         catch (Exception ex) when (ex is InvalidProtocolBufferException or InvalidJsonException or FormatException
                                        or OverflowException or ArgumentException)

@@ -3,6 +3,7 @@ using Game.core.events;
 using static Game.ui.UiFeatures;
 using Game.core;
 using Game.net.socket;
+using RynPb3;
 
 namespace Game.ui.guide;
 
@@ -12,8 +13,8 @@ public partial class RedPointController : XActorBehaviour
 {
     protected override void OnStart()
     {
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnSyncRedPoint);
+        OnPush<ACK_SYS_NOTICE_RED_TIP>(this, OnSyncRedPoint);
     }
 
-    public void OnSyncRedPoint(XEvent e) { }
+    public void OnSyncRedPoint(ACK_SYS_NOTICE_RED_TIP m) { }
 }

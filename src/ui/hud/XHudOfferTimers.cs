@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.net.socket;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.ui.hud;
 
@@ -16,7 +17,7 @@ public class XHudOfferTimers : XHudWidget
 {
     public const string GlamourTimer = "GlamourEntryCountDown";
 
-    public override void InitListeners() => RegisterHandler(RynMsgNo.ACK_REEVENGE_PAY, Hud, OnReevengePay);
+    public override void InitListeners() => OnPush<ACK_REEVENGE_PAY>(Hud, OnReevengePay);
 
     private static long AtLogin(string path) => Props.GetInt64(path) + LoginTime - ServerNow;
 
@@ -127,12 +128,17 @@ public class XHudOfferTimers : XHudWidget
     /// <summary>1134: the offer is stored with its time counted from the login, so it can be counted down later.</summary>
     public static void OnReevengePay(XEvent e)
     {
-        string path = e.ps.GetString("type") switch { "avenge" => "revenge_pay", "restore" => "restore_pay", _ => null };
+        if (RynMsgDispatch.Read<ACK_REEVENGE_PAY>(e?.ps) is { } m) OnReevengePay(m);
+    }
+
+    public static void OnReevengePay(ACK_REEVENGE_PAY m)
+    {
+        string path = m.Type switch { "avenge" => "revenge_pay", "restore" => "restore_pay", _ => null };
         if (path == null) return;
-        long lastTime = e.ps.GetInt("lastTime") + ServerNow - LoginTime;
-        UpdatePropertySet(Change(path, JsonTree.Create("pay_id", e.ps.GetString("payId"),
+        long lastTime = m.LastTime + ServerNow - LoginTime;
+        UpdatePropertySet(Change(path, JsonTree.Create("pay_id", m.PayId,
             "last_time", lastTime.ToString(CultureInfo.InvariantCulture),
-            "buy_num", e.ps.GetInt("buyNum").ToString(CultureInfo.InvariantCulture))));
+            "buy_num", m.BuyNum.ToString(CultureInfo.InvariantCulture))));
     }
 
     /// <summary>Seconds an offer still stays open.</summary>

@@ -18,6 +18,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
+using RynPb3;
 
 namespace Game.gameplay.activity.season;
 
@@ -83,7 +84,7 @@ public partial class UIBattleSeason : XUI
         m_toggleList = xSubObject("ToggleInfo")?.FindChild("TogglePanel/List")?.GetComponent<XList>();
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("gamePassRule"), Localize("word_ruleDescription")));
         m_guideCtrl?.SetEventListener("battleSeason", this, _ => { if (IsActive()) UpdatePoint(); });
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, e => { if (IsActive()) OnPayNotice(e?.ps); });
+        OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive()) OnPayNotice(m.Msg); });
     }
 
     public override void OnShow(XEvent e)
@@ -113,9 +114,11 @@ public partial class UIBattleSeason : XUI
     }
 
     /// <summary>1116: the view is fetched again when either pass pack was paid; any other notice is no concern.</summary>
-    public void OnPayNotice(JsonTree ps)
+    public void OnPayNotice(JsonTree ps) => OnPayNotice(ps?.GetString("msg"));
+
+    public void OnPayNotice(string text)
     {
-        string text = ps?.GetString("msg") ?? string.Empty;
+        text ??= string.Empty;
         JsonTree msg = null;
         try { msg = text.Length == 0 ? null : JsonTree.Parse(text); }
         catch (Exception) { msg = null; }

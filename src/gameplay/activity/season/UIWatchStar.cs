@@ -17,6 +17,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
+using RynPb3;
 
 namespace Game.gameplay.activity.season;
 
@@ -101,7 +102,7 @@ public partial class UIWatchStar : XUI
         m_toggleList = m_celebrationList;
         InitToggleBtn();
         m_guideCtrl?.SetEventListener("watchStarActivity", this, _ => { if (IsShown) UpdatePoint(); });
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, e => { if (IsShown) OnPayNotice(e?.ps); });
+        OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsShown) OnPayNotice(m.Msg); });
     }
 
     private bool IsShown => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
@@ -375,8 +376,11 @@ public partial class UIWatchStar : XUI
     /// <summary>A paid gift or festival pack fetches the tree again and redraws the tab shown; the strip stays.</summary>
     public void OnPayNotice(JsonTree ps)
     {
-        if (ps == null) return;
-        var text = ps.GetString("msg");
+        if (ps != null) OnPayNotice(ps.GetString("msg"));
+    }
+
+    public void OnPayNotice(string text)
+    {
         var msg = string.IsNullOrEmpty(text) ? null : JsonTree.Parse(text);
         if (msg == null)
         {

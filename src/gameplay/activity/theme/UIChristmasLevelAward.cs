@@ -17,6 +17,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using RynPb3;
 
 namespace Game.gameplay.activity.theme;
 
@@ -45,7 +46,7 @@ public partial class UIChristmasLevelAward : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, ev => OnPay(ev?.ps));
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPay(m.Msg));
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ =>
         {
             if (IsAlive && !m_bought) UpdatePrice();
@@ -240,9 +241,10 @@ public partial class UIChristmasLevelAward : XUI
     }, true, null);
 
     /// <summary>1116 for the pass: the view again; a notice that is no JSON or of another pack changes nothing.</summary>
-    public void OnPay(JsonTree ps)
+    public void OnPay(JsonTree ps) => OnPay(ps?.GetString("msg"));
+
+    public void OnPay(string text)
     {
-        var text = ps?.GetString("msg");
         if (string.IsNullOrEmpty(text)) return;
         var msg = JsonTree.Parse(text);
         if (msg == null)

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.ui.dialogs;
 using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
+using RynPb3;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -21,7 +22,7 @@ public partial class CompensationController : XActorBehaviour
         // 1 waits; anything else, absent included, reads as none (2)
         int flag = Props.GetInt(FlagPath);
         if (flag != 1 && (flag != 2 || !Props.ContainsKey(FlagPath))) UpdatePropertySet(Change(FlagPath, 2));
-        RegisterHandler(RynMsgNo.ACK_SYS_CITY_BROKEN_ID, this, OnGetCompensation);
+        OnPush<ACK_SYS_CITY_BROKEN_ID>(this, OnGetCompensation);
     }
 
     /// <summary>Whether a compensation waits; writing stores 1 or 2 and fires the change only when it changes.</summary>
@@ -47,9 +48,9 @@ public partial class CompensationController : XActorBehaviour
         }, true, false);
 
     /// <summary>1126: 1 the wall burns, 2 a compensation waits, 3 the city was relocated; a push that is not one of them changes nothing.</summary>
-    public void OnGetCompensation(XEvent e)
+    public void OnGetCompensation(ACK_SYS_CITY_BROKEN_ID m)
     {
-        int code = e?.ps?.GetInt("msg") ?? 0;
+        int code = m.Msg;
         switch (code)
         {
             case 1:

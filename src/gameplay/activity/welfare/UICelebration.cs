@@ -20,6 +20,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.vip;
+using RynPb3;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -156,7 +157,7 @@ public partial class UICelebration : XUI
         UIMgr.s_instance?.eventService?.SetEventListener("s_cel_rank_state", this, _ => { if (IsActive) ReOpenCurTab(); }, false);
         m_propCtrl?.SetPropertyChangeEventListener("mailBindInfo", this, _ => { if (IsActive) UpdateBindMail(); });
         m_propCtrl?.SetPropertyChangeEventListener("binding_data", this, _ => { if (IsActive) UpdateVipBind(); });
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => { if (IsActive) OnPayNotice(); });
+        OnPush<ACK_SYS_NOTICE_PAY>(this, _ => { if (IsActive) OnPayNotice(); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) OnPurchaseData(); });
         InitToggleBtn();
     }

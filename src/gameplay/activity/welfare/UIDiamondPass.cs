@@ -20,6 +20,7 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -47,7 +48,7 @@ public partial class UIDiamondPass : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
+        OnPush<ACK_SYS_NOTICE_PAY>(this, OnPayNotice);
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) UpdatePrice(); });
         WidgetEx.SetListener(xSubObject("BuyBtn"), BuyDiamondPass);
     }
@@ -214,9 +215,9 @@ public partial class UIDiamondPass : XUI
     }
 
     /// <summary>Any pay notice that reads refreshes the pass record, whatever pack was paid.</summary>
-    public void OnPayNotice(XEvent e)
+    public void OnPayNotice(ACK_SYS_NOTICE_PAY m)
     {
-        if (ParseJsonObject(e?.ps?.GetString("msg")) == null) return;
+        if (ParseJsonObject(m.Msg) == null) return;
         Refresh();
     }
 

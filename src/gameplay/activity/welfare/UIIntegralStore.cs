@@ -16,6 +16,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -56,7 +57,7 @@ public partial class UIIntegralStore : XUI
         WidgetEx.SetListener(m_select?.FindChild("PlanABtn"), () => PickTrack(1));
         WidgetEx.SetListener(m_select?.FindChild("PlanBBtn"), () => PickTrack(2));
         WidgetEx.SetListener(m_select?.FindChild("ConfirmBtn"), ConfirmTrack);
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, e => { if (IsActive) OnPayNotice(e); });
+        OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive) OnPayNotice(m); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) UpdateUI(); });
     }
 
@@ -89,9 +90,9 @@ public partial class UIIntegralStore : XUI
     }
 
     /// <summary>A pay notice of a points pack asks for the store again; any other notice is left alone.</summary>
-    public void OnPayNotice(XEvent e)
+    public void OnPayNotice(ACK_SYS_NOTICE_PAY m)
     {
-        var msg = ParseJsonObject(e?.ps?.GetString("msg"));
+        var msg = ParseJsonObject(m.Msg);
         if (msg == null) return;
         string id = msg.GetString("info.id");
         if (PackRow.Get(id)?.GetString("type") != "score") return;

@@ -21,6 +21,7 @@ using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.commerce.shop.vip;
+using RynPb3;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -115,7 +116,7 @@ public partial class UIWelfareActivity : XUI
         WidgetEx.SetListener(m_detailBtn, () => UIRule.Show((UIRule.RULE_TYPE)(-1), Localize("FUNDS_play_event1"), "word_ruleDescription"));
         InitToggleBtn();
         m_guideCtrl?.SetEventListener("gather", this, _ => { if (IsActive) UpdatePoint(); });
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, e => { if (IsActive) OnPayNotice(e); });
+        OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive) OnPayNotice(m); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) OnPurchaseData(); });
     }
 
@@ -343,9 +344,9 @@ public partial class UIWelfareActivity : XUI
 
     // ---------- pay notice and store prices ----------
 
-    private void OnPayNotice(XEvent e)
+    private void OnPayNotice(ACK_SYS_NOTICE_PAY m)
     {
-        string msg = e?.ps?.GetString("msg") ?? string.Empty;
+        string msg = m.Msg;
         var notice = msg.Length == 0 ? null : ParseJsonObject(msg);
         // a notice that does not read is left alone
         if (notice == null)

@@ -19,6 +19,7 @@ using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -56,7 +57,7 @@ public abstract partial class AlchemistLevelAwardBase : XUI
     {
         base.OnStart();
         selectABType = xSubObject("SelectABType");
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, ev => OnPay(ev?.ps));
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPay(m.Msg));
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsAlive) UpdatePrice(); });
     }
 
@@ -196,9 +197,10 @@ public abstract partial class AlchemistLevelAwardBase : XUI
             _ => BuyPassCard(), 1, 1, "");
 
     /// <summary>1116 for this pass: the view again, then the alchemist screen hears of it.</summary>
-    public void OnPay(JsonTree ps)
+    public void OnPay(JsonTree ps) => OnPay(ps?.GetString("msg"));
+
+    public void OnPay(string text)
     {
-        var text = ps?.GetString("msg");
         if (string.IsNullOrEmpty(text)) return;
         var msg = JsonTree.Parse(text);
         if (msg == null)

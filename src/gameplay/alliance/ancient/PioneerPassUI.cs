@@ -21,6 +21,7 @@ using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -83,7 +84,7 @@ public abstract partial class PioneerPassUI : XUI
         CommonUi.OnClick(Owner, "BuyBtn", BuyPassCard);
         if (passInfo != null) CommonUi.OnClick(passInfo, "score", () => toggle2?.SetTab("2", true));
         m_guideCtrl?.SetEventListener(RedRoot, this, _ => UpdateRedPoint());
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, ev => OnPay(ev?.ps));
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPay(m.Msg));
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsAlive) UpdatePrice(); });
     }
 
@@ -261,9 +262,10 @@ public abstract partial class PioneerPassUI : XUI
             _ => BuyPassCard(), 1, 1, "");
 
     /// <summary>1116: refetches the state when the notice names this screen's pack; anything else is ignored.</summary>
-    public void OnPay(JsonTree ps)
+    public void OnPay(JsonTree ps) => OnPay(ps?.GetString("msg"));
+
+    public void OnPay(string text)
     {
-        var text = ps?.GetString("msg");
         if (string.IsNullOrEmpty(text)) return;
         var msg = JsonTree.Parse(text);
         if (msg == null)

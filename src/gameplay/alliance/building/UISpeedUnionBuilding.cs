@@ -13,6 +13,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.alliance.building;
 
@@ -68,8 +69,8 @@ public partial class UISpeedUnionBuilding : XUI
         if (m_registered) return;
         m_registered = true;
         RegisterHandler(RynMsgNo.ACK_MAP_GRID_DETAIL, this, e => { if (OwnCell(e?.ps)) UpdateData(e.ps); });
-        RegisterHandler(RynMsgNo.ACK_GROUP_BUILD_QUICK_INFO, this, e => Patch(e?.ps, "buildLastTime"));
-        RegisterHandler(RynMsgNo.ACK_GROUP_BUILD_BURN_QUICK_INFO, this, e => Patch(e?.ps, "burnSpeed"));
+        OnPush<ACK_GROUP_BUILD_QUICK_INFO>(this, m => Patch(m.K, m.X, m.Y, m.Hp, "buildLastTime", m.BuildLastTime));
+        OnPush<ACK_GROUP_BUILD_BURN_QUICK_INFO>(this, m => Patch(m.K, m.X, m.Y, m.Hp, "burnSpeed", m.BurnSpeed));
     }
 
     public override void OnShow(XEvent e)
@@ -100,11 +101,11 @@ public partial class UISpeedUnionBuilding : XUI
 
     private bool OwnCell(JsonTree t) => t != null && t.GetInt("k") == k && t.GetInt("x") == x && t.GetInt("y") == y;
 
-    private void Patch(JsonTree push, string second)
+    private void Patch(int pk, int px, int py, int hp, string second, int value)
     {
-        if (!OwnCell(push) || mapDetail == null) return;
-        mapDetail.SetInt("hp", push.GetInt("hp"));
-        mapDetail.SetInt(second, push.GetInt(second));
+        if (pk != k || px != x || py != y || mapDetail == null) return;
+        mapDetail.SetInt("hp", hp);
+        mapDetail.SetInt(second, value);
         UpdateData(m_mapGridDetailInfo);
     }
 

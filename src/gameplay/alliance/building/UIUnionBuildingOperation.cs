@@ -15,6 +15,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.alliance.building;
 
@@ -56,8 +57,8 @@ public partial class UIUnionBuildingOperation : XUI
         if (m_registered) return;
         m_registered = true;
         RegisterHandler(RynMsgNo.ACK_MAP_GRID_DETAIL, this, e => OnGetMapGridDetail(e?.ps));
-        RegisterHandler(RynMsgNo.ACK_GROUP_BUILD_QUICK_INFO, this, e => OnGroupBuildQuickInfo(e?.ps));
-        RegisterHandler(RynMsgNo.ACK_GROUP_BUILD_BURN_QUICK_INFO, this, e => OnGroupBuildBurnQuickInfo(e?.ps));
+        OnPush<ACK_GROUP_BUILD_QUICK_INFO>(this, OnGroupBuildQuickInfo);
+        OnPush<ACK_GROUP_BUILD_BURN_QUICK_INFO>(this, OnGroupBuildBurnQuickInfo);
     }
 
     public override void OnShow(XEvent e)
@@ -86,23 +87,24 @@ public partial class UIUnionBuildingOperation : XUI
             xSubObject(n)?.GetComponent<XCountdown>()?.StopCountDown();
     }
 
-    private bool OwnCell(JsonTree t) => t != null && m_msg != null &&
-        t.GetInt("k") == m_msg.GetInt("k") && t.GetInt("x") == m_msg.GetInt("x") && t.GetInt("y") == m_msg.GetInt("y");
+    private bool OwnCell(JsonTree t) => t != null && OwnCell(t.GetInt("k"), t.GetInt("x"), t.GetInt("y"));
+
+    private bool OwnCell(int k, int x, int y) => m_msg != null && k == m_msg.GetInt("k") && x == m_msg.GetInt("x") && y == m_msg.GetInt("y");
 
     public void OnGetMapGridDetail(JsonTree d)
     {
         if (OwnCell(d)) UpdateData(d);
     }
 
-    public void OnGroupBuildQuickInfo(JsonTree push) => Patch(push, "buildLastTime");
+    public void OnGroupBuildQuickInfo(ACK_GROUP_BUILD_QUICK_INFO m) => Patch(m.K, m.X, m.Y, m.Hp, "buildLastTime", m.BuildLastTime);
 
-    public void OnGroupBuildBurnQuickInfo(JsonTree push) => Patch(push, "burnSpeed");
+    public void OnGroupBuildBurnQuickInfo(ACK_GROUP_BUILD_BURN_QUICK_INFO m) => Patch(m.K, m.X, m.Y, m.Hp, "burnSpeed", m.BurnSpeed);
 
-    private void Patch(JsonTree push, string second)
+    private void Patch(int k, int x, int y, int hp, string second, int value)
     {
-        if (!OwnCell(push) || mapDetail == null || data == null) return;
-        mapDetail.SetInt("hp", push.GetInt("hp"));
-        mapDetail.SetInt(second, push.GetInt(second));
+        if (!OwnCell(k, x, y) || mapDetail == null || data == null) return;
+        mapDetail.SetInt("hp", hp);
+        mapDetail.SetInt(second, value);
         UpdateData(data);
     }
 

@@ -4,6 +4,8 @@ using Game.core.root;
 using Game.ui.hud;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.members;
+using RynPb3;
+using Game.net.socket;
 
 namespace Game.gameplay.alliance.core;
 
@@ -110,26 +112,25 @@ public partial class RynUnionController
     }
 
     /// <summary>1111: the impeachment vote opened (1) or ended.</summary>
-    public void OnRedView(XEvent e)
+    public void OnRedView(ACK_SYS_NOTICE_RED_TIP m)
     {
-        foreach (var tip in e?.ps?.GetSubJsonTreeList("redTip") ?? new List<JsonTree>())
+        foreach (var tip in m.RedTip)
         {
-            if (tip == null || tip.GetInt("k") != 13) continue;
-            if (tip.GetInt("v") == 1) ImpeachActionView();
+            if (tip.KeyInt() != 13) continue;
+            if (tip.ValueInt() == 1) ImpeachActionView();
             else UpdatePropertySet(Change("impeachView.voteEndTime", 0));
         }
     }
 
     /// <summary>1117: the player was removed when the push names the own id.</summary>
-    public void OnACK_GUILD_KICKED(XEvent e)
+    public void OnACK_GUILD_KICKED(ACK_GUILD_KICKED m)
     {
-        if (e?.ps == null) return;
         var me = m_mainActorCtrl?.uidk ?? Props.GetString("lord.uidk");
-        if (e.ps.GetString("kick") == me) RemoveGroupData();
+        if (m.Kick == me) RemoveGroupData();
     }
 
     /// <summary>1130: an application was accepted; the alliance is loaded unless the record is complete.</summary>
-    public void OnMemberJoin(XEvent e)
+    public void OnMemberJoin(ACK_GUILD_APPLY_JOINED m)
     {
         string g = GetGroupInfo().GetString("gid");
         if (g.Length == 0 || g == "0" || Props.GetInt("group.s_id") == 0) GetMyUnionInfo();

@@ -11,6 +11,7 @@ using Game.gameplay.social;
 using Game.gameplay.world.tile;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.alliance.core;
 
@@ -48,9 +49,9 @@ public partial class RynUnionController : XActorBehaviour
         m_eventCtrl = actor?.GetComponent<EventController>();
         Props.SetBool("group.posLinkClicked", false);
         RegisterHandler(Game.net.socket.RynMsgNo.ACK_GROUP_MEMBERS_SYNC, this, OnGROUP_MEMBER_SYNC);
-        RegisterHandler(Game.net.socket.RynMsgNo.ACK_GUILD_KICKED, this, OnACK_GUILD_KICKED);
-        RegisterHandler(Game.net.socket.RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnRedView);
-        RegisterHandler(Game.net.socket.RynMsgNo.ACK_GUILD_APPLY_JOINED, this, OnMemberJoin);
+        OnPush<ACK_GUILD_KICKED>(this, OnACK_GUILD_KICKED);
+        OnPush<ACK_SYS_NOTICE_RED_TIP>(this, OnRedView);
+        OnPush<ACK_GUILD_APPLY_JOINED>(this, OnMemberJoin);
     }
 
     // ---------- the request convention ----------

@@ -14,6 +14,7 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using RynPb3;
 
 namespace Game.gameplay.alliance.crosswar;
 
@@ -71,7 +72,7 @@ public partial class UICrossWarStore : XUI
         {
             m_listening = true;
             m_propCtrl?.SetPropertyChangeEventListener(RynItemController.BagPath, this, _ => FillBalance());
-            ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, ev => OnPay(ev?.ps));
+            ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPay(m.Msg));
         }
         FillBalance();
         FillPackButton();
@@ -237,9 +238,10 @@ public partial class UICrossWarStore : XUI
     }
 
     /// <summary>A pack payment lowers the packs left; other payments and empty or broken messages change nothing.</summary>
-    public void OnPay(JsonTree e)
+    public void OnPay(JsonTree e) => OnPay(e?.GetString("msg"));
+
+    public void OnPay(string text)
     {
-        var text = e?.GetString("msg");
         if (string.IsNullOrEmpty(text)) return;
         var msg = JsonTree.Parse(text);
         if (msg == null)

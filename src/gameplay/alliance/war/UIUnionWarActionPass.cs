@@ -17,6 +17,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.alliance.war;
 
@@ -52,7 +53,7 @@ public partial class UIUnionWarActionPass : XUI
         if (!m_listening)
         {
             m_listening = true;
-            ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, ev => OnPay(ev?.ps));
+            ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPay(m.Msg));
             GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsAlive) Draw(); });
         }
         m_data = (e?.ps ?? viewData)?.GetSubJsonTree("data") ?? new JsonTree();
@@ -60,9 +61,10 @@ public partial class UIUnionWarActionPass : XUI
     }
 
     /// <summary>1116: the pass pack paid; a notice that is no JSON or of another pack changes nothing.</summary>
-    public void OnPay(JsonTree e)
+    public void OnPay(JsonTree e) => OnPay(e?.GetString("msg"));
+
+    public void OnPay(string text)
     {
-        var text = e?.GetString("msg");
         if (string.IsNullOrEmpty(text)) return;
         var msg = JsonTree.Parse(text);
         if (msg == null)

@@ -19,6 +19,7 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.commerce.pay;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using RynPb3;
 
 namespace Game.gameplay.castle.item;
 
@@ -70,7 +71,7 @@ public partial class UIUseResource : XUI
                 var props = MainActor?.GetComponent<PropController>();
                 props?.SetPropertyChangeEventListener(RynItemController.BagPath, this, _ => Rebuild());
                 props?.SetPropertyChangeEventListener("user_info.score", this, _ => OnScoreChanged());
-                RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => Wiring.Get<ICommerceForCity>()?.GetStoredValueInfo(info =>
+                OnPush<ACK_SYS_NOTICE_PAY>(this, _ => Wiring.Get<ICommerceForCity>()?.GetStoredValueInfo(info =>
                 {
                     storedValue = info ?? new JsonTree();
                     Rebuild();

@@ -6,6 +6,7 @@ using Game.gameplay.activity;
 using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 using Game.gameplay.castle.item;
+using RynPb3;
 
 namespace Game.gameplay.commerce.pay;
 
@@ -29,13 +30,13 @@ public partial class RynPayController : PayController
         // the game's own server credits purchases: orders are pack records polled with "ShopAction.updateMoney"
         is_morvi_server = false;
         base.OnStart();
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
+        OnPush<ACK_SYS_NOTICE_PAY>(this, OnPayNotice);
     }
 
     /// <summary>1116: rewards shown and applied, VIP and diamonds brought up to date. A notice that does not read changes nothing.</summary>
-    public void OnPayNotice(XEvent e)
+    public void OnPayNotice(ACK_SYS_NOTICE_PAY m)
     {
-        string msg = e.ps.GetString("msg");
+        string msg = m.Msg;
         if (msg.Length == 0) return;
         var notice = ParseJsonObject(msg);
         if (notice == null)

@@ -13,6 +13,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Engine.Ui;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.commerce.pay;
 
@@ -34,7 +35,7 @@ public partial class UIXuFei : XUI
         m_guideCtrl = MainActor?.GetComponent<GuideController>();
         m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
         // any credited purchase ends the renewal
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => CloseUI());
+        OnPush<ACK_SYS_NOTICE_PAY>(this, _ => CloseUI());
         CommonUi.OnClick(Owner, "btn_ok", Buy);
         CommonUi.OnClick(Owner, "btn_cancle", () => CloseUI());
     }

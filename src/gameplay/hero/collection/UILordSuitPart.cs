@@ -17,6 +17,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using RynPb3;
 
 namespace Game.gameplay.hero.collection;
 
@@ -65,7 +66,7 @@ public partial class UILordSuitPart : XUI
             ActorServices.OnUIEvent(UILordSuit.UI_NAME, "UpdataData");
             UpdateUI();
         }));
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => { if (IsActive) UpdateUI(); });
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, _ => { if (IsActive) UpdateUI(); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) UpdateUI(); });
     }
 

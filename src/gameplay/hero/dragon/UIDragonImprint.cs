@@ -16,6 +16,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using RynPb3;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -70,7 +71,7 @@ public partial class UIDragonImprint : XUI
                 if (int.TryParse(slot.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
                     WidgetEx.SetListener(slot, () => IptPosClick(n));
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list", this, _ => OnBagChange());
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, e => OnPayNotice(e?.ps));
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPayNotice(m.Msg));
     }
 
     public override void OnShow(XEvent e)
@@ -434,9 +435,11 @@ public partial class UIDragonImprint : XUI
     private bool Showing => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     /// <summary>A paid "lair_seal" pack refreshes the red points and the panel; other packs and unreadable notices are left alone.</summary>
-    public void OnPayNotice(JsonTree ps)
+    public void OnPayNotice(JsonTree ps) => OnPayNotice(ps?.GetString("msg"));
+
+    public void OnPayNotice(string msg)
     {
-        var msg = ps?.GetString("msg") ?? string.Empty;
+        msg ??= string.Empty;
         if (msg.Length == 0) return;
         var notice = ActorServices.ParseJsonObject(msg);
         var id = notice?.GetString("info.id") ?? string.Empty;

@@ -18,6 +18,7 @@ using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.commerce.shop.storedvalue;
+using RynPb3;
 
 namespace Game.gameplay.hero.equip;
 
@@ -71,7 +72,7 @@ public partial class UIForgeAllSpecialEquip : XUI
                 Find(Owner, "Scroll View")?.GetComponent<UIScrollView>()?.ResetPosition();
             });
         }
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ => ReqUpdateGotoStoreBtn());
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, _ => ReqUpdateGotoStoreBtn());
         var prop = m_propCtrl ?? ActorServices.MainActor?.GetComponent<PropController>();
         prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => m_curSelect.OnSelectChange());
         prop?.SetPropertyChangeEventListener("lord.equip_bag", this, _ => m_curSelect.OnSelectChange());

@@ -20,6 +20,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using RynPb3;
 
 namespace Game.gameplay.hero.events;
 
@@ -67,7 +68,7 @@ public partial class UIHeroPass : WiredOnceUI
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show((UIRule.RULE_TYPE)0, Localization.Get("heroPassRule"), "word_ruleDescription"));
         WidgetEx.SetListener(Sub(topInfo, "score/btn"), () => SelectTab("2"));
         ActorServices.MainActor?.GetComponent<GuideController>()?.SetEventListener("hero_pass", this, _ => { if (IsActive()) UpdateRedPoint(); });
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, ev => { if (IsActive()) OnPayNotice(ev?.ps); });
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive()) OnPayNotice(m.Msg); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive()) UpdatePrice(); });
     }
 
@@ -80,9 +81,10 @@ public partial class UIHeroPass : WiredOnceUI
     }
 
     /// <summary>The pay notice of the pass card loads the view again; any other notice, or one that is no JSON, is ignored.</summary>
-    public void OnPayNotice(JsonTree ps)
+    public void OnPayNotice(JsonTree ps) => OnPayNotice(ps?.GetString("msg"));
+
+    public void OnPayNotice(string text)
     {
-        var text = ps?.GetString("msg");
         if (string.IsNullOrEmpty(text)) return;
         var msg = new JsonTree();
         if (!msg.SetJsonString(text)) return;

@@ -24,6 +24,7 @@ using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.gameplay.commerce.shop.stores;
+using RynPb3;
 
 namespace Game.gameplay.hero.events;
 
@@ -137,7 +138,7 @@ public partial class UIHeroRaise : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        UiFeatures.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
+        UiFeatures.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPayNotice);
         GlobalManager.eventService?.SetEventListener("Update_Purchase_Event", this, _ =>
         {
             if (m_selectName == Const.SelectedPack && !hasSelectedPackOpen) { hasSelectedPackOpen = true; UpdateUI(); }
@@ -320,10 +321,10 @@ public partial class UIHeroRaise : XUI
         }, true);
     }
 
-    private void OnPayNotice(XEvent e)
+    private void OnPayNotice(ACK_SYS_NOTICE_PAY e)
     {
         if (!IsActive()) return;
-        if (MonthCardOfNotice(e?.ps?.GetString("msg")) is { } month)
+        if (MonthCardOfNotice(e.Msg) is { } month)
             Game.gameplay.activity.welfare.UICelebration.Show("MonthCardGift", true, JsonTree.Create("monthCardId", month));
         UpdateUI();
         UIMgr.CloseUI(ItemsUI);

@@ -17,6 +17,7 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
+using RynPb3;
 
 namespace Game.gameplay.hero.ui;
 
@@ -79,7 +80,7 @@ public partial class UIBuyHeroSkin : XUI
         m_heroCtrl = a?.GetComponent<HeroController>();
         m_itemCtrl = a?.GetComponent<RynItemController>();
         m_prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => { if (IsOpen) UpdateUI(); });
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, ev => OnPayNotice(ev?.ps));
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPayNotice(m.Msg));
     }
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
@@ -164,10 +165,11 @@ public partial class UIBuyHeroSkin : XUI
     }
 
     /// <summary>1116: a notice for one of the packs shown unlocks the skin or refreshes the day's stone packs.</summary>
-    public void OnPayNotice(JsonTree e)
+    public void OnPayNotice(JsonTree e) => OnPayNotice(e?.GetString("msg"));
+
+    public void OnPayNotice(string text)
     {
         if (!IsOpen) return;
-        var text = e?.GetString("msg");
         if (string.IsNullOrEmpty(text)) return;
         var msg = JsonTree.Parse(text);
         if (msg == null)

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.social.friend;
 
@@ -145,18 +146,16 @@ public partial class FriendController
     public static void GetCharmerLog(Action<JsonTree> cb) => Request("TaskAction.getCharmerLog", new JsonTree(), cb);
 
     /// <summary>1135: applications, friends, gifts and the application log.</summary>
-    public void NewFriendInfo(XEvent e)
+    public void NewFriendInfo(ACK_ADD_FRIEND_INFO m)
     {
-        var ps = e?.ps;
-        if (ps == null) return;
         int type;
-        if (!int.TryParse(ps.GetString("type", "-1"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out type)) type = -1;
-        var uidk = ps.GetString("uidk");
+        if (!int.TryParse(m.Type, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out type)) type = -1;
+        var uidk = m.Uidk;
         switch (type)
         {
             case 1:
             {
-                var record = ParseJsonObject(ps.GetString("json"));
+                var record = ParseJsonObject(m.Json);
                 if (record == null) return;
                 record.SetInt("applyTime", (int)ServerNow);
                 _isSeeApplyList = false;
@@ -165,7 +164,7 @@ public partial class FriendController
                 break;
             }
             case 2:
-                AddFriend(ParseJsonObject(ps.GetString("json")));
+                AddFriend(ParseJsonObject(m.Json));
                 RemoveFriendApply(uidk);
                 break;
             case 3: SetFriendGetState(uidk, 1); break;

@@ -6,6 +6,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.social.friend;
 
@@ -70,7 +71,7 @@ public partial class FriendController : XActorBehaviour
 
     protected override void OnStart()
     {
-        RegisterHandler(RynMsgNo.ACK_ADD_FRIEND_INFO, this, NewFriendInfo);
+        OnPush<ACK_ADD_FRIEND_INFO>(this, NewFriendInfo);
         var bus = MainActor?.GetComponent<EventController>();
         bus?.SetEventListener("property_change." + FriendDataPath, this, _ => UpdateOneKeyRedPoint());
         bus?.SetEventListener("property_change." + ApplyListPath, this, _ =>

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.gameplay.alliance;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.social.mail;
 
@@ -31,7 +32,7 @@ public partial class RynEmailController
         mailReds = new Dictionary<int, int>();
         tipNum = Props.GetSubJsonTree("group.tipNum");
         UpdateUnionRed(tipNum);
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_RED_TIP, this, OnRedView);
+        OnPush<ACK_SYS_NOTICE_RED_TIP>(this, OnRedView);
     }
 
     public int GetMailRedNumByType(int type) => mailReds.TryGetValue(type, out var n) ? n : 0;
@@ -87,15 +88,12 @@ public partial class RynEmailController
     }
 
     /// <summary>1111: stores the counts; each group's event fires at most once per push.</summary>
-    public void OnRedView(XEvent e)
+    public void OnRedView(ACK_SYS_NOTICE_RED_TIP m)
     {
-        var tips = e?.ps?["redTip"] == null ? null : e.ps.GetSubJsonTreeList("redTip");
-        if (tips == null) return;
         bool mail = false, union = false;
-        foreach (var tip in tips)
+        foreach (var tip in m.RedTip)
         {
-            if (tip == null) continue;
-            int k = tip.GetInt("k"), v = tip.GetInt("v");
+            int k = tip.KeyInt(), v = tip.ValueInt();
             if (k != 16 && mailReds.TryGetValue(k, out var old) && old == v) continue;
             mailReds[k] = v;
             if (IsUnionGroup(k)) union = true;

@@ -17,6 +17,7 @@ using Game.ui.list;
 using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
+using RynPb3;
 
 namespace Game.gameplay.social.mail;
 
@@ -83,7 +84,7 @@ public partial class UIReadSystemEmail : XUI
         CommonUi.OnClick(Owner, "DownInfo/Panel/Content/Desc", OnDescClick);
         CommonUi.OnClick(Owner, "DownInfo/Panel/UpdateBtn", () => UIOtherButton.OpenUrl(Game.core.resource.ResourceManager.statusCfg?.GetString("url")));
         CommonUi.OnClick(Owner, "DownInfo/Panel/PayBtn", () => UIOtherButton.OpenUrl(Data.GetString("param.ru_pay_url")));
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPay);
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPay);
         m_initOver = true;
     }
 
@@ -360,10 +361,10 @@ public partial class UIReadSystemEmail : XUI
     }
 
     /// <summary>1116 while shown: the bought pack marks the offer bought; the mail is read again.</summary>
-    private void OnPay(XEvent e)
+    private void OnPay(ACK_SYS_NOTICE_PAY e)
     {
         if (!IsActive()) return;
-        var msg = ActorServices.ParseJsonObject(e?.ps?.GetString("msg") ?? string.Empty);
+        var msg = ActorServices.ParseJsonObject(e.Msg);
         var id = msg?.GetString("info.id") ?? string.Empty;
         if (id.Length > 0 && ActorServices.GetConfig("payment_pc_h5", id) != null && id == Data.GetString("param.pack"))
         {

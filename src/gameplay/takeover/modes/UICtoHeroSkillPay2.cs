@@ -17,6 +17,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.takeover.modes;
 
@@ -52,7 +53,7 @@ public partial class UICtoHeroSkillPay2 : XUI
         m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
         m_list = CommonUi.Find(Owner, "list")?.GetComponent<XList>();
         CommonUi.OnClick(Owner, "btnClose", () => CloseUI());
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPayNotice);
     }
 
     public override void OnShow(XEvent e)
@@ -217,9 +218,9 @@ public partial class UICtoHeroSkillPay2 : XUI
         }, false);
 
     /// <summary>1116: the notice of this pack's purchase closes the screen; others and empty ones are ignored.</summary>
-    private void OnPayNotice(XEvent e)
+    private void OnPayNotice(ACK_SYS_NOTICE_PAY e)
     {
-        var text = e?.ps?.GetString("msg") ?? string.Empty;
+        var text = e.Msg;
         if (text.Length == 0) return;
         var msg = ActorServices.ParseJsonObject(text);
         if (msg == null)

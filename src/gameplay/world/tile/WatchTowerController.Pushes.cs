@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.world.tile;
 
@@ -8,18 +9,17 @@ namespace Game.gameplay.world.tile;
 public partial class WatchTowerController
 {
     /// <summary>1114: a logged march changes in place or leaves; an unknown one still on its way reloads the log.</summary>
-    public void OnWatchTowerStatusChange(XEvent e)
+    public void OnWatchTowerStatusChange(ACK_SYNC_WATCH_TOWER m)
     {
-        var ps = e?.ps ?? JsonTree.Empty;
-        string marchId = ps.GetString("marchId");
+        string marchId = m.MarchId;
         if (marchId.Length == 0) return;
-        long time = ps.GetInt64("time");
+        long time = m.Time;
         long remaining = time - ServerNow;
         var list = Entries();
         int at = list.FindIndex(l => l != null && l.GetString("marching_id") == marchId);
         if (at >= 0 && remaining >= 1)
         {
-            list[at].SetInt("type", ps.GetInt("type"));
+            list[at].SetInt("type", m.Type);
             list[at].SetInt64("offensive.end_time", time);
         }
         else if (at >= 0) list.RemoveAt(at);

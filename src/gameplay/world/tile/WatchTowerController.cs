@@ -6,6 +6,7 @@ using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.world.tile;
 
@@ -37,7 +38,7 @@ public partial class WatchTowerController : XActorBehaviour
         m_msgDispatchCtrl = Owner.GetComponent<RynMsgDispatch>();
         m_actorCtrl = Owner.GetComponent<MainActorController>();
         m_ignoreAttackAlertMarchIds.Clear();
-        RegisterHandler(RynMsgNo.ACK_SYNC_WATCH_TOWER, this, OnWatchTowerStatusChange);
+        OnPush<ACK_SYNC_WATCH_TOWER>(this, OnWatchTowerStatusChange);
         SetAttackAlertTimer();
         m_propCtrl?.SetPropertyChangeEventListener("ArmyInfoLog", this, _ =>
         {

@@ -13,6 +13,7 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.world.wonder;
 
@@ -47,7 +48,7 @@ public partial class UIWonderGarrison : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        RegisterHandler(RynMsgNo.ACK_WONDER_DATA_SYNC, this, _ =>
+        OnPush<ACK_WONDER_DATA_SYNC>(this, _ =>
         {
             if (Owner.ActiveInHierarchy) RefreshData();
         });

@@ -19,6 +19,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
+using RynPb3;
 
 namespace Game.gameplay.activity.theme.games;
 
@@ -67,7 +68,7 @@ public partial class UILuckyStar : XUI
         WidgetEx.ClearListener(Sub("Close"));
         WidgetEx.SetListener(Sub("Close"), OnEscape);
         WidgetEx.SetListener(Sub("FragmentsInfo/BuyBtn"), UIStoredValueNew.Show);
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, e => { if (IsShown) OnPayNotice(e); });
+        OnPush<ACK_SYS_NOTICE_PAY>(this, _ => { if (IsShown) OnPayNotice(null); });
     }
 
     public override void OnShow(XEvent e)

@@ -25,6 +25,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.reddiamond;
+using RynPb3;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -113,7 +114,7 @@ public partial class UIComeBackStoredValue : XUI
         Ui.FindChild("btnOnline")?.SetActive(false);
         SetLabel(Ui, "btn_gift/Label", Localize("word_get") + Localize("word_giftpack"));
         SetLabel(Ui, "btn_diamond/Label", Localize("word_buy") + Localize("word_D"));
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ =>
+        OnPush<ACK_SYS_NOTICE_PAY>(this, _ =>
         {
             if (!IsActive) return;
             Act?.ViewAccumulateReward(_ =>

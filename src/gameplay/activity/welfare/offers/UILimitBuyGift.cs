@@ -15,6 +15,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -61,7 +62,7 @@ public partial class UILimitBuyGift : XUI
         foreach (var p in new[] { "dwmPackView.day_free", "dwmPackView.week_free", "dwmPackView.month_free" })
             props?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) UpdateRedPoints(); });
         m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
+        OnPush<ACK_SYS_NOTICE_PAY>(this, OnPayNotice);
     }
 
     public override void OnShow(XEvent e)
@@ -174,10 +175,10 @@ public partial class UILimitBuyGift : XUI
     }
 
     /// <summary>A purchase of a day, week or month pack asks for the view again; any other notice is left alone.</summary>
-    public void OnPayNotice(XEvent e)
+    public void OnPayNotice(ACK_SYS_NOTICE_PAY m)
     {
         if (!IsActive) return;
-        var id = ParseJsonObject(e?.ps?.GetString("msg"))?.GetString("info.id") ?? string.Empty;
+        var id = ParseJsonObject(m.Msg)?.GetString("info.id") ?? string.Empty;
         if (id.Length == 0 || PackRow.Get(id) is not { } row) return;
         if (row.GetString("type") is "daily_gift" or "weekly_gift" or "monthly_gift")
             RynActivityController.Of()?.DwmPackView(_ => { if (IsActive) Redraw(); });

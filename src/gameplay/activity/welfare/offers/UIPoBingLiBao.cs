@@ -10,6 +10,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using RynPb3;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -37,7 +38,7 @@ public partial class UIPoBingLiBao : XUI
         base.OnStart();
         WidgetEx.SetListener(Sub("btn_buy"), () => PackRow.Buy(PackId, true));
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) UpdatePrices(); });
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPayNotice);
+        OnPush<ACK_SYS_NOTICE_PAY>(this, OnPayNotice);
     }
 
     private SceneObject Sub(string name) => Game.core.util.SceneObjectEx.FindSubObjectRecursive(Owner, name);
@@ -49,9 +50,9 @@ public partial class UIPoBingLiBao : XUI
     }
 
     /// <summary>The pack bought: the offer is over and the screen closes; any other notice, or one that does not read, changes nothing.</summary>
-    public void OnPayNotice(XEvent e)
+    public void OnPayNotice(ACK_SYS_NOTICE_PAY m)
     {
-        var info = ParseJsonObject(e?.ps?.GetString("msg"))?.GetSubJsonTree("info");
+        var info = ParseJsonObject(m.Msg)?.GetSubJsonTree("info");
         if (info?.GetString("id") != PackId) return;
         UpdatePropertySet(Change("best_pay_et", 0));
         if (IsActive) CloseUI();

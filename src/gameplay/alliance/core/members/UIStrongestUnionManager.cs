@@ -9,6 +9,7 @@ using Game.ui.lord;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.settings;
+using RynPb3;
 
 namespace Game.gameplay.alliance.core.members;
 
@@ -35,7 +36,7 @@ public partial class UIStrongestUnionManager : XUI
         base.OnStart();
         m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
         m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
-        RegisterHandler(Game.net.socket.RynMsgNo.ACK_SYS_NOTICE_MESSAGE, this, UpdateStatus);
+        OnPush<ACK_SYS_NOTICE_MESSAGE>(this, UpdateStatus);
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "OtherInfoBtn", () => UIViewLordInfo.Show(uidk));
         OnClick(Owner, "AdjustPostBtn", Adjust);
@@ -107,8 +108,13 @@ public partial class UIStrongestUnionManager : XUI
     /// <summary>1110: a grade change (notice kind 29) updates the grade shown, whichever member it names.</summary>
     public void UpdateStatus(XEvent e)
     {
-        if (e?.ps == null || e.ps.GetInt("tpId") != 29) return;
-        var text = e.ps.GetString("data");
+        if (Game.net.socket.RynMsgDispatch.Read<ACK_SYS_NOTICE_MESSAGE>(e?.ps) is { } m) UpdateStatus(m);
+    }
+
+    public void UpdateStatus(ACK_SYS_NOTICE_MESSAGE m)
+    {
+        if (Game.net.socket.PushValues.Int(m.TpId) != 29) return;
+        var text = m.Data;
         if (text.Length == 0) return;
         foreach (var rec in ParseJsonList(text) ?? new List<JsonTree>())
         {

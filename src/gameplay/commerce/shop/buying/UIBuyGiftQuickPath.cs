@@ -8,6 +8,7 @@ using Game.net.socket;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using RynPb3;
 
 namespace Game.gameplay.commerce.shop.buying;
 
@@ -32,7 +33,7 @@ public partial class UIBuyGiftQuickPath : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPay);
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPay);
     }
 
     public override void OnShow(XEvent e)
@@ -55,7 +56,7 @@ public partial class UIBuyGiftQuickPath : XUI
         list.Layout(false);
     }
 
-    private void OnPay(XEvent e)
+    private void OnPay(ACK_SYS_NOTICE_PAY e)
     {
         if (!IsActive() || UIBuyNormal.PaidPack(e) is not { } id || id != m_paymentId) return;
         var cb = m_cb;

@@ -13,6 +13,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using RynPb3;
 
 namespace Game.gameplay.commerce.shop.buying;
 
@@ -41,7 +42,7 @@ public partial class UIBuyNormal : XUI
     {
         base.OnStart();
         ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUI());
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPay);
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPay);
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive()) UpdateUI(); }, false);
     }
 
@@ -147,15 +148,15 @@ public partial class UIBuyNormal : XUI
     public bool CheckPayment(string id) =>
         !string.IsNullOrEmpty(id) && m_items != null && m_items.Any(i => i.type == 1 && i.Id == id);
 
-    private void OnPay(XEvent e)
+    private void OnPay(ACK_SYS_NOTICE_PAY e)
     {
         if (PaidPack(e) is { } id && CheckPayment(id)) UpdateUI();
     }
 
     /// <summary>The pack id of a pay notice; null when its "msg" does not parse or has no "info".</summary>
-    public static string PaidPack(XEvent e)
+    public static string PaidPack(ACK_SYS_NOTICE_PAY e)
     {
-        var msg = e?.ps?.GetString("msg") ?? string.Empty;
+        var msg = e?.Msg ?? string.Empty;
         var t = new JsonTree();
         if (msg.Length == 0 || !t.SetJsonString(msg)) return null;
         return t.GetSubJsonTree("info") is { } info ? info.GetString("id") : null;

@@ -12,6 +12,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.commerce.shop.buying;
 
@@ -35,7 +36,7 @@ public partial class UIBuyRepeatGiftPack : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, OnPay);
+        ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPay);
         CommonUi.OnClick(Owner, "buyMoney", OnBuy);
     }
 
@@ -105,9 +106,9 @@ public partial class UIBuyRepeatGiftPack : XUI
         RynShopController.BuyItem(id, _ => UIBuyMarchSkin.PayPack(id), true, null);
     }
 
-    private void OnPay(XEvent e)
+    private void OnPay(ACK_SYS_NOTICE_PAY e)
     {
-        if (configValue == null || string.IsNullOrEmpty(e?.ps?.GetString("msg"))) return;
+        if (configValue == null || string.IsNullOrEmpty(e.Msg)) return;
         if (UIBuyNormal.PaidPack(e) != paymentId || infinite || count <= 0) return;
         count--;
         updateCount();

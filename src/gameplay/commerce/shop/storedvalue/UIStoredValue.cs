@@ -18,6 +18,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
+using RynPb3;
 
 namespace Game.gameplay.commerce.shop.storedvalue;
 
@@ -59,7 +60,7 @@ public partial class UIStoredValue : XUI
         base.OnStart();
         m_shop = RynShopController.Instance;
         m_activity = RynActivityController.Of();
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, _ =>
+        OnPush<ACK_SYS_NOTICE_PAY>(this, _ =>
         {
             if (!IsActive) return;
             UpdateUI();

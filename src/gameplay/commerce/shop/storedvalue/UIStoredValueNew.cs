@@ -17,6 +17,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.reddiamond;
+using RynPb3;
 
 namespace Game.gameplay.commerce.shop.storedvalue;
 
@@ -234,7 +235,7 @@ public partial class UIStoredValueNew : XUI
         InitToggleBtn();
         CommonUi.SetText(Owner, "btn_gift/Label", Localize("word_get") + Localize("word_giftpack"));
         CommonUi.SetText(Owner, "btn_diamond/Label", Localize("word_buy") + Localize("word_D"));
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, e => { if (IsActive) OnPayNotice(e?.ps?.GetString("msg")); });
+        OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive) OnPayNotice(m.Msg); });
         CommonUi.OnClick(Owner, "btnCloseYeDiamond", () =>
         {
             showYeDiamond = false;

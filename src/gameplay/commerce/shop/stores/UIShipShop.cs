@@ -22,6 +22,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.storedvalue;
+using RynPb3;
 
 namespace Game.gameplay.commerce.shop.stores;
 
@@ -80,9 +81,10 @@ public partial class UIShipShop : XUI
         m_mainActorCtrl = actor?.GetComponent<MainActorController>();
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.SHIP_SHOP, string.Empty, "word_ruleDescription"));
         m_propCtrl?.SetPropertyChangeEventListener("user_info.score", this, _ => UpdateMyResource());
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, e =>
+        OnPush<ACK_SYS_NOTICE_PAY>(this, m =>
         {
-            if (e?.ps != null && !e.ps.IsEmpty() && EngineObject.Exists(this) && Owner.ActiveSelf) RefreshUI();
+            // a notice without its text is no payment
+            if (m.Msg.Length > 0 && EngineObject.Exists(this) && Owner.ActiveSelf) RefreshUI();
         });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ =>
         {

@@ -19,6 +19,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.storedvalue;
+using RynPb3;
 
 namespace Game.gameplay.commerce.shop.vip;
 
@@ -71,7 +72,7 @@ public partial class UIVIP : XUI
         });
         CommonUi.OnClick(Owner, "RewardBoxBtn", OpenDailyReward);
         CommonUi.OnClick(Owner, "GetScore", UIStoredValue.Show);
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_PAY, this, e => OnPayNotice(e?.ps?.GetString("msg")));
+        OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPayNotice(m.Msg));
     }
 
     public override void OnShow(XEvent e)
