@@ -10,6 +10,10 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 runs="${1:-5}"
 record=content/battle/arena_stalemate.json
 dotnet build app/Game.Desktop.csproj -c Release -nologo -v q >/dev/null
+# the game as run.sh publishes it: ReadyToRun images
+rid="linux-$(uname -m | sed 's/x86_64/x64/;s/aarch64/arm64/')"
+ready=app/bin/Release/ready-probe
+dotnet publish app/Game.Desktop.csproj -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$ready" -nologo -v q >/dev/null
 bash scripts/build-verifier.sh >/dev/null
 verifier=app/Verify/bin/aot/Game.Verify
 
@@ -21,12 +25,15 @@ cold() { # command... : the wall time of one run in seconds
   t1=$(date +%s.%N)
   awk -v a="$t0" -v b="$t1" 'BEGIN { print b - a }'
 }
+echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 old=$(for _ in $(seq "$runs"); do cold dotnet app/bin/Release/net10.0/Game.Desktop.dll --verify "$record"; done | median)
+r2r=$(for _ in $(seq "$runs"); do cold dotnet "$ready/Game.Desktop.dll" --verify "$record"; done | median)
 new=$(for _ in $(seq "$runs"); do cold "$verifier" "$record"; done | median)
-printf 'cold verification of %s: game --verify %.3f s, verifier %.3f s (median of %d)\n' "$record" "$old" "$new" "$runs"
+printf 'cold verification of %s: game --verify %.3f s compiled at run time, %.3f s with ReadyToRun images (%.2fx; goal 0.3 s), verifier %.3f s (goal 0.05 s) (median of %d)\n' \
+  "$record" "$old" "$r2r" "$(awk -v a="$old" -v b="$r2r" 'BEGIN { print a / b }')" "$new" "$runs"
 
 batch=$(mktemp --suffix=.json)
-trap 'rm -f "$batch" "$batch.times"' EXIT
+trap 'rm -f "$batch" "$batch.times" "$batch.jit" "$batch.r2r"' EXIT
 {
   printf '{"info":{"pk_data":{'
   for i in $(seq -w 0 99); do
@@ -53,5 +60,16 @@ batches=$(( runs / 2 > 3 ? runs / 2 : 3 ))
 for _ in $(seq "$batches"); do timed "${pin[@]}" "$verifier" "$batch" >>"$batch.times"; done
 wall=$(cut -d' ' -f1 "$batch.times" | median)
 cpu=$(cut -d' ' -f2 "$batch.times" | median)
-printf 'batch of 100 verifications in one verifier process on one core: %.2f s wall, %.2f s CPU: %.1f per second, %.1f per CPU second (median of %d; goal 30)\n' \
+# the same batch in the game's --verify, compiled at run time and with ReadyToRun images: the warm battle's speed
+: >"$batch.jit"; : >"$batch.r2r"
+for _ in $(seq "$batches"); do
+  timed "${pin[@]}" dotnet app/bin/Release/net10.0/Game.Desktop.dll --verify "$batch" >>"$batch.jit"
+  timed "${pin[@]}" dotnet "$ready/Game.Desktop.dll" --verify "$batch" >>"$batch.r2r"
+done
+jit_cpu=$(cut -d' ' -f2 "$batch.jit" | median)
+r2r_cpu=$(cut -d' ' -f2 "$batch.r2r" | median)
+printf 'batch of 100 in the game'"'"'s --verify on one core: %.2f s CPU compiled at run time, %.2f s with ReadyToRun images (%.2fx)\n' \
+  "$jit_cpu" "$r2r_cpu" "$(awk -v a="$jit_cpu" -v b="$r2r_cpu" 'BEGIN { print a / b }')"
+printf 'batch of 100 verifications in one verifier process on one core: %.2f s wall, %.2f s CPU: %.1f per second, %.1f per CPU second (median of %d; goal 60 per second)\n' \
   "$wall" "$cpu" "$(awk -v t="$wall" 'BEGIN { print 100 / t }')" "$(awk -v t="$cpu" 'BEGIN { print 100 / t }')" "$batches"
+echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"

@@ -8,7 +8,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 map_frames="${1:-600}"
-game=app/bin/Release/net10.0/Game.Desktop.dll
+game=app/bin/Release/ready/Game.Desktop.dll
 server_dll=server/bin/Release/net10.0/DevServer.dll
 for f in "$game" "$server_dll"; do
   [ -f "$f" ] || { echo "no $f: build in Release first (bash scripts/run.sh builds it)" >&2; exit 1; }
