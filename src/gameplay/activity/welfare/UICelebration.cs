@@ -31,7 +31,23 @@ public partial class UICelebration : XUI
     /// <summary>The rank races' panel.</summary>
     public CelebrationRankPanel Ranks { get; }
 
+    /// <summary>The gem roulette's panel.</summary>
+    public CelebrationGemPanel GemPanel { get; }
+
+    /// <summary>The mail and phone binding tabs.</summary>
+    public CelebrationBindingPanel BindingPanel { get; }
+
+    /// <summary>The cumulative login tab.</summary>
+    public CelebrationLoginPanel LoginPanel { get; }
+
+    /// <summary>The login gifts: the novice days and the new lords' welfares.</summary>
+    public CelebrationNovicePanel NovicePanel { get; }
+
     public const string UI_NAME = "CelebrationUI";
+
+    /// <summary>The sound of a claimed reward, here and in the welfare screens beside this one.</summary>
+    public const string ClaimSound = "sound/click_finish";
+    public const string ClaimChannel = "Voice_Building_Task2";
 
     public static readonly bool OPEN_MONTH_CARD = false;
     public static readonly bool OPEN_EN_RANK = true;
@@ -75,6 +91,10 @@ public partial class UICelebration : XUI
     {
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
         Ranks = new CelebrationRankPanel(this);
+        GemPanel = new CelebrationGemPanel(this);
+        BindingPanel = new CelebrationBindingPanel(this);
+        LoginPanel = new CelebrationLoginPanel(this);
+        NovicePanel = new CelebrationNovicePanel(this);
     }
 
     // ---------- opening ----------
@@ -160,7 +180,7 @@ public partial class UICelebration : XUI
         InitToggleBtn();
     }
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    internal bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     public override void OnShow(XEvent e)
     {
@@ -183,7 +203,7 @@ public partial class UICelebration : XUI
 
     public override void OnClose(XEvent e)
     {
-        StopRoulette();
+        GemPanel.StopRoulette();
         if (m_waitForPopRewards is { } rewards)
         {
             m_waitForPopRewards = null;
@@ -304,7 +324,18 @@ public partial class UICelebration : XUI
         UpdateSelectCelebration();
     }
 
-    private XUIEventCallback Bound(UIEventCallback cb) => new(this, cb);
+    // the panels' labels: a direct child's path, or a name anywhere under the panel
+    internal static void SetLabel(SceneObject root, string path, string text)
+    {
+        if (root?.FindChild(path)?.GetComponent<UILabel>() is { } l) l.Text = text;
+    }
+
+    internal static void SetPanelText(SceneObject panel, string name, string text)
+    {
+        if (SceneObjectEx.FindSubObjectRecursive(panel, name)?.GetComponent<UILabel>() is { } l) l.Text = text;
+    }
+
+    internal XUIEventCallback Bound(UIEventCallback cb) => new(this, cb);
 
     private void Dispatch(string name)
     {
