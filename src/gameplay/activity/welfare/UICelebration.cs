@@ -33,7 +33,26 @@ public partial class UICelebration : XUI
     /// <summary>The rank races' panel.</summary>
     public CelebrationRankPanel Ranks { get; }
 
+    /// <summary>The gem roulette's panel.</summary>
+    public CelebrationGemPanel GemPanel { get; }
+
+    /// <summary>The mail and phone binding tabs.</summary>
+    public CelebrationBindingPanel BindingPanel { get; }
+
+    /// <summary>The cumulative login tab.</summary>
+    public CelebrationLoginPanel LoginPanel { get; }
+
+    /// <summary>The login gifts: the novice days and the new lords' welfares.</summary>
+    public CelebrationNovicePanel NovicePanel { get; }
+
+    /// <summary>The strip of tabs with its red points and its two step buttons.</summary>
+    public CelebrationStrip Strip { get; }
+
     public const string UI_NAME = "CelebrationUI";
+
+    /// <summary>The sound of a claimed reward, here and in the welfare screens beside this one.</summary>
+    public const string ClaimSound = "sound/click_finish";
+    public const string ClaimChannel = "Voice_Building_Task2";
 
     public static readonly bool OPEN_MONTH_CARD = false;
     public static readonly bool OPEN_EN_RANK = true;
@@ -48,15 +67,6 @@ public partial class UICelebration : XUI
     [FromMainActor] public PropController m_propCtrl;
 
     public string m_selectCelebrationName;
-    public int m_toggleCount;
-    public List<SceneObject> m_toggleItems = new();
-    public List<(string name, string icon, string label)> m_notReceives = new();
-    public float leftLimitVal;
-    public float rightLimitVal;
-    public float toggleIntervel;
-    public float toggleSize;
-    public Vector3 toggleCenter;
-    public UIColor noSelectColor = new(0.7176471f, 0.6392157f, 0.48235294f, 1f);
     public JsonTree m_extPara;
     public JsonTree m_waitForPopRewards;
     public int m_turnNum = 3;
@@ -69,14 +79,16 @@ public partial class UICelebration : XUI
 
     private readonly Dictionary<string, SceneObject> m_panels = new();
     private UILabel m_title;
-    private SceneObject m_preBtn, m_nextBtn;
-    private UIScrollView m_togglePanel;
-    private XList m_toggleList;
 
     public UICelebration()
     {
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
         Ranks = new CelebrationRankPanel(this);
+        GemPanel = new CelebrationGemPanel(this);
+        BindingPanel = new CelebrationBindingPanel(this);
+        LoginPanel = new CelebrationLoginPanel(this);
+        NovicePanel = new CelebrationNovicePanel(this);
+        Strip = new CelebrationStrip(this);
     }
 
     // ---------- opening ----------
@@ -159,10 +171,10 @@ public partial class UICelebration : XUI
         m_propCtrl?.SetPropertyChangeEventListener("binding_data", this, _ => { if (IsActive) UpdateVipBind(); });
         OnPush<ACK_SYS_NOTICE_PAY>(this, _ => { if (IsActive) OnPayNotice(); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) OnPurchaseData(); });
-        InitToggleBtn();
+        Strip.InitToggleBtn();
     }
 
-    private bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
+    internal bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
     public override void OnShow(XEvent e)
     {
@@ -171,11 +183,7 @@ public partial class UICelebration : XUI
         var ps = viewData ?? new JsonTree();
         string tabName = ps.GetString("tabName");
         m_extPara = ps.GetSubJsonTree("extPara");
-        if (m_togglePanel != null && m_togglePanel.Owner.Transform.LocalPosition.X != leftLimitVal)
-        {
-            var p = m_togglePanel.Owner.Transform.LocalPosition;
-            m_togglePanel.Owner.Transform.LocalPosition = new Vector3(leftLimitVal, p.Y, p.Z);
-        }
+        Strip.ResetStrip();
         UpdateCelebrationList();
         string pick = tabName == "NoviceGift" ? m_selectCelebrationName : tabName;
         CelebrationOnClick(pick);
@@ -185,7 +193,7 @@ public partial class UICelebration : XUI
 
     public override void OnClose(XEvent e)
     {
-        StopRoulette();
+        GemPanel.StopRoulette();
         if (m_waitForPopRewards is { } rewards)
         {
             m_waitForPopRewards = null;
@@ -211,102 +219,27 @@ public partial class UICelebration : XUI
 
     public string Title => m_title?.Text ?? string.Empty;
 
-    // ---------- the strip ----------
-
-    public void UpdateCelebrationList()
-    {
-        m_selectCelebrationName = null;
-        m_toggleList?.Clear();
-        m_toggleItems.Clear();
-        m_notReceives.Clear();
-        m_toggleCount = 0;
-        foreach (var tab in Tabs)
-        {
-            if (!tab.Listed(this)) continue;
-            if (Red(tab.RedKey)) AddCelebrationElement(tab.Name, tab.IconFor(true), tab.Label);
-            else m_notReceives.Add((tab.Name, tab.IconFor(false), tab.Label));
-        }
-        foreach (var (name, icon, label) in m_notReceives) AddCelebrationElement(name, icon, label);
-        rightLimitVal = leftLimitVal - toggleSize / 2f - (toggleSize + toggleIntervel) * Math.Max(0, m_toggleCount - 4);
-        if (m_toggleCount < 4)
-        {
-            m_preBtn?.SetActive(false);
-            m_nextBtn?.SetActive(false);
-        }
-        else
-        {
-            ShowToggleBtn(leftLimitVal);
-            foreach (var cell in m_toggleItems)
-                UIEventListener.Get(cell).OnDrag = (_, _) => ShowToggleBtn(StripX);
-        }
-        m_toggleList?.Layout(true);
-    }
-
-    private void AddCelebrationElement(string name, string icon, string label)
-    {
-        var cell = m_toggleList?.AddElement(false)?.Owner;
-        if (cell == null) return;
-        cell.Name = name;
-        WidgetEx.SetSpriteName(cell.FindChild("Icon")?.GetComponent<UISprite>(), icon);
-        if (cell.FindChild("name")?.GetComponent<UILabel>() is { } l) l.Text = Localize(label);
-        WidgetEx.SetListener(cell.FindChild("BG"), () => CelebrationOnClick(name), "sound/click_button2_public");
-        m_selectCelebrationName ??= name;
-        m_toggleItems.Add(cell);
-        m_toggleCount++;
-    }
-
-    private float StripX => m_togglePanel?.Owner.Transform.LocalPosition.X ?? leftLimitVal;
-
-    private void InitToggleBtn()
-    {
-        var info = xSubObject("ToggleInfo");
-        m_preBtn = info?.FindChild("preBtn");
-        m_nextBtn = info?.FindChild("nextBtn");
-        m_togglePanel = info?.FindChild("TogglePanel")?.GetComponent<UIScrollView>();
-        m_toggleList = info?.FindChild("TogglePanel/List")?.GetComponent<XList>();
-        if (m_togglePanel != null) leftLimitVal = m_togglePanel.Owner.Transform.LocalPosition.X;
-        if (m_toggleList != null)
-        {
-            toggleIntervel = m_toggleList.x_padding;
-            toggleSize = m_toggleList.m_element?.GetComponent<UIWidget>()?.Width ?? 0;
-        }
-        WidgetEx.SetListener(m_preBtn, () => StepStrip(+1));
-        WidgetEx.SetListener(m_nextBtn, () => StepStrip(-1));
-        if ((info == null ? null : SceneObjectEx.FindSubObjectRecursive(info, "Drag")) is { } drag)
-            UIEventListener.Get(drag).OnDrag = (_, _) => { if (m_toggleCount > 3) ShowToggleBtn(StripX); };
-    }
-
-    /// <summary>One step of the strip by a cell and its gap, kept within its two limits.</summary>
-    public void StepStrip(int dir)
-    {
-        if (m_toggleCount <= 3 || m_togglePanel == null) return;
-        var p = m_togglePanel.Owner.Transform.LocalPosition;
-        float x = p.X + dir * (toggleSize + toggleIntervel);
-        x = dir > 0 ? Math.Min(x, leftLimitVal) : Math.Max(x, rightLimitVal);
-        toggleCenter = new Vector3(x, p.Y, p.Z);
-        SpringPanel.Begin(m_togglePanel.Owner, toggleCenter, 8f);
-        ShowToggleBtn(x);
-    }
-
-    public void ShowToggleBtn(float x)
-    {
-        m_preBtn?.SetActive(x < leftLimitVal);
-        m_nextBtn?.SetActive(x > rightLimitVal);
-    }
-
-    /// <summary>The tab names of the strip, in order.</summary>
-    public IEnumerable<string> StripNames => m_toggleItems.Where(EngineObject.Exists).Select(c => c.Name);
-
     // ---------- selection ----------
 
     public void CelebrationOnClick(string celebrationName)
     {
         m_selectCelebrationName = celebrationName;
         Dispatch(celebrationName);
-        UpdateSelectCelebration();
+        Strip.UpdateSelectCelebration();
     }
 
-    private XUIEventCallback Bound(UIEventCallback cb) => new(this, cb);
+    // the panels' labels: a direct child's path, or a name anywhere under the panel
+    internal static void SetLabel(SceneObject root, string path, string text)
+    {
+        if (root?.FindChild(path)?.GetComponent<UILabel>() is { } l) l.Text = text;
+    }
+
+    internal static void SetPanelText(SceneObject panel, string name, string text)
+    {
+        if (SceneObjectEx.FindSubObjectRecursive(panel, name)?.GetComponent<UILabel>() is { } l) l.Text = text;
+    }
+
+    internal XUIEventCallback Bound(UIEventCallback cb) => new(this, cb);
 
     private void Dispatch(string name)
     {
@@ -456,30 +389,6 @@ public partial class UICelebration : XUI
             if (viewName != keptBy) UIMgr.CloseUI(screen, true);
     }
 
-    private void UpdateSelectCelebration()
-    {
-        if (m_toggleList == null) return;
-        foreach (var cell in m_toggleItems)
-        {
-            if (!EngineObject.Exists(cell)) continue;
-            bool on = cell.Name == m_selectCelebrationName;
-            cell.FindChild("Select")?.SetActive(on);
-            if (cell.FindChild("Icon")?.GetComponent<UISprite>() is { } icon) icon.Color = on ? UIColor.White : noSelectColor;
-        }
-    }
-
-    public void UpdatePoint()
-    {
-        foreach (var tab in Tabs)
-        {
-            if (tab.Name == "MonthCardGift" && !OPEN_MONTH_CARD || tab.Name == "EN_RANK" && !OPEN_EN_RANK || tab.Name == "PULLTOGETHER" && !OPEN_PULLTOGETHER) continue;
-            ActiveRedPoint(m_toggleList?.Owner.FindChild(tab.Name + "/Point"), Red(tab.RedKey));
-        }
-    }
-
-    // a missing point is skipped
-    private static void ActiveRedPoint(SceneObject point, bool on) => point?.SetActive(on);
-
     public void ReOpenCurTab()
     {
         UpdatePoint();
@@ -498,8 +407,6 @@ public partial class UICelebration : XUI
         if (m_selectCelebrationName != "MonthCardGift") return;
         Act?.ViewAccumulateReward(Bound(data => UpdateMonthInfo(Box("MonthCardInfo"), data?.GetSubJsonTree("month_card_list"))));
     }
-
-
 
     // ---------- month cards ----------
 
