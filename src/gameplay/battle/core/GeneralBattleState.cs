@@ -74,9 +74,9 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
         LoadBattleTables();
     }
 
-    // The tables a battle's first hits and buff texts read ("effect", "fx"): read with the battle rather than from
-    // the archive in the middle of its first attack, where the read held up that tick.
-    private static readonly string[] s_battleTables = { "effect", "fx" };
+    // The tables a battle's first hits, buff texts and fx read: read with the battle rather than from the archive in
+    // the middle of its first attack, where the read held up that tick.
+    private static readonly string[] s_battleTables = { "effect", AvatarController.FlowTable, "fx" };
 
     internal static void LoadBattleTables()
     {

@@ -1,5 +1,6 @@
 using Game.Tests.core.root;
 using Game.core.config;
+using Game.gameplay.battle.units;
 
 namespace Game.Tests.gameplay.battle.core;
 
@@ -17,6 +18,7 @@ public class GeneralBattleStateTests
         Assert.NotNull(run.state);
         Assert.Equal(0, run.state.tickCount);
         Assert.True(ConfigManager.IsLoaded("effect"));
+        Assert.True(ConfigManager.IsLoaded(AvatarController.FlowTable));
         Assert.True(ConfigManager.IsLoaded("fx"));
     }
 }
