@@ -71,6 +71,22 @@ public class GeneralBattleState : BattleState, ILoadLevelCallback
             }
             if (aMore || bMore) yield return null;
         }
+        LoadBattleTables();
+    }
+
+    // The tables a battle's first hits, buff texts and fx read: read with the battle rather than from the archive in
+    // the middle of its first attack, where the read held up that tick.
+    private static readonly string[] s_battleTables = { "effect", AvatarController.FlowTable, "fx" };
+
+    internal static void LoadBattleTables()
+    {
+        var zones = Game.core.config.ConfigManager.warZoneDic;
+        foreach (var t in s_battleTables)
+        {
+            // a table with a war-zone variant is named by the player's zone when it is first read: left to that read
+            if (zones == null || zones.ContainsKey(t)) continue;
+            Game.core.config.ConfigManager.__CheckLoad(t);
+        }
     }
 
     private IEnumerator OnSceneReady(string eventName, JsonTree ps) => LateStartOrCity(eventName, ps);
