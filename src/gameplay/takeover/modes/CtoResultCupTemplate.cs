@@ -14,8 +14,8 @@ internal static class CtoResultCupTemplate
     internal static SceneObject Base(SceneObject o)
     {
         Frame(o, 600, 800, "bg_big");
-        Text(Child(o, "winInfo", new Vector2(0f, 300f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
-        var lose = Child(o, "loseInfo", new Vector2(0f, 300f));
+        Text(Child(o, "winInfo", new Vector2(0f, 365f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
+        var lose = Child(o, "loseInfo", new Vector2(0f, 365f));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         lose.SetActive(false);
         var reward = Child(o, "Reward", new Vector2(0f, 80f));
@@ -44,7 +44,8 @@ internal static class CtoResultCupTemplate
     internal static SceneObject Timed(SceneObject o)
     {
         Base(o);
-        var win = Child(o, "win", new Vector2(0f, 360f));
+        // the crown stands under the title, inside the frame
+        var win = Child(o, "win", new Vector2(0f, 290f));
         Sprite(win, "crown", "cto_win", 120, 90, 5);
         var ws = win.AddComponent<TweenScale>();
         ws.From = new Vector3(0.2f, 0.2f, 1f);
