@@ -12,7 +12,7 @@ public partial class UIAlchemyRule
     {
         var f = Frame(s, 520, 400).Owner;
         FrameTitle(f, 400, "alchemy_10");
-        Btn(f, "Close", 240f, 174f, null, 48, 48, "btn_guanbianniu");
+        Btn(f, "Close", 232f, 172f, null, 48, 48, "btn_guanbianniu");
         Text(f, "Desc", 5, 0f, 60f, 18, 460);
         TabGroup(f, "Switch", 0f, -110f, "ON", "OFF");
     });

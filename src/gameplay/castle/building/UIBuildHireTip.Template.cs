@@ -28,7 +28,7 @@ public partial class UIBuildHireTip
         var need = Child(use.Owner, "Need", new Vector2(0, -16));
         Sprite(need, "icon", "D", 24, 24, 5, new Vector2(-30, 0));
         Text(need, "NeedResCount", 5, 10f, 0f, 18);
-        Btn(f, "Close", 250f, 182f, null, 48, 48, "btn_guanbianniu");
+        Btn(f, "Close", 242f, 182f, null, 48, 48, "btn_guanbianniu");
         o.AddComponent<UIBuildHireTip>();
     }
 }

@@ -29,7 +29,8 @@ public partial class UIBuyHeroSkin
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, -70f, CellW + 20, 600f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 160f));
+        // the first pack shows whole under the clip's top
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 152f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, 150);
         var list = listObj.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;
