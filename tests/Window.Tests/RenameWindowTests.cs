@@ -43,7 +43,7 @@ public sealed class RenameWindowTests
             var script = SignInRoad.Script().Concat(new[]
             {
                 "--tap", "-263,402@+90", "--wait", "ui_show.LordNewUI", "--tap", "170,400@+60",
-                "--wait", "ui_show.ChangeLordNameUI", "--tap", "0,282@+60", "--wait", "ui_show.ResetLordGeniusUI",
+                "--wait", "ui_show.ChangeLordNameUI", "--tap", "0,142@+60", "--wait", "ui_show.ResetLordGeniusUI",
                 "--tap", "0,-120@+60", "--wait", "ui_show.StrongestUnionChangeNameUI",
                 "--tap", "0,40@+60", "--shot", empty + "@+10",
                 "--type", "Arthurr@+2", "--key", "Backspace@+2", "--shot", typed + "@+40",

@@ -15,7 +15,8 @@ public partial class UIArmySelect
         Screen<UIArmySelect>(o, s =>
         {
             Frame(s, 360, 420);
-            var list = Child(s, "ArmyList", new System.Numerics.Vector2(-160f, 190f)).AddComponent<XList>();
+            FrameTitle(s, 420, "dialog_title_armySelect");
+            var list = Child(s, "ArmyList", new System.Numerics.Vector2(-160f, 150f)).AddComponent<XList>();
             list.m_columns = 1;
             list.y_padding = 6;
             list.m_element = ElementTemplate("army", 320, 70, e =>

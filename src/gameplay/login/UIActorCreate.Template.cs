@@ -13,6 +13,7 @@ public partial class UIActorCreate
     private static void BuildActorCreate(SceneObject o)
     {
         Frame(o, 640, 1024);
+        FrameTitle(o, 1024, "dialog_title_actorCreate");
         var images = Child(o, "actorImages", new Vector2(0f, 80f));
         for (var i = 0; i < Looks.Length; i++)
         {

@@ -6,5 +6,5 @@ namespace Game.gameplay.login;
 public partial class UIBindOldGame
 {
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildBindOldGame(SceneObject o) => UISwitchLoginPhone.PhoneForm<UIBindOldGame>(o, "loginBtn", true);
+    private static void BuildBindOldGame(SceneObject o) => UISwitchLoginPhone.PhoneForm<UIBindOldGame>(o, "loginBtn", true, "BindOldGame");
 }

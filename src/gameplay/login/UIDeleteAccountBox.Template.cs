@@ -11,6 +11,7 @@ public partial class UIDeleteAccountBox
     private static void BuildDeleteAccountBox(SceneObject o)
     {
         Frame(o, 520, 360);
+        FrameTitle(o, 360, "dialog_title_deleteAccount");
         FitLabel(o, "Message", 22, 3, 0f, 80f, 460);
         FitLabel(o, "delete_tip_title", 20, 3, -60f, 0f);
         FitLabel(o, "delete_tip", 20, 3, 80f, 0f).Owner.AddComponent<XCountdown>();

@@ -40,7 +40,8 @@ public partial class UIEmailLoginError : XUI
         m_ps = viewData ?? new JsonTree();
         WidgetFind.Show(xSubObject("Bg"), (UIMgr.instance?.openingUICount ?? 1) == 1 || UIMgr.IsUIActive("LogoUI"));
         var title = xLabel("title");
-        if (title != null) title.Text = Localization.Get(m_ps.GetString("title"));
+        // an opener without a title keeps the box's own
+        if (title != null && !string.IsNullOrEmpty(m_ps.GetString("title"))) title.Text = Localization.Get(m_ps.GetString("title"));
         var content = xLabel("content");
         if (content == null) return;
         content.Text = Localization.Get(m_ps.GetString("content"));

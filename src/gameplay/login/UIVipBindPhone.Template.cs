@@ -11,6 +11,7 @@ public partial class UIVipBindPhone
     private static void BuildVipBindPhone(SceneObject o)
     {
         Frame(o, 560, 520);
+        FrameTitle(o, 520, "dialog_title_bindPhone");
         var country = Btn(o, "CountryInfo", 0f, 170f, null, 360);
         FitLabel(country.Owner, "Label", 22, 6, 0f, 0f);
         var phone = XTextInput.Build(o, "PhoneInput", 40f, 90f, false, 300);

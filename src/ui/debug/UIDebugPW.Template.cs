@@ -14,10 +14,10 @@ public partial class UIDebugPW
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 520, 340).Owner;
-        Text(frame, "title", 3, 0f, 120f, 24, 460).Text = KeyText("debug_pw_title");
+        Text(frame, "title", 3, 0f, 136f, 24, 460).Text = KeyText("debug_pw_title");
         XTextInput.Build(frame, "input", 0f, 20f, true, 400).Hint = KeyText("debug_pw_hint");
         Btn(frame, "btnOk", 0f, -100f, "word_ok");
-        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(240f, 150f));
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(232f, 140f));
         o.AddComponent<UIDebugPW>();
     }
 }

@@ -11,14 +11,16 @@ public partial class UIChangeHeadIcon
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildHeadIcon(SceneObject o) => Screen<UIChangeHeadIcon>(o, s =>
     {
-        var f = Frame(s, 560, 640).Owner;
-        var img = Child(f, "headImg", new Vector2(0f, 120f)).AddComponent<XSpriteTexture>();
+        // the portrait and its two buttons fill a frame no taller than they need
+        var f = Frame(s, 560, 560).Owner;
+        FrameTitle(f, 560, "lord_ChangeLordHead");
+        var img = Child(f, "headImg", new Vector2(0f, 90f)).AddComponent<XSpriteTexture>();
         img.SetDimensions(240, 240);
         img.Depth = 3;
         img.Owner.AddComponent<UIBoxCollider>();
-        Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(196f, 290f));
-        Btn(f, "okBtn", -120f, -230f, KeyText("word_ok"));
-        Btn(f, "cancelBtn", 120f, -230f, KeyText("word_remove"));
+        Button(f, "tipsBtn", "btn_help", 36, 36, 3, new Vector2(196f, 244f));
+        Btn(f, "okBtn", -120f, -170f, KeyText("word_ok"));
+        Btn(f, "cancelBtn", 120f, -170f, KeyText("word_remove"));
         var view = Sprite(f, "selectView", "select_view_bg", 400, 200, 6, new Vector2(0f, -60f)).Owner;
         Btn(view, "cameraBtn", -100f, 0f, KeyText("word_camera"));
         Btn(view, "galleryBtn", 100f, 0f, KeyText("word_gallery"));
@@ -31,6 +33,6 @@ public partial class UIChangeHeadIcon
         Label(second, "label_tip", 9, new Vector2(0f, 20f), 18, 460);
         Label(second, "label_set", 9, new Vector2(0f, -20f), 18, 200).Owner.AddComponent<UIBoxCollider>();
         tip.SetActive(false);
-        Btn(f, "Close", 250f, 290f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 250f, 244f, null, 48, 48, CloseSprite);
     });
 }

@@ -11,7 +11,8 @@ public partial class UIChangeLordName
     {
         var f = Frame(s, 560, 560).Owner;
         Text(f, "title", 3, 0f, 250f, 26).Text = KeyText("lord_information_2");
-        var grid = Child(f, "Info", new Vector2(0f, 150f));
+        // the grid centres its buttons on its own place: the frame's middle, under the title
+        var grid = Child(f, "Info", new Vector2(0f, 10f));
         grid.AddComponent<Engine.Ui.UIWidget>().SetDimensions(360, 56);
         var layout = grid.AddComponent<Game.ui.layout.UIGridEx>();
         layout.m_columns = 1;

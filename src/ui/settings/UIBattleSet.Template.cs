@@ -12,6 +12,7 @@ public partial class UIBattleSet
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 520, 340);
+        FrameTitle(frame.Owner, 340, "dialog_title_battleSet");
         var list = Child(Child(frame.Owner, "panel"), "list", new Vector2(0, 60));
         var y = 0f;
         foreach (var key in new[] { OtherManager.Battle_Set_Hero_Hp, OtherManager.Battle_Set_Hero_Hurt })

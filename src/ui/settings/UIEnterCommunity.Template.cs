@@ -11,6 +11,7 @@ public partial class UIEnterCommunity
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 520, 460);
+        FrameTitle(frame.Owner, 460, "word_COMMUNITY");
         var y = 120f;
         foreach (var n in new[] { "Facebook", "HomePage", "Discord" })
         {

@@ -14,7 +14,7 @@ public partial class UICommonTip
         {
             Sprite(s, "Bg", "popup_bg", 640, 1024, 0);
             var ui = Sprite(s, "UI", "tip_bg", 480, 300, 1).Owner;
-            Label(ui, "title", 3, new Vector2(0, 110), 24, 400);
+            Label(ui, "title", 3, new Vector2(0, 122), 24, 400).Text = KeyText("word_prompt");
             Label(ui, "content", 3, default, 20, 420);
             Button(ui, "btnClose", "btn_common", 140, 50, 3, new Vector2(-100, -110));
             Button(ui, "btnSingle", "btn_common", 140, 50, 3, new Vector2(100, -110));

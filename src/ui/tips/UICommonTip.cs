@@ -102,7 +102,8 @@ public partial class UICommonTip : XUI
                 }
             }
             Game.ui.widgets.WidgetFind.Show(Game.ui.widgets.WidgetFind.Deep(Owner, "Bg"), n == 1 || UIMgr.IsUIActive("LogoUI"));
-            WidgetEx.SetTextKey(Game.ui.widgets.WidgetFind.DeepWidget<UILabel>(Owner, "title"), title);
+            // an opener without a title keeps the box's own
+            if (!string.IsNullOrEmpty(title)) WidgetEx.SetTextKey(Game.ui.widgets.WidgetFind.DeepWidget<UILabel>(Owner, "title"), title);
             label_content = Game.ui.widgets.WidgetFind.DeepWidget<UILabel>(Owner, "content");
             WidgetEx.SetTextKey(label_content, content);
             if (errorCode != null && label_content != null) label_content.Text += "(ERROR CODE:" + errorCode + ")";

@@ -16,12 +16,13 @@ public partial class UIBattleSeasonReceiveReward
     {
         var frame = Frame(s, 600, 860);
         var f = frame.Owner;
+        FrameTitle(f, 860, "minerCarReward");
         var close = Btn(f, "close", 265f, 395f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var now = Box(f, "NowRewardBox", "gamePassGotReward", new Vector2(0f, 230f), 280);
         var nw = now.GetComponent<UIWidget>();
         nw.BottomAnchor.Set(f, 0f, UnpaidBottom);
-        nw.TopAnchor.Set(f, 1f, -40f);
+        nw.TopAnchor.Set(f, 1f, -72f);
         Box(f, "UpgradRewardBox", "gamePassUpgradeReward", new Vector2(0f, -140f), 300);
         var up = Button(f, "UpgradeBtn", "btn_chengse", 200, 56, 6, new Vector2(0f, -370f));
         Text(up.Owner, "Label", 8, 0f, 0f, 20, 190).Text = KeyText("gamePassCanGet");

@@ -19,7 +19,8 @@ public partial class UIDigTreasureShowItem
         var scroll = UITools.AddPanel(Child(s, "Rounds", new Vector2(0f, 0f)), "SubPanel", 3);
         scroll.SetClipRegion(0f, 0f, 580, 580);
         scroll.Owner.AddComponent<UIScrollView>();
-        var rl = Child(scroll.Owner, "rewardList", new Vector2(0f, 230f));
+        // the first round shows whole under the clip's top
+        var rl = Child(scroll.Owner, "rewardList", new Vector2(0f, 222f));
         rl.AddComponent<UIWidget>().SetDimensions(560, 130);
         var list = rl.AddComponent<XList>();
         list.m_columns = 1;

@@ -15,6 +15,7 @@ public partial class UIBuyIntegralItems
     private static void BuildTemplate(SceneObject o) => Screen<UIBuyIntegralItems>(o, s =>
     {
         var f = Frame(s, 560, 460).Owner;
+        FrameTitle(f, 460, "dialog_title_buyItems");
         var close = Btn(f, "close", 245f, 195f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb", new Vector2(-170f, 110f)));

@@ -19,14 +19,15 @@ public partial class UICelebration
         foreach (var sw in new[] { "Toggle", "Payment_Toggle" })
         {
             var t = Child(p, sw, new Vector2(0f, 320f));
-            float x = -180f;
+            // the three tabs stand left of the info button at the row's end
+            float x = -190f;
             foreach (var b in new[] { "target", "reward", "rank" })
             {
-                var btn = Btn(t, b, x, 0f, null, 170, 50, "btn_tab");
-                var l = Text(btn.Owner, "Label", 6, 0f, 0f, 18, 160);
+                var btn = Btn(t, b, x, 0f, null, 155, 50, "btn_tab");
+                var l = Text(btn.Owner, "Label", 6, 0f, 0f, 18, 145);
                 if (sw == "Payment_Toggle") l.Text = KeyText(b == "target" ? "payment_rank_target" : b == "reward" ? "NewKingdom_Ranking_Rewards" : "payment_rank_list");
-                if (b == "target") Sprite(btn.Owner, "Point", "hongdian", 18, 18, 8, new Vector2(75f, 18f)).Owner.SetActive(false);
-                x += 180f;
+                if (b == "target") Sprite(btn.Owner, "Point", "hongdian", 18, 18, 8, new Vector2(68f, 18f)).Owner.SetActive(false);
+                x += 165f;
             }
         }
         Btn(p, "show_info", 260f, 320f, null, 40, 40, "icon_info");

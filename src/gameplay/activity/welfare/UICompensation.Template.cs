@@ -15,10 +15,11 @@ public partial class UICompensation
     private static void BuildTemplate(SceneObject o) => Screen<UICompensation>(o, s =>
     {
         var f = Frame(s, 560, 520).Owner;
-        Text(f, "titleBG", 4, 0f, 225f, 26, 440);
+        Text(f, "titleBG", 4, 0f, 225f, 26, 440).Text = KeyText("word_reward");
         Btn(f, "CloseBtn", 245f, 225f, null, 48, 48, CloseSprite);
         Ink(Text(f, "Tip", 4, 0f, 140f, 20, 480));
-        var lo = Child(f, "ItemList", new Vector2(0f, 10f));
+        // the rows start under the tip and reach down to the button
+        var lo = Child(f, "ItemList", new Vector2(0f, -40f));
         lo.AddComponent<UIWidget>().SetDimensions(480, 200);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;

@@ -70,7 +70,8 @@ public partial class UICompensation : XUI
     {
         base.OnShow(e);
         var ps = viewData ?? new JsonTree();
-        SetLabel("titleBG", Localize(ps.GetString("title")));
+        // an opener without a title keeps the box's own
+        if (!string.IsNullOrEmpty(ps.GetString("title"))) SetLabel("titleBG", Localize(ps.GetString("title")));
         SetLabel("Tip", Localize(ps.GetString("tips")));
         SetLabel("Get/Label", Localize(ps.GetString("btn_name")));
         var items = Items;

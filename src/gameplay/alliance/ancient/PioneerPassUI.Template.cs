@@ -73,9 +73,11 @@ public abstract partial class PioneerPassUI
 
         var forged = Child(pass, "ForgedReward");
         var track = UITools.AddPanel(forged, "Panel", 3);
-        track.SetClipRegion(0f, -80f, 620, 600f);
+        // the track ends above the claim-all button, which stands above the tabs
+        track.SetClipRegion(0f, -76f, 620, 592f);
         track.Owner.AddComponent<UIScrollView>();
-        var lo = Child(track.Owner, "list", new Vector2(0f, 160f));
+        // the first level shows whole under the clip's top
+        var lo = Child(track.Owner, "list", new Vector2(0f, 154f));
         lo.AddComponent<UIWidget>().SetDimensions(610, 130);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -110,8 +112,8 @@ public abstract partial class PioneerPassUI
             Text(r, "PlanTypeLbl", 6, 210f, 0f, 18, 140).Owner.SetActive(false);
         });
         var p2 = UITools.AddPanel(forged, "Panel2", 8);
-        Btn(p2.Owner, "btn_bottom", 270f, -360f, null, 44, 44, "btn_jiantou");
-        var getAll = Child(pass, "GetAllInfo", new Vector2(0f, -410f));
+        Btn(p2.Owner, "btn_bottom", 270f, -395f, null, 44, 44, "btn_jiantou");
+        var getAll = Child(pass, "GetAllInfo", new Vector2(0f, -402f));
         var ga = Sprite(getAll, "GetAllBtn", "btn_lvse", 220, 56, 7);
         ga.AddCollider();
         Text(ga.Owner, "Label", 8, 0f, 0f, 20, 200).Text = KeyText("word_oneKeyReceive");

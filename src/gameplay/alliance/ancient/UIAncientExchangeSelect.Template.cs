@@ -28,6 +28,7 @@ public partial class UIAncientExchangeSelect
         list.y_padding = 6;
         list.m_element = RootElement("cost", r => XRynViewBox.Build<XRynViewBox>(r));
         Text(s, "label_no_item", 6, 0f, 20f, 20, 460).Text = KeyText("changeStoreDesc4");
-        Btn(s, "use", 0f, -220f, KeyText("word_confirm"), 200, 56);
+        // the button follows the one row of costs closely: the list rarely holds more
+        Btn(s, "use", 0f, -150f, KeyText("word_confirm"), 200, 56);
     });
 }

@@ -18,8 +18,8 @@ public partial class UIAncientWonder
         Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
         var c = Child(s, "Container");
         Sprite(c, "CastleIcon", "wonder_big", 194, 152, 3, new Vector2(-150f, 180f));
-        Text(c, "CastleName", 5, 100f, 230f, 24, 280);
-        Text(c, "pos", 4, 100f, 195f, 18, 280);
+        Text(c, "CastleName", 5, 100f, 245f, 24, 280);
+        Text(c, "pos", 4, 100f, 205f, 18, 280);
         Button(c, "Notice", "btn_share", 44, 44, 5, new Vector2(200f, 140f));
         Button(c, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(140f, 140f));
         Sprite(c, "TimerIcon", "icon_time", 28, 28, 4, new Vector2(-230f, 70f));

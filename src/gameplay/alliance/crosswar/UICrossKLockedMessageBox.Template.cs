@@ -11,6 +11,7 @@ public partial class UICrossKLockedMessageBox
     private static void BuildCrossKLockedMessageBox(SceneObject o)
     {
         var frame = Ink(Frame(o, 520, 320)).Owner;
+        FrameTitle(frame, 320, "word_prompt");
         Text(frame, "Message", 3, 0f, 70f, 22, 460);
         var cd = Child(frame, "Xcountdown", new Vector2(0f, 0f));
         LabelOn(cd, 3, 24, 220);

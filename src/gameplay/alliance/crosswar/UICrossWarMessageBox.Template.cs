@@ -11,6 +11,7 @@ public partial class UICrossWarMessageBox
     private static void BuildCrossWarMessageBox(SceneObject o)
     {
         var frame = Ink(Frame(o, 520, 340)).Owner;
+        FrameTitle(frame, 340, "word_prompt");
         Text(frame, "Message", 3, 0f, 80f, 24, 460);
         var cd = Child(frame, "countDown", new Vector2(20f, 20f));
         LabelOn(cd, 3, 22, 200);

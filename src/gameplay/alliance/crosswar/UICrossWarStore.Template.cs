@@ -29,7 +29,8 @@ public partial class UICrossWarStore
         var panel = UITools.AddPanel(Child(frame, "Goods"), "Panel", 2);
         panel.SetClipRegion(0f, -60f, 560, 600);
         panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 190f));
+        // the first goods row shows whole under the clip's top
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 168f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 140);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

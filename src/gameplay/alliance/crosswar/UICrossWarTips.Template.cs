@@ -11,6 +11,7 @@ public partial class UICrossWarTips
     private static void BuildCrossWarTips(SceneObject o)
     {
         var frame = Ink(Frame(o, 560, 460)).Owner;
+        FrameTitle(frame, 460, "dialog_title_crossWar");
         Btn(frame, "Close", 250f, 200f, null, 48, 48, "btn_guanbianniu");
         Text(Child(frame, "Container1", new Vector2(0f, 150f)), "des", 3, 0f, 0f, 22, 500).Text = KeyText("crossbattle_tips_phase1");
         Text(Child(frame, "Container2", new Vector2(0f, 150f)), "des", 3, 0f, 0f, 22, 500).Text = KeyText("crossbattle_tips_phase2");

@@ -9,5 +9,5 @@ public partial class UIEditMessage
     /// <summary>Published a minute and a half ago with one publication left today: the button counts down.</summary>
     [GalleryState(UI_NAME, "cooldown", Bare = true)]
     private static void Cooldown(UIRoot desktop) =>
-        Show(string.Empty, "Welcome to the kingdom.", null, (int)ActorServices.ServerNow + 90, 1, "word_Release");
+        Show("kingdom_notice_title", "Welcome to the kingdom.", null, (int)ActorServices.ServerNow + 90, 1, "word_Release");
 }

@@ -18,6 +18,7 @@ public partial class UIArena
         {
             Sprite(s, "Bg", BoxFrameSprite, 680, 1100, 1).Type = UISpriteType.Sliced;
             Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(284f, 476f));
+            Text(s, "Title", 6, 0f, 490f, 26).Text = KeyText("word_ARENA");
             var times = Child(s, "challengeTime", new Vector2(-200f, 460f));
             Label(times, "value", 4, default, 22, 80);
             Button(s, "buyChallengeTimes", "btn_add", 40, 40, 5, new Vector2(-140f, 460f));

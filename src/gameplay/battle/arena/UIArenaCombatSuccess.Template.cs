@@ -17,14 +17,16 @@ public partial class UIArenaCombatSuccess
     /// <summary>The plain result layout both arena result screens share.</summary>
     internal static void Result(SceneObject s, string title, UIColor word)
     {
-        var t = Sprite(s, "Title", title, 400, 120, 3, new Vector2(0f, 300f)).Owner;
+        // the result stands on a frame of its own: its word heads it, the heroes and the button under it
+        Sprite(s, "UI", BoxFrameSprite, 600, 500, 1).Type = UISpriteType.Sliced;
+        var t = Sprite(s, "Title", title, 400, 90, 3, new Vector2(0f, 200f)).Owner;
         Label(t, "lbl", 5, default, 52, 380).Color = word;
-        var list = Child(s, "HeroList", new Vector2(-230f, 120f));
+        var list = Child(s, "HeroList", new Vector2(-230f, 40f));
         list.AddComponent<UIWidget>().SetDimensions(90, 90);
         var x = list.AddComponent<XList>();
         x.m_columns = 5;
         x.x_padding = 6;
         x.m_element = RootElement("hero", e => XRynViewBox.Build<XRynViewBox>(e));
-        Btn(s, "OK", 0f, -300f, null, 200, 64);
+        Btn(s, "OK", 0f, -160f, null, 200, 64);
     }
 }

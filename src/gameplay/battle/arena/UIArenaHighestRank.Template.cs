@@ -14,7 +14,8 @@ public partial class UIArenaHighestRank
         Screen<UIArenaHighestRank>(o, s =>
         {
             Sprite(s, "Sprite", BoxFrameSprite, 520, 420, 1).Type = UISpriteType.Sliced;
-            Child(s, "icon_font", new Vector2(0f, 150f)).AddComponent<UITexture>().SetDimensions(360, 80);
+            Text(s, "Title", 6, 0f, 174f, 26).Text = KeyText("dialog_title_arenaHighest");
+            Child(s, "icon_font", new Vector2(0f, 110f)).AddComponent<UITexture>().SetDimensions(360, 80);
             Label(s, "highest", 4, new Vector2(-120f, 40f), 30, 120);
             Label(s, "cur_rank", 4, new Vector2(120f, 40f), 36, 120);
             Sprite(s, "up", "arrow_up", 30, 30, 4, new Vector2(100f, -30f));

@@ -17,7 +17,8 @@ public partial class UIArenaRankReward
         {
             Sprite(s, "Bg", BoxFrameSprite, 640, 960, 1).Type = UISpriteType.Sliced;
             Button(s, "Close", CloseSprite, 56, 56, 6, new Vector2(290f, 450f));
-            var list = Child(s, "RankContent", new Vector2(0f, 380f));
+            Text(s, "Title", 6, 0f, 444f, 26).Text = KeyText("word_rank_reward");
+            var list = Child(s, "RankContent", new Vector2(0f, 350f));
             list.AddComponent<UIWidget>().SetDimensions(580, 110);
             var x = list.AddComponent<XList>();
             x.m_columns = 1;
@@ -28,7 +29,8 @@ public partial class UIArenaRankReward
                 Sprite(e, "bg", "list_bg", 580, 110, 2);
                 Sprite(e, "RankNoIcon", "1st", 60, 60, 4, new Vector2(-240f, 0f));
                 Label(e, "RankNoLabel", 4, new Vector2(-240f, 0f), 22, 90);
-                var r = Child(e, "Rewards", new Vector2(-170f, 40f));
+                // the rewards sit on the band, in line with its rank
+                var r = Child(e, "Rewards", new Vector2(-170f, 0f));
                 r.AddComponent<UIWidget>().SetDimensions(84, 84);
                 var rl = r.AddComponent<XList>();
                 rl.m_columns = 5;

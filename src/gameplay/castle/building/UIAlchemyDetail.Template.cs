@@ -13,7 +13,7 @@ public partial class UIAlchemyDetail
     private static void BuildTemplate(SceneObject o) => Screen<UIAlchemyDetail>(o, s =>
     {
         var f = Frame(s, 520, 420).Owner;
-        Btn(f, "Close", 240f, 190f, null, 48, 48, "btn_guanbianniu");
+        Btn(f, "Close", 232f, 182f, null, 48, 48, "btn_guanbianniu");
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb", new Vector2(0, 90)));
         Text(f, "title", 5, 0f, 170f, 24);
         var t = Child(f, "time", new Vector2(0, 0));

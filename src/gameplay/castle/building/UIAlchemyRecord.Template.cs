@@ -15,6 +15,7 @@ public partial class UIAlchemyRecord
     private static void BuildTemplate(SceneObject o) => Screen<UIAlchemyRecord>(o, s =>
     {
         var f = Frame(s, 620, 760).Owner;
+        FrameTitle(f, 760, "dialog_title_alchemyRecord");
         Btn(f, "Close", 280f, 350f, null, 48, 48, "btn_guanbianniu");
         Text(f, "NoRecord", 5, 0f, 0f, 20).Owner.SetActive(false);
         var lo = Child(f, "list", new Vector2(0, 300));

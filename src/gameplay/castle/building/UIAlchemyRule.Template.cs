@@ -11,7 +11,8 @@ public partial class UIAlchemyRule
     private static void BuildTemplate(SceneObject o) => Screen<UIAlchemyRule>(o, s =>
     {
         var f = Frame(s, 520, 400).Owner;
-        Btn(f, "Close", 240f, 180f, null, 48, 48, "btn_guanbianniu");
+        FrameTitle(f, 400, "alchemy_10");
+        Btn(f, "Close", 232f, 172f, null, 48, 48, "btn_guanbianniu");
         Text(f, "Desc", 5, 0f, 60f, 18, 460);
         TabGroup(f, "Switch", 0f, -110f, "ON", "OFF");
     });

@@ -14,6 +14,7 @@ public partial class UIB39SkillItem
     private static void BuildTemplate(SceneObject o) => Screen<UIB39SkillItem>(o, s =>
     {
         var f = Ink(Frame(s, 560, 520)).Owner;
+        FrameTitle(f, 520, "dialog_title_b39Skill");
         Btn(f, "Close", 250f, 230f, null, 48, 48, "btn_guanbianniu");
         Sprite(f, "Icon", string.Empty, 100, 100, 5, new Vector2(-180, 140));
         Sprite(f, "lock", "icon_lock", 30, 30, 6, new Vector2(-180, 140));

@@ -13,6 +13,7 @@ public partial class UIBuildHireTip
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 540, 420).Owner;
+        FrameTitle(f, 420, "msg_buildQueue_add");
         var info = Child(f, "ItemInfo", new Vector2(0, 90));
         XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-180, 0)));
         Text(info, "ItemName", 5, -120f, 24f, 24, 0, UIPivot.Left);
@@ -27,7 +28,7 @@ public partial class UIBuildHireTip
         var need = Child(use.Owner, "Need", new Vector2(0, -16));
         Sprite(need, "icon", "D", 24, 24, 5, new Vector2(-30, 0));
         Text(need, "NeedResCount", 5, 10f, 0f, 18);
-        Btn(f, "Close", 250f, 190f, null, 48, 48, "btn_guanbianniu");
+        Btn(f, "Close", 242f, 182f, null, 48, 48, "btn_guanbianniu");
         o.AddComponent<UIBuildHireTip>();
     }
 }

@@ -10,6 +10,7 @@ public partial class UIBuildingUpgradeStar
     private static void BuildTemplate(SceneObject o)
     {
         var f = Ink(Frame(o, 520, 360)).Owner;
+        FrameTitle(f, 360, "Maincity_340");
         Sprite(f, "starIcon1", "star_yellow", 60, 60, 4, new System.Numerics.Vector2(-120, 60));
         Text(f, "star1", 5, -120f, 60f, 26);
         Sprite(f, "arrow", "jiantou", 60, 40, 4, new System.Numerics.Vector2(0, 60));

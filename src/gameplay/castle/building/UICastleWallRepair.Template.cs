@@ -16,6 +16,7 @@ public partial class UICastleWallRepair
     private static void BuildTemplate(SceneObject o) => Screen<UICastleWallRepair>(o, s =>
     {
         var f = Frame(s, 640, 640).Owner;
+        FrameTitle(f, 640, "dialog_title_wallRepair");
         f.Name = "ui";
         Btn(f, "Close", 284f, 290f, null, 48, 48, "btn_guanbianniu");
         var left = Child(f, "LeftInfo", new Vector2(-170, 0));

@@ -14,7 +14,7 @@ public partial class UICityFunctionBuilding
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 620, 560).Owner;
-        Text(f, "title", 5, 0f, 250f, 26);
+        Text(f, "title", 5, 0f, 250f, 26).Text = KeyText("function_building");
         var tex = Child(f, "build_texture", new Vector2(0, 150)).AddComponent<UITexture>();
         tex.SetDimensions(200, 120);
         tex.Depth = 2;

@@ -14,6 +14,7 @@ public partial class UICityWallStatistics
     private static void BuildTemplate(SceneObject o) => Screen<UICityWallStatistics>(o, s =>
     {
         var f = Frame(s, 620, 760).Owner;
+        FrameTitle(f, 760, "dialog_title_wallStats");
         Btn(f, "Close", 280f, 350f, null, 48, 48, "btn_guanbianniu");
         var info = Child(f, "Info");
         var rows = Child(Child(info, "Info1", new Vector2(0, 260)), "list");

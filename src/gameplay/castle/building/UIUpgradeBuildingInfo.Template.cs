@@ -19,8 +19,9 @@ public partial class UIUpgradeBuildingInfo
         var frame = Frame(o, 620, 1000).Owner;
         Sprite(frame, "bg_top", "title_bg", 620, 80, 2, new Vector2(0, 460));
         Sprite(frame, "bg_bottom", "msgbox_bg", 620, 40, 2, new Vector2(0, -480));
-        Sprite(frame, "LeftFrameBorder", "line", 6, 1000, 2, new Vector2(-310, 0));
-        Sprite(frame, "RightFrameBorder", "line", 6, 1000, 2, new Vector2(310, 0));
+        // the border lines run along the frame's edges on its inside
+        Sprite(frame, "LeftFrameBorder", "line", 6, 1000, 2, new Vector2(-307, 0));
+        Sprite(frame, "RightFrameBorder", "line", 6, 1000, 2, new Vector2(307, 0));
         var tex = Child(frame, "build_texture").AddComponent<UITexture>();
         tex.SetDimensions(620, 1000);
         tex.Depth = 1;

@@ -15,7 +15,7 @@ public partial class UICommonReward
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 520).Owner;
-        Text(frame, "title", 5, 0f, 220f, 26, 520);
+        Text(frame, "title", 5, 0f, 220f, 26, 520).Text = KeyText("word_reward");
         Btn(frame, CloseBtnName, 270f, 230f, null, 56, 56, "btn_close");
         var listObj = Child(frame, "List", new Vector2(-200f, 120f));
         listObj.AddComponent<UIWidget>().SetDimensions(120, 120);

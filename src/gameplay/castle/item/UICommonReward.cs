@@ -41,7 +41,8 @@ public partial class UICommonReward : XUI
             }
             var ps = viewData ?? JsonTree.Empty;
             var title = xLabel("title");
-            if (title != null) title.Text = Localize(ps.GetString("title"));
+            // an opener without a title keeps the box's own
+            if (title != null && !string.IsNullOrEmpty(ps.GetString("title"))) title.Text = Localize(ps.GetString("title"));
             // the opener's list loses its records without a gain
             var records = ps.GetObject("syncItem") as List<JsonTree> ?? new List<JsonTree>();
             records.RemoveAll(r => r == null || r.GetInt("diff") < 1);

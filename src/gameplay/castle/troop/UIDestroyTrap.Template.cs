@@ -14,6 +14,7 @@ public partial class UIDestroyTrap
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 520, 420).Owner;
+        FrameTitle(f, 420, "word_demolish");
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(235f, 185f));
         var left = Child(f, "LeftInfo", new Vector2(-150f, 60f));
         Sprite(left, "trapIcon", "H", 100, 100, 3);

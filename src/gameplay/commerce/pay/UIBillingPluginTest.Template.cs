@@ -22,7 +22,7 @@ public partial class UIBillingPluginTest
             Text(b, "Label", 5, 0f, 0f, 20, 280).Text = KeyText(captions[i]);
             if (i >= 3) Text(b, "value", 5, 230f, 0f, 22, 120);
         }
-        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 342f));
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 330f));
         o.AddComponent<UIBillingPluginTest>();
     }
 }

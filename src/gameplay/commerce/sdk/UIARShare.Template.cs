@@ -19,6 +19,7 @@ public partial class UIARShare
     public static void Build(SceneObject o)
     {
         var frame = Frame(o, 560, 860).Owner;
+        FrameTitle(frame, 860, "dialog_title_arShare");
         var bounds = Child(frame, "PicBounds", new Vector2(0f, 80f)).AddComponent<UIWidget>();
         bounds.SetDimensions(520, 660);
         var tex = Child(bounds.Owner, "Texture").AddComponent<UITexture>();

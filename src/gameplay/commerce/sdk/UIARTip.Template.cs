@@ -12,6 +12,7 @@ public partial class UIARTip
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 520, 420).Owner;
+        FrameTitle(frame, 420, "word_prompt");
         Text(frame, "Label1", 3, 0f, 110f, 24, 460).Text = KeyText("ar_camera_title");
         Text(frame, "Label2", 3, 0f, 40f, 20, 460).Text = KeyText("ar_camera_request");
         Text(frame, "Label3", 3, 0f, 60f, 26, 460);

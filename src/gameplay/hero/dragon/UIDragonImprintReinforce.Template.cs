@@ -14,6 +14,7 @@ public partial class UIDragonImprintReinforce
     private static void Build(SceneObject o) => Screen<UIDragonImprintReinforce>(o, s =>
     {
         var f = Ink(Frame(s, 580, 760)).Owner;
+        FrameTitle(f, 760, "dragonSign");
         Btn(f, "Close", 250f, 340f, null, 48, 48, CloseSprite);
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb1", new Vector2(-150f, 240f)));
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb2", new Vector2(150f, 240f)));

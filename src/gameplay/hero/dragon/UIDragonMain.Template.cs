@@ -40,7 +40,7 @@ public partial class UIDragonMain
         Text(loading, "Label", 6, 0f, 0f, 18).Text = KeyText("loading_tips");
         loading.SetActive(false);
         Btn(f, "Close", 270f, 450f, null, 48, 48, CloseSprite);
-        Label(f, "labName", 6, new Vector2(-20f, 440f), 26, 440);
+        Label(f, "labName", 6, new Vector2(-20f, 440f), 26, 440).Text = KeyText("duoLaGong");
         for (var n = 1; n <= 5; n++) Sprite(f, "star" + n, "image_xingxingdi", 36, 36, 6, new Vector2(-100f + 50f * (n - 1), 395f));
 
         RoundBtn(f, "btnBuff", -270f, 330f, "btn_dragon_buff", "dragonBuff");

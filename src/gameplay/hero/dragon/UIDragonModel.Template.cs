@@ -12,7 +12,7 @@ public partial class UIDragonModel
     private static void Build(SceneObject o) => Screen<UIDragonModel>(o, s =>
     {
         var f = Ink(Frame(s, 600, 760)).Owner;
-        Label(f, "title", 6, new Vector2(0f, 340f), 26, 420);
+        Label(f, "title", 6, new Vector2(0f, 340f), 26, 420).Text = KeyText("dragonModel");
         Btn(f, "Close", 260f, 340f, null, 48, 48, CloseSprite);
         Button(f, "tips", "btn_help", 44, 44, 6, new Vector2(-260f, 340f));
         Child(f, "dragonBg").AddComponent<UITexture>().SetDimensions(560, 520);

@@ -13,6 +13,7 @@ public partial class UIDragonSkillInfo
     private static void Build(SceneObject o) => Screen<UIDragonSkillInfo>(o, s =>
     {
         var f = Ink(Frame(s, 560, 620)).Owner;
+        FrameTitle(f, 620, "dragonSkill");
         Btn(f, "Close", 240f, 280f, null, 48, 48, CloseSprite);
         var item = Sprite(f, "skillItem", "dragon_skill_bg", 110, 110, 4, new Vector2(-180f, 200f)).Owner;
         Sprite(item, "icon", "dragon_skill_1", 80, 80, 5);

@@ -14,6 +14,7 @@ public partial class UIDragonSkillUpLv
     private static void Build(SceneObject o) => Screen<UIDragonSkillUpLv>(o, s =>
     {
         var f = Ink(Frame(s, 580, 860)).Owner;
+        FrameTitle(f, 860, "dragonSkill");
         Btn(f, "Close", 250f, 390f, null, 48, 48, CloseSprite);
         Sprite(f, "Icon", "dragon_skill_1", 90, 90, 5, new Vector2(-190f, 320f));
         Label(f, "LabSkillName", 6, new Vector2(40f, 340f), 24, 360);

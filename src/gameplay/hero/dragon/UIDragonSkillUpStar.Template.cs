@@ -30,6 +30,7 @@ public partial class UIDragonSkillUpStar
     private static void Build(SceneObject o) => Screen<UIDragonSkillUpStar>(o, s =>
     {
         var f = Ink(Frame(s, 560, 600)).Owner;
+        FrameTitle(f, 600, "word_rS");
         Btn(f, "Close", 240f, 270f, null, 48, 48, CloseSprite);
         Sprite(f, "Icon", "dragon_skill_1", 90, 90, 5, new Vector2(-180f, 190f));
         Label(f, "LabSkillName", 6, new Vector2(40f, 210f), 24, 320);

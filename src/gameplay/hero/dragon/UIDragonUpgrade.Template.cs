@@ -42,7 +42,7 @@ public partial class UIDragonUpgrade
     private static void Build(SceneObject o) => Screen<UIDragonUpgrade>(o, s =>
     {
         var f = Ink(Frame(s, 600, 940)).Owner;
-        Label(f, "title", 6, new Vector2(0f, 430f), 26, 400);
+        Label(f, "title", 6, new Vector2(0f, 430f), 26, 400).Text = KeyText("word_rS");
         Btn(f, "Close", 260f, 430f, null, 48, 48, CloseSprite);
         Child(f, "dragonBg", new Vector2(0f, 250f)).AddComponent<UITexture>().SetDimensions(540, 300);
         XModelPreviewer.AddTo(f, "dragon", 300, 300, new Vector2(0f, 250f)).Depth = 2;

@@ -10,6 +10,7 @@ public partial class UIEquipDecomposeMessageBox
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 560, 360).Owner;
+        FrameTitle(frame, 360, "equipment_split");
         Text(frame, "Message", 3, 0f, 90f, 24, 500);
         Text(frame, "Message2", 3, 0f, 20f, 22, 500);
         var list = Child(frame, "btnList", new System.Numerics.Vector2(0f, -110f));

@@ -90,9 +90,10 @@ public partial class UIAllHeroList
             });
         });
         var cond = Child(f, "conditionG", new Vector2(0f, -440f));
-        Resource(cond, "condition_exp", "HEP", -200f);
-        Resource(cond, "condition_money", "M", 0f);
-        Resource(cond, "condition_dust", "H_DUST", 200f);
+        // the three stand left of the add button at the row's end
+        Resource(cond, "condition_exp", "HEP", -210f);
+        Resource(cond, "condition_money", "M", -25f);
+        Resource(cond, "condition_dust", "H_DUST", 160f);
         // beside the count, above the scrolling area
         var other = Child(f, "other_btns", OtherBtnsPos);
         Button(other, "btn_pub", "btn_pub", 52, 52, 5);

@@ -19,9 +19,10 @@ public partial class UIBuyHeroSkin
     private static void BuildBuy(SceneObject o) => Screen<UIBuyHeroSkin>(o, s =>
     {
         var f = Ink(Frame(s, 600, 820)).Owner;
-        var skin = Child(f, "HeroSkin", new Vector2(0f, 320f));
+        FrameTitle(f, 820, "item_name_VB_HERO_SKIN");
+        var skin = Child(f, "HeroSkin", new Vector2(0f, 300f));
         Sprite(skin, "heroIcon", "btn_huangsewenhao", 110, 110, 5);
-        var stone = Child(f, "HeroSkinStone", new Vector2(0f, 320f));
+        var stone = Child(f, "HeroSkinStone", new Vector2(0f, 300f));
         XRynViewBox.Build<XRynViewBox>(Child(stone, "vb", new Vector2(-220f, 0f)));
         Text(stone, "name", 6, -160f, 25f, 22, 300, UIPivot.Left);
         Text(stone, "desc", 6, -160f, -15f, 16, 380, UIPivot.Left);
@@ -29,7 +30,8 @@ public partial class UIBuyHeroSkin
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, -70f, CellW + 20, 600f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 160f));
+        // the first pack shows whole under the clip's top
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 152f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, 150);
         var list = listObj.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;

@@ -14,6 +14,7 @@ public partial class UIEnhanceEquip
     private static void BuildEnhance(SceneObject o) => Screen<UIEnhanceEquip>(o, s =>
     {
         var f = Ink(Frame(s, 600, 960)).Owner;
+        FrameTitle(f, 960, "word_enhance");
         XRynViewBox.Build<XRynViewBox>(Child(f, "view_box", new Vector2(-210f, 370f)));
         Label(f, "label_equip_name", 5, new Vector2(20f, 400f), 22, 300);
         var c = Child(f, "Container", new Vector2(0f, 350f));

@@ -11,6 +11,7 @@ public partial class UIChatInfo
     private static void BuildChatInfo(SceneObject o) => Screen<UIChatInfo>(o, s =>
     {
         var f = Frame(s, 520, 640).Owner;
+        FrameTitle(f, 640, "dialog_title_chatInfo");
         var g = Child(f, "btnG");
         string[] keys = { "word_lordInfo", "word_goTo", "word_applyFriend", "word_block", "word_conferring", "word_kingdomReward", "word_propose", "word_adjustPost", "word_present", "word_cancel" };
         for (var i = 0; i < s_buttons.Length; i++)

@@ -15,6 +15,7 @@ public partial class UIEmojiSet
     private static void BuildEmojiSet(SceneObject o) => Screen<UIEmojiSet>(o, s =>
     {
         var f = Frame(s, 620, 860).Owner;
+        FrameTitle(f, 860, "dialog_title_emojiSet");
         Btn(f, "close", 280f, 400f, null, 48, 48, CloseSprite);
         var top = Child(f, "ContainerTop", new Vector2(0f, 290f));
         for (var p = 1; p <= 6; p++)

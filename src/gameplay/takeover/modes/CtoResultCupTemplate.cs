@@ -14,8 +14,8 @@ internal static class CtoResultCupTemplate
     internal static SceneObject Base(SceneObject o)
     {
         Frame(o, 600, 800, "bg_big");
-        Text(Child(o, "winInfo", new Vector2(0f, 300f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
-        var lose = Child(o, "loseInfo", new Vector2(0f, 300f));
+        Text(Child(o, "winInfo", new Vector2(0f, 365f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
+        var lose = Child(o, "loseInfo", new Vector2(0f, 365f));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         lose.SetActive(false);
         var reward = Child(o, "Reward", new Vector2(0f, 80f));
@@ -31,6 +31,18 @@ internal static class CtoResultCupTemplate
         return o;
     }
 
+    /// <summary>The win animation: the crown growing in under the title, inside the frame.</summary>
+    internal static SceneObject WinCrown(SceneObject o)
+    {
+        var win = Child(o, "win", new Vector2(0f, 290f));
+        Sprite(win, "crown", "cto_win", 120, 90, 5);
+        var ws = win.AddComponent<TweenScale>();
+        ws.From = new Vector3(0.2f, 0.2f, 1f);
+        ws.To = Vector3.One;
+        ws.Duration = 0.5f;
+        return win;
+    }
+
     internal static SceneObject CostButton(SceneObject o, string name, float x, string caption)
     {
         var b = Btn(o, name, x, -200f, KeyText(caption), 200, 60).Owner;
@@ -44,12 +56,7 @@ internal static class CtoResultCupTemplate
     internal static SceneObject Timed(SceneObject o)
     {
         Base(o);
-        var win = Child(o, "win", new Vector2(0f, 360f));
-        Sprite(win, "crown", "cto_win", 120, 90, 5);
-        var ws = win.AddComponent<TweenScale>();
-        ws.From = new Vector3(0.2f, 0.2f, 1f);
-        ws.To = Vector3.One;
-        ws.Duration = 0.5f;
+        WinCrown(o);
         var rankCon = Child(o, "rankCon");
         var useTime = Child(rankCon, "useTime", new Vector2(0f, 220f));
         Text(useTime, "labUseTime", 6, 0f, 0f, 24);

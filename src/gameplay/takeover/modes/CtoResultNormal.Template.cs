@@ -23,9 +23,10 @@ public partial class CtoResultNormal
     {
         var frame = Frame(o, 600, 1000, "bg_big").Owner;
         _ = frame;
+        // the stage and power head the frame, the result under them is the title with its crown beside it
         Text(o, "labCustoms", 6, 0f, 482f, 30);
         Text(o, "labPower", 6, 220f, 482f, 22);
-        var win = Child(o, "win", new Vector2(0f, 400f));
+        var win = Child(o, "win", new Vector2(-200f, 415f));
         Sprite(win, "crown", "cto_win", 120, 90, 5);
         var ws = win.AddComponent<TweenScale>();
         ws.From = new Vector3(0.2f, 0.2f, 1f);
@@ -33,13 +34,13 @@ public partial class CtoResultNormal
         ws.Duration = 0.5f;
         ws.Enabled = false;
 
-        var winInfo = Child(o, "winInfo", new Vector2(0f, 330f));
+        var winInfo = Child(o, "winInfo", new Vector2(0f, 420f));
         Text(winInfo, "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
-        var loseInfo = Child(o, "loseInfo", new Vector2(0f, 330f));
+        var loseInfo = Child(o, "loseInfo", new Vector2(0f, 420f));
         Text(loseInfo, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
-        Text(loseInfo, "faildnum", 6, 0f, -60f, 24);
+        Text(loseInfo, "faildnum", 6, 0f, -150f, 24);
         loseInfo.SetActive(false);
-        var skipBtn = Btn(loseInfo, "btnSkipLevel", 0f, -150f, null, 240, 60).Owner;
+        var skipBtn = Btn(loseInfo, "btnSkipLevel", 0f, -240f, null, 240, 60).Owner;
         Text(skipBtn, "Label", 6, 0f, 0f, 22);
 
         var useTime = Child(o, "useTime", new Vector2(0f, 300f));

@@ -20,12 +20,7 @@ public partial class CtoResultRunGame
     internal static void MiniGame(SceneObject o)
     {
         CtoResultCupTemplate.Base(o);
-        var win = Child(o, "win", new Vector2(0f, 360f));
-        Sprite(win, "crown", "cto_win", 120, 90, 5);
-        var ws = win.AddComponent<Engine.Ui.TweenScale>();
-        ws.From = new Vector3(0.2f, 0.2f, 1f);
-        ws.To = Vector3.One;
-        ws.Duration = 0.5f;
+        CtoResultCupTemplate.WinCrown(o);
         Btn(o, "btnNext", 170f, -200f, KeyText("word_next_level"), 200, 60);
         var again = Btn(o, "btnAgain", -170f, -200f, KeyText("word_again"), 200, 60).Owner;
         Sprite(again, "Sprite", "icon_nengliang", 26, 26, 7, new Vector2(50f, -20f));

@@ -40,6 +40,7 @@ public partial class UICtoChangeHero
         Text(info, "HeroName", 6, 45f, 60f, 22, 170);
         Text(info, "hero_sword", 6, 45f, 10f, 18, 170);
         Text(info, "HeroDesc", 6, 45f, -40f, 18, 170);
-        if (withNullTip) Text(bg, "NullTip", 6, 0f, 0f, 20, 240).Text = KeyText("changeHeroNull");
+        // the tip stands in the name column, beside the empty head
+        if (withNullTip) Text(bg, "NullTip", 6, 45f, 0f, 20, 170).Text = KeyText("changeHeroNull");
     }
 }

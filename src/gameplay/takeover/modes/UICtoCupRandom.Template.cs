@@ -13,6 +13,7 @@ public partial class UICtoCupRandom
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 420, 420).Owner;
+        FrameTitle(frame, 420, "dialog_title_cupRandom");
         var card = Child(frame, "card", new Vector2(0f, 40f));
         Sprite(card, "bg", "box_bg", 340, 220, 3);
         Text(card, "Label", 6, 0f, 0f, 24, 300);

@@ -13,8 +13,8 @@ public partial class UICtoTestResult
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 640, "bg_big").Owner;
-        Text(Child(frame, "win", new Vector2(0f, 220f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
-        var lose = Child(frame, "lose", new Vector2(0f, 220f));
+        Text(Child(frame, "win", new Vector2(0f, 280f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
+        var lose = Child(frame, "lose", new Vector2(0f, 280f));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         lose.SetActive(false);
         Btn(frame, "btnAgain", -150f, 40f, KeyText("word_again"), 220, 60);

@@ -50,7 +50,8 @@ public partial class UIDailyOneChallenge
         Text(my, "MyRankingNo", 6, 0f, -15f, 20);
 
         var rk = Child(frame, "ContainerRank");
-        var ro = Child(rk, "ContainerList", new Vector2(-300f, 40f));
+        // the first row's rewards show whole under the frame's top
+        var ro = Child(rk, "ContainerList", new Vector2(-300f, -20f));
         ro.AddComponent<UIWidget>().SetDimensions(600, 600);
         var rl = ro.AddComponent<XList>();
         rl.m_columns = 1;

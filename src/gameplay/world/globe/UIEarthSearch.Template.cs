@@ -15,6 +15,7 @@ public partial class UIEarthSearch
         Screen<UIEarthSearch>(o, s =>
         {
             Frame(s, 460, 280);
+            FrameTitle(s, 280, "earth_search");
             var info = Child(s, "Info", new Vector2(0f, 40f));
             var num = Button(info, "NumBtn", "input_bg", 220, 48, 3);
             Label(num.Owner, "Num", 4, default, 24, 200);

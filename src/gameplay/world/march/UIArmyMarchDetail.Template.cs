@@ -16,7 +16,8 @@ public partial class UIArmyMarchDetail
         Screen<UIArmyMarchDetail>(o, s =>
         {
             var frame = Frame(s, 540, 420).Owner;
-            var info = Child(s, "ArmyInfo", new Vector2(0f, 130f));
+            FrameTitle(frame, 420, "dialog_title_marchDetail");
+            var info = Child(s, "ArmyInfo", new Vector2(0f, 100f));
             info.AddComponent<UIWidget>().SetDimensions(500, 140);
             Text(info, "PlayerName", 4, 0f, 50f, 22, 480);
             Text(info, "TargetPos", 4, 0f, 10f, 20, 480).AddCollider();

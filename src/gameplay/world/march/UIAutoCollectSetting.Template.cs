@@ -15,6 +15,7 @@ public partial class UIAutoCollectSetting
         Screen<UIAutoCollectSetting>(o, s =>
         {
             Frame(s, 460, 520);
+            FrameTitle(s, 520, "increase_name_ac");
             var list = MarchTemplate.Column(s, "soldierGradeList", new Vector2(0f, 40f), 400, 340, 4);
             list.m_element = ElementTemplate("grade", 400, 52, row =>
             {

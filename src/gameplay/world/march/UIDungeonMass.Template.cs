@@ -19,14 +19,15 @@ public partial class UIDungeonMass
         Screen<UIDungeonMass>(o, s =>
         {
             Frame(s, 560, 760);
-            var top = Child(s, "ContainerTopInfo", new Vector2(0f, 330f));
+            FrameTitle(s, 760, "dialog_title_dungeonMass");
+            var top = Child(s, "ContainerTopInfo", new Vector2(0f, 300f));
             var time = Child(top, "ContainerTime");
             Text(time, "label_time_countdown", 4, 0f, 0f, 20).Owner.AddComponent<XCountdown>();
-            var info = Child(s, "ContainerRewardInfo", new Vector2(0f, 230f));
+            var info = Child(s, "ContainerRewardInfo", new Vector2(0f, 210f));
             Text(info, "label_reward", 4, 0f, 40f, 18);
             Text(info, "label_target", 4, 0f, 0f, 18);
             Text(info, "label_pos", 4, 0f, -40f, 18);
-            var auto = Child(s, "ContainerAutoJoinTime", new Vector2(0f, 140f));
+            var auto = Child(s, "ContainerAutoJoinTime", new Vector2(0f, 125f));
             Text(auto, "label_time_countdown", 4, 0f, 0f, 18).Owner.AddComponent<XCountdown>();
             Rewards(Child(s, "Trophy1", new Vector2(0f, 40f)), "list1");
             Rewards(Child(s, "Trophy2", new Vector2(0f, -130f)), "list");

@@ -14,6 +14,7 @@ public partial class UIBuyItems
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 560, 420).Owner;
+        FrameTitle(frame, 420, "dialog_title_buyItems");
         XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(-190f, 120f)));
         Text(frame, "itemName", 3, -120f, 140f, 22, 300, UIPivot.Left);
         Sprite(frame, "SellIcon", "D", 26, 26, 3, new Vector2(-105f, 100f));

@@ -15,6 +15,7 @@ public partial class UIBuyItemsExtend
         Screen<UIBuyItemsExtend>(o, s =>
         {
             Frame(s, 520, 420);
+            FrameTitle(s, 420, "dialog_title_buyItems");
             Btn(s, "Close", 230f, 180f, null, 44, 44, "btn_guanbianniu");
             XRynViewBox.Build<XRynViewBox>(Child(s, "vb", new Vector2(-170f, 90f)));
             Text(s, "name", 6, 40f, 110f, 22, 300);

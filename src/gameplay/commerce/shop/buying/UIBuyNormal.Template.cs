@@ -28,7 +28,8 @@ public partial class UIBuyNormal
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -70f, CellW + 20, 640f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 180f));
+        // the first pack shows whole under the clip's top
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 172f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, 150);
         var list = listObj.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;

@@ -14,6 +14,7 @@ public partial class UIBuyOrLookAdStamina
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 520, 360).Owner;
+        FrameTitle(frame, 360, "lord_information_17");
         Btn(frame, "Close", 235f, 155f, null, 48, 48, "btn_close");
         XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(0f, 90f)));
         Text(frame, "itemName", 6, 0f, 20f, 22, 440);

@@ -1,0 +1,19 @@
+using Engine;
+using Engine.Ui;
+
+namespace Game.ui;
+
+public static partial class TemplateKit
+{
+    /// <summary>
+    /// A dialog's title from a text key, centred in the top band of a frame <paramref name="frameHeight"/> tall
+    /// (placed on the frame's own object, whose centre is the frame's): near the top edge, lower on a tall frame.
+    /// </summary>
+    public static UILabel FrameTitle(SceneObject frame, int frameHeight, string key, string name = "Title", int size = 26)
+    {
+        float y = frameHeight / 2f - MathF.Min(36f, frameHeight * 0.075f + 4f);
+        var l = Text(frame, name, 6, 0f, y, size, 0);
+        l.Text = KeyText(key);
+        return l;
+    }
+}
