@@ -65,7 +65,7 @@ public partial class UILordNew
         var ad = Button(ui, "btnAdReward", "btn_video", 56, 56, 5, StaminaBarPos + new Vector2(-250f, 0f));
         var adPoint = Sprite(ad.Owner, "point", "red_point", 22, 22, 6, new Vector2(20f, 20f)).Owner;
         Label(adPoint, "num", 7, Vector2.Zero, 14, 20);
-        Label(ad.Owner, "value", 6, new Vector2(0f, -34f), 16, 60);
+        Label(ad.Owner, "value", 6, new Vector2(0f, -40f), 16, 60);
         var rd = Button(ui, "btnRedDiamond", "btn_red_diamond", 48, 48, 5, new Vector2(-250f, -230f));
         Label(rd.Owner, "value", 6, new Vector2(0f, -30f), 16, 60);
         var ani = Child(ui, "staminaAniNode", StaminaBarPos + new Vector2(-250f, 0f));

@@ -28,7 +28,7 @@ public partial class UIPersonalActivity
         var area = Child(top, "scoreArea");
         Bar(area, 520, 20);
         for (int i = 1; i <= 3; i++) Text(area, "targetScore" + N(i), 6, -260f + i * 173f, -28f, 16, 100);
-        Btn(s, "rankRewardBtn", 220f, 160f, null, 150, 48);
+        Btn(s, "rankRewardBtn", 210f, 160f, null, 190, 48);
         if (s.FindChild("rankRewardBtn/Text")?.GetComponent<UILabel>() is { } rl) rl.Text = KeyText("word_rankingAward");
         var bottom = Child(s, "bottomArea", new Vector2(0f, -120f));
         var tl = Child(bottom, "taskList", new Vector2(0f, 170f));

@@ -17,6 +17,7 @@ public partial class UIGetItem
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 820).Owner;
+        Text(frame, "title", 3, 0f, 385f, 26, 400).Text = KeyText("use_item");
         var up = Child(frame, "UpInfo", new Vector2(0f, 300f));
         XRynViewBox.Build<XRynViewBox>(Child(up, "vb", new Vector2(-200f, 0f)));
         Text(up, "ItemName", 5, -140f, 30f, 24, 360, UIPivot.Left);

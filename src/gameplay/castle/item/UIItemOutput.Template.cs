@@ -17,7 +17,9 @@ public partial class UIItemOutput
     {
         o.AddComponent<UIPanel>();
         var frame = Ink(Frame(o, 620, 900)).Owner;
-        Text(frame, "titleBG", 5, 0f, 410f, 28);
+        Text(frame, "title", 3, 0f, 430f, 26, 400).Text = KeyText("use_item");
+        // the shortfall line under the heading shows only while the player lacks the item
+        Text(frame, "titleBG", 5, 0f, 396f, 24);
         XRynViewBox.Build<XRynViewBox>(Child(frame, "ItemVb", new Vector2(-220f, 320f)));
         Text(frame, "ItemName", 5, -160f, 350f, 22, 360, UIPivot.Left);
         Text(frame, "ItemDesc", 5, -160f, 315f, 18, 360, UIPivot.Left);

@@ -18,6 +18,8 @@ public partial class UILordSuitPart
         Show("LS1", "lord_suit_name_LS1");
         // no server in the gallery: draw the state its view would carry
         var screen = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UILordSuitPart>();
+        // the screen reads its name from its parameters only when it opens, a frame from now
+        if (screen != null) screen.suit_name = "lord_suit_name_LS1";
         screen?.UpdataList(Game.core.data.JsonTree.Parse("{\"star\": 0, \"part\": {\"suit_part_helm\": 1}}"));
     }
 }

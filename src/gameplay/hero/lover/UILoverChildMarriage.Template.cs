@@ -69,7 +69,7 @@ public partial class UILoverChildMarriage
         bar.Owner.Transform.LocalPosition = new Vector3(0f, -110f, 0f);
         Text(bar.Owner, "Label", 6, 0f, 0f, 16);
         var once = Btn(info, "OnceBtn", -75f, -170f, "child_train", 140, 52);
-        var p = Sprite(once.Owner, "point", "red_point", 24, 24, 7, new Vector2(60f, 22f));
+        var p = Sprite(once.Owner, "point", "red_point", 24, 24, 7, new Vector2(56f, 12f));
         Text(p.Owner, "Label", 8, 0f, 0f, 14);
         Btn(info, "AllBtn", 75f, -170f, "child_trainall", 140, 52);
         var restore = Btn(info, "RestoreBtn", -75f, -170f, "child_restore", 140, 52);

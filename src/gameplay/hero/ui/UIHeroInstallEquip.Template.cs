@@ -16,8 +16,9 @@ public partial class UIHeroInstallEquip
     private static void BuildInstall(SceneObject o) => Screen<UIHeroInstallEquip>(o, s =>
     {
         var f = Ink(Frame(s, 640, 900)).Owner;
-        WearView(Child(f, "Left", new Vector2(0f, 210f)), 600, 420);
-        RightView(Child(f, "Right", new Vector2(0f, -230f)), 600, 420, false);
+        Text(f, "title", 3, 0f, 425f, 26, 400).Text = KeyText("hero_install_equip_title");
+        WearView(Child(f, "Left", new Vector2(0f, 195f)), 600, 420);
+        RightView(Child(f, "Right", new Vector2(0f, -235f)), 600, 420, false);
         Btn(f, "Close1", 280f, 420f, null, 48, 48, CloseSprite);
     });
 

@@ -18,6 +18,7 @@ public partial class UIHeroSkin
         var f = Ink(Frame(s, 620, 560)).Owner;
         f.Transform.LocalPosition = new Vector3(0f, -200f, 0f);
         var info = Child(f, "ToggleInfo", new Vector2(0f, 200f));
+        Text(f, "title", 3, 0f, 262f, 26, 300).Text = KeyText("heroSkin");
         Button(info, "preBtn", "btn_jiantou_left", 40, 60, 6, new Vector2(-285f, 0f));
         Button(info, "nextBtn", "btn_jiantou_right", 40, 60, 6, new Vector2(285f, 0f));
         var panel = UITools.AddPanel(info, "TogglePanel", 3);

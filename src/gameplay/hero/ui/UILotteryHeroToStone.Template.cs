@@ -13,9 +13,12 @@ public partial class UILotteryHeroToStone
     private static void BuildStone(SceneObject o) => Screen<UILotteryHeroToStone>(o, s =>
     {
         var f = Ink(Frame(s, 420, 300)).Owner;
-        var info = Child(f, "Info", new Vector2(0f, 40f));
+        Text(f, "title", 3, 0f, 124f, 26, 340).Text = KeyText("lottery_to_stone_title");
+        var info = Child(f, "Info", new Vector2(0f, 20f));
         info.AddComponent<UIWidget>().SetDimensions(380, 180);
-        Label(info, "TipLbl", 6, new Vector2(0f, 60f), 20, 380);
+        var tip = Label(info, "TipLbl", 6, new Vector2(0f, 60f), 20, 380);
+        tip.Overflow = UILabelOverflow.ResizeHeight;
+        tip.Width = 380;
         XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, -20f)));
         Btn(f, "SureBtn", 0f, -110f, "word_sure");
     });

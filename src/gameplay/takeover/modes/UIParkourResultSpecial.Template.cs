@@ -13,7 +13,7 @@ public partial class UIParkourResultSpecial
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 700, "bg_big").Owner;
-        var lose = Child(frame, "loseInfo", new Vector2(0f, 150f));
+        var lose = Child(frame, "loseInfo", new Vector2(0f, 290f));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         CtoResultSpecial.Stamp(frame);
         CtoResultSpecial.CloseTip(frame);

@@ -28,7 +28,7 @@ public partial class UIMonsterInvade
             Text(frame, "TimeCd", 6, 0f, -5f, 22, 400).Owner.AddComponent<XCountdown>();
             var bar = Slider(Child(frame, "Bar", new Vector2(0f, -60f)), "ProgressBar");
             bar.Owner.SetActive(false);
-            var hp = Text(frame, "Time", 7, 0f, -60f, 18, 200);
+            var hp = Text(frame, "Time", 7, 0f, -36f, 18, 200);
             hp.Owner.SetActive(false);
             Btn(frame, "KillBtn", 0f, -130f, KeyText("word_go"), 200, 56, "btn_chengse").Owner.SetActive(false);
             Btn(frame, "rewardBtn", -130f, -230f, KeyText("word_reward"), 200, 56);

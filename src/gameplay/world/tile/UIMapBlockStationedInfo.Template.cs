@@ -18,6 +18,7 @@ public partial class UIMapBlockStationedInfo
         Screen<UIMapBlockStationedInfo>(o, s =>
         {
             var frame = Frame(s, 560, 620);
+            Text(s, "title", 3, 0f, 290f, 26, 300).Text = KeyText("map_block_info_title");
             Sprite(s, "tcpLoading", "loading_circle", 48, 48, 9);
             var info = Child(Child(frame.Owner, "Container"), "Info");
             Sprite(info, "BlockIcon", "Hold_01", 140, 120, 3, new Vector2(-170f, 200f));
@@ -29,7 +30,7 @@ public partial class UIMapBlockStationedInfo
             XLordHeadIcon.Build(Child(record, "LordHeadNew", new Vector2(-60f, 40f)));
             Text(record, "PowerLb", 4, 40f, 50f, 18, 260, UIPivot.Left);
             Text(record, "KillLb", 4, 40f, 20f, 18, 260, UIPivot.Left);
-            Text(record, "UnionLbl", 4, 40f, -10f, 18, 260, UIPivot.Left);
+            Text(record, "UnionLbl", 4, 0f, -10f, 18, 260, UIPivot.Left);
             Text(record, "KingLbl", 4, 40f, -40f, 18, 260, UIPivot.Left);
             var down = Child(info, "DownInfo", new Vector2(0f, -60f));
             Text(down, "CurPos", 4, 0f, 80f, 20, 480);
@@ -39,7 +40,8 @@ public partial class UIMapBlockStationedInfo
             Text(lord, "LordName", 4, 0f, 0f, 22, 300);
             var btns = Child(down, "BtnInfo", new Vector2(0f, -60f));
             string[] names = { "BackBtn", "ReviewBtn", "ScoutBtn", "AttackBtn", "PlayerInfoBtn" };
-            for (int i = 0; i < names.Length; i++) Btn(btns, names[i], -220f + i * 110f, 0f, names[i].Replace("Btn", ""), 104, 52);
+            string[] captions = { "word_back", "word_view", "word_scout", "word_attack", "word_detail" };
+            for (int i = 0; i < names.Length; i++) Btn(btns, names[i], -220f + i * 110f, 0f, KeyText(captions[i]), 104, 52);
         });
     }
 }

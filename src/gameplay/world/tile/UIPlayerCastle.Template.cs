@@ -22,6 +22,7 @@ public partial class UIPlayerCastle
         Screen<UIPlayerCastle>(o, s =>
         {
             var frame = Frame(s, 600, 760);
+            Text(s, "title", 3, -170f, 355f, 26, 200).Text = KeyText("player_castle_title");
             var container = Child(frame.Owner, "Container");
             Sprite(s, "CastleIcon", "0", 160, 160, 3, new Vector2(-170f, 250f));
             Sprite(s, "castleFx", "0", 160, 160, 4, new Vector2(-170f, 250f)).Owner.SetActive(false);

@@ -40,7 +40,7 @@ public partial class UIFantasticAdventuret
         Sprite(icon, "clock", "icon_shijian", 24, 24, 3);
         Text(icon, "TimeLbl", 3, 20f, 0f, 18, 200, UIPivot.Left).Owner.AddComponent<XCountdown>();
         Btn(frame, "DetailBtn", -280f, 395f, "?", 40, 40, "icon_info");
-        var award = Btn(frame, "AwardBtn", 270f, 330f, null, 64, 64, "renwubaoxiang_1");
+        var award = Btn(frame, "AwardBtn", 270f, 368f, null, 64, 64, "renwubaoxiang_1");
         Sprite(award.Owner, "RedPoint", "hongdian", 20, 20, 8, new Vector2(24f, 24f)).Owner.SetActive(false);
         Text(frame, "NoBeginTipLbl", 3, 0f, 60f, 24, 500).Owner.SetActive(false);
 

@@ -67,7 +67,7 @@ public partial class UILuckyStar
             var stage = Child(progress, "Progress" + N(k), new Vector2(-280f + 560f * s_defaultProgress[k], 0f));
             Sprite(stage, "Light", "box_light", 70, 70, 5).Owner.SetActive(false);
             Button(stage, "RewardBtn", "renwubaoxiang_1", 52, 52, 6);
-            Text(stage, "num", 6, 0f, -38f, 14, 70);
+            Text(stage, "num", 6, 0f, -45f, 14, 70);
         }
 
         var popup = Child(s, "AddBtnPopup");

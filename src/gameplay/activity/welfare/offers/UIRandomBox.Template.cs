@@ -15,6 +15,7 @@ public partial class UIRandomBox
     private static void BuildTemplate(SceneObject o) => Screen<UIRandomBox>(o, s =>
     {
         var f = Frame(s, 580, 640).Owner;
+        Text(f, "title", 3, 0f, 290f, 26, 380).Text = KeyText("random_box_title");
         Btn(f, "close", 255f, 285f, null, 48, 48, CloseSprite);
         Top(Child(f, "top", new Vector2(0f, 230f)), false);
         Text(f, "Tip", 6, 0f, 140f, 18, 520);

@@ -17,6 +17,7 @@ public partial class UIOthersStrongestUnion
     private static void BuildTemplate(SceneObject o) => Screen<UIOthersStrongestUnion>(o, s =>
     {
         var f = Ink(Frame(s, 640, 860)).Owner;
+        Text(f, "title", 3, 0f, 400f, 26, 400).Text = KeyText("others_union_title");
         CloseBtn(f, 290f, 400f);
         var info = Child(f, "ContainerInfo", new Vector2(-300f, 250f));
         info.AddComponent<UIWidget>().SetDimensions(600, 260);

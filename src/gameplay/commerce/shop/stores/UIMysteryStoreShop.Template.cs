@@ -225,7 +225,7 @@ public partial class UIMysteryStoreShop
         var top = Child(v, "topInfo", new Vector2(0f, 300f));
         var vip = Child(top, "VIP", new Vector2(-250f, 0f));
         Sprite(vip, "icon", "btn_vipshangdian", 50, 50, 4);
-        Text(vip, "value", 5, 30f, 0f, 24, 40);
+        Text(vip, "value", 5, 50f, 0f, 24, 40);
         var bar = Slider(top, "VipExpProcess");
         bar.Owner.Transform.LocalPosition = new Vector3(-20f, 10f, 0f);
         Text(bar.Owner, "value", 6, 0f, 0f, 16);
