@@ -6,5 +6,5 @@ namespace Game.gameplay.login;
 public partial class UIUnBindPhone
 {
     [UITemplate("UI/" + UI_NAME)]
-    private static void BuildUnBindPhone(SceneObject o) => UISwitchLoginPhone.PhoneForm<UIUnBindPhone>(o, "unbindBtn", false);
+    private static void BuildUnBindPhone(SceneObject o) => UISwitchLoginPhone.PhoneForm<UIUnBindPhone>(o, "unbindBtn", false, "phone_unbind_title");
 }
