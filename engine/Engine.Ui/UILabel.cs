@@ -129,9 +129,15 @@ public class UILabel : UIWidget
 
     public override string MainTextureName => FontTextureName;
 
-    /// <summary>Sizes the widget to its text (as resize-freely would).</summary>
+    /// <summary>Sizes the widget to its text (as resize-freely would); a label that wraps keeps its width and fits its height.</summary>
     public override void MakePixelPerfect()
     {
+        // sized to an empty text first, a wrapping label would keep no width and print one letter a line
+        if (m_overflow == UILabelOverflow.ResizeHeight)
+        {
+            Changed();
+            return;
+        }
         var saved = m_overflow;
         m_overflow = UILabelOverflow.ResizeFreely;
         m_dirty = true;

@@ -94,6 +94,23 @@ public class LabelTests
         Assert.Equal(size, label.PrintedFontSize);
     }
 
+    // a rules page empties its wrapping labels and sizes them before it fills them: they keep their line width
+    [Theory]
+    [InlineData(UILabelOverflow.ResizeHeight, 100, "aa bb", "aa bb")]
+    [InlineData(UILabelOverflow.ResizeFreely, 0, "aa bb", "aa bb")]
+    public void Sizing_an_empty_label_to_its_text_keeps_a_wrapping_label_wide(UILabelOverflow mode, int width, string text, string printed)
+    {
+        using var f = new UiFixture();
+        var label = UITools.AddWidget<UILabel>(f.RootObject, "L");
+        label.Overflow = mode;
+        label.SetDimensions(100, 10);
+        label.Text = string.Empty;
+        label.MakePixelPerfect();
+        if (width > 0) Assert.Equal(width, label.Width);
+        label.Text = text;
+        Assert.Equal(printed, label.PrintedText);
+    }
+
     [Fact]
     public void Resize_freely_wraps_at_the_overflow_width()
     {

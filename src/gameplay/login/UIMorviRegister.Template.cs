@@ -11,6 +11,7 @@ public partial class UIMorviRegister
     private static void BuildMorviRegister(SceneObject o)
     {
         Frame(o, 560, 420);
+        Text(o.FindChild("UI"), "title", 3, 0f, 175f, 26).Text = KeyText("register_title");
         XTextInput.Build(o, "username", 0f, 90f, false);
         XTextInput.Build(o, "password", 0f, 20f, true);
         Btn(o, "register", 0f, -80f, "Register", 240);

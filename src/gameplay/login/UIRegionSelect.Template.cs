@@ -16,6 +16,7 @@ public partial class UIRegionSelect
     {
         o.AddComponent<UIPanel>();
         ScreenSprite(o, "bg", LoadingBgSprite, 640, 1024, 0);
+        FitLabel(o, "title", 28, 3, 0f, 440f).Text = KeyText("region_select_title");
         LoginTemplates.RowList(o, "region_list", 100f, 560, 400, "region", 560, 90, 10, BuildRow);
         var toggle = CheckBox(o, "newmap", -60f, -320f);
         toggle.Value = true;

@@ -13,7 +13,8 @@ public partial class UISelectLoginPlatform
     private static void BuildSelectLoginPlatform(SceneObject o)
     {
         Frame(o, 520, 600);
-        LoginTemplates.RowList(o, "list", 40f, 440, 480, "platform", 440, 72, 10, row =>
+        FitLabel(o, "title", 26, 3, 0f, 265f).Text = KeyText("login_platform_title");
+        LoginTemplates.RowList(o, "list", 0f, 440, 460, "platform", 440, 72, 10, row =>
         {
             LoginTemplates.TapRow(row, "btn_lvse", 440, 72);
             FitLabel(row, "name", 24, 4, 0f, 0f);

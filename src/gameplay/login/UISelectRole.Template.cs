@@ -10,6 +10,7 @@ public partial class UISelectRole
     private static void BuildSelectRole(SceneObject o)
     {
         Frame(o, 480, 300);
+        FitLabel(o, "title", 26, 3, 0f, 120f).Text = KeyText("select_role_title");
         UseScreenAtlas(o);
         o.AddComponent<UISelectRole>();
     }

@@ -15,6 +15,7 @@ public partial class UISelectServer
     private static void BuildSelectServer(SceneObject o)
     {
         Frame(o, 600, 900);
+        FitLabel(o, "title", 26, 3, 0f, 420f).Text = KeyText("select_server_title");
         var tabs = Child(o, "Container_Btn", new Vector2(0f, 380f));
         var tab = Btn(o, "btn_server_info", 0f, 380f, null, 120, 50).Owner;
         tab.SetActive(false);

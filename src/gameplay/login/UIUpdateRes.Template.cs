@@ -12,6 +12,7 @@ public partial class UIUpdateRes
     private static void BuildUpdateRes(SceneObject o)
     {
         Frame(o, 520, 320);
+        FitLabel(o, "title", 26, 3, 0f, 132f).Text = KeyText("word_update");
         var bar = Slider(o, "progress");
         bar.Owner.AddComponent<XSmoothSlideBar>();
         FitLabel(o, "desc", 20, 3, 0f, 90f, 460);

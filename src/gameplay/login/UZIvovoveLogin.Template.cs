@@ -11,6 +11,7 @@ public partial class UZIvovoveLogin
     private static void BuildSenvaraLogin(SceneObject o)
     {
         Frame(o, 560, 440);
+        FitLabel(o, "title", 26, 3, 0f, 190f).Text = KeyText("login_platform_title");
         XTextInput.Build(o, "UID", 0f, 110f, false);
         XTextInput.Build(o, "PW", 0f, 40f, true);
         CheckBox(o, "LevelDebug", -60f, -40f, "debug");

@@ -14,6 +14,7 @@ public partial class UIWorldMapGoTo
         Screen<UIWorldMapGoTo>(o, s =>
         {
             Frame(s, 420, 260);
+            Text(s, "title", 4, 0f, 106f, 24).Text = KeyText("world_goto_title");
             foreach (var (axis, x) in new[] { ("X", -90f), ("Y", 90f) })
             {
                 var f = Child(s, axis, new Vector2(x, 30f));

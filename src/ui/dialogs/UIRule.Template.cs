@@ -11,7 +11,8 @@ public partial class UIRule
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildRule(SceneObject o)
     {
-        var frame = Frame(o, 580, 820).Owner;
+        // the rules print in dark grey: an inked frame keeps them readable
+        var frame = Ink(Frame(o, 580, 820)).Owner;
         Text(frame, "titleBG", 3, 0f, 380f, 28);
         var panel = UITools.AddPanel(frame, "DescPanel", 2);
         panel.SetClipRegion(0f, -20f, 540f, 700f);

@@ -10,6 +10,7 @@ public partial class UITipsMessageBox
     private static void BuildTipsBox(SceneObject o)
     {
         var frame = Frame(o, 520, 320).Owner;
+        Text(frame, "title", 3, 0f, 130f, 26).Text = KeyText("word_prompt");
         Text(frame, "Message", 3, 0f, 60f, 24, 460);
         CheckBox(frame, "checkbox_bg", -150f, -30f, "desc");
         Btn(frame, "btn", 0f, -110f);

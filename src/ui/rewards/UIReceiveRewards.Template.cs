@@ -11,11 +11,11 @@ public partial class UIReceiveRewards
     private static void BuildReceiveRewards(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 520).Owner;
-        Text(frame, "title", 5, 0f, 220f, 28);
-        Text(frame, "tip", 5, 0f, 170f, 20, 520);
+        var frame = Frame(o, 600, 480).Owner;
+        Text(frame, "title", 5, 0f, 205f, 28);
+        Text(frame, "tip", 5, 0f, 160f, 20, 520);
         RewardBoxGrid.Build(frame, "itemList", new Vector2(-200f, 80f));
-        var ok = Btn(frame, "OK", 0f, -200f, null, 200, 60).Owner;
+        var ok = Btn(frame, "OK", 0f, -180f, null, 200, 60).Owner;
         Text(ok, "Lbl", 6, 0f, 0f, 22);
         o.AddComponent<UIReceiveRewards>();
     }

@@ -11,9 +11,10 @@ public partial class UIRewardItemNew
     private static void BuildRewardItemNew(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 520).Owner;
-        RewardBoxGrid.Build(frame, "List", new Vector2(-200f, 120f));
-        var get = Btn(frame, "getBtn", 0f, -200f, null, 200, 60).Owner;
+        var frame = Frame(o, 600, 480).Owner;
+        Text(frame, "title", 5, 0f, 205f, 28).Text = KeyText("word_getReward");
+        RewardBoxGrid.Build(frame, "List", new Vector2(-200f, 100f));
+        var get = Btn(frame, "getBtn", 0f, -180f, null, 200, 60).Owner;
         Text(get, "Label", 6, 0f, 0f, 22).Text = "OK";
         o.AddComponent<UIRewardItemNew>();
     }

@@ -11,9 +11,9 @@ public partial class UIShowRewards
     private static void BuildShowRewards(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 520).Owner;
-        Text(frame, "tips1", 5, 0f, 210f, 24, 520);
-        Text(frame, "tips2", 5, 0f, -200f, 20, 520);
+        var frame = Frame(o, 600, 480).Owner;
+        Text(frame, "tips1", 5, 0f, 205f, 24, 520);
+        Text(frame, "tips2", 5, 0f, -180f, 20, 520);
         RewardBoxGrid.Build(frame, "List", new Vector2(-200f, 100f), "vb");
         o.AddComponent<UIShowRewards>();
     }

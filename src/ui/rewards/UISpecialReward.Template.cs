@@ -14,6 +14,7 @@ public partial class UISpecialReward
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 600, 700).Owner;
+        Text(frame, "title", 5, 0f, 315f, 28).Text = KeyText("word_getReward");
         var panel = UITools.AddPanel(frame, "SubPanel", 2);
         panel.SetClipRegion(0f, 40f, 560f, 520f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
@@ -25,7 +26,10 @@ public partial class UISpecialReward
         list.y_padding = 4;
         list.m_element = ElementTemplate("row", 130, 130, r =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(0f, 15f)));
+            var vb = Child(r, "vb", new Vector2(0f, 15f));
+            XRynViewBox.Build<XRynViewBox>(vb);
+            // the counts print in dark grey: their plate is inked so that they read
+            if (vb.FindDescendant("LblBg")?.GetComponent<UISprite>() is { } plate) Ink(plate);
             Text(r, "name", 6, 0f, -45f, 16, 128);
         });
         var ok = Btn(frame, "BtnOk", 0f, -290f, null, 200, 60).Owner;

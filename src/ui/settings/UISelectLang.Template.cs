@@ -13,8 +13,10 @@ public partial class UISelectLang
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 520, 700);
-        var lo = Child(frame.Owner, "lang_list", new Vector2(0, 280));
+        // room for five languages under the title
+        var frame = Frame(o, 520, 480);
+        Text(frame.Owner, "title", 3, 0f, 210f, 26).Text = KeyText("word_LANGUAGE");
+        var lo = Child(frame.Owner, "lang_list", new Vector2(0, 150));
         lo.AddComponent<UIWidget>().SetDimensions(460, 50);
         var list = lo.AddComponent<XList>();
         list.m_element = ElementTemplate("lang", 460, 50, r =>
@@ -23,8 +25,8 @@ public partial class UISelectLang
             Label(r, "Label", 3, default, 18, 300);
         });
         lo.AddComponent<UIToggleEx>();
-        Btn(frame.Owner, "Ok", 0, -300, "OK");
-        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(230, 320));
+        Btn(frame.Owner, "Ok", 0, -185, "OK");
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(230, 210));
         o.AddComponent<UISelectLang>();
     }
 }

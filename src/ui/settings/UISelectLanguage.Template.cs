@@ -12,8 +12,10 @@ public partial class UISelectLanguage
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 560, 800);
-        var c = Child(frame.Owner, "Container", new Vector2(0, 340));
+        // room for five languages under the title
+        var frame = Frame(o, 560, 500);
+        Text(frame.Owner, "title", 3, 0f, 220f, 26).Text = KeyText("word_LANGUAGE");
+        var c = Child(frame.Owner, "Container", new Vector2(0, 160));
         var lo = Child(c, "list");
         lo.AddComponent<UIWidget>().SetDimensions(500, 50);
         var list = lo.AddComponent<XList>();
@@ -25,9 +27,9 @@ public partial class UISelectLanguage
             Label(r, "Label", 3, new Vector2(-40, 0), 18, 300);
             Sprite(r, "check", "image_duigou", 30, 30, 4, new Vector2(200, 0)).Owner.SetActive(false);
         });
-        var bottom = Child(frame.Owner, "buttomInfo", new Vector2(0, -350));
+        var bottom = Child(frame.Owner, "buttomInfo", new Vector2(0, -195));
         Btn(bottom, "btn", 0, 0, "OK");
-        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 370));
+        Button(frame.Owner, "Close", CloseSprite, 48, 48, 6, new Vector2(250, 220));
         o.AddComponent<UISelectLanguage>();
     }
 }

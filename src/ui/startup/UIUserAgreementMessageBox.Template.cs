@@ -11,6 +11,7 @@ public partial class UIUserAgreementMessageBox
     private static void BuildUserAgreement(SceneObject o)
     {
         Frame(o, 480, 300);
+        FitLabel(o, "title", 26, 3, 0f, 120f).Text = KeyText("user_agreement_title");
         FitLabel(o, "url_1", 22, 3, 0f, 50f).AddCollider();
         FitLabel(o, "url_2", 22, 3, 0f, -30f).AddCollider();
         UseScreenAtlas(o);

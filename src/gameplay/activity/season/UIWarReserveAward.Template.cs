@@ -15,6 +15,7 @@ public partial class UIWarReserveAward
     private static void BuildTemplate(SceneObject o) => Screen<UIWarReserveAward>(o, s =>
     {
         var f = Frame(s, 600, 900).Owner;
+        Text(f, "title", 4, 0f, 410f, 26).Text = KeyText("word_rank_reward");
         var close = Btn(f, "close", 260f, 410f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var clip = UITools.AddPanel(s, "Panel", 4);

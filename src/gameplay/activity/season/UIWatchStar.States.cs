@@ -33,7 +33,7 @@ public partial class UIWatchStar
     }
 
     /// <summary>The festival opened from the HUD: the red tabs first, the first of them selected.</summary>
-    [GalleryState(UI_NAME, "festival", Actor = true)]
+    [GalleryState(UI_NAME, "festival", Bare = true, Actor = true)]
     private static void Festival(UIRoot desktop) => Open("WatchStarFestival");
 
     /// <summary>The new star trial: a reached task on top, a second claim waiting for the gift, tasks to go to.</summary>

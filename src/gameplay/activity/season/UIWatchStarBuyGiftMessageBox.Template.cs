@@ -12,6 +12,7 @@ public partial class UIWatchStarBuyGiftMessageBox
     private static void BuildTemplate(SceneObject o) => Screen<UIWatchStarBuyGiftMessageBox>(o, s =>
     {
         var f = Frame(s, 460, 300).Owner;
+        Text(f, "title", 4, 0f, 122f, 24).Text = KeyText("word_buy");
         Text(f, "Label1", 4, 0f, 60f, 22, 400);
         var buy = Btn(f, "BuyBtn", 0f, -80f, null, 200, 60);
         Text(buy.Owner, "Label", 6, 0f, 0f, 22, 190);

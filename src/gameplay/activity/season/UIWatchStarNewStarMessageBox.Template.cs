@@ -13,7 +13,7 @@ public partial class UIWatchStarNewStarMessageBox
     private static void BuildTemplate(SceneObject o) => Screen<UIWatchStarNewStarMessageBox>(o, s =>
     {
         var f = Frame(s, 460, 320).Owner;
-        Text(f, "Label1", 4, 0f, 110f, 24, 400);
+        Text(f, "Label1", 4, 0f, 132f, 24, 360);
         Text(f, "Label2", 4, 0f, 50f, 18, 400);
         var vb = Child(f, "vb", new Vector2(0f, -60f));
         XRynViewBox.Build<XRynViewBox>(vb);

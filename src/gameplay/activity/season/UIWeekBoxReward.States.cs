@@ -14,7 +14,7 @@ public partial class UIWeekBoxReward
     }
 
     /// <summary>The call week running for two more days, the score half way between two thresholds.</summary>
-    [GalleryState(UI_NAME, "call_running", Actor = true)]
+    [GalleryState(UI_NAME, "call_running", Bare = true, Actor = true)]
     private static void CallRunning(UIRoot desktop)
     {
         long now = ActorServices.ServerNow;

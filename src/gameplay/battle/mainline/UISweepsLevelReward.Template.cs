@@ -16,6 +16,7 @@ public partial class UISweepsLevelReward
         Screen<UISweepsLevelReward>(o, s =>
         {
             Sprite(s, "UI", "msgbox_bg", 600, 900, 1).Type = UISpriteType.Sliced;
+            Text(s, "title", 4, 0f, 415f, 26).Text = KeyText("word_sweep");
             var f = s;
             var panel = UITools.AddPanel(f, "Scroll", 2);
             panel.SetClipRegion(0f, 120f, 560f, 480f);

@@ -17,6 +17,7 @@ public partial class UISelectHero
         Screen<UISelectHero>(o, s =>
         {
             Frame(s, 600, 820);
+            Text(s.FindChild("UI"), "title", 3, 0f, 375f, 26).Text = KeyText("lord_hero_choose");
             var g = Child(s, "HeroList", new Vector2(0f, 20f));
             g.AddComponent<UIWidget>().SetDimensions(560, 640);
             var list = g.AddComponent<XList>();

@@ -17,6 +17,7 @@ public partial class UIRuinsCrystalCompose
     {
         var f = Frame(s, 640, 900).Owner;
         f.Name = "ui";
+        Text(f, "title", 4, 0f, 420f, 26).Text = KeyText("word_compose");
         Btn(f, "Close", 284f, 420f, null, 48, 48, "btn_guanbianniu");
         var info = Child(f, "GemInfo", new Vector2(0, 330));
         var strip = Child(info, "Scroll View");

@@ -11,7 +11,8 @@ public partial class UIRuinsPrompt
     private static void BuildTemplate(SceneObject o) => Screen<UIRuinsPrompt>(o, s =>
     {
         var f = Frame(s, 520, 360).Owner;
-        Btn(f, "Close", 240f, 160f, null, 48, 48, "btn_guanbianniu");
+        Btn(f, "Close", 226f, 146f, null, 48, 48, "btn_guanbianniu");
+        Text(f, "title", 4, 0f, 146f, 26).Text = KeyText("ruins_prompt_title");
         Text(f, "Message", 5, 0f, 40f, 20, 460).Text = "The ruins are open.";
         Btn(Child(f, "btnList", new System.Numerics.Vector2(0, -110)), "0", 0f, 0f, "Go", 200, 56);
     });

@@ -17,6 +17,7 @@ public partial class UIUseAllItems
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 620, 860).Owner;
+        Text(frame, "title", 5, 0f, 395f, 28).Text = KeyText("word_useItems");
         var top = Child(frame, "Top");
         ItemList(top, c =>
         {

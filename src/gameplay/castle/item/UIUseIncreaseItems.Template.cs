@@ -14,6 +14,7 @@ public partial class UIUseIncreaseItems
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 620, 860).Owner;
+        Text(frame, "title", 5, 0f, 395f, 28).Text = KeyText("word_INCREASE");
         UIUseAllItems.ItemList(frame, c =>
         {
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));

@@ -14,6 +14,7 @@ public partial class UIUseSpeedItems
     {
         o.AddComponent<UIPanel>();
         var frame = Ink(Frame(o, 560, 420)).Owner;
+        Text(frame, "title", 5, 0f, 183f, 26).Text = KeyText("Maincity_157");
         var info = Child(frame, "Info", new Vector2(0f, 60f));
         XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(-200f, 60f)));
         Text(info, "itemName", 5, -140f, 80f, 24, 300, UIPivot.Left);

@@ -26,6 +26,7 @@ public partial class UIWallBuyItems
     {
         o.AddComponent<UIPanel>();
         var frame = Frame(o, 560, 440).Owner;
+        Text(frame, "title", 5, 0f, 190f, 26).Text = KeyText("word_buy");
         XRynViewBox.Build<XRynViewBox>(Child(frame, "vb", new Vector2(-200f, 110f)));
         Text(frame, "itemName", 5, -140f, 130f, 22, 300, UIPivot.Left);
         Sprite(frame, "SellIcon", "D", 28, 28, 5, new Vector2(-120f, 95f));

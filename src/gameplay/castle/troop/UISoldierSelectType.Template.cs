@@ -11,9 +11,16 @@ public partial class UISoldierSelectType
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 480, 320).Owner;
+        Text(f, "title", 3, 0f, 130f, 26).Text = KeyText("word_sort_title");
         var g = TabGroup(f, "Toggle", 0f, 50f, "0", "1").TabWords(("0", "soldier_order_0"), ("1", "soldier_order_1"));
-        foreach (var c in g.Owner.Children) Sprite(c, "check_box", "checkbox_tick", 28, 28, 6, new System.Numerics.Vector2(-30f, 0f)).Owner.SetActive(false);
-        Text(f, "Desc", 3, 0f, 110f, 22, 420).Text = "Order by grade";
+        // each tab's tick stands left of its tab, clear of the two-line caption
+        int i = 0;
+        foreach (var c in g.Owner.Children)
+        {
+            c.Transform.LocalPosition = new System.Numerics.Vector3(i++ == 0 ? -80f : 120f, 0f, 0f);
+            Sprite(c, "check_box", "checkbox_tick", 28, 28, 6, new System.Numerics.Vector2(-66f, 0f)).Owner.SetActive(false);
+        }
+        Text(f, "Desc", 3, 0f, 95f, 20, 420).Text = "Order by grade";
         var list = Child(f, "btnList", new System.Numerics.Vector2(0f, -90f));
         Btn(list, "0", 100f, 0f, "OK");
         Btn(list, "1", -100f, 0f, "Cancel", 150, 56, "btn_hongse");

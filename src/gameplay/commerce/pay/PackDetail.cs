@@ -15,6 +15,7 @@ internal static class PackDetail
 {
     internal static void Build(SceneObject frame)
     {
+        Text(frame, "title", 3, 0f, 225f, 26).Text = KeyText("Red_Diamond_notice2");
         var d = Child(frame, "Detail", new Vector2(0f, 80f));
         Sprite(d, "item_icon", "D", 90, 90, 3, new Vector2(-170f, 40f));
         var title = Child(d, "title_switch", new Vector2(40f, 60f));

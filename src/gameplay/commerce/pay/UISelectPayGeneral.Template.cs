@@ -18,7 +18,7 @@ public partial class UISelectPayGeneral
         Text(frame, "Google", 5, -125f, -180f, 22, 200);
         Sprite(frame, "RUrezeBg", "btn_chengse", 220, 70, 4, new Vector2(125f, -180f));
         Text(frame, "RUreze", 5, 125f, -180f, 22, 200);
-        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 242f));
+        Button(frame, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 230f));
         o.AddComponent<UISelectPayGeneral>();
     }
 }

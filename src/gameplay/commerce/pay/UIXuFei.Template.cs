@@ -15,6 +15,7 @@ public partial class UIXuFei
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 560, 520).Owner;
+        Text(frame, "title", 3, 0f, 228f, 26).Text = KeyText("word_renew");
         Text(frame, "message", 3, 0f, 150f, 20, 500);
         var listObj = Child(frame, "list", new Vector2(-180f, 10f));
         listObj.AddComponent<UIWidget>().SetDimensions(100, 100);

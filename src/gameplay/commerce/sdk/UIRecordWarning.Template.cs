@@ -12,20 +12,21 @@ public partial class UIRecordWarning
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 580, 560).Owner;
-        var message = Child(frame, "Message", new Vector2(-259f, 198f));
+        var frame = Frame(o, 580, 480).Owner;
+        Text(frame, "title", 3, 0f, 212f, 26).Text = KeyText("record_warning_title");
+        var message = Child(frame, "Message", new Vector2(-259f, 180f));
         Text(message, "Label", 3, 0f, 0f, 22, 518, UIPivot.TopLeft).Text = KeyText("record_warning_msg");
-        var tip = Child(frame, "ShareTipPanel", new Vector2(0f, 150f));
+        var tip = Child(frame, "ShareTipPanel", new Vector2(0f, 100f));
         Text(tip, "ShareTip", 4, 0f, 0f, 20, 500);
-        var auth = Button(frame, "Authorize", "btn_lanse", 220, 60, 4, new Vector2(0f, 10f)).Owner;
+        var auth = Button(frame, "Authorize", "btn_lanse", 220, 60, 4, new Vector2(0f, 30f)).Owner;
         Text(auth, "Label", 5, 0f, 0f, 20).Text = KeyText("record_authorize");
-        var box = CheckBox(frame, "NotAskAgain", -200f, -80f, "desc");
+        var box = CheckBox(frame, "NotAskAgain", -200f, -40f, "desc");
         CommonUiText(box.Owner, "desc", "record_not_ask");
-        Button(frame, "btnW", "btn_video", 60, 60, 4, new Vector2(-200f, -160f));
-        Button(frame, "btnL", "btn_share", 60, 60, 4, new Vector2(200f, -160f));
-        var okBtn = Button(frame, "OK", "btn_lvse", 200, 64, 4, new Vector2(120f, -230f)).Owner;
+        Button(frame, "btnW", "btn_video", 60, 60, 4, new Vector2(-200f, -110f));
+        Button(frame, "btnL", "btn_share", 60, 60, 4, new Vector2(200f, -110f));
+        var okBtn = Button(frame, "OK", "btn_lvse", 200, 64, 4, new Vector2(120f, -185f)).Owner;
         Text(okBtn, "Label", 5, 0f, 0f, 22).Text = KeyText("word_ok");
-        var cancel = Button(frame, "Cancel", "btn_chengse", 200, 64, 4, new Vector2(-120f, -230f)).Owner;
+        var cancel = Button(frame, "Cancel", "btn_chengse", 200, 64, 4, new Vector2(-120f, -185f)).Owner;
         Text(cancel, "Label", 5, 0f, 0f, 22).Text = KeyText("word_cancel");
         o.AddComponent<UIRecordWarning>();
     }

@@ -15,7 +15,8 @@ public partial class UISyntheticLordEqMaterial
     {
         var f = Ink(Frame(s, 520, 400)).Owner;
         Btn(f, "Close", 230f, 170f, null, 40, 40, "btn_guanbianniu");
-        Text(f, "desc", 5, 0f, 130f, 18, 460).Text = KeyText("equip_auto_compose_desc");
+        Text(f, "title", 5, 0f, 172f, 24).Text = KeyText("word_synthesis");
+        Text(f, "desc", 5, 0f, 120f, 18, 460).Text = KeyText("equip_auto_compose_desc");
         var lo = Child(f, "list", new Vector2(0, 30));
         lo.AddComponent<UIWidget>().SetDimensions(460, 100);
         var list = lo.AddComponent<XList>();

@@ -14,6 +14,7 @@ public partial class UISelectEquipToEnhance
     private static void BuildSelect(SceneObject o) => Screen<UISelectEquipToEnhance>(o, s =>
     {
         var f = Ink(Frame(s, 520, 420)).Owner;
+        Text(f, "title", 5, 0f, 182f, 24).Text = KeyText("word_choose");
         XRynViewBox.Build<XRynViewBox>(Child(f, "vb", new Vector2(-170f, 110f)));
         Label(f, "itemName", 5, new Vector2(40f, 130f), 22, 300);
         Label(f, "num", 5, new Vector2(40f, 90f), 18, 300);

@@ -20,8 +20,9 @@ public partial class UIShowLotteryHero
         model.Depth = 3;
         model.Owner.Transform.LocalPosition = new Vector3(0f, 140f, 0f);
         Sprite(model.Owner, "HeroOutline", "hero_icon_a", 180, 180, 4).Owner.SetActive(false);
-        Label(s, "HeroName", 6, new Vector2(0f, 380f), 34, 400);
-        Label(s, "hero_type", 6, new Vector2(0f, 330f), 22, 200);
+        // the name heads the backdrop, which stands on the bottom plate once shown
+        Label(s, "HeroName", 6, new Vector2(0f, 222f), 34, 400);
+        Label(s, "hero_type", 6, new Vector2(0f, 185f), 22, 200);
         Label(s, "LegionSkillTitle", 6, new Vector2(0f, -220f), 20, 560);
         Label(s, "skillDesc", 6, new Vector2(0f, -320f), 18, 560);
         var light = Sprite(s, "whiteLight", "fx_white", 620, 1000, 20);

@@ -12,6 +12,7 @@ public partial class UISetChatColor
     private static void BuildSetChatColor(SceneObject o) => Screen<UISetChatColor>(o, s =>
     {
         var f = Frame(s, 560, 300).Owner;
+        Text(f, "title", 3, 0f, 120f, 26).Text = KeyText("chat_color_title");
         Btn(f, "close", 250f, 120f, null, 48, 48, CloseSprite);
         Child(f, "ContainerInfo", new Vector2(0f, 0f));
     });

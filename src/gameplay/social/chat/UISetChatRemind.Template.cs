@@ -14,6 +14,7 @@ public partial class UISetChatRemind
     private static void BuildSetChatRemind(SceneObject o) => Screen<UISetChatRemind>(o, s =>
     {
         var f = Frame(s, 620, 900).Owner;
+        Text(f, "title", 3, 0f, 415f, 26).Text = KeyText("chat_remind_title");
         Btn(f, "close", 280f, 420f, null, 48, 48, CloseSprite);
         var c = Child(f, "Container", new Vector2(0f, 330f));
         for (var i = 0; i < Rows.Length; i++) Row(c, Rows[i], "word_chat_" + Rows[i], -43f * i);

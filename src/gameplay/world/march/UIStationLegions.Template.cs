@@ -18,6 +18,7 @@ public partial class UIStationLegions
         Screen<UIStationLegions>(o, s =>
         {
             Frame(s, 560, 820);
+            Text(s, "title", 3, 0f, 380f, 26).Text = KeyText("information_name_6");
             var head = Sprite(s, "LordHeadNew", "head_default", 80, 80, 3, new Vector2(-200f, 320f));
             head.AddCollider();
             Text(s, "LordName", 3, -140f, 320f, 22, 0, UIPivot.Left);

@@ -16,9 +16,10 @@ public partial class UISupportLegion
         Screen<UISupportLegion>(o, s =>
         {
             Frame(s, 560, 760);
+            Text(s, "title", 3, 0f, 350f, 26).Text = KeyText("information_name_4");
             // the shade does not close it: without this a player could leave only by the back key
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 350f));
-            var left = Child(Child(s, "ui"), "LeftInfo", new Vector2(0f, 320f));
+            var left = Child(Child(s, "ui"), "LeftInfo", new Vector2(0f, 300f));
             Text(left, "SupportNum", 3, 0f, 0f, 22);
             var list = MarchTemplate.Column(s, "soldierList", new Vector2(0f, 20f), 500, 480);
             list.m_element = MarchTemplate.SoldierLine();

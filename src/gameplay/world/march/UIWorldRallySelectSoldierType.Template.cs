@@ -16,6 +16,7 @@ public partial class UIWorldRallySelectSoldierType
         Screen<UIWorldRallySelectSoldierType>(o, s =>
         {
             Frame(s, 460, 520);
+            Text(s, "title", 4, 0f, 230f, 26).Text = KeyText("word_rally");
             var list = MarchTemplate.Column(s, "List", new Vector2(0f, 40f), 420, 320, 4);
             list.m_element = ElementTemplate("type", 400, 56, row =>
             {

@@ -15,7 +15,8 @@ public partial class UIWorldScout
         Screen<UIWorldScout>(o, s =>
         {
             Frame(s, (int)BoxSize.X, (int)BoxSize.Y);
-            var pos = Text(s, "pos", 3, 0f, 110f, 22);
+            Text(s, "title", 4, 0f, 142f, 26).Text = KeyText("word_scout");
+            var pos = Text(s, "pos", 3, 0f, 100f, 22);
             Text(pos.Owner, "tip", 3, 0f, -30f, 16);
             Sprite(s, "goldIcon", "G", 32, 32, 3, new Vector2(-60f, 20f));
             Text(s, "ConsumeRes", 3, -30f, 20f, 22, 0, UIPivot.Left);

@@ -15,6 +15,7 @@ public partial class UIWorldSupportAlly
         Screen<UIWorldSupportAlly>(o, s =>
         {
             Frame(s, (int)BoxSize.X, (int)BoxSize.Y);
+            Text(s, "title", 4, 0f, 142f, 26).Text = KeyText("Watchtower_53");
             Text(s, "pos", 3, 0f, 100f, 22);
             Bar(Child(s, "supportPro", new Vector2(0f, 30f)), 360, 24);
             Text(s, "SupportLimit", 5, 0f, 30f, 18);

@@ -15,6 +15,7 @@ public partial class UIWorldMiniMapSetting
         Screen<UIWorldMiniMapSetting>(o, s =>
         {
             Frame(s, 420, 240);
+            Text(s, "title", 4, 0f, 98f, 24).Text = KeyText("SetUp_tips7");
             var box = Child(s, "viewLimit", new Vector2(-120f, 30f));
             CheckBox(box, "box", 0f, 0f, "desc");
             box.AddComponent<XCheckBox>();

@@ -93,6 +93,7 @@ public partial class UIWorldMonsterRewardDetail : XUI
         Screen<UIWorldMonsterRewardDetail>(o, s =>
         {
             var f = Ink(Frame(s, 520, 640)).Owner;
+            Text(f, "title", 4, 0f, 290f, 26).Text = KeyText("Maincity_478");
             Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(230f, 290f));
             var info = Child(f, "Info");
             var r1 = Child(info, "reward1", new Vector2(0f, 180f));

@@ -22,6 +22,7 @@ public partial class UIWatchTowerFunction
         Screen<UIWatchTowerFunction>(o, s =>
         {
             Frame(s, 620, 960);
+            Text(s, "title", 4, 0f, 462f, 24).Text = KeyText("build_name_B13");
             var info = Child(Child(s, "ui"), "Info");
             Text(info, "EffectLabel", 4, 0f, 440f, 18, 560);
             var title = Sprite(info, "TitleBg", "title_bg", 560, 80, 3, new Vector2(0f, 380f));

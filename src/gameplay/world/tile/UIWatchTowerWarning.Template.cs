@@ -19,6 +19,7 @@ public partial class UIWatchTowerWarning
         Screen<UIWatchTowerWarning>(o, s =>
         {
             Frame(s, 620, 980);
+            Text(s, "title", 4, 0f, 455f, 26).Text = KeyText("build_name_B13");
             var ui = Child(s, "ui");
             var left = Child(ui, "LeftInfo", new Vector2(0f, 120f));
             var al = Child(left, "AssaulterList");

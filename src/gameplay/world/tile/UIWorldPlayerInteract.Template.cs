@@ -17,6 +17,7 @@ public partial class UIWorldPlayerInteract
         Screen<UIWorldPlayerInteract>(o, s =>
         {
             Frame(s, 560, 720);
+            Text(s, "title", 4, 0f, 325f, 26).Text = KeyText("view_btn_3");
             var info = Child(Child(Child(s, "ui"), "Scroll View", new Vector2(0f, 150f)), "Info");
             info.AddComponent<UIWidget>().SetDimensions(520, 260);
             var grid = info.AddComponent<UIGridEx>();

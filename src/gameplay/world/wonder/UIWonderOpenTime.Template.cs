@@ -16,13 +16,17 @@ public partial class UIWonderOpenTime
     {
         Screen<UIWonderOpenTime>(o, s =>
         {
-            var frame = Ink(Frame(s, 560, 620));
+            var frame = Ink(Frame(s, 560, 480));
+            Text(frame.Owner, "title", 4, 0f, 210f, 26).Text = KeyText("wonder_open_time_title");
             var panel = Child(frame.Owner, "Panel");
-            panel.AddComponent<UIWidget>().SetDimensions(520, 520);
+            panel.AddComponent<UIWidget>().SetDimensions(520, 380);
             panel.AddComponent<UIScrollView>();
-            var list = Child(panel, "list", new Vector2(0f, 220f));
+            var list = Child(panel, "list", new Vector2(0f, 150f));
             list.AddComponent<UIWidget>().SetDimensions(500, 60);
-            list.AddComponent<UIGridEx>();
+            // the openings stand one under another
+            var grid = list.AddComponent<UIGridEx>();
+            grid.m_columns = 1;
+            grid.y_padding = 12;
             // a card: the countdown text on the left, wrapping before the "Go" button on the right
             var item = Child(list, "time_item");
             item.AddComponent<UIWidget>().SetDimensions(500, 60);

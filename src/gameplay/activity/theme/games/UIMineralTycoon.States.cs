@@ -46,7 +46,7 @@ public partial class UIMineralTycoon
         UIMgr.s_instance.ShowUI(UIMineralTycoonStore.UI_NAME, null, false, ANIMATION_MODE.NONE);
     }
 
-    [GalleryState(UIRewardBox.UI_NAME, "oneKey", Actor = true)]
+    [GalleryState(UIRewardBox.UI_NAME, "oneKey", Bare = true, Actor = true)]
     private static void OneKeyBox(UIRoot desktop) =>
         UIMgr.s_instance.ShowUI(UIRewardBox.UI_NAME, JsonTree.Create("title", "minerCarGetOneKey", "des", "minerCarUserOrNot",
             "itemInfo", new List<ItemInfo> { new("GEM1", 20), new("W1K", 2) },

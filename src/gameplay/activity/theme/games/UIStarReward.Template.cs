@@ -16,7 +16,8 @@ public partial class UIStarReward
     {
         var frame = Child(s, "Frame");
         Frame(frame, 560, 460);
-        var stars = Child(frame, "StarInfo", new Vector2(0f, 140f));
+        Text(frame, "title", 5, 0f, 200f, 26).Text = KeyText("star_reward_title");
+        var stars = Child(frame, "StarInfo", new Vector2(0f, 105f));
         for (int i = 0; i < 3; i++)
         {
             var place = Child(stars, N(i), new Vector2((i - 1) * 110f, i == 1 ? 20f : 0f));

@@ -13,11 +13,12 @@ public partial class UIStrongestUnionManager
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionManager>(o, s =>
     {
-        var f = Ink(Frame(s, 520, 520)).Owner;
-        CloseBtn(f, 230f, 230f);
-        Sprite(f, "gradeIcon", "R1", 40, 40, 3, new Vector2(-150f, 190f));
-        Text(f, "name", 3, 0f, 190f, 24);
-        var grid = Child(f, "Buttons", new Vector2(0f, 60f));
+        // a dialog sized to its seven buttons, the member's name as its title
+        var f = Ink(Frame(s, 520, 480)).Owner;
+        CloseBtn(f, 230f, 210f);
+        Sprite(f, "gradeIcon", "R1", 40, 40, 3, new Vector2(-150f, 200f));
+        Text(f, "name", 3, 0f, 200f, 24);
+        var grid = Child(f, "Buttons", new Vector2(0f, 100f));
         (string name, string key)[] buttons =
         {
             ("OtherInfoBtn", "word_profile"), ("AdjustPostBtn", "clan_function_adjust"), ("SendLetterBtn", "word_mail"),

@@ -14,7 +14,7 @@ public partial class UIUnionMemberAdjust
     {
         var f = Ink(Frame(s, 520, 400)).Owner;
         CloseBtn(f, 230f, 170f);
-        Text(f, "gradeLine", 3, 0f, 110f, 20, 460).Text = KeyText("clan_function_adjust");
+        Text(f, "gradeLine", 3, 0f, 168f, 22, 400).Text = KeyText("clan_function_adjust");
         var tabs = TabGroup(f, "GradeToggle", 0f, 20f, "DeputyLeader", "Manager", "Elite", "Member");
         foreach (var (tab, label) in new[] { ("DeputyLeader", "R4"), ("Manager", "R3"), ("Elite", "R2"), ("Member", "R1") })
             tabs.Owner.FindChild(tab + "/Label").GetComponent<UILabel>().Text = label;

@@ -12,10 +12,11 @@ public partial class UIStrongestUnionEditorNotice
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionEditorNotice>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 520)).Owner;
-        CloseBtn(f, 280f, 230f);
-        Text(f, "title", 3, 0f, 230f, 26);
-        XTextInput.Build(f, "InputeContentBg", 0f, 40f, false, 540);
-        LBtn(f, "SaveBtn", 0f, -190f, "word_save");
+        // a dialog sized to its one input line and its button
+        var f = Ink(Frame(s, 620, 440)).Owner;
+        CloseBtn(f, 280f, 190f);
+        Text(f, "title", 3, 0f, 190f, 26);
+        XTextInput.Build(f, "InputeContentBg", 0f, 30f, false, 540);
+        LBtn(f, "SaveBtn", 0f, -140f, "word_save");
     });
 }

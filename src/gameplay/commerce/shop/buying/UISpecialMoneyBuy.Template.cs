@@ -11,6 +11,7 @@ public partial class UISpecialMoneyBuy
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 620, 340).Owner;
+        Text(frame, "title", 3, 0f, 140f, 26).Text = KeyText("Red_Diamond_notice2");
         Text(frame, "label_cur_red_d", 3, 0f, 80f, 20, 540);
         PriceButton(frame, "btn", -200f, "btn_chengse", "image_huangzuan");
         PriceButton(frame, "btn2", 0f, "btn_lvse", null);

@@ -20,6 +20,7 @@ public class UIRedDBuyItemMessageBox : UIBuyItemMessageBox
     private static void BuildRedBox(SceneObject o)
     {
         BuildBox(o);
+        Game.ui.TemplateKit.Text(o.FindChild("UI"), "title", 3, 0f, 140f, 26).Text = Game.ui.TemplateKit.KeyText("word_buy");
         o.AddComponent<UIRedDBuyItemMessageBox>();
     }
 }

@@ -14,6 +14,7 @@ public partial class UIStaminaToMalletMessageBox
     private static void BuildTemplate(SceneObject o) => Screen<UIStaminaToMalletMessageBox>(o, s =>
     {
         var f = Frame(s, 520, 460).Owner;
+        Text(f, "title", 3, 0f, 200f, 26).Text = KeyText("word_exchangeC");
         var close = Btn(f, "close", 230f, 200f, null, 44, 44, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var c = Child(s, "Content");

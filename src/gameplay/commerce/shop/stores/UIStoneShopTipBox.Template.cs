@@ -12,6 +12,7 @@ public partial class UIStoneShopTipBox
     private static void BuildTemplate(SceneObject o) => Screen<UIStoneShopTipBox>(o, s =>
     {
         var f = Frame(s, 520, 320).Owner;
+        Text(f, "title", 3, 0f, 130f, 26).Text = KeyText("word_buy");
         Text(f, "Message", 4, 0f, 60f, 20, 460);
         var buy = Button(f, "buy_btn", "btn_lvse", 180, 60, 4, new Vector2(0f, -60f)).Owner;
         Sprite(buy, "icon", "D", 26, 26, 6, new Vector2(-40f, 0f));
