@@ -95,6 +95,24 @@ public sealed class StartupWindowTests
     private static string[] CloseNotice(int from, int count = 11) =>
         Enumerable.Range(0, count).SelectMany(i => new[] { "--tap", "0,-290@" + (from + 20 * i) }).ToArray();
 
+    /// <summary>The colours that fill a whole square of <paramref name="side"/> pixels somewhere in the region.</summary>
+    internal static HashSet<(byte R, byte G, byte B)> FlatBlocks(PngImage png, int x0, int y0, int x1, int y1, int side)
+    {
+        var found = new HashSet<(byte, byte, byte)>();
+        for (var y = y0; y + side <= y1; y += 3)
+            for (var x = x0; x + side <= x1; x += 3)
+            {
+                var c = Rgb(png, x, y);
+                if (found.Contains(c)) continue;
+                var flat = true;
+                for (var yy = y; flat && yy < y + side; yy++)
+                    for (var xx = x; flat && xx < x + side; xx++)
+                        flat = Rgb(png, xx, yy) == c;
+                if (flat) found.Add(c);
+            }
+        return found;
+    }
+
     internal static List<string> BadLines(string output) =>
         output.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
 
@@ -267,7 +285,7 @@ public sealed class StartupWindowTests
             .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) })).ToArray();
 
     [WindowFact]
-    public void After_sign_in_the_city_shows_the_sea_the_castle_and_both_wood_fields()
+    public void After_sign_in_the_city_shows_the_sea_the_castle_and_both_wood_fields_and_no_flat_placeholder()
     {
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
@@ -285,7 +303,16 @@ public sealed class StartupWindowTests
             Assert.True(DrawnAround(city, "B3", 142, 642, 12) > 60, "no first lumber mill");
             Assert.True(DrawnAround(city, "B3", 247, 707, 12) > 60, "no second lumber mill");
             Assert.True(Bright(city, 110, 665, 190, 682) > 20, "no wood field label");
-
+            // Over the home island and the island waiting below it on the right, every flat patch is the city's own
+            // ground (sea, islet grass, earth and paths): the plots, the hero and the fight button are pictures, not
+            // squares of one colour.
+            var flat = FlatBlocks(city, 200, 380, 548, 820, 12)
+                .Where(c => c != Rgb(ZhuChengScene.Sea) && c != Rgb(ZhuChengScene.GrassColour) && c != Rgb(ZhuChengScene.EarthColour) && c != Rgb(ZhuChengScene.PathColour))
+                .ToList();
+            Assert.True(flat.Count == 0, "flat squares of " + string.Join(", ", flat));
+            // the hero stands beside the castle as the battle's figure in the player's colour, the fight button is on the waiting island
+            Assert.True(ArtColours.Around(city, Game.gameplay.battle.view.BattleViewPainter.SideA, 375, 495, 35, 60), "no hero figure");
+            Assert.True(ArtColours.Around(city, Game.gameplay.takeover.PlotArt.FightPlate, 531, 730, 15, 60), "no fight button");
         }
         finally
         {
@@ -346,11 +373,11 @@ public sealed class StartupWindowTests
             var city = Shoot(host.BaseUrl.TrimEnd('/'), 1350, "city-square.png", out var output, SignIn());
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
-            // two infantry markers side by side on the square's first node, left of the middle above the castle
-            var infantry = Rgb(ZhuChengScene.SoldierColour("bubing"));
-            Assert.Equal(infantry, Rgb(city, 224, 373));
-            Assert.Equal(infantry, Rgb(city, 245, 373));
-            Assert.NotEqual(infantry, Rgb(city, 266, 373));
+            // infantry figures in the player's colour on the square's first node, left of the middle above the castle,
+            // and none past it
+            var cloth = Game.gameplay.battle.view.BattleViewPainter.SideA;
+            Assert.True(ArtColours.Around(city, cloth, 234, 362, 22, 40), "no infantry on the square");
+            Assert.False(ArtColours.Around(city, cloth, 300, 362, 12, 5), "soldiers past the first node");
             // the collect bubble over the barracks
             Assert.Equal(Rgb(ArtColours.Of("city_tip_FinishTipBg")), Rgb(city, 470, 298));
         }

@@ -10,7 +10,7 @@ namespace Game.gameplay.login;
 public partial class UIRegionSelect
 {
     // "region_list" of rows ("name", "ping_val", "ping_grade", "icon_latency", "selected") in the upper half,
-    // the toggle "newmap" and the button "select" below.
+    // the toggle "newmap" with its words "desc" and the button "select" below.
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildRegionSelect(SceneObject o)
     {
@@ -18,7 +18,8 @@ public partial class UIRegionSelect
         ScreenSprite(o, "bg", LoadingBgSprite, 640, 1024, 0);
         FitLabel(o, "title", 28, 3, 0f, 440f).Text = KeyText("region_select_title");
         LoginTemplates.RowList(o, "region_list", 100f, 560, 400, "region", 560, 90, 10, BuildRow);
-        var toggle = CheckBox(o, "newmap", -60f, -320f);
+        // the box and its words stand centred together over the button
+        var toggle = CheckBox(o, "newmap", -150f, -320f, "desc");
         toggle.Value = true;
         UIPlatformLogin.LoginButton(o, "select", 0f, -400f);
         o.AddComponent<UIRegionSelect>();

@@ -38,6 +38,9 @@ public partial class UIRegionSelect : XUI
     public static void Show(List<JsonTree> region_list, Action cb) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("region_list", region_list ?? new List<JsonTree>(), "cb", cb));
 
+    /// <summary>The words beside the "newmap" toggle.</summary>
+    public const string NewMapKey = "s_region_new_map";
+
     protected override void OnStart()
     {
         base.OnStart();
@@ -52,6 +55,7 @@ public partial class UIRegionSelect : XUI
         m_region_list = viewData != null ? new List<JsonTree>(viewData.GetSubJsonTreeList("region_list")) : new List<JsonTree>();
         m_cb = viewData?.GetObject("cb") as Action;
         WidgetEx.SetTextKey(WidgetFind.PathWidget<UILabel>(xSubObject("select"), "Text"), "word_ok");
+        WidgetEx.SetTextKey(WidgetFind.PathWidget<UILabel>(xSubObject("newmap"), "desc"), NewMapKey);
         selected = null;
         var saved = PlayerPrefsManager.GetString(SavedRegionKey);
         foreach (var r in m_region_list)

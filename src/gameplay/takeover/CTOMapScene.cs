@@ -12,8 +12,8 @@ namespace Game.gameplay.takeover;
 /// <summary>
 /// The island map of the city scene, built in code from the plot tables: under "City" the islands "0" to "48" on
 /// "map" (turned so that its table positions land on the world table), "SeparatePos", the fight button and the burst
-/// effect under "other"; at the top "HeroSpawnPoint" and "CompensatePos". A plot is a 2 × 2 cell in its skin's colour
-/// with a yellow edge, a ground collider and four walls on "Terrain".
+/// effect under "other"; at the top "HeroSpawnPoint" and "CompensatePos". A plot is a 2 × 2 cell of ground in its
+/// skin's colour with a yellow edge along its outer walls, a ground collider and four walls on "Terrain".
 /// </summary>
 public static class CTOMapScene
 {
@@ -21,7 +21,6 @@ public static class CTOMapScene
     public static readonly Color32 HuangBian = new(250, 215, 40);
     public static readonly Color32 HongBian = new(225, 40, 40);
     public static readonly Color32 FireMarker = new(255, 120, 0);
-    public static readonly Color32 HeroMarker = new(70, 120, 250);
     public static readonly Color32 ChestMarker = new(170, 110, 40);
     /// <summary>The ground colour of each scene skin, in skin order (1 normal, 2, 3 festival).</summary>
     public static readonly Color32[] SkinColours = { new(92, 158, 70), new(196, 178, 118), new(226, 232, 238) };
@@ -83,7 +82,9 @@ public static class CTOMapScene
         var fire = other.FindChild("btnFire") ?? new SceneObject("btnFire", other);
         fire.AddComponent<XMapFireButton>();
         fire.AddComponent<TweenPosition>().Enabled = false;
-        Marker(new SceneObject("sp", fire), FireMarker, 1.4f, 6).Owner.SetActive(false);
+        var sp = Marker(new SceneObject("sp", fire), FireMarker, 1.4f, 6);
+        sp.Art = PlotArt.FightButton.Instance;
+        sp.Owner.SetActive(false);
         var bom = new SceneObject("bomEffectNode", other);
         bom.AddComponent<FlowTargetPosition>();
         new SceneObject("bom_A", bom).AddComponent<ParticleEffect>().Duration = 1f;
@@ -171,6 +172,7 @@ public static class CTOMapScene
         var s = cell.AddComponent<Shape>();
         s.Width = s.Depth = 2f;
         s.Fill = SkinColours[0];
+        s.Art = PlotArt.Ground.Instance;
         s.Order = -3;
         var huang = new SceneObject("huangbian", plot);
         Edge(huang, HuangBian);
@@ -185,25 +187,27 @@ public static class CTOMapScene
         }
     }
 
-    private static void Edge(SceneObject o, Color32 c)
+    /// <summary>How thick an island's edge is drawn, in pixels.</summary>
+    public const float EdgeThickness = 3f;
+
+    // The edge covers the whole cell and is drawn only along its standing walls: the sides of neighbouring plots line
+    // up into one border round the island.
+    private static Shape Edge(SceneObject o, Color32 c)
     {
         var e = o.AddComponent<Shape>();
-        // a little inside the cell, so two neighbours' edges both show
-        e.Width = e.Depth = 1.8f;
+        e.Width = e.Depth = 2f;
         e.Outline = c;
-        e.OutlineThickness = 2f;
+        e.OutlineThickness = EdgeThickness;
+        e.Art = new PlotEdgeArt(c, EdgeThickness);
         e.Order = -2;
+        return e;
     }
 
     [UITemplate(HongBianTemplate)]
     private static void BuildHongBian(SceneObject o)
     {
         // shapes keep their size in world units, whatever the instance's scale
-        var e = o.AddComponent<Shape>();
-        e.Width = e.Depth = 1.8f;
-        e.Outline = HongBian;
-        e.OutlineThickness = 2f;
-        e.Order = -2;
+        Edge(o, HongBian);
     }
 
     [UITemplate("floatingUp")]

@@ -192,12 +192,16 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         }
     }
 
-    // The city hero is drawn as a marker on the ground.
+    /// <summary>How much taller than its footprint the city hero stands.</summary>
+    public const float HeroFigureScale = 3f;
+
+    // The city hero is drawn as the battle's hero figure, stepping as it walks, in the player's colour.
     internal static void HeroMarker(SceneObject hero)
     {
         var s = new SceneObject("marker", hero).AddComponent<Shape>();
         s.Width = s.Depth = 1f;
-        s.Fill = CTOMapScene.HeroMarker;
+        s.Fill = Game.gameplay.battle.view.BattleViewPainter.SideA;
+        s.Art = new Game.gameplay.battle.view.FigureArt("knight", HeroFigureScale, walks: true);
         s.Order = 5;
     }
 

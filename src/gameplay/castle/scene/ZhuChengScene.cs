@@ -246,14 +246,8 @@ public static class ZhuChengScene
         new(-4.5f, 0f, 6.5f), new(0.5f, 0f, 6.5f), new(-4.5f, 0f, -15.5f), new(0.5f, 0f, -15.5f),
     };
 
-    /// <summary>The marker colour of a soldier type's models.</summary>
-    public static Color32 SoldierColour(string type) => type switch
-    {
-        "bubing" => new Color32(230, 70, 60),
-        "qiangbing" => new Color32(240, 170, 40),
-        "qibing" => new Color32(150, 90, 210),
-        _ => new Color32(60, 190, 90),
-    };
+    /// <summary>How much taller than its footprint a soldier of the square stands: the figure rises over its spot.</summary>
+    public const float SoldierFigureScale = 2.6f;
 
     // Four anchor nodes, the count text, the run paths from the barracks, the hospital side and the reward road,
     // and the eight soldier templates (animated "_1" and static "_2"), kept inactive under "templates".
@@ -281,7 +275,9 @@ public static class ZhuChengScene
             var t = new SceneObject(type + "_" + kind, templates) { Layer = layer };
             var shape = new SceneObject("mesh", t).AddComponent<Shape>();
             shape.Width = shape.Depth = kind == 1 ? 0.7f : 0.6f;
-            shape.Fill = SoldierColour(type);
+            // the player's soldier of its type as the battle draws it, in the player's colour; the running ones step
+            shape.Fill = Game.gameplay.battle.view.BattleViewPainter.SideA;
+            shape.Art = new Game.gameplay.battle.view.FigureArt(Game.gameplay.battle.view.FigureArt.KindOfSoldier(type), SoldierFigureScale, walks: kind == 1);
             shape.Order = 2;
             t.AddComponent<SoldierFormationItem>().Type = type + "_" + kind;
             var box = t.AddComponent<BoxCollider>();
