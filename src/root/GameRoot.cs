@@ -68,6 +68,7 @@ public static class GameRoot
         Wiring.Provide<IWorldForCity>(new WorldForCity());
         Wiring.Provide<ICommerceForCity>(new CommerceForCity());
         Wiring.Provide<IActivitiesForCity>(new ActivitiesForCity());
+        Wiring.Provide<IGameForCity>(new GameForCity());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

@@ -27,6 +27,14 @@ public sealed class ActivitiesForCity : IActivitiesForCity
     public void UpdateDailyProgress(SceneObject actor, int subType, int num) =>
         actor?.GetComponent<TaskController>()?.UpdateDailyProgress(subType, num);
 
+    public int GrowTaskProgress(SceneObject actor, int subType) => actor?.GetComponent<TaskController>()?.GetGrowTaskProcessValue(subType) ?? 0;
+
+    public void SetGrowTaskProgress(SceneObject actor, int subType, int value) =>
+        actor?.GetComponent<TaskController>()?.SetGrowTaskProcessValue(subType, value);
+
+    public void AddGrowTaskProgress(SceneObject actor, int subType, string target, int num) =>
+        actor?.GetComponent<TaskController>()?.AddGrowTaskProcessValue(subType, target, num);
+
     public void UpdateSevenDayTaskProgress(SceneObject actor, int taskType, int num, bool isDelta) =>
         actor?.GetComponent<RynActivityController>()?.UpdateSevenDayTaskProgress(taskType, num, isDelta);
 

@@ -9,6 +9,8 @@ using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle;
@@ -54,8 +56,9 @@ public partial class RynHospitalController : XActorBehaviour
             AddTreatSoldierData(req);
             TreatHurtData(req, info);
             cb?.Invoke(info);
-            var tasks = (MainActor ?? Owner)?.GetComponent<TaskController>();
-            tasks?.SetGrowTaskProcessValue(TASK_SUB_TYPE_CURE_SOLDIER, tasks.GetGrowTaskProcessValue(TASK_SUB_TYPE_CURE_SOLDIER) + 1);
+            var actor = MainActor ?? Owner;
+            var tasks = Wiring.Get<IActivitiesForCity>();
+            tasks?.SetGrowTaskProgress(actor, TASK_SUB_TYPE_CURE_SOLDIER, tasks.GrowTaskProgress(actor, TASK_SUB_TYPE_CURE_SOLDIER) + 1);
             GuideManager.TriggerGuide("StartCure", string.Empty);
         }, showLoading: true, ownErrors: false, block: true);
     }

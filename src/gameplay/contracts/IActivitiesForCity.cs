@@ -32,6 +32,14 @@ public interface IActivitiesForCity
     /// <summary>Counts progress of the daily tasks of a sub-type.</summary>
     void UpdateDailyProgress(SceneObject actor, int subType, int num);
 
+    /// <summary>A growth counter of a sub-type; 0 without the tasks.</summary>
+    int GrowTaskProgress(SceneObject actor, int subType);
+
+    void SetGrowTaskProgress(SceneObject actor, int subType, int value);
+
+    /// <summary>Adds to a growth counter of a sub-type and target (a soldier, a trap ...).</summary>
+    void AddGrowTaskProgress(SceneObject actor, int subType, string target, int num);
+
     // ---------- the activities ----------
 
     /// <summary>Counts progress of a seven-day task (set to <paramref name="num"/>, or added with <paramref name="isDelta"/>).</summary>

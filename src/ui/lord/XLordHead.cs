@@ -7,6 +7,8 @@ using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.widgets;
 using Game.ui.hud;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -40,7 +42,7 @@ public partial class XLordHead : XUIBehaviour
         WidgetEx.SetListener(target, () => (m_cb ?? DefaultClick)());
     }
 
-    private static void DefaultClick() => UIFunctionButton.OpenWindow("LORD", null);
+    private static void DefaultClick() => Wiring.Get<IGameForCity>()?.OpenFunction("LORD");
 
     public void UpdateLordIcon()
     {

@@ -150,6 +150,7 @@ public class ProjectLayersLintTests
         "Game.gameplay.takeover",
         "Game.gameplay.takeover.editor",
         "Game.gameplay.takeover.level",
+        "Game.gameplay.takeover.modes",
         "Game.gameplay.takeover.single",
         "Game.gameplay.world",
         "Game.ui.lord",

@@ -12,6 +12,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -45,7 +47,7 @@ public partial class UIAltarSacrifice : XUI
         if (city == null) return;
         city.AltarView(r =>
         {
-            CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
+            Wiring.Get<IGameForCity>()?.FocusBuildingTop(build_idu, true, "focus_building");
             UIMgr.ShowUI(UI_NAME, JsonTree.Create("build_idu", build_idu, "data", r ?? new JsonTree()));
         });
     }

@@ -14,6 +14,8 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -37,7 +39,7 @@ public partial class UIB39Buff : XUI
 
     public static void Show(string idu)
     {
-        Game.gameplay.battle.camera.CameraController.OnFocusBuildingTop(idu, true, "focus_building");
+        Wiring.Get<IGameForCity>()?.FocusBuildingTop(idu, true, "focus_building");
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("build_idu", idu));
     }
 

@@ -12,6 +12,8 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -65,7 +67,7 @@ public partial class UIBuildingDetail : XUI
             }, p.x, p.y);
             return;
         }
-        Game.gameplay.battle.camera.CameraController.OnFocusBuildingTop(idu, true, "focus_building");
+        Wiring.Get<IGameForCity>()?.FocusBuildingTop(idu, true, "focus_building");
         ActorServices.ShowUI(ui, ps);
     }
 

@@ -79,7 +79,7 @@ public partial class UICastleBuildingIncrease : XUI
             return;
         }
         m_data = data;
-        if (UIMain.inWorld && GlobalManager.is_lord_in_union_war_map)
+        if ((Wiring.Get<IGameForCity>()?.InWorld ?? false) && GlobalManager.is_lord_in_union_war_map)
         {
             UnionWarBuffUpdateUI(data);
             return;

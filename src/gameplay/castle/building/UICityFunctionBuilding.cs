@@ -13,6 +13,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -53,7 +55,7 @@ public partial class UICityFunctionBuilding : XUI
                 GlobalManager.LogException(new InvalidDataException("task target == null"), row);
             }
         }
-        CameraController.OnFocusBuildingTop(build_Index, true, "focus_building");
+        Wiring.Get<IGameForCity>()?.FocusBuildingTop(build_Index, true, "focus_building");
         ActorServices.ShowUI(UI_NAME, ActorServices.Change("buildType", buildType, "build_Index", build_Index));
     }
 

@@ -15,6 +15,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -37,7 +39,7 @@ public partial class UIRefugeBuildingInfo : XUI
 
     public static void Show(string idu)
     {
-        Game.gameplay.battle.camera.CameraController.OnFocusBuildingTop(idu, true, "focus_building");
+        Wiring.Get<IGameForCity>()?.FocusBuildingTop(idu, true, "focus_building");
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("idu", idu));
     }
 

@@ -201,7 +201,7 @@ public partial class UIUpgradeBuildingInfo
             var name = preView ?? string.Empty;
             if (name == uiName) name = TwinName(name);
             UIMgr.s_instance?.ShowUI(name, ActorServices.Change("build_idu", s), false, ANIMATION_MODE.POSITION);
-            CameraController.OnFocusBuildingTop(s, true, "focus_building1");
+            Wiring.Get<IGameForCity>()?.FocusBuildingTop(s, true, "focus_building1");
             needScreenClose = false;
             m_animationMode = ANIMATION_MODE.POSITION;
             UIMgr.CloseUI(uiName, false);

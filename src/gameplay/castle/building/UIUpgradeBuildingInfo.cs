@@ -18,6 +18,8 @@ using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.tips;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -86,7 +88,7 @@ public partial class UIUpgradeBuildingInfo : XUI
     /// <summary>The focus form: the camera on the top of the slot's building without the HUD, then the screen.</summary>
     protected static void ShowFocused(string ui, string build_idu)
     {
-        Game.gameplay.battle.camera.CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
+        Wiring.Get<IGameForCity>()?.FocusBuildingTop(build_idu, true, "focus_building");
         ActorServices.ShowUI(ui, ActorServices.Change("build_idu", build_idu));
     }
 

@@ -561,7 +561,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         if (string.IsNullOrEmpty(name)) return;
         if (name == panelName) name = UIUpgradeBuildingInfo.TwinName(name);
         UIMgr.s_instance?.ShowUI(name, ActorServices.Change("build_idu", slot), false, ANIMATION_MODE.POSITION_LEFT);
-        Game.gameplay.battle.camera.CameraController.OnFocusBuildingTop(slot, true, "focus_building1");
+        Wiring.Get<IGameForCity>()?.FocusBuildingTop(slot, true, "focus_building1");
     }
 
     /// <summary>Moves the failing rows to the top, in the order they were found.</summary>

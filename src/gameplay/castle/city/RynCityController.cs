@@ -123,8 +123,6 @@ public partial class RynCityController : XActorBehaviour
 
     public PropController m_propCtrl => Links.m_propCtrl;
 
-    public TaskController m_taskCtrl => Links.m_taskCtrl;
-
     public RynCityController m_rynCityCtrl => Links.m_rynCityCtrl as RynCityController;
 
     public MainlineController m_mainlineCtrl => Links.m_mainlineCtrl;
@@ -134,8 +132,6 @@ public partial class RynCityController : XActorBehaviour
     public GuideController m_guideCtrl => Links.m_guideCtrl;
 
     public FeatureController m_featureCtrl => Links.m_featureCtrl;
-
-    public RynActivityController m_rynActivityCtrl => Links.m_rynActivityCtrl;
 
     public ServerListController serverListCtrl => Links.serverListCtrl;
 

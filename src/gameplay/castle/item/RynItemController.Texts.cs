@@ -119,7 +119,7 @@ public partial class RynItemController
         switch (wayId)
         {
             case "1":
-                var chapter = MainActor?.GetComponent<MainlineController>()?.GetLatestChapter();
+                var chapter = Wiring.Get<IGameForCity>()?.LatestChapter(MainActor);
                 if (chapter == null) return;
                 var id = chapter.GetString("id");
                 UILevel.Show(id, chapter.GetInt("chapter.index"), Localization.Get("chapter_name_" + id), chapter.GetSubJsonTree("chapter"), 0);

@@ -244,7 +244,7 @@ public partial class UIItemOutput : XUI
     private void WorldAction(int searchType)
     {
         var screen = searchType == 0 ? "KingdomTaskUI" : "SearchResPanelNew";
-        if (GlobalManager.currentState is CTOState)
+        if (Wiring.Get<IGameForCity>()?.InLevel ?? false)
         {
             ShowOKCancelMessageBox(Localize("confirmGiveUp"), () =>
             {
@@ -262,7 +262,7 @@ public partial class UIItemOutput : XUI
     private void TaskLine()
     {
         static void Point() => FireEvent(CommonEventName.Show_MainUI_Btn_Arrow, JsonTree.Create("targetId", "task/Lbl", "dir", (int)ArrowDirection.RIGHT));
-        if (GlobalManager.currentState is CTOState)
+        if (Wiring.Get<IGameForCity>()?.InLevel ?? false)
         {
             ShowOKCancelMessageBox(Localize("confirmGiveUp"), () =>
             {

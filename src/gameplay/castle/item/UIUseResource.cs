@@ -200,7 +200,7 @@ public partial class UIUseResource : XUI
         var sp = go?.GetComponent<UISprite>();
         if (sp != null) sp.SpriteName = "btn_lanse";
         Label(go, "Label", Localize("word_receive"));
-        WidgetEx.SetListener(go, Game.gameplay.takeover.modes.UILevelReward.Show);
+        WidgetEx.SetListener(go, () => Wiring.Get<IGameForCity>()?.ShowLevelReward());
     }
 
     private static void Label(SceneObject o, string name, string text)

@@ -199,7 +199,7 @@ public partial class UIUseSpeedItem : XUI
     private void Highlight(List<JsonTree> items, string hallowItem, XList list)
     {
         var chosen = ItemChoice(items);
-        if (chosen < 0 && MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>() is { } tasks && tasks.CheckTaskIsDoing("GD_291")) chosen = 0;
+        if (chosen < 0 && (Wiring.Get<IActivitiesForCity>()?.TaskIsDoing(MainActor, "GD_291") ?? false)) chosen = 0;
         if (chosen < 0 || items.Any(r => Id(r) == hallowItem)) return;
         var at = chosen + (m_hasFreeCell ? 1 : 0) + (m_hasPackCell ? 1 : 0);
         if (at >= list.count) return;

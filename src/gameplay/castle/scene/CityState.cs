@@ -19,6 +19,8 @@ using Game.ui;
 using Game.ui.hud;
 using Game.ui.settings;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -102,7 +104,7 @@ public class CityState : BattleState, ILoadLevelCallback
             record.AddfirstWaitOpenUI(UIMain.UI_NAME, JsonTree.Create("in_world", false));
             yield return record.ShowWaitUIAsync();
         }
-        else UIMain.Show(false);
+        else Wiring.Get<IGameForCity>()?.ShowMain(false);
         UIZhuCheng.Show(true);
     }
 
@@ -114,7 +116,7 @@ public class CityState : BattleState, ILoadLevelCallback
         Log.Info("city hero mode: obstacle avoidance rebuilt");
     }
 
-    public void UpdateCamera(XEvent e) => GlobalManager.cameraController?.UpdateDefaultCityState(e == null);
+    public void UpdateCamera(XEvent e) => Wiring.Get<IGameForCity>()?.UpdateDefaultCityState(e == null);
 
     public override void OnDie(XEvent e)
     {

@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.hud;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.stores;
 
@@ -31,7 +33,7 @@ public class OtherItem : SceneItem
         var tip = Owner.FindChild("TipBg");
         if (tip != null) WidgetEx.SetListener(tip, () =>
         {
-            if (m_build_id == "B35") UIFunctionButton.OpenWindow("B33", null);
+            if (m_build_id == "B35") Wiring.Get<IGameForCity>()?.OpenFunction("B33");
         });
     }
 
@@ -83,7 +85,7 @@ public class OtherItem : SceneItem
                 case "B28": UIShipShop.Show(); break;
                 case "B29": ShowUI("AlchemyUI", new JsonTree()); break;
                 case "B31": ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", idu)); break;
-                case "B35": UIFunctionButton.OpenWindow("B33", null); break;
+                case "B35": Wiring.Get<IGameForCity>()?.OpenFunction("B33"); break;
             }
         }, true, false);
     }

@@ -14,6 +14,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -134,7 +136,7 @@ public partial class SoldierFormationController : XSmartSingleton<SoldierFormati
 
     // ---------- unlock ----------
 
-    private static int PassLevel => GlobalManager.main_actor?.GetComponent<CTOController>()?.PassLevel ?? 0;
+    private static int PassLevel => Wiring.Get<IGameForCity>()?.PassLevel(GlobalManager.main_actor) ?? 0;
 
     private static bool SoldiersUnlocked(out int pass)
     {

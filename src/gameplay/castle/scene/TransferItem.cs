@@ -9,6 +9,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.loading;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;
@@ -35,7 +37,7 @@ public class TransferItem : SceneItem
 
     private void OpenCampaign()
     {
-        var chapter = GlobalManager.main_actor?.GetComponent<Game.gameplay.battle.mainline.MainlineController>()?.GetLatestChapter();
+        var chapter = Wiring.Get<IGameForCity>()?.LatestChapter(GlobalManager.main_actor);
         UICloudLoading.Show(true, _ =>
         {
             WeakGuideManager._guideHero = new JsonTree();

@@ -301,7 +301,7 @@ public partial class UICityMenu : XUI
             btn.OnClick.Clear();
             btn.OnClick.Add(() =>
             {
-                if (GlobalManager.is_csm_city) GlobalManager.cameraController?.UpdateDefaultCityState(false);
+                if (GlobalManager.is_csm_city) Wiring.Get<IGameForCity>()?.UpdateDefaultCityState(false);
                 d.cb?.Invoke();
                 CloseMenu(1);
             });
@@ -383,7 +383,7 @@ public partial class UICityMenu : XUI
     public void OnOtherClick(SceneObject go)
     {
         if (menu_obj != null && Owner.ActiveInHierarchy && !IsMenuBg(go)) CloseMenu(0);
-        if (GlobalManager.is_csm_city) GlobalManager.cameraController?.UpdateDefaultCityState(false);
+        if (GlobalManager.is_csm_city) Wiring.Get<IGameForCity>()?.UpdateDefaultCityState(false);
     }
 
     public bool IsMenuBg(SceneObject go) => go?.Parent != null && IsMenu(go.Parent);

@@ -7,6 +7,8 @@ using Game.core.root;
 using Game.gameplay.battle.camera;
 using Game.ui;
 using Game.ui.gallery;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 

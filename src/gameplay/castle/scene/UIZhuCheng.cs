@@ -14,6 +14,8 @@ using Game.ui.helpers;
 using Game.ui.lord;
 using Game.ui.settings;
 using Game.gameplay.player;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;
@@ -58,7 +60,7 @@ public partial class UIZhuCheng : XUI
     {
         UIEmpty.Show();
         UIEmpty.Close();
-        Game.ui.hud.UIMain.Show(false);
+        Wiring.Get<IGameForCity>()?.ShowMain(false);
         Show(true);
     }
 
@@ -115,7 +117,7 @@ public partial class UIZhuCheng : XUI
         var mac = GlobalManager.main_actor?.GetComponent<MainActorController>();
         if (mac != null && mac.needShowPingFen)
         {
-            UIPingFen.Show();
+            Wiring.Get<IGameForCity>()?.ShowRating();
             mac.needShowPingFen = false;
         }
         if (mac != null && mac.needShowLvUp)
@@ -159,7 +161,7 @@ public partial class UIZhuCheng : XUI
         var square = SceneObject.Find("City")?.FindChild("other/SoldierBlock")?.GetComponent<SoldierFormationController>();
         if (square == null) return;
         square.init();
-        var pass = GlobalManager.main_actor?.GetComponent<Game.gameplay.takeover.level.CTOController>()?.PassLevel ?? 0;
+        var pass = Wiring.Get<IGameForCity>()?.PassLevel(GlobalManager.main_actor) ?? 0;
         var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
         if (pass > 24 || data == null || (data.nextMergeIslandIdu == 0 && data.nextSeparateIslandIdu == 0)) square.ShowSoldier();
         if (data != null && pass > data.max_island_id) GlobalManager.eventService?.FireEvent("ShowLevelSoldierRunAction", new JsonTree());

@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.hud;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -58,7 +60,7 @@ public partial class XMainCityMap
                 continue;
             }
             var feature = w.feature;
-            o ??= NewWalker(w.name, w.at, () => UIFunctionButton.OpenWindow(feature, null));
+            o ??= NewWalker(w.name, w.at, () => Wiring.Get<IGameForCity>()?.OpenFunction(feature));
             if (o == null) continue;
             ShowWalker(o, w.atlas);
             o.GetComponent<XMoveHero>()?.Init(feature, new Vector3(w.at, 0f), new Vector3(w.end, 0f), "stand");
@@ -78,7 +80,7 @@ public partial class XMainCityMap
         girl ??= NewWalker("girl_td", start, () =>
         {
             if (Unlocked("B33")) UILover.Show();
-            else UIFunctionButton.OpenWindow("DANCE", null);
+            else Wiring.Get<IGameForCity>()?.OpenFunction("DANCE");
         });
         if (girl == null) return;
         ShowWalker(girl, "anim_npc/city_Girl");

@@ -240,7 +240,7 @@ public partial class XMainCityMap : XUIBehaviour
             Log.Error("buildIdu == null or empty");
             return false;
         }
-        UIMain.GoMainCity();
+        Wiring.Get<IGameForCity>()?.GoMainCity();
         if (!UIMgr.IsUIActive(UIScreenMask.UI_NAME)) UIScreenMask.ShowFull(false);
         guideCb = cb;
         return true;

@@ -12,6 +12,8 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.hud;
 using Game.ui.loading;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -312,7 +314,7 @@ public partial class ZhuChengCityController : XActorBehaviour
 
     private static void MoveTo(string idu, SceneObject slotNow, string error, XCallbackFunc cb, bool canDrag, bool clearUI)
     {
-        if (UIMain.inLevel || UIMain.inWorld)
+        if (Wiring.Get<IGameForCity>() is { } game && (game.InLevel || game.InWorld))
         {
             UICloudLoading.Show(true, _ => Focus(idu, error, cb, canDrag, true), true);
             return;

@@ -121,7 +121,7 @@ public partial class UIBaseInstituteTech : XUI
             Log.Error("curBuildingCfg == null , idu:" + m_build_idu);
             return;
         }
-        bool inLevel = GlobalManager.currentState is CTOState;
+        bool inLevel = Wiring.Get<IGameForCity>()?.InLevel ?? false;
         long end = Long(rec, "end_time");
         if (inLevel || end <= Now)
         {

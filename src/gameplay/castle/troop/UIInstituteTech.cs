@@ -88,7 +88,7 @@ public partial class UIInstituteTech : UIBaseInstituteTech
             tip = "Lv." + T(needLv);
             return false;
         }
-        int passed = ActorServices.MainActor?.GetComponent<CTOController>()?.PassLevel ?? ActorServices.Props.GetInt("highAttack.pass");
+        int passed = Wiring.Get<IGameForCity>()?.PassLevel(ActorServices.MainActor) ?? ActorServices.Props.GetInt("highAttack.pass");
         if (passed >= stage)
         {
             tip = string.Empty;

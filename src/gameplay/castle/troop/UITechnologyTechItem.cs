@@ -237,19 +237,19 @@ public partial class UITechnologyTechItem : XUI
         {
             var el = AddRow(list, index);
             var text = Fill("afterLevelxUnlock", T(stage));
-            int passed = ActorServices.MainActor?.GetComponent<CTOController>()?.PassLevel ?? ActorServices.Props.GetInt("highAttack.pass");
+            int passed = Wiring.Get<IGameForCity>()?.PassLevel(ActorServices.MainActor) ?? ActorServices.Props.GetInt("highAttack.pass");
             if (passed < stage)
             {
                 SetText(el, "need", "[FC2B2A]" + text + "[-]");
                 Short(el, index, "btn_hongdihuangjiantou", text);
-                if (GlobalManager.currentState is CTOState) TroopUi.Show(el, "AddResBtn", false);
+                if (Wiring.Get<IGameForCity>()?.InLevel ?? false) TroopUi.Show(el, "AddResBtn", false);
                 else
                     OnRow(el, () =>
                     {
                         CloseUI();
                         UIMgr.CloseUI(UIInstituteTech.UI_NAME, true);
                         UIMgr.CloseUI("TechnologyTechUI", true);
-                        UIFunctionButton.EnterLevel();
+                        Wiring.Get<IGameForCity>()?.EnterLevel();
                     });
             }
             else
@@ -361,7 +361,7 @@ public partial class UITechnologyTechItem : XUI
             switch (state)
             {
                 case -1:
-                    if (UIMain.inLevel || UIMain.inWorld) return;
+                    if (Wiring.Get<IGameForCity>() is { } game && (game.InLevel || game.InWorld)) return;
                     RynCityController.ShowBuildUpgradePanel(m_build_idu);
                     CloseUI();
                     UIMgr.CloseUI("TechnologyTechUI", true);

@@ -48,7 +48,6 @@ public partial class EquipController : XActorBehaviour
     public FeatureController m_freatureCtrl;
     public RynItemController m_itemCtrl;
     public RynCityController m_rynCityCtrl;
-    public RynActivityController m_rynActivityCtrl;
     private List<int> _ShowInB22SpecialKinds;
     private Dictionary<string, LordEquipData> __LordEquipCfg;
     internal List<string> m_ancientEqMateialList;
@@ -64,7 +63,6 @@ public partial class EquipController : XActorBehaviour
         m_freatureCtrl = GetComponent<FeatureController>();
         m_itemCtrl = GetComponent<RynItemController>();
         m_rynCityCtrl = GetComponent<RynCityController>();
-        m_rynActivityCtrl = GetComponent<RynActivityController>();
         var prop = m_propCtrl;
         if (prop == null) return;
         prop.SetPropertyChangeEventListener("lord.equip_bag", this, _ =>

@@ -8,6 +8,8 @@ using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.hero.equip.EquipController;
 
 namespace Game.gameplay.hero.equip;
@@ -132,7 +134,7 @@ public sealed class EquipForge : OwnedPart<EquipController>
             if (g > best) (best, count) = (g, 1);
             else if (g == best) count++;
         }
-        if (count == 1 && best > 0) (Owner.m_rynActivityCtrl ?? GetComponent<activity.RynActivityController>())?.UpdateSevenDayTaskProgress(18, best, false);
+        if (count == 1 && best > 0) Wiring.Get<IActivitiesForCity>()?.UpdateSevenDayTaskProgress(Owner.Owner, 18, best, false);
     }
 
     // ---------- speed-up ----------

@@ -151,7 +151,7 @@ public partial class UIDuanZaoShiBuy : XUI
 
     public static void GotoSearch()
     {
-        if (GlobalManager.currentState is CTOState)
+        if (Wiring.Get<IGameForCity>()?.InLevel ?? false)
         {
             GlobalManager.GotoState("City", new JsonTree());
             UIOpenRecordMgr.instance.AddWaitOpenUI("SearchResPanelNew", JsonTree.Create("type", TYPE_NEST));

@@ -473,7 +473,7 @@ public partial class UILordEquipBag : XUI
 
     private void GoSearch()
     {
-        if (UIMain.inWorld) UIMgr.s_instance?.CloseAllActivityUIWithout(new List<string> { "UIMainUI", "WorldMapUI" });
+        if (Wiring.Get<IGameForCity>()?.InWorld ?? false) UIMgr.s_instance?.CloseAllActivityUIWithout(new List<string> { "UIMainUI", "WorldMapUI" });
         Wiring.Get<IWorldForCity>()?.SearchWorld(3, 0);
     }
 

@@ -21,6 +21,8 @@ using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -174,7 +176,7 @@ public partial class GuaJiController : XActorBehaviour
     public virtual void ShowHangUpReward(UIEventCallback cb) => Ask("AttackAction.viewGjBoxReward", info =>
     {
         cb?.Invoke(info);
-        GetComponent<TaskController>()?.UpdateDailyProgress((int)TASK_SUB_TYPE.BARRIER_REWARD, 1);
+        Wiring.Get<IActivitiesForCity>()?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.BARRIER_REWARD, 1);
     });
 
     /// <summary>Claims the idle box ("AttackAction.getGjBoxReward"): the idle clock starts again from the reply.</summary>

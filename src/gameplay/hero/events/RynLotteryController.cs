@@ -25,7 +25,6 @@ public partial class RynLotteryController : XActorBehaviour
     public PropController m_propCtrl;
     public HeroController m_rynHeroCtrl;
     public RynItemController m_rynItemController;
-    public RynActivityController m_rynActivityCtrl;
     public int openI;
 
     /// <summary>The key the server's view uses for the friend summon's free record.</summary>
@@ -48,7 +47,6 @@ public partial class RynLotteryController : XActorBehaviour
         m_propCtrl = GetComponent<PropController>();
         m_rynHeroCtrl = GetComponent<HeroController>();
         m_rynItemController = GetComponent<RynItemController>();
-        m_rynActivityCtrl = GetComponent<RynActivityController>();
         ViewLottery(null);
     }
 
@@ -115,7 +113,7 @@ public partial class RynLotteryController : XActorBehaviour
                     change["lottery.free_top.time"] = next;
                     key = "24";
                 }
-                (m_rynActivityCtrl ?? GetComponent<RynActivityController>())?.UpdateThemeActivityProgress(key, n);
+                Wiring.Get<IActivitiesForCity>()?.UpdateThemeActivityProgress(Owner, key, n);
                 change["maincity.is_lottery_free"] = false;
                 ActorServices.UpdatePropertySet(change);
                 DelayCall(0.5f, _ => ActorServices.FireEvent(UpdateLotteryEvent), "Error From RynLotteryController.Lottery, ");
@@ -123,7 +121,7 @@ public partial class RynLotteryController : XActorBehaviour
         }
 
         AddRewardData(reward, r);
-        GetComponent<TaskController>()?.UpdateDailyProgress((int)TASK_SUB_TYPE.TAVERN_LOTTERY, n);
+        Wiring.Get<IActivitiesForCity>()?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.TAVERN_LOTTERY, n);
         cb?.Invoke(r);
 
         if (r.GetSubJsonTree("soulstone_list") is { } stones)

@@ -13,6 +13,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.events;
 
@@ -108,7 +110,7 @@ public partial class UIHangup : XUI
             cd.Owner.SetActive(true);
             cd.StartIncrease(Math.Min(elapsed, MaxIdleSeconds), XCountdown.GetModeBySeconds(elapsed), null, MaxIdleSeconds, 1, null);
         }
-        var level = ActorServices.MainActor?.GetComponent<MainlineController>()?.GetCurrentLevel() ?? string.Empty;
+        var level = Wiring.Get<IGameForCity>()?.CurrentLevel(ActorServices.MainActor) ?? string.Empty;
         var row = ConfigManager.GetConfig("barrier", level);
         var perMinute = Localization.Get("word_minute");
         SetText("gemReward/reward", string.Format(CultureInfo.InvariantCulture, "+{0}/{1}", row?.GetInt("crystal") ?? 0, perMinute));

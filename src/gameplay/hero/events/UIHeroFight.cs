@@ -330,7 +330,7 @@ public partial class UIHeroFight : WiredOnceUI
             case 5:
                 if (FeatureController.Of()?.CheckFeatureIsUnlock("CUPS") ?? false)
                 {
-                    UICtoCupMain.Show();
+                    Wiring.Get<IGameForCity>()?.ShowCupMain();
                     CloseUI();
                 }
                 else FeatureController.Of()?.ShowUnlockTip("CUPS", false);

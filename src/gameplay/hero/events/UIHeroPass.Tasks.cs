@@ -105,7 +105,7 @@ public partial class UIHeroPass
         switch (taskType)
         {
             case 1:
-                if (FeatureController.Of()?.CheckFeatureIsUnlock("CUPS") ?? false) UICtoCupMain.Show();
+                if (FeatureController.Of()?.CheckFeatureIsUnlock("CUPS") ?? false) Wiring.Get<IGameForCity>()?.ShowCupMain();
                 else FeatureController.Of()?.ShowUnlockTip("CUPS", false);
                 break;
             case 2: UIMiniGames.ShowUI(string.Empty, false); break;

@@ -8,6 +8,8 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.tasks;
 using Game.ui.dialogs;
 using Game.ui.rewards;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.hero.lover;
@@ -462,7 +464,7 @@ public partial class LoverController : XActorBehaviour
             UpdateInfo(info);
             OnUIEvent(LoverGameUI, "GameResult", info.GetBool("guessResult"));
             Tasks?.UpdateDailyProgress((int)TASK_SUB_TYPE.LOVER_GAME, num);
-            GetComponent<RynActivityController>()?.UpdateThemeActivityProgress("22", num);
+            Wiring.Get<IActivitiesForCity>()?.UpdateThemeActivityProgress(Owner, "22", num);
         });
 
     public virtual void RequestClearDressRed(string loverId) =>

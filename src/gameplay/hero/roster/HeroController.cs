@@ -31,7 +31,6 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
     public GuideController m_guideCtrl;
     public MainActorController m_mainActor;
     public SkillController m_skillCtrl;
-    public Game.gameplay.activity.RynActivityController m_rynActivityCtrl;
     public int m_curHeroCount;
     public readonly Dictionary<string, Dictionary<int, int>> m_heroEquipLvTotalExp = new(StringComparer.Ordinal);
 
@@ -89,7 +88,6 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
         m_skillCtrl = GetComponent<SkillController>();
         m_guideCtrl = GetComponent<GuideController>();
         m_mainActor = GetComponent<MainActorController>();
-        m_rynActivityCtrl = ActorServices.MainActor?.GetComponent<Game.gameplay.activity.RynActivityController>();
         var prop = m_propCtrl;
         if (prop == null) return;
         prop.SetPropertyChangeEventListener(OwnHeroPath, this, _ => UpdateOwnHeros());

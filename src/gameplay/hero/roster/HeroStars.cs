@@ -206,7 +206,7 @@ public sealed class HeroStars : HeroPart
         Prop?.UpdatePropertySet(set);
         var h = GetMaxHeroStar();
         if (h != -1 && star == h && maxStarHeros is { Count: 1 })
-            (Owner.m_rynActivityCtrl ?? ActorServices.MainActor?.GetComponent<Game.gameplay.activity.RynActivityController>())?.UpdateSevenDayTaskProgress(10, star, false);
+            Wiring.Get<IActivitiesForCity>()?.UpdateSevenDayTaskProgress(ActorServices.MainActor, 10, star, false);
     }
 
     public void SetHeroQualityData(string heroId, int quality)

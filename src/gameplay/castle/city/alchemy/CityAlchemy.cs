@@ -4,6 +4,8 @@ using Game.gameplay.activity;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
 using Game.ui.rewards;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.alchemy;
 
@@ -36,7 +38,7 @@ public sealed class CityAlchemy : CityPart
             Write(Change("alchemy_data." + pos + ".id", id, "alchemy_data." + pos + ".end_time", LongOf(r, "end_time")));
         }
         cb?.Invoke();
-        Links.m_taskCtrl?.UpdateDailyProgress(TaskController.TASK_SUB_TYPE_ESSENCE, 1);
+        Wiring.Get<IActivitiesForCity>()?.UpdateDailyProgress(Links.Actor, (int)TASK_SUB_TYPE.ESSENCE, 1);
     });
 
     private void RemoveAlchemySlot(int pos_id)
@@ -129,7 +131,7 @@ public sealed class CityAlchemy : CityPart
     public void BoatShopBuy(string id, Action<JsonTree> cb) => Send("BuildingAction.boatShop", Change("id", id), r =>
     {
         cb?.Invoke(r);
-        RynActivityController.Of()?.UpdateSevenDayTaskProgress(102, 1, true);
+        Wiring.Get<IActivitiesForCity>()?.UpdateSevenDayTaskProgress(ActorServices.MainActor, 102, 1, true);
     });
 
     public void BoatShopLock(string id, Action<JsonTree> cb) => Send("BuildingAction.boatLock", Change("id", id), r => cb?.Invoke(r));

@@ -3,6 +3,8 @@ using Game.core.data;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
 using Game.gameplay.hero;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.buffs;
 
@@ -48,7 +50,7 @@ public sealed class CityBuffs : CityPart
         {
             if (hallowId != null) hallows?.SetHallowNextUseTime(hallowId, Now + IntOf(Cfg("hallows", hallowId), "cd"));
             cb?.Invoke(r);
-            if (s_resourceBuffItems.Contains(buffId)) Links.m_taskCtrl?.UpdateDailyProgress(112, 1);
+            if (s_resourceBuffItems.Contains(buffId)) Wiring.Get<IActivitiesForCity>()?.UpdateDailyProgress(Links.Actor, 112, 1);
         });
     }
 

@@ -7,6 +7,8 @@ using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.buildqueue;
 
@@ -281,7 +283,7 @@ public sealed partial class BuildQueues
         var text = "[" + string.Join(",", slots.Select(s => s.ToString(CultureInfo.InvariantCulture))) + "]";
         Send("BuildingAction.win", Change("build_list", text), r =>
         {
-            Links.m_taskCtrl?.UpdateDailyProgress(4, slots.Count);
+            Wiring.Get<IActivitiesForCity>()?.UpdateDailyProgress(Links.Actor, 4, slots.Count);
             if (item != null) item.m_lastCollectTime = Now;
             var jt = new JsonTree();
             if (r.GetObject("money") != null) jt["user_info.score"] = r.GetObject("money");

@@ -32,13 +32,11 @@ public sealed class CityLinks
     [FromMainActor] public RynItemController m_rynItemCtrl;
     [FromMainActor] public CTOController m_CTOCtrl;
     [FromMainActor] public PropController m_propCtrl;
-    [FromMainActor] public TaskController m_taskCtrl;
     public XActorBehaviour m_rynCityCtrl;
     [FromMainActor] public MainlineController m_mainlineCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
     [FromMainActor] public GuideController m_guideCtrl;
     [FromMainActor] public FeatureController m_featureCtrl;
-    [FromMainActor] public RynActivityController m_rynActivityCtrl;
     [FromMainActor] public ServerListController serverListCtrl;
 
     /// <summary>Finds the controllers on the main actor (or on the city's own actor when there is none).</summary>
@@ -47,6 +45,9 @@ public sealed class CityLinks
         MainActorResolver.Fill(this, MainActorResolver.ActorFor(Host));
         m_rynCityCtrl = Host;
     }
+
+    /// <summary>The actor whose controllers the city found: the main actor, or the city's own without one.</summary>
+    public SceneObject Actor => MainActorResolver.ActorFor(Host);
 
     /// <summary>The player property tree the city reads and writes.</summary>
     public JsonTree Tree => (m_propCtrl != null && m_propCtrl.IsAlive ? m_propCtrl.m_jsonTree : null) ?? ActorServices.Props;

@@ -7,6 +7,8 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.troops;
 
@@ -45,11 +47,11 @@ public sealed partial class CityTroops
 
     private void CountTraining(string soldierId, int count)
     {
-        Links.m_taskCtrl?.AddGrowTaskProcessValue(6, soldierId, count);
-        Links.m_taskCtrl?.UpdateDailyProgress(6, count);
-        var activity = RynActivityController.Of();
-        activity?.UpdateSevenDayTaskProgress(35, count, true);
-        activity?.UpdateThemeActivityProgress("5", count);
+        var activities = Wiring.Get<IActivitiesForCity>();
+        activities?.AddGrowTaskProgress(Links.Actor, 6, soldierId, count);
+        activities?.UpdateDailyProgress(Links.Actor, 6, count);
+        activities?.UpdateSevenDayTaskProgress(ActorServices.MainActor, 35, count, true);
+        activities?.UpdateThemeActivityProgress(ActorServices.MainActor, "5", count);
     }
 
     private static void ShowRewardsOf(JsonTree r)

@@ -1,5 +1,7 @@
 using Game.core.data;
 using Game.gameplay.player;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.troops;
 
@@ -41,7 +43,7 @@ public sealed partial class CityTroops
     public void TrainTraps(int num, string id, Action<JsonTree> cb, int quick) =>
         SendTrapBatch("BuildingAction.trainTraps", Change("num", num, "id", id, "quick", quick), "Maincity_193", r =>
         {
-            Links.m_taskCtrl?.AddGrowTaskProcessValue(44, id, num);
+            Wiring.Get<IActivitiesForCity>()?.AddGrowTaskProgress(Links.Actor, 44, id, num);
             AddTrapData(r);
             cb?.Invoke(r);
         });
