@@ -336,7 +336,7 @@ public partial class UIReadBattleEmail
             WidgetEx.SetListener(take.Owner, () => Mail?.GetMailReward(mailType, mailId, _ =>
             {
                 ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
-                ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+                ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
                 SetTakeBtnEnable(take, false);
             }));
         var heroes = content.GetSubJsonTree("hero") ?? new JsonTree();
