@@ -210,6 +210,10 @@ public class ActorServices : Component
     public static void CallUI<T>(string ui, string method, Action<T> call, object data = null) where T : XUI =>
         Current.CallScreen(ui, method, data, call);
 
+    /// <summary>A call on an open screen through its type with a value, taken once as a named call took it.</summary>
+    public static void CallUI<T, TData>(string ui, string method, TData data, Action<T, TData> call) where T : XUI =>
+        Current.CallScreen<T>(ui, method, data, s => call(s, data));
+
     public static bool IsUIActive(string ui) => Current.IsScreenActive(ui);
 
     public static void ShowUI(string ui, JsonTree ps) => Current.ShowScreen(ui, ps);

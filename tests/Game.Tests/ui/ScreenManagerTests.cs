@@ -228,6 +228,33 @@ public class ScreenManagerTests
     }
 
     [Fact]
+    public void Typed_calls_reach_open_started_screens_of_their_type_and_their_twins_only()
+    {
+        using var f = new TestWorld(ui: true);
+        f.RegisterProbe("AUI");
+        f.RegisterProbe("BUI");
+        var seen = new List<(string ui, string method, object data)>();
+        f.Screens.UiEventSent += (u, m, d) => seen.Add((u, m, d));
+        UIMgr.ShowUI("AUI");
+        UIMgr.Call<ProbeScreen>("AUI", nameof(ProbeScreen.Refresh), null, s => s.Refresh(JsonTree.Create("k", "early")));
+        f.Step();
+        f.Open("AUI_ToUpgrade");
+        var data = JsonTree.Create("k", "x");
+        UIMgr.Call<ProbeScreen>("AUI", nameof(ProbeScreen.Refresh), data, s => s.Refresh(data));
+        // a screen of another type under the name, and a closed one, are left alone
+        UIMgr.Call<UIWrongType>("AUI", "Refresh", null, _ => throw new InvalidOperationException("wrong type called"));
+        UIMgr.Call<ProbeScreen>("BUI", nameof(ProbeScreen.Refresh), null, s => s.Refresh(JsonTree.Create("k", "closed")));
+        Assert.Equal(new[] { "refresh x" }, f.Probe("AUI").Log);
+        Assert.Equal(new[] { "refresh x" }, f.Probe("AUI_ToUpgrade").Log);
+        Assert.Equal(("AUI", "Refresh"), (seen[1].ui, seen[1].method));
+        Assert.Same(data, seen[1].data);
+    }
+
+    private sealed class UIWrongType : XUI
+    {
+    }
+
+    [Fact]
     public void A_screen_whose_template_fails_or_lacks_its_component_shows_nothing_and_says_why()
     {
         using var f = new TestWorld(ui: true);

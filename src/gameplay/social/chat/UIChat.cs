@@ -445,7 +445,7 @@ public partial class UIChat : XUI
             case "chat_time_cell": SetCellText(cell, "time", GetTimeStr(entry, ServerNow)); break;
             case "sysChat":
                 UpdateSysItem(cell, entry);
-                OnUIEvent("StrongestUnionUI", "UpdateUIInfo");
+                ActorServices.CallUI<UIStrongestUnion>("StrongestUnionUI", nameof(UIStrongestUnion.UpdateUIInfo), s => s.UpdateUIInfo());
                 break;
             case "normalChat":
             case "normalChatRight": UpdateItem(cell, entry); break;

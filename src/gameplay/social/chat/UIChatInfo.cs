@@ -44,7 +44,7 @@ public partial class UIChatInfo : XUI
             MainActor?.GetComponent<MainActorController>()?.AddBlackMem(uid, () =>
             {
                 CloseUI();
-                OnUIEvent(UIChat.UI_NAME, "UpdateChat", uid);
+                ActorServices.CallUI(UIChat.UI_NAME, nameof(UIChat.UpdateChat), uid, (UIChat s, string d) => s.UpdateChat(d));
                 OnUIEvent("UIMainUI", "UpdateChat");
             }, true);
         });

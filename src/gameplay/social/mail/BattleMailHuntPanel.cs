@@ -42,7 +42,7 @@ public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
             WidgetEx.SetListener(take.Owner, () => Owner.Mail?.GetMailReward(Owner.mailType, Owner.mailId, _ =>
             {
                 ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
-                ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+                ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
                 UIReadBattleEmail.SetTakeBtnEnable(take, false);
             }));
         var heroes = content.GetSubJsonTree("hero") ?? new JsonTree();

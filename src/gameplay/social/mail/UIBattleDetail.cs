@@ -38,7 +38,7 @@ public partial class UIBattleDetail : XUI
         base.OnStart();
         CommonUi.OnClick(Owner, "RemoveEmailBtn", () => Mail?.DelMailId(RynEmailController.Key(mailType), mailId, _ =>
         {
-            ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             CloseUI();
         }));
         CommonUi.OnClick(Owner, "CollectEmailBtn", () =>
@@ -48,8 +48,8 @@ public partial class UIBattleDetail : XUI
             {
                 mailType = (int)EnumEmailType.CollectEmail;
                 ActorServices.ShowMessage(L("mail_function_3"));
-                ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
-                ActorServices.OnUIEvent(UIReadBattleEmail.UI_NAME, "OnEvent");
+                ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
+                ActorServices.CallUI<UIReadBattleEmail>(UIReadBattleEmail.UI_NAME, nameof(UIReadBattleEmail.OnEvent), s => s.OnEvent());
                 UpdateCollectBtnState(true);
             });
         });

@@ -284,7 +284,7 @@ public partial class UIHeroSkinSurveyEmail : XUI
                 if (s != null && s.GetString("itemId").Length > 0) sum.SetInt(s.GetString("itemId"), s.GetInt("diff"));
             if (sum.Count > 0) UITaskReward.ShowGetRewardsFlowToTopLeft(sum, null, null, null);
             ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
-            ActorServices.OnUIEvent(UIEmail.UI_NAME, "UpdateEmailData", (int)EnumEmailType.SystemEmail);
+            ActorServices.CallUI(UIEmail.UI_NAME, nameof(UIEmail.UpdateEmailData), (int)EnumEmailType.SystemEmail, (UIEmail s, object d) => s.UpdateEmailData(d));
         });
     }
 

@@ -35,7 +35,7 @@ public partial class UIMonsterCombineEmail : XUI
         CommonUi.OnClick(Owner, "BtnGetAll", () => Mail?.GetMultiMailReward(mail_type, new List<string> { "hunter_mail" }, _ =>
         {
             ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
-            ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             Reload();
         }));
         m_initOver = true;
@@ -114,7 +114,7 @@ public partial class UIMonsterCombineEmail : XUI
                     WidgetEx.SetListener(get.Owner, () => Mail?.GetMailReward(mail_type, mid, _ =>
                     {
                         ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
-                        ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+                        ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
                     }));
             }
             else

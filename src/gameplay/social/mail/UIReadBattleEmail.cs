@@ -260,7 +260,7 @@ public partial class UIReadBattleEmail : XUI
         }
         Mail.DelMailId(RynEmailController.Key(mailType), mailId, _ =>
         {
-            ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             CloseUI();
         });
     }
@@ -272,7 +272,7 @@ public partial class UIReadBattleEmail : XUI
         {
             mailType = (int)EnumEmailType.CollectEmail;
             ActorServices.ShowMessage(L("mail_function_3"));
-            ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             OnEvent();
         });
     }

@@ -65,7 +65,7 @@ public partial class UIReadLetterEmail : XUI
         base.OnStart();
         CommonUi.OnClick(Owner, "RemoveEmailBtn", () => Mail?.DelMailId(RynEmailController.Key(m_mailtype), m_mail_id, _ =>
         {
-            ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             CloseUI();
         }));
         CommonUi.OnClick(Owner, "CollectEmailBtn", () =>
@@ -76,7 +76,7 @@ public partial class UIReadLetterEmail : XUI
                 m_mailtype = (int)EnumEmailType.CollectEmail;
                 xWidget<UIButton>("CollectEmailBtn")?.SetNormalSprite("image_xingxing");
                 ActorServices.ShowMessage(L("mail_function_3"));
-                ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+                ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             });
         });
         CommonUi.OnClick(Owner, "WriteEmailBtn", () => UIReadPersonEmail.Show(string.Empty, null,
@@ -173,7 +173,7 @@ public partial class UIReadLetterEmail : XUI
             {
                 CloseUI();
                 Show(reply.GetString("id"), (int)EnumEmailType.OwnEmail, null);
-                ActorServices.OnUIEvent(UIEmail.UI_NAME, "UpdateEmailData", (int)EnumEmailType.OwnEmail);
+                ActorServices.CallUI(UIEmail.UI_NAME, nameof(UIEmail.UpdateEmailData), (int)EnumEmailType.OwnEmail, (UIEmail s, object d) => s.UpdateEmailData(d));
             }
         }, m_tp == 2 ? string.Empty : m_mail_id);
     }

@@ -581,7 +581,7 @@ public partial class UIReadPersonEmail : XUI
         void Rebuild()
         {
             UpdateMailInfo();
-            Mail?.GetMailInfo(1, 1, _ => ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent"));
+            Mail?.GetMailInfo(1, 1, _ => ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent()));
         }
         if (nextFrame) NextFrame(Rebuild);
         else Rebuild();

@@ -258,7 +258,7 @@ public partial class UIReadSystemEmail : XUI
             Mail?.GetMailReward(m_mailtype, mailId, _ =>
             {
                 ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");
-                ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+                ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
                 SetTakeBtnEnable(false);
             });
         }
@@ -285,7 +285,7 @@ public partial class UIReadSystemEmail : XUI
         }
         Mail.DelMailId(RynEmailController.Key(type), mailId, _ =>
         {
-            ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             CloseUI();
         });
     }
@@ -296,7 +296,7 @@ public partial class UIReadSystemEmail : XUI
         Mail?.DoCollectEmail(m_mailtype, mailId, _ =>
         {
             m_mailtype = (int)EnumEmailType.CollectEmail;
-            ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             xWidget<UIButton>("CollectEmailBtn")?.SetNormalSprite("image_xingxing");
             ActorServices.ShowMessage(L("mail_function_3"));
         });

@@ -34,7 +34,7 @@ public partial class UIReadSystemGSEmail : XUI
         base.OnStart();
         CommonUi.OnClick(Owner, "FunctionBtn/RemoveEmailBtn", () => Mail?.DelMailId(RynEmailController.Key(m_mailtype), mailId, _ =>
         {
-            ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
             CloseUI();
         }));
         CommonUi.OnClick(Owner, "FunctionBtn/CollectEmailBtn", () =>
@@ -43,7 +43,7 @@ public partial class UIReadSystemGSEmail : XUI
             Mail?.DoCollectEmail(m_mailtype, mailId, _ =>
             {
                 m_mailtype = (int)EnumEmailType.CollectEmail;
-                ActorServices.OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+                ActorServices.CallUI<UIEmail>(UIEmail.UI_NAME, nameof(UIEmail.OnEvent), s => s.OnEvent());
                 UpdateCollectBtnState(true);
             });
         });

@@ -1,8 +1,9 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.ui;
+using Game.gameplay.alliance.core.members;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance.core.members;
 
 public partial class UIStrongestUnionManager
 {
