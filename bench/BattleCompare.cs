@@ -9,7 +9,7 @@ namespace Bench;
 /// more than a change does, so a figure only means something as a ratio to a baseline that ran under the same load.
 /// Each round runs one process of each build (the baseline first on odd rounds, second on even ones) held to the
 /// same core, reads its median ticks per CPU second, its steady bytes per tick and its end hash, and the machine's
-/// load beside it. Prints every round, then the medians of the rounds and their ratio.
+/// load beside it. Prints every round, then the medians of the rounds, their ratio and the median of the rounds' own ratios.
 /// </summary>
 public static partial class BattleCompare
 {
@@ -85,6 +85,8 @@ public static partial class BattleCompare
         var baseBytes = new List<double>();
         var newBytes = new List<double>();
         var loads = new List<string>();
+        // each round's own ratio: the load moves between rounds more than within one
+        var paired = new List<double>();
         string baseHash = "", newHash = "";
         for (int r = 0; r < rounds; r++)
         {
@@ -95,12 +97,13 @@ public static partial class BattleCompare
             loads.Add(load);
             if (b is { } bp) { baseRates.Add(bp.TicksPerSecond); baseBytes.Add(bp.BytesPerTick); baseHash = bp.Hash; }
             if (n is { } np) { newRates.Add(np.TicksPerSecond); newBytes.Add(np.BytesPerTick); newHash = np.Hash; }
+            if (b is { } bq && n is { } nq && bq.TicksPerSecond > 0) paired.Add(nq.TicksPerSecond / bq.TicksPerSecond);
             Console.WriteLine($"{battle} round {r + 1}: load {load}; baseline {Show(b)}; this build {Show(n)}");
         }
         double mb = Median(baseRates), mn = Median(newRates);
         Console.WriteLine($"{battle}: medians of {rounds} rounds (battles 2-{runs} each, core {core}, load {string.Join(", ", loads.Select(l => l.Split(' ')[0]))}): "
             + $"baseline {mb:F0} ticks/s {Median(baseBytes):F1} B/tick, this build {mn:F0} ticks/s {Median(newBytes):F1} B/tick, "
-            + $"ratio {mn / mb:F2}x; hash {(baseHash == newHash ? "same " + newHash : "CHANGED " + baseHash + " -> " + newHash)}");
+            + $"ratio {mn / mb:F2}x ({(paired.Count > 0 ? $"paired {Median(paired):F2}x, rounds {paired.Min():F2}-{paired.Max():F2}" : "no pair")}); hash {(baseHash == newHash ? "same " + newHash : "CHANGED " + baseHash + " -> " + newHash)}");
         return baseHash == newHash && newRates.Count > 0 && baseRates.Count > 0 ? 0 : 1;
     }
 

@@ -15,7 +15,11 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
-/// <summary>The mail and phone binding tabs: each shows its one-time reward and a button that leads to the binding screen, claims the reward or, once taken, shows the bound address with the change of address after a wait. Both panels follow their property whatever tab is selected.</summary>
+/// <summary>
+/// The mail and phone binding tabs: each shows its one-time reward and a button that leads to the binding screen,
+/// claims the reward or, once taken, shows the bound address with the change of address after a wait. Both panels
+/// follow their property whatever tab is selected.
+/// </summary>
 public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
 {
     public CelebrationBindingPanel(UICelebration owner) : base(owner)

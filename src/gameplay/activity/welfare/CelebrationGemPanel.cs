@@ -17,7 +17,10 @@ using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.welfare;
 
-/// <summary>The gem roulette tab: twelve reward slots on a wheel; once the event's purchase counter reaches its target the server decides a draw, the wheel spins to the slot it chose and the draw's rewards are shown once.</summary>
+/// <summary>
+/// The gem roulette tab: twelve reward slots on a wheel; once the event's purchase counter reaches its target the
+/// server decides a draw, the wheel spins to the slot it chose and the draw's rewards are shown once.
+/// </summary>
 public sealed class CelebrationGemPanel : OwnedPart<UICelebration>
 {
     public CelebrationGemPanel(UICelebration owner) : base(owner)
@@ -32,7 +35,9 @@ public sealed class CelebrationGemPanel : OwnedPart<UICelebration>
     public int m_gemCur, m_gemTarget;
     public bool m_spinning;
 
-    /// <summary>The spin's easing: time 0 to 3 onto 0 to 1, zero slope at both ends; its time axis spans the whole spin.</summary>
+    /// <summary>
+    /// The spin's easing: time 0 to 3 onto 0 to 1, zero slope at both ends; its time axis spans the whole spin.
+    /// </summary>
     public readonly Func<float, float> m_turnCurve = x =>
     {
         float t = Math.Clamp(x / 3f, 0f, 1f);
@@ -116,7 +121,9 @@ public sealed class CelebrationGemPanel : OwnedPart<UICelebration>
         }
     }
 
-    /// <summary>The z angle a spin to slot <paramref name="id"/> (from 0) ends at: the slot's angle less the full turns.</summary>
+    /// <summary>
+    /// The z angle a spin to slot <paramref name="id"/> (from 0) ends at: the slot's angle less the full turns.
+    /// </summary>
     public float TargetAngle(int id) => RouletteWheel.EndAngle(id, Owner.m_turnNum);
 
     /// <summary>The draw's rewards: the positive item changes, one entry per item summed.</summary>
@@ -187,7 +194,9 @@ public sealed class CelebrationGemPanel : OwnedPart<UICelebration>
 
     public void ShowGetItemFx(int index, int count, bool isShowCount) => RouletteWheel.Hit(Slots, index, count, isShowCount);
 
-    /// <summary>A presentation cut short by closing: its rewards are shown by the close, and the block is lifted.</summary>
+    /// <summary>
+    /// A presentation cut short by closing: its rewards are shown by the close, and the block is lifted.
+    /// </summary>
     internal void StopRoulette()
     {
         if (m_rouletteTask != null) Owner.StopTask(m_rouletteTask);

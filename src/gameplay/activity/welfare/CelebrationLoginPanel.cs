@@ -23,7 +23,9 @@ public sealed class CelebrationLoginPanel : OwnedPart<UICelebration>
     public static readonly string[] LoginTierButtons = { "login_7", "login_14", "login_30" };
     public const int LoginBarDays = 30;
 
-    /// <summary>A tier's state as the tab reads it: locked (0) turns ready (1) once the login days reach the tier's days.</summary>
+    /// <summary>
+    /// A tier's state as the tab reads it: locked (0) turns ready (1) once the login days reach the tier's days.
+    /// </summary>
     public static int LoginTierState(int tier, int days, JsonTree fn, JsonTree table, int vip = -1)
     {
         string key = tier.ToString(CultureInfo.InvariantCulture);

@@ -13,7 +13,10 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
-/// <summary>The login gifts: the novice day rewards ("noobView", "payment_login_novice") and the two new-lord welfares ("noobView1"/"noobView2", "payment_login_novice1").</summary>
+/// <summary>
+/// The login gifts: the novice day rewards ("noobView", "payment_login_novice") and the two new-lord welfares
+/// ("noobView1"/"noobView2", "payment_login_novice1").
+/// </summary>
 public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
 {
     public CelebrationNovicePanel(UICelebration owner) : base(owner)
@@ -169,7 +172,9 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
 
     // ---------- new-lord welfare ----------
 
-    /// <summary>The day rows of a welfare type and period: the sub-tree named by the period, at the top or nested.</summary>
+    /// <summary>
+    /// The day rows of a welfare type and period: the sub-tree named by the period, at the top or nested.
+    /// </summary>
     public static JsonTree LordWelfareDays(int type, string periods)
     {
         var row = ConfigManager.GetConfig("payment_login_novice1", type.ToString(System.Globalization.CultureInfo.InvariantCulture));

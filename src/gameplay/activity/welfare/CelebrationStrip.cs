@@ -22,7 +22,10 @@ using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.welfare;
 
-/// <summary>The strip of tabs open for the player, red ones first, with their red points, the selected mark and the two step buttons.</summary>
+/// <summary>
+/// The strip of tabs open for the player, red ones first, with their red points, the selected mark and the two step
+/// buttons.
+/// </summary>
 public sealed class CelebrationStrip : OwnedPart<UICelebration>
 {
     public CelebrationStrip(UICelebration owner) : base(owner)

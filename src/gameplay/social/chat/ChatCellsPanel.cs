@@ -229,7 +229,10 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
         });
     }
 
-    /// <summary>The proposal action: no fitting child says so; else the accept screen, asked first when partners share the skill.</summary>
+    /// <summary>
+    /// The proposal action: no fitting child says so; else the accept screen, asked first when partners share the
+    /// skill.
+    /// </summary>
     public void onClickJsonChat(JsonTree payload)
     {
         var lovers = Lovers;

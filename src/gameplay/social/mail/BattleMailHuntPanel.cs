@@ -21,14 +21,19 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.social.mail;
 
-/// <summary>A monster hunt's report: its rewards with their claim, the heroes, buffs and soldiers, and the fight with the monster.</summary>
+/// <summary>
+/// A monster hunt's report: its rewards with their claim, the heroes, buffs and soldiers, and the fight with the
+/// monster.
+/// </summary>
 public sealed class BattleMailHuntPanel : OwnedPart<UIReadBattleEmail>
 {
     public BattleMailHuntPanel(UIReadBattleEmail owner) : base(owner)
     {
     }
 
-    /// <summary>The hunt: its rewards with their claim, the heroes, buffs, soldiers and the fight with the monster.</summary>
+    /// <summary>
+    /// The hunt: its rewards with their claim, the heroes, buffs, soldiers and the fight with the monster.
+    /// </summary>
     public void UpdateMonsterHunt(JsonTree content, SceneObject panel, JsonTree record)
     {
         if (panel == null) return;

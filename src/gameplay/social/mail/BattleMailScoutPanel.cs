@@ -21,7 +21,10 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.social.mail;
 
-/// <summary>A scouting report: the city, lair or wonder guard the scouts saw, section by section, and the notice of being scouted.</summary>
+/// <summary>
+/// A scouting report: the city, lair or wonder guard the scouts saw, section by section, and the notice of being
+/// scouted.
+/// </summary>
 public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
 {
     public BattleMailScoutPanel(UIReadBattleEmail owner) : base(owner)
@@ -48,7 +51,9 @@ public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
 
     private static JsonTree FirstTree(JsonTree c, string key) => c.GetSubJsonTree(key) ?? c.GetSubJsonTree(key + "_e");
 
-    /// <summary>The player's own scouting: a city, a lair or a wonder's guard, each section by what the scouts saw.</summary>
+    /// <summary>
+    /// The player's own scouting: a city, a lair or a wonder's guard, each section by what the scouts saw.
+    /// </summary>
     public void UpdateScout(JsonTree content, SceneObject scoutInfo)
     {
         if (scoutInfo == null) return;
@@ -239,7 +244,10 @@ public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
         UpdataSoldierListSub(ListAt(widget, sectionName + "/List"), soldierTable, soldiers);
     }
 
-    /// <summary>The count label: the count when above 0, 0 for a present tree, else "-"; with onlyShowNum the list is emptied and flat.</summary>
+    /// <summary>
+    /// The count label: the count when above 0, 0 for a present tree, else "-"; with onlyShowNum the list is emptied
+    /// and flat.
+    /// </summary>
     public void UpdateSoliderNum(JsonTree soldiers, int count, string sectionName, SceneObject widget, bool onlyShowNum)
     {
         CommonUi.SetText(widget, sectionName + "/TrapDesc/num", count > 0 ? Dec(count) : count == 0 && soldiers != null ? "0" : "-");
@@ -260,7 +268,9 @@ public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
         list.Layout(false);
     }
 
-    /// <summary>The research hint: opens the research tree, or leads the camera to where the institute can be built.</summary>
+    /// <summary>
+    /// The research hint: opens the research tree, or leads the camera to where the institute can be built.
+    /// </summary>
     public void SetScoutListTip(SceneObject tip)
     {
         if (tip == null) return;
@@ -312,7 +322,9 @@ public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
         if (headObj != null) WidgetEx.SetListener(headObj, View);
     }
 
-    /// <summary>The notice of being scouted: its key's text with up to four localized replacements, and the spy item line.</summary>
+    /// <summary>
+    /// The notice of being scouted: its key's text with up to four localized replacements, and the spy item line.
+    /// </summary>
     public static string BeScoutText(JsonTree content, JsonTree record)
     {
         var pv = record?.GetSubJsonTree("preview2");

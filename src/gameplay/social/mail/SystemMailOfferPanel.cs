@@ -18,7 +18,9 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.social.mail;
 
-/// <summary>The pack offer of a kind-1003 mail: the pack's texts and contents, a held month card, time left, price and buy.</summary>
+/// <summary>
+/// The pack offer of a kind-1003 mail: the pack's texts and contents, a held month card, time left, price and buy.
+/// </summary>
 public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
 {
     public SystemMailOfferPanel(UIReadSystemEmail owner) : base(owner)
@@ -27,7 +29,9 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
 
     private SceneObject Scene => Owner.Owner;
 
-    /// <summary>A festival pack is titled by the running theme, or the general theme pack text when the theme has none.</summary>
+    /// <summary>
+    /// A festival pack is titled by the running theme, or the general theme pack text when the theme has none.
+    /// </summary>
     public static string OfferTitle(string type, JsonTree row)
     {
         if (type != "festival") return L(row.GetString("name"));
@@ -41,7 +45,9 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
     /// <summary>A renew button shows only once a held card has 30 days or less left.</summary>
     public const long RenewWithin = 2_592_000;
 
-    /// <summary>A held month card: its time left, whether today's diamonds are taken, and the renew button near its end.</summary>
+    /// <summary>
+    /// A held month card: its time left, whether today's diamonds are taken, and the renew button near its end.
+    /// </summary>
     private void MonthCard(string root, string pack, string type)
     {
         Owner.Show(root, false);
@@ -57,7 +63,9 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
         if (Owner.xWidget<UIButton>(root + "/label_xufei") is { } renew) WidgetEx.SetListener(renew.Owner, () => { });
     }
 
-    /// <summary>The pack offer of a kind-1003 mail: the pack's texts, contents, time left, price and buy button.</summary>
+    /// <summary>
+    /// The pack offer of a kind-1003 mail: the pack's texts, contents, time left, price and buy button.
+    /// </summary>
     public void UpdateStoreActivity(JsonTree data)
     {
         foreach (var path in new[] { "Rewards", "UpdateBtn", "label_take_des", "UnionBtn", "UnionMemberInfo", "UnionListInfo" }) Owner.Show(UIReadSystemEmail.P + path, false);

@@ -18,7 +18,10 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.social.mail;
 
-/// <summary>The survey of a kind-1002 or question mail: the gifts, the answer fields or questions, and the submit that claims them.</summary>
+/// <summary>
+/// The survey of a kind-1002 or question mail: the gifts, the answer fields or questions, and the submit that claims
+/// them.
+/// </summary>
 public sealed class SystemMailSurveyPanel : OwnedPart<UIReadSystemEmail>
 {
     public SystemMailSurveyPanel(UIReadSystemEmail owner) : base(owner)

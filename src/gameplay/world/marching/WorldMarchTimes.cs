@@ -8,7 +8,9 @@ using static Game.gameplay.world.WorldController;
 
 namespace Game.gameplay.world.marching;
 
-/// <summary>March speed and duration by the rule table and the buffs, the nearest cached cell of a kind, target names.</summary>
+/// <summary>
+/// March speed and duration by the rule table and the buffs, the nearest cached cell of a kind, target names.
+/// </summary>
 public sealed class WorldMarchTimes : WorldPart
 {
     public WorldMarchTimes(WorldController world) : base(world) { }

@@ -34,7 +34,9 @@ public sealed class MiniWorldBorders : OwnedPart<MiniWorld>
 
     private static ulong CellKey(int x, int y) => WorldCells.GetMapGridId(0, x, y);
 
-    /// <summary>Rebuilds the owners of every covered cell and the border groups; the line layers stay hidden until traced.</summary>
+    /// <summary>
+    /// Rebuilds the owners of every covered cell and the border groups; the line layers stay hidden until traced.
+    /// </summary>
     public void UpdateFlag(JsonTree info)
     {
         countnum = 0;
@@ -134,7 +136,9 @@ public sealed class MiniWorldBorders : OwnedPart<MiniWorld>
 
     private static readonly (int dx, int dy)[] s_neighbours = { (-2, 0), (-1, -1), (-1, 1), (0, -2), (0, 2), (1, -1), (1, 1), (2, 0) };
 
-    /// <summary>Whether a covered cell lies on its owner's border (a neighbour outside the map, uncovered or of another owner).</summary>
+    /// <summary>
+    /// Whether a covered cell lies on its owner's border (a neighbour outside the map, uncovered or of another owner).
+    /// </summary>
     public bool IsSideCell(int x, int y, WorldFlagInfo owner)
     {
         foreach (var (dx, dy) in s_neighbours)
@@ -146,7 +150,9 @@ public sealed class MiniWorldBorders : OwnedPart<MiniWorld>
         return false;
     }
 
-    /// <summary>One frame's share of the tracing: whole groups until 20 ms have gone, then the rest next frame.</summary>
+    /// <summary>
+    /// One frame's share of the tracing: whole groups until 20 ms have gone, then the rest next frame.
+    /// </summary>
     public void DrawBorderStep()
     {
         if (sideDic.Count > 0)

@@ -19,7 +19,9 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.world.minimap;
 
-/// <summary>The wonders' opening times under the title: the ticker that shows one every six seconds and jumps to it on a tap.</summary>
+/// <summary>
+/// The wonders' opening times under the title: the ticker that shows one every six seconds and jumps to it on a tap.
+/// </summary>
 public sealed class MiniWorldWarTicker : OwnedPart<MiniWorld>
 {
     public MiniWorldWarTicker(MiniWorld owner) : base(owner)

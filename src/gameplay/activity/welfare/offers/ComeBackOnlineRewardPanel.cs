@@ -28,7 +28,10 @@ using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
 
-/// <summary>The online reward beside the returning player's pager: its rewards, its countdown and the rewarded video that skips it.</summary>
+/// <summary>
+/// The online reward beside the returning player's pager: its rewards, its countdown and the rewarded video that skips
+/// it.
+/// </summary>
 public sealed class ComeBackOnlineRewardPanel : OwnedPart<UIComeBackStoredValue>
 {
     public ComeBackOnlineRewardPanel(UIComeBackStoredValue owner) : base(owner)
