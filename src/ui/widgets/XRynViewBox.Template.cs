@@ -34,12 +34,9 @@ public partial class XRynViewBox
         Sprite(o, "Border", "item_frame_gray", s, s, 12).Owner.SetActive(false);
         var text = Child(o, "Text");
         // each backing comes before its label: a list that renumbers depths by order keeps the label on top
-        // the count stands at the box's bottom right on a strip the box's width; a long one shrinks to stay on the box
+        // the count grows leftwards from the box's right edge on a strip the box's width, so a long one stays on the box
         Sprite(text, "LblBg", "discount_bg", s, 20, 15, new Vector2(0, -28));
-        var count = Label(text, "Lbl", 16, new Vector2(38, -28), 16, 40);
-        count.Pivot = UIPivot.Right;
-        count.Overflow = UILabelOverflow.ShrinkContent;
-        count.Width = s - 4;
+        Label(text, "Lbl", 16, new Vector2(38, -28), 16, 40).Pivot = UIPivot.Right;
         Label(text, "TLLbl", 16, new Vector2(-22, 28), 14, 40);
         Sprite(text, "TMLblBg", "discount_bg", 50, 20, 15, new Vector2(0, 28));
         Label(text, "TMLbl", 16, new Vector2(0, 28), 14, 40);
