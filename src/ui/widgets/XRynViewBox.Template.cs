@@ -52,7 +52,8 @@ public partial class XRynViewBox
         info.SetActive(false);
         var star = Child(o, "Star", new Vector2(-30, -34));
         var list = star.AddComponent<XList>();
-        list.m_columns = 10;
+        // a horizontal list counts rows: the stars stand in one row along the box's foot
+        list.m_columns = 1;
         list.m_dir = XList.DIR.Horizontal;
         list.m_element = ElementTemplate("star", 14, 14, e => Sprite(e, "star", "star", 12, 12, 20));
         Sprite(o, "point", "red_point", 14, 14, 21, new Vector2(34, 34)).Owner.SetActive(false);
