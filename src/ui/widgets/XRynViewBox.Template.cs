@@ -34,12 +34,9 @@ public partial class XRynViewBox
         Sprite(o, "Border", "item_frame_gray", s, s, 12).Owner.SetActive(false);
         var text = Child(o, "Text");
         // each backing comes before its label: a list that renumbers depths by order keeps the label on top
-        // the count stands at the box's bottom right on a strip the box's width; a long one shrinks to stay on the box
+        // the count grows leftwards from the box's right edge on a strip the box's width, so a long one stays on the box
         Sprite(text, "LblBg", "discount_bg", s, 20, 15, new Vector2(0, -28));
-        var count = Label(text, "Lbl", 16, new Vector2(38, -28), 16, 40);
-        count.Pivot = UIPivot.Right;
-        count.Overflow = UILabelOverflow.ShrinkContent;
-        count.Width = s - 4;
+        Label(text, "Lbl", 16, new Vector2(38, -28), 16, 40).Pivot = UIPivot.Right;
         Label(text, "TLLbl", 16, new Vector2(-22, 28), 14, 40);
         Sprite(text, "TMLblBg", "discount_bg", 50, 20, 15, new Vector2(0, 28));
         Label(text, "TMLbl", 16, new Vector2(0, 28), 14, 40);
@@ -55,7 +52,8 @@ public partial class XRynViewBox
         info.SetActive(false);
         var star = Child(o, "Star", new Vector2(-30, -34));
         var list = star.AddComponent<XList>();
-        list.m_columns = 10;
+        // a horizontal list counts rows: the stars stand in one row along the box's foot
+        list.m_columns = 1;
         list.m_dir = XList.DIR.Horizontal;
         list.m_element = ElementTemplate("star", 14, 14, e => Sprite(e, "star", "star", 12, 12, 20));
         Sprite(o, "point", "red_point", 14, 14, 21, new Vector2(34, 34)).Owner.SetActive(false);

@@ -142,7 +142,8 @@ public partial class UIBattleSeason
         Sprite(c, "gou", "gou", 36, 36, 9, new Vector2(0f, 15f)).Owner.SetActive(false);
         Sprite(c, "coreFx", "select_frame", CellWidth - 2, 154, 3).Owner.SetActive(false);
         var slider = Child(c, "Slider", new Vector2(0f, -50f));
-        Bar(slider, CellWidth, 12);
+        // the bar stays on its cell's backing
+        Bar(slider, CellWidth - 10, 12);
         Text(c, "level", 8, 0f, -68f, 16, 60);
     }
 

@@ -124,7 +124,7 @@ public partial class UIDragonImprint
             Label(c, "num", 7, new Vector2(0f, -44f), 16, 120);
             Button(c, "BtnAdd", "btn_jia", 28, 28, 8, new Vector2(34f, -10f)).Owner.SetActive(false);
         });
-        Btn(f, "SmeltingBtn", 240f, -415f, KeyText("dragonSignSmelting"), 150, 50, "btn_chengse").Owner.SetActive(false);
+        Btn(f, "SmeltingBtn", 228f, -415f, KeyText("dragonSignSmelting"), 150, 50, "btn_chengse").Owner.SetActive(false);
     });
 
     private static SceneObject CommonFind(SceneObject root, string path) => Game.ui.helpers.CommonUi.Find(root, path);

@@ -24,10 +24,13 @@ public partial class UICtoDailyChallenge
         var lo = Child(frame, "List", new Vector2(-250f, -10f));
         lo.AddComponent<UIWidget>().SetDimensions(500, 100);
         var list = lo.AddComponent<XList>();
+        // one row along the bar: the screen moves each box to its share of the bar and keeps the row's height
+        list.m_dir = XList.DIR.Horizontal;
         list.m_columns = 1;
         list.m_element = ElementTemplate("box", 80, 100, e =>
         {
-            Sprite(e, "BtnBox", "btn_tiaozhanjianglibaoxiang", 64, 64, 9, new Vector2(0f, 30f)).AddCollider();
+            // the chest stands just above the bar at its mark, its count under the bar
+            Sprite(e, "BtnBox", "btn_tiaozhanjianglibaoxiang", 64, 64, 9, new Vector2(0f, 44f)).AddCollider();
             Text(e, "num", 9, 0f, -30f, 16);
             Sprite(e, "line", BarBgSprite, 2, 24, 8);
         });

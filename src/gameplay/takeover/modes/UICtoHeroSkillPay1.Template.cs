@@ -14,10 +14,13 @@ public partial class UICtoHeroSkillPay1
     private static void BuildCtoHeroSkillPay1(SceneObject o)
     {
         var frame = Offer(o);
-        var tabs = Child(frame, "ToggleInfo", new Vector2(-170f, -160f));
+        // the day tabs take the VIP score's row: it stands beside the buy button instead
+        frame.FindChild("VIPScore").Transform.LocalPosition = new System.Numerics.Vector3(215f, -250f, 0f);
+        // apart by the selected tab's half and a plain tab's half, so the grown tab stays clear of its neighbours
+        var tabs = Child(frame, "ToggleInfo", new Vector2(-185f, -160f));
         for (var d = 1; d <= 3; d++)
         {
-            var day = Child(tabs, d.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((d - 1) * 170f, 0f));
+            var day = Child(tabs, d.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2((d - 1) * 185f, 0f));
             var tab = Button(day, "tab", "btn_huangsexie", TabW, TabH, 6);
             Sprite(tab.Owner, "icon", "btn_huangsexie", 40, 20, 7, new Vector2(-60f, 24f));
             XRynViewBox.Build<XRynViewBox>(Child(tab.Owner, "vb", new Vector2(20f, 0f)));

@@ -25,9 +25,10 @@ public partial class UIBuyRepeatGiftPack
         list.x_padding = 6;
         list.m_element = ElementTemplate("reward", 80, 80, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
         var buy = Button(frame, "buyMoney", "btn_lvse", 200, 64, 4, new Vector2(0f, -130f)).Owner;
-        Text(buy, "Price", 5, 0f, 0f, 22, 180);
-        Sprite(buy, "offBg", "discount_bg", 90, 26, 5, new Vector2(80f, 36f));
-        Text(buy, "lbl_off", 6, 80f, 36f, 16, 90);
+        // the discount tag sits in the button's top right corner, the price under it
+        Text(buy, "Price", 5, 0f, -8f, 22, 180);
+        Sprite(buy, "offBg", "discount_bg", 90, 26, 5, new Vector2(52f, 18f));
+        Text(buy, "lbl_off", 6, 52f, 18f, 16, 90);
         o.AddComponent<UIBuyRepeatGiftPack>();
     }
 }
