@@ -230,7 +230,7 @@ public partial class UIWorldDungeon : XUI
 
     public void TimeOut(string key, bool refreshWorldView)
     {
-        if (refreshWorldView) OnUIEvent("WorldMapUI", "OnReqMapData");
+        if (refreshWorldView) ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.OnReqMapData), s => s.OnReqMapData());
         ShowMessage(key);
         CloseUI();
     }
@@ -388,7 +388,7 @@ public partial class UIWorldDungeon : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        OnUIEvent("WorldMapUI", "TouchTipHide");
+        ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.TouchTipHide), s => s.TouchTipHide());
         CloseArrowGuide();
     }
 }
