@@ -53,7 +53,7 @@ COUNTS = [
     ("push registrations typed", r"(?<![\w])(?:On|OnPush|Typed)\s*<\s*(?:RynPb3\.)?[A-Z][A-Z0-9_]+\s*>\s*\("),
     ("reply registrations by name", r"\bRegisterHandlerOnce\s*\(\s*(?!short\b)"),
     ("screen calls by method name", r"(?<![\w])(?:OnUIEvent|UIMgr\.SendEvent)\s*\(\s*(?!string\b)"),
-    ("screen calls typed", r"(?<![\w])(?:CallUI|UIMgr\.Call)\s*<\s*\w+\s*>\s*\("),
+    ("screen calls typed", r"(?<![\w])(?:CallUI|UIMgr\.Call)\s*(?:<\s*[\w.]+\s*>)?\s*\((?!string )"),
     ("GetComponent<...Controller> look-ups", r"GetComponent\s*<\s*[\w.]*Controller\s*>"),
     ("  of them MainActor?.GetComponent<", r"MainActor\??\.GetComponent\s*<\s*[\w.]*Controller\s*>"),
     ("resolver fields [FromMainActor]", r"\[FromMainActor\b"),
@@ -108,7 +108,7 @@ def main():
                 ln = line_of(text, m.start())
                 src = lines[ln - 1]
                 # the forwarders' own declarations: (string ui, string name ...) or (short msgNo ...)
-                if re.search(r"\((?:string \w+, string \w+|short \w+, Component)", src):
+                if re.search(r"\((?:string \w+, string \w+|short \w+, Component|ui, method, )", src):
                     continue
                 where = "%s:%d" % (rel, ln)
                 hits[name].append(where)

@@ -4,9 +4,6 @@ using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity;
 
-/// <summary>One entry of an activity data push: the step <see cref="Index"/> of an activity and its progress.</summary>
-internal readonly record struct ActivityStep(int ActivityId, int Index, int HasNum, int Can);
-
 /// <summary>The step progress patch that the daily (1158) and the kingdom (1162) activity pushes share.</summary>
 internal static class ActivityDataPush
 {

@@ -231,7 +231,7 @@ public partial class UIStrongestUnionChangeName : XUI
         void UnionRenamed(JsonTree _)
         {
             CloseUI();
-            ActorServices.OnUIEvent("StrongestUnionUI", "UpdataMessageInfo", new JsonTree());
+            ActorServices.CallUI("StrongestUnionUI", nameof(UIStrongestUnion.UpdataMessageInfo), new JsonTree(), (UIStrongestUnion s, object d) => s.UpdataMessageInfo(d));
             UIMgr.ShowMessage("RoleName_tips6");
         }
         switch (type)

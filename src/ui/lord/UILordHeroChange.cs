@@ -79,7 +79,7 @@ public partial class UILordHeroChange : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        if (ActorServices.IsUIActive("LordGuardHeroUI")) ActorServices.OnUIEvent("LordGuardHeroUI", "UpdateUI");
+        if (ActorServices.IsUIActive("LordGuardHeroUI")) ActorServices.CallUI<Game.gameplay.hero.lover.UILordGuardHero>("LordGuardHeroUI", nameof(Game.gameplay.hero.lover.UILordGuardHero.UpdateUI), s => s.UpdateUI());
         if (ActorServices.IsUIActive("LoverDetailsUI")) ActorServices.OnUIEvent("LoverDetailsUI", "UpdateInfo", new XEvent());
     }
 

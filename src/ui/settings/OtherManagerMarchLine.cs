@@ -33,7 +33,7 @@ public static class OtherManagerMarchLine
                 {
                     result = FunnelManager.getInstance().CheckIs24Or72Type() == Is_24_72_Type.IS_24;
                     Prefs?.SetInt(OtherManager.FreeMarchLine, result ? 2 : 1);
-                    UIMgr.SendEvent("UIMainUI", "UpdateQueueList", null);
+                    ActorServices.CallUI<Game.ui.hud.UIMain>("UIMainUI", nameof(Game.ui.hud.UIMain.UpdateQueueList), s => s.UpdateQueueList());
                 }
             }
             m._lastCheckFreeMarch = result;
@@ -50,7 +50,7 @@ public static class OtherManagerMarchLine
                 SocialFacebookMorvi.instance.LogAppEvent(name);
             }
             m.IsFreeMarchLine(true);
-            UIMgr.SendEvent("UIMainUI", "UpdateQueueList", null);
+            ActorServices.CallUI<Game.ui.hud.UIMain>("UIMainUI", nameof(Game.ui.hud.UIMain.UpdateQueueList), s => s.UpdateQueueList());
         }
     }
 

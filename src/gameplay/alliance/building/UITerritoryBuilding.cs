@@ -84,7 +84,7 @@ public partial class UITerritoryBuilding : XUI
     public override void OnClose(XEvent e)
     {
         FireViewState(true);
-        ActorServices.OnUIEvent("WorldMapUI", "ScaleTo", 1.0f);
+        ActorServices.CallUI("WorldMapUI", nameof(UIWorldMap.ScaleTo), 1.0f, (UIWorldMap s, float d) => s.ScaleTo(d));
         base.OnClose(e);
     }
 

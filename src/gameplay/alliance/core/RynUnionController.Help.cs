@@ -75,7 +75,7 @@ public partial class RynUnionController
             if (code is "msg_clan_help_done" or "msg_clan_help_1")
             {
                 ShowMessage("msg_clan_help_done");
-                OnUIEvent(UIStrongestUnionHelp.UI_NAME, "Request");
+                ActorServices.CallUI<UIStrongestUnionHelp>(UIStrongestUnionHelp.UI_NAME, nameof(UIStrongestUnionHelp.Request), s => s.Request());
                 return;
             }
             if (code != "ok") return;

@@ -391,7 +391,7 @@ public partial class UIStrongestUnion : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        if (IsUIActive("ImmigrationUI")) OnUIEvent("ImmigrationUI", "UpdateUI");
+        if (IsUIActive("ImmigrationUI")) ActorServices.CallUI<Game.gameplay.alliance.kingdom.UIImmigration>("ImmigrationUI", nameof(Game.gameplay.alliance.kingdom.UIImmigration.UpdateUI), s => s.UpdateUI());
         var tm = Game.gameplay.activity.tasks.TaskManager.instance;
         if (tm?.waitTask?.type == 64) tm.waitTask = null;
     }

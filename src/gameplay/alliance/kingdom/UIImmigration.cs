@@ -215,7 +215,7 @@ public partial class UIImmigration : XUI
         if (k == oldKid) return;
         PatchUserServer(props, oldKid, k);
         GlobalManager.server_play_id = ServerListController.GetServerPlayId(k);
-        ActorServices.OnUIEvent("WorldMapUI", "UpdateCrossServerInfo");
+        ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.UpdateCrossServerInfo), s => s.UpdateCrossServerInfo());
         var city = ActorServices.MainActor?.GetComponent<RynCityController>();
         city?.GetMainCity();
         city?.ChangeTransferItemNum(itemId, Math.Max(0, itemCount - needNum));

@@ -114,7 +114,7 @@ public partial class UIKingdomTask : XUI
         m_taskCtrl?.KingdomEventView((_, code) =>
         {
             if (code == "ok" && UIMgr.IsUIActive(UIKingdomTaskDetail.UI_NAME))
-                ActorServices.OnUIEvent(UIKingdomTaskDetail.UI_NAME, "RefreshView", m_data.GetSubJsonTree("list"));
+                ActorServices.CallUI(UIKingdomTaskDetail.UI_NAME, nameof(UIKingdomTaskDetail.RefreshView), m_data.GetSubJsonTree("list"), (UIKingdomTaskDetail s, JsonTree d) => s.RefreshView(d));
         });
     }
 

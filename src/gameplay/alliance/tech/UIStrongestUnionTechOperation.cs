@@ -274,7 +274,7 @@ public partial class UIStrongestUnionTechOperation : XUI
             if (go != null) WidgetEx.SetListener(go, () =>
             {
                 CloseUI();
-                OnUIEvent(UIStrongestUnionTech.UI_NAME, "GotoCell", target);
+                ActorServices.CallUI(UIStrongestUnionTech.UI_NAME, nameof(UIStrongestUnionTech.GotoCell), target, (UIStrongestUnionTech s, string d) => s.GotoCell(d));
             });
         }
         list.Layout(false);
@@ -367,7 +367,7 @@ public partial class UIStrongestUnionTechOperation : XUI
     {
         if (!IsOpen) return;
         PlayDonateEffect(info?.GetInt("multiple") ?? 1);
-        OnUIEvent(UIStrongestUnionTech.UI_NAME, "UpdateRes");
+        ActorServices.CallUI<UIStrongestUnionTech>(UIStrongestUnionTech.UI_NAME, nameof(UIStrongestUnionTech.UpdateRes), s => s.UpdateRes());
         UpdateUI();
     }
 

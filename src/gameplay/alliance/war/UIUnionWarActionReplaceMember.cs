@@ -92,7 +92,7 @@ public partial class UIUnionWarActionReplaceMember : XUI
         WorldController.UnionWarActionSetMember(main, bak, _ =>
         {
             ApplySwap(m_data, m_selectData, candidate, m_memberType);
-            ActorServices.OnUIEvent(UIUnionWarActionMember.UI_NAME, "UpdateUI02", m_data);
+            ActorServices.CallUI(UIUnionWarActionMember.UI_NAME, nameof(UIUnionWarActionMember.UpdateUI02), m_data, (UIUnionWarActionMember s, JsonTree d) => s.UpdateUI02(d));
             CloseUI();
         });
     }

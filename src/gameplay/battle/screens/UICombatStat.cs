@@ -140,8 +140,8 @@ public partial class UICombatStat : XUI
     /// <summary>Closes the result screens without leaving, then replays by the state: again, or the battle just fought.</summary>
     public void Playback()
     {
-        ActorServices.OnUIEvent(UILevelCombatSuccess.UI_NAME, "OnCustomClose");
-        ActorServices.OnUIEvent(UILevelCombatFail.UI_NAME, "OnCustomClose");
+        ActorServices.CallUI<UILevelCombatSuccess>(UILevelCombatSuccess.UI_NAME, nameof(UILevelCombatSuccess.OnCustomClose), s => s.OnCustomClose());
+        ActorServices.CallUI<UILevelCombatFail>(UILevelCombatFail.UI_NAME, nameof(UILevelCombatFail.OnCustomClose), s => s.OnCustomClose());
         switch (GlobalManager.currentState?.name)
         {
             case GlobalManager.SN_PLAYBACK_GENERAL:

@@ -37,7 +37,7 @@ public partial class UIAlchemyDetail : XUI
     private void Done()
     {
         UIMgr.CloseUI(uiName);
-        ActorServices.OnUIEvent(UIAlchemy.UI_NAME, "UpdateUI");
+        ActorServices.CallUI<UIAlchemy>(UIAlchemy.UI_NAME, nameof(UIAlchemy.UpdateUI), s => s.UpdateUI());
     }
 
     public override void OnShow(XEvent e)

@@ -143,7 +143,7 @@ public partial class UIHeroGuardingCity : XUI
         {
             UpdateHeros();
             ActorServices.ShowMessage(L("word_saveComplete"));
-            ActorServices.OnUIEvent(UICityDefenseWall.UI_NAME, "UpdateUI");
+            ActorServices.CallUI<UICityDefenseWall>(UICityDefenseWall.UI_NAME, nameof(UICityDefenseWall.UpdateUI), s => s.UpdateUI());
             UIMgr.CloseUI(PickerName);
         });
     }

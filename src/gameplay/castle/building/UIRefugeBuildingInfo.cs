@@ -144,7 +144,7 @@ public partial class UIRefugeBuildingInfo : XUI
     private void GoHome() => (m_rynCityCtrl ?? ActorServices.MainActor?.GetComponent<RynCityController>())?.ShelterGoHome(_ =>
     {
         ActorServices.ShowMessage("Maincity_84");
-        ActorServices.OnUIEvent(UICastleBuildingIncrease.UI_NAME, "UpdateUI");
+        ActorServices.CallUI<UICastleBuildingIncrease>(UICastleBuildingIncrease.UI_NAME, nameof(UICastleBuildingIncrease.UpdateUI), s => s.UpdateUI());
         m_rynCityCtrl?.GetUserSoldider(null);
         UIMgr.CloseUI(uiName);
     });

@@ -297,7 +297,7 @@ public partial class UISelectRefugeSoldier : XUI
         (m_rynCityCtrl ?? ActorServices.MainActor?.GetComponent<RynCityController>())?.SoldierSetRefuge(time_id, Formation(), _ =>
         {
             ActorServices.ShowMessage("Maincity_83");
-            ActorServices.OnUIEvent(UICastleBuildingIncrease.UI_NAME, "UpdateUI");
+            ActorServices.CallUI<UICastleBuildingIncrease>(UICastleBuildingIncrease.UI_NAME, nameof(UICastleBuildingIncrease.UpdateUI), s => s.UpdateUI());
             m_rynCityCtrl?.GetUserSoldider(null);
             UIMgr.CloseUI(uiName);
         });

@@ -40,7 +40,7 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
 
     public static void UseIncreaseItem(string replace, string id)
     {
-        void Start() => MainActor?.GetComponent<RynCityController>()?.UseMainCityBuff(id, _ => OnUIEvent("CastleBuildingIncreaseUI", "UpdateUI"));
+        void Start() => MainActor?.GetComponent<RynCityController>()?.UseMainCityBuff(id, _ => ActorServices.CallUI<Game.gameplay.castle.building.UICastleBuildingIncrease>("CastleBuildingIncreaseUI", nameof(Game.gameplay.castle.building.UICastleBuildingIncrease.UpdateUI), s => s.UpdateUI()));
         if (string.IsNullOrEmpty(replace))
         {
             Start();

@@ -271,8 +271,8 @@ public partial class UIUseItems : XUI
                 CloseUI();
                 var info = reply.GetObject("info") is JsonTree inner && reply.ContainsKey("msg") ? inner : reply;
                 var first = info.GetSubJsonTreeList("syncItem")?.FirstOrDefault();
-                OnUIEvent("UseResourceItemsUI", "UpdateUI");
-                OnUIEvent("UseResourceItemsUI", "NoticeItemsChange", JsonTree.Create("item_id", id, "num", first?.GetInt("num") ?? RynItemController.GetItemCount(id)));
+                ActorServices.CallUI<UIUseResourceItems>("UseResourceItemsUI", nameof(UIUseResourceItems.UpdateUI), s => s.UpdateUI());
+                ActorServices.CallUI("UseResourceItemsUI", nameof(UIUseResourceItems.NoticeItemsChange), JsonTree.Create("item_id", id, "num", first?.GetInt("num") ?? RynItemController.GetItemCount(id)), (UIUseResourceItems s, JsonTree d) => s.NoticeItemsChange(d));
                 Answer(reply);
             });
             return;

@@ -222,6 +222,6 @@ public partial class UIUseSpeedItems : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        OnUIEvent("CastleWallRepairUI", "UpdateUI");
+        ActorServices.CallUI<Game.gameplay.castle.building.UICastleWallRepair>("CastleWallRepairUI", nameof(Game.gameplay.castle.building.UICastleWallRepair.UpdateUI), s => s.UpdateUI());
     }
 }

@@ -613,7 +613,7 @@ public partial class SceneItem : XUIBehaviour
         ShowSmokeEffect();
         Log.Info("UnlockBuildingEffect end   " + N(Runtime?.Clock.FrameCount ?? 0));
         PlaySound("sound/Fall", Voice_Sound);
-        OnUIEvent(UIZhuCheng.UI_NAME, "UpdateBuildingUI");
+        ActorServices.CallUI<UIZhuCheng>(UIZhuCheng.UI_NAME, nameof(UIZhuCheng.UpdateBuildingUI), s => s.UpdateBuildingUI());
         if (!string.IsNullOrEmpty(unlockIdu))
         {
             var name = Owner.Name;

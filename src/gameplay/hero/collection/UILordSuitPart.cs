@@ -63,7 +63,7 @@ public partial class UILordSuitPart : XUI
         Bind();
         WidgetEx.SetListener(xSubObject("UpgradeBtn"), () => m_suitCtrl?.UpgradeSuitStar(suit_id, _ =>
         {
-            ActorServices.OnUIEvent(UILordSuit.UI_NAME, "UpdataData");
+            ActorServices.CallUI<UILordSuit>(UILordSuit.UI_NAME, nameof(UILordSuit.UpdataData), s => s.UpdataData());
             UpdateUI();
         }));
         ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, _ => { if (IsActive) UpdateUI(); });
@@ -189,7 +189,7 @@ public partial class UILordSuitPart : XUI
                 WidgetEx.SetListener(btn, () => m_suitCtrl?.UpgradeSuitPartStar(part, _ =>
                 {
                     UpdateUI();
-                    ActorServices.OnUIEvent(UILordSuit.UI_NAME, "UpdataData");
+                    ActorServices.CallUI<UILordSuit>(UILordSuit.UI_NAME, nameof(UILordSuit.UpdataData), s => s.UpdataData());
                 }));
                 if (advance.GetSubJsonTree(partId)?.GetSubJsonTree(N(suitStar)) != null) Collect(collected, advance, partId, suitStar);
                 canActivateSuit = false;

@@ -261,6 +261,6 @@ public partial class UIDragonUpgrade : XUI
     {
         Log.Info("StarAnimationEnd");
         CommonUi.Show(xSubObject("xingxing_piao"), false);
-        if (type == UpType.upStar) ActorServices.OnUIEvent(UI_NAME, "UpdateStarInfo");
+        if (type == UpType.upStar) ActorServices.CallUI<UIDragonUpgrade>(UI_NAME, nameof(UIDragonUpgrade.UpdateStarInfo), s => s.UpdateStarInfo());
     }
 }

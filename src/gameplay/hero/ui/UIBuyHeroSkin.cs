@@ -183,7 +183,7 @@ public partial class UIBuyHeroSkin : XUI
         {
             if (m_heroCtrl?.GetHeroSimpleByID(m_heroId) != null)
                 m_prop?.UpdatePropertySet(ActorServices.Change(HeroController.OwnHeroPath + "." + m_heroId + ".skin_list." + m_cateId, 1));
-            ActorServices.OnUIEvent(UIHeroSkin.UI_NAME, "UpdateUI");
+            ActorServices.CallUI<UIHeroSkin>(UIHeroSkin.UI_NAME, nameof(UIHeroSkin.UpdateUI), s => s.UpdateUI());
             UIMgr.CloseUI(UI_NAME, true);
         }
         else if (m_type == "buySkinStone")

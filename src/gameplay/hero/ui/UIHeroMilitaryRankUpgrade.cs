@@ -105,6 +105,6 @@ public partial class UIHeroMilitaryRankUpgrade : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        ActorServices.OnUIEvent(UIHero.UI_NAME, "UpdateUI");
+        ActorServices.CallUI<UIHero>(UIHero.UI_NAME, nameof(UIHero.UpdateUI), s => s.UpdateUI());
     }
 }

@@ -78,7 +78,7 @@ public partial class UIHeroQualityBreach : XUI
         m_stepping = false;
         base.OnClose(e);
         ActorServices.FireEvent("Show_Hero_Part", JsonTree.Create("isShow", true));
-        ActorServices.OnUIEvent(UIHero.UI_NAME, "UpdateUI");
+        ActorServices.CallUI<UIHero>(UIHero.UI_NAME, nameof(UIHero.UpdateUI), s => s.UpdateUI());
     }
 
     private void SetButtons(bool on)
@@ -252,7 +252,7 @@ public partial class UIHeroQualityBreach : XUI
         if (breakFlag)
         {
             ToResult();
-            ActorServices.OnUIEvent(UIHero.UI_NAME, "UpdateUI");
+            ActorServices.CallUI<UIHero>(UIHero.UI_NAME, nameof(UIHero.UpdateUI), s => s.UpdateUI());
         }
     }
 

@@ -298,8 +298,8 @@ public partial class UIHeroSkin : XUI
         UpdateBtn();
         UpdateShowBuff(0);
         UpdateRedPoint();
-        ActorServices.OnUIEvent(UIHero.UI_NAME, "UpdateModeSkin", c);
-        ActorServices.OnUIEvent(UIHero.UI_NAME, "UpdateModelSkinName", c);
+        ActorServices.CallUI(UIHero.UI_NAME, nameof(UIHero.UpdateModeSkin), c, (UIHero s, int d) => s.UpdateModeSkin(d));
+        ActorServices.CallUI(UIHero.UI_NAME, nameof(UIHero.UpdateModelSkinName), c, (UIHero s, int d) => s.UpdateModelSkinName(d));
     }
 
     // ---------- the confirm button ----------
@@ -557,7 +557,7 @@ public partial class UIHeroSkin : XUI
     public void PlayUpLvEffect()
     {
         upEffects++;
-        ActorServices.OnUIEvent(UIHero.UI_NAME, "ShowHeroUpEffect");
+        ActorServices.CallUI<UIHero>(UIHero.UI_NAME, nameof(UIHero.ShowHeroUpEffect), s => s.ShowHeroUpEffect());
         ActorServices.PlaySound("sound/building_UP_public", "Voice_Building_Task2");
     }
 

@@ -119,7 +119,7 @@ public partial class UIMilitaryItemCompound : XUI
         heroes?.MilitaryCombine(combineItemIdl, 1, _ =>
         {
             ActorServices.ShowMessage(Localization.Get("word_successfulS"));
-            ActorServices.OnUIEvent(UIMilitaryItemInlay.UI_NAME, "UpdataUI");
+            ActorServices.CallUI<UIMilitaryItemInlay>(UIMilitaryItemInlay.UI_NAME, nameof(UIMilitaryItemInlay.UpdataUI), s => s.UpdataUI());
             if (EngineObject.Exists(Owner) && Owner.ActiveInHierarchy) Fill();
         });
     }
@@ -129,7 +129,7 @@ public partial class UIMilitaryItemCompound : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        ActorServices.OnUIEvent(UIMilitaryItemInlay.UI_NAME, "Close");
-        ActorServices.OnUIEvent(UIMilitaryItemCompound1.UI_NAME, "Close");
+        ActorServices.CallUI<UIMilitaryItemInlay>(UIMilitaryItemInlay.UI_NAME, nameof(UIMilitaryItemInlay.Close), s => s.Close());
+        ActorServices.CallUI<UIMilitaryItemCompound1>(UIMilitaryItemCompound1.UI_NAME, nameof(UIMilitaryItemCompound1.Close), s => s.Close());
     }
 }

@@ -56,7 +56,7 @@ public partial class UIMilitaryItemInlay : XUI
         m_closing = true;
         try
         {
-            ActorServices.OnUIEvent(UIMilitaryItemCompound.UI_NAME, "Close");
+            ActorServices.CallUI<UIMilitaryItemCompound>(UIMilitaryItemCompound.UI_NAME, nameof(UIMilitaryItemCompound.Close), s => s.Close());
         }
         finally
         {

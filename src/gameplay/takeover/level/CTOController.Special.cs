@@ -67,7 +67,7 @@ public partial class CTOController
             // the runner's own loss screen goes on from here; without it open the loss shows in the result host
             if (!win && gameType == GameType.Parkour && ActorServices.IsUIActive(UIParkourResultSpecial.UI_NAME))
             {
-                ActorServices.OnUIEvent(UIParkourResultSpecial.UI_NAME, "ShowEgg", null);
+                ActorServices.CallUI<UIParkourResultSpecial>(UIParkourResultSpecial.UI_NAME, nameof(UIParkourResultSpecial.ShowEgg), s => s.ShowEgg());
                 return;
             }
             var t = new JsonTree();

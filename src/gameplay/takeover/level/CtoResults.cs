@@ -236,7 +236,7 @@ public sealed class CtoResults : OwnedPart<CTOController>
             ActorServices.FirePropertyChange("highAttack.rewardFlag");
             ActorServices.ShowMessage(ActorServices.Localize("word_ClaimSuc"));
             ActorServices.CloseUI("GetLevelRewardUI");
-            ActorServices.OnUIEvent("LevelRewardUI", "UpdateInfo");
+            ActorServices.CallUI<UILevelReward>("LevelRewardUI", nameof(UILevelReward.UpdateInfo), s => s.UpdateInfo());
             FlyItems(SumItems(Lst(d, "syncItem")));
         });
 
@@ -246,7 +246,7 @@ public sealed class CtoResults : OwnedPart<CTOController>
         {
             d ??= new JsonTree();
             FlyItems(SumItems(Lst(d, "syncItem")));
-            if (ActorServices.IsUIActive("CtoDailyChallengeUI")) ActorServices.OnUIEvent("CtoDailyChallengeUI", "UpdateUI", d);
+            if (ActorServices.IsUIActive("CtoDailyChallengeUI")) ActorServices.CallUI("CtoDailyChallengeUI", nameof(UICtoDailyChallenge.UpdateUI), d, (UICtoDailyChallenge s, JsonTree d) => s.UpdateUI(d));
             callback?.Invoke(d);
         });
 

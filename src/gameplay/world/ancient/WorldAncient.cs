@@ -7,6 +7,7 @@ using Game.gameplay.world.map;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
+using RynPb3;
 
 namespace Game.gameplay.world.ancient;
 
@@ -343,6 +344,11 @@ public partial class WorldAncient : WorldPart
     }
 
     /// <summary>1220: the ancient-realm title and its end, in one change set.</summary>
-    public void OnACK_ANCIENT_TITLE_ID(XEvent e) =>
-        UpdatePropertySet(Change("lord.ancientTitle", e.ps.GetInt("ancientTitleId"), "lord.ancientTitleEndTime", e.ps.GetInt("endTime")));
+    public void OnACK_ANCIENT_TITLE_ID(XEvent e)
+    {
+        if (Game.net.socket.RynMsgDispatch.Read<ACK_ANCIENT_TITLE_ID>(e?.ps) is { } m) OnACK_ANCIENT_TITLE_ID(m);
+    }
+
+    public void OnACK_ANCIENT_TITLE_ID(ACK_ANCIENT_TITLE_ID m) =>
+        UpdatePropertySet(Change("lord.ancientTitle", Game.net.socket.PushValues.Int(m.AncientTitleId), "lord.ancientTitleEndTime", m.EndTime));
 }

@@ -266,7 +266,7 @@ public partial class UIArmyMarchDetail : XUI
     {
         if (m_armyObj == null || !EngineObject.Exists(m_armyObj)) return;
         var p = m_armyObj.Transform.LocalPosition;
-        OnUIEvent("WorldMapUI", "OnDragMapTo", JsonTree.Create("x", p.X, "y", p.Y, "isShowArrowToPos", false, "isOpenBuilding", false));
+        ActorServices.CallUI("WorldMapUI", nameof(UIWorldMap.OnDragMapTo), JsonTree.Create("x", p.X, "y", p.Y, "isShowArrowToPos", false, "isOpenBuilding", false), (UIWorldMap s, JsonTree d) => s.OnDragMapTo(d));
     }
 
     public override void OnClose(XEvent e)

@@ -108,7 +108,7 @@ public partial class UISpeedMarch : XUI
     public override void OnClose(XEvent e)
     {
         CommonUi.Show(xSubObject("ContainerEmojiList"), false);
-        OnUIEvent(UIMarchInfo.UI_NAME, "UpdateUI");
+        ActorServices.CallUI<UIMarchInfo>(UIMarchInfo.UI_NAME, nameof(UIMarchInfo.UpdateUI), s => s.UpdateUI());
         base.OnClose(e);
     }
 

@@ -4,6 +4,8 @@ using Game.core.root;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
+using Game.net.socket;
+using RynPb3;
 
 namespace Game.gameplay.world.marching;
 
@@ -60,9 +62,14 @@ public partial class WorldMarches
     /// <summary>1109: stamina after a change; a fall is counted as stamina spent.</summary>
     public void OnUpdateActionPower(XEvent e)
     {
+        if (RynMsgDispatch.Read<ACK_SYNC_ACTION_POWER>(e?.ps) is { } m) OnUpdateActionPower(m);
+    }
+
+    public void OnUpdateActionPower(ACK_SYNC_ACTION_POWER m)
+    {
         int e0 = MainActorController.energy;
-        int aPower = e.ps.GetInt("aPower");
-        UpdatePropertySet(Change("a_power", aPower, "last_energy", aPower, "last_energy_time", e.ps.GetInt("aPowerT")));
+        int aPower = m.APower;
+        UpdatePropertySet(Change("a_power", aPower, "last_energy", aPower, "last_energy_time", PushValues.Int(m.APowerT)));
         int e1 = MainActorController.energy;
         if (e1 < e0)
             UpdatePropertySet(Change("celebration.7.action", Props.GetInt("celebration.7.action") + (e0 - e1)));

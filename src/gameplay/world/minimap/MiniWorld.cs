@@ -276,7 +276,7 @@ public partial class MiniWorld : XUI
     public void JumpTo(int x, int y)
     {
         Log.Info("mini map jump to " + x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + y.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        OnUIEvent(UIWorldMap.UI_NAME, "OnScrollTo", JsonTree.Create("x", x, "y", y));
+        ActorServices.CallUI(UIWorldMap.UI_NAME, nameof(UIWorldMap.OnScrollTo), JsonTree.Create("x", x, "y", y), (UIWorldMap s, JsonTree d) => s.OnScrollTo(d));
         CloseUI();
     }
 

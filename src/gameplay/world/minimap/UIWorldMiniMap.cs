@@ -135,7 +135,7 @@ public partial class UIWorldMiniMap : XUI
 
     public void JumpTo(int x, int y)
     {
-        OnUIEvent(UIWorldMap.UI_NAME, "OnScrollTo", JsonTree.Create("x", x, "y", y));
+        ActorServices.CallUI(UIWorldMap.UI_NAME, nameof(UIWorldMap.OnScrollTo), JsonTree.Create("x", x, "y", y), (UIWorldMap s, JsonTree d) => s.OnScrollTo(d));
         CloseUI();
     }
 

@@ -231,7 +231,7 @@ public partial class UIWorldDungeon : XUI
 
     public void TimeOut(string key, bool refreshWorldView)
     {
-        if (refreshWorldView) OnUIEvent("WorldMapUI", "OnReqMapData");
+        if (refreshWorldView) ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.OnReqMapData), s => s.OnReqMapData());
         ShowMessage(key);
         CloseUI();
     }
@@ -389,7 +389,7 @@ public partial class UIWorldDungeon : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        OnUIEvent("WorldMapUI", "TouchTipHide");
+        ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.TouchTipHide), s => s.TouchTipHide());
         CloseArrowGuide();
     }
 }

@@ -6,6 +6,7 @@ using Game.gameplay.alliance;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
+using RynPb3;
 
 namespace Game.gameplay.world.rallies;
 
@@ -123,7 +124,12 @@ public partial class WorldRallies : WorldPart
     /// <summary>1302: a rally has ended; every listing of its id goes.</summary>
     public void OnMassCancel(XEvent e)
     {
-        string massId = e.ps.GetString("massId");
+        if (RynMsgDispatch.Read<ACK_MASS_CANCEL>(e?.ps) is { } m) OnMassCancel(m);
+    }
+
+    public void OnMassCancel(ACK_MASS_CANCEL m)
+    {
+        string massId = m.MassId;
         if (massDic.Remove(massId)) FireEvent("update_rally_num");
         rallyList.RemoveAll(id => id == massId);
         beRallyList.RemoveAll(id => id == massId);
@@ -136,9 +142,14 @@ public partial class WorldRallies : WorldPart
     /// <summary>1305: a member left; every member row of that player goes, the publisher stays.</summary>
     public void OnMassRepatriate(XEvent e)
     {
-        string massId = e.ps.GetString("massId");
+        if (RynMsgDispatch.Read<ACK_MASS_REPATRIATE>(e?.ps) is { } m) OnMassRepatriate(m);
+    }
+
+    public void OnMassRepatriate(ACK_MASS_REPATRIATE m)
+    {
+        string massId = m.MassId;
         if (!massDic.TryGetValue(massId, out var mass) || mass == null) return;
-        string uid = e.ps.GetString("uid");
+        string uid = m.Uid;
         var members = mass.GetSubJsonTreeList("participant") ?? new List<JsonTree>();
         members = members.FindAll(p => p != null && p.GetString("uid") != uid);
         mass.SetSubJsonTreeList("participant", members);

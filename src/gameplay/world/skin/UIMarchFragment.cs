@@ -131,6 +131,6 @@ public partial class UIMarchFragment : XUI
     public override void CloseUI()
     {
         base.CloseUI();
-        if (ActorServices.IsUIActive(UIMarchSkin.UI_NAME)) ActorServices.OnUIEvent(UIMarchSkin.UI_NAME, "RefreshUI");
+        if (ActorServices.IsUIActive(UIMarchSkin.UI_NAME)) ActorServices.CallUI<UIMarchSkin>(UIMarchSkin.UI_NAME, nameof(UIMarchSkin.RefreshUI), s => s.RefreshUI());
     }
 }

@@ -70,7 +70,7 @@ public class WorldTeleport : WorldPart
         int oldK = LordKingdom;
         bool wasWar = GlobalManager.is_lord_in_union_war_map, wasAncient = GlobalManager.SELF_IN_ANCIENT;
         bool sameK = k == oldK;
-        if (sameK) OnUIEvent("WorldMapUI", "OnScrollTo", JsonTree.Create("x", x, "y", y));
+        if (sameK) ActorServices.CallUI("WorldMapUI", nameof(UIWorldMap.OnScrollTo), JsonTree.Create("x", x, "y", y), (UIWorldMap s, JsonTree d) => s.OnScrollTo(d));
         else Engine.Log.Warning("远古与普通世界切换 或者 移民 " + k + " , " + oldK);
         UpdatePropertySet(Change("x", x, "y", y));
         UpdatePropertySet(Change("lord.x", x, "lord.y", y));
@@ -91,7 +91,7 @@ public class WorldTeleport : WorldPart
                 cross.UpdateCrossWarState(false);
                 (m_world.m_rynCityCtrl ?? Owner?.GetComponent<RynCityController>())?.MainCityIncreaseView(null);
             });
-            OnUIEvent("WorldMapUI", "InitWorldMapUI");
+            ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.InitWorldMapUI), s => s.InitWorldMapUI());
             OnUIEvent("UIMainUI", "UpdateFunctionButton");
         }
         Landmarks.ResetIsland();

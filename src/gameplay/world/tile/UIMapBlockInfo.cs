@@ -285,7 +285,7 @@ public partial class UIMapBlockInfo : XUI
 
     public override void OnClose(XEvent e)
     {
-        OnUIEvent("WorldMapUI", "TouchTipHide");
+        ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.TouchTipHide), s => s.TouchTipHide());
         Props.SetBool("group.posLinkClicked", false);
         base.OnClose(e);
     }

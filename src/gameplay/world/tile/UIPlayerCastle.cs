@@ -82,7 +82,7 @@ public partial class UIPlayerCastle : XUI
 
     public override void OnClose(XEvent e)
     {
-        OnUIEvent("WorldMapUI", "TouchTipHide");
+        ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.TouchTipHide), s => s.TouchTipHide());
         base.OnClose(e);
     }
 

@@ -326,7 +326,7 @@ public partial class UIWorldResourcesMine : XUI
 
     public override void OnClose(XEvent e)
     {
-        OnUIEvent("WorldMapUI", "TouchTipHide");
+        ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.TouchTipHide), s => s.TouchTipHide());
         HideActions();
         base.OnClose(e);
     }

@@ -99,7 +99,7 @@ public partial class UIStrongestUnionHelp : XUI
             cd.StartCountdown((int)Math.Min(int.MaxValue, left), left >= 86400 ? XCountdown.MODE.D_H_M_S : XCountdown.MODE.H_M_S, () =>
             {
                 CloseUI();
-                OnUIEvent(UIStrongestUnion.UI_NAME, "UpdataMessageInfo", new JsonTree());
+                ActorServices.CallUI(UIStrongestUnion.UI_NAME, nameof(UIStrongestUnion.UpdataMessageInfo), new JsonTree(), (UIStrongestUnion s, object d) => s.UpdataMessageInfo(d));
             }, true);
         }
         var g = RynUnionController.group;

@@ -24,8 +24,8 @@ public sealed class CityWall : CityPart
     public void UpdateWallData() => WallView(_ =>
     {
         ActorServices.OnUIEvent("UIMainUI", "UpdateQueueList");
-        ActorServices.OnUIEvent("TrapWorkShop1UI", "UpdateUI");
-        ActorServices.OnUIEvent("CityDefenseWallUI", "UpdateUI");
+        ActorServices.CallUI<Game.gameplay.castle.troop.UITrapWorkShop1>("TrapWorkShop1UI", nameof(Game.gameplay.castle.troop.UITrapWorkShop1.UpdateUI), s => s.UpdateUI());
+        ActorServices.CallUI<Game.gameplay.castle.building.UICityDefenseWall>("CityDefenseWallUI", nameof(Game.gameplay.castle.building.UICityDefenseWall.UpdateUI), s => s.UpdateUI());
     });
 
     public void WallRepqir(Action<JsonTree> cb)
@@ -48,7 +48,7 @@ public sealed class CityWall : CityPart
             foreach (var key in new[] { "hp", "max_hp", "repair_time" })
                 if (r.GetObject(key) != null) info[key] = r.GetObject(key);
             Write(Change("wall_data.wall_info", info));
-            ActorServices.OnUIEvent("CityDefenseWallUI", "UpdateUI");
+            ActorServices.CallUI<Game.gameplay.castle.building.UICityDefenseWall>("CityDefenseWallUI", nameof(Game.gameplay.castle.building.UICityDefenseWall.UpdateUI), s => s.UpdateUI());
             cb?.Invoke(r);
         });
     }

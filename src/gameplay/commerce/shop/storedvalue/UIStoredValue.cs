@@ -454,8 +454,8 @@ public partial class UIStoredValue : XUI
             CommonUi.Show(CommonUi.Find(online, "countdown"), false);
         }
         base.OnClose(e);
-        UIMgr.SendEvent("MysteryStoreShopUI", "UpdateResources", null);
-        UIMgr.SendEvent("InvestmentsInfoUI", "RefreshView", null);
-        UIMgr.SendEvent("WelfareActivityUI", "RefreshView", null);
+        ActorServices.CallUI<UIMysteryStoreShop>("MysteryStoreShopUI", nameof(UIMysteryStoreShop.UpdateResources), s => s.UpdateResources());
+        ActorServices.CallUI<Game.gameplay.activity.welfare.UIInvestmentsInfo>("InvestmentsInfoUI", nameof(Game.gameplay.activity.welfare.UIInvestmentsInfo.RefreshView), s => s.RefreshView());
+        ActorServices.CallUI<Game.gameplay.activity.welfare.UIWelfareActivity>("WelfareActivityUI", nameof(Game.gameplay.activity.welfare.UIWelfareActivity.RefreshView), s => s.RefreshView());
     }
 }

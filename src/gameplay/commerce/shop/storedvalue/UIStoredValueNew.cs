@@ -643,12 +643,12 @@ public partial class UIStoredValueNew : XUI
             CommonUi.Show(CommonUi.Find(online, "countdown"), false);
         }
         base.OnClose(e);
-        UIMgr.SendEvent("MysteryStoreShopUI", "UpdateResources", null);
-        UIMgr.SendEvent("InvestmentsInfoUI", "RefreshView", null);
-        UIMgr.SendEvent("WelfareActivityUI", "RefreshView", null);
-        UIMgr.SendEvent("UseLordExpItemsUI", "RefreshView", null);
-        UIMgr.SendEvent("ChurchRevivalSoldierUI", "UpdateUI", null);
-        if (UIMgr.IsUIActive("TaskUI")) UIMgr.SendEvent("TaskUI", "RefreshUI", null);
-        if (UIMgr.IsUIActive("ImmigrationUI")) UIMgr.SendEvent("ImmigrationUI", "UpdateUI", null);
+        ActorServices.CallUI<UIMysteryStoreShop>("MysteryStoreShopUI", nameof(UIMysteryStoreShop.UpdateResources), s => s.UpdateResources());
+        ActorServices.CallUI<Game.gameplay.activity.welfare.UIInvestmentsInfo>("InvestmentsInfoUI", nameof(Game.gameplay.activity.welfare.UIInvestmentsInfo.RefreshView), s => s.RefreshView());
+        ActorServices.CallUI<Game.gameplay.activity.welfare.UIWelfareActivity>("WelfareActivityUI", nameof(Game.gameplay.activity.welfare.UIWelfareActivity.RefreshView), s => s.RefreshView());
+        ActorServices.CallUI<Game.ui.lord.UIUseLordExpItems>("UseLordExpItemsUI", nameof(Game.ui.lord.UIUseLordExpItems.RefreshView), s => s.RefreshView());
+        ActorServices.CallUI<Game.gameplay.castle.troop.UIChurchRevivalSoldier>("ChurchRevivalSoldierUI", nameof(Game.gameplay.castle.troop.UIChurchRevivalSoldier.UpdateUI), s => s.UpdateUI());
+        if (UIMgr.IsUIActive("TaskUI")) ActorServices.CallUI<Game.gameplay.activity.tasks.UITask>("TaskUI", nameof(Game.gameplay.activity.tasks.UITask.RefreshUI), s => s.RefreshUI());
+        if (UIMgr.IsUIActive("ImmigrationUI")) ActorServices.CallUI<Game.gameplay.alliance.kingdom.UIImmigration>("ImmigrationUI", nameof(Game.gameplay.alliance.kingdom.UIImmigration.UpdateUI), s => s.UpdateUI());
     }
 }

@@ -86,7 +86,7 @@ public partial class UIVIP : XUI
     {
         CommonUi.Find(Owner, "BoxDownTime")?.GetComponent<XCountdown>()?.StopCountDown();
         base.OnClose(e);
-        UIMgr.SendEvent("WelfareActivityUI", "RefreshView", null);
+        ActorServices.CallUI<UIWelfareActivity>("WelfareActivityUI", nameof(UIWelfareActivity.RefreshView), s => s.RefreshView());
     }
 
     /// <summary>A paid VIP pack asks for the VIP view again; other notices, and ones that do not read, are left alone.</summary>
