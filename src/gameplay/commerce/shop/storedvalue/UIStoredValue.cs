@@ -19,6 +19,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using RynPb3;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.commerce.shop.storedvalue;
 

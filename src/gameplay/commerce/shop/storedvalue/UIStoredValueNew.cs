@@ -18,6 +18,7 @@ using Game.ui.list;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.reddiamond;
 using RynPb3;
+using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.commerce.shop.storedvalue;
 
