@@ -14,6 +14,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.collection;
 
@@ -263,6 +265,6 @@ public partial class UISkin : XUI
         CommonUi.SetText(Owner, "needLbl", (diamonds < price ? Red : Green) + diamonds.ToString(CultureInfo.InvariantCulture)
             + " / " + price.ToString(CultureInfo.InvariantCulture));
         add?.SetActive(true);
-        WidgetEx.SetListener(add, UIStoredValue.Show);
+        WidgetEx.SetListener(add, () => Wiring.Get<ICommerceForCity>()?.ShowStore());
     }
 }

@@ -15,6 +15,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -460,5 +462,5 @@ public partial class UIDragonImprint : XUI
 
     /// <summary>The resource's buy dialog: its payment pack and where to get it.</summary>
     public void OnResAdd() =>
-        UIBuyNormal.Show(resId, new List<BuyNormalItem> { new(1, 0, ResPack), new(3, 0, resId) }, 0, null);
+        Wiring.Get<ICommerceForCity>()?.ShowBuyNormal(resId, new List<BuyNormalItem> { new(1, 0, ResPack), new(3, 0, resId) }, 0, null);
 }

@@ -10,6 +10,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -161,7 +163,7 @@ public partial class UIDragonSkillUpLv : XUI
             else if (row.GetInt("quick_buy") == 1)
             {
                 CommonUi.Show(mark, true);
-                click = () => UIBuyItems.ShowUI(id, 1, _ => UpdateInfo(), 0);
+                click = () => Wiring.Get<ICommerceForCity>()?.ShowBuyItems(id, 1, _ => UpdateInfo());
             }
             else if (row.GetSubJsonTree("get_way") != null)
             {

@@ -8,6 +8,8 @@ using Game.core.events;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -101,7 +103,7 @@ public partial class UILoverLock : XUI
     {
         int vip = (ConfigManager.GetConfig("girls", LoverId ?? string.Empty) ?? new JsonTree()).GetInt("vip_lv");
         if (vip < 1) UISearchLover.Show();
-        else UIVIP.Show();
+        else Wiring.Get<ICommerceForCity>()?.ShowVip();
         CloseUI();
     }
 
