@@ -345,6 +345,7 @@ def graph_report(infos, by_name, ext, unit_file):
 # a later one is what stands in the way of cutting a project out.
 FEATURE_ORDER = """
 contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.cs src/gameplay/activity/tasks/TASK_SUB_TYPE.cs
+    src/gameplay/commerce/shop/BuyNormalItem.cs src/gameplay/world/MARCH_TP.cs
 player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
     src/gameplay/commerce/sdk/PermissionResult.cs
 city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
@@ -352,7 +353,8 @@ heroes: src/gameplay/hero src/ui/lord
 world: src/gameplay/world src/gameplay/army_line
 alliance: src/gameplay/alliance
 social: src/gameplay/social
-activities: src/gameplay/activity src/gameplay/minigames
+activities: src/gameplay/activity src/gameplay/minigames src/gameplay/hero/events/UIHeroFight*
+    src/gameplay/hero/events/HeroFightRankPanel.cs src/gameplay/hero/events/UIHeroExpedition*
 commerce: src/gameplay/commerce src/gameplay/login
 game: src/gameplay src/ui/hud src/ui/settings src/ui/gallery src/gameplay/player/SceneObjectComponentExFeatures.cs
 debug: src/ui/debug
@@ -377,7 +379,8 @@ def order_report(infos, by_name, ext):
         if any(path == p or path.startswith(p + "/") for p in below):
             return None
         for p, n in units:
-            if path == p or path.startswith(p + "/"):
+            # a name ending in * takes the files of a folder that start with it (a screen and its partial files)
+            if path == p or path.startswith(p + "/") or (p.endswith("*") and path.startswith(p[:-1])):
                 return n
         return None
 

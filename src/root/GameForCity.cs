@@ -36,7 +36,11 @@ public sealed class GameForCity : IGameForCity
 
     public string CurrentLevel(SceneObject actor) => actor?.GetComponent<MainlineController>()?.GetCurrentLevel() ?? string.Empty;
 
+    public bool? LevelActive(SceneObject actor, JsonTree levelRow) => actor?.GetComponent<MainlineController>()?.IsLevelActive(levelRow);
+
     public void ShowCupMain() => UICtoCupMain.Show();
+
+    public void ShowLevelInfo(string chapterId, string levelId) => UILevelInfo.Show(chapterId, levelId);
 
     public void ShowLevelReward() => UILevelReward.Show();
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.data;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.contracts;
 
@@ -40,6 +41,19 @@ public sealed class ActivitiesForCity : IActivitiesForCity
 
     public void UpdateThemeActivityProgress(SceneObject actor, string key, int num) =>
         actor?.GetComponent<RynActivityController>()?.UpdateThemeActivityProgress(key, num);
+
+    public void SendRose(string friendUid, int num, Action<JsonTree> cb) => RynActivityController.SendRose(friendUid, num, cb);
+
+    public void ChristmasSendGift(string friendUid, int num, Action<JsonTree> cb) => RynActivityController.ChristmasSendGift(friendUid, num, cb);
+
+    public void GetChristmasLog(Action<JsonTree> cb) => RynActivityController.GetChristmasLog(cb);
+
+    public bool CallActivityLair(SceneObject actor, string itemId)
+    {
+        if (actor?.GetComponent<RynActivityController>() is not { } activities) return false;
+        activities.RequestCallActivityLair(itemId, null);
+        return true;
+    }
 
     public bool MonthCardBought(string cardId) => RynActivityController.IsBuyMonthCard(cardId);
 

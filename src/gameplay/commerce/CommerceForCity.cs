@@ -4,6 +4,10 @@ using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.commerce.shop.stamina;
+using Game.gameplay.commerce.shop.stores;
+using Game.gameplay.commerce.shop.vip;
 
 namespace Game.gameplay.commerce;
 
@@ -50,4 +54,33 @@ public sealed class CommerceForCity : ICommerceForCity
 
     public void ShowStoreInQueue(string recenterType, string recenterSort, bool needShowOnline) =>
         UIStoredValueNew.ShowInQueue(recenterType, recenterSort, needShowOnline);
+
+    public void ShowBuyItems(string itemId, int count, UIEventCallback cb) => UIBuyItems.ShowUI(itemId, count, cb, 0);
+
+    public void ShowPriceBox(string icon, int price, string message, Action onConfirm) => UIBuyItemMessageBox.Show(icon, price, message, onConfirm);
+
+    public void ShowBuyNormal(string itemId, List<BuyNormalItem> items, int needNum, string title) => UIBuyNormal.Show(itemId, items, needNum, title);
+
+    public void ShowPromptCheckBox(string tips, EUseDiamondTipFlag type, UIEventCallback ok, UIEventCallback cancel) =>
+        UIPromptCheckBox.Show(tips, type, ok, cancel);
+
+    public bool PromptSilenced(EUseDiamondTipFlag type) => UIPromptCheckBox.IsSilenced(type);
+
+    public void ShowSecondRemind(UIEventCallback cb) => UISecondRemindMessageBox.Show(cb);
+
+    public void ShowSuperCardTip(string message, string gotoText, UIEventCallback cb) => UIBuySuperCardTip.Show(message, gotoText, cb);
+
+    public void ShowMysteryStore(string shopType) => UIMysteryStoreShop.Show(shopType);
+
+    public void ShowShipShop() => UIShipShop.Show();
+
+    public void ShowGemBox() => UIBuyGemBox.Show();
+
+    public void ShowDecomposeShop() => UIDecomposeShop.Show();
+
+    public void ShowStaminaToMallet() => UIStaminaToMalletMessageBox.Show();
+
+    public void ShowVip() => UIVIP.Show();
+
+    public void ShowStoredValueItems(string activityId, JsonTree configValue, int time) => UIShowStoredValueItems.Show(activityId, configValue, time);
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.data;
 
 namespace Game.gameplay.contracts;
 
@@ -47,6 +48,18 @@ public interface IActivitiesForCity
 
     /// <summary>Counts progress of the theme activity's key.</summary>
     void UpdateThemeActivityProgress(SceneObject actor, string key, int num);
+
+    /// <summary>Sends a friend roses of the rose event; <paramref name="cb"/> runs on the reply.</summary>
+    void SendRose(string friendUid, int num, Action<JsonTree> cb);
+
+    /// <summary>Sends a friend gifts of the Christmas event; <paramref name="cb"/> runs on the reply.</summary>
+    void ChristmasSendGift(string friendUid, int num, Action<JsonTree> cb);
+
+    /// <summary>The Christmas event's log of gifts given and got.</summary>
+    void GetChristmasLog(Action<JsonTree> cb);
+
+    /// <summary>Calls the celebration's lair with an item of it; false without the activities' controller.</summary>
+    bool CallActivityLair(SceneObject actor, string itemId);
 
     bool MonthCardBought(string cardId);
 

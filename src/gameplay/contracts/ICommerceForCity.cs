@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.gameplay.commerce.shop;
+using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.contracts;
 
@@ -70,4 +71,42 @@ public interface ICommerceForCity
 
     /// <summary>The store over the packs of a type, queued behind the screens showing.</summary>
     void ShowStoreInQueue(string recenterType, string recenterSort, bool needShowOnline);
+
+    // ---------- the shop's other screens ----------
+
+    /// <summary>The buy box of an item of "item_sell", for that many; <paramref name="cb"/> runs once bought.</summary>
+    void ShowBuyItems(string itemId, int count, UIEventCallback cb);
+
+    /// <summary>The one-price box ("D" for diamonds) whose OK runs <paramref name="onConfirm"/>.</summary>
+    void ShowPriceBox(string icon, int price, string message, Action onConfirm);
+
+    /// <summary>The ways to get an item that is short: its packs, its boxes and the places that give it.</summary>
+    void ShowBuyNormal(string itemId, List<BuyNormalItem> items, int needNum, string title);
+
+    /// <summary>The confirmation with a do-not-ask box of a spend's reason.</summary>
+    void ShowPromptCheckBox(string tips, EUseDiamondTipFlag type, UIEventCallback ok, UIEventCallback cancel);
+
+    /// <summary>Whether the player asked not to be asked again today for that reason.</summary>
+    bool PromptSilenced(EUseDiamondTipFlag type);
+
+    /// <summary>The second reminder before an instant diamond upgrade; "result" true in the answer goes on.</summary>
+    void ShowSecondRemind(UIEventCallback cb);
+
+    void ShowSuperCardTip(string message, string gotoText, UIEventCallback cb);
+
+    /// <summary>The mystery store on a page ("PreferentialShop" ...).</summary>
+    void ShowMysteryStore(string shopType);
+
+    void ShowShipShop();
+
+    void ShowGemBox();
+
+    void ShowDecomposeShop();
+
+    void ShowStaminaToMallet();
+
+    void ShowVip();
+
+    /// <summary>The items of an activity's pack, with the time left.</summary>
+    void ShowStoredValueItems(string activityId, JsonTree configValue, int time);
 }

@@ -50,9 +50,15 @@ public interface IGameForCity
     /// <summary>The main line's current level; empty without the main line.</summary>
     string CurrentLevel(SceneObject actor);
 
+    /// <summary>Whether a level of the main line ("barrier" row) is open to play; null without the main line.</summary>
+    bool? LevelActive(SceneObject actor, JsonTree levelRow);
+
     // ---------- screens ----------
 
     void ShowCupMain();
+
+    /// <summary>The details of a main line level.</summary>
+    void ShowLevelInfo(string chapterId, string levelId);
 
     void ShowLevelReward();
 

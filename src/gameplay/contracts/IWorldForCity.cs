@@ -47,6 +47,9 @@ public interface IWorldForCity
     /// <summary>Updates the big event's end and the ancient realm's state after a login reply.</summary>
     void AfterLoginReply(SceneObject actor);
 
+    /// <summary>Whether a hero may go on an auto-collect march of that slot; null without the auto-collect.</summary>
+    bool? AutoCollectHeroCanUse(SceneObject actor, string heroId, int index);
+
     /// <summary>The home kingdom of a lord in the ancient realm; 0 outside it or without the world.</summary>
     int AncientHomeKingdom(SceneObject actor);
 

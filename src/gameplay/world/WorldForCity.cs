@@ -50,6 +50,9 @@ public sealed class WorldForCity : IWorldForCity
     public void UseSkin(SceneObject actor, int itemType, string itemId, Action done) =>
         actor?.GetComponent<MarchSkinController>()?.UseMarchSkin(itemType, itemId, _ => done?.Invoke());
 
+    public bool? AutoCollectHeroCanUse(SceneObject actor, string heroId, int index) =>
+        actor?.GetComponent<AutoCollectController>()?.CheckHeroCanUse(heroId, index);
+
     public int AncientHomeKingdom(SceneObject actor) => actor?.GetComponent<WorldController>()?.GetSourceKidInAncient() ?? 0;
 
     public void CheckEmojiUnlocks(SceneObject actor) => actor?.GetComponent<WorldController>()?.CheckUnlockBiaoQingList();

@@ -30,7 +30,6 @@ public partial class UIBuildHireTip : XUI
     public int m_active_sec;
     [FromMainActor] public EquipController m_equipCtrl;
     [FromMainActor] public MainActorController m_mainActoe;
-    [FromMainActor] public RynShopController m_shopCtrl;
 
     /// <summary>1 while queue 2 is active, 2 with a hire item owned, 3 without.</summary>
     public int State { get; private set; }

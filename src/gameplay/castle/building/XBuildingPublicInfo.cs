@@ -407,7 +407,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
                     var arrow = isOnlyNeedMallet && m_malletBtn != null && (m_rynCityCtrl?.castleLevel ?? 0) < 7 ? "malletToTask" : string.Empty;
                     UIItemOutput.Show(iid, (int)need, "Maincity_135", arrow, string.Empty);
                 }
-                else UIBuyItems.ShowUI(iid, (int)(need - have), null, 0);
+                else Wiring.Get<ICommerceForCity>()?.ShowBuyItems(iid, (int)(need - have), null);
             });
         }
         return ind;

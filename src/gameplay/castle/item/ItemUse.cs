@@ -6,6 +6,8 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.guide;
 using System.Globalization;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.castle.item.RynItemController;
 using static Game.gameplay.player.ActorServices;
 
@@ -118,8 +120,8 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 Game.gameplay.activity.season.UIDarknessActivity.Show();
                 break;
             case enItemType.LURE_DRUG:
-                if (MainActor?.GetComponent<Game.gameplay.activity.RynActivityController>() is { } act) act.RequestCallActivityLair(id, null);
-                else Log.Warning("RynItemController.Use: no activity controller for the lair item " + id);
+                if (!(Wiring.Get<IActivitiesForCity>()?.CallActivityLair(MainActor, id) ?? false))
+                    Log.Warning("RynItemController.Use: no activity controller for the lair item " + id);
                 break;
             case enItemType.HEP_GJ_TIME:
                 Capped("HEP", "heroExpTooMuch");

@@ -130,7 +130,7 @@ public partial class RynItemController
                 if (!string.IsNullOrEmpty(slot)) ZhuChengCityController.MoveToBuildIdu(slot, _ => UIPubLottery.Show(), true, false);
                 break;
             case "7":
-                UIBuyItems.ShowUI(itemId, 1, _ => cb?.Invoke(), 0);
+                Wiring.Get<ICommerceForCity>()?.ShowBuyItems(itemId, 1, _ => cb?.Invoke());
                 break;
             case "21":
                 Wiring.Get<ICommerceForCity>()?.ShowStore();
@@ -141,7 +141,7 @@ public partial class RynItemController
                 CloseUI?.Invoke();
                 break;
             case "102":
-                UIMysteryStoreShop.Show("PreferentialShop");
+                Wiring.Get<ICommerceForCity>()?.ShowMysteryStore("PreferentialShop");
                 CloseUI?.Invoke();
                 break;
             case "115":

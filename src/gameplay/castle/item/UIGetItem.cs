@@ -85,7 +85,7 @@ public partial class UIGetItem : XUI
                 AddRow(list, "get_way_7", true, () =>
                 {
                     CloseUI();
-                    UIBuyGemBox.Show();
+                    Wiring.Get<ICommerceForCity>()?.ShowGemBox();
                 });
                 title = "item_name_GEM_RANDOM";
                 break;

@@ -151,7 +151,7 @@ public partial class UIItemOutput : XUI
             {
                 if (r.FindChild("IconBg")?.GetComponent<UISprite>() is { } bg) WidgetEx.SetSpriteName(bg, "image_80_hong");
                 SetText(Goto(r), "Label", Localize("alchemy_5"));
-                WidgetEx.SetListener(Goto(r), UIStaminaToMalletMessageBox.Show);
+                WidgetEx.SetListener(Goto(r), () => Wiring.Get<ICommerceForCity>()?.ShowStaminaToMallet());
             }
         }
         grid.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
@@ -206,7 +206,7 @@ public partial class UIItemOutput : XUI
                 if (go?.FindChild("priceIcon")?.GetComponent<UISprite>() is { } pi) WidgetEx.SetSpriteName(pi, "D");
                 WidgetEx.SetListener(go, () =>
                 {
-                    if (GetConfig("item_sell", itemId) != null) UIBuyItems.ShowUI(itemId, Math.Max(1, needCount - hadNum), _ => { }, 0);
+                    if (GetConfig("item_sell", itemId) != null) Wiring.Get<ICommerceForCity>()?.ShowBuyItems(itemId, Math.Max(1, needCount - hadNum), _ => { });
                     else ShowMessage(Localize("no_enough_item"));
                 });
                 return;

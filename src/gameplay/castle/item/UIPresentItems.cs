@@ -8,6 +8,8 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;
@@ -137,14 +139,14 @@ public partial class UIPresentItems : XUI
             return;
         }
         if (activityType == Christmas)
-            RynActivityController.ChristmasSendGift(uidk, n, info =>
+            Wiring.Get<IActivitiesForCity>()?.ChristmasSendGift(uidk, n, info =>
             {
                 Answer(info);
                 if (IsUIActive("ChristmasSpecialUI")) OnUIEvent("ChristmasSpecialUI", "UpdateDataAndUI");
                 CloseUI();
             });
         else
-            RynActivityController.SendRose(uidk, n, info =>
+            Wiring.Get<IActivitiesForCity>()?.SendRose(uidk, n, info =>
             {
                 Answer(info);
                 CloseUI();

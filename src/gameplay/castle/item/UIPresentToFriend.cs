@@ -72,7 +72,7 @@ public partial class UIPresentToFriend : XUI
             return;
         }
         if (name != "Record") return;
-        if (activityType == UIPresentItems.Christmas) RynActivityController.GetChristmasLog(FillRecords);
+        if (activityType == UIPresentItems.Christmas) Wiring.Get<IActivitiesForCity>()?.GetChristmasLog(FillRecords);
         else Social?.RequestCharmerLog(FillRecords);
     }
 

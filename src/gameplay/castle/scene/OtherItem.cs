@@ -82,7 +82,7 @@ public class OtherItem : SceneItem
             {
                 case "B12": ShowMessage(Localize("castle_tips13")); break;
                 case "B14": UIHeroReset.Show(); break;
-                case "B28": UIShipShop.Show(); break;
+                case "B28": Wiring.Get<ICommerceForCity>()?.ShowShipShop(); break;
                 case "B29": ShowUI("AlchemyUI", new JsonTree()); break;
                 case "B31": ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", idu)); break;
                 case "B35": Wiring.Get<IGameForCity>()?.OpenFunction("B33"); break;
@@ -98,7 +98,7 @@ public class OtherItem : SceneItem
         var bubble = Owner.FindDescendant("CollectResourcesBg");
         if (bubble == null) return;
         bubble.SetActive(Guide?.IsNeedHandle("boatView") ?? false);
-        WidgetEx.SetListener(bubble, UIShipShop.Show);
+        WidgetEx.SetListener(bubble, () => Wiring.Get<ICommerceForCity>()?.ShowShipShop());
     }
 
     public void BuildAnim()

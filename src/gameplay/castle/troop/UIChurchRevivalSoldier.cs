@@ -57,7 +57,6 @@ public partial class UIChurchRevivalSoldier : XUI
 
     /// <summary>Per soul row, the count chosen last.</summary>
     public readonly Dictionary<string, int> oldHurtNum = new(StringComparer.Ordinal);
-    [FromMainActor] public Game.gameplay.commerce.shop.RynShopController m_rynShopCtrl;
     public SceneObject m_useBtnGo;
     public UIButton m_useBtn;
 

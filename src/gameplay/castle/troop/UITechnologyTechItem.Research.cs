@@ -209,7 +209,7 @@ public partial class UITechnologyTechItem
                 else CheckShowUpgradeView();
             });
             if (redIndex != -1 && (Wiring.Get<ICommerceForCity>()?.IsShowSecondRemindMsgBox ?? false))
-                UISecondRemindMessageBox.Show(r => { if (r != null && r.GetBool("result")) Go(); });
+                Wiring.Get<ICommerceForCity>()?.ShowSecondRemind(r => { if (r != null && r.GetBool("result")) Go(); });
             else Go();
         }, L("castle_upgradeImm"), EUseDiamondTipFlag.TECH_UPGRADE, true, true);
     }

@@ -15,6 +15,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.collection;
 
@@ -327,7 +329,7 @@ public partial class UIMount : XUI
         Show(add, m_held < m_need);
         var id = m_costId;
         var missing = m_need - m_held;
-        if (add != null) WidgetEx.SetListener(add, () => UIBuyItems.ShowUI(id, missing, _ => BuildUpgrade(), 0));
+        if (add != null) WidgetEx.SetListener(add, () => Wiring.Get<ICommerceForCity>()?.ShowBuyItems(id, missing, _ => BuildUpgrade()));
         var up = UIHallowRank.FindDeep(info, "upgradeBtn");
         if (up != null)
             WidgetEx.SetListener(up, () =>
@@ -368,7 +370,7 @@ public partial class UIMount : XUI
         var add = UIHallowRank.FindDeep(panel, "add");
         Show(add, held <= need);
         // the exchange's "add" offers the purchase as the upgrade panel's does
-        if (add != null) WidgetEx.SetListener(add, () => UIBuyItems.ShowUI(id, Math.Max(1, need - held), _ => BuildInfo(state), 0));
+        if (add != null) WidgetEx.SetListener(add, () => Wiring.Get<ICommerceForCity>()?.ShowBuyItems(id, Math.Max(1, need - held), _ => BuildInfo(state)));
         var key = selectMountId;
         var ex = UIHallowRank.FindDeep(panel, "exchangeBtn");
         if (ex != null)

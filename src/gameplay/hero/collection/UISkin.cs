@@ -15,6 +15,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.collection;
 
@@ -264,6 +266,6 @@ public partial class UISkin : XUI
         CommonUi.SetText(Owner, "needLbl", (diamonds < price ? Red : Green) + diamonds.ToString(CultureInfo.InvariantCulture)
             + " / " + price.ToString(CultureInfo.InvariantCulture));
         add?.SetActive(true);
-        WidgetEx.SetListener(add, UIStoredValue.Show);
+        WidgetEx.SetListener(add, () => Wiring.Get<ICommerceForCity>()?.ShowStore());
     }
 }

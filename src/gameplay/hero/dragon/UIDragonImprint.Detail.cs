@@ -10,6 +10,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -281,6 +283,6 @@ public partial class UIDragonImprint
     public void BuyRoute(string itemId, int needed)
     {
         var list = BuyList(itemId);
-        if (list != null) UIBuyNormal.Show(itemId, list, needed, null);
+        if (list != null) Wiring.Get<ICommerceForCity>()?.ShowBuyNormal(itemId, list, needed, null);
     }
 }

@@ -17,6 +17,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
 using RynPb3;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -464,5 +466,5 @@ public partial class UIDragonImprint : XUI
 
     /// <summary>The resource's buy dialog: its payment pack and where to get it.</summary>
     public void OnResAdd() =>
-        UIBuyNormal.Show(resId, new List<BuyNormalItem> { new(1, 0, ResPack), new(3, 0, resId) }, 0, null);
+        Wiring.Get<ICommerceForCity>()?.ShowBuyNormal(resId, new List<BuyNormalItem> { new(1, 0, ResPack), new(3, 0, resId) }, 0, null);
 }

@@ -11,6 +11,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -162,12 +164,12 @@ public partial class UIDragonImprintReinforce : XUI
         {
             if (IsMaterial(id))
             {
-                UIBuyNormal.Show(id, MaterialRoute(id), notEnoughId[id], null);
+                Wiring.Get<ICommerceForCity>()?.ShowBuyNormal(id, MaterialRoute(id), notEnoughId[id], null);
                 return;
             }
             if (notEnoughId.ContainsKey(UIDragonImprint.ResId))
             {
-                UIBuyNormal.Show(id, new List<BuyNormalItem> { new(1, 0, UIDragonImprint.ResPack), new(3, 0, id) }, notEnoughId[id], null);
+                Wiring.Get<ICommerceForCity>()?.ShowBuyNormal(id, new List<BuyNormalItem> { new(1, 0, UIDragonImprint.ResPack), new(3, 0, id) }, notEnoughId[id], null);
                 return;
             }
         }

@@ -11,6 +11,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -162,7 +164,7 @@ public partial class UIDragonSkillUpLv : XUI
             else if (row.GetInt("quick_buy") == 1)
             {
                 CommonUi.Show(mark, true);
-                click = () => UIBuyItems.ShowUI(id, 1, _ => UpdateInfo(), 0);
+                click = () => Wiring.Get<ICommerceForCity>()?.ShowBuyItems(id, 1, _ => UpdateInfo());
             }
             else if (row.GetSubJsonTree("get_way") != null)
             {

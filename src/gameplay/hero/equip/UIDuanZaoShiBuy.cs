@@ -40,7 +40,6 @@ public partial class UIDuanZaoShiBuy : XUI
     [FromMainActor] public RynItemController m_itemCtrl;
     [FromMainActor] public PropController m_propCtrl;
     [FromMainActor] public EventController m_eventCtrl;
-    [FromMainActor] public RynShopController m_rynShopCtrl;
     [FromMainActor] public FeatureController m_featureCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
     [FromMainActor] public RynCityController m_rynCityCtrl;

@@ -28,7 +28,6 @@ public partial class UIGemSetBag : XUI
     public const string UI_NAME = "GemSetBagUI";
 
     [FromMainActor] public RynCityController m_rynCityCtrl;
-    [FromMainActor] public RynShopController m_rynShopCtrl;
     [FromMainActor] public EquipController m_equipCtrl;
     [FromMainActor] public RynItemController m_itemCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;

@@ -32,7 +32,6 @@ public partial class UILordEquipBag : XUI
 {
     public const string UI_NAME = "LordEquipBagUI";
 
-    [FromMainActor] public RynShopController m_rynShopCtrl;
     [FromMainActor] public EquipController m_equipCtrl;
     [FromMainActor] public RynItemController m_itemCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;

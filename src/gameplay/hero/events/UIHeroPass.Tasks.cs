@@ -115,7 +115,7 @@ public partial class UIHeroPass
                 else if (GlobalManager.is_lord_in_union_war_map) ActorServices.ShowMessage(Localization.Get("allianzeBattleFunkNoUse"));
                 else Wiring.Get<IAllianceForCity>()?.ShowHelpFunction();
                 break;
-            case 5: UIMysteryStoreShop.Show("PreferentialShop"); break;
+            case 5: Wiring.Get<ICommerceForCity>()?.ShowMysteryStore("PreferentialShop"); break;
             case 6: Wiring.Get<ICommerceForCity>()?.ShowStore(); break;
             default: return;
         }

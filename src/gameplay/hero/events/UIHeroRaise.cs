@@ -188,7 +188,7 @@ public partial class UIHeroRaise : XUI
             case Const.SelectedPack:
                 if (!hasSelectedPackOpen) { hasSelectedPackOpen = true; UpdateUI(); }
                 break;
-            case Const.MythShop: UIMysteryStoreShop.Show("PreferentialShop"); break;
+            case Const.MythShop: Wiring.Get<ICommerceForCity>()?.ShowMysteryStore("PreferentialShop"); break;
             case Const.Tavern: UIPubLottery.Show(); break;
         }
     }
@@ -282,7 +282,7 @@ public partial class UIHeroRaise : XUI
         }
         SetPrices(page.FindChild("BuyBtn"), pack);
         WidgetEx.SetListener(page.FindChild("BuyBtn"), () => BuyPack(id));
-        WidgetEx.SetListener(page.FindChild("viewBtn"), () => UIShowStoredValueItems.Show(id, pack, last));
+        WidgetEx.SetListener(page.FindChild("viewBtn"), () => Wiring.Get<ICommerceForCity>()?.ShowStoredValueItems(id, pack, last));
     }
 
     private static void SetPrices(SceneObject btn, JsonTree pack)

@@ -381,7 +381,7 @@ public partial class UIPubLottery : WiredOnceUI
                 int have = Owned(advanceItemId);
                 int need = multi ? advanceSelectNum : CostNum(3);
                 if (have >= need || (!multi && advanceFree)) Lottery(multi ? Multi(advanceSelectNum, 4, 7, 8) : 3);
-                else UIBuyItems.ShowUI(advanceItemId, need - have, _ => RefreshResBar(), 0);
+                else Wiring.Get<ICommerceForCity>()?.ShowBuyItems(advanceItemId, need - have, _ => RefreshResBar());
                 break;
             }
             case "friend":
@@ -473,7 +473,7 @@ public partial class UIPubLottery : WiredOnceUI
         bar.SetResIcon(Icon(commonItemId), Icon(advanceItemId), "icon_diamond", Icon(mythicHeroItemId));
         bar.SetResValue(Owned(commonItemId), Owned(advanceItemId), m_mainActorCtrl?.diamond ?? 0, Owned(mythicHeroItemId));
         WidgetEx.SetListener(bar.Item1, () => Wiring.Get<ISocialForCity>()?.ShowFriendList());
-        WidgetEx.SetListener(bar.Item2, () => UIBuyItems.ShowUI(advanceItemId, 1, _ => RefreshResBar(), 0));
+        WidgetEx.SetListener(bar.Item2, () => Wiring.Get<ICommerceForCity>()?.ShowBuyItems(advanceItemId, 1, _ => RefreshResBar()));
         WidgetEx.SetListener(bar.Item3, () => Wiring.Get<ICommerceForCity>()?.ShowStore());
         WidgetEx.SetListener(bar.Item4, () => UIGetItem.Show("Item", mythicHeroItemId, null));
     }

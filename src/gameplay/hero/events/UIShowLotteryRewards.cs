@@ -326,7 +326,7 @@ public partial class UIShowLotteryRewards : WiredOnceUI
             });
             return;
         }
-        if (ConfigManager.GetConfig("item_sell", item) != null) UIBuyItems.ShowUI(item, cost - have, null, 0);
+        if (ConfigManager.GetConfig("item_sell", item) != null) Wiring.Get<ICommerceForCity>()?.ShowBuyItems(item, cost - have, null);
         ActorServices.ShowMessage(Localization.Get("msg_code_9") + "[00FFFF]" + Localization.Get(ConfigManager.GetConfig("item", item)?.GetString("name") ?? item) + "[-]");
     }
 
@@ -343,7 +343,7 @@ public partial class UIShowLotteryRewards : WiredOnceUI
         bar.SetResValue(RynItemController.GetItemCount(f), RynItemController.GetItemCount(a),
             (int)Math.Min(int.MaxValue, ActorServices.Props.GetInt64("user_info.score.D")), RynItemController.GetItemCount(m));
         WidgetEx.SetListener(bar.Item1, () => Wiring.Get<ISocialForCity>()?.ShowFriendList());
-        WidgetEx.SetListener(bar.Item2, () => UIBuyItems.ShowUI(a, 1, _ => RefreshResBar(), 0));
+        WidgetEx.SetListener(bar.Item2, () => Wiring.Get<ICommerceForCity>()?.ShowBuyItems(a, 1, _ => RefreshResBar()));
         WidgetEx.SetListener(bar.Item3, () => Wiring.Get<ICommerceForCity>()?.ShowStore());
         WidgetEx.SetListener(bar.Item4, () => UIGetItem.Show("Item", m, null));
     }

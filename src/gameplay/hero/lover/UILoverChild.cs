@@ -361,7 +361,7 @@ public partial class UILoverChild : XUI
         if (CanAdd && index == cells - 1)
         {
             int price = ConfigManager.GetConfig("child_posistion")?.GetInt("posistion_" + N(BedCount + 1)) ?? 0;
-            UIBuyItemMessageBox.Show("D", price, ActorServices.Localize("castle_upgradeImm"), () => loveC?.RequestAddChildNum());
+            Wiring.Get<ICommerceForCity>()?.ShowPriceBox("D", price, ActorServices.Localize("castle_upgradeImm"), () => loveC?.RequestAddChildNum());
             return;
         }
         if (!CanAdd && BedCount >= BedLimit && index >= cells)

@@ -15,6 +15,8 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -221,7 +223,7 @@ public partial class UILoverDetails : XUI
     public static int CallPrice(JsonTree rec) => (rec?.GetInt("D2") ?? 0) + 10;
 
     public void OnLove() =>
-        UIBuyItemMessageBox.Show("D", CallPrice(Record), Localization.Get("castle_upgradeImm"), () => loverCtl?.RequestCallOne(id));
+        Wiring.Get<ICommerceForCity>()?.ShowPriceBox("D", CallPrice(Record), Localization.Get("castle_upgradeImm"), () => loverCtl?.RequestCallOne(id));
 
     public void OnChangeSex() =>
         UIMgr.ShowOKCancelCloseMessageBox(Localization.Get("notice_confirm_changeGender"),

@@ -9,6 +9,8 @@ using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.gameplay.commerce.shop.vip;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.lover;
 
@@ -102,7 +104,7 @@ public partial class UILoverLock : XUI
     {
         int vip = (ConfigManager.GetConfig("girls", LoverId ?? string.Empty) ?? new JsonTree()).GetInt("vip_lv");
         if (vip < 1) UISearchLover.Show();
-        else UIVIP.Show();
+        else Wiring.Get<ICommerceForCity>()?.ShowVip();
         CloseUI();
     }
 

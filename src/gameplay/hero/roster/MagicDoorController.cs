@@ -8,6 +8,8 @@ using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.hero.roster;
@@ -150,7 +152,7 @@ public partial class MagicDoorController : XActorBehaviour
         var isD = currency == "D";
         var price = GetUnlockLanNeedNums(slot, isD ? "D" : "RUNE");
         var msg = Localization.Get(isD ? "msg_magicGate_tips_7" : "msg_magicGate_tips_3");
-        Game.gameplay.commerce.shop.buying.UIBuyItemMessageBox.Show(currency, price, msg, () =>
+        Wiring.Get<ICommerceForCity>()?.ShowPriceBox(currency, price, msg, () =>
         {
             if (currency != "RUNE" && currency != "D") return;
             if ((isD ? diamonds : runes) >= price) UnlockHeroSlot(currency);

@@ -5,7 +5,6 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
@@ -13,6 +12,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -147,7 +148,7 @@ public static class MilitaryItemView
     {
         if (list == null) return;
         list.Clear();
-        var mainline = ActorServices.MainActor?.GetComponent<MainlineController>();
+        var game = Wiring.Get<IGameForCity>();
         foreach (var v in GetWay(itemId))
         {
             var el = list.AddElement(true).Owner;
@@ -168,11 +169,11 @@ public static class MilitaryItemView
                 WidgetEx.SetListener(el, null);
                 continue;
             }
-            var open = row != null && mainline != null && mainline.IsLevelActive(row);
+            var open = row != null && (game?.LevelActive(ActorServices.MainActor, row) ?? false);
             CommonUi.Show(lockBtn, !open);
             var level = v;
             var chapter = row?.GetString("chapter") ?? string.Empty;
-            WidgetEx.SetListener(el, open ? () => UILevelInfo.Show(chapter, level) : () => ActorServices.ShowMessage(Localization.Get("copy_tips1")));
+            WidgetEx.SetListener(el, open ? () => game?.ShowLevelInfo(chapter, level) : () => ActorServices.ShowMessage(Localization.Get("copy_tips1")));
         }
     }
 }

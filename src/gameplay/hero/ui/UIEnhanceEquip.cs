@@ -14,6 +14,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -280,9 +282,9 @@ public partial class UIEnhanceEquip : XUI
         bool topQuality = m_equipList.Where(g => g.Uids != null && Chosen(g) > 0)
             .Any(g => Quality(RynItemController.GetHeroEquip(g.Uids[0])) >= 5);
         const EUseDiamondTipFlag flag = EUseDiamondTipFlag.HERO_EQUIP_UPGRADE_CONTAINS_Q5;
-        if (topQuality && !UIPromptCheckBox.IsSilenced(flag))
+        if (topQuality && !(Wiring.Get<ICommerceForCity>()?.PromptSilenced(flag) ?? false))
         {
-            UIPromptCheckBox.Show(Localization.Get("msg_continue_equipe"), flag, _ => Send(pieces, items), null);
+            Wiring.Get<ICommerceForCity>()?.ShowPromptCheckBox(Localization.Get("msg_continue_equipe"), flag, _ => Send(pieces, items), null);
             return;
         }
         Send(pieces, items);

@@ -13,6 +13,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -25,7 +27,7 @@ public partial class UIHeroTalent
 
     private void StartExchange()
     {
-        WidgetEx.SetListener(xSubObject("ContainerJiaoHuanQuan"), () => UIBuyItems.ShowUI(HeroTalentController.GIFT_EXCHANGE, 1, _ => UpdateJiaoHuanQuan(), 0));
+        WidgetEx.SetListener(xSubObject("ContainerJiaoHuanQuan"), () => Wiring.Get<ICommerceForCity>()?.ShowBuyItems(HeroTalentController.GIFT_EXCHANGE, 1, _ => UpdateJiaoHuanQuan()));
         WidgetEx.SetListener(xSubObject("ContainerExchange/btn_return"), () =>
         {
             ContainerExchange?.SetActive(false);

@@ -74,7 +74,7 @@ public partial class UIHeroTalent : XUI
         WidgetEx.SetListener(xSubObject("btn_one"), () => Learn(1));
         WidgetEx.SetListener(xSubObject("btn_ten"), () => Learn(2));
         WidgetEx.SetListener(xSubObject("Container_hunshi"), OnSoulStones);
-        WidgetEx.SetListener(xSubObject("ContainerTianfushu"), () => UIBuyItems.ShowUI(HeroTalentController.GIFT_REEL, 1, _ => UpdateUpInfo(), 0));
+        WidgetEx.SetListener(xSubObject("ContainerTianfushu"), () => Wiring.Get<ICommerceForCity>()?.ShowBuyItems(HeroTalentController.GIFT_REEL, 1, _ => UpdateUpInfo()));
         WidgetEx.SetListener(xSubObject("Container_tianfushi"), () => Wiring.Get<ICommerceForCity>()?.ShowStore("hero_gift", "boss_tips11", string.Empty));
         WidgetEx.SetListener(xSubObject("btn_help"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
             m_select_type == TabTalent ? HeroTalentController.HeroTalentRule() : Localization.Get("heroTaExchangeRule"), "word_ruleDescription"));
@@ -305,7 +305,7 @@ public partial class UIHeroTalent : XUI
         if (t.GetHeroChooseTimes(m_hero_id, slot) < ChooseTime)
         {
             var price = Rule.GetInt("choose_consum");
-            UIBuyItemMessageBox.Show("D", price, Localization.Get("heroTaResetLimit1").Replace("{0}", N(price)), () =>
+            Wiring.Get<ICommerceForCity>()?.ShowPriceBox("D", price, Localization.Get("heroTaResetLimit1").Replace("{0}", N(price)), () =>
             {
                 if (Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(price, true) ?? false) UIHeroTalentSelect.Show(m_hero_id, slot);
             });

@@ -83,7 +83,7 @@ public partial class UIHeroTalentRefresh : XUI
         {
             var price = rule.GetInt("choose_consum");
             var hero = m_heroId;
-            UIBuyItemMessageBox.Show("D", price, Localization.Get("heroTaResetLimit1").Replace("{0}", N(price)), () =>
+            Wiring.Get<ICommerceForCity>()?.ShowPriceBox("D", price, Localization.Get("heroTaResetLimit1").Replace("{0}", N(price)), () =>
             {
                 if (Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(price, true) ?? false) UIHeroTalentSelect.Show(hero, slot);
             });

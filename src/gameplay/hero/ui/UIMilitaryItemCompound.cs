@@ -3,7 +3,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
@@ -28,7 +27,6 @@ public partial class UIMilitaryItemCompound : XUI
     public int position;
     public HeroController m_heroCtrl;
     public RynCityController m_rynCityCtrl;
-    public MainlineController m_mainlineCtrl;
     public MainActorController m_mainActorCtrl;
 
     public static void Show(string hero_Id, string itemId, int position) =>
@@ -39,7 +37,6 @@ public partial class UIMilitaryItemCompound : XUI
         base.OnStart();
         m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
         m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
-        m_mainlineCtrl = ActorServices.MainActor?.GetComponent<MainlineController>();
         m_mainActorCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
         WidgetEx.SetListener(xSubObject("CompoundBtn"), OnCompound);
         ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>

@@ -1,6 +1,5 @@
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
@@ -18,7 +17,6 @@ public partial class UIMilitaryItemCompound1 : XUI
     public int position;
     public HeroController m_heroCtrl;
     public RynCityController m_rynCityCtrl;
-    public MainlineController m_mainlineCtrl;
 
     public static void Show(string hero_Id, string itemId, int position) =>
         ActorServices.ShowUI(UI_NAME, UIHeroInstallEquip.Args(hero_Id, itemId, position));
@@ -28,7 +26,6 @@ public partial class UIMilitaryItemCompound1 : XUI
         base.OnStart();
         m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
         m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
-        m_mainlineCtrl = ActorServices.MainActor?.GetComponent<MainlineController>();
     }
 
     public override void OnShow(XEvent e)

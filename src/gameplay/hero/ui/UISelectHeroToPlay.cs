@@ -218,7 +218,7 @@ public partial class UISelectHeroToPlay : XUI
     {
         int march = hero.GetInt("march");
         if (tp == MARCH_TP.MARCH_TYPE_AUTO_COLLECT
-            && ActorServices.MainActor?.GetComponent<AutoCollectController>() is { } ac && !ac.CheckHeroCanUse(hero.GetString("id"), m_autoIndex))
+            && Wiring.Get<IWorldForCity>()?.AutoCollectHeroCanUse(ActorServices.MainActor, hero.GetString("id"), m_autoIndex) == false)
             march = 1;
         return march;
     }

@@ -11,6 +11,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.ui;
 
@@ -123,7 +125,7 @@ public class XMagicDoorHeroIcon : XUIBehaviour
         {
             if (m_remaining <= 0) return;
             var slot = Slot;
-            UIBuyItemMessageBox.Show("D", RynItemController.GetNeedDiamond("T", m_remaining), Localization.Get("msg_magicGate_tips_4"),
+            Wiring.Get<ICommerceForCity>()?.ShowPriceBox("D", RynItemController.GetNeedDiamond("T", m_remaining), Localization.Get("msg_magicGate_tips_4"),
                 () => Ctrl<MagicDoorController>()?.CleanHeroSlotTime(slot));
             return;
         }

@@ -157,7 +157,7 @@ public sealed class CityLimits : CityPart
             if (!month) Wiring.Get<ICommerceForCity>()?.ShowStorePack("1004", string.Empty, string.Empty);
             else if (!super) Wiring.Get<ICommerceForCity>()?.ShowStorePack("5000", string.Empty, string.Empty);
         };
-        Game.gameplay.commerce.shop.buying.UIBuySuperCardTip.Show(text, month && super ? string.Empty : ActorServices.Localize("goToPay"), _ => go());
+        Wiring.Get<ICommerceForCity>()?.ShowSuperCardTip(text, month && super ? string.Empty : ActorServices.Localize("goToPay"), _ => go());
     }
 
     public int GetMassLimit(int k, int x, int y)
