@@ -345,7 +345,7 @@ def graph_report(infos, by_name, ext, unit_file):
 # a later one is what stands in the way of cutting a project out.
 FEATURE_ORDER = """
 contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.cs src/gameplay/activity/tasks/TASK_SUB_TYPE.cs
-    src/gameplay/commerce/shop/BuyNormalItem.cs src/gameplay/world/MARCH_TP.cs
+    src/gameplay/commerce/shop/buying/BuyNormalItem.cs src/gameplay/world/MARCH_TP.cs
 player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
     src/gameplay/commerce/sdk/PermissionResult.cs
 city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs

@@ -23,6 +23,6 @@ public partial class UIUpgradeTech
         Btn(f, "FullLevelBtn", 120f, -200f, KeyText("word_full_level"));
         Btn(f, "UnLockBtn", 0f, -200f, KeyText("word_unlock")).Owner.SetActive(false);
         Button(f, "DetailBtn", "btn_help", 36, 36, 3, new Vector2(196f, 290f));
-        Btn(f, "Close", 250f, 290f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 250f, 282f, null, 48, 48, CloseSprite);
     });
 }

@@ -31,7 +31,12 @@ public partial class UIUseLordExpItems
             Label(r, "Price", 4, new Vector2(460f, -95f), 16, 80);
             Btn(r, "BuyBtn", 460f, -55f, KeyText("word_buy"), 120, 48).Owner.SetActive(false);
             var use = Btn(r, "UseBtn", 460f, -55f, null, 120, 48);
-            use.Owner.FindChild("Text").Name = "lbl";
+            var lbl = use.Owner.FindChild("Text");
+            lbl.Name = "lbl";
+            // a long caption ("Growth Packs") shrinks inside the button
+            var caption = lbl.GetComponent<UILabel>();
+            caption.Overflow = UILabelOverflow.ShrinkContent;
+            caption.SetDimensions(108, 30);
         });
         Btn(f, "Close", 260f, 370f, null, 48, 48, CloseSprite);
     });

@@ -21,7 +21,10 @@ public partial class UIVoiceSet
         {
             var row = Child(list, key, new Vector2(0, y));
             row.AddComponent<UIWidget>().SetDimensions(560, 80);
-            Label(row, "name", 3, new Vector2(-220, 20), 18, 140).Text = key;
+            // a long channel name grows rightwards from inside the frame's left edge
+            var name = Label(row, "name", 3, new Vector2(-270, 20), 18, 140);
+            name.Pivot = UIPivot.Left;
+            name.Text = key;
             TabGroup(row, "SwitchOnTime", 160, 20, OtherManager.State_On, OtherManager.State_Off);
             var s = Slider(row, "progress");
             s.Owner.Transform.LocalPosition = new Vector3(-40, -20, 0);

@@ -15,8 +15,10 @@ public partial class UITraining
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 600, 860).Owner;
-        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(270f, 400f));
+        // a cost the player is short of prints in red: an inked frame keeps it readable
+        var f = Ink(Frame(o, 600, 860)).Owner;
+        // the frame's border takes 12 units: the close button stands inside it
+        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(258f, 388f));
         var left = Child(f, "LeftInfo", new Vector2(-150f, 300f));
         Text(left, "strength", 4, 0f, 40f, 18, 260);
         Text(left, "food_consume", 4, 0f, 0f, 18, 260);

@@ -51,9 +51,12 @@ public partial class UITrapRepair
             x += 110f;
         }
         var speed = Btn(bottom, "SpeedRepairBtn", -150f, -40f, "Instant", 220, 70, "btn_chengse");
-        Text(speed.Owner, "NeedDiamond", 6, 0f, -22f, 16);
+        // the price and the time read under the captions, inside the buttons' borders
+        speed.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        Text(speed.Owner, "NeedDiamond", 6, 0f, -15f, 16);
         var repair = Btn(bottom, "RepairBtn", 150f, -40f, "Repair", 220, 70);
-        Text(repair.Owner, "NeedTime", 6, 0f, -22f, 16);
+        repair.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        Text(repair.Owner, "NeedTime", 6, 0f, -15f, 16);
         var job = Child(f, "RepairTrapWidget", new Vector2(0f, -360f));
         var pb = Child(job, "ProgressBar", new Vector2(0f, 60f));
         Slider(pb, "bar", "bar_train");

@@ -18,7 +18,8 @@ public partial class UITrapWorkShop
     private static void BuildTemplate(SceneObject o)
     {
         var f = Frame(o, 600, 900).Owner;
-        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(270f, 420f));
+        // the frame's border takes 12 units: the close button stands inside it
+        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(258f, 408f));
         Text(f, "TrapName", 4, 0f, 380f, 24, 400);
         var left = Child(f, "LeftInfo", new Vector2(-170f, 260f));
         Sprite(left, "TrapIcon", "H", 140, 140, 3);
@@ -53,7 +54,9 @@ public partial class UITrapWorkShop
         Text(prog, "MaxSoldierNum", 6, 290f, 0f, 14);
         var btns = Child(f, "BtnInfo", new Vector2(0f, -260f));
         var speed = Btn(btns, "SpeedTrainingBtn", -140f, 0f, "Instant", 200, 64, "btn_chengse");
-        Text(speed.Owner, "Dvalue", 6, 0f, -22f, 16);
+        // the price reads under the caption, both inside the button's border
+        speed.Owner.FindChild("Text").Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        Text(speed.Owner, "Dvalue", 6, 0f, -15f, 16);
         Btn(btns, "TrainingBtn", 140f, 0f, "Build", 200, 64);
         Btn(f, "DestroyBtn", 0f, -380f, "Dismantle", 200, 56, "btn_hongse");
         TroopTemplate.KeypadBox(f);

@@ -48,7 +48,7 @@ public partial class UISearchLoverPlot
         fade.To = 1f;
         fade.Duration = 0.4f;
         fade.Enabled = false;
-        Text(girl, "npcName", 4, -280f, -285f, 24, 0, UIPivot.Left);
+        Text(girl, "npcName", 4, -280f, -279f, 24, 0, UIPivot.Left);
         Text(girl, "desc", 4, -280f, -320f, 22, 560, UIPivot.TopLeft);
 
         var wed = Child(s, "weddingInfo");

@@ -17,6 +17,7 @@ public partial class UISelectArmyToMarch
         Screen<UISelectArmyToMarch>(o, s =>
         {
             Frame(s, 620, 1000);
+            Text(s, "title", 4, 0f, 455f, 26).Text = KeyText("select_army_title");
             var emojiBtn = Button(s, "EmojiBtn", "btn_kuang", 64, 64, 4, new Vector2(-260f, 450f));
             Sprite(emojiBtn.Owner, "Emoji", "btn_biaoqingxuanze", 52, 52, 5);
             Btn(s, "DetailBtn", 250f, 450f, "?", 56, 56, "btn_chengse");
@@ -83,10 +84,11 @@ public partial class UISelectArmyToMarch
             list.m_element = ElementTemplate("soldier", 580, 80, row =>
             {
                 BoxSprite(row, "bg", BoxFrameSprite, 580, 80, 2);
-                Sprite(row, "SoldierIcon", "RectS1", 64, 64, 3, new Vector2(-250f, 0f));
-                Sprite(row, "SoldierType", "soldier_type_1", 24, 24, 4, new Vector2(-228f, -22f));
-                Text(row, "SoldierName", 4, -210f, 22f, 18, 0, UIPivot.Left);
-                Text(row, "SelfSoldierNum", 4, -210f, -22f, 16, 0, UIPivot.Left);
+                // the frame draws inside its border: the row's picture and texts keep to its 56 inner units
+                Sprite(row, "SoldierIcon", "RectS1", 50, 50, 3, new Vector2(-246f, 0f));
+                Sprite(row, "SoldierType", "soldier_type_1", 20, 20, 4, new Vector2(-228f, -13f));
+                Text(row, "SoldierName", 4, -210f, 12f, 18, 0, UIPivot.Left);
+                Text(row, "SelfSoldierNum", 4, -210f, -13f, 16, 0, UIPivot.Left);
                 var remove = Btn(row, "RemoveBtn", -90f, -10f, "-", 36, 36, "btn_chengse");
                 _ = remove;
                 var slider = TemplateKit.Slider(row, "Progress");

@@ -19,10 +19,11 @@ public partial class UISearchResPanel
         {
             var view = Child(s, "ViewInfo", new Vector2(0f, -300f));
             Frame(view, 600, 380);
+            Text(view.FindChild("UI"), "title", 4, 0f, 163f, 24).Text = KeyText("search_tab_3");
             var panel = UITools.AddPanel(view, "List", 2);
-            panel.SetClipRegion(0f, 70f, 500f, 180f);
+            panel.SetClipRegion(0f, 55f, 500f, 180f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-            var grid = Child(panel.Owner, "grid", new Vector2(-200f, 70f));
+            var grid = Child(panel.Owner, "grid", new Vector2(-200f, 55f));
             grid.AddComponent<UIWidget>().SetDimensions(110, 170);
             grid.AddComponent<UICenterXListOnScrollView>();
             var list = grid.AddComponent<XList>();
@@ -36,8 +37,8 @@ public partial class UISearchResPanel
                 Text(r, "name", 5, 0f, -45f, 16, 100);
                 Text(r, "lv", 5, 0f, -68f, 16, 100);
             });
-            Button(view, "PreBtn", "btn_arrow_left", 40, 60, 6, new Vector2(-275f, 70f));
-            Button(view, "NextBtn", "btn_arrow_right", 40, 60, 6, new Vector2(275f, 70f));
+            Button(view, "PreBtn", "btn_arrow_left", 40, 60, 6, new Vector2(-275f, 55f));
+            Button(view, "NextBtn", "btn_arrow_right", 40, 60, 6, new Vector2(275f, 55f));
             var bar = Child(view, "NumSelectBar", new Vector2(-60f, -70f));
             Slider(bar, "progress");
             Text(view, "num", 4, 150f, -70f, 22, 60);

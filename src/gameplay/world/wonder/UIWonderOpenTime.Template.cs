@@ -16,12 +16,12 @@ public partial class UIWonderOpenTime
     {
         Screen<UIWonderOpenTime>(o, s =>
         {
-            var frame = Ink(Frame(s, 560, 480));
-            Text(frame.Owner, "title", 4, 0f, 210f, 26).Text = KeyText("wonder_open_time_title");
+            var frame = Ink(Frame(s, 560, 420));
+            Text(frame.Owner, "title", 4, 0f, 180f, 26).Text = KeyText("wonder_open_time_title");
             var panel = Child(frame.Owner, "Panel");
-            panel.AddComponent<UIWidget>().SetDimensions(520, 380);
+            panel.AddComponent<UIWidget>().SetDimensions(520, 330);
             panel.AddComponent<UIScrollView>();
-            var list = Child(panel, "list", new Vector2(0f, 150f));
+            var list = Child(panel, "list", new Vector2(0f, 95f));
             list.AddComponent<UIWidget>().SetDimensions(500, 60);
             // the openings stand one under another
             var grid = list.AddComponent<UIGridEx>();
