@@ -22,7 +22,7 @@ public sealed class CityIslandWindowTests
     }
 
     [WindowFact]
-    public void After_sign_in_the_home_plots_are_yellow_and_island_2_waits_apart_in_red_with_the_fire_marker()
+    public void After_sign_in_the_home_plots_are_yellow_and_island_2_waits_apart_in_red_with_the_fight_button()
     {
         var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
@@ -46,7 +46,7 @@ public sealed class CityIslandWindowTests
             // island 2 apart below on the right: red edges round its plots and the fire marker on it
             Assert.True(Count(png, CTOMapScene.HongBian, 380, 760, 560, 900) > 200, "no red island");
             Assert.Equal(0, Count(png, CTOMapScene.HuangBian, 380, 760, 560, 900));
-            Assert.True(Count(png, CTOMapScene.FireMarker, 380, 760, 560, 900) > 300, "no fire marker");
+            Assert.True(Count(png, PlotArt.FightPlate, 380, 760, 560, 900) > 200, "no fight button");
             // sea between them
             Assert.True(Count(png, ZhuChengScene.Sea, 440, 690, 560, 750) > 6000, "no sea between");
         }

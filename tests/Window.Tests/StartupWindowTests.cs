@@ -376,7 +376,7 @@ public sealed class StartupWindowTests
             // infantry figures in the player's colour on the square's first node, left of the middle above the castle,
             // and none past it
             var cloth = Game.gameplay.battle.view.BattleViewPainter.SideA;
-            Assert.True(ArtColours.Around(city, cloth, 234, 362, 22, 40), "no infantry on the square");
+            Assert.True(ArtColours.Around(city, cloth, 235, 358, 25, 25), "no infantry on the square");
             Assert.False(ArtColours.Around(city, cloth, 300, 362, 12, 5), "soldiers past the first node");
             // the collect bubble over the barracks
             Assert.Equal(Rgb(ArtColours.Of("city_tip_FinishTipBg")), Rgb(city, 470, 298));

@@ -138,6 +138,8 @@ public class ResourcesItem : SceneItem
     {
         var sp = bubble.GetComponent<UISprite>();
         if (sp != null) sp.SpriteName = full ? "Image_hongziyuankuang" : "image_huangkuang";
+        // the scene draws the bubble itself: red when the store is full
+        if (bubble.GetComponent<Engine.Rendering.Shape>() is { } disc) disc.Fill = full ? SceneMarkArt.FullBubbleColour : SceneMarkArt.BubbleColour;
         var icon = bubble.FindChild("CollectResources")?.GetComponent<UISprite>();
         if (icon != null) icon.SpriteName = letter ?? string.Empty;
         var b = bubble.GetComponent<UIButton>();

@@ -47,6 +47,9 @@ public partial class UIZhuCheng
         time.SetActive(false);
     }
 
+    /// <summary>The mark on a site's notice tip "TipBg".</summary>
+    public const string NoticeIcon = "image_city_notice";
+
     private static void SlotGroup(SceneObject building, string idu)
     {
         var g = Child(building, idu);
@@ -58,6 +61,8 @@ public partial class UIZhuCheng
             tip.SetActive(false);
         }
         Sprite(g.FindChild("state_sp"), "icon", "null", 32, 32, 3);
+        // a site's notice tip (the lair's dragon, the lovers' search, the crystal) carries its mark, not an empty plate
+        Sprite(g.FindChild("TipBg"), "icon", NoticeIcon, 32, 32, 3);
         // the tavern's free-summon marker: the item it would spend, tapped to summon
         g.FindChild("free").GetComponent<UISprite>().AddCollider();
         Sprite(g.FindChild("free"), "icon", "null", 32, 32, 3);

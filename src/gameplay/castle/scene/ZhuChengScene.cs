@@ -181,6 +181,7 @@ public static class ZhuChengScene
         var dot = point.AddComponent<Shape>();
         dot.Width = dot.Depth = 0.6f;
         dot.Fill = new Color32(230, 40, 40);
+        dot.Art = SceneMarkArt.Dot.Instance;
         dot.Order = 3;
         point.AddComponent<UIButton>();
         point.SetActive(false);
@@ -192,7 +193,8 @@ public static class ZhuChengScene
         bubble.Transform.LocalPosition = new Vector3(0f, 0f, s.Size * 0.5f);
         var b = bubble.AddComponent<Shape>();
         b.Width = b.Depth = 1.2f;
-        b.Fill = new Color32(250, 210, 60);
+        b.Fill = SceneMarkArt.BubbleColour;
+        b.Art = SceneMarkArt.Bubble.Instance;
         b.Order = 2;
         bubble.AddComponent<UIButton>();
         new SceneObject("CollectResources", bubble).AddComponent<UISprite>();
@@ -236,6 +238,7 @@ public static class ZhuChengScene
         var dot = red.AddComponent<Shape>();
         dot.Width = dot.Depth = 0.6f;
         dot.Fill = new Color32(230, 40, 40);
+        dot.Art = SceneMarkArt.Dot.Instance;
         dot.Order = 3;
         red.SetActive(false);
     }
@@ -247,7 +250,7 @@ public static class ZhuChengScene
     };
 
     /// <summary>How much taller than its footprint a soldier of the square stands: the figure rises over its spot.</summary>
-    public const float SoldierFigureScale = 2.6f;
+    public const float SoldierFigureScale = 3.2f;
 
     // Four anchor nodes, the count text, the run paths from the barracks, the hospital side and the reward road,
     // and the eight soldier templates (animated "_1" and static "_2"), kept inactive under "templates".

@@ -64,7 +64,7 @@ public partial class UIHallow
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, -255f, 620f, 170f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
-        var listObj = Child(panel.Owner, "hallowList", new Vector2(-260f, -255f));
+        var listObj = Child(panel.Owner, "hallowList", new Vector2(-252f, -255f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellSize, CellSize);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 5;

@@ -36,12 +36,13 @@ public partial class UIGemEquipList
         eqList.m_element = ElementTemplate("row", 620, 130, e =>
         {
             e.GetComponent<UIWidget>().AddCollider();
-            Sprite(e, "bg", "frame_list_row", 620, 130, 4);
+            // the quality greys of the names read on a near-black row
+            Ink(Sprite(e, "bg", "frame_list_row", 620, 130, 4));
             XRynViewBox.Build<XRynViewBox>(Child(e, "XRynViewBox", new Vector2(-250, 0)));
             Text(e, "Name", 6, -190f, 40f, 18, 300, UIPivot.Left);
             Sprite(e, "equip_on", "image_dui", 28, 28, 8, new Vector2(-220, -40));
             Sprite(e, "point", "red_point", 20, 20, 9, new Vector2(290, 50)).Owner.SetActive(false);
-            var gems = Child(e, "GemList", new Vector2(-170, -20));
+            var gems = Child(e, "GemList", new Vector2(-190, -20));
             for (int i = 1; i <= 6; i++)
             {
                 var g = Child(gems, N(i), new Vector2((i - 1) * 66 + 30, 0));
@@ -100,7 +101,7 @@ public partial class UIGemEquipList
         cand.m_initCount = 12;
         cand.m_element = GemCell();
         meltList.SetActive(false);
-        Btn(melt, "MeltBtn", 0f, -420f, KeyText("gemMelt"), 200, 56);
+        Btn(melt, "MeltBtn", -150f, -420f, KeyText("gemMelt"), 200, 56);
         melt.SetActive(false);
 
         XGemBoxTip.Build(Child(f, "ContainerTipGem", new Vector2(270, -420)));
@@ -124,7 +125,8 @@ public partial class UIGemEquipList
 
     private static XList List(SceneObject parent, string name, int w, int h, int columns)
     {
-        var lo = Child(parent, name, new Vector2(-w / 2f, h / 2f));
+        // the list's box fills its clip: rows are laid from the box's own edges
+        var lo = Child(parent, name, new Vector2(0f, h / 2f));
         lo.AddComponent<UIWidget>().SetDimensions(w, h);
         var list = lo.AddComponent<XList>();
         list.m_columns = columns;

@@ -37,10 +37,11 @@ public partial class UILoverChild
             cell.AddCollider();
             cell.Owner.AddComponent<UIDragScrollView>();
             Sprite(cell.Owner, "icon", string.Empty, 56, 56, 4);
-            Sprite(cell.Owner, "lvBg", "bar_bg", 60, 18, 5, new Vector2(0f, -28f));
-            Text(cell.Owner, "Label", 6, 0f, -28f, 14);
+            // the level line sits on the cell's foot, inside it
+            Sprite(cell.Owner, "lvBg", "bar_bg", 60, 18, 5, new Vector2(0f, -22f));
+            Text(cell.Owner, "Label", 6, 0f, -23f, 14);
             Sprite(cell.Owner, "add", "btn_add", 40, 40, 5);
-            Sprite(cell.Owner, "selected", "select_frame", CellSize + 6, CellSize + 6, 2);
+            Sprite(cell.Owner, "selected", "select_frame", CellSize + 2, CellSize + 2, 2);
             var point = Sprite(cell.Owner, "point", "red_point", 24, 24, 7, new Vector2(24f, 24f));
             Text(point.Owner, "Label", 8, 0f, 0f, 14);
         }
@@ -48,8 +49,8 @@ public partial class UILoverChild
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         Button(frame, "leftBtn", "arrow", 24, 48, 5, new Vector2(StripX + StripWidth / 2f + 16f, 250f));
         Text(frame, "emptySp", 4, 0f, 80f, 22).Text = KeyText("child_3");
-        var childSp = Sprite(frame, "childSp", "panel_bg", 260, 320, 3, new Vector2(-160f, 60f)).Owner;
-        XChildFigure.AddTo(childSp, "spine", 240, 300, 4);
+        var childSp = Sprite(frame, "childSp", "panel_bg", 260, 300, 3, new Vector2(-160f, 58f)).Owner;
+        XChildFigure.AddTo(childSp, "spine", 240, 290, 4);
         Sprite(frame, "clickRect", string.Empty, 240, 300, 6, new Vector2(-160f, 60f)).AddCollider();
         var nameSp = Child(frame, "nameSp", new Vector2(-160f, -120f));
         Sprite(nameSp, "Gender", "icon_nanfuhao", 24, 24, 4, new Vector2(-80f, 0f));

@@ -215,7 +215,7 @@ public partial class UIReadBattleEmail
         Lb(s, "Title", -260f, 14f, 14, 300).Text = KeyText("mail_scout_" + name);
         if (kind == 's') Lb(Child(s, "TrapDesc"), "num", 200f, 14f, 14, 80);
         if (kind == 'h')
-            List(s, "List", new Vector2(-200f, -16f), 90, 90, 5, r =>
+            List(s, "List", new Vector2(-200f, -30f), 90, 90, 5, r =>
             {
                 NameNum(r);
                 var h = Game.gameplay.hero.XHeroHead.AddTo(r, "HeroHead");
