@@ -80,6 +80,7 @@ public static class TemplateLookups
         ["BuildLv"] = Resolve.NotALookup,
         ["BuildLvByIdu"] = Resolve.NotALookup,
         ["ActivityCalendarEntry"] = Resolve.NotALookup,
+        ["UpdateThemeActivityProgress"] = Resolve.NotALookup,
     };
 
     /// <summary>Helpers whose name says the object holds a label the code reads or writes.</summary>

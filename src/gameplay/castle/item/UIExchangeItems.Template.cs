@@ -10,7 +10,9 @@ public partial class UIExchangeItems
     private static void BuildExchangeItems(SceneObject o)
     {
         var frame = UIWallBuyItems.BuildBuyBody(o);
-        Text(frame, "title", 3, 0f, 190f, 26, 400).Text = KeyText("word_exchangeC");
+        // the shared buy body's heading, saying what this one is for
+        var title = frame.FindChild("title")?.GetComponent<Engine.Ui.UILabel>() ?? Text(frame, "title", 3, 0f, 190f, 26, 400);
+        title.Text = KeyText("word_exchangeC");
         o.AddComponent<UIExchangeItems>();
     }
 }

@@ -20,7 +20,8 @@ public class UIRedDBuyItemMessageBox : UIBuyItemMessageBox
     private static void BuildRedBox(SceneObject o)
     {
         BuildBox(o);
-        Game.ui.TemplateKit.Text(o.FindChild("UI"), "title", 3, 0f, 140f, 26).Text = Game.ui.TemplateKit.KeyText("word_buy");
+        // the shared box's heading says what this one is for
+        if (o.FindChild("UI/Title")?.GetComponent<Engine.Ui.UILabel>() is { } title) title.Text = Game.ui.TemplateKit.KeyText("word_buy");
         o.AddComponent<UIRedDBuyItemMessageBox>();
     }
 }
