@@ -11,12 +11,13 @@ public class DestroyWatcherTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    [InlineData(40)]   // past the length from which a destroyed component's list is kept for the next
+    [InlineData(40)]
     [InlineData(300)]
-    public void Each_watcher_is_told_once_and_a_list_kept_from_an_earlier_component_tells_none_of_its_old_watchers(int count)
+    [InlineData(600)]   // past the room an earlier component of the type left: the list grows once more
+    public void Each_watcher_is_told_once_and_a_list_sized_after_an_earlier_component_tells_none_of_its_watchers(int count)
     {
         using var host = new TestHost();
-        // an earlier component with a long list, destroyed first, so that the one under test may take its list
+        // an earlier component of the same type with a long list, so that the one under test starts with that room
         var earlier = new SceneObject("earlier").AddComponent<Runner>();
         var old = Enumerable.Range(0, 500).Select(_ => new Watcher()).ToList();
         foreach (var w in old) earlier.AddDestroyWatcher(w);

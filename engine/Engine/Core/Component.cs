@@ -66,48 +66,28 @@ public abstract class Component : EngineObject
         // by reference (no watcher defines its own equality): a search through the comparer calls Equals on each
         foreach (var w in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
             if (ReferenceEquals(w, watcher)) return;
-        if (list.Count == list.Capacity && list.Count >= SpareWatchersFrom) list = m_destroyWatchers = RoomierWatchers(list);
+        if (list.Count == list.Capacity) list = m_destroyWatchers = RoomierWatchers(list);
         list.Add(watcher);
     }
 
-    // A component that many hold (a battle's attack manager, watched by each unit's event bus) gathers hundreds of
-    // watchers; the long lists of destroyed components are kept for the next one, which so does not grow its own
-    // from nothing. Components of battles on other threads share them, hence the lock.
-    private const int SpareWatchersFrom = 16;
-    private const int SpareWatcherLists = 4;
-    private static readonly List<List<IDestroyWatcher>> s_spareWatchers = new();
+    // The longest watcher list each type of component came to in the process, given to the next one of the type at
+    // its list's first growth: a battle's attack manager is watched by each unit's event bus and grew its list by
+    // doubling, mid-fight, in every battle (a headless battle's runtime is dropped, not destroyed, so its lists
+    // cannot be handed on). Battles on other threads make components too, hence the lock.
+    private static readonly Dictionary<Type, int> s_watcherRoom = new();
 
-    private static List<IDestroyWatcher> RoomierWatchers(List<IDestroyWatcher> full)
+    private List<IDestroyWatcher> RoomierWatchers(List<IDestroyWatcher> full)
     {
-        List<IDestroyWatcher> spare = null;
-        lock (s_spareWatchers)
+        int room = full.Capacity * 2;
+        var type = GetType();
+        lock (s_watcherRoom)
         {
-            for (var i = s_spareWatchers.Count - 1; i >= 0; i--)
-            {
-                if (s_spareWatchers[i].Capacity <= full.Capacity) continue;
-                spare = s_spareWatchers[i];
-                s_spareWatchers.RemoveAt(i);
-                break;
-            }
+            if (s_watcherRoom.TryGetValue(type, out var known) && known > room) room = known;
+            else s_watcherRoom[type] = room;
         }
-        if (spare == null) return full;
-        spare.AddRange(full);
-        return spare;
-    }
-
-    private static void SpareWatchers(List<IDestroyWatcher> done)
-    {
-        if (done.Capacity < SpareWatchersFrom) return;
-        done.Clear();
-        lock (s_spareWatchers)
-        {
-            if (s_spareWatchers.Count < SpareWatcherLists) { s_spareWatchers.Add(done); return; }
-            // keep the longest ones
-            int shortest = 0;
-            for (var i = 1; i < s_spareWatchers.Count; i++)
-                if (s_spareWatchers[i].Capacity < s_spareWatchers[shortest].Capacity) shortest = i;
-            if (s_spareWatchers[shortest].Capacity < done.Capacity) s_spareWatchers[shortest] = done;
-        }
+        var list = new List<IDestroyWatcher>(room);
+        list.AddRange(full);
+        return list;
     }
 
     /// <summary>Whether <see cref="OnBegin"/> has run.</summary>
@@ -249,9 +229,8 @@ public abstract class Component : EngineObject
         m_owner.NotifyChanged();
         var watchers = m_destroyWatchers;
         m_destroyWatchers = null;
-        if (watchers == null) return;
-        foreach (var w in watchers) w.ComponentDestroyed(this);
-        SpareWatchers(watchers);
+        if (watchers != null)
+            foreach (var w in watchers) w.ComponentDestroyed(this);
     }
 
     public override string ToString() => $"{GetType().Name} on {m_owner?.ToString() ?? "?"}";
