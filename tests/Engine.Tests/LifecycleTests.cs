@@ -125,6 +125,49 @@ public class ActivityTests
     }
 
     [Fact]
+    public void One_start_pass_keeps_queue_order_and_holds_back_only_the_disabled()
+    {
+        // A mix in one queue: started, held back while disabled, gone before the pass, disabled by an earlier
+        // start, and added by a start (which begins in the same pass, after the rest).
+        using var host = new TestHost();
+        var j = new Journal();
+        var o = new SceneObject("o");
+        var p = new Probe[6];
+        for (var i = 0; i < 6; i++) p[i] = Probe.Add<StartingProbe>(o, j, "p" + i);
+        foreach (var x in p) x.RecordFrames = false;
+        var starter = (StartingProbe)p[2];
+        starter.Disable = p[4];
+        starter.AddOnBegin = true;
+        p[1].Enabled = false;
+        EngineObject.DestroyNow(p[3]);
+        j.Drain();
+
+        host.Step(0.01f);
+        Assert.Equal(new[] { "p0:begin", "p2:begin", "p6:create", "p6:activate", "p4:deactivate", "p5:begin", "p6:begin" },
+            j.Drain());
+
+        // The held-back ones begin once enabled, in the order they were queued, and nobody begins twice.
+        p[4].Enabled = true;
+        p[1].Enabled = true;
+        j.Drain();
+        host.Step(0.01f);
+        host.Step(0.01f);
+        Assert.Equal(new[] { "p1:begin", "p4:begin" }, j.Drain());
+    }
+
+    private sealed class StartingProbe : Probe
+    {
+        public Probe Disable;
+        public bool AddOnBegin;
+        protected override void OnBegin()
+        {
+            base.OnBegin();
+            if (AddOnBegin) Add<StartingProbe>(Owner, Journal, "p6").RecordFrames = false;
+            if (Disable != null) Disable.Enabled = false;
+        }
+    }
+
+    [Fact]
     public void Activation_hooks_follow_hierarchy_activity()
     {
         using var host = new TestHost();

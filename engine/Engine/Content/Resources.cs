@@ -214,14 +214,29 @@ public sealed class Resources
         return FindModelTemplate(key);
     }
 
+    // Manifests read by any runtime of the process, by file: a headless battle runs in a runtime of its own and
+    // looks its winners' models up again at its end. An entry holds while the file keeps its size and time.
+    private static readonly Dictionary<string, (string key, DateTime written, long length, Template template)> s_readModels =
+        new(StringComparer.Ordinal);
+
     /// <summary>A model described by the manifest "models/&lt;path&gt;.json" becomes a template of that path, kept once read.</summary>
     private Template FindModelTemplate(string key)
     {
         var file = ResolveFile(ModelManifest.Folder + "/" + key + ".json");
         if (file == null) return null;
         string text;
+        DateTime written;
+        long length;
         try
         {
+            var info = new FileInfo(file);
+            written = info.LastWriteTimeUtc;
+            length = info.Length;
+            lock (s_readModels)
+            {
+                if (s_readModels.TryGetValue(file, out var read) && read.key == key && read.written == written && read.length == length)
+                    return m_templates[key] = read.template;
+            }
             text = File.ReadAllText(file);
         }
         catch (IOException e)
@@ -233,6 +248,7 @@ public sealed class Resources
         if (manifest == null) return null;
         var t = new Template(key, manifest.Build);
         m_templates[key] = t;
+        lock (s_readModels) s_readModels[file] = (key, written, length, t);
         return t;
     }
 

@@ -66,7 +66,28 @@ public abstract class Component : EngineObject
         // by reference (no watcher defines its own equality): a search through the comparer calls Equals on each
         foreach (var w in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
             if (ReferenceEquals(w, watcher)) return;
+        if (list.Count == list.Capacity) list = m_destroyWatchers = RoomierWatchers(list);
         list.Add(watcher);
+    }
+
+    // The longest watcher list each type of component came to in the process, given to the next one of the type at
+    // its list's first growth: a battle's attack manager is watched by each unit's event bus and grew its list by
+    // doubling, mid-fight, in every battle (a headless battle's runtime is dropped, not destroyed, so its lists
+    // cannot be handed on). Battles on other threads make components too, hence the lock.
+    private static readonly Dictionary<Type, int> s_watcherRoom = new();
+
+    private List<IDestroyWatcher> RoomierWatchers(List<IDestroyWatcher> full)
+    {
+        int room = full.Capacity * 2;
+        var type = GetType();
+        lock (s_watcherRoom)
+        {
+            if (s_watcherRoom.TryGetValue(type, out var known) && known > room) room = known;
+            else s_watcherRoom[type] = room;
+        }
+        var list = new List<IDestroyWatcher>(room);
+        list.AddRange(full);
+        return list;
     }
 
     /// <summary>Whether <see cref="OnBegin"/> has run.</summary>

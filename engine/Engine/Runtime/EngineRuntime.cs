@@ -182,15 +182,19 @@ public sealed class EngineRuntime
     private void RunBegins()
     {
         if (m_beginQueue.Count == 0) return;
-        // Starts queued by other starts run in the same pass.
+        // Starts queued by other starts run in the same pass (the count is read again after each). The ones left
+        // waiting (inactive or disabled) are packed to the front as the pass goes and the rest cut off once at the
+        // end: removing each started one from the front shifted the whole queue, which a battle's first frame of
+        // ten thousand components paid for quadratically.
+        var kept = 0;
         for (var i = 0; i < m_beginQueue.Count; i++)
         {
             var c = m_beginQueue[i];
-            if (!c.IsAlive || !c.m_pendingBegin) { m_beginQueue.RemoveAt(i--); continue; }
-            if (!c.IsActiveAndEnabled) continue;
-            m_beginQueue.RemoveAt(i--);
+            if (!c.IsAlive || !c.m_pendingBegin) continue;
+            if (!c.IsActiveAndEnabled) { m_beginQueue[kept++] = c; continue; }
             Invoke(c, "begin", Component.Hook.Begin);
         }
+        m_beginQueue.RemoveRange(kept, m_beginQueue.Count - kept);
     }
 
     // Components added by a hook join from the next pass on; the lists only shrink in RunDestroys.

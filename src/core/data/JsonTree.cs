@@ -74,9 +74,15 @@ public partial class JsonTree : IDictionary<string, object>, ICollection<KeyValu
     /// <summary>Clears and pools the tree; it refuses writes until allocated again. A frozen tree (also one freed twice) is refused.</summary>
     public static void FreeJsonTree(JsonTree jt)
     {
+        // A tree made to its members' size elsewhere (read, copied, built on shared keys) comes out of the pool next
+        // and would grow its arrays twice under an order of six members; room for eight is given once, here.
+        jt.Clear();
+        jt.m_members.RoomAtLeast(PooledRoom);
         s_jsonPool.Free(jt);
         jt.frozen = true;
     }
+
+    internal const int PooledRoom = 8;
 
     /// <summary>A pooled tree holding the arguments as key, value, key, value…; keys are paths.</summary>
     public static JsonTree Create(params object[] args)

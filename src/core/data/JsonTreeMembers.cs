@@ -498,6 +498,18 @@ internal struct JsonTreeMembers
         else if (extras.numbers.Length < m_values.Length) Array.Resize(ref extras.numbers, m_values.Length);
     }
 
+    /// <summary>
+    /// Gives an empty table arrays of at least <paramref name="room"/> slots (and its number array as long, when it has
+    /// one); a table with members or with the room already is left as it is.
+    /// </summary>
+    internal void RoomAtLeast(int room)
+    {
+        if (m_keys.Length >= room || SlotCount != 0) return;
+        m_keys = new string[room];
+        m_values = new object[room];
+        if (m_extras?.numbers is { } numbers && numbers.Length < room) m_extras.numbers = new long[room];
+    }
+
     /// <summary>Adds a new key; an existing key is the platform's duplicate-key error.</summary>
     public void Add(string key, object value)
     {

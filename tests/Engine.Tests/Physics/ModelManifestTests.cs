@@ -21,4 +21,28 @@ public class ModelManifestTests
         Assert.Equal(new Vector3(0, 1.5f, 0), o.FindChild("Ride_On").Transform.LocalPosition);
         Assert.Null(host.Resources.Instantiate("broken"));
     }
+
+    [Fact]
+    public void A_manifest_read_by_one_runtime_serves_the_next_until_the_file_changes()
+    {
+        using var dir = new TempDir();
+        var file = Path.Combine(dir.Path, "models", "tower.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file));
+        File.WriteAllText(file, "{\"children\":[{\"name\":\"Top\"}]}");
+        string ChildOf(string path)
+        {
+            using var host = new TestHost(contentRoot: dir.Path);
+            var o = host.Resources.Instantiate(path);
+            return o == null ? null : o.ChildCount == 0 ? "" : o.GetChild(0).Name;
+        }
+
+        Assert.Equal("Top", ChildOf("tower"));
+        Assert.Equal("Top", ChildOf("tower"));
+        File.WriteAllText(file, "{\"children\":[{\"name\":\"Roof\"}]}");
+        Assert.Equal("Roof", ChildOf("tower"));
+        File.WriteAllText(file, "[1,");
+        Assert.Null(ChildOf("tower"));
+        File.Delete(file);
+        Assert.Null(ChildOf("tower"));
+    }
 }

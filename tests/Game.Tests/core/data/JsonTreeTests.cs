@@ -324,6 +324,47 @@ public class JsonTreePoolTests
         JsonTree.FreeJsonTree(again);
     }
 
+    public static TheoryData<string> TreesMadeToTheirSize => new() { "read", "shared keys", "clone", "empty" };
+
+    // A tree made to its members' size elsewhere and freed comes out of the pool next: a move order's six members
+    // then fit without growing its arrays, and read back as in a tree that never was pooled.
+    [Theory]
+    [MemberData(nameof(TreesMadeToTheirSize))]
+    public void A_freed_tree_takes_an_order_of_six_members_without_growing(string made)
+    {
+        var tree = made switch
+        {
+            "read" => JsonTree.Parse("{\"a\":1,\"b\":2.5,\"c\":\"x\"}"),
+            "shared keys" => JsonTree.OfKeys(JsonTree.ShareKeys("a", "b"), new object[] { 1, "y" }),
+            "clone" => JsonTree.Parse("{\"a\":[1,2],\"b\":true}").Clone(),
+            _ => new JsonTree(),
+        };
+        JsonTree.FreeJsonTree(tree);
+        var target = new object();
+        void Fill(JsonTree t)
+        {
+            t.SetBool("auto_free", true);
+            t.SetObject("target", target);
+            t.SetFloat("distance", 0f);
+            t.SetFloat("quitSeekDistance", 0f);
+            t.SetString("name", "moveto");
+            t.SetBool("pathfinding", false);
+        }
+        var fresh = new JsonTree();
+        Fill(fresh);   // first, so that the writes' first uses fall outside the count below
+        var again = JsonTree.AllocateJsonTree();
+        Assert.Same(tree, again);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Fill(again);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(fresh.Keys, again.Keys);
+        Assert.Equal(0f, again.GetFloat("distance"));
+        Assert.Equal("moveto", again.GetString("name"));
+        Assert.Same(target, again.GetObject("target"));
+        JsonTree.FreeJsonTree(again);
+    }
+
     [Fact]
     public void DoubleFreeIsRefusedAndNotPooledTwice()
     {
