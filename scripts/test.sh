@@ -68,11 +68,13 @@ for k in $(seq 1 "$game_workers"); do
 done
 
 # The window test classes, the long ones first so that the pool ends together; a class missing from this list
-# only starts later.
+# only starts later. The last line are classes that start several processes of their own (the verifier, a desktop
+# run per case).
 window=tests/Window.Tests/Window.Tests.csproj
 long_first="WorldMapWindowTests NewPlayerRoadWindowTests StartupWindowTests ReplayWindowTests MainlineWindowTests HeroGrowthRoadWindowTests
 TakeoverWindowTests AllianceWindowTests BuildingPanelWindowTests TroopServerWindowTests TwoPlayerWindowTests BuildingScreensWindowTests
-CityRestartWindowTests CastleRoadWindowTests BattleViewWindowTests CityAfterWorldWindowTests TwoPlayerAllianceWindowTests TwoPlayerFriendWindowTests"
+CityRestartWindowTests CastleRoadWindowTests BattleViewWindowTests CityAfterWorldWindowTests TwoPlayerAllianceWindowTests TwoPlayerFriendWindowTests
+VerifierTests ScreenshotTests GalleryTests TavernWindowTests StoreHubWindowTests HeroListWindowTests BuyStaminaWindowTests"
 dotnet test "$window" -c Debug --no-build -nologo --list-tests >"$work/list.txt" 2>&1
 classes=$(sed -n 's/^    \(Window\.Tests\.[A-Za-z0-9_.]*\).*/\1/p' "$work/list.txt" | sed 's/\.[^.]*$//' | sed 's/^Window\.Tests\.//' | sort -u)
 if [ -z "$classes" ]; then

@@ -286,9 +286,11 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
         }
     }
 
-    public static JsonTree __LoadScript(string _name)
+    public static JsonTree __LoadScript(string _name) => ParseScript(_name, __LoadScriptAsString(_name));
+
+    /// <summary>A table's text parsed as <see cref="__LoadScript"/> does: null (reported) when it is empty or does not parse.</summary>
+    internal static JsonTree ParseScript(string _name, string text)
     {
-        var text = __LoadScriptAsString(_name);
         if (string.IsNullOrEmpty(text)) return null;
         var n = BareName(_name);
         try
@@ -327,6 +329,9 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
             return null;
         }
     }
+
+    /// <summary>A table's text known to parse, read again and taken from an earlier parse of the same text.</summary>
+    internal static void NoteParsed(string name) => s_unparsable.Remove(BareName(name));
 
     /// <summary>The file name without folder and extension.</summary>
     public static string BareName(string name)

@@ -281,8 +281,8 @@ public partial class LocalizationMgr
         m_languageDictionary.Clear();
         lock (s_reportedMissing) s_reportedMissing.Clear();
         s_tableLoaded = true;
-        if (lang != DEFAULT_LANGUAGE) AddTexts(ConfigManager.__LoadScript(DEFAULT_LANGUAGE));
-        AddTexts(ConfigManager.__LoadScript(lang));
+        if (lang != DEFAULT_LANGUAGE) AddTexts(LanguageTable(DEFAULT_LANGUAGE));
+        AddTexts(LanguageTable(lang));
 
         var keyLog = ResourceManager.serverConfig?.GetString("keyLog") ?? string.Empty;
         startLogKey = !string.IsNullOrEmpty(lang) && lang == keyLog;
@@ -294,13 +294,37 @@ public partial class LocalizationMgr
         ArmSendUseKey();
     }
 
-    // An entry whose value is not a text gives no text of its own (a lookup reads the English one, or the key).
-    private static void AddTexts(JsonTree table)
+    // A language table is large and only read into the dictionary: its entries are kept with the text they were
+    // parsed from, so loading the same text again (the next session in this process, a language switched back)
+    // skips the parse. A changed text is parsed anew. An entry whose value is not a text is kept as null.
+    private static readonly Dictionary<string, (string Text, KeyValuePair<string, string>[] Entries)> s_parsedLanguages = new(StringComparer.Ordinal);
+
+    private static KeyValuePair<string, string>[] LanguageTable(string lang)
     {
-        if (table == null) return;
-        foreach (var pair in table)
+        var text = ConfigManager.__LoadScriptAsString(lang);
+        if (string.IsNullOrEmpty(text)) return null;
+        lock (s_parsedLanguages)
         {
-            if (pair.Value is string text) m_languageDictionary[pair.Key] = text;
+            if (s_parsedLanguages.TryGetValue(lang, out var kept) && string.Equals(kept.Text, text, StringComparison.Ordinal))
+            {
+                ConfigManager.NoteParsed(lang);
+                return kept.Entries;
+            }
+        }
+        var table = ConfigManager.ParseScript(lang, text);
+        if (table == null) return null;
+        var entries = table.Select(p => new KeyValuePair<string, string>(p.Key, p.Value as string)).ToArray();
+        lock (s_parsedLanguages) s_parsedLanguages[lang] = (text, entries);
+        return entries;
+    }
+
+    // An entry whose value is not a text gives no text of its own (a lookup reads the English one, or the key).
+    private static void AddTexts(KeyValuePair<string, string>[] entries)
+    {
+        if (entries == null) return;
+        foreach (var pair in entries)
+        {
+            if (pair.Value != null) m_languageDictionary[pair.Key] = pair.Value;
             else if (!m_languageDictionary.ContainsKey(pair.Key)) m_languageDictionary[pair.Key] = null;
         }
     }

@@ -18,7 +18,7 @@ public class ChildPathTests
     public static TheoryData<string> Templates()
     {
         var data = new TheoryData<string>();
-        foreach (var (path, _) in TemplateRegistry.FindAll()) data.Add(path);
+        foreach (var (path, _) in TemplateBuilders.All) data.Add(path);
         return data;
     }
 
@@ -53,7 +53,7 @@ public class ChildPathTests
     public void A_template_builds_every_path_its_code_walks(string template)
     {
         using var w = new TestWorld(ui: true, actor: true);
-        var builder = TemplateRegistry.FindAll().Single(b => b.Path == template).Builder;
+        var builder = TemplateBuilders.Of(template);
         var misses = Check(s_game.Value, template, builder, w.Desktop);
         Assert.True(misses.Count == 0, string.Join("\n", misses));
     }

@@ -12,7 +12,7 @@ public class TemplateLookupsTests
     public static TheoryData<string> Templates()
     {
         var data = new TheoryData<string>();
-        foreach (var (path, _) in TemplateRegistry.FindAll()) data.Add(path);
+        foreach (var (path, _) in TemplateBuilders.All) data.Add(path);
         return data;
     }
 
@@ -21,7 +21,7 @@ public class TemplateLookupsTests
     public void A_template_builds_every_name_its_code_looks_up(string template)
     {
         using var w = new TestWorld(ui: true, actor: true);
-        var builder = TemplateRegistry.FindAll().Single(b => b.Path == template).Builder;
+        var builder = TemplateBuilders.Of(template);
         var misses = TemplateLookups.Check(template, builder, w.Desktop);
         Assert.True(misses.Count == 0, string.Join("\n", misses));
     }

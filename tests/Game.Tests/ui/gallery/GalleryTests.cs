@@ -46,28 +46,41 @@ public class GalleryTests
         Assert.Throws<ArgumentException>(() => BootScene.Build(new BootOptions { Screen = "NoSuchScreenUI" }));
     }
 
+    public static TheoryData<string, string> States()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var state in GalleryStates.All) data.Add(state.Screen, state.Name);
+        return data;
+    }
+
+    // a case per state, so that the claimed processes share them out
+    [Theory]
+    [MemberData(nameof(States))]
+    public void Every_state_opens_its_screen(string screen, string name)
+    {
+        var state = GalleryStates.Find(screen, name);
+        Assert.NotNull(state);
+        using var f = new TestWorld(fixedText: true);
+        TestWorld.ResetTables();
+        try
+        {
+            Assert.True(Gallery.Open(state.Screen, state.Name, null), state.ToString());
+            f.Step();
+            // a screen state shows its screen; a scene of its own (the placeholder, the arrow) shows on the desktop
+            if (Resources.HasGlobalTemplate("UI/" + state.Screen) && state.Screen != ArrowManager.GalleryName)
+            {
+                // a state over a city scene opens its screen once the scene has loaded
+                for (var i = 0; i < 30 && !UIMgr.instance.UIActivied(state.Screen); i++) f.Step();
+                Assert.True(UIMgr.instance.UIActivied(state.Screen), state + " does not show its screen");
+            }
+        }
+        finally { TestWorld.ResetTables(); }
+    }
+
     [Fact]
-    public void Every_state_opens_its_screen_and_the_list_names_each_state_after_its_screen()
+    public void The_list_names_each_state_after_its_screen()
     {
         Assert.NotEmpty(GalleryStates.All);
-        foreach (var state in GalleryStates.All)
-        {
-            using var f = new TestWorld(fixedText: true);
-            TestWorld.ResetTables();
-            try
-            {
-                Assert.True(Gallery.Open(state.Screen, state.Name, null), state.ToString());
-                f.Step();
-                // a screen state shows its screen; a scene of its own (the placeholder, the arrow) shows on the desktop
-                if (Resources.HasGlobalTemplate("UI/" + state.Screen) && state.Screen != ArrowManager.GalleryName)
-                {
-                    // a state over a city scene opens its screen once the scene has loaded
-                    for (var i = 0; i < 30 && !UIMgr.instance.UIActivied(state.Screen); i++) f.Step();
-                    Assert.True(UIMgr.instance.UIActivied(state.Screen), state + " does not show its screen");
-                }
-            }
-            finally { TestWorld.ResetTables(); }
-        }
 
         // read back as a shell reads it, each line is a screen alone or the screen, "--state" and one state
         var lines = Gallery.ListLines().Select(ShellWords).ToList();
