@@ -119,6 +119,26 @@ public static class ArtColours
     /// <summary>How many pixels of a screenshot show a building id's commonest colours.</summary>
     public static int CountBuilding(PngImage png, string buildingId) => BuildingColours(buildingId).Sum(png.Count);
 
+    /// <summary>
+    /// Whether a pixel is one of a building's picture colours as drawn, or that colour darkened evenly: a building
+    /// that breathes (a guide's hint) pulses between white and 0.6 grey on real time, so a shot can take it at any
+    /// shade of the pulse. Greys match only as they are, since a darkened grey is any other grey.
+    /// </summary>
+    public static bool IsBuildingShade(Color32 pixel, string buildingId)
+    {
+        foreach (var c in BuildingColours(buildingId))
+        {
+            if (pixel.R == c.R && pixel.G == c.G && pixel.B == c.B) return true;
+            int top = Math.Max(c.R, Math.Max(c.G, c.B));
+            // a grey darkened is another grey: only a coloured shade names its building
+            if (top - Math.Min(c.R, Math.Min(c.G, c.B)) < 40) continue;
+            float t = Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) / (float)top;
+            if (t < 0.55f || t > 1.01f) continue;
+            if (Math.Abs(pixel.R - c.R * t) <= 3 && Math.Abs(pixel.G - c.G * t) <= 3 && Math.Abs(pixel.B - c.B * t) <= 3) return true;
+        }
+        return false;
+    }
+
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Color32[]> s_buildingColours = new(StringComparer.Ordinal);
 
     /// <summary>The icon's tint of a building id in the city.</summary>

@@ -117,18 +117,26 @@ public sealed class NewPlayerRoadWindowTests
             // the city after the world map: the castle, the institute and a wood field where the camera left them
             var city = PngImage.Load(Shot("city-after-world"));
             // each drawn as its picture on its site: around the site's middle many pixels are the picture's own commonest
-            // colours, which no other kind shares
-            foreach (var (building, x, y) in new[] { ("B1", 490, 640), ("B19", 320, 510), ("B3", 320, 810) })
+            // colours, at whatever shade of its breathing pulse the shot caught it, and more of them than of either other
+            // kind's
+            var sites = new[] { ("B1", 490, 640), ("B19", 320, 510), ("B3", 320, 810) };
+            int Shades(string kind, int x, int y)
             {
-                var seen = new Dictionary<(byte, byte, byte), int>();
+                var n = 0;
                 for (var dx = -35; dx <= 35; dx++)
                     for (var dy = -35; dy <= 35; dy++)
                     {
                         var c = city[x + dx, y + dy];
-                        seen[(c.R, c.G, c.B)] = seen.GetValueOrDefault((c.R, c.G, c.B)) + 1;
+                        if (ArtColours.IsBuildingShade(new Engine.Rendering.Color32(c.R, c.G, c.B), kind)) n++;
                     }
-                var drawn = ArtColours.BuildingColours(building).Sum(c => seen.GetValueOrDefault((c.R, c.G, c.B)));
+                return n;
+            }
+            foreach (var (building, x, y) in sites)
+            {
+                var drawn = Shades(building, x, y);
                 Assert.True(drawn > 200, $"no {building} picture at {x},{y}: {drawn} pixels of its colours");
+                foreach (var (other, _, _) in sites.Where(s => s.Item1 != building))
+                    Assert.True(drawn > Shades(other, x, y), $"at {x},{y} more pixels of {other}'s colours than of {building}'s");
             }
 
             // the victory says so and lights its stars; the replay shows both sides' units; it ends on a victory

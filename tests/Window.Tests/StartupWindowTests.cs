@@ -290,7 +290,9 @@ public sealed class StartupWindowTests
         var host = DevHost.StartAsync("http://127.0.0.1:0").GetAwaiter().GetResult();
         try
         {
-            var city = Shoot(host.BaseUrl.TrimEnd('/'), 1250, "city.png", out var output, SignIn());
+            // each tap waits for its screen: under load the city can come later than a fixed frame, and a guest tap
+            // meant for the sign-in would land on the castle and open its ring over the island
+            var city = ShootScript(host.BaseUrl.TrimEnd('/'), 3000, "city.png", out var output, SignInRoad.Script().ToArray(), 400);
             Assert.Contains("EnterCity", output);
             var bad = BadLines(output);
             Assert.True(bad.Count == 0, string.Join("\n", bad));
