@@ -15,6 +15,8 @@ public static class MainActorResolver
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
     private static readonly Dictionary<Type, object> s_providers = new();
+    // read without the lock on the common path, where no test has set a provider
+    private static volatile int s_providerCount;
 
     /// <summary>The marked fields of a type and its bases, most derived first.</summary>
     public static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, static t =>
@@ -58,10 +60,28 @@ public static class MainActorResolver
 
     private static object Resolve(Type type, SceneObject actor)
     {
-        lock (s_providers)
-            if (s_providers.TryGetValue(type, out var p))
-                return p is SceneObject o ? (o.IsAlive ? o.GetComponent(type) : null) : p;
+        if (s_providerCount > 0)
+            lock (s_providers)
+                if (s_providers.TryGetValue(type, out var p))
+                    return p is SceneObject o ? (o.IsAlive ? o.GetComponent(type) : null) : p;
         return actor?.GetComponent(type);
+    }
+
+    /// <summary>
+    /// The controller of type T of the moment: the provider set for T, else the live main actor's component, else
+    /// null. What a <see cref="Need{T}"/> answers on each read.
+    /// </summary>
+    public static T Current<T>() where T : class
+    {
+        var a = GlobalManager.main_actor;
+        return (T)Resolve(typeof(T), a != null && a.IsAlive ? a : null);
+    }
+
+    /// <summary>The controller of type T on <paramref name="own"/>'s object, the provider set for T first.</summary>
+    public static T SiblingOf<T>(Component own) where T : class
+    {
+        var o = own.Owner;
+        return (T)Resolve(typeof(T), o != null && o.IsAlive ? o : null);
     }
 
     /// <summary>Fields of type T are filled with <paramref name="instance"/> (null fills them with null).</summary>
@@ -69,19 +89,31 @@ public static class MainActorResolver
     {
         if (instance != null && !type.IsInstanceOfType(instance))
             throw new ArgumentException(instance.GetType().FullName + " is no " + type.FullName, nameof(instance));
-        lock (s_providers) s_providers[type] = instance;
+        lock (s_providers)
+        {
+            s_providers[type] = instance;
+            s_providerCount = s_providers.Count;
+        }
     }
 
     /// <summary>Fields of <paramref name="type"/> are filled from <paramref name="source"/>'s component of that type.</summary>
     public static void ProvideFrom(Type type, SceneObject source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        lock (s_providers) s_providers[type] = source;
+        lock (s_providers)
+        {
+            s_providers[type] = source;
+            s_providerCount = s_providers.Count;
+        }
     }
 
     [StaticReset]
     private static void Reset()
     {
-        lock (s_providers) s_providers.Clear();
+        lock (s_providers)
+        {
+            s_providers.Clear();
+            s_providerCount = 0;
+        }
     }
 }
