@@ -90,6 +90,9 @@ public class DependencyLookupLintTests
     public void Main_actor_lookups_stay_under_the_ceiling()
     {
         var found = Lookups(Sources());
+        // LOOKUP_LIST=FILE writes every look-up as file:line, for whoever is removing them
+        if (Environment.GetEnvironmentVariable("LOOKUP_LIST") is { Length: > 0 } list)
+            File.WriteAllLines(list, found.Select(f => f.File + ":" + f.Line));
         var byFolder = found.GroupBy(f => string.Join('/', f.File.Split('/').Skip(1).Take(2)))
             .OrderByDescending(g => g.Count()).Select(g => g.Key + " " + g.Count());
         Assert.True(found.Count <= Ceiling,
