@@ -8,6 +8,9 @@ namespace Game.core.pool;
 public class SimplePool<T> where T : class, IResetable, new()
 {
     private readonly Stack<T> m_cache = new();
+    // a Lock, not the stack's monitor: a monitor once contended stays on its slow path for good, and the battle
+    // takes this lock thousands of times a tick
+    private readonly Lock m_lock = new();
     private readonly Action<T> m_initAction;
 
     public SimplePool() { }
@@ -17,7 +20,7 @@ public class SimplePool<T> where T : class, IResetable, new()
     public T Allocate()
     {
         T obj;
-        lock (m_cache) obj = m_cache.Count > 0 ? m_cache.Pop() : null;
+        lock (m_lock) obj = m_cache.Count > 0 ? m_cache.Pop() : null;
         obj ??= new T();
         m_initAction?.Invoke(obj);
         return obj;
@@ -26,10 +29,10 @@ public class SimplePool<T> where T : class, IResetable, new()
     public void Free(T obj)
     {
         obj.Reset();
-        lock (m_cache) m_cache.Push(obj);
+        lock (m_lock) m_cache.Push(obj);
     }
 
-    public int PoolCount() { lock (m_cache) return m_cache.Count; }
+    public int PoolCount() { lock (m_lock) return m_cache.Count; }
 
-    public void ClearAllCache() { lock (m_cache) m_cache.Clear(); }
+    public void ClearAllCache() { lock (m_lock) m_cache.Clear(); }
 }

@@ -4,6 +4,9 @@ namespace Game.core.pool;
 public class SimplePool2<T> where T : class, new()
 {
     private readonly Stack<T> m_cache = new();
+    // a Lock, not the stack's monitor: a monitor once contended stays on its slow path for good, and the battle
+    // takes this lock thousands of times a tick
+    private readonly Lock m_lock = new();
     private readonly Action<T> m_resetAction;
 
     public SimplePool2() { }
@@ -13,7 +16,7 @@ public class SimplePool2<T> where T : class, new()
     public T Allocate()
     {
         T obj;
-        lock (m_cache) obj = m_cache.Count > 0 ? m_cache.Pop() : null;
+        lock (m_lock) obj = m_cache.Count > 0 ? m_cache.Pop() : null;
         obj ??= new T();
         m_resetAction?.Invoke(obj);
         return obj;
@@ -22,8 +25,8 @@ public class SimplePool2<T> where T : class, new()
     public void Free(T obj)
     {
         m_resetAction?.Invoke(obj);
-        lock (m_cache) m_cache.Push(obj);
+        lock (m_lock) m_cache.Push(obj);
     }
 
-    public int PoolCount() { lock (m_cache) return m_cache.Count; }
+    public int PoolCount() { lock (m_lock) return m_cache.Count; }
 }

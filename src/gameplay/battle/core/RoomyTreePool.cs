@@ -14,6 +14,7 @@ internal sealed class RoomyTreePool
     private readonly int m_room;
     private readonly int m_maxHint;
     private readonly Stack<JsonTree> m_free = new();
+    private readonly Lock m_lock = new();
     private int m_out, m_outHint;
 
     public RoomyTreePool(int room, int maxHint)
@@ -26,7 +27,7 @@ internal sealed class RoomyTreePool
     public JsonTree Take()
     {
         JsonTree t;
-        lock (m_free)
+        lock (m_lock)
         {
             if (++m_out > m_outHint && m_out <= m_maxHint) m_outHint = m_out;
             if (!m_free.TryPop(out t)) t = null;
@@ -41,7 +42,7 @@ internal sealed class RoomyTreePool
     {
         t.Reset();
         t.frozen = true;
-        lock (m_free)
+        lock (m_lock)
         {
             m_free.Push(t);
             // a tree of the battle before this one's start comes back uncounted
@@ -55,7 +56,7 @@ internal sealed class RoomyTreePool
     /// </summary>
     public int Prime()
     {
-        lock (m_free)
+        lock (m_lock)
         {
             m_out = 0;
             while (m_free.Count < m_outHint)
@@ -72,7 +73,7 @@ internal sealed class RoomyTreePool
     {
         get
         {
-            lock (m_free) return m_free.Count;
+            lock (m_lock) return m_free.Count;
         }
     }
 

@@ -15,11 +15,12 @@ public static class TargetLists
     }
 
     private static readonly Stack<Pooled> s_free = new();
+    private static readonly Lock s_lock = new();
 
     public static List<SceneObject> Rent()
     {
         Pooled l;
-        lock (s_free)
+        lock (s_lock)
             if (!s_free.TryPop(out l)) l = null;
         l ??= new Pooled();
         l.lent = true;
@@ -32,7 +33,7 @@ public static class TargetLists
         if (list is not Pooled { lent: true } p) return;
         p.lent = false;
         p.Clear();
-        lock (s_free) s_free.Push(p);
+        lock (s_lock) s_free.Push(p);
     }
 
     /// <summary>A copy the taker owns; lent like <see cref="Rent"/>, so it may be given back when its taker is done.</summary>
@@ -49,6 +50,6 @@ public static class TargetLists
     [StaticReset]
     internal static void ResetStatics()
     {
-        lock (s_free) s_free.Clear();
+        lock (s_lock) s_free.Clear();
     }
 }
