@@ -64,4 +64,46 @@ public class ResourceTests
         using var host = new TestHost(contentRoot: Path.Combine(dir.Path, "repo", "content"));
         Assert.Equal(new byte[] { 1, 2, 3 }, host.Resources.LoadBytes("tables/blob"));
     }
+
+    [Fact]
+    public void A_name_without_extension_follows_files_added_and_removed_after_a_first_look()
+    {
+        using var dir = ContentDir();
+        var tables = Path.Combine(dir.Path, "repo", "content", "tables");
+        using var host = new TestHost(contentRoot: Path.Combine(dir.Path, "repo", "content"));
+        Assert.Null(host.Resources.ResolveFile("tables/later"));
+
+        File.WriteAllText(Path.Combine(tables, "later.txt"), "b");
+        File.WriteAllText(Path.Combine(tables, "later.json"), "a");
+        File.WriteAllText(Path.Combine(tables, "later.x.txt"), "not it");
+        File.WriteAllText(Path.Combine(tables, "gone.tmp"), "half written");
+        Directory.SetLastWriteTimeUtc(tables, DateTime.UtcNow.AddSeconds(5));
+        // the first name in ordinal order, a .tmp never
+        Assert.Equal("a", host.Resources.LoadText("tables/later"));
+        Assert.Null(host.Resources.ResolveFile("tables/gone"));
+
+        File.Delete(Path.Combine(tables, "later.json"));
+        Directory.SetLastWriteTimeUtc(tables, DateTime.UtcNow.AddSeconds(10));
+        Assert.Equal("b", host.Resources.LoadText("tables/later"));
+    }
+
+    [Fact]
+    public void A_text_read_again_is_the_file_as_it_is_now()
+    {
+        using var dir = ContentDir();
+        var misc = Path.Combine(dir.Path, "repo", "content", "tables", "misc.txt");
+        using (var host = new TestHost(contentRoot: Path.Combine(dir.Path, "repo", "content")))
+            Assert.Equal("misc table", host.Resources.LoadText("tables/misc"));
+        using var next = new TestHost(contentRoot: Path.Combine(dir.Path, "repo", "content"));
+        Assert.Equal("misc table", next.Resources.LoadText("tables/misc"));
+
+        // rewritten at the same size, and then at another: each time the new text
+        File.WriteAllText(misc, "MISC TABLE");
+        File.SetLastWriteTimeUtc(misc, DateTime.UtcNow.AddSeconds(5));
+        Assert.Equal("MISC TABLE", next.Resources.LoadText("tables/misc"));
+        File.WriteAllText(misc, "\uFEFFshort");
+        Assert.Equal("short", next.Resources.LoadText("tables/misc"));
+        File.Delete(misc);
+        Assert.Null(next.Resources.LoadText("tables/misc"));
+    }
 }

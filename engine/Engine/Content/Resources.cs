@@ -82,12 +82,32 @@ public sealed class Resources
     /// <summary>The file's text (UTF-8, byte-order mark removed), or null with a warning.</summary>
     public string LoadText(string path)
     {
-        var bytes = LoadBytesQuiet(path, out var found);
-        if (!found) { Log.Warning("resource not found: " + path); return null; }
+        var file = ResolveFile(path);
+        if (file == null) { Log.Warning("resource not found: " + path); return null; }
+        FileInfo info;
+        try { info = new FileInfo(file); _ = info.Length; }
+        catch (Exception e)
+        {
+            Log.Warning($"resource not readable: {path} ({e.Message})");
+            return null;
+        }
+        var stamp = (info.Length, info.LastWriteTimeUtc);
+        lock (s_texts)
+            if (s_texts.TryGetValue(file, out var kept) && kept.Stamp == stamp) return kept.Text;
+        var bytes = LoadBytesQuiet(path, out _);
         if (bytes == null) return null;
         var offset = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-        return Encoding.UTF8.GetString(bytes, offset, bytes.Length - offset);
+        var text = Encoding.UTF8.GetString(bytes, offset, bytes.Length - offset);
+        if (bytes.Length <= MaxKeptText)
+            lock (s_texts) s_texts[file] = (stamp, text);
+        return text;
     }
+
+    // The texts read, by file, with the size and write time they had: the tables are read again by every session
+    // (and every test world) of a process, and decoding them again cost more than building the screen. A file
+    // written since, or of another size, is read anew.
+    private static readonly Dictionary<string, ((long, DateTime) Stamp, string Text)> s_texts = new(StringComparer.Ordinal);
+    private const int MaxKeptText = 4 << 20;
 
     /// <summary>The file's bytes, or null with a warning.</summary>
     public byte[] LoadBytes(string path)
@@ -133,15 +153,37 @@ public sealed class Resources
             var dir = System.IO.Path.GetDirectoryName(full);
             var name = System.IO.Path.GetFileName(full);
             if (dir == null || !Directory.Exists(dir)) return null;
-            return Directory.EnumerateFiles(dir, name + ".*")
-                .Where(f => System.IO.Path.GetFileNameWithoutExtension(f) == name && !f.EndsWith(".tmp", StringComparison.Ordinal))
-                .OrderBy(f => f, StringComparer.Ordinal)
-                .FirstOrDefault();
+            return FirstWithAnyExtension(dir, name);
         }
         catch (Exception e)
         {
             Log.Warning($"resource path not usable: {path} ({e.Message})");
             return null;
+        }
+    }
+
+    // Per folder, its files by name without extension (the first in ordinal order), with the folder's write time:
+    // a name without extension is asked for at every table load, and listing a large folder each time cost more
+    // than reading the file. A file added, removed or renamed changes the time, and the listing is taken again.
+    private static readonly Dictionary<string, (DateTime Stamp, Dictionary<string, string> First)> s_folders = new(StringComparer.Ordinal);
+
+    private static string FirstWithAnyExtension(string dir, string name)
+    {
+        var stamp = Directory.GetLastWriteTimeUtc(dir);
+        lock (s_folders)
+        {
+            if (!s_folders.TryGetValue(dir, out var listing) || listing.Stamp != stamp)
+            {
+                var first = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (var f in Directory.EnumerateFiles(dir))
+                {
+                    if (f.EndsWith(".tmp", StringComparison.Ordinal)) continue;
+                    var key = System.IO.Path.GetFileNameWithoutExtension(f);
+                    if (!first.TryGetValue(key, out var had) || string.CompareOrdinal(f, had) < 0) first[key] = f;
+                }
+                s_folders[dir] = listing = (stamp, first);
+            }
+            return listing.First.TryGetValue(name, out var file) ? file : null;
         }
     }
 
