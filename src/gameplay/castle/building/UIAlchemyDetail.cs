@@ -7,6 +7,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -14,6 +15,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>One alchemy slot's essence: its level and time; start it, or discard it.</summary>
 public partial class UIAlchemyDetail : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "AlchemyDetailUI";
 
     public int pos_id;
@@ -25,7 +28,7 @@ public partial class UIAlchemyDetail : XUI
     public static void Show(int pos_id, JsonTree data, bool is_on_change) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("pos_id", T(pos_id), "data", data, "is_on_change", is_on_change));
 
-    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_city.Value;
 
     protected override void OnStart()
     {

@@ -16,12 +16,15 @@ using Game.ui.helpers;
 using Game.ui.hud;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.core.behaviour;
 
 namespace Game.gameplay.castle.scene;
 
 // The dwellers of the 2D city: offer walkers, the dancing girl, the soldier squares and the compensation cart.
 public partial class XMainCityMap
 {
+    private static readonly Need<FeatureController> s_features = new();
+
     public SceneObject m_moveHero;
     public SceneObject m_soldier_square;
     public SceneObject m_cartItem;
@@ -34,7 +37,7 @@ public partial class XMainCityMap
     public Vector3 cartPos = new(406f, -74f, 0f);
 
     private static bool Unlocked(string feature) =>
-        GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(feature) ?? false;
+        s_features.Value?.CheckFeatureIsUnlock(feature) ?? false;
 
     private JsonTree Props => m_propCtrl?.m_jsonTree ?? ActorServices.Props;
 

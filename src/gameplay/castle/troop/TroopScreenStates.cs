@@ -4,6 +4,7 @@ using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.castle.troop;
 
@@ -13,7 +14,9 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 internal static class TroopScreenStates
 {
-    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+    private static readonly Need<RynCityController> s_city = new();
+
+    private static RynCityController City => s_city.Value;
 
     /// <summary>The institute's research groups, as its building menu opens them.</summary>
     [GalleryState(UIInstituteTech.UI_NAME, "groups", Bare = true, Actor = true)]

@@ -5,12 +5,15 @@ using Game.gameplay.player;
 using Game.gameplay.hero;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.core.behaviour;
 
 namespace Game.gameplay.castle.city.buffs;
 
 /// <summary>The city bonus overview ("mainCityBuff"), the city battle view and the use of a city bonus item.</summary>
 public sealed class CityBuffs : CityPart
 {
+    private static readonly Need<HallowController> s_hallows = new();
+
     public CityBuffs(CityLinks links) : base(links) { }
 
     private static readonly HashSet<string> s_resourceBuffItems = new(StringComparer.Ordinal) { "RESG3_R", "RESG12_R", "RESG9_R", "RESG6_R", "RESG15_R" };
@@ -42,7 +45,7 @@ public sealed class CityBuffs : CityPart
     public void UseMainCityBuff(string buffId, Action<JsonTree> cb)
     {
         var req = Change("buffId", buffId);
-        var hallows = ActorServices.MainActor?.GetComponent<HallowController>();
+        var hallows = s_hallows.Value;
         string hallowId = hallows?.CheckCanUseHallowFreeSpectialEffect();
         if (!string.IsNullOrEmpty(hallowId) && hallows.GetHallowSpecialEffectItemId(hallowId) == buffId) req["hallowsId"] = hallowId;
         else hallowId = null;
