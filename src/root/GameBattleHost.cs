@@ -17,6 +17,7 @@ using Game.net;
 using Game.net.http;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.core.behaviour;
 
 namespace Game.root;
 
@@ -26,6 +27,8 @@ namespace Game.root;
 /// </summary>
 public sealed class GameBattleHost : IBattleHost
 {
+    private static readonly Need<ResController> s_stock = new();
+
     public void AddPainter() => new SceneObject("battle_view").AddComponent<BattleViewPainter>();
 
     public void AddCameraController(SceneObject camera) => camera.AddComponent<CameraController>();
@@ -85,7 +88,7 @@ public sealed class GameBattleHost : IBattleHost
 
     public void MainHeroMoveToPos() => InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.MoveToPos);
 
-    private static ResController Stock => GlobalManager.main_actor?.GetComponent<ResController>();
+    private static ResController Stock => s_stock.Value;
 
     public bool HasStock => Stock != null;
 

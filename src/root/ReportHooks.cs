@@ -5,16 +5,18 @@ using Game.core.wiring;
 using Game.gameplay.player;
 using Game.net;
 using Game.ui.debug;
+using Game.core.behaviour;
 
 namespace Game.root;
 
 /// <summary>The player's tags, the server report and the exception screen behind the root's exception reports.</summary>
 public sealed class ReportHooks : IReportHooks
 {
+    private static readonly Need<MainActorController> s_lord = new();
+
     public bool PlayerTags(JsonTree tags)
     {
-        var actor = GlobalManager.main_actor;
-        var mac = EngineObject.Exists(actor) ? actor.GetComponent<MainActorController>() : null;
+        var mac = s_lord.Value;
         if (mac == null || !mac.m_startMethodCalled) return false;
         tags["name"] = mac.name;
         tags["lv"] = mac.level;

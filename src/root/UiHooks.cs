@@ -20,12 +20,15 @@ using Game.ui.hud;
 using Game.ui.widgets;
 using Google.Protobuf;
 using Game.gameplay.hero.roster;
+using Game.core.behaviour;
 
 namespace Game.root;
 
 /// <summary>The features behind what the common UI asks of them: the HUD, the task guide, items, heroes and the main actor's services.</summary>
 public sealed class UiHooks : IUiHooks
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public bool InCity => UIMain.inCity;
 
     public SceneObject HudBottomList => UIMain.bottomList;
@@ -63,8 +66,7 @@ public sealed class UiHooks : IUiHooks
 
     public long ResStorageLimit(string key)
     {
-        var actor = GlobalManager.main_actor;
-        return EngineObject.Exists(actor) ? actor.GetComponent<RynCityController>()?.GetResStorageLimit(key) ?? 0 : 0;
+        return s_city.Value?.GetResStorageLimit(key) ?? 0;
     }
 
     public void ShowLoginPlatforms(CsCallbackFunc chosen) => UISelectLoginPlatform.Show(chosen);

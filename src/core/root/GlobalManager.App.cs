@@ -9,12 +9,15 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.util;
 using Game.core.wiring;
+using Game.core.behaviour;
 
 namespace Game.core.root;
 
 // Application pause, focus and quitting.
 public partial class GlobalManager
 {
+    private static readonly Need<EventController> s_bus = new();
+
     public static bool isApplicationPause;
     public static bool paying;
     public static bool isOffline;
@@ -170,7 +173,7 @@ public partial class GlobalManager
                 else if (open_purchase_query == 1)
                 {
                     sw.Restart();
-                    var bus = EngineObject.Exists(main_actor) ? main_actor.GetComponent<EventController>() : null;
+                    var bus = s_bus.Value;
                     if (bus != null)
                     {
                         bus.FireEvent(CommonEventName.OnAppEnterForeground, JsonTree.Create("keepTime", keep));

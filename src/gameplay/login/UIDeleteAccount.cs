@@ -8,12 +8,15 @@ using Game.gameplay.login;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 
 /// <summary>"DeleteAccountUI": the deletion request: ticked reasons, the typed word "delete" and a confirmation.</summary>
 public partial class UIDeleteAccount : XUI
 {
+    private static readonly Need<AccountController> s_account = new();
+
     public const string UI_NAME = "DeleteAccountUI";
     public const string ConfirmWord = "delete";
 
@@ -99,7 +102,7 @@ public partial class UIDeleteAccount : XUI
                 UIMgr.ShowMessage("chooseDeleteRe");
                 return;
             }
-            GlobalManager.main_actor?.GetComponent<AccountController>()?.DeleteAccount(reasons, "1", reply =>
+            s_account.Value?.DeleteAccount(reasons, "1", reply =>
             {
                 m_cb?.Invoke(reply);
                 CloseUI();

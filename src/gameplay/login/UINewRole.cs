@@ -5,12 +5,15 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.login;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 
 /// <summary>"NewRoleUI": the application to create a role on a kingdom closed to new roles.</summary>
 public partial class UINewRole : XUI
 {
+    private static readonly Need<ServerListController> s_servers = new();
+
     public const string UI_NAME = "NewRoleUI";
 
     public int m_world;
@@ -41,7 +44,7 @@ public partial class UINewRole : XUI
             UIMgr.ShowMessage("search_tips4");
             return;
         }
-        var ctrl = GlobalManager.main_actor?.GetComponent<ServerListController>();
+        var ctrl = s_servers.Value;
         ctrl?.ApplyRegister(m_world, reason, _ => CloseUI());
     }
 }

@@ -4,12 +4,15 @@ using Game.core.root;
 using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 
 /// <summary>"UnBindPhoneUI": unbinds the phone account with its password.</summary>
 public partial class UIUnBindPhone : XUI
 {
+    private static readonly Need<AccountController> s_account = new();
+
     public const string UI_NAME = "UnBindPhoneUI";
 
     public UIEventCallback m_cb;
@@ -30,7 +33,7 @@ public partial class UIUnBindPhone : XUI
                 UIMgr.ShowMessage("Maincity_431");
                 return;
             }
-            GlobalManager.main_actor?.GetComponent<AccountController>()?.UnBindPhone(pw, m_cb);
+            s_account.Value?.UnBindPhone(pw, m_cb);
         });
     }
 

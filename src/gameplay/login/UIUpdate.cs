@@ -14,6 +14,7 @@ using Game.net.http;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 
@@ -23,6 +24,8 @@ namespace Game.gameplay.login;
 /// </summary>
 public partial class UIUpdate : XUI
 {
+    private static readonly Need<RynSocketController> s_socket = new();
+
     public const string UI_NAME = "UpdateUI";
     public const int SwitchTipInterval = 3;
 
@@ -133,7 +136,7 @@ public partial class UIUpdate : XUI
                     if (m_updateDesc != null) m_updateDesc.Text = update.update_desc;
                     break;
                 case TavUserPlatformLoginState:
-                    var socket = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<RynSocketController>() : null;
+                    var socket = s_socket.Value;
                     var p = LoginProgress(m_slider?.Value ?? 0f, RynBridge.instance?.curReq, ResourceManager.serverUrlIndex, RynSocketController.isStartTcp, socket?.connectTimes ?? 1);
                     SetBar(p.Value, false);
                     curCode = p.Value * 100f;

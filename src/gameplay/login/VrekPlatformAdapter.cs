@@ -12,6 +12,7 @@ using Game.gameplay.commerce;
 using Game.ui;
 
 using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 
@@ -21,6 +22,8 @@ namespace Game.gameplay.login;
 /// </summary>
 public class VrekPlatformAdapter : ILoginAdapter, IPayAdapter, IVrekPlatformListener
 {
+    private static readonly Need<PayController> s_pay = new();
+
     /// <summary>The edition setting (client settings) holding the pay signing key; never logged.</summary>
     public const string SignKeySetting = "pay_sign_key";
 
@@ -133,7 +136,7 @@ public class VrekPlatformAdapter : ILoginAdapter, IPayAdapter, IVrekPlatformList
                 yield return JsonTree.Create("error", "pay_fail");
                 yield break;
             }
-            GlobalManager.main_actor?.GetComponent<PayController>()?.RequestServerVerification(m_order.GetString("c_order_id"), address);
+            s_pay.Value?.RequestServerVerification(m_order.GetString("c_order_id"), address);
         }
         else
         {
