@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -17,7 +18,6 @@ using Game.net;
 using Game.net.http;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.core.behaviour;
 
 namespace Game.root;
 

@@ -1,11 +1,11 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.wiring;
 using Game.gameplay.player;
 using Game.net;
 using Game.ui.debug;
-using Game.core.behaviour;
 
 namespace Game.root;
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Collections;
 using Engine;
@@ -20,7 +21,6 @@ using Game.ui.hud;
 using Game.ui.widgets;
 using Google.Protobuf;
 using Game.gameplay.hero.roster;
-using Game.core.behaviour;
 
 namespace Game.root;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -9,7 +10,6 @@ using Game.core.prefs;
 using Game.core.resource;
 using Game.core.util;
 using Game.core.wiring;
-using Game.core.behaviour;
 
 namespace Game.core.root;
 

@@ -1,9 +1,9 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.wiring;
-using Game.core.behaviour;
 
 namespace Game.core.root;
 

@@ -1,5 +1,5 @@
-using Game.core.data;
 using Game.core.behaviour;
+using Game.core.data;
 
 namespace Game.core.util;
 

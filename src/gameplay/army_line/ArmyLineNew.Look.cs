@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
@@ -8,7 +9,6 @@ using Game.ui.settings;
 using Game.core.root;
 using Game.gameplay.world.skin;
 using RynPb3;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.army_line;

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Numerics;
 using Engine;
@@ -12,7 +13,6 @@ using Game.gameplay.world.skin;
 using Game.ui;
 using Game.ui.settings;
 using RynPb3;
-using Game.core.behaviour;
 
 namespace Game.gameplay.army_line;
 

@@ -1,7 +1,7 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
-using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 

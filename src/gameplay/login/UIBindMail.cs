@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -9,7 +10,6 @@ using Game.gameplay.activity;
 using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
-using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 

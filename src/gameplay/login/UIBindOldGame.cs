@@ -1,8 +1,8 @@
+using Game.core.behaviour;
 using Game.core.root;
 using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
-using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -10,7 +11,6 @@ using Game.gameplay.login;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 

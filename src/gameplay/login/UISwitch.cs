@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -5,7 +6,6 @@ using Game.core.root;
 using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
-using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 

@@ -1,10 +1,10 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.login;
 using Game.ui;
 using Game.ui.widgets;
-using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 

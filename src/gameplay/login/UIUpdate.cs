@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.fsm;
@@ -14,7 +15,6 @@ using Game.net.http;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.widgets;
-using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 

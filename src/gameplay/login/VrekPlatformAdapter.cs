@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -12,7 +13,6 @@ using Game.gameplay.commerce;
 using Game.ui;
 
 using Game.gameplay.commerce.pay;
-using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 

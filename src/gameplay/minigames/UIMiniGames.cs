@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
@@ -14,7 +15,6 @@ using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.core.behaviour;
 
 namespace Game.gameplay.minigames;
 

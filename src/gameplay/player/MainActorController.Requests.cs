@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.ui;
-using Game.core.behaviour;
 
 namespace Game.gameplay.player;
 

@@ -1,8 +1,8 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.ui.widgets;
-using Game.core.behaviour;
 
 namespace Game.gameplay.player;
 

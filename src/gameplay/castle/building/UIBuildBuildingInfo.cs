@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -9,7 +10,6 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;

@@ -1,10 +1,10 @@
+using Game.core.behaviour;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
-using Game.core.behaviour;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;

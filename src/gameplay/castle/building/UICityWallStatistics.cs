@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -5,7 +6,6 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.core.behaviour;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.takeover;
 using Engine;
 using Engine.Ui;
@@ -17,7 +18,6 @@ using static Game.gameplay.castle.building.BuildingUi;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.building;
 

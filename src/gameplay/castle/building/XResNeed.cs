@@ -1,9 +1,9 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.layout;
-using Game.core.behaviour;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;

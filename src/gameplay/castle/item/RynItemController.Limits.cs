@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.hero;
@@ -8,7 +9,6 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.item;
 

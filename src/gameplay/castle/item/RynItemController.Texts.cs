@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.arena;
 using Game.gameplay.battle.mainline;
 using System.Globalization;
@@ -17,7 +18,6 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.gameplay.commerce.shop.stores;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.item;
 

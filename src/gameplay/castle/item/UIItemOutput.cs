@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.takeover.level;
 using System.Globalization;
@@ -24,7 +25,6 @@ using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.stamina;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.item;
 

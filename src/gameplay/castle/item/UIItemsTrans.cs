@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -8,7 +9,6 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.widgets;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;

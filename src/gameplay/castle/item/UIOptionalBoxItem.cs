@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;
@@ -16,7 +17,6 @@ using Game.ui.tips;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.item;
 

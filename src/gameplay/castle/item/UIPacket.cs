@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -19,7 +20,6 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.item;
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
@@ -18,7 +19,6 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.item;
 

@@ -1,8 +1,8 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
 using Game.ui.widgets;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.item;

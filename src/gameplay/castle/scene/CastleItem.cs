@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using Game.core.config;
 using Game.core.data;
@@ -8,7 +9,6 @@ using Engine;
 using static Game.gameplay.player.ActorServices;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.scene;
 

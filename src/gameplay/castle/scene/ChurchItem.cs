@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using Engine;
 using Game.core.data;
@@ -6,7 +7,6 @@ using Game.core.root;
 using Game.gameplay.castle.troop;
 using Game.ui;
 using Game.ui.guide;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;

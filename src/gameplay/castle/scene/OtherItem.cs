@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using System.Numerics;
@@ -18,7 +19,6 @@ using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.stores;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.scene;
 

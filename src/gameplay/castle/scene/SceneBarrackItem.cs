@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -7,7 +8,6 @@ using Game.gameplay.castle.troop;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using System.Globalization;
 using System.Numerics;
@@ -16,7 +17,6 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.hud;
 using Game.ui.widgets;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;

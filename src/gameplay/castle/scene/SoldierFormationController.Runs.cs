@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.animation;
 using Game.gameplay.takeover;
 using Game.gameplay.takeover.level;
@@ -9,7 +10,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.move;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.scene;
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.events;
 using System.Numerics;
 using Engine;
@@ -11,7 +12,6 @@ using Game.ui.helpers;
 using Game.ui.loading;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.ui;
 using Game.ui.guide;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
@@ -13,7 +14,6 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.scene;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -10,7 +11,6 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.scene;
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using System.Globalization;
 using Engine;
@@ -10,7 +11,6 @@ using Game.gameplay.castle.item;
 using Game.gameplay.hero.events;
 using Game.ui;
 using Game.ui.guide;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;

@@ -1,9 +1,9 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.ui;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.scene;
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.welfare;
 using System.Globalization;
 using System.Numerics;
@@ -16,7 +17,6 @@ using Game.ui.helpers;
 using Game.ui.hud;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.scene;
 

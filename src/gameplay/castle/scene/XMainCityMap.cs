@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
@@ -15,7 +16,6 @@ using Game.ui.hud;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.scene;
 

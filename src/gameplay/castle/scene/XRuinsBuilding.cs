@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using Engine;
 using Engine.Ui;
@@ -6,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui.guide;
-using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;

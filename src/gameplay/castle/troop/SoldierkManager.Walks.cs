@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.core.behaviour;
 using Game.core.root;
 using Game.gameplay.castle.city;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.troop;
 

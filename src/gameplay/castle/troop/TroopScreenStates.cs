@@ -1,10 +1,10 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.troop;
 

@@ -1,11 +1,11 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.helpers;
 using Game.ui.layout;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.troop;
 

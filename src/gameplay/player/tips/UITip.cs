@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.collection;
 using Game.ui;
 using Game.ui.tips;
@@ -21,7 +22,6 @@ using Game.ui.widgets;
 using Game.gameplay.hero.equip;
 using Game.ui.dialogs;
 using Game.gameplay.hero.roster;
-using Game.core.behaviour;
 
 namespace Game.gameplay.player.tips;
 

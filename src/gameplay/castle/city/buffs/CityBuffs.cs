@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.collection;
 using Game.core.data;
 using Game.gameplay.castle.city.common;
@@ -5,7 +6,6 @@ using Game.gameplay.player;
 using Game.gameplay.hero;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.city.buffs;
 

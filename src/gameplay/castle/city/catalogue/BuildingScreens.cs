@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city.common;
@@ -6,7 +7,6 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.city.catalogue;
 

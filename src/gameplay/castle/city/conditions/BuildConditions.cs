@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
@@ -7,7 +8,6 @@ using Game.gameplay.commerce;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.city.conditions;
 

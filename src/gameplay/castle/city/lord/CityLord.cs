@@ -1,8 +1,8 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
 using Game.ui.settings;
-using Game.core.behaviour;
 
 namespace Game.gameplay.castle.city.lord;
 
