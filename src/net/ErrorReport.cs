@@ -13,6 +13,8 @@ namespace Game.net;
 /// <summary>Client errors and exceptions reported to the game server, at most once a minute unless active.</summary>
 public partial class ErrorReport
 {
+    private static readonly Need<PropController> s_props = new();
+
     public const string REPORT_ACTION = "ClientAction2.setClientData";
     public const float THROTTLE_SECONDS = 60f;
 
@@ -64,7 +66,7 @@ public partial class ErrorReport
     {
         var c = StartedInfo(actor);
         if (c != null) return c.uidk ?? string.Empty;
-        return actor.GetComponent<PropController>()?.GetString("lord.uidk") ?? string.Empty;
+        return s_props.Value?.GetString("lord.uidk") ?? string.Empty;
     }
 
     // The main actor's controller of the player's ids, once it has started.
@@ -98,7 +100,7 @@ public partial class ErrorReport
                 r["actor_uid"] = c.uid ?? string.Empty;
                 r["vip"] = c.vip_level;
             }
-            else r["actor_uid"] = actor.GetComponent<PropController>()?.GetString("lord.uidk") ?? string.Empty;
+            else r["actor_uid"] = s_props.Value?.GetString("lord.uidk") ?? string.Empty;
         }
         return r;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -26,6 +27,8 @@ namespace Game.root;
 /// </summary>
 public sealed class GameBattleHost : IBattleHost
 {
+    private static readonly Need<ResController> s_stock = new();
+
     public void AddPainter() => new SceneObject("battle_view").AddComponent<BattleViewPainter>();
 
     public void AddCameraController(SceneObject camera) => camera.AddComponent<CameraController>();
@@ -85,7 +88,7 @@ public sealed class GameBattleHost : IBattleHost
 
     public void MainHeroMoveToPos() => InputMgr.instance?.SetMainHeroState(InputMgr.enMainHeroState.MoveToPos);
 
-    private static ResController Stock => GlobalManager.main_actor?.GetComponent<ResController>();
+    private static ResController Stock => s_stock.Value;
 
     public bool HasStock => Stock != null;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.wiring;
@@ -11,10 +12,11 @@ namespace Game.root;
 /// <summary>The player's tags, the server report and the exception screen behind the root's exception reports.</summary>
 public sealed class ReportHooks : IReportHooks
 {
+    private static readonly Need<MainActorController> s_lord = new();
+
     public bool PlayerTags(JsonTree tags)
     {
-        var actor = GlobalManager.main_actor;
-        var mac = EngineObject.Exists(actor) ? actor.GetComponent<MainActorController>() : null;
+        var mac = s_lord.Value;
         if (mac == null || !mac.m_startMethodCalled) return false;
         tags["name"] = mac.name;
         tags["lv"] = mac.level;

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Collections;
 using Engine;
@@ -26,6 +27,8 @@ namespace Game.root;
 /// <summary>The features behind what the common UI asks of them: the HUD, the task guide, items, heroes and the main actor's services.</summary>
 public sealed class UiHooks : IUiHooks
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public bool InCity => UIMain.inCity;
 
     public SceneObject HudBottomList => UIMain.bottomList;
@@ -63,8 +66,7 @@ public sealed class UiHooks : IUiHooks
 
     public long ResStorageLimit(string key)
     {
-        var actor = GlobalManager.main_actor;
-        return EngineObject.Exists(actor) ? actor.GetComponent<RynCityController>()?.GetResStorageLimit(key) ?? 0 : 0;
+        return s_city.Value?.GetResStorageLimit(key) ?? 0;
     }
 
     public void ShowLoginPlatforms(CsCallbackFunc chosen) => UISelectLoginPlatform.Show(chosen);

@@ -12,6 +12,8 @@ namespace Game.core.config;
 /// </summary>
 public partial class ConfigManager : XSmartSingleton<ConfigManager>
 {
+    private static readonly Need<PropController> s_props = new();
+
     public static ConfigManager _instane => _instance;
     public static Dictionary<string, JsonTree> m_scripts = new(StringComparer.Ordinal);
     public static JsonTree m_misc;
@@ -347,10 +349,7 @@ public partial class ConfigManager : XSmartSingleton<ConfigManager>
     private static PropController MainActorProperties()
     {
         if (_propCtrl == null || !_propCtrl.IsAlive)
-        {
-            var actor = GlobalManager.main_actor;
-            _propCtrl = actor != null && actor.IsAlive ? actor.GetComponent<PropController>() : null;
-        }
+            _propCtrl = s_props.Value;
         return _propCtrl;
     }
 

@@ -15,6 +15,8 @@ namespace Game.core.fsm;
 /// </summary>
 public partial class GameState : IStateWithTask
 {
+    private static readonly Need<PropController> s_props = new();
+
     /// <summary>Whether the login state is running a login.</summary>
     public enum LoginState { None = 0, Logining = 1 }
 
@@ -80,7 +82,7 @@ public partial class GameState : IStateWithTask
                 args.Add(replace.GetString(i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
 
-        var props = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null;
+        var props = s_props.Value;
         if (props != null)
         {
             if (!props.GetBool("res_err.diamond_exception") && props.GetStringList("res_err.diamond_old_key").Contains(errorCode))

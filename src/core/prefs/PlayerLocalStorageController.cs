@@ -8,12 +8,19 @@ namespace Game.core.prefs;
 [MainActor(40)]
 public partial class PlayerLocalStorageController : XActorBehaviour
 {
+    private readonly Need<PropController> m_needProps;
+
+    public PlayerLocalStorageController()
+    {
+        m_needProps = new(this);
+    }
+
     public string m_actor_id = string.Empty;
 
     protected override void OnStart()
     {
         base.OnStart();
-        var props = GetComponent<PropController>();
+        var props = m_needProps.Value;
         var id = props?.GetString("id") ?? string.Empty;
         if (string.IsNullOrEmpty(id)) id = props?.GetString("lord.uid") ?? string.Empty;
         m_actor_id = id;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -15,6 +16,8 @@ namespace Game.core.root;
 // Application pause, focus and quitting.
 public partial class GlobalManager
 {
+    private static readonly Need<EventController> s_bus = new();
+
     public static bool isApplicationPause;
     public static bool paying;
     public static bool isOffline;
@@ -170,7 +173,7 @@ public partial class GlobalManager
                 else if (open_purchase_query == 1)
                 {
                     sw.Restart();
-                    var bus = EngineObject.Exists(main_actor) ? main_actor.GetComponent<EventController>() : null;
+                    var bus = s_bus.Value;
                     if (bus != null)
                     {
                         bus.FireEvent(CommonEventName.OnAppEnterForeground, JsonTree.Create("keepTime", keep));

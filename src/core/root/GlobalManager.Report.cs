@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.resource;
@@ -9,6 +10,8 @@ namespace Game.core.root;
 // Exception reports: engine log, crash context, the throttled server report and the debug screen.
 public partial class GlobalManager
 {
+    private static readonly Need<PropController> s_props = new();
+
     /// <summary>A snapshot of the client's situation, built on the main thread at the moment of a report.</summary>
     public class ExTags
     {
@@ -34,7 +37,7 @@ public partial class GlobalManager
                 if (!string.IsNullOrEmpty(url)) m_j["serverUrl"] = url;
                 if (!hasActor) return;
                 if (Wiring.Get<IReportHooks>()?.PlayerTags(m_j) == true) return;
-                var props = actor.GetComponent<PropController>();
+                var props = s_props.Value;
                 if (props != null) m_j["uid"] = props.GetString("lord.uidk");
                 var prefs = EngineRuntime.Current.Preferences;
                 var stored = prefs.GetString("actor_name");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
@@ -15,6 +16,8 @@ namespace Game.gameplay.army_line;
 // The line's look: one segment texture per relation, the name in the relation colour, the figure's default frames.
 public partial class ArmyLineNew
 {
+    private static readonly Need<Game.gameplay.alliance.CrossWarController> s_crossWar = new();
+
     public const string ArmyAtlas = "anim_npc/March1";
     public const int Own = 0, Ally = 1, Compatriot = 2, Foreign = 3;
 
@@ -47,7 +50,7 @@ public partial class ArmyLineNew
         var gid = OwnGid;
         if (info.Gid.Length > 0 && info.Gid == gid) return Ally;
         int c = CrossKid(info);
-        int home = GlobalManager.main_actor?.GetComponent<Game.gameplay.alliance.CrossWarController>()?.GetPreKid() ?? 0;
+        int home = s_crossWar.Value?.GetPreKid() ?? 0;
         int k = CurKingdom;
         if ((c != info.Kid && c == home) || (c == info.Kid && home == k)) return Compatriot;
         return Foreign;

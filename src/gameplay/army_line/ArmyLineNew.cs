@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Numerics;
 using Engine;
@@ -21,6 +22,10 @@ namespace Game.gameplay.army_line;
 /// </summary>
 public partial class ArmyLineNew : XUIBehaviour
 {
+    private static readonly Need<MainActorController> s_lord = new();
+    private static readonly Need<Game.gameplay.alliance.core.RynUnionController> s_union = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const int SegmentCount = 4;
     public const int SegmentHeight = 16;
 
@@ -57,11 +62,11 @@ public partial class ArmyLineNew : XUIBehaviour
     public UIArmyLineAnimation m_armyAnim;
     private int m_curPath = -1;
 
-    public WorldController m_worldCtrl => _worldCtrl ??= GlobalManager.main_actor?.GetComponent<WorldController>();
+    public WorldController m_worldCtrl => _worldCtrl ??= s_world.Value;
 
-    public Game.gameplay.alliance.core.RynUnionController m_rynUnCtrl => _rynUnCtrl ??= GlobalManager.main_actor?.GetComponent<Game.gameplay.alliance.core.RynUnionController>();
+    public Game.gameplay.alliance.core.RynUnionController m_rynUnCtrl => _rynUnCtrl ??= s_union.Value;
 
-    public MainActorController m_actorCtrl => _actorCtrl ??= GlobalManager.main_actor?.GetComponent<MainActorController>();
+    public MainActorController m_actorCtrl => _actorCtrl ??= s_lord.Value;
 
     public SceneObject armyPanel => EngineObject.Exists(m_armyPanel) ? m_armyPanel : m_armyPanel = Owner.FindChild("armyPanel");
 

@@ -26,6 +26,16 @@ namespace Game.gameplay.castle;
 [MainActor(710)]
 public partial class MiraclesController : XActorBehaviour
 {
+    private static readonly Need<city.RynCityController> s_city = new();
+    private static readonly Need<MiraclesController> s_self = new();
+    private static readonly Need<ServerListController> s_servers = new();
+    private readonly Need<GuideController> m_needGuide;
+
+    public MiraclesController()
+    {
+        m_needGuide = new(this);
+    }
+
     public const string TAG_XRuinsBuilding = "TAG_XRuinsBuilding_";
     public const string TAG_RuinsRed = "TAG_RuinsRed";
     public const int RuinsStone = 673;
@@ -40,7 +50,7 @@ public partial class MiraclesController : XActorBehaviour
     [FromMainActor(Sibling = true)] public RynItemController m_rynItemCtrl;
     [FromMainActor(Sibling = true)] public PropController m_propCtrl;
 
-    private static MiraclesController Instance => MainActor?.GetComponent<MiraclesController>();
+    private static MiraclesController Instance => s_self.Value;
 
     protected override void OnStart()
     {
@@ -100,7 +110,7 @@ public partial class MiraclesController : XActorBehaviour
     private static bool IsBuildLvEnough(JsonTree row)
     {
         int need = row.GetInt("open_lv");
-        var city = MainActor?.GetComponent<city.RynCityController>();
+        var city = s_city.Value;
         var records = city != null ? city.GetBuildListInfoById("B1") : CastleRecords();
         return records.Any(r => r.GetInt("build_lv") >= need);
     }
@@ -117,7 +127,7 @@ public partial class MiraclesController : XActorBehaviour
     private static bool IsServerDayEnough(JsonTree row)
     {
         if (MainActor == null) return true;
-        if (MainActor.GetComponent<ServerListController>() == null)
+        if (s_servers.Value == null)
         {
             Log.Error("error IsServerDayEnough " + row.ToString());
             return true;
@@ -310,7 +320,7 @@ public partial class MiraclesController : XActorBehaviour
 
     public void CheckRuinsRed()
     {
-        var guide = GetComponent<GuideController>();
+        var guide = m_needGuide.Value;
         if (guide == null) return;
         foreach (var (id, _) in Rows("ruins_unlock"))
         {

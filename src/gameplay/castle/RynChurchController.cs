@@ -21,6 +21,13 @@ namespace Game.gameplay.castle;
 [MainActor(580)]
 public partial class RynChurchController : XActorBehaviour
 {
+    private readonly Need<FeatureController> m_needFeatures;
+
+    public RynChurchController()
+    {
+        m_needFeatures = new(this);
+    }
+
     public const string CHURCH_ID = "B38";
     public const string CHURCH_IDU = "8";
     public const string TIMER_CHECK_RED = "ChurchViewCheckRed";
@@ -158,7 +165,7 @@ public partial class RynChurchController : XActorBehaviour
 
     public void CheckRed()
     {
-        var features = Owner?.GetComponent<FeatureController>() ?? FeatureController.Of();
+        var features = m_needFeatures.Value ?? FeatureController.Of();
         if (features != null && !features.CheckFeatureIsUnlock(CHURCH_ID)) return;
         var effect = ChurchEffect();
         if (effect == null) return;

@@ -18,6 +18,15 @@ namespace Game.gameplay.login;
 [MainActor(520)]
 public partial class AccountController : XActorBehaviour
 {
+    private readonly Need<PropController> m_needProps;
+    private readonly Need<Game.gameplay.activity.RynActivityController> m_needActivity;
+
+    public AccountController()
+    {
+        m_needProps = new(this);
+        m_needActivity = new(this);
+    }
+
     public const string DeleteTimer = "del_account_time";
 
     /// <summary>The sign-in name of each binding kind; "PH" binds through its own actions.</summary>
@@ -32,7 +41,7 @@ public partial class AccountController : XActorBehaviour
         _ => null,
     };
 
-    private PropController Props => GetComponent<PropController>();
+    private PropController Props => m_needProps.Value;
 
     private static long Now => TimeMgr.GetTimeStamp();
 
@@ -79,7 +88,7 @@ public partial class AccountController : XActorBehaviour
         var bound = BindingRecord?.GetSubJsonTree("binding_data");
         foreach (var kind in new[] { "GP", "GG", "FB", "GC", "AS", "PH" })
             if (!string.IsNullOrEmpty(bound?.GetString(kind))) return true;
-        return GetComponent<Game.gameplay.activity.RynActivityController>()?.IsBindEmail() ?? false;
+        return m_needActivity.Value?.IsBindEmail() ?? false;
     }
 
     // ---------- binding and unbinding ----------
@@ -230,7 +239,7 @@ public partial class AccountController : XActorBehaviour
         set
         {
             Props?.SetInt("binding_data.phonebind", value);
-            GetComponent<Game.gameplay.activity.RynActivityController>()?.CheckVipPhoneBindRedPoint();
+            m_needActivity.Value?.CheckVipPhoneBindRedPoint();
         }
     }
 

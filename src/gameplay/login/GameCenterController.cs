@@ -15,6 +15,15 @@ namespace Game.gameplay.login;
 [MainActor(330)]
 public class GameCenterController : XActorBehaviour
 {
+    private readonly Need<PropController> m_needProps;
+    private readonly Need<MainActorController> m_needLord;
+
+    public GameCenterController()
+    {
+        m_needProps = new(this);
+        m_needLord = new(this);
+    }
+
     public bool m_gc_ok;
     public readonly Dictionary<string, int> m_aMap = new(StringComparer.Ordinal);
     public bool m_waitShowAchievements;
@@ -26,10 +35,10 @@ public class GameCenterController : XActorBehaviour
     protected override void OnStart()
     {
         RefreshAchievements();
-        GetComponent<PropController>()?.SetPropertyChangeEventListener("level", this, _ => SetAchievements("level", LordLevel));
+        m_needProps.Value?.SetPropertyChangeEventListener("level", this, _ => SetAchievements("level", LordLevel));
     }
 
-    private int LordLevel => GetComponent<MainActorController>()?.level ?? ActorServices.Props.GetInt("lord.lv");
+    private int LordLevel => m_needLord.Value?.level ?? ActorServices.Props.GetInt("lord.lv");
 
     public void RefreshAchievements() => SetAchievements("level", LordLevel);
 

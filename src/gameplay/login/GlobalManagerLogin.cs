@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 
@@ -7,6 +8,8 @@ namespace Game.gameplay.login;
 /// <summary>What the root answers from the server list, as a member of the root.</summary>
 public static class GlobalManagerLogin
 {
+    private static readonly Need<PropController> s_props = new();
+
     extension(GlobalManager)
     {
         /// <summary>The lord's own kingdom is on the alliance-war map.</summary>
@@ -14,9 +17,8 @@ public static class GlobalManagerLogin
         {
             get
             {
-                var actor = GlobalManager.main_actor;
-                if (EngineObject.IsNone(actor)) return false;
-                var k = actor.GetComponent<PropController>()?.GetInt("k_lord") ?? 0;
+                if (EngineObject.IsNone(GlobalManager.main_actor)) return false;
+                var k = s_props.Value?.GetInt("k_lord") ?? 0;
                 var info = ServerListController.GetServerInfo(k);
                 return info != null && info.GetInt("map_id") == 6;
             }

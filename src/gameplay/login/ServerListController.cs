@@ -18,11 +18,19 @@ namespace Game.gameplay.login;
 [MainActor(50)]
 public partial class ServerListController : XActorBehaviour
 {
+    private static readonly Need<PropController> s_props = new();
+
+    private readonly Need<PropController> m_needProps;
+
+    public ServerListController()
+    {
+        m_needProps = new(this);
+    }
+
     public const string ServerInfoKey = "serverInfo";
     public const long TwoDays = 172800;
 
-    private static PropController Props =>
-        EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null;
+    private static PropController Props => s_props.Value;
 
     private static long Now => TimeMgr.GetTimeStamp();
 
@@ -34,7 +42,7 @@ public partial class ServerListController : XActorBehaviour
         {
             if (result != "ok") return;
             var reply = resp ?? new JsonTree();
-            var props = GetComponent<PropController>() ?? Props;
+            var props = m_needProps.Value ?? Props;
             props?.UpdatePropertySet(JsonTree.Create(ServerInfoKey, reply));
             callback?.Invoke(reply);
         });

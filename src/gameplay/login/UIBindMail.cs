@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -18,6 +19,9 @@ namespace Game.gameplay.login;
 /// </summary>
 public partial class UIBindMail : XUI
 {
+    private static readonly Need<RynActivityController> s_activity = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "BindMailUI";
     public const string CodeTimeKey = "bindMailCodeTime";
     public const int CodeCoolDown = 60;
@@ -33,8 +37,8 @@ public partial class UIBindMail : XUI
 
     public static void Show(int type) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", type));
 
-    private static PropController Props => GlobalManager.main_actor?.GetComponent<PropController>();
-    private static RynActivityController Activity => GlobalManager.main_actor?.GetComponent<RynActivityController>();
+    private static PropController Props => s_props.Value;
+    private static RynActivityController Activity => s_activity.Value;
     private static string BoundMail => Props?.GetString("mailBindInfo.mail") ?? string.Empty;
 
     protected override void OnStart()

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.root;
 using Game.gameplay.login;
 using Game.ui;
@@ -8,6 +9,8 @@ namespace Game.gameplay.login;
 /// <summary>"BindOldGameUI": binds this device to an account of the older game by its id and password.</summary>
 public partial class UIBindOldGame : XUI
 {
+    private static readonly Need<AccountController> s_account = new();
+
     public const string UI_NAME = "BindOldGameUI";
 
     public UIBindOldGame() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
@@ -28,7 +31,7 @@ public partial class UIBindOldGame : XUI
                 UIMgr.ShowMessage("Maincity_426");
                 return;
             }
-            GlobalManager.main_actor?.GetComponent<AccountController>()?.BindOldGame(id, pw);
+            s_account.Value?.BindOldGame(id, pw);
         });
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -14,6 +15,8 @@ namespace Game.gameplay.login;
 /// <summary>"DeleteAccountUI": the deletion request: ticked reasons, the typed word "delete" and a confirmation.</summary>
 public partial class UIDeleteAccount : XUI
 {
+    private static readonly Need<AccountController> s_account = new();
+
     public const string UI_NAME = "DeleteAccountUI";
     public const string ConfirmWord = "delete";
 
@@ -99,7 +102,7 @@ public partial class UIDeleteAccount : XUI
                 UIMgr.ShowMessage("chooseDeleteRe");
                 return;
             }
-            GlobalManager.main_actor?.GetComponent<AccountController>()?.DeleteAccount(reasons, "1", reply =>
+            s_account.Value?.DeleteAccount(reasons, "1", reply =>
             {
                 m_cb?.Invoke(reply);
                 CloseUI();

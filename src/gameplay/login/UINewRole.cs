@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.ui;
 using Engine;
 using Game.core.data;
@@ -11,6 +12,8 @@ namespace Game.gameplay.login;
 /// <summary>"NewRoleUI": the application to create a role on a kingdom closed to new roles.</summary>
 public partial class UINewRole : XUI
 {
+    private static readonly Need<ServerListController> s_servers = new();
+
     public const string UI_NAME = "NewRoleUI";
 
     public int m_world;
@@ -41,7 +44,7 @@ public partial class UINewRole : XUI
             UIMgr.ShowMessage("search_tips4");
             return;
         }
-        var ctrl = GlobalManager.main_actor?.GetComponent<ServerListController>();
+        var ctrl = s_servers.Value;
         ctrl?.ApplyRegister(m_world, reason, _ => CloseUI());
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -19,6 +20,10 @@ namespace Game.gameplay.login;
 /// </summary>
 public partial class UISelectServer : XUI
 {
+    private static readonly Need<Game.gameplay.player.MainActorController> s_lord = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<ServerListController> s_servers = new();
+
     public const string UI_NAME = "SelectServerUI";
 
     public List<JsonTree> serverList = new();
@@ -43,7 +48,7 @@ public partial class UISelectServer : XUI
         }
     }
 
-    public static void Show() => GlobalManager.main_actor?.GetComponent<ServerListController>()?.GetServerListView(reply => UIMgr.ShowUI(UI_NAME, JsonTree.Create("info", reply)));
+    public static void Show() => s_servers.Value?.GetServerListView(reply => UIMgr.ShowUI(UI_NAME, JsonTree.Create("info", reply)));
 
     public static new void Test() => Show();
 
@@ -63,7 +68,7 @@ public partial class UISelectServer : XUI
         cross_zone_list = serverList.Select(s => s.GetInt("cross_zone")).Distinct().OrderBy(z => z).ToList();
         BuildTabs();
         var uid = xLabel("uid");
-        if (uid != null) uid.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "uid: {0}", GlobalManager.main_actor?.GetComponent<Game.gameplay.player.MainActorController>()?.uid ?? string.Empty);
+        if (uid != null) uid.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "uid: {0}", s_lord.Value?.uid ?? string.Empty);
         var current = CurrentRole == null ? null : serverList.FirstOrDefault(s => s.GetInt("back_id") == CurrentRole.GetInt("back_id"));
         curCross = current?.GetInt("cross_zone") ?? (cross_zone_list.Count > 0 ? cross_zone_list[0] : 0);
         StartSmartUpdate();
@@ -156,7 +161,7 @@ public partial class UISelectServer : XUI
     }
 
     private static bool IsAdmin =>
-        EngineObject.Exists(GlobalManager.main_actor) && (GlobalManager.main_actor.GetComponent<PropController>()?.GetBool("admin") ?? false);
+        EngineObject.Exists(GlobalManager.main_actor) && (s_props.Value?.GetBool("admin") ?? false);
 
     public void ChooseKingdom(JsonTree k)
     {

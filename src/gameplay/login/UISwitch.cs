@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -11,6 +12,11 @@ namespace Game.gameplay.login;
 /// <summary>"SwitchUI": switches the device to another game account by a sign-in account, the phone or e-mail.</summary>
 public partial class UISwitch : XUI
 {
+    private static readonly Need<AccountController> s_account = new();
+    private static readonly Need<Game.gameplay.activity.RynActivityController> s_activity = new();
+    private static readonly Need<Game.gameplay.player.FeatureController> s_features = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "SwitchUI";
 
     public static readonly (string Button, string Kind)[] Kinds =
@@ -22,12 +28,12 @@ public partial class UISwitch : XUI
 
     public static void ShowUI() => UIMgr.ShowUI(UI_NAME);
 
-    private static PropController Props => GlobalManager.main_actor?.GetComponent<PropController>();
+    private static PropController Props => s_props.Value;
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_accountCtrl = GlobalManager.main_actor?.GetComponent<AccountController>();
+        m_accountCtrl = s_account.Value;
         foreach (var (button, kind) in Kinds)
         {
             var k = kind;
@@ -36,10 +42,10 @@ public partial class UISwitch : XUI
         WidgetFind.Show(xSubObject("Google"), true);
         foreach (var hidden in new[] { "GoogleGames", "GameCenter", "Apple", "Huawei" }) WidgetFind.Show(xSubObject(hidden), false);
         WidgetFind.Show(xSubObject("Phone"), Props?.GetBool("admin") ?? false);
-        WidgetFind.Show(xSubObject("Email"), GlobalManager.main_actor?.GetComponent<Game.gameplay.player.FeatureController>()?.CheckFeatureIsUnlock("SWITCH_EMAIL") ?? false);
+        WidgetFind.Show(xSubObject("Email"), s_features.Value?.CheckFeatureIsUnlock("SWITCH_EMAIL") ?? false);
         WidgetEx.SetListener(xSubObject("Email"), () =>
         {
-            if (!(GlobalManager.main_actor?.GetComponent<Game.gameplay.activity.RynActivityController>()?.IsBindEmail() ?? false)) UIBindMail.Show(1);
+            if (!(s_activity.Value?.IsBindEmail() ?? false)) UIBindMail.Show(1);
             else UIMgr.ShowOKCancelMessageBox(Localization.Get("remplace_account"), () => UIBindMail.Show(1), null);
         });
         WidgetEx.SetListener(xSubObject("Phone"), () =>

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.root;
 using Game.gameplay.login;
 using Game.ui;
@@ -8,6 +9,9 @@ namespace Game.gameplay.login;
 /// <summary>"SwitchLoginPhoneUI": switches to the game account of a phone number and its password.</summary>
 public partial class UISwitchLoginPhone : XUI
 {
+    private static readonly Need<AccountController> s_account = new();
+    private static readonly Need<Game.core.data.PropController> s_props = new();
+
     public const string UI_NAME = "SwitchLoginPhoneUI";
 
     public UISwitchLoginPhone() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
@@ -25,13 +29,13 @@ public partial class UISwitchLoginPhone : XUI
     {
         var number = XTextInput.Read(Owner, "phoneNumLab");
         var pw = XTextInput.Read(Owner, "phonePWLab");
-        var bound = GlobalManager.main_actor?.GetComponent<Game.core.data.PropController>()?.GetString("binding_data.binding_data.PH") ?? string.Empty;
+        var bound = s_props.Value?.GetString("binding_data.binding_data.PH") ?? string.Empty;
         var refusal = PhoneInputChecks.SwitchPhone(number, pw, bound);
         if (refusal != null)
         {
             UIMgr.ShowMessage(refusal);
             return;
         }
-        GlobalManager.main_actor?.GetComponent<AccountController>()?.SwitchPhone(number, pw);
+        s_account.Value?.SwitchPhone(number, pw);
     }
 }

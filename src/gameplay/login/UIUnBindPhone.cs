@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -10,6 +11,8 @@ namespace Game.gameplay.login;
 /// <summary>"UnBindPhoneUI": unbinds the phone account with its password.</summary>
 public partial class UIUnBindPhone : XUI
 {
+    private static readonly Need<AccountController> s_account = new();
+
     public const string UI_NAME = "UnBindPhoneUI";
 
     public UIEventCallback m_cb;
@@ -30,7 +33,7 @@ public partial class UIUnBindPhone : XUI
                 UIMgr.ShowMessage("Maincity_431");
                 return;
             }
-            GlobalManager.main_actor?.GetComponent<AccountController>()?.UnBindPhone(pw, m_cb);
+            s_account.Value?.UnBindPhone(pw, m_cb);
         });
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.fsm;
@@ -23,6 +24,8 @@ namespace Game.gameplay.login;
 /// </summary>
 public partial class UIUpdate : XUI
 {
+    private static readonly Need<RynSocketController> s_socket = new();
+
     public const string UI_NAME = "UpdateUI";
     public const int SwitchTipInterval = 3;
 
@@ -133,7 +136,7 @@ public partial class UIUpdate : XUI
                     if (m_updateDesc != null) m_updateDesc.Text = update.update_desc;
                     break;
                 case TavUserPlatformLoginState:
-                    var socket = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<RynSocketController>() : null;
+                    var socket = s_socket.Value;
                     var p = LoginProgress(m_slider?.Value ?? 0f, RynBridge.instance?.curReq, ResourceManager.serverUrlIndex, RynSocketController.isStartTcp, socket?.connectTimes ?? 1);
                     SetBar(p.Value, false);
                     curCode = p.Value * 100f;

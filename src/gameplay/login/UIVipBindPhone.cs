@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -14,6 +15,8 @@ namespace Game.gameplay.login;
 /// <summary>"BindVipPhoneUI": binds a phone number with a code the server sends to it, the country's calling code first.</summary>
 public partial class UIVipBindPhone : XUI
 {
+    private static readonly Need<AccountController> s_account = new();
+
     public const string UI_NAME = "BindVipPhoneUI";
     public const string CountryTable = "country_phone_code";
 
@@ -23,7 +26,7 @@ public partial class UIVipBindPhone : XUI
 
     public static void Show() => UIMgr.ShowUI(UI_NAME);
 
-    private static AccountController Account => GlobalManager.main_actor?.GetComponent<AccountController>();
+    private static AccountController Account => s_account.Value;
 
     private static JsonTree Row(string code) => string.IsNullOrEmpty(code) ? null : ConfigManager.GetConfig(CountryTable)?.GetSubJsonTree(code);
 

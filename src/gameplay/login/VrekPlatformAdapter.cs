@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,6 +22,8 @@ namespace Game.gameplay.login;
 /// </summary>
 public class VrekPlatformAdapter : ILoginAdapter, IPayAdapter, IVrekPlatformListener
 {
+    private static readonly Need<PayController> s_pay = new();
+
     /// <summary>The edition setting (client settings) holding the pay signing key; never logged.</summary>
     public const string SignKeySetting = "pay_sign_key";
 
@@ -133,7 +136,7 @@ public class VrekPlatformAdapter : ILoginAdapter, IPayAdapter, IVrekPlatformList
                 yield return JsonTree.Create("error", "pay_fail");
                 yield break;
             }
-            GlobalManager.main_actor?.GetComponent<PayController>()?.RequestServerVerification(m_order.GetString("c_order_id"), address);
+            s_pay.Value?.RequestServerVerification(m_order.GetString("c_order_id"), address);
         }
         else
         {

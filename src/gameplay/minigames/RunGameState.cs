@@ -12,6 +12,8 @@ namespace Game.gameplay.minigames;
 [StandIn("mini-games")]
 public partial class RunGameState : GameState
 {
+    private static readonly Need<CTOController> s_takeover = new();
+
     public RunGameState(string name, XSmartBehaviour owner) : base(name, owner) { }
 
     public override void Start(JsonTree cfg)
@@ -24,7 +26,7 @@ public partial class RunGameState : GameState
     /// <summary>Routes a finished runner level: test plays, campaign levels and special stages each report their own way.</summary>
     public static void Report(string id, bool test, bool win)
     {
-        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        var ctl = s_takeover.Value;
         if (ctl == null) return;
         Log.Info("runner level " + id + (win ? " won" : " lost"));
         if (test) ctl.RunGameResult(id, win);

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
@@ -20,6 +21,13 @@ namespace Game.gameplay.minigames;
 /// <summary>"MiniGamesUI": the campaign, the runner, the raid, the cups, the champion cup and the player levels, each with its cost.</summary>
 public partial class UIMiniGames : XUI
 {
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<Game.gameplay.hero.events.GuaJiController> s_idle = new();
+    private static readonly Need<Game.gameplay.takeover.CTOMapDataController> s_islands = new();
+    private static readonly Need<MainActorController> s_lord = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<CTOController> s_takeover = new();
+
     public const string UI_NAME = "MiniGamesUI";
     public const string ListPath = "ContainerList/Panel/list";
 
@@ -30,11 +38,11 @@ public partial class UIMiniGames : XUI
 
     public UIMiniGames() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
-    private static CTOController Cto => ActorServices.MainActor?.GetComponent<CTOController>();
+    private static CTOController Cto => s_takeover.Value;
 
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Mac => s_lord.Value;
 
-    private static FeatureController Features => ActorServices.MainActor?.GetComponent<FeatureController>();
+    private static FeatureController Features => s_features.Value;
 
     private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -70,7 +78,7 @@ public partial class UIMiniGames : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        var props = s_props.Value;
         props?.SetPropertyChangeEventListener("stamina", this, _ => RefreshStamina());
         props?.SetPropertyChangeEventListener("ad_get_num", this, _ => RefreshAd());
         props?.SetPropertyChangeEventListener("highAttack.rewardFlag", this, _ => RefreshRed());
@@ -207,7 +215,7 @@ public partial class UIMiniGames : XUI
             var row = track.GetSubJsonTree(k);
             if (row != null && row.GetInt("score") <= pass && row.GetInt("lv") <= castle && !(cto?.ReceivedReward(k) ?? false)) return true;
         }
-        return ActorServices.MainActor?.GetComponent<Game.gameplay.hero.events.GuaJiController>()?.GuajiRed() == true;
+        return s_idle.Value?.GuajiRed() == true;
     }
 
     public void RefreshRed()
@@ -300,7 +308,7 @@ public partial class UIMiniGames : XUI
         var obj = island > 0 ? Game.gameplay.takeover.CTOMapController.CityIsland(Dec(island)) : null;
         if (island > 0 && obj != null)
         {
-            var data = ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
+            var data = s_islands.Value;
             // an island still merging or splitting keeps the camera where it is
             if (data != null && (data.nextMergeIslandIdu > 0 || data.nextSeparateIslandIdu > 0)) return;
             CloseUI();

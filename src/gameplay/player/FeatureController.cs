@@ -17,6 +17,15 @@ namespace Game.gameplay.player;
 [MainActor(160, SinglePlayer = true)]
 public partial class FeatureController : XActorBehaviour
 {
+    private readonly Need<PropController> m_needProps;
+    private readonly Need<MainActorController> m_needLord;
+
+    public FeatureController()
+    {
+        m_needProps = new(this);
+        m_needLord = new(this);
+    }
+
     public const string TABLE = "f_funtion_unlock_h5";
 
     /// <summary>Why a feature is locked, in the order the tip names them.</summary>
@@ -43,7 +52,7 @@ public partial class FeatureController : XActorBehaviour
 
     private static bool? s_openMarchEmoji;
 
-    private PropController Props => GetComponent<PropController>();
+    private PropController Props => m_needProps.Value;
 
     // ---------- rows ----------
 
@@ -127,9 +136,9 @@ public partial class FeatureController : XActorBehaviour
 
     private int BuildLv(string buildId) => ActorServices.Features?.BuildLv(Owner, buildId) ?? 0;
 
-    private int LordLevel => GetComponent<MainActorController>()?.level ?? 0;
+    private int LordLevel => m_needLord.Value?.level ?? 0;
 
-    private int ServerOpenDays => ActorServices.Features?.ServerOpenDays(GetComponent<MainActorController>()?.k ?? 0) ?? 0;
+    private int ServerOpenDays => ActorServices.Features?.ServerOpenDays(m_needLord.Value?.k ?? 0) ?? 0;
 
     // "PASS" closes once every pass of "diamond_pass" is bought ("paymentPass.state" holds one entry each).
     private bool AllPassesBought()

@@ -20,6 +20,8 @@ namespace Game.gameplay.player;
 /// <summary>Lord level from experience, stamina and energy on server time, the energy tick and its red point.</summary>
 public sealed class LordLevel : OwnedPart<MainActorController>
 {
+    private static readonly Need<MainActorController> s_lord = new();
+
     public LordLevel(MainActorController owner) : base(owner)
     {
     }
@@ -158,7 +160,7 @@ public sealed class LordLevel : OwnedPart<MainActorController>
     {
         get
         {
-            var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+            var mac = s_lord.Value;
             return mac?.CalcEnergy() ?? ActorServices.Props.GetInt("last_energy");
         }
     }

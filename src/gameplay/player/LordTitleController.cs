@@ -9,6 +9,13 @@ namespace Game.gameplay.player;
 [MainActor(660)]
 public partial class LordTitleController : XActorBehaviour
 {
+    private readonly Need<PropController> m_needProps;
+
+    public LordTitleController()
+    {
+        m_needProps = new(this);
+    }
+
     /// <summary>While set, the lord info screen shows its title button.</summary>
     public static bool OPEN = true;
 
@@ -17,7 +24,7 @@ public partial class LordTitleController : XActorBehaviour
 
     [FromMainActor(Sibling = true)] public PropController m_propCtr;
 
-    private PropController Props => m_propCtr ??= GetComponent<PropController>();
+    private PropController Props => m_propCtr ??= m_needProps.Value;
 
     protected override void OnStart()
     {

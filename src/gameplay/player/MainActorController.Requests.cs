@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -11,6 +12,8 @@ namespace Game.gameplay.player;
 /// <summary>The lord's own requests and what their replies write, the jump actions and the head-frame look-ups.</summary>
 public partial class MainActorController
 {
+    private static readonly Need<PropController> s_props = new();
+
     private static int s_adsRewardTime;
     private static float s_unloadResLoadAd;
 
@@ -48,18 +51,18 @@ public partial class MainActorController
     public int ad_get_num
     {
         get => P.GetInt("ad_get_num");
-        set => (m_propCtrl ??= GetComponent<PropController>())?.SetInt("ad_get_num", value);
+        set => (m_propCtrl ??= m_needProps.Value)?.SetInt("ad_get_num", value);
     }
 
     public int ad_action_get_num
     {
         get => P.GetInt("ad_action_get_num");
-        set => (m_propCtrl ??= GetComponent<PropController>())?.SetInt("ad_action_get_num", value);
+        set => (m_propCtrl ??= m_needProps.Value)?.SetInt("ad_action_get_num", value);
     }
 
     private static void Ask(string action, JsonTree req, Action<JsonTree> onInfo) => ActorServices.Request(action, req, onInfo);
 
-    private PropController Props2 => m_propCtrl ??= GetComponent<PropController>();
+    private PropController Props2 => m_propCtrl ??= m_needProps.Value;
 
     // ---------- lord view, energy, fashion ----------
 
@@ -143,7 +146,7 @@ public partial class MainActorController
     /// <summary>"LordAction.avatarView", kept at "avatarView".</summary>
     public static void LordHeadViwe(UIEventCallback cb) => Ask("LordAction.avatarView", new JsonTree(), r =>
     {
-        if (ActorServices.MainActor?.GetComponent<PropController>() != null) ActorServices.UpdatePropertySet(ActorServices.Change("avatarView", r));
+        if (s_props.Value != null) ActorServices.UpdatePropertySet(ActorServices.Change("avatarView", r));
         cb?.Invoke(r);
     });
 

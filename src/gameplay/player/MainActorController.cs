@@ -23,6 +23,15 @@ namespace Game.gameplay.player;
 [MainActor(100)]
 public partial class MainActorController : XActorBehaviour, IMainActorInfo
 {
+    private static readonly Need<MainActorController> s_self = new();
+
+    private readonly Need<PropController> m_needProps;
+
+    public MainActorController()
+    {
+        m_needProps = new(this);
+    }
+
     public const string DefaultHead = "H21";
 
     [FromMainActor(Sibling = true)] public PropController m_propCtrl;
@@ -38,11 +47,11 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     private int m_loginTime;
 
     /// <summary>The property tree, found on first use so accessors work before the start hook has run.</summary>
-    internal JsonTree P => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? JsonTree.Empty;
+    internal JsonTree P => (m_propCtrl ??= m_needProps.Value)?.m_jsonTree ?? JsonTree.Empty;
 
     internal void Write(JsonTree changeSet)
     {
-        var p = m_propCtrl ??= GetComponent<PropController>();
+        var p = m_propCtrl ??= m_needProps.Value;
         if (p == null) Log.Warning("property tree missing; lord change dropped");
         else p.UpdatePropertySet(changeSet);
     }
@@ -135,7 +144,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
         get => P.GetFloat("pay7day");
         set
         {
-            var p = m_propCtrl ??= GetComponent<PropController>();
+            var p = m_propCtrl ??= m_needProps.Value;
             p?.SetFloat("pay7day", value, false);
         }
     }
@@ -178,7 +187,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
         get => P.GetInt64("user_info.score.G");
         set
         {
-            var p = m_propCtrl ??= GetComponent<PropController>();
+            var p = m_propCtrl ??= m_needProps.Value;
             p?.SetInt64("user_info.score.G", value, false);
         }
     }
@@ -196,7 +205,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     public int a_power => P.GetInt("a_power");
     public long sword => P.GetInt64("lord.sword");
 
-    private static MainActorController Main => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Main => s_self.Value;
 
     /// <summary>The amount of a resource by letter, the main actor's; the stored amount while there is no facade.</summary>
     public static long GetRes(string resId) =>
@@ -334,7 +343,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
     {
         get
         {
-            var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+            var mac = s_self.Value;
             if (mac == null) return string.Empty;
             var row = ActorServices.GetConfig("hero", mac.head);
             if (row == null)

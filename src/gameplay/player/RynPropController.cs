@@ -25,6 +25,17 @@ namespace Game.gameplay.player;
 [MainActor(10, SinglePlayer = true)]
 public partial class RynPropController : XActorBehaviour, ICitySkin
 {
+    private readonly Need<PropController> m_needProps;
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<MainActorController> m_needLord;
+
+    public RynPropController()
+    {
+        m_needProps = new(this);
+        m_needGuide = new(this);
+        m_needLord = new(this);
+    }
+
     public const string ReadMailMethod = "MailAction.readMail";
     public const string PaymentPushMethod = "1116";
 
@@ -42,7 +53,7 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
         uidk = m_propCtrl?.GetString("uidk") ?? string.Empty;
     }
 
-    private PropController Props => m_propCtrl ??= GetComponent<PropController>();
+    private PropController Props => m_propCtrl ??= m_needProps.Value;
 
     // ---------- accessors ----------
 
@@ -244,7 +255,7 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
         var heroId = newHeroInfo.GetString("id");
         if (!jt.ContainsKey("lord.sword")) Put(jt, "lord.sword", Props.GetInt64("lord.sword") + newHeroInfo.GetInt64("sword"));
         ActorServices.Features?.AddHero(Owner, newHeroInfo);
-        GetComponent<GuideController>()?.SetHandleState("hero." + heroId + ".activate", false);
+        m_needGuide.Value?.SetHandleState("hero." + heroId + ".activate", false);
         var reveal = new JsonTree();
         reveal.SetString("hero_idu", heroId);
         if (method == PaymentPushMethod)
@@ -283,7 +294,7 @@ public partial class RynPropController : XActorBehaviour, ICitySkin
 
     public bool CheckDiamond(int v, int type)
     {
-        var diamonds = GetComponent<MainActorController>()?.diamond ?? Props?.GetInt("user_info.score.D") ?? 0;
+        var diamonds = m_needLord.Value?.diamond ?? Props?.GetInt("user_info.score.D") ?? 0;
         if (diamonds >= v) return true;
         if (type == 1)
             UIMgr.ShowMessage(Localization.Get("msg_code_2") + "(" + Localization.Get("word_D") + "x" + diamonds.ToString(CultureInfo.InvariantCulture) + ")", false);

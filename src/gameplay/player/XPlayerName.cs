@@ -17,6 +17,9 @@ namespace Game.gameplay.player;
 /// <summary>A player's composed name: kingdom, alliance, title, name, nick name and level, each in its colour.</summary>
 public partial class XPlayerName : XSmartBehaviour
 {
+    private static readonly Need<MainActorController> s_lord = new();
+    private static readonly Need<core.data.PropController> s_props = new();
+
     public UISprite m_flagSp;
     public UILabel m_nameLbl;
     private MainActorController m_actor;
@@ -76,8 +79,8 @@ public partial class XPlayerName : XSmartBehaviour
     private (string name, string nick, string gshortname, int lv) Self()
     {
         if (s_selfSource.IsReplaced) return s_selfSource.Current();
-        m_actor ??= EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<MainActorController>() : null;
-        var props = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<core.data.PropController>() : null;
+        m_actor ??= s_lord.Value;
+        var props = s_props.Value;
         if (props == null) return (string.Empty, null, null, 0);
         return (props.GetString("user_info.name"), props.GetString("user_info.nick_name"), props.GetString("user_info.gshortname"),
             props.GetInt("user_info.level"));

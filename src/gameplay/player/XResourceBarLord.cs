@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.ui.widgets;
@@ -8,10 +9,13 @@ namespace Game.gameplay.player;
 /// <summary>The lord's and the city's controllers behind the resource row, as members of <see cref="XResourceBar"/>.</summary>
 public static class XResourceBarLord
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_lord = new();
+
     extension(XResourceBar bar)
     {
-        public MainActorController m_actorCtrl => EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<MainActorController>() : null;
+        public MainActorController m_actorCtrl => s_lord.Value;
 
-        public RynCityController m_cityCtrl => EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<RynCityController>() : null;
+        public RynCityController m_cityCtrl => s_city.Value;
     }
 }

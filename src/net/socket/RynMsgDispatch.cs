@@ -16,9 +16,16 @@ namespace Game.net.socket;
 [MainActor(30)]
 public partial class RynMsgDispatch : XActorBehaviour
 {
+    private readonly Need<EventController> m_needBus;
+
+    public RynMsgDispatch()
+    {
+        m_needBus = new(this);
+    }
+
     public EventController m_eventCtrl;
 
-    EventController Bus => m_eventCtrl ??= Owner.GetComponent<EventController>() ?? Owner.AddComponent<EventController>();
+    EventController Bus => m_eventCtrl ??= m_needBus.Value ?? Owner.AddComponent<EventController>();
 
     protected override void OnStart() => m_eventCtrl = Bus;
 

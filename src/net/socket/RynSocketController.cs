@@ -32,6 +32,13 @@ public enum SocketState
 [MainActor(20)]
 public partial class RynSocketController : XActorBehaviour, IActorSocket
 {
+    private readonly Need<EventController> m_needBus;
+
+    public RynSocketController()
+    {
+        m_needBus = new(this);
+    }
+
     public static bool isStartTcp;
 
     public IWebSocketClient webSocket;
@@ -85,7 +92,7 @@ public partial class RynSocketController : XActorBehaviour, IActorSocket
     public int unsentRequestCount => m_unsentRequests.Count;
     public IReadOnlyList<string> socketList => m_socketList;
 
-    EventController Bus => m_eventCtrl ??= Owner.GetComponent<EventController>() ?? Owner.AddComponent<EventController>();
+    EventController Bus => m_eventCtrl ??= m_needBus.Value ?? Owner.AddComponent<EventController>();
 
     float Now => Runtime?.Clock.UnscaledTime ?? 0f;
 

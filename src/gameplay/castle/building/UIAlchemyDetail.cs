@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -14,6 +15,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>One alchemy slot's essence: its level and time; start it, or discard it.</summary>
 public partial class UIAlchemyDetail : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "AlchemyDetailUI";
 
     public int pos_id;
@@ -25,7 +28,7 @@ public partial class UIAlchemyDetail : XUI
     public static void Show(int pos_id, JsonTree data, bool is_on_change) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("pos_id", T(pos_id), "data", data, "is_on_change", is_on_change));
 
-    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_city.Value;
 
     protected override void OnStart()
     {

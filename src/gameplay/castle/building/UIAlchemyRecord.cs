@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -13,6 +14,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The past transformations with their rewards and times.</summary>
 public partial class UIAlchemyRecord : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "AlchemyRecordUI";
 
     public UIAlchemyRecord() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -22,7 +25,7 @@ public partial class UIAlchemyRecord : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        ActorServices.MainActor?.GetComponent<RynCityController>()?.GetAlchemyView(r =>
+        s_city.Value?.GetAlchemyView(r =>
         {
             if (Owner.IsAlive) UpdateUI(r);
         });

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -11,6 +12,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The alchemy rule's explanation and its on/off switch, kept by the server.</summary>
 public partial class UIAlchemyRule : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "AlchemyRuleUI";
 
     public int m_type;
@@ -43,7 +46,7 @@ public partial class UIAlchemyRule : XUI
     {
         int value = m_toggle?.currentTab?.Owner.Name == "ON" ? 1 : 0;
         if (value == m_type) return;
-        ActorServices.MainActor?.GetComponent<RynCityController>()?.SetAlchemyRule(value, r =>
+        s_city.Value?.SetAlchemyRule(value, r =>
         {
             m_type = Int(r, "type");
             m_cb?.Invoke(JsonTree.Create("type", m_type));

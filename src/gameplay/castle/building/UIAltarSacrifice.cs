@@ -21,6 +21,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The altar: the bonuses of its level and the time left of the sacrifice in force.</summary>
 public partial class UIAltarSacrifice : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "AltarSacrificeUI";
 
     /// <summary>The value name and icon of each listed bonus key; other keys read themselves and have no icon.</summary>
@@ -43,7 +45,7 @@ public partial class UIAltarSacrifice : XUI
     /// <summary>Fetches the altar view, then focuses the building and opens with the whole reply.</summary>
     public static void Show(string build_idu)
     {
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if (city == null) return;
         city.AltarView(r =>
         {

@@ -21,6 +21,9 @@ namespace Game.gameplay.castle.building;
 /// <summary>The castle's detail screen: its level table, and the strip of city scene skins to choose, buy or view.</summary>
 public partial class UIB1BuildingDetail : UIBuildingPageDetail
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<RynPropController> s_props = new();
+
     public const string UI_NAME = "B1BuildingDetailUI";
     public const string TabPrefix = "sceneType_";
 
@@ -146,7 +149,7 @@ public partial class UIB1BuildingDetail : UIBuildingPageDetail
         var lastTab = sceneToggle?.lastTabName ?? string.Empty;
         int old = SkinId(lastTab);
         if (next == old) return;
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if (unLocklist.Contains(T(next)))
         {
             if (old == 3 || next == 3)
@@ -157,7 +160,7 @@ public partial class UIB1BuildingDetail : UIBuildingPageDetail
             }
             city?.ReqSetSurfaceSkin(next, () =>
             {
-                var prop = ActorServices.MainActor?.GetComponent<RynPropController>();
+                var prop = s_props.Value;
                 if (prop != null) prop.SceneIndex = next;
                 UpdateSceneSkinInfo();
             });

@@ -23,6 +23,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The war-soul hall: its permanent buffs by level and its timed skills, with the currencies and their exchange.</summary>
 public partial class UIB39Buff : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "B39BuffUI";
     public const string BuffTab = "BuffBtn";
     public static readonly UIColor Grey = new(0.5f, 0.5f, 0.5f, 1f);
@@ -84,7 +86,7 @@ public partial class UIB39Buff : XUI
         if (xTitle != null) xTitle.Text = L(OnBuffTab ? "battleSoulBuff" : "battleSoulSkill");
     }
 
-    public static int HallLevel() => ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBuildLv("B39") ?? 0;
+    public static int HallLevel() => s_city.Value?.GetBuildLv("B39") ?? 0;
 
     /// <summary>Each buff key with its level marks (level, target kind), in the order the keys first appear.</summary>
     public static List<(string key, List<(string lv, string target)> marks)> BuffRows()

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -16,6 +17,9 @@ namespace Game.gameplay.castle.building;
 /// <summary>The panel that builds a new building on an empty site: its first level's conditions, costs and effects.</summary>
 public partial class UIBuildBuildingInfo : UIUpgradeBuildingInfo
 {
+    private static readonly Need<MainActorController> s_lord = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "BuildBuildingInfoUI";
 
     public new MainActorController m_mainActorCtrl;
@@ -54,9 +58,8 @@ public partial class UIBuildBuildingInfo : UIUpgradeBuildingInfo
     {
         m_ui_name = UI_NAME;
         base.StartPanel();
-        var a = ActorServices.MainActor;
-        m_propCtrl = a?.GetComponent<PropController>();
-        m_mainActorCtrl = a?.GetComponent<MainActorController>();
+        m_propCtrl = s_props.Value;
+        m_mainActorCtrl = s_lord.Value;
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUI());
     }
 

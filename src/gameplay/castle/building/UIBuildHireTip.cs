@@ -20,6 +20,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The second build queue: its remaining hire, the use of an owned hire item or its purchase.</summary>
 public partial class UIBuildHireTip : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "BuildHireTipUI";
     public const string HireItem = "BUILD_HIRE";
 
@@ -48,7 +50,7 @@ public partial class UIBuildHireTip : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_rynCityCtrl ??= s_city.Value;
         m_need_diamond = 0;
         m_item_id = HireItem;
         var row = ActorServices.GetConfig("item", m_item_id);

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -10,6 +11,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The star step: the stars before and after, the strength gained, and the confirmation to the server.</summary>
 public partial class UIBuildingUpgradeStar : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "BuildingUpgradeStarUI";
 
     public string build_idu = string.Empty;
@@ -51,7 +54,7 @@ public partial class UIBuildingUpgradeStar : XUI
 
     private void Confirm()
     {
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         city?.DelBuildingTips(build_idu, () =>
         {
             UIMgr.CloseUI(uiName);

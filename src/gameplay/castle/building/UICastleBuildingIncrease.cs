@@ -33,6 +33,9 @@ namespace Game.gameplay.castle.building;
 /// </summary>
 public partial class UICastleBuildingIncrease : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_lord = new();
+
     public const string UI_NAME = "CastleBuildingIncreaseUI";
 
     [FromMainActor] public PropController m_propCtrl;
@@ -48,7 +51,7 @@ public partial class UICastleBuildingIncrease : XUI
 
     /// <summary>Asks for the bonus state, then opens with the reply; a failed request opens nothing.</summary>
     public static void Show(int index) =>
-        ActorServices.MainActor?.GetComponent<RynCityController>()?.MainCityIncreaseView(r =>
+        s_city.Value?.MainCityIncreaseView(r =>
             UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", r, "index", index)));
 
     protected override void OnStart()
@@ -203,7 +206,7 @@ public partial class UICastleBuildingIncrease : XUI
     public void UpdateList(SceneObject section, string k, JsonTree category, JsonTree buff, JsonTree cave)
     {
         section.SetActive(true);
-        var main = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var main = s_lord.Value;
         if (k == "8" && (main?.vip_level ?? 0) < ActorServices.GetRule("ac_unlock_vip", 0))
         {
             section.SetActive(false);

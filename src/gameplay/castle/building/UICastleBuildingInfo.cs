@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
@@ -11,6 +12,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The castle's panel: the shield warning before an upgrade and the castle guide hooks.</summary>
 public partial class UICastleBuildingInfo : UIUpgradeBuildingInfo
 {
+    private static readonly Need<RynBuffController> s_buffs = new();
+
     public const string UI_NAME = "CastleBuildingInfoUI";
 
     public RynBuffController m_rynBuffCtrl;
@@ -20,7 +23,7 @@ public partial class UICastleBuildingInfo : UIUpgradeBuildingInfo
     protected override void StartPanel()
     {
         m_ui_name = UI_NAME;
-        m_rynBuffCtrl = ActorServices.MainActor?.GetComponent<RynBuffController>();
+        m_rynBuffCtrl = s_buffs.Value;
         base.StartPanel();
         var up = Find(Owner, "UpgradeBtn");
         if (up != null) GuideActionManager.AddClickRect("btn_build_up", up);

@@ -16,6 +16,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The wall overview: durability (falling while it burns), defending heroes, traps built and damaged.</summary>
 public partial class UICityDefenseWall : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "CityDefenseWallUI";
 
     public string build_idu = string.Empty;
@@ -29,7 +31,7 @@ public partial class UICityDefenseWall : XUI
     public UICityDefenseWall() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(string build_idu) =>
-        ActorServices.MainActor?.GetComponent<RynCityController>()?.WallView(r => UIMgr.ShowUI(UI_NAME, JsonTree.Create("build_idu", build_idu, "data", r)));
+        s_city.Value?.WallView(r => UIMgr.ShowUI(UI_NAME, JsonTree.Create("build_idu", build_idu, "data", r)));
 
     protected override void OnStart()
     {

@@ -22,6 +22,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The chooser of the buildings an empty site may take; it opens the new-building panel for the chosen one.</summary>
 public partial class UICityFunctionBuilding : XUI
 {
+    private static readonly Need<TaskController> s_tasks = new();
+
     public const string UI_NAME = "CityFunctionBuildingUI";
 
     private static readonly string[] s_function = { "B27", "B18", "B19", "B25", "B16", "B22", "B32" };
@@ -39,7 +41,7 @@ public partial class UICityFunctionBuilding : XUI
 
     public static void Show(string buildType, string build_Index)
     {
-        var taskCtrl = ActorServices.MainActor?.GetComponent<TaskController>();
+        var taskCtrl = s_tasks.Value;
         var task = taskCtrl?.m_curTask;
         if (task != null)
         {

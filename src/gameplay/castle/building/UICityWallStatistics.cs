@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -12,6 +13,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The wall's figures: durability, traps, defending heroes and damaged traps, and the traps by kind.</summary>
 public partial class UICityWallStatistics : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "CityWallStatisticsUI";
 
     private JsonTree m_effect;
@@ -26,7 +29,7 @@ public partial class UICityWallStatistics : XUI
         var ps = viewData ?? JsonTree.Empty;
         int lv = int.TryParse(ps.GetString("build_lv"), out var n) ? n : Int(ps, "build_lv");
         m_effect = UICityDefenseWall.WallEffect(ps.GetString("build_id"), lv);
-        ActorServices.MainActor?.GetComponent<RynCityController>()?.WallView(r =>
+        s_city.Value?.WallView(r =>
         {
             if (Owner.IsAlive) UpdateData(r.GetSubJsonTree("wall_data") ?? new JsonTree());
         });

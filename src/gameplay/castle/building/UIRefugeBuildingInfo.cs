@@ -23,6 +23,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>The shelter: the four hiding durations while nothing hides, else what hides, the time left and the call home.</summary>
 public partial class UIRefugeBuildingInfo : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "RefugeBuildingInfoUI";
 
     public static readonly (string tab, string option, string time)[] Durations =
@@ -141,7 +143,7 @@ public partial class UIRefugeBuildingInfo : XUI
         }
     }
 
-    private void GoHome() => (m_rynCityCtrl ?? ActorServices.MainActor?.GetComponent<RynCityController>())?.ShelterGoHome(_ =>
+    private void GoHome() => (m_rynCityCtrl ?? s_city.Value)?.ShelterGoHome(_ =>
     {
         ActorServices.ShowMessage("Maincity_84");
         ActorServices.CallUI<UICastleBuildingIncrease>(UICastleBuildingIncrease.UI_NAME, nameof(UICastleBuildingIncrease.UpdateUI), s => s.UpdateUI());

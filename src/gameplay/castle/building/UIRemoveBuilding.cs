@@ -11,6 +11,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>Confirms the removal of a building and sends it.</summary>
 public partial class UIRemoveBuilding : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "RemoveBuildingUI";
 
     [FromMainActor] public RynCityController m_rynCityCtrl;
@@ -40,7 +42,7 @@ public partial class UIRemoveBuilding : XUI
 
     private void Remove()
     {
-        (m_rynCityCtrl ?? ActorServices.MainActor?.GetComponent<RynCityController>())?.RemoveBuilding(build_id, build_idu, _ =>
+        (m_rynCityCtrl ?? s_city.Value)?.RemoveBuilding(build_id, build_idu, _ =>
         {
             ActorServices.ShowMessage(L("guild_removeFinish"));
             Game.ui.UIMgr.CloseUI(uiName);

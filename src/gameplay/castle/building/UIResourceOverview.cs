@@ -18,6 +18,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>For wood, stone, rice and gold: what the player holds, what the warehouse protects and stores.</summary>
 public partial class UIResourceOverview : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "ResourceOverviewUI";
 
     public readonly string[] list_res_ids = { "W", "S", "R", "G" };
@@ -25,7 +27,7 @@ public partial class UIResourceOverview : XUI
     [FromMainActor] public PropController m_propCtrl;
 
     public static void ShowUI() =>
-        ActorServices.MainActor?.GetComponent<RynCityController>()?.GetResourceStorageLimitData(r => UIMgr.ShowUI(UI_NAME, r ?? new JsonTree()), 0f);
+        s_city.Value?.GetResourceStorageLimitData(r => UIMgr.ShowUI(UI_NAME, r ?? new JsonTree()), 0f);
 
     protected override void OnStart()
     {

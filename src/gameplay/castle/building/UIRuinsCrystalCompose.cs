@@ -24,6 +24,9 @@ namespace Game.gameplay.castle.building;
 /// </summary>
 public partial class UIRuinsCrystalCompose : XUI
 {
+    private static readonly Need<GemController> s_gems = new();
+    private static readonly Need<MiraclesController> s_miracles = new();
+
     public const string UI_NAME = "RuinsCrystalComposeUI";
 
     /// <summary>Seconds from the start of the animation to the moment the result goes into the bag.</summary>
@@ -226,8 +229,8 @@ public partial class UIRuinsCrystalCompose : XUI
         if (n == 0) return;
         ActorServices.PlaySound("sound/Compose_1", "Voice_Sound2");
         if (GlobalManager.IS_NEW_MAP)
-            (m_miraclesController ?? ActorServices.MainActor?.GetComponent<MiraclesController>())?.GemCompose(m_gem_id, GemLv(m_gem_nextLv_id), n, GemLv(m_gem_id), OnComposed);
-        else (m_gemCtrl ?? ActorServices.MainActor?.GetComponent<GemController>())?.GemCompose(4 * n, m_gem_id, _ => UIMgr.CloseUI(uiName));
+            (m_miraclesController ?? s_miracles.Value)?.GemCompose(m_gem_id, GemLv(m_gem_nextLv_id), n, GemLv(m_gem_id), OnComposed);
+        else (m_gemCtrl ?? s_gems.Value)?.GemCompose(4 * n, m_gem_id, _ => UIMgr.CloseUI(uiName));
     }
 
     /// <summary>Keeps the result until the animation hands it to the bag (or the screen closes first).</summary>

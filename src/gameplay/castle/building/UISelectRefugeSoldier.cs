@@ -23,6 +23,9 @@ namespace Game.gameplay.castle.building;
 /// </summary>
 public partial class UISelectRefugeSoldier : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_lord = new();
+
     public const string UI_NAME = "SelectRefugeSoldierUI";
 
     /// <summary>One row: its record, its soldiers, weight, step and widgets.</summary>
@@ -256,7 +259,7 @@ public partial class UISelectRefugeSoldier : XUI
 
     public void UpdateLordState()
     {
-        var main = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var main = s_lord.Value;
         SetSprite(Owner, "Lord/avatar", main?.lordAvatar ?? string.Empty);
         var tick = Find(Owner, "Lord/tick")?.GetComponent<UIToggle>();
         tick?.Set(false, false);
@@ -294,7 +297,7 @@ public partial class UISelectRefugeSoldier : XUI
             ActorServices.ShowMessage(L("teleport_function_64"));
             return;
         }
-        (m_rynCityCtrl ?? ActorServices.MainActor?.GetComponent<RynCityController>())?.SoldierSetRefuge(time_id, Formation(), _ =>
+        (m_rynCityCtrl ?? s_city.Value)?.SoldierSetRefuge(time_id, Formation(), _ =>
         {
             ActorServices.ShowMessage("Maincity_83");
             ActorServices.CallUI<UICastleBuildingIncrease>(UICastleBuildingIncrease.UI_NAME, nameof(UICastleBuildingIncrease.UpdateUI), s => s.UpdateUI());

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player.tips;
 using System.Numerics;
 using Engine;
@@ -30,6 +31,11 @@ namespace Game.gameplay.castle.building;
 /// </summary>
 public partial class UIUpgradeBuildingInfo : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_lord = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<GuideController> s_guide = new();
+
     public const string CombatPowerKey = "lord_sword_soldier_building";
     public const string SpeedItemKey = "UPGRADE_BUILDING_USE_SPEED_ITEM_";
     public const string CombatPowerTimer = "showCombatPower3";
@@ -64,7 +70,7 @@ public partial class UIUpgradeBuildingInfo : XUI
         m_modal = MODAL_TYPE.NONE;
     }
 
-    public GuideController m_guideCtrl => _m_guideCtrl ??= ActorServices.MainActor?.GetComponent<GuideController>();
+    public GuideController m_guideCtrl => _m_guideCtrl ??= s_guide.Value;
 
     public UIWidget topWidget => _topWidget ??= (topFrame ?? Owner).GetComponent<UIWidget>();
 
@@ -111,10 +117,9 @@ public partial class UIUpgradeBuildingInfo : XUI
     {
         if (m_started) return;
         m_started = true;
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_rynCityCtrl = s_city.Value;
+        m_propCtrl = s_props.Value;
+        m_mainActorCtrl = s_lord.Value;
         Bind("detailBtn", () => DetailBtnOnClick());
         Bind("RemoveBuildBtn", () => RemoveBuildBtnOnClick());
         Bind("UpgradeBtn", () => UpgradeBtnOnClick());

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.takeover;
 using Engine;
 using Engine.Ui;
@@ -26,6 +27,13 @@ namespace Game.gameplay.castle.building;
 /// </summary>
 public partial class XBuildingPublicInfo : XUIBehaviour
 {
+    private static readonly Need<RynBuffController> s_buffs = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<CTOMapDataController> s_islands = new();
+    private static readonly Need<MainActorController> s_lord = new();
+    private static readonly Need<Game.gameplay.takeover.level.CTOController> s_takeover = new();
+
     public JsonTree dRes;
     public JsonTree dItem;
     public int redIndex;
@@ -75,11 +83,11 @@ public partial class XBuildingPublicInfo : XUIBehaviour
 
     public UILabel m_upgrade_need_diamond_lbl => _m_upgrade_need_diamond_lbl ??= CommonUiLabel("NeedDiamond");
 
-    public RynCityController m_rynCityCtrl => _m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    public RynCityController m_rynCityCtrl => _m_rynCityCtrl ??= s_city.Value;
 
-    public RynBuffController rynBuffController => _rynBuffController ??= ActorServices.MainActor?.GetComponent<RynBuffController>();
+    public RynBuffController rynBuffController => _rynBuffController ??= s_buffs.Value;
 
-    public GuideController m_guideCtrl => _m_guideCtrl ??= ActorServices.MainActor?.GetComponent<GuideController>();
+    public GuideController m_guideCtrl => _m_guideCtrl ??= s_guide.Value;
 
     private UILabel CommonUiLabel(string name) => Game.ui.helpers.CommonUi.Label(Owner, name);
 
@@ -254,7 +262,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
     private int AddLordCondition(XList list, int ind, int need, List<SceneObject> limits, List<string> limitTypes)
     {
         var row = NewRow(list, ref ind);
-        int lv = ActorServices.MainActor?.GetComponent<MainActorController>()?.level ?? 0;
+        int lv = s_lord.Value?.level ?? 0;
         if (lv == 0) lv = MainActorController.lordLv;
         if (lv >= need)
         {
@@ -284,7 +292,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
 
     private void GoToLord()
     {
-        var islands = ActorServices.MainActor?.GetComponent<CTOMapDataController>();
+        var islands = s_islands.Value;
         if (islands == null || islands.isAllIslandUnlock())
         {
             ActorServices.ShowUI("LordNewUI", ActorServices.Change("type", 0, "sub", 0));
@@ -292,7 +300,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         }
         var panel = GetComponent<UIUpgradeBuildingInfo>();
         UIMgr.CloseUI(panel != null ? panel.uiName : Owner.Name, true);
-        int level = ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.level.CTOController>()?.CurLevel ?? 1;
+        int level = s_takeover.Value?.CurLevel ?? 1;
         var cityObj = SceneObject.Find("City");
         cityObj?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(T(level), null, true);
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -14,6 +15,9 @@ namespace Game.gameplay.castle.building;
 /// <summary>The base of the HUD's build and research queue cells.</summary>
 public partial class XQueueItemBase : XUIBehaviour
 {
+    private static readonly Need<EventController> s_bus = new();
+    private static readonly Need<RynCityController> s_city = new();
+
     public enum QueueItemType
     {
         None = 0,
@@ -54,7 +58,7 @@ public partial class XQueueItemBase : XUIBehaviour
     /// <summary>The HUD's form: sets the data, which draws the cell.</summary>
     public void SetData(JsonTree d) => data = d;
 
-    protected static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+    protected static RynCityController City => s_city.Value;
 
     /// <summary>Draws the cell; the base registers the listeners while the cell's object is active.</summary>
     public virtual void ShowUI() => addEventListen();
@@ -74,7 +78,7 @@ public partial class XQueueItemBase : XUIBehaviour
     public void addEventListen()
     {
         if (Owner == null || !Owner.ActiveSelf) return;
-        var bus = ActorServices.MainActor?.GetComponent<EventController>();
+        var bus = s_bus.Value;
         if (bus == null) return;
         bus.SetEventListener("Show_Queue_Item_Arrow", this, ShowArrwo);
         bus.SetEventListener("Update_Queue_Item_Info", this, UpdateUI);

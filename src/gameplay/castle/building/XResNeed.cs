@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
@@ -10,6 +11,8 @@ namespace Game.gameplay.castle.building;
 /// <summary>One resource cost: its icon and the needed amount against the amount held, coloured by whether it suffices.</summary>
 public class XResNeed : XUIBehaviour
 {
+    private static readonly Need<PropController> s_props = new();
+
     public enum ResDisplayFormat { NEED = 0, OWNER_NEED = 1, NEED_OWNER = 2 }
 
     public const long NoRequirement = 2147483647;
@@ -22,7 +25,7 @@ public class XResNeed : XUIBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("user_info.score." + m_resName, this, _ => UpdateUI());
+        s_props.Value?.SetPropertyChangeEventListener("user_info.score." + m_resName, this, _ => UpdateUI());
     }
 
     public void SetNeedRes(string resName, long needNum, ResDisplayFormat format)

@@ -15,6 +15,8 @@ namespace Game.gameplay.castle.city;
 /// <summary>Raising the peace shield, and the confirmation while attacks march on the city.</summary>
 public partial class RynBuffController
 {
+    private static readonly Need<HallowController> s_hallows = new();
+
     /// <summary>How long an embassy request stays unanswered before a new one may go out, game-clock seconds.</summary>
     private const float EmbassyWindow = 6f;
 
@@ -39,13 +41,13 @@ public partial class RynBuffController
     private IEnumerator SetPeaceBuffTask(Action<JsonTree> cb)
     {
         int unlock = ActorServices.GetRule("peace_unlock", 0);
-        var city = m_cityCtrl ?? ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = m_cityCtrl ?? s_city.Value;
         if (city != null && city.GetBuildLv("B1") < unlock)
         {
             city.ShowMainCityUnLockTips(string.Format(CultureInfo.InvariantCulture, ActorServices.Localize("msg_unlock_castleLv"), unlock));
             yield break;
         }
-        if (ActorServices.MainActor?.GetComponent<HallowController>()?.getCurHallow() != null)
+        if (s_hallows.Value?.getCurHallow() != null)
         {
             ActorServices.ShowMessage(ActorServices.Localize("msg_paix_04"));
             yield break;

@@ -18,6 +18,8 @@ namespace Game.gameplay.castle.city;
 [MainActor(430)]
 public partial class RynBuffController : XActorBehaviour
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public JsonTree helpFormation;
     public float reqHelpFormationTime = float.NegativeInfinity;
     [FromMainActor] public PropController m_propCtrl;
@@ -109,7 +111,7 @@ public partial class RynBuffController : XActorBehaviour
 
     public int GetSoliderLimitNum()
     {
-        int baseSize = m_cityCtrl?.maxArmySize ?? ActorServices.MainActor?.GetComponent<RynCityController>()?.maxArmySize ?? 0;
+        int baseSize = m_cityCtrl?.maxArmySize ?? s_city.Value?.maxArmySize ?? 0;
         int extra = (int)GetTotalBuffValue(BuffKeys.CORP_LIMIT);
         float factor = 1f + GetTotalBuffValue(BuffKeys.MARCH_SIZE);
         return (int)MathF.Floor(factor * (baseSize + extra));

@@ -15,6 +15,9 @@ namespace Game.gameplay.castle.item;
 /// <summary>City buff items (asking before one replaces a running buff) and skin items.</summary>
 public sealed class ItemBuffs : OwnedPart<RynItemController>
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<FeatureController> s_features = new();
+
     public ItemBuffs(RynItemController owner) : base(owner)
     {
     }
@@ -23,7 +26,7 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
     /// <summary>Asks for the running city buffs, then starts the item's buff, asking first where it replaces one.</summary>
     public static void UseIncreaseItem(string id, JsonTree item, bool nameOnly)
     {
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if (city == null)
         {
             Log.Warning("city controller missing; buff item " + id + " not used");
@@ -40,7 +43,7 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
 
     public static void UseIncreaseItem(string replace, string id)
     {
-        void Start() => MainActor?.GetComponent<RynCityController>()?.UseMainCityBuff(id, _ => ActorServices.CallUI<Game.gameplay.castle.building.UICastleBuildingIncrease>("CastleBuildingIncreaseUI", nameof(Game.gameplay.castle.building.UICastleBuildingIncrease.UpdateUI), s => s.UpdateUI()));
+        void Start() => s_city.Value?.UseMainCityBuff(id, _ => ActorServices.CallUI<Game.gameplay.castle.building.UICastleBuildingIncrease>("CastleBuildingIncreaseUI", nameof(Game.gameplay.castle.building.UICastleBuildingIncrease.UpdateUI), s => s.UpdateUI()));
         if (string.IsNullOrEmpty(replace))
         {
             Start();
@@ -123,7 +126,7 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
     internal static void UseSkinFromBag(JsonTree item, int type, string id, int held)
     {
         var key = UIPacket.GetSkinUnlockKey(type);
-        var features = MainActor?.GetComponent<FeatureController>();
+        var features = s_features.Value;
         if (features != null && !features.CheckFeatureIsUnlock(key))
         {
             ShowMessage(features.GetUnlockTip(key));

@@ -16,6 +16,8 @@ namespace Game.gameplay.castle.item;
 [MainActor(70)]
 public partial class ItemController : XActorBehaviour
 {
+    private static readonly Need<ItemController> s_self = new();
+
     public enum ITEM_TYPE
     {
         INVALID = 0,
@@ -64,7 +66,7 @@ public partial class ItemController : XActorBehaviour
         }
     }
 
-    private static ItemController Instance => MainActor?.GetComponent<ItemController>();
+    private static ItemController Instance => s_self.Value;
 
     /// <summary>Item id to its row of "vorn_keld_increase" (group, sub-group, row); a second row for one id is an error.</summary>
     public static JsonTree GetVornKeldIncreaseCfg()

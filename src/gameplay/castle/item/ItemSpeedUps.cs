@@ -17,6 +17,10 @@ namespace Game.gameplay.castle.item;
 /// <summary>Speed-up items on city timers and building queues, purchases, fire sand, diamond prices and small diamond actions.</summary>
 public sealed class ItemSpeedUps : OwnedPart<RynItemController>
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<HallowController> s_hallows = new();
+    private static readonly Need<HeroController> s_heroes = new();
+
     public ItemSpeedUps(RynItemController owner) : base(owner)
     {
     }
@@ -28,7 +32,7 @@ public sealed class ItemSpeedUps : OwnedPart<RynItemController>
     public static void UseSpeedItems(string id, int num, int isDiamond, string obj, string context, Action<JsonTree> cb, int type)
     {
         var req = JsonTree.Create("itemId", id, "itemNum", num, "isDiamond", isDiamond, "object", obj);
-        if (context == "building_upgrade") req.SetInt("queue", MainActor?.GetComponent<RynCityController>()?.GetBuildQueue(obj) ?? 0);
+        if (context == "building_upgrade") req.SetInt("queue", s_city.Value?.GetBuildQueue(obj) ?? 0);
         Request("ItemAction.useAllItem", req, info =>
         {
             RynItemController.FlowAddItem(info.GetSubJsonTreeList("syncItem"));
@@ -40,9 +44,9 @@ public sealed class ItemSpeedUps : OwnedPart<RynItemController>
     /// <summary>Speeds up a building queue; a refusal puts the timer back to the queue's stored end and shows its text.</summary>
     public static void UseBuildingSpeedItems(string build_idu, string id, int num, int queueKind, Action<JsonTree> cb, int type)
     {
-        var hallows = MainActor?.GetComponent<HallowController>();
+        var hallows = s_hallows.Value;
         var hallowId = hallows?.CheckCanUseHallowFreeSpectialEffect();
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         var entry = city?.GetBuildQueueData(build_idu);
         var req = JsonTree.Create("build_idu", build_idu, "item_id", id, "num_item", num, "type", queueKind,
             "queue", city?.GetBuildQueue(build_idu) ?? entry?.GetInt("queue") ?? 0, "endTime", entry?.GetInt64("time") ?? 0);
@@ -102,7 +106,7 @@ public sealed class ItemSpeedUps : OwnedPart<RynItemController>
             cb(info);
             OnUIEvent("CastleWallRepairUI", "UpdateUI");
             OnUIEvent("CityDefenseWallUI", "UpdateUI");
-            MainActor?.GetComponent<RynCityController>()?.WallView(_ => OnUIEvent("UIMainUI", "UpdateQueueList"));
+            s_city.Value?.WallView(_ => OnUIEvent("UIMainUI", "UpdateQueueList"));
         });
     }
 
@@ -178,7 +182,7 @@ public sealed class ItemSpeedUps : OwnedPart<RynItemController>
                     if (e != null && e.GetInt("diff") >= 0) rewards.SetInt(e.GetString("itemId"), e.GetInt("diff"), true);
                 Game.ui.rewards.UITaskReward.Show(rewards, null, 0, 0, Game.ui.rewards.FlowType.ToMainUI, Vector3.Zero, null, null);
             }
-            if (info.GetObject("h_list") != null) MainActor?.GetComponent<HeroController>()?.AddHeroData(info.GetObject("h_list") as JsonTree);
+            if (info.GetObject("h_list") != null) s_heroes.Value?.AddHeroData(info.GetObject("h_list") as JsonTree);
             UpdatePropertySet(Change("login_days_fn." + index.ToString(CultureInfo.InvariantCulture), 2));
             cb?.Invoke();
         });

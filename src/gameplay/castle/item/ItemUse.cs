@@ -16,6 +16,10 @@ namespace Game.gameplay.castle.item;
 /// <summary>Using an item from the bag: the dispatcher by item type and the use requests behind it.</summary>
 public sealed class ItemUse : OwnedPart<RynItemController>
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<RynPropController> s_props = new();
+
     public ItemUse(RynItemController owner) : base(owner)
     {
     }
@@ -77,7 +81,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 Game.gameplay.hero.ui.UIAddHeroListExp.Show(item);
                 break;
             case enItemType.STAMINA:
-                ShowUseItems(id, held, 0, false, r => MainActor?.GetComponent<RynCityController>()?.AddLordStamina(id, 0, r.GetInt("useNum"), false, null), popup);
+                ShowUseItems(id, held, 0, false, r => s_city.Value?.AddLordStamina(id, 0, r.GetInt("useNum"), false, null), popup);
                 break;
             case enItemType.VIP_ACTIVATION:
                 Vip(ActivateVip);
@@ -133,7 +137,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 Capped("H_DUST", "starTooMuch");
                 break;
             case enItemType.Magic_Crystal:
-                var features = MainActor?.GetComponent<FeatureController>();
+                var features = s_features.Value;
                 if (features == null || features.CheckFeatureIsUnlock("MAGIC_GATE")) Game.gameplay.hero.ui.UIMagicDoor.Show();
                 else features.ShowUnlockTip("MAGIC_GATE", true);
                 break;
@@ -257,7 +261,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
             if (msg == "no_enough_item")
             {
                 // the server's counts are the truth: take them over, then tell the player
-                MainActor?.GetComponent<RynPropController>()?.UpdatePropertySet(reply.GetSubJsonTree("info") ?? new JsonTree(), "ItemAction.useAllItem");
+                s_props.Value?.UpdatePropertySet(reply.GetSubJsonTree("info") ?? new JsonTree(), "ItemAction.useAllItem");
                 ShowMessage(Localize(msg));
                 cb?.Invoke(reply);
                 return;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.hero;
@@ -14,10 +15,12 @@ namespace Game.gameplay.castle.item;
 /// <summary>Whether a store may still sell a limited item: suit parts, head frames, skins and hero skins.</summary>
 public partial class RynItemController
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     public JsonTree partDic;
     public Dictionary<string, string> tempDic;
 
-    private static RynItemController Instance => MainActor?.GetComponent<RynItemController>();
+    private static RynItemController Instance => s_self.Value;
 
     public static bool CheckLimitItemUnlock(string itemId)
     {
@@ -35,7 +38,7 @@ public partial class RynItemController
                 if (!IsSkinItem((int)type, itemId, out var days) || days != 0) return true;
                 return GetItemCount(itemId) < 1 && !(Wiring.Get<IWorldForCity>()?.PerpetualSkinActive(MainActor, (int)type, itemId) ?? false);
             case enItemType.HeroSkin:
-                return !(MainActor?.GetComponent<HeroController>()?.CheckHaveHeroSkinByByHeroSkinId(itemId) ?? false);
+                return !(s_heroes.Value?.CheckHaveHeroSkinByByHeroSkinId(itemId) ?? false);
             default:
                 return true;
         }

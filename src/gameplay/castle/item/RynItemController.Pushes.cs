@@ -17,6 +17,8 @@ namespace Game.gameplay.castle.item;
 /// <summary>The item pushes, the bag listeners and the red points that depend on bag contents.</summary>
 public partial class RynItemController
 {
+    private static readonly Need<FeatureController> s_features = new();
+
     /// <summary>Raised with a reply's "info" whose granted heroes are to be announced.</summary>
     public static event Action<JsonTree> HeroMessageAsked;
 
@@ -67,7 +69,7 @@ public partial class RynItemController
         var info = new JsonTree();
         info.SetObject("syncItem", entries);
         Log.Info("item sync pushed " + NetLogFilter.Tree(info));
-        (m_rynPropCtrl ?? GetComponent<RynPropController>())?.UpdatePropertySet(info, "1083");
+        (m_rynPropCtrl ?? m_needRynProps.Value)?.UpdatePropertySet(info, "1083");
     }
 
     /// <summary>A pushed entry in the form a reply's sync items have (fields left at their default are left out).</summary>
@@ -92,7 +94,7 @@ public partial class RynItemController
 
     private static bool Unlocked(string feature)
     {
-        var f = MainActor?.GetComponent<FeatureController>();
+        var f = s_features.Value;
         return f == null || f.CheckFeatureIsUnlock(feature);
     }
 
@@ -184,7 +186,7 @@ public partial class RynItemController
             UpdatePropertySet(change);
         }
         var equips = bag?.GetSubJsonTree("hero_equip_new") ?? info?.GetSubJsonTree("hero_equip_new");
-        if (equips != null) MainActor?.GetComponent<RynItemController>()?.UpdateHeroEquip(equips);
+        if (equips != null) s_self.Value?.UpdateHeroEquip(equips);
         cb?.Invoke(info);
     });
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.arena;
 using Game.gameplay.battle.mainline;
 using System.Globalization;
@@ -23,6 +24,8 @@ namespace Game.gameplay.castle.item;
 /// <summary>An item's icon, name and description from its row, its where-to-get entries and the router of those entries.</summary>
 public partial class RynItemController
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     /// <summary>The icon of an item ("iconName"); the id itself when the row or the name is missing.</summary>
     public static string GetItemIcon(string id)
     {
@@ -126,7 +129,7 @@ public partial class RynItemController
                 CloseUI?.Invoke();
                 break;
             case "2":
-                var slot = MainActor?.GetComponent<RynCityController>()?.FindBuild("B20", false);
+                var slot = s_city.Value?.FindBuild("B20", false);
                 if (!string.IsNullOrEmpty(slot)) ZhuChengCityController.MoveToBuildIdu(slot, _ => UIPubLottery.Show(), true, false);
                 break;
             case "7":

@@ -25,13 +25,17 @@ namespace Game.gameplay.castle.item;
 [MainActor(80)]
 public partial class RynItemController : XActorBehaviour
 {
+    private static readonly Need<RynItemController> s_self = new();
+
     public const string BagPath = "bagView.item_list";
 
     /// <summary>The ids the single-form add routes to "user_info.score".</summary>
     public static readonly IReadOnlySet<string> ScoreIds = new HashSet<string>(StringComparer.Ordinal) { "G", "D", "W", "I", "S", "R", "M", "HEP", "H_DUST" };
 
+    private readonly Need<RynPropController> m_needRynProps;
     public RynItemController()
     {
+        m_needRynProps = new(this);
         Use = new ItemUse(this);
         SpeedUps = new ItemSpeedUps(this);
         HeroEquipment = new BagHeroEquipment(this);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -25,6 +26,8 @@ namespace Game.gameplay.castle.item;
 /// <summary>Where an item comes from, by kind: gem boxes, the world map, campaign levels, stone exchange or the item's own ways.</summary>
 public partial class UIGetItem : XUI
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     public const string UI_NAME = "GetItemUI";
     public const string Arrow = "btn_jiantou_you";
 
@@ -127,7 +130,7 @@ public partial class UIGetItem : XUI
         var elite = ConfigManager.GetConfig("barrier_elite");
         var ways = RynItemController.GetItemGetWayTip(m_itemId);
         if (ways == null) return;
-        var heroes = MainActor?.GetComponent<HeroController>();
+        var heroes = s_heroes.Value;
         foreach (var key in ways.GetKeys())
         {
             var value = ways.GetString(key);

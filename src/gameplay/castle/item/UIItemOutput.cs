@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.takeover.level;
 using System.Globalization;
@@ -33,6 +34,11 @@ namespace Game.gameplay.castle.item;
 /// </summary>
 public partial class UIItemOutput : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<TaskController> s_tasks = new();
+
     public const string UI_NAME = "ItemOutputUI";
     public const string Mallet = "MALLET";
     public const int TYPE_NEW_MONSTER = 10;
@@ -58,7 +64,7 @@ public partial class UIItemOutput : XUI
     /// <summary>A developer's entry.</summary>
     public static new void Test() => Show("SUPREME_EMBLEM", 100, "Maincity_135", string.Empty, string.Empty);
 
-    private static RynCityController City => MainActor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_city.Value;
 
     public override void OnShow(XEvent e)
     {
@@ -68,7 +74,7 @@ public partial class UIItemOutput : XUI
             if (!m_listening)
             {
                 m_listening = true;
-                var props = MainActor?.GetComponent<PropController>();
+                var props = s_props.Value;
                 props?.SetPropertyChangeEventListener("quick_sort3_run", this, _ => Redraw());
                 props?.SetPropertyChangeEventListener(RynItemController.BagPath, this, _ => ItemBlock());
             }
@@ -179,7 +185,7 @@ public partial class UIItemOutput : XUI
     {
         var r = Way(grid, "icon_huanglibao", "getTaskRewards", "canGetMoreRe", "btn_jinse", true);
         if (r == null) return;
-        var task = MainActor?.GetComponent<TaskController>()?.m_curTask;
+        var task = s_tasks.Value?.m_curTask;
         SetText(Goto(r), "Label", Localize(task?.fn == 3 ? "word_receive" : "word_goTo"));
         WidgetEx.SetListener(Goto(r), TaskLine);
         if (arrowType == "malletToTask") ArrowManager.ShowArrowAtObj(Goto(r), ArrowDirection.NONE, string.Empty, 0, null);
@@ -187,7 +193,7 @@ public partial class UIItemOutput : XUI
 
     private void AddWay(SceneObject grid, int way, JsonTree row)
     {
-        var features = MainActor?.GetComponent<FeatureController>();
+        var features = s_features.Value;
         bool Unlocked(string f) => features?.CheckFeatureIsUnlock(f) ?? false;
         var key = "get_way_" + way.ToString(CultureInfo.InvariantCulture);
         SceneObject r;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -15,6 +16,8 @@ namespace Game.gameplay.castle.item;
 /// <summary>How many units of a second item to make from a first at a fixed ratio (lord experience into energy); the opener converts.</summary>
 public partial class UIItemsTrans : XUI
 {
+    private static readonly Need<MainActorController> s_lord = new();
+
     public const string UI_NAME = "ItemsTransUI";
 
     public string item1 = string.Empty;
@@ -87,7 +90,7 @@ public partial class UIItemsTrans : XUI
         var cost = GetRule("lord_exp_cost", 0);
         var limit = GetRule("lord_exp_limit", 0);
         var today = Props.GetInt("lord.today_exchange");
-        var mac = MainActor?.GetComponent<MainActorController>();
+        var mac = s_lord.Value;
         var over = mac?.Over_exp ?? 0;
         var missing = (mac?.UseItemEnergy ?? RynItemController.UseItemEnergy) - MainActorController.energy;
         transNum = (int)Math.Min(Math.Max(1L, (long)cost * missing), Math.Min((long)cost * (limit - today), over));

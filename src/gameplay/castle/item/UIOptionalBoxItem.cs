@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;
@@ -22,6 +23,8 @@ namespace Game.gameplay.castle.item;
 /// <summary>A box whose one reward the player picks, with how many boxes to open for it.</summary>
 public partial class UIOptionalBoxItem : XUI
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     public const string UI_NAME = RynItemController.OptionalBoxItemUI;
     public const string TipUI = "TipUI";
 
@@ -129,7 +132,7 @@ public partial class UIOptionalBoxItem : XUI
         var ok = xSubObject("btn_ok");
         if (ok == null) return;
         var owned = selectItemId.Length > 0 && IsHeroSkin(selectItemId) && (RynItemController.GetItemCount(selectItemId) >= 1
-            || (MainActor?.GetComponent<HeroController>()?.CheckHaveHeroSkinByByHeroSkinId(selectItemId) ?? false));
+            || (s_heroes.Value?.CheckHaveHeroSkinByByHeroSkinId(selectItemId) ?? false));
         var button = ok.GetComponent<UIButton>();
         if (button != null) button.IsEnabled = !owned;
         WidgetEx.SetGrey(ok, owned);

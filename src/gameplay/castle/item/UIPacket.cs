@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -30,6 +31,10 @@ public enum enPackType { Special = 1, Resource = 2, Battle = 3, Accelerate = 4, 
 /// </summary>
 public partial class UIPacket : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<MainActorController> s_lord = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "PacketUI";
     public const string SpecialNode = "MORE.bagView.special";
     public const int MinCells = 54;
@@ -71,8 +76,8 @@ public partial class UIPacket : XUI
     private UIToggleEx Category => xSubObject("Category")?.GetComponent<UIToggleEx>();
     private XList Grid => xSubObject("list")?.GetComponent<XList>();
     private SceneObject Tip => xSubObject("PacketTip");
-    private GuideController Guide => MainActor?.GetComponent<GuideController>();
-    private PropController PropCtrl => MainActor?.GetComponent<PropController>();
+    private GuideController Guide => s_guide.Value;
+    private PropController PropCtrl => s_props.Value;
     public IReadOnlyList<JsonTree> Entries => m_entries;
     public string CurrentTab => Category?.currentTab?.Owner.Name ?? string.Empty;
 
@@ -305,7 +310,7 @@ public partial class UIPacket : XUI
         if (entry.GetBool("useable"))
         {
             use?.SetActive(true);
-            var mac = MainActor?.GetComponent<MainActorController>();
+            var mac = s_lord.Value;
             var full = mac != null && type switch
             {
                 306 => mac.Hep >= mac.Hep_Max,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -20,6 +21,9 @@ namespace Game.gameplay.castle.item;
 /// </summary>
 public partial class UIUseItems : XUI
 {
+    private static readonly Need<RynChurchController> s_church = new();
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = RynItemController.UseItemsUI;
 
     public string item_id = string.Empty;
@@ -180,7 +184,7 @@ public partial class UIUseItems : XUI
     }
 
     // the church's water; without the church controller, as its push stores it
-    private static long SoulWater => MainActor?.GetComponent<RynChurchController>()?.SoulWater ?? Props.GetInt64("churchView.water");
+    private static long SoulWater => s_church.Value?.SoulWater ?? Props.GetInt64("churchView.water");
 
     private static long WaterCap => Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetInt64("max_water_limit") ?? 0;
 
@@ -224,7 +228,7 @@ public partial class UIUseItems : XUI
         var wall = m_resId == "wall_durability";
         long current = wall ? Props.GetInt64("wall_data.wall_info.hp") : MainActorController.GetRes(m_resId);
         long v = current + (long)m_perNum * Selected;
-        long limit = MainActor?.GetComponent<RynCityController>()?.GetResLimit(m_resId) ?? long.MaxValue;
+        long limit = s_city.Value?.GetResLimit(m_resId) ?? long.MaxValue;
         string text;
         if (wall) text = v < need_num ? v + "/" + need_num : "[C83B3B]" + v + "[-]/" + need_num;
         else if (v < need_num) text = "[C83B3B]" + v + "[-]/" + need_num;

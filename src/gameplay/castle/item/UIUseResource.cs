@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -29,6 +30,8 @@ namespace Game.gameplay.castle.item;
 /// </summary>
 public partial class UIUseResource : XUI
 {
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "UseResourceUI";
 
     public int resType;
@@ -68,7 +71,7 @@ public partial class UIUseResource : XUI
             if (!m_listening)
             {
                 m_listening = true;
-                var props = MainActor?.GetComponent<PropController>();
+                var props = s_props.Value;
                 props?.SetPropertyChangeEventListener(RynItemController.BagPath, this, _ => Rebuild());
                 props?.SetPropertyChangeEventListener("user_info.score", this, _ => OnScoreChanged());
                 OnPush<ACK_SYS_NOTICE_PAY>(this, _ => Wiring.Get<ICommerceForCity>()?.GetStoredValueInfo(info =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -22,6 +23,9 @@ namespace Game.gameplay.castle.item;
 /// </summary>
 public partial class UIUseResourceItems : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "UseResourceItemsUI";
     public const long MaxNeed = 2147483647;
 
@@ -79,7 +83,7 @@ public partial class UIUseResourceItems : XUI
             if (!m_listening)
             {
                 m_listening = true;
-                MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener(RynItemController.BagPath, this, OnBagChanged);
+                s_props.Value?.SetPropertyChangeEventListener(RynItemController.BagPath, this, OnBagChanged);
             }
             Assistance();
             DelayCall(0f, _ => Rebuild(), "rebuild");
@@ -151,7 +155,7 @@ public partial class UIUseResourceItems : XUI
         var show = false;
         if (showStorageLimit)
         {
-            var limit = MainActor?.GetComponent<RynCityController>()?.GetResStorageLimit(res) ?? 0;
+            var limit = s_city.Value?.GetResStorageLimit(res) ?? 0;
             SetText("MyRes/value", (held > limit ? "[EF7865]" : "[636363]") + held + "/" + limit);
             var seconds = Props.GetInt64("resource_storage_time." + res) - ServerNow;
             if (seconds > 0 && held > limit)

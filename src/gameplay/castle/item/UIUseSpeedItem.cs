@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
@@ -28,6 +29,9 @@ namespace Game.gameplay.castle.item;
 /// </summary>
 public partial class UIUseSpeedItem : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "UseSpeedItemUI";
 
     /// <summary>Speed-up steps in minutes.</summary>
@@ -95,7 +99,7 @@ public partial class UIUseSpeedItem : XUI
     {
         m_onBag ??= _ => { if (m_is_active) BuildList(); };
         m_onUseItem ??= OnBuildingUseItem;
-        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener(RynItemController.BagPath, this, m_onBag);
+        s_props.Value?.SetPropertyChangeEventListener(RynItemController.BagPath, this, m_onBag);
         UIMgr.instance?.eventService?.SetEventListener(RynItemController.BuildingUseItemEvent, this, m_onUseItem);
     }
 
@@ -357,7 +361,7 @@ public partial class UIUseSpeedItem : XUI
     private void SetAutoUse()
     {
         var on = m_effect is "soldierTraining" or "soldierUpgrade"
-            && (MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0) >= GetRule("accelerate_castle_unlock", 0)
+            && (s_city.Value?.castleLevel ?? 0) >= GetRule("accelerate_castle_unlock", 0)
             && m_type == (int)enItemType.TRAIN_SPEED_UP
             && RynItemController.GetBagItemsByType(enItemType.TRAIN_SPEED_UP).Count > 0;
         var auto = xSubObject("AutoItem");

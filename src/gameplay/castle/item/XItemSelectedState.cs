@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
@@ -9,6 +10,8 @@ namespace Game.gameplay.castle.item;
 /// <summary>A selectable item of a multi-select grid; the shared decompose event keeps it in step.</summary>
 public class XItemSelectedState : XUIBehaviour
 {
+    private static readonly Need<EventController> s_bus = new();
+
     public string m_item_id = string.Empty;
     public int m_count;
     public UIEventCallback m_cb;
@@ -41,7 +44,7 @@ public class XItemSelectedState : XUIBehaviour
         box?.GetComponent<XRynViewBox>()?.SetItem(m_item_id, m_count, true, true, true);
         xSubObject("image_dui")?.SetActive(m_state);
         WidgetEx.SetListener(box, OnClick);
-        var bus = MainActor?.GetComponent<EventController>();
+        var bus = s_bus.Value;
         m_onDecompose ??= OnDecompose;
         bus?.RemoveEventListener(CommonEventName.UpdateDecomposeData, this, m_onDecompose);
         bus?.SetEventListener(CommonEventName.UpdateDecomposeData, this, m_onDecompose);

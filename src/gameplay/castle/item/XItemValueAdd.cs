@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
@@ -11,6 +12,8 @@ namespace Game.gameplay.castle.item;
 /// <summary>A live item or score amount with a "+" that leads to buying more.</summary>
 public class XItemValueAdd : XUIBehaviour
 {
+    private static readonly Need<PropController> s_props = new();
+
     public string m_itemId = string.Empty;
     public bool canClick = true;
     private CsCallbackFunc m_onChange;
@@ -24,7 +27,7 @@ public class XItemValueAdd : XUIBehaviour
         var isScore = Props.GetSubJsonTree("user_info.score")?.ContainsKey(itemId) ?? false;
         var path = isScore ? "user_info.score." + itemId : RynItemController.BagPath + "." + itemId;
         m_onChange = _ => Show(isScore);
-        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener(path, this, m_onChange);
+        s_props.Value?.SetPropertyChangeEventListener(path, this, m_onChange);
         Show(isScore);
     }
 

@@ -14,6 +14,8 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The alchemy lab "B29": its conversion countdown and its idle and red tips; a tap opens the lab.</summary>
 public class AlchemyItem : SceneItem
 {
+    private static readonly Need<GuideController> s_guide = new();
+
     [FromMainActor] public GuideController m_guideCtrl;
     public SceneObject m_progressG;
     public bool m_on_change;
@@ -49,7 +51,7 @@ public class AlchemyItem : SceneItem
 
     public void CheckRedPotint()
     {
-        var red = (m_guideCtrl ?? GlobalManager.main_actor?.GetComponent<GuideController>())?.IsNeedHandle("alchemy") ?? false;
+        var red = (m_guideCtrl ?? s_guide.Value)?.IsNeedHandle("alchemy") ?? false;
         Owner.FindDescendant("TipBg")?.SetActive(false);
         Owner.FindDescendant("IdleTipBg")?.SetActive(red || m_on_change);
         Owner.FindDescendant("sprite1")?.SetActive(red && !m_on_change);

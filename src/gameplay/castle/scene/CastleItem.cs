@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using Game.core.config;
 using Game.core.data;
@@ -14,6 +15,8 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The castle "B1" of slot "1": its upgrade countdown and its ring menu, which grows as features unlock.</summary>
 public class CastleItem : SceneItem
 {
+    private static readonly Need<FeatureController> s_features = new();
+
     public override void SetBuild(JsonTree data)
     {
         base.SetBuild(data);
@@ -50,7 +53,7 @@ public class CastleItem : SceneItem
     }
 
     private static bool Unlocked(string id) =>
-        GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(id) ?? false;
+        s_features.Value?.CheckFeatureIsUnlock(id) ?? false;
 
     public override void UpdateMenuData()
     {

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using Engine;
 using Game.core.data;
@@ -13,8 +14,10 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The church "B38": the upgrade countdown, revival and the shelter in its menu, the revival tip.</summary>
 public class ChurchItem : SceneItem
 {
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<GuideController> s_guide = new();
 
-    private GuideController Guide => GlobalManager.main_actor?.GetComponent<GuideController>();
+    private GuideController Guide => s_guide.Value;
 
     protected override void OnStart()
     {
@@ -43,7 +46,7 @@ public class ChurchItem : SceneItem
         AddDetailsBtn();
         AddUpgradeBtn();
         AddMenuItemBtn(Localize("word_Revive"), "btn_fuhuo", () => UIChurchRevivalSoldier.Show(idu), UICityMenu.TYPE_CHURCH);
-        if (GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("B1") == true)
+        if (s_features.Value?.CheckFeatureIsUnlock("B1") == true)
             AddMenuItemBtn(Localize("Maincity_17"), "btn_bihusuo", () => ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", idu)), string.Empty);
     }
 

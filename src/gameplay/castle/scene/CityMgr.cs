@@ -23,6 +23,8 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class CityMgr : XSmartSingleton<CityMgr>
 {
+    private static readonly Need<PropController> s_props = new();
+
     public const string LoginBreakEvent = "Login_Process_Break";
 
     public static CityMgr s_instance { get => _instance; set => _instance = value; }
@@ -35,7 +37,7 @@ public partial class CityMgr : XSmartSingleton<CityMgr>
     {
         get
         {
-            if (!EngineObject.Exists(_propCtrl)) _propCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
+            if (!EngineObject.Exists(_propCtrl)) _propCtrl = s_props.Value;
             return _propCtrl;
         }
     }

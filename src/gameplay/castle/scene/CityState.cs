@@ -30,6 +30,8 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public class CityState : BattleState, ILoadLevelCallback
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     public const string SCENE_NAME = "zhucheng";
     public new const string MP_SPAWN_POINT = "HeroSpawnPoint";
     public new const string OPP_SPAWN_POINT = "OpponentSpawnPoint";
@@ -59,7 +61,7 @@ public class CityState : BattleState, ILoadLevelCallback
     {
         GlobalManager.is_csm_city = true;
         m_startOK = false;
-        m_heroCtrl = GlobalManager.main_actor?.GetComponent<HeroController>();
+        m_heroCtrl = s_heroes.Value;
         m_nextWaveTime = 0f;
         m_nextUnloadTime = Now + m_unloadInterval;
         levelCfg = null;

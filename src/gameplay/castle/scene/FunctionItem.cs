@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.player;
 using Engine;
@@ -22,11 +23,14 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public class FunctionItem : SceneItem
 {
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<GuideController> s_guide = new();
+
     public bool isStudying;
 
     private string m_listenedFor;
 
-    private GuideController Guide => GlobalManager.main_actor?.GetComponent<GuideController>();
+    private GuideController Guide => s_guide.Value;
 
     public override void SetBuild(JsonTree data)
     {
@@ -191,7 +195,7 @@ public class FunctionItem : SceneItem
                 AddMenuItemBtn(Localize("build_name_B25"), "btn_jianyuqiujin", () => ShowUI("PrisonUI", JsonTree.Create("build_idu", idu)), string.Empty);
                 break;
             case "B27":
-                if (GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("B16") == true) AddJiTanBtn();
+                if (s_features.Value?.CheckFeatureIsUnlock("B16") == true) AddJiTanBtn();
                 break;
             case "B39":
                 AddZhanHunBuffBtn();

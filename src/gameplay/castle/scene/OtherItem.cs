@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using System.Numerics;
@@ -24,7 +25,11 @@ namespace Game.gameplay.castle.scene;
 /// <summary>Special buildings that open a screen on a tap ("B12", "B14", "B28", "B29", "B31", "B35"), the diamond factory's countdown.</summary>
 public class OtherItem : SceneItem
 {
-    private GuideController Guide => GlobalManager.main_actor?.GetComponent<GuideController>();
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<LoverController> s_lovers = new();
+
+    private GuideController Guide => s_guide.Value;
 
     protected override void OnStart()
     {
@@ -64,7 +69,7 @@ public class OtherItem : SceneItem
     /// <summary>A locked feature shows its unlock condition; otherwise the camera goes to the slot and the screen opens.</summary>
     public static bool FeatureLocked(string id)
     {
-        var feature = GlobalManager.main_actor?.GetComponent<FeatureController>();
+        var feature = s_features.Value;
         if (feature == null || ConfigManager.GetConfig(FeatureController.TABLE, id) == null || feature.CheckFeatureIsUnlock(id)) return false;
         feature.ShowUnlockTip(id, false);
         return true;
@@ -91,7 +96,7 @@ public class OtherItem : SceneItem
     }
 
     public void CheckRedPotint() =>
-        Owner.FindChild("TipBg")?.SetActive(m_build_id == "B35" && (GlobalManager.main_actor?.GetComponent<LoverController>()?.GetCurFind() ?? 0) > 0);
+        Owner.FindChild("TipBg")?.SetActive(m_build_id == "B35" && (s_lovers.Value?.GetCurFind() ?? 0) > 0);
 
     public void BoatRedPoint()
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -17,6 +18,9 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public class SceneBarrackItem : SceneItem
 {
+    private static readonly Need<EventController> s_bus = new();
+    private static readonly Need<GuideController> s_guide = new();
+
     public enum ItemState
     {
         Idle = 0,
@@ -37,7 +41,7 @@ public class SceneBarrackItem : SceneItem
     protected override void OnStart()
     {
         base.OnStart();
-        GlobalManager.main_actor?.GetComponent<EventController>()?.SetEventListener("solider_trainFinish", this,
+        s_bus.Value?.SetEventListener("solider_trainFinish", this,
             _ => SetBuild(m_rynCityCtrl?.GetBuildByIdu(Owner.Name)));
     }
 
@@ -226,7 +230,7 @@ public class SceneBarrackItem : SceneItem
     public void CheckRedPotint()
     {
         if (m_menu_data == null) return;
-        var red = GlobalManager.main_actor?.GetComponent<GuideController>()?.IsNeedHandle("troop_detail_red") ?? false;
+        var red = s_guide.Value?.IsNeedHandle("troop_detail_red") ?? false;
         foreach (var d in m_menu_data)
             if (d.type == UICityMenu.TYPE_SOLDIERINFO) d.red = red;
     }

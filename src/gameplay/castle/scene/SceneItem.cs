@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using System.Globalization;
 using System.Numerics;
@@ -26,6 +27,11 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class SceneItem : XUIBehaviour
 {
+    private static readonly Need<BuildingController> s_buildings = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<FeatureController> s_features = new();
+
     public static bool OPEN_FIRE = false;
     public static bool OPEN_LEVEL_BG = true;
     public static bool OPEN_BUILDING_COMPLETE = true;
@@ -150,11 +156,10 @@ public partial class SceneItem : XUIBehaviour
     protected override void OnCreated()
     {
         base.OnCreated();
-        var actor = GlobalManager.main_actor;
-        if (actor == null) return;
-        m_rynCityCtrl = actor.GetComponent<RynCityController>();
-        m_buildingCtrl = actor.GetComponent<BuildingController>();
-        m_propCtrl = actor.GetComponent<PropController>();
+        if (GlobalManager.main_actor == null) return;
+        m_rynCityCtrl = s_city.Value;
+        m_buildingCtrl = s_buildings.Value;
+        m_propCtrl = s_props.Value;
     }
 
     protected override void OnStart()
@@ -377,7 +382,7 @@ public partial class SceneItem : XUIBehaviour
 
     public void ResourcesCondition(SceneObject level_tip, int buildIdu, string currentBuildID, int currentBuildLv, bool isCanUp)
     {
-        var feature = GlobalManager.main_actor?.GetComponent<FeatureController>();
+        var feature = s_features.Value;
         if (feature != null && !feature.CheckFeatureIsUnlock(currentBuildID)) return;
         JsonTree next = m_builds_cfg?.GetSubJsonTree(currentBuildID + "." + N(currentBuildLv + 1));
         if (next != null && m_rynCityCtrl != null && currentBuildLv + 1 > m_rynCityCtrl.GetBuildingMaxLv(m_build_id)) next = null;

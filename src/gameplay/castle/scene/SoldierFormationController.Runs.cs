@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.animation;
 using Game.gameplay.takeover;
 using Game.gameplay.takeover.level;
@@ -15,6 +16,8 @@ namespace Game.gameplay.castle.scene;
 // Soldiers running onto the square after a training, a revival or a campaign reward.
 public partial class SoldierFormationController
 {
+    private static readonly Need<CTOMapDataController> s_islands = new();
+
     public const int NUM_SOLDIER_RUN = 3;
     public const int NUM_CURE_SOLDIER_RUN = 4;
     public float speed = 4.0f;
@@ -238,9 +241,8 @@ public partial class SoldierFormationController
     {
         var path = Owner.FindChild("path");
         if (path == null) yield break;
-        var actor = GlobalManager.main_actor;
-        var island = actor?.GetComponent<CTOMapDataController>()?.GetIslandIdByLevel(PassLevel) ?? 0;
-        var info = actor?.GetComponent<CTOController>()?.level_get_soldier_info;
+        var island = s_islands.Value?.GetIslandIdByLevel(PassLevel) ?? 0;
+        var info = s_takeover.Value?.level_get_soldier_info;
         var list = info?.GetObjectList("soldier_list");
         if (list == null || list.Count == 0) yield break;
         var tree = new JsonTree();

@@ -25,6 +25,10 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class SoldierFormationController : XSmartSingleton<SoldierFormationController>
 {
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<CTOController> s_takeover = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const int Soldier_NUM_2_MODLE = 2000;
     public const float SPACE_MODLE_X = 1.0f;
     public const float SPACE_MODLE_Z = 1.5f;
@@ -68,7 +72,7 @@ public partial class SoldierFormationController : XSmartSingleton<SoldierFormati
     {
         get
         {
-            if (_propCtrl == null && EngineObject.Exists(GlobalManager.main_actor)) _propCtrl = GlobalManager.main_actor.GetComponent<PropController>();
+            if (_propCtrl == null && EngineObject.Exists(GlobalManager.main_actor)) _propCtrl = s_props.Value;
             return _propCtrl;
         }
     }
@@ -141,10 +145,9 @@ public partial class SoldierFormationController : XSmartSingleton<SoldierFormati
     private static bool SoldiersUnlocked(out int pass)
     {
         pass = 0;
-        var actor = GlobalManager.main_actor;
-        if (!EngineObject.Exists(actor)) return false;
-        var cto = actor.GetComponent<CTOController>();
-        var feature = actor.GetComponent<FeatureController>();
+        if (!EngineObject.Exists(GlobalManager.main_actor)) return false;
+        var cto = s_takeover.Value;
+        var feature = s_features.Value;
         if (cto == null || feature == null) return false;
         pass = cto.PassLevel;
         return feature.CheckFeatureIsUnlock("soldiers") && OPEN;

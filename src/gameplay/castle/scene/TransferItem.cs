@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.events;
 using System.Numerics;
 using Engine;
@@ -18,6 +19,8 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The portal into the mainline campaign, with piles of idle rewards that grow while the player is away.</summary>
 public class TransferItem : SceneItem
 {
+    private static readonly Need<GuaJiController> s_idle = new();
+
     public const int MaxPiles = 30;
 
     protected override void OnStart()
@@ -53,13 +56,12 @@ public class TransferItem : SceneItem
 
     public void UpdateMiJing()
     {
-        var actor = GlobalManager.main_actor;
-        if (!EngineObject.Exists(actor))
+        if (!EngineObject.Exists(GlobalManager.main_actor))
         {
             Log.Info("main_actor == null");
             return;
         }
-        var guaji = actor.GetComponent<GuaJiController>();
+        var guaji = s_idle.Value;
         if (guaji == null)
         {
             Log.Info("GuaJiController == null");

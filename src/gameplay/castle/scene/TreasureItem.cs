@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.ui;
@@ -10,6 +11,8 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The crystal treasure building "B34": a tap opens the treasure screen; its tip follows the "crystal" node.</summary>
 public class TreasureItem : SceneItem
 {
+    private static readonly Need<GuideController> s_guide = new();
+
     public TreasureItem()
     {
         USE_SCENE_LEVEL_UP = true;
@@ -19,7 +22,7 @@ public class TreasureItem : SceneItem
     protected override void OnStart()
     {
         base.OnStart();
-        GlobalManager.main_actor?.GetComponent<GuideController>()?.SetEventListener("crystal", this, _ => CheckRedPotint());
+        s_guide.Value?.SetEventListener("crystal", this, _ => CheckRedPotint());
         if (Owner.FindChild("TipBg") is { } tip) WidgetEx.SetListener(tip, Open);
     }
 
@@ -35,5 +38,5 @@ public class TreasureItem : SceneItem
     }
 
     public void CheckRedPotint() =>
-        Owner.FindChild("TipBg")?.SetActive(GlobalManager.main_actor?.GetComponent<GuideController>()?.IsNeedHandle("crystal") ?? false);
+        Owner.FindChild("TipBg")?.SetActive(s_guide.Value?.IsNeedHandle("crystal") ?? false);
 }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
@@ -22,6 +23,10 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class UICityMenu : XUI
 {
+    private static readonly Need<EventController> s_bus = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<GuideController> s_guide = new();
+
     public const string UI_NAME = "CityMenuUI";
 
     /// <summary>One entry of the ring.</summary>
@@ -134,7 +139,7 @@ public partial class UICityMenu : XUI
     {
         base.OnStart();
         m_offset = new Vector3(0f, -0.01f, 0f);
-        GlobalManager.main_actor?.GetComponent<EventController>()?.SetEventListener("ShowUI", this, CloseThis);
+        s_bus.Value?.SetEventListener("ShowUI", this, CloseThis);
     }
 
     public void CloseThis(XEvent e)
@@ -164,7 +169,7 @@ public partial class UICityMenu : XUI
         m_is3DObj = ps?.GetBool("is3DObj") ?? false;
         var entries = ps?.GetObject("menu_list") as List<CityMenuData>;
         Subscribe();
-        var city = GlobalManager.main_actor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         build_id = (target == null ? null : city?.GetBuildByIdu(target.Name)?.GetString("build_id")) ?? string.Empty;
         if (build_id == "B19") RefreshView(Wiring.Get<IWorldForCity>()?.EmbassyHelp(GlobalManager.main_actor));
         else UpdateView(target, entries);
@@ -322,7 +327,7 @@ public partial class UICityMenu : XUI
             if (type == TYPE_UPGRADE) UpgradeArrow(btn);
             return;
         }
-        var record = EngineObject.Exists(target) ? GlobalManager.main_actor?.GetComponent<RynCityController>()?.GetBuildByIdu(target.Name) : null;
+        var record = EngineObject.Exists(target) ? s_city.Value?.GetBuildByIdu(target.Name) : null;
         if (TaskPointsAt(task.type, task.target, type, record)) ArrowManager.ShowArrowAtObj(btn, default, string.Empty, 0, null);
     }
 
@@ -335,7 +340,7 @@ public partial class UICityMenu : XUI
         return type switch
         {
             TYPE_UPGRADE => taskType == 5 && taskTarget == id,
-            TYPE_TRAIN_SOLDIER => taskType == 6 && GlobalManager.main_actor?.GetComponent<RynCityController>()?.GetSoldierIsPuduceByTroop(taskTarget, id, record.GetInt("build_lv")) == true,
+            TYPE_TRAIN_SOLDIER => taskType == 6 && s_city.Value?.GetSoldierIsPuduceByTroop(taskTarget, id, record.GetInt("build_lv")) == true,
             TYPE_TECH => taskType is 35 or 49,
             _ => false,
         };
@@ -343,7 +348,7 @@ public partial class UICityMenu : XUI
 
     private void UpgradeArrow(SceneObject btn)
     {
-        var guide = _guideCtrl ??= GlobalManager.main_actor?.GetComponent<GuideController>();
+        var guide = _guideCtrl ??= s_guide.Value;
         if (guide == null) return;
         if (guide.CheckCityMenu("guide_build_upgrade", build_id)) ArrowManager.ShowArrowAtObj(btn, default, string.Empty, 0, null);
         else guide.RemoveUpgradeGuide();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -16,6 +17,9 @@ namespace Game.gameplay.castle.scene;
 /// <summary>"FestivalSceneTipUI": the festival skin's buffs, and the switch between the festival and the normal scene.</summary>
 public partial class UIFestivalSceneTip : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<RynPropController> s_props = new();
+
     public const string UI_NAME = "FestivalSceneTipUI";
     public const int FestivalSkin = 3;
     public const int NormalSkin = 1;
@@ -73,9 +77,8 @@ public partial class UIFestivalSceneTip : XUI
     /// </summary>
     public static void ChangeScene(int sceneID)
     {
-        var actor = GlobalManager.main_actor;
-        var current = actor?.GetComponent<RynPropController>()?.SceneIndex ?? Game.gameplay.player.ActorServices.Props.GetInt("surface_skin_id");
-        var city = actor?.GetComponent<RynCityController>();
+        var current = s_props.Value?.SceneIndex ?? Game.gameplay.player.ActorServices.Props.GetInt("surface_skin_id");
+        var city = s_city.Value;
         if (current == sceneID)
         {
             UIMgr.ShowMessage(Localization.Get("nowThema"), false);

@@ -20,6 +20,9 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class UIMainCity : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_lord = new();
+
     public const string UI_NAME = "MainCityUI";
 
     [FromMainActor] public PropController m_propCtrl;
@@ -74,13 +77,13 @@ public partial class UIMainCity : XUI
             }
             Log.Info("UIMainCity OnShow 4 ");
             GuideManager.TriggerGuide("EnterCity", "true");
-            var mac = GlobalManager.main_actor?.GetComponent<MainActorController>();
+            var mac = s_lord.Value;
             if (mac != null && mac.needShowLvUp)
             {
                 mac.needShowLvUp = false;
                 UILordLevelUp.Show();
             }
-            var wall = GlobalManager.main_actor?.GetComponent<RynCityController>()?.Wall_data;
+            var wall = s_city.Value?.Wall_data;
             if (wall == null) return;
             if (wall.GetInt("rand_city_tips") == 1)
             {
@@ -106,7 +109,7 @@ public partial class UIMainCity : XUI
         UIMgr.ShowOKMessageBox(Localization.Get("castleWall_tips5"), (Action)null);
         UIMgr.instance?.eventService?.SetEventListener("ui_close.MessageBox", this, _ =>
         {
-            var end = GlobalManager.main_actor?.GetComponent<RynCityController>()?.Wall_data?.GetInt64("wall_info.fire_end_time") ?? 0;
+            var end = s_city.Value?.Wall_data?.GetInt64("wall_info.fire_end_time") ?? 0;
             if (end < ActorServices.ServerNow + 1) m_propCtrl?.SetInt("wall_fire_tips", 0);
         }, true);
     }

@@ -26,6 +26,12 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class UIZhuCheng : XUI
 {
+    private static readonly Need<Game.gameplay.activity.ActivityController> s_activity = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<Game.gameplay.takeover.CTOMapDataController> s_islands = new();
+    private static readonly Need<MainActorController> s_lord = new();
+
     public const string UI_NAME = "ZhuChengUI";
 
     public static bool OPEN_HERO = true;
@@ -43,7 +49,7 @@ public partial class UIZhuCheng : XUI
     public UIZhuCheng() { m_clickThrough = true; }
 
     public RynCityController cityController =>
-        EngineObject.Exists(_cityController) ? _cityController : (_cityController = GlobalManager.main_actor?.GetComponent<RynCityController>());
+        EngineObject.Exists(_cityController) ? _cityController : (_cityController = s_city.Value);
 
     public SceneObject btnFire => EngineObject.Exists(_btnFire) ? _btnFire : (_btnFire = Owner.FindChild("other/btnFire"));
 
@@ -114,7 +120,7 @@ public partial class UIZhuCheng : XUI
             return;
         }
         SceneItem.Can_Open_Menu = 0;
-        var mac = GlobalManager.main_actor?.GetComponent<MainActorController>();
+        var mac = s_lord.Value;
         if (mac != null && mac.needShowPingFen)
         {
             Wiring.Get<IGameForCity>()?.ShowRating();
@@ -129,7 +135,7 @@ public partial class UIZhuCheng : XUI
         UpdateBuildingUI();
         UpdateAllHeroes();
         UpdateFestivalModel();
-        var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
+        var data = s_islands.Value;
         GuideManager.TriggerGuide("EnterCity", data?.isFirst ?? "true");
         if (data != null) data.isFirst = "false";
         GlobalManager.eventService?.FireEvent("EnterCity", new JsonTree());
@@ -162,7 +168,7 @@ public partial class UIZhuCheng : XUI
         if (square == null) return;
         square.init();
         var pass = Wiring.Get<IGameForCity>()?.PassLevel(GlobalManager.main_actor) ?? 0;
-        var data = GlobalManager.main_actor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>();
+        var data = s_islands.Value;
         if (pass > 24 || data == null || (data.nextMergeIslandIdu == 0 && data.nextSeparateIslandIdu == 0)) square.ShowSoldier();
         if (data != null && pass > data.max_island_id) GlobalManager.eventService?.FireEvent("ShowLevelSoldierRunAction", new JsonTree());
     }
@@ -324,10 +330,10 @@ public partial class UIZhuCheng : XUI
 
     private int CastleLevel => cityController?.castleLevel ?? 0;
 
-    private bool Feature(string id) => GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(id) ?? false;
+    private bool Feature(string id) => s_features.Value?.CheckFeatureIsUnlock(id) ?? false;
 
     private static Game.gameplay.activity.ActivityController Activities =>
-        GlobalManager.main_actor?.GetComponent<Game.gameplay.activity.ActivityController>();
+        s_activity.Value;
 
     // A shown walker gets its bubble anchor over the model's head; a failed condition hides both.
     private bool SetHero(string anchor, string id, bool shown, bool talking, Func<SceneObject> showModel, Action hideModel)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using System.Globalization;
 using Engine;
@@ -17,6 +18,9 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The tavern "B15": the upgrade countdown, the lock digits of its empty site, the free-summon marker and its menu.</summary>
 public class WareHouseItem : SceneItem
 {
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<RynItemController> s_items = new();
+
     public RynItemController m_itemCtrl;
     public FeatureController m_featureCtrl;
     public SceneObject _xHasFree;
@@ -32,8 +36,8 @@ public class WareHouseItem : SceneItem
     public override void SetBuild(JsonTree data)
     {
         base.SetBuild(data);
-        m_itemCtrl = GlobalManager.main_actor?.GetComponent<RynItemController>();
-        m_featureCtrl = GlobalManager.main_actor?.GetComponent<FeatureController>();
+        m_itemCtrl = s_items.Value;
+        m_featureCtrl = s_features.Value;
         ListenMapBlock(CheckUpgrade);
         m_propCtrl?.SetPropertyChangeEventListener("maincity.building_list.1.build_lv", this, _ => RefreshMenuOnKingdomEvent(this));
         if (data != null) UpdateQueueBuild();
@@ -132,7 +136,7 @@ public class WareHouseItem : SceneItem
     /// <summary>Once the castle level unlocks the kingdom events, the next build adds their entry to the menu.</summary>
     public static void RefreshMenuOnKingdomEvent(SceneItem item)
     {
-        var unlocked = GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("KINGDOM_EVENT") == true;
+        var unlocked = s_features.Value?.CheckFeatureIsUnlock("KINGDOM_EVENT") == true;
         if (!unlocked || item.m_menu_data == null) return;
         var label = Localize("kingdomEvent");
         if (item.m_menu_data.Any(d => d.name == label)) return;

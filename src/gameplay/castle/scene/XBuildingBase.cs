@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
@@ -9,12 +10,14 @@ namespace Game.gameplay.castle.scene;
 /// <summary>A building object's own click and record look-up; scenes may carry it, nothing adds it at run time.</summary>
 public class XBuildingBase : Component
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public string m_idu = string.Empty;
     public string m_build_id = string.Empty;
     public RynCityController _cityController;
 
     public RynCityController cityController =>
-        EngineObject.Exists(_cityController) ? _cityController : (_cityController = GlobalManager.main_actor?.GetComponent<RynCityController>());
+        EngineObject.Exists(_cityController) ? _cityController : (_cityController = s_city.Value);
 
     protected override void OnBegin()
     {

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.welfare;
 using System.Globalization;
 using System.Numerics;
@@ -22,6 +23,8 @@ namespace Game.gameplay.castle.scene;
 // The dwellers of the 2D city: offer walkers, the dancing girl, the soldier squares and the compensation cart.
 public partial class XMainCityMap
 {
+    private static readonly Need<FeatureController> s_features = new();
+
     public SceneObject m_moveHero;
     public SceneObject m_soldier_square;
     public SceneObject m_cartItem;
@@ -34,7 +37,7 @@ public partial class XMainCityMap
     public Vector3 cartPos = new(406f, -74f, 0f);
 
     private static bool Unlocked(string feature) =>
-        GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(feature) ?? false;
+        s_features.Value?.CheckFeatureIsUnlock(feature) ?? false;
 
     private JsonTree Props => m_propCtrl?.m_jsonTree ?? ActorServices.Props;
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
@@ -25,6 +26,10 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class XMainCityMap : XUIBehaviour
 {
+    private static readonly Need<EventController> s_bus = new();
+    private static readonly Need<CompensationController> s_compensation = new();
+    private static readonly Need<PropController> s_props = new();
+
     public static readonly Vector2 s_scroll_building_center_offset_pos = new(0f, -70f);
     public static int realOneScreenMapHalfWidth;
     public static int realOneScreenMapHalfHeight;
@@ -68,9 +73,8 @@ public partial class XMainCityMap : XUIBehaviour
     public void Init()
     {
         m_sc = GetComponent<UIScrollView>();
-        var actor = GlobalManager.main_actor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_compensationCtrl = actor?.GetComponent<CompensationController>();
+        m_propCtrl = s_props.Value;
+        m_compensationCtrl = s_compensation.Value;
         CalcScreenViewFactor();
         if (Owner.Parent?.GetComponent<XTouchScale>() is { } zoom)
         {
@@ -84,10 +88,10 @@ public partial class XMainCityMap : XUIBehaviour
             m_propCtrl?.SetPropertyChangeEventListener(p, this, _ => SetNextFrameUpdate());
         foreach (var p in new[] { "maincity.queue", "payment_first.ice_fn", "payment_first.quick_fn" })
             m_propCtrl?.SetPropertyChangeEventListener(p, this, _ => UpdateGiftHero());
-        var bus = actor?.GetComponent<EventController>();
+        var bus = s_bus.Value;
         foreach (var n in new[] { "maincity.queue.free", "update_lottery", "soldier_square_change" })
             bus?.SetEventListener(n, this, _ => SetNextFrameUpdate());
-        if (actor != null) CompensationController.RegisterCompensation(this, _ => UpdateCart());
+        if (GlobalManager.main_actor != null) CompensationController.RegisterCompensation(this, _ => UpdateCart());
     }
 
     // ---------- view ----------

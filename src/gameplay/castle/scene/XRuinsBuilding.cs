@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using Engine;
 using Engine.Ui;
@@ -13,6 +14,10 @@ namespace Game.gameplay.castle.scene;
 /// <summary>A ruins slot ("51", "52"): the model by unlock and activation, the compose red point, its menu and the crystal screen.</summary>
 public class XRuinsBuilding : SceneItem
 {
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<MiraclesController> s_miracles = new();
+    private static readonly Need<GuideController> s_guide = new();
+
     public MiraclesController m_miraclesController;
     public string m_ruins_id = "1";
     public FeatureController m_featureCtrl;
@@ -34,9 +39,8 @@ public class XRuinsBuilding : SceneItem
 
     public void OnInit()
     {
-        var actor = GlobalManager.main_actor;
-        m_miraclesController = actor?.GetComponent<MiraclesController>();
-        m_featureCtrl = actor?.GetComponent<FeatureController>();
+        m_miraclesController = s_miracles.Value;
+        m_featureCtrl = s_features.Value;
         m_ruins_id = MiraclesController.GetRuinsIdByBuildingIdu(Owner.Name) ?? "1";
         m_build_idu = ParseIdu(Owner.Name);
         if (m_data != null)
@@ -53,7 +57,7 @@ public class XRuinsBuilding : SceneItem
         var bus = GlobalManager.eventService;
         bus?.SetEventListener("Update_Ruins_State", this, OnEnterCity);
         bus?.SetEventListener("EnterCity", this, OnEnterCity);
-        actor?.GetComponent<GuideController>()?.SetEventListener(RedNode, this, _ => UpdateRed());
+        s_guide.Value?.SetEventListener(RedNode, this, _ => UpdateRed());
         UpdateRed();
     }
 
@@ -75,7 +79,7 @@ public class XRuinsBuilding : SceneItem
     public void OnEnterCity(XEvent e) => CheckBuildUnlock();
 
     public void UpdateRed() =>
-        Owner.FindDescendant("dx_tishi")?.SetActive(GlobalManager.main_actor?.GetComponent<GuideController>()?.IsNeedHandle(RedNode) ?? false);
+        Owner.FindDescendant("dx_tishi")?.SetActive(s_guide.Value?.IsNeedHandle(RedNode) ?? false);
 
     public void Build(SceneObject buildWg, SceneObject level_tip)
     {

@@ -23,6 +23,10 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class ZhuChengCityController : XActorBehaviour
 {
+    private static readonly Need<EventController> s_bus = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<FeatureController> s_features = new();
+
     public static bool OPEN_SCENE_ROOT = true;
     public static bool OPEN_MAINCAMERA_SWITCH = false;
     public static bool ZHUCHENG_OPERATION = true;
@@ -48,7 +52,7 @@ public partial class ZhuChengCityController : XActorBehaviour
 
     private SceneObject Building => Owner.FindChild("building");
 
-    private static RynCityController City => GlobalManager.main_actor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_city.Value;
 
     protected override void OnStart()
     {
@@ -85,7 +89,7 @@ public partial class ZhuChengCityController : XActorBehaviour
             p.SetPropertyChangeEventListener("payment_first.ice_fn", this, _ => { });
             p.SetPropertyChangeEventListener("payment_first.quick_fn", this, _ => { });
         }
-        var events = GlobalManager.main_actor?.GetComponent<EventController>();
+        var events = s_bus.Value;
         foreach (var name in new[] { "maincity.queue.free", "update_lottery", "soldier_square_change" })
             events?.SetEventListener(name, this, _ => SetNextFrameUpdate());
         SetNextFrameUpdate();
@@ -148,7 +152,7 @@ public partial class ZhuChengCityController : XActorBehaviour
     }
 
     private static bool FeatureUnlocked(string id) =>
-        GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(id) ?? false;
+        s_features.Value?.CheckFeatureIsUnlock(id) ?? false;
 
     public void HideAllBuildingModel()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.core.behaviour;
 using Game.core.root;
 using Game.gameplay.castle.city;
 
@@ -8,6 +9,8 @@ namespace Game.gameplay.castle.troop;
 // The 2D city's barracks walks: the paths of slots "41" to "44" to the squares, their atlases and the wounded state.
 public partial class SoldierkManager
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     // frame sets of a walking soldier: facing right, facing left
     public const int FRAME_RIGHT = 1;
     public const int FRAME_LEFT = 3;
@@ -50,8 +53,7 @@ public partial class SoldierkManager
     /// <summary>Reads again whether any soldier is wounded; false while the city data is not there.</summary>
     public bool UpdateSoldierHurtState()
     {
-        var actor = GlobalManager.main_actor;
-        var city = EngineObject.Exists(actor) ? actor.GetComponent<RynCityController>() : null;
+        var city = s_city.Value;
         m_soldierHurt = city?.HospitalHurtSoldier() ?? false;
         return m_soldierHurt;
     }

@@ -14,6 +14,8 @@ namespace Game.gameplay.castle.troop;
 /// <summary>The root's manager of soldiers leaving a barracks: the barracks sound and the training run to the square.</summary>
 public partial class SoldierkManager : XSmartSingleton<SoldierkManager>
 {
+    private static readonly Need<PropController> s_props = new();
+
     public PropController m_propCtrl;
 
     public static SoldierkManager instace => _instance;
@@ -22,7 +24,7 @@ public partial class SoldierkManager : XSmartSingleton<SoldierkManager>
     {
         get
         {
-            if (m_propCtrl == null && EngineObject.Exists(GlobalManager.main_actor)) m_propCtrl = GlobalManager.main_actor.GetComponent<PropController>();
+            if (m_propCtrl == null && EngineObject.Exists(GlobalManager.main_actor)) m_propCtrl = s_props.Value;
             return m_propCtrl;
         }
     }
@@ -41,7 +43,7 @@ public partial class SoldierkManager : XSmartSingleton<SoldierkManager>
     /// <summary>Trained or upgraded soldiers leave the barracks slot: its sound, then the run of their type when the square is shown.</summary>
     public static void CreateSoldierWalkAnim(string build_idu, string soldier_id)
     {
-        var props = _instance?.propCtrl ?? (EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null);
+        var props = _instance?.propCtrl ?? s_props.Value;
         var buildId = props?.m_jsonTree?.GetString("maincity.building_list." + build_idu + ".build_id") ?? string.Empty;
         Game.gameplay.player.ActorServices.PlaySound("sound/click_" + buildId + "_1", OtherManager.Voice_Building_Task);
         if (!SoldierFormationController.IsUnlockFormationShow()) return;

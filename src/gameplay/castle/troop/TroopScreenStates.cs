@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
@@ -13,7 +14,9 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 internal static class TroopScreenStates
 {
-    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+    private static readonly Need<RynCityController> s_city = new();
+
+    private static RynCityController City => s_city.Value;
 
     /// <summary>The institute's research groups, as its building menu opens them.</summary>
     [GalleryState(UIInstituteTech.UI_NAME, "groups", Bare = true, Actor = true)]

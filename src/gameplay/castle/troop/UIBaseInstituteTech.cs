@@ -26,6 +26,8 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UIBaseInstituteTech : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     [FromMainActor] public RynCityController m_rynCityCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
     [FromMainActor] public PropController m_propCtrl;
@@ -41,7 +43,7 @@ public partial class UIBaseInstituteTech : XUI
 
     public UIBaseInstituteTech() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    protected RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    protected RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
     protected bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 

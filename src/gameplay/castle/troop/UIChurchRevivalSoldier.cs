@@ -30,6 +30,10 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UIChurchRevivalSoldier : XUI
 {
+    private static readonly Need<RynChurchController> s_church = new();
+    private static readonly Need<FeatureController> s_features = new();
+    private static readonly Need<MainActorController> s_lord = new();
+
     public const string UI_NAME = "ChurchRevivalSoldierUI";
     public const string ChurchRedKey = "church_red_point";
     public const string ReviveRedKey = "revive_red_point";
@@ -62,16 +66,16 @@ public partial class UIChurchRevivalSoldier : XUI
 
     public UIChurchRevivalSoldier() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static bool Unlocked(string feature) => ActorServices.MainActor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(feature) ?? true;
+    private static bool Unlocked(string feature) => s_features.Value?.CheckFeatureIsUnlock(feature) ?? true;
 
     public static void Show(string build_idu)
     {
         if (!Unlocked("B38"))
         {
-            ActorServices.MainActor?.GetComponent<FeatureController>()?.ShowUnlockTip("B38", false);
+            s_features.Value?.ShowUnlockTip("B38", false);
             return;
         }
-        var church = ActorServices.MainActor?.GetComponent<RynChurchController>();
+        var church = s_church.Value;
         if (church == null) return;
         church.GetIcuSoldierInfo(r =>
         {
@@ -81,7 +85,7 @@ public partial class UIChurchRevivalSoldier : XUI
     }
 
     public static void ShowUnionWarUI() =>
-        ActorServices.MainActor?.GetComponent<RynChurchController>()?.GetUnionWarActionChurchInfo(r =>
+        s_church.Value?.GetUnionWarActionChurchInfo(r =>
         {
             var ps = ActorServices.Change("type", "unionWar");
             ps.SetSubJsonTree("data", r ?? new JsonTree());
@@ -94,7 +98,7 @@ public partial class UIChurchRevivalSoldier : XUI
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 
-    private RynChurchController Church => m_rynChurchCtrl ??= ActorServices.MainActor?.GetComponent<RynChurchController>();
+    private RynChurchController Church => m_rynChurchCtrl ??= s_church.Value;
 
     protected override void OnStart()
     {
@@ -407,7 +411,7 @@ public partial class UIChurchRevivalSoldier : XUI
         int gather = TroopUi.Even(gather_spd * (1.0 + RynBuffController.GetTotalBuffValue("10_water_recovery")));
         if (!m_hasSoul || m_curWaterNum >= needWater) return 0;
         if (m_curWaterNum < water_limit) return gather;
-        int vip = ActorServices.MainActor?.GetComponent<MainActorController>()?.vip_level ?? 0;
+        int vip = s_lord.Value?.vip_level ?? 0;
         float k = vip < ActorServices.GetRule("svip_limit", 0) ? RuleFloat("additional_speed") : RuleFloat("svip_speed");
         return (int)MathF.Floor(k * gather);
     }

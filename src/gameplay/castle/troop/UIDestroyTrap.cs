@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.castle.item;
 using Game.core.data;
 using Game.core.events;
@@ -13,6 +14,8 @@ namespace Game.gameplay.castle.troop;
 /// <summary>"DestroyTrapUI": dismantles built traps (type 1) or damaged ones (type 2) of one trap type.</summary>
 public partial class UIDestroyTrap : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "DestroyTrapUI";
 
     public string trap_id = string.Empty;
@@ -56,7 +59,7 @@ public partial class UIDestroyTrap : XUI
             UIMgr.ShowMessage(L("guild_inputNumber"));
             return;
         }
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if (type == 2)
             city?.DelRepairTraps(count, trap_id, _ =>
             {

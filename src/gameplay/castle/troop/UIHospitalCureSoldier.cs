@@ -26,6 +26,9 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UIHospitalCureSoldier : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<RynHospitalController> s_hospital = new();
+
     public const string UI_NAME = "HospitalCureSoldierUI";
     private static readonly string[] Letters = { "R", "W", "G", "S", "I" };
 
@@ -65,14 +68,14 @@ public partial class UIHospitalCureSoldier : XUI
 
     public static void Show(string build_idu)
     {
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if (city == null) return;
         city.GetUserSoldider(_ => ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_idu", build_idu ?? string.Empty)));
     }
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
-    private RynHospitalController Hospital => m_hospitalCtrl ??= ActorServices.MainActor?.GetComponent<RynHospitalController>();
+    private RynHospitalController Hospital => m_hospitalCtrl ??= s_hospital.Value;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 

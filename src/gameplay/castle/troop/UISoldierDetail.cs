@@ -23,6 +23,9 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UISoldierDetail : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "SoldierDetailUI";
 
     public string m_soldier_id = string.Empty;
@@ -36,7 +39,7 @@ public partial class UISoldierDetail : XUI
     public static void Show(string soldierId, int type) =>
         ActorServices.ShowUI(UI_NAME, ActorServices.Change("soldier_id", soldierId ?? string.Empty, "show_type", type));
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
     private JsonTree Row => TroopUi.Soldier(m_soldier_id);
 
@@ -45,7 +48,7 @@ public partial class UISoldierDetail : XUI
         base.OnStart();
         CommonUi.OnClick(Owner, "RemoveBtn", OnRemove);
         CommonUi.OnClick(Owner, "UpgradeBtn", OnUpgrade);
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("soldier_list", this, _ =>
+        s_props.Value?.SetPropertyChangeEventListener("soldier_list", this, _ =>
         {
             if (!Owner.ActiveInHierarchy) return;
             UpdateSolderCount();

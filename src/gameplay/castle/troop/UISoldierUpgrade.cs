@@ -25,6 +25,8 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UISoldierUpgrade : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "SoldierUpgradeUI";
     public const float PER_TIMES = 1f;
     private const string HoldTimer = "HoldOnItem";
@@ -46,7 +48,7 @@ public partial class UISoldierUpgrade : XUI
 
     public static void Show(JsonTree data) => ActorServices.ShowUI(UI_NAME, data ?? new JsonTree());
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 

@@ -34,6 +34,8 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UITechnologyTechItem : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "TechnologyTechItemUI";
     public const string SpeedItemKey = "TechnologyTechUseSpeedItem";
 
@@ -68,7 +70,7 @@ public partial class UITechnologyTechItem : XUI
     private static JsonTree Params(int techType, string techId, JsonTree techCfg, string build_idu) =>
         ActorServices.Change("techType", techType, "techId", techId ?? string.Empty, "techCfg", techCfg ?? new JsonTree(), "build_idu", build_idu ?? string.Empty);
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 

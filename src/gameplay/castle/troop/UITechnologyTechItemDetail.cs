@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -12,6 +13,8 @@ namespace Game.gameplay.castle.troop;
 /// <summary>"TechnologyTechItemDetailUI": the effect of every level of a technology, the current one marked.</summary>
 public partial class UITechnologyTechItemDetail : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "TechnologyTechItemDetailUI";
 
     public RynCityController m_rynCityCtrl;
@@ -24,7 +27,7 @@ public partial class UITechnologyTechItemDetail : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_rynCityCtrl ??= s_city.Value;
         var ps = viewData ?? JsonTree.Empty;
         var id = ps.GetString("techId");
         var rows = ps.GetSubJsonTree("techLvList") ?? new JsonTree();

@@ -30,6 +30,10 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UITrainingSoldier : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<TaskController> s_tasks = new();
+
     public const string UI_NAME = "TrainingSoldierUI";
     public const float PER_TIMES = 1f;
 
@@ -58,7 +62,7 @@ public partial class UITrainingSoldier : XUI
     /// <summary>Opens the barracks screen of a slot, or the upgrade screen while the slot holds an upgrade.</summary>
     public static void Show(string build_idu)
     {
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if (city != null && city.IsSoldierUpgrading(build_idu, out var entry, true))
         {
             var max = city.GetSoldierMaxValue();
@@ -69,7 +73,7 @@ public partial class UITrainingSoldier : XUI
         ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_idu", build_idu ?? string.Empty));
     }
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 
@@ -86,7 +90,7 @@ public partial class UITrainingSoldier : XUI
         base.OnStart();
         show_soldierLv = SoldierController.GetSoldierMaxLv();
         show_soldierLv_num = 5 * show_soldierLv;
-        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        var props = s_props.Value;
         props?.SetPropertyChangeEventListener("lord", this, _ => { if (isUseDiamond) FlyCombatPower(); });
         props?.SetPropertyChangeEventListener("bagView.item_list.SUPREME_EMBLEM", this, _ =>
         {
@@ -494,7 +498,7 @@ public partial class UITrainingSoldier : XUI
             }
             Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         }
-        curTask = ActorServices.MainActor?.GetComponent<TaskController>()?.GetCurTask();
+        curTask = s_tasks.Value?.GetCurTask();
         if (curTask?.type != 6) return;
         if (!(Wiring.Get<IActivitiesForCity>()?.SoldiersForTask(curTask.target) ?? new List<string>()).Contains(m_selectSoldier)) return;
         curNum = Math.Clamp(curTask.targetNum, 0, maxNum);

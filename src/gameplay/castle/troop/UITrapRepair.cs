@@ -24,6 +24,9 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UITrapRepair : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "TrapRepairUI";
     private static readonly string[] Letters = { "R", "W", "G", "S", "I" };
 
@@ -56,7 +59,7 @@ public partial class UITrapRepair : XUI
     public static void Show(string build_id, int build_lv) =>
         ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_id", build_id ?? string.Empty, "build_lv", build_lv));
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 
@@ -114,7 +117,7 @@ public partial class UITrapRepair : XUI
             if (job == null) return;
             var cb = new XUIEventCallback(this, r => RynItemController.UseSpeedItems(r.GetString("itemId"), Int(r, "use_num"), 2, "repair", string.Empty, reply =>
             {
-                ActorServices.MainActor?.GetComponent<PropController>()?.UpdatePropertySet(ActorServices.Change("wall_data.repair_data.end_time", Long(reply, "extra.endTime")));
+                s_props.Value?.UpdatePropertySet(ActorServices.Change("wall_data.repair_data.end_time", Long(reply, "extra.endTime")));
                 if (IsOpen) UpdateUI();
             }, 16));
             UIUseSpeedItem.Show(16, Long(job, "end_time"), Long(job, "total_time"), "repair", cb.Callback, null, false, true, null);
@@ -223,7 +226,7 @@ public partial class UITrapRepair : XUI
             change.SetSubJsonTree("wall_data.traps_list", traps);
         }
         change["wall_data.repair_data"] = null;
-        ActorServices.MainActor?.GetComponent<PropController>()?.UpdatePropertySet(change);
+        s_props.Value?.UpdatePropertySet(change);
         UpdateUI();
     }
 

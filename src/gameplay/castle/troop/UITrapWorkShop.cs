@@ -25,6 +25,9 @@ namespace Game.gameplay.castle.troop;
 /// <summary>"TrapWorkShopUI": how many traps of one type to build, their cost and price, by time or with diamonds.</summary>
 public partial class UITrapWorkShop : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "TrapWorkShopUI";
     private static readonly string[] Letters = { "G", "W", "S", "I", "R" };
 
@@ -45,7 +48,7 @@ public partial class UITrapWorkShop : XUI
     public static void Show(string trap_id, string trap_num, int totalTrapNum) =>
         ActorServices.ShowUI(UI_NAME, ActorServices.Change("trap_id", trap_id ?? string.Empty, "trap_num", trap_num ?? "0", "totalTrapNum", totalTrapNum));
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 
@@ -60,7 +63,7 @@ public partial class UITrapWorkShop : XUI
             progress.OnChange.Clear();
             progress.OnChange.Add(Recount);
         }
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("user_info.score", this,
+        s_props.Value?.SetPropertyChangeEventListener("user_info.score", this,
             _ => NextFrameOnce("TrapRefresh", _ => { if (IsOpen) Refresh(); }));
         CommonUi.OnClick(Owner, "SoldierNumBtn", () => TroopUi.Show(Owner, "CalculatorBG", true));
         CommonUi.OnClick(Owner, "CalculatorBG/SureBtn", () =>

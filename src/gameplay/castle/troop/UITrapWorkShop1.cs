@@ -27,6 +27,9 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UITrapWorkShop1 : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "TrapWorkShop1UI";
 
     public string build_id = string.Empty;
@@ -43,14 +46,14 @@ public partial class UITrapWorkShop1 : XUI
     public static void Show(string build_id, string build_lv) =>
         ActorServices.ShowUI(UI_NAME, ActorServices.Change("build_id", build_id ?? string.Empty, "build_lv", build_lv ?? "0"));
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 
     protected override void OnStart()
     {
         base.OnStart();
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("wall_data", this, _ => { if (IsOpen) UpdateUI(); });
+        s_props.Value?.SetPropertyChangeEventListener("wall_data", this, _ => { if (IsOpen) UpdateUI(); });
         CommonUi.OnClick(Owner, "CancelWork", () => UIMgr.ShowOKCancelMessageBox(L("Rampart_27"), () => City?.CancelTrainTraps(_ => { if (IsOpen) UpdateUI(); }), null));
         CommonUi.OnClick(Owner, "UseItem", () =>
         {

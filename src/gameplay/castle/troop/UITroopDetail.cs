@@ -20,6 +20,8 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class UITroopDetail : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "TroopDetailUI";
 
     [FromMainActor] public PropController m_propCtrl;
@@ -33,7 +35,7 @@ public partial class UITroopDetail : XUI
     /// <summary>Fetches the soldiers, then opens the screen on the given tab with the reply.</summary>
     public static void Show(string toggle)
     {
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         city?.GetUserSoldider(r =>
         {
             var ps = r?.Clone() ?? new JsonTree();
@@ -43,7 +45,7 @@ public partial class UITroopDetail : XUI
         });
     }
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_city.Value;
 
     protected override void OnStart()
     {

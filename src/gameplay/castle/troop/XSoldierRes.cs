@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
@@ -14,6 +15,9 @@ namespace Game.gameplay.castle.troop;
 /// </summary>
 public partial class XSoldierRes : Component
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_lord = new();
+
     public readonly Dictionary<string, UILabel> m_labels = new(StringComparer.Ordinal);
     public readonly Dictionary<string, SceneObject> m_adds = new(StringComparer.Ordinal);
     public SceneObject m_emblemRow;
@@ -23,9 +27,9 @@ public partial class XSoldierRes : Component
     private MainActorController m_main;
     private bool m_found;
 
-    public RynCityController m_rynCityCtrl => m_city ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    public RynCityController m_rynCityCtrl => m_city ??= s_city.Value;
 
-    public MainActorController m_mainActorCtrl => m_main ??= ActorServices.MainActor?.GetComponent<MainActorController>();
+    public MainActorController m_mainActorCtrl => m_main ??= s_lord.Value;
 
     protected override void OnCreated() => Find();
 

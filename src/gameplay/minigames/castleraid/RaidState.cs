@@ -12,6 +12,8 @@ namespace Game.gameplay.minigames.castleraid;
 [StandIn("mini-games")]
 public partial class RaidState : GameState
 {
+    private static readonly Need<CTOController> s_takeover = new();
+
     public RaidState(string name, XSmartBehaviour owner) : base(name, owner) { }
 
     public override void Start(JsonTree cfg)
@@ -23,7 +25,7 @@ public partial class RaidState : GameState
     /// <summary>Mini-game levels report as mini-games; other levels as special stages ("s" ids) or campaign levels.</summary>
     public static void Report(string id, bool miniGame, bool test, bool win)
     {
-        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        var ctl = s_takeover.Value;
         if (ctl == null) return;
         Log.Info("raid level " + id + (win ? " won" : " lost"));
         if (miniGame && !test) ctl.RaidGameResult(id, win);

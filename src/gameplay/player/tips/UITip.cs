@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.collection;
 using Game.ui;
 using Game.ui.tips;
@@ -30,6 +31,8 @@ namespace Game.gameplay.player.tips;
 /// </summary>
 public partial class UITip : TipScreen
 {
+    private static readonly Need<EquipController> s_equips = new();
+
     public const int SOULSTONE = 2;
     public const int EQUIPMENT_MILITARY = 3;
     public const int EQUIPMENT_MILITARY_PIECE = 4;
@@ -46,7 +49,7 @@ public partial class UITip : TipScreen
     private EquipController _equipCtrl;
 
     public EquipController m_equipCtrl =>
-        _equipCtrl ??= EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<EquipController>() : null;
+        _equipCtrl ??= s_equips.Value;
 
     // ---------- openers ----------
 

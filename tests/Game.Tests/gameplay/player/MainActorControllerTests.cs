@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -63,6 +64,24 @@ public class MainActorControllerTests
         Assert.Equal(4, MainActorController.holyTitleID);
         w.Clock = Now + 1;
         Assert.Equal(0, MainActorController.holyTitleID);
+    }
+
+    [Fact]
+    public void A_second_actor_s_controllers_read_their_own_tree_not_the_main_actor_s()
+    {
+        using var w = new LordWorld();
+        w.Set("lord.uid", "main");
+        w.Set("user_info.score.D", 0);
+        var other = new SceneObject("second_actor");
+        var props = other.AddComponent<PropController>();
+        props.SetObject("lord.uid", "second");
+        props.SetInt("user_info.score.D", 50);
+        var mac = other.AddComponent<MainActorController>();
+        var ryn = other.AddComponent<RynPropController>();
+
+        Assert.Equal("second", mac.uid);
+        Assert.True(ryn.CheckDiamond(40, 0));
+        Assert.Equal("main", w.Mac.uid);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.collection;
 using Game.core.data;
 using Game.gameplay.castle.city.common;
@@ -11,6 +12,8 @@ namespace Game.gameplay.castle.city.buffs;
 /// <summary>The city bonus overview ("mainCityBuff"), the city battle view and the use of a city bonus item.</summary>
 public sealed class CityBuffs : CityPart
 {
+    private static readonly Need<HallowController> s_hallows = new();
+
     public CityBuffs(CityLinks links) : base(links) { }
 
     private static readonly HashSet<string> s_resourceBuffItems = new(StringComparer.Ordinal) { "RESG3_R", "RESG12_R", "RESG9_R", "RESG6_R", "RESG15_R" };
@@ -42,7 +45,7 @@ public sealed class CityBuffs : CityPart
     public void UseMainCityBuff(string buffId, Action<JsonTree> cb)
     {
         var req = Change("buffId", buffId);
-        var hallows = ActorServices.MainActor?.GetComponent<HallowController>();
+        var hallows = s_hallows.Value;
         string hallowId = hallows?.CheckCanUseHallowFreeSpectialEffect();
         if (!string.IsNullOrEmpty(hallowId) && hallows.GetHallowSpecialEffectItemId(hallowId) == buffId) req["hallowsId"] = hallowId;
         else hallowId = null;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city.common;
@@ -12,6 +13,8 @@ namespace Game.gameplay.castle.city.catalogue;
 /// <summary>Which screen a building opens (detail, upgrade), opening them, and pointing the camera at a building.</summary>
 public sealed class BuildingScreens : CityPart
 {
+    private static readonly Need<FeatureController> s_features = new();
+
     private readonly BuildingCatalogue m_catalogue;
     private readonly BuildQueueEntries m_queues;
 
@@ -106,7 +109,7 @@ public sealed class BuildingScreens : CityPart
         var buildId = m_catalogue.GetBuildByIdu(idu)?.GetString("build_id") ?? string.Empty;
         if (buildId == "B22" && !FeatureUnlocked("B22"))
         {
-            ActorServices.MainActor?.GetComponent<FeatureController>()?.ShowUnlockTip("B22", false);
+            s_features.Value?.ShowUnlockTip("B22", false);
             return;
         }
         var screen = GetBuildUpgradeViewName(buildId);

@@ -17,6 +17,8 @@ namespace Game.gameplay.castle.city.common;
 /// </summary>
 public abstract class CityPart
 {
+    private static readonly Need<FeatureController> s_features = new();
+
     protected CityPart(CityLinks links) => Links = links ?? throw new ArgumentNullException(nameof(links));
 
     protected CityLinks Links { get; }
@@ -116,7 +118,7 @@ public abstract class CityPart
 
     protected static bool FeatureUnlocked(string id)
     {
-        var f = ActorServices.MainActor?.GetComponent<FeatureController>();
+        var f = s_features.Value;
         return f == null || f.CheckFeatureIsUnlock(id);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
@@ -13,6 +14,8 @@ namespace Game.gameplay.castle.city.conditions;
 /// <summary>Whether a slot is open and a building can be built or raised, with the text of what is missing; the costs after buffs.</summary>
 public sealed class BuildConditions : CityPart
 {
+    private static readonly Need<CTOMapDataController> s_islands = new();
+
     private const string ResourceItemsScreen = "UseResourceItemsUI";
 
     private readonly BuildingCatalogue m_catalogue;
@@ -34,7 +37,7 @@ public sealed class BuildConditions : CityPart
         else if (pos.GetObject("dup_id") != null) Log.Warning("building_pos." + idu + ".dup_id is no number; the site stays closed");
         int cur = Links.m_CTOCtrl != null ? Links.m_CTOCtrl.CurLevel : Tree.GetInt("highAttack.pass") + 1;
         bool open = dup < cur;
-        int merge = ActorServices.MainActor?.GetComponent<CTOMapDataController>()?.nextMergeIslandIdu ?? 0;
+        int merge = s_islands.Value?.nextMergeIslandIdu ?? 0;
         if (merge > 0)
         {
             int level = 0;

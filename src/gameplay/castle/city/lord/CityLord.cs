@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
@@ -8,6 +9,8 @@ namespace Game.gameplay.castle.city.lord;
 /// <summary>The lord's name, sex, stamina, flag and city skin; item-table and worn-equipment lookups.</summary>
 public sealed class CityLord : CityPart
 {
+    private static readonly Need<OtherController> s_others = new();
+
     public CityLord(CityLinks links) : base(links) { }
 
     public void ChangeLordName(string name, Action<JsonTree> cb) => Send("LordAction.changeName", Change("name", name), r =>
@@ -112,7 +115,7 @@ public sealed class CityLord : CityPart
 
     public void ShowSurvey()
     {
-        var other = ActorServices.MainActor?.GetComponent<OtherController>();
+        var other = s_others.Value;
         if (other != null && other.CheckCanSurvey()) ActorServices.ShowUI(s_surveyScreen[0], new JsonTree());
     }
 }
