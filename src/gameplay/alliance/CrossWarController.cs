@@ -39,14 +39,26 @@ public partial class CrossWarController : XActorBehaviour
 
     public bool _isJoinCrossWar;
 
+    // siblings on this controller's own actor
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<Game.net.socket.RynSocketController> m_needSocket;
+    private readonly Need<Game.gameplay.castle.city.RynBuffController> m_needBuff;
+
+    public CrossWarController()
+    {
+        m_needProp = new(this);
+        m_needSocket = new(this);
+        m_needBuff = new(this);
+    }
+
     protected override void OnStart()
     {
-        m_propCtr = GetComponent<PropController>();
-        m_socketCtrl = GetComponent<Game.net.socket.RynSocketController>();
+        m_propCtr = m_needProp.Value;
+        m_socketCtrl = m_needSocket.Value;
         m_msgDispatchCtrl = GetComponent<Game.net.socket.RynMsgDispatch>();
     }
 
-    private PropController PropCtr => m_propCtr != null && m_propCtr.IsAlive ? m_propCtr : GetComponent<PropController>();
+    private PropController PropCtr => m_propCtr != null && m_propCtr.IsAlive ? m_propCtr : m_needProp.Value;
 
     private static long Now => TimeMgr.GetTimeStamp();
 
@@ -273,7 +285,7 @@ public partial class CrossWarController : XActorBehaviour
         Game.ui.UIMgr.ShowMessageBox(Localization.Get("crossbattle_tips2"), Game.ui.MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_ok", "word_cancel" }, r =>
         {
             if (r?.GetInt("btnIndex") != 1) return;
-            var buff = GetComponent<Game.gameplay.castle.city.RynBuffController>();
+            var buff = m_needBuff.Value;
             if (buff == null) SendMoveOut();
             else StartTask(buff.CheckTip(SendMoveOut));
         }, 0, 4, string.Empty);

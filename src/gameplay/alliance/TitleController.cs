@@ -14,6 +14,7 @@ namespace Game.gameplay.alliance;
 public partial class TitleController : XActorBehaviour
 {
     public const string TitleTable = "vorn_keld_kingdom_title";
+    private static readonly Need<Game.gameplay.world.WorldController> s_world = new();
 
     /// <summary>The entries of a title row that carry an effect, in row order.</summary>
     public static IEnumerable<JsonTree> Entries(JsonTree row)
@@ -49,7 +50,7 @@ public partial class TitleController : XActorBehaviour
     {
         var wonder = GetConfig("vorn_keld_wonder_coordinate", wonderId);
         if (wonder != null) return (GetConfig(TitleTable, wonderId), wonder);
-        var world = MainActor?.GetComponent<Game.gameplay.world.WorldController>();
+        var world = s_world.Value;
         return (Game.gameplay.world.ancient.WorldAncient.GetAncientTitleCfg(wonderId), world?.GetWonderCfg(wonderId));
     }
 

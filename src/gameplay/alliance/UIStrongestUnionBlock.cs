@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.alliance.core;
@@ -26,22 +27,25 @@ public partial class UIStrongestUnionBlock : XUI
     public JsonTree m_data;
     public string m_gid = string.Empty;
     public List<JsonTree> m_list = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynEmailController> s_email = new();
 
     public UIStrongestUnionBlock() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>Asks for the list first; the screen opens with the reply.</summary>
     public static void Show(string gid) =>
-        MainActor?.GetComponent<RynUnionController>()?.GetGroupBlackList(gid, reply =>
+        s_union.Value?.GetGroupBlackList(gid, reply =>
             ShowUI(UI_NAME, JsonTree.Create("data", reply ?? new JsonTree(), "gid", gid ?? string.Empty)));
 
     protected override void OnStart()
     {
         base.OnStart();
-        var a = MainActor;
-        m_rynUnCtrl = a?.GetComponent<RynUnionController>();
-        m_rynCityCtrl = a?.GetComponent<RynCityController>();
-        m_mainActorCtrl = a?.GetComponent<MainActorController>();
-        m_rynEmailCtrl = a?.GetComponent<RynEmailController>();
+        m_rynUnCtrl = s_union.Value;
+        m_rynCityCtrl = s_city.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynEmailCtrl = s_email.Value;
         OnClick(Owner, "Close", CloseUI);
     }
 

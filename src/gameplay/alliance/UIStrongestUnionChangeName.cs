@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.lover;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
@@ -41,6 +42,12 @@ public partial class UIStrongestUnionChangeName : XUI
     private string m_itemId = string.Empty;
     private int m_limit;
     private TaskHandle m_check;
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<TaskController> s_task = new();
+    private static readonly Need<WorldController> s_world = new();
 
     /// <summary>Per purpose: the character limit, where the first text comes from and the limit caption's key.</summary>
     public static (int Limit, string First, string Caption) PurposeOf(string type) => type switch
@@ -73,12 +80,11 @@ public partial class UIStrongestUnionChangeName : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_rynUnionCtrl = actor?.GetComponent<RynUnionController>();
-        m_equipCtrl = actor?.GetComponent<EquipController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_taskCtrl = actor?.GetComponent<TaskController>();
+        m_rynCityCtrl = s_city.Value;
+        m_rynUnionCtrl = s_union.Value;
+        m_equipCtrl = s_equip.Value;
+        m_propCtrl = s_prop.Value;
+        m_taskCtrl = s_task.Value;
         WidgetEx.SetListener(xSubObject("SaveBtn"), Save);
         WidgetEx.SetListener(xSubObject("Close"), CloseUI);
         var input = Input;
@@ -250,7 +256,7 @@ public partial class UIStrongestUnionChangeName : XUI
                 LoverController.Instance?.RequestGiveChildName(childInfo?.GetString("OffspringId") ?? m_itemId, text, Renamed);
                 break;
             case "autograph":
-                ActorServices.MainActor?.GetComponent<WorldController>()?.SetPersonalSignature(WithoutEmoji(text), _ => CloseUI());
+                s_world.Value?.SetPersonalSignature(WithoutEmoji(text), _ => CloseUI());
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Game.gameplay.alliance.core;
 using Engine.Ui;
@@ -24,6 +25,7 @@ public class XUnionFlag : XUIBehaviour
     private string m_shortName = string.Empty;
     private bool m_own;
     private bool m_listening;
+    private static readonly Need<WorldController> s_world = new();
 
     // the popups' templates put the marker on the button itself; a marker with a "flag" child uses that
     private Engine.SceneObject Button => Owner.FindChild("flag") ?? Owner;
@@ -32,7 +34,7 @@ public class XUnionFlag : XUIBehaviour
     public string UpdateFlagStatus(int k, int x, int y, MAP_TP mapType)
     {
         (m_k, m_x, m_y, m_mapType) = (k, x, y, mapType);
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         var territory = world?.GetGirdTerritoryInfo(k, x, y);
         var gid = territory?.gid;
         var button = Button;
@@ -65,7 +67,7 @@ public class XUnionFlag : XUIBehaviour
 
     private void OnTap()
     {
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         var id = world?.GetMapGridData(m_k, m_x, m_y)?.GetString("info.id") ?? string.Empty;
         double bonus = Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetDouble("collect_bonus") ?? 0;
         UITip.ShowTextTip(TipText(m_shortName, m_own, m_mapType, id, bonus), string.Empty, 0);

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.social.chat;
 using Game.ui;
 using Game.ui.widgets;
@@ -14,6 +15,8 @@ namespace Game.gameplay.social;
 public partial class XBiaoQing : XUIBehaviour
 {
     public XBQ_VIEW m_bq_form;
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<ChatController> s_chat = new();
     public string bqId { get; set; } = string.Empty;
     public UISprite m_bq;
 
@@ -35,9 +38,7 @@ public partial class XBiaoQing : XUIBehaviour
 
     public void Tap()
     {
-        var actor = GlobalManager.main_actor;
-        var bus = EngineObject.Exists(actor) ? actor.GetComponent<EventController>() : null;
-        bus?.FireEvent(CommonEventName.Send_BiaoQing, JsonTree.Create("bqId", "{e" + bqId + "}", "bq_form", (int)m_bq_form));
-        (EngineObject.Exists(actor) ? actor.GetComponent<ChatController>() : null)?.UseBiaoQing(bqId);
+        s_event.Value?.FireEvent(CommonEventName.Send_BiaoQing, JsonTree.Create("bqId", "{e" + bqId + "}", "bq_form", (int)m_bq_form));
+        s_chat.Value?.UseBiaoQing(bqId);
     }
 }

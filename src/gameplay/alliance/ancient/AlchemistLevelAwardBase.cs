@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -30,10 +31,11 @@ public abstract partial class AlchemistLevelAwardBase : XUI
     public Action<JsonTree> m_cb;
     public int m_showABType;
     public SceneObject selectABType;
+    private static readonly Need<ActivityController> s_activity = new();
 
     protected AlchemistLevelAwardBase() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    protected static ActivityController Ctrl => ActorServices.MainActor?.GetComponent<ActivityController>();
+    protected static ActivityController Ctrl => s_activity.Value;
 
     protected static void ShowScreen(string uiName, JsonTree data, Action<JsonTree> cb)
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,6 +18,7 @@ namespace Game.gameplay.alliance.ancient;
 public abstract partial class AlchemistLevelRankBase : XUI
 {
     public JsonTree m_data = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     protected AlchemistLevelRankBase() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -58,7 +60,7 @@ public abstract partial class AlchemistLevelRankBase : XUI
         if (bottom != null)
         {
             SetText(bottom, "NumLbl", Inv(m_data.GetInt64("my_num")));
-            SetText(bottom, "NameLbl", ActorServices.MainActor?.GetComponent<MainActorController>()?.lordName ?? ActorServices.Props?.GetString("lord.name") ?? string.Empty);
+            SetText(bottom, "NameLbl", s_mainActor.Value?.lordName ?? ActorServices.Props?.GetString("lord.name") ?? string.Empty);
             int mine = m_data.GetInt("my_rank");
             SetText(bottom, "StateLbl", mine < 1 ? Localization.Get("rankingList_tips2") : Inv(mine));
         }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -20,10 +21,11 @@ public abstract partial class AlchemistMessageBoxBase : XUI
 
     public JsonTree m_data = new();
     public Action<JsonTree> m_cb;
+    private static readonly Need<ActivityController> s_activity = new();
 
     protected AlchemistMessageBoxBase() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    protected static ActivityController Ctrl => ActorServices.MainActor?.GetComponent<ActivityController>();
+    protected static ActivityController Ctrl => s_activity.Value;
 
     /// <summary>Draws the alchemist's level bar over the dialog.</summary>
     protected abstract void DrawProgress();

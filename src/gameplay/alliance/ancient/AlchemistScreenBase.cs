@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -32,10 +33,13 @@ public abstract partial class AlchemistScreenBase : XUI
     public SceneObject m_store;
     public string m_toggleIndex = "1";
     public bool m_canGetReward;
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<GuideController> s_guide = new();
 
     protected AlchemistScreenBase() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    protected static ActivityController Ctrl => ActorServices.MainActor?.GetComponent<ActivityController>();
+    protected static ActivityController Ctrl => s_activity.Value;
 
     protected abstract string StoreTableName { get; }
     protected abstract string RedNodeName { get; }
@@ -58,10 +62,9 @@ public abstract partial class AlchemistScreenBase : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_actCtr = actor?.GetComponent<ActivityController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
+        m_actCtr = s_activity.Value;
+        m_propCtrl = s_prop.Value;
+        m_guideCtrl = s_guide.Value;
         m_alchemist = xSubObject("Alchemist");
         m_store = xSubObject("Store");
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();

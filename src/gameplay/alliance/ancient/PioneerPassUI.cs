@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -42,6 +43,10 @@ public abstract partial class PioneerPassUI : XUI
     public bool isBuyPass;
     public int m_showABType;
     public bool needReset;
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynShopController> s_shop = new();
+    private static readonly Need<RynActivityController> s_activity = new();
 
     public abstract string paymentId { get; }
     protected abstract string BuyMoreKey { get; }
@@ -66,11 +71,10 @@ public abstract partial class PioneerPassUI : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
-        m_rynShopCtrl = actor?.GetComponent<RynShopController>();
-        m_rynActivityCtrl = actor?.GetComponent<RynActivityController>();
+        m_propCtrl = s_prop.Value;
+        m_guideCtrl = s_guide.Value;
+        m_rynShopCtrl = s_shop.Value;
+        m_rynActivityCtrl = s_activity.Value;
         passInfo = xSubObject("PassInfo");
         taskInfo = xSubObject("TaskInfo");
         forgedReward = xSubObject("ForgedReward");

@@ -14,7 +14,7 @@ public partial class UIAncientBigEvent
     private static void Events(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         long now = TimeMgr.GetTimeStamp();
         var set = new JsonTree();
         set.SetObject("ancientView", JsonTree.Parse("{\"ancient_kid\":9,\"kid\":5,\"start_time\":" + (now - 86400) + ",\"end_time\":" + (now + 864000) + "}"));

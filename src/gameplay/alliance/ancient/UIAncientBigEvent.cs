@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.ranks;
 using System.Collections;
 using Engine;
@@ -26,6 +27,7 @@ public partial class UIAncientBigEvent : XUI
     public JsonTree m_ancient_big_event_data;
     public readonly List<string> taskList = new();
     private WorldController m_world;
+    private static readonly Need<WorldController> s_world = new();
 
     public UIAncientBigEvent() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -34,13 +36,13 @@ public partial class UIAncientBigEvent : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_world ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_world ??= s_world.Value;
     }
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_world ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_world ??= s_world.Value;
         UpdateData();
     }
 

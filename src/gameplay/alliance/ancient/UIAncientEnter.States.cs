@@ -13,7 +13,7 @@ public partial class UIAncientEnter
     private static void Running(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        if (actor?.GetComponent<WorldController>() == null) actor?.AddComponent<WorldController>();
+        if (s_world.Value == null) actor?.AddComponent<WorldController>();
         int k = ActorServices.Props.GetInt("lord.k");
         var realm = UIAncientExplain.DemoRealm(TimeMgr.GetTimeStamp(), k);
         realm.SetSubJsonTree("kids", Game.core.data.JsonTree.Parse("{\"" + k + "\":1,\"9002\":2,\"9003\":3,\"9004\":4,\"9005\":5,\"9006\":6}"));

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -26,6 +27,8 @@ public partial class UIAncientEnter : XUI
 
     public SceneObject btn_goto;
     public WorldController m_worldController;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynBuffController> s_buff = new();
 
     public UIAncientEnter() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -34,7 +37,7 @@ public partial class UIAncientEnter : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_worldController ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_worldController ??= s_world.Value;
         btn_goto = xSubObject("btn_goto");
         if (btn_goto != null) WidgetEx.SetListener(btn_goto, ClickGoto);
     }
@@ -42,7 +45,7 @@ public partial class UIAncientEnter : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_worldController ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_worldController ??= s_world.Value;
         UpdateUI();
     }
 
@@ -141,7 +144,7 @@ public partial class UIAncientEnter : XUI
             Log.Info("Already in Ancient");
             return;
         }
-        var buff = ActorServices.MainActor?.GetComponent<RynBuffController>();
+        var buff = s_buff.Value;
         if (buff != null) StartTask(buff.CheckTip(MoveIn));
         else MoveIn();
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,10 +22,11 @@ public partial class UIAncientExchangeSelect : XUI
     public const string UI_NAME = "AncientExchangeSelectUI";
 
     public string m_type = string.Empty;
+    private static readonly Need<WorldController> s_world = new();
 
     public UIAncientExchangeSelect() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     public static void Show(string type) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty));
 

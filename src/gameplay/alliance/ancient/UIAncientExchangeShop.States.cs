@@ -14,7 +14,7 @@ public partial class UIAncientExchangeShop
     private static void Chosen(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        var world = actor?.GetComponent<WorldController>() ?? actor?.AddComponent<WorldController>();
+        var world = s_world.Value ?? actor?.AddComponent<WorldController>();
         ActorServices.Props.SetSubJsonTree("ancientView", UIAncientExplain.DemoRealm(TimeMgr.GetTimeStamp(), ActorServices.Props.GetInt("lord.k")));
         if (world != null)
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -15,10 +16,11 @@ namespace Game.gameplay.alliance.ancient;
 public partial class UIAncientExchangeShop : XUI
 {
     public const string UI_NAME = "AncientExchangeShopUI";
+    private static readonly Need<WorldController> s_world = new();
 
     public UIAncientExchangeShop() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     public static void Show() => World?.AncientExchangeView(info => UIMgr.ShowUI(UI_NAME, info ?? new JsonTree()));
 

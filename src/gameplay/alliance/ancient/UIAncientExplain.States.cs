@@ -15,11 +15,11 @@ public partial class UIAncientExplain
     private static void Running(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        if (actor?.GetComponent<WorldController>() == null) actor?.AddComponent<WorldController>();
+        if (s_world.Value == null) actor?.AddComponent<WorldController>();
         long now = TimeMgr.GetTimeStamp();
         ActorServices.Props.SetInt("ancient_trailer", 0);
         ActorServices.Props.SetSubJsonTree("ancientView", DemoRealm(now, ActorServices.Props.GetInt("lord.k")));
-        var guide = actor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         foreach (var node in new[] { GuideController.A_YuanGuDaShiJi, GuideController.A_RongYuZhiZhan, GuideController.A_ZhongZhiChengCheng, GuideController.A_WaterExpend })
             guide?.SetAncientRedOpenState(node, true);
         ShowUI();

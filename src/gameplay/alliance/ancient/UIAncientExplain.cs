@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -35,18 +36,22 @@ public partial class UIAncientExplain : XUI
 
     public SceneObject btn_goto, btn_return, btn_change;
     public WorldController m_worldController;
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynBuffController> s_buff = new();
 
     public UIAncientExplain() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void ShowUI() => UIMgr.ShowUI(UI_NAME, new JsonTree());
 
     private static long ServerNow => TimeMgr.GetTimeStamp();
-    private static GuideController Guide => ActorServices.MainActor?.GetComponent<GuideController>();
+    private static GuideController Guide => s_guide.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_worldController ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_worldController ??= s_world.Value;
         btn_goto = xSubObject("btn_goto");
         btn_return = xSubObject("btn_return");
         btn_change = xSubObject("btn_change");
@@ -64,7 +69,7 @@ public partial class UIAncientExplain : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_worldController ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_worldController ??= s_world.Value;
         UpdateUI();
     }
 
@@ -121,7 +126,7 @@ public partial class UIAncientExplain : XUI
         Active("ContainerBottom/label_yimin", false);
         Active("ContainerRemain/label_time_state", false);
         Active("ContainerBottom/ContainerRemain", false);
-        int k = ActorServices.MainActor?.GetComponent<MainActorController>()?.k ?? ActorServices.Props.GetInt("lord.k");
+        int k = s_mainActor.Value?.k ?? ActorServices.Props.GetInt("lord.k");
         var notice = ServerListController.GetServerInfo(k)?.GetSubJsonTree("ancient_notice", null);
         if (notice == null) return;
         long st = notice.GetInt64("st"), et = notice.GetInt64("et");
@@ -365,7 +370,7 @@ public partial class UIAncientExplain : XUI
     private void ClickReturn()
     {
         if (m_worldController == null || m_worldController.CanReturnOldKingdom(true) != 0) return;
-        var buff = ActorServices.MainActor?.GetComponent<RynBuffController>();
+        var buff = s_buff.Value;
         if (buff != null) StartTask(buff.CheckTip(ConfirmReturn));
         else ConfirmReturn();
     }

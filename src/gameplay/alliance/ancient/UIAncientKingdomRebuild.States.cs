@@ -14,7 +14,7 @@ public partial class UIAncientKingdomRebuild
     private static void Stage2(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        if (actor?.GetComponent<WorldController>() == null) actor?.AddComponent<WorldController>();
+        if (s_world.Value == null) actor?.AddComponent<WorldController>();
         long now = TimeMgr.GetTimeStamp();
         var realm = UIAncientExplain.DemoRealm(now, ActorServices.Props.GetInt("lord.k"));
         var view = JsonTree.Create("state", 2, "value", 700, "donateNum", 7, "stateEndTime", now + 3 * 86400, "ghost", 40);

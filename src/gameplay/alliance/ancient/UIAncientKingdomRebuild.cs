@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -41,12 +42,15 @@ public partial class UIAncientKingdomRebuild : XUI
     public SceneObject m_btn_build;
     public JsonTree m_data;
     private int m_maxStage;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynItemController> s_item = new();
+    private static readonly Need<PropController> s_prop = new();
 
     public UIAncientKingdomRebuild() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void ShowUI()
     {
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         world?.RequestAncientDonateViewData(info => UIMgr.ShowUI(UI_NAME, JsonTree.Create("resData", info)));
     }
 
@@ -55,10 +59,9 @@ public partial class UIAncientKingdomRebuild : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_worldController ??= actor?.GetComponent<WorldController>();
-        rynItemController ??= actor?.GetComponent<RynItemController>();
-        m_propCtrl ??= actor?.GetComponent<PropController>();
+        m_worldController ??= s_world.Value;
+        rynItemController ??= s_item.Value;
+        m_propCtrl ??= s_prop.Value;
         m_maxStage = WorldController.GetAncientRebuildMaxStage();
         m_btn_build = xSubObject("ContainerBottom/btn_build");
         Listen(m_btn_build, ClickDonate);

@@ -14,7 +14,7 @@ public partial class UIAncientScoreStore
     private static void Running(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        if (actor?.GetComponent<WorldController>() == null) actor?.AddComponent<WorldController>();
+        if (s_world.Value == null) actor?.AddComponent<WorldController>();
         var realm = UIAncientExplain.DemoRealm(TimeMgr.GetTimeStamp(), ActorServices.Props.GetInt("lord.k"));
         realm.SetSubJsonTree("honorStoreView", JsonTree.Parse("{\"config\":{\"7\":{\"item\":\"ANC_BOX\",\"num\":1,\"cost_num\":50,\"limit\":3,\"anc_num\":1}," +
             "\"2\":{\"item\":\"HAMMER\",\"num\":20,\"cost_num\":80,\"limit\":2,\"anc_num\":3}},\"honor_store\":{\"7\":1},\"honor_pack_num\":1}"));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Collections;
 using Engine;
 using Engine.Ui;
@@ -33,12 +34,16 @@ public partial class UIAncientScoreStore : XUI
     public PropController m_propCtrl;
     public RynItemController m_rynItemCtrl;
     public int m_phase = 1;
+    private static readonly Need<RynActivityController> s_activity = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_item = new();
+    private static readonly Need<WorldController> s_world = new();
 
     public UIAncientScoreStore() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show()
     {
-        var ctrl = ActorServices.MainActor?.GetComponent<RynActivityController>();
+        var ctrl = s_activity.Value;
         ctrl?.AncientHonorStoreView(_ => UIMgr.ShowUI(UI_NAME, new JsonTree()));
     }
 
@@ -47,10 +52,9 @@ public partial class UIAncientScoreStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        rynActivityController ??= actor?.GetComponent<RynActivityController>();
-        m_propCtrl ??= actor?.GetComponent<PropController>();
-        m_rynItemCtrl ??= actor?.GetComponent<RynItemController>();
+        rynActivityController ??= s_activity.Value;
+        m_propCtrl ??= s_prop.Value;
+        m_rynItemCtrl ??= s_item.Value;
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("battleEventDesc"), "word_ruleDescription"));
         CommonUi.OnClick(Owner, "btn_coin", () => UIBuyRepeatGiftPack.Show(PackPaymentId, ActorServices.Props?.GetInt(PackPath) ?? 0, "honorCoinPack"));
         m_propCtrl?.SetPropertyChangeEventListener(PackPath, this, _ => UpdateActionNums());
@@ -145,7 +149,7 @@ public partial class UIAncientScoreStore : XUI
             return;
         }
         if (!buyable) return;
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         long now = TimeMgr.GetTimeStamp();
         if (now < (world?.GetAncientStartTime() ?? 0) || now > (world?.GetAncientEndTime() ?? 0))
         {
@@ -173,7 +177,7 @@ public partial class UIAncientScoreStore : XUI
                 UIMgr.ShowMessage(Localization.Get("Maincity_136"));
                 return;
             }
-            var ctrl = rynActivityController ?? ActorServices.MainActor?.GetComponent<RynActivityController>();
+            var ctrl = rynActivityController ?? s_activity.Value;
             ctrl?.BuyAncientHonorStoreItem(rowId, n, _ =>
             {
                 if (!IsAlive) return;

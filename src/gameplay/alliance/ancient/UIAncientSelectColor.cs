@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -24,6 +25,8 @@ public partial class UIAncientSelectColor : XUI
     public bool m_alreadySelectyed;
     private WorldController m_world;
     private MainActorController m_mac;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIAncientSelectColor() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -39,8 +42,8 @@ public partial class UIAncientSelectColor : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_world ??= ActorServices.MainActor?.GetComponent<WorldController>();
-        m_mac ??= ActorServices.MainActor?.GetComponent<MainActorController>();
+        m_world ??= s_world.Value;
+        m_mac ??= s_mainActor.Value;
         var ps = viewData ?? new JsonTree();
         k = ps.GetInt("k");
         x = ps.GetInt("x");

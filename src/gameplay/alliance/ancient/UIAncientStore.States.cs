@@ -14,7 +14,7 @@ public partial class UIAncientStore
     private static void Phase2(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        if (actor?.GetComponent<WorldController>() == null) actor?.AddComponent<WorldController>();
+        if (s_world.Value == null) actor?.AddComponent<WorldController>();
         var realm = UIAncientExplain.DemoRealm(TimeMgr.GetTimeStamp(), ActorServices.Props.GetInt("lord.k"));
         realm.SetSubJsonTree("ancient_store", JsonTree.Parse("{\"1\":2,\"2\":3}"));
         ActorServices.Props.SetSubJsonTree("ancientView", realm);

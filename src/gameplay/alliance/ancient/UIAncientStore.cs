@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Collections;
 using Engine;
 using Engine.Ui;
@@ -31,6 +32,9 @@ public partial class UIAncientStore : XUI
     public RynActivityController rynActivityController;
     public RynItemController m_rynItemCtrl;
     public int m_phase = 1;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynActivityController> s_activity = new();
+    private static readonly Need<RynItemController> s_item = new();
 
     public UIAncientStore() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -39,15 +43,15 @@ public partial class UIAncientStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        rynActivityController ??= ActorServices.MainActor?.GetComponent<RynActivityController>();
-        m_rynItemCtrl ??= ActorServices.MainActor?.GetComponent<RynItemController>();
+        rynActivityController ??= s_activity.Value;
+        m_rynItemCtrl ??= s_item.Value;
         CommonUi.OnClick(Owner, "GotoForge", () => UIForgeAllSpecialEquip.Show(4));
     }
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        rynActivityController ??= ActorServices.MainActor?.GetComponent<RynActivityController>();
+        rynActivityController ??= s_activity.Value;
         m_phase = ActorServices.Props?.GetInt("ancientView.activity_num", 1) ?? 1;
         UpdateUI();
     }
@@ -77,7 +81,7 @@ public partial class UIAncientStore : XUI
         xSubObject(path)?.GetComponent<Game.ui.layout.UIGridEx>()?.ResetPosition();
     }
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     /// <summary>The realm's time header, shared with the honour store.</summary>
     public static void DrawTimeHeader(XUI ui, Action redraw)
@@ -205,7 +209,7 @@ public partial class UIAncientStore : XUI
                 UIMgr.ShowMessage(Localization.Get("Maincity_136"));
                 return;
             }
-            var ctrl = rynActivityController ?? ActorServices.MainActor?.GetComponent<RynActivityController>();
+            var ctrl = rynActivityController ?? s_activity.Value;
             ctrl?.BuyAncientStoreItem(rowId, n, _ =>
             {
                 if (!IsAlive) return;

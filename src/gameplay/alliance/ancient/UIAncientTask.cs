@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -38,6 +39,7 @@ public partial class UIAncientTask : XUI
     public float leftLimitVal, rightLimitVal, toggleIntervel, toggleSize;
     private Vector3 m_target;
     private WorldController m_world;
+    private static readonly Need<WorldController> s_world = new();
 
     public UIAncientTask() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -48,7 +50,7 @@ public partial class UIAncientTask : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_world ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_world ??= s_world.Value;
         Listen("Close", ClickClose);
         Listen("DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, GetHornorRankDes(), "word_ruleDescription"));
     }
@@ -66,7 +68,7 @@ public partial class UIAncientTask : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_world ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_world ??= s_world.Value;
         InitToggleBtn();
         UpdateUI();
         if (m_world?.IsOpenAncient() == 1) RefershData();

@@ -15,7 +15,7 @@ public partial class UIAncientWonder
     internal static void ShowWith(string detail)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         // the screen's own show, a frame later, starts it over on its loading look: the detail comes after it
         Gallery.ShowThen(UI_NAME, JsonTree.Create("k", 9001, "x", 240, "y", 240),
             o => o.GetComponent<UIAncientWonder>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -35,18 +36,22 @@ public partial class UIAncientWonder : XUI
     public MainActorController m_mainActorCtrl;
     public WorldController m_worldCtrl;
     public RynPropController m_propCtrl;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynPropController> s_prop = new();
+    private static readonly Need<HeroController> s_hero = new();
 
     public UIAncientWonder()
     {
         m_modal = MODAL_TYPE.MODAL_WITH_DARK;
-        var actor = ActorServices.MainActor;
-        m_unionCtrl = actor?.GetComponent<RynUnionController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_worldCtrl = actor?.GetComponent<WorldController>();
-        m_propCtrl = actor?.GetComponent<RynPropController>();
+        m_unionCtrl = s_union.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_worldCtrl = s_world.Value;
+        m_propCtrl = s_prop.Value;
     }
 
-    private WorldController World => m_worldCtrl ??= ActorServices.MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_worldCtrl ??= s_world.Value;
     private SceneObject Container => m_container ??= xSubObject("Container");
     private SceneObject TcpLoading => m_tcpLoading ??= xSubObject("tcpLoading");
     private int LordK => m_propCtrl?.k_lord ?? ActorServices.Props.GetInt("lord.k");
@@ -55,7 +60,7 @@ public partial class UIAncientWonder : XUI
     public static void Show(JsonTree data)
     {
         if (data == null) return;
-        if (ActorServices.MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() == true) return;
+        if (s_world.Value?.isUnionBuildingWantBuild() == true) return;
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("k", data.GetInt("k"), "x", data.GetInt("x"), "y", data.GetInt("y")));
     }
 
@@ -231,7 +236,7 @@ public partial class UIAncientWonder : XUI
     /// <summary>A checkpoint waits for the march presets first; their answer is dropped while the popup is hidden.</summary>
     private void AfterPresets(int k, int x, int y, Action go)
     {
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         if (Type != (int)WonderType.CheckPoint || heroes == null)
         {
             go();

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,8 @@ public partial class UIEmpirePioneer : PioneerPassUI
 {
     public const string UI_NAME = "EmpirePioneerUI";
     public const string PaymentId = "4800";
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<RynCityController> s_city = new();
 
     public override string paymentId => PaymentId;
     protected override string BuyMoreKey => "passPayGetMore";
@@ -85,11 +88,11 @@ public partial class UIEmpirePioneer : PioneerPassUI
     /// <summary>The cup screen, or the unlock tip while cups are locked.</summary>
     public static void ShowCups()
     {
-        var features = ActorServices.MainActor?.GetComponent<FeatureController>();
+        var features = s_feature.Value;
         if (features == null || features.CheckFeatureIsUnlock("CUPS")) Game.gameplay.takeover.modes.UICtoCupMain.Show();
         else features.ShowUnlockTip("CUPS", false);
     }
 
     /// <summary>Moves the city camera to the castle and points at it.</summary>
-    public static void ShowCastleB1() => ActorServices.MainActor?.GetComponent<RynCityController>()?.FindBuildingById("B1", true);
+    public static void ShowCastleB1() => s_city.Value?.FindBuildingById("B1", true);
 }

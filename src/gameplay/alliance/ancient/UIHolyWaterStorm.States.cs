@@ -14,7 +14,7 @@ public partial class UIHolyWaterStorm
     private static void Cycle1(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        if (actor?.GetComponent<WorldController>() == null) actor?.AddComponent<WorldController>();
+        if (s_world.Value == null) actor?.AddComponent<WorldController>();
         long now = TimeMgr.GetTimeStamp();
         ActorServices.Props.SetSubJsonTree("ancientView", UIAncientExplain.DemoRealm(now, ActorServices.Props.GetInt("lord.k")));
         Show();

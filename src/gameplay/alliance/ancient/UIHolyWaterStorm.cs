@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.activity.ranks;
 using System.Globalization;
@@ -48,19 +49,20 @@ public partial class UIHolyWaterStorm : XUI
     public long curScore;
     /// <summary>Developer keys; none are pressed unless a developer tool injects them.</summary>
     public DevKeys keys = DevKeys.None;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<GuideController> s_guide = new();
 
     public UIHolyWaterStorm() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
 
-    private WorldController World => m_worldCtrl ??= ActorServices.MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_worldCtrl ??= s_world.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_worldCtrl = actor?.GetComponent<WorldController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
+        m_worldCtrl = s_world.Value;
+        m_guideCtrl = s_guide.Value;
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(OnToggle);
         CommonUi.OnClick(Owner, "BtnShop", () => UIStoredValueNew.Show("water", "boss_tips11", ""));

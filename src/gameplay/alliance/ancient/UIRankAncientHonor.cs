@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -28,6 +29,7 @@ public partial class UIRankAncientHonor : XUI
     public string m_type = TypePersonal;
     public JsonTree m_rankData;
     private WorldController m_world;
+    private static readonly Need<WorldController> s_world = new();
 
     public UIRankAncientHonor() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -36,7 +38,7 @@ public partial class UIRankAncientHonor : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_world ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_world ??= s_world.Value;
         var d = xSubObject("DetailBtn");
         if (d != null) WidgetEx.SetListener(d, () => UIAncientTaskRankReward.ShowHonorRankReward(m_task_type, m_rank_type));
     }
@@ -44,7 +46,7 @@ public partial class UIRankAncientHonor : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_world ??= ActorServices.MainActor?.GetComponent<WorldController>();
+        m_world ??= s_world.Value;
         m_rank_type = viewData?.GetInt("rank_type") ?? 0;
         m_task_type = 0;
         UpdateRemainTime();

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -21,6 +22,7 @@ public class XAncientExchangeShopItem : Component
 
     public string m_type = string.Empty;
     public string m_id = string.Empty;
+    private static readonly Need<WorldController> s_world = new();
 
     public string type
     {
@@ -34,7 +36,7 @@ public class XAncientExchangeShopItem : Component
         set { m_id = value ?? string.Empty; UpdateUI(); }
     }
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     /// <summary>The row type's recorded cost item, or the empty text.</summary>
     public static string Choice(string rowType) => World?.GetAncientExchangeShopSelectData()?.GetString(rowType) ?? string.Empty;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.alliance.core;
@@ -36,6 +37,8 @@ public partial class UISpeedUnionBuilding : XUI
     public readonly Dictionary<string, long> buttonCoolDown = new();
     private List<JsonTree> m_items = new();
     private bool m_registered;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynCityController> s_city = new();
 
     public UISpeedUnionBuilding() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -49,7 +52,7 @@ public partial class UISpeedUnionBuilding : XUI
         ShowUI(UI_NAME, JsonTree.Create("tp", tp, "mapGridInfo", mapGridInfo, "mapGridDetailInfo", mapGridDetailInfo));
     }
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
     private static string L(string key) => Localize(key);
 
     protected override void OnStart()
@@ -200,7 +203,7 @@ public partial class UISpeedUnionBuilding : XUI
     private int ItemType => Burning ? (int)enItemType.UNION_BURNING : (int)enItemType.UNION_BUILDING;
     private int Limit => Burning ? LIMIT_BURNING : LIMIT_BUILDING;
 
-    private static RynCityController City => MainActor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_city.Value;
 
     private void UpdateList()
     {

@@ -13,7 +13,7 @@ public partial class UIStrongestUnionWarInfo
     private static void Attacks(UIRoot desktop)
     {
         long now = ServerNow;
-        var w = MainActor?.GetComponent<WorldController>();
+        var w = s_world.Value;
         if (w != null)
         {
             w.Rallies.massDic = new()

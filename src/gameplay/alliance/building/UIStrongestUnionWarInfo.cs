@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
@@ -37,6 +38,9 @@ public partial class UIStrongestUnionWarInfo : XUI
     public WorldController m_rynWorldCtrl;
     public MainActorController m_mainActorCtrl;
     private UIToggleEx m_toggle;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<Game.core.events.EventController> s_event = new();
 
     public UIStrongestUnionWarInfo()
     {
@@ -53,9 +57,9 @@ public partial class UIStrongestUnionWarInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynWorldCtrl = ActorServices.MainActor?.GetComponent<WorldController>();
-        m_mainActorCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
-        ActorServices.MainActor?.GetComponent<Game.core.events.EventController>()?.SetEventListener("update_rally_num", this, _ => { if (IsOpen) RedCounts(); }, false);
+        m_rynWorldCtrl = s_world.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        s_event.Value?.SetEventListener("update_rally_num", this, _ => { if (IsOpen) RedCounts(); }, false);
         CommonUi.OnClick(Owner, "BottomBtnInfo/btn_autoMass", UIMassAutoJoinSet.Show);
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Auto_Mass_State, this, _ => { if (IsOpen) AutoButton(); });
         m_toggle = xSubObject("ui/UnionWarInfo/WarToggle")?.GetComponent<UIToggleEx>();

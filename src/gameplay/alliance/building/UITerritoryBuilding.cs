@@ -29,11 +29,13 @@ public partial class UITerritoryBuilding : XUI
     public JsonTree resData = new();
     public bool isResEnough = true;
     private bool m_listening;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynUnionController> s_union = new();
 
     /// <summary>Asks the warehouse stock first; the panel opens on the reply.</summary>
     public static void Show(string buildId, int x, int y)
     {
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         if (world == null)
         {
             Show(buildId, x, y, new JsonTree());
@@ -141,7 +143,7 @@ public partial class UITerritoryBuilding : XUI
         var list = xSubObject("ResourceList")?.GetComponent<XList>();
         list?.Clear();
         if (row == null) return;
-        var union = ActorServices.MainActor?.GetComponent<RynUnionController>();
+        var union = s_union.Value;
         var (lines, enough) = CostLines(union?.getUnionBuildingRes(buildId), resData);
         isResEnough = enough;
         if (list == null) return;
@@ -168,14 +170,14 @@ public partial class UITerritoryBuilding : XUI
     {
         if (buildId == "UB1") return true;
         if (mapType != 7 || !GlobalManager.SELF_IN_ANCIENT) return false;
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         int ancientK = world?.GetAncientKingdomId() ?? 0;
         return !RynUnionController.BuildingsOfType(7).Any(f => f.GetInt("k") == ancientK);
     }
 
     public void OnBuild()
     {
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         if (world == null) return;
         if (OreRuleApplies() && !world.CheckGridRegionContainUnionRes(x, y, buildId))
         {

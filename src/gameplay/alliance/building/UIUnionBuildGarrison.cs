@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -38,6 +39,9 @@ public partial class UIUnionBuildGarrison : XUI
     public int currentSum, supplySum, publishSupplyNum;
     public bool isPublisher, isJoin;
     private int m_kingdom;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynCityController> s_city = new();
 
     public UIUnionBuildGarrison() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -51,8 +55,8 @@ public partial class UIUnionBuildGarrison : XUI
         ShowUI(UI_NAME, JsonTree.Create("type", type, "data", data, "mapDetail", mapDetail));
     }
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
-    private static string MyUid => MainActor?.GetComponent<MainActorController>()?.uidk ?? Props.GetString("lord.uidk");
+    private static WorldController World => s_world.Value;
+    private static string MyUid => s_mainActor.Value?.uidk ?? Props.GetString("lord.uidk");
     private static string L(string key) => Localize(key);
 
     protected override void OnStart()
@@ -175,7 +179,7 @@ public partial class UIUnionBuildGarrison : XUI
 
     private void DrawButtons(JsonTree pub)
     {
-        m_kingdom = MainActor?.GetComponent<MainActorController>()?.k ?? Props.GetInt("lord.k");
+        m_kingdom = s_mainActor.Value?.k ?? Props.GetInt("lord.k");
         bool arrived = (World?.CheckCanSupplayTroops(record)?.Count ?? 0) > 0;
         var shown = ChooseButtons(pub != null, isPublisher, isJoin, arrived);
         foreach (var b in ButtonNames) xSubObject(b)?.SetActive(shown.Contains(b));
@@ -208,7 +212,7 @@ public partial class UIUnionBuildGarrison : XUI
     {
         if (!KingdomCheck() || !TempleCheck(MARCH_TP.MARCH_TP_BUILD_PUBLISH)) return;
         if (GetConfig("union_build", buildId) == null) return;
-        int cap = MainActor?.GetComponent<RynCityController>()?.GetMassLimit(k, x, y) ?? 0;
+        int cap = s_city.Value?.GetMassLimit(k, x, y) ?? 0;
         UISelectArmyToMarch.ShowUnionBuild(MARCH_TP.MARCH_TP_BUILD_PUBLISH, cap, cap, Pos, f =>
         {
             March(MARCH_TP.MARCH_TP_BUILD_PUBLISH, f, (int)Shell.Pb3.MarchGroupBuildType.GroupBuildPublish);

@@ -17,7 +17,7 @@ public partial class UIUnionBuilding
     [GalleryState(UI_NAME, "officer", Bare = true, Actor = true)]
     private static void Officer(UIRoot desktop)
     {
-        if (MainActor?.GetComponent<Game.gameplay.alliance.core.RynUnionController>() == null) MainActor?.AddComponent<Game.gameplay.alliance.core.RynUnionController>();
+        if (s_union.Value == null) MainActor?.AddComponent<Game.gameplay.alliance.core.RynUnionController>();
         Props.SetInt("group.status", 8);
         Props.SetInt("group.member", 31);
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("view", DemoView(ServerNow)));

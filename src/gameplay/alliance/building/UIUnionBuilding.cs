@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.alliance.core;
@@ -17,12 +18,13 @@ public partial class UIUnionBuilding : XUI
 
     /// <summary>The sections in the order they are filled and stacked.</summary>
     public static readonly int[] Sections = { (int)MAP_TP.GUILD_BASE, (int)MAP_TP.GUILD_FLAG, (int)MAP_TP.RES, (int)MAP_TP.GUIDE_RES };
+    private static readonly Need<Game.gameplay.alliance.core.RynUnionController> s_union = new();
 
     public UIUnionBuilding() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, new JsonTree());
 
-    private static RynUnionController Union => ActorServices.MainActor?.GetComponent<RynUnionController>();
+    private static RynUnionController Union => s_union.Value;
 
     public override void OnShow(XEvent e)
     {

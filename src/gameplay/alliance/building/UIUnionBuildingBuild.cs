@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -32,6 +33,8 @@ public partial class UIUnionBuildingBuild : XUI
     public string union_building_id = string.Empty;
     public bool is1157;
     private XPublisherParticipantInfo m_panel;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynCityController> s_city = new();
 
     /// <summary>The background picture of the kind; the art is drawn from the icon sheet until the textures come.</summary>
     public string Background { get; private set; }
@@ -53,7 +56,7 @@ public partial class UIUnionBuildingBuild : XUI
     public static void ShowKXY(int type, string union_building_id, int k, int x, int y) =>
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("type", type, "union_building_id", union_building_id, "k", k, "x", x, "y", y, "is1157", true));
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
     private static string L(string key) => ActorServices.Localize(key);
 
     protected override void OnStart()
@@ -387,7 +390,7 @@ public partial class UIUnionBuildingBuild : XUI
         if (viewData0 == null) return;
         bool hasPublisher = viewData0.GetSubJsonTree("publisher") != null;
         int cap = hasPublisher ? viewData0.GetInt("publisher.total")
-            : ActorServices.MainActor?.GetComponent<RynCityController>()?.GetMassLimit(k, x, y) ?? 0;
+            : s_city.Value?.GetMassLimit(k, x, y) ?? 0;
         March(hasPublisher ? MARCH_TP.MARCH_TP_GUILD_BUILD : MARCH_TP.MARCH_TP_BUILD_PUBLISH, hasPublisher, cap, StateStatus(false));
     }
 
@@ -395,7 +398,7 @@ public partial class UIUnionBuildingBuild : XUI
     {
         if (viewData0 == null) return;
         bool hasPublisher = viewData0.GetSubJsonTree("publisher") != null;
-        var b27 = ActorServices.MainActor?.GetComponent<RynCityController>()?.GetCurBuildingCfg("B27");
+        var b27 = s_city.Value?.GetCurBuildingCfg("B27");
         int cap = b27?.GetInt("effect.concentrate_limit") ?? 0;
         March(hasPublisher ? MARCH_TP.MARCH_TP_GUILD_BUILD : MARCH_TP.MARCH_TP_BUILD_PUBLISH, hasPublisher, cap, StateStatus(true));
     }

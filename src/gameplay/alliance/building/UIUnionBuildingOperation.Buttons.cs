@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.alliance.core;
@@ -25,6 +26,8 @@ public partial class UIUnionBuildingOperation
         "btnInfo", "btnBuilding", "btnHelp", "btnMassAttack", "btnScout", "btnAttack", "btnCollection", "btnGoback",
         "btnGarrisonInfo", "btnBuildingSpeed", "btnFireSpeed",
     };
+    private static readonly Need<RynPropController> s_prop = new();
+    private static readonly Need<HeroController> s_hero = new();
 
     /// <summary>A shown button and where it goes; a null position keeps the template's, a width below 1 its width.</summary>
     public readonly record struct Placed(string name, float? x = null, float? y = null, int width = 0);
@@ -119,7 +122,7 @@ public partial class UIUnionBuildingOperation
         }
     }
 
-    private static bool Cross => MainActor?.GetComponent<RynPropController>()?.isCrossServer ?? false;
+    private static bool Cross => s_prop.Value?.isCrossServer ?? false;
     private int K => data?.GetInt("k") ?? 0;
     private int X => data?.GetInt("x") ?? 0;
     private int Y => data?.GetInt("y") ?? 0;
@@ -142,7 +145,7 @@ public partial class UIUnionBuildingOperation
 
     private void WithPresets(Action<JsonTree> go)
     {
-        var heroes = MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         if (heroes == null) go(null);
         else heroes.ReqHeroMarchList(JsonTree.Create("x", X, "y", Y), MARCH_TP.MARCH_TP_ATK_PLAYER, go);
     }

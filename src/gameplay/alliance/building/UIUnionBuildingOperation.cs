@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -35,12 +36,14 @@ public partial class UIUnionBuildingOperation : XUI
     public string m_union_building_id = string.Empty;
     public string curName = string.Empty, otherName = string.Empty;
     private bool m_registered;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIUnionBuildingOperation() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(JsonTree info, JsonTree detail) => ShowUI(UI_NAME, JsonTree.Create("info", info, "detail", detail));
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
     private static string L(string key) => Localize(key);
 
     protected override void OnStart()
@@ -172,7 +175,7 @@ public partial class UIUnionBuildingOperation : XUI
     private void DrawTitle()
     {
         curName = RynUnionController.GetUnionBuildingName(m_union_building_id);
-        otherName = MainActor?.GetComponent<RynUnionController>()?.GetUnionBuildingNameEn(m_union_building_id) ?? string.Empty;
+        otherName = s_union.Value?.GetUnionBuildingNameEn(m_union_building_id) ?? string.Empty;
         ShowNames("label_name", "label_name_en");
     }
 

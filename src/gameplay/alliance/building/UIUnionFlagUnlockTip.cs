@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.alliance.core;
@@ -12,6 +13,7 @@ namespace Game.gameplay.alliance.building;
 public partial class UIUnionFlagUnlockTip : XUI
 {
     public const string UI_NAME = "UnionFlagUnlockTipUI";
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIUnionFlagUnlockTip() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -26,7 +28,7 @@ public partial class UIUnionFlagUnlockTip : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var union = ActorServices.MainActor?.GetComponent<RynUnionController>();
+        var union = s_union.Value;
         CommonUi.SetText(Owner, "Message", union?.GetUnionBuildingUnlockTips(RynUnionController.FLAG_ID, string.Empty) ?? string.Empty);
         var cd = xSubObject("CounDownTip")?.GetComponent<XCountdown>();
         if (cd == null) return;

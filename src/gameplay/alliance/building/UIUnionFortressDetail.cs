@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.alliance.core;
@@ -29,12 +30,13 @@ public partial class UIUnionFortressDetail : XUI
     public JsonTree ps = new();
     private JsonTree m_state;
     private long m_burnStart;
+    private static readonly Need<WorldController> s_world = new();
 
     public UIUnionFortressDetail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(JsonTree ps) => ShowUI(UI_NAME, ps ?? new JsonTree());
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
     private static string L(string key) => Localize(key);
     private static string Prefix => "[636363]" + L("ask_36") + ": [-]";
     private static string Lapsed => Prefix + L("word_invalid");

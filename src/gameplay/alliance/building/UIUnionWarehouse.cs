@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -23,6 +24,7 @@ namespace Game.gameplay.alliance.building;
 public partial class UIUnionWarehouse : XUI
 {
     public const string UI_NAME = "UnionWarehouseUI";
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIUnionWarehouse() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -31,7 +33,7 @@ public partial class UIUnionWarehouse : XUI
 
     public static void Show()
     {
-        var union = MainActor?.GetComponent<RynUnionController>();
+        var union = s_union.Value;
         if (union != null) Show(union);
     }
 

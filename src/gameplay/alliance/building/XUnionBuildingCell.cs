@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -20,6 +21,10 @@ public class XUnionBuildingCell : XUIBehaviour
 
     private JsonTree m_data;
     private bool m_started;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<RynPropController> s_prop = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     /// <summary>{"type": map kind, "data": entry}; redraws once started.</summary>
     public JsonTree data
@@ -150,7 +155,7 @@ public class XUnionBuildingCell : XUIBehaviour
         CommonUi.SetText(Owner, "label_des2", second ? L("clanBuild_tips_1") : string.Empty);
     }
 
-    private static RynUnionController Union => ActorServices.MainActor?.GetComponent<RynUnionController>();
+    private static RynUnionController Union => s_union.Value;
 
     private void OnUnlock()
     {
@@ -165,13 +170,13 @@ public class XUnionBuildingCell : XUIBehaviour
             new List<string> { "word_ok" }, new List<string> { "btn_lvse" }, null, "word_unlockCondition", 0, 0, true, false);
     }
 
-    private static bool InCrossWar() => ActorServices.MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) == true;
+    private static bool InCrossWar() => s_crossWar.Value?.IsJoinCrossWar(false) == true;
 
     public void OnBuild()
     {
         var id = Cfg?.GetString("id");
         if (string.IsNullOrEmpty(id)) return;
-        var prop = ActorServices.MainActor?.GetComponent<RynPropController>();
+        var prop = s_prop.Value;
         var union = Union;
         int flags = union?.GetFlagNums() ?? 0, limit = union?.GetCanBuildUnionFlagMaxNums() ?? 0;
         var refusal = UnionBuildText.BuildRefusal(prop?.isCrossServer == true || InCrossWar(), RynUnionController.status, id, flags, limit);
@@ -210,7 +215,7 @@ public class XUnionBuildingCell : XUIBehaviour
             return;
         }
         int k = s.GetInt("k"), x = s.GetInt("x"), y = s.GetInt("y");
-        var me = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var me = s_mainActor.Value;
         if (me != null && k != me.k)
         {
             UIMgr.ShowMessage("msg_map1_ac");

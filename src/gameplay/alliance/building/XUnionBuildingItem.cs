@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.alliance.core;
@@ -16,6 +17,7 @@ public class XUnionBuildingItem : XUIBehaviour
 {
     private JsonTree m_data;
     private bool m_started;
+    private static readonly Need<RynUnionController> s_union = new();
 
     /// <summary>{"type": map kind, "data": entries}; redraws once started.</summary>
     public JsonTree data
@@ -41,7 +43,7 @@ public class XUnionBuildingItem : XUIBehaviour
 
     private int Type => m_data?.GetInt("type") ?? 0;
 
-    private static RynUnionController Union => ActorServices.MainActor?.GetComponent<RynUnionController>();
+    private static RynUnionController Union => s_union.Value;
 
     /// <summary>The section title, grey; null for a kind without one (the title stays as it was).</summary>
     public static string Title(int type, List<JsonTree> entries, RynUnionController union)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Game.core.data;
 using Game.core.prefs;
@@ -18,6 +19,10 @@ public partial class RynUnionController
 
     /// <summary>Alliance gold counted per help given, for the fly-in.</summary>
     public const int GOLD_PER_HELP = 1000;
+    private static readonly Need<TaskController> s_task = new();
+    private static readonly Need<Game.gameplay.activity.RynActivityController> s_activity = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<FeatureController> s_feature = new();
 
     /// <summary>The help view; its "help_list" replaces "group.help_list".</summary>
     public static void GetUnionHelpInfo(Action<JsonTree> cb) =>
@@ -47,8 +52,8 @@ public partial class RynUnionController
 
     private static void CountHelps(int n)
     {
-        MainActor?.GetComponent<TaskController>()?.UpdateDailyProgress((int)TASK_SUB_TYPE.UNION_MEMBER, n);
-        MainActor?.GetComponent<Game.gameplay.activity.RynActivityController>()?.UpdateThemeActivityProgress("8", n);
+        s_task.Value?.UpdateDailyProgress((int)TASK_SUB_TYPE.UNION_MEMBER, n);
+        s_activity.Value?.UpdateThemeActivityProgress("8", n);
     }
 
     /// <summary>Helps one job; "msg_clan_help_1" (no more help needed) still reaches the callback.</summary>
@@ -63,7 +68,7 @@ public partial class RynUnionController
             }
             if (code != "ok") return;
             StoreGold(reply);
-            GetComponent<Game.gameplay.social.mail.RynEmailController>()?.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
+            m_needEmail.Value?.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
             callback?.Invoke(reply);
             CountHelps(1);
         });
@@ -82,7 +87,7 @@ public partial class RynUnionController
             int n = reply.GetInt("help_num");
             StoreGold(reply);
             if (fast) FlowUnionGoldItem(n * GOLD_PER_HELP);
-            GetComponent<Game.gameplay.social.mail.RynEmailController>()?.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
+            m_needEmail.Value?.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
             callback?.Invoke(reply);
             CountHelps(n);
         });
@@ -97,7 +102,7 @@ public partial class RynUnionController
     /// <summary>Whether the job has asked for help already, or cannot ask.</summary>
     public static bool QueueIsHelp(string id, int help_type)
     {
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if (help_type == 1)
         {
             var entry = city?.GetBuildQueueData(id);
@@ -110,7 +115,7 @@ public partial class RynUnionController
 
     private static bool UnionUnlocked()
     {
-        var f = MainActor?.GetComponent<FeatureController>();
+        var f = s_feature.Value;
         return f == null || f.CheckFeatureIsUnlock("UNION");
     }
 
@@ -120,7 +125,7 @@ public partial class RynUnionController
     /// <summary>Whether a job may offer to join an alliance for its help; membership is not tested.</summary>
     public static bool CanHelpJoinUnion(string id, int help_type)
     {
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         return UnionUnlocked() && city != null && city.HelpJoinUnionFlag && !QueueIsHelp(id, help_type);
     }
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -17,6 +18,7 @@ public partial class RynUnionController
     {
         ("nickName", "nickname"), ("killNum", "kill_num"), ("lastLoginTime", "last_login_time"),
     };
+    private static readonly Need<Game.gameplay.world.WorldController> s_world = new();
 
     /// <summary>1070: one member joined (1), changed (2), left (3) or was removed (4).</summary>
     public void OnGROUP_MEMBER_SYNC(XEvent e)
@@ -34,7 +36,7 @@ public partial class RynUnionController
             GlobalManager.LogException(ex, JsonTree.Create("msg==null?", ps == null));
         }
         if ((t == 1 || t == 3 || t == 4) && UIMain.inWorld)
-            MainActor?.GetComponent<Game.gameplay.world.WorldController>()?.ReqLastMapGridData();
+            s_world.Value?.ReqLastMapGridData();
     }
 
     private void ApplyMemberSync(JsonTree ps, int t, JsonTree m)

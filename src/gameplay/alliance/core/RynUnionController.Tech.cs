@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.time;
@@ -10,6 +11,7 @@ namespace Game.gameplay.alliance.core;
 public partial class RynUnionController
 {
     public const string TECH_PATH = "groupTech";
+    private static readonly Need<PropController> s_prop = new();
 
     private static JsonTree Tech => Props.GetSubJsonTree(TECH_PATH);
 
@@ -39,7 +41,7 @@ public partial class RynUnionController
         return string.Empty;
     }
 
-    private static PropController PropsCtrl => MainActor?.GetComponent<PropController>();
+    private static PropController PropsCtrl => s_prop.Value;
 
     public void ReqTechView(Action<JsonTree> cb, bool fireEvent) =>
         Ask("GroupAction.techView", new JsonTree(), info =>

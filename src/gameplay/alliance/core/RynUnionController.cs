@@ -32,8 +32,23 @@ public partial class RynUnionController : XActorBehaviour
     public static bool OPEN_UNION_MERGE;
 
     internal string clanPowerKey = string.Empty;
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynItemController> s_item = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<RynBuffController> s_buff = new();
+    private static readonly Need<RynBookMarkController> s_bookMark = new();
+    // siblings on this controller's own actor
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<Game.gameplay.social.mail.RynEmailController> m_needEmail;
 
     static RynUnionController() => OPEN_UNION_MERGE = true;
+
+    public RynUnionController()
+    {
+        m_needProp = new(this);
+        m_needEmail = new(this);
+    }
 
     [StaticReset]
     internal static void ResetMergeSwitch() => OPEN_UNION_MERGE = true;
@@ -41,12 +56,11 @@ public partial class RynUnionController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        var actor = MainActor;
-        m_guideCtrl = actor?.GetComponent<GuideController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_eventCtrl = actor?.GetComponent<EventController>();
+        m_propCtrl = m_needProp.Value;
+        m_guideCtrl = s_guide.Value;
+        m_rynItemCtrl = s_item.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_eventCtrl = s_event.Value;
         Props.SetBool("group.posLinkClicked", false);
         RegisterHandler(Game.net.socket.RynMsgNo.ACK_GROUP_MEMBERS_SYNC, this, OnGROUP_MEMBER_SYNC);
         OnPush<ACK_GUILD_KICKED>(this, OnACK_GUILD_KICKED);
@@ -189,10 +203,10 @@ public partial class RynUnionController : XActorBehaviour
     public void RemoveGroupData()
     {
         UpdatePropertySet(Change("group", null, "group_tech_update", null));
-        foreach (var t in new[] { 6, 7, 9, 8 }) GetComponent<Game.gameplay.social.mail.RynEmailController>()?.ClearRedByType(t);
+        foreach (var t in new[] { 6, 7, 9, 8 }) m_needEmail.Value?.ClearRedByType(t);
         FireEvent(CommonEventName.OnRemoveGroup);
-        MainActor?.GetComponent<RynBuffController>()?.UpdateUnionTechBuff();
-        MainActor?.GetComponent<RynBookMarkController>()?.ReqUnionMark(null);
+        s_buff.Value?.UpdateUnionTechBuff();
+        s_bookMark.Value?.ReqUnionMark(null);
     }
 
     public void ChangeGroupStatus(int groupStatus) => UpdatePropertySet(Change("group.status", groupStatus));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.social.mail;
 using System.Globalization;
@@ -53,6 +54,14 @@ public partial class UIStrongestUnion : XUI
     public string replace_cost;
     public readonly List<JsonTree> entry_json = new();
     public float top_center_y, bottom_center_y, listHeight, center_y;
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<EventController> s_event = new();
 
     public UIStrongestUnion()
     {
@@ -93,18 +102,17 @@ public partial class UIStrongestUnion : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynUnCtrl = actor?.GetComponent<RynUnionController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_rynWorldCtrl = actor?.GetComponent<WorldController>();
-        m_rynEmailCtrl = actor?.GetComponent<RynEmailController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
+        m_propCtrl = s_prop.Value;
+        m_rynUnCtrl = s_union.Value;
+        m_rynCityCtrl = s_city.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynWorldCtrl = s_world.Value;
+        m_rynEmailCtrl = s_email.Value;
+        m_guideCtrl = s_guide.Value;
         m_propCtrl?.SetPropertyChangeEventListener("group", this, _ => UpdateInfo());
         m_propCtrl?.SetPropertyChangeEventListener("impeachView", this, _ => UpdateFunctionList());
         m_propCtrl?.SetPropertyChangeEventListener("group.country_code", this, _ => UpdateFlag(Props.GetString("group.country_code")));
-        var bus = actor?.GetComponent<EventController>();
+        var bus = s_event.Value;
         bus?.SetEventListener("update_union_mail_num", this, _ =>
         {
             UpdateRedPoints();

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.social.mail;
 using System.Globalization;
 using Engine;
@@ -30,6 +31,11 @@ public partial class UIStrongestUnionFunction : XUI
     public int sId;
     public JsonTree ps;
     public readonly JsonTree entry_json = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<EventController> s_event = new();
 
     public UIStrongestUnionFunction() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -40,14 +46,13 @@ public partial class UIStrongestUnionFunction : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_rynUnCtrl = actor?.GetComponent<RynUnionController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_rynEmailCtrl = actor?.GetComponent<RynEmailController>();
+        m_rynUnCtrl = s_union.Value;
+        m_rynCityCtrl = s_city.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynEmailCtrl = s_email.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "DetailBtn", () => ShowUI(UIUnionRights.UI_NAME, new JsonTree()));
-        actor?.GetComponent<EventController>()?.SetEventListener("update_union_mail_num", this, _ => UpdateRedPoint());
+        s_event.Value?.SetEventListener("update_union_mail_num", this, _ => UpdateRedPoint());
     }
 
     private void Put(string no, string key, string icon, string lang) => entry_json[no] = JsonTree.Create("icon", icon, "key", key, "lang", lang);

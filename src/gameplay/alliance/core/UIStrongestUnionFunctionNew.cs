@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -23,6 +24,9 @@ public partial class UIStrongestUnionFunctionNew : XUI
     public RynCityController m_rynCityCtrl;
     public MainActorController m_mainActorCtrl;
     public int sId;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIStrongestUnionFunctionNew() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -32,10 +36,9 @@ public partial class UIStrongestUnionFunctionNew : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_rynUnCtrl = actor?.GetComponent<RynUnionController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_rynUnCtrl = s_union.Value;
+        m_rynCityCtrl = s_city.Value;
+        m_mainActorCtrl = s_mainActor.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "DetailBtn", () => ShowUI(UIUnionRights.UI_NAME, new JsonTree()));
         OnClick(Owner, "UnionInfoBtn", () => Then(() =>

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -23,15 +24,16 @@ public partial class UIStrongestUnionLog : XUI
     public XList xlist;
     public UIToggleEx m_toggle;
     public JsonTree m_data;
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionLog() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show() => MainActor?.GetComponent<RynUnionController>()?.UnionLog(reply => ShowUI(UI_NAME, reply ?? new JsonTree()));
+    public static void Show() => s_union.Value?.UnionLog(reply => ShowUI(UI_NAME, reply ?? new JsonTree()));
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl = s_union.Value;
         xlist = xSubObject("xlist")?.GetComponent<XList>();
         m_toggle = xSubObject("toogle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(() =>

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -37,13 +38,20 @@ public partial class UIStrongestUnionNew : XUI
     public bool isUnionLeader;
     public string gid = string.Empty;
     public JsonTree data;
+    private static readonly Need<Game.gameplay.social.mail.RynEmailController> s_email = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<EventController> s_event = new();
 
     public UIStrongestUnionNew() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(string tab) =>
         RynUnionController.GetMyUnionInfo(r =>
         {
-            MainActor?.GetComponent<RynEmailController>()?.SetTipNumDic(r?.GetSubJsonTree("tipNum") ?? new JsonTree());
+            s_email.Value?.SetTipNumDic(r?.GetSubJsonTree("tipNum") ?? new JsonTree());
             ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? "UnionTab", "data", r?.GetSubJsonTree("group")));
         });
 
@@ -54,19 +62,18 @@ public partial class UIStrongestUnionNew : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynUnCtrl = actor?.GetComponent<RynUnionController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_rynWorldCtrl = actor?.GetComponent<WorldController>();
-        m_rynEmailCtrl = actor?.GetComponent<RynEmailController>();
+        m_propCtrl = s_prop.Value;
+        m_rynUnCtrl = s_union.Value;
+        m_rynCityCtrl = s_city.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynWorldCtrl = s_world.Value;
+        m_rynEmailCtrl = s_email.Value;
         m_propCtrl?.SetPropertyChangeEventListener("group", this, _ => { if (data != null && IsActive()) UpdateUIInfo(); });
         unionToggle = WidgetFind(Owner, "UnionToggle")?.GetComponent<UIToggleEx>();
         unionToggle?.SetListener(() => OnTab(unionToggle.currentTab?.Owner.Name));
         var war = WidgetFind(Owner, "UnionWarInfo/WarToggle")?.GetComponent<UIToggleEx>();
         war?.SetListener(() => m_rynWorldCtrl?.SendMsgMassGroupReq());
-        var bus = actor?.GetComponent<EventController>();
+        var bus = s_event.Value;
         bus?.SetEventListener("update_union_mail_num", this, _ =>
         {
             UpdateTabRedPoints();

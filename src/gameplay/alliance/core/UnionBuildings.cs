@@ -17,6 +17,8 @@ namespace Game.gameplay.alliance.core;
 // The rules of the alliance's buildings on the map: unlocks, counts, costs, names, and the records the building screen lists.
 public sealed class UnionBuildings : OwnedPart<RynUnionController>
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public UnionBuildings(RynUnionController owner) : base(owner)
     {
     }
@@ -141,7 +143,7 @@ public sealed class UnionBuildings : OwnedPart<RynUnionController>
         }
         var cost = new JsonTree();
         if (row.GetSubJsonTree("need_ures") is { } need) cost.Merge(need);
-        var world = MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         if (world != null && world.GetCurAncientActivityState() == IN_ANCIENT && row.GetSubJsonTree("ancient_need_ures") is { } ancient) cost.Merge(ancient);
         float buff = RynBuffController.GetBuffValue("10_u_build_res");
         float discount = row.GetInt("map_type") == 8 ? GetFlagNumDiscount() : 0f;

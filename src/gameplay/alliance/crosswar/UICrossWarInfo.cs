@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.ranks;
 using System.Globalization;
 using System.Numerics;
@@ -37,13 +38,14 @@ public partial class UICrossWarInfo : XUI
 
     /// <summary>The kingdom picture last chosen (a texture path), for the look and for tests.</summary>
     public string m_picture;
+    private static readonly Need<CrossWarController> s_crossWar = new();
 
     public UICrossWarInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>Asks for the war info; the screen opens with the reply, and not at all when the request fails.</summary>
     public static void Show()
     {
-        var ctrl = ActorServices.MainActor?.GetComponent<CrossWarController>();
+        var ctrl = s_crossWar.Value;
         if (ctrl == null)
         {
             Log.Warning("UICrossWarInfo.Show: no cross-war controller");
@@ -82,7 +84,7 @@ public partial class UICrossWarInfo : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        crossWarController ??= ActorServices.MainActor?.GetComponent<CrossWarController>();
+        crossWarController ??= s_crossWar.Value;
         m_select = null;
         if (m_toggle == null || !m_toggle.SetTab("CrossWar", true)) OnTab("CrossWar");
     }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.ranks;
 using Engine;
 using Engine.Ui;
@@ -27,13 +28,15 @@ public partial class UICrossWarRewardInfo : XUI
     public int m_city_type = 1;
     public string m_type = "personal";
     public JsonTree m_params;
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UICrossWarRewardInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>Asks for the personal or the alliance progress and opens with the reply; the alliance one needs an alliance.</summary>
     public static void Show(string type)
     {
-        var ctrl = ActorServices.MainActor?.GetComponent<CrossWarController>();
+        var ctrl = s_crossWar.Value;
         if (ctrl == null)
         {
             Log.Warning("UICrossWarRewardInfo.Show: no cross-war controller");
@@ -43,7 +46,7 @@ public partial class UICrossWarRewardInfo : XUI
         if (type == "personal") ctrl.RequestCrossWarPersonalInfo(Open);
         else if (type == "union")
         {
-            var union = ActorServices.MainActor.GetComponent<RynUnionController>();
+            var union = s_union.Value;
             if (union != null && union.isJoinUnion) ctrl.RequestCrossWarUnionInfo(Open);
             else ActorServices.ShowMessage(Localization.Get("msg_clan_tips1"));
         }
@@ -81,7 +84,7 @@ public partial class UICrossWarRewardInfo : XUI
     {
         base.OnShow(e);
         m_params = viewData ?? new JsonTree();
-        crossWarController ??= ActorServices.MainActor?.GetComponent<CrossWarController>();
+        crossWarController ??= s_crossWar.Value;
         m_type = m_params.GetString("type");
         m_city_type = (int)CrossWarController.Lenient(crossWarController?.GetCrossWarViewData().GetObject("section"));
         var key = TitleKey(m_type);

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Game.core.config;
@@ -21,6 +22,7 @@ public partial class UICrossWarRule : XUI
     public CrossWarController m_crossWarCtrl;
     public UIToggleEx m_toggle;
     public string m_select;
+    private static readonly Need<CrossWarController> s_crossWar = new();
 
     public UICrossWarRule() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -29,7 +31,7 @@ public partial class UICrossWarRule : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_crossWarCtrl ??= ActorServices.MainActor?.GetComponent<CrossWarController>();
+        m_crossWarCtrl ??= s_crossWar.Value;
         m_select = null;
         if (m_toggle == null)
         {

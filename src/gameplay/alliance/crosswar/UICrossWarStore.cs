@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -32,12 +33,15 @@ public partial class UICrossWarStore : XUI
     public string honor_pack_id = "11116";
     public int cross_recovery_time;
     private bool m_listening;
+    private static readonly Need<RynActivityController> s_activity = new();
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<PropController> s_prop = new();
 
     public UICrossWarStore() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show()
     {
-        var ctrl = ActorServices.MainActor?.GetComponent<RynActivityController>();
+        var ctrl = s_activity.Value;
         if (ctrl == null)
         {
             Log.Warning("UICrossWarStore.Show: no activity controller");
@@ -65,9 +69,9 @@ public partial class UICrossWarStore : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_rynActivityCtrl ??= ActorServices.MainActor?.GetComponent<RynActivityController>();
-        crossWarController ??= ActorServices.MainActor?.GetComponent<CrossWarController>();
-        m_propCtrl ??= ActorServices.MainActor?.GetComponent<PropController>();
+        m_rynActivityCtrl ??= s_activity.Value;
+        crossWarController ??= s_crossWar.Value;
+        m_propCtrl ??= s_prop.Value;
         if (!m_listening)
         {
             m_listening = true;

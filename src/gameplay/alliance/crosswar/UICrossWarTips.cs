@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.player;
@@ -15,6 +16,7 @@ public partial class UICrossWarTips : XUI
 
     public CrossWarController crossWarController;
     private bool m_wired;
+    private static readonly Need<CrossWarController> s_crossWar = new();
 
     public UICrossWarTips() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -36,7 +38,7 @@ public partial class UICrossWarTips : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        crossWarController ??= ActorServices.MainActor?.GetComponent<CrossWarController>();
+        crossWarController ??= s_crossWar.Value;
         if (!m_wired)
         {
             m_wired = true;

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -23,6 +24,8 @@ namespace Game.gameplay.alliance.crosswar;
 public partial class UIThatGallantHouse : XUI
 {
     public const string UI_NAME = "ThatGallantHouseUI";
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<CrossWarController> s_crossWar = new();
 
     public enum ActivityType { type_cross_war = 1, type_ancient = 2 }
 
@@ -33,13 +36,12 @@ public partial class UIThatGallantHouse : XUI
 
     public static void Show(ActivityType type)
     {
-        var actor = ActorServices.MainActor;
         void Open(JsonTree info)
         {
             if (info != null) ActorServices.ShowUI(UI_NAME, JsonTree.Create("data", info, "type", (int)type));
         }
-        if (type == ActivityType.type_ancient) actor?.GetComponent<WorldController>()?.GetAncientWarGoddessView(Open);
-        else if (type == ActivityType.type_cross_war) actor?.GetComponent<CrossWarController>()?.GetWarGoddessView(Open);
+        if (type == ActivityType.type_ancient) s_world.Value?.GetAncientWarGoddessView(Open);
+        else if (type == ActivityType.type_cross_war) s_crossWar.Value?.GetWarGoddessView(Open);
     }
 
     private static JsonTree Rules => ConfigManager.GetConfig("vorn_keld_rule") ?? new JsonTree();
@@ -225,8 +227,8 @@ public partial class UIThatGallantHouse : XUI
             DrawButton();
             DrawList();
         }
-        if (m_type == ActivityType.type_cross_war) ActorServices.MainActor?.GetComponent<CrossWarController>()?.WakeUpSoldier(Done);
-        else ActorServices.MainActor?.GetComponent<WorldController>()?.AncientWakeUpSoldier(Done);
+        if (m_type == ActivityType.type_cross_war) s_crossWar.Value?.WakeUpSoldier(Done);
+        else s_world.Value?.AncientWakeUpSoldier(Done);
     }
 
     private static bool RemoveKey(JsonTree t, string key)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
@@ -36,10 +37,12 @@ public partial class UIImmigration : XUI
 
     private JsonTree m_msg = new();
     private bool m_blocked, m_resWarning, m_needMet;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynCityController> s_city = new();
 
     public UIImmigration() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     /// <summary>Asks for the target kingdom's rule info and opens in its reply.</summary>
     public static void Show(JsonTree msg, UIEventCallback cb)
@@ -88,7 +91,7 @@ public partial class UIImmigration : XUI
     public void UpdateUI()
     {
         itemId = m_msg.GetString("itemId") ?? string.Empty;
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         itemCount = (int)((city?.RynItemList ?? ActorServices.Props.GetSubJsonTree("bagView.item_list"))?.GetInt64(itemId) ?? 0);
         var row = ActorServices.GetConfig("item", itemId);
         if (row != null) Set("ItemName", Localization.Get(row.GetString("name")));
@@ -216,7 +219,7 @@ public partial class UIImmigration : XUI
         PatchUserServer(props, oldKid, k);
         GlobalManager.server_play_id = ServerListController.GetServerPlayId(k);
         ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.UpdateCrossServerInfo), s => s.UpdateCrossServerInfo());
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         city?.GetMainCity();
         city?.ChangeTransferItemNum(itemId, Math.Max(0, itemCount - needNum));
         World?.ReqCombienAction(_ => ActorServices.OnUIEvent("UIMainUI", "UpdateFunctionButton"));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -27,10 +28,11 @@ public partial class UIImmigrationControl : XUI
     public bool m_isInOwnK;
     public int m_curKid;
     public JsonTree m_data = new();
+    private static readonly Need<WorldController> s_world = new();
 
     public UIImmigrationControl() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     /// <summary>Asks for the kingdom's setting and opens in its reply.</summary>
     public static void Show(bool isKing, bool isInOwnK, int curKid) =>

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -18,6 +19,7 @@ public partial class UIJailDetailInfo : XUI
 
     public JsonTree jailData = new();
     public RynCityController m_cityCtrl;
+    private static readonly Need<RynCityController> s_city = new();
 
     public UIJailDetailInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -31,7 +33,7 @@ public partial class UIJailDetailInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_cityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_cityCtrl = s_city.Value;
         On("MailBtn", () => Game.gameplay.alliance.core.settings.UIStrongestUnionWriteEmail.Show("private", jailData.GetString("name"), jailData.GetString("uid"), string.Empty));
         On("ExecuteBtn", Execute);
         On("PlayerViewBtn", () =>

@@ -26,7 +26,7 @@ public partial class UIKingdomActivity
         var actor = ActorServices.MainActor;
         if (actor == null) return;
         // the gallery's player carries the lord's controllers only
-        var ctrl = actor.GetComponent<RynKingdomActivityController>() ?? actor.AddComponent<RynKingdomActivityController>();
+        var ctrl = s_kingdomActivity.Value ?? actor.AddComponent<RynKingdomActivityController>();
         ctrl.UpdateData(DemoActivities(ActorServices.ServerNow), true);
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("activityId", "1"));
     }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -22,6 +23,9 @@ namespace Game.gameplay.alliance.kingdom;
 public partial class UIKingdomActivity : XUI
 {
     public const string UI_NAME = "KingdomActivityUI";
+    private static readonly Need<RynKingdomActivityController> s_kingdomActivity = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
 
     public enum JumpToType { none = 0, world = 1, soldier = 2, all_hero = 3, lord = 4, stored = 5, arena = 6, preferential_shop = 7, length = 8 }
 
@@ -37,7 +41,7 @@ public partial class UIKingdomActivity : XUI
     public List<string> finishedTasks = new();
 
     public static void Show(string activityId) =>
-        ActorServices.MainActor?.GetComponent<RynKingdomActivityController>()?.UpdateKingdomActivityView(_ =>
+        s_kingdomActivity.Value?.UpdateKingdomActivityView(_ =>
             ActorServices.ShowUI(UI_NAME, JsonTree.Create("activityId", activityId ?? string.Empty)));
 
     protected override void OnStart()
@@ -60,7 +64,7 @@ public partial class UIKingdomActivity : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_ctrl ??= ActorServices.MainActor?.GetComponent<RynKingdomActivityController>();
+        m_ctrl ??= s_kingdomActivity.Value;
         activity_entry ??= ConfigManager.GetConfig("activity_entry", "1");
         m_selectName = viewData?.GetString("activityId") ?? string.Empty;
         m_periodActivityData = m_ctrl?.m_periodActivityData ?? new JsonTree();
@@ -110,7 +114,7 @@ public partial class UIKingdomActivity : XUI
             red.SetUidkInt(RynRedPointController.RedPointType.kingdomActivity, firstLook, 0);
             m_ctrl?.ResetRedPoint(id);
         }
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         var tabs = xSubObject("ToggleInfo")?.FindDescendant("List");
         if (tabs != null)
             for (int i = 0; i < tabs.ChildCount; i++)
@@ -260,7 +264,7 @@ public partial class UIKingdomActivity : XUI
 
     private static void GoToBarracks(string rule)
     {
-        var city = ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>();
+        var city = s_city.Value;
         var accepted = Barracks(rule);
         var buildings = city?.BuildingList;
         if (buildings != null)

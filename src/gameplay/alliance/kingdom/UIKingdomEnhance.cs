@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -29,10 +30,13 @@ public partial class UIKingdomEnhance : XUI
     public MainActorController m_mainActorCtrl;
     public WorldController m_rynWorldCtrl;
     public JsonTree data = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIKingdomEnhance() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     /// <summary>Asks for kingdom <paramref name="k"/>'s enhancements and opens in the reply; a failed request opens nothing.</summary>
     public static void Show(string k) => World?.GetKingdomEnhanceView(k, info =>
@@ -58,9 +62,9 @@ public partial class UIKingdomEnhance : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
+        m_mainActorCtrl ??= s_mainActor.Value;
         m_rynWorldCtrl ??= World;
-        m_rynUnCtrl ??= ActorServices.MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl ??= s_union.Value;
         data = viewData ?? new JsonTree();
         UpdateUI();
     }

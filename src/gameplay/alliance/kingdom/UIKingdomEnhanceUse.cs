@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -21,6 +22,9 @@ public partial class UIKingdomEnhanceUse : XUI
     public MainActorController m_mainActorCtrl;
     public WorldController m_rynWorldCtrl;
     public JsonTree data = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIKingdomEnhanceUse() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -44,9 +48,9 @@ public partial class UIKingdomEnhanceUse : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
-        m_rynWorldCtrl ??= ActorServices.MainActor?.GetComponent<WorldController>();
-        m_rynUnCtrl ??= ActorServices.MainActor?.GetComponent<RynUnionController>();
+        m_mainActorCtrl ??= s_mainActor.Value;
+        m_rynWorldCtrl ??= s_world.Value;
+        m_rynUnCtrl ??= s_union.Value;
         data = viewData ?? new JsonTree();
         UpdateUI();
     }
@@ -69,7 +73,7 @@ public partial class UIKingdomEnhanceUse : XUI
     {
         if (!data.GetBool("is_king")) return;
         string k = data.GetString("k") ?? string.Empty, id = data.GetString("id") ?? string.Empty;
-        (m_rynWorldCtrl ?? ActorServices.MainActor?.GetComponent<WorldController>())?.KingdomEnhance(k, id, _ =>
+        (m_rynWorldCtrl ?? s_world.Value)?.KingdomEnhance(k, id, _ =>
         {
             ActorServices.ShowMessage(Localization.Get("word_suOperation"));
             if (IsAlive) CloseUI();

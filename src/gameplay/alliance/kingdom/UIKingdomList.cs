@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -28,6 +29,8 @@ public partial class UIKingdomList : XUI
     public JsonTree m_data = new();
     public UIPanel panel;
     public Vector3 panelStartPos;
+    private static readonly Need<ServerListController> s_serverList = new();
+    private static readonly Need<CrossWarController> s_crossWar = new();
 
     public static void Show(Action<int> cb) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("cb", cb));
 
@@ -44,7 +47,7 @@ public partial class UIKingdomList : XUI
         panel = xSubObject("KingdomView")?.GetComponent<UIPanel>();
         if (panel != null) panelStartPos = panel.Owner.Transform.LocalPosition;
         m_cb = viewData?.GetObject("cb") as Action<int>;
-        m_serverListCtrl ??= ActorServices.MainActor?.GetComponent<ServerListController>();
+        m_serverListCtrl ??= s_serverList.Value;
         m_data = ServerListController.GerServerInfo();
         UpdateUI();
     }
@@ -123,7 +126,7 @@ public partial class UIKingdomList : XUI
 
     public void UpdateKingdomInfo(JsonTree server, SceneObject cell, int selfKid, long curTime)
     {
-        bool joined = ActorServices.MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) ?? false;
+        bool joined = s_crossWar.Value?.IsJoinCrossWar(false) ?? false;
         var r = RowOf(server, selfKid, curTime, joined);
         CommonUi.SetText(cell, "Kingdom", r.Kingdom);
         CommonUi.SetText(cell, "Union", r.Union);

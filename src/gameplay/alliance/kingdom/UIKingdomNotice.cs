@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
@@ -21,10 +22,13 @@ public partial class UIKingdomNotice : XUI
     public MainActorController m_mainActorCtrl;
     public WorldController m_rynWorldCtrl;
     public JsonTree data = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<TitleController> s_title = new();
 
     public UIKingdomNotice() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     public static void Show(int k) =>
         World?.GetKingdomMessageView(k.ToString(CultureInfo.InvariantCulture), reply =>
@@ -59,7 +63,7 @@ public partial class UIKingdomNotice : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
+        m_mainActorCtrl ??= s_mainActor.Value;
         m_rynWorldCtrl ??= World;
         data = viewData ?? new JsonTree();
         UpdateUI();
@@ -69,7 +73,7 @@ public partial class UIKingdomNotice : XUI
     public static bool CanEdit(int titleId, string noticeK, int lordK) => titleId == 1 && noticeK == lordK.ToString(CultureInfo.InvariantCulture);
 
     private static int OwnTitle() =>
-        ActorServices.MainActor?.GetComponent<TitleController>() is { titleID: > 0 } t ? t.titleID : ActorServices.Props.GetInt("lord.titleId");
+        s_title.Value is { titleID: > 0 } t ? t.titleID : ActorServices.Props.GetInt("lord.titleId");
 
     public void UpdateUI()
     {

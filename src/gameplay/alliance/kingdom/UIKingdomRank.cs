@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.ranks;
 using System.Globalization;
 using System.Numerics;
@@ -35,6 +36,7 @@ public partial class UIKingdomRank : XUI
     public int m_page_num = 200;
     public JsonTree m_rankData;
     public int pageMax;
+    private static readonly Need<RankController> s_rank = new();
 
     public UIKingdomRank() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -57,7 +59,7 @@ public partial class UIKingdomRank : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rankCtrl ??= ActorServices.MainActor?.GetComponent<RankController>();
+        m_rankCtrl ??= s_rank.Value;
         CommonUi.OnClick(Owner, "DetailBtn", () =>
         {
             var rules = InfoOf(m_type).Rules;
@@ -93,7 +95,7 @@ public partial class UIKingdomRank : XUI
         SetKey("SubTitle3", InfoOf(m_type).Value);
         m_page_num = 200;
         var type = m_type;
-        m_rankCtrl ??= ActorServices.MainActor?.GetComponent<RankController>();
+        m_rankCtrl ??= s_rank.Value;
         m_rankCtrl?.GetRankView(type, m_page, m_page_num, info =>
         {
             if (!IsAlive || type != m_type) return;

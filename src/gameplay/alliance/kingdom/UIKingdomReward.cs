@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -33,10 +34,13 @@ public partial class UIKingdomReward : XUI
     public int k;
     public bool isKingdomReward;
     public bool isAncientReward;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<Game.gameplay.alliance.core.RynUnionController> s_union = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIKingdomReward() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     public static void Show(int k, string uid, bool isEdit) =>
         World?.GetKingdomRewardView(k, reply => ActorServices.ShowUI(UI_NAME,
@@ -49,10 +53,9 @@ public partial class UIKingdomReward : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var actor = ActorServices.MainActor;
-        m_rynUnCtrl = actor?.GetComponent<Game.gameplay.alliance.core.RynUnionController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_rynWorldCtrl = actor?.GetComponent<WorldController>();
+        m_rynUnCtrl = s_union.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynWorldCtrl = s_world.Value;
         var ps = viewData ?? new JsonTree();
         data = ps.GetSubJsonTree("rewards") ?? new JsonTree();
         isEdit = ps.GetBool("isEdit");

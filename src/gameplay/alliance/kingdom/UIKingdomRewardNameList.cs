@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -18,10 +19,11 @@ public partial class UIKingdomRewardNameList : XUI
     public string type = string.Empty;
     public bool isKingdomReward;
     public bool isAncientReward;
+    private static readonly Need<WorldController> s_world = new();
 
     public UIKingdomRewardNameList() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     public static void Show(string k, string type) =>
         World?.GetKingdomRewardView(k, reply => ActorServices.ShowUI(UI_NAME, JsonTree.Create("type", type, "rewards", reply?.GetSubJsonTree("rewards"), "isKingdomReward", true)));

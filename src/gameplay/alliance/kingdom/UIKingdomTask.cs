@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
@@ -44,6 +45,10 @@ public partial class UIKingdomTask : XUI
 
     /// <summary>Draws an index below the count; the board's anchors and guide pick through it.</summary>
     public static readonly Game.core.root.Seam<Func<int, int>> Random = new(n => System.Random.Shared.Next(n));
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<TaskController> s_task = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<EventController> s_event = new();
 
     public UIKingdomTask() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -56,17 +61,16 @@ public partial class UIKingdomTask : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_taskCtrl = actor?.GetComponent<TaskController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
+        m_mainActorCtrl = s_mainActor.Value;
+        m_taskCtrl = s_task.Value;
+        m_propCtrl = s_prop.Value;
         m_list = xSubObject("xList")?.GetComponent<XList>();
         var anchors = xSubObject("TaskPoints");
         points.Clear();
         if (anchors != null) for (int i = 0; i < anchors.ChildCount; i++) points.Add(anchors.GetChild(i).Transform.LocalPosition);
         Wire("DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("kingdomQuestDesc").Replace("{0}", KingdomTasks.N(task_limit)), "word_ruleDescription"));
         Wire("AddActionPower", Game.gameplay.commerce.shop.stamina.UIBuyEnergy.Show);
-        actor?.GetComponent<EventController>()?.SetEventListener("update_kingdom_task_num", this, _ => Refresh());
+        s_event.Value?.SetEventListener("update_kingdom_task_num", this, _ => Refresh());
         m_propCtrl?.SetPropertyChangeEventListener(TaskController.KingdomEventViewKey, this, _ =>
         {
             m_data = m_propCtrl.GetSubJsonTree(TaskController.KingdomEventViewKey + ".task") ?? JsonTree.Empty;
@@ -292,7 +296,7 @@ public partial class UIKingdomTask : XUI
     /// <summary>The one action of a task, shared by the board's recommendation and the detail.</summary>
     public static void Act(string id, int kind, JsonTree entry, Action close, Action<JsonTree> accepted)
     {
-        var tasks = ActorServices.MainActor?.GetComponent<TaskController>();
+        var tasks = s_task.Value;
         if (!KingdomTasks.Actionable(kind))
         {
             ActorServices.ShowMessage(KingdomTasks.OtherKindText);

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
@@ -27,6 +28,9 @@ public partial class UIKingdomTaskDetail : XUI
     public TaskController m_taskCtrl;
     public WorldController m_worldCtrl;
     public MainActorController m_mainActorCtrl;
+    private static readonly Need<TaskController> s_task = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIKingdomTaskDetail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -36,10 +40,9 @@ public partial class UIKingdomTaskDetail : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var actor = ActorServices.MainActor;
-        m_taskCtrl = actor?.GetComponent<TaskController>();
-        m_worldCtrl = actor?.GetComponent<WorldController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_taskCtrl = s_task.Value;
+        m_worldCtrl = s_world.Value;
+        m_mainActorCtrl = s_mainActor.Value;
         var ps = viewData ?? new JsonTree();
         taskId = ps.GetString("taskId");
         m_data = ps.GetSubJsonTree("data") ?? new JsonTree();

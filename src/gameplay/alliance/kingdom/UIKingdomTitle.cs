@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
@@ -35,10 +36,14 @@ public partial class UIKingdomTitle : XUI
     public int k;
     public bool isKingdomTitle;
     public bool isAncientTitle;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<TitleController> s_title = new();
 
     public UIKingdomTitle() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     /// <summary>The kingdom's titles: opens with the view reply, not at all when the request fails.</summary>
     public static void Show(int k, string uid, bool isEdit) =>
@@ -64,8 +69,8 @@ public partial class UIKingdomTitle : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
-        m_rynUnCtrl ??= ActorServices.MainActor?.GetComponent<RynUnionController>();
+        m_mainActorCtrl ??= s_mainActor.Value;
+        m_rynUnCtrl ??= s_union.Value;
         m_rynWorldCtrl ??= World;
         var ps = viewData ?? new JsonTree();
         data = ps.GetSubJsonTree("titles") ?? new JsonTree();
@@ -90,7 +95,7 @@ public partial class UIKingdomTitle : XUI
     private bool OwnRuler => isKingdomTitle ? TitleOf() == 1 : MainActorController.holyTitleID == 20;
 
     private static int TitleOf() =>
-        ActorServices.MainActor?.GetComponent<TitleController>() is { titleID: > 0 } t ? t.titleID : ActorServices.Props.GetInt("lord.titleId");
+        s_title.Value is { titleID: > 0 } t ? t.titleID : ActorServices.Props.GetInt("lord.titleId");
 
     public void UpdateUI()
     {

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine.Ui;
 using Game.core.data;
@@ -23,10 +24,11 @@ public partial class UIKingdomWarVoting : XUI
     public PropController m_propCtrl;
     public JsonTree wonderVote = new();
     public bool isANCIENT;
+    private static readonly Need<WorldController> s_world = new();
 
     public UIKingdomWarVoting() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     public static void Show() => World?.WonderVote(0, _ => ActorServices.ShowUI(UI_NAME, new JsonTree()));
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.roster;
 using System.Globalization;
 using Engine;
@@ -30,6 +31,7 @@ public partial class UIPrison : XUI
 
     /// <summary>The records that got a row in the last build, in row order.</summary>
     public readonly List<JsonTree> m_rows = new();
+    private static readonly Need<RynCityController> s_city = new();
 
     public UIPrison() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -53,7 +55,7 @@ public partial class UIPrison : XUI
     public void UpdateUI(object _ = null)
     {
         prisonMaxLv = 0;
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         var building = city?.BuildingList?.GetSubJsonTree(build_idu);
         build_lv = building?.GetInt("build_lv") ?? 0;
         build_id = building?.GetString("build_id") ?? EnumBuildName.Prison;

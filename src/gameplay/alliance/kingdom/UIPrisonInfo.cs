@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -14,6 +15,7 @@ public partial class UIPrisonInfo : XUI
     public const string UI_NAME = "PrisonInfoUI";
 
     public JsonTree m_lordData;
+    private static readonly Need<RynCityController> s_city = new();
 
     public UIPrisonInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -42,7 +44,7 @@ public partial class UIPrisonInfo : XUI
         On("SetRansomBtn", () => UIRansom.Show("reward", r =>
         {
             int value = r?.GetInt("value") ?? 0;
-            ActorServices.MainActor?.GetComponent<RynCityController>()?.PrisonReward(value, reply =>
+            s_city.Value?.PrisonReward(value, reply =>
             {
                 int num = reply?.GetInt("num") ?? value;
                 ActorServices.UpdatePropertySet(ActorServices.Change("lord.jail.reward", num));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine.Ui;
 using Game.core.data;
@@ -18,6 +19,7 @@ public partial class UIRansom : XUI
     public UITextField input;
     public int ransom_min;
     public int ransom_max;
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIRansom() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -59,7 +61,7 @@ public partial class UIRansom : XUI
                 Texts("prison_66", "prison_20", "prison_65");
                 own?.SetActive(true);
                 add?.SetActive(true);
-                long gold = ActorServices.MainActor?.GetComponent<MainActorController>()?.gold ?? 0;
+                long gold = s_mainActor.Value?.gold ?? 0;
                 Set("OwnTotalNum", "/" + gold.ToString("N0", CultureInfo.InvariantCulture));
                 break;
         }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -27,6 +28,9 @@ public partial class UIStrongestUnionWonder : XUI
     public const string PeaceIcon = "icon_hepingzhuangtai";
 
     public PropController m_propCtrl;
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<TitleController> s_title = new();
 
     public UIStrongestUnionWonder() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -85,7 +89,7 @@ public partial class UIStrongestUnionWonder : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_propCtrl ??= ActorServices.MainActor?.GetComponent<PropController>();
+        m_propCtrl ??= s_prop.Value;
         UpdateUI();
     }
 
@@ -94,8 +98,8 @@ public partial class UIStrongestUnionWonder : XUI
         var list = xSubObject("xlist")?.GetComponent<XList>();
         if (list == null) return;
         var entries = Entries();
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
-        var titles = ActorServices.MainActor?.GetComponent<TitleController>();
+        var world = s_world.Value;
+        var titles = s_title.Value;
         long now = TimeMgr.GetTimeStamp();
         list.Resize(entries.Count);
         for (int i = 0; i < entries.Count; i++)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -31,6 +32,9 @@ public partial class UIStrongestUnionWonder_new_map : XUI
 
     public PropController m_propCtrl;
     private bool m_subscribed;
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<TitleController> s_title = new();
 
     public UIStrongestUnionWonder_new_map() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -174,7 +178,7 @@ public partial class UIStrongestUnionWonder_new_map : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl ??= ActorServices.MainActor?.GetComponent<PropController>();
+        m_propCtrl ??= s_prop.Value;
         if (!m_subscribed && m_propCtrl != null)
         {
             m_subscribed = true;
@@ -185,7 +189,7 @@ public partial class UIStrongestUnionWonder_new_map : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_propCtrl ??= ActorServices.MainActor?.GetComponent<PropController>();
+        m_propCtrl ??= s_prop.Value;
         UpdateUI();
     }
 
@@ -196,8 +200,8 @@ public partial class UIStrongestUnionWonder_new_map : XUI
         var entries = UIStrongestUnionWonder.Entries();
         list.Resize(entries.Count);
         CommonUi.Show(xSubObject("Tips"), entries.Count == 0);
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
-        var titles = ActorServices.MainActor?.GetComponent<TitleController>();
+        var world = s_world.Value;
+        var titles = s_title.Value;
         Func<string, JsonTree> wonderCfg = id => world?.GetWonderCfg(id) ?? Game.gameplay.world.landmarks.WorldLandmarks.FindWonderCfg(id);
         var census = Census(entries, wonderCfg, titles);
         long now = TimeMgr.GetTimeStamp();

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,6 +23,8 @@ public partial class UITempleReward : XUI
     public int temple_reward_get;
     public int status = 1;
     public UIEventCallback cb;
+    private static readonly Need<Game.gameplay.alliance.core.RynUnionController> s_union = new();
+    private static readonly Need<WorldController> s_world = new();
 
     public UITempleReward() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -81,14 +84,14 @@ public partial class UITempleReward : XUI
 
     public void Claim(int index)
     {
-        var union = ActorServices.MainActor?.GetComponent<Game.gameplay.alliance.core.RynUnionController>();
+        var union = s_union.Value;
         var why = Refusal(status, ActorServices.ServerNow, union?.JoinUnionTime ?? 0, ActorServices.GetRule("temple_reward_time", 0), temple_reward_get);
         if (why != null)
         {
             ActorServices.ShowMessage(Localization.Get(why));
             return;
         }
-        ActorServices.MainActor?.GetComponent<WorldController>()?.RewardTemple(wonder_id, index, new XUIEventCallback(this, _ =>
+        s_world.Value?.RewardTemple(wonder_id, index, new XUIEventCallback(this, _ =>
         {
             temple_reward_get = 0;
             if (cb == null) return;

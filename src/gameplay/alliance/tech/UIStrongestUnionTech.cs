@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -34,6 +35,8 @@ public partial class UIStrongestUnionTech : XUI
     public const int unlockServer = 58;
     /// <summary>The open day of a tab the unlock table does not map: never within a kingdom's life.</summary>
     public const int NeverDay = 24855;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<PropController> s_prop = new();
 
     public enum TECH_TYPE { War = 1, Development = 2, Territory = 3, Skill = 5 }
 
@@ -55,15 +58,15 @@ public partial class UIStrongestUnionTech : XUI
     /// <summary>The tech id is not used: the tree always opens on its own tab.</summary>
     public static void Show(string techid = "") => UIMgr.ShowUI(UI_NAME, new JsonTree());
 
-    private RynUnionController Union => unionCtrl ??= MainActor?.GetComponent<RynUnionController>();
+    private RynUnionController Union => unionCtrl ??= s_union.Value;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 
     protected override void OnStart()
     {
         base.OnStart();
-        unionCtrl ??= MainActor?.GetComponent<RynUnionController>();
-        m_propCtrl ??= MainActor?.GetComponent<PropController>();
+        unionCtrl ??= s_union.Value;
+        m_propCtrl ??= s_prop.Value;
         m_tabs = xSubObject("Tabs")?.GetComponent<UIToggleEx>();
         SortTabs();
         m_tabs?.SetListener(OnTab);

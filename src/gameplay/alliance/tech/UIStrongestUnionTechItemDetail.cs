@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -15,6 +16,7 @@ namespace Game.gameplay.alliance.tech;
 public partial class UIStrongestUnionTechItemDetail : XUI
 {
     public const string UI_NAME = "StrongestUnionTechItemDetailUI";
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionTechItemDetail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -27,7 +29,7 @@ public partial class UIStrongestUnionTechItemDetail : XUI
         var ps = e?.ps ?? viewData ?? JsonTree.Empty;
         var techId = ps.GetString("techId");
         var levels = UnionTechUtil.GetTechList(techId) ?? new JsonTree();
-        int lv = MainActor?.GetComponent<RynUnionController>()?.GetTechLvById(techId) ?? 0;
+        int lv = s_union.Value?.GetTechLvById(techId) ?? 0;
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
         var rows = levels.GetKeys()

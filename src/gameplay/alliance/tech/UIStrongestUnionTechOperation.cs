@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -26,6 +27,8 @@ public partial class UIStrongestUnionTechOperation : XUI
 {
     public const string UI_NAME = "StrongestUnionTechOperationUI";
     public const string EffectTemplate = "UI/TechDonateEffect";
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<PropController> s_prop = new();
 
     public enum States { Donating = 1, Max = 2, Upgrading = 3, Lock = 4, Upgradeable = 5, Activable = 6, Buff = 7 }
 
@@ -42,7 +45,7 @@ public partial class UIStrongestUnionTechOperation : XUI
     public static void Show(string type, string techid) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "techid", techid ?? string.Empty));
 
-    private RynUnionController Union => unionCtrl ??= MainActor?.GetComponent<RynUnionController>();
+    private RynUnionController Union => unionCtrl ??= s_union.Value;
 
     private bool IsOpen => EngineObject.Exists(Owner) && Owner.ActiveInHierarchy;
 
@@ -51,7 +54,7 @@ public partial class UIStrongestUnionTechOperation : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var props = MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         foreach (var path in new[] { "", ".re_tech_id", ".donate_num", ".up_tech_id", ".skill_id" })
             props?.SetPropertyChangeEventListener(RynUnionController.TECH_PATH + path, this, _ => NextFrameOnce("UpdateUI", _ => { if (IsOpen) UpdateUI(); }));
         CommonUi.OnClick(Owner, "btn_recommend", Recommend);

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -27,12 +28,14 @@ public partial class UIStrongestUnionTechRank : XUI
     public RynUnionController unionCtrl;
     public MainActorController m_mainActorCtrl;
     private UIToggleEx m_tabs;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIStrongestUnionTechRank() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => ShowUI(UI_NAME, new JsonTree());
 
-    private RynUnionController Union => unionCtrl ??= MainActor?.GetComponent<RynUnionController>();
+    private RynUnionController Union => unionCtrl ??= s_union.Value;
 
     public string CurrentTab => m_tabs?.currentTab?.Owner.Name ?? "1";
 
@@ -46,7 +49,7 @@ public partial class UIStrongestUnionTechRank : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_mainActorCtrl ??= MainActor?.GetComponent<MainActorController>();
+        m_mainActorCtrl ??= s_mainActor.Value;
         selfUid = m_mainActorCtrl?.rynUID ?? Props.GetString("lord.uidk");
         m_tabs ??= xSubObject("Tabs")?.GetComponent<UIToggleEx>();
         if (m_tabs != null) m_tabs.SetTab("1", true);

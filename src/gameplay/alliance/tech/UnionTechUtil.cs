@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Game.core.config;
@@ -14,6 +15,7 @@ namespace Game.gameplay.alliance.tech;
 public static class UnionTechUtil
 {
     public const string TABLE = "union_technology";
+    private static readonly Need<RynUnionController> s_union = new();
 
     private static JsonTree Catalogue => ConfigManager.GetConfig(TABLE);
 
@@ -67,7 +69,7 @@ public static class UnionTechUtil
     }
 
     private static int CurrentLevel(string techId) =>
-        ActorServices.MainActor?.GetComponent<RynUnionController>()?.GetTechLvById(techId) ?? 0;
+        s_union.Value?.GetTechLvById(techId) ?? 0;
 
     /// <summary>
     /// Whether every prerequisite has its level. A level that is no whole number cannot be met, and is logged: the

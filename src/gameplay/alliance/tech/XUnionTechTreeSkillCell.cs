@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -16,6 +17,7 @@ namespace Game.gameplay.alliance.tech;
 public class XUnionTechTreeSkillCell : XUIBehaviour
 {
     public bool SetPos = true;
+    private static readonly Need<core.RynUnionController> s_union = new();
 
     public static void ConfigPosTranToLocalPos(int ix, int iy, int max_column, out float x, out float y) =>
         XLordTechItem.ConfigPosTranToLocalPos(ix, iy, max_column, out x, out y);
@@ -39,7 +41,7 @@ public class XUnionTechTreeSkillCell : XUIBehaviour
             }
             else
             {
-                int energy = MainActor?.GetComponent<core.RynUnionController>()?.GetTechEnergyById(techId) ?? 0;
+                int energy = s_union.Value?.GetTechEnergyById(techId) ?? 0;
                 long need = row?.GetInt64("POINT_E") ?? 0;
                 CommonUi.SetText(Owner, "progressValue", XUnionTechTreeCell.Lv(energy) + "/" + need.ToString(CultureInfo.InvariantCulture));
                 if (bar != null) bar.Value = need <= 0 ? 0f : Math.Clamp((float)energy / need, 0f, 1f);

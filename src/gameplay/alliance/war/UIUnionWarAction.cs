@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -36,6 +37,10 @@ public partial class UIUnionWarAction : XUI
     // the bodies and buttons each redraw shows or hides, looked up once
     public SceneObject m_goMainBody, m_goUnionInfo, m_goRule, m_goLogbuch, m_goMainInfo, m_goNoSignLbl, m_goPassBtn, m_goRuleBtnRedPoint;
     public SceneObject m_buttonManageBtn, m_buttonJoinBtn;
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<WatchTowerController> s_watchTower = new();
+    private static readonly Need<WorldController> s_world = new();
 
     public UIUnionWarAction() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -78,7 +83,7 @@ public partial class UIUnionWarAction : XUI
         if (!m_listening)
         {
             m_listening = true;
-            ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("UnionWarAction.times_no", this, _ =>
+            s_prop.Value?.SetPropertyChangeEventListener("UnionWarAction.times_no", this, _ =>
             {
                 if (!IsAlive) return;
                 m_data = ActorServices.Props.GetSubJsonTree("UnionWarAction") ?? new JsonTree();
@@ -86,7 +91,7 @@ public partial class UIUnionWarAction : XUI
             });
         }
         m_data = (e?.ps ?? viewData)?.GetSubJsonTree("data") ?? new JsonTree();
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         CommonUi.Show(xSubObject("Top/RuleBtn/RedPoint"), guide?.IsNeedHandle("unionWar") == true);
         CommonUi.SetText(Owner, "Top/CountTime/TimeLbl", UnionUi.Fmt("allianzeBattleEventTime",
             TimeMgr.GetServerDateString(m_data.GetInt64("data.sign_start_time"), DateFormat),
@@ -374,9 +379,8 @@ public partial class UIUnionWarAction : XUI
             UIMgr.ShowMessage(UnionUi.Fmt("allianzeBattleCanInAfter", TimeMgr.GetHMSTime((int)Math.Min(wait, int.MaxValue))));
             return;
         }
-        var actor = ActorServices.MainActor;
         bool alert = false;
-        var tower = actor?.GetComponent<WatchTowerController>();
+        var tower = s_watchTower.Value;
         if (tower != null && tower.NeedAlert(out bool isAtk, true)) alert = isAtk;
         bool shield = HasItemShield(ActorServices.Props.GetSubJsonTree("mainCityBuff.buff_info"), now);
         bool peace = RynBuffController.IsPeaceState();
@@ -390,7 +394,7 @@ public partial class UIUnionWarAction : XUI
 
     private void SendJoin()
     {
-        var world = ActorServices.MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         world?.MoveToUnionWar(m_data.GetInt("groupInfo1.kid"), _ => WorldEnter.Show());
     }
 }

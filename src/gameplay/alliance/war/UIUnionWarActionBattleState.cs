@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -26,6 +27,7 @@ public partial class UIUnionWarActionBattleState : XUI
     public JsonTree m_rule_cfg;
     public UIToggleEx m_toggleAll;
     public string m_toggleAllIndex = "1";
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIUnionWarActionBattleState() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -141,7 +143,7 @@ public partial class UIUnionWarActionBattleState : XUI
             for (int i = 0; i < rows.Count; i++) DrawLine(list.children[i].Owner, rows[i].row, rows[i].rank, false);
             xSubObject("Panel")?.GetComponent<UIScrollView>()?.ResetPosition();
         }
-        var uidk = ActorServices.MainActor?.GetComponent<MainActorController>()?.uidk ?? ActorServices.Props.GetString("lord.uidk");
+        var uidk = s_mainActor.Value?.uidk ?? ActorServices.Props.GetString("lord.uidk");
         var (own, rank) = Own(m_data, tab, uidk);
         DrawLine(xSubObject("own_item"), own, rank, true);
     }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -37,6 +38,11 @@ public partial class UIUnionWarActionCastle : XUI
     public WorldController m_rynWorldCtrl;
     public RynPropController m_rynPropCtrl;
     private static readonly HashSet<string> s_noRow = new(StringComparer.Ordinal);
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynPropController> s_prop = new();
+    private static readonly Need<HeroController> s_hero = new();
 
     public UIUnionWarActionCastle() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -55,11 +61,10 @@ public partial class UIUnionWarActionCastle : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynUnCtrl = actor?.GetComponent<RynUnionController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_rynWorldCtrl = actor?.GetComponent<WorldController>();
-        m_rynPropCtrl = actor?.GetComponent<RynPropController>();
+        m_rynUnCtrl = s_union.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynWorldCtrl = s_world.Value;
+        m_rynPropCtrl = s_prop.Value;
         CommonUi.OnClick(Owner, "BookMark", () => UIWorldBookMark.Show(data, UI_NAME));
     }
 
@@ -221,7 +226,7 @@ public partial class UIUnionWarActionCastle : XUI
     /// <summary>The march presets, then the war-fever and shield checks, then the next step.</summary>
     private void Presets(Action next)
     {
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         if (heroes == null) return;
         heroes.ReqHeroMarchList(JsonTree.Create("k", K, "x", X, "y", Y), MARCH_TP.MARCH_TP_ATK_PLAYER, _ =>
         {

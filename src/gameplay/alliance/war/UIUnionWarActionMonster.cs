@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
@@ -34,6 +35,10 @@ public partial class UIUnionWarActionMonster : XUI
     private SceneObject m_container, m_scoreInfo;
     private int m_cost, m_own;
     private static readonly HashSet<string> s_noRow = new(StringComparer.Ordinal);
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<ArenaController> s_arena = new();
+    private static readonly Need<HeroController> s_hero = new();
 
     public UIUnionWarActionMonster() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -51,8 +56,8 @@ public partial class UIUnionWarActionMonster : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainActorCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
-        m_rynWorldCtrl = ActorServices.MainActor?.GetComponent<WorldController>();
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynWorldCtrl = s_world.Value;
         CommonUi.OnClick(Owner, "BookMark", () => UIWorldBookMark.Show(data, UI_NAME));
         CommonUi.OnClick(Owner, "Notice", Share);
         CommonUi.OnClick(Owner, "HuntingBtn", Hunt);
@@ -131,8 +136,8 @@ public partial class UIUnionWarActionMonster : XUI
 
     public void AskForHunting(int times, JsonTree row)
     {
-        var arena = ActorServices.MainActor?.GetComponent<ArenaController>();
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var arena = s_arena.Value;
+        var heroes = s_hero.Value;
         if (arena == null) return;
         arena.ViewNPCFormation(new XUIEventCallback(this, answer =>
         {

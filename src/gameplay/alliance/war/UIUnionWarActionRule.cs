@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.commerce.shop;
 using System.Globalization;
 using System.Numerics;
@@ -36,6 +37,9 @@ public partial class UIUnionWarActionRule : XUI
     public JsonTree m_rule_cfg;
     public SceneObject m_Container1, m_Container2, m_Container3, m_Container4, m_con_1, m_con_2;
     private UIToggleEx m_toggles, m_toggles2, m_toggles4;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
 
     public UIUnionWarActionRule() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -44,8 +48,8 @@ public partial class UIUnionWarActionRule : XUI
     private static string L(string key) => ActorServices.Localize(key);
     private static string N(long v) => v.ToString(CultureInfo.InvariantCulture);
     private static JsonTree War => ActorServices.Props.GetSubJsonTree("UnionWarAction");
-    private static WorldController World => ActorServices.MainActor?.GetComponent<WorldController>();
-    private static GuideController Guide => ActorServices.MainActor?.GetComponent<GuideController>();
+    private static WorldController World => s_world.Value;
+    private static GuideController Guide => s_guide.Value;
 
     protected override void OnStart()
     {
@@ -58,7 +62,7 @@ public partial class UIUnionWarActionRule : XUI
         m_con_1 = xSubObject("Container4/con_1");
         m_con_2 = xSubObject("Container4/con_2");
         Guide?.SetEventListener("unionWar", this, _ => { if (IsAlive) RedPoints(); });
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("UnionWarAction.buyGiftBoxId", this, _ =>
+        s_prop.Value?.SetPropertyChangeEventListener("UnionWarAction.buyGiftBoxId", this, _ =>
         {
             if (IsAlive && m_toggleAllIndex == "4" && m_toggle4Index == "3") m_toggles?.SetTab("4", true);
         });

@@ -18,6 +18,8 @@ namespace Game.gameplay.social.chat;
 /// <summary>The chat list's cells (text, system and payload lines) and what a tap on them does.</summary>
 public sealed class ChatCellsPanel : OwnedPart<UIChat>
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public ChatCellsPanel(UIChat owner) : base(owner)
     {
     }
@@ -295,7 +297,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
                 case 2:
                     if (key == "Maincity_1_92")
                     {
-                        var wonder = MainActor?.GetComponent<WorldController>()?.GetWonderCfg(title.GetStringList("replace")[0]);
+                        var wonder = s_world.Value?.GetWonderCfg(title.GetStringList("replace")[0]);
                         if (wonder != null) args[0] = Localize(wonder.GetString("name_key"));
                     }
                     return string.Format(CultureInfo.InvariantCulture, fmt, args[0], args[1]);
@@ -374,7 +376,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
                     ShowMessage("msg_map1_ac");
                     return;
                 }
-                var world = MainActor?.GetComponent<WorldController>();
+                var world = s_world.Value;
                 world?.ReqGetMapGridDetail(k, x, y, Owner, MAP_TP.CITY, e =>
                 {
                     var d = e.ps;

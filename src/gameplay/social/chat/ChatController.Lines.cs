@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.data;
@@ -15,6 +16,8 @@ public partial class ChatController
 {
     /// <summary>The daily task a fresh alliance line of the player's own counts for.</summary>
     public const int DailyAllianceChatTask = 110;
+    private static readonly Need<TaskController> s_task = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     /// <summary>1021: the lines of the push, in arrival order.</summary>
     public void UpdateChat(XEvent e)
@@ -130,7 +133,7 @@ public partial class ChatController
             else if (fresh && tpId == 0) Log.Info("own chat line back in channel " + channel.ToString(System.Globalization.CultureInfo.InvariantCulture));
             changed[channel] = true;
             if (channel == (int)ChatType.Union && fresh && !other)
-                MainActor?.GetComponent<TaskController>()?.UpdateDailyProgress(DailyAllianceChatTask, 1);
+                s_task.Value?.UpdateDailyProgress(DailyAllianceChatTask, 1);
         }
         var nowMs = (long)(GlobalManager.serverUTCTime - DateTime.UnixEpoch).TotalMilliseconds;
         for (var t = 1; t <= 5; t++)
@@ -195,7 +198,7 @@ public partial class ChatController
     /// <summary>The number of player lines of a channel whose sender is on the black list.</summary>
     public int GetBlackIdNum(int channel)
     {
-        var actor = MainActor?.GetComponent<MainActorController>();
+        var actor = s_mainActor.Value;
         if (actor == null || !m_chats.TryGetValue(channel, out var l)) return 0;
         var n = 0;
         foreach (var line in l)
@@ -204,7 +207,7 @@ public partial class ChatController
     }
 
     public static bool IsBlackListed(JsonTree line) =>
-        MainActor?.GetComponent<MainActorController>()?.IsUidInBlackList(line.GetString("uid")) == true;
+        s_mainActor.Value?.IsUidInBlackList(line.GetString("uid")) == true;
 
     /// <summary>The newest line of the current channel from a sender not on the black list; an empty record when none.</summary>
     public JsonTree GetNewestChatInfo()

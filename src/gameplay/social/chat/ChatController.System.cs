@@ -174,7 +174,7 @@ public partial class ChatController
             case "boss_id": return Localize(v) + Localize("Lv_tips");
             case "kingdom_buff": return Localize(GetConfig("vorn_keld_kingdom_buff", v)?.GetString("buff_name1") ?? string.Empty);
             case "wonder_id":
-                return Localize(MainActor?.GetComponent<WorldController>()?.GetWonderCfg(v)?.GetString("name_key") ?? string.Empty);
+                return Localize(s_world.Value?.GetWonderCfg(v)?.GetString("name_key") ?? string.Empty);
             case "hero_id": return Localize(GetConfig("hero", v)?.GetString("name") ?? string.Empty);
             case "buildId": return Localize(GetConfig("union_build", v)?.GetString("id_key") ?? string.Empty);
             case "wonder_kxy":

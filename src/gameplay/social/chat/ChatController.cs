@@ -45,6 +45,9 @@ public partial class ChatController : XActorBehaviour
 
     /// <summary>The feature "ANCIENT_CHAT" was unlocked when the controller started.</summary>
     public static bool UnlockAncientChat;
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<EventController> s_event = new();
 
     [StaticReset]
     internal static void ResetStatics() => UnlockAncientChat = false;
@@ -64,7 +67,7 @@ public partial class ChatController : XActorBehaviour
     private RynEmailController _rynEmailCtrl;
 
     /// <summary>The main actor's mail controller, looked up on first use.</summary>
-    public RynEmailController m_rynEmailCtrl => _rynEmailCtrl ??= MainActor?.GetComponent<RynEmailController>();
+    public RynEmailController m_rynEmailCtrl => _rynEmailCtrl ??= s_email.Value;
 
     public JsonTree value_set => m_value_set;
     public JsonTree value_hide_system => m_value_hide_system;
@@ -103,7 +106,7 @@ public partial class ChatController : XActorBehaviour
     public int m_curChatType => (int)chat_channel;
 
     public static bool OPEN_ANCIENT_CHANNEL =>
-        UnlockAncientChat && (MainActor?.GetComponent<WorldController>()?.GetCurAncientActivityState() ?? 0) > 0;
+        UnlockAncientChat && (s_world.Value?.GetCurAncientActivityState() ?? 0) > 0;
 
     public bool IsAncientChannelOpen() => OPEN_ANCIENT_CHANNEL;
 
@@ -117,7 +120,7 @@ public partial class ChatController : XActorBehaviour
         UnlockAncientChat = FeatureController.Of()?.CheckFeatureIsUnlock("ANCIENT_CHAT") ?? false;
     }
 
-    private EventController Bus => MainActor?.GetComponent<EventController>();
+    private EventController Bus => s_event.Value;
 
     public void LoadSettings()
     {

@@ -16,8 +16,7 @@ public partial class UIChat
     [GalleryState(UI_NAME, "lines", Bare = true, Actor = true)]
     private static void Lines(UIRoot desktop)
     {
-        var actor = GlobalManager.main_actor;
-        var chat = actor.GetComponent<ChatController>();
+        var chat = s_chat.Value;
         var me = ActorServices.OwnUid;
         long ms = (ActorServices.ServerNow - 90) * 1000;
         string T(long v) => v.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Collections;
 using System.Globalization;
@@ -52,6 +53,12 @@ public partial class UIChat : XUI
     private readonly List<(SceneObject cell, JsonTree entry)> m_cells = new();
     private TaskHandle m_paging;
     private static readonly Regex s_sticker = new("#([0-9]{1,2})#", RegexOptions.CultureInvariant);
+    private static readonly Need<ChatController> s_chat = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<Game.gameplay.world.WorldController> s_world = new();
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<Game.gameplay.takeover.level.CTOController> s_cto = new();
 
     public UIChat()
     {
@@ -75,10 +82,10 @@ public partial class UIChat : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_chatCtrl = MainActor?.GetComponent<ChatController>();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
-        m_rynUnionController = MainActor?.GetComponent<RynUnionController>();
-        m_worldController = MainActor?.GetComponent<Game.gameplay.world.WorldController>();
+        m_chatCtrl = s_chat.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynUnionController = s_union.Value;
+        m_worldController = s_world.Value;
         defaultPos = xSubObject("chatPanel")?.Transform.LocalPosition ?? Vector3.Zero;
         m_input = XTextInput.Find(Owner, "words");
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
@@ -95,7 +102,7 @@ public partial class UIChat : XUI
             ShowNewChatTips(0);
         });
         XTextInput.EnterPresses(Owner, xSubObject("btn"), "words");
-        var bus = MainActor?.GetComponent<EventController>();
+        var bus = s_event.Value;
         bus?.SetEventListener("new_chat", this, AddNewChat);
         bus?.SetEventListener(Game.core.events.CommonEventName.Send_BiaoQing, this, SendBiaoQing);
         bus?.SetEventListener("UpdateChatChannelShow", this, _ => UpdateShowChannel());
@@ -109,7 +116,7 @@ public partial class UIChat : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_chatCtrl ??= MainActor?.GetComponent<ChatController>();
+        m_chatCtrl ??= s_chat.Value;
         m_chatCtrl?.CheckChatList();
         ShowNewChatTips(0);
         var text = viewData?.GetString("text") ?? string.Empty;
@@ -122,7 +129,7 @@ public partial class UIChat : XUI
         UpdateShowChannel();
         var unionLocked = FeatureController.Of()?.CheckFeatureIsUnlock("UNION") == false;
         var ancientGone = m_channel == ChatType.Ancient_Pre_K && !(ChatController.OPEN_ANCIENT_CHANNEL
-            && (MainActor?.GetComponent<Game.gameplay.world.WorldController>()?.GetCurAncientActivityState() ?? 0) != 0);
+            && (s_world.Value?.GetCurAncientActivityState() ?? 0) != 0);
         if (unionLocked || ancientGone) m_channel = ChatType.World;
         UpdateBgColor();
         UpdateMassTipView();
@@ -159,7 +166,7 @@ public partial class UIChat : XUI
         CleanList();
         lastChannel = ChatType.None;
         if (m_paging != null) StopTask(m_paging);
-        if (MainActor != null) MainActor.GetComponent<EventController>()?.FireEvent("Update_Chat_Channel", new JsonTree());
+        if (MainActor != null) s_event.Value?.FireEvent("Update_Chat_Channel", new JsonTree());
         base.OnClose(e);
     }
 
@@ -565,7 +572,7 @@ public partial class UIChat : XUI
             {
                 if (m_input != null) m_input.Value = string.Empty;
                 UpdatePropertySet(Change("highAttack.pass", n));
-                var cto = MainActor?.GetComponent<Game.gameplay.takeover.level.CTOController>();
+                var cto = s_cto.Value;
                 if (cto != null) cto.gameMode = Game.gameplay.takeover.level.EnumCTO.GameMode.normal;
                 GlobalManager.GotoState("CTO", JsonTree.Create("gmTest", true));
                 CloseUI();

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Game.core.data;
@@ -20,6 +21,7 @@ public partial class UIChatInfo : XUI
     public JsonTree m_chat = new();
     public string glamourId = string.Empty;
     public string themeActivityType = string.Empty;
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIChatInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -41,7 +43,7 @@ public partial class UIChatInfo : XUI
         WidgetEx.SetListener(xSubObject("blackBtn"), () =>
         {
             var uid = Uid;
-            MainActor?.GetComponent<MainActorController>()?.AddBlackMem(uid, () =>
+            s_mainActor.Value?.AddBlackMem(uid, () =>
             {
                 CloseUI();
                 ActorServices.CallUI(UIChat.UI_NAME, nameof(UIChat.UpdateChat), uid, (UIChat s, string d) => s.UpdateChat(d));
@@ -129,7 +131,7 @@ public partial class UIChatInfo : XUI
             if (fl != null) fl.Text = Localize(state switch { 1 => "word_deleteFriend", 2 => "Friend_System_applying", _ => "word_applyFriend" });
             FriendController.SetFriendBtnListener(state, Uid, friend, _ => CloseUI(), null, _ => CloseUI());
         }
-        var actor = MainActor?.GetComponent<MainActorController>();
+        var actor = s_mainActor.Value;
         var king = actor != null && actor.titleID == 1 && m_chat.GetString("k") == actor.nation_id && !own && !GlobalManager.SELF_IN_ANCIENT;
         xSubObject("conferringBtn")?.SetActive(king);
         xSubObject("rewardBtn")?.SetActive(king);

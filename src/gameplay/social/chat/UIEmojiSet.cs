@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -16,12 +17,13 @@ namespace Game.gameplay.social.chat;
 public partial class UIEmojiSet : XUI
 {
     public const string UI_NAME = "EmojiSetUI";
+    private static readonly Need<WorldController> s_world = new();
 
     public UIEmojiSet() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => ShowUI(UI_NAME, new JsonTree());
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     protected override void OnStart()
     {

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -38,6 +39,7 @@ public partial class UIHorseRaceLamp : XUI
 
     private TaskHandle m_showing;
     private bool m_started;
+    private static readonly Need<WorldController> s_world = new();
 
     public UIHorseRaceLamp() => m_uiType = UI_TYPE.TOP;
 
@@ -228,7 +230,7 @@ public partial class UIHorseRaceLamp : XUI
             case "SHOW_RALLY":
             {
                 var massId = parts.Length > 1 ? parts[1] : string.Empty;
-                var wc = ActorServices.MainActor?.GetComponent<WorldController>();
+                var wc = s_world.Value;
                 if (wc == null || !wc.rallyList.Contains(massId))
                 {
                     ActorServices.ShowMessage("rally_function_12");

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,6 +18,7 @@ public partial class UISetChatColor : XUI
     public string m_channel_tip = string.Empty;
     public string m_select_id = "4";
     public ChatController m_chatCtrl;
+    private static readonly Need<ChatController> s_chat = new();
 
     public UISetChatColor() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -25,14 +27,14 @@ public partial class UISetChatColor : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_chatCtrl = MainActor?.GetComponent<ChatController>();
+        m_chatCtrl = s_chat.Value;
         WidgetEx.SetListener(xSubObject("close"), CloseUI);
     }
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_chatCtrl ??= MainActor?.GetComponent<ChatController>();
+        m_chatCtrl ??= s_chat.Value;
         m_channel_tip = viewData?.GetString("channel_tip") ?? string.Empty;
         m_value = m_chatCtrl?.value_color ?? new JsonTree();
         m_select_id = m_value.GetString(m_channel_tip);

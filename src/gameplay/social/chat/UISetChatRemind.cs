@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
@@ -15,6 +16,7 @@ public partial class UISetChatRemind : XUI
     public static readonly string[] Rows = { "world", "union", "local", "ancient" };
     public JsonTree m_value = new();
     public ChatController m_chatCtrl;
+    private static readonly Need<ChatController> s_chat = new();
 
     public UISetChatRemind() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -31,7 +33,7 @@ public partial class UISetChatRemind : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_chatCtrl = MainActor?.GetComponent<ChatController>();
+        m_chatCtrl = s_chat.Value;
         foreach (var r in Rows)
         {
             var row = r;
@@ -52,7 +54,7 @@ public partial class UISetChatRemind : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_chatCtrl ??= MainActor?.GetComponent<ChatController>();
+        m_chatCtrl ??= s_chat.Value;
         m_value = m_chatCtrl?.value_set.Clone() ?? new JsonTree();
         var open = ChatController.OPEN_ANCIENT_CHANNEL;
         xSubObject("Container/ancient")?.SetActive(open);

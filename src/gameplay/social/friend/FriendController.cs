@@ -27,6 +27,8 @@ public partial class FriendController : XActorBehaviour
     public const string ExpiryTimer = "CheckExpiredApplyList";
 
     private static bool _isSeeApplyList;
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     [StaticReset]
     internal static void ResetStatics() => _isSeeApplyList = false;
@@ -72,7 +74,7 @@ public partial class FriendController : XActorBehaviour
     protected override void OnStart()
     {
         OnPush<ACK_ADD_FRIEND_INFO>(this, NewFriendInfo);
-        var bus = MainActor?.GetComponent<EventController>();
+        var bus = s_event.Value;
         bus?.SetEventListener("property_change." + FriendDataPath, this, _ => UpdateOneKeyRedPoint());
         bus?.SetEventListener("property_change." + ApplyListPath, this, _ =>
         {
@@ -172,7 +174,7 @@ public partial class FriendController : XActorBehaviour
     /// <summary>0 blocked, oneself or friends locked; 1 a friend; 2 an own application pending; 3 may apply.</summary>
     public static int GetFriendBtnState(string uidk)
     {
-        var actor = MainActor?.GetComponent<MainActorController>();
+        var actor = s_mainActor.Value;
         if (actor?.IsUidInBlackList(uidk) == true) return 0;
         if (string.IsNullOrEmpty(uidk) || uidk == OwnUid || uidk == Props.GetString("lord.uidk")) return 0;
         if (!IsUnlock) return 0;

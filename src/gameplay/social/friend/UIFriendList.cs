@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
@@ -20,6 +21,8 @@ namespace Game.gameplay.social.friend;
 public partial class UIFriendList : XUI
 {
     public const string UI_NAME = "FriendListUI";
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<EventController> s_event = new();
 
     public UIFriendList() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -34,7 +37,7 @@ public partial class UIFriendList : XUI
         FriendController.GetFriendList(_ => ShowUI(UI_NAME, new JsonTree()));
     }
 
-    private GuideController Guide => MainActor?.GetComponent<GuideController>();
+    private GuideController Guide => s_guide.Value;
 
     protected override void OnStart()
     {
@@ -43,7 +46,7 @@ public partial class UIFriendList : XUI
         WidgetEx.SetListener(xSubObject("SendAndGetBtn"), () => FriendController.GetAndSendGift(_ => { }, true));
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.FRIEND, string.Empty, "word_ruleDescription"));
         WidgetEx.SetListener(xSubObject("close"), CloseUI);
-        var bus = MainActor?.GetComponent<EventController>();
+        var bus = s_event.Value;
         bus?.SetEventListener("property_change." + FriendController.FriendDataPath, this, _ => NextFrameOnce(UpdateUI));
         bus?.SetEventListener(GuideController.EventPrefix + FriendController.EVENT_Friend_Onekey, this, _ => { RedPoints(); NextFrameOnce(UpdateUI); });
         bus?.SetEventListener(GuideController.EventPrefix + FriendController.EVENT_Friend_ApplyList, this, _ => RedPoints());

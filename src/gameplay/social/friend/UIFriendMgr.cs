@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -21,6 +22,9 @@ public partial class UIFriendMgr : XUI
     public const string s_BLACK_LIST = "BlackList";
 
     private UIToggleEx _toggle;
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
     public UIToggleEx m_toggle => _toggle ??= xSubObject("Toggle")?.GetComponent<UIToggleEx>();
 
     public UIFriendMgr() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -33,7 +37,7 @@ public partial class UIFriendMgr : XUI
     {
         base.OnStart();
         m_toggle?.SetListener(OnTab);
-        var bus = MainActor?.GetComponent<EventController>();
+        var bus = s_event.Value;
         bus?.SetEventListener("property_change." + FriendController.FriendDataPath, this, _ => { if (Tab == s_APPLY_FIREND) UpdateApplyfirend(); });
         bus?.SetEventListener("property_change.BlackList", this, _ => { if (Tab == s_BLACK_LIST) UpdateBlack(); });
         bus?.SetEventListener(GuideController.EventPrefix + FriendController.EVENT_Friend_ApplyList, this, _ => TabPoint());
@@ -52,7 +56,7 @@ public partial class UIFriendMgr : XUI
     }
 
     private void TabPoint() =>
-        xSubObject("Toggle/ApplyFirend/point")?.SetActive(MainActor?.GetComponent<GuideController>()?.IsNeedHandle(FriendController.EVENT_Friend_ApplyList) == true);
+        xSubObject("Toggle/ApplyFirend/point")?.SetActive(s_guide.Value?.IsNeedHandle(FriendController.EVENT_Friend_ApplyList) == true);
 
     private void ShowPage(string page)
     {
@@ -80,7 +84,7 @@ public partial class UIFriendMgr : XUI
     /// <summary>The search results without the player, black-listed players and friends.</summary>
     public static List<JsonTree> SearchRows(JsonTree reply)
     {
-        var actor = MainActor?.GetComponent<MainActorController>();
+        var actor = s_mainActor.Value;
         var me = OwnUid;
         var own = Props.GetString("lord.uidk");
         return (reply?.GetSubJsonTreeList("result") ?? new List<JsonTree>()).Where(r => r != null).Where(r =>
@@ -162,7 +166,7 @@ public partial class UIFriendMgr : XUI
     public void UpdateBlack()
     {
         var list = xSubObject("Container/BlackListPage/BlackXListPanel/BlackXList")?.GetComponent<XList>();
-        var actor = MainActor?.GetComponent<MainActorController>();
+        var actor = s_mainActor.Value;
         var rows = actor?.BlackList ?? new List<JsonTree>();
         if (list == null) return;
         list.Resize(rows.Count);

@@ -27,6 +27,9 @@ namespace Game.gameplay.social.mail;
 /// </summary>
 public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
 {
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<RynCityController> s_city = new();
+
     public BattleMailScoutPanel(UIReadBattleEmail owner) : base(owner)
     {
     }
@@ -108,7 +111,7 @@ public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
         }
 
         var wonder = lord.GetString("wonder_id");
-        if (wonder.Length > 0 && ActorServices.MainActor?.GetComponent<WorldController>()?.GetWonderCfg(wonder) != null)
+        if (wonder.Length > 0 && s_world.Value?.GetWonderCfg(wonder) != null)
         {
             CommonUi.SetText(scoutInfo, "LeftInfo/Name", L("word_temple_garde"));
             if (ActorServices.GetConfig("temple", wonder) is { } temple)
@@ -281,7 +284,7 @@ public sealed class BattleMailScoutPanel : OwnedPart<UIReadBattleEmail>
 
     private void OpenResearch()
     {
-        var city = Owner.m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = Owner.m_rynCityCtrl ??= s_city.Value;
         var built = city?.GetBuildIduById("B19") ?? string.Empty;
         if (built.Length > 0)
         {

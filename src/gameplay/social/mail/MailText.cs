@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine.Ui;
 using Game.core.data;
@@ -12,6 +13,7 @@ public static class MailText
 {
     public const string Grey = "[636363]";
     public const string LinkColour = "[3DC8FF]";
+    private static readonly Need<WorldController> s_world = new();
 
     public static string L(string key) => string.IsNullOrEmpty(key) ? string.Empty : Localize(key);
 
@@ -84,7 +86,7 @@ public static class MailText
             {
                 case 3: return W(Fmt(L(key), R(r[0]), R(r[1]), R(r[2])));
                 case 2:
-                    if (key == "Maincity_1_92" && MainActor?.GetComponent<WorldController>()?.GetWonderCfg(r[0]) is { } wonder)
+                    if (key == "Maincity_1_92" && s_world.Value?.GetWonderCfg(r[0]) is { } wonder)
                         return W(Fmt(L(key), L(wonder.GetString("name_key")), R(r[1])));
                     return W(Fmt(L(key), R(r[0]), R(r[1])));
                 case 1:

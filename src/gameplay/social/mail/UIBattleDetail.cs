@@ -26,10 +26,13 @@ public partial class UIBattleDetail : XUI
     public JsonTree data = new();
     public string mailId = string.Empty;
     public int mailType;
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<WorldController> s_world = new();
 
     public UIBattleDetail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    private RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
     public static void Show(JsonTree ps) => ActorServices.ShowUI(UI_NAME, ps);
 
@@ -117,7 +120,7 @@ public partial class UIBattleDetail : XUI
     {
         var word = L(key);
         var uid = data.GetString(s + ".lord.uid");
-        var own = ActorServices.MainActor?.GetComponent<RynCityController>()?.lord?.GetString("uid");
+        var own = s_city.Value?.lord?.GetString("uid");
         if (uid.Length > 0 && uid == (string.IsNullOrEmpty(own) ? ActorServices.Props.GetString("lord.uid") : own)) word = Fmt("{0}[{1}]", word, L("word_ourIn"));
         return word;
     }
@@ -170,7 +173,7 @@ public partial class UIBattleDetail : XUI
             int lv = side.GetInt("lord.lv");
             return L(id) + (lv >= 1 ? " " + L("Maincity_63") + lv : string.Empty);
         }
-        var wonder = ActorServices.MainActor?.GetComponent<WorldController>()?.GetWonderCfg(id);
+        var wonder = s_world.Value?.GetWonderCfg(id);
         return wonder != null ? L(wonder.GetString("name_key")) : L("public_tile_name_5");
     }
 

@@ -25,6 +25,7 @@ public partial class UIEmail : XUI
 
     [FromMainActor] public RynEmailController m_rynEmailCtrl;
     public int selectEmailType;
+    private static readonly Need<RynEmailController> s_email = new();
     public JsonTree resdata { get; set; }
     public readonly List<string> selectEmailId = new();
     public readonly List<string> curPageRewardEmailId = new();
@@ -33,7 +34,7 @@ public partial class UIEmail : XUI
 
     public UIEmail() => m_modal = MODAL_TYPE.MODAL;
 
-    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    private RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
     public static void Show(int category, JsonTree reply) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("type", category, "resdata", reply));
 

@@ -28,10 +28,12 @@ public partial class UIEmailMain : XUI
     [FromMainActor] public RynEmailController m_rynEmailCtrl;
     [FromMainActor] public EventController m_eventCtrl;
     public int selectEmailType;
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<EventController> s_event = new();
 
     public UIEmailMain() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    private RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
@@ -41,7 +43,7 @@ public partial class UIEmailMain : XUI
         foreach (var (tab, type, _) in Tabs) CommonUi.OnClick(Owner, tab + "/bg", () => GetMailData(type));
         if (!GlobalManager.IS_NEW_MAP) CommonUi.Show(xSubObject("UnionEmail/bg"), false);
         xWidget<Game.ui.layout.UIGridEx>("Container")?.ResetPosition();
-        (m_eventCtrl ?? ActorServices.MainActor?.GetComponent<EventController>())?.SetEventListener("update_mail_num", this, _ => UpdateRed(), false);
+        (m_eventCtrl ?? s_event.Value)?.SetEventListener("update_mail_num", this, _ => UpdateRed(), false);
     }
 
     public override void OnShow(XEvent e)

@@ -21,10 +21,11 @@ public partial class UIEmailShare : XUI
     public int m_type;
     public string m_mail = string.Empty;
     public JsonTree m_shareInfo;
+    private static readonly Need<ChatController> s_chat = new();
 
     public UIEmailShare() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private ChatController Chat => m_chatCtrl ??= ActorServices.MainActor?.GetComponent<ChatController>();
+    private ChatController Chat => m_chatCtrl ??= s_chat.Value;
 
     /// <summary>Nothing opens without a title structure or a mail id.</summary>
     public static void Show(int type, string mailId, JsonTree shareInfo)

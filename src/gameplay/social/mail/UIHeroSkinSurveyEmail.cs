@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -40,14 +41,16 @@ public partial class UIHeroSkinSurveyEmail : XUI
 
     /// <summary>Picks the next picture question; tests replace it to fix the order.</summary>
     public Func<int, int> m_pick = n => Random.Shared.Next(n);
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<RynEmailController> s_email = new();
 
     public static void Show(JsonTree ps) => ActorServices.ShowUI(UI_NAME, ps);
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
-        m_mailCtrl = ActorServices.MainActor?.GetComponent<RynEmailController>();
+        m_heroCtrl = s_hero.Value;
+        m_mailCtrl = s_email.Value;
         WidgetEx.SetListener(xSubObject("GetBtn"), Send);
         WidgetEx.SetListener(xSubObject("Close"), OnEscape);
     }
@@ -275,7 +278,7 @@ public partial class UIHeroSkinSurveyEmail : XUI
         }
         var answers = new List<JsonTree>(a_list);
         answers.AddRange(rows.Select(r => r.GetAnswer()).Where(a => a != null));
-        m_mailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+        m_mailCtrl ??= s_email.Value;
         m_mailCtrl?.GetSurveyQuestionMailReward(mailType, answers, mailId, reply =>
         {
             Close();

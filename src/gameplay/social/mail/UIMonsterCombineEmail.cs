@@ -23,15 +23,17 @@ public partial class UIMonsterCombineEmail : XUI
     [FromMainActor] public EventController m_eventCtrl;
     public int mail_type;
     public JsonTree mail_data;
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<EventController> s_event = new();
 
-    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    private RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
     public static void Show(int mailType, JsonTree mail) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("mail_type", mailType, "mail", mail));
 
     protected override void OnStart()
     {
         base.OnStart();
-        (m_eventCtrl ?? ActorServices.MainActor?.GetComponent<EventController>())?.SetEventListener("update_combine_mail", this, _ => Reload(), false);
+        (m_eventCtrl ?? s_event.Value)?.SetEventListener("update_combine_mail", this, _ => Reload(), false);
         CommonUi.OnClick(Owner, "BtnGetAll", () => Mail?.GetMultiMailReward(mail_type, new List<string> { "hunter_mail" }, _ =>
         {
             ActorServices.PlaySound("sound/click_finish", "Voice_Building_Task2");

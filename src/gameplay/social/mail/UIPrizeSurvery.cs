@@ -31,6 +31,9 @@ public partial class UIPrizeSurvery : XUI
     public RynUnionController m_unionCtrl;
     public JsonTree questionCfg;
     public JsonTree m_value = new();
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<OtherController> s_other = new();
 
     public UIPrizeSurvery() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -48,9 +51,8 @@ public partial class UIPrizeSurvery : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynEmailCtrl = actor?.GetComponent<RynEmailController>();
-        m_unionCtrl = actor?.GetComponent<RynUnionController>();
+        m_rynEmailCtrl = s_email.Value;
+        m_unionCtrl = s_union.Value;
         questionCfg = ConfigManager.GetConfig("question");
         var send = xButton("btn_send");
         if (send != null) SetClick(send, Submit);
@@ -245,7 +247,7 @@ public partial class UIPrizeSurvery : XUI
             ShowRedTip(missing, true);
             return;
         }
-        var other = ActorServices.MainActor?.GetComponent<OtherController>();
+        var other = s_other.Value;
         if (other == null)
         {
             Log.Warning("UIPrizeSurvery: no survey service on the main actor");

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using Game.ui;
 using System.Globalization;
@@ -24,12 +25,14 @@ public partial class UIReadBattleEmail
 {
     /// <summary>The buffs always compared last, in this order.</summary>
     private static readonly string[] s_lastBuffs = { "29_atk_a", "29_def_a", "29_hp", "10_wt", "10_friendly_forces_limit" };
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<WorldController> s_world = new();
 
     private static string Group(long n) => XUtil.ToFormatString(n, 1);
 
-    private static string OwnUid => (ActorServices.MainActor?.GetComponent<RynCityController>()?.lord?.GetString("uid") is { Length: > 0 } u ? u : ActorServices.Props.GetString("lord.uid"));
+    private static string OwnUid => (s_city.Value?.lord?.GetString("uid") is { Length: > 0 } u ? u : ActorServices.Props.GetString("lord.uid"));
 
-    private static string OwnName => ActorServices.MainActor?.GetComponent<RynCityController>()?.lord?.GetString("name") is { Length: > 0 } n ? n : ActorServices.Props.GetString("lord.name");
+    private static string OwnName => s_city.Value?.lord?.GetString("name") is { Length: > 0 } n ? n : ActorServices.Props.GetString("lord.name");
 
     internal static void Items(XList list, JsonTree reward)
     {
@@ -54,7 +57,7 @@ public partial class UIReadBattleEmail
         {
             var lair = ActorServices.GetConfig("vorn_keld_lair", content.GetString("2.lord.id"));
             CommonUi.SetText(battleInfo, "BattleRewards/RewardFull", lair?.GetInt("lair_type") == 2 ? L("hoelleDesc3")
-                : Fmt(L("hoelleDesc2"), ActorServices.MainActor?.GetComponent<WorldController>()?.MaxAutoJoinRewardTimes() ?? 0));
+                : Fmt(L("hoelleDesc2"), s_world.Value?.MaxAutoJoinRewardTimes() ?? 0));
         }
         CommonUi.SetText(battleInfo, "BattleRewards/RewardDesc", empty ? string.Empty : L(win == 2 || (win == 1 && side == 1) ? "mail_function_121" : "mail_function_118"));
         var rewardList = CommonUi.Find(battleInfo, "BattleRewards/RewardsList")?.GetComponent<XList>();
@@ -284,7 +287,7 @@ public partial class UIReadBattleEmail
                 CommonUi.SetText(info, "LordLv", id == "lair9_1" ? Fmt(L("activity_traitor_level"), lord.GetInt("index"))
                     : lv >= 1 ? L(id) + " Lv." + lv.ToString(CultureInfo.InvariantCulture) : L(id));
             }
-            else if (id.Length > 0 && ActorServices.MainActor?.GetComponent<WorldController>()?.GetWonderCfg(id) != null)
+            else if (id.Length > 0 && s_world.Value?.GetWonderCfg(id) != null)
             {
                 CommonUi.SetText(info, "LordName", L("word_temple_garde"));
                 CommonUi.SetText(info, "LordLv", string.Empty);

@@ -34,6 +34,7 @@ public partial class UIReadBattleEmail : XUI
     public int win;
     public int side;
     public string m_fuidk = string.Empty;
+    private static readonly Need<RynEmailController> s_email = new();
 
     /// <summary>The scouting sections and the notice of being scouted.</summary>
     public BattleMailScoutPanel ScoutPanel { get; }
@@ -48,12 +49,12 @@ public partial class UIReadBattleEmail : XUI
         HuntPanel = new BattleMailHuntPanel(this);
     }
 
-    internal RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    internal RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
     private JsonTree Record => viewData?.GetSubJsonTree("data") ?? new JsonTree();
 
     public static void Show(string mailId, int mailType) =>
-        ActorServices.MainActor?.GetComponent<RynEmailController>()?.ReadMail(mailType, mailId, reply =>
+        s_email.Value?.ReadMail(mailType, mailId, reply =>
         {
             if (reply != null && reply.GetInt("tp") == 10001) UIReadSystemEmail.Show(mailId, mailType, reply);
             else ActorServices.ShowUI(UI_NAME, JsonTree.Create("mailId", mailId, "mailType", mailType, "data", reply ?? new JsonTree()));
@@ -61,7 +62,7 @@ public partial class UIReadBattleEmail : XUI
 
     /// <summary>A report another player shared in chat, read through that player.</summary>
     public static void ShowChatInfo(string fuidk, string mailId) =>
-        ActorServices.MainActor?.GetComponent<RynEmailController>()?.ReadMailByChat(fuidk, mailId, reply =>
+        s_email.Value?.ReadMailByChat(fuidk, mailId, reply =>
             ActorServices.ShowUI(UI_NAME, JsonTree.Create("fuidk", fuidk, "mailId", mailId, "mailType", (int)EnumEmailType.BattleEmail, "data", reply ?? new JsonTree())));
 
     protected override void OnStart()

@@ -35,17 +35,18 @@ public partial class UIReadLetterEmail : XUI
     public int m_tp;
 
     private static readonly string[] s_gmSenders = { "GmSuggest", "GmOther", "GmComplain", "GmBug" };
+    private static readonly Need<RynEmailController> s_email = new();
 
     public UIReadLetterEmail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    private RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
     /// <summary>Routes a player-written mail: conversations to the personal reader, merges to their screen, others here.</summary>
     public static void Show(string mailId, int mailType, JsonTree data)
     {
         if (data == null)
         {
-            ActorServices.MainActor?.GetComponent<RynEmailController>()?.ReadMail(mailType, mailId, reply =>
+            s_email.Value?.ReadMail(mailType, mailId, reply =>
             {
                 if (reply != null) Show(mailId, mailType, reply);
             });

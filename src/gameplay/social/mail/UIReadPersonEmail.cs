@@ -51,6 +51,12 @@ public partial class UIReadPersonEmail : XUI
     public JsonTree m_realInfo;
     public JsonTree m_data;
     public JsonTree m_user_data;
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<ChatController> s_chat = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<WorldController> s_world = new();
 
     public JsonTree realInfo { get => m_realInfo; set => m_realInfo = value; }
 
@@ -72,7 +78,7 @@ public partial class UIReadPersonEmail : XUI
 
     public UIReadPersonEmail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    private RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
     public static void Show(string text, JsonTree data, JsonTree user_data) =>
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("text", text ?? string.Empty, "data", data, "user_data", user_data));
@@ -85,15 +91,14 @@ public partial class UIReadPersonEmail : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_chatCtrl = actor?.GetComponent<ChatController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_chatCtrl = s_chat.Value;
+        m_propCtrl = s_prop.Value;
+        m_mainActorCtrl = s_mainActor.Value;
         m_input = XTextInput.Find(Owner, "words");
         WidgetEx.SetListener(xSubObject("btn"), OnSend);
         XTextInput.EnterPresses(Owner, xSubObject("btn"), "words");
         defaultPos = xSubObject("chatPanel")?.Transform.LocalPosition ?? Vector3.Zero;
-        actor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.Send_BiaoQing, this, SendBiaoQing);
+        s_event.Value?.SetEventListener(CommonEventName.Send_BiaoQing, this, SendBiaoQing);
         WidgetEx.SetListener(xSubObject("btn_bq"), () => ShowBiaoQingPanel(xSubObject("ContainerBQ")?.ActiveSelf != true));
         m_initOver = true;
     }
@@ -457,7 +462,7 @@ public partial class UIReadPersonEmail : XUI
             case "SHOW_RALLY":
             {
                 var id = parts.Length > 1 ? parts[1].Trim() : string.Empty;
-                var world = ActorServices.MainActor?.GetComponent<WorldController>();
+                var world = s_world.Value;
                 if (world != null && world.rallyList.Contains(id))
                 {
                     CloseUI();

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -21,6 +22,7 @@ public partial class UIReadSystemEmail
 {
     public const string OtherUnionUI = "OthersStrongestUnionUI";
     public const string MemberFireUI = "StrongestUnionMemberFireUI";
+    private static readonly Need<RynUnionController> s_union = new();
 
     private static string Dec(long n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -164,7 +166,7 @@ public partial class UIReadSystemEmail
 
     private void ManageMembers()
     {
-        var union = ActorServices.MainActor?.GetComponent<RynUnionController>();
+        var union = s_union.Value;
         if (union == null || !union.isJoinUnion || !RynUnionController.IsR4R5())
         {
             ActorServices.ShowMessage(L("goddess_operatingAuthority"));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -19,6 +20,7 @@ public partial class UIReadSystemEmail
     private static readonly Regex s_pos = new(@"(K\:[0-9]{1,3} X\:[0-9]{1,4} Y\:[0-9]{1,4})", RegexOptions.CultureInvariant);
 
     private static readonly int[] s_buildingKinds = { 103, 104, 105, 108, 109, 110, 111, 113, 114, 115, 116, 117, 118, 119, 123, 124 };
+    private static readonly Need<WorldController> s_world = new();
 
     /// <summary>The opening of a map link to the first position written in the text; empty when there is none.</summary>
     public static string MatchUrlString(string msg)
@@ -38,7 +40,7 @@ public partial class UIReadSystemEmail
 
     private static string VoteTime(string s) => Num(s, out var t) ? ServerDate(t) + "(" + L("voteLocalTime") + ":" + GetLocalTime(t) + ")" : R(s);
 
-    private static string WonderName(string id) => L(ActorServices.MainActor?.GetComponent<WorldController>()?.GetWonderCfg(id)?.GetString("name_key") ?? string.Empty);
+    private static string WonderName(string id) => L(s_world.Value?.GetWonderCfg(id)?.GetString("name_key") ?? string.Empty);
 
     /// <summary>The body of a mail by its kind: the building report, the pack notice, the surveys, or the text.</summary>
     private void Body(JsonTree data, JsonTree content)

@@ -34,6 +34,8 @@ public partial class UIReadSystemEmail : XUI
     public int m_mailtype;
     public int m_tp;
     public UIButton TakeBtn;
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<CrossWarController> s_crossWar = new();
 
     /// <summary>The survey mails' answers and their claim.</summary>
     public SystemMailSurveyPanel SurveyPanel { get; }
@@ -54,7 +56,7 @@ public partial class UIReadSystemEmail : XUI
     public void SurveyInputEvent(string root) => SurveyPanel.SurveyInputEvent(root);
     public static string OfferTitle(string type, JsonTree row) => SystemMailOfferPanel.OfferTitle(type, row);
 
-    internal RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    internal RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
     private JsonTree Data => viewData?.GetSubJsonTree("data") ?? new JsonTree();
 
@@ -62,7 +64,7 @@ public partial class UIReadSystemEmail : XUI
     {
         if (data == null)
         {
-            ActorServices.MainActor?.GetComponent<RynEmailController>()?.ReadMail(mailType, mailId, reply => Show(mailId, mailType, reply ?? new JsonTree()));
+            s_email.Value?.ReadMail(mailType, mailId, reply => Show(mailId, mailType, reply ?? new JsonTree()));
             return;
         }
         var ps = JsonTree.Create("mailId", mailId, "mailType", mailType, "data", data);
@@ -337,7 +339,7 @@ public partial class UIReadSystemEmail : XUI
         switch (parts[0])
         {
             case "GoToAnera":
-                if (ActorServices.MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) == true)
+                if (s_crossWar.Value?.IsJoinCrossWar(false) == true)
                 {
                     ActorServices.ShowMessage(L("msg_crossbattle_6"));
                     return;

@@ -20,13 +20,14 @@ public partial class UIReadSystemGSEmail : XUI
     [FromMainActor] public RynEmailController m_rynEmailCtrl;
     public string mailId = string.Empty;
     public int m_mailtype;
+    private static readonly Need<RynEmailController> s_email = new();
 
     public UIReadSystemGSEmail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private RynEmailController Mail => m_rynEmailCtrl ??= ActorServices.MainActor?.GetComponent<RynEmailController>();
+    private RynEmailController Mail => m_rynEmailCtrl ??= s_email.Value;
 
     public static void Show(string mailId, int mailType) =>
-        ActorServices.MainActor?.GetComponent<RynEmailController>()?.ReadMail(mailType, mailId, reply =>
+        s_email.Value?.ReadMail(mailType, mailId, reply =>
             ActorServices.ShowUI(UI_NAME, JsonTree.Create("mailId", mailId, "mailType", mailType, "data", reply ?? new JsonTree())));
 
     protected override void OnStart()

@@ -22,13 +22,15 @@ public partial class UIRebelCombineEmail : XUI
     [FromMainActor] public EventController m_eventCtrl;
     public int mail_type;
     public JsonTree rebel_mail;
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<RynEmailController> s_email = new();
 
     public static void Show(int mailType, JsonTree rebelMail) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("mail_type", mailType, "rebel_mail", rebelMail));
 
     protected override void OnStart()
     {
         base.OnStart();
-        (m_eventCtrl ?? ActorServices.MainActor?.GetComponent<EventController>())?.SetEventListener("update_combine_mail", this, _ => OnCombineChanged(), false);
+        (m_eventCtrl ?? s_event.Value)?.SetEventListener("update_combine_mail", this, _ => OnCombineChanged(), false);
         m_initOver = true;
     }
 
@@ -44,7 +46,7 @@ public partial class UIRebelCombineEmail : XUI
     private void OnCombineChanged()
     {
         if (!IsActive()) return;
-        var rec = ActorServices.MainActor?.GetComponent<RynEmailController>()?.GetHaveMail(mail_type, "rebel_mail");
+        var rec = s_email.Value?.GetHaveMail(mail_type, "rebel_mail");
         if (rec != null && (rec.GetSubJsonTreeList("mail_list")?.Count ?? 0) > 0)
         {
             rebel_mail = rec;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
@@ -14,6 +15,7 @@ namespace Game.gameplay.alliance.core.activity;
 public partial class UIAllianceActivityContribute : XUI
 {
     public const string UI_NAME = "AllianceActivityContributionUI";
+    private static readonly Need<ActivityController> s_activity = new();
 
     public UIAllianceActivityContribute()
     {
@@ -22,7 +24,7 @@ public partial class UIAllianceActivityContribute : XUI
     }
 
     public static void ShowUI() =>
-        MainActor?.GetComponent<ActivityController>()?.sendHttpMemberRank(r => ActorServices.ShowUI(UI_NAME, r ?? new JsonTree()));
+        s_activity.Value?.sendHttpMemberRank(r => ActorServices.ShowUI(UI_NAME, r ?? new JsonTree()));
 
     protected override void OnStart()
     {

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -23,6 +24,7 @@ public partial class UIAllianceActivityFinished : XUI
 
     public ActivityController m_actControl;
     public JsonTree m_info;
+    private static readonly Need<ActivityController> s_activity = new();
 
     public UIAllianceActivityFinished()
     {
@@ -35,7 +37,7 @@ public partial class UIAllianceActivityFinished : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_actControl = MainActor?.GetComponent<ActivityController>();
+        m_actControl = s_activity.Value;
         m_info = Props.GetSubJsonTree("groupActivity") ?? new JsonTree();
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "RuleBtn", UIGuildActivityRuleInfo.Show);

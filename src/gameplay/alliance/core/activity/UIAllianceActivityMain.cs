@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -25,6 +26,8 @@ public partial class UIAllianceActivityMain : XUI
     public PropController m_propContr;
     public JsonTree m_info;
     public UIAllianceActivityCell m_selected;
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<PropController> s_prop = new();
 
     public UIAllianceActivityMain()
     {
@@ -35,7 +38,7 @@ public partial class UIAllianceActivityMain : XUI
     /// <summary>The entry: the record first; the board in the task phase before the stage rewards are claimed, else the result.</summary>
     public static void ShowUI()
     {
-        var act = MainActor?.GetComponent<ActivityController>();
+        var act = s_activity.Value;
         act?.sendHttpGuildActivityInfo(_ =>
         {
             if (act.GetState() != 0 || act.IsAcceptedReward()) UIAllianceActivityFinished.ShowUI();
@@ -62,8 +65,8 @@ public partial class UIAllianceActivityMain : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_actControl = MainActor?.GetComponent<ActivityController>();
-        m_propContr = MainActor?.GetComponent<PropController>();
+        m_actControl = s_activity.Value;
+        m_propContr = s_prop.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "RuleBtn", UIGuildActivityRuleInfo.Show);
         OnClick(Owner, "stageRewardLink", UIAllianceAvtivityReceiveReward.ShowUI);

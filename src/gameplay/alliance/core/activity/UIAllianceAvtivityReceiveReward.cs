@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -20,6 +21,7 @@ public partial class UIAllianceAvtivityReceiveReward : XUI
 
     public JsonTree m_info;
     public ActivityController actControl;
+    private static readonly Need<ActivityController> s_activity = new();
 
     public UIAllianceAvtivityReceiveReward()
     {
@@ -32,7 +34,7 @@ public partial class UIAllianceAvtivityReceiveReward : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        actControl = MainActor?.GetComponent<ActivityController>();
+        actControl = s_activity.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "claimBtn", Claim);
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -25,6 +26,8 @@ public partial class UIUnionGrowthTask : XUI
     public List<string> getRewardTasks;
     public List<string> normalTasks;
     public List<string> hasGetRewardTasks;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<PropController> s_prop = new();
 
     public UIUnionGrowthTask()
     {
@@ -35,13 +38,13 @@ public partial class UIUnionGrowthTask : XUI
     }
 
     public static void Show() =>
-        MainActor?.GetComponent<RynUnionController>()?.UnionGrowthTaskView(reply => ShowUI(UI_NAME, reply ?? new JsonTree()));
+        s_union.Value?.UnionGrowthTaskView(reply => ShowUI(UI_NAME, reply ?? new JsonTree()));
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnionCtrl = MainActor?.GetComponent<RynUnionController>();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
+        m_rynUnionCtrl = s_union.Value;
+        m_propCtrl = s_prop.Value;
         m_taskList = xSubObject("TaskList")?.GetComponent<XListForMultiTemplates>();
         OnClick(Owner, "Close", CloseUI);
         SortUnionGrowthTask();

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.commerce.shop;
 using Engine;
 using Engine.Ui;
@@ -26,16 +27,18 @@ public partial class UIStrongestUnionGift : XUI
 
     public RynEmailController m_rynMailCtrl;
     public JsonTree data;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynEmailController> s_email = new();
 
     public UIStrongestUnionGift() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() =>
-        MainActor?.GetComponent<RynUnionController>()?.GetUnionGiftView(reply => ShowUI(UI_NAME, reply ?? new JsonTree()));
+        s_union.Value?.GetUnionGiftView(reply => ShowUI(UI_NAME, reply ?? new JsonTree()));
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynMailCtrl = MainActor?.GetComponent<RynEmailController>();
+        m_rynMailCtrl = s_email.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "StoreValueBtn", UIStoredValue.Show);
         OnClick(Owner, "clearBtn", () => m_rynMailCtrl?.DelAllUnionGift(UpdateUI));
@@ -51,7 +54,7 @@ public partial class UIStrongestUnionGift : XUI
     }
 
     public void UpdateUI() =>
-        MainActor?.GetComponent<RynUnionController>()?.GetUnionGiftView(reply =>
+        s_union.Value?.GetUnionGiftView(reply =>
         {
             data = reply ?? new JsonTree();
             if (IsActive()) UpdateList();

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -27,6 +28,8 @@ public partial class UIStrongestUnionHelp : XUI
     public string m_uidk = string.Empty;
     public int m_status;
     public long reset_time;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<PropController> s_prop = new();
 
     public UIStrongestUnionHelp() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -55,7 +58,7 @@ public partial class UIStrongestUnionHelp : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl = s_union.Value;
         m_uidk = Props.GetString("lord.uidk");
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "HelpAllBtn", () => m_rynUnCtrl?.ReqHelpAll(r =>
@@ -67,7 +70,7 @@ public partial class UIStrongestUnionHelp : XUI
         OnClick(Owner, "DetailBtn2", () => UIRule.Show(UIRule.RULE_TYPE.UNION_HELP, string.Empty, "word_ruleDescription"));
         var fast = WidgetFind(Owner, "cb_help_fast")?.GetComponent<UIToggle>();
         fast?.OnChange.Add(() => PlayerPrefsManager.SetInt(RynUnionController.HELP_FAST_KEY, fast.Value ? 1 : 0));
-        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("group.help_list", this, _ => UpdateInfo(RynUnionController.group));
+        s_prop.Value?.SetPropertyChangeEventListener("group.help_list", this, _ => UpdateInfo(RynUnionController.group));
     }
 
     public override void OnShow(XEvent e)

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.social;
@@ -16,6 +17,7 @@ public partial class UIStrongestUnionHelpFunction : XUI
 
     public JsonTree data;
     public string gid = string.Empty;
+    private static readonly Need<EventController> s_event = new();
 
     public UIStrongestUnionHelpFunction() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -34,7 +36,7 @@ public partial class UIStrongestUnionHelpFunction : XUI
         OnClick(Owner, "ResourcesTransport", () => UIStrongestUnionMember.Show("resourcesTrasnfer", gid, -1, null));
         OnClick(Owner, "SupportAlly", () => UIStrongestUnionMember.Show("supportFriend", gid, -1, null));
         OnClick(Owner, "Garrison", () => UIStrongestUnionMember.Show("garrsionFriend", gid, -1, null));
-        MainActor?.GetComponent<EventController>()?.SetEventListener("update_union_mail_num", this, _ => UpdateRedPoint());
+        s_event.Value?.SetEventListener("update_union_mail_num", this, _ => UpdateRedPoint());
     }
 
     public override void OnShow(XEvent e)

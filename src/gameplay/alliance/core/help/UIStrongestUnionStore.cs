@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -24,6 +25,9 @@ public partial class UIStrongestUnionStore : XUI
     public RynCityController m_rynCityCtrl;
     public EquipController m_equipCtrl;
     public RynShopController m_rynShopCtrl;
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<RynShopController> s_shop = new();
 
     public UIStrongestUnionStore() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -44,10 +48,9 @@ public partial class UIStrongestUnionStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var a = MainActor;
-        m_rynCityCtrl = a?.GetComponent<RynCityController>();
-        m_equipCtrl = a?.GetComponent<EquipController>();
-        m_rynShopCtrl = a?.GetComponent<RynShopController>();
+        m_rynCityCtrl = s_city.Value;
+        m_equipCtrl = s_equip.Value;
+        m_rynShopCtrl = s_shop.Value;
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(() =>
         {

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -32,6 +33,7 @@ public partial class UICreatStrongestUnion : XUI
     public int flagNum = 6;
 
     private TaskHandle m_check;
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UICreatStrongestUnion() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -62,7 +64,7 @@ public partial class UICreatStrongestUnion : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl = s_union.Value;
         toggle = xSubObject("SelectNoticToggle")?.GetComponent<UIToggleEx>();
         toggle?.SetTab("1", false);
         SetText(Owner, "InputeLimit1", Localize("clan_function_81"));

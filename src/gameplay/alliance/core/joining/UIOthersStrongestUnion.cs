@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -27,6 +28,9 @@ public partial class UIOthersStrongestUnion : XUI
     public RynPropController m_rynPropCtrl;
     public string gid = string.Empty;
     public JsonTree mData;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynPropController> s_prop = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIOthersStrongestUnion() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -38,7 +42,7 @@ public partial class UIOthersStrongestUnion : XUI
             return;
         }
         if (needGroupData)
-            MainActor?.GetComponent<RynUnionController>()?.GetJoinUnionListSearchInfo(gid, reply =>
+            s_union.Value?.GetJoinUnionListSearchInfo(gid, reply =>
                 ShowUI(UI_NAME, JsonTree.Create("gid", gid ?? string.Empty, "joinUnion", joinUnion, "group", reply?.GetSubJsonTree("group") ?? new JsonTree())));
         else ShowUI(UI_NAME, JsonTree.Create("gid", gid ?? string.Empty, "joinUnion", joinUnion));
     }
@@ -46,8 +50,8 @@ public partial class UIOthersStrongestUnion : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
-        m_rynPropCtrl = MainActor?.GetComponent<RynPropController>();
+        m_rynUnCtrl = s_union.Value;
+        m_rynPropCtrl = s_prop.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "JoinBtn", Join);
         OnClick(Owner, "RefreshBtn", Translate);
@@ -91,7 +95,7 @@ public partial class UIOthersStrongestUnion : XUI
     /// <summary>The leader's name, with the kingdom prefix of an alliance of another kingdom.</summary>
     public static string LeaderName(JsonTree g) => g == null ? string.Empty : RynUnionController.KingdomPrefix(g.GetString("s_id")) + g.GetString("cu_name");
 
-    private static long LordPower => MainActor?.GetComponent<MainActorController>()?.sword ?? Props.GetInt64("lord.sword");
+    private static long LordPower => s_mainActor.Value?.sword ?? Props.GetInt64("lord.sword");
 
     private static bool MergeSwitches => RynUnionController.OPEN_UNION_MERGE && GlobalManager.IS_NEW_MAP;
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -19,18 +20,23 @@ public partial class UIStrongestUnionJoin : XUI
 
     public PropController m_propCtrl;
     public int m_needSvipLv;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<Game.gameplay.alliance.CrossWarController> s_crossWar = new();
 
     public UIStrongestUnionJoin() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>Asks the founding's SVIP level first; the HUD's hint also resets the help-join flag.</summary>
     public static void Show(bool reset_help_join_union_flag)
     {
-        var union = MainActor?.GetComponent<RynUnionController>();
+        var union = s_union.Value;
         if (union == null) ShowUI(UI_NAME, JsonTree.Create("needSvipLv", 0));
         else union.CanCreateUnionSvipLV(r => ShowUI(UI_NAME, JsonTree.Create("needSvipLv", r.GetInt("needSvipLv"))));
         if (reset_help_join_union_flag)
         {
-            var city = MainActor?.GetComponent<RynCityController>();
+            var city = s_city.Value;
             if (city != null) city.Help.HelpJoinUnionFlag = false;
         }
     }
@@ -38,7 +44,7 @@ public partial class UIStrongestUnionJoin : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
+        m_propCtrl = s_prop.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "JoinUnionBtn", () =>
         {
@@ -58,15 +64,15 @@ public partial class UIStrongestUnionJoin : XUI
 
     public static int CityLv => Game.core.config.ConfigManager.GetConfig("union")?.GetInt("city_lv") ?? 0;
 
-    public static int CastleLevel => MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0;
+    public static int CastleLevel => s_city.Value?.castleLevel ?? 0;
 
     public static int SvipLv => Props.GetInt("svip_lv");
 
     /// <summary>The ancient realm or the cross-kingdom war keeps a player from founding.</summary>
     public static bool AwayFromHome()
     {
-        var world = MainActor?.GetComponent<WorldController>();
-        var cross = MainActor?.GetComponent<Game.gameplay.alliance.CrossWarController>();
+        var world = s_world.Value;
+        var cross = s_crossWar.Value;
         return (world?.GetCurAncientActivityState() ?? 0) > 0 || (cross?.IsJoinCrossWar(false) ?? false);
     }
 
@@ -75,7 +81,7 @@ public partial class UIStrongestUnionJoin : XUI
     {
         if (CastleLevel < CityLv)
         {
-            MainActor?.GetComponent<RynCityController>()?.ShowMainCityUnLockTips(UnionUi.Fmt("msg_unlock_castleLv", CityLv));
+            s_city.Value?.ShowMainCityUnLockTips(UnionUi.Fmt("msg_unlock_castleLv", CityLv));
             return;
         }
         if (SvipLv < m_needSvipLv)

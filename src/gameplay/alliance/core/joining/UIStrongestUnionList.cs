@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -29,6 +30,9 @@ public partial class UIStrongestUnionList : XUI
     public string lang = string.Empty;
     public string nameDefault;
     public string langDefault;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIStrongestUnionList()
     {
@@ -42,10 +46,9 @@ public partial class UIStrongestUnionList : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_rynUnCtrl = actor?.GetComponent<RynUnionController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_rynUnCtrl = s_union.Value;
+        m_rynCityCtrl = s_city.Value;
+        m_mainActorCtrl = s_mainActor.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "UnionLanguage", () => UISelectLanguage.ShowSelectUnionLanguage(OnLanguage));
         OnClick(Owner, "ClearLang", ClearLanguage);

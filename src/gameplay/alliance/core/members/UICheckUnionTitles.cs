@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
@@ -14,6 +15,7 @@ public partial class UICheckUnionTitles : XUI
 
     public RynUnionController unionControl;
     public JsonTree mInfo;
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UICheckUnionTitles() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -22,7 +24,7 @@ public partial class UICheckUnionTitles : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        unionControl = MainActor?.GetComponent<RynUnionController>();
+        unionControl = s_union.Value;
         OnClick(Owner, "Close", CloseUI);
     }
 

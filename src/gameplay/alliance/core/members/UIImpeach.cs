@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -19,6 +20,7 @@ namespace Game.gameplay.alliance.core.members;
 public partial class UIImpeach : XUI
 {
     public const string UI_NAME = "ImpeachUI";
+    private static readonly Need<RynUnionController> s_union = new();
 
     public enum IMPEACH_STATA { Idle = 0, ImpeachPublished = 1, VoteEnd = 2 }
 
@@ -28,9 +30,9 @@ public partial class UIImpeach : XUI
     public UIImpeach() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void ShowUI() =>
-        MainActor?.GetComponent<RynUnionController>()?.ImpeachActionView(reply => ActorServices.ShowUI(UI_NAME, reply ?? new JsonTree()));
+        s_union.Value?.ImpeachActionView(reply => ActorServices.ShowUI(UI_NAME, reply ?? new JsonTree()));
 
-    private static RynUnionController Ctrl => MainActor?.GetComponent<RynUnionController>();
+    private static RynUnionController Ctrl => s_union.Value;
 
     protected override void OnStart()
     {

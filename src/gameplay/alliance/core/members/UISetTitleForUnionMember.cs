@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.ranks;
 using Engine;
 using Game.core.data;
@@ -24,6 +25,7 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
     public bool isKingdomTitle;
     public bool isAncientTitle;
     public string m_type = string.Empty;
+    private static readonly Need<RankController> s_rank = new();
 
     public static void ShowKingdomTitle(string type, string gid, int index, Action<JsonTree> cb) =>
         ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "gid", gid ?? string.Empty, "isKingdomTitle", true, "index", index, "cb", cb));
@@ -34,7 +36,7 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
     protected override void OnStart()
     {
         base.OnStart();
-        rankCtrl = MainActor?.GetComponent<RankController>();
+        rankCtrl = s_rank.Value;
         m_toggle = xSubObject("UnionToggle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));
     }
@@ -62,7 +64,7 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
         foreach (var n in new[] { "Sections", "toggleEx" }) xSubObject(n)?.SetActive(own);
         foreach (var n in new[] { "UnionPanel", "SubTitles" }) xSubObject(n)?.SetActive(!own);
         if (own) return;
-        (rankCtrl ?? MainActor?.GetComponent<RankController>())?.GetRankView("4", 1, 20, FillRanks);
+        (rankCtrl ?? s_rank.Value)?.GetRankView("4", 1, 20, FillRanks);
     }
 
     private XList RankList => xSubObject("UnionPanel/list")?.GetComponent<XList>();

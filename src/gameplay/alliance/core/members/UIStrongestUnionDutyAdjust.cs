@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.ui;
 using static Game.gameplay.alliance.core.UnionUi;
@@ -12,6 +13,7 @@ public partial class UIStrongestUnionDutyAdjust : XUI
 
     public RynUnionController m_rynUnCtrl;
     public string uid = string.Empty;
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionDutyAdjust() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -20,7 +22,7 @@ public partial class UIStrongestUnionDutyAdjust : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl = s_union.Value;
         OnClick(Owner, "Close", CloseUI);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -25,6 +26,8 @@ public partial class UIStrongestUnionManager : XUI
     public int k;
     public JsonTree playerCfg = new();
     public Action OnKickOutCb;
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionManager() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -34,8 +37,8 @@ public partial class UIStrongestUnionManager : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynUnCtrl = s_union.Value;
         OnPush<ACK_SYS_NOTICE_MESSAGE>(this, UpdateStatus);
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "OtherInfoBtn", () => UIViewLordInfo.Show(uidk));

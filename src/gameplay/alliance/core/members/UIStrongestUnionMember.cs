@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -46,6 +47,10 @@ public partial class UIStrongestUnionMember : XUI
     public Action<JsonTree> cb;
     public bool m_lock_btn;
     public List<JsonTree> _MemberData = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
 
     public UIStrongestUnionMember() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -55,11 +60,10 @@ public partial class UIStrongestUnionMember : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_rynUnCtrl = actor?.GetComponent<RynUnionController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_rynWorldCtrl = actor?.GetComponent<WorldController>();
+        m_rynUnCtrl = s_union.Value;
+        m_rynCityCtrl = s_city.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynWorldCtrl = s_world.Value;
         toggleEx = xSubObject("toggleEx")?.GetComponent<UIToggleEx>();
         toggleEx?.SetListener(() => SwitchMemberShow(toggleEx.currentTab?.Owner.Name));
         OnClick(Owner, "Close", CloseUI);

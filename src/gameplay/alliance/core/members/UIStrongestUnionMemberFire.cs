@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -28,6 +29,8 @@ public partial class UIStrongestUnionMemberFire : XUI
     public List<JsonTree> filterMember = new();
 
     private readonly List<(string uid, UIToggle tick)> m_rows = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionMemberFire() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -51,7 +54,7 @@ public partial class UIStrongestUnionMemberFire : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
+        m_mainActorCtrl = s_mainActor.Value;
         offTime = Rules.GetIntList("expel_time") ?? new List<int>();
         offCastleLv = Rules.GetIntList("expel_castle") ?? new List<int>();
         Fill(offTimeList, offTime, TimeText, t =>
@@ -186,7 +189,7 @@ public partial class UIStrongestUnionMemberFire : XUI
     {
         var ids = Ticked;
         if (ids.Count == 0) return;
-        MainActor?.GetComponent<RynUnionController>()?.DoKick(string.Join(",", ids), tree =>
+        s_union.Value?.DoKick(string.Join(",", ids), tree =>
         {
             _memberData = tree?.GetSubJsonTreeList("member")?.Where(m => m != null).ToList() ?? new List<JsonTree>();
             if (IsActive()) UpdateList();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,6 +23,7 @@ public partial class UIStrongestUnionOfficalTitles : XUI
     public JsonTree mInfo;
     public string fuidk = string.Empty;
     public string playerName = string.Empty;
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionOfficalTitles() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -31,7 +33,7 @@ public partial class UIStrongestUnionOfficalTitles : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        unionControl = MainActor?.GetComponent<RynUnionController>();
+        unionControl = s_union.Value;
         OnClick(Owner, "Close", CloseUI);
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
@@ -13,11 +14,12 @@ namespace Game.gameplay.alliance.core.members;
 public partial class UIStrongestUnionPowerRank : XUI
 {
     public const string UI_NAME = "StrongestUnionPowerRankUI";
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionPowerRank() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(string unionName, string gid) =>
-        MainActor?.GetComponent<RynUnionController>()?.GetUnionMemberRank(gid, reply =>
+        s_union.Value?.GetUnionMemberRank(gid, reply =>
             ShowUI(UI_NAME, JsonTree.Create("unionName", unionName ?? string.Empty, "data", reply ?? new JsonTree())));
 
     protected override void OnStart()

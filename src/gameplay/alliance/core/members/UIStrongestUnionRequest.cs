@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -29,16 +30,17 @@ public partial class UIStrongestUnionRequest : XUI
     public UILabel m_powerInput;
 
     private readonly List<(string uid, UIToggle tick)> m_rows = new();
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionRequest() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() =>
-        MainActor?.GetComponent<RynUnionController>()?.JoinUnionRequest(r => ShowUI(UI_NAME, r));
+        s_union.Value?.JoinUnionRequest(r => ShowUI(UI_NAME, r));
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl = s_union.Value;
         sureBtn = WidgetFind(Owner, "SureBtn")?.GetComponent<UIButton>();
         refuseBtn = WidgetFind(Owner, "RefuseBtn")?.GetComponent<UIButton>();
         m_allSelect = WidgetFind(Owner, "AllSelect")?.GetComponent<UIToggle>();

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -18,6 +19,7 @@ public partial class UIUnionMemberAdjust : XUI
     public UIToggleEx toggle;
     public JsonTree m_playerCfg = new();
     public string uid = string.Empty;
+    private static readonly Need<RynUnionController> s_union = new();
 
     /// <summary>The grade the confirm button sends; empty until a tab is chosen.</summary>
     public string Chosen { get; private set; } = string.Empty;
@@ -41,7 +43,7 @@ public partial class UIUnionMemberAdjust : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl = s_union.Value;
         toggle = xSubObject("GradeToggle")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(() => OnTab(toggle.currentTab?.Owner.Name));
         OnClick(Owner, "Close", CloseUI);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,13 +18,14 @@ public partial class UIUnionRights : XUI
 
     public RynActivityController m_actCtrl;
     public JsonTree m_info;
+    private static readonly Need<RynActivityController> s_activity = new();
 
     public UIUnionRights() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_actCtrl = MainActor?.GetComponent<RynActivityController>();
+        m_actCtrl = s_activity.Value;
         OnClick(Owner, "Close", CloseUI);
     }
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
@@ -26,12 +27,15 @@ public partial class UIReadUnionMergeEmail : XUI
     public JsonTree m_info;
     public string m_selectLeader = V.Apply;
     public string m_selecrUnionData = V.Apply;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIReadUnionMergeEmail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(JsonTree msg) => ShowUI(UI_NAME, msg ?? new JsonTree());
 
-    private static RynUnionController Ctrl => MainActor?.GetComponent<RynUnionController>();
+    private static RynUnionController Ctrl => s_union.Value;
 
     private JsonTree Param => m_info?.GetSubJsonTree("param") ?? new JsonTree();
     private JsonTree ApplySide => Param.GetSubJsonTree("apply") ?? new JsonTree();
@@ -61,7 +65,7 @@ public partial class UIReadUnionMergeEmail : XUI
 
     /// <summary>Reads the mail again and redraws all but the buttons.</summary>
     public void UpdateUI() =>
-        MainActor?.GetComponent<RynEmailController>()?.ReadMail(m_mailtype, mailId, reply =>
+        s_email.Value?.ReadMail(m_mailtype, mailId, reply =>
         {
             if (reply == null || !IsActive()) return;
             m_info = reply;
@@ -153,7 +157,7 @@ public partial class UIReadUnionMergeEmail : XUI
 
     private static bool Happened(long x, long now) => x > 0 && now >= x;
 
-    private bool IsApplicant => ApplySide.GetString("uidk") == (MainActor?.GetComponent<MainActorController>()?.uidk ?? string.Empty);
+    private bool IsApplicant => ApplySide.GetString("uidk") == (s_mainActor.Value?.uidk ?? string.Empty);
 
     public void UpdateButtons()
     {
@@ -269,7 +273,7 @@ public partial class UIReadUnionMergeEmail : XUI
     public void Collect()
     {
         if (m_mailtype == CollectedType) return;
-        MainActor?.GetComponent<RynEmailController>()?.DoCollectEmail(m_mailtype, mailId, _ =>
+        s_email.Value?.DoCollectEmail(m_mailtype, mailId, _ =>
         {
             m_mailtype = CollectedType;
             OnUIEvent(UIEmail.UI_NAME, "OnEvent");

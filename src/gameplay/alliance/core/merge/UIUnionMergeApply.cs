@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,13 +22,14 @@ public partial class UIUnionMergeApply : XUI
     public JsonTree mData;
     public string m_selectLeader = V.Apply;
     public string m_selecrUnionData = V.Apply;
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIUnionMergeApply() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(JsonTree mergeViewInfo, JsonTree acceptUnionInfo) =>
         ShowUI(UI_NAME, JsonTree.Create("mergeViewInfo", mergeViewInfo ?? new JsonTree(), "acceptUnionInfo", acceptUnionInfo));
 
-    private static RynUnionController Ctrl => MainActor?.GetComponent<RynUnionController>();
+    private static RynUnionController Ctrl => s_union.Value;
 
     private JsonTree View => mData?.GetSubJsonTree("mergeViewInfo") ?? new JsonTree();
     private JsonTree ApplySide => View.GetSubJsonTree("apply") ?? new JsonTree();

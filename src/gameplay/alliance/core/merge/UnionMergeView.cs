@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -19,6 +20,7 @@ public sealed class UnionMergeView
     public const string Receive = "receive";
     public const string Green = "[40BF21]";
     public const string White = "[FFFFFF]";
+    private static readonly Need<TitleController> s_title = new();
 
     /// <summary>One row of a column: the key caption and its value lines; the title row links to its alliance.</summary>
     public sealed record Row(string Key, List<string> Values, int Height, bool Title = false);
@@ -67,7 +69,7 @@ public sealed class UnionMergeView
                 }
             }
             else
-                foreach (var d in MainActor?.GetComponent<TitleController>()?.GetEffectsDesc(id, 0) ?? new List<string>())
+                foreach (var d in s_title.Value?.GetEffectsDesc(id, 0) ?? new List<string>())
                     lines.Add(Fmt2("{0}{1}[-]", c, d));
             wonderRows.Add(new Row(Localize(cfg.GetString("name_key")) + ":", lines, 24 * lines.Count));
         }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -18,6 +19,7 @@ public partial class UIChangeFlag : XUI
     public MainActorController m_mainActorCtrl;
     public SceneObject m_selected_sp;
     public string m_selected_id = string.Empty;
+    private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIChangeFlag() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -26,7 +28,7 @@ public partial class UIChangeFlag : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
+        m_mainActorCtrl = s_mainActor.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "ConfirmBtn", () => m_mainActorCtrl?.ChangeCountryCode(m_selected_id, _ => CloseUI()));
     }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,6 +22,8 @@ public partial class UIChangeStrongestUnionIcon : XUI
     public RynShopController m_shopCtrl;
     public string iconId = string.Empty;
     public string selfIconId = string.Empty;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynShopController> s_shop = new();
 
     public UIChangeStrongestUnionIcon() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -29,8 +32,8 @@ public partial class UIChangeStrongestUnionIcon : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
-        m_shopCtrl = MainActor?.GetComponent<RynShopController>();
+        m_rynUnCtrl = s_union.Value;
+        m_shopCtrl = s_shop.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "ConfirmBtn", Confirm);
     }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.Ui;
@@ -27,6 +28,11 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
 
     /// <summary>Messages older than this many seconds get no time tag.</summary>
     public static readonly int TIME_DIFFUSE;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<ChatController> s_chat = new();
 
     static UIStrongestUnionDiplomaticMessage()
     {
@@ -50,8 +56,8 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
+        m_rynUnCtrl = s_union.Value;
+        m_mainActorCtrl = s_mainActor.Value;
         m_propCtrl = Props;
         m_input = XTextInput.Find(Owner, "words");
         OnClick(Owner, "Close", CloseUI);
@@ -60,7 +66,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
         if (send != null) WidgetEx.SetListener(send, Send);
         OnClick(Owner, "btn_bq", () => ShowBiaoQingPanel(!IsShown(Owner, "ContainerBQ")));
         m_input?.OnSubmit.Add(_ => Send());
-        MainActor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.Send_BiaoQing, this, OnBiaoQing, false);
+        s_event.Value?.SetEventListener(CommonEventName.Send_BiaoQing, this, OnBiaoQing, false);
     }
 
     public override void OnShow(XEvent e)
@@ -98,7 +104,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
     public void UpdateListUI(List<JsonTree> list)
     {
         UpdateList(WithTimeTags(list, TimeMgr.GetTimeStamp()));
-        MainActor?.GetComponent<RynEmailController>()?.ClearRedByType(9);
+        s_email.Value?.ClearRedByType(9);
     }
 
     private static readonly Regex s_emoji = new("^#([0-9]{1,2})#$", RegexOptions.CultureInvariant);
@@ -172,7 +178,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
             SetActive(p, "btn_remove", canDelete);
             var record = rec;
             OnClick(p, "btn_report", () => UIChatReport.Show(ps =>
-                MainActor?.GetComponent<ChatController>()?.Report(ps?.GetString("type") ?? string.Empty, 2, record.ToString(), null)));
+                s_chat.Value?.Report(ps?.GetString("type") ?? string.Empty, 2, record.ToString(), null)));
             OnClick(p, "btn_remove", () => ShowOKCancelMessageBox(Localize("allianceBlackListDelete"), () =>
                 RynUnionController.DelGroupMessage(record.GetInt("time"), record.GetString("uidk"), info =>
                 {
@@ -209,7 +215,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
         list?.Clear();
         SetActive(Owner, "ContainerBQ", isShow);
         if (list == null || !isShow) return;
-        var used = MainActor?.GetComponent<ChatController>()?.GetBiaoQingUseList(0) ?? new List<string>();
+        var used = s_chat.Value?.GetBiaoQingUseList(0) ?? new List<string>();
         void Row(IReadOnlyList<string> ids, bool line)
         {
             var row = list.AddElement(false)?.Owner;

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.world;
@@ -17,6 +18,9 @@ public partial class UIStrongestUnionDissolve : XUI
     public bool konw;
     public RynUnionController m_rynUnCtrl;
     public WorldController m_worldCtrl;
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<Game.gameplay.alliance.CrossWarController> s_crossWar = new();
 
     public UIStrongestUnionDissolve() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -25,8 +29,8 @@ public partial class UIStrongestUnionDissolve : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
-        m_worldCtrl = MainActor?.GetComponent<WorldController>();
+        m_rynUnCtrl = s_union.Value;
+        m_worldCtrl = s_world.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "KnowBtn", () => SetKnow(!konw));
         OnClick(Owner, "ConfirmBtn", Confirm);
@@ -84,7 +88,7 @@ public partial class UIStrongestUnionDissolve : XUI
                 break;
             case "exit":
                 if ((m_worldCtrl?.GetCurAncientActivityState() ?? 0) > 0
-                    || (MainActor?.GetComponent<Game.gameplay.alliance.CrossWarController>()?.IsJoinCrossWar(false) ?? false))
+                    || (s_crossWar.Value?.IsJoinCrossWar(false) ?? false))
                 {
                     ShowMessage("msg_unable_exit_clan");
                     return;

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
@@ -17,6 +18,7 @@ public partial class UIStrongestUnionEditorNotice : XUI
 
     public RynUnionController m_rynUnCtrl;
     public string type = string.Empty;
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionEditorNotice() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -25,7 +27,7 @@ public partial class UIStrongestUnionEditorNotice : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl = s_union.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "SaveBtn", Save);
     }

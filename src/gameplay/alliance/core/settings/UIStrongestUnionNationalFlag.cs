@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,6 +22,9 @@ public partial class UIStrongestUnionNationalFlag : XUI
     public PropController m_propCtrl;
     public string country_code = string.Empty;
     public SceneObject m_selected;
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<RynCityController> s_city = new();
 
     public SceneObject Selected => m_selected;
 
@@ -31,7 +35,7 @@ public partial class UIStrongestUnionNationalFlag : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
+        m_propCtrl = s_prop.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "ConfirmBtn", Confirm);
         SetText(Owner, "flagCaption", Localize("word_flag") + ":");
@@ -143,7 +147,7 @@ public partial class UIStrongestUnionNationalFlag : XUI
             UpdateUI();
             ShowMessage("msg_flag_setting_suc");
         }
-        if (m_type == 1) MainActor?.GetComponent<RynUnionController>()?.ReqSetCoountryCode(code, takeoff, Done);
-        else MainActor?.GetComponent<RynCityController>()?.ReqSetPersonCountryCode(code, takeoff, Done);
+        if (m_type == 1) s_union.Value?.ReqSetCoountryCode(code, takeoff, Done);
+        else s_city.Value?.ReqSetPersonCountryCode(code, takeoff, Done);
     }
 }

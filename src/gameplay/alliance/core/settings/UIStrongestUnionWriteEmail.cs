@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
@@ -19,6 +20,7 @@ public partial class UIStrongestUnionWriteEmail : XUI
     public string uidk = string.Empty;
     public string type = string.Empty;
     public string title = string.Empty;
+    private static readonly Need<RynUnionController> s_union = new();
 
     public UIStrongestUnionWriteEmail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -35,7 +37,7 @@ public partial class UIStrongestUnionWriteEmail : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynUnCtrl = MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl = s_union.Value;
         inputeTitle = XTextInput.Find(Owner, "InputeTitle");
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "SendBtn", Send);
