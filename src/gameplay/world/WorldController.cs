@@ -127,7 +127,7 @@ public partial class WorldController : XActorBehaviour
         ByName(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, w => w.Cells.OnSyncMapCellInfo),
         ByName(RynMsgNo.ACK_MARCH_QUEUE_LIST, w => w.Marches.OnGetMarchQueueList),
         ByName(RynMsgNo.ACK_MARCH_QUEUE_INFO, w => w.Marches.OnGetMarchQueueInfo),
-        ByName(RynMsgNo.ACK_NOTICE_KV, w => w.UnionWar.OnAckNoticeKV),
+        Typed<ACK_NOTICE_KV>(w => w.UnionWar.OnAckNoticeKV),
         ByName(RynMsgNo.ACK_MASS_PUBLISH, w => w.Rallies.OnMassPublish),
         ByName(RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, w => w.Rallies.OnSyncHelpSoldier),
         ByName(RynMsgNo.ACK_MASS_GROUPWAR_VIEW, w => w.Rallies.OnMassGroupwarView),
