@@ -155,7 +155,7 @@ public partial class WorldController : XActorBehaviour
         Typed<ACK_GROUP_BUILD_SUCCESS>(w => w.Territory.OnACK_GROUP_BUILD_SUCCESS),
     };
 
-    /// <summary>The socket subscriptions in the order they are registered: the protocol-buffer pushes typed, the rest by name.</summary>
+    /// <summary>The socket subscriptions in the order they are registered: typed where the handler reads the message, by name where it keeps the tree.</summary>
     internal Subscription[] Subscriptions() => s_subscriptions;
 
     public override void SmartUpdate()
