@@ -27,6 +27,7 @@ public partial class WorldController
     public static bool IsEndStateFinish(JsonTree donateView, int maxState) => WorldLandmarks.IsEndStateFinish(donateView, maxState);
     public List<string> GetLairRewardsList(string lair_id, out Dictionary<string, int> mustRewards) => Landmarks.GetLairRewardsList(lair_id, out mustRewards);
     public void AckWroldMonsterSync(XEvent e) => Landmarks.AckWroldMonsterSync(e);
+    public void AckWroldMonsterSync(RynPb3.ACK_NPC_DATA_SYNC m) => Landmarks.AckWroldMonsterSync(m);
     public JsonTree GetWonderCfg(string wonder_id) => Landmarks.GetWonderCfg(wonder_id);
     public static JsonTree FindWonderCfg(string wonder_id) => WorldLandmarks.FindWonderCfg(wonder_id);
     public static JsonTree GetMapCoordinateCfg() => WorldLandmarks.GetMapCoordinateCfg();

@@ -29,5 +29,6 @@ public partial class WorldController
     public int GetUnionWarKId() => UnionWar.GetUnionWarKId();
     public void OnACK_UNION_WAR_PK_INFO(XEvent e) => UnionWar.OnACK_UNION_WAR_PK_INFO(e);
     public void OnAckNoticeKV(XEvent e) => UnionWar.OnAckNoticeKV(e);
+    public void OnAckNoticeKV(RynPb3.ACK_NOTICE_KV m) => UnionWar.OnAckNoticeKV(m);
     public static List<string> GetJsonTreeAllTempKeyList(string prefix, JsonTree tree) => WorldUnionWar.GetJsonTreeAllTempKeyList(prefix, tree);
 }

@@ -127,7 +127,7 @@ public partial class WorldController : XActorBehaviour
         ByName(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, w => w.Cells.OnSyncMapCellInfo),
         ByName(RynMsgNo.ACK_MARCH_QUEUE_LIST, w => w.Marches.OnGetMarchQueueList),
         ByName(RynMsgNo.ACK_MARCH_QUEUE_INFO, w => w.Marches.OnGetMarchQueueInfo),
-        ByName(RynMsgNo.ACK_NOTICE_KV, w => w.UnionWar.OnAckNoticeKV),
+        Typed<ACK_NOTICE_KV>(w => w.UnionWar.OnAckNoticeKV),
         ByName(RynMsgNo.ACK_MASS_PUBLISH, w => w.Rallies.OnMassPublish),
         ByName(RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, w => w.Rallies.OnSyncHelpSoldier),
         ByName(RynMsgNo.ACK_MASS_GROUPWAR_VIEW, w => w.Rallies.OnMassGroupwarView),
@@ -142,7 +142,7 @@ public partial class WorldController : XActorBehaviour
         ByName(RynMsgNo.ACK_EMBASSY_HELP, w => w.Rallies.OnEmbassyHelp),
         ByName(RynMsgNo.ACK_BUFF, w => w.Marches.OnBuff),
         ByName(RynMsgNo.ACK_MOVE_CITY_POS, w => w.Teleport.CityMovePosition),
-        ByName(RynMsgNo.ACK_NPC_DATA_SYNC, w => w.Landmarks.AckWroldMonsterSync),
+        Typed<ACK_NPC_DATA_SYNC>(w => w.Landmarks.AckWroldMonsterSync),
         ByName(RynMsgNo.ACK_FILL_SOLDIER, w => w.Rallies.OnACK_FILL_SOLDIER),
         ByName(RynMsgNo.ACK_MAP_BATTLE, w => w.Cells.OnACK_MAP_BATTLE),
         ByName(RynMsgNo.ACK_MOVE_IN_ANCIENT, w => w.Ancient.OnACK_MOVE_IN_ANCIENT),
@@ -152,10 +152,10 @@ public partial class WorldController : XActorBehaviour
         ByName(RynMsgNo.ACK_GROUP_BUILD_DEL_MARCH, w => w.Territory.OnACK_GROUP_BUILD_DEL_MARCH),
         ByName(RynMsgNo.ACK_GROUP_BUILD_STATUS_INFO, w => w.Territory.OnACK_GROUP_BUILD_STATUS_INFO),
         ByName(RynMsgNo.ACK_GROUP_BUILD_DATA_SYNC, w => w.Territory.OnACK_GROUP_BUILD_DATA_SYNC),
-        ByName(RynMsgNo.ACK_GROUP_BUILD_SUCCESS, w => w.Territory.OnACK_GROUP_BUILD_SUCCESS),
+        Typed<ACK_GROUP_BUILD_SUCCESS>(w => w.Territory.OnACK_GROUP_BUILD_SUCCESS),
     };
 
-    /// <summary>The socket subscriptions in the order they are registered: the protocol-buffer pushes typed, the rest by name.</summary>
+    /// <summary>The socket subscriptions in the order they are registered: typed where the handler reads the message, by name where it keeps the tree.</summary>
     internal Subscription[] Subscriptions() => s_subscriptions;
 
     public override void SmartUpdate()

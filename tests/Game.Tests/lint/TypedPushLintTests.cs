@@ -107,6 +107,7 @@ public class TypedPushLintTests
         ["SupportLegionUI UpdateLeftInfo"] = "the speed-up item's refresh of the reinforcement screen",
         ["UIMainUI UpdateInvite"] = "the Facebook invite progress on the main screen",
         ["WorldMapUI OnUpdateMarchInfo"] = "the march list's redraw; the map answers OnUpdateMarchInfoNew",
+        ["CtoCustomHallUI ReloadList"] = "the level hall after a level is deleted; the hall is a shell without its list yet",
     };
 
     /// <summary>(file, line, screen expression, method) of every OnUIEvent / UIMgr.SendEvent call whose method is a literal.</summary>
@@ -152,29 +153,148 @@ public class TypedPushLintTests
         return false;
     }
 
+    private static Dictionary<string, List<Type>> TypesByName() =>
+        GameStatics.Assemblies.SelectMany(a => a.GetTypes()).GroupBy(t => t.Name)
+            .ToDictionary(g => g.Key, g => g.ToList(), StringComparer.Ordinal);
+
+    private const BindingFlags StaticField = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    /// <summary>
+    /// The screen names a call's first argument stands for: a literal, a screen's UI_NAME, a string constant (of the
+    /// named class, else of the calling class), an element of a static string array, or the variable of a loop over
+    /// such an array or over an array written in place. Null for a name the code computes.
+    /// </summary>
+    internal static List<string> ScreenNames(ExpressionSyntax screen, Dictionary<string, List<Type>> types)
+    {
+        switch (screen)
+        {
+            case LiteralExpressionSyntax lit when lit.IsKind(SyntaxKind.StringLiteralExpression):
+                return new List<string> { lit.Token.ValueText };
+            case ElementAccessExpressionSyntax e when e.ArgumentList.Arguments.Count == 1 &&
+                                                      e.ArgumentList.Arguments[0].Expression is LiteralExpressionSyntax { Token.Value: int i }:
+                return StaticValue(e.Expression, screen, types) is string[] a && i < a.Length ? new List<string> { a[i] } : null;
+            case IdentifierNameSyntax id:
+                var loop = screen.Ancestors().OfType<ForEachStatementSyntax>().FirstOrDefault(f => f.Identifier.Text == id.Identifier.Text);
+                if (loop != null)
+                {
+                    if (loop.Expression is ImplicitArrayCreationExpressionSyntax arr)
+                    {
+                        var names = new List<string>();
+                        foreach (var el in arr.Initializer.Expressions)
+                        {
+                            var one = ScreenNames(el, types);
+                            if (one == null) return null;
+                            names.AddRange(one);
+                        }
+                        return names;
+                    }
+                    return StaticValue(loop.Expression, screen, types) is string[] all ? all.ToList() : null;
+                }
+                break;
+        }
+        return StaticValue(screen, screen, types) is string s ? new List<string> { s } : null;
+    }
+
+    /// <summary>
+    /// The value of a static field named by <paramref name="e"/>: X.Name, or a bare Name of the calling class or of a
+    /// class the file imports with "using static".
+    /// </summary>
+    private static object StaticValue(ExpressionSyntax e, SyntaxNode at, Dictionary<string, List<Type>> types)
+    {
+        var owners = new List<string>();
+        string field;
+        if (e is MemberAccessExpressionSyntax m)
+        {
+            owners.Add(m.Expression.ToString().Split('.')[^1]);
+            field = m.Name.Identifier.Text;
+        }
+        else if (e is IdentifierNameSyntax id)
+        {
+            owners.AddRange(at.Ancestors().OfType<TypeDeclarationSyntax>().Select(t => t.Identifier.Text));
+            owners.AddRange(at.SyntaxTree.GetCompilationUnitRoot().Usings
+                .Where(u => u.StaticKeyword.IsKind(SyntaxKind.StaticKeyword) && u.Name != null)
+                .Select(u => u.Name!.ToString().Split('.')[^1]));
+            field = id.Identifier.Text;
+        }
+        else return null;
+        foreach (var owner in owners)
+        {
+            if (!types.TryGetValue(owner, out var candidates)) continue;
+            foreach (var t in candidates)
+                if (t.GetField(field, StaticField) is { } f && (f.IsLiteral || f.IsInitOnly))
+                    return f.IsLiteral ? f.GetRawConstantValue() : f.GetValue(null);
+        }
+        return null;
+    }
+
     [Fact]
     public void Every_method_a_screen_is_called_by_name_is_a_method_of_that_screen()
     {
         var screens = ScreensByName();
-        var byType = screens.Values.SelectMany(l => l).GroupBy(t => t.Name).ToDictionary(g => g.Key, g => g.ToList(), StringComparer.Ordinal);
+        var types = TypesByName();
         var missing = new List<string>();
         int checkedCalls = 0;
         foreach (var (file, line, screen, method) in NamedScreenCalls(Sources()))
         {
-            List<Type> types = null;
-            if (screen is LiteralExpressionSyntax lit && lit.IsKind(SyntaxKind.StringLiteralExpression))
-                screens.TryGetValue(lit.Token.ValueText, out types);
-            else if (screen is MemberAccessExpressionSyntax m && m.Name.Identifier.Text == "UI_NAME")
-                byType.TryGetValue(m.Expression.ToString().Split('.')[^1], out types);
             // a name the code computes, or a screen without a registered name, is not checked here
-            if (types == null) continue;
+            var names = ScreenNames(screen, types)?.Where(screens.ContainsKey).ToList();
+            if (names == null || names.Count == 0) continue;
             checkedCalls++;
-            var key = (screen is LiteralExpressionSyntax l ? l.Token.ValueText : types[0].GetField("UI_NAME")!.GetRawConstantValue()) + " " + method;
-            if (s_unanswered.ContainsKey(key)) continue;
-            if (!types.Any(t => HasMethod(t, method)))
-                missing.Add(file + ":" + line + " " + screen + " has no method " + method);
+            foreach (var name in names)
+            {
+                if (s_unanswered.ContainsKey(name + " " + method)) continue;
+                if (!screens[name].Any(t => HasMethod(t, method)))
+                    missing.Add(file + ":" + line + " " + name + " has no method " + method);
+            }
         }
         Assert.True(checkedCalls > 0, "no screen call by name was resolved: the scan or the screens' names changed");
         Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    // the written forms of a screen's name the check resolves, each against a class of this fixture
+    private const string ScreenNameFixture = """
+        using static Game.Tests.lint.TypedPushLintTests.FixtureNames;
+        class Host
+        {
+            const string Own = "OwnUI";
+            static readonly string[] s_list = { "AUI", "BUI" };
+            void Send(string computed)
+            {
+                OnUIEvent("LiteralUI", "M");
+                OnUIEvent(Own, "M");
+                OnUIEvent(TypedPushLintTests.FixtureNames.Named, "M");
+                OnUIEvent(s_list[1], "M");
+                foreach (var ui in s_list) OnUIEvent(ui, "M");
+                foreach (var ui in new[] { "CUI", Own }) OnUIEvent(ui, "M");
+                OnUIEvent(Imported, "M");
+                OnUIEvent(computed, "M");
+            }
+        }
+        """;
+
+    internal static class FixtureNames
+    {
+        public const string Named = "NamedUI";
+        public const string Imported = "ImportedUI";
+    }
+
+    // the fixture's class, read through reflection
+    private static class Host
+    {
+        internal const string Own = "OwnUI";
+        internal static readonly string[] s_list = { "AUI", "BUI" };
+    }
+
+    [Fact]
+    public void A_screen_name_is_resolved_from_each_of_its_written_forms()
+    {
+        var types = new Dictionary<string, List<Type>>(StringComparer.Ordinal)
+        {
+            ["Host"] = new() { typeof(Host) },
+            ["FixtureNames"] = new() { typeof(FixtureNames) },
+        };
+        var calls = NamedScreenCalls(new[] { ("src/x/Host.cs", ScreenNameFixture) });
+        var resolved = calls.Select(c => ScreenNames(c.Screen, types) is { } n ? string.Join(",", n) : null).ToArray();
+        Assert.Equal(new[] { "LiteralUI", "OwnUI", "NamedUI", "BUI", "AUI,BUI", "CUI,OwnUI", "ImportedUI", null }, resolved);
     }
 }

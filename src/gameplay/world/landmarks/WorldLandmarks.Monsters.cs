@@ -3,6 +3,8 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.net.socket;
+using RynPb3;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 
@@ -146,13 +148,17 @@ public partial class WorldLandmarks
     /// <summary>1132: a defeated monster counts as a kill of its level and may raise the open monster level.</summary>
     public void AckWroldMonsterSync(XEvent e)
     {
-        var d = e.ps;
+        if (RynMsgDispatch.Read<ACK_NPC_DATA_SYNC>(e?.ps) is { } m) AckWroldMonsterSync(m);
+    }
+
+    public void AckWroldMonsterSync(ACK_NPC_DATA_SYNC m)
+    {
         Props.SetBool("info.firstKillNpc", false);
-        int lv = d.GetInt("npcLevel");
+        int lv = m.NpcLevel;
         if (lv > 0)
             Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.AddGrowTaskProcessValue((int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.MONSTER_LV,
-                lv.ToString(System.Globalization.CultureInfo.InvariantCulture), d.GetInt("realNum"));
-        int next = d.GetInt("nextNpcLevel");
+                lv.ToString(System.Globalization.CultureInfo.InvariantCulture), m.RealNum);
+        int next = m.NextNpcLevel;
         if (next >= Props.GetInt("monster_lock_lv", 1))
             UpdatePropertySet(Change("monster_lock_lv", next));
     }

@@ -20,10 +20,15 @@ public partial class WorldTerritory
     /// <summary>1157: the building stands; its construction screen opens and the placement screen closes.</summary>
     public void OnACK_GROUP_BUILD_SUCCESS(XEvent e)
     {
-        var d = e.ps;
-        int mapTp = d.GetInt("mapTp");
+        if (RynMsgDispatch.Read<RynPb3.ACK_GROUP_BUILD_SUCCESS>(e?.ps) is { } m) OnACK_GROUP_BUILD_SUCCESS(m);
+    }
+
+    public void OnACK_GROUP_BUILD_SUCCESS(RynPb3.ACK_GROUP_BUILD_SUCCESS m)
+    {
+        // the map type comes as text
+        int mapTp = PushValues.Int(m.MapTp);
         if (!Enum.IsDefined(typeof(Shell.Pb3.MapTp), mapTp) || mapTp == 0) mapTp = (int)Shell.Pb3.MapTp.GroupFlag;
-        Game.gameplay.alliance.building.UIUnionBuildingBuild.ShowKXY(mapTp, d.GetString("buildId"), d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
+        Game.gameplay.alliance.building.UIUnionBuildingBuild.ShowKXY(mapTp, m.BuildId, m.K, m.X, m.Y);
         IsBuildingGUILD_BASE = true;
         OnUIEvent("TerritoryBuildingUI", "CloseUI");
     }

@@ -149,17 +149,18 @@ public class WorldUnionWar : WorldPart
     /// <summary>1212: server-side property values, each object merged leaf by leaf under its path in one change set.</summary>
     public void OnAckNoticeKV(XEvent e)
     {
-        var ps = e?.ps;
-        if (ps == null) return;
+        if (RynMsgDispatch.Read<RynPb3.ACK_NOTICE_KV>(e?.ps) is { } m) OnAckNoticeKV(m);
+    }
+
+    public void OnAckNoticeKV(RynPb3.ACK_NOTICE_KV ps)
+    {
         Engine.Log.Info("OnAckNoticeKV " + ps);
         try
         {
-            var list = ps.GetSubJsonTreeList("kv");
-            if (list == null || list.Count == 0) return;
-            foreach (var kv in list)
+            foreach (var kv in ps.Kv)
             {
                 if (kv == null) continue;
-                string k = kv.GetString("k"), v = kv.GetString("v");
+                string k = kv.K, v = kv.V;
                 var j = new JsonTree();
                 if (k.Length > 0 && LooksLikeObject(v) && j.SetJsonString(v))
                 {

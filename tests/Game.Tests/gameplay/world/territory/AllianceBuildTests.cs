@@ -73,6 +73,16 @@ public class AllianceBuildTests : HandlerTestBase
     }
 
     [Fact]
+    public void Placed_building_push_as_the_server_writes_it_reaches_the_world()
+    {
+        // the map type comes as a number though its field is text
+        Push(1157, "{\"k\":5,\"x\":1,\"y\":2,\"mapTp\":7,\"buildId\":\"UB9\"}");
+        var shown = Shown.Single();
+        Assert.Equal(("UnionBuildingBuildUI", 7, "UB9"), (shown.ui, shown.ps.GetInt("type"), shown.ps.GetString("union_building_id")));
+        Assert.True(W.IsBuildingGUILD_BASE);
+    }
+
+    [Fact]
     public void View_replaces_the_cache_and_reaches_three_screens()
     {
         var wc = WithView("[{\"uid\":\"a\"}]");
