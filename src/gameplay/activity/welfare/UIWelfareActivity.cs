@@ -31,6 +31,8 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UIWelfareActivity : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+
     public const string UI_NAME = "WelfareActivityUI";
 
     public static class WelfareActivityConst
@@ -81,7 +83,7 @@ public partial class UIWelfareActivity : XUI
 
     internal RynActivityController Act => m_activityCtrl ??= RynActivityController.Of();
 
-    private bool Red(string key) => key != null && ((m_guideCtrl ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(key) ?? false);
+    private bool Red(string key) => key != null && ((m_guideCtrl ??= s_guide.Value)?.IsNeedHandle(key) ?? false);
 
     // ---------- opening ----------
 
@@ -105,7 +107,7 @@ public partial class UIWelfareActivity : XUI
             return;
         }
         m_activityCtrl ??= RynActivityController.Of();
-        m_guideCtrl ??= MainActor.GetComponent<GuideController>();
+        m_guideCtrl ??= s_guide.Value;
         m_month_card_bg = MonthCardPanel.Backgrounds();
         var info = Owner.FindChild("ui/Info");
         foreach (var p in Panels)
