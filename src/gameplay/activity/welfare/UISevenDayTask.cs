@@ -39,6 +39,8 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UISevenDayTask : XUI
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<PropController> s_prop = new();
 
@@ -435,7 +437,7 @@ public partial class UISevenDayTask : XUI
 
     public static void UpdateGotoBtn(int taskType)
     {
-        var city = Game.core.root.GlobalManager.main_actor?.GetComponent<RynCityController>();
+        var city = s_rynCity.Value;
         switch (taskType)
         {
             case 8: case 10: UIAllHeroList.Show(string.Empty); break;

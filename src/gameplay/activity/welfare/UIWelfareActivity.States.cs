@@ -10,7 +10,6 @@ namespace Game.gameplay.activity.welfare;
 
 public partial class UIWelfareActivity
 {
-    private static readonly Need<PropController> s_prop = new();
     private static readonly Need<RynActivityController> s_rynActivity = new();
 
     private static void GalleryActor()

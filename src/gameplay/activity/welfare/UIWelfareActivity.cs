@@ -32,6 +32,7 @@ namespace Game.gameplay.activity.welfare;
 public partial class UIWelfareActivity : XUI
 {
     private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
 
     public const string UI_NAME = "WelfareActivityUI";
 
@@ -356,11 +357,9 @@ public partial class UIWelfareActivity : XUI
             Log.Warning("WelfareActivityUI: pay notice does not read: " + msg);
             return;
         }
-        if (notice.GetString("info.id") == GrowthPack) GetComponentOf<PropController>()?.SetInt("growthFund.payment", 1, true);
+        if (notice.GetString("info.id") == GrowthPack) s_prop.Value?.SetInt("growthFund.payment", 1, true);
         RefreshView();
     }
-
-    private static T GetComponentOf<T>() where T : Component => MainActor?.GetComponent<T>();
 
     private void OnPurchaseData()
     {

@@ -10,7 +10,6 @@ namespace Game.gameplay.commerce.shop.reddiamond;
 public partial class UIRedDiamondAd
 {
     private static readonly Need<PropController> s_prop = new();
-    private static readonly Need<RedDiamondController> s_redDiamond = new();
 
     internal static void GalleryRecord(int watched)
     {
