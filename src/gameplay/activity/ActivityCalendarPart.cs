@@ -14,6 +14,8 @@ namespace Game.gameplay.activity;
 /// <summary>The calendar record "activityCalendar.data" and the questions the client asks of it.</summary>
 public sealed class ActivityCalendarPart : OwnedPart<ActivityController>
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public ActivityCalendarPart(ActivityController owner) : base(owner)
     {
     }
@@ -132,7 +134,7 @@ public sealed class ActivityCalendarPart : OwnedPart<ActivityController>
 
     private static int CastleLevel()
     {
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_rynCity.Value;
         return city != null ? city.castleLevel : Props.GetInt("maincity.building_list.1.build_lv");
     }
 

@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.activity.requests;
 using Game.gameplay.alliance.core;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity;
@@ -11,6 +12,8 @@ namespace Game.gameplay.activity;
 /// <summary>The alliance group activity ("LEAGUE"): tasks, phases, integral levels and its red point.</summary>
 public partial class ActivityController
 {
+    private readonly Need<RynUnionController> m_needRynUnion;
+
     public const string GUILD_ACTIVITY_INFO = "GroupActivityAction.Info";
     public const string GUILD_ACTIVITY_GET_TASK = "GroupActivityAction.getTask";
     public const string GUILD_ACTIVITY_ABANDON_TASK = "GroupActivityAction.abandonTask";
@@ -25,7 +28,7 @@ public partial class ActivityController
 
     public void sendHttpGuildActivityInfo(Action<JsonTree> cb) => ActivityRequest.Send(GUILD_ACTIVITY_INFO, new JsonTree(), data =>
     {
-        (m_propCtrl ??= GetComponent<PropController>())?.SetSubJsonTree("groupActivity", data, true);
+        (m_propCtrl ??= m_needProp.Value)?.SetSubJsonTree("groupActivity", data, true);
         cb?.Invoke(data);
     });
 
@@ -163,7 +166,7 @@ public partial class ActivityController
     /// <summary>"activityCalendar.LEAGUE": in an alliance, in the reward phase, not claimed, a new stage level.</summary>
     public void CheckGroupActRed()
     {
-        bool inUnion = GetComponent<RynUnionController>() is { } u ? u.isJoinUnion : OwnGid.Length > 0 && OwnGid != "0";
+        bool inUnion = m_needRynUnion.Value is { } u ? u.isJoinUnion : OwnGid.Length > 0 && OwnGid != "0";
         SetRed("activityCalendar.LEAGUE", inUnion && GetState() == 1 && !IsAcceptedReward() && Tree.GetInt("groupActivity.groupNewLevel") > 0);
     }
 }

@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.gameplay.activity.requests;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity;
@@ -11,6 +12,8 @@ namespace Game.gameplay.activity;
 /// <summary>The first-pay gift (one bundle with a hero) and the first-pay days (one gift per day once the package is bought).</summary>
 public partial class ActivityController
 {
+    private readonly Need<HeroController> m_needHero;
+
     /// <summary>True until the red-point table of the first-pay days is rebuilt.</summary>
     public static bool needResetPoint = true;
 
@@ -73,7 +76,7 @@ public partial class ActivityController
             return;
         }
         if (data?.GetBool("to_soul") == true) RynItemController.AddItemData(hero + "S", GetFirstPaymentGiftHeroToSSNum());
-        else GetComponent<HeroController>()?.AddHeroData(JsonTree.Create("id", hero, "sword", data?.GetInt64("sword") ?? 0));
+        else m_needHero.Value?.AddHeroData(JsonTree.Create("id", hero, "sword", data?.GetInt64("sword") ?? 0));
     }
 
     /// <summary>Asks for the first-pay days; the reply replaces "getFirstPayDay" and rebuilds the day red points.</summary>
@@ -122,7 +125,7 @@ public partial class ActivityController
     /// <summary>Publishes the day red points "FirstPayPackageRed.&lt;id&gt;".</summary>
     public void CheckFirstPayRedPoint()
     {
-        var features = m_featureCtrl ??= GetComponent<Game.gameplay.player.FeatureController>();
+        var features = m_featureCtrl ??= m_needFeature.Value;
         if (features != null && !features.CheckFeatureIsUnlock("FIRST")) return;
         InitRedPoint();
         foreach (var (id, on) in pointStates) SetRed("FirstPayPackageRed." + id, on);

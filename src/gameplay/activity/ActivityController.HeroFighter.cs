@@ -24,7 +24,7 @@ public partial class ActivityController
 
     public void HeroFighterView(Action<JsonTree> cb) => ActivityRequest.Send("ActivityAction.heroFighterView", new JsonTree(), data =>
     {
-        (m_propCtrl ??= GetComponent<PropController>())?.SetSubJsonTree("heroFighterView", data, true);
+        (m_propCtrl ??= m_needProp.Value)?.SetSubJsonTree("heroFighterView", data, true);
         cb?.Invoke(data);
     });
 
@@ -43,7 +43,7 @@ public partial class ActivityController
     public void GetHeroFighterReward(string type, string id, int day, Action<JsonTree> cb) =>
         ActivityRequest.Send("ActivityAction.getHeroFighterReward", JsonTree.Create("type", type ?? string.Empty, "id", id ?? "0", "day", day), data =>
         {
-            (m_propCtrl ??= GetComponent<PropController>())?.SetSubJsonTree("heroFighterView.task", data.GetSubJsonTree("task"), true);
+            (m_propCtrl ??= m_needProp.Value)?.SetSubJsonTree("heroFighterView.task", data.GetSubJsonTree("task"), true);
             cb?.Invoke(data);
         });
 

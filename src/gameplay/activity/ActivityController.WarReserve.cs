@@ -15,7 +15,7 @@ public partial class ActivityController
     private const string ReserveDot = "themeActivity.red_dot.36";
     private const string ExpeditionDot = "themeActivity.red_dot.32";
 
-    private PropController Prop => m_propCtrl ??= GetComponent<PropController>();
+    private PropController Prop => m_propCtrl ??= m_needProp.Value;
 
     internal static string Key(int i) => i.ToString(CultureInfo.InvariantCulture);
 

@@ -18,6 +18,25 @@ namespace Game.gameplay.activity;
 [MainActor(290)]
 public partial class ActivityController : XActorBehaviour
 {
+    private readonly Need<Game.gameplay.player.FeatureController> m_needFeature;
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynActivityController> m_needRynActivity;
+    private readonly Need<Game.gameplay.castle.item.RynItemController> m_needRynItem;
+    private readonly Need<TaskController> m_needTask;
+
+    public ActivityController()
+    {
+        m_needRynUnion = new(this);
+        m_needHero = new(this);
+        m_needFeature = new(this);
+        m_needGuide = new(this);
+        m_needProp = new(this);
+        m_needRynActivity = new(this);
+        m_needRynItem = new(this);
+        m_needTask = new(this);
+    }
+
     public const string ACTIVITY_CHRISTMAS = "ACTIVITY_CHRISTMAS";
     public const string ACTIVITY_CHARMER = "ACTIVITY_CHARMER";
 
@@ -29,9 +48,9 @@ public partial class ActivityController : XActorBehaviour
     private TaskController m__taskCtrl;
     private RynActivityController m__rynActivityCtrl;
 
-    public TaskController m_taskCtrl => m__taskCtrl != null && m__taskCtrl.IsAlive ? m__taskCtrl : m__taskCtrl = GetComponent<TaskController>();
+    public TaskController m_taskCtrl => m__taskCtrl != null && m__taskCtrl.IsAlive ? m__taskCtrl : m__taskCtrl = m_needTask.Value;
     public RynActivityController m_rynActivityCtrl =>
-        m__rynActivityCtrl != null && m__rynActivityCtrl.IsAlive ? m__rynActivityCtrl : m__rynActivityCtrl = GetComponent<RynActivityController>();
+        m__rynActivityCtrl != null && m__rynActivityCtrl.IsAlive ? m__rynActivityCtrl : m__rynActivityCtrl = m_needRynActivity.Value;
 
     /// <summary>The listener rows installed at start: the calendar and group red points once per frame, the events' at once.</summary>
     internal static readonly requests.ActivityListener<ActivityController>[] s_listeners =
@@ -51,10 +70,10 @@ public partial class ActivityController : XActorBehaviour
 
     protected override void OnStart()
     {
-        m_propCtrl = GetComponent<PropController>();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_featureCtrl = GetComponent<FeatureController>();
-        m_itemCtrl = GetComponent<Game.gameplay.castle.item.RynItemController>();
+        m_propCtrl = m_needProp.Value;
+        m_guideCtrl = m_needGuide.Value;
+        m_featureCtrl = m_needFeature.Value;
+        m_itemCtrl = m_needRynItem.Value;
         OnPush<ACK_SYS_NOTICE_ACT_STAGE>(this, OnAllianceActSync);
         requests.ActivityListener<ActivityController>.Register(m_propCtrl, this, s_listeners);
         NextFrame(_ =>
@@ -70,15 +89,15 @@ public partial class ActivityController : XActorBehaviour
         CheckHeroFightRedPoint();
     }
 
-    internal JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
+    internal JsonTree Tree => (m_propCtrl ??= m_needProp.Value)?.m_jsonTree ?? Props;
 
     internal void SetRed(string node, bool on)
     {
-        var g = m_guideCtrl ??= GetComponent<GuideController>();
+        var g = m_guideCtrl ??= m_needGuide.Value;
         if (g != null) g.SetHandleState(node, on);
     }
 
-    internal bool IsRed(string node) => (m_guideCtrl ??= GetComponent<GuideController>())?.IsNeedHandle(node) ?? false;
+    internal bool IsRed(string node) => (m_guideCtrl ??= m_needGuide.Value)?.IsNeedHandle(node) ?? false;
 
     [StaticReset]
     internal static void ResetStatics()

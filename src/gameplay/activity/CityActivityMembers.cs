@@ -13,6 +13,8 @@ namespace Game.gameplay.activity;
 /// </summary>
 public static class CityActivityMembers
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     extension(RynCityController city)
     {
         public TaskController m_taskCtrl => MainActorResolver.ActorFor(city)?.GetComponent<TaskController>();
@@ -22,7 +24,7 @@ public static class CityActivityMembers
 
     extension(HeroController heroes)
     {
-        public RynActivityController m_rynActivityCtrl => Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynActivityController>();
+        public RynActivityController m_rynActivityCtrl => s_rynActivity.Value;
     }
 
     extension(EquipController equip)

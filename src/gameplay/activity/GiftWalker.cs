@@ -3,6 +3,7 @@ using Engine;
 using Game.core.root;
 using Game.gameplay.battle.animation;
 using Game.gameplay.battle.core;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity;
 
@@ -12,6 +13,8 @@ namespace Game.gameplay.activity;
 /// </summary>
 public abstract class GiftWalker : Component
 {
+    private static readonly Need<Game.gameplay.player.FeatureController> s_feature = new();
+
     public enum STATE
     {
         Moving = 0,
@@ -38,7 +41,7 @@ public abstract class GiftWalker : Component
     protected float GameTime => Runtime?.Clock.Time ?? 0f;
 
     protected static bool Unlocked(string feature) =>
-        GlobalManager.main_actor?.GetComponent<Game.gameplay.player.FeatureController>()?.CheckFeatureIsUnlock(feature) ?? false;
+        s_feature.Value?.CheckFeatureIsUnlock(feature) ?? false;
 
     protected static float Draw() => GlobalManager.xRandom.Range(2f, 7f);
 

@@ -18,6 +18,9 @@ namespace Game.gameplay.activity;
 [MainActor(640)]
 public partial class InviteController : XActorBehaviour
 {
+    private static readonly Need<InviteController> s_self = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string ViewPath = "fbInviteView";
     public const string SharePath = "invite_share";
     public const string RedPoint = "MORE.invite";
@@ -30,14 +33,14 @@ public partial class InviteController : XActorBehaviour
         "invite_code", "invite_url", "invite_url_qr", "invite_link", "last_time", "is_share",
     };
 
-    public static InviteController Of() => MainActor?.GetComponent<InviteController>();
+    public static InviteController Of() => s_self.Value;
 
     protected override void OnStart()
     {
         if (Props.GetInt("admin") == 1)
         {
             UpdateRedPoint();
-            MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener(ViewPath, this, _ => UpdateRedPoint());
+            s_prop.Value?.SetPropertyChangeEventListener(ViewPath, this, _ => UpdateRedPoint());
         }
         ReportInviter(FirebaseMgr.deepLink, Props.GetString("lord.uidk"));
     }

@@ -8,6 +8,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity;
@@ -18,6 +19,11 @@ namespace Game.gameplay.activity;
 /// </summary>
 public partial class RynActivityController
 {
+    private readonly Need<ActivityController> m_needActivity;
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<RynCityController> m_needRynCity;
+    private readonly Need<RynItemController> m_needRynItem;
+
     public RynCityController m_rynCityCtrl;
     public PropController m_propCtrl;
     public FeatureController m_featureCtrl;
@@ -95,14 +101,14 @@ public partial class RynActivityController
 
     protected override void OnStart()
     {
-        m_rynCityCtrl = GetComponent<RynCityController>();
-        m_propCtrl = GetComponent<PropController>();
-        m_featureCtrl = GetComponent<FeatureController>();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_mainActorCtrl = GetComponent<MainActorController>();
-        m_rynItemCtrl = GetComponent<RynItemController>();
+        m_rynCityCtrl = m_needRynCity.Value;
+        m_propCtrl = m_needProp.Value;
+        m_featureCtrl = m_needFeature.Value;
+        m_guideCtrl = m_needGuide.Value;
+        m_mainActorCtrl = m_needMainActor.Value;
+        m_rynItemCtrl = m_needRynItem.Value;
         m_rynActivityCtrl = this;
-        m_activityCtrl = GetComponent<ActivityController>();
+        m_activityCtrl = m_needActivity.Value;
         ActivityListener<RynActivityController>.Register(m_propCtrl, this, s_firstListeners);
         SetRed("celebration.seven_day", GetSevenDayRed(0));
         SetRed("celebration.seven_day2", GetSevenDayRed(7));
@@ -132,9 +138,9 @@ public partial class RynActivityController
     private void Later(int from, int count) =>
         ActivityListener<RynActivityController>.Register(m_propCtrl, this, s_laterListeners.Skip(from).Take(count));
 
-    internal JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
+    internal JsonTree Tree => (m_propCtrl ??= m_needProp.Value)?.m_jsonTree ?? Props;
 
-    internal void SetRed(string node, bool on) => (m_guideCtrl ??= GetComponent<GuideController>())?.SetHandleState(node, on);
+    internal void SetRed(string node, bool on) => (m_guideCtrl ??= m_needGuide.Value)?.SetHandleState(node, on);
 
     // ---------- the listeners with work of their own ----------
 

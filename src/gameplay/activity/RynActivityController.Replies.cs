@@ -16,7 +16,7 @@ namespace Game.gameplay.activity;
 /// </summary>
 public partial class RynActivityController
 {
-    internal PropController P => m_propCtrl ??= GetComponent<PropController>();
+    internal PropController P => m_propCtrl ??= m_needProp.Value;
 
     internal static long Now => TimeMgr.GetTimeStamp();
 
@@ -98,9 +98,9 @@ public partial class RynActivityController
 
     internal static JsonTree Config(string table, string key) => ConfigManager.GetConfig(table, key);
 
-    internal bool Unlocked(string feature) => (m_featureCtrl ??= GetComponent<Game.gameplay.player.FeatureController>())?.CheckFeatureIsUnlock(feature) == true;
+    internal bool Unlocked(string feature) => (m_featureCtrl ??= m_needFeature.Value)?.CheckFeatureIsUnlock(feature) == true;
 
-    internal int VipLevel => (m_mainActorCtrl ??= GetComponent<Game.gameplay.player.MainActorController>())?.vip_level ?? Tree.GetInt("user_info.vip_lv");
+    internal int VipLevel => (m_mainActorCtrl ??= m_needMainActor.Value)?.vip_level ?? Tree.GetInt("user_info.vip_lv");
 
     /// <summary>Shows a reply's gained items; entries without an item id or a numeric diff are skipped and logged.</summary>
     internal static void Fly(JsonTree data)

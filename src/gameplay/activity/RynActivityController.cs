@@ -8,8 +8,21 @@ namespace Game.gameplay.activity;
 [MainActor(420)]
 public partial class RynActivityController : XActorBehaviour
 {
+    private static readonly Need<RynActivityController> s_self = new();
+
+    private readonly Need<Game.gameplay.player.FeatureController> m_needFeature;
+    private readonly Need<Game.gameplay.player.MainActorController> m_needMainActor;
+    private readonly Need<Game.core.data.PropController> m_needProp;
+
     public RynActivityController()
     {
+        m_needFeature = new(this);
+        m_needMainActor = new(this);
+        m_needProp = new(this);
+        m_needActivity = new(this);
+        m_needGuide = new(this);
+        m_needRynCity = new(this);
+        m_needRynItem = new(this);
         Welfare = new WelfareRewards(this);
         Celebration = new CelebrationRanks(this);
         SevenDay = new SevenDayEvents(this);
@@ -53,7 +66,7 @@ public partial class RynActivityController : XActorBehaviour
     public AccountBinding Binding { get; }
 
     /// <summary>The controller of the main actor; null without one.</summary>
-    public static RynActivityController Of() => Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynActivityController>();
+    public static RynActivityController Of() => s_self.Value;
 
     /// <summary>A month card is active: its entry in "ViewAccumulateReward.month_card_list" ends after now.</summary>
     public static bool IsBuyMonthCard(string id)

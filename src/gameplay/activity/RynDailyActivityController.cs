@@ -21,9 +21,19 @@ namespace Game.gameplay.activity;
 [MainActor(620)]
 public partial class RynDailyActivityController : XActorBehaviour
 {
+    private static readonly Need<RynDailyActivityController> s_self = new();
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<PropController> m_needProp;
+
+    public RynDailyActivityController()
+    {
+        m_needGuide = new(this);
+        m_needProp = new(this);
+    }
+
     public const string Root = "dailyActivity";
 
-    public static RynDailyActivityController Of() => MainActor?.GetComponent<RynDailyActivityController>();
+    public static RynDailyActivityController Of() => s_self.Value;
 
     public PropController m_propCtrl;
     public GuideController m_guideCtrl;
@@ -35,13 +45,13 @@ public partial class RynDailyActivityController : XActorBehaviour
 
     protected override void OnStart()
     {
-        m_propCtrl = GetComponent<PropController>();
-        m_guideCtrl = GetComponent<GuideController>();
+        m_propCtrl = m_needProp.Value;
+        m_guideCtrl = m_needGuide.Value;
         OnPush<ACK_DAILY_ACTIVITY_DATA>(this, OnUpdateDailyActData);
         CheckDailyActivityRedPoint();
     }
 
-    private JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? Props;
+    private JsonTree Tree => (m_propCtrl ??= m_needProp.Value)?.m_jsonTree ?? Props;
 
     /// <summary>The "dailyActivity" tree with its two lists keyed by their ids; other members (the stores) stay.</summary>
     public JsonTree m_dailyActivityData
@@ -142,7 +152,7 @@ public partial class RynDailyActivityController : XActorBehaviour
             string a = p.GetString("activity_id");
             open.Add(a);
             if (m_listened.Add(a))
-                (m_propCtrl ??= GetComponent<PropController>())?.SetPropertyChangeEventListener(Root + ".userActivityData." + a, this, _ => SetNodes(a));
+                (m_propCtrl ??= m_needProp.Value)?.SetPropertyChangeEventListener(Root + ".userActivityData." + a, this, _ => SetNodes(a));
             SetNodes(a);
         }
         foreach (var a in m_lit.Where(a => !open.Contains(a)).ToList())
@@ -160,10 +170,10 @@ public partial class RynDailyActivityController : XActorBehaviour
         if (p == null || !IsOpen(p, ServerNow)) return;
         m_lit.Add(a);
         SetRed("dailyActivity." + a, GetDailyActivityRedPoint(a));
-        SetRed("activityCalendar.daily_activity_" + a, (m_guideCtrl ??= GetComponent<GuideController>())?.IsNeedHandle("dailyActivity." + a) ?? false);
+        SetRed("activityCalendar.daily_activity_" + a, (m_guideCtrl ??= m_needGuide.Value)?.IsNeedHandle("dailyActivity." + a) ?? false);
     }
 
-    private void SetRed(string node, bool on) => (m_guideCtrl ??= GetComponent<GuideController>())?.SetHandleState(node, on);
+    private void SetRed(string node, bool on) => (m_guideCtrl ??= m_needGuide.Value)?.SetHandleState(node, on);
 
     // ---------- requests ----------
 
@@ -188,7 +198,7 @@ public partial class RynDailyActivityController : XActorBehaviour
                     step.SetInt("status", 1);
                     step.SetInt("can", 0);
                 }
-                (m_propCtrl ??= GetComponent<PropController>())?.SetSubJsonTreeList(path, steps, true);
+                (m_propCtrl ??= m_needProp.Value)?.SetSubJsonTreeList(path, steps, true);
             }
             cb?.Callback(info);
         });

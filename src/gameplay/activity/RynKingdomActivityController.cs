@@ -18,6 +18,17 @@ namespace Game.gameplay.activity;
 [MainActor(630)]
 public partial class RynKingdomActivityController : XActorBehaviour
 {
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<Game.gameplay.castle.item.RynItemController> m_needRynItem;
+
+    public RynKingdomActivityController()
+    {
+        m_needGuide = new(this);
+        m_needProp = new(this);
+        m_needRynItem = new(this);
+    }
+
     public const string Root = "kingdomActivity";
 
     public PropController m_propCtrl;
@@ -27,10 +38,10 @@ public partial class RynKingdomActivityController : XActorBehaviour
 
     protected override void OnStart()
     {
-        m_propCtrl = GetComponent<PropController>();
-        m_rynItemCtrl = GetComponent<Game.gameplay.castle.item.RynItemController>();
+        m_propCtrl = m_needProp.Value;
+        m_rynItemCtrl = m_needRynItem.Value;
         m_msgDispatchCtrl = GetComponent<RynMsgDispatch>();
-        m_guideCtrl = GetComponent<GuideController>();
+        m_guideCtrl = m_needGuide.Value;
         OnPush<ACK_KINGDOM_ACTIVITY_DATA>(this, OnUpdateKingdomActData);
         CheckActivityRedPoint();
     }

@@ -27,6 +27,7 @@ using static Game.gameplay.alliance.ancient.AncientUi;
 
 using Game.gameplay.commerce.pay;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity;
 
@@ -37,6 +38,11 @@ namespace Game.gameplay.activity;
 /// </summary>
 public abstract partial class TransportCartScreen : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     protected abstract string PaymentId { get; }
     protected abstract string RewardTable { get; }
     protected abstract string DailyTable { get; }
@@ -76,15 +82,14 @@ public abstract partial class TransportCartScreen : XUI
 
     protected TransportCartScreen() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    protected static ActivityController Ctrl => ActorServices.MainActor?.GetComponent<ActivityController>();
+    protected static ActivityController Ctrl => s_activity.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_actCtr = actor?.GetComponent<ActivityController>();
-        m_rynShopCtrl = actor?.GetComponent<RynShopController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
+        m_actCtr = s_activity.Value;
+        m_rynShopCtrl = s_rynShop.Value;
+        m_guideCtrl = s_guide.Value;
         m_oneKeyGet = xSubObject("OneKeyGet");
         m_ingInfo = xSubObject("IngInfo");
         m_foodQuestInfoe = xSubObject("FoodQuestInfo");
@@ -442,7 +447,7 @@ public abstract partial class TransportCartScreen : XUI
         {
             Place(bottom, rankData?.GetInt("my_rank") ?? 0);
             SetText(bottom, "NumLbl", Inv(rankData?.GetInt64("my_num") ?? 0));
-            var me = ActorServices.MainActor?.GetComponent<MainActorController>();
+            var me = s_mainActor.Value;
             SetText(bottom, "NameLbl", me?.lordName ?? string.Empty);
             if (me != null)
                 CommonUi.Find(Owner, "LordHeadNew")?.GetComponent<XLordHeadIcon>()?.SetHead2(me.head, me.uidk, me.lordHeadVer, me.headBox, me.lordHeadSkinId);

@@ -13,11 +13,14 @@ using Game.gameplay.world.monster;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.activity;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.calendar;
 
 public static class ActivityCalendarKeys
 {
+    private static readonly Need<ActivityController> s_activity = new();
+
     public const string ANCIENT_NOTICE = "ANCIENT_NOTICE";
 
     private static ActivityCalendarKey K(string key, string icon, bool second, Action<UIActivityDate.ActivityData> open,
@@ -155,7 +158,7 @@ public static class ActivityCalendarKeys
     {
         if (d.redTip == 1)
         {
-            var ctrl = MainActor?.GetComponent<ActivityController>();
+            var ctrl = s_activity.Value;
             ctrl?.UpdateCalendarRedTips(d.id, d.firstPeriodStartTime, _ =>
             {
                 d.data.SetInt("redTip", 0);

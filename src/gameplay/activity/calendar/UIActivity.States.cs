@@ -32,8 +32,8 @@ public partial class UIActivity
     {
         long now = ActorServices.ServerNow;
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<ActivityController>() == null) actor.AddComponent<ActivityController>();
-        actor?.GetComponent<Game.core.data.PropController>()?.m_jsonTree.SetInt("arena_attack_num", 2);
+        if (actor != null && s_activity.Value == null) actor.AddComponent<ActivityController>();
+        s_prop.Value?.m_jsonTree.SetInt("arena_attack_num", 2);
         UIMgr.s_instance.ShowUI(UI_NAME, DemoView(now), false, ANIMATION_MODE.NONE);
     }
 }

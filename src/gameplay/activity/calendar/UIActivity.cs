@@ -28,6 +28,10 @@ namespace Game.gameplay.activity.calendar;
 /// </summary>
 public partial class UIActivity : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<Game.core.data.PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "ActivityUI";
 
     [FromMainActor] public ActivityController m_actCtrl;
@@ -167,7 +171,7 @@ public partial class UIActivity : XUI
 
     private static void Rebel(RowView r)
     {
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_rynCity.Value;
         int castle = city?.GetBuildLvWithBuilding("B1") ?? Props.GetInt("maincity.building_list.1.build_lv");
         string gid = Props.GetString("group.gid");
         if (castle < 14)
@@ -280,9 +284,9 @@ public partial class UIActivity : XUI
     private void ArenaPoint(SceneObject row, SceneObject btn)
     {
         var point = row.FindChild("Point");
-        var ctrl = m_actCtrl ?? MainActor?.GetComponent<ActivityController>();
+        var ctrl = m_actCtrl ?? s_activity.Value;
         point?.SetActive((ctrl?.GetRedPointCount(ActivityController.RED_POINT_TYPE.ARENA) ?? 0) > 0);
-        var props = MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         props?.SetPropertyChangeEventListener("arena_attack_num", this, _ =>
         {
             if (EngineObject.Exists(point)) point.SetActive((ctrl?.GetRedPointCount(ActivityController.RED_POINT_TYPE.ARENA) ?? 0) > 0);

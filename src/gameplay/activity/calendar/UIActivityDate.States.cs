@@ -3,11 +3,14 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.calendar;
 
 public partial class UIActivityDate
 {
+    private static readonly Need<PropController> s_prop = new();
+
     private static JsonTree Period(long now, long start, long end, long showEnd) => JsonTree.Create("now", now, "startTime", now + start,
         "endTime", now + end, "preTime", 3600, "showEndTime", now + showEnd, "status", start <= 0 && end > 0 ? 1 : 0);
 
@@ -44,8 +47,8 @@ public partial class UIActivityDate
     {
         var actor = GlobalManager.main_actor;
         if (actor == null) return null;
-        var ctrl = actor.GetComponent<ActivityController>() ?? actor.AddComponent<ActivityController>();
-        actor.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree(ActivityController.CalendarPath, DemoCalendar(now));
+        var ctrl = s_activity.Value ?? actor.AddComponent<ActivityController>();
+        s_prop.Value?.m_jsonTree.SetSubJsonTree(ActivityController.CalendarPath, DemoCalendar(now));
         return ctrl;
     }
 

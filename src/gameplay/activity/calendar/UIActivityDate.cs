@@ -20,6 +20,9 @@ namespace Game.gameplay.activity.calendar;
 /// </summary>
 public partial class UIActivityDate : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<GuideController> s_guide = new();
+
     public const string UI_NAME = "ActivityDateUI";
     public const string ANCIENT_NOTICE = ActivityCalendarKeys.ANCIENT_NOTICE;
 
@@ -36,7 +39,7 @@ public partial class UIActivityDate : XUI
     /// <summary>Asks for the calendar and opens the screen on its reply.</summary>
     public static void Show(string show_arrow)
     {
-        var ctrl = MainActor?.GetComponent<ActivityController>();
+        var ctrl = s_activity.Value;
         if (ctrl == null)
         {
             Log.Warning("calendar asked for without an activity controller");
@@ -72,7 +75,7 @@ public partial class UIActivityDate : XUI
     }
 
     /// <summary>The refresh: the calendar again, then the rows again.</summary>
-    public void cb() => (m_actCtrl ?? MainActor?.GetComponent<ActivityController>())?.ActivityCalendar(reply =>
+    public void cb() => (m_actCtrl ?? s_activity.Value)?.ActivityCalendar(reply =>
     {
         m_data = reply;
         UpdateUI();
@@ -118,7 +121,7 @@ public partial class UIActivityDate : XUI
 
     public void UpdateActivityList()
     {
-        var ctrl = m_actCtrl ?? MainActor?.GetComponent<ActivityController>();
+        var ctrl = m_actCtrl ?? s_activity.Value;
         var dateList = ctrl?.GetActivityData();
         if (dateList == null || dateList.Count == 0)
         {
@@ -140,7 +143,7 @@ public partial class UIActivityDate : XUI
                 var entry = sorted.GetSubJsonTree(keys[i]) ?? throw new ArgumentException("entry " + keys[i] + " is no record");
                 var data = new ActivityData(ctrl.IdOf(entry) ?? keys[i], entry);
                 var row = list[i].Owner;
-                m_activeList.Add(new Activity(data, row, row, cb, this, m_guideCtrl ?? MainActor?.GetComponent<GuideController>()));
+                m_activeList.Add(new Activity(data, row, row, cb, this, m_guideCtrl ?? s_guide.Value));
             }
             catch (ArgumentException ex)
             {

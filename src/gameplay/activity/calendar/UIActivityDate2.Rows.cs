@@ -10,12 +10,15 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.calendar;
 
 public partial class UIActivityDate2
 {
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_rynCity = new();
+
     /// <summary>One row: a button in the left column and a bar per period in the bar area.</summary>
     public class Activity
     {
@@ -74,7 +77,7 @@ public partial class UIActivityDate2
         {
             var d = m_data.data;
             int lockTime = m_data.exp_time, lv = Game.gameplay.player.MainActorController.lordLv;
-            int castle = MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.castleLevel ?? Props.GetInt("maincity.building_list.1.build_lv");
+            int castle = s_rynCity.Value?.castleLevel ?? Props.GetInt("maincity.building_list.1.build_lv");
             int open = d.GetInt("open"), needLv = d.GetInt("unLockLevel"), needCastle = d.GetInt("unLockBuildLv");
             if (lockTime > 0 && ServerNow < lockTime)
             {

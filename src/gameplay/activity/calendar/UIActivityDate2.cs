@@ -22,6 +22,10 @@ namespace Game.gameplay.activity.calendar;
 /// </summary>
 public partial class UIActivityDate2 : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "ActivityDate2UI";
     public const string ANCIENT_NOTICE = ActivityCalendarKeys.ANCIENT_NOTICE;
 
@@ -38,7 +42,7 @@ public partial class UIActivityDate2 : XUI
 
     public UIActivityDate2() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(string show_arrow) => MainActor?.GetComponent<ActivityController>()?.ActivityCalendar(reply =>
+    public static void Show(string show_arrow) => s_activity.Value?.ActivityCalendar(reply =>
     {
         reply ??= new JsonTree();
         reply.SetString("show_arrow", show_arrow ?? string.Empty);
@@ -72,7 +76,7 @@ public partial class UIActivityDate2 : XUI
         scrollView_DataG?.ResetPosition();
     }
 
-    public void cb() => MainActor?.GetComponent<ActivityController>()?.ActivityCalendar(reply =>
+    public void cb() => s_activity.Value?.ActivityCalendar(reply =>
     {
         m_data = reply;
         UpdateUI();
@@ -86,7 +90,7 @@ public partial class UIActivityDate2 : XUI
             for (int j = i + 1; j < keys.Count; j++)
                 if (dateList.GetInt(keys[j] + ".sort") < dateList.GetInt(keys[i] + ".sort")) (keys[i], keys[j]) = (keys[j], keys[i]);
         var sorted = new JsonTree();
-        var world = MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         if (Props.GetInt("ancient_trailer") == 1 && (world?.GetAncientStartTime() ?? 0) < 1)
             sorted.SetSubJsonTree("100000", JsonTree.Create("key", ANCIENT_NOTICE, "open", GetConfig("f_funtion_unlock_h5", ANCIENT_NOTICE)?.GetInt("open") ?? 0));
         foreach (var k in keys) sorted[k] = dateList[k];
@@ -116,7 +120,7 @@ public partial class UIActivityDate2 : XUI
             {
                 var entry = sorted.GetSubJsonTree(keys[i]) ?? throw new ArgumentException("entry " + keys[i] + " is no record");
                 m_activeList.Add(new Activity(new UIActivityDate.ActivityData(keys[i], entry), btns[i].Owner, rows[i].Owner, scrollView_DataG, cb, this,
-                    m_guideCtrl ?? MainActor?.GetComponent<GuideController>()));
+                    m_guideCtrl ?? s_guide.Value));
             }
             catch (ArgumentException ex)
             {

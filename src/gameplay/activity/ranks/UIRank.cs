@@ -19,6 +19,7 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using Game.gameplay.alliance.core.joining;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.ranks;
 
@@ -28,6 +29,13 @@ namespace Game.gameplay.activity.ranks;
 /// </summary>
 public partial class UIRank : XUI
 {
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RankController> s_rank = new();
+    private static readonly Need<RynPropController> s_rynProp = new();
+    private static readonly Need<RynUnionController> s_rynUnion = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "RankUI";
     public const string UI_NAME4 = "RankUI4";
     public const string SelfKingdom = "SelfKingdom";
@@ -127,7 +135,7 @@ public partial class UIRank : XUI
 
     public static void Show(string tab, string subTab)
     {
-        if (subTab == "CrossWar_5" && !(ActorServices.MainActor?.GetComponent<RynUnionController>()?.isJoinUnion ?? false))
+        if (subTab == "CrossWar_5" && !(s_rynUnion.Value?.isJoinUnion ?? false))
         {
             UIMgr.ShowMessage(Localization.Get("guild_NeedAlliance"));
             return;
@@ -138,7 +146,7 @@ public partial class UIRank : XUI
     /// <summary>Who holds a wonder: players for a kind-11 wonder, alliances otherwise; only from the home kingdom.</summary>
     public static void ShowWonderOccuptRank(string wonderId)
     {
-        var prop = ActorServices.MainActor?.GetComponent<RynPropController>();
+        var prop = s_rynProp.Value;
         if (prop != null && prop.k_lord != prop.k)
         {
             UIMgr.ShowMessage(Localization.Get("onlyThisLand"));
@@ -149,7 +157,7 @@ public partial class UIRank : XUI
     }
 
     private static int WonderKind(string wonderId) =>
-        string.IsNullOrEmpty(wonderId) ? 0 : ActorServices.MainActor?.GetComponent<WorldController>()?.GetWonderCfg(wonderId)?.GetInt("type") ?? 0;
+        string.IsNullOrEmpty(wonderId) ? 0 : s_world.Value?.GetWonderCfg(wonderId)?.GetInt("type") ?? 0;
 
     /// <summary>A big event's leaderboard with the ranking handed over; nothing is requested.</summary>
     public static void ShowAncientBigEventRank(string task_id, string rank_type, JsonTree info) =>
@@ -174,11 +182,10 @@ public partial class UIRank : XUI
 
     private void Controllers()
     {
-        var actor = ActorServices.MainActor;
-        m_rankCtrl ??= actor?.GetComponent<RankController>();
-        m_rynPropCtrl ??= actor?.GetComponent<RynPropController>();
-        m_crossWarCtrl ??= actor?.GetComponent<CrossWarController>();
-        m_mainActorCtrl ??= actor?.GetComponent<MainActorController>();
+        m_rankCtrl ??= s_rank.Value;
+        m_rynPropCtrl ??= s_rynProp.Value;
+        m_crossWarCtrl ??= s_crossWar.Value;
+        m_mainActorCtrl ??= s_mainActor.Value;
     }
 
     public override void OnShow(XEvent e)
@@ -336,7 +343,7 @@ public partial class UIRank : XUI
         }
         if (m_selectTab == "HolyRank")
         {
-            var world = ActorServices.MainActor?.GetComponent<WorldController>();
+            var world = s_world.Value;
             if (world == null) return;
             if (WonderKind(m_wonderId) == 11) world.HolyRankView(m_wonderId, Shown);
             else world.UnionRankView(m_wonderId, Shown);

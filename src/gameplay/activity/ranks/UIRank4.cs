@@ -17,12 +17,18 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using Game.gameplay.alliance.core.joining;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.ranks;
 
 /// <summary>"RankUI4": the second layout of the leaderboard, one rank type at a time in a recycling list of the first 200 rows.</summary>
 public partial class UIRank4 : XUI
 {
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<RankController> s_rank = new();
+    private static readonly Need<RynPropController> s_rynProp = new();
+    private static readonly Need<RynUnionController> s_rynUnion = new();
+
     public const string UI_NAME = UIRank.UI_NAME4;
     public const int Cap = 200;
 
@@ -102,7 +108,7 @@ public partial class UIRank4 : XUI
 
     public static void Show(string tab, string subTab)
     {
-        if (subTab == "CrossWar_5" && !(ActorServices.MainActor?.GetComponent<RynUnionController>()?.isJoinUnion ?? false))
+        if (subTab == "CrossWar_5" && !(s_rynUnion.Value?.isJoinUnion ?? false))
         {
             UIMgr.ShowMessage(Localization.Get("guild_NeedAlliance"));
             return;
@@ -127,10 +133,9 @@ public partial class UIRank4 : XUI
 
     private void Controllers()
     {
-        var actor = ActorServices.MainActor;
-        m_rankCtrl ??= actor?.GetComponent<RankController>();
-        m_rynUnCtrl ??= actor?.GetComponent<RynUnionController>();
-        m_rynPropCtrl ??= actor?.GetComponent<RynPropController>();
+        m_rankCtrl ??= s_rank.Value;
+        m_rynUnCtrl ??= s_rynUnion.Value;
+        m_rynPropCtrl ??= s_rynProp.Value;
     }
 
     public override void OnShow(XEvent e)
@@ -206,7 +211,7 @@ public partial class UIRank4 : XUI
     {
         if (m_selectTab == "CrossWar")
         {
-            var cross = ActorServices.MainActor?.GetComponent<CrossWarController>();
+            var cross = s_crossWar.Value;
             if (!OPEN_CROSS_WAR_RANK)
             {
                 Shown(cross?.GetRynCrossWarRankData(m_type)?.GetSubJsonTree("info") ?? new JsonTree());

@@ -10,12 +10,16 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.ranks;
 
 /// <summary>"RankMainUI": the ranking hub, by scope tab two lists of rank types with each one's leader; a tap opens that ranking.</summary>
 public partial class UIRankMain : XUI
 {
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<RankController> s_rank = new();
+
     public const string UI_NAME = "RankMainUI";
     public const string EquipFeature = "RANK_EQUIP";
     public const int HubWidth = 640;
@@ -84,7 +88,7 @@ public partial class UIRankMain : XUI
     {
         base.OnStart();
         m_tabs = xSubObject("Tabs")?.GetComponent<UIToggleEx>();
-        m_rankCtrl = ActorServices.MainActor?.GetComponent<RankController>();
+        m_rankCtrl = s_rank.Value;
         CommonUi.OnClick(Owner, "Close", CloseUI);
     }
 
@@ -92,7 +96,7 @@ public partial class UIRankMain : XUI
     {
         base.OnShow(e);
         m_tabs ??= xSubObject("Tabs")?.GetComponent<UIToggleEx>();
-        m_rankCtrl ??= ActorServices.MainActor?.GetComponent<RankController>();
+        m_rankCtrl ??= s_rank.Value;
         m_tabs?.SetListener(() => UpdateRankList(m_tabs.currentTab?.Owner.Name ?? string.Empty));
         m_selectTab = e?.ps?.GetString("tab") ?? string.Empty;
         m_selectSubTab = e?.ps?.GetString("subTab") ?? string.Empty;
@@ -138,7 +142,7 @@ public partial class UIRankMain : XUI
 
     public void UpdateRankTypes(List<string> list1, List<string> list2)
     {
-        if (!(ActorServices.MainActor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock(EquipFeature) ?? true))
+        if (!(s_feature.Value?.CheckFeatureIsUnlock(EquipFeature) ?? true))
         {
             list1.Remove("24");
             list2.Remove("24");

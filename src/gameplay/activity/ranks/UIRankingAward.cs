@@ -12,12 +12,15 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.ranks;
 
 /// <summary>"RankingAwardUI": the rebel attack's rewards for defence waves, for points, and for the alliance and personal ranks.</summary>
 public partial class UIRankingAward : XUI
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     public const string UI_NAME = "RankingAwardUI";
 
     public static class Const
@@ -64,7 +67,7 @@ public partial class UIRankingAward : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynActivityCtrl = ActorServices.MainActor?.GetComponent<RynActivityController>();
+        m_rynActivityCtrl = s_rynActivity.Value;
         m_toggle = xSubObject("TabInfo")?.GetComponent<UIToggleEx>();
         m_info = xSubObject("Info");
         m_defRewardView = xSubObject("Info/DefRewardView");

@@ -22,6 +22,9 @@ namespace Game.gameplay.activity.season;
 // the lucky wheel of activity "10": spins for diamonds, a box bar along the spins made, the results played in turn
 public sealed class DailyRoulettePanel : OwnedPart<UIDailyActivity>
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public DailyRoulettePanel(UIDailyActivity owner) : base(owner)
     {
     }
@@ -70,7 +73,7 @@ public sealed class DailyRoulettePanel : OwnedPart<UIDailyActivity>
         UpdateTurnButtons();
     }
 
-    private PropController PropCtrl => MainActor?.GetComponent<PropController>();
+    private PropController PropCtrl => s_prop.Value;
 
     private List<JsonTree> Steps => WheelUser.GetSubJsonTreeList("index_arr")?.Where(s => s != null).ToList() ?? new List<JsonTree>();
 
@@ -181,7 +184,7 @@ public sealed class DailyRoulettePanel : OwnedPart<UIDailyActivity>
         var steps = Steps;
         long h = steps.Count > 0 ? steps[0].GetInt64("hasNum") : 0;
         int cost = Rule("turntable_cost"), five = 5 * cost, single = SinglePrice(h, cost, Rule("second_cost"));
-        int diamonds = MainActor?.GetComponent<MainActorController>()?.diamond ?? 0;
+        int diamonds = s_mainActor.Value?.diamond ?? 0;
         var once = Wheel("turnOnce");
         var multi = Wheel("turnMulti");
         if (once?.FindChild("Cost")?.GetComponent<UILabel>() is { } oc)

@@ -4,11 +4,14 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.season;
 
 public partial class UIBattleSeason
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     // a season two days in: 120 points (level 2 of the table's levels), the first level claimed, no pass yet
     private static JsonTree GalleryView(long now, int pay, int point = 120) => JsonTree.Parse(
         "{\"times\":{\"id\":\"S1\",\"start_time\":" + (now - 2 * 86400) + ",\"end_time\":" + (now + 20 * 86400) + ",\"prize_time\":" + (now + 25 * 86400)
@@ -22,8 +25,8 @@ public partial class UIBattleSeason
     {
         var actor = GlobalManager.main_actor;
         if (actor == null) return;
-        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-        if (actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+        if (s_guide.Value == null) actor.AddComponent<GuideController>();
+        if (s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
         var view = GalleryView(ActorServices.ServerNow, pay, point);
         ActorServices.Props.SetSubJsonTree(RynActivityController.SeasonPath, view);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", tab, "data", view), false, ANIMATION_MODE.NONE);

@@ -17,6 +17,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -24,6 +25,8 @@ namespace Game.gameplay.activity.season;
 // the task tab: the season's day and week tasks, claimed one by one or all at once, or jumped to
 public partial class UIBattleSeason
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const int KingdomResSearch = 3;
     public string m_taskTab = "1";
 
@@ -279,7 +282,7 @@ public partial class UIBattleSeason
                 ShareTask();
                 return;
             case 8:
-                string idu = MainActor?.GetComponent<RynCityController>()?.GetBarrackBuildIdu();
+                string idu = s_rynCity.Value?.GetBarrackBuildIdu();
                 if (!string.IsNullOrEmpty(idu)) UITrainingSoldier.Show(idu);
                 break;
         }

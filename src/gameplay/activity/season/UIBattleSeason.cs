@@ -19,6 +19,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.season;
 
@@ -28,6 +29,8 @@ namespace Game.gameplay.activity.season;
 /// </summary>
 public partial class UIBattleSeason : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+
     public const string UI_NAME = "BattleSeasonUI";
     public const string BuySeasonUI = "BattleSeasonBuySeasonUI";
 
@@ -80,7 +83,7 @@ public partial class UIBattleSeason : XUI
     {
         base.OnStart();
         m_rynActivityCtrl ??= RynActivityController.Of();
-        m_guideCtrl ??= MainActor?.GetComponent<GuideController>();
+        m_guideCtrl ??= s_guide.Value;
         m_toggleList = xSubObject("ToggleInfo")?.FindChild("TogglePanel/List")?.GetComponent<XList>();
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("gamePassRule"), Localize("word_ruleDescription")));
         m_guideCtrl?.SetEventListener("battleSeason", this, _ => { if (IsActive()) UpdatePoint(); });
@@ -188,7 +191,7 @@ public partial class UIBattleSeason : XUI
 
     public static void ActiveRedPoint(SceneObject parent, string pointName, bool active) => parent?.FindChild(pointName)?.SetActive(active);
 
-    private bool Red(string node) => (m_guideCtrl ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(node) ?? false;
+    private bool Red(string node) => (m_guideCtrl ??= s_guide.Value)?.IsNeedHandle(node) ?? false;
 
     public void UpdatePoint()
     {

@@ -3,17 +3,20 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.season;
 
 public partial class UIBattleSeasonCollectReward
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     /// <summary>Opens one of the season's dialogs over the gallery's season view, with or without the pass.</summary>
     internal static void OpenWithSeason(string uiName, int pay, JsonTree param = null)
     {
         var actor = GlobalManager.main_actor;
         if (actor == null) return;
-        if (actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+        if (s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
         long now = ActorServices.ServerNow;
         ActorServices.Props.SetSubJsonTree(RynActivityController.SeasonPath, JsonTree.Parse(
             "{\"times\":{\"id\":\"S1\",\"start_time\":" + (now - 2 * 86400) + ",\"end_time\":" + (now + 20 * 86400) + ",\"prize_time\":" + (now + 25 * 86400)

@@ -9,6 +9,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -16,6 +17,8 @@ namespace Game.gameplay.activity.season;
 /// <summary>"CharmRecordUI": the log of the charm gifts sent and received.</summary>
 public partial class UICharmRecord : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "CharmRecordUI";
 
     public PropController m_propCtrl;
@@ -28,7 +31,7 @@ public partial class UICharmRecord : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl ??= MainActor?.GetComponent<PropController>();
+        m_propCtrl ??= s_prop.Value;
     }
 
     public override void OnShow(XEvent e)

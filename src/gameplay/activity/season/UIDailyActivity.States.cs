@@ -4,11 +4,14 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.season;
 
 public partial class UIDailyActivity
 {
+    private static readonly Need<RynDailyActivityController> s_rynDailyActivity = new();
+
     // five open activities (so the strip scrolls): troops with a reached, an open and a claimed task and its store,
     // the lucky wheel with 20 spins made, and three more task tabs; the store holds one good sold out
     private static JsonTree GalleryData(long now)
@@ -37,8 +40,8 @@ public partial class UIDailyActivity
     {
         var actor = GlobalManager.main_actor;
         if (actor == null) return null;
-        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-        var ctrl = actor.GetComponent<RynDailyActivityController>() ?? actor.AddComponent<RynDailyActivityController>();
+        if (s_guide.Value == null) actor.AddComponent<GuideController>();
+        var ctrl = s_rynDailyActivity.Value ?? actor.AddComponent<RynDailyActivityController>();
         ActorServices.Props.SetSubJsonTree(RynDailyActivityController.Root, GalleryData(ActorServices.ServerNow));
         ctrl.UpdateData(ActorServices.Props.GetSubJsonTree(RynDailyActivityController.Root));
         return UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("activityId", id), false, ANIMATION_MODE.NONE)?.GetComponent<UIDailyActivity>();

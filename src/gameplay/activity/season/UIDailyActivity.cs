@@ -22,6 +22,7 @@ using Game.ui.helpers;
 using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -32,6 +33,9 @@ namespace Game.gameplay.activity.season;
 /// </summary>
 public partial class UIDailyActivity : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "DailyActivityUI";
     public const string BgTexture = "texture/activity/image_richanghuodong";
     public const string StoreTexture = "texture/activity/image_duihuanshangdian";
@@ -74,8 +78,8 @@ public partial class UIDailyActivity : XUI
     {
         base.OnStart();
         m_dailyCtrl ??= RynDailyActivityController.Of();
-        m_cityCtrl ??= MainActor?.GetComponent<RynCityController>();
-        m_guideCtrl ??= MainActor?.GetComponent<GuideController>();
+        m_cityCtrl ??= s_rynCity.Value;
+        m_guideCtrl ??= s_guide.Value;
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
             Localize(isShopView ? "way_get_AC" : "desc_activity_" + m_selectName), Localize("word_ruleDescription")));
         WidgetEx.SetListener(xSubObject("Close"), () =>
@@ -274,7 +278,7 @@ public partial class UIDailyActivity : XUI
 
     public void UpdateRedPoint()
     {
-        m_guideCtrl ??= MainActor?.GetComponent<GuideController>();
+        m_guideCtrl ??= s_guide.Value;
         foreach (var t in m_toggleItems) t.ShowPoint(m_guideCtrl?.IsNeedHandle("dailyActivity." + t.Name) ?? false);
     }
 
@@ -490,7 +494,7 @@ public partial class UIDailyActivity : XUI
     public string GetBuildingData(string type)
     {
         if (!TrainingBuildings.TryGetValue(type ?? string.Empty, out var ids)) return null;
-        var list = (m_cityCtrl ??= MainActor?.GetComponent<RynCityController>())?.BuildingList;
+        var list = (m_cityCtrl ??= s_rynCity.Value)?.BuildingList;
         foreach (var slot in list?.GetKeys() ?? new List<string>())
             if (ids.Contains(list.GetString(slot + ".build_id"))) return slot;
         return null;
@@ -515,7 +519,7 @@ public partial class UIDailyActivity : XUI
             case DailyActivityConst.Task_3:
                 string slot = GetBuildingData(RuleBuildingType(rule));
                 if (!string.IsNullOrEmpty(slot)) UITrainingSoldier.Show(slot);
-                else if ((m_cityCtrl ??= MainActor?.GetComponent<RynCityController>())?.FindBuild("B7", false) is { Length: > 0 } b7)
+                else if ((m_cityCtrl ??= s_rynCity.Value)?.FindBuild("B7", false) is { Length: > 0 } b7)
                     ZhuChengCityController.MoveToBuildIdu(b7, _ =>
                     {
                         UIMgr.CloseUI("ScreenMaskUI");

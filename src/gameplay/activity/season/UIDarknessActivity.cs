@@ -8,6 +8,7 @@ using Game.gameplay.castle.item;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -15,6 +16,10 @@ namespace Game.gameplay.activity.season;
 /// <summary>"DarknessActivityUI": every composable event item with its components, how many the bag can make, use and merge.</summary>
 public partial class UIDarknessActivity : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "DarknessActivityUI";
     public const int NoLimit = 999999;
 
@@ -28,9 +33,9 @@ public partial class UIDarknessActivity : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynItemCtrl ??= MainActor?.GetComponent<RynItemController>();
-        m_rynActCtrl ??= MainActor?.GetComponent<RynActivityController>();
-        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
+        m_rynItemCtrl ??= s_rynItem.Value;
+        m_rynActCtrl ??= s_rynActivity.Value;
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
         {
             if (IsActive()) UpdateUI();
         });

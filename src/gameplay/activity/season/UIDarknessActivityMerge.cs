@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.gameplay.castle.item;
 using Game.ui;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -12,6 +13,8 @@ namespace Game.gameplay.activity.season;
 /// <summary>"DarknessActivityMergeUI": composes a chosen count, 1 to 99, of one darkness item.</summary>
 public partial class UIDarknessActivityMerge : XUI
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     public const string UI_NAME = "DarknessActivityMergeUI";
 
     public string mItemid;
@@ -30,7 +33,7 @@ public partial class UIDarknessActivityMerge : XUI
         base.OnStart();
         min = 1;
         max = 99;
-        m_rynActCtrl ??= MainActor?.GetComponent<RynActivityController>();
+        m_rynActCtrl ??= s_rynActivity.Value;
         m_slider = xSubObject("slider")?.GetComponent<UISlider>();
         // the toolkit has no drag-finished hook; every change of the slider sets the count
         m_slider?.OnChange.Add(OnDrag);

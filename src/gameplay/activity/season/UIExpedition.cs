@@ -17,6 +17,7 @@ using Game.ui.widgets;
 using Game.core.util;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.joining;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.season;
 
@@ -25,6 +26,8 @@ namespace Game.gameplay.activity.season;
 /// </summary>
 public partial class UIExpedition : XUI
 {
+    private static readonly Need<RynUnionController> s_rynUnion = new();
+
     public const string UI_NAME = "ExpeditionUI";
     public const int StepBarWidth = 576;
 
@@ -274,7 +277,7 @@ public partial class UIExpedition : XUI
         union?.SetActive(false);
         string gid = e.GetString("gid");
         WidgetEx.SetListener(union?.FindChild("PageBtn"), () => UIOthersStrongestUnion.Show(gid, false, true));
-        WidgetEx.SetListener(union?.FindChild("JoinBtn"), () => MainActor?.GetComponent<RynUnionController>()?.JoinUnion(gid, (code, _) =>
+        WidgetEx.SetListener(union?.FindChild("JoinBtn"), () => s_rynUnion.Value?.JoinUnion(gid, (code, _) =>
         {
             if (code == "ok") UIMgr.ShowMessage("guild_tips19");
         }));

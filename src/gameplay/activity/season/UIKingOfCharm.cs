@@ -13,6 +13,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -23,6 +24,11 @@ namespace Game.gameplay.activity.season;
 /// </summary>
 public partial class UIKingOfCharm : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+    private static readonly Need<RynPropController> s_rynProp = new();
+
     public const string UI_NAME = "KingOfCharmUI";
     public const string Christmas = "ACTIVITY_CHRISTMAS";
 
@@ -43,10 +49,10 @@ public partial class UIKingOfCharm : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynPropCtrl ??= MainActor?.GetComponent<RynPropController>();
-        m_propCtrl ??= MainActor?.GetComponent<PropController>();
-        m_rynItemCtrl ??= MainActor?.GetComponent<RynItemController>();
-        m_mainActorCtrl ??= MainActor?.GetComponent<MainActorController>();
+        m_rynPropCtrl ??= s_rynProp.Value;
+        m_propCtrl ??= s_prop.Value;
+        m_rynItemCtrl ??= s_rynItem.Value;
+        m_mainActorCtrl ??= s_mainActor.Value;
         m_tabs = xSubObject("Tabs")?.GetComponent<UIToggleEx>();
         m_tabs?.SetListener(OnToggle);
         m_serverTabs = xSubObject("ServerTabs")?.GetComponent<UIToggleEx>();

@@ -11,6 +11,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -18,6 +19,8 @@ namespace Game.gameplay.activity.season;
 /// <summary>"PersonalActivityUI": the player's points against three targets, the time left, the task kinds and the target rewards.</summary>
 public partial class UIPersonalActivity : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+
     public const string UI_NAME = "PersonalActivityUI";
 
     public ActivityController m_actCtrl;
@@ -30,7 +33,7 @@ public partial class UIPersonalActivity : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_actCtrl ??= MainActor?.GetComponent<ActivityController>();
+        m_actCtrl ??= s_activity.Value;
         WidgetEx.SetListener(xSubObject("tip"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize("personal_activity_6"), Localize("word_ruleDescription")));
         WidgetEx.SetListener(xSubObject("rankRewardBtn"), () => UIPersonalActivityRank.Show(m_info?.GetInt("section") ?? 0, "rank", 1, 4));
     }

@@ -11,6 +11,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -18,6 +19,9 @@ namespace Game.gameplay.activity.season;
 /// <summary>"PersonalActivityRankUI": the ranking and the rank rewards of the personal (1), daily (2) or kingdom (3) activity.</summary>
 public partial class UIPersonalActivityRank : XUI
 {
+    private static readonly Need<RankController> s_rank = new();
+    private static readonly Need<RynKingdomActivityController> s_rynKingdomActivity = new();
+
     public const string UI_NAME = "PersonalActivityRankUI";
 
     public int m_section;
@@ -41,9 +45,9 @@ public partial class UIPersonalActivityRank : XUI
         string id = section.ToString(CultureInfo.InvariantCulture);
         switch (type)
         {
-            case 1: MainActor?.GetComponent<RankController>()?.PersonRankView(open); break;
+            case 1: s_rank.Value?.PersonRankView(open); break;
             case 2: RynDailyActivityController.GetDailyActivityRankInfo(id, kid, open); break;
-            case 3: MainActor?.GetComponent<RynKingdomActivityController>()?.GetActivityRankInfo(id, kid, open); break;
+            case 3: s_rynKingdomActivity.Value?.GetActivityRankInfo(id, kid, open); break;
         }
     }
 

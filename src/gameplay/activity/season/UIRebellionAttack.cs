@@ -11,6 +11,7 @@ using Game.gameplay.world;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -21,6 +22,9 @@ namespace Game.gameplay.activity.season;
 /// </summary>
 public partial class UIRebellionAttack : XUI
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynUnionController> s_rynUnion = new();
+
     public const string UI_NAME = "RebellionAttackUI";
     public const string StartingSoon = "StartingSoonView", Start = "StartView", Activity = "ActivityView";
 
@@ -41,8 +45,8 @@ public partial class UIRebellionAttack : XUI
     {
         base.OnStart();
         m_rynActivityCtrl ??= RynActivityController.Of();
-        m_rynUnCtrl ??= MainActor?.GetComponent<RynUnionController>();
-        m_cityCtrl ??= MainActor?.GetComponent<RynCityController>();
+        m_rynUnCtrl ??= s_rynUnion.Value;
+        m_cityCtrl ??= s_rynCity.Value;
         var cd = xSubObject("CountDownInfo");
         m_countDownDes = cd?.FindChild("CountDownDes")?.GetComponent<UILabel>();
         m_xCountDown = cd?.FindChild("CountDown")?.GetComponent<XCountdown>();
@@ -114,7 +118,7 @@ public partial class UIRebellionAttack : XUI
         }
     }
 
-    private int CastleLevel => (m_cityCtrl ??= MainActor?.GetComponent<RynCityController>())?.castleLevel ?? 0;
+    private int CastleLevel => (m_cityCtrl ??= s_rynCity.Value)?.castleLevel ?? 0;
 
     private void CallRebels()
     {

@@ -4,21 +4,24 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.season;
 
 public partial class UIWarReserve
 {
+    private static readonly Need<GuideController> s_guide = new();
+
     // the theme event in its play phase and a board with three boxes open, two winners on the strip
     internal static JsonTree GalleryData()
     {
         var actor = GlobalManager.main_actor;
         if (actor != null)
         {
-            if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-            if (actor.GetComponent<ActivityController>() == null) actor.AddComponent<ActivityController>();
+            if (s_guide.Value == null) actor.AddComponent<GuideController>();
+            if (s_activity.Value == null) actor.AddComponent<ActivityController>();
             long now = ActorServices.ServerNow;
-            actor.GetComponent<PropController>()?.SetSubJsonTree("themeActivity", JsonTree.Parse(
+            s_prop.Value?.SetSubJsonTree("themeActivity", JsonTree.Parse(
                 "{\"theme_id\":\"101\",\"start_time\":" + (now - 3600) + ",\"end_time\":" + (now + 2 * 86400) + ",\"reward_time\":" + (now + 3 * 86400) + "}"));
         }
         return JsonTree.Parse("{\"arms\":2,\"opened_data\":{\"opened\":{\"1\":1,\"5\":2,\"9\":1},\"df\":1},\"d_set_times\":1,\"d_buy_times\":18,"

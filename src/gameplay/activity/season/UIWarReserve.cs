@@ -11,6 +11,7 @@ using Game.ui.dialogs;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -21,6 +22,10 @@ namespace Game.gameplay.activity.season;
 /// </summary>
 public partial class UIWarReserve : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "WarReserveUI";
     public const string ThemeUI = "ThemeActivitiesUI";
     public const int Sites = 9;
@@ -40,7 +45,7 @@ public partial class UIWarReserve : XUI
 
     public static void Show()
     {
-        var ctrl = MainActor?.GetComponent<ActivityController>();
+        var ctrl = s_activity.Value;
         if (ctrl == null)
         {
             Log.Warning(UI_NAME + ": no activity controller");
@@ -54,9 +59,9 @@ public partial class UIWarReserve : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_actCtr ??= MainActor?.GetComponent<ActivityController>();
-        m_rynShopCtrl ??= MainActor?.GetComponent<RynShopController>();
-        m_propCtrl ??= MainActor?.GetComponent<PropController>();
+        m_actCtr ??= s_activity.Value;
+        m_rynShopCtrl ??= s_rynShop.Value;
+        m_propCtrl ??= s_prop.Value;
         m_centerXlist = xSubObject("PreviewPanel")?.GetComponentInChildren<UICenterXListOnScrollView>(true);
         if (m_centerXlist != null) m_centerXlist.springStrength = 8f;
         m_content = xSubObject("Content");
@@ -259,7 +264,7 @@ public partial class UIWarReserve : XUI
     {
         long arms = m_data?.GetInt64("arms") ?? 0;
         UIWatchStar.SetText(xSubObject("BuyOneBtn/Num"), (arms == 0 ? "[EF7865]" : "[FFFFFF]") + arms.ToString(System.Globalization.CultureInfo.InvariantCulture) + "[-]");
-        xSubObject("BuyOneBtn/RedPoint")?.SetActive((m_actCtr ??= MainActor?.GetComponent<ActivityController>())?.CheckWarReserveTaskRedPoint(m_data) ?? false);
+        xSubObject("BuyOneBtn/RedPoint")?.SetActive((m_actCtr ??= s_activity.Value)?.CheckWarReserveTaskRedPoint(m_data) ?? false);
         UIWatchStar.SetText(xSubObject("BuyTenBtn/Num"), GetUnOpenCellNum().ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 

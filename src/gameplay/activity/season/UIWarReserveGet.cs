@@ -11,6 +11,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -18,6 +19,8 @@ namespace Game.gameplay.activity.season;
 /// <summary>"WarReserveGetUI": the tasks that earn ARMS, with claims and jumps, and ARMS bought for diamonds within a limit.</summary>
 public partial class UIWarReserveGet : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+
     public const string UI_NAME = "WarReserveGetUI";
 
     public JsonTree m_data;
@@ -42,7 +45,7 @@ public partial class UIWarReserveGet : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_actCtr ??= MainActor?.GetComponent<ActivityController>();
+        m_actCtr ??= s_activity.Value;
         var rule = ConfigManager.GetConfig("vorn_keld_rule");
         m_one = FirstPair(rule?.GetSubJsonTree("arms_buy1"));
         m_ten = FirstPair(rule?.GetSubJsonTree("arms_buy2"));

@@ -4,11 +4,14 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.season;
 
 public partial class UIWatchStar
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     // the festival two days into its play phase: one trial task reached, one claimed once, the bless at its second level
     private static JsonTree GalleryData(long now) => JsonTree.Parse(
         "{\"reward_time\":" + (now + 2 * 86400) + ",\"end_time\":" + (now + 3 * 86400) + ","
@@ -22,8 +25,8 @@ public partial class UIWatchStar
     {
         var actor = GlobalManager.main_actor;
         if (actor == null) return;
-        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-        if (actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+        if (s_guide.Value == null) actor.AddComponent<GuideController>();
+        if (s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
     }
 
     private static void Open(string tab)

@@ -18,6 +18,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.season;
 
@@ -27,6 +28,10 @@ namespace Game.gameplay.activity.season;
 /// </summary>
 public partial class UIWatchStar : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "WatchStarUI";
 
     public const string ITEM_ID_STAR_C = "STAR_C";
@@ -92,9 +97,9 @@ public partial class UIWatchStar : XUI
     {
         base.OnStart();
         m_rynActivityCtrl ??= RynActivityController.Of();
-        m_guideCtrl ??= MainActor?.GetComponent<GuideController>();
-        m_rynShopCtrl ??= MainActor?.GetComponent<RynShopController>();
-        m_rynItemCtrl ??= MainActor?.GetComponent<RynItemController>();
+        m_guideCtrl ??= s_guide.Value;
+        m_rynShopCtrl ??= s_rynShop.Value;
+        m_rynItemCtrl ??= s_rynItem.Value;
         m_rule_cfg = ConfigManager.GetConfig("vorn_keld_rule") ?? new JsonTree();
         title_text = xSubObject("title")?.GetComponent<UILabel>();
         var info = xSubObject("ToggleInfo");
@@ -140,7 +145,7 @@ public partial class UIWatchStar : XUI
 
     public string Title => title_text?.Text ?? string.Empty;
 
-    private bool Red(string node) => (m_guideCtrl ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(node) ?? false;
+    private bool Red(string node) => (m_guideCtrl ??= s_guide.Value)?.IsNeedHandle(node) ?? false;
 
     // ---------- the strip ----------
 

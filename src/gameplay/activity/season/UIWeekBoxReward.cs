@@ -12,6 +12,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.season;
@@ -22,6 +23,10 @@ namespace Game.gameplay.activity.season;
 /// </summary>
 public partial class UIWeekBoxReward : XUI
 {
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     public const string UI_NAME = "WeekBoxRewardUI";
     public const string WEEK_CALL = "WEEK_CALL";
     public const string WEEK_WABAO = "WEEK_WABAO";
@@ -58,8 +63,8 @@ public partial class UIWeekBoxReward : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynActCtrl ??= MainActor?.GetComponent<RynActivityController>();
-        m_propCtrl ??= MainActor?.GetComponent<PropController>();
+        m_rynActCtrl ??= s_rynActivity.Value;
+        m_propCtrl ??= s_prop.Value;
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(OnToggle);
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateTaskRes());
@@ -179,7 +184,7 @@ public partial class UIWeekBoxReward : XUI
         if (type == WEEK_CALL) Game.gameplay.hero.events.UIPubLottery.Show();
         else if (type == WEEK_WABAO)
         {
-            var features = MainActor?.GetComponent<FeatureController>();
+            var features = s_feature.Value;
             if (features == null || features.CheckFeatureIsUnlock("MINERAL_HIGHT")) Game.gameplay.activity.theme.UIDigTreasure.Show("2");
             else features.ShowUnlockTip("MINERAL_HIGHT", false);
         }

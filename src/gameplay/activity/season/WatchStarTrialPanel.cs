@@ -19,6 +19,8 @@ namespace Game.gameplay.activity.season;
 /// <summary>The new star trial: the festival's tasks, open work first, each claimed once and again with the gift.</summary>
 public sealed class WatchStarTrialPanel : OwnedPart<UIWatchStar>
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public WatchStarTrialPanel(UIWatchStar owner) : base(owner)
     {
     }
@@ -178,7 +180,7 @@ public sealed class WatchStarTrialPanel : OwnedPart<UIWatchStar>
     /// <summary>The slot of the city's first training building, in the list's order; empty when there is none.</summary>
     public string GetBuildingData()
     {
-        var list = MainActor?.GetComponent<RynCityController>()?.BuildingList;
+        var list = s_rynCity.Value?.BuildingList;
         foreach (var slot in list?.GetKeys() ?? new List<string>())
             if (list.GetString(slot + ".build_id") is "B7" or "B8" or "B9" or "B10") return slot;
         return string.Empty;

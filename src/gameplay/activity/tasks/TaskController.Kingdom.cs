@@ -17,7 +17,7 @@ public partial class TaskController
     public const int TASK_SUB_TYPE_KINGDOM_TASK = 60;
     public const int KINGDOM_TASK = TASK_SUB_TYPE_KINGDOM_TASK;
 
-    private string Uidk => GetComponent<MainActorController>()?.uidk ?? Tree.GetString("lord.uidk");
+    private string Uidk => m_needMainActor.Value?.uidk ?? Tree.GetString("lord.uidk");
 
     private string LocalKey(string name) => Uidk + "." + name;
 

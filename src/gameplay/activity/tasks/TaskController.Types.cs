@@ -79,7 +79,7 @@ public partial class TaskController
         if (task_cfg == null || Tree.GetInt("level") < task_cfg.GetInt("open_level")) return false;
         var range = task_cfg.ContainsKey("open_vip_level_range") ? task_cfg.GetIntList("open_vip_level_range") : new List<int>();
         if (range.Count != 2) return true;
-        int vip = GetComponent<MainActorController>()?.vip_level ?? Tree.GetInt("user_info.vip_lv");
+        int vip = m_needMainActor.Value?.vip_level ?? Tree.GetInt("user_info.vip_lv");
         return vip >= range[0] && vip <= range[1];
     }
 

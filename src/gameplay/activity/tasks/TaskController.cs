@@ -21,6 +21,19 @@ namespace Game.gameplay.activity.tasks;
 [MainActor(740)]
 public partial class TaskController : XActorBehaviour
 {
+    private readonly Need<EventController> m_needEvent;
+    private readonly Need<MainActorController> m_needMainActor;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynCityController> m_needRynCity;
+
+    public TaskController()
+    {
+        m_needEvent = new(this);
+        m_needMainActor = new(this);
+        m_needProp = new(this);
+        m_needRynCity = new(this);
+    }
+
     public const string TaskUpdateEvent = "task_update";
     public const string GrowTaskPath = "task_data.grow_task";
     public const int TASK_SUB_TYPE_Collection_Res = 39;
@@ -60,10 +73,10 @@ public partial class TaskController : XActorBehaviour
     [StaticReset]
     internal static void ResetStatics() => _isGuiding = default;
 
-    internal PropController PropCtrl => EngineObject.Exists(m_propCtrl) ? m_propCtrl : m_propCtrl = GetComponent<PropController>();
+    internal PropController PropCtrl => EngineObject.Exists(m_propCtrl) ? m_propCtrl : m_propCtrl = m_needProp.Value;
     internal JsonTree Tree => PropCtrl?.m_jsonTree ?? new JsonTree();
-    internal RynCityController City => EngineObject.Exists(m_rynCityCtrl) ? m_rynCityCtrl : m_rynCityCtrl = GetComponent<RynCityController>();
-    private EventController Bus => EngineObject.Exists(m_eventCtrl) ? m_eventCtrl : m_eventCtrl = GetComponent<EventController>();
+    internal RynCityController City => EngineObject.Exists(m_rynCityCtrl) ? m_rynCityCtrl : m_rynCityCtrl = m_needRynCity.Value;
+    private EventController Bus => EngineObject.Exists(m_eventCtrl) ? m_eventCtrl : m_eventCtrl = m_needEvent.Value;
 
     protected override void OnStart()
     {

@@ -26,21 +26,31 @@ using Game.ui.hud;
 using Game.ui.lord;
 using Game.gameplay.alliance.core.help;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.tasks;
 
 // Where a growth or daily task is done: a building with its ring menu or arrow, a screen, a world search, a HUD button.
 public partial class TaskManager
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<CTOMapDataController> s_ctoMapData = new();
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynUnionController> s_rynUnion = new();
+    private static readonly Need<SoldierController> s_soldier = new();
+
     public const int TYPE_RES = 3, TYPE_NEST = 5, TYPE_NEW_MONSTER = 10;
 
-    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_rynCity.Value;
 
     private static ZhuChengCityController CityScene => SceneObject.Find("City")?.GetComponent<ZhuChengCityController>();
 
     private static int CastleLevel => City?.GetBuildLvByIdu("1") ?? 0;
 
-    private static bool InUnion => ActorServices.MainActor?.GetComponent<RynUnionController>()?.isJoinUnion ?? false;
+    private static bool InUnion => s_rynUnion.Value?.isJoinUnion ?? false;
 
     private static void CloseMasks()
     {
@@ -102,16 +112,16 @@ public partial class TaskManager
         switch ((TASK_SUB_TYPE)task.type)
         {
             case TASK_SUB_TYPE.PASS_FB:
-                var cto = ActorServices.MainActor?.GetComponent<CTOMapDataController>();
+                var cto = s_ctoMapData.Value;
                 if (cto != null && cto.isAllIslandUnlock()) UIMiniGames.ShowUI(string.Empty, false);
-                else ActorServices.MainActor?.GetComponent<CTOController>()?.EnterScene();
+                else s_cto.Value?.EnterScene();
                 break;
             case TASK_SUB_TYPE.BUILDING:
             case TASK_SUB_TYPE.BUILDING_UPGRADE:
                 MoveTo(CityIdu(task.target), RingMenu);
                 break;
             case TASK_SUB_TYPE.TRAINING_SOLIDER:
-                var building = ActorServices.MainActor?.GetComponent<SoldierController>()?.GetBuildingIDBySoldierID(task.target);
+                var building = s_soldier.Value?.GetBuildingIDBySoldierID(task.target);
                 if (!string.IsNullOrEmpty(building)) MoveTo(City?.GetBuildIduById(building), RingMenu);
                 break;
             case TASK_SUB_TYPE.WEAR_EQUIPMENT:
@@ -244,7 +254,7 @@ public partial class TaskManager
         switch ((TASK_SUB_TYPE)type)
         {
             case TASK_SUB_TYPE.PASS_FB:
-                var cto = ActorServices.MainActor?.GetComponent<CTOController>();
+                var cto = s_cto.Value;
                 if (cto == null) break;
                 if (cto.GetEnterType(cto.CurLevel) != 1) cto.EnterScene();
                 else SceneObject.Find("City")?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(cto.CurLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), null, false);
@@ -255,11 +265,11 @@ public partial class TaskManager
             case TASK_SUB_TYPE.HAVREST: ToBuilding("B3"); break;
             case TASK_SUB_TYPE.TRAINING_SOLIDER: ToBuilding("B7"); break;
             case TASK_SUB_TYPE.ENTER_DUP:
-                if (!(ActorServices.MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) ?? false)) UIArenaNew.Show(1);
+                if (!(s_crossWar.Value?.IsJoinCrossWar(false) ?? false)) UIArenaNew.Show(1);
                 else ActorServices.ShowMessage("msg_crossbattle_6");
                 break;
             case TASK_SUB_TYPE.UNION_MEMBER:
-                if (!(ActorServices.MainActor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("UNION") ?? false)) ActorServices.ShowMessage("clan_unlock");
+                if (!(s_feature.Value?.CheckFeatureIsUnlock("UNION") ?? false)) ActorServices.ShowMessage("clan_unlock");
                 else if (ActorServices.Props.GetSubJsonTree("group") == null || ActorServices.OwnGid.Length == 0) UIMgr.ShowUI("StrongestUnionJoinUI");
                 else UIStrongestUnionHelpFunction.Show();
                 break;
@@ -289,7 +299,7 @@ public partial class TaskManager
         var action = JsonTree.Parse(script);
         if (action == null) return;
         if (string.IsNullOrEmpty(action.GetString("param_1"))) action.SetString("param_1", task_cfg?.GetString("target_id") is { Length: > 0 } t ? t : "0");
-        var main = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var main = s_mainActor.Value;
         if (main != null) ctrl.StartTask(main.ExecuteActionAsync(action));
     }
 }

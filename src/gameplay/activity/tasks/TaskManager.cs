@@ -7,6 +7,7 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.tasks;
 
@@ -16,6 +17,8 @@ namespace Game.gameplay.activity.tasks;
 /// </summary>
 public partial class TaskManager
 {
+    private static readonly Need<TaskController> s_task = new();
+
     public static TaskManager instance { get; set; } = new();
 
     public TaskObj waitTask;
@@ -37,7 +40,7 @@ public partial class TaskManager
     {
         get
         {
-            if (!EngineObject.Exists(m_taskCtrl)) m_taskCtrl = ActorServices.MainActor?.GetComponent<TaskController>();
+            if (!EngineObject.Exists(m_taskCtrl)) m_taskCtrl = s_task.Value;
             return m_taskCtrl;
         }
     }

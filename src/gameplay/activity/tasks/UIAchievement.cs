@@ -9,12 +9,15 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.tasks;
 
 /// <summary>"AchievementUI": the lord's achievements with stars, progress and the next level's diamonds, and the titles to wear.</summary>
 public partial class UIAchievement : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "AchievementUI";
 
     public JsonTree achData = new();
@@ -200,7 +203,7 @@ public partial class UIAchievement : XUI
         {
             m_curTitle = send;
             ActorServices.Props.SetString("lord.title", send);
-            ActorServices.MainActor?.GetComponent<PropController>()?.FirePropertyChangeEvent("lord.title");
+            s_prop.Value?.FirePropertyChangeEvent("lord.title");
             UpdateTitle();
         }));
     }

@@ -19,7 +19,7 @@ public partial class UITask
     // the screen opens in the frame the actor is made, before the controller's own start would read its table
     private static void StartTasks()
     {
-        var tasks = ActorServices.MainActor?.GetComponent<TaskController>();
+        var tasks = s_task.Value;
         if (tasks == null) return;
         tasks.BuildTaskMap();
         tasks.UpdateTask(false);

@@ -14,6 +14,7 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.rewards;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.tasks;
 
@@ -23,6 +24,14 @@ namespace Game.gameplay.activity.tasks;
 /// </summary>
 public partial class UITask : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<TaskController> s_task = new();
+
     public const string UI_NAME = "TaskUI";
     public const string QuickCollect = "QuickCollect";
     public const int ButtonRoom = 93;
@@ -56,7 +65,7 @@ public partial class UITask : XUI
     /// <summary>Asks for the daily view, then opens the screen.</summary>
     public static void Show()
     {
-        var act = ActorServices.MainActor?.GetComponent<RynActivityController>();
+        var act = s_rynActivity.Value;
         if (act == null)
         {
             UIMgr.ShowUI(UI_NAME);
@@ -67,13 +76,12 @@ public partial class UITask : XUI
 
     private void TakeControllers()
     {
-        var actor = ActorServices.MainActor;
-        m_taskCtrl = actor?.GetComponent<TaskController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
-        m_rynActivityCtrl = actor?.GetComponent<RynActivityController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_featureCtrl = actor?.GetComponent<FeatureController>();
+        m_taskCtrl = s_task.Value;
+        m_guideCtrl = s_guide.Value;
+        m_rynActivityCtrl = s_rynActivity.Value;
+        m_propCtrl = s_prop.Value;
+        m_rynCityCtrl = s_rynCity.Value;
+        m_featureCtrl = s_feature.Value;
     }
 
     protected override void OnStart()
@@ -86,7 +94,7 @@ public partial class UITask : XUI
         m_daily = xSubObject("DailyTaskInfo");
         m_growToggle = m_toggle?.Owner.FindChild("grow");
         m_toggle?.SetListener(OnClick);
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener(TaskController.TaskUpdateEvent, this, _ =>
+        s_event.Value?.SetEventListener(TaskController.TaskUpdateEvent, this, _ =>
         {
             if (m_type == "grow") UpdateUI();
         });

@@ -20,6 +20,8 @@ namespace Game.gameplay.activity.theme;
 // The stores, packs and panels of the container: their areas are switched here; what they list is not built yet.
 public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public ThemeStoresPanel(UIThemeActivities owner) : base(owner)
     {
     }
@@ -133,7 +135,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
         }
         if (Scene.FindDescendant("FestivalSpecialsList")?.GetComponent<XList>() is not { } list) return;
         list.Clear();
-        int diamonds = ActorServices.MainActor?.GetComponent<MainActorController>()?.diamond ?? ActorServices.Props.GetInt("user_info.score.D");
+        int diamonds = s_mainActor.Value?.diamond ?? ActorServices.Props.GetInt("user_info.score.D");
         foreach (var index in task.GetKeys())
         {
             var row = task.GetSubJsonTree(index);

@@ -17,12 +17,18 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
 /// <summary>"ChristmasDressUpRoomUI": the Christmas store, its goods bought with festive masks within each row's limit until the reward time.</summary>
 public partial class UIChristmasDressUpRoom : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "ChristmasDressUpRoomUI";
 
     public RynActivityController m_rynActivityCtrl;
@@ -43,10 +49,9 @@ public partial class UIChristmasDressUpRoom : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynActivityCtrl = actor?.GetComponent<RynActivityController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
+        m_rynActivityCtrl = s_rynActivity.Value;
+        m_rynItemCtrl = s_rynItem.Value;
+        m_propCtrl = s_prop.Value;
         m_currencyIconName = RynItemController.GetItemIcon(m_currencyId);
         WidgetEx.SetListener(Sub("Close"), CloseUI);
         WidgetEx.SetListener(Sub("DetailBtn"), () => UIRule.Show((UIRule.RULE_TYPE)0, Localization.Get("ChristmasEventRule1"), "word_ruleDescription"));
@@ -98,7 +103,7 @@ public partial class UIChristmasDressUpRoom : XUI
             CommonUi.Show(Sub("ContainerRemain"), false);
             countdown?.StopCountDown();
             CommonUi.Show(Sub("label_activity_state"), true);
-            bool ancient = (ActorServices.MainActor?.GetComponent<WorldController>()?.IsAncientNoticeTime() ?? 0) != 0;
+            bool ancient = (s_world.Value?.IsAncientNoticeTime() ?? 0) != 0;
             CommonUi.SetText(Owner, "label_activity_state", Localization.Get(ancient ? "get_way_150" : "activity_alreadyEnd"));
             return;
         }

@@ -12,6 +12,7 @@ using Game.gameplay.world;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
@@ -22,6 +23,10 @@ namespace Game.gameplay.activity.theme;
 /// </summary>
 public partial class UIChristmasSpecial : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "ChristmasSpecialUI";
     public const string TAB_TREES = "1", TAB_DRAGON = "2";
 
@@ -43,10 +48,9 @@ public partial class UIChristmasSpecial : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynActivityCtrl = actor?.GetComponent<RynActivityController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
+        m_rynActivityCtrl = s_rynActivity.Value;
+        m_rynItemCtrl = s_rynItem.Value;
+        m_propCtrl = s_prop.Value;
         m_Trees = Sub("Trees");
         m_Dragon = Sub("Dragon");
         m_toggle = Sub("Toggle")?.GetComponent<UIToggleEx>();

@@ -4,11 +4,14 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
 public partial class UIDigTreasure
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     /// <summary>A default mode after a dig of three crowns, with one jackpot winner.</summary>
     public static JsonTree Sample(long now) => JsonTree.Parse("{\"default\":{\"jackPot\":12500,\"lastIconIdAry\":[\"wabao_crown\",\"wabao_coin\",\"wabao_crown\",\"wabao_map\",\"wabao_crown\"]," +
         "\"winPicture\":\"wabao_crown\",\"isWinBig\":0,\"winIconAry_list\":[{\"item\":{\"GEM1\":200},\"num\":1,\"pictureArr\":[]}]," +
@@ -18,14 +21,14 @@ public partial class UIDigTreasure
     private static void Controllers()
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+        if (actor != null && s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
     }
 
     [GalleryState(UI_NAME, "threeCrowns", Actor = true)]
     private static void ThreeCrowns(UIRoot desktop)
     {
         Controllers();
-        GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree("TreasureAction", Sample(TimeMgr.GetTimeStamp()));
+        s_prop.Value?.m_jsonTree.SetSubJsonTree("TreasureAction", Sample(TimeMgr.GetTimeStamp()));
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tab", "1"), false, ANIMATION_MODE.NONE);
     }
 

@@ -20,6 +20,7 @@ using Game.ui.lord;
 using Game.ui.rewards;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
@@ -32,6 +33,8 @@ public enum DigTreasureType { DEFAULT = 0, ADVANCED = 1 }
 /// </summary>
 public partial class UIDigTreasure : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "DigTreasureUI";
     public const string MINERAL_HIGHT = "MINERAL_HIGHT";
 
@@ -79,7 +82,7 @@ public partial class UIDigTreasure : XUI
     {
         base.OnStart();
         m_rynActivityCtrl = RynActivityController.Of();
-        m_propController = MainActor?.GetComponent<PropController>();
+        m_propController = s_prop.Value;
         m_featureCtrl = FeatureController.Of();
         m_popupList = Sub("popupList")?.GetComponent<UIPopupList>();
         m_toggleEx = Sub("Toggle")?.GetComponent<UIToggleEx>();

@@ -17,6 +17,7 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.rewards;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
@@ -27,6 +28,8 @@ namespace Game.gameplay.activity.theme;
 /// </summary>
 public partial class UIDivination : XUI
 {
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "DivinationUI";
     public const string ASTROLOGY_STONE = "DIVINE1", DIVINATION_STONE = "DIVINE2";
 
@@ -88,7 +91,7 @@ public partial class UIDivination : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynItemCtrl = ActorServices.MainActor?.GetComponent<RynItemController>();
+        m_rynItemCtrl = s_rynItem.Value;
         m_rynActivityCtrl = RynActivityController.Of();
         m_resIcon = Sub("ResInfo/CoinIcon")?.GetComponent<UISprite>();
         m_resNum = Sub("ResInfo/num")?.GetComponent<UILabel>();

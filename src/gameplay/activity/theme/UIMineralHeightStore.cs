@@ -17,12 +17,17 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
 /// <summary>"MineralHeightStoreUI": the treasure store, goods of "mineral_height_store" bought for its cost item up to their limits.</summary>
 public partial class UIMineralHeightStore : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "MineralHeightStoreUI";
 
     public RynShopController m_rynShopCtrl;
@@ -42,9 +47,9 @@ public partial class UIMineralHeightStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynShopCtrl = MainActor?.GetComponent<RynShopController>();
-        m_rynItemCtrl = MainActor?.GetComponent<RynItemController>();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
+        m_rynShopCtrl = s_rynShop.Value;
+        m_rynItemCtrl = s_rynItem.Value;
+        m_propCtrl = s_prop.Value;
         m_cost_item_id = Table.GetString("1.cost_item") ?? string.Empty;
         WidgetEx.SetSpriteName(Sub("DiamondResInfo/CoinIcon")?.GetComponent<UISprite>(), RynItemController.GetItemIcon(m_cost_item_id));
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list." + m_cost_item_id, this, _ => { if (EngineObject.Exists(this)) UpdateOwned(); });

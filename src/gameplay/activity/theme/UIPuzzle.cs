@@ -16,6 +16,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
@@ -26,6 +27,8 @@ namespace Game.gameplay.activity.theme;
 /// </summary>
 public partial class UIPuzzle : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+
     public const string UI_NAME = "PuzzleUI";
     public const string STATIC_PREFIX = "staticImg_";
 
@@ -98,7 +101,7 @@ public partial class UIPuzzle : XUI
         var rule = ConfigManager.GetConfig("vorn_keld_rule") ?? new JsonTree();
         staticNum = rule.GetInt("static_state_num");
         aniNum = rule.GetInt("dynamic_num");
-        Game.gameplay.player.ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener(DragGroup.Puzzle.ToString(), this, ChangeImgPos);
+        s_event.Value?.SetEventListener(DragGroup.Puzzle.ToString(), this, ChangeImgPos);
     }
 
     public override void OnShow(XEvent e)

@@ -5,11 +5,14 @@ using Game.core.time;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
 public partial class UIThemeActivities
 {
+    private static readonly Need<PropController> s_prop = new();
+
     /// <summary>A running theme of five tabs: two ladders (one claimable), the shop, the dice park and the pair match.</summary>
     [GalleryState(UI_NAME, "running", Bare = true, Actor = true)]
     private static void Running(UIRoot desktop) => ShowSample("\"2\":{\"type\":\"2\",\"sort\":1,\"num\":3,\"task\":{\"1\":{\"condition\":1,\"fn\":0,\"reward\":{\"GEM1\":10}}," +
@@ -34,14 +37,14 @@ public partial class UIThemeActivities
         var actor = GlobalManager.main_actor;
         if (actor != null)
         {
-            if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-            if (actor.GetComponent<FeatureController>() == null) actor.AddComponent<FeatureController>();
-            if (actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+            if (s_guide.Value == null) actor.AddComponent<GuideController>();
+            if (s_feature.Value == null) actor.AddComponent<FeatureController>();
+            if (s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
         }
         long now = TimeMgr.GetTimeStamp();
         var data = JsonTree.Parse("{\"theme_id\":\"101\",\"start_time\":" + (now - 3600) + ",\"end_time\":" + (now + 5 * 86400) +
                                   ",\"reward_time\":" + (now + 7 * 86400) + ",\"theme_item_num\":300,\"theme_data\":{" + entries + "}}");
-        actor?.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree(RynActivityController.ThemePath, data);
+        s_prop.Value?.m_jsonTree.SetSubJsonTree(RynActivityController.ThemePath, data);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", data), false, ANIMATION_MODE.NONE);
     }
 }

@@ -25,12 +25,17 @@ using Game.ui.widgets;
 using Game.gameplay.alliance.core.help;
 using Game.gameplay.alliance.core.joining;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
 // The task tabs: the phase countdown, the ladder of one entry with claims and go-to jumps.
 public partial class UIThemeActivities
 {
+    private static readonly Need<MainlineController> s_mainline = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynUnionController> s_rynUnion = new();
+
     private UIScrollView m_scrollView;
 
     public UIScrollView m_activitiesScrollView => m_scrollView ??= Sub("DownInfo/Activities/ScrollView")?.GetComponent<UIScrollView>();
@@ -191,11 +196,10 @@ public partial class UIThemeActivities
     /// <summary>The go-to jump of a task; the container closes after it unless the lover screen is locked.</summary>
     public void GotoOtherView(string type)
     {
-        var actor = ActorServices.MainActor;
         switch (type)
         {
             case "1":
-                var chapter = actor?.GetComponent<MainlineController>()?.GetLatestChapter();
+                var chapter = s_mainline.Value?.GetLatestChapter();
                 if (chapter != null)
                 {
                     string cid = chapter.GetString("id");
@@ -206,7 +210,7 @@ public partial class UIThemeActivities
                 WorldEnter.Show();
                 break;
             case "5":
-                var city = actor?.GetComponent<RynCityController>();
+                var city = s_rynCity.Value;
                 string idu = city?.GetBarrackBuildIdu();
                 if (!string.IsNullOrEmpty(idu)) UITrainingSoldier.Show(idu);
                 else if (city?.FindBuild("B7", false) is { Length: > 0 } site)
@@ -217,7 +221,7 @@ public partial class UIThemeActivities
                     }, true, false);
                 break;
             case "8":
-                if (actor?.GetComponent<RynUnionController>()?.isJoinUnion ?? false) UIStrongestUnionHelpFunction.Show();
+                if (s_rynUnion.Value?.isJoinUnion ?? false) UIStrongestUnionHelpFunction.Show();
                 else UIStrongestUnionJoin.Show(false);
                 break;
             case "19":

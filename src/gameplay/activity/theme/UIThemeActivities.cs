@@ -20,6 +20,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
 
@@ -31,6 +32,11 @@ namespace Game.gameplay.activity.theme;
 /// </summary>
 public partial class UIThemeActivities : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     public const string UI_NAME = "ThemeActivitiesUI";
     public const string COMMONITEM = "COMMONITEM";
     public const string DefaultBg = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
@@ -127,16 +133,15 @@ public partial class UIThemeActivities : XUI
     {
         if (m_bound) return;
         m_bound = true;
-        var actor = ActorServices.MainActor;
-        m_activityCtrl = actor?.GetComponent<RynActivityController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
-        m_featureCtrl = actor?.GetComponent<FeatureController>();
+        m_activityCtrl = s_rynActivity.Value;
+        m_guideCtrl = s_guide.Value;
+        m_featureCtrl = s_feature.Value;
         InitToggleBtn();
         WidgetEx.SetListener(Sub("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
             Localization.Get(m_selectName == ThemeActivitiesConst.TASK_29 ? "Lineup_desc_rule" : "MAY_rule"), "word_ruleDescription"));
         WidgetEx.SetListener(Sub("BtnThemePayment"), () => UIStoredValueNew.ShowInQueue("festival", null, false));
         m_guideCtrl?.SetEventListener("themeActivities", this, _ => UpdateRedPoint());
-        actor?.GetComponent<EventController>()?.SetEventListener("property_change.themeActivity.theme_data.31.list", this, _ =>
+        s_event.Value?.SetEventListener("property_change.themeActivity.theme_data.31.list", this, _ =>
         {
             if (ActorServices.Props.GetSubJsonTree("themeActivity.theme_data.31.list") is { } list) m_data.SetSubJsonTree("theme_data.31.list", list);
             if (IsActive()) ToggleOnClick(m_selectName);
@@ -353,7 +358,7 @@ public partial class UIThemeActivities : XUI
     public void UpdateRedPoint()
     {
         if (!IsAlive) return;
-        var guide = m_guideCtrl ?? ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = m_guideCtrl ?? s_guide.Value;
         foreach (var t in m_toggleItems)
             if (s_redTabs.Contains(t.Name)) t.ShowPoint(guide?.IsNeedHandle("themeActivities." + t.Name) ?? false);
     }

@@ -22,6 +22,8 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
 {
+    private static readonly Need<AccountController> s_account = new();
+
     public CelebrationBindingPanel(UICelebration owner) : base(owner)
     {
     }
@@ -93,7 +95,7 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
         list.Layout(true);
     }
 
-    private static AccountController Accounts => MainActor?.GetComponent<AccountController>();
+    private static AccountController Accounts => s_account.Value;
 
     public void UpdateVipBind()
     {

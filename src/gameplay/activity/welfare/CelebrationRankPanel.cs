@@ -33,6 +33,9 @@ namespace Game.gameplay.activity.welfare;
 /// <summary>The rank races of the panel "RankInfo": target rewards, rank-reward bands and the ranking of one race.</summary>
 public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynPropController> s_rynProp = new();
+
     public CelebrationRankPanel(UICelebration owner) : base(owner)
     {
     }
@@ -362,7 +365,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
         switch (type)
         {
             case 1:
-                string idu = GetComponentFromMain<RynCityController>()?.GetBarrackBuildIdu();
+                string idu = s_rynCity.Value?.GetBarrackBuildIdu();
                 if (!string.IsNullOrEmpty(idu)) UITrainingSoldier.Show(idu);
                 break;
             case 2: UIUseLordExpItems.Show(); break;
@@ -372,8 +375,6 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
             case 8: WorldEnter.Show(); break;
         }
     }
-
-    private static T GetComponentFromMain<T>() where T : Component => Game.core.root.GlobalManager.main_actor?.GetComponent<T>();
 
     // ---------- rank rewards ----------
 
@@ -517,7 +518,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
             return;
         }
         list.Resize(rows.Count);
-        int home = GetComponentFromMain<RynPropController>()?.k_lord ?? Props.GetInt("lord.k");
+        int home = s_rynProp.Value?.k_lord ?? Props.GetInt("lord.k");
         for (int i = 0; i < rows.Count; i++)
         {
             var row = rows[i] ?? new JsonTree();

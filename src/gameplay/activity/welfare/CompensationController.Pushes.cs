@@ -13,6 +13,8 @@ namespace Game.gameplay.activity.welfare;
 [MainActor(300)]
 public partial class CompensationController : XActorBehaviour
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string ViewAction = "FeedAction.viewCompensateReward";
     public const string TakeAction = "FeedAction.getCompensateReward";
     public const string FlagPath = "compensate_reward_fn";
@@ -54,14 +56,14 @@ public partial class CompensationController : XActorBehaviour
         switch (code)
         {
             case 1:
-                MainActor?.GetComponent<RynCityController>()?.WallView(_ => UpdatePropertySet(Change("wall_data.fire_tips", 1)));
+                s_rynCity.Value?.WallView(_ => UpdatePropertySet(Change("wall_data.fire_tips", 1)));
                 UpdatePropertySet(Change("wall_fire_tips", 1));
                 break;
             case 2:
                 isHaveCompensation = true;
                 break;
             case 3:
-                MainActor?.GetComponent<RynCityController>()?.WallView(_ =>
+                s_rynCity.Value?.WallView(_ =>
                 {
                     if (IsUIActive("WorldMapUI") || IsUIActive("MainCityUI"))
                     {

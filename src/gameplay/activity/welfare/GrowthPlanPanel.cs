@@ -26,6 +26,8 @@ namespace Game.gameplay.activity.welfare;
 // ("canGetFree" 1) adds a free reward per step, claimed through its small dialog while the plan is not bought.
 public sealed class GrowthPlanPanel : OwnedPart<UIWelfareActivity>
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public GrowthPlanPanel(UIWelfareActivity owner) : base(owner)
     {
     }
@@ -44,9 +46,9 @@ public sealed class GrowthPlanPanel : OwnedPart<UIWelfareActivity>
         decimal.TryParse(row?.GetString(field), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0m;
 
     private static int CastleLevel() =>
-        MainActor?.GetComponent<RynCityController>()?.GetBuildLv("B1") ?? Props.GetInt("maincity.building_list.1.build_lv");
+        s_rynCity.Value?.GetBuildLv("B1") ?? Props.GetInt("maincity.building_list.1.build_lv");
 
-    private static string CastleSlot() => MainActor?.GetComponent<RynCityController>()?.GetBuildIduById("B1") ?? "1";
+    private static string CastleSlot() => s_rynCity.Value?.GetBuildIduById("B1") ?? "1";
 
     public void UpdateGrowthPlanInfo(JsonTree growthFund)
     {

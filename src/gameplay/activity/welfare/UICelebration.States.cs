@@ -4,18 +4,21 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
 public partial class UICelebration
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     private static RynActivityController GalleryActor(JsonTree props)
     {
         var actor = GlobalManager.main_actor;
         if (actor == null) return null;
-        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-        var ctrl = actor.GetComponent<RynActivityController>() ?? actor.AddComponent<RynActivityController>();
-        var tree = actor.GetComponent<PropController>()?.m_jsonTree;
+        if (s_guide.Value == null) actor.AddComponent<GuideController>();
+        var ctrl = s_rynActivity.Value ?? actor.AddComponent<RynActivityController>();
+        var tree = s_prop.Value?.m_jsonTree;
         if (tree != null)
             foreach (var k in props.GetKeys()) tree.SetSubJsonTree(k, props.GetSubJsonTree(k));
         return ctrl;

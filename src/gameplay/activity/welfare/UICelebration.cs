@@ -30,6 +30,10 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UICelebration : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<PropController> s_prop = new();
+
     /// <summary>The rank races' panel.</summary>
     public CelebrationRankPanel Ranks { get; }
 
@@ -104,7 +108,7 @@ public partial class UICelebration : XUI
 
     // ---------- the tab table ----------
 
-    internal bool Red(string key) => (m_guideCtrl ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(key) ?? false;
+    internal bool Red(string key) => (m_guideCtrl ??= s_guide.Value)?.IsNeedHandle(key) ?? false;
 
     private bool Feature(string id) => (m_featureCtrl ?? FeatureController.Of())?.CheckFeatureIsUnlock(id) ?? false;
 
@@ -120,7 +124,7 @@ public partial class UICelebration : XUI
         new("SevenDay2", u => u.Act?.SevenDayIsOpen(2) ?? false, "celebration.seven_day2", "btn_SEVENDAY2", "word_SEVENDAY2"),
         new("IntegralStore", u => u.Act?.CheckIntegralStore2IsOpen() ?? false, "celebration.integral_store", "btn_jifenshangcheng", "pointStore"),
         new("PaymentRank", u => u.RaceListed(4, "payment_rank") && Props.GetInt("user_info.svip_lv") != 0, "celebration.rank.4", "btn_payment_rank", "word_payment_rank"),
-        new("HeroUpgrade", u => (u.m_heroCtrl ?? MainActor?.GetComponent<HeroController>())?.HeroUpgradeTaskUnlock("H13") ?? false,
+        new("HeroUpgrade", u => (u.m_heroCtrl ?? s_hero.Value)?.HeroUpgradeTaskUnlock("H13") ?? false,
             "celebration.heroUpgradeTask", "btn_anrenchongji", "Dwarf_Level"),
         new("BindMail", u => u.Act?.BindMailIsOpen() ?? false, "celebration.bind_mail", "btn_bangdingyouxiang", "bindMail"),
         new("VIP_BINDING", u => u.Act?.BindPhoneIsOpen() ?? false, "celebration.VIP_BINDING", "btn_zhuanxiangtequan", "onlyForVIP"),
@@ -149,10 +153,10 @@ public partial class UICelebration : XUI
     {
         base.OnStart();
         m_activityCtrl ??= RynActivityController.Of();
-        m_guideCtrl ??= MainActor?.GetComponent<GuideController>();
+        m_guideCtrl ??= s_guide.Value;
         m_featureCtrl ??= FeatureController.Of();
-        m_heroCtrl ??= MainActor?.GetComponent<HeroController>();
-        m_propCtrl ??= MainActor?.GetComponent<PropController>();
+        m_heroCtrl ??= s_hero.Value;
+        m_propCtrl ??= s_prop.Value;
         var clock = xSubObject("buttomTimeBg");
         m_clockGo = clock?.FindChild("Sprite");
         m_clockLabelGo = clock?.FindChild("Label");

@@ -6,6 +6,7 @@ using Game.ui;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.welfare;
@@ -16,6 +17,8 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UICompensation : XUI
 {
+    private static readonly Need<CompensationController> s_compensation = new();
+
     public const string UI_NAME = "CompensationUI";
     public static readonly string[] ResourceCodes = { "W", "R", "S", "I", "G" };
 
@@ -39,7 +42,7 @@ public partial class UICompensation : XUI
             UIMgr.ShowUI(UI_NAME, ps);
             return;
         }
-        var ctrl = MainActor?.GetComponent<CompensationController>();
+        var ctrl = s_compensation.Value;
         if (ctrl == null)
         {
             Log.Warning("compensation controller missing: the compensation is not shown");
@@ -100,7 +103,7 @@ public partial class UICompensation : XUI
     private void Collect()
     {
         var items = Items.Clone();
-        MainActor?.GetComponent<CompensationController>()?.RequestCompensationTake(_ =>
+        s_compensation.Value?.RequestCompensationTake(_ =>
         {
             var uidk = Props.GetString("lord.uidk");
             PlayerPrefsManager.SetInt(uidk + "_Compensation", 0);

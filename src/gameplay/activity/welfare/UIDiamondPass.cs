@@ -21,6 +21,7 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -30,6 +31,9 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UIDiamondPass : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "DiamondPassUI";
     public const string PackId = "6300";
     public const int Claimed = 1, NotReached = 2, Claimable = 3;
@@ -67,11 +71,11 @@ public partial class UIDiamondPass : XUI
 
     private static JsonTree Pass => Props.GetSubJsonTree("paymentPass") ?? new JsonTree();
 
-    private static int CastleLevel => MainActor?.GetComponent<RynCityController>()?.GetBuildLv("B1") ?? Props.GetInt("maincity.building_list.1.build_lv");
+    private static int CastleLevel => s_rynCity.Value?.GetBuildLv("B1") ?? Props.GetInt("maincity.building_list.1.build_lv");
 
     public void UpdataUI()
     {
-        passedLevels = (MainActor?.GetComponent<CTOController>()?.CurLevel ?? 1) - 1;
+        passedLevels = (s_cto.Value?.CurLevel ?? 1) - 1;
         bought = Pass.GetInt("buy") != 0;
         xSubObject("BuyBtn")?.SetActive(!bought);
         UpdatePrice();

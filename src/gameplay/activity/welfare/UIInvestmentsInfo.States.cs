@@ -8,7 +8,7 @@ namespace Game.gameplay.activity.welfare;
 
 public partial class UIInvestmentsInfo
 {
-    private static PropController GalleryProps() => GlobalManager.main_actor?.GetComponent<PropController>();
+    private static PropController GalleryProps() => s_prop.Value;
 
     private static JsonTree GalleryRow() => JsonTree.Parse("{\"day\":7,\"rate\":0.15,\"star\":3,\"payment\":0,\"limit\":1000,\"least\":100,\"index\":0}");
 

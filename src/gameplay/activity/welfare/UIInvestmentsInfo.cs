@@ -15,6 +15,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -24,6 +25,9 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UIInvestmentsInfo : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "InvestmentsInfoUI";
     public const string Red = "[BB0303]";
     public const string Green = "[09AC01]";
@@ -48,7 +52,7 @@ public partial class UIInvestmentsInfo : XUI
         ActivityRequest.Send("FeedAction.financialFundView", null, data =>
         {
             var fund = data?.GetSubJsonTree("fund");
-            var props = MainActor?.GetComponent<PropController>();
+            var props = s_prop.Value;
             if (props != null)
             {
                 if (fund != null) props.UpdatePropertySet(JsonTree.Create("financialFund.fund", fund));
@@ -137,7 +141,7 @@ public partial class UIInvestmentsInfo : XUI
         }
         m_largest = m_row.GetInt("limit");
         m_smallest = m_row.GetInt("least");
-        m_diamonds = MainActor?.GetComponent<MainActorController>()?.diamond ?? Props.GetInt("user_info.score.D");
+        m_diamonds = s_mainActor.Value?.diamond ?? Props.GetInt("user_info.score.D");
         m_amount = Math.Max(0, Math.Min(m_diamonds, m_largest));
         if (Any("NumArea")?.FindChild("Sum")?.GetComponent<UILabel>() is { } sum) sum.Text = N(m_largest);
         SetSliderQuiet(m_largest <= 0 ? 0f : (float)m_amount / m_largest);
@@ -263,7 +267,7 @@ public partial class UIInvestmentsInfo : XUI
     public void RefreshView()
     {
         if (m_running) return;
-        m_diamonds = MainActor?.GetComponent<MainActorController>()?.diamond ?? Props.GetInt("user_info.score.D");
+        m_diamonds = s_mainActor.Value?.diamond ?? Props.GetInt("user_info.score.D");
         DrawAmount();
     }
 

@@ -15,6 +15,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using QRCoder;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.welfare;
@@ -25,6 +26,8 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UIInviteMain : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "InviteMainUI";
     public const string InviteTab = "InviteBtn";
     public const string RechargeTab = "RechargeRewardBtn";
@@ -56,7 +59,7 @@ public partial class UIInviteMain : XUI
         Bind(RechargeTab, m_rechargePanel);
         Bind(RuleTab, m_rulePanel);
         Tabs?.SetListener(Refresh);
-        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener(InviteController.ViewPath, this, _ => Refresh());
+        s_prop.Value?.SetPropertyChangeEventListener(InviteController.ViewPath, this, _ => Refresh());
         WidgetEx.SetListener(m_invitePanel?.FindChild("ShareBtn"), Share);
         WidgetEx.SetListener(m_rulePanel?.FindChild("ShareBtn"), ShareLinkText);
         WidgetEx.SetListener(m_rulePanel?.FindChild("Messenger"), () => MessengerMgr.ShareLinkToMessenger(View.GetString("invite_link"), Localize("mobile_share_1")));

@@ -18,6 +18,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -28,6 +29,8 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UIJingYingYueKa : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "JingYingYueKaUI";
     public const string CardId = MonthCardPanel.EliteCardId;
     public const string CardPath = "ViewAccumulateReward.month_card_list." + CardId;
@@ -56,7 +59,7 @@ public partial class UIJingYingYueKa : XUI
         WidgetEx.SetListener(xSubObject("btn_recive"), Claim);
         WidgetEx.SetListener(xSubObject("btn_xufei"), Renew);
         WidgetEx.SetListener(xSubObject("btnShop"), OpenShop);
-        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("ViewAccumulateReward.month_card_list", this, _ => { if (IsActive) UpdateUI(); });
+        s_prop.Value?.SetPropertyChangeEventListener("ViewAccumulateReward.month_card_list", this, _ => { if (IsActive) UpdateUI(); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) UpdatePrices(); });
     }
 

@@ -4,11 +4,15 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
 public partial class UISevenDayTask
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     /// <summary>Event 1 on its second day: day 1's first task claimable, the score past the first box.</summary>
     [GalleryState(UI_NAME, "dayTwo", Actor = true)]
     private static void DayTwo(UIRoot desktop)
@@ -16,12 +20,12 @@ public partial class UISevenDayTask
         var actor = GlobalManager.main_actor;
         if (actor != null)
         {
-            if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-            if (actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+            if (s_guide.Value == null) actor.AddComponent<GuideController>();
+            if (s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
         }
         var data = JsonTree.Parse("{\"flag\":1,\"close_time\":" + (activityTotalTime - oneDay - 3600) +
                                   ",\"score\":12,\"box\":{},\"task_info\":{\"1\":{\"101\":5,\"102\":0}},\"tast_get_info\":{}}");
-        actor?.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree("sevenTaskView1", data.Clone());
+        s_prop.Value?.m_jsonTree.SetSubJsonTree("sevenTaskView1", data.Clone());
         // the task page lies over the celebration centre's content area, inside its frame
         UIMgr.s_instance.ShowUI(UICelebration.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("flag", 1, "startDay", 0, "data", data), false, ANIMATION_MODE.NONE);

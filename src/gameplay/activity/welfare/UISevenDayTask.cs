@@ -29,6 +29,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.gameplay.commerce.shop.stores;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -38,6 +39,11 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UISevenDayTask : XUI
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "SevenDayTaskUI";
     public const int oneDay = 86400;
     public const int activityTotalTime = 777600;
@@ -62,7 +68,7 @@ public partial class UISevenDayTask : XUI
     {
         data ??= new JsonTree();
         var ctrl = RynActivityController.Of();
-        if (MainActor?.GetComponent<PropController>() is { } props)
+        if (s_prop.Value is { } props)
             props.UpdatePropertySet(JsonTree.Create("sevenTaskView" + S(flag), data.Clone()));
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("flag", flag, "startDay", startDay, "data", data));
     }
@@ -145,7 +151,7 @@ public partial class UISevenDayTask : XUI
         if (EngineObject.Exists(this) && SelectedDayTab != null) SelectDayTab(SelectedDayTab);
     }
 
-    public JsonTree View => (MainActor?.GetComponent<MainActorController>()?.GetSevenTaskView(flag)) ?? Props.GetSubJsonTree("sevenTaskView" + S(flag)) ?? new JsonTree();
+    public JsonTree View => (s_mainActor.Value?.GetSevenTaskView(flag)) ?? Props.GetSubJsonTree("sevenTaskView" + S(flag)) ?? new JsonTree();
 
     public void UpdateUI(int index)
     {
@@ -431,7 +437,7 @@ public partial class UISevenDayTask : XUI
 
     public static void UpdateGotoBtn(int taskType)
     {
-        var city = Game.core.root.GlobalManager.main_actor?.GetComponent<RynCityController>();
+        var city = s_rynCity.Value;
         switch (taskType)
         {
             case 8: case 10: UIAllHeroList.Show(string.Empty); break;

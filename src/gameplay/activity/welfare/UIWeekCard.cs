@@ -22,6 +22,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -32,6 +33,8 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UIWeekCard : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "WeekCardUI";
     public const string ChoiceTable = "weekly_card";
     public const string PackType = "week_card";
@@ -86,7 +89,7 @@ public partial class UIWeekCard : XUI
     {
         base.OnShow(e);
         Build();
-        uidk = MainActor?.GetComponent<MainActorController>()?.uidk ?? Props.GetString("lord.uidk");
+        uidk = s_mainActor.Value?.uidk ?? Props.GetString("lord.uidk");
         m_data = viewData?.GetSubJsonTree("week_card") ?? new JsonTree();
         lastBtnName = string.Empty;
         curPaymentData = null;

@@ -4,17 +4,20 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
 
 public partial class UIWelfareActivity
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     private static void GalleryActor()
     {
         var actor = GlobalManager.main_actor;
         if (actor == null) return;
-        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-        if (actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
+        if (s_guide.Value == null) actor.AddComponent<GuideController>();
+        if (s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
     }
 
     /// <summary>The VIP gifts: level 2 claimable, level 4 not reached, level 1 claimed.</summary>
@@ -51,7 +54,7 @@ public partial class UIWelfareActivity
     private static void GrowthPlan(UIRoot desktop)
     {
         GalleryActor();
-        var tree = GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree;
+        var tree = s_prop.Value?.m_jsonTree;
         tree?.SetSubJsonTree("growthFund", JsonTree.Parse("{\"canGetFree\":1,\"payment\":0,\"buy_time\":" + (ActorServices.ServerNow + 7200) + "}"));
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.GrowthPlanGift, "force", true), false, ANIMATION_MODE.NONE);
     }

@@ -31,6 +31,9 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UIWelfareActivity : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "WelfareActivityUI";
 
     public static class WelfareActivityConst
@@ -81,7 +84,7 @@ public partial class UIWelfareActivity : XUI
 
     internal RynActivityController Act => m_activityCtrl ??= RynActivityController.Of();
 
-    private bool Red(string key) => key != null && ((m_guideCtrl ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(key) ?? false);
+    private bool Red(string key) => key != null && ((m_guideCtrl ??= s_guide.Value)?.IsNeedHandle(key) ?? false);
 
     // ---------- opening ----------
 
@@ -105,7 +108,7 @@ public partial class UIWelfareActivity : XUI
             return;
         }
         m_activityCtrl ??= RynActivityController.Of();
-        m_guideCtrl ??= MainActor.GetComponent<GuideController>();
+        m_guideCtrl ??= s_guide.Value;
         m_month_card_bg = MonthCardPanel.Backgrounds();
         var info = Owner.FindChild("ui/Info");
         foreach (var p in Panels)
@@ -354,11 +357,9 @@ public partial class UIWelfareActivity : XUI
             Log.Warning("WelfareActivityUI: pay notice does not read: " + msg);
             return;
         }
-        if (notice.GetString("info.id") == GrowthPack) GetComponentOf<PropController>()?.SetInt("growthFund.payment", 1, true);
+        if (notice.GetString("info.id") == GrowthPack) s_prop.Value?.SetInt("growthFund.payment", 1, true);
         RefreshView();
     }
-
-    private static T GetComponentOf<T>() where T : Component => MainActor?.GetComponent<T>();
 
     private void OnPurchaseData()
     {

@@ -26,6 +26,8 @@ namespace Game.gameplay.commerce.pay;
 /// </summary>
 public partial class GooglePayPrimeAdapter : XSmartBehaviour, IPayAdapter
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     /// <summary>A purchase as the billing plug-in reports it; the raw JSON is the store's purchase data.</summary>
     public sealed class Purchase
     {
@@ -127,8 +129,7 @@ public partial class GooglePayPrimeAdapter : XSmartBehaviour, IPayAdapter
 
     internal static bool UpdatePrice => !Settings.ContainsKey("update_price") || Settings.GetBool("update_price");
 
-    internal static MainActorController MainActor =>
-        EngineObject.IsNone(GlobalManager.main_actor) ? null : GlobalManager.main_actor.GetComponent<MainActorController>();
+    internal static MainActorController MainActor => s_mainActor.Value;
 
     private static float Now => EngineRuntime.HasCurrent ? EngineRuntime.Current.Clock.RealTimeSinceStart : 0f;
 

@@ -18,6 +18,8 @@ namespace Game.gameplay.commerce.pay;
 /// </summary>
 public class OneStorePayAdapte : XSmartBehaviour, IPayAdapter
 {
+    private static readonly Need<PayController> s_pay = new();
+
     public const string JavaClass = "com.onestore.iap.IapManager";
     public const string ObjectName = "OneStoreIapManager";
 
@@ -160,7 +162,7 @@ public class OneStorePayAdapte : XSmartBehaviour, IPayAdapter
             + "&recharge_id=" + m_recharge_id + "&price=" + price + "&diamond=" + diamond + "&actor_id=" + actor.id
             + "&actor_uid=" + actor.uid + "&sign=" + sign + "&user_data=" + B64(userData.ToString());
         Log.Info("pay_cb_url " + address);
-        var pay = GlobalManager.main_actor.GetComponent<PayController>();
+        var pay = s_pay.Value;
         if (pay == null) Log.Warning("no pay controller on the main actor; verification of " + req.GetString("c_order_id") + " not asked");
         else pay.RequestServerVerification(req.GetString("c_order_id"), address);
     }

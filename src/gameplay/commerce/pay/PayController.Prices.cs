@@ -1,6 +1,7 @@
 using Game.gameplay.commerce;
 using Engine;
 using Game.core.data;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.pay;
@@ -8,6 +9,8 @@ namespace Game.gameplay.commerce.pay;
 /// <summary>A pack's price text, and handing a pack to the store.</summary>
 public partial class PayController
 {
+    private static readonly Need<PayController> s_self = new();
+
     public const int price = (int)PaymentPriceType.price;
     public const int original_price = (int)PaymentPriceType.original_price;
 
@@ -54,7 +57,7 @@ public partial class PayController
             ShowMessage("s_recharge_not_open");
             return;
         }
-        var ctrl = Game.core.root.GlobalManager.main_actor?.GetComponent<PayController>();
+        var ctrl = s_self.Value;
         if (ctrl != null)
         {
             ctrl.StartTask(ctrl.__RequestPay(sku));

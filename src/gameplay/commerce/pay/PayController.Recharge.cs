@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Game.core.config;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.login;
@@ -11,6 +12,7 @@ namespace Game.gameplay.commerce.pay;
 /// <summary>Price texts, pack contents and the recharge table's purchasable entries.</summary>
 public partial class PayController
 {
+    private static readonly Need<TaskController> s_task = new();
     private static readonly Regex s_number = new(@"[\d|\.|\,]", RegexOptions.Compiled);
 
     /// <summary>The currency of a store's price text: what is left without digits, points, commas and bars.</summary>
@@ -87,7 +89,7 @@ public partial class PayController
         var list = new List<JsonTree>();
         if (table == null) return list;
         var shop = UserPlatformMgr.curRechargeShopID;
-        var tasks = GetComponentOfMain<TaskController>();
+        var tasks = s_task.Value;
         bool month = tasks?.IsBoughtMonthCard() ?? false, super = tasks?.IsBoughtSuperMonthCard() ?? false;
         foreach (var id in table.GetKeys())
         {
@@ -123,6 +125,4 @@ public partial class PayController
     }
 
     public int GetGiftPlanRemainingDays(string gift_plan_id) => Props.GetSubJsonTree("gift_plan")?.GetSubJsonTree(gift_plan_id)?.GetInt("days") ?? 0;
-
-    private static T GetComponentOfMain<T>() where T : Engine.Component => Game.core.root.GlobalManager.main_actor?.GetComponent<T>();
 }

@@ -3,6 +3,7 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.commerce.shop;
 using Game.ui;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.pay;
@@ -10,6 +11,17 @@ namespace Game.gameplay.commerce.pay;
 /// <summary>What a credited pack moves on, by its kind and by a few pack ids: offer chains, flags and open screens.</summary>
 public partial class RynPayController
 {
+    private readonly Need<ActivityController> m_needActivity;
+    private readonly Need<Game.gameplay.takeover.level.CTOController> m_needCto;
+    private readonly Need<RynShopController> m_needRynShop;
+
+    public RynPayController()
+    {
+        m_needActivity = new(this);
+        m_needCto = new(this);
+        m_needRynShop = new(this);
+    }
+
     public const string FirstStoredScreen = "FirstStoredUI";
 
     /// <summary>
@@ -133,8 +145,8 @@ public partial class RynPayController
                 break;
             }
             case "first":
-                GetComponent<ActivityController>()?.GetFirstPayDayView(_ => Send("FirstPayPackageUI", "RefreshUI"));
-                GetComponent<Game.gameplay.takeover.level.CTOController>()?.GetBuffView(_ => Send("SelfBuffViewUI", "UpdateUI"));
+                m_needActivity.Value?.GetFirstPayDayView(_ => Send("FirstPayPackageUI", "RefreshUI"));
+                m_needCto.Value?.GetBuffView(_ => Send("SelfBuffViewUI", "UpdateUI"));
                 break;
             case "month":
                 RynActivityController.Of()?.ViewAccumulateReward((UIEventCallback)(_ => { }));
@@ -182,7 +194,7 @@ public partial class RynPayController
                 UpdatePropertySet(Change("energy_pay." + paid, true));
                 break;
             case "war2":
-                if (GetComponent<RynShopController>() == null) break;
+                if (m_needRynShop.Value == null) break;
                 UpdatePropertySet(Change("war2_pay." + paid, 1));
                 GlobalManager.eventService?.FireEvent("Update_SpeedMarch", new JsonTree());
                 break;

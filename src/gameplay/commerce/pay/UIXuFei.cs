@@ -14,12 +14,16 @@ using Game.ui.widgets;
 using Engine.Ui;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.pay;
 
 /// <summary>"XuFeiUI": renewing a month card, with its renewal reward and a countdown while renewal is not yet due.</summary>
 public partial class UIXuFei : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "XuFeiUI";
     public const int MonthSeconds = 2592000;
 
@@ -32,8 +36,8 @@ public partial class UIXuFei : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_guideCtrl = MainActor?.GetComponent<GuideController>();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
+        m_guideCtrl = s_guide.Value;
+        m_mainActorCtrl = s_mainActor.Value;
         // any credited purchase ends the renewal
         OnPush<ACK_SYS_NOTICE_PAY>(this, _ => CloseUI());
         CommonUi.OnClick(Owner, "btn_ok", Buy);

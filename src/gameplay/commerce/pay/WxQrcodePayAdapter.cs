@@ -5,6 +5,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.login;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.pay;
@@ -15,6 +16,8 @@ namespace Game.gameplay.commerce.pay;
 /// </summary>
 public class WxQrcodePayAdapter : MorviSdkBridge
 {
+    private static readonly Need<PayController> s_pay = new();
+
     public static WxQrcodePayAdapter instance => LoginAdapters.SdkComponent<WxQrcodePayAdapter>();
 
     public string m_wxpaycbUrl;
@@ -29,7 +32,7 @@ public class WxQrcodePayAdapter : MorviSdkBridge
         m_payReq["actor_id"] = Props.GetString("id");
         Log.Info(m_payReq.ToString());
         var req = m_payReq;
-        var pay = GlobalManager.main_actor?.GetComponent<PayController>();
+        var pay = s_pay.Value;
         if (pay == null) Log.Warning("no pay controller: no QR order for " + req.GetString("c_order_id"));
         else pay.CreateEmptyOrder(req, "wx_qrcode", info => OnQrOrder(req, info));
         onPaySuccess("ok");

@@ -16,6 +16,8 @@ namespace Game.gameplay.commerce.sdk;
 /// </summary>
 public class AIHelpMgr : XSmartBehaviour
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string AppKeySetting = "aihelp_app_key";
     public const string DomainSetting = "aihelp_domain";
     public const string AppIdSetting = "aihelp_app_id";
@@ -55,7 +57,7 @@ public class AIHelpMgr : XSmartBehaviour
     public static void UpdateUserInfo()
     {
         if (EngineObject.IsNone(GlobalManager.main_actor)) return;
-        var main = GlobalManager.main_actor.GetComponent<MainActorController>();
+        var main = s_mainActor.Value;
         if (main == null) return;
         Sdk.UpdateUserInfo(main.uidk, main.name, "VIP" + main.vip_level.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }

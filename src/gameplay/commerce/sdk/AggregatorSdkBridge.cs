@@ -19,6 +19,8 @@ namespace Game.gameplay.commerce.sdk;
 /// </summary>
 public abstract class AggregatorSdkBridge : XSmartBehaviour, ILoginAdapter, IPayAdapter
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public LOGIN_ADAPTER_STATE m_loginState = LOGIN_ADAPTER_STATE.NOT_INITED;
     public PAY_ADAPTER_STATE m_payState = PAY_ADAPTER_STATE.NOT_INITED;
     public bool bLogined;
@@ -49,8 +51,7 @@ public abstract class AggregatorSdkBridge : XSmartBehaviour, ILoginAdapter, IPay
 
     protected static EventController Bus => GlobalManager.eventService;
 
-    protected static MainActorController Actor =>
-        EngineObject.IsNone(GlobalManager.main_actor) ? null : GlobalManager.main_actor.GetComponent<MainActorController>();
+    protected static MainActorController Actor => s_mainActor.Value;
 
     /// <summary>A client setting naming a native library, or <paramref name="fallback"/> where it is unset.</summary>
     protected static string LibrarySetting(string key, string fallback)

@@ -7,6 +7,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.player;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -17,6 +18,8 @@ namespace Game.gameplay.commerce.sdk;
 /// </summary>
 public class FirebaseMgr : Component
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string PluginClass = "com.morvi.xgoogle.FirebasePlugin";
     public const string LOG_PRE = "FIR: ";
     public const string InvitePref = "send_firebase_invite";
@@ -85,7 +88,7 @@ public class FirebaseMgr : Component
 
     public static void OnActorLogin()
     {
-        var main = GlobalManager.main_actor?.GetComponent<MainActorController>();
+        var main = s_mainActor.Value;
         if (main == null) return;
         var uid = main.uidk;
         SetCrashlyticsUserIdentifier(uid);

@@ -6,6 +6,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.player;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -15,6 +16,9 @@ namespace Game.gameplay.commerce.sdk;
 /// </summary>
 public class FunnelManager
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+
     private static FunnelManager s_instance;
 
     public const int Time_24_Hour = 86400;
@@ -50,7 +54,7 @@ public class FunnelManager
         if (EngineObject.IsNone(actor)) return;
         if (ActorServices.Features?.RegisterTime(actor) is not { } registered) return;
         reg_time = registered;
-        uid = actor.GetComponent<PropController>()?.m_jsonTree?.GetString("lord.uidk") ?? string.Empty;
+        uid = s_prop.Value?.m_jsonTree?.GetString("lord.uidk") ?? string.Empty;
     }
 
     private static long Now => TimeMgr.GetTimeStamp();
@@ -159,8 +163,7 @@ public class FunnelManager
 
     // ---------- purchase accounting ----------
 
-    private static MainActorController Actor =>
-        EngineObject.IsNone(GlobalManager.main_actor) ? null : GlobalManager.main_actor.GetComponent<MainActorController>();
+    private static MainActorController Actor => s_mainActor.Value;
 
     private static string LocalKey => LOCAL_PAY_TOTAL + (Actor?.uidk ?? string.Empty);
 

@@ -9,6 +9,7 @@ using Game.gameplay.commerce.pay;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui.loading;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -18,6 +19,9 @@ namespace Game.gameplay.commerce.sdk;
 /// </summary>
 public abstract class MorviSdkBridge : SdkBridge, IPayAdapter, ILoginAdapter
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PayController> s_pay = new();
+
     public static bool isLogin;
     public static string playerUID = string.Empty;
     public static LOGIN_ADAPTER_STATE m_loginState = LOGIN_ADAPTER_STATE.NOT_INITED;
@@ -33,8 +37,7 @@ public abstract class MorviSdkBridge : SdkBridge, IPayAdapter, ILoginAdapter
     protected static EventController Bus => GlobalManager.eventService;
 
     /// <summary>The main actor's facade; null before the first login.</summary>
-    protected static MainActorController Actor =>
-        EngineObject.IsNone(GlobalManager.main_actor) ? null : GlobalManager.main_actor.GetComponent<MainActorController>();
+    protected static MainActorController Actor => s_mainActor.Value;
 
     public string paycb_url
     {
@@ -78,7 +81,7 @@ public abstract class MorviSdkBridge : SdkBridge, IPayAdapter, ILoginAdapter
             yield break;
         }
         addKeys(order);
-        var payController = EngineObject.IsNone(GlobalManager.main_actor) ? null : GlobalManager.main_actor.GetComponent<PayController>();
+        var payController = s_pay.Value;
         if (payController == null) Log.Warning(GetType().Name + ": no pay controller for the order");
         payController?.CreateEmptyOrder(order, orderType, reply =>
         {

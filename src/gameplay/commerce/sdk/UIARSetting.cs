@@ -3,12 +3,15 @@ using Game.core.prefs;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
 /// <summary>"ARSettingUI": the AR camera's switches (hide the logo, hide the QR code, record the microphone), kept per player.</summary>
 public partial class UIARSetting : XUI
 {
+    private static readonly Need<PlayerLocalStorageController> s_playerLocalStorage = new();
+
     public const string UI_NAME = "ARSettingUI";
     public const string HIDE_LOGO_IN_AR = "HIDE_LOGO_IN_AR";
     public const string HIDE_QR_IN_AR = "HIDE_QR_IN_AR";
@@ -30,7 +33,7 @@ public partial class UIARSetting : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        localStorageCtrl = ActorServices.MainActor?.GetComponent<PlayerLocalStorageController>();
+        localStorageCtrl = s_playerLocalStorage.Value;
         foreach (var (path, key, on) in Switches)
         {
             var t = CommonUi.Toggle(xSubObject(path));

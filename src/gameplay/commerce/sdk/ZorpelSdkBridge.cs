@@ -23,6 +23,8 @@ namespace Game.gameplay.commerce.sdk;
 /// </summary>
 public class ZorpelSdkBridge : AggregatorSdkBridge
 {
+    private static readonly Need<PropController> s_prop = new();
+
     private static ZorpelSdkBridge s_instance;
     public static bool isLogin;
 
@@ -128,7 +130,7 @@ public class ZorpelSdkBridge : AggregatorSdkBridge
         if (!ReferenceEquals(m_levelSource, GlobalManager.main_actor))
         {
             m_levelSource = GlobalManager.main_actor;
-            m_levelSource.GetComponent<PropController>()?.SetPropertyChangeEventListener("lord.lv", this, _ => OnActorLevelUp());
+            s_prop.Value?.SetPropertyChangeEventListener("lord.lv", this, _ => OnActorLevelUp());
         }
         bLogined = true;
         isLogin = true;

@@ -12,12 +12,15 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.reddiamond;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>Buying a payment pack: the special-currency screen, red diamonds or money, and the order before the store payment.</summary>
 public partial class RynShopController
 {
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     /// <summary>Whether the reward pop-up follows the purchase: the last submitted pack purchase's choice.</summary>
     public static bool NeedPopupReward { get; set; }
 
@@ -78,7 +81,7 @@ public partial class RynShopController
             BuyDiamond(paymentId, cb, configValue, needPopupReward);
             return;
         }
-        var red = MainActor?.GetComponent<RedDiamondController>();
+        var red = s_redDiamond.Value;
         var open = red?.IsOpenPurchase() ?? true;
         var redFirst = !open || (red?.DefaultRedDiamondPurchase() ?? false);
         var redAllowed = CanBuyHuangZuan(paymentId);

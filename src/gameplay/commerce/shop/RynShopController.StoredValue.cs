@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.config;
 using Game.core.data;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.shop;
@@ -8,6 +9,8 @@ namespace Game.gameplay.commerce.shop;
 /// <summary>The stored-value centre's offers and the developer test payment.</summary>
 public partial class RynShopController
 {
+    private static readonly Need<PropController> s_prop = new();
+
     /// <summary>
     /// Asks for the stored-value centre's data and keeps it under "buyDiamondView"; with a callback also the theme
     /// festival's last pack, then the callback. Its "activity" list holds the packs on sale by "id".
@@ -38,7 +41,7 @@ public partial class RynShopController
     }
 
     private static void SetLastPayId(int v) =>
-        MainActor?.GetComponent<PropController>()?.SetInt("themeActivity.last_pay_id", v, true);
+        s_prop.Value?.SetInt("themeActivity.last_pay_id", v, true);
 
     /// <summary>The developer hook of a server-side test payment of <see cref="curBuyPayId"/>, then one money poll.</summary>
     public void LocalPayTest() =>

@@ -14,6 +14,22 @@ namespace Game.gameplay.commerce.shop;
 [MainActor(410)]
 public partial class RynShopController : XActorBehaviour
 {
+    private static readonly Need<RynShopController> s_self = new();
+    private readonly Need<FeatureController> m_needFeature;
+    private readonly Need<MainActorController> m_needMainActor;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<Game.gameplay.activity.RynActivityController> m_needRynActivity;
+    private readonly Need<Game.gameplay.castle.item.RynItemController> m_needRynItem;
+
+    public RynShopController()
+    {
+        m_needFeature = new(this);
+        m_needMainActor = new(this);
+        m_needProp = new(this);
+        m_needRynActivity = new(this);
+        m_needRynItem = new(this);
+    }
+
     /// <summary>Minimum gap in seconds between two submitted money purchases.</summary>
     public const int PURCHASE_CD_TIME = 3;
 
@@ -36,13 +52,13 @@ public partial class RynShopController : XActorBehaviour
     public string curBuyPayId = string.Empty;
 
     /// <summary>The controller on the main actor, when there is one.</summary>
-    public static RynShopController Instance => ActorServices.MainActor?.GetComponent<RynShopController>();
+    public static RynShopController Instance => s_self.Value;
 
     public FeatureController m_featureCtrl
     {
         get
         {
-            if (_featureCtrl == null || !_featureCtrl.IsAlive) _featureCtrl = Owner?.GetComponent<FeatureController>();
+            if (_featureCtrl == null || !_featureCtrl.IsAlive) _featureCtrl = m_needFeature.Value;
             return _featureCtrl;
         }
     }
@@ -51,10 +67,10 @@ public partial class RynShopController : XActorBehaviour
     {
         base.OnStart();
         IsShowSecondRemindMsgBox = true;
-        m_propCtrl = GetComponent<PropController>();
-        m_mainactorCtrl = GetComponent<MainActorController>();
-        m_rynItemCtrl = GetComponent<Game.gameplay.castle.item.RynItemController>();
-        m_rynActivityCtrl = GetComponent<Game.gameplay.activity.RynActivityController>();
+        m_propCtrl = m_needProp.Value;
+        m_mainactorCtrl = m_needMainActor.Value;
+        m_rynItemCtrl = m_needRynItem.Value;
+        m_rynActivityCtrl = m_needRynActivity.Value;
         GetStoredValueInfo(null);
     }
 

@@ -17,20 +17,31 @@ namespace Game.gameplay.activity.theme.games;
 [MainActor(610)]
 public partial class DiceController : XActorBehaviour
 {
+    private readonly Need<EventController> m_needEvent;
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<PropController> m_needProp;
+
+    public DiceController()
+    {
+        m_needEvent = new(this);
+        m_needGuide = new(this);
+        m_needProp = new(this);
+    }
+
     public const string ViewPath = "luckyDiceView";
     public const string RedNode = "themeActivities.28";
 
     public PropController m_propCtrl;
     public GuideController m_guideCtrl;
 
-    private JsonTree Tree => (m_propCtrl ??= GetComponent<PropController>())?.m_jsonTree ?? new JsonTree();
+    private JsonTree Tree => (m_propCtrl ??= m_needProp.Value)?.m_jsonTree ?? new JsonTree();
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_guideCtrl = GetComponent<GuideController>();
-        GetComponent<EventController>()?.SetEventListener("property_change." + ViewPath + ".lucky_dice_num", this, _ => CheckDiceRedPoint());
+        m_propCtrl = m_needProp.Value;
+        m_guideCtrl = m_needGuide.Value;
+        m_needEvent.Value?.SetEventListener("property_change." + ViewPath + ".lucky_dice_num", this, _ => CheckDiceRedPoint());
         CheckLoginDiceRedPoint();
     }
 
@@ -106,7 +117,7 @@ public partial class DiceController : XActorBehaviour
 
     private void Apply(JsonTree set)
     {
-        var props = m_propCtrl ??= GetComponent<PropController>();
+        var props = m_propCtrl ??= m_needProp.Value;
         if (props == null) Log.Warning("lucky dice change dropped: no property tree");
         else props.UpdatePropertySet(set);
     }
@@ -129,7 +140,7 @@ public partial class DiceController : XActorBehaviour
         SetRed(view != null && Red(view));
     }
 
-    private void SetRed(bool on) => (m_guideCtrl ??= GetComponent<GuideController>())?.SetHandleState(RedNode, on);
+    private void SetRed(bool on) => (m_guideCtrl ??= m_needGuide.Value)?.SetHandleState(RedNode, on);
 
     /// <summary>Logs, as one error line, every amount of <paramref name="money"/> that differs from <paramref name="oldMoney"/> (old minus new).</summary>
     public static void DebugLogDifferentMoney(JsonTree money, JsonTree oldMoney)

@@ -15,6 +15,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
@@ -24,6 +25,9 @@ namespace Game.gameplay.activity.theme.games;
 /// </summary>
 public class UIBumpActivity : XUIBehaviour
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public enum State { SELECT = 0, CARD_SHOWING = 1, PLAYING = 2 }
 
     public const string Area = "BumpArea/";
@@ -59,7 +63,7 @@ public class UIBumpActivity : XUIBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        mPropContrl = ActorServices.MainActor?.GetComponent<PropController>();
+        mPropContrl = s_prop.Value;
         mRynActContrl = RynActivityController.Of();
         WidgetEx.SetListener(Sub("select_state/btn_area/btn"), OnSelectButton);
         WidgetEx.SetListener(Sub("play_state/top/btn_back"), UpdateView);
@@ -396,7 +400,7 @@ public class UIBumpActivity : XUIBehaviour
 
     public void UpdatRes()
     {
-        int diamonds = ActorServices.MainActor?.GetComponent<MainActorController>()?.diamond ?? ActorServices.Props.GetInt("user_info.score.D");
+        int diamonds = s_mainActor.Value?.diamond ?? ActorServices.Props.GetInt("user_info.score.D");
         SetText("play_state/top/ResInfo/num", S(diamonds));
         SetText("play_state/top/next_price/Label", OpenedCount < PairFree ? "0" : S(Rule.GetInt("pair_cost")));
     }

@@ -16,6 +16,7 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
@@ -26,6 +27,8 @@ namespace Game.gameplay.activity.theme.games;
 /// </summary>
 public partial class UICelebrationPark : XUI
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     public const string UI_NAME = "CelebrationParkUI";
     public const string DICE = "DICE";
 
@@ -62,7 +65,7 @@ public partial class UICelebrationPark : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynActivityCtrl = ActorServices.MainActor?.GetComponent<RynActivityController>();
+        m_rynActivityCtrl = s_rynActivity.Value;
         m_xCountDown = Sub("XCountDown")?.GetComponent<XCountdown>();
         var turnInfo = Sub("TurnInfo");
         m_turnReward = turnInfo?.GetComponent<TurnReward>() ?? turnInfo?.AddComponent<TurnReward>();

@@ -14,7 +14,7 @@ public partial class UIFantasticAdventuret
     [GalleryState(UI_NAME, "playing", Actor = true)]
     private static void Playing(UIRoot desktop)
     {
-        GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree.SetInt(RynItemController.BagPath + "." + DIV_ID, 7);
+        s_prop.Value?.m_jsonTree.SetInt(RynItemController.BagPath + "." + DIV_ID, 7);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", Sample(TimeMgr.GetTimeStamp())), false, ANIMATION_MODE.NONE);
     }
 

@@ -20,6 +20,7 @@ using Game.ui.dialogs;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
@@ -30,6 +31,10 @@ namespace Game.gameplay.activity.theme.games;
 /// </summary>
 public partial class UIFantasticAdventuret : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "FantasticAdventuretUI";
     public const string DIV_ID = "DIV";
     public const int COMSUME_NUM_1 = 1, COMSUME_NUM_2 = 2;
@@ -62,10 +67,9 @@ public partial class UIFantasticAdventuret : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_actCtr = actor?.GetComponent<ActivityController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
+        m_actCtr = s_activity.Value;
+        m_propCtrl = s_prop.Value;
+        m_rynItemCtrl = s_rynItem.Value;
         m_stepModel = Sub("StepModel")?.GetComponent<XModelPreviewer>();
         m_diceModel = Sub("DiceModel");
         m_centerGo = Sub("Center");

@@ -10,12 +10,15 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
 /// <summary>"FantasticAdventuretTaskUI": the exploration achievements and, in its header, the all-points reward.</summary>
 public partial class UIFantasticAdventuretTask : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+
     public const string UI_NAME = "FantasticAdventuretTaskUI";
     public const string M_ALL_TASK_ID = "7";
 
@@ -36,7 +39,7 @@ public partial class UIFantasticAdventuretTask : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_actCtr = Game.gameplay.player.ActorServices.MainActor?.GetComponent<ActivityController>();
+        m_actCtr = s_activity.Value;
         WidgetEx.SetListener(Sub("Close"), OnEscape);
     }
 

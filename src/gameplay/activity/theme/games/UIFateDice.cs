@@ -14,6 +14,7 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
@@ -24,6 +25,9 @@ namespace Game.gameplay.activity.theme.games;
 /// </summary>
 public partial class UIFateDice : XUI
 {
+    private static readonly Need<DiceController> s_dice = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "FateDiceUI";
     public const string sound_throwing = "sound/sound_throwing_dice", sound_success = "sound/sound_success", sound_fail = "sound/sound_fail";
 
@@ -54,7 +58,7 @@ public partial class UIFateDice : XUI
     public static void Show()
     {
         if (UIMgr.IsUIActive(UI_NAME)) return;
-        ActorServices.MainActor?.GetComponent<DiceController>()?.LuckyDiceView(info => UIMgr.ShowUI(UI_NAME, info));
+        s_dice.Value?.LuckyDiceView(info => UIMgr.ShowUI(UI_NAME, info));
     }
 
     private SceneObject Sub(string path) => CommonUi.Find(Owner, path);
@@ -68,9 +72,8 @@ public partial class UIFateDice : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_diceCtrl = actor?.GetComponent<DiceController>();
+        m_propCtrl = s_prop.Value;
+        m_diceCtrl = s_dice.Value;
         vorn_keld_rule = ConfigManager.GetConfig("vorn_keld_rule") ?? new JsonTree();
         m_dicePointer = Sub("MiddleInfo/PointerInfo")?.GetComponent<DicePointer>();
         m_tryAgain = Sub("TopInfo/TryAgain")?.GetComponent<DiceBaseTween>();

@@ -4,11 +4,15 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
 public partial class UIInterestingPuzzle
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     /// <summary>Three pictures: the first completed, the second unlocked, the third locked behind the second; 12 pieces.</summary>
     public static JsonTree Sample() => JsonTree.Parse(
         "{\"task\":{" +
@@ -20,8 +24,8 @@ public partial class UIInterestingPuzzle
     private static JsonTree Seed()
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
-        var tree = actor?.GetComponent<PropController>()?.m_jsonTree ?? new JsonTree();
+        if (actor != null && s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
+        var tree = s_prop.Value?.m_jsonTree ?? new JsonTree();
         long now = TimeMgr.GetTimeStamp();
         tree.SetInt64("themeActivity.end_time", now + 3 * 86400);
         tree.SetInt64("themeActivity.reward_time", now + 5 * 86400);

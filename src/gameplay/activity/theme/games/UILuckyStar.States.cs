@@ -13,8 +13,8 @@ public partial class UILuckyStar
     private static void BoxesReached(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<ActivityController>() == null) actor.AddComponent<ActivityController>();
-        var tree = actor?.GetComponent<PropController>()?.m_jsonTree;
+        if (actor != null && s_activity.Value == null) actor.AddComponent<ActivityController>();
+        var tree = s_prop.Value?.m_jsonTree;
         long now = Game.core.time.TimeMgr.GetTimeStamp();
         tree?.SetInt64("themeActivity.end_time", now + 3 * 86400);
         tree?.SetInt64("themeActivity.reward_time", now + 5 * 86400);

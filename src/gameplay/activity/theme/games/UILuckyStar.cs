@@ -20,6 +20,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
@@ -29,6 +30,10 @@ namespace Game.gameplay.activity.theme.games;
 /// </summary>
 public partial class UILuckyStar : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "LuckyStarUI";
 
     public ActivityController m_activityCtrl;
@@ -44,7 +49,7 @@ public partial class UILuckyStar : XUI
 
     /// <summary>Opens the screen once its view has come; a failed view opens nothing.</summary>
     public static void Show() =>
-        MainActor?.GetComponent<ActivityController>()?.LuckStarView(info => UIMgr.ShowUI(UI_NAME, info ?? new JsonTree()));
+        s_activity.Value?.LuckStarView(info => UIMgr.ShowUI(UI_NAME, info ?? new JsonTree()));
 
     private SceneObject Sub(string path) => CommonUi.Find(Owner, path);
 
@@ -55,9 +60,9 @@ public partial class UILuckyStar : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_activityCtrl = MainActor?.GetComponent<ActivityController>();
-        m_itemCtrl = MainActor?.GetComponent<RynItemController>();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
+        m_activityCtrl = s_activity.Value;
+        m_itemCtrl = s_rynItem.Value;
+        m_propCtrl = s_prop.Value;
         m_turnReward = Sub("TurnInfo")?.GetComponent<LuckyTurnReward>();
         m_addBtnPopup = Sub("AddBtnPopup");
         m_wishBtnCollider = Sub("WishBtn")?.GetComponent<UIBoxCollider>();

@@ -3,11 +3,15 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
 public partial class UIMineralTycoon
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     /// <summary>A mine of a waiting, a running and a finished cart, with three draws used.</summary>
     public static JsonTree Sample(long now) => JsonTree.Parse("{\"end_time\":" + (now + 2 * 86400) + ",\"prize_time\":" + (now + 4 * 86400) +
         ",\"dig_time\":3,\"get_limit\":{\"1\":2,\"2\":1},\"list\":{\"1\":{\"1\":{\"status\":1,\"end_time\":0}},\"2\":{\"2\":{\"status\":2,\"end_time\":" + (now + 5000) +
@@ -16,8 +20,8 @@ public partial class UIMineralTycoon
     private static void Controllers()
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<RynActivityController>() == null) actor.AddComponent<RynActivityController>();
-        if (actor != null && actor.GetComponent<ActivityController>() == null) actor.AddComponent<ActivityController>();
+        if (actor != null && s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
+        if (actor != null && s_activity.Value == null) actor.AddComponent<ActivityController>();
     }
 
     [GalleryState(UI_NAME, "threeCarts", Actor = true)]

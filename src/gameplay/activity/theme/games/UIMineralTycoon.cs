@@ -13,6 +13,7 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.theme.games;
@@ -23,6 +24,9 @@ namespace Game.gameplay.activity.theme.games;
 /// </summary>
 public partial class UIMineralTycoon : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "MineralTycoonUI";
     public const int MineCartType = 691;
 
@@ -57,8 +61,8 @@ public partial class UIMineralTycoon : XUI
     {
         base.OnStart();
         m_rynActivityCtrl = RynActivityController.Of();
-        m_rynItemCtrl = MainActor?.GetComponent<RynItemController>();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
+        m_rynItemCtrl = s_rynItem.Value;
+        m_propCtrl = s_prop.Value;
         m_miningAnim = Owner.GetComponentInChildren<MineralTycoonAnimEvent>(true);
         m_miningFx = Sub("miningFx");
         flyIcon = Sub("FlyIcon")?.GetComponent<UISprite>();

@@ -11,12 +11,15 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
 /// <summary>"MineralTycoonStoreUI": the packs of speed items ("mineral_accelerator" rows of "payment_pc_h5") sold for money.</summary>
 public partial class UIMineralTycoonStore : XUI
 {
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "MineralTycoonStoreUI";
     public const string PackType = "mineral_accelerator";
 
@@ -36,7 +39,7 @@ public partial class UIMineralTycoonStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynShopCtrl = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynShopController>();
+        m_rynShopCtrl = s_rynShop.Value;
         WidgetEx.SetListener(Sub("Close"), OnEscape);
         var rows = ConfigManager.GetConfig("payment_pc_h5") ?? new JsonTree();
         foreach (var id in rows.GetKeys())

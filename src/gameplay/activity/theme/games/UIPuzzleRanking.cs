@@ -12,12 +12,16 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
 /// <summary>"PuzzleRankingUI": the best times of one fragment-puzzle picture, in the home kingdom or the world.</summary>
 public partial class UIPuzzleRanking : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynPropController> s_rynProp = new();
+
     public const string UI_NAME = "PuzzleRankingUI";
     public const string Mask = "texture/mask/hero_circle_mask";
 
@@ -47,7 +51,7 @@ public partial class UIPuzzleRanking : XUI
         base.OnShow(e);
         p_id = (e?.ps ?? viewData)?.GetString("p_id") ?? string.Empty;
         if (CommonUi.Find(Owner, "PersonalInfo/Icon")?.GetComponent<UITexture>() is { } icon)
-            icon.TextureName = ActorServices.MainActor?.GetComponent<MainActorController>()?.lordAvatar ?? string.Empty;
+            icon.TextureName = s_mainActor.Value?.lordAvatar ?? string.Empty;
         if (m_toggle == null || !m_toggle.SetTab("Local", true)) OnTaggle();
     }
 
@@ -55,7 +59,7 @@ public partial class UIPuzzleRanking : XUI
     public void OnTaggle()
     {
         string tab = m_toggle?.currentTab?.Owner.Name ?? "Local";
-        int k = tab == "Local" ? ActorServices.MainActor?.GetComponent<RynPropController>()?.k_lord ?? ActorServices.Props.GetInt("lord.k") : 0;
+        int k = tab == "Local" ? s_rynProp.Value?.k_lord ?? ActorServices.Props.GetInt("lord.k") : 0;
         RynActivityController.PuzzleRankView(p_id, k, data =>
         {
             if (EngineObject.Exists(this)) UpdateView(data);

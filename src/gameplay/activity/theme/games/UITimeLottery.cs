@@ -13,6 +13,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
 
@@ -23,6 +24,10 @@ namespace Game.gameplay.activity.theme.games;
 /// </summary>
 public partial class UITimeLottery : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "TimeLotteryUI";
     public const string ViewPath = "bigLottoView";
     public const string RotatePath = "Info/Turnplate";
@@ -69,10 +74,9 @@ public partial class UITimeLottery : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_itemCtrl = actor?.GetComponent<RynItemController>();
-        m_activityCtrl = actor?.GetComponent<RynActivityController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
+        m_itemCtrl = s_rynItem.Value;
+        m_activityCtrl = s_rynActivity.Value;
+        m_propCtrl = s_prop.Value;
         gemLotteryInfo = Sub("Info");
         WidgetEx.SetListener(Sub("ExtraRewardsBtn"), UITimeLotteryTask.Show);
         WidgetEx.SetListener(Sub("TurnBtn"), OnTurn);

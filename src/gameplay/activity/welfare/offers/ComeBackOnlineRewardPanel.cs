@@ -34,6 +34,8 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public sealed class ComeBackOnlineRewardPanel : OwnedPart<UIComeBackStoredValue>
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public ComeBackOnlineRewardPanel(UIComeBackStoredValue owner) : base(owner)
     {
     }
@@ -44,7 +46,7 @@ public sealed class ComeBackOnlineRewardPanel : OwnedPart<UIComeBackStoredValue>
     /// <summary>The video was asked for before it loaded: it plays when the load completes.</summary>
     public bool alreadyClickAd;
 
-    private MainActorController MainActorCtl => MainActor?.GetComponent<MainActorController>();
+    private MainActorController MainActorCtl => s_mainActor.Value;
 
     public void UpdateOnlineReward() => Owner.Act?.ViewAccumulateReward(reply => { if (Owner.IsActive) UpdateOnlineList(reply, -1); });
 

@@ -15,6 +15,7 @@ using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.reddiamond;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -24,6 +25,8 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public static class PackRow
 {
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     public const string TABLE = "payment_pc_h5";
 
     /// <summary>The pack's row; a named pack without one is logged and hides its offer.</summary>
@@ -83,7 +86,7 @@ public static class PackRow
     public static bool ShowsRedDiamondPrice()
     {
         if (!(FeatureController.Of()?.CheckFeatureIsUnlock("D_1") ?? false)) return false;
-        var red = MainActor?.GetComponent<RedDiamondController>();
+        var red = s_redDiamond.Value;
         if (red == null) return false;
         return !red.IsOpenPurchase() || red.DefaultRedDiamondPurchase();
     }

@@ -26,6 +26,7 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.reddiamond;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -36,6 +37,12 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public partial class UIComeBackStoredValue : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "ComeBackStoredValueUI";
     public const string ItemsUI = "ShowStoredValueItemsUI";
     public const string ThemeFallbackArt = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
@@ -103,10 +110,10 @@ public partial class UIComeBackStoredValue : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_shop = MainActor?.GetComponent<RynShopController>();
-        m_guide = MainActor?.GetComponent<GuideController>();
+        m_shop = s_rynShop.Value;
+        m_guide = s_guide.Value;
         m_feature = FeatureController.Of();
-        m_mainActor = MainActor?.GetComponent<MainActorController>();
+        m_mainActor = s_mainActor.Value;
         m_center = Info?.FindChild("Panel/ActivityList")?.GetComponent<UICenterXListOnScrollView>();
         if (m_center != null) m_center.mScrollView ??= Info.FindChild("Panel")?.GetComponent<UIScrollView>();
         // the hub's tabs stay pressable over this page
@@ -139,7 +146,7 @@ public partial class UIComeBackStoredValue : XUI
             bus.SetEventListener("CLOSE_JINGYINGYUEKA", this, e => { if (IsActive) OnlineReward.OnCLOSE_JINGYINGYUEKA(e); });
             bus.SetEventListener("Update_Purchase_Event", this, _ => { if (IsActive) UpdateSelectActivity(); });
         }
-        var props = MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         props?.SetPropertyChangeEventListener("ViewAccumulateReward.month_card_list", this, _ => { if (IsActive) UpdateUI(); });
         props?.SetPropertyChangeEventListener("viewWeekHeroCard.week_card", this, _ => { if (IsActive) UpdateUI(); });
         props?.SetPropertyChangeEventListener("redDiamondView.D_R", this, _ => { if (IsActive) UpdateRedDiamond(); });
@@ -714,7 +721,7 @@ public partial class UIComeBackStoredValue : XUI
     public static JsonTree FindHeroByStone(JsonTree rewardSort)
     {
         if (rewardSort == null) return null;
-        var heroes = MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         foreach (var k in rewardSort.GetKeys())
         {
             string item = rewardSort.GetString(k);

@@ -4,18 +4,21 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
 
 public partial class UIFirstPayPackage
 {
+    private static readonly Need<PropController> s_prop = new();
+
     private static void GalleryActor(string firstPayDay)
     {
         var actor = GlobalManager.main_actor;
         if (actor == null) return;
-        if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-        if (actor.GetComponent<ActivityController>() == null) actor.AddComponent<ActivityController>();
-        actor.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree("getFirstPayDay", JsonTree.Parse(firstPayDay));
+        if (s_guide.Value == null) actor.AddComponent<GuideController>();
+        if (s_activity.Value == null) actor.AddComponent<ActivityController>();
+        s_prop.Value?.m_jsonTree.SetSubJsonTree("getFirstPayDay", JsonTree.Parse(firstPayDay));
     }
 
     /// <summary>Not bought yet: the buy button with both prices.</summary>

@@ -29,6 +29,10 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public partial class UIFirstPayPackage : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynPayController> s_rynPay = new();
+
     public const string UI_NAME = "FirstPayPackageUI";
     public const string PackId = "6000";
     public const int DaySeconds = 86400;
@@ -62,8 +66,8 @@ public partial class UIFirstPayPackage : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_activityCtrl ??= MainActor?.GetComponent<ActivityController>();
-        m_guideCtrl ??= MainActor?.GetComponent<GuideController>();
+        m_activityCtrl ??= s_activity.Value;
+        m_guideCtrl ??= s_guide.Value;
         paymentCfg = ConfigManager.GetConfig(PackRow.TABLE, PackId);
         payment_frist = ConfigManager.GetConfig("payment_frist") ?? new JsonTree();
         m_frame = xSubObject("Frame") ?? Owner;
@@ -287,7 +291,7 @@ public partial class UIFirstPayPackage : XUI
     /// <summary>The offer the pay notice left pending goes first; else the one the last claim named.</summary>
     public override void ClosePopUp()
     {
-        string pending = MainActor?.GetComponent<RynPayController>()?.ClosePopType() ?? string.Empty;
+        string pending = s_rynPay.Value?.ClosePopType() ?? string.Empty;
         if (pending.Length > 0) CityMgr.PaymentPopUp(pending);
         else if (!string.IsNullOrEmpty(pop_type))
         {

@@ -10,7 +10,7 @@ public partial class UIFirstStored
 {
     private static void GalleryChain(string type, string packId)
     {
-        var tree = GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree;
+        var tree = s_prop.Value?.m_jsonTree;
         var c = Chains[type];
         tree?.SetSubJsonTree("payment_first", JsonTree.Create(c.IdField, packId, c.EndField, ActorServices.ServerNow + 5 * 3600, c.DoneField, 0));
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("type", type), false, ANIMATION_MODE.NONE);

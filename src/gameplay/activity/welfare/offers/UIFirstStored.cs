@@ -16,6 +16,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -25,6 +26,9 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public partial class UIFirstStored : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynPayController> s_rynPay = new();
+
     public const string UI_NAME = "FirstStoredUI";
 
     /// <summary>A chain: its slogan, the fields of its current pack, end and done flag, and its hero (none: the picture).</summary>
@@ -62,7 +66,7 @@ public partial class UIFirstStored : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(Any("ImmediatlyStoredBtn"), () => RynShopController.BuyItem(paymentId, null, true));
-        var props = MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         props?.SetPropertyChangeEventListener("payment_first.quick_id", this, _ => { if (IsActive) UpdateUI(); });
         props?.SetPropertyChangeEventListener("payment_first.h7_id", this, _ => { if (IsActive) UpdateUI(); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) UpdateUI(); });
@@ -86,7 +90,7 @@ public partial class UIFirstStored : XUI
     /// <summary>The pending offer of a purchase goes on to the pay chain.</summary>
     public override void ClosePopUp()
     {
-        string pending = MainActor?.GetComponent<RynPayController>()?.ClosePopType() ?? string.Empty;
+        string pending = s_rynPay.Value?.ClosePopType() ?? string.Empty;
         if (pending.Length > 0) Game.gameplay.castle.scene.CityMgr.PaymentPopUp(pending);
     }
 

@@ -16,6 +16,7 @@ using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -25,6 +26,8 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public partial class UILimitBuyGift : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "LimitBuyGiftUI";
 
     public sealed record Tab(string Key, string Kind, string Header, string Background, string Reset, string FreePath, string FreeText, string PaidPrefix);
@@ -58,7 +61,7 @@ public partial class UILimitBuyGift : XUI
         base.OnStart();
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         m_xlist = xSubObject("ItemList")?.GetComponent<XList>();
-        var props = MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         foreach (var p in new[] { "dwmPackView.day_free", "dwmPackView.week_free", "dwmPackView.month_free" })
             props?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) UpdateRedPoints(); });
         m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));

@@ -11,6 +11,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -20,6 +21,8 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public partial class UILimitDiscountsStored : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "LimitDiscountsStoredUI";
 
     public JsonTree discountInfo;
@@ -35,7 +38,7 @@ public partial class UILimitDiscountsStored : XUI
     {
         base.OnStart();
         WidgetEx.SetListener(xSubObject("btn"), () => PackRow.Buy(paymentId, false));
-        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("discountInfo", this, _ => { if (IsActive) UpdateUI(); });
+        s_prop.Value?.SetPropertyChangeEventListener("discountInfo", this, _ => { if (IsActive) UpdateUI(); });
     }
 
     public override void OnShow(XEvent e)

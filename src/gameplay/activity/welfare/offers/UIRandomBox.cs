@@ -7,6 +7,7 @@ using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.welfare.offers;
@@ -17,6 +18,8 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public partial class UIRandomBox : XUI
 {
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "RandomBoxUI";
 
     public List<JsonTree> items = new();
@@ -35,7 +38,7 @@ public partial class UIRandomBox : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_shop = MainActor?.GetComponent<RynShopController>();
+        m_shop = s_rynShop.Value;
         GlobalManager.eventService?.SetEventListener("Update_Purchase_Event", this, _ => { if (IsActive && items.Count > 0) UpdateBox(); });
         WidgetEx.SetListener(xSubObject("down/preBtn"), () => Page(-1));
         WidgetEx.SetListener(xSubObject("down/nextBtn"), () => Page(+1));

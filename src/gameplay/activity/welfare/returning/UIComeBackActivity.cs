@@ -13,6 +13,7 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.welfare.returning;
@@ -23,6 +24,8 @@ namespace Game.gameplay.activity.welfare.returning;
 /// </summary>
 public partial class UIComeBackActivity : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+
     public const string UI_NAME = "ComeBackActivityUI";
     public const string RedRoot = "comeBackActivity";
 
@@ -66,7 +69,7 @@ public partial class UIComeBackActivity : XUI
 
     private RynActivityController Act => m_act ??= RynActivityController.Of();
 
-    private bool Red(string key) => (m_guide ??= MainActor?.GetComponent<GuideController>())?.IsNeedHandle(key) ?? false;
+    private bool Red(string key) => (m_guide ??= s_guide.Value)?.IsNeedHandle(key) ?? false;
 
     private static JsonTree Record => Props.GetSubJsonTree("playerReturnTask") ?? new JsonTree();
 
@@ -75,7 +78,7 @@ public partial class UIComeBackActivity : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_guide ??= MainActor?.GetComponent<GuideController>();
+        m_guide ??= s_guide.Value;
         m_title = xSubObject("title")?.GetComponent<UILabel>();
         m_loginInfo = Owner.FindChild("ui/Info/LoginInfo");
         var info = xSubObject("ToggleInfo");

@@ -15,6 +15,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity.welfare.returning;
@@ -25,6 +26,8 @@ namespace Game.gameplay.activity.welfare.returning;
 /// </summary>
 public partial class UIComeBackSevenDayTask : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+
     public const string UI_NAME = "ComeBackSevenDayTaskUI";
     public static readonly string[] DayTabs = UISevenDayTask.DayTabs;
 
@@ -55,7 +58,7 @@ public partial class UIComeBackSevenDayTask : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_guide = MainActor?.GetComponent<GuideController>();
+        m_guide = s_guide.Value;
         m_dayNum = DayCount();
         var days = xSubObject("DayToggle");
         for (int i = 0; i < DayTabs.Length; i++)

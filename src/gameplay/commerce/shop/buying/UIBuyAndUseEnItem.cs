@@ -12,12 +12,18 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.stamina;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.buying;
 
 /// <summary>"BuyAndUseEnItemUI": every item of one type with its stock, used when owned or bought for diamonds, and the surplus-experience exchange.</summary>
 public partial class UIBuyAndUseEnItem : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "BuyAndUseEnItemUI";
 
     public RynCityController m_rynCityCtrl;
@@ -35,11 +41,10 @@ public partial class UIBuyAndUseEnItem : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
+        m_rynCityCtrl = s_rynCity.Value;
+        m_rynItemCtrl = s_rynItem.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_propCtrl = s_prop.Value;
     }
 
     public override void OnShow(XEvent e)

@@ -11,12 +11,15 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.buying;
 
 /// <summary>"BuyGemBoxUI": the three gem boxes, each counted by its slider, bought together for the running diamond total.</summary>
 public partial class UIBuyGemBox : XUI
 {
+    private static readonly Need<GemController> s_gem = new();
+
     public const string UI_NAME = "BuyGemBoxUI";
 
     public float totalNum;
@@ -163,7 +166,7 @@ public partial class UIBuyGemBox : XUI
     // The server checks the diamonds.
     private void OnBuy()
     {
-        var gems = ActorServices.MainActor?.GetComponent<GemController>();
+        var gems = s_gem.Value;
         if (gems == null) return;
         gems.BuyGemBox(BuildRequest(), _ =>
         {

@@ -12,12 +12,15 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.buying;
 
 /// <summary>"BuyMarchSkinUI": more of a skin's upgrade material, from its gift packs or its material box.</summary>
 public partial class UIBuyMarchSkin : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "BuyMarchSkinUI";
 
     private const int PackCell = 0, BoxCell = 1;
@@ -38,7 +41,7 @@ public partial class UIBuyMarchSkin : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
         {
             UpdateItemInfo();
             UpdateList();

@@ -14,12 +14,15 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.buying;
 
 /// <summary>"BuyNormalUI": ways to get a missing material: packs, box items opened on the spot, and where it is earned.</summary>
 public partial class UIBuyNormal : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "BuyNormalUI";
 
     private const int PackCell = 0, BoxCell = 1, WayCell = 2;
@@ -41,7 +44,7 @@ public partial class UIBuyNormal : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUI());
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUI());
         ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPay);
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive()) UpdateUI(); }, false);
     }

@@ -12,6 +12,7 @@ using Game.ui.settings;
 
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.reddiamond;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.buying;
 
@@ -21,6 +22,8 @@ namespace Game.gameplay.commerce.shop.buying;
 /// </summary>
 public partial class UISpecialMoneyBuy : XUI
 {
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     public const string UI_NAME = "SpecialMoneyBuyUI";
 
     public JsonTree m_ps;
@@ -44,7 +47,7 @@ public partial class UISpecialMoneyBuy : XUI
         UIMgr.ShowUI(UI_NAME, ps);
     }
 
-    private RedDiamondController Red => m_redDiamondController ??= ActorServices.MainActor?.GetComponent<RedDiamondController>();
+    private RedDiamondController Red => m_redDiamondController ??= s_redDiamond.Value;
 
     protected override void OnStart()
     {

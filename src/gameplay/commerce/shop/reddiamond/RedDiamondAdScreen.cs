@@ -13,6 +13,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.shop.reddiamond;
@@ -23,6 +24,10 @@ namespace Game.gameplay.commerce.shop.reddiamond;
 /// </summary>
 public abstract class RedDiamondAdScreen : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     public bool alreadyClickAd;
     public MainActorController m_mainActorCtrl;
     public RedDiamondController m_redDiamondController;
@@ -42,10 +47,9 @@ public abstract class RedDiamondAdScreen : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_redDiamondController = actor?.GetComponent<RedDiamondController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
+        m_mainActorCtrl = s_mainActor.Value;
+        m_redDiamondController = s_redDiamond.Value;
+        m_propCtrl = s_prop.Value;
         CommonUi.OnClick(Owner, "takeBtn", OnTake);
         CommonUi.OnClick(Owner, "buyYeDBtn", () =>
         {

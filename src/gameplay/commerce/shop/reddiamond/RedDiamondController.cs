@@ -27,6 +27,15 @@ public enum RedRewardBoxState
 [MainActor(690)]
 public partial class RedDiamondController : XActorBehaviour
 {
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynItemController> m_needRynItem;
+
+    public RedDiamondController()
+    {
+        m_needProp = new(this);
+        m_needRynItem = new(this);
+    }
+
     public enum RED_DIAMOND_TIP
     {
         USE_TO_PURCHASE_ACTIVITY = 0,
@@ -47,12 +56,12 @@ public partial class RedDiamondController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        propController = GetComponent<PropController>();
+        propController = m_needProp.Value;
     }
 
-    private PropController Tree => propController ??= GetComponent<PropController>();
+    private PropController Tree => propController ??= m_needProp.Value;
 
-    public RynItemController m_rynItemCtrl => _rynItemCtrl ??= GetComponent<RynItemController>();
+    public RynItemController m_rynItemCtrl => _rynItemCtrl ??= m_needRynItem.Value;
 
     /// <summary>The largest "num" of "ads_reward": the ads that open the last box.</summary>
     public int GetMaxNums()

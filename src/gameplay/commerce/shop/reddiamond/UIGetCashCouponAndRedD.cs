@@ -3,12 +3,15 @@ using Game.core.config;
 using Game.core.localization;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.reddiamond;
 
 /// <summary>"GetCashCouponAndRedDUI": the red-diamond ad screen with the cash coupons held, their web page and exchange rate.</summary>
 public partial class UIGetCashCouponAndRedD : RedDiamondAdScreen
 {
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     public const string UI_NAME = "GetCashCouponAndRedDUI";
 
     public RynShopController m_rynShopCtrl;
@@ -20,7 +23,7 @@ public partial class UIGetCashCouponAndRedD : RedDiamondAdScreen
 
     public static void Show()
     {
-        var red = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RedDiamondController>();
+        var red = s_redDiamond.Value;
         if (red == null)
         {
             UIMgr.ShowUI(UI_NAME, new Game.core.data.JsonTree());

@@ -10,12 +10,15 @@ using Game.ui;
 using Game.ui.helpers;
 
 using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.reddiamond;
 
 /// <summary>"RedDOrMoneyBuyUI": one pack bought with red diamonds or with money.</summary>
 public partial class UIRedDOrMoneyBuy : XUI
 {
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     public const string UI_NAME = "RedDOrMoneyBuyUI";
 
     public JsonTree m_ps;
@@ -39,7 +42,7 @@ public partial class UIRedDOrMoneyBuy : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_redDiamondController = ActorServices.MainActor?.GetComponent<RedDiamondController>();
+        m_redDiamondController = s_redDiamond.Value;
         m_rynShopCtrl = RynShopController.Instance;
         m_btn_1 = xSubObject("btn");
         m_btn_2 = xSubObject("btn2");
@@ -60,7 +63,7 @@ public partial class UIRedDOrMoneyBuy : XUI
         });
     }
 
-    private RedDiamondController Red => m_redDiamondController ??= ActorServices.MainActor?.GetComponent<RedDiamondController>();
+    private RedDiamondController Red => m_redDiamondController ??= s_redDiamond.Value;
 
     public override void OnShow(XEvent e)
     {

@@ -3,16 +3,19 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.reddiamond;
 
 public partial class UIRedDiamondAd
 {
+    private static readonly Need<PropController> s_prop = new();
+
     internal static void GalleryRecord(int watched)
     {
-        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         props?.SetSubJsonTree("redDiamondView", JsonTree.Create("D_R", 240, "ad_show", watched, "next_time", 0, "get", JsonTree.Create("1", 1)), true);
-        if (ActorServices.MainActor != null && ActorServices.MainActor.GetComponent<RedDiamondController>() == null) ActorServices.MainActor.AddComponent<RedDiamondController>();
+        if (ActorServices.MainActor != null && s_redDiamond.Value == null) ActorServices.MainActor.AddComponent<RedDiamondController>();
     }
 
     /// <summary>Three ads watched: the first box taken, the watch button ready.</summary>

@@ -1,10 +1,13 @@
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.reddiamond;
 
 /// <summary>"RedDiamondAdUI": red diamonds earned by watching rewarded videos, with the reward boxes along the watched count.</summary>
 public partial class UIRedDiamondAd : RedDiamondAdScreen
 {
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     public const string UI_NAME = "RedDiamondAdUI";
 
     protected override string ScreenName => UI_NAME;
@@ -12,7 +15,7 @@ public partial class UIRedDiamondAd : RedDiamondAdScreen
     /// <summary>Fetches the red-diamond record, then opens; nothing opens when the request fails.</summary>
     public static void Show()
     {
-        var red = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RedDiamondController>();
+        var red = s_redDiamond.Value;
         if (red == null)
         {
             UIMgr.ShowUI(UI_NAME, new Game.core.data.JsonTree());

@@ -9,12 +9,15 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.reddiamond;
 
 /// <summary>"RedDiamondRewardUI": one red-diamond reward box, its items and its claim.</summary>
 public partial class UIRedDiamondReward : XUI
 {
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     public const string UI_NAME = "RedDiamondRewardUI";
 
     public RedDiamondController m_redDiamondController;
@@ -27,7 +30,7 @@ public partial class UIRedDiamondReward : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_redDiamondController = ActorServices.MainActor?.GetComponent<RedDiamondController>();
+        m_redDiamondController = s_redDiamond.Value;
         CommonUi.OnClick(Owner, "btnGet", () => m_redDiamondController?.RewardBox(id, _ => CloseUI()));
     }
 

@@ -18,6 +18,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 
 using Game.gameplay.commerce.pay;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stamina;
 
@@ -27,6 +28,13 @@ namespace Game.gameplay.commerce.shop.stamina;
 /// </summary>
 public partial class UIBuyEnergy : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "BuyEnergyUI";
 
     private const int PackCell = 0, RowCell = 1;
@@ -50,17 +58,16 @@ public partial class UIBuyEnergy : XUI
 
     private static int Rule(string key) => ConfigManager.GetConfig("vorn_keld_rule")?.GetInt(key) ?? 0;
 
-    private MainActorController Mac => m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
+    private MainActorController Mac => m_mainActorCtrl ??= s_mainActor.Value;
 
     private int Energy => MainActorController.energy;
 
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynItemController = actor?.GetComponent<RynItemController>();
+        m_mainActorCtrl = s_mainActor.Value;
+        m_propCtrl = s_prop.Value;
+        m_rynItemController = s_rynItem.Value;
         foreach (var p in new[] { "last_energy", "payment_first", "energy_pay" })
             m_propCtrl?.SetPropertyChangeEventListener(p, this, _ => UpdateUI());
         var bus = GlobalManager.eventService;
@@ -128,7 +135,7 @@ public partial class UIBuyEnergy : XUI
         cd.StartCountdown(secs, XCountdown.GetModeBySeconds(secs), () =>
         {
             if (Owner == null || !Owner.IsAlive) return;
-            ActorServices.MainActor?.GetComponent<EventController>()?.FireEvent(CommonEventName.Update_Energy, new JsonTree());
+            s_event.Value?.FireEvent(CommonEventName.Update_Energy, new JsonTree());
             UpdateInfo();
             UpdateTimeString();
         }, false);
@@ -168,8 +175,8 @@ public partial class UIBuyEnergy : XUI
         var adCount = Mac?.ad_action_get_num ?? Props.GetInt("ad_action_get_num");
         var adMax = Rule("en_time");
         if (!GlobalManager.isGooglePC && adCount < adMax) AdRow(Row(list), adCount, adMax);
-        var castle = ActorServices.MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0;
-        if (castle < Rule("gift_reward_show") && (ActorServices.MainActor?.GetComponent<GuideController>()?.IsNeedHandle("celebration") ?? false))
+        var castle = s_rynCity.Value?.castleLevel ?? 0;
+        if (castle < Rule("gift_reward_show") && (s_guide.Value?.IsNeedHandle("celebration") ?? false))
             CelebrationRow(Row(list));
         var items = RynItemController.GetBagItemsByType(enItemType.ENERGY_ADD);
         foreach (var item in items)
@@ -266,7 +273,7 @@ public partial class UIBuyEnergy : XUI
             UIEmpty.Close();
             Game.gameplay.castle.scene.UIZhuCheng.Show(true);
             UIMain.Show(false);
-            ActorServices.MainActor?.GetComponent<EventController>()?.FireEvent("Show_MainUI_Btn_Arrow",
+            s_event.Value?.FireEvent("Show_MainUI_Btn_Arrow",
                 JsonTree.Create("targetId", "CELEBRATION", "dir", (int)ArrowDirection.BUTTOM));
         }, false);
     }
@@ -303,7 +310,7 @@ public partial class UIBuyEnergy : XUI
     /// </summary>
     public static void ExchangeOverExp()
     {
-        var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var mac = s_mainActor.Value;
         if (mac == null) return;
         var e = MainActorController.energy;
         var u = mac.UseItemEnergy;

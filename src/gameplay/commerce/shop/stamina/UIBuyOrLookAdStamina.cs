@@ -14,12 +14,17 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stamina;
 
 /// <summary>"BuyOrLookAdStamina": one amount of stamina, for diamonds or for a rewarded ad while the day's ads last.</summary>
 public partial class UIBuyOrLookAdStamina : XUI
 {
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "BuyOrLookAdStamina";
 
     public int m_need_diamond;
@@ -38,13 +43,13 @@ public partial class UIBuyOrLookAdStamina : XUI
         ActorServices.ShowUI(UI_NAME, ps);
     }
 
-    private static MainActorController Lord => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Lord => s_mainActor.Value;
 
     private static int AdsPerDay => ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("power_time") ?? 0;
 
     private static int AdsSeen => Lord?.ad_get_num ?? ActorServices.Props.GetInt("ad_get_num");
 
-    private static bool AdUnlocked => ActorServices.MainActor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("AD") ?? true;
+    private static bool AdUnlocked => s_feature.Value?.CheckFeatureIsUnlock("AD") ?? true;
 
     protected override void OnStart()
     {
@@ -100,7 +105,7 @@ public partial class UIBuyOrLookAdStamina : XUI
     {
         var price = m_need_diamond;
         UIBuyItemMessageBox.Show("D", price, Localization.Get("power_buy").Replace("{0}", price.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal), _ =>
-            ActorServices.MainActor?.GetComponent<RynCityController>()?.AddLordStamina(_ => CloseBoth()), false, string.Empty, 0);
+            s_rynCity.Value?.AddLordStamina(_ => CloseBoth()), false, string.Empty, 0);
     }
 
     private void OnClickAd()

@@ -16,6 +16,7 @@ using Game.ui.widgets;
 
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stamina;
 
@@ -25,6 +26,11 @@ namespace Game.gameplay.commerce.shop.stamina;
 /// </summary>
 public partial class UIBuyStamina : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "BuyStaminaUI";
 
     private const int PackCell = 0, RowCell = 1;
@@ -54,10 +60,9 @@ public partial class UIBuyStamina : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynItemController = actor?.GetComponent<RynItemController>();
+        m_mainActorCtrl = s_mainActor.Value;
+        m_propCtrl = s_prop.Value;
+        m_rynItemController = s_rynItem.Value;
         foreach (var p in new[] { "stamina", "ad_get_num", "pay_stamina_end_time", "payment_first.ice_fn" })
             m_propCtrl?.SetPropertyChangeEventListener(p, this, _ =>
             {
@@ -173,7 +178,7 @@ public partial class UIBuyStamina : XUI
         list.Layout(false);
     }
 
-    private static int CastleLevel(string idu) => ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBuildLvByIdu(idu)
+    private static int CastleLevel(string idu) => s_rynCity.Value?.GetBuildLvByIdu(idu)
         ?? Props.GetInt("maincity.building_list." + idu + ".build_lv");
 
     private static SceneObject Row(XListForMultiTemplates list)
@@ -277,7 +282,7 @@ public partial class UIBuyStamina : XUI
             UIBuyItemMessageBox.Show("D", cost, Localization.Get("power_buy").Replace("{0}", cost.ToString(CultureInfo.InvariantCulture)), _ =>
             {
                 if (RynShopController.CheckDiamondEnough(cost, true))
-                    ActorServices.MainActor?.GetComponent<RynCityController>()?.AddLordStamina(null);
+                    s_rynCity.Value?.AddLordStamina(null);
             }, false, string.Empty, 0);
         });
     }
@@ -301,7 +306,7 @@ public partial class UIBuyStamina : XUI
             UIUseItems.ShowUI(id, count, need, false, r =>
             {
                 var n = r?.GetInt("useNum") ?? 0;
-                if (n > 0) ActorServices.MainActor?.GetComponent<RynCityController>()?.AddLordStamina(id, 0, n, false, null);
+                if (n > 0) s_rynCity.Value?.AddLordStamina(id, 0, n, false, null);
             }, "word_useItems", "word_number", false);
         });
     }

@@ -13,12 +13,18 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.rewards;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stamina;
 
 /// <summary>"StaminaToMalletMessageBox": stamina exchanged for mallets at a fixed rate, up to a limit of exchanges.</summary>
 public partial class UIStaminaToMalletMessageBox : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "StaminaToMalletMessageBox";
 
     public int m_stage_need = 33;
@@ -49,11 +55,10 @@ public partial class UIStaminaToMalletMessageBox : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_cityCtrl = actor?.GetComponent<RynCityController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_propCtrl = s_prop.Value;
+        m_cityCtrl = s_rynCity.Value;
+        m_rynItemCtrl = s_rynItem.Value;
+        m_mainActorCtrl = s_mainActor.Value;
         m_content = xSubObject("Content");
         m_slider = (m_content == null ? null : CommonUi.Find(m_content, "NumSelectBar/progress"))?.GetComponent<UISlider>();
         m_stage_need = Rule("power_to_mallet", 33);

@@ -13,12 +13,16 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stamina;
 
 /// <summary>"UseStaminaUI": the stamina items held, to use, and the basic item "PW2" to buy for diamonds a few times a day.</summary>
 public partial class UIUseStamina : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "UseStaminaUI";
     public const string BasicItem = "PW2";
     public const int StaminaCap = 120;
@@ -36,9 +40,8 @@ public partial class UIUseStamina : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynCityCtrl = s_rynCity.Value;
         itemType = 34;
         priceJt = BuildPrices(ConfigManager.GetConfig("lord_power_price"));
     }

@@ -25,6 +25,9 @@ namespace Game.gameplay.commerce.shop.storedvalue;
 /// <summary>Above the pages: the online reward and the daily holy water, the bought month and week cards, and rewarded videos.</summary>
 public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public StoredValueTopBar(UIStoredValueNew owner) : base(owner)
     {
     }
@@ -43,7 +46,7 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
 
     private RynActivityController Act => RynActivityController.Of();
 
-    private MainActorController Main => MainActor?.GetComponent<MainActorController>();
+    private MainActorController Main => s_mainActor.Value;
 
     public void UpdateOnlineReward()
     {
@@ -215,7 +218,7 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
                     SoundPlay("sound/click_finish");
                     var view = Props.GetSubJsonTree("ViewAccumulateReward")?.Clone() ?? new JsonTree();
                     if (FindDeep(r, "water_info") is { } water) view.SetSubJsonTree("daily_water", water);
-                    MainActor?.GetComponent<PropController>()?.SetSubJsonTree("ViewAccumulateReward", view, true);
+                    s_prop.Value?.SetSubJsonTree("ViewAccumulateReward", view, true);
                     if (Owner.IsActive)
                     {
                         UpdateWaterReward(view);
@@ -480,7 +483,7 @@ public sealed class StoredValueTopBar : OwnedPart<UIStoredValueNew>
             WidgetEx.SetListener(receive, () =>
             {
                 SoundPlay("sound/click_finish");
-                var props = MainActor?.GetComponent<PropController>();
+                var props = s_prop.Value;
                 if (week) Act?.GetWeekHeroCardReward(_ => props?.SetInt("viewWeekHeroCard.week_card.is_get", 1, true));
                 else Act?.TakeRewards(row?.GetString("background_key") == "month1" ? 4 : 5,
                     _ => props?.SetInt("ViewAccumulateReward.month_card_list." + id + ".is_get", 1, true), id);

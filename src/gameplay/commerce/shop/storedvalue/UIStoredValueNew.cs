@@ -19,6 +19,7 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.reddiamond;
 using RynPb3;
 using Game.gameplay.commerce.shop.stores;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.storedvalue;
 
@@ -28,6 +29,11 @@ namespace Game.gameplay.commerce.shop.storedvalue;
 /// </summary>
 public partial class UIStoredValueNew : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
+
     public const string UI_NAME = "StoredValueNewUI";
     public const string SuperDis = "super_dis";
     public const string AllPacks = "quanbu";
@@ -86,7 +92,7 @@ public partial class UIStoredValueNew : XUI
 
     internal bool IsActive => EngineObject.Exists(this) && Owner.ActiveInHierarchy;
 
-    internal RedDiamondController Red => m_red ??= MainActor?.GetComponent<RedDiamondController>();
+    internal RedDiamondController Red => m_red ??= s_redDiamond.Value;
 
     public static JsonTree Row(string id) =>
         string.IsNullOrEmpty(id) ? null : ConfigManager.GetConfig("payment_pc_h5", id) is { } r && !r.IsEmpty() ? r : null;
@@ -260,12 +266,12 @@ public partial class UIStoredValueNew : XUI
         bus?.SetEventListener(CommonEventName.AD_LOAD_COMPLETE, this, e => { if (IsActive) TopBar.OnAdLoadComplete(e); }, false);
         bus?.SetEventListener("CLOSE_JINGYINGYUEKA", this, _ => { if (IsActive) TopBar.OnCLOSE_JINGYINGYUEKA(); }, false);
         bus?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive) Pages.UpdateSelectActivity(); }, false);
-        var props = MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         foreach (var p in new[] { "ViewAccumulateReward.month_card_list", "viewWeekHeroCard.week_card" })
             props?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) UpdateUI(); });
         foreach (var p in new[] { "redDiamondView.D_R", "user_info.score.CCP" })
             props?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) UpdateRedDAndCCP(); });
-        MainActor?.GetComponent<GuideController>()?.SetEventListener("AllMonthCard", this, _ => { if (IsActive) TopBar.UpdateMonthTip(); });
+        s_guide.Value?.SetEventListener("AllMonthCard", this, _ => { if (IsActive) TopBar.UpdateMonthTip(); });
     }
 
     internal static string Localize(string key) => Game.core.localization.Localization.Get(key);
@@ -285,7 +291,7 @@ public partial class UIStoredValueNew : XUI
             RecenterId = ps.GetString("RecenterId");
             RecenterItemId = ps.GetString("RecenterItemId");
             needShowOnline = !ps.ContainsKey("needShowOnline") || ps.GetBool("needShowOnline");
-            isEnterCanGetOnlineAward = MainActor?.GetComponent<GuideController>()?.IsNeedHandle("Recharge") ?? false;
+            isEnterCanGetOnlineAward = s_guide.Value?.IsNeedHandle("Recharge") ?? false;
             m_selectCelebrationName = string.Empty;
             m_psBuyUrl = Props.GetString("psBuyUrl");
             UpdateCelebrationList();
@@ -312,7 +318,7 @@ public partial class UIStoredValueNew : XUI
             TopBar.UpdateOnlineReward();
             if (Game.gameplay.login.UserPlatformMgr.instance?.currentPayAdapter is { } pay) pay.ReplacementOrder(string.Empty);
             else Log.Error("StoredValueNewUI: no pay adapter to deliver unfinished orders");
-            if (!RynActivityController.IsBuyMonthCard("1004")) MainActor?.GetComponent<MainActorController>()?.LoadAudienceAd();
+            if (!RynActivityController.IsBuyMonthCard("1004")) s_mainActor.Value?.LoadAudienceAd();
             TopBar.UpdateMonthTip();
             CheckShowCurrencyType();
             UpdateRedDAndCCP();
@@ -538,7 +544,7 @@ public partial class UIStoredValueNew : XUI
                     TopBar.OnWaterPaid();
                     break;
                 case "water_u":
-                    if (Props.ContainsKey("UnionWarAction")) MainActor?.GetComponent<PropController>()?.SetInt("UnionWarAction.buyGiftBoxId", 1, true);
+                    if (Props.ContainsKey("UnionWarAction")) s_prop.Value?.SetInt("UnionWarAction.buyGiftBoxId", 1, true);
                     break;
             }
         }

@@ -9,12 +9,15 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stores;
 
 /// <summary>"DecomposeShopUI": surplus soul stones chosen from the bag, counted, and decomposed into "SS" with one request.</summary>
 public partial class UIDecomposeShop : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+
     public const string UI_NAME = "DecomposeShopUI";
 
     /// <summary>The chosen stones in order: {"itemId", "count", "state"}, at most one entry per stone.</summary>
@@ -27,7 +30,7 @@ public partial class UIDecomposeShop : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.UpdateDecomposeData, this, OnDecomposeData);
+        s_event.Value?.SetEventListener(CommonEventName.UpdateDecomposeData, this, OnDecomposeData);
         CommonUi.OnClick(Owner, "btnDecompose", OnDecompose);
     }
 

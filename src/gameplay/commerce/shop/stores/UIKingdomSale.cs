@@ -16,12 +16,15 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stores;
 
 /// <summary>"KingdomSaleUI": the kingdom's time-limited pack with its value, time left, rewards and prices.</summary>
 public partial class UIKingdomSale : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "KingdomSaleUI";
 
     public string paymentId = string.Empty;
@@ -46,7 +49,7 @@ public partial class UIKingdomSale : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("kingdomSale.pay_id", this, _ =>
+        s_prop.Value?.SetPropertyChangeEventListener("kingdomSale.pay_id", this, _ =>
         {
             if (IsActive() && ActorServices.Props.GetObject("kingdomSale") is JsonTree sale) UpdateView(sale);
         });

@@ -18,6 +18,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stores;
 
@@ -27,6 +28,15 @@ namespace Game.gameplay.commerce.shop.stores;
 /// </summary>
 public partial class UIMysteryStoreShop : XUI
 {
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<Game.gameplay.battle.mainline.MainlineController> s_mainline = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "MysteryStoreShopUI";
 
     /// <summary>The shop types: the argument of <see cref="Show"/>, the tab names and the view switch.</summary>
@@ -89,13 +99,12 @@ public partial class UIMysteryStoreShop : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_heroCtrl = actor?.GetComponent<HeroController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_rynShopCtrl = actor?.GetComponent<RynShopController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
+        m_heroCtrl = s_hero.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynShopCtrl = s_rynShop.Value;
+        m_rynItemCtrl = s_rynItem.Value;
+        m_propCtrl = s_prop.Value;
+        m_rynCityCtrl = s_rynCity.Value;
 
         toggleDataList = BuildTabRows(GlobalManager.IS_NEW_MAP);
         MythPanel.m_mysteryRefreshPrice = MythStorePanel.MysteryRefreshPrice();
@@ -228,7 +237,7 @@ public partial class UIMysteryStoreShop : XUI
 
     public bool HasUnlockShop(string key)
     {
-        var feature = MainActor?.GetComponent<FeatureController>();
+        var feature = s_feature.Value;
         if (feature == null || feature.CheckFeatureIsUnlock(key)) return true;
         feature.ShowUnlockTip(key, false);
         return false;
@@ -324,7 +333,7 @@ public partial class UIMysteryStoreShop : XUI
     // the header's "M" leads to the latest campaign chapter through the cloud
     private void GoToLatestChapter()
     {
-        var chapter = MainActor?.GetComponent<Game.gameplay.battle.mainline.MainlineController>()?.GetLatestChapter();
+        var chapter = s_mainline.Value?.GetLatestChapter();
         if (chapter == null) return;
         Game.ui.loading.UICloudLoading.Show(true, _ =>
         {

@@ -23,6 +23,7 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.storedvalue;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stores;
 
@@ -32,6 +33,13 @@ namespace Game.gameplay.commerce.shop.stores;
 /// </summary>
 public partial class UIShipShop : XUI
 {
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "ShipShopUI";
 
     /// <summary>Good states of the deal.</summary>
@@ -54,14 +62,13 @@ public partial class UIShipShop : XUI
     /// <summary>With the boat unlocked, the dealt goods are fetched and the shop opens on them; else the castle level it needs.</summary>
     public static void Show()
     {
-        var actor = GlobalManager.main_actor;
-        var feature = EngineObject.Exists(actor) ? actor.GetComponent<FeatureController>() : null;
+        var feature = s_feature.Value;
         if (feature == null || !feature.CheckFeatureIsUnlock("B28"))
         {
             ShowMessage(Localize("lord_talents_9") + ": " + Localize("build_name_B1") + " Lv." + 10);
             return;
         }
-        var city = actor.GetComponent<RynCityController>();
+        var city = s_rynCity.Value;
         if (city == null)
         {
             Log.Warning("UIShipShop.Show: no city data on the main actor");
@@ -73,12 +80,11 @@ public partial class UIShipShop : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_equipCtrl = actor?.GetComponent<EquipController>();
-        m_rynShopCtrl = actor?.GetComponent<RynShopController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_propCtrl = s_prop.Value;
+        m_rynCityCtrl = s_rynCity.Value;
+        m_equipCtrl = s_equip.Value;
+        m_rynShopCtrl = s_rynShop.Value;
+        m_mainActorCtrl = s_mainActor.Value;
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.SHIP_SHOP, string.Empty, "word_ruleDescription"));
         m_propCtrl?.SetPropertyChangeEventListener("user_info.score", this, _ => UpdateMyResource());
         OnPush<ACK_SYS_NOTICE_PAY>(this, m =>

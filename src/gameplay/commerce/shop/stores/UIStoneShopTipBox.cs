@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.shop.stores;
@@ -12,6 +13,9 @@ namespace Game.gameplay.commerce.shop.stores;
 /// <summary>"StoneShopTipBoxUI": a diamond price to confirm with a check box; too few diamonds only tell so.</summary>
 public partial class UIStoneShopTipBox : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "StoneShopTipBoxUI";
 
     public string m_message = string.Empty;
@@ -35,8 +39,8 @@ public partial class UIStoneShopTipBox : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainActorCtrl = MainActor?.GetComponent<MainActorController>();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
+        m_mainActorCtrl = s_mainActor.Value;
+        m_propCtrl = s_prop.Value;
     }
 
     public override void OnShow(XEvent e)

@@ -15,6 +15,7 @@ using Game.ui.helpers;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stores;
 
@@ -24,6 +25,12 @@ namespace Game.gameplay.commerce.shop.stores;
 /// </summary>
 public partial class UIStoneStoreShop : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "StoneStoreShopUI";
     public const int StonesPerBuy = 5;
 
@@ -43,12 +50,11 @@ public partial class UIStoneStoreShop : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_heroCtrl = actor?.GetComponent<HeroController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-        m_rynShopCtrl = actor?.GetComponent<RynShopController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
+        m_heroCtrl = s_hero.Value;
+        m_mainActorCtrl = s_mainActor.Value;
+        m_rynShopCtrl = s_rynShop.Value;
+        m_rynItemCtrl = s_rynItem.Value;
+        m_propCtrl = s_prop.Value;
         foreach (var p in new[] { "heroView.had", "bagView.item_list" })
             m_propCtrl?.SetPropertyChangeEventListener(p, this, _ =>
             {

@@ -14,6 +14,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.stores;
 
@@ -23,6 +24,11 @@ namespace Game.gameplay.commerce.shop.stores;
 /// </summary>
 public partial class UIStore : XUI
 {
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_rynCity = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+
     public const string UI_NAME = "StoreUI";
     public const int DealRefreshes = 5;
 
@@ -41,7 +47,7 @@ public partial class UIStore : XUI
     /// <summary>Opens on a tab once the "DIAMOND" feature is open; before, the lord level it needs.</summary>
     public static void Show(string tab_name)
     {
-        var feature = MainActor?.GetComponent<FeatureController>();
+        var feature = s_feature.Value;
         if (feature == null || feature.CheckFeatureIsUnlock("DIAMOND"))
         {
             ShowUI(UI_NAME, JsonTree.Create("tab_name", tab_name ?? string.Empty));
@@ -53,10 +59,9 @@ public partial class UIStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_rynCityCtrl = actor?.GetComponent<Game.gameplay.castle.city.RynCityController>();
-        m_rynShopCtrl = actor?.GetComponent<RynShopController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_rynCityCtrl = s_rynCity.Value;
+        m_rynShopCtrl = s_rynShop.Value;
+        m_mainActorCtrl = s_mainActor.Value;
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(OnTab);
         WidgetEx.SetListener(xSubObject("ShowItem/CoinIcon"), () => Game.gameplay.player.tips.UITip.ShowRynItemTip("FS3", null, false));

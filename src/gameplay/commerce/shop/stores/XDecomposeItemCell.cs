@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.gameplay.castle.item;
 using Game.ui;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.shop.stores;
@@ -16,6 +17,8 @@ namespace Game.gameplay.commerce.shop.stores;
 /// </summary>
 public class XDecomposeItemCell : XUIBehaviour
 {
+    private static readonly Need<EventController> s_event = new();
+
     public string m_item_id = string.Empty;
     public int m_count;
     public int m_max;
@@ -106,6 +109,6 @@ public class XDecomposeItemCell : XUIBehaviour
         m_data_callback.SetString("itemId", m_item_id);
         m_data_callback.SetBool("state", state);
         m_data_callback.SetInt("count", m_count);
-        MainActor?.GetComponent<EventController>()?.FireEvent(CommonEventName.UpdateDecomposeData, m_data_callback);
+        s_event.Value?.FireEvent(CommonEventName.UpdateDecomposeData, m_data_callback);
     }
 }

@@ -12,12 +12,17 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.vip;
 
 /// <summary>"BuyVIPItemUI": VIP activation and VIP points items on two tabs, each used from the bag or bought and used.</summary>
 public partial class UIBuyVIPItem : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<VIPController> s_vip = new();
+
     public const string UI_NAME = "BuyVIPItemUI";
     public const string ActiveTab = "VIPActive", PointTab = "VIPPoint";
 
@@ -31,7 +36,7 @@ public partial class UIBuyVIPItem : XUI
     {
         base.OnStart();
         m_tabs = CommonUi.Find(Owner, "Tabs")?.GetComponent<UIToggleEx>();
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ => { if (IsActive()) UpdateUI(); });
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ => { if (IsActive()) UpdateUI(); });
     }
 
     public override void OnShow(XEvent e)
@@ -84,11 +89,11 @@ public partial class UIBuyVIPItem : XUI
     /// <summary>Uses one owned item, or buys and uses one when none was owned; short of diamonds it only offers a recharge.</summary>
     public void OnClickItem(string itemId, int num, int sellDiamond, bool activate)
     {
-        var vip = ActorServices.MainActor?.GetComponent<VIPController>();
+        var vip = s_vip.Value;
         if (vip == null) return;
         int type;
         if (num > 0) type = 0;
-        else if ((ActorServices.MainActor?.GetComponent<MainActorController>()?.diamond ?? ActorServices.Props.GetInt("user_info.score.D")) < sellDiamond)
+        else if ((s_mainActor.Value?.diamond ?? ActorServices.Props.GetInt("user_info.score.D")) < sellDiamond)
         {
             ActorServices.ShowOKCancelMessageBox(Localization.Get("word_whetherRecharge"), UIStoredValue.Show);
             return;

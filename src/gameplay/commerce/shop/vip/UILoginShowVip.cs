@@ -8,12 +8,15 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.vip;
 
 /// <summary>"LoginShowVipUI": after a login, the VIP level and the points today's login brought; any tap closes it.</summary>
 public partial class UILoginShowVip : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "LoginShowVipUI";
 
     public PropController m_propCtrl;
@@ -25,7 +28,7 @@ public partial class UILoginShowVip : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
+        m_propCtrl = s_prop.Value;
         CommonUi.OnClick(Owner, "UI", CloseUI);
         UpdateLight();
     }

@@ -12,7 +12,7 @@ public partial class UIVIP
     private static void Levels(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        if (actor != null && actor.GetComponent<VIPController>() == null) actor.AddComponent<VIPController>();
+        if (actor != null && s_vip.Value == null) actor.AddComponent<VIPController>();
         UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
     }
 }

@@ -20,6 +20,7 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.storedvalue;
 using RynPb3;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.vip;
 
@@ -29,6 +30,12 @@ namespace Game.gameplay.commerce.shop.vip;
 /// </summary>
 public partial class UIVIP : XUI
 {
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynShopController> s_rynShop = new();
+    private static readonly Need<VIPController> s_vip = new();
+
     public const string UI_NAME = "VIPUI";
 
     public PropController m_propCtrl;
@@ -52,12 +59,11 @@ public partial class UIVIP : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_actorCtrl = actor?.GetComponent<MainActorController>();
-        m_featureCtrl = actor?.GetComponent<FeatureController>();
-        m_rynShopCtrl = actor?.GetComponent<RynShopController>();
-        m_vipCtrl = actor?.GetComponent<VIPController>();
+        m_propCtrl = s_prop.Value;
+        m_actorCtrl = s_mainActor.Value;
+        m_featureCtrl = s_feature.Value;
+        m_rynShopCtrl = s_rynShop.Value;
+        m_vipCtrl = s_vip.Value;
         foreach (var p in new[] { "user_info.vip_score", "user_info.vip_lv", "user_info.vip_time" })
             m_propCtrl?.SetPropertyChangeEventListener(p, this, _ => { if (IsActive) NextFrameOnce("UpdateVIPUI", _ => UpdateUI()); });
         CommonUi.OnClick(Owner, "giftBtn", () =>

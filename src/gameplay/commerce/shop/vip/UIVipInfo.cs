@@ -11,6 +11,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.commerce.shop.vip;
@@ -18,6 +19,9 @@ namespace Game.gameplay.commerce.shop.vip;
 /// <summary>"VipInfoUI": the one-time VIP level gifts, claimable first, then those out of reach, then the claimed ones.</summary>
 public partial class UIVipInfo : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<VIPController> s_vip = new();
+
     public const string UI_NAME = "VipInfoUI";
 
     public RynActivityController m_rynActivityCtrl;
@@ -34,7 +38,7 @@ public partial class UIVipInfo : XUI
     {
         base.OnStart();
         m_rynActivityCtrl = RynActivityController.Of();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
+        m_propCtrl = s_prop.Value;
         m_propCtrl?.SetPropertyChangeEventListener("user_info.vip_lv", this, _ => Refresh());
         CommonUi.OnClick(Owner, "ViewVipBtn", UIVIP.Show);
     }
@@ -90,7 +94,7 @@ public partial class UIVipInfo : XUI
         var xl = CommonUi.Find(Owner, "list")?.GetComponent<XList>();
         if (xl == null) return;
         xl.Clear();
-        int current = MainActor?.GetComponent<VIPController>()?.lv() ?? 0;
+        int current = s_vip.Value?.lv() ?? 0;
         foreach (var (lv, fn) in SortVipFn(list))
         {
             if (!Listed(lv, current)) continue;

@@ -16,6 +16,17 @@ namespace Game.gameplay.commerce.shop.vip;
 [MainActor(470)]
 public partial class VIPController : XActorBehaviour
 {
+    private readonly Need<Game.gameplay.player.MainActorController> m_needMainActor;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynItemController> m_needRynItem;
+
+    public VIPController()
+    {
+        m_needMainActor = new(this);
+        m_needProp = new(this);
+        m_needRynItem = new(this);
+    }
+
     public PropController m_propCtrl;
     public RynItemController m_rynItemCtrl;
     public int m_currentVIPLevel;
@@ -30,8 +41,8 @@ public partial class VIPController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_rynItemCtrl = GetComponent<RynItemController>();
+        m_propCtrl = m_needProp.Value;
+        m_rynItemCtrl = m_needRynItem.Value;
         m_currentVIPLevel = m_propCtrl?.GetInt("user_info.vip_lv") ?? 0;
         m_propCtrl?.SetPropertyChangeEventListener("user_info.vip_lv", this, _ =>
         {
@@ -56,7 +67,7 @@ public partial class VIPController : XActorBehaviour
 
     public void UpdateSVipLevel(int lv) => Set("svip_lv", lv);
 
-    private void Set(string path, int v) => (m_propCtrl ?? GetComponent<PropController>())?.UpdatePropertySet(Change(path, v));
+    private void Set(string path, int v) => (m_propCtrl ?? m_needProp.Value)?.UpdatePropertySet(Change(path, v));
 
     /// <summary>Uses (type 0) or buys and uses (type 1) VIP-points items; a reply field that is missing leaves its value.</summary>
     public void AddVipPoint(string itemID, int num, int type, bool bol, UIEventCallback cb) =>
@@ -143,8 +154,8 @@ public partial class VIPController : XActorBehaviour
 
     /// <summary>Today's daily VIP reward waits: not taken and a VIP level above 0.</summary>
     public bool CheckReceiveVipReward() =>
-        (m_propCtrl ?? GetComponent<PropController>())?.GetInt("vipView.reward_dayOff") == 0
-        && (GetComponent<Game.gameplay.player.MainActorController>()?.vip_level ?? 0) > 0;
+        (m_propCtrl ?? m_needProp.Value)?.GetInt("vipView.reward_dayOff") == 0
+        && (m_needMainActor.Value?.vip_level ?? 0) > 0;
 
     private static void Ask(string action, JsonTree req, Action<JsonTree> onOk) =>
         Request(action, req, (code, info) =>
