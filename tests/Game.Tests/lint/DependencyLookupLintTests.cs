@@ -15,7 +15,7 @@ namespace Game.Tests.lint;
 /// </summary>
 public class DependencyLookupLintTests
 {
-    public const int Ceiling = 1957;
+    public const int Ceiling = 905;
 
     private static readonly CSharpParseOptions s_parse = new(LanguageVersion.Preview);
 
@@ -29,6 +29,10 @@ public class DependencyLookupLintTests
     {
         while (e is ParenthesizedExpressionSyntax p) e = p.Expression;
         var text = e.ToString().Replace(" ", "");
+        // a full name counts as its short form
+        if (text.StartsWith("global::", StringComparison.Ordinal)) text = text[8..];
+        foreach (var ns in new[] { "Game.gameplay.player.", "Game.core.root.", "Game.ui." })
+            if (text.StartsWith(ns, StringComparison.Ordinal)) text = text[ns.Length..];
         return text is "MainActor" or "main_actor" or "ActorServices.MainActor" or "GlobalManager.main_actor"
             or "UiFeatures.MainActor" or "GlobalManager.MainActor";
     }
@@ -111,6 +115,7 @@ public class DependencyLookupLintTests
         // a controller of the main actor finding a sibling on its own object, in the file with its mark or another
         { "[MainActor(5)] partial class HeroController { void F() { GetComponent<PropController>(); Owner.GetComponent<CityController>(); } }", 2 },
         { "partial class HeroController { void F() { Owner?.GetComponent<PropController>(); } } [MainActor(5)] partial class HeroController { }", 1 },
+        { "class A { void F() { Game.core.root.GlobalManager.main_actor?.GetComponent<CityController>(); global::Game.gameplay.player.ActorServices.MainActor.GetComponent<A2Controller>(); } }", 2 },
         // not a controller
         { "class A { void F() { MainActor?.GetComponent<ActorServices>(); } }", 0 },
     };
