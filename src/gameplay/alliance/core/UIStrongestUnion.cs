@@ -94,7 +94,7 @@ public partial class UIStrongestUnion : XUI
                 UIStrongestUnionJoin.Show(false);
                 return;
             }
-            Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.social.mail.RynEmailController>()?.SetTipNumDic(r.GetSubJsonTree("tipNum"));
+            s_email.Value?.SetTipNumDic(r.GetSubJsonTree("tipNum"));
             ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? string.Empty, "data", r.GetSubJsonTree("group"), "status", r.GetString("status"),
                 "leader_manager", r.GetInt("leader_manager"), "leader_offline", r.GetInt("leader_offline")));
         });

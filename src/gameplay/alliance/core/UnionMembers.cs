@@ -199,5 +199,7 @@ public sealed class UnionMembers : OwnedPart<RynUnionController>
         Ask("GroupAction.setGroupBlackList", JsonTree.Create("gid", groupId ?? string.Empty, "fidk", fidk ?? string.Empty), cb);
 
     /// <summary>The alliance's red count of a kind (6 help, 7 gifts, 8 applications, 9 messages).</summary>
-    public static int RedCount(int kind) => Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.social.mail.RynEmailController>()?.GetMailRedNumByType(kind) ?? 0;
+    public static int RedCount(int kind) => s_email.Value?.GetMailRedNumByType(kind) ?? 0;
+
+    private static readonly Need<Game.gameplay.social.mail.RynEmailController> s_email = new();
 }

@@ -18,13 +18,14 @@ public partial class UIStrongestUnionHelpFunction : XUI
     public JsonTree data;
     public string gid = string.Empty;
     private static readonly Need<EventController> s_event = new();
+    private static readonly Need<Game.gameplay.social.mail.RynEmailController> s_email = new();
 
     public UIStrongestUnionHelpFunction() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() =>
         RynUnionController.GetMyUnionInfo(r =>
         {
-            Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.social.mail.RynEmailController>()?.SetTipNumDic(r?.GetSubJsonTree("tipNum"));
+            s_email.Value?.SetTipNumDic(r?.GetSubJsonTree("tipNum"));
             ShowUI(UI_NAME, r?.GetSubJsonTree("group"));
         });
 
