@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -12,6 +13,8 @@ namespace Game.ui;
 // hidden by navigation comes back once the screen that displaced it has closed.
 public partial class UIMgr
 {
+    private static readonly Need<PropController> s_prop = new();
+
     private readonly List<(string name, JsonTree tree)> m_pendingBoxes = new();
 
     /// <summary>The screens that take box requests.</summary>
@@ -125,7 +128,7 @@ public partial class UIMgr
     private static bool CheckHave(string prop, long count, string key)
     {
         if (count == 0) return true;
-        var props = GlobalManager.main_actor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         if (props != null && props.GetInt64(prop) >= count) return true;
         ShowMessage(key, false);
         return false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -21,6 +22,8 @@ public enum ANIMATION_MODE { NONE = 0, SCALE = 1, ALPHA = 2, POSITION = 3, BUILD
 /// </summary>
 public partial class XUI : XUIBehaviour
 {
+    private static readonly Need<EventController> s_event = new();
+
     public Dictionary<string, List<string>> m_switchUIs = new(StringComparer.Ordinal);
     public bool m_initOver;
     /// <summary>The start-up threw: the screen never finishes it, so nothing should wait for it.</summary>
@@ -182,9 +185,8 @@ public partial class XUI : XUIBehaviour
     // The main actor's bus, when the player is logged in.
     internal static void FireActorEvent(string name, string key, object value)
     {
-        var actor = GlobalManager.main_actor;
-        if (!EngineObject.Exists(actor)) return;
-        var bus = actor.GetComponent<EventController>();
+        if (!EngineObject.Exists(GlobalManager.main_actor)) return;
+        var bus = s_event.Value;
         if (bus == null) return;
         var ps = new JsonTree();
         ps.SetObject(key, value, true);

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.ui;
 using System.Globalization;
 using Engine;
@@ -17,6 +18,8 @@ namespace Game.gameplay.hero;
 /// <summary>The small head portrait of a hero: quality frame, picture, soldier type, level, stars, marks and a locked look.</summary>
 public partial class XHeroHead : XUIBehaviour
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string HeadMask = "texture/mask/hero_head_mask";
 
     public static readonly Dictionary<int, string> s_heroQualityBorder =
@@ -49,7 +52,7 @@ public partial class XHeroHead : XUIBehaviour
     private SceneObject Tick => EngineObject.Exists(_tick) ? _tick : _tick = Owner.FindChild("tick");
 
     private MainActorController MainActor =>
-        m_mainActorCtrl ??= EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<MainActorController>() : null;
+        m_mainActorCtrl ??= s_mainActorCtrl.Value;
 
     protected override void OnStart()
     {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.net.socket;
@@ -13,6 +14,8 @@ namespace Game.ui.debug;
 /// </summary>
 public partial class UIShowWebLog : XUI
 {
+    private static readonly Need<RynSocketController> s_rynSocket = new();
+
     public const string UI_NAME = "ShowWebLogUI";
     public const int ShownLines = 200;
 
@@ -33,14 +36,7 @@ public partial class UIShowWebLog : XUI
         StartSmartUpdate();
     }
 
-    private static RynSocketController Socket
-    {
-        get
-        {
-            var actor = GlobalManager.main_actor;
-            return actor != null && actor.IsAlive ? actor.GetComponent<RynSocketController>() : null;
-        }
-    }
+    private static RynSocketController Socket => s_rynSocket.Value;
 
     public override void SmartUpdate()
     {

@@ -18,6 +18,9 @@ namespace Game.ui.debug;
 /// </summary>
 public class XTcpStatus : XUIBehaviour
 {
+    private static readonly Need<Game.gameplay.player.MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string FastSprite = "xinhao_lv4ge";
     public const string SlowSprite = "icon_wuxinhao";
     public static readonly Color32 SlowColor = new Color32(255, 0, 0, 255);
@@ -52,8 +55,7 @@ public class XTcpStatus : XUIBehaviour
 
     protected override void OnStart()
     {
-        var actor = GlobalManager.main_actor;
-        var props = actor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         sendPingStatInterval = props?.GetInt("ping_stat_open") ?? 0;
         sendPingStatValue = props?.GetInt("ping_stat_val") ?? 0;
         pingSlowValue = ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("network_ping", 500) ?? 500;
@@ -143,7 +145,7 @@ public class XTcpStatus : XUIBehaviour
         if (DebugInfo.socketLastMinuteNum == 0) return;
         var ps = new JsonTree();
         ps.SetFloat("ping", ping);
-        ps.SetInt("kid", GlobalManager.main_actor?.GetComponent<Game.gameplay.player.MainActorController>()?.k ?? 0);
+        ps.SetInt("kid", s_mainActorCtrl.Value?.k ?? 0);
         ps.SetString("tcp_size", DebugInfo.socketLastMinuteAvgSize.ToString("F2", CultureInfo.InvariantCulture));
         ps.SetInt64("tcp_num", DebugInfo.socketLastMinuteNum);
         GlobalManager.requestMgr?.Request("ClientAction.pingStat", ps, null, showLoading: false, isHandleError: false,

@@ -13,6 +13,13 @@ namespace Game.ui.guide;
 [MainActor(270)]
 public partial class GuideController : XActorBehaviour
 {
+    private readonly Need<EventController> m_needEvent;
+
+    public GuideController()
+    {
+        m_needEvent = new(this);
+    }
+
     public const string EventPrefix = "ui_guide_point.";
 
     /// <summary>Count by node; a node counts as set while its count is above 0.</summary>
@@ -35,7 +42,7 @@ public partial class GuideController : XActorBehaviour
     {
         get
         {
-            if (m_bus == null || !m_bus.IsAlive) m_bus = Owner != null && Owner.IsAlive ? GetComponent<EventController>() : null;
+            if (m_bus == null || !m_bus.IsAlive) m_bus = m_needEvent.Value;
             return m_bus;
         }
     }

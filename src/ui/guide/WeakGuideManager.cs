@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
@@ -11,6 +12,8 @@ namespace Game.ui.guide;
 /// </summary>
 public partial class WeakGuideManager
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string CONFIG = "guide_weak3D";
 
     /// <summary>The hero of the weak guide {"heroId", "type"} ("Upgrade" asks to upgrade that hero); callers empty it.</summary>
@@ -64,14 +67,7 @@ public partial class WeakGuideManager
         return JsonTree.Create("result", r);
     }
 
-    private static JsonTree Props
-    {
-        get
-        {
-            var actor = GlobalManager.main_actor;
-            return actor != null && actor.IsAlive ? actor.GetComponent<PropController>()?.m_jsonTree : null;
-        }
-    }
+    private static JsonTree Props => EngineObject.Exists(GlobalManager.main_actor) ? s_prop.Value?.m_jsonTree : null;
 
     [StaticReset]
     internal static void ResetStatics()

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using Engine.Ui;
 using Game.core.root;
@@ -14,6 +15,8 @@ namespace Game.ui.hud;
 /// <summary>The HUD's function buttons: the buttons of each area from the feature table, their red points and the fold toggle.</summary>
 public partial class XHudFunctionButtons : XHudWidget
 {
+    private static readonly Need<AccountController> s_account = new();
+
     /// <summary>The folding lists are open.</summary>
     public bool m_openFunList = true;
     public List<string> m_btnOpenList = new();
@@ -154,7 +157,7 @@ public partial class XHudFunctionButtons : XHudWidget
                 case "BUILD_HIRE": SetBuildHire(b); break;
                 case "INCREASE": b.ShowBg(true); break;
                 case "ACCOUNT_NUMBERS1":
-                    b.ShowRedPoint(!(MainActor?.GetComponent<AccountController>()?.CheckAccountState() ?? false));
+                    b.ShowRedPoint(!(s_account.Value?.CheckAccountState() ?? false));
                     b.ShowBg(true);
                     break;
                 default: b.ShowRedPoint(IsShowRedPoint(ids[i])); break;

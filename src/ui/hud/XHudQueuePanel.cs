@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
@@ -24,6 +25,8 @@ namespace Game.ui.hud;
 /// </summary>
 public partial class XHudQueuePanel : XHudWidget
 {
+    private static readonly Need<Game.gameplay.castle.RynHospitalController> s_rynHospital = new();
+
     /// <summary>The classic panel is open.</summary>
     public bool m_openQueue = true;
     public bool on_update_queue_list;
@@ -35,7 +38,7 @@ public partial class XHudQueuePanel : XHudWidget
 
     private RynCityController CityCtrl => Hud?.m_rynCityCtrl;
 
-    private static Game.gameplay.castle.RynHospitalController Hospital => MainActor?.GetComponent<Game.gameplay.castle.RynHospitalController>();
+    private static Game.gameplay.castle.RynHospitalController Hospital => s_rynHospital.Value;
 
     private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine.Ui;
@@ -14,6 +15,8 @@ namespace Game.ui.hud;
 /// <summary>The HUD's task line: the current main-line task, else the recommended daily task, else a claimable daily chest.</summary>
 public partial class XHudTaskLine : XHudWidget
 {
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     public override void InitListeners()
     {
         Click("BtnTask", () => UIFunctionButton.OpenWindow("RENWU", null));
@@ -120,7 +123,7 @@ public partial class XHudTaskLine : XHudWidget
         if (canOver)
         {
             var id = daily.GetString("id");
-            MainActor?.GetComponent<RynActivityController>()?.GetDailyTaskReward(id, _ => UITaskReward.ShowTaskDailyReward(id));
+            s_rynActivity.Value?.GetDailyTaskReward(id, _ => UITaskReward.ShowTaskDailyReward(id));
         }
         else TaskManager.JumpDailyTask(daily.GetInt("type"));
     }

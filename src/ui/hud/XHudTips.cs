@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.mail;
@@ -27,6 +28,8 @@ namespace Game.ui.hud;
 /// </summary>
 public partial class XHudTips : XHudWidget
 {
+    private static readonly Need<RynEmailController> s_rynEmail = new();
+
     public int rightBottomIconNum;
     public int rightBottomIconMaxNum = 2;
 
@@ -158,7 +161,7 @@ public partial class XHudTips : XHudWidget
 
     public void UpdateUnionHelp()
     {
-        var show = SlotFree && RynUnionController.InUnion && (MainActor?.GetComponent<RynEmailController>()?.GetMailRedNumByType(6) ?? 0) >= 1 && !UIMain.inLevel;
+        var show = SlotFree && RynUnionController.InUnion && (s_rynEmail.Value?.GetMailRedNumByType(6) ?? 0) >= 1 && !UIMain.inLevel;
         SetActive("unionHelpG", show);
         if (show) rightBottomIconNum++;
         Reposition();

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.social.mail;
 using Game.gameplay.player;
 using Engine;
@@ -22,6 +23,13 @@ namespace Game.ui.hud;
 /// <summary>The bottom button bar of the HUD (and of the level screen): its feature buttons and the world/city switch.</summary>
 public partial class XMainUIButtom : XUIBehaviour
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<Game.gameplay.player.MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynEmailController> s_rynEmail = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public int m_uiState;
     public int m_enterType;
     public float m_worldBtnCD;
@@ -29,7 +37,7 @@ public partial class XMainUIButtom : XUIBehaviour
 
     public int uiState => m_uiState;
 
-    private GuideController Guide => m_guideCtrl != null && m_guideCtrl.IsAlive ? m_guideCtrl : m_guideCtrl = MainActor?.GetComponent<GuideController>();
+    private GuideController Guide => m_guideCtrl != null && m_guideCtrl.IsAlive ? m_guideCtrl : m_guideCtrl = s_guide.Value;
 
     private SceneObject Path(string p)
     {
@@ -58,8 +66,8 @@ public partial class XMainUIButtom : XUIBehaviour
             if (GlobalManager.is_union_war_map) UIChurchRevivalSoldier.ShowUnionWarUI();
             else UIChurchRevivalSoldier.Show("8");
         });
-        var bus = MainActor?.GetComponent<EventController>();
-        var props = MainActor?.GetComponent<PropController>();
+        var bus = s_event.Value;
+        var props = s_prop.Value;
         bus?.SetEventListener("Show_MainUI_Btn_Arrow", this, ShowArrowToTarget, false);
         bus?.SetEventListener("ui_guide_point.hero", this, _ => UpdateHeroRedNum(), false);
         bus?.SetEventListener("ui_guide_point.RedPointOpenState.hero", this, _ => UpdateHeroRedNum(), false);
@@ -130,7 +138,7 @@ public partial class XMainUIButtom : XUIBehaviour
         var now = (Runtime ?? EngineRuntime.Current).Clock.Time;
         if (now < m_worldBtnCD) return;
         m_worldBtnCD = now + 0.5f;
-        var wc = MainActor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         if (m_uiState == 99)
         {
             if (GlobalManager.is_union_war_map) ShowOKCancelMessageBox("allianzeBattleLeftCD", () => wc?.MoveOutUnionWar());
@@ -147,12 +155,12 @@ public partial class XMainUIButtom : XUIBehaviour
         var kid = info?.GetInt("groupInfo1.kid") ?? 0;
         if (kid == 0)
         {
-            MainActor?.GetComponent<WorldController>()?.MoveOutUnionWar();
+            s_world.Value?.MoveOutUnionWar();
             return;
         }
         UICloudLoading.Show(true, _ =>
         {
-            var lord = MainActor?.GetComponent<Game.gameplay.player.MainActorController>();
+            var lord = s_mainActorCtrl.Value;
             WorldEnter.ShowAndMove(lord?.x ?? 0, lord?.y ?? 0, true, kid);
         }, false);
     }
@@ -198,12 +206,12 @@ public partial class XMainUIButtom : XUIBehaviour
         Point("BARRIERALL", lit);
     }
 
-    public void UpdateMailRedNum() => Path("bottomList/MAIL")?.GetComponent<UIFunctionButton>()?.ShowRedNum((MainActor?.GetComponent<RynEmailController>()?.mailRedNum ?? 0));
+    public void UpdateMailRedNum() => Path("bottomList/MAIL")?.GetComponent<UIFunctionButton>()?.ShowRedNum((s_rynEmail.Value?.mailRedNum ?? 0));
 
     public void UpdateUnionRedNum()
     {
-        var wc = MainActor?.GetComponent<WorldController>();
-        var n = (MainActor?.GetComponent<RynEmailController>()?.unionMailRedNum ?? 0) + (wc?.GetRallyNum() ?? 0) + (Props.GetInt("impeachView.need_vote") == 1 ? 1 : 0);
+        var wc = s_world.Value;
+        var n = (s_rynEmail.Value?.unionMailRedNum ?? 0) + (wc?.GetRallyNum() ?? 0) + (Props.GetInt("impeachView.need_vote") == 1 ? 1 : 0);
         Point("UNION", n > 0);
     }
 

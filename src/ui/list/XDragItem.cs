@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -10,6 +11,8 @@ namespace Game.ui.list;
 /// <summary>A drag-and-drop item that snaps back and, dropped on an item of its group, fires the group's event.</summary>
 public class XDragItem : UIDragDropItem
 {
+    private static readonly Need<EventController> s_event = new();
+
     public Vector3 localPos;
     public DragGroup group = DragGroup.None;
     public ObjCallbackFunc startDrag;
@@ -34,6 +37,6 @@ public class XDragItem : UIDragDropItem
         var ps = new JsonTree();
         ps.SetObject("srcObj", Owner);
         ps.SetObject("tarObj", surface);
-        GlobalManager.main_actor?.GetComponent<EventController>()?.FireEvent(group.ToString(), ps);
+        s_event.Value?.FireEvent(group.ToString(), ps);
     }
 }

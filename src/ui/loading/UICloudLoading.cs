@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.resource;
@@ -13,6 +14,8 @@ namespace Game.ui.loading;
 /// <summary>The short scene transition: two clouds slide in until they meet, the work happens behind them, and they slide apart.</summary>
 public partial class UICloudLoading : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+
     public enum STATE { Idle = 0, Closing = 1, Close = 2, Opening = 3, Open = 4 }
 
     public STATE m_state;
@@ -146,9 +149,8 @@ public partial class UICloudLoading : XUI
 
     private static void FireActorEvent(string name)
     {
-        var actor = GlobalManager.main_actor;
-        if (!EngineObject.Exists(actor)) return;
-        actor.GetComponent<EventController>()?.FireEvent(name, new JsonTree());
+        if (!EngineObject.Exists(GlobalManager.main_actor)) return;
+        s_event.Value?.FireEvent(name, new JsonTree());
     }
 
     /// <summary>

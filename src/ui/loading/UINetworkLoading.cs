@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -14,6 +15,8 @@ namespace Game.ui.loading;
 /// </summary>
 public partial class UINetworkLoading : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "NetworkLoadingUI";
 
     private static Dictionary<string, string> _urls;
@@ -49,8 +52,7 @@ public partial class UINetworkLoading : XUI
             fade.ResetToBeginning();
             fade.PlayForward();
         }
-        var actor = GlobalManager.main_actor;
-        if (actor != null && actor.IsAlive) isAdmin = actor.GetComponent<PropController>()?.isAdmin() ?? false;
+        if (EngineObject.Exists(GlobalManager.main_actor)) isAdmin = s_prop.Value?.isAdmin() ?? false;
         openDebug = OtherManager.getInstance().IsOpenNetworkDebug();
         SetText(string.Empty);
     }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player;
 using Game.ui.guide;
 
@@ -6,7 +7,9 @@ namespace Game.ui.lord;
 /// <summary>The main actor's feature rules as the lord screens ask them; without the feature controller a feature counts as open.</summary>
 public static class LordFeatures
 {
-    private static FeatureController Ctrl => ActorServices.MainActor?.GetComponent<FeatureController>();
+    private static readonly Need<FeatureController> s_feature = new();
+
+    private static FeatureController Ctrl => s_feature.Value;
 
     public static bool IsUnlocked(string id) => Ctrl?.CheckFeatureIsUnlock(id) ?? true;
 

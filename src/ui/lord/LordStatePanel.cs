@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.time;
@@ -23,6 +24,8 @@ namespace Game.ui.lord;
 /// </summary>
 public static class LordStatePanel
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const int LORD_STATE_DIED = 4;
     public const int LORD_STATE_PRISON = 5;
 
@@ -49,7 +52,7 @@ public static class LordStatePanel
         prison.SetActive(false);
     }
 
-    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_rynCity.Value;
 
     /// <summary>The panel's actions; <paramref name="refresh"/> asks for the lord view again.</summary>
     public static void Wire(XUI screen, Func<JsonTree> record, Action refresh)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player.tips;
 using System.Collections;
 using Engine;
@@ -16,6 +17,10 @@ namespace Game.ui.lord;
 /// <summary>The photo avatar: the current photo or a placeholder, the picker, the crop, the upload and the removal.</summary>
 public partial class UIChangeHeadIcon : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynPropController> s_rynProp = new();
+
     public const string UI_NAME = "ChangeHeadIconUI";
     public const string Placeholder = "texture/icon_touxiangshangchuang";
 
@@ -37,7 +42,7 @@ public partial class UIChangeHeadIcon : XUI
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Mac => s_mainActorCtrl.Value;
 
     /// <summary>The camera's permissions not yet granted, in asking order.</summary>
     public static List<string> CameraPermissions(int sdk, Func<string, bool> granted)
@@ -73,7 +78,7 @@ public partial class UIChangeHeadIcon : XUI
         WidgetEx.SetListener(xSubObject("okBtn"), Upload);
         WidgetEx.SetListener(xSubObject("label_set"), () => PhotoMgr.instance.OpenPermissionSetting());
         WidgetEx.SetListener(xSubObject("cancelBtn"), () =>
-            ActorServices.MainActor?.GetComponent<RynPropController>()?.CancelHeadIcon(r =>
+            s_rynProp.Value?.CancelHeadIcon(r =>
             {
                 SetPhotoVersion(r);
                 CloseUI();
@@ -100,7 +105,7 @@ public partial class UIChangeHeadIcon : XUI
         }
         else
         {
-            var props = ActorServices.MainActor?.GetComponent<RynPropController>();
+            var props = s_rynProp.Value;
             if (props != null) StartTask(props.GetPlayerHead(Mac.uidk, ver.ToString(System.Globalization.CultureInfo.InvariantCulture), t => { if (t != null) img?.SetSpriteData(t); }));
             SetEnabled("cancelBtn", true);
         }
@@ -215,7 +220,7 @@ public partial class UIChangeHeadIcon : XUI
     {
         if (m_tex == null) return;
         m_lastUpload = PhotoJpeg.Encode(m_tex, PhotoJpeg.AvatarQuality);
-        ActorServices.MainActor?.GetComponent<RynPropController>()?.UploadHeadIcon(m_lastUpload, r =>
+        s_rynProp.Value?.UploadHeadIcon(m_lastUpload, r =>
         {
             SetPhotoVersion(r);
             CloseUI();
@@ -223,5 +228,5 @@ public partial class UIChangeHeadIcon : XUI
     }
 
     private static void SetPhotoVersion(JsonTree r) =>
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetInt("lord.p_head", r?.GetInt("p_head") ?? 0);
+        s_prop.Value?.SetInt("lord.p_head", r?.GetInt("p_head") ?? 0);
 }

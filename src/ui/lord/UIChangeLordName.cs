@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -11,13 +12,17 @@ namespace Game.ui.lord;
 /// <summary>The lord's identity hub: rename, nickname, flag, own picture, head frame and hero look.</summary>
 public partial class UIChangeLordName : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "ChangeLordNameUI";
 
     public UIChangeLordName() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Mac => s_mainActorCtrl.Value;
 
     protected override void OnStart()
     {
@@ -31,8 +36,8 @@ public partial class UIChangeLordName : XUI
             UILordHeadChangeBorder.Show();
             CloseUI();
         });
-        ActorServices.MainActor?.GetComponent<GuideController>()?.SetEventListener("lord.change_name", this, _ => UpdateRed());
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("avatarView", this, _ => UpdateBorderBtn());
+        s_guide.Value?.SetEventListener("lord.change_name", this, _ => UpdateRed());
+        s_prop.Value?.SetPropertyChangeEventListener("avatarView", this, _ => UpdateBorderBtn());
     }
 
     public override void OnShow(XEvent e)
@@ -68,7 +73,7 @@ public partial class UIChangeLordName : XUI
 
     private void UpdateRed()
     {
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         xSubObject("ChangeName/point")?.SetActive(guide?.IsNeedHandle("lord.change_name.CN1") == true);
         xSubObject("ChangeNickName/point")?.SetActive(guide?.IsNeedHandle("lord.change_name.CN2") == true);
     }

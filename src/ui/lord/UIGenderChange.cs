@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player.tips;
 using Engine;
 using Game.core.data;
@@ -10,6 +11,8 @@ namespace Game.ui.lord;
 /// <summary>The lord's gender: a tap on the chosen one clears the choice; confirming sends a change.</summary>
 public partial class UIGenderChange : XUI
 {
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "GenderChangeUI";
 
     public SceneObject m_manSelect, m_manLight, m_womanSelect, m_womanLight;
@@ -64,7 +67,7 @@ public partial class UIGenderChange : XUI
             return;
         }
         var sex = curSex;
-        ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.SetSex(sex, _ =>
+        s_rynCity.Value?.SetSex(sex, _ =>
         {
             lastSex = sex;
             ActorServices.ShowMessage("msg_changed_succes");

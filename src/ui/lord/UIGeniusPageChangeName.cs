@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -10,6 +11,9 @@ namespace Game.ui.lord;
 /// <summary>The rename dialog of genius pages, march and monster presets and equipment presets.</summary>
 public partial class UIGeniusPageChangeName : XUI
 {
+    private static readonly Need<LordGeniusController> s_lordGenius = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "GeniusPageChangeNameUI";
     public const int Limit = 12;
 
@@ -84,11 +88,10 @@ public partial class UIGeniusPageChangeName : XUI
             CloseUI();
             m_cb?.Invoke(JsonTree.Create("name", name));
         }
-        var actor = ActorServices.MainActor;
         switch (type)
         {
             case 1:
-                actor?.GetComponent<LordGeniusController>()?.GeniusPageRename(m_id, name, Done);
+                s_lordGenius.Value?.GeniusPageRename(m_id, name, Done);
                 break;
             case 2:
             case 3:
@@ -97,7 +100,7 @@ public partial class UIGeniusPageChangeName : XUI
                 ActorServices.Request("HeroAction.setMarchProfileName", req, Done);
                 break;
             case 4:
-                actor?.GetComponent<MainActorController>()?.EquipRename(m_id, name, Done);
+                s_mainActorCtrl.Value?.EquipRename(m_id, name, Done);
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -18,6 +19,9 @@ namespace Game.ui.lord;
 /// <summary>The genius pages: use, rename and unlock; in march mode a page is only chosen for the march.</summary>
 public partial class UILordGeniusPage : XUI
 {
+    private static readonly Need<LordGeniusController> s_lordGenius = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "LordGeniusPageUI";
     public const int DefaultMaxPage = 5;
 
@@ -33,7 +37,7 @@ public partial class UILordGeniusPage : XUI
 
     public UILordGeniusPage() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static LordGeniusController Genius => ActorServices.MainActor?.GetComponent<LordGeniusController>();
+    private static LordGeniusController Genius => s_lordGenius.Value;
 
     public static void Show(int march_genius_id, UIEventCallback marchCb) => Genius?.GeniusPageView(r =>
     {
@@ -166,7 +170,7 @@ public partial class UILordGeniusPage : XUI
             m_marchCb?.Invoke(JsonTree.Create("g_id", page, "g_name", m_rowNames.GetValueOrDefault(page, string.Empty)));
             return;
         }
-        var key = "LORD_GENIUS_TIP_" + (ActorServices.MainActor?.GetComponent<MainActorController>()?.uidk ?? string.Empty);
+        var key = "LORD_GENIUS_TIP_" + (s_mainActorCtrl.Value?.uidk ?? string.Empty);
         if (PlayerPrefsManager.GetInt(key) != 0 || (Wiring.Get<IWorldForCity>()?.MarchCount(ActorServices.MainActor) ?? 0) == 0)
         {
             Genius?.GeniusPageSwitch(page, _ => CloseUI());

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -11,6 +12,8 @@ namespace Game.ui.lord;
 /// <summary>An avatar and frame chooser over the avatar view, where an avatar with a diamond price can be bought.</summary>
 public partial class UILordHead : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "LordHeadUI";
 
     public string m_type = "head";
@@ -22,7 +25,7 @@ public partial class UILordHead : XUI
 
     public static void Show() => MainActorController.LordHeadViwe(r => ActorServices.ShowUI(UI_NAME, JsonTree.Create("data", r)));
 
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Mac => s_mainActorCtrl.Value;
 
     protected override void OnStart()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -18,6 +19,8 @@ namespace Game.ui.lord;
 /// <summary>The head frames: the own head wearing the selected one, how it is obtained, its buffs; use, buy or get it.</summary>
 public partial class UILordHeadChangeBorder : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "LordHeadChangeBorderUI";
     public static readonly string[] Buttons = { "btn_using", "btn_use", "btn_get", "btn_buy" };
 
@@ -28,7 +31,7 @@ public partial class UILordHeadChangeBorder : XUI
 
     public UILordHeadChangeBorder() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Mac => s_mainActorCtrl.Value;
 
     public static void Show() => MainActorController.LordHeadViwe(r => ActorServices.ShowUI(UI_NAME, JsonTree.Create("data", r)));
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -15,6 +16,9 @@ namespace Game.ui.lord;
 /// <summary>The choice of the owned hero whose head and model the lord shows.</summary>
 public partial class UILordHeroChange : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "LordHeroChangeUI";
 
     private string m_choice = string.Empty;
@@ -23,7 +27,7 @@ public partial class UILordHeroChange : XUI
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Mac => s_mainActorCtrl.Value;
 
     /// <summary>The chosen hero; the current head, a marching hero and a lady's guard are refused with a toast.</summary>
     public string m_cur_select_hero
@@ -37,7 +41,7 @@ public partial class UILordHeroChange : XUI
                 ActorServices.ShowMessage(Localization.Get("msg_lord_cant_choose"));
                 return;
             }
-            var hero = value.Length == 0 ? null : ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID(value);
+            var hero = value.Length == 0 ? null : s_hero.Value?.GetHeroByID(value);
             if (hero != null && hero.GetInt("march") == 1)
             {
                 ActorServices.ShowMessage(Localization.Get("teleport_function_73"));
@@ -72,7 +76,7 @@ public partial class UILordHeroChange : XUI
         base.OnShow(e);
         m_choice = string.Empty;
         OnSelectHeroChange(null);
-        DrawPanel(xSubObject("OldHeroBg"), ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID(Mac?.head ?? string.Empty));
+        DrawPanel(xSubObject("OldHeroBg"), s_hero.Value?.GetHeroByID(Mac?.head ?? string.Empty));
         BuildList();
     }
 
@@ -122,7 +126,7 @@ public partial class UILordHeroChange : XUI
         var list = xSubObject("HeroList")?.GetComponent<XList>();
         if (list == null) return;
         list.Clear();
-        var heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroCtrl = s_hero.Value;
         if (heroCtrl == null) return;
         var heroes = heroCtrl.GetOwnHeros(_ => true);
         heroes.Sort(heroCtrl.SortHeroNormal);

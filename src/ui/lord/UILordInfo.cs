@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero;
 using Game.gameplay.player.tips;
 using System.Globalization;
@@ -18,6 +19,11 @@ namespace Game.ui.lord;
 /// <summary>The second layout of the own lord view: tabs for genius, gems and the lord's hero, energy, gender and titles.</summary>
 public partial class UILordInfo : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<Game.gameplay.hero.collection.HallowController> s_hallow = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "LordInfoUI";
 
     public JsonTree m_lordData = new();
@@ -27,9 +33,9 @@ public partial class UILordInfo : XUI
     public UILordInfo() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() =>
-        ActorServices.MainActor?.GetComponent<MainActorController>()?.ViewLordInfo(r => ActorServices.ShowUI(UI_NAME, JsonTree.Create("lordData", r)));
+        s_mainActorCtrl.Value?.ViewLordInfo(r => ActorServices.ShowUI(UI_NAME, JsonTree.Create("lordData", r)));
 
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Mac => s_mainActorCtrl.Value;
 
     private void Set(string name, string text)
     {
@@ -73,7 +79,7 @@ public partial class UILordInfo : XUI
             else LordFeatures.ShowUnlockTip("HALLOWS");
         });
         LordStatePanel.Wire(this, () => m_lordData, UpdateLordData);
-        var p = ActorServices.MainActor?.GetComponent<PropController>();
+        var p = s_prop.Value;
         if (p == null) return;
         void L(string path, Action a) => p.SetPropertyChangeEventListener(path, this, _ => { if (IsActive()) a(); });
         L("a_power", UpdateLordStamina);
@@ -87,7 +93,7 @@ public partial class UILordInfo : XUI
         L("bagView", UpdateLordExp);
         L("lord.hallows", UpdateHallow);
         L("lord.equip_on", EquipChanged);
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         guide?.SetEventListener("lord.equip", this, _ => { if (IsActive()) EquipChanged(); });
         guide?.SetEventListener("lord.genius", this, _ => { if (IsActive()) { UpdateToggleRed(); SetSword(); } });
         guide?.SetEventListener("lord.gem", this, _ => { if (IsActive()) UpdateToggleRed(); });
@@ -146,7 +152,7 @@ public partial class UILordInfo : XUI
 
     /// <summary>Only the general set, always; an empty slot shows its icon at alpha 0.4.</summary>
     public void UpdateEquipListInfo() =>
-        UILordNew.FillEquipSet(this, ActorServices.MainActor?.GetComponent<GuideController>(), "EquipList", "equip_on", "lord.equip.", "EQ0_", 0.4f, "LordEquipBagUI");
+        UILordNew.FillEquipSet(this, s_guide.Value, "EquipList", "equip_on", "lord.equip.", "EQ0_", 0.4f, "LordEquipBagUI");
 
     private void EquipChanged() => NextFrameOnce("UpdateEquipListInfo", _ =>
     {
@@ -164,7 +170,7 @@ public partial class UILordInfo : XUI
         if (icon == null) return;
         icon.TextureName = string.Empty;
         icon.TextureName = "btn_chaojishengqi";
-        var worn = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.collection.HallowController>()?.getCurHallow()?.GetString("hallow_id");
+        var worn = s_hallow.Value?.getCurHallow()?.GetString("hallow_id");
         if (LordFeatures.IsUnlocked("HALLOWS") && !string.IsNullOrEmpty(worn)) icon.TextureName = worn;
     }
 
@@ -288,7 +294,7 @@ public partial class UILordInfo : XUI
 
     public void UpdateToggleRed()
     {
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         On("geniusTab/point", guide?.IsNeedHandle("lord.genius") == true);
         On("gemTab/point", guide?.IsNeedHandle("lord.gem") == true);
         On("btnChangeName/point", guide?.IsNeedHandle("lord.change_name") == true);

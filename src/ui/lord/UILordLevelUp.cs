@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
@@ -19,6 +20,9 @@ namespace Game.ui.lord;
 /// <summary>The lord level-up celebration: the new level, the genius points gained and the features unlocked.</summary>
 public partial class UILordLevelUp : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "LordLevelUpUI";
 
     public List<string> m_unlock_ids = new();
@@ -38,7 +42,7 @@ public partial class UILordLevelUp : XUI
         ActorServices.ShowUI(UI_NAME, new JsonTree());
     }
 
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Mac => s_mainActorCtrl.Value;
 
     protected override void OnStart()
     {
@@ -129,7 +133,7 @@ public partial class UILordLevelUp : XUI
         var level = Mac?.level ?? 0;
         var unlocked = LordFeatures.UnlockedAtLordLevel(level);
         m_unlock_ids = new List<string>();
-        var castle = ActorServices.MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0;
+        var castle = s_rynCity.Value?.castleLevel ?? 0;
         xSubObject("btnLordTech")?.SetActive(unlocked.Count == 0 && castle >= ActorServices.GetRule("lord_tips_lv", 8));
         var bg3 = xSubObject("bg3");
         if (unlocked.Count == 0)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using System.Numerics;
@@ -17,6 +18,8 @@ namespace Game.ui.lord;
 /// <summary>The lord's statistics ("Info") and buff values ("Attr") as the interface and buff tables group them.</summary>
 public partial class UILordMainInfoView : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "LordMainInfoViewUI";
 
     public static readonly string[] Group9Keys = { "10_hide_corps", "10_march_size", "10_limit_power", "10_command_limit" };
@@ -29,7 +32,7 @@ public partial class UILordMainInfoView : XUI
     public UILordMainInfoView() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(string tab) =>
-        ActorServices.MainActor?.GetComponent<MainActorController>()?.ViewLordInfo(r => ActorServices.ShowUI(UI_NAME, JsonTree.Create("Tab", tab, "lordData", r)));
+        s_mainActorCtrl.Value?.ViewLordInfo(r => ActorServices.ShowUI(UI_NAME, JsonTree.Create("Tab", tab, "lordData", r)));
 
     private static JsonTree BuffTable => ConfigManager.GetConfig("vorn_keld_buff_type");
 

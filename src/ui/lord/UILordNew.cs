@@ -34,6 +34,13 @@ namespace Game.ui.lord;
 /// </summary>
 public partial class UILordNew : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<Game.gameplay.hero.events.GuaJiController> s_guaJi = new();
+    private static readonly Need<Game.gameplay.hero.collection.HallowController> s_hallow = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "LordNewUI";
     public const int LORD_STATE_DIED = 4;
     public const int LORD_STATE_PRISON = 5;
@@ -55,7 +62,7 @@ public partial class UILordNew : XUI
     /// <summary>Asks for the lord view and opens the screen with it.</summary>
     public static void Show(bool guideLevel, bool guideReward)
     {
-        var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var mac = s_mainActorCtrl.Value;
         if (mac == null)
         {
             Log.Warning("no main actor: lord screen not opened");
@@ -154,7 +161,7 @@ public partial class UILordNew : XUI
         m_guideCtrl?.SetEventListener("lord.equip", this, _ => NextFrameOnce("UpdateEquipListInfo", _ => { UpdateEquipListInfo(); UpdatePower(); SetEquipCutRedPoint(); }));
         m_guideCtrl?.SetEventListener("lord.ancientEquip", this, _ => NextFrameOnce("UpdateAncientEquipListInfo", _ => { UpdateAncientEquipListInfo(); UpdatePower(); SetEquipCutRedPoint(); }));
         m_guideCtrl?.SetEventListener("lord.quickEquip", this, _ => UpdateQuickEquipment());
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener("update_ride_resPath", this, _ => UpdateLordState());
+        s_event.Value?.SetEventListener("update_ride_resPath", this, _ => UpdateLordState());
         RegisterStaminaEvents();
     }
 
@@ -224,7 +231,7 @@ public partial class UILordNew : XUI
 
     // ---------- campaign entry ----------
 
-    private CTOController Cto => ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
+    private CTOController Cto => ctoCtrl ??= s_cto.Value;
 
     /// <summary>The next campaign level (passed + 1).</summary>
     public int CampaignLevel => Cto?.CurLevel ?? 1;
@@ -323,7 +330,7 @@ public partial class UILordNew : XUI
     /// <summary>The state panel of a dead or captured lord: countdown, revive, poison and ransom.</summary>
     public void UpdateLordNoExistInfo(SceneObject panel) => LordStatePanel.Fill(this, m_lordData, true, UpdateLordData);
 
-    private RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    private RynCityController City => m_rynCityCtrl ??= s_rynCity.Value;
 
     private void UpdatePower()
     {
@@ -385,7 +392,7 @@ public partial class UILordNew : XUI
     {
         var icon = O("btnHallow/icon")?.GetComponent<UISprite>();
         var unlocked = LordFeatures.IsUnlocked("HALLOWS");
-        var worn = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.collection.HallowController>()?.getCurHallow()?.GetString("hallow_id") ?? string.Empty;
+        var worn = s_hallow.Value?.getCurHallow()?.GetString("hallow_id") ?? string.Empty;
         if (icon != null) icon.SpriteName = unlocked && worn.Length > 0 ? worn : "btn_chaojishengqi";
         WidgetEx.SetGrey(O("btnHallow"), !unlocked);
     }
@@ -422,7 +429,7 @@ public partial class UILordNew : XUI
                 if (row != null && row.GetInt("score") <= passed && castle >= row.GetInt("lv") &&
                     cto?.ReceivedReward(key) != true) red = true;
             }
-        if (ActorServices.MainActor?.GetComponent<Game.gameplay.hero.events.GuaJiController>()?.GuajiRed() == true) red = true;
+        if (s_guaJi.Value?.GuajiRed() == true) red = true;
         Show("btnLevelReward/point", red);
     }
 

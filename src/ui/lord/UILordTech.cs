@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;
@@ -15,6 +16,11 @@ namespace Game.ui.lord;
 /// <summary>The genius tree of the current page: nodes on a grid, their lines, the unspent points and the reset.</summary>
 public partial class UILordTech : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<LordGeniusController> s_lordGenius = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "LordTechUI";
     public const int Columns = 4;
 
@@ -23,7 +29,7 @@ public partial class UILordTech : XUI
     public UILordTech() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(string techId) =>
-        ActorServices.MainActor?.GetComponent<LordGeniusController>()?.GetLordGeniusInfo(_ => ActorServices.ShowUI(UI_NAME, JsonTree.Create("techId", techId ?? string.Empty)));
+        s_lordGenius.Value?.GetLordGeniusInfo(_ => ActorServices.ShowUI(UI_NAME, JsonTree.Create("techId", techId ?? string.Empty)));
 
     public static JsonTree GeniusTable => ConfigManager.GetConfig("vorn_keld_genius");
 
@@ -34,10 +40,10 @@ public partial class UILordTech : XUI
         WidgetEx.SetListener(xSubObject("PageAddBtn"), () => UILordGeniusPage.Show(0, null));
         WidgetEx.SetListener(xSubObject("GemiusPage"), () => UILordGeniusPage.Show(0, null));
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UITip.ShowTextTip(Localization.Get("notice_change_talent"), string.Empty, 0));
-        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         props?.SetPropertyChangeEventListenerNextFrameOnce("genius_point", "UpdateUI", this, _ => { if (IsActive()) UpdateUI(); });
         props?.SetPropertyChangeEventListenerNextFrameOnce("genius_page", "UpdateUI", this, _ => { if (IsActive()) UpdateUI(); });
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener(LordGeniusController.ChangeGeniusName, this, _ => CheckRed());
+        s_event.Value?.SetEventListener(LordGeniusController.ChangeGeniusName, this, _ => CheckRed());
     }
 
     public override void OnShow(XEvent e)
@@ -90,7 +96,7 @@ public partial class UILordTech : XUI
         var list = xSubObject("list")?.GetComponent<XList>();
         var t = GeniusTable;
         if (list == null || t == null) return;
-        var city = ActorServices.MainActor?.GetComponent<RynCityController>();
+        var city = s_rynCity.Value;
         var k = 0;
         foreach (var group in t.Keys)
         {
@@ -124,7 +130,7 @@ public partial class UILordTech : XUI
 
     private void OnReset()
     {
-        var genius = ActorServices.MainActor?.GetComponent<LordGeniusController>();
+        var genius = s_lordGenius.Value;
         var owned = ActorServices.Props.GetInt64("bagView.item_list.SR1");
         UIEventCallback cb = r => genius?.ResetLordGenius((r?.GetInt("type") ?? (owned >= 1 ? 1 : 2)).ToString(CultureInfo.InvariantCulture), _ => { });
         ActorServices.ShowUI("UseItemUI", JsonTree.Create("item_id", "SR1", "need_count", 1, "cb", cb));

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -8,6 +9,8 @@ namespace Game.ui.lord;
 /// <summary>The title screen: the current-title icon shows while a title is worn.</summary>
 public partial class UILordTitle : XUI
 {
+    private static readonly Need<LordTitleController> s_lordTitle = new();
+
     public const string UI_NAME = "LordTitleUI";
 
     public string m_selected_title = string.Empty;
@@ -15,12 +18,12 @@ public partial class UILordTitle : XUI
     public UILordTitle() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() =>
-        ActorServices.MainActor?.GetComponent<LordTitleController>()?.GetLordTitleView((UIEventCallback)(r => ActorServices.ShowUI(UI_NAME, r)));
+        s_lordTitle.Value?.GetLordTitleView((UIEventCallback)(r => ActorServices.ShowUI(UI_NAME, r)));
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_selected_title = ActorServices.MainActor?.GetComponent<LordTitleController>()?.GetLordTitle() ?? string.Empty;
+        m_selected_title = s_lordTitle.Value?.GetLordTitle() ?? string.Empty;
         Log.Info("lord title " + m_selected_title);
         xSubObject("cur_title/icon")?.SetActive(m_selected_title.Length > 0);
     }

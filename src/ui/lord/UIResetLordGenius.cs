@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -9,6 +10,8 @@ namespace Game.ui.lord;
 /// <summary>The item-use dialog: one item for a feature (the genius reset, revival, poison, renames ...).</summary>
 public partial class UIResetLordGenius : XUI
 {
+    private static readonly Need<LordGeniusController> s_lordGenius = new();
+
     public const string UI_NAME = "ResetLordGeniusUI";
 
     public string type = string.Empty;
@@ -59,7 +62,7 @@ public partial class UIResetLordGenius : XUI
         switch (type)
         {
             case "":
-                ActorServices.MainActor?.GetComponent<LordGeniusController>()?.ResetLordGenius(Owned < 1 ? "2" : "1", _ => CloseUI());
+                s_lordGenius.Value?.ResetLordGenius(Owned < 1 ? "2" : "1", _ => CloseUI());
                 break;
             default:
                 ActorServices.ShowUI("StrongestUnionChangeNameUI", JsonTree.Create("type", type, "itemId", itemId));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -11,6 +12,10 @@ namespace Game.ui.lord;
 /// <summary>The study dialog of one genius: level, bonus, prerequisites, study, study to the top, unlock.</summary>
 public partial class UIUpgradeTech : XUI
 {
+    private static readonly Need<LordGeniusController> s_lordGenius = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "UpgradeTechUI";
 
     public string m_type = string.Empty;
@@ -22,7 +27,7 @@ public partial class UIUpgradeTech : XUI
 
     public static void Show(string techName, string type) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("techName", techName, "type", type));
 
-    private static LordGeniusController Genius => ActorServices.MainActor?.GetComponent<LordGeniusController>();
+    private static LordGeniusController Genius => s_lordGenius.Value;
 
     /// <summary>The prerequisites of the row at the genius's current level; null without any.</summary>
     public static JsonTree GetNeedTech(string type, string techName, JsonTree genius)
@@ -88,7 +93,7 @@ public partial class UIUpgradeTech : XUI
             });
         });
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UILordTechDetail.Show(m_type, m_techId));
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListenerNextFrameOnce("genius_point", "UpdataInfo", this, _ => { if (IsActive()) UpdataInfo(); });
+        s_prop.Value?.SetPropertyChangeEventListenerNextFrameOnce("genius_point", "UpdataInfo", this, _ => { if (IsActive()) UpdataInfo(); });
     }
 
     private static void Sound() => ActorServices.PlaySound("sound/building_UP_public", "Voice_Building_Task2");
@@ -121,7 +126,7 @@ public partial class UIUpgradeTech : XUI
         if (node != null)
         {
             node.SetPos = false;
-            node.SetInfo(m_techId, m_curGeniusCfgList, ActorServices.MainActor?.GetComponent<RynCityController>(), genius ?? new JsonTree(), 0);
+            node.SetInfo(m_techId, m_curGeniusCfgList, s_rynCity.Value, genius ?? new JsonTree(), 0);
         }
         Set("desc", Localization.Get(cur?.GetString("describe_key") ?? string.Empty));
         Set("CurEffect", next != null ? Localization.Get("lord_talents_6") + Percent(LastEffect(next)) : string.Empty);

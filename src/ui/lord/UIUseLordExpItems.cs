@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -15,6 +16,10 @@ namespace Game.ui.lord;
 /// <summary>The lord experience dialog: level and bar, the experience items with a use button, other ways.</summary>
 public partial class UIUseLordExpItems : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "UseLordExpItemsUI";
 
     public enum OtherWaysType { ChallengeBarriers = 0, GrowthGiftpack = 2 }
@@ -25,12 +30,12 @@ public partial class UIUseLordExpItems : XUI
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static MainActorController Mac => s_mainActorCtrl.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
-        var p = ActorServices.MainActor?.GetComponent<PropController>();
+        var p = s_prop.Value;
         p?.SetPropertyChangeEventListener("lord.exp", this, _ => UpdateList());
         p?.SetPropertyChangeEventListener("lord.lv", this, _ => UpdateList());
         otherWaysList = new List<JsonTree>
@@ -94,7 +99,7 @@ public partial class UIUseLordExpItems : XUI
             }
             Set(el, "Name", "[FFA03C]" + Localization.Get(item.GetString("name")) + "[-]");
             Set(el, "Desc", RynItemController.GetItemDesc(id));
-            Set(el, "Price", (ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.ItemIdGetItemSell(id) ?? 0).ToString(CultureInfo.InvariantCulture));
+            Set(el, "Price", (s_rynCity.Value?.ItemIdGetItemSell(id) ?? 0).ToString(CultureInfo.InvariantCulture));
             el.FindChild("BuyBtn")?.SetActive(false);
             el.FindChild("UseBtn")?.SetActive(true);
             Set(el.FindChild("UseBtn"), "lbl", Localization.Get("word_use"));

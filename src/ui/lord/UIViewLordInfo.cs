@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;
@@ -25,6 +26,10 @@ namespace Game.ui.lord;
 /// <summary>Any player's lord profile: identity, titles, flag, statistics and dragon, with the interaction buttons.</summary>
 public partial class UIViewLordInfo : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "ViewLordInfoUI";
     public static readonly int[] StatGroups = { 1, 2, 3, 5 };
 
@@ -51,7 +56,7 @@ public partial class UIViewLordInfo : XUI
             Log.Info("UIViewLordInfo uid is null");
             return;
         }
-        ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.UserActionView(uid, r => ActorServices.ShowUI(UI_NAME, r));
+        s_rynCity.Value?.UserActionView(uid, r => ActorServices.ShowUI(UI_NAME, r));
     }
 
     private JsonTree Lord => m_record.GetSubJsonTree("lord_data") ?? new JsonTree();
@@ -135,7 +140,7 @@ public partial class UIViewLordInfo : XUI
     /// <summary>Whether the interaction button shows: a king at home, friends unlocked, or the alliance relation.</summary>
     public static bool ShowsInteraction(JsonTree lord)
     {
-        var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var mac = s_mainActorCtrl.Value;
         if (mac != null && mac.titleID == 1 && lord.GetInt("k") == mac.k) return true;
         if (LordFeatures.IsUnlocked("FRIEND")) return true;
         var theirs = lord.GetString("gshortname").Length > 0;
@@ -184,7 +189,7 @@ public partial class UIViewLordInfo : XUI
     private void FillLord()
     {
         var lord = Lord;
-        var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var mac = s_mainActorCtrl.Value;
         var k = ShownKingdom(lord, mac?.k ?? 0);
         var head = ActorServices.GetConfig("hero", lord.GetString("head")) ?? ActorServices.GetConfig("hero", "H21");
         Preview("ModeView", head?.GetString("res_path"), lord.GetInt("skin_id"));
@@ -317,7 +322,7 @@ public partial class UIViewLordInfo : XUI
         Set("HeroQuality", XColorTable.HeroQualityToBBCode(grade == 3 ? 3 : 4) + HeroController.GetHeroGradeName(grade, false) + "[-]");
         Set("hero_type", XColorTable.HeroQualityToBBCode(quality) + Localization.Get("hero_quality_" + quality.ToString(CultureInfo.InvariantCulture)) + "[-]");
         Set("cur_lv/value", hero.GetInt("lv").ToString(CultureInfo.InvariantCulture));
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         var ncp = (heroes != null ? heroes.GetHeroProp(hero) : HeroController.BattleProp(hero))?.GetSubJsonTree("n_cp") ?? new JsonTree();
         foreach (var (label, prop) in new[] { ("hp", "max_hp"), ("attack", "attack"), ("def", "physical_defense"), ("mdef", "magical_defense") })
             Set(label + "/value", PropertyFormatMgr.FormatPropValue(prop, ncp.GetFloat(prop), false, false));

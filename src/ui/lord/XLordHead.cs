@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
@@ -15,15 +16,19 @@ namespace Game.ui.lord;
 /// <summary>The player's own head on the main screen: head and frame, a dead or prison badge, the energy gauge, the level, a red point.</summary>
 public partial class XLordHead : XUIBehaviour
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public Action m_cb;
 
-    private MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private MainActorController Mac => s_mainActorCtrl.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
-        var props = ActorServices.MainActor?.GetComponent<PropController>();
-        ActorServices.MainActor?.GetComponent<GuideController>()?.SetEventListener("lord", this, _ => NextFrameOnce("UpdateLordRedNum", _ => UpdateLordRedNum()));
+        var props = s_prop.Value;
+        s_guide.Value?.SetEventListener("lord", this, _ => NextFrameOnce("UpdateLordRedNum", _ => UpdateLordRedNum()));
         props?.SetPropertyChangeEventListener("bagView", this, _ => UpdateLordRedNum());
         props?.SetPropertyChangeEventListener("last_energy", this, _ => UpdateProgress());
         UpdateLordIcon();
@@ -87,7 +92,7 @@ public partial class XLordHead : XUIBehaviour
     {
         var point = Owner.FindChild("point");
         if (point == null) return;
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         var hasExpItems = RynItemController.GetBagItemsByType(163, null).Count > 0;
         if (!hasExpItems && guide?.IsNeedHandle("lord", "lord.gem.inlay") != true)
         {

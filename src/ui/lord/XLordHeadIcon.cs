@@ -13,6 +13,9 @@ namespace Game.ui.lord;
 /// <summary>A lord's head: a hero head (with its skin) or the player's uploaded photo, in a frame, round or square.</summary>
 public partial class XLordHeadIcon : XSmartBehaviour
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<RynPropController> s_rynProp = new();
+
     public const string RoundBg = "image_lingzhutouxiangdi";
     public const string SquareBg = "image_80fang";
     public const string ItemBg = "image_daojukuang";
@@ -53,7 +56,7 @@ public partial class XLordHeadIcon : XSmartBehaviour
         {
             Loading?.SetActive(true);
             var n = ++m_load;
-            var props = ActorServices.MainActor?.GetComponent<RynPropController>();
+            var props = s_rynProp.Value;
             if (props != null)
                 _cor = StartTask(props.GetPlayerHead(uidk, ver.ToString(System.Globalization.CultureInfo.InvariantCulture), t =>
                 {
@@ -118,7 +121,7 @@ public partial class XLordHeadIcon : XSmartBehaviour
 
     public void SetSelfHead()
     {
-        var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var mac = s_mainActorCtrl.Value;
         if (mac == null) return;
         SetHead(mac.head, mac.uidk, mac.lordHeadVer, mac.lordHeadSkinId);
         SetBorder(mac.headBox);
@@ -159,7 +162,7 @@ public partial class XLordHeadIcon : XSmartBehaviour
 
     public static string OwnBorder(string heroId, string uidk)
     {
-        var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var mac = s_mainActorCtrl.Value;
         if (mac == null || uidk != mac.uidk || string.IsNullOrEmpty(heroId)) return string.Empty;
         var row = ActorServices.GetConfig("tav_hero", heroId);
         if (row == null) return string.Empty;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.util;
@@ -11,12 +12,15 @@ namespace Game.ui.lord;
 /// <summary>The lord summary block of other screens: head, name, power, diamonds, experience and VIP.</summary>
 public partial class XLordMainInfo : XUIBehaviour
 {
-    private static MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+
+    private static MainActorController Mac => s_mainActorCtrl.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
-        var p = ActorServices.MainActor?.GetComponent<PropController>();
+        var p = s_prop.Value;
         p?.SetPropertyChangeEventListener("lord.lv", this, _ => UpdateHead());
         p?.SetPropertyChangeEventListener("lord.exp", this, _ => UpdateProgress());
         p?.SetPropertyChangeEventListener("lord.sword", this, _ => UpdatePower());

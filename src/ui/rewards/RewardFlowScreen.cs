@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -14,6 +15,8 @@ namespace Game.ui.rewards;
 /// </summary>
 public abstract class RewardFlowScreen : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+
     public const float FLOW_DELAY = RewardFlow.FLOW_DELAY;
 
     public List<JsonTree> m_flowList = new();
@@ -107,8 +110,7 @@ public abstract class RewardFlowScreen : XUI
         m_waitingList?.Clear();
         SettleFlows();
         m_flowList.Clear();
-        var actor = GlobalManager.main_actor;
-        (EngineObject.Exists(actor) ? actor.GetComponent<EventController>() : null)?.FireEvent("guide_action_run", new JsonTree());
+        s_event.Value?.FireEvent("guide_action_run", new JsonTree());
     }
 
     /// <summary>Pays the callbacks of the flows cut short by the close and removes their boxes.</summary>

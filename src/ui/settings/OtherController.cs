@@ -15,6 +15,18 @@ namespace Game.ui.settings;
 [MainActor(560)]
 public partial class OtherController : XActorBehaviour
 {
+    private static readonly Need<OtherController> s_self = new();
+    private readonly Need<ChatController> m_needChat;
+    private readonly Need<EventController> m_needEvent;
+    private readonly Need<PropController> m_needProp;
+
+    public OtherController()
+    {
+        m_needChat = new(this);
+        m_needEvent = new(this);
+        m_needProp = new(this);
+    }
+
     public const string SURVEYACTION = "SurveyAction.submit";
     public const string Method_NOT_REVIEW = "UserAction.starNoTips";
     public const string Method_Award_STARRATING = "UserAction.starRating";
@@ -33,7 +45,7 @@ public partial class OtherController : XActorBehaviour
         base.OnStart();
     }
 
-    private PropController PropCtrl => m_propCtrl ??= GetComponent<PropController>();
+    private PropController PropCtrl => m_propCtrl ??= m_needProp.Value;
 
     // ---------- chat language ----------
 
@@ -41,7 +53,7 @@ public partial class OtherController : XActorBehaviour
         Request(Method_SetChatLang, JsonTree.Create("lang", lang ?? string.Empty), _ =>
         {
             PropCtrl?.SetString("chat_l", lang ?? string.Empty, false);
-            GetComponent<ChatController>()?.ClearLocalChatMsg(3);
+            m_needChat.Value?.ClearLocalChatMsg(3);
         });
 
     public void DelLocalDeviceLang(string lang) =>
@@ -84,7 +96,7 @@ public partial class OtherController : XActorBehaviour
 
     public void RegisterPingFenListen(int state)
     {
-        var bus = GetComponent<EventController>();
+        var bus = m_needEvent.Value;
         if (state == 1) bus?.SetEventListener("OnSendGMEmaliSuccess", this, OnSendGMEmaliSuccess, false);
         else if (state == 2) bus?.SetEventListener("OnAppEnterForeground", this, OnAppEnterForeground, false);
     }
@@ -95,7 +107,7 @@ public partial class OtherController : XActorBehaviour
         if (m_iPingFenState != 2) return;
         if ((xe?.ps?.GetInt("keepTime") ?? 0) > 9) Reward();
         m_iPingFenState = 0;
-        GetComponent<EventController>()?.RemoveEventListener("OnAppEnterForeground", this, OnAppEnterForeground);
+        m_needEvent.Value?.RemoveEventListener("OnAppEnterForeground", this, OnAppEnterForeground);
     }
 
     public void OnSendGMEmaliSuccess(XEvent xe)
@@ -103,10 +115,10 @@ public partial class OtherController : XActorBehaviour
         if (m_iPingFenState != 1) return;
         Reward();
         m_iPingFenState = 0;
-        GetComponent<EventController>()?.RemoveEventListener("OnSendGMEmaliSuccess", this, OnSendGMEmaliSuccess);
+        m_needEvent.Value?.RemoveEventListener("OnSendGMEmaliSuccess", this, OnSendGMEmaliSuccess);
     }
 
-    public static void Reward() => MainActor?.GetComponent<OtherController>()?.sendAwardStarRating();
+    public static void Reward() => s_self.Value?.sendAwardStarRating();
 
     public void ReqStatAR(int type, int index) => Request("ClientAction.statAr", JsonTree.Create("type", type, "index", index));
 }

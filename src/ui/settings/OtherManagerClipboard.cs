@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.social.chat;
 using Engine;
 using Game.core.data;
@@ -13,6 +14,8 @@ namespace Game.ui.settings;
 /// </summary>
 public static class OtherManagerClipboard
 {
+    private static readonly Need<ChatController> s_chat = new();
+
     extension(OtherManager m)
     {
         public void SetSystemCopyContent(string content, bool bbc)
@@ -22,7 +25,7 @@ public static class OtherManagerClipboard
             if (bbc) OtherManager.s_translatObj = null;
             else
             {
-                var chat = MainActor?.GetComponent<ChatController>();
+                var chat = s_chat.Value;
                 if (chat != null)
                 {
                     OtherManager.s_translatObj = chat.GetBBCodeStruct(content);
@@ -37,7 +40,7 @@ public static class OtherManagerClipboard
         {
             var text = EngineRuntime.HasCurrent ? EngineRuntime.Current.Device.Clipboard.Text ?? string.Empty : string.Empty;
             if (bbc) return text;
-            var chat = MainActor?.GetComponent<ChatController>();
+            var chat = s_chat.Value;
             return chat == null ? text : chat.GetBBCodeStruct(text)?.GetString("content") ?? text;
         }
     }

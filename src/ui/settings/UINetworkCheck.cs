@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -19,6 +20,8 @@ namespace Game.ui.settings;
 /// </summary>
 public partial class UINetworkCheck : XUI
 {
+    private static readonly Need<RynSocketController> s_rynSocket = new();
+
     public const string UI_NAME = "NetworkCheckUI";
 
     public List<string> m_httpUrls = new();
@@ -153,8 +156,7 @@ public partial class UINetworkCheck : XUI
         var tcp = SelectFastIndex(m_tcpUrlDelays);
         if (tcp >= 0)
         {
-            var actor = GlobalManager.main_actor;
-            var socket = actor != null && actor.IsAlive ? actor.GetComponent<RynSocketController>() : null;
+            var socket = s_rynSocket.Value;
             if (socket != null) socket.ChangeSocketUrl(tcp);
             else Log.Warning("no socket connection to switch");
         }

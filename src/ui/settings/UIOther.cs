@@ -25,6 +25,9 @@ namespace Game.ui.settings;
 /// <summary>"OtherUI", the More panel: a button per feature under the "MORE" entrance, the server clock, the uid and a hidden network check.</summary>
 public partial class UIOther : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<Game.net.socket.WorldLoginController> s_worldLogin = new();
+
     public const string UI_NAME = "OtherUI";
     public const int MaxPingTimes = 3;
 
@@ -53,7 +56,7 @@ public partial class UIOther : XUI
         base.OnStart();
         foreach (var node in new[] { "survey_submit", "MORE.friend", "MORE.bagView", "MORE.invite", "MORE.problemFeedback" })
             m_guideCtrl?.SetEventListener(node, this, _ => NextFrameOnce("UpdatePackRedPoint", __ => UpdatePackRedPoint()));
-        MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("survey_submit", this, _ =>
+        s_prop.Value?.SetPropertyChangeEventListener("survey_submit", this, _ =>
         {
             ClearButtons();
             NextFrame(__ => UpdateView());
@@ -194,7 +197,7 @@ public partial class UIOther : XUI
         if (curTimes < MaxPingTimes)
         {
             curTimes++;
-            MainActor?.GetComponent<Game.net.socket.WorldLoginController>()?.SendHeartBeat();
+            s_worldLogin.Value?.SendHeartBeat();
             StartTask(SendHttpPing(CheckPing));
             return;
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -13,6 +14,8 @@ namespace Game.ui.settings;
 /// <summary>"PingFenUI": one to five stars; five stars may lead to the store page; every answer ends with the server's reward.</summary>
 public partial class UIPingFen : XUI
 {
+    private static readonly Need<OtherController> s_other = new();
+
     public const string UI_NAME = "PingFenUI";
     public const string PingFen = "PingFen";
 
@@ -33,7 +36,7 @@ public partial class UIPingFen : XUI
         Bind("btn_ok", OnOk);
         Bind("btn_Pingfen", () =>
         {
-            var ctrl = MainActor?.GetComponent<OtherController>();
+            var ctrl = s_other.Value;
             if (ctrl != null)
             {
                 ctrl.m_iPingFenState = 2;

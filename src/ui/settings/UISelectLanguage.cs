@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -12,6 +13,8 @@ namespace Game.ui.settings;
 /// <summary>"SelectLanguageUI": the game language (or an alliance's language); confirming a game language also sets the chat language.</summary>
 public partial class UISelectLanguage : XUI
 {
+    private static readonly Need<OtherController> s_other = new();
+
     public const string UI_NAME = "SelectLanguageUI";
     public const string SelectedLocalLang = "SelectedLocalLang";
 
@@ -121,7 +124,7 @@ public partial class UISelectLanguage : XUI
     {
         CloseUI();
         if (string.IsNullOrEmpty(m_select)) return;
-        if (type == Show_Type.Game) MainActor?.GetComponent<OtherController>()?.SetLocalDeviceLang(LocalizationMgr.GetLanguageShortCode(m_select));
+        if (type == Show_Type.Game) s_other.Value?.SetLocalDeviceLang(LocalizationMgr.GetLanguageShortCode(m_select));
         cb?.Invoke(JsonTree.Create("lang", m_select));
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -11,6 +12,8 @@ namespace Game.ui.startup;
 /// <summary>"UserAgreementMessageBox": links to the terms of service and the privacy policy of the player's account.</summary>
 public partial class UIUserAgreementMessageBox : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "UserAgreementMessageBox";
 
     public UIUserAgreementMessageBox() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
@@ -20,7 +23,7 @@ public partial class UIUserAgreementMessageBox : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var props = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null;
+        var props = s_prop.Value;
         var terms = props?.GetString("terms_url") ?? string.Empty;
         var privacy = props?.GetString("privacy_url") ?? string.Empty;
         if (props != null) Log.Info("user agreement terms:" + terms + " privacy:" + privacy);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -12,6 +13,8 @@ namespace Game.ui.widgets;
 /// <summary>The drop-down list: a tap on the widget shows or hides the drop panel; cells select.</summary>
 public partial class XDropList : XUIBehaviour
 {
+    private static readonly Need<EventController> s_event = new();
+
     public SceneObject dropSp;
     public int defaultIndex;
     public JsonTree selectItem;
@@ -67,8 +70,7 @@ public partial class XDropList : XUIBehaviour
     {
         base.OnStart();
         WidgetEx.SetListener(Owner, () => Open());
-        var actor = GlobalManager.main_actor;
-        m_bus = EngineObject.Exists(actor) ? actor.GetComponent<EventController>() : null;
+        m_bus = s_event.Value;
         m_bus?.SetEventListener(OpenDropList, this, OpenList);
     }
 

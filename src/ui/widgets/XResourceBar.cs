@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
@@ -11,6 +12,8 @@ namespace Game.ui.widgets;
 /// <summary>The main HUD's resource row: one label per resource key, red above the storage limit.</summary>
 public partial class XResourceBar : XUIBehaviour
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public PropController m_psCtrl;
     // whether the city's storage limits are read: from the first binding to the main actor on
     private bool m_cityBound;
@@ -30,10 +33,9 @@ public partial class XResourceBar : XUIBehaviour
     {
         try
         {
-            var actor = GlobalManager.main_actor;
-            if (EngineObject.Exists(actor))
+            if (EngineObject.Exists(GlobalManager.main_actor))
             {
-                m_psCtrl = actor.GetComponent<PropController>();
+                m_psCtrl = s_prop.Value;
                 m_cityBound = true;
             }
             if (m_psCtrl == null) return;

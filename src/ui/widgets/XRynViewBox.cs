@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -18,6 +19,8 @@ namespace Game.ui.widgets;
 /// </summary>
 public partial class XRynViewBox : XIconBox
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public bool m_showDiscount;
     public bool m_showCornerMark;
     public bool clearListener = true;
@@ -85,8 +88,7 @@ public partial class XRynViewBox : XIconBox
     private SceneObject StarObj => c_star.Get(() => P("Star"));
     private XList StarList => c_starList.Get(() => WidgetFind.On<XList>(StarObj));
 
-    private PropController props => c_props.Get(() =>
-        EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null);
+    private PropController props => c_props.Get(() => s_prop.Value);
 
     // ---------- selection ----------
 

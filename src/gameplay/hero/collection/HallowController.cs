@@ -18,6 +18,17 @@ namespace Game.gameplay.hero.collection;
 [MainActor(570)]
 public partial class HallowController : XActorBehaviour
 {
+    private readonly Need<MainActorController> m_needMainActorCtrl;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynItemController> m_needRynItem;
+
+    public HallowController()
+    {
+        m_needMainActorCtrl = new(this);
+        m_needProp = new(this);
+        m_needRynItem = new(this);
+    }
+
     public const string Hallow_ID = "hallow_id";
     public const string Equip_Hallows = "HallowsAction.equipHallows";
     public const string Hallows_List = "HallowsAction.hallowsList";
@@ -31,11 +42,11 @@ public partial class HallowController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_rynItemCtrl = GetComponent<RynItemController>();
+        m_propCtrl = m_needProp.Value;
+        m_rynItemCtrl = m_needRynItem.Value;
     }
 
-    private PropController PropCtrl => m_propCtrl ??= GetComponent<PropController>();
+    private PropController PropCtrl => m_propCtrl ??= m_needProp.Value;
 
     // ---------- lookups ----------
 
@@ -156,7 +167,7 @@ public partial class HallowController : XActorBehaviour
         if (data == null) return;
         if (getCurHallow() != null || getHallowDataList().ContainsKey(hallowId ?? string.Empty)) return;
         ApplyEffects(hallowId, 1);
-        GetComponent<MainActorController>()?.ViewLordInfo(null);
+        m_needMainActorCtrl.Value?.ViewLordInfo(null);
     }
 
     public virtual void removeHallowData(string hallowId)
@@ -164,7 +175,7 @@ public partial class HallowController : XActorBehaviour
         var data = getHallowData();
         if (data == null || !getHallowDataList().ContainsKey(hallowId ?? string.Empty)) return;
         if (getCurHallow()?.GetString(Hallow_ID) == hallowId) ApplyEffects(hallowId, -1);
-        var mac = GetComponent<MainActorController>();
+        var mac = m_needMainActorCtrl.Value;
         if (mac == null) OnUIEvent(ScreenName, "Refersh");
         else mac.ViewLordInfo(_ => OnUIEvent(ScreenName, "Refersh"));
     }

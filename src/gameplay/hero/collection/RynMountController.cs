@@ -17,6 +17,15 @@ namespace Game.gameplay.hero.collection;
 [MainActor(260)]
 public partial class RynMountController : XActorBehaviour
 {
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<PropController> m_needProp;
+
+    public RynMountController()
+    {
+        m_needGuide = new(this);
+        m_needProp = new(this);
+    }
+
     public const string MountTable = "vorn_keld_mount_FB", EffectTable = "vorn_keld_mount_effect_FB";
     public const string Normal = "normal", Special = "special";
     public const string ResPathEvent = "update_ride_resPath";
@@ -33,7 +42,7 @@ public partial class RynMountController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
+        m_propCtrl = m_needProp.Value;
         m_propCtrl?.SetPropertyChangeEventListener("Rideview", this, _ =>
         {
             CheckMountRed();
@@ -192,7 +201,7 @@ public partial class RynMountController : XActorBehaviour
     {
         var view = m_propCtrl?.m_jsonTree.GetSubJsonTree("Rideview");
         if (view == null) return;
-        var guide = GetComponent<GuideController>();
+        var guide = m_needGuide.Value;
         if (guide == null) return;
         var g = view.GetInt("grade");
         var hasNext = false;

@@ -17,6 +17,15 @@ namespace Game.gameplay.hero.collection;
 [MainActor(440)]
 public partial class SuitController : XActorBehaviour
 {
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<PropController> m_needProp;
+
+    public SuitController()
+    {
+        m_needGuide = new(this);
+        m_needProp = new(this);
+    }
+
     public const string SuitTable = "lord_suit", PartTable = "lord_suit_part", PartStarTable = "lord_suit_part_star";
     public const string RedPart = "lord.suit", RedUpgrade = "lord.suitUpgrade";
 
@@ -26,7 +35,7 @@ public partial class SuitController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
+        m_propCtrl = m_needProp.Value;
         m_propCtrl?.SetPropertyChangeEventListener("pokedex", this, _ => CheckSuitRed());
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list", this, _ => CheckSuitRed());
         CheckSuitRed();
@@ -92,10 +101,10 @@ public partial class SuitController : XActorBehaviour
 
     public void CheckSuitRed()
     {
-        var guide = GetComponent<GuideController>();
+        var guide = m_needGuide.Value;
         var suits = ConfigManager.GetConfig(SuitTable);
         if (guide == null || suits == null) return;
-        var pokedex = (m_propCtrl ?? GetComponent<PropController>())?.m_jsonTree.GetSubJsonTree("pokedex");
+        var pokedex = (m_propCtrl ?? m_needProp.Value)?.m_jsonTree.GetSubJsonTree("pokedex");
         foreach (var suitId in suits.GetKeys())
         {
             var state = pokedex?.GetSubJsonTree(suitId);

@@ -18,6 +18,17 @@ namespace Game.gameplay.hero.collection;
 [MainActor(530)]
 public partial class TreasureController : XActorBehaviour
 {
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynCityController> m_needRynCity;
+
+    public TreasureController()
+    {
+        m_needGuide = new(this);
+        m_needProp = new(this);
+        m_needRynCity = new(this);
+    }
+
     public const string Property = "crystal";
     public const string RedCompound = "crystal.canCompound";
     public static readonly string[] Prefixes = { "CSL1", "CSL2", "CSL3" };
@@ -29,7 +40,7 @@ public partial class TreasureController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
+        m_propCtrl = m_needProp.Value;
         m_propCtrl?.SetPropertyChangeEventListener(Property, this, _ => CheckCrystalRedPotint());
         // the points follow the bag too, once a frame, so a compose puts out "crystal.canCompound"
         m_propCtrl?.SetPropertyChangeEventListener("bagView.item_list", this, _ => NextFrameOnce("CheckCrystalRedPotint", _ => CheckCrystalRedPotint()));
@@ -60,7 +71,7 @@ public partial class TreasureController : XActorBehaviour
     {
         var list = crystal?.Select(o => (object)(Convert.ToString(o, CultureInfo.InvariantCulture) ?? string.Empty)).ToList()
             ?? new List<object> { string.Empty, string.Empty, string.Empty };
-        (m_propCtrl ?? GetComponent<PropController>())?.SetObject(Property, list);
+        (m_propCtrl ?? m_needProp.Value)?.SetObject(Property, list);
     }
 
     // ---------- lookups ----------
@@ -107,10 +118,10 @@ public partial class TreasureController : XActorBehaviour
 
     public void CheckCrystalRedPotint()
     {
-        var guide = GetComponent<GuideController>();
+        var guide = m_needGuide.Value;
         if (guide == null) return;
-        var set = (m_propCtrl ?? GetComponent<PropController>())?.m_jsonTree.GetObjectList(Property) ?? new List<object>();
-        var castle = GetComponent<RynCityController>()?.castleLevel ?? 0;
+        var set = (m_propCtrl ?? m_needProp.Value)?.m_jsonTree.GetObjectList(Property) ?? new List<object>();
+        var castle = m_needRynCity.Value?.castleLevel ?? 0;
         var table = ConfigManager.GetConfig("vorn_keld_crystal") ?? new JsonTree();
         var compose = false;
         for (int s = 0; s < 3; s++)

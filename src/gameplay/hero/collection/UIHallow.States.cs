@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
@@ -8,12 +9,14 @@ namespace Game.gameplay.hero.collection;
 
 public partial class UIHallow
 {
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     private static void GalleryControllers()
     {
         var actor = ActorServices.MainActor;
         if (actor == null) return;
-        if (actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
-        if (actor.GetComponent<HallowController>() == null) actor.AddComponent<HallowController>();
+        if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
+        if (s_hallow.Value == null) actor.AddComponent<HallowController>();
     }
 
     /// <summary>Two owned permanent hallows, the first worn with its free effect cooling down for a day.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -22,6 +23,10 @@ namespace Game.gameplay.hero.collection;
 /// </summary>
 public partial class UIHallow : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<HallowController> s_hallow = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = HallowController.ScreenName;
     public const string Super = "Super", TimeLimit = "TimeLimit";
 
@@ -35,17 +40,17 @@ public partial class UIHallow : XUI
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
-    private HallowController Hallows => m_hallowController ??= ActorServices.MainActor?.GetComponent<HallowController>();
+    private HallowController Hallows => m_hallowController ??= s_hallow.Value;
     private static long Now => ActorServices.ServerNow;
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
-        m_hallowController = ActorServices.MainActor?.GetComponent<HallowController>();
+        m_propCtrl = s_prop.Value;
+        m_hallowController = s_hallow.Value;
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(OnTab);
-        var bus = ActorServices.MainActor?.GetComponent<EventController>();
+        var bus = s_event.Value;
         bus?.SetEventListener(CommonEventName.Select_Hallow, this, OnSelectHallow);
         bus?.SetEventListener(CommonEventName.Update_Hallow_View, this, _ => Refersh());
         CommonUi.OnClick(Owner, "DetailBtn", OnDetail);

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
@@ -8,14 +9,16 @@ namespace Game.gameplay.hero.collection;
 
 public partial class UIHallowRank
 {
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     /// <summary>HW1 held by Brenna of "NOR" at her castle, HW3 held by nobody.</summary>
     [GalleryState(UI_NAME, "held", Actor = true)]
     private static void Held(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
         if (actor == null) return;
-        if (actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
-        if (actor.GetComponent<HallowController>() == null) actor.AddComponent<HallowController>();
+        if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
+        if (s_hallow.Value == null) actor.AddComponent<HallowController>();
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("rank_list", JsonTree.Parse("""
             {"list": [{"id": "HW1", "owner": "u-b", "u_n": "Brenna", "g_n": "NOR", "pos": {"k": 5, "x": 132, "y": 352}}], "unowned_list": ["HW3"]}
             """)));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -22,6 +23,10 @@ namespace Game.gameplay.hero.collection;
 /// </summary>
 public partial class UIHallowRank : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<HallowController> s_hallow = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "HallowsRankUI";
     public const string ListPath = "ContainerButtom/Container/Panel/list";
 
@@ -36,7 +41,7 @@ public partial class UIHallowRank : XUI
     /// <summary>Asks for the ranking and opens the screen on the reply; a failed request opens nothing.</summary>
     public static void Show()
     {
-        var hallows = ActorServices.MainActor?.GetComponent<HallowController>();
+        var hallows = s_hallow.Value;
         if (hallows == null) return;
         hallows.requestHallowRank(info => ActorServices.ShowUI(UI_NAME, JsonTree.Create("rank_list", info)));
     }
@@ -44,9 +49,9 @@ public partial class UIHallowRank : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
-        m_hallowController = ActorServices.MainActor?.GetComponent<HallowController>();
-        ActorServices.MainActor?.GetComponent<EventController>()?
+        m_propCtrl = s_prop.Value;
+        m_hallowController = s_hallow.Value;
+        s_event.Value?
             .SetEventListener(CommonEventName.Select_Hallow_Rank_Item, this, OnSelect);
         CommonUi.OnClick(Owner, "DetailBtn", () =>
             UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("Super_hallow_rules"), "word_ruleDescription"));
@@ -102,7 +107,7 @@ public partial class UIHallowRank : XUI
 
     private void FillList()
     {
-        m_hallowController ??= ActorServices.MainActor?.GetComponent<HallowController>();
+        m_hallowController ??= s_hallow.Value;
         var ids = m_hallowController?.getHallowIdsList(false) ?? new List<string>();
         var list = xSubObject(ListPath)?.GetComponent<XList>();
         if (list != null)

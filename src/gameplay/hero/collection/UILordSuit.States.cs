@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
@@ -8,14 +9,16 @@ namespace Game.gameplay.hero.collection;
 
 public partial class UILordSuit
 {
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     /// <summary>LS1 begun (its helm active), LS2 listed but locked above the lord's atlas level.</summary>
     [GalleryState(UI_NAME, "begun", Actor = true)]
     private static void Begun(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
         if (actor == null) return;
-        if (actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
-        if (actor.GetComponent<SuitController>() == null) actor.AddComponent<SuitController>();
+        if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
+        if (s_suit.Value == null) actor.AddComponent<SuitController>();
         ActorServices.Props.SetInt("lord.atlas", 1);
         ActorServices.Props.SetInt("lord.big_atlas", 2);
         ActorServices.ShowUI(UI_NAME, JsonTree.Parse("{\"pokedex\": {\"LS1\": {\"star\": 0, \"part\": {\"suit_part_helm\": 1}}}, \"atlas\": 1}"));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -19,6 +20,10 @@ namespace Game.gameplay.hero.collection;
 /// </summary>
 public partial class UILordSuit : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<SuitController> s_suit = new();
+
     public const string UI_NAME = "LordSuitUI";
 
     public JsonTree data = new();
@@ -31,7 +36,7 @@ public partial class UILordSuit : XUI
 
     public static void Show()
     {
-        var suits = ActorServices.MainActor?.GetComponent<SuitController>();
+        var suits = s_suit.Value;
         suits?.GetSuitActivatyProgress(info => ActorServices.ShowUI(UI_NAME, info ?? new JsonTree()));
     }
 
@@ -39,10 +44,9 @@ public partial class UILordSuit : XUI
 
     private void Bind()
     {
-        var actor = ActorServices.MainActor;
-        m_suitCtrl ??= actor?.GetComponent<SuitController>();
-        m_guideCtrl ??= actor?.GetComponent<GuideController>();
-        m_propCtrl ??= actor?.GetComponent<PropController>();
+        m_suitCtrl ??= s_suit.Value;
+        m_guideCtrl ??= s_guide.Value;
+        m_propCtrl ??= s_prop.Value;
     }
 
     protected override void OnStart()

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
@@ -7,14 +8,16 @@ namespace Game.gameplay.hero.collection;
 
 public partial class UILordSuitPart
 {
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     /// <summary>LS1 with its helm active; the other parts wait for silk.</summary>
     [GalleryState(UI_NAME, "begun", Actor = true)]
     private static void Begun(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
         if (actor == null) return;
-        if (actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
-        if (actor.GetComponent<SuitController>() == null) actor.AddComponent<SuitController>();
+        if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
+        if (s_suit.Value == null) actor.AddComponent<SuitController>();
         Show("LS1", "lord_suit_name_LS1");
         // no server in the gallery: draw the state its view would carry
         var screen = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UILordSuitPart>();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -27,6 +28,8 @@ namespace Game.gameplay.hero.collection;
 /// </summary>
 public partial class UILordSuitPart : XUI
 {
+    private static readonly Need<SuitController> s_suit = new();
+
     public const string UI_NAME = "LordSuitPartUI";
     public const string AdvanceTable = "lord_suit_part_advance", SuitStarTable = "lord_suit_star", PackTable = "payment_pc_h5";
 
@@ -53,7 +56,7 @@ public partial class UILordSuitPart : XUI
 
     private void Bind()
     {
-        m_suitCtrl ??= ActorServices.MainActor?.GetComponent<SuitController>();
+        m_suitCtrl ??= s_suit.Value;
         buffCfg ??= ConfigManager.GetConfig("vorn_keld_buff_type") ?? new JsonTree();
     }
 

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
@@ -8,12 +9,14 @@ namespace Game.gameplay.hero.collection;
 
 public partial class UIMount
 {
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     private static void GalleryControllers()
     {
         var actor = ActorServices.MainActor;
         if (actor == null) return;
-        if (actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
-        if (actor.GetComponent<RynMountController>() == null) actor.AddComponent<RynMountController>();
+        if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
+        if (s_rynMount.Value == null) actor.AddComponent<RynMountController>();
     }
 
     /// <summary>Grade 2 reached and ridden, SM1 owned.</summary>

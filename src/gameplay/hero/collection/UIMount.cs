@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -26,6 +27,9 @@ namespace Game.gameplay.hero.collection;
 /// </summary>
 public partial class UIMount : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynMountController> s_rynMount = new();
+
     public const string UI_NAME = "MountUI";
     public const string ListPath = "left/Panel/list";
     public const int Owned = 0, Next = 1, Locked = 2;
@@ -48,7 +52,7 @@ public partial class UIMount : XUI
 
     public static void Show()
     {
-        var mounts = ActorServices.MainActor?.GetComponent<RynMountController>();
+        var mounts = s_rynMount.Value;
         mounts?.GetMountView(info => ActorServices.ShowUI(UI_NAME, info ?? new JsonTree()));
     }
 
@@ -61,8 +65,8 @@ public partial class UIMount : XUI
 
     private void Bind()
     {
-        m_rynMountCtrl ??= ActorServices.MainActor?.GetComponent<RynMountController>();
-        m_guideCtrl ??= ActorServices.MainActor?.GetComponent<GuideController>();
+        m_rynMountCtrl ??= s_rynMount.Value;
+        m_guideCtrl ??= s_guide.Value;
         if (toggle != null) return;
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(() => OnTab(toggle.currentTab?.Owner.Name ?? RynMountController.Normal));

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -26,6 +27,9 @@ namespace Game.gameplay.hero.collection;
 /// </summary>
 public partial class UISkin : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "SkinUI";
     public const string FashionTable = "vorn_keld_fashion_FB";
     public const string EffectTable = "vorn_keld_fashion_effect_FB";
@@ -50,7 +54,7 @@ public partial class UISkin : XUI
 
     public static void Show() => UIMgr.ShowUI(UI_NAME);
 
-    private JsonTree P => (m_propCtrl ??= ActorServices.MainActor?.GetComponent<PropController>())?.m_jsonTree ?? new JsonTree();
+    private JsonTree P => (m_propCtrl ??= s_prop.Value)?.m_jsonTree ?? new JsonTree();
 
     protected override void OnStart()
     {
@@ -63,8 +67,8 @@ public partial class UISkin : XUI
 
     private void Bind()
     {
-        m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
-        m_propCtrl ??= ActorServices.MainActor?.GetComponent<PropController>();
+        m_mainActorCtrl ??= s_mainActorCtrl.Value;
+        m_propCtrl ??= s_prop.Value;
     }
 
     public override void OnShow(XEvent e)

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
@@ -7,14 +8,16 @@ namespace Game.gameplay.hero.collection;
 
 public partial class UISynthesis
 {
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     /// <summary>Nine level-3 crystals: two can be made.</summary>
     [GalleryState(UI_NAME, "nine", Actor = true)]
     private static void Nine(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
         if (actor == null) return;
-        if (actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
-        if (actor.GetComponent<TreasureController>() == null) actor.AddComponent<TreasureController>();
+        if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
+        if (s_treasure.Value == null) actor.AddComponent<TreasureController>();
         Show("CSL1_3", 9);
     }
 }

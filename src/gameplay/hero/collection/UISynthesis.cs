@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,8 @@ namespace Game.gameplay.hero.collection;
 /// <summary>Composes crystals four into one of the next level, in a chosen amount, showing both levels' effect.</summary>
 public partial class UISynthesis : XUI
 {
+    private static readonly Need<TreasureController> s_treasure = new();
+
     public const string UI_NAME = "SynthesisUI";
 
     public string m_itemId = string.Empty;
@@ -51,7 +54,7 @@ public partial class UISynthesis : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_treasureCtrl ??= ActorServices.MainActor?.GetComponent<TreasureController>();
+        m_treasureCtrl ??= s_treasure.Value;
         m_add = xSubObject("NumCrtl/Add")?.GetComponent<UIButton>();
         m_reduce = xSubObject("NumCrtl/Reduce")?.GetComponent<UIButton>();
         m_numLbl = xSubObject("NumCrtl/num")?.GetComponent<UILabel>();
@@ -65,7 +68,7 @@ public partial class UISynthesis : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_treasureCtrl ??= ActorServices.MainActor?.GetComponent<TreasureController>();
+        m_treasureCtrl ??= s_treasure.Value;
         var ps = e?.ps ?? viewData ?? new JsonTree();
         m_itemId = ps.GetString("id") ?? string.Empty;
         var count = ps.GetInt("count");

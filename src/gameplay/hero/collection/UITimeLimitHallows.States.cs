@@ -14,8 +14,8 @@ public partial class UITimeLimitHallows
     {
         var actor = ActorServices.MainActor;
         if (actor == null) return;
-        if (actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
-        if (actor.GetComponent<HallowController>() == null) actor.AddComponent<HallowController>();
+        if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
+        if (s_hallow.Value == null) actor.AddComponent<HallowController>();
         ActorServices.Props.SetObject("lord.hallows_time", JsonTree.Create("index", "HW2", "e_t", ActorServices.ServerNow + 3600));
         ActorServices.Props.SetInt("bagView.item_list.HW4", 2);
         Show();

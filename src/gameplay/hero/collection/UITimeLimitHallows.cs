@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -20,6 +21,9 @@ namespace Game.gameplay.hero.collection;
 /// </summary>
 public partial class UITimeLimitHallows : XUI
 {
+    private static readonly Need<HallowController> s_hallow = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "TimeLimitHallowsUI";
     public const string ListPath = "ContainerButtom/Container/Panel/list";
 
@@ -40,8 +44,8 @@ public partial class UITimeLimitHallows : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_hallowController ??= ActorServices.MainActor?.GetComponent<HallowController>();
-        m_rynItemCtrl ??= ActorServices.MainActor?.GetComponent<RynItemController>();
+        m_hallowController ??= s_hallow.Value;
+        m_rynItemCtrl ??= s_rynItem.Value;
         m_selectId = null;
         m_selectGo = null;
         var ids = m_hallowController?.getHallowIdsList(true) ?? new List<string>();

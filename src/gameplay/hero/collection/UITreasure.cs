@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,6 +23,11 @@ namespace Game.gameplay.hero.collection;
 /// </summary>
 public partial class UITreasure : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<TreasureController> s_treasure = new();
+
     public const string UI_NAME = "TreasureUI";
     public static readonly string[] Tabs = { "justice", "brave", "venery" };
 
@@ -45,7 +51,7 @@ public partial class UITreasure : XUI
             Game.ui.lord.LordFeatures.ShowUnlockTip("B34");
             return;
         }
-        var c = ActorServices.MainActor?.GetComponent<TreasureController>();
+        var c = s_treasure.Value;
         c?.CrystalView(info => UIMgr.ShowUI(UI_NAME, info ?? new JsonTree()));
     }
 
@@ -53,10 +59,9 @@ public partial class UITreasure : XUI
 
     private void Bind()
     {
-        var actor = ActorServices.MainActor;
-        m_treasureCtrl ??= actor?.GetComponent<TreasureController>();
-        m_propCtrl ??= actor?.GetComponent<PropController>();
-        m_guideCtrl ??= actor?.GetComponent<GuideController>();
+        m_treasureCtrl ??= s_treasure.Value;
+        m_propCtrl ??= s_prop.Value;
+        m_guideCtrl ??= s_guide.Value;
     }
 
     protected override void OnStart()
@@ -121,7 +126,7 @@ public partial class UITreasure : XUI
     {
         m_cur_select_has_id = null;
         var slot = SlotOf(tab);
-        var castle = ActorServices.MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0;
+        var castle = s_rynCity.Value?.castleLevel ?? 0;
         var need = m_unlock?.GetInt(slot.ToString(CultureInfo.InvariantCulture)) ?? 0;
         if (castle >= need)
         {

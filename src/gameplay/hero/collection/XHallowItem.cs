@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
@@ -13,6 +14,9 @@ namespace Game.gameplay.hero.collection;
 /// <summary>The icon cell of one hallow: its marker when worn or active, its duration badge and bag count when time-limited.</summary>
 public class XHallowItem : XUIBehaviour
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<HallowController> s_hallow = new();
+
     private JsonTree m_data;
     public int time_limit;
     public bool ShowEquip = true;
@@ -51,7 +55,7 @@ public class XHallowItem : XUIBehaviour
     }
 
     private string Id => m_data?.GetString(HallowController.Hallow_ID) ?? string.Empty;
-    private static HallowController Hallows => ActorServices.MainActor?.GetComponent<HallowController>();
+    private static HallowController Hallows => s_hallow.Value;
     private UILabel Marker => CommonUi.Label(Owner, "Label");
 
     private void Bind()
@@ -82,7 +86,7 @@ public class XHallowItem : XUIBehaviour
         base.OnStart();
         Bind();
         if (icon != null) WidgetEx.SetListener(icon.Owner, OnClickIcon);
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.Select_Hallow, this, OnSelectHallow);
+        s_event.Value?.SetEventListener(CommonEventName.Select_Hallow, this, OnSelectHallow);
         if (m_data != null) ShowUI();
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -14,6 +15,8 @@ namespace Game.gameplay.hero.collection;
 /// <summary>A ranking cell: the hallow, its name, the count and who holds it.</summary>
 public class XHallowRankItem : XUIBehaviour
 {
+    private static readonly Need<EventController> s_event = new();
+
     private JsonTree m_data;
     private bool m_started;
 
@@ -36,7 +39,7 @@ public class XHallowRankItem : XUIBehaviour
         base.OnStart();
         m_started = true;
         WidgetEx.SetListener(Owner, OnClick);
-        ActorServices.MainActor?.GetComponent<EventController>()?
+        s_event.Value?
             .SetEventListener(CommonEventName.Select_Hallow_Rank_Item, this, OnSelect);
         if (m_data != null) ShowUI();
     }

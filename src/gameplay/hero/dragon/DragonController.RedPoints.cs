@@ -8,9 +8,9 @@ public partial class DragonController
 {
     public const string Seal = "SEAL";
 
-    private void Set(string node, bool on) => (m_guideCtrl ??= GetComponent<Game.ui.guide.GuideController>())?.SetHandleState(node, on);
+    private void Set(string node, bool on) => (m_guideCtrl ??= m_needGuide.Value)?.SetHandleState(node, on);
 
-    private bool SealOpen => (m_featureCtrl ??= GetComponent<Game.gameplay.player.FeatureController>())?.CheckFeatureIsUnlock(Seal) ?? false;
+    private bool SealOpen => (m_featureCtrl ??= m_needFeature.Value)?.CheckFeatureIsUnlock(Seal) ?? false;
 
     /// <summary>Experience per item of a food or skill-experience row ("effect.LS_EXP"); 0 when absent.</summary>
     public static int ExpOf(JsonTree itemRow) => itemRow?.GetInt("effect.LS_EXP") ?? 0;

@@ -21,6 +21,21 @@ namespace Game.gameplay.hero.dragon;
 [MainActor(720)]
 public partial class DragonController : XSmartBehaviour
 {
+    private readonly Need<FeatureController> m_needFeature;
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<MainActorController> m_needMainActorCtrl;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynItemController> m_needRynItem;
+
+    public DragonController()
+    {
+        m_needFeature = new(this);
+        m_needGuide = new(this);
+        m_needMainActorCtrl = new(this);
+        m_needProp = new(this);
+        m_needRynItem = new(this);
+    }
+
     public const string ModelPrefix = "lair_model";
     public const string StarTable = "lair_star_effect";
     public const string LvTable = "lair_lv";
@@ -38,11 +53,11 @@ public partial class DragonController : XSmartBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        propCtl = GetComponent<PropController>();
-        m_mainActorCtrl = GetComponent<MainActorController>();
-        itemCtrl = GetComponent<RynItemController>();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_featureCtrl = GetComponent<FeatureController>();
+        propCtl = m_needProp.Value;
+        m_mainActorCtrl = m_needMainActorCtrl.Value;
+        itemCtrl = m_needRynItem.Value;
+        m_guideCtrl = m_needGuide.Value;
+        m_featureCtrl = m_needFeature.Value;
         UpdateOpenDay();
         propCtl?.SetPropertyChangeEventListener("dragon", this, _ => CheckDragonRed());
         propCtl?.SetPropertyChangeEventListener("bagView", this, _ => CheckDragonRed());
@@ -50,7 +65,7 @@ public partial class DragonController : XSmartBehaviour
         CheckDragonImprintLoginRed();
     }
 
-    private PropController Props => propCtl ??= GetComponent<PropController>();
+    private PropController Props => propCtl ??= m_needProp.Value;
     private JsonTree Tree => Props?.m_jsonTree ?? ActorServices.Props;
 
     internal static JsonTree Table(string name) => ConfigManager.GetConfig(name);
@@ -95,7 +110,7 @@ public partial class DragonController : XSmartBehaviour
     /// <summary>Raises the level cap, the quality offered and the open models by the kingdom's open days; never lowers.</summary>
     public void UpdateOpenDay()
     {
-        var k = m_mainActorCtrl?.k ?? GetComponent<MainActorController>()?.k ?? CurKingdom;
+        var k = m_mainActorCtrl?.k ?? m_needMainActorCtrl.Value?.k ?? CurKingdom;
         // before the server list arrives the kingdom's age is unknown: nothing opens yet (a start time of 0 would open all)
         var known = ServerListController.FindWithFallbacks(k) != null;
         if (!known) Log.Info("dragon open days: kingdom " + N(k) + " not listed yet");

@@ -15,6 +15,8 @@ namespace Game.gameplay.hero.dragon;
 /// </summary>
 public class DragonFlyController : XSmartBehaviour
 {
+    private static readonly Need<DragonController> s_dragon = new();
+
     public const string LoadingTemplate = "dragon_loading";
 
     public List<Vector3> flyPos = new();
@@ -68,7 +70,7 @@ public class DragonFlyController : XSmartBehaviour
             StopTask(corDragon);
             corDragon = null;
         }
-        dragonCtl = ActorServices.MainActor?.GetComponent<DragonController>();
+        dragonCtl = s_dragon.Value;
         DropModel();
         if (ActorServices.Props.GetSubJsonTree("dragon") != null) corDragon = StartTask(LoadDragon());
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -16,12 +17,15 @@ namespace Game.gameplay.hero.dragon;
 /// </summary>
 public class DragonItem : SceneItem
 {
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<GuideController> s_guide = new();
+
     public FeatureController _featureCtrl;
 
     public FeatureController m_featureCtrl =>
-        EngineObject.Exists(_featureCtrl) ? _featureCtrl : _featureCtrl = GlobalManager.main_actor?.GetComponent<FeatureController>();
+        EngineObject.Exists(_featureCtrl) ? _featureCtrl : _featureCtrl = s_feature.Value;
 
-    private GuideController Guide => GlobalManager.main_actor?.GetComponent<GuideController>();
+    private GuideController Guide => s_guide.Value;
 
     protected override void OnStart()
     {

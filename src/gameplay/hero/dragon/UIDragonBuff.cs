@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -10,6 +11,8 @@ namespace Game.gameplay.hero.dragon;
 /// <summary>The buffs the dragon gives now: its quality, star and level together with its skills.</summary>
 public partial class UIDragonBuff : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+
     public const string UI_NAME = "DragonBuffUI";
 
     public UIDragonBuff() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -19,7 +22,7 @@ public partial class UIDragonBuff : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var rows = ActorServices.MainActor?.GetComponent<DragonController>()?.GetAllBuff() ?? new JsonTree();
+        var rows = s_dragon.Value?.GetAllBuff() ?? new JsonTree();
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
         var keys = rows.GetKeys();

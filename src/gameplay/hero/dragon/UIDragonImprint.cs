@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -25,6 +26,11 @@ namespace Game.gameplay.hero.dragon;
 /// <summary>The dragon's nine imprint positions, its imprints and its warehouse.</summary>
 public partial class UIDragonImprint : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "DragonImprintUI";
     public const string ResId = "BALL";
     public const string ResPack = "10005";
@@ -50,18 +56,17 @@ public partial class UIDragonImprint : XUI
 
     /// <summary>Asks the server for the imprints; its reply opens the screen.</summary>
     public static void Show() =>
-        ActorServices.MainActor?.GetComponent<DragonController>()?.MyImprint(_ => UIMgr.ShowUI(UI_NAME, null));
+        s_dragon.Value?.MyImprint(_ => UIMgr.ShowUI(UI_NAME, null));
 
     private static string N(int i) => DragonController.N(i);
 
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
-        m_dragonCtrl = actor?.GetComponent<DragonController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
+        m_dragonCtrl = s_dragon.Value;
+        m_rynItemCtrl = s_rynItem.Value;
+        m_propCtrl = s_prop.Value;
+        m_guideCtrl = s_guide.Value;
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(OnToggle);
         m_warehouseToggle = xSubObject("WarehouseToggle")?.GetComponent<UIToggleEx>();

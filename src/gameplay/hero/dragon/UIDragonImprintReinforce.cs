@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,9 @@ namespace Game.gameplay.hero.dragon;
 /// <summary>One imprint reinforced a level per request, with this and the next level's buffs and the cost.</summary>
 public partial class UIDragonImprintReinforce : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "DragonImprintReinforceUI";
 
     public string itemId = string.Empty;
@@ -44,7 +48,7 @@ public partial class UIDragonImprintReinforce : XUI
     {
         base.OnStart();
         CommonUi.OnClick(Owner, "ResInfo/Btn", OnReinforce);
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateDownInfo());
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateDownInfo());
     }
 
     public override void OnShow(XEvent e)
@@ -173,7 +177,7 @@ public partial class UIDragonImprintReinforce : XUI
                 return;
             }
         }
-        var ctl = ActorServices.MainActor?.GetComponent<DragonController>();
+        var ctl = s_dragon.Value;
         ctl?.UpImprint(itemId + "#" + DragonController.N(curLv), pos, _ =>
         {
             ActorServices.ShowMessage("dragonSignSu");

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -14,6 +15,8 @@ namespace Game.gameplay.hero.dragon;
 /// <summary>Imprints picked from the imprint bag, the materials they are worth, and their smelting.</summary>
 public partial class UIDragonImprintSmelting : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+
     public const string UI_NAME = "DragonImprintSmeltingUI";
 
     public List<string> matList = new();
@@ -147,7 +150,7 @@ public partial class UIDragonImprintSmelting : XUI
         foreach (var entry in iptList)
             if (entry.GetBool("select")) iptSelect.SetInt(entry.GetString("id"), iptSelect.GetInt(entry.GetString("id")) + 1, true);
         if (iptSelect.Count == 0) return;
-        ActorServices.MainActor?.GetComponent<DragonController>()?.CleanImprint(iptSelect, _ =>
+        s_dragon.Value?.CleanImprint(iptSelect, _ =>
         {
             hasChange = true;
             UpdateUI();

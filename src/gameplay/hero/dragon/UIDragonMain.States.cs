@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
@@ -8,13 +9,15 @@ namespace Game.gameplay.hero.dragon;
 
 public partial class UIDragonMain
 {
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     /// <summary>The gallery's dragon: the fixture player's, its controller on the actor.</summary>
     internal static DragonController GalleryDragon()
     {
         var actor = ActorServices.MainActor;
         if (actor == null) return null;
-        if (actor.GetComponent<RynItemController>() == null) actor.AddComponent<RynItemController>();
-        return actor.GetComponent<DragonController>() ?? actor.AddComponent<DragonController>();
+        if (s_rynItem.Value == null) actor.AddComponent<RynItemController>();
+        return s_dragon.Value ?? actor.AddComponent<DragonController>();
     }
 
     /// <summary>The fixture's dragon: level 3 of the green quality at star 2, with food for several levels.</summary>

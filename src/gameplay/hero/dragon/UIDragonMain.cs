@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -23,6 +24,11 @@ namespace Game.gameplay.hero.dragon;
 /// </summary>
 public partial class UIDragonMain : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = DragonController.MainScreen;
     public const string Voice = "Voice_Sound2";
     public const int Foods = 3;
@@ -50,7 +56,7 @@ public partial class UIDragonMain : XUI
     public UIDragonMain() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>Asks the server for the dragon; its reply opens the screen.</summary>
-    public static void Show() => MainActor?.GetComponent<DragonController>()?.RequestDragonMain();
+    public static void Show() => s_dragon.Value?.RequestDragonMain();
 
     private XModelPreviewer Preview => xSubObject("dragon")?.GetComponent<XModelPreviewer>();
     private float Now => Runtime?.Clock.Time ?? 0f;
@@ -90,7 +96,7 @@ public partial class UIDragonMain : XUI
             if (sp?.GetComponent<UISprite>() is { } s) s.SpriteName = id;
             CommonUi.OnClick(Owner, "item" + (i + 1), () => OnFood(id));
         }
-        MainActor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.CloseUI, this, UIClose);
+        s_event.Value?.SetEventListener(CommonEventName.CloseUI, this, UIClose);
     }
 
     private void OnFood(string id)
@@ -105,9 +111,9 @@ public partial class UIDragonMain : XUI
         base.OnShow(e);
         Wire();
         stopAni = false;
-        dragonCtl = MainActor?.GetComponent<DragonController>();
-        propCtrl = MainActor?.GetComponent<PropController>();
-        m_guideCtrl = MainActor?.GetComponent<GuideController>();
+        dragonCtl = s_dragon.Value;
+        propCtrl = s_prop.Value;
+        m_guideCtrl = s_guide.Value;
         modelId = null;
         dragonCtl?.UpdateOpenDay();
         UpdateInfo();
@@ -245,7 +251,7 @@ public partial class UIDragonMain : XUI
 
     public void UpdateRed()
     {
-        var g = m_guideCtrl ?? MainActor?.GetComponent<GuideController>();
+        var g = m_guideCtrl ?? s_guide.Value;
         bool Need(string node) => g?.IsNeedHandle(node) ?? false;
         CommonUi.Show(CommonUi.Find(Owner, "btnUpLv/point"), Need("dragonNotice.dragon.up_lv"));
         CommonUi.Show(CommonUi.Find(Owner, "btnSkill/point"), Need("dragonNotice.dragon.skill"));

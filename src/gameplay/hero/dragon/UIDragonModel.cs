@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -17,6 +18,8 @@ namespace Game.gameplay.hero.dragon;
 /// </summary>
 public partial class UIDragonModel : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+
     public const string UI_NAME = "DragonModelUI";
     public const string Egg = "dragonEgg";
 
@@ -46,7 +49,7 @@ public partial class UIDragonModel : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        dragonCtl = ActorServices.MainActor?.GetComponent<DragonController>();
+        dragonCtl = s_dragon.Value;
         dragonModel = xSubObject("dragon")?.GetComponent<XModelPreviewer>();
         modelIndex = CurrentIndex();
         if (dragonModel != null)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -20,6 +21,10 @@ namespace Game.gameplay.hero.dragon;
 /// </summary>
 public partial class UIDragonNextLv : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "DragonNextLvUI";
 
     public DragonController dragonCtl;
@@ -56,7 +61,7 @@ public partial class UIDragonNextLv : XUI
             UpdateDown();
         });
         CommonUi.OnClick(Owner, "skillIcon", OnSkillIcon);
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
         {
             if (xSubObject("ItemView")?.ActiveInHierarchy == true) UpdateItem();
         });
@@ -66,8 +71,8 @@ public partial class UIDragonNextLv : XUI
     {
         base.OnShow(e);
         Wire();
-        dragonCtl = ActorServices.MainActor?.GetComponent<DragonController>();
-        itemCtl = ActorServices.MainActor?.GetComponent<RynItemController>();
+        dragonCtl = s_dragon.Value;
+        itemCtl = s_rynItem.Value;
         useItemId = null;
         lastLv = lastNextLv = -1;
         UpdateUI();

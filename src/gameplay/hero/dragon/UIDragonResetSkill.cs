@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -18,6 +19,8 @@ namespace Game.gameplay.hero.dragon;
 /// <summary>A dragon skill's levels or stars reset for diamonds, with a preview of the items that come back.</summary>
 public partial class UIDragonResetSkill : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+
     public const string UI_NAME = "DragonResetSkillUI";
 
     public enum resetType { resetLv = 1, resetStar = 2 }
@@ -44,7 +47,7 @@ public partial class UIDragonResetSkill : XUI
         base.OnShow(e);
         type = (resetType)(viewData?.GetInt("type") ?? 1);
         skillId = viewData?.GetString("skillId") ?? string.Empty;
-        dragonCtl = ActorServices.MainActor?.GetComponent<DragonController>();
+        dragonCtl = s_dragon.Value;
         var name = Localization.Get(DragonController.SkillName(skillId));
         var rec = dragonCtl?.SkillInfo(skillId) ?? new JsonTree();
         var key = type == resetType.resetStar ? "dragonSkillReset" : "dragonResetDesc";

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -13,6 +14,10 @@ namespace Game.gameplay.hero.dragon;
 /// <summary>The dragon's skills, one slot each: owned ones with their level, stars and red point, locked ones greyed.</summary>
 public partial class UIDragonSkill : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "DragonSkillUI";
     public const int StarMarks = 7;
 
@@ -25,7 +30,7 @@ public partial class UIDragonSkill : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         props?.SetPropertyChangeEventListener("dragon.sk", this, _ => { if (Owner.ActiveInHierarchy) UpdateInfo(); });
         props?.SetPropertyChangeEventListener("bagView.item_list", this, _ => { if (Owner.ActiveInHierarchy) UpdateInfo(); });
     }
@@ -33,7 +38,7 @@ public partial class UIDragonSkill : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        dragonCtl = ActorServices.MainActor?.GetComponent<DragonController>();
+        dragonCtl = s_dragon.Value;
         CommonUi.SetText(Owner, "labDragonLv", Localization.Get("Lv_tips") + DragonController.N(dragonCtl?.CurLv() ?? 0));
         UpdateInfo();
     }
@@ -49,7 +54,7 @@ public partial class UIDragonSkill : XUI
     {
         var table = DragonController.Table(DragonController.SkillEffectTable);
         if (table == null) return;
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         foreach (var id in table.GetKeys())
         {
             var slot = xSubObject("skill_" + DragonController.N(table.GetInt(id + ".0.pos")));

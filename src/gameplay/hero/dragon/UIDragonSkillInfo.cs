@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -14,6 +15,9 @@ namespace Game.gameplay.hero.dragon;
 /// <summary>One dragon skill: its level, stars and buffs, or, while locked, the dragon level that unlocks it.</summary>
 public partial class UIDragonSkillInfo : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+    private static readonly Need<GuideController> s_guide = new();
+
     public const string UI_NAME = "DragonSkillInfoUI";
 
     public DragonController dragonCtl;
@@ -39,7 +43,7 @@ public partial class UIDragonSkillInfo : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        dragonCtl = ActorServices.MainActor?.GetComponent<DragonController>();
+        dragonCtl = s_dragon.Value;
         skillId = viewData?.GetString("skillId") ?? string.Empty;
         UpdateRed();
         if (xSubObject("skillItem/icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = DragonController.SkillIcon(skillId);
@@ -86,7 +90,7 @@ public partial class UIDragonSkillInfo : XUI
 
     public void UpdateRed()
     {
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         var node = "dragonNotice.dragon.skill." + skillId;
         CommonUi.Show(CommonUi.Find(Owner, "BtnUpStar/point"), guide?.IsNeedHandle(node + ".upStar") ?? false);
         CommonUi.Show(CommonUi.Find(Owner, "BtnUpLv/point"), guide?.IsNeedHandle(node + ".upLv") ?? false);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -23,6 +24,10 @@ namespace Game.gameplay.hero.dragon;
 /// </summary>
 public partial class UIDragonSkillUpLv : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "DragonSkillUpLvUI";
 
     public string skillId;
@@ -56,7 +61,7 @@ public partial class UIDragonSkillUpLv : XUI
         CommonUi.OnClick(Owner, "btnOk", () => dragonCtl?.RequestDragonSkillUpLv(skillId, selectItemId, selectNum));
         CommonUi.OnClick(Owner, "btnCancel", UpdateInfo);
         CommonUi.OnClick(Owner, "btnReset", () => UIDragonResetSkill.Show(UIDragonResetSkill.resetType.resetLv, skillId));
-        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         props?.SetPropertyChangeEventListener("dragon.sk", this, _ => UpdateInfo());
         props?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateInfo());
     }
@@ -65,8 +70,8 @@ public partial class UIDragonSkillUpLv : XUI
     {
         base.OnShow(e);
         skillId = viewData?.GetString("skillId") ?? string.Empty;
-        dragonCtl = ActorServices.MainActor?.GetComponent<DragonController>();
-        itemCtl = ActorServices.MainActor?.GetComponent<RynItemController>();
+        dragonCtl = s_dragon.Value;
+        itemCtl = s_rynItem.Value;
         UpdateInfo();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -15,6 +16,10 @@ namespace Game.gameplay.hero.dragon;
 /// <summary>A dragon skill's star raised with the one item the next star needs; the bonus now and after.</summary>
 public partial class UIDragonSkillUpStar : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "DragonSkillUpStarUI";
 
     public string skillId;
@@ -42,7 +47,7 @@ public partial class UIDragonSkillUpStar : XUI
         });
         CommonUi.OnClick(Owner, "btnReset", () => UIDragonResetSkill.Show(UIDragonResetSkill.resetType.resetStar, skillId));
         CommonUi.OnClick(Owner, "btnAdd", () => { if (!string.IsNullOrEmpty(itemId)) UIGetItem.Show("Item", itemId, null); });
-        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        var props = s_prop.Value;
         props?.SetPropertyChangeEventListener("dragon.sk", this, _ => UpdateInfo());
         props?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateInfo());
     }
@@ -51,8 +56,8 @@ public partial class UIDragonSkillUpStar : XUI
     {
         base.OnShow(e);
         skillId = viewData?.GetString("skillId") ?? string.Empty;
-        dragonCtl = ActorServices.MainActor?.GetComponent<DragonController>();
-        itemCtl = ActorServices.MainActor?.GetComponent<RynItemController>();
+        dragonCtl = s_dragon.Value;
+        itemCtl = s_rynItem.Value;
         UpdateInfo();
     }
 

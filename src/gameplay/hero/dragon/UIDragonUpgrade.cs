@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -19,6 +20,10 @@ namespace Game.gameplay.hero.dragon;
 /// </summary>
 public partial class UIDragonUpgrade : XUI
 {
+    private static readonly Need<DragonController> s_dragon = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "DragonUpgradeUI";
     public const string PathName = "dragonUI_path1";
 
@@ -63,15 +68,15 @@ public partial class UIDragonUpgrade : XUI
         m_wired = true;
         CommonUi.OnClick(Owner, "btnUpStar", () => Upgrade(NextStarNeed()));
         CommonUi.OnClick(Owner, "btnUpQuality", () => Upgrade(NextQualityNeed()));
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUI(UpType.upStar));
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUI(UpType.upStar));
     }
 
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
         Wire();
-        dragonCtl = ActorServices.MainActor?.GetComponent<DragonController>();
-        itemCtl = ActorServices.MainActor?.GetComponent<RynItemController>();
+        dragonCtl = s_dragon.Value;
+        itemCtl = s_rynItem.Value;
         modelId = null;
         UpdateUI(UpType.upStar);
     }

@@ -89,12 +89,12 @@ public partial class EquipController
     // buffs, the quick-equip point and the lord's power after a wear or take-off reply
     private void AfterChange(JsonTree data, bool quickEquip)
     {
-        var rynProp = m_rynPropCtrl ?? GetComponent<RynPropController>();
+        var rynProp = m_rynPropCtrl ?? m_needRynProp.Value;
         if (data.GetSubJsonTree("buff_info") is { } buff) rynProp?.UpdateBuffInfo(buff);
         if (data.GetSubJsonTree("lord_buff") is { } lordBuff) rynProp?.UpdateLordBuff(lordBuff);
         if (quickEquip) ActorServices.SetHandleState("lord.quickEquip", true);
         var sword = data.GetInt64("lord_sword");
-        if (sword != 0) (m_mainActorCtrl ?? GetComponent<MainActorController>())?.SetLordSword(sword);
+        if (sword != 0) (m_mainActorCtrl ?? m_needMainActorCtrl.Value)?.SetLordSword(sword);
     }
 
     // ---------- local writes ----------

@@ -18,6 +18,26 @@ namespace Game.gameplay.hero.equip;
 [MainActor(110)]
 public partial class EquipController : XActorBehaviour
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private readonly Need<FeatureController> m_needFeature;
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<MainActorController> m_needMainActorCtrl;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynCityController> m_needRynCity;
+    private readonly Need<RynItemController> m_needRynItem;
+    private readonly Need<RynPropController> m_needRynProp;
+
+    public EquipController()
+    {
+        m_needFeature = new(this);
+        m_needGuide = new(this);
+        m_needMainActorCtrl = new(this);
+        m_needProp = new(this);
+        m_needRynCity = new(this);
+        m_needRynItem = new(this);
+        m_needRynProp = new(this);
+    }
+
     /// <summary>The item's "eq_kind"; it selects the "lord_eq" row.</summary>
     public enum ELordEquipKind
     {
@@ -56,13 +76,13 @@ public partial class EquipController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_rynPropCtrl = GetComponent<RynPropController>();
-        m_mainActorCtrl = GetComponent<MainActorController>();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_freatureCtrl = GetComponent<FeatureController>();
-        m_itemCtrl = GetComponent<RynItemController>();
-        m_rynCityCtrl = GetComponent<RynCityController>();
+        m_propCtrl = m_needProp.Value;
+        m_rynPropCtrl = m_needRynProp.Value;
+        m_mainActorCtrl = m_needMainActorCtrl.Value;
+        m_guideCtrl = m_needGuide.Value;
+        m_freatureCtrl = m_needFeature.Value;
+        m_itemCtrl = m_needRynItem.Value;
+        m_rynCityCtrl = m_needRynCity.Value;
         var prop = m_propCtrl;
         if (prop == null) return;
         prop.SetPropertyChangeEventListener("lord.equip_bag", this, _ =>
@@ -90,7 +110,7 @@ public partial class EquipController : XActorBehaviour
 
     internal static JsonTree P => ActorServices.Props;
 
-    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_rynCity.Value;
 
     public JsonTree m_lord_equip_on => P.GetSubJsonTree("lord.equip_on");
 

@@ -19,6 +19,23 @@ namespace Game.gameplay.hero.equip;
 [MainActor(460)]
 public partial class GemController : XActorBehaviour
 {
+    private readonly Need<EquipController> m_needEquip;
+    private readonly Need<FeatureController> m_needFeature;
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynCityController> m_needRynCity;
+    private readonly Need<RynItemController> m_needRynItem;
+
+    public GemController()
+    {
+        m_needEquip = new(this);
+        m_needFeature = new(this);
+        m_needGuide = new(this);
+        m_needProp = new(this);
+        m_needRynCity = new(this);
+        m_needRynItem = new(this);
+    }
+
     public RynItemController m_itemCtrl;
     public PropController m_propCtrl;
     public EquipController m_equipCtrl;
@@ -29,12 +46,12 @@ public partial class GemController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_itemCtrl = GetComponent<RynItemController>();
-        m_propCtrl = GetComponent<PropController>();
-        m_equipCtrl = GetComponent<EquipController>();
-        m_featureCtrl = GetComponent<FeatureController>();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_cityCtrl = GetComponent<RynCityController>();
+        m_itemCtrl = m_needRynItem.Value;
+        m_propCtrl = m_needProp.Value;
+        m_equipCtrl = m_needEquip.Value;
+        m_featureCtrl = m_needFeature.Value;
+        m_guideCtrl = m_needGuide.Value;
+        m_cityCtrl = m_needRynCity.Value;
         if (m_propCtrl == null) return;
         // any number of bag or worn changes in a frame give one recomputation
         m_propCtrl.SetPropertyChangeEventListenerNextFrameOnce("bagView.item_list", "CheckLordGemRed", this, CheckLordGemRed);

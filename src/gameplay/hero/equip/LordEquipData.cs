@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -15,6 +16,8 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial struct LordEquipData : IEquatable<LordEquipData>
 {
+    private static readonly Need<EquipController> s_equip = new();
+
     public string Idu;
     public string Id;
     public JsonTree ItemCfg;
@@ -111,7 +114,7 @@ public partial struct LordEquipData : IEquatable<LordEquipData>
     };
 
     public readonly List<int> GetConditionState() =>
-        ActorServices.MainActor?.GetComponent<EquipController>()?.GetConditionState(Id) ?? EquipController.ConditionState(Id);
+        s_equip.Value?.GetConditionState(Id) ?? EquipController.ConditionState(Id);
 
     public readonly bool Equals(LordEquipData other) => string.Equals(Idu, other.Idu, StringComparison.Ordinal);
 

@@ -31,6 +31,8 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UIDuanZaoShiBuy : XUI
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "DuanZaoShiBuyUI";
     public const int PackCell = 0;
     public const int WayCell = 1;
@@ -137,7 +139,7 @@ public partial class UIDuanZaoShiBuy : XUI
     public bool WayOpen()
     {
         var features = m_featureCtrl ?? FeatureController.Of();
-        var castle = (m_rynCityCtrl ?? ActorServices.MainActor?.GetComponent<RynCityController>())?.castleLevel ?? 0;
+        var castle = (m_rynCityCtrl ?? s_rynCity.Value)?.castleLevel ?? 0;
         return (features?.CheckFeatureIsUnlock("WORLD_MAP") ?? false) && castle > 3;
     }
 

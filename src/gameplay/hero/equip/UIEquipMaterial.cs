@@ -21,6 +21,8 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UIEquipMaterial : XUI
 {
+    private static readonly Need<EquipController> s_equip = new();
+
     public const string UI_NAME = "EquipMaterialUI";
     public const string AutoComposeFlag = "UseDiamondTipFlag.SYNTHESIS_LORD_EQUIP_MATERAL_TIP";
 
@@ -66,7 +68,7 @@ public partial class UIEquipMaterial : XUI
         else if (!string.IsNullOrEmpty(next)) Show(next, Type.Split);
     }
 
-    private EquipController Equip => m_equipCtrl ?? ActorServices.MainActor?.GetComponent<EquipController>();
+    private EquipController Equip => m_equipCtrl ?? s_equip.Value;
 
     private XSynthesisView View => Find(Owner, "MaterialView")?.GetComponent<XSynthesisView>();
 

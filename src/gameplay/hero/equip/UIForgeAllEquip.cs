@@ -19,6 +19,10 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UIForgeAllEquip : XUI
 {
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "ForgeAllEquipUI";
 
     [FromMainActor] public RynItemController m_itemCtrl;
@@ -31,9 +35,9 @@ public partial class UIForgeAllEquip : XUI
 
     public static void Show() => UIMgr.ShowUI(UI_NAME, JsonTree.Empty);
 
-    private GuideController Guide => m_guideCtrl ?? ActorServices.MainActor?.GetComponent<GuideController>();
+    private GuideController Guide => m_guideCtrl ?? s_guide.Value;
 
-    private EquipController Equip => m_equipCtrl ?? ActorServices.MainActor?.GetComponent<EquipController>();
+    private EquipController Equip => m_equipCtrl ?? s_equip.Value;
 
     private void ResetScroll() => Find(Owner, "Scroll View")?.GetComponent<UIScrollView>()?.ResetPosition();
 
@@ -73,7 +77,7 @@ public partial class UIForgeAllEquip : XUI
                 m_cur_select.OnSelectChange();
                 ResetScroll();
             });
-        var prop = m_propCtrl ?? ActorServices.MainActor?.GetComponent<PropController>();
+        var prop = m_propCtrl ?? s_prop.Value;
         prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => m_cur_select.OnSelectChange());
         prop?.SetPropertyChangeEventListener("lord.equip_bag", this, _ => m_cur_select.OnSelectChange());
         prop?.SetPropertyChangeEventListener("maincity.building_list", this, _ => UpdateTimeProgress());
@@ -141,6 +145,8 @@ public partial class UIForgeAllEquip : XUI
     /// <summary>The chosen site, quality, sort and effect, and the list they give.</summary>
     public sealed class CurSelect
     {
+        private static readonly Need<EquipController> s_equip = new();
+
         public SceneObject m_typeGo;
         public int m_type;
         public SceneObject m_qualityGo;
@@ -214,7 +220,7 @@ public partial class UIForgeAllEquip : XUI
 
         public void UpdateSelectList(List<LordEquipData> list, bool byQuality, bool bySite, bool byEffect, bool sort)
         {
-            var all = ActorServices.MainActor?.GetComponent<EquipController>()?.GetAllLordEquipInCfg(EquipController.ELordEquipKind.All, Listed)
+            var all = s_equip.Value?.GetAllLordEquipInCfg(EquipController.ELordEquipKind.All, Listed)
                 ?? new Dictionary<string, LordEquipData>();
             list.Clear();
             foreach (var e in all.Values)

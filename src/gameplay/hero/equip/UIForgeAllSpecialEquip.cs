@@ -28,6 +28,9 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UIForgeAllSpecialEquip : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "ForgeAllSpecialEquipUI";
 
     public static readonly UIColor Chosen = new(1f, 1f, 1f, 1f);
@@ -50,7 +53,7 @@ public partial class UIForgeAllSpecialEquip : XUI
 
     public static void Show(int type) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", type));
 
-    private GuideController Guide => m_guideCtrl ?? ActorServices.MainActor?.GetComponent<GuideController>();
+    private GuideController Guide => m_guideCtrl ?? s_guide.Value;
 
     private bool Lit(string node) => Guide?.IsNeedHandle(node) ?? false;
 
@@ -73,7 +76,7 @@ public partial class UIForgeAllSpecialEquip : XUI
             });
         }
         ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, _ => ReqUpdateGotoStoreBtn());
-        var prop = m_propCtrl ?? ActorServices.MainActor?.GetComponent<PropController>();
+        var prop = m_propCtrl ?? s_prop.Value;
         prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => m_curSelect.OnSelectChange());
         prop?.SetPropertyChangeEventListener("lord.equip_bag", this, _ => m_curSelect.OnSelectChange());
         prop?.SetPropertyChangeEventListener("maincity.building_list", this, _ => UpdateTimeProgess());
@@ -255,6 +258,8 @@ public partial class UIForgeAllSpecialEquip : XUI
     /// <summary>The chosen line and quality, and the list they give.</summary>
     public sealed class CurSelect
     {
+        private static readonly Need<EquipController> s_equip = new();
+
         public SceneObject m_typeGo;
         public int m_type;
         public SceneObject m_qualityGo;
@@ -306,7 +311,7 @@ public partial class UIForgeAllSpecialEquip : XUI
         {
             list.Clear();
             if (m_type < 1) return;
-            var all = ActorServices.MainActor?.GetComponent<EquipController>()?.GetAllLordEquipInCfg((EquipController.ELordEquipKind)m_type, null)
+            var all = s_equip.Value?.GetAllLordEquipInCfg((EquipController.ELordEquipKind)m_type, null)
                 ?? new Dictionary<string, LordEquipData>();
             foreach (var e in all.Values)
                 if (!byQuality || e.Quality == m_quality) list.Add(e);

@@ -24,6 +24,9 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UIForgeEquip : XUI
 {
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "ForgeEquipUI";
 
     [FromMainActor] public RynItemController m_itemCtrl;
@@ -42,7 +45,7 @@ public partial class UIForgeEquip : XUI
 
     public UIForgeEquip() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private EquipController Equip => m_equipCtrl ?? ActorServices.MainActor?.GetComponent<EquipController>();
+    private EquipController Equip => m_equipCtrl ?? s_equip.Value;
 
     public static void ShowForge(string id, string open_from, int equip_type)
     {
@@ -81,7 +84,7 @@ public partial class UIForgeEquip : XUI
             if (Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(m_need_diamond, true) ?? false) DoForging(2);
         });
         CommonUi.OnClick(Owner, "GLbl/Add", () => UIUseResourceItems.ShowUI(22, m_need_glod, UpdateProp, false));
-        var prop = m_propCtrl ?? ActorServices.MainActor?.GetComponent<PropController>();
+        var prop = m_propCtrl ?? s_prop.Value;
         prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateForeView());
         prop?.SetPropertyChangeEventListener("maincity.building_list", this, _ => UpdateBtnOrProgress());
         prop?.SetPropertyChangeEventListener("user_info.score", this, _ =>

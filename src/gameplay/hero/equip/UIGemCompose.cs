@@ -23,6 +23,8 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UIGemCompose : XUI
 {
+    private static readonly Need<GemController> s_gem = new();
+
     public const string UI_NAME = "GemComposeUI";
 
     [FromMainActor] public MainActorController m_mainActorCtrl;
@@ -45,7 +47,7 @@ public partial class UIGemCompose : XUI
 
     public UIGemCompose() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private GemController Gems => m_gemCtrl ?? ActorServices.MainActor?.GetComponent<GemController>();
+    private GemController Gems => m_gemCtrl ?? s_gem.Value;
 
     public static void Show(string gem_id)
     {

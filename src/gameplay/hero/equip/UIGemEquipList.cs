@@ -22,6 +22,9 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UIGemEquipList : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "GemEquipListUI";
     // a red-point node: the guide adds the event prefix itself
     public const string GemRedEvent = GuideController.OpenStatePrefix + GuideController.OpenGemRedState;
@@ -53,7 +56,7 @@ public partial class UIGemEquipList : XUI
 
     public UIGemEquipList() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private GuideController Guide => m_guideCtrl ?? ActorServices.MainActor?.GetComponent<GuideController>();
+    private GuideController Guide => m_guideCtrl ?? s_guide.Value;
 
     private bool GemRedOn => Guide?.GetGemRedOpenState() ?? true;
 
@@ -89,7 +92,7 @@ public partial class UIGemEquipList : XUI
         m_selectSoldierBtn = Find(Owner, "SelectSoldier")?.GetComponent<UIPopupList>();
         m_toggle?.SetListener(() => ToggleOnClick(CurrentTab));
         m_select_bar?.Init(OnTypeChanged);
-        var prop = m_propCtrl ?? ActorServices.MainActor?.GetComponent<PropController>();
+        var prop = m_propCtrl ?? s_prop.Value;
         prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => NextFrameOnce("UpdateUI", _ =>
         {
             UpdateEquipList();

@@ -25,6 +25,9 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UIGemSetBag : XUI
 {
+    private static readonly Need<GemController> s_gem = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "GemSetBagUI";
 
     [FromMainActor] public RynCityController m_rynCityCtrl;
@@ -42,7 +45,7 @@ public partial class UIGemSetBag : XUI
 
     public UIGemSetBag() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private GemController Gems => m_gemCtrl ?? ActorServices.MainActor?.GetComponent<GemController>();
+    private GemController Gems => m_gemCtrl ?? s_gem.Value;
 
     public static void Show(string eq_idu)
     {
@@ -66,7 +69,7 @@ public partial class UIGemSetBag : XUI
         m_equipPopDetailObj?.Init(Scroll);
         m_equipPopDetailObj?.Owner.SetActive(false);
         firstOpen = true;
-        var prop = m_propCtrl ?? ActorServices.MainActor?.GetComponent<PropController>();
+        var prop = m_propCtrl ?? s_prop.Value;
         prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUI());
         m_select_bar = Find(Owner, "XSelectGemTypeBar")?.GetComponent<XSelectGemTypeBar>();
         m_select_bar?.Init(UpdateBag);

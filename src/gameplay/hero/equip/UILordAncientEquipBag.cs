@@ -24,6 +24,10 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UILordAncientEquipBag : XUI
 {
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "LordAncientEquipBagUI";
 
     [FromMainActor] public EquipController m_equipCtrl;
@@ -43,9 +47,9 @@ public partial class UILordAncientEquipBag : XUI
 
     public static void Show(int bag, string open_from) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("bag", bag, "open_from", open_from));
 
-    private GuideController Guide => m_guideCtrl ?? ActorServices.MainActor?.GetComponent<GuideController>();
+    private GuideController Guide => m_guideCtrl ?? s_guide.Value;
 
-    private EquipController Equip => m_equipCtrl ?? ActorServices.MainActor?.GetComponent<EquipController>();
+    private EquipController Equip => m_equipCtrl ?? s_equip.Value;
 
     private bool Lit(string node) => Guide?.IsNeedHandle(node) ?? false;
 
@@ -65,7 +69,7 @@ public partial class UILordAncientEquipBag : XUI
         toggle = Find(Owner, "Category")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(UpdateUI);
         firstOpen = true;
-        var prop = m_propCtrl ?? ActorServices.MainActor?.GetComponent<PropController>();
+        var prop = m_propCtrl ?? s_prop.Value;
         foreach (var path in new[] { "lord.equip_bag", "bagView.item_list", "maincity.building_list" })
             prop?.SetPropertyChangeEventListener(path, this, _ => Redraw());
         foreach (var node in new[] { "lord.ancientEquip", "B22.ancient_can_advance", "B22.ancientMateial" })

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,6 +18,8 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UILordEquipOperation : XUI
 {
+    private static readonly Need<EquipController> s_equip = new();
+
     public const string UI_NAME = "LordEquipOperationUI";
     public const string TabSound = "sound/Compose_3";
 
@@ -92,7 +95,7 @@ public partial class UILordEquipOperation : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_equipCtrl = ActorServices.MainActor?.GetComponent<EquipController>();
+        m_equipCtrl = s_equip.Value;
         CommonUi.OnClick(Owner, "ContainerToggle/0", OnAdvanceTab);
         CommonUi.OnClick(Owner, "ContainerToggle/1", OnStrengthTab);
         CommonUi.OnClick(Owner, "ContainerToggle/2", OnChangeLvTab);

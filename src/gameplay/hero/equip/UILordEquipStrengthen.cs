@@ -29,6 +29,8 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UILordEquipStrengthen : XUI
 {
+    private static readonly Need<EquipController> s_equip = new();
+
     public const string UI_NAME = "LordEquipStrengthenUI";
 
     public LordEquipData m_equip_data;
@@ -242,7 +244,7 @@ public partial class UILordEquipStrengthen : XUI
     }
 
     private void Send(int target, string stone) =>
-        (m_equipCtrl ?? ActorServices.MainActor?.GetComponent<EquipController>())?.StrengthEquip(m_equip_data, target, stone, OnReply);
+        (m_equipCtrl ?? s_equip.Value)?.StrengthEquip(m_equip_data, target, stone, OnReply);
 
     public void OnReply(JsonTree e)
     {

@@ -23,6 +23,8 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class UIQuickEquip : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "QuickEquipUI";
 
     [FromMainActor] public PropController m_propCtrl;
@@ -40,7 +42,7 @@ public partial class UIQuickEquip : XUI
     public static void Show(int march_equip_id, UIEventCallback marchCb) =>
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("march_equip_id", march_equip_id, "march_cb", marchCb));
 
-    private MainActorController Main => m_mainActorCtrl ?? ActorServices.MainActor?.GetComponent<MainActorController>();
+    private MainActorController Main => m_mainActorCtrl ?? s_mainActorCtrl.Value;
 
     private static JsonTree P => ActorServices.Props;
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.ui;
 using Game.ui.widgets;
 using System.Globalization;
@@ -15,6 +16,8 @@ namespace Game.gameplay.hero.equip;
 /// <summary>The icon of one equipment slot of a hero: the worn piece with its level as stars, or an empty slot.</summary>
 public partial class XEquipViewBox : XRynViewBox
 {
+    private static readonly Need<GuideController> s_guide = new();
+
     public List<string> m_equip_type { get; set; } = new();
     public int m_slot { get; set; }
     public bool m_red_point;
@@ -25,8 +28,7 @@ public partial class XEquipViewBox : XRynViewBox
     private static string Slot(int slot) => slot.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The red-point tree of the main actor; none before the actor exists.</summary>
-    public static GuideController Guide =>
-        EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<GuideController>() : null;
+    public static GuideController Guide => s_guide.Value;
 
     public void SetHeroAndSlot(JsonTree hero, int slot, bool red_point)
     {

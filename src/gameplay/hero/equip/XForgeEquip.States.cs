@@ -15,7 +15,7 @@ public partial class XForgeEquip
     private static void WornSword(UIRoot desktop)
     {
         var actor = ActorServices.MainActor;
-        if (actor != null && actor.GetComponent<EquipController>() == null) actor.AddComponent<EquipController>();
+        if (actor != null && s_equip.Value == null) actor.AddComponent<EquipController>();
         var panel = UITools.AddPanel(desktop.Owner, "ForgeEquipTabDemoUI", 1);
         var o = (panel.Runtime ?? EngineRuntime.Current).Resources.Instantiate(TemplatePath, panel.Owner);
         var tab = o.GetComponent<XForgeEquip>();

@@ -23,6 +23,11 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class XForgeEquip : XUIBehaviour
 {
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public RynItemController m_itemCtrl;
     public EquipController m_equipCtrl;
     public RynCityController m_rynCityCtrl;
@@ -44,11 +49,10 @@ public partial class XForgeEquip : XUIBehaviour
 
     public void Init(string id, string idu, string open_from, EquipController.EquipTypeEnum equipType)
     {
-        var actor = ActorServices.MainActor;
-        m_itemCtrl = actor?.GetComponent<RynItemController>();
-        m_equipCtrl = actor?.GetComponent<EquipController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_propCtrl = actor?.GetComponent<PropController>();
+        m_itemCtrl = s_rynItem.Value;
+        m_equipCtrl = s_equip.Value;
+        m_rynCityCtrl = s_rynCity.Value;
+        m_propCtrl = s_prop.Value;
         m_equipType = equipType;
         CommonUi.OnClick(Owner, "btn_forge", () => DoForging(1));
         CommonUi.OnClick(Owner, "btn_diamond_forge", () =>

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.building;
@@ -18,6 +19,11 @@ namespace Game.gameplay.hero.equip;
 /// <summary>One forgeable piece: its properties, whether it or a better piece of its line is held, its materials and the forge button.</summary>
 public partial class XForgeListItem : XUIBehaviour
 {
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public RynItemController m_itemCtrl;
     public EquipController m_equipCtrl;
     public GuideController m_guideCtrl;
@@ -25,14 +31,13 @@ public partial class XForgeListItem : XUIBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        var a = ActorServices.MainActor;
-        m_itemCtrl = a?.GetComponent<RynItemController>();
-        m_equipCtrl = a?.GetComponent<EquipController>();
-        m_guideCtrl = a?.GetComponent<GuideController>();
+        m_itemCtrl = s_rynItem.Value;
+        m_equipCtrl = s_equip.Value;
+        m_guideCtrl = s_guide.Value;
     }
 
     private static int CastleLevel =>
-        ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBuildLvByIdu("1") ?? ActorServices.Props.GetInt("maincity.building_list.1.build_lv");
+        s_rynCity.Value?.GetBuildLvByIdu("1") ?? ActorServices.Props.GetInt("maincity.building_list.1.build_lv");
 
     public void SetEquip(LordEquipData equip)
     {

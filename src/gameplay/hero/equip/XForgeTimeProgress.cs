@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.events;
 using Game.gameplay.player;
 using Game.ui;
@@ -10,9 +11,11 @@ namespace Game.gameplay.hero.equip;
 /// <summary>The bar and countdown of the running forge job ("TimeProgress" with "ProgressBar", "Time" and "UseItemBtn").</summary>
 public partial class XForgeTimeProgress : XUIBehaviour
 {
+    private static readonly Need<EquipController> s_equip = new();
+
     public EquipController m_equipCtrl;
 
-    private EquipController Equip => m_equipCtrl ??= ActorServices.MainActor?.GetComponent<EquipController>();
+    private EquipController Equip => m_equipCtrl ??= s_equip.Value;
 
     /// <summary>Shows the running job and answers true; hides the bar and answers false when none runs.</summary>
     public bool UpdateTimeProgress(StdCallbackFunc completeCb, StdCallbackFunc useSpeedCb)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Engine;
@@ -25,6 +26,9 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class XLordEquipLvChange : XUIBehaviour
 {
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string TransferItem = "TS";
 
     public EquipController m_equipCtrl;
@@ -42,9 +46,8 @@ public partial class XLordEquipLvChange : XUIBehaviour
 
     public void Init()
     {
-        var actor = ActorServices.MainActor;
-        m_equipCtrl = actor?.GetComponent<EquipController>();
-        m_rynItemCtrl = actor?.GetComponent<RynItemController>();
+        m_equipCtrl = s_equip.Value;
+        m_rynItemCtrl = s_rynItem.Value;
         CommonUi.OnClick(Owner, "ContainerBtn/btn_change_lv", OnChange);
         CommonUi.OnClick(Owner, "btnAdd", () => Wiring.Get<ICommerceForCity>()?.ShowStore());
         ClearTargetEquip();

@@ -33,6 +33,9 @@ namespace Game.gameplay.hero.equip;
 /// </summary>
 public partial class XLordEquipStrengthen : XUIBehaviour
 {
+    private static readonly Need<EquipController> s_equip = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string HintKey = "SHOW_STRENGTH_EQUIP_HINT";
     public const int LordEqStrengthenLuckStone = 674;
     public const string Sound = "Voice_Sound2";
@@ -98,7 +101,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
         showLuckyStoneList = false;
         m_cur_one_key_lv = 0;
         selectedLuckyStoneId = string.Empty;
-        m_equipCtrl = ActorServices.MainActor?.GetComponent<EquipController>();
+        m_equipCtrl = s_equip.Value;
         CommonUi.OnClick(Owner, "btn_strengthen", OnStrengthen);
         CommonUi.OnClick(Owner, "btn_oneKey", OnOneKey);
         CommonUi.OnClick(Owner, "btnAdd", () =>
@@ -110,7 +113,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
             var days = (StrRow(Lv)?.GetInt("retime") ?? 0) / 86400;
             UIRule.Show((UIRule.RULE_TYPE)(-1), Fill("zhuFuTiao", days), "word_ruleDescription");
         });
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
         {
             if (EngineObject.Exists(Owner) && Owner.IsAlive) UpdateOneKeyStrength();
         });
@@ -353,7 +356,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
     {
         var stone = StoneToUse();
         int last_bl = m_equip_data.eq_bl, last_lv = Lv;
-        (m_equipCtrl ?? ActorServices.MainActor?.GetComponent<EquipController>())?.StrengthEquip(m_equip_data, 0, stone,
+        (m_equipCtrl ?? s_equip.Value)?.StrengthEquip(m_equip_data, 0, stone,
             e => OnReply(e, last_bl, last_lv, UpdateStrengthEquipCb));
     }
 
@@ -409,7 +412,7 @@ public partial class XLordEquipStrengthen : XUIBehaviour
     {
         var stone = StoneToUse();
         int last_bl = m_equip_data.eq_bl, last_lv = Lv;
-        (m_equipCtrl ?? ActorServices.MainActor?.GetComponent<EquipController>())?.StrengthEquip(m_equip_data, targetLv, stone,
+        (m_equipCtrl ?? s_equip.Value)?.StrengthEquip(m_equip_data, targetLv, stone,
             e => OnReply(e, last_bl, last_lv, UpdateStrengthEquipOneKeyCb));
     }
 

@@ -34,6 +34,16 @@ namespace Game.gameplay.hero.events;
 [MainActor(510)]
 public partial class GuaJiController : XActorBehaviour
 {
+    private static readonly Need<PropController> s_prop = new();
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<PropController> m_needProp;
+
+    public GuaJiController()
+    {
+        m_needGuide = new(this);
+        m_needProp = new(this);
+    }
+
     /// <summary>Icons per row of the reward fly.</summary>
     public const int ITEM_NUM = 5;
 
@@ -51,12 +61,12 @@ public partial class GuaJiController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_guideCtrl = GetComponent<GuideController>();
+        m_propCtrl = m_needProp.Value;
+        m_guideCtrl = m_needGuide.Value;
         CheckHangUpRedPoint();
     }
 
-    private JsonTree Tree => (m_propCtrl ?? GetComponent<PropController>())?.m_jsonTree;
+    private JsonTree Tree => (m_propCtrl ?? m_needProp.Value)?.m_jsonTree;
 
     private JsonTree View => Tree?.GetSubJsonTree("dungeonView");
 
@@ -76,7 +86,7 @@ public partial class GuaJiController : XActorBehaviour
         }
         set
         {
-            var props = m_propCtrl ?? GetComponent<PropController>();
+            var props = m_propCtrl ?? m_needProp.Value;
             props?.UpdatePropertySet(ActorServices.Change("dungeonView.gj_start_time", value));
         }
     }
@@ -136,7 +146,7 @@ public partial class GuaJiController : XActorBehaviour
     public virtual bool GuajiRed() => TimeMgr.GetTimeStamp() - hangUpTime >= (Rule?.GetInt64("limit_time_on") ?? 0);
 
     /// <summary>"guaji.hangup" is on while a free quick idle use remains.</summary>
-    public void CheckHangUpRedPoint() => (m_guideCtrl ?? GetComponent<GuideController>())?.SetHandleState(RedPointNode, gj_reward_price == 0);
+    public void CheckHangUpRedPoint() => (m_guideCtrl ?? m_needGuide.Value)?.SetHandleState(RedPointNode, gj_reward_price == 0);
 
     public void OnRewardTimesChange() => CheckHangUpRedPoint();
 
@@ -144,7 +154,7 @@ public partial class GuaJiController : XActorBehaviour
     public static void setGjChapter(string chapter)
     {
         MainlineController.s_cur_chapter = chapter ?? string.Empty;
-        var view = ActorServices.MainActor?.GetComponent<PropController>()?.m_jsonTree?.GetSubJsonTree("dungeonView");
+        var view = s_prop.Value?.m_jsonTree?.GetSubJsonTree("dungeonView");
         view?.SetString("chapter", chapter ?? string.Empty);
     }
 

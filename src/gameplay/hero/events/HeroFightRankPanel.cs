@@ -20,6 +20,9 @@ namespace Game.gameplay.hero.events;
 // The ranking pane: the event's ranking and its rank rewards, in the own kingdom and across kingdoms.
 public sealed class HeroFightRankPanel : OwnedPart<UIHeroFight>
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<RynPropController> s_rynProp = new();
+
     public HeroFightRankPanel(UIHeroFight owner) : base(owner)
     {
     }
@@ -78,7 +81,7 @@ public sealed class HeroFightRankPanel : OwnedPart<UIHeroFight>
             scroll.Clear();
             return;
         }
-        var k = (ActorServices.MainActor?.GetComponent<RynPropController>()?.k_lord ?? 0).ToString(CultureInfo.InvariantCulture);
+        var k = (s_rynProp.Value?.k_lord ?? 0).ToString(CultureInfo.InvariantCulture);
         scroll.SetUpdateItemCallback((i, ui, placeholder) =>
         {
             if (placeholder || i < 0 || i >= list.Count) return;
@@ -148,7 +151,7 @@ public sealed class HeroFightRankPanel : OwnedPart<UIHeroFight>
         var uid = e.GetString("uid");
         WidgetEx.SetListener(row.FindChild("btn_click"), () =>
         {
-            if (uid == ActorServices.MainActor?.GetComponent<MainActorController>()?.uidk_ec) UILordNew.Show(false, false);
+            if (uid == s_mainActorCtrl.Value?.uidk_ec) UILordNew.Show(false, false);
             else if (!npc) UIViewLordInfo.Show(uid);
             else ActorServices.ShowMessage(Localization.Get("msg_arena_computer"));
         });

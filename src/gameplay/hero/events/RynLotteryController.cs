@@ -22,6 +22,17 @@ namespace Game.gameplay.hero.events;
 [MainActor(400)]
 public partial class RynLotteryController : XActorBehaviour
 {
+    private readonly Need<HeroController> m_needHero;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynItemController> m_needRynItem;
+
+    public RynLotteryController()
+    {
+        m_needHero = new(this);
+        m_needProp = new(this);
+        m_needRynItem = new(this);
+    }
+
     public PropController m_propCtrl;
     public HeroController m_rynHeroCtrl;
     public RynItemController m_rynItemController;
@@ -44,9 +55,9 @@ public partial class RynLotteryController : XActorBehaviour
     {
         base.OnStart();
         openI = 0;
-        m_propCtrl = GetComponent<PropController>();
-        m_rynHeroCtrl = GetComponent<HeroController>();
-        m_rynItemController = GetComponent<RynItemController>();
+        m_propCtrl = m_needProp.Value;
+        m_rynHeroCtrl = m_needHero.Value;
+        m_rynItemController = m_needRynItem.Value;
         ViewLottery(null);
     }
 
@@ -171,7 +182,7 @@ public partial class RynLotteryController : XActorBehaviour
                 continue;
             }
             if (synced.heroes.Contains(id)) continue;
-            heroes ??= (m_rynHeroCtrl ?? GetComponent<HeroController>())?.ownHero?.Clone() ?? Tree.GetSubJsonTree("heroView.had")?.Clone() ?? new JsonTree();
+            heroes ??= (m_rynHeroCtrl ?? m_needHero.Value)?.ownHero?.Clone() ?? Tree.GetSubJsonTree("heroView.had")?.Clone() ?? new JsonTree();
             heroes.SetSubJsonTree(id, SetHeroJson(e));
             if (!swordSynced) sword += e.GetInt64("sword");
         }
@@ -236,7 +247,7 @@ public partial class RynLotteryController : XActorBehaviour
     public bool hasFree()
     {
         if (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false) return false;
-        if (m_propCtrl == null && GetComponent<PropController>() == null)
+        if (m_propCtrl == null && m_needProp.Value == null)
         {
             GlobalManager.LogException(new InvalidOperationException("RynLotteryController.hasFree 1 m_propCtrl is null"));
             return false;

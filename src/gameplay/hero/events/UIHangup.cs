@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,6 +22,9 @@ namespace Game.gameplay.hero.events;
 /// <summary>"HangupUI": how long the player has idled, the level's idle rates and the idle box, which it claims.</summary>
 public partial class UIHangup : XUI
 {
+    private static readonly Need<GuaJiController> s_guaJi = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "HangupUI";
 
     /// <summary>The idle time counts up to this many seconds.</summary>
@@ -36,7 +40,7 @@ public partial class UIHangup : XUI
     /// <summary>Asks for the box's content and opens the screen with it, the idle state and the callback run after a claim.</summary>
     public static void ShowUI(JsonTree hangUp, UIEventCallback cb = null)
     {
-        var ctrl = ActorServices.MainActor?.GetComponent<GuaJiController>();
+        var ctrl = s_guaJi.Value;
         if (ctrl == null)
         {
             Log.Warning("UIHangup.ShowUI: no idle controller");
@@ -53,8 +57,8 @@ public partial class UIHangup : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_guajiCtr = ActorServices.MainActor?.GetComponent<GuaJiController>();
-        m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
+        m_guajiCtr = s_guaJi.Value;
+        m_propCtrl = s_prop.Value;
         WidgetEx.SetListener(xSubObject("takeBtn"), Take);
         WidgetEx.SetListener(xSubObject("Close"), Take);
     }
@@ -159,7 +163,7 @@ public partial class UIHangup : XUI
     /// <summary>Claims the box: the idle clock restarts, the rewards fly, the caller's callback runs and the screen closes.</summary>
     public void GetReward(JsonTree ps)
     {
-        var ctrl = m_guajiCtr ?? ActorServices.MainActor?.GetComponent<GuaJiController>();
+        var ctrl = m_guajiCtr ?? s_guaJi.Value;
         if (ctrl == null) return;
         var cb = ps?.GetUIEventCallback("cb");
         ctrl.GetHangUpReward(reply =>

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
@@ -10,16 +11,18 @@ namespace Game.gameplay.hero.events;
 
 public partial class UIHeroExpedition
 {
+    private static readonly Need<PropController> s_prop = new();
+
     // the theme event in its play phase and a record with two slots chosen, epic progress reached and a free roll
     internal static JsonTree GalleryData()
     {
         var actor = GlobalManager.main_actor;
         if (actor != null)
         {
-            if (actor.GetComponent<GuideController>() == null) actor.AddComponent<GuideController>();
-            if (actor.GetComponent<ActivityController>() == null) actor.AddComponent<ActivityController>();
+            if (s_guide.Value == null) actor.AddComponent<GuideController>();
+            if (s_activity.Value == null) actor.AddComponent<ActivityController>();
             long now = ActorServices.ServerNow;
-            actor.GetComponent<PropController>()?.SetSubJsonTree("themeActivity", JsonTree.Parse(
+            s_prop.Value?.SetSubJsonTree("themeActivity", JsonTree.Parse(
                 "{\"theme_id\":\"101\",\"start_time\":" + (now - 3600) + ",\"end_time\":" + (now + 2 * 86400) + ",\"reward_time\":" + (now + 3 * 86400) + "}"));
         }
         return JsonTree.Parse("{\"start_time\":" + (ActorServices.ServerNow - 3600) + ",\"day_roll\":12,\"free_roll\":1,\"all_roll\":34,\"rate1_roll\":30,\"rate2_roll\":22,"
@@ -37,7 +40,7 @@ public partial class UIHeroExpedition
         var data = GalleryData();
         long now = ActorServices.ServerNow;
         data.SetInt64("start_time", now + 7200);
-        GlobalManager.main_actor?.GetComponent<PropController>()?.SetSubJsonTree("themeActivity", JsonTree.Parse(
+        s_prop.Value?.SetSubJsonTree("themeActivity", JsonTree.Parse(
             "{\"theme_id\":\"101\",\"start_time\":" + (now + 7200) + ",\"end_time\":" + (now + 2 * 86400) + ",\"reward_time\":" + (now + 3 * 86400) + "}"));
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("data", data), false, ANIMATION_MODE.NONE);
     }

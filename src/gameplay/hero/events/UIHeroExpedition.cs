@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -26,6 +27,9 @@ namespace Game.gameplay.hero.events;
 /// </summary>
 public partial class UIHeroExpedition : WiredOnceUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<GuideController> s_guide = new();
+
     public const string UI_NAME = "HeroExpeditionUI";
     public const string ThemeUI = "ThemeActivitiesUI";
     public const int Cells = 12;
@@ -55,9 +59,9 @@ public partial class UIHeroExpedition : WiredOnceUI
     // the light itself, kept apart from the marker so a new roll always stops the one before
     private TaskHandle m_lampTask;
 
-    private static ActivityController Activity => MainActor?.GetComponent<ActivityController>();
+    private static ActivityController Activity => s_activity.Value;
 
-    private static GuideController Guide => MainActor?.GetComponent<GuideController>();
+    private static GuideController Guide => s_guide.Value;
 
     /// <summary>Fetches the event record and opens the screen with it; a failed request opens nothing.</summary>
     public static void Show()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,8 @@ namespace Game.gameplay.hero.events;
 /// </summary>
 public partial class UIHeroExpeditionShowRewards : WiredOnceUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+
     public const string UI_NAME = "HeroExpeditionShowRewardsUI";
 
     public JsonTree m_data = new();
@@ -112,7 +115,7 @@ public partial class UIHeroExpeditionShowRewards : WiredOnceUI
             UIMgr.ShowMessage(refusal);
             return;
         }
-        MainActor?.GetComponent<ActivityController>()?.HeroicExpeditionRoll(new XUIEventCallback(this, reply =>
+        s_activity.Value?.HeroicExpeditionRoll(new XUIEventCallback(this, reply =>
         {
             UpdateButton();
             UIMgr.instance?.OnEvent(UIHeroExpedition.UI_NAME, "UpdateUI", null);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -19,6 +20,8 @@ namespace Game.gameplay.hero.events;
 // The card panes: the draw, the card book and the exchange of cards with other players.
 public partial class UIHeroFight
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string CardFallbackTexture = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
 
     /// <summary>Card ids of a star, numerically.</summary>
@@ -234,7 +237,7 @@ public partial class UIHeroFight
         UIMgr.ShowOKCancelMessageBox(Localization.Get("wantThisKard"), () =>
         {
             var actor = ActorServices.MainActor;
-            Wiring.Get<ISocialForCity>()?.AskCardInChat(actor, CardRequestJson(id, actor?.GetComponent<MainActorController>()?.uidk));
+            Wiring.Get<ISocialForCity>()?.AskCardInChat(actor, CardRequestJson(id, s_mainActorCtrl.Value?.uidk));
         }, null);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -29,6 +30,9 @@ namespace Game.gameplay.hero.events;
 /// </summary>
 public partial class UIHeroFight : WiredOnceUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "HeroFightUI";
 
     /// <summary>The event coin.</summary>
@@ -48,7 +52,7 @@ public partial class UIHeroFight : WiredOnceUI
 
     public UIHeroFight() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static ActivityController Activity => ActorServices.MainActor?.GetComponent<ActivityController>();
+    private static ActivityController Activity => s_activity.Value;
 
     public static void Show()
     {
@@ -312,7 +316,7 @@ public partial class UIHeroFight : WiredOnceUI
 
     private bool Barracks()
     {
-        var idu = ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBarrackBuildIdu();
+        var idu = s_rynCity.Value?.GetBarrackBuildIdu();
         if (string.IsNullOrEmpty(idu)) return false;
         UITrainingSoldier.Show(idu);
         return true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -25,6 +26,8 @@ namespace Game.gameplay.hero.events;
 // The daily and target task tabs: their lists, the task cell and the jumps to where a task is done.
 public partial class UIHeroPass
 {
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     /// <summary>Claimed tasks last, complete ones first, in progress between; equal ranks by id.</summary>
     public static int TaskRank(long progress, long condition, int state) => state == 1 ? 1 : progress >= condition ? 3 : 2;
 
@@ -129,7 +132,7 @@ public partial class UIHeroPass
             case 1: Wiring.Get<IAllianceForCity>()?.ShowKingdomTask(); break;
             case 2: UIPubLottery.Show(UIPubLottery.LOTTERYTYPE.ADVANCED); break;
             case 3:
-                var idu = ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBarrackBuildIdu();
+                var idu = s_rynCity.Value?.GetBarrackBuildIdu();
                 if (!string.IsNullOrEmpty(idu)) UITrainingSoldier.Show(idu);
                 break;
             default: return;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -30,6 +31,9 @@ namespace Game.gameplay.hero.events;
 /// </summary>
 public partial class UIHeroPass : WiredOnceUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<RynActivityController> s_rynActivity = new();
+
     public const string UI_NAME = "HeroPassUI";
 
     /// <summary>The pass card's pack.</summary>
@@ -43,7 +47,7 @@ public partial class UIHeroPass : WiredOnceUI
 
     public UIHeroPass() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static RynActivityController Activity => ActorServices.MainActor?.GetComponent<RynActivityController>();
+    private static RynActivityController Activity => s_rynActivity.Value;
 
     /// <summary>Fetches the pass view and opens the screen once it is stored.</summary>
     public static void Show()
@@ -67,7 +71,7 @@ public partial class UIHeroPass : WiredOnceUI
         WidgetEx.SetListener(Sub(topInfo, "BuyBtn"), ShowBuyPrompt);
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show((UIRule.RULE_TYPE)0, Localization.Get("heroPassRule"), "word_ruleDescription"));
         WidgetEx.SetListener(Sub(topInfo, "score/btn"), () => SelectTab("2"));
-        ActorServices.MainActor?.GetComponent<GuideController>()?.SetEventListener("hero_pass", this, _ => { if (IsActive()) UpdateRedPoint(); });
+        s_guide.Value?.SetEventListener("hero_pass", this, _ => { if (IsActive()) UpdateRedPoint(); });
         ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => { if (IsActive()) OnPayNotice(m.Msg); });
         GlobalManager.eventService?.SetEventListener(CommonEventName.Update_Purchase_Event, this, _ => { if (IsActive()) UpdatePrice(); });
     }
@@ -180,7 +184,7 @@ public partial class UIHeroPass : WiredOnceUI
 
     public void UpdateRedPoint()
     {
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         foreach (var (tab, node) in new[] { ("1", "hero_pass.pass"), ("2", "hero_pass.dailyTask"), ("3", "hero_pass.task") })
             xSubObject("Toggle/" + tab + "/Point")?.SetActive(guide?.IsNeedHandle(node) ?? false);
     }

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -31,6 +32,9 @@ namespace Game.gameplay.hero.events;
 /// <summary>"HeroRaiseUI": the hero growth offers behind one tab column: the selected packs, the mystery store and the tavern.</summary>
 public partial class UIHeroRaise : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "HeroRaiseUI";
     public const string ItemsUI = "ShowStoredValueItemsUI";
 
@@ -130,7 +134,7 @@ public partial class UIHeroRaise : XUI
             var itemId = sort.GetString(k);
             if (string.IsNullOrEmpty(itemId)) continue;
             if (RynItemController.GetItemCfg(itemId)?.GetInt("type") == 2)
-                return ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroCfgByStoneId(itemId);
+                return s_hero.Value?.GetHeroCfgByStoneId(itemId);
         }
         return null;
     }
@@ -232,7 +236,7 @@ public partial class UIHeroRaise : XUI
         var bg = page.FindChild("TextureTypeBg")?.GetComponent<UITexture>();
         if (type == "festival")
         {
-            var t = ActorServices.MainActor?.GetComponent<PropController>()?.GetString("themeActivity.theme_item_id") ?? string.Empty;
+            var t = s_prop.Value?.GetString("themeActivity.theme_item_id") ?? string.Empty;
             var key = "festival_" + t;
             var text = Localization.Get(key);
             SetLabel(page, "title", string.IsNullOrEmpty(text) || text == key ? Localization.Get("word_THEME_ACTIVITY_PACK") : text);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -16,6 +17,8 @@ namespace Game.gameplay.hero.events;
 /// <summary>"HeroUpgradeTaskUI": one hero's quality and star tasks not yet claimed, which pay their items once.</summary>
 public partial class UIHeroUpgradeTask : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroUpgradeTaskUI";
 
     /// <summary>The welfare centre that opens this screen.</summary>
@@ -32,7 +35,7 @@ public partial class UIHeroUpgradeTask : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_heroCtrl = s_hero.Value;
         hero_growth = ConfigManager.GetConfig("hero_growth");
         m_list = xSubObject("list")?.GetComponent<XListForMultiTemplates>();
         nullTaskGo = xSubObject("NullTask");
@@ -52,7 +55,7 @@ public partial class UIHeroUpgradeTask : XUI
 
     public void UpdateUI()
     {
-        m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+        m_heroCtrl ??= s_hero.Value;
         hero_growth ??= ConfigManager.GetConfig("hero_growth");
         m_list ??= xSubObject("list")?.GetComponent<XListForMultiTemplates>();
         if (m_list == null) return;

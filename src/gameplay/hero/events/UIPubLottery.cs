@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -33,6 +34,14 @@ namespace Game.gameplay.hero.events;
 /// </summary>
 public partial class UIPubLottery : WiredOnceUI
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynLotteryController> s_rynLottery = new();
+
     public const string UI_NAME = "PubLotteryUI";
 
     public enum LOTTERYTYPE { FRIEND = 0, ADVANCED = 1 }
@@ -66,7 +75,7 @@ public partial class UIPubLottery : WiredOnceUI
 
     private static RynLotteryController Lottery()
     {
-        var c = ActorServices.MainActor?.GetComponent<RynLotteryController>();
+        var c = s_rynLottery.Value;
         if (c == null) Log.Warning("UIPubLottery.Show: no summon controller");
         return c;
     }
@@ -92,12 +101,11 @@ public partial class UIPubLottery : WiredOnceUI
 
     protected override void SetUp()
     {
-        var actor = ActorServices.MainActor;
-        m_propCtrl = actor?.GetComponent<PropController>();
-        m_rynLotteryCtrl = actor?.GetComponent<RynLotteryController>();
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_guideCtrl = actor?.GetComponent<GuideController>();
-        m_mainActorCtrl = actor?.GetComponent<MainActorController>();
+        m_propCtrl = s_prop.Value;
+        m_rynLotteryCtrl = s_rynLottery.Value;
+        m_rynCityCtrl = s_rynCity.Value;
+        m_guideCtrl = s_guide.Value;
+        m_mainActorCtrl = s_mainActorCtrl.Value;
         m_selectNumGo = xSubObject("SelectNumInfo");
         m_toggleEx = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         mythicHeroItemId = Call(9)?.GetString("cost_type") ?? string.Empty;
@@ -125,7 +133,7 @@ public partial class UIPubLottery : WiredOnceUI
         if (xSubObject("Close") is { } close) GuideActionManager.ForceAddClickRect("btn_tavern_close", close);
         m_guideCtrl?.SetEventListener("publotter", this, _ => RefreshRed());
         RefreshRed();
-        actor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.Show_Close_Pub_Arrow, this, _ => ShowCloseArrow());
+        s_event.Value?.SetEventListener(CommonEventName.Show_Close_Pub_Arrow, this, _ => ShowCloseArrow());
     }
 
     private static bool WaitingForSummon => Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == 50;
@@ -252,7 +260,7 @@ public partial class UIPubLottery : WiredOnceUI
             if (CommonUi.Find(p, "heroHead/icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = RynItemController.GetItemIcon(stone);
             WidgetEx.SetListener(CommonUi.Find(p, "heroHead"), () =>
             {
-                var hero = ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroCfgByStoneId(stone);
+                var hero = s_hero.Value?.GetHeroCfgByStoneId(stone);
                 UITip.ShowTextTip(true, Localization.Get("chooseHeroRateUp").Replace("{0}", Localization.Get(hero?.GetString("name") ?? string.Empty)));
             });
         }

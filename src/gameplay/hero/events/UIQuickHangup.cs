@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,8 @@ namespace Game.gameplay.hero.events;
 /// <summary>"QuickHangupUI": the quick idle uses left, the next use's price and the time until the uses renew.</summary>
 public partial class UIQuickHangup : XUI
 {
+    private static readonly Need<GuaJiController> s_guaJi = new();
+
     public const string UI_NAME = "QuickHangupUI";
 
     public GuaJiController m_gjContrl;
@@ -36,10 +39,10 @@ public partial class UIQuickHangup : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_gjContrl = ActorServices.MainActor?.GetComponent<GuaJiController>();
+        m_gjContrl = s_guaJi.Value;
     }
 
-    private GuaJiController Ctrl => m_gjContrl ??= ActorServices.MainActor?.GetComponent<GuaJiController>();
+    private GuaJiController Ctrl => m_gjContrl ??= s_guaJi.Value;
 
     /// <summary>The minutes of one quick idle, as the screens show them.</summary>
     public static string FastOnText() =>

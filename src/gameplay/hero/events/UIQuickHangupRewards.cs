@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -14,6 +15,8 @@ namespace Game.gameplay.hero.events;
 /// <summary>"QuickHangupRewardsUI": what one quick idle brought; dismissing it flies the rewards to the HUD.</summary>
 public partial class UIQuickHangupRewards : XUI
 {
+    private static readonly Need<GuaJiController> s_guaJi = new();
+
     public const string UI_NAME = "QuickHangupRewardsUI";
 
     public GuaJiController m_guajiCtr;
@@ -32,7 +35,7 @@ public partial class UIQuickHangupRewards : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_guajiCtr = ActorServices.MainActor?.GetComponent<GuaJiController>();
+        m_guajiCtr = s_guaJi.Value;
         WidgetEx.SetListener(xSubObject("takeBtn"), Dismiss);
         WidgetEx.SetListener(xSubObject("Close"), Dismiss);
     }
@@ -72,7 +75,7 @@ public partial class UIQuickHangupRewards : XUI
     public void FlowRewards(JsonTree ps)
     {
         HudMgr.instance?.SetDepth(900);
-        (m_guajiCtr ?? ActorServices.MainActor?.GetComponent<GuaJiController>())?.PlayRewardAni(ps?.GetSubJsonTree("rewards"));
+        (m_guajiCtr ?? s_guaJi.Value)?.PlayRewardAni(ps?.GetSubJsonTree("rewards"));
         if (ps?.GetObject("cb") is Action cb) cb();
         CloseUI();
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -27,6 +28,10 @@ namespace Game.gameplay.hero.events;
 /// </summary>
 public partial class UIShowLotteryRewards : WiredOnceUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynLotteryController> s_rynLottery = new();
+
     public const string UI_NAME = "ShowLotteryRewardsUI";
 
     public RynCityController m_rynCityCtrl;
@@ -81,16 +86,15 @@ public partial class UIShowLotteryRewards : WiredOnceUI
 
     protected override void SetUp()
     {
-        var actor = ActorServices.MainActor;
-        m_rynCityCtrl = actor?.GetComponent<RynCityController>();
-        m_rynLotteryCtrl = actor?.GetComponent<RynLotteryController>();
+        m_rynCityCtrl = s_rynCity.Value;
+        m_rynLotteryCtrl = s_rynLottery.Value;
         WidgetEx.SetListener(xSubObject("ui/BtnInfo/Close"), () =>
         {
             UIMgr.instance?.OnEvent(UIPubLottery.UI_NAME, "UpdateUI", null);
             CloseUI();
         });
         WidgetEx.SetListener(xSubObject("ui/BtnInfo/AgainBtn"), AgainCheck);
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
         {
             RefreshResBar();
             RefreshAgain();
@@ -319,7 +323,7 @@ public partial class UIShowLotteryRewards : WiredOnceUI
         int have = RynItemController.GetItemCount(item);
         if (have >= cost)
         {
-            (m_rynLotteryCtrl ?? ActorServices.MainActor?.GetComponent<RynLotteryController>())?.Lottery(m_type, r =>
+            (m_rynLotteryCtrl ?? s_rynLottery.Value)?.Lottery(m_type, r =>
             {
                 ShowRewards(r.GetSubJsonTree("reward") ?? new JsonTree(), r.GetInt("mcard_id"));
                 RefreshAgain();

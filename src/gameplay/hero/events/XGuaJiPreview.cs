@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.fsm;
 using Game.core.root;
 using Game.gameplay.battle.core;
@@ -16,6 +17,8 @@ namespace Game.gameplay.hero.events;
 /// </summary>
 public partial class XGuaJiPreview : UITexture
 {
+    private static readonly Need<GuaJiController> s_guaJi = new();
+
     public RenderTexture m_rt;
     public bool m_isInitHudFactor;
     /// <summary>Whether the camera found the idle battle at the last Init; without it the camera sees only the city.</summary>
@@ -97,7 +100,7 @@ public partial class XGuaJiPreview : UITexture
     {
         base.OnActivated();
         if (GlobalManager.mainCamera is { } cam) cam.Enabled = true;
-        if (ActorServices.MainActor?.GetComponent<GuaJiController>() is { } ctrl) ctrl.m_shownPreview = this;
+        if (s_guaJi.Value is { } ctrl) ctrl.m_shownPreview = this;
     }
 
     protected override void OnFrame()
@@ -138,7 +141,7 @@ public partial class XGuaJiPreview : UITexture
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        if (ActorServices.MainActor?.GetComponent<GuaJiController>() is { } ctrl && ctrl.m_shownPreview == this) ctrl.m_shownPreview = null;
+        if (s_guaJi.Value is { } ctrl && ctrl.m_shownPreview == this) ctrl.m_shownPreview = null;
         m_rt?.Release();
         var cam = GlobalManager.mainCamera;
         if (cam != null)

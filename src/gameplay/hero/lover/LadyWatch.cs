@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -11,6 +12,8 @@ namespace Game.gameplay.hero.lover;
 /// </summary>
 public sealed class LadyWatch
 {
+    private static readonly Need<PropController> s_prop = new();
+
     private readonly Component m_owner;
     private readonly string[] m_lists;
     private readonly CsCallbackFunc m_func;
@@ -23,7 +26,7 @@ public sealed class LadyWatch
         m_lists = lists;
     }
 
-    private static PropController Prop => ActorServices.MainActor?.GetComponent<PropController>();
+    private static PropController Prop => s_prop.Value;
 
     public void Listen(string id)
     {

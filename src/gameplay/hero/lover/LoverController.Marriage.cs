@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
@@ -8,6 +9,8 @@ namespace Game.gameplay.hero.lover;
 /// <summary>What a match between children costs, and whether the lord can pay it.</summary>
 public partial class LoverController
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     /// <summary>
     /// Whether the lord holds <paramref name="need"/> of a match gift: diamonds through the lord's purse (its own
     /// missing-resource toast), items from the bag ("msg_code_9" and the item's name when short).
@@ -17,7 +20,7 @@ public partial class LoverController
         if (string.IsNullOrEmpty(id)) return false;
         if (id == "D")
         {
-            var main = MainActor?.GetComponent<MainActorController>();
+            var main = s_mainActorCtrl.Value;
             if (main != null) return main.checkMoney("D", need, true);
             ShowMessage("res_missing_D");
             return false;

@@ -21,6 +21,16 @@ namespace Game.gameplay.hero.lover;
 [MainActor(310)]
 public partial class LoverController : XActorBehaviour
 {
+    private static readonly Need<LoverController> s_self = new();
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<TaskController> m_needTask;
+
+    public LoverController()
+    {
+        m_needProp = new(this);
+        m_needTask = new(this);
+    }
+
     public const string FIND_NUM_ITEM = "SEARCH_DAN";
     public const string LUCK_NUM_ITEM = "LUCK_DAN";
     public const string TRAIN_ITEM = "TRAIN_DAN";
@@ -46,15 +56,15 @@ public partial class LoverController : XActorBehaviour
     private readonly StringBuilder tempStr = new();
 
     /// <summary>The main actor's lover controller; null before login.</summary>
-    public static LoverController Instance => MainActor?.GetComponent<LoverController>();
+    public static LoverController Instance => s_self.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
-        propCtl = GetComponent<PropController>();
+        propCtl = m_needProp.Value;
     }
 
-    private PropController PropCtl => propCtl ??= GetComponent<PropController>();
+    private PropController PropCtl => propCtl ??= m_needProp.Value;
 
     /// <summary>
     /// The live "ladyInfo" subtree, read at each call so a record created or replaced after login is seen at once.
@@ -320,7 +330,7 @@ public partial class LoverController : XActorBehaviour
 
     // ---------- lady requests ----------
 
-    private TaskController Tasks => GetComponent<TaskController>();
+    private TaskController Tasks => m_needTask.Value;
 
     private void GrowOnce(TASK_SUB_TYPE t)
     {

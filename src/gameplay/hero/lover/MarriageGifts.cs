@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
@@ -14,6 +15,8 @@ namespace Game.gameplay.hero.lover;
 /// <summary>The gifts a proposal or a marriage may cost, offered as item tabs "itemToggle/0".."itemToggle/3".</summary>
 public static class MarriageGifts
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const int Slots = 4;
 
     /// <summary>
@@ -59,7 +62,7 @@ public static class MarriageGifts
 
     /// <summary>What the lord holds of a gift: "D" is his diamonds, anything else an item.</summary>
     public static int Held(string id) =>
-        id == "D" ? ActorServices.MainActor?.GetComponent<MainActorController>()?.diamond ?? 0 : RynItemController.GetItemCount(id);
+        id == "D" ? s_mainActorCtrl.Value?.diamond ?? 0 : RynItemController.GetItemCount(id);
 
     /// <summary>The index the current tab's name gives, or <paramref name="fallback"/> without a numbered tab.</summary>
     public static int TabIndex(UIToggleEx tabs, int fallback)

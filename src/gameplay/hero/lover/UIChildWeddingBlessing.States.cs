@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.player;
 using Game.ui;
@@ -7,12 +8,14 @@ namespace Game.gameplay.hero.lover;
 
 public partial class UIChildWeddingBlessing
 {
+    private static readonly Need<LoverController> s_lover = new();
+
     /// <summary>The fixture's own wedding three hours before its end, with one blessing from another lord.</summary>
     [GalleryState(UI_NAME, "own", Bare = true, Actor = true)]
     private static void Own(UIRoot desktop)
     {
         var a = ActorServices.MainActor;
-        if (a != null && a.GetComponent<LoverController>() == null) a.AddComponent<LoverController>();
+        if (a != null && s_lover.Value == null) a.AddComponent<LoverController>();
         var child = LoverController.Instance?.GetChildInfo("K2")?.Clone() ?? new JsonTree();
         child.SetInt64("CoupleInfo.w_e_t", ActorServices.ServerNow + 3 * 3600);
         var blessing = JsonTree.Create("userName", "Lord Ewan", "reward", JsonTree.Create("ROSES", 1), "time", ActorServices.ServerNow - 60);
@@ -25,7 +28,7 @@ public partial class UIChildWeddingBlessing
     private static void Others(UIRoot desktop)
     {
         var a = ActorServices.MainActor;
-        if (a != null && a.GetComponent<LoverController>() == null) a.AddComponent<LoverController>();
+        if (a != null && s_lover.Value == null) a.AddComponent<LoverController>();
         var child = JsonTree.Create("OffspringId", "F12", "OffspringName", "Ewan", "OffspringType", "Knight_1", "model", "1", "Qual", 3,
             "o_p", "P1", "o_s", "OS1", "Level", 14, "parentName", "Lord Gareth");
         child.SetObject("CoupleInfo", JsonTree.Create("OffspringId", "F13", "OffspringName", "Hilda", "OffspringType", "Knight_1", "model", "2",

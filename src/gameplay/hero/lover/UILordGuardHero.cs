@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -14,6 +15,9 @@ namespace Game.gameplay.hero.lover;
 /// <summary>"LordGuardHeroUI": the first lady guards the lord's head hero; shows that hero and the guard bonuses it gets.</summary>
 public partial class UILordGuardHero : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "LordGuardHeroUI";
     public const int MaxLines = 8;
 
@@ -25,8 +29,8 @@ public partial class UILordGuardHero : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainActorCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_mainActorCtrl = s_mainActorCtrl.Value;
+        m_heroCtrl = s_hero.Value;
         WidgetEx.SetListener(xSubObject("btnOK"), UILordHeroChange.Show);
     }
 

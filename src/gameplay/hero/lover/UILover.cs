@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -29,6 +30,10 @@ namespace Game.gameplay.hero.lover;
 /// <summary>"LoverUI": every lady with her values or her unlock condition, the call charges and the calls.</summary>
 public partial class UILover : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = LoverController.LoverUI;
     public const string LockUI = "LoverLockUI";
     public const string ItemUI = "UseLoverItemUI";
@@ -46,14 +51,14 @@ public partial class UILover : XUI
 
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static PropController Prop => ActorServices.MainActor?.GetComponent<PropController>();
+    private static PropController Prop => s_prop.Value;
 
     private XList List => xSubObject("list")?.GetComponent<XList>();
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_itemCtrl = ActorServices.MainActor?.GetComponent<RynItemController>();
+        m_itemCtrl = s_rynItem.Value;
         CommonUi.SetText(Owner, "reLabel", Localization.Get("lover_AutoRecover") + ": ");
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("lover_11"), "word_ruleDescription"));
         CommonUi.OnClick(Owner, "SearchBtn", OnSearch);
@@ -100,7 +105,7 @@ public partial class UILover : XUI
 
     private static int UnlockChild => ActorServices.GetRule("unlock_child", 99);
 
-    private static int CastleLevel => ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBuildLv("B1") ?? 0;
+    private static int CastleLevel => s_rynCity.Value?.GetBuildLv("B1") ?? 0;
 
     private static bool ChildrenOpen() => UnlockChild != 99 && CastleLevel >= UnlockChild;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.commerce.shop;
@@ -17,6 +18,8 @@ namespace Game.gameplay.hero.lover;
 /// <summary>"LoverChildProposeListUI": the partners the server offers one of the lord's unmarried knights, refreshed free on a timer or for diamonds.</summary>
 public partial class UILoverChildProposeList : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "LoverChildProposeListUI";
 
     public string childId = string.Empty;
@@ -106,7 +109,7 @@ public partial class UILoverChildProposeList : XUI
     private void PaidRefresh()
     {
         int price = RefreshPrice;
-        var main = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var main = s_mainActorCtrl.Value;
         if (main == null || !main.checkMoney("D", price, true)) return;
         Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => loveCtl?.RequestRefreshMarriage(childId, UpdateList), null,
             EUseDiamondTipFlag.REFRESH_PROPOSE, true, true);

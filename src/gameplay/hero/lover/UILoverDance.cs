@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity.tasks;
@@ -12,6 +13,8 @@ namespace Game.gameplay.hero.lover;
 /// <summary>"LoverDanceUI": the dance show the HUD's "DANCE" opens; it counts for the dance growth task.</summary>
 public partial class UILoverDance : UILoverDanceShow
 {
+    private static readonly Need<TaskController> s_task = new();
+
     public const string UI_NAME = "LoverDanceUI";
     public const int TASK_SUB_TYPE_GIRL_DANCE = (int)TASK_SUB_TYPE.GIRL_DANCE;
 
@@ -25,7 +28,7 @@ public partial class UILoverDance : UILoverDanceShow
 
     protected override void OnShown()
     {
-        m_taskCtrl = ActorServices.MainActor?.GetComponent<TaskController>();
+        m_taskCtrl = s_task.Value;
         if (WaitsDance) ArrowManager.ShowArrowAtObj(xSubObject("danceBtn"), 0, null, 0, null);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -23,6 +24,9 @@ namespace Game.gameplay.hero.lover;
 /// <summary>"LoverDetailsUI": one won lady with her values, children, guard, spoken lines and the entries to her screens.</summary>
 public partial class UILoverDetails : XUI
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = LoverController.LoverDetailsUI;
     public const string FirstLady = "MM1";
 
@@ -47,7 +51,7 @@ public partial class UILoverDetails : XUI
 
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static PropController Prop => ActorServices.MainActor?.GetComponent<PropController>();
+    private static PropController Prop => s_prop.Value;
 
     private JsonTree Record => loverCtl?.GetGirlInfo(id);
 
@@ -65,7 +69,7 @@ public partial class UILoverDetails : XUI
             m.m_standPosY = -0.24f;
         }
         loverCtl = LoverController.Instance;
-        m_mainActorCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
+        m_mainActorCtrl = s_mainActorCtrl.Value;
         if (UIMgr.desktopFullSize.Y > 1024 && xSubObject("talk") is { } talk)
             talk.Transform.LocalPosition += new Vector3(0f, 60f, 0f);
         CommonUi.OnClick(Owner, "toggleBtn", OnToggle);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,8 @@ namespace Game.gameplay.hero.lover;
 /// <summary>"LoverGameUI": bet roses, watch the flower covered and the cups shuffled, pick a cup; the server decides.</summary>
 public partial class UILoverGame : XUI
 {
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = LoverController.LoverGameUI;
     public const string Voice = "Voice_ZhuangYuan2";
     public const int LoseHelpCount = 3;
@@ -244,7 +247,7 @@ public partial class UILoverGame : XUI
             cupList[i].Transform.LocalPosition = posList[i];
         }
         SetCupButtons(true);
-        if ((ActorServices.MainActor?.GetComponent<PropController>()?.m_jsonTree?.GetInt("ladyInfo.guessLoseCount") ?? 0) >= LoseHelpCount)
+        if ((s_prop.Value?.m_jsonTree?.GetInt("ladyInfo.guessLoseCount") ?? 0) >= LoseHelpCount)
         {
             int hide = random.Next(0, 3);
             cupList[hide]?.SetActive(false);
@@ -331,7 +334,7 @@ public partial class UILoverGame : XUI
     public void ShowEnd()
     {
         Tween(selectCup)?.OnFinished.Clear();
-        int wins = ActorServices.MainActor?.GetComponent<PropController>()?.m_jsonTree?.GetInt("ladyInfo.guessWinCount") ?? 0;
+        int wins = s_prop.Value?.m_jsonTree?.GetInt("ladyInfo.guessWinCount") ?? 0;
         if (wins > 1)
         {
             xSubObject("win")?.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -17,6 +18,9 @@ namespace Game.gameplay.hero.lover;
 /// <summary>"LoverSkillUI": one lady's skills, trained with her hearts and levelled with talents.</summary>
 public partial class UILoverSkill : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "LoverSkillUI";
     public const string TALENT = "TALENT";
     public const string HEART = "HEART";
@@ -30,7 +34,7 @@ public partial class UILoverSkill : XUI
 
     public static void Show(string id) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("id", id ?? string.Empty));
 
-    private static PropController Prop => ActorServices.MainActor?.GetComponent<PropController>();
+    private static PropController Prop => s_prop.Value;
 
     private static string Inv(int v) => v.ToString(CultureInfo.InvariantCulture);
 
@@ -95,7 +99,7 @@ public partial class UILoverSkill : XUI
         loverCtl?.NeedSkillRed(id, on);
         foreach (var ui in new[] { "LoverHomeUI", LoverController.LoverDetailsUI, LoverController.LoverUI })
             ActorServices.OnUIEvent(ui, "CheckRed");
-        if (ActorServices.MainActor?.GetComponent<GuideController>() is { } guide)
+        if (s_guide.Value is { } guide)
             guide.SetHandleState(RedNode, !guide.IsNeedHandle(RedNode));
     }
 }

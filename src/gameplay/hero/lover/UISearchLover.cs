@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -29,6 +30,10 @@ namespace Game.gameplay.hero.lover;
 /// </summary>
 public partial class UISearchLover : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<VIPController> s_vIP = new();
+
     public const string UI_NAME = "SearchLoverUI";
     public const string UseLoverItemUI = "UseLoverItemUI";
 
@@ -58,7 +63,7 @@ public partial class UISearchLover : XUI
                 LayerList.Add(layer);
                 MoveScale.Add(i <= Scales.Length ? Scales[i - 1] : 0f);
             }
-        propCtl = ActorServices.MainActor?.GetComponent<PropController>();
+        propCtl = s_prop.Value;
         WidgetEx.SetListener(Find(Owner, "tipsBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, L("visit_1"), "word_ruleDescription"));
         WidgetEx.SetListener(Find(Owner, "addBtn"), AddLuck);
         WidgetEx.SetListener(Find(Owner, "onceBtn"), () => Search(false));
@@ -124,7 +129,7 @@ public partial class UISearchLover : XUI
     {
         if (loverCtl == null) return;
         var vip = ActorServices.Props.GetInt("user_info.vip_lv");
-        var need = ActorServices.MainActor?.GetComponent<VIPController>()?.GetVipLimitLv("search_a") ?? 99;
+        var need = s_vIP.Value?.GetVipLimitLv("search_a") ?? 99;
         var cd = Find(Owner, "lastTime")?.GetComponent<XCountdown>();
         cd?.StopCountDown();
         StopAllTasks();
@@ -325,7 +330,7 @@ public partial class UISearchLover : XUI
         GlobalManager.s_instance?.PlayBackGroundMusic(OtherManager.BGM_CASTLE, 1);
         if (WaitsFind)
         {
-            ActorServices.MainActor?.GetComponent<EventController>()?.FireEvent(CommonEventName.Show_MainUI_Queue_View, JsonTree.Create("isShow", true));
+            s_event.Value?.FireEvent(CommonEventName.Show_MainUI_Queue_View, JsonTree.Create("isShow", true));
             Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         }
     }

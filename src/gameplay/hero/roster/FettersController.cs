@@ -14,6 +14,17 @@ namespace Game.gameplay.hero.roster;
 [MainActor(600)]
 public partial class FettersController : XActorBehaviour
 {
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<HeroController> m_needHero;
+    private readonly Need<PropController> m_needProp;
+
+    public FettersController()
+    {
+        m_needGuide = new(this);
+        m_needHero = new(this);
+        m_needProp = new(this);
+    }
+
     public const string RED_POINT_PATH = "hero.fetters";
     public const string RED_POINT_PATH_FM = "hero.fetters.{0}";
 
@@ -24,16 +35,16 @@ public partial class FettersController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_heroCtrl = GetComponent<HeroController>();
-        m_guideCtrl = GetComponent<GuideController>();
+        m_propCtrl = m_needProp.Value;
+        m_heroCtrl = m_needHero.Value;
+        m_guideCtrl = m_needGuide.Value;
         m_propCtrl?.SetPropertyChangeEventListenerNextFrameOnce("fettersView", "FetterCheckRed", this, _ => CheckRed());
         m_propCtrl?.SetPropertyChangeEventListenerNextFrameOnce(HeroController.OwnHeroPath, "FetterCheckRed", this, _ => CheckRed());
         NextFrame(_ => CheckRed());
     }
 
-    private PropController Prop => m_propCtrl ?? GetComponent<PropController>();
-    private HeroController Heroes => m_heroCtrl ?? GetComponent<HeroController>();
+    private PropController Prop => m_propCtrl ?? m_needProp.Value;
+    private HeroController Heroes => m_heroCtrl ?? m_needHero.Value;
 
     private static string Path(string id, int lv) => "fettersView.fettersInfo." + id + "." + lv.ToString(CultureInfo.InvariantCulture);
 

@@ -24,6 +24,13 @@ namespace Game.gameplay.hero.roster;
 [MainActor(90)]
 public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<JsonTree>
 {
+    private readonly Need<EventController> m_needEvent;
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<MainActorController> m_needMainActorCtrl;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynItemController> m_needRynItem;
+    private readonly Need<SkillController> m_needSkill;
+
     public const string OwnHeroPath = "heroView.had";
 
     public RynItemController m_rynItemCtrl;
@@ -57,10 +64,16 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
         Engine.Log.Warning(text);
     }
 
-    internal PropController Prop => m_propCtrl ?? GetComponent<PropController>();
+    internal PropController Prop => m_propCtrl ?? m_needProp.Value;
 
     public HeroController()
     {
+        m_needEvent = new(this);
+        m_needGuide = new(this);
+        m_needMainActorCtrl = new(this);
+        m_needProp = new(this);
+        m_needRynItem = new(this);
+        m_needSkill = new(this);
         Levels = new HeroLevels(this);
         Stars = new HeroStars(this);
         Skins = new HeroSkins(this);
@@ -83,11 +96,11 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
     {
         base.OnStart();
         InitIndex();
-        m_rynItemCtrl = GetComponent<RynItemController>();
-        m_propCtrl = GetComponent<PropController>();
-        m_skillCtrl = GetComponent<SkillController>();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_mainActor = GetComponent<MainActorController>();
+        m_rynItemCtrl = m_needRynItem.Value;
+        m_propCtrl = m_needProp.Value;
+        m_skillCtrl = m_needSkill.Value;
+        m_guideCtrl = m_needGuide.Value;
+        m_mainActor = m_needMainActorCtrl.Value;
         var prop = m_propCtrl;
         if (prop == null) return;
         prop.SetPropertyChangeEventListener(OwnHeroPath, this, _ => UpdateOwnHeros());
@@ -275,7 +288,7 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
     {
         var list = march?.GetSubJsonTreeList("formation.hero");
         if (list == null || list.Count == 0) return string.Empty;
-        var head = m_mainActor?.head ?? GetComponent<MainActorController>()?.head ?? string.Empty;
+        var head = m_mainActor?.head ?? m_needMainActorCtrl.Value?.head ?? string.Empty;
         int Rank(string id) => id == head && head.Length > 0 ? 0 : id == "H99" ? 1 : 2;
         var entries = list.Where(e => e != null).Select(e =>
         {
@@ -298,7 +311,7 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
     {
         var id = GetHeroID(march);
         if (string.IsNullOrEmpty(id)) return "image_huisetouxiang";
-        var main = m_mainActor ?? GetComponent<MainActorController>();
+        var main = m_mainActor ?? m_needMainActorCtrl.Value;
         var sprite = main?.GetHeadSpriteName(id) ?? id;
         if (main != null && march.GetString("uid") == main.uidk) return GetHeroSkinHeadIcon(sprite, Skins.GetOwnHeroSkinId(id));
         return sprite;
@@ -501,7 +514,7 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
         else if (n != m_curHeroCount)
         {
             m_curHeroCount = n;
-            GetComponent<EventController>()?.FireEvent("hero_count_change", JsonTree.Empty);
+            m_needEvent.Value?.FireEvent("hero_count_change", JsonTree.Empty);
         }
         UpdateTdHeros();
         if (own != null && own.ContainsKey("H13"))

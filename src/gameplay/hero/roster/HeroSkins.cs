@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -12,6 +13,8 @@ namespace Game.gameplay.hero.roster;
 /// <summary>Hero skins: skin ids against categories, names, buffs, the next skin, red points and the two actions.</summary>
 public sealed class HeroSkins : HeroPart
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public HeroSkins(HeroController owner) : base(owner)
     {
     }
@@ -47,7 +50,7 @@ public sealed class HeroSkins : HeroPart
     /// <summary>The localized skin name; the hero's own name for category 0 or a category its row lacks.</summary>
     public static string GetHeroSkinName(string heroId, int category)
     {
-        if (category < 0) category = Math.Max(0, ActorServices.MainActor?.GetComponent<HeroController>()?.GetOwnHeroSkinId(heroId) ?? 0);
+        if (category < 0) category = Math.Max(0, s_hero.Value?.GetOwnHeroSkinId(heroId) ?? 0);
         if (category != 0 && ConfigManager.GetConfig("hero_skin", heroId ?? string.Empty) is { } row)
         {
             var skinId = GetHeroSkinId(heroId, category);

@@ -25,6 +25,19 @@ namespace Game.gameplay.hero.roster;
 [MainActor(730)]
 public partial class HeroTalentController : XActorBehaviour
 {
+    private readonly Need<FeatureController> m_needFeature;
+    private readonly Need<HeroController> m_needHero;
+    private readonly Need<PropController> m_needProp;
+    private readonly Need<RynItemController> m_needRynItem;
+
+    public HeroTalentController()
+    {
+        m_needFeature = new(this);
+        m_needHero = new(this);
+        m_needProp = new(this);
+        m_needRynItem = new(this);
+    }
+
     public const string GIFT_REEL = "GIFT_REEL";
     public const string GIFT_EXCHANGE = "GIFT_EXCHANGE";
     public const string GIFT_STONE = "GIFT_STONE";
@@ -39,14 +52,14 @@ public partial class HeroTalentController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_itemCtrl = GetComponent<RynItemController>();
-        m_propCtrl = GetComponent<PropController>();
-        m_featureCtrl = GetComponent<FeatureController>();
-        m_heroCtrl = GetComponent<HeroController>();
+        m_itemCtrl = m_needRynItem.Value;
+        m_propCtrl = m_needProp.Value;
+        m_featureCtrl = m_needFeature.Value;
+        m_heroCtrl = m_needHero.Value;
     }
 
-    private PropController Prop => m_propCtrl ?? GetComponent<PropController>();
-    private HeroController Heroes => m_heroCtrl ?? GetComponent<HeroController>();
+    private PropController Prop => m_propCtrl ?? m_needProp.Value;
+    private HeroController Heroes => m_heroCtrl ?? m_needHero.Value;
 
     private static string T(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -75,7 +88,7 @@ public partial class HeroTalentController : XActorBehaviour
         if (rec == null || heroes == null) return false;
         var maxQ = heroes.GetHeroMaxQuality(heroId);
         if (rec.GetInt("quality") < maxQ || rec.GetInt("star") < HeroController.GetHeroMaxStarByQuality(heroId, maxQ)) return false;
-        return Prop?.m_jsonTree?.GetInt("hero_unlock") != 0 || ((m_featureCtrl ?? GetComponent<FeatureController>())?.CheckFeatureIsUnlock("HERO_GIFT") ?? false);
+        return Prop?.m_jsonTree?.GetInt("hero_unlock") != 0 || ((m_featureCtrl ?? m_needFeature.Value)?.CheckFeatureIsUnlock("HERO_GIFT") ?? false);
     }
 
     public static int HeroSlotNums(string heroId)

@@ -21,6 +21,20 @@ namespace Game.gameplay.hero.roster;
 [MainActor(540)]
 public partial class MagicDoorController : XActorBehaviour
 {
+    private static readonly Need<MagicDoorController> s_self = new();
+    private readonly Need<EventController> m_needEvent;
+    private readonly Need<HeroController> m_needHero;
+    private readonly Need<MainActorController> m_needMainActorCtrl;
+    private readonly Need<PropController> m_needProp;
+
+    public MagicDoorController()
+    {
+        m_needEvent = new(this);
+        m_needHero = new(this);
+        m_needMainActorCtrl = new(this);
+        m_needProp = new(this);
+    }
+
     public const string LAN_ID = "LAN_ID";
     public const string S_LAN_TYPE_NO_HERO = "S_LAN_TYPE_NO_HERO";
     public const string S_LAN_TYPE_UNLOCK = "S_LAN_TYPE_UNLOCK";
@@ -37,14 +51,14 @@ public partial class MagicDoorController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = GetComponent<PropController>();
-        m_mainActor = GetComponent<MainActorController>();
-        m_heroCtrl = GetComponent<HeroController>();
-        m_eventCtrl = GetComponent<EventController>();
+        m_propCtrl = m_needProp.Value;
+        m_mainActor = m_needMainActorCtrl.Value;
+        m_heroCtrl = m_needHero.Value;
+        m_eventCtrl = m_needEvent.Value;
     }
 
-    private PropController Prop => m_propCtrl ?? GetComponent<PropController>();
-    private HeroController Heroes => m_heroCtrl ?? GetComponent<HeroController>();
+    private PropController Prop => m_propCtrl ?? m_needProp.Value;
+    private HeroController Heroes => m_heroCtrl ?? m_needHero.Value;
     private JsonTree Root => Prop?.m_jsonTree ?? new JsonTree();
 
     public int maxLanCount
@@ -92,7 +106,7 @@ public partial class MagicDoorController : XActorBehaviour
     }
 
     /// <summary>Whether the hero sits in a slot of the main actor's magic door.</summary>
-    public static bool IsHeroInLan(string heroId) => (MainActor?.GetComponent<MagicDoorController>()?.CheckHeroIsInLan(heroId) ?? 0) >= 1;
+    public static bool IsHeroInLan(string heroId) => (s_self.Value?.CheckHeroIsInLan(heroId) ?? 0) >= 1;
 
     public bool CheckHeroIsStronge(string heroId) => !string.IsNullOrEmpty(heroId) && (GetStrongeHero()?.ContainsKey(heroId) ?? false);
 
@@ -147,7 +161,7 @@ public partial class MagicDoorController : XActorBehaviour
             return;
         }
         var runes = RynItemController.GetItemCount("RUNE");
-        var diamonds = (m_mainActor ?? GetComponent<MainActorController>())?.diamond ?? 0;
+        var diamonds = (m_mainActor ?? m_needMainActorCtrl.Value)?.diamond ?? 0;
         var slot = next.ToString(CultureInfo.InvariantCulture);
         var isD = currency == "D";
         var price = GetUnlockLanNeedNums(slot, isD ? "D" : "RUNE");
@@ -161,7 +175,7 @@ public partial class MagicDoorController : XActorBehaviour
     }
 
     private void Refresh(int type) =>
-        (m_eventCtrl ?? GetComponent<EventController>())?.FireEvent(CommonEventName.Refersh_Magic_UI, JsonTree.Create("type", type));
+        (m_eventCtrl ?? m_needEvent.Value)?.FireEvent(CommonEventName.Refersh_Magic_UI, JsonTree.Create("type", type));
 
     public void UnlockHeroSlot(string currency) =>
         Request("HeroAction.unlockHeroSlot", JsonTree.Create("item_id", currency), _ =>

@@ -13,6 +13,17 @@ namespace Game.gameplay.hero.roster;
 [MainActor(190)]
 public partial class SkillController : XActorBehaviour
 {
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<HeroController> m_needHero;
+    private readonly Need<PropController> m_needProp;
+
+    public SkillController()
+    {
+        m_needGuide = new(this);
+        m_needHero = new(this);
+        m_needProp = new(this);
+    }
+
     public GuideController m_guideCtrl;
     public PropController m_propCtrl;
     public HeroController m_heroCtrl;
@@ -20,12 +31,12 @@ public partial class SkillController : XActorBehaviour
     protected override void OnStart()
     {
         base.OnStart();
-        m_guideCtrl = GetComponent<GuideController>();
-        m_propCtrl = GetComponent<PropController>();
-        m_heroCtrl = GetComponent<HeroController>();
+        m_guideCtrl = m_needGuide.Value;
+        m_propCtrl = m_needProp.Value;
+        m_heroCtrl = m_needHero.Value;
     }
 
-    private HeroController Heroes => m_heroCtrl ?? GetComponent<HeroController>();
+    private HeroController Heroes => m_heroCtrl ?? m_needHero.Value;
 
     private static string T(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -77,7 +88,7 @@ public partial class SkillController : XActorBehaviour
         if (rec == null) return;
         var set = new JsonTree();
         SetUpdateSkillLevelToJsonTree(heroId, rec.GetInt("lv"), set);
-        (m_propCtrl ?? GetComponent<PropController>())?.UpdatePropertySet(set);
+        (m_propCtrl ?? m_needProp.Value)?.UpdatePropertySet(set);
     }
 
     /// <summary>Adds the skill levels that exactly this hero level unlocks; levels passed on the way add nothing.</summary>

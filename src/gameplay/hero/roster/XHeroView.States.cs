@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.player;
@@ -9,6 +10,8 @@ namespace Game.gameplay.hero.roster;
 
 public partial class XHeroView
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     /// <summary>The screen name of the widget's template, as "--screen" takes it.</summary>
     public const string GalleryName = "hero_view";
 
@@ -20,7 +23,7 @@ public partial class XHeroView
     private static void OwnedAndGrey(UIRoot desktop)
     {
         var panel = UITools.AddPanel(desktop.Owner, "HeroViewDemoUI", 1);
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         var owned = AddTo(panel.Owner, "Owned", OwnedPos);
         owned.hero = heroes?.GetHeroByID("H21") ?? Row("H21");
         owned.SetGray(false);

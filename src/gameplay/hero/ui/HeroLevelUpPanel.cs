@@ -14,6 +14,8 @@ namespace Game.gameplay.hero.ui;
 
 public sealed class HeroLevelUpPanel : OwnedPart<UIHero>
 {
+    private static readonly Need<MagicDoorController> s_magicDoor = new();
+
     public HeroLevelUpPanel(UIHero owner) : base(owner)
     {
     }
@@ -61,7 +63,7 @@ public sealed class HeroLevelUpPanel : OwnedPart<UIHero>
         m_cur = Owner.m_hero.GetInt("lv");
         m_cost = HeroController.GetHeroNextLvUpCondition(m_cur);
         UpdateUpgradeCondition(m_cost.exp, m_cost.gold, m_cost.dust, m_cost.exp, m_cost.gold, m_cost.dust);
-        var door = ActorServices.MainActor?.GetComponent<MagicDoorController>();
+        var door = s_magicDoor.Value;
         m_inSlot = (door?.CheckHeroIsInLan(Owner.m_hero.GetString("id")) ?? 0) > 0;
         var btn = Owner.xSubObject("UpgradeBtn");
         if (btn == null) return;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -20,6 +21,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>The parts the military item screens share: the wear view, the recipe tree and the campaign sources.</summary>
 public static class MilitaryItemView
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     private static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
 
     public static JsonTree Item(string id) => ConfigManager.GetConfig("item", id ?? string.Empty) ?? new JsonTree();
@@ -55,7 +58,7 @@ public static class MilitaryItemView
     public static bool HasOwnRecipe(string id) => Recipe(id)?.GetSubJsonTree("need_item") != null;
 
     public static int HeroLv(string heroId) =>
-        ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroSimpleByID(heroId ?? string.Empty)?.GetInt("lv") ?? 0;
+        s_hero.Value?.GetHeroSimpleByID(heroId ?? string.Empty)?.GetInt("lv") ?? 0;
 
     /// <summary>The wear view: icon, name, owned count, attributes, description, wear level and the install button.</summary>
     public static void FillWear(SceneObject root, string heroId, string itemId, bool inlay)

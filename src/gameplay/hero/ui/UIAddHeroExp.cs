@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -20,6 +21,8 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIAddHeroExp : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "AddHeroExpUI";
 
     public JsonTree m_hero = new();
@@ -35,7 +38,7 @@ public partial class UIAddHeroExp : XUI
 
     public static void Show(string hero_id) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("hero_id", hero_id ?? string.Empty));
 
-    private HeroController Heroes => ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => s_hero.Value;
 
     protected override void OnStart()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,6 +23,9 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIAddHeroListExp : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "AddHeroListExpUI";
 
     public string m_itemId = string.Empty;
@@ -38,14 +42,14 @@ public partial class UIAddHeroListExp : XUI
 
     public static void Show(JsonTree item) => ActorServices.ShowUI(UI_NAME, item ?? new JsonTree());
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
     private static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
-        m_itemCtrl = ActorServices.MainActor?.GetComponent<RynItemController>();
+        m_heroCtrl = s_hero.Value;
+        m_itemCtrl = s_rynItem.Value;
     }
 
     public override void OnShow(XEvent e)

@@ -27,6 +27,6 @@ public partial class UIAllHeroList
     private static void OwnHeroes()
     {
         var actor = ActorServices.MainActor;
-        if (actor != null && actor.GetComponent<HeroController>() == null) actor.AddComponent<HeroController>();
+        if (actor != null && s_hero.Value == null) actor.AddComponent<HeroController>();
     }
 }

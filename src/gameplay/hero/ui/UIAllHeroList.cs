@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -26,6 +27,11 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIAllHeroList : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "AllHeroListUI";
 
     /// <summary>Line names of the heroes not owned.</summary>
@@ -47,9 +53,9 @@ public partial class UIAllHeroList : XUI
 
     public static void Show(string toggleType) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("toggleType", toggleType ?? string.Empty));
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
-    private static MainActorController Main => ActorServices.MainActor?.GetComponent<MainActorController>();
-    private static GuideController Guide => ActorServices.MainActor?.GetComponent<GuideController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
+    private static MainActorController Main => s_mainActorCtrl.Value;
+    private static GuideController Guide => s_guide.Value;
     private UIToggleEx Tabs => xSubObject("toggle")?.GetComponent<UIToggleEx>();
 
     protected override void OnStart()
@@ -62,7 +68,7 @@ public partial class UIAllHeroList : XUI
             m_toggleIndex = name;
             UpdateUI();
         });
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("heroView", this, _ =>
+        s_prop.Value?.SetPropertyChangeEventListener("heroView", this, _ =>
         {
             if (!IsActive()) return;
             RefreshData();
@@ -157,7 +163,7 @@ public partial class UIAllHeroList : XUI
 
     private static int OpenDays => ServerListController.GetServerOpenDays(Main?.k ?? ActorServices.CurKingdom);
     private static int Publish => ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("publish", 0) ?? 0;
-    private static bool IsAdmin => ActorServices.MainActor?.GetComponent<PropController>()?.isAdmin() ?? false;
+    private static bool IsAdmin => s_prop.Value?.isAdmin() ?? false;
 
     public static int StoneNeed(JsonTree hero) =>
         hero == null ? 0 : UIHero.StoneNeed(hero.GetString("id"), hero.GetInt("quality"), hero.GetInt("star"));

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -27,6 +28,11 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIBuyHeroSkin : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "BuyHeroSkinUI";
     public const string STONE_BOX = "STONE_BOX";
     private const int PackCell = 0, BoxCell = 1;
@@ -74,11 +80,10 @@ public partial class UIBuyHeroSkin : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var a = ActorServices.MainActor;
-        m_mainActor = a?.GetComponent<MainActorController>();
-        m_prop = a?.GetComponent<PropController>();
-        m_heroCtrl = a?.GetComponent<HeroController>();
-        m_itemCtrl = a?.GetComponent<RynItemController>();
+        m_mainActor = s_mainActorCtrl.Value;
+        m_prop = s_prop.Value;
+        m_heroCtrl = s_hero.Value;
+        m_itemCtrl = s_rynItem.Value;
         m_prop?.SetPropertyChangeEventListener("bagView.item_list", this, _ => { if (IsOpen) UpdateUI(); });
         ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPayNotice(m.Msg));
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -25,6 +26,9 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIEnhanceEquip : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "EnhanceEquipUI";
 
     public string m_heroId = string.Empty;
@@ -50,8 +54,8 @@ public partial class UIEnhanceEquip : XUI
 
     public static void Show(string hero_id, int pos) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("hero_id", hero_id ?? string.Empty, "pos", pos));
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
-    private MainActorController Main => m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
+    private MainActorController Main => m_mainActorCtrl ??= s_mainActorCtrl.Value;
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnStart()

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,10 @@ namespace Game.gameplay.hero.ui;
 /// <summary>The worn piece of one hero slot "EquipInfoUI": career, quality, attributes, strength; take off, change, enhance.</summary>
 public partial class UIEquipInfo : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "EquipInfoUI";
 
     public string m_heroId = string.Empty;
@@ -32,13 +37,13 @@ public partial class UIEquipInfo : XUI
 
     public static void Show(string hero_id, int pos) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("hero_id", hero_id ?? string.Empty, "pos", pos));
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
         _ = Heroes;
-        m_itemCtrl ??= ActorServices.MainActor?.GetComponent<RynItemController>();
+        m_itemCtrl ??= s_rynItem.Value;
         WidgetEx.SetListener(xSubObject("TakeOffBtn"), () => Heroes?.DelEquip(m_heroId, m_pos, _ => CloseUI()));
         WidgetEx.SetListener(xSubObject("ChangeBtn"), OnChange);
         WidgetEx.SetListener(xSubObject("EnhantBtn"), () =>
@@ -142,7 +147,7 @@ public partial class UIEquipInfo : XUI
         bool can = CanEnhance(m_equip);
         CommonUi.Show(enhance, can);
         if (!can) return;
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         CommonUi.Show(enhance?.FindChild("point"), guide?.IsNeedHandle("strength_hero." + m_heroId + ".strength." + m_pos) ?? false);
     }
 

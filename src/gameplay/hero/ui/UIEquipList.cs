@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,9 @@ namespace Game.gameplay.hero.ui;
 /// <summary>One hero slot's piece and the bag's pieces that fit it, strongest first, each with a wear button: "EquipListUI".</summary>
 public partial class UIEquipList : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "EquipListUI";
 
     public string m_heroId = string.Empty;
@@ -34,13 +38,13 @@ public partial class UIEquipList : XUI
 
     public static void Show(string hero_id, int pos) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("hero_id", hero_id ?? string.Empty, "pos", pos));
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
         _ = Heroes;
-        m_itemCtrl ??= ActorServices.MainActor?.GetComponent<RynItemController>();
+        m_itemCtrl ??= s_rynItem.Value;
     }
 
     public override void OnShow(XEvent e)

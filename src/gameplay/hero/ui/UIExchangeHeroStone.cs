@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,6 +18,9 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"ExchangeHeroStoneUI": converts an amount of an exchange item into one hero's soul stones.</summary>
 public partial class UIExchangeHeroStone : XUI
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "ExchangeHeroStoneUI";
 
     public string m_heroId = string.Empty;
@@ -40,13 +44,13 @@ public partial class UIExchangeHeroStone : XUI
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("id", hero_id ?? string.Empty, "stone_id", stone_id ?? string.Empty, "openFrom", openFrom ?? string.Empty));
     }
 
-    private HeroController Heroes => ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => s_hero.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
         m_selectNumBar = xSubObject("NumSelectBar")?.GetComponent<XNumSelectProcessBar>();
-        m_eventCtrl = ActorServices.MainActor?.GetComponent<EventController>();
+        m_eventCtrl = s_event.Value;
         WidgetEx.SetListener(xSubObject("numArea"), () => UINumInput.Show(xSubObject("numArea"), new XUIEventCallback(this, r =>
             m_selectNumBar?.SetNum(Math.Max(0, r?.GetInt("num") ?? 0))).Callback));
         WidgetEx.SetListener(xSubObject("EnterBtn"), Exchange);

@@ -13,7 +13,7 @@ public partial class UIFettersInfo
     {
         UIHeroSkin.GalleryControllers();
         var a = ActorServices.MainActor;
-        if (a != null && a.GetComponent<FettersController>() == null) a.AddComponent<FettersController>();
+        if (a != null && s_fetters.Value == null) a.AddComponent<FettersController>();
         var ps = new Game.core.data.JsonTree();
         ps.SetObject("config", new FettersConfig("F1", 1));
         ActorServices.ShowUI(UI_NAME, ps);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -18,6 +19,11 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"FettersInfoUI": a bond's heroes, one line per level with its condition, buffs and activation, and its story.</summary>
 public partial class UIFettersInfo : XUI
 {
+    private static readonly Need<FettersController> s_fetters = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "FettersInfoUI";
 
     public GuideController m_guideCtrl;
@@ -55,10 +61,9 @@ public partial class UIFettersInfo : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var a = ActorServices.MainActor;
-        m_guideCtrl = a?.GetComponent<GuideController>();
-        m_heroCtrl = a?.GetComponent<HeroController>();
-        m_fettersCtrl = a?.GetComponent<FettersController>();
+        m_guideCtrl = s_guide.Value;
+        m_heroCtrl = s_hero.Value;
+        m_fettersCtrl = s_fetters.Value;
         WidgetEx.SetListener(xSubObject("StoryBtn"), () =>
             UIRule.Show(UIRule.RULE_TYPE.COMMON, m_fettersConfig?.LocalizationDesc ?? string.Empty, Localization.Get("word_story")));
     }
@@ -77,7 +82,7 @@ public partial class UIFettersInfo : XUI
         if (!m_listening)
         {
             m_listening = true;
-            ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListenerNextFrameOnce(HeroController.OwnHeroPath, "UIFettersInfo", this, _ =>
+            s_prop.Value?.SetPropertyChangeEventListenerNextFrameOnce(HeroController.OwnHeroPath, "UIFettersInfo", this, _ =>
             {
                 if (EngineObject.Exists(Owner) && Owner.ActiveInHierarchy) UpdateUI();
             });

@@ -12,7 +12,7 @@ public partial class UIFettersList
     {
         UIHeroSkin.GalleryControllers();
         var a = ActorServices.MainActor;
-        if (a != null && a.GetComponent<FettersController>() == null) a.AddComponent<FettersController>();
+        if (a != null && s_fetters.Value == null) a.AddComponent<FettersController>();
         ActorServices.ShowUI(UI_NAME, new Game.core.data.JsonTree());
     }
 }

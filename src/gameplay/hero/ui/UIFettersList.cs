@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.hero.roster;
@@ -14,6 +15,10 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"FettersListUI": one picture card per bond, a red point on every bond with a level ready to activate.</summary>
 public partial class UIFettersList : XUI
 {
+    private static readonly Need<FettersController> s_fetters = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "FettersListUI";
 
     public GuideController m_guideCtrl;
@@ -32,9 +37,8 @@ public partial class UIFettersList : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var a = ActorServices.MainActor;
-        m_guideCtrl = a?.GetComponent<GuideController>();
-        m_fettersCtrl = a?.GetComponent<FettersController>();
+        m_guideCtrl = s_guide.Value;
+        m_fettersCtrl = s_fetters.Value;
         m_xlist = xSubObject("list")?.GetComponent<XList>();
     }
 
@@ -45,7 +49,7 @@ public partial class UIFettersList : XUI
         {
             m_listening = true;
             m_guideCtrl?.SetEventListener(FettersController.RED_POINT_PATH, this, _ => UpdateRed());
-            ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListenerNextFrameOnce(HeroController.OwnHeroPath, "UIFettersInfo", this, _ => UpdateRed());
+            s_prop.Value?.SetPropertyChangeEventListenerNextFrameOnce(HeroController.OwnHeroPath, "UIFettersInfo", this, _ => UpdateRed());
         }
         var configs = FettersController.GetAllFettersConfig();
         m_xlist ??= xSubObject("list")?.GetComponent<XList>();

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Engine;
 using Engine.Ui;
@@ -21,6 +22,10 @@ namespace Game.gameplay.hero.ui;
 // Guide arrows, the guided first level-up, the entries to the other hero screens and the buttons they depend on.
 public partial class UIHero
 {
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<HeroTalentController> s_heroTalent = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public static readonly List<string> ArrowScreens = new() { "LevelUI", "HeroUI", "FlowListUI", "ZhuChengUI" };
 
     private void StartEntries()
@@ -60,16 +65,16 @@ public partial class UIHero
         var lord = m != null && m.head == m_hero_id;
         if ((lord && m.state == 2) || m_hero.GetInt("march") == 1) Wiring.Get<IWorldForCity>()?.ShowMarchInfo();
         else if (lord && m.state == 3)
-            Game.gameplay.castle.building.UIRefugeBuildingInfo.Show(ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBuildIduById("B1") ?? string.Empty);
+            Game.gameplay.castle.building.UIRefugeBuildingInfo.Show(s_rynCity.Value?.GetBuildIduById("B1") ?? string.Empty);
     }
 
     // ---------- the entries' buttons ----------
 
     private void UpdateEntries()
     {
-        var talents = ActorServices.MainActor?.GetComponent<HeroTalentController>();
+        var talents = s_heroTalent.Value;
         xSubObject("btn_talent")?.SetActive(!m_heroIsLock && (talents?.CheckHeroTalentFuncIsUnlock(m_hero_id) ?? false));
-        var skins = ActorServices.MainActor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("HERO_SKIN") ?? false;
+        var skins = s_feature.Value?.CheckFeatureIsUnlock("HERO_SKIN") ?? false;
         xSubObject("btn_skin")?.SetActive(skins);
         xSubObject("btn_skinbuff")?.SetActive(skins);
     }
@@ -80,7 +85,7 @@ public partial class UIHero
         var btn = xSubObject("btn_exSoul");
         if (btn == null) return;
         var stone = HeroController.GetHeroSStrong(m_hero_id) ?? string.Empty;
-        var feature = ActorServices.MainActor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("HEROS") ?? false;
+        var feature = s_feature.Value?.CheckFeatureIsUnlock("HEROS") ?? false;
         var count = stone.Length > 0 ? RynItemController.GetItemCount(stone) : 0;
         var visible = show && !m_heroIsLock && feature && (stone.Length == 0 || count > 0);
         btn.SetActive(visible);

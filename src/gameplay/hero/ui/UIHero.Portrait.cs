@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -16,6 +17,8 @@ namespace Game.gameplay.hero.ui;
 // the flying star and the breakthrough frames.
 public partial class UIHero
 {
+    private static readonly Need<EventController> s_event = new();
+
     public const string ShowModelTypeKey = "hero_show_model_type";
     public const float SwipeMin = 200f;
     public const float StarFlightSeconds = 1.5f;
@@ -53,7 +56,7 @@ public partial class UIHero
             drag.OnDrag = (_, d) => moveVector += d;
             drag.OnDragEnd = _ => { if (IsUpSwipe(moveVector)) SelectNextSkin(); };
         }
-        var ev = ActorServices.MainActor?.GetComponent<EventController>();
+        var ev = s_event.Value;
         if (ev == null) return;
         ev.SetEventListener(CommonEventName.Change_Hero, this, e => { var s = e?.ps?.GetInt("step") ?? 0; if (s != 0) ChangeHero(s); });
         ev.SetEventListener(CommonEventName.Show_Hero_Part, this, e => OnShowHeroPart(e?.ps ?? new JsonTree()));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
@@ -24,6 +25,12 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIHero : XUI
 {
+    private static readonly Need<Game.ui.guide.GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<Game.gameplay.activity.tasks.TaskController> s_task = new();
+
     public const string UI_NAME = "HeroUI";
 
     public string m_hero_id = string.Empty;
@@ -53,9 +60,9 @@ public partial class UIHero : XUI
         ActorServices.ShowUI(UI_NAME, ps);
     }
 
-    internal HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
-    internal MainActorController Main => m_mainActor ??= ActorServices.MainActor?.GetComponent<MainActorController>();
-    private PropController Prop => m_prop ??= ActorServices.MainActor?.GetComponent<PropController>();
+    internal HeroController Heroes => m_heroCtrl ??= s_hero.Value;
+    internal MainActorController Main => m_mainActor ??= s_mainActorCtrl.Value;
+    private PropController Prop => m_prop ??= s_prop.Value;
 
     protected override void OnStart()
     {
@@ -118,7 +125,7 @@ public partial class UIHero : XUI
         if (!Guiding && !m_only_close && (top == null || top.uiName != "EmptyUI")) UIAllHeroList.Show(string.Empty);
     }
 
-    private static bool Guiding => ActorServices.MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>() != null && (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false);
+    private static bool Guiding => s_task.Value != null && (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false);
 
     // ---------- loading ----------
 
@@ -382,7 +389,7 @@ public partial class UIHero : XUI
 
     public void UpdateRedPoint()
     {
-        var guide = ActorServices.MainActor?.GetComponent<Game.ui.guide.GuideController>();
+        var guide = s_guide.Value;
         bool Need(string node) => guide?.IsNeedHandle("hero." + m_hero_id + "." + node) ?? false;
         xSubObject("btn_soul")?.FindChild("point")?.SetActive(Need("up_star") || Need("brech"));
         xSubObject("btn_exSoul")?.FindChild("point")?.SetActive(Need("exChang"));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -13,6 +14,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"HeroAttrUI": a hero's four main combat properties, its type and its combat power.</summary>
 public partial class UIHeroAttr : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroAttrUI";
 
     public string m_heroId = string.Empty;
@@ -30,7 +33,7 @@ public partial class UIHeroAttr : XUI
         var ps = e?.ps ?? new JsonTree();
         m_heroId = ps.GetString("heroId") ?? string.Empty;
         m_heroCfg = ps.GetSubJsonTree("heroCfg") ?? new JsonTree();
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         var @base = heroes?.GetHeroByID(m_heroId) ?? m_heroCfg;
         var props = heroes?.GetHeroProp(@base)?.GetSubJsonTree("n_cp") ?? new JsonTree();
         var list = xSubObject("list")?.GetComponent<XList>();

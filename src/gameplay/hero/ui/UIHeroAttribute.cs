@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -13,6 +14,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"HeroAttributeUI": every shown property of a hero, base and equipment together, with its rating and the hero's story.</summary>
 public partial class UIHeroAttribute : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroAttributeUI";
 
     public string m_heroId = string.Empty;
@@ -36,7 +39,7 @@ public partial class UIHeroAttribute : XUI
         base.OnShow(e);
         m_heroId = (e?.ps ?? new JsonTree()).GetString("id") ?? string.Empty;
         m_heroCfg = ConfigManager.GetConfig("hero", m_heroId);
-        var owned = ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID(m_heroId);
+        var owned = s_hero.Value?.GetHeroByID(m_heroId);
         if (owned != null) m_hero = owned;
         else
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -16,6 +17,9 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"HeroExhibitionUI": a hero's model in its victory pose with its four skills; a skill shows its tip and plays its action.</summary>
 public partial class UIHeroExhibition : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<SkillController> s_skill = new();
+
     public const string UI_NAME = "HeroExhibitionUI";
 
     public string m_hero_id = string.Empty;
@@ -37,8 +41,8 @@ public partial class UIHeroExhibition : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
-        m_skillCtrl = ActorServices.MainActor?.GetComponent<SkillController>();
+        m_heroCtrl = s_hero.Value;
+        m_skillCtrl = s_skill.Value;
         WidgetEx.SetListener(xSubObject("preHeroBtn"), () => ChangeHero(-1));
         WidgetEx.SetListener(xSubObject("nextHeroBtn"), () => ChangeHero(1));
     }
@@ -89,7 +93,7 @@ public partial class UIHeroExhibition : XUI
     public void UpdateSkill()
     {
         var row = Row;
-        var lv = (m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>())?.GetHeroSimpleByID(m_hero_id)?.GetInt("lv") ?? 0;
+        var lv = (m_heroCtrl ??= s_hero.Value)?.GetHeroSimpleByID(m_hero_id)?.GetInt("lv") ?? 0;
         var ids = SkillController.GetSkillsIDs(row);
         for (int i = 1; i <= 4; i++)
         {

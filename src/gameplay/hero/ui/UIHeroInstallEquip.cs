@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -11,6 +12,9 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"HeroInstallEquipUI": a military item's wear view beside its recipe tree or the campaign levels it drops in.</summary>
 public partial class UIHeroInstallEquip : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "HeroInstallEquipUI";
 
     public string m_heroID = string.Empty;
@@ -29,8 +33,8 @@ public partial class UIHeroInstallEquip : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_heroCtrl = s_hero.Value;
+        m_rynCityCtrl = s_rynCity.Value;
         WidgetEx.SetListener(xSubObject("Close1"), CloseUI);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -15,6 +16,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"HeroMilitaryRankUI": every military rank with its icon, name and extra soldiers, the hero's own rank lit.</summary>
 public partial class UIHeroMilitaryRank : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroMilitaryRankUI";
 
     public HeroController m_heroCtrl;
@@ -28,7 +31,7 @@ public partial class UIHeroMilitaryRank : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_heroCtrl = s_hero.Value;
         var list = List;
         var table = ConfigManager.GetConfig("hero_military_quality");
         if (list == null || table == null) return;
@@ -55,7 +58,7 @@ public partial class UIHeroMilitaryRank : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var rec = (m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>())?.GetHeroSimpleByID((e?.ps ?? new JsonTree()).GetString("heroId"));
+        var rec = (m_heroCtrl ??= s_hero.Value)?.GetHeroSimpleByID((e?.ps ?? new JsonTree()).GetString("heroId"));
         var list = List;
         if (rec == null || list == null) return;
         var rank = rec.GetInt("military_lv");

@@ -13,7 +13,7 @@ public partial class UIHeroMilitaryRankUpgrade
     private static void Rank2(UIRoot desktop)
     {
         UIHeroSkin.GalleryControllers();
-        var old = ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID("H21")?.Clone() ?? new JsonTree();
+        var old = s_hero.Value?.GetHeroByID("H21")?.Clone() ?? new JsonTree();
         old.SetInt("sword", old.GetInt("sword") - 300);
         Show("H21", 2, old);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -16,6 +17,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"HeroMilitaryRankUpgradeUI": a gained rank: the old and new rank, power and attributes, the extra soldiers and the skill it unlocks.</summary>
 public partial class UIHeroMilitaryRankUpgrade : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroMilitaryRankUpgradeUI";
     public const string GuideTarget = "btn_quickLvUp_confirm";
 
@@ -44,7 +47,7 @@ public partial class UIHeroMilitaryRankUpgrade : XUI
         heroId = ps.GetString("heroId") ?? string.Empty;
         oldHero = ps.GetSubJsonTree("oldHero") ?? new JsonTree();
         curMilitaryLv = ps.GetInt("curMilitaryLv");
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         var rec = heroes?.GetHeroByID(heroId) ?? new JsonTree();
         var row = ConfigManager.GetConfig("hero", heroId);
         CommonUi.Find(Owner, "Info/LeftInfo/heroMode")?.GetComponent<XModelPreviewer>()?.PreviewModel(row?.GetString("res_path") ?? string.Empty, 0.8f, null);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,6 +22,8 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIHeroQualityBreach : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroQualityBreachUI";
     /// <summary>The longest a step waits for the detail screen's animation to call back.</summary>
     public const float StepTimeout = 1f;
@@ -47,7 +50,7 @@ public partial class UIHeroQualityBreach : XUI
         ActorServices.ShowUI(UI_NAME, ps);
     }
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnStart()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -14,6 +15,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>The result of a breakthrough "HeroQualityUpgradeUI": the hero against itself at the previous quality and five stars.</summary>
 public partial class UIHeroQualityUpgrade : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroQualityUpgradeUI";
 
     public string m_heroId = string.Empty;
@@ -30,7 +33,7 @@ public partial class UIHeroQualityUpgrade : XUI
         ActorServices.FireEvent("Show_Hero_Part", JsonTree.Create("isShow", false));
         var ps = e?.ps ?? new JsonTree();
         m_heroId = ps.GetString("heroId") ?? string.Empty;
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         var cur = heroes?.GetHeroByID(m_heroId);
         if (cur == null) return;
         cur.prototype ??= ConfigManager.GetConfig("hero", m_heroId);

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.item;
@@ -13,6 +14,10 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"HeroRedSetUI": the owned heroes' red points switched off or on, hero by hero, kept on the device once confirmed.</summary>
 public partial class UIHeroRedSet : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "HeroRedSetUI";
 
     public JsonTree m_changeValue = new();
@@ -26,8 +31,8 @@ public partial class UIHeroRedSet : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
-        m_itemCtrl = ActorServices.MainActor?.GetComponent<RynItemController>();
+        m_heroCtrl = s_hero.Value;
+        m_itemCtrl = s_rynItem.Value;
         WidgetEx.SetListener(xSubObject("btn_ok"), OnOk);
     }
 
@@ -40,7 +45,7 @@ public partial class UIHeroRedSet : XUI
 
     public void UpdateUI()
     {
-        var heroes = (m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>())?.SortUnLockHero() ?? new List<JsonTree>();
+        var heroes = (m_heroCtrl ??= s_hero.Value)?.SortUnLockHero() ?? new List<JsonTree>();
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
         list.Resize(heroes.Count);
@@ -58,7 +63,7 @@ public partial class UIHeroRedSet : XUI
 
     public void OnOk()
     {
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         if (guide != null)
             foreach (var id in m_changeValue.GetKeys())
             {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -26,6 +27,8 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIHeroReset : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroResetUI";
 
     public HeroController m_heroCtrl;
@@ -38,13 +41,13 @@ public partial class UIHeroReset : XUI
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
     private static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_heroCtrl = s_hero.Value;
         label_noselect = xSubObject("label_noselect_tip");
         vb_hero_items0 = CommonUi.Find(Owner, "ui/ScrollView_items/SubPanelItems/heroHead")?.GetComponent<XHeroHead>();
         vb_hero_items0?.Owner.SetActive(false);

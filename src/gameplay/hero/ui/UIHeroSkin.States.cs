@@ -29,7 +29,7 @@ public partial class UIHeroSkin
     {
         var a = ActorServices.MainActor;
         if (a == null) return;
-        if (a.GetComponent<RynItemController>() == null) a.AddComponent<RynItemController>();
-        if (a.GetComponent<HeroController>() == null) a.AddComponent<HeroController>();
+        if (s_rynItem.Value == null) a.AddComponent<RynItemController>();
+        if (s_hero.Value == null) a.AddComponent<HeroController>();
     }
 }

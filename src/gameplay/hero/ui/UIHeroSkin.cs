@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -25,6 +26,11 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIHeroSkin : XUI
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynItemController> s_rynItem = new();
+
     public const string UI_NAME = "HeroSkinUI";
 
     public enum HERO_SKIN_STATE { NONE = 0, USEING = 1, HAVE = 2, NONE_AND_DEFAULT = 3 }
@@ -108,8 +114,8 @@ public partial class UIHeroSkin : XUI
         return (null, 0);
     }
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
-    private GuideController Guide => m_guideCtrl ??= ActorServices.MainActor?.GetComponent<GuideController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
+    private GuideController Guide => m_guideCtrl ??= s_guide.Value;
     private JsonTree Record => Heroes?.GetHeroSimpleByID(m_hero_id);
     private bool Owned => Record != null;
     private JsonTree HeroSkins => ConfigManager.GetConfig("hero_skin", m_hero_id);
@@ -118,11 +124,10 @@ public partial class UIHeroSkin : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var a = ActorServices.MainActor;
-        m_heroCtrl = a?.GetComponent<HeroController>();
-        m_itemCtrl = a?.GetComponent<RynItemController>();
-        m_guideCtrl = a?.GetComponent<GuideController>();
-        m_propCtrl = a?.GetComponent<PropController>();
+        m_heroCtrl = s_hero.Value;
+        m_itemCtrl = s_rynItem.Value;
+        m_guideCtrl = s_guide.Value;
+        m_propCtrl = s_prop.Value;
         m_skinCfg = ConfigManager.GetConfig("hero_skin");
         WidgetEx.SetListener(xSubObject("confirmBtn"), OnConfirm);
         WidgetEx.SetListener(xSubObject("tipsBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("skinSysDesc"), "word_ruleDescription"));

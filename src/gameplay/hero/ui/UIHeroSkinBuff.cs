@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -12,6 +13,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"HeroSkinBuffUI": one hero's skin buffs summed over every look it owns, use and active attributes apart.</summary>
 public partial class UIHeroSkinBuff : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroSkinBuffUI";
 
     public HeroController m_heroCtrl;
@@ -24,7 +27,7 @@ public partial class UIHeroSkinBuff : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_heroCtrl = s_hero.Value;
     }
 
     public override void OnShow(XEvent e)

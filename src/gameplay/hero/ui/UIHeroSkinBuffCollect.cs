@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -19,6 +20,8 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIHeroSkinBuffCollect : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroSkinBuffCollectUI";
 
     public HeroController m_heroCtrl;
@@ -36,7 +39,7 @@ public partial class UIHeroSkinBuffCollect : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_heroCtrl = s_hero.Value;
         m_allHeroCfg = ConfigManager.GetConfig("hero");
         m_list = xSubObject("Content/Panel/list")?.GetComponent<XList>();
         m_toggle = xSubObject("toggle")?.GetComponent<UIToggleEx>();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -21,9 +22,12 @@ namespace Game.gameplay.hero.ui;
 // The exchange tab: the heroes of the same grade with talents, and the two heroes' slots side by side.
 public partial class UIHeroTalent
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public string m_exchangeFrom = string.Empty, m_exchangeTo = string.Empty;
 
-    private HeroController HeroCtrl => ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController HeroCtrl => s_hero.Value;
 
     private void StartExchange()
     {
@@ -64,7 +68,7 @@ public partial class UIHeroTalent
     {
         var id = hero.GetString("id") ?? string.Empty;
         cell.Name = id;
-        var main = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var main = s_mainActorCtrl.Value;
         cell.FindChild("vb")?.GetComponent<XHeroHead>()?.SetHead(hero, true, true, main?.head ?? string.Empty, true, true, true);
         var from = m_hero_id;
         WidgetEx.SetListener(cell.FindChild("vb")?.FindChild("heroIcon") ?? cell, () => ShowHeroExchange(from, id));

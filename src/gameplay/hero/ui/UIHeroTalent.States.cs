@@ -13,7 +13,7 @@ public partial class UIHeroTalent
     {
         // the slots are read from the player's talent controller, which the login adds
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<HeroTalentController>() == null) actor.AddComponent<HeroTalentController>();
+        if (actor != null && s_heroTalent.Value == null) actor.AddComponent<HeroTalentController>();
         Show("H21");
     }
 }

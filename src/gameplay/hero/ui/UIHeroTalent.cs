@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -28,6 +29,10 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIHeroTalent : XUI
 {
+    private static readonly Need<FeatureController> s_feature = new();
+    private static readonly Need<HeroTalentController> s_heroTalent = new();
+    private static readonly Need<PropController> s_prop = new();
+
     public const string UI_NAME = "HeroTalentUI";
     public const string RefreshCheckKey = "SHOW_REFRESH_CHECK_BOX";
     public const string TabTalent = "btn_talent", TabExchange = "btn_exchange";
@@ -64,7 +69,7 @@ public partial class UIHeroTalent : XUI
         set => PlayerPrefsManager.SetInt(RefreshCheckKey, value ? 1 : 2);
     }
 
-    private HeroTalentController Talents => m_talentCtrl ??= ActorServices.MainActor?.GetComponent<HeroTalentController>();
+    private HeroTalentController Talents => m_talentCtrl ??= s_heroTalent.Value;
 
     protected override void OnStart()
     {
@@ -78,7 +83,7 @@ public partial class UIHeroTalent : XUI
         WidgetEx.SetListener(xSubObject("Container_tianfushi"), () => Wiring.Get<ICommerceForCity>()?.ShowStore("hero_gift", "boss_tips11", string.Empty));
         WidgetEx.SetListener(xSubObject("btn_help"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
             m_select_type == TabTalent ? HeroTalentController.HeroTalentRule() : Localization.Get("heroTaExchangeRule"), "word_ruleDescription"));
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUpInfo());
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateUpInfo());
         UIMgr.instance?.eventService?.SetEventListener(CommonEventName.Update_Hero_Talent_UI, this, _ => OnUpdateData());
     }
 
@@ -105,7 +110,7 @@ public partial class UIHeroTalent : XUI
     private void OnTab()
     {
         var name = iToggleEx?.currentTab?.Owner?.Name ?? TabTalent;
-        if (name == TabExchange && !(ActorServices.MainActor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("GIFT_CHANGE") ?? false))
+        if (name == TabExchange && !(s_feature.Value?.CheckFeatureIsUnlock("GIFT_CHANGE") ?? false))
         {
             ActorServices.ShowMessage(Localization.Get("Maincity_not_open"));
             iToggleEx?.SetTab(TabTalent, false);

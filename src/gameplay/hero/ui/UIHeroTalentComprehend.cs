@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -15,6 +16,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"HeroTalentComprehendUI": a slot's talent before and after one learning; learn again or OK.</summary>
 public partial class UIHeroTalentComprehend : XUI
 {
+    private static readonly Need<HeroTalentController> s_heroTalent = new();
+
     public const string UI_NAME = "HeroTalentComprehendUI";
 
     public string m_hero_id = string.Empty;
@@ -49,7 +52,7 @@ public partial class UIHeroTalentComprehend : XUI
         return r;
     }
 
-    internal static HeroTalentController Talents => ActorServices.MainActor?.GetComponent<HeroTalentController>();
+    internal static HeroTalentController Talents => s_heroTalent.Value;
 
     protected override void OnStart()
     {

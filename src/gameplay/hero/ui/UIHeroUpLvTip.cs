@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,6 +18,9 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIHeroUpLvTip : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     public const string UI_NAME = "HeroUpLvTipUI";
 
     public string m_heroId = string.Empty;
@@ -71,7 +75,7 @@ public partial class UIHeroUpLvTip : XUI
         var ps = e?.ps ?? new JsonTree();
         m_heroId = ps.GetString("hero_id") ?? string.Empty;
         m_cb = ps.GetObject("cb") as Action<JsonTree>;
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         var hero = heroes?.GetHeroByID(m_heroId);
         if (hero == null) return;
         var next = hero.Clone();
@@ -83,7 +87,7 @@ public partial class UIHeroUpLvTip : XUI
             HeroController.GetHeroSword(heroes.GetHeroProp(hero)), HeroController.GetHeroSword(heroes.GetHeroProp(next)));
         Pair(CommonUi.Find(frame, "soldierNum"), "image_bingzhongshuliang", Localization.Get("Hero_Soldier_Number") + " ", GetSoldierNum(hero), GetSoldierNum(next));
         var cost = HeroController.GetHeroLvUpCondition(lv, lv + 1);
-        var main = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var main = s_mainActorCtrl.Value;
         Cost("condition_exp", main?.Hep ?? 0, cost.exp);
         Cost("condition_money", main?.M ?? 0, cost.gold);
         Cost("condition_dust", main?.H_dust ?? 0, cost.dust);

@@ -13,7 +13,7 @@ public partial class UIHeroUpgradeStar
     {
         // the hero, its stars and the cost are read from the player's hero controller, which the login adds
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<HeroController>() == null) actor.AddComponent<HeroController>();
+        if (actor != null && s_hero.Value == null) actor.AddComponent<HeroController>();
         Show("H21", null);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -21,6 +22,8 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIHeroUpgradeStar : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroUpgradeStarUI";
     public const string BreachUI = "HeroQualityBreachUI";
 
@@ -39,7 +42,7 @@ public partial class UIHeroUpgradeStar : XUI
         ActorServices.ShowUI(UI_NAME, ps);
     }
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
     internal static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnStart()

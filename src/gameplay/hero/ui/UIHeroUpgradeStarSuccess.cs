@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -18,6 +19,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>The result of a star reached "HeroUpgradeStarSuccessUI": stars, power, level cap and attributes before and after, the star's legion skill.</summary>
 public partial class UIHeroUpgradeStarSuccess : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "HeroUpgradeStarSuccessUI";
 
     public string heroId = string.Empty;
@@ -41,7 +44,7 @@ public partial class UIHeroUpgradeStarSuccess : XUI
         heroIds = ps.GetObject("heroIds") is System.Collections.IList ? ps.GetStringList("heroIds") : null;
         heroId = ps.GetString("heroId") ?? string.Empty;
         starNum = ps.GetInt("curStarNum");
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         var rec = heroes?.GetHeroByID(heroId);
         if (rec == null) return;
         if (starNum is >= 2 and <= 5)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,6 +18,8 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UILegionInfo : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "LegionInfoUI";
 
     public string m_heroId = string.Empty;
@@ -35,12 +38,12 @@ public partial class UILegionInfo : XUI
         ActorServices.ShowUI(UI_NAME, ps);
     }
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_heroCtrl = s_hero.Value;
         WidgetEx.SetListener(xSubObject("preHeroBtn"), () => ChangeHero(-1));
         WidgetEx.SetListener(xSubObject("nextHeroBtn"), () => ChangeHero(1));
         WidgetEx.SetListener(xSubObject("btnMax"), () =>

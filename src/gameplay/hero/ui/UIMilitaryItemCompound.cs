@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -19,6 +20,11 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIMilitaryItemCompound : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "MilitaryItemCompoundUI";
 
     public string combineItemIdl = string.Empty;
@@ -35,11 +41,11 @@ public partial class UIMilitaryItemCompound : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
-        m_mainActorCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
+        m_heroCtrl = s_hero.Value;
+        m_rynCityCtrl = s_rynCity.Value;
+        m_mainActorCtrl = s_mainActorCtrl.Value;
         WidgetEx.SetListener(xSubObject("CompoundBtn"), OnCompound);
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
         {
             if (Owner.ActiveInHierarchy) Fill();
         });
@@ -57,7 +63,7 @@ public partial class UIMilitaryItemCompound : XUI
 
     public void Fill() => MilitaryItemView.FillRight(xSubObject("Info"), itemId, true, FillRecipe);
 
-    private long Gold => (m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>())?.gold ?? 0;
+    private long Gold => (m_mainActorCtrl ??= s_mainActorCtrl.Value)?.gold ?? 0;
 
     public void FillRecipe(SceneObject content, string id)
     {
@@ -112,7 +118,7 @@ public partial class UIMilitaryItemCompound : XUI
     {
         var btn = xSubObject("CompoundBtn")?.GetComponent<UIButton>();
         if (btn != null && !btn.IsEnabled) return;
-        var heroes = m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = m_heroCtrl ??= s_hero.Value;
         heroes?.MilitaryCombine(combineItemIdl, 1, _ =>
         {
             ActorServices.ShowMessage(Localization.Get("word_successfulS"));

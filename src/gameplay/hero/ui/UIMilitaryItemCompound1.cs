@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -10,6 +11,9 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"MilitaryItemCompoundUI1": the view-only recipe tree of a material, or the campaign levels it drops in.</summary>
 public partial class UIMilitaryItemCompound1 : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "MilitaryItemCompoundUI1";
 
     public string hero_Id = string.Empty;
@@ -24,8 +28,8 @@ public partial class UIMilitaryItemCompound1 : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_heroCtrl = s_hero.Value;
+        m_rynCityCtrl = s_rynCity.Value;
     }
 
     public override void OnShow(XEvent e)

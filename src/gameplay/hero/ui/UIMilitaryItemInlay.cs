@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
@@ -10,6 +11,10 @@ namespace Game.gameplay.hero.ui;
 /// <summary>"MilitaryItemInlayUI": a military item's wear view with its attribute values; refills as the bag changes.</summary>
 public partial class UIMilitaryItemInlay : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<PropController> s_prop = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "MilitaryItemInlayUI";
 
     public string hero_Id = string.Empty;
@@ -27,9 +32,9 @@ public partial class UIMilitaryItemInlay : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
-        m_rynCityCtrl = ActorServices.MainActor?.GetComponent<RynCityController>();
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
+        m_heroCtrl = s_hero.Value;
+        m_rynCityCtrl = s_rynCity.Value;
+        s_prop.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
         {
             if (Owner.ActiveInHierarchy) UpdataUI();
         });

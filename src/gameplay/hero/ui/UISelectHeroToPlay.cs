@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
@@ -27,6 +28,10 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UISelectHeroToPlay : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+    private static readonly Need<RynCityController> s_rynCity = new();
+
     public const string UI_NAME = "SelectHeroToPlayUI";
     public const string ArmyScreen = "SelectArmyToMarchUI";
     public const int SlotCount = 6;
@@ -83,7 +88,7 @@ public partial class UISelectHeroToPlay : XUI
     /// <summary>A monster attack: the presets are fetched first, and the screen opens on their reply.</summary>
     public static void ShowMonster(JsonTree pos, UIEventCallback cb)
     {
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_hero.Value;
         if (heroes == null) return;
         heroes.ReqHeroMarchList(pos, MARCH_TP.MARCH_TP_MONSTER, _ =>
             ActorServices.ShowUI(UI_NAME, JsonTree.Create("tp", MARCH_TP.MARCH_TP_MONSTER, "quick", false, "selectLord", true, "autoIndex", 0, "cb", cb)), "1");
@@ -114,9 +119,9 @@ public partial class UISelectHeroToPlay : XUI
 
     internal static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    internal HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
-    private MainActorController Main => m_mainActorCtrl ??= ActorServices.MainActor?.GetComponent<MainActorController>();
-    internal RynCityController City => m_rynCityCtrl ??= ActorServices.MainActor?.GetComponent<RynCityController>();
+    internal HeroController Heroes => m_heroCtrl ??= s_hero.Value;
+    private MainActorController Main => m_mainActorCtrl ??= s_mainActorCtrl.Value;
+    internal RynCityController City => m_rynCityCtrl ??= s_rynCity.Value;
     internal string LordHero => Main?.head ?? string.Empty;
     internal int LordState => Main?.state ?? 0;
     private bool LordFree => LordState is 0 or 1;

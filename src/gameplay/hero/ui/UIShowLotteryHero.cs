@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
@@ -24,6 +25,8 @@ namespace Game.gameplay.hero.ui;
 /// </summary>
 public partial class UIShowLotteryHero : XUI
 {
+    private static readonly Need<HeroController> s_hero = new();
+
     public const string UI_NAME = "ShowLotteryHeroUI";
     public const string GuideContinue = "btn_tavern_click_continue";
     public const float FlashDelay = 0.2f, FlashTime = 0.8f, GrowTime = 0.5f;
@@ -79,7 +82,7 @@ public partial class UIShowLotteryHero : XUI
         s_queued = false;
     }
 
-    private HeroController Heroes => m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+    private HeroController Heroes => m_heroCtrl ??= s_hero.Value;
 
     protected override void OnStart()
     {

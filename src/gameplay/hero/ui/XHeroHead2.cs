@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.hero.roster;
@@ -14,6 +15,8 @@ namespace Game.gameplay.hero.ui;
 /// <summary>The head of one of the magic door's strongest heroes: icon, soldier type, level, stars and the lord's marks.</summary>
 public partial class XHeroHead2 : XUIBehaviour
 {
+    private static readonly Need<MainActorController> s_mainActorCtrl = new();
+
     private bool m_showStar = true;
 
     private UISprite Spr(string name) => CommonUi.Find(Owner, name)?.GetComponent<UISprite>();
@@ -32,7 +35,7 @@ public partial class XHeroHead2 : XUIBehaviour
         CommonUi.Show(lvBg, true);
         var lv = hero.GetInt("lv");
         var id = hero.GetString("id");
-        var main = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var main = s_mainActorCtrl.Value;
         if (string.IsNullOrEmpty(lord_hid)) lord_hid = main?.head ?? string.Empty;
         m_showStar = isUnlock;
         var type = Spr("heroType");

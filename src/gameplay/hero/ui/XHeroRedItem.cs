@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
@@ -11,6 +12,9 @@ namespace Game.gameplay.hero.ui;
 /// <summary>A row of the red-point settings: the hero's head and its check box, whose changes go into the screen's choices.</summary>
 public class XHeroRedItem : XUIBehaviour
 {
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<HeroController> s_hero = new();
+
     private string m_heroId = string.Empty;
     public JsonTree m_parentValue;
 
@@ -25,14 +29,14 @@ public class XHeroRedItem : XUIBehaviour
     public virtual void SetHeroId(string id)
     {
         heroId = id;
-        var hero = ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID(heroId);
+        var hero = s_hero.Value?.GetHeroByID(heroId);
         if (hero == null) return;
         CommonUi.Find(Owner, "heroHead")?.GetComponent<XHeroHead>()?.SetHead(hero, true, true, null, false, true, true);
         var box = Box;
         if (box == null) return;
         // the stored state first, the handler after: filling a row records no choice
         box.OnChange.Clear();
-        box.Set(ActorServices.MainActor?.GetComponent<GuideController>()?.GetHeroRedPointOpenState(heroId) ?? true, false);
+        box.Set(s_guide.Value?.GetHeroRedPointOpenState(heroId) ?? true, false);
         box.OnChange.Add(() => m_parentValue?.SetBool(heroId, box.Value));
     }
 }

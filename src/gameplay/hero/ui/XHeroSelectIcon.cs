@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.hero.roster;
@@ -11,6 +12,9 @@ namespace Game.gameplay.hero.ui;
 /// <summary>A hero of the chooser: its head, and the shade and tick while it is the hero last selected.</summary>
 public class XHeroSelectIcon : XUIBehaviour
 {
+    private static readonly Need<EventController> s_event = new();
+    private static readonly Need<HeroController> s_hero = new();
+
     private string m_heroId = string.Empty;
     private bool m_listening;
 
@@ -38,7 +42,7 @@ public class XHeroSelectIcon : XUIBehaviour
     private void Listen()
     {
         if (m_listening) return;
-        var ev = ActorServices.MainActor?.GetComponent<EventController>();
+        var ev = s_event.Value;
         if (ev == null) return;
         m_listening = true;
         ev.SetEventListener(CommonEventName.Select_Hero, this, UpdateState);
@@ -47,7 +51,7 @@ public class XHeroSelectIcon : XUIBehaviour
     public void UpdateUI()
     {
         Listen();
-        var hero = ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID(m_heroId);
+        var hero = s_hero.Value?.GetHeroByID(m_heroId);
         if (hero == null)
         {
             Log.Error("error hero is not own in XHeroSelectIcon " + m_heroId);
