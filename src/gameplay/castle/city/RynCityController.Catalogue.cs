@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Engine;
 using Game.core.data;
 using Game.gameplay.castle.city.catalogue;
@@ -125,10 +126,11 @@ public partial class RynCityController
 
     public static void ShowBuildDetailUI(string buildId, int lv, string idu) => BuildingScreens.ShowBuildDetailUI(buildId, lv, idu);
 
+    private static readonly Need<RynCityController> s_mainCity = new();
+
     public static void ShowBuildUpgradePanel(string idu)
     {
-        var city = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynCityController>();
-        city?.Screens.ShowBuildUpgradePanel(idu);
+        s_mainCity.Value?.Screens.ShowBuildUpgradePanel(idu);
     }
 
     public string FindBuildingById(string buildId, bool showArrow) => Screens.FindBuildingById(buildId, showArrow);

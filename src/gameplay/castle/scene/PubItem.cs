@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Engine;
 using Game.core.config;
 using Game.core.data;
@@ -10,6 +11,7 @@ namespace Game.gameplay.castle.scene;
 public class PubItem : SceneItem
 {
     public RynItemController m_itemCtrl;
+    private static readonly Need<RynItemController> s_items = new();
     public SceneObject _xHasFree;
 
     public SceneObject xHasFree => Cached(ref _xHasFree, () => ui_target?.FindDescendant("free"));
@@ -17,7 +19,7 @@ public class PubItem : SceneItem
     public override void SetBuild(JsonTree data)
     {
         base.SetBuild(data);
-        m_itemCtrl = Game.core.root.GlobalManager.main_actor?.GetComponent<RynItemController>();
+        m_itemCtrl = s_items.Value;
         foreach (var row in new[] { "1", "3" })
         {
             var type = ConfigManager.GetConfig("f_hero_call", row)?.GetString("cost_type");

@@ -24,6 +24,7 @@ public partial class UIEquipSuitEffect : XUI
     public const int FullSuit = 6;
 
     [FromMainActor] public EquipController m_equipCtrl;
+    private static readonly Need<EquipController> s_equips = new();
     public JsonTree suitData = new();
 
     public UIEquipSuitEffect() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -130,7 +131,7 @@ public partial class UIEquipSuitEffect : XUI
                 if (slot == null) continue;
                 var id = slot.GetString("id");
                 bool had = slot.GetBool("had");
-                var piece = had ? EquipController.GetEquipById(id) : (m_equipCtrl ?? Game.gameplay.player.ActorServices.MainActor?.GetComponent<EquipController>())?.GetLordEquipInCfg(id) ?? default;
+                var piece = had ? EquipController.GetEquipById(id) : (m_equipCtrl ?? s_equips.Value)?.GetLordEquipInCfg(id) ?? default;
                 child.GetComponent<XRynViewBox>()?.SetLordEquipItem(piece, true, true);
                 WidgetEx.SetGrey(child, !had);
             }

@@ -301,7 +301,7 @@ public partial class UITip
     {
         var r = new List<JsonTree>();
         if (B == null) return r;
-        var q = (Game.gameplay.player.ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroGradeMaxQuality() ?? new JsonTree()).GetInt(B.GetInt("grade").ToString(CultureInfo.InvariantCulture));
+        var q = (s_heroes.Value?.GetHeroGradeMaxQuality() ?? new JsonTree()).GetInt(B.GetInt("grade").ToString(CultureInfo.InvariantCulture));
         var s = HeroController.GetLegionSkillsStartIndex(q);
         for (var a = s; a <= s + 4; a++)
         {

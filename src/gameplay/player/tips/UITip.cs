@@ -32,6 +32,8 @@ namespace Game.gameplay.player.tips;
 public partial class UITip : TipScreen
 {
     private static readonly Need<EquipController> s_equips = new();
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<SkillController> s_skills = new();
 
     public const int SOULSTONE = 2;
     public const int EQUIPMENT_MILITARY = 3;
@@ -342,7 +344,7 @@ public partial class UITip : TipScreen
         var F = L("Hero_Skill_Effect");
         var D = L(C.GetString("levelup_desc"));
         string effect;
-        if (Game.gameplay.player.ActorServices.MainActor?.GetComponent<SkillController>()?.SkillIsActive(id) ?? false)
+        if (s_skills.Value?.SkillIsActive(id) ?? false)
         {
             var A = LevelText(level, O, F, D);
             var N = O.Clone();
