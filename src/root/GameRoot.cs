@@ -69,6 +69,7 @@ public static class GameRoot
         Wiring.Provide<ICommerceForCity>(new CommerceForCity());
         Wiring.Provide<IActivitiesForCity>(new ActivitiesForCity());
         Wiring.Provide<IGameForCity>(new GameForCity());
+        Wiring.Provide<IGalleryStage>(new Game.ui.gallery.GalleryStageHost());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

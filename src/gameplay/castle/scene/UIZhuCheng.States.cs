@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.camera;
 using Game.ui;
-using Game.ui.gallery;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
@@ -21,9 +20,9 @@ public partial class UIZhuCheng
     [GalleryState(UI_NAME, "city", Bare = true, Actor = true)]
     private static void City(UIRoot desktop)
     {
-        GalleryActor.With<Game.gameplay.takeover.level.CTOController>();
-        GalleryActor.With<Game.gameplay.takeover.CTOMapDataController>();
-        GalleryActor.With<Game.gameplay.login.ServerListController>();
+        GalleryStage.With<Game.gameplay.takeover.level.CTOController>();
+        GalleryStage.With<Game.gameplay.takeover.CTOMapDataController>();
+        GalleryStage.With<Game.gameplay.login.ServerListController>();
         // the island's wandering monsters belong to the city state's battle, which the gallery does not run
         Game.gameplay.takeover.CTOMapController.OPEN_MONSTER = false;
         var scenes = EngineRuntime.Current.Scenes;
