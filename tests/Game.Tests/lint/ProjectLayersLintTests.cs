@@ -123,6 +123,7 @@ public class ProjectLayersLintTests
     {
         "Game.gameplay.activity",
         "Game.gameplay.activity.tasks",
+        "Game.gameplay.battle.arena",
         "Game.gameplay.battle.avatar",
         "Game.gameplay.battle.camera",
         "Game.gameplay.battle.cityhero",

@@ -39,11 +39,10 @@ public partial class UICityFunctionBuilding : XUI
 
     public static void Show(string buildType, string build_Index)
     {
-        var taskCtrl = ActorServices.MainActor?.GetComponent<TaskController>();
-        var task = taskCtrl?.m_curTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.CurrentTask(ActorServices.MainActor);
         if (task != null)
         {
-            var row = ActorServices.GetConfig("task_growth", task.id);
+            var row = ActorServices.GetConfig("task_growth", task.m_id);
             if (Int(row, "type") == 5 && task.buildingIdu == build_Index)
             {
                 var target = row.GetString("target");

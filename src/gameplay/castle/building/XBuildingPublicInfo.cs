@@ -284,17 +284,16 @@ public partial class XBuildingPublicInfo : XUIBehaviour
 
     private void GoToLord()
     {
-        var islands = ActorServices.MainActor?.GetComponent<CTOMapDataController>();
-        if (islands == null || islands.isAllIslandUnlock())
+        var game = Wiring.Get<IGameForCity>();
+        if (game?.Islands(ActorServices.MainActor) is not { AllUnlocked: false })
         {
             ActorServices.ShowUI("LordNewUI", ActorServices.Change("type", 0, "sub", 0));
             return;
         }
         var panel = GetComponent<UIUpgradeBuildingInfo>();
         UIMgr.CloseUI(panel != null ? panel.uiName : Owner.Name, true);
-        int level = ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.level.CTOController>()?.CurLevel ?? 1;
-        var cityObj = SceneObject.Find("City");
-        cityObj?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(T(level), null, true);
+        int level = game.CurLevel(ActorServices.MainActor) ?? 1;
+        game.ShowLevelIsland(T(level));
     }
 
     public int ShowBuildCondition(JsonTree need_build, XList list, int ind, string uiName, RynCityController rynCityCtrl,

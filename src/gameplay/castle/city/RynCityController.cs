@@ -119,13 +119,11 @@ public partial class RynCityController : XActorBehaviour
 
     public RynItemController m_rynItemCtrl => Links.m_rynItemCtrl;
 
-    public CTOController m_CTOCtrl => Links.m_CTOCtrl;
 
     public PropController m_propCtrl => Links.m_propCtrl;
 
     public RynCityController m_rynCityCtrl => Links.m_rynCityCtrl as RynCityController;
 
-    public MainlineController m_mainlineCtrl => Links.m_mainlineCtrl;
 
     public MainActorController m_mainActorCtrl => Links.m_mainActorCtrl;
 

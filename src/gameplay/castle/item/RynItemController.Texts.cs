@@ -122,7 +122,7 @@ public partial class RynItemController
                 var chapter = Wiring.Get<IGameForCity>()?.LatestChapter(MainActor);
                 if (chapter == null) return;
                 var id = chapter.GetString("id");
-                UILevel.Show(id, chapter.GetInt("chapter.index"), Localization.Get("chapter_name_" + id), chapter.GetSubJsonTree("chapter"), 0);
+                Wiring.Get<IGameForCity>()?.ShowChapter(id, chapter.GetInt("chapter.index"), Localization.Get("chapter_name_" + id), chapter.GetSubJsonTree("chapter"), 0);
                 CloseUI?.Invoke();
                 break;
             case "2":
@@ -137,7 +137,7 @@ public partial class RynItemController
                 CloseUI?.Invoke();
                 break;
             case "101":
-                UIArenaNew.Show(1);
+                Wiring.Get<IGameForCity>()?.ShowArena(1);
                 CloseUI?.Invoke();
                 break;
             case "102":

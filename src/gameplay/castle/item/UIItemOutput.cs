@@ -179,7 +179,7 @@ public partial class UIItemOutput : XUI
     {
         var r = Way(grid, "icon_huanglibao", "getTaskRewards", "canGetMoreRe", "btn_jinse", true);
         if (r == null) return;
-        var task = MainActor?.GetComponent<TaskController>()?.m_curTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.CurrentTask(MainActor);
         SetText(Goto(r), "Label", Localize(task?.fn == 3 ? "word_receive" : "word_goTo"));
         WidgetEx.SetListener(Goto(r), TaskLine);
         if (arrowType == "malletToTask") ArrowManager.ShowArrowAtObj(Goto(r), ArrowDirection.NONE, string.Empty, 0, null);

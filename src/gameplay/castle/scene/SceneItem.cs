@@ -17,6 +17,8 @@ using Game.ui.guide;
 using Game.ui.hud;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -513,7 +515,8 @@ public partial class SceneItem : XUIBehaviour
         if (!IsActiveAndEnabled) return;
         var desktop = GlobalManager.uiRoot;
         var layer = desktop == null ? null : SceneObjectEx.FindSubObjectRecursive(desktop, "UIMainUI")?.FindChild("ui");
-        var target = UIMain.resBar == null ? null : Find(UIMain.resBar.Owner, res)?.FindChild("icon");
+        var bar = UiFeatures.HudResBar;
+        var target = bar == null ? null : Find(bar.Owner, res)?.FindChild("icon");
         if (layer != null && target != null)
         {
             for (var i = 0; i < 5; i++)
@@ -572,25 +575,8 @@ public partial class SceneItem : XUIBehaviour
     public void UnlockBuildingEffect(string unlockIdu)
     {
         isExcuteAction = true;
-        var cam = GlobalManager.cameraController;
-        if (cam == null)
-        {
-            Drop(unlockIdu);
-            return;
-        }
-        var ps = new JsonTree();
-        ps.SetObject("to", ConfigManager.GetConfig("scene_camera", "zhucheng"));
-        ps.SetBool("reset", false);
-        ps.SetObject("target", Owner);
-        ps.SetBool("canDrag", false);
-        ps.SetObject("cb", (XCallbackFunc)(_ =>
-        {
-            if (cam.current_state is Game.gameplay.battle.camera.CameraCityState city) city.canDrag = true;
-            cam.CanExcuteNextAction = true;
-            Drop(unlockIdu);
-        }));
-        cam.GotoState("City", true, false, ps);
-        cam.CanExcuteNextAction = false;
+        // the camera flies to the site first; without one the building drops in at once
+        if (Wiring.Get<IGameForCity>()?.FlyCityCameraTo(Owner, () => Drop(unlockIdu)) != true) Drop(unlockIdu);
     }
 
     private void Drop(string unlockIdu)

@@ -9,6 +9,8 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.move;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -239,8 +241,9 @@ public partial class SoldierFormationController
         var path = Owner.FindChild("path");
         if (path == null) yield break;
         var actor = GlobalManager.main_actor;
-        var island = actor?.GetComponent<CTOMapDataController>()?.GetIslandIdByLevel(PassLevel) ?? 0;
-        var info = actor?.GetComponent<CTOController>()?.level_get_soldier_info;
+        var game = Wiring.Get<IGameForCity>();
+        var island = game?.IslandOfLevel(actor, PassLevel) ?? 0;
+        var info = game?.LevelSoldierInfo(actor);
         var list = info?.GetObjectList("soldier_list");
         if (list == null || list.Count == 0) yield break;
         var tree = new JsonTree();

@@ -143,10 +143,10 @@ public partial class SoldierFormationController : XSmartSingleton<SoldierFormati
         pass = 0;
         var actor = GlobalManager.main_actor;
         if (!EngineObject.Exists(actor)) return false;
-        var cto = actor.GetComponent<CTOController>();
+        var passed = Wiring.Get<IGameForCity>()?.PassLevel(actor);
         var feature = actor.GetComponent<FeatureController>();
-        if (cto == null || feature == null) return false;
-        pass = cto.PassLevel;
+        if (passed == null || feature == null) return false;
+        pass = passed.Value;
         return feature.CheckFeatureIsUnlock("soldiers") && OPEN;
     }
 

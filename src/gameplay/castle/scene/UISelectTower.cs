@@ -11,6 +11,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -102,7 +104,7 @@ public partial class UISelectTower : XUI
         if (site == null) return null;
         site.SetParent(GlobalManager.sceneRoot, false);
         site.Transform.Position = pos;
-        (site.GetComponent<TowerBuildController>() ?? site.AddComponent<TowerBuildController>()).Init(towerId, need, deathCb);
+        Wiring.Get<IGameForCity>()?.BuildTower(site, towerId, need, deathCb);
         cb?.Invoke(new JsonTree());
         UIMgr.CloseUI(UI_NAME);
         return site;

@@ -54,7 +54,6 @@ public partial class XMainCityMap : XUIBehaviour
     public bool m_is_set_next_frame_update;
 
     public PropController m_propCtrl;
-    public CompensationController m_compensationCtrl;
 
     public bool moveToTarget
     {
@@ -70,7 +69,6 @@ public partial class XMainCityMap : XUIBehaviour
         m_sc = GetComponent<UIScrollView>();
         var actor = GlobalManager.main_actor;
         m_propCtrl = actor?.GetComponent<PropController>();
-        m_compensationCtrl = actor?.GetComponent<CompensationController>();
         CalcScreenViewFactor();
         if (Owner.Parent?.GetComponent<XTouchScale>() is { } zoom)
         {
@@ -87,7 +85,7 @@ public partial class XMainCityMap : XUIBehaviour
         var bus = actor?.GetComponent<EventController>();
         foreach (var n in new[] { "maincity.queue.free", "update_lottery", "soldier_square_change" })
             bus?.SetEventListener(n, this, _ => SetNextFrameUpdate());
-        if (actor != null) CompensationController.RegisterCompensation(this, _ => UpdateCart());
+        if (actor != null) Wiring.Get<IActivitiesForCity>()?.OnCompensationChange(this, UpdateCart);
     }
 
     // ---------- view ----------

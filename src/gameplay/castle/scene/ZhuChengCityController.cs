@@ -332,6 +332,6 @@ public partial class ZhuChengCityController : XActorBehaviour
             return;
         }
         var focus = slot.FindChild("pos_focus_building") ?? slot;
-        GlobalManager.cameraController?.FollowSceneObject(focus, "zhucheng", ps => cb?.Invoke(ps), canDrag, true);
+        Wiring.Get<IGameForCity>()?.FollowInCity(focus, ps => cb?.Invoke(ps), canDrag);
     }
 }

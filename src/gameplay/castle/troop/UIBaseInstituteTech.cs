@@ -197,7 +197,7 @@ public partial class UIBaseInstituteTech : XUI
         if (col != null) col.Enabled = !bought;
         var label = btn.GetComponentInChildren<Engine.Ui.UILabel>(true);
         if (label != null) label.Text = L(bought ? "word_alreadyBuy" : "word_NotPurchase");
-        if (!bought) Game.ui.WidgetEx.SetListener(btn, Game.gameplay.activity.welfare.offers.UIFirstPayPackage.Show);
+        if (!bought) Game.ui.WidgetEx.SetListener(btn, () => Wiring.Get<IActivitiesForCity>()?.ShowFirstPay());
     }
 
     private void OnSpeed()

@@ -49,7 +49,7 @@ public partial class UITrainingSoldier : XUI
     public bool is_queue_in_train;
     public bool is_start_useItem_task, is_start_useDiamond_task;
     public int combatPowerTime;
-    public TaskObj curTask;
+    public TaskInfo curTask;
     public SelectSoldierView m_selectSoldierView;
     [FromMainActor] public RynCityController m_rynCityCtrl;
 
@@ -494,7 +494,7 @@ public partial class UITrainingSoldier : XUI
             }
             Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         }
-        curTask = ActorServices.MainActor?.GetComponent<TaskController>()?.GetCurTask();
+        curTask = Wiring.Get<IActivitiesForCity>()?.CurrentTask(ActorServices.MainActor);
         if (curTask?.type != 6) return;
         if (!(Wiring.Get<IActivitiesForCity>()?.SoldiersForTask(curTask.target) ?? new List<string>()).Contains(m_selectSoldier)) return;
         curNum = Math.Clamp(curTask.targetNum, 0, maxNum);

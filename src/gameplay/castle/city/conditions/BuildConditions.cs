@@ -7,6 +7,8 @@ using Game.gameplay.commerce;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.takeover;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.conditions;
 
@@ -32,9 +34,10 @@ public sealed class BuildConditions : CityPart
         int dup = int.MaxValue;
         if (TryInt(pos, "dup_id", out var d)) dup = d;
         else if (pos.GetObject("dup_id") != null) Log.Warning("building_pos." + idu + ".dup_id is no number; the site stays closed");
-        int cur = Links.m_CTOCtrl != null ? Links.m_CTOCtrl.CurLevel : Tree.GetInt("highAttack.pass") + 1;
+        var game = Wiring.Get<IGameForCity>();
+        int cur = game?.CurLevel(Links.Actor) ?? Tree.GetInt("highAttack.pass") + 1;
         bool open = dup < cur;
-        int merge = ActorServices.MainActor?.GetComponent<CTOMapDataController>()?.nextMergeIslandIdu ?? 0;
+        int merge = game?.Islands(ActorServices.MainActor)?.NextMerge ?? 0;
         if (merge > 0)
         {
             int level = 0;

@@ -2,6 +2,8 @@ using Game.core.data;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
 using Game.ui.settings;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.lord;
 
@@ -112,7 +114,6 @@ public sealed class CityLord : CityPart
 
     public void ShowSurvey()
     {
-        var other = ActorServices.MainActor?.GetComponent<OtherController>();
-        if (other != null && other.CheckCanSurvey()) ActorServices.ShowUI(s_surveyScreen[0], new JsonTree());
+        if (Wiring.Get<IGameForCity>()?.CanSurvey(ActorServices.MainActor) == true) ActorServices.ShowUI(s_surveyScreen[0], new JsonTree());
     }
 }
