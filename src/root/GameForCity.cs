@@ -12,6 +12,8 @@ using Game.gameplay.battle.mainline;
 using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
 using Game.gameplay.takeover.modes;
+using Game.ui;
+using Game.ui.helpers;
 using Game.ui.hud;
 using Game.ui.settings;
 
@@ -116,6 +118,29 @@ public sealed class GameForCity : IGameForCity
     public void ShowArena(int tab) => UIArenaNew.Show(tab);
 
     public void ShowChapter(string chapterId, int index, string name, JsonTree chapter, int level) => UILevel.Show(chapterId, index, name, chapter, level);
+
+    public bool? ReceivedLevelReward(SceneObject actor, string key) => actor?.GetComponent<CTOController>()?.ReceivedReward(key);
+
+    public void SetMainlineChapter(string chapter) => MainlineController.s_cur_chapter = chapter;
+
+    public void EnterTakeoverScene(SceneObject actor) => actor?.GetComponent<CTOController>()?.EnterScene();
+
+    public void IdleBattleCamera(SceneObject target, JsonTree row)
+    {
+        var ctrl = Game.core.root.GlobalManager.cameraController;
+        if (ctrl == null) return;
+        var ps = new JsonTree();
+        ps.SetObject("target", target);
+        ps.SetObject("from", row);
+        ps.SetObject("to", row);
+        ctrl.GotoState("GuaJi", ps);
+    }
+
+    public System.Numerics.Vector3? LordIconPos() =>
+        UIMgr.IsUIActive(UIMain.UI_NAME) && UIMgr.s_instance?.GetUI(UIMain.UI_NAME)?.GetComponent<UIMain>() is { } main ? main.GetLordIconPos() : null;
+
+    public void AddFunctionButton(SceneObject list, string id) =>
+        XStyleMgr.instance.AddWidget<UIFunctionButton>(list, "function_button")?.SetButton(id, (int)UIdir.RIGHT);
 
     public void ShowCupMain() => UICtoCupMain.Show();
 

@@ -85,6 +85,16 @@ public sealed class ActivitiesForCity : IActivitiesForCity
         }
     }
 
+    public bool HasTasks(SceneObject actor) => actor?.GetComponent<TaskController>() != null;
+
+    public void AddGrowTaskProgress(SceneObject actor, int subType, int num) => actor?.GetComponent<TaskController>()?.AddGrowTaskProcessValue(subType, num);
+
+    public void SetGrowthTask(SceneObject actor, int subType) => actor?.GetComponent<TaskController>()?.SetGrowthTask(subType);
+
+    public bool PhyGaming => Game.gameplay.minigames.PhyGameController.instance?.IsPhyGaming == true;
+
+    public void ShowCalendar(string showArrow) => Game.gameplay.activity.calendar.UIActivity.Show(showArrow);
+
     public void ShowDarkness() => Game.gameplay.activity.season.UIDarknessActivity.Show();
 
     public void ShowMiniGames(string guideLevel, bool guideReward) => Game.gameplay.minigames.UIMiniGames.ShowUI(guideLevel, guideReward);

@@ -6,6 +6,7 @@ using Game.gameplay.activity.welfare;
 using Game.gameplay.hero.equip;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.roster;
+using Game.gameplay.hero.lover;
 
 namespace Game.gameplay.activity;
 
@@ -25,6 +26,11 @@ public static class CityActivityMembers
     extension(XMainCityMap map)
     {
         public CompensationController m_compensationCtrl => MainActorResolver.Current<CompensationController>();
+    }
+
+    extension(UILoverDance screen)
+    {
+        public TaskController m_taskCtrl => MainActorResolver.Current<TaskController>();
     }
 
     extension(HeroController heroes)

@@ -104,4 +104,16 @@ public sealed class CommerceForCity : ICommerceForCity
     }
 
     public void ShowLinkInQueue() => Game.gameplay.login.UILink.ShowInQueue();
+
+    public void FunnelHangRewardTimes() => Game.gameplay.commerce.sdk.FunnelManager.getInstance().HangRewardTimes();
+
+    public SceneObject PackCellTemplate() => UIBuyMarchSkin.PackCellTemplate();
+
+    public void UpdatePackCell(SceneObject cell, string paymentId) => UIBuyMarchSkin.UpdatePaymentCell(cell, paymentId);
+
+    public JsonTree ForgePaid() => RynPayController.GetForge_Pay();
+
+    public int? VipLimitLv(SceneObject actor, string key) => actor?.GetComponent<VIPController>()?.GetVipLimitLv(key);
+
+    public void ShowChangeHeadIcon() => Game.ui.lord.UIChangeHeadIcon.Show();
 }

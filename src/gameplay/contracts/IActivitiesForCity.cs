@@ -69,7 +69,22 @@ public interface IActivitiesForCity
 
     void HideCityWalker(string id);
 
+    /// <summary>Whether the actor carries the tasks at all.</summary>
+    bool HasTasks(SceneObject actor);
+
+    /// <summary>Adds to a growth counter of a sub-type.</summary>
+    void AddGrowTaskProgress(SceneObject actor, int subType, int num);
+
+    /// <summary>Makes the growth task of a sub-type the current one.</summary>
+    void SetGrowthTask(SceneObject actor, int subType);
+
+    /// <summary>Whether the stamina mini-game is being played.</summary>
+    bool PhyGaming { get; }
+
     // ---------- screens ----------
+
+    /// <summary>The activities' calendar, its arrow on an activity.</summary>
+    void ShowCalendar(string showArrow);
 
     void ShowDarkness();
 

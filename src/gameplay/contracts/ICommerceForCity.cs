@@ -129,4 +129,24 @@ public interface ICommerceForCity
 
     /// <summary>The account link screen, in the queue of screens at the city's entry.</summary>
     void ShowLinkInQueue();
+
+    /// <summary>The funnel's record of an idle reward taken.</summary>
+    void FunnelHangRewardTimes();
+
+    // ---------- the packs and the VIP ----------
+
+    /// <summary>The template of a pack's cell in a buy list.</summary>
+    SceneObject PackCellTemplate();
+
+    /// <summary>Fills a pack's cell of a buy list.</summary>
+    void UpdatePackCell(SceneObject cell, string paymentId);
+
+    /// <summary>The forge packs bought (pack id to 1).</summary>
+    JsonTree ForgePaid();
+
+    /// <summary>The VIP level a limit of that key needs; null without the VIP's controller.</summary>
+    int? VipLimitLv(SceneObject actor, string key);
+
+    /// <summary>The lord's photo choice (camera, gallery, upload).</summary>
+    void ShowChangeHeadIcon();
 }

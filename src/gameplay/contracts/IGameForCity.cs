@@ -106,6 +106,24 @@ public interface IGameForCity
     /// <summary>Whether the player may be shown the survey.</summary>
     bool CanSurvey(SceneObject actor);
 
+    /// <summary>Whether the reward of a takeover level ("city_reward" row) was taken; null without the takeover's controller.</summary>
+    bool? ReceivedLevelReward(SceneObject actor, string key);
+
+    /// <summary>Makes a chapter the current one of the main line.</summary>
+    void SetMainlineChapter(string chapter);
+
+    /// <summary>Enters the takeover's next level scene.</summary>
+    void EnterTakeoverScene(SceneObject actor);
+
+    /// <summary>The camera of the idle battle looks at a target from a "scene_camera" row.</summary>
+    void IdleBattleCamera(SceneObject target, JsonTree row);
+
+    /// <summary>Where the HUD's lord icon is, while the HUD is up; null without it.</summary>
+    System.Numerics.Vector3? LordIconPos();
+
+    /// <summary>A function button of that id added to a list, its tip to the right.</summary>
+    void AddFunctionButton(SceneObject list, string id);
+
     // ---------- screens ----------
 
     /// <summary>The arena on a tab.</summary>

@@ -5,6 +5,8 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -84,7 +86,7 @@ public partial class UIChangeLordName : XUI
         }
         ActorServices.Request("LordAction.canUploadAvatar", new JsonTree(), _ =>
         {
-            UIChangeHeadIcon.Show();
+            Wiring.Get<ICommerceForCity>()?.ShowChangeHeadIcon();
             CloseUI();
         });
     }

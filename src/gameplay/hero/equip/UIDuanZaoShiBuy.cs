@@ -162,8 +162,9 @@ public partial class UIDuanZaoShiBuy : XUI
     /// <summary>The cheapest forge pack not bought yet; empty when every one is.</summary>
     public string CanBuyPackage()
     {
-        var bought = RynPayController.GetForge_Pay();
-        foreach (var id in (Wiring.Get<ICommerceForCity>()?.PackIds("forge") ?? new List<string>()))
+        var commerce = Wiring.Get<ICommerceForCity>();
+        var bought = commerce?.ForgePaid() ?? new JsonTree();
+        foreach (var id in (commerce?.PackIds("forge") ?? new List<string>()))
             if (bought.GetInt(id) != 1) return id;
         return string.Empty;
     }

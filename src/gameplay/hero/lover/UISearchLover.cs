@@ -124,7 +124,7 @@ public partial class UISearchLover : XUI
     {
         if (loverCtl == null) return;
         var vip = ActorServices.Props.GetInt("user_info.vip_lv");
-        var need = ActorServices.MainActor?.GetComponent<VIPController>()?.GetVipLimitLv("search_a") ?? 99;
+        var need = Wiring.Get<ICommerceForCity>()?.VipLimitLv(ActorServices.MainActor, "search_a") ?? 99;
         var cd = Find(Owner, "lastTime")?.GetComponent<XCountdown>();
         cd?.StopCountDown();
         StopAllTasks();

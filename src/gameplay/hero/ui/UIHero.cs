@@ -118,7 +118,7 @@ public partial class UIHero : XUI
         if (!Guiding && !m_only_close && (top == null || top.uiName != "EmptyUI")) UIAllHeroList.Show(string.Empty);
     }
 
-    private static bool Guiding => ActorServices.MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>() != null && (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false);
+    private static bool Guiding => Wiring.Get<IActivitiesForCity>() is { } tasks && tasks.HasTasks(ActorServices.MainActor) && tasks.Guiding;
 
     // ---------- loading ----------
 

@@ -1,10 +1,11 @@
 using Game.core.behaviour;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.city.common;
+using Game.ui.lord;
 
 namespace Game.gameplay.takeover.level;
 
-/// <summary>The takeover's controller as a member of the city's: the city sits below the takeover and cannot name it.</summary>
+/// <summary>The takeover's controller as a member of the city's and the lord's screen: those sit below the takeover and cannot name it.</summary>
 public static class CityTakeoverMembers
 {
     extension(CityLinks links)
@@ -16,5 +17,10 @@ public static class CityTakeoverMembers
     extension(RynCityController city)
     {
         public CTOController m_CTOCtrl => MainActorResolver.Current<CTOController>() ?? MainActorResolver.SiblingOf<CTOController>(city);
+    }
+
+    extension(UILordNew screen)
+    {
+        public CTOController ctoCtrl => MainActorResolver.Current<CTOController>();
     }
 }
