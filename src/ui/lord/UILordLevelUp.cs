@@ -9,7 +9,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;

@@ -1,7 +1,6 @@
 using Game.gameplay.activity.tasks;
 using Game.gameplay.hero;
 using Game.gameplay.player.tips;
-using Game.gameplay.takeover.level;
 using System.Globalization;
 using System.Numerics;
 using Engine;

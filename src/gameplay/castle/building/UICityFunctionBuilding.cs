@@ -1,5 +1,4 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.battle.camera;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;

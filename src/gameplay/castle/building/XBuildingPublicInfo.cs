@@ -1,4 +1,3 @@
-using Game.gameplay.takeover;
 using Engine;
 using Engine.Ui;
 using Game.core.data;

@@ -3,7 +3,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.battle;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.city.alchemy;
 using Game.gameplay.castle.city.alliancehelp;
 using Game.gameplay.castle.city.buffs;
@@ -24,7 +23,6 @@ using Game.gameplay.castle.city.wall;
 using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.net.socket;
 using Game.ui.guide;
 

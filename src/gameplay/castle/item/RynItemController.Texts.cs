@@ -1,5 +1,3 @@
-using Game.gameplay.battle.arena;
-using Game.gameplay.battle.mainline;
 using System.Globalization;
 using Engine;
 using Game.core.config;
@@ -15,8 +13,6 @@ using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.storedvalue;
-using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.castle.item;
 

@@ -1,5 +1,4 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.takeover.level;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -19,11 +18,9 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.gameplay.castle.item;
 

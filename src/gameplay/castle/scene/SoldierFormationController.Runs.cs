@@ -1,6 +1,4 @@
 using Game.gameplay.battle.animation;
-using Game.gameplay.takeover;
-using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Numerics;
 using Engine;

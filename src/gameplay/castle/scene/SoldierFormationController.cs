@@ -1,5 +1,4 @@
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;

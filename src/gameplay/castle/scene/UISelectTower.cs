@@ -6,7 +6,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.battle.cityhero;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -12,7 +12,6 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.lord;
-using Game.ui.settings;
 using Game.gameplay.player;
 using Game.core.wiring;
 using Game.gameplay.contracts;

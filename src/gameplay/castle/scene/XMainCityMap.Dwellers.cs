@@ -13,7 +13,6 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

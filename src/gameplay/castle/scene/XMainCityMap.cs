@@ -11,7 +11,6 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;

@@ -9,7 +9,6 @@ using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

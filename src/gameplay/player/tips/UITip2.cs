@@ -15,7 +15,6 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
-using Game.gameplay.minigames;
 using Game.gameplay.commerce;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;

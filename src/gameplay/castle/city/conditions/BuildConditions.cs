@@ -6,7 +6,6 @@ using Game.gameplay.castle.city.common;
 using Game.gameplay.commerce;
 using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.takeover;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

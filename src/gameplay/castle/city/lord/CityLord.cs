@@ -1,7 +1,6 @@
 using Game.core.data;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
-using Game.ui.settings;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
