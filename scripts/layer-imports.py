@@ -218,14 +218,13 @@ battle-view: src/gameplay/battle src/gameplay/battle/fxscript/AddFilter.cs
 activity: src/gameplay/activity
 alliance: src/gameplay/alliance
 army_line: src/gameplay/army_line
-castle: src/gameplay/castle
+castle: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
 commerce: src/gameplay/commerce
 hero: src/gameplay/hero
 login: src/gameplay/login
 minigames: src/gameplay/minigames
 player: src/gameplay/player
-player-in-game: src/gameplay/player/tips src/gameplay/player/SceneObjectComponentExFeatures.cs
-    src/gameplay/player/XResourceBarLord.cs
+player-in-game: src/gameplay/player/SceneObjectComponentExFeatures.cs
 contracts: src/gameplay/contracts
 social: src/gameplay/social
 takeover: src/gameplay/takeover
