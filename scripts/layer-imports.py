@@ -26,7 +26,7 @@ SRC = os.path.join(ROOT, "src")
 NS_RE = re.compile(r"^namespace\s+([\w.]+)\s*;", re.M)
 USING_RE = re.compile(r"^using\s+(static\s+)?([\w.]+)\s*;", re.M)
 TYPE_RE = re.compile(r"^(?:\[[^\]\n]*\]\s*\n)*(?:(?:public|internal|static|sealed|abstract|partial|readonly|file|unsafe)\s+)*"
-                     r"(?:class|struct|interface|record|enum|delegate\s+[\w<>\[\],. ?]+?)\s+(\w+)", re.M)
+                     r"(?:class|struct|interface|record(?:\s+struct|\s+class)?|enum|delegate\s+[\w<>\[\],. ?]+?)\s+(\w+)", re.M)
 STATIC_CLASS_RE = re.compile(r"^(?:public|internal)?\s*static\s+(?:partial\s+)?class\s+(\w+)", re.M)
 EXT_RE = re.compile(r"public\s+static\s+[\w<>\[\],. ?]+\s+(\w+)\s*(?:<[^>]*>)?\s*\(\s*this\s", re.M)
 # a member of a C# 14 extension block (extension(T) { public ... Name ... }), and any member declaration
@@ -218,14 +218,13 @@ battle-view: src/gameplay/battle src/gameplay/battle/fxscript/AddFilter.cs
 activity: src/gameplay/activity
 alliance: src/gameplay/alliance
 army_line: src/gameplay/army_line
-castle: src/gameplay/castle
+castle: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
 commerce: src/gameplay/commerce
 hero: src/gameplay/hero
 login: src/gameplay/login
 minigames: src/gameplay/minigames
 player: src/gameplay/player
-player-in-game: src/gameplay/player/tips src/gameplay/player/SceneObjectComponentExFeatures.cs
-    src/gameplay/player/XResourceBarLord.cs
+player-in-game: src/gameplay/player/SceneObjectComponentExFeatures.cs
 contracts: src/gameplay/contracts
 social: src/gameplay/social
 takeover: src/gameplay/takeover
@@ -348,15 +347,17 @@ contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.
     src/gameplay/commerce/shop/buying/BuyNormalItem.cs src/gameplay/world/MARCH_TP.cs
 player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
     src/gameplay/commerce/sdk/PermissionResult.cs
-city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
-heroes: src/gameplay/hero src/ui/lord
+city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
+    src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero src/ui/lord
 world: src/gameplay/world src/gameplay/army_line
 alliance: src/gameplay/alliance
 social: src/gameplay/social
 activities: src/gameplay/activity src/gameplay/minigames src/gameplay/hero/events/UIHeroFight*
     src/gameplay/hero/events/HeroFightRankPanel.cs src/gameplay/hero/events/UIHeroExpedition*
-commerce: src/gameplay/commerce src/gameplay/login
+    src/gameplay/hero/events/UIHeroPass* src/gameplay/hero/events/UIHeroRaise*
+commerce: src/gameplay/commerce src/gameplay/login src/ui/lord/UIChangeHeadIcon*
 game: src/gameplay src/ui/hud src/ui/settings src/ui/gallery src/gameplay/player/SceneObjectComponentExFeatures.cs
+    src/gameplay/castle/scene/UIZhuChengStates.cs
 debug: src/ui/debug
 root: src/root
 """

@@ -1,10 +1,19 @@
 using Engine;
+using Engine.Rendering;
+using Game.core.config;
+using Game.core.events;
+using Game.gameplay.battle.arena;
+using Game.gameplay.battle.cityhero;
+using Game.gameplay.battle.view;
+using Game.gameplay.takeover;
 using Game.core.data;
 using Game.gameplay.battle.camera;
 using Game.gameplay.battle.mainline;
 using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
 using Game.gameplay.takeover.modes;
+using Game.ui;
+using Game.ui.helpers;
 using Game.ui.hud;
 using Game.ui.settings;
 
@@ -37,6 +46,101 @@ public sealed class GameForCity : IGameForCity
     public string CurrentLevel(SceneObject actor) => actor?.GetComponent<MainlineController>()?.GetCurrentLevel() ?? string.Empty;
 
     public bool? LevelActive(SceneObject actor, JsonTree levelRow) => actor?.GetComponent<MainlineController>()?.IsLevelActive(levelRow);
+
+    public int? CurLevel(SceneObject actor) => actor?.GetComponent<CTOController>()?.CurLevel;
+
+    public JsonTree LevelSoldierInfo(SceneObject actor) => actor?.GetComponent<CTOController>()?.level_get_soldier_info;
+
+    public TakeoverIslands Islands(SceneObject actor) => actor?.GetComponent<CTOMapDataController>() is { } d
+        ? new TakeoverIslands(d.nextMergeIslandIdu, d.nextSeparateIslandIdu, d.max_island_id, d.isAllIslandUnlock())
+        : null;
+
+    public int IslandOfLevel(SceneObject actor, int level) => actor?.GetComponent<CTOMapDataController>()?.GetIslandIdByLevel(level) ?? 0;
+
+    public string TakeFirstCityEntry(SceneObject actor)
+    {
+        var data = actor?.GetComponent<CTOMapDataController>();
+        if (data == null) return null;
+        var first = data.isFirst;
+        data.isFirst = "false";
+        return first;
+    }
+
+    public void BuildTakeoverMap(SceneObject city) => CTOMapScene.Build(city);
+
+    public void UpdateTakeoverMap(SceneObject city) => city?.GetComponent<CTOMapController>()?.UpdateMapView(0);
+
+    public void ShowLevelIsland(string levelId) => SceneObject.Find("City")?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(levelId, null, true);
+
+    public bool? IsPassMainlineLevel(SceneObject actor, string levelId) => actor?.GetComponent<MainlineController>()?.IsPassLevel(levelId);
+
+    public void DrawFigure(Shape shape, string kind, bool soldierType, float scale, bool walks)
+    {
+        shape.Fill = BattleViewPainter.SideA;
+        shape.Art = new FigureArt(soldierType ? FigureArt.KindOfSoldier(kind) : kind, scale, walks: walks);
+    }
+
+    public void SeeThroughOcclusion(SceneObject camera, float height)
+    {
+        if (camera.GetComponent<OcclusionTransparent>() == null) camera.AddComponent<OcclusionTransparent>().height = height;
+    }
+
+    public void BuildTower(SceneObject site, string towerId, int needWood, UIEventCallback deathCb) =>
+        (site.GetComponent<TowerBuildController>() ?? site.AddComponent<TowerBuildController>()).Init(towerId, needWood, deathCb);
+
+    public void FollowInCity(SceneObject focus, Action<JsonTree> cb, bool canDrag) =>
+        Game.core.root.GlobalManager.cameraController?.FollowSceneObject(focus, "zhucheng", ps => cb?.Invoke(ps), canDrag, true);
+
+    public bool FlyCityCameraTo(SceneObject target, Action arrived)
+    {
+        var cam = Game.core.root.GlobalManager.cameraController;
+        if (cam == null) return false;
+        var ps = new JsonTree();
+        ps.SetObject("to", ConfigManager.GetConfig("scene_camera", "zhucheng"));
+        ps.SetBool("reset", false);
+        ps.SetObject("target", target);
+        ps.SetBool("canDrag", false);
+        ps.SetObject("cb", (XCallbackFunc)(_ =>
+        {
+            if (cam.current_state is CameraCityState city) city.canDrag = true;
+            cam.CanExcuteNextAction = true;
+            arrived?.Invoke();
+        }));
+        cam.GotoState("City", true, false, ps);
+        cam.CanExcuteNextAction = false;
+        return true;
+    }
+
+    public void CameraIdle() => Game.core.root.GlobalManager.cameraController?.GotoState("Idle", new JsonTree());
+
+    public bool CanSurvey(SceneObject actor) => actor?.GetComponent<OtherController>() is { } other && other.CheckCanSurvey();
+
+    public void ShowArena(int tab) => UIArenaNew.Show(tab);
+
+    public void ShowChapter(string chapterId, int index, string name, JsonTree chapter, int level) => UILevel.Show(chapterId, index, name, chapter, level);
+
+    public bool? ReceivedLevelReward(SceneObject actor, string key) => actor?.GetComponent<CTOController>()?.ReceivedReward(key);
+
+    public void SetMainlineChapter(string chapter) => MainlineController.s_cur_chapter = chapter;
+
+    public void EnterTakeoverScene(SceneObject actor) => actor?.GetComponent<CTOController>()?.EnterScene();
+
+    public void IdleBattleCamera(SceneObject target, JsonTree row)
+    {
+        var ctrl = Game.core.root.GlobalManager.cameraController;
+        if (ctrl == null) return;
+        var ps = new JsonTree();
+        ps.SetObject("target", target);
+        ps.SetObject("from", row);
+        ps.SetObject("to", row);
+        ctrl.GotoState("GuaJi", ps);
+    }
+
+    public System.Numerics.Vector3? LordIconPos() =>
+        UIMgr.IsUIActive(UIMain.UI_NAME) && UIMgr.s_instance?.GetUI(UIMain.UI_NAME)?.GetComponent<UIMain>() is { } main ? main.GetLordIconPos() : null;
+
+    public void AddFunctionButton(SceneObject list, string id) =>
+        XStyleMgr.instance.AddWidget<UIFunctionButton>(list, "function_button")?.SetButton(id, (int)UIdir.RIGHT);
 
     public void ShowCupMain() => UICtoCupMain.Show();
 

@@ -53,6 +53,7 @@ public static class GameRoot
     private static void WireFeatures()
     {
         Wiring.AddAssembly(typeof(MainActorController).Assembly);
+        Wiring.AddAssembly(typeof(Game.gameplay.castle.city.RynCityController).Assembly); // the city and the heroes
         Wiring.AddAssembly(typeof(LoginWiring).Assembly); // the features still compiled by the game
         Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
         Wiring.AddAssembly(typeof(GameRoot).Assembly);
@@ -69,6 +70,7 @@ public static class GameRoot
         Wiring.Provide<ICommerceForCity>(new CommerceForCity());
         Wiring.Provide<IActivitiesForCity>(new ActivitiesForCity());
         Wiring.Provide<IGameForCity>(new GameForCity());
+        Wiring.Provide<IGalleryStage>(new Game.ui.gallery.GalleryStageHost());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());

@@ -1,14 +1,17 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.contracts;
+using Game.gameplay.activity.welfare;
+using Game.gameplay.player;
 
 namespace Game.gameplay.activity;
 
 /// <summary>The activities' and the tasks' answers to the city and the heroes below them (wired at boot).</summary>
 public sealed class ActivitiesForCity : IActivitiesForCity
 {
-    private static TaskInfo Info(TaskObj task) => task == null ? null : new TaskInfo(task.m_id, task.type, task.target);
+    private static TaskInfo Info(TaskObj task) => task == null ? null : new TaskInfo(task.m_id, task.type, task.target, task.targetNum, task.fn, task.buildingIdu);
 
     public TaskInfo WaitingTask => Info(TaskManager.instance?.waitTask);
 
@@ -54,6 +57,52 @@ public sealed class ActivitiesForCity : IActivitiesForCity
         activities.RequestCallActivityLair(itemId, null);
         return true;
     }
+
+    public void OnCompensationChange(Component owner, Action changed) => CompensationController.RegisterCompensation(owner, _ => changed());
+
+    public SceneObject ShowCityWalker(string id)
+    {
+        var a = MainActorResolver.Current<ActivityController>();
+        return id switch
+        {
+            "H3" => a?.ShowDailyGiftModel(),
+            "GIFT" => a?.ShowSaiWiLuGiftModel(),
+            "H23" => a?.ShowH23Model(),
+            "H10" => a?.ShowH10Model(),
+            _ => null,
+        };
+    }
+
+    public void HideCityWalker(string id)
+    {
+        var a = MainActorResolver.Current<ActivityController>();
+        switch (id)
+        {
+            case "H3": a?.HideDailyGiftModel(); break;
+            case "GIFT": a?.HideSaiWiLuGiftModel(); break;
+            case "H23": a?.HideH23Model(); break;
+            case "H10": a?.HideH10Model(); break;
+        }
+    }
+
+    public bool HasTasks(SceneObject actor) => actor?.GetComponent<TaskController>() != null;
+
+    public void AddGrowTaskProgress(SceneObject actor, int subType, int num) => actor?.GetComponent<TaskController>()?.AddGrowTaskProcessValue(subType, num);
+
+    public void SetGrowthTask(SceneObject actor, int subType) => actor?.GetComponent<TaskController>()?.SetGrowthTask(subType);
+
+    public bool PhyGaming => Game.gameplay.minigames.PhyGameController.instance?.IsPhyGaming == true;
+
+    public void ShowCalendar(string showArrow) => Game.gameplay.activity.calendar.UIActivity.Show(showArrow);
+
+    public void ShowDarkness() => Game.gameplay.activity.season.UIDarknessActivity.Show();
+
+    public void ShowMiniGames(string guideLevel, bool guideReward) => Game.gameplay.minigames.UIMiniGames.ShowUI(guideLevel, guideReward);
+
+    public void ShowCarriageCompensation() =>
+        UICompensation.Show(UICompensation.CompensationType.carriage, "word_getProps", "Maincity_1_80", "word_receive", null);
+
+    public void ShowFirstPay() => Game.gameplay.activity.welfare.offers.UIFirstPayPackage.Show();
 
     public bool MonthCardBought(string cardId) => RynActivityController.IsBuyMonthCard(cardId);
 

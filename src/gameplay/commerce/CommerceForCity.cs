@@ -83,4 +83,37 @@ public sealed class CommerceForCity : ICommerceForCity
     public void ShowVip() => UIVIP.Show();
 
     public void ShowStoredValueItems(string activityId, JsonTree configValue, int time) => UIShowStoredValueItems.Show(activityId, configValue, time);
+
+    public bool NotificationOpen => Game.gameplay.commerce.sdk.FirebaseMgr.IsNotificationIsOpen();
+
+    public void CheckNotificationState() => Game.gameplay.commerce.sdk.FirebaseMgr.CheckNotificationState();
+
+    public void FunnelBuildUpLv(string build, int lv) => Game.gameplay.commerce.sdk.FunnelManager.getInstance().BuildUpLv(build, lv);
+
+    public void PlatformAfterLogin()
+    {
+        Game.gameplay.commerce.sdk.AIHelpMgr.UpdateUserInfo();
+        Game.gameplay.commerce.sdk.AdMobMgr.instance?.ClearData();
+    }
+
+    public void PlatformAfterCityEntered(bool reInitPay)
+    {
+        Game.gameplay.commerce.sdk.FunnelManager.getInstance().RegisterAppForAdNetworkAttribution();
+        if (reInitPay)
+            Game.gameplay.login.UserPlatformMgr.instance.currentPayAdapter?.OnReInitPaySDK(Game.core.events.XEvent.Create("ReInitPaySDK", "msg", "ReInitPaySDK"));
+    }
+
+    public void ShowLinkInQueue() => Game.gameplay.login.UILink.ShowInQueue();
+
+    public void FunnelHangRewardTimes() => Game.gameplay.commerce.sdk.FunnelManager.getInstance().HangRewardTimes();
+
+    public SceneObject PackCellTemplate() => UIBuyMarchSkin.PackCellTemplate();
+
+    public void UpdatePackCell(SceneObject cell, string paymentId) => UIBuyMarchSkin.UpdatePaymentCell(cell, paymentId);
+
+    public JsonTree ForgePaid() => RynPayController.GetForge_Pay();
+
+    public int? VipLimitLv(SceneObject actor, string key) => actor?.GetComponent<VIPController>()?.GetVipLimitLv(key);
+
+    public void ShowChangeHeadIcon() => Game.ui.lord.UIChangeHeadIcon.Show();
 }

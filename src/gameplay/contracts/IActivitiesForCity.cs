@@ -61,6 +61,40 @@ public interface IActivitiesForCity
     /// <summary>Calls the celebration's lair with an item of it; false without the activities' controller.</summary>
     bool CallActivityLair(SceneObject actor, string itemId);
 
+    /// <summary>Listens on <paramref name="owner"/> for a change of the compensation waiting for the lord.</summary>
+    void OnCompensationChange(Component owner, Action changed);
+
+    /// <summary>The model of an activity's walker in the city ("H3", "GIFT", "H23", "H10"); null when it is not shown.</summary>
+    SceneObject ShowCityWalker(string id);
+
+    void HideCityWalker(string id);
+
+    /// <summary>Whether the actor carries the tasks at all.</summary>
+    bool HasTasks(SceneObject actor);
+
+    /// <summary>Adds to a growth counter of a sub-type.</summary>
+    void AddGrowTaskProgress(SceneObject actor, int subType, int num);
+
+    /// <summary>Makes the growth task of a sub-type the current one.</summary>
+    void SetGrowthTask(SceneObject actor, int subType);
+
+    /// <summary>Whether the stamina mini-game is being played.</summary>
+    bool PhyGaming { get; }
+
+    // ---------- screens ----------
+
+    /// <summary>The activities' calendar, its arrow on an activity.</summary>
+    void ShowCalendar(string showArrow);
+
+    void ShowDarkness();
+
+    void ShowMiniGames(string guideLevel, bool guideReward);
+
+    /// <summary>The carriage's compensation box over the city.</summary>
+    void ShowCarriageCompensation();
+
+    void ShowFirstPay();
+
     bool MonthCardBought(string cardId);
 
     bool SuperCardBought();

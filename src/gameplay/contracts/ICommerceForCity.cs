@@ -109,4 +109,44 @@ public interface ICommerceForCity
 
     /// <summary>The items of an activity's pack, with the time left.</summary>
     void ShowStoredValueItems(string activityId, JsonTree configValue, int time);
+
+    // ---------- the platform's bridges ----------
+
+    /// <summary>Whether the platform's notifications are on.</summary>
+    bool NotificationOpen { get; }
+
+    /// <summary>Asks the platform for its notification state (and the permission where it is off).</summary>
+    void CheckNotificationState();
+
+    /// <summary>The funnel's record of a building's new level.</summary>
+    void FunnelBuildUpLv(string build, int lv);
+
+    /// <summary>After the login reply: the support desk's user and the ads' data start over.</summary>
+    void PlatformAfterLogin();
+
+    /// <summary>Once the city is entered: the ad attribution, and the pay SDK set up again on a later login (<paramref name="reInitPay"/>).</summary>
+    void PlatformAfterCityEntered(bool reInitPay);
+
+    /// <summary>The account link screen, in the queue of screens at the city's entry.</summary>
+    void ShowLinkInQueue();
+
+    /// <summary>The funnel's record of an idle reward taken.</summary>
+    void FunnelHangRewardTimes();
+
+    // ---------- the packs and the VIP ----------
+
+    /// <summary>The template of a pack's cell in a buy list.</summary>
+    SceneObject PackCellTemplate();
+
+    /// <summary>Fills a pack's cell of a buy list.</summary>
+    void UpdatePackCell(SceneObject cell, string paymentId);
+
+    /// <summary>The forge packs bought (pack id to 1).</summary>
+    JsonTree ForgePaid();
+
+    /// <summary>The VIP level a limit of that key needs; null without the VIP's controller.</summary>
+    int? VipLimitLv(SceneObject actor, string key);
+
+    /// <summary>The lord's photo choice (camera, gallery, upload).</summary>
+    void ShowChangeHeadIcon();
 }

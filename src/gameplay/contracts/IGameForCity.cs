@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 using Game.core.data;
 
 namespace Game.gameplay.contracts;
@@ -53,7 +54,83 @@ public interface IGameForCity
     /// <summary>Whether a level of the main line ("barrier" row) is open to play; null without the main line.</summary>
     bool? LevelActive(SceneObject actor, JsonTree levelRow);
 
+    /// <summary>The takeover level being played; null without the takeover's controller on the actor.</summary>
+    int? CurLevel(SceneObject actor);
+
+    /// <summary>What the takeover's last level handed out ("soldier_list"); null without its controller.</summary>
+    JsonTree LevelSoldierInfo(SceneObject actor);
+
+    /// <summary>The takeover map's islands; null without its data controller on the actor.</summary>
+    TakeoverIslands Islands(SceneObject actor);
+
+    /// <summary>The island of a takeover level; 0 without the map's data.</summary>
+    int IslandOfLevel(SceneObject actor, int level);
+
+    /// <summary>Whether the city is entered for the first time ("true"/"false"), marking it entered; null without the map's data.</summary>
+    string TakeFirstCityEntry(SceneObject actor);
+
+    /// <summary>The takeover map of the city scene is built beside the city's buildings.</summary>
+    void BuildTakeoverMap(SceneObject city);
+
+    /// <summary>The takeover map over the city redraws its islands.</summary>
+    void UpdateTakeoverMap(SceneObject city);
+
+    /// <summary>The takeover map shows the island of a level ("T" + number), with its guide.</summary>
+    void ShowLevelIsland(string levelId);
+
+    /// <summary>Whether a level of the main line was passed; null without the main line.</summary>
+    bool? IsPassMainlineLevel(SceneObject actor, string levelId);
+
+    // ---------- the city hero's battle view ----------
+
+    /// <summary>A shape drawn as the battle's figure of that kind in the player's colour (a soldier type's figure with <paramref name="soldierType"/>).</summary>
+    void DrawFigure(Shape shape, string kind, bool soldierType, float scale, bool walks);
+
+    /// <summary>The trees in the camera's way turn see-through.</summary>
+    void SeeThroughOcclusion(SceneObject camera, float height);
+
+    /// <summary>A tower site starts building its tower.</summary>
+    void BuildTower(SceneObject site, string towerId, int needWood, UIEventCallback deathCb);
+
+    // ---------- the camera's moves ----------
+
+    /// <summary>The city camera follows a building's focus point; <paramref name="cb"/> hears its arrival.</summary>
+    void FollowInCity(SceneObject focus, Action<JsonTree> cb, bool canDrag);
+
+    /// <summary>The city camera flies to a target and lets the player drag again once there; false without a camera.</summary>
+    bool FlyCityCameraTo(SceneObject target, Action arrived);
+
+    /// <summary>The camera goes back to its idle state.</summary>
+    void CameraIdle();
+
+    /// <summary>Whether the player may be shown the survey.</summary>
+    bool CanSurvey(SceneObject actor);
+
+    /// <summary>Whether the reward of a takeover level ("city_reward" row) was taken; null without the takeover's controller.</summary>
+    bool? ReceivedLevelReward(SceneObject actor, string key);
+
+    /// <summary>Makes a chapter the current one of the main line.</summary>
+    void SetMainlineChapter(string chapter);
+
+    /// <summary>Enters the takeover's next level scene.</summary>
+    void EnterTakeoverScene(SceneObject actor);
+
+    /// <summary>The camera of the idle battle looks at a target from a "scene_camera" row.</summary>
+    void IdleBattleCamera(SceneObject target, JsonTree row);
+
+    /// <summary>Where the HUD's lord icon is, while the HUD is up; null without it.</summary>
+    System.Numerics.Vector3? LordIconPos();
+
+    /// <summary>A function button of that id added to a list, its tip to the right.</summary>
+    void AddFunctionButton(SceneObject list, string id);
+
     // ---------- screens ----------
+
+    /// <summary>The arena on a tab.</summary>
+    void ShowArena(int tab);
+
+    /// <summary>A chapter of the main line.</summary>
+    void ShowChapter(string chapterId, int index, string name, JsonTree chapter, int level);
 
     void ShowCupMain();
 

@@ -6,6 +6,8 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui.guide;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -89,7 +91,7 @@ public partial class UIChangeLordName : XUI
         }
         ActorServices.Request("LordAction.canUploadAvatar", new JsonTree(), _ =>
         {
-            UIChangeHeadIcon.Show();
+            Wiring.Get<ICommerceForCity>()?.ShowChangeHeadIcon();
             CloseUI();
         });
     }

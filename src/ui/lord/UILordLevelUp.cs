@@ -10,7 +10,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
@@ -38,7 +37,7 @@ public partial class UILordLevelUp : XUI
     public static void Show()
     {
         if (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false) return;
-        if (Game.gameplay.minigames.PhyGameController.instance?.IsPhyGaming == true) return;
+        if (Wiring.Get<IActivitiesForCity>()?.PhyGaming == true) return;
         ActorServices.ShowUI(UI_NAME, new JsonTree());
     }
 
@@ -91,7 +90,7 @@ public partial class UILordLevelUp : XUI
     private static void AddFunctionButton(SceneObject list, string id)
     {
         if (list == null) return;
-        XStyleMgr.instance.AddWidget<UIFunctionButton>(list, "function_button")?.SetButton(id, (int)UIdir.RIGHT);
+        Wiring.Get<IGameForCity>()?.AddFunctionButton(list, id);
     }
 
     /// <summary>The genius points of every level from the one after <paramref name="from"/> to <paramref name="to"/>.</summary>

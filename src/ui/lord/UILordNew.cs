@@ -1,7 +1,6 @@
 using Game.gameplay.activity.tasks;
 using Game.gameplay.hero;
 using Game.gameplay.player.tips;
-using Game.gameplay.takeover.level;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -34,7 +33,6 @@ namespace Game.ui.lord;
 /// </summary>
 public partial class UILordNew : XUI
 {
-    private static readonly Need<CTOController> s_cto = new();
     private static readonly Need<EventController> s_event = new();
     private static readonly Need<Game.gameplay.hero.events.GuaJiController> s_guaJi = new();
     private static readonly Need<Game.gameplay.hero.collection.HallowController> s_hallow = new();
@@ -49,7 +47,6 @@ public partial class UILordNew : XUI
     [FromMainActor] public PropController m_propCtrl;
     [FromMainActor] public GuideController m_guideCtrl;
     [FromMainActor] public RynCityController m_rynCityCtrl;
-    [FromMainActor] public CTOController ctoCtrl;
 
     public JsonTree m_lordData = new();
     public int m_last_state;
@@ -231,10 +228,8 @@ public partial class UILordNew : XUI
 
     // ---------- campaign entry ----------
 
-    private CTOController Cto => ctoCtrl ??= s_cto.Value;
-
     /// <summary>The next campaign level (passed + 1).</summary>
-    public int CampaignLevel => Cto?.CurLevel ?? 1;
+    public int CampaignLevel => Wiring.Get<IGameForCity>()?.CurLevel(ActorServices.MainActor) ?? 1;
 
     private void ShowCampaignEntry()
     {
@@ -263,17 +258,17 @@ public partial class UILordNew : XUI
         var row = ActorServices.GetConfig("city_pass_reward", N(CampaignLevel));
         if (row == null) ActorServices.ShowMessage(Localization.Get("lookForward"));
         else if ((m_mainActorCtrl?.stamina ?? 0) < row.GetInt("need_power")) ActorServices.ShowUI("BuyStaminaUI", new JsonTree());
-        else Cto?.EnterScene();
+        else Wiring.Get<IGameForCity>()?.EnterTakeoverScene(ActorServices.MainActor);
     }
 
     private void CheckTask()
     {
         ArrowManager.RemoveArrow();
-        var tasks = TaskManager.instance;
+        var tasks = Wiring.Get<IActivitiesForCity>();
         var battle = O("btnBattle");
-        if (tasks?.waitTask != null && battle != null && battle.ActiveInHierarchy && tasks.waitTask.type == 1)
+        if (tasks?.WaitingTask is { type: 1 } && battle != null && battle.ActiveInHierarchy)
         {
-            tasks.waitTask = null;
+            tasks.ClearWaitingTask();
             ArrowManager.ShowArrowAtObj(battle, ArrowDirection.NONE, string.Empty, 0, null);
         }
         else if (m_guideLevel)
@@ -286,7 +281,7 @@ public partial class UILordNew : XUI
             m_guideReward = false;
             ArrowManager.ShowArrowAtObj(O("btnLevelReward"), ArrowDirection.NONE, string.Empty, 0, null);
         }
-        else if (tasks?.waitTask?.type == 36)
+        else if (tasks?.WaitingTask?.type == 36)
             ArrowManager.ShowArrowAtObj(O("btnGenius"), ArrowDirection.NONE, string.Empty, 0, null);
     }
 
@@ -417,8 +412,8 @@ public partial class UILordNew : XUI
 
     private void CheckLevelRed()
     {
-        var cto = Cto;
-        var passed = cto?.PassLevel ?? 0;
+        var game = Wiring.Get<IGameForCity>();
+        var passed = game?.PassLevel(ActorServices.MainActor) ?? 0;
         var castle = City?.castleLevel ?? 0;
         var red = false;
         var t = ConfigManager.GetConfig("city_reward");
@@ -427,7 +422,7 @@ public partial class UILordNew : XUI
             {
                 var row = t.GetSubJsonTree(key);
                 if (row != null && row.GetInt("score") <= passed && castle >= row.GetInt("lv") &&
-                    cto?.ReceivedReward(key) != true) red = true;
+                    game?.ReceivedLevelReward(ActorServices.MainActor, key) != true) red = true;
             }
         if (s_guaJi.Value?.GuajiRed() == true) red = true;
         Show("btnLevelReward/point", red);

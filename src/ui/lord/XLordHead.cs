@@ -7,7 +7,6 @@ using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.ui.widgets;
-using Game.ui.hud;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

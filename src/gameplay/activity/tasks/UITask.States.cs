@@ -2,7 +2,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.activity.tasks;
 
@@ -13,7 +12,7 @@ public partial class UITask
     private static void Grow(UIRoot desktop)
     {
         StartTasks();
-        Gallery.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UITask>()?.m_toggle?.SetTab("grow", true));
+        GalleryStage.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UITask>()?.m_toggle?.SetTab("grow", true));
     }
 
     // the screen opens in the frame the actor is made, before the controller's own start would read its table
@@ -36,6 +35,6 @@ public partial class UITask
         ActorServices.UpdatePropertySet(set);
         StartTasks();
         // the growth tab still has claims, so the screen opens on it: the player turns to the daily tab
-        Gallery.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UITask>()?.m_toggle?.SetTab("daily", true));
+        GalleryStage.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UITask>()?.m_toggle?.SetTab("daily", true));
     }
 }

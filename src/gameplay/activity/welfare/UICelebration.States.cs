@@ -39,7 +39,7 @@ public partial class UICelebration
         long end = ActorServices.ServerNow + 3 * 86400;
         GalleryActor(JsonTree.Parse("{\"noobView\":{\"login_days\":1,\"state\":{}},\"noobView1\":{\"periods\":\"p1\",\"end_time\":" + end + ",\"login_days\":3,\"state\":{\"1\":1}}}"));
         // the welfare view's answer is laid once the screen has started, as the tab's request lays it
-        Game.ui.gallery.Gallery.ShowThen(UI_NAME, JsonTree.Create("tabName", "LordWelfare1"), o =>
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tabName", "LordWelfare1"), o =>
         {
             if (o.GetComponent<UICelebration>() is not { } ui) return;
             ui.CloseOutsideViewWithout(null);

@@ -25,7 +25,7 @@ public partial class UIWelfareActivity
     private static void VipGifts(UIRoot desktop)
     {
         GalleryActor();
-        Game.ui.gallery.Gallery.ShowThen(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.VipGift, "force", true), o =>
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.VipGift, "force", true), o =>
         {
             if (o.GetComponent<UIWelfareActivity>() is not { } ui) return;
             ui.ShowGiftView(WelfareActivityConst.VipGift);
@@ -39,7 +39,7 @@ public partial class UIWelfareActivity
     {
         GalleryActor();
         // the cards' reply is laid once the screen has started and found its pages
-        Game.ui.gallery.Gallery.ShowThen(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.MonthCardGift, "force", true), o =>
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tabName", WelfareActivityConst.MonthCardGift, "force", true), o =>
         {
             if (o.GetComponent<UIWelfareActivity>() is not { } ui) return;
             long now = ActorServices.ServerNow;

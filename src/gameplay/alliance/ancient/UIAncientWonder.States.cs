@@ -5,7 +5,6 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -17,7 +16,7 @@ public partial class UIAncientWonder
         var actor = GlobalManager.main_actor;
         if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         // the screen's own show, a frame later, starts it over on its loading look: the detail comes after it
-        Gallery.ShowThen(UI_NAME, JsonTree.Create("k", 9001, "x", 240, "y", 240),
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 9001, "x", 240, "y", 240),
             o => o.GetComponent<UIAncientWonder>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));
     }
 

@@ -2,7 +2,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.alliance.core;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.alliance.building;
 
@@ -19,7 +18,7 @@ public partial class UITerritoryBuilding
     // the cost comes from the alliance's controller, the stock from the warehouse reply
     private static void Flag(int score)
     {
-        GalleryActor.With<RynUnionController>();
+        GalleryStage.With<RynUnionController>();
         Show("UB9", 120, 340, JsonTree.Create("R", 50000, "Score", score));
     }
 }

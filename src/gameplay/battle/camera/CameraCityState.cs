@@ -13,7 +13,7 @@ namespace Game.gameplay.battle.camera;
 /// </summary>
 public class CameraCityState : CameraFollowState
 {
-    public const string CITY_LOOK_AT = "city_look_at";
+    public const string CITY_LOOK_AT = Game.gameplay.castle.scene.ZhuChengScene.CameraLookAt;
 
     public SceneObject target;
     public bool canDrag;

@@ -7,7 +7,8 @@ using Game.core.root;
 using Game.gameplay.castle;
 using Game.gameplay.castle.scene;
 using Game.ui;
-using Game.ui.hud;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.battle.input;
 
@@ -88,7 +89,8 @@ public partial class XJoystick : XUIBehaviour
 
     public void OnDragStart(Vector2 touchPos, bool touchActive)
     {
-        if (!touchActive || UIMain.inWorld || UIMain.inLevel) return;
+        var game = Wiring.Get<IGameForCity>();
+        if (!touchActive || game != null && (game.InWorld || game.InLevel)) return;
         if (InputMgr.instance != null && InputMgr.instance.mainHeroState != InputMgr.enMainHeroState.ManualMove) return;
         m_drag = true;
         if (m_joystickObj != null)

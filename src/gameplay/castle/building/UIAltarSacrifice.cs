@@ -1,4 +1,3 @@
-using Game.gameplay.battle.camera;
 using System.Globalization;
 using Engine;
 using Game.core.behaviour;

@@ -15,7 +15,6 @@ using Game.gameplay.player;
 using Game.net;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.lord;

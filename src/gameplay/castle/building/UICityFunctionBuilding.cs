@@ -1,5 +1,4 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.battle.camera;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
@@ -22,7 +21,6 @@ namespace Game.gameplay.castle.building;
 /// <summary>The chooser of the buildings an empty site may take; it opens the new-building panel for the chosen one.</summary>
 public partial class UICityFunctionBuilding : XUI
 {
-    private static readonly Need<TaskController> s_tasks = new();
 
     public const string UI_NAME = "CityFunctionBuildingUI";
 
@@ -41,11 +39,10 @@ public partial class UICityFunctionBuilding : XUI
 
     public static void Show(string buildType, string build_Index)
     {
-        var taskCtrl = s_tasks.Value;
-        var task = taskCtrl?.m_curTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.CurrentTask(ActorServices.MainActor);
         if (task != null)
         {
-            var row = ActorServices.GetConfig("task_growth", task.id);
+            var row = ActorServices.GetConfig("task_growth", task.m_id);
             if (Int(row, "type") == 5 && task.buildingIdu == build_Index)
             {
                 var target = row.GetString("target");

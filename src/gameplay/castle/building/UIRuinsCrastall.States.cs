@@ -3,7 +3,6 @@ using Game.core.data;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.castle.building;
 
@@ -12,7 +11,7 @@ public partial class UIRuinsCrastall
     /// <summary>The first ruins of the player's city at level 1 in their slot, with the kingdom's list that dates their opening.</summary>
     private static void Open(string toggle)
     {
-        GalleryActor.With<ServerListController>();
+        GalleryStage.With<ServerListController>();
         const string slot = "51";
         if (ActorServices.Props.GetSubJsonTree("maincity.building_list." + slot) == null)
             ActorServices.Props.SetSubJsonTree("maincity.building_list." + slot, JsonTree.Create("build_id", "B51", "build_idu", slot, "build_lv", 1));

@@ -1,5 +1,4 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.battle.camera;
 using Engine;
 using Game.core.data;
 using Game.core.prefs;

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.takeover;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -30,9 +29,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
     private static readonly Need<RynBuffController> s_buffs = new();
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<GuideController> s_guide = new();
-    private static readonly Need<CTOMapDataController> s_islands = new();
     private static readonly Need<MainActorController> s_lord = new();
-    private static readonly Need<Game.gameplay.takeover.level.CTOController> s_takeover = new();
 
     public JsonTree dRes;
     public JsonTree dItem;
@@ -292,17 +289,16 @@ public partial class XBuildingPublicInfo : XUIBehaviour
 
     private void GoToLord()
     {
-        var islands = s_islands.Value;
-        if (islands == null || islands.isAllIslandUnlock())
+        var game = Wiring.Get<IGameForCity>();
+        if (game?.Islands(ActorServices.MainActor) is not { AllUnlocked: false })
         {
             ActorServices.ShowUI("LordNewUI", ActorServices.Change("type", 0, "sub", 0));
             return;
         }
         var panel = GetComponent<UIUpgradeBuildingInfo>();
         UIMgr.CloseUI(panel != null ? panel.uiName : Owner.Name, true);
-        int level = s_takeover.Value?.CurLevel ?? 1;
-        var cityObj = SceneObject.Find("City");
-        cityObj?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(T(level), null, true);
+        int level = game.CurLevel(ActorServices.MainActor) ?? 1;
+        game.ShowLevelIsland(T(level));
     }
 
     public int ShowBuildCondition(JsonTree need_build, XList list, int ind, string uiName, RynCityController rynCityCtrl,

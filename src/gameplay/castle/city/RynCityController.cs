@@ -3,7 +3,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.battle;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.city.alchemy;
 using Game.gameplay.castle.city.alliancehelp;
 using Game.gameplay.castle.city.buffs;
@@ -24,7 +23,6 @@ using Game.gameplay.castle.city.wall;
 using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.net.socket;
 using Game.ui.guide;
 
@@ -119,13 +117,11 @@ public partial class RynCityController : XActorBehaviour
 
     public RynItemController m_rynItemCtrl => Links.m_rynItemCtrl;
 
-    public CTOController m_CTOCtrl => Links.m_CTOCtrl;
 
     public PropController m_propCtrl => Links.m_propCtrl;
 
     public RynCityController m_rynCityCtrl => Links.m_rynCityCtrl as RynCityController;
 
-    public MainlineController m_mainlineCtrl => Links.m_mainlineCtrl;
 
     public MainActorController m_mainActorCtrl => Links.m_mainActorCtrl;
 

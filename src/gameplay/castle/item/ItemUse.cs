@@ -121,7 +121,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 ShowUseItems(id, held, 0, true, null, popup);
                 break;
             case enItemType.LURE_DRUG_STUFF:
-                Game.gameplay.activity.season.UIDarknessActivity.Show();
+                Wiring.Get<IActivitiesForCity>()?.ShowDarkness();
                 break;
             case enItemType.LURE_DRUG:
                 if (!(Wiring.Get<IActivitiesForCity>()?.CallActivityLair(MainActor, id) ?? false))

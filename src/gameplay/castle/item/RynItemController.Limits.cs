@@ -4,7 +4,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.world;
-using Game.gameplay.world.skin;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 using Game.core.wiring;

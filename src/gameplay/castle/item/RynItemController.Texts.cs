@@ -1,6 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.battle.arena;
-using Game.gameplay.battle.mainline;
 using System.Globalization;
 using Engine;
 using Game.core.config;
@@ -16,8 +14,6 @@ using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.storedvalue;
-using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.castle.item;
 
@@ -125,7 +121,7 @@ public partial class RynItemController
                 var chapter = Wiring.Get<IGameForCity>()?.LatestChapter(MainActor);
                 if (chapter == null) return;
                 var id = chapter.GetString("id");
-                UILevel.Show(id, chapter.GetInt("chapter.index"), Localization.Get("chapter_name_" + id), chapter.GetSubJsonTree("chapter"), 0);
+                Wiring.Get<IGameForCity>()?.ShowChapter(id, chapter.GetInt("chapter.index"), Localization.Get("chapter_name_" + id), chapter.GetSubJsonTree("chapter"), 0);
                 CloseUI?.Invoke();
                 break;
             case "2":
@@ -140,7 +136,7 @@ public partial class RynItemController
                 CloseUI?.Invoke();
                 break;
             case "101":
-                UIArenaNew.Show(1);
+                Wiring.Get<IGameForCity>()?.ShowArena(1);
                 CloseUI?.Invoke();
                 break;
             case "102":

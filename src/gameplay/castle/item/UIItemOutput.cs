@@ -1,6 +1,5 @@
 using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
-using Game.gameplay.takeover.level;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -20,11 +19,9 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.gameplay.castle.item;
 
@@ -37,7 +34,6 @@ public partial class UIItemOutput : XUI
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<FeatureController> s_features = new();
     private static readonly Need<PropController> s_props = new();
-    private static readonly Need<TaskController> s_tasks = new();
 
     public const string UI_NAME = "ItemOutputUI";
     public const string Mallet = "MALLET";
@@ -185,7 +181,7 @@ public partial class UIItemOutput : XUI
     {
         var r = Way(grid, "icon_huanglibao", "getTaskRewards", "canGetMoreRe", "btn_jinse", true);
         if (r == null) return;
-        var task = s_tasks.Value?.m_curTask;
+        var task = Wiring.Get<IActivitiesForCity>()?.CurrentTask(MainActor);
         SetText(Goto(r), "Label", Localize(task?.fn == 3 ? "word_receive" : "word_goTo"));
         WidgetEx.SetListener(Goto(r), TaskLine);
         if (arrowType == "malletToTask") ArrowManager.ShowArrowAtObj(Goto(r), ArrowDirection.NONE, string.Empty, 0, null);

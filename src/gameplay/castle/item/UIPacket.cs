@@ -94,7 +94,7 @@ public partial class UIPacket : XUI
         WidgetEx.SetListener(Tip, HidePacketTip);
         WidgetEx.SetListener(xSubObject("drag"), HidePacketTip);
         WidgetEx.SetListener(xSubObject("tip_useBtn"), OnTipUse);
-        WidgetEx.SetListener(xSubObject("tip_useBtn2"), Game.gameplay.activity.season.UIDarknessActivity.Show);
+        WidgetEx.SetListener(xSubObject("tip_useBtn2"), () => Wiring.Get<IActivitiesForCity>()?.ShowDarkness());
         WidgetEx.SetListener(xSubObject("btn_decompose"), () => Wiring.Get<ICommerceForCity>()?.ShowDecomposeShop());
         var clip = xSubObject("clip")?.GetComponent<UIScrollView>();
         if (clip != null) clip.OnDragFinished = OnDragFinished;

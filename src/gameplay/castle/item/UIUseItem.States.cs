@@ -1,6 +1,5 @@
 using Engine.Ui;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.castle.item;
 
@@ -10,7 +9,7 @@ public partial class UIUseItem
     [GalleryState(UI_NAME, "seals", Bare = true, Actor = true)]
     private static void Seals(UIRoot desktop)
     {
-        GalleryActor.With<RynItemController>();
+        GalleryStage.With<RynItemController>();
         Show(Game.gameplay.hero.lover.LoverController.SEAL_ITEM, 2, _ => { }, 0);
     }
 }

@@ -17,7 +17,6 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
 
-using Game.gameplay.commerce.pay;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using RynPb3;

@@ -16,7 +16,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

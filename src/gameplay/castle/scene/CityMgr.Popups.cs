@@ -43,7 +43,7 @@ public partial class CityMgr
             if (EngineRuntime.Current.Preferences.GetInt("PingFen", 0) != 1) Queue("PingFenUI", new JsonTree());
             p.SetBool("show_star", false);
         }
-        if (TimeMgr.GetTimeStamp() < p.GetInt64("binding_data.del_account_time")) UILink.ShowInQueue();
+        if (TimeMgr.GetTimeStamp() < p.GetInt64("binding_data.del_account_time")) Wiring.Get<ICommerceForCity>()?.ShowLinkInQueue();
         if (p.GetObject("energy_pay") == null) p.SetObject("energy_pay", new JsonTree());
         if (!tips) PaymentPopUp(p.GetString("payment_first.pop_type"));
         var res = p.GetSubJsonTree("res_send", null);

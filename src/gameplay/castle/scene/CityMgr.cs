@@ -185,8 +185,7 @@ public partial class CityMgr : XSmartSingleton<CityMgr>
         actor.GetComponent<RynPropController>()?.InitLoginProperty(data);
         var main = actor.GetComponent<Game.gameplay.player.MainActorController>();
         if (main != null) main.login_time = (int)TimeMgr.GetTimeStamp();
-        Game.gameplay.commerce.sdk.AIHelpMgr.UpdateUserInfo();
-        Game.gameplay.commerce.sdk.AdMobMgr.instance?.ClearData();
+        Wiring.Get<ICommerceForCity>()?.PlatformAfterLogin();
         SoldierFormationController.NeedUpdateSoldierModel = true;
 
         var login = actor.GetComponent<WorldLoginController>();
@@ -210,9 +209,7 @@ public partial class CityMgr : XSmartSingleton<CityMgr>
         var enter = EnterCityAsync(new JsonTree());
         while (enter.MoveNext()) yield return enter.Current;
         if (!(Wiring.Get<IActivitiesForCity>()?.Guiding ?? false)) LoginPopup();
-        Game.gameplay.commerce.sdk.FunnelManager.getInstance().RegisterAppForAdNetworkAttribution();
-        if (reNeedInitPaySDK)
-            UserPlatformMgr.instance.currentPayAdapter?.OnReInitPaySDK(Game.core.events.XEvent.Create("ReInitPaySDK", "msg", "ReInitPaySDK"));
+        Wiring.Get<ICommerceForCity>()?.PlatformAfterCityEntered(reNeedInitPaySDK);
         reNeedInitPaySDK = true;
     }
 

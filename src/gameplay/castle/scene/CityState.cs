@@ -7,17 +7,12 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.battle.camera;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.battle.units;
 using Game.gameplay.hero;
-using Game.gameplay.takeover;
 using Game.ui;
-using Game.ui.hud;
-using Game.ui.settings;
 using Game.gameplay.hero.roster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
@@ -40,7 +35,6 @@ public class CityState : BattleState, ILoadLevelCallback
     public const string monster_behavior_id = "11";
 
     public HeroController m_heroCtrl;
-    public MainlineController m_mainlineCtrl;
     public JsonTree levelCfg;
     public float m_nextWaveTime;
     public float m_nextUnloadTime;
@@ -82,15 +76,15 @@ public class CityState : BattleState, ILoadLevelCallback
     {
         m_progress = 0f;
         m_treeSpawnRoot = SceneObject.Find(Tree_Spawn_Point);
-        var both = CtoCityState.Both(InitAPlayerParty(), InitBPlayerParty());
+        var both = CityHeroParty.Both(InitAPlayerParty(), InitBPlayerParty());
         while (both.MoveNext()) yield return both.Current;
     }
 
-    public IEnumerator InitAPlayerParty() => CtoCityState.InitHeroParty(this, OnDie);
+    public IEnumerator InitAPlayerParty() => CityHeroParty.InitHeroParty(this, OnDie);
 
-    public IEnumerator InitBPlayerParty() => CtoCityState.InitEmptySideB(this);
+    public IEnumerator InitBPlayerParty() => CityHeroParty.InitEmptySideB(this);
 
-    public IEnumerator RecreateAPlayerParty() => CtoCityState.Recreate(this, InitAPlayerParty());
+    public IEnumerator RecreateAPlayerParty() => CityHeroParty.Recreate(this, InitAPlayerParty());
 
     private IEnumerator OnSceneLoadOver(string name, JsonTree ps)
     {
@@ -103,7 +97,7 @@ public class CityState : BattleState, ILoadLevelCallback
         var record = UIOpenRecordMgr.instance;
         if (record != null)
         {
-            record.AddfirstWaitOpenUI(UIMain.UI_NAME, JsonTree.Create("in_world", false));
+            record.AddfirstWaitOpenUI("UIMainUI", JsonTree.Create("in_world", false));
             yield return record.ShowWaitUIAsync();
         }
         else Wiring.Get<IGameForCity>()?.ShowMain(false);
@@ -140,7 +134,7 @@ public class CityState : BattleState, ILoadLevelCallback
     public override void OnSmartUpdateIngorePause()
     {
         base.OnSmartUpdateIngorePause();
-        CtoCityState.UnloadWhenDue(ref m_nextUnloadTime, ref m_lastUnloadTime, m_unloadInterval);
+        CityHeroParty.UnloadWhenDue(ref m_nextUnloadTime, ref m_lastUnloadTime, m_unloadInterval);
     }
 
     public override void OnNetworkError(JsonTree cfg, StdCallbackFunc handleOverCb) => base.OnNetworkError(cfg, handleOverCb);
@@ -167,7 +161,7 @@ public class CityState : BattleState, ILoadLevelCallback
 
     public override void End()
     {
-        GlobalManager.cameraController?.GotoState("Idle", new JsonTree());
+        Wiring.Get<IGameForCity>()?.CameraIdle();
         GlobalManager.s_instance?.StopBackGroundMusic();
         base.End();
     }

@@ -201,7 +201,7 @@ public class FunctionItem : SceneItem
                 AddZhanHunBuffBtn();
                 break;
             case "B41":
-                AddMenuItemBtn(Localize("miniGameCenter"), "btn_zhoujiangbei", () => Game.gameplay.minigames.UIMiniGames.ShowUI(string.Empty, false), string.Empty);
+                AddMenuItemBtn(Localize("miniGameCenter"), "btn_zhoujiangbei", () => Wiring.Get<IActivitiesForCity>()?.ShowMiniGames(string.Empty, false), string.Empty);
                 break;
         }
     }

@@ -1,4 +1,3 @@
-using Game.gameplay.battle.mainline;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -9,7 +8,6 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The walking, fighting and fleeing monsters of the retired 2D city map.</summary>
 public class MonsterSpriteAnimation : BuildingSpriteAnimation
 {
-    public MainlineController m_mainLineCtr;
     public TweenPosition m_tweenPos;
     public MonsterPos m_pos;
     public string spriteName = string.Empty;

@@ -13,12 +13,10 @@ using Game.gameplay.hero;
 using Game.gameplay.hero.ui;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.castle.scene;
 

@@ -11,13 +11,13 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.battle.camera;
 using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -518,7 +518,8 @@ public partial class SceneItem : XUIBehaviour
         if (!IsActiveAndEnabled) return;
         var desktop = GlobalManager.uiRoot;
         var layer = desktop == null ? null : SceneObjectEx.FindSubObjectRecursive(desktop, "UIMainUI")?.FindChild("ui");
-        var target = UIMain.resBar == null ? null : Find(UIMain.resBar.Owner, res)?.FindChild("icon");
+        var bar = UiFeatures.HudResBar;
+        var target = bar == null ? null : Find(bar.Owner, res)?.FindChild("icon");
         if (layer != null && target != null)
         {
             for (var i = 0; i < 5; i++)
@@ -577,25 +578,8 @@ public partial class SceneItem : XUIBehaviour
     public void UnlockBuildingEffect(string unlockIdu)
     {
         isExcuteAction = true;
-        var cam = GlobalManager.cameraController;
-        if (cam == null)
-        {
-            Drop(unlockIdu);
-            return;
-        }
-        var ps = new JsonTree();
-        ps.SetObject("to", ConfigManager.GetConfig("scene_camera", "zhucheng"));
-        ps.SetBool("reset", false);
-        ps.SetObject("target", Owner);
-        ps.SetBool("canDrag", false);
-        ps.SetObject("cb", (XCallbackFunc)(_ =>
-        {
-            if (cam.current_state is Game.gameplay.battle.camera.CameraCityState city) city.canDrag = true;
-            cam.CanExcuteNextAction = true;
-            Drop(unlockIdu);
-        }));
-        cam.GotoState("City", true, false, ps);
-        cam.CanExcuteNextAction = false;
+        // the camera flies to the site first; without one the building drops in at once
+        if (Wiring.Get<IGameForCity>()?.FlyCityCameraTo(Owner, () => Drop(unlockIdu)) != true) Drop(unlockIdu);
     }
 
     private void Drop(string unlockIdu)

@@ -1,7 +1,5 @@
 using Game.core.behaviour;
 using Game.gameplay.battle.animation;
-using Game.gameplay.takeover;
-using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -10,13 +8,14 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.move;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
 // Soldiers running onto the square after a training, a revival or a campaign reward.
 public partial class SoldierFormationController
 {
-    private static readonly Need<CTOMapDataController> s_islands = new();
 
     public const int NUM_SOLDIER_RUN = 3;
     public const int NUM_CURE_SOLDIER_RUN = 4;
@@ -241,8 +240,10 @@ public partial class SoldierFormationController
     {
         var path = Owner.FindChild("path");
         if (path == null) yield break;
-        var island = s_islands.Value?.GetIslandIdByLevel(PassLevel) ?? 0;
-        var info = s_takeover.Value?.level_get_soldier_info;
+        var actor = GlobalManager.main_actor;
+        var game = Wiring.Get<IGameForCity>();
+        var island = game?.IslandOfLevel(actor, PassLevel) ?? 0;
+        var info = game?.LevelSoldierInfo(actor);
         var list = info?.GetObjectList("soldier_list");
         if (list == null || list.Count == 0) yield break;
         var tree = new JsonTree();

@@ -1,5 +1,4 @@
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -26,7 +25,6 @@ namespace Game.gameplay.castle.scene;
 public partial class SoldierFormationController : XSmartSingleton<SoldierFormationController>
 {
     private static readonly Need<FeatureController> s_features = new();
-    private static readonly Need<CTOController> s_takeover = new();
     private static readonly Need<PropController> s_props = new();
 
     public const int Soldier_NUM_2_MODLE = 2000;
@@ -145,11 +143,12 @@ public partial class SoldierFormationController : XSmartSingleton<SoldierFormati
     private static bool SoldiersUnlocked(out int pass)
     {
         pass = 0;
-        if (!EngineObject.Exists(GlobalManager.main_actor)) return false;
-        var cto = s_takeover.Value;
-        var feature = s_features.Value;
-        if (cto == null || feature == null) return false;
-        pass = cto.PassLevel;
+        var actor = GlobalManager.main_actor;
+        if (!EngineObject.Exists(actor)) return false;
+        var passed = Wiring.Get<IGameForCity>()?.PassLevel(actor);
+        var feature = actor.GetComponent<FeatureController>();
+        if (passed == null || feature == null) return false;
+        pass = passed.Value;
         return feature.CheckFeatureIsUnlock("soldiers") && OPEN;
     }
 

@@ -6,7 +6,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle.camera;
 using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.guide;

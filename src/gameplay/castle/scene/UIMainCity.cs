@@ -123,8 +123,8 @@ public partial class UIMainCity : XUI
     public override void OnEscape()
     {
         base.OnEscape();
-        var adapter = UserPlatformMgr.instance;
-        if (adapter != null) GlobalManager.s_instance?.StartTask(adapter.StartExitGame());
+        var exit = UiFeatures.ExitGame();
+        if (exit != null) GlobalManager.s_instance?.StartTask(exit);
     }
 
     public override void ScreenSizeChanged()

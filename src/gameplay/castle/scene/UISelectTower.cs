@@ -6,11 +6,12 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.battle.cityhero;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -102,7 +103,7 @@ public partial class UISelectTower : XUI
         if (site == null) return null;
         site.SetParent(GlobalManager.sceneRoot, false);
         site.Transform.Position = pos;
-        (site.GetComponent<TowerBuildController>() ?? site.AddComponent<TowerBuildController>()).Init(towerId, need, deathCb);
+        Wiring.Get<IGameForCity>()?.BuildTower(site, towerId, need, deathCb);
         cb?.Invoke(new JsonTree());
         UIMgr.CloseUI(UI_NAME);
         return site;

@@ -12,7 +12,6 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.lord;
-using Game.ui.settings;
 using Game.gameplay.player;
 using Game.core.wiring;
 using Game.gameplay.contracts;
@@ -26,10 +25,8 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class UIZhuCheng : XUI
 {
-    private static readonly Need<Game.gameplay.activity.ActivityController> s_activity = new();
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<FeatureController> s_features = new();
-    private static readonly Need<Game.gameplay.takeover.CTOMapDataController> s_islands = new();
     private static readonly Need<MainActorController> s_lord = new();
 
     public const string UI_NAME = "ZhuChengUI";
@@ -131,13 +128,12 @@ public partial class UIZhuCheng : XUI
             mac.needShowLvUp = false;
             UILordLevelUp.Show();
         }
-        city.GetComponent<Game.gameplay.takeover.CTOMapController>()?.UpdateMapView(0);
+        var game = Wiring.Get<IGameForCity>();
+        game?.UpdateTakeoverMap(city);
         UpdateBuildingUI();
         UpdateAllHeroes();
         UpdateFestivalModel();
-        var data = s_islands.Value;
-        GuideManager.TriggerGuide("EnterCity", data?.isFirst ?? "true");
-        if (data != null) data.isFirst = "false";
+        GuideManager.TriggerGuide("EnterCity", game?.TakeFirstCityEntry(GlobalManager.main_actor) ?? "true");
         GlobalManager.eventService?.FireEvent("EnterCity", new JsonTree());
     }
 
@@ -167,10 +163,11 @@ public partial class UIZhuCheng : XUI
         var square = SceneObject.Find("City")?.FindChild("other/SoldierBlock")?.GetComponent<SoldierFormationController>();
         if (square == null) return;
         square.init();
-        var pass = Wiring.Get<IGameForCity>()?.PassLevel(GlobalManager.main_actor) ?? 0;
-        var data = s_islands.Value;
-        if (pass > 24 || data == null || (data.nextMergeIslandIdu == 0 && data.nextSeparateIslandIdu == 0)) square.ShowSoldier();
-        if (data != null && pass > data.max_island_id) GlobalManager.eventService?.FireEvent("ShowLevelSoldierRunAction", new JsonTree());
+        var game = Wiring.Get<IGameForCity>();
+        var pass = game?.PassLevel(GlobalManager.main_actor) ?? 0;
+        var data = game?.Islands(GlobalManager.main_actor);
+        if (pass > 24 || data == null || (data.NextMerge == 0 && data.NextSeparate == 0)) square.ShowSoldier();
+        if (data != null && pass > data.MaxIsland) GlobalManager.eventService?.FireEvent("ShowLevelSoldierRunAction", new JsonTree());
     }
 
     private static readonly (string widget, string anchor)[] s_anchors =
@@ -332,8 +329,7 @@ public partial class UIZhuCheng : XUI
 
     private bool Feature(string id) => s_features.Value?.CheckFeatureIsUnlock(id) ?? false;
 
-    private static Game.gameplay.activity.ActivityController Activities =>
-        s_activity.Value;
+    private static IActivitiesForCity Activities => Wiring.Get<IActivitiesForCity>();
 
     // A shown walker gets its bubble anchor over the model's head; a failed condition hides both.
     private bool SetHero(string anchor, string id, bool shown, bool talking, Func<SceneObject> showModel, Action hideModel)
@@ -363,19 +359,19 @@ public partial class UIZhuCheng : XUI
     }
 
     public void UpdateGiftHero() => SetHero("h3_td", "H3", OPEN_HERO && Feature("H3"), Props.GetInt("payment_first.ice_fn") == 0,
-        () => Activities?.ShowDailyGiftModel(), () => Activities?.HideDailyGiftModel());
+        () => Activities?.ShowCityWalker("H3"), () => Activities?.HideCityWalker("H3"));
 
     public void UpdateSaiWeiLuHero() => SetHero("h13_td", "GIFT", PassLevel >= GetRule("H13_walk", 0) && OPEN_HERO && Feature("GIFT"),
         Props.GetInt("payment_first.quick_fn") == 0 && ServerNow < Props.GetInt64("payment_first.quick_last_time"),
-        () => Activities?.ShowSaiWiLuGiftModel(), () => Activities?.HideSaiWiLuGiftModel());
+        () => Activities?.ShowCityWalker("GIFT"), () => Activities?.HideCityWalker("GIFT"));
 
     public void UpdateH23Hero() => SetHero("h23_td", "H23",
         PassLevel >= GetRule("H23_level", 0) && CastleLevel >= GetRule("H23_walk", 0) && OPEN_HERO,
-        !string.IsNullOrEmpty(Props.GetString("quick_sort2_run")), () => Activities?.ShowH23Model(), () => Activities?.HideH23Model());
+        !string.IsNullOrEmpty(Props.GetString("quick_sort2_run")), () => Activities?.ShowCityWalker("H23"), () => Activities?.HideCityWalker("H23"));
 
     public void UpdateH10Hero() => SetHero("h10_td", "H10",
         PassLevel >= GetRule("H10_level", 0) && CastleLevel >= GetRule("H10_walk", 0) && OPEN_HERO,
-        !string.IsNullOrEmpty(Props.GetString("quick_sort3_run")), () => Activities?.ShowH10Model(), () => Activities?.HideH10Model());
+        !string.IsNullOrEmpty(Props.GetString("quick_sort3_run")), () => Activities?.ShowCityWalker("H10"), () => Activities?.HideCityWalker("H10"));
 
     public void UpdateFestivalModel()
     {

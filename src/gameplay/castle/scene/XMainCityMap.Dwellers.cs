@@ -14,7 +14,6 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
@@ -59,7 +58,7 @@ public partial class XMainCityMap
             {
                 if (o == null) continue;
                 o.SetActive(false);
-                if (w.tellsHud) ActorServices.OnUIEvent(UIMain.UI_NAME, "UpdateFunctionButton");
+                if (w.tellsHud) ActorServices.OnUIEvent("UIMainUI", "UpdateFunctionButton");
                 continue;
             }
             var feature = w.feature;
@@ -163,7 +162,7 @@ public partial class XMainCityMap
             cart.SetActive(true);
             var item = cart.GetComponent<CartItem>();
             item?.ShowCart();
-            item?.SetClickListener(() => UICompensation.Show(UICompensation.CompensationType.carriage, "word_getProps", "Maincity_1_80", "word_receive", null));
+            item?.SetClickListener(() => Wiring.Get<IActivitiesForCity>()?.ShowCarriageCompensation());
             return;
         }
         if (cart.ActiveSelf) return;

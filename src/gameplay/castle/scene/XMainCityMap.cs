@@ -12,7 +12,6 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
@@ -27,7 +26,6 @@ namespace Game.gameplay.castle.scene;
 public partial class XMainCityMap : XUIBehaviour
 {
     private static readonly Need<EventController> s_bus = new();
-    private static readonly Need<CompensationController> s_compensation = new();
     private static readonly Need<PropController> s_props = new();
 
     public static readonly Vector2 s_scroll_building_center_offset_pos = new(0f, -70f);
@@ -59,7 +57,6 @@ public partial class XMainCityMap : XUIBehaviour
     public bool m_is_set_next_frame_update;
 
     public PropController m_propCtrl;
-    public CompensationController m_compensationCtrl;
 
     public bool moveToTarget
     {
@@ -73,8 +70,8 @@ public partial class XMainCityMap : XUIBehaviour
     public void Init()
     {
         m_sc = GetComponent<UIScrollView>();
-        m_propCtrl = s_props.Value;
-        m_compensationCtrl = s_compensation.Value;
+        var actor = GlobalManager.main_actor;
+        m_propCtrl = actor?.GetComponent<PropController>();
         CalcScreenViewFactor();
         if (Owner.Parent?.GetComponent<XTouchScale>() is { } zoom)
         {
@@ -91,7 +88,7 @@ public partial class XMainCityMap : XUIBehaviour
         var bus = s_bus.Value;
         foreach (var n in new[] { "maincity.queue.free", "update_lottery", "soldier_square_change" })
             bus?.SetEventListener(n, this, _ => SetNextFrameUpdate());
-        if (GlobalManager.main_actor != null) CompensationController.RegisterCompensation(this, _ => UpdateCart());
+        if (actor != null) Wiring.Get<IActivitiesForCity>()?.OnCompensationChange(this, UpdateCart);
     }
 
     // ---------- view ----------

@@ -6,11 +6,9 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.battle.camera;
 using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.loading;
 using Game.core.wiring;
 using Game.gameplay.contracts;
@@ -336,6 +334,6 @@ public partial class ZhuChengCityController : XActorBehaviour
             return;
         }
         var focus = slot.FindChild("pos_focus_building") ?? slot;
-        GlobalManager.cameraController?.FollowSceneObject(focus, "zhucheng", ps => cb?.Invoke(ps), canDrag, true);
+        Wiring.Get<IGameForCity>()?.FollowInCity(focus, ps => cb?.Invoke(ps), canDrag);
     }
 }

@@ -5,6 +5,8 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.ui.TemplateKit;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -62,7 +64,7 @@ public static class ZhuChengScene
         }
         // the hero walks among trees here: those in the camera's way turn see-through
         foreach (var cam in cameras)
-            if (cam.GetComponent<Game.gameplay.battle.camera.OcclusionTransparent>() == null) cam.AddComponent<Game.gameplay.battle.camera.OcclusionTransparent>().height = 1f;
+            Wiring.Get<IGameForCity>()?.SeeThroughOcclusion(cam, 1f);
         var root = new SceneObject("scene_root");
         new SceneObject("Directional Light", root);
         var painter = root.AddComponent<ScenePainter>();
@@ -81,7 +83,7 @@ public static class ZhuChengScene
         smoke.AddComponent<ParticleEffect>();
         smoke.SetActive(false);
         city.AddComponent<ZhuChengCityController>();
-        Game.gameplay.takeover.CTOMapScene.Build(city);
+        Wiring.Get<IGameForCity>()?.BuildTakeoverMap(city);
     }
 
     /// <summary>How much wider than its site a building is drawn: eaves and props reach into the gap between sites.</summary>
@@ -127,7 +129,7 @@ public static class ZhuChengScene
     }
 
     /// <summary>The default camera's target, the middle of the home island.</summary>
-    public const string CameraLookAt = Game.gameplay.battle.camera.CameraCityState.CITY_LOOK_AT;
+    public const string CameraLookAt = "city_look_at";
 
     private static void BuildSlot(SceneObject building, Slot s)
     {
@@ -279,8 +281,7 @@ public static class ZhuChengScene
             var shape = new SceneObject("mesh", t).AddComponent<Shape>();
             shape.Width = shape.Depth = kind == 1 ? 0.7f : 0.6f;
             // the player's soldier of its type as the battle draws it, in the player's colour; the running ones step
-            shape.Fill = Game.gameplay.battle.view.BattleViewPainter.SideA;
-            shape.Art = new Game.gameplay.battle.view.FigureArt(Game.gameplay.battle.view.FigureArt.KindOfSoldier(type), SoldierFigureScale, walks: kind == 1);
+            Wiring.Get<IGameForCity>()?.DrawFigure(shape, type, true, SoldierFigureScale, kind == 1);
             shape.Order = 2;
             t.AddComponent<SoldierFormationItem>().Type = type + "_" + kind;
             var box = t.AddComponent<BoxCollider>();

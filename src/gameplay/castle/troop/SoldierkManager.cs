@@ -7,7 +7,6 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.ui;
-using Game.ui.settings;
 
 namespace Game.gameplay.castle.troop;
 

@@ -9,7 +9,6 @@ using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -199,7 +198,7 @@ public partial class UIBaseInstituteTech : XUI
         if (col != null) col.Enabled = !bought;
         var label = btn.GetComponentInChildren<Engine.Ui.UILabel>(true);
         if (label != null) label.Text = L(bought ? "word_alreadyBuy" : "word_NotPurchase");
-        if (!bought) Game.ui.WidgetEx.SetListener(btn, Game.gameplay.activity.welfare.offers.UIFirstPayPackage.Show);
+        if (!bought) Game.ui.WidgetEx.SetListener(btn, () => Wiring.Get<IActivitiesForCity>()?.ShowFirstPay());
     }
 
     private void OnSpeed()

@@ -20,7 +20,6 @@ using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.castle.troop;
 

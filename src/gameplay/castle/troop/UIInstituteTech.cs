@@ -1,5 +1,4 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.takeover.level;
 using Engine;
 using Engine.Ui;
 using Game.core.config;

@@ -1,5 +1,4 @@
 using Game.gameplay.activity.tasks;
-using Game.gameplay.takeover.level;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -18,7 +17,6 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;

@@ -32,7 +32,6 @@ public partial class UITrainingSoldier : XUI
 {
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<PropController> s_props = new();
-    private static readonly Need<TaskController> s_tasks = new();
 
     public const string UI_NAME = "TrainingSoldierUI";
     public const float PER_TIMES = 1f;
@@ -53,7 +52,7 @@ public partial class UITrainingSoldier : XUI
     public bool is_queue_in_train;
     public bool is_start_useItem_task, is_start_useDiamond_task;
     public int combatPowerTime;
-    public TaskObj curTask;
+    public TaskInfo curTask;
     public SelectSoldierView m_selectSoldierView;
     [FromMainActor] public RynCityController m_rynCityCtrl;
 
@@ -498,7 +497,7 @@ public partial class UITrainingSoldier : XUI
             }
             Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
         }
-        curTask = s_tasks.Value?.GetCurTask();
+        curTask = Wiring.Get<IActivitiesForCity>()?.CurrentTask(ActorServices.MainActor);
         if (curTask?.type != 6) return;
         if (!(Wiring.Get<IActivitiesForCity>()?.SoldiersForTask(curTask.target) ?? new List<string>()).Contains(m_selectSoldier)) return;
         curNum = Math.Clamp(curTask.targetNum, 0, maxNum);

@@ -15,7 +15,6 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

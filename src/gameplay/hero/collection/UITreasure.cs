@@ -14,6 +14,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.collection;
 
@@ -81,7 +83,7 @@ public partial class UITreasure : XUI
         WidgetEx.SetListener(xSubObject("noTreasureTip"), () =>
         {
             UIMgr.CloseUI(UI_NAME);
-            Game.gameplay.activity.calendar.UIActivity.Show("EXPEDITION");
+            Wiring.Get<IActivitiesForCity>()?.ShowCalendar("EXPEDITION");
         });
         m_propCtrl?.SetPropertyChangeEventListener(TreasureController.Property, this, _ =>
         {

@@ -2,7 +2,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.hero.dragon;
 
@@ -22,7 +21,7 @@ public partial class UIDragonImprint
         UIDragonMain.GalleryDragon();
         ActorServices.Props.SetInt("bagView.item_list.SA_BOX2", 5);
         ActorServices.Props.SetInt("bagView.item_list.BALL", 12);
-        Gallery.ShowThen(UI_NAME, new JsonTree(), o =>
+        GalleryStage.ShowThen(UI_NAME, new JsonTree(), o =>
         {
             if (o.GetComponent<UIDragonImprint>() is { } s) then?.Invoke(s);
         });

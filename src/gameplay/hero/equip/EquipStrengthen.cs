@@ -12,7 +12,6 @@ using Game.ui;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.hero.equip.EquipController;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.equip;
 

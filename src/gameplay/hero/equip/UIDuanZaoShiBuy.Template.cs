@@ -8,6 +8,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.equip;
 
@@ -34,7 +36,7 @@ public partial class UIDuanZaoShiBuy
         var list = lo.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;
         list.y_padding = 10;
-        list.TemplateList.Add(UIBuyMarchSkin.PackCellTemplate());
+        if (Wiring.Get<ICommerceForCity>()?.PackCellTemplate() is { } packCell) list.TemplateList.Add(packCell);
         list.TemplateList.Add(ElementTemplate("way", CellW, 110, c =>
         {
             Sprite(c, "bg", "msgbox_bg", CellW, 110, 2);

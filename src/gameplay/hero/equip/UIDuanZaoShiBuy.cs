@@ -12,14 +12,12 @@ using Game.gameplay.castle.item;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 
-using Game.gameplay.commerce.pay;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
@@ -164,8 +162,9 @@ public partial class UIDuanZaoShiBuy : XUI
     /// <summary>The cheapest forge pack not bought yet; empty when every one is.</summary>
     public string CanBuyPackage()
     {
-        var bought = RynPayController.GetForge_Pay();
-        foreach (var id in (Wiring.Get<ICommerceForCity>()?.PackIds("forge") ?? new List<string>()))
+        var commerce = Wiring.Get<ICommerceForCity>();
+        var bought = commerce?.ForgePaid() ?? new JsonTree();
+        foreach (var id in (commerce?.PackIds("forge") ?? new List<string>()))
             if (bought.GetInt(id) != 1) return id;
         return string.Empty;
     }

@@ -17,7 +17,6 @@ using Game.ui.list;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.commerce.shop.storedvalue;
 using RynPb3;
 
 namespace Game.gameplay.hero.equip;

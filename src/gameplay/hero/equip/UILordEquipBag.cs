@@ -13,7 +13,6 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;

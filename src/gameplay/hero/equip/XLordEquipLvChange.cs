@@ -16,7 +16,6 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.equip;
 

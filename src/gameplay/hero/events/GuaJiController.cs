@@ -9,15 +9,12 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity.tasks;
-using Game.gameplay.battle.camera;
 using Game.gameplay.battle.core;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
@@ -153,8 +150,8 @@ public partial class GuaJiController : XActorBehaviour
     /// <summary>Makes a chapter the current one of the campaign and of the idle state.</summary>
     public static void setGjChapter(string chapter)
     {
-        MainlineController.s_cur_chapter = chapter ?? string.Empty;
-        var view = s_prop.Value?.m_jsonTree?.GetSubJsonTree("dungeonView");
+        Wiring.Get<IGameForCity>()?.SetMainlineChapter(chapter ?? string.Empty);
+        var view = ActorServices.MainActor?.GetComponent<PropController>()?.m_jsonTree?.GetSubJsonTree("dungeonView");
         view?.SetString("chapter", chapter ?? string.Empty);
     }
 
@@ -195,7 +192,7 @@ public partial class GuaJiController : XActorBehaviour
         hangUpTime = info.GetInt64("gj_start_time");
         ActorServices.PlaySound("sound/click_finish", "Voice_Sound2");
         cb?.Invoke(info);
-        FunnelManager.getInstance().HangRewardTimes();
+        Wiring.Get<ICommerceForCity>()?.FunnelHangRewardTimes();
     });
 
     /// <summary>Spends one quick idle use ("AttackAction.getGjReward"); the caller counts it.</summary>
@@ -208,14 +205,9 @@ public partial class GuaJiController : XActorBehaviour
     public void SetBattleCamera()
     {
         if (CityBattle() == null) return;
-        var ctrl = GlobalManager.cameraController;
-        if (ctrl == null) return;
-        var row = ConfigManager.GetConfig("scene_camera", "guaji_side");
-        var ps = new JsonTree();
-        ps.SetObject("target", FindByName(BattleState.OPP_SPAWN_POINT));
-        ps.SetObject("from", row);
-        ps.SetObject("to", row);
-        ctrl.GotoState("GuaJi", ps);
+        var game = Wiring.Get<IGameForCity>();
+        if (game == null) return;
+        game.IdleBattleCamera(FindByName(BattleState.OPP_SPAWN_POINT), ConfigManager.GetConfig("scene_camera", "guaji_side"));
     }
 
     private static SceneObject FindByName(string name)
@@ -298,7 +290,7 @@ public partial class GuaJiController : XActorBehaviour
         var sizes = RowSizes(ids.Count);
         var step = sizes.Count > 1 ? RowStep(sizes.Count) : 100;
         var target = new Vector3(0f, -0.9f, 0f);
-        if (UIMgr.IsUIActive(UIMain.UI_NAME) && UIMgr.s_instance?.GetUI(UIMain.UI_NAME)?.GetComponent<UIMain>() is { } main) target = main.GetLordIconPos();
+        if (Wiring.Get<IGameForCity>()?.LordIconPos() is { } lordIcon) target = lordIcon;
         m_flyRows.Clear();
         var boxes = new List<XRynViewBox>();
         var hud = HudMgr.instance;

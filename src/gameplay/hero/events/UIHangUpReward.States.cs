@@ -1,7 +1,6 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.hero.events;
 
@@ -9,7 +8,7 @@ public partial class UIHangUpReward
 {
     /// <summary>The idle rewards laid out and waiting: the row's flight to the bag is held back so it stays in sight.</summary>
     [GalleryState(UI_NAME, "rewards", Actor = true)]
-    private static void Rewards(UIRoot desktop) => Gallery.ShowThen(UI_NAME, JsonTree.Parse(
+    private static void Rewards(UIRoot desktop) => GalleryStage.ShowThen(UI_NAME, JsonTree.Parse(
         "{\"money\": {\"M\": 100, \"HEP\": 40, \"G\": 0, \"D\": 0}, \"syncItem\": [{\"itemId\": \"BS1\", \"diff\": 2}]}"),
         o => o.GetComponent<UIHangUpReward>()?.StopAllTasks());
 }

@@ -23,7 +23,6 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.events;
 

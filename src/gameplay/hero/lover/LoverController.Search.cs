@@ -11,9 +11,9 @@ public partial class LoverController
     public virtual void MarkDanceTask()
     {
         var tc = Tasks;
-        if (tc == null || tc.GetGrowTaskProcessValue((int)TASK_SUB_TYPE.GIRL_DANCE) == 1) return;
-        tc.SetGrowthTask((int)TASK_SUB_TYPE.GIRL_DANCE);
-        tc.SetGrowTaskProcessValue((int)TASK_SUB_TYPE.GIRL_DANCE, 1);
+        if (tc == null || !tc.HasTasks(Owner) || tc.GrowTaskProgress(Owner, (int)TASK_SUB_TYPE.GIRL_DANCE) == 1) return;
+        tc.SetGrowthTask(Owner, (int)TASK_SUB_TYPE.GIRL_DANCE);
+        tc.SetGrowTaskProgress(Owner, (int)TASK_SUB_TYPE.GIRL_DANCE, 1);
     }
 
     /// <summary>True for an id the lover controller flies in as a resource rather than an item.</summary>
@@ -38,13 +38,13 @@ public partial class LoverController
             if (all)
             {
                 OnUIEvent(SearchLoverUI, "FindAll", info.GetSubJsonTreeList("Rewards") ?? new List<JsonTree>());
-                Tasks?.UpdateDailyProgress((int)TASK_SUB_TYPE.GIRL_FIND_DAILY, had);
+                Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.GIRL_FIND_DAILY, had);
             }
             else
             {
                 GrowOnce(TASK_SUB_TYPE.GIRL_FIND);
                 OnUIEvent(SearchLoverUI, "FindOne", info);
-                Tasks?.UpdateDailyProgress((int)TASK_SUB_TYPE.GIRL_FIND_DAILY, 1);
+                Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.GIRL_FIND_DAILY, 1);
             }
             ended?.Invoke(true);
         }, true, true);

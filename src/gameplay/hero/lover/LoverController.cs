@@ -23,12 +23,10 @@ public partial class LoverController : XActorBehaviour
 {
     private static readonly Need<LoverController> s_self = new();
     private readonly Need<PropController> m_needProp;
-    private readonly Need<TaskController> m_needTask;
 
     public LoverController()
     {
         m_needProp = new(this);
-        m_needTask = new(this);
     }
 
     public const string FIND_NUM_ITEM = "SEARCH_DAN";
@@ -330,12 +328,12 @@ public partial class LoverController : XActorBehaviour
 
     // ---------- lady requests ----------
 
-    private TaskController Tasks => m_needTask.Value;
+    private static IActivitiesForCity Tasks => Wiring.Get<IActivitiesForCity>();
 
     private void GrowOnce(TASK_SUB_TYPE t)
     {
         var tc = Tasks;
-        if (tc != null && tc.GetGrowTaskProcessValue((int)t) != 1) tc.SetGrowTaskProcessValue((int)t, 1);
+        if (tc != null && tc.HasTasks(Owner) && tc.GrowTaskProgress(Owner, (int)t) != 1) tc.SetGrowTaskProgress(Owner, (int)t, 1);
     }
 
     public virtual void AddLuck(int num) =>
@@ -369,7 +367,7 @@ public partial class LoverController : XActorBehaviour
             UpdateInfo(info);
             GrowOnce(TASK_SUB_TYPE.GIRL_FIND);
             OnUIEvent(SearchLoverUI, "FindOne", info);
-            Tasks?.UpdateDailyProgress((int)TASK_SUB_TYPE.GIRL_FIND_DAILY, 1);
+            Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.GIRL_FIND_DAILY, 1);
         });
 
     public virtual void RequestFindAll()
@@ -379,7 +377,7 @@ public partial class LoverController : XActorBehaviour
         {
             UpdateInfo(info);
             OnUIEvent(SearchLoverUI, "FindAll", info.GetSubJsonTreeList("Rewards") ?? new List<JsonTree>());
-            Tasks?.UpdateDailyProgress((int)TASK_SUB_TYPE.GIRL_FIND_DAILY, had);
+            Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.GIRL_FIND_DAILY, had);
         });
     }
 
@@ -473,7 +471,7 @@ public partial class LoverController : XActorBehaviour
         {
             UpdateInfo(info);
             OnUIEvent(LoverGameUI, "GameResult", info.GetBool("guessResult"));
-            Tasks?.UpdateDailyProgress((int)TASK_SUB_TYPE.LOVER_GAME, num);
+            Tasks?.UpdateDailyProgress(Owner, (int)TASK_SUB_TYPE.LOVER_GAME, num);
             Wiring.Get<IActivitiesForCity>()?.UpdateThemeActivityProgress(Owner, "22", num);
         });
 
@@ -534,6 +532,6 @@ public partial class LoverController : XActorBehaviour
         {
             PlaySound("sound/click_finish", "Voice_ZhuangYuan2");
             ShowRewards(info, true);
-            Tasks?.AddGrowTaskProcessValue((int)TASK_SUB_TYPE.LORD_EVENT, 1);
+            Tasks?.AddGrowTaskProgress(Owner, (int)TASK_SUB_TYPE.LORD_EVENT, 1);
         });
 }

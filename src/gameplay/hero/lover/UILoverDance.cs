@@ -13,12 +13,9 @@ namespace Game.gameplay.hero.lover;
 /// <summary>"LoverDanceUI": the dance show the HUD's "DANCE" opens; it counts for the dance growth task.</summary>
 public partial class UILoverDance : UILoverDanceShow
 {
-    private static readonly Need<TaskController> s_task = new();
 
     public const string UI_NAME = "LoverDanceUI";
     public const int TASK_SUB_TYPE_GIRL_DANCE = (int)TASK_SUB_TYPE.GIRL_DANCE;
-
-    public TaskController m_taskCtrl;
 
     public int DanceTest => m_danceTest;
 
@@ -28,16 +25,17 @@ public partial class UILoverDance : UILoverDanceShow
 
     protected override void OnShown()
     {
-        m_taskCtrl = s_task.Value;
         if (WaitsDance) ArrowManager.ShowArrowAtObj(xSubObject("danceBtn"), 0, null, 0, null);
     }
 
     /// <summary>Chooses the dance growth task and marks it done, once.</summary>
     public void MarkTask()
     {
-        if (m_taskCtrl == null || m_taskCtrl.GetGrowTaskProcessValue(TASK_SUB_TYPE_GIRL_DANCE) == 1) return;
-        m_taskCtrl.SetGrowthTask(TASK_SUB_TYPE_GIRL_DANCE);
-        m_taskCtrl.SetGrowTaskProcessValue(TASK_SUB_TYPE_GIRL_DANCE, 1);
+        var tasks = Wiring.Get<IActivitiesForCity>();
+        var actor = ActorServices.MainActor;
+        if (tasks == null || !tasks.HasTasks(actor) || tasks.GrowTaskProgress(actor, TASK_SUB_TYPE_GIRL_DANCE) == 1) return;
+        tasks.SetGrowthTask(actor, TASK_SUB_TYPE_GIRL_DANCE);
+        tasks.SetGrowTaskProgress(actor, TASK_SUB_TYPE_GIRL_DANCE, 1);
     }
 
     protected override void OnDanceStarted() => MarkTask();

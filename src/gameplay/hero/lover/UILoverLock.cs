@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
-using Game.gameplay.commerce.shop.vip;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

@@ -20,7 +20,6 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.commerce.shop.vip;
 
 namespace Game.gameplay.hero.lover;
 
@@ -32,7 +31,6 @@ public partial class UISearchLover : XUI
 {
     private static readonly Need<EventController> s_event = new();
     private static readonly Need<PropController> s_prop = new();
-    private static readonly Need<VIPController> s_vIP = new();
 
     public const string UI_NAME = "SearchLoverUI";
     public const string UseLoverItemUI = "UseLoverItemUI";
@@ -129,7 +127,7 @@ public partial class UISearchLover : XUI
     {
         if (loverCtl == null) return;
         var vip = ActorServices.Props.GetInt("user_info.vip_lv");
-        var need = s_vIP.Value?.GetVipLimitLv("search_a") ?? 99;
+        var need = Wiring.Get<ICommerceForCity>()?.VipLimitLv(ActorServices.MainActor, "search_a") ?? 99;
         var cd = Find(Owner, "lastTime")?.GetComponent<XCountdown>();
         cd?.StopCountDown();
         StopAllTasks();

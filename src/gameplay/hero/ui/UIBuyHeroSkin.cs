@@ -122,7 +122,7 @@ public partial class UIBuyHeroSkin : XUI
             UIHeroSkin.SetIcon(sprite, icon, "btn_huangsewenhao");
             list?.Clear();
             if (!string.IsNullOrEmpty(m_paymentId) && (Wiring.Get<ICommerceForCity>()?.CanBuyPack(m_paymentId) ?? false))
-                Game.gameplay.commerce.shop.buying.UIBuyMarchSkin.UpdatePaymentCell(list?.AddElementByIndex(PackCell)?.Owner, m_paymentId);
+                Wiring.Get<ICommerceForCity>()?.UpdatePackCell(list?.AddElementByIndex(PackCell)?.Owner, m_paymentId);
             list?.Layout(false);
         }
         else if (m_type == "buySkinStone")
@@ -146,10 +146,10 @@ public partial class UIBuyHeroSkin : XUI
         if (list == null) return;
         list.Clear();
         if (!string.IsNullOrEmpty(m_paymentId) && (Wiring.Get<ICommerceForCity>()?.CanBuyPack(m_paymentId) ?? false))
-            Game.gameplay.commerce.shop.buying.UIBuyMarchSkin.UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, m_paymentId);
+            Wiring.Get<ICommerceForCity>()?.UpdatePackCell(list.AddElementByIndex(PackCell)?.Owner, m_paymentId);
         foreach (var id in pay_id_plug)
             if (!string.IsNullOrEmpty(id) && id != "0")
-                Game.gameplay.commerce.shop.buying.UIBuyMarchSkin.UpdatePaymentCell(list.AddElementByIndex(PackCell)?.Owner, id);
+                Wiring.Get<ICommerceForCity>()?.UpdatePackCell(list.AddElementByIndex(PackCell)?.Owner, id);
         var cell = list.AddElementByIndex(BoxCell)?.Owner;
         if (cell != null)
         {

@@ -1,6 +1,5 @@
 using Engine.Ui;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.hero.ui;
 
@@ -10,7 +9,7 @@ public partial class UIEquipInfo
     [GalleryState(UI_NAME, "worn", Bare = true, Actor = true)]
     private static void Worn(UIRoot desktop)
     {
-        GalleryActor.With<Game.gameplay.hero.roster.HeroController>();
+        GalleryStage.With<Game.gameplay.hero.roster.HeroController>();
         Show("H21", 1);
     }
 }

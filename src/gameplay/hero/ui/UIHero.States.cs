@@ -2,7 +2,6 @@ using Engine.Ui;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.hero.ui;
 
@@ -12,7 +11,7 @@ public partial class UIHero
     [GalleryState(UI_NAME, "owned", Bare = true, Actor = true)]
     private static void OwnedState(UIRoot desktop)
     {
-        var ids = GalleryActor.With<HeroController>()?.SortUnLockHero().Select(h => h.GetString("id")).ToList();
+        var ids = GalleryStage.With<HeroController>()?.SortUnLockHero().Select(h => h.GetString("id")).ToList();
         Show("H13", ids, true);
     }
 
@@ -20,7 +19,7 @@ public partial class UIHero
     [GalleryState(UI_NAME, "not_owned", Actor = true)]
     private static void NotOwned(UIRoot desktop)
     {
-        GalleryActor.With<HeroController>();
+        GalleryStage.With<HeroController>();
         Show("H1", null, true);
     }
 }

@@ -29,7 +29,6 @@ public partial class UIHero : XUI
     private static readonly Need<HeroController> s_hero = new();
     private static readonly Need<MainActorController> s_mainActorCtrl = new();
     private static readonly Need<PropController> s_prop = new();
-    private static readonly Need<Game.gameplay.activity.tasks.TaskController> s_task = new();
 
     public const string UI_NAME = "HeroUI";
 
@@ -125,7 +124,7 @@ public partial class UIHero : XUI
         if (!Guiding && !m_only_close && (top == null || top.uiName != "EmptyUI")) UIAllHeroList.Show(string.Empty);
     }
 
-    private static bool Guiding => s_task.Value != null && (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false);
+    private static bool Guiding => Wiring.Get<IActivitiesForCity>() is { } tasks && tasks.HasTasks(ActorServices.MainActor) && tasks.Guiding;
 
     // ---------- loading ----------
 

@@ -15,7 +15,6 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.hero.equip;
-using Game.gameplay.minigames;
 using Game.gameplay.commerce;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
@@ -63,7 +62,7 @@ public partial class UITip2 : TipScreen
     /// <summary>Opens the place where an item is obtained.</summary>
     public static void GoToWay(string str)
     {
-        if (str == "420") UIMiniGames.ShowUI("stage", true);
+        if (str == "420") Wiring.Get<IActivitiesForCity>()?.ShowMiniGames("stage", true);
         else if (str == "488") Wiring.Get<ICommerceForCity>()?.ShowStore("hero_train", "boss_tips11", "");
     }
 

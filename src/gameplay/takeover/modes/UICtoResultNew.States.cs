@@ -4,7 +4,6 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.takeover.modes;
 
@@ -17,7 +16,7 @@ public partial class UICtoResultNew
     private static void CampaignWin(UIRoot desktop)
     {
         GlobalManager.m_currentScene = JsonTree.Create("scene_name", CTOScene.SCENE_NAME, "loaded", true);
-        var ctl = GalleryActor.With<CTOController>();
+        var ctl = GalleryStage.With<CTOController>();
         if (ctl != null) ctl.gameMode = EnumCTO.GameMode.normal;
         var ps = JsonTree.Create("rank", DemoRank, "time", 34, "top", 5, "share", false, "failed_num", 0, "adTime", 0,
             "rewardItems", JsonTree.Create("MALLET", 2, "D", 20), "timeReward", new JsonTree());
@@ -34,7 +33,7 @@ public partial class UICtoResultNew
     [GalleryState(UI_NAME, "campaign-loss", Actor = true)]
     private static void CampaignLoss(UIRoot desktop)
     {
-        var ctl = GalleryActor.With<CTOController>();
+        var ctl = GalleryStage.With<CTOController>();
         if (ctl != null) ctl.gameMode = EnumCTO.GameMode.normal;
         Show("6", false, JsonTree.Create("failed_num", 2));
     }
@@ -43,7 +42,7 @@ public partial class UICtoResultNew
     [GalleryState(UI_NAME, "cup-win", Actor = true)]
     private static void CupWin(UIRoot desktop)
     {
-        var ctl = GalleryActor.With<CTOController>();
+        var ctl = GalleryStage.With<CTOController>();
         if (ctl != null)
         {
             ctl.gameMode = EnumCTO.GameMode.challenge;
@@ -56,7 +55,7 @@ public partial class UICtoResultNew
     [GalleryState(UI_NAME, "champion-loss", Actor = true)]
     private static void ChampionLoss(UIRoot desktop)
     {
-        var ctl = GalleryActor.With<CTOController>();
+        var ctl = GalleryStage.With<CTOController>();
         if (ctl != null)
         {
             ctl.gameMode = EnumCTO.GameMode.championCup;
@@ -67,7 +66,7 @@ public partial class UICtoResultNew
 
     private static void InMode(EnumCTO.GameMode mode, JsonTree cfg)
     {
-        var ctl = GalleryActor.With<CTOController>();
+        var ctl = GalleryStage.With<CTOController>();
         if (ctl == null) return;
         ctl.gameMode = mode;
         ctl.curCfg = cfg;

@@ -4,7 +4,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.world.monster;
 
@@ -14,7 +13,7 @@ public partial class UIWorldMonster
     {
         var actor = GlobalManager.main_actor;
         if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
-        Gallery.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 118, "y", 334), o => o.GetComponent<UIWorldMonster>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 118, "y", 334), o => o.GetComponent<UIWorldMonster>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));
     }
 
     /// <summary>A level-3 rebel at 62.5 % health leaving in 40 minutes.</summary>

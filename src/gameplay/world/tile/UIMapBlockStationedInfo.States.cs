@@ -3,7 +3,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.world.tile;
 
@@ -15,7 +14,7 @@ public partial class UIMapBlockStationedInfo
     {
         var actor = GlobalManager.main_actor;
         if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
-        Gallery.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 120, "y", 330), o => o.GetComponent<UIMapBlockStationedInfo>()?.onDetail(new XEvent
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 120, "y", 330), o => o.GetComponent<UIMapBlockStationedInfo>()?.onDetail(new XEvent
         {
             ps = JsonTree.Parse("{\"k\":5,\"x\":120,\"y\":330,\"tp\":2,\"mapCityDetail\":{\"uid\":\"u_gallery_2\",\"name\":\"Ardent\",\"power\":1250000,"
                 + "\"killNum\":4200,\"vipLv\":3,\"gSName\":\"NRT\",\"gFName\":\"Northern Watch\",\"kid\":5,\"guildOrder\":2}}"),

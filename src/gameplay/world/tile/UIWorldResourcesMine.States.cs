@@ -3,7 +3,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.world.tile;
 
@@ -18,7 +17,7 @@ public partial class UIWorldResourcesMine
         var world = actor?.GetComponent<WorldController>() ?? actor?.AddComponent<WorldController>();
         var cell = JsonTree.Parse("{\"k\":" + k + ",\"x\":" + x + ",\"y\":" + y + ",\"lv\":3,\"tp\":3,\"info\":{\"id\":1}}");
         if (world != null) world.mapGridList[world.GetMapGridKey(k, x, y)] = cell;
-        Gallery.ShowThen(UI_NAME, cell.Clone(), o => o.GetComponent<UIWorldResourcesMine>()?.onDetail(new XEvent
+        GalleryStage.ShowThen(UI_NAME, cell.Clone(), o => o.GetComponent<UIWorldResourcesMine>()?.onDetail(new XEvent
         {
             ps = JsonTree.Parse("{\"k\":" + k + ",\"x\":" + x + ",\"y\":" + y + ",\"tp\":3,\"mapResDetail\":{\"maxNum\":120000,\"buildId\":\"\",\"startTime\":0,\"endTime\":0}}"),
         }));

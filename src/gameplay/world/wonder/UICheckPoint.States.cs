@@ -4,7 +4,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.world.wonder;
 
@@ -16,7 +15,7 @@ public partial class UICheckPoint
     {
         var actor = GlobalManager.main_actor;
         if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
-        Gallery.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 300, "y", 300), o => o.GetComponent<UICheckPoint>()?.OnDetail(new XEvent
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 300, "y", 300), o => o.GetComponent<UICheckPoint>()?.OnDetail(new XEvent
         {
             ps = JsonTree.Parse("{\"k\":5,\"x\":300,\"y\":300,\"tp\":6,\"mapWonderDetail\":{\"id\":\"121\",\"state\":1,\"kid\":5,\"name\":\"Sable\","
                 + "\"gSName\":\"NOR\",\"gFName\":\"Northwind\",\"gid\":\"g9\",\"pkEndTime\":" + (ActorServices.ServerNow + 10800) + "}}"),

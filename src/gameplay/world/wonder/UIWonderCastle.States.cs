@@ -4,7 +4,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.world.wonder;
 
@@ -15,7 +14,7 @@ public partial class UIWonderCastle
     {
         var actor = GlobalManager.main_actor;
         if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
-        Gallery.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 120, "y", 336), o => o.GetComponent<UIWonderCastle>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 120, "y", 336), o => o.GetComponent<UIWonderCastle>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));
     }
 
     private static string Wonder(string id, int type, int state, long next, long pkEnd, string holder) =>

@@ -3,7 +3,6 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.world.wonder;
 
@@ -17,7 +16,7 @@ public partial class UIWonderGarrison
         if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
         long now = ActorServices.ServerNow;
         // the garrison reply comes once the screen has shown (and read its wonder)
-        Gallery.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 116, "y", 338, "wonderId", 102), o => o.GetComponent<UIWonderGarrison>()?.UpdateUI(JsonTree.Parse(
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 116, "y", 338, "wonderId", 102), o => o.GetComponent<UIWonderGarrison>()?.UpdateUI(JsonTree.Parse(
             "{\"publisher\":{\"uid\":\"dev_brann\",\"name\":\"Lord Brann\",\"gName\":\"EMB\",\"head\":\"H22\",\"sum\":3000,\"total\":8000,"
             + "\"soldier\":[{\"k\":\"S1\",\"v\":2000},{\"k\":\"S2\",\"v\":1000}],\"endTime\":0},"
             + "\"participant\":[{\"uid\":\"dev_m1\",\"name\":\"Mira\",\"sum\":1200,\"soldier\":[{\"k\":\"S1\",\"v\":1200}],\"endTime\":0},"

@@ -2,7 +2,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.time;
 using Game.ui;
-using Game.ui.gallery;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.alliance.core.activity;
@@ -22,6 +21,6 @@ public partial class UIGuildRank
         var ranking = new JsonTree();
         ranking.SetSubJsonTreeList("rank_list", list);
         ranking.SetSubJsonTree("my_rank", JsonTree.Create("rank", 4, "score", 4200, "img", "BAN1"));
-        Gallery.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UIGuildRank>()?.Draw(ranking));
+        GalleryStage.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UIGuildRank>()?.Draw(ranking));
     }
 }

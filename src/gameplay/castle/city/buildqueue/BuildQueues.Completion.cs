@@ -62,18 +62,19 @@ public sealed partial class BuildQueues
         var levels = Cfg("vorn_keld_rule")?.GetSubJsonTree("notification_tip")
                      ?? Change("1", 6, "2", 7, "3", 8, "4", 9, "5", 10);
         int max = int.MinValue;
+        var commerce = Wiring.Get<ICommerceForCity>();
         foreach (var pair in levels)
         {
             if (!TryInt(levels, pair.Key, out var v)) continue;
             max = Math.Max(max, v);
             if (v == lv)
             {
-                FirebaseMgr.CheckNotificationState();
+                commerce?.CheckNotificationState();
                 return;
             }
         }
-        if (lv > max && !FirebaseMgr.IsNotificationIsOpen() && PlayerPrefsManager.GetInt("NOTIFICATION_COUNT", 0) < 1)
-            FirebaseMgr.CheckNotificationState();
+        if (commerce != null && lv > max && !commerce.NotificationOpen && PlayerPrefsManager.GetInt("NOTIFICATION_COUNT", 0) < 1)
+            commerce.CheckNotificationState();
     }
 
     public static void FireCastleUpgrade(int lv)

@@ -121,7 +121,7 @@ public sealed partial class BuildQueues
             {
                 FireCastleUpgrade(lv);
                 if (lv == 2) ActorServices.FireEvent("Show_MainUI_Queue_View", Change("isShow", true));
-                FunnelManager.getInstance().BuildUpLv("B1", lv);
+                Wiring.Get<ICommerceForCity>()?.FunnelBuildUpLv("B1", lv);
             }
             ActorServices.FireEvent("Show_Main_Queue_Item_Arrow", Change("isShow", true, "type", 1, "idu", idu));
             if (r.GetBool("show_star")) ShowRatingPrompt();
@@ -222,7 +222,7 @@ public sealed partial class BuildQueues
             if (building?.GetString("build_idu") == "1")
             {
                 if (closed) FireCastleUpgrade(lv);
-                FunnelManager.getInstance().BuildUpLv("B1", lv);
+                Wiring.Get<ICommerceForCity>()?.FunnelBuildUpLv("B1", lv);
             }
             if (closed)
             {

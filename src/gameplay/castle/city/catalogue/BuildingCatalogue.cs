@@ -4,6 +4,8 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.catalogue;
 
@@ -262,7 +264,7 @@ public sealed class BuildingCatalogue : CityPart
         }
     }
 
-    private bool IsPassMainlineLevel(string levelId) => Links.m_mainlineCtrl != null && Links.m_mainlineCtrl.IsPassLevel(levelId);
+    private bool IsPassMainlineLevel(string levelId) => Wiring.Get<IGameForCity>()?.IsPassMainlineLevel(Links.Actor, levelId) ?? false;
 
     /// <summary>Sites by their castle-level gate, then by number; equal sites compare equal.</summary>
     public int SortBuild(string a, string b)

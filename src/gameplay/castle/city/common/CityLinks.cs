@@ -5,11 +5,9 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.battle;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.net.socket;
 using Game.ui.guide;
 
@@ -30,10 +28,8 @@ public sealed class CityLinks
     [FromMainActor] public RynPropController m_rynPropCtrl;
     [FromMainActor] public RynBuffController m_rynBuffCtrl;
     [FromMainActor] public RynItemController m_rynItemCtrl;
-    [FromMainActor] public CTOController m_CTOCtrl;
     [FromMainActor] public PropController m_propCtrl;
     public XActorBehaviour m_rynCityCtrl;
-    [FromMainActor] public MainlineController m_mainlineCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
     [FromMainActor] public GuideController m_guideCtrl;
     [FromMainActor] public FeatureController m_featureCtrl;

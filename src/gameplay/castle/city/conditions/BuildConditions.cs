@@ -7,14 +7,14 @@ using Game.gameplay.castle.city.common;
 using Game.gameplay.commerce;
 using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.takeover;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.conditions;
 
 /// <summary>Whether a slot is open and a building can be built or raised, with the text of what is missing; the costs after buffs.</summary>
 public sealed class BuildConditions : CityPart
 {
-    private static readonly Need<CTOMapDataController> s_islands = new();
 
     private const string ResourceItemsScreen = "UseResourceItemsUI";
 
@@ -35,9 +35,10 @@ public sealed class BuildConditions : CityPart
         int dup = int.MaxValue;
         if (TryInt(pos, "dup_id", out var d)) dup = d;
         else if (pos.GetObject("dup_id") != null) Log.Warning("building_pos." + idu + ".dup_id is no number; the site stays closed");
-        int cur = Links.m_CTOCtrl != null ? Links.m_CTOCtrl.CurLevel : Tree.GetInt("highAttack.pass") + 1;
+        var game = Wiring.Get<IGameForCity>();
+        int cur = game?.CurLevel(Links.Actor) ?? Tree.GetInt("highAttack.pass") + 1;
         bool open = dup < cur;
-        int merge = s_islands.Value?.nextMergeIslandIdu ?? 0;
+        int merge = game?.Islands(ActorServices.MainActor)?.NextMerge ?? 0;
         if (merge > 0)
         {
             int level = 0;

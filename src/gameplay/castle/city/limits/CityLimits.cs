@@ -12,7 +12,6 @@ using Game.core.behaviour;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.castle.city.limits;
 

@@ -2,14 +2,14 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
-using Game.ui.settings;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.lord;
 
 /// <summary>The lord's name, sex, stamina, flag and city skin; item-table and worn-equipment lookups.</summary>
 public sealed class CityLord : CityPart
 {
-    private static readonly Need<OtherController> s_others = new();
 
     public CityLord(CityLinks links) : base(links) { }
 
@@ -115,7 +115,6 @@ public sealed class CityLord : CityPart
 
     public void ShowSurvey()
     {
-        var other = s_others.Value;
-        if (other != null && other.CheckCanSurvey()) ActorServices.ShowUI(s_surveyScreen[0], new JsonTree());
+        if (Wiring.Get<IGameForCity>()?.CanSurvey(ActorServices.MainActor) == true) ActorServices.ShowUI(s_surveyScreen[0], new JsonTree());
     }
 }

@@ -2,7 +2,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.player;
 using Game.ui;
-using Game.ui.gallery;
 
 namespace Game.gameplay.commerce.shop.stores;
 
@@ -10,7 +9,7 @@ public partial class UIMysteryStoreShop
 {
     // the screen's own show runs in a later frame and asks the server afresh: the reply is handed in after it
     private static void Open(string type, Action<UIMysteryStoreShop> reply = null) =>
-        Gallery.ShowThen(UI_NAME, JsonTree.Create("ShopType", type), o =>
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("ShopType", type), o =>
         {
             if (o.GetComponent<UIMysteryStoreShop>() is { } ui) reply?.Invoke(ui);
         });

@@ -6,24 +6,24 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.camera;
 using Game.ui;
-using Game.ui.gallery;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
-public partial class UIZhuCheng
+// The overlay's states read the takeover and the camera on top of the city: the game compiles this file where it lies.
+internal static class UIZhuChengStates
 {
     /// <summary>
     /// The overlay over the gallery actor's city: the city scene is loaded first, its camera is put on the city's
     /// view as the city state puts it, and the overlay opens once both stand, so its tips follow the actor's buildings.
     /// </summary>
-    [GalleryState(UI_NAME, "city", Bare = true, Actor = true)]
+    [GalleryState(UIZhuCheng.UI_NAME, "city", Bare = true, Actor = true)]
     private static void City(UIRoot desktop)
     {
-        GalleryActor.With<Game.gameplay.takeover.level.CTOController>();
-        GalleryActor.With<Game.gameplay.takeover.CTOMapDataController>();
-        GalleryActor.With<Game.gameplay.login.ServerListController>();
+        GalleryStage.With<Game.gameplay.takeover.level.CTOController>();
+        GalleryStage.With<Game.gameplay.takeover.CTOMapDataController>();
+        GalleryStage.With<Game.gameplay.login.ServerListController>();
         // the island's wandering monsters belong to the city state's battle, which the gallery does not run
         Game.gameplay.takeover.CTOMapController.OPEN_MONSTER = false;
         var scenes = EngineRuntime.Current.Scenes;
@@ -33,7 +33,7 @@ public partial class UIZhuCheng
             if (op is not SceneOperation { Succeeded: true, Scene: { } scene }) return;
             scenes.SetActiveScene(scene);
             var cam = GlobalManager.mainCamera;
-            if (cam == null) Show(false);
+            if (cam == null) UIZhuCheng.Show(false);
             else Game.core.util.SceneObjectComponentEx.CheckAddComponent<GalleryCityView>(cam.Owner);
         };
     }
@@ -50,11 +50,11 @@ public partial class UIZhuCheng
             if (m_step++ == 0)
             {
                 var ps = JsonTree.Create("to", ConfigManager.GetConfig("scene_camera", "zhucheng"), "reset", true, "canDrag", true);
-                ps.SetObject("target", SceneObject.Find(CameraCityState.CITY_LOOK_AT));
+                ps.SetObject("target", SceneObject.Find(ZhuChengScene.CameraLookAt));
                 controller.GotoState("City", true, false, ps);
                 return;
             }
-            Show(false);
+            UIZhuCheng.Show(false);
             Enabled = false;
         }
     }
