@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Collections;
 using Engine;
 using Engine.Rendering;
@@ -21,6 +22,9 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public static class CityHeroParty
 {
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<HeroController> s_heroes = new();
+
     private static float Now => EngineRuntime.Current.Clock.RealTimeSinceStart;
 
     /// <summary>
@@ -30,7 +34,7 @@ public static class CityHeroParty
     public static IEnumerator InitHeroParty(BattleState st, CsCallbackFunc onDie)
     {
         if (EngineObject.IsNone(st.m_aPlayer))
-            st.m_aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree);
+            st.m_aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, s_props.Value?.m_jsonTree);
         st.aPlayerFormation = st.m_aPlayer.GetComponent<FormationController>() ?? st.m_aPlayer.AddComponent<FormationController>();
         var side = st.aPlayerFormation;
         if (side.m_heros.Count > 0)
@@ -46,7 +50,7 @@ public static class CityHeroParty
             yield break;
         }
         var baseRecord = JsonTree.Create("id", "Hero", "hidden_bloor_bar", 1, "level", 1, "star", 1, "quality", 1);
-        var roster = GlobalManager.main_actor?.GetComponent<HeroController>();
+        var roster = s_heroes.Value;
         var hero = roster != null ? roster.GetHeroProp(baseRecord) : HeroController.BattleProp(baseRecord);
         hero.SetSubJsonTree("skills", JsonTree.Create("2005", 1, "2006", 1, "2008", 1));
         var record = new JsonTree { prototype = hero };

@@ -146,7 +146,7 @@ public partial class SoldierFormationController : XSmartSingleton<SoldierFormati
         var actor = GlobalManager.main_actor;
         if (!EngineObject.Exists(actor)) return false;
         var passed = Wiring.Get<IGameForCity>()?.PassLevel(actor);
-        var feature = actor.GetComponent<FeatureController>();
+        var feature = s_features.Value;
         if (passed == null || feature == null) return false;
         pass = passed.Value;
         return feature.CheckFeatureIsUnlock("soldiers") && OPEN;

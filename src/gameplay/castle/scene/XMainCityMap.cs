@@ -71,7 +71,7 @@ public partial class XMainCityMap : XUIBehaviour
     {
         m_sc = GetComponent<UIScrollView>();
         var actor = GlobalManager.main_actor;
-        m_propCtrl = actor?.GetComponent<PropController>();
+        m_propCtrl = s_props.Value;
         CalcScreenViewFactor();
         if (Owner.Parent?.GetComponent<XTouchScale>() is { } zoom)
         {

@@ -151,7 +151,7 @@ public partial class GuaJiController : XActorBehaviour
     public static void setGjChapter(string chapter)
     {
         Wiring.Get<IGameForCity>()?.SetMainlineChapter(chapter ?? string.Empty);
-        var view = ActorServices.MainActor?.GetComponent<PropController>()?.m_jsonTree?.GetSubJsonTree("dungeonView");
+        var view = s_prop.Value?.m_jsonTree?.GetSubJsonTree("dungeonView");
         view?.SetString("chapter", chapter ?? string.Empty);
     }
 
