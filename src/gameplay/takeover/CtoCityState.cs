@@ -37,6 +37,11 @@ namespace Game.gameplay.takeover;
 /// </summary>
 public partial class CtoCityState : BattleState, ILoadLevelCallback
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<GuaJiController> s_guaJi = new();
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string SCENE_NAME = "zhucheng_cto";
     public const string Tree_Spawn_Point = "TreeSpawnPoint";
     /// <summary>How long a wait of the scene load runs before it says so in the log (it goes on waiting).</summary>
@@ -154,7 +159,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     public static IEnumerator InitHeroParty(BattleState st, CsCallbackFunc onDie)
     {
         if (EngineObject.IsNone(st.m_aPlayer))
-            st.m_aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree);
+            st.m_aPlayer = ObjectBuilder.CreateEmptyActor(ACTOR_LIFE.DELETE_ON_LOAD_SCENE, s_props.Value?.m_jsonTree);
         st.aPlayerFormation = st.m_aPlayer.GetComponent<FormationController>() ?? st.m_aPlayer.AddComponent<FormationController>();
         var side = st.aPlayerFormation;
         if (side.m_heros.Count > 0)
@@ -170,7 +175,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
             yield break;
         }
         var baseRecord = JsonTree.Create("id", "Hero", "hidden_bloor_bar", 1, "level", 1, "star", 1, "quality", 1);
-        var roster = GlobalManager.main_actor?.GetComponent<HeroController>();
+        var roster = s_heroes.Value;
         var hero = roster != null ? roster.GetHeroProp(baseRecord) : HeroController.BattleProp(baseRecord);
         hero.SetSubJsonTree("skills", JsonTree.Create("2005", 1, "2006", 1, "2008", 1));
         var record = new JsonTree { prototype = hero };
@@ -276,7 +281,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     public void BuildingGuide()
     {
         if (string.IsNullOrEmpty(guideBuildIdu)) return;
-        var city = GlobalManager.main_actor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         var idu = city?.GetCanUpgradeBuildIdu();
         if (string.IsNullOrEmpty(idu)) return;
         ZhuChengCityController.MoveToBuildIdu(idu, _ =>
@@ -314,7 +319,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     // "surface_skin_id" as a number; anything else is the first skin
     private static int SkinIndex()
     {
-        var v = GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree?.GetObject("surface_skin_id");
+        var v = s_props.Value?.m_jsonTree?.GetObject("surface_skin_id");
         if (v == null) return 1;
         var text = Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture);
         return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k) ? k : 1;
@@ -336,7 +341,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     public void CheckCreateCompensateModel(XEvent e)
     {
         if (!UIMain.inCity) return;
-        var props = GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree;
+        var props = s_props.Value?.m_jsonTree;
         var chest = SceneObject.Find("jlscfdh");
         if ((props?.GetInt("compensate_reward_fn") ?? 0) != 1)
         {
@@ -397,7 +402,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         base.OnSmartUpdateIngorePause();
         UnloadWhenDue(ref m_nextUnloadTime, ref m_lastUnloadTime, m_unloadInterval);
         // the level map covers the centre but shows the idle battle: its preview pauses and resumes it alone
-        if (ActorServices.MainActor?.GetComponent<GuaJiController>() is { IsPreviewShown: true }) return;
+        if (s_guaJi.Value is { IsPreviewShown: true }) return;
         var ui = GlobalManager.uiCamera;
         if (ui == null) return;
         var covered = ui.Raycast(new Vector2(ui.ScreenWidth / 2, ui.ScreenHeight / 2)) != null;

@@ -12,6 +12,8 @@ namespace Game.gameplay.takeover.level;
 /// </summary>
 public class CTOGuide : XSmartBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public CTOController ctoCtrl;
     public int lastTime;
     public int checkTime = 5;
@@ -22,7 +24,7 @@ public class CTOGuide : XSmartBehaviour
     {
         if (bol)
         {
-            ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+            ctoCtrl = s_cto.Value;
             lastTime = Mgr?.GameTimeSeconds ?? 0;
             StartSmartUpdate();
         }
