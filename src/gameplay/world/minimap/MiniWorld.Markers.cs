@@ -252,7 +252,7 @@ public partial class MiniWorld
     public void SetMapFlag(XEvent e)
     {
         Clear("mapFlagSp");
-        var marks = MainActor?.GetComponent<RynBookMarkController>()?.activedMapMarks;
+        var marks = s_bookMarks.Value?.activedMapMarks;
         if (marks == null) return;
         int shown = ShownKingdom;
         foreach (var pair in marks)

@@ -15,6 +15,8 @@ namespace Game.gameplay.world.skin;
 [MainActor(700)]
 public partial class MarchSkinController : XActorBehaviour
 {
+    private static readonly Need<PropController> s_props = new();
+
     /// <summary>The text id of the default skin.</summary>
     public const string defaultId = "default";
 
@@ -30,7 +32,7 @@ public partial class MarchSkinController : XActorBehaviour
 
     public PropController m_propCtrl;
 
-    private PropController Prop => m_propCtrl ??= ActorServices.MainActor?.GetComponent<PropController>();
+    private PropController Prop => m_propCtrl ??= s_props.Value;
 
     private JsonTree PropTree => Prop?.m_jsonTree ?? new JsonTree();
 

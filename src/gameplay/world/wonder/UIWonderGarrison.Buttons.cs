@@ -121,7 +121,7 @@ public partial class UIWonderGarrison
         if (m_ctx.type < 5) bound();
         else
         {
-            var heroes = MainActor?.GetComponent<HeroController>();
+            var heroes = s_heroes.Value;
             if (heroes == null) bound();
             else heroes.ReqHeroMarchList(m_ctx.pos, MARCH_TP.MARCH_TP_ATK_PLAYER, _ => bound());
         }
