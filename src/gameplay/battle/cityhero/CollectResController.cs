@@ -11,6 +11,8 @@ namespace Game.gameplay.battle.cityhero;
 /// <summary>The hero's collector: pulls idle pieces in (3.2 units, or 100 while cutting trees) and counts them into the stock.</summary>
 public class CollectResController : XSmartBehaviour
 {
+    private static readonly Need<ResController> s_res = new();
+
     public float flowInterval = 0.8f;
     public float nextFlowTime;
     public int collectRes;
@@ -32,7 +34,7 @@ public class CollectResController : XSmartBehaviour
         });
     }
 
-    private static ResController Stock => GlobalManager.main_actor?.GetComponent<ResController>();
+    private static ResController Stock => s_res.Value;
 
     public void AddWood()
     {
