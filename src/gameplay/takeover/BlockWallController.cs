@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.core.root;
 
 namespace Game.gameplay.takeover;
 

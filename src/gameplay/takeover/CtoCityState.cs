@@ -21,7 +21,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero;
 using Game.gameplay.hero.events;
-using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Rendering;
 using Game.core.behaviour;
-using Game.core.root;
 using Game.gameplay.world.map;
 
 namespace Game.gameplay.world;

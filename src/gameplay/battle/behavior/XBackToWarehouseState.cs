@@ -4,7 +4,6 @@ using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.events;
-using Game.core.root;
 using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.behavior;

@@ -2,7 +2,6 @@ using Game.gameplay.battle.units;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.core.root;
 using Game.gameplay.castle;
 using Game.gameplay.castle.scene;
 

@@ -1,6 +1,5 @@
 using Game.core.behaviour;
 using Game.gameplay.hero.ui;
-using Game.gameplay.player;
 
 namespace Game.gameplay.battle.mainline;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
-using Game.gameplay.player;
 
 namespace Game.gameplay.takeover.level;
 

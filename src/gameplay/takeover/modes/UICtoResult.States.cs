@@ -1,6 +1,5 @@
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.ui;
 

@@ -1,7 +1,6 @@
 using System.Text;
 using Engine.Ui;
 using Game.core.data;
-using Game.core.root;
 using Game.ui;
 
 namespace Game.gameplay.world.globe;

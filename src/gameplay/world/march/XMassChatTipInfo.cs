@@ -4,7 +4,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;

@@ -2,7 +2,6 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using Game.core.root;
 using Game.ui;
 using Game.ui.list;
 

@@ -3,7 +3,6 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.core.root;
 using Game.core.behaviour;
 using Game.gameplay.player;
 using Game.ui;

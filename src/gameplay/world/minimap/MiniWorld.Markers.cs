@@ -10,7 +10,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.world.cells;
 using Game.gameplay.world.map;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;

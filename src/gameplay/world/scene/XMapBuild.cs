@@ -6,7 +6,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.world.map;
 using Game.ui;

@@ -4,7 +4,6 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
-using Game.core.root;
 using Game.gameplay.world.skin;
 using Game.gameplay.world.tile;
 using Game.ui;

@@ -5,7 +5,6 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.root;
 using Game.gameplay.army_line;
-using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;

@@ -4,7 +4,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.item;
-using Game.gameplay.player;
 
 namespace Game.gameplay.world.skin;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.hero.roster;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;

@@ -1,4 +1,3 @@
-using Game.gameplay.hero.roster;
 using System.Globalization;
 using Engine;
 using Game.core.data;
