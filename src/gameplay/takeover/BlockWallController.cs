@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.core.root;
 
 namespace Game.gameplay.takeover;
 
@@ -12,6 +11,8 @@ namespace Game.gameplay.takeover;
 /// </summary>
 public class BlockWallController : XSmartBehaviour
 {
+    private static readonly Need<PropController> s_props = new();
+
     public static readonly List<BlockWallController> blockWallList = new();
     public bool OPEN_UPDATE_CHECK;
     public int terrainLayerMask;
@@ -41,7 +42,7 @@ public class BlockWallController : XSmartBehaviour
     /// <summary>One check of every wall on the next frame.</summary>
     public static void CheckRay()
     {
-        var props = GlobalManager.main_actor?.GetComponent<PropController>();
+        var props = s_props.Value;
         props?.NextFrame(_ =>
         {
             foreach (var w in blockWallList.ToArray())

@@ -26,6 +26,9 @@ namespace Game.gameplay.takeover;
 /// </summary>
 public partial class CTOMapController : XSmartBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<CTOMapDataController> s_ctoMap = new();
+
     public const string SCENE_NAME = "zhucheng_cto";
 
     [FromMainActor] public CTOMapDataController m_cTOMapDataController;
@@ -51,7 +54,7 @@ public partial class CTOMapController : XSmartBehaviour
     private CTOMapDataController Data =>
         m_cTOMapDataController != null && m_cTOMapDataController.IsAlive
             ? m_cTOMapDataController
-            : m_cTOMapDataController = GlobalManager.main_actor?.GetComponent<CTOMapDataController>();
+            : m_cTOMapDataController = s_ctoMap.Value;
 
     protected override void OnStart()
     {
@@ -470,7 +473,7 @@ public partial class CTOMapController : XSmartBehaviour
 
     private static void OnClickMonster()
     {
-        var cto = GlobalManager.main_actor?.GetComponent<CTOController>();
+        var cto = s_cto.Value;
         var level = (cto?.CurLevel ?? 1).ToString(CultureInfo.InvariantCulture);
         var row = ConfigManager.GetConfig("city_pass_reward", level);
         if ((row?.GetInt("need_power") ?? 0) < 1) cto?.EnterScene();
@@ -491,7 +494,7 @@ public partial class CTOMapController : XSmartBehaviour
         if (string.IsNullOrEmpty(idu) || GetMapIduObj(idu) == null || idu != waiting) return;
         Log.Info("Click MapIdu + " + idu + "Enter Scene");
         UICityMenu.Close();
-        GlobalManager.main_actor?.GetComponent<CTOController>()?.EnterScene();
+        s_cto.Value?.EnterScene();
     }
 
     /// <summary>Moves the camera to the island of a campaign level and returns that island (before the camera arrives).</summary>

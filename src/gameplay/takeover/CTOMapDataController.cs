@@ -26,6 +26,9 @@ namespace Game.gameplay.takeover;
 [MainActor(680)]
 public partial class CTOMapDataController : XSmartBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<FeatureController> s_features = new();
+
     public JsonTree m_mapData;
     public int _max_island_level;
     public int _max_island_id;
@@ -56,7 +59,7 @@ public partial class CTOMapDataController : XSmartBehaviour
 
     private void OnUpdateCTOMapData(XEvent e) => UpdateMapData(e?.ps != null && e.ps.GetBool("isPassLevel"));
 
-    private static CTOController Cto => GlobalManager.main_actor?.GetComponent<CTOController>();
+    private static CTOController Cto => s_cto.Value;
 
     private static JsonTree PassTable => ConfigManager.GetConfig("city_pass_reward");
 
@@ -169,7 +172,7 @@ public partial class CTOMapDataController : XSmartBehaviour
         int Rule(string k) => rule?.GetInt(k) ?? 0;
         string Next(string k) => (Rule(k) + 1).ToString(CultureInfo.InvariantCulture);
         if (idu == Next("stage_show")) UIMiniGames.ShowUI("stage", false);
-        if (idu == Next("first_stage") && (GlobalManager.main_actor?.GetComponent<FeatureController>()?.CheckFeatureIsUnlock("FIRST") ?? false))
+        if (idu == Next("first_stage") && (s_features.Value?.CheckFeatureIsUnlock("FIRST") ?? false))
             UIFirstPayPackage.Show();
         if (idu == Next("here_stage")) UIFirstStored.ShowInQueue("GIFT");
         if (idu == Next("month_stage") && !RynActivityController.IsBuyMonthCard("1004")) UIStoredValueNew.ShowId("1004");

@@ -21,7 +21,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero;
 using Game.gameplay.hero.events;
-using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -37,6 +36,10 @@ namespace Game.gameplay.takeover;
 /// </summary>
 public partial class CtoCityState : BattleState, ILoadLevelCallback
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<GuaJiController> s_guaJi = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string SCENE_NAME = "zhucheng_cto";
     public const string Tree_Spawn_Point = "TreeSpawnPoint";
     /// <summary>How long a wait of the scene load runs before it says so in the log (it goes on waiting).</summary>
@@ -205,7 +208,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     public void BuildingGuide()
     {
         if (string.IsNullOrEmpty(guideBuildIdu)) return;
-        var city = GlobalManager.main_actor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         var idu = city?.GetCanUpgradeBuildIdu();
         if (string.IsNullOrEmpty(idu)) return;
         ZhuChengCityController.MoveToBuildIdu(idu, _ =>
@@ -243,7 +246,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     // "surface_skin_id" as a number; anything else is the first skin
     private static int SkinIndex()
     {
-        var v = GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree?.GetObject("surface_skin_id");
+        var v = s_props.Value?.m_jsonTree?.GetObject("surface_skin_id");
         if (v == null) return 1;
         var text = Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture);
         return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var k) ? k : 1;
@@ -265,7 +268,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     public void CheckCreateCompensateModel(XEvent e)
     {
         if (!UIMain.inCity) return;
-        var props = GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree;
+        var props = s_props.Value?.m_jsonTree;
         var chest = SceneObject.Find("jlscfdh");
         if ((props?.GetInt("compensate_reward_fn") ?? 0) != 1)
         {
@@ -326,7 +329,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         base.OnSmartUpdateIngorePause();
         UnloadWhenDue(ref m_nextUnloadTime, ref m_lastUnloadTime, m_unloadInterval);
         // the level map covers the centre but shows the idle battle: its preview pauses and resumes it alone
-        if (ActorServices.MainActor?.GetComponent<GuaJiController>() is { IsPreviewShown: true }) return;
+        if (s_guaJi.Value is { IsPreviewShown: true }) return;
         var ui = GlobalManager.uiCamera;
         if (ui == null) return;
         var covered = ui.Raycast(new Vector2(ui.ScreenWidth / 2, ui.ScreenHeight / 2)) != null;

@@ -16,6 +16,8 @@ namespace Game.gameplay.takeover;
 /// </summary>
 public class XJiaoSuoji : XSmartBehaviour
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public SceneObject m_target;
     public SceneObject _gouzi;
     public SceneObject _zhanche;
@@ -58,7 +60,7 @@ public class XJiaoSuoji : XSmartBehaviour
             GlobalManager.eventService?.FireEvent("PiaoDaoAutoFireSummon", JsonTree.Create("id", id));
             DelayCall(m_duration_jiaopan, _ =>
             {
-                var root = GlobalManager.main_actor?.GetComponent<RynCityController>()?.cityRoot;
+                var root = s_city.Value?.cityRoot;
                 var anchor = root?.FindDescendant("map/" + id)?.FindChild("m_maodian");
                 Move(cam, pan, anchor, _ => DelayCall(m_duration, _ =>
                 {

@@ -7,6 +7,8 @@ namespace Game.gameplay.takeover;
 /// <summary>The fight button over the waiting island: shown while that island stands still, moved onto it.</summary>
 public class XMapFireButton : XSmartBehaviour
 {
+    private static readonly Need<CTOMapDataController> s_ctoMap = new();
+
     [FromMainActor] public CTOMapDataController m_CTOMapDataController;
 
     protected override void OnStart()
@@ -21,7 +23,7 @@ public class XMapFireButton : XSmartBehaviour
     {
         var data = m_CTOMapDataController != null && m_CTOMapDataController.IsAlive
             ? m_CTOMapDataController
-            : m_CTOMapDataController = GlobalManager.main_actor?.GetComponent<CTOMapDataController>();
+            : m_CTOMapDataController = s_ctoMap.Value;
         SceneObject island = null;
         if (data != null)
         {

@@ -20,6 +20,8 @@ namespace Game.gameplay.takeover;
 /// </summary>
 public class XTileState : XSmartBehaviour
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public static readonly UIColor PriceWhite = new(1f, 1f, 1f, 1f);
     public static readonly UIColor PriceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
@@ -144,7 +146,7 @@ public class XTileState : XSmartBehaviour
     public override void SmartUpdate()
     {
         if (m_tile_state != Tile_State.AutoFillGold || m_need_gold <= 0) return;
-        var actor = actorController ??= GlobalManager.main_actor?.GetComponent<MainActorController>();
+        var actor = actorController ??= s_mainActor.Value;
         if (actor == null || actor.gold < m_num_step) return;
         m_fill_gold += m_num_step;
         actor.gold -= m_num_step;

@@ -17,6 +17,8 @@ namespace Game.gameplay.world;
 [MainActor(650)]
 public partial class AutoCollectController : XActorBehaviour
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     /// <summary>The hero picker's march type for a slot's heroes.</summary>
     public const int MARCH_TYPE_AUTO_COLLECT = 500;
 
@@ -179,7 +181,7 @@ public partial class AutoCollectController : XActorBehaviour
         if (slot == null) return false;
         if (slot.GetInt("run") == 1) return true;
         var heroes = slot.GetSubJsonTree("hero");
-        var heroCtl = MainActor?.GetComponent<HeroController>();
+        var heroCtl = s_heroes.Value;
         if (heroes != null && heroCtl != null)
             foreach (var h in heroes.Keys)
                 if (heroCtl.GetHeroByID(h)?.GetInt("march") == 1) return false;

@@ -90,7 +90,7 @@ public partial class UIWorldMap
 
     private void ShowCrossTime(SceneObject o)
     {
-        var cross = GlobalManager.main_actor?.GetComponent<CrossWarController>();
+        var cross = s_crossWar.Value;
         long pre = cross?.GetPreTime() ?? 0, open = cross?.GetOpenTime() ?? 0, end = cross?.GetEndTime() ?? 0;
         long now = TimeMgr.GetTimeStamp();
         o.SetActive(pre <= now && now <= end && Unlocked("CROSS_TIME"));
@@ -119,7 +119,7 @@ public partial class UIWorldMap
         var btn = m_searchBtn ?? xSubObject("searchBtn");
         if (btn == null) return;
         int energy = MainActorController.energy;
-        int max = GlobalManager.main_actor?.GetComponent<MainActorController>()?.maxEnergy ?? 0;
+        int max = s_mainActor.Value?.maxEnergy ?? 0;
         var fill = btn.FindDescendant("resVal")?.GetComponent<UISprite>();
         if (fill != null) fill.FillAmount = EnergyFill(energy, max);
         var power = btn.FindDescendant("combatPower")?.GetComponent<UILabel>();
@@ -181,7 +181,7 @@ public partial class UIWorldMap
             {
                 int k = m_rynPropCtrl?.k ?? 0;
                 var wc = m_rynWorldCtrl;
-                var cross = GlobalManager.main_actor?.GetComponent<CrossWarController>();
+                var cross = s_crossWar.Value;
                 bool home = (GlobalManager.SELF_IN_ANCIENT && wc != null && wc.GetSourceKidInAncient() == k)
                     || (cross != null && cross.GetPreKid() == k && cross.IsJoinCrossWar(false));
                 var text = home ? "[3DC8FF]" + Localization.Get("mainTips_browse_kingdom_1") : "[EF7865]" + Localization.Get("Maincity_283");
@@ -303,7 +303,7 @@ public partial class UIWorldMap
     /// <summary>Takes the player to the world map at the castle and opens the search there.</summary>
     public static void openSearchResByCloud(int type, int lv, string resId, UIEventCallback cb)
     {
-        var mac = GlobalManager.main_actor?.GetComponent<MainActorController>();
+        var mac = s_mainActor.Value;
         int x = mac?.x ?? 0, y = mac?.y ?? 0;
         // the cloud's end runs only when the map opens: with the map already open the search follows at once
         if ((!UIMain.inWorld || UIMgr.IsUIActive("LevelUI")) && !UIMgr.IsUIActive(UI_NAME))

@@ -32,6 +32,11 @@ namespace Game.gameplay.world;
 /// </summary>
 public partial class UIWorldMap : XUI
 {
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<RynPropController> s_rynProps = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldMapUI";
 
     public SceneObject m_mapNode;
@@ -59,7 +64,7 @@ public partial class UIWorldMap : XUI
     }
 
     public static RynPropController rynPropCtrl =>
-        EngineObject.Exists(_rynPropCtrl) ? _rynPropCtrl : _rynPropCtrl = GlobalManager.main_actor?.GetComponent<RynPropController>();
+        EngineObject.Exists(_rynPropCtrl) ? _rynPropCtrl : _rynPropCtrl = s_rynProps.Value;
 
     /// <summary>The open world map screen, none while it is closed.</summary>
     public static UIWorldMap Current
@@ -109,7 +114,7 @@ public partial class UIWorldMap : XUI
         }
         var prop = rynPropCtrl;
         int a = prop?.k ?? 0;
-        int b = GlobalManager.main_actor?.GetComponent<WorldController>()?.GetAncientKingdomId() ?? 0;
+        int b = s_world.Value?.GetAncientKingdomId() ?? 0;
         if (k != 0)
         {
             if (k != a && k != b && !ServerListController.ContrastServer(k))

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Rendering;
-using Game.core.root;
+using Game.core.behaviour;
 using Game.gameplay.world.map;
 
 namespace Game.gameplay.world;
@@ -8,6 +8,8 @@ namespace Game.gameplay.world;
 /// <summary>Which of the cloud-covered islands are still closed, and the map rectangles they cover.</summary>
 public class XMapCloudMgr
 {
+    private static readonly Need<WorldController> s_world = new();
+
     private static XMapCloudMgr m_instance;
 
     public static XMapCloudMgr instance => m_instance ??= new XMapCloudMgr();
@@ -26,7 +28,7 @@ public class XMapCloudMgr
 
     private void Init()
     {
-        var closed = GlobalManager.main_actor?.GetComponent<WorldController>()?.closeIsland;
+        var closed = s_world.Value?.closeIsland;
         closeIsland.Clear();
         rectList.Clear();
         if (closed == null) return;

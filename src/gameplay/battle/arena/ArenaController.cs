@@ -24,6 +24,21 @@ namespace Game.gameplay.battle.arena;
 [MainActor(180)]
 public partial class ArenaController : XActorBehaviour
 {
+    private readonly Need<PropController> m_needProps;
+    private readonly Need<GuideController> m_needGuide;
+    private readonly Need<RynActivityController> m_needRynActivity;
+    private readonly Need<HeroController> m_needHeroes;
+    private readonly Need<TaskController> m_needTasks;
+
+    public ArenaController()
+    {
+        m_needProps = new(this);
+        m_needGuide = new(this);
+        m_needRynActivity = new(this);
+        m_needHeroes = new(this);
+        m_needTasks = new(this);
+    }
+
     public const int PkTypeArena = 15;
     public const int TASK_SUB_TYPE_ENTER_DUP = 23;
     public const int SevenDayArenaRank = 37;
@@ -40,7 +55,7 @@ public partial class ArenaController : XActorBehaviour
     /// <summary>The best rank before the running challenge; the arena screen writes it before a challenge and reads it after.</summary>
     public int history_rank { get; set; }
 
-    private PropController Props => m_propCtrl ??= Owner?.GetComponent<PropController>();
+    private PropController Props => m_propCtrl ??= m_needProps.Value;
 
     /// <summary>The challenges-left property of an arena type; null for a type that writes none.</summary>
     public static string AttackNumKey(int type) => type switch { 1 => "arena_attack_num", 2 => "ancient_arena_attack_num", _ => null };
@@ -53,9 +68,9 @@ public partial class ArenaController : XActorBehaviour
         base.OnStart();
         try
         {
-            m_propCtrl = Owner?.GetComponent<PropController>();
-            m_guideCtrl = Owner?.GetComponent<GuideController>();
-            m_rynActivityCtrl = Owner?.GetComponent<RynActivityController>();
+            m_propCtrl = m_needProps.Value;
+            m_guideCtrl = m_needGuide.Value;
+            m_rynActivityCtrl = m_needRynActivity.Value;
             CheckArenaRedPoint();
             m_propCtrl?.SetPropertyChangeEventListener("arena_attack_num", this, _ => CheckArenaRedPoint());
             m_propCtrl?.SetPropertyChangeEventListener("ancient_arena_attack_num", this, _ => CheckArenaRedPoint());
@@ -170,7 +185,7 @@ public partial class ArenaController : XActorBehaviour
     public void GetArenaOpponentHeroData(int rank, XUIEventCallback cb, int type) =>
         Ask("AttackAction.enemyFormation", JsonTree.Create("rank", rank, "pk_type", PkTypeArena, "ancient", type), false, (_, info) =>
         {
-            var heroes = OpponentHeroes(info, Owner?.GetComponent<HeroController>());
+            var heroes = OpponentHeroes(info, m_needHeroes.Value);
             if (cb == null) return;
             var rec = new JsonTree();
             rec.SetSubJsonTreeList("heros", heroes);
@@ -209,7 +224,7 @@ public partial class ArenaController : XActorBehaviour
 
     private void OnAttackPreInfo(JsonTree info)
     {
-        Owner?.GetComponent<TaskController>()?.UpdateDailyProgress(TASK_SUB_TYPE_ENTER_DUP, 1);
+        m_needTasks.Value?.UpdateDailyProgress(TASK_SUB_TYPE_ENTER_DUP, 1);
         heroList = info.GetSubJsonTree("hero_list")?.Clone() ?? new JsonTree();
         var mgr = ArenaBattleMgr.instance;
         if (mgr == null)
@@ -243,7 +258,7 @@ public partial class ArenaController : XActorBehaviour
             }
             if (reply.GetInt("win") == 1)
             {
-                var heroCtrl = Owner?.GetComponent<HeroController>();
+                var heroCtrl = m_needHeroes.Value;
                 var heroes = new List<JsonTree>();
                 foreach (var key in heroList.GetKeys())
                     if (heroList.GetSubJsonTree(key) is { } h)
@@ -251,7 +266,7 @@ public partial class ArenaController : XActorBehaviour
                 var rec = new JsonTree();
                 rec.SetSubJsonTreeList("hero_list", heroes);
                 UILevelCombatSuccess.ShowUI(rec);
-                (m_rynActivityCtrl ?? Owner?.GetComponent<RynActivityController>())?.UpdateSevenDayTaskProgress(SevenDayArenaRank, rank, false);
+                (m_rynActivityCtrl ?? m_needRynActivity.Value)?.UpdateSevenDayTaskProgress(SevenDayArenaRank, rank, false);
             }
             else UILevelCombatFail.Show(new JsonTree());
             needPopupHighestUI = true;

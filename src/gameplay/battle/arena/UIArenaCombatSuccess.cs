@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.mainline;
 using Engine;
 using Engine.Ui;
@@ -16,6 +17,9 @@ namespace Game.gameplay.battle.arena;
 /// <summary>"ArenaCombatSuccessUI", a plain arena result: "OK" closes it and the client goes back to the city.</summary>
 public partial class UIArenaCombatSuccess : XUI
 {
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "ArenaCombatSuccessUI";
 
     public PropController m_propCtrl;
@@ -41,8 +45,8 @@ public partial class UIArenaCombatSuccess : XUI
         base.OnShow(e);
         m_team = (e?.ps ?? new JsonTree()).GetSubJsonTree("team");
         UILevelCombatSuccess.SetCaptions(Owner, ("Title/lbl", ResultKey), ("OK/Text", "s_ok"));
-        m_propCtrl = ActorServices.MainActor?.GetComponent<PropController>();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_propCtrl = s_props.Value;
+        m_heroCtrl = s_heroes.Value;
     }
 
     /// <summary>One box per team entry with its hero.</summary>

@@ -18,6 +18,9 @@ namespace Game.gameplay.battle.arena;
 /// <summary>"ArenaReportUI": an arena's battle reports in three tabs (own, top three, newest), each line with its replay.</summary>
 public partial class UIArenaReport : XUI
 {
+    private static readonly Need<ArenaController> s_arena = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "ArenaReportUI";
 
     [FromMainActor] public ArenaController m_arenaCtrl;
@@ -46,7 +49,7 @@ public partial class UIArenaReport : XUI
     {
         base.OnShow(e);
         m_anera_type = (e?.ps ?? new JsonTree()).GetInt("anera_type", 1);
-        m_arenaCtrl ??= ActorServices.MainActor?.GetComponent<ArenaController>();
+        m_arenaCtrl ??= s_arena.Value;
         m_arenaCtrl?.ReqPKLog(reply =>
         {
             m_data = reply;
@@ -81,7 +84,7 @@ public partial class UIArenaReport : XUI
         }
     }
 
-    private static string MyUid => ActorServices.MainActor?.GetComponent<MainActorController>()?.uidk ?? string.Empty;
+    private static string MyUid => s_mainActor.Value?.uidk ?? string.Empty;
 
     /// <summary>The sentence of a log line in a tab.</summary>
     public static string Sentence(string tab, JsonTree log) => tab switch

@@ -1,9 +1,9 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.units;
 using System.Numerics;
 using Engine;
 using Game.core.data;
 using Game.core.events;
-using Game.core.root;
 using Game.gameplay.battle.core;
 
 namespace Game.gameplay.battle.behavior;
@@ -14,6 +14,8 @@ namespace Game.gameplay.battle.behavior;
 /// </summary>
 public class XBackToWarehouseState : XSecondBehaviorState
 {
+    private static readonly Need<PropController> s_props = new();
+
     public const string BUILDING_NAME = "wood_collect_building";
     public const string COLLECT_POS_NAME = "wood_collect_pos";
 
@@ -42,7 +44,7 @@ public class XBackToWarehouseState : XSecondBehaviorState
     public override void Start(JsonTree cfg)
     {
         base.Start(cfg);
-        m_actorPropCtrl = GlobalManager.main_actor?.GetComponent<PropController>();
+        m_actorPropCtrl = s_props.Value;
         var building = SceneObject.Find(BUILDING_NAME);
         if (building == null) Log.Error("no \"" + BUILDING_NAME + "\" in the scene: the hero delivers where it stands");
         m_targetPos = building?.Transform.Position ?? sceneObject.Transform.Position;

@@ -21,6 +21,8 @@ namespace Game.gameplay.battle.camera;
 /// </summary>
 public partial class CameraController : XSmartBehaviour
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string LOCKED_LOG = "!!!Camera can not move,because CanExcuteNextAction is false!!!";
 
     public FSM<CameraState> m_fsm = new();
@@ -130,7 +132,7 @@ public partial class CameraController : XSmartBehaviour
     /// <summary>Focuses the city camera on the top of a building; optionally makes the main HUD nearly invisible.</summary>
     public static void OnFocusBuildingTop(string build_idu, bool hide_mainui, string focus_building)
     {
-        var city = GlobalManager.main_actor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         var building = city?.GetBuildingByIdu(build_idu);
         if (EngineObject.IsNone(building))
         {
@@ -143,7 +145,7 @@ public partial class CameraController : XSmartBehaviour
     /// <summary>Focuses the city camera on the top of a ruin.</summary>
     public static void OnFocusRuinsTop(string ruins_id, bool hide_mainui)
     {
-        var city = GlobalManager.main_actor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         var ruins = city?.GetRuinsByIdu(ruins_id);
         if (EngineObject.IsNone(ruins))
         {

@@ -2,7 +2,6 @@ using Game.gameplay.battle.units;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;
-using Game.core.root;
 using Game.gameplay.castle;
 using Game.gameplay.castle.scene;
 
@@ -11,6 +10,8 @@ namespace Game.gameplay.battle.cityhero;
 /// <summary>The hero's collector: pulls idle pieces in (3.2 units, or 100 while cutting trees) and counts them into the stock.</summary>
 public class CollectResController : XSmartBehaviour
 {
+    private static readonly Need<ResController> s_res = new();
+
     public float flowInterval = 0.8f;
     public float nextFlowTime;
     public int collectRes;
@@ -32,7 +33,7 @@ public class CollectResController : XSmartBehaviour
         });
     }
 
-    private static ResController Stock => GlobalManager.main_actor?.GetComponent<ResController>();
+    private static ResController Stock => s_res.Value;
 
     public void AddWood()
     {

@@ -16,13 +16,15 @@ namespace Game.gameplay.battle.cityhero;
 /// <summary>A fence build spot: takes the hero's wood while the hero stands on it and turns into a fence of side A once enough arrived.</summary>
 public class FenceSpawnPos : XSmartBehaviour, ITriggerHandler
 {
+    private static readonly Need<BuildingController> s_buildings = new();
+
     public string spawnID = string.Empty;
     public string m_fenceID = "fence";
     public int m_wood;
     public int m_needWood;
     public bool startAction;
 
-    private static BuildingController Sites => GlobalManager.main_actor?.GetComponent<BuildingController>();
+    private static BuildingController Sites => s_buildings.Value;
 
     private bool IsBuilt => Sites?.GetFenceState(spawnID, Owner.Name) == BuildingController.enFenceState.Build;
 

@@ -16,10 +16,13 @@ public partial class ResController : XSmartBehaviour
     public const string RES_STONE = XBackToWarehouseState.RES_STONE;
 
     public PropController m_propCtrl;
+    private readonly Need<PropController> m_needProps;
 
-    protected override void OnStart() => m_propCtrl = GetComponent<PropController>();
+    public ResController() => m_needProps = new(this);
 
-    private PropController Props => m_propCtrl ??= GetComponent<PropController>();
+    protected override void OnStart() => m_propCtrl = m_needProps.Value;
+
+    private PropController Props => m_propCtrl ??= m_needProps.Value;
 
     private int Get(string key) => Props?.GetInt(key) ?? 0;
 

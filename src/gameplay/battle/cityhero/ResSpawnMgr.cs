@@ -16,6 +16,9 @@ namespace Game.gameplay.battle.cityhero;
 /// <summary>Places trees on the spawn markers of the island's open plots, and again 600 s after one died.</summary>
 public class ResSpawnMgr : XSmartSingleton<ResSpawnMgr>
 {
+    private static readonly Need<CTOMapDataController> s_ctoMap = new();
+    private static readonly Need<RynPropController> s_rynProps = new();
+
     /// <summary>One marker of a plot: its child index, the time before which nothing is placed, and the live node.</summary>
     public class ResSpawnPoint
     {
@@ -37,7 +40,7 @@ public class ResSpawnMgr : XSmartSingleton<ResSpawnMgr>
     public string GetResID(TreeSpawnPos.enResType type, int lv)
     {
         if (type != TreeSpawnPos.enResType.Tree) return string.Empty;
-        var skin = GlobalManager.main_actor?.GetComponent<RynPropController>()?.SceneIndex ?? 0;
+        var skin = s_rynProps.Value?.SceneIndex ?? 0;
         if (skin == 3) return "snow_tree";
         return lv >= 1 && lv <= treeIds.Count ? treeIds[lv - 1] : string.Empty;
     }
@@ -80,11 +83,10 @@ public class ResSpawnMgr : XSmartSingleton<ResSpawnMgr>
     {
         if (GlobalManager.isQuitting) return;
         var city = SceneObject.Find("/City");
-        var actor = GlobalManager.main_actor;
         var st = GlobalManager.currentBattleState;
-        if (city == null || EngineObject.IsNone(actor) || st?.bPlayerFormation == null) return;
+        if (city == null || EngineObject.IsNone(GlobalManager.main_actor) || st?.bPlayerFormation == null) return;
         var map = city.GetComponent<CTOMapController>();
-        var data = actor.GetComponent<CTOMapDataController>();
+        var data = s_ctoMap.Value;
         if (map == null || data == null) return;
         var table = ConfigManager.GetConfig("city_res");
         if (table == null) return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.core.behaviour;
 using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
@@ -14,10 +15,12 @@ namespace Game.gameplay.battle.cityhero;
 /// </summary>
 public static class WoodDelivery
 {
+    private static readonly Need<ResController> s_res = new();
+
     /// <summary>Takes one wood from the stock and sends a log; false, with nothing sent, when the stock is empty.</summary>
     public static bool Send(SceneObject to, Vector3 turnTo, StdCallbackFunc onArrive)
     {
-        var stock = GlobalManager.main_actor?.GetComponent<ResController>();
+        var stock = s_res.Value;
         if (stock == null || !stock.ReduceWood(1)) return false;
         Launch(ResController.RES_WOOD, "wood/mutou_b", to, _ => turnTo, onArrive);
         return true;

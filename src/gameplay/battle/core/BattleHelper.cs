@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.config;
@@ -8,13 +9,15 @@ namespace Game.gameplay.battle.core;
 /// <summary>Builds the side records ("pk data") of mainline levels and arena fights.</summary>
 public static class BattleHelper
 {
+    private static readonly Need<PropController> s_props = new();
+
     /// <summary>The monster factors the level debug screen sets for every wave; none when empty.</summary>
     public static JsonTree levelDebugWaveFactor = new();
 
     [StaticReset]
     internal static void ResetStatics() => levelDebugWaveFactor = new JsonTree();
 
-    private static PropController Actor => EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null;
+    private static PropController Actor => s_props.Value;
 
     public static JsonTree InitMainlinePlayerPkData(JsonTree levelInfo, JsonTree team, JsonTree guardHeroEffects)
     {

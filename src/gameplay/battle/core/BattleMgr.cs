@@ -18,6 +18,8 @@ namespace Game.gameplay.battle.core;
 /// </summary>
 public class BattleMgr : XSmartSingleton<BattleMgr>
 {
+    private static readonly Need<PropController> s_props = new();
+
     public static BattleMgr s_instance => _instance;
 
     /// <summary>The headless battle-verification mode: nothing is drawn and a battle runs within one rendered frame.</summary>
@@ -318,7 +320,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
             return f == null ? string.Empty : GetBestPowerMonster(f.m_heros)?.GetString("icon") ?? string.Empty;
         }
         if (EngineObject.Exists(GlobalManager.main_actor))
-            return GlobalManager.main_actor.GetComponent<PropController>()?.GetString("lord.avatar") ?? string.Empty;
+            return s_props.Value?.GetString("lord.avatar") ?? string.Empty;
         return player?.GetComponent<PropController>()?.GetString("head") ?? string.Empty;
     }
 

@@ -34,6 +34,8 @@ public enum BATTLE_STATE
 /// </summary>
 public partial class BattleState : GameState
 {
+    private static readonly Need<PropController> s_props = new();
+
     public const string MP_SPAWN_POINT = "HeroSpawnPoint";
     public const string OPP_SPAWN_POINT = "OpponentSpawnPoint";
 
@@ -210,7 +212,7 @@ public partial class BattleState : GameState
             InitBattleTime();
             Mgr?.battleUserInputMgr.Init(m_context?.userInput);
             EngineRuntime.Current.Clock.TimeScale = 1f;
-            var actorProps = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<PropController>() : null;
+            var actorProps = s_props.Value;
             if (actorProps != null && !IsCity)
             {
                 battleTempData.SetInt("lord_exp", actorProps.GetInt("lord.exp"));
@@ -304,7 +306,7 @@ public partial class BattleState : GameState
     // ---------- automatic active skills ----------
 
     private static string AutoBattleKey(string type) =>
-        (GlobalManager.main_actor?.GetComponent<PropController>()?.GetString("lord.uid") ?? string.Empty) + "auto_battle_" + type;
+        (s_props.Value?.GetString("lord.uid") ?? string.Empty) + "auto_battle_" + type;
 
     public bool IsTeamAutoUseActiveSkill() => GlobalManager.main_combat_actor?.GetComponent<FormationController>()?.IsTeamAutoUseActiveSkill() ?? false;
 
@@ -337,7 +339,7 @@ public partial class BattleState : GameState
                 f?.SetTeamAutoUseActiveSkill(true);
                 break;
             case 0:
-                var dv = GlobalManager.main_actor.GetComponent<PropController>()?.GetSubJsonTree("dungeonView");
+                var dv = s_props.Value?.GetSubJsonTree("dungeonView");
                 if (dv != null && !string.IsNullOrEmpty(dv.GetString("dungeon"))) f?.SetTeamAutoUseActiveSkill(true);
                 break;
         }

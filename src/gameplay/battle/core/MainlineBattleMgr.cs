@@ -14,6 +14,8 @@ namespace Game.gameplay.battle.core;
 /// <summary>Turns a mainline level request into a running battle: both side records, both actors, the start record.</summary>
 public class MainlineBattleMgr : XSmartSingleton<MainlineBattleMgr>
 {
+    private static readonly Need<PropController> s_props = new();
+
     public JsonTree levelInfo = new();
     public SceneObject aPlayer;
     public SceneObject bPlayer;
@@ -30,7 +32,7 @@ public class MainlineBattleMgr : XSmartSingleton<MainlineBattleMgr>
         if (EngineObject.Exists(aPlayer)) EngineObject.DestroyNow(aPlayer);
         if (EngineObject.Exists(bPlayer)) EngineObject.DestroyNow(bPlayer);
         var sideA = BattleHelper.InitMainlinePlayerPkData(levelInfo, ps.GetSubJsonTree("team"), ps.GetSubJsonTree("guard_hero_effect"));
-        var lordLv = GlobalManager.main_actor?.GetComponent<PropController>()?.GetInt("lord.lv") ?? 0;
+        var lordLv = s_props.Value?.GetInt("lord.lv") ?? 0;
         var sideB = BattleHelper.InitLevelPkData(levelCfg, lordLv);
         if (sideB == null)
         {

@@ -23,6 +23,8 @@ namespace Game.gameplay.battle.debug;
 /// </summary>
 public class CombatTest2BattleState : BattleState, ILoadLevelCallback
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     public static readonly string[] Scenes = { "rongyanshandi", "pingyuanhuangmo", "shuijingdigong", "youansenlin", "XingKongZhan" };
 
     public new string MP_SPAWN_POINT;
@@ -77,7 +79,7 @@ public class CombatTest2BattleState : BattleState, ILoadLevelCallback
 
     private static JsonTree OwnHero(string id)
     {
-        var roster = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<HeroController>() : null;
+        var roster = s_heroes.Value;
         var rec = roster?.GetHeroByID(id);
         if (rec == null)
         {

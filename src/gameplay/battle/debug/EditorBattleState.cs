@@ -22,6 +22,8 @@ namespace Game.gameplay.battle.debug;
 /// </summary>
 public partial class EditorBattleState : BattleState
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     public const string SceneName = "editor_scene";
     public const int MaxUnits = 5;
 
@@ -78,7 +80,7 @@ public partial class EditorBattleState : BattleState
         var list = new List<JsonTree>();
         var had = EngineObject.Exists(actor) ? actor.GetComponent<PropController>()?.GetSubJsonTree(HeroController.OwnHeroPath) : null;
         if (had == null) return list;
-        var roster = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<HeroController>() : null;
+        var roster = s_heroes.Value;
         foreach (var id in had.GetKeys())
         {
             if (list.Count >= MaxUnits) break;

@@ -22,6 +22,8 @@ namespace Game.gameplay.battle.grid;
 /// </summary>
 public partial class FormationController : XBattleSmartBehaviour, IEnumerable<SceneObject>
 {
+    private static readonly Need<PropController> s_props = new();
+
     public const float x_span = 2.6f;
     public const float z_span = 1.6f;
     public const int FORMATION_LENGTH = 7;
@@ -737,14 +739,14 @@ public partial class FormationController : XBattleSmartBehaviour, IEnumerable<Sc
     public void SetAutoSkill(bool isAuto)
     {
         SetTeamAutoUseActiveSkill(isAuto);
-        var uid = GlobalManager.main_actor?.GetComponent<PropController>()?.GetString("lord.uid") ?? string.Empty;
+        var uid = s_props.Value?.GetString("lord.uid") ?? string.Empty;
         PlayerPrefsManager.SetInt(uid + "auto_battle_" + (GlobalManager.currentState?.name ?? string.Empty), isAuto ? 1 : 2);
     }
 
     // ---------- saved slot orders ----------
 
     public static string GetFormationSaveKey(FormationType type) =>
-        (GlobalManager.main_actor?.GetComponent<PropController>()?.GetString("lord.uidk") ?? string.Empty) + "_" + type + "_dupTeam";
+        (s_props.Value?.GetString("lord.uidk") ?? string.Empty) + "_" + type + "_dupTeam";
 
     public static string[] GetCustomFormationPos(FormationType type)
     {

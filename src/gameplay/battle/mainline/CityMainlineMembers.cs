@@ -3,21 +3,22 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero.ui;
-using Game.gameplay.player;
 
 namespace Game.gameplay.battle.mainline;
 
 /// <summary>The main line's controller as a member of the city's and the heroes' screens: those sit below the main line and cannot name it.</summary>
 public static class CityMainlineMembers
 {
+    private static readonly Need<MainlineController> s_mainline = new();
+
     extension(UIMilitaryItemCompound screen)
     {
-        public MainlineController m_mainlineCtrl => ActorServices.MainActor?.GetComponent<MainlineController>();
+        public MainlineController m_mainlineCtrl => s_mainline.Value;
     }
 
     extension(UIMilitaryItemCompound1 screen)
     {
-        public MainlineController m_mainlineCtrl => ActorServices.MainActor?.GetComponent<MainlineController>();
+        public MainlineController m_mainlineCtrl => s_mainline.Value;
     }
 
     extension(CityLinks links)

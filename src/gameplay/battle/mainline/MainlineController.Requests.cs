@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Game.core.data;
@@ -74,7 +73,7 @@ public partial class MainlineController
             foreach (var key in team.GetKeys())
                 if (team.GetSubJsonTree(key) is { } t && t.GetString("heroidu").Length > 0)
                     teamCacheForGuaji.SetInt(t.GetString("heroidu"), t.GetInt("hero_pos"), true);
-        m_mainActorCtrl ??= GlobalManager.main_actor?.GetComponent<MainActorController>();
+        m_mainActorCtrl ??= s_mainActor.Value;
         m_mainActorCtrl?.SetStamina(info.GetInt("stamina"), info.GetInt64("re_st"));
         if (battleTeam.IsEmpty())
         {
@@ -125,7 +124,7 @@ public partial class MainlineController
 
     private void OnAttackOver(string levelID, JsonTree info)
     {
-        Owner?.GetComponent<TaskController>()?.UpdateDailyProgress(TASK_SUB_TYPE_PASS_FB, 1);
+        m_needTasks.Value?.UpdateDailyProgress(TASK_SUB_TYPE_PASS_FB, 1);
         WriteLord(info);
         var heroes = info.GetSubJsonTree("hero_list");
         if (heroes != null && m_heroCtrl != null)
@@ -161,7 +160,7 @@ public partial class MainlineController
 
     private void WriteLord(JsonTree info)
     {
-        m_mainActorCtrl ??= GlobalManager.main_actor?.GetComponent<MainActorController>();
+        m_mainActorCtrl ??= s_mainActor.Value;
         m_mainActorCtrl?.SetLordLevel(info.GetInt("lord_lv"));
         m_mainActorCtrl?.SetLordSword(info.GetInt64("lord_sword"));
     }

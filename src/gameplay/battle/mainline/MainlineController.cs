@@ -22,6 +22,22 @@ namespace Game.gameplay.battle.mainline;
 [MainActor(170)]
 public partial class MainlineController : XActorBehaviour
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<RynItemController> s_items = new();
+    private readonly Need<PropController> m_needProps;
+    private readonly Need<HeroController> m_needHeroes;
+    private readonly Need<RynActivityController> m_needRynActivity;
+    private readonly Need<Game.gameplay.activity.tasks.TaskController> m_needTasks;
+
+    public MainlineController()
+    {
+        m_needProps = new(this);
+        m_needHeroes = new(this);
+        m_needRynActivity = new(this);
+        m_needTasks = new(this);
+    }
+
     /// <summary>The answer of every "next level" question that cannot be worked out.</summary>
     public const string FirstLevelID = "BR1_1";
 
@@ -52,7 +68,7 @@ public partial class MainlineController : XActorBehaviour
     private RynActivityController _rynActivityCtrl;
     private float _cur_online_start_time;
 
-    public RynActivityController m_rynActivityCtrl => _rynActivityCtrl ??= Owner?.GetComponent<RynActivityController>();
+    public RynActivityController m_rynActivityCtrl => _rynActivityCtrl ??= m_needRynActivity.Value;
 
     public float Cur_Online_Start_Time
     {
@@ -64,7 +80,7 @@ public partial class MainlineController : XActorBehaviour
         }
     }
 
-    private PropController Props => m_propCtrl ?? Owner?.GetComponent<PropController>();
+    private PropController Props => m_propCtrl ?? m_needProps.Value;
 
     /// <summary>"dungeonView" of the player property tree; null until the server sends it.</summary>
     public JsonTree m_mainlineProp => Props?.GetSubJsonTree("dungeonView");
@@ -75,11 +91,10 @@ public partial class MainlineController : XActorBehaviour
         try
         {
             BuildChapterLevelMap();
-            var actor = GlobalManager.main_actor;
-            m_propCtrl = actor?.GetComponent<PropController>() ?? Owner?.GetComponent<PropController>();
-            m_itemCtrl = actor?.GetComponent<RynItemController>();
-            m_mainActorCtrl = actor?.GetComponent<MainActorController>();
-            m_heroCtrl = Owner?.GetComponent<HeroController>();
+            m_propCtrl = s_props.Value ?? m_needProps.Value;
+            m_itemCtrl = s_items.Value;
+            m_mainActorCtrl = s_mainActor.Value;
+            m_heroCtrl = m_needHeroes.Value;
             Cur_Online_Start_Time = Runtime.Clock.RealTimeSinceStart;
         }
         catch (Exception e)

@@ -23,10 +23,10 @@ public partial class UILevel
         var actor = ActorServices.MainActor;
         if (actor == null) return;
         // the map reads the campaign, the idle clock and the castle level from their controllers
-        if (actor.GetComponent<HeroController>() == null) actor.AddComponent<HeroController>();
-        if (actor.GetComponent<GuaJiController>() == null) actor.AddComponent<GuaJiController>();
-        if (actor.GetComponent<RynCityController>() == null) actor.AddComponent<RynCityController>();
-        if (actor.GetComponent<MainlineController>() == null) actor.AddComponent<MainlineController>();
+        if (s_heroes.Value == null) actor.AddComponent<HeroController>();
+        if (s_guaJi.Value == null) actor.AddComponent<GuaJiController>();
+        if (s_city.Value == null) actor.AddComponent<RynCityController>();
+        if (s_mainline.Value == null) actor.AddComponent<MainlineController>();
         var set = new JsonTree();
         set.SetObject("dungeonView.dungeon", dungeon);
         set.SetObject("dungeonView.chapter", "CPT1");

@@ -44,6 +44,14 @@ namespace Game.gameplay.battle.mainline;
 /// </summary>
 public partial class UILevel : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<EventController> s_events = new();
+    private static readonly Need<GuaJiController> s_guaJi = new();
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<MainlineController> s_mainline = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "LevelUI";
 
     /// <summary>The map's design size; node positions in the table are in these units.</summary>
@@ -78,15 +86,14 @@ public partial class UILevel : XUI
     /// <summary>Opens the map; fetches the idle data first when it has run out or never started.</summary>
     public static void Show(string chapterID, int chapterIndex, string chapterName, JsonTree dungeonViewData, int enterType = 0)
     {
-        var actor = ActorServices.MainActor;
-        var view = actor?.GetComponent<PropController>()?.GetSubJsonTree("dungeonView");
+        var view = s_props.Value?.GetSubJsonTree("dungeonView");
         if (view == null) return;
         var ps = JsonTree.Create("chapter_id", chapterID, "chapter_index", chapterIndex, "chapter_name", chapterName, "enterType", enterType);
         ps.SetSubJsonTree("dungeonView", dungeonViewData ?? new JsonTree());
         var end = view.GetInt64("end_time");
         if (end == 0 || TimeMgr.GetTimeStamp() >= end || view.GetInt64("gj_start_time") == 0)
         {
-            var guaji = actor.GetComponent<GuaJiController>();
+            var guaji = s_guaJi.Value;
             if (guaji != null)
             {
                 guaji.GetHangUpTime(reply =>
@@ -104,7 +111,7 @@ public partial class UILevel : XUI
     /// <summary>Opens the map on the latest chapter, as the HUD's campaign button does.</summary>
     public static void ShowLatest(int enterType)
     {
-        var mainline = ActorServices.MainActor?.GetComponent<MainlineController>();
+        var mainline = s_mainline.Value;
         var latest = mainline?.GetLatestChapter();
         var id = latest?.GetString("id") ?? ActorServices.Props.GetString("dungeonView.chapter");
         Show(id, latest?.GetInt("chapter.index") ?? 0, Localization.Get("chapter_name_" + id), latest?.GetSubJsonTree("chapter"), enterType);
@@ -122,7 +129,6 @@ public partial class UILevel : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        var actor = ActorServices.MainActor;
         m_baoxiang = WidgetFind.Deep(Owner, "baoxiang");
         m_guajiPreview = WidgetFind.Deep(Owner, "guajiPreview")?.GetComponent<XGuaJiPreview>();
         m_miJingFlowRoot = WidgetFind.Deep(Owner, "MiJingFlowRoot");
@@ -133,7 +139,7 @@ public partial class UILevel : XUI
         m_propCtrl?.SetPropertyChangeEventListener("dungeonView.boss_reward", this, _ => UptateSetActivePoint(null, "currentMap"));
         m_propCtrl?.SetPropertyChangeEventListener("lord.head", this, _ => UpdateLordHead());
         m_propCtrl?.SetPropertyChangeEventListener("group", this, _ => UpdateUnionHelp());
-        var bus = actor?.GetComponent<EventController>();
+        var bus = s_events.Value;
         bus?.SetEventListener("update_union_mail_num", this, _ => UpdateUnionHelp());
         bus?.SetEventListener("Show_Level_Arrow", this, ShowArrwo);
 
@@ -194,7 +200,7 @@ public partial class UILevel : XUI
         maskType = 0;
         CheckShowArrow();
         GuideManager.TriggerGuide(EnumGuideType.EnterView, "view_level");
-        var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+        var mac = s_mainActor.Value;
         if (mac != null && mac.needShowLvUp)
         {
             mac.needShowLvUp = false;
@@ -413,7 +419,7 @@ public partial class UILevel : XUI
         UpdateLevelMapDetail(ids[0], "currentMap");
     }
 
-    private int CastleLevel => ActorServices.MainActor?.GetComponent<RynCityController>()?.GetBuildLvByIdu("1") ?? 0;
+    private int CastleLevel => s_city.Value?.GetBuildLvByIdu("1") ?? 0;
 
     /// <summary>The toast or unlock tip of a level the castle does not open yet; false when it is open.</summary>
     private bool Gated(int lordLv, bool earlierStillOpen)
@@ -429,7 +435,7 @@ public partial class UILevel : XUI
             ActorServices.ShowMessage(Localization.Get("copy_notOpen"));
             return true;
         }
-        ActorServices.MainActor?.GetComponent<RynCityController>()?.ShowMainCityUnLockTips(Localization.Get("msg_unlock_castleLv", lordLv.ToString(CultureInfo.InvariantCulture)));
+        s_city.Value?.ShowMainCityUnLockTips(Localization.Get("msg_unlock_castleLv", lordLv.ToString(CultureInfo.InvariantCulture)));
         return true;
     }
 
@@ -500,7 +506,7 @@ public partial class UILevel : XUI
         if (mainline == null) return;
         mainline.ViewFormation(0, formation =>
         {
-            var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+            var heroes = s_heroes.Value;
             var a = new List<HeroInfo>();
             if (formation != null)
                 foreach (var id in formation.GetKeys())
@@ -604,7 +610,7 @@ public partial class UILevel : XUI
         }
         else if (heroId.Length > 0 && type.Length > 0)
         {
-            var bus = ActorServices.MainActor?.GetComponent<EventController>();
+            var bus = s_events.Value;
             bus?.FireEvent("Show_MainUI_Btn_List", JsonTree.Create("isShow", true));
             if (!Blocked())
                 bus?.FireEvent("Show_MainUI_Btn_Arrow", JsonTree.Create("targetId", "HERO", "dir", (int)ArrowDirection.BUTTOM, "maskType", maskType));

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.team;
 using System.Collections;
 using Engine;
@@ -22,6 +23,9 @@ namespace Game.gameplay.battle.mainline;
 /// <summary>The defeat screen: the loss title and the ways to grow stronger, each leading where the player can act.</summary>
 public partial class UILevelCombatFail : XUI
 {
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<MainlineController> s_mainline = new();
+
     public const string UI_NAME = "LevelCombatFailUI";
 
     /// <summary>The title's word, drawn over the title picture.</summary>
@@ -63,7 +67,7 @@ public partial class UILevelCombatFail : XUI
         return s_guideHeroes.FirstOrDefault(owns);
     }
 
-    private static MainlineController Mainline => ActorServices.MainActor?.GetComponent<MainlineController>();
+    private static MainlineController Mainline => s_mainline.Value;
     private SceneObject Find(string name) => WidgetFind.Deep(Owner, name);
 
     public static void Show(JsonTree record) => UIMgr.ShowUI(UI_NAME, record ?? new JsonTree());
@@ -122,7 +126,7 @@ public partial class UILevelCombatFail : XUI
         if (list == null) return;
         var guide = NeedHeroGuide(Mainline?.GetLastLevelSort() ?? -1);
         var keys = Entries(MainlineController.s_cur_chapter);
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_heroes.Value;
         var cache = Mainline?.teamCacheForGuaji;
         string guideHero = null;
         list.Resize(keys.Count);

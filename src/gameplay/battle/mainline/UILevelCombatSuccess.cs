@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -9,7 +10,6 @@ using Game.core.root;
 using Game.gameplay.battle.combat;
 using Game.gameplay.battle.core;
 using Game.gameplay.castle.item;
-using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -20,6 +20,8 @@ namespace Game.gameplay.battle.mainline;
 /// <summary>The victory screen of a mainline or arena battle and of a replay: title, stars, rewards one by one, then the buttons.</summary>
 public partial class UILevelCombatSuccess : XUI
 {
+    private static readonly Need<MainlineController> s_mainline = new();
+
     public const string UI_NAME = "LevelCombatSuccessUI";
     public const string ExpItem = "EXP_L";
     public const string GateLevel = "BR3_36";
@@ -58,7 +60,7 @@ public partial class UILevelCombatSuccess : XUI
 
     private SceneObject Find(string name) => WidgetFind.Deep(Owner, name);
 
-    private static MainlineController Mainline => ActorServices.MainActor?.GetComponent<MainlineController>();
+    private static MainlineController Mainline => s_mainline.Value;
 
     public static void ShowUI(JsonTree record) => UIMgr.ShowUI(UI_NAME, record ?? new JsonTree());
 

@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -20,6 +20,8 @@ namespace Game.gameplay.battle.mainline;
 /// </summary>
 public partial class UISweepsLevelReward : XUI
 {
+    private static readonly Need<MainlineController> s_mainline = new();
+
     public const string UI_NAME = "SweepsLevelRewardUI";
     public const string LordExpKey = "lord_exp";
 
@@ -39,7 +41,7 @@ public partial class UISweepsLevelReward : XUI
     /// <summary>Sends the sweep; the screen opens with the runs once the reply has been written to the bag, lord and stamina.</summary>
     public static void Show(string levelId, int times)
     {
-        var mainline = ActorServices.MainActor?.GetComponent<MainlineController>();
+        var mainline = s_mainline.Value;
         mainline?.RushDungeon(levelId, times, reply =>
         {
             var ps = new JsonTree();

@@ -23,6 +23,8 @@ namespace Game.gameplay.battle.preview;
 /// </summary>
 public partial class SkillBattleState : BattleState, ILoadLevelCallback
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     public string m_ai;
     public List<string> Ateam = new();
     public List<string> Bteam = new();
@@ -134,7 +136,7 @@ public partial class SkillBattleState : BattleState, ILoadLevelCallback
             }
         var rec = JsonTree.Create("id", heroId ?? string.Empty, "star", 1, "lv", 1, "exp", 0, "mi_lv", 1);
         rec.SetSubJsonTree("skills", skills);
-        var roster = EngineObject.Exists(GlobalManager.main_actor) ? GlobalManager.main_actor.GetComponent<HeroController>() : null;
+        var roster = s_heroes.Value;
         return roster != null ? roster.GetHeroProp(rec) : HeroController.BattleProp(rec);
     }
 

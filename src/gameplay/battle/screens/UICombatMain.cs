@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.camera;
 using Game.gameplay.battle.mainline;
 using System.Globalization;
@@ -30,6 +31,9 @@ namespace Game.gameplay.battle.screens;
 /// </summary>
 public partial class UICombatMain : XUI
 {
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<MainlineController> s_mainline = new();
+
     public const string UI_NAME = "CombatUI";
 
     /// <summary>At most this many side-A units get a skill button.</summary>
@@ -133,7 +137,7 @@ public partial class UICombatMain : XUI
         return s_speeds[n - 1];
     }
 
-    private MainlineController Mainline => ActorServices.MainActor?.GetComponent<MainlineController>();
+    private MainlineController Mainline => s_mainline.Value;
 
     private void SetupSpeed()
     {
@@ -249,7 +253,7 @@ public partial class UICombatMain : XUI
             btn.Owner.SetActive(true);
             btn.Owner.Name = id;
             btn.m_heroObj = unit;
-            btn.SetHeroJson(ActorServices.MainActor?.GetComponent<HeroController>()?.GetHeroByID(id) ?? new JsonTree());
+            btn.SetHeroJson(s_heroes.Value?.GetHeroByID(id) ?? new JsonTree());
             btn.SetListener(btn, _ => OnTapSkill(btn));
             ShowUnit(btn, unit);
             var bus = unit.GetComponent<EventController>();

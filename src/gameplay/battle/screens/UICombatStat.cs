@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero;
 using Game.gameplay.battle.arena;
 using Game.gameplay.battle.mainline;
@@ -21,6 +22,8 @@ namespace Game.gameplay.battle.screens;
 /// <summary>"CombatStatUI": both sides' units with their damage, healing and damage taken, scaled to the battle's best unit.</summary>
 public partial class UICombatStat : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "CombatStatUI";
 
     /// <summary>The screen's title and the headings of the three figures' columns.</summary>
@@ -54,7 +57,7 @@ public partial class UICombatStat : XUI
         m_ps = e?.ps ?? new JsonTree();
         (m_maxAttack, m_maxHeal, m_maxBeDamage) = Maxima(m_ps);
         UILevelCombatSuccess.SetCaptions(Owner, ("Title", TitleKey), ("Playback/lbl", "word_Replay"));
-        var mine = GlobalManager.main_actor?.GetComponent<MainActorController>()?.uid ?? string.Empty;
+        var mine = s_mainActor.Value?.uid ?? string.Empty;
         var leftSide = mine.Length > 0 && mine == m_ps.GetString("2.uid") ? "2" : "1";
         ShowSide(Find("combatStatTeamPanel1"), leftSide);
         ShowSide(Find("combatStatTeamPanel2"), leftSide == "1" ? "2" : "1");

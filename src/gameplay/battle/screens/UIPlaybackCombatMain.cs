@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.playback;
 using Engine;
 using Engine.Ui;
@@ -29,6 +30,9 @@ namespace Game.gameplay.battle.screens;
 /// </summary>
 public partial class UIPlaybackCombatMain : XUI
 {
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "PlaybackCombatUI";
 
     /// <summary>Taps on the hidden rotation trigger in this process.</summary>
@@ -135,7 +139,7 @@ public partial class UIPlaybackCombatMain : XUI
     {
         if (panel == "b_player_head" && m_battleType == "mainline") return StrongestIcon(m_bPlayer);
         if (m_battleType == "arena") return MainActorController.GetHeadSpriteName2(props?.GetString("head") ?? string.Empty);
-        return ActorServices.MainActor?.GetComponent<MainActorController>()?.lordAvatar ?? string.Empty;
+        return s_mainActor.Value?.lordAvatar ?? string.Empty;
     }
 
     /// <summary>The config icon of a side's strongest unit: the first of the highest combat power.</summary>
@@ -143,7 +147,7 @@ public partial class UIPlaybackCombatMain : XUI
     {
         var f = EngineObject.Exists(side) ? side.GetComponent<FormationController>() : null;
         if (f == null) return string.Empty;
-        var roster = ActorServices.MainActor?.GetComponent<HeroController>();
+        var roster = s_heroes.Value;
         JsonTree best = null;
         var bestSword = long.MinValue;
         foreach (var u in f.m_heros)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.battle.mainline;
 using System.Globalization;
 using Engine;
@@ -25,6 +26,10 @@ namespace Game.gameplay.battle.team;
 /// </summary>
 public abstract class TeamScreen : XUI
 {
+    private static readonly Need<EventController> s_events = new();
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<MainlineController> s_mainline = new();
+
     public const int TEAM_HERO_COUNT_MAX = 5;
 
     /// <summary>The name of the previewer copied into a cell; a redraw finds its copy by it.</summary>
@@ -36,8 +41,8 @@ public abstract class TeamScreen : XUI
     public readonly FormationJsontreePos[,] m_layout = new FormationJsontreePos[7, 3];
     public SceneObject m_myteamModelPreviewer;
 
-    protected static HeroController Heroes => ActorServices.MainActor?.GetComponent<HeroController>();
-    protected static MainlineController Mainline => ActorServices.MainActor?.GetComponent<MainlineController>();
+    protected static HeroController Heroes => s_heroes.Value;
+    protected static MainlineController Mainline => s_mainline.Value;
     protected SceneObject P(string path) => WidgetFind.Path(Owner, path);
     protected static string Key(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -55,7 +60,7 @@ public abstract class TeamScreen : XUI
             for (var c = 0; c < 3; c++)
                 m_layout[r, c] = new FormationJsontreePos();
         m_myteamModelPreviewer ??= P(PreviewerName);
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener("LookAt_Hero", this, LookAtHeroInList);
+        s_events.Value?.SetEventListener("LookAt_Hero", this, LookAtHeroInList);
     }
 
     public override void OnEscape()

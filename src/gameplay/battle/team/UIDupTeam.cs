@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -26,6 +27,8 @@ namespace Game.gameplay.battle.team;
 /// </summary>
 public partial class UIDupTeam : TeamScreen
 {
+    private static readonly Need<EventController> s_events = new();
+
     public const string UI_NAME = "DupTeamUI";
 
     public static JsonTree lastParams;
@@ -172,7 +175,7 @@ public partial class UIDupTeam : TeamScreen
                 WidgetFind.Show(P("OK"), m_okCB != null);
                 WidgetFind.Show(P("SkipBattle"), m_battleType == enBattleType.mainLine && SkipUnlocked());
             }
-            ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener(DragGroup.TeamDrag.ToString(), this, ChangeHeroPos);
+            s_events.Value?.SetEventListener(DragGroup.TeamDrag.ToString(), this, ChangeHeroPos);
             UpdateUI();
             var ok = P("OK");
             if (ok != null) GuideActionManager.ForceAddClickRect("btn_warF_challenge", ok);

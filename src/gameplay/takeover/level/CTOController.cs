@@ -14,8 +14,15 @@ namespace Game.gameplay.takeover.level;
 [MainActor(220, SinglePlayer = true)]
 public partial class CTOController : XActorBehaviour
 {
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
+    private static readonly Need<Game.gameplay.hero.roster.HeroController> s_heroes = new();
+    private readonly Need<MainActorController> m_needMainActor;
+    private readonly Need<Game.ui.guide.GuideController> m_needGuide;
+
     public CTOController()
     {
+        m_needMainActor = new(this);
+        m_needGuide = new(this);
         Results = new CtoResults(this);
         Designs = new CtoDesignedLevels(this);
         Cup = new CtoCup(this);
@@ -60,8 +67,8 @@ public partial class CTOController : XActorBehaviour
     {
         base.OnStart();
         propCtl = ActorServices.Props;
-        m_mainActorCtrl = Owner.GetComponent<MainActorController>();
-        m_guideCtrl = Owner.GetComponent<Game.ui.guide.GuideController>();
+        m_mainActorCtrl = m_needMainActor.Value;
+        m_guideCtrl = m_needGuide.Value;
     }
 
     /// <summary>The highest passed takeover stage ("highAttack.pass").</summary>
@@ -88,12 +95,12 @@ public partial class CTOController : XActorBehaviour
 
     internal static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
 
-    private static Game.gameplay.castle.city.RynCityController City => ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>();
+    private static Game.gameplay.castle.city.RynCityController City => s_city.Value;
 
     /// <summary>The castle level: the city controller's, else the castle slot's stored level.</summary>
     public static int CastleLevel => City?.castleLevel ?? ActorServices.Props.GetInt("maincity.building_list.1.build_lv");
 
-    internal int Stamina => m_mainActorCtrl?.stamina ?? Owner?.GetComponent<MainActorController>()?.stamina ?? ActorServices.Props.GetInt("stamina");
+    internal int Stamina => m_mainActorCtrl?.stamina ?? m_needMainActor.Value?.stamina ?? ActorServices.Props.GetInt("stamina");
 
     // ---------- gates ----------
 
@@ -220,7 +227,7 @@ public partial class CTOController : XActorBehaviour
         var nextLv = 30;
         var buildId = "B1";
         var idu = city?.GetCanUpgradeBuildIduNotNull(out nextLv, out buildId) ?? "1";
-        var guide = m_guideCtrl ?? Owner?.GetComponent<Game.ui.guide.GuideController>();
+        var guide = m_guideCtrl ?? m_needGuide.Value;
         guide?.RemoveUpgradeGuide();
         guide?.AddLevelGuide(buildId, nextLv);
         Game.gameplay.castle.scene.ZhuChengCityController.MoveToBuildIdu(idu, _ =>
@@ -410,7 +417,7 @@ public partial class CTOController : XActorBehaviour
         return AbBuff.GetFloat(camp == EnumCTO.CampType.Blue ? "we_send" : "enemy_send");
     }
 
-    private static Game.gameplay.hero.roster.HeroController Heroes => ActorServices.MainActor?.GetComponent<Game.gameplay.hero.roster.HeroController>();
+    private static Game.gameplay.hero.roster.HeroController Heroes => s_heroes.Value;
 
     /// <summary>The skill hero's strike range [atk_min, atk_max] by the owned hero's level; [0, 0] when no "stage_hero" row holds it.</summary>
     public int[] GetHeroSkillAtk(string heroId)

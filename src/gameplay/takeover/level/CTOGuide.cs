@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
-using Game.gameplay.player;
 
 namespace Game.gameplay.takeover.level;
 
@@ -12,6 +11,8 @@ namespace Game.gameplay.takeover.level;
 /// </summary>
 public class CTOGuide : XSmartBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public CTOController ctoCtrl;
     public int lastTime;
     public int checkTime = 5;
@@ -22,7 +23,7 @@ public class CTOGuide : XSmartBehaviour
     {
         if (bol)
         {
-            ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+            ctoCtrl = s_cto.Value;
             lastTime = Mgr?.GameTimeSeconds ?? 0;
             StartSmartUpdate();
         }

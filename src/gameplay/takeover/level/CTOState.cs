@@ -12,6 +12,9 @@ namespace Game.gameplay.takeover.level;
 /// <summary>The game state "CTO": loads the takeover scene, builds the level record of the game mode and lays it out.</summary>
 public partial class CTOState : GameState, ITakeoverState
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<CTOMapDataController> s_ctoMap = new();
+
     public const float LEVEL_FIXED_STEP = 0.005f;
 
     public CTOController ctoCtl;
@@ -26,12 +29,12 @@ public partial class CTOState : GameState, ITakeoverState
         var clock = EngineRuntime.Current.Clock;
         _lastDeltaTime = clock.FixedStep;
         clock.FixedStep = LEVEL_FIXED_STEP;
-        if (ActorServices.MainActor?.GetComponent<CTOMapDataController>() is { } map)
+        if (s_ctoMap.Value is { } map)
         {
             map.nextMergeIslandIdu = 0;
             map.nextSeparateIslandIdu = 0;
         }
-        ctoCtl = ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCtl = s_cto.Value;
         if (ctoCtl != null) ctoCtl.curCfg = cfg;
         cfg.SetBool("no_cache", false);
         if (EngineRuntime.Current.Scenes.HasBuilder(CTOScene.SCENE_NAME))

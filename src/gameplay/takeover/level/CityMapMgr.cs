@@ -16,6 +16,8 @@ namespace Game.gameplay.takeover.level;
 /// </summary>
 public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
 {
+    private static readonly Need<EventController> s_events = new();
+
     public enum STATE { Playing = 0, Pasue = 1, End = 2 }
 
     public const string SOUND_CHANNEL = "Voice_Sound2";
@@ -97,7 +99,7 @@ public partial class CityMapMgr : XSmartSingleton<CityMapMgr>
         scJst = new JsonTree();
         foreach (var (k, v) in new[] { ("-9", 1f), ("-4", 0.98f), ("1", 0.96f), ("6", 0.94f), ("11", 0.92f), ("50", 0.90f) })
             scJst.SetFloat(k, v, true);
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener("LoadingCloudEnd", this, _ => OnCloudEnd());
+        s_events.Value?.SetEventListener("LoadingCloudEnd", this, _ => OnCloudEnd());
     }
 
     /// <summary>The cloud transition has opened: fly the camera in; the first campaign level runs its guide.</summary>

@@ -14,6 +14,10 @@ namespace Game.gameplay.takeover.level;
 /// <summary>The row of buff heroes: each head is used after its start delay and then after each cool-down.</summary>
 public class CtoBuffHeroHead : XSmartBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<Game.core.events.EventController> s_events = new();
+    private static readonly Need<HeroController> s_heroes = new();
+
     public const string ShowPath = "CityTakeOver/prefab/ctoBuffHero_";
 
     public CTOController ctoCtrl;
@@ -37,13 +41,13 @@ public class CtoBuffHeroHead : XSmartBehaviour
     private static float Now => Mgr?.gameTime ?? 0f;
 
     protected override void OnStart() =>
-        ActorServices.MainActor?.GetComponent<Game.core.events.EventController>()?.SetEventListener("hero_count_change", this, _ => CheckHeroUnlock());
+        s_events.Value?.SetEventListener("hero_count_change", this, _ => CheckHeroUnlock());
 
     /// <summary>One head per hero the campaign has reached, in the table's order.</summary>
     public void Init()
     {
-        ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
-        heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+        ctoCtrl ??= s_cto.Value;
+        heroCtrl ??= s_heroes.Value;
         list ??= Owner.FindDescendant("list") ?? new SceneObject("list", Owner);
         skillNextTime.Clear();
         skillCfgs.Clear();

@@ -18,6 +18,8 @@ namespace Game.gameplay.takeover.level;
 /// </summary>
 public class CtoBuildBase : XSmartBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public int ctoVer = 1;
     public EnumCTO.BuildType buildTp;
     public EnumCTO.CampType campType;
@@ -42,7 +44,7 @@ public class CtoBuildBase : XSmartBehaviour
     /// <summary>The three model parts: top, middle and bottom.</summary>
     public SceneObject topObj, midObj, bottomObj;
 
-    public CTOController m_ctoCtrl => _ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
+    public CTOController m_ctoCtrl => _ctoCtrl ??= s_cto.Value;
 
     protected static CityMapMgr Mgr => CityMapMgr.Instance;
 

@@ -12,6 +12,9 @@ namespace Game.gameplay.takeover.level;
 /// <summary>The HUD's skill-hero portrait and anger meter; a tap on a full meter calls the hero onto the map.</summary>
 public class CtoHeroSkill : XSmartBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<HeroController> s_heroes = new();
+
     public CTOController ctoCtrl;
     public string heroId = string.Empty;
     public UISprite heroIcon;
@@ -31,7 +34,7 @@ public class CtoHeroSkill : XSmartBehaviour
 
     private void Find()
     {
-        ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCtrl ??= s_cto.Value;
         heroIcon ??= Owner.FindDescendant("heroIcon")?.GetComponent<UISprite>();
         labNum ??= Owner.FindDescendant("num")?.GetComponent<UILabel>();
         maxEffect ??= Owner.FindDescendant("maxEffect");
@@ -66,7 +69,7 @@ public class CtoHeroSkill : XSmartBehaviour
             return;
         }
         var row = ActorServices.GetConfig("hero", heroId);
-        var heroes = ActorServices.MainActor?.GetComponent<HeroController>();
+        var heroes = s_heroes.Value;
         var head = MainActorController.GetHeadSpriteName2(row?.GetString("icon") ?? heroId);
         heroIcon.SpriteName = HeroController.GetHeroSkinHeadIcon(head, heroes?.GetOwnHeroSkinId(heroId) ?? 0);
         heroIcon.SetDimensions(84, 84);
@@ -93,7 +96,7 @@ public class CtoHeroSkill : XSmartBehaviour
         if (mgr == null || mgr.State == CityMapMgr.STATE.End) return;
         if (string.IsNullOrEmpty(heroId))
         {
-            var grade4 = ActorServices.MainActor?.GetComponent<HeroController>()?.GetOwnHeros(h => h.GetInt("grade") == 4).Count ?? 0;
+            var grade4 = s_heroes.Value?.GetOwnHeros(h => h.GetInt("grade") == 4).Count ?? 0;
             if (grade4 == 0) UICtoSkillHeroTips.Show();
             else UICtoChangeHero.Show();
             return;

@@ -8,6 +8,8 @@ namespace Game.gameplay.takeover.level;
 /// <summary>The skill hero beside the map: on its interval it strikes a bolt at one of the strongest enemy buildings.</summary>
 public class CtoHeroSkillModel : XSmartBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public SceneObject heroModel;
     public string heroId;
     public float nextAtkTime;
@@ -19,7 +21,7 @@ public class CtoHeroSkillModel : XSmartBehaviour
 
     private static CityMapMgr Mgr => CityMapMgr.Instance;
 
-    private CTOController Ctl => ActorServices.MainActor?.GetComponent<CTOController>();
+    private CTOController Ctl => s_cto.Value;
 
     public void SetModel(string id)
     {

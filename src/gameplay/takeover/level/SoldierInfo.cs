@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.takeover.editor;
 using System.Numerics;
 using Engine;
@@ -10,6 +11,8 @@ namespace Game.gameplay.takeover.level;
 /// <summary>One soldier marching straight along a line to the building at its other end.</summary>
 public class SoldierInfo : Component, ITriggerHandler
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     /// <summary>How long a fallen soldier lies before it goes (the death animation's length).</summary>
     public const float DEATH_SECONDS = 0.5f;
 
@@ -40,7 +43,7 @@ public class SoldierInfo : Component, ITriggerHandler
 
     public bool IsDead => _die;
     public CtoBuildBase targetBuild => endBuild;
-    public CTOController m_ctoCtrl => _ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
+    public CTOController m_ctoCtrl => _ctoCtrl ??= s_cto.Value;
 
     protected override void OnBegin() => curLife = life;
 

@@ -23,7 +23,7 @@ public partial class UICTO
     private bool m_viewForward;
     private bool m_lineListening;
 
-    private static int CastleLevel => ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.GetBuildLv("B1") ?? 1;
+    private static int CastleLevel => s_city.Value?.GetBuildLv("B1") ?? 1;
 
     private void ResetSpeedAndView()
     {
@@ -86,7 +86,7 @@ public partial class UICTO
                 {
                     m_speedModelMax = 1;
                     var text = ActorServices.Localize("msg_unlock_castleLv").Replace("{0}", Dec(m_citySpeed1), StringComparison.Ordinal);
-                    ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>()?.ShowMainCityUnLockTips(text);
+                    s_city.Value?.ShowMainCityUnLockTips(text);
                 }
             }
             else if (GlobalManager.server_play_id == 1) m_speedModelMax = Game.gameplay.activity.ActivityController.GetFirstPayDay().GetInt("buy") != 0 ? 3 : 2;
@@ -196,7 +196,7 @@ public partial class UICTO
             }
         if (m_lineListening) return;
         m_lineListening = true;
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener("CTO_UpdateLine", this, UpdateLineIcon);
+        s_events.Value?.SetEventListener("CTO_UpdateLine", this, UpdateLineIcon);
     }
 
     private static Vector3 Midpoint(CtoBuildBase a, CtoBuildBase b)
@@ -225,6 +225,6 @@ public partial class UICTO
     {
         if (!m_lineListening) return;
         m_lineListening = false;
-        ActorServices.MainActor?.GetComponent<EventController>()?.RemoveEventListener("CTO_UpdateLine", this, UpdateLineIcon);
+        s_events.Value?.RemoveEventListener("CTO_UpdateLine", this, UpdateLineIcon);
     }
 }

@@ -30,6 +30,11 @@ namespace Game.gameplay.takeover.level;
 /// </summary>
 public partial class UICTO : XUI
 {
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
+    private static readonly Need<EventController> s_events = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "CTOUI";
     public const string RestartPref = "restartCTOLevel";
     public const int TechType = 7;
@@ -141,8 +146,8 @@ public partial class UICTO : XUI
         OnClick("btnCloseTip", () => CommonUi.Show(Find("newTips"), false));
 
         GlobalManager.eventService?.SetEventListener("CTORandomEventAni", this, ShowBuffAni);
-        ActorServices.MainActor?.GetComponent<EventController>()?.SetEventListener("CloseUI", this, UIClose);
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateSkill());
+        s_events.Value?.SetEventListener("CloseUI", this, UIClose);
+        s_props.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateSkill());
     }
 
     private SceneObject Find(string path) => CommonUi.Find(Owner, path);
@@ -311,7 +316,7 @@ public partial class UICTO : XUI
     private void LayResearchButton() =>
         SetShown("btnBuff", TechUnlock() && GlobalManager.server_play_id != 1 && !(City?.TechIsMaxByType(TechType) ?? false));
 
-    private static RynCityController City => ActorServices.MainActor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_city.Value;
 
     /// <summary>The research gate: the first level-7 technology's building level and passed stage; a city without "B19" counts as level 0.</summary>
     public bool TechUnlock()
@@ -581,7 +586,7 @@ public partial class UICTO : XUI
     {
         var row = ActorServices.GetConfig("city_pass_reward", Dec(CurLevel));
         if (row == null) return;
-        var stamina = ActorServices.MainActor?.GetComponent<MainActorController>()?.stamina ?? 0;
+        var stamina = s_mainActor.Value?.stamina ?? 0;
         if (stamina < row.GetInt("need_power"))
         {
             Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
@@ -13,6 +14,8 @@ namespace Game.gameplay.takeover.level;
 /// <summary>Paged how-to-play tips for dragging or tapping lines, with the speed, view, background and click controls; it holds the level paused.</summary>
 public partial class UICTOBattleTips : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CTOBattleTipsUI";
     public const string UI_NAME_PC = "CTOBattleTipsPCUI";
 
@@ -86,7 +89,7 @@ public partial class UICTOBattleTips : XUI
         }
         CommonUi.Show(CommonUi.Find(Owner, "dragLine"), _modeType == ModeType.dragLine);
         CommonUi.Show(CommonUi.Find(Owner, "clickLine"), _modeType == ModeType.clickLine);
-        maxId = MaxPages(_modeType, ActorServices.MainActor?.GetComponent<CTOController>()?.CurLevel ?? 1);
+        maxId = MaxPages(_modeType, s_cto.Value?.CurLevel ?? 1);
         if (Mgr != null) Mgr.State = CityMapMgr.STATE.Pasue;
         Log.Info("Cto Passue, battleTips");
         ShowPage(curId);

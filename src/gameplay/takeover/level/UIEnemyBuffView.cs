@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -10,6 +11,8 @@ namespace Game.gameplay.takeover.level;
 /// <summary>"EnemyBuffViewUI": the enemy's bonuses in this level.</summary>
 public partial class UIEnemyBuffView : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "EnemyBuffViewUI";
 
     public CTOController m_ctoCtrl;
@@ -23,7 +26,7 @@ public partial class UIEnemyBuffView : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+        m_ctoCtrl = s_cto.Value;
         list = CommonUi.Find(Owner, "list");
         m_cb = viewData?.GetObject("cb") as UIEventCallback;
         BuffRows.Fill(list, UISelfBuffView.RowsOf(m_ctoCtrl?.curCfg, "enemy_"));

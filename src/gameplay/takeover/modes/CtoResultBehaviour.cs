@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
@@ -24,6 +25,8 @@ namespace Game.gameplay.takeover.modes;
 /// </summary>
 public partial class CtoResultBehaviour : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public CTOController ctoCrl;
     public JsonTree m_propCtrl;
     public string recordFilePath = string.Empty;
@@ -69,7 +72,7 @@ public partial class CtoResultBehaviour : XUI
     /// <summary>Every showing: the panel's state is reset and the win or loss block shown.</summary>
     public virtual void OnInit(JsonTree ps, UICtoResultNew host)
     {
-        ctoCrl = ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCrl = s_cto.Value;
         recordMgr = RecordMgr.instance;
         parentGo = host?.Owner;
         data = ps ?? new JsonTree();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
@@ -13,14 +14,17 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>The cup match's result panel: the win's cups reward times the multiplier, sharing and the next match.</summary>
 public partial class CtoResultChallenge : CtoResultBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     private CTOController _ctoCtrl;
     private MainActorController _mainCtoCtrl;
     public int raise;
     public int need_power;
 
-    public CTOController ctoCtrl => _ctoCtrl != null && _ctoCtrl.IsAlive ? _ctoCtrl : _ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+    public CTOController ctoCtrl => _ctoCtrl != null && _ctoCtrl.IsAlive ? _ctoCtrl : _ctoCtrl = s_cto.Value;
 
-    public MainActorController mainCtoCtrl => _mainCtoCtrl != null && _mainCtoCtrl.IsAlive ? _mainCtoCtrl : _mainCtoCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
+    public MainActorController mainCtoCtrl => _mainCtoCtrl != null && _mainCtoCtrl.IsAlive ? _mainCtoCtrl : _mainCtoCtrl = s_mainActor.Value;
 
     protected override void OnStart()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
@@ -11,15 +12,18 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>The champion cup's result panel: the free or success reward and the next attempt, free or for stamina.</summary>
 public partial class CtoResultChampionCup : CtoResultBehaviour
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     private CTOController _ctoCtrl;
     private MainActorController _mainCtoCtrl;
     public int m_need_power;
     public int m_atk_num;
     public int m_free_times;
 
-    public CTOController ctoCtrl => _ctoCtrl != null && _ctoCtrl.IsAlive ? _ctoCtrl : _ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+    public CTOController ctoCtrl => _ctoCtrl != null && _ctoCtrl.IsAlive ? _ctoCtrl : _ctoCtrl = s_cto.Value;
 
-    public MainActorController mainCtoCtrl => _mainCtoCtrl != null && _mainCtoCtrl.IsAlive ? _mainCtoCtrl : _mainCtoCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
+    public MainActorController mainCtoCtrl => _mainCtoCtrl != null && _mainCtoCtrl.IsAlive ? _mainCtoCtrl : _mainCtoCtrl = s_mainActor.Value;
 
     private static JsonTree Rule
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -21,6 +22,11 @@ namespace Game.gameplay.takeover.modes;
 /// </summary>
 public partial class CtoResultNormal : CtoResultBehaviour
 {
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
+    private static readonly Need<GuideController> s_guide = new();
+    private static readonly Need<Game.gameplay.hero.roster.HeroController> s_heroes = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public List<JsonTree> rankList = new();
     public int lv;
     public UITweener timeTp, rankTp, topTp;
@@ -331,7 +337,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
         SetActive("btnPlayAgain", again);
         SetActive("btnRank", again);
         SetActive("btnExit", !runner);
-        var heroes = ActorServices.MainActor?.GetComponent<Game.gameplay.hero.roster.HeroController>();
+        var heroes = s_heroes.Value;
         var noHero = (ctoCrl?.PassLevel ?? 0) < Rule.GetInt("skill_unlock") || (heroes?.OwnAllHeroIsMax() ?? true);
         SetActive("btnHero", !noHero);
         SetY("btnExit", noHero ? -248f : -351f);
@@ -383,11 +389,11 @@ public partial class CtoResultNormal : CtoResultBehaviour
     private void CityGuide()
     {
         ActorServices.CloseUI(UICTO.UI_NAME);
-        var rc = ActorServices.MainActor?.GetComponent<Game.gameplay.castle.city.RynCityController>();
+        var rc = s_city.Value;
         var nextLv = 30;
         var buildId = "B1";
         var idu = rc?.GetCanUpgradeBuildIduNotNull(out nextLv, out buildId) ?? "1";
-        var guide = ActorServices.MainActor?.GetComponent<GuideController>();
+        var guide = s_guide.Value;
         guide?.RemoveUpgradeGuide();
         guide?.AddLevelGuide(buildId, nextLv);
         var city = Game.gameplay.castle.scene.CityMgr.instance;
@@ -417,7 +423,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
         else ctoCrl.EnterScene();
     }
 
-    private int Stamina => ActorServices.MainActor?.GetComponent<MainActorController>()?.stamina ?? ActorServices.Props.GetInt("stamina");
+    private int Stamina => s_mainActor.Value?.stamina ?? ActorServices.Props.GetInt("stamina");
 
     public void PlayAgain()
     {
@@ -485,7 +491,7 @@ public partial class CtoResultNormal : CtoResultBehaviour
 
     // ---------- rewarded video ----------
 
-    private MainActorController Mac => ActorServices.MainActor?.GetComponent<MainActorController>();
+    private MainActorController Mac => s_mainActor.Value;
 
     private void AdReward()
     {

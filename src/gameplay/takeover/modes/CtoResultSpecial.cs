@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
@@ -14,6 +15,8 @@ namespace Game.gameplay.takeover.modes;
 /// </summary>
 public partial class CtoResultSpecial : CtoResultBehaviour
 {
+    private static readonly Need<Game.gameplay.takeover.CTOMapDataController> s_ctoMap = new();
+
     public string lv = string.Empty;
     public bool canShowCaiDan;
     public TaskHandle m_showFaildUI;
@@ -38,7 +41,7 @@ public partial class CtoResultSpecial : CtoResultBehaviour
         canShowCaiDan = false;
         if (m_showFaildUI != null) StopTask(m_showFaildUI);
         m_showFaildUI = null;
-        if (ActorServices.MainActor?.GetComponent<Game.gameplay.takeover.CTOMapDataController>() is { } map) map.focusSeparateIsland = true;
+        if (s_ctoMap.Value is { } map) map.focusSeparateIsland = true;
         if (isWin) ShowEggPanel();
         else m_showFaildUI = StartTask(ShowFailedUI());
         StopRecordLater(2.5f);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -18,6 +19,10 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoChampionCupMainUI": the champion cup's countdown, stamina and its three stage cells.</summary>
 public partial class UICtoChampionCupMain : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "CtoChampionCupMainUI";
 
     /// <summary>The cells the first three "pass_list" entries fill, in that order.</summary>
@@ -48,13 +53,13 @@ public partial class UICtoChampionCupMain : XUI
         }
     }
 
-    private static int Stamina => ActorServices.MainActor?.GetComponent<MainActorController>()?.stamina ?? ActorServices.Props.GetInt("stamina");
+    private static int Stamina => s_mainActor.Value?.stamina ?? ActorServices.Props.GetInt("stamina");
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_ctl = ActorServices.MainActor?.GetComponent<CTOController>();
-        ActorServices.MainActor?.GetComponent<PropController>()?.SetPropertyChangeEventListener("stamina", this, _ => RefreshStamina());
+        m_ctl = s_cto.Value;
+        s_props.Value?.SetPropertyChangeEventListener("stamina", this, _ => RefreshStamina());
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("championCupRule"), "word_ruleDescription"));
         CommonUi.OnClick(Owner, "scoreArea/addBtn", Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show);
         CommonUi.OnClick(Owner, "btnClose", () => CloseUI());
@@ -63,7 +68,7 @@ public partial class UICtoChampionCupMain : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_ctl ??= ActorServices.MainActor?.GetComponent<CTOController>();
+        m_ctl ??= s_cto.Value;
         m_ctl?.ReqChampionCupView(UpdateView);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -14,13 +15,15 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoChampionCupPassRankUI": who passed a champion-cup stage, and when.</summary>
 public partial class UICtoChampionCupPassRank : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CtoChampionCupPassRankUI";
 
     public UICtoChampionCupPassRank() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
     /// <summary>Asks the stage's ranking and opens the screen with it.</summary>
     public static void Show(int id) =>
-        ActorServices.MainActor?.GetComponent<CTOController>()?.ReqChampionCupRank(id, d => ActorServices.ShowUI(UI_NAME, d));
+        s_cto.Value?.ReqChampionCupRank(id, d => ActorServices.ShowUI(UI_NAME, d));
 
     protected override void OnStart()
     {

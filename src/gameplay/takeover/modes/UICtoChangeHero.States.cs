@@ -12,7 +12,7 @@ public partial class UICtoChangeHero
     [GalleryState(UI_NAME, "current", Actor = true)]
     private static void Current(UIRoot desktop)
     {
-        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        var ctl = s_cto.Value;
         if (ctl != null) ctl.skillHeroID = "H21";
         Show();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -17,6 +18,10 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoChangeHeroUI": picks the skill hero among the owned grade-4 heroes; the level waits while it is open.</summary>
 public partial class UICtoChangeHero : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "CtoChangeHeroUI";
 
     /// <summary>Only heroes of this grade can be the skill hero.</summary>
@@ -45,10 +50,9 @@ public partial class UICtoChangeHero : XUI
     {
         base.OnStart();
         CommonUi.OnClick(Owner, "btnClose", () => CloseUI());
-        var actor = ActorServices.MainActor;
-        m_ctoCtrl = actor?.GetComponent<CTOController>();
-        m_mainActor = actor?.GetComponent<MainActorController>();
-        m_heroCtrl = actor?.GetComponent<HeroController>();
+        m_ctoCtrl = s_cto.Value;
+        m_mainActor = s_mainActor.Value;
+        m_heroCtrl = s_heroes.Value;
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("changeHeroDesc"), "word_ruleDescription"));
         CommonUi.OnClick(Owner, "ChangeBtn", Change);
     }
@@ -56,8 +60,8 @@ public partial class UICtoChangeHero : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_ctoCtrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
-        m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+        m_ctoCtrl ??= s_cto.Value;
+        m_heroCtrl ??= s_heroes.Value;
         FillList();
         FillPanels();
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -24,6 +25,9 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoCupMainUI": the cup ranking, the progress through the target stages, the re-roll and the match start.</summary>
 public partial class UICtoCupMain : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<PropController> s_props = new();
+
     public const string UI_NAME = "CtoCupMainUI";
     public const string FlyTemplate = "UI/CtoCupFly";
 
@@ -42,7 +46,7 @@ public partial class UICtoCupMain : XUI
 
     /// <summary>The cup count that completes the stage above <paramref name="num"/>; 0 without stages.</summary>
     public static int GetCupCurrentStageMaxNum(int num) =>
-        ActorServices.MainActor?.GetComponent<CTOController>()?.GetCupStage(num)?.GetInt("time_limit") ?? 0;
+        s_cto.Value?.GetCupStage(num)?.GetInt("time_limit") ?? 0;
 
     private static JsonTree Rule => SafeRule();
 
@@ -68,8 +72,8 @@ public partial class UICtoCupMain : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_ctl = ActorServices.MainActor?.GetComponent<CTOController>();
-        var props = ActorServices.MainActor?.GetComponent<PropController>();
+        m_ctl = s_cto.Value;
+        var props = s_props.Value;
         props?.SetPropertyChangeEventListener("stamina", this, _ => UpdateBtnConsume());
         props?.SetPropertyChangeEventListener("bagView.item_list", this, _ => UpdateBtnConsume());
         CommonUi.OnClick(Owner, "DetailBtn", ShowRules);
@@ -91,7 +95,7 @@ public partial class UICtoCupMain : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_ctl ??= ActorServices.MainActor?.GetComponent<CTOController>();
+        m_ctl ??= s_cto.Value;
         manualOpen = viewData?.GetBool("manual_open") ?? false;
         if (Held < RaiseFloor) raise = 1;
         CommonUi.Show(CommonUi.Find(Owner, "btnRaise"), Held >= RaiseFloor);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -14,6 +15,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoCupRandomUI": the enemy-strength card of a cup level; closing it raises the enemy and starts the clock.</summary>
 public partial class UICtoCupRandom : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CtoCupRandomUI";
 
     private float m_ratio;
@@ -25,7 +28,7 @@ public partial class UICtoCupRandom : XUI
     /// <summary>The enemy-strength ratio of the level in play ("cups_level_ratio" by its "attar_id").</summary>
     public static float Ratio()
     {
-        var attar = ActorServices.MainActor?.GetComponent<CTOController>()?.curCfg?.GetInt("attar_id") ?? 0;
+        var attar = s_cto.Value?.curCfg?.GetInt("attar_id") ?? 0;
         try
         {
             return Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetFloat("cups_level_ratio." + attar.ToString(CultureInfo.InvariantCulture)) ?? 0f;

@@ -1,6 +1,7 @@
 using Engine;
 using System.Globalization;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -16,6 +17,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoCupRankRewardUI": the next stage's reward and the rank rewards of the cup, in two tabs.</summary>
 public partial class UICtoCupRankReward : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CtoCupRankRewardUI";
 
     public string m_toggleIndex = "1";
@@ -27,9 +30,9 @@ public partial class UICtoCupRankReward : XUI
     public static void Show(JsonTree view) => ActorServices.ShowUI(UI_NAME, view?.Clone() ?? new JsonTree());
 
     /// <summary>The target stage above <paramref name="num"/> cups.</summary>
-    public static JsonTree GetCfg(int num) => ActorServices.MainActor?.GetComponent<CTOController>()?.GetCupStage(num);
+    public static JsonTree GetCfg(int num) => s_cto.Value?.GetCupStage(num);
 
-    private static CTOController Ctl => ActorServices.MainActor?.GetComponent<CTOController>();
+    private static CTOController Ctl => s_cto.Value;
 
     protected override void OnStart()
     {

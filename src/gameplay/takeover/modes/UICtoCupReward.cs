@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -10,13 +11,15 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoCupRewardUI": the bar toward the next cup stage and its reward.</summary>
 public partial class UICtoCupReward : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CtoCupRewardUI";
 
     public UICtoCupReward() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
     public static void Show(JsonTree tree) => ActorServices.ShowUI(UI_NAME, tree?.Clone() ?? new JsonTree());
 
-    public static JsonTree GetCfg(int num) => ActorServices.MainActor?.GetComponent<CTOController>()?.GetCupStage(num);
+    public static JsonTree GetCfg(int num) => s_cto.Value?.GetCupStage(num);
 
     protected override void OnStart()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -16,6 +17,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoDailyChallengeUI": the player-level hall's daily progress and its reward boxes along a bar.</summary>
 public partial class UICtoDailyChallenge : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CtoDailyChallengeUI";
 
     public UILabel challengeNum;
@@ -26,7 +29,7 @@ public partial class UICtoDailyChallenge : XUI
     public UICtoDailyChallenge() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
     public static void Show() =>
-        ActorServices.MainActor?.GetComponent<CTOController>()?.ReqCtoDailyReward(null, d => ActorServices.ShowUI(UI_NAME, d ?? new JsonTree()));
+        s_cto.Value?.ReqCtoDailyReward(null, d => ActorServices.ShowUI(UI_NAME, d ?? new JsonTree()));
 
     protected override void OnStart()
     {

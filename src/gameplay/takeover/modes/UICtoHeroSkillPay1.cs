@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.time;
@@ -18,6 +19,8 @@ namespace Game.gameplay.takeover.modes;
 /// </summary>
 public partial class UICtoHeroSkillPay1 : UICtoHeroSkillPay2
 {
+    private static readonly Need<ActivityController> s_activity = new();
+
     public new const string UI_NAME = "CtoHeroSkillPay1UI";
 
     public const int SelectedW = 200, SelectedH = 90, TabW = 160, TabH = 69;
@@ -145,7 +148,7 @@ public partial class UICtoHeroSkillPay1 : UICtoHeroSkillPay2
     private void Claim()
     {
         var day = curSelect;
-        ActorServices.MainActor?.GetComponent<ActivityController>()?.GetFirstPayDayReward(day, _ =>
+        s_activity.Value?.GetFirstPayDayReward(day, _ =>
         {
             if (int.TryParse(day, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n < payment_frist.Count)
                 curSelect = (n + 1).ToString(CultureInfo.InvariantCulture);

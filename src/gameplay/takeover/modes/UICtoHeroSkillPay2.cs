@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -27,6 +28,8 @@ namespace Game.gameplay.takeover.modes;
 /// </summary>
 public partial class UICtoHeroSkillPay2 : XUI
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     public const string UI_NAME = "CtoHeroSkillPay2UI";
 
     public string heroId = string.Empty;
@@ -50,7 +53,7 @@ public partial class UICtoHeroSkillPay2 : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_heroCtrl = ActorServices.MainActor?.GetComponent<HeroController>();
+        m_heroCtrl = s_heroes.Value;
         m_list = CommonUi.Find(Owner, "list")?.GetComponent<XList>();
         CommonUi.OnClick(Owner, "btnClose", () => CloseUI());
         ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPayNotice);
@@ -59,7 +62,7 @@ public partial class UICtoHeroSkillPay2 : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_heroCtrl ??= ActorServices.MainActor?.GetComponent<HeroController>();
+        m_heroCtrl ??= s_heroes.Value;
         m_list ??= CommonUi.Find(Owner, "list")?.GetComponent<XList>();
         heroId = viewData?.GetString("heroId") ?? string.Empty;
         payId = viewData?.GetString("payId") ?? string.Empty;

@@ -1,6 +1,5 @@
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.ui;
 
@@ -12,7 +11,7 @@ public partial class UICtoResult
     [GalleryState(UI_NAME, "campaign-win", Actor = true)]
     private static void CampaignWin(UIRoot desktop)
     {
-        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        var ctl = s_cto.Value;
         if (ctl != null) ctl.gameMode = EnumCTO.GameMode.normal;
         Show("1", true, 87.5f, 34, 2, new List<JsonTree>(), JsonTree.Create("D", 5), 1, null);
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -25,6 +26,9 @@ namespace Game.gameplay.takeover.modes;
 /// </summary>
 public partial class UICtoResult : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "CtoResultUI";
 
     public List<JsonTree> rankList = new();
@@ -83,7 +87,7 @@ public partial class UICtoResult : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        ctoCrl = ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCrl = s_cto.Value;
         timeTp = Tween("useTime");
         rankTp = Tween("rank");
         topTp = Tween("top3");
@@ -132,7 +136,7 @@ public partial class UICtoResult : XUI
         }
     }
 
-    private static int Stamina => ActorServices.MainActor?.GetComponent<MainActorController>()?.stamina ?? ActorServices.Props.GetInt("stamina");
+    private static int Stamina => s_mainActor.Value?.stamina ?? ActorServices.Props.GetInt("stamina");
 
     private static void OpenLevel(int level)
     {
@@ -144,7 +148,7 @@ public partial class UICtoResult : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        ctoCrl ??= ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCrl ??= s_cto.Value;
         recordMgr = RecordMgr.instance;
         ResetAni();
         onlyShowUseTime = false;

@@ -1,5 +1,6 @@
 using Engine;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -16,6 +17,8 @@ namespace Game.gameplay.takeover.modes;
 /// </summary>
 public partial class UICtoResultNew : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CtoResultNewUI";
 
     public SceneObject parentUI;
@@ -60,7 +63,7 @@ public partial class UICtoResultNew : XUI
     /// <summary>A campaign win to look at the campaign panel with.</summary>
     public static void Show()
     {
-        var ctl = ActorServices.MainActor?.GetComponent<CTOController>();
+        var ctl = s_cto.Value;
         if (ctl != null) ctl.gameMode = EnumCTO.GameMode.normal;
         Show("1", true, JsonTree.Create("rank", 99, "time", 10, "top", 1, "rankList", new List<JsonTree>(), "timeReward", null));
     }
@@ -78,7 +81,7 @@ public partial class UICtoResultNew : XUI
     {
         base.OnShow(e);
         parentUI = CommonUi.Find(Owner, "ui") ?? Owner;
-        ctoCrl = ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCrl = s_cto.Value;
         var ps = viewData ?? new JsonTree();
         var name = PanelName(ps, ctoCrl?.gameMode ?? EnumCTO.GameMode.normal);
         foreach (var p in m_panelDic.Values)

@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -15,6 +16,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoSpecailMenu": the test menu that starts any special, daily, runner or raid level directly.</summary>
 public partial class UICtoSpecailMenu : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CtoSpecailMenu";
 
     private XList m_list;
@@ -23,7 +26,7 @@ public partial class UICtoSpecailMenu : XUI
 
     public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
-    private static CTOController Ctl => ActorServices.MainActor?.GetComponent<CTOController>();
+    private static CTOController Ctl => s_cto.Value;
 
     protected override void OnStart()
     {

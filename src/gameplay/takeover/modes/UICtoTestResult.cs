@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
@@ -10,6 +11,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoTestResultUI": the result of test-playing an editor level, opened only through <see cref="Show"/>.</summary>
 public partial class UICtoTestResult : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CtoTestResultUI";
 
     public CTOController ctoCtrl;
@@ -41,7 +44,7 @@ public partial class UICtoTestResult : XUI
     public override void OnShow(Game.core.events.XEvent e)
     {
         base.OnShow(e);
-        ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCtrl = s_cto.Value;
         var win = viewData?.GetBool("isWin") ?? false;
         ActorServices.PlaySound(win ? "sound/cto/win" : "sound/cto/lose", "Voice_Sound2");
         CommonUi.Show(CommonUi.Find(Owner, "win"), win);

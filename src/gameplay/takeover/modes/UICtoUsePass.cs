@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -14,6 +15,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"CtoUsePassUI": at a level's start, offers to pass it with one "WIN" item; declining plays the level.</summary>
 public partial class UICtoUsePass : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "CtoUsePassUI";
     public const string Pass = "WIN";
 
@@ -36,7 +39,7 @@ public partial class UICtoUsePass : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCtrl = s_cto.Value;
         if (CityMapMgr.Instance != null) CityMapMgr.Instance.State = CityMapMgr.STATE.Pasue;
         Log.Info("Cto Passue, usePass");
         m_cb = viewData?.GetObject("cb") as UIEventCallback;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -20,6 +21,9 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"DailyOneChallengeUI": the day's challenge with its ranking (page 0) and the rank rewards (page 1).</summary>
 public partial class UIDailyOneChallenge : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<RynPropController> s_rynProps = new();
+
     public const string UI_NAME = "DailyOneChallengeUI";
 
     public RynPropController propCtrl;
@@ -35,8 +39,8 @@ public partial class UIDailyOneChallenge : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        propCtrl = ActorServices.MainActor?.GetComponent<RynPropController>();
-        ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+        propCtrl = s_rynProps.Value;
+        ctoCtrl = s_cto.Value;
         containerChallenge = CommonUi.Find(Owner, "ContainerChallenge");
         containerRank = CommonUi.Find(Owner, "ContainerRank");
         btnBox = CommonUi.Find(Owner, "btn_box");

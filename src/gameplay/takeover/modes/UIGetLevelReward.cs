@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -15,6 +16,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"GetLevelRewardUI": one reward box of the campaign track (or a daily box of player levels) with its claim.</summary>
 public partial class UIGetLevelReward : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "GetLevelRewardUI";
 
     public enum RewardType { level = 0, dailyLv = 1 }
@@ -59,7 +62,7 @@ public partial class UIGetLevelReward : XUI
     {
         base.OnShow(e);
         var ps = viewData ?? JsonTree.Empty;
-        ctoCtl = ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCtl = s_cto.Value;
         id = ps.GetString("id");
         type = (RewardType)ps.GetInt("rewardType");
         var row = ActorServices.GetConfig(type == RewardType.dailyLv ? "custom_daily_reward" : "city_reward", id);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -13,6 +14,9 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"LevelBuffUI": the power buff table, the row that applies to the player marked.</summary>
 public partial class UILevelBuff : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "LevelBuffUI";
 
     public MainActorController m_mainActorCtrl;
@@ -27,8 +31,8 @@ public partial class UILevelBuff : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_mainActorCtrl = ActorServices.MainActor?.GetComponent<MainActorController>();
-        ctoCtrl = ActorServices.MainActor?.GetComponent<CTOController>();
+        m_mainActorCtrl = s_mainActor.Value;
+        ctoCtrl = s_cto.Value;
         list = CommonUi.Find(Owner, "list")?.GetComponent<XList>();
         CommonUi.OnClick(Owner, "btnClose", CloseUI);
     }

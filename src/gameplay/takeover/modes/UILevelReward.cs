@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero.events;
 using System.Globalization;
 using System.Numerics;
@@ -21,6 +22,10 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"LevelRewardUI": the campaign's reward track with its boxes, and the idle reward box.</summary>
 public partial class UILevelReward : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<GuaJiController> s_guaJi = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "LevelRewardUI";
     public const string Locked = "btn_tiaozhanjianglibaoxiang_hui";
     public const string Opened = "btn_tiaozhanjianglibaoxiang_kai";
@@ -38,7 +43,7 @@ public partial class UILevelReward : XUI
     /// <summary>Asks for the idle box, then opens the screen with its reply.</summary>
     public static void Show()
     {
-        var gj = ActorServices.MainActor?.GetComponent<GuaJiController>();
+        var gj = s_guaJi.Value;
         if (gj == null) ActorServices.ShowUI(UI_NAME, new JsonTree());
         else gj.ShowHangUpReward(d => ActorServices.ShowUI(UI_NAME, d ?? new JsonTree()));
     }
@@ -95,7 +100,7 @@ public partial class UILevelReward : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        ctoCtl = ActorServices.MainActor?.GetComponent<CTOController>();
+        ctoCtl = s_cto.Value;
         var pass = ctoCtl?.PassLevel ?? 0;
         CommonUi.SetText(Owner, "labCurLevel", Localization.Get("jetzt_level") + " " + pass.ToString(CultureInfo.InvariantCulture));
         var bar = CommonUi.Find(Owner, "progressLevel")?.GetComponent<UIProgressBar>();
@@ -206,7 +211,7 @@ public partial class UILevelReward : XUI
 
     public void GetReward()
     {
-        var gj = ActorServices.MainActor?.GetComponent<GuaJiController>();
+        var gj = s_guaJi.Value;
         gj?.GetHangUpReward(d =>
         {
             CTOController.FlyItems(CTOController.SumItems(CTOController.Lst(d, "syncItem")));
@@ -222,7 +227,7 @@ public partial class UILevelReward : XUI
                 if (msg.GetInt("ad_reward") == 0 && at > 0 && at - Game.core.time.TimeMgr.GetTimeStamp() <= BtnTime)
                 {
                     ActorServices.PlaySound("sound/click_finish", "Voice_Sound2");
-                    var mac = ActorServices.MainActor?.GetComponent<MainActorController>();
+                    var mac = s_mainActor.Value;
                     if (mac == null) return;
                     if (!mac.CheckHaveAdLoaded()) alreadyClickAd = true;
                     mac.ShowAudienceAd(JsonTree.Create("type", UI_NAME));
@@ -238,6 +243,6 @@ public partial class UILevelReward : XUI
         if (!alreadyClickAd) return;
         alreadyClickAd = false;
         if (e?.ps?.GetBool("isSuccess") == true)
-            ActorServices.MainActor?.GetComponent<MainActorController>()?.ShowAudienceAd(JsonTree.Create("type", UI_NAME));
+            s_mainActor.Value?.ShowAudienceAd(JsonTree.Create("type", UI_NAME));
     }
 }

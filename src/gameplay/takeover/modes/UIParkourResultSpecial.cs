@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
@@ -15,6 +16,8 @@ namespace Game.gameplay.takeover.modes;
 /// </summary>
 public partial class UIParkourResultSpecial : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "ParkourResultSpecialUI";
 
     public string levelID = string.Empty;
@@ -37,10 +40,10 @@ public partial class UIParkourResultSpecial : XUI
     {
         base.OnStart();
         CommonUi.OnClick(Owner, "btnExit", () =>
-            ActorServices.MainActor?.GetComponent<CTOController>()?.ReqPassSpecial(levelID, false, null, GameType.Parkour));
+            s_cto.Value?.ReqPassSpecial(levelID, false, null, GameType.Parkour));
         CommonUi.OnClick(Owner, "CaiDanPanel/btn_caidan", OpenEgg);
         CommonUi.OnClick(Owner, "btnPlayAgain", () =>
-            Game.ui.loading.UICloudLoading.Show(true, _ => ActorServices.MainActor?.GetComponent<CTOController>()?.EnterSpecialScene(levelID), false));
+            Game.ui.loading.UICloudLoading.Show(true, _ => s_cto.Value?.EnterSpecialScene(levelID), false));
     }
 
     public override void OnShow(Game.core.events.XEvent e)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -14,6 +15,8 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"SingleModeUI": the offline mode's start; the very first offline game is level 1, later ones a level from 20 to 200.</summary>
 public partial class UISingleMode : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+
     public const string UI_NAME = "SingleModeUI";
     public const string FirstKey = "isFirstOffline";
 
@@ -36,7 +39,7 @@ public partial class UISingleMode : XUI
         {
             if (ActorServices.IsUIActive("WorldMapUI")) ActorServices.CloseUI("WorldMapUI");
             var (id, first) = NextLevel(GlobalManager.random);
-            ActorServices.MainActor?.GetComponent<CTOController>()?.EnterSingleScene(JsonTree.Create("id", id.ToString(System.Globalization.CultureInfo.InvariantCulture), "first", first));
+            s_cto.Value?.EnterSingleScene(JsonTree.Create("id", id.ToString(System.Globalization.CultureInfo.InvariantCulture), "first", first));
             CloseUI();
         });
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("offline_mode_2"), "word_ruleDescription"));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -16,6 +17,9 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"UnlockPassLevelMessageBox": opens locked campaign levels with mallets, or sends the player to upgrade a building.</summary>
 public partial class UIUnlockPassLevelMessageBox : XUI
 {
+    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<Game.core.data.PropController> s_props = new();
+
     public const string UI_NAME = "UnlockPassLevelMessageBox";
     public const string Mallet = "MALLET";
 
@@ -59,7 +63,7 @@ public partial class UIUnlockPassLevelMessageBox : XUI
         CommonUi.OnClick(Owner, "Content2/Add", Add);
         CommonUi.OnClick(Owner, "Content2/Reduce", Reduce);
         CommonUi.OnClick(Owner, "Content2/use2Btn", Use);
-        ActorServices.MainActor?.GetComponent<Game.core.data.PropController>()?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
+        s_props.Value?.SetPropertyChangeEventListener("bagView.item_list", this, _ =>
         {
             if (m_content2 != null && m_content2.ActiveSelf) UpdateContent2Label();
         });
@@ -155,7 +159,7 @@ public partial class UIUnlockPassLevelMessageBox : XUI
             UIItemOutput.Show(Mallet, need - have, "Maincity_135", string.Empty, string.Empty);
             return;
         }
-        ActorServices.MainActor?.GetComponent<CTOController>()?.UnlockStageByItem(m_selectNum, _ =>
+        s_cto.Value?.UnlockStageByItem(m_selectNum, _ =>
         {
             ActorServices.ShowMessage(Localization.Get("success"));
             CloseUI();

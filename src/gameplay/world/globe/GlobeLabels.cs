@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.alliance;
@@ -17,6 +18,9 @@ namespace Game.gameplay.world.globe;
 /// <summary>The globe's two label templates and the filling of a kingdom label.</summary>
 internal static class GlobeLabels
 {
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     /// <summary>The globe label "earth_item": one "Label".</summary>
     public static SceneObject BuildGlobeLabel()
     {
@@ -87,7 +91,7 @@ internal static class GlobeLabels
         }
         else
         {
-            var cross = MainActor?.GetComponent<CrossWarController>();
+            var cross = s_crossWar.Value;
             string line = "#" + string.Format(CultureInfo.InvariantCulture, Localize("teleport_function_1"), kid.ToString(CultureInfo.InvariantCulture)) + " ";
             if (kid == mgr.CurKid) line += ((cross?.IsJoinCrossWar(false) ?? false) ? "[EF7865]" : "[40BF21]") + Localize("Maincity_294");
             SetText(label, "Kingdom", line);
@@ -209,7 +213,7 @@ internal static class GlobeLabels
         if (cross == null || !cross.isCrossWarTime()) return;
         var list = cross.GetCrossWarKingdomList() ?? new List<int>();
         int home = cross.GetPreKid();
-        int here = MainActor?.GetComponent<MainActorController>()?.k ?? CurKingdom;
+        int here = s_mainActor.Value?.k ?? CurKingdom;
         if (home <= 0 || list.Count == 0) return;
         bool go = here == home ? kid != home && list.Contains(kid) : list.Contains(kid) && kid != here;
         bool ret = here != home && kid == home;

@@ -1,7 +1,6 @@
 using System.Text;
 using Engine.Ui;
 using Game.core.data;
-using Game.core.root;
 using Game.ui;
 
 namespace Game.gameplay.world.globe;
@@ -18,7 +17,7 @@ public partial class UIEarthWorld
                 .Append(",\"cross_zone\":").Append(kid <= 100 ? 1 : 2).Append(",\"map_id\":1,\"kid_type\":").Append(1 + kid % 5)
                 .Append(",\"name\":\"K").Append(kid).Append("\"}");
         var answer = JsonTree.Parse(sb.Append("]}").ToString());
-        GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree("serverInfo", answer);
+        s_props.Value?.m_jsonTree.SetSubJsonTree("serverInfo", answer);
         UIMgr.ShowUI(UI_NAME, answer);
     }
 }

@@ -21,6 +21,10 @@ namespace Game.gameplay.world.globe;
 /// <summary>"EarthWorldUI": the kingdom globe in a texture, with its range bar, search and kingdom list.</summary>
 public partial class UIEarthWorld : XUI
 {
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<RynPropController> s_rynProps = new();
+    private static readonly Need<ServerListController> s_servers = new();
+
     public const string UI_NAME = "EarthWorldUI";
 
     public struct InitAmbientSetting
@@ -45,7 +49,7 @@ public partial class UIEarthWorld : XUI
     /// <summary>Asks for the server list, then opens the globe on it.</summary>
     public static void Show()
     {
-        var servers = MainActor?.GetComponent<ServerListController>();
+        var servers = s_servers.Value;
         if (servers == null)
         {
             // the globe is drawn from the server list: without a signed-in player there is none to ask
@@ -180,7 +184,7 @@ public partial class UIEarthWorld : XUI
 
     public void CloseView()
     {
-        var p = m_rynPropCtrl ?? MainActor?.GetComponent<RynPropController>();
+        var p = m_rynPropCtrl ?? s_rynProps.Value;
         WorldEnter.ShowAndMove(p?.x ?? 0, p?.y ?? 0, true, p?.k_lord ?? 0, _ => CloseUI());
     }
 

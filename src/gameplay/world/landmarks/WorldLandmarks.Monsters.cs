@@ -60,7 +60,7 @@ public partial class WorldLandmarks
     // ---------- the realm's rebuild stage in monster rewards ----------
 
     private static JsonTree StageDonateView() =>
-        GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree?.GetSubJsonTree("ancientView.donateView");
+        s_props.Value?.m_jsonTree?.GetSubJsonTree("ancientView.donateView");
 
     /// <summary>The rule row of the running stage when the stage reward applies; null when it does not.</summary>
     private static JsonTree StageRule(out bool applies)
@@ -100,7 +100,7 @@ public partial class WorldLandmarks
     /// <summary>A copy listing the stage item first on screen; outside a stage the place is removed.</summary>
     private static JsonTree WithStageItemShown(JsonTree row)
     {
-        if (row == null || GlobalManager.main_actor?.GetComponent<PropController>()?.m_jsonTree == null) return row;
+        if (row == null || s_props.Value?.m_jsonTree == null) return row;
         var copy = row.Clone();
         var show = copy.GetSubJsonTree("reward_show");
         var rule = StageRule(out var applies);

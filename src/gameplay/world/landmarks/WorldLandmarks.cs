@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -15,6 +16,8 @@ namespace Game.gameplay.world.landmarks;
 /// </summary>
 public partial class WorldLandmarks : WorldPart
 {
+    private static readonly Need<PropController> s_props = new();
+
     public WorldLandmarks(WorldController world) : base(world) { }
 
     // ---------- state ----------

@@ -22,6 +22,8 @@ namespace Game.gameplay.world.march;
 // The hero slots, the presets and the genius, equipment and formation pages.
 public sealed class MarchHeroesPanel : OwnedPart<UISelectArmyToMarch>
 {
+    private static readonly Need<HeroController> s_heroes = new();
+
     public MarchHeroesPanel(UISelectArmyToMarch owner) : base(owner)
     {
     }
@@ -432,7 +434,7 @@ public sealed class MarchHeroesPanel : OwnedPart<UISelectArmyToMarch>
     public void SavePreset(int n, bool is_Clean, UIEventCallback cb)
     {
         if (n == 0) return;
-        var heroes = Owner.m_heroCtrl ?? MainActor?.GetComponent<HeroController>();
+        var heroes = Owner.m_heroCtrl ?? s_heroes.Value;
         if (heroes == null) return;
         if (is_Clean)
         {

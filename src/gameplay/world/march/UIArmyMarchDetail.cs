@@ -20,6 +20,9 @@ namespace Game.gameplay.world.march;
 /// <summary>"ArmyMarchDetailUI": whose march it is, where it goes, the time left, recall and speed-up, and the own march's emojis.</summary>
 public partial class UIArmyMarchDetail : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "ArmyMarchDetailUI";
 
     private static Dictionary<string, string> ARMY_EMOJI = new(StringComparer.Ordinal);
@@ -56,7 +59,7 @@ public partial class UIArmyMarchDetail : XUI
     /// <summary>The own queue's march of that id under the detail names; zeros and empty texts when it is not queued.</summary>
     public static void Show(string marchId)
     {
-        var queued = MainActor?.GetComponent<WorldController>()?.marchQueueList.FirstOrDefault(m => m?.GetString("marchId") == marchId);
+        var queued = s_world.Value?.marchQueueList.FirstOrDefault(m => m?.GetString("marchId") == marchId);
         ActorServices.ShowUI(UI_NAME, ToMarchInfo(queued ?? new JsonTree()));
     }
 
@@ -94,7 +97,7 @@ public partial class UIArmyMarchDetail : XUI
         return t;
     }
 
-    private static string MyUid => MainActor?.GetComponent<MainActorController>()?.rynUID ?? Props.GetString("uidk");
+    private static string MyUid => s_mainActor.Value?.rynUID ?? Props.GetString("uidk");
 
     protected override void OnStart()
     {

@@ -20,6 +20,9 @@ namespace Game.gameplay.world.march;
 /// <summary>"AutoCollectionUI": the auto-collect time items, start, add, pause and resume, the time left and the march slots.</summary>
 public partial class UIAutoCollect : XUI
 {
+    private static readonly Need<AutoCollectController> s_autoCollect = new();
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "AutoCollectionUI";
 
     /// <summary>The resources a slot may gather, in the order offered; the icon sprite is named like the value.</summary>
@@ -37,7 +40,7 @@ public partial class UIAutoCollect : XUI
     public static void Show()
     {
         int need = GetRule("ac_unlock", 0);
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if ((city?.GetBuildLv("B1") ?? 0) >= need) ActorServices.ShowUI(UI_NAME, new JsonTree());
         else city?.ShowMainCityUnLockTips(WorldController.SafeFormat(Localize("msg_unblock_ac"), need));
     }
@@ -152,7 +155,7 @@ public partial class UIAutoCollect : XUI
     {
         autoCtl?.UpdateMarchSoldier();
         int rows = GetRule("ac_troops", 0);
-        int limit = MainActor?.GetComponent<RynCityController>()?.GetMarchLimit() ?? 0;
+        int limit = s_city.Value?.GetMarchLimit() ?? 0;
         var list = xSubObject("preList")?.GetComponent<XList>();
         if (list == null) return;
         list.Resize(rows);
@@ -210,7 +213,7 @@ public partial class UIAutoCollect : XUI
         if (!AutoCollectController.CheckSoldierEngough())
         {
             ShowOKCancelMessageBox(Localize("aotoCollDesc"), () =>
-                MainActor?.GetComponent<AutoCollectController>()?.ReqSetSoldiersGrade(JsonTree.Parse("{\"0\":1,\"1\":2,\"2\":3,\"3\":4,\"4\":5}"), _ => go()));
+                s_autoCollect.Value?.ReqSetSoldiersGrade(JsonTree.Parse("{\"0\":1,\"1\":2,\"2\":3,\"3\":4,\"4\":5}"), _ => go()));
             return;
         }
         go();

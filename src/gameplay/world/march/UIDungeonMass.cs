@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.castle.item;
 using System.Globalization;
 using Engine;
@@ -17,17 +18,20 @@ namespace Game.gameplay.world.march;
 /// <summary>"DungeonMassUI": an alliance rally against a lair, with its time, target, rewards and the auto-join state.</summary>
 public partial class UIDungeonMass : XUI
 {
+    private static readonly Need<Game.gameplay.player.RynPropController> s_rynProps = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "DungeonMassUI";
 
     public JsonTree m_massInfo = new();
 
     public UIDungeonMass() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     public static void Show(JsonTree data)
     {
-        if (MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() ?? false) return;
+        if (s_world.Value?.isUnionBuildingWantBuild() ?? false) return;
         Log.Info("UIDungeonMass.Show " + data);
         ActorServices.ShowUI(UI_NAME, data ?? new JsonTree());
     }
@@ -50,7 +54,7 @@ public partial class UIDungeonMass : XUI
 
     private bool CanAct()
     {
-        if (MainActor?.GetComponent<Game.gameplay.player.RynPropController>()?.isCrossServer ?? false) return false;
+        if (s_rynProps.Value?.isCrossServer ?? false) return false;
         return World?.CheckCanMarchTemple(m_massInfo.GetInt("beAttack.x"), m_massInfo.GetInt("beAttack.y"), MARCH_TP.MARCH_TP_MASS_PUBLISH, true, string.Empty) ?? false;
     }
 

@@ -20,6 +20,8 @@ namespace Game.gameplay.world.march;
 /// <summary>"MarchDetailInfoUI": the soldiers and heroes of a march or of troops stationed on a tile, and a way to its rally.</summary>
 public partial class UIMarchDetailInfo : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+
     public const string UI_NAME = "MarchDetailInfoUI";
     public const string DetailPath = "ui/MarchInfo/SubPanel/Detail";
 
@@ -81,7 +83,7 @@ public partial class UIMarchDetailInfo : XUI
             CommonUi.Show(panel, false);
             return;
         }
-        string head = MainActor?.GetComponent<MainActorController>()?.head ?? string.Empty;
+        string head = s_mainActor.Value?.head ?? string.Empty;
         int at = heroes.FindIndex(h => h.GetString("k") == head);
         if (at > 0)
         {

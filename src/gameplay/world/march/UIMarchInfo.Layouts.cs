@@ -168,6 +168,6 @@ public partial class UIMarchInfo
     {
         if (march == null) return;
         if (march.GetInt("marchTo") == 1) UISpeedMarch.Recall(march.GetString("marchId"), march.GetInt("marchTp"));
-        else MainActor?.GetComponent<WorldController>()?.ReqMarchBackByRecord(march);
+        else s_world.Value?.ReqMarchBackByRecord(march);
     }
 }

@@ -19,7 +19,7 @@ public partial class UIMarchInfo
         var actor = GlobalManager.main_actor;
         var world = actor.AddComponent<WorldController>();
         long now = ActorServices.ServerNow;
-        string uid = actor.GetComponent<PropController>()?.m_jsonTree?.GetString("lord.uidk") ?? string.Empty;
+        string uid = s_props.Value?.m_jsonTree?.GetString("lord.uidk") ?? string.Empty;
         string Rec(string id, int tp, int to, long start, long end, string extra) => "{\"marchId\":\"" + id + "\",\"marchTp\":" + N(tp)
             + ",\"marchTo\":" + N(to) + ",\"sTime\":" + N(start) + ",\"eTime\":" + N(end) + ",\"kid\":5,\"endPosX\":120,\"endPosY\":340"
             + ",\"startPosX\":118,\"startPosY\":334" + extra + "}";

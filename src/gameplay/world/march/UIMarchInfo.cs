@@ -17,6 +17,9 @@ namespace Game.gameplay.world.march;
 /// <summary>"MarchInfoUI": the player's own marches, one row per queue record, with their actions and jumps.</summary>
 public partial class UIMarchInfo : XUI
 {
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "MarchInfoUI";
 
     [FromMainActor] public WorldController m_rynWorldCtrl;
@@ -27,7 +30,7 @@ public partial class UIMarchInfo : XUI
 
     public static void ShowUI() => ActorServices.ShowUI(UI_NAME, new JsonTree());
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
 
     protected override void OnStart()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -11,6 +12,8 @@ namespace Game.gameplay.world.march;
 /// <summary>"MarchUseItemUI": the energy a change of a moving march costs, confirmed before the change goes out.</summary>
 public partial class UIMarchUseItem : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "MarchUseItemUI";
 
     public string m_marchID = string.Empty;
@@ -68,7 +71,7 @@ public partial class UIMarchUseItem : XUI
         }
         var answer = cb;
         if (answer != null) answer(JsonTree.Create("check", CommonUi.IsChecked(xSubObject("checkbox_bg"))));
-        else MainActor?.GetComponent<WorldController>()?.ReqMarchRecall(m_marchID, "RECALL_M");
+        else s_world.Value?.ReqMarchRecall(m_marchID, "RECALL_M");
         CloseUI();
     }
 }

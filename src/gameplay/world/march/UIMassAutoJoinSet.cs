@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;
 using System.Globalization;
@@ -20,6 +21,8 @@ namespace Game.gameplay.world.march;
 /// <summary>"MassAutoJoinSetUI": automatic joining of alliance rallies, its rally types, soldier choice, time and queue place.</summary>
 public partial class UIMassAutoJoinSet : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "MassAutoJoinSetUI";
     private static readonly string[] s_types = { "5", "6", "1" };
 
@@ -40,7 +43,7 @@ public partial class UIMassAutoJoinSet : XUI
         ActorServices.ShowUI(UI_NAME, new JsonTree());
     }
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     private JsonTree Setting => World?.GetAutoMassJoinSetting() ?? new JsonTree();
 

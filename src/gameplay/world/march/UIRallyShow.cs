@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -18,6 +19,8 @@ namespace Game.gameplay.world.march;
 /// <summary>"RallyShowUI": one rally with its target, publisher, joined armies, timing and the viewer's action.</summary>
 public partial class UIRallyShow : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "RallyShowUI";
     public const int RALLY_ATK = 1, RALLY_DEF = 2;
 
@@ -40,7 +43,7 @@ public partial class UIRallyShow : XUI
 
     public static void Show(string massId) => ActorServices.ShowUI(UI_NAME, JsonTree.Create("massId", massId ?? string.Empty));
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     private static string Dec(long n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -168,7 +168,7 @@ public partial class UISelectArmyToMarch
     /// <summary>Seconds of the march with the chosen soldier types.</summary>
     public int MarchSeconds()
     {
-        var wc = m_rynWorldCtrl ?? MainActor?.GetComponent<WorldController>();
+        var wc = m_rynWorldCtrl ?? s_world.Value;
         if (wc == null) return 0;
         bool dungeon = tp == MARCH_TP.MARCH_TP_MASS_JOIN && m_bossId.Length > 0;
         float speed = wc.GetMarchSpeed(tp, startoutSoliders, dungeon);
@@ -204,11 +204,11 @@ public partial class UISelectArmyToMarch
     {
         int limit;
         if (m_isSupplyMarch)
-            limit = (m_rynWorldCtrl ?? MainActor?.GetComponent<WorldController>())?.GetSupplyTroopsMaxNums(canAddCount, m_alreadyArriveNumsMine,
+            limit = (m_rynWorldCtrl ?? s_world.Value)?.GetSupplyTroopsMaxNums(canAddCount, m_alreadyArriveNumsMine,
                 m_alreadyArrive_hero_list, selectToPlayHero, m_alreadyArriveNums, m_isPublisher, m_wonderId > 0) ?? 0;
         else
         {
-            limit = (m_buffCtrl ?? MainActor?.GetComponent<RynBuffController>())?.GetSoliderLimitNum() ?? 0;
+            limit = (m_buffCtrl ?? s_buffs.Value)?.GetSoliderLimitNum() ?? 0;
             limit += heroAddSoldier;
             if (tp is MARCH_TP.MARCH_TP_HELP or MARCH_TP.MARCH_TP_MASS_JOIN or MARCH_TP.MARCH_TP_GUILD_BUILD) limit = Math.Min(limit, canAddCount);
         }

@@ -26,6 +26,13 @@ namespace Game.gameplay.world.march;
 /// </summary>
 public partial class UISelectArmyToMarch : XUI
 {
+    private static readonly Need<RynBuffController> s_buffs = new();
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<EventController> s_events = new();
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<Game.gameplay.activity.tasks.TaskController> s_tasks = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "SelectArmyToMarchUI";
 
     [FromMainActor] public PropController m_propCtrl;
@@ -87,7 +94,7 @@ public partial class UISelectArmyToMarch : XUI
         catch (FormatException) { return text; }
     }
 
-    internal static RynCityController City => MainActor?.GetComponent<RynCityController>();
+    internal static RynCityController City => s_city.Value;
 
     // ---------- entries ----------
 
@@ -189,7 +196,7 @@ public partial class UISelectArmyToMarch : XUI
     {
         var p = msg.GetSubJsonTree("pos") ?? new JsonTree();
         int t = msg.GetInt("tp");
-        var wc = MainActor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         if (needCanMarch && wc != null && !wc.CheckCanMarch(p.GetInt("x"), p.GetInt("y"), t)) return;
         if (t == MARCH_TP.MARCH_TP_MONSTER)
         {
@@ -198,7 +205,7 @@ public partial class UISelectArmyToMarch : XUI
         }
         if (msg.GetSubJsonTree("PresetData") == null)
         {
-            var heroes = MainActor?.GetComponent<HeroController>();
+            var heroes = s_heroes.Value;
             if (heroes == null) return;
             heroes.ReqHeroMarchList(p, t, reply =>
             {
@@ -245,7 +252,7 @@ public partial class UISelectArmyToMarch : XUI
             UISearchResPanelNew.Show(10, 1, null, true, false);
             CloseUI();
         });
-        MainActor?.GetComponent<EventController>()?.SetEventListener(LordGeniusController.ChangeGeniusName, this, _ => CheckRed());
+        s_events.Value?.SetEventListener(LordGeniusController.ChangeGeniusName, this, _ => CheckRed());
     }
 
     private static void Rule(string key) => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localize(key), "word_ruleDescription");
@@ -319,7 +326,7 @@ public partial class UISelectArmyToMarch : XUI
         m_isSupplyMarch = m_isPublisher = false;
         maxSoldierCount = m_alreadyArriveNumsMine = m_alreadyArriveNums = m_build_remian_limit = m_lordArrive = 0;
         m_alreadyArrive_hero_list = null;
-        MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.FinishFirstResuceOrMonsterGuide();
+        s_tasks.Value?.FinishFirstResuceOrMonsterGuide();
     }
 
     public void SetPanelAndNewNonster()
@@ -490,7 +497,7 @@ public partial class UISelectArmyToMarch : XUI
     public void CheckTask()
     {
         if (Game.gameplay.activity.tasks.TaskManager.instance?.waitTask is not { type: 51 or 52 }
-            && !(MainActor?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.excuteFirstResuceOrMonsterGuide ?? false)) return;
+            && !(s_tasks.Value?.excuteFirstResuceOrMonsterGuide ?? false)) return;
         var target = xSubObject(LightTarget());
         if (target == null) return;
         DelayCall(0.2f, _ => ArrowManager.ShowArrowAtObj(target, ArrowDirection.BUTTOM, string.Empty, 0, null),

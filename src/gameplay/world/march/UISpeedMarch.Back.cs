@@ -16,7 +16,7 @@ public partial class UISpeedMarch
     /// </summary>
     public static void SendReqBack(string marchId)
     {
-        var wc = MainActor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         var r = wc?.GetMyMarchData(marchId);
         if (r == null || r.GetInt("marchTo") == 2)
         {
@@ -46,7 +46,7 @@ public partial class UISpeedMarch
     /// <summary>Recalls a march on its way out: monster and lair hunts at once, others after the energy prompt unless muted for the day.</summary>
     public static void Recall(string marchId, int tp)
     {
-        var wc = MainActor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         if (wc == null) return;
         if (tp is MARCH_TP.MARCH_TP_MONSTER or MARCH_TP.MARCH_TP_BOSS or MARCH_TP.MARCH_TP_MONSTER_NEW || PlayerPrefsManager.GetInt(WorldController.MarchUseItemTipKey) >= 1)
         {

@@ -9,7 +9,7 @@ public partial class UISpeedMarch
     /// <summary>The target of a queued march by its kind of target and march; empty when the march is not queued.</summary>
     public static string GetTargetName(string marchId)
     {
-        var wc = MainActor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         var r = wc?.GetMyMarchData(marchId);
         if (r == null) return string.Empty;
         var t = TargetOf(r, wc);

@@ -20,6 +20,10 @@ namespace Game.gameplay.world.march;
 /// <summary>"SpeedMarchUI": the time left of an own march, its speed-up items, its emoji and its back button.</summary>
 public partial class UISpeedMarch : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<HallowController> s_hallow = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "SpeedMarchUI";
     public const int KINGDOM_MARCH_QUICKEN = 100, KINGDOM_MARCH_RECALL = 102, KINGDOM_MARCH_MASS_QUICKEN = 200;
 
@@ -37,14 +41,14 @@ public partial class UISpeedMarch : XUI
 
     public UISpeedMarch() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
 
     // ---------- opening ----------
 
     /// <summary>Opens for a queued march going out or returning; nothing for any other.</summary>
     public static void Show(string marchId)
     {
-        var m = MainActor?.GetComponent<WorldController>()?.GetMyMarchData(marchId);
+        var m = s_world.Value?.GetMyMarchData(marchId);
         if (m == null || m.GetInt("marchTo") is not (1 or 2)) return;
         Show(m.GetString("marchId"), m.GetInt("sTime"), m.GetInt("eTime"), m.GetInt("marchTo"), m.GetInt("marchTp"), m.GetString("massId"), null);
     }
@@ -168,17 +172,17 @@ public partial class UISpeedMarch : XUI
     public string FreeItem()
     {
         if (ItemType != KINGDOM_MARCH_QUICKEN) return null;
-        var hallow = MainActor?.GetComponent<HallowController>();
+        var hallow = s_hallow.Value;
         return hallow?.GetHallowSpecialEffectItemId(hallow.CheckCanUseHallowFreeSpectialEffect());
     }
 
-    private int Count(string id) => (m_rynCityCtrl ?? MainActor?.GetComponent<RynCityController>())?.RynItemList.GetInt(id) ?? 0;
+    private int Count(string id) => (m_rynCityCtrl ?? s_city.Value)?.RynItemList.GetInt(id) ?? 0;
 
-    private int Price(string id) => (m_rynCityCtrl ?? MainActor?.GetComponent<RynCityController>())?.ItemIdGetItemSell(id) ?? 0;
+    private int Price(string id) => (m_rynCityCtrl ?? s_city.Value)?.ItemIdGetItemSell(id) ?? 0;
 
     public void UpdateList()
     {
-        var city = m_rynCityCtrl ?? MainActor?.GetComponent<RynCityController>();
+        var city = m_rynCityCtrl ?? s_city.Value;
         m_items = city?.GetItemListByType(ItemType) ?? new List<JsonTree>();
         var list = CommonUi.Find(Owner, "list")?.GetComponent<XList>();
         if (list == null) return;
@@ -241,7 +245,7 @@ public partial class UISpeedMarch : XUI
         UpdateButtonCoolDownState();
         string massId = _marchTp is not (0 or MARCH_TP.MARCH_TP_MASS_JOIN) ? m_massId : string.Empty;
         Action<JsonTree> reply = m_cb != null ? r => m_cb.Callback(r) : null;
-        World?.ReqMarchQuick(marchId, id, massId, id == free ? MainActor?.GetComponent<HallowController>()?.CheckCanUseHallowFreeSpectialEffect() ?? "" : "", reply);
+        World?.ReqMarchQuick(marchId, id, massId, id == free ? s_hallow.Value?.CheckCanUseHallowFreeSpectialEffect() ?? "" : "", reply);
     }
 
     public void UpdateButtonCoolDownState()

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.hero;
 using Engine;
 using Engine.Ui;
@@ -15,6 +16,9 @@ namespace Game.gameplay.world.march;
 /// <summary>"StationLegionsUI": the player's own troops stationed in another lord's castle, with their recall.</summary>
 public partial class UIStationLegions : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "StationLegionsUI";
 
     public UIStationLegions() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -28,7 +32,7 @@ public partial class UIStationLegions : XUI
         base.OnStart();
         CommonUi.OnClick(Owner, "btn_back", () =>
         {
-            MainActor?.GetComponent<WorldController>()?.ReqEmbassyRepatriate(2);
+            s_world.Value?.ReqEmbassyRepatriate(2);
             CloseUI();
         });
     }
@@ -65,7 +69,7 @@ public partial class UIStationLegions : XUI
     {
         var head = xSubObject("LordHeadNew");
         if (head?.GetComponentInChildren<UISprite>() is { } sp)
-            sp.SpriteName = MainActor?.GetComponent<MainActorController>()?.GetHeadSpriteName(holdLord.GetString("head")) ?? MainActorController.GetHeadSpriteName2(holdLord.GetString("head"));
+            sp.SpriteName = s_mainActor.Value?.GetHeadSpriteName(holdLord.GetString("head")) ?? MainActorController.GetHeadSpriteName2(holdLord.GetString("head"));
         int k = holdLord.ContainsKey("k") ? holdLord.GetInt("k") : -1;
         if (head != null)
         {

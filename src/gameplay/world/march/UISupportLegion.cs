@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Numerics;
 using Engine;
@@ -18,6 +19,9 @@ namespace Game.gameplay.world.march;
 /// <summary>"SupportLegionUI": the reinforcements allies keep in the player's castle against the embassy's limit.</summary>
 public partial class UISupportLegion : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "SupportLegionUI";
     public const string MemberScreen = "StrongestUnionMemberUI";
 
@@ -39,7 +43,7 @@ public partial class UISupportLegion : XUI
     {
         base.OnStart();
         CommonUi.OnClick(Owner, "EmbassyRepatriate", () =>
-            ShowOKCancelMessageBox("Maincity_129", () => MainActor?.GetComponent<WorldController>()?.ReqEmbassyRepatriate(1)));
+            ShowOKCancelMessageBox("Maincity_129", () => s_world.Value?.ReqEmbassyRepatriate(1)));
         CommonUi.OnClick(Owner, "SupportBtn", OnSupport);
     }
 
@@ -47,7 +51,7 @@ public partial class UISupportLegion : XUI
     {
         base.OnShow(e);
         build_idu = viewData?.GetString("build_idu") ?? string.Empty;
-        MainActor?.GetComponent<WorldController>()?.ReqEmbassyHelp();
+        s_world.Value?.ReqEmbassyHelp();
     }
 
     public override void CloseUI()
@@ -65,7 +69,7 @@ public partial class UISupportLegion : XUI
 
     public void UpdateUI()
     {
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         var b = city?.BuildingList?.GetSubJsonTree(build_idu);
         limit = GetConfig("building", b?.GetString("build_id") ?? string.Empty)
             ?.GetInt64(b?.GetInt("build_lv").ToString(System.Globalization.CultureInfo.InvariantCulture) + ".effect.friendly_forces_limit") ?? 0;

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
@@ -20,6 +21,9 @@ namespace Game.gameplay.world.march;
 /// <summary>"TransportResourcesUI": gold, wood, stone and rice sent to an ally within the kept-back amounts, the limit and the tax.</summary>
 public partial class UITransportResources : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "TransportResourcesUI";
     private static readonly string[] s_offered = { "G", "W", "S", "R" };
 
@@ -37,7 +41,7 @@ public partial class UITransportResources : XUI
 
     public static void Show(JsonTree data, UIEventCallback cb)
     {
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if (city != null && !city.CheckMarch())
         {
             city.CheckShowMarchFullTip();
@@ -67,13 +71,13 @@ public partial class UITransportResources : XUI
         base.OnClose(e);
     }
 
-    private static RynCityController City => MainActor?.GetComponent<RynCityController>();
+    private static RynCityController City => s_city.Value;
 
     public void UpdateUI()
     {
         UpdateResList();
         UpdateTransferResInfo();
-        var wc = MainActor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         int k = m_data.GetInt("k"), x = m_data.GetInt("x"), y = m_data.GetInt("y");
         int seconds = wc == null ? 0 : wc.GetMarchTime(m_data.GetInt("distance"), wc.GetMarchSpeed(MARCH_TP.MARCH_TP_TRANSPORT, null, false),
             MARCH_TP.MARCH_TP_TRANSPORT, k, x, y, string.Empty, null, false, -1);

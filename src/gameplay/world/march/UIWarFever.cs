@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -18,6 +19,10 @@ namespace Game.gameplay.world.march;
 /// <summary>"WarFeverUI": the war-fever rules and effects, confirmed before an attack while the notice is due.</summary>
 public partial class UIWarFever : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WarFeverUI";
     public enum STATE { NORMAL = 0, CONFIRM = 1 }
     public const int BottomHeight = 722;
@@ -27,7 +32,7 @@ public partial class UIWarFever : XUI
 
     public UIWarFever() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static int CastleLevel => MainActor?.GetComponent<RynCityController>()?.castleLevel ?? Props.GetInt("maincity.building_list.1.build_lv");
+    private static int CastleLevel => s_city.Value?.castleLevel ?? Props.GetInt("maincity.building_list.1.build_lv");
 
     /// <summary>The notice is due past castle level 8 with the feature open, until the player stops it for good.</summary>
     public static bool IsDue() =>
@@ -41,7 +46,7 @@ public partial class UIWarFever : XUI
 
     public static void Check(int k, int x, int y, Action cb, int marchTp, Action cbNoCanMarch = null)
     {
-        var wc = MainActor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         if (wc != null && !wc.CheckCanMarch(x, y, marchTp))
         {
             cbNoCanMarch?.Invoke();
@@ -53,7 +58,7 @@ public partial class UIWarFever : XUI
     public static void Show(STATE state, Action cb)
     {
         void Open() => ActorServices.ShowUI(UI_NAME, JsonTree.Create("state", (int)state, "cb", cb));
-        var mac = MainActor?.GetComponent<MainActorController>();
+        var mac = s_mainActor.Value;
         if (mac == null) Open();
         else mac.ViewLordInfo(_ => Open());
     }

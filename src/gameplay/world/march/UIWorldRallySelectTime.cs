@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,6 +18,8 @@ namespace Game.gameplay.world.march;
 /// <summary>"WorldRallySelectTimeUI": the waiting time, the on-time switch and the recommended soldier types of a rally launch.</summary>
 public partial class UIWorldRallySelectTime : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldRallySelectTimeUI";
     public const string RememberKey = "rally_select_soldier_type";
 
@@ -132,7 +135,7 @@ public partial class UIWorldRallySelectTime : XUI
         var preset = m_PresetData;
         CloseUI();
         UISelectArmyToMarch.Show(MARCH_TP.MARCH_TP_MASS_PUBLISH, pos, formation =>
-            MainActor?.GetComponent<WorldController>()?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_MASS_PUBLISH, string.Empty, formation, null,
+            s_world.Value?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_MASS_PUBLISH, string.Empty, formation, null,
                 lastTime: time, onTime: onTime, recoSoldier: reco), null, preset);
     }
 }

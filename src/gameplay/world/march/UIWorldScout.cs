@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -16,6 +17,10 @@ namespace Game.gameplay.world.march;
 /// <summary>"WorldScoutUI": the position, gold cost and travel time of scouting a tile, and the scout march.</summary>
 public partial class UIWorldScout : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldScoutUI";
 
     public JsonTree m_data = new();
@@ -25,7 +30,7 @@ public partial class UIWorldScout : XUI
 
     public static void Show(JsonTree data)
     {
-        var city = MainActor?.GetComponent<RynCityController>();
+        var city = s_city.Value;
         if (city != null && !city.CheckMarch())
         {
             city.CheckShowMarchFullTip();
@@ -64,7 +69,7 @@ public partial class UIWorldScout : XUI
         int k = m_data.GetInt("k"), x = m_data.GetInt("x"), y = m_data.GetInt("y");
         CommonUi.SetText(Owner, "pos", UISelectArmyToMarch.Fmt("Maincity_147", k, x, y));
         CommonUi.SetText(Owner, "pos/tip", Localize("march_function_1"));
-        var wc = MainActor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         int dis;
         if (GlobalManager.IS_NEW_MAP) dis = m_data.GetInt("distance");
         else
@@ -79,14 +84,14 @@ public partial class UIWorldScout : XUI
     private void OnScout()
     {
         int cost = int.TryParse(CommonUi.Label(Owner, "ConsumeRes")?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : m_cost;
-        var mac = MainActor?.GetComponent<MainActorController>();
+        var mac = s_mainActor.Value;
         if (mac != null && !mac.checkMoney("G", cost, true))
         {
             UIUseResourceItems.ShowUI("G", cost, null, false);
             return;
         }
         PlaySound("sound/click_scout", "Voice_Sound2");
-        MainActor?.GetComponent<WorldController>()?.ReqMarchOut(m_data.GetInt("k"), m_data.GetInt("x"), m_data.GetInt("y"), MARCH_TP.MARCH_TP_SCOUT,
+        s_world.Value?.ReqMarchOut(m_data.GetInt("k"), m_data.GetInt("x"), m_data.GetInt("y"), MARCH_TP.MARCH_TP_SCOUT,
             string.Empty, null, null);
         CloseUI();
     }

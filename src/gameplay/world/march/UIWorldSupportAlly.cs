@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -12,6 +13,8 @@ namespace Game.gameplay.world.march;
 /// <summary>"WorldSupportAllyUI": an ally's castle and how much of its reinforcement room is used, before reinforcing it.</summary>
 public partial class UIWorldSupportAlly : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldSupportAllyUI";
 
     public JsonTree data = new();
@@ -21,7 +24,7 @@ public partial class UIWorldSupportAlly : XUI
 
     public static void Show(JsonTree data)
     {
-        var wc = MainActor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         if (wc != null && !wc.CheckIsSameKingdom(data?.GetInt("k") ?? 0, true)) return;
         ActorServices.ShowUI(UI_NAME, JsonTree.Create("data", data ?? new JsonTree()));
     }
@@ -39,7 +42,7 @@ public partial class UIWorldSupportAlly : XUI
         now = max = 0;
         if (xSubObject("supportPro")?.GetComponent<UIProgressBar>() is { } bar) bar.Value = 0f;
         CommonUi.SetText(Owner, "pos", UISelectArmyToMarch.Fmt("Maincity_147", data.GetInt("k"), data.GetInt("x"), data.GetInt("y")));
-        MainActor?.GetComponent<WorldController>()?.ReqFriendsHelp(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"));
+        s_world.Value?.ReqFriendsHelp(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"));
     }
 
     /// <summary>The reinforcement room of the target castle arrived.</summary>
@@ -68,6 +71,6 @@ public partial class UIWorldSupportAlly : XUI
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         CloseUI();
         UISelectArmyToMarch.ShowSupport(JsonTree.Create("k", k, "x", x, "y", y), remaining, formation =>
-            MainActor?.GetComponent<WorldController>()?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_HELP, string.Empty, formation, null));
+            s_world.Value?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_HELP, string.Empty, formation, null));
     }
 }

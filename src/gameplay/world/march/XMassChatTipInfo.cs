@@ -4,7 +4,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
@@ -14,6 +13,9 @@ namespace Game.gameplay.world.march;
 /// <summary>One line of the chat's rally bar: who rallies on what, with a link to the rally and a close button.</summary>
 public partial class XMassChatTipInfo : XSmartBehaviour
 {
+    private static readonly Need<RynPropController> s_rynProps = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public JsonTree tipMassInfo;
 
     protected override void OnStart()
@@ -22,7 +24,7 @@ public partial class XMassChatTipInfo : XSmartBehaviour
         var close = Owner.FindDescendant("btn_x");
         if (close != null) WidgetEx.SetListener(close, () =>
         {
-            if (tipMassInfo != null) GlobalManager.main_actor?.GetComponent<WorldController>()?.CloseMassTip(tipMassInfo.GetString("massId"));
+            if (tipMassInfo != null) s_world.Value?.CloseMassTip(tipMassInfo.GetString("massId"));
         });
     }
 
@@ -81,7 +83,7 @@ public partial class XMassChatTipInfo : XSmartBehaviour
     {
         var id = RallyOfLink(link);
         if (id == null) return;
-        var wc = GlobalManager.main_actor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         if (wc == null || !wc.rallyList.Contains(id))
         {
             UIMgr.ShowMessage("rally_function_12");
@@ -89,7 +91,7 @@ public partial class XMassChatTipInfo : XSmartBehaviour
         }
         var rec = wc.GetMassInfo(id);
         int k = rec?.GetInt("publisher.k") ?? 0;
-        int home = GlobalManager.main_actor?.GetComponent<RynPropController>()?.k_lord ?? 0;
+        int home = s_rynProps.Value?.k_lord ?? 0;
         if (rec == null || k == home || k < 1) UIRallyShow.Show(id);
         else UIMgr.ShowMessage("msg_map1_ac");
     }

@@ -2,7 +2,6 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using Game.core.root;
 using Game.ui;
 using Game.ui.list;
 
@@ -11,6 +10,8 @@ namespace Game.gameplay.world.march;
 /// <summary>The chat screen's rally bar: a line for each of up to three running rallies of others.</summary>
 public partial class XMassChatTipView : XSmartBehaviour
 {
+    private static readonly Need<WorldController> s_world = new();
+
     private SceneObject _massNode;
 
     public SceneObject MassNode => _massNode ??= Owner.FindChild("MassNode");
@@ -27,7 +28,7 @@ public partial class XMassChatTipView : XSmartBehaviour
     {
         var node = MassNode;
         if (node == null) return;
-        var wc = GlobalManager.main_actor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         var ids = wc?.GetChatMassTipList() ?? new List<string>();
         if (ids.Count == 0)
         {

@@ -3,7 +3,6 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.core.root;
 using Game.core.behaviour;
 using Game.gameplay.player;
 using Game.ui;
@@ -14,6 +13,8 @@ namespace Game.gameplay.world.march;
 /// <summary>The HUD's rally banner: one rally of the own alliance at a time, for a few seconds; a touch opens its details.</summary>
 public partial class XMassTipInfo : XSmartBehaviour
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public int _mass_tip_time;
     private SceneObject _massTip;
 
@@ -34,7 +35,7 @@ public partial class XMassTipInfo : XSmartBehaviour
     public void UpdateUI()
     {
         var tip = MassTip;
-        var mass = GlobalManager.main_actor?.GetComponent<WorldController>()?.GetMassTipInfo();
+        var mass = s_world.Value?.GetMassTipInfo();
         if (mass == null)
         {
             tip?.SetActive(false);

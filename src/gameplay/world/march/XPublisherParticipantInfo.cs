@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.ui;
 using Game.ui.helpers;
@@ -13,6 +14,8 @@ namespace Game.gameplay.world.march;
 /// <summary>The group of an alliance building: its publisher, armies, counts and the player's options.</summary>
 public partial class XPublisherParticipantInfo : XUIBehaviour
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string TemplatePath = "cssRoot/publisher_participant_info";
     public const int GROUP_BUILD_JOIN = 2;
 
@@ -47,7 +50,7 @@ public partial class XPublisherParticipantInfo : XUIBehaviour
         }
     }
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     private JsonTree Publisher => m_data?.GetSubJsonTree("publisher");
 

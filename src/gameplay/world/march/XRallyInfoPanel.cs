@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.ui;
 using Game.ui.helpers;
@@ -13,6 +14,8 @@ namespace Game.gameplay.world.march;
 /// <summary>One army of an alliance building's group: its soldiers, march time or arrival, builders and score.</summary>
 public partial class XRallyInfoPanel : XUIBehaviour
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string TemplatePath = "cssRoot/rally_info_panel";
 
     public bool isOnStarted;
@@ -37,7 +40,7 @@ public partial class XRallyInfoPanel : XUIBehaviour
         }
     }
 
-    private static WorldController World => MainActor?.GetComponent<WorldController>();
+    private static WorldController World => s_world.Value;
 
     protected override void OnStart()
     {

@@ -10,7 +10,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.world.cells;
 using Game.gameplay.world.map;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
@@ -252,7 +251,7 @@ public partial class MiniWorld
     public void SetMapFlag(XEvent e)
     {
         Clear("mapFlagSp");
-        var marks = MainActor?.GetComponent<RynBookMarkController>()?.activedMapMarks;
+        var marks = s_bookMarks.Value?.activedMapMarks;
         if (marks == null) return;
         int shown = ShownKingdom;
         foreach (var pair in marks)

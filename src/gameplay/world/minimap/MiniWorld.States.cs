@@ -18,8 +18,8 @@ public partial class MiniWorld
     {
         GlobalManager.IS_NEW_MAP = true;
         var actor = GlobalManager.main_actor;
-        var world = actor.GetComponent<WorldController>() ?? actor.AddComponent<WorldController>();
-        var props = actor.GetComponent<PropController>()?.m_jsonTree;
+        var world = s_world.Value ?? actor.AddComponent<WorldController>();
+        var props = s_props.Value?.m_jsonTree;
         int x = props?.GetInt("x") ?? 260, y = props?.GetInt("y") ?? 520;
         long now = ActorServices.ServerNow;
         string own = props?.GetString("group.gid") ?? "";

@@ -24,6 +24,12 @@ namespace Game.gameplay.world.minimap;
 /// </summary>
 public partial class MiniWorld : XUI
 {
+    private static readonly Need<RynBookMarkController> s_bookMarks = new();
+    private static readonly Need<EventController> s_events = new();
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "MiniWorldUI";
     public const string showResBuildKey = "MiniWorld.showResBuild";
     public const int OffsetGid = 100000;
@@ -116,7 +122,7 @@ public partial class MiniWorld : XUI
         });
         if (m_worldEntrance != null) WidgetEx.SetListener(m_worldEntrance, UIEarthWorld.Show);
         Bind("title", Ticker.OnTickerTap);
-        MainActor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.UpdateMapUnionFlag, this, SetMapFlag, false);
+        s_events.Value?.SetEventListener(CommonEventName.UpdateMapUnionFlag, this, SetMapFlag, false);
     }
 
     private void Bind(string name, Action a)
@@ -133,7 +139,7 @@ public partial class MiniWorld : XUI
         MiniWorldGuide.Show();
     }
 
-    private string GuideKey => "miniworldGuide." + (MainActor?.GetComponent<MainActorController>()?.uidk ?? string.Empty);
+    private string GuideKey => "miniworldGuide." + (s_mainActor.Value?.uidk ?? string.Empty);
 
     public override void OnShow(XEvent e)
     {

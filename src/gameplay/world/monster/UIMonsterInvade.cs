@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -14,6 +15,8 @@ namespace Game.gameplay.world.monster;
 /// <summary>"MonsterInvadeUI": the world boss's state with its countdown, its health while awake and a way to it.</summary>
 public partial class UIMonsterInvade : XUI
 {
+    private static readonly Need<WorldBossController> s_worldBoss = new();
+
     public const string UI_NAME = "MonsterInvadeUI";
     private const int NoPos = int.MaxValue;
 
@@ -22,7 +25,7 @@ public partial class UIMonsterInvade : XUI
 
     public UIMonsterInvade() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private static WorldBossController Boss => MainActor?.GetComponent<WorldBossController>();
+    private static WorldBossController Boss => s_worldBoss.Value;
 
     public static void Show() => Boss?.ViewWorldBoss(info => UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", info)));
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.activity.ranks;
 using Engine;
 using Engine.Ui;
@@ -18,6 +19,9 @@ namespace Game.gameplay.world.monster;
 /// <summary>"MonsterInvadeRankUI": the boss's damage rankings of players and of alliances, with the player's own.</summary>
 public partial class UIMonsterInvadeRank : XUI
 {
+    private static readonly Need<MainActorController> s_mainActor = new();
+    private static readonly Need<WorldBossController> s_worldBoss = new();
+
     public const string UI_NAME = "MonsterInvadeRankUI";
 
     public MainActorController mainActorCtrl;
@@ -27,12 +31,12 @@ public partial class UIMonsterInvadeRank : XUI
     public UIMonsterInvadeRank() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(string tab) =>
-        MainActor?.GetComponent<WorldBossController>()?.ViewWorldBossRank(info => UIMgr.ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? "personal", "data", info)));
+        s_worldBoss.Value?.ViewWorldBossRank(info => UIMgr.ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? "personal", "data", info)));
 
     protected override void OnStart()
     {
         base.OnStart();
-        mainActorCtrl = MainActor?.GetComponent<MainActorController>();
+        mainActorCtrl = s_mainActor.Value;
         m_tabs = xSubObject("Tabs")?.GetComponent<UIToggleEx>();
         m_tabs?.SetListener(UpdateUI);
         var reward = xSubObject("RewardIcon");

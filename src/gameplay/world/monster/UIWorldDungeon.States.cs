@@ -14,7 +14,7 @@ public partial class UIWorldDungeon
     private static void SummonedLair(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         var o = UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Parse("{\"k\":5,\"x\":126,\"y\":340,\"tp\":5,\"lv\":3,\"info\":{\"id\":\"lair1_1\"}}"), false, ANIMATION_MODE.NONE);
         o?.GetComponent<UIWorldDungeon>()?.OnDetail(new XEvent
         {

@@ -34,6 +34,10 @@ namespace Game.gameplay.world.monster;
 /// </summary>
 public partial class UIWorldDungeon : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldDungeonUI";
     public const string RebelLair = "lair9_1";
 
@@ -54,12 +58,12 @@ public partial class UIWorldDungeon : XUI
 
     public UIWorldDungeon() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
     private bool Cross => m_rynPropCtrl != null ? m_rynPropCtrl.isCrossServer : Props.GetInt("lord.k") != Props.GetInt("k");
 
     public static void Show(JsonTree info)
     {
-        if (info == null || MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() == true) return;
+        if (info == null || s_world.Value?.isUnionBuildingWantBuild() == true) return;
         UIMgr.ShowUI(UI_NAME, info);
     }
 
@@ -90,7 +94,7 @@ public partial class UIWorldDungeon : XUI
             if (World?.CheckCanMarchTemple(data.GetInt("x"), data.GetInt("y"), MARCH_TP.MARCH_TP_SCOUT, true, null) != false) UIMassAutoJoinSet.Show();
         });
         Wire("DetailBtn", () => UIWorldRuleDetail.Show(data));
-        var props = m_propCtrl ?? MainActor?.GetComponent<PropController>();
+        var props = m_propCtrl ?? s_props.Value;
         props?.SetPropertyChangeEventListener("rebel.checkingProtal", this, _ =>
         {
             Log.Info("rebel.checkingProtal changed");
@@ -343,7 +347,7 @@ public partial class UIWorldDungeon : XUI
             string lairId = initData?.GetString("info.id") ?? id;
             var row = GetConfig("vorn_keld_lair", lairId);
             int needLv = row?.GetInt("need_lv") ?? 0;
-            var city = m_cityCtrl ?? MainActor?.GetComponent<RynCityController>();
+            var city = m_cityCtrl ?? s_city.Value;
             int x = data.GetInt("x"), y = data.GetInt("y"), k = data.GetInt("k");
             var refusal = RallyRefusal(city?.GetBuildLv("B1") ?? 0, needLv,
                 World?.CheckCanMarchTemple(x, y, MARCH_TP.MARCH_TP_MASS_PUBLISH, true, null) != false,

@@ -12,7 +12,7 @@ public partial class UIWorldMonster
     internal static void ShowWith(string detail)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 118, "y", 334), o => o.GetComponent<UIWorldMonster>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));
     }
 

@@ -34,6 +34,13 @@ namespace Game.gameplay.world.monster;
 /// </summary>
 public partial class UIWorldMonster : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<ArenaController> s_arena = new();
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldMonsterUI";
 
     [FromMainActor] public WorldController m_rynWorldCtrl;
@@ -59,13 +66,13 @@ public partial class UIWorldMonster : XUI
 
     public UIWorldMonster() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
     private bool Cross => m_rynPropCtrl != null ? m_rynPropCtrl.isCrossServer : Props.GetInt("lord.k") != Props.GetInt("k");
     private int MaxEnergy => m_mainActorCtrl?.maxEnergy ?? Props.GetInt("max_energy");
 
     public static void Show(JsonTree data)
     {
-        if (data == null || MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() == true) return;
+        if (data == null || s_world.Value?.isUnionBuildingWantBuild() == true) return;
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("k", data.GetInt("k"), "x", data.GetInt("x"), "y", data.GetInt("y")));
     }
 
@@ -74,7 +81,7 @@ public partial class UIWorldMonster : XUI
         base.OnStart();
         Wire("BookMark", () => UIWorldBookMark.Show(m_monsterData, UI_NAME));
         Wire("HelpBtn", () => UIWorldMonsterDetail.Show(m_monsterType));
-        var props = m_propCtrl ?? MainActor?.GetComponent<PropController>();
+        var props = m_propCtrl ?? s_props.Value;
         props?.SetPropertyChangeEventListener("a_power", this, _ => { if (m_monsterData != null) UpdateUI(); });
         props?.SetPropertyChangeEventListener("group", this, _ => { if (m_monsterData != null) UpdateUI(); });
         var page = PageBtn;
@@ -399,7 +406,7 @@ public partial class UIWorldMonster : XUI
     {
         var list = xSubObject("Rewards")?.GetComponent<XList>();
         list?.Clear();
-        FillBoxes(list, RewardIds(cfg, Cross, m_activityCtrl ?? MainActor?.GetComponent<ActivityController>()));
+        FillBoxes(list, RewardIds(cfg, Cross, m_activityCtrl ?? s_activity.Value));
     }
 
     public void UpdateUnionMonsterAward(JsonTree cfg)
@@ -415,7 +422,7 @@ public partial class UIWorldMonster : XUI
     private void Hunt()
     {
         if (m_monsterData == null || monsterCfg == null) return;
-        if (m_monsterType == 11 && MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) == true)
+        if (m_monsterType == 11 && s_crossWar.Value?.IsJoinCrossWar(false) == true)
         {
             ShowMessage(Localize("nationalKriegDesc"));
             return;
@@ -432,13 +439,13 @@ public partial class UIWorldMonster : XUI
 
     public void AskForHunting(int times)
     {
-        var arena = MainActor?.GetComponent<ArenaController>();
+        var arena = s_arena.Value;
         if (arena == null) return;
         int k = m_monsterData.GetInt("k"), x = m_monsterData.GetInt("x"), y = m_monsterData.GetInt("y");
         arena.ViewNPCFormation(new XUIEventCallback(this, reply =>
         {
             var heroes = new JsonTree();
-            var hc = MainActor?.GetComponent<HeroController>();
+            var hc = s_heroes.Value;
             foreach (var id in reply?.GetStringList("formation") ?? new List<string>())
                 if (hc?.GetHeroByID(id) is { } hero) heroes.SetInt(hero.GetString("id"), hero.GetInt("lv"), true);
             var selected = JsonTree.Create("hero", JsonTree.Create("hero", heroes));

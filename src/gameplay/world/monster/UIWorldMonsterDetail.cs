@@ -13,6 +13,8 @@ namespace Game.gameplay.world.monster;
 /// <summary>"WorldMonsterDetailUI": the name, story and attack condition of a monster type.</summary>
 public partial class UIWorldMonsterDetail : XUI
 {
+    private static readonly Need<RynMonsterController> s_monsters = new();
+
     public const string UI_NAME = "WorldMonsterDetailUI";
 
     [FromMainActor] public RynMonsterController m_rynMonsterCtrl;
@@ -30,7 +32,7 @@ public partial class UIWorldMonsterDetail : XUI
         base.OnShow(e);
         int t = (viewData ?? new JsonTree()).GetInt("monsterType");
         var row = WorldController.GetMonsterCfg(t, 1);
-        var ctrl = m_rynMonsterCtrl ?? MainActor?.GetComponent<RynMonsterController>();
+        var ctrl = m_rynMonsterCtrl ?? s_monsters.Value;
         Set("MonsterName", Localize(row?.GetString("name_key") is { Length: > 0 } k ? k : "monster_story_" + t));
         Set("MonsterDesc", Localize(ctrl?.GetMonsterDesc(t) ?? "monster_story_" + t));
         Set("MonsterCondition", Localize(ConditionKey(row, t)));

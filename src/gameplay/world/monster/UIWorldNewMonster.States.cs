@@ -11,7 +11,7 @@ public partial class UIWorldNewMonster
     private static void ShowWith(string cell)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Parse(cell), false, ANIMATION_MODE.NONE);
     }
 

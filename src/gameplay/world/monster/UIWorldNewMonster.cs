@@ -34,6 +34,14 @@ namespace Game.gameplay.world.monster;
 /// </summary>
 public partial class UIWorldNewMonster : XUI
 {
+    private static readonly Need<ActivityController> s_activity = new();
+    private static readonly Need<ArenaController> s_arena = new();
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<HeroController> s_heroes = new();
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<TaskController> s_tasks = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldNewMonsterUI";
     public const int RESCUE = 2;
 
@@ -62,20 +70,20 @@ public partial class UIWorldNewMonster : XUI
 
     public UIWorldNewMonster() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
     private bool Cross => m_rynPropCtrl != null ? m_rynPropCtrl.isCrossServer : Props.GetInt("lord.k") != Props.GetInt("k");
     private bool Rescue => m_type == RESCUE;
 
     public static void Show(JsonTree data)
     {
-        if (data == null || MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() == true) return;
+        if (data == null || s_world.Value?.isUnionBuildingWantBuild() == true) return;
         UIMgr.ShowUI(UI_NAME, data);
     }
 
     /// <summary>Opened by a kingdom task's "go to": the cell detail becomes the popup's parameters.</summary>
     public static void Show(int k, int x, int y)
     {
-        var world = MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         if (world == null || world.isUnionBuildingWantBuild()) return;
         world.ReqGetMapGridDetail(k, x, y, UIMgr.s_instance, MAP_TP.MONSTER_NEW, e =>
         {
@@ -99,7 +107,7 @@ public partial class UIWorldNewMonster : XUI
         }
         Wire("BookMark", () => UIWorldBookMark.Show(m_monsterData, UI_NAME));
         Wire("MessageBtn", Share);
-        var props = m_propCtrl ?? MainActor?.GetComponent<PropController>();
+        var props = m_propCtrl ?? s_props.Value;
         props?.SetPropertyChangeEventListener("last_energy", this, _ =>
         {
             if (m_monsterData == null) return;
@@ -152,7 +160,7 @@ public partial class UIWorldNewMonster : XUI
         TcpLoading?.SetActive(true);
         Active("Info", false);
         activeArrow = UIWorldMap.ArrowGuideActived(ps.GetInt("x"), ps.GetInt("y"));
-        if (!activeArrow) activeArrow = (m_taskCtrl ?? MainActor?.GetComponent<TaskController>())?.excuteFirstResuceOrMonsterGuide ?? false;
+        if (!activeArrow) activeArrow = (m_taskCtrl ?? s_tasks.Value)?.excuteFirstResuceOrMonsterGuide ?? false;
         UIWorldMap.arrowGuidePos = Vector2.Zero;
         Active("Info", true);
         TcpLoading?.SetActive(false);
@@ -290,7 +298,7 @@ public partial class UIWorldNewMonster : XUI
     }
 
     public List<string> GetMonstrRewardsList(JsonTree cfg) =>
-        GetMonstrRewardsList(cfg, Cross, m_activityCtrl ?? MainActor?.GetComponent<ActivityController>());
+        GetMonstrRewardsList(cfg, Cross, m_activityCtrl ?? s_activity.Value);
 
     /// <summary>Few entries sit centred at the top, more from the top left.</summary>
     public static UIPivot Alignment(int count, int few) => count < few ? UIPivot.Top : UIPivot.TopLeft;
@@ -478,7 +486,7 @@ public partial class UIWorldNewMonster : XUI
 
     public void AskForHunting(int times)
     {
-        var arena = MainActor?.GetComponent<ArenaController>();
+        var arena = s_arena.Value;
         if (arena == null || m_monsterData == null) return;
         int k = m_monsterData.GetInt("k"), x = m_monsterData.GetInt("x"), y = m_monsterData.GetInt("y");
         int power = m_monsterData.GetInt("info.power"), type = m_monsterData.GetInt("info.type");
@@ -486,7 +494,7 @@ public partial class UIWorldNewMonster : XUI
         arena.ViewNPCFormation(new XUIEventCallback(this, reply =>
         {
             var heroes = new JsonTree();
-            var hc = MainActor?.GetComponent<HeroController>();
+            var hc = s_heroes.Value;
             foreach (var id in reply?.GetStringList("formation") ?? new List<string>())
                 if (hc?.GetHeroByID(id) is { } hero) heroes.SetInt(hero.GetString("id"), hero.GetInt("lv"), true);
             var selected = JsonTree.Create("hero", JsonTree.Create("hero", heroes));
@@ -527,7 +535,7 @@ public partial class UIWorldNewMonster : XUI
         if (Cross) return;
         Wire("Hunting", () =>
         {
-            if (MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) == true)
+            if (s_crossWar.Value?.IsJoinCrossWar(false) == true)
                 ShowMessage(Localize("nationalKriegDesc"));
             else if (CanMarch() && MainActorController.energy >= GetNeedEnergy())
                 AskForHunting(PageBtn?.Value ?? 1);
@@ -552,6 +560,6 @@ public partial class UIWorldNewMonster : XUI
     {
         base.OnClose(e);
         FireEvent(CommonEventName.Update_Energy, new JsonTree());
-        (m_taskCtrl ?? MainActor?.GetComponent<TaskController>())?.FinishFirstResuceOrMonsterGuide();
+        (m_taskCtrl ?? s_tasks.Value)?.FinishFirstResuceOrMonsterGuide();
     }
 }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
@@ -19,6 +20,9 @@ namespace Game.gameplay.world.scene;
 /// </summary>
 public class XMapBlock : Component, IDrawBounds
 {
+    private static readonly Need<RynBookMarkController> s_bookMarks = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public XMapBlock() { WalkKind = UIDrawList.BoundsKind; }
 
     // The ground and resource diamonds and the territory edges stay inside this box; the flag's name label grows
@@ -192,7 +196,7 @@ public class XMapBlock : Component, IDrawBounds
     {
         var area = Live(ref m_area, Owner, "areaSp");
         if (area == null) return;
-        var wc = GlobalManager.main_actor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         if (wc == null || !wc.territoryDic.TryGetValue(wc.GetMapGridKey(k, x, y), out var t) || t.flagId == null || !t.info.TryGetValue(t.flagId, out var f))
         {
             area.SetActive(false);
@@ -278,7 +282,7 @@ public class XMapBlock : Component, IDrawBounds
         if (!GlobalManager.IS_NEW_MAP) return;
         var flag = Live(ref m_flag, Owner, "flag");
         if (flag == null) return;
-        var mark = GlobalManager.main_actor?.GetComponent<RynBookMarkController>()?.GetMapMark(CurKingdom, m_pos.x, m_pos.y);
+        var mark = s_bookMarks.Value?.GetMapMark(CurKingdom, m_pos.x, m_pos.y);
         if (mark == null)
         {
             if (flag.ActiveSelf) flag.SetActive(false);
@@ -348,7 +352,7 @@ public class XMapBlock : Component, IDrawBounds
     {
         var c = cloud;
         if (c == null) return;
-        var wc = GlobalManager.main_actor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         bool closed = wc != null && wc.closeIsland.Count > 0 && wc.closeIsland.Contains(MapMgr.instance.GetIslandId(x, y));
         if (!closed || !IsCloudCell(x, y))
         {

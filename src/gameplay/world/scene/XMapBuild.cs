@@ -6,7 +6,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.world.map;
 using Game.ui;
@@ -18,6 +17,8 @@ namespace Game.gameplay.world.scene;
 /// <summary>The placement frame of an alliance building: a rhombus of its footprint in the alliance's colour, with a warning ground while the cell is not valid.</summary>
 public partial class XMapBuild : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UpdateUnionBuildingPos = "UpdateUnionBuildingPos";
 
     public MAP_TP m_type;
@@ -84,7 +85,7 @@ public partial class XMapBuild : XUI
 
     private static UIColor EdgeColour()
     {
-        var wc = GlobalManager.main_actor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         int id = wc?.GetAncientUnifiedColorId() ?? 0;
         if (id >= 1 && MapMgr.instance.GetAncientHonorColour(id.ToString(System.Globalization.CultureInfo.InvariantCulture), out var c, false)) return c;
         var code = ConfigManager.GetConfig("union")?.GetString("Flag_colour." + Props.GetString("group.gImg")) ?? string.Empty;
@@ -97,7 +98,7 @@ public partial class XMapBuild : XUI
         if (e?.ps == null || buildInfo == null) return;
         if (e.ps.GetObject("pos") is not Vector2Int p) return;
         building_pos = p;
-        error = GlobalManager.main_actor?.GetComponent<WorldController>()?.CheckBuild(p.x, p.y, buildInfo) ?? WorldController.BuildError.Normal;
+        error = s_world.Value?.CheckBuild(p.x, p.y, buildInfo) ?? WorldController.BuildError.Normal;
         var bg = Owner.FindDescendant("bg");
         if (bg != null) bg.SetActive(error != WorldController.BuildError.Normal);
     }

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using System.Globalization;
@@ -19,6 +20,9 @@ namespace Game.gameplay.world.scene;
 /// <summary>A player's castle on the map: sprite by level band or skin, name in the relation colours, level, shields, fire, titles and flag.</summary>
 public class XMapCastle : XMapItem
 {
+    private static readonly Need<Game.core.events.EventController> s_events = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public SceneObject _castleWg;
     public UISprite _castleWgSp;
     public UISprite _castleFxSp;
@@ -168,7 +172,7 @@ public class XMapCastle : XMapItem
         if (GlobalManager.IS_ANCIENT)
         {
             a = data.GetInt("ancientPrePosKid");
-            b = GlobalManager.main_actor?.GetComponent<WorldController>()?.GetSourceKidInAncient() ?? 0;
+            b = s_world.Value?.GetSourceKidInAncient() ?? 0;
         }
         var (colour, outline, n) = RelationColours(data, lordK, 0, a, b);
         var name2 = xPlayerName;
@@ -281,7 +285,7 @@ public class XMapCastle : XMapItem
     public void UpdateNationalFlagListen(string country_code)
     {
         UpdateNationalFlag(country_code);
-        var bus = GlobalManager.main_actor?.GetComponent<Game.core.events.EventController>();
+        var bus = s_events.Value;
         if (bus == null) return;
         bool own = uidk.Length > 0 && uidk == OwnUid;
         if (own == m_listening) return;
@@ -298,7 +302,7 @@ public class XMapCastle : XMapItem
             UpdateNationalFlag(Props.GetString("lord.country_code"));
             return;
         }
-        GlobalManager.main_actor?.GetComponent<Game.core.events.EventController>()?.RemoveEventListener(CountryCodeChange, this, m_flagChanged);
+        s_events.Value?.RemoveEventListener(CountryCodeChange, this, m_flagChanged);
         m_listening = false;
     }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
-using Game.core.root;
 using Game.gameplay.world.skin;
 using Game.gameplay.world.tile;
 using Game.ui;
@@ -16,6 +16,8 @@ namespace Game.gameplay.world.scene;
 /// <summary>An occupied place: an animated army figure with its player's name; an own march ending here can be dragged to a new target.</summary>
 public class XMapHold : XMapItem
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string HoldAtlas = "anim_npc/Hold";
 
     public string marchId = string.Empty;
@@ -62,7 +64,7 @@ public class XMapHold : XMapItem
     public override void SetItem(JsonTree record)
     {
         m_record = record;
-        m_rynWorldCtrl = GlobalManager.main_actor?.GetComponent<WorldController>();
+        m_rynWorldCtrl = s_world.Value;
         if (record != null)
         {
             int x = record.GetInt("x"), y = record.GetInt("y");

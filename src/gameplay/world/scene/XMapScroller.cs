@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -20,6 +21,10 @@ namespace Game.gameplay.world.scene;
 /// </summary>
 public partial class XMapScroller : XUIBehaviour
 {
+    private static readonly Need<EventController> s_events = new();
+    private static readonly Need<RynPropController> s_rynProps = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public SceneObject map_element, castle_element, res_element, monster_element, new_monster_element, dartest_element,
         wonder_element, hold_element, build_element, unionBase_element, unionFlag_element, unionRes_element,
         unionWarRes_element, unknown_element, checkpoint_element;
@@ -63,10 +68,9 @@ public partial class XMapScroller : XUIBehaviour
         m_inited = true;
         // the map's moves shift what stands on it; nothing below turns or scales with them
         Transform.ShiftsChildren = true;
-        var actor = GlobalManager.main_actor;
-        m_rynWorldCtrl = actor?.GetComponent<WorldController>();
-        m_rynPropCtrl = actor?.GetComponent<RynPropController>();
-        m_eventCtrl = actor?.GetComponent<EventController>();
+        m_rynWorldCtrl = s_world.Value;
+        m_rynPropCtrl = s_rynProps.Value;
+        m_eventCtrl = s_events.Value;
         foreach (MAP_TP t in Enum.GetValues<MAP_TP>())
         {
             m_items[t] = new List<XMapItem>();

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
@@ -15,6 +16,8 @@ namespace Game.gameplay.world.scene;
 /// <summary>An alliance fortress: its tile, the builder's short name and the building's name, the alliance and national flags, construction and fire.</summary>
 public partial class XMapUnionBase : XMapItem
 {
+    private static readonly Need<WorldController> s_world = new();
+
     private SceneObject _castleWg, _nameWg, _occupiedWg, _defaultFlag;
     private UISprite _occupiedWgSp, _nationalFlag, _gImgSp;
     private UILabel _nameLbl;
@@ -41,7 +44,7 @@ public partial class XMapUnionBase : XMapItem
     {
         get
         {
-            if (_worldCtrl == null || !_worldCtrl.IsAlive) _worldCtrl = GlobalManager.main_actor?.GetComponent<WorldController>();
+            if (_worldCtrl == null || !_worldCtrl.IsAlive) _worldCtrl = s_world.Value;
             return _worldCtrl;
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -19,6 +20,9 @@ namespace Game.gameplay.world.scene;
 /// <summary>A wonder, temple or checkpoint: its picture, its name coloured by holder, the closed markers and the countdowns to its opening.</summary>
 public partial class XMapWonder : XMapItem
 {
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public SceneObject _iconWg, _nameWg, _smallPWg, _bigPWg;
     public UISprite _iconWgSp;
     public UIButton _iconWgButton;
@@ -179,9 +183,9 @@ public partial class XMapWonder : XMapItem
             if (box != null) box.Size = t == WonderType.Big ? new Vector3(308, 396, 0) : new Vector3(308, 184, 0);
         }
 
-        var wc = GlobalManager.main_actor?.GetComponent<WorldController>();
+        var wc = s_world.Value;
         int source = GlobalManager.IS_ANCIENT ? wc?.GetSourceKidInAncient() ?? 0 : 0;
-        int pre = GlobalManager.main_actor?.GetComponent<CrossWarController>()?.GetPreKid() ?? 0;
+        int pre = s_crossWar.Value?.GetPreKid() ?? 0;
         if (name != null)
         {
             name.Text = NameText(data, t, Localization.Get(cfg.GetString("name_key")));

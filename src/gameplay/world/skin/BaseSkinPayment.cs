@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.hero;
@@ -18,15 +19,18 @@ namespace Game.gameplay.world.skin;
 /// </summary>
 public abstract class BaseSkinPayment
 {
+    private static readonly Need<MarchSkinController> s_marchSkins = new();
+    private static readonly Need<PropController> s_props = new();
+
     /// <summary>Texts up to this height stand still.</summary>
     public const int ViewHeight = 70;
     private const float Top = 45f;
 
     private MarchSkinController _skinCtrl;
-    public MarchSkinController m_skinCtrl => _skinCtrl ??= MainActor?.GetComponent<MarchSkinController>();
+    public MarchSkinController m_skinCtrl => _skinCtrl ??= s_marchSkins.Value;
 
     private PropController _propCtrl;
-    public PropController m_propCtrl => _propCtrl ??= MainActor?.GetComponent<PropController>();
+    public PropController m_propCtrl => _propCtrl ??= s_props.Value;
 
     protected JsonTree skinCfg = new();
     protected JsonTree skinFxCfg = new();

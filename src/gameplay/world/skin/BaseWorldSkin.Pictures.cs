@@ -5,7 +5,6 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.root;
 using Game.gameplay.army_line;
-using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;
@@ -20,14 +19,14 @@ public abstract partial class BaseWorldSkin
     /// <summary>The sprite of the player's castle at its level without skin.</summary>
     public static string GetTileID()
     {
-        var lv = MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0;
+        var lv = s_city.Value?.castleLevel ?? 0;
         return WorldController.GetCastleTileID(lv).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>"CastleLv" and "CastleName" (with the alliance's short name when in one).</summary>
     protected void SetCastleTexts()
     {
-        SetText("CastleLv", Text(MainActor?.GetComponent<RynCityController>()?.castleLevel ?? 0));
+        SetText("CastleLv", Text(s_city.Value?.castleLevel ?? 0));
         var group = Props.GetString("group.g_s_name");
         var lord = Props.GetString("lord.name");
         SetText("CastleName", group.Length > 0 ? "[" + group + "]" + lord : lord);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.time;
@@ -17,6 +18,12 @@ namespace Game.gameplay.world.skin;
 /// </summary>
 public abstract partial class BaseWorldSkin
 {
+    private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
+    private static readonly Need<Game.gameplay.player.FeatureController> s_features = new();
+    private static readonly Need<RynItemController> s_items = new();
+    private static readonly Need<MarchSkinController> s_marchSkins = new();
+    private static readonly Need<WorldController> s_world = new();
+
     /// <summary>The expiry of a skin owned for good.</summary>
     public const long perpetualTime = MarchSkinController.PermanentEndTime;
 
@@ -43,16 +50,16 @@ public abstract partial class BaseWorldSkin
     }
 
     private MarchSkinController _skinCtrl;
-    public MarchSkinController m_skinCtrl => _skinCtrl ??= MainActor?.GetComponent<MarchSkinController>();
+    public MarchSkinController m_skinCtrl => _skinCtrl ??= s_marchSkins.Value;
 
     private RynItemController _rynItemCtrl;
-    public RynItemController m_rynItemCtrl => _rynItemCtrl ??= MainActor?.GetComponent<RynItemController>();
+    public RynItemController m_rynItemCtrl => _rynItemCtrl ??= s_items.Value;
 
     private WorldController _rynWorldCtrl;
-    public WorldController m_rynWorldCtrl => _rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    public WorldController m_rynWorldCtrl => _rynWorldCtrl ??= s_world.Value;
 
     private Game.gameplay.player.FeatureController _featureCtrl;
-    public Game.gameplay.player.FeatureController m_featureCtrl => _featureCtrl ??= MainActor?.GetComponent<Game.gameplay.player.FeatureController>();
+    public Game.gameplay.player.FeatureController m_featureCtrl => _featureCtrl ??= s_features.Value;
 
     protected string skinCommon = "MS_common";
     protected string skinPrefix = "MS_";

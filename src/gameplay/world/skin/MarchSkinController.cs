@@ -4,7 +4,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.item;
-using Game.gameplay.player;
 
 namespace Game.gameplay.world.skin;
 
@@ -15,6 +14,8 @@ namespace Game.gameplay.world.skin;
 [MainActor(700)]
 public partial class MarchSkinController : XActorBehaviour
 {
+    private static readonly Need<PropController> s_props = new();
+
     /// <summary>The text id of the default skin.</summary>
     public const string defaultId = "default";
 
@@ -30,7 +31,7 @@ public partial class MarchSkinController : XActorBehaviour
 
     public PropController m_propCtrl;
 
-    private PropController Prop => m_propCtrl ??= ActorServices.MainActor?.GetComponent<PropController>();
+    private PropController Prop => m_propCtrl ??= s_props.Value;
 
     private JsonTree PropTree => Prop?.m_jsonTree ?? new JsonTree();
 

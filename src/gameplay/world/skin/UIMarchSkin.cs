@@ -16,6 +16,8 @@ namespace Game.gameplay.world.skin;
 /// </summary>
 public partial class UIMarchSkin : XUI
 {
+    private static readonly Need<FeatureController> s_features = new();
+
     public const string UI_NAME = "MarchSkinUI";
 
     [FromMainActor] public MarchSkinController m_skinCtrl;
@@ -48,7 +50,7 @@ public partial class UIMarchSkin : XUI
     public static void Show(int itemType, string selectId)
     {
         var key = UIPacket.GetSkinUnlockKey(itemType);
-        var features = ActorServices.MainActor?.GetComponent<FeatureController>();
+        var features = s_features.Value;
         if (features != null && !features.CheckFeatureIsUnlock(key))
         {
             ActorServices.ShowMessage(features.GetUnlockTip(key));

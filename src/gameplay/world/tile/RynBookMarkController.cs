@@ -16,6 +16,15 @@ namespace Game.gameplay.world.tile;
 [MainActor(130)]
 public partial class RynBookMarkController : XActorBehaviour
 {
+    private readonly Need<PropController> m_needProps;
+    private readonly Need<EventController> m_needEvents;
+
+    public RynBookMarkController()
+    {
+        m_needProps = new(this);
+        m_needEvents = new(this);
+    }
+
     public enum enBookmark { None = -1, ALL = 0, Fave = 1, Friend = 2, Enemy = 3, Union = 4, Kingdom = 5 }
 
     public PropController m_propCtrl;
@@ -27,8 +36,8 @@ public partial class RynBookMarkController : XActorBehaviour
 
     protected override void OnStart()
     {
-        m_propCtrl = Owner.GetComponent<PropController>();
-        m_eventCtrl = Owner.GetComponent<EventController>();
+        m_propCtrl = m_needProps.Value;
+        m_eventCtrl = m_needEvents.Value;
         m_msgDispatchCtrl = Owner.GetComponent<RynMsgDispatch>();
         RegisterHandler(RynMsgNo.ACK_GROUP_BOOKMARK, this, OnUpdateBookMark);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.world.march;
@@ -12,11 +13,13 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public static class TileMarch
 {
+    private static readonly Need<WorldController> s_world = new();
+
     /// <summary>The territory flag of a cell on a popup's "unionFlag"; a popup without one shows none.</summary>
     public static void UpdateUnionFlag(SceneObject flag, int k, int x, int y, Game.gameplay.world.MAP_TP mapType) =>
         flag?.GetComponent<Game.gameplay.alliance.XUnionFlag>()?.UpdateFlagStatus(k, x, y, mapType);
 
-    public static WorldController World => MainActor?.GetComponent<WorldController>();
+    public static WorldController World => s_world.Value;
 
     /// <summary>With the player's own peace shield up, "Maincity_113" must be confirmed first; cancel ends the flow.</summary>
     public static void ShieldStep(Action go)

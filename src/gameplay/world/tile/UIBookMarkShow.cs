@@ -15,6 +15,8 @@ namespace Game.gameplay.world.tile;
 /// <summary>"BookMarkShowUI": the marks by kind; a row deletes its mark or jumps to it.</summary>
 public partial class UIBookMarkShow : XUI
 {
+    private static readonly Need<RynBookMarkController> s_bookMarks = new();
+
     public const string UI_NAME = "BookMarkShowUI";
 
     [FromMainActor] public RynBookMarkController m_bookMarkCtrl;
@@ -37,7 +39,7 @@ public partial class UIBookMarkShow : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_bookMarkCtrl ??= MainActor?.GetComponent<RynBookMarkController>();
+        m_bookMarkCtrl ??= s_bookMarks.Value;
         m_bookMarkCtrl?.ReqUnionMark(() =>
         {
             if (toggle == null || !toggle.SetTab("All", true)) ShowTab("All");

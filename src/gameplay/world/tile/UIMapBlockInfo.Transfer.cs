@@ -40,7 +40,7 @@ public partial class UIMapBlockInfo
     {
         if (GlobalManager.is_union_war_map) return;
         long now = ServerNow;
-        var world = m_worldCtrl ?? MainActor?.GetComponent<WorldController>();
+        var world = m_worldCtrl ?? s_world.Value;
         if (world != null && world.GetAncientStartTime() <= now && now <= world.GetAncientEndTime())
         {
             UIMgr.ShowMessage("msg_immigrant_ban2");
@@ -141,7 +141,7 @@ public partial class UIMapBlockInfo
     private void Teleport()
     {
         var map = MapMgr.instance;
-        var world = m_worldCtrl ?? MainActor?.GetComponent<WorldController>();
+        var world = m_worldCtrl ?? s_world.Value;
         if (GlobalManager.SELF_IN_ANCIENT)
         {
             if (map != null && map.InMiracleIslandsArea(posX, posY))
@@ -186,7 +186,7 @@ public partial class UIMapBlockInfo
     public string TeleportItem()
     {
         var map = MapMgr.instance;
-        var world = m_worldCtrl ?? MainActor?.GetComponent<WorldController>();
+        var world = m_worldCtrl ?? s_world.Value;
         bool targetTemple = map != null && map.InMiracleIslandsArea(posX, posY);
         if (targetTemple) return Count("TRANSFER_TEMPLE") >= 1 ? "TRANSFER_TEMPLE" : "TRANSFER_DESIGNATED";
         int cx = m_rynPropCtrl?.x ?? Props.GetInt("x"), cy = m_rynPropCtrl?.y ?? Props.GetInt("y");
@@ -220,7 +220,7 @@ public partial class UIMapBlockInfo
             UIMgr.ShowMessage("msg_peace_forest");
             return;
         }
-        var world = m_worldCtrl ?? MainActor?.GetComponent<WorldController>();
+        var world = m_worldCtrl ?? s_world.Value;
         ShowOKCancelMessageBox("Maincity_15", () => world?.ReqTransfer(x, y, item));
     }
 }

@@ -27,6 +27,9 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public partial class UIMapBlockInfo : XUI
 {
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "MapBlockInfoUI";
 
     public int posK, posX, posY;
@@ -229,7 +232,7 @@ public partial class UIMapBlockInfo : XUI
     private void UpdateBuildFlagBtn()
     {
         bool show = GlobalManager.IS_NEW_MAP && posK == (m_rynPropCtrl?.k_lord ?? Props.GetInt("lord.k"))
-                    && MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) != true;
+                    && s_crossWar.Value?.IsJoinCrossWar(false) != true;
         Active("buildFlagBtn", show);
         if (!show) return;
         Grey("buildFlagBtn", !RynUnionController.IsR4R5());

@@ -13,7 +13,7 @@ public partial class UIMapBlockStationedInfo
     private static void Stationed(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 120, "y", 330), o => o.GetComponent<UIMapBlockStationedInfo>()?.onDetail(new XEvent
         {
             ps = JsonTree.Parse("{\"k\":5,\"x\":120,\"y\":330,\"tp\":2,\"mapCityDetail\":{\"uid\":\"u_gallery_2\",\"name\":\"Ardent\",\"power\":1250000,"

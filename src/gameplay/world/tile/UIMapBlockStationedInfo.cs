@@ -20,6 +20,8 @@ namespace Game.gameplay.world.tile;
 /// <summary>"MapBlockStationedInfoUI": the popup of a cell where a lord's troops are stationed, after its 1036.</summary>
 public partial class UIMapBlockStationedInfo : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "MapBlockStationedInfoUI";
 
     public JsonTree blockData;
@@ -34,7 +36,7 @@ public partial class UIMapBlockStationedInfo : XUI
 
     public static void Show(JsonTree info)
     {
-        if (MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() == true) return;
+        if (s_world.Value?.isUnionBuildingWantBuild() == true) return;
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("k", info?.GetInt("k") ?? 0, "x", info?.GetInt("x") ?? 0, "y", info?.GetInt("y") ?? 0));
     }
 

@@ -41,7 +41,7 @@ public partial class UIPlayerCastle
         if (btn != null) btn.IsEnabled = on;
     }
 
-    private bool CrossWar() => MainActor?.GetComponent<CrossWarController>()?.IsJoinCrossWar(false) == true;
+    private bool CrossWar() => s_crossWar.Value?.IsJoinCrossWar(false) == true;
 
     public void UpdateBtnInfo(JsonTree r)
     {
@@ -230,7 +230,7 @@ public partial class UIPlayerCastle
     private void ReqJoinUnion()
     {
         if (InviteBlocked()) return;
-        m_rynUnCtrl ??= MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl ??= s_union.Value;
         m_rynUnCtrl?.JoinUnion(use_gid, (result, _) =>
         {
             if (result != "ok") return;
@@ -242,7 +242,7 @@ public partial class UIPlayerCastle
     private void InviteJoinUnion()
     {
         if (InviteBlocked()) return;
-        m_rynUnCtrl ??= MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl ??= s_union.Value;
         m_rynUnCtrl?.InviteJoinUnion(use_uid, _ => CloseUI());
     }
 
@@ -395,7 +395,7 @@ public partial class UIPlayerCastle
         }
         if (data == null) return;
         var d = data.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree();
-        m_rynUnCtrl ??= MainActor?.GetComponent<RynUnionController>();
+        m_rynUnCtrl ??= s_union.Value;
         m_rynUnCtrl?.DoKick(d.GetString("uid"), d.GetInt("guildOrder"), 0, d.GetInt("unionTitle"), () =>
         {
             CloseUI();

@@ -29,6 +29,10 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public partial class UIPlayerCastle : XUI
 {
+    private static readonly Need<CrossWarController> s_crossWar = new();
+    private static readonly Need<RynUnionController> s_union = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "PlayerCastleUI";
 
     [FromMainActor] public MainActorController m_mainActorCtrl;
@@ -52,7 +56,7 @@ public partial class UIPlayerCastle : XUI
 
     public static void Show(JsonTree info)
     {
-        if (MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() == true) return;
+        if (s_world.Value?.isUnionBuildingWantBuild() == true) return;
         UIMgr.ShowUI(UI_NAME, info ?? new JsonTree());
     }
 
@@ -75,7 +79,7 @@ public partial class UIPlayerCastle : XUI
         data = null;
         pretreatmentData = (viewData ?? new JsonTree()).Clone();
         PretreatmentUpdateUI(pretreatmentData);
-        m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+        m_rynWorldCtrl ??= s_world.Value;
         m_rynWorldCtrl?.ReqGetMapGridDetail(pretreatmentData.GetInt("k"), pretreatmentData.GetInt("x"), pretreatmentData.GetInt("y"),
             this, MAP_TP.CITY, OnDetail);
     }

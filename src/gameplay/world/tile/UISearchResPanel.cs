@@ -25,6 +25,9 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public partial class UISearchResPanel : XUI
 {
+    private static readonly Need<EventController> s_events = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "SearchResPanelUI";
 
     /// <summary>Screens whose opening leaves this one open.</summary>
@@ -82,7 +85,7 @@ public partial class UISearchResPanel : XUI
             m_center.mScrollView ??= m_center.Owner.GetComponentInParent<UIScrollView>(true);
             m_center.SetListener((_, _, index) => SetCentre(index, false));
         }
-        MainActor?.GetComponent<EventController>()?.SetEventListener(CommonEventName.ShowUI, this, OnOtherShown);
+        s_events.Value?.SetEventListener(CommonEventName.ShowUI, this, OnOtherShown);
     }
 
     private void OnOtherShown(XEvent e)
@@ -108,7 +111,7 @@ public partial class UISearchResPanel : XUI
         SetShown("tcpLoading", true);
         SetShown("ViewInfo", false);
         int opening = ++m_opening;
-        m_worldCtrl ??= MainActor?.GetComponent<WorldController>();
+        m_worldCtrl ??= s_world.Value;
         if (m_worldCtrl == null)
         {
             // no world to ask (the gallery): show the strip without the kingdom's flags
@@ -329,7 +332,7 @@ public partial class UISearchResPanel : XUI
         PlayerPrefsManager.SetInt(LvKey(mapId), selectedLv);
         PlayerPrefsManager.SetString(UISearchResPanelNew.LAST_SEARCH_ID, mapId);
         int type = selectedType, lv = selectedLv;
-        m_worldCtrl ??= MainActor?.GetComponent<WorldController>();
+        m_worldCtrl ??= s_world.Value;
         m_worldCtrl?.GetSearchResPos(type, lv, mapId, r => OnFound(r, type, lv, mapId), 0);
     }
 

@@ -28,6 +28,9 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public partial class UISearchResPanelNew : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "SearchResPanelNewUI";
     public const string LAST_SEARCH_ID = "UISearchResPanel.LAST_SEARCH_ID";
     public const string SEARCH_ID_LV = "UISearchResPanel.SEARCH_ID_LV.{0}";
@@ -99,7 +102,7 @@ public partial class UISearchResPanelNew : XUI
 
     private static bool Ancient => GlobalManager.IS_ANCIENT;
 
-    private int CastleLevel => MainActor?.GetComponent<RynCityController>()?.GetBuildLv("B1") ?? 0;
+    private int CastleLevel => s_city.Value?.GetBuildLv("B1") ?? 0;
 
     public override void OnShow(XEvent e)
     {
@@ -427,7 +430,7 @@ public partial class UISearchResPanelNew : XUI
         PlayerPrefsManager.SetInt(LvKey(key), selectedLv);
         PlayerPrefsManager.SetString(Pref(LAST_SEARCH_ID), key);
         int type = selectedType, lv = selectedLv;
-        m_worldCtrl ??= MainActor?.GetComponent<WorldController>();
+        m_worldCtrl ??= s_world.Value;
         m_worldCtrl?.GetSearchResPos(type, lv, mapId, r => OnFound(r, type, lv, mapId), isForce ? 1 : 0);
     }
 

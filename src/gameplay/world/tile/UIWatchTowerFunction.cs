@@ -18,6 +18,8 @@ namespace Game.gameplay.world.tile;
 /// <summary>"WatchTowerFunctionUI": what the watch tower sees of one incoming march; what it cannot see shows as "?".</summary>
 public partial class UIWatchTowerFunction : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public const string UI_NAME = "WatchTowerFunctionUI";
 
     [FromMainActor] public RynCityController m_rynCityCtrl;
@@ -49,7 +51,7 @@ public partial class UIWatchTowerFunction : XUI
     {
         base.OnShow(e);
         m_offensive = viewData?.GetSubJsonTree("offensive", null) ?? new JsonTree();
-        build_lv = (m_rynCityCtrl ?? MainActor?.GetComponent<RynCityController>())?.CurBuildingData(m_offensive.GetString("build_idu"))?.GetInt("build_lv") ?? 0;
+        build_lv = (m_rynCityCtrl ?? s_city.Value)?.CurBuildingData(m_offensive.GetString("build_idu"))?.GetInt("build_lv") ?? 0;
         Draw();
     }
 

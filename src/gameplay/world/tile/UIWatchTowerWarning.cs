@@ -26,6 +26,9 @@ namespace Game.gameplay.world.tile;
 /// <summary>"WatchTowerWarningUI": the marches the watch tower sees coming, each with a countdown and an ignore toggle.</summary>
 public partial class UIWatchTowerWarning : XUI
 {
+    private static readonly Need<RynBuffController> s_buffs = new();
+    private static readonly Need<WatchTowerController> s_watchTower = new();
+
     public const string UI_NAME = "WatchTowerWarningUI";
 
     [FromMainActor] public RynCityController m_rynCityCtrl;
@@ -46,7 +49,7 @@ public partial class UIWatchTowerWarning : XUI
     /// <summary>Fetches the log, then opens the list for the building.</summary>
     public static void Show(string build_idu, Vector2 back_world_pos, bool is_need_back_world, bool is_need_back_city)
     {
-        var wt = MainActor?.GetComponent<WatchTowerController>();
+        var wt = s_watchTower.Value;
         if (wt == null) return;
         wt.GetArmyInfoLog(info =>
         {
@@ -128,7 +131,7 @@ public partial class UIWatchTowerWarning : XUI
 
     private void RefreshRedPoints()
     {
-        int n = MainActor?.GetComponent<RynBuffController>()?.GetCityBuffCount() ?? 0;
+        int n = s_buffs.Value?.GetCityBuffCount() ?? 0;
         var num = xSubObject("BottomContainer/Container/btn_INCREASE/numPoint");
         num?.SetActive(n >= 1);
         var nl = num?.GetComponentInChildren<UILabel>();

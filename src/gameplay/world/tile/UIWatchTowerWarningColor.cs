@@ -18,6 +18,8 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public partial class UIWatchTowerWarningColor : XUI
 {
+    private static readonly Need<WatchTowerController> s_watchTower = new();
+
     public const string UI_NAME = "WatchTowerWarningColorUI";
 
     public enum WarningType { Enemy = 0, Friend = 1 }
@@ -47,7 +49,7 @@ public partial class UIWatchTowerWarningColor : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_watchTowerCtrl ??= MainActor?.GetComponent<WatchTowerController>();
+        m_watchTowerCtrl ??= s_watchTower.Value;
         warn_type = Props.GetString("ArmyInfoLog.warn_type");
         FillCell(enemyWarning, WarningType.Enemy, m_watchTowerCtrl?.GetWarningColor(WarningType.Enemy) ?? 1);
         FillCell(friendWarning, WarningType.Friend, m_watchTowerCtrl?.GetWarningColor(WarningType.Friend) ?? 2);

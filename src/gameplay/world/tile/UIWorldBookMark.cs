@@ -15,6 +15,8 @@ namespace Game.gameplay.world.tile;
 /// <summary>"WorldBookMarkUI": adds or edits the personal bookmark, the alliance flag or the kingdom flag of one cell.</summary>
 public partial class UIWorldBookMark : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldBookMarkUI";
 
     [FromMainActor] public WorldController m_rynWorldCtrl;
@@ -238,7 +240,7 @@ public partial class UIWorldBookMark : XUI
                 var boss = cell.GetString("info.id");
                 return L(boss) + (boss == "lair9_1" ? "" : " Lv:" + lv.ToString(CultureInfo.InvariantCulture));
             case MAP_TP.WONDER:
-                var w = MainActor?.GetComponent<WorldController>()?.GetWonderCfg(cell.GetString("info.id"));
+                var w = s_world.Value?.GetWonderCfg(cell.GetString("info.id"));
                 return L(w?.GetString("name_key") ?? "");
             case MAP_TP.GUILD_BASE:
             case MAP_TP.GUILD_FLAG:

@@ -14,7 +14,7 @@ public partial class UIWorldResourcesMine
     {
         const int k = 5, x = 124, y = 336;
         var actor = GlobalManager.main_actor;
-        var world = actor?.GetComponent<WorldController>() ?? actor?.AddComponent<WorldController>();
+        var world = s_world.Value ?? actor?.AddComponent<WorldController>();
         var cell = JsonTree.Parse("{\"k\":" + k + ",\"x\":" + x + ",\"y\":" + y + ",\"lv\":3,\"tp\":3,\"info\":{\"id\":1}}");
         if (world != null) world.mapGridList[world.GetMapGridKey(k, x, y)] = cell;
         GalleryStage.ShowThen(UI_NAME, cell.Clone(), o => o.GetComponent<UIWorldResourcesMine>()?.onDetail(new XEvent

@@ -28,6 +28,8 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public partial class UIWorldResourcesMine : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldResourcesMineUI";
 
     public JsonTree data;
@@ -47,7 +49,7 @@ public partial class UIWorldResourcesMine : XUI
 
     public static void Show(JsonTree info)
     {
-        if (MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() == true) return;
+        if (s_world.Value?.isUnionBuildingWantBuild() == true) return;
         UIMgr.ShowUI(UI_NAME, info ?? new JsonTree());
     }
 
@@ -118,7 +120,7 @@ public partial class UIWorldResourcesMine : XUI
         hasChargeFull = false;
         resIconName = ResItem(ResType);
         SetTitle();
-        m_worldCtrl ??= MainActor?.GetComponent<WorldController>();
+        m_worldCtrl ??= s_world.Value;
         m_worldCtrl?.ReqGetMapGridDetail(m_cell.GetInt("k"), m_cell.GetInt("x"), m_cell.GetInt("y"), this, MAP_TP.RES, onDetail);
         TileMarch.UpdateUnionFlag(xSubObject("unionFlag"), m_cell.GetInt("k"), m_cell.GetInt("x"), m_cell.GetInt("y"), MAP_TP.RES);
     }

@@ -14,6 +14,8 @@ namespace Game.gameplay.world.tile;
 /// <summary>"WorldRuleDetailUI": the rules of a lair or a resource cell, the background sized to the text.</summary>
 public partial class UIWorldRuleDetail : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldRuleDetailUI";
     public const int MinHeight = 445, MaxHeight = 658, Margin = 140;
 
@@ -25,7 +27,7 @@ public partial class UIWorldRuleDetail : XUI
 
     public UIWorldRuleDetail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
 
     public static void Show(JsonTree BlockData) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("BlockData", BlockData ?? new JsonTree()));
 

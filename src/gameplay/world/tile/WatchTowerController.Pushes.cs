@@ -25,7 +25,7 @@ public partial class WatchTowerController
         else if (at >= 0) list.RemoveAt(at);
         if (at < 0 && remaining >= 1) GetArmyInfoLog(null);
         else UpdatePropertySet(Change("ArmyInfoLog.log", list));
-        if (MainActor?.GetComponent<WorldController>()?.MassDicContainsMarchId(marchId) == true) FireEvent("update_rally_num");
+        if (s_world.Value?.MassDicContainsMarchId(marchId) == true) FireEvent("update_rally_num");
     }
 
     /// <summary>Arms "AttackAlertTimer" at the earliest future arrival; an empty log leaves a set timer alone.</summary>

@@ -17,6 +17,18 @@ namespace Game.gameplay.world.tile;
 [MainActor(480)]
 public partial class WatchTowerController : XActorBehaviour
 {
+    private static readonly Need<WorldController> s_world = new();
+    private readonly Need<PropController> m_needProps;
+    private readonly Need<RynCityController> m_needCity;
+    private readonly Need<MainActorController> m_needMainActor;
+
+    public WatchTowerController()
+    {
+        m_needProps = new(this);
+        m_needCity = new(this);
+        m_needMainActor = new(this);
+    }
+
     public enum WatchTowerType { NONE = 0, SCOUT = 1, BE_ATK = 2, MASS = 3, HELP = 4, TRANSPORT = 5, GARRISON = 6, COLLECT = 7 }
 
     public const string StatusChange = "WatchTowerStatusChange";
@@ -33,10 +45,10 @@ public partial class WatchTowerController : XActorBehaviour
 
     protected override void OnStart()
     {
-        m_propCtrl = Owner.GetComponent<PropController>();
-        m_rynCityCtrl = Owner.GetComponent<RynCityController>();
+        m_propCtrl = m_needProps.Value;
+        m_rynCityCtrl = m_needCity.Value;
         m_msgDispatchCtrl = Owner.GetComponent<RynMsgDispatch>();
-        m_actorCtrl = Owner.GetComponent<MainActorController>();
+        m_actorCtrl = m_needMainActor.Value;
         m_ignoreAttackAlertMarchIds.Clear();
         OnPush<ACK_SYNC_WATCH_TOWER>(this, OnWatchTowerStatusChange);
         SetAttackAlertTimer();
@@ -160,7 +172,7 @@ public partial class WatchTowerController : XActorBehaviour
     /// <summary>Level of the city's watch tower (B13), 0 without one.</summary>
     public int GetWatchTowerLevel()
     {
-        var city = m_rynCityCtrl ?? Owner?.GetComponent<RynCityController>();
+        var city = m_rynCityCtrl ?? m_needCity.Value;
         var list = city?.GetBuildListInfoById("B13");
         return list == null || list.Count == 0 ? 0 : list[0].GetInt("build_lv");
     }
@@ -170,7 +182,7 @@ public partial class WatchTowerController : XActorBehaviour
 
     /// <summary>The preference key of a warning type's colour.</summary>
     public string ColorKey(UIWatchTowerWarningColor.WarningType type) =>
-        (m_actorCtrl ?? Owner?.GetComponent<MainActorController>())?.uid + ".Color." + type;
+        (m_actorCtrl ?? m_needMainActor.Value)?.uid + ".Color." + type;
 
     public int GetWarningColor(UIWatchTowerWarningColor.WarningType type) =>
         PlayerPrefsManager.GetInt(ColorKey(type), (int)GetWarningDefaultColor(type));

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.ui;
@@ -13,6 +14,9 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public class XEnemyAlert : XUIBehaviour
 {
+    private static readonly Need<WatchTowerController> s_watchTower = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public UISprite sprite;
     public TweenAlpha tweenAlpha;
 
@@ -31,10 +35,10 @@ public class XEnemyAlert : XUIBehaviour
     public void UpdateAttackAlert()
     {
         if (MainActor == null) return;
-        var wt = MainActor.GetComponent<WatchTowerController>();
+        var wt = s_watchTower.Value;
         bool isAtkLog = false, isAtkMap = false;
         bool a = wt != null && wt.NeedAlert(out isAtkLog, false);
-        bool b = MainActor.GetComponent<WorldController>()?.GetMarchInfoTargetToSelf(out isAtkMap) == true;
+        bool b = s_world.Value?.GetMarchInfoTargetToSelf(out isAtkMap) == true;
         if ((a || b) && wt != null)
         {
             var type = isAtkLog || isAtkMap ? UIWatchTowerWarningColor.WarningType.Enemy : UIWatchTowerWarningColor.WarningType.Friend;

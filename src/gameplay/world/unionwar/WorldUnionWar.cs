@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
@@ -13,6 +14,8 @@ namespace Game.gameplay.world.unionwar;
 /// </summary>
 public class WorldUnionWar : WorldPart
 {
+    private static readonly Need<Game.core.data.PropController> s_props = new();
+
     public WorldUnionWar(WorldController world) : base(world) { }
 
     public bool m_isClickUnionWarRuleRankBtn;
@@ -62,7 +65,7 @@ public class WorldUnionWar : WorldPart
     public static void UnionWarActionGetInfo(Action<JsonTree> cb) =>
         Request("UnionWarAction.GetInfo", new JsonTree(), info =>
         {
-            MainActor?.GetComponent<Game.core.data.PropController>()?.SetSubJsonTree("UnionWarAction", info);
+            s_props.Value?.SetSubJsonTree("UnionWarAction", info);
             cb?.Invoke(info);
         });
 

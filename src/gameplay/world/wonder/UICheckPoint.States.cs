@@ -14,7 +14,7 @@ public partial class UICheckPoint
     private static void Contest(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 300, "y", 300), o => o.GetComponent<UICheckPoint>()?.OnDetail(new XEvent
         {
             ps = JsonTree.Parse("{\"k\":5,\"x\":300,\"y\":300,\"tp\":6,\"mapWonderDetail\":{\"id\":\"121\",\"state\":1,\"kid\":5,\"name\":\"Sable\","

@@ -24,6 +24,9 @@ namespace Game.gameplay.world.wonder;
 /// </summary>
 public partial class UICheckPoint : XUI
 {
+    private static readonly Need<RynCityController> s_city = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "CheckPointUI";
 
     [FromMainActor] public RynUnionController m_rynUnCtrl;
@@ -39,12 +42,12 @@ public partial class UICheckPoint : XUI
 
     public UICheckPoint() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
     private bool Cross => m_rynPropCtrl != null ? m_rynPropCtrl.isCrossServer : Props.GetInt("lord.k") != Props.GetInt("k");
 
     public static void Show(JsonTree data)
     {
-        if (data == null || MainActor?.GetComponent<WorldController>()?.isUnionBuildingWantBuild() == true) return;
+        if (data == null || s_world.Value?.isUnionBuildingWantBuild() == true) return;
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("k", data.GetInt("k"), "x", data.GetInt("x"), "y", data.GetInt("y")));
     }
 
@@ -221,7 +224,7 @@ public partial class UICheckPoint : XUI
 
     private void Scout()
     {
-        var city = m_rynCityCtrl ?? MainActor?.GetComponent<RynCityController>();
+        var city = m_rynCityCtrl ?? s_city.Value;
         if (city != null && !city.CheckMarch())
         {
             city.CheckShowMarchFullTip();

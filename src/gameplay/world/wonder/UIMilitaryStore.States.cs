@@ -13,7 +13,7 @@ public partial class UIMilitaryStore
     private static void SeasonRunning(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         long now = ActorServices.ServerNow;
         ActorServices.Props.SetSubJsonTree("ancientView", JsonTree.Parse("{\"EXPLOIT\":900,\"start_time\":" + (now - 86400) + ",\"end_time\":"
             + (now + 5 * 86400) + ",\"military_store\":{\"2\":4,\"4\":3}}"));

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -22,6 +23,8 @@ namespace Game.gameplay.world.wonder;
 /// <summary>"MilitaryStoreUI": the realm's goods bought with the season's exploit score.</summary>
 public partial class UIMilitaryStore : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "MilitaryStoreUI";
     public const string Table = "ancient_holy_store";
 
@@ -34,7 +37,7 @@ public partial class UIMilitaryStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        worldController = MainActor?.GetComponent<WorldController>();
+        worldController = s_world.Value;
         var rules = xSubObject("DetailBtn");
         if (rules != null)
             WidgetEx.SetListener(rules, () => UIRule.Show(UIRule.RULE_TYPE.COMMON, WorldController.MilitaryTip(), "word_ruleDescription"));
@@ -43,7 +46,7 @@ public partial class UIMilitaryStore : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        worldController ??= MainActor?.GetComponent<WorldController>();
+        worldController ??= s_world.Value;
         Log.Info("military_store : " + (Props.GetSubJsonTree("ancientView.military_store")?.ToString() ?? "null"));
         Log.Info("ancient_data : " + (Props.GetSubJsonTree("ancientView")?.ToString() ?? "null"));
         UpdateUI();

@@ -1,4 +1,3 @@
-using Game.gameplay.hero.roster;
 using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
@@ -140,7 +139,7 @@ public partial class UIWonderCastle
             go();
             return;
         }
-        var heroes = MainActor?.GetComponent<HeroController>();
+        var heroes = s_heroes.Value;
         if (heroes == null) go();
         else heroes.ReqHeroMarchList(JsonTree.Create("k", k, "x", x, "y", y), MARCH_TP.MARCH_TP_ATK_PLAYER, _ => go());
     }

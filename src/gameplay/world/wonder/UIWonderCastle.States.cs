@@ -13,7 +13,7 @@ public partial class UIWonderCastle
     internal static void ShowWith(string detail)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 120, "y", 336), o => o.GetComponent<UIWonderCastle>()?.OnDetail(new XEvent { ps = JsonTree.Parse(detail) }));
     }
 

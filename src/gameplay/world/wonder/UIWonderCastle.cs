@@ -29,6 +29,10 @@ namespace Game.gameplay.world.wonder;
 /// </summary>
 public partial class UIWonderCastle : XUI
 {
+    private static readonly Need<Game.gameplay.hero.roster.HeroController> s_heroes = new();
+    private static readonly Need<RynPropController> s_rynProps = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WonderCastleUI";
 
     [FromMainActor] public RynUnionController m_rynUnCtrl;
@@ -54,7 +58,7 @@ public partial class UIWonderCastle : XUI
 
     public UIWonderCastle() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
 
     /// <summary>The kingdom the player stands in now and his home kingdom, from the property tree when the accessors are missing.</summary>
     private int CurK => m_rynPropCtrl?.k ?? Props.GetInt("k");
@@ -84,9 +88,9 @@ public partial class UIWonderCastle : XUI
     public static void Show(JsonTree data)
     {
         if (data == null) return;
-        var world = MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         if (world?.isUnionBuildingWantBuild() == true) return;
-        int cur = MainActor?.GetComponent<RynPropController>()?.k ?? Props.GetInt("k");
+        int cur = s_rynProps.Value?.k ?? Props.GetInt("k");
         if (!CanOpen(data, cur, GlobalManager.serverUTCTime)) return;
         UIMgr.ShowUI(UI_NAME, JsonTree.Create("k", data.GetInt("k"), "x", data.GetInt("x"), "y", data.GetInt("y")));
     }

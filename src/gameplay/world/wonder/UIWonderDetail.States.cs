@@ -11,7 +11,7 @@ public partial class UIWonderDetail
     private static void ShowWith(int wonderId, string view)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("wonderId", wonderId, "data", JsonTree.Parse(view), "curKid", 5), false, ANIMATION_MODE.NONE);
     }
 

@@ -29,6 +29,8 @@ namespace Game.gameplay.world.wonder;
 /// </summary>
 public partial class UIWonderDetail : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WonderDetailUI";
 
     [FromMainActor] public RynUnionController m_rynUnCtrl;
@@ -45,7 +47,7 @@ public partial class UIWonderDetail : XUI
 
     public UIWonderDetail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
     private bool Cross => m_rynPropCtrl != null ? m_rynPropCtrl.isCrossServer : Props.GetInt("lord.k") != Props.GetInt("k");
     private int LordK => m_rynPropCtrl?.k_lord ?? Props.GetInt("lord.k");
     private int TitleId => m_mainActorCtrl?.titleID ?? Props.GetInt("lord.titleId");
@@ -53,7 +55,7 @@ public partial class UIWonderDetail : XUI
     /// <summary>Asks the wonder's view and opens the screen with it; a failed request opens nothing.</summary>
     public static void Show(int k, int wonderId)
     {
-        var world = MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         if (world == null) return;
         world.GetWonderView(k, wonderId, info =>
         {

@@ -1,4 +1,3 @@
-using Game.gameplay.hero.roster;
 using System.Globalization;
 using Engine;
 using Game.core.data;
@@ -121,7 +120,7 @@ public partial class UIWonderGarrison
         if (m_ctx.type < 5) bound();
         else
         {
-            var heroes = MainActor?.GetComponent<HeroController>();
+            var heroes = s_heroes.Value;
             if (heroes == null) bound();
             else heroes.ReqHeroMarchList(m_ctx.pos, MARCH_TP.MARCH_TP_ATK_PLAYER, _ => bound());
         }

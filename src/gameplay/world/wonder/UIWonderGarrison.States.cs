@@ -13,7 +13,7 @@ public partial class UIWonderGarrison
     private static void LeaderAndMembers(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         long now = ActorServices.ServerNow;
         // the garrison reply comes once the screen has shown (and read its wonder)
         GalleryStage.ShowThen(UI_NAME, JsonTree.Create("k", 5, "x", 116, "y", 338, "wonderId", 102), o => o.GetComponent<UIWonderGarrison>()?.UpdateUI(JsonTree.Parse(

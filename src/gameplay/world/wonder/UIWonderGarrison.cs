@@ -23,6 +23,9 @@ namespace Game.gameplay.world.wonder;
 /// </summary>
 public partial class UIWonderGarrison : XUI
 {
+    private static readonly Need<Game.gameplay.hero.roster.HeroController> s_heroes = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WonderGarrisonUI";
 
     [FromMainActor] public MainActorController m_mainActorCtrl;
@@ -38,7 +41,7 @@ public partial class UIWonderGarrison : XUI
 
     public UIWonderGarrison() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    private WorldController World => m_rynWorldCtrl ??= MainActor?.GetComponent<WorldController>();
+    private WorldController World => m_rynWorldCtrl ??= s_world.Value;
     private string MyUid => m_mainActorCtrl?.uidk ?? Props.GetString("lord.uidk");
     private int LordK => Props.GetInt("lord.k");
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
@@ -16,6 +17,9 @@ namespace Game.gameplay.world.wonder;
 /// <summary>"WonderKingsUI": the kingdom's kings, one card per reign, newest first; opened with the server's list.</summary>
 public partial class UIWonderKings : XUI
 {
+    private static readonly Need<RynPropController> s_rynProps = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WonderKingsUI";
 
     public SceneObject kingItem;
@@ -24,8 +28,8 @@ public partial class UIWonderKings : XUI
 
     public static void Show()
     {
-        var world = MainActor?.GetComponent<WorldController>();
-        int k = MainActor?.GetComponent<RynPropController>()?.k ?? Props.GetInt("k");
+        var world = s_world.Value;
+        int k = s_rynProps.Value?.k ?? Props.GetInt("k");
         world?.GetWonderKingsView(k, info =>
         {
             if (info != null) UIMgr.ShowUI(UI_NAME, info);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -17,6 +18,8 @@ namespace Game.gameplay.world.wonder;
 /// <summary>"WonderOpenTimeUI": when each wonder of the kingdom next opens, soonest first, with a way to go there.</summary>
 public partial class UIWonderOpenTime : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WonderOpenTimeUI";
     public const int FarOpening = 432000;
 
@@ -94,7 +97,7 @@ public partial class UIWonderOpenTime : XUI
         int boundId = ps.GetInt("boundId");
         var rules = ConfigManager.GetConfig("vorn_keld_rule");
         int openAhead = rules?.GetInt("wonder_open_time") ?? 0, holyShow = rules?.GetInt("holy_time_show") ?? 0;
-        var world = MainActor?.GetComponent<WorldController>();
+        var world = s_world.Value;
         time_item ??= xSubObject("time_item");
         var parent = list;
         if (time_item == null || parent == null) return;

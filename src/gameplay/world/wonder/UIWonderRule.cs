@@ -16,6 +16,8 @@ namespace Game.gameplay.world.wonder;
 /// <summary>"WonderRuleUI": the old map's rules of the kingdom's central wonder or of its small wonders.</summary>
 public partial class UIWonderRule : XUI
 {
+    private static readonly Need<TitleController> s_titles = new();
+
     public const string UI_NAME = "WonderRuleUI";
 
     [FromMainActor] public TitleController m_titleCtrl;
@@ -61,7 +63,7 @@ public partial class UIWonderRule : XUI
         if (l != null) l.Text = text;
     }
 
-    private TitleController Titles => m_titleCtrl ??= MainActor?.GetComponent<TitleController>();
+    private TitleController Titles => m_titleCtrl ??= s_titles.Value;
 
     internal static string Fmt(string key, params object[] args)
     {

@@ -15,6 +15,9 @@ namespace Game.gameplay.world.wonder;
 /// <summary>"WonderRuleUI_new_map": the new map's rules of a wonder, laid out by its kind.</summary>
 public partial class UIWonderRule_new_map : XUI
 {
+    private static readonly Need<TitleController> s_titles = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WonderRuleUI_new_map";
 
     [FromMainActor] public TitleController m_titleCtrl;
@@ -34,7 +37,7 @@ public partial class UIWonderRule_new_map : XUI
 
     public static JsonTree GetTempleBuff(JsonTree temple_buff, string id) => UIWonderDetail.GetTempleBuff(temple_buff, id);
 
-    private TitleController Titles => m_titleCtrl ??= MainActor?.GetComponent<TitleController>();
+    private TitleController Titles => m_titleCtrl ??= s_titles.Value;
 
     private void Set(string path, string text)
     {
@@ -50,7 +53,7 @@ public partial class UIWonderRule_new_map : XUI
         var ps = viewData ?? new JsonTree();
         wonderID = ps.GetString("id");
         m_wonderData = ps.GetSubJsonTree("wonderData", null);
-        var row = WonderRows.Row(MainActor?.GetComponent<WorldController>(), wonderID);
+        var row = WonderRows.Row(s_world.Value, wonderID);
         int kind = row?.GetInt("type") is > 0 and var t ? t : (int)WonderType.Big;
         string desc = row?.GetString("desc_key") is { Length: > 0 } d ? d : "wonder_desc_" + kind.ToString(CultureInfo.InvariantCulture);
         Set("Tip1", kind == (int)WonderType.CheckPoint ? Localize(desc)

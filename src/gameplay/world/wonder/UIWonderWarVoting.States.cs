@@ -13,7 +13,7 @@ public partial class UIWonderWarVoting
     private static void HolyCastle(UIRoot desktop)
     {
         var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<WorldController>() == null) actor.AddComponent<WorldController>();
+        if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         long now = ActorServices.ServerNow;
         ActorServices.Props.SetSubJsonTree("wonderVote", JsonTree.Parse("{\"start_time\":" + (now + 86400) + ",\"end_time\":" + (now + 7200)
             + ",\"user_vote\":0,\"list\":[" + (now + 172800) + "," + (now + 93600) + "," + (now + 129600) + "],\"vote_list\":{\"1031\":0,\"1035\":" + (now + 93600) + "}}"));

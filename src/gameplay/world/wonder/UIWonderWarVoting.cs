@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
@@ -18,6 +19,9 @@ namespace Game.gameplay.world.wonder;
 /// <summary>"WonderWarVotingUI": in the realm, the vote on the next battle's start for each of four contested buildings, a tab each.</summary>
 public partial class UIWonderWarVoting : XUI
 {
+    private static readonly Need<PropController> s_props = new();
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WonderWarVotingUI";
 
     /// <summary>The tabs with their wonder ids and name keys.</summary>
@@ -44,8 +48,8 @@ public partial class UIWonderWarVoting : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_propCtrl = MainActor?.GetComponent<PropController>();
-        m_worldCtrl = MainActor?.GetComponent<WorldController>();
+        m_propCtrl = s_props.Value;
+        m_worldCtrl = s_world.Value;
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(OnToggle);
         m_propCtrl?.SetPropertyChangeEventListener("wonderVote", this, _ => UpdateRedPoint());

@@ -40,6 +40,20 @@ public class CityHeroTests
     }
 
     [Fact]
+    public void A_stock_on_another_actor_keeps_to_that_actors_tree()
+    {
+        using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
+        var main = Stock(w);
+        var other = new SceneObject("other");
+        var otherProps = other.AddComponent<PropController>();
+        var res = other.AddComponent<ResController>();
+        w.Step();
+        res.AddWood(3);
+        Assert.Equal(3, otherProps.m_jsonTree.GetInt(ResController.RES_WOOD));
+        Assert.Equal((3, 0), (res.GetWood(), main.GetWood()));
+    }
+
+    [Fact]
     public void A_dropped_piece_waits_then_flies_and_a_piece_without_target_vanishes()
     {
         using var w = new TestWorld(frameSeconds: 0.02f, boot: true);
