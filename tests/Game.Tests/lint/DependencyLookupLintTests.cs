@@ -15,7 +15,7 @@ namespace Game.Tests.lint;
 /// </summary>
 public class DependencyLookupLintTests
 {
-    public const int Ceiling = 905;
+    public const int Ceiling = 18;
 
     private static readonly CSharpParseOptions s_parse = new(LanguageVersion.Preview);
 

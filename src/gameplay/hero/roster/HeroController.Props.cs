@@ -28,7 +28,7 @@ public partial class HeroController
             s_levelFactorTable = null;
         }
         lock (m_heroEquipMaxLv) m_heroEquipMaxLv.Clear();
-        lock (s_logged) s_logged.Clear();
+        HeroLog.Clear();
         s_last_action_index = -1;
     }
 

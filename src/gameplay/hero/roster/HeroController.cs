@@ -54,15 +54,7 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
     public static readonly Dictionary<string, int> m_heroEquipMaxLv = new(StringComparer.Ordinal);
     public static int s_last_action_index = -1;
 
-    // One log line per fault kind and key: a list screen asks per cell, every frame it is open.
-    private static readonly HashSet<string> s_logged = new(StringComparer.Ordinal);
-
-    internal static void LogOnce(string text)
-    {
-        lock (s_logged)
-            if (!s_logged.Add(text)) return;
-        Engine.Log.Warning(text);
-    }
+    internal static void LogOnce(string text) => HeroLog.Once(text);
 
     internal PropController Prop => m_propCtrl ?? m_needProp.Value;
 

@@ -282,7 +282,7 @@ public partial class UISelectArmyToMarch : XUI
         presetData = ps.GetSubJsonTree("PresetData");
         marchHeroData = presetData?.GetSubJsonTree("hero_list");
         m_bossId = ps.GetString("bossId");
-        dis = Distance(GlobalManager.IS_NEW_MAP, presetData?.GetFloat("distance") ?? 0f,
+        dis = MarchDistance.Cells(GlobalManager.IS_NEW_MAP, presetData?.GetFloat("distance") ?? 0f,
             Props.GetInt("x"), Props.GetInt("y"), pos.GetInt("x"), pos.GetInt("y"));
         CommonUi.Show(xSubObject("DetailBtn"), ps.GetString("tips").Length > 0);
         SetPanelAndNewNonster();
@@ -305,18 +305,6 @@ public partial class UISelectArmyToMarch : XUI
         UpdateEmoji(null);
         UpdateUI();
         GuideManager.TriggerGuide("EnterView", "view_legion_select");
-    }
-
-    /// <summary>
-    /// Cells to the target: the server's distance rounded down on the new map, else from the castle with the row
-    /// difference halved and floored.
-    /// </summary>
-    public static int Distance(bool newMap, float serverDistance, int cx, int cy, int x, int y)
-    {
-        if (newMap) return (int)MathF.Floor(serverDistance);
-        int dx = cx - x;
-        int dy = (int)Math.Floor((cy - y) * 0.5);
-        return (int)Math.Sqrt(dx * dx + dy * dy);
     }
 
     public override void OnClose(XEvent e)

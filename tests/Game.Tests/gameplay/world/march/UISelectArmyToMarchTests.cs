@@ -92,7 +92,7 @@ public class UISelectArmyToMarchTests
     [InlineData(false, 0f, 100, 97, 1)]    // one of +3 counts 1
     [InlineData(true, 7.9f, 500, 500, 7)]  // the new map takes the server's distance rounded down
     public void Distance_from_the_castle_halves_and_floors_the_row_difference(bool newMap, float server, int x, int y, int expected) =>
-        Assert.Equal(expected, UISelectArmyToMarch.Distance(newMap, server, 100, 100, x, y));
+        Assert.Equal(expected, MarchDistance.Cells(newMap, server, 100, 100, x, y));
 
     [Fact]
     public void The_summary_shows_zero_time_and_bonus_until_soldiers_are_chosen_and_the_march_button_needs_one()
