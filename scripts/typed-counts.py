@@ -18,7 +18,9 @@ Pushes and screen calls:
   screen calls typed                 CallUI<TScreen>(...) and UIMgr.Call<TScreen>(...)
 
 Finding another feature's state:
-  GetComponent<...Controller> look-ups, of them MainActor?.GetComponent<, resolver fields ([FromMainActor]),
+  GetComponent<...Controller> look-ups (all, a scene object's own included; the look-ups on the main actor are
+  counted by tests/Game.Tests/lint/DependencyLookupLintTests, which holds them under its ceiling), of them
+  MainActor?.GetComponent<, declared needs (Need<T> fields), resolver fields ([FromMainActor]),
   Wiring.Get<...> calls, singleton classes (XSmartSingleton<> / Singleton<> bases) and hand-rolled static
   instances (a static field or property named Instance, s_instance or m_instance of the class's own type).
 Comments are left out; strings are kept (a screen name is a string).
@@ -56,6 +58,7 @@ COUNTS = [
     ("screen calls typed", r"(?<![\w])(?:CallUI|UIMgr\.Call)\s*(?:<\s*[\w.]+\s*>)?\s*\((?!string )"),
     ("GetComponent<...Controller> look-ups", r"GetComponent\s*<\s*[\w.]*Controller\s*>"),
     ("  of them MainActor?.GetComponent<", r"MainActor\??\.GetComponent\s*<\s*[\w.]*Controller\s*>"),
+    ("declared needs Need<T>", r"\bNeed\s*<[\w.]+>\s+\w+\s*(?:=|;)"),
     ("resolver fields [FromMainActor]", r"\[FromMainActor\b"),
     ("Wiring.Get<...> calls", r"\bWiring\.Get\s*<"),
     ("singleton classes", r"class\s+\w+[^{;]*:\s*[^{;]*\b(?:XSmartSingleton|Singleton)\s*<"),
