@@ -45,7 +45,8 @@ public partial class UIWatchStar
         list.m_element = ElementTemplate("cell", CellWidth, 106, c =>
         {
             Button(c, "BG", "btn_tab", CellWidth, 106, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
-            Sprite(c, "Select", "select_frame", CellWidth + 6, 112, 5).Owner.SetActive(false);
+            // the highlight keeps to its tab: the strip's clip would cut a wider one at either end
+            Sprite(c, "Select", "select_frame", CellWidth, 106, 5).Owner.SetActive(false);
             Sprite(c, "Icon", "button_guanxingjie", 60, 60, 6, new Vector2(0f, 14f));
             Text(c, "name", 7, 0f, -36f, 16, CellWidth - 8);
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 42f)).Owner.SetActive(false);

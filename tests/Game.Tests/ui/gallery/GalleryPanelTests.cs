@@ -26,6 +26,26 @@ public class GalleryPanelTests
 
     public static TheoryData<string, string> Screens() => GalleryLayoutTests.Screens();
 
+    /// <summary>
+    /// Screens a rule is untrue for, with why: no other opening may break these rules. A screen here is exempt
+    /// from the named rules in its bare opening and in every named state.
+    /// </summary>
+    public static readonly (string[] Screens, string[] Rules, string Why)[] NotForThem =
+    {
+        (new[] { "CombatUI", "PlaybackCombatUI", "SkillPreviewCombatUI" }, new[] { "no frame" },
+            "the battle's controls lie over the battlefield, which is their ground"),
+        (new[] { "UIMainUI", "WorldMapUI", "ZhuChengUI", "MainCityUI" }, new[] { "no frame", "no title" },
+            "the city's and the world's own layers: the map is the ground of their buttons"),
+        (new[] { "LogoUI", "SceneLoadingUI", "UpdateUI", "PlatformLoginUI" }, new[] { "no title" },
+            "a full-screen picture while the game starts or loads: nothing to name"),
+        (new[] { "LevelDebugUI", "PlaygroundUI" }, new[] { "no frame" },
+            "a developer's overlay over whatever is under it, not a player's screen"),
+    };
+
+    /// <summary>The problems left once the rules untrue for the screen are set aside.</summary>
+    internal static List<string> Held(string screen, List<string> problems) =>
+        problems.Where(p => !NotForThem.Any(n => n.Screens.Contains(screen) && n.Rules.Any(r => p.StartsWith(r + ":", StringComparison.Ordinal)))).ToList();
+
     [Theory]
     [MemberData(nameof(Screens))]
     [Trait("Layout", "panels")]
@@ -78,7 +98,7 @@ public class GalleryPanelTests
             world.Step(120);
             var root = UIRoot.Find();
             if (root == null) return new List<string> { "no desktop" };
-            return LayoutCheck.InspectPanels(root.BuildDrawList().Commands, UIText.Measurer, state != null || GalleryStates.Of(screen).Count() == 0);
+            return Held(screen, LayoutCheck.InspectPanels(root.BuildDrawList().Commands, UIText.Measurer, state != null || GalleryStates.Of(screen).Count() == 0));
         }
         finally { TestWorld.ResetTables(); }
     }

@@ -56,6 +56,9 @@ public static partial class LayoutCheck
         var problems = new List<string>();
         var drawn = Visible(commands, measurer).Where(i => i.Widget?.Owner != null && !OnTheGlobe(i.Widget) && !IsEffect(i.Widget.Owner))
             .Select(i => new Drawn(i, i.Widget.Owner, i.IsText ? TextBox(i.Command, measurer) : i.Command.Rect)).ToList();
+        // what a shade drawn later covers whole waits behind the popup laid over it: it is no part of the layout now
+        var shades = drawn.Where(IsShade).ToList();
+        drawn = drawn.Where(d => !shades.Any(s => s.It.Order > d.It.Order && Covers(s.Box, d.Box))).ToList();
         var screens = drawn.GroupBy(d => ScreenOf(d.Owner)).Where(g => g.Key != null).ToDictionary(g => g.Key, g => g.ToList());
         // a page with no frame of its own that lies inside another screen's frame (a tab's page over its centre)
         // stands on that frame: the two are one panel for the frame, title and centre rules

@@ -73,6 +73,25 @@ public class LayoutCheckPanelTests
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
+    [Fact]
+    public void A_popup_over_a_shade_sets_the_rows_behind_it_aside_and_without_the_shade_they_cross_it()
+    {
+        using var w = new TestWorld(ui: true, atlases: true, fixedText: true);
+        var ui = Dialog(w);
+        var popup = Child(ui, "choice");
+        popup.AddComponent<UIPanel>().Depth = 12;
+        var shade = ScreenSprite(popup, "shade", ShadeSprite, 740, 1124, 0);
+        shade.Color = new UIColor(0f, 0f, 0f, 0.6f);
+        SpriteOn(popup, "popup_bg", 600, 260, 1);
+        Text(popup, "tip", 3, 0f, 104f, 20, 560).Text = "Choose a plan";
+        Button(popup, "PlanABtn", "btn_lvse", 200, 70, 5, new Vector2(-140f, 10f));
+        var found = Inspect(w);
+        Assert.True(found.Count == 0, string.Join("\n", found));
+
+        shade.Owner.SetActive(false);
+        Assert.Contains(Inspect(w), p => p.StartsWith("plates overlap:", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, Action<TestWorld>, string> Faults() => new()
     {
         { "a timer half under the rewards beside it", w =>

@@ -77,7 +77,8 @@ public partial class UIStoredValueNew
             bg.Type = UISpriteType.Sliced;
             bg.AddCollider();
             c.AddComponent<UIButton>();
-            Sprite(c, "Select", "select_frame", TabWidth + 6, 102, 5).Owner.SetActive(false);
+            // the highlight keeps to its tab: the strip's clip would cut a wider one at either end
+            Sprite(c, "Select", "select_frame", TabWidth, 96, 5).Owner.SetActive(false);
             Sprite(c, "Icon", "btn_tehuilibao", 56, 56, 6, new Vector2(0f, 12f));
             Text(c, "name", 7, 0f, -34f, 16, TabWidth - 8);
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(46f, 40f)).Owner.SetActive(false);
