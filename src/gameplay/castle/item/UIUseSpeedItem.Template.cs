@@ -36,7 +36,7 @@ public partial class UIUseSpeedItem
         var panel = UITools.AddPanel(body, "Panel", 2);
         panel.SetClipRegion(0f, -330f, CellWidth + 20, 700f);
         panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, -30f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, -44f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellWidth, CellHeight);
         var list = listObj.AddComponent<XListForMultiTemplates>();
         list.m_element = ElementTemplate("item", CellWidth, CellHeight, BuildItemCell);

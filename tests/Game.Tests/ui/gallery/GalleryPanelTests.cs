@@ -32,8 +32,12 @@ public class GalleryPanelTests
     /// </summary>
     public static readonly (string[] Screens, string[] Rules, string Why)[] NotForThem =
     {
-        (new[] { "CombatUI", "PlaybackCombatUI", "SkillPreviewCombatUI" }, new[] { "no frame" },
-            "the battle's controls lie over the battlefield, which is their ground"),
+        (new[] { "CombatUI", "PlaybackCombatUI", "SkillPreviewCombatUI", "CTOUI" }, new[] { "no frame" },
+            "the controls of a battle or of the takeover game lie over the field they play on, which is their ground"),
+        (new[] { "ComeBackSevenDayTaskUI" }, new[] { "no frame" },
+            "a page of the returning player's hub, which frames it: opened alone it lies on nothing"),
+        (new[] { "MiniWorldGuideUI" }, new[] { "no frame", "plates overlap" },
+            "the guide's cut-out shade over the mini map, whose pieces meet round the hole it leaves"),
         (new[] { "UIMainUI", "WorldMapUI", "ZhuChengUI", "MainCityUI" }, new[] { "no frame", "no title" },
             "the city's and the world's own layers: the map is the ground of their buttons"),
         (new[] { "LogoUI", "SceneLoadingUI", "UpdateUI", "PlatformLoginUI" }, new[] { "no title" },

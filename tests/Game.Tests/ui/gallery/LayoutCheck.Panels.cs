@@ -211,7 +211,7 @@ public static partial class LayoutCheck
         var frame = FrameOf(drawn);
         if (frame == null)
         {
-            if (drawn.Count(d => !IsShade(d)) >= 2) problems.Add($"no frame: {name} draws no panel behind its widgets");
+            if (drawn.Count(d => !IsShade(d)) >= 2 && !OnOwnPlate(drawn)) problems.Add($"no frame: {name} draws no panel behind its widgets");
             return;
         }
         var box = frame.Box.Intersect(surface);
@@ -241,6 +241,15 @@ public static partial class LayoutCheck
             float hiY = top - (bestEnd - best + 1) * step, loY = top - (bestEnd + 1) * step;
             problems.Add($"empty centre: {name} leaves {share:P0} of its panel {frame.Owner.Path} empty, from y {hiY:0} down to {loY:0}");
         }
+    }
+
+    // a notice smaller than a dialog (a banner, a short tip) is framed when all it shows stands on one plate of its own;
+    // it needs no title above its one line
+    private static bool OnOwnPlate(List<Drawn> drawn)
+    {
+        var shown = drawn.Where(d => !IsShade(d)).ToList();
+        return shown.Any(p => p.IsFill && p.It.Command.Colour.A == 255 && p.Area >= IconArea
+            && shown.All(d => d == p || (d.It.Order > p.It.Order && Inside(d.Box, p.Box, Edge))));
     }
 
     // fireworks and frame animations play over a screen on purpose, each frame somewhere else
