@@ -23,7 +23,9 @@ public partial class UISevenDayTask
                                   ",\"score\":12,\"box\":{},\"task_info\":{\"1\":{\"101\":5,\"102\":0}},\"tast_get_info\":{}}");
         actor?.GetComponent<PropController>()?.m_jsonTree.SetSubJsonTree("sevenTaskView1", data.Clone());
         // the task page lies over the celebration centre's content area, inside its frame
-        UIMgr.s_instance.ShowUI(UICelebration.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+        var centre = UIMgr.s_instance.ShowUI(UICelebration.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("flag", 1, "startDay", 0, "data", data), false, ANIMATION_MODE.NONE);
+        // the centre names the page its tab opened
+        if (centre != null) Game.ui.helpers.CommonUi.SetText(centre, "title", Game.core.localization.Localization.Get("word_SEVENDAY"));
     }
 }

@@ -32,7 +32,7 @@ public partial class UICrossWarRankReward
         var panel = UITools.AddPanel(Child(frame, "SubPanel", new Vector2(0f, 0f)), "Panel", 2);
         panel.SetClipRegion(0f, -320f, 560, 640);
         panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 266f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 280f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 186);
         var list = listObj.AddComponent<XList>();
         list.y_padding = 6;

@@ -19,7 +19,7 @@ public partial class UILevelCombatFail
         {
             Sprite(s, "PlaybackBg", "battle_playback_bg", 640, 1024, 1).Owner.SetActive(false);
             // the result stands on a frame whose top band holds the title picture
-            Sprite(s, "Frame", BoxFrameSprite, 620, 860, 1, new Vector2(0f, -50f)).Type = UISpriteType.Sliced;
+            Sprite(s, "Frame", BoxFrameSprite, 620, 820, 1, new Vector2(0f, -70f)).Type = UISpriteType.Sliced;
             var title = Child(s, "FailTitle", new Vector2(0f, 300f));
             title.AddComponent<UITexture>().SetDimensions(480, 160);
             UILevelCombatSuccess.TitleLabel(title, TitleColour);

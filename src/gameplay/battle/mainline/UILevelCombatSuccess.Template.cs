@@ -22,7 +22,7 @@ public partial class UILevelCombatSuccess
         {
             Sprite(s, "PlaybackBg", "battle_playback_bg", 640, 1024, 1).Owner.SetActive(false);
             // the result stands on a frame whose top band holds the title picture, the tiled band across it
-            Sprite(s, "Frame", BoxFrameSprite, 640, 860, 1, new Vector2(0f, -50f)).Type = UISpriteType.Sliced;
+            Sprite(s, "Frame", BoxFrameSprite, 640, 820, 1, new Vector2(0f, -70f)).Type = UISpriteType.Sliced;
             var bg = Sprite(s, "BgTiled", "battle_result_bg", 640, 433, 2, new Vector2(0f, -40f));
             bg.Type = UISpriteType.Tiled;
 

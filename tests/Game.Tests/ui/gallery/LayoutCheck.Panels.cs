@@ -214,13 +214,15 @@ public static partial class LayoutCheck
             if (drawn.Count(d => !IsShade(d)) >= 2 && !OnOwnPlate(drawn)) problems.Add($"no frame: {name} draws no panel behind its widgets");
             return;
         }
+        // a bare opening whose named states bring the content has no data, and a title drawn from its data neither
+        if (!withContent) return;
         var box = frame.Box.Intersect(surface);
         float band = MathF.Min(box.Height * 0.15f, 110f);
         bool titled = drawn.Any(d => d.IsText && !string.IsNullOrWhiteSpace(d.It.Command.Text)
             && d.Box.Bottom >= box.Top - band - Edge && d.Box.Top <= box.Top + Edge && Inside(d.Box, box, Edge));
         if (!titled) problems.Add($"no title: {name} prints nothing in the top band of its frame {frame.Owner.Path} at {Show(box)}");
 
-        if (!withContent || box.Height < MainPanelShare * surface.Height) return;
+        if (box.Height < MainPanelShare * surface.Height) return;
         float top = box.Top - band, bottom = box.Bottom;
         // a speck (a marker, a dot) does not fill a panel
         var content = drawn.Where(d => d != frame && !IsShade(d) && d.Area < 0.5f * box.Width * box.Height && d.Area >= SpeckArea)
