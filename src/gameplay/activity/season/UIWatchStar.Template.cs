@@ -140,7 +140,7 @@ public partial class UIWatchStar
             var box = Sprite(tag, "box", "renwubaoxiang_1", 56, 56, 7);
             box.AddCollider();
             Sprite(tag, "guang", "select_frame", 66, 66, 6).Owner.SetActive(false);
-            Text(tag, "score", 8, 0f, -38f, 16, 80);
+            Text(tag, "score", 8, 0f, -44f, 16, 80);
             tag.SetActive(false);
         }
 
@@ -276,7 +276,8 @@ public partial class UIWatchStar
     // owned asterisks, gift state, the extra reward and the level list
     private static void BlessView(SceneObject view)
     {
-        var have = Child(view, "Have", new Vector2(160f, 350f));
+        // the held count and its add button sit under the tab strip, above the buy button
+        var have = Child(view, "Have", new Vector2(160f, 342f));
         Text(have, "Num", 5, 10f, 0f, 18, 80);
         Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
         var top = Child(view, "Top", new Vector2(0f, 300f));

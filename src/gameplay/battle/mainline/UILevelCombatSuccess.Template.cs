@@ -28,7 +28,10 @@ public partial class UILevelCombatSuccess
 
             var result = Child(s, "Result", new Vector2(0f, 300f));
             var title = Child(result, "SuccessWithStarLevel");
-            title.AddComponent<UITexture>().SetDimensions(480, 160);
+            var picture = title.AddComponent<UITexture>();
+            picture.SetDimensions(480, 160);
+            // over the frame
+            picture.Depth = 2;
             TitleLabel(title, TitleColour);
 
             var stars = Child(s, "StarLevel", new Vector2(0f, 170f));
