@@ -125,7 +125,6 @@ public abstract partial class PioneerPassUI
         TaskList(target, "TargetGetAllBtn");
         target.SetActive(false);
 
-        // a panel of its own, so the plan choice draws over the track's clipped panel
         PlanChoice(pass);
 
         var pay = Child(s, "TaskInfo");
