@@ -25,7 +25,8 @@ public partial class UISevenDayTask
         // the task page lies over the celebration centre's content area, inside its frame
         var centre = UIMgr.s_instance.ShowUI(UICelebration.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("flag", 1, "startDay", 0, "data", data), false, ANIMATION_MODE.NONE);
-        // the centre names the page its tab opened
-        if (centre != null) Game.ui.helpers.CommonUi.SetText(centre, "title", Game.core.localization.Localization.Get("word_SEVENDAY"));
+        // the centre names the page its tab opened, once its own start has cleared the title
+        var hub = centre?.GetComponent<UICelebration>();
+        hub?.NextFrame(_ => Game.ui.helpers.CommonUi.SetText(hub.Owner, "title", Game.core.localization.Localization.Get("word_SEVENDAY")));
     }
 }
