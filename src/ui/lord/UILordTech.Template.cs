@@ -23,9 +23,11 @@ public partial class UILordTech
         Btn(f, "ResetGenius", 0f, -450f, KeyText("word_reset"));
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, 0f, 620f, 820f);
-        Child(panel.Owner, "lineList");
-        Child(panel.Owner, "pointList");
-        var listObj = Child(panel.Owner, "list");
+        // the tree's rows stand at fixed heights; the tree sits a little lower so its top row shows whole
+        var tree = new Vector2(0f, -24f);
+        Child(panel.Owner, "lineList", tree);
+        Child(panel.Owner, "pointList", tree);
+        var listObj = Child(panel.Owner, "list", tree);
         listObj.AddComponent<UIWidget>().SetDimensions(140, 170);
         var list = listObj.AddComponent<XList>();
         list.m_element = ElementTemplate("node", 140, 170, XLordTechItem.Build);

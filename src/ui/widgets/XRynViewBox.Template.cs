@@ -38,7 +38,8 @@ public partial class XRynViewBox
         Sprite(text, "LblBg", "discount_bg", s, 20, 15, new Vector2(0, -28));
         Label(text, "Lbl", 16, new Vector2(38, -28), 16, 40).Pivot = UIPivot.Right;
         Label(text, "TLLbl", 16, new Vector2(-22, 28), 14, 40);
-        Sprite(text, "TMLblBg", "discount_bg", 50, 20, 15, new Vector2(0, 28));
+        // the top label's strip shows with its text only: an empty one would cover a level printed beside it
+        Sprite(text, "TMLblBg", "discount_bg", 50, 20, 15, new Vector2(0, 28)).Owner.SetActive(false);
         Label(text, "TMLbl", 16, new Vector2(0, 28), 14, 40);
         Sprite(o, "TopLeftImg", "icon_hunshi", 24, 24, 17, new Vector2(-28, 28)).Owner.SetActive(false);
         Sprite(o, "TopRightImg", "icon_tick", 24, 24, 17, new Vector2(28, 28)).Owner.SetActive(false);

@@ -19,7 +19,8 @@ public partial class UIActivityDate2
         var f = Frame(s, 620, 900).Owner;
         var close = Btn(f, "close", 270f, 410f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        List(Scroll(f, "DateG", 80f, 350f, 440f, 70f, UIScrollMovement.Horizontal), "DateXlist", new Vector2(-208f, 0f), 104, 60, 0, c =>
+        // the first day's column starts at the left edge of the header's and the timetable's clips
+        List(Scroll(f, "DateG", 80f, 350f, 440f, 70f, UIScrollMovement.Horizontal), "DateXlist", new Vector2(-168f, 0f), 104, 60, 0, c =>
         {
             Sprite(c, "bg", "image_rilitianshu_moren", 100, 60, 3);
             Text(c, "top", 4, 0f, 12f, 16, 96);
@@ -31,7 +32,7 @@ public partial class UIActivityDate2
             Text(c, "Label", 5, 0f, -34f, 14, 126);
             Sprite(c, "point", "hongdian", 16, 16, 6, new Vector2(28f, 40f)).Owner.SetActive(false);
         });
-        List(Scroll(f, "ContontG", 80f, -60f, 440f, 720f, UIScrollMovement.Unrestricted), "ContontXlist", new Vector2(-260f, 330f), 1456, 100, 1, r =>
+        List(Scroll(f, "ContontG", 80f, -60f, 440f, 720f, UIScrollMovement.Unrestricted), "ContontXlist", new Vector2(-220f, 330f), 1456, 100, 1, r =>
         {
             var bars = r.AddComponent<XList>();
             bars.m_columns = 1;

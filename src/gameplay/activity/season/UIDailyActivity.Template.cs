@@ -49,7 +49,8 @@ public partial class UIDailyActivity
         list.m_element = ElementTemplate("cell", TabWidth, 106, c =>
         {
             Button(c, "BG", "btn_tab", TabWidth, 106, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
-            Sprite(c, "Select", "select_frame", TabWidth + 6, 112, 5).Owner.SetActive(false);
+            // the highlight keeps to its tab: the strip's clip would cut a wider one at either end
+            Sprite(c, "Select", "select_frame", TabWidth, 106, 5).Owner.SetActive(false);
             Sprite(c, "Icon", "btn_xiangqingtanhao", 60, 60, 6, new Vector2(0f, 14f));
             Text(c, "name", 7, 0f, -36f, 16, TabWidth - 8);
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 42f)).Owner.SetActive(false);

@@ -45,7 +45,8 @@ public partial class UIWatchStar
         list.m_element = ElementTemplate("cell", CellWidth, 106, c =>
         {
             Button(c, "BG", "btn_tab", CellWidth, 106, 4).Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
-            Sprite(c, "Select", "select_frame", CellWidth + 6, 112, 5).Owner.SetActive(false);
+            // the highlight keeps to its tab: the strip's clip would cut a wider one at either end
+            Sprite(c, "Select", "select_frame", CellWidth, 106, 5).Owner.SetActive(false);
             Sprite(c, "Icon", "button_guanxingjie", 60, 60, 6, new Vector2(0f, 14f));
             Text(c, "name", 7, 0f, -36f, 16, CellWidth - 8);
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 42f)).Owner.SetActive(false);
@@ -139,7 +140,7 @@ public partial class UIWatchStar
             var box = Sprite(tag, "box", "renwubaoxiang_1", 56, 56, 7);
             box.AddCollider();
             Sprite(tag, "guang", "select_frame", 66, 66, 6).Owner.SetActive(false);
-            Text(tag, "score", 8, 0f, -38f, 16, 80);
+            Text(tag, "score", 8, 0f, -44f, 16, 80);
             tag.SetActive(false);
         }
 
@@ -275,7 +276,8 @@ public partial class UIWatchStar
     // owned asterisks, gift state, the extra reward and the level list
     private static void BlessView(SceneObject view)
     {
-        var have = Child(view, "Have", new Vector2(160f, 350f));
+        // the held count and its add button sit under the tab strip, above the buy button
+        var have = Child(view, "Have", new Vector2(160f, 342f));
         Text(have, "Num", 5, 10f, 0f, 18, 80);
         Btn(have, "AddBtn", 70f, 0f, "+", 36, 36);
         var top = Child(view, "Top", new Vector2(0f, 300f));

@@ -63,7 +63,7 @@ public partial class UITask
         var c = Child(bar, "TreasureChest" + n, new Vector2(-250f + 100f * (n - 1), 0f));
         Sprite(c, "Light", "box_light", 76, 76, 5).Owner.SetActive(false);
         Button(c, "RewardBoxBtn", "renwubaoxiang_1", 64, 64, 6);
-        Text(c, "num", 7, 0f, -42f, 16);
+        Text(c, "num", 7, 0f, -47f, 16);
     }
 
     private static void DailyRow(SceneObject r)

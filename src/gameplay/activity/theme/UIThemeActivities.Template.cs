@@ -186,11 +186,9 @@ public partial class UIThemeActivities
         rewards.x_padding = 6;
         rewards.y_padding = 6;
         rewards.m_align = UIPivot.Center;
-        rewards.m_element = ElementTemplate("item", 70, 70, e =>
-        {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
-            e.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        });
+        // the list scales its cells (an element's own scale is reset when it is laid): boxes a box apart
+        rewards.m_scale = 0.7f;
+        rewards.m_element = ElementTemplate("item", 80, 80, e => XRynViewBox.Build<XRynViewBox>(Child(e, "box")));
         var take = Btn(r, "TakeBtn", 220f, top - 80f, null, 130, 50);
         Text(take.Owner, "Label", 7, 0f, 0f, 18, 120);
         Sprite(r, "Hook", "checkbox_tick", 40, 40, 7, new Vector2(220f, top - 80f)).Owner.SetActive(false);

@@ -46,7 +46,8 @@ public partial class UICelebration
         {
             var bg = Button(c, "BG", "btn_tab", CellWidth, 110, 4);
             bg.Owner.GetComponent<UISprite>().Type = UISpriteType.Sliced;
-            Sprite(c, "Select", "select_frame", CellWidth + 6, 116, 5).Owner.SetActive(false);
+            // the highlight keeps to its tab: the strip's clip would cut a wider one at either end
+            Sprite(c, "Select", "select_frame", CellWidth, 110, 5).Owner.SetActive(false);
             Sprite(c, "Icon", "btn_LOGINNOVICE", 64, 64, 6, new Vector2(0f, 14f));
             Text(c, "name", 7, 0f, -38f, 16, CellWidth - 8);
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 45f)).Owner.SetActive(false);

@@ -27,7 +27,10 @@ public partial class UISevenDayTask
                                   ",\"score\":12,\"box\":{},\"task_info\":{\"1\":{\"101\":5,\"102\":0}},\"tast_get_info\":{}}");
         s_prop.Value?.m_jsonTree.SetSubJsonTree("sevenTaskView1", data.Clone());
         // the task page lies over the celebration centre's content area, inside its frame
-        UIMgr.s_instance.ShowUI(UICelebration.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
+        var centre = UIMgr.s_instance.ShowUI(UICelebration.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("flag", 1, "startDay", 0, "data", data), false, ANIMATION_MODE.NONE);
+        // the centre names the page its tab opened, once its own start has cleared the title
+        var hub = centre?.GetComponent<UICelebration>();
+        hub?.NextFrame(_ => Game.ui.helpers.CommonUi.SetText(hub.Owner, "title", Game.core.localization.Localization.Get("word_SEVENDAY")));
     }
 }

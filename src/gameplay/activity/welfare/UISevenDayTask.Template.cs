@@ -31,7 +31,8 @@ public partial class UISevenDayTask
             var pb = b.AddComponent<UIProgressBar>();
             pb.Foreground = fore;
             // the score reads at the bar's left end, inside it
-            Text(b, "curScore", 7, -225f, 0f, 16, 60);
+            // the score rides above the bar's filled end, clear of the bar at either end
+            Text(b, "curScore", 7, -225f, 22f, 16, 60);
             var tags = Child(b, "Exe_tag", new Vector2(0f, -40f));
             for (int i = 0; i < 5; i++)
             {

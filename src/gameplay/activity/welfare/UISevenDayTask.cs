@@ -211,7 +211,7 @@ public partial class UISevenDayTask : XUI
         {
             if (cur.GetComponent<UILabel>() is { } cl) cl.Text = S(score);
             float x = (fore?.Owner.Transform.LocalPosition.X ?? 0f) + ratio * (fore?.Width ?? 0);
-            cur.Transform.LocalPosition = new System.Numerics.Vector3(x, 0f, 0f);
+            cur.Transform.LocalPosition = new System.Numerics.Vector3(x, cur.Transform.LocalPosition.Y, 0f);
         }
         var tags = bar?.FindChild("Exe_tag");
         if (tags == null) return;

@@ -48,7 +48,8 @@ public partial class UIWelfareActivity
             bg.Type = UISpriteType.Sliced;
             bg.AddCollider();
             c.AddComponent<UIButton>();
-            Sprite(c, "Select", "select_frame", CellWidth + 6, 116, 5).Owner.SetActive(false);
+            // the highlight keeps to its tab: the strip's clip would cut a wider one at either end
+            Sprite(c, "Select", "select_frame", CellWidth, 110, 5).Owner.SetActive(false);
             Sprite(c, "Icon", "btn_VIPlibao", 64, 64, 6, new Vector2(0f, 14f));
             Text(c, "name", 7, 0f, -38f, 16, CellWidth - 8);
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(50f, 45f)).Owner.SetActive(false);

@@ -54,12 +54,6 @@ public abstract partial class AlchemistLevelAwardBase
         ga.AddCollider();
         Text(ga.Owner, "Label", 8, 0f, 0f, 20, 200).Text = KeyText("word_oneKeyReceive");
 
-        var plan = UITools.AddPanel(s, "SelectABType", 12).Owner;
-        Ink(SpriteOn(plan, "popup_bg", 600, 260, 1)).AddCollider();
-        Text(plan, "tip", 3, 0f, 90f, 20, 560).Text = KeyText("pioneer_choose_plan");
-        Btn(plan, "PlanABtn", -140f, 10f, KeyText("planA"), 200, 70, "btn_common");
-        Btn(plan, "PlanBBtn", 140f, 10f, KeyText("planB"), 200, 70, "btn_common");
-        Sprite(plan, "Gou", "image_gou", 40, 40, 25, new Vector2(-140f, 10f) + Game.ui.helpers.PlanTick.Offset);
-        Btn(plan, "ConfirmBtn", 0f, -90f, KeyText("word_confirm"), 200, 56);
+        PlanChoice(s);
     }
 }

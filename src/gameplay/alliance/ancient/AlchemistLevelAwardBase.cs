@@ -259,6 +259,8 @@ public abstract partial class AlchemistLevelAwardBase : XUI
             var list = xSubObject("list")?.GetComponent<XList>();
             if (main == null || view == null || list == null) return;
             if (xSubObject("Panel2")?.GetComponent<UIPanel>() is { } top) top.Depth = main.Depth + 2 * levels + 10;
+            // the plan choice covers the rows' reward strips, which stand above the list
+            if (xSubObject("SelectABType")?.GetComponent<UIPanel>() is { } plan) plan.Depth = main.Depth + 2 * levels + 20;
             view.ResetPosition();
             float rowH = (list.m_element?.GetComponent<UIWidget>()?.Height ?? 0) + list.y_padding;
             float start = view.Transform.LocalPosition.Y;

@@ -125,14 +125,7 @@ public abstract partial class PioneerPassUI
         TaskList(target, "TargetGetAllBtn");
         target.SetActive(false);
 
-        // a panel of its own, so the plan choice draws over the track's clipped panel
-        var plan = UITools.AddPanel(pass, "SelectABType", 12).Owner;
-        Ink(SpriteOn(plan, "popup_bg", 600, 260, 1)).AddCollider();
-        Text(plan, "tip", 3, 0f, 90f, 20, 560).Text = KeyText("pioneer_choose_plan");
-        Btn(plan, "PlanABtn", -140f, 10f, KeyText("planA"), 200, 70, "btn_common");
-        Btn(plan, "PlanBBtn", 140f, 10f, KeyText("planB"), 200, 70, "btn_common");
-        Sprite(plan, "Gou", "image_gou", 40, 40, 25, new Vector2(-140f, 10f) + Game.ui.helpers.PlanTick.Offset);
-        Btn(plan, "ConfirmBtn", 0f, -90f, KeyText("word_confirm"), 200, 56);
+        PlanChoice(pass);
 
         var pay = Child(s, "TaskInfo");
         Text(pay, "Tips", 6, 0f, 380f, 18, 600);

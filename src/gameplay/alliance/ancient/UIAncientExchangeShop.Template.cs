@@ -25,7 +25,7 @@ public partial class UIAncientExchangeShop
         var panel = UITools.AddPanel(s, "Panel", 2);
         panel.SetClipRegion(0f, -40f, 620, 840f);
         panel.Owner.AddComponent<UIScrollView>();
-        var lo = Child(panel.Owner, "list", new Vector2(0f, 320f));
+        var lo = Child(panel.Owner, "list", new Vector2(0f, 302f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 150);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

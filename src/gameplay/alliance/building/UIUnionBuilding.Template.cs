@@ -19,7 +19,7 @@ public partial class UIUnionBuilding
         var panel = UITools.AddPanel(container, "Panel", 2);
         panel.SetClipRegion(0f, -20f, 600, 840);
         panel.Owner.AddComponent<UIScrollView>();
-        var info = Child(panel.Owner, "info", new Vector2(0f, 400f));
+        var info = Child(panel.Owner, "info", new Vector2(0f, 374f));
         foreach (var type in Sections) Section(info, type);
         o.AddComponent<UIUnionBuilding>();
     }

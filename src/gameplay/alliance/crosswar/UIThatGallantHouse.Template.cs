@@ -28,7 +28,7 @@ public partial class UIThatGallantHouse
         var panel = UITools.AddPanel(Child(frame, "Soldiers"), "Panel", 2);
         panel.SetClipRegion(0f, -40f, 560, 520);
         panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 180f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 172f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 90);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -25,13 +25,14 @@ public partial class UIStrongestUnionWonder_new_map
         list.m_element = ElementTemplate("row", 600, RowHeight, r =>
         {
             Ink(Sprite(r, "bg", "msgbox_bg", 596, RowHeight - 6, 2));
-            // the icon sits in a box whose origin is the row's top-left area, as the screen places it at (x, -74)
-            var box = Child(r, "iconBox", new Vector2(0f, 70f));
+            // the icon sits in a box whose origin is the row's top-left area, as the screen places it at (x, -74);
+            // the box stands far enough in that the widest icon keeps inside the list's clip
+            var box = Child(r, "iconBox", new Vector2(24f, 70f));
             Sprite(box, "icon", "wonder_small", 124, 92, 4, new Vector2(-239f, -74f));
             Text(r, "name", 5, -160f, 76f, 22, 280, UIPivot.Left);
             var tips = Sprite(r, "tips", "btn_tips", 32, 32, 5, new Vector2(140f, 76f));
             tips.AddCollider();
-            var buffObj = Child(r, "buffList", new Vector2(-20f, 40f));
+            var buffObj = Child(r, "buffList", new Vector2(0f, 40f));
             buffObj.AddComponent<UIWidget>().SetDimensions(300, 26);
             var buffs = buffObj.AddComponent<XList>();
             buffs.m_columns = 1;

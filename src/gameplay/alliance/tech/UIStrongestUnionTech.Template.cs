@@ -42,7 +42,8 @@ public partial class UIStrongestUnionTech
             Button(s, "DetailBtn", "btn_help", 40, 40, 4, new Vector2(270f, 375f)).Owner.SetActive(false);
             var head = Slider(s, "count_down");
             head.Owner.Transform.LocalPosition = new Vector3(0f, 330f, 0f);
-            var cd = Child(head.Owner, "Label");
+            // the countdown reads above its bar, clear of the growing fill
+            var cd = Child(head.Owner, "Label", new Vector2(0f, 22f));
             LabelOn(cd, 6, 16, 200);
             cd.AddComponent<XCountdown>();
             head.Owner.SetActive(false);
@@ -76,12 +77,13 @@ public partial class UIStrongestUnionTech
         Sprite(c, "Icon", "tech_icon", 90, 90, 4);
         Sprite(c, "mask", "tech_mask", 110, 110, 5).Owner.SetActive(false);
         Sprite(c, "icon_recommend", "icon_recommend", 32, 32, 7, new Vector2(44f, 44f)).Owner.SetActive(false);
-        Label(c, "name", 6, new Vector2(0f, -68f), 16, 150);
+        // the name and the countdown keep clear of the selection ring around the tile
+        Label(c, "name", 6, new Vector2(0f, -72f), 16, 150);
         var bar = Child(c, "progressBar", new Vector2(0f, -92f));
         Bar(bar, 110, 14);
         Label(bar, "Label", 7, Vector2.Zero, 12, 80);
         if (skill) Label(c, "progressValue", 7, new Vector2(0f, -110f), 14, 110);
-        var cd = Sprite(c, "CountDown", "countdown_bg", 120, 26, 8, new Vector2(0f, 70f));
+        var cd = Sprite(c, "CountDown", "countdown_bg", 120, 26, 8, new Vector2(0f, 76f));
         Text(cd.Owner, "time", 9, 0f, 0f, 16).Owner.AddComponent<XCountdown>();
         cd.Owner.SetActive(false);
         if (skill) c.AddComponent<XUnionTechTreeSkillCell>();

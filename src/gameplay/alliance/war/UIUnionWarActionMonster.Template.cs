@@ -21,8 +21,9 @@ public partial class UIUnionWarActionMonster
             Sprite(c, "CastleIcon", "monster_icon", 160, 160, 3, new Vector2(-150f, 20f));
             Text(c, "CastleName", 5, 60f, 120f, 24, 300);
             Sprite(c, "OwnerIconSp", "mengqi_weizhi", 60, 60, 4, new Vector2(60f, 50f));
-            var hp = Child(c, "HpArea", new Vector2(60f, -20f));
-            Bar(hp, 300, 24);
+            // the health bar starts right of the monster's picture
+            var hp = Child(c, "HpArea", new Vector2(72f, -20f));
+            Bar(hp, 276, 24);
             Label(hp, "lbl", 6, Vector2.Zero, 16, 120);
             var score = Child(s, "ScoreInfo", new Vector2(0f, -60f));
             Text(score, "desc", 5, 0f, 60f, 18, 520);

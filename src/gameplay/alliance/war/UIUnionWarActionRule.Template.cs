@@ -62,11 +62,11 @@ public partial class UIUnionWarActionRule
             var panel = UITools.AddPanel(con1, "Panel", 3);
             panel.SetClipRegion(0f, -60f, 600f, 820f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var r1 = Child(panel.Owner, "reward_1", new Vector2(0f, 300f));
+            var r1 = Child(panel.Owner, "reward_1", new Vector2(0f, 276f));
             RewardGroup(r1, "rewardList1", true);
-            var r2 = Child(panel.Owner, "reward_2", new Vector2(0f, 140f));
+            var r2 = Child(panel.Owner, "reward_2", new Vector2(0f, 116f));
             RewardGroup(r2, "rewardList1", true);
-            var r3 = Child(panel.Owner, "reward_3", new Vector2(0f, 0f));
+            var r3 = Child(panel.Owner, "reward_3", new Vector2(0f, -24f));
             Text(r3, "desc1", 5, 0f, 40f, 18, 560);
             var bands = Child(r3, "rewardList", new Vector2(0f, -20f));
             bands.AddComponent<UIWidget>().SetDimensions(580, 100);

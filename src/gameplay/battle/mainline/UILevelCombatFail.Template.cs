@@ -18,8 +18,13 @@ public partial class UILevelCombatFail
         Screen<UILevelCombatFail>(o, s =>
         {
             Sprite(s, "PlaybackBg", "battle_playback_bg", 640, 1024, 1).Owner.SetActive(false);
+            // the result stands on a frame whose top band holds the title picture
+            Sprite(s, "Frame", BoxFrameSprite, 620, 820, 1, new Vector2(0f, -70f)).Type = UISpriteType.Sliced;
             var title = Child(s, "FailTitle", new Vector2(0f, 300f));
-            title.AddComponent<UITexture>().SetDimensions(480, 160);
+            var picture = title.AddComponent<UITexture>();
+            picture.SetDimensions(480, 160);
+            // over the frame
+            picture.Depth = 2;
             UILevelCombatSuccess.TitleLabel(title, TitleColour);
             var g = Child(s, "GrowList", new Vector2(0f, 120f));
             g.AddComponent<UIWidget>().SetDimensions(560, 110);

@@ -21,12 +21,17 @@ public partial class UILevelCombatSuccess
         Screen<UILevelCombatSuccess>(o, s =>
         {
             Sprite(s, "PlaybackBg", "battle_playback_bg", 640, 1024, 1).Owner.SetActive(false);
+            // the result stands on a frame whose top band holds the title picture, the tiled band across it
+            Sprite(s, "Frame", BoxFrameSprite, 640, 820, 1, new Vector2(0f, -70f)).Type = UISpriteType.Sliced;
             var bg = Sprite(s, "BgTiled", "battle_result_bg", 640, 433, 2, new Vector2(0f, -40f));
             bg.Type = UISpriteType.Tiled;
 
             var result = Child(s, "Result", new Vector2(0f, 300f));
             var title = Child(result, "SuccessWithStarLevel");
-            title.AddComponent<UITexture>().SetDimensions(480, 160);
+            var picture = title.AddComponent<UITexture>();
+            picture.SetDimensions(480, 160);
+            // over the frame
+            picture.Depth = 2;
             TitleLabel(title, TitleColour);
 
             var stars = Child(s, "StarLevel", new Vector2(0f, 170f));

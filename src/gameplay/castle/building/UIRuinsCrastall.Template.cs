@@ -26,7 +26,8 @@ public partial class UIRuinsCrastall
         {
             var p = Child(top, page);
             var tex = Child(p, "tex_ruins").AddComponent<UITexture>();
-            tex.SetDimensions(360, 200);
+            // wide enough that the gem slots across it stand on the picture
+            tex.SetDimensions(520, 200);
             tex.Depth = 2;
             var lo = Child(p, "ContainerGem", new Vector2(0, 0));
             lo.AddComponent<UIWidget>().SetDimensions(600, 160);

@@ -49,12 +49,13 @@ public partial class UIUpgradeBuildingInfo
         Btn(frame, "StarBtn", 260f, 380f, null, 40, 40).Owner.SetActive(false);
 
         var down = Child(frame, "DownDragInfo", new Vector2(0, -60));
-        Sprite(down, "ConditionBG", "msgbox_bg", 600, 330, 2, new Vector2(0, 120));
+        // the conditions' ground ends above the effect lines' dark ground below it
+        Sprite(down, "ConditionBG", "msgbox_bg", 600, 216, 2, new Vector2(0, 177));
         Text(down, "condition", 6, -290f, 300f, 20, 0, UIPivot.Left);
         var panel = Child(down, "Panel", new Vector2(0, 120));
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;
-        clip.SetClipRegion(0f, 0f, 600f, 300f);
+        clip.SetClipRegion(0f, 57f, 600f, 206f);
         panel.AddComponent<UIScrollView>();
         Child(down, "DragPanel", new Vector2(0, 120)).AddComponent<UIWidget>().SetDimensions(600, 300);
         var info = Child(panel, "Info");

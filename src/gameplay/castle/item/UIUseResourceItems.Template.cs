@@ -32,7 +32,7 @@ public partial class UIUseResourceItems
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -20f, CellW + 20, 720f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "xlist", new Vector2(0f, 290f));
+        var listObj = Child(panel.Owner, "xlist", new Vector2(0f, 270f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.m_element = ElementTemplate("cell", CellW, CellH, BuildCell);

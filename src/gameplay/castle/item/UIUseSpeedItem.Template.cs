@@ -34,7 +34,8 @@ public partial class UIUseSpeedItem
 
         var body = Child(frame, "Info", new Vector2(0f, 290f));
         var panel = UITools.AddPanel(body, "Panel", 2);
-        panel.SetClipRegion(0f, -330f, CellWidth + 20, 700f);
+        // the clip reaches up to the first row's top, where the list is laid
+        panel.SetClipRegion(0f, -322f, CellWidth + 20, 716f);
         panel.Owner.AddComponent<UIScrollView>();
         var listObj = Child(panel.Owner, "list", new Vector2(0f, -30f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellWidth, CellHeight);

@@ -26,7 +26,8 @@ public partial class UISelectTower
             Text(row, "label_name", 4, -200f, 0f, 22, 0, UIPivot.Left);
             Text(row, "label_wood", 4, -10f, 0f, 22, 0, UIPivot.Left);
             Text(row, "label_wood_unit", 4, 20f, 0f, 18, 0, UIPivot.Left).Text = "wood";
-            Btn(row, "build", 150f, 0f, "Build", 120, 48);
+            // the button keeps inside the row's plate, within its border
+            Btn(row, "build", 140f, 0f, "Build", 120, 36);
         });
         Text(o, "empty", 3, 0f, 20f, 20).Text = "No tower to build";
         Btn(o, "close", 0f, -170f, "Close", 160);

@@ -36,9 +36,11 @@ public partial class UISoldierUpgrade
         Ink(Sprite(down, "ResBg", "tiao_di", 580, 120, 2, new Vector2(0f, 40f)));
         XSoldierRes.Build(Child(down, "ResInfo", new Vector2(0f, 40f)), true);
         var upgrade = Btn(down, "UpgradeBtn", 150f, -90f, "Upgrade", 200, 70);
-        Text(upgrade.Owner, "realTime", 6, 0f, -22f, 16);
+        SecondLine(upgrade);
+        Text(upgrade.Owner, "realTime", 6, 0f, -14f, 16);
         var speed = Btn(down, "SpeedUpgradeBtn", -150f, -90f, "Instant", 200, 70, "btn_chengse");
-        Text(speed.Owner, "NeedDiamond", 6, 0f, -22f, 16);
+        SecondLine(speed);
+        Text(speed.Owner, "NeedDiamond", 6, 0f, -14f, 16);
         Btn(down, "UseItemUpgradeBtn", -150f, -90f, "Use items", 200, 70, "btn_chengse").Owner.SetActive(false);
 
         var running = Child(f, "DownUpgradeInfo", new Vector2(0f, -230f));
@@ -50,9 +52,11 @@ public partial class UISoldierUpgrade
         Text(tp, "Time", 6, 0f, 0f, 18).Owner.AddComponent<XCountdown>();
         var btns = Child(running, "BtnInfo", new Vector2(0f, -80f));
         var dia = Btn(btns, "DiamondUpgradeBtn", -150f, 0f, "Finish", 200, 70, "btn_chengse");
-        Text(dia.Owner, "NeedDiamond", 6, 0f, -22f, 16);
+        SecondLine(dia);
+        Text(dia.Owner, "NeedDiamond", 6, 0f, -14f, 16);
         var sp = Btn(btns, "SpeedUpBtn", 150f, 0f, "Speed up", 200, 70);
-        Text(sp.Owner, "realTime", 6, 0f, -22f, 16).Owner.AddComponent<XCountdown>();
+        SecondLine(sp);
+        Text(sp.Owner, "realTime", 6, 0f, -14f, 16).Owner.AddComponent<XCountdown>();
         Btn(btns, "FinishBtn", 0f, 0f, "Collect", 200, 70).Owner.SetActive(false);
         running.SetActive(false);
         UseScreenAtlas(o);
@@ -66,6 +70,12 @@ public partial class UISoldierUpgrade
         // the highlight is a plate a little larger than the head, drawn behind it: a border around the head
         Sprite(c, "Select", "select_frame", 120, 120, 2).Owner.SetActive(false);
         Text(c, "name", 5, 0f, -65f, 18);
-        Sprite(c, "Lv", "dj_1", 40, 24, 5, new Vector2(-40f, 40f));
+        Sprite(c, "Lv", "dj_1", 40, 24, 5, new Vector2(-34f, 40f));
+    }
+
+    // a button with a second line (its time or price) under the caption: the caption moves up so both stay on it
+    private static void SecondLine(Engine.Ui.UIButton b)
+    {
+        if (b.Owner.FindChild("Text") is { } caption) caption.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
     }
 }

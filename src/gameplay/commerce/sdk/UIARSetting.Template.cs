@@ -11,6 +11,7 @@ public partial class UIARSetting
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 480, 360).Owner;
+        FrameTitle(frame, 360, "ar_setting_title");
         Row(frame, "checkbox1", 80f, "ar_hide_logo");
         Row(frame, "checkbox2", 0f, "ar_hide_qr");
         Row(frame, "audioMicrophone", -80f, "ar_record_microphone");

@@ -37,6 +37,10 @@ public partial class UIShowLotteryRewards
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIShowLotteryRewards>(o, s =>
     {
+        // the drawn cards and the buttons under them stand on a titled frame
+        var frame = Sprite(s, "Frame", BoxFrameSprite, 620, 900, 1, new Vector2(0f, -20f));
+        frame.Type = UISpriteType.Sliced;
+        FrameTitle(frame.Owner, 900, "lottery_rewards_title");
         var ui = Child(s, "ui");
         var area = Child(Child(ui, "Info"), "ItemScrollPanel", new Vector2(0f, 44f));
         area.AddComponent<UIWidget>().SetDimensions(600, 700);

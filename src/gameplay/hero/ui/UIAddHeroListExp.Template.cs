@@ -30,7 +30,8 @@ public partial class UIAddHeroListExp
             Button(r, "bg", "msgbox_bg", RowW, RowH, 3, new Vector2(RowW / 2f, -RowH / 2f));
             r.AddComponent<UIBoxCollider>().Size = new Vector3(RowW, RowH, 0f);
             Child(r, "repeat").AddComponent<XRepeatButton>();
-            XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(60f, -RowH / 2f)));
+            // far enough in that the hero's row of stars under the box keeps on the row
+            XRynViewBox.Build<XRynViewBox>(Child(r, "vb", new Vector2(72f, -RowH / 2f)));
             Label(r, "name", 5, new Vector2(250f, -30f), 20, 260);
             Label(r, "useCount", 5, new Vector2(500f, -30f), 20, 80);
             var slider = Child(r, "slider", new Vector2(300f, -75f));

@@ -20,7 +20,7 @@ public partial class UISelectHeroToPlay
         Button(top, "PopupBtn", "btn_arrow", 40, 40, 6, new Vector2(0f, 0f));
         Button(top, "ProfileClearBtn", "btn_chengse", 100, 44, 6, new Vector2(100f, 0f));
         Button(top, "ProfileHuntBtn", "btn_lvse", 100, 44, 6, new Vector2(215f, 0f));
-        var emojiBtn = Button(top, "EmojiBtn", "msgbox_bg", 48, 48, 6, new Vector2(-270f, 0f)).Owner;
+        var emojiBtn = Button(top, "EmojiBtn", "msgbox_bg", 48, 48, 6, new Vector2(-264f, 0f)).Owner;
         Sprite(emojiBtn, "Emoji", "btn_lvjiahao", 40, 40, 7);
         var monsterView = Child(top, "MonsterView", new Vector2(0f, -60f));
         Label(monsterView, "Label", 6, Vector2.Zero, 18, 500).Text = KeyText("word_monster_attack_tip");
@@ -81,26 +81,28 @@ public partial class UISelectHeroToPlay
             Sprite(slot, "add", "btn_lvjiahao", 40, 40, 8).Owner.SetActive(false);
             Sprite(slot, "IsLord", "icon_lord", 28, 28, 9, new Vector2(-30f, 30f)).Owner.SetActive(false);
         }
-        var tip = Sprite(sel, "TipBg", "msgbox_bg", 400, 36, 5, new Vector2(0f, -70f)).Owner;
+        // the hint sits under the slots' stars, the summed effects under it, both above the two buttons
+        var tip = Sprite(sel, "TipBg", "msgbox_bg", 400, 36, 5, new Vector2(0f, -75f)).Owner;
         Label(tip, "label_hero_command", 6, Vector2.Zero, 18, 380);
 
-        var effects = Child(f, "SelectEffectView", new Vector2(0f, -380f));
+        var effects = Child(f, "SelectEffectView", new Vector2(0f, -392f));
         Label(effects, "SelectSoldierTotal", 6, new Vector2(-200f, 0f), 20, 160);
         // the summed effects scroll inside their dark box: a full march lists more than three, in green
-        Ink(Sprite(effects, "AddInfoFrame", "msgbox_bg", 360, 100, 3, new Vector2(80f, 0f)));
+        Ink(Sprite(effects, "AddInfoFrame", "msgbox_bg", 360, 92, 3, new Vector2(80f, 0f)));
         var addPanel = UITools.AddPanel(effects, "AddInfoBg", 4);
         addPanel.Owner.Transform.LocalPosition = new Vector3(80f, 0f, 0f);
-        addPanel.SetClipRegion(0f, 0f, 360, 96);
+        addPanel.SetClipRegion(0f, 0f, 360, 88);
         addPanel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var addBg = addPanel.Owner;
-        var el = Child(addBg, "list", new Vector2(-170f, 40f));
+        var el = Child(addBg, "list", new Vector2(-170f, 42f));
         el.AddComponent<UIWidget>().SetDimensions(340, 28);
         var elist = el.AddComponent<XList>();
         elist.m_columns = 1;
         elist.m_element = ElementTemplate("effect", 340, 28, r =>
         {
-            Label(r, "name", 6, new Vector2(90f, -14f), 16, 170);
-            Label(r, "value", 6, new Vector2(260f, -14f), 16, 150);
+            // the name from the left, the value to the right: a long name keeps inside the box
+            Text(r, "name", 6, 6f, -14f, 16, 0, UIPivot.Left);
+            Text(r, "value", 6, 334f, -14f, 16, 0, UIPivot.Right);
         });
 
         Btn(f, "ClearHeroBtn", -150f, -470f, "word_clear");

@@ -99,8 +99,9 @@ public partial class UIChat
         var top = Child(c, "topInfo", new Vector2(side * 30f, -10f));
         Text(top, "name", 4, side * 90f, 0f, 16, 400);
         Text(c, "time", 4, -side * 250f, -10f, 14);
-        Sprite(c, "bg", side > 0 ? "di_ziji" : "di_qitameng", 470, 50, 2, new Vector2(side * 20f, -50f));
-        var l = Label(c, "content", 5, new Vector2(side > 0 ? -225f + 20f : -205f, -30f), 18, 450);
+        // the bubble and its text end short of the head beside them
+        Sprite(c, "bg", side > 0 ? "di_ziji" : "di_qitameng", 450, 50, 2, new Vector2(side * 10f, -50f));
+        var l = Label(c, "content", 5, new Vector2(side > 0 ? -225f + 20f : -205f, -30f), 18, 420);
         l.Pivot = UIPivot.TopLeft;
         l.Overflow = UILabelOverflow.ResizeHeight;
         l.AddCollider();

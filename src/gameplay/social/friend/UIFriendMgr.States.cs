@@ -6,7 +6,7 @@ namespace Game.gameplay.social.friend;
 
 public partial class UIFriendMgr
 {
-    /// <summary>The add page after a search for "Al": seven lords found.</summary>
+    /// <summary>The add page after a search for "Al": seven lords found, two of them applied to already.</summary>
     [GalleryState(UI_NAME, "search", Bare = true, Actor = true)]
     private static void Search(UIRoot desktop)
     {
@@ -19,7 +19,7 @@ public partial class UIFriendMgr
             if (i > 0) rows.Append(',');
             rows.Append("{\"uidk\":\"f").Append(i + 1).Append("\",\"name\":\"").Append(names[i]).Append("\",\"kill_num\":\"")
                 .Append(12000 - i * 1500).Append("\",\"lord_sword\":\"").Append(880000 - i * 90000).Append("\",\"isApply\":")
-                .Append(0).Append('}');
+                .Append(i % 3 == 1 ? 1 : 0).Append('}');
         }
         ui.UpdateSearchList(JsonTree.Parse("{\"result\":[" + rows + "]}"));
     }

@@ -29,6 +29,8 @@ public partial class UIFriendMgr
             Text(r, "name", 5, -150f, 15f, 18, 200);
             Text(r, "kill_num", 5, -150f, -15f, 14, 200);
             Text(r, "sword", 5, 20f, 0f, 16, 120);
+            // a disabled button hides its sprite: its brown "Applied" (made for light art) then reads on this dark ground
+            Ink(Sprite(r, "CommitBg", "key_bg", 132, 44, 3, new Vector2(210f, 0f)));
             Btn(r, "CommitBtn", 210f, 0f, KeyText("word_apply"), 140, 50);
         }, "AddSubPanel", 560f);
 

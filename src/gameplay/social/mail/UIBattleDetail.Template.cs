@@ -21,10 +21,12 @@ public partial class UIBattleDetail
             var up = Ink(Sprite(Child(s, "UpInfo", new Vector2(0f, 430f)), "SpriteBg", "bg_detail_title", 540, 40, 3)).Owner;
             Text(up, "label_atk", 5, -135f, 0f, 20);
             Text(up, "label_def", 5, 135f, 0f, 20);
-            var scroll = MailTemplates.Scroll(s, "Scroll", -20f, 560, 840).Owner;
+            // the report scrolls above the foot's buttons
+            var scroll = MailTemplates.Scroll(s, "Scroll", -10f, 560, 820).Owner;
             var total = Child(scroll, "ContainerTotlal", new Vector2(0f, 360f));
-            Ink(Sprite(total, "bg_1", "bg_lan", 270, 200, 2, new Vector2(-136f, -90f)));
-            Ink(Sprite(total, "bg_2", "bg_hong", 270, 200, 2, new Vector2(136f, -90f)));
+            // the two sides' grounds reach up past the first row's icons
+            Ink(Sprite(total, "bg_1", "bg_lan", 270, 206, 2, new Vector2(-136f, -87f)));
+            Ink(Sprite(total, "bg_2", "bg_hong", 270, 206, 2, new Vector2(136f, -87f)));
             UITools.AddPanel(total, "Panel", 4);
             Rows(total, "list", new Vector2(0f, 0f), r =>
             {

@@ -91,10 +91,11 @@ public partial class UIReadPersonEmail
         head.AddComponent<UIButton>();
         Text(c, "name", 4, side > 0 ? 212f : -205f, -14f, 16, 0, side > 0 ? UIPivot.Right : UIPivot.Left);
         Text(c, "time", 4, 0f, -12f, 12).Owner.SetActive(false);
-        var bg = Sprite(c, "bg", side > 0 ? "di_ziji" : "di_qitameng", 470, 52, 2, new Vector2(side > 0 ? -235f : -215f, -30f));
+        // the bubble and its text end short of the head beside them
+        var bg = Sprite(c, "bg", side > 0 ? "di_ziji" : "di_qitameng", 430, 52, 2, new Vector2(side > 0 ? -235f : -195f, -30f));
         bg.Pivot = UIPivot.TopLeft;
         bg.Type = UISpriteType.Sliced;
-        var l = Label(c, "content", 5, new Vector2(side > 0 ? -225f : -205f, -40f), 18, 450);
+        var l = Label(c, "content", 5, new Vector2(side > 0 ? -225f : -185f, -40f), 18, 410);
         l.Pivot = UIPivot.TopLeft;
         l.Overflow = UILabelOverflow.ResizeHeight;
         l.AddCollider();

@@ -319,7 +319,8 @@ public partial class UIReadPersonEmail : XUI
         else
         {
             label.Overflow = UILabelOverflow.ResizeHeight;
-            label.Width = 450;
+            // a long line wraps between the head and the translate button on the other side
+            label.Width = 420;
             label.Text = content;
             label.Height = Math.Max((int)label.PrintedSize.Y, 20);
             if (label.Height < 41)
@@ -335,13 +336,14 @@ public partial class UIReadPersonEmail : XUI
         UIEventListener.Get(label.Owner).OnPress = (_, down) => OnRowPress(row, down, false);
     }
 
-    // the bubble wraps the text, against the writer's head: the player's own lines end at the right
+    // the bubble wraps the text, against the writer's head (a 96-unit head 250 from the middle): the player's own
+    // lines end at the right, and either bubble stops short of its head
     private static void FitBubble(Row row, bool emoji)
     {
         var label = row.Content;
         var p = label.Transform.LocalPosition;
         bool right = row.Owner.Name == "chat_panel_right";
-        float left = right ? 212f - label.Width : -205f;
+        float left = right ? 190f - label.Width : -190f;
         label.Transform.LocalPosition = new Vector3(left, p.Y, p.Z);
         if (emoji && row.Owner.FindChild("bqContainer") is { } bq)
             bq.Transform.LocalPosition = new Vector3(left + label.Width / 2f, p.Y - label.Height / 2f, 0f);

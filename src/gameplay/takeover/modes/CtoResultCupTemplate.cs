@@ -48,7 +48,8 @@ internal static class CtoResultCupTemplate
         var b = Btn(o, name, x, -200f, KeyText(caption), 200, 60).Owner;
         Sprite(b, "Sprite", "icon_nengliang", 26, 26, 7, new Vector2(50f, -20f));
         Text(b, "labPower", 7, 80f, -20f, 16);
-        Text(b, "free", 7, 60f, -20f, 16).Text = KeyText("word_free");
+        // the free word stands under the caption, clear of the energy icon of the price
+        Text(b, "free", 7, 0f, -20f, 16).Text = KeyText("word_free");
         return b;
     }
 

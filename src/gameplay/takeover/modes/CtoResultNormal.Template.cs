@@ -21,7 +21,8 @@ public partial class CtoResultNormal
     [UITemplate("UI/" + TemplateName)]
     private static void BuildCtoResultNormal(SceneObject o)
     {
-        var frame = Frame(o, 600, 1000, "bg_big").Owner;
+        // tall enough that the stage line at its fixed height stays inside the frame's top edge
+        var frame = Frame(o, 600, 1012, "bg_big").Owner;
         _ = frame;
         // the stage and power head the frame, the result under them is the title with its crown beside it
         Text(o, "labCustoms", 6, 0f, 482f, 30);

@@ -27,7 +27,8 @@ public partial class UICtoPassRank
         var country = Child(r, "UnionCountry", new Vector2(0f, -36f));
         Sprite(country, "countrySp", "flag_cn", 24, 16, 6, new Vector2(-40f, 0f));
         Text(country, "lang", 6, 10f, 0f, 16);
-        Text(r, "Info3", 6, 220f, 0f, 22);
+        // the time or date ends inside the row's right edge, however long it prints
+        Text(r, "Info3", 6, 270f, 0f, 20, 0, UIPivot.Right);
     });
 
     [UITemplate("UI/" + UI_NAME)]

@@ -15,19 +15,20 @@ public partial class UIMassAutoJoinSet
     {
         Screen<UIMassAutoJoinSet>(o, s =>
         {
-            Frame(s, 520, 640);
+            FrameTitle(Frame(s, 520, 640).Owner, 640, "auto_join_title");
             Btn(s, "btn_detail", 220f, 280f, "?", 44, 44, "btn_chengse");
+            // one choice a line: a caption runs to the right of its box without meeting the next box
             var mass = Child(s, "ContainerMass", new Vector2(0f, 180f));
-            float x = -160f;
+            float y = 30f;
             foreach (var t in s_types)
             {
-                var item = Child(mass, "mass_" + t, new Vector2(x, 0f));
+                var item = Child(mass, "mass_" + t, new Vector2(-180f, y));
                 Box(item, "rally_type_" + t);
-                x += 160f;
+                y -= 40f;
             }
             var soldier = Child(s, "ContainerSoldier", new Vector2(0f, 60f));
-            Box(Child(soldier, "soldier_item_1", new Vector2(-100f, 0f)), "soldier_choice_1");
-            Box(Child(soldier, "soldier_item_2", new Vector2(100f, 0f)), "soldier_choice_2");
+            Box(Child(soldier, "soldier_item_1", new Vector2(-180f, 0f)), "soldier_choice_1");
+            Box(Child(soldier, "soldier_item_2", new Vector2(-180f, -40f)), "soldier_choice_2");
             Text(s, "label_auto_join_time_countdown", 3, 0f, -60f, 20).Owner.AddComponent<XCountdown>();
             Text(s, "label_now_rank", 3, 0f, -110f, 20).Text = "0";
             Btn(s, "btnClose", -110f, -250f, "Off", 160, 52, "btn_chengse");
@@ -38,7 +39,7 @@ public partial class UIMassAutoJoinSet
     private static void Box(SceneObject parent, string caption)
     {
         var c = Child(parent, "XCheckbox");
-        CheckBox(c, "box", 0f, 0f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = caption;
+        CheckBox(c, "box", 0f, 0f, "desc", KeyText(caption));
         c.AddComponent<XCheckBox>();
     }
 }

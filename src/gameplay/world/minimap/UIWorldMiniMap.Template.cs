@@ -20,6 +20,7 @@ public partial class UIWorldMiniMap
             var pic = Sprite(s, "MapCollider", "minimap_bg", 600, 900, 1, new Vector2(0f, 20f));
             pic.AddCollider();
             var p = pic.Owner;
+            FrameTitle(p, 900, "mini_map_title");
             Sprite(p, "curPosition", "minimap_cur", 24, 24, 9);
             Button(p, "myPosition", "minimap_my", 26, 26, 10);
             var wonders = Child(p, "wonders");

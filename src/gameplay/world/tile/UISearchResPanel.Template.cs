@@ -24,18 +24,19 @@ public partial class UISearchResPanel
             panel.SetClipRegion(0f, 55f, 500f, 180f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
             var grid = Child(panel.Owner, "grid", new Vector2(-200f, 55f));
-            grid.AddComponent<UIWidget>().SetDimensions(110, 170);
+            // five cells fill the clip exactly: the centred one and two whole on either side
+            grid.AddComponent<UIWidget>().SetDimensions(100, 170);
             grid.AddComponent<UICenterXListOnScrollView>();
             var list = grid.AddComponent<XList>();
             list.m_dir = XList.DIR.Horizontal;
             list.x_padding = 0;
-            list.m_element = ElementTemplate("target", 110, 170, r =>
+            list.m_element = ElementTemplate("target", 100, 170, r =>
             {
-                Button(r, "btn_bg", "btn_di_hui", 104, 160, 2);
-                Sprite(r, "effect", "btn_di_xuanzhong", 108, 164, 3).Owner.SetActive(false);
+                Button(r, "btn_bg", "btn_di_hui", 94, 160, 2);
+                Sprite(r, "effect", "btn_di_xuanzhong", 98, 164, 3).Owner.SetActive(false);
                 Sprite(r, "res", "0", 80, 80, 4, new Vector2(0f, 20f));
-                Text(r, "name", 5, 0f, -45f, 16, 100);
-                Text(r, "lv", 5, 0f, -68f, 16, 100);
+                Text(r, "name", 5, 0f, -45f, 16, 92);
+                Text(r, "lv", 5, 0f, -68f, 16, 92);
             });
             Button(view, "PreBtn", "btn_arrow_left", 40, 60, 6, new Vector2(-275f, 55f));
             Button(view, "NextBtn", "btn_arrow_right", 40, 60, 6, new Vector2(275f, 55f));

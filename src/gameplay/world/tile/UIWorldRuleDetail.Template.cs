@@ -13,7 +13,7 @@ public partial class UIWorldRuleDetail
     {
         Screen<UIWorldRuleDetail>(o, s =>
         {
-            Sprite(s, "BG", "list_bg", 520, MinHeight, 2);
+            FrameTitle(Sprite(s, "BG", "list_bg", 520, MinHeight, 2).Owner, MinHeight, "word_rule", "Title", 24);
             var l = Text(s, "RuleDesc", 5, 0f, 0f, 20, 460);
             l.Overflow = UILabelOverflow.ResizeHeight;
         });

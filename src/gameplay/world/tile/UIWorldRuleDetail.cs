@@ -52,6 +52,9 @@ public partial class UIWorldRuleDetail : XUI
         label.Text = Localize(desc);
         var bg = xSubObject("BG")?.GetComponent<UIWidget>();
         if (bg != null) bg.Height = BackgroundHeight(Math.Max(label.Height, (int)label.PrintedSize.Y));
+        // the title keeps to the top band of the grown background
+        if (bg != null && bg.Owner.FindChild("Title") is { } title)
+            title.Transform.LocalPosition = new System.Numerics.Vector3(0f, bg.Height / 2f - MathF.Min(36f, bg.Height * 0.075f + 4f), 0f);
     }
 
     public static int BackgroundHeight(int textHeight) => Math.Clamp(textHeight + Margin, MinHeight, MaxHeight);

@@ -26,6 +26,36 @@ public class GalleryPanelTests
 
     public static TheoryData<string, string> Screens() => GalleryLayoutTests.Screens();
 
+    /// <summary>
+    /// Screens a rule is untrue for, with why: no other opening may break these rules. A screen here is exempt
+    /// from the named rules in its bare opening and in every named state.
+    /// </summary>
+    public static readonly (string[] Screens, string[] Rules, string Why)[] NotForThem =
+    {
+        (new[] { "CombatUI", "PlaybackCombatUI", "SkillPreviewCombatUI", "CTOUI" }, new[] { "no frame" },
+            "the controls of a battle or of the takeover game lie over the field they play on, which is their ground"),
+        (new[] { "ComeBackSevenDayTaskUI" }, new[] { "no frame" },
+            "a page of the returning player's hub, which frames it: opened alone it lies on nothing"),
+        (new[] { "MiniWorldGuideUI", "NpcDlgUI" }, new[] { "no frame", "no title", "plates overlap" },
+            "the guide's layers over another screen: its cut-out shade, whose pieces meet round the hole it leaves, and its speaker's line of talk"),
+        (new[] { "LoverCallRoomUI", "LoverChildKnightUI", "SearchLoverPlotUI" }, new[] { "no title" },
+            "a scene of the ladies' story: the picture and its lines are the screen, with nothing to name"),
+        (new[] { "LoverDressUI" }, new[] { "plates overlap" },
+            "the curtain drops over the lady for the four seconds a new dress is unveiled"),
+        (new[] { "DailyActivityUI" }, new[] { "cut at the top of its clip" },
+            "the tab strip scrolled to its far end shows half of the tab before, where the strip's end is set"),
+        (new[] { "UIMainUI", "WorldMapUI", "ZhuChengUI", "MainCityUI" }, new[] { "no frame", "no title" },
+            "the city's and the world's own layers: the map is the ground of their buttons"),
+        (new[] { "LogoUI", "SceneLoadingUI", "UpdateUI", "PlatformLoginUI", "GameAdviceUI" }, new[] { "no title" },
+            "a full-screen picture while the game starts or loads: nothing to name"),
+        (new[] { "LevelDebugUI", "PlaygroundUI" }, new[] { "no frame" },
+            "a developer's overlay over whatever is under it, not a player's screen"),
+    };
+
+    /// <summary>The problems left once the rules untrue for the screen are set aside.</summary>
+    internal static List<string> Held(string screen, List<string> problems) =>
+        problems.Where(p => !NotForThem.Any(n => n.Screens.Contains(screen) && n.Rules.Any(r => p.StartsWith(r + ":", StringComparison.Ordinal)))).ToList();
+
     [Theory]
     [MemberData(nameof(Screens))]
     [Trait("Layout", "panels")]
@@ -78,7 +108,7 @@ public class GalleryPanelTests
             world.Step(120);
             var root = UIRoot.Find();
             if (root == null) return new List<string> { "no desktop" };
-            return LayoutCheck.InspectPanels(root.BuildDrawList().Commands, UIText.Measurer, state != null || GalleryStates.Of(screen).Count() == 0);
+            return Held(screen, LayoutCheck.InspectPanels(root.BuildDrawList().Commands, UIText.Measurer, state != null || GalleryStates.Of(screen).Count() == 0));
         }
         finally { TestWorld.ResetTables(); }
     }

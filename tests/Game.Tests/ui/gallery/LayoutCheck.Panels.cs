@@ -56,6 +56,9 @@ public static partial class LayoutCheck
         var problems = new List<string>();
         var drawn = Visible(commands, measurer).Where(i => i.Widget?.Owner != null && !OnTheGlobe(i.Widget) && !IsEffect(i.Widget.Owner))
             .Select(i => new Drawn(i, i.Widget.Owner, i.IsText ? TextBox(i.Command, measurer) : i.Command.Rect)).ToList();
+        // what a shade drawn later covers whole waits behind the popup laid over it: it is no part of the layout now
+        var shades = drawn.Where(IsShade).ToList();
+        drawn = drawn.Where(d => !shades.Any(s => s.It.Order > d.It.Order && Covers(s.Box, d.Box))).ToList();
         var screens = drawn.GroupBy(d => ScreenOf(d.Owner)).Where(g => g.Key != null).ToDictionary(g => g.Key, g => g.ToList());
         // a page with no frame of its own that lies inside another screen's frame (a tab's page over its centre)
         // stands on that frame: the two are one panel for the frame, title and centre rules
@@ -208,16 +211,18 @@ public static partial class LayoutCheck
         var frame = FrameOf(drawn);
         if (frame == null)
         {
-            if (drawn.Count(d => !IsShade(d)) >= 2) problems.Add($"no frame: {name} draws no panel behind its widgets");
+            if (drawn.Count(d => !IsShade(d)) >= 2 && !OnOwnPlate(drawn)) problems.Add($"no frame: {name} draws no panel behind its widgets");
             return;
         }
+        // a bare opening whose named states bring the content has no data, and a title drawn from its data neither
+        if (!withContent) return;
         var box = frame.Box.Intersect(surface);
         float band = MathF.Min(box.Height * 0.15f, 110f);
         bool titled = drawn.Any(d => d.IsText && !string.IsNullOrWhiteSpace(d.It.Command.Text)
             && d.Box.Bottom >= box.Top - band - Edge && d.Box.Top <= box.Top + Edge && Inside(d.Box, box, Edge));
         if (!titled) problems.Add($"no title: {name} prints nothing in the top band of its frame {frame.Owner.Path} at {Show(box)}");
 
-        if (!withContent || box.Height < MainPanelShare * surface.Height) return;
+        if (box.Height < MainPanelShare * surface.Height) return;
         float top = box.Top - band, bottom = box.Bottom;
         // a speck (a marker, a dot) does not fill a panel
         var content = drawn.Where(d => d != frame && !IsShade(d) && d.Area < 0.5f * box.Width * box.Height && d.Area >= SpeckArea)
@@ -238,6 +243,15 @@ public static partial class LayoutCheck
             float hiY = top - (bestEnd - best + 1) * step, loY = top - (bestEnd + 1) * step;
             problems.Add($"empty centre: {name} leaves {share:P0} of its panel {frame.Owner.Path} empty, from y {hiY:0} down to {loY:0}");
         }
+    }
+
+    // a notice smaller than a dialog (a banner, a short tip) is framed when all it shows stands on one plate of its own;
+    // it needs no title above its one line
+    private static bool OnOwnPlate(List<Drawn> drawn)
+    {
+        var shown = drawn.Where(d => !IsShade(d)).ToList();
+        return shown.Any(p => p.IsFill && p.It.Command.Colour.A == 255 && p.Area >= IconArea
+            && shown.All(d => d == p || (d.It.Order > p.It.Order && Inside(d.Box, p.Box, Edge))));
     }
 
     // fireworks and frame animations play over a screen on purpose, each frame somewhere else

@@ -73,6 +73,42 @@ public class LayoutCheckPanelTests
         Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
+    [Fact]
+    public void A_popup_over_a_shade_sets_the_rows_behind_it_aside_and_without_the_shade_they_cross_it()
+    {
+        using var w = new TestWorld(ui: true, atlases: true, fixedText: true);
+        var ui = Dialog(w);
+        var popup = Child(ui, "choice");
+        popup.AddComponent<UIPanel>().Depth = 12;
+        var shade = ScreenSprite(popup, "shade", ShadeSprite, 740, 1124, 0);
+        shade.Color = new UIColor(0f, 0f, 0f, 0.6f);
+        SpriteOn(popup, "popup_bg", 600, 260, 1);
+        Text(popup, "tip", 3, 0f, 104f, 20, 560).Text = "Choose a plan";
+        Button(popup, "PlanABtn", "btn_lvse", 200, 70, 5, new Vector2(-140f, 10f));
+        var found = Inspect(w);
+        Assert.True(found.Count == 0, string.Join("\n", found));
+
+        shade.Owner.SetActive(false);
+        Assert.Contains(Inspect(w), p => p.StartsWith("plates overlap:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_short_notice_on_a_plate_of_its_own_is_framed_and_one_with_a_word_off_its_plate_is_not()
+    {
+        using var w = new TestWorld(ui: true, atlases: true, fixedText: true);
+        var screen = Child(w.Desktop, "FixtureUI");
+        screen.AddComponent<FixtureUI>();
+        var banner = Child(screen, "UI", new Vector2(0f, 200f));
+        SpriteOn(banner, BoxFrameSprite, 520, 120, 2);
+        Sprite(banner, "icon", "level_boss", 90, 90, 4, new Vector2(-190f, 0f));
+        Text(banner, "tip", 5, 40f, 0f, 26, 380).Text = "The boss is near";
+        var found = Inspect(w);
+        Assert.True(found.Count == 0, string.Join("\n", found));
+
+        Text(screen, "stray", 5, 0f, -200f, 22).Text = "Later";
+        Assert.Contains(Inspect(w), p => p.StartsWith("no frame:", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, Action<TestWorld>, string> Faults() => new()
     {
         { "a timer half under the rewards beside it", w =>

@@ -18,6 +18,8 @@ public partial class UIComeBackStoredValue
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIComeBackStoredValue>(o, s =>
     {
+        // the pager, its bar and the buttons around it stand on one frame
+        Sprite(s, "Frame", BoxFrameSprite, 620, 760, 1, new Vector2(0f, -70f)).Type = UISpriteType.Sliced;
         var ui = Child(s, "ui");
         var info = Child(ui, "Info");
         var panel = UITools.AddPanel(info, "Panel", 4);
@@ -58,7 +60,7 @@ public partial class UIComeBackStoredValue
         Sprite(tip, "point", "hongdian", 16, 16, 9, new Vector2(24f, 24f));
         tip.SetActive(false);
         var red = Button(ui, "BtnDiamond", "btn_red_diamond", 64, 64, 8, new Vector2(240f, 220f));
-        Text(red.Owner, "DiamondNum", 9, 0f, -36f, 16, 90);
+        Text(red.Owner, "DiamondNum", 9, 0f, -46f, 16, 90);
         red.Owner.SetActive(false);
         Btn(ui, "btn_gift", -200f, -400f, null, 150, 44, "btn_lanse");
         Text(ui.FindChild("btn_gift"), "Label", 7, 0f, 0f, 18, 140);

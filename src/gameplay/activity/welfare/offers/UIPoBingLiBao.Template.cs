@@ -17,7 +17,8 @@ public partial class UIPoBingLiBao
         var f = Frame(s, 600, 700).Owner;
         var close = Btn(f, "close", 265f, 315f, null, 48, 48, CloseSprite);
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
-        var c = Child(f, "Container", new Vector2(0f, 250f));
+        // the offer's name is the dialog's title, in the frame's top band
+        var c = Child(f, "Container", new Vector2(0f, 296f));
         Text(c, "Label", 4, 0f, 0f, 28, 480);
         var drid = Child(f, "ContainerDrid", new Vector2(0f, 170f));
         Sprite(drid, "icon", "icon_diamond", 36, 36, 5, new Vector2(-80f, 0f));

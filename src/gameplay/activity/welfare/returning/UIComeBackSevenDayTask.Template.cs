@@ -25,7 +25,8 @@ public partial class UIComeBackSevenDayTask
         fore.Pivot = UIPivot.Left;
         var pb = b.AddComponent<UIProgressBar>();
         pb.Foreground = fore;
-        Text(b, "curScore", 7, -260f, 0f, 16, 60);
+        // the score rides above the bar's filled end, clear of the bar at either end
+        Text(b, "curScore", 7, -260f, 22f, 16, 60);
         var tags = Child(b, "Exe_tag", new Vector2(-260f, -40f));
         for (int i = 0; i < 5; i++)
         {

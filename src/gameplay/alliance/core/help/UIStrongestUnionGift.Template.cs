@@ -37,6 +37,8 @@ public partial class UIStrongestUnionGift
             var xl = list.AddComponent<XList>();
             xl.m_columns = 5;
             xl.x_padding = 4;
+            // the boxes shrink to the list's 64-unit cells, which keeps them on the row
+            xl.m_scale = 0.8f;
             xl.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
             LBtn(r, "btn", 220f, 0f, "word_receive", 140, 50);
         });

@@ -77,7 +77,8 @@ public partial class UIStoredValueNew
             bg.Type = UISpriteType.Sliced;
             bg.AddCollider();
             c.AddComponent<UIButton>();
-            Sprite(c, "Select", "select_frame", TabWidth + 6, 102, 5).Owner.SetActive(false);
+            // the highlight keeps to its tab: the strip's clip would cut a wider one at either end
+            Sprite(c, "Select", "select_frame", TabWidth, 96, 5).Owner.SetActive(false);
             Sprite(c, "Icon", "btn_tehuilibao", 56, 56, 6, new Vector2(0f, 12f));
             Text(c, "name", 7, 0f, -34f, 16, TabWidth - 8);
             Sprite(c, "Point", "hongdian", 18, 18, 8, new Vector2(46f, 40f)).Owner.SetActive(false);
@@ -185,7 +186,7 @@ public partial class UIStoredValueNew
         Text(c, "bgName", 5, 0f, 195f, 12, 300).Owner.SetActive(false);
         var cd = Text(c, "countdown", 6, 200f, 225f, 18, 170);
         cd.Owner.AddComponent<XCountdown>();
-        var limit = Child(c, "limit", new Vector2(-220f, 190f));
+        var limit = Child(c, "limit", new Vector2(-220f, 186f));
         limit.AddComponent<UIWidget>().SetDimensions(180, 30);
         Sprite(limit, "bg", "discount_bg", 150, 30, 6);
         Text(limit, "Label", 7, 0f, 0f, 16, 140);
@@ -196,7 +197,7 @@ public partial class UIStoredValueNew
         Text(c, "desc", 6, 80f, 120f, 18, 360);
         var vip = Child(c, "vip", new Vector2(220f, 80f));
         Sprite(vip, "icon", "icon_vipjifen", 40, 40, 6);
-        Text(vip, "Label", 7, 0f, -26f, 16, 90);
+        Text(vip, "Label", 7, 0f, -30f, 16, 90);
         var sale = Child(c, "sale", new Vector2(-250f, 225f));
         Sprite(sale, "bg", "discount_bg", 80, 50, 7);
         Text(sale, "Label", 8, 0f, 0f, 14, 80);
@@ -232,11 +233,12 @@ public partial class UIStoredValueNew
     {
         Ink(Sprite(b, "bg", "di_qitameng", 600, 80, 4)).Type = UISpriteType.Sliced;
         var pre = Child(b, "ContainerPre", new Vector2(-260f, 0f));
-        Btn(pre, "btn_pre", 0f, 0f, "<", 50, 60, "btn_tab");
-        Text(pre, "label_pre", 7, 0f, -40f, 16, 40);
+        // each arrow with its page count under it, both on the bar
+        Btn(pre, "btn_pre", 0f, 8f, "<", 50, 48, "btn_tab");
+        Text(pre, "label_pre", 7, 0f, -28f, 16, 40);
         var next = Child(b, "ContainerNext", new Vector2(260f, 0f));
-        Btn(next, "btn_next", 0f, 0f, ">", 50, 60, "btn_tab");
-        Text(next, "label_next", 7, 0f, -40f, 16, 40);
+        Btn(next, "btn_next", 0f, 8f, ">", 50, 48, "btn_tab");
+        Text(next, "label_next", 7, 0f, -28f, 16, 40);
         Text(b, "curPage", 6, -150f, 0f, 18, 60);
         var buy = Button(b, "BuyBtn", "btn_lvse", 220, 64, 6, new Vector2(40f, 0f)).Owner;
         Text(buy, "original_price", 7, 0f, 18f, 14, 200);
@@ -245,8 +247,9 @@ public partial class UIStoredValueNew
         Sprite(redD, "icon", "icon_hongzuan", 28, 28, 7, new Vector2(-40f, 0f));
         Text(redD, "label_rd", 7, 14f, 0f, 22, 100);
         redD.SetActive(false);
-        var sale = Child(buy, "sale", new Vector2(100f, 30f));
-        Sprite(sale, "bg", "discount_bg", 70, 40, 8);
+        // the discount tag in the button's top-right corner, clear of the price
+        var sale = Child(buy, "sale", new Vector2(78f, 12f));
+        Sprite(sale, "bg", "discount_bg", 60, 36, 8);
         Text(sale, "Label", 9, 0f, 0f, 12, 70);
         sale.SetActive(false);
         var month = Child(b, "ContainerMonth", new Vector2(40f, 0f));

@@ -20,7 +20,7 @@ public partial class UIVIP
         WidgetEx.SetListener(close.Owner, () => UIMgr.CloseUI(UI_NAME));
         var vip = Child(s, "VIP", new Vector2(-240f, 380f));
         Sprite(vip, "icon", "icon_vip", 80, 80, 5);
-        Text(vip, "Label", 6, 0f, -50f, 26, 80);
+        Text(vip, "Label", 6, 0f, -54f, 26, 80);
         var bar = Child(s, "VipExpProcess", new Vector2(0f, 395f));
         Bar(bar, 300, 24);
         Text(bar, "value", 7, 0f, 0f, 18, 300);

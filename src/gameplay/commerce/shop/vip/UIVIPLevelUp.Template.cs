@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
@@ -11,7 +12,10 @@ public partial class UIVIPLevelUp
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIVIPLevelUp>(o, s =>
     {
-        Text(s, "title", 5, 0f, 120f, 30).Text = KeyText("vip_level_up");
+        // the two levels and the arrow between them stand on a frame with the title in its top band
+        var frame = Sprite(s, "Frame", BoxFrameSprite, 480, 380, 1, new Vector2(0f, 10f));
+        frame.Type = UISpriteType.Sliced;
+        FrameTitle(frame.Owner, 380, "vip_level_up", "title", 30);
         Sprite(s, "preIcon", "icon_vip", 80, 80, 5, new Vector2(-140f, 20f));
         Text(s, "PreVIP", 6, -140f, -40f, 28, 80);
         Sprite(s, "arrow", "icon_arrow_right", 48, 48, 5, new Vector2(0f, 20f));
