@@ -124,6 +124,18 @@ public class XSmartSingleton<T> : XSmartBehaviour where T : class
         return _instance;
     }
 
+    /// <summary>
+    /// As <see cref="Held(Func{T})"/>, then <paramref name="init"/> on the new one once it is held, so that a set-up
+    /// that reaches the instance again finds this one rather than making a second.
+    /// </summary>
+    public static T Held(Func<T> make, Action<T> init)
+    {
+        if (Alive(_instance)) return _instance;
+        var made = _instance = make();
+        init(made);
+        return made;
+    }
+
     /// <summary>Makes <paramref name="self"/> the instance (a manager that takes the slot when it is made).</summary>
     public static void Claim(T self) => _instance = self;
 
