@@ -19,8 +19,10 @@ Pushes and screen calls:
 
 Finding another feature's state:
   GetComponent<...Controller> look-ups, of them MainActor?.GetComponent<, resolver fields ([FromMainActor]),
-  Wiring.Get<...> calls, singleton classes (XSmartSingleton<> / Singleton<> bases) and hand-rolled static
-  instances (a static field or property named Instance, s_instance or m_instance of the class's own type).
+  Wiring.Get<...> calls, singleton classes (on the XSmartSingleton<> / Singleton<> base, or keeping their own
+  instance in it: XSmartSingleton<Own>.Held/Claim/..., SdkServices.Instance<Own>()) and hand-rolled static
+  instances (a static field named Instance, s_instance or m_instance of the class's own type; a property of those
+  names is a view of what it reads, the base's instance or a declared need, and not counted).
 Comments are left out; strings are kept (a screen name is a string).
 """
 import os, re, sys
@@ -62,7 +64,9 @@ COUNTS = [
     ("hand-rolled static instances", None),
 ]
 
-INSTANCE_RE = re.compile(r"static\s+(?:readonly\s+)?(\w+)\s+(?:Instance|s_instance|m_instance)\b")
+INSTANCE_RE = re.compile(r"static\s+(?:readonly\s+)?(\w+)\s+(?:Instance|s_instance|m_instance)\b(?!\s*(?:=>|\{))")
+# a class keeping its instance in the singleton base without deriving from it
+HELD_RE = re.compile(r"\b(?:XSmartSingleton|SdkServices\.Instance)\s*<\s*(\w+)\s*>")
 CLASS_RE = re.compile(r"\b(?:class|struct)\s+(\w+)")
 
 
@@ -96,6 +100,18 @@ def main():
     for rel, text in files():
         lines = text.split("\n")
         for name, pattern in COUNTS:
+            if name == "singleton classes":
+                based = set()
+                for m in re.finditer(pattern, text):
+                    based.add(CLASS_RE.search(text, m.start()).group(1))
+                    hits[name].append("%s:%d" % (rel, line_of(text, m.start())))
+                own = set(CLASS_RE.findall(text))
+                for m in HELD_RE.finditer(text):
+                    c = m.group(1)
+                    if c in own and c not in based:
+                        based.add(c)
+                        hits[name].append("%s:%d" % (rel, line_of(text, m.start())))
+                continue
             if pattern is None:
                 own = set(CLASS_RE.findall(text))
                 for m in INSTANCE_RE.finditer(text):
