@@ -21,8 +21,10 @@ Finding another feature's state:
   GetComponent<...Controller> look-ups (all, a scene object's own included; the look-ups on the main actor are
   counted by tests/Game.Tests/lint/DependencyLookupLintTests, which holds them under its ceiling), of them
   MainActor?.GetComponent<, declared needs (Need<T> fields), resolver fields ([FromMainActor]),
-  Wiring.Get<...> calls, singleton classes (XSmartSingleton<> / Singleton<> bases) and hand-rolled static
-  instances (a static field or property named Instance, s_instance or m_instance of the class's own type).
+  Wiring.Get<...> calls, singleton classes (on the XSmartSingleton<> / Singleton<> base, or keeping their own
+  instance in it: XSmartSingleton<Own>.Held/Claim/..., SdkServices.Instance<Own>()) and hand-rolled static
+  instances (a static field named Instance, s_instance or m_instance of the class's own type; a property of those
+  names is a view of what it reads, the base's instance or a declared need, and not counted).
 Comments are left out; strings are kept (a screen name is a string).
 """
 import os, re, sys
@@ -65,7 +67,9 @@ COUNTS = [
     ("hand-rolled static instances", None),
 ]
 
-INSTANCE_RE = re.compile(r"static\s+(?:readonly\s+)?(\w+)\s+(?:Instance|s_instance|m_instance)\b")
+INSTANCE_RE = re.compile(r"static\s+(?:readonly\s+)?(\w+)\s+(?:Instance|s_instance|m_instance)\b(?!\s*(?:=>|\{))")
+# a class keeping its instance in the singleton base without deriving from it
+HELD_RE = re.compile(r"\b(?:XSmartSingleton|SdkServices\.Instance)\s*<\s*(\w+)\s*>")
 CLASS_RE = re.compile(r"\b(?:class|struct)\s+(\w+)")
 
 
@@ -99,6 +103,18 @@ def main():
     for rel, text in files():
         lines = text.split("\n")
         for name, pattern in COUNTS:
+            if name == "singleton classes":
+                based = set()
+                for m in re.finditer(pattern, text):
+                    based.add(CLASS_RE.search(text, m.start()).group(1))
+                    hits[name].append("%s:%d" % (rel, line_of(text, m.start())))
+                own = set(CLASS_RE.findall(text))
+                for m in HELD_RE.finditer(text):
+                    c = m.group(1)
+                    if c in own and c not in based:
+                        based.add(c)
+                        hits[name].append("%s:%d" % (rel, line_of(text, m.start())))
+                continue
             if pattern is None:
                 own = set(CLASS_RE.findall(text))
                 for m in INSTANCE_RE.finditer(text):

@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.net;
+using Game.core.behaviour;
 
 namespace Game.ui;
 
@@ -17,13 +18,13 @@ public partial class UIOpenRecordMgr
 
     public List<UIOpenRecord> m_fullScreenUIRecordList = new();
     public List<UIOpenRecord> m_waitOpenUIList = new();
-    public static UIOpenRecordMgr m_instance;
+    public static UIOpenRecordMgr m_instance { get => XSmartSingleton<UIOpenRecordMgr>._instance; set => XSmartSingleton<UIOpenRecordMgr>._instance = value; }
     public List<UIOpenRecord> tempList = new();
 
     public static UIOpenRecordMgr instance
     {
-        get => m_instance ??= new UIOpenRecordMgr();
-        set => m_instance = value;
+        get => XSmartSingleton<UIOpenRecordMgr>.Held(() => new UIOpenRecordMgr());
+        set => XSmartSingleton<UIOpenRecordMgr>.Claim(value);
     }
 
     public void Init() => ClearUIRecord();
@@ -189,10 +190,4 @@ public partial class UIOpenRecordMgr
     public List<UIOpenRecord> GetFullScreenUIRecordList() => m_fullScreenUIRecordList;
 
     public List<UIOpenRecord> GetWaitOpenUIList() => m_waitOpenUIList;
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        m_instance = default;
-    }
 }

@@ -19,6 +19,9 @@ public sealed class CityRestartWindowTests
     private static Dictionary<string, int> Drawn(PngImage png) =>
         Buildings.ToDictionary(id => id, id => ArtColours.CountBuilding(png, id));
 
+    private static Dictionary<string, int> Better(Dictionary<string, int> a, Dictionary<string, int> b) =>
+        a.Keys.ToDictionary(id => id, id => Math.Max(a[id], b[id]));
+
     [WindowFact]
     public void A_restart_on_the_same_data_and_port_draws_the_city_buildings_once_its_overlay_opens()
     {
@@ -61,8 +64,10 @@ public sealed class CityRestartWindowTests
             // just after the city's overlay opens, the castle already stands on its plot
             var hud = Drawn(PngImage.Load(Shot("again-hud")));
             Assert.True(hud["B1"] > 2000, $"no castle when the HUD shows after the restart: {string.Join(", ", hud)}");
-            var first = Drawn(PngImage.Load(Shot("first-later")));
-            var again = Drawn(PngImage.Load(Shot("again-later")));
+            // each building as drawn in the better of a run's two shots: the knight's offer bubble over the castle
+            // shows 10 to 19 seconds in, so on a busy machine it may stand over the castle in one later shot only
+            var first = Better(Drawn(PngImage.Load(Shot("first-hud"))), Drawn(PngImage.Load(Shot("first-later"))));
+            var again = Better(hud, Drawn(PngImage.Load(Shot("again-later"))));
             Assert.True(first.Count(kv => kv.Value > 300) >= 4, $"the first start drew too few buildings: {string.Join(", ", first)}");
             // the same buildings, give or take a walker or a tip bubble over one of them
             var changed = Buildings.Where(id => Math.Abs(again[id] - first[id]) > first[id] / 10 + 60).ToList();

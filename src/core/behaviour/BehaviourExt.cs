@@ -102,12 +102,50 @@ public static class BehaviourExt
 /// <summary>
 /// The base of a manager reached through a static instance: the last created component of T is the instance until
 /// it is destroyed. <see cref="Game.core.root.GameStatics.ResetAll"/> clears every closed instance.
+/// A class whose own base is taken (an SDK edition, a plain component) keeps its instance here all the same, through
+/// <see cref="Held"/>, <see cref="Claim"/> and <see cref="Release"/>; the reset clears those too.
 /// </summary>
 public class XSmartSingleton<T> : XSmartBehaviour where T : class
 {
     public static T _instance;
 
     public static T instance => _instance;
+
+    // A holder used without deriving from it is found by no type scan: it announces itself on first use.
+    static XSmartSingleton() => GameStatics.Hold(typeof(XSmartSingleton<T>).GetField(nameof(_instance)));
+
+    /// <summary>The held instance when it is alive; none when nothing is held or the held one was destroyed.</summary>
+    public static T Existing => Alive(_instance) ? _instance : null;
+
+    /// <summary>The held instance, made by <paramref name="make"/> when none is held or the held one was destroyed.</summary>
+    public static T Held(Func<T> make)
+    {
+        if (!Alive(_instance)) _instance = make();
+        return _instance;
+    }
+
+    /// <summary>
+    /// As <see cref="Held(Func{T})"/>, then <paramref name="init"/> on the new one once it is held, so that a set-up
+    /// that reaches the instance again finds this one rather than making a second.
+    /// </summary>
+    public static T Held(Func<T> make, Action<T> init)
+    {
+        if (Alive(_instance)) return _instance;
+        var made = _instance = make();
+        init(made);
+        return made;
+    }
+
+    /// <summary>Makes <paramref name="self"/> the instance (a manager that takes the slot when it is made).</summary>
+    public static void Claim(T self) => _instance = self;
+
+    /// <summary>Lets go of <paramref name="self"/> when it is the instance, as a destroyed manager does.</summary>
+    public static void Release(T self)
+    {
+        if (ReferenceEquals(_instance, self)) _instance = null;
+    }
+
+    private static bool Alive(T held) => held is EngineObject o ? EngineObject.Exists(o) : held != null;
 
     protected override void OnCreated()
     {

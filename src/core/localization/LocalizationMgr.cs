@@ -6,6 +6,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
 using Game.core.wiring;
+using Game.core.behaviour;
 
 namespace Game.core.localization;
 
@@ -54,7 +55,8 @@ public partial class LocalizationMgr
         [SystemLanguage.ChineseTraditional] = "zh_tw",
     };
 
-    public static LocalizationMgr s_instance = new();
+    // never none: a first use (or the first after a reset) makes the one
+    public static LocalizationMgr s_instance => XSmartSingleton<LocalizationMgr>.Held(() => new LocalizationMgr());
     public static string m_curLang = DEFAULT_LANGUAGE;
     public static List<string> waitSendKey = new();
     public static List<string> oldKeyList = new();
@@ -381,7 +383,6 @@ public partial class LocalizationMgr
         m_languageDictionary = new(StringComparer.Ordinal);
         s_reportedMissing = new(StringComparer.Ordinal);
         s_tableLoaded = false;
-        s_instance = new();
         m_curLang = DEFAULT_LANGUAGE;
         waitSendKey = new();
         oldKeyList = new();

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Engine;
 using Game.core;
 using Game.core.data;
+using Game.core.behaviour;
 
 namespace Game.core.prefs;
 
@@ -17,8 +18,6 @@ public partial class OtherManager
     public static readonly string AutoFps = "AutoFps";
     public static readonly string FreeMarchLine = "FreeMarchLine";
     public static readonly string NetworkDebug = "NetworkDebug";
-
-    private static OtherManager s_instance;
 
     // march display filters, written by the march display screen
     public static bool OnlyShowSelfAndUnionMarch;
@@ -38,10 +37,7 @@ public partial class OtherManager
     /// <summary>The store, loaded on first use.</summary>
     public static OtherManager getInstance()
     {
-        if (s_instance != null) return s_instance;
-        s_instance = new OtherManager();
-        s_instance.init();
-        return s_instance;
+        return XSmartSingleton<OtherManager>.Held(() => new OtherManager(), m => m.init());
     }
 
     private static IPreferences Prefs => EngineRuntime.HasCurrent ? EngineRuntime.Current.Preferences : null;
@@ -102,7 +98,6 @@ public partial class OtherManager
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = default;
         OnlyShowSelfAndUnionMarch = default;
         HideMarchName = default;
         HideMarchEmo = default;

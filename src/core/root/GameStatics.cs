@@ -15,6 +15,8 @@ public static class GameStatics
     private static readonly object s_lock = new();
     // One plan per count of assemblies wired: a layer wired later brings statics of its own.
     private static readonly Dictionary<int, (MethodInfo[] resets, FieldInfo[] singletons)> s_plans = new();
+    // Closed singleton holders announced on first use, whether or not a wired type derives from them.
+    private static readonly List<FieldInfo> s_held = new();
 
     /// <summary>The assemblies whose statics the reset covers: the engine's and every game assembly wired so far.</summary>
     public static IReadOnlyList<Assembly> Assemblies =>
@@ -24,7 +26,20 @@ public static class GameStatics
     public static IReadOnlyList<MethodInfo> ResetMethods => CurrentPlan().resets;
 
     /// <summary>The instance fields of the closed singleton bases (<see cref="XSmartSingleton{T}"/>).</summary>
-    public static IReadOnlyList<FieldInfo> SingletonFields => CurrentPlan().singletons;
+    public static IReadOnlyList<FieldInfo> SingletonFields
+    {
+        get
+        {
+            var plan = CurrentPlan().singletons;
+            lock (s_lock) return plan.Union(s_held).ToArray();
+        }
+    }
+
+    /// <summary>Adds a closed holder's instance field to the reset; called once by the holder's type initializer.</summary>
+    public static void Hold(FieldInfo instanceField)
+    {
+        lock (s_lock) s_held.Add(instanceField);
+    }
 
     private static (MethodInfo[] resets, FieldInfo[] singletons) CurrentPlan()
     {

@@ -65,7 +65,7 @@ public partial class GlobalManager
 
     // ---------- process-wide data ----------
 
-    public static GlobalManager s_instance;
+    public static GlobalManager s_instance { get => XSmartSingleton<GlobalManager>._instance; set => XSmartSingleton<GlobalManager>._instance = value; }
     public static bool isPad2;
     public static float s_defCacheClearInterval = 180f;
 
@@ -158,7 +158,7 @@ public partial class GlobalManager
         Log.Info("QualityLevel:" + qualityLevel + " shadowDistance:" + shadowDistance.ToString(CultureInfo.InvariantCulture)
                  + " masterTextureLimit:" + masterTextureLimit);
         SetUpHttp();
-        s_instance = this;
+        XSmartSingleton<GlobalManager>.Claim(this);
 
         CreateSceneRoots();
         RegisterStates();
@@ -266,7 +266,7 @@ public partial class GlobalManager
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<GlobalManager>.Release(this);
         if (Runtime != null) Runtime.Application.Quitting -= AppQuit;
         base.OnDestroyed();
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.data;
+using Game.core.behaviour;
 
 namespace Game.core.root;
 
@@ -30,7 +31,6 @@ public partial class GlobalManager
         _open_purchase_query = -1;
         m_list_log = new();
         focusLossIsBackground = !OperatingSystem.IsWindows() && !OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS();
-        s_instance = default;
         isPad2 = default;
         s_defCacheClearInterval = 180f;
         hudRoot = default;

@@ -20,13 +20,11 @@ namespace Game.gameplay.login;
 /// </summary>
 public partial class UserPlatformMgr
 {
-    private static UserPlatformMgr s_instance;
-
     /// <summary>The one manager, made on first use; tests may put their own in.</summary>
     public static UserPlatformMgr instance
     {
-        get => s_instance ??= new UserPlatformMgr();
-        set => s_instance = value;
+        get => XSmartSingleton<UserPlatformMgr>.Held(() => new UserPlatformMgr());
+        set => XSmartSingleton<UserPlatformMgr>.Claim(value);
     }
 
     public ILoginAdapter m_loginAdapter;
@@ -194,11 +192,5 @@ public partial class UserPlatformMgr
         }
         var h = owner.StartTask(inner);
         while (!h.IsDone) yield return null;
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_instance = null;
     }
 }

@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.gameplay.login;
 using Game.net;
 using Game.net.http;
+using Game.core.behaviour;
 
 namespace Game.gameplay.login;
 
@@ -16,16 +17,11 @@ namespace Game.gameplay.login;
 /// </summary>
 public partial class VrekLoginMgr
 {
-    private static VrekLoginMgr s_instance;
-
     public static VrekLoginMgr instance
     {
-        get => s_instance ??= new VrekLoginMgr();
-        set => s_instance = value;
+        get => XSmartSingleton<VrekLoginMgr>.Held(() => new VrekLoginMgr());
+        set => XSmartSingleton<VrekLoginMgr>.Claim(value);
     }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 
     public string m_userID = string.Empty;
     public IVrekPlatformListener m_listener;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Game.core.behaviour;
 using Game.gameplay.world.map;
+using Game.core.behaviour;
 
 namespace Game.gameplay.world;
 
@@ -10,18 +11,13 @@ public class XMapCloudMgr
 {
     private static readonly Need<WorldController> s_world = new();
 
-    private static XMapCloudMgr m_instance;
-
-    public static XMapCloudMgr instance => m_instance ??= new XMapCloudMgr();
+    public static XMapCloudMgr instance => XSmartSingleton<XMapCloudMgr>.Held(() => new XMapCloudMgr());
 
     /// <summary>The islands clouds can cover.</summary>
     public static readonly IReadOnlyList<int> cloudIsland = new[] { 5, 6, 7, 8, 9 };
 
     public readonly List<int> closeIsland = new();
     public readonly List<DrawRect> rectList = new();
-
-    [StaticReset]
-    internal static void ResetStatics() => m_instance = null;
 
     /// <summary>Recomputes the closed cloud islands (in the order of <see cref="cloudIsland"/>, each once) and their rectangles.</summary>
     public static void InitCloseIsland() => instance.Init();

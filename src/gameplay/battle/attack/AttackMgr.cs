@@ -8,7 +8,7 @@ namespace Game.gameplay.battle.attack;
 /// <summary>Starts attacks by kind, keeps the running ones and pools the ended ones per kind; updates them every battle tick.</summary>
 public class AttackMgr : XBattleSmartBehaviour
 {
-    public static AttackMgr s_instance;
+    public static AttackMgr s_instance { get => XSmartSingleton<AttackMgr>._instance; set => XSmartSingleton<AttackMgr>._instance = value; }
 
     public static readonly Dictionary<string, Func<AttackController>> m_attackObjectNames = new(StringComparer.Ordinal)
     {
@@ -34,11 +34,11 @@ public class AttackMgr : XBattleSmartBehaviour
     public static AttackMgr instance => s_instance;
     public List<AttackController> attackCtrls => m_attackCtrls;
 
-    protected override void OnCreated() => s_instance = this;
+    protected override void OnCreated() => XSmartSingleton<AttackMgr>.Claim(this);
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<AttackMgr>.Release(this);
     }
 
     public AttackController DoAttack(AttackContext cxt) => DoAttack(cxt, cxt.skillProp?.GetString("attack_type") ?? string.Empty);
@@ -104,11 +104,5 @@ public class AttackMgr : XBattleSmartBehaviour
         }
         m_freeList.Clear();
         m_attackCtrls.Clear();
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_instance = null;
     }
 }

@@ -20,20 +20,20 @@ public class CombatFreezeManager : XBattleSmartBehaviour
         FREEZE_STATE = 1,
     }
 
-    public static CombatFreezeManager s_instance;
+    public static CombatFreezeManager s_instance { get => XSmartSingleton<CombatFreezeManager>._instance; set => XSmartSingleton<CombatFreezeManager>._instance = value; }
 
     public STATE m_state = STATE.IDLE;
     public SortedDictionary<string, bool> m_freezeCasterUIDs = new(StringComparer.Ordinal);
 
     public static CombatFreezeManager instance => s_instance;
 
-    protected override void OnCreated() => s_instance = this;
+    protected override void OnCreated() => XSmartSingleton<CombatFreezeManager>.Claim(this);
 
     protected override void OnStart() => Init();
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<CombatFreezeManager>.Release(this);
         if (GlobalManager.isQuitting) return;
         var bus = GlobalManager.battleEventService;
         bus?.RemoveEventListener("battle_pause", this, BattlePause);
@@ -134,11 +134,5 @@ public class CombatFreezeManager : XBattleSmartBehaviour
     {
         foreach (var kv in m_freezeCasterUIDs) Log.Info("uid:" + kv.Key);
         Log.Info(IsCombatFreezeState() ? "freeze on" : "freeze off");
-    }
-
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        s_instance = null;
     }
 }

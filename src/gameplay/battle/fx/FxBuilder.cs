@@ -9,7 +9,7 @@ namespace Game.gameplay.battle.fx;
 /// <summary>Turns an fx record's "type" into the component of its kind and keeps the live fx.</summary>
 public class FxBuilder : XBattleSmartBehaviour
 {
-    public static FxBuilder s_instance;
+    public static FxBuilder s_instance { get => XSmartSingleton<FxBuilder>._instance; set => XSmartSingleton<FxBuilder>._instance = value; }
 
     private static readonly Dictionary<string, Func<SceneObject, FxEffect>> s_kinds = new(StringComparer.Ordinal)
     {
@@ -36,11 +36,11 @@ public class FxBuilder : XBattleSmartBehaviour
     public static FxBuilder instance => s_instance;
     public List<FxEffect> fxs => m_fxs;
 
-    protected override void OnCreated() => s_instance = this;
+    protected override void OnCreated() => XSmartSingleton<FxBuilder>.Claim(this);
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<FxBuilder>.Release(this);
     }
 
     /// <summary>The component of the fx's kind (the record's type when none is given); none for a missing record.</summary>
@@ -99,6 +99,5 @@ public class FxBuilder : XBattleSmartBehaviour
     internal static void ResetStatics()
     {
         m_fxs.Clear();
-        s_instance = null;
     }
 }

@@ -8,6 +8,7 @@ using Game.core.root;
 using Game.core.version;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
+using Game.core.behaviour;
 
 namespace Game.gameplay.battle.playback;
 
@@ -17,8 +18,7 @@ namespace Game.gameplay.battle.playback;
 /// </summary>
 public class PlaybackMgr
 {
-    private static PlaybackMgr s_instance;
-    public static PlaybackMgr instance => s_instance ??= new PlaybackMgr();
+    public static PlaybackMgr instance => XSmartSingleton<PlaybackMgr>.Held(() => new PlaybackMgr());
 
     public SceneObject m_aplayer;
     public SceneObject m_bplayer;
@@ -26,9 +26,6 @@ public class PlaybackMgr
     public JsonTree m_replay;
     public string m_viewPlaybackType;
     public JsonTree m_viewPlaybackData;
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 
     // ---------- re-simulation ----------
 

@@ -24,8 +24,7 @@ public class AIHelpMgr : XSmartBehaviour
     public const string EntranceId = "E002";
     public const string WelcomeKey = "Maincity_1_27";
 
-    private static AIHelpMgr s_instance;
-    public static AIHelpMgr instance => Game.gameplay.commerce.sdk.SdkServices.Instance(ref s_instance);
+    public static AIHelpMgr instance => SdkServices.Instance<AIHelpMgr>();
 
     /// <summary>Set when the SDK reports a successful start.</summary>
     public bool isInit;
@@ -68,9 +67,6 @@ public class AIHelpMgr : XSmartBehaviour
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<AIHelpMgr>.Release(this);
     }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -21,12 +22,11 @@ public class AdMobMgr : Component
     /// <summary>The consent service's test device; a setting of the build.</summary>
     public const string TestDeviceId = "TEST-DEVICE-HASHED-ID";
 
-    private static AdMobMgr s_instance;
-    public static AdMobMgr instance => SdkServices.Instance(ref s_instance);
+    public static AdMobMgr instance => SdkServices.Instance<AdMobMgr>();
 
     /// <summary>The manager when one has been started; none otherwise. Unlike <see cref="instance"/> it never creates one.</summary>
-    public static AdMobMgr Existing => EngineObject.Exists(s_instance) ? s_instance
-        : GlobalManager.sdk_node is { IsAlive: true } node ? node.GetComponent<AdMobMgr>() : null;
+    public static AdMobMgr Existing => XSmartSingleton<AdMobMgr>.Existing ??
+        (GlobalManager.sdk_node is { IsAlive: true } node ? node.GetComponent<AdMobMgr>() : null);
 
     public readonly List<AdmobObj> m_list = new();
 
@@ -54,7 +54,7 @@ public class AdMobMgr : Component
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<AdMobMgr>.Release(this);
     }
 
     private void OnAdLoadComplete(XEvent e) => UIAdLoading.Close();
@@ -212,7 +212,4 @@ public class AdMobMgr : Component
     public void HandleMediationTestSuiteDismissed() { }
 
     public void AddTestDevice(string device) { }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

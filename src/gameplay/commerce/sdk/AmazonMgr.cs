@@ -6,8 +6,7 @@ namespace Game.gameplay.commerce.sdk;
 /// <summary>Keeps the Amazon Device Messaging token the device reports; nothing in the game starts it.</summary>
 public class AmazonMgr : Component
 {
-    private static AmazonMgr s_instance;
-    public static AmazonMgr instance => SdkServices.Instance(ref s_instance);
+    public static AmazonMgr instance => SdkServices.Instance<AmazonMgr>();
 
     public static string s_amazon_adm_token;
 
@@ -20,7 +19,6 @@ public class AmazonMgr : Component
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = null;
         s_amazon_adm_token = null;
     }
 }

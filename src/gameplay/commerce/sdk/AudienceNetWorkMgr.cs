@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.ui;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -12,8 +13,7 @@ public class AudienceNetWorkMgr : Component
 {
     public const int AD_MAX = 1;
 
-    private static AudienceNetWorkMgr s_instance;
-    public static AudienceNetWorkMgr instance => SdkServices.Instance(ref s_instance);
+    public static AudienceNetWorkMgr instance => SdkServices.Instance<AudienceNetWorkMgr>();
 
     public readonly List<AudienceObj> m_list = new();
 
@@ -22,7 +22,7 @@ public class AudienceNetWorkMgr : Component
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<AudienceNetWorkMgr>.Release(this);
     }
 
     private void OnAdLoadComplete(XEvent e) => UIAdLoading.Close();
@@ -62,7 +62,4 @@ public class AudienceNetWorkMgr : Component
     }
 
     public bool CheckHaveAdLoaded() => m_list.Any(s => s.IsLoaded());
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

@@ -8,8 +8,7 @@ namespace Game.gameplay.commerce.sdk;
 /// <summary>The "dostrel" edition, reached only through its instance: each order, with fewer keys, is made on the game server first.</summary>
 public class DostrelSDKBridge : MorviSdkBridge
 {
-    private static DostrelSDKBridge s_instance;
-    public static DostrelSDKBridge instance => Single(ref s_instance);
+    public static DostrelSDKBridge instance => SdkServices.Instance<DostrelSDKBridge>();
 
     public override void exit() => GlobalManager.instance?.AskQuit(null);
 
@@ -27,7 +26,4 @@ public class DostrelSDKBridge : MorviSdkBridge
     public override void onPaySuccess(string text) => ServerOrderPaySuccess(text);
 
     public override void onPayFail(string text) => ServerOrderPayFail(text);
-
-    [StaticReset]
-    internal static new void ResetStatics() => s_instance = null;
 }

@@ -7,17 +7,16 @@ namespace Game.gameplay.commerce.sdk;
 /// <summary>The engine analytics hook; nothing starts it, so a charge is read and not reported.</summary>
 public class EngineAnalyticsProvider : XSmartBehaviour
 {
-    private static EngineAnalyticsProvider s_instance;
 
     /// <summary>The component that stored itself when made; none unless something made one.</summary>
-    public static EngineAnalyticsProvider instance => s_instance;
+    public static EngineAnalyticsProvider instance => XSmartSingleton<EngineAnalyticsProvider>.instance;
 
     public bool m_started;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        s_instance = this;
+        XSmartSingleton<EngineAnalyticsProvider>.Claim(this);
     }
 
     public void LateStart() => m_started = true;
@@ -32,9 +31,6 @@ public class EngineAnalyticsProvider : XSmartBehaviour
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<EngineAnalyticsProvider>.Release(this);
     }
-
-    [Engine.StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

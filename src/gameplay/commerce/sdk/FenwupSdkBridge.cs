@@ -6,12 +6,8 @@ namespace Game.gameplay.commerce.sdk;
 /// <summary>The "fenwup" edition: leaving asks the game's own quit question.</summary>
 public class FenwupSdkBridge : MorviSdkBridge
 {
-    private static FenwupSdkBridge s_instance;
-    public static FenwupSdkBridge instance => Single(ref s_instance);
+    public static FenwupSdkBridge instance => SdkServices.Instance<FenwupSdkBridge>();
 
     /// <summary>No SDK exit: the game's own quit question.</summary>
     public override void exit() => GlobalManager.instance?.AskQuit(null);
-
-    [StaticReset]
-    internal static new void ResetStatics() => s_instance = null;
 }

@@ -29,8 +29,7 @@ public class FirebaseMgr : Component
     public const string AndroidPackage = "com.game.client";
     public const string IosPackage = "com.game.client";
 
-    private static FirebaseMgr s_instance;
-    public static FirebaseMgr instance => SdkServices.Instance(ref s_instance);
+    public static FirebaseMgr instance => SdkServices.Instance<FirebaseMgr>();
 
     /// <summary>The push token; null until the plug-in answers.</summary>
     public static string s_firebase_token;
@@ -241,13 +240,12 @@ public class FirebaseMgr : Component
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<FirebaseMgr>.Release(this);
     }
 
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = null;
         CrashReported = default;
         s_firebase_token = null;
         s_deepLink = null;

@@ -19,8 +19,6 @@ public class FunnelManager
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<PropController> s_prop = new();
 
-    private static FunnelManager s_instance;
-
     public const int Time_24_Hour = 86400;
     public const int Time_48_Hour = 172800;
     public const int Time_72_Hour = 259200;
@@ -40,12 +38,7 @@ public class FunnelManager
 
     public static FunnelManager getInstance()
     {
-        if (s_instance == null)
-        {
-            s_instance = new FunnelManager();
-            s_instance.init();
-        }
-        return s_instance;
+        return XSmartSingleton<FunnelManager>.Held(() => new FunnelManager(), f => f.init());
     }
 
     public void init()
@@ -233,7 +226,6 @@ public class FunnelManager
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = null;
         OPEN_EVENT_LOG = true;
     }
 }

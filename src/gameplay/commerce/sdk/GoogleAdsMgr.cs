@@ -1,5 +1,6 @@
 using Engine;
 using Game.core;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -11,8 +12,7 @@ public class GoogleAdsMgr : Component
 {
     public const string PluginClass = "com.morvi.xgoogle.XGameServiceFragment";
 
-    private static GoogleAdsMgr s_instance;
-    public static GoogleAdsMgr instance => SdkServices.Instance(ref s_instance);
+    public static GoogleAdsMgr instance => SdkServices.Instance<GoogleAdsMgr>();
 
     /// <summary>The advertising id; the empty text until the plug-in answers.</summary>
     public static string adsId = string.Empty;
@@ -45,13 +45,12 @@ public class GoogleAdsMgr : Component
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<GoogleAdsMgr>.Release(this);
     }
 
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = null;
         adsId = string.Empty;
         m_spp_set_id = null;
     }

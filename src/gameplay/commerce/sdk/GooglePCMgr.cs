@@ -1,6 +1,7 @@
 using Engine;
 using Game.core;
 using Game.core.root;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -9,8 +10,7 @@ public class GooglePCMgr : Component
 {
     public const string InputMappingClass = "com.google.android.libraries.play.games.inputmapping.InputMappingClient";
 
-    private static GooglePCMgr s_instance;
-    public static GooglePCMgr instance => SdkServices.Instance(ref s_instance);
+    public static GooglePCMgr instance => SdkServices.Instance<GooglePCMgr>();
 
     /// <summary>The provider handed to the platform's input-mapping client; none off that platform.</summary>
     public GooglePCInputMapping m_provider;
@@ -28,9 +28,6 @@ public class GooglePCMgr : Component
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<GooglePCMgr>.Release(this);
     }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

@@ -16,8 +16,7 @@ public class GooglePlayReferer : XSmartBehaviour
     public const string RefererKey = "google_play_referer";
     public const string PlainKey = "referer";
 
-    private static GooglePlayReferer s_instance;
-    public static GooglePlayReferer instance => SdkServices.Instance(ref s_instance);
+    public static GooglePlayReferer instance => SdkServices.Instance<GooglePlayReferer>();
 
     public void Launch() => __getReferer();
 
@@ -48,7 +47,4 @@ public class GooglePlayReferer : XSmartBehaviour
         PlayerPrefsManager.SetString(PlainKey, referer);
         PlayerPrefsManager.SetString(RefererKey, referer);
     }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

@@ -9,14 +9,10 @@ public class HmsPushMgr : Component
 {
     public const string PluginClass = "com.android.hmslib.HmsPushPlugin";
 
-    private static HmsPushMgr s_instance;
-    public static HmsPushMgr instance => SdkServices.Instance(ref s_instance);
+    public static HmsPushMgr instance => SdkServices.Instance<HmsPushMgr>();
 
     public void Init() => SdkRouter.CallJava(PluginClass, "Init", SdkServices.Activity);
 
     /// <summary>The push token; the empty text without the plug-in.</summary>
     public string GetPushToken() => SdkRouter.CallJava(PluginClass, "getPushToken") as string ?? string.Empty;
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

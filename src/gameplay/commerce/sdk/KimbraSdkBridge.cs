@@ -6,12 +6,8 @@ namespace Game.gameplay.commerce.sdk;
 /// <summary>The "kimbra" and "kimbra2" edition: leaving asks the game's own quit question.</summary>
 public class KimbraSdkBridge : MorviSdkBridge
 {
-    private static KimbraSdkBridge s_instance;
-    public static KimbraSdkBridge instance => Single(ref s_instance);
+    public static KimbraSdkBridge instance => SdkServices.Instance<KimbraSdkBridge>();
 
     /// <summary>No SDK exit: the game's own quit question.</summary>
     public override void exit() => GlobalManager.instance?.AskQuit(null);
-
-    [StaticReset]
-    internal static new void ResetStatics() => s_instance = null;
 }

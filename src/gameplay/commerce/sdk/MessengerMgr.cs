@@ -2,6 +2,7 @@ using Engine;
 using Game.core;
 using Game.core.resource;
 using Game.core.util;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -17,16 +18,15 @@ public class MessengerMgr : Component
     /// <summary>The size a recording is held to when the device does not say: height, then width.</summary>
     public static readonly int[] DefaultMaxHeightWidth = { 1920, 1088 };
 
-    private static MessengerMgr s_instance;
 
     public static MessengerMgr instance
     {
         get
         {
-            if (EngineObject.Exists(s_instance)) return s_instance;
+            if (XSmartSingleton<MessengerMgr>.Existing is { } held) return held;
             var node = Game.core.root.GlobalManager.sdk_node;
             if (EngineObject.IsNone(node)) return null;
-            return s_instance = SceneObjectComponentEx.CheckAddComponent<MessengerMgr>(node);
+            return XSmartSingleton<MessengerMgr>.Held(() => SceneObjectComponentEx.CheckAddComponent<MessengerMgr>(node));
         }
     }
 
@@ -102,9 +102,6 @@ public class MessengerMgr : Component
 
     protected override void OnDestroyed()
     {
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<MessengerMgr>.Release(this);
     }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

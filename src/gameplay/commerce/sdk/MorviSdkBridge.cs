@@ -310,13 +310,6 @@ public abstract class MorviSdkBridge : SdkBridge, IPayAdapter, ILoginAdapter
     /// <summary>The order fields a payment answer may correct, in their order.</summary>
     public static readonly string[] PaidKeys = { "currency_type", "price", "recharge_id", "diamond" };
 
-    /// <summary>Each edition's one instance on the SDK root object, taken again when the held one was destroyed.</summary>
-    protected static T Single<T>(ref T held) where T : MorviSdkBridge, new()
-    {
-        if (held == null || !held.IsAlive) held = LoginAdapters.SdkComponent<T>();
-        return held;
-    }
-
     [StaticReset]
     internal static void ResetStatics()
     {

@@ -10,8 +10,7 @@ namespace Game.gameplay.commerce.sdk;
 /// <summary>The "parvek" edition: its own logout, the channel's account switches, and the SDK user id on each order.</summary>
 public class ParvekSdkBridge : MorviSdkBridge
 {
-    private static ParvekSdkBridge s_instance;
-    public static ParvekSdkBridge instance => Single(ref s_instance);
+    public static ParvekSdkBridge instance => SdkServices.Instance<ParvekSdkBridge>();
 
     public override string GetLoginPlatformName() => "parvek";
 
@@ -47,7 +46,4 @@ public class ParvekSdkBridge : MorviSdkBridge
     }
 
     public override void OnReInitPaySDK(XEvent xe) => Log.Info("OnReInitPaySDK " + xe?.ps?.GetString("msg"));
-
-    [StaticReset]
-    internal static new void ResetStatics() => s_instance = null;
 }

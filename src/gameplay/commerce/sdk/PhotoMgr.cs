@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.behaviour;
 using Game.core;
 using Game.core.util;
 
@@ -15,17 +16,16 @@ public class PhotoMgr : Component
     public const string UtilClass = "com.morvi.xgoogle.Util";
     public const int PhotoSide = 640;
 
-    private static PhotoMgr s_instance;
-
     /// <summary>The one manager on the SDK root object; a test may hand in its own.</summary>
     public static PhotoMgr instance
     {
         get
         {
-            if (s_instance != null && (s_instance.Owner == null || s_instance.IsAlive)) return s_instance;
-            return s_instance = SceneObjectComponentEx.CheckAddComponent<PhotoMgr>(SdkRouter.Node);
+            // a handed-in manager that sits on no object counts as alive
+            if (XSmartSingleton<PhotoMgr>._instance is { } held && (held.Owner == null || held.IsAlive)) return held;
+            return XSmartSingleton<PhotoMgr>._instance = SceneObjectComponentEx.CheckAddComponent<PhotoMgr>(SdkRouter.Node);
         }
-        set => s_instance = value;
+        set => XSmartSingleton<PhotoMgr>.Claim(value);
     }
 
     public ImgCallbackFunc m_cb;
@@ -73,7 +73,4 @@ public class PhotoMgr : Component
     }
 
     public static bool HasPermission(string permission) => instance.IsPermissionGranted(permission);
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

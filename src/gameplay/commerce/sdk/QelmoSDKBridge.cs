@@ -13,8 +13,7 @@ namespace Game.gameplay.commerce.sdk;
 /// </summary>
 public class QelmoSDKBridge : MorviSdkBridge
 {
-    private static QelmoSDKBridge s_instance;
-    public static QelmoSDKBridge instance => Single(ref s_instance);
+    public static QelmoSDKBridge instance => SdkServices.Instance<QelmoSDKBridge>();
 
     public override string GetLoginPlatformName() => "qelmo";
 
@@ -52,7 +51,4 @@ public class QelmoSDKBridge : MorviSdkBridge
     public override void onPaySuccess(string text) => ServerOrderPaySuccess(text);
 
     public override void onPayFail(string text) => ServerOrderPayFail(text);
-
-    [StaticReset]
-    internal static new void ResetStatics() => s_instance = null;
 }

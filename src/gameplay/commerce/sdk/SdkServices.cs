@@ -1,5 +1,6 @@
 using Engine;
 using Game.core;
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
@@ -31,13 +32,11 @@ public static class SdkServices
         catch (Exception e) { Log.Warning("java field " + className + "." + field + " failed: " + e.Message); }
     }
 
-    /// <summary>The single component of a service manager on the SDK root object, kept in the caller's cache.</summary>
-    public static T Instance<T>(ref T cache) where T : Component, new()
-    {
-        if (EngineObject.Exists(cache)) return cache;
-        cache = LoginAdapters.SdkComponent<T>();
-        return cache;
-    }
+    /// <summary>
+    /// The single component of a service manager on the SDK root object, made there on first use and again when the
+    /// held one was destroyed; held by the singleton base, so the statics reset lets go of it.
+    /// </summary>
+    public static T Instance<T>() where T : Component, new() => XSmartSingleton<T>.Held(LoginAdapters.SdkComponent<T>);
 
     /// <summary>The player's current Android activity, first argument of most plug-in calls.</summary>
     public static object Activity => JavaBridge.currentActivity;

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.player;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -21,8 +22,7 @@ public class SocialFacebookMorvi : Component, ISocialSystem
 
     public const string LOG_PRE = "FB: ";
 
-    private static SocialFacebookMorvi s_instance;
-    public static SocialFacebookMorvi instance => SdkServices.Instance(ref s_instance);
+    public static SocialFacebookMorvi instance => SdkServices.Instance<SocialFacebookMorvi>();
 
     public STATE m_state = STATE.NOT_INITED;
     public JsonTree m_cfg;
@@ -45,7 +45,7 @@ public class SocialFacebookMorvi : Component, ISocialSystem
     protected override void OnDestroyed()
     {
         if (Runtime != null) Runtime.Application.Pause -= OnApplicationPause;
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<SocialFacebookMorvi>.Release(this);
     }
 
     /// <summary>A failure of an SDK that is there is reported; with no SDK at all there is only the one warning.</summary>
@@ -264,7 +264,4 @@ public class SocialFacebookMorvi : Component, ISocialSystem
         var tree = SdkRouter.ParseAnswer("facebook result", result.RawResult);
         if (tree != null) m_cb(tree);
     }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

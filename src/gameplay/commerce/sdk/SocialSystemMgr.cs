@@ -9,8 +9,7 @@ namespace Game.gameplay.commerce.sdk;
 /// <summary>Chooses the social plug-in named by the server settings' "social_system" and starts it.</summary>
 public class SocialSystemMgr : XSmartBehaviour
 {
-    private static SocialSystemMgr s_instance;
-    public static SocialSystemMgr instance => SdkServices.Instance(ref s_instance);
+    public static SocialSystemMgr instance => SdkServices.Instance<SocialSystemMgr>();
 
     public ISocialSystem m_socialSystem;
     public ISocialSystem socialSystem => m_socialSystem;
@@ -18,7 +17,7 @@ public class SocialSystemMgr : XSmartBehaviour
     protected override void OnCreated()
     {
         base.OnCreated();
-        s_instance = this;
+        XSmartSingleton<SocialSystemMgr>.Claim(this);
         SelectSocialSystem();
         m_socialSystem?.StartInitSocial(new JsonTree());
     }
@@ -43,9 +42,6 @@ public class SocialSystemMgr : XSmartBehaviour
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<SocialSystemMgr>.Release(this);
     }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

@@ -8,13 +8,12 @@ namespace Game.gameplay.commerce.sdk;
 /// <summary>Starts the install-referrer query when the server settings ask for it.</summary>
 public class TrackingMgr : XSmartBehaviour
 {
-    private static TrackingMgr s_instance;
-    public static TrackingMgr instance => SdkServices.Instance(ref s_instance);
+    public static TrackingMgr instance => SdkServices.Instance<TrackingMgr>();
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        s_instance = this;
+        XSmartSingleton<TrackingMgr>.Claim(this);
     }
 
     public static void InitTrackingSystem()
@@ -26,9 +25,6 @@ public class TrackingMgr : XSmartBehaviour
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (s_instance == this) s_instance = null;
+        XSmartSingleton<TrackingMgr>.Release(this);
     }
-
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

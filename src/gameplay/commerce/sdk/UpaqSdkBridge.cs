@@ -8,8 +8,7 @@ namespace Game.gameplay.commerce.sdk;
 /// <summary>The "upaq" edition, reached only through its instance: each order is made on the game server first.</summary>
 public class UpaqSdkBridge : MorviSdkBridge
 {
-    private static UpaqSdkBridge s_instance;
-    public static UpaqSdkBridge instance => Single(ref s_instance);
+    public static UpaqSdkBridge instance => SdkServices.Instance<UpaqSdkBridge>();
 
     public override void exit() => GlobalManager.instance?.AskQuit(null);
 
@@ -22,7 +21,4 @@ public class UpaqSdkBridge : MorviSdkBridge
     public override void onPaySuccess(string text) => ServerOrderPaySuccess(text);
 
     public override void onPayFail(string text) => ServerOrderPayFail(text);
-
-    [StaticReset]
-    internal static new void ResetStatics() => s_instance = null;
 }

@@ -8,6 +8,7 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.login;
 using Game.ui.loading;
+using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -25,20 +26,12 @@ public class VaxoSdkBridge : AggregatorSdkBridge
         public string channelid, channeluserid, username, token, productcode;
     }
 
-    private static VaxoSdkBridge s_instance;
     public static bool isLogin;
 
     public string str = "show result";
     public bool isDebug;
 
-    public static VaxoSdkBridge instance
-    {
-        get
-        {
-            if (s_instance == null || !s_instance.IsAlive) s_instance = LoginAdapters.SdkComponent<VaxoSdkBridge>();
-            return s_instance;
-        }
-    }
+    public static VaxoSdkBridge instance => SdkServices.Instance<VaxoSdkBridge>();
 
     /// <summary>The native library of the SDK, a client setting.</summary>
     public static string Library => LibrarySetting("vaxo_sdk_library", "vaxosdk");
@@ -206,7 +199,6 @@ public class VaxoSdkBridge : AggregatorSdkBridge
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = null;
         isLogin = false;
     }
 }

@@ -25,21 +25,13 @@ public class ZorpelSdkBridge : AggregatorSdkBridge
 {
     private static readonly Need<PropController> s_prop = new();
 
-    private static ZorpelSdkBridge s_instance;
     public static bool isLogin;
 
     private SceneObject m_levelSource;
 
     private const string TencentPackage = "com.tencent.tmgp.qpln.kroft.cn";
 
-    public static ZorpelSdkBridge instance
-    {
-        get
-        {
-            if (s_instance == null || !s_instance.IsAlive) s_instance = LoginAdapters.SdkComponent<ZorpelSdkBridge>();
-            return s_instance;
-        }
-    }
+    public static ZorpelSdkBridge instance => SdkServices.Instance<ZorpelSdkBridge>();
 
     /// <summary>The aggregator's native library, a client setting.</summary>
     public static string Library => LibrarySetting("zorpel_sdk_library", "zorpelsdk");
@@ -260,7 +252,6 @@ public class ZorpelSdkBridge : AggregatorSdkBridge
     [StaticReset]
     internal static void ResetStatics()
     {
-        s_instance = null;
         isLogin = false;
     }
 }

@@ -5,15 +5,14 @@ using Game.core.config;
 using Game.core.localization;
 using Game.core.resource;
 using Game.gameplay.login;
+using Game.core.behaviour;
 
 namespace Game.gameplay.social.chat;
 
 /// <summary>Tests a word against the bad-word pattern of the editions that have one. No chat path calls it.</summary>
 public sealed class BadWordManager
 {
-    private static BadWordManager s_instance;
-
-    public static BadWordManager Instance => s_instance ??= new BadWordManager();
+    public static BadWordManager Instance => XSmartSingleton<BadWordManager>.Held(() => new BadWordManager());
 
     public string filterWords = string.Empty;
     public Regex filter;
@@ -51,6 +50,4 @@ public sealed class BadWordManager
         return filterWords.Length > 0 && filter.IsMatch(word);
     }
 
-    [StaticReset]
-    internal static void ResetStatics() => s_instance = null;
 }

@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world.cells;
+using Game.core.behaviour;
 
 namespace Game.gameplay.world.globe;
 
@@ -92,14 +93,12 @@ public sealed partial class PreviewerEarthManager : Component
     public readonly Dictionary<string, List<SceneObject>> m_pool = new(StringComparer.Ordinal);
     public readonly List<SceneObject> m_kingdomUIs = new();
 
-    private static PreviewerEarthManager m_instance;
     public static bool Load { get; private set; }
     private bool m_created;
 
     [StaticReset]
     internal static void ResetStatics()
     {
-        m_instance = null;
         Load = false;
     }
 
@@ -108,17 +107,17 @@ public sealed partial class PreviewerEarthManager : Component
     {
         get
         {
-            if (m_instance != null && Exists(m_instance) && Exists(m_instance.Owner)) return m_instance;
-            m_instance = null;
+            if (XSmartSingleton<PreviewerEarthManager>._instance is { } held && Exists(held) && Exists(held.Owner)) return held;
+            XSmartSingleton<PreviewerEarthManager>._instance = null;
             var root = GlobalManager.instance?.Owner;
             var found = root?.GetComponentInChildren<PreviewerEarthManager>(true);
-            if (found != null && Exists(found)) return m_instance = found;
+            if (found != null && Exists(found)) return XSmartSingleton<PreviewerEarthManager>._instance = found;
             var o = new SceneObject("PreviewerEarth", root);
             o.Transform.Position = new Vector3(-1000f, 0f, 1000f);
-            m_instance = o.AddComponent<PreviewerEarthManager>();
-            m_instance.Create();
+            var made = XSmartSingleton<PreviewerEarthManager>._instance = o.AddComponent<PreviewerEarthManager>();
+            made.Create();
             Load = true;
-            return m_instance;
+            return made;
         }
     }
 

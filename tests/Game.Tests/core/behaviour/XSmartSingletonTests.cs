@@ -51,3 +51,77 @@ public class XSmartSingletonTests
         Assert.All(members, m => Assert.Null(m()));
     }
 }
+
+/// <summary>The instance a class keeps in the singleton base without deriving from it (its own base is taken).</summary>
+public class HeldSingletonTests
+{
+    // Neither type derives from the base, and the test assembly is not wired: only the holder's own announcement
+    // brings them into the reset.
+    public sealed class Probe : Component
+    {
+        public static Probe instance => XSmartSingleton<Probe>.Held(() => new SceneObject("probe").AddComponent<Probe>());
+    }
+
+    public sealed class Plain
+    {
+        public static int s_made;
+        public Plain() => s_made++;
+        public Plain seenInInit;
+        public static Plain instance => XSmartSingleton<Plain>.Held(() => new Plain(), p => p.seenInInit = instance);
+    }
+
+    [Fact]
+    public void First_use_makes_one_a_destroyed_one_is_made_again_and_the_reset_lets_go()
+    {
+        using var world = new TestWorld();
+        var first = Probe.instance;
+        Assert.Same(first, Probe.instance);
+        Assert.Same(first, XSmartSingleton<Probe>.Existing);
+
+        EngineObject.DestroyNow(first.Owner);
+        Assert.Null(XSmartSingleton<Probe>.Existing);
+        var second = Probe.instance;
+        Assert.NotSame(first, second);
+        Assert.True(second.IsAlive);
+
+        GameStatics.ResetAll();
+        Assert.Null(XSmartSingleton<Probe>._instance);
+        Assert.NotSame(second, Probe.instance);
+    }
+
+    [Fact]
+    public void A_set_up_that_reaches_the_instance_again_finds_the_one_being_made()
+    {
+        using var world = new TestWorld();
+        Plain.s_made = 0;
+        var p = Plain.instance;
+        Assert.Same(p, p.seenInInit);
+        Assert.Same(p, Plain.instance);
+        Assert.Equal(1, Plain.s_made);
+
+        GameStatics.ResetAll();
+        Assert.NotSame(p, Plain.instance);
+        Assert.Equal(2, Plain.s_made);
+    }
+
+    [Fact]
+    public void Release_lets_go_only_of_the_held_one()
+    {
+        using var world = new TestWorld();
+        var held = new SceneObject("held").AddComponent<Probe>();
+        var other = new SceneObject("other").AddComponent<Probe>();
+        XSmartSingleton<Probe>.Claim(held);
+
+        XSmartSingleton<Probe>.Release(other);
+        Assert.Same(held, Probe.instance);
+        XSmartSingleton<Probe>.Release(held);
+        Assert.Null(XSmartSingleton<Probe>._instance);
+    }
+
+    [Fact]
+    public void Every_holder_in_use_is_among_the_fields_the_reset_clears()
+    {
+        _ = XSmartSingleton<Plain>.Existing;
+        Assert.Contains(typeof(XSmartSingleton<Plain>).GetField(nameof(XSmartSingleton<Plain>._instance)), GameStatics.SingletonFields);
+    }
+}
