@@ -111,6 +111,7 @@ public partial class UIHeroUpgradeStar : XUI
             return;
         }
         int star = rec.GetInt("star"), q = rec.GetInt("quality");
+        ShowHero(rec);
         SetStar(xSubObject("curStar"), star);
         SetStar(xSubObject("nextStar"), star + 1);
         curStarNum = star + 1;
@@ -145,12 +146,24 @@ public partial class UIHeroUpgradeStar : XUI
                     + SkillValue(skill, k, effect.GetFloat(k), false) + "[-]");
         }
         int need = UIHero.StoneNeed(hero_Id, rec.GetInt("quality", 1), star + 1);
-        int own = RynItemController.GetItemCount(ConfigManager.GetConfig("hero", hero_Id)?.GetString("soulstone") ?? string.Empty);
+        var stone = ConfigManager.GetConfig("hero", hero_Id)?.GetString("soulstone") ?? string.Empty;
+        int own = RynItemController.GetItemCount(stone);
+        if (stone.Length > 0 && CommonUi.Find(xSubObject("UpgradeBtn"), "icon")?.GetComponent<UISprite>() is { } stoneIcon)
+            stoneIcon.SpriteName = RynItemController.GetItemIcon(stone);
         CommonUi.SetText(Owner, "UpgradeBtn/Label", CostLine(own, need));
         int grade = HeroController.GradeOf(rec);
         int limitNow = HeroController.GetStarArmyLimit(grade, q, star);
         int limitAfter = star <= 4 ? HeroController.GetStarArmyLimit(grade, q, star + 1) : limitNow;
         SoldierRow(this, limitNow, limitAfter);
+    }
+
+    /// <summary>The hero's portrait and name above its stars.</summary>
+    private void ShowHero(JsonTree rec)
+    {
+        var row = ConfigManager.GetConfig("hero", hero_Id);
+        if (xSubObject("heroIcon")?.GetComponent<UISprite>() is { } icon)
+            icon.SpriteName = row?.GetString("icon") is { Length: > 0 } name ? name : "hero_icon_" + hero_Id;
+        CommonUi.SetText(Owner, "heroName", Localization.Get(row?.GetString("name") ?? string.Empty));
     }
 
     /// <summary>The soldier limit now and after, with the gain, centred on its caption.</summary>
