@@ -111,7 +111,7 @@ public partial class UIHeroUpgradeStar : XUI
             return;
         }
         int star = rec.GetInt("star"), q = rec.GetInt("quality");
-        ShowHero(rec);
+        HeroPortrait.Fill(xSubObject("heroIcon"), xSubObject("heroName"), hero_Id);
         SetStar(xSubObject("curStar"), star);
         SetStar(xSubObject("nextStar"), star + 1);
         curStarNum = star + 1;
@@ -155,15 +155,6 @@ public partial class UIHeroUpgradeStar : XUI
         int limitNow = HeroController.GetStarArmyLimit(grade, q, star);
         int limitAfter = star <= 4 ? HeroController.GetStarArmyLimit(grade, q, star + 1) : limitNow;
         SoldierRow(this, limitNow, limitAfter);
-    }
-
-    /// <summary>The hero's portrait and name above its stars.</summary>
-    private void ShowHero(JsonTree rec)
-    {
-        var row = ConfigManager.GetConfig("hero", hero_Id);
-        if (xSubObject("heroIcon")?.GetComponent<UISprite>() is { } icon)
-            icon.SpriteName = row?.GetString("icon") is { Length: > 0 } name ? name : "hero_icon_" + hero_Id;
-        CommonUi.SetText(Owner, "heroName", Localization.Get(row?.GetString("name") ?? string.Empty));
     }
 
     /// <summary>The soldier limit now and after, with the gain, centred on its caption.</summary>
