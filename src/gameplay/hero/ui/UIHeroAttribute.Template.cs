@@ -20,7 +20,10 @@ public partial class UIHeroAttribute
         Sprite(f, "heroBg", "msgbox_bg", 130, 130, 4, new Vector2(0f, 245f));
         Sprite(f, "heroIcon", "hero_icon_a", 116, 116, 5, new Vector2(0f, 245f));
         Label(f, "heroName", 5, new Vector2(0f, 162f), 22, 400);
-        Label(f, "HeroDesc", 5, new Vector2(0f, 122f), 18, 520);
+        // a long description wraps inside the frame
+        var desc = Label(f, "HeroDesc", 5, new Vector2(0f, 122f), 18, 520);
+        desc.Overflow = UILabelOverflow.ShrinkContent;
+        desc.SetDimensions(520, 44);
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, -130f, RowW + 20, 440f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
