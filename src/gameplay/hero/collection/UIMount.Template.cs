@@ -42,7 +42,8 @@ public partial class UIMount
             Sprite(CommonUi.Find(tabs, t), "point", "red_point", 18, 18, 6, new Vector2(42f, 16f)).Owner.SetActive(false);
 
         var left = Child(f, "left", new Vector2(-160f, 0f));
-        XModelPreviewer.AddTo(left, "model", 280, 300, new Vector2(0f, 220f));
+        // over the frame: the selected mount stands here
+        XModelPreviewer.AddTo(left, "model", 280, 300, new Vector2(0f, 220f)).Depth = 4;
         Text(left, "mountName", 6, 0f, 55f, 22);
         var btn = Btn(left, "btn", 0f, 0f, null, 150, 56, "button10");
         btn.Owner.SetActive(false);

@@ -109,10 +109,20 @@ public partial class UIMount : XUI
         if (l != null) l.Text = text ?? string.Empty;
     }
 
-    private static void Preview(SceneObject cell, string resPath, float scale)
+    private static void Preview(SceneObject cell, string resPath, float scale, JsonTree row)
     {
         var p = cell?.GetComponent<XModelPreviewer>();
         p?.PreviewModel(resPath ?? string.Empty, scale, Turn, true, -1.3f, string.Empty, "preview");
+        // no model renders into the window: the mount's picture stands where it would
+        p?.SetPicture(MountPicture(row));
+    }
+
+    /// <summary>The picture of a mount row, named by its mount id; empty for no row.</summary>
+    public static string MountPicture(JsonTree row)
+    {
+        var id = row?.GetString("mount_id");
+        if (string.IsNullOrEmpty(id)) id = row?.GetString("name");
+        return string.IsNullOrEmpty(id) ? string.Empty : "mount_" + id;
     }
 
     // ---------- tabs ----------
@@ -182,7 +192,7 @@ public partial class UIMount : XUI
         var model = CommonUi.Find(cell, "model");
         var col = model?.GetComponent<UIBoxCollider>();
         if (col != null) col.Enabled = false;
-        Preview(model, row?.GetString("res_path"), 2f);
+        Preview(model, row?.GetString("res_path"), 2f, row);
         var tex = model?.GetComponent<UIWidget>();
         if (tex != null) tex.Color = state == Owned ? UIColor.White : Dark;
         var masked = CommonUi.Find(cell, "texture")?.GetComponent<UIWidget>();
@@ -207,7 +217,7 @@ public partial class UIMount : XUI
     public void BuildInfo(int state)
     {
         var row = SelectedRow();
-        Preview(xSubObject("left/model"), row.GetString("res_path"), 1f);
+        Preview(xSubObject("left/model"), row.GetString("res_path"), 1f, row);
         CommonUi.SetText(Owner, "left/mountName", Localization.Get("mount_name_" + row.GetString("name")));
         var btn = xSubObject("left/btn");
         var tip = xSubObject("left/tip");

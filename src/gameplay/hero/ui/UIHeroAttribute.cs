@@ -46,6 +46,7 @@ public partial class UIHeroAttribute : XUI
             m_hero = m_heroCfg?.Clone() ?? new JsonTree();
             m_hero.SetString("id", m_heroId);
         }
+        HeroPortrait.Fill(xSubObject("heroIcon"), xSubObject("heroName"), m_heroId);
         CommonUi.SetText(Owner, "HeroDesc", Localization.Get(m_heroCfg?.GetString("desc") ?? string.Empty));
         var @base = HeroController.GetHeroBaseProp(m_hero)?.GetSubJsonTree("n_cp") ?? new JsonTree();
         var equip = HeroController.GetHeroAllEquipCp(m_hero) ?? new JsonTree();

@@ -16,9 +16,13 @@ public partial class UIHeroQualityBreach
         Text(f, "title", 3, 0f, 422f, 26, 400).Text = KeyText("hero_breach_title");
         Side(f, "LeftInfo", -150f);
         Side(f, "RightInfo", 150f);
-        UIHeroUpgradeStar.Soldiers(f, new Vector2(0f, -40f));
-        Label(f, "BreachChanceTip", 5, new Vector2(0f, -100f), 18, 520);
-        var pro = Child(f, "ContainerPro", new Vector2(0f, -150f));
+        // the hero stands between the quality now and the quality after
+        Sprite(f, "heroBg", "msgbox_bg", 150, 150, 4, new Vector2(0f, 70f));
+        Sprite(f, "heroIcon", "hero_icon_a", 136, 136, 5, new Vector2(0f, 70f));
+        Label(f, "heroName", 5, new Vector2(0f, -22f), 22, 400);
+        UIHeroUpgradeStar.Soldiers(f, new Vector2(0f, -70f));
+        Label(f, "BreachChanceTip", 5, new Vector2(0f, -115f), 18, 520);
+        var pro = Child(f, "ContainerPro", new Vector2(0f, -160f));
         var bar = Child(pro, "Progress");
         Bar(bar, 480, 24);
         Label(bar, "Label", 8, Vector2.Zero, 16, 200);
@@ -39,7 +43,9 @@ public partial class UIHeroQualityBreach
     {
         var side = Child(f, name, new Vector2(x, 330f));
         Label(side, "QualityName", 5, Vector2.Zero, 22, 240);
+        // the lines run down from the side's top left, under its quality
         var layout = Child(side, "Layout", new Vector2(-120f, -30f)).AddComponent<XLayout>();
-        layout.SetDimensions(240, 300);
+        layout.Pivot = UIPivot.TopLeft;
+        layout.SetDimensions(240, 160);
     }
 }

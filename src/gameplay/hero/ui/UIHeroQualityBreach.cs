@@ -67,6 +67,7 @@ public partial class UIHeroQualityBreach : XUI
         ActorServices.FireEvent("Show_Hero_Part", JsonTree.Create("isShow", false, "type", 1));
         var ps = e?.ps ?? new JsonTree();
         heroId = ps.GetString("heroId") ?? string.Empty;
+        HeroPortrait.Fill(xSubObject("heroIcon"), xSubObject("heroName"), heroId);
         heroIds = ps.GetObject("heroIds") is System.Collections.IList ? ps.GetStringList("heroIds") : null;
         m_back_to_hero = ps.GetBool("back_to_hero");
         lastPower = Heroes?.GetHeroByID(heroId)?.GetInt64("sword") ?? 0;

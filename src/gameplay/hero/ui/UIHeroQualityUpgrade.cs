@@ -33,6 +33,7 @@ public partial class UIHeroQualityUpgrade : XUI
         ActorServices.FireEvent("Show_Hero_Part", JsonTree.Create("isShow", false));
         var ps = e?.ps ?? new JsonTree();
         m_heroId = ps.GetString("heroId") ?? string.Empty;
+        HeroPortrait.Fill(xSubObject("heroIcon"), xSubObject("heroName"), m_heroId);
         var heroes = s_hero.Value;
         var cur = heroes?.GetHeroByID(m_heroId);
         if (cur == null) return;

@@ -9,7 +9,7 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIHeroRedSet
 {
-    private const int Cell = 130;
+    private const int Cell = 130, RowW = 560, RowH = 146;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildRedSet(SceneObject o) => Screen<UIHeroRedSet>(o, s =>
@@ -19,14 +19,17 @@ public partial class UIHeroRedSet
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, 0f, 600f, 640f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(-4 * Cell / 2f, 310f));
-        listObj.AddComponent<UIWidget>().SetDimensions(Cell, Cell + 40);
+        // one row per hero: its head, its name and its check box, so the list runs down the panel
+        var listObj = Child(panel.Owner, "list", new Vector2(-RowW / 2f, 310f));
+        listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();
-        list.m_columns = 4;
-        list.m_element = ElementTemplate("hero", Cell, Cell + 40, c =>
+        list.m_columns = 1;
+        list.m_element = ElementTemplate("hero", RowW, RowH, c =>
         {
-            XHeroHead.AddTo(c, "heroHead", new Vector2(Cell / 2f, -Cell / 2f));
-            CheckBox(c, "check_box_bg", Cell / 2f, -Cell - 15f);
+            Sprite(c, "bg", "msgbox_bg", RowW, RowH - 8, 3, new Vector2(RowW / 2f, -RowH / 2f));
+            XHeroHead.AddTo(c, "heroHead", new Vector2(Cell / 2f + 10f, -RowH / 2f));
+            Text(c, "heroName", 5, Cell + 40f, -RowH / 2f, 22, 0, UIPivot.Left);
+            CheckBox(c, "check_box_bg", RowW - 60f, -RowH / 2f);
             c.AddComponent<XHeroRedItem>();
         });
         Btn(f, "btn_ok", 0f, -360f, KeyText("word_ok"));

@@ -34,6 +34,7 @@ public partial class UIHeroSkinBuff : XUI
     {
         base.OnShow(e);
         m_heroId = (e?.ps ?? new JsonTree()).GetString("heroId") ?? string.Empty;
+        HeroPortrait.Fill(xSubObject("heroIcon"), xSubObject("heroName"), m_heroId);
         UpdateUI();
     }
 

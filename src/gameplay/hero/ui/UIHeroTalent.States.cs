@@ -11,9 +11,10 @@ public partial class UIHeroTalent
     [GalleryState(UI_NAME, "talents", Bare = true, Actor = true)]
     private static void TalentsState(UIRoot desktop)
     {
-        // the slots are read from the player's talent controller, which the login adds
+        // the slots are read from the player's talent and hero controllers, which the login adds
         var actor = GlobalManager.main_actor;
         if (actor != null && s_heroTalent.Value == null) actor.AddComponent<HeroTalentController>();
+        if (actor != null && actor.GetComponent<HeroController>() == null) actor.AddComponent<HeroController>();
         Show("H21");
     }
 }

@@ -9,7 +9,7 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIHeroTalent
 {
-    public const int RowW = 560, RowH = 110;
+    public const int RowW = 560, RowH = 140;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTalent(SceneObject o) => Screen<UIHeroTalent>(o, s =>
@@ -106,13 +106,13 @@ public partial class UIHeroTalent
         Sprite(locked, "diamond", "D", 28, 28, 7, new Vector2(120f, 0f));
         Label(locked, "label_need_diamond", 7, new Vector2(180f, 0f), 18, 100);
         var open = Button(r, "state_unlock", "msgbox_bg", RowW - 20, RowH - 20, 6, c).Owner;
-        Sprite(open, "icon_buff", "btn_talent", 60, 60, 7, new Vector2(-230f, 0f));
-        Label(open, "label_buff_name", 7, new Vector2(-100f, 24f), 20, 200);
-        Label(open, "label_buff_value", 7, new Vector2(40f, 24f), 20, 100);
-        Label(open, "label_progress", 8, new Vector2(-40f, -20f), 16, 120);
-        Label(open, "label_times", 7, new Vector2(160f, -30f), 16, 80);
-        Button(open, "btn_refresh", "btn_shuaxin", 28, 32, 7, new Vector2(220f, 0f));
-        Label(open, "label_canUse", 8, new Vector2(0f, -40f), 14, 400);
+        Sprite(open, "icon_buff", "btn_talent", 76, 76, 7, new Vector2(-215f, 0f));
+        Label(open, "label_buff_name", 7, new Vector2(-80f, 32f), 22, 200);
+        Label(open, "label_buff_value", 7, new Vector2(70f, 32f), 22, 100);
+        Label(open, "label_progress", 8, new Vector2(-40f, -4f), 16, 120);
+        Label(open, "label_times", 7, new Vector2(210f, -36f), 16, 80);
+        Button(open, "btn_refresh", "btn_shuaxin", 40, 44, 7, new Vector2(210f, 10f));
+        Label(open, "label_canUse", 8, new Vector2(0f, -46f), 14, 400);
         var bar = Child(r, "progress", new Vector2(RowW / 2f - 40f, -RowH / 2f - 20f));
         Bar(bar, 260, 16);
         bar.SetActive(false);

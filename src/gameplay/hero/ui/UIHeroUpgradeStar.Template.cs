@@ -14,10 +14,14 @@ public partial class UIHeroUpgradeStar
     {
         var f = Ink(Frame(s, 560, 820)).Owner;
         Text(f, "title", 3, 0f, 382f, 26, 400).Text = KeyText("hero_star_title");
-        Stars(f, "curStar", new Vector2(-230f, 330f), 30);
-        Sprite(f, "arrow", "image_jiantou", 30, 24, 5, new Vector2(0f, 330f));
-        Stars(f, "nextStar", new Vector2(60f, 330f), 30);
-        var mid = Child(f, "MidInfo", new Vector2(0f, 260f));
+        // the hero being raised: its portrait on a plate and its name under it
+        Sprite(f, "heroBg", "msgbox_bg", 190, 190, 4, new Vector2(0f, 245f));
+        Sprite(f, "heroIcon", "hero_icon_a", 170, 170, 5, new Vector2(0f, 245f));
+        Label(f, "heroName", 5, new Vector2(0f, 130f), 24, 400);
+        Stars(f, "curStar", new Vector2(-230f, 80f), 30);
+        Sprite(f, "arrow", "image_jiantou", 30, 24, 5, new Vector2(0f, 80f));
+        Stars(f, "nextStar", new Vector2(60f, 80f), 30);
+        var mid = Child(f, "MidInfo", new Vector2(0f, 45f));
         var lo = Child(mid, "list", new Vector2(-240f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(480, 36);
         var list = lo.AddComponent<XList>();
@@ -28,11 +32,11 @@ public partial class UIHeroUpgradeStar
             Label(r, "curValue", 5, new Vector2(260f, -18f), 18, 120);
             Label(r, "nextValue", 5, new Vector2(400f, -18f), 18, 120);
         });
-        Label(f, "UnlockSkillTip", 5, new Vector2(0f, -90f), 20, 500);
-        Label(f, "SkillGrow", 5, new Vector2(0f, -130f), 18, 500);
-        Soldiers(f, new Vector2(0f, -200f));
+        Label(f, "UnlockSkillTip", 5, new Vector2(0f, -130f), 20, 500);
+        Label(f, "SkillGrow", 5, new Vector2(0f, -165f), 18, 500);
+        Soldiers(f, new Vector2(0f, -220f));
         var up = Btn(f, "UpgradeBtn", 0f, -320f, null, 220, 60).Owner;
-        Sprite(up, "icon", "btn_hunshi", 36, 36, 7, new Vector2(-70f, 0f));
+        Sprite(up, "icon", "item_icon_soul", 36, 36, 7, new Vector2(-70f, 0f));
         Label(up, "Label", 7, new Vector2(20f, 0f), 20, 140);
         Btn(f, "Close", 250f, 380f, null, 48, 48, CloseSprite);
     });

@@ -111,6 +111,7 @@ public partial class UIHeroUpgradeStar : XUI
             return;
         }
         int star = rec.GetInt("star"), q = rec.GetInt("quality");
+        HeroPortrait.Fill(xSubObject("heroIcon"), xSubObject("heroName"), hero_Id);
         SetStar(xSubObject("curStar"), star);
         SetStar(xSubObject("nextStar"), star + 1);
         curStarNum = star + 1;
@@ -145,7 +146,10 @@ public partial class UIHeroUpgradeStar : XUI
                     + SkillValue(skill, k, effect.GetFloat(k), false) + "[-]");
         }
         int need = UIHero.StoneNeed(hero_Id, rec.GetInt("quality", 1), star + 1);
-        int own = RynItemController.GetItemCount(ConfigManager.GetConfig("hero", hero_Id)?.GetString("soulstone") ?? string.Empty);
+        var stone = ConfigManager.GetConfig("hero", hero_Id)?.GetString("soulstone") ?? string.Empty;
+        int own = RynItemController.GetItemCount(stone);
+        if (stone.Length > 0 && CommonUi.Find(xSubObject("UpgradeBtn"), "icon")?.GetComponent<UISprite>() is { } stoneIcon)
+            stoneIcon.SpriteName = RynItemController.GetItemIcon(stone);
         CommonUi.SetText(Owner, "UpgradeBtn/Label", CostLine(own, need));
         int grade = HeroController.GradeOf(rec);
         int limitNow = HeroController.GetStarArmyLimit(grade, q, star);

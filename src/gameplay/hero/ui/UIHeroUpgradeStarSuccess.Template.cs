@@ -12,14 +12,18 @@ public partial class UIHeroUpgradeStarSuccess
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSuccess(SceneObject o) => Screen<UIHeroUpgradeStarSuccess>(o, s =>
     {
-        var f = Ink(Frame(s, 560, 760)).Owner;
-        Text(f, "title", 3, 0f, 350f, 26, 400).Text = KeyText("hero_star_success_title");
-        UIHeroUpgradeStar.Stars(f, "Star", new Vector2(-85f, 300f), 36);
-        var power = Child(f, "PowerInfo", new Vector2(0f, 230f));
+        // a result card: the hero, its new stars and power, then what the star changed
+        var f = Ink(Frame(s, 560, 480)).Owner;
+        Text(f, "title", 3, 0f, 212f, 26, 400).Text = KeyText("hero_star_success_title");
+        Sprite(f, "heroBg", "msgbox_bg", 124, 124, 4, new Vector2(0f, 135f));
+        Sprite(f, "heroIcon", "hero_icon_a", 110, 110, 5, new Vector2(0f, 135f));
+        Label(f, "heroName", 5, new Vector2(0f, 60f), 22, 400);
+        UIHeroUpgradeStar.Stars(f, "Star", new Vector2(-85f, 22f), 36);
+        var power = Child(f, "PowerInfo", new Vector2(0f, -20f));
         Label(power, "LastPower", 5, new Vector2(-100f, 0f), 22, 160);
         Sprite(power, "arrow", "image_jiantou", 30, 24, 5);
         Label(power, "CurPower", 5, new Vector2(100f, 0f), 22, 160);
-        var mid = Child(f, "MidInfo", new Vector2(0f, 170f));
+        var mid = Child(f, "MidInfo", new Vector2(0f, -45f));
         var lo = Child(mid, "list", new Vector2(-240f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(480, 36);
         var list = lo.AddComponent<XList>();
@@ -30,8 +34,8 @@ public partial class UIHeroUpgradeStarSuccess
             Label(r, "LastV", 5, new Vector2(260f, -18f), 18, 120);
             Label(r, "CurV", 5, new Vector2(400f, -18f), 18, 120);
         });
-        Label(f, "UnlockSkillTip", 5, new Vector2(0f, -160f), 20, 500);
-        Label(f, "SkillGrow", 5, new Vector2(0f, -200f), 18, 500);
-        Btn(f, "Close", 250f, 350f, null, 48, 48, CloseSprite);
+        Label(f, "UnlockSkillTip", 5, new Vector2(0f, -150f), 20, 500);
+        Label(f, "SkillGrow", 5, new Vector2(0f, -185f), 18, 500);
+        Btn(f, "Close", 250f, 212f, null, 48, 48, CloseSprite);
     });
 }

@@ -45,6 +45,7 @@ public partial class UIHeroUpgradeStarSuccess : XUI
         heroId = ps.GetString("heroId") ?? string.Empty;
         starNum = ps.GetInt("curStarNum");
         var heroes = s_hero.Value;
+        HeroPortrait.Fill(xSubObject("heroIcon"), xSubObject("heroName"), heroId);
         var rec = heroes?.GetHeroByID(heroId);
         if (rec == null) return;
         if (starNum is >= 2 and <= 5)

@@ -1,6 +1,8 @@
 using Engine.Ui;
 using Game.core.behaviour;
+using Game.core.config;
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.ui;
@@ -32,6 +34,7 @@ public class XHeroRedItem : XUIBehaviour
         var hero = s_hero.Value?.GetHeroByID(heroId);
         if (hero == null) return;
         CommonUi.Find(Owner, "heroHead")?.GetComponent<XHeroHead>()?.SetHead(hero, true, true, null, false, true, true);
+        CommonUi.SetText(Owner, "heroName", Localization.Get(ConfigManager.GetConfig("hero", heroId)?.GetString("name") ?? string.Empty));
         var box = Box;
         if (box == null) return;
         // the stored state first, the handler after: filling a row records no choice

@@ -88,4 +88,21 @@ public sealed class UIMountTests : IDisposable
         w.Step();
         Assert.Equal(Localization.Get("word_ride"), TestWorld.Text(s, "left/btn/Text"));
     }
+
+    [Theory]
+    [InlineData(RynMountController.Normal, "mount_MN1 mount_MN2 mount_MN3 mount_MN4")]
+    [InlineData(RynMountController.Special, "mount_SM1 mount_SM2")]
+    public void Every_cell_and_the_selected_mount_show_the_mounts_own_picture(string tab, string pictures)
+    {
+        var s = Open("{\"grade\": 2, \"on\": \"MN2\"}");
+        s.toggle.SetTab(tab, true);
+        w.Step();
+        var list = UIHallowRank.FindDeep(s.Owner, "list").GetComponent<XList>();
+        string Picture(Engine.SceneObject o) => o.GetComponent<Game.gameplay.hero.XModelPreviewer>().picture;
+        var shown = Enumerable.Range(0, list.count).Select(i => Picture(list[i].Owner.FindChild("model")));
+        Assert.Equal(pictures, string.Join(" ", shown));
+        var selected = RynMountController.Group(tab).GetSubJsonTree(s.selectMountId);
+        Assert.Equal(UIMount.MountPicture(selected), Picture(s.xSubObject("left/model")));
+        Assert.Contains(Picture(s.xSubObject("left/model")), pictures.Split(' '));
+    }
 }

@@ -1,5 +1,6 @@
 using Game.core.config;
 using Game.core.data;
+using Game.core.localization;
 using Game.gameplay.hero.roster;
 using Game.gameplay.hero.ui;
 using Game.ui.list;
@@ -42,5 +43,18 @@ public sealed class UIHeroAttrTests : HeroScreenTest
         Assert.All(rows, r => Assert.StartsWith("[A45D1D]", TestWorld.Text(r.Owner, "value")));
         w.Click(s.xSubObject("AttributeDetailBtn"));
         Assert.True(w.IsOpen(UIHeroAttributeRule.UI_NAME));
+    }
+
+    [Theory]
+    [InlineData("H21")]   // owned
+    [InlineData("H1")]    // not owned: the config row alone
+    public void The_page_is_headed_by_the_heros_face_name_and_description(string id)
+    {
+        UIHeroAttribute.Show(id);
+        w.Step(2);
+        var s = w.Screen<UIHeroAttribute>(UIHeroAttribute.UI_NAME);
+        Assert.Equal("hero_icon_" + id, s.xSubObject("heroIcon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.Equal(Localization.Get("hero_name_" + id), s.xSubObject("heroName").GetComponent<Engine.Ui.UILabel>().Text);
+        Assert.Equal(Localization.Get("hero_desc_" + id), s.xSubObject("HeroDesc").GetComponent<Engine.Ui.UILabel>().Text);
     }
 }

@@ -58,4 +58,17 @@ public sealed class UIHeroRedSetTests : HeroScreenTest
         Assert.True(guide.GetHeroRedPointOpenState("H21"));
         Assert.Equal(2, events.Count);
     }
+
+    [Fact]
+    public void Every_row_names_the_hero_its_box_switches()
+    {
+        var s = Open();
+        var rows = s.xSubObject("list").Children.ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var name = Game.core.config.ConfigManager.GetConfig("hero", row.Name).GetString("name");
+            Assert.Equal(Game.core.localization.Localization.Get(name), TestWorld.Text(row, "heroName"));
+        }
+    }
 }

@@ -29,6 +29,16 @@ public sealed class UIHeroUpgradeStarTests : HeroScreenTest
         Assert.Equal(first, row.FindChild("1").GetComponent<Engine.Ui.UISprite>().SpriteName);
     }
 
+    [Fact]
+    public void The_screen_shows_the_hero_and_its_own_soul_stone_on_the_button()
+    {
+        var s = Open();
+        Assert.Equal("hero_icon_H21", s.xSubObject("heroIcon").GetComponent<Engine.Ui.UISprite>().SpriteName);
+        Assert.Equal(Game.core.localization.Localization.Get("hero_name_H21"), s.xSubObject("heroName").GetComponent<Engine.Ui.UILabel>().Text);
+        var stone = Game.ui.helpers.CommonUi.Find(s.xSubObject("UpgradeBtn"), "icon").GetComponent<Engine.Ui.UISprite>();
+        Assert.Equal(RynItemController.GetItemIcon("HS21"), stone.SpriteName);
+    }
+
     [Theory]
     [InlineData(30, 40, "[EE0000]30[-][FFE5C4]/40[-]")]
     [InlineData(40, 40, "[FFE5C4]40[-][FFE5C4]/40[-]")]
