@@ -18,7 +18,8 @@ public sealed class Need<T> where T : class
 
     /// <summary>
     /// A sibling: the controller on <paramref name="own"/>'s object (an actor's controller finding the others of the
-    /// same actor, which need not be the main one), a provider first.
+    /// same actor, which need not be the main one), a provider first. Declared as a property made on first read:
+    /// <c>private Need&lt;PropController&gt; m_needProps =&gt; field ??= new(this);</c>
     /// </summary>
     public Need(Component own) => m_own = own ?? throw new ArgumentNullException(nameof(own));
 

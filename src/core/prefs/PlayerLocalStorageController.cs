@@ -8,12 +8,7 @@ namespace Game.core.prefs;
 [MainActor(40)]
 public partial class PlayerLocalStorageController : XActorBehaviour
 {
-    private readonly Need<PropController> m_needProps;
-
-    public PlayerLocalStorageController()
-    {
-        m_needProps = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
 
     public string m_actor_id = string.Empty;
 

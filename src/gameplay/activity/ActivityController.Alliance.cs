@@ -12,7 +12,7 @@ namespace Game.gameplay.activity;
 /// <summary>The alliance group activity ("LEAGUE"): tasks, phases, integral levels and its red point.</summary>
 public partial class ActivityController
 {
-    private readonly Need<RynUnionController> m_needRynUnion;
+    private Need<RynUnionController> m_needRynUnion => field ??= new(this);
 
     public const string GUILD_ACTIVITY_INFO = "GroupActivityAction.Info";
     public const string GUILD_ACTIVITY_GET_TASK = "GroupActivityAction.getTask";

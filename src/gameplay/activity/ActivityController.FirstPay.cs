@@ -12,7 +12,7 @@ namespace Game.gameplay.activity;
 /// <summary>The first-pay gift (one bundle with a hero) and the first-pay days (one gift per day once the package is bought).</summary>
 public partial class ActivityController
 {
-    private readonly Need<HeroController> m_needHero;
+    private Need<HeroController> m_needHero => field ??= new(this);
 
     /// <summary>True until the red-point table of the first-pay days is rebuilt.</summary>
     public static bool needResetPoint = true;

@@ -18,24 +18,12 @@ namespace Game.gameplay.activity;
 [MainActor(290)]
 public partial class ActivityController : XActorBehaviour
 {
-    private readonly Need<Game.gameplay.player.FeatureController> m_needFeature;
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynActivityController> m_needRynActivity;
-    private readonly Need<Game.gameplay.castle.item.RynItemController> m_needRynItem;
-    private readonly Need<TaskController> m_needTask;
-
-    public ActivityController()
-    {
-        m_needRynUnion = new(this);
-        m_needHero = new(this);
-        m_needFeature = new(this);
-        m_needGuide = new(this);
-        m_needProp = new(this);
-        m_needRynActivity = new(this);
-        m_needRynItem = new(this);
-        m_needTask = new(this);
-    }
+    private Need<Game.gameplay.player.FeatureController> m_needFeature => field ??= new(this);
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynActivityController> m_needRynActivity => field ??= new(this);
+    private Need<Game.gameplay.castle.item.RynItemController> m_needRynItem => field ??= new(this);
+    private Need<TaskController> m_needTask => field ??= new(this);
 
     public const string ACTIVITY_CHRISTMAS = "ACTIVITY_CHRISTMAS";
     public const string ACTIVITY_CHARMER = "ACTIVITY_CHARMER";

@@ -19,10 +19,10 @@ namespace Game.gameplay.activity;
 /// </summary>
 public partial class RynActivityController
 {
-    private readonly Need<ActivityController> m_needActivity;
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<RynCityController> m_needRynCity;
-    private readonly Need<RynItemController> m_needRynItem;
+    private Need<ActivityController> m_needActivity => field ??= new(this);
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<RynCityController> m_needRynCity => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
 
     public RynCityController m_rynCityCtrl;
     public PropController m_propCtrl;

@@ -10,19 +10,12 @@ public partial class RynActivityController : XActorBehaviour
 {
     private static readonly Need<RynActivityController> s_self = new();
 
-    private readonly Need<Game.gameplay.player.FeatureController> m_needFeature;
-    private readonly Need<Game.gameplay.player.MainActorController> m_needMainActor;
-    private readonly Need<Game.core.data.PropController> m_needProp;
+    private Need<Game.gameplay.player.FeatureController> m_needFeature => field ??= new(this);
+    private Need<Game.gameplay.player.MainActorController> m_needMainActor => field ??= new(this);
+    private Need<Game.core.data.PropController> m_needProp => field ??= new(this);
 
     public RynActivityController()
     {
-        m_needFeature = new(this);
-        m_needMainActor = new(this);
-        m_needProp = new(this);
-        m_needActivity = new(this);
-        m_needGuide = new(this);
-        m_needRynCity = new(this);
-        m_needRynItem = new(this);
         Welfare = new WelfareRewards(this);
         Celebration = new CelebrationRanks(this);
         SevenDay = new SevenDayEvents(this);

@@ -22,14 +22,8 @@ namespace Game.gameplay.activity;
 public partial class RynDailyActivityController : XActorBehaviour
 {
     private static readonly Need<RynDailyActivityController> s_self = new();
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<PropController> m_needProp;
-
-    public RynDailyActivityController()
-    {
-        m_needGuide = new(this);
-        m_needProp = new(this);
-    }
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
 
     public const string Root = "dailyActivity";
 

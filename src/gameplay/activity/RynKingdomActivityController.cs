@@ -18,16 +18,9 @@ namespace Game.gameplay.activity;
 [MainActor(630)]
 public partial class RynKingdomActivityController : XActorBehaviour
 {
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<Game.gameplay.castle.item.RynItemController> m_needRynItem;
-
-    public RynKingdomActivityController()
-    {
-        m_needGuide = new(this);
-        m_needProp = new(this);
-        m_needRynItem = new(this);
-    }
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<Game.gameplay.castle.item.RynItemController> m_needRynItem => field ??= new(this);
 
     public const string Root = "kingdomActivity";
 

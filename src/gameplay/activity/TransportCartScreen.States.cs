@@ -15,8 +15,7 @@ public abstract partial class TransportCartScreen
 
     protected static void OpenDemo(string uiName, Action<JsonTree> change)
     {
-        var actor = Game.gameplay.player.ActorServices.MainActor;
-        if (actor?.GetComponent<Game.gameplay.activity.ActivityController>() == null) actor?.AddComponent<Game.gameplay.activity.ActivityController>();
+        GalleryStage.With<Game.gameplay.activity.ActivityController>();
         var view = DemoView(TimeMgr.GetTimeStamp());
         change?.Invoke(view);
         UIMgr.ShowUI(uiName, JsonTree.Create("data", view));

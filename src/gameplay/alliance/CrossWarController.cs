@@ -40,16 +40,9 @@ public partial class CrossWarController : XActorBehaviour
     public bool _isJoinCrossWar;
 
     // siblings on this controller's own actor
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<Game.net.socket.RynSocketController> m_needSocket;
-    private readonly Need<Game.gameplay.castle.city.RynBuffController> m_needBuff;
-
-    public CrossWarController()
-    {
-        m_needProp = new(this);
-        m_needSocket = new(this);
-        m_needBuff = new(this);
-    }
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<Game.net.socket.RynSocketController> m_needSocket => field ??= new(this);
+    private Need<Game.gameplay.castle.city.RynBuffController> m_needBuff => field ??= new(this);
 
     protected override void OnStart()
     {

@@ -29,12 +29,7 @@ public partial class MiraclesController : XActorBehaviour
     private static readonly Need<city.RynCityController> s_city = new();
     private static readonly Need<MiraclesController> s_self = new();
     private static readonly Need<ServerListController> s_servers = new();
-    private readonly Need<GuideController> m_needGuide;
-
-    public MiraclesController()
-    {
-        m_needGuide = new(this);
-    }
+    private Need<GuideController> m_needGuide => field ??= new(this);
 
     public const string TAG_XRuinsBuilding = "TAG_XRuinsBuilding_";
     public const string TAG_RuinsRed = "TAG_RuinsRed";

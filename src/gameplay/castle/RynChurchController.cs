@@ -21,12 +21,7 @@ namespace Game.gameplay.castle;
 [MainActor(580)]
 public partial class RynChurchController : XActorBehaviour
 {
-    private readonly Need<FeatureController> m_needFeatures;
-
-    public RynChurchController()
-    {
-        m_needFeatures = new(this);
-    }
+    private Need<FeatureController> m_needFeatures => field ??= new(this);
 
     public const string CHURCH_ID = "B38";
     public const string CHURCH_IDU = "8";

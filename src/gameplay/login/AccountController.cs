@@ -18,14 +18,8 @@ namespace Game.gameplay.login;
 [MainActor(520)]
 public partial class AccountController : XActorBehaviour
 {
-    private readonly Need<PropController> m_needProps;
-    private readonly Need<Game.gameplay.activity.RynActivityController> m_needActivity;
-
-    public AccountController()
-    {
-        m_needProps = new(this);
-        m_needActivity = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
+    private Need<Game.gameplay.activity.RynActivityController> m_needActivity => field ??= new(this);
 
     public const string DeleteTimer = "del_account_time";
 

@@ -15,14 +15,8 @@ namespace Game.gameplay.login;
 [MainActor(330)]
 public class GameCenterController : XActorBehaviour
 {
-    private readonly Need<PropController> m_needProps;
-    private readonly Need<MainActorController> m_needLord;
-
-    public GameCenterController()
-    {
-        m_needProps = new(this);
-        m_needLord = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
+    private Need<MainActorController> m_needLord => field ??= new(this);
 
     public bool m_gc_ok;
     public readonly Dictionary<string, int> m_aMap = new(StringComparer.Ordinal);

@@ -20,12 +20,7 @@ public partial class ServerListController : XActorBehaviour
 {
     private static readonly Need<PropController> s_props = new();
 
-    private readonly Need<PropController> m_needProps;
-
-    public ServerListController()
-    {
-        m_needProps = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
 
     public const string ServerInfoKey = "serverInfo";
     public const long TwoDays = 172800;

@@ -17,14 +17,8 @@ namespace Game.gameplay.player;
 [MainActor(160, SinglePlayer = true)]
 public partial class FeatureController : XActorBehaviour
 {
-    private readonly Need<PropController> m_needProps;
-    private readonly Need<MainActorController> m_needLord;
-
-    public FeatureController()
-    {
-        m_needProps = new(this);
-        m_needLord = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
+    private Need<MainActorController> m_needLord => field ??= new(this);
 
     public const string TABLE = "f_funtion_unlock_h5";
 

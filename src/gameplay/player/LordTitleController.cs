@@ -9,12 +9,7 @@ namespace Game.gameplay.player;
 [MainActor(660)]
 public partial class LordTitleController : XActorBehaviour
 {
-    private readonly Need<PropController> m_needProps;
-
-    public LordTitleController()
-    {
-        m_needProps = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
 
     /// <summary>While set, the lord info screen shows its title button.</summary>
     public static bool OPEN = true;

@@ -25,12 +25,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
 {
     private static readonly Need<MainActorController> s_self = new();
 
-    private readonly Need<PropController> m_needProps;
-
-    public MainActorController()
-    {
-        m_needProps = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
 
     public const string DefaultHead = "H21";
 

@@ -25,16 +25,9 @@ namespace Game.gameplay.player;
 [MainActor(10, SinglePlayer = true)]
 public partial class RynPropController : XActorBehaviour, ICitySkin
 {
-    private readonly Need<PropController> m_needProps;
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<MainActorController> m_needLord;
-
-    public RynPropController()
-    {
-        m_needProps = new(this);
-        m_needGuide = new(this);
-        m_needLord = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<MainActorController> m_needLord => field ??= new(this);
 
     public const string ReadMailMethod = "MailAction.readMail";
     public const string PaymentPushMethod = "1116";

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -15,6 +16,8 @@ namespace Game.gameplay.world;
 /// <summary>"WorldMapGoToUI": type a column and a row and jump there.</summary>
 public partial class UIWorldMapGoTo : XUI
 {
+    private static readonly Need<WorldController> s_world = new();
+
     public const string UI_NAME = "WorldMapGoToUI";
 
     public int m_maxX, m_maxY;
@@ -32,7 +35,7 @@ public partial class UIWorldMapGoTo : XUI
         UIMgr.ShowUI(UI_NAME);
     }
 
-    private static WorldController GlobalManagerWorld() => Game.core.root.GlobalManager.main_actor?.GetComponent<WorldController>();
+    private static WorldController GlobalManagerWorld() => s_world.Value;
 
     protected override void OnStart()
     {

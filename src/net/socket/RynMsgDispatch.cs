@@ -16,12 +16,7 @@ namespace Game.net.socket;
 [MainActor(30)]
 public partial class RynMsgDispatch : XActorBehaviour
 {
-    private readonly Need<EventController> m_needBus;
-
-    public RynMsgDispatch()
-    {
-        m_needBus = new(this);
-    }
+    private Need<EventController> m_needBus => field ??= new(this);
 
     public EventController m_eventCtrl;
 

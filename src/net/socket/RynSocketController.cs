@@ -32,12 +32,7 @@ public enum SocketState
 [MainActor(20)]
 public partial class RynSocketController : XActorBehaviour, IActorSocket
 {
-    private readonly Need<EventController> m_needBus;
-
-    public RynSocketController()
-    {
-        m_needBus = new(this);
-    }
+    private Need<EventController> m_needBus => field ??= new(this);
 
     public static bool isStartTcp;
 

@@ -13,12 +13,7 @@ namespace Game.ui.guide;
 [MainActor(270)]
 public partial class GuideController : XActorBehaviour
 {
-    private readonly Need<EventController> m_needEvent;
-
-    public GuideController()
-    {
-        m_needEvent = new(this);
-    }
+    private Need<EventController> m_needEvent => field ??= new(this);
 
     public const string EventPrefix = "ui_guide_point.";
 

@@ -16,16 +16,9 @@ namespace Game.ui.settings;
 public partial class OtherController : XActorBehaviour
 {
     private static readonly Need<OtherController> s_self = new();
-    private readonly Need<ChatController> m_needChat;
-    private readonly Need<EventController> m_needEvent;
-    private readonly Need<PropController> m_needProp;
-
-    public OtherController()
-    {
-        m_needChat = new(this);
-        m_needEvent = new(this);
-        m_needProp = new(this);
-    }
+    private Need<ChatController> m_needChat => field ??= new(this);
+    private Need<EventController> m_needEvent => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
 
     public const string SURVEYACTION = "SurveyAction.submit";
     public const string Method_NOT_REVIEW = "UserAction.starNoTips";

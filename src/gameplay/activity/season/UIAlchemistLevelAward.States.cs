@@ -11,8 +11,7 @@ public partial class UIAlchemistLevelAward
     [GalleryState(UI_NAME, "choose", Bare = true, Actor = true)]
     private static void Choose(UIRoot desktop)
     {
-        var actor = Game.gameplay.player.ActorServices.MainActor;
-        if (actor?.GetComponent<Game.gameplay.activity.ActivityController>() == null) actor?.AddComponent<Game.gameplay.activity.ActivityController>();
+        GalleryStage.With<Game.gameplay.activity.ActivityController>();
         var view = UIAlchemist.DemoView(TimeMgr.GetTimeStamp());
         view.SetInt("ab_state", 0);
         Show(view, null);

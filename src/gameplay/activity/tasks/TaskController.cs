@@ -21,18 +21,10 @@ namespace Game.gameplay.activity.tasks;
 [MainActor(740)]
 public partial class TaskController : XActorBehaviour
 {
-    private readonly Need<EventController> m_needEvent;
-    private readonly Need<MainActorController> m_needMainActor;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynCityController> m_needRynCity;
-
-    public TaskController()
-    {
-        m_needEvent = new(this);
-        m_needMainActor = new(this);
-        m_needProp = new(this);
-        m_needRynCity = new(this);
-    }
+    private Need<EventController> m_needEvent => field ??= new(this);
+    private Need<MainActorController> m_needMainActor => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynCityController> m_needRynCity => field ??= new(this);
 
     public const string TaskUpdateEvent = "task_update";
     public const string GrowTaskPath = "task_data.grow_task";

@@ -15,8 +15,7 @@ public abstract partial class AlchemistScreenBase
 
     protected static void ShowDemo(string uiName)
     {
-        var actor = Game.gameplay.player.ActorServices.MainActor;
-        if (actor?.GetComponent<Game.gameplay.activity.ActivityController>() == null) actor?.AddComponent<Game.gameplay.activity.ActivityController>();
+        GalleryStage.With<Game.gameplay.activity.ActivityController>();
         UIMgr.ShowUI(uiName, JsonTree.Create("data", DemoView(TimeMgr.GetTimeStamp())));
     }
 }

@@ -39,16 +39,10 @@ public partial class RynUnionController : XActorBehaviour
     private static readonly Need<RynBuffController> s_buff = new();
     private static readonly Need<RynBookMarkController> s_bookMark = new();
     // siblings on this controller's own actor
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<Game.gameplay.social.mail.RynEmailController> m_needEmail;
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<Game.gameplay.social.mail.RynEmailController> m_needEmail => field ??= new(this);
 
     static RynUnionController() => OPEN_UNION_MERGE = true;
-
-    public RynUnionController()
-    {
-        m_needProp = new(this);
-        m_needEmail = new(this);
-    }
 
     [StaticReset]
     internal static void ResetMergeSwitch() => OPEN_UNION_MERGE = true;

@@ -15,7 +15,7 @@ public partial class UIStrongestUnion
             "\"member\":31,\"maxmember\":100,\"g_sword\":2400000,\"lang\":\"en\",\"inner_message\":\"Welcome to the North. Ask for help on every upgrade.\"}");
         Props.SetSubJsonTree("group", g);
         Props.SetInt("group.status", 1);
-        Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.social.mail.RynEmailController>()?.UpdateUnionRed(JsonTree.Create("help", 1));
+        s_email.Value?.UpdateUnionRed(JsonTree.Create("help", 1));
         ShowUI(UI_NAME, JsonTree.Create("data", g, "status", "1", "leader_manager", 0, "leader_offline", 0));
     }
 }

@@ -24,20 +24,11 @@ namespace Game.gameplay.battle.arena;
 [MainActor(180)]
 public partial class ArenaController : XActorBehaviour
 {
-    private readonly Need<PropController> m_needProps;
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<RynActivityController> m_needRynActivity;
-    private readonly Need<HeroController> m_needHeroes;
-    private readonly Need<TaskController> m_needTasks;
-
-    public ArenaController()
-    {
-        m_needProps = new(this);
-        m_needGuide = new(this);
-        m_needRynActivity = new(this);
-        m_needHeroes = new(this);
-        m_needTasks = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<RynActivityController> m_needRynActivity => field ??= new(this);
+    private Need<HeroController> m_needHeroes => field ??= new(this);
+    private Need<TaskController> m_needTasks => field ??= new(this);
 
     public const int PkTypeArena = 15;
     public const int TASK_SUB_TYPE_ENTER_DUP = 23;

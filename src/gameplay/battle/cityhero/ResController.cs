@@ -16,9 +16,7 @@ public partial class ResController : XSmartBehaviour
     public const string RES_STONE = XBackToWarehouseState.RES_STONE;
 
     public PropController m_propCtrl;
-    private readonly Need<PropController> m_needProps;
-
-    public ResController() => m_needProps = new(this);
+    private Need<PropController> m_needProps => field ??= new(this);
 
     protected override void OnStart() => m_propCtrl = m_needProps.Value;
 

@@ -25,18 +25,10 @@ public partial class MainlineController : XActorBehaviour
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<PropController> s_props = new();
     private static readonly Need<RynItemController> s_items = new();
-    private readonly Need<PropController> m_needProps;
-    private readonly Need<HeroController> m_needHeroes;
-    private readonly Need<RynActivityController> m_needRynActivity;
-    private readonly Need<Game.gameplay.activity.tasks.TaskController> m_needTasks;
-
-    public MainlineController()
-    {
-        m_needProps = new(this);
-        m_needHeroes = new(this);
-        m_needRynActivity = new(this);
-        m_needTasks = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
+    private Need<HeroController> m_needHeroes => field ??= new(this);
+    private Need<RynActivityController> m_needRynActivity => field ??= new(this);
+    private Need<Game.gameplay.activity.tasks.TaskController> m_needTasks => field ??= new(this);
 
     /// <summary>The answer of every "next level" question that cannot be worked out.</summary>
     public const string FirstLevelID = "BR1_1";

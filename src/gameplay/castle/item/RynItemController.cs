@@ -32,10 +32,9 @@ public partial class RynItemController : XActorBehaviour
     /// <summary>The ids the single-form add routes to "user_info.score".</summary>
     public static readonly IReadOnlySet<string> ScoreIds = new HashSet<string>(StringComparer.Ordinal) { "G", "D", "W", "I", "S", "R", "M", "HEP", "H_DUST" };
 
-    private readonly Need<RynPropController> m_needRynProps;
+    private Need<RynPropController> m_needRynProps => field ??= new(this);
     public RynItemController()
     {
-        m_needRynProps = new(this);
         Use = new ItemUse(this);
         SpeedUps = new ItemSpeedUps(this);
         HeroEquipment = new BagHeroEquipment(this);

@@ -11,16 +11,9 @@ namespace Game.gameplay.commerce.pay;
 /// <summary>What a credited pack moves on, by its kind and by a few pack ids: offer chains, flags and open screens.</summary>
 public partial class RynPayController
 {
-    private readonly Need<ActivityController> m_needActivity;
-    private readonly Need<Game.gameplay.takeover.level.CTOController> m_needCto;
-    private readonly Need<RynShopController> m_needRynShop;
-
-    public RynPayController()
-    {
-        m_needActivity = new(this);
-        m_needCto = new(this);
-        m_needRynShop = new(this);
-    }
+    private Need<ActivityController> m_needActivity => field ??= new(this);
+    private Need<Game.gameplay.takeover.level.CTOController> m_needCto => field ??= new(this);
+    private Need<RynShopController> m_needRynShop => field ??= new(this);
 
     public const string FirstStoredScreen = "FirstStoredUI";
 

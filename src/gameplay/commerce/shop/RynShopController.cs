@@ -15,20 +15,11 @@ namespace Game.gameplay.commerce.shop;
 public partial class RynShopController : XActorBehaviour
 {
     private static readonly Need<RynShopController> s_self = new();
-    private readonly Need<FeatureController> m_needFeature;
-    private readonly Need<MainActorController> m_needMainActor;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<Game.gameplay.activity.RynActivityController> m_needRynActivity;
-    private readonly Need<Game.gameplay.castle.item.RynItemController> m_needRynItem;
-
-    public RynShopController()
-    {
-        m_needFeature = new(this);
-        m_needMainActor = new(this);
-        m_needProp = new(this);
-        m_needRynActivity = new(this);
-        m_needRynItem = new(this);
-    }
+    private Need<FeatureController> m_needFeature => field ??= new(this);
+    private Need<MainActorController> m_needMainActor => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<Game.gameplay.activity.RynActivityController> m_needRynActivity => field ??= new(this);
+    private Need<Game.gameplay.castle.item.RynItemController> m_needRynItem => field ??= new(this);
 
     /// <summary>Minimum gap in seconds between two submitted money purchases.</summary>
     public const int PURCHASE_CD_TIME = 3;

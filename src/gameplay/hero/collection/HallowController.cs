@@ -18,16 +18,9 @@ namespace Game.gameplay.hero.collection;
 [MainActor(570)]
 public partial class HallowController : XActorBehaviour
 {
-    private readonly Need<MainActorController> m_needMainActorCtrl;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynItemController> m_needRynItem;
-
-    public HallowController()
-    {
-        m_needMainActorCtrl = new(this);
-        m_needProp = new(this);
-        m_needRynItem = new(this);
-    }
+    private Need<MainActorController> m_needMainActorCtrl => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
 
     public const string Hallow_ID = "hallow_id";
     public const string Equip_Hallows = "HallowsAction.equipHallows";

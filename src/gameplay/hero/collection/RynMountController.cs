@@ -17,14 +17,8 @@ namespace Game.gameplay.hero.collection;
 [MainActor(260)]
 public partial class RynMountController : XActorBehaviour
 {
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<PropController> m_needProp;
-
-    public RynMountController()
-    {
-        m_needGuide = new(this);
-        m_needProp = new(this);
-    }
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
 
     public const string MountTable = "vorn_keld_mount_FB", EffectTable = "vorn_keld_mount_effect_FB";
     public const string Normal = "normal", Special = "special";

@@ -17,14 +17,8 @@ namespace Game.gameplay.hero.collection;
 [MainActor(440)]
 public partial class SuitController : XActorBehaviour
 {
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<PropController> m_needProp;
-
-    public SuitController()
-    {
-        m_needGuide = new(this);
-        m_needProp = new(this);
-    }
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
 
     public const string SuitTable = "lord_suit", PartTable = "lord_suit_part", PartStarTable = "lord_suit_part_star";
     public const string RedPart = "lord.suit", RedUpgrade = "lord.suitUpgrade";

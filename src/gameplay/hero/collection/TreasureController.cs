@@ -18,16 +18,9 @@ namespace Game.gameplay.hero.collection;
 [MainActor(530)]
 public partial class TreasureController : XActorBehaviour
 {
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynCityController> m_needRynCity;
-
-    public TreasureController()
-    {
-        m_needGuide = new(this);
-        m_needProp = new(this);
-        m_needRynCity = new(this);
-    }
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynCityController> m_needRynCity => field ??= new(this);
 
     public const string Property = "crystal";
     public const string RedCompound = "crystal.canCompound";

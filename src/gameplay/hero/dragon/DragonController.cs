@@ -21,20 +21,11 @@ namespace Game.gameplay.hero.dragon;
 [MainActor(720)]
 public partial class DragonController : XSmartBehaviour
 {
-    private readonly Need<FeatureController> m_needFeature;
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<MainActorController> m_needMainActorCtrl;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynItemController> m_needRynItem;
-
-    public DragonController()
-    {
-        m_needFeature = new(this);
-        m_needGuide = new(this);
-        m_needMainActorCtrl = new(this);
-        m_needProp = new(this);
-        m_needRynItem = new(this);
-    }
+    private Need<FeatureController> m_needFeature => field ??= new(this);
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<MainActorController> m_needMainActorCtrl => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
 
     public const string ModelPrefix = "lair_model";
     public const string StarTable = "lair_star_effect";

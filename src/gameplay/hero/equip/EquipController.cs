@@ -19,24 +19,13 @@ namespace Game.gameplay.hero.equip;
 public partial class EquipController : XActorBehaviour
 {
     private static readonly Need<RynCityController> s_rynCity = new();
-    private readonly Need<FeatureController> m_needFeature;
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<MainActorController> m_needMainActorCtrl;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynCityController> m_needRynCity;
-    private readonly Need<RynItemController> m_needRynItem;
-    private readonly Need<RynPropController> m_needRynProp;
-
-    public EquipController()
-    {
-        m_needFeature = new(this);
-        m_needGuide = new(this);
-        m_needMainActorCtrl = new(this);
-        m_needProp = new(this);
-        m_needRynCity = new(this);
-        m_needRynItem = new(this);
-        m_needRynProp = new(this);
-    }
+    private Need<FeatureController> m_needFeature => field ??= new(this);
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<MainActorController> m_needMainActorCtrl => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynCityController> m_needRynCity => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
+    private Need<RynPropController> m_needRynProp => field ??= new(this);
 
     /// <summary>The item's "eq_kind"; it selects the "lord_eq" row.</summary>
     public enum ELordEquipKind

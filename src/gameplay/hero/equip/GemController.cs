@@ -19,22 +19,12 @@ namespace Game.gameplay.hero.equip;
 [MainActor(460)]
 public partial class GemController : XActorBehaviour
 {
-    private readonly Need<EquipController> m_needEquip;
-    private readonly Need<FeatureController> m_needFeature;
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynCityController> m_needRynCity;
-    private readonly Need<RynItemController> m_needRynItem;
-
-    public GemController()
-    {
-        m_needEquip = new(this);
-        m_needFeature = new(this);
-        m_needGuide = new(this);
-        m_needProp = new(this);
-        m_needRynCity = new(this);
-        m_needRynItem = new(this);
-    }
+    private Need<EquipController> m_needEquip => field ??= new(this);
+    private Need<FeatureController> m_needFeature => field ??= new(this);
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynCityController> m_needRynCity => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
 
     public RynItemController m_itemCtrl;
     public PropController m_propCtrl;

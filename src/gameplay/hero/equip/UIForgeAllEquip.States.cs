@@ -9,8 +9,7 @@ public partial class UIForgeAllEquip
     [GalleryState(UI_NAME, "weapons", Actor = true)]
     private static void Weapons(UIRoot desktop)
     {
-        var actor = Game.gameplay.player.ActorServices.MainActor;
-        if (actor != null && actor.GetComponent<EquipController>() == null) actor.AddComponent<EquipController>();
+        GalleryStage.With<EquipController>();
         Show();
     }
 }

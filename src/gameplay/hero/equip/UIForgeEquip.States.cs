@@ -9,8 +9,7 @@ public partial class UIForgeEquip
     [GalleryState(UI_NAME, "forge_helm", Actor = true)]
     private static void ForgeHelm(UIRoot desktop)
     {
-        var actor = Game.gameplay.player.ActorServices.MainActor;
-        if (actor != null && actor.GetComponent<EquipController>() == null) actor.AddComponent<EquipController>();
+        GalleryStage.With<EquipController>();
         UIMgr.ShowUI(UI_NAME, Game.core.data.JsonTree.Create("id", "LEQ_H1", "open_from", "B22", "equip_type", 1));
     }
 }

@@ -7,8 +7,7 @@ public partial class UILordEquipOperation
 {
     private static void Open(LordEquipViewType type)
     {
-        var actor = Game.gameplay.player.ActorServices.MainActor;
-        if (actor != null && actor.GetComponent<EquipController>() == null) actor.AddComponent<EquipController>();
+        GalleryStage.With<EquipController>();
         Show(type, EquipController.GetEquipByIdu("eq1"));
     }
 

@@ -13,8 +13,7 @@ public partial class XLordEquipLvChange
     [GalleryState(GalleryName, "worn_sword", Bare = true, Actor = true)]
     private static void WornSword(UIRoot desktop)
     {
-        var actor = Game.gameplay.player.ActorServices.MainActor;
-        if (actor != null && actor.GetComponent<EquipController>() == null) actor.AddComponent<EquipController>();
+        GalleryStage.With<EquipController>();
         var panel = UITools.AddPanel(desktop.Owner, "LordEquipLvChangeDemoUI", 1);
         var o = (panel.Runtime ?? EngineRuntime.Current).Resources.Instantiate(TemplatePath, panel.Owner);
         var tab = o.GetComponent<XLordEquipLvChange>();

@@ -32,14 +32,8 @@ namespace Game.gameplay.hero.events;
 public partial class GuaJiController : XActorBehaviour
 {
     private static readonly Need<PropController> s_prop = new();
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<PropController> m_needProp;
-
-    public GuaJiController()
-    {
-        m_needGuide = new(this);
-        m_needProp = new(this);
-    }
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
 
     /// <summary>Icons per row of the reward fly.</summary>
     public const int ITEM_NUM = 5;

@@ -22,16 +22,9 @@ namespace Game.gameplay.hero.events;
 [MainActor(400)]
 public partial class RynLotteryController : XActorBehaviour
 {
-    private readonly Need<HeroController> m_needHero;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynItemController> m_needRynItem;
-
-    public RynLotteryController()
-    {
-        m_needHero = new(this);
-        m_needProp = new(this);
-        m_needRynItem = new(this);
-    }
+    private Need<HeroController> m_needHero => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
 
     public PropController m_propCtrl;
     public HeroController m_rynHeroCtrl;

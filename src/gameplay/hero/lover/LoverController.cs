@@ -22,12 +22,7 @@ namespace Game.gameplay.hero.lover;
 public partial class LoverController : XActorBehaviour
 {
     private static readonly Need<LoverController> s_self = new();
-    private readonly Need<PropController> m_needProp;
-
-    public LoverController()
-    {
-        m_needProp = new(this);
-    }
+    private Need<PropController> m_needProp => field ??= new(this);
 
     public const string FIND_NUM_ITEM = "SEARCH_DAN";
     public const string LUCK_NUM_ITEM = "LUCK_DAN";

@@ -14,16 +14,9 @@ namespace Game.gameplay.hero.roster;
 [MainActor(600)]
 public partial class FettersController : XActorBehaviour
 {
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<HeroController> m_needHero;
-    private readonly Need<PropController> m_needProp;
-
-    public FettersController()
-    {
-        m_needGuide = new(this);
-        m_needHero = new(this);
-        m_needProp = new(this);
-    }
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<HeroController> m_needHero => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
 
     public const string RED_POINT_PATH = "hero.fetters";
     public const string RED_POINT_PATH_FM = "hero.fetters.{0}";

@@ -24,12 +24,12 @@ namespace Game.gameplay.hero.roster;
 [MainActor(90)]
 public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<JsonTree>
 {
-    private readonly Need<EventController> m_needEvent;
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<MainActorController> m_needMainActorCtrl;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynItemController> m_needRynItem;
-    private readonly Need<SkillController> m_needSkill;
+    private Need<EventController> m_needEvent => field ??= new(this);
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<MainActorController> m_needMainActorCtrl => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
+    private Need<SkillController> m_needSkill => field ??= new(this);
 
     public const string OwnHeroPath = "heroView.had";
 
@@ -60,12 +60,6 @@ public partial class HeroController : XActorBehaviour, IHeroRoster, IEnumerable<
 
     public HeroController()
     {
-        m_needEvent = new(this);
-        m_needGuide = new(this);
-        m_needMainActorCtrl = new(this);
-        m_needProp = new(this);
-        m_needRynItem = new(this);
-        m_needSkill = new(this);
         Levels = new HeroLevels(this);
         Stars = new HeroStars(this);
         Skins = new HeroSkins(this);

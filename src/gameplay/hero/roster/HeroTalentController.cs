@@ -25,18 +25,10 @@ namespace Game.gameplay.hero.roster;
 [MainActor(730)]
 public partial class HeroTalentController : XActorBehaviour
 {
-    private readonly Need<FeatureController> m_needFeature;
-    private readonly Need<HeroController> m_needHero;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynItemController> m_needRynItem;
-
-    public HeroTalentController()
-    {
-        m_needFeature = new(this);
-        m_needHero = new(this);
-        m_needProp = new(this);
-        m_needRynItem = new(this);
-    }
+    private Need<FeatureController> m_needFeature => field ??= new(this);
+    private Need<HeroController> m_needHero => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
 
     public const string GIFT_REEL = "GIFT_REEL";
     public const string GIFT_EXCHANGE = "GIFT_EXCHANGE";

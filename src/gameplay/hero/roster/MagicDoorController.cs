@@ -22,18 +22,10 @@ namespace Game.gameplay.hero.roster;
 public partial class MagicDoorController : XActorBehaviour
 {
     private static readonly Need<MagicDoorController> s_self = new();
-    private readonly Need<EventController> m_needEvent;
-    private readonly Need<HeroController> m_needHero;
-    private readonly Need<MainActorController> m_needMainActorCtrl;
-    private readonly Need<PropController> m_needProp;
-
-    public MagicDoorController()
-    {
-        m_needEvent = new(this);
-        m_needHero = new(this);
-        m_needMainActorCtrl = new(this);
-        m_needProp = new(this);
-    }
+    private Need<EventController> m_needEvent => field ??= new(this);
+    private Need<HeroController> m_needHero => field ??= new(this);
+    private Need<MainActorController> m_needMainActorCtrl => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
 
     public const string LAN_ID = "LAN_ID";
     public const string S_LAN_TYPE_NO_HERO = "S_LAN_TYPE_NO_HERO";

@@ -13,16 +13,9 @@ namespace Game.gameplay.hero.roster;
 [MainActor(190)]
 public partial class SkillController : XActorBehaviour
 {
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<HeroController> m_needHero;
-    private readonly Need<PropController> m_needProp;
-
-    public SkillController()
-    {
-        m_needGuide = new(this);
-        m_needHero = new(this);
-        m_needProp = new(this);
-    }
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<HeroController> m_needHero => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
 
     public GuideController m_guideCtrl;
     public PropController m_propCtrl;

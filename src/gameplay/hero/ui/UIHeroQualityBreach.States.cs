@@ -12,8 +12,7 @@ public partial class UIHeroQualityBreach
     private static void Progress(UIRoot desktop)
     {
         // the hero and its quality are read from the player's hero controller, which the login adds
-        var actor = GlobalManager.main_actor;
-        if (actor != null && actor.GetComponent<HeroController>() == null) actor.AddComponent<HeroController>();
+        GalleryStage.With<HeroController>();
         Show("H13", null, true);
     }
 }

@@ -28,7 +28,7 @@ public partial class UIHeroSelect
         UIHeroSkin.GalleryControllers();
         var a = Game.gameplay.player.ActorServices.MainActor;
         if (a == null) return;
-        if (a.GetComponent<MagicDoorController>() == null) a.AddComponent<MagicDoorController>();
-        if (a.GetComponent<LoverController>() == null) a.AddComponent<LoverController>();
+        GalleryStage.With<MagicDoorController>();
+        GalleryStage.With<LoverController>();
     }
 }

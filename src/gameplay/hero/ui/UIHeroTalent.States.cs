@@ -14,7 +14,7 @@ public partial class UIHeroTalent
         // the slots are read from the player's talent and hero controllers, which the login adds
         var actor = GlobalManager.main_actor;
         if (actor != null && s_heroTalent.Value == null) actor.AddComponent<HeroTalentController>();
-        if (actor != null && actor.GetComponent<HeroController>() == null) actor.AddComponent<HeroController>();
+        GalleryStage.With<HeroController>();
         Show("H21");
     }
 }

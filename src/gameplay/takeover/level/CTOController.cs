@@ -16,13 +16,11 @@ public partial class CTOController : XActorBehaviour
 {
     private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
     private static readonly Need<Game.gameplay.hero.roster.HeroController> s_heroes = new();
-    private readonly Need<MainActorController> m_needMainActor;
-    private readonly Need<Game.ui.guide.GuideController> m_needGuide;
+    private Need<MainActorController> m_needMainActor => field ??= new(this);
+    private Need<Game.ui.guide.GuideController> m_needGuide => field ??= new(this);
 
     public CTOController()
     {
-        m_needMainActor = new(this);
-        m_needGuide = new(this);
         Results = new CtoResults(this);
         Designs = new CtoDesignedLevels(this);
         Cup = new CtoCup(this);

@@ -15,6 +15,7 @@ namespace Game.gameplay.takeover.modes;
 /// <summary>"SingleModeUI": the offline mode's start; the very first offline game is level 1, later ones a level from 20 to 200.</summary>
 public partial class UISingleMode : XUI
 {
+    private static readonly Need<Game.gameplay.player.MainActorController> s_mainActor = new();
     private static readonly Need<CTOController> s_cto = new();
 
     public const string UI_NAME = "SingleModeUI";
@@ -56,7 +57,7 @@ public partial class UISingleMode : XUI
         var model = CommonUi.Find(Owner, "lordModel")?.GetComponent<Game.gameplay.hero.XModelPreviewer>();
         model?.PreviewModel(LordModel, LordScale, string.Empty);
         model?.SetPicture(Game.gameplay.player.MainActorController.LordPicture(
-            Game.gameplay.player.ActorServices.MainActor?.GetComponent<Game.gameplay.player.MainActorController>()));
+            s_mainActor.Value));
     }
 
     public override void OnEscape() => UIExitOffline.Show();

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Engine;
 using Game.gameplay.castle.city;
@@ -8,6 +9,8 @@ namespace Game.gameplay.world.skin;
 /// <summary>The castle skin tab.</summary>
 public class CastleSkin : BaseWorldSkin
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public RynCityController m_cityCtrl;
 
     public CastleSkin()
@@ -36,7 +39,7 @@ public class CastleSkin : BaseWorldSkin
     public override void Init(SceneObject root)
     {
         base.Init(root);
-        m_cityCtrl = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_cityCtrl = s_city.Value;
     }
 
     public override void UpdateUI(JsonTree data, bool resetSelect, string selectStr)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Engine;
 using Game.gameplay.castle.city;
 
@@ -6,6 +7,8 @@ namespace Game.gameplay.world.skin;
 /// <summary>The castle skin preview of a pack: the castle in the skin with its effect.</summary>
 public class CastleSkinPayment : BaseSkinPayment
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public RynCityController m_cityCtrl;
 
     public CastleSkinPayment() => LoadTables("skin", "skin_effect");
@@ -13,7 +16,7 @@ public class CastleSkinPayment : BaseSkinPayment
     public override void Init(SceneObject root)
     {
         base.Init(root);
-        m_cityCtrl = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_cityCtrl = s_city.Value;
     }
 
     public string GetTileID() => BaseWorldSkin.GetTileID();

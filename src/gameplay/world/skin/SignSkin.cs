@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Engine;
 using Game.gameplay.castle.city;
@@ -8,6 +9,8 @@ namespace Game.gameplay.world.skin;
 /// <summary>The nameplate skin tab.</summary>
 public class SignSkin : BaseWorldSkin
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     /// <summary>The castle skin worn now: the nameplate preview stands on it, not on a selected one.</summary>
     public int castle_skin;
     public RynCityController m_cityCtrl;
@@ -38,7 +41,7 @@ public class SignSkin : BaseWorldSkin
     public override void Init(SceneObject root)
     {
         base.Init(root);
-        m_cityCtrl = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_cityCtrl = s_city.Value;
     }
 
     public override void UpdateUI(JsonTree data, bool resetSelect, string selectStr)

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Engine;
 using Engine.Ui;
 using Game.gameplay.castle.city;
@@ -8,6 +9,8 @@ namespace Game.gameplay.world.skin;
 /// <summary>The nameplate preview of a pack: the nameplate over the castle without skin.</summary>
 public class SignSkinPayment : BaseSkinPayment
 {
+    private static readonly Need<RynCityController> s_city = new();
+
     public RynCityController m_cityCtrl;
 
     public SignSkinPayment() => LoadTables("sign", "sign_effect");
@@ -15,7 +18,7 @@ public class SignSkinPayment : BaseSkinPayment
     public override void Init(SceneObject root)
     {
         base.Init(root);
-        m_cityCtrl = Game.gameplay.player.ActorServices.MainActor?.GetComponent<RynCityController>();
+        m_cityCtrl = s_city.Value;
     }
 
     public string GetTileID() => BaseWorldSkin.GetTileID();

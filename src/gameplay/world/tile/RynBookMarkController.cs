@@ -16,14 +16,8 @@ namespace Game.gameplay.world.tile;
 [MainActor(130)]
 public partial class RynBookMarkController : XActorBehaviour
 {
-    private readonly Need<PropController> m_needProps;
-    private readonly Need<EventController> m_needEvents;
-
-    public RynBookMarkController()
-    {
-        m_needProps = new(this);
-        m_needEvents = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
+    private Need<EventController> m_needEvents => field ??= new(this);
 
     public enum enBookmark { None = -1, ALL = 0, Fave = 1, Friend = 2, Enemy = 3, Union = 4, Kingdom = 5 }
 

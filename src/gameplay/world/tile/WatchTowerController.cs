@@ -18,16 +18,9 @@ namespace Game.gameplay.world.tile;
 public partial class WatchTowerController : XActorBehaviour
 {
     private static readonly Need<WorldController> s_world = new();
-    private readonly Need<PropController> m_needProps;
-    private readonly Need<RynCityController> m_needCity;
-    private readonly Need<MainActorController> m_needMainActor;
-
-    public WatchTowerController()
-    {
-        m_needProps = new(this);
-        m_needCity = new(this);
-        m_needMainActor = new(this);
-    }
+    private Need<PropController> m_needProps => field ??= new(this);
+    private Need<RynCityController> m_needCity => field ??= new(this);
+    private Need<MainActorController> m_needMainActor => field ??= new(this);
 
     public enum WatchTowerType { NONE = 0, SCOUT = 1, BE_ATK = 2, MASS = 3, HELP = 4, TRANSPORT = 5, GARRISON = 6, COLLECT = 7 }
 

@@ -1,3 +1,4 @@
+using Game.core.behaviour;
 using Game.core.data;
 using Game.core;
 
@@ -6,9 +7,11 @@ namespace Game.gameplay.world.wonder;
 // The soldier count the garrison screen shows.
 public partial class UIWonderGarrison
 {
+    private static readonly Need<WorldController> s_worldForCount = new();
+
     /// <summary>Asks for the garrison view of the screen's wonder again (on showing, on every garrison push, after a dissolve).</summary>
     public static void RefreshData(int k, int wonderId) =>
-        Game.gameplay.player.ActorServices.MainActor?.GetComponent<WorldController>()?.ReqWonderView(k, wonderId);
+        s_worldForCount.Value?.ReqWonderView(k, wonderId);
 
     /// <summary>
     /// Soldiers of the garrison (leader, members and supply marches) against its capacity (the leader's total plus

@@ -17,16 +17,9 @@ namespace Game.gameplay.activity.theme.games;
 [MainActor(610)]
 public partial class DiceController : XActorBehaviour
 {
-    private readonly Need<EventController> m_needEvent;
-    private readonly Need<GuideController> m_needGuide;
-    private readonly Need<PropController> m_needProp;
-
-    public DiceController()
-    {
-        m_needEvent = new(this);
-        m_needGuide = new(this);
-        m_needProp = new(this);
-    }
+    private Need<EventController> m_needEvent => field ??= new(this);
+    private Need<GuideController> m_needGuide => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
 
     public const string ViewPath = "luckyDiceView";
     public const string RedNode = "themeActivities.28";

@@ -27,14 +27,8 @@ public enum RedRewardBoxState
 [MainActor(690)]
 public partial class RedDiamondController : XActorBehaviour
 {
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynItemController> m_needRynItem;
-
-    public RedDiamondController()
-    {
-        m_needProp = new(this);
-        m_needRynItem = new(this);
-    }
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
 
     public enum RED_DIAMOND_TIP
     {

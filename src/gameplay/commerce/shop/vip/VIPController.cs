@@ -16,16 +16,9 @@ namespace Game.gameplay.commerce.shop.vip;
 [MainActor(470)]
 public partial class VIPController : XActorBehaviour
 {
-    private readonly Need<Game.gameplay.player.MainActorController> m_needMainActor;
-    private readonly Need<PropController> m_needProp;
-    private readonly Need<RynItemController> m_needRynItem;
-
-    public VIPController()
-    {
-        m_needMainActor = new(this);
-        m_needProp = new(this);
-        m_needRynItem = new(this);
-    }
+    private Need<Game.gameplay.player.MainActorController> m_needMainActor => field ??= new(this);
+    private Need<PropController> m_needProp => field ??= new(this);
+    private Need<RynItemController> m_needRynItem => field ??= new(this);
 
     public PropController m_propCtrl;
     public RynItemController m_rynItemCtrl;
