@@ -16,9 +16,11 @@ public partial class UIShowLotteryRewards
     public static void BuildCard(SceneObject c)
     {
         var info = Child(c, "Info");
-        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, 14f)));
-        var name = Label(info, "Name", 6, new Vector2(0f, -58f), 14, CardW - 4);
-        name.Overflow = UILabelOverflow.ShrinkContent;
+        // the face is a card of its own, the prize on top and its name along the foot
+        Sprite(info, "Face", "reward_bg", CardW, CardH, 2).Type = UISpriteType.Sliced;
+        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, 20f))).showCount = true;
+        // a long name takes two lines under the box
+        Text(info, "Name", 6, 0f, -48f, 14, CardW - 10, UIPivot.Top);
         Sprite(c, "BackBg", "image_putongbeimian", CardW, CardH, 4);
         Sprite(c, "LightBorder", "image_card_glow", CardW + 8, CardH + 8, 3).Owner.SetActive(false);
     }
