@@ -39,6 +39,10 @@ public partial class UIShowLotteryRewards
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIShowLotteryRewards>(o, s =>
     {
+        // the results stand on a framed page of their own under the resource bar, titled above the cards
+        var page = Child(s, "Page", new Vector2(0f, -5f));
+        Sprite(page, "UI", "msgbox_bg", 620, 910, 0).Type = UISpriteType.Sliced;
+        Text(page, "Title", 2, 0f, 425f, 24, 560).Text = KeyText("congraGet");
         var ui = Child(s, "ui");
         var area = Child(Child(ui, "Info"), "ItemScrollPanel", new Vector2(0f, 44f));
         area.AddComponent<UIWidget>().SetDimensions(600, 700);
