@@ -21,6 +21,8 @@ public partial class UIStrongestUnionTech
 
     internal static void Seed(JsonTree tech)
     {
+        // the tree reads levels and energy through the alliance's controller
+        if (s_union.Value == null) Game.core.root.GlobalManager.main_actor?.AddComponent<RynUnionController>();
         Props.SetSubJsonTree(RynUnionController.TECH_PATH, tech);
         Props.SetInt("group.status", 8);
         Props.SetInt("lord.k", 5);
