@@ -46,7 +46,9 @@ public partial class UIShowLotteryRewards
         var ui = Child(s, "ui");
         var area = Child(Child(ui, "Info"), "ItemScrollPanel", new Vector2(0f, 44f));
         area.AddComponent<UIWidget>().SetDimensions(600, 700);
-        var panel = UITools.AddPanel(area, "Panel", 2);
+        // the card area clips its own cards: a fifty-draw's list scrolls inside the page instead of running past it
+        var panel = area.AddComponent<UIPanel>();
+        panel.Depth = 2;
         panel.SetClipRegion(0f, 0f, 600f, 700f);
         area.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var fixedCells = Child(area, "rewardPanel");
