@@ -19,9 +19,14 @@ public partial class UIShowLotteryRewards
         for (int i = 0; i < prizes.Length; i++)
             t.SetSubJsonTree((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("id", prizes[i].id, "num", prizes[i].num, "hero_idu", ""));
         Show(4, t, 0);
-        // the state is the result a player reads once the reveal is over, not its first card scaling in
+        RevealAtOnce();
+    }
+
+    // a state is the result a player reads once the reveal is over, not its first card scaling in
+    private static void RevealAtOnce()
+    {
         if (UIMgr.s_instance.GetUI(UI_NAME)?.GetComponent<UIShowLotteryRewards>() is { } ui)
-            ui.NextFrame(_ => ui.NextFrame(_ => { if (ui.m_timeSeq != null) ui.m_timeSeq.startTime -= 60f; }));
+            ui.NextFrame(_ => ui.NextFrame(_ => { if (ui.m_timeSeq != null) ui.m_timeSeq.startTime -= 600f; }));
     }
 
     [GalleryState(UI_NAME, "fifty draw", Actor = true)]
@@ -31,5 +36,6 @@ public partial class UIShowLotteryRewards
         for (int i = 1; i <= 50; i++)
             t.SetSubJsonTree(i.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("id", "HS1", "num", i, "hero_idu", ""));
         Show(7, t, 0);
+        RevealAtOnce();
     }
 }
