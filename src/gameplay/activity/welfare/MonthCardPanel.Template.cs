@@ -30,7 +30,8 @@ public static partial class MonthCardPanel
             var t = TemplateKit.Child(c, "MonthlyCardBG", new System.Numerics.Vector2(-80f, 100f));
             TemplateKit.Text(t, "title", 6, 0f, 0f, 24, 360);
             TemplateKit.Btn(c, "DetailBtn", 250f, 100f, null, 40, 40, "icon_info");
-            var rl = TemplateKit.Child(c, "rewardList", new System.Numerics.Vector2(-270f, 30f));
+            // the daily rewards start at the card's left edge, under its title
+            var rl = TemplateKit.Child(c, "rewardList", new System.Numerics.Vector2(-80f, 20f));
             rl.AddComponent<UIWidget>().SetDimensions(380, 80);
             var r = rl.AddComponent<XList>();
             r.m_columns = 0;
@@ -38,8 +39,10 @@ public static partial class MonthCardPanel
             r.m_align = UIPivot.Left;
             r.m_element = TemplateKit.ElementTemplate("item", 72, 72, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(TemplateKit.Child(e, "box"));
-                e.Transform.LocalScale = new System.Numerics.Vector3(0.72f, 0.72f, 1f);
+                // the list lays out its elements at their own scale: the box inside shrinks to the cell
+                var vb = XRynViewBox.Build<XRynViewBox>(TemplateKit.Child(e, "box"));
+                vb.showCount = true;
+                vb.Owner.Transform.LocalScale = new System.Numerics.Vector3(0.85f, 0.85f, 1f);
             });
             var buy = TemplateKit.Button(c, "BuyBtn", "btn_lvse", 160, 56, 6, new System.Numerics.Vector2(190f, -80f));
             TemplateKit.Text(buy.Owner, "Label", 7, 0f, 0f, 20, 150);
@@ -48,8 +51,8 @@ public static partial class MonthCardPanel
             TemplateKit.Text(red, "label_rd", 7, 14f, 0f, 20, 90);
             red.SetActive(false);
             // left of the buy button (110 ..) and inside the card (-285 ..)
-            var imm = TemplateKit.Child(c, "ImmediateRewards", new System.Numerics.Vector2(-94f, -80f));
-            TemplateKit.Ink(TemplateKit.Sprite(imm, "BG", "di_qitameng", 380, 60, 5)).Type = UISpriteType.Sliced;
+            var imm = TemplateKit.Child(c, "ImmediateRewards", new System.Numerics.Vector2(-90f, -80f));
+            TemplateKit.Ink(TemplateKit.Sprite(imm, "BG", "di_qitameng", 370, 60, 5)).Type = UISpriteType.Sliced;
             for (int i = 1; i <= 2; i++)
             {
                 var d = TemplateKit.Child(imm, "Diamond" + i, new System.Numerics.Vector2(-150f + 110f * (i - 1), 0f));
@@ -61,8 +64,8 @@ public static partial class MonthCardPanel
             TemplateKit.Sprite(sc, "icon", "icon_vipjifen", 28, 28, 6, new System.Numerics.Vector2(-20f, 0f));
             TemplateKit.Text(sc, "Num", 6, 20f, 0f, 18, 70);
             // the validity line is gold and cream: it reads on a dark strip, not on the card's picture
-            var again = TemplateKit.Child(c, "BuyAgainInfo", new System.Numerics.Vector2(-94f, -80f));
-            TemplateKit.Ink(TemplateKit.Sprite(again, "BG", "di_qitameng", 380, 40, 5)).Type = UISpriteType.Sliced;
+            var again = TemplateKit.Child(c, "BuyAgainInfo", new System.Numerics.Vector2(-90f, -80f));
+            TemplateKit.Ink(TemplateKit.Sprite(again, "BG", "di_qitameng", 370, 40, 5)).Type = UISpriteType.Sliced;
             TemplateKit.Text(again, "Timer", 6, 0f, 0f, 18, 360).Owner.AddComponent<XCountdown>();
             var lucky = TemplateKit.Child(c, "LuckyStarInfo", new System.Numerics.Vector2(190f, -30f));
             TemplateKit.Sprite(lucky, "Icon", "icon_gift", 32, 32, 7);

@@ -216,7 +216,7 @@ public partial class UICelebration : XUI
         SetTitle(null);
     }
 
-    private void SetTitle(string key)
+    internal void SetTitle(string key)
     {
         if (m_title != null) m_title.Text = string.IsNullOrEmpty(key) ? string.Empty : Localize(key);
     }

@@ -13,7 +13,10 @@ public partial class UISevenDayTask
     private static readonly Need<GuideController> s_guide = new();
     private static readonly Need<RynActivityController> s_rynActivity = new();
 
-    /// <summary>Event 1 on its second day: day 1's first task claimable, the score past the first box.</summary>
+    /// <summary>
+    /// Event 1 on its second day: day 1's first task claimable; on day 2 the castle task claimable, the summons
+    /// claimed, the soldiers and monsters part way; the score past the first four boxes, two of them opened.
+    /// </summary>
     [GalleryState(UI_NAME, "dayTwo", Actor = true)]
     private static void DayTwo(UIRoot desktop)
     {
@@ -24,7 +27,8 @@ public partial class UISevenDayTask
             if (s_rynActivity.Value == null) actor.AddComponent<RynActivityController>();
         }
         var data = JsonTree.Parse("{\"flag\":1,\"close_time\":" + (activityTotalTime - oneDay - 3600) +
-                                  ",\"score\":12,\"box\":{},\"task_info\":{\"1\":{\"101\":5,\"102\":0}},\"tast_get_info\":{}}");
+                                  ",\"score\":12,\"box\":{\"1\":1,\"2\":1},\"task_info\":{\"1\":{\"101\":5,\"102\":0,\"103\":2,\"104\":20}," +
+                                  "\"2\":{\"201\":3,\"202\":5,\"203\":120,\"204\":4,\"205\":0}},\"tast_get_info\":{\"1\":{\"103\":1},\"2\":{\"202\":1}}}");
         s_prop.Value?.m_jsonTree.SetSubJsonTree("sevenTaskView1", data.Clone());
         // the task page lies over the celebration centre's content area, inside its frame
         var centre = UIMgr.s_instance.ShowUI(UICelebration.UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);

@@ -26,7 +26,7 @@ public partial class UISevenDayTask
         {
             var b = Child(up, bar, new Vector2(0f, 0f));
             Sprite(b, "bg", "di_qitameng", 520, 20, 4);
-            var fore = Sprite(b, "fore", "hongdian", 520, 16, 5, new Vector2(-260f, 0f));
+            var fore = Sprite(b, "fore", "bar_fg", 520, 16, 5, new Vector2(-260f, 0f));
             fore.Pivot = UIPivot.Left;
             var pb = b.AddComponent<UIProgressBar>();
             pb.Foreground = fore;
@@ -69,7 +69,8 @@ public partial class UISevenDayTask
         var clip = UITools.AddPanel(info, "Panel", 4);
         clip.SetClipRegion(0f, 0f, 570f, 400f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 190f));
+        // the list fills its clip: its rows start at the clip's top edge
+        var lo = Child(clip.Owner, "list", new Vector2(0f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(570, 400);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -78,9 +79,9 @@ public partial class UISevenDayTask
         list.m_element = ElementTemplate("task", 570, 120, c =>
         {
             Ink(Sprite(c, "bg", "di_qitameng", 570, 120, 5)).Type = UISpriteType.Sliced;
-            Text(c, "buyDesc", 6, -90f, 35f, 18, 360);
-            Text(c, "buyProgress", 6, 140f, 35f, 16, 140);
-            var rl = Child(c, "rewardList", new Vector2(-270f, -15f));
+            Text(c, "buyDesc", 6, -90f, 40f, 18, 360);
+            Text(c, "buyProgress", 6, 140f, 40f, 16, 140);
+            var rl = Child(c, "rewardList", new Vector2(-90f, -15f)); // its boxes start at the row's left edge
             rl.AddComponent<UIWidget>().SetDimensions(360, 70);
             var r = rl.AddComponent<XList>();
             r.m_columns = 0;
@@ -88,16 +89,19 @@ public partial class UISevenDayTask
             r.m_align = UIPivot.Left;
             r.m_element = ElementTemplate("item", 70, 70, e =>
             {
-                XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
-                e.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+                // the list lays out its elements at their own scale: the box inside shrinks to the 70-unit cell
+                var vb = XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+                vb.showCount = true;
+                vb.Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
             });
-            var take = Btn(c, "TakeBtn", 210f, -15f, null, 130, 50);
+            var take = Btn(c, "TakeBtn", 210f, -20f, null, 130, 50);
             Text(take.Owner, "Label", 7, 0f, 0f, 18, 120);
-            Sprite(c, "Hook", "checkbox_tick", 40, 40, 7, new Vector2(210f, -15f)).Owner.SetActive(false);
-            var clk = Child(c, "Clock", new Vector2(210f, 25f));
+            Sprite(c, "Hook", "checkbox_tick", 40, 40, 7, new Vector2(210f, -20f)).Owner.SetActive(false);
+            // the day's clock between the progress line and the button
+            var clk = Child(c, "Clock", new Vector2(210f, 14f));
             Text(clk, "time", 7, 0f, 0f, 14, 120).Owner.AddComponent<XCountdown>();
             clk.SetActive(false);
-            Text(c, "TaskEnd", 7, 210f, -15f, 18, 130).Text = KeyText("activity_alreadyEnd");
+            Text(c, "TaskEnd", 7, 210f, -20f, 18, 130).Text = KeyText("activity_alreadyEnd");
         });
         Child(clip.Owner, "ItemList").SetActive(false);
         Child(clip.Owner, "SnapBuyInfo").SetActive(false);

@@ -45,7 +45,8 @@ public partial class UIWelfareActivity
             long now = ActorServices.ServerNow;
             ui.ShowGiftView(WelfareActivityConst.MonthCardGift);
             ui.UpdateMonthInfo(ui.Box("MonthCardInfo"), JsonTree.Parse("{\"1001\":{\"end_time\":" + (now + 20 * 86400) + ",\"next_time\":0,\"is_get\":0}," +
-                                                                         "\"1002\":{\"end_time\":0,\"next_time\":0,\"is_get\":0,\"can_buy\":1}}"));
+                                                                         "\"1002\":{\"end_time\":0,\"next_time\":0,\"is_get\":0,\"can_buy\":1}," +
+                                                                         "\"1004\":{\"end_time\":0,\"next_time\":0,\"is_get\":0,\"can_buy\":1}}"));
         });
     }
 

@@ -30,10 +30,18 @@ public partial class UIAncientEnter
                 var tex = map.AddComponent<UITexture>();
                 tex.SetDimensions(580, 520);
                 tex.Depth = 2;
-                Ink(Sprite(map, "bg", "bg_lan", 580, 520, 2));
+                // the realm drawn as its ground with the citadel in the middle and a castle on each home
+                // kingdom's slot, the kingdom named on a dark strip under it
+                Sprite(map, "bg", "minimap_bg", 580, 520, 2).Type = UISpriteType.Sliced;
+                Sprite(map, "citadel", "wonder_big", 150, 120, 3);
                 var labels = Child(map, "ContainerLabel");
                 for (int i = 1; i <= 6; i++)
-                    Text(labels, "k" + i, 4, SlotAt[i - 1].X, SlotAt[i - 1].Y, 22, 160).Text = "-";
+                {
+                    var at = SlotAt[i - 1];
+                    Sprite(map, "castle" + i, "union_base", 80, 70, 3, new Vector2(at.X, at.Y + 20f));
+                    Ink(Sprite(map, "strip" + i, "image_tiaomu", 150, 30, 3, new Vector2(at.X, at.Y - 32f)));
+                    Text(labels, "k" + i, 4, at.X, at.Y - 32f, 22, 140).Text = "-";
+                }
             }
             Text(s, "label_time_des", 6, 0f, -260f, 22, 560);
             var state = Child(s, "ContainerRemain", new Vector2(-90f, -300f));

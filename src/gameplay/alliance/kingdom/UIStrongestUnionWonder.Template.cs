@@ -25,7 +25,8 @@ public partial class UIStrongestUnionWonder
         {
             Ink(Sprite(r, "bg", "msgbox_bg", 596, RowHeight - 6, 2));
             Sprite(r, "icon", "wonder_small", 124, 92, 4, new Vector2(-230f, 0f));
-            Text(r, "name", 5, -150f, 46f, 22, 300, UIPivot.Left);
+            // the name stops short of the state icon; a foreign wonder's long name takes a second line
+            Text(r, "name", 5, -150f, 46f, 22, 230, UIPivot.Left);
             Text(r, "buff1", 5, -150f, 10f, 18, 300, UIPivot.Left);
             Text(r, "buff2", 5, -150f, -20f, 18, 300, UIPivot.Left);
             Timer(r, 170f, 40f);

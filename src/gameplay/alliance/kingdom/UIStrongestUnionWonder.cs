@@ -107,7 +107,8 @@ public partial class UIStrongestUnionWonder : XUI
             var entry = entries[i];
             var el = list[i].Owner;
             var wonderId = entry.GetString("wonderId") ?? string.Empty;
-            var row = world?.GetWonderCfg(wonderId);
+            // the wonder tables are read alike with or without the map's controller
+            var row = world?.GetWonderCfg(wonderId) ?? WorldController.FindWonderCfg(wonderId);
             if (el.FindDescendant("icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = row?.GetString("pic_key") ?? string.Empty;
             CommonUi.SetText(el, "name", NameOf(entry, row));
             var buffs = entry.GetInt("type") == 1 ? new List<string>() : titles?.GetEffectsDesc(wonderId, entry.GetInt("isAlone")) ?? new List<string>();

@@ -75,7 +75,8 @@ public partial class UIStrongestUnionTech
         Button(c, "Border", skill ? "image_kejikuang_gaoji" : "image_kejikuang", 110, 110, 3);
         Sprite(c, "Select", "tech_select", 124, 124, 2).Owner.SetActive(false);
         Sprite(c, "Icon", "tech_icon", 90, 90, 4);
-        Sprite(c, "mask", "tech_mask", 110, 110, 5).Owner.SetActive(false);
+        // a locked tech keeps its (greyed) icon in sight, a padlock in its corner
+        Sprite(c, "mask", "image_lock", 36, 36, 5, new Vector2(34f, -34f)).Owner.SetActive(false);
         Sprite(c, "icon_recommend", "icon_recommend", 32, 32, 7, new Vector2(44f, 44f)).Owner.SetActive(false);
         // the name and the countdown keep clear of the selection ring around the tile
         Label(c, "name", 6, new Vector2(0f, -72f), 16, 150);

@@ -16,9 +16,11 @@ public partial class UIShowLotteryRewards
     public static void BuildCard(SceneObject c)
     {
         var info = Child(c, "Info");
-        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, 14f)));
-        var name = Label(info, "Name", 6, new Vector2(0f, -58f), 14, CardW - 4);
-        name.Overflow = UILabelOverflow.ShrinkContent;
+        // the face is a card of its own, the prize on top and its name along the foot
+        Sprite(info, "Face", "reward_bg", CardW, CardH, 2).Type = UISpriteType.Sliced;
+        XRynViewBox.Build<XRynViewBox>(Child(info, "vb", new Vector2(0f, 20f))).showCount = true;
+        // a long name takes two lines under the box
+        Text(info, "Name", 6, 0f, -48f, 14, CardW - 10, UIPivot.Top);
         Sprite(c, "BackBg", "image_putongbeimian", CardW, CardH, 4);
         Sprite(c, "LightBorder", "image_card_glow", CardW + 8, CardH + 8, 3).Owner.SetActive(false);
     }
@@ -37,14 +39,16 @@ public partial class UIShowLotteryRewards
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIShowLotteryRewards>(o, s =>
     {
-        // the drawn cards and the buttons under them stand on a titled frame
-        var frame = Sprite(s, "Frame", BoxFrameSprite, 620, 900, 1, new Vector2(0f, -20f));
-        frame.Type = UISpriteType.Sliced;
-        FrameTitle(frame.Owner, 900, "lottery_rewards_title");
+        // the results stand on a framed page of their own under the resource bar, titled above the cards
+        var page = Child(s, "Page", new Vector2(0f, -5f));
+        Sprite(page, "UI", "msgbox_bg", 620, 910, 0).Type = UISpriteType.Sliced;
+        Text(page, "Title", 2, 0f, 425f, 24, 560).Text = KeyText("congraGet");
         var ui = Child(s, "ui");
         var area = Child(Child(ui, "Info"), "ItemScrollPanel", new Vector2(0f, 44f));
         area.AddComponent<UIWidget>().SetDimensions(600, 700);
-        var panel = UITools.AddPanel(area, "Panel", 2);
+        // the card area clips its own cards: a fifty-draw's list scrolls inside the page instead of running past it
+        var panel = area.AddComponent<UIPanel>();
+        panel.Depth = 2;
         panel.SetClipRegion(0f, 0f, 600f, 700f);
         area.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var fixedCells = Child(area, "rewardPanel");

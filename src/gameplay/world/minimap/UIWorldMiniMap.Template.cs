@@ -37,13 +37,14 @@ public partial class UIWorldMiniMap
                 var rice = Child(r.Owner, "rice");
                 Label(rice, "lv", 4, default, 14, 60);
             }
-            var dotTemplate = ElementTemplate("dot", 12, 12, d =>
+            // a member's dot reads on the picture at a glance, its colour the member's grade
+            var dotTemplate = ElementTemplate("dot", 20, 20, d =>
             {
-                SpriteOn(d, "MiniMapR1", 12, 12, 8);
+                SpriteOn(d, "MiniMapR1", 20, 20, 8);
                 d.GetComponent<UISprite>().AddCollider();
             });
             var dots = Child(p, "dots");
-            dots.AddComponent<UIWidget>().SetDimensions(12, 12);
+            dots.AddComponent<UIWidget>().SetDimensions(20, 20);
             var list = dots.AddComponent<XList>();
             list.m_element = dotTemplate;
             Label(s, "tip", 5, new Vector2(0f, 470f), 20, 560).Owner.AddComponent<XCountdown>();

@@ -20,7 +20,8 @@ public partial class UIComeBackRebate
         clip.Owner.Transform.LocalPosition = new Vector3(0f, -120f, 0f);
         clip.SetClipRegion(0f, 0f, 570f, 640f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 310f));
+        // the list fills its clip: its rows start at the clip's top edge
+        var lo = Child(clip.Owner, "list", new Vector2(0f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(570, 640);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

@@ -66,7 +66,7 @@ public partial class UIComeBackSevenDayTask
         Ink(Sprite(c, "bg", "di_qitameng", 570, 120, 5)).Type = UISpriteType.Sliced;
         Text(c, "buyDesc", 6, -90f, 35f, 18, 360);
         Text(c, "buyProgress", 6, 140f, 35f, 16, 140);
-        var rl = Child(c, "rewardList", new Vector2(-270f, -15f));
+        var rl = Child(c, "rewardList", new Vector2(-90f, -15f)); // its boxes start at the row's left edge
         rl.AddComponent<UIWidget>().SetDimensions(360, 70);
         var r = rl.AddComponent<XList>();
         r.m_columns = 0;
@@ -74,8 +74,10 @@ public partial class UIComeBackSevenDayTask
         r.m_align = UIPivot.Left;
         r.m_element = ElementTemplate("item", 70, 70, e =>
         {
-            XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
-            e.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            // the list lays out its elements at their own scale: the box inside shrinks to the 70-unit cell
+            var vb = XRynViewBox.Build<XRynViewBox>(Child(e, "box"));
+            vb.showCount = true;
+            vb.Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         });
         var take = Btn(c, "TakeBtn", 210f, -15f, null, 130, 50);
         Text(take.Owner, "Label", 7, 0f, 0f, 18, 120);

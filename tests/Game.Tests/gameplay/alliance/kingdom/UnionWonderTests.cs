@@ -153,6 +153,8 @@ public sealed class UnionWonderTests : IDisposable
         W.Step();
         var ui = W.Screen<UIStrongestUnionWonder>(UIStrongestUnionWonder.UI_NAME);
         var list = Find(ui, "xlist").GetComponent<XList>();
+        // the rows are named from the wonder tables also when the map's controller is not running
+        Assert.Equal(("nb", "nk3"), (Text(list[0].Owner, "name"), Text(list[1].Owner, "name")));
         Assert.Equal(("", ""), (Text(list[0].Owner, "buff1"), Text(list[0].Owner, "buff2")));
         Assert.Equal((AtkLine.Replace("10.00%", "10%"), DefLine.Replace("5.00%", "5%")), (Text(list[1].Owner, "buff1"), Text(list[1].Owner, "buff2")));
         Assert.Equal(UIStrongestUnionWonder.PeaceIcon, Find(list[1].Owner, "type_icon").GetComponent<Engine.Ui.UISprite>().SpriteName);
