@@ -307,9 +307,11 @@ public sealed class StartupWindowTests
             Assert.True(Bright(city, 110, 665, 190, 682) > 20, "no wood field label");
             // Over the home island and the island waiting below it on the right, every flat patch is the city's own
             // ground (sea, islet grass, earth and paths): the plots, the hero and the fight button are pictures, not
-            // squares of one colour.
+            // squares of one colour. The knight's offer bubble may stand over the castle by then (it shows 10 to 19
+            // seconds in, which a busy machine reaches before the shot): its plate is a tip's, not a placeholder.
+            var tip = Rgb(ArtColours.Of("tips_bg"));
             var flat = FlatBlocks(city, 200, 380, 548, 820, 12)
-                .Where(c => c != Rgb(ZhuChengScene.Sea) && c != Rgb(ZhuChengScene.GrassColour) && c != Rgb(ZhuChengScene.EarthColour) && c != Rgb(ZhuChengScene.PathColour))
+                .Where(c => c != Rgb(ZhuChengScene.Sea) && c != Rgb(ZhuChengScene.GrassColour) && c != Rgb(ZhuChengScene.EarthColour) && c != Rgb(ZhuChengScene.PathColour) && c != tip)
                 .ToList();
             Assert.True(flat.Count == 0, "flat squares of " + string.Join(", ", flat));
             // the hero stands beside the castle as the battle's figure in the player's colour, the fight button is on the waiting island

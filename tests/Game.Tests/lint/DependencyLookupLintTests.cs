@@ -15,7 +15,8 @@ namespace Game.Tests.lint;
 /// </summary>
 public class DependencyLookupLintTests
 {
-    public const int Ceiling = 18;
+    // none left: a new one is a need to declare
+    public const int Ceiling = 0;
 
     private static readonly CSharpParseOptions s_parse = new(LanguageVersion.Preview);
 
