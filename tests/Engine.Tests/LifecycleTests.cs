@@ -87,6 +87,45 @@ public class LifecycleTests
 
 public class ActivityTests
 {
+    [Theory]
+    [InlineData("the object")]
+    [InlineData("its grandparent")]
+    [InlineData("the component")]
+    public void A_start_held_back_over_idle_frames_runs_once_what_held_it_is_switched_on(string held)
+    {
+        using var host = new TestHost();
+        var j = new Journal();
+        var top = new SceneObject("top");
+        var mid = new SceneObject("mid", top);
+        var o = new SceneObject("o", mid);
+        var p = Probe.Add<Probe>(o, j, "p");
+        p.RecordFrames = false;
+        switch (held)
+        {
+            case "the object": o.SetActive(false); break;
+            case "its grandparent": top.SetActive(false); break;
+            default: p.Enabled = false; break;
+        }
+        host.PumpFrames(3);
+        // a start queued meanwhile elsewhere runs while this one still waits
+        var q = Probe.Add<Probe>(new SceneObject("q"), j, "q");
+        q.RecordFrames = false;
+        host.PumpFrames(2);
+        Assert.True(q.HasBegun);
+        Assert.False(p.HasBegun);
+
+        switch (held)
+        {
+            case "the object": o.SetActive(true); break;
+            case "its grandparent": top.SetActive(true); break;
+            default: p.Enabled = true; break;
+        }
+        j.Drain();
+        host.Step();
+        Assert.True(p.HasBegun);
+        Assert.Equal(new[] { "p:begin" }, j.Drain().Where(e => e.EndsWith(":begin")));
+    }
+
     [Fact]
     public void Component_on_an_inactive_object_is_created_but_never_opened_or_closed()
     {

@@ -42,6 +42,7 @@ public abstract class Component : EngineObject
         {
             if (m_enabled == value || !IsAlive) return;
             m_enabled = value;
+            m_owner.Runtime.m_activityStamp++;
             m_owner.NotifyChanged();
             if (m_owner.ActiveInHierarchy) UpdateActivation(value);
         }

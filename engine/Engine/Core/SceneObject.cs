@@ -274,6 +274,7 @@ public sealed class SceneObject : EngineObject
         bool now = parentActive && o.m_activeSelf;
         if (now == o.m_activeInHierarchy) return;
         o.m_activeInHierarchy = now;
+        o.m_runtime.m_activityStamp++;
         o.NotifyChanged();
         if (o.IsAlive && o.m_components.Count > 0) changed.Add(o);
         var children = o.m_children;

@@ -43,14 +43,36 @@ public static class Physics
     public static List<Collider> OverlapPoint(Vector3 point, int layerMask = AllLayers, EngineRuntime runtime = null) =>
         Colliders(runtime, layerMask).Where(c => c.ContainsPoint(point)).ToList();
 
-    private static IEnumerable<Collider> Colliders(EngineRuntime runtime, int layerMask)
+    // The enabled colliders of objects active in the hierarchy, in scene order. An inactive object's whole tree is
+    // inactive, so the walk does not enter it: the world map keeps thousands of pooled objects off, and a ray cast
+    // each frame (the city camera's occluders) read and copied every one of them.
+    private static List<Collider> Colliders(EngineRuntime runtime, int layerMask)
     {
         var rt = runtime ?? EngineRuntime.CurrentOrDefault;
-        foreach (var o in rt.AllObjects())
+        var found = new List<Collider>();
+        var own = t_own ??= new List<Collider>();
+        foreach (var scene in rt.Scenes.SearchOrder())
         {
-            if (!o.ActiveInHierarchy || (layerMask & (1 << (o.Layer & 31))) == 0) continue;
-            foreach (var c in o.GetComponents<Collider>())
-                if (c.Enabled) yield return c;
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
+                if (roots[i].ActiveInHierarchy) Gather(roots[i], layerMask, found, own);
         }
+        return found;
+    }
+
+    [ThreadStatic] private static List<Collider> t_own;
+
+    private static void Gather(SceneObject o, int layerMask, List<Collider> found, List<Collider> own)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if ((layerMask & (1 << (o.Layer & 31))) != 0)
+        {
+            own.Clear();
+            o.GetComponents(own);
+            for (var i = 0; i < own.Count; i++)
+                if (own[i].Enabled) found.Add(own[i]);
+            own.Clear();
+        }
+        foreach (var c in o.ActiveChildSpan) Gather(c, layerMask, found, own);
     }
 }

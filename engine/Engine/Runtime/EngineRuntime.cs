@@ -179,9 +179,18 @@ public sealed class EngineRuntime
         }
     }
 
+    // Bumped when an object's activity in the hierarchy or a component's switch changes: the only ways a waiting
+    // start can become due. The world map keeps thousands of pooled objects off, each with starts waiting.
+    internal int m_activityStamp;
+    private int m_beginStamp = -1;
+    private int m_beginWaiting;
+
     private void RunBegins()
     {
         if (m_beginQueue.Count == 0) return;
+        // only starts held back by the last pass, and nothing switched on since: none of them can begin
+        if (m_beginQueue.Count == m_beginWaiting && m_activityStamp == m_beginStamp) return;
+        m_beginStamp = m_activityStamp;
         // Starts queued by other starts run in the same pass (the count is read again after each). The ones left
         // waiting (inactive or disabled) are packed to the front as the pass goes and the rest cut off once at the
         // end: removing each started one from the front shifted the whole queue, which a battle's first frame of
@@ -195,6 +204,7 @@ public sealed class EngineRuntime
             Invoke(c, "begin", Component.Hook.Begin);
         }
         m_beginQueue.RemoveRange(kept, m_beginQueue.Count - kept);
+        m_beginWaiting = kept;
     }
 
     // Components added by a hook join from the next pass on; the lists only shrink in RunDestroys.
