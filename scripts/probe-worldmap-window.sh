@@ -1,13 +1,21 @@
 #!/usr/bin/env bash
-# Frame rate of the world map in the window: the Release game, beside a fresh DevServer whose new accounts copy the
-# test world's player, plays the road to the world map (region, sign-in, tips, the world button) in a screenshot run,
-# and prints the game's "frame times:" lines of the frames after the map opened, then their median frames a second.
-# Without a display it runs under xvfb-run, the CI's software renderer. Usage: probe-worldmap-window.sh [FRAMES ON THE MAP]
-# (the build is run.sh's: run that once, or build app and server in Release).
+# Frame rate of the world map (or the city) in the window: the Release game, beside a fresh DevServer whose new
+# accounts copy the test world's player, plays the road to the world map (region, sign-in, tips, the world button) in
+# a screenshot run, and prints the game's "frame times:" lines of the frames after the map opened, then their median
+# frames a second and step times. Without a display it runs under xvfb-run, the CI's software renderer.
+# Usage: probe-worldmap-window.sh [FRAMES ON THE MAP] [BASE] [ROUNDS]
+# (the build is run.sh's: run that once, or build app and server in Release). With BASE (a commit), that commit's game
+# and DevServer are built once into a cache folder and both builds run by turns, ROUNDS times each (default 3); the
+# medians of each and their ratio are printed with the machine's load. PROBE_PLACE=city stays in the city instead.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 map_frames="${1:-600}"
+base="${2:-}"
+rounds="${3:-3}"
+place="${PROBE_PLACE:-world}"
+case "$map_frames$rounds" in *[!0-9]*) echo "FRAMES and ROUNDS are numbers" >&2; exit 1 ;; esac
+case "$place" in world | city) ;; *) echo "PROBE_PLACE is world or city" >&2; exit 1 ;; esac
 game=app/bin/Release/ready/Game.Desktop.dll
 server_dll=server/bin/Release/net10.0/DevServer.dll
 for f in "$game" "$server_dll"; do
@@ -15,28 +23,93 @@ for f in "$game" "$server_dll"; do
 done
 
 data="$(mktemp -d)"
-port=$((20000 + RANDOM % 20000))
-export HOME="$data" XDG_DATA_HOME="$data"
+server=
 trap 'kill "${server:-}" 2>/dev/null || true; wait "${server:-}" 2>/dev/null || true; rm -rf "$data"' EXIT
 source scripts/devserver-lib.sh
-start_devserver "$server_dll" "$port" --fresh --new-accounts-from default >"$data/server.log" 2>&1 || { cat "$data/server.log" >&2; exit 1; }
 
 # the road of the window tests: the region and its button, the sign-in, the first tips, the world button at 1320
 taps=()
 for i in $(seq 0 7); do taps+=(--tap "0,155@$((200 + 20 * i))" --tap "0,-400@$((206 + 20 * i))"); done
 for i in $(seq 0 11); do taps+=(--tap "0,-290@$((400 + 20 * i))"); done
 for i in 0 1; do taps+=(--tap "0,-240@$((680 + 20 * i))"); done
-taps+=(--tap "262,-470@1320")
+[ "$place" = world ] && taps+=(--tap "262,-470@1320")
 
-run=(dotnet "$game" --server "http://127.0.0.1:$port" --screenshot "$data/world.png" --frames $((1440 + map_frames)) --frame-times "${taps[@]}")
-if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1280x1024x24 -noreset" "${run[@]}"); fi
-"${run[@]}" >"$data/game.log" 2>&1 || { tail -20 "$data/game.log" >&2; exit 1; }
-# PROBE_KEEP=DIR keeps the run's last picture and log there
-if [ -n "${PROBE_KEEP:-}" ]; then mkdir -p "$PROBE_KEEP" && cp "$data/world.png" "$data/game.log" "$PROBE_KEEP/"; fi
+# probe GAME SERVER OUT: one run; its frame-time lines after frame 1440 (the map opened at 1320 and loaded its art) in OUT
+probe() {
+  local game="$1" server_dll="$2" out="$3" port=$((20000 + RANDOM % 20000)) run
+  rm -rf "$data/xdg" && mkdir -p "$data/xdg"
+  HOME="$data" XDG_DATA_HOME="$data/xdg" start_devserver "$server_dll" "$port" --fresh --new-accounts-from default >"$data/server.log" 2>&1 \
+    || { cat "$data/server.log" >&2; return 1; }
+  run=(dotnet "$game" --server "http://127.0.0.1:$port" --screenshot "$data/world.png" --frames $((1440 + map_frames)) --frame-times "${taps[@]}")
+  if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a -n $((100 + RANDOM % 800)) -s "-screen 0 1280x1024x24 -noreset" "${run[@]}"); fi
+  local rc=0
+  HOME="$data" XDG_DATA_HOME="$data/xdg" "${run[@]}" >"$data/game.log" 2>&1 || rc=$?
+  kill "$server" 2>/dev/null || true
+  wait "$server" 2>/dev/null || true
+  server=
+  [ "$rc" = 0 ] || { tail -20 "$data/game.log" >&2; return 1; }
+  # PROBE_KEEP=DIR keeps the run's last picture and log there
+  if [ -n "${PROBE_KEEP:-}" ]; then mkdir -p "$PROBE_KEEP" && cp "$data/world.png" "$data/game.log" "$PROBE_KEEP/"; fi
+  if [ "$place" = world ] && ! grep -q "load script world_map" "$data/game.log"; then
+    echo "the world map did not open" >&2; tail -20 "$data/game.log" >&2; return 1
+  fi
+  grep "frame times:" "$data/game.log" | tail -n +13 | sed 's/.*frame times:/frame times:/' >"$out" || true
+  [ -s "$out" ] || { echo "no frame times after the map opened (more frames?)" >&2; return 1; }
+}
 
-grep -q "load script world_map" "$data/game.log" || { echo "the world map did not open" >&2; tail -20 "$data/game.log" >&2; exit 1; }
-# the windows of 120 frames after frame 1440 (the map opened at 1320 and loaded its art)
-lines="$(grep "frame times:" "$data/game.log" | tail -n +13 || true)"
-[ -n "$lines" ] || { echo "no frame times after the map opened (more frames?)" >&2; exit 1; }
-echo "$lines" | sed 's/.*frame times:/frame times:/'
-echo "$lines" | sed -E 's/.* ([0-9.]+) fps.*/\1/' | sort -n | awk '{ a[NR] = $1 } END { printf "world map: median %.1f fps over %d windows of 120 frames\n", a[int((NR + 1) / 2)], NR }'
+# medians over the windows of a file of frame-time lines: fps, step p50 and step p90
+medians() {
+  awk '{
+      for (i = 1; i <= NF; i++) {
+        if ($i == "fps,") fps[n] = $(i-1)
+        if ($i == "step") { s50[n] = $(i+2); s90[n] = $(i+4) }
+      }
+      n++
+    }
+    function med(a, k, i, j, t) {
+      for (i = 0; i < n; i++) b[i] = a[i]
+      for (i = 1; i < n; i++) { t = b[i]; for (j = i - 1; j >= 0 && b[j] > t; j--) b[j+1] = b[j]; b[j+1] = t }
+      return b[int((n - 1) / 2)]
+    }
+    END { printf "%.1f %.2f %.2f %d\n", med(fps), med(s50), med(s90), n }' "$1"
+}
+
+load() { cut -d' ' -f1 /proc/loadavg; }
+
+if [ -z "$base" ]; then
+  probe "$game" "$server_dll" "$data/this.txt"
+  cat "$data/this.txt"
+  read -r fps s50 s90 n < <(medians "$data/this.txt")
+  echo "$place: median $fps fps, step p50 $s50 ms, p90 $s90 ms over $n windows of 120 frames (load $(load))"
+  exit 0
+fi
+
+rev="$(git rev-parse --verify --quiet "$base^{commit}")" || { echo "no commit $base" >&2; exit 1; }
+cache="${XDG_CACHE_HOME:-$HOME/.cache}/game-window-base/$rev"
+if [ ! -f "$cache/app/bin/Release/ready/Game.Desktop.dll" ] || [ ! -f "$cache/server/bin/Release/net10.0/DevServer.dll" ]; then
+  rm -rf "$cache"
+  mkdir -p "$cache"
+  git archive "$rev" | tar -x -C "$cache"
+  rid="linux-$(uname -m | sed 's/x86_64/x64/;s/aarch64/arm64/')"
+  dotnet publish "$cache/app/Game.Desktop.csproj" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+    -o "$cache/app/bin/Release/ready" -nologo -v q >/dev/null
+  dotnet build "$cache/server/DevServer.csproj" -c Release -nologo -v q >/dev/null
+fi
+echo "baseline $base ($rev), this build $(git rev-parse --short HEAD)$(git diff --quiet HEAD -- app src engine || echo ' with changes'), $place"
+: >"$data/this.all"
+: >"$data/base.all"
+for r in $(seq 1 "$rounds"); do
+  l0=$(load)
+  probe "$game" "$server_dll" "$data/this.txt"
+  probe "$cache/app/bin/Release/ready/Game.Desktop.dll" "$cache/server/bin/Release/net10.0/DevServer.dll" "$data/base.txt"
+  read -r tf ts50 ts90 _ < <(medians "$data/this.txt")
+  read -r bf bs50 bs90 _ < <(medians "$data/base.txt")
+  cat "$data/this.txt" >>"$data/this.all"
+  cat "$data/base.txt" >>"$data/base.all"
+  echo "round $r (load $l0-$(load)): this $tf fps, step $ts50/$ts90 ms; base $bf fps, step $bs50/$bs90 ms"
+done
+read -r tf ts50 ts90 tn < <(medians "$data/this.all")
+read -r bf bs50 bs90 _ < <(medians "$data/base.all")
+awk -v tf="$tf" -v bf="$bf" -v t5="$ts50" -v b5="$bs50" -v t9="$ts90" -v b9="$bs90" -v n="$tn" -v p="$place" 'BEGIN {
+  printf "%s over %d windows each: this %.1f fps, step p50 %.2f p90 %.2f ms; base %.1f fps, step p50 %.2f p90 %.2f ms\n", p, n, tf, t5, t9, bf, b5, b9
+  printf "ratios this/base: fps %.2fx, step p50 %.2fx faster, step p90 %.2fx faster\n", tf / bf, (t5 > 0 ? b5 / t5 : 0), (t9 > 0 ? b9 / t9 : 0) }'
