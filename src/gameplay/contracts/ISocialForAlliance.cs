@@ -15,14 +15,20 @@ public interface ISocialForAlliance
     /// <summary>The red-dot count of a mail category; 0 without the mail.</summary>
     int MailReds(int mailType);
 
-    /// <summary>Clears the red dots of a mail category.</summary>
-    void ClearMailReds(int mailType);
+    /// <summary>
+    /// Clears the red dots of a mail category: of the mail beside <paramref name="sibling"/> (an actor's controller
+    /// clearing its own actor's), else of the main actor's.
+    /// </summary>
+    void ClearMailReds(int mailType, Component sibling = null);
 
     /// <summary>Takes the alliance's counts of waiting mails and gifts ("tipNum") as the mail's red dots.</summary>
     void SetMailTips(JsonTree tipNum);
 
-    /// <summary>Updates the alliance's red dots (help, gifts, messages) from a reply's "tipNum".</summary>
-    void UpdateUnionReds(JsonTree tipNum);
+    /// <summary>
+    /// Updates the alliance's red dots (help, gifts, messages) from a reply's "tipNum": of the mail beside
+    /// <paramref name="sibling"/>, else of the main actor's.
+    /// </summary>
+    void UpdateUnionReds(JsonTree tipNum, Component sibling = null);
 
     // ---------- the alliance's gifts ----------
 

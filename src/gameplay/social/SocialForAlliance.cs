@@ -13,15 +13,17 @@ public sealed class SocialForAlliance : ISocialForAlliance
 {
     private static RynEmailController Mail => MainActorResolver.Current<RynEmailController>();
 
+    private static RynEmailController MailOf(Component sibling) => sibling == null ? Mail : MainActorResolver.SiblingOf<RynEmailController>(sibling);
+
     private static ChatController Chat => MainActorResolver.Current<ChatController>();
 
     public int MailReds(int mailType) => Mail?.GetMailRedNumByType(mailType) ?? 0;
 
-    public void ClearMailReds(int mailType) => Mail?.ClearRedByType(mailType);
+    public void ClearMailReds(int mailType, Component sibling = null) => MailOf(sibling)?.ClearRedByType(mailType);
 
     public void SetMailTips(JsonTree tipNum) => Mail?.SetTipNumDic(tipNum);
 
-    public void UpdateUnionReds(JsonTree tipNum) => Mail?.UpdateUnionRed(tipNum);
+    public void UpdateUnionReds(JsonTree tipNum, Component sibling = null) => MailOf(sibling)?.UpdateUnionRed(tipNum);
 
     public void DelAllUnionGift(Action then) => Mail?.DelAllUnionGift(then);
 

@@ -66,7 +66,7 @@ public partial class RynUnionController
             }
             if (code != "ok") return;
             StoreGold(reply);
-            Wiring.Get<ISocialForAlliance>()?.UpdateUnionReds(reply.GetSubJsonTree("tipNum"));
+            Wiring.Get<ISocialForAlliance>()?.UpdateUnionReds(reply.GetSubJsonTree("tipNum"), this);
             callback?.Invoke(reply);
             CountHelps(1);
         });
@@ -85,7 +85,7 @@ public partial class RynUnionController
             int n = reply.GetInt("help_num");
             StoreGold(reply);
             if (fast) FlowUnionGoldItem(n * GOLD_PER_HELP);
-            Wiring.Get<ISocialForAlliance>()?.UpdateUnionReds(reply.GetSubJsonTree("tipNum"));
+            Wiring.Get<ISocialForAlliance>()?.UpdateUnionReds(reply.GetSubJsonTree("tipNum"), this);
             callback?.Invoke(reply);
             CountHelps(n);
         });

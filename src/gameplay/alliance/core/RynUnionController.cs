@@ -197,7 +197,7 @@ public partial class RynUnionController : XActorBehaviour
     public void RemoveGroupData()
     {
         UpdatePropertySet(Change("group", null, "group_tech_update", null));
-        foreach (var t in new[] { 6, 7, 9, 8 }) Wiring.Get<ISocialForAlliance>()?.ClearMailReds(t);
+        foreach (var t in new[] { 6, 7, 9, 8 }) Wiring.Get<ISocialForAlliance>()?.ClearMailReds(t, this);
         FireEvent(CommonEventName.OnRemoveGroup);
         s_buff.Value?.UpdateUnionTechBuff();
         s_bookMark.Value?.ReqUnionMark(null);
