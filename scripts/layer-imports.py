@@ -214,11 +214,13 @@ battle-sim: src/gameplay/battle/animation src/gameplay/battle/attack src/gamepla
     src/gameplay/battle/factory src/gameplay/battle/fx src/gameplay/battle/fxscript src/gameplay/battle/grid
     src/gameplay/battle/move src/gameplay/battle/playback src/gameplay/battle/search src/gameplay/battle/units
     src/gameplay/battle/verify
+    src/gameplay/battle/debug/DevKeys.cs
 battle-view: src/gameplay/battle src/gameplay/battle/fxscript/AddFilter.cs
 activity: src/gameplay/activity
 alliance: src/gameplay/alliance
 army_line: src/gameplay/army_line
 castle: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
+    src/gameplay/activity/ranks/XRankContentPanel.cs
 commerce: src/gameplay/commerce
 hero: src/gameplay/hero
 login: src/gameplay/login
@@ -349,12 +351,17 @@ player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gamep
     src/gameplay/commerce/sdk/PermissionResult.cs
 city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
     src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero src/ui/lord
+    src/gameplay/activity/ranks/XRankContentPanel.cs
 world: src/gameplay/world src/gameplay/army_line
 alliance: src/gameplay/alliance
 social: src/gameplay/social
 activities: src/gameplay/activity src/gameplay/minigames src/gameplay/hero/events/UIHeroFight*
     src/gameplay/hero/events/HeroFightRankPanel.cs src/gameplay/hero/events/UIHeroExpedition*
     src/gameplay/hero/events/UIHeroPass* src/gameplay/hero/events/UIHeroRaise*
+    src/gameplay/alliance/core/activity src/gameplay/alliance/kingdom/UIKingdomActivity*
+    src/gameplay/alliance/ancient/Alchemist* src/gameplay/alliance/ancient/UIAncientAlchemist*
+    src/gameplay/alliance/ancient/UIAncientTransportCart* src/gameplay/alliance/ancient/PioneerPassUI*
+    src/gameplay/alliance/ancient/UIAncientEmpirePioneer* src/gameplay/alliance/ancient/UIEmpirePioneer*
 commerce: src/gameplay/commerce src/gameplay/login src/ui/lord/UIChangeHeadIcon*
 game: src/gameplay src/ui/hud src/ui/settings src/ui/gallery src/gameplay/player/SceneObjectComponentExFeatures.cs
     src/gameplay/castle/scene/UIZhuChengStates.cs

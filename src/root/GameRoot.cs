@@ -70,6 +70,11 @@ public static class GameRoot
         Wiring.Provide<ICommerceForCity>(new CommerceForCity());
         Wiring.Provide<IActivitiesForCity>(new ActivitiesForCity());
         Wiring.Provide<IGameForCity>(new GameForCity());
+        // what the alliance asks of the features above it
+        Wiring.Provide<ISocialForAlliance>(new SocialForAlliance());
+        Wiring.Provide<IActivitiesForAlliance>(new ActivitiesForAlliance());
+        Wiring.Provide<ICommerceForAlliance>(new CommerceForAlliance());
+        Wiring.Provide<IGameForAlliance>(new GameForAlliance());
         Wiring.Provide<IGalleryStage>(new Game.ui.gallery.GalleryStageHost());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());

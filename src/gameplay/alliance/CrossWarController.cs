@@ -8,6 +8,8 @@ using Game.core.localization;
 using Game.core.time;
 using Game.core.prefs;
 using Game.gameplay.player;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance;
 
@@ -265,7 +267,7 @@ public partial class CrossWarController : XActorBehaviour
         {
             UIEventCallback cb = r =>
             {
-                if (r != null && r.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, Game.gameplay.commerce.shop.RynShopController.DIAMOND_NOT_TIP_TIME);
+                if (r != null && r.GetBool("checkbox_value")) PlayerPrefsManager.SetInt(key, 1, Wiring.Get<ICommerceForCity>()?.DiamondNotTipTime ?? 0);
                 ConfirmMoveOut();
             };
             ActorServices.ShowUI(Game.ui.dialogs.UITipsMessageBox.UI_NAME,

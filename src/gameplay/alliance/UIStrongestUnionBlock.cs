@@ -5,7 +5,6 @@ using Game.core.events;
 using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
-using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.lord;
@@ -23,14 +22,12 @@ public partial class UIStrongestUnionBlock : XUI
     public RynUnionController m_rynUnCtrl;
     public RynCityController m_rynCityCtrl;
     public MainActorController m_mainActorCtrl;
-    public RynEmailController m_rynEmailCtrl;
     public JsonTree m_data;
     public string m_gid = string.Empty;
     public List<JsonTree> m_list = new();
     private static readonly Need<RynUnionController> s_union = new();
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<MainActorController> s_mainActor = new();
-    private static readonly Need<RynEmailController> s_email = new();
 
     public UIStrongestUnionBlock() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -45,7 +42,6 @@ public partial class UIStrongestUnionBlock : XUI
         m_rynUnCtrl = s_union.Value;
         m_rynCityCtrl = s_city.Value;
         m_mainActorCtrl = s_mainActor.Value;
-        m_rynEmailCtrl = s_email.Value;
         OnClick(Owner, "Close", CloseUI);
     }
 

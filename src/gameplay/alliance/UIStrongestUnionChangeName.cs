@@ -9,7 +9,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.hero.equip;
@@ -17,6 +16,8 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance;
 
@@ -35,7 +36,6 @@ public partial class UIStrongestUnionChangeName : XUI
     public RynUnionController m_rynUnionCtrl;
     public EquipController m_equipCtrl;
     public PropController m_propCtrl;
-    public TaskController m_taskCtrl;
     public string type = string.Empty;
     public JsonTree childInfo;
 
@@ -46,7 +46,6 @@ public partial class UIStrongestUnionChangeName : XUI
     private static readonly Need<RynUnionController> s_union = new();
     private static readonly Need<EquipController> s_equip = new();
     private static readonly Need<PropController> s_prop = new();
-    private static readonly Need<TaskController> s_task = new();
     private static readonly Need<WorldController> s_world = new();
 
     /// <summary>Per purpose: the character limit, where the first text comes from and the limit caption's key.</summary>
@@ -84,7 +83,6 @@ public partial class UIStrongestUnionChangeName : XUI
         m_rynUnionCtrl = s_union.Value;
         m_equipCtrl = s_equip.Value;
         m_propCtrl = s_prop.Value;
-        m_taskCtrl = s_task.Value;
         WidgetEx.SetListener(xSubObject("SaveBtn"), Save);
         WidgetEx.SetListener(xSubObject("Close"), CloseUI);
         var input = Input;
@@ -117,11 +115,9 @@ public partial class UIStrongestUnionChangeName : XUI
         var text = first.Length > 0 ? ActorServices.Props.GetString(first) : string.Empty;
         if (type == "changeName" && text.Length > 3 && text.StartsWith("Lord", StringComparison.Ordinal)) text = string.Empty;
         if (type == "autograph") text = param.GetString("signature");
-        if (type == "changeName" && m_taskCtrl != null && m_taskCtrl.GetGrowTaskProcessValue((int)TASK_SUB_TYPE.Change_Name) == 0)
-        {
-            m_taskCtrl.SetGrowthTask((int)TASK_SUB_TYPE.Change_Name);
-            m_taskCtrl.SetGrowTaskProcessValue((int)TASK_SUB_TYPE.Change_Name, 1);
-        }
+        var tasks = Wiring.Get<IActivitiesForAlliance>();
+        if (type == "changeName" && tasks?.GrowTaskProgress((int)TASK_SUB_TYPE.Change_Name) == 0)
+            tasks.StartGrowthTask((int)TASK_SUB_TYPE.Change_Name, 1);
         if (type == "ChildName")
         {
             childInfo = LoverController.Instance?.GetChildInfo(m_itemId) ?? new JsonTree();
@@ -264,15 +260,15 @@ public partial class UIStrongestUnionChangeName : XUI
     /// <summary>The text without the chat's emoji codes.</summary>
     public static string WithoutEmoji(string text)
     {
-        var found = Game.gameplay.social.DefaultEmojiProvider.instance?.Find(text);
+        var found = Wiring.Get<ISocialForAlliance>()?.FindEmojis(text);
         if (found == null || found.Count == 0) return text;
         var sb = new System.Text.StringBuilder(text.Length);
         int at = 0;
-        foreach (var (index, emoji) in found.OrderBy(f => f.index))
+        foreach (var (index, length) in found.OrderBy(f => f.Index))
         {
             if (index < at) continue;
             sb.Append(text, at, index - at);
-            at = index + emoji.sequence.Length;
+            at = index + length;
         }
         return sb.Append(text, at, text.Length - at).ToString();
     }

@@ -9,7 +9,6 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.net.socket;
@@ -19,8 +18,9 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
-using Game.gameplay.commerce.pay;
 using RynPb3;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -184,14 +184,14 @@ public abstract partial class AlchemistLevelAwardBase : XUI
     public void UpdatePrice()
     {
         if (Bought) return;
-        SetText(Owner, "PayBtn/Text", PayController.GetPrice(PayController.price, ConfigManager.GetConfig("payment_pc_h5", PaymentId)));
+        SetText(Owner, "PayBtn/Text", Wiring.Get<ICommerceForCity>()?.PackPrice(ConfigManager.GetConfig("payment_pc_h5", PaymentId), false) ?? string.Empty);
     }
 
-    public void BuyPassCard() => RynShopController.BuyItem(PaymentId, _ =>
+    public void BuyPassCard() => Wiring.Get<ICommerceForCity>()?.BuyItem(PaymentId, _ =>
     {
         var row = ConfigManager.GetConfig("payment_pc_h5", PaymentId)?.Clone() ?? new JsonTree();
         row.SetString("recharge_id", PaymentId);
-        PayController.RequestPay(row);
+        Wiring.Get<ICommerceForCity>()?.RequestPay(row);
     }, true, null);
 
     private void ShowBuyMore() =>

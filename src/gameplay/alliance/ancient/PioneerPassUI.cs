@@ -10,7 +10,6 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.net.socket;
@@ -21,8 +20,9 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
-using Game.gameplay.commerce.pay;
 using RynPb3;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -34,7 +34,6 @@ public abstract partial class PioneerPassUI : XUI
 {
     public PropController m_propCtrl;
     public GuideController m_guideCtrl;
-    public RynShopController m_rynShopCtrl;
     public RynActivityController m_rynActivityCtrl;
     public SceneObject passInfo, taskInfo, forgedReward, everydayForged, targetForged, selectABType;
     public UIToggleEx toggle, toggle2;
@@ -45,7 +44,6 @@ public abstract partial class PioneerPassUI : XUI
     public bool needReset;
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<GuideController> s_guide = new();
-    private static readonly Need<RynShopController> s_shop = new();
     private static readonly Need<RynActivityController> s_activity = new();
 
     public abstract string paymentId { get; }
@@ -73,7 +71,6 @@ public abstract partial class PioneerPassUI : XUI
         base.OnStart();
         m_propCtrl = s_prop.Value;
         m_guideCtrl = s_guide.Value;
-        m_rynShopCtrl = s_shop.Value;
         m_rynActivityCtrl = s_activity.Value;
         passInfo = xSubObject("PassInfo");
         taskInfo = xSubObject("TaskInfo");
@@ -206,7 +203,7 @@ public abstract partial class PioneerPassUI : XUI
     public void UpdatePrice()
     {
         if (isBuyPass) return;
-        SetText(Owner, "PriceLbl", PayController.GetPrice(PayController.price, ConfigManager.GetConfig("payment_pc_h5", paymentId)));
+        SetText(Owner, "PriceLbl", Wiring.Get<ICommerceForCity>()?.PackPrice(ConfigManager.GetConfig("payment_pc_h5", paymentId), false) ?? string.Empty);
     }
 
     public void UpdatePlanPanel()
@@ -254,11 +251,11 @@ public abstract partial class PioneerPassUI : XUI
     /// <summary>The state tree again after a change the controller stored.</summary>
     protected abstract void ReadStored();
 
-    public void BuyPassCard() => RynShopController.BuyItem(paymentId, _ =>
+    public void BuyPassCard() => Wiring.Get<ICommerceForCity>()?.BuyItem(paymentId, _ =>
     {
         var row = ConfigManager.GetConfig("payment_pc_h5", paymentId)?.Clone() ?? new JsonTree();
         row.SetString("recharge_id", paymentId);
-        PayController.RequestPay(row);
+        Wiring.Get<ICommerceForCity>()?.RequestPay(row);
     }, true, null);
 
     public void ShowBuyMore() =>

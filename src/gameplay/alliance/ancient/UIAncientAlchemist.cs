@@ -18,6 +18,8 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -61,7 +63,7 @@ public partial class UIAncientAlchemist : AlchemistScreenBase
     protected override void ShowRank() => UIAncientAlchemistLevelRank.Show();
 
     protected override void AskBuy(JsonTree row, Action buy) =>
-        UIBuyItemMessageBox.Show("icon_lianjinzhi", row.GetInt("cost_num"), Localization.Get("buyOrGetOut"), () =>
+        Wiring.Get<ICommerceForCity>()?.ShowPriceBox("icon_lianjinzhi", row.GetInt("cost_num"), Localization.Get("buyOrGetOut"), () =>
         {
             // the plain confirm box has no check box yet: a confirmation counts as ticked
             m_hideBuyTips = true;
@@ -74,7 +76,7 @@ public partial class UIAncientAlchemist : AlchemistScreenBase
         long price = Math.Max(1, row.GetInt64("cost_num"));
         int max = (int)Math.Max(1, Math.Min(residue, m_data.GetInt64("point") / price));
         string item = row.GetString("item");
-        UIBuyItemsExtend.ShowUI(item, "point", row.GetInt64("cost_num"), 1, max, ps =>
+        Wiring.Get<ICommerceForAlliance>()?.ShowBuyItemsExtend(item, "point", row.GetInt64("cost_num"), 1, max, ps =>
         {
             int count = ps?.GetInt("s_count") ?? 0;
             if (count < 1) return;

@@ -8,7 +8,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
@@ -16,6 +15,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -235,7 +236,7 @@ public partial class UIAncientBigEvent : XUI
     };
 
     private void OpenRank(string id, int rankType) =>
-        m_world?.RequestAncientBigEventRank(id, new XUIEventCallback(this, info => UIRank.ShowAncientBigEventRank(id, RankStyle(rankType), info)));
+        m_world?.RequestAncientBigEventRank(id, new XUIEventCallback(this, info => Wiring.Get<IActivitiesForAlliance>()?.ShowAncientBigEventRank(id, RankStyle(rankType), info)));
 
     public void UpdateGetAllButton()
     {

@@ -3,11 +3,11 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
-using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -64,7 +64,7 @@ public partial class UIAncientEmpirePioneer : PioneerPassUI
         switch (task_type)
         {
             case 1 or 2 or 5: WorldEnter.Show(); break;
-            case 3: UIStoredValueNew.Show(); break;
+            case 3: Wiring.Get<ICommerceForCity>()?.ShowStore(); break;
             case 4: Game.gameplay.hero.events.UIPubLottery.Show(); break;
             case 6: Game.gameplay.minigames.UIMiniGames.ShowUI(string.Empty, false); break;
             case 7: UIEmpirePioneer.ShowCups(); break;

@@ -22,6 +22,8 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -309,7 +311,7 @@ public partial class UIAncientKingdomRebuild : XUI
         if (m_selected_id == "D")
         {
             UIMgr.ShowMessage(Localization.Get("msg_code_2") + "(" + Localization.Get("word_D") + "x" + Inv(Held("D")) + ")");
-            RynShopController.CheckDiamondEnough(need, true);
+            Wiring.Get<ICommerceForCity>()?.CheckDiamondEnough(need, true);
             return;
         }
         if (ActorServices.Props?.GetSubJsonTree("user_info.score", null)?.ContainsKey(m_selected_id) == true)

@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
@@ -19,6 +18,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -30,11 +31,10 @@ public partial class UIAncientScoreStore : XUI
     public const string PackPaymentId = "11115";
     private const string PackPath = "ancientView.honorStoreView.honor_pack_num";
 
-    public RynActivityController rynActivityController;
     public PropController m_propCtrl;
     public RynItemController m_rynItemCtrl;
     public int m_phase = 1;
-    private static readonly Need<RynActivityController> s_activity = new();
+    private static IActivitiesForAlliance Activities => Wiring.Get<IActivitiesForAlliance>();
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<RynItemController> s_item = new();
     private static readonly Need<WorldController> s_world = new();
@@ -43,20 +43,18 @@ public partial class UIAncientScoreStore : XUI
 
     public static void Show()
     {
-        var ctrl = s_activity.Value;
-        ctrl?.AncientHonorStoreView(_ => UIMgr.ShowUI(UI_NAME, new JsonTree()));
+        Activities?.AncientHonorStoreView(_ => UIMgr.ShowUI(UI_NAME, new JsonTree()));
     }
 
-    private static JsonTree View => RynActivityController.GetAncientHonorStoreData();
+    private static JsonTree View => Activities?.AncientHonorStoreData;
 
     protected override void OnStart()
     {
         base.OnStart();
-        rynActivityController ??= s_activity.Value;
         m_propCtrl ??= s_prop.Value;
         m_rynItemCtrl ??= s_item.Value;
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("battleEventDesc"), "word_ruleDescription"));
-        CommonUi.OnClick(Owner, "btn_coin", () => UIBuyRepeatGiftPack.Show(PackPaymentId, ActorServices.Props?.GetInt(PackPath) ?? 0, "honorCoinPack"));
+        CommonUi.OnClick(Owner, "btn_coin", () => Wiring.Get<ICommerceForAlliance>()?.ShowBuyRepeatGiftPack(PackPaymentId, ActorServices.Props?.GetInt(PackPath) ?? 0, "honorCoinPack"));
         m_propCtrl?.SetPropertyChangeEventListener(PackPath, this, _ => UpdateActionNums());
     }
 
@@ -82,7 +80,7 @@ public partial class UIAncientScoreStore : XUI
 
     public void UpdateActionNums()
     {
-        SetText(Owner, "ContainerHave/label_cur_num", Inv(RynActivityController.GetAncientHonorScore()));
+        SetText(Owner, "ContainerHave/label_cur_num", Inv(Activities?.AncientHonorScore ?? 0));
         UpdateCoinButton();
         StartTask(RelayoutNextFrame());
     }
@@ -156,7 +154,7 @@ public partial class UIAncientScoreStore : XUI
             UIMgr.ShowMessage(Localization.Get("world_boss_1002"));
             return;
         }
-        long held = RynActivityController.GetAncientHonorScore(), cost = row.GetInt64("cost_num");
+        long held = Activities?.AncientHonorScore ?? 0, cost = row.GetInt64("cost_num");
         if (held < cost)
         {
             UIMgr.ShowMessage(Format("ship_function_6", Localization.Get("item_name_BC")));
@@ -177,8 +175,7 @@ public partial class UIAncientScoreStore : XUI
                 UIMgr.ShowMessage(Localization.Get("Maincity_136"));
                 return;
             }
-            var ctrl = rynActivityController ?? s_activity.Value;
-            ctrl?.BuyAncientHonorStoreItem(rowId, n, _ =>
+            Activities?.BuyAncientHonorStoreItem(rowId, n, _ =>
             {
                 if (!IsAlive) return;
                 if (cell != null && cell.IsAlive) UpdateItem(cell, rowId);

@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.equip;
 using Game.gameplay.commerce.shop;
@@ -19,6 +18,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -29,11 +30,10 @@ public partial class UIAncientStore : XUI
     public const string Table = "ancient_store";
     public const string Currency = "ACOIN";
 
-    public RynActivityController rynActivityController;
     public RynItemController m_rynItemCtrl;
     public int m_phase = 1;
     private static readonly Need<WorldController> s_world = new();
-    private static readonly Need<RynActivityController> s_activity = new();
+    private static IActivitiesForAlliance Activities => Wiring.Get<IActivitiesForAlliance>();
     private static readonly Need<RynItemController> s_item = new();
 
     public UIAncientStore() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -43,7 +43,6 @@ public partial class UIAncientStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        rynActivityController ??= s_activity.Value;
         m_rynItemCtrl ??= s_item.Value;
         CommonUi.OnClick(Owner, "GotoForge", () => UIForgeAllSpecialEquip.Show(4));
     }
@@ -51,7 +50,6 @@ public partial class UIAncientStore : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        rynActivityController ??= s_activity.Value;
         m_phase = ActorServices.Props?.GetInt("ancientView.activity_num", 1) ?? 1;
         UpdateUI();
     }
@@ -71,7 +69,7 @@ public partial class UIAncientStore : XUI
 
     public void UpdateActionNums()
     {
-        SetText(Owner, "ContainerHave/label_cur_num", Num(RynActivityController.GetAncientScore()));
+        SetText(Owner, "ContainerHave/label_cur_num", Num(Activities?.AncientScore ?? 0));
         StartTask(RelayoutNextFrame("ContainerHave"));
     }
 
@@ -154,7 +152,7 @@ public partial class UIAncientStore : XUI
         string itemId = row?.GetString("item") ?? string.Empty;
         var item = ConfigManager.GetConfig("item", itemId);
         if (row == null || item == null) return;
-        long bought = RynActivityController.GetAncientStoreData()?.GetInt64(rowId) ?? 0;
+        long bought = Activities?.AncientStoreData?.GetInt64(rowId) ?? 0;
         long limit = row.GetInt64("limit"), cost = row.GetInt64("cost_num");
         SetText(cell, "label_name", XColorTable.ItemQualityToBBCode(item.GetInt("quality")) + Localization.Get(item.GetString("name") ?? itemId) + "[-]");
         SetText(cell, "label_num", Inv(bought) + "/" + Inv(limit));
@@ -187,13 +185,13 @@ public partial class UIAncientStore : XUI
             UIMgr.ShowMessage(Localization.Get("world_boss_1002"));
             return;
         }
-        long held = RynActivityController.GetAncientScore(), cost = row.GetInt64("cost_num");
+        long held = Activities?.AncientScore ?? 0, cost = row.GetInt64("cost_num");
         if (held < cost)
         {
             UIMgr.ShowMessage(Format("ship_function_6", Localization.Get("item_name_ACOIN")));
             return;
         }
-        bought = RynActivityController.GetAncientStoreData()?.GetInt64(rowId) ?? 0;
+        bought = Activities?.AncientStoreData?.GetInt64(rowId) ?? 0;
         long left = row.GetInt64("limit") - bought;
         if (left < 1)
         {
@@ -201,7 +199,7 @@ public partial class UIAncientStore : XUI
             return;
         }
         long max = MaxPieces(held, cost, left);
-        UIBuyItemsExtend.ShowUI(itemId, Currency, cost, 1, (int)max, ps =>
+        Wiring.Get<ICommerceForAlliance>()?.ShowBuyItemsExtend(itemId, Currency, cost, 1, (int)max, ps =>
         {
             int n = ps?.GetInt("s_count") ?? 0;
             if (n < 1)
@@ -209,8 +207,7 @@ public partial class UIAncientStore : XUI
                 UIMgr.ShowMessage(Localization.Get("Maincity_136"));
                 return;
             }
-            var ctrl = rynActivityController ?? s_activity.Value;
-            ctrl?.BuyAncientStoreItem(rowId, n, _ =>
+            Activities?.BuyAncientStoreItem(rowId, n, _ =>
             {
                 if (!IsAlive) return;
                 if (cell != null && cell.IsAlive) UpdateItem(cell, rowId);

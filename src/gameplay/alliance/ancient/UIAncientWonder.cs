@@ -12,7 +12,6 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.social.chat;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
@@ -166,7 +165,7 @@ public partial class UIAncientWonder : XUI
     private void Share()
     {
         if (data == null) return;
-        UIChat.Show(ShareText(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), CommonUi.EscapeMarkup(Localization.Get(NameKey))));
+        ScreensAbove.ShowChat(ShareText(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"), CommonUi.EscapeMarkup(Localization.Get(NameKey))));
         CloseUI();
     }
 

@@ -4,14 +4,13 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.rewards;
-using Game.gameplay.commerce.shop.storedvalue;
-using Game.gameplay.commerce.shop.stores;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -64,11 +63,11 @@ public partial class UIEmpirePioneer : PioneerPassUI
             case 1: Game.gameplay.activity.theme.UIDigTreasure.Show("1"); break;
             case 2: ShowCups(); break;
             case 3: WorldEnter.openSearchRes(3, 0, string.Empty, false); break;
-            case 4: UIStoredValueNew.Show(); break;
+            case 4: Wiring.Get<ICommerceForCity>()?.ShowStore(); break;
             case 5: WorldEnter.Show(); break;
             case 6: Game.gameplay.minigames.UIMiniGames.ShowUI(string.Empty, false); break;
             case 7: Game.gameplay.alliance.kingdom.UIKingdomTask.Show(); break;
-            case 8: UIMysteryStoreShop.Show("Shop"); break;
+            case 8: Wiring.Get<ICommerceForCity>()?.ShowMysteryStore("Shop"); break;
             default: return;
         }
         OnEscape();
@@ -89,7 +88,7 @@ public partial class UIEmpirePioneer : PioneerPassUI
     public static void ShowCups()
     {
         var features = s_feature.Value;
-        if (features == null || features.CheckFeatureIsUnlock("CUPS")) Game.gameplay.takeover.modes.UICtoCupMain.Show();
+        if (features == null || features.CheckFeatureIsUnlock("CUPS")) Wiring.Get<IGameForCity>()?.ShowCupMain();
         else features.ShowUnlockTip("CUPS", false);
     }
 

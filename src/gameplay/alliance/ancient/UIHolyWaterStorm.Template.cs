@@ -2,7 +2,6 @@ using Game.gameplay.activity.ranks;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;

@@ -11,11 +11,9 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.prefs;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.activity.ranks;
 using Game.gameplay.battle.debug;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
@@ -25,7 +23,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
-using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.ancient;
 
@@ -65,7 +64,7 @@ public partial class UIHolyWaterStorm : XUI
         m_guideCtrl = s_guide.Value;
         m_toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(OnToggle);
-        CommonUi.OnClick(Owner, "BtnShop", () => UIStoredValueNew.Show("water", "boss_tips11", ""));
+        CommonUi.OnClick(Owner, "BtnShop", () => Wiring.Get<ICommerceForCity>()?.ShowStore("water", "boss_tips11", ""));
         SetText(Owner, "BtnTemple/Label", "[u]" + Localization.Get("StrumEventGoTemple"));
         CommonUi.OnClick(Owner, "BtnTemple", () =>
         {
@@ -343,8 +342,8 @@ public partial class UIHolyWaterStorm : XUI
                 if (btn.GetComponent<UISprite>() is { } sp) WidgetEx.SetSpriteName(sp, "icon_shengshuixh" + Inv(i));
                 float ratio = ratios[i].Value;
                 WidgetEx.ClearListener(btn);
-                WidgetEx.SetListener(btn, () => UIRankReward.Show(Format("holycity_53", name),
-                    ConfigManager.GetConfig("water_expend_rank", "1"), UIRankReward.Type.rank_min_max, ratio));
+                WidgetEx.SetListener(btn, () => Wiring.Get<IActivitiesForAlliance>()?.ShowRankRangeReward(Format("holycity_53", name),
+                    ConfigManager.GetConfig("water_expend_rank", "1"), ratio));
             }
         }
     }

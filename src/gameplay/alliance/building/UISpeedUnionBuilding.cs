@@ -15,6 +15,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.building;
 
@@ -277,7 +279,7 @@ public partial class UISpeedUnionBuilding : XUI
             if (burning) World?.ReqGroupBuildBurnQuick(k, x, y, id);
             else World?.ReqGroupBuildQuick(k, x, y, id);
         }
-        if (count < 1) RynShopController.UseDiamond(price, Send, null, EUseDiamondTipFlag.UNION_BUILDING_QUICK, true, true);
+        if (count < 1) Wiring.Get<ICommerceForCity>()?.UseDiamond(price, Send, null, EUseDiamondTipFlag.UNION_BUILDING_QUICK, true, true);
         else Send();
     }
 

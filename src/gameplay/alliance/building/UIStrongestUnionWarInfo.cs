@@ -9,7 +9,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
@@ -20,6 +19,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.building;
 
@@ -77,7 +78,7 @@ public partial class UIStrongestUnionWarInfo : XUI
         RedCounts();
         NextFrameOnce("guide", _ =>
         {
-            if (TaskManager.instance?.waitTask?.type == 64)
+            if (Wiring.Get<IActivitiesForCity>()?.WaitingTask?.type == 64)
                 ArrowManager.ShowArrowAtObj(xSubObject("BottomBtnInfo/btn_autoMass"), ArrowDirection.BUTTOM, string.Empty, 0, null);
         });
     }

@@ -7,7 +7,6 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.social.chat;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
@@ -242,6 +241,6 @@ public partial class UIUnionBuildingOperation
     {
         var text = NoticeText(K, X, Y, mapDetail?.GetString("gSName") ?? string.Empty, curName);
         CloseUI();
-        UIChat.Show(text);
+        ScreensAbove.ShowChat(text);
     }
 }

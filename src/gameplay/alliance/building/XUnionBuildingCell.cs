@@ -10,7 +10,8 @@ using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.hud;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.building;
 
@@ -221,7 +222,7 @@ public class XUnionBuildingCell : XUIBehaviour
             UIMgr.ShowMessage("msg_map1_ac");
             return;
         }
-        if (UIMain.inWorld) WorldEnter.ShowAndMove(x, y, true, k, null, null, true);
+        if (Wiring.Get<IGameForCity>()?.InWorld ?? false) WorldEnter.ShowAndMove(x, y, true, k, null, null, true);
         UIUnionBuildingBuild.ShowKXY(Type, s.GetString("buildId"), k, x, y);
         UIUnionBuilding.CloseWithUnion();
     }

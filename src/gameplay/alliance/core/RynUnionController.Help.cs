@@ -2,13 +2,13 @@ using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Game.core.data;
 using Game.core.prefs;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
-using Game.gameplay.social;
 using Game.ui.rewards;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.help;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core;
 
@@ -19,8 +19,6 @@ public partial class RynUnionController
 
     /// <summary>Alliance gold counted per help given, for the fly-in.</summary>
     public const int GOLD_PER_HELP = 1000;
-    private static readonly Need<TaskController> s_task = new();
-    private static readonly Need<Game.gameplay.activity.RynActivityController> s_activity = new();
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<FeatureController> s_feature = new();
 
@@ -52,8 +50,8 @@ public partial class RynUnionController
 
     private static void CountHelps(int n)
     {
-        s_task.Value?.UpdateDailyProgress((int)TASK_SUB_TYPE.UNION_MEMBER, n);
-        s_activity.Value?.UpdateThemeActivityProgress("8", n);
+        Wiring.Get<IActivitiesForAlliance>()?.UpdateDailyProgress((int)TASK_SUB_TYPE.UNION_MEMBER, n);
+        Wiring.Get<IActivitiesForAlliance>()?.UpdateThemeActivityProgress("8", n);
     }
 
     /// <summary>Helps one job; "msg_clan_help_1" (no more help needed) still reaches the callback.</summary>
@@ -68,7 +66,7 @@ public partial class RynUnionController
             }
             if (code != "ok") return;
             StoreGold(reply);
-            m_needEmail.Value?.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
+            Wiring.Get<ISocialForAlliance>()?.UpdateUnionReds(reply.GetSubJsonTree("tipNum"), this);
             callback?.Invoke(reply);
             CountHelps(1);
         });
@@ -87,7 +85,7 @@ public partial class RynUnionController
             int n = reply.GetInt("help_num");
             StoreGold(reply);
             if (fast) FlowUnionGoldItem(n * GOLD_PER_HELP);
-            m_needEmail.Value?.UpdateUnionRed(reply.GetSubJsonTree("tipNum"));
+            Wiring.Get<ISocialForAlliance>()?.UpdateUnionReds(reply.GetSubJsonTree("tipNum"), this);
             callback?.Invoke(reply);
             CountHelps(n);
         });

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.social;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.alliance.core;

@@ -2,11 +2,12 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.ui.hud;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.members;
 using RynPb3;
 using Game.net.socket;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core;
 
@@ -35,7 +36,7 @@ public partial class RynUnionController
         {
             GlobalManager.LogException(ex, JsonTree.Create("msg==null?", ps == null));
         }
-        if ((t == 1 || t == 3 || t == 4) && UIMain.inWorld)
+        if ((t == 1 || t == 3 || t == 4) && (Wiring.Get<IGameForCity>()?.InWorld ?? false))
             s_world.Value?.ReqLastMapGridData();
     }
 

@@ -7,11 +7,12 @@ using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.social;
 using Game.gameplay.world.tile;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core;
 
@@ -40,7 +41,6 @@ public partial class RynUnionController : XActorBehaviour
     private static readonly Need<RynBookMarkController> s_bookMark = new();
     // siblings on this controller's own actor
     private Need<PropController> m_needProp => field ??= new(this);
-    private Need<Game.gameplay.social.mail.RynEmailController> m_needEmail => field ??= new(this);
 
     static RynUnionController() => OPEN_UNION_MERGE = true;
 
@@ -197,7 +197,7 @@ public partial class RynUnionController : XActorBehaviour
     public void RemoveGroupData()
     {
         UpdatePropertySet(Change("group", null, "group_tech_update", null));
-        foreach (var t in new[] { 6, 7, 9, 8 }) m_needEmail.Value?.ClearRedByType(t);
+        foreach (var t in new[] { 6, 7, 9, 8 }) Wiring.Get<ISocialForAlliance>()?.ClearMailReds(t, this);
         FireEvent(CommonEventName.OnRemoveGroup);
         s_buff.Value?.UpdateUnionTechBuff();
         s_bookMark.Value?.ReqUnionMark(null);

@@ -1,3 +1,5 @@
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Engine.Ui;
 using Game.core.data;
 using Game.ui;
@@ -15,7 +17,7 @@ public partial class UIStrongestUnion
             "\"member\":31,\"maxmember\":100,\"g_sword\":2400000,\"lang\":\"en\",\"inner_message\":\"Welcome to the North. Ask for help on every upgrade.\"}");
         Props.SetSubJsonTree("group", g);
         Props.SetInt("group.status", 1);
-        s_email.Value?.UpdateUnionRed(JsonTree.Create("help", 1));
+        Wiring.Get<ISocialForAlliance>()?.UpdateUnionReds(JsonTree.Create("help", 1));
         ShowUI(UI_NAME, JsonTree.Create("data", g, "status", "1", "leader_manager", 0, "leader_offline", 0));
     }
 }

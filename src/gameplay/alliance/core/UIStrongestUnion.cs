@@ -1,6 +1,5 @@
 using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
-using Game.gameplay.social.mail;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -13,7 +12,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
-using Game.gameplay.social;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.dialogs;
@@ -26,6 +24,8 @@ using Game.gameplay.alliance.core.help;
 using Game.gameplay.alliance.core.joining;
 using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.settings;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core;
 
@@ -43,7 +43,6 @@ public partial class UIStrongestUnion : XUI
     public RynCityController m_rynCityCtrl;
     public MainActorController m_mainActorCtrl;
     public WorldController m_rynWorldCtrl;
-    public RynEmailController m_rynEmailCtrl;
     public GuideController m_guideCtrl;
 
     public string gid = string.Empty;
@@ -59,7 +58,6 @@ public partial class UIStrongestUnion : XUI
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<WorldController> s_world = new();
-    private static readonly Need<RynEmailController> s_email = new();
     private static readonly Need<GuideController> s_guide = new();
     private static readonly Need<EventController> s_event = new();
 
@@ -94,7 +92,7 @@ public partial class UIStrongestUnion : XUI
                 UIStrongestUnionJoin.Show(false);
                 return;
             }
-            s_email.Value?.SetTipNumDic(r.GetSubJsonTree("tipNum"));
+            Wiring.Get<ISocialForAlliance>()?.SetMailTips(r.GetSubJsonTree("tipNum"));
             ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? string.Empty, "data", r.GetSubJsonTree("group"), "status", r.GetString("status"),
                 "leader_manager", r.GetInt("leader_manager"), "leader_offline", r.GetInt("leader_offline")));
         });
@@ -107,7 +105,6 @@ public partial class UIStrongestUnion : XUI
         m_rynCityCtrl = s_city.Value;
         m_mainActorCtrl = s_mainActor.Value;
         m_rynWorldCtrl = s_world.Value;
-        m_rynEmailCtrl = s_email.Value;
         m_guideCtrl = s_guide.Value;
         m_propCtrl?.SetPropertyChangeEventListener("group", this, _ => UpdateInfo());
         m_propCtrl?.SetPropertyChangeEventListener("impeachView", this, _ => UpdateFunctionList());
@@ -392,7 +389,7 @@ public partial class UIStrongestUnion : XUI
     private void ReplaceLeader()
     {
         long cost = long.TryParse(replace_cost, NumberStyles.Integer, CultureInfo.InvariantCulture, out var c) ? c : 0;
-        RynShopController.UseDiamond(cost, () => m_rynUnCtrl?.LeaderManager((_, _) => CloseUI()), string.Empty,
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(cost, () => m_rynUnCtrl?.LeaderManager((_, _) => CloseUI()), string.Empty,
             EUseDiamondTipFlag.UNION_REPLACE_COST, true, true);
     }
 
@@ -400,7 +397,7 @@ public partial class UIStrongestUnion : XUI
     {
         base.OnClose(e);
         if (IsUIActive("ImmigrationUI")) ActorServices.CallUI<Game.gameplay.alliance.kingdom.UIImmigration>("ImmigrationUI", nameof(Game.gameplay.alliance.kingdom.UIImmigration.UpdateUI), s => s.UpdateUI());
-        var tm = Game.gameplay.activity.tasks.TaskManager.instance;
-        if (tm?.waitTask?.type == 64) tm.waitTask = null;
+        var tasks = Wiring.Get<IActivitiesForCity>();
+        if (tasks?.WaitingTask?.type == 64) tasks.ClearWaitingTask();
     }
 }

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.social.mail;
 using System.Globalization;
 using Engine;
 using Game.core.config;
@@ -7,11 +6,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
-using Game.gameplay.social;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.lord;
-using Game.ui.settings;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.members;
@@ -27,14 +24,12 @@ public partial class UIStrongestUnionFunction : XUI
     public RynUnionController m_rynUnCtrl;
     public RynCityController m_rynCityCtrl;
     public MainActorController m_mainActorCtrl;
-    public RynEmailController m_rynEmailCtrl;
     public int sId;
     public JsonTree ps;
     public readonly JsonTree entry_json = new();
     private static readonly Need<RynUnionController> s_union = new();
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<MainActorController> s_mainActor = new();
-    private static readonly Need<RynEmailController> s_email = new();
     private static readonly Need<EventController> s_event = new();
 
     public UIStrongestUnionFunction() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -49,7 +44,6 @@ public partial class UIStrongestUnionFunction : XUI
         m_rynUnCtrl = s_union.Value;
         m_rynCityCtrl = s_city.Value;
         m_mainActorCtrl = s_mainActor.Value;
-        m_rynEmailCtrl = s_email.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "DetailBtn", () => ShowUI(UIUnionRights.UI_NAME, new JsonTree()));
         s_event.Value?.SetEventListener("update_union_mail_num", this, _ => UpdateRedPoint());
@@ -128,7 +122,7 @@ public partial class UIStrongestUnionFunction : XUI
                 else UIStrongestUnionRequest.Show();
                 break;
             case "UnionBlackBtn": Game.gameplay.alliance.UIStrongestUnionBlock.Show(RynUnionController.gid); break;
-            case "SelectLanguageBtn": UISelectLanguage.ShowSelectUnionLanguage(r => SetLanguage(r, true)); break;
+            case "SelectLanguageBtn": ScreensAbove.ShowSelectUnionLanguage(r => SetLanguage(r, true)); break;
             case "ChangeUnionNameBtn": UIResetLordGenius.Show("CU1", "2", null); break;
             case "ChangeUnionEasyNameBtn": UIResetLordGenius.Show("CU2", "1", null); break;
             case "ChangeUnionLeaderBtn": UIStrongestUnionMember.Show("transfer", RynUnionController.group.GetString("gid"), -1, null); break;

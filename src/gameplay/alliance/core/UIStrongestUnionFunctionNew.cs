@@ -6,7 +6,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.lord;
-using Game.ui.settings;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.joining;
@@ -46,7 +45,7 @@ public partial class UIStrongestUnionFunctionNew : XUI
         OnClick(Owner, "EnlistSetBtn", () => Then(UIStrongestUnionRequest.Show));
         OnClick(Owner, "EditorUnionNoticeBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("inner")));
         OnClick(Owner, "EditorUnionDeclarationBtn", () => Then(() => UIStrongestUnionEditorNotice.Show("outer")));
-        OnClick(Owner, "SelectLanguageBtn", () => UISelectLanguage.ShowSelectUnionLanguage(r =>
+        OnClick(Owner, "SelectLanguageBtn", () => ScreensAbove.ShowSelectUnionLanguage(r =>
         {
             var name = r?.GetString("lang") ?? string.Empty;
             m_rynUnCtrl?.SetGroupLang(UIStrongestUnionFunction.LanguageCode(name, false), _ => ShowMessage(Localize("guild_setLanguage") + Localize(name)));

@@ -1,3 +1,5 @@
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Engine.Ui;
 using Game.core.data;
 using Game.ui;
@@ -13,7 +15,7 @@ public partial class UIStrongestUnionNew
     {
         var g = JsonTree.Parse("{\"gid\":\"g1\",\"g_name\":\"North\",\"g_s_name\":\"NOR\",\"g_img\":\"BAN1\",\"cu_name\":\"Brenna\",\"cuid\":\"" + Props.GetString("lord.uidk")
             + "\",\"s_id\":\"5\",\"member\":31,\"maxmember\":100,\"g_sword\":2400000,\"inner_message\":\"Welcome to the North.\"}");
-        s_email.Value?.SetTipNumDic(JsonTree.Parse("{\"gift\":2,\"message\":1}"));
+        Wiring.Get<ISocialForAlliance>()?.SetMailTips(JsonTree.Parse("{\"gift\":2,\"message\":1}"));
         ShowUI(UI_NAME, JsonTree.Create("tab", "UnionTab", "data", g));
     }
 }

@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
-using Game.gameplay.social.mail;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.ui;
@@ -20,6 +19,8 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.help;
 using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.settings;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core;
 
@@ -33,12 +34,10 @@ public partial class UIStrongestUnionNew : XUI
     public RynCityController m_rynCityCtrl;
     public MainActorController m_mainActorCtrl;
     public WorldController m_rynWorldCtrl;
-    public RynEmailController m_rynEmailCtrl;
     public UIToggleEx unionToggle;
     public bool isUnionLeader;
     public string gid = string.Empty;
     public JsonTree data;
-    private static readonly Need<Game.gameplay.social.mail.RynEmailController> s_email = new();
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<RynUnionController> s_union = new();
     private static readonly Need<RynCityController> s_city = new();
@@ -51,7 +50,7 @@ public partial class UIStrongestUnionNew : XUI
     public static void Show(string tab) =>
         RynUnionController.GetMyUnionInfo(r =>
         {
-            s_email.Value?.SetTipNumDic(r?.GetSubJsonTree("tipNum") ?? new JsonTree());
+            Wiring.Get<ISocialForAlliance>()?.SetMailTips(r?.GetSubJsonTree("tipNum") ?? new JsonTree());
             ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? "UnionTab", "data", r?.GetSubJsonTree("group")));
         });
 
@@ -67,7 +66,6 @@ public partial class UIStrongestUnionNew : XUI
         m_rynCityCtrl = s_city.Value;
         m_mainActorCtrl = s_mainActor.Value;
         m_rynWorldCtrl = s_world.Value;
-        m_rynEmailCtrl = s_email.Value;
         m_propCtrl?.SetPropertyChangeEventListener("group", this, _ => { if (data != null && IsActive()) UpdateUIInfo(); });
         unionToggle = WidgetFind(Owner, "UnionToggle")?.GetComponent<UIToggleEx>();
         unionToggle?.SetListener(() => OnTab(unionToggle.currentTab?.Owner.Name));
@@ -183,7 +181,7 @@ public partial class UIStrongestUnionNew : XUI
         }
     }
 
-    private int Mail(int type) => m_rynEmailCtrl?.GetMailRedNumByType(type) ?? 0;
+    private int Mail(int type) => Wiring.Get<ISocialForAlliance>()?.MailReds(type) ?? 0;
     private int Rallies => m_rynWorldCtrl?.rallyList?.Count ?? 0;
     private int BeRallies => m_rynWorldCtrl?.beRallyList?.Count ?? 0;
 

@@ -2,11 +2,12 @@ using Game.core.behaviour;
 using System.Globalization;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.social;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.alliance.core.RynUnionController;
 using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.settings;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core;
 
@@ -199,7 +200,6 @@ public sealed class UnionMembers : OwnedPart<RynUnionController>
         Ask("GroupAction.setGroupBlackList", JsonTree.Create("gid", groupId ?? string.Empty, "fidk", fidk ?? string.Empty), cb);
 
     /// <summary>The alliance's red count of a kind (6 help, 7 gifts, 8 applications, 9 messages).</summary>
-    public static int RedCount(int kind) => s_email.Value?.GetMailRedNumByType(kind) ?? 0;
+    public static int RedCount(int kind) => Wiring.Get<ISocialForAlliance>()?.MailReds(kind) ?? 0;
 
-    private static readonly Need<Game.gameplay.social.mail.RynEmailController> s_email = new();
 }

@@ -65,7 +65,7 @@ public partial class UICrossWarInfo : XUI
         On("ReviveBtn", () => UIThatGallantHouse.Show(UIThatGallantHouse.ActivityType.type_cross_war));
         On("BtnTexture", OnStore);
         On("RewardPreviewBtn", UICrossWarRewardPreview.Show);
-        On("btn_rankDoor", () => Game.gameplay.activity.ranks.UIRankMain.Show("CrossWar"));
+        On("btn_rankDoor", () => ScreensAbove.ShowRankMain("CrossWar"));
         On("btn_rank", () => UICrossWarRankReward.Show(m_type));
         for (int i = 1; i <= 3; i++)
         {

@@ -56,7 +56,7 @@ public partial class UICrossWarRewardInfo : XUI
     {
         base.OnStart();
         On("DetailBtn", () => ShowRules(m_type));
-        On("btn_rankDoor", () => Game.gameplay.activity.ranks.UIRankMain.Show("CrossWar"));
+        On("btn_rankDoor", () => ScreensAbove.ShowRankMain("CrossWar"));
         On("btn_rank", () => UICrossWarRankReward.Show(m_type));
     }
 

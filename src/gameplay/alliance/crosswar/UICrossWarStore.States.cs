@@ -1,8 +1,9 @@
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.crosswar;
 
@@ -20,7 +21,7 @@ public partial class UICrossWarStore
     private static void MidWar(UIRoot desktop)
     {
         UICrossWarInfo.DemoActor(UICrossWarInfo.DemoWar(ActorServices.ServerNow), 5);
-        ActorServices.MainActor.AddComponent<RynActivityController>();
+        Wiring.Get<IActivitiesForAlliance>()?.AddStoreController(ActorServices.MainActor);
         ActorServices.Props.SetSubJsonTree("bagView.item_list", JsonTree.Parse("{\"CC\":1450}"));
         UIMgr.ShowUI(UI_NAME, DemoView());
     }

@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.net.socket;
@@ -16,6 +15,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using RynPb3;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.crosswar;
 
@@ -27,13 +28,12 @@ public partial class UICrossWarStore : XUI
 {
     public const string UI_NAME = "CrossWarStoreUI";
 
-    public RynActivityController m_rynActivityCtrl;
     public CrossWarController crossWarController;
     public PropController m_propCtrl;
     public string honor_pack_id = "11116";
     public int cross_recovery_time;
     private bool m_listening;
-    private static readonly Need<RynActivityController> s_activity = new();
+    private static IActivitiesForAlliance Activities => Wiring.Get<IActivitiesForAlliance>();
     private static readonly Need<CrossWarController> s_crossWar = new();
     private static readonly Need<PropController> s_prop = new();
 
@@ -41,13 +41,8 @@ public partial class UICrossWarStore : XUI
 
     public static void Show()
     {
-        var ctrl = s_activity.Value;
-        if (ctrl == null)
-        {
+        if (!(Activities?.CrossWarStoreView(info => ActorServices.ShowUI(UI_NAME, info)) ?? false))
             Log.Warning("UICrossWarStore.Show: no activity controller");
-            return;
-        }
-        ctrl.CrossWarStoreView(info => ActorServices.ShowUI(UI_NAME, info));
     }
 
     private JsonTree Data => viewData ?? new JsonTree();
@@ -57,7 +52,7 @@ public partial class UICrossWarStore : XUI
     {
         base.OnStart();
         On("DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("crossWarPointChangeRule"), "word_ruleDescription"));
-        On("btn_coin", () => Game.gameplay.commerce.shop.buying.UIBuyRepeatGiftPack.Show("11116", Data.GetInt("honor_pack_num"), "honorCoinPack"));
+        On("btn_coin", () => Wiring.Get<ICommerceForAlliance>()?.ShowBuyRepeatGiftPack("11116", Data.GetInt("honor_pack_num"), "honorCoinPack"));
     }
 
     private void On(string name, Action a)
@@ -69,7 +64,6 @@ public partial class UICrossWarStore : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_rynActivityCtrl ??= s_activity.Value;
         crossWarController ??= s_crossWar.Value;
         m_propCtrl ??= s_prop.Value;
         if (!m_listening)
@@ -93,7 +87,7 @@ public partial class UICrossWarStore : XUI
     private void FillBalance()
     {
         if (!IsAlive) return;
-        SetLabel(xSubObject("ContainerHave")?.FindDescendant("label_cur_num"), RynActivityController.CrossWarStoreScore().ToString(CultureInfo.InvariantCulture));
+        SetLabel(xSubObject("ContainerHave")?.FindDescendant("label_cur_num"), (Activities?.CrossWarStoreScore ?? 0).ToString(CultureInfo.InvariantCulture));
     }
 
     private void FillPackButton()
@@ -181,7 +175,7 @@ public partial class UICrossWarStore : XUI
             return;
         }
         var icon = o.FindDescendant("icon")?.GetComponent<UISprite>();
-        if (icon != null) icon.SpriteName = RynItemController.GetItemIcon(RynActivityController.CrossWarCoin);
+        if (icon != null) icon.SpriteName = RynItemController.GetItemIcon(Activities?.CrossWarCoin ?? string.Empty);
         SetLabel(o.FindDescendant("label_name"), XColorTable.ItemQualityToBBCode(item.GetInt("quality")) + RynItemController.GetItemName(item) + "[-]");
         SetLabel(o.FindDescendant("label_num"), g.Bought + "/" + g.Limit);
         SetLabel(o.FindDescendant("diamon"), "[FFFFFF]" + g.Cost + "[-]");
@@ -206,7 +200,7 @@ public partial class UICrossWarStore : XUI
         var c = crossWarController;
         if (c == null) return;
         var g = GoodOf(id);
-        var (refusal, max) = Check(Now, c.GetOpenTime(), c.GetEndTime(), CrossWarController.RecoveryTime, RynActivityController.CrossWarStoreScore(), g);
+        var (refusal, max) = Check(Now, c.GetOpenTime(), c.GetEndTime(), CrossWarController.RecoveryTime, Activities?.CrossWarStoreScore ?? 0, g);
         switch (refusal)
         {
             case "world_boss_1002":
@@ -214,7 +208,7 @@ public partial class UICrossWarStore : XUI
                 return;
             case "ship_function_6":
                 ActorServices.ShowMessage(string.Format(CultureInfo.InvariantCulture, Localization.Get(refusal),
-                    RynItemController.GetItemName(RynItemController.GetItemCfg(RynActivityController.CrossWarCoin))));
+                    RynItemController.GetItemName(RynItemController.GetItemCfg(Activities?.CrossWarCoin ?? string.Empty))));
                 return;
             case "msg_code_804":
                 ActorServices.ShowMessage(refusal);
@@ -228,7 +222,7 @@ public partial class UICrossWarStore : XUI
                 ActorServices.ShowMessage("Maincity_136");
                 return;
             }
-            m_rynActivityCtrl?.CrossWarStoreBuy(id, n, info => OnBought(id, info));
+            Activities?.CrossWarStoreBuy(id, n, info => OnBought(id, info));
         }, "word_buy", "word_number", false);
     }
 

@@ -15,6 +15,8 @@ using Game.net.socket;
 using Game.ui;
 using Game.ui.widgets;
 using Game.gameplay.alliance.core.settings;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.kingdom;
 
@@ -127,7 +129,7 @@ public partial class UIImmigration : XUI
         if (m_blocked) return;
         if (!m_needMet)
         {
-            Game.gameplay.commerce.shop.storedvalue.UIStoredValueNew.Show("transnational", "msg_chance_immigrant", string.Empty);
+            Wiring.Get<ICommerceForCity>()?.ShowStore("transnational", "msg_chance_immigrant", string.Empty);
             return;
         }
         StartMove();

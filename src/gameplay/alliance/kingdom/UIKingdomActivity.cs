@@ -13,6 +13,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.kingdom;
 
@@ -256,9 +258,9 @@ public partial class UIKingdomActivity : XUI
             case JumpToType.soldier: GoToBarracks(rule); break;
             case JumpToType.all_hero: Game.gameplay.hero.ui.UIAllHeroList.Show(string.Empty); break;
             case JumpToType.lord: Game.ui.lord.UILordNew.Show(false, false); break;
-            case JumpToType.stored: Game.gameplay.commerce.shop.storedvalue.UIStoredValue.Show(); break;
-            case JumpToType.arena: Game.gameplay.battle.arena.UIArenaNew.Show(1); break;
-            case JumpToType.preferential_shop: Game.gameplay.commerce.shop.stores.UIMysteryStoreShop.Show("PreferentialShop"); break;
+            case JumpToType.stored: Wiring.Get<ICommerceForCity>()?.ShowStore(); break;
+            case JumpToType.arena: Wiring.Get<IGameForCity>()?.ShowArena(1); break;
+            case JumpToType.preferential_shop: Wiring.Get<ICommerceForCity>()?.ShowMysteryStore("PreferentialShop"); break;
         }
     }
 

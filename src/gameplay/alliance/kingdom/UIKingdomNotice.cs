@@ -10,6 +10,8 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.kingdom;
 
@@ -48,7 +50,7 @@ public partial class UIKingdomNotice : XUI
         On("Refresh", ToggleTranslation);
         On("CopyBtn", () =>
         {
-            if (Message.Length > 0) Game.ui.settings.OtherManagerClipboard.SetSystemCopyContent(Game.core.prefs.OtherManager.getInstance(), Message, true);
+            if (Message.Length > 0) Wiring.Get<IGameForAlliance>()?.CopyToClipboard(Message, true);
         });
         On("rule", () => Game.ui.dialogs.UIRule.Show(Game.ui.dialogs.UIRule.RULE_TYPE.COMMON, Localization.Get("kingdom_notice_rule"), "word_ruleDescription"));
         On("Edit", OpenEditor);

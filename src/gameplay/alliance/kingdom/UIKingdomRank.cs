@@ -8,12 +8,13 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.kingdom;
 
@@ -28,7 +29,6 @@ public partial class UIKingdomRank : XUI
     public const string Power = "26";
     public const string Points = "27";
 
-    public RankController m_rankCtrl;
     public string m_selectTab = string.Empty;
     public string m_selectSubTab = string.Empty;
     public string m_type = Power;
@@ -36,7 +36,6 @@ public partial class UIKingdomRank : XUI
     public int m_page_num = 200;
     public JsonTree m_rankData;
     public int pageMax;
-    private static readonly Need<RankController> s_rank = new();
 
     public UIKingdomRank() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -59,7 +58,6 @@ public partial class UIKingdomRank : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rankCtrl ??= s_rank.Value;
         CommonUi.OnClick(Owner, "DetailBtn", () =>
         {
             var rules = InfoOf(m_type).Rules;
@@ -95,8 +93,7 @@ public partial class UIKingdomRank : XUI
         SetKey("SubTitle3", InfoOf(m_type).Value);
         m_page_num = 200;
         var type = m_type;
-        m_rankCtrl ??= s_rank.Value;
-        m_rankCtrl?.GetRankView(type, m_page, m_page_num, info =>
+        Wiring.Get<IActivitiesForAlliance>()?.GetRankView(type, m_page, m_page_num, info =>
         {
             if (!IsAlive || type != m_type) return;
             m_rankData = info;

@@ -8,7 +8,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -16,6 +15,8 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.kingdom;
 
@@ -28,7 +29,6 @@ public partial class UIKingdomTask : XUI
     public const string UI_NAME = "KingdomTaskUI";
 
     public MainActorController m_mainActorCtrl;
-    public TaskController m_taskCtrl;
     public PropController m_propCtrl;
     public JsonTree m_data = JsonTree.Empty;
     public XList m_list;
@@ -46,7 +46,7 @@ public partial class UIKingdomTask : XUI
     /// <summary>Draws an index below the count; the board's anchors and guide pick through it.</summary>
     public static readonly Game.core.root.Seam<Func<int, int>> Random = new(n => System.Random.Shared.Next(n));
     private static readonly Need<MainActorController> s_mainActor = new();
-    private static readonly Need<TaskController> s_task = new();
+    private static IActivitiesForAlliance Tasks => Wiring.Get<IActivitiesForAlliance>();
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<EventController> s_event = new();
 
@@ -62,18 +62,17 @@ public partial class UIKingdomTask : XUI
     {
         base.OnStart();
         m_mainActorCtrl = s_mainActor.Value;
-        m_taskCtrl = s_task.Value;
         m_propCtrl = s_prop.Value;
         m_list = xSubObject("xList")?.GetComponent<XList>();
         var anchors = xSubObject("TaskPoints");
         points.Clear();
         if (anchors != null) for (int i = 0; i < anchors.ChildCount; i++) points.Add(anchors.GetChild(i).Transform.LocalPosition);
         Wire("DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, Localization.Get("kingdomQuestDesc").Replace("{0}", KingdomTasks.N(task_limit)), "word_ruleDescription"));
-        Wire("AddActionPower", Game.gameplay.commerce.shop.stamina.UIBuyEnergy.Show);
+        Wire("AddActionPower", ScreensAbove.ShowBuyEnergy);
         s_event.Value?.SetEventListener("update_kingdom_task_num", this, _ => Refresh());
-        m_propCtrl?.SetPropertyChangeEventListener(TaskController.KingdomEventViewKey, this, _ =>
+        m_propCtrl?.SetPropertyChangeEventListener(IActivitiesForAlliance.KingdomEventViewKey, this, _ =>
         {
-            m_data = m_propCtrl.GetSubJsonTree(TaskController.KingdomEventViewKey + ".task") ?? JsonTree.Empty;
+            m_data = m_propCtrl.GetSubJsonTree(IActivitiesForAlliance.KingdomEventViewKey + ".task") ?? JsonTree.Empty;
             Redraw();
         });
         m_propCtrl?.SetPropertyChangeEventListener("last_energy", this, _ => UpdateEnergy());
@@ -91,17 +90,13 @@ public partial class UIKingdomTask : XUI
         base.OnShow(e);
         guideIndex = Game.core.prefs.PlayerPrefsManager.GetInt(Uidk + ".KingdomTaskViewGuide", 0);
         xSubObject("Top")?.SetActive(false);
-        m_data = m_propCtrl?.GetSubJsonTree(TaskController.KingdomEventViewKey + ".task") ?? JsonTree.Empty;
-        if (m_taskCtrl == null)
-        {
-            Redraw();
-            return;
-        }
-        m_taskCtrl.KingdomEventView((_, code) =>
+        m_data = m_propCtrl?.GetSubJsonTree(IActivitiesForAlliance.KingdomEventViewKey + ".task") ?? JsonTree.Empty;
+        bool asked = Tasks?.KingdomEventView((_, code) =>
         {
             if (code == "ok") xSubObject("Top")?.SetActive(true);
             else CloseUI();
-        });
+        }) ?? false;
+        if (!asked) Redraw();
     }
 
     public override void OnClose(XEvent e)
@@ -109,13 +104,14 @@ public partial class UIKingdomTask : XUI
         base.OnClose(e);
         TimeMgr.instance?.DelayCall(0.02f, _ =>
         {
-            if (TaskManager.instance.waitTask != null) TaskManager.instance.waitTask = null;
+            var tasks = Wiring.Get<IActivitiesForCity>();
+            if (tasks?.WaitingTask != null) tasks.ClearWaitingTask();
         }, "error from UIKingdomTask.OnClose");
     }
 
     public void Refresh()
     {
-        m_taskCtrl?.KingdomEventView((_, code) =>
+        Tasks?.KingdomEventView((_, code) =>
         {
             if (code == "ok" && UIMgr.IsUIActive(UIKingdomTaskDetail.UI_NAME))
                 ActorServices.CallUI(UIKingdomTaskDetail.UI_NAME, nameof(UIKingdomTaskDetail.RefreshView), m_data.GetSubJsonTree("list"), (UIKingdomTaskDetail s, JsonTree d) => s.RefreshView(d));
@@ -198,7 +194,7 @@ public partial class UIKingdomTask : XUI
                 var now2 = m_data.GetSubJsonTree("list")?.GetSubJsonTree(k) ?? entry;
                 if (now2.GetInt("fn") == 2)
                 {
-                    m_taskCtrl?.GetKingdomEventReward(k);
+                    Tasks?.GetKingdomEventReward(k, null);
                     return;
                 }
                 bool guided = k == iconGuideId;
@@ -282,7 +278,7 @@ public partial class UIKingdomTask : XUI
         int done = keys.Count(k => list.GetSubJsonTree(k)?.GetInt("fn") == 2);
         var all = info?.FindDescendant("BtnAllReceive") ?? xSubObject("BtnAllReceive");
         all?.SetActive(done >= 2);
-        if (all != null) WidgetEx.SetListener(all, () => m_taskCtrl?.GetKingdomEventReward("all"));
+        if (all != null) WidgetEx.SetListener(all, () => Tasks?.GetKingdomEventReward("all", null));
         var accept = info?.FindDescendant("BtnAccept") ?? xSubObject("BtnAccept");
         if (accept == null) return;
         var (sprite, text) = KingdomTasks.Button(fn);
@@ -296,7 +292,7 @@ public partial class UIKingdomTask : XUI
     /// <summary>The one action of a task, shared by the board's recommendation and the detail.</summary>
     public static void Act(string id, int kind, JsonTree entry, Action close, Action<JsonTree> accepted)
     {
-        var tasks = s_task.Value;
+        var tasks = Tasks;
         if (!KingdomTasks.Actionable(kind))
         {
             ActorServices.ShowMessage(KingdomTasks.OtherKindText);
@@ -348,7 +344,7 @@ public partial class UIKingdomTask : XUI
             guideIndex = 100;
             return;
         }
-        if (TaskManager.instance.waitTask is { } wait && wait.type == TaskController.TASK_SUB_TYPE_KINGDOM_TASK && recommendTaskId != null)
+        if (Wiring.Get<IActivitiesForCity>()?.WaitingTask is { } wait && wait.type == (int)TASK_SUB_TYPE.KINGDOM_TASK && recommendTaskId != null)
             ArrowManager.ShowArrowAtObj(xSubObject("BtnAccept"), ArrowDirection.RIGHT, null, 0, null);
     }
 }

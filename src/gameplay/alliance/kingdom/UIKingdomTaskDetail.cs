@@ -6,7 +6,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
@@ -25,10 +24,8 @@ public partial class UIKingdomTaskDetail : XUI
     public string taskId;
     public JsonTree m_data = new();
     public bool arrowGuide;
-    public TaskController m_taskCtrl;
     public WorldController m_worldCtrl;
     public MainActorController m_mainActorCtrl;
-    private static readonly Need<TaskController> s_task = new();
     private static readonly Need<WorldController> s_world = new();
     private static readonly Need<MainActorController> s_mainActor = new();
 
@@ -40,7 +37,6 @@ public partial class UIKingdomTaskDetail : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        m_taskCtrl = s_task.Value;
         m_worldCtrl = s_world.Value;
         m_mainActorCtrl = s_mainActor.Value;
         var ps = viewData ?? new JsonTree();

@@ -15,6 +15,8 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.tech;
 
@@ -360,7 +362,7 @@ public partial class UIStrongestUnionTechOperation : XUI
     private void DonateDiamonds()
     {
         int price = int.TryParse(CommonUi.Label(Owner, "btn_give1/Label")?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : 10;
-        RynShopController.UseDiamond(Math.Max(10, price), () => Union?.ReqTechDoDonate(2, techid, type, AfterDonation), string.Empty,
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(Math.Max(10, price), () => Union?.ReqTechDoDonate(2, techid, type, AfterDonation), string.Empty,
             EUseDiamondTipFlag.UNION_TECH_DONATE, true, true);
     }
 

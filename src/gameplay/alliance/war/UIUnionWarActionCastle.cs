@@ -12,7 +12,6 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.social.chat;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
@@ -255,7 +254,7 @@ public partial class UIUnionWarActionCastle : XUI
 
     private void Share()
     {
-        UIChat.Show(string.Format(CultureInfo.InvariantCulture, "[url='event:KINGDOM_POS,{0},{1},{2}']", K, X, Y) + L(curName) + " ("
+        ScreensAbove.ShowChat(string.Format(CultureInfo.InvariantCulture, "[url='event:KINGDOM_POS,{0},{1},{2}']", K, X, Y) + L(curName) + " ("
             + UnionUi.Fmt("Maincity_147", K, X, Y) + ")[-]");
         CloseUI();
     }

@@ -6,18 +6,16 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.alliance.core;
-using Game.gameplay.activity;
-using Game.gameplay.battle.arena;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
-using Game.gameplay.social.chat;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
-using Game.gameplay.commerce.shop.stamina;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.war;
 
@@ -37,7 +35,6 @@ public partial class UIUnionWarActionMonster : XUI
     private static readonly HashSet<string> s_noRow = new(StringComparer.Ordinal);
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<WorldController> s_world = new();
-    private static readonly Need<ArenaController> s_arena = new();
     private static readonly Need<HeroController> s_hero = new();
 
     public UIUnionWarActionMonster() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -120,8 +117,8 @@ public partial class UIUnionWarActionMonster : XUI
         if (m_own >= m_cost) AskForHunting(1, Row);
         else
         {
-            TaskController.ClearWaitingTask();
-            UIBuyEnergy.Show();
+            Wiring.Get<IActivitiesForCity>()?.ClearWaitingTask();
+            ScreensAbove.ShowBuyEnergy();
         }
     }
 
@@ -136,10 +133,8 @@ public partial class UIUnionWarActionMonster : XUI
 
     public void AskForHunting(int times, JsonTree row)
     {
-        var arena = s_arena.Value;
         var heroes = s_hero.Value;
-        if (arena == null) return;
-        arena.ViewNPCFormation(new XUIEventCallback(this, answer =>
+        Wiring.Get<IGameForAlliance>()?.ViewNpcFormation(this, answer =>
         {
             if (!IsOpen) return;
             var pick = OwnedFormation(answer, id => heroes?.GetHeroByID(id));
@@ -151,14 +146,14 @@ public partial class UIUnionWarActionMonster : XUI
                 m_rynWorldCtrl?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_MONSTER_NEW, null, formation, null, times, 0, false, null, 0);
                 CloseUI();
             }, select, null, data.GetInt("info.power"), false, data.GetInt("info.type"));
-        }));
+        });
     }
 
     private void Share()
     {
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         var name = Row is { } r ? L(r.GetString("name_key")) : string.Empty;
-        UIChat.Show(string.Format(CultureInfo.InvariantCulture, "[url='event:KINGDOM_POS,{0},{1},{2}']", k, x, y) + name + " ("
+        ScreensAbove.ShowChat(string.Format(CultureInfo.InvariantCulture, "[url='event:KINGDOM_POS,{0},{1},{2}']", k, x, y) + name + " ("
             + UnionUi.Fmt("Maincity_147", k, x, y) + ")[-]");
         CloseUI();
     }

@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.alliance.core;
-using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.world;
@@ -16,8 +15,9 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 
-using Game.gameplay.commerce.pay;
 using RynPb3;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.war;
 
@@ -113,7 +113,7 @@ public partial class UIUnionWarActionPass : XUI
     {
         m_isBuyCard = m_data.GetInt("passCard") > 0;
         CommonUi.Show(xSubObject("BuyBtn"), !m_isBuyCard);
-        if (!m_isBuyCard) CommonUi.SetText(Owner, "PriceLbl", PayController.GetPrice(PayController.price, ConfigManager.GetConfig("payment_pc_h5", paymentId)));
+        if (!m_isBuyCard) CommonUi.SetText(Owner, "PriceLbl", Wiring.Get<ICommerceForCity>()?.PackPrice(ConfigManager.GetConfig("payment_pc_h5", paymentId), false) ?? string.Empty);
         long points = Points(m_data, RynUnionController.gid);
         CommonUi.SetText(Owner, "Tips/Label", UnionUi.Fmt("alliancePassCurrentPoint", points));
         var tiers = Tiers();
@@ -174,10 +174,10 @@ public partial class UIUnionWarActionPass : XUI
         });
     }
 
-    public void BuyPassCard() => RynShopController.BuyItem(paymentId, _ =>
+    public void BuyPassCard() => Wiring.Get<ICommerceForCity>()?.BuyItem(paymentId, _ =>
     {
         var sku = ConfigManager.GetConfig("payment_pc_h5", paymentId)?.Clone() ?? new JsonTree();
         sku.SetString("recharge_id", paymentId);
-        PayController.RequestPay(sku);
+        Wiring.Get<ICommerceForCity>()?.RequestPay(sku);
     }, true);
 }

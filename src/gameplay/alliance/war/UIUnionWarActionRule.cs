@@ -9,7 +9,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.time;
 using Game.gameplay.alliance.core;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
@@ -18,7 +17,8 @@ using Game.ui.helpers;
 using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.war;
 
@@ -326,7 +326,7 @@ public partial class UIUnionWarActionRule : XUI
     /// <summary>The gift box's pack in the stored-value centre, once the sign-up has started.</summary>
     public static void GoToPay()
     {
-        if (TimeMgr.GetTimeStamp() >= (War?.GetInt64("data.sign_start_time") ?? 0)) UIStoredValueNew.Show("water_u", L("boss_tips11"), string.Empty);
+        if (TimeMgr.GetTimeStamp() >= (War?.GetInt64("data.sign_start_time") ?? 0)) Wiring.Get<ICommerceForCity>()?.ShowStore("water_u", L("boss_tips11"), string.Empty);
         else UIMgr.ShowMessage(L("msg_code_1366"));
     }
 }

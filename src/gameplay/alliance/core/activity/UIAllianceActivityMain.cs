@@ -14,6 +14,8 @@ using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 using State = Game.gameplay.alliance.core.activity.UIAllianceActivityCell.State;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.activity;
 
@@ -216,7 +218,7 @@ public partial class UIAllianceActivityMain : XUI
     private void AddTask()
     {
         long price = ConfigManager.GetConfig("vorn_keld_rule")?.GetInt64("task_get") ?? 0;
-        RynShopController.UseDiamond(price, () => m_actControl?.sendHttpAddTaskNum(_ =>
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => m_actControl?.sendHttpAddTaskNum(_ =>
         {
             ShowMessage("word_PS");
             m_info = Props.GetSubJsonTree("groupActivity") ?? m_info;

@@ -6,9 +6,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.commerce;
 using Game.gameplay.player.tips;
-using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
@@ -16,7 +14,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.help;
 
@@ -25,10 +24,10 @@ public partial class UIStrongestUnionGift : XUI
 {
     public const string UI_NAME = "StrongestUnionGiftUI";
 
-    public RynEmailController m_rynMailCtrl;
     public JsonTree data;
     private static readonly Need<RynUnionController> s_union = new();
-    private static readonly Need<RynEmailController> s_email = new();
+
+    private static ISocialForAlliance Social => Wiring.Get<ISocialForAlliance>();
 
     public UIStrongestUnionGift() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -38,11 +37,10 @@ public partial class UIStrongestUnionGift : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynMailCtrl = s_email.Value;
         OnClick(Owner, "Close", CloseUI);
-        OnClick(Owner, "StoreValueBtn", UIStoredValue.Show);
-        OnClick(Owner, "clearBtn", () => m_rynMailCtrl?.DelAllUnionGift(UpdateUI));
-        OnClick(Owner, "takeBtn", () => m_rynMailCtrl?.GetAllUnionGift(UpdateUI));
+        OnClick(Owner, "StoreValueBtn", () => Wiring.Get<ICommerceForCity>()?.ShowStore());
+        OnClick(Owner, "clearBtn", () => Social?.DelAllUnionGift(UpdateUI));
+        OnClick(Owner, "takeBtn", () => Social?.GetAllUnionGift(UpdateUI));
         OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.UNION_GIF_RULE, Localize("desc_allianz_gift"), "word_ruleDescription"));
     }
 
@@ -154,8 +152,8 @@ public partial class UIStrongestUnionGift : XUI
                 var k = key;
                 OnClick(el, "btn", () =>
                 {
-                    if (canDelete) m_rynMailCtrl?.DelUnionGift(k, UpdateUI);
-                    else m_rynMailCtrl?.GetUnionGift(k, UpdateUI);
+                    if (canDelete) Social?.DelUnionGift(k, UpdateUI);
+                    else Social?.GetUnionGift(k, UpdateUI);
                 });
             }
             list.Layout(false);

@@ -2,11 +2,12 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.social;
 using Game.ui;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.members;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.help;
 
@@ -18,14 +19,13 @@ public partial class UIStrongestUnionHelpFunction : XUI
     public JsonTree data;
     public string gid = string.Empty;
     private static readonly Need<EventController> s_event = new();
-    private static readonly Need<Game.gameplay.social.mail.RynEmailController> s_email = new();
 
     public UIStrongestUnionHelpFunction() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show() =>
         RynUnionController.GetMyUnionInfo(r =>
         {
-            s_email.Value?.SetTipNumDic(r?.GetSubJsonTree("tipNum"));
+            Wiring.Get<ISocialForAlliance>()?.SetMailTips(r?.GetSubJsonTree("tipNum"));
             ShowUI(UI_NAME, r?.GetSubJsonTree("group"));
         });
 

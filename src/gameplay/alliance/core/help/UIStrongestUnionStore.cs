@@ -13,6 +13,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.help;
 
@@ -24,10 +26,8 @@ public partial class UIStrongestUnionStore : XUI
     public UIToggleEx toggle;
     public RynCityController m_rynCityCtrl;
     public EquipController m_equipCtrl;
-    public RynShopController m_rynShopCtrl;
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<EquipController> s_equip = new();
-    private static readonly Need<RynShopController> s_shop = new();
 
     public UIStrongestUnionStore() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -50,7 +50,6 @@ public partial class UIStrongestUnionStore : XUI
         base.OnStart();
         m_rynCityCtrl = s_city.Value;
         m_equipCtrl = s_equip.Value;
-        m_rynShopCtrl = s_shop.Value;
         toggle = xSubObject("Toggle")?.GetComponent<UIToggleEx>();
         toggle?.SetListener(() =>
         {
@@ -101,7 +100,7 @@ public partial class UIStrongestUnionStore : XUI
             WidgetFind(el, "vb")?.GetComponent<XRynViewBox>()?.SetItem(itemId, row.GetInt("num"));
             SetText(el, "ScoreNum", row.GetString("need_score"));
             int count = row.GetInt("num");
-            OnClick(el, "BuyBtn", () => m_rynShopCtrl?.GroupBuyItem(count, itemId, _ =>
+            OnClick(el, "BuyBtn", () => Wiring.Get<ICommerceForAlliance>()?.GroupBuyItem(count, itemId, _ =>
             {
                 if (toggle?.currentTab != null) toggle.SetTab(toggle.currentTab.Owner.Name, true);
                 UpdateCurrencyUI();

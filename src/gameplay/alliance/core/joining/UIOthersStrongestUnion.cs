@@ -10,12 +10,13 @@ using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.world;
 using Game.ui;
-using Game.ui.hud;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.merge;
 using Game.gameplay.alliance.core.settings;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.joining;
 
@@ -202,6 +203,6 @@ public partial class UIOthersStrongestUnion : XUI
         var fort = mData?.GetSubJsonTree("first_fort");
         if (fort == null) return;
         WorldEnter.ShowAndMove(fort.GetInt("x"), fort.GetInt("y"), true, fort.GetInt("k"), null, null, true);
-        if (UIMain.inWorld) UIMgr.s_instance?.CloseAllActivityUIWithout(new List<string> { "UIMainUI", "WorldMapUI" });
+        if (Wiring.Get<IGameForCity>()?.InWorld ?? false) UIMgr.s_instance?.CloseAllActivityUIWithout(new List<string> { "UIMainUI", "WorldMapUI" });
     }
 }

@@ -10,7 +10,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
@@ -50,7 +49,7 @@ public partial class UIStrongestUnionList : XUI
         m_rynCityCtrl = s_city.Value;
         m_mainActorCtrl = s_mainActor.Value;
         OnClick(Owner, "Close", CloseUI);
-        OnClick(Owner, "UnionLanguage", () => UISelectLanguage.ShowSelectUnionLanguage(OnLanguage));
+        OnClick(Owner, "UnionLanguage", () => ScreensAbove.ShowSelectUnionLanguage(OnLanguage));
         OnClick(Owner, "ClearLang", ClearLanguage);
         OnClick(Owner, "searchBtn", Search);
         OnClick(Owner, "CreatUnionBtn", () =>

@@ -3,12 +3,13 @@ using Game.gameplay.activity.ranks;
 using Engine;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.members;
 
@@ -20,12 +21,10 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
 {
     public new const string UI_NAME = "SetTitleForUnionMemberUI";
 
-    public RankController rankCtrl;
     public UIToggleEx m_toggle;
     public bool isKingdomTitle;
     public bool isAncientTitle;
     public string m_type = string.Empty;
-    private static readonly Need<RankController> s_rank = new();
 
     public static void ShowKingdomTitle(string type, string gid, int index, Action<JsonTree> cb) =>
         ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "gid", gid ?? string.Empty, "isKingdomTitle", true, "index", index, "cb", cb));
@@ -36,7 +35,6 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
     protected override void OnStart()
     {
         base.OnStart();
-        rankCtrl = s_rank.Value;
         m_toggle = xSubObject("UnionToggle")?.GetComponent<UIToggleEx>();
         m_toggle?.SetListener(() => OnTab(m_toggle.currentTab?.Owner.Name));
     }
@@ -64,7 +62,7 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
         foreach (var n in new[] { "Sections", "toggleEx" }) xSubObject(n)?.SetActive(own);
         foreach (var n in new[] { "UnionPanel", "SubTitles" }) xSubObject(n)?.SetActive(!own);
         if (own) return;
-        (rankCtrl ?? s_rank.Value)?.GetRankView("4", 1, 20, FillRanks);
+        Wiring.Get<IActivitiesForAlliance>()?.GetRankView("4", 1, 20, FillRanks);
     }
 
     private XList RankList => xSubObject("UnionPanel/list")?.GetComponent<XList>();

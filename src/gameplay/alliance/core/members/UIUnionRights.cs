@@ -3,7 +3,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.activity;
 using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.alliance.core.UnionUi;
@@ -16,16 +15,13 @@ public partial class UIUnionRights : XUI
 {
     public const string UI_NAME = "UnionRightsUI";
 
-    public RynActivityController m_actCtrl;
     public JsonTree m_info;
-    private static readonly Need<RynActivityController> s_activity = new();
 
     public UIUnionRights() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     protected override void OnStart()
     {
         base.OnStart();
-        m_actCtrl = s_activity.Value;
         OnClick(Owner, "Close", CloseUI);
     }
 

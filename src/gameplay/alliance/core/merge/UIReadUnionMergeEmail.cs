@@ -7,12 +7,13 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.time;
 using Game.gameplay.player;
-using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 using V = Game.gameplay.alliance.core.merge.UnionMergeView;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.merge;
 
@@ -28,7 +29,6 @@ public partial class UIReadUnionMergeEmail : XUI
     public string m_selectLeader = V.Apply;
     public string m_selecrUnionData = V.Apply;
     private static readonly Need<RynUnionController> s_union = new();
-    private static readonly Need<RynEmailController> s_email = new();
     private static readonly Need<MainActorController> s_mainActor = new();
 
     public UIReadUnionMergeEmail() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -65,7 +65,7 @@ public partial class UIReadUnionMergeEmail : XUI
 
     /// <summary>Reads the mail again and redraws all but the buttons.</summary>
     public void UpdateUI() =>
-        s_email.Value?.ReadMail(m_mailtype, mailId, reply =>
+        Wiring.Get<ISocialForAlliance>()?.ReadMail(m_mailtype, mailId, reply =>
         {
             if (reply == null || !IsActive()) return;
             m_info = reply;
@@ -80,7 +80,7 @@ public partial class UIReadUnionMergeEmail : XUI
         SetText(Owner, "header1", m_info.GetSubJsonTree("preview1") is { } p1 ? Line(p1)
             : string.Format(CultureInfo.InvariantCulture, "[{0}]{1}", Safe(a.GetString("g_s_name")), Safe(a.GetString("cu_name"))));
         SetText(Owner, "header2", m_info.GetSubJsonTree("preview2") is { } p2 ? Line(p2) : Localize("mail_title_combine_01"));
-        SetText(Owner, "time", MailText.General(m_info.GetInt64("date")));
+        SetText(Owner, "time", Wiring.Get<ISocialForAlliance>()?.MailDate(m_info.GetInt64("date")) ?? string.Empty);
         SetText(Owner, "content", Body(m_info.GetSubJsonTree("content")));
         int h = V.DrawColumn(Owner, a, true, false, null);
         V.PlaceColumns(Owner, h);
@@ -273,10 +273,10 @@ public partial class UIReadUnionMergeEmail : XUI
     public void Collect()
     {
         if (m_mailtype == CollectedType) return;
-        s_email.Value?.DoCollectEmail(m_mailtype, mailId, _ =>
+        Wiring.Get<ISocialForAlliance>()?.CollectMail(m_mailtype, mailId, _ =>
         {
             m_mailtype = CollectedType;
-            OnUIEvent(UIEmail.UI_NAME, "OnEvent");
+            OnUIEvent(ScreensAbove.Email, "OnEvent");
             SetSprite(Owner, "CollectEmailBtn", "image_xingxing");
             ShowMessage("mail_function_3");
         });

@@ -7,6 +7,8 @@ using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.settings;
 
@@ -19,11 +21,9 @@ public partial class UIChangeStrongestUnionIcon : XUI
     public const int Price = 500;
 
     public RynUnionController m_rynUnCtrl;
-    public RynShopController m_shopCtrl;
     public string iconId = string.Empty;
     public string selfIconId = string.Empty;
     private static readonly Need<RynUnionController> s_union = new();
-    private static readonly Need<RynShopController> s_shop = new();
 
     public UIChangeStrongestUnionIcon() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -33,7 +33,6 @@ public partial class UIChangeStrongestUnionIcon : XUI
     {
         base.OnStart();
         m_rynUnCtrl = s_union.Value;
-        m_shopCtrl = s_shop.Value;
         OnClick(Owner, "Close", CloseUI);
         OnClick(Owner, "ConfirmBtn", Confirm);
     }
@@ -91,7 +90,7 @@ public partial class UIChangeStrongestUnionIcon : XUI
     {
         if (iconId.Length == 0 || iconId == selfIconId) return;
         var price = int.TryParse(GetText(Owner, "priceBlock/price"), out var p) ? p : Price;
-        RynShopController.UseDiamond(price, () => m_rynUnCtrl?.SetGroupImg(iconId, _ => CloseUI()), Localize("castle_upgradeImm"),
+        Wiring.Get<ICommerceForCity>()?.UseDiamond(price, () => m_rynUnCtrl?.SetGroupImg(iconId, _ => CloseUI()), Localize("castle_upgradeImm"),
             EUseDiamondTipFlag.CHANGE_UNION_FLAG_ICON, true, true);
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.social;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.settings;
 
@@ -54,7 +55,7 @@ public partial class UIStrongestUnionDiplomaticMessage
                 var slot = Sprite(r, "bq" + i, "e1", 64, 64, 7, new Vector2(-100f + 100f * (i - 1), 0f));
                 slot.AddCollider();
                 slot.Owner.AddComponent<UIButton>();
-                slot.Owner.AddComponent<XBiaoQing>();
+                Wiring.Get<ISocialForAlliance>()?.AddEmoji(slot.Owner);
             }
             Sprite(r, "line", "image_tiaomu", 280, 4, 7);
         }, 6);
@@ -74,7 +75,7 @@ public partial class UIStrongestUnionDiplomaticMessage
         Text(p, "time", 4, edge, 35f, 14, 0, UIPivot.Right);
         Text(p, "content", 4, left, 0f, 18, 380, UIPivot.Left);
         var bq = Child(p, "bqContainer", new Vector2(-side * 100f, -5f));
-        Sprite(bq, "bq", "e1", 64, 64, 5).Owner.AddComponent<XBiaoQing>();
+        Wiring.Get<ISocialForAlliance>()?.AddEmoji(Sprite(bq, "bq", "e1", 64, 64, 5).Owner);
         Btn(p, "btn", edge - 20f, -30f, "A", 36, 36, "btn_lanse");
         Btn(p, "btn_report", edge - 60f, -30f, "!", 36, 36, "btn_chengse");
         Btn(p, "btn_remove", edge - 100f, -30f, "x", 36, 36, "btn_chengse");

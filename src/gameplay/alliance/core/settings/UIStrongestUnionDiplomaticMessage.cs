@@ -7,14 +7,13 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.player;
-using Game.gameplay.social;
-using Game.gameplay.social.chat;
-using Game.gameplay.social.mail;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.alliance.core.settings;
 
@@ -31,8 +30,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
     private static readonly Need<RynUnionController> s_union = new();
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<EventController> s_event = new();
-    private static readonly Need<RynEmailController> s_email = new();
-    private static readonly Need<ChatController> s_chat = new();
+    private static ISocialForAlliance Social => Wiring.Get<ISocialForAlliance>();
 
     static UIStrongestUnionDiplomaticMessage()
     {
@@ -104,7 +102,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
     public void UpdateListUI(List<JsonTree> list)
     {
         UpdateList(WithTimeTags(list, TimeMgr.GetTimeStamp()));
-        s_email.Value?.ClearRedByType(9);
+        Social?.ClearMailReds(9);
     }
 
     private static readonly Regex s_emoji = new("^#([0-9]{1,2})#$", RegexOptions.CultureInvariant);
@@ -169,7 +167,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
             SetActive(p, "bqContainer", emoji != null);
             if (emoji != null)
             {
-                WidgetFind(p, "bqContainer/bq")?.GetComponent<XBiaoQing>()?.SetID(emoji, XBQ_VIEW.StrongestUnionDiplomaticMessageUI);
+                Social?.SetEmoji(WidgetFind(p, "bqContainer/bq"), emoji, (int)XBQ_VIEW.StrongestUnionDiplomaticMessageUI);
                 SetActive(p, "btn", false);
                 SetText(p, "content", string.Empty);
             }
@@ -177,8 +175,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
             SetActive(p, "btn_report", emoji == null && GlobalManager.IS_NEW_MAP);
             SetActive(p, "btn_remove", canDelete);
             var record = rec;
-            OnClick(p, "btn_report", () => UIChatReport.Show(ps =>
-                s_chat.Value?.Report(ps?.GetString("type") ?? string.Empty, 2, record.ToString(), null)));
+            OnClick(p, "btn_report", () => Social?.ReportDiplomaticMessage(record.ToString()));
             OnClick(p, "btn_remove", () => ShowOKCancelMessageBox(Localize("allianceBlackListDelete"), () =>
                 RynUnionController.DelGroupMessage(record.GetInt("time"), record.GetString("uidk"), info =>
                 {
@@ -215,7 +212,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
         list?.Clear();
         SetActive(Owner, "ContainerBQ", isShow);
         if (list == null || !isShow) return;
-        var used = s_chat.Value?.GetBiaoQingUseList(0) ?? new List<string>();
+        var used = Social?.RecentEmojis(0) ?? new List<string>();
         void Row(IReadOnlyList<string> ids, bool line)
         {
             var row = list.AddElement(false)?.Owner;
@@ -225,7 +222,7 @@ public partial class UIStrongestUnionDiplomaticMessage : XUI
             {
                 var slot = WidgetFind(row, "bq" + (s + 1));
                 slot?.SetActive(s < ids.Count);
-                if (s < ids.Count) slot?.GetComponent<XBiaoQing>()?.SetID(ids[s], XBQ_VIEW.StrongestUnionDiplomaticMessageUI);
+                if (s < ids.Count) Social?.SetEmoji(slot, ids[s], (int)XBQ_VIEW.StrongestUnionDiplomaticMessageUI);
             }
         }
         for (int r = 0; r < 3; r++) Row(used.Skip(r * 3).Take(3).ToList(), false);

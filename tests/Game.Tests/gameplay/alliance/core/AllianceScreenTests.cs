@@ -437,7 +437,7 @@ public class AllianceScreenTests
     public void The_welcome_bubble_names_the_alliance_under_a_grey_welcome()
     {
         using var w = World();
-        var bubble = new Engine.SceneObject("bubble").AddComponent<XUnionPopup>();
+        var bubble = new Engine.SceneObject("bubble").AddComponent<Game.ui.hud.XUnionPopup>();
         var body = new Engine.SceneObject("tweenGo", bubble.Owner);
         var result = new Engine.SceneObject("result", body).AddComponent<UILabel>();
         var title = new Engine.SceneObject("title", body).AddComponent<UILabel>();

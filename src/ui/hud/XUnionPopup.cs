@@ -1,8 +1,7 @@
 using Engine.Ui;
-using Game.ui.hud;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.ui.hud;
 
 /// <summary>The HUD's welcome bubble on the "UNION" button: the joined alliance's name under a grey welcome.</summary>
 public class XUnionPopup : XMessagePopup
