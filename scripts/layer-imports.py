@@ -348,7 +348,10 @@ contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.
 player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
     src/gameplay/commerce/sdk/PermissionResult.cs
 city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
-    src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero src/ui/lord
+    src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero/roster/PropertyFormatMgr.cs
+    src/gameplay/hero/roster/Equip.cs src/gameplay/hero/equip/ELordEquipType.cs src/gameplay/hero/XHeroHead*
+    src/ui/lord/XLordHeadIcon*
+heroes: src/gameplay/hero src/ui/lord
 world: src/gameplay/world src/gameplay/army_line
 alliance: src/gameplay/alliance
 social: src/gameplay/social

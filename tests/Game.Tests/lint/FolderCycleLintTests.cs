@@ -15,10 +15,10 @@ public class FolderCycleLintTests
     // The project that still holds the feature families not cut out yet: its folders form the cycle the feature
     // projects are being cut to break. The feature areas (src/gameplay/X, src/ui/X) its cycles reach may only get
     // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
-    // The city and the heroes are one project whose folders still use one another in one cycle (the buildings' screens
-    // and the city's controller, the city's parts and its scene, the heroes and the city): its figure goes down as
-    // the cycle inside it is cut, to none.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 14, ["Game.City"] = 5 };
+    // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
+    // city's parts and its scene, the item tips and the city's joystick), and so do the heroes' (the roster, its
+    // screens and the lord's screens): each figure goes down as the cycle inside it is cut, to none.
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 14, ["Game.City"] = 3, ["Game.Heroes"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
@@ -180,6 +180,7 @@ public class FolderCycleLintTests
         typeof(Game.ui.gallery.Gallery).Assembly,
         typeof(Game.gameplay.player.ActorServices).Assembly,
         typeof(Game.gameplay.castle.city.RynCityController).Assembly,
+        typeof(Game.gameplay.hero.HeroesForCity).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,
     };
