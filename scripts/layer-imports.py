@@ -218,7 +218,7 @@ battle-view: src/gameplay/battle src/gameplay/battle/fxscript/AddFilter.cs
 activity: src/gameplay/activity
 alliance: src/gameplay/alliance
 army_line: src/gameplay/army_line
-castle: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
+castle: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
 commerce: src/gameplay/commerce
 hero: src/gameplay/hero
 login: src/gameplay/login
@@ -347,7 +347,7 @@ contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.
     src/gameplay/commerce/shop/buying/BuyNormalItem.cs src/gameplay/world/MARCH_TP.cs
 player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
     src/gameplay/commerce/sdk/PermissionResult.cs
-city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
+city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
     src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero/roster/PropertyFormatMgr.cs
     src/gameplay/hero/roster/Equip.cs src/gameplay/hero/equip/ELordEquipType.cs src/gameplay/hero/XHeroHead*
     src/ui/lord/XLordHeadIcon*

@@ -16,9 +16,9 @@ public class FolderCycleLintTests
     // projects are being cut to break. The feature areas (src/gameplay/X, src/ui/X) its cycles reach may only get
     // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
     // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
-    // city's parts and its scene, the item tips and the city's joystick), and so do the heroes' (the roster, its
+    // city's parts and its scene, and the item tips), and so do the heroes' (the roster, its
     // screens and the lord's screens): each figure goes down as the cycle inside it is cut, to none.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 14, ["Game.City"] = 3, ["Game.Heroes"] = 2 };
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 14, ["Game.City"] = 2, ["Game.Heroes"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
