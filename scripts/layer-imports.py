@@ -219,7 +219,7 @@ battle-view: src/gameplay/battle src/gameplay/battle/fxscript/AddFilter.cs
 activity: src/gameplay/activity
 alliance: src/gameplay/alliance
 army_line: src/gameplay/army_line
-castle: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
+castle: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
     src/gameplay/activity/ranks/XRankContentPanel.cs
 commerce: src/gameplay/commerce
 hero: src/gameplay/hero
@@ -349,9 +349,11 @@ contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.
     src/gameplay/commerce/shop/buying/BuyNormalItem.cs src/gameplay/world/MARCH_TP.cs
 player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
     src/gameplay/commerce/sdk/PermissionResult.cs
-city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
-    src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero src/ui/lord
-    src/gameplay/activity/ranks/XRankContentPanel.cs
+city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
+    src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero/roster/PropertyFormatMgr.cs
+    src/gameplay/hero/roster/Equip.cs src/gameplay/hero/equip/ELordEquipType.cs src/gameplay/hero/XHeroHead*
+    src/ui/lord/XLordHeadIcon* src/gameplay/activity/ranks/XRankContentPanel.cs
+heroes: src/gameplay/hero src/ui/lord
 world: src/gameplay/world src/gameplay/army_line
 alliance: src/gameplay/alliance
 social: src/gameplay/social

@@ -53,7 +53,10 @@ public static class GameRoot
     private static void WireFeatures()
     {
         Wiring.AddAssembly(typeof(MainActorController).Assembly);
-        Wiring.AddAssembly(typeof(Game.gameplay.castle.city.RynCityController).Assembly); // the city and the heroes
+        Wiring.AddAssembly(typeof(Game.gameplay.castle.city.RynCityController).Assembly); // the city
+        // the heroes, after the city: they answer what the city asks of them
+        Wiring.AddAssembly(typeof(Game.gameplay.hero.HeroesForCity).Assembly);
+        Wiring.Provide<IHeroesForCity>(new Game.gameplay.hero.HeroesForCity());
         Wiring.AddAssembly(typeof(LoginWiring).Assembly); // the features still compiled by the game
         Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
         Wiring.AddAssembly(typeof(GameRoot).Assembly);

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 
-// The game above, the root's wiring and the tests share the city's internals, as they did while it was the game's.
+// The heroes and the game above, the root's wiring and the tests share the city's internals, as they did while they were one assembly.
 [assembly: InternalsVisibleTo("Game")]
+[assembly: InternalsVisibleTo("Game.Heroes")]
 [assembly: InternalsVisibleTo("Game.Root")]
 [assembly: InternalsVisibleTo("Game.Debug")]
 [assembly: InternalsVisibleTo("Game.Tests")]

@@ -6,12 +6,12 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero;
 
@@ -72,19 +72,20 @@ public partial class XHeroHead : XUIBehaviour
         var border = BorderOf(hero.GetInt("quality"));
         Bg?.SetTextureBySpriteName(border);
         if (Border != null) Border.SpriteName = border;
-        if (HeroType != null) HeroType.SpriteName = HeroController.GetHeroSoliderTypeIcon(hero.GetInt("soldier_type"));
+        var heroes = Wiring.Get<IHeroesForCity>();
+        if (HeroType != null) HeroType.SpriteName = heroes?.SoldierTypeIcon(hero.GetInt("soldier_type")) ?? string.Empty;
         var showLv = isUnlock && lv > 0;
         var id = hero.GetString("id");
         if (LvLabel != null)
         {
             LvLabel.Owner.SetActive(showLv);
-            var colour = checkHeroInLan && MagicDoorController.IsHeroInLan(id) ? "[27C6E8]" : "[FFE5C4]";
+            var colour = checkHeroInLan && (heroes?.HeroInLan(id) ?? false) ? "[27C6E8]" : "[FFE5C4]";
             LvLabel.Text = colour + Localization.Get("Lv_tips") + lv.ToString(CultureInfo.InvariantCulture) + "[-]";
         }
         SetStar(hero.GetInt("star"));
         CommonUi.Show(Grade, hero.GetInt("grade") == 4);
         CommonUi.Show(LvBg, showLv);
-        var picture = HeroController.GetHeroSkinHeadIcon(hero.GetString("icon"), hero.GetInt("skin_id"));
+        var picture = heroes?.HeroSkinHeadIcon(hero.GetString("icon"), hero.GetInt("skin_id")) ?? hero.GetString("icon");
         // a skin without a head picture of its own shows the hero's own
         if (!XStyleMgr.instance.CheckSpriteName(picture)) picture = hero.GetString("icon");
         if (Border != null) WidgetEx.SetGrey(Border, !isUnlock);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui.list;
+using Game.gameplay.castle.troop;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.lord;

@@ -10,6 +10,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui.list;
 using Game.ui.tips;
+using Game.gameplay.castle.troop;
 
 namespace Game.ui.lord;
 

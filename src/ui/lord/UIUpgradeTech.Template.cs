@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.gameplay.castle.troop;
 using static Game.ui.TemplateKit;
 
 namespace Game.ui.lord;

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.castle.troop;
 
 namespace Game.ui.lord;
 

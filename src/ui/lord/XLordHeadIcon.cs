@@ -6,7 +6,8 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.player;
 using Game.ui.helpers;
-using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.ui.lord;
 
@@ -166,7 +167,9 @@ public partial class XLordHeadIcon : XSmartBehaviour
         if (mac == null || uidk != mac.uidk || string.IsNullOrEmpty(heroId)) return string.Empty;
         var row = ActorServices.GetConfig("tav_hero", heroId);
         if (row == null) return string.Empty;
-        var owned = ActorServices.Props.GetSubJsonTree(Game.gameplay.hero.roster.HeroController.OwnHeroPath + "." + heroId);
+        var path = Wiring.Get<IHeroesForCity>()?.OwnHeroPath;
+        if (path == null) return string.Empty;
+        var owned = ActorServices.Props.GetSubJsonTree(path + "." + heroId);
         if (owned == null || owned.GetInt("quality") < row.GetInt("unlock_frame1")) return string.Empty;
         return owned.GetInt("star") >= row.GetInt("unlock_frame2") ? row.GetString("frame") : string.Empty;
     }

@@ -16,7 +16,8 @@ public class ProjectLayersLintTests
     {
         "Game.Contracts", // what two features share: the seams a lower feature asks of the higher ones
         "Game.Player", // the player and its services
-        "Game.City", // the city with its items, troops and research, and the heroes with the lord's screens
+        "Game.City", // the city with its items, troops and research
+        "Game.Heroes", // the heroes with their equipment, and the lord's screens
         "Game", // the features not cut out yet and the battle's view
         "Game.Debug", // the debug tools over every feature
         "Game.Root", // the root's wiring: every layer, every seam's provider
@@ -144,6 +145,7 @@ public class ProjectLayersLintTests
         "Game.gameplay.commerce.sdk",
         "Game.gameplay.commerce.pay",
         "Game.gameplay.login",
+        "Game.gameplay.hero",
         "Game.gameplay.hero.roster",
         "Game.gameplay.minigames",
         "Game.gameplay.minigames.castleraid",

@@ -43,6 +43,7 @@ public class TemplateRegistryTests
         Assert.Contains(typeof(Game.gameplay.login.LoginWiring).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.player.UIFlowNewFunction).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.castle.city.RynCityController).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.hero.HeroesForCity).Assembly, from);
 
         var e = Assert.Throws<InvalidOperationException>(() => TemplateRegistry.Find(new[] { typeof(TwiceMarked), typeof(AlsoMarked) }));
         Assert.Contains("\"UI/Twice\"", e.Message);

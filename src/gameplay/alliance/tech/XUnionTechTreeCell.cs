@@ -8,6 +8,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.lord;
 using Game.ui.widgets;
+using Game.gameplay.castle.troop;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.alliance.tech;

@@ -6,7 +6,6 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.hero.equip;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -30,7 +29,6 @@ public partial class UIBuildHireTip : XUI
     public string m_item_id = HireItem;
     public int m_need_diamond;
     public int m_active_sec;
-    [FromMainActor] public EquipController m_equipCtrl;
     [FromMainActor] public MainActorController m_mainActoe;
 
     /// <summary>1 while queue 2 is active, 2 with a hire item owned, 3 without.</summary>
@@ -63,7 +61,7 @@ public partial class UIBuildHireTip : XUI
         var copy = row.Clone();
         long owned = BagCount(m_item_id);
         copy.SetInt64("count", owned);
-        m_need_diamond = EquipController.GetItemSellPrice(m_item_id);
+        m_need_diamond = Wiring.Get<IHeroesForCity>()?.ItemSellPrice(m_item_id) ?? 0;
         m_active_sec = (int)Math.Clamp(m_rynCityCtrl?.GetBuildQueueActiveTime(2) ?? 0, 0, int.MaxValue);
         State = m_active_sec >= 1 ? 1 : owned >= 1 ? 2 : 3;
         var box = Find(Owner, "ItemInfo/vb")?.GetComponent<XRynViewBox>();

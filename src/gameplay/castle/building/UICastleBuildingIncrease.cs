@@ -17,7 +17,6 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.layout;
 using Game.ui.list;
-using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.core.wiring;
@@ -308,7 +307,7 @@ public partial class UICastleBuildingIncrease : XUI
             var kept = DisplayEntry(rowTree)?.GetString("item") ?? string.Empty;
             WidgetEx.SetListener(btn, () =>
             {
-                UIResetLordGenius.Show(kept, kept, null);
+                Wiring.Get<IHeroesForCity>()?.ShowResetLordGenius(kept, kept, null);
                 UIMgr.CloseUI(uiName);
             });
             return;
@@ -329,7 +328,7 @@ public partial class UICastleBuildingIncrease : XUI
         WidgetEx.SetListener(btn, () =>
         {
             if (pic == "SHIELD" && RynBuffController.IsWarFeverState()) ActorServices.ShowMessage("WarCraze_tips1");
-            else if (pic == "btn_TALENT") UILordGeniusPage.Show(0, null);
+            else if (pic == "btn_TALENT") Wiring.Get<IHeroesForCity>()?.ShowLordGeniusPage(0);
             else UIUseIncreaseItems.Show(rowTree, item);
         });
     }

@@ -8,7 +8,8 @@ using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.lord;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 
@@ -43,7 +44,7 @@ public partial class UICastleWallRepair : XUI
             r => m_rynCityCtrl?.AccelWallRepair(r?.GetString("itemId"), r?.GetInt("use_num") ?? 0, m_build_idu, WALL_REPAIR_UP, _ => UpdateUI()),
             null, false, false, null));
         CommonUi.OnClick(Owner, "AddBtn", () => UIUseResourceItems.ShowUI(WALL_HP, wall_durability, null, false));
-        CommonUi.OnClick(Owner, "FireBtn", () => UIResetLordGenius.Show("FIRE_SAND", "FIRE_SAND", null));
+        CommonUi.OnClick(Owner, "FireBtn", () => Wiring.Get<IHeroesForCity>()?.ShowResetLordGenius("FIRE_SAND", "FIRE_SAND", null));
     }
 
     public override void OnShow(XEvent e)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.hero.equip;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.layout;
 using static Game.ui.TemplateKit;
@@ -38,6 +39,6 @@ public partial class UIForgeBuildingEntry
             Text(e, "name", 6, 0f, -50f, 20).Text = name;
             Sprite(e, "point", "red_point", 24, 24, 7, new Vector2(125, 60)).Owner.SetActive(false);
         }
-        XForgeTimeProgress.Build(Child(f, "ForgeTimeProgress", new Vector2(0, -400)));
+        Wiring.Get<IHeroesForCity>()?.BuildForgeProgress(Child(f, "ForgeTimeProgress", new Vector2(0, -400)));
     });
 }

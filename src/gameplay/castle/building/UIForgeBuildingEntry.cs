@@ -3,6 +3,8 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.hero.equip;
 using Game.gameplay.player;
 using Game.ui;
@@ -36,7 +38,6 @@ public partial class UIForgeBuildingEntry : XUI
         ("Alchemy", new[] { "alchemy" }),
     };
 
-    [FromMainActor] public EquipController m_equipCtrl;
     [FromMainActor] public PropController m_propCtrl;
     [FromMainActor] public GuideController m_guideCtrl;
     [FromMainActor] public FeatureController m_featureCtrl;
@@ -55,7 +56,7 @@ public partial class UIForgeBuildingEntry : XUI
         CommonUi.OnClick(Owner, "AncientEquip", () => UIMgr.ShowUI("LordAncientEquipBagUI", BagParams()));
         CommonUi.OnClick(Owner, "GEM", OpenGems);
         CommonUi.OnClick(Owner, "Alchemy", UIAlchemy.Show);
-        CommonUi.OnClick(Owner, "Suit", () => UIMgr.ShowUI(Game.gameplay.hero.equip.UIEquipSuitEffect.UI_NAME, JsonTree.Empty));
+        CommonUi.OnClick(Owner, "Suit", () => UIMgr.ShowUI("EquipSuitEffectUI", JsonTree.Empty));
         m_propCtrl?.SetPropertyChangeEventListener("maincity.building_list", this, _ => UpdateTimeProgress());
         foreach (var node in ListenedNodes)
             m_guideCtrl?.SetEventListener(node, this, _ => NextFrameOnce("UpdateRed", _ => UpdateRed()));
@@ -92,7 +93,7 @@ public partial class UIForgeBuildingEntry : XUI
             Active(Owner, entry + "/point", nodes.Any(NeedHandle));
         }
         bool special = false;
-        foreach (var k in m_equipCtrl?.ShowInB22SpecialKinds ?? new List<int>())
+        foreach (var k in Wiring.Get<IHeroesForCity>()?.ForgeSpecialKinds ?? new List<int>())
         {
             var kind = T(k);
             if (NeedHandle("B22.can_advance.ktq." + kind) || NeedHandle("B22.can_forge.kt." + kind))
@@ -108,7 +109,7 @@ public partial class UIForgeBuildingEntry : XUI
     public void UpdateTimeProgress()
     {
         if (!Owner.IsAlive) return;
-        bool running = Find(Owner, "ForgeTimeProgress")?.GetComponent<XForgeTimeProgress>()?.UpdateTimeProgress(null, null) ?? false;
+        bool running = Wiring.Get<IHeroesForCity>()?.UpdateForgeProgress(Find(Owner, "ForgeTimeProgress")) ?? false;
         var scroll = Find(Owner, "Scroll View")?.GetComponent<UIWidget>();
         if (scroll == null) return;
         scroll.BottomAnchor.Absolute = running ? JobBottomOffset : 0;

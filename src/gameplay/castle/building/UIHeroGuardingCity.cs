@@ -10,7 +10,8 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -25,7 +26,6 @@ public partial class UIHeroGuardingCity : XUI
     public int maxheroCount;
     public JsonTree heros = new();
     [FromMainActor] public RynCityController m_rynCityCtrl;
-    [FromMainActor] public HeroController m_heroCtrl;
 
     public UIHeroGuardingCity() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -59,7 +59,7 @@ public partial class UIHeroGuardingCity : XUI
         foreach (var pos in formation.GetKeys())
         {
             var id = formation.GetString(pos);
-            if (id.Length > 0 && !heros.ContainsKey(id)) heros[id] = m_heroCtrl?.GetHeroByID(id) ?? new JsonTree();
+            if (id.Length > 0 && !heros.ContainsKey(id)) heros[id] = Wiring.Get<IHeroesForCity>()?.HeroById(id) ?? new JsonTree();
         }
         var lord = LordHeroId();
         int slot = 1;
@@ -114,7 +114,7 @@ public partial class UIHeroGuardingCity : XUI
         var formation = Formation();
         foreach (var pos in formation.GetKeys())
         {
-            var hero = m_heroCtrl?.GetHeroByID(formation.GetString(pos));
+            var hero = Wiring.Get<IHeroesForCity>()?.HeroById(formation.GetString(pos));
             if (hero == null) continue;
             int p = int.TryParse(pos, out var n) ? n : 0;
             list.Add(JsonTree.Create("hero", hero, "index", Math.Max(p - 1, 0)));
@@ -124,12 +124,12 @@ public partial class UIHeroGuardingCity : XUI
 
     /// <summary>The picker over the formation; its confirm saves the wall team it leaves in the selection.</summary>
     public void ShowAdjust() =>
-        Game.gameplay.hero.ui.UISelectHeroToPlay.ShowUI(StartingSelection().Select(t => new HeroInfo(t.GetSubJsonTree("hero"), t.GetInt("index"))).ToList(),
+        Wiring.Get<IHeroesForCity>()?.ShowSelectHeroToPlay(StartingSelection().Select(t => (t.GetSubJsonTree("hero"), t.GetInt("index"))).ToList(),
             maxheroCount, SaveWall, wall_define);
 
     private void SaveWall()
     {
-        var team = Game.gameplay.hero.ui.UISelectHeroToPlay.GetWallDefTeam();
+        var team = Wiring.Get<IHeroesForCity>()?.WallDefTeam() ?? new JsonTree();
         var ids = team.GetKeys().Select(k => team.GetString(k + ".heroidu")).ToList();
         if (ids.Count > 0) Save(ids);
     }

@@ -14,7 +14,6 @@ using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
-using Game.gameplay.hero.roster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
@@ -34,7 +33,6 @@ public partial class UIRefugeBuildingInfo : XUI
 
     public string build_idu = string.Empty;
     [FromMainActor] public RynCityController m_rynCityCtrl;
-    [FromMainActor] public HeroController m_heroCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
 
     public UIRefugeBuildingInfo() => m_modal = MODAL_TYPE.NONE;
@@ -125,7 +123,7 @@ public partial class UIRefugeBuildingInfo : XUI
         bool lord = Int(d, "lord") > 0;
         Active(Owner, "ShelterPanel/Lord", lord);
         if (lord && m_mainActorCtrl != null)
-            Find(Owner, "ShelterPanel/Lord/head")?.GetComponent<XHeroHead>()?.SetHead(m_heroCtrl?.GetHeroByID(m_mainActorCtrl.head), true, false, string.Empty, false, false, false);
+            Find(Owner, "ShelterPanel/Lord/head")?.GetComponent<XHeroHead>()?.SetHead(Wiring.Get<IHeroesForCity>()?.HeroById(m_mainActorCtrl.head), true, false, string.Empty, false, false, false);
         Find(Owner, "ShelterPanel/Grid")?.GetComponent<UIGridEx>()?.Reposition();
     }
 

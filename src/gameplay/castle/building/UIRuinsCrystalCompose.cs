@@ -15,6 +15,8 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.building;
 
@@ -24,7 +26,11 @@ namespace Game.gameplay.castle.building;
 /// </summary>
 public partial class UIRuinsCrystalCompose : XUI
 {
-    private static readonly Need<GemController> s_gems = new();
+    private static IHeroesForCity Heroes => Wiring.Get<IHeroesForCity>();
+
+    private static int GemLvById(string id) => Heroes?.GemLv(id) ?? 0;
+
+    private static string NextGem(string id) => Heroes?.NextGemId(id) ?? string.Empty;
     private static readonly Need<MiraclesController> s_miracles = new();
 
     public const string UI_NAME = "RuinsCrystalComposeUI";
@@ -41,7 +47,6 @@ public partial class UIRuinsCrystalCompose : XUI
     public UICenterXListExtend m_centerList;
     public SceneObject m_selectLvPanelObj;
     [FromMainActor] public MiraclesController m_miraclesController;
-    [FromMainActor] public GemController m_gemCtrl;
     [FromMainActor] public ItemController m_itemCtrl;
     [FromMainActor] public RynItemController m_rynItemCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
@@ -51,7 +56,7 @@ public partial class UIRuinsCrystalCompose : XUI
 
     public static void Show(string gem_id)
     {
-        int lv = GemController.GetLvById(gem_id);
+        int lv = GemLvById(gem_id);
         if (lv > MiraclesController.MAX_LV || lv <= 0)
         {
             GlobalManager.LogException(new InvalidOperationException("lv > " + T(MiraclesController.MAX_LV) + " || lv <= 0"));
@@ -87,7 +92,7 @@ public partial class UIRuinsCrystalCompose : XUI
         base.OnShow(e);
         m_gemAft = null;
         m_gem_id = (viewData ?? JsonTree.Empty).GetString("gem_id");
-        m_gem_nextLv_id = GemController.GetNextLvId(m_gem_id);
+        m_gem_nextLv_id = NextGem(m_gem_id);
         m_mask?.SetActive(false);
         UpdateGemInfo();
     }
@@ -97,7 +102,7 @@ public partial class UIRuinsCrystalCompose : XUI
     /// <summary>The crystals of both ruins held four times or more, below level 9, highest level first.</summary>
     public static List<string> Candidates() =>
         RynItemController.GetBagItemsByType((int)MiraclesController.RuinsStone, null)
-            .Where(i => i.GetInt64("count") >= 4 && GemController.GetLvById(i.GetString("id")) < 9)
+            .Where(i => i.GetInt64("count") >= 4 && GemLvById(i.GetString("id")) < 9)
             .Select(i => i.GetString("id"))
             .OrderByDescending(GemLv).ToList();
 
@@ -132,13 +137,13 @@ public partial class UIRuinsCrystalCompose : XUI
     private string FirstTab(List<string> candidates)
     {
         var id = m_gem_id;
-        while (GemController.GetLvById(id) <= 8 && id.Length > 0)
+        while (GemLvById(id) <= 8 && id.Length > 0)
         {
             if (RynItemController.GetItemCount(id) > 3) return id;
-            int lv = GemController.GetLvById(id);
-            var same = candidates.FirstOrDefault(c => GemController.GetLvById(c) == lv);
+            int lv = GemLvById(id);
+            var same = candidates.FirstOrDefault(c => GemLvById(c) == lv);
             if (same != null) return same;
-            var next = GemController.GetNextLvId(id);
+            var next = NextGem(id);
             if (next == id) break;
             id = next;
         }
@@ -147,11 +152,11 @@ public partial class UIRuinsCrystalCompose : XUI
 
     public void GemOnClick(string name)
     {
-        var next = GemController.GetNextLvId(name);
+        var next = NextGem(name);
         if (next != m_gem_nextLv_id)
         {
             if (name != m_gem_id) m_gem_nextLv_id = next;
-            else if (RynItemController.GetItemCount(name) < MiraclesController.Pow4(GemController.GetLvById(m_gem_nextLv_id) - GemController.GetLvById(name)))
+            else if (RynItemController.GetItemCount(name) < MiraclesController.Pow4(GemLvById(m_gem_nextLv_id) - GemLvById(name)))
                 m_gem_nextLv_id = next;
         }
         m_gem_id = name;
@@ -230,7 +235,7 @@ public partial class UIRuinsCrystalCompose : XUI
         ActorServices.PlaySound("sound/Compose_1", "Voice_Sound2");
         if (GlobalManager.IS_NEW_MAP)
             (m_miraclesController ?? s_miracles.Value)?.GemCompose(m_gem_id, GemLv(m_gem_nextLv_id), n, GemLv(m_gem_id), OnComposed);
-        else (m_gemCtrl ?? s_gems.Value)?.GemCompose(4 * n, m_gem_id, _ => UIMgr.CloseUI(uiName));
+        else Heroes?.ComposeGems(4 * n, m_gem_id, _ => UIMgr.CloseUI(uiName));
     }
 
     /// <summary>Keeps the result until the animation hands it to the bag (or the screen closes first).</summary>

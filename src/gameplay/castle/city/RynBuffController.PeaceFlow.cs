@@ -1,4 +1,3 @@
-using Game.gameplay.hero.collection;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -15,7 +14,6 @@ namespace Game.gameplay.castle.city;
 /// <summary>Raising the peace shield, and the confirmation while attacks march on the city.</summary>
 public partial class RynBuffController
 {
-    private static readonly Need<HallowController> s_hallows = new();
 
     /// <summary>How long an embassy request stays unanswered before a new one may go out, game-clock seconds.</summary>
     private const float EmbassyWindow = 6f;
@@ -47,7 +45,7 @@ public partial class RynBuffController
             city.ShowMainCityUnLockTips(string.Format(CultureInfo.InvariantCulture, ActorServices.Localize("msg_unlock_castleLv"), unlock));
             yield break;
         }
-        if (s_hallows.Value?.getCurHallow() != null)
+        if (Wiring.Get<IHeroesForCity>()?.HallowWorn ?? false)
         {
             ActorServices.ShowMessage(ActorServices.Localize("msg_paix_04"));
             yield break;

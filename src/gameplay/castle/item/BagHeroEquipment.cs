@@ -5,6 +5,8 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.hero.roster;
 using Game.gameplay.hero;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using System.Globalization;
 using static Game.gameplay.castle.item.RynItemController;
 using static Game.gameplay.player.ActorServices;
@@ -147,12 +149,15 @@ public sealed class BagHeroEquipment : OwnedPart<RynItemController>
     }
 
     /// <summary>The "cp" tree of the piece at its level.</summary>
-    public static JsonTree GetEquipCp(JsonTree equip) => equip == null ? null : GetEquipCp(equip.GetString("id"), HeroController.GetHeroEquipLv(equip));
+    /// <summary>The level a hero equipment piece's experience gives; 0 without the heroes.</summary>
+    public static int HeroEquipLv(JsonTree equip) => Wiring.Get<IHeroesForCity>()?.HeroEquipLv(equip) ?? 0;
+
+    public static JsonTree GetEquipCp(JsonTree equip) => equip == null ? null : GetEquipCp(equip.GetString("id"), HeroEquipLv(equip));
 
     public static JsonTree GetEquipCp(string id, int lv) => HeroEqRow(id)?.GetSubJsonTree(Lv(lv))?.GetSubJsonTree("cp");
 
     public static int GetEquipStrength(JsonTree equip) =>
-        equip == null || equip.IsEmpty() ? 0 : GetEquipStrength(equip.GetString("id"), HeroController.GetHeroEquipLv(equip));
+        equip == null || equip.IsEmpty() ? 0 : GetEquipStrength(equip.GetString("id"), HeroEquipLv(equip));
 
     public static int GetEquipStrength(string id, int lv) => HeroEqRow(id)?.GetSubJsonTree(Lv(lv))?.GetInt("strength") ?? 0;
 
@@ -163,7 +168,7 @@ public sealed class BagHeroEquipment : OwnedPart<RynItemController>
         if (equip.GetInt("type") == (int)enItemType.EQ_EXP) return equip.GetInt("effect.eq_exp");
         var row = HeroEqRow(equip.GetString("id"));
         if (row == null) return 0;
-        return equip.GetInt("exp") + (row.GetSubJsonTree(Lv(HeroController.GetHeroEquipLv(equip)))?.GetInt("exp_num") ?? 0);
+        return equip.GetInt("exp") + (row.GetSubJsonTree(Lv(HeroEquipLv(equip)))?.GetInt("exp_num") ?? 0);
     }
 
     /// <summary>The experience from level 0 to <paramref name="lv"/>: the "cost_exp" of levels 1 to lv.</summary>

@@ -3,7 +3,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city;
-using Game.gameplay.hero.collection;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.hero.roster;
 using Game.gameplay.hero;
 using Game.ui;
@@ -18,8 +19,7 @@ namespace Game.gameplay.castle.item;
 public sealed class ItemSpeedUps : OwnedPart<RynItemController>
 {
     private static readonly Need<RynCityController> s_city = new();
-    private static readonly Need<HallowController> s_hallows = new();
-    private static readonly Need<HeroController> s_heroes = new();
+    private static IHeroesForCity Heroes => Wiring.Get<IHeroesForCity>();
 
     public ItemSpeedUps(RynItemController owner) : base(owner)
     {
@@ -44,14 +44,14 @@ public sealed class ItemSpeedUps : OwnedPart<RynItemController>
     /// <summary>Speeds up a building queue; a refusal puts the timer back to the queue's stored end and shows its text.</summary>
     public static void UseBuildingSpeedItems(string build_idu, string id, int num, int queueKind, Action<JsonTree> cb, int type)
     {
-        var hallows = s_hallows.Value;
-        var hallowId = hallows?.CheckCanUseHallowFreeSpectialEffect();
+        var hallows = Heroes;
+        var hallowId = hallows?.FreeHallowEffect();
         var city = s_city.Value;
         var entry = city?.GetBuildQueueData(build_idu);
         var req = JsonTree.Create("build_idu", build_idu, "item_id", id, "num_item", num, "type", queueKind,
             "queue", city?.GetBuildQueue(build_idu) ?? entry?.GetInt("queue") ?? 0, "endTime", entry?.GetInt64("time") ?? 0);
         string usedHallow = null;
-        if (!string.IsNullOrEmpty(hallowId) && hallows.GetHallowSpecialEffectItemId(hallowId) == id)
+        if (!string.IsNullOrEmpty(hallowId) && hallows.HallowSpecialEffectItemId(hallowId) == id)
         {
             req.SetString("hallowsId", hallowId);
             usedHallow = hallowId;
@@ -182,7 +182,7 @@ public sealed class ItemSpeedUps : OwnedPart<RynItemController>
                     if (e != null && e.GetInt("diff") >= 0) rewards.SetInt(e.GetString("itemId"), e.GetInt("diff"), true);
                 Game.ui.rewards.UITaskReward.Show(rewards, null, 0, 0, Game.ui.rewards.FlowType.ToMainUI, Vector3.Zero, null, null);
             }
-            if (info.GetObject("h_list") != null) s_heroes.Value?.AddHeroData(info.GetObject("h_list") as JsonTree);
+            if (info.GetObject("h_list") != null) Heroes?.AddHeroData(info.GetObject("h_list") as JsonTree);
             UpdatePropertySet(Change("login_days_fn." + index.ToString(CultureInfo.InvariantCulture), 2));
             cb?.Invoke();
         });

@@ -78,7 +78,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 Direct();
                 break;
             case enItemType.HERO_EXP:
-                Game.gameplay.hero.ui.UIAddHeroListExp.Show(item);
+                ShowUI("AddHeroListExpUI", item ?? new JsonTree());
                 break;
             case enItemType.STAMINA:
                 ShowUseItems(id, held, 0, false, r => s_city.Value?.AddLordStamina(id, 0, r.GetInt("useNum"), false, null), popup);
@@ -138,7 +138,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 break;
             case enItemType.Magic_Crystal:
                 var features = s_features.Value;
-                if (features == null || features.CheckFeatureIsUnlock("MAGIC_GATE")) Game.gameplay.hero.ui.UIMagicDoor.Show();
+                if (features == null || features.CheckFeatureIsUnlock("MAGIC_GATE")) ShowUI("MagicDoorUI", new JsonTree());
                 else features.ShowUnlockTip("MAGIC_GATE", true);
                 break;
             case enItemType.HEROS1 or enItemType.HEROS2:
@@ -170,7 +170,7 @@ public sealed class ItemUse : OwnedPart<RynItemController>
                 ShowUI("MysteryStoreShopUI", JsonTree.Create("tab", "VIPShop"));
                 break;
             case enItemType.HeroSkin or enItemType.HeroSkinFrag:
-                Game.gameplay.hero.ui.UIHeroSkin.ShowBySkinId(id);
+                Wiring.Get<IHeroesForCity>()?.ShowHeroSkinOf(id);
                 break;
         }
     }

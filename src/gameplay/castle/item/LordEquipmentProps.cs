@@ -2,7 +2,8 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.hero.equip;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.hero.roster;
 using Game.gameplay.hero;
 using System.Globalization;
@@ -25,7 +26,7 @@ public sealed class LordEquipmentProps : OwnedPart<RynItemController>
     public static JsonTree GetLordEquipProp(string itemID, int eq_lv = 0)
     {
         var row = ConfigManager.GetConfig("vorn_keld_eq_effect", itemID ?? string.Empty);
-        if (eq_lv == 0) eq_lv = Math.Max(0, EquipController.EquipStrengthenLv(itemID));
+        if (eq_lv == 0) eq_lv = Math.Max(0, Wiring.Get<IHeroesForCity>()?.EquipStrengthenLv(itemID) ?? 0);
         return GetLordEquipProp(row, eq_lv);
     }
 
@@ -69,8 +70,8 @@ public sealed class LordEquipmentProps : OwnedPart<RynItemController>
         var base1 = id1.Length == 0 ? new JsonTree() : GetLordEquipProp(id1, eq1.GetInt("lv"));
         var base2 = id2.Length == 0 ? new JsonTree() : GetLordEquipProp(id2, eq2.GetInt("lv"));
         if (base1.IsEmpty() && base2.IsEmpty()) return new List<string>();
-        base1.AddNumberic(LordEquipData.GetGemEffect(eq1?.GetSubJsonTree("gem")), false);
-        base2.AddNumberic(LordEquipData.GetGemEffect(eq2?.GetSubJsonTree("gem")), false);
+        base1.AddNumberic(Wiring.Get<IHeroesForCity>()?.EquipGemEffect(eq1?.GetSubJsonTree("gem")) ?? new JsonTree(), false);
+        base2.AddNumberic(Wiring.Get<IHeroesForCity>()?.EquipGemEffect(eq2?.GetSubJsonTree("gem")) ?? new JsonTree(), false);
         var keys = base1.GetKeys().Concat(base2.GetKeys().Where(k => !base1.ContainsKey(k))).ToList();
         var lines = new List<string>();
         foreach (var key in keys)

@@ -14,7 +14,6 @@ namespace Game.gameplay.castle.item;
 /// <summary>Whether a store may still sell a limited item: suit parts, head frames, skins and hero skins.</summary>
 public partial class RynItemController
 {
-    private static readonly Need<HeroController> s_heroes = new();
 
     public JsonTree partDic;
     public Dictionary<string, string> tempDic;
@@ -37,7 +36,7 @@ public partial class RynItemController
                 if (!IsSkinItem((int)type, itemId, out var days) || days != 0) return true;
                 return GetItemCount(itemId) < 1 && !(Wiring.Get<IWorldForCity>()?.PerpetualSkinActive(MainActor, (int)type, itemId) ?? false);
             case enItemType.HeroSkin:
-                return !(s_heroes.Value?.CheckHaveHeroSkinByByHeroSkinId(itemId) ?? false);
+                return !(Wiring.Get<IHeroesForCity>()?.HasHeroSkin(itemId) ?? false);
             default:
                 return true;
         }

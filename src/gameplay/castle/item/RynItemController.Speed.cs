@@ -1,4 +1,3 @@
-using Game.gameplay.hero.collection;
 using System.Globalization;
 using System.Numerics;
 using Engine;

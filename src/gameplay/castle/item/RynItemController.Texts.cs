@@ -9,7 +9,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.hero.events;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
@@ -126,7 +125,7 @@ public partial class RynItemController
                 break;
             case "2":
                 var slot = s_city.Value?.FindBuild("B20", false);
-                if (!string.IsNullOrEmpty(slot)) ZhuChengCityController.MoveToBuildIdu(slot, _ => UIPubLottery.Show(), true, false);
+                if (!string.IsNullOrEmpty(slot)) ZhuChengCityController.MoveToBuildIdu(slot, _ => Wiring.Get<IHeroesForCity>()?.ShowPubLottery(null), true, false);
                 break;
             case "7":
                 Wiring.Get<ICommerceForCity>()?.ShowBuyItems(itemId, 1, _ => cb?.Invoke());

@@ -1,4 +1,5 @@
-using Game.gameplay.hero.collection;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using System.Globalization;
 using Engine;
 using Game.core;
@@ -56,7 +57,6 @@ public partial class RynItemController : XActorBehaviour
     [FromMainActor(Sibling = true)] public PropController m_propCtrl;
     [FromMainActor(Sibling = true)] public RynPropController m_rynPropCtrl;
     [FromMainActor(Sibling = true)] public RynCityController m_rynCityCtrl;
-    [FromMainActor(Sibling = true)] public HeroController m_heroCtrl;
     [FromMainActor(Sibling = true)] public RynMsgDispatch m_msgDispatchCtrl;
     [FromMainActor(Sibling = true)] public GuideController m_guideCtrl;
     [FromMainActor(Sibling = true)] public MainActorController m_mainActorCtrl;
@@ -113,8 +113,8 @@ public partial class RynItemController : XActorBehaviour
     /// <summary>The worn hallow's item that is free to use now; null when its effect is not ready.</summary>
     public static string GetFreeHallowItem()
     {
-        var h = Comp<HallowController>();
-        var id = h?.GetHallowSpecialEffectItemId(h.CheckCanUseHallowFreeSpectialEffect());
+        var h = Wiring.Get<IHeroesForCity>();
+        var id = h?.HallowSpecialEffectItemId(h.FreeHallowEffect());
         return string.IsNullOrEmpty(id) ? null : id;
     }
 

@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
-using Game.gameplay.hero.equip;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -16,7 +15,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
-using Game.gameplay.hero.ui;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
@@ -26,7 +24,7 @@ namespace Game.gameplay.castle.item;
 /// <summary>Where an item comes from, by kind: gem boxes, the world map, campaign levels, stone exchange or the item's own ways.</summary>
 public partial class UIGetItem : XUI
 {
-    private static readonly Need<HeroController> s_heroes = new();
+    private static IHeroesForCity Heroes => Wiring.Get<IHeroesForCity>();
 
     public const string UI_NAME = "GetItemUI";
     public const string Arrow = "btn_jiantou_you";
@@ -99,11 +97,11 @@ public partial class UIGetItem : XUI
                     ActorServices.CloseUI("LordGemUI");
                     Wiring.Get<IWorldForCity>()?.EnterWorld();
                 });
-                title = EquipController.GetRynConfigItemName(m_itemId);
+                title = Heroes?.ItemName(m_itemId) ?? string.Empty;
                 break;
             case "soulStone":
                 AddStoneRows(list);
-                title = EquipController.GetRynConfigItemName(m_itemId);
+                title = Heroes?.ItemName(m_itemId) ?? string.Empty;
                 break;
             case "Item":
                 var ways = row.GetSubJsonTree("get_way");
@@ -130,7 +128,7 @@ public partial class UIGetItem : XUI
         var elite = ConfigManager.GetConfig("barrier_elite");
         var ways = RynItemController.GetItemGetWayTip(m_itemId);
         if (ways == null) return;
-        var heroes = s_heroes.Value;
+        var heroes = Heroes;
         foreach (var key in ways.GetKeys())
         {
             var value = ways.GetString(key);
@@ -154,14 +152,14 @@ public partial class UIGetItem : XUI
             }
             if (way is 500 or 501)
             {
-                var hero = heroes?.GetHeroByStoneId(m_itemId);
+                var hero = heroes?.HeroByStoneId(m_itemId);
                 var heroId = hero?.GetString("id") ?? string.Empty;
-                var stone = heroId.Length > 0 ? HeroController.GetHeroSStrong(heroId) : string.Empty;
+                var stone = heroId.Length > 0 ? heroes.HeroSoulStone(heroId) : string.Empty;
                 if (hero == null || string.IsNullOrEmpty(stone)) continue;
                 AddRow(list, "get_way_" + value, true, () =>
                 {
                     CloseUI();
-                    UIExchangeHeroStone.Show(stone, heroId, string.Empty);
+                    heroes.ShowExchangeHeroStone(stone, heroId, string.Empty);
                 });
                 continue;
             }

@@ -17,13 +17,14 @@ using Game.ui.tips;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.item;
 
 /// <summary>A box whose one reward the player picks, with how many boxes to open for it.</summary>
 public partial class UIOptionalBoxItem : XUI
 {
-    private static readonly Need<HeroController> s_heroes = new();
 
     public const string UI_NAME = RynItemController.OptionalBoxItemUI;
     public const string TipUI = "TipUI";
@@ -132,7 +133,7 @@ public partial class UIOptionalBoxItem : XUI
         var ok = xSubObject("btn_ok");
         if (ok == null) return;
         var owned = selectItemId.Length > 0 && IsHeroSkin(selectItemId) && (RynItemController.GetItemCount(selectItemId) >= 1
-            || (s_heroes.Value?.CheckHaveHeroSkinByByHeroSkinId(selectItemId) ?? false));
+            || (Wiring.Get<IHeroesForCity>()?.HasHeroSkin(selectItemId) ?? false));
         var button = ok.GetComponent<UIButton>();
         if (button != null) button.IsEnabled = !owned;
         WidgetEx.SetGrey(ok, owned);

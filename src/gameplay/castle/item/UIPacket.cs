@@ -9,7 +9,6 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
 using Game.gameplay.hero;
-using Game.gameplay.hero.equip;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -255,7 +254,7 @@ public partial class UIPacket : XUI
         {
             var e = m_entries[i];
             box.SetItem(e.GetString("id"), e.GetInt("num"));
-            box.SetStar(e.GetInt("exp") > 0 && MainActor != null ? HeroController.GetHeroEquipLv(e) : 0);
+            box.SetStar(e.GetInt("exp") > 0 && MainActor != null ? BagHeroEquipment.HeroEquipLv(e) : 0);
             WidgetEx.SetListener(box.Owner, () => ItemClickAction(box, e));
         }
         else EmptyCell(box);
@@ -449,7 +448,7 @@ public partial class UIPacket : XUI
 
     private static string AttributeText(int type, string id)
     {
-        var effects = type == 78 ? GemController.GetGemEffect(id) : MiraclesController.GetRuinsCrystalProp(id);
+        var effects = type == 78 ? Wiring.Get<IHeroesForCity>()?.GemEffect(id) : MiraclesController.GetRuinsCrystalProp(id);
         if (effects == null) return string.Empty;
         return string.Join("\n", effects.Keys.Select(k =>
             Localize("buff_name_" + k) + "+" + effects.GetFloat(k).ToString("P2", CultureInfo.InvariantCulture)));

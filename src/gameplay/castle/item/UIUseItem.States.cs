@@ -10,6 +10,6 @@ public partial class UIUseItem
     private static void Seals(UIRoot desktop)
     {
         GalleryStage.With<RynItemController>();
-        Show(Game.gameplay.hero.lover.LoverController.SEAL_ITEM, 2, _ => { }, 0);
+        Show(Game.core.wiring.Wiring.Get<Game.gameplay.contracts.IHeroesForCity>()?.LoverSealItem, 2, _ => { }, 0);
     }
 }

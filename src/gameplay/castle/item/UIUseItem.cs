@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.commerce.shop;
-using Game.gameplay.hero.equip;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
@@ -70,7 +69,7 @@ public partial class UIUseItem : XUI
             SetText("ItemName", Localize(row.GetString("name")));
             SetText("NeedCount", string.Format(CultureInfo.InvariantCulture, Localize("prison_71"), m_needCount));
             SetText("ItemDesc", Localize(row.GetString("describe")));
-            var sell = EquipController.GetItemSellPrice(m_itemId);
+            var sell = Wiring.Get<IHeroesForCity>()?.ItemSellPrice(m_itemId) ?? 0;
             if (owned < m_needCount && sell > 0) m_needDiamond = (long)(m_needCount - owned) * sell;
             var need = xSubObject("Need");
             need?.SetActive(m_needDiamond != 0);

@@ -112,7 +112,7 @@ public partial class UIUseResource : XUI
         foreach (var c in grid.Children.ToList()) c.Destroy();
         AddPack(grid);
         if (m_itemId.Length > 0)
-            foreach (var id in HeroController.GetHadItemIDsByType((enItemType)resType))
+            foreach (var id in Wiring.Get<IHeroesForCity>()?.HadItemIdsByType(resType) ?? new List<string>())
                 AddItem(grid, id);
         AddIdle(grid);
         grid.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();

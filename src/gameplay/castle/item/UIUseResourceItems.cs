@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.city;
-using Game.gameplay.hero.equip;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
@@ -193,7 +192,7 @@ public partial class UIUseResourceItems : XUI
         use?.SetActive(count >= 1);
         if (count < 1)
         {
-            var price = EquipController.GetItemSellPrice(id).ToString(CultureInfo.InvariantCulture);
+            var price = (Wiring.Get<IHeroesForCity>()?.ItemSellPrice(id) ?? 0).ToString(CultureInfo.InvariantCulture);
             var l = buy?.FindChild("Label")?.GetComponent<UILabel>();
             if (l != null) l.Text = price;
             WidgetEx.SetListener(buy, () => OnBuy(id));

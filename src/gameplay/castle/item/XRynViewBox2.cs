@@ -12,7 +12,8 @@ using Game.gameplay.castle;
 using Game.gameplay.hero;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.gameplay.hero.equip;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui.tips;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.roster;
@@ -102,13 +103,6 @@ public partial class XRynViewBox2 : XIconBox
         if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynItemTip(item, false));
         var t = item.GetInt("item_time");
         if (type is 306 or 307 or 308 && t != 0) SetTMLblText(Num(t / 3600) + Localization.Get("word_hour"));
-    }
-
-    public void SetLordEquipItem(LordEquipData equip_data, bool needMask = true, bool needClear = true)
-    {
-        Clear();
-        SetItem(equip_data.ItemCfg, needMask);
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowLordEquipTip(equip_data, false));
     }
 
     public void SetIcon(string iconname)
@@ -214,7 +208,7 @@ public partial class XRynViewBox2 : XIconBox
     {
         if (!m_showTalent || data == null) return;
         WidgetFind.Show(info, true);
-        WidgetEx.SetSpriteName(WidgetFind.DeepWidget<UISprite>(info, "talent"), HeroController.GetHeroTypeIcon(data.GetInt("hero_type")));
+        WidgetEx.SetSpriteName(WidgetFind.DeepWidget<UISprite>(info, "talent"), Wiring.Get<IHeroesForCity>()?.HeroTypeIcon(data.GetInt("hero_type")));
         var level = WidgetFind.DeepWidget<UILabel>(info, "level");
         if (level != null) level.Text = "Lv." + Num(data.GetInt("lv"));
     }

@@ -12,7 +12,6 @@ using Game.gameplay.battle.factory;
 using Game.gameplay.battle.grid;
 using Game.gameplay.battle.units;
 using Game.gameplay.contracts;
-using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.castle.scene;
 
@@ -23,7 +22,6 @@ namespace Game.gameplay.castle.scene;
 public static class CityHeroParty
 {
     private static readonly Need<PropController> s_props = new();
-    private static readonly Need<HeroController> s_heroes = new();
 
     private static float Now => EngineRuntime.Current.Clock.RealTimeSinceStart;
 
@@ -50,8 +48,7 @@ public static class CityHeroParty
             yield break;
         }
         var baseRecord = JsonTree.Create("id", "Hero", "hidden_bloor_bar", 1, "level", 1, "star", 1, "quality", 1);
-        var roster = s_heroes.Value;
-        var hero = roster != null ? roster.GetHeroProp(baseRecord) : HeroController.BattleProp(baseRecord);
+        var hero = Wiring.Get<IHeroesForCity>()?.HeroBattleProp(baseRecord) ?? baseRecord;
         hero.SetSubJsonTree("skills", JsonTree.Create("2005", 1, "2006", 1, "2008", 1));
         var record = new JsonTree { prototype = hero };
         var req = new WaitForCreateXObjects(st.m_aPlayer, new List<JsonTree> { record });

@@ -25,7 +25,6 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public class CityState : BattleState, ILoadLevelCallback
 {
-    private static readonly Need<HeroController> s_heroes = new();
 
     public const string SCENE_NAME = "zhucheng";
     public new const string MP_SPAWN_POINT = "HeroSpawnPoint";
@@ -34,7 +33,6 @@ public class CityState : BattleState, ILoadLevelCallback
     public const string hero_behavior_id = "10";
     public const string monster_behavior_id = "11";
 
-    public HeroController m_heroCtrl;
     public JsonTree levelCfg;
     public float m_nextWaveTime;
     public float m_nextUnloadTime;
@@ -55,7 +53,6 @@ public class CityState : BattleState, ILoadLevelCallback
     {
         GlobalManager.is_csm_city = true;
         m_startOK = false;
-        m_heroCtrl = s_heroes.Value;
         m_nextWaveTime = 0f;
         m_nextUnloadTime = Now + m_unloadInterval;
         levelCfg = null;

@@ -6,7 +6,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.hero.equip;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
@@ -118,7 +117,8 @@ public class FunctionItem : SceneItem
 
     public void PlayForgingAnim()
     {
-        var running = EquipController.GetBuildForgingData(out LordEquipData _, out var seconds, out _, out var total);
+        int seconds = 0, total = 0;
+        var running = Wiring.Get<IHeroesForCity>()?.ForgeRunning(out seconds, out total) ?? false;
         var progress = Progress;
         progress?.SetActive(running);
         if (!running || progress == null) return;

@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.battle.core;
-using Game.gameplay.battle.input;
 using Game.core;
 
 namespace Game.gameplay.castle.scene;

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using System.Numerics;
 using Engine;
@@ -10,7 +9,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
-using Game.gameplay.hero.ui;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.widgets;
@@ -25,7 +23,6 @@ public class OtherItem : SceneItem
 {
     private static readonly Need<FeatureController> s_features = new();
     private static readonly Need<GuideController> s_guide = new();
-    private static readonly Need<LoverController> s_lovers = new();
 
     private GuideController Guide => s_guide.Value;
 
@@ -84,7 +81,7 @@ public class OtherItem : SceneItem
             switch (id)
             {
                 case "B12": ShowMessage(Localize("castle_tips13")); break;
-                case "B14": UIHeroReset.Show(); break;
+                case "B14": ShowUI("HeroResetUI", new JsonTree()); break;
                 case "B28": Wiring.Get<ICommerceForCity>()?.ShowShipShop(); break;
                 case "B29": ShowUI("AlchemyUI", new JsonTree()); break;
                 case "B31": ShowUI("RefugeBuildingInfoUI", JsonTree.Create("idu", idu)); break;
@@ -94,7 +91,7 @@ public class OtherItem : SceneItem
     }
 
     public void CheckRedPotint() =>
-        Owner.FindChild("TipBg")?.SetActive(m_build_id == "B35" && (s_lovers.Value?.GetCurFind() ?? 0) > 0);
+        Owner.FindChild("TipBg")?.SetActive(m_build_id == "B35" && (Wiring.Get<IHeroesForCity>()?.LoverFindsLeft() ?? 0) > 0);
 
     public void BoatRedPoint()
     {

@@ -3,6 +3,8 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.castle.item;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle.scene;
@@ -36,5 +38,5 @@ public class PubItem : SceneItem
 
     public void CheckTip() => WareHouseItem.ShowSummonTip(this, xHasFree, CheckShowTip(out var icon), icon, false);
 
-    public override void OnClick3D(SceneObject hit) => Game.gameplay.hero.events.UIPubLottery.Show();
+    public override void OnClick3D(SceneObject hit) => Wiring.Get<IHeroesForCity>()?.ShowPubLottery(null);
 }

@@ -38,7 +38,7 @@ public partial class SceneItem
         () => Game.gameplay.castle.troop.UITroopDetail.Show("tab"), UICityMenu.TYPE_SOLDIERINFO);
 
     public void AddJiuGuanBtn() => AddMenuItemBtn(Localize("build_name_B15"), "btn_jiuguan",
-        Game.gameplay.hero.events.UIPubLottery.Show, UICityMenu.TYPE_PUB);
+        () => Wiring.Get<IHeroesForCity>()?.ShowPubLottery(null), UICityMenu.TYPE_PUB);
 
     public void AddKingdomTaskBtn() => AddMenuItemBtn(Localize("kingdomEvent"), "btn_wangguorenwu",
         () => ShowUI("KingdomTaskUI", new JsonTree()), UICityMenu.TYPE_KINGDOM_TASK);

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.hero.events;
 using System.Numerics;
 using Engine;
 using Game.core.config;
@@ -19,7 +18,6 @@ namespace Game.gameplay.castle.scene;
 /// <summary>The portal into the mainline campaign, with piles of idle rewards that grow while the player is away.</summary>
 public class TransferItem : SceneItem
 {
-    private static readonly Need<GuaJiController> s_idle = new();
 
     public const int MaxPiles = 30;
 
@@ -61,13 +59,13 @@ public class TransferItem : SceneItem
             Log.Info("main_actor == null");
             return;
         }
-        var guaji = s_idle.Value;
-        if (guaji == null)
+        var hangUp = Wiring.Get<IHeroesForCity>()?.IdleHangUpTime();
+        if (hangUp == null)
         {
             Log.Info("GuaJiController == null");
             return;
         }
-        var elapsed = Math.Max(0L, ServerNow - guaji.hangUpTime);
+        var elapsed = Math.Max(0L, ServerNow - hangUp.Value);
         var minutes = elapsed < 21600 ? (int)(elapsed / 60) : 360;
         if (minutes <= 2)
         {

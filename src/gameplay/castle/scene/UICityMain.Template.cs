@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.gameplay.battle.input;
 using Game.ui;
 using static Game.ui.TemplateKit;
 

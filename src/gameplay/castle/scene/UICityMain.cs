@@ -4,7 +4,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.battle.input;
 using Game.ui;
 
 namespace Game.gameplay.castle.scene;

@@ -10,7 +10,8 @@ using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.lord;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.scene;
 
@@ -81,7 +82,7 @@ public partial class UIMainCity : XUI
             if (mac != null && mac.needShowLvUp)
             {
                 mac.needShowLvUp = false;
-                UILordLevelUp.Show();
+                Wiring.Get<IHeroesForCity>()?.ShowLordLevelUp();
             }
             var wall = s_city.Value?.Wall_data;
             if (wall == null) return;

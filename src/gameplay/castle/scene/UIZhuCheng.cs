@@ -11,7 +11,6 @@ using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.lord;
 using Game.gameplay.player;
 using Game.core.wiring;
 using Game.gameplay.contracts;
@@ -126,7 +125,7 @@ public partial class UIZhuCheng : XUI
         if (mac != null && mac.needShowLvUp)
         {
             mac.needShowLvUp = false;
-            UILordLevelUp.Show();
+            Wiring.Get<IHeroesForCity>()?.ShowLordLevelUp();
         }
         var game = Wiring.Get<IGameForCity>();
         game?.UpdateTakeoverMap(city);

@@ -8,7 +8,8 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.item;
-using Game.gameplay.hero.events;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
@@ -128,8 +129,7 @@ public class WareHouseItem : SceneItem
         WidgetEx.SetListener(free, () =>
         {
             PlaySound("sound/click_" + buildId, Voice_Building_Task);
-            if (withType) UIPubLottery.Show(icon == rowOne ? UIPubLottery.LOTTERYTYPE.FRIEND : UIPubLottery.LOTTERYTYPE.ADVANCED);
-            else UIPubLottery.Show();
+            Wiring.Get<IHeroesForCity>()?.ShowPubLottery(withType ? icon == rowOne : null);
         });
     }
 

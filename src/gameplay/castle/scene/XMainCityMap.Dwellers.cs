@@ -9,7 +9,6 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce;
-using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -81,7 +80,7 @@ public partial class XMainCityMap
         var start = new Vector2(-694f, 644f);
         girl ??= NewWalker("girl_td", start, () =>
         {
-            if (Unlocked("B33")) UILover.Show();
+            if (Unlocked("B33")) UIMgr.ShowUI("LoverUI", new JsonTree());
             else Wiring.Get<IGameForCity>()?.OpenFunction("DANCE");
         });
         if (girl == null) return;

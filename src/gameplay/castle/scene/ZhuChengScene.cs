@@ -22,7 +22,7 @@ public static class ZhuChengScene
     public const float GridYaw = 45f;
     public static readonly Color32 Sea = new(28, 86, 140);
 
-    /// <summary>One slot: its idu, the kind it carries, its place on the grid, its size and the ids its model can show.</summary>
+    /// <summary>One slot: its idu, the kind it carries (none for the dragon's, which the heroes fill), its place on the grid, its size and the ids its model can show.</summary>
     public readonly record struct Slot(string Idu, Type Kind, float X, float Z, float Size, string[] Models);
 
     public static readonly IReadOnlyList<Slot> Slots = new Slot[]
@@ -38,7 +38,8 @@ public static class ZhuChengScene
         new("51", typeof(XRuinsBuilding), -9f, 15f, 4f, new[] { "B51" }),
         new("52", typeof(XRuinsBuilding), 9f, 15f, 4f, new[] { "B52" }),
         new("15", typeof(WareHouseItem), -8f, 1.5f, 3f, new[] { "B15" }),
-        new("35", typeof(Game.gameplay.hero.dragon.DragonItem), -9f, -10f, 4f, new[] { "B40" }),
+        // the dragon's site: the heroes put their building and its perch there (no kind of the city's own)
+        new("35", null, -9f, -10f, 4f, new[] { "B40" }),
     };
 
     /// <summary>The placeholder colour of a building id: one fixed colour per id.</summary>
@@ -71,7 +72,7 @@ public static class ZhuChengScene
         painter.Background = Sea;
         new SceneObject("festivalPos", root);
         new SceneObject(CameraLookAt, root);
-        Game.gameplay.hero.dragon.DragonScene.BuildFly(root);
+        Wiring.Get<IHeroesForCity>()?.BuildDragonFly(root);
 
         var city = new SceneObject("City");
         city.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, GridYaw * MathF.PI / 180f);
@@ -168,7 +169,7 @@ public static class ZhuChengScene
         cell.Order = 0;
         dizuo.SetActive(false);
         BuildIslet(o, s, model, dizuo);
-        if (s.Kind == typeof(Game.gameplay.hero.dragon.DragonItem)) Game.gameplay.hero.dragon.DragonScene.BuildPerch(o);
+        if (s.Kind == null) Wiring.Get<IHeroesForCity>()?.BuildDragonPerch(o);
         foreach (var p in new[] { "pos_focus_building", "pos_city_menu", "pos_city_ui", "upgrade_tween_pos", "SuccessUpgradeAnim" })
             new SceneObject(p, o);
         // the name and level shown on a tap sit at the front edge, clear of the label on the building itself
@@ -205,7 +206,8 @@ public static class ZhuChengScene
         tip.AddComponent<UILabel>();
         tip.AddComponent<TweenPosition>().Enabled = false;
         tip.SetActive(false);
-        o.AddComponent(s.Kind);
+        if (s.Kind != null) o.AddComponent(s.Kind);
+        else if (Wiring.Get<IHeroesForCity>()?.AddDragonItem(o) == null) o.AddComponent<SceneItem>();
     }
 
     // The ruins show "m1" once activated and "m2" (the outline of the site) while unlocked but idle; "dx_tishi" is

@@ -1,4 +1,6 @@
 using Game.core.data;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.hero.roster;
 
@@ -22,5 +24,5 @@ public class Equip
         Item = item;
     }
 
-    public int lv => Item != null && Uids != null && Game.gameplay.player.ActorServices.MainActor != null ? HeroController.GetHeroEquipLv(Item) : 0;
+    public int lv => Item != null && Uids != null && Game.gameplay.player.ActorServices.MainActor != null ? (Wiring.Get<IHeroesForCity>()?.HeroEquipLv(Item) ?? 0) : 0;
 }

@@ -110,7 +110,7 @@ public partial class UITip
         var equip = IsEquip(type);
         var box = CommonUi.Find(view, "rynVb")?.GetComponent<XRynViewBox>();
         box?.SetItem(O, true, true, true, null);
-        if (equip) box?.SetStar(HeroController.GetHeroEquipLv(O));
+        if (equip) box?.SetStar(BagHeroEquipment.HeroEquipLv(O));
         var C = equip ? XColorTable.EquipQualityToBBColor(O.GetInt("quality")) : XColorTable.ItemQualityToBBCode(O.GetInt("quality"));
         CommonUi.SetText(view, "name", C + RynItemController.GetItemName(O) + "[-]");
         var layout = LayoutOf(view);
@@ -120,7 +120,7 @@ public partial class UITip
             layout.Clear();
         }
         var W = RynItemController.GetItemGetWayTip(id);
-        var P = type == RuinsStone ? MiraclesController.GetRuinsCrystalProp(id) : type == GEM ? GemController.GetGemEffect(id) : null;
+        var P = type == RuinsStone ? MiraclesController.GetRuinsCrystalProp(id) : type == GEM ? Heroes?.GemEffect(id) : null;
         XLayout last = null;
         if (layout != null && P != null && !P.IsEmpty())
         {
@@ -151,13 +151,15 @@ public partial class UITip
         if (type == EQUIPMENT_LORD)
         {
             CommonUi.Show(lv, true);
-            var R = m_context.GetObject("equip_data") is LordEquipData d ? d : default;
-            box?.SetEffect(EquipController.GetEquipEffectName(R.Idu));
-            if (lv?.GetComponent<UILabel>() is { } lvLabel) lvLabel.Text = "[FE8023]" + L("Lv_tips") + R.eq_lv.ToString(CultureInfo.InvariantCulture);
-            var Q = RynItemController.GetLordEquipProp(id, R.eq_lv);
+            // the piece's uid and level, which the heroes' equipment put beside it when they opened the tip
+            var idu = m_context.GetString("equip_idu");
+            var eqLv = m_context.GetInt("equip_lv");
+            box?.SetEffect(Heroes?.EquipEffectName(idu));
+            if (lv?.GetComponent<UILabel>() is { } lvLabel) lvLabel.Text = "[FE8023]" + L("Lv_tips") + eqLv.ToString(CultureInfo.InvariantCulture);
+            var Q = RynItemController.GetLordEquipProp(id, eqLv);
             if (layout != null && Q != null && !Q.IsEmpty())
             {
-                var X = EquipController.GetEquipExtendEffect(R.Idu);
+                var X = Heroes?.EquipExtendEffect(idu);
                 foreach (var pair in Q)
                 {
                     var v = Q.GetFloat(pair.Key);
@@ -167,7 +169,7 @@ public partial class UITip
                     TextRow(layout, text);
                 }
             }
-            CommonUi.SetText(view, "quality", EquipController.GetEquipQualityName(I.GetInt("quality"), true, true));
+            CommonUi.SetText(view, "quality", Heroes?.EquipQualityName(I.GetInt("quality"), true, true) ?? string.Empty);
         }
         SetY(CommonUi.Find(view, "ItemName"), equip ? 239 : 223);
         SetY(CommonUi.Find(view, "ItemQuality"), equip ? 206 : 190);
@@ -237,7 +239,7 @@ public partial class UITip
         {
             var U = K.GetSubJsonTree("unlock_cfg") ?? JsonTree.Empty;
             TextRow(layout, "[BB0303]" + L(K.GetString("skill_name")) +
-                FillPattern(L("new_legion_stars"), HeroController.QualityToName(U.GetInt("need_quality"), false), U.GetInt("need_star")));
+                FillPattern(L("new_legion_stars"), Heroes?.QualityName(U.GetInt("need_quality"), false) ?? string.Empty, U.GetInt("need_star")));
             var eff = K.GetSubJsonTree("effect");
             if (eff == null) continue;
             foreach (var pair in eff)
@@ -301,8 +303,8 @@ public partial class UITip
     {
         var r = new List<JsonTree>();
         if (B == null) return r;
-        var q = (s_heroes.Value?.GetHeroGradeMaxQuality() ?? new JsonTree()).GetInt(B.GetInt("grade").ToString(CultureInfo.InvariantCulture));
-        var s = HeroController.GetLegionSkillsStartIndex(q);
+        var q = (Heroes?.HeroGradeMaxQuality() ?? new JsonTree()).GetInt(B.GetInt("grade").ToString(CultureInfo.InvariantCulture));
+        var s = Heroes?.LegionSkillsStartIndex(q) ?? 0;
         for (var a = s; a <= s + 4; a++)
         {
             var key = "sk" + a.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using Game.core.behaviour;
-using Game.gameplay.hero.collection;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.tips;
 using Game.gameplay.castle.city;
@@ -31,9 +32,7 @@ namespace Game.gameplay.player.tips;
 /// </summary>
 public partial class UITip : TipScreen
 {
-    private static readonly Need<EquipController> s_equips = new();
-    private static readonly Need<HeroController> s_heroes = new();
-    private static readonly Need<SkillController> s_skills = new();
+    private static IHeroesForCity Heroes => Wiring.Get<IHeroesForCity>();
 
     public const int SOULSTONE = 2;
     public const int EQUIPMENT_MILITARY = 3;
@@ -48,10 +47,6 @@ public partial class UITip : TipScreen
 
     public bool isShow;
     public const int dif_line = 20;
-    private EquipController _equipCtrl;
-
-    public EquipController m_equipCtrl =>
-        _equipCtrl ??= s_equips.Value;
 
     // ---------- openers ----------
 
@@ -280,7 +275,7 @@ public partial class UITip : TipScreen
         var I = ConfigManager.GetConfig("item", id) ?? throw new InvalidOperationException("no item row " + id);
         CommonUi.SetText(view, "name", XColorTable.ItemQualityToBBCode(I.GetInt("quality")) + L(I.GetString("name")) + "[-]");
         CommonUi.Find(view, "rynVb")?.GetComponent<XRynViewBox>()?.SetItem(I, true, true, true, null);
-        var E = HallowController.getHallowEffectConfig(id);
+        var E = Heroes?.HallowEffectConfig(id) ?? new JsonTree();
         var effectText = new StringBuilder();
         var special = string.Empty;
         var k = E.GetKeys().FirstOrDefault();
@@ -344,16 +339,16 @@ public partial class UITip : TipScreen
         var F = L("Hero_Skill_Effect");
         var D = L(C.GetString("levelup_desc"));
         string effect;
-        if (s_skills.Value?.SkillIsActive(id) ?? false)
+        if (Heroes?.SkillIsActive(id) ?? false)
         {
             var A = LevelText(level, O, F, D);
             var N = O.Clone();
             N.SetInt("level", level + 1);
-            var h = SkillController.GetSkillLvUnLockNeedHeroLv(id, level + 1);
+            var h = Heroes?.SkillUnlockHeroLv(id, level + 1) ?? 0;
             effect = !O.GetBool("show_next_lv_desc", true) || h < 1 ? A : A + "\n\n" + LevelText(level + 1, N, F, D) + "\n" + NeedHeroLv(h);
         }
         else if (level == 0) effect = string.Empty;
-        else effect = LevelText(level, O, F, D) + "\n\n" + NeedHeroLv(SkillController.GetSkillLvUnLockNeedHeroLv(id, level));
+        else effect = LevelText(level, O, F, D) + "\n\n" + NeedHeroLv(Heroes?.SkillUnlockHeroLv(id, level) ?? 0);
         var desc = CommonUi.Label(view, "label_desc");
         var eff = CommonUi.Label(view, "label_effect");
         if (eff == null) return;
@@ -387,7 +382,7 @@ public partial class UITip : TipScreen
             var name = m.Groups[1].Value;
             if (!name.Contains("dmg_", StringComparison.Ordinal)) return string.Empty;
             var e = name.Replace("dmg_", string.Empty, StringComparison.Ordinal);
-            var value = SkillController.GetSkillEffectValue(skill, e);
+            var value = Heroes?.SkillEffectValue(skill, e) ?? 0f;
             var row = ConfigManager.GetConfig("effect", e);
             var format = row != null && (row.GetInt("unit") == 2 || row.GetFloat("base_value_added") < 1f) ? "percent" : "int";
             return PropertyFormatMgr.FormatPropValue(value, format);
@@ -398,7 +393,7 @@ public partial class UITip : TipScreen
 
     private static SceneObject PressedObject() => UICamera.Main()?.PressedObject;
 
-    private static void Open(JsonTree ps)
+    internal static void Open(JsonTree ps)
     {
         var at = PressedObject();
         if (at == null) return;
@@ -411,16 +406,6 @@ public partial class UITip : TipScreen
         var ps = new JsonTree();
         ps.SetObject("object", item);
         ps.SetString("type", item != null && item.GetInt("type") == 2 ? "rynStoneItem" : "rynItem");
-        ps.SetBool("showCanOnEquipHeroList", showCanOnEquipHeroList);
-        Open(ps);
-    }
-
-    public static void ShowLordEquipTip(LordEquipData equip_data, bool showCanOnEquipHeroList)
-    {
-        var ps = new JsonTree();
-        ps.SetObject("object", equip_data.ItemCfg);
-        ps.SetObject("equip_data", equip_data);
-        ps.SetString("type", equip_data.ItemCfg != null && equip_data.ItemCfg.GetInt("type") == 2 ? "rynStoneItem" : "rynItem");
         ps.SetBool("showCanOnEquipHeroList", showCanOnEquipHeroList);
         Open(ps);
     }

@@ -99,7 +99,7 @@ public partial class UITip2 : TipScreen
         var equip = type == (int)RYNITEM_TYPE.EQUIPMENT_MILITARY;
         var box = CommonUi.Find(view, "rynVb")?.GetComponent<XRynViewBox>();
         box?.SetItem(O, true, true, true, null);
-        if (equip) box?.SetStar(HeroController.GetHeroEquipLv(O));
+        if (equip) box?.SetStar(BagHeroEquipment.HeroEquipLv(O));
         var C = equip ? XColorTable.EquipQualityToBBColor(O.GetInt("quality")) : XColorTable.ItemQualityToBBCode(O.GetInt("quality"));
         CommonUi.SetText(view, "name", C + L(O.GetString("name")) + "[-]");
         var layout = CommonUi.Find(view, "xlayout")?.GetComponent<XLayout>();
@@ -109,7 +109,7 @@ public partial class UITip2 : TipScreen
             layout.Clear();
         }
         var W = RynItemController.GetItemGetWayTip(id);
-        var P = type == (int)RYNITEM_TYPE.GEM ? GemController.GetGemEffect(id) : null;
+        var P = type == (int)RYNITEM_TYPE.GEM ? Wiring.Get<IHeroesForCity>()?.GemEffect(id) : null;
         if (layout != null && P != null && !P.IsEmpty())
         {
             var last = UITip.TitleRow(layout, "word_attribute", out _);

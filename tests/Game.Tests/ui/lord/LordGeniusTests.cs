@@ -3,6 +3,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.Tests.gameplay.player;
 using Game.ui.lord;
+using Game.gameplay.castle.troop;
 
 namespace Game.Tests.ui.lord;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.lord;
+using Game.gameplay.castle.troop;
 
 namespace Game.Tests.ui.lord;
 

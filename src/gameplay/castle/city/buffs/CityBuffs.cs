@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.hero.collection;
 using Game.core.data;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
@@ -12,7 +11,6 @@ namespace Game.gameplay.castle.city.buffs;
 /// <summary>The city bonus overview ("mainCityBuff"), the city battle view and the use of a city bonus item.</summary>
 public sealed class CityBuffs : CityPart
 {
-    private static readonly Need<HallowController> s_hallows = new();
 
     public CityBuffs(CityLinks links) : base(links) { }
 
@@ -45,9 +43,9 @@ public sealed class CityBuffs : CityPart
     public void UseMainCityBuff(string buffId, Action<JsonTree> cb)
     {
         var req = Change("buffId", buffId);
-        var hallows = s_hallows.Value;
-        string hallowId = hallows?.CheckCanUseHallowFreeSpectialEffect();
-        if (!string.IsNullOrEmpty(hallowId) && hallows.GetHallowSpecialEffectItemId(hallowId) == buffId) req["hallowsId"] = hallowId;
+        var hallows = Wiring.Get<IHeroesForCity>();
+        string hallowId = hallows?.FreeHallowEffect();
+        if (!string.IsNullOrEmpty(hallowId) && hallows.HallowSpecialEffectItemId(hallowId) == buffId) req["hallowsId"] = hallowId;
         else hallowId = null;
         Send("BuildingAction.useMainCityBuff", req, r =>
         {

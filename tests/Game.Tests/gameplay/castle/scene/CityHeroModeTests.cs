@@ -127,7 +127,7 @@ public sealed class CityHeroModeTests
         var ui = UIMgr.instance.GetUI(UICityMain.UI_NAME);
         var button = ui.FindDescendant("AutoCutTree");
         string Sprite() => button.GetComponent<UISprite>().SpriteName;
-        Assert.Same(ui.FindDescendant("joystickContainer").GetComponentInChildren<Game.gameplay.battle.input.XJoystick>(true), input.m_joytick);
+        Assert.Same(ui.FindDescendant("joystickContainer").GetComponentInChildren<XJoystick>(true), input.m_joytick);
         Assert.Equal(UICityMain.SPRITE_AUTO, Sprite());
         WidgetEx.Click(button);
         Assert.Equal(UICityMain.SPRITE_MANUAL, Sprite());
@@ -144,7 +144,7 @@ public sealed class CityHeroModeTests
     {
         using var w = new TestWorld(ui: true);
         var o = w.Host.Resources.Instantiate("UI/" + UICityMain.UI_NAME, w.Desktop);
-        Assert.NotNull(o.FindDescendant("joystickContainer").GetComponentInChildren<Game.gameplay.battle.input.XJoystick>(true));
+        Assert.NotNull(o.FindDescendant("joystickContainer").GetComponentInChildren<XJoystick>(true));
         Assert.NotNull(o.FindDescendant("AutoCutTree").GetComponent<UISprite>());
         Assert.NotNull(o.GetComponent<UICityMain>());
     }

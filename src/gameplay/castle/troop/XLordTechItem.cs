@@ -1,11 +1,12 @@
 using System.Globalization;
 using Engine;
 using Engine.Ui;
+using Game.ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.castle.city;
 
-namespace Game.ui.lord;
+namespace Game.gameplay.castle.troop;
 
 /// <summary>One node of a tech tree: icon, name, level bar and the lock mask of its prerequisites.</summary>
 public partial class XLordTechItem : XUIBehaviour

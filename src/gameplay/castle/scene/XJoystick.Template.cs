@@ -2,7 +2,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui;
 
-namespace Game.gameplay.battle.input;
+namespace Game.gameplay.castle.scene;
 
 // The joystick's template, built in code: the pad "joystick" with its ring "border" and knob "centerBtn".
 public partial class XJoystick

@@ -5,12 +5,11 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle;
-using Game.gameplay.castle.scene;
 using Game.ui;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
-namespace Game.gameplay.battle.input;
+namespace Game.gameplay.castle.scene;
 
 /// <summary>
 /// The on-screen joystick of the city HUD: shows up where a drag starts, follows it within a circle and reports a

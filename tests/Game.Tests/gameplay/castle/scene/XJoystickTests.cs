@@ -1,12 +1,12 @@
 using System.Numerics;
 using Engine;
 using Game.core.data;
-using Game.gameplay.battle.input;
+using Game.gameplay.castle.scene;
 using Engine.Ui;
 using Game.Tests.core.root;
 using Game.ui;
 
-namespace Game.Tests.gameplay.battle.input;
+namespace Game.Tests.gameplay.castle.scene;
 
 [Collection("ConfigStatics")]
 public class XJoystickTests

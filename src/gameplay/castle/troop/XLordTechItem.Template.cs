@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.ui;
 using static Game.ui.TemplateKit;
 
-namespace Game.ui.lord;
+namespace Game.gameplay.castle.troop;
 
 public partial class XLordTechItem
 {
