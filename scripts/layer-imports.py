@@ -349,7 +349,8 @@ player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gamep
     src/gameplay/commerce/sdk/PermissionResult.cs
 city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input
     src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero src/ui/lord
-world: src/gameplay/world src/gameplay/army_line
+world: src/gameplay/world src/gameplay/army_line src/gameplay/alliance/XUnionFlag.cs
+    src/gameplay/activity/ranks/XRankContentPanel.cs src/gameplay/activity/ranks/XArenaRewardItem.cs
 alliance: src/gameplay/alliance
 social: src/gameplay/social
 activities: src/gameplay/activity src/gameplay/minigames src/gameplay/hero/events/UIHeroFight*

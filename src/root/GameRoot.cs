@@ -54,6 +54,7 @@ public static class GameRoot
     {
         Wiring.AddAssembly(typeof(MainActorController).Assembly);
         Wiring.AddAssembly(typeof(Game.gameplay.castle.city.RynCityController).Assembly); // the city and the heroes
+        Wiring.AddAssembly(typeof(Game.gameplay.world.WorldController).Assembly); // the world and the march lines
         Wiring.AddAssembly(typeof(LoginWiring).Assembly); // the features still compiled by the game
         Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
         Wiring.AddAssembly(typeof(GameRoot).Assembly);
@@ -70,6 +71,12 @@ public static class GameRoot
         Wiring.Provide<ICommerceForCity>(new CommerceForCity());
         Wiring.Provide<IActivitiesForCity>(new ActivitiesForCity());
         Wiring.Provide<IGameForCity>(new GameForCity());
+        // what the world asks of the features above it
+        Wiring.Provide<IAllianceForWorld>(new Game.gameplay.alliance.AllianceForWorld());
+        Wiring.Provide<ISocialForWorld>(new Game.gameplay.social.SocialForWorld());
+        Wiring.Provide<IActivitiesForWorld>(new Game.gameplay.activity.ActivitiesForWorld());
+        Wiring.Provide<ICommerceForWorld>(new Game.gameplay.commerce.CommerceForWorld());
+        Wiring.Provide<IGameForWorld>(new GameForWorld());
         Wiring.Provide<IGalleryStage>(new Game.ui.gallery.GalleryStageHost());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 
 // The game above, the root's wiring and the tests share the city's internals, as they did while it was the game's.
 [assembly: InternalsVisibleTo("Game")]
+[assembly: InternalsVisibleTo("Game.World")]
 [assembly: InternalsVisibleTo("Game.Root")]
 [assembly: InternalsVisibleTo("Game.Debug")]
 [assembly: InternalsVisibleTo("Game.Tests")]

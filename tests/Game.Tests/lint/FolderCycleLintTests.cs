@@ -17,8 +17,9 @@ public class FolderCycleLintTests
     // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
     // The city and the heroes are one project whose folders still use one another in one cycle (the buildings' screens
     // and the city's controller, the city's parts and its scene, the heroes and the city): its figure goes down as
-    // the cycle inside it is cut, to none.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 14, ["Game.City"] = 5 };
+    // the cycle inside it is cut, to none. The world's folders use one another in one cycle too (the map's screens,
+    // its parts and scene, the marches and the march lines, the territory's flag): its figure goes down the same way.
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 12, ["Game.City"] = 5, ["Game.World"] = 3 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
@@ -180,6 +181,7 @@ public class FolderCycleLintTests
         typeof(Game.ui.gallery.Gallery).Assembly,
         typeof(Game.gameplay.player.ActorServices).Assembly,
         typeof(Game.gameplay.castle.city.RynCityController).Assembly,
+        typeof(Game.gameplay.world.WorldController).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,
     };

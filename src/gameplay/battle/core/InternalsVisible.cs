@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 // The game's view of the battle and the tests share the simulation's fast paths and probes.
 [assembly: InternalsVisibleTo("Game")]
 [assembly: InternalsVisibleTo("Game.City")]
+[assembly: InternalsVisibleTo("Game.World")]
 [assembly: InternalsVisibleTo("Game.Root")]
 [assembly: InternalsVisibleTo("Game.Debug")]
 [assembly: InternalsVisibleTo("Game.Player")]
