@@ -48,7 +48,7 @@ public partial class UIWatchTowerWarning : XUI
         if (wt == null) return;
         wt.GetArmyInfoLog(info =>
         {
-            if ((WorldAbove.Top?.InCity ?? false)) WorldAbove.Hud?.FocusBuildingTop(build_idu, true, "focus_building");
+            if (WorldAbove.Top?.InCity ?? false) WorldAbove.Hud?.FocusBuildingTop(build_idu, true, "focus_building");
             UIMgr.ShowUI(UI_NAME, JsonTree.Create("build_idu", build_idu ?? string.Empty, "tex", null, "data", info,
                 "back_world_pos", JsonTree.Create("x", back_world_pos.X, "y", back_world_pos.Y),
                 "is_need_back_world", is_need_back_world, "is_need_back_city", is_need_back_city));

@@ -145,7 +145,7 @@ public partial class UIWonderOpenTime : XUI
         if (row != null)
         {
             int x = row.GetInt("pos.x"), y = row.GetInt("pos.y");
-            if ((WorldAbove.Hud?.InWorld ?? false)) UIMgr.s_instance?.OnEvent("WorldMapUI", "OnScrollTo", JsonTree.Create("x", x, "y", y));
+            if (WorldAbove.Hud?.InWorld ?? false) UIMgr.s_instance?.OnEvent("WorldMapUI", "OnScrollTo", JsonTree.Create("x", x, "y", y));
             else UIWorldMap.ShowAndMove(x, y, true, 0, null, null, true, false);
         }
         UIMgr.CloseUI("MiniWorldUI", true);
