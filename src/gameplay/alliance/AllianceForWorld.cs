@@ -105,38 +105,19 @@ public sealed class AllianceForWorld : IAllianceForWorld
 
     public void ShowKingdomEnhance(string k) => UIKingdomEnhance.Show(k);
 
-    public void ShowKingdomList(Action<int> chosen) => UIKingdomList.Show(chosen);
-
     public void ShowImmigration(JsonTree msg) => UIImmigration.Show(msg, null);
 
     public void ShowImmigrationControl(bool isKing, bool isInOwnK, int curKid) => UIImmigrationControl.Show(isKing, isInOwnK, curKid);
-
-    public void ShowJailList(List<JsonTree> prisoners) => UIJailList.Show(prisoners);
-
-    public void ShowTempleReward(string wonderId, int rewardGot, int status) => UITempleReward.Show(wonderId, rewardGot, status, null);
-
-    public void ShowAncientSelectColor(int k, int x, int y, JsonTree donateView, JsonTree mapWonderDetail) =>
-        UIAncientSelectColor.Show(k, x, y, donateView, mapWonderDetail);
 
     public void ShowAlliance(string tab) => UIStrongestUnion.Show(tab);
 
     public void ShowJoin(bool resetHelpFlag) => UIStrongestUnionJoin.Show(resetHelpFlag);
 
-    public void ShowMembers(string type, string gid) => UIStrongestUnionMember.Show(type, gid, 0, null);
-
-    public void ShowMemberAdjust(JsonTree playerCfg) => UIUnionMemberAdjust.Show(playerCfg);
-
     public void ShowBlockList(string gid) => UIStrongestUnionBlock.Show(gid);
-
-    public void ShowChangeName(string kind, string itemId, JsonTree param) => UIStrongestUnionChangeName.Show(kind, itemId, param);
 
     public void ShowTerritoryBuilding(string buildId, int x, int y) => UITerritoryBuilding.Show(buildId, x, y);
 
     public void CloseTerritoryBuilding() => UITerritoryBuilding.CloseView();
-
-    public void ShowBuildingBuild(int mapType, string buildId, int k, int x, int y) => UIUnionBuildingBuild.ShowKXY(mapType, buildId, k, x, y);
-
-    public void ShowBuildingOperation(JsonTree info, JsonTree detail) => UIUnionBuildingOperation.Show(info, detail);
 
     public void ShowWarMonster(JsonTree info) => UIUnionWarActionMonster.Show(info);
 
@@ -144,5 +125,4 @@ public sealed class AllianceForWorld : IAllianceForWorld
 
     public void ShowWarBattleState() => UIUnionWarActionBattleState.Show();
 
-    public void ShowWarPass(JsonTree data) => UIUnionWarActionPass.Show(data);
 }

@@ -9,7 +9,6 @@ namespace Game.gameplay.commerce;
 /// <summary>The shop's answers to the world map below it (wired at boot).</summary>
 public sealed class CommerceForWorld : ICommerceForWorld
 {
-    public void ShowBuyEnergy() => UIBuyEnergy.Show();
 
     public void ShowBuyMarchSkin(string itemId, int needNum, List<string> paymentIds, string boxId, UIEventCallback cb) =>
         UIBuyMarchSkin.Show(itemId, needNum, paymentIds, boxId, cb);

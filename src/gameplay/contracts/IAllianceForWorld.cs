@@ -6,7 +6,8 @@ namespace Game.gameplay.contracts;
 /// <summary>
 /// What the world map and the march lines ask of the alliance above them: the lord's alliance and rights, its
 /// buildings' ids and names, the member actions on another lord, the cross-kingdom war's state, the wonders' titles
-/// and the alliance's and the kingdom's screens they open. The alliance provides it at wiring; without it (a run
+/// and the alliance's and the kingdom's screens they open that ask the server first or check before they show (the
+/// world opens the others by their registered names). The alliance provides it at wiring; without it (a run
 /// that wired no alliance) the lord is in no alliance and no war, nothing is asked and nothing is shown.
 /// </summary>
 public interface IAllianceForWorld
@@ -110,18 +111,9 @@ public interface IAllianceForWorld
 
     void ShowKingdomEnhance(string k);
 
-    /// <summary>The kingdom list; <paramref name="chosen"/> hears the kingdom picked.</summary>
-    void ShowKingdomList(Action<int> chosen);
-
     void ShowImmigration(JsonTree msg);
 
     void ShowImmigrationControl(bool isKing, bool isInOwnK, int curKid);
-
-    void ShowJailList(List<JsonTree> prisoners);
-
-    void ShowTempleReward(string wonderId, int rewardGot, int status);
-
-    void ShowAncientSelectColor(int k, int x, int y, JsonTree donateView, JsonTree mapWonderDetail);
 
     /// <summary>The alliance's main screen on a tab ("UnionTab" ...).</summary>
     void ShowAlliance(string tab);
@@ -129,24 +121,11 @@ public interface IAllianceForWorld
     /// <summary>The alliance join list (the help flag of a join asked from a queue reset with <paramref name="resetHelpFlag"/>).</summary>
     void ShowJoin(bool resetHelpFlag);
 
-    /// <summary>The member list of an alliance of a kind ("supportFriend" ...).</summary>
-    void ShowMembers(string type, string gid);
-
-    void ShowMemberAdjust(JsonTree playerCfg);
-
     void ShowBlockList(string gid);
-
-    /// <summary>The naming screen of a kind ("autograph" ...) for an item.</summary>
-    void ShowChangeName(string kind, string itemId, JsonTree param);
 
     void ShowTerritoryBuilding(string buildId, int x, int y);
 
     void CloseTerritoryBuilding();
-
-    /// <summary>The build screen of an alliance building of a map type at a tile.</summary>
-    void ShowBuildingBuild(int mapType, string buildId, int k, int x, int y);
-
-    void ShowBuildingOperation(JsonTree info, JsonTree detail);
 
     // ---------- the alliance war ----------
 
@@ -156,6 +135,4 @@ public interface IAllianceForWorld
 
     void ShowWarBattleState();
 
-    /// <summary>The alliance-war pass screen over its data.</summary>
-    void ShowWarPass(JsonTree data);
 }

@@ -4,13 +4,12 @@ namespace Game.gameplay.contracts;
 
 /// <summary>
 /// What the world map asks of the shop above it (beyond spending diamonds and the mystery store, which the city's
-/// contract carries): the stamina, march-skin and item buy boxes and the skin's payment. The commerce provides it at
+/// contract carries, and the stamina buy box, opened by its name): the march-skin and item buy boxes and the skin's
+/// payment. The commerce provides it at
 /// wiring; without it (a run that wired no shop) nothing is shown.
 /// </summary>
 public interface ICommerceForWorld
 {
-    /// <summary>The stamina buy box.</summary>
-    void ShowBuyEnergy();
 
     /// <summary>The buy box of a march skin's pieces, over its packs and its box; <paramref name="cb"/> runs once bought.</summary>
     void ShowBuyMarchSkin(string itemId, int needNum, List<string> paymentIds, string boxId, UIEventCallback cb);

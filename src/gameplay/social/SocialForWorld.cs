@@ -9,9 +9,6 @@ namespace Game.gameplay.social;
 /// <summary>The social features' answers to the world map below them (wired at boot).</summary>
 public sealed class SocialForWorld : ISocialForWorld
 {
-    public void ShareInChat(string text) => UIChat.Show("", text);
-
-    public void ShowReport(UIEventCallback chosen) => UIChatReport.Show(chosen);
 
     public void ClearChatCache(SceneObject actor, int channel) => actor?.GetComponent<ChatController>()?.ClearChatCache(channel);
 

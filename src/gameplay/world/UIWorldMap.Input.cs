@@ -232,7 +232,7 @@ public partial class UIWorldMap
             case MAP_TP.GUIDE_RES:
                 AskDetail(info, reply =>
                 {
-                    if (SameCell(info, reply)) WorldAbove.Alliance?.ShowBuildingOperation(info, reply);
+                    if (SameCell(info, reply)) WorldAbove.ShowBuildingOperation(info, reply);
                     else Log.Error("map grid detail for another cell " + reply);
                 });
                 break;
@@ -265,7 +265,7 @@ public partial class UIWorldMap
         {
             case FlagState.FLAG_STATE_CAN_COLLECT:
             case FlagState.FLAG_STATE_COLLECTING: UIWorldResourcesMine.Show(info); break;
-            case FlagState.FLAG_STATE_BUILDING: WorldAbove.Alliance?.ShowBuildingOperation(info, reply); break;
+            case FlagState.FLAG_STATE_BUILDING: WorldAbove.ShowBuildingOperation(info, reply); break;
         }
     }
 

@@ -50,7 +50,7 @@ public partial class UIWorldMap
         var pass = FindPath("UnionWarInfo/PassBtn");
         if (pass != null) WidgetEx.SetListener(pass, () =>
         {
-            if (GlobalManager.is_lord_in_union_war_map) WorldAbove.Alliance?.ShowWarPass(Props.GetSubJsonTree("UnionWarAction"));
+            if (GlobalManager.is_lord_in_union_war_map) WorldAbove.ShowWarPass(Props.GetSubJsonTree("UnionWarAction"));
         });
     }
 

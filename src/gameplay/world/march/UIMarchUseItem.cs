@@ -66,7 +66,7 @@ public partial class UIMarchUseItem : XUI
     {
         if (MainActorController.energy < cost)
         {
-            WorldAbove.Commerce?.ShowBuyEnergy();
+            WorldAbove.ShowBuyEnergy();
             return;
         }
         var answer = cb;

@@ -170,7 +170,7 @@ public partial class UIWorldDungeon : XUI
         Wire("Notice", () =>
         {
             CloseUI();
-            WorldAbove.Social?.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
+            WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
                 + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
         });
         Loading("CombatPower", true);
@@ -358,7 +358,7 @@ public partial class UIWorldDungeon : XUI
                     return;
                 case "Maincity_78":
                     ShowMessage(Localize("Maincity_78"));
-                    WorldAbove.Commerce?.ShowBuyEnergy();
+                    WorldAbove.ShowBuyEnergy();
                     return;
                 default:
                     ShowMessage(refusal);

@@ -339,7 +339,7 @@ public partial class UIWorldMonster : XUI
             Wire("bottom/Hunting", () => { });
             Wire("bottom/Search", () => { });
         }
-        Wire(f + "AddActionPower", () => WorldAbove.Commerce?.ShowBuyEnergy());
+        Wire(f + "AddActionPower", () => WorldAbove.ShowBuyEnergy());
     }
 
     /// <summary>
@@ -421,7 +421,7 @@ public partial class UIWorldMonster : XUI
         if (m_myEnergy < GetNeedEnergy())
         {
             WorldAbove.Tasks?.ClearWaitingTask();
-            WorldAbove.Commerce?.ShowBuyEnergy();
+            WorldAbove.ShowBuyEnergy();
             return;
         }
         AskForHunting(PageBtn?.Value ?? 1);
@@ -452,7 +452,7 @@ public partial class UIWorldMonster : XUI
         if (m_monsterData == null) return;
         int k = m_monsterData.GetInt("k"), x = m_monsterData.GetInt("x"), y = m_monsterData.GetInt("y");
         CloseUI();
-        WorldAbove.Social?.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
     }
 

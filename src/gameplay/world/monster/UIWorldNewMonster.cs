@@ -444,7 +444,7 @@ public partial class UIWorldNewMonster : XUI
     private static void BuyEnergy()
     {
         WorldAbove.Tasks?.ClearWaitingTask();
-        WorldAbove.Commerce?.ShowBuyEnergy();
+        WorldAbove.ShowBuyEnergy();
     }
 
     private void OnHunting()
@@ -520,7 +520,7 @@ public partial class UIWorldNewMonster : XUI
         var power = xSubObject("ActionPower")?.GetComponent<UISlider>();
         if (power != null) power.Value = max > 0 ? (float)e / max : 0f;
         SetText("ActionPower/Label", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e, max));
-        Wire("AddActionPower", () => WorldAbove.Commerce?.ShowBuyEnergy());
+        Wire("AddActionPower", () => WorldAbove.ShowBuyEnergy());
         if (Cross) return;
         Wire("Hunting", () =>
         {
@@ -541,7 +541,7 @@ public partial class UIWorldNewMonster : XUI
         if (m_monsterData == null) return;
         int k = m_monsterData.GetInt("k"), x = m_monsterData.GetInt("x"), y = m_monsterData.GetInt("y");
         CloseUI();
-        WorldAbove.Social?.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
     }
 

@@ -261,7 +261,7 @@ public partial class UIMapBlockInfo : XUI
     private void Share()
     {
         CloseUI();
-        WorldAbove.Social?.ShareInChat(TileMarch.ShareText(posK, posX, posY,
+        WorldAbove.ShareInChat(TileMarch.ShareText(posK, posX, posY,
             UIText.EscapeMarkup(curName) + " (" + F("Maincity_147", posK, posX, posY) + ")"));
     }
 

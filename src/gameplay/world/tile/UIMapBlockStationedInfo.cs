@@ -136,7 +136,7 @@ public partial class UIMapBlockStationedInfo : XUI
         Wire("NoticeBtn", () =>
         {
             CloseUI();
-            WorldAbove.Social?.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(noticeName) + " (" + F("Maincity_147", k, x, y) + ")"));
+            WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(noticeName) + " (" + F("Maincity_147", k, x, y) + ")"));
         });
     }
 

@@ -207,7 +207,7 @@ public partial class UIPlayerCastle
         {
             var r = use_data;
             var sig = m_rynWorldCtrl?.GetMapGridData(r.GetInt("k"), r.GetInt("x"), r.GetInt("y"))?.GetString("info.signature") ?? string.Empty;
-            WorldAbove.Alliance?.ShowChangeName("autograph", "", JsonTree.Create("signature", sig));
+            WorldAbove.ShowChangeName("autograph", "", JsonTree.Create("signature", sig));
             CloseUI();
         }
         else ShowMessage(Fmt("VIP_unlocked_lv", unlock));
@@ -374,7 +374,7 @@ public partial class UIPlayerCastle
             ShowMessage("msg_code_208");
             return;
         }
-        WorldAbove.Alliance?.ShowMemberAdjust(JsonTree.Create("name", d.GetString("name"), "uid", d.GetString("uid"), "status", d.GetInt("guildOrder")));
+        WorldAbove.ShowMemberAdjust(JsonTree.Create("name", d.GetString("name"), "uid", d.GetString("uid"), "status", d.GetInt("guildOrder")));
     }
 
     private void Kick()
@@ -398,7 +398,7 @@ public partial class UIPlayerCastle
         if (data == null) return;
         var owner = data.GetString("mapCityDetail.uid");
         var pHead = data.GetString("mapCityDetail.pHead");
-        WorldAbove.Social?.ShowReport(reason =>
+        WorldAbove.ShowReport(reason =>
         {
             var content = "{\"uidk\":" + System.Text.Json.JsonSerializer.Serialize(owner) + ",\"pHead\":" + System.Text.Json.JsonSerializer.Serialize(pHead) + "}";
             Request("ChatAction.tipoff", JsonTree.Create("type", reason?.GetInt("type") ?? 0, "cate", 4, "content", content));

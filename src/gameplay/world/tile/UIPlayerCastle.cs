@@ -143,7 +143,7 @@ public partial class UIPlayerCastle : XUI
     private void Share(int k, int x, int y, string name)
     {
         CloseUI();
-        WorldAbove.Social?.ShareInChat(TileMarch.ShareText(k, x, y,
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y,
             UIText.EscapeMarkup(name) + " (" + Fmt("Maincity_147", k, x, y) + ")"));
     }
 
@@ -341,6 +341,6 @@ public partial class UIPlayerCastle : XUI
         long sum = 0;
         foreach (var j in list) sum += j?.GetInt64("v") ?? 0;
         SetText("money", sum.ToString(CultureInfo.InvariantCulture));
-        OnTap("jailBtn", () => WorldAbove.Alliance?.ShowJailList(list));
+        OnTap("jailBtn", () => WorldAbove.ShowJailList(list));
     }
 }

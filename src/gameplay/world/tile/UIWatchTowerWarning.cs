@@ -76,7 +76,7 @@ public partial class UIWatchTowerWarning : XUI
         var gid = m_rynCityCtrl?.Group?.GetString("gid") ?? string.Empty;
         if (gid.Length > 0 && gid != "0")
         {
-            WorldAbove.Alliance?.ShowMembers("supportFriend", gid);
+            WorldAbove.ShowMembers("supportFriend", gid);
             return;
         }
         UIMgr.ShowMessage("clan_power24");

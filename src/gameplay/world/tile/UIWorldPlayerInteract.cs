@@ -206,7 +206,7 @@ public partial class UIWorldPlayerInteract : XUI
             UIMgr.ShowMessage("msg_code_208");
             return;
         }
-        WorldAbove.Alliance?.ShowMemberAdjust(JsonTree.Create("name", data.GetString("lord_data.name"), "uid", Uid, "status", status));
+        WorldAbove.ShowMemberAdjust(JsonTree.Create("name", data.GetString("lord_data.name"), "uid", Uid, "status", status));
     }
 
     private void Kick() => WorldAbove.Alliance?.Kick(Uid, data.GetInt("lord_data.status"), data.GetInt("lord_data.unionTitle"), () =>

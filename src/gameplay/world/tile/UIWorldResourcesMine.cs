@@ -160,7 +160,7 @@ public partial class UIWorldResourcesMine : XUI
     {
         int k = m_cell.GetInt("k"), x = m_cell.GetInt("x"), y = m_cell.GetInt("y");
         CloseUI();
-        WorldAbove.Social?.ShareInChat(TileMarch.ShareText(k, x, y,
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y,
             UIText.EscapeMarkup(curName) + " (" + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
     }
 

@@ -237,7 +237,7 @@ public partial class UICheckPoint : XUI
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         string key = World?.GetWonderCfg(data.GetString("mapWonderDetail.id"))?.GetString("name_key") ?? string.Empty;
         string name = key.Length > 0 ? Localize(key) : data.GetString("mapWonderDetail.id");
-        WorldAbove.Social?.ShareInChat(TileMarch.ShareText(k, x, y, name + " ("
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, name + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
         CloseUI();
     }

@@ -331,7 +331,7 @@ public partial class UIWonderCastle : XUI
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         string text = TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(Localize(curName)) + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")");
-        WorldAbove.Social?.ShareInChat(text);
+        WorldAbove.ShareInChat(text);
         CloseUI();
     }
 
@@ -370,7 +370,7 @@ public partial class UIWonderCastle : XUI
             Log.Info("territory colour refused: rebuilding not finished");
             return;
         }
-        WorldAbove.Alliance?.ShowAncientSelectColor(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"),
+        WorldAbove.ShowAncientSelectColor(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"),
             data.GetSubJsonTree("donateView", null), data.GetSubJsonTree("mapWonderDetail", null));
     }
 
