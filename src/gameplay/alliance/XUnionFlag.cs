@@ -5,6 +5,7 @@ using Game.core;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.world;
+using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
 
@@ -58,9 +59,9 @@ public class XUnionFlag : XUIBehaviour
     /// <summary>The tip's text: the owner line, and on the own alliance's resource tile (not of kind "6") the gathering bonus.</summary>
     public static string TipText(string shortName, bool own, MAP_TP mapType, string cellInfoId, double collectBonus)
     {
-        var text = Game.gameplay.world.march.UISelectArmyToMarch.Fmt("owner_territory", "[" + shortName + "]");
+        var text = UISelectArmyToMarch.Fmt("owner_territory", "[" + shortName + "]");
         if (own && mapType == MAP_TP.RES && cellInfoId != "6")
-            text += "\n" + Game.gameplay.world.march.UISelectArmyToMarch.Fmt("collect_res_buff", (collectBonus * 100).ToString("0.00", CultureInfo.InvariantCulture) + "%");
+            text += "\n" + UISelectArmyToMarch.Fmt("collect_res_buff", (collectBonus * 100).ToString("0.00", CultureInfo.InvariantCulture) + "%");
         return text;
     }
 

@@ -60,7 +60,6 @@ public partial class ArmyLineNew : XUIBehaviour
 
     public WorldController m_worldCtrl => _worldCtrl ??= s_world.Value;
 
-
     public MainActorController m_actorCtrl => _actorCtrl ??= s_lord.Value;
 
     public SceneObject armyPanel => EngineObject.Exists(m_armyPanel) ? m_armyPanel : m_armyPanel = Owner.FindChild("armyPanel");

@@ -1,4 +1,3 @@
-using Game.gameplay.contracts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -6,6 +5,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;

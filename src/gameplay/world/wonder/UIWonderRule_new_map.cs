@@ -1,10 +1,10 @@
-using Game.gameplay.contracts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;
