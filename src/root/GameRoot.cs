@@ -57,6 +57,7 @@ public static class GameRoot
         // the heroes, after the city: they answer what the city asks of them
         Wiring.AddAssembly(typeof(Game.gameplay.hero.HeroesForCity).Assembly);
         Wiring.Provide<IHeroesForCity>(new Game.gameplay.hero.HeroesForCity());
+        Wiring.AddAssembly(typeof(Game.gameplay.world.WorldController).Assembly); // the world and the march lines
         Wiring.AddAssembly(typeof(LoginWiring).Assembly); // the features still compiled by the game
         Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
         Wiring.AddAssembly(typeof(GameRoot).Assembly);
@@ -78,6 +79,12 @@ public static class GameRoot
         Wiring.Provide<IActivitiesForAlliance>(new ActivitiesForAlliance());
         Wiring.Provide<ICommerceForAlliance>(new CommerceForAlliance());
         Wiring.Provide<IGameForAlliance>(new GameForAlliance());
+        // what the world asks of the features above it
+        Wiring.Provide<IAllianceForWorld>(new Game.gameplay.alliance.AllianceForWorld());
+        Wiring.Provide<ISocialForWorld>(new Game.gameplay.social.SocialForWorld());
+        Wiring.Provide<IActivitiesForWorld>(new Game.gameplay.activity.ActivitiesForWorld());
+        Wiring.Provide<ICommerceForWorld>(new Game.gameplay.commerce.CommerceForWorld());
+        Wiring.Provide<IGameForWorld>(new GameForWorld());
         Wiring.Provide<IGalleryStage>(new Game.ui.gallery.GalleryStageHost());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());

@@ -11,7 +11,7 @@ namespace Game.gameplay.activity;
 /// <summary>The activities' and the tasks' answers to the city and the heroes below them (wired at boot).</summary>
 public sealed class ActivitiesForCity : IActivitiesForCity
 {
-    private static TaskInfo Info(TaskObj task) => task == null ? null : new TaskInfo(task.m_id, task.type, task.target, task.targetNum, task.fn, task.buildingIdu);
+    private static TaskInfo Info(TaskObj task) => task == null ? null : new TaskInfo(task.m_id, task.type, task.target, task.targetNum, task.fn, task.buildingIdu, task.targetState);
 
     public TaskInfo WaitingTask => Info(TaskManager.instance?.waitTask);
 

@@ -1,11 +1,11 @@
 using Game.core.behaviour;
 using System.Globalization;
-using Game.gameplay.alliance.core;
 using Engine.Ui;
 using Game.core;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.world;
+using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
 
@@ -45,7 +45,7 @@ public class XUnionFlag : XUIBehaviour
         }
         button.SetActive(true);
         m_shortName = territory.flagId != null && territory.info.TryGetValue(territory.flagId, out var f) ? f.createGSName ?? string.Empty : string.Empty;
-        m_own = gid == RynUnionController.gid;
+        m_own = gid == WorldAbove.Gid;
         var sp = button.GetComponent<UISprite>();
         if (sp != null) sp.SpriteName = m_own ? OwnFlag : OtherFlag;
         if (!m_listening)
@@ -59,9 +59,9 @@ public class XUnionFlag : XUIBehaviour
     /// <summary>The tip's text: the owner line, and on the own alliance's resource tile (not of kind "6") the gathering bonus.</summary>
     public static string TipText(string shortName, bool own, MAP_TP mapType, string cellInfoId, double collectBonus)
     {
-        var text = UnionUi.Fmt("owner_territory", "[" + shortName + "]");
+        var text = UISelectArmyToMarch.Fmt("owner_territory", "[" + shortName + "]");
         if (own && mapType == MAP_TP.RES && cellInfoId != "6")
-            text += "\n" + UnionUi.Fmt("collect_res_buff", (collectBonus * 100).ToString("0.00", CultureInfo.InvariantCulture) + "%");
+            text += "\n" + UISelectArmyToMarch.Fmt("collect_res_buff", (collectBonus * 100).ToString("0.00", CultureInfo.InvariantCulture) + "%");
         return text;
     }
 

@@ -5,7 +5,6 @@ using Game.core.behaviour;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.settings;
 using Game.core.root;
 using Game.gameplay.world.skin;
 using RynPb3;
@@ -16,7 +15,6 @@ namespace Game.gameplay.army_line;
 // The line's look: one segment texture per relation, the name in the relation colour, the figure's default frames.
 public partial class ArmyLineNew
 {
-    private static readonly Need<Game.gameplay.alliance.CrossWarController> s_crossWar = new();
 
     public const string ArmyAtlas = "anim_npc/March1";
     public const int Own = 0, Ally = 1, Compatriot = 2, Foreign = 3;
@@ -50,7 +48,7 @@ public partial class ArmyLineNew
         var gid = OwnGid;
         if (info.Gid.Length > 0 && info.Gid == gid) return Ally;
         int c = CrossKid(info);
-        int home = s_crossWar.Value?.GetPreKid() ?? 0;
+        int home = WorldAbove.Alliance?.CrossWarHomeKingdom ?? 0;
         int k = CurKingdom;
         if ((c != info.Kid && c == home) || (c == info.Kid && home == k)) return Compatriot;
         return Foreign;

@@ -7,14 +7,12 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
-using Game.ui.settings;
 using Game.ui.widgets;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
@@ -332,7 +330,7 @@ public partial class ArmyLineNew
         if (current == emojiId) return;
         int price = GetRule("change_expression", 100);
         string text = Localize("change_emj").Replace("{0}", price.ToString(CultureInfo.InvariantCulture));
-        RynShopController.UseDiamond(price, Send, text, EUseDiamondTipFlag.NONE, true, true);
+        WorldAbove.Shop?.UseDiamond(price, Send, text, Game.gameplay.commerce.shop.EUseDiamondTipFlag.NONE, true, true);
     }
 
     /// <summary>The emoji's offset from the figure by heading band and march kind.</summary>

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.alliance.core;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -11,7 +10,6 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.skin;
 using Game.ui;
-using Game.ui.settings;
 using RynPb3;
 
 namespace Game.gameplay.army_line;
@@ -23,14 +21,12 @@ namespace Game.gameplay.army_line;
 public partial class ArmyLineNew : XUIBehaviour
 {
     private static readonly Need<MainActorController> s_lord = new();
-    private static readonly Need<Game.gameplay.alliance.core.RynUnionController> s_union = new();
     private static readonly Need<WorldController> s_world = new();
 
     public const int SegmentCount = 4;
     public const int SegmentHeight = 16;
 
     public WorldController _worldCtrl;
-    public Game.gameplay.alliance.core.RynUnionController _rynUnCtrl;
     public MainActorController _actorCtrl;
     public SceneObject _ContainerEmojiList, _ContainerMoreEmojiList;
     public Game.core.data.JsonTree armySelectData = new();
@@ -63,8 +59,6 @@ public partial class ArmyLineNew : XUIBehaviour
     private int m_curPath = -1;
 
     public WorldController m_worldCtrl => _worldCtrl ??= s_world.Value;
-
-    public Game.gameplay.alliance.core.RynUnionController m_rynUnCtrl => _rynUnCtrl ??= s_union.Value;
 
     public MainActorController m_actorCtrl => _actorCtrl ??= s_lord.Value;
 

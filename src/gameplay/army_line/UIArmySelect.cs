@@ -1,4 +1,3 @@
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -14,7 +13,6 @@ using Game.gameplay.world.march;
 using Game.gameplay.world.scene;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.army_line;
@@ -104,7 +102,7 @@ public partial class UIArmySelect : XUI
     public void UpdateUI()
     {
         if (m_armyList == null) return;
-        string myGid = Game.gameplay.alliance.core.RynUnionController.gid;
+        string myGid = WorldAbove.Gid;
         var keys = armySelectData.Keys.ToList();
         m_armyList.Resize(keys.Count);
         for (int i = 0; i < keys.Count && i < m_armyList.count; i++)

@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -9,16 +8,12 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.layout;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
@@ -39,7 +34,7 @@ public partial class UIWorldMap
     public void InitButton()
     {
         foreach (var id in new[] { "KINGDOM_EVENT", "MAP", "CROSS_TIME" })
-            xSubObject(id)?.GetComponent<UIFunctionButton>()?.SetButton(id, (int)UIdir.RIGHT);
+            if (xSubObject(id) is { } button) WorldAbove.Top?.SetFunctionButton(button, id);
         m_searchBtn = xSubObject("searchBtn");
         m_returnHomeBtn = xSubObject("returnHome");
         m_returnHomeBtnArow = m_returnHomeBtn?.FindChild("arow");
@@ -90,8 +85,8 @@ public partial class UIWorldMap
 
     private void ShowCrossTime(SceneObject o)
     {
-        var cross = s_crossWar.Value;
-        long pre = cross?.GetPreTime() ?? 0, open = cross?.GetOpenTime() ?? 0, end = cross?.GetEndTime() ?? 0;
+        var cross = WorldAbove.Alliance;
+        long pre = cross?.CrossWarPreTime ?? 0, open = cross?.CrossWarOpenTime ?? 0, end = cross?.CrossWarEndTime ?? 0;
         long now = TimeMgr.GetTimeStamp();
         o.SetActive(pre <= now && now <= end && Unlocked("CROSS_TIME"));
         var active = o.FindDescendant("ActiveTime");
@@ -137,7 +132,7 @@ public partial class UIWorldMap
             return;
         }
         if (m_mapScoller != null && m_mapScoller.m_build != null) return;
-        int type = TaskManager.instance?.waitTask?.type == 62 ? EnumKingdom.TYPE_NEST : EnumKingdom.TYPE_NEW_MONSTER;
+        int type = WorldAbove.Tasks?.WaitingTask?.type == 62 ? EnumKingdom.TYPE_NEST : EnumKingdom.TYPE_NEW_MONSTER;
         UISearchResPanelNew.Show(type, 1, null, true, false);
     }
 
@@ -160,7 +155,7 @@ public partial class UIWorldMap
 
     public void CheckTask()
     {
-        var task = TaskManager.instance?.waitTask;
+        var task = WorldAbove.Tasks?.WaitingTask;
         if (task == null) return;
         if (task.type is 51 or 52 or 62)
         {
@@ -181,9 +176,9 @@ public partial class UIWorldMap
             {
                 int k = m_rynPropCtrl?.k ?? 0;
                 var wc = m_rynWorldCtrl;
-                var cross = s_crossWar.Value;
+                var cross = WorldAbove.Alliance;
                 bool home = (GlobalManager.SELF_IN_ANCIENT && wc != null && wc.GetSourceKidInAncient() == k)
-                    || (cross != null && cross.GetPreKid() == k && cross.IsJoinCrossWar(false));
+                    || (cross != null && cross.CrossWarHomeKingdom == k && cross.InCrossWar(false));
                 var text = home ? "[3DC8FF]" + Localization.Get("mainTips_browse_kingdom_1") : "[EF7865]" + Localization.Get("Maincity_283");
                 lbl.Text = text + string.Format(System.Globalization.CultureInfo.InvariantCulture, " K:{0}", k) + "[-]";
             }
@@ -282,7 +277,7 @@ public partial class UIWorldMap
 
     public static void openSearchRes(int type, int lv, string resId, bool isForce)
     {
-        if (!UIMain.inWorld && !UIMgr.IsUIActive(UI_NAME)) Show();
+        if (!(WorldAbove.Hud?.InWorld ?? false) && !UIMgr.IsUIActive(UI_NAME)) Show();
         if (!Unlocked("SEARCH")) return;
         if (lv == 0) lv = type == EnumKingdom.TYPE_NEW_MONSTER ? Props.GetInt("monster_lock_lv", 1) : 1;
         if (type == EnumKingdom.TYPE_RES && resId == "res") resId = null;
@@ -306,7 +301,7 @@ public partial class UIWorldMap
         var mac = s_mainActor.Value;
         int x = mac?.x ?? 0, y = mac?.y ?? 0;
         // the cloud's end runs only when the map opens: with the map already open the search follows at once
-        if ((!UIMain.inWorld || UIMgr.IsUIActive("LevelUI")) && !UIMgr.IsUIActive(UI_NAME))
+        if ((!(WorldAbove.Hud?.InWorld ?? false) || UIMgr.IsUIActive("LevelUI")) && !UIMgr.IsUIActive(UI_NAME))
         {
             ShowAndMove(x, y, true, 0, _ =>
             {

@@ -4,16 +4,12 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.alliance;
-using Game.gameplay.alliance.war;
-using Game.gameplay.alliance.building;
 using Game.gameplay.army_line;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;
 using Game.ui;
-using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;
@@ -236,15 +232,15 @@ public partial class UIWorldMap
             case MAP_TP.GUIDE_RES:
                 AskDetail(info, reply =>
                 {
-                    if (SameCell(info, reply)) UIUnionBuildingOperation.Show(info, reply);
+                    if (SameCell(info, reply)) WorldAbove.ShowBuildingOperation(info, reply);
                     else Log.Error("map grid detail for another cell " + reply);
                 });
                 break;
             case MAP_TP.MONSTER_NEW:
-                if (GlobalManager.is_union_war_map) UIUnionWarActionMonster.Show(info);
+                if (GlobalManager.is_union_war_map) WorldAbove.Alliance?.ShowWarMonster(info);
                 else Game.gameplay.world.monster.UIWorldNewMonster.Show(info);
                 break;
-            case MAP_TP.MAP_TP_EVENT_BUILDING: UIUnionWarActionCastle.Show(info); break;
+            case MAP_TP.MAP_TP_EVENT_BUILDING: WorldAbove.Alliance?.ShowWarCastle(info); break;
             case MAP_TP.UNKNOWN: UIMapUnknown.Show(info); break;
         }
     }
@@ -269,7 +265,7 @@ public partial class UIWorldMap
         {
             case FlagState.FLAG_STATE_CAN_COLLECT:
             case FlagState.FLAG_STATE_COLLECTING: UIWorldResourcesMine.Show(info); break;
-            case FlagState.FLAG_STATE_BUILDING: UIUnionBuildingOperation.Show(info, reply); break;
+            case FlagState.FLAG_STATE_BUILDING: WorldAbove.ShowBuildingOperation(info, reply); break;
         }
     }
 

@@ -10,7 +10,6 @@ using Game.gameplay.army_line;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
 using Game.ui;
-using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;

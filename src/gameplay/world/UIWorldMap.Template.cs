@@ -113,7 +113,7 @@ public partial class UIWorldMap
             foreach (var name in new[] { "KINGDOM_EVENT", "MAP", "CROSS_TIME", "INCREASE" })
             {
                 var b = Child(column, name);
-                Game.ui.hud.UIFunctionButton.Build(b);
+                WorldAbove.Top?.BuildFunctionButton(b);
                 b.SetActive(false);
             }
             var home = Button(column, "returnHome", "btn_return_home", 72, 72, 50);

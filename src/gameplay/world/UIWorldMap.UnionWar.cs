@@ -5,8 +5,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.alliance;
-using Game.gameplay.alliance.war;
 using Game.gameplay.login;
 using Game.gameplay.world.map;
 using Game.net;
@@ -40,7 +38,7 @@ public partial class UIWorldMap
         var btn = xSubObject("UnionWarInfoBtn");
         if (btn != null) WidgetEx.SetListener(btn, () =>
         {
-            if (GlobalManager.is_union_war_map) UIUnionWarActionBattleState.Show();
+            if (GlobalManager.is_union_war_map) WorldAbove.Alliance?.ShowWarBattleState();
         });
         var tips = FindPath("UnionWarInfo/MonsterTips");
         if (tips != null) WidgetEx.SetListener(tips, () =>
@@ -52,7 +50,7 @@ public partial class UIWorldMap
         var pass = FindPath("UnionWarInfo/PassBtn");
         if (pass != null) WidgetEx.SetListener(pass, () =>
         {
-            if (GlobalManager.is_lord_in_union_war_map) Game.gameplay.alliance.war.UIUnionWarActionPass.Show(Props.GetSubJsonTree("UnionWarAction"));
+            if (GlobalManager.is_lord_in_union_war_map) WorldAbove.ShowWarPass(Props.GetSubJsonTree("UnionWarAction"));
         });
     }
 

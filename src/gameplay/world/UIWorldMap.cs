@@ -9,8 +9,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.alliance;
-using Game.gameplay.alliance.building;
 using Game.gameplay.castle.scene;
 using Game.gameplay.login;
 using Game.gameplay.player;
@@ -19,9 +17,7 @@ using Game.gameplay.world.globe;
 using Game.gameplay.world.scene;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.loading;
-using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;
@@ -32,7 +28,6 @@ namespace Game.gameplay.world;
 /// </summary>
 public partial class UIWorldMap : XUI
 {
-    private static readonly Need<CrossWarController> s_crossWar = new();
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<RynPropController> s_rynProps = new();
     private static readonly Need<WorldController> s_world = new();
@@ -167,7 +162,7 @@ public partial class UIWorldMap : XUI
             {
                 var btn = find.GetComponent<UIButton>();
                 if (btn != null) btn.IsEnabled = false;
-                UIFunctionButton.OpenWindow("SEARCH", () => { if (btn != null) btn.IsEnabled = true; });
+                WorldAbove.Top?.OpenFunction("SEARCH", () => { if (btn != null) btn.IsEnabled = true; });
             });
         m_mapNode = xSubObject("mapnode");
         m_sc = m_mapNode?.GetComponent<UIScrollView>();
@@ -356,12 +351,12 @@ public partial class UIWorldMap : XUI
     {
         if (string.IsNullOrEmpty(buildId))
         {
-            UITerritoryBuilding.CloseView();
+            WorldAbove.Alliance?.CloseTerritoryBuilding();
             return;
         }
         var row = ConfigManager.GetConfig("union_build", buildId);
         if (row == null) return;
-        UITerritoryBuilding.Show(buildId, x, y);
+        WorldAbove.Alliance?.ShowTerritoryBuilding(buildId, x, y);
         m_mapScoller?.ShowBuildRect(x, y, row.GetInt("map_type"), row.GetInt("p_type"), diffuse);
         TouchTipHide();
     }

@@ -1,8 +1,6 @@
-using Game.gameplay.alliance.core;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.alliance;
 using Game.gameplay.army_line;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
@@ -37,7 +35,6 @@ public partial class WorldController : XActorBehaviour
     [FromMainActor] public RynMsgDispatch m_msgDispatchCtrl;
     [FromMainActor] public RynBuffController m_rynBuffCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
-    [FromMainActor] public RynUnionController m_unionCtrl;
     [FromMainActor] public PropController m_propCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
     [FromMainActor] public GuideController m_guideCtrl;

@@ -1,3 +1,4 @@
+using Game.gameplay.world;
 using Game.core.behaviour;
 using Game.gameplay.alliance.core;
 using System.Globalization;

@@ -53,10 +53,4 @@ public static class OtherManagerMarchLine
             ActorServices.CallUI<Game.ui.hud.UIMain>("UIMainUI", nameof(Game.ui.hud.UIMain.UpdateQueueList), s => s.UpdateQueueList());
         }
     }
-
-    extension(OtherManager)
-    {
-        /// <summary>The static short form of the readers: the cached mode.</summary>
-        public static bool IsFreeMarchLine() => ActorServices.FreeMarchLine();
-    }
 }

@@ -17,10 +17,11 @@ public class FolderCycleLintTests
     // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
     // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
     // city's parts and its scene, and the item tips), and so do the heroes' (the roster, its screens and the lord's
-    // screens): each figure goes down as the cycle inside it is cut, to none. The alliance (checked as the project it
-    // will be, below) has one cycle of its folders too, its controller's folder and the screens' folders that it opens
-    // and that read it.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 14, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.Alliance"] = 1 };
+    // screens) and the world's (the map's screens, its parts and scene, the marches and the march lines, the
+    // territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance (checked as the
+    // project it will be, below) has one cycle of its folders too, its controller's folder and the screens' folders
+    // that it opens and that read it.
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 12, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
@@ -183,6 +184,7 @@ public class FolderCycleLintTests
         typeof(Game.gameplay.player.ActorServices).Assembly,
         typeof(Game.gameplay.castle.city.RynCityController).Assembly,
         typeof(Game.gameplay.hero.HeroesForCity).Assembly,
+        typeof(Game.gameplay.world.WorldController).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,
     };

@@ -18,6 +18,7 @@ public class ProjectLayersLintTests
         "Game.Player", // the player and its services
         "Game.City", // the city with its items, troops and research
         "Game.Heroes", // the heroes with their equipment, and the lord's screens
+        "Game.World", // the world map, its tiles, monsters, marches, rallies and march lines
         "Game", // the features not cut out yet and the battle's view
         "Game.Debug", // the debug tools over every feature
         "Game.Root", // the root's wiring: every layer, every seam's provider

@@ -18,7 +18,7 @@ namespace Game.gameplay.alliance.kingdom;
 public partial class UIKingdomWarVoting : XUI
 {
     public const string UI_NAME = "KingdomWarVotingUI";
-    public const string TimeFormat = "MM/dd HH:mm";
+    public const string TimeFormat = Game.gameplay.world.wonder.UIWonderWarVoting.VoteTimeFormat;
 
     public WorldController m_worldCtrl;
     public PropController m_propCtrl;
@@ -32,7 +32,7 @@ public partial class UIKingdomWarVoting : XUI
 
     public static void Show() => World?.WonderVote(0, _ => ActorServices.ShowUI(UI_NAME, new JsonTree()));
 
-    public static string GetLocalTime(long time) => TimeMgr.UnixTimeStampToDateTime(time).ToLocalTime().ToString(TimeFormat, CultureInfo.InvariantCulture);
+    public static string GetLocalTime(long time) => Game.gameplay.world.wonder.UIWonderWarVoting.GetLocalTime(time);
 
     private static string ServerTime(long time) => TimeMgr.GetServerDateString(time, TimeFormat);
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.gameplay.castle.item;
 using Game.ui;
 using Game.ui.guide;
@@ -234,7 +233,7 @@ public partial class WorldAncient
             guide.SetAncientRedOpenState(GuideController.A_WaterExpend, water);
             guide.SetAncientRedOpenState(GuideController.A_AncientWar, donate || events || honor || water);
         }
-        Owner?.GetComponent<ActivityController>()?.CheckActCalendarRed();
+        WorldAbove.Activities?.CheckCalendarRed(Owner);
     }
 
     /// <summary>A rebuild donation can be made: donations left, stage open and short of its target, and every cost held.</summary>

@@ -5,7 +5,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
-using Game.gameplay.alliance;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -18,7 +18,6 @@ namespace Game.gameplay.world.globe;
 /// <summary>The globe's two label templates and the filling of a kingdom label.</summary>
 internal static class GlobeLabels
 {
-    private static readonly Need<CrossWarController> s_crossWar = new();
     private static readonly Need<MainActorController> s_mainActor = new();
 
     /// <summary>The globe label "earth_item": one "Label".</summary>
@@ -91,9 +90,9 @@ internal static class GlobeLabels
         }
         else
         {
-            var cross = s_crossWar.Value;
+            var cross = WorldAbove.Alliance;
             string line = "#" + string.Format(CultureInfo.InvariantCulture, Localize("teleport_function_1"), kid.ToString(CultureInfo.InvariantCulture)) + " ";
-            if (kid == mgr.CurKid) line += ((cross?.IsJoinCrossWar(false) ?? false) ? "[EF7865]" : "[40BF21]") + Localize("Maincity_294");
+            if (kid == mgr.CurKid) line += ((cross?.InCrossWar(false) ?? false) ? "[EF7865]" : "[40BF21]") + Localize("Maincity_294");
             SetText(label, "Kingdom", line);
             string full = e.GetString("gFName");
             if (string.IsNullOrEmpty(full))
@@ -205,14 +204,14 @@ internal static class GlobeLabels
         }
     }
 
-    private static void FillCrossButton(SceneObject label, int kid, CrossWarController cross)
+    private static void FillCrossButton(SceneObject label, int kid, IAllianceForWorld cross)
     {
         var btn = label.FindDescendant("btn_goCross");
         if (btn == null) return;
         btn.SetActive(false);
-        if (cross == null || !cross.isCrossWarTime()) return;
-        var list = cross.GetCrossWarKingdomList() ?? new List<int>();
-        int home = cross.GetPreKid();
+        if (cross == null || !cross.CrossWarTime) return;
+        var list = cross.CrossWarKingdoms() ?? new List<int>();
+        int home = cross.CrossWarHomeKingdom;
         int here = s_mainActor.Value?.k ?? CurKingdom;
         if (home <= 0 || list.Count == 0) return;
         bool go = here == home ? kid != home && list.Contains(kid) : list.Contains(kid) && kid != here;
@@ -224,8 +223,8 @@ internal static class GlobeLabels
         if (btn.GetComponent<UIButton>() is { } b) b.NormalSprite = ret ? "btn_chengse" : "btn_lanse";
         WidgetEx.SetListener(btn, () =>
         {
-            if (ret) cross.RequestMoveOutCrossWarKingdom();
-            else cross.RequestMoveInCrossWarKingdom(kid);
+            if (ret) cross.MoveOutCrossWarKingdom();
+            else cross.MoveInCrossWarKingdom(kid);
         });
     }
 }

@@ -95,7 +95,7 @@ public partial class UIEarthWorld : XUI
         var close = Owner.FindDescendant("DownInfo/Close");
         if (close != null) WidgetEx.SetListener(close, CloseView);
         Bind("btn_ancient", () => UIMgr.ShowUI("AncientServerListUI", new JsonTree()));
-        Bind("btn_kingdomList", () => Game.gameplay.alliance.kingdom.UIKingdomList.Show(id => previewerEarthMgr.GoToKingdom(id)));
+        Bind("btn_kingdomList", () => WorldAbove.ShowKingdomList(id => previewerEarthMgr.GoToKingdom(id)));
         previewerEarthMgr.KingdomRangeCb = UpdateKingdomRange;
     }
 

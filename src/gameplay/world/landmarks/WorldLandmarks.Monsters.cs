@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
@@ -156,7 +155,7 @@ public partial class WorldLandmarks
         Props.SetBool("info.firstKillNpc", false);
         int lv = m.NpcLevel;
         if (lv > 0)
-            Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.AddGrowTaskProcessValue((int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.MONSTER_LV,
+            WorldAbove.Tasks?.AddGrowTaskProgress(Owner, (int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.MONSTER_LV,
                 lv.ToString(System.Globalization.CultureInfo.InvariantCulture), m.RealNum);
         int next = m.NextNpcLevel;
         if (next >= Props.GetInt("monster_lock_lv", 1))

@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.army_line;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -261,7 +260,7 @@ public partial class UIArmyMarchDetail : XUI
             ActorServices.CloseUI(UI_NAME);
         };
         ShowOKCancelMessageBox(WorldController.SafeFormat(Localize("change_emj"), price), () =>
-            RynShopController.UseDiamond(price, cb2, null, EUseDiamondTipFlag.NONE, true, true));
+            WorldAbove.Shop?.UseDiamond(price, cb2, null, Game.gameplay.commerce.shop.EUseDiamondTipFlag.NONE, true, true));
     }
 
     // the map follows the march figure while the popup is open

@@ -3,7 +3,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.settings;
 
 namespace Game.gameplay.world.march;
 

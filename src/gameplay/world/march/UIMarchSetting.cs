@@ -3,8 +3,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.hud;
-using Game.ui.settings;
 
 namespace Game.gameplay.world.march;
 
@@ -33,16 +31,16 @@ public partial class UIMarchSetting : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        bool on = OtherManager.getInstance().IsFreeMarchLine(true);
+        bool on = WorldAbove.Top?.FreeMarchLine(true) ?? OtherManager.IsFreeMarchLine();
         Switch?.SetTab(on ? OtherManager.State_On : OtherManager.State_Off, false);
     }
 
     private static void OnSwitch(UIToggleEx t)
     {
         bool on = t.currentTab != null && t.currentTab.Owner.Name == OtherManager.State_On;
-        OtherManager.getInstance().SetFreeMarchLine(on, true);
+        WorldAbove.Top?.SetFreeMarchLine(on, true);
         // the tips open once per device, and only on the map where the lines are
-        if (on && (Prefs?.GetInt("FreeMarchLineTip") ?? 0) == 0 && UIMain.inWorld)
+        if (on && (Prefs?.GetInt("FreeMarchLineTip") ?? 0) == 0 && (WorldAbove.Hud?.InWorld ?? false))
         {
             Prefs?.SetInt("FreeMarchLineTip", 1);
             UINewMarchTips.Show();

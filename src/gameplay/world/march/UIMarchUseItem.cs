@@ -66,7 +66,7 @@ public partial class UIMarchUseItem : XUI
     {
         if (MainActorController.energy < cost)
         {
-            Game.gameplay.commerce.shop.stamina.UIBuyEnergy.Show();
+            WorldAbove.ShowBuyEnergy();
             return;
         }
         var answer = cb;

@@ -1,13 +1,10 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.alliance;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -35,7 +32,7 @@ public partial class UIMassAutoJoinSet : XUI
 
     public static void Show()
     {
-        if (!RynUnionController.InUnion)
+        if (!WorldAbove.InAlliance)
         {
             ShowMessage("msg_join_Clan");
             return;
@@ -90,8 +87,8 @@ public partial class UIMassAutoJoinSet : XUI
 
     public override void OnClose(XEvent e)
     {
-        var tasks = Game.gameplay.activity.tasks.TaskManager.instance;
-        if (tasks?.waitTask is { type: 64 }) tasks.waitTask = null;
+        var tasks = WorldAbove.Tasks;
+        if (tasks?.WaitingTask is { type: 64 }) tasks.ClearWaitingTask();
         base.OnClose(e);
     }
 
@@ -204,7 +201,7 @@ public partial class UIMassAutoJoinSet : XUI
 
     public void CheckShowArrowGuide()
     {
-        if (IsOpen || Game.gameplay.activity.tasks.TaskManager.instance?.waitTask is not { type: 64 }) return;
+        if (IsOpen || WorldAbove.Tasks?.WaitingTask is not { type: 64 }) return;
         if (xSubObject("btnOpen") is { } target) ShowArrowToTarget(target, ArrowDirection.BUTTOM, 0);
     }
 

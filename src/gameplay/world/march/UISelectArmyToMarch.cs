@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -30,7 +29,6 @@ public partial class UISelectArmyToMarch : XUI
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<EventController> s_events = new();
     private static readonly Need<HeroController> s_heroes = new();
-    private static readonly Need<Game.gameplay.activity.tasks.TaskController> s_tasks = new();
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "SelectArmyToMarchUI";
@@ -314,7 +312,7 @@ public partial class UISelectArmyToMarch : XUI
         m_isSupplyMarch = m_isPublisher = false;
         maxSoldierCount = m_alreadyArriveNumsMine = m_alreadyArriveNums = m_build_remian_limit = m_lordArrive = 0;
         m_alreadyArrive_hero_list = null;
-        s_tasks.Value?.FinishFirstResuceOrMonsterGuide();
+        WorldAbove.Activities?.FinishFirstRescueOrMonsterGuide();
     }
 
     public void SetPanelAndNewNonster()
@@ -424,7 +422,7 @@ public partial class UISelectArmyToMarch : XUI
         CloseUI();
         ActorServices.CloseUI("RallyShowUI");
         ActorServices.CloseUI("StrongestUnionUI");
-        Game.ui.hud.UIMain.GoMainCity();
+        WorldAbove.Hud?.GoMainCity();
         var idu = (m_rynCityCtrl ?? City)?.FindBuild("B27", false);
         if (string.IsNullOrEmpty(idu)) return;
         Game.gameplay.castle.scene.ZhuChengCityController.MoveToBuildIdu(idu, _ =>
@@ -451,10 +449,10 @@ public partial class UISelectArmyToMarch : XUI
         var cb = m_cb;
         CloseUI();
         cb?.Invoke(record);
-        var tasks = Game.gameplay.activity.tasks.TaskManager.instance;
-        if (tasks?.waitTask is { type: 51 or 52 } && IsUIActive("UIMainUI") && IsUIActive(UIWorldMap.UI_NAME))
+        var tasks = WorldAbove.Tasks;
+        if (tasks?.WaitingTask is { type: 51 or 52 } && IsUIActive("UIMainUI") && IsUIActive(UIWorldMap.UI_NAME))
         {
-            tasks.waitTask = null;
+            tasks.ClearWaitingTask();
             var world = SceneObject.Find("World");
             if (world != null) GuideActionManager.ForceAddClickRect("btn_main_world", world);
             GuideManager.TriggerGuide("ExitView", "view_atkMonster");
@@ -484,8 +482,8 @@ public partial class UISelectArmyToMarch : XUI
 
     public void CheckTask()
     {
-        if (Game.gameplay.activity.tasks.TaskManager.instance?.waitTask is not { type: 51 or 52 }
-            && !(s_tasks.Value?.excuteFirstResuceOrMonsterGuide ?? false)) return;
+        if (WorldAbove.Tasks?.WaitingTask is not { type: 51 or 52 }
+            && !(WorldAbove.Activities?.FirstRescueOrMonsterGuide ?? false)) return;
         var target = xSubObject(LightTarget());
         if (target == null) return;
         DelayCall(0.2f, _ => ArrowManager.ShowArrowAtObj(target, ArrowDirection.BUTTOM, string.Empty, 0, null),

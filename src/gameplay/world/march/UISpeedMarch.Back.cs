@@ -1,7 +1,6 @@
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.commerce.shop;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;
@@ -55,7 +54,7 @@ public partial class UISpeedMarch
         }
         UIMarchUseItem.Show(KINGDOM_MARCH_RECALL, marchId, r =>
         {
-            if (r != null && r.GetBool("check")) PlayerPrefsManager.SetInt(WorldController.MarchUseItemTipKey, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+            if (r != null && r.GetBool("check")) PlayerPrefsManager.SetInt(WorldController.MarchUseItemTipKey, 1, (WorldAbove.Shop?.DiamondNotTipTime ?? 0));
             wc.ReqMarchRecall(marchId, "RECALL_M");
         });
     }

@@ -1,18 +1,15 @@
 using Game.core.behaviour;
-using Game.gameplay.alliance.core;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.alliance.core.joining;
 
 namespace Game.gameplay.world.march;
 
@@ -95,7 +92,7 @@ public partial class UISupportLegion : XUI
     }
 
     /// <summary>Reinforcing an ally starts from the alliance member list; without an alliance, from joining one.</summary>
-    public bool JudgeUnionIsExist() => RynUnionController.InUnion;
+    public bool JudgeUnionIsExist() => WorldAbove.InAlliance;
 
     private void OnSupport()
     {
@@ -104,7 +101,7 @@ public partial class UISupportLegion : XUI
         else
         {
             ShowMessage("clan_power24");
-            UIStrongestUnionJoin.Show(false);
+            WorldAbove.Alliance?.ShowJoin(false);
         }
     }
 }

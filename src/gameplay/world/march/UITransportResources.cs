@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -161,7 +160,7 @@ public partial class UITransportResources : XUI
         CommonUi.Find(right, "LordHeadNew")?.GetComponent<XLordHeadIcon>()?.SetHead2(detail.GetString("head"), detail.GetString("uid"),
             detail.GetInt("pHead"), detail.GetString("headBox"), detail.GetString("lordShow"));
         if (CommonUi.Find(right, "PlayerGuildOrderIcon")?.GetComponent<UISprite>() is { } office)
-            office.SpriteName = Game.gameplay.alliance.core.RynUnionController.GetUnionDutyIcon(detail.GetInt("guildOrder"));
+            office.SpriteName = WorldAbove.DutyIcon(detail.GetInt("guildOrder"));
         CommonUi.SetText(right, "PlayerName", detail.GetString("name"));
         CommonUi.SetText(Owner, "ResTransportRatio", UISelectArmyToMarch.Fmt("transport_function_2", row?.GetString("effect_show.tax_rate") ?? string.Empty));
         transportResLimit = row?.GetInt("effect_show.transport_limit") ?? 0;

@@ -2,7 +2,6 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.world.map;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
@@ -121,7 +120,7 @@ public partial class WorldMarches
         }
         UIEventCallback cb = r =>
         {
-            if (r != null && r.GetBool("check")) PlayerPrefsManager.SetInt(MarchUseItemTipKey, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+            if (r != null && r.GetBool("check")) PlayerPrefsManager.SetInt(MarchUseItemTipKey, 1, (WorldAbove.Shop?.DiamondNotTipTime ?? 0));
             CheckReqMarchChange(marchId, x2, y2);
         };
         var ps = JsonTree.Create("itemType", 102, "marchId", marchId);

@@ -4,7 +4,6 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.army_line;
 using Game.gameplay.world.tile;
-using Game.ui.settings;
 using Google.Protobuf.Collections;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;

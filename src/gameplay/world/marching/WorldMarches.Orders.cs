@@ -1,7 +1,6 @@
 using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.net.socket;
-using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 
@@ -206,7 +205,7 @@ public partial class WorldMarches
         {
             if (r == null || r.GetInt("btnIndex") != 1) return;
             if (r.GetBool("checkbox_value"))
-                Game.core.prefs.PlayerPrefsManager.SetInt(mute, 1, Game.gameplay.commerce.shop.RynShopController.DIAMOND_NOT_TIP_TIME);
+                Game.core.prefs.PlayerPrefsManager.SetInt(mute, 1, (WorldAbove.Shop?.DiamondNotTipTime ?? 0));
             cb?.Invoke(null);
         }, "", 0, 0, false, true);
     }

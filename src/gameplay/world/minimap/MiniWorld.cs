@@ -6,7 +6,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.alliance;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world.globe;
@@ -53,7 +52,6 @@ public partial class MiniWorld : XUI
     [FromMainActor] public PropController m_propCtrl;
     [FromMainActor] public FeatureController m_featureCtrl;
     [FromMainActor] public WorldController worldC;
-    [FromMainActor] public CrossWarController m_crossWarCtrl;
     public JsonTree data;
     public bool showResBuild = true;
     private bool _canClickMap = true;
@@ -362,7 +360,8 @@ public partial class MiniWorld : XUI
     public void SetIsland()
     {
         if (mapCollider == null) return;
-        bool cross = m_crossWarCtrl != null && m_crossWarCtrl.IsJoinCrossWar(false);
+        var war = WorldAbove.Alliance;
+        bool cross = war != null && war.InCrossWar(false);
         bool kingdomPicture = mapCollider.Name == "MapCollider";
         var closed = worldC?.closeIsland ?? new List<int>();
         for (int n = 1; n <= 13; n++)
@@ -371,9 +370,9 @@ public partial class MiniWorld : XUI
             if (region == null) continue;
             bool grey;
             if (n <= 9)
-                grey = closed.Contains(n) || (kingdomPicture && cross && !m_crossWarCtrl.IsCrossWarArea(n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                grey = closed.Contains(n) || (kingdomPicture && cross && !war.IsCrossWarArea(n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
             else
-                grey = !Ancient && kingdomPicture && cross && !m_crossWarCtrl.IsCrossWarArea(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                grey = !Ancient && kingdomPicture && cross && !war.IsCrossWarArea(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
             WidgetEx.SetGrey(region, grey);
         }
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;

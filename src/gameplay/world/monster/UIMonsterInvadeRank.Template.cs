@@ -1,8 +1,6 @@
-using Game.gameplay.activity.ranks;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
@@ -51,7 +49,7 @@ public partial class UIMonsterInvadeRank
                 Text(r, "Info3", 6, 220f, 0f, 20, 120);
                 Btn(r, "DetailBtn", 220f, 0f, null, 48, 48).Owner.SetActive(false);
                 Btn(r, "UnionBtns", 220f, 0f, null, 48, 48).Owner.SetActive(false);
-                r.AddComponent<XRankContentPanel>();
+                r.AddComponent<Game.gameplay.activity.ranks.XRankContentPanel>();
             });
         });
     }

@@ -1,8 +1,6 @@
-using Game.gameplay.activity.ranks;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
@@ -51,7 +49,7 @@ public partial class UIMonsterInvadeReward
                 xl.m_dir = XList.DIR.Horizontal;
                 xl.x_padding = 6;
                 xl.m_element = RootElement("box", e => XRynViewBox.Build<XRynViewBox>(e));
-                r.AddComponent<XArenaRewardItem>();
+                r.AddComponent<Game.gameplay.activity.ranks.XArenaRewardItem>();
             });
         });
     }

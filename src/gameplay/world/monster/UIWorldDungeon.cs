@@ -1,5 +1,3 @@
-using Game.gameplay.activity.tasks;
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -10,11 +8,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
@@ -24,7 +19,6 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.gameplay.world.monster;
 
@@ -44,7 +38,6 @@ public partial class UIWorldDungeon : XUI
     public JsonTree data;
     public JsonTree initData;
     [FromMainActor] public WorldController m_rynWorldCtrl;
-    [FromMainActor] public RynUnionController m_rynUnCtrl;
     [FromMainActor] public RynCityController m_cityCtrl;
     [FromMainActor] public PropController m_propCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
@@ -177,7 +170,7 @@ public partial class UIWorldDungeon : XUI
         Wire("Notice", () =>
         {
             CloseUI();
-            Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
+            WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
                 + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
         });
         Loading("CombatPower", true);
@@ -351,7 +344,7 @@ public partial class UIWorldDungeon : XUI
             int x = data.GetInt("x"), y = data.GetInt("y"), k = data.GetInt("k");
             var refusal = RallyRefusal(city?.GetBuildLv("B1") ?? 0, needLv,
                 World?.CheckCanMarchTemple(x, y, MARCH_TP.MARCH_TP_MASS_PUBLISH, true, null) != false,
-                MainActorController.energy, World?.GetEnergyForLair(lairId) ?? 0, RynUnionController.InUnion, city?.CheckBuilding("B27") ?? false);
+                MainActorController.energy, World?.GetEnergyForLair(lairId) ?? 0, WorldAbove.InAlliance, city?.CheckBuilding("B27") ?? false);
             switch (refusal)
             {
                 case null:
@@ -365,7 +358,7 @@ public partial class UIWorldDungeon : XUI
                     return;
                 case "Maincity_78":
                     ShowMessage(Localize("Maincity_78"));
-                    UIBuyEnergy.Show();
+                    WorldAbove.ShowBuyEnergy();
                     return;
                 default:
                     ShowMessage(refusal);
@@ -380,14 +373,14 @@ public partial class UIWorldDungeon : XUI
 
     public void CheckTask()
     {
-        var task = TaskManager.instance?.waitTask;
+        var task = WorldAbove.Tasks?.WaitingTask;
         var rally = xSubObject("Rally");
         if (task != null && task.type == 62 && rally != null) ArrowManager.ShowArrowAtObj(rally, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
 
     public void CloseArrowGuide()
     {
-        if (TaskManager.instance?.waitTask is { type: 62 }) TaskManager.instance.waitTask = null;
+        if (WorldAbove.Tasks?.WaitingTask is { type: 62 }) WorldAbove.Tasks.ClearWaitingTask();
     }
 
     public override void OnClose(XEvent e)

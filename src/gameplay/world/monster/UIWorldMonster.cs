@@ -1,6 +1,4 @@
-using Game.gameplay.activity.tasks;
 using Game.gameplay.hero.roster;
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -10,12 +8,9 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.activity;
-using Game.gameplay.alliance;
-using Game.gameplay.battle.arena;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
@@ -24,7 +19,6 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.gameplay.world.monster;
 
@@ -34,9 +28,6 @@ namespace Game.gameplay.world.monster;
 /// </summary>
 public partial class UIWorldMonster : XUI
 {
-    private static readonly Need<ActivityController> s_activity = new();
-    private static readonly Need<ArenaController> s_arena = new();
-    private static readonly Need<CrossWarController> s_crossWar = new();
     private static readonly Need<HeroController> s_heroes = new();
     private static readonly Need<PropController> s_props = new();
     private static readonly Need<WorldController> s_world = new();
@@ -49,7 +40,6 @@ public partial class UIWorldMonster : XUI
     [FromMainActor] public MainActorController m_mainActorCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
     [FromMainActor] public PropController m_propCtrl;
-    [FromMainActor] public ActivityController m_activityCtrl;
 
     public JsonTree m_monsterData;
     public int m_monsterType;
@@ -304,7 +294,7 @@ public partial class UIWorldMonster : XUI
         string f = string.Join("/", "UI", "Container", "FunctionInfo") + "/";
         m_myEnergy = MainActorController.energy;
         m_maxEnergy = MaxEnergy;
-        string gid = RynUnionController.gid;
+        string gid = WorldAbove.Gid;
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         int speed = World?.GetMarchSpeed(MARCH_TP.MARCH_TP_MONSTER) ?? 0;
         int t = World?.GetMarchTime(data.GetInt("distance"), speed, MARCH_TP.MARCH_TP_MONSTER, k, x, y, "", null, false, -1) ?? 0;
@@ -349,7 +339,7 @@ public partial class UIWorldMonster : XUI
             Wire("bottom/Hunting", () => { });
             Wire("bottom/Search", () => { });
         }
-        Wire(f + "AddActionPower", UIBuyEnergy.Show);
+        Wire(f + "AddActionPower", () => WorldAbove.ShowBuyEnergy());
     }
 
     /// <summary>
@@ -377,14 +367,14 @@ public partial class UIWorldMonster : XUI
     }
 
     /// <summary>The shown drops and, unless abroad, the first item of each special column whose activity runs.</summary>
-    public static List<string> RewardIds(JsonTree cfg, bool cross, ActivityController activity)
+    public static List<string> RewardIds(JsonTree cfg, bool cross, SpecialDrops activity)
     {
         var ids = ListOf(cfg, "reward_show");
         if (cross || cfg == null) return ids;
         foreach (var (col, open) in new[]
         {
-            ("special_reward", activity?.IsUnionBossOpen() ?? false), ("special_reward2", activity?.IsAlchemistOpen() ?? false),
-            ("special_reward3", activity?.IsAncientAlchemistOpen() ?? false),
+            ("special_reward", activity?.UnionBoss ?? false), ("special_reward2", activity?.Alchemist ?? false),
+            ("special_reward3", activity?.AncientAlchemist ?? false),
         })
             if (open && cfg.ContainsKey(col)) ids.Add(cfg.GetString(col + ".0.item_id"));
         return ids;
@@ -406,7 +396,7 @@ public partial class UIWorldMonster : XUI
     {
         var list = xSubObject("Rewards")?.GetComponent<XList>();
         list?.Clear();
-        FillBoxes(list, RewardIds(cfg, Cross, m_activityCtrl ?? s_activity.Value));
+        FillBoxes(list, RewardIds(cfg, Cross, WorldAbove.Activities?.SpecialDrops(MainActorResolver.ActorFor(this))));
     }
 
     public void UpdateUnionMonsterAward(JsonTree cfg)
@@ -422,7 +412,7 @@ public partial class UIWorldMonster : XUI
     private void Hunt()
     {
         if (m_monsterData == null || monsterCfg == null) return;
-        if (m_monsterType == 11 && s_crossWar.Value?.IsJoinCrossWar(false) == true)
+        if (m_monsterType == 11 && WorldAbove.Alliance?.InCrossWar(false) == true)
         {
             ShowMessage(Localize("nationalKriegDesc"));
             return;
@@ -430,8 +420,8 @@ public partial class UIWorldMonster : XUI
         if (World?.CheckCanMarchTemple(m_monsterData.GetInt("x"), m_monsterData.GetInt("y"), MARCH_TP.MARCH_TP_MONSTER, true, null) == false) return;
         if (m_myEnergy < GetNeedEnergy())
         {
-            if (TaskManager.instance != null) TaskManager.instance.waitTask = null;
-            UIBuyEnergy.Show();
+            WorldAbove.Tasks?.ClearWaitingTask();
+            WorldAbove.ShowBuyEnergy();
             return;
         }
         AskForHunting(PageBtn?.Value ?? 1);
@@ -439,10 +429,10 @@ public partial class UIWorldMonster : XUI
 
     public void AskForHunting(int times)
     {
-        var arena = s_arena.Value;
+        var arena = WorldAbove.Top;
         if (arena == null) return;
         int k = m_monsterData.GetInt("k"), x = m_monsterData.GetInt("x"), y = m_monsterData.GetInt("y");
-        arena.ViewNPCFormation(new XUIEventCallback(this, reply =>
+        arena.ViewNpcFormation(this, reply =>
         {
             var heroes = new JsonTree();
             var hc = s_heroes.Value;
@@ -454,7 +444,7 @@ public partial class UIWorldMonster : XUI
                 World?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_MONSTER, null, formation, null, times, 0, false, null, 0, null);
                 CloseUI();
             }, selected, null, 0, false, -1);
-        }));
+        });
     }
 
     private void Share()
@@ -462,13 +452,13 @@ public partial class UIWorldMonster : XUI
         if (m_monsterData == null) return;
         int k = m_monsterData.GetInt("k"), x = m_monsterData.GetInt("x"), y = m_monsterData.GetInt("y");
         CloseUI();
-        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
     }
 
     public void CheckTask()
     {
-        var task = TaskManager.instance?.waitTask;
+        var task = WorldAbove.Tasks?.WaitingTask;
         var hunting = xSubObject("bottom/Hunting");
         if (task != null && task.type is 51 or 52 && hunting != null && hunting.ActiveInHierarchy)
             ArrowManager.ShowArrowAtObj(hunting, ArrowDirection.BUTTOM, string.Empty, 0, null);

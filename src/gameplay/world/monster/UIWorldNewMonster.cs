@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -9,13 +8,10 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.activity;
-using Game.gameplay.alliance;
-using Game.gameplay.battle.arena;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.gameplay.hero.roster;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
@@ -24,7 +20,6 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.stamina;
 
 namespace Game.gameplay.world.monster;
 
@@ -34,12 +29,8 @@ namespace Game.gameplay.world.monster;
 /// </summary>
 public partial class UIWorldNewMonster : XUI
 {
-    private static readonly Need<ActivityController> s_activity = new();
-    private static readonly Need<ArenaController> s_arena = new();
-    private static readonly Need<CrossWarController> s_crossWar = new();
     private static readonly Need<HeroController> s_heroes = new();
     private static readonly Need<PropController> s_props = new();
-    private static readonly Need<TaskController> s_tasks = new();
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "WorldNewMonsterUI";
@@ -51,8 +42,6 @@ public partial class UIWorldNewMonster : XUI
     [FromMainActor] public MainActorController m_mainActorCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
     [FromMainActor] public PropController m_propCtrl;
-    [FromMainActor] public ActivityController m_activityCtrl;
-    [FromMainActor] public TaskController m_taskCtrl;
 
     public JsonTree m_monsterData;
     public string m_monsterType = string.Empty;
@@ -160,7 +149,7 @@ public partial class UIWorldNewMonster : XUI
         TcpLoading?.SetActive(true);
         Active("Info", false);
         activeArrow = UIWorldMap.ArrowGuideActived(ps.GetInt("x"), ps.GetInt("y"));
-        if (!activeArrow) activeArrow = (m_taskCtrl ?? s_tasks.Value)?.excuteFirstResuceOrMonsterGuide ?? false;
+        if (!activeArrow) activeArrow = WorldAbove.Activities?.FirstRescueOrMonsterGuide ?? false;
         UIWorldMap.arrowGuidePos = Vector2.Zero;
         Active("Info", true);
         TcpLoading?.SetActive(false);
@@ -284,21 +273,21 @@ public partial class UIWorldNewMonster : XUI
     }
 
     /// <summary>The possible drops: the lottery's items once each, then, unless abroad, each running activity's special drop.</summary>
-    public static List<string> GetMonstrRewardsList(JsonTree cfg, bool cross, ActivityController activity)
+    public static List<string> GetMonstrRewardsList(JsonTree cfg, bool cross, SpecialDrops activity)
     {
         var ids = UIWorldMonsterRewardDetail.GetMonstrRewardsList(cfg?.GetString("funct_id1") ?? string.Empty);
         if (cross || cfg == null) return ids;
         foreach (var (col, open) in new[]
         {
-            ("special_reward", activity?.IsUnionBossOpen() ?? false), ("special_reward2", activity?.IsAlchemistOpen() ?? false),
-            ("special_reward3", activity?.IsAncientAlchemistOpen() ?? false),
+            ("special_reward", activity?.UnionBoss ?? false), ("special_reward2", activity?.Alchemist ?? false),
+            ("special_reward3", activity?.AncientAlchemist ?? false),
         })
             if (open && cfg.ContainsKey(col)) ids.Add(cfg.GetString(col + ".0.item_id"));
         return ids;
     }
 
     public List<string> GetMonstrRewardsList(JsonTree cfg) =>
-        GetMonstrRewardsList(cfg, Cross, m_activityCtrl ?? s_activity.Value);
+        GetMonstrRewardsList(cfg, Cross, WorldAbove.Activities?.SpecialDrops(MainActorResolver.ActorFor(this)));
 
     /// <summary>Few entries sit centred at the top, more from the top left.</summary>
     public static UIPivot Alignment(int count, int few) => count < few ? UIPivot.Top : UIPivot.TopLeft;
@@ -454,8 +443,8 @@ public partial class UIWorldNewMonster : XUI
 
     private static void BuyEnergy()
     {
-        if (TaskManager.instance != null) TaskManager.instance.waitTask = null;
-        UIBuyEnergy.Show();
+        WorldAbove.Tasks?.ClearWaitingTask();
+        WorldAbove.ShowBuyEnergy();
     }
 
     private void OnHunting()
@@ -486,12 +475,12 @@ public partial class UIWorldNewMonster : XUI
 
     public void AskForHunting(int times)
     {
-        var arena = s_arena.Value;
+        var arena = WorldAbove.Top;
         if (arena == null || m_monsterData == null) return;
         int k = m_monsterData.GetInt("k"), x = m_monsterData.GetInt("x"), y = m_monsterData.GetInt("y");
         int power = m_monsterData.GetInt("info.power"), type = m_monsterData.GetInt("info.type");
         bool notInMarch = Rescue;
-        arena.ViewNPCFormation(new XUIEventCallback(this, reply =>
+        arena.ViewNpcFormation(this, reply =>
         {
             var heroes = new JsonTree();
             var hc = s_heroes.Value;
@@ -503,7 +492,7 @@ public partial class UIWorldNewMonster : XUI
                 World?.ReqMarchOut(k, x, y, MARCH_TP.MARCH_TP_MONSTER_NEW, null, formation, null, times, 0, false, null, 0, null);
                 CloseUI();
             }, selected, null, power, notInMarch, type);
-        }));
+        });
     }
 
     /// <summary>The page's cost goes into the first "ConsumeNum" label of the template.</summary>
@@ -520,7 +509,7 @@ public partial class UIWorldNewMonster : XUI
 
     public void CheckTask()
     {
-        var task = TaskManager.instance?.waitTask;
+        var task = WorldAbove.Tasks?.WaitingTask;
         var one = xSubObject("HuntingBtn");
         if (task != null && task.type is 51 or 52 && one != null) ArrowManager.ShowArrowAtObj(one, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
@@ -531,17 +520,17 @@ public partial class UIWorldNewMonster : XUI
         var power = xSubObject("ActionPower")?.GetComponent<UISlider>();
         if (power != null) power.Value = max > 0 ? (float)e / max : 0f;
         SetText("ActionPower/Label", string.Format(CultureInfo.InvariantCulture, "{0}/{1}", e, max));
-        Wire("AddActionPower", UIBuyEnergy.Show);
+        Wire("AddActionPower", () => WorldAbove.ShowBuyEnergy());
         if (Cross) return;
         Wire("Hunting", () =>
         {
-            if (s_crossWar.Value?.IsJoinCrossWar(false) == true)
+            if (WorldAbove.Alliance?.InCrossWar(false) == true)
                 ShowMessage(Localize("nationalKriegDesc"));
             else if (CanMarch() && MainActorController.energy >= GetNeedEnergy())
                 AskForHunting(PageBtn?.Value ?? 1);
             else
             {
-                if (TaskManager.instance != null) TaskManager.instance.waitTask = null;
+                WorldAbove.Tasks?.ClearWaitingTask();
                 ShowMessage(Localize("Maincity_78"));
             }
         });
@@ -552,7 +541,7 @@ public partial class UIWorldNewMonster : XUI
         if (m_monsterData == null) return;
         int k = m_monsterData.GetInt("k"), x = m_monsterData.GetInt("x"), y = m_monsterData.GetInt("y");
         CloseUI();
-        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(curName) + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
     }
 
@@ -560,6 +549,6 @@ public partial class UIWorldNewMonster : XUI
     {
         base.OnClose(e);
         FireEvent(CommonEventName.Update_Energy, new JsonTree());
-        (m_taskCtrl ?? s_tasks.Value)?.FinishFirstResuceOrMonsterGuide();
+        WorldAbove.Activities?.FinishFirstRescueOrMonsterGuide();
     }
 }

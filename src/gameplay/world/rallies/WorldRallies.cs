@@ -1,8 +1,6 @@
-using Game.gameplay.alliance.core;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.alliance;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
@@ -34,7 +32,7 @@ public partial class WorldRallies : WorldPart
     /// <summary>Asks for every rally of the own alliance; outside an alliance nothing is asked.</summary>
     public void SendMsgMassGroupReq()
     {
-        if (!RynUnionController.InUnion) return;
+        if (!WorldAbove.InAlliance) return;
         SendJson(RynMsgNo.REQ_MASS_GROUPWAR_VIEW, new JsonTree());
     }
 

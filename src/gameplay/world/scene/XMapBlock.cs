@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -326,7 +325,7 @@ public class XMapBlock : Component, IDrawBounds
         if (transStr.Length == 0)
         {
             var asked = m_flagName;
-            Game.gameplay.alliance.core.RynUnionController.Translate(asked, info =>
+            WorldAbove.Alliance?.Translate(asked, info =>
             {
                 if (!IsAlive || m_flagName != asked) return;
                 transStr = info?.GetString("content") ?? string.Empty;

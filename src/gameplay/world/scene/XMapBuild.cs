@@ -1,4 +1,3 @@
-using Game.gameplay.alliance.core;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -6,7 +5,6 @@ using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.alliance;
 using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.helpers;
@@ -55,7 +53,7 @@ public partial class XMapBuild : XUI
     {
         var res = Owner.FindDescendant("res")?.GetComponent<UISprite>();
         if (res != null) WidgetEx.SetSpriteName(res, XMapBlock.TileName(XMapUnionBase.TileOf((MAP_TP)type, resType)));
-        var id = RynUnionController.GetUnionBuildingId(type, (ResType)resType);
+        var id = WorldAbove.Alliance?.BuildingId(type, resType);
         buildInfo = id == null ? null : ConfigManager.GetConfig("union_build", id);
         if (buildInfo == null)
         {

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using System.Globalization;
 using System.Numerics;
@@ -265,7 +264,7 @@ public class XMapCastle : XMapItem
         if (m_sigTranslated == null)
         {
             var asked = m_sig;
-            Game.gameplay.alliance.core.RynUnionController.Translate(asked, info =>
+            WorldAbove.Alliance?.Translate(asked, info =>
             {
                 if (!IsAlive || m_sig != asked) return;
                 m_sigTranslated = info?.GetString("content") ?? string.Empty;

@@ -8,7 +8,6 @@ using Game.gameplay.world.skin;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.scene;

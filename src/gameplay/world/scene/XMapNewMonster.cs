@@ -5,8 +5,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.alliance;
-using Game.gameplay.alliance.war;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.monster;
 using Game.ui;
@@ -125,7 +123,7 @@ public partial class XMapNewMonster : XMapItem
 
     private void OnMonster()
     {
-        if (GlobalManager.is_union_war_map && (m_record?.GetInt("info.type") ?? 0) == UnionWarType) UIUnionWarActionMonster.Show(m_record);
+        if (GlobalManager.is_union_war_map && (m_record?.GetInt("info.type") ?? 0) == UnionWarType) WorldAbove.Alliance?.ShowWarMonster(m_record);
         else UIWorldNewMonster.Show(m_record);
     }
 

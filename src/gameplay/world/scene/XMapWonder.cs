@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.alliance;
 using Game.gameplay.world.wonder;
 using Game.ui;
 using Game.ui.helpers;
@@ -20,7 +19,6 @@ namespace Game.gameplay.world.scene;
 /// <summary>A wonder, temple or checkpoint: its picture, its name coloured by holder, the closed markers and the countdowns to its opening.</summary>
 public partial class XMapWonder : XMapItem
 {
-    private static readonly Need<CrossWarController> s_crossWar = new();
     private static readonly Need<WorldController> s_world = new();
 
     public SceneObject _iconWg, _nameWg, _smallPWg, _bigPWg;
@@ -185,7 +183,7 @@ public partial class XMapWonder : XMapItem
 
         var wc = s_world.Value;
         int source = GlobalManager.IS_ANCIENT ? wc?.GetSourceKidInAncient() ?? 0 : 0;
-        int pre = s_crossWar.Value?.GetPreKid() ?? 0;
+        int pre = WorldAbove.Alliance?.CrossWarHomeKingdom ?? 0;
         if (name != null)
         {
             name.Text = NameText(data, t, Localization.Get(cfg.GetString("name_key")));

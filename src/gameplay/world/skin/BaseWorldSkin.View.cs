@@ -238,7 +238,7 @@ public abstract partial class BaseWorldSkin
         switch (jump)
         {
             case 1:
-                Game.gameplay.commerce.shop.stores.UIMysteryStoreShop.Show("VIPShop");
+                WorldAbove.Shop?.ShowMysteryStore("VIPShop");
                 break;
             case 2:
                 var features = m_featureCtrl;
@@ -303,5 +303,5 @@ public abstract partial class BaseWorldSkin
 
     public virtual void FragmentFusionAction(int selectId) => UIMarchFragment.Show((int)ItemType, selectId.ToString(CultureInfo.InvariantCulture));
 
-    public virtual void StoredValueAction(string paymentId) => Game.gameplay.commerce.pay.UISkinPayment.Show(paymentId);
+    public virtual void StoredValueAction(string paymentId) => WorldAbove.Commerce?.ShowSkinPayment(paymentId);
 }

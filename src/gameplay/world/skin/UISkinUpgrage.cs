@@ -8,14 +8,12 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.world.skin;
 
@@ -49,7 +47,7 @@ public partial class UISkinUpgrage : XUI
         base.OnStart();
         WidgetEx.SetListener(Owner.FindDescendant("BtnUpStar"), UpStar);
         WidgetEx.SetListener(Owner.FindDescendant("BtnAdd"), () =>
-            UIBuyMarchSkin.Show(item_id, need_num, GetPaymentId(), GetBoxId(), _ => UpdateButton(exchange)));
+            WorldAbove.Commerce?.ShowBuyMarchSkin(item_id, need_num, GetPaymentId(), GetBoxId(), _ => UpdateButton(exchange)));
     }
 
     public override void OnShow(XEvent e)

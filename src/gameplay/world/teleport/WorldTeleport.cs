@@ -1,16 +1,11 @@
 using Game.gameplay.hero.collection;
-using Game.gameplay.alliance.core;
-using Game.gameplay.social.chat;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.social;
 using Game.net;
 using Game.net.socket;
 using Game.ui.loading;
@@ -85,17 +80,13 @@ public class WorldTeleport : WorldPart
             Landmarks.WonderList.Clear();
             Landmarks.closeIsland.Clear();
             Ancient.UpdateAncientState();
-            var cross = Owner?.GetComponent<CrossWarController>();
-            cross?.RequestCrossWarInfo(_ =>
-            {
-                cross.UpdateCrossWarState(false);
-                (m_world.m_rynCityCtrl ?? Owner?.GetComponent<RynCityController>())?.MainCityIncreaseView(null);
-            });
+            WorldAbove.Alliance?.RefreshCrossWar(() =>
+                (m_world.m_rynCityCtrl ?? Owner?.GetComponent<RynCityController>())?.MainCityIncreaseView(null));
             ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.InitWorldMapUI), s => s.InitWorldMapUI());
             OnUIEvent("UIMainUI", "UpdateFunctionButton");
         }
         Landmarks.ResetIsland();
-        if (GlobalManager.IS_NEW_MAP && RynUnionController.InUnion) Territory.CheckCastleInTerritoryArea(null);
+        if (GlobalManager.IS_NEW_MAP && WorldAbove.InAlliance) Territory.CheckCastleInTerritoryArea(null);
         if (wasWar && !GlobalManager.is_lord_in_union_war_map)
         {
             if (d.GetInt("back") != 1) return;
@@ -103,13 +94,13 @@ public class WorldTeleport : WorldPart
         }
         else if (wasAncient == GlobalManager.SELF_IN_ANCIENT)
         {
-            var warKids = Owner?.GetComponent<CrossWarController>()?.GetCrossWarKingdomList();
+            var warKids = WorldAbove.Alliance?.CrossWarKingdoms();
             if (sameK || warKids == null || !warKids.Contains(oldK) || !warKids.Contains(k)) return;
         }
         else
         {
-            Owner?.GetComponent<ActivityController>()?.ActivityCalendar(null);
-            Owner?.GetComponent<ChatController>()?.ClearChatCache(1);
+            WorldAbove.Activities?.RefreshCalendar(Owner);
+            WorldAbove.Social?.ClearChatCache(Owner, 1);
             m_world.NextFrame(_ => ReloadKingdomData());
         }
         CloseUI("MiniWorldUI");
@@ -120,14 +111,14 @@ public class WorldTeleport : WorldPart
     private void ReloadKingdomData()
     {
         Landmarks.ReqCombienAction(_ => OnUIEvent("UIMainUI", "UpdateFunctionButton"));
-        Owner?.GetComponent<RynActivityController>()?.GetAncientPioneerView(null);
+        WorldAbove.Activities?.RefreshAncientPioneer(Owner);
     }
 
     /// <summary>Moves the castle into another kingdom with the immigration item; the move arrives as 1042.</summary>
     public void ReqImmigration(int kid, int x, int y, string itemId, Action<JsonTree> cb)
     {
-        var cross = Owner?.GetComponent<Game.gameplay.alliance.CrossWarController>();
-        if (cross != null && kid != cross.GetPreKid()) cross.SetPreKid(kid);
+        var cross = WorldAbove.Alliance;
+        if (cross != null && kid != cross.CrossWarHomeKingdom) cross.CrossWarHomeKingdom = kid;
         var req = JsonTree.Create("x", x, "y", y, "itemId", itemId ?? "", "k", kid);
         if (cb != null) SendJsonWithReply(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K, req, RynMsgNo.ACK_MOVE_CITY_POS, cb, m_world);
         else SendJson(RynMsgNo.REQ_MOVE_CITY_FIXED_POS_K, req);

@@ -28,7 +28,7 @@ public partial class WorldTerritory
         // the map type comes as text
         int mapTp = PushValues.Int(m.MapTp);
         if (!Enum.IsDefined(typeof(Shell.Pb3.MapTp), mapTp) || mapTp == 0) mapTp = (int)Shell.Pb3.MapTp.GroupFlag;
-        Game.gameplay.alliance.building.UIUnionBuildingBuild.ShowKXY(mapTp, m.BuildId, m.K, m.X, m.Y);
+        WorldAbove.ShowBuildingBuild(mapTp, m.BuildId, m.K, m.X, m.Y);
         IsBuildingGUILD_BASE = true;
         OnUIEvent("TerritoryBuildingUI", "CloseUI");
     }

@@ -1,8 +1,6 @@
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.alliance;
 using Game.gameplay.world.map;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
@@ -216,7 +214,7 @@ public partial class WorldTerritory : WorldPart
     /// <summary>The footprint radius of the alliance building of a map kind.</summary>
     internal static int UnionBuildSize(int tp)
     {
-        var id = RynUnionController.GetUnionBuildingId(tp, ResType.ALL);
+        var id = WorldAbove.Alliance?.BuildingId(tp, (int)ResType.ALL);
         return id == null ? 0 : GetConfig("union_build", id)?.GetInt("size") ?? 0;
     }
 

@@ -1,11 +1,8 @@
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.alliance.kingdom;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
@@ -129,7 +126,7 @@ public partial class UIMapBlockInfo
                 return false;
             }
         }
-        Game.gameplay.alliance.kingdom.UIImmigration.Show(JsonTree.Create("itemId", "TRANSFER_IMMIGRANT", "k", posK, "x", posX, "y", posY), null);
+        WorldAbove.Alliance?.ShowImmigration(JsonTree.Create("itemId", "TRANSFER_IMMIGRANT", "k", posK, "x", posX, "y", posY));
         CloseUI();
         return true;
     }
@@ -160,7 +157,7 @@ public partial class UIMapBlockInfo
             else
             {
                 var t = world?.GetGirdTerritoryInfo(posK, posX, posY);
-                var gid = RynUnionController.gid;
+                var gid = WorldAbove.Gid;
                 var flag = t != null && t.flagId != null && t.info.TryGetValue(t.flagId, out var f) ? f : default;
                 bool own = t != null && gid.Length > 0 && t.gid == gid;
                 bool unified = t != null && (world?.GetAncientUnifiedColorId() ?? 0) >= 1 && flag.gKid == world.GetSourceKidInAncient();
@@ -197,8 +194,8 @@ public partial class UIMapBlockInfo
             return null;
         }
         if (Count(noviceId) >= 1) return noviceId;
-        var gid = RynUnionController.gid;
-        if (RynUnionController.InUnion && world != null && world.CheckGirdIsTerritoryExcludeInactivity(posK, posX, posY, gid)
+        var gid = WorldAbove.Gid;
+        if (WorldAbove.InAlliance && world != null && world.CheckGirdIsTerritoryExcludeInactivity(posK, posX, posY, gid)
             && Props.GetInt("groupBuildView.inArea") == 1)
             return Count("TRANSFER_TERRITORY") < 1 && Count("TRANSFER_DESIGNATED") >= 1 ? "TRANSFER_DESIGNATED" : "TRANSFER_TERRITORY";
         return "TRANSFER_DESIGNATED";

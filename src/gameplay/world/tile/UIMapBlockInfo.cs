@@ -1,5 +1,3 @@
-using Game.gameplay.alliance.core;
-using Game.gameplay.social.chat;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -9,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.login;
 using Game.gameplay.player;
@@ -27,7 +24,6 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public partial class UIMapBlockInfo : XUI
 {
-    private static readonly Need<CrossWarController> s_crossWar = new();
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "MapBlockInfoUI";
@@ -227,15 +223,15 @@ public partial class UIMapBlockInfo : XUI
         return Vector2.Distance(c, new Vector2(posX, posY)) < 50f;
     }
 
-    private static bool HasFortress() => RynUnionController.BuildingsOfType((int)MAP_TP.GUILD_BASE).Count > 0;
+    private static bool HasFortress() => (WorldAbove.Alliance?.BuildingCount((int)MAP_TP.GUILD_BASE) ?? 0) > 0;
 
     private void UpdateBuildFlagBtn()
     {
         bool show = GlobalManager.IS_NEW_MAP && posK == (m_rynPropCtrl?.k_lord ?? Props.GetInt("lord.k"))
-                    && s_crossWar.Value?.IsJoinCrossWar(false) != true;
+                    && WorldAbove.Alliance?.InCrossWar(false) != true;
         Active("buildFlagBtn", show);
         if (!show) return;
-        Grey("buildFlagBtn", !RynUnionController.IsR4R5());
+        Grey("buildFlagBtn", !(WorldAbove.Alliance?.IsR4R5 ?? false));
         SetText("buildFlagBtn/lbl", Localize(HasFortress() ? (GlobalManager.IS_ANCIENT ? "build_flag_expedition" : "build_flag_clan") : "creat_allianceF"));
     }
 
@@ -265,13 +261,13 @@ public partial class UIMapBlockInfo : XUI
     private void Share()
     {
         CloseUI();
-        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(posK, posX, posY,
+        WorldAbove.ShareInChat(TileMarch.ShareText(posK, posX, posY,
             UIText.EscapeMarkup(curName) + " (" + F("Maincity_147", posK, posX, posY) + ")"));
     }
 
     private void BuildFlag()
     {
-        if (!RynUnionController.IsR4R5())
+        if (!(WorldAbove.Alliance?.IsR4R5 ?? false))
         {
             UIMgr.ShowMessage("msg_leaderNofficer_only");
             return;

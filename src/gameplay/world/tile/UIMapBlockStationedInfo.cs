@@ -1,5 +1,3 @@
-using Game.gameplay.alliance.core;
-using Game.gameplay.social.chat;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -8,7 +6,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
-using Game.gameplay.alliance;
 using Game.gameplay.player;
 using Game.gameplay.world.march;
 using Game.ui;
@@ -109,7 +106,7 @@ public partial class UIMapBlockStationedInfo : XUI
             icon.SetActive(show);
             icon.Transform.LocalScale = show ? Vector3.One : new Vector3(0f, 1f, 1f);
             var sp = icon.GetComponent<UISprite>();
-            if (show && sp != null) sp.SpriteName = RynUnionController.GetUnionDutyIcon(duty);
+            if (show && sp != null) sp.SpriteName = WorldAbove.DutyIcon(duty);
         });
     }
 
@@ -139,7 +136,7 @@ public partial class UIMapBlockStationedInfo : XUI
         Wire("NoticeBtn", () =>
         {
             CloseUI();
-            Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(noticeName) + " (" + F("Maincity_147", k, x, y) + ")"));
+            WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(noticeName) + " (" + F("Maincity_147", k, x, y) + ")"));
         });
     }
 
@@ -147,12 +144,12 @@ public partial class UIMapBlockStationedInfo : XUI
     {
         var d = blockData?.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree();
         bool own = d.GetString("uid") == Props.GetString("lord.uidk");
-        var group = RynUnionController.GetGroupInfo();
-        bool same = RynUnionController.gid.Length > 0 && d.GetString("gFName") == group.GetString("g_name") && d.GetString("gSName") == group.GetString("g_s_name");
+        var group = WorldAbove.Alliance?.Own;
+        bool same = WorldAbove.Gid.Length > 0 && d.GetString("gFName") == (group?.Name ?? "") && d.GetString("gSName") == (group?.Tag ?? "");
         bool back, hostile, info;
         if (Cross) (back, hostile, info) = (false, false, true);
         else if (own) (back, hostile, info) = (true, false, false);
-        else if (RynUnionController.gid.Length == 0 || !same) (back, hostile, info) = (false, true, true);
+        else if (WorldAbove.Gid.Length == 0 || !same) (back, hostile, info) = (false, true, true);
         else (back, hostile, info) = (false, false, true);
         xSubObject("BackBtn")?.SetActive(back);
         xSubObject("ReviewBtn")?.SetActive(back);

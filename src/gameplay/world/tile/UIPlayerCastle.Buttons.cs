@@ -1,19 +1,12 @@
-using Game.gameplay.alliance.core;
-using Game.gameplay.social.chat;
 using System.Globalization;
 using Engine;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
-using Game.gameplay.alliance.kingdom;
-using Game.gameplay.social;
 using Game.ui;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.world.march;
-using Game.gameplay.alliance.core.members;
 
 namespace Game.gameplay.world.tile;
 
@@ -41,7 +34,7 @@ public partial class UIPlayerCastle
         if (btn != null) btn.IsEnabled = on;
     }
 
-    private bool CrossWar() => s_crossWar.Value?.IsJoinCrossWar(false) == true;
+    private bool CrossWar() => WorldAbove.Alliance?.InCrossWar(false) == true;
 
     public void UpdateBtnInfo(JsonTree r)
     {
@@ -54,8 +47,8 @@ public partial class UIPlayerCastle
         int myK = Props.GetInt("lord.k");
         int T = Props.GetInt("lord.titleId");
         int H = Game.gameplay.player.MainActorController.holyTitleID;
-        string myGid = RynUnionController.gid;
-        int myGrade = RynUnionController.status;
+        string myGid = WorldAbove.Gid;
+        int myGrade = WorldAbove.Grade;
         bool cross = m_rynPropCtrl != null ? m_rynPropCtrl.isCrossServer : Props.GetInt("lord.k") != Props.GetInt("k");
         bool inAncient = GlobalManager.SELF_IN_ANCIENT;
         bool crossWar = CrossWar();
@@ -65,7 +58,7 @@ public partial class UIPlayerCastle
 
         Active("JailBtn", d.ContainsKey("jailList"));
         Show(false, "AutographBtn", "RankAdjustmentBtn", "KickOutUnionBtn", "LordGeniusBtn", "CityDefenseBtn");
-        themeActivityType = RynActivityController.CheckThemeActivityItemId(out glamourId);
+        themeActivityType = WorldAbove.Activities?.ThemePresent(out glamourId) ?? "";
 
         if (owner == me)
         {
@@ -118,7 +111,7 @@ public partial class UIPlayerCastle
         else if (targetGid.Length == 0)
         {
             Show(false, "GotoCastleBtn", "GarrisonBtn", "TransportResBtn", "SupportBtn", "ReqJoinUnionBtn");
-            bool invite = GetConfig("vorn_keld_clan_power", "5")?.GetInt(RynUnionController.GetClanSalary(myGrade)) == 1;
+            bool invite = GetConfig("vorn_keld_clan_power", "5")?.GetInt(WorldAbove.Alliance?.ClanSalary(myGrade) ?? "") == 1;
             Active("InviteJoinUnionBtn", invite);
             if (invite) Enable("InviteJoinUnionBtn", cellK == myK);
             ByCross(cross);
@@ -173,10 +166,10 @@ public partial class UIPlayerCastle
         OnTap("MassAttachBtn", Rally);
         OnTap("ScoutBtn", Scout);
         OnTap("AttachBtn", Attack);
-        OnTap("GiveTitleBtn", () => { UIKingdomTitle.Show(use_data.GetInt("k"), use_uid, true); CloseUI(); });
-        OnTap("GiveRewardsBtn", () => { UIKingdomReward.Show(use_data.GetInt("k"), use_uid, true); CloseUI(); });
-        OnTap("GiveHolyTitleBtn", () => { if (data == null) return; UIKingdomTitle.ShowAncientTitle(data.GetInt("k"), use_uid, true); CloseUI(); });
-        OnTap("HolyRewardBtn", () => { if (data == null) return; UIKingdomReward.ShowAncientRewards(data.GetInt("k"), use_uid, true); CloseUI(); });
+        OnTap("GiveTitleBtn", () => { WorldAbove.Alliance?.ShowKingdomTitle(use_data.GetInt("k"), use_uid, true); CloseUI(); });
+        OnTap("GiveRewardsBtn", () => { WorldAbove.Alliance?.ShowKingdomReward(use_data.GetInt("k"), use_uid, true); CloseUI(); });
+        OnTap("GiveHolyTitleBtn", () => { if (data == null) return; WorldAbove.Alliance?.ShowAncientTitle(data.GetInt("k"), use_uid, true); CloseUI(); });
+        OnTap("HolyRewardBtn", () => { if (data == null) return; WorldAbove.Alliance?.ShowAncientRewards(data.GetInt("k"), use_uid, true); CloseUI(); });
         OnTap("TransferTitleBtn", TransferTitle);
         OnTap("JailBtn", () => { if (data != null) Active("jail", xSubObject("jail")?.ActiveSelf != true); });
         OnTap("RankAdjustmentBtn", RankAdjustment);
@@ -214,7 +207,7 @@ public partial class UIPlayerCastle
         {
             var r = use_data;
             var sig = m_rynWorldCtrl?.GetMapGridData(r.GetInt("k"), r.GetInt("x"), r.GetInt("y"))?.GetString("info.signature") ?? string.Empty;
-            UIStrongestUnionChangeName.Show("autograph", "", JsonTree.Create("signature", sig));
+            WorldAbove.ShowChangeName("autograph", "", JsonTree.Create("signature", sig));
             CloseUI();
         }
         else ShowMessage(Fmt("VIP_unlocked_lv", unlock));
@@ -230,11 +223,10 @@ public partial class UIPlayerCastle
     private void ReqJoinUnion()
     {
         if (InviteBlocked()) return;
-        m_rynUnCtrl ??= s_union.Value;
-        m_rynUnCtrl?.JoinUnion(use_gid, (result, _) =>
+        WorldAbove.Alliance?.JoinUnion(use_gid, (result, _) =>
         {
             if (result != "ok") return;
-            UIStrongestUnion.Show("UnionTab");
+            WorldAbove.Alliance?.ShowAlliance("UnionTab");
             CloseUI();
         });
     }
@@ -242,8 +234,7 @@ public partial class UIPlayerCastle
     private void InviteJoinUnion()
     {
         if (InviteBlocked()) return;
-        m_rynUnCtrl ??= s_union.Value;
-        m_rynUnCtrl?.InviteJoinUnion(use_uid, _ => CloseUI());
+        WorldAbove.Alliance?.InviteJoinUnion(use_uid, _ => CloseUI());
     }
 
     private void PlayerInfo()
@@ -299,7 +290,7 @@ public partial class UIPlayerCastle
         if (!TileMarch.TempleCheck(x, y, MARCH_TP.MARCH_TP_MASS_PUBLISH) || TerritoryForbids(r)) return;
         TileMarch.WarFever(k, x, y, MARCH_TP.MARCH_TP_MASS_PUBLISH, () =>
         {
-            if (RynUnionController.gid.Length == 0)
+            if (WorldAbove.Gid.Length == 0)
             {
                 ShowMessage("rally_function_1");
                 return;
@@ -378,12 +369,12 @@ public partial class UIPlayerCastle
         }
         if (data == null) return;
         var d = data.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree();
-        if (d.GetInt("guildOrder") >= RynUnionController.status)
+        if (d.GetInt("guildOrder") >= WorldAbove.Grade)
         {
             ShowMessage("msg_code_208");
             return;
         }
-        UIUnionMemberAdjust.Show(JsonTree.Create("name", d.GetString("name"), "uid", d.GetString("uid"), "status", d.GetInt("guildOrder")));
+        WorldAbove.ShowMemberAdjust(JsonTree.Create("name", d.GetString("name"), "uid", d.GetString("uid"), "status", d.GetInt("guildOrder")));
     }
 
     private void Kick()
@@ -395,8 +386,7 @@ public partial class UIPlayerCastle
         }
         if (data == null) return;
         var d = data.GetSubJsonTree("mapCityDetail", null) ?? new JsonTree();
-        m_rynUnCtrl ??= s_union.Value;
-        m_rynUnCtrl?.DoKick(d.GetString("uid"), d.GetInt("guildOrder"), 0, d.GetInt("unionTitle"), () =>
+        WorldAbove.Alliance?.Kick(d.GetString("uid"), d.GetInt("guildOrder"), d.GetInt("unionTitle"), () =>
         {
             CloseUI();
             UIMgr.ShowMessage("guild_removeFinish", true);
@@ -408,7 +398,7 @@ public partial class UIPlayerCastle
         if (data == null) return;
         var owner = data.GetString("mapCityDetail.uid");
         var pHead = data.GetString("mapCityDetail.pHead");
-        UIChatReport.Show(reason =>
+        WorldAbove.ShowReport(reason =>
         {
             var content = "{\"uidk\":" + System.Text.Json.JsonSerializer.Serialize(owner) + ",\"pHead\":" + System.Text.Json.JsonSerializer.Serialize(pHead) + "}";
             Request("ChatAction.tipoff", JsonTree.Create("type", reason?.GetInt("type") ?? 0, "cate", 4, "content", content));

@@ -1,5 +1,3 @@
-using Game.gameplay.alliance.core;
-using Game.gameplay.social.chat;
 using Game.gameplay.player.tips;
 using System.Globalization;
 using System.Numerics;
@@ -11,7 +9,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
@@ -29,8 +26,6 @@ namespace Game.gameplay.world.tile;
 /// </summary>
 public partial class UIPlayerCastle : XUI
 {
-    private static readonly Need<CrossWarController> s_crossWar = new();
-    private static readonly Need<RynUnionController> s_union = new();
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "PlayerCastleUI";
@@ -40,7 +35,6 @@ public partial class UIPlayerCastle : XUI
     [FromMainActor] public RynCityController m_cityCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
     [FromMainActor] public FeatureController m_featureCtrl;
-    [FromMainActor] public RynUnionController m_rynUnCtrl;
 
     public JsonTree pretreatmentData;
     public JsonTree data;
@@ -149,7 +143,7 @@ public partial class UIPlayerCastle : XUI
     private void Share(int k, int x, int y, string name)
     {
         CloseUI();
-        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y,
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y,
             UIText.EscapeMarkup(name) + " (" + Fmt("Maincity_147", k, x, y) + ")"));
     }
 
@@ -189,7 +183,7 @@ public partial class UIPlayerCastle : XUI
             if (sp != null) sp.SpriteName = title;
             var btn = xSubObject("union_title_icon")?.GetComponent<UIButton>();
             if (btn != null) WidgetEx.SetButtonSpriteName(btn, title, false);
-            OnTap("union_title_icon", () => UITip.ShowTextTip(RynUnionController.GetUnionTitleNameAndBuffDes(unionTitle), "", 0));
+            OnTap("union_title_icon", () => UITip.ShowTextTip(WorldAbove.Alliance?.TitleNameAndBuff(unionTitle) ?? "", "", 0));
         }
         SetText("LordStrength", Localize("strength") + ": " + XUtil.ToFormatString(d.GetInt64("power"), 1));
         SetText("Kill", Localize("boss_kill") + ": " + XUtil.ToFormatString(d.GetInt64("killNum"), 1));
@@ -238,7 +232,7 @@ public partial class UIPlayerCastle : XUI
     private void JudgeUnionLeader(JsonTree d)
     {
         int grade = d.GetInt("guildOrder");
-        TitleIcon("UnionLeaderIcon", grade != 0, RynUnionController.GetUnionDutyIcon(grade),
+        TitleIcon("UnionLeaderIcon", grade != 0, WorldAbove.DutyIcon(grade),
             () => Localize(grade == 1 ? "guild_title_6" : "guild_title_" + grade.ToString(CultureInfo.InvariantCulture)), null, 0);
     }
 
@@ -347,6 +341,6 @@ public partial class UIPlayerCastle : XUI
         long sum = 0;
         foreach (var j in list) sum += j?.GetInt64("v") ?? 0;
         SetText("money", sum.ToString(CultureInfo.InvariantCulture));
-        OnTap("jailBtn", () => Game.gameplay.alliance.kingdom.UIJailList.Show(list));
+        OnTap("jailBtn", () => WorldAbove.ShowJailList(list));
     }
 }

@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -7,7 +6,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.guide;
@@ -149,7 +147,7 @@ public partial class UISearchResPanel : XUI
                 showType = PlayerPrefsManager.GetInt(UISearchResPanelNew.LAST_SEARCH_TYPE, EnumKingdom.TYPE_MONSTER);
             }
         }
-        var task = TaskManager.instance?.waitTask;
+        var task = WorldAbove.Tasks?.WaitingTask;
         if (task != null && task.type is 51 or 52)
         {
             showResId = ps.GetString("resId");
@@ -345,7 +343,7 @@ public partial class UISearchResPanel : XUI
             return;
         }
         // the map moves in every case; the screen itself only gives way to a waiting monster hunt
-        if (TaskManager.instance?.waitTask?.type is 51 or 52) CloseUI();
+        if (WorldAbove.Tasks?.WaitingTask?.type is 51 or 52) CloseUI();
     }
 
     private void SetSearchEnabled(bool on)

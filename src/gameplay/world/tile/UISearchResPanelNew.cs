@@ -1,4 +1,3 @@
-using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.item;
 using System.Globalization;
 using Engine;
@@ -9,7 +8,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
@@ -39,7 +37,6 @@ public partial class UISearchResPanelNew : XUI
     [FromMainActor] public PropController m_propCtrl;
     [FromMainActor] public WorldController m_worldCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
-    [FromMainActor] public ActivityController m_activityCtrl;
     public string selectedId = string.Empty;
     public int selectedType;
     public int selectedLv;
@@ -128,7 +125,7 @@ public partial class UISearchResPanelNew : XUI
                 showType = PlayerPrefsManager.GetInt(Pref(LAST_SEARCH_TYPE), EnumKingdom.TYPE_NEW_MONSTER);
             }
         }
-        var task = TaskManager.instance?.waitTask;
+        var task = WorldAbove.Tasks?.WaitingTask;
         if (task != null && task.type is 51 or 52)
         {
             showResId = ps.GetString("resId");
@@ -387,9 +384,10 @@ public partial class UISearchResPanelNew : XUI
                 bool cross = m_rynPropCtrl?.isCrossServer ?? false;
                 if (!cross)
                 {
-                    if (m_activityCtrl?.IsUnionBossOpen() == true && m.ContainsKey("special_reward")) maybe.Add(m.GetString("special_reward.0.item_id"));
-                    if (m_activityCtrl?.IsAlchemistOpen() == true && m.ContainsKey("special_reward2")) maybe.Add(m.GetString("special_reward2.0.item_id"));
-                    if (m_activityCtrl?.IsAncientAlchemistOpen() == true && m.ContainsKey("special_reward3")) maybe.Add(m.GetString("special_reward3.0.item_id"));
+                    var drops = WorldAbove.Activities?.SpecialDrops(MainActorResolver.ActorFor(this));
+                    if (drops?.UnionBoss == true && m.ContainsKey("special_reward")) maybe.Add(m.GetString("special_reward.0.item_id"));
+                    if (drops?.Alchemist == true && m.ContainsKey("special_reward2")) maybe.Add(m.GetString("special_reward2.0.item_id"));
+                    if (drops?.AncientAlchemist == true && m.ContainsKey("special_reward3")) maybe.Add(m.GetString("special_reward3.0.item_id"));
                 }
                 break;
         }
@@ -455,7 +453,7 @@ public partial class UISearchResPanelNew : XUI
         var pos = r?.GetSubJsonTree("pos", null);
         if (pos == null || pos.Count == 0)
         {
-            if (TaskManager.instance != null) TaskManager.instance.waitTask = null;
+            WorldAbove.Tasks?.ClearWaitingTask();
             ShowMessage(Localize("search_kingdom_tips2"));
             missed = JsonTree.Create("selectedType", type, "selectedLv", lv, "map_id", mapId);
             FireEvent(CommonEventName.FindResGrid);
@@ -505,10 +503,10 @@ public partial class UISearchResPanelNew : XUI
     /// <summary>A waiting hunt task of a guided type points at the search button, or is dropped when the kind does not serve it.</summary>
     internal static void GuideTask(UIButton btn, Func<int, bool> guided, bool serves)
     {
-        var mgr = TaskManager.instance;
-        var task = mgr?.waitTask;
+        var mgr = WorldAbove.Tasks;
+        var task = mgr?.WaitingTask;
         if (task == null || !guided(task.type)) return;
-        if (!serves) mgr.waitTask = null;
+        if (!serves) mgr.ClearWaitingTask();
         else if (btn != null) ArrowManager.ShowArrowAtObj(btn.Owner, ArrowDirection.BUTTOM, null, 0, null);
     }
 

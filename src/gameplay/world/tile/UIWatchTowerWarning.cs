@@ -1,5 +1,3 @@
-using Game.gameplay.alliance.core;
-using Game.gameplay.battle.camera;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -13,13 +11,10 @@ using Game.gameplay.castle.city;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.alliance.core.joining;
-using Game.gameplay.alliance.core.members;
 
 namespace Game.gameplay.world.tile;
 
@@ -53,7 +48,7 @@ public partial class UIWatchTowerWarning : XUI
         if (wt == null) return;
         wt.GetArmyInfoLog(info =>
         {
-            if (UIMain.inCity) CameraController.OnFocusBuildingTop(build_idu, true, "focus_building");
+            if (WorldAbove.Top?.InCity ?? false) WorldAbove.Hud?.FocusBuildingTop(build_idu, true, "focus_building");
             UIMgr.ShowUI(UI_NAME, JsonTree.Create("build_idu", build_idu ?? string.Empty, "tex", null, "data", info,
                 "back_world_pos", JsonTree.Create("x", back_world_pos.X, "y", back_world_pos.Y),
                 "is_need_back_world", is_need_back_world, "is_need_back_city", is_need_back_city));
@@ -81,11 +76,11 @@ public partial class UIWatchTowerWarning : XUI
         var gid = m_rynCityCtrl?.Group?.GetString("gid") ?? string.Empty;
         if (gid.Length > 0 && gid != "0")
         {
-            Game.gameplay.alliance.core.members.UIStrongestUnionMember.Show("supportFriend", gid, 0, null);
+            WorldAbove.ShowMembers("supportFriend", gid);
             return;
         }
         UIMgr.ShowMessage("clan_power24");
-        Game.gameplay.alliance.core.joining.UIStrongestUnionJoin.Show(false);
+        WorldAbove.Alliance?.ShowJoin(false);
     }
 
     private void Wire(string path, Action a)

@@ -1,4 +1,3 @@
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -244,7 +243,7 @@ public partial class UIWorldBookMark : XUI
                 return L(w?.GetString("name_key") ?? "");
             case MAP_TP.GUILD_BASE:
             case MAP_TP.GUILD_FLAG:
-                return Game.gameplay.alliance.core.RynUnionController.GetUnionBuildingName(popupData?.GetString("mapFlagDetail.buildId") ?? "");
+                return WorldAbove.Alliance?.BuildingName(popupData?.GetString("mapFlagDetail.buildId") ?? "");
             case MAP_TP.GUIDE_RES:
                 return L("word_clan_mine");
             case MAP_TP.MONSTER_NEW:

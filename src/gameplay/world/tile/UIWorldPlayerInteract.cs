@@ -1,22 +1,16 @@
-using Game.gameplay.alliance.core;
-using Game.gameplay.social.friend;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.alliance;
 using Game.gameplay.hero;
-using Game.gameplay.alliance.kingdom;
 using Game.gameplay.hero.lover;
 using Game.gameplay.player;
-using Game.gameplay.social;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.world.march;
-using Game.gameplay.alliance.core.members;
 
 namespace Game.gameplay.world.tile;
 
@@ -30,9 +24,7 @@ public partial class UIWorldPlayerInteract : XUI
 
     public JsonTree data = new();
     [FromMainActor] public MainActorController m_actorCtrl;
-    [FromMainActor] public RynUnionController m_rynUnCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
-    [FromMainActor] public FriendController m_friendCtrl;
 
     public UIWorldPlayerInteract() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -44,8 +36,8 @@ public partial class UIWorldPlayerInteract : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        Wire("HolyBtn", () => { if (HolyOk) UIKingdomTitle.ShowAncientTitle(m_actorCtrl?.k ?? 0, Uid, true); });
-        Wire("HolyRewardBtn", () => { if (HolyOk) UIKingdomReward.ShowAncientRewards(m_actorCtrl?.k ?? 0, Uid, true); });
+        Wire("HolyBtn", () => { if (HolyOk) WorldAbove.Alliance?.ShowAncientTitle(m_actorCtrl?.k ?? 0, Uid, true); });
+        Wire("HolyRewardBtn", () => { if (HolyOk) WorldAbove.Alliance?.ShowAncientRewards(m_actorCtrl?.k ?? 0, Uid, true); });
         Wire("TransportResBtn", Transport);
         Wire("SupportAlly", () =>
         {
@@ -53,15 +45,15 @@ public partial class UIWorldPlayerInteract : XUI
             CloseUI();
         });
         Wire("GarrisonBtn", Garrison);
-        Wire("InviteJoinUnion", () => m_rynUnCtrl?.InviteJoinUnion(Uid, null));
-        Wire("ReqJoinUnion", () => m_rynUnCtrl?.JoinUnion(data.GetString("lord_data.gid"), (r, _) =>
+        Wire("InviteJoinUnion", () => WorldAbove.Alliance?.InviteJoinUnion(Uid, null));
+        Wire("ReqJoinUnion", () => WorldAbove.Alliance?.JoinUnion(data.GetString("lord_data.gid"), (r, _) =>
         {
             if (r != "ok") return;
             UIMgr.ShowMessage("guild_tips19");
             CloseUI();
         }));
-        Wire("ConferringBtn", () => { UIKingdomTitle.Show(LordK, Uid, true); CloseUI(); });
-        Wire("RewardBtn", () => { UIKingdomReward.Show(LordK, Uid, true); CloseUI(); });
+        Wire("ConferringBtn", () => { WorldAbove.Alliance?.ShowKingdomTitle(LordK, Uid, true); CloseUI(); });
+        Wire("RewardBtn", () => { WorldAbove.Alliance?.ShowKingdomReward(LordK, Uid, true); CloseUI(); });
         Wire("UnionBlockBtn", UnionBlock);
         Wire("ProposeBtn", Propose);
         Wire("RankAdjustmentBtn", RankAdjustment);
@@ -90,7 +82,7 @@ public partial class UIWorldPlayerInteract : XUI
     public void UpdateUI()
     {
         string uid = Uid, tag = data.GetString("lord_data.gshortname"), lordGid = data.GetString("lord_data.gid");
-        string myGid = RynUnionController.gid;
+        string myGid = WorldAbove.Gid;
         int myK = m_rynPropCtrl?.k_lord ?? Props.GetInt("lord.k");
         bool inAncient = GlobalManager.SELF_IN_ANCIENT;
         Active("RankAdjustmentBtn", false);
@@ -106,13 +98,13 @@ public partial class UIWorldPlayerInteract : XUI
                 if (invite != null) WidgetEx.SetGrey(invite, LordK != myK);
                 var btn = invite?.GetComponent<UIButton>();
                 if (btn != null) btn.IsEnabled = LordK == myK;
-                block = RynUnionController.IsR4R5();
+                block = (WorldAbove.Alliance?.IsR4R5 ?? false);
             }
         }
         else if (myGid.Length == 0) Active("ReqJoinUnion", true);
         else if (lordGid == myGid)
             foreach (var b in new[] { "TransportResBtn", "SupportAlly", "GarrisonBtn", "RankAdjustmentBtn", "KickOutUnionBtn" }) Active(b, true);
-        else block = RynUnionController.IsR4R5();
+        else block = (WorldAbove.Alliance?.IsR4R5 ?? false);
         Active("UnionBlockBtn", block);
 
         bool friendsOn = FeatureController.Of()?.CheckFeatureIsUnlock("FRIEND") ?? true;
@@ -127,7 +119,7 @@ public partial class UIWorldPlayerInteract : XUI
                 else m_actorCtrl?.AddBlackMem(uid, CloseUI, true);
             });
         }
-        int state = FriendController.GetFriendBtnState(uid);
+        int state = WorldAbove.Social?.FriendButtonState(uid) ?? 0;
         Active("FriendBth", state != 0);
         if (state != 0)
         {
@@ -142,9 +134,9 @@ public partial class UIWorldPlayerInteract : XUI
             SetLabel("FriendBth/Label", Localize(key));
             Wire("FriendBth", state switch
             {
-                1 => () => ShowOKCancelMessageBox("Friend_System_tips4", () => FriendController.DelFriend(uid, CloseUI, true)),
+                1 => () => ShowOKCancelMessageBox("Friend_System_tips4", () => WorldAbove.Social?.DeleteFriend(uid, CloseUI)),
                 2 => () => UIMgr.ShowMessage("Friend_System_applying"),
-                _ => () => FriendController.FriendApply(uid, CloseUI, true),
+                _ => () => WorldAbove.Social?.ApplyFriend(uid, CloseUI),
             });
         }
         bool king = (m_actorCtrl?.titleID ?? 0) == 1 && LordK == myK && !inAncient;
@@ -187,9 +179,9 @@ public partial class UIWorldPlayerInteract : XUI
     private void UnionBlock()
     {
         var uid = Uid;
-        ShowOKCancelMessageBox("allianceBlackListAddPlayer", () => m_rynUnCtrl?.SetGroupBlackList(RynUnionController.gid, uid, r =>
+        ShowOKCancelMessageBox("allianceBlackListAddPlayer", () => WorldAbove.Alliance?.BlockLord(uid, r =>
         {
-            if (r?.GetInt("exits") == 1) UIStrongestUnionBlock.Show(RynUnionController.gid);
+            if (r?.GetInt("exits") == 1) WorldAbove.Alliance?.ShowBlockList(WorldAbove.Gid);
             else UIMgr.ShowMessage("success");
         }));
     }
@@ -209,15 +201,15 @@ public partial class UIWorldPlayerInteract : XUI
     private void RankAdjustment()
     {
         int status = data.GetInt("lord_data.status");
-        if (status >= RynUnionController.status)
+        if (status >= WorldAbove.Grade)
         {
             UIMgr.ShowMessage("msg_code_208");
             return;
         }
-        UIUnionMemberAdjust.Show(JsonTree.Create("name", data.GetString("lord_data.name"), "uid", Uid, "status", status));
+        WorldAbove.ShowMemberAdjust(JsonTree.Create("name", data.GetString("lord_data.name"), "uid", Uid, "status", status));
     }
 
-    private void Kick() => m_rynUnCtrl?.DoKick(Uid, data.GetInt("lord_data.status"), 0, data.GetInt("lord_data.unionTitle"), () =>
+    private void Kick() => WorldAbove.Alliance?.Kick(Uid, data.GetInt("lord_data.status"), data.GetInt("lord_data.unionTitle"), () =>
     {
         CloseUI();
         UIMgr.CloseUI("ViewLordInfoUI");

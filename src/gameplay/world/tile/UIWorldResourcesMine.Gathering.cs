@@ -1,4 +1,3 @@
-using Game.gameplay.alliance.core;
 using Game.gameplay.castle.item;
 using System.Globalization;
 using Engine;
@@ -6,7 +5,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.alliance;
 using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -134,7 +132,7 @@ public partial class UIWorldResourcesMine
         SetText("kingdom", Localize("Maincity_290") + " :" + data.GetInt("k").ToString(CultureInfo.InvariantCulture));
         long now = ServerNow;
         long clearLeft = d.GetInt64("clearTime") - now;
-        bool des = clearLeft > 0 && RynUnionController.gid == d.GetString("createGid") && d.GetInt("status") is 6 or 7;
+        bool des = clearLeft > 0 && WorldAbove.Gid == d.GetString("createGid") && d.GetInt("status") is 6 or 7;
         Active("des", des);
         if (des)
         {

@@ -1,6 +1,3 @@
-using Game.gameplay.activity.tasks;
-using Game.gameplay.alliance.core;
-using Game.gameplay.social.chat;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -8,8 +5,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
@@ -165,7 +160,7 @@ public partial class UIWorldResourcesMine : XUI
     {
         int k = m_cell.GetInt("k"), x = m_cell.GetInt("x"), y = m_cell.GetInt("y");
         CloseUI();
-        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y,
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y,
             UIText.EscapeMarkup(curName) + " (" + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
     }
 
@@ -192,7 +187,7 @@ public partial class UIWorldResourcesMine : XUI
         UpdateGathering();
         UpdateButtons();
         GuideManager.TriggerGuide("RegisteredControl", "btn_collecting");
-        var task = TaskManager.instance?.waitTask;
+        var task = WorldAbove.Tasks?.WaitingTask;
         if (task != null && task.type == 39 && task.target == ((ResType)ResType).ToString())
         {
             var collect = xSubObject("CollectBtn");
@@ -226,7 +221,7 @@ public partial class UIWorldResourcesMine : XUI
             {
                 Active("PlayerViewBtn", true);
                 foreach (var b in new[] { "CollectBtn", "ReturnBtn", "CollectProgress", "WeightInfo" }) Active(b, false);
-                var gid = RynUnionController.gid;
+                var gid = WorldAbove.Gid;
                 bool hostile = gid.Length == 0 || m_cell.GetString("gid") != gid || cross;
                 Active("ScoutBtn", hostile);
                 Active("AttackBtn", hostile);
@@ -248,7 +243,7 @@ public partial class UIWorldResourcesMine : XUI
             return;
         }
         HideActions();
-        if (RynUnionController.gid != m_cell.GetString("createGid")) return;
+        if (WorldAbove.Gid != m_cell.GetString("createGid")) return;
         bool active = d.GetInt("isActivity") == 2;
         switch (d.GetInt("groupCollectState"))
         {

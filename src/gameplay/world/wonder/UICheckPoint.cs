@@ -5,8 +5,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.alliance;
-using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world.march;
@@ -29,7 +27,6 @@ public partial class UICheckPoint : XUI
 
     public const string UI_NAME = "CheckPointUI";
 
-    [FromMainActor] public RynUnionController m_rynUnCtrl;
     [FromMainActor] public WorldController m_rynWorldCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
     [FromMainActor] public RynCityController m_rynCityCtrl;
@@ -185,7 +182,7 @@ public partial class UICheckPoint : XUI
     {
         var d = data.GetSubJsonTree("mapWonderDetail", null) ?? new JsonTree();
         int id = d.GetInt("id"), kingId = d.GetInt("kid");
-        var row = Buttons(d.GetInt("state"), Cross, d.GetString("gid"), RynUnionController.gid ?? string.Empty);
+        var row = Buttons(d.GetInt("state"), Cross, d.GetString("gid"), WorldAbove.Gid ?? string.Empty);
         Active(Btns + "DetailBtn", row != Row.Peace);
         Active(Btns + "GarrisonDetailBtn", row == Row.Own);
         foreach (var b in new[] { "MassAttachBtn", "ScoutBtn", "AttachBtn" }) Active(Btns + b, row == Row.Attack);
@@ -240,7 +237,7 @@ public partial class UICheckPoint : XUI
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         string key = World?.GetWonderCfg(data.GetString("mapWonderDetail.id"))?.GetString("name_key") ?? string.Empty;
         string name = key.Length > 0 ? Localize(key) : data.GetString("mapWonderDetail.id");
-        Game.gameplay.social.chat.UIChat.Show("", TileMarch.ShareText(k, x, y, name + " ("
+        WorldAbove.ShareInChat(TileMarch.ShareText(k, x, y, name + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")"));
         CloseUI();
     }

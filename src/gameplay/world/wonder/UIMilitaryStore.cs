@@ -8,7 +8,6 @@ using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
@@ -16,7 +15,6 @@ using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.world.wonder;
 
@@ -167,7 +165,7 @@ public partial class UIMilitaryStore : XUI
             ShowMessage(Localization.Get(refusal));
             return;
         }
-        UIBuyItemsExtend.ShowUI(row.GetString("item"), costItem, cost, 1, (int)Math.Min(max, int.MaxValue), ps => OnBuyCount(cell, id, ps));
+        WorldAbove.Commerce?.ShowBuyItemsExtend(row.GetString("item"), costItem, cost, 1, (int)Math.Min(max, int.MaxValue), ps => OnBuyCount(cell, id, ps));
     }
 
     /// <summary>The count dialog's answer: sends the purchase and redraws that good and the score.</summary>

@@ -1,10 +1,8 @@
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.world.march;
@@ -72,7 +70,7 @@ public partial class UIWonderCastle
             popup = this,
         };
         int semi = SemiState(out _);
-        var shown = ChooseButtons(d.GetInt("state"), semi, Cross, d.GetString("gid"), RynUnionController.gid);
+        var shown = ChooseButtons(d.GetInt("state"), semi, Cross, d.GetString("gid"), WorldAbove.Gid);
         foreach (var b in Buttons) SetBtn(b, false);
         if (shown[0] == "DetailBtn2")
         {

@@ -1,4 +1,3 @@
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -10,7 +9,6 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.alliance;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.gameplay.world.tile;
@@ -35,7 +33,6 @@ public partial class UIWonderCastle : XUI
 
     public const string UI_NAME = "WonderCastleUI";
 
-    [FromMainActor] public RynUnionController m_rynUnCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
     [FromMainActor] public WorldController m_rynWorldCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
@@ -334,7 +331,7 @@ public partial class UIWonderCastle : XUI
         int k = data.GetInt("k"), x = data.GetInt("x"), y = data.GetInt("y");
         string text = TileMarch.ShareText(k, x, y, UIText.EscapeMarkup(Localize(curName)) + " ("
             + string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), k, x, y) + ")");
-        Game.gameplay.social.chat.UIChat.Show("", text);
+        WorldAbove.ShareInChat(text);
         CloseUI();
     }
 
@@ -373,7 +370,7 @@ public partial class UIWonderCastle : XUI
             Log.Info("territory colour refused: rebuilding not finished");
             return;
         }
-        Game.gameplay.alliance.ancient.UIAncientSelectColor.Show(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"),
+        WorldAbove.ShowAncientSelectColor(data.GetInt("k"), data.GetInt("x"), data.GetInt("y"),
             data.GetSubJsonTree("donateView", null), data.GetSubJsonTree("mapWonderDetail", null));
     }
 

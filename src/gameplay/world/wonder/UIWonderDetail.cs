@@ -1,6 +1,3 @@
-using Game.gameplay.activity.ranks;
-using Game.gameplay.alliance.kingdom;
-using Game.gameplay.alliance.core;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -10,8 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.activity;
-using Game.gameplay.alliance;
 using Game.gameplay.hero;
 using Game.gameplay.login;
 using Game.gameplay.player;
@@ -33,7 +28,6 @@ public partial class UIWonderDetail : XUI
 
     public const string UI_NAME = "WonderDetailUI";
 
-    [FromMainActor] public RynUnionController m_rynUnCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;
     [FromMainActor] public WorldController m_rynWorldCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
@@ -70,14 +64,14 @@ public partial class UIWonderDetail : XUI
         Wire("DetailBtn", () => UIWonderRule.Show(wonderId, mtp is (int)WonderType.Temple or (int)WonderType.TypeAncientTemple
             ? data.GetSubJsonTree("temple_list", null) : null));
         Wire("kings", UIWonderKings.Show);
-        Wire("btn_Immigration", () => UIImmigrationControl.Show(TitleId == 1, data.GetInt("k") == Props.GetInt("lord.k"), data.GetInt("k")));
+        Wire("btn_Immigration", () => WorldAbove.Alliance?.ShowImmigrationControl(TitleId == 1, data.GetInt("k") == Props.GetInt("lord.k"), data.GetInt("k")));
         Wire("Pos", () =>
         {
             var d = data;
             CloseUI();
             WorldEnter.ShowAndMove(d.GetInt("x"), d.GetInt("y"), true, d.GetInt("k"), null, null, true);
         });
-        Wire("btn_rank", () => UIRank.ShowWonderOccuptRank(wonderId));
+        Wire("btn_rank", () => WorldAbove.Activities?.ShowWonderRank(wonderId));
     }
 
     private void Wire(string path, Action a)
@@ -336,10 +330,10 @@ public partial class UIWonderDetail : XUI
         int k = data.GetInt("k");
         switch (button)
         {
-            case "WonderTitle": UIKingdomTitle.Show(k, "", false); break;
-            case "WonderNotice": UIKingdomNotice.Show(k); break;
-            case "WonderStrengthen": UIKingdomEnhance.Show(k.ToString(CultureInfo.InvariantCulture)); break;
-            case "WonderAward": UIKingdomReward.Show(k, "", false); break;
+            case "WonderTitle": WorldAbove.Alliance?.ShowKingdomTitle(k, "", false); break;
+            case "WonderNotice": WorldAbove.Alliance?.ShowKingdomNotice(k); break;
+            case "WonderStrengthen": WorldAbove.Alliance?.ShowKingdomEnhance(k.ToString(CultureInfo.InvariantCulture)); break;
+            case "WonderAward": WorldAbove.Alliance?.ShowKingdomReward(k, "", false); break;
             case "WonderAmnesty":
                 ShowOKCancelMessageBox("Maincity_1_4", () => World?.KingdomPardon(k, _ => CloseUI()));
                 break;
@@ -349,15 +343,15 @@ public partial class UIWonderDetail : XUI
     public void UpdateHolyBtnInfo()
     {
         Active("BtnsHoly", true);
-        Wire("BtnsHoly/HolyTitle", () => { if (!Abroad()) UIKingdomTitle.ShowAncientTitle(data.GetInt("k"), "", false); });
+        Wire("BtnsHoly/HolyTitle", () => { if (!Abroad()) WorldAbove.Alliance?.ShowAncientTitle(data.GetInt("k"), "", false); });
         Wire("BtnsHoly/HolyReward", () =>
         {
             if (Abroad()) return;
             if (data.GetInt("status") != 0) ShowMessage("function_unusable");
-            else UIKingdomReward.ShowAncientRewards(data.GetInt("k"), "", false);
+            else WorldAbove.Alliance?.ShowAncientRewards(data.GetInt("k"), "", false);
         });
         Wire("BtnsHoly/HolyShop", () => { if (!Abroad()) UIMilitaryStore.Show(); });
-        Wire("BtnsHoly/HolyRank", () => { if (!Abroad()) UIRank.ShowWonderOccuptRank(wonderId); });
+        Wire("BtnsHoly/HolyRank", () => { if (!Abroad()) WorldAbove.Activities?.ShowWonderRank(wonderId); });
     }
 
     private bool Abroad()
@@ -398,11 +392,11 @@ public partial class UIWonderDetail : XUI
         Wire("BtnsTemple/HolyReward", () =>
         {
             if (Abroad()) return;
-            if (!RynUnionController.InUnion) ShowMessage("msg_join_Clan");
+            if (!WorldAbove.InAlliance) ShowMessage("msg_join_Clan");
             else if (data.GetInt("status") == 1) ShowMessage("HolyWarGetReward");
-            else if (RynUnionController.gid == data.GetString("gid")) UITempleReward.Show(wonderId, data.GetInt("temple_reward_get"), data.GetInt("status"), null);
+            else if (WorldAbove.Gid == data.GetString("gid")) WorldAbove.ShowTempleReward(wonderId, data.GetInt("temple_reward_get"), data.GetInt("status"));
             else ShowMessage("HolyWarCanntGetRe");
         });
-        Wire("BtnsTemple/HolyRank", () => { if (!Abroad()) UIRank.ShowWonderOccuptRank(wonderId); });
+        Wire("BtnsTemple/HolyRank", () => { if (!Abroad()) WorldAbove.Activities?.ShowWonderRank(wonderId); });
     }
 }

@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.ui;
-using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
@@ -146,7 +145,7 @@ public partial class UIWonderOpenTime : XUI
         if (row != null)
         {
             int x = row.GetInt("pos.x"), y = row.GetInt("pos.y");
-            if (UIMain.inWorld) UIMgr.s_instance?.OnEvent("WorldMapUI", "OnScrollTo", JsonTree.Create("x", x, "y", y));
+            if (WorldAbove.Hud?.InWorld ?? false) UIMgr.s_instance?.OnEvent("WorldMapUI", "OnScrollTo", JsonTree.Create("x", x, "y", y));
             else UIWorldMap.ShowAndMove(x, y, true, 0, null, null, true, false);
         }
         UIMgr.CloseUI("MiniWorldUI", true);

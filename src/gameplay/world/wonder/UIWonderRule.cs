@@ -5,7 +5,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.alliance;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;
@@ -16,11 +16,9 @@ namespace Game.gameplay.world.wonder;
 /// <summary>"WonderRuleUI": the old map's rules of the kingdom's central wonder or of its small wonders.</summary>
 public partial class UIWonderRule : XUI
 {
-    private static readonly Need<TitleController> s_titles = new();
 
     public const string UI_NAME = "WonderRuleUI";
 
-    [FromMainActor] public TitleController m_titleCtrl;
     public string wonderID = string.Empty;
 
     public UIWonderRule() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -34,10 +32,10 @@ public partial class UIWonderRule : XUI
     }
 
     /// <summary>The title-effect lines of a wonder id: "buff_name_" key text, "+", the share as a percentage.</summary>
-    public static List<string> EffectLines(TitleController titles, string id)
+    public static List<string> EffectLines(IAllianceForWorld titles, string id)
     {
         var lines = new List<string>();
-        var effects = titles?.GetEffects(id) ?? new JsonTree();
+        var effects = titles?.WonderTitleEffects(id) ?? new JsonTree();
         foreach (var key in effects.GetKeys())
             lines.Add(Localize("buff_name_" + key) + "+" + effects.GetFloat(key + ".value").ToString("P2", CultureInfo.InvariantCulture).Replace(" ", string.Empty));
         return lines;
@@ -63,7 +61,7 @@ public partial class UIWonderRule : XUI
         if (l != null) l.Text = text;
     }
 
-    private TitleController Titles => m_titleCtrl ??= s_titles.Value;
+    private static IAllianceForWorld Titles => WorldAbove.Alliance;
 
     internal static string Fmt(string key, params object[] args)
     {

@@ -4,7 +4,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.alliance;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;
@@ -15,12 +15,10 @@ namespace Game.gameplay.world.wonder;
 /// <summary>"WonderRuleUI_new_map": the new map's rules of a wonder, laid out by its kind.</summary>
 public partial class UIWonderRule_new_map : XUI
 {
-    private static readonly Need<TitleController> s_titles = new();
     private static readonly Need<WorldController> s_world = new();
 
     public const string UI_NAME = "WonderRuleUI_new_map";
 
-    [FromMainActor] public TitleController m_titleCtrl;
     public string wonderID = string.Empty;
     private JsonTree m_wonderData;
 
@@ -37,7 +35,7 @@ public partial class UIWonderRule_new_map : XUI
 
     public static JsonTree GetTempleBuff(JsonTree temple_buff, string id) => UIWonderDetail.GetTempleBuff(temple_buff, id);
 
-    private TitleController Titles => m_titleCtrl ??= s_titles.Value;
+    private static IAllianceForWorld Titles => WorldAbove.Alliance;
 
     private void Set(string path, string text)
     {

@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
-using Game.gameplay.alliance.kingdom;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
@@ -127,7 +126,7 @@ public partial class UIWonderWarVoting : XUI
     {
         var list = xSubObject("list")?.GetComponent<XList>();
         if (list == null) return;
-        var times = UIKingdomWarVoting.Candidates(wonderVote);
+        var times = WorldAbove.Alliance?.VoteCandidates(wonderVote) ?? new List<long>();
         list.Clear();
         if (times.Count == 0 || TimeMgr.GetTimeStamp() >= wonderVote.GetInt64("end_time")) return;
         long voted = wonderVote.GetInt64("user_vote");
@@ -181,9 +180,12 @@ public partial class UIWonderWarVoting : XUI
             tab.FindDescendant("Point")?.SetActive(NeedsVote(votes, tab.Name));
     }
 
-    public static string GetLocalTime(long time) => UIKingdomWarVoting.GetLocalTime(time);
+    /// <summary>How a vote's times read, in the local and in the server's time.</summary>
+    public const string VoteTimeFormat = "MM/dd HH:mm";
 
-    private static string ServerTime(long time) => TimeMgr.GetServerDateString(time, UIKingdomWarVoting.TimeFormat);
+    public static string GetLocalTime(long time) => TimeMgr.UnixTimeStampToDateTime(time).ToLocalTime().ToString(VoteTimeFormat, CultureInfo.InvariantCulture);
+
+    private static string ServerTime(long time) => TimeMgr.GetServerDateString(time, VoteTimeFormat);
 
     private void SetText(string name, string text)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.gameplay.alliance;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.minimap;
