@@ -4,6 +4,7 @@ using System.Runtime.CompilerServices;
 [assembly: InternalsVisibleTo("Game")]
 [assembly: InternalsVisibleTo("Game.Heroes")]
 [assembly: InternalsVisibleTo("Game.World")]
+[assembly: InternalsVisibleTo("Game.Alliance")]
 [assembly: InternalsVisibleTo("Game.Root")]
 [assembly: InternalsVisibleTo("Game.Debug")]
 [assembly: InternalsVisibleTo("Game.Tests")]

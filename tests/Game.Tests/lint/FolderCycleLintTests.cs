@@ -18,8 +18,8 @@ public class FolderCycleLintTests
     // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
     // city's parts and its scene, and the item tips), and so do the heroes' (the roster, its screens and the lord's
     // screens) and the world's (the map's screens, its parts and scene, the marches and the march lines, the
-    // territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance (checked as the
-    // project it will be, below) has one cycle of its folders too, its controller's folder and the screens' folders
+    // territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance
+    // has one cycle of its folders too, its controller's folder and the screens' folders
     // that it opens and that read it.
     private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 12, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1 };
 
@@ -185,6 +185,7 @@ public class FolderCycleLintTests
         typeof(Game.gameplay.castle.city.RynCityController).Assembly,
         typeof(Game.gameplay.hero.HeroesForCity).Assembly,
         typeof(Game.gameplay.world.WorldController).Assembly,
+        typeof(Game.gameplay.alliance.core.RynUnionController).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,
     };
@@ -195,24 +196,7 @@ public class FolderCycleLintTests
         foreach (var a in s_assemblies.Distinct())
             foreach (var t in SafeTypes(a))
                 if (!t.IsNested && t.FullName != null) map.TryAdd(t.FullName.Split('`')[0], a.GetName().Name);
-        return (ns, name) => ToBeCut(ns, name) ?? map.GetValueOrDefault(ns + "." + name);
-    }
-
-    // The families whose uses of the later projects are cut but that `Game` still compiles (their project would
-    // reference one that is being cut out at the same time): checked as the project they will be, their files but
-    // those the later projects take where they lie.
-    private static readonly string[] s_toBeCut = { "Game.Alliance" };
-
-    internal static string ToBeCut(string ns, string name)
-    {
-        if (ns != "Game.gameplay.alliance" && !ns.StartsWith("Game.gameplay.alliance.", StringComparison.Ordinal)) return null;
-        // the activities' screens in the alliance's folders: the alliance activity, the kingdom's activities, the
-        // ancient kingdom's alchemist, transport cart and pioneer passes
-        if (ns == "Game.gameplay.alliance.core.activity" || ns.StartsWith("Game.gameplay.alliance.core.activity.", StringComparison.Ordinal)) return null;
-        if (ns == "Game.gameplay.alliance.kingdom" && name.StartsWith("UIKingdomActivity", StringComparison.Ordinal)) return null;
-        if (ns == "Game.gameplay.alliance.ancient" && new[] { "Alchemist", "UIAncientAlchemist", "UIAncientTransportCart", "PioneerPassUI", "UIAncientEmpirePioneer", "UIEmpirePioneer" }
-                .Any(p => name.StartsWith(p, StringComparison.Ordinal))) return null;
-        return "Game.Alliance";
+        return (ns, name) => map.GetValueOrDefault(ns + "." + name);
     }
 
     private static IEnumerable<Type> SafeTypes(Assembly a)
@@ -232,7 +216,7 @@ public class FolderCycleLintTests
             var cycles = Cycles(graph);
             if (cycles.Count == 0) continue;
             var lines = cycles.Select(c => asm + ": " + string.Join(" <-> ", c) + " (" + Witness(graph, c) + ")").ToList();
-            if (!ProjectLayersLintTests.FeatureProjects.Contains(asm) && !s_toBeCut.Contains(asm))
+            if (!ProjectLayersLintTests.FeatureProjects.Contains(asm))
             {
                 // the layers below the features are fenced as projects; their folders are printed, not refused
                 m_out.WriteLine(asm + " (a layer below the features): " + string.Join("; ", cycles.Select(c => c.Count + " folders")));
@@ -306,15 +290,14 @@ public class FolderCycleLintTests
     [InlineData("Game.gameplay.alliance.core", "RynUnionController", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance", "AllianceForCity", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomTask", "Game.Alliance")]
-    // the activities' screens that lie in the alliance's folders are not the alliance's
-    [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomActivity", null)]
-    [InlineData("Game.gameplay.alliance.core.activity", "UIAllianceActivityMain", null)]
-    [InlineData("Game.gameplay.alliance.ancient", "AlchemistScreenBase", null)]
+    // the activities' screens that lie in the alliance's folders are not the alliance's, nor the world's flag marker
+    [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomActivity", "Game")]
+    [InlineData("Game.gameplay.alliance.core.activity", "UIAllianceActivityMain", "Game")]
+    [InlineData("Game.gameplay.alliance.ancient", "AlchemistScreenBase", "Game")]
+    [InlineData("Game.gameplay.alliance", "XUnionFlag", "Game.World")]
     [InlineData("Game.gameplay.alliance.ancient", "UIAncientStore", "Game.Alliance")]
-    // a namespace that only starts with the same letters
-    [InlineData("Game.gameplay.alliancex", "Other", null)]
-    public void The_alliance_is_checked_as_the_project_it_will_be(string ns, string name, string expected) =>
-        Assert.Equal(expected, ToBeCut(ns, name));
+    public void The_alliance_s_project_holds_its_own_types_and_not_those_other_projects_take_where_they_lie(string ns, string name, string expected) =>
+        Assert.Equal(expected, AssemblyOfBuilt()(ns, name));
 
     [Fact]
     public void A_use_through_a_parent_namespace_a_using_line_or_a_full_name_counts_and_a_comment_or_string_does_not()

@@ -44,6 +44,8 @@ public class TemplateRegistryTests
         Assert.Contains(typeof(Game.gameplay.player.UIFlowNewFunction).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.castle.city.RynCityController).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.hero.HeroesForCity).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.world.WorldController).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.alliance.AllianceForWorld).Assembly, from);
 
         var e = Assert.Throws<InvalidOperationException>(() => TemplateRegistry.Find(new[] { typeof(TwiceMarked), typeof(AlsoMarked) }));
         Assert.Contains("\"UI/Twice\"", e.Message);
