@@ -351,7 +351,7 @@ city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResource
     src/gameplay/activity/welfare/offers/XHeroGift.cs src/gameplay/hero src/ui/lord
 world: src/gameplay/world src/gameplay/army_line
 alliance: src/gameplay/alliance
-social: src/gameplay/social
+social: src/gameplay/social src/gameplay/commerce/VipScore.cs
 activities: src/gameplay/activity src/gameplay/minigames src/gameplay/hero/events/UIHeroFight*
     src/gameplay/hero/events/HeroFightRankPanel.cs src/gameplay/hero/events/UIHeroExpedition*
     src/gameplay/hero/events/UIHeroPass* src/gameplay/hero/events/UIHeroRaise*

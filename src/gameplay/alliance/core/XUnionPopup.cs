@@ -1,5 +1,5 @@
 using Engine.Ui;
-using Game.ui.hud;
+using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.alliance.core;
