@@ -1,4 +1,5 @@
 using Engine;
+using Game.core.data;
 
 namespace Game.gameplay.contracts;
 
@@ -12,4 +13,35 @@ public interface IGameForActivities
 {
     /// <summary>Enters a special takeover level a growth task's reward opened; nothing without the takeover's controller.</summary>
     void EnterSpecialLevel(SceneObject actor, string specialId);
+
+    /// <summary>
+    /// Leads to the takeover level being played: enters it, or shows its island on the city's map where it is entered
+    /// from there; nothing without the takeover's controller.
+    /// </summary>
+    void GoToCurrentLevel(SceneObject actor);
+
+    /// <summary>The takeover's custom levels' hall.</summary>
+    void ShowCustomHall();
+
+    // ---------- the mini-games' hub ----------
+
+    /// <summary>Asks for the mini-games' ladders (the runner's and the raid's passes); false without the takeover's controller.</summary>
+    bool LittleGameData(SceneObject actor, Action<JsonTree> cb);
+
+    /// <summary>Starts a level of the runner; <paramref name="cb"/> runs on the reply. Nothing without the takeover's controller.</summary>
+    void StartRunGameLevel(SceneObject actor, int level, Action<JsonTree> cb);
+
+    /// <summary>Starts a level of the castle raid; <paramref name="cb"/> runs on the reply. Nothing without the takeover's controller.</summary>
+    void StartRaidGameLevel(SceneObject actor, int level, Action<JsonTree> cb);
+
+    /// <summary>Whether the city's takeover map shows that island.</summary>
+    bool HasCityIsland(string island);
+
+    /// <summary>The city camera flies to an island's fire button, its arrow shown there unless a box covers the city.</summary>
+    void FlyToIslandFire(string island);
+
+    /// <summary>The city camera flies to an island's fire button; false when the island is not on the map.</summary>
+    bool FlyToIsland(string island);
+
+    void ShowChampionCup();
 }
