@@ -345,6 +345,7 @@ def graph_report(infos, by_name, ext, unit_file):
 FEATURE_ORDER = """
 contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.cs src/gameplay/activity/tasks/TASK_SUB_TYPE.cs
     src/gameplay/commerce/shop/buying/BuyNormalItem.cs src/gameplay/world/MARCH_TP.cs
+    src/gameplay/takeover/level/GameType.cs
 player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
     src/gameplay/commerce/sdk/PermissionResult.cs
 city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs src/gameplay/battle/input

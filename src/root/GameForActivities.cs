@@ -51,4 +51,23 @@ public sealed class GameForActivities : IGameForActivities
     }
 
     public void ShowChampionCup() => UICtoChampionCupMain.Show();
+
+    public bool HasTakeover(SceneObject actor) => actor?.GetComponent<CTOController>() != null;
+
+    public void MiniGameResult(SceneObject actor, GameType game, string id, bool win)
+    {
+        var cto = actor?.GetComponent<CTOController>();
+        if (game == GameType.Raid) cto?.RaidGameResult(id, win);
+        else cto?.RunGameResult(id, win);
+    }
+
+    public void MiniGameLevelPass(SceneObject actor, GameType game, int level, bool win) =>
+        actor?.GetComponent<CTOController>()?.ReqLevelPass(level, win, 0f, 0, game, null);
+
+    public void MiniGameSpecialPass(SceneObject actor, GameType game, string id, bool win) =>
+        actor?.GetComponent<CTOController>()?.ReqPassSpecial(id, win, null, game);
+
+    public void ShowRunnerSpecialLost(string id) => UIParkourResultSpecial.Show(id);
+
+    public void ShowRaidTestResult(string id, bool win) => UICtoResultNew.Show(id, win, JsonTree.Create("typeName", "CtoResultRaidGame"));
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.data;
+using Game.gameplay.takeover.level;
 
 namespace Game.gameplay.contracts;
 
@@ -44,4 +45,24 @@ public interface IGameForActivities
     bool FlyToIsland(string island);
 
     void ShowChampionCup();
+
+    // ---------- the mini-games' results ----------
+
+    /// <summary>Whether the actor plays the takeover, which the runner's and the raid's results go to.</summary>
+    bool HasTakeover(SceneObject actor);
+
+    /// <summary>A mini-game level of the hub's ladder ended (the runner's or the raid's).</summary>
+    void MiniGameResult(SceneObject actor, GameType game, string id, bool win);
+
+    /// <summary>A campaign level played as a mini-game ended.</summary>
+    void MiniGameLevelPass(SceneObject actor, GameType game, int level, bool win);
+
+    /// <summary>A special stage played as a mini-game ended.</summary>
+    void MiniGameSpecialPass(SceneObject actor, GameType game, string id, bool win);
+
+    /// <summary>The runner's special stage lost.</summary>
+    void ShowRunnerSpecialLost(string id);
+
+    /// <summary>The result of a raid level played as a test.</summary>
+    void ShowRaidTestResult(string id, bool win);
 }
