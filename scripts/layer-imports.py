@@ -347,6 +347,7 @@ def graph_report(infos, by_name, ext, unit_file):
 FEATURE_ORDER = """
 contracts: src/gameplay/contracts src/gameplay/commerce/shop/EUseDiamondTipFlag.cs src/gameplay/activity/tasks/TASK_SUB_TYPE.cs
     src/gameplay/commerce/shop/buying/BuyNormalItem.cs src/gameplay/world/MARCH_TP.cs
+    src/gameplay/takeover/level/GameType.cs
 player: src/gameplay/player src/gameplay/login/ServerListController.cs src/gameplay/login/GlobalManagerLogin.cs
     src/gameplay/commerce/sdk/PermissionResult.cs
 city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResourceBarLord.cs
@@ -357,7 +358,7 @@ heroes: src/gameplay/hero src/ui/lord
 world: src/gameplay/world src/gameplay/army_line src/gameplay/alliance/XUnionFlag.cs
     src/gameplay/activity/ranks/XArenaRewardItem.cs
 alliance: src/gameplay/alliance
-social: src/gameplay/social
+social: src/gameplay/social src/gameplay/commerce/VipScore.cs
 activities: src/gameplay/activity src/gameplay/minigames src/gameplay/hero/events/UIHeroFight*
     src/gameplay/hero/events/HeroFightRankPanel.cs src/gameplay/hero/events/UIHeroExpedition*
     src/gameplay/hero/events/UIHeroPass* src/gameplay/hero/events/UIHeroRaise*

@@ -90,6 +90,14 @@ public static class GameRoot
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());
+
+        // the chat's, the mail's and the friends' asks of the activities, the commerce and the game above them; the commerce's and the activities' of the game
+        Wiring.Provide<IActivitiesForSocial>(new ActivitiesForSocial());
+        Wiring.Provide<ICommerceForSocial>(new CommerceForSocial());
+        Wiring.Provide<IGameForSocial>(new GameForSocial());
+        Wiring.Provide<IGameForCommerce>(new GameForCommerce());
+        Wiring.Provide<IGameForActivities>(new GameForActivities());
+
         LoginWiring.Register();
 
         BootParts.AddManager(10, "MainThreadDispatcher", _ => GlobalManager.Add<MainThreadDispatcher>(GlobalManager.root));

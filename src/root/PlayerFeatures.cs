@@ -18,6 +18,8 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.hero.ui;
 using Game.gameplay.login;
 using Game.gameplay.social.friend;
+using Game.gameplay.social.chat;
+using Game.core.behaviour;
 using Game.gameplay.takeover;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world;
@@ -200,4 +202,10 @@ public sealed class PlayerFeatures : IPlayerFeatures
         var cto = actor?.GetComponent<CTOController>();
         if (cto != null && string.IsNullOrEmpty(cto.skillHeroID) && grade == 4) cto.ReqChangeSkillHero(heroId, null);
     }
+
+    // ---------- the chat's text codes ----------
+
+    private static readonly Need<ChatController> s_chat = new();
+
+    public JsonTree ChatTextCodes(string text) => s_chat.Value?.GetBBCodeStruct(text);
 }

@@ -4,7 +4,7 @@ using Engine.Ui;
 
 namespace Game.ui;
 
-// Cutting label texts to a length, and links under a label point.
+// Cutting label texts to a length, links under a label point and opening web addresses.
 public static partial class WidgetEx
 {
     /// <summary>
@@ -41,12 +41,22 @@ public static partial class WidgetEx
     public static bool OpenLabelUrl(UILabel label, Vector3 worldPoint)
     {
         var url = label?.GetUrlAtPosition(worldPoint);
+        return OpenWebAddress(url, label?.Runtime);
+    }
+
+    /// <summary>
+    /// Opens a web address of the server's data or a label's link on the device, when it is http or https; anything
+    /// else is refused and logged. Returns whether an address was opened.
+    /// </summary>
+    public static bool OpenWebAddress(string url, EngineRuntime runtime = null)
+    {
         if (string.IsNullOrEmpty(url)) return false;
         if (!UrlPolicy.IsWebAddress(url))
         {
-            Log.Warning("refused to open a link that is not a web address: " + url);
+            Log.Warning("refused to open a web address that is not http or https: " + url);
             return false;
         }
-        return (label.Runtime ?? EngineRuntime.Current).Device.OpenUrl(url);
+        runtime ??= EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
+        return runtime != null && runtime.Device.OpenUrl(url);
     }
 }

@@ -8,6 +8,8 @@ using Game.ui.hud;
 using Game.ui;
 using static Game.gameplay.activity.RynActivityController;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity;
 
@@ -200,7 +202,7 @@ public sealed class CelebrationRanks : ActivityPart
         Send("WorldwarAction.callActivityLair", JsonTree.Create("item_id", item_id ?? string.Empty), data =>
         {
             UIMgr.ShowMessage(Localize("msg_nightFall_appeared"));
-            if (UIMain.inWorld) GetComponent<WorldController>()?.ReqLastMapGridData();
+            if (Wiring.Get<IGameForCity>()?.InWorld == true) GetComponent<WorldController>()?.ReqLastMapGridData();
             cb?.Invoke(data);
         });
 }

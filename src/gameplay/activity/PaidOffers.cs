@@ -14,6 +14,8 @@ using Game.ui;
 using System.Globalization;
 using static Game.gameplay.activity.RynActivityController;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity;
 
@@ -235,7 +237,7 @@ public sealed class PaidOffers : ActivityPart
         {
             var table = Config("diamond_pass") ?? new JsonTree();
             int castle = CastleLevel;
-            int stageNow = GetComponent<CTOController>()?.CurLevel ?? 1;
+            int stageNow = Wiring.Get<IGameForCity>()?.CurLevel(Owner.Owner) ?? 1;
             for (int i = 1; JsonTreeEx.GetJsonRecursive(table, S(i)) is { } row; i++)
             {
                 bool reached = row.ContainsKey("maincity") ? castle >= Mark(row, "maincity")

@@ -131,4 +131,9 @@ public interface IPlayerFeatures
 
     /// <summary>On the takeover city "CTO_1", a grade-4 hero just won becomes its skill hero while it has none.</summary>
     void OfferTakeoverSkillHero(SceneObject actor, string heroId, int grade);
+
+    // ---------- the chat's text codes ----------
+
+    /// <summary>A chat line split into {url: its link tag, content: its text without codes}; null without the chat.</summary>
+    JsonTree ChatTextCodes(string text);
 }

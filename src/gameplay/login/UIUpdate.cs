@@ -144,7 +144,8 @@ public partial class UIUpdate : XUI
                     if (m_serverDesc != null) m_serverDesc.Text = p.Step;
                     if (m_updateDesc != null) m_updateDesc.Text = Localization.Get("system_server_connecting") + "(" + p.Retry.ToString(CultureInfo.InvariantCulture) + ")";
                     break;
-                case Game.gameplay.takeover.CtoCityState:
+                // the city's state, entering the city after the sign-in
+                case GameState { name: GlobalManager.SN_CITY }:
                     var load = LoadingMgr.CurrentLoadProgress();
                     if (load >= 1f) return;
                     SetBar(0.8f + 0.2f * load, true);

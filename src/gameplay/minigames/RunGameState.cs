@@ -4,6 +4,8 @@ using Game.core.data;
 using Game.core.fsm;
 using Game.core;
 using Game.gameplay.player;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
 
 namespace Game.gameplay.minigames;
@@ -12,8 +14,6 @@ namespace Game.gameplay.minigames;
 [StandIn("mini-games")]
 public partial class RunGameState : GameState
 {
-    private static readonly Need<CTOController> s_takeover = new();
-
     public RunGameState(string name, XSmartBehaviour owner) : base(name, owner) { }
 
     public override void Start(JsonTree cfg)
@@ -26,13 +26,14 @@ public partial class RunGameState : GameState
     /// <summary>Routes a finished runner level: test plays, campaign levels and special stages each report their own way.</summary>
     public static void Report(string id, bool test, bool win)
     {
-        var ctl = s_takeover.Value;
-        if (ctl == null) return;
+        var game = Wiring.Get<IGameForActivities>();
+        var lord = ActorServices.MainActor;
+        if (game == null || !game.HasTakeover(lord)) return;
         Log.Info("runner level " + id + (win ? " won" : " lost"));
-        if (test) ctl.RunGameResult(id, win);
+        if (test) game.MiniGameResult(lord, GameType.Parkour, id, win);
         else if (!id.StartsWith("s_", StringComparison.Ordinal))
-            ctl.ReqLevelPass(int.TryParse(id, out var lv) ? lv : 0, win, 0f, 0, GameType.Parkour, null);
-        else if (win) ctl.ReqPassSpecial(id, true, null, GameType.Parkour);
-        else Game.gameplay.takeover.modes.UIParkourResultSpecial.Show(id);
+            game.MiniGameLevelPass(lord, GameType.Parkour, int.TryParse(id, out var lv) ? lv : 0, win);
+        else if (win) game.MiniGameSpecialPass(lord, GameType.Parkour, id, true);
+        else game.ShowRunnerSpecialLost(id);
     }
 }

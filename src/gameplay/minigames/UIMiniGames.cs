@@ -9,9 +9,9 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
-using Game.gameplay.takeover.modes;
-using Game.gameplay.takeover.level;
+using Game.core.wiring;
+using Game.gameplay.castle.city;
+using Game.gameplay.contracts;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -23,10 +23,9 @@ public partial class UIMiniGames : XUI
 {
     private static readonly Need<FeatureController> s_features = new();
     private static readonly Need<Game.gameplay.hero.events.GuaJiController> s_idle = new();
-    private static readonly Need<Game.gameplay.takeover.CTOMapDataController> s_islands = new();
     private static readonly Need<MainActorController> s_lord = new();
     private static readonly Need<PropController> s_props = new();
-    private static readonly Need<CTOController> s_takeover = new();
+    private static readonly Need<RynCityController> s_city = new();
 
     public const string UI_NAME = "MiniGamesUI";
     public const string ListPath = "ContainerList/Panel/list";
@@ -38,7 +37,14 @@ public partial class UIMiniGames : XUI
 
     public UIMiniGames() { m_modal = MODAL_TYPE.MODAL_WITH_DARK; }
 
-    private static CTOController Cto => s_takeover.Value;
+    // the takeover's levels and map are the game's on top: the hub asks for them
+    private static IGameForCity Top => Wiring.Get<IGameForCity>();
+
+    private static IGameForActivities Takeover => Wiring.Get<IGameForActivities>();
+
+    private static SceneObject Lord => ActorServices.MainActor;
+
+    private static int CastleLevel => s_city.Value?.castleLevel ?? ActorServices.Props.GetInt("maincity.building_list.1.build_lv");
 
     private static MainActorController Mac => s_lord.Value;
 
@@ -54,10 +60,8 @@ public partial class UIMiniGames : XUI
             ActorServices.ShowMessage("allianzeBattleFunkNoUse");
             return;
         }
-        var cto = Cto;
         JsonTree Ps(JsonTree d) => JsonTree.Create("data", d ?? new JsonTree(), "guideLevel", guideLevel ?? string.Empty, "guideReward", guideReward);
-        if (cto == null) ActorServices.ShowUI(UI_NAME, Ps(null));
-        else cto.LittleGameData(d => ActorServices.ShowUI(UI_NAME, Ps(d)));
+        if (Takeover?.LittleGameData(Lord, d => ActorServices.ShowUI(UI_NAME, Ps(d))) != true) ActorServices.ShowUI(UI_NAME, Ps(null));
     }
 
     private static JsonTree Rule => SafeTable("vorn_keld_rule");
@@ -151,7 +155,7 @@ public partial class UIMiniGames : XUI
     /// <summary>The level an entry starts next and its ladder's table ("" for entries without a ladder).</summary>
     private (int level, string table) Ladder(string type) => type switch
     {
-        "stage" => (Cto?.CurLevel ?? 1, "city_pass_reward"),
+        "stage" => (Top?.CurLevel(Lord) ?? 1, "city_pass_reward"),
         "RUN" => (m_data.GetInt("run_game.pass") + 1, "paoku_pass_reward"),
         "RAID" => (m_data.GetInt("raid_game.pass") + 1, "tuxi_pass_reward"),
         _ => (0, string.Empty),
@@ -191,7 +195,7 @@ public partial class UIMiniGames : XUI
             if (type == "stage")
             {
                 CommonUi.Show(CommonUi.Find(item, "btnReward"), true);
-                CommonUi.OnClick(item, "btnReward", UILevelReward.Show);
+                CommonUi.OnClick(item, "btnReward", () => Top?.ShowLevelReward());
                 RefreshRed();
             }
         }
@@ -206,14 +210,14 @@ public partial class UIMiniGames : XUI
     /// <summary>The campaign's reward point: a reached, untaken reward box of the track, or a due idle reward.</summary>
     public static bool CampaignRed()
     {
-        var cto = Cto;
-        var pass = cto?.PassLevel ?? 0;
-        var castle = CTOController.CastleLevel;
+        var top = Top;
+        var pass = top?.PassLevel(Lord) ?? 0;
+        var castle = CastleLevel;
         var track = SafeTable("city_reward");
         foreach (var k in track.GetKeys())
         {
             var row = track.GetSubJsonTree(k);
-            if (row != null && row.GetInt("score") <= pass && row.GetInt("lv") <= castle && !(cto?.ReceivedReward(k) ?? false)) return true;
+            if (row != null && row.GetInt("score") <= pass && row.GetInt("lv") <= castle && !(top?.ReceivedLevelReward(Lord, k) ?? false)) return true;
         }
         return s_idle.Value?.GuajiRed() == true;
     }
@@ -255,28 +259,27 @@ public partial class UIMiniGames : XUI
             features.ShowUnlockTip(type, true);
             return;
         }
-        var cto = Cto;
         switch (type)
         {
             case "stage":
-                BeginCampaign(cto);
+                BeginCampaign();
                 break;
             case "RUN":
-                cto?.StartRunGameLevel(m_data.GetInt("run_game.pass") + 1, _ => CloseUI());
+                Takeover?.StartRunGameLevel(Lord, m_data.GetInt("run_game.pass") + 1, _ => CloseUI());
                 break;
             case "RAID":
-                cto?.StartRaidGameLevel(m_data.GetInt("raid_game.pass") + 1, _ => CloseUI());
+                Takeover?.StartRaidGameLevel(Lord, m_data.GetInt("raid_game.pass") + 1, _ => CloseUI());
                 break;
             case "CUPS":
-                UICtoCupMain.Show();
+                Top?.ShowCupMain();
                 CloseUI();
                 break;
             case "CUSTOM":
-                UICtoCustomHall.Show();
+                Takeover?.ShowCustomHall();
                 CloseUI();
                 break;
             case "ChampionCup":
-                UICtoChampionCupMain.Show();
+                Takeover?.ShowChampionCup();
                 CloseUI();
                 break;
             default:
@@ -285,10 +288,12 @@ public partial class UIMiniGames : XUI
         }
     }
 
-    private void BeginCampaign(CTOController cto)
+    private void BeginCampaign()
     {
-        if (cto == null) return;
-        var row = ActorServices.GetConfig("city_pass_reward", Dec(cto.CurLevel));
+        var top = Top;
+        var cur = top?.CurLevel(Lord);
+        if (cur == null) return;
+        var row = ActorServices.GetConfig("city_pass_reward", Dec(cur.Value));
         if (row == null)
         {
             ActorServices.ShowMessage("lookForward");
@@ -300,38 +305,35 @@ public partial class UIMiniGames : XUI
             return;
         }
         var island = row.GetInt("island");
-        if (island > 0 && Game.ui.hud.UIMain.inWorld)
+        if (island > 0 && top.InWorld)
         {
-            EnterCityAtIsland(cto, Dec(island));
+            EnterCityAtIsland(Dec(island));
             return;
         }
-        var obj = island > 0 ? Game.gameplay.takeover.CTOMapController.CityIsland(Dec(island)) : null;
-        if (island > 0 && obj != null)
+        if (island > 0 && Takeover?.HasCityIsland(Dec(island)) == true)
         {
-            var data = s_islands.Value;
+            var data = top.Islands(Lord);
             // an island still merging or splitting keeps the camera where it is
-            if (data != null && (data.nextMergeIslandIdu > 0 || data.nextSeparateIslandIdu > 0)) return;
+            if (data != null && (data.NextMerge > 0 || data.NextSeparate > 0)) return;
             CloseUI();
-            Game.gameplay.takeover.CTOMapController.MoveCameraToFire(obj);
+            Takeover.FlyToIslandFire(Dec(island));
             return;
         }
         CloseUI();
-        cto.EnterScene();
+        top.EnterTakeoverScene(Lord);
     }
 
     /// <summary>
     /// From the world view back to the city behind the cloud, the camera then on the level's island; a city without
     /// that island enters the campaign instead. The hub stays open under the city.
     /// </summary>
-    private static void EnterCityAtIsland(CTOController cto, string island) =>
+    private static void EnterCityAtIsland(string island) =>
         Game.ui.loading.UICloudLoading.Show(true, _ =>
         {
             Game.ui.UIEmpty.Show();
             Game.ui.UIEmpty.Close();
             Game.gameplay.castle.scene.UIZhuCheng.Show(true);
-            Game.ui.hud.UIMain.Show(false);
-            var obj = Game.gameplay.takeover.CTOMapController.CityIsland(island);
-            if (obj != null) Game.gameplay.takeover.CTOMapController.MoveCameraToIsland(obj);
-            else cto.EnterScene();
+            Top?.ShowMain(false);
+            if (Takeover?.FlyToIsland(island) != true) Top?.EnterTakeoverScene(Lord);
         }, true);
 }

@@ -17,6 +17,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;
+using Game.ui.widgets;
 
 namespace Game.ui.hud;
 

@@ -4,6 +4,7 @@ using Engine;
 using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.social;
+using Game.ui.widgets;
 
 namespace Game.ui.hud;
 

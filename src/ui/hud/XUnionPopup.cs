@@ -1,4 +1,5 @@
 using Engine.Ui;
+using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.ui.hud;

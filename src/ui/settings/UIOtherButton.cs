@@ -61,16 +61,7 @@ public class UIOtherButton : XUIBehaviour
     }
 
     /// <summary>Web addresses come from the server's data and open only when they are http or https.</summary>
-    public static void OpenUrl(string url)
-    {
-        if (string.IsNullOrEmpty(url)) return;
-        if (!Engine.UrlPolicy.IsWebAddress(url))
-        {
-            Log.Warning("refused to open a web address that is not http or https: " + url);
-            return;
-        }
-        if (EngineRuntime.HasCurrent) EngineRuntime.Current.Device.OpenUrl(url);
-    }
+    public static void OpenUrl(string url) => WidgetEx.OpenWebAddress(url);
 
     public static void OpenWindow(string funId)
     {

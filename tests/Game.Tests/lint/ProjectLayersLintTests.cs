@@ -163,6 +163,7 @@ public class ProjectLayersLintTests
         "Game.gameplay.alliance",
         "Game.gameplay.social",
         "Game.gameplay.social.friend",
+        "Game.gameplay.social.chat",
         "Game.gameplay.hero.ui",
         "Game.gameplay.hero.lover",
         "Game.gameplay.hero.collection",

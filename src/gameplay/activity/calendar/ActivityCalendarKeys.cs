@@ -14,6 +14,8 @@ using Game.ui;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.activity;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.calendar;
 
@@ -46,8 +48,8 @@ public static class ActivityCalendarKeys
         K("CROSS_WAR", null, true, _ => UICrossWarInfo.Show()),
         K("CROSS_PERSONAL", null, true, _ => UICrossWarRewardInfo.Show("personal")),
         K("CROSS_UNION", null, true, _ => UICrossWarRewardInfo.Show("union")),
-        K("CROSS_ARENA", "btn_jingjichang", true, _ => UIArenaNew.Show(1)),
-        K("ANCIENT_ARENA", null, true, _ => UIArenaNew.Show(2)),
+        K("CROSS_ARENA", "btn_jingjichang", true, _ => Wiring.Get<IGameForCity>()?.ShowArena(1)),
+        K("ANCIENT_ARENA", null, true, _ => Wiring.Get<IGameForCity>()?.ShowArena(2)),
         K("PERSONAL_ACTIVITY", "btn_gerenhuodong", true, _ => UIPersonalActivity.Show()),
         K("STARGAZING", "btn_guanxingjie", false, _ => UIWatchStar.Show("WatchStarFestival")),
         K("WEEK_CALL", "btn_jiuguankuanghuan", false, _ => UIWeekBoxReward.Show("WEEK_CALL")),

@@ -19,6 +19,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.activity;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.calendar;
 
@@ -87,7 +89,7 @@ public partial class UIActivity : XUI
     private static readonly List<ActivityCentreRow> s_rows = new()
     {
         new("ARENA", "texture/activity/new/bj_jingjichang", "valdrin_tips1", Arena, null),
-        new("CROSS_ARENA", "texture/activity/new/bj_jingjichang", "word_CROSS_ARENA", Arena, () => UIArenaNew.Show(1)),
+        new("CROSS_ARENA", "texture/activity/new/bj_jingjichang", "word_CROSS_ARENA", Arena, () => Wiring.Get<IGameForCity>()?.ShowArena(1)),
         new("MANY_ARENA", "texture/activity/new/bj_jingjichang", "word_MANY_ARENA", r =>
         {
             long cur = r.entry.GetInt64("cur_end_time"), next = r.entry.GetInt64("next_start_time");

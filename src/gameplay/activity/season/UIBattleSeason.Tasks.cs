@@ -19,6 +19,8 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.season;
 
@@ -275,7 +277,7 @@ public partial class UIBattleSeason
             case 4: case 7: WorldEnter.Show(); break;
             case 5:
                 var features = FeatureController.Of();
-                if (features?.CheckFeatureIsUnlock("CUPS") ?? false) UICtoCupMain.Show();
+                if (features?.CheckFeatureIsUnlock("CUPS") ?? false) Wiring.Get<IGameForCity>()?.ShowCupMain();
                 else features?.ShowUnlockTip("CUPS", false);
                 break;
             case 6:

@@ -24,6 +24,8 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.season;
 
@@ -528,7 +530,7 @@ public partial class UIDailyActivity : XUI
                 break;
             case DailyActivityConst.Task_4: UIPubLottery.Show(); break;
             case DailyActivityConst.Task_5: WorldEnter.Show(); break;
-            case DailyActivityConst.Task_6: UIFunctionButton.OpenWindow("B33", null); break;
+            case DailyActivityConst.Task_6: Wiring.Get<IGameForCity>()?.OpenFunction("B33"); break;
             case DailyActivityConst.Task_7:
             case DailyActivityConst.Task_8: UILover.Show(); break;
         }

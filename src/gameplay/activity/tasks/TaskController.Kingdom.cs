@@ -6,6 +6,8 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.monster;
 using Game.ui.hud;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.tasks;
 
@@ -122,7 +124,7 @@ public partial class TaskController
     public virtual void KingdomTaskGoTo(int k, int x, int y, bool openView, int type)
     {
         bool arrow;
-        if (UIMain.inWorld)
+        if (Wiring.Get<IGameForCity>()?.InWorld == true)
         {
             var wait = TaskManager.instance?.waitTask;
             bool guided = wait != null && wait.type == KINGDOM_TASK && CheckFirstKingdomGrowthTaskGuide();

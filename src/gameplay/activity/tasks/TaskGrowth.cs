@@ -13,6 +13,8 @@ using Game.gameplay.takeover.level;
 using Game.ui.guide;
 using Game.ui.hud;
 using static Game.gameplay.activity.tasks.TaskController;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.tasks;
 
@@ -48,7 +50,7 @@ public sealed class TaskGrowth : OwnedPart<TaskController>
         switch ((TASK_SUB_TYPE)t.type)
         {
             case TASK_SUB_TYPE.PASS_FB:
-                return (num, int.TryParse(t.target, out var lv) && (Get<CTOController>()?.IsPass(lv) ?? false) ? 1 : 0);
+                return (num, int.TryParse(t.target, out var lv) && Wiring.Get<IGameForCity>()?.PassLevel(Owner.Owner) >= lv ? 1 : 0);
             case TASK_SUB_TYPE.BUILDING:
             case TASK_SUB_TYPE.BUILDING_UPGRADE:
                 return (num, city?.GetBuildNumOfLv(t.target, state) ?? 0);
@@ -219,7 +221,7 @@ public sealed class TaskGrowth : OwnedPart<TaskController>
             if (data.GetSubJsonTree("equip_list") is { } equips) EquipController.AddEquipsToEquipBagData(equips);
             cb?.Invoke(data);
             var special = data.GetString("special_id");
-            if (special.Length > 0) Get<CTOController>()?.EnterSpecialScene(special);
+            if (special.Length > 0) Wiring.Get<IGameForActivities>()?.EnterSpecialLevel(Owner.Owner, special);
             ActorServices.FireEvent("Show_MainUI_Task_Arrow", JsonTree.Create("isShow", true));
         }, true, true);
     }
@@ -238,8 +240,8 @@ public sealed class TaskGrowth : OwnedPart<TaskController>
         if (t.taskType == (int)TASK_TYPE.GROW_TYPE) Log.Info("============ finish grow task id:" + id + " name:" + t.name);
         if (t.target == "B1")
         {
-            if (RuleLevels("ice_lv").Contains(t.targetState)) UIFunctionButton.OpenWindow("H3", null);
-            else if (RuleLevels("quick_lv").Contains(t.targetState)) UIFunctionButton.OpenWindow("GIFT", null);
+            if (RuleLevels("ice_lv").Contains(t.targetState)) Wiring.Get<IGameForCity>()?.OpenFunction("H3");
+            else if (RuleLevels("quick_lv").Contains(t.targetState)) Wiring.Get<IGameForCity>()?.OpenFunction("GIFT");
         }
         t.getState = true;
         GuideManager.TriggerGuide("TaskOver", id);

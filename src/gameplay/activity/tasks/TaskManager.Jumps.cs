@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.alliance.core;
 using Game.gameplay.alliance.kingdom;
-using Game.gameplay.battle.arena;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
@@ -15,26 +14,22 @@ using Game.gameplay.hero.lover;
 using Game.gameplay.minigames;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;
-using Game.gameplay.takeover;
-using Game.gameplay.takeover.level;
-using Game.gameplay.takeover.modes;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.lord;
 using Game.gameplay.alliance.core.help;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.tasks;
 
 // Where a growth or daily task is done: a building with its ring menu or arrow, a screen, a world search, a HUD button.
 public partial class TaskManager
 {
-    private static readonly Need<CTOController> s_cto = new();
-    private static readonly Need<CTOMapDataController> s_ctoMapData = new();
     private static readonly Need<CrossWarController> s_crossWar = new();
     private static readonly Need<FeatureController> s_feature = new();
     private static readonly Need<MainActorController> s_mainActor = new();
@@ -43,6 +38,9 @@ public partial class TaskManager
     private static readonly Need<SoldierController> s_soldier = new();
 
     public const int TYPE_RES = 3, TYPE_NEST = 5, TYPE_NEW_MONSTER = 10;
+
+    // the HUD's screen, by its registered name
+    private const string HudScreen = "UIMainUI";
 
     private static RynCityController City => s_rynCity.Value;
 
@@ -82,8 +80,8 @@ public partial class TaskManager
     /// <summary>Points down at the HUD's world button while the HUD shows over the city.</summary>
     public static void WorldArrow()
     {
-        if (!UIMgr.IsUIActive(UIMain.UI_NAME) || UIMgr.IsUIActive("WorldMapUI")) return;
-        var world = UIMgr.instance?.FindUI(UIMain.UI_NAME)?.FindDescendant("World");
+        if (!UIMgr.IsUIActive(HudScreen) || UIMgr.IsUIActive("WorldMapUI")) return;
+        var world = UIMgr.instance?.FindUI(HudScreen)?.FindDescendant("World");
         if (world != null) ArrowManager.ShowArrowAtObj(world, ArrowDirection.BUTTOM, string.Empty, 0, null);
     }
 
@@ -112,9 +110,9 @@ public partial class TaskManager
         switch ((TASK_SUB_TYPE)task.type)
         {
             case TASK_SUB_TYPE.PASS_FB:
-                var cto = s_ctoMapData.Value;
-                if (cto != null && cto.isAllIslandUnlock()) UIMiniGames.ShowUI(string.Empty, false);
-                else s_cto.Value?.EnterScene();
+                var game = Wiring.Get<IGameForCity>();
+                if (game?.Islands(ActorServices.MainActor)?.AllUnlocked == true) UIMiniGames.ShowUI(string.Empty, false);
+                else game?.EnterTakeoverScene(ActorServices.MainActor);
                 break;
             case TASK_SUB_TYPE.BUILDING:
             case TASK_SUB_TYPE.BUILDING_UPGRADE:
@@ -153,7 +151,7 @@ public partial class TaskManager
                 break;
             case TASK_SUB_TYPE.PVP_PK:
             case TASK_SUB_TYPE.ENTER_PVP_PK:
-                UIArenaNew.Show(1);
+                Wiring.Get<IGameForCity>()?.ShowArena(1);
                 break;
             case TASK_SUB_TYPE.Change_Name:
                 UIStrongestUnionChangeName.Show("changeName", "CN1", null);
@@ -165,7 +163,7 @@ public partial class TaskManager
                 Search(TYPE_RES, task.targetState, task.target, false);
                 break;
             case TASK_SUB_TYPE.GET_HERO_2:
-                if (UIMgr.instance?.FindUI(UIMain.UI_NAME)?.FindDescendant("ShrinkLeft/HERO") is { } hero)
+                if (UIMgr.instance?.FindUI(HudScreen)?.FindDescendant("ShrinkLeft/HERO") is { } hero)
                     ArrowManager.ShowArrowAtObj(hero, ArrowDirection.BUTTOM, string.Empty, 0, null);
                 break;
             case TASK_SUB_TYPE.Train_Trap:
@@ -213,7 +211,7 @@ public partial class TaskManager
                 else
                     Later(0.02f, "error from TaskManager.JumpGrowTask.TASK_SUB_TYPE.KINGDOM_TASK", () =>
                     {
-                        var world = UIMgr.instance?.FindUI(UIMain.UI_NAME)?.FindDescendant("World");
+                        var world = UIMgr.instance?.FindUI(HudScreen)?.FindDescendant("World");
                         if (world != null) ArrowManager.ShowArrowAtObj(world, ArrowDirection.RIGHT, string.Empty, 0, null);
                         else
                         {
@@ -254,10 +252,7 @@ public partial class TaskManager
         switch ((TASK_SUB_TYPE)type)
         {
             case TASK_SUB_TYPE.PASS_FB:
-                var cto = s_cto.Value;
-                if (cto == null) break;
-                if (cto.GetEnterType(cto.CurLevel) != 1) cto.EnterScene();
-                else SceneObject.Find("City")?.GetComponent<CTOMapController>()?.GetLevelIslandIdu(cto.CurLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), null, false);
+                Wiring.Get<IGameForActivities>()?.GoToCurrentLevel(ActorServices.MainActor);
                 break;
             case TASK_SUB_TYPE.UNION_CHAT:
                 UIChat.Show("2", string.Empty);
@@ -265,7 +260,7 @@ public partial class TaskManager
             case TASK_SUB_TYPE.HAVREST: ToBuilding("B3"); break;
             case TASK_SUB_TYPE.TRAINING_SOLIDER: ToBuilding("B7"); break;
             case TASK_SUB_TYPE.ENTER_DUP:
-                if (!(s_crossWar.Value?.IsJoinCrossWar(false) ?? false)) UIArenaNew.Show(1);
+                if (!(s_crossWar.Value?.IsJoinCrossWar(false) ?? false)) Wiring.Get<IGameForCity>()?.ShowArena(1);
                 else ActorServices.ShowMessage("msg_crossbattle_6");
                 break;
             case TASK_SUB_TYPE.UNION_MEMBER:
@@ -281,13 +276,13 @@ public partial class TaskManager
             case TASK_SUB_TYPE.Type_Lair: Search(TYPE_NEST, 0, string.Empty, false); break;
             case TASK_SUB_TYPE.Plunder_Resource: WorldEnter.Show(); break;
             case TASK_SUB_TYPE.LOVER_GAME: UILover.Show(); break;
-            case TASK_SUB_TYPE.GIRL_FIND_DAILY: UIFunctionButton.OpenWindow("B33", null); break;
+            case TASK_SUB_TYPE.GIRL_FIND_DAILY: Wiring.Get<IGameForCity>()?.OpenFunction("B33"); break;
             case TASK_SUB_TYPE.RESG_R: UICastleBuildingIncrease.Show(6); break;
-            case TASK_SUB_TYPE.BARRIER_REWARD: UIFunctionButton.OpenWindow("BARRIERALL", null); break;
+            case TASK_SUB_TYPE.BARRIER_REWARD: Wiring.Get<IGameForCity>()?.OpenFunction("BARRIERALL"); break;
             case TASK_SUB_TYPE.ESSENCE: UIAlchemy.Show(); break;
             case TASK_SUB_TYPE.DIG_TREASURE: Game.gameplay.activity.theme.UIDigTreasure.Show("1"); break;
-            case TASK_SUB_TYPE.CTO_CUP: UICtoCupMain.Show(); break;
-            case TASK_SUB_TYPE.CTO_CUSTOM: UICtoCustomHall.Show(); break;
+            case TASK_SUB_TYPE.CTO_CUP: Wiring.Get<IGameForCity>()?.ShowCupMain(); break;
+            case TASK_SUB_TYPE.CTO_CUSTOM: Wiring.Get<IGameForActivities>()?.ShowCustomHall(); break;
         }
     }
 

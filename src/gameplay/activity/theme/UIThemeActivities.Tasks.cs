@@ -26,13 +26,14 @@ using Game.gameplay.alliance.core.help;
 using Game.gameplay.alliance.core.joining;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.theme;
 
 // The task tabs: the phase countdown, the ladder of one entry with claims and go-to jumps.
 public partial class UIThemeActivities
 {
-    private static readonly Need<MainlineController> s_mainline = new();
     private static readonly Need<RynCityController> s_rynCity = new();
     private static readonly Need<RynUnionController> s_rynUnion = new();
 
@@ -199,11 +200,12 @@ public partial class UIThemeActivities
         switch (type)
         {
             case "1":
-                var chapter = s_mainline.Value?.GetLatestChapter();
+                var game = Wiring.Get<IGameForCity>();
+                var chapter = game?.LatestChapter(ActorServices.MainActor);
                 if (chapter != null)
                 {
                     string cid = chapter.GetString("id");
-                    UILevel.Show(cid, chapter.GetInt("chapter.index"), Localization.Get("chapter_name_" + cid), chapter.GetSubJsonTree("chapter"), 0);
+                    game.ShowChapter(cid, chapter.GetInt("chapter.index"), Localization.Get("chapter_name_" + cid), chapter.GetSubJsonTree("chapter"), 0);
                 }
                 break;
             case "2": case "3": case "4": case "7":

@@ -27,6 +27,8 @@ using static Game.gameplay.activity.welfare.UICelebration;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.joining;
 using Game.gameplay.commerce.shop.storedvalue;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -371,7 +373,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
             case 2: UIUseLordExpItems.Show(); break;
             case 3: UICastleBuildingInfo.Show("1"); break;
             case 4: UIStoredValueNew.Show(); break;
-            case 5: UIFunctionButton.EnterLevel(); break;
+            case 5: Wiring.Get<IGameForCity>()?.EnterLevel(); break;
             case 8: WorldEnter.Show(); break;
         }
     }

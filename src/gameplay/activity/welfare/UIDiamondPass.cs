@@ -22,6 +22,8 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -31,7 +33,6 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public partial class UIDiamondPass : XUI
 {
-    private static readonly Need<CTOController> s_cto = new();
     private static readonly Need<RynCityController> s_rynCity = new();
 
     public const string UI_NAME = "DiamondPassUI";
@@ -75,7 +76,7 @@ public partial class UIDiamondPass : XUI
 
     public void UpdataUI()
     {
-        passedLevels = (s_cto.Value?.CurLevel ?? 1) - 1;
+        passedLevels = (Wiring.Get<IGameForCity>()?.CurLevel(MainActor) ?? 1) - 1;
         bought = Pass.GetInt("buy") != 0;
         xSubObject("BuyBtn")?.SetActive(!bought);
         UpdatePrice();

@@ -29,8 +29,8 @@ public partial class UIGiftCode : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(xSubObject("btnPage"), () => UIOtherButton.OpenUrl(Props.GetString("fans_page")));
-        WidgetEx.SetListener(xSubObject("btnGroup"), () => UIOtherButton.OpenUrl(ConfigManager.GetConfig("vorn_keld_rule")?.GetString("community_net") ?? string.Empty));
+        WidgetEx.SetListener(xSubObject("btnPage"), () => WidgetEx.OpenWebAddress(Props.GetString("fans_page")));
+        WidgetEx.SetListener(xSubObject("btnGroup"), () => WidgetEx.OpenWebAddress(ConfigManager.GetConfig("vorn_keld_rule")?.GetString("community_net") ?? string.Empty));
         XTextInput.EnterPresses(Owner, xSubObject("ExchangeBtn1"), Input);
     }
 

@@ -4,11 +4,11 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
+using Game.gameplay.player;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.commerce.sdk;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

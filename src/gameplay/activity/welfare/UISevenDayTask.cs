@@ -30,6 +30,8 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.gameplay.commerce.shop.stores;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -443,7 +445,7 @@ public partial class UISevenDayTask : XUI
             case 8: case 10: UIAllHeroList.Show(string.Empty); break;
             case 12: case 18: case 36: case 49: case 51:
                 if (FeatureController.Of()?.CheckFeatureIsUnlock("LORD") ?? false) UIMiniGames.ShowUI("stage", false);
-                else UIFunctionButton.EnterLevel();
+                else Wiring.Get<IGameForCity>()?.EnterLevel();
                 break;
             case 27: UIMgr.ShowMessage(Localize("msg_code_702")); break;
             case 28: UIPubLottery.Show(); break;
@@ -458,7 +460,7 @@ public partial class UISevenDayTask : XUI
                         ArrowManager.ShowArrowByBuildIds(b7, 0);
                     }, true, false);
                 break;
-            case 37: UIArenaNew.Show(1); break;
+            case 37: Wiring.Get<IGameForCity>()?.ShowArena(1); break;
             case 44: UIMgr.ShowMessage(Localize("world_boss_1002")); break;
             case 46: case 110: UIMysteryStoreShop.Show("PreferentialShop"); break;
             case 48: RynCityController.ShowBuildUpgradePanel("1"); break;

@@ -5,6 +5,8 @@ using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.core.behaviour;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.pay;
 
@@ -12,7 +14,6 @@ namespace Game.gameplay.commerce.pay;
 public partial class RynPayController
 {
     private Need<ActivityController> m_needActivity => field ??= new(this);
-    private Need<Game.gameplay.takeover.level.CTOController> m_needCto => field ??= new(this);
     private Need<RynShopController> m_needRynShop => field ??= new(this);
 
     public const string FirstStoredScreen = "FirstStoredUI";
@@ -139,7 +140,7 @@ public partial class RynPayController
             }
             case "first":
                 m_needActivity.Value?.GetFirstPayDayView(_ => Send("FirstPayPackageUI", "RefreshUI"));
-                m_needCto.Value?.GetBuffView(_ => Send("SelfBuffViewUI", "UpdateUI"));
+                Wiring.Get<IGameForCommerce>()?.ViewTakeoverBuffs(this, _ => Send("SelfBuffViewUI", "UpdateUI"));
                 break;
             case "month":
                 RynActivityController.Of()?.ViewAccumulateReward((UIEventCallback)(_ => { }));

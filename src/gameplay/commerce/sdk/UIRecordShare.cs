@@ -6,9 +6,10 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.sdk;
 
@@ -67,7 +68,7 @@ public partial class UIRecordShare : XUI
     /// <summary>The share tip with today's reward, shown while the day's share reward is still to claim.</summary>
     public static bool ShowShareTip(SceneObject root, SceneObject panel)
     {
-        var due = CityMapMgr.Instance?.IsShowShareTip() ?? false;
+        var due = Wiring.Get<IGameForCommerce>()?.ShareTipDue ?? false;
         panel?.SetActive(due);
         SetShareTipText(root);
         return due;
@@ -114,9 +115,7 @@ public partial class UIRecordShare : XUI
     private void Share(string[] events, Action action)
     {
         foreach (var evt in events) FirebaseMgr.LogEvent(evt, uid, string.Empty);
-        var map = CityMapMgr.Instance;
-        if (map == null) action();
-        else map.NoticeShareVideo(levelID, _ => action());
+        if (Wiring.Get<IGameForCommerce>()?.NoticeShareVideo(levelID, _ => action()) != true) action();
     }
 
     private void OnSystemShare() =>

@@ -4,6 +4,8 @@ using Game.core.data;
 using Game.core.fsm;
 using Game.core;
 using Game.gameplay.player;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.takeover.level;
 
 namespace Game.gameplay.minigames.castleraid;
@@ -12,8 +14,6 @@ namespace Game.gameplay.minigames.castleraid;
 [StandIn("mini-games")]
 public partial class RaidState : GameState
 {
-    private static readonly Need<CTOController> s_takeover = new();
-
     public RaidState(string name, XSmartBehaviour owner) : base(name, owner) { }
 
     public override void Start(JsonTree cfg)
@@ -25,12 +25,13 @@ public partial class RaidState : GameState
     /// <summary>Mini-game levels report as mini-games; other levels as special stages ("s" ids) or campaign levels.</summary>
     public static void Report(string id, bool miniGame, bool test, bool win)
     {
-        var ctl = s_takeover.Value;
-        if (ctl == null) return;
+        var game = Wiring.Get<IGameForActivities>();
+        var lord = ActorServices.MainActor;
+        if (game == null || !game.HasTakeover(lord)) return;
         Log.Info("raid level " + id + (win ? " won" : " lost"));
-        if (miniGame && !test) ctl.RaidGameResult(id, win);
-        else if (test) Game.gameplay.takeover.modes.UICtoResultNew.Show(id, win, JsonTree.Create("typeName", "CtoResultRaidGame"));
-        else if (id.StartsWith("s", StringComparison.Ordinal)) ctl.ReqPassSpecial(id, win, null, GameType.Raid);
-        else ctl.ReqLevelPass(int.TryParse(id, out var lv) ? lv : 0, win, 0f, 0, GameType.Raid, null);
+        if (miniGame && !test) game.MiniGameResult(lord, GameType.Raid, id, win);
+        else if (test) game.ShowRaidTestResult(id, win);
+        else if (id.StartsWith("s", StringComparison.Ordinal)) game.MiniGameSpecialPass(lord, GameType.Raid, id, win);
+        else game.MiniGameLevelPass(lord, GameType.Raid, int.TryParse(id, out var lv) ? lv : 0, win);
     }
 }

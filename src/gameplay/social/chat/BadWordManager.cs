@@ -6,6 +6,8 @@ using Game.core.localization;
 using Game.core.resource;
 using Game.gameplay.login;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.social.chat;
 
@@ -21,7 +23,7 @@ public sealed class BadWordManager
 
     /// <summary>The edition's publisher, sign-in platform and language; read from the settings unless a caller gives them.</summary>
     public bool isBadWord(string word) =>
-        isBadWord(word, ResourceManager.serverConfig?.GetString("publisher_name") ?? string.Empty, UserPlatformMgr.curLoginChannelID ?? string.Empty, LocalizationMgr.m_curLang);
+        isBadWord(word, ResourceManager.serverConfig?.GetString("publisher_name") ?? string.Empty, Wiring.Get<ICommerceForSocial>()?.LoginChannelId ?? string.Empty, LocalizationMgr.m_curLang);
 
     public bool isBadWord(string word, string publisher, string channel, string language)
     {

@@ -8,10 +8,11 @@ using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.social.chat;
 
@@ -258,7 +259,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
         WidgetEx.SetListener(cell.FindChild("clickArea"), () =>
         {
             if (own) return;
-            ShowOKCancelMessageBox("kardCollConfirm", () => Game.gameplay.activity.ActivityController.SendHeroFighter(line.GetString("uid"), id, 1, _ => ShowMessage("DF_tips12")));
+            ShowOKCancelMessageBox("kardCollConfirm", () => Wiring.Get<IActivitiesForSocial>()?.SendHeroFighter(line.GetString("uid"), id, 1, _ => ShowMessage("DF_tips12")));
         });
     }
 
@@ -391,7 +392,7 @@ public sealed class ChatCellsPanel : OwnedPart<UIChat>
             case "INDIAN_ARROWHEADS":
             {
                 var features = FeatureController.Of();
-                if (features != null && features.CheckFeatureIsUnlock("INDIAN_ARROWHEADS")) Game.gameplay.activity.theme.UIDigTreasure.Show("1");
+                if (features != null && features.CheckFeatureIsUnlock("INDIAN_ARROWHEADS")) Wiring.Get<IActivitiesForSocial>()?.ShowDigTreasure("1");
                 else features?.ShowUnlockTip("INDIAN_ARROWHEADS", false);
                 Owner.CloseUI();
                 break;

@@ -1,11 +1,11 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.tasks;
 using Engine;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.activity;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 
@@ -16,7 +16,6 @@ public partial class ChatController
 {
     /// <summary>The daily task a fresh alliance line of the player's own counts for.</summary>
     public const int DailyAllianceChatTask = 110;
-    private static readonly Need<TaskController> s_task = new();
     private static readonly Need<MainActorController> s_mainActor = new();
 
     /// <summary>1021: the lines of the push, in arrival order.</summary>
@@ -133,7 +132,7 @@ public partial class ChatController
             else if (fresh && tpId == 0) Log.Info("own chat line back in channel " + channel.ToString(System.Globalization.CultureInfo.InvariantCulture));
             changed[channel] = true;
             if (channel == (int)ChatType.Union && fresh && !other)
-                s_task.Value?.UpdateDailyProgress(DailyAllianceChatTask, 1);
+                Wiring.Get<IActivitiesForCity>()?.UpdateDailyProgress(MainActor, DailyAllianceChatTask, 1);
         }
         var nowMs = (long)(GlobalManager.serverUTCTime - DateTime.UnixEpoch).TotalMilliseconds;
         for (var t = 1; t <= 5; t++)

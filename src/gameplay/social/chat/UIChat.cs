@@ -58,7 +58,6 @@ public partial class UIChat : XUI
     private static readonly Need<RynUnionController> s_union = new();
     private static readonly Need<Game.gameplay.world.WorldController> s_world = new();
     private static readonly Need<EventController> s_event = new();
-    private static readonly Need<Game.gameplay.takeover.level.CTOController> s_cto = new();
 
     public UIChat()
     {
@@ -572,8 +571,7 @@ public partial class UIChat : XUI
             {
                 if (m_input != null) m_input.Value = string.Empty;
                 UpdatePropertySet(Change("highAttack.pass", n));
-                var cto = s_cto.Value;
-                if (cto != null) cto.gameMode = Game.gameplay.takeover.level.EnumCTO.GameMode.normal;
+                Wiring.Get<IGameForSocial>()?.ResetTakeoverMode();
                 GlobalManager.GotoState("CTO", JsonTree.Create("gmTest", true));
                 CloseUI();
             }

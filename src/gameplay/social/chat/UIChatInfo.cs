@@ -11,6 +11,8 @@ using Game.ui;
 using Engine.Ui;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.social.chat;
 
@@ -136,7 +138,7 @@ public partial class UIChatInfo : XUI
         xSubObject("conferringBtn")?.SetActive(king);
         xSubObject("rewardBtn")?.SetActive(king);
         xSubObject("AdjustPostBtn")?.SetActive(m_chat.GetInt("channel", 0) == 2);
-        themeActivityType = Game.gameplay.activity.RynActivityController.CheckThemeActivityItemId(out glamourId) ?? string.Empty;
+        themeActivityType = Wiring.Get<IActivitiesForSocial>()?.ThemeGiftActivity(out glamourId) ?? string.Empty;
         glamourId ??= string.Empty;
         xSubObject("presentBtn")?.SetActive(!own && themeActivityType.Length > 0);
         RepositionButtons();

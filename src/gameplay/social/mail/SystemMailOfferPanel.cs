@@ -3,8 +3,6 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
-using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -13,8 +11,9 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
 
-using Game.gameplay.commerce.pay;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.social.mail;
 
@@ -51,7 +50,7 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
     private void MonthCard(string root, string pack, string type)
     {
         Owner.Show(root, false);
-        if (type != "month" || !RynActivityController.IsBuyMonthCard(pack)) return;
+        if (type != "month" || Wiring.Get<IActivitiesForCity>()?.MonthCardBought(pack) != true) return;
         Owner.Show(root, true);
         var card = ActorServices.Props.GetSubJsonTree("ViewAccumulateReward.month_card_list." + pack) ?? new JsonTree();
         long left = card.GetInt64("end_time") - ActorServices.ServerNow;
@@ -139,8 +138,9 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
         Owner.Show(S + "BuyBtn/ContainerPrice", !bought && left >= 1);
         if (!bought && left >= 1)
         {
-            CommonUi.SetText(Scene, S + "BuyBtn/ContainerPrice/OriginalPrice", PayController.GetPrice(1, row));
-            CommonUi.SetText(Scene, S + "BuyBtn/ContainerPrice/NowPrice", PayController.GetPrice(0, row));
+            var shop = Wiring.Get<ICommerceForCity>();
+            CommonUi.SetText(Scene, S + "BuyBtn/ContainerPrice/OriginalPrice", shop?.PackPrice(row, true) ?? string.Empty);
+            CommonUi.SetText(Scene, S + "BuyBtn/ContainerPrice/NowPrice", shop?.PackPrice(row, false) ?? string.Empty);
         }
         var buy = Owner.xWidget<UIButton>(S + "BuyBtn");
         if (buy != null)
@@ -149,11 +149,12 @@ public sealed class SystemMailOfferPanel : OwnedPart<UIReadSystemEmail>
             WidgetEx.SetListener(buy.Owner, () =>
             {
                 if (data.GetInt("param.buy") == 1) return;
-                RynShopController.BuyItem(pack, _ =>
+                var shop = Wiring.Get<ICommerceForCity>();
+                shop?.BuyItem(pack, _ =>
                 {
                     var copy = row.Clone();
                     copy.SetString("recharge_id", pack);
-                    PayController.RequestPay(copy);
+                    shop.RequestPay(copy);
                 }, true);
             });
         }

@@ -12,8 +12,9 @@ using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.settings;
 using Game.ui.widgets;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.social.mail;
 
@@ -33,7 +34,6 @@ public partial class UIPrizeSurvery : XUI
     public JsonTree m_value = new();
     private static readonly Need<RynEmailController> s_email = new();
     private static readonly Need<RynUnionController> s_union = new();
-    private static readonly Need<OtherController> s_other = new();
 
     public UIPrizeSurvery() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -247,12 +247,7 @@ public partial class UIPrizeSurvery : XUI
             ShowRedTip(missing, true);
             return;
         }
-        var other = s_other.Value;
-        if (other == null)
-        {
+        if (Wiring.Get<IGameForSocial>()?.SubmitSurvey(doc.ToString(), _ => CloseUI()) != true)
             Log.Warning("UIPrizeSurvery: no survey service on the main actor");
-            return;
-        }
-        other.requestSurvey(doc.ToString(), _ => CloseUI());
     }
 }

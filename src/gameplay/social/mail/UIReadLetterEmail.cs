@@ -11,7 +11,6 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.lord;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
 using Game.gameplay.alliance.core.merge;

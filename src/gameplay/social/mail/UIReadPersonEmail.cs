@@ -17,9 +17,10 @@ using Game.ui.helpers;
 using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.lord;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.social.mail;
 
@@ -475,7 +476,7 @@ public partial class UIReadPersonEmail : XUI
             }
             case "INDIAN_ARROWHEADS":
                 CloseUI();
-                Game.gameplay.activity.calendar.UIActivity.Show("INDIAN_ARROWHEADS");
+                Wiring.Get<IActivitiesForCity>()?.ShowCalendar("INDIAN_ARROWHEADS");
                 break;
             case "WORLD_BOSS":
                 CloseUI();

@@ -14,10 +14,11 @@ using Game.net.socket;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
 using RynPb3;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.social.mail;
 
@@ -84,8 +85,8 @@ public partial class UIReadSystemEmail : XUI
         CommonUi.OnClick(Owner, "CollectEmailBtn", Collect);
         CommonUi.OnClick(Owner, "CopyUrlBtn", CopyUrl);
         CommonUi.OnClick(Owner, "DownInfo/Panel/Content/Desc", OnDescClick);
-        CommonUi.OnClick(Owner, "DownInfo/Panel/UpdateBtn", () => UIOtherButton.OpenUrl(Game.core.resource.ResourceManager.statusCfg?.GetString("url")));
-        CommonUi.OnClick(Owner, "DownInfo/Panel/PayBtn", () => UIOtherButton.OpenUrl(Data.GetString("param.ru_pay_url")));
+        CommonUi.OnClick(Owner, "DownInfo/Panel/UpdateBtn", () => WidgetEx.OpenWebAddress(Game.core.resource.ResourceManager.statusCfg?.GetString("url")));
+        CommonUi.OnClick(Owner, "DownInfo/Panel/PayBtn", () => WidgetEx.OpenWebAddress(Data.GetString("param.ru_pay_url")));
         ActorServices.OnPush<ACK_SYS_NOTICE_PAY>(this, OnPay);
         m_initOver = true;
     }
@@ -319,7 +320,7 @@ public partial class UIReadSystemEmail : XUI
         if (url.Length > 0)
         {
             Log.Info("DESC url = " + url);
-            UIOtherButton.OpenUrl(url);
+            WidgetEx.OpenWebAddress(url);
             return;
         }
         var label = CommonUi.Label(Owner, P + "Content/Desc");
@@ -345,7 +346,7 @@ public partial class UIReadSystemEmail : XUI
                     return;
                 }
                 CloseMailScreens();
-                UIArenaNew.Show(m_tp == 88 ? 2 : 1);
+                Wiring.Get<IGameForCity>()?.ShowArena(m_tp == 88 ? 2 : 1);
                 break;
             case "KINGDOM_POS":
                 if (parts.Length < 4 || !int.TryParse(parts[1], out var k) || !int.TryParse(parts[2], out var x) || !int.TryParse(parts[3], out var y)) return;

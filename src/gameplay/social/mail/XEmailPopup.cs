@@ -2,7 +2,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.world;
 using Game.ui.helpers;
-using Game.ui.hud;
+using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
 
 namespace Game.gameplay.social.mail;

@@ -2,6 +2,9 @@ using Engine;
 using Game.Tests.ui.hud;
 using Game.core.data;
 using Game.core.prefs;
+using Game.core.wiring;
+using Game.gameplay.contracts;
+using Game.gameplay.player;
 using Game.ui.settings;
 
 namespace Game.Tests.core.prefs;
@@ -97,5 +100,25 @@ public class OtherManagerTests
         Assert.Equal("[FF0000]raw[-]", m.GetSystemCopyContent(true));
         Assert.Null(OtherManager.s_translatObj);
         Assert.Equal(2, h.W.Services.Messages.Count);
+    }
+
+    [Fact]
+    public void Without_the_chats_text_codes_a_copy_keeps_its_codes_and_the_last_split()
+    {
+        using var h = new HudWorld();
+        var m = OtherManager.getInstance();
+        m.SetSystemCopyContent("[FF0000]first[-]", false);
+        var split = OtherManager.s_translatObj;
+        var features = Wiring.Get<IPlayerFeatures>();
+        Wiring.Provide<IPlayerFeatures>(null);
+        try
+        {
+            m.SetSystemCopyContent("[FF0000]raw[-]", false);
+            Assert.Equal("[FF0000]raw[-]", h.W.Host.Runtime.Device.Clipboard.Text);
+            Assert.Equal("[FF0000]raw[-]", m.GetSystemCopyContent(false));
+            Assert.Same(split, OtherManager.s_translatObj);
+        }
+        finally { Wiring.Provide(features); }
+        Assert.Equal("raw", m.GetSystemCopyContent(false));
     }
 }

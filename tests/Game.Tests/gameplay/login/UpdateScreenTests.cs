@@ -1,5 +1,8 @@
 using Game.gameplay.login;
 using Game.core.data;
+using Game.core.fsm;
+using Game.core.resource;
+using Game.core.root;
 using Game.ui.startup;
 
 namespace Game.Tests.gameplay.login;
@@ -31,4 +34,28 @@ public class UpdateScreenTests
     [InlineData(4, 4, 5)]
     [InlineData(2, 4, 4)]
     public void A_repeated_tip_advances_by_one(int current, int draw, int next) => Assert.Equal(next, UIUpdate.NextTip(current, draw));
+
+    [Theory]
+    // the state shown under the screen, the scene's load -> the bar and its percentage (null: left where it was)
+    [InlineData("City", 0.25f, 0.85f, "85%")]
+    [InlineData("City", 1f, null, null)]
+    [InlineData("CTO", 0.25f, null, null)]
+    public void While_the_city_scene_loads_the_bar_fills_its_last_fifth(string state, float load, float? bar, string percent)
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var gm = GlobalManager.s_instance ?? (GlobalManager.s_instance = new GlobalManager());
+        gm.m_fsm.AddState(new GameState(state, null));
+        gm.m_fsm.GotoState(state);
+        LoadingMgr.loadProgress = load;
+        UIUpdate.Show();
+        w.Step(2);
+        var screen = w.Screen<UIUpdate>(UIUpdate.UI_NAME);
+        var slider = screen.xWidget<Engine.Ui.UIProgressBar>("progress");
+        var value = screen.xLabel("progress_value");
+        slider.Value = 0.5f;
+        value.Text = "50%";
+        w.Step(2);
+        Assert.Equal(bar ?? 0.5f, slider.Value, 4);
+        Assert.Equal(percent ?? "50%", value.Text);
+    }
 }

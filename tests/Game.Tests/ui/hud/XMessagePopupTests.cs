@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.ui.hud;
+using Game.ui.widgets;
 
 namespace Game.Tests.ui.hud;
 

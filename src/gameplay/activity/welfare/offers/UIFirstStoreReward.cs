@@ -9,6 +9,8 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -71,7 +73,7 @@ public partial class UIFirstStoreReward : XUI
         string id = payId;
         UIMgr.CloseUI(UI_NAME);
         string next = NextWindow(PackRow.Get(id)?.GetString("type"), id);
-        if (next != null) UIFunctionButton.OpenWindow(next, null);
+        if (next != null) Wiring.Get<IGameForCity>()?.OpenFunction(next);
     }
 
     public override void OnClose(XEvent e)

@@ -4,10 +4,11 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
-using Game.gameplay.battle.arena;
 using Game.gameplay.castle.item;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.buying;
 
@@ -83,7 +84,8 @@ public partial class UIConfirmUseDiamond : XUI
     public static long TotalPrice(int bought, int count)
     {
         long total = 0;
-        for (var i = 1; i <= count; i++) total += ArenaController.GetBuyTimesPrice(bought + i);
+        var game = Wiring.Get<IGameForCommerce>();
+        for (var i = 1; i <= count; i++) total += game?.ArenaBuyTimesPrice(bought + i) ?? -1;
         return total;
     }
 }

@@ -8,7 +8,6 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
-using Game.ui.settings;
 
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.reddiamond;
@@ -122,6 +121,6 @@ public partial class UISpecialMoneyBuy : XUI
         {
             if (r?.GetInt("btnIndex") != 1) return;
             Log.Info("opening the purchase page " + url);
-            UIOtherButton.OpenUrl(url);
+            WidgetEx.OpenWebAddress(url);
         }, 0, 4, Localization.Get("Maincity_43"));
 }

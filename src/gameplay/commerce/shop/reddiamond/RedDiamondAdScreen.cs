@@ -53,7 +53,7 @@ public abstract class RedDiamondAdScreen : XUI
         CommonUi.OnClick(Owner, "takeBtn", OnTake);
         CommonUi.OnClick(Owner, "buyYeDBtn", () =>
         {
-            Game.ui.settings.UIOtherButton.OpenUrl(m_psBuyUrl);
+            WidgetEx.OpenWebAddress(m_psBuyUrl);
             CloseUI();
         });
         levelPoint ??= xSubObject("levelPoint");

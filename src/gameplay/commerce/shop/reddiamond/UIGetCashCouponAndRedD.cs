@@ -38,7 +38,7 @@ public partial class UIGetCashCouponAndRedD : RedDiamondAdScreen
         m_rynShopCtrl = RynShopController.Instance;
         CommonUi.OnClick(Owner, "buyCCPBtn", () =>
         {
-            Game.ui.settings.UIOtherButton.OpenUrl(m_psCcpBuyUrl);
+            WidgetEx.OpenWebAddress(m_psCcpBuyUrl);
             CloseUI();
         });
         m_propCtrl?.SetPropertyChangeEventListener("user_info.score.CCP", this, _ => UpdateCrshCouponNums());

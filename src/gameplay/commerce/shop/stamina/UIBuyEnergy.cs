@@ -12,13 +12,14 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.loading;
 using Game.ui.list;
 using Game.ui.widgets;
 
 using Game.gameplay.commerce.pay;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.stamina;
 
@@ -266,13 +267,14 @@ public partial class UIBuyEnergy : XUI
     /// <summary>From the world map back to the city, with the HUD pointing at the celebration button; nothing in the city.</summary>
     public static void GoToCelebration()
     {
-        if (!UIMain.inWorld) return;
+        var game = Wiring.Get<IGameForCity>();
+        if (game == null || !game.InWorld) return;
         UICloudLoading.Show(true, _ =>
         {
             UIEmpty.Show();
             UIEmpty.Close();
             Game.gameplay.castle.scene.UIZhuCheng.Show(true);
-            UIMain.Show(false);
+            game.ShowMain(false);
             s_event.Value?.FireEvent("Show_MainUI_Btn_Arrow",
                 JsonTree.Create("targetId", "CELEBRATION", "dir", (int)ArrowDirection.BUTTOM));
         }, false);

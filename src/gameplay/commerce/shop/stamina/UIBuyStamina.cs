@@ -17,6 +17,8 @@ using Game.ui.widgets;
 using Game.gameplay.commerce.pay;
 using Game.gameplay.commerce.shop.buying;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.stamina;
 
@@ -26,6 +28,9 @@ namespace Game.gameplay.commerce.shop.stamina;
 /// </summary>
 public partial class UIBuyStamina : XUI
 {
+    // a takeover level is played in the state of that name, which only the takeover registers
+    private static bool InTakeoverLevel => GlobalManager.currentState?.name == GlobalManager.SN_CTO;
+
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<RynCityController> s_rynCity = new();
@@ -335,11 +340,11 @@ public partial class UIBuyStamina : XUI
         CommonUi.Show(CommonUi.Find(row, "recommend"), true);
         GoTo(row, "btn_jinse", FeatureController.Of()?.CheckFeatureIsUnlock("KINGDOM_EVENT") ?? false, "word_goTo", () =>
         {
-            if (GlobalManager.currentState is Game.gameplay.takeover.level.CTOState)
+            if (InTakeoverLevel)
             {
                 UIMgr.ShowOKCancelMessageBox3(Localization.Get("confirmGiveUp"), _ =>
                 {
-                    Game.gameplay.takeover.level.CityMapMgr.Instance?.LevelResult(false, true, _ => GlobalManager.GotoState("City", new JsonTree()));
+                    Wiring.Get<IGameForCommerce>()?.GiveUpTakeoverLevel(_ => GlobalManager.GotoState("City", new JsonTree()));
                     UIOpenRecordMgr.instance?.AddWaitOpenUI("KingdomTaskUI", new JsonTree());
                 }, null, Localization.Get("word_prompt"), true, new List<string> { "word_ok", "word_cancel" }, null, false, false, string.Empty, 4);
                 return;
@@ -359,7 +364,7 @@ public partial class UIBuyStamina : XUI
         var open = (FeatureController.Of()?.CheckFeatureIsUnlock("WORLD_MAP") ?? false) && CastleLevel("1") > 3;
         GoTo(row, "btn_lanse", open, "information_name_3", () =>
         {
-            if (GlobalManager.currentState is Game.gameplay.takeover.level.CTOState)
+            if (InTakeoverLevel)
             {
                 GlobalManager.GotoState("City", new JsonTree());
                 UIOpenRecordMgr.instance?.AddWaitOpenUI("SearchResPanelNew", JsonTree.Create("type", 5));

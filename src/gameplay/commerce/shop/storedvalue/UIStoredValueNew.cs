@@ -252,7 +252,7 @@ public partial class UIStoredValueNew : XUI
         });
         CommonUi.OnClick(Owner, "btnYeDiamond", () =>
         {
-            Game.ui.settings.UIOtherButton.OpenUrl(m_psBuyUrl);
+            WidgetEx.OpenWebAddress(m_psBuyUrl);
             CloseUI();
         });
         CommonUi.OnClick(Owner, "btn_next", () => Pages.TurnPage(+1));

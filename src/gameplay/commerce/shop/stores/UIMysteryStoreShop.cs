@@ -19,6 +19,8 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.commerce.shop.stores;
 
@@ -31,7 +33,6 @@ public partial class UIMysteryStoreShop : XUI
     private static readonly Need<FeatureController> s_feature = new();
     private static readonly Need<HeroController> s_hero = new();
     private static readonly Need<MainActorController> s_mainActor = new();
-    private static readonly Need<Game.gameplay.battle.mainline.MainlineController> s_mainline = new();
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<RynCityController> s_rynCity = new();
     private static readonly Need<RynItemController> s_rynItem = new();
@@ -333,13 +334,14 @@ public partial class UIMysteryStoreShop : XUI
     // the header's "M" leads to the latest campaign chapter through the cloud
     private void GoToLatestChapter()
     {
-        var chapter = s_mainline.Value?.GetLatestChapter();
+        var game = Wiring.Get<IGameForCity>();
+        var chapter = game?.LatestChapter(ActorServices.MainActor);
         if (chapter == null) return;
         Game.ui.loading.UICloudLoading.Show(true, _ =>
         {
             Game.ui.guide.WeakGuideManager._guideHero = new JsonTree();
             var id = chapter.GetString("id");
-            Game.gameplay.battle.mainline.UILevel.Show(id, chapter.GetInt("chapter.index"), Localize("chapter_name_" + id), chapter.GetSubJsonTree("chapter"), 0);
+            game.ShowChapter(id, chapter.GetInt("chapter.index"), Localize("chapter_name_" + id), chapter.GetSubJsonTree("chapter"), 0);
         }, false);
         CloseUI();
     }

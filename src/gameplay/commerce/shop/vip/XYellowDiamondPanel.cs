@@ -7,7 +7,6 @@ using Game.core.localization;
 using Game.core.resource;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.settings;
 using Game.ui.widgets;
 
 namespace Game.gameplay.commerce.shop.vip;
@@ -99,7 +98,7 @@ public partial class XYellowDiamondPanel : XUIBehaviour
             Log.Warning("the yellow-diamond payment page is not set: " + PayUrlSetting);
             return;
         }
-        UIOtherButton.OpenUrl(url);
+        WidgetEx.OpenWebAddress(url);
     }
 
     /// <summary>The item's "buy_price_diamond"; a missing row or a value that is no number reads 0.</summary>

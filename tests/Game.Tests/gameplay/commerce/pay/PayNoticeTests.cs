@@ -16,7 +16,7 @@ public class PayNoticeTests : IDisposable
         w.Table("payment_pc_h5", """
             {"101":{"type":"quick","sort":1,"diamond":0},"102":{"type":"quick","sort":1},"103":{"type":"quick","sort":1},
              "201":{"type":"kingdom_sale"},"202":{"type":"kingdom_sale"},
-             "6100":{"type":"x"},"11115":{"type":"x"},"301":{"type":"war2"}}
+             "6100":{"type":"x"},"11115":{"type":"x"},"301":{"type":"war2"},"401":{"type":"first"}}
             """);
         dispatch = w.Actor.AddComponent<RynMsgDispatch>();
         pay = w.Actor.AddComponent<RynPayController>();
@@ -44,6 +44,17 @@ public class PayNoticeTests : IDisposable
         w.Props.SetInt("payment_first.quick_fn", 0);
         Paid(paid);
         Assert.Equal((after, fn), (w.Props.GetString("payment_first.quick_id"), w.Props.GetInt("payment_first.quick_fn")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_first_pay_pack_asks_the_takeovers_buffs_again_where_the_lord_has_the_takeover(bool takeover)
+    {
+        if (takeover) w.Actor.AddComponent<Game.gameplay.takeover.level.CTOController>();
+        w.Step();
+        Paid("401");
+        Assert.Equal(takeover ? 1 : 0, w.Services.Asked.Count(a => a.action == "HighAttackAction.getBuffView"));
     }
 
     [Fact]

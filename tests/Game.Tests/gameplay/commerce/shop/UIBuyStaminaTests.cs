@@ -128,4 +128,20 @@ public class UIBuyStaminaTests : IDisposable
         Assert.Equal(new[] { "ST10", "D", "SPD3" }, items.GetKeys());
         Assert.DoesNotContain("D", s.GetItems(JsonTree.Parse("{\"item\":{\"ST10\":2}}")).GetKeys());
     }
+
+    [Theory]
+    [InlineData("CTO", true)]
+    [InlineData("City", false)]
+    public void The_kingdom_events_go_to_asks_to_give_up_the_level_only_while_a_takeover_level_plays(string state, bool asks)
+    {
+        var gm = Game.core.root.GlobalManager.s_instance ?? (Game.core.root.GlobalManager.s_instance = new Game.core.root.GlobalManager());
+        gm.m_fsm.AddState(new Game.core.fsm.GameState(state, null));
+        gm.m_fsm.GotoState(state);
+        w.Actor.AddComponent<Game.gameplay.player.FeatureController>();
+        w.Props.SetInt("func_unlock.KINGDOM_EVENT", 1);
+        var kingdom = Rows(Open()).Single(r => Label(r, "itemName") == Game.core.localization.Localization.Get("kingdomEvent"));
+        CommonUi.Click(CommonUi.Find(kingdom, "btnGoto"));
+        w.Step();
+        Assert.Equal(asks, w.IsOpen("MessageBox3UI"));
+    }
 }

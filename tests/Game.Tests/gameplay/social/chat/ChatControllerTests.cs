@@ -67,6 +67,19 @@ public class ChatControllerTests : HandlerTestBase
     }
 
     [Fact]
+    public void Only_a_fresh_alliance_line_of_the_lords_own_counts_for_the_daily_task_once()
+    {
+        var daily = F.Actor.AddComponent<Game.Tests.gameplay.activity.RecordingTasks>().Added;
+        F.Step();
+        m_chat.UpdateChat(new List<JsonTree>
+        {
+            Line(2, "own", Now - 5, "u1"), Line(2, "own", Now - 5, "u1"), Line(2, "other", Now - 5),
+            Line(2, "before", Now - 3600, "u1"), Line(1, "world", Now - 5, "u1"),
+        });
+        Assert.Equal(new[] { ("daily", ChatController.DailyAllianceChatTask.ToString(CultureInfo.InvariantCulture), 1) }, daily);
+    }
+
+    [Fact]
     public void Leaving_the_alliance_empties_its_channel_and_falls_back_to_world()
     {
         m_chat.UpdateChat(new List<JsonTree> { Line(2, "a", Now - 5) });

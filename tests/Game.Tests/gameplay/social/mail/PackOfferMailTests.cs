@@ -49,4 +49,17 @@ public class PackOfferMailTests
         Assert.Equal(buyLabel, CommonUi.Label(s.xSubObject(S + "BuyBtn"), "LabelDes").Text);
         Assert.Equal(offerLeft >= 1, s.xSubObject(S + "Xcountdown").ActiveSelf);
     }
+
+    [Fact]
+    public void An_open_offer_shows_its_original_price_struck_above_the_price_it_sells_at()
+    {
+        using var h = new HudWorld();
+        h.Table("payment_pc_h5", "{\"P1\":{\"type\":\"quick\",\"name\":\"pack_P1\",\"price\":4.99,\"original_price\":20}}");
+        var mail = JsonTree.Parse("{\"id\":\"m1\",\"type\":0,\"tp\":1003,\"param\":{\"pack\":\"P1\",\"e_t\":" + (h.ServerNow + 3600) + ",\"buy\":0}}");
+        UIMgr.ShowUI(UIReadSystemEmail.UI_NAME, JsonTree.Create("mailId", "m1", "mailType", 0, "data", mail));
+        h.W.Step(3);
+        var price = h.W.Screen<UIReadSystemEmail>(UIReadSystemEmail.UI_NAME).xSubObject(S + "BuyBtn/ContainerPrice");
+        Assert.True(price.ActiveSelf);
+        Assert.Equal(("US$20", "US$4.99"), (CommonUi.Label(price, "OriginalPrice").Text, CommonUi.Label(price, "NowPrice").Text));
+    }
 }

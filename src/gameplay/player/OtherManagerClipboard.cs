@@ -1,20 +1,19 @@
-using Game.core.behaviour;
-using Game.gameplay.social.chat;
 using Engine;
-using Game.core.data;
 using Game.core.prefs;
-using Game.gameplay.social;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.ui.settings;
+namespace Game.gameplay.player;
 
 /// <summary>
 /// Copying to the device clipboard, as members of the settings store: chat texts go without their colour codes,
-/// which the chat knows, so these live with the settings feature rather than with the store.
+/// which the chat knows and the features above answer; every feature copies through here.
 /// </summary>
 public static class OtherManagerClipboard
 {
-    private static readonly Need<ChatController> s_chat = new();
+    // the chat's split of a line into its link and plain text; none without the chat
+    private static Game.core.data.JsonTree TextCodes(string text) => Wiring.Get<IPlayerFeatures>()?.ChatTextCodes(text);
 
     extension(OtherManager m)
     {
@@ -25,11 +24,11 @@ public static class OtherManagerClipboard
             if (bbc) OtherManager.s_translatObj = null;
             else
             {
-                var chat = s_chat.Value;
-                if (chat != null)
+                var codes = TextCodes(content);
+                if (codes != null)
                 {
-                    OtherManager.s_translatObj = chat.GetBBCodeStruct(content);
-                    text = OtherManager.s_translatObj?.GetString("content") ?? content;
+                    OtherManager.s_translatObj = codes;
+                    text = codes.GetString("content") ?? content;
                 }
             }
             if (EngineRuntime.HasCurrent) EngineRuntime.Current.Device.Clipboard.Text = text;
@@ -40,8 +39,7 @@ public static class OtherManagerClipboard
         {
             var text = EngineRuntime.HasCurrent ? EngineRuntime.Current.Device.Clipboard.Text ?? string.Empty : string.Empty;
             if (bbc) return text;
-            var chat = s_chat.Value;
-            return chat == null ? text : chat.GetBBCodeStruct(text)?.GetString("content") ?? text;
+            return TextCodes(text)?.GetString("content") ?? text;
         }
     }
 }

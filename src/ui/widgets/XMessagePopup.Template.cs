@@ -3,7 +3,7 @@ using Engine;
 using Engine.Ui;
 using static Game.ui.TemplateKit;
 
-namespace Game.ui.hud;
+namespace Game.ui.widgets;
 
 public partial class XMessagePopup
 {

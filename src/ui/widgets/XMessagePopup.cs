@@ -3,7 +3,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 
-namespace Game.ui.hud;
+namespace Game.ui.widgets;
 
 /// <summary>A bubble above a HUD button showing queued notices one after another, each up to 5 seconds.</summary>
 public partial class XMessagePopup : XActorBehaviour

@@ -1,0 +1,10 @@
+using Game.gameplay.contracts;
+using Game.gameplay.login;
+
+namespace Game.gameplay.commerce;
+
+/// <summary>The commerce's and the sign-in's answers to the chat, the mail and the friends below them (wired at boot).</summary>
+public sealed class CommerceForSocial : ICommerceForSocial
+{
+    public string LoginChannelId => UserPlatformMgr.curLoginChannelID;
+}

@@ -1,0 +1,31 @@
+using Engine;
+using Game.core.behaviour;
+using Game.core.data;
+using Game.gameplay.battle.arena;
+using Game.gameplay.contracts;
+using Game.gameplay.takeover.level;
+
+namespace Game.root;
+
+/// <summary>The game's answers to the shop, the payment and the SDK bridges below it: the arena's prices and the takeover's levels.</summary>
+public sealed class GameForCommerce : IGameForCommerce
+{
+    public int ArenaBuyTimesPrice(int n) => ArenaController.GetBuyTimesPrice(n);
+
+    public void ViewTakeoverBuffs(Component own, Action<JsonTree> cb)
+    {
+        if (own != null) MainActorResolver.SiblingOf<CTOController>(own)?.GetBuffView(cb);
+    }
+
+    public void GiveUpTakeoverLevel(UIEventCallback then) => CityMapMgr.Instance?.LevelResult(false, true, then);
+
+    public bool ShareTipDue => CityMapMgr.Instance?.IsShowShareTip() ?? false;
+
+    public bool NoticeShareVideo(string levelId, UIEventCallback then)
+    {
+        var map = CityMapMgr.Instance;
+        if (map == null) return false;
+        map.NoticeShareVideo(levelId, then);
+        return true;
+    }
+}
