@@ -12,8 +12,6 @@ namespace Game.root;
 /// <summary>The game's answers to the alliance below it (wired at boot).</summary>
 public sealed class GameForAlliance : IGameForAlliance
 {
-    public void CopyToClipboard(string text, bool asIs) => OtherManager.getInstance().SetSystemCopyContent(text, asIs);
-
     public bool ViewNpcFormation(Component owner, UIEventCallback then)
     {
         var arena = MainActorResolver.Current<ArenaController>();

@@ -50,7 +50,7 @@ public partial class UIKingdomNotice : XUI
         On("Refresh", ToggleTranslation);
         On("CopyBtn", () =>
         {
-            if (Message.Length > 0) Wiring.Get<IGameForAlliance>()?.CopyToClipboard(Message, true);
+            if (Message.Length > 0) Game.gameplay.player.OtherManagerClipboard.SetSystemCopyContent(Game.core.prefs.OtherManager.getInstance(), Message, true);
         });
         On("rule", () => Game.ui.dialogs.UIRule.Show(Game.ui.dialogs.UIRule.RULE_TYPE.COMMON, Localization.Get("kingdom_notice_rule"), "word_ruleDescription"));
         On("Edit", OpenEditor);
