@@ -6,6 +6,7 @@ using System.Runtime.CompilerServices;
 [assembly: InternalsVisibleTo("Game.Heroes")]
 [assembly: InternalsVisibleTo("Game.World")]
 [assembly: InternalsVisibleTo("Game.Alliance")]
+[assembly: InternalsVisibleTo("Game.Social")]
 [assembly: InternalsVisibleTo("Game.Root")]
 [assembly: InternalsVisibleTo("Game.Debug")]
 [assembly: InternalsVisibleTo("Game.Tests")]

@@ -20,8 +20,9 @@ public class FolderCycleLintTests
     // screens) and the world's (the map's screens, its parts and scene, the marches and the march lines, the
     // territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance
     // has one cycle of its folders too, its controller's folder and the screens' folders
-    // that it opens and that read it.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 12, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1 };
+    // that it opens and that read it, and so have the social features (their own folder's providers and members, the
+    // chat and the mail, which share each other's screens).
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 10, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
@@ -186,6 +187,7 @@ public class FolderCycleLintTests
         typeof(Game.gameplay.hero.HeroesForCity).Assembly,
         typeof(Game.gameplay.world.WorldController).Assembly,
         typeof(Game.gameplay.alliance.core.RynUnionController).Assembly,
+        typeof(Game.gameplay.social.SocialForWorld).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,
     };

@@ -8,7 +8,6 @@ using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

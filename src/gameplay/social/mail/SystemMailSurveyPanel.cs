@@ -13,7 +13,6 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.social.mail.MailText;
 
-using Game.gameplay.commerce.pay;
 using Game.core.behaviour;
 
 namespace Game.gameplay.social.mail;

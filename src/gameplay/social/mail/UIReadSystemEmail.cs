@@ -6,7 +6,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.version;
 using Game.gameplay.alliance;
-using Game.gameplay.battle.arena;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.world;
