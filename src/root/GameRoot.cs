@@ -74,6 +74,10 @@ public static class GameRoot
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());
         Wiring.Provide<IQualityFollower>(new RunGameQuality());
+
+        // the activities' questions to the shop above them
+        Wiring.Provide<ICommerceForActivities>(new CommerceForActivities());
+
         LoginWiring.Register();
 
         BootParts.AddManager(10, "MainThreadDispatcher", _ => GlobalManager.Add<MainThreadDispatcher>(GlobalManager.root));

@@ -1,3 +1,4 @@
+using Game.gameplay.activity;
 using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
@@ -83,7 +84,7 @@ public partial class UIMiniGames : XUI
         props?.SetPropertyChangeEventListener("ad_get_num", this, _ => RefreshAd());
         props?.SetPropertyChangeEventListener("highAttack.rewardFlag", this, _ => RefreshRed());
         props?.SetPropertyChangeEventListener("dungeonView.gj_start_time", this, _ => RefreshRed());
-        CommonUi.OnClick(Owner, "scoreArea/addBtn", Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show);
+        CommonUi.OnClick(Owner, "scoreArea/addBtn", () => ActivityShop.Commerce?.ShowBuyStamina());
         CommonUi.OnClick(Owner, "adBtn", ClickAd);
         GlobalManager.eventService?.SetEventListener("Update_Stamina", this, _ => RefreshStamina(), false);
         GlobalManager.eventService?.SetEventListener("AD_LOAD_COMPLETE", this, OnAdLoadComplete, false);
@@ -296,7 +297,7 @@ public partial class UIMiniGames : XUI
         }
         if (Stamina < row.GetInt("need_power"))
         {
-            Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show();
+            ActivityShop.Commerce?.ShowBuyStamina();
             return;
         }
         var island = row.GetInt("island");

@@ -1,4 +1,3 @@
-using Game.gameplay.commerce.shop;
 using Engine;
 using Game.core.config;
 using Game.core.data;
@@ -9,7 +8,6 @@ using Game.gameplay.battle.arena;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
-using Game.gameplay.commerce;
 using Game.gameplay.hero.ui;
 using Game.gameplay.hero.lover;
 using Game.gameplay.minigames;
@@ -25,7 +23,6 @@ using Game.ui.guide;
 using Game.ui.hud;
 using Game.ui.lord;
 using Game.gameplay.alliance.core.help;
-using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.tasks;
@@ -275,7 +272,7 @@ public partial class TaskManager
                 break;
             case TASK_SUB_TYPE.UNION_TECHNOLOG: UIMgr.ShowUI("StrongestUnionTechUI", new JsonTree()); break;
             case TASK_SUB_TYPE.TAVERN_LOTTERY: ToBuilding("B20"); break;
-            case TASK_SUB_TYPE.ONLINE_REWARD: UIStoredValue.Show(); break;
+            case TASK_SUB_TYPE.ONLINE_REWARD: ActivityShop.Shop?.ShowStore(); break;
             case TASK_SUB_TYPE.RESOURCE_MINING: Search(TYPE_RES, 0, string.Empty, false); break;
             case TASK_SUB_TYPE.Type_Monster: Search(TYPE_NEW_MONSTER, 0, string.Empty, false); break;
             case TASK_SUB_TYPE.Type_Lair: Search(TYPE_NEST, 0, string.Empty, false); break;
