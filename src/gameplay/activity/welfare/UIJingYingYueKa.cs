@@ -279,7 +279,7 @@ public partial class UIJingYingYueKa : XUI
     {
         if (!(ActivityShop.Commerce?.IsRussia ?? false))
         {
-            UIMgr.ShowUI("XuFeiUI", JsonTree.Create("paymentId", CardId ?? string.Empty));
+            Game.gameplay.player.ActorServices.ShowUI("XuFeiUI", JsonTree.Create("paymentId", CardId ?? string.Empty));
             return;
         }
         UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("month_txt2"), 5), MessageBoxMode.CUSTOM_CLOSE,

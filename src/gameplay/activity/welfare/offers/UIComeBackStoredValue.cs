@@ -614,7 +614,7 @@ public partial class UIComeBackStoredValue : XUI
     {
         if (id == MainActorController.MonthCard)
         {
-            UIMgr.ShowUI("XuFeiUI", JsonTree.Create("paymentId", id ?? string.Empty));
+            ActorServices.ShowUI("XuFeiUI", JsonTree.Create("paymentId", id ?? string.Empty));
             return;
         }
         RenewPrompt("month_txt2", id);
