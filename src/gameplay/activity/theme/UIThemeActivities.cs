@@ -315,7 +315,7 @@ public partial class UIThemeActivities : XUI
             case "27": ShowActivitiesView(ThemeActivitiesConst.View_CelebrationPark); break;
             case "28": ShowActivitiesView(ThemeActivitiesConst.View_Dice); break;
             case "29":
-                PlayerPrefsManager.SetInt("themeActivities.29", 1, (ActivityShop.Shop?.DiamondNotTipTime ?? 0));
+                PlayerPrefsManager.SetInt("themeActivities.29", 1, ActivityShop.Shop?.DiamondNotTipTime ?? 0);
                 m_guideCtrl?.SetHandleState("themeActivities.29", false);
                 UpdateBumpEvents();
                 break;
