@@ -7,7 +7,6 @@ using Game.gameplay.commerce.sdk;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.reddiamond;
-using Game.gameplay.commerce.shop.stamina;
 using Game.gameplay.contracts;
 using Game.gameplay.login;
 
@@ -64,13 +63,7 @@ public sealed class CommerceForActivities : ICommerceForActivities
     public void ShowPriceCheckBox(string icon, int price, string message, UIEventCallback cb) =>
         UIBuyItemMessageBox.Show(icon, price, message, cb, true, string.Empty, 0);
 
-    public void ShowBuyGiftQuickPath(string paymentId, UIEventCallback cb, string title) => UIBuyGiftQuickPath.Show(paymentId, cb, title);
-
     public void ShowRedDiamondAd() => UIRedDiamondAd.Show();
-
-    public void ShowBuyStamina() => UIBuyStamina.Show();
-
-    public void ShowVipBindPhone() => UIVipBindPhone.Show();
 
     public int? BindPhoneState => s_account.Value?.BindPhoneState;
 

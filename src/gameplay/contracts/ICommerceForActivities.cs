@@ -69,14 +69,7 @@ public interface ICommerceForActivities
     /// <summary>The one-price box with a do-not-ask box; <paramref name="cb"/> gets "checkbox_value".</summary>
     void ShowPriceCheckBox(string icon, int price, string message, UIEventCallback cb);
 
-    /// <summary>The quick buy of a gift pack.</summary>
-    void ShowBuyGiftQuickPath(string paymentId, UIEventCallback cb, string title);
-
     void ShowRedDiamondAd();
-
-    void ShowBuyStamina();
-
-    void ShowVipBindPhone();
 
     // ---------- the account ----------
 

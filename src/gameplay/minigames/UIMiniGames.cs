@@ -84,7 +84,7 @@ public partial class UIMiniGames : XUI
         props?.SetPropertyChangeEventListener("ad_get_num", this, _ => RefreshAd());
         props?.SetPropertyChangeEventListener("highAttack.rewardFlag", this, _ => RefreshRed());
         props?.SetPropertyChangeEventListener("dungeonView.gj_start_time", this, _ => RefreshRed());
-        CommonUi.OnClick(Owner, "scoreArea/addBtn", () => ActivityShop.Commerce?.ShowBuyStamina());
+        CommonUi.OnClick(Owner, "scoreArea/addBtn", () => ActorServices.ShowUI("BuyStaminaUI", new JsonTree()));
         CommonUi.OnClick(Owner, "adBtn", ClickAd);
         GlobalManager.eventService?.SetEventListener("Update_Stamina", this, _ => RefreshStamina(), false);
         GlobalManager.eventService?.SetEventListener("AD_LOAD_COMPLETE", this, OnAdLoadComplete, false);
@@ -297,7 +297,7 @@ public partial class UIMiniGames : XUI
         }
         if (Stamina < row.GetInt("need_power"))
         {
-            ActivityShop.Commerce?.ShowBuyStamina();
+            ActorServices.ShowUI("BuyStaminaUI", new JsonTree());
             return;
         }
         var island = row.GetInt("island");

@@ -403,9 +403,14 @@ public partial class UIBattleSeason : XUI
         WidgetEx.SetGrey(btn, bought);
         string pack = m_data.GetString("times.e_pack");
         if (bought) WidgetEx.ClearListener(btn);
-        else WidgetEx.SetListener(btn, () => ActivityShop.Commerce?.ShowBuyGiftQuickPath(pack, new XUIEventCallback(this, ps =>
+        else WidgetEx.SetListener(btn, () =>
         {
-            if (ps?.GetInt("state") == 1) UpdateBattleSeasonUI();
-        }).Callback, Localize("pass_exp_desc3")));
+            var ps = JsonTree.Create("paymentId", pack ?? string.Empty, "title", Localize("pass_exp_desc3"));
+            ps.SetObject("cb", new XUIEventCallback(this, r =>
+            {
+                if (r?.GetInt("state") == 1) UpdateBattleSeasonUI();
+            }).Callback);
+            Game.gameplay.player.ActorServices.ShowUI("BuyGiftQuickPathUI", ps);
+        });
     }
 }

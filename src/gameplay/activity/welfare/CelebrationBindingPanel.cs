@@ -112,7 +112,7 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
         {
             switch (ActivityShop.Commerce?.BindPhoneState ?? Props.GetInt("binding_data.phonebind"))
             {
-                case 0: ActivityShop.Commerce?.ShowVipBindPhone(); break;
+                case 0: UIMgr.ShowUI("BindVipPhoneUI"); break;
                 case 1: ActivityShop.Commerce?.BindPhoneReward(_ => { if (Owner.IsActive) UpdateVipBind(); }); break;
                 case 2: UIMgr.ShowMessage(Localize("word_aReceive")); break;
             }

@@ -93,6 +93,9 @@ public class CommerceForActivitiesTests : IDisposable
     [InlineData("MysteryStoreShopUI", typeof(UIMysteryStoreShop))]
     [InlineData("SkinPaymentUI", typeof(UISkinPayment))]
     [InlineData("BindMailUI", typeof(UIBindMail))]
+    [InlineData("BindVipPhoneUI", typeof(UIVipBindPhone))]
+    [InlineData("BuyStaminaUI", typeof(Game.gameplay.commerce.shop.stamina.UIBuyStamina))]
+    [InlineData("BuyGiftQuickPathUI", typeof(Game.gameplay.commerce.shop.buying.UIBuyGiftQuickPath))]
     public void A_store_screen_opened_by_name_is_registered_by_that_name(string name, Type screen) =>
         Assert.Equal(name, screen.GetField("UI_NAME")?.GetRawConstantValue());
 }
