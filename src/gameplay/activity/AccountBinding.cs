@@ -47,7 +47,7 @@ public sealed class AccountBinding : ActivityPart
             cb?.Invoke(reply);
             UIMgr.instance?.eventService?.FireEvent(CommonEventName.Update_Email_Bind, new JsonTree());
             // the address that was sent, not the reply's
-            ActivityShop.Commerce?.LogConversionEmail(mail ?? string.Empty);
+            ShopForActivities.Commerce?.LogConversionEmail(mail ?? string.Empty);
         });
 
     /// <summary>Asks the server to mail a binding code to the address (surrounding spaces dropped); change 1 replaces a bound address.</summary>

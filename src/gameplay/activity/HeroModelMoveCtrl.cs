@@ -54,8 +54,8 @@ public class HeroModelMoveCtrl : GiftWalker
         Log.Info("HeroModelMoveCtrl OnClick3D");
         switch (HId)
         {
-            case "H23": ActivityShop.Shop?.ShowStoreInQueue("quick", "2", true); break;
-            case "H10": ActivityShop.Shop?.ShowStoreInQueue("quick", "3", true); break;
+            case "H23": ShopForActivities.Shop?.ShowStoreInQueue("quick", "2", true); break;
+            case "H10": ShopForActivities.Shop?.ShowStoreInQueue("quick", "3", true); break;
         }
     }
 }

@@ -41,7 +41,7 @@ public partial class InviteController : XActorBehaviour
             UpdateRedPoint();
             s_prop.Value?.SetPropertyChangeEventListener(ViewPath, this, _ => UpdateRedPoint());
         }
-        ReportInviter(ActivityShop.Commerce?.DeepLink ?? string.Empty, Props.GetString("lord.uidk"));
+        ReportInviter(ShopForActivities.Commerce?.DeepLink ?? string.Empty, Props.GetString("lord.uidk"));
     }
 
     private static void UpdateRedPoint() => SetHandleState(RedPoint, Props.GetInt(SharePath) == 0);
@@ -141,6 +141,6 @@ public partial class InviteController : XActorBehaviour
         var cfg = ResourceManager.serverConfig;
         string android = cfg.GetString("firebase_dynamic_android_package_name");
         string ios = cfg.GetString("firebase_dynamic_ios_package_name");
-        ActivityShop.Commerce?.CreateShortLink(cfg.GetString("firebase_dynamic_domain"), android, ios, longLink, cb);
+        ShopForActivities.Commerce?.CreateShortLink(cfg.GetString("firebase_dynamic_domain"), android, ios, longLink, cb);
     }
 }

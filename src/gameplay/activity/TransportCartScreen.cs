@@ -213,13 +213,13 @@ public abstract partial class TransportCartScreen : XUI
         else ActivityController.UpdateLuckyStarItem(PaymentId, ConfigManager.GetConfig("payment_pc_h5", PaymentId), lucky);
     }
 
-    public void UpdatePrice() => SetText(Owner, "PriceLbl", ActivityShop.Price(ConfigManager.GetConfig("payment_pc_h5", PaymentId)));
+    public void UpdatePrice() => SetText(Owner, "PriceLbl", ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5", PaymentId)));
 
-    public void BuyPassCard() => ActivityShop.Shop?.BuyItem(PaymentId, _ =>
+    public void BuyPassCard() => ShopForActivities.Shop?.BuyItem(PaymentId, _ =>
     {
         var row = ConfigManager.GetConfig("payment_pc_h5", PaymentId)?.Clone() ?? new JsonTree();
         row.SetString("recharge_id", PaymentId);
-        ActivityShop.Shop?.RequestPay(row);
+        ShopForActivities.Shop?.RequestPay(row);
     }, true, null);
 
     private void ShowBuyMore() =>

@@ -62,7 +62,7 @@ public partial class UIAlchemist : AlchemistScreenBase
     protected override void ShowRank() => UIAlchemistLevelRank.Show();
 
     protected override void AskBuy(JsonTree row, Action buy) =>
-        ActivityShop.Commerce?.ShowPriceCheckBox("icon_lianjinzhi", row.GetInt("cost_num"), Localization.Get("buyOrGetOut"), ps =>
+        ShopForActivities.Commerce?.ShowPriceCheckBox("icon_lianjinzhi", row.GetInt("cost_num"), Localization.Get("buyOrGetOut"), ps =>
         {
             m_hideBuyTips = ps?.GetBool("checkbox_value") ?? false;
             buy();
@@ -72,7 +72,7 @@ public partial class UIAlchemist : AlchemistScreenBase
     public override void AlchemistBuyBakeMasterItem(string id, JsonTree row, long residue)
     {
         string item = row.GetString("item");
-        ActivityShop.Commerce?.ShowBuyItemsOtherCurrency(item, row.GetInt("cost_num"), (int)Math.Min(int.MaxValue, m_data.GetInt64("point")), "icon_lianjinzhi", 1,
+        ShopForActivities.Commerce?.ShowBuyItemsOtherCurrency(item, row.GetInt("cost_num"), (int)Math.Min(int.MaxValue, m_data.GetInt64("point")), "icon_lianjinzhi", 1,
             (int)Math.Clamp(residue, 0, int.MaxValue), ps =>
             {
                 int count = ps?.GetInt("count") ?? 0;

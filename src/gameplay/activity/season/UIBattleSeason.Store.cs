@@ -100,7 +100,7 @@ public partial class UIBattleSeason
             UIMgr.ShowMessage(Localize("Maincity_401"));
             return;
         }
-        ActivityShop.Commerce?.ShowBuyItemsOtherCurrency(item, price, score, SeasonPointSprite, 1, limit - bought, new XUIEventCallback(this, ps =>
+        ShopForActivities.Commerce?.ShowBuyItemsOtherCurrency(item, price, score, SeasonPointSprite, 1, limit - bought, new XUIEventCallback(this, ps =>
         {
             int count = ps?.GetInt("count") ?? 0;
             if (count < 1) return;

@@ -292,7 +292,7 @@ public partial class UIBattleSeason
     {
         string url = reply?.GetString("url") ?? string.Empty;
         if (url.Length == 0) return;
-        ActivityShop.Commerce?.ShareText(Localize("mobile_share_1"), url);
+        ShopForActivities.Commerce?.ShareText(Localize("mobile_share_1"), url);
         m_rynActivityCtrl?.ReqFinishShareTask(new XUIEventCallback(this, _ =>
         {
             m_data = Props.GetSubJsonTree(RynActivityController.SeasonPath) ?? m_data;

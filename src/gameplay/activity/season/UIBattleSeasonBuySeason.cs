@@ -39,7 +39,7 @@ public partial class UIBattleSeasonBuySeason : XUI
                  })
         {
             var b = xSubObject(side + "/" + btn);
-            UIDailyActivity.SetLabel(b?.FindChild("Label"), ActivityShop.Price(ConfigManager.GetConfig("payment_pc_h5", pack)));
+            UIDailyActivity.SetLabel(b?.FindChild("Label"), ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5", pack)));
             if (b?.GetComponent<UIButton>() is { } ub) ub.IsEnabled = open;
             WidgetEx.SetGrey(b, !open);
             string id = pack;
@@ -60,7 +60,7 @@ public partial class UIBattleSeasonBuySeason : XUI
     public void OnBuy(string paymentId)
     {
         if ((Props.GetSubJsonTree(RynActivityController.SeasonPath)?.GetInt("pay") ?? 0) >= 1) return;
-        UIMgr.ShowOKCancelCloseMessageBox(Localize("gamePassBuyConfirm"), () => ActivityShop.Shop?.BuyItem(paymentId, null, true, null), null, string.Empty, 0);
+        UIMgr.ShowOKCancelCloseMessageBox(Localize("gamePassBuyConfirm"), () => ShopForActivities.Shop?.BuyItem(paymentId, null, true, null), null, string.Empty, 0);
     }
 
     /// <summary>The first premium reward of every core level, summed by item in the order first met.</summary>

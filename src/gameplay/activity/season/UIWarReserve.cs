@@ -347,7 +347,7 @@ public partial class UIWarReserve : XUI
             UpdateUI();
         }).Callback);
         if (GetUnOpenCellNum() > 0)
-            ActivityShop.Shop?.UseDiamond(Rule.GetInt64("arms_reset_cost"), send, string.Empty, EUseDiamondTipFlag.WAR_RESERVE_RESET_BUTTON, true, true);
+            ShopForActivities.Shop?.UseDiamond(Rule.GetInt64("arms_reset_cost"), send, string.Empty, EUseDiamondTipFlag.WAR_RESERVE_RESET_BUTTON, true, true);
         else send();
     }
 

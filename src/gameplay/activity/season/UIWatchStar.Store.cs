@@ -65,7 +65,7 @@ public partial class UIWatchStar
 
     private void BuySky(SkyRow r)
     {
-        ActivityShop.Commerce?.ShowBuyItemsExtend(r.Goods, r.Row.GetString("need_item"), r.Price, 1, (int)SkyMostCount(r.Own, r.Price, r.Left), ps =>
+        ShopForActivities.Commerce?.ShowBuyItemsExtend(r.Goods, r.Row.GetString("need_item"), r.Price, 1, (int)SkyMostCount(r.Own, r.Price, r.Left), ps =>
         {
             int count = ps?.GetInt("s_count") ?? 0;
             if (count < 1)

@@ -349,7 +349,7 @@ public partial class UIWatchStar : XUI
     /// <summary>The top-up of the festival, bless and hoard views: the festival's packs while it runs.</summary>
     public void TopUp()
     {
-        if (Running) ActivityShop.Shop?.ShowStore("pick_star", "boss_tips11", string.Empty);
+        if (Running) ShopForActivities.Shop?.ShowStore("pick_star", "boss_tips11", string.Empty);
         else UIMgr.ShowMessage("activity_alreadyEnd");
     }
 
@@ -367,7 +367,7 @@ public partial class UIWatchStar : XUI
             return;
         }
         UIWatchStarBuyGiftMessageBox.Show(paymentId_7600, true, m_data?.GetInt("star_gazing_data.lamp_lv") ?? 0,
-            new XUIEventCallback(null, _ => ActivityShop.Shop?.BuyItem(paymentId_7600, null, true)));
+            new XUIEventCallback(null, _ => ShopForActivities.Shop?.BuyItem(paymentId_7600, null, true)));
     }
 
     // ---------- the payment notice ----------

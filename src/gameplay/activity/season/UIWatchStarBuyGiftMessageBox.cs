@@ -48,7 +48,7 @@ public partial class UIWatchStarBuyGiftMessageBox : XUI
         UIWatchStar.SetText(xSubObject("Label1"), calendar.ActivityCalendarKeys.FormatText(Localize("starGaLevel"), m_ps.GetInt("lv")));
         var btn = xSubObject("BuyBtn");
         UIWatchStar.SetLabel(btn, "Label", m_canBuy
-            ? ActivityShop.Price(ConfigManager.GetConfig("payment_pc_h5")?.GetSubJsonTree(m_paymentId))
+            ? ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5")?.GetSubJsonTree(m_paymentId))
             : Localize("word_alreadyBuy"));
         WidgetEx.SetGrey(btn, !m_canBuy);
     }

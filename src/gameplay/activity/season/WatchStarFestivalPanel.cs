@@ -269,7 +269,7 @@ public sealed class WatchStarFestivalPanel : OwnedPart<UIWatchStar>
             if (bought >= limit) UIMgr.ShowMessage("Maincity_401");
             else if (money < price) UIMgr.ShowMessage("starGaNoCoin");
             else
-                ActivityShop.Commerce?.ShowBuyItemsOtherCurrency(item, (int)Math.Min(price, int.MaxValue), (int)Math.Min(money, int.MaxValue), ItemIcon(row.GetString("need_item")), 1, (int)(limit - bought), ps =>
+                ShopForActivities.Commerce?.ShowBuyItemsOtherCurrency(item, (int)Math.Min(price, int.MaxValue), (int)Math.Min(money, int.MaxValue), ItemIcon(row.GetString("need_item")), 1, (int)(limit - bought), ps =>
                     RynActivityController.ConvertStarGazingAward(id, ps?.GetInt("count") ?? 0, Owner.Bound(reply =>
                     {
                         Owner.ShowGetRewards(reply.GetSubJsonTreeList("syncItem"));

@@ -109,7 +109,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
                 // a price below one never divides: the purchases left cap the dialog
                 long affordable = price >= 1 ? held / price : limit - bought;
                 int most = (int)Math.Clamp(Math.Min(limit - bought, affordable), 0, int.MaxValue);
-                ActivityShop.Commerce?.ShowBuyItemsExtend(item, currency, price, 1, most, r =>
+                ShopForActivities.Commerce?.ShowBuyItemsExtend(item, currency, price, 1, most, r =>
                 {
                     int n = r?.GetInt("s_count") ?? 0;
                     if (n < 1) return;
@@ -161,7 +161,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
             Game.ui.helpers.CommonUi.SetText(el, "TakeBtn/Price", S(price));
             int most = Math.Max(1, Math.Min(limit - bought, price < 1 ? 0 : diamonds / price));
             string at = index;
-            WidgetEx.SetListener(Game.ui.helpers.CommonUi.Find(el, "TakeBtn"), () => ActivityShop.Commerce?.ShowBuyItemsExtend(item, "D", price, 1, most, r =>
+            WidgetEx.SetListener(Game.ui.helpers.CommonUi.Find(el, "TakeBtn"), () => ShopForActivities.Commerce?.ShowBuyItemsExtend(item, "D", price, 1, most, r =>
             {
                 int n = r?.GetInt("s_count") ?? 0;
                 if (n < 1)

@@ -183,7 +183,7 @@ public partial class UIChristmasDressUpRoom : XUI
         // a price below one never divides: the purchases left cap the dialog
         long affordable = cost > 0 ? held / cost : left;
         int max = (int)Math.Clamp(Math.Min(affordable, left), 0, int.MaxValue);
-        ActivityShop.Commerce?.ShowBuyItemsExtend(row.GetString("item"), m_currencyId, cost, 1, max, r =>
+        ShopForActivities.Commerce?.ShowBuyItemsExtend(row.GetString("item"), m_currencyId, cost, 1, max, r =>
         {
             int count = r?.GetInt("s_count") ?? 0;
             if (count < 1)

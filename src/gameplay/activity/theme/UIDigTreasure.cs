@@ -254,7 +254,7 @@ public partial class UIDigTreasure : XUI
     {
         if (RynItemController.GetItemCount(dig_item_id) >= n) return true;
         if (ConfigManager.GetConfig("item_sell")?.GetSubJsonTree(dig_item_id) == null) UIMgr.ShowMessage("no_enough_item", true);
-        else ActivityShop.Commerce?.ShowBuyItemsAt(dig_item_id, n, _ => { }, CommonUi.Find(m_digContainer, "mubanzi/item_HOE/icon")?.Transform.Position ?? Vector3.Zero);
+        else ShopForActivities.Commerce?.ShowBuyItemsAt(dig_item_id, n, _ => { }, CommonUi.Find(m_digContainer, "mubanzi/item_HOE/icon")?.Transform.Position ?? Vector3.Zero);
         return false;
     }
 

@@ -194,7 +194,7 @@ public partial class UIDivination : XUI
         if (!astrologyFree && RynItemController.GetItemCount(ASTROLOGY_STONE) < 1)
         {
             UIMgr.ShowMessage(Localization.Get("no_enough_item"));
-            ActivityShop.Shop?.ShowBuyItems(ASTROLOGY_STONE, 1, _ => { if (IsAlive) UpdateStoneNum(ASTROLOGY_STONE); });
+            ShopForActivities.Shop?.ShowBuyItems(ASTROLOGY_STONE, 1, _ => { if (IsAlive) UpdateStoneNum(ASTROLOGY_STONE); });
             return;
         }
         CommonUi.Show(m_mask, true);
@@ -405,7 +405,7 @@ public partial class UIDivination : XUI
             UIMgr.ShowMessage(Localization.Get("no_enough_item"));
             float lack = needDivinationStoneNum - have;
             int count = (int)(lack < divinationStoneBuyMaxCount ? lack : divinationStoneBuyMaxCount);
-            ActivityShop.Shop?.ShowBuyItems(DIVINATION_STONE, count, _ => { if (IsAlive) UpdateStoneNum(DIVINATION_STONE); });
+            ShopForActivities.Shop?.ShowBuyItems(DIVINATION_STONE, count, _ => { if (IsAlive) UpdateStoneNum(DIVINATION_STONE); });
             return;
         }
         WidgetEx.SetListener(tarot.root, null);
@@ -475,7 +475,7 @@ public partial class UIDivination : XUI
         if (stone == null) return;
         if (m_resIcon != null) WidgetEx.SetSpriteName(m_resIcon, stone);
         if (m_resNum != null) m_resNum.Text = S(RynItemController.GetItemCount(stone));
-        WidgetEx.SetListener(m_addBtn, () => ActivityShop.Shop?.ShowBuyItems(stone, 1, _ => { if (IsAlive) UpdateStoneNum(stone); }));
+        WidgetEx.SetListener(m_addBtn, () => ShopForActivities.Shop?.ShowBuyItems(stone, 1, _ => { if (IsAlive) UpdateStoneNum(stone); }));
     }
 
     public void UpdateStoneNum(string stoneId)

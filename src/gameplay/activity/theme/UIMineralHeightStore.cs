@@ -125,7 +125,7 @@ public partial class UIMineralHeightStore : XUI
             int remaining = Remaining(key);
             if (remaining <= 0) return;
             string cost = row.GetString("cost_item");
-            ActivityShop.Commerce?.ShowBuyItemsOtherCurrency(row.GetString("item"), row.GetInt("cost_num"), RynItemController.GetItemCount(cost), RynItemController.GetItemIcon(cost), 1, remaining, r =>
+            ShopForActivities.Commerce?.ShowBuyItemsOtherCurrency(row.GetString("item"), row.GetInt("cost_num"), RynItemController.GetItemCount(cost), RynItemController.GetItemIcon(cost), 1, remaining, r =>
             {
                 int n = r?.GetInt("count") ?? 0;
                 if (n < 1) return;

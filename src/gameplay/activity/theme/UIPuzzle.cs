@@ -86,12 +86,12 @@ public partial class UIPuzzle : XUI
         });
         WidgetEx.SetListener(Sub("sendSystem"), () =>
         {
-            ActivityShop.Commerce?.ShareText(string.Empty, info.GetString("invite_url"));
+            ShopForActivities.Commerce?.ShareText(string.Empty, info.GetString("invite_url"));
             RynActivityController.StatPuzzle(AbMode, 2);
         });
         WidgetEx.SetListener(Sub("sendMessage"), () =>
         {
-            ActivityShop.Commerce?.ShareLinkToMessenger(info.GetString("invite_url"), string.Empty);
+            ShopForActivities.Commerce?.ShareLinkToMessenger(info.GetString("invite_url"), string.Empty);
             RynActivityController.StatPuzzle(AbMode, 2);
         });
         WidgetEx.ClearListener(Sub("Close"));

@@ -222,7 +222,7 @@ public partial class UIThemeActivities
                 else UIStrongestUnionJoin.Show(false);
                 break;
             case "19":
-                ActivityShop.Shop?.ShowStore();
+                ShopForActivities.Shop?.ShowStore();
                 break;
             case "22":
                 var features = m_featureCtrl ?? FeatureController.Of();

@@ -136,7 +136,7 @@ public partial class UIThemeActivities : XUI
         InitToggleBtn();
         WidgetEx.SetListener(Sub("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
             Localization.Get(m_selectName == ThemeActivitiesConst.TASK_29 ? "Lineup_desc_rule" : "MAY_rule"), "word_ruleDescription"));
-        WidgetEx.SetListener(Sub("BtnThemePayment"), () => ActivityShop.Shop?.ShowStoreInQueue("festival", null, false));
+        WidgetEx.SetListener(Sub("BtnThemePayment"), () => ShopForActivities.Shop?.ShowStoreInQueue("festival", null, false));
         m_guideCtrl?.SetEventListener("themeActivities", this, _ => UpdateRedPoint());
         s_event.Value?.SetEventListener("property_change.themeActivity.theme_data.31.list", this, _ =>
         {
@@ -315,7 +315,7 @@ public partial class UIThemeActivities : XUI
             case "27": ShowActivitiesView(ThemeActivitiesConst.View_CelebrationPark); break;
             case "28": ShowActivitiesView(ThemeActivitiesConst.View_Dice); break;
             case "29":
-                PlayerPrefsManager.SetInt("themeActivities.29", 1, ActivityShop.Shop?.DiamondNotTipTime ?? 0);
+                PlayerPrefsManager.SetInt("themeActivities.29", 1, ShopForActivities.Shop?.DiamondNotTipTime ?? 0);
                 m_guideCtrl?.SetHandleState("themeActivities.29", false);
                 UpdateBumpEvents();
                 break;

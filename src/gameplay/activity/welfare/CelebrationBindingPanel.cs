@@ -110,14 +110,14 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
         // the state is read at the press, not at the build
         WidgetEx.SetListener(btn, () =>
         {
-            switch (ActivityShop.Commerce?.BindPhoneState ?? Props.GetInt("binding_data.phonebind"))
+            switch (ShopForActivities.Commerce?.BindPhoneState ?? Props.GetInt("binding_data.phonebind"))
             {
                 case 0: UIMgr.ShowUI("BindVipPhoneUI"); break;
-                case 1: ActivityShop.Commerce?.BindPhoneReward(_ => { if (Owner.IsActive) UpdateVipBind(); }); break;
+                case 1: ShopForActivities.Commerce?.BindPhoneReward(_ => { if (Owner.IsActive) UpdateVipBind(); }); break;
                 case 2: UIMgr.ShowMessage(Localize("word_aReceive")); break;
             }
         });
-        string key = (ActivityShop.Commerce?.BindPhoneState ?? Props.GetInt("binding_data.phonebind")) switch
+        string key = (ShopForActivities.Commerce?.BindPhoneState ?? Props.GetInt("binding_data.phonebind")) switch
         {
             0 => "onlyForVIPBundPhone", 1 => "word_reclaim", 2 => "word_aReceive", _ => null,
         };

@@ -74,7 +74,7 @@ public sealed class CelebrationGemPanel : OwnedPart<UICelebration>
                 }, false);
             else if (cd.Label != null) cd.Label.Text = "00:00:00";
         }
-        WidgetEx.SetListener(SceneObjectEx.FindSubObjectRecursive(panel, "GotoPurchaseBtn"), () => ActivityShop.Shop?.ShowStore());
+        WidgetEx.SetListener(SceneObjectEx.FindSubObjectRecursive(panel, "GotoPurchaseBtn"), () => ShopForActivities.Shop?.ShowStore());
         var extra = v.GetSubJsonTreeList("config_list")?.FirstOrDefault()?.GetSubJsonTree("extra") ?? new JsonTree();
         WidgetEx.SetListener(SceneObjectEx.FindSubObjectRecursive(panel, "ExtraRewardsBtn"), () => UISpecialReward.ShowUI(extra, null, null, string.Empty, string.Empty));
         int curAtBuild = m_gemCur, targetAtBuild = m_gemTarget;

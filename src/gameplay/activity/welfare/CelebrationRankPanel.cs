@@ -367,7 +367,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
                 break;
             case 2: UIUseLordExpItems.Show(); break;
             case 3: UICastleBuildingInfo.Show("1"); break;
-            case 4: ActivityShop.Shop?.ShowStore(); break;
+            case 4: ShopForActivities.Shop?.ShowStore(); break;
             case 5: UIFunctionButton.EnterLevel(); break;
             case 8: WorldEnter.Show(); break;
         }

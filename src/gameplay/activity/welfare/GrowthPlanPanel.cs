@@ -84,8 +84,8 @@ public sealed class GrowthPlanPanel : OwnedPart<UIWelfareActivity>
                 UIMgr.CloseUI(UI_NAME);
             }, true);
         }
-        CommonUi.SetText(promo, "BuyBtn/Label", ActivityShop.Price(row));
-        WidgetEx.SetListener(promo.FindChild("BuyBtn"), () => ActivityShop.Shop?.BuyItem(GrowthPack, _ => PackRow.MoneyPurchase(GrowthPack), true));
+        CommonUi.SetText(promo, "BuyBtn/Label", ShopForActivities.Price(row));
+        WidgetEx.SetListener(promo.FindChild("BuyBtn"), () => ShopForActivities.Shop?.BuyItem(GrowthPack, _ => PackRow.MoneyPurchase(GrowthPack), true));
     }
 
     private static void FillItems(XList list, JsonTree items)

@@ -132,7 +132,7 @@ public static partial class MonthCardPanel
         var label = buyGo?.FindChild("Label")?.GetComponent<UILabel>();
         label?.Owner.SetActive(true);
         if (state.isCanGet) WidgetEx.SetTakeState(buy, true, Localize("word_receive"));
-        else if (state.isCanBuy) WidgetEx.SetTakeState(buy, true, ActivityShop.Price(row));
+        else if (state.isCanBuy) WidgetEx.SetTakeState(buy, true, ShopForActivities.Price(row));
         else WidgetEx.SetTakeState(buy, false, Localize("word_aReceive"));
         if (centre)
         {

@@ -85,7 +85,7 @@ public partial class UIDiamondPass : XUI
     public void UpdatePrice()
     {
         var label = SceneObjectEx.FindSubObjectRecursive(Owner, "PriceLbl")?.GetComponent<UILabel>();
-        if (label != null) label.Text = ActivityShop.Price(PackRow.Get(PackId));
+        if (label != null) label.Text = ShopForActivities.Price(PackRow.Get(PackId));
     }
 
     public void UpdateVipScore(int score) => PackRow.UpdateVipScore(Owner, JsonTree.Create("score", score));
@@ -194,14 +194,14 @@ public partial class UIDiamondPass : XUI
             BuyPrompt();
             return;
         }
-        ActivityShop.Commerce?.GetPaymentPassReward(index, _ =>
+        ShopForActivities.Commerce?.GetPaymentPassReward(index, _ =>
         {
             UITaskReward.ShowGetRewardsFlowToTopLeft(items, null, null, null);
             Refresh();
         });
     }
 
-    private void Refresh() => ActivityShop.Commerce?.GetPaymentPassView(view =>
+    private void Refresh() => ShopForActivities.Commerce?.GetPaymentPassView(view =>
     {
         UpdatePropertySet(Change("paymentPass", view));
         if (EngineObject.Exists(this)) UpdataUI();

@@ -70,7 +70,7 @@ public partial class UIInvestmentsInfo : XUI
         base.OnStart();
         var get = Any("UpInfo")?.FindChild("GetDiamondBtn") ?? Any("GetDiamondBtn");
         if (get?.GetComponent<UILabel>() is { } gl) gl.Text = "[u]" + Localize("FUNDS_play_event11");
-        WidgetEx.SetListener(get, () => ActivityShop.Shop?.ShowStore());
+        WidgetEx.SetListener(get, () => ShopForActivities.Shop?.ShowStore());
         WidgetEx.SetListener(Any("Reduce"), () => SetAmount(Math.Max(0, m_amount - 1)));
         WidgetEx.SetListener(Any("Add"), () => SetAmount(Math.Min(m_largest, m_amount + 1)));
         m_slider = Any("NumSelectBar")?.FindChild("progress")?.GetComponent<UISlider>();

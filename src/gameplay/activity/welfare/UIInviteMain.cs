@@ -61,7 +61,7 @@ public partial class UIInviteMain : XUI
         s_prop.Value?.SetPropertyChangeEventListener(InviteController.ViewPath, this, _ => Refresh());
         WidgetEx.SetListener(m_invitePanel?.FindChild("ShareBtn"), Share);
         WidgetEx.SetListener(m_rulePanel?.FindChild("ShareBtn"), ShareLinkText);
-        WidgetEx.SetListener(m_rulePanel?.FindChild("Messenger"), () => ActivityShop.Commerce?.ShareLinkToMessenger(View.GetString("invite_link"), Localize("mobile_share_1")));
+        WidgetEx.SetListener(m_rulePanel?.FindChild("Messenger"), () => ShopForActivities.Commerce?.ShareLinkToMessenger(View.GetString("invite_link"), Localize("mobile_share_1")));
     }
 
     private void Bind(string tab, SceneObject panel)
@@ -199,11 +199,11 @@ public partial class UIInviteMain : XUI
     {
         if (string.IsNullOrEmpty(shortLink)) return;
         string link = shortLink;
-        InviteController.Of()?.ShareGetReward(_ => ActivityShop.Commerce?.ShareText(Localize("mobile_share_1"), link));
+        InviteController.Of()?.ShareGetReward(_ => ShopForActivities.Commerce?.ShareText(Localize("mobile_share_1"), link));
     }
 
     private void ShareLinkText() =>
-        ActivityShop.Commerce?.ShareText(Localize("mobile_share_1"),
+        ShopForActivities.Commerce?.ShareText(Localize("mobile_share_1"),
             ActivityCalendarKeys.FormatText(Localize("send_invitation_01"), Props.GetString("lord.nickName"), View.GetString("invite_link")));
 
     private void FillRecharge()

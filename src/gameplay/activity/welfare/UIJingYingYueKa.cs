@@ -91,8 +91,8 @@ public partial class UIJingYingYueKa : XUI
 
     public void UpdatePrices()
     {
-        SetText("btn_buy/OriginalPrice", ActivityShop.OriginalPrice(paymentCfg));
-        SetText("btn_buy/NowPrice", ActivityShop.Price(paymentCfg));
+        SetText("btn_buy/OriginalPrice", ShopForActivities.OriginalPrice(paymentCfg));
+        SetText("btn_buy/NowPrice", ShopForActivities.Price(paymentCfg));
         SetText("ContainerDrid/label_diamond", N(paymentCfg?.GetInt("diamond") ?? 0) + Localize("word_D"));
         SetText("Container/Container/Label", ActivityCalendarKeys.FormatText(Localize("otherDia"), paymentCfg?.GetInt("usual_giving_diamond") ?? 0));
     }
@@ -202,7 +202,7 @@ public partial class UIJingYingYueKa : XUI
         if (list != null)
         {
             list.Clear();
-            var daily = ActivityShop.Commerce?.EliteMonthCardReward() ?? new JsonTree();
+            var daily = ShopForActivities.Commerce?.EliteMonthCardReward() ?? new JsonTree();
             foreach (var id in daily.GetKeys().Where(k => daily.GetInt(k) >= 1)) Box(list, id, daily.GetInt(id));
             list.Layout(true);
         }
@@ -277,7 +277,7 @@ public partial class UIJingYingYueKa : XUI
 
     private void Renew()
     {
-        if (!(ActivityShop.Commerce?.IsRussia ?? false))
+        if (!(ShopForActivities.Commerce?.IsRussia ?? false))
         {
             Game.gameplay.player.ActorServices.ShowUI("XuFeiUI", JsonTree.Create("paymentId", CardId ?? string.Empty));
             return;
@@ -290,7 +290,7 @@ public partial class UIJingYingYueKa : XUI
     }
 
     /// <summary>The stored-value centre with the month cards as its "rewardData", recentred on "5000" when offered, else "1002".</summary>
-    private static void OpenShop() => ActivityShop.Shop?.GetStoredValueInfo(info =>
+    private static void OpenShop() => ShopForActivities.Shop?.GetStoredValueInfo(info =>
         RynActivityController.Of()?.ViewAccumulateReward(month =>
         {
             var tree = info?.Clone() ?? new JsonTree();

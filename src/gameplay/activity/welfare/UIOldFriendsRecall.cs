@@ -94,7 +94,7 @@ public partial class UIOldFriendsRecall : XUI
         var view = View;
         string text = ActivityCalendarKeys.FormatText(Localize("callBackInvitedMailDesc"), Props.GetString("lord.name"), Localize("level_mod_empire2"),
             view.GetString("android_download_url"), view.GetString("code"));
-        ActivityShop.Commerce?.ShareText(Localize("callBackInvitedMailTitle"), text);
+        ShopForActivities.Commerce?.ShareText(Localize("callBackInvitedMailTitle"), text);
     }
 
     private static void SetLabel(SceneObject root, string path, string text)

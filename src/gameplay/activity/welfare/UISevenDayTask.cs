@@ -443,7 +443,7 @@ public partial class UISevenDayTask : XUI
                 break;
             case 27: UIMgr.ShowMessage(Localize("msg_code_702")); break;
             case 28: UIPubLottery.Show(); break;
-            case 34: ActivityShop.Shop?.ShowStore(); break;
+            case 34: ShopForActivities.Shop?.ShowStore(); break;
             case 35:
                 string idu = city?.GetBarrackBuildIdu();
                 if (!string.IsNullOrEmpty(idu)) UITrainingSoldier.Show(idu);
@@ -459,7 +459,7 @@ public partial class UISevenDayTask : XUI
             case 46: case 110: ActorServices.ShowUI("MysteryStoreShopUI", JsonTree.Create("ShopType", "PreferentialShop")); break;
             case 48: RynCityController.ShowBuildUpgradePanel("1"); break;
             case 101: case 103: case 105: case 106: case 107: case 108: case 109: case 112: case 113: WorldEnter.Show(); break;
-            case 102: ActivityShop.Shop?.ShowShipShop(); break;
+            case 102: ShopForActivities.Shop?.ShowShipShop(); break;
             case 104: UICityDefenseWall.Show("2"); break;
             case 111:
                 if (city?.FindBuild("B1", false) is { Length: > 0 } b1) ZhuChengCityController.MoveToBuildIdu(b1, _ => { }, true, false);

@@ -440,7 +440,7 @@ public partial class UIWeekCard : XUI
                 WidgetEx.SetGrey(btn, false);
                 label?.SetActive(true);
                 received?.SetActive(false);
-                SetText(label, ActivityShop.Price(curPaymentData.PaymentCfg));
+                SetText(label, ShopForActivities.Price(curPaymentData.PaymentCfg));
                 WidgetEx.SetListener(btn, ConfirmBuy);
             }
         }
@@ -508,7 +508,7 @@ public partial class UIWeekCard : XUI
     {
         var offer = curPaymentData;
         if (offer == null) return;
-        string price = ActivityShop.Price(offer.PaymentCfg);
+        string price = ShopForActivities.Price(offer.PaymentCfg);
         UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("buyWeekPass"), price), MessageBoxMode.CUSTOM_CLOSE,
             new List<string> { Localize("word_ok"), Localize("word_cancel") }, new List<string> { "btn_lvse", "btn_chengse" }, r =>
             {

@@ -97,7 +97,7 @@ public partial class UIWelfareActivity
         WidgetEx.SetListener(btn, state switch
         {
             FundButton.Locked => () => UIMgr.ShowMessageBox(Localize("FUNDS_play_event9"), MessageBoxMode.CUSTOM_CLOSE,
-                new List<string> { Localize("lord_talents_9") }, r => { if ((r?.GetInt("btnIndex") ?? 0) == 1) ActivityShop.Shop?.ShowStore(); }, 0, 4, string.Empty),
+                new List<string> { Localize("lord_talents_9") }, r => { if ((r?.GetInt("btnIndex") ?? 0) == 1) ShopForActivities.Shop?.ShowStore(); }, 0, 4, string.Empty),
             FundButton.Receive => () =>
             {
                 PlaySound(UICelebration.ClaimSound, UICelebration.ClaimChannel);

@@ -172,7 +172,7 @@ public partial class UIHeroRaise : XUI
         var view = (e?.ps ?? viewData ?? new JsonTree()).GetString("viewName");
         if (string.IsNullOrEmpty(view)) view = Const.SelectedPack;
         if (m_toggleEx == null || !m_toggleEx.SetTab(view)) OnClick(view);
-        ActivityShop.Commerce?.ReplacementOrder();
+        ShopForActivities.Commerce?.ReplacementOrder();
     }
 
     public void RefreshView(XEvent e = null)

@@ -36,7 +36,7 @@ public class CommerceForActivitiesTests : IDisposable
         var vip = new SceneObject("VIPScore", root);
         var label = new SceneObject("label_score", vip).AddComponent<UILabel>();
         label.Text = "old";
-        if (withScore) ActivityShop.Commerce.AddVipScore(vip);
+        if (withScore) ShopForActivities.Commerce.AddVipScore(vip);
         return (root, vip, label);
     }
 
@@ -61,7 +61,7 @@ public class CommerceForActivitiesTests : IDisposable
         {
             Wiring.Provide<ICommerceForCity>(null);
             Wiring.Provide<ICommerceForActivities>(null);
-            Assert.Equal(string.Empty, ActivityShop.Price(JsonTree.Parse("{\"price\":4.99}")));
+            Assert.Equal(string.Empty, ShopForActivities.Price(JsonTree.Parse("{\"price\":4.99}")));
             Assert.False(PackRow.ShowsRedDiamondPrice());
             PackRow.MoneyPurchase("missing");
             Assert.Empty(w.Screens.Shown);

@@ -248,7 +248,7 @@ public partial class UICelebrationPark : XUI
         RynItemController.FlowAddItemToPosition(syncItem, m_recyclePoint?.Transform.Position ?? default, null);
     }
 
-    private void Buy(int count) => ActivityShop.Shop?.ShowBuyItems(DICE, Math.Max(1, count), _ => { if (IsAlive) UpdateDiceNum(); });
+    private void Buy(int count) => ShopForActivities.Shop?.ShowBuyItems(DICE, Math.Max(1, count), _ => { if (IsAlive) UpdateDiceNum(); });
 
     /// <summary>Type 1 throws once (free once a day), type 2 ten times; without dice enough the buy dialog opens.</summary>
     public void RollDice(int type)

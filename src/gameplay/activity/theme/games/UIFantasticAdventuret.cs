@@ -89,7 +89,7 @@ public partial class UIFantasticAdventuret : XUI
             m_data = d;
             SetRewardRedPoint(d);
         }));
-        WidgetEx.SetListener(Sub("DIV/Add"), () => ActivityShop.Shop?.ShowStore());
+        WidgetEx.SetListener(Sub("DIV/Add"), () => ShopForActivities.Shop?.ShowStore());
         InitPopupList();
     }
 

@@ -81,7 +81,7 @@ public partial class UILuckyLinkTask : XUI
         {
             case 2: TaskManager.JumpDailyTask(101); CloseView(); break;
             case 3: TaskManager.JumpDailyTask(28); CloseView(); break;
-            case 4: ActivityShop.Shop?.ShowStore(); CloseView(); break;
+            case 4: ShopForActivities.Shop?.ShowStore(); CloseView(); break;
             case 14: TaskManager.JumpDailyTask(105); CloseView(); break;
             case 15: TaskManager.JumpDailyTask(6); CloseView(); break;
             case 16: UIWorldMap.Show(); break;

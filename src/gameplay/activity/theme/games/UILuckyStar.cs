@@ -70,7 +70,7 @@ public partial class UILuckyStar : XUI
         WidgetEx.SetListener(Sub("AddBtnPopup/bgBtn"), () => UpdatemAddBtnPopup(false));
         WidgetEx.ClearListener(Sub("Close"));
         WidgetEx.SetListener(Sub("Close"), OnEscape);
-        WidgetEx.SetListener(Sub("FragmentsInfo/BuyBtn"), () => ActivityShop.Shop?.ShowStore());
+        WidgetEx.SetListener(Sub("FragmentsInfo/BuyBtn"), () => ShopForActivities.Shop?.ShowStore());
         OnPush<ACK_SYS_NOTICE_PAY>(this, _ => { if (IsShown) OnPayNotice(null); });
     }
 

@@ -53,11 +53,11 @@ public partial class UIMineralTycoonStore : XUI
             el.Name = id;
             WidgetEx.SetSpriteName(el.FindChild("Icon")?.GetComponent<UISprite>(), GetIcon(i));
             CommonUi.SetText(el, "Num", Localization.Get("minerCarSix", row.GetInt("item.MINERAL_ACCELERATOR")));
-            CommonUi.SetText(el, "Price", ActivityShop.Price(row));
+            CommonUi.SetText(el, "Price", ShopForActivities.Price(row));
             ActivityController.UpdateLuckyStarItem(id, row, el.FindChild("LuckyStarInfo"));
             string pack = id;
             var packRow = row;
-            WidgetEx.SetListener(el.FindChild("BuyBtn"), () => ActivityShop.Shop?.BuyItem(pack, _ => ActivityShop.Commerce?.RequestPayFor(pack, packRow), true, packRow));
+            WidgetEx.SetListener(el.FindChild("BuyBtn"), () => ShopForActivities.Shop?.BuyItem(pack, _ => ShopForActivities.Commerce?.RequestPayFor(pack, packRow), true, packRow));
         }
     }
 }

@@ -72,14 +72,14 @@ public static class PackRow
         if (go == null) return;
         int score = row?.GetInt("score") ?? 0;
         go.SetActive(score >= 1);
-        if (score >= 1) ActivityShop.Commerce?.SetVipScore(go, score);
+        if (score >= 1) ShopForActivities.Commerce?.SetVipScore(go, score);
     }
 
     /// <summary>Whether the red-diamond price replaces the money price.</summary>
     public static bool ShowsRedDiamondPrice()
     {
         if (!(FeatureController.Of()?.CheckFeatureIsUnlock("D_1") ?? false)) return false;
-        return ActivityShop.Commerce?.ShowsRedDiamondPrice ?? false;
+        return ShopForActivities.Commerce?.ShowsRedDiamondPrice ?? false;
     }
 
     /// <summary>Shows "ContainerRedD" with the red-diamond price, or the money price label.</summary>
@@ -91,7 +91,7 @@ public static class PackRow
         if (red && container?.GetComponentInChildren<UILabel>(true) is { } l) l.Text = (row?.GetInt("price_D_R") ?? 0).ToString(CultureInfo.InvariantCulture);
         if (priceLabel == null) return;
         priceLabel.Owner.SetActive(!red);
-        priceLabel.Text = ActivityShop.Price(row);
+        priceLabel.Text = ShopForActivities.Price(row);
     }
 
     /// <summary>One cell per reward entry in "ItemList": the box (VIP points by their icon) with its name, the count below.</summary>
@@ -124,7 +124,7 @@ public static class PackRow
 
     /// <summary>The buy step: the shop's purchase request, then the store purchase of the row.</summary>
     public static void Buy(string paymentId, bool needPopupReward) =>
-        ActivityShop.Shop?.BuyItem(paymentId, _ => MoneyPurchase(paymentId), needPopupReward);
+        ShopForActivities.Shop?.BuyItem(paymentId, _ => MoneyPurchase(paymentId), needPopupReward);
 
     /// <summary>Hands a clone of the pack's row, with its "recharge_id", to the store.</summary>
     public static void MoneyPurchase(string paymentId)
@@ -133,6 +133,6 @@ public static class PackRow
         if (row == null) return;
         var sku = row.Clone();
         sku.SetString("recharge_id", paymentId);
-        ActivityShop.Shop?.RequestPay(sku);
+        ShopForActivities.Shop?.RequestPay(sku);
     }
 }

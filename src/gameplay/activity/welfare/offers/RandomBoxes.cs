@@ -34,8 +34,8 @@ public static class RandomBoxes
 
     public static void DrawPrices(SceneObject down, JsonTree box)
     {
-        SetLabel(down, "originalPrice", ActivityShop.OriginalPrice(box));
-        SetLabel(down, "price", ActivityShop.Price(box));
+        SetLabel(down, "originalPrice", ShopForActivities.OriginalPrice(box));
+        SetLabel(down, "price", ShopForActivities.Price(box));
     }
 
     /// <summary>

@@ -130,7 +130,7 @@ public partial class UIComeBackStoredValue : XUI
         {
             if (m_curPage >= 0 && m_curPage < m_activityList_data.Count) BuyItem(m_activityList_data[m_curPage].GetString("id"));
         });
-        WidgetEx.SetListener(Ui.FindChild("BtnDiamond"), () => ActivityShop.Commerce?.ShowRedDiamondAd());
+        WidgetEx.SetListener(Ui.FindChild("BtnDiamond"), () => ShopForActivities.Commerce?.ShowRedDiamondAd());
         WidgetEx.SetListener(Ui.FindChild("ContainerMonthTip/Icon"), OnMonthTip);
         if (GlobalManager.eventService is { } bus)
         {
@@ -167,7 +167,7 @@ public partial class UIComeBackStoredValue : XUI
         Info?.SetActive(false);
         UpdateOnlineReward();
         ShowList(1);
-        ActivityShop.Commerce?.ReplacementOrder();
+        ShopForActivities.Commerce?.ReplacementOrder();
         if (!RynActivityController.IsBuyMonthCard(MainActorController.MonthCard)) m_mainActor?.LoadAudienceAd();
         UpdateMonthTip();
         UpdateRedDiamond();
@@ -511,10 +511,10 @@ public partial class UIComeBackStoredValue : XUI
         var row = PackRow.Get(id) ?? new JsonTree();
         string type = row.GetString("type");
         var buy = bar.FindChild("BuyBtn");
-        SetLabel(buy, "OriginalPrice", ActivityShop.OriginalPrice(row));
+        SetLabel(buy, "OriginalPrice", ShopForActivities.OriginalPrice(row));
         var now = buy?.FindChild("NowPrice")?.GetComponent<UILabel>();
-        if (now != null) now.Text = ActivityShop.Price(row);
-        bool red = (m_feature?.CheckFeatureIsUnlock("D_1") ?? false) && PackRow.ShowsRedDiamondPrice() && (ActivityShop.Commerce?.CanBuyWithRedDiamonds(row, id) ?? false);
+        if (now != null) now.Text = ShopForActivities.Price(row);
+        bool red = (m_feature?.CheckFeatureIsUnlock("D_1") ?? false) && PackRow.ShowsRedDiamondPrice() && (ShopForActivities.Commerce?.CanBuyWithRedDiamonds(row, id) ?? false);
         var redBox = buy?.FindChild("ContainerRedD");
         redBox?.SetActive(red);
         if (red) SetLabel(redBox, "label_red_d", row.GetInt("price_D_R").ToString(CultureInfo.InvariantCulture));
@@ -607,7 +607,7 @@ public partial class UIComeBackStoredValue : XUI
 
     public void BuyItem(string id)
     {
-        if (!string.IsNullOrEmpty(id)) ActivityShop.Shop?.BuyItem(id, null, true);
+        if (!string.IsNullOrEmpty(id)) ShopForActivities.Shop?.BuyItem(id, null, true);
     }
 
     public void RenewMonthCard(string id)

@@ -212,8 +212,8 @@ public partial class UIFirstPayPackage : XUI
         {
             m_btn?.SetActive(true);
             m_priceInfo?.SetActive(true);
-            CommonUi.SetText(m_priceInfo, "oldPrice", ActivityShop.OriginalPrice(paymentCfg));
-            CommonUi.SetText(m_priceInfo, "newPrice", ActivityShop.Price(paymentCfg));
+            CommonUi.SetText(m_priceInfo, "oldPrice", ShopForActivities.OriginalPrice(paymentCfg));
+            CommonUi.SetText(m_priceInfo, "newPrice", ShopForActivities.Price(paymentCfg));
             WidgetEx.SetListener(m_btn, () => PackRow.Buy(PackId, false));
         }
         else if (state.GetInt64(curSelect) != 0) m_received?.SetActive(true);
@@ -288,7 +288,7 @@ public partial class UIFirstPayPackage : XUI
     /// <summary>The offer the pay notice left pending goes first; else the one the last claim named.</summary>
     public override void ClosePopUp()
     {
-        string pending = ActivityShop.Commerce?.ClosePopType() ?? string.Empty;
+        string pending = ShopForActivities.Commerce?.ClosePopType() ?? string.Empty;
         if (pending.Length > 0) CityMgr.PaymentPopUp(pending);
         else if (!string.IsNullOrEmpty(pop_type))
         {

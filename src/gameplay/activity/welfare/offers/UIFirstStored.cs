@@ -61,7 +61,7 @@ public partial class UIFirstStored : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(Any("ImmediatlyStoredBtn"), () => ActivityShop.Shop?.BuyItem(paymentId, null, true));
+        WidgetEx.SetListener(Any("ImmediatlyStoredBtn"), () => ShopForActivities.Shop?.BuyItem(paymentId, null, true));
         var props = s_prop.Value;
         props?.SetPropertyChangeEventListener("payment_first.quick_id", this, _ => { if (IsActive) UpdateUI(); });
         props?.SetPropertyChangeEventListener("payment_first.h7_id", this, _ => { if (IsActive) UpdateUI(); });
@@ -86,7 +86,7 @@ public partial class UIFirstStored : XUI
     /// <summary>The pending offer of a purchase goes on to the pay chain.</summary>
     public override void ClosePopUp()
     {
-        string pending = ActivityShop.Commerce?.ClosePopType() ?? string.Empty;
+        string pending = ShopForActivities.Commerce?.ClosePopType() ?? string.Empty;
         if (pending.Length > 0) Game.gameplay.castle.scene.CityMgr.PaymentPopUp(pending);
     }
 
@@ -123,7 +123,7 @@ public partial class UIFirstStored : XUI
         PackRow.UpdateVipScore(Owner, row);
         PackRow.FillRewardList(Any("ItemList")?.GetComponent<XList>(), PackRow.RewardEntries(row));
         if (Any("discount")?.GetComponent<UILabel>() is { } discount) discount.Text = PackRow.DiscountText(row);
-        if (Any("oldPirce")?.GetComponent<UILabel>() is { } old) old.Text = ActivityShop.OriginalPrice(row);
+        if (Any("oldPirce")?.GetComponent<UILabel>() is { } old) old.Text = ShopForActivities.OriginalPrice(row);
         if (Any("LuckyStarInfo") is { } lucky) ActivityController.UpdateLuckyStarItem(paymentId, row, lucky);
     }
 }

@@ -126,8 +126,8 @@ public partial class UIFlashSale : XUI
         SetLabel(xSubObject("DesLabel"), PackRow.ValueTip(row));
         FillItems(row);
         var buy = Sub("ImmediatlyStoredBtn");
-        SetLabel(buy?.FindChild("OriginalPrice"), ActivityShop.OriginalPrice(row));
-        SetLabel(buy?.FindChild("NowPrice"), ActivityShop.Price(row));
+        SetLabel(buy?.FindChild("OriginalPrice"), ShopForActivities.OriginalPrice(row));
+        SetLabel(buy?.FindChild("NowPrice"), ShopForActivities.Price(row));
         buy?.FindChild("NowPrice")?.SetActive(true);
         buy?.FindChild("ContainerRedD")?.SetActive(false);
         PackRow.UpdateVipScore(Owner, row);

@@ -157,7 +157,7 @@ public partial class UILimitBuyGift : XUI
         }
         else
         {
-            SetLabel(btn, "Label", ActivityShop.Price(row));
+            SetLabel(btn, "Label", ShopForActivities.Price(row));
             WidgetEx.SetListener(btn, () => PackRow.Buy(id, false));
         }
         FillItems(cell, free ? ConfigManager.GetConfig("libao_free_store", t.Key) ?? new JsonTree() : row.GetSubJsonTree("item") ?? new JsonTree());

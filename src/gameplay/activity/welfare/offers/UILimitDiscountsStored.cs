@@ -102,8 +102,8 @@ public partial class UILimitDiscountsStored : XUI
         if (list != null)
             foreach (var w in list)
                 if (w.Owner.GetComponentInChildren<XRynViewBox>(true) is { m_itemId: "icon_vipjifen" } vip) WidgetEx.SetListener(vip.Owner, null);
-        SetLabel("oldPrice", ActivityShop.OriginalPrice(row));
-        SetLabel("newPrice", ActivityShop.Price(row));
+        SetLabel("oldPrice", ShopForActivities.OriginalPrice(row));
+        SetLabel("newPrice", ShopForActivities.Price(row));
     }
 
     private void SetLabel(string path, string text)

@@ -223,7 +223,7 @@ public partial class UIComeBackActivity : XUI
                     // one request at a time: a second tap while the view is on its way waits for the same reply
                     if (m_storedValuePending) break;
                     m_storedValuePending = true;
-                    ActivityShop.Shop?.GetStoredValueInfo(view =>
+                    ShopForActivities.Shop?.GetStoredValueInfo(view =>
                     {
                         m_storedValuePending = false;
                         m_storedValueData = view ?? new JsonTree();

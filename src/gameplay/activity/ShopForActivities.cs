@@ -8,7 +8,7 @@ namespace Game.gameplay.activity;
 /// The shop above the activities, as wired at boot; null in a run that wired no shop, where nothing is bought or
 /// shown and a pack's price reads empty.
 /// </summary>
-public static class ActivityShop
+public static class ShopForActivities
 {
     /// <summary>The diamonds, the store and the payment packs, as the city asks them.</summary>
     public static ICommerceForCity Shop => Wiring.Get<ICommerceForCity>();
