@@ -98,6 +98,8 @@ public static class GameRoot
         Wiring.Provide<IGameForSocial>(new GameForSocial());
         Wiring.Provide<IGameForCommerce>(new GameForCommerce());
         Wiring.Provide<IGameForActivities>(new GameForActivities());
+        // the activities' questions to the shop above them
+        Wiring.Provide<ICommerceForActivities>(new CommerceForActivities());
 
         LoginWiring.Register();
 

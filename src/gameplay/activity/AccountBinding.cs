@@ -8,7 +8,6 @@ using Game.core.time;
 using Game.gameplay.activity.requests;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Game.net;
 using Game.ui.guide;
@@ -48,7 +47,7 @@ public sealed class AccountBinding : ActivityPart
             cb?.Invoke(reply);
             UIMgr.instance?.eventService?.FireEvent(CommonEventName.Update_Email_Bind, new JsonTree());
             // the address that was sent, not the reply's
-            FirebaseMgr.LogDeviceConversionMeasurementWithEmailAddress(mail ?? string.Empty);
+            ShopForActivities.Commerce?.LogConversionEmail(mail ?? string.Empty);
         });
 
     /// <summary>Asks the server to mail a binding code to the address (surrounding spaces dropped); change 1 replaces a bound address.</summary>

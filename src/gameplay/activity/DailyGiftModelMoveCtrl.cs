@@ -1,7 +1,6 @@
 using Game.gameplay.activity.welfare.offers;
 using System.Numerics;
 using Engine;
-using Game.gameplay.commerce;
 
 namespace Game.gameplay.activity;
 

@@ -1,8 +1,5 @@
-using Game.gameplay.commerce.shop;
 using System.Numerics;
 using Engine;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity;
 
@@ -57,8 +54,8 @@ public class HeroModelMoveCtrl : GiftWalker
         Log.Info("HeroModelMoveCtrl OnClick3D");
         switch (HId)
         {
-            case "H23": UIStoredValueNew.ShowInQueue("quick", "2", true); break;
-            case "H10": UIStoredValueNew.ShowInQueue("quick", "3", true); break;
+            case "H23": ShopForActivities.Shop?.ShowStoreInQueue("quick", "2", true); break;
+            case "H10": ShopForActivities.Shop?.ShowStoreInQueue("quick", "3", true); break;
         }
     }
 }

@@ -4,7 +4,6 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.resource;
-using Game.gameplay.commerce.sdk;
 using Game.ui.guide;
 using Game.ui.rewards;
 using static Game.gameplay.player.ActorServices;
@@ -42,7 +41,7 @@ public partial class InviteController : XActorBehaviour
             UpdateRedPoint();
             s_prop.Value?.SetPropertyChangeEventListener(ViewPath, this, _ => UpdateRedPoint());
         }
-        ReportInviter(FirebaseMgr.deepLink, Props.GetString("lord.uidk"));
+        ReportInviter(ShopForActivities.Commerce?.DeepLink ?? string.Empty, Props.GetString("lord.uidk"));
     }
 
     private static void UpdateRedPoint() => SetHandleState(RedPoint, Props.GetInt(SharePath) == 0);
@@ -142,7 +141,6 @@ public partial class InviteController : XActorBehaviour
         var cfg = ResourceManager.serverConfig;
         string android = cfg.GetString("firebase_dynamic_android_package_name");
         string ios = cfg.GetString("firebase_dynamic_ios_package_name");
-        FirebaseMgr.CreateShortDynamicLink(cfg.GetString("firebase_dynamic_domain"),
-            string.IsNullOrEmpty(android) ? FirebaseMgr.AndroidPackage : android, string.IsNullOrEmpty(ios) ? FirebaseMgr.IosPackage : ios, longLink, cb);
+        ShopForActivities.Commerce?.CreateShortLink(cfg.GetString("firebase_dynamic_domain"), android, ios, longLink, cb);
     }
 }

@@ -3,7 +3,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.net;
-using Game.gameplay.commerce.sdk;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 

@@ -9,8 +9,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.alliance.core;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.events;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;
@@ -25,7 +23,6 @@ using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
-using Game.gameplay.commerce.pay;
 using RynPb3;
 using Game.core.behaviour;
 
@@ -41,7 +38,6 @@ public abstract partial class TransportCartScreen : XUI
     private static readonly Need<ActivityController> s_activity = new();
     private static readonly Need<GuideController> s_guide = new();
     private static readonly Need<MainActorController> s_mainActor = new();
-    private static readonly Need<RynShopController> s_rynShop = new();
 
     protected abstract string PaymentId { get; }
     protected abstract string RewardTable { get; }
@@ -67,7 +63,6 @@ public abstract partial class TransportCartScreen : XUI
     public UIToggleEx m_toggle;
     public JsonTree m_data = new();
     public ActivityController m_actCtr;
-    public RynShopController m_rynShopCtrl;
     public GuideController m_guideCtrl;
     public SceneObject m_oneKeyGet;
     public SceneObject m_ingInfo, m_foodQuestInfoe, m_rankInfo;
@@ -88,7 +83,6 @@ public abstract partial class TransportCartScreen : XUI
     {
         base.OnStart();
         m_actCtr = s_activity.Value;
-        m_rynShopCtrl = s_rynShop.Value;
         m_guideCtrl = s_guide.Value;
         m_oneKeyGet = xSubObject("OneKeyGet");
         m_ingInfo = xSubObject("IngInfo");
@@ -219,13 +213,13 @@ public abstract partial class TransportCartScreen : XUI
         else ActivityController.UpdateLuckyStarItem(PaymentId, ConfigManager.GetConfig("payment_pc_h5", PaymentId), lucky);
     }
 
-    public void UpdatePrice() => SetText(Owner, "PriceLbl", PayController.GetPrice(PayController.price, ConfigManager.GetConfig("payment_pc_h5", PaymentId)));
+    public void UpdatePrice() => SetText(Owner, "PriceLbl", ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5", PaymentId)));
 
-    public void BuyPassCard() => RynShopController.BuyItem(PaymentId, _ =>
+    public void BuyPassCard() => ShopForActivities.Shop?.BuyItem(PaymentId, _ =>
     {
         var row = ConfigManager.GetConfig("payment_pc_h5", PaymentId)?.Clone() ?? new JsonTree();
         row.SetString("recharge_id", PaymentId);
-        PayController.RequestPay(row);
+        ShopForActivities.Shop?.RequestPay(row);
     }, true, null);
 
     private void ShowBuyMore() =>

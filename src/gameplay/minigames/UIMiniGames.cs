@@ -1,3 +1,4 @@
+using Game.gameplay.activity;
 using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using System.Globalization;
@@ -87,7 +88,7 @@ public partial class UIMiniGames : XUI
         props?.SetPropertyChangeEventListener("ad_get_num", this, _ => RefreshAd());
         props?.SetPropertyChangeEventListener("highAttack.rewardFlag", this, _ => RefreshRed());
         props?.SetPropertyChangeEventListener("dungeonView.gj_start_time", this, _ => RefreshRed());
-        CommonUi.OnClick(Owner, "scoreArea/addBtn", Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show);
+        CommonUi.OnClick(Owner, "scoreArea/addBtn", () => ActorServices.ShowUI("BuyStaminaUI", new JsonTree()));
         CommonUi.OnClick(Owner, "adBtn", ClickAd);
         GlobalManager.eventService?.SetEventListener("Update_Stamina", this, _ => RefreshStamina(), false);
         GlobalManager.eventService?.SetEventListener("AD_LOAD_COMPLETE", this, OnAdLoadComplete, false);
@@ -301,7 +302,7 @@ public partial class UIMiniGames : XUI
         }
         if (Stamina < row.GetInt("need_power"))
         {
-            Game.gameplay.commerce.shop.stamina.UIBuyStamina.Show();
+            ActorServices.ShowUI("BuyStaminaUI", new JsonTree());
             return;
         }
         var island = row.GetInt("island");

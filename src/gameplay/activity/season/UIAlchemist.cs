@@ -7,7 +7,6 @@ using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.activity;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -19,7 +18,6 @@ using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
 
 using Game.gameplay.alliance.ancient;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.season;
 
@@ -64,17 +62,17 @@ public partial class UIAlchemist : AlchemistScreenBase
     protected override void ShowRank() => UIAlchemistLevelRank.Show();
 
     protected override void AskBuy(JsonTree row, Action buy) =>
-        UIBuyItemMessageBox.Show("icon_lianjinzhi", row.GetInt("cost_num"), Localization.Get("buyOrGetOut"), ps =>
+        ShopForActivities.Commerce?.ShowPriceCheckBox("icon_lianjinzhi", row.GetInt("cost_num"), Localization.Get("buyOrGetOut"), ps =>
         {
             m_hideBuyTips = ps?.GetBool("checkbox_value") ?? false;
             buy();
-        }, true, string.Empty, 0);
+        });
 
     /// <summary>The number dialog within the purchases left and what the currency pays; then the purchase.</summary>
     public override void AlchemistBuyBakeMasterItem(string id, JsonTree row, long residue)
     {
         string item = row.GetString("item");
-        UIBuyItemsOtherCurrency.ShowUI(item, row.GetInt("cost_num"), (int)Math.Min(int.MaxValue, m_data.GetInt64("point")), "icon_lianjinzhi", 1,
+        ShopForActivities.Commerce?.ShowBuyItemsOtherCurrency(item, row.GetInt("cost_num"), (int)Math.Min(int.MaxValue, m_data.GetInt64("point")), "icon_lianjinzhi", 1,
             (int)Math.Clamp(residue, 0, int.MaxValue), ps =>
             {
                 int count = ps?.GetInt("count") ?? 0;

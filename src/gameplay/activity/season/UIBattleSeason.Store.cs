@@ -5,13 +5,11 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.season;
 
@@ -102,7 +100,7 @@ public partial class UIBattleSeason
             UIMgr.ShowMessage(Localize("Maincity_401"));
             return;
         }
-        UIBuyItemsOtherCurrency.ShowUI(item, price, score, SeasonPointSprite, 1, limit - bought, new XUIEventCallback(this, ps =>
+        ShopForActivities.Commerce?.ShowBuyItemsOtherCurrency(item, price, score, SeasonPointSprite, 1, limit - bought, new XUIEventCallback(this, ps =>
         {
             int count = ps?.GetInt("count") ?? 0;
             if (count < 1) return;

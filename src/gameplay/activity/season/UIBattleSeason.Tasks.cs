@@ -9,7 +9,6 @@ using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.kingdom;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce.sdk;
 using Game.gameplay.player;
 using Game.gameplay.takeover.modes;
 using Game.gameplay.world;
@@ -295,7 +294,7 @@ public partial class UIBattleSeason
     {
         string url = reply?.GetString("url") ?? string.Empty;
         if (url.Length == 0) return;
-        MessengerMgr.SystemShareText(Localize("mobile_share_1"), url);
+        ShopForActivities.Commerce?.ShareText(Localize("mobile_share_1"), url);
         m_rynActivityCtrl?.ReqFinishShareTask(new XUIEventCallback(this, _ =>
         {
             m_data = Props.GetSubJsonTree(RynActivityController.SeasonPath) ?? m_data;

@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.commerce.shop;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.dialogs;
@@ -17,7 +16,6 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.buying;
 using RynPb3;
 using Game.core.behaviour;
 
@@ -405,9 +403,14 @@ public partial class UIBattleSeason : XUI
         WidgetEx.SetGrey(btn, bought);
         string pack = m_data.GetString("times.e_pack");
         if (bought) WidgetEx.ClearListener(btn);
-        else WidgetEx.SetListener(btn, () => UIBuyGiftQuickPath.Show(pack, new XUIEventCallback(this, ps =>
+        else WidgetEx.SetListener(btn, () =>
         {
-            if (ps?.GetInt("state") == 1) UpdateBattleSeasonUI();
-        }).Callback, Localize("pass_exp_desc3")));
+            var ps = JsonTree.Create("paymentId", pack ?? string.Empty, "title", Localize("pass_exp_desc3"));
+            ps.SetObject("cb", new XUIEventCallback(this, r =>
+            {
+                if (r?.GetInt("state") == 1) UpdateBattleSeasonUI();
+            }).Callback);
+            Game.gameplay.player.ActorServices.ShowUI("BuyGiftQuickPathUI", ps);
+        });
     }
 }

@@ -6,11 +6,8 @@ using Game.core.events;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.season;
 
@@ -42,7 +39,7 @@ public partial class UIBattleSeasonBuySeason : XUI
                  })
         {
             var b = xSubObject(side + "/" + btn);
-            UIDailyActivity.SetLabel(b?.FindChild("Label"), PayController.GetPrice(PayController.price, ConfigManager.GetConfig("payment_pc_h5", pack)));
+            UIDailyActivity.SetLabel(b?.FindChild("Label"), ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5", pack)));
             if (b?.GetComponent<UIButton>() is { } ub) ub.IsEnabled = open;
             WidgetEx.SetGrey(b, !open);
             string id = pack;
@@ -63,7 +60,7 @@ public partial class UIBattleSeasonBuySeason : XUI
     public void OnBuy(string paymentId)
     {
         if ((Props.GetSubJsonTree(RynActivityController.SeasonPath)?.GetInt("pay") ?? 0) >= 1) return;
-        UIMgr.ShowOKCancelCloseMessageBox(Localize("gamePassBuyConfirm"), () => RynShopController.BuyItem(paymentId, null, true, null), null, string.Empty, 0);
+        UIMgr.ShowOKCancelCloseMessageBox(Localize("gamePassBuyConfirm"), () => ShopForActivities.Shop?.BuyItem(paymentId, null, true, null), null, string.Empty, 0);
     }
 
     /// <summary>The first premium reward of every core level, summed by item in the order first met.</summary>

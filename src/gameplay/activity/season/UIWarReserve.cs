@@ -24,7 +24,6 @@ public partial class UIWarReserve : XUI
 {
     private static readonly Need<ActivityController> s_activity = new();
     private static readonly Need<PropController> s_prop = new();
-    private static readonly Need<RynShopController> s_rynShop = new();
 
     public const string UI_NAME = "WarReserveUI";
     public const string ThemeUI = "ThemeActivitiesUI";
@@ -34,7 +33,6 @@ public partial class UIWarReserve : XUI
 
     public JsonTree m_data;
     public ActivityController m_actCtr;
-    public RynShopController m_rynShopCtrl;
     public PropController m_propCtrl;
     public UICenterXListOnScrollView m_centerXlist;
     public SceneObject m_content;
@@ -60,7 +58,6 @@ public partial class UIWarReserve : XUI
     {
         base.OnStart();
         m_actCtr ??= s_activity.Value;
-        m_rynShopCtrl ??= s_rynShop.Value;
         m_propCtrl ??= s_prop.Value;
         m_centerXlist = xSubObject("PreviewPanel")?.GetComponentInChildren<UICenterXListOnScrollView>(true);
         if (m_centerXlist != null) m_centerXlist.springStrength = 8f;
@@ -350,7 +347,7 @@ public partial class UIWarReserve : XUI
             UpdateUI();
         }).Callback);
         if (GetUnOpenCellNum() > 0)
-            RynShopController.UseDiamond(Rule.GetInt64("arms_reset_cost"), send, string.Empty, EUseDiamondTipFlag.WAR_RESERVE_RESET_BUTTON, true, true);
+            ShopForActivities.Shop?.UseDiamond(Rule.GetInt64("arms_reset_cost"), send, string.Empty, EUseDiamondTipFlag.WAR_RESERVE_RESET_BUTTON, true, true);
         else send();
     }
 

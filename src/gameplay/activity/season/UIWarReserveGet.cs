@@ -144,7 +144,7 @@ public partial class UIWarReserveGet : XUI
             return;
         }
         var (_, price) = count == 1 ? m_one : m_ten;
-        RynShopController.UseDiamond(price, () => ActivityController.WarReserveBuyBoxes(new XUIEventCallback(this, reply =>
+        ShopForActivities.Shop?.UseDiamond(price, () => ActivityController.WarReserveBuyBoxes(new XUIEventCallback(this, reply =>
         {
             UITaskReward.ShowGetRewardsFlowToTopLeft(JsonTree.Create("ARMS", count), null, null, null);
             m_data.SetInt64("arms", reply.GetInt64("arms"));

@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

@@ -4,7 +4,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.world.skin;
 using Game.ui;
 using Game.ui.dialogs;
@@ -12,7 +11,6 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.season;
 
@@ -67,7 +65,7 @@ public partial class UIWatchStar
 
     private void BuySky(SkyRow r)
     {
-        UIBuyItemsExtend.ShowUI(r.Goods, r.Row.GetString("need_item"), r.Price, 1, (int)SkyMostCount(r.Own, r.Price, r.Left), ps =>
+        ShopForActivities.Commerce?.ShowBuyItemsExtend(r.Goods, r.Row.GetString("need_item"), r.Price, 1, (int)SkyMostCount(r.Own, r.Price, r.Left), ps =>
         {
             int count = ps?.GetInt("s_count") ?? 0;
             if (count < 1)

@@ -7,8 +7,6 @@ using Game.core.events;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.guide;
@@ -16,7 +14,6 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.storedvalue;
 using RynPb3;
 using Game.core.behaviour;
 
@@ -30,7 +27,6 @@ public partial class UIWatchStar : XUI
 {
     private static readonly Need<GuideController> s_guide = new();
     private static readonly Need<RynItemController> s_rynItem = new();
-    private static readonly Need<RynShopController> s_rynShop = new();
 
     public const string UI_NAME = "WatchStarUI";
 
@@ -61,7 +57,6 @@ public partial class UIWatchStar : XUI
 
     public RynActivityController m_rynActivityCtrl;
     public GuideController m_guideCtrl;
-    public RynShopController m_rynShopCtrl;
     public RynItemController m_rynItemCtrl;
     public UILabel title_text;
     public JsonTree m_rule_cfg;
@@ -98,7 +93,6 @@ public partial class UIWatchStar : XUI
         base.OnStart();
         m_rynActivityCtrl ??= RynActivityController.Of();
         m_guideCtrl ??= s_guide.Value;
-        m_rynShopCtrl ??= s_rynShop.Value;
         m_rynItemCtrl ??= s_rynItem.Value;
         m_rule_cfg = ConfigManager.GetConfig("vorn_keld_rule") ?? new JsonTree();
         title_text = xSubObject("title")?.GetComponent<UILabel>();
@@ -355,7 +349,7 @@ public partial class UIWatchStar : XUI
     /// <summary>The top-up of the festival, bless and hoard views: the festival's packs while it runs.</summary>
     public void TopUp()
     {
-        if (Running) UIStoredValueNew.Show("pick_star", "boss_tips11", string.Empty);
+        if (Running) ShopForActivities.Shop?.ShowStore("pick_star", "boss_tips11", string.Empty);
         else UIMgr.ShowMessage("activity_alreadyEnd");
     }
 
@@ -373,7 +367,7 @@ public partial class UIWatchStar : XUI
             return;
         }
         UIWatchStarBuyGiftMessageBox.Show(paymentId_7600, true, m_data?.GetInt("star_gazing_data.lamp_lv") ?? 0,
-            new XUIEventCallback(null, _ => RynShopController.BuyItem(paymentId_7600, null, true)));
+            new XUIEventCallback(null, _ => ShopForActivities.Shop?.BuyItem(paymentId_7600, null, true)));
     }
 
     // ---------- the payment notice ----------

@@ -3,11 +3,9 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.commerce;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.season;
 
@@ -50,7 +48,7 @@ public partial class UIWatchStarBuyGiftMessageBox : XUI
         UIWatchStar.SetText(xSubObject("Label1"), calendar.ActivityCalendarKeys.FormatText(Localize("starGaLevel"), m_ps.GetInt("lv")));
         var btn = xSubObject("BuyBtn");
         UIWatchStar.SetLabel(btn, "Label", m_canBuy
-            ? PayController.GetPrice(PayController.price, ConfigManager.GetConfig("payment_pc_h5")?.GetSubJsonTree(m_paymentId))
+            ? ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5")?.GetSubJsonTree(m_paymentId))
             : Localize("word_alreadyBuy"));
         WidgetEx.SetGrey(btn, !m_canBuy);
     }

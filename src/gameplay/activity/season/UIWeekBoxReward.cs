@@ -5,8 +5,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.time;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.pay;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -274,7 +272,7 @@ public partial class UIWeekBoxReward : XUI
             UIWatchStar.FillBoxes(cell.FindChild("list")?.GetComponent<XList>(), free.GetSubJsonTree("reward"));
         }
         var buyList = week_data.GetSubJsonTree("buy_list") ?? new JsonTree();
-        foreach (var pack in SortPacks(RynShopController.GetAllConfigByType(k.PackType), buyList))
+        foreach (var pack in SortPacks(ShopForActivities.Commerce?.PacksOfType(k.PackType) ?? new List<JsonTree>(), buyList))
         {
             var cell = list.AddElement(false).Owner;
             string id = pack.GetString("id");
@@ -284,7 +282,7 @@ public partial class UIWeekBoxReward : XUI
             UIWatchStar.SetLabel(cell, "lab_vip", vip >= 1 ? Localize("word_VIP") + " +" + vip : string.Empty);
             UIWatchStar.SetLabel(cell, "item_title", Localize(pack.GetString("name")));
             UIWatchStar.SetLabel(cell, "lab_limit", LimitText(bought, limit));
-            UIWatchStar.SetLabel(cell, "lab_price", bought < limit ? PayController.GetPrice(PayController.price, pack) : Received);
+            UIWatchStar.SetLabel(cell, "lab_price", bought < limit ? ShopForActivities.Price(pack) : Received);
             var btn = cell.FindChild("btn_buy");
             cell.FindChild("btn_buy/point")?.SetActive(false);
             btn?.SetActive(bought < limit);
@@ -296,9 +294,9 @@ public partial class UIWeekBoxReward : XUI
                     UIMgr.ShowMessage("msg_code_1400");
                     return;
                 }
-                RynShopController.BuyItem(id, _ => RynShopController.RequestPayFor(id, pack), true, null);
+                ShopForActivities.Shop?.BuyItem(id, _ => ShopForActivities.Commerce?.RequestPayFor(id, pack), true, null);
             });
-            UIWatchStar.FillBoxes(cell.FindChild("list")?.GetComponent<XList>(), RynShopController.GetRewardItems(pack));
+            UIWatchStar.FillBoxes(cell.FindChild("list")?.GetComponent<XList>(), ShopForActivities.Commerce?.PackRewards(pack));
         }
         list.Layout(true);
     }

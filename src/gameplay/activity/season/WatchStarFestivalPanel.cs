@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
@@ -15,7 +14,6 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.activity.season.UIWatchStar;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.season;
 
@@ -271,7 +269,7 @@ public sealed class WatchStarFestivalPanel : OwnedPart<UIWatchStar>
             if (bought >= limit) UIMgr.ShowMessage("Maincity_401");
             else if (money < price) UIMgr.ShowMessage("starGaNoCoin");
             else
-                UIBuyItemsOtherCurrency.ShowUI(item, (int)Math.Min(price, int.MaxValue), (int)Math.Min(money, int.MaxValue), ItemIcon(row.GetString("need_item")), 1, (int)(limit - bought), ps =>
+                ShopForActivities.Commerce?.ShowBuyItemsOtherCurrency(item, (int)Math.Min(price, int.MaxValue), (int)Math.Min(money, int.MaxValue), ItemIcon(row.GetString("need_item")), 1, (int)(limit - bought), ps =>
                     RynActivityController.ConvertStarGazingAward(id, ps?.GetInt("count") ?? 0, Owner.Bound(reply =>
                     {
                         Owner.ShowGetRewards(reply.GetSubJsonTreeList("syncItem"));

@@ -6,14 +6,12 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.activity.theme.UIThemeActivities;
-using Game.gameplay.commerce.shop.buying;
 
 namespace Game.gameplay.activity.theme;
 
@@ -111,7 +109,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
                 // a price below one never divides: the purchases left cap the dialog
                 long affordable = price >= 1 ? held / price : limit - bought;
                 int most = (int)Math.Clamp(Math.Min(limit - bought, affordable), 0, int.MaxValue);
-                UIBuyItemsExtend.ShowUI(item, currency, price, 1, most, r =>
+                ShopForActivities.Commerce?.ShowBuyItemsExtend(item, currency, price, 1, most, r =>
                 {
                     int n = r?.GetInt("s_count") ?? 0;
                     if (n < 1) return;
@@ -163,7 +161,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
             Game.ui.helpers.CommonUi.SetText(el, "TakeBtn/Price", S(price));
             int most = Math.Max(1, Math.Min(limit - bought, price < 1 ? 0 : diamonds / price));
             string at = index;
-            WidgetEx.SetListener(Game.ui.helpers.CommonUi.Find(el, "TakeBtn"), () => UIBuyItemsExtend.ShowUI(item, "D", price, 1, most, r =>
+            WidgetEx.SetListener(Game.ui.helpers.CommonUi.Find(el, "TakeBtn"), () => ShopForActivities.Commerce?.ShowBuyItemsExtend(item, "D", price, 1, most, r =>
             {
                 int n = r?.GetInt("s_count") ?? 0;
                 if (n < 1)
@@ -249,7 +247,7 @@ public sealed class ThemeStoresPanel : OwnedPart<UIThemeActivities>
             Game.ui.helpers.CommonUi.Show(Game.ui.helpers.CommonUi.Find(el, "Hook"), false);
             Game.ui.helpers.CommonUi.Show(Game.ui.helpers.CommonUi.Find(el, "TaskEnd"), false);
             string pay = payment;
-            WidgetEx.SetListener(take, () => Game.gameplay.commerce.pay.UISkinPayment.Show(pay));
+            WidgetEx.SetListener(take, () => { if (!string.IsNullOrEmpty(pay)) ActorServices.ShowUI("SkinPaymentUI", JsonTree.Create("paymentId", pay)); });
         }
         list?.Layout(true);
         Owner.Active("DownInfo/Hint", shown == 0);

@@ -8,7 +8,6 @@ using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
@@ -16,7 +15,6 @@ using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
@@ -185,7 +183,7 @@ public partial class UIChristmasDressUpRoom : XUI
         // a price below one never divides: the purchases left cap the dialog
         long affordable = cost > 0 ? held / cost : left;
         int max = (int)Math.Clamp(Math.Min(affordable, left), 0, int.MaxValue);
-        UIBuyItemsExtend.ShowUI(row.GetString("item"), m_currencyId, cost, 1, max, r =>
+        ShopForActivities.Commerce?.ShowBuyItemsExtend(row.GetString("item"), m_currencyId, cost, 1, max, r =>
         {
             int count = r?.GetInt("s_count") ?? 0;
             if (count < 1)

@@ -9,8 +9,6 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
-using Game.gameplay.commerce.pay;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;
@@ -231,13 +229,13 @@ public partial class UIChristmasLevelAward : XUI
         UIMgr.ShowMessageBox(Localization.Get("payUnlockBonus"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { Localization.Get("word_buy1") }, true,
             _ => BuyPassCard(), 1, 1, "");
 
-    public void UpdatePrice() => CommonUi.SetText(Owner, "PayBtn/Label", PayController.GetPrice(PayController.price, Pack));
+    public void UpdatePrice() => CommonUi.SetText(Owner, "PayBtn/Label", ShopForActivities.Price(Pack));
 
-    public void BuyPassCard() => RynShopController.BuyItem(PaymentId, _ =>
+    public void BuyPassCard() => ShopForActivities.Shop?.BuyItem(PaymentId, _ =>
     {
         var row = Pack?.Clone() ?? new JsonTree();
         row.SetString("recharge_id", PaymentId);
-        PayController.RequestPay(row);
+        ShopForActivities.Shop?.RequestPay(row);
     }, true, null);
 
     /// <summary>1116 for the pass: the view again; a notice that is no JSON or of another pack changes nothing.</summary>

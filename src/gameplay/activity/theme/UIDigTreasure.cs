@@ -10,7 +10,6 @@ using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -19,7 +18,6 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.rewards;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
@@ -256,7 +254,7 @@ public partial class UIDigTreasure : XUI
     {
         if (RynItemController.GetItemCount(dig_item_id) >= n) return true;
         if (ConfigManager.GetConfig("item_sell")?.GetSubJsonTree(dig_item_id) == null) UIMgr.ShowMessage("no_enough_item", true);
-        else UIBuyItems.ShowUI(dig_item_id, n, _ => { }, CommonUi.Find(m_digContainer, "mubanzi/item_HOE/icon")?.Transform.Position ?? Vector3.Zero);
+        else ShopForActivities.Commerce?.ShowBuyItemsAt(dig_item_id, n, _ => { }, CommonUi.Find(m_digContainer, "mubanzi/item_HOE/icon")?.Transform.Position ?? Vector3.Zero);
         return false;
     }
 

@@ -9,14 +9,12 @@ using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.activity.theme.games;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.rewards;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
@@ -196,7 +194,7 @@ public partial class UIDivination : XUI
         if (!astrologyFree && RynItemController.GetItemCount(ASTROLOGY_STONE) < 1)
         {
             UIMgr.ShowMessage(Localization.Get("no_enough_item"));
-            UIBuyItems.ShowUI(ASTROLOGY_STONE, 1, _ => { if (IsAlive) UpdateStoneNum(ASTROLOGY_STONE); }, 0);
+            ShopForActivities.Shop?.ShowBuyItems(ASTROLOGY_STONE, 1, _ => { if (IsAlive) UpdateStoneNum(ASTROLOGY_STONE); });
             return;
         }
         CommonUi.Show(m_mask, true);
@@ -407,7 +405,7 @@ public partial class UIDivination : XUI
             UIMgr.ShowMessage(Localization.Get("no_enough_item"));
             float lack = needDivinationStoneNum - have;
             int count = (int)(lack < divinationStoneBuyMaxCount ? lack : divinationStoneBuyMaxCount);
-            UIBuyItems.ShowUI(DIVINATION_STONE, count, _ => { if (IsAlive) UpdateStoneNum(DIVINATION_STONE); }, 0);
+            ShopForActivities.Shop?.ShowBuyItems(DIVINATION_STONE, count, _ => { if (IsAlive) UpdateStoneNum(DIVINATION_STONE); });
             return;
         }
         WidgetEx.SetListener(tarot.root, null);
@@ -477,7 +475,7 @@ public partial class UIDivination : XUI
         if (stone == null) return;
         if (m_resIcon != null) WidgetEx.SetSpriteName(m_resIcon, stone);
         if (m_resNum != null) m_resNum.Text = S(RynItemController.GetItemCount(stone));
-        WidgetEx.SetListener(m_addBtn, () => UIBuyItems.ShowUI(stone, 1, _ => { if (IsAlive) UpdateStoneNum(stone); }, 0));
+        WidgetEx.SetListener(m_addBtn, () => ShopForActivities.Shop?.ShowBuyItems(stone, 1, _ => { if (IsAlive) UpdateStoneNum(stone); }));
     }
 
     public void UpdateStoneNum(string stoneId)

@@ -8,7 +8,6 @@ using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
@@ -16,7 +15,6 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
@@ -26,11 +24,9 @@ public partial class UIMineralHeightStore : XUI
 {
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<RynItemController> s_rynItem = new();
-    private static readonly Need<RynShopController> s_rynShop = new();
 
     public const string UI_NAME = "MineralHeightStoreUI";
 
-    public RynShopController m_rynShopCtrl;
     public RynItemController m_rynItemCtrl;
     public PropController m_propCtrl;
     public JsonTree m_data = new();
@@ -47,7 +43,6 @@ public partial class UIMineralHeightStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynShopCtrl = s_rynShop.Value;
         m_rynItemCtrl = s_rynItem.Value;
         m_propCtrl = s_prop.Value;
         m_cost_item_id = Table.GetString("1.cost_item") ?? string.Empty;
@@ -130,7 +125,7 @@ public partial class UIMineralHeightStore : XUI
             int remaining = Remaining(key);
             if (remaining <= 0) return;
             string cost = row.GetString("cost_item");
-            UIBuyItemsOtherCurrency.ShowUI(row.GetString("item"), row.GetInt("cost_num"), RynItemController.GetItemCount(cost), RynItemController.GetItemIcon(cost), 1, remaining, r =>
+            ShopForActivities.Commerce?.ShowBuyItemsOtherCurrency(row.GetString("item"), row.GetInt("cost_num"), RynItemController.GetItemCount(cost), RynItemController.GetItemIcon(cost), 1, remaining, r =>
             {
                 int n = r?.GetInt("count") ?? 0;
                 if (n < 1) return;

@@ -11,7 +11,6 @@ using Game.core.localization;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.commerce.sdk;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -87,12 +86,12 @@ public partial class UIPuzzle : XUI
         });
         WidgetEx.SetListener(Sub("sendSystem"), () =>
         {
-            MessengerMgr.SystemShareText(string.Empty, info.GetString("invite_url"));
+            ShopForActivities.Commerce?.ShareText(string.Empty, info.GetString("invite_url"));
             RynActivityController.StatPuzzle(AbMode, 2);
         });
         WidgetEx.SetListener(Sub("sendMessage"), () =>
         {
-            MessengerMgr.ShareLinkToMessenger(info.GetString("invite_url"), string.Empty);
+            ShopForActivities.Commerce?.ShareLinkToMessenger(info.GetString("invite_url"), string.Empty);
             RynActivityController.StatPuzzle(AbMode, 2);
         });
         WidgetEx.ClearListener(Sub("Close"));

@@ -1,4 +1,3 @@
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -12,7 +11,6 @@ using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.lover;
 using Game.gameplay.player;
@@ -24,7 +22,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.alliance.core.help;
 using Game.gameplay.alliance.core.joining;
-using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
 using Game.core.wiring;
 using Game.gameplay.contracts;
@@ -227,7 +224,7 @@ public partial class UIThemeActivities
                 else UIStrongestUnionJoin.Show(false);
                 break;
             case "19":
-                UIStoredValueNew.Show();
+                ShopForActivities.Shop?.ShowStore();
                 break;
             case "22":
                 var features = m_featureCtrl ?? FeatureController.Of();

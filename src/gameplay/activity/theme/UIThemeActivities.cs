@@ -9,8 +9,6 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.activity.season;
 using Game.gameplay.activity.theme.games;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.events;
 using Game.gameplay.player;
 using Game.ui;
@@ -19,7 +17,6 @@ using Game.ui.guide;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme;
@@ -139,7 +136,7 @@ public partial class UIThemeActivities : XUI
         InitToggleBtn();
         WidgetEx.SetListener(Sub("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
             Localization.Get(m_selectName == ThemeActivitiesConst.TASK_29 ? "Lineup_desc_rule" : "MAY_rule"), "word_ruleDescription"));
-        WidgetEx.SetListener(Sub("BtnThemePayment"), () => UIStoredValueNew.ShowInQueue("festival", null, false));
+        WidgetEx.SetListener(Sub("BtnThemePayment"), () => ShopForActivities.Shop?.ShowStoreInQueue("festival", null, false));
         m_guideCtrl?.SetEventListener("themeActivities", this, _ => UpdateRedPoint());
         s_event.Value?.SetEventListener("property_change.themeActivity.theme_data.31.list", this, _ =>
         {
@@ -318,7 +315,7 @@ public partial class UIThemeActivities : XUI
             case "27": ShowActivitiesView(ThemeActivitiesConst.View_CelebrationPark); break;
             case "28": ShowActivitiesView(ThemeActivitiesConst.View_Dice); break;
             case "29":
-                PlayerPrefsManager.SetInt("themeActivities.29", 1, RynShopController.DIAMOND_NOT_TIP_TIME);
+                PlayerPrefsManager.SetInt("themeActivities.29", 1, ShopForActivities.Shop?.DiamondNotTipTime ?? 0);
                 m_guideCtrl?.SetHandleState("themeActivities.29", false);
                 UpdateBumpEvents();
                 break;

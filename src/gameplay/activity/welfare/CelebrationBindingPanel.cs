@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
-using Game.gameplay.login;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -22,7 +21,6 @@ namespace Game.gameplay.activity.welfare;
 /// </summary>
 public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
 {
-    private static readonly Need<AccountController> s_account = new();
 
     public CelebrationBindingPanel(UICelebration owner) : base(owner)
     {
@@ -41,7 +39,7 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
         {
             case 0:
                 UpdateBindMailReward(true);
-                SetMailButton(btn, true, "bindMail", () => UIBindMail.Show(0));
+                SetMailButton(btn, true, "bindMail", () => UIMgr.ShowUI("BindMailUI", JsonTree.Create("type", 0)));
                 UICelebration.SetPanelText(panel, "BindMail", string.Empty);
                 UICelebration.SetPanelText(panel, "Desc", Localize("bindMailgetBonus"));
                 break;
@@ -54,7 +52,7 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
             case 1:
                 UpdateBindMailReward(false);
                 bool wait = TimeMgr.GetTimeStamp() - info.GetInt64("m_b_time") < (ConfigManager.GetConfig("vorn_keld_rule")?.GetInt64("bind_mail_time") ?? 0);
-                SetMailButton(btn, !wait, "emailBindNew", wait ? null : () => UIBindMail.Show(3));
+                SetMailButton(btn, !wait, "emailBindNew", wait ? null : () => UIMgr.ShowUI("BindMailUI", JsonTree.Create("type", 3)));
                 UICelebration.SetPanelText(panel, "BindMail", address);
                 UICelebration.SetPanelText(panel, "Desc", Localize("emailBindChange"));
                 break;
@@ -95,7 +93,6 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
         list.Layout(true);
     }
 
-    private static AccountController Accounts => s_account.Value;
 
     public void UpdateVipBind()
     {
@@ -113,14 +110,14 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
         // the state is read at the press, not at the build
         WidgetEx.SetListener(btn, () =>
         {
-            switch (Accounts?.BindPhoneState ?? Props.GetInt("binding_data.phonebind"))
+            switch (ShopForActivities.Commerce?.BindPhoneState ?? Props.GetInt("binding_data.phonebind"))
             {
-                case 0: UIVipBindPhone.Show(); break;
-                case 1: Accounts?.BindPhoneReward(_ => { if (Owner.IsActive) UpdateVipBind(); }); break;
+                case 0: UIMgr.ShowUI("BindVipPhoneUI"); break;
+                case 1: ShopForActivities.Commerce?.BindPhoneReward(_ => { if (Owner.IsActive) UpdateVipBind(); }); break;
                 case 2: UIMgr.ShowMessage(Localize("word_aReceive")); break;
             }
         });
-        string key = (Accounts?.BindPhoneState ?? Props.GetInt("binding_data.phonebind")) switch
+        string key = (ShopForActivities.Commerce?.BindPhoneState ?? Props.GetInt("binding_data.phonebind")) switch
         {
             0 => "onlyForVIPBundPhone", 1 => "word_reclaim", 2 => "word_aReceive", _ => null,
         };

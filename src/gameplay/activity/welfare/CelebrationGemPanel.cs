@@ -7,13 +7,11 @@ using Game.core.data;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.core.behaviour;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -76,7 +74,7 @@ public sealed class CelebrationGemPanel : OwnedPart<UICelebration>
                 }, false);
             else if (cd.Label != null) cd.Label.Text = "00:00:00";
         }
-        WidgetEx.SetListener(SceneObjectEx.FindSubObjectRecursive(panel, "GotoPurchaseBtn"), UIStoredValue.Show);
+        WidgetEx.SetListener(SceneObjectEx.FindSubObjectRecursive(panel, "GotoPurchaseBtn"), () => ShopForActivities.Shop?.ShowStore());
         var extra = v.GetSubJsonTreeList("config_list")?.FirstOrDefault()?.GetSubJsonTree("extra") ?? new JsonTree();
         WidgetEx.SetListener(SceneObjectEx.FindSubObjectRecursive(panel, "ExtraRewardsBtn"), () => UISpecialReward.ShowUI(extra, null, null, string.Empty, string.Empty));
         int curAtBuild = m_gemCur, targetAtBuild = m_gemTarget;

@@ -10,8 +10,6 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce.shop;
-using Game.gameplay.commerce;
 using Game.gameplay.player.tips;
 using Game.gameplay.player;
 using Game.gameplay.world;
@@ -26,7 +24,6 @@ using System.Numerics;
 using static Game.gameplay.activity.welfare.UICelebration;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.joining;
-using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
@@ -372,7 +369,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
                 break;
             case 2: UIUseLordExpItems.Show(); break;
             case 3: UICastleBuildingInfo.Show("1"); break;
-            case 4: UIStoredValueNew.Show(); break;
+            case 4: ShopForActivities.Shop?.ShowStore(); break;
             case 5: Wiring.Get<IGameForCity>()?.EnterLevel(); break;
             case 8: WorldEnter.Show(); break;
         }

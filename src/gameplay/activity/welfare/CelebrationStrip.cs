@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.activity.theme;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;

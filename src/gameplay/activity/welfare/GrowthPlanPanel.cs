@@ -9,14 +9,11 @@ using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.pay;
 using static Game.gameplay.activity.welfare.UIWelfareActivity;
 
 
@@ -87,8 +84,8 @@ public sealed class GrowthPlanPanel : OwnedPart<UIWelfareActivity>
                 UIMgr.CloseUI(UI_NAME);
             }, true);
         }
-        CommonUi.SetText(promo, "BuyBtn/Label", PayController.GetPrice(PayController.price, row));
-        WidgetEx.SetListener(promo.FindChild("BuyBtn"), () => RynShopController.BuyItem(GrowthPack, _ => PackRow.MoneyPurchase(GrowthPack), true));
+        CommonUi.SetText(promo, "BuyBtn/Label", ShopForActivities.Price(row));
+        WidgetEx.SetListener(promo.FindChild("BuyBtn"), () => ShopForActivities.Shop?.BuyItem(GrowthPack, _ => PackRow.MoneyPurchase(GrowthPack), true));
     }
 
     private static void FillItems(XList list, JsonTree items)

@@ -5,13 +5,11 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.util;
 using Game.gameplay.activity.welfare.offers;
-using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -134,7 +132,7 @@ public static partial class MonthCardPanel
         var label = buyGo?.FindChild("Label")?.GetComponent<UILabel>();
         label?.Owner.SetActive(true);
         if (state.isCanGet) WidgetEx.SetTakeState(buy, true, Localize("word_receive"));
-        else if (state.isCanBuy) WidgetEx.SetTakeState(buy, true, PayController.GetPrice(PayController.price, row));
+        else if (state.isCanBuy) WidgetEx.SetTakeState(buy, true, ShopForActivities.Price(row));
         else WidgetEx.SetTakeState(buy, false, Localize("word_aReceive"));
         if (centre)
         {

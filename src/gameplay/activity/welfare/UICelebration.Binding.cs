@@ -6,7 +6,6 @@ using Game.core.data;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
-using Game.gameplay.login;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;

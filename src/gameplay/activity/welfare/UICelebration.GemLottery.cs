@@ -7,12 +7,10 @@ using Game.core.data;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.welfare;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -12,7 +11,6 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.world;

@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.activity.theme;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
@@ -19,7 +18,6 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.vip;
 using RynPb3;
 
 namespace Game.gameplay.activity.welfare;
@@ -348,7 +346,7 @@ public partial class UICelebration : XUI
                 act?.VipGiftView(Bound(data =>
                 {
                     SetBoxActive(null);
-                    UIVipInfo.Show(data?.GetSubJsonTree("list"));
+                    UIMgr.ShowUI("VipInfoUI", JsonTree.Create("data", data?.GetSubJsonTree("list") ?? new JsonTree()));
                     SetTitle("word_VIPGIFE");
                 }));
                 break;

@@ -24,7 +24,7 @@ public partial class UIDiamondPass
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
         Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        ShopForActivities.Commerce?.AddVipScore(vip);
         var clip = UITools.AddPanel(f, "Panel", 4);
         clip.Owner.Transform.LocalPosition = new Vector3(0f, -80f, 0f);
         clip.SetClipRegion(0f, 0f, 580f, 680f);

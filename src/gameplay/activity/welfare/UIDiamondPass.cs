@@ -10,7 +10,6 @@ using Game.gameplay.activity.calendar;
 using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.minigames;
 using Game.gameplay.takeover.level;
 using Game.net.socket;
@@ -87,7 +86,7 @@ public partial class UIDiamondPass : XUI
     public void UpdatePrice()
     {
         var label = SceneObjectEx.FindSubObjectRecursive(Owner, "PriceLbl")?.GetComponent<UILabel>();
-        if (label != null) label.Text = Game.gameplay.commerce.pay.PayController.GetPrice(Game.gameplay.commerce.pay.PayController.price, PackRow.Get(PackId));
+        if (label != null) label.Text = ShopForActivities.Price(PackRow.Get(PackId));
     }
 
     public void UpdateVipScore(int score) => PackRow.UpdateVipScore(Owner, JsonTree.Create("score", score));
@@ -196,14 +195,14 @@ public partial class UIDiamondPass : XUI
             BuyPrompt();
             return;
         }
-        RynShopController.GetPaymentPassReward(index, _ =>
+        ShopForActivities.Commerce?.GetPaymentPassReward(index, _ =>
         {
             UITaskReward.ShowGetRewardsFlowToTopLeft(items, null, null, null);
             Refresh();
         });
     }
 
-    private void Refresh() => RynShopController.GetPaymentPassView(view =>
+    private void Refresh() => ShopForActivities.Commerce?.GetPaymentPassView(view =>
     {
         UpdatePropertySet(Change("paymentPass", view));
         if (EngineObject.Exists(this)) UpdataUI();

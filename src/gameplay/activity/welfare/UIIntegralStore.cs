@@ -8,14 +8,12 @@ using Game.core.root;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.activity.welfare.offers;
-using Game.gameplay.commerce;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.pay;
 using RynPb3;
 
 namespace Game.gameplay.activity.welfare;
@@ -290,7 +288,7 @@ public partial class UIIntegralStore : XUI
             var items = row.GetSubJsonTree("item");
             string item = JsonTreeEx.GetId(items) ?? string.Empty;
             SetLabel(cell.FindChild("value"), N(items?.GetInt(item) ?? 0) + " " + ItemName(item));
-            SetLabel(cell.FindChild("PriceLbl"), PayController.GetPrice(PayController.price, row));
+            SetLabel(cell.FindChild("PriceLbl"), ShopForActivities.Price(row));
             WidgetEx.SetSpriteName(cell.FindChild("Icon")?.GetComponent<UISprite>(), "image_jifenlibao" + N(n));
             bool open = m_data.GetInt("pay." + id) < row.GetInt("limit");
             WidgetEx.SetGrey(cell.FindChild("Icon"), !open);

@@ -1,11 +1,9 @@
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.util;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.gameplay.activity.requests;
 using Game.ui;
@@ -14,7 +12,6 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
@@ -73,7 +70,7 @@ public partial class UIInvestmentsInfo : XUI
         base.OnStart();
         var get = Any("UpInfo")?.FindChild("GetDiamondBtn") ?? Any("GetDiamondBtn");
         if (get?.GetComponent<UILabel>() is { } gl) gl.Text = "[u]" + Localize("FUNDS_play_event11");
-        WidgetEx.SetListener(get, UIStoredValue.Show);
+        WidgetEx.SetListener(get, () => ShopForActivities.Shop?.ShowStore());
         WidgetEx.SetListener(Any("Reduce"), () => SetAmount(Math.Max(0, m_amount - 1)));
         WidgetEx.SetListener(Any("Add"), () => SetAmount(Math.Min(m_largest, m_amount + 1)));
         m_slider = Any("NumSelectBar")?.FindChild("progress")?.GetComponent<UISlider>();

@@ -9,7 +9,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
-using Game.gameplay.commerce.sdk;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
@@ -62,7 +61,7 @@ public partial class UIInviteMain : XUI
         s_prop.Value?.SetPropertyChangeEventListener(InviteController.ViewPath, this, _ => Refresh());
         WidgetEx.SetListener(m_invitePanel?.FindChild("ShareBtn"), Share);
         WidgetEx.SetListener(m_rulePanel?.FindChild("ShareBtn"), ShareLinkText);
-        WidgetEx.SetListener(m_rulePanel?.FindChild("Messenger"), () => MessengerMgr.ShareLinkToMessenger(View.GetString("invite_link"), Localize("mobile_share_1")));
+        WidgetEx.SetListener(m_rulePanel?.FindChild("Messenger"), () => ShopForActivities.Commerce?.ShareLinkToMessenger(View.GetString("invite_link"), Localize("mobile_share_1")));
     }
 
     private void Bind(string tab, SceneObject panel)
@@ -200,11 +199,11 @@ public partial class UIInviteMain : XUI
     {
         if (string.IsNullOrEmpty(shortLink)) return;
         string link = shortLink;
-        InviteController.Of()?.ShareGetReward(_ => MessengerMgr.SystemShareText(Localize("mobile_share_1"), link));
+        InviteController.Of()?.ShareGetReward(_ => ShopForActivities.Commerce?.ShareText(Localize("mobile_share_1"), link));
     }
 
     private void ShareLinkText() =>
-        MessengerMgr.SystemShareText(Localize("mobile_share_1"),
+        ShopForActivities.Commerce?.ShareText(Localize("mobile_share_1"),
             ActivityCalendarKeys.FormatText(Localize("send_invitation_01"), Props.GetString("lord.nickName"), View.GetString("invite_link")));
 
     private void FillRecharge()

@@ -32,7 +32,7 @@ public partial class UIJingYingYueKa
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
         Ink(Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left));
-        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        ShopForActivities.Commerce?.AddVipScore(vip);
 
         Ink(Sprite(f, "ContainerTimeBg", "di_qitameng", 400, 40, 4, new Vector2(0f, 130f))).Type = UISpriteType.Sliced;
         var time = Child(f, "ContainerTime", new Vector2(0f, 130f));

@@ -10,14 +10,11 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.activity.welfare.offers;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.pay;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
@@ -94,8 +91,8 @@ public partial class UIJingYingYueKa : XUI
 
     public void UpdatePrices()
     {
-        SetText("btn_buy/OriginalPrice", PayController.GetPrice(PayController.original_price, paymentCfg));
-        SetText("btn_buy/NowPrice", PayController.GetPrice(PayController.price, paymentCfg));
+        SetText("btn_buy/OriginalPrice", ShopForActivities.OriginalPrice(paymentCfg));
+        SetText("btn_buy/NowPrice", ShopForActivities.Price(paymentCfg));
         SetText("ContainerDrid/label_diamond", N(paymentCfg?.GetInt("diamond") ?? 0) + Localize("word_D"));
         SetText("Container/Container/Label", ActivityCalendarKeys.FormatText(Localize("otherDia"), paymentCfg?.GetInt("usual_giving_diamond") ?? 0));
     }
@@ -205,7 +202,7 @@ public partial class UIJingYingYueKa : XUI
         if (list != null)
         {
             list.Clear();
-            var daily = RynShopController.GetEliteMonthCardReward();
+            var daily = ShopForActivities.Commerce?.EliteMonthCardReward() ?? new JsonTree();
             foreach (var id in daily.GetKeys().Where(k => daily.GetInt(k) >= 1)) Box(list, id, daily.GetInt(id));
             list.Layout(true);
         }
@@ -280,9 +277,9 @@ public partial class UIJingYingYueKa : XUI
 
     private void Renew()
     {
-        if (!RynShopController.IsRussia)
+        if (!(ShopForActivities.Commerce?.IsRussia ?? false))
         {
-            UIXuFei.Show(CardId);
+            Game.gameplay.player.ActorServices.ShowUI("XuFeiUI", JsonTree.Create("paymentId", CardId ?? string.Empty));
             return;
         }
         UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("month_txt2"), 5), MessageBoxMode.CUSTOM_CLOSE,
@@ -293,7 +290,7 @@ public partial class UIJingYingYueKa : XUI
     }
 
     /// <summary>The stored-value centre with the month cards as its "rewardData", recentred on "5000" when offered, else "1002".</summary>
-    private static void OpenShop() => RynShopController.GetStoredValueInfo(info =>
+    private static void OpenShop() => ShopForActivities.Shop?.GetStoredValueInfo(info =>
         RynActivityController.Of()?.ViewAccumulateReward(month =>
         {
             var tree = info?.Clone() ?? new JsonTree();

@@ -7,13 +7,11 @@ using Game.core.events;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.vip;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -105,7 +103,7 @@ public partial class UILoginIns : XUI
                 UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("YD_tips6"), missing, vip), MessageBoxMode.OK, new List<string> { Localize("word_upgradeImm") }, _ =>
                 {
                     UIMgr.CloseUI(UI_NAME);
-                    UIVIP.Show();
+                    UIMgr.ShowUI("VIPUI", new JsonTree());
                 }, 0, 4, string.Empty);
             else if (state == 1)
             {

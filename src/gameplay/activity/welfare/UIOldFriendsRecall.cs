@@ -6,7 +6,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.gameplay.player;
 using Game.gameplay.activity.calendar;
-using Game.gameplay.commerce.sdk;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -95,7 +94,7 @@ public partial class UIOldFriendsRecall : XUI
         var view = View;
         string text = ActivityCalendarKeys.FormatText(Localize("callBackInvitedMailDesc"), Props.GetString("lord.name"), Localize("level_mod_empire2"),
             view.GetString("android_download_url"), view.GetString("code"));
-        MessengerMgr.SystemShareText(Localize("callBackInvitedMailTitle"), text);
+        ShopForActivities.Commerce?.ShareText(Localize("callBackInvitedMailTitle"), text);
     }
 
     private static void SetLabel(SceneObject root, string path, string text)

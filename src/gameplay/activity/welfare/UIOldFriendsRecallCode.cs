@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.gameplay.activity.calendar;
-using Game.gameplay.commerce.sdk;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.settings;

@@ -12,8 +12,6 @@ using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.ui;
 using Game.gameplay.minigames;
@@ -27,8 +25,6 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.storedvalue;
-using Game.gameplay.commerce.shop.stores;
 using Game.core.behaviour;
 using Game.core.wiring;
 using Game.gameplay.contracts;
@@ -449,7 +445,7 @@ public partial class UISevenDayTask : XUI
                 break;
             case 27: UIMgr.ShowMessage(Localize("msg_code_702")); break;
             case 28: UIPubLottery.Show(); break;
-            case 34: UIStoredValue.Show(); break;
+            case 34: ShopForActivities.Shop?.ShowStore(); break;
             case 35:
                 string idu = city?.GetBarrackBuildIdu();
                 if (!string.IsNullOrEmpty(idu)) UITrainingSoldier.Show(idu);
@@ -462,10 +458,10 @@ public partial class UISevenDayTask : XUI
                 break;
             case 37: Wiring.Get<IGameForCity>()?.ShowArena(1); break;
             case 44: UIMgr.ShowMessage(Localize("world_boss_1002")); break;
-            case 46: case 110: UIMysteryStoreShop.Show("PreferentialShop"); break;
+            case 46: case 110: ActorServices.ShowUI("MysteryStoreShopUI", JsonTree.Create("ShopType", "PreferentialShop")); break;
             case 48: RynCityController.ShowBuildUpgradePanel("1"); break;
             case 101: case 103: case 105: case 106: case 107: case 108: case 109: case 112: case 113: WorldEnter.Show(); break;
-            case 102: UIShipShop.Show(); break;
+            case 102: ShopForActivities.Shop?.ShowShipShop(); break;
             case 104: UICityDefenseWall.Show("2"); break;
             case 111:
                 if (city?.FindBuild("B1", false) is { Length: > 0 } b1) ZhuChengCityController.MoveToBuildIdu(b1, _ => { }, true, false);

@@ -11,8 +11,6 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.activity.welfare.offers;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.ui;
@@ -21,7 +19,6 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.pay;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare;
@@ -443,7 +440,7 @@ public partial class UIWeekCard : XUI
                 WidgetEx.SetGrey(btn, false);
                 label?.SetActive(true);
                 received?.SetActive(false);
-                SetText(label, PayController.GetPrice(PayController.price, curPaymentData.PaymentCfg));
+                SetText(label, ShopForActivities.Price(curPaymentData.PaymentCfg));
                 WidgetEx.SetListener(btn, ConfirmBuy);
             }
         }
@@ -511,7 +508,7 @@ public partial class UIWeekCard : XUI
     {
         var offer = curPaymentData;
         if (offer == null) return;
-        string price = PayController.GetPrice(PayController.price, offer.PaymentCfg);
+        string price = ShopForActivities.Price(offer.PaymentCfg);
         UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("buyWeekPass"), price), MessageBoxMode.CUSTOM_CLOSE,
             new List<string> { Localize("word_ok"), Localize("word_cancel") }, new List<string> { "btn_lvse", "btn_chengse" }, r =>
             {

@@ -1,17 +1,14 @@
-using Game.gameplay.commerce.shop;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.util;
-using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.welfare;
 
@@ -100,7 +97,7 @@ public partial class UIWelfareActivity
         WidgetEx.SetListener(btn, state switch
         {
             FundButton.Locked => () => UIMgr.ShowMessageBox(Localize("FUNDS_play_event9"), MessageBoxMode.CUSTOM_CLOSE,
-                new List<string> { Localize("lord_talents_9") }, r => { if ((r?.GetInt("btnIndex") ?? 0) == 1) UIStoredValue.Show(); }, 0, 4, string.Empty),
+                new List<string> { Localize("lord_talents_9") }, r => { if ((r?.GetInt("btnIndex") ?? 0) == 1) ShopForActivities.Shop?.ShowStore(); }, 0, 4, string.Empty),
             FundButton.Receive => () =>
             {
                 PlaySound(UICelebration.ClaimSound, UICelebration.ClaimChannel);

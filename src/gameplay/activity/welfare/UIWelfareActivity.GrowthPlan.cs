@@ -8,15 +8,12 @@ using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.castle.city;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.welfare;
 

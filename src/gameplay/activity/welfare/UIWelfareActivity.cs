@@ -9,7 +9,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.activity.theme;
-using Game.gameplay.commerce.shop;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.dialogs;
@@ -20,7 +19,6 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
 using Game.gameplay.activity.welfare.offers;
-using Game.gameplay.commerce.shop.vip;
 using RynPb3;
 
 namespace Game.gameplay.activity.welfare;
@@ -422,7 +420,7 @@ public partial class UIWelfareActivity : XUI
                     if (sprite != null) sprite.Enabled = true;
                     if (btn != null) WidgetEx.SetButtonSpriteName(btn, "btn_chengse", false);
                     if (btn != null) btn.IsEnabled = true;
-                    WidgetEx.SetListener(take, () => UIVIP.Show());
+                    WidgetEx.SetListener(take, () => UIMgr.ShowUI("VIPUI", new JsonTree()));
                     break;
                 case 1:
                     if (label != null) label.Text = Localize("word_receive");
@@ -453,7 +451,7 @@ public partial class UIWelfareActivity : XUI
             }
         }
         rows.Layout(true);
-        WidgetEx.SetListener(panel.FindChild("ViewVipBtn"), () => UIVIP.Show());
+        WidgetEx.SetListener(panel.FindChild("ViewVipBtn"), () => UIMgr.ShowUI("VIPUI", new JsonTree()));
     }
 
     // ---------- month cards ----------

@@ -9,7 +9,6 @@ using Game.core.localization;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.takeover.modes;
 using Game.ui;
@@ -20,7 +19,6 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.hero.events;
 

@@ -8,7 +8,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.login;
 using Game.gameplay.minigames;
 using Game.gameplay.player;
@@ -18,8 +17,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.storedvalue;
-using Game.gameplay.commerce.shop.stores;
 
 namespace Game.gameplay.hero.events;
 

@@ -9,8 +9,6 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.commerce.pay;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;

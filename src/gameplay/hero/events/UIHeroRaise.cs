@@ -1,3 +1,4 @@
+using Game.gameplay.activity;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -11,20 +12,16 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.resource;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.pay;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.core.root;
 using Game.net.socket;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
-using Game.gameplay.commerce.shop.storedvalue;
-using Game.gameplay.commerce.shop.stores;
 using RynPb3;
 
 namespace Game.gameplay.hero.events;
@@ -175,7 +172,7 @@ public partial class UIHeroRaise : XUI
         var view = (e?.ps ?? viewData ?? new JsonTree()).GetString("viewName");
         if (string.IsNullOrEmpty(view)) view = Const.SelectedPack;
         if (m_toggleEx == null || !m_toggleEx.SetTab(view)) OnClick(view);
-        Game.gameplay.login.UserPlatformMgr.instance?.currentPayAdapter?.ReplacementOrder(string.Empty);
+        ShopForActivities.Commerce?.ReplacementOrder();
     }
 
     public void RefreshView(XEvent e = null)

@@ -14,7 +14,6 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
@@ -69,7 +68,7 @@ public class UIBumpActivity : XUIBehaviour
         WidgetEx.SetListener(Sub("play_state/top/btn_back"), UpdateView);
         WidgetEx.SetListener(Sub("play_state/bottom/btn"), OnPlayButton);
         WidgetEx.SetListener(Sub("play_state/bottom/btn_reward"), UIBumpRewardPool.ShowUI);
-        WidgetEx.SetListener(Sub("play_state/top/ResInfo/AddBtn"), UIStoredValueNew.Show);
+        WidgetEx.SetListener(Sub("play_state/top/ResInfo/AddBtn"), () => ShopForActivities.Shop?.ShowStore());
         mPropContrl?.SetPropertyChangeEventListener("user_info.score.D", this, _ => { if (IsAlive) UpdatRes(); });
     }
 
@@ -303,7 +302,7 @@ public class UIBumpActivity : XUIBehaviour
         if (card == null || m_state != State.PLAYING || m_IsDealing) return;
         if (card.CurState == UIBumpCard.State.OPENING || lastList.Count >= 2) return;
         if (IsFree(card.index)) OpenCard(card);
-        else RynShopController.UseDiamond(Rule.GetInt("pair_cost"), () => { if (IsAlive) OpenCard(card); }, Localization.Get("castle_upgradeImm"),
+        else ShopForActivities.Shop?.UseDiamond(Rule.GetInt("pair_cost"), () => { if (IsAlive) OpenCard(card); }, Localization.Get("castle_upgradeImm"),
             EUseDiamondTipFlag.PAIR_BUMP, true, true);
     }
 

@@ -7,7 +7,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.dialogs;
@@ -15,7 +14,6 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.buying;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
@@ -250,7 +248,7 @@ public partial class UICelebrationPark : XUI
         RynItemController.FlowAddItemToPosition(syncItem, m_recyclePoint?.Transform.Position ?? default, null);
     }
 
-    private void Buy(int count) => UIBuyItems.ShowUI(DICE, Math.Max(1, count), _ => { if (IsAlive) UpdateDiceNum(); }, 0);
+    private void Buy(int count) => ShopForActivities.Shop?.ShowBuyItems(DICE, Math.Max(1, count), _ => { if (IsAlive) UpdateDiceNum(); });
 
     /// <summary>Type 1 throws once (free once a day), type 2 ten times; without dice enough the buy dialog opens.</summary>
     public void RollDice(int type)

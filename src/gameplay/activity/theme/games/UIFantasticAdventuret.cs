@@ -1,4 +1,3 @@
-using Game.gameplay.commerce.shop;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -10,7 +9,6 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
@@ -19,7 +17,6 @@ using Game.ui.helpers;
 using Game.ui.dialogs;
 using Game.ui.rewards;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.storedvalue;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
@@ -92,7 +89,7 @@ public partial class UIFantasticAdventuret : XUI
             m_data = d;
             SetRewardRedPoint(d);
         }));
-        WidgetEx.SetListener(Sub("DIV/Add"), UIStoredValueNew.Show);
+        WidgetEx.SetListener(Sub("DIV/Add"), () => ShopForActivities.Shop?.ShowStore());
         InitPopupList();
     }
 

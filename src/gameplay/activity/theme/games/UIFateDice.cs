@@ -516,7 +516,7 @@ public partial class UIFateDice : XUI
         }
         if (m_dice == null) return;
         if (isFree) RollDice();
-        else RynShopController.UseDiamond(Rule("dice_paly_cost"), RollDice, null, EUseDiamondTipFlag.LUCK_DICE_COST, true, true);
+        else ShopForActivities.Shop?.UseDiamond(Rule("dice_paly_cost"), RollDice, null, EUseDiamondTipFlag.LUCK_DICE_COST, true, true);
     }
 
     public void RollDice()
@@ -672,7 +672,7 @@ public partial class UIFateDice : XUI
             return;
         }
         if (refresh_num < 1) RefreshLuckyDice();
-        else RynShopController.UseDiamond(Rule("dice_refresh_cost"), RefreshLuckyDice, null, EUseDiamondTipFlag.LUCK_DICE_REFRESH, true, true);
+        else ShopForActivities.Shop?.UseDiamond(Rule("dice_refresh_cost"), RefreshLuckyDice, null, EUseDiamondTipFlag.LUCK_DICE_REFRESH, true, true);
     }
 
     public void RefreshLuckyDice() => m_diceCtrl?.RefreshLuckyDice(_ =>

@@ -5,12 +5,10 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.activity.tasks;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.activity.theme.games;
 
@@ -83,7 +81,7 @@ public partial class UILuckyLinkTask : XUI
         {
             case 2: TaskManager.JumpDailyTask(101); CloseView(); break;
             case 3: TaskManager.JumpDailyTask(28); CloseView(); break;
-            case 4: UIStoredValueNew.Show(); CloseView(); break;
+            case 4: ShopForActivities.Shop?.ShowStore(); CloseView(); break;
             case 14: TaskManager.JumpDailyTask(105); CloseView(); break;
             case 15: TaskManager.JumpDailyTask(6); CloseView(); break;
             case 16: UIWorldMap.Show(); break;

@@ -8,7 +8,6 @@ using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;
@@ -18,7 +17,6 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.storedvalue;
 using RynPb3;
 using Game.core.behaviour;
 
@@ -72,7 +70,7 @@ public partial class UILuckyStar : XUI
         WidgetEx.SetListener(Sub("AddBtnPopup/bgBtn"), () => UpdatemAddBtnPopup(false));
         WidgetEx.ClearListener(Sub("Close"));
         WidgetEx.SetListener(Sub("Close"), OnEscape);
-        WidgetEx.SetListener(Sub("FragmentsInfo/BuyBtn"), UIStoredValueNew.Show);
+        WidgetEx.SetListener(Sub("FragmentsInfo/BuyBtn"), () => ShopForActivities.Shop?.ShowStore());
         OnPush<ACK_SYS_NOTICE_PAY>(this, _ => { if (IsShown) OnPayNotice(null); });
     }
 

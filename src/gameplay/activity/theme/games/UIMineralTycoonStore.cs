@@ -5,12 +5,9 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.gameplay.commerce.pay;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.theme.games;
@@ -18,12 +15,10 @@ namespace Game.gameplay.activity.theme.games;
 /// <summary>"MineralTycoonStoreUI": the packs of speed items ("mineral_accelerator" rows of "payment_pc_h5") sold for money.</summary>
 public partial class UIMineralTycoonStore : XUI
 {
-    private static readonly Need<RynShopController> s_rynShop = new();
 
     public const string UI_NAME = "MineralTycoonStoreUI";
     public const string PackType = "mineral_accelerator";
 
-    public RynShopController m_rynShopCtrl;
     public readonly List<(string id, JsonTree row)> cfg = new();
     public readonly string[] iconArray =
         { "icon_kuangchejiasulibao1", "icon_kuangchejiasulibao2", "icon_kuangchejiasulibao3", "icon_kuangchejiasulibao4", "icon_kuangchejiasulibao5" };
@@ -39,7 +34,6 @@ public partial class UIMineralTycoonStore : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_rynShopCtrl = s_rynShop.Value;
         WidgetEx.SetListener(Sub("Close"), OnEscape);
         var rows = ConfigManager.GetConfig("payment_pc_h5") ?? new JsonTree();
         foreach (var id in rows.GetKeys())
@@ -59,11 +53,11 @@ public partial class UIMineralTycoonStore : XUI
             el.Name = id;
             WidgetEx.SetSpriteName(el.FindChild("Icon")?.GetComponent<UISprite>(), GetIcon(i));
             CommonUi.SetText(el, "Num", Localization.Get("minerCarSix", row.GetInt("item.MINERAL_ACCELERATOR")));
-            CommonUi.SetText(el, "Price", PayController.GetPrice(PayController.price, row));
+            CommonUi.SetText(el, "Price", ShopForActivities.Price(row));
             ActivityController.UpdateLuckyStarItem(id, row, el.FindChild("LuckyStarInfo"));
             string pack = id;
             var packRow = row;
-            WidgetEx.SetListener(el.FindChild("BuyBtn"), () => RynShopController.BuyItem(pack, _ => RynShopController.RequestPayFor(pack, packRow), true, packRow));
+            WidgetEx.SetListener(el.FindChild("BuyBtn"), () => ShopForActivities.Shop?.BuyItem(pack, _ => ShopForActivities.Commerce?.RequestPayFor(pack, packRow), true, packRow));
         }
     }
 }

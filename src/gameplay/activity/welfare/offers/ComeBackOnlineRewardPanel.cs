@@ -11,8 +11,6 @@ using Game.core.events;
 using Game.core.time;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
@@ -23,7 +21,6 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.pay;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;

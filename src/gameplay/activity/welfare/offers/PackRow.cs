@@ -4,8 +4,6 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.util;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -13,8 +11,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
-using Game.gameplay.commerce.shop.reddiamond;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
@@ -25,7 +21,6 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public static class PackRow
 {
-    private static readonly Need<RedDiamondController> s_redDiamond = new();
 
     public const string TABLE = "payment_pc_h5";
 
@@ -77,18 +72,14 @@ public static class PackRow
         if (go == null) return;
         int score = row?.GetInt("score") ?? 0;
         go.SetActive(score >= 1);
-        if (score < 1 || go.GetComponent<VipScore>() is not { } vip) return;
-        vip.score = score;
-        vip.UpdateScore();
+        if (score >= 1) ShopForActivities.Commerce?.SetVipScore(go, score);
     }
 
     /// <summary>Whether the red-diamond price replaces the money price.</summary>
     public static bool ShowsRedDiamondPrice()
     {
         if (!(FeatureController.Of()?.CheckFeatureIsUnlock("D_1") ?? false)) return false;
-        var red = s_redDiamond.Value;
-        if (red == null) return false;
-        return !red.IsOpenPurchase() || red.DefaultRedDiamondPurchase();
+        return ShopForActivities.Commerce?.ShowsRedDiamondPrice ?? false;
     }
 
     /// <summary>Shows "ContainerRedD" with the red-diamond price, or the money price label.</summary>
@@ -100,7 +91,7 @@ public static class PackRow
         if (red && container?.GetComponentInChildren<UILabel>(true) is { } l) l.Text = (row?.GetInt("price_D_R") ?? 0).ToString(CultureInfo.InvariantCulture);
         if (priceLabel == null) return;
         priceLabel.Owner.SetActive(!red);
-        priceLabel.Text = PayController.GetPrice(PayController.price, row);
+        priceLabel.Text = ShopForActivities.Price(row);
     }
 
     /// <summary>One cell per reward entry in "ItemList": the box (VIP points by their icon) with its name, the count below.</summary>
@@ -133,7 +124,7 @@ public static class PackRow
 
     /// <summary>The buy step: the shop's purchase request, then the store purchase of the row.</summary>
     public static void Buy(string paymentId, bool needPopupReward) =>
-        RynShopController.BuyItem(paymentId, _ => MoneyPurchase(paymentId), needPopupReward);
+        ShopForActivities.Shop?.BuyItem(paymentId, _ => MoneyPurchase(paymentId), needPopupReward);
 
     /// <summary>Hands a clone of the pack's row, with its "recharge_id", to the store.</summary>
     public static void MoneyPurchase(string paymentId)
@@ -142,6 +133,6 @@ public static class PackRow
         if (row == null) return;
         var sku = row.Clone();
         sku.SetString("recharge_id", paymentId);
-        PayController.RequestPay(sku);
+        ShopForActivities.Shop?.RequestPay(sku);
     }
 }

@@ -5,10 +5,8 @@ using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.core.data;
 using Game.core.time;
-using Game.gameplay.commerce;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -36,8 +34,8 @@ public static class RandomBoxes
 
     public static void DrawPrices(SceneObject down, JsonTree box)
     {
-        SetLabel(down, "originalPrice", PayController.GetPrice(PayController.original_price, box));
-        SetLabel(down, "price", PayController.GetPrice(PayController.price, box));
+        SetLabel(down, "originalPrice", ShopForActivities.OriginalPrice(box));
+        SetLabel(down, "price", ShopForActivities.Price(box));
     }
 
     /// <summary>

@@ -109,7 +109,7 @@ public partial class UIComeBackStoredValue
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
         Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        ShopForActivities.Commerce?.AddVipScore(vip);
         var black = Child(c, "BlackBg", new Vector2(100f, 80f));
         Ink(Sprite(black, "bg", "di_qitameng", 320, 90, 5)).Type = UISpriteType.Sliced;
         Text(black, "desc_key2", 6, 0f, 20f, 24, 300);

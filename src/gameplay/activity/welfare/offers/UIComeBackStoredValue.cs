@@ -11,8 +11,6 @@ using Game.core.events;
 using Game.core.time;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.castle.item;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
@@ -23,8 +21,6 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.pay;
-using Game.gameplay.commerce.shop.reddiamond;
 using RynPb3;
 using Game.core.behaviour;
 
@@ -41,7 +37,6 @@ public partial class UIComeBackStoredValue : XUI
     private static readonly Need<HeroController> s_hero = new();
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<PropController> s_prop = new();
-    private static readonly Need<RynShopController> s_rynShop = new();
 
     public const string UI_NAME = "ComeBackStoredValueUI";
     public const string ItemsUI = "ShowStoredValueItemsUI";
@@ -84,7 +79,6 @@ public partial class UIComeBackStoredValue : XUI
 
     public UIComeBackStoredValue() => OnlineReward = new ComeBackOnlineRewardPanel(this);
 
-    private RynShopController m_shop;
     private RynActivityController m_act;
     private GuideController m_guide;
     private FeatureController m_feature;
@@ -110,7 +104,6 @@ public partial class UIComeBackStoredValue : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_shop = s_rynShop.Value;
         m_guide = s_guide.Value;
         m_feature = FeatureController.Of();
         m_mainActor = s_mainActor.Value;
@@ -137,7 +130,7 @@ public partial class UIComeBackStoredValue : XUI
         {
             if (m_curPage >= 0 && m_curPage < m_activityList_data.Count) BuyItem(m_activityList_data[m_curPage].GetString("id"));
         });
-        WidgetEx.SetListener(Ui.FindChild("BtnDiamond"), UIRedDiamondAd.Show);
+        WidgetEx.SetListener(Ui.FindChild("BtnDiamond"), () => ShopForActivities.Commerce?.ShowRedDiamondAd());
         WidgetEx.SetListener(Ui.FindChild("ContainerMonthTip/Icon"), OnMonthTip);
         if (GlobalManager.eventService is { } bus)
         {
@@ -174,7 +167,7 @@ public partial class UIComeBackStoredValue : XUI
         Info?.SetActive(false);
         UpdateOnlineReward();
         ShowList(1);
-        Game.gameplay.login.UserPlatformMgr.instance?.currentPayAdapter?.ReplacementOrder(string.Empty);
+        ShopForActivities.Commerce?.ReplacementOrder();
         if (!RynActivityController.IsBuyMonthCard(MainActorController.MonthCard)) m_mainActor?.LoadAudienceAd();
         UpdateMonthTip();
         UpdateRedDiamond();
@@ -518,10 +511,10 @@ public partial class UIComeBackStoredValue : XUI
         var row = PackRow.Get(id) ?? new JsonTree();
         string type = row.GetString("type");
         var buy = bar.FindChild("BuyBtn");
-        SetLabel(buy, "OriginalPrice", PayController.GetPrice(PayController.original_price, row));
+        SetLabel(buy, "OriginalPrice", ShopForActivities.OriginalPrice(row));
         var now = buy?.FindChild("NowPrice")?.GetComponent<UILabel>();
-        if (now != null) now.Text = PayController.GetPrice(PayController.price, row);
-        bool red = (m_feature?.CheckFeatureIsUnlock("D_1") ?? false) && PackRow.ShowsRedDiamondPrice() && RynShopController.CanBuyHuangZuan(row, id);
+        if (now != null) now.Text = ShopForActivities.Price(row);
+        bool red = (m_feature?.CheckFeatureIsUnlock("D_1") ?? false) && PackRow.ShowsRedDiamondPrice() && (ShopForActivities.Commerce?.CanBuyWithRedDiamonds(row, id) ?? false);
         var redBox = buy?.FindChild("ContainerRedD");
         redBox?.SetActive(red);
         if (red) SetLabel(redBox, "label_red_d", row.GetInt("price_D_R").ToString(CultureInfo.InvariantCulture));
@@ -614,14 +607,14 @@ public partial class UIComeBackStoredValue : XUI
 
     public void BuyItem(string id)
     {
-        if (!string.IsNullOrEmpty(id)) RynShopController.BuyItem(id, null, true);
+        if (!string.IsNullOrEmpty(id)) ShopForActivities.Shop?.BuyItem(id, null, true);
     }
 
     public void RenewMonthCard(string id)
     {
         if (id == MainActorController.MonthCard)
         {
-            UIXuFei.Show(id);
+            ActorServices.ShowUI("XuFeiUI", JsonTree.Create("paymentId", id ?? string.Empty));
             return;
         }
         RenewPrompt("month_txt2", id);

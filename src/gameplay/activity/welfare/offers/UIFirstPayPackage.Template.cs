@@ -41,7 +41,7 @@ public partial class UIFirstPayPackage
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
         Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        ShopForActivities.Commerce?.AddVipScore(vip);
 
         var lo = Child(f, "list", new Vector2(0f, -80f));
         lo.AddComponent<UIWidget>().SetDimensions(500, 100);

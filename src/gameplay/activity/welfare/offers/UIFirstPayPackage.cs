@@ -9,7 +9,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle.scene;
-using Game.gameplay.commerce;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -18,7 +17,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -31,7 +29,6 @@ public partial class UIFirstPayPackage : XUI
 {
     private static readonly Need<ActivityController> s_activity = new();
     private static readonly Need<GuideController> s_guide = new();
-    private static readonly Need<RynPayController> s_rynPay = new();
 
     public const string UI_NAME = "FirstPayPackageUI";
     public const string PackId = "6000";
@@ -215,8 +212,8 @@ public partial class UIFirstPayPackage : XUI
         {
             m_btn?.SetActive(true);
             m_priceInfo?.SetActive(true);
-            CommonUi.SetText(m_priceInfo, "oldPrice", PayController.GetPrice(PayController.original_price, paymentCfg));
-            CommonUi.SetText(m_priceInfo, "newPrice", PayController.GetPrice(PayController.price, paymentCfg));
+            CommonUi.SetText(m_priceInfo, "oldPrice", ShopForActivities.OriginalPrice(paymentCfg));
+            CommonUi.SetText(m_priceInfo, "newPrice", ShopForActivities.Price(paymentCfg));
             WidgetEx.SetListener(m_btn, () => PackRow.Buy(PackId, false));
         }
         else if (state.GetInt64(curSelect) != 0) m_received?.SetActive(true);
@@ -291,7 +288,7 @@ public partial class UIFirstPayPackage : XUI
     /// <summary>The offer the pay notice left pending goes first; else the one the last claim named.</summary>
     public override void ClosePopUp()
     {
-        string pending = s_rynPay.Value?.ClosePopType() ?? string.Empty;
+        string pending = ShopForActivities.Commerce?.ClosePopType() ?? string.Empty;
         if (pending.Length > 0) CityMgr.PaymentPopUp(pending);
         else if (!string.IsNullOrEmpty(pop_type))
         {

@@ -5,8 +5,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.shop;
 using Game.gameplay.hero;
 using Game.gameplay.hero.roster;
 using Game.ui;
@@ -15,7 +13,6 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
@@ -27,7 +24,6 @@ namespace Game.gameplay.activity.welfare.offers;
 public partial class UIFirstStored : XUI
 {
     private static readonly Need<PropController> s_prop = new();
-    private static readonly Need<RynPayController> s_rynPay = new();
 
     public const string UI_NAME = "FirstStoredUI";
 
@@ -65,7 +61,7 @@ public partial class UIFirstStored : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        WidgetEx.SetListener(Any("ImmediatlyStoredBtn"), () => RynShopController.BuyItem(paymentId, null, true));
+        WidgetEx.SetListener(Any("ImmediatlyStoredBtn"), () => ShopForActivities.Shop?.BuyItem(paymentId, null, true));
         var props = s_prop.Value;
         props?.SetPropertyChangeEventListener("payment_first.quick_id", this, _ => { if (IsActive) UpdateUI(); });
         props?.SetPropertyChangeEventListener("payment_first.h7_id", this, _ => { if (IsActive) UpdateUI(); });
@@ -90,7 +86,7 @@ public partial class UIFirstStored : XUI
     /// <summary>The pending offer of a purchase goes on to the pay chain.</summary>
     public override void ClosePopUp()
     {
-        string pending = s_rynPay.Value?.ClosePopType() ?? string.Empty;
+        string pending = ShopForActivities.Commerce?.ClosePopType() ?? string.Empty;
         if (pending.Length > 0) Game.gameplay.castle.scene.CityMgr.PaymentPopUp(pending);
     }
 
@@ -127,7 +123,7 @@ public partial class UIFirstStored : XUI
         PackRow.UpdateVipScore(Owner, row);
         PackRow.FillRewardList(Any("ItemList")?.GetComponent<XList>(), PackRow.RewardEntries(row));
         if (Any("discount")?.GetComponent<UILabel>() is { } discount) discount.Text = PackRow.DiscountText(row);
-        if (Any("oldPirce")?.GetComponent<UILabel>() is { } old) old.Text = PayController.GetPrice(PayController.original_price, row);
+        if (Any("oldPirce")?.GetComponent<UILabel>() is { } old) old.Text = ShopForActivities.OriginalPrice(row);
         if (Any("LuckyStarInfo") is { } lucky) ActivityController.UpdateLuckyStarItem(paymentId, row, lucky);
     }
 }

@@ -8,14 +8,12 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
-using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.activity.welfare.offers;
 
@@ -128,8 +126,8 @@ public partial class UIFlashSale : XUI
         SetLabel(xSubObject("DesLabel"), PackRow.ValueTip(row));
         FillItems(row);
         var buy = Sub("ImmediatlyStoredBtn");
-        SetLabel(buy?.FindChild("OriginalPrice"), PayController.GetPrice(PayController.original_price, row));
-        SetLabel(buy?.FindChild("NowPrice"), PayController.GetPrice(PayController.price, row));
+        SetLabel(buy?.FindChild("OriginalPrice"), ShopForActivities.OriginalPrice(row));
+        SetLabel(buy?.FindChild("NowPrice"), ShopForActivities.Price(row));
         buy?.FindChild("NowPrice")?.SetActive(true);
         buy?.FindChild("ContainerRedD")?.SetActive(false);
         PackRow.UpdateVipScore(Owner, row);

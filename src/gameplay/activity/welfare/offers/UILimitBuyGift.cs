@@ -5,7 +5,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.commerce;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.helpers;
@@ -14,7 +13,6 @@ using Game.ui.rewards;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 using RynPb3;
 using Game.core.behaviour;
 
@@ -159,7 +157,7 @@ public partial class UILimitBuyGift : XUI
         }
         else
         {
-            SetLabel(btn, "Label", PayController.GetPrice(PayController.price, row));
+            SetLabel(btn, "Label", ShopForActivities.Price(row));
             WidgetEx.SetListener(btn, () => PackRow.Buy(id, false));
         }
         FillItems(cell, free ? ConfigManager.GetConfig("libao_free_store", t.Key) ?? new JsonTree() : row.GetSubJsonTree("item") ?? new JsonTree());

@@ -3,14 +3,12 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.time;
-using Game.gameplay.commerce;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
 using Game.core.behaviour;
 
 namespace Game.gameplay.activity.welfare.offers;
@@ -104,8 +102,8 @@ public partial class UILimitDiscountsStored : XUI
         if (list != null)
             foreach (var w in list)
                 if (w.Owner.GetComponentInChildren<XRynViewBox>(true) is { m_itemId: "icon_vipjifen" } vip) WidgetEx.SetListener(vip.Owner, null);
-        SetLabel("oldPrice", PayController.GetPrice(PayController.original_price, row));
-        SetLabel("newPrice", PayController.GetPrice(PayController.price, row));
+        SetLabel("oldPrice", ShopForActivities.OriginalPrice(row));
+        SetLabel("newPrice", ShopForActivities.Price(row));
     }
 
     private void SetLabel(string path, string text)

@@ -35,7 +35,7 @@ public partial class UIPoBingLiBao
         vip.AddComponent<UIWidget>().SetDimensions(120, 30);
         Sprite(vip, "icon", "icon_vipjifen", 28, 28, 6, new Vector2(-40f, 0f));
         Text(vip, "label_score", 6, -20f, 0f, 18, 100, UIPivot.Left);
-        vip.AddComponent<Game.gameplay.commerce.VipScore>();
+        ShopForActivities.Commerce?.AddVipScore(vip);
         var info = Child(f, "BtnInfo", new Vector2(0f, -240f));
         var buy = Btn(info, "btn_buy", 0f, 0f, null, 240, 72);
         Text(buy.Owner, "OriginalPrice", 7, 0f, 14f, 16, 220);

@@ -79,8 +79,8 @@ public partial class UIPoBingLiBao : XUI
     {
         var row = paymentCfg ?? PackRow.Get(PackId) ?? new JsonTree();
         var buy = Sub("btn_buy");
-        SetLabel(buy?.FindChild("OriginalPrice"), Game.gameplay.commerce.pay.PayController.GetPrice(Game.gameplay.commerce.pay.PayController.original_price, row));
-        SetLabel(buy?.FindChild("NowPrice"), Game.gameplay.commerce.pay.PayController.GetPrice(Game.gameplay.commerce.pay.PayController.price, row));
+        SetLabel(buy?.FindChild("OriginalPrice"), ShopForActivities.OriginalPrice(row));
+        SetLabel(buy?.FindChild("NowPrice"), ShopForActivities.Price(row));
         var grid = Sub("ContainerDrid");
         SetLabel(grid?.FindChild("label_diamond"), DiamondText(row));
     }

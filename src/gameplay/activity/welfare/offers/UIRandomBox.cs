@@ -3,7 +3,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
@@ -18,7 +17,6 @@ namespace Game.gameplay.activity.welfare.offers;
 /// </summary>
 public partial class UIRandomBox : XUI
 {
-    private static readonly Need<RynShopController> s_rynShop = new();
 
     public const string UI_NAME = "RandomBoxUI";
 
@@ -26,7 +24,6 @@ public partial class UIRandomBox : XUI
     public long random_last_time;
     public int index;
     public string randomId = string.Empty;
-    private RynShopController m_shop;
 
     public UIRandomBox() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -38,7 +35,6 @@ public partial class UIRandomBox : XUI
     protected override void OnStart()
     {
         base.OnStart();
-        m_shop = s_rynShop.Value;
         GlobalManager.eventService?.SetEventListener("Update_Purchase_Event", this, _ => { if (IsActive && items.Count > 0) UpdateBox(); });
         WidgetEx.SetListener(xSubObject("down/preBtn"), () => Page(-1));
         WidgetEx.SetListener(xSubObject("down/nextBtn"), () => Page(+1));

@@ -8,7 +8,6 @@ using Game.core.events;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
-using Game.gameplay.commerce.shop;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
@@ -224,7 +223,7 @@ public partial class UIComeBackActivity : XUI
                     // one request at a time: a second tap while the view is on its way waits for the same reply
                     if (m_storedValuePending) break;
                     m_storedValuePending = true;
-                    RynShopController.GetStoredValueInfo(view =>
+                    ShopForActivities.Shop?.GetStoredValueInfo(view =>
                     {
                         m_storedValuePending = false;
                         m_storedValueData = view ?? new JsonTree();
