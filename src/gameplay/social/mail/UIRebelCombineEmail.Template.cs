@@ -20,7 +20,7 @@ public partial class UIRebelCombineEmail
             Text(s, "title", 3, 0f, 470f, 24).Text = KeyText("darkArmyReport");
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var scroll = MailTemplates.Scroll(s, "Panel", -20f, 560, 880).Owner;
-            var listObj = Child(scroll, "List", new Vector2(0f, 300f));
+            var listObj = Child(scroll, "List", new Vector2(0f, 285f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 300);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 1;
