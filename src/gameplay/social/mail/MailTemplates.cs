@@ -70,7 +70,10 @@ public static class MailTemplates
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, captions ? 15f : 0f)));
             if (captions)
             {
-                Text(c, "name", 6, 0f, -45f, 14, 100);
+                // a long item name shrinks to its one line above the count
+                var name = Text(c, "name", 6, 0f, -45f, 14, 100);
+                name.Overflow = UILabelOverflow.ShrinkContent;
+                name.Height = 16;
                 Text(c, "desc", 6, 0f, -60f, 12, 100);
             }
         });
