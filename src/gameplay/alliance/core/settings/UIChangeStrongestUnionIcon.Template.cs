@@ -13,18 +13,18 @@ public partial class UIChangeStrongestUnionIcon
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIChangeStrongestUnionIcon>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 680)).Owner;
-        CloseBtn(f, 290f, 310f);
-        Text(f, "title", 3, 0f, 310f, 26).Text = KeyText("clan_function_87");
-        Sprite(f, "preview", "BAN1", 140, 140, 3, new Vector2(0f, 200f));
-        var list = Grid(f, "xlist", 0f, 65f, 110, 340, 5, c =>
+        var f = Ink(Frame(s, 640, 760)).Owner;
+        CloseBtn(f, 290f, 350f);
+        Text(f, "title", 3, 0f, 350f, 26).Text = KeyText("clan_function_87");
+        Sprite(f, "preview", "BAN1", 140, 140, 3, new Vector2(0f, 240f));
+        var list = Grid(f, "xlist", 0f, 110f, 110, 420, 5, c =>
         {
             Button(c, "icon", "BAN1", 96, 96, 4);
             Sprite(c, "select", "select_frame", 106, 106, 5).Owner.SetActive(false);
         });
-        var price = Child(f, "priceBlock", new Vector2(-100f, -265f));
+        var price = Child(f, "priceBlock", new Vector2(-100f, -300f));
         Sprite(price, "diamond", "icon_diamond", 36, 36, 4);
         Text(price, "price", 4, 50f, 0f, 22);
-        LBtn(f, "ConfirmBtn", 120f, -265f, "word_modify");
+        LBtn(f, "ConfirmBtn", 120f, -300f, "word_modify");
     });
 }

@@ -13,22 +13,21 @@ public partial class UIStrongestUnionNationalFlag
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionNationalFlag>(o, s =>
     {
-        // the current flag above two rows of five flags and the button: the panel holds no more
-        var f = Ink(Frame(s, 640, 560)).Owner;
-        CloseBtn(f, 290f, 250f);
-        Text(f, "title", 3, 0f, 250f, 26);
-        Text(f, "flagCaption", 3, -200f, 185f, 20);
-        Sprite(f, "curFlag", "flag_UN", 90, 60, 3, new Vector2(-80f, 185f));
-        Text(f, "noFlag", 3, -80f, 185f, 18).Text = KeyText("SetUp_tips8");
-        Text(f, "countryName", 3, 60f, 185f, 18);
-        Grid(f, "xlist", 0f, 85f, 112, 240, 5, c =>
+        var f = Ink(Frame(s, 640, 780)).Owner;
+        CloseBtn(f, 290f, 360f);
+        Text(f, "title", 3, 0f, 360f, 26);
+        Text(f, "flagCaption", 3, -200f, 290f, 20);
+        Sprite(f, "curFlag", "flag_UN", 90, 60, 3, new Vector2(-80f, 290f));
+        Text(f, "noFlag", 3, -80f, 290f, 18).Text = KeyText("SetUp_tips8");
+        Text(f, "countryName", 3, 60f, 290f, 18);
+        Grid(f, "xlist", 0f, 180f, 112, 440, 5, c =>
         {
             Sprite(c, "border", "select_frame", 108, 108, 3).Owner.SetActive(false);
             Button(c, "flag", "flag_UN", 90, 60, 4, new Vector2(0f, 10f));
             Text(c, "name", 5, 0f, -36f, 14);
             Sprite(c, "using", "icon_tick", 24, 24, 6, new Vector2(36f, 36f)).Owner.SetActive(false);
         });
-        LBtn(f, "ConfirmBtn", 0f, -215f, "SetUp_tips7");
-        Text(f, "hint", 3, 0f, -215f, 18).Text = KeyText("SetUp_tips9");
+        LBtn(f, "ConfirmBtn", 0f, -320f, "SetUp_tips7");
+        Text(f, "hint", 3, 0f, -320f, 18).Text = KeyText("SetUp_tips9");
     });
 }
