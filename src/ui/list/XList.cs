@@ -79,11 +79,18 @@ public class XList : Component, IEnumerable<UIWidget>
             EngineObject.DestroyNow(obj);
             return null;
         }
-        obj.Transform.LocalScale = new Vector3(m_scale, m_scale, m_scale);
+        obj.Transform.LocalScale = ElementScale(template, m_scale);
         list.Add(w);
         obj.Name = (namePrefix ?? string.Empty) + (list.Count - 1);
         return w;
     }
+
+    /// <summary>
+    /// An element's local scale: the list's scale times the scale its template's root was given, which the reset
+    /// of the new object's transform would otherwise drop (a template that shrinks its boxes to its cell).
+    /// </summary>
+    public static Vector3 ElementScale(SceneObject template, float scale) =>
+        (template?.Transform.LocalScale ?? Vector3.One) * scale;
 
     /// <summary>An instance of the template under the parent, local transform reset, in the parent's layer.</summary>
     public static SceneObject Clone(SceneObject template, SceneObject parent)
@@ -224,7 +231,7 @@ public class XList : Component, IEnumerable<UIWidget>
         tempList.Add(w);
         LayoutList(tempList, isAdjustDepth);
         w.Transform.LocalScale = Vector3.Zero;
-        var ts = TweenScale.Begin(w.Owner, 0.2f, new Vector3(m_scale, m_scale, m_scale));
+        var ts = TweenScale.Begin(w.Owner, 0.2f, ElementScale(m_element, m_scale));
         ts.From = Vector3.Zero;
         return w;
     }

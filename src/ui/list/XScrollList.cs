@@ -172,7 +172,7 @@ public class XScrollList : Component, IEnumerable<UIWidget>
             EngineObject.DestroyNow(obj);
             return null;
         }
-        obj.Transform.LocalScale = new Vector3(m_scale, m_scale, m_scale);
+        obj.Transform.LocalScale = XList.ElementScale(m_element, m_scale);
         list.Add(w);
         obj.Name = (list.Count - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         return w;

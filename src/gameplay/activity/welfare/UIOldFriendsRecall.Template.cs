@@ -23,11 +23,12 @@ public partial class UIOldFriendsRecall
         Btn(f, "BtnRecall", -140f, 250f, "word_share", 220, 56);
         Btn(f, "BtnCode", 140f, 250f, "callBackEnterCode", 220, 56);
         var clip = UITools.AddPanel(f, "Panel", 4);
-        clip.Owner.Transform.LocalPosition = new Vector3(0f, -150f, 0f);
-        clip.SetClipRegion(0f, 0f, 580f, 560f);
+        clip.Owner.Transform.LocalPosition = new Vector3(0f, -110f, 0f);
+        clip.SetClipRegion(0f, 0f, 580f, 600f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 270f));
-        lo.AddComponent<UIWidget>().SetDimensions(580, 560);
+        // the list's box is the clip's own: its top-aligned rows start at the clip's top
+        var lo = Child(clip.Owner, "list", Vector2.Zero);
+        lo.AddComponent<UIWidget>().SetDimensions(580, 600);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
@@ -37,7 +38,7 @@ public partial class UIOldFriendsRecall
             Ink(Sprite(c, "bg", "di_qitameng", 570, 130, 5)).Type = UISpriteType.Sliced;
             Text(c, "taskTitle", 6, -80f, 40f, 18, 380);
             Text(c, "progress", 6, 200f, 40f, 18, 140);
-            var rl = Child(c, "rewardList", new Vector2(-270f, -15f));
+            var rl = Child(c, "rewardList", new Vector2(-10f, -15f)); // its boxes start at the row's left edge
             rl.AddComponent<UIWidget>().SetDimensions(520, 80);
             var r = rl.AddComponent<XList>();
             r.m_columns = 0;

@@ -22,7 +22,7 @@ public partial class UIAncientServerList
             var panel = UITools.AddPanel(info, "Panel", 2);
             panel.SetClipRegion(0f, -20f, 560, 660f);
             panel.Owner.AddComponent<UIScrollView>();
-            var lo = Child(panel.Owner, "list", new Vector2(0f, 260f));
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 250f));
             lo.AddComponent<UIWidget>().SetDimensions(560, 110);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;

@@ -11,7 +11,10 @@ public partial class UIUnionWarehouse
     private static void Stocked(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Parse(
         "{\"warehouseView\":{\"Score\":{\"curCap\":4200},\"UR\":{\"curCap\":125000,\"cap\":500000,\"speed\":1200}}," +
         "\"warehouseLog\":[{\"useTime\":1700000000,\"type\":2,\"id\":\"UB9\",\"userName\":\"Ada\",\"useList\":{\"Score\":400}}," +
-        "{\"useTime\":1699990000,\"type\":3,\"userName\":\"Bo\",\"buyList\":{\"UBHP50\":2},\"useList\":{\"Score\":60}}]}"));
+        "{\"useTime\":1699990000,\"type\":3,\"userName\":\"Bo\",\"buyList\":{\"UBHP50\":2},\"useList\":{\"Score\":60}}," +
+        "{\"useTime\":1699950000,\"type\":2,\"id\":\"UB9\",\"userName\":\"Cael\",\"useList\":{\"Score\":300}}," +
+        "{\"useTime\":1699900000,\"type\":3,\"userName\":\"Dara\",\"buyList\":{\"UBHP50\":1},\"useList\":{\"Score\":30}}," +
+        "{\"useTime\":1699850000,\"type\":2,\"id\":\"UB9\",\"userName\":\"Edda\",\"useList\":{\"Score\":250}}]}"));
 
     [GalleryState(UI_NAME, "empty", Actor = true)]
     private static void Empty(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, new JsonTree());

@@ -30,9 +30,10 @@ public partial class UICrossWarRankReward
             label.GetComponent<UILabel>().Text = string.Empty;
         }
         var panel = UITools.AddPanel(Child(frame, "SubPanel", new Vector2(0f, 0f)), "Panel", 2);
-        panel.SetClipRegion(0f, -320f, 560, 640);
-        panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 280f));
+        // the rows scroll between the tabs and the rule button, the first one at the clip's top
+        panel.SetClipRegion(0f, -20f, 560, 690);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 230f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 186);
         var list = listObj.AddComponent<XList>();
         list.y_padding = 6;
@@ -42,7 +43,7 @@ public partial class UICrossWarRankReward
             Ink(Sprite(r, "bg", "msgbox_bg", 560, 186, 2));
             Sprite(r, "st", "1st", 56, 56, 5, new Vector2(-230f, 0f));
             Text(r, "st_lbl", 6, -230f, 0f, 22, 90);
-            var items = Child(r, "RewardsList", new Vector2(-150f, 40f));
+            var items = Child(r, "RewardsList", new Vector2(25f, 0f));
             items.AddComponent<UIWidget>().SetDimensions(440, 170);
             var icons = items.AddComponent<XList>();
             icons.m_columns = IconsPerLine;

@@ -119,6 +119,10 @@ public partial class UICrossWarRankReward : XUI
             if (r.Items.Count == 0) continue;
             items.GetComponent<UIWidget>()?.SetDimensions(items.GetComponent<UIWidget>().Width, r.ListHeight);
             o.GetComponent<UIWidget>()?.SetDimensions(o.GetComponent<UIWidget>().Width, r.RowHeight);
+            // the row's plate follows its height, and its lines of rewards sit in its middle
+            o.FindChild("bg")?.GetComponent<UIWidget>()?.SetDimensions(o.GetComponent<UIWidget>()?.Width ?? 560, r.RowHeight);
+            var at = items.Owner.Transform.LocalPosition;
+            items.Owner.Transform.LocalPosition = new System.Numerics.Vector3(at.X, (r.ListHeight + 10 - LineHeight) / 2f, at.Z);
             var reward = tier.GetSubJsonTree("reward");
             items.Resize(r.Items.Count);
             int j = 0;

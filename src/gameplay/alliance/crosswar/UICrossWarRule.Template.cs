@@ -12,9 +12,9 @@ public partial class UICrossWarRule
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildCrossWarRule(SceneObject o)
     {
-        var frame = Ink(Frame(o, 640, 860)).Owner;
-        Btn(frame, "Close", 290f, 400f, null, 48, 48, "btn_guanbianniu");
-        var tabs = TabGroup(frame, "Tabs", 0f, 350f, TabNames).Owner;
+        var frame = Ink(Frame(o, 640, 760)).Owner;
+        Btn(frame, "Close", 290f, 355f, null, 48, 48, "btn_guanbianniu");
+        var tabs = TabGroup(frame, "Tabs", 0f, 300f, TabNames).Owner;
         string[] captions = { "word_rule", "personal_activity_title", "word_score" };
         for (int i = 0; i < TabNames.Length; i++)
         {
@@ -26,12 +26,12 @@ public partial class UICrossWarRule
             l.Text = KeyText(captions[i]);
         }
         var msg = Child(frame, "MessageView", new Vector2(0f, 0f));
-        Text(msg, "Message", 3, 0f, 280f, 20, 580, UIPivot.Top);
+        Text(msg, "Message", 3, 0f, 270f, 22, 580, UIPivot.Top);
         var view = Child(frame, "ScoreView", new Vector2(0f, 0f));
         var panel = UITools.AddPanel(view, "Panel", 2);
-        panel.SetClipRegion(0f, -20f, 600, 700);
-        panel.Owner.AddComponent<UIScrollView>();
-        var listObj = Child(panel.Owner, "ScoreList", new Vector2(0f, 300f));
+        panel.SetClipRegion(0f, -50f, 600, 640);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "ScoreList", new Vector2(0f, 230f));
         listObj.AddComponent<UIWidget>().SetDimensions(600, 70);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

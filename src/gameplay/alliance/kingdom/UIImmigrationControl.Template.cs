@@ -12,10 +12,11 @@ public partial class UIImmigrationControl
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildImmigrationControl(SceneObject o)
     {
-        var frame = Ink(Frame(o, 560, 640)).Owner;
-        Btn(frame, "Close", 250f, 290f, null, 48, 48, "btn_guanbianniu");
-        Text(frame, "title", 6, 0f, 280f, 24, 400).Text = KeyText("Einwanderung_title");
-        var listObj = Child(frame, "list", new Vector2(0f, 200f));
+        // the few immigration rules over the king's save button
+        var frame = Ink(Frame(o, 560, 500)).Owner;
+        Btn(frame, "Close", 250f, 220f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "title", 6, 0f, 210f, 24, 400).Text = KeyText("Einwanderung_title");
+        var listObj = Child(frame, "list", new Vector2(0f, 140f));
         listObj.AddComponent<UIWidget>().SetDimensions(500, 80);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -26,7 +27,7 @@ public partial class UIImmigrationControl
             Sprite(select, "Gou", "checkbox_tick", 38, 38, 5);
             Text(r, "DescLbl", 5, -170f, 0f, 20, 400, UIPivot.Left);
         });
-        Btn(frame, "Btn_save", 0f, -260f, KeyText("word_save"), 200, 56);
+        Btn(frame, "Btn_save", 0f, -195f, KeyText("word_save"), 200, 56);
         o.AddComponent<UIImmigrationControl>();
     }
 }

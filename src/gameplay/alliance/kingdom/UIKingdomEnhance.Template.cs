@@ -15,10 +15,11 @@ public partial class UIKingdomEnhance
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildKingdomEnhance(SceneObject o)
     {
-        var frame = Ink(Frame(o, 620, 900)).Owner;
-        Btn(frame, "Close", 280f, 420f, null, 48, 48, "btn_guanbianniu");
-        Text(frame, "title", 6, 0f, 410f, 26, 400).Text = KeyText("kingdom_enhance_title");
-        var listObj = Child(frame, "SpeedUp", new Vector2(0f, 320f));
+        // one row for each of the kingdom's four boosts
+        var frame = Ink(Frame(o, 620, 600)).Owner;
+        Btn(frame, "Close", 280f, 270f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "title", 6, 0f, 260f, 26, 400).Text = KeyText("kingdom_enhance_title");
+        var listObj = Child(frame, "SpeedUp", new Vector2(0f, 180f));
         listObj.AddComponent<UIWidget>().SetDimensions(580, RowHeight);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -14,10 +14,11 @@ public partial class UIKingdomRewardDetail
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildKingdomRewardDetail(SceneObject o)
     {
-        var frame = Ink(Frame(o, 480, 520)).Owner;
-        Text(frame, "title", 3, 0f, 232f, 26, 340).Text = KeyText("word_getReward");
-        Btn(frame, "Close", 210f, 230f, null, 48, 48, "btn_guanbianniu");
-        var listObj = Child(frame, "Items", new Vector2(0f, 170f));
+        // a reward holds one to three items: a short card
+        var frame = Ink(Frame(o, 480, 400)).Owner;
+        Text(frame, "title", 3, 0f, 172f, 26, 340).Text = KeyText("word_getReward");
+        Btn(frame, "Close", 210f, 170f, null, 48, 48, "btn_guanbianniu");
+        var listObj = Child(frame, "Items", new Vector2(0f, 105f));
         listObj.AddComponent<UIWidget>().SetDimensions(420, 80);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -6,6 +6,6 @@ namespace Game.gameplay.alliance.kingdom;
 
 public partial class UIKingdomRewardNameList
 {
-    [GalleryState(UI_NAME, "two", Bare = true)]
-    private static void Two(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", "1", "rewards", UIKingdomReward.DemoReceivers(), "isKingdomReward", true));
+    [GalleryState(UI_NAME, "five", Bare = true)]
+    private static void Five(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("type", "2", "rewards", UIKingdomReward.DemoReceivers(), "isKingdomReward", true));
 }

@@ -18,5 +18,12 @@ public partial class UIKingdomTask
     {
         ActorServices.Props?.SetSubJsonTree("kingdomEventView", JsonTree.Create("task", DemoTasks(ActorServices.ServerNow)));
         Show();
+        // the view the server would answer with is the one set above: draw it as its reply would
+        var ui = UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIKingdomTask>();
+        ui?.NextFrame(_ =>
+        {
+            ui.Owner.FindDescendant("Top")?.SetActive(true);
+            ui.Redraw();
+        });
     }
 }

@@ -17,7 +17,7 @@ public partial class UIKingdomWarVoting
         var actor = new SceneObject("MainActor");
         actor.AddComponent<EventController>();
         actor.AddComponent<PropController>().m_jsonTree = JsonTree.Parse(
-            "{\"wonderVote\":{\"start_time\":" + (now + 86400) + ",\"end_time\":" + (now + 7200) + ",\"list\":[" + (now + 172800) + "," + (now + 93600) + "]}}");
+            "{\"wonderVote\":{\"start_time\":" + (now + 86400) + ",\"end_time\":" + (now + 7200) + ",\"list\":[" + (now + 172800) + "," + (now + 93600) + "," + (now + 259200) + "," + (now + 345600) + "]}}");
         actor.AddComponent<ActorServices>();
         GlobalManager.main_actor = actor;
         UIMgr.ShowUI(UI_NAME, new JsonTree());

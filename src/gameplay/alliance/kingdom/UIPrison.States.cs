@@ -30,6 +30,11 @@ public partial class UIPrison
         actor.AddComponent<RynCityController>();
         GlobalManager.main_actor = actor;
         Show("12");
-        UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIPrison>()?.BuildList(DemoJail(ActorServices.ServerNow));
+        long now = ActorServices.ServerNow;
+        // a full cell block: two more captives beside the fixture's
+        var jail = DemoJail(now);
+        jail.Add(JsonTree.Parse("{\"uid\":\"e\",\"name\":\"Maelis\",\"gSName\":\"OAK\",\"lv\":22,\"head\":\"H21\",\"state\":1,\"sTime\":" + (now - 1200) + ",\"eTime\":" + (now + 5400) + "}"));
+        jail.Add(JsonTree.Parse("{\"uid\":\"f\",\"name\":\"Torvin\",\"gSName\":\"SUN\",\"lv\":17,\"head\":\"H21\",\"state\":2,\"sTime\":" + (now - 2400) + ",\"eTime\":" + (now + 3000) + ",\"ransom\":2500}"));
+        UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIPrison>()?.BuildList(jail);
     }
 }

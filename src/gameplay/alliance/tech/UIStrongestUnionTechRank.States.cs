@@ -16,7 +16,10 @@ public partial class UIStrongestUnionTechRank
             "{\"rank\":1,\"uid\":\"b\",\"name\":\"Brenna\",\"gstatus\":9,\"title_id\":2,\"num\":\"12000\"}," +
             "{\"rank\":2,\"uid\":\"u1\",\"name\":\"Ada\",\"gstatus\":4,\"num\":\"8000\"}," +
             "{\"rank\":3,\"uid\":\"c\",\"name\":\"Corin\",\"num\":\"5000\",\"exited\":1}," +
-            "{\"rank\":4,\"uid\":\"d\",\"name\":\"Dara\",\"gstatus\":2,\"num\":\"900\"}]}");
+            "{\"rank\":4,\"uid\":\"d\",\"name\":\"Dara\",\"gstatus\":2,\"num\":\"900\"}," +
+            "{\"rank\":5,\"uid\":\"e\",\"name\":\"Edda\",\"gstatus\":3,\"num\":\"750\"}," +
+            "{\"rank\":6,\"uid\":\"f\",\"name\":\"Fenn\",\"gstatus\":1,\"num\":\"420\"}," +
+            "{\"rank\":7,\"uid\":\"g\",\"name\":\"Garrick\",\"gstatus\":1,\"num\":\"180\"}]}");
         s.UpdateList();
     }
 }

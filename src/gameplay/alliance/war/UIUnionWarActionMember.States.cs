@@ -7,11 +7,18 @@ namespace Game.gameplay.alliance.war;
 
 public partial class UIUnionWarActionMember
 {
-    public static JsonTree DemoRoster() => JsonTree.Parse(
-        "{\"join_list_uidk\":[{\"uidk\":\"b\",\"name\":\"Brenna\",\"sword\":52000},{\"uidk\":\"c\",\"name\":\"Corin\",\"sword\":31000},{\"uidk\":\"d\",\"name\":\"Dara\",\"sword\":18000}]," +
-        "\"join_list_uidk_bak\":[{\"uidk\":\"e\",\"name\":\"Edda\",\"sword\":12000}],\"list_uidk\":[{\"uidk\":\"f\",\"name\":\"Fenn\",\"sword\":9000}]}");
+    public static JsonTree DemoRoster()
+    {
+        static string Rows(params (string Uidk, string Name, int Power)[] rows) =>
+            string.Join(",", rows.Select(r => "{\"uidk\":\"" + r.Uidk + "\",\"name\":\"" + r.Name + "\",\"sword\":" + r.Power + "}"));
+        return JsonTree.Parse("{\"join_list_uidk\":[" + Rows(("b", "Brenna", 52000), ("c", "Corin", 31000), ("d", "Dara", 18000), ("g", "Garrick", 47000),
+                ("h", "Hale", 44000), ("i", "Isolde", 41000), ("j", "Jory", 38000), ("k", "Kael", 35000), ("l", "Lys", 29000), ("m", "Mira", 26000),
+                ("n", "Nell", 22000), ("o", "Osric", 20000)) + "],"
+            + "\"join_list_uidk_bak\":[" + Rows(("e", "Edda", 12000), ("p", "Perrin", 11000), ("q", "Quill", 9500)) + "],"
+            + "\"list_uidk\":[" + Rows(("f", "Fenn", 9000), ("r", "Rowan", 8200), ("s", "Sable", 7600), ("t", "Tamsin", 6100), ("u", "Ulric", 4300)) + "]}");
+    }
 
-    /// <summary>Mid sign-up, the alliance signed for slot 2: three regulars, a substitute, the countdown to the war.</summary>
+    /// <summary>Mid sign-up, the alliance signed for slot 2: twelve regulars, three substitutes, the countdown to the war.</summary>
     [GalleryState(UI_NAME, "roster", Bare = true, Actor = true)]
     private static void Roster(UIRoot desktop)
     {

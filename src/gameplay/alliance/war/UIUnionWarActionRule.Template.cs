@@ -26,10 +26,15 @@ public partial class UIUnionWarActionRule
             Sprite(s.FindChild("Toggles").FindChild("4"), "redPoint", "hongdian", 20, 20, 8, new Vector2(60f, 16f)).Owner.SetActive(false);
 
             var c1 = Child(s, "Container1", new Vector2(0f, -40f));
-            var g1 = Child(c1, "list", new Vector2(0f, 300f));
+            var g1 = Child(c1, "list", new Vector2(0f, 110f));
             g1.AddComponent<UIWidget>().SetDimensions(580, 600);
-            g1.AddComponent<UIGridEx>().m_columns = 1;
-            for (int i = 1; i <= 4; i++) Text(g1, "explain_" + i, 5, 0f, 0f, 18, 560, UIPivot.Left).Text = KeyText("allianzeBattleRule" + i);
+            // the paragraphs stack from the top, each as tall as its lines
+            var grid1 = g1.AddComponent<UIGridEx>();
+            grid1.m_columns = 1;
+            grid1.isCalcChildrenRealSize = true;
+            grid1.m_align = UIPivot.Top;
+            grid1.y_padding = 28;
+            for (int i = 1; i <= 4; i++) Text(g1, "explain_" + i, 5, 0f, 0f, 21, 560, UIPivot.Left).Text = KeyText("allianzeBattleRule" + i);
 
             var c2 = Child(s, "Container2", new Vector2(0f, -40f));
             Tabs(c2, "Toggles2", 390f, 200f, ("1", "allianzeBattlePlayRule"), ("2", "allianzeBattleSeasonRule"));

@@ -14,23 +14,25 @@ public partial class UIEmojiSet
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildEmojiSet(SceneObject o) => Screen<UIEmojiSet>(o, s =>
     {
-        var f = Frame(s, 620, 860).Owner;
-        FrameTitle(f, 860, "dialog_title_emojiSet");
-        Btn(f, "close", 280f, 400f, null, 48, 48, CloseSprite);
-        var top = Child(f, "ContainerTop", new Vector2(0f, 290f));
+        // six slots over the emojis, two rows of five shown at a time
+        var f = Frame(s, 620, 500).Owner;
+        FrameTitle(f, 500, "dialog_title_emojiSet");
+        Btn(f, "close", 280f, 220f, null, 48, 48, CloseSprite);
+        var top = Child(f, "ContainerTop", new Vector2(0f, 140f));
         for (var p = 1; p <= 6; p++)
         {
             var slot = Child(top, "ContainerBiaoQing_" + N(p), new Vector2(-250f + 100f * (p - 1), 0f));
             Sprite(slot, "frame", "image_di", 90, 90, 3);
-            Button(slot, "icon_march_biaoqing", "emoji_1", 70, 70, 4);
-            Button(slot, "btn_delete", "btn_guanbianniu", 30, 30, 6, new Vector2(36f, 36f));
+            // the delete mark sits on the slot's corner, clear of the emoji it removes
+            Button(slot, "icon_march_biaoqing", "emoji_1", 56, 56, 4);
+            Button(slot, "btn_delete", "btn_guanbianniu", 28, 28, 6, new Vector2(44f, 44f));
         }
         Text(top, "label_num", 4, 0f, -70f, 18, 400);
-        var c = Child(f, "ContainerList", new Vector2(0f, -120f));
+        var c = Child(f, "ContainerList", new Vector2(0f, -110f));
         var panel = UITools.AddPanel(c, "panel", 2);
-        panel.SetClipRegion(0f, 0f, 580f, 560f);
+        panel.SetClipRegion(0f, 0f, 580f, 240f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(-240f, 240f));
+        var listObj = Child(panel.Owner, "list", new Vector2(-240f, 65f));
         listObj.AddComponent<UIWidget>().SetDimensions(100, 100);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 5;

@@ -39,4 +39,22 @@ public static class MailFixtures
         reply["mail"] = mails;
         return reply;
     }
+
+    /// <summary>A combined record of fixture mails ("mail_list"), newest first an hour apart, each under an id of its own.</summary>
+    public static JsonTree Combined(long now, params string[] names)
+    {
+        var subs = new List<JsonTree>();
+        for (int i = 0; i < names.Length; i++)
+        {
+            var m = Mail(names[i]);
+            if (m.Count == 0) continue;
+            m.SetString("mid", m.GetString("id") + "_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            m.SetInt64("time", now - 3600L * i);
+            m.SetInt64("date", now - 3600L * i);
+            subs.Add(m);
+        }
+        var record = new JsonTree();
+        record.SetSubJsonTreeList("mail_list", subs);
+        return record;
+    }
 }

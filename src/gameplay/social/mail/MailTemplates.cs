@@ -14,11 +14,11 @@ public static class MailTemplates
     public const int W = 600, H = 1000;
 
     /// <summary>The reader's frame, title bar and close button, and the header "UpInfo" with its two lines and time.</summary>
-    public static SceneObject Header(SceneObject s)
+    public static SceneObject Header(SceneObject s, int h = H)
     {
-        Ink(Frame(s, W, H));
-        Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
-        var up = Child(s, "UpInfo", new Vector2(0f, 400f));
+        Ink(Frame(s, W, h));
+        Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, h / 2f - 30f));
+        var up = Child(s, "UpInfo", new Vector2(0f, h / 2f - 100f));
         up.AddComponent<UIWidget>().SetDimensions(W - 40, 110);
         var p1 = Text(up, "preview1", 4, -270f, 30f, 24, 420, UIPivot.Left);
         p1.Overflow = UILabelOverflow.ShrinkContent;
@@ -70,7 +70,10 @@ public static class MailTemplates
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(0f, captions ? 15f : 0f)));
             if (captions)
             {
-                Text(c, "name", 6, 0f, -45f, 14, 100);
+                // a long item name shrinks to its one line above the count
+                var name = Text(c, "name", 6, 0f, -45f, 14, 100);
+                name.Overflow = UILabelOverflow.ShrinkContent;
+                name.Height = 16;
                 Text(c, "desc", 6, 0f, -60f, 12, 100);
             }
         });
@@ -78,9 +81,9 @@ public static class MailTemplates
     }
 
     /// <summary>The star, delete and share buttons along the reader's foot.</summary>
-    public static void FootButtons(SceneObject s, bool share)
+    public static void FootButtons(SceneObject s, bool share, int h = H)
     {
-        var row = Child(s, "FunctionBtn", new Vector2(0f, -455f));
+        var row = Child(s, "FunctionBtn", new Vector2(0f, -h / 2f + 45f));
         row.AddComponent<UIWidget>().SetDimensions(500, 70);
         Btn(row, "RemoveEmailBtn", -160f, 0f, KeyText("word_delete"), 140, 56, "btn_hongse");
         if (share) Btn(row, "ShareBtn", 0f, 0f, KeyText("word_share"), 140, 56, "btn_share");

@@ -20,7 +20,7 @@ public partial class UIMonsterCombineEmail
             Text(s, "title", 3, 0f, 470f, 24).Text = KeyText("mail_monster_hunt");
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var scroll = MailTemplates.Scroll(s, "MonsterScroll", 0f, 560, 820).Owner;
-            var listObj = Child(scroll, "List", new Vector2(0f, 330f));
+            var listObj = Child(scroll, "List", new Vector2(0f, 310f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 190);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 1;

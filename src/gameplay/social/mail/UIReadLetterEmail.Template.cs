@@ -46,8 +46,8 @@ public partial class UIReadLetterEmail
             Text(r, "LetterTime", 5, 260f, 44f, 14, 160, UIPivot.Right);
             var d = Text(r, "LetterDesc", 5, -170f, 20f, 16, 420, UIPivot.TopLeft);
             d.Overflow = UILabelOverflow.ResizeHeight;
-            Btn(r, "RefreshBtn", 180f, -46f, KeyText("word_translate"), 100, 36, "btn_lanse");
-            Btn(r, "CopyBtn", 250f, -46f, KeyText("word_copy"), 60, 36, "btn_lanse");
+            Btn(r, "RefreshBtn", 145f, -46f, KeyText("word_translate"), 100, 36, "btn_lanse");
+            Btn(r, "CopyBtn", 240f, -46f, KeyText("word_copy"), 70, 36, "btn_lanse");
         });
         return list;
     }

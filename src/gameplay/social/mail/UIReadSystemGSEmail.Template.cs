@@ -13,12 +13,14 @@ public partial class UIReadSystemGSEmail
     {
         Screen<UIReadSystemGSEmail>(o, s =>
         {
-            MailTemplates.Header(s);
-            var panel = MailTemplates.Scroll(Child(s, "DownInfo"), "Panel", -20f, 560, 740).Owner;
-            var rewards = Child(panel, "Rewards", new Vector2(0f, 250f));
+            // a delivery lists its few goods, with no body: a shorter reader than the others
+            const int h = 640;
+            MailTemplates.Header(s, h);
+            var panel = MailTemplates.Scroll(Child(s, "DownInfo"), "Panel", -30f, 560, 400).Owner;
+            var rewards = Child(panel, "Rewards", new Vector2(0f, 125f));
             MailTemplates.ItemGrid(rewards, "list", new Vector2(-200f, 0f), 4, true);
             rewards.SetActive(false);
-            MailTemplates.FootButtons(s, false);
+            MailTemplates.FootButtons(s, false, h);
         });
     }
 }

@@ -20,7 +20,7 @@ public partial class UIRebelCombineEmail
             Text(s, "title", 3, 0f, 470f, 24).Text = KeyText("darkArmyReport");
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(262f, 470f));
             var scroll = MailTemplates.Scroll(s, "Panel", -20f, 560, 880).Owner;
-            var listObj = Child(scroll, "List", new Vector2(0f, 300f));
+            var listObj = Child(scroll, "List", new Vector2(0f, 285f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 300);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 1;
@@ -30,7 +30,7 @@ public partial class UIRebelCombineEmail
                 Ink(SpriteOn(r, "bg_jiemiandi", 560, 300, 2)).Type = UISpriteType.Sliced;
                 Text(r, "preview1", 5, -260f, 128f, 18, 360, UIPivot.Left).AddCollider();
                 Text(r, "TimeLbl", 5, 260f, 128f, 14, 160, UIPivot.Right);
-                var banner = Sprite(r, "bgTexture", "bj_zhandoushengli", 540, 60, 3, new Vector2(0f, 80f));
+                var banner = MailTemplates.Tint(Sprite(r, "bgTexture", "bj_zhandoushengli", 540, 60, 3, new Vector2(0f, 80f)), MailTemplates.BannerTint);
                 Text(banner.Owner, "StateDesc", 5, 0f, 0f, 24, 400);
                 var inj = Child(r, "InjuriesInfo", new Vector2(0f, -30f));
                 foreach (var (name, x) in new[] { ("AtkInjuriesInfo", -136f), ("DefInjuriesInfo", 136f) })

@@ -14,7 +14,7 @@ public partial class UIWonderDetail
 {
     private static SceneObject EffectCell(string name) => ElementTemplate(name, 480, 36, c =>
     {
-        Sprite(c, "Icon", "icon_gongji", 30, 30, 6, new Vector2(-220f, 0f));
+        Sprite(c, "Icon", "icon_gongji", 30, 30, 6, new Vector2(-190f, 0f));
         Text(c, "Name", 6, -40f, 0f, 18, 300);
         Text(c, "Num", 6, 190f, 0f, 18, 100);
     });
@@ -57,7 +57,8 @@ public partial class UIWonderDetail
             Btn(f, "btn_Immigration", 0f, 120f, KeyText("wonder_immigration"), 170, 44);
             Btn(f, "btn_rank", 200f, 120f, KeyText("wonder_rank"), 170, 44);
 
-            var body = Child(f, "ContainerInfo", new Vector2(0f, -60f));
+            // the effects start under the row of buttons
+            var body = Child(f, "ContainerInfo", new Vector2(0f, -85f));
             body.AddComponent<UIWidget>().SetDimensions(560, 330);
             var sv = Child(body, "Scroll");
             sv.AddComponent<UIPanel>();

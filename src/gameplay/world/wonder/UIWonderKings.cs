@@ -72,7 +72,9 @@ public partial class UIWonderKings : XUI
             if (card.FindChild("labDesc")?.GetComponent<UILabel>() is { } d)
             {
                 d.Text = DescLine(r);
-                if (card.GetComponent<UIWidget>() is { } w) w.Height = (int)(d.Height - d.Owner.Transform.LocalPosition.Y);
+                // a long line grows the card, but never below the height that holds the king's head
+                int min = kingItem.GetComponent<UIWidget>()?.Height ?? 0;
+                if (card.GetComponent<UIWidget>() is { } w) w.Height = Math.Max(min, (int)(d.Height - d.Owner.Transform.LocalPosition.Y));
             }
         }
         list.GetComponent<UIGridEx>()?.Reposition();
@@ -85,10 +87,13 @@ public partial class UIWonderKings : XUI
         {
             var f = Ink(Frame(s, 560, 860)).Owner;
             Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(250f, 400f));
-            var list = Child(f, "list", new Vector2(0f, 300f));
+            // the reigns stack from under the close button down
+            var list = Child(f, "list", new Vector2(0f, 20f));
             list.AddComponent<UIWidget>().SetDimensions(520, 700);
             var grid = list.AddComponent<UIGridEx>();
             grid.m_columns = 1;
+            grid.m_align = UIPivot.Top;
+            grid.y_padding = 16;
             var item = Child(f, "kingItem");
             item.AddComponent<UIWidget>().SetDimensions(520, 90);
             XLordHeadIcon.Build(Child(item, "LordHeadNew", new Vector2(-210f, 0f)));

@@ -34,8 +34,8 @@ public class GalleryPanelTests
     {
         (new[] { "CombatUI", "PlaybackCombatUI", "SkillPreviewCombatUI", "CTOUI" }, new[] { "no frame" },
             "the controls of a battle or of the takeover game lie over the field they play on, which is their ground"),
-        (new[] { "ComeBackSevenDayTaskUI" }, new[] { "no frame" },
-            "a page of the returning player's hub, which frames it: opened alone it lies on nothing"),
+        (new[] { "ComeBackSevenDayTaskUI", "ComeBackRebateUI" }, new[] { "no frame" },
+            "pages of the returning player's hub, which frames them: opened alone they lie on nothing"),
         (new[] { "MiniWorldGuideUI", "NpcDlgUI" }, new[] { "no frame", "no title", "plates overlap" },
             "the guide's layers over another screen: its cut-out shade, whose pieces meet round the hole it leaves, and its speaker's line of talk"),
         (new[] { "LoverCallRoomUI", "LoverChildKnightUI", "SearchLoverPlotUI" }, new[] { "no title" },

@@ -182,6 +182,25 @@ public class ElementListTests
         w.Host.RunFor(0.3f, 0.05f);
         Assert.Equal(Vector3.One, e.Transform.LocalScale);
     }
+
+    // a template that shrinks its root to its cell keeps that size in the list, times the list's own scale
+    [Theory]
+    [InlineData(0.5f, 1f, 0.5f)]
+    [InlineData(0.5f, 2f, 1f)]
+    [InlineData(1f, 0.6f, 0.6f)]
+    public void An_element_keeps_the_scale_of_its_templates_root(float root, float listScale, float expected)
+    {
+        var (w, list) = Make();
+        using var _ = w;
+        list.m_element.Transform.LocalScale = new Vector3(root, root, 1f);
+        list.m_scale = listScale;
+        list.Resize(2);
+        Assert.All(new[] { list[0], list[1] }, e => Assert.Equal(new Vector3(expected, expected, listScale), e.Transform.LocalScale));
+        list.m_align = UIPivot.Top;
+        var grown = list.AddElementTween();
+        w.Host.RunFor(0.3f, 0.05f);
+        Assert.Equal(new Vector3(expected, expected, listScale), grown.Transform.LocalScale);
+    }
 }
 
 [Collection("ConfigStatics")]

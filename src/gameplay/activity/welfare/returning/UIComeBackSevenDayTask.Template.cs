@@ -48,10 +48,11 @@ public partial class UIComeBackSevenDayTask
         }
         var info = Child(down, "TaskInfo", new Vector2(0f, -40f));
         var clip = UITools.AddPanel(info, "Panel", 4);
-        clip.SetClipRegion(0f, 0f, 570f, 460f);
+        clip.SetClipRegion(0f, -15f, 570f, 430f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "list", new Vector2(0f, 220f));
-        lo.AddComponent<UIWidget>().SetDimensions(570, 460);
+        // the list's box is the clip's own: its top-aligned rows start at the clip's top
+        var lo = Child(clip.Owner, "list", new Vector2(0f, -15f));
+        lo.AddComponent<UIWidget>().SetDimensions(570, 430);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;

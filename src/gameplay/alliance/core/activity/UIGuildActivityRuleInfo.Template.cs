@@ -13,16 +13,17 @@ public partial class UIGuildActivityRuleInfo
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIGuildActivityRuleInfo>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 940)).Owner;
-        CloseBtn(f, 280f, 440f);
-        Text(f, "title", 3, 0f, 440f, 26).Text = KeyText("word_ruleDescription");
-        Text(f, "rule1", 3, 0f, 380f, 16, 560);
-        Text(f, "rule2", 3, 0f, 320f, 16, 560);
-        Text(f, "rule3", 3, 0f, 260f, 16, 560);
-        var t = Child(f, "titles", new Vector2(0f, 200f));
+        // three rules and the stage table of the four stages: the panel is as tall as they are
+        var f = Ink(Frame(s, 620, 560)).Owner;
+        CloseBtn(f, 280f, 250f);
+        Text(f, "title", 3, 0f, 250f, 26).Text = KeyText("word_ruleDescription");
+        Text(f, "rule1", 3, 0f, 190f, 16, 560);
+        Text(f, "rule2", 3, 0f, 135f, 16, 560);
+        Text(f, "rule3", 3, 0f, 80f, 16, 560);
+        var t = Child(f, "titles", new Vector2(0f, 30f));
         Text(t, "stage", 3, -150f, 0f, 18);
         Text(t, "score", 3, 150f, 0f, 18);
-        List(f, "list", 0f, 150f, 560, 40, 560, r =>
+        List(f, "list", 0f, -15f, 560, 40, 230, r =>
         {
             Text(r, "stage", 4, -150f, 0f, 18);
             Text(r, "score", 4, 150f, 0f, 18);

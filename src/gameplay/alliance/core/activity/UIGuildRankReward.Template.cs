@@ -16,10 +16,11 @@ public partial class UIGuildRankReward
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIGuildRankReward>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 900)).Owner;
-        CloseBtn(f, 280f, 420f);
-        Text(f, "title", 3, 0f, 420f, 26).Text = KeyText("activity_rank_reward");
-        List(f, "list", 0f, 340f, 580, 100, 720, r =>
+        // a grade has three to five rank tiers
+        var f = Ink(Frame(s, 620, 700)).Owner;
+        CloseBtn(f, 280f, 320f);
+        Text(f, "title", 3, 0f, 320f, 26).Text = KeyText("activity_rank_reward");
+        List(f, "list", 0f, 240f, 580, 100, 540, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 96, 2));
             Rank(r, -250f);

@@ -11,9 +11,10 @@ public partial class UIStrongestUnionGoddessHelpRule
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIStrongestUnionGoddessHelpRule>(o, s =>
     {
-        var f = Ink(Frame(s, 560, 700)).Owner;
-        CloseBtn(f, 250f, 320f);
-        Text(f, "title", 3, 0f, 320f, 26).Text = KeyText("word_ruleDescription");
-        Text(f, "desc", 3, 0f, 150f, 18, 500);
+        // five lines of rules and a line a help level: a short panel
+        var f = Ink(Frame(s, 560, 460)).Owner;
+        CloseBtn(f, 250f, 200f);
+        Text(f, "title", 3, 0f, 200f, 26).Text = KeyText("word_ruleDescription");
+        Text(f, "desc", 3, 0f, -20f, 18, 500);
     });
 }

@@ -13,12 +13,13 @@ public partial class UIUnionRights
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIUnionRights>(o, s =>
     {
-        var f = Ink(Frame(s, 600, 860)).Owner;
-        CloseBtn(f, 270f, 400f);
-        Text(f, "title", 3, 0f, 400f, 26).Text = KeyText("word_rights");
-        List(f, "RightList", 0f, 320f, 560, 56, 720, r =>
+        // the rights table has six rows: the panel holds them all
+        var f = Ink(Frame(s, 600, 560)).Owner;
+        CloseBtn(f, 270f, 250f);
+        Text(f, "title", 3, 0f, 250f, 26).Text = KeyText("word_rights");
+        List(f, "RightList", 0f, 160f, 560, 64, 420, r =>
         {
-            Ink(Sprite(r, "bg", "image_tiaomu", 560, 52, 2));
+            Ink(Sprite(r, "bg", "image_tiaomu", 560, 60, 2));
             Text(r, "right", 4, -270f, 0f, 18, 280, UIPivot.Left);
             for (int i = 1; i <= 9; i++)
                 Sprite(r, "star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "image_xingxing", 22, 22, 4, new Vector2(40f + 26f * i, 0f));

@@ -45,6 +45,16 @@ public class WonderRuleAndKingsTests
         Assert.Equal(2, ui.xSubObject("list").Children.Count(c => c.IsAlive));
     }
 
+    [Fact]
+    public void A_kings_card_is_never_lower_than_his_head()
+    {
+        using var t = new Game.Tests.gameplay.world.tile.TileWorld();
+        var ui = t.Open<UIWonderKings>(UIWonderKings.UI_NAME, J("{\"list\":[{\"bound\":1,\"name\":\"A\",\"keys\":[\"2026-10-01 12:00\"]}]}"));
+        var card = Assert.Single(ui.xSubObject("list").Children, c => c.IsAlive);
+        var head = card.FindChild("LordHeadNew").GetComponent<Engine.Ui.UIWidget>();
+        Assert.True(card.GetComponent<Engine.Ui.UIWidget>().Height >= head.Height, "card " + card.GetComponent<Engine.Ui.UIWidget>().Height + " under a head of " + head.Height);
+    }
+
     [Theory]
     [InlineData("a\n", "\n", "a")]
     [InlineData("a", "\n", "a")]

@@ -1,0 +1,12 @@
+using Engine.Ui;
+using Game.ui;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.alliance.core;
+
+public partial class UIStrongestUnionFunctionNew
+{
+    /// <summary>The fixture lord leading the alliance: every button, the leader's own among them.</summary>
+    [GalleryState(UI_NAME, "leader", Bare = true, Actor = true)]
+    private static void Leader(UIRoot desktop) => Show(Props.GetString("lord.name"), Props.GetInt("lord.k") + 1);
+}

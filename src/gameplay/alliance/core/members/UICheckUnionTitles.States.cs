@@ -1,0 +1,20 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+using Game.ui.list;
+
+namespace Game.gameplay.alliance.core.members;
+
+public partial class UICheckUnionTitles
+{
+    /// <summary>A member reading the board: two titles held, one vacant and locked, the rest free.</summary>
+    [GalleryState(UI_NAME, "board", Bare = true, Actor = true)]
+    private static void Board(UIRoot desktop)
+    {
+        var screen = UIMgr.ShowUI(UI_NAME, new JsonTree())?.GetComponent<UICheckUnionTitles>();
+        if (screen == null) return;
+        screen.mInfo = JsonTree.Parse("{\"title_list\":{\"1\":{\"uidk\":\"u-b\",\"name\":\"Brenna\",\"e_t\":0},\"2\":{\"uidk\":\"\",\"name\":\"\",\"e_t\":4102444800},"
+            + "\"3\":{\"uidk\":\"u-o\",\"name\":\"Osric\",\"e_t\":0}}}");
+        UIStrongestUnionOfficalTitles.Draw(screen.xSubObject("xlist")?.GetComponent<XList>(), screen.mInfo, true, null, null);
+    }
+}

@@ -1,0 +1,27 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.alliance.core.members;
+
+public partial class UIStrongestUnionPowerRank
+{
+    /// <summary>Seven members by power, the fixture lord fourth.</summary>
+    [GalleryState(UI_NAME, "ranked", Bare = true, Actor = true)]
+    private static void Ranked(UIRoot desktop)
+    {
+        var me = Props.GetString("lord.uidk");
+        var rows = new List<JsonTree>();
+        var members = new[] { ("u-b", "Brenna", "1", 2450000L), ("u-o", "Osric", "2", 1980000L), ("u-w", "Wynn", "3", 1720000L), (me, Props.GetString("lord.name"), Props.GetString("lord.head"), 1510000L),
+            ("u-h", "Hale", "4", 1230000L), ("u-m", "Mira", "5", 980000L), ("u-t", "Tamsin", "6", 640000L) };
+        for (int i = 0; i < members.Length; i++)
+        {
+            var (uidk, name, head, power) = members[i];
+            rows.Add(JsonTree.Create("rank", i + 1, "uidk", uidk, "name", name, "head", head, "sword", power.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        var data = new JsonTree();
+        data.SetSubJsonTreeList("rank", rows);
+        ShowUI(UI_NAME, JsonTree.Create("unionName", "[RYN]Iron Wolves", "data", data));
+    }
+}
