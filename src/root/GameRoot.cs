@@ -60,6 +60,7 @@ public static class GameRoot
         Wiring.AddAssembly(typeof(Game.gameplay.world.WorldController).Assembly); // the world and the march lines
         Wiring.AddAssembly(typeof(Game.gameplay.alliance.AllianceForWorld).Assembly); // the alliance
         Wiring.AddAssembly(typeof(Game.gameplay.social.SocialForWorld).Assembly); // chat, mail and friends
+        Wiring.AddAssembly(typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly); // the activities, tasks and events
         Wiring.AddAssembly(typeof(LoginWiring).Assembly); // the features still compiled by the game
         Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
         Wiring.AddAssembly(typeof(GameRoot).Assembly);

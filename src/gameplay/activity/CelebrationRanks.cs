@@ -4,7 +4,6 @@ using Game.core.root;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
 using Game.gameplay.world;
-using Game.ui.hud;
 using Game.ui;
 using static Game.gameplay.activity.RynActivityController;
 using static Game.gameplay.player.ActorServices;

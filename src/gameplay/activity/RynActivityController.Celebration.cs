@@ -5,7 +5,6 @@ using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
 using Game.gameplay.world;
 using Game.ui;
-using Game.ui.hud;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.activity;

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 // The game above, the root's wiring and the tests share the heroes' internals, as they did while the heroes were the city's.
 [assembly: InternalsVisibleTo("Game.Alliance")]
 [assembly: InternalsVisibleTo("Game.Social")]
+[assembly: InternalsVisibleTo("Game.Activities")]
 [assembly: InternalsVisibleTo("Game")]
 [assembly: InternalsVisibleTo("Game.Root")]
 [assembly: InternalsVisibleTo("Game.Debug")]

@@ -21,8 +21,9 @@ public class FolderCycleLintTests
     // territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance
     // has one cycle of its folders too, its controller's folder and the screens' folders
     // that it opens and that read it, and so have the social features (their own folder's providers and members, the
-    // chat and the mail, which share each other's screens).
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 10, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1 };
+    // chat and the mail, which share each other's screens), and so have the activities (their controllers and
+    // screens, the mini-games and the activities' screens of the heroes' and the alliance's folders).
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 6, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1, ["Game.Activities"] = 4 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
@@ -188,6 +189,7 @@ public class FolderCycleLintTests
         typeof(Game.gameplay.world.WorldController).Assembly,
         typeof(Game.gameplay.alliance.core.RynUnionController).Assembly,
         typeof(Game.gameplay.social.SocialForWorld).Assembly,
+        typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,
     };
@@ -292,10 +294,10 @@ public class FolderCycleLintTests
     [InlineData("Game.gameplay.alliance.core", "RynUnionController", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance", "AllianceForCity", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomTask", "Game.Alliance")]
-    // the activities' screens that lie in the alliance's folders are not the alliance's, nor the world's flag marker
-    [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomActivity", "Game")]
-    [InlineData("Game.gameplay.alliance.core.activity", "UIAllianceActivityMain", "Game")]
-    [InlineData("Game.gameplay.alliance.ancient", "AlchemistScreenBase", "Game")]
+    // the activities' screens that lie in the alliance's folders are the activities', the flag marker the world's
+    [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomActivity", "Game.Activities")]
+    [InlineData("Game.gameplay.alliance.core.activity", "UIAllianceActivityMain", "Game.Activities")]
+    [InlineData("Game.gameplay.alliance.ancient", "AlchemistScreenBase", "Game.Activities")]
     [InlineData("Game.gameplay.alliance", "XUnionFlag", "Game.World")]
     [InlineData("Game.gameplay.alliance.ancient", "UIAncientStore", "Game.Alliance")]
     public void The_alliance_s_project_holds_its_own_types_and_not_those_other_projects_take_where_they_lie(string ns, string name, string expected) =>

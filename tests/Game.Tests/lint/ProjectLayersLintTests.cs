@@ -21,6 +21,7 @@ public class ProjectLayersLintTests
         "Game.World", // the world map, its tiles, monsters, marches, rallies and march lines
         "Game.Alliance", // the alliance, its wars and buildings, the kingdom and the cross-server war
         "Game.Social", // chat, mail and friends
+        "Game.Activities", // the activities, tasks, ranks, events and the mini-games
         "Game", // the features not cut out yet and the battle's view
         "Game.Debug", // the debug tools over every feature
         "Game.Root", // the root's wiring: every layer, every seam's provider

@@ -47,6 +47,7 @@ public class TemplateRegistryTests
         Assert.Contains(typeof(Game.gameplay.world.WorldController).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.alliance.AllianceForWorld).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.social.SocialForWorld).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly, from);
 
         var e = Assert.Throws<InvalidOperationException>(() => TemplateRegistry.Find(new[] { typeof(TwiceMarked), typeof(AlsoMarked) }));
         Assert.Contains("\"UI/Twice\"", e.Message);

@@ -7,7 +7,6 @@ using Game.gameplay.alliance;
 using Game.gameplay.alliance.core;
 using Game.gameplay.alliance.ancient;
 using Game.gameplay.alliance.crosswar;
-using Game.gameplay.battle.arena;
 using Game.gameplay.hero.events;
 using Game.gameplay.world.monster;
 using Game.ui;

@@ -8,7 +8,6 @@ using Game.gameplay.activity.season;
 using Game.gameplay.activity.theme;
 using Game.gameplay.alliance;
 using Game.gameplay.alliance.core;
-using Game.gameplay.battle.arena;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero.events;
 using Game.gameplay.player;

@@ -10,7 +10,6 @@ using Game.gameplay.alliance.kingdom;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.list;

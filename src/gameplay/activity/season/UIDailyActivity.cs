@@ -19,7 +19,6 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.behaviour;

@@ -10,7 +10,6 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.ui.guide;
-using Game.ui.hud;
 
 namespace Game.gameplay.activity.tasks;
 

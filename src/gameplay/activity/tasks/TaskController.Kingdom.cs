@@ -5,7 +5,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.monster;
-using Game.ui.hud;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 

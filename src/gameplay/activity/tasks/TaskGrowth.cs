@@ -11,7 +11,6 @@ using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.gameplay.takeover.level;
 using Game.ui.guide;
-using Game.ui.hud;
 using static Game.gameplay.activity.tasks.TaskController;
 using Game.core.wiring;
 using Game.gameplay.contracts;

@@ -7,7 +7,6 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.activity.calendar;
 using Game.gameplay.alliance.core;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;

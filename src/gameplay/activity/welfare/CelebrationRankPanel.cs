@@ -14,7 +14,6 @@ using Game.gameplay.player.tips;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;

@@ -16,7 +16,6 @@ using Game.gameplay.player.tips;
 using Game.gameplay.world;
 using Game.ui;
 using Game.ui.guide;
-using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;

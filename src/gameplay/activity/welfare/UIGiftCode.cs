@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.ui;
 using Game.ui.rewards;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

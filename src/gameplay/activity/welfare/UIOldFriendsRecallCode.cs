@@ -7,7 +7,6 @@ using Game.core.prefs;
 using Game.gameplay.activity.calendar;
 using Game.ui;
 using Game.ui.list;
-using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

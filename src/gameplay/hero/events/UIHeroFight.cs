@@ -10,7 +10,6 @@ using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

@@ -11,7 +11,6 @@ using Game.gameplay.castle.troop;
 using Game.gameplay.login;
 using Game.gameplay.minigames;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;

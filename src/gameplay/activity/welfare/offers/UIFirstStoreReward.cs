@@ -4,7 +4,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.ui;
-using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
