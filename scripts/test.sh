@@ -85,11 +85,14 @@ fi
 ordered=$( { for c in $long_first; do grep -qx "$c" <<<"$classes" && echo "$c"; done; grep -vxF -f <(tr ' ' '\n' <<<"$long_first" | grep .) <<<"$classes"; } )
 
 window_class() { # NUMBER CLASS
-  local data="$work/data-$2"
+  local data="$work/data-$2" rc start=$SECONDS
   mkdir -p "$data"
   XDG_DATA_HOME="$data" run_on $((display_base + $1)) dotnet test "$window" -c Debug --no-build -nologo \
     --filter "FullyQualifiedName~Window.Tests.$2." >"$work/window-$2.log" 2>&1
-  echo "$?" >"$work/window-$2.rc"
+  rc=$?
+  # each class's wall time, so that the order above can follow what the classes take
+  echo "$((SECONDS - start)) $2" >"$work/window-$2.secs"
+  echo "$rc" >"$work/window-$2.rc"
 }
 export -f window_class run_on
 export work window display_base
@@ -106,6 +109,7 @@ log="$work/all.log"
 cat "$work"/*.log >"$log" 2>/dev/null
 # Each project's own result lines (the window classes' in one block), then one plain summary line across all.
 grep -hE '(Passed|Failed)! *- *Failed:' "$work"/*Tests.log 2>/dev/null
+echo "longest window classes (s): $(sort -rn "$work"/window-*.secs 2>/dev/null | head -12 | tr '\n' ' ')"
 grep -hE '^ +Failed [A-Za-z_.]+|^\[xUnit.net .*\[FAIL\]' "$work"/window-*.log 2>/dev/null | head -50
 awk '
   /(Passed|Failed)! *- *Failed:/ {
