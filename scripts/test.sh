@@ -71,7 +71,7 @@ done
 # only starts later. The last line are classes that start several processes of their own (the verifier, a desktop
 # run per case).
 window=tests/Window.Tests/Window.Tests.csproj
-long_first="WorldMapWindowTests NewPlayerRoadWindowTests StartupWindowTests ReplayWindowTests MainlineWindowTests HeroGrowthRoadWindowTests
+long_first="NewPlayerRoadWindowTests WorldMapWindowTests WorldMapMarchWindowTests StartupWindowTests ReplayWindowTests MainlineWindowTests HeroGrowthRoadWindowTests
 TakeoverWindowTests AllianceWindowTests BuildingPanelWindowTests TroopServerWindowTests TwoPlayerWindowTests BuildingScreensWindowTests
 CityRestartWindowTests CastleRoadWindowTests BattleViewWindowTests CityAfterWorldWindowTests TwoPlayerAllianceWindowTests TwoPlayerFriendWindowTests
 VerifierTests ScreenshotTests GalleryTests TavernWindowTests StoreHubWindowTests HeroListWindowTests BuyStaminaWindowTests"
