@@ -71,10 +71,10 @@ done
 # only starts later. The last line are classes that start several processes of their own (the verifier, a desktop
 # run per case).
 window=tests/Window.Tests/Window.Tests.csproj
-long_first="NewPlayerRoadWindowTests TwoPlayerFriendWindowTests TwoPlayerAllianceWindowTests HeroGrowthRoadWindowTests BattleViewWindowTests
-WorldMapMarchWindowTests CityAfterWorldWindowTests TwoPlayerWindowTests WorldMapWindowTests ReplayWindowTests CastleRoadWindowTests
-TroopServerWindowTests MainlineWindowTests BuildingPanelWindowTests BuildingScreensWindowTests AllianceWindowTests CityAfterSignInWindowTests
-StartupWindowTests CityRestartWindowTests TakeoverWindowTests
+long_first="NewPlayerRoadWindowTests TwoPlayerFriendWindowTests TwoPlayerAllianceWindowTests WorldMapMarchWindowTests HeroGrowthRoadWindowTests
+BattleViewWindowTests WorldMapWindowTests TwoPlayerWindowTests CityAfterWorldWindowTests ReplayWindowTests TroopServerWindowTests
+HeroExpeditionWindowTests TimeLotteryWindowTests TakeoverWindowTests CastleRoadWindowTests BuildingPanelWindowTests CityAfterSignInWindowTests
+AllianceWindowTests StartupWindowTests SpeedUpServerWindowTests MainlineWindowTests BuildingScreensWindowTests ThemeActivitiesWindowTests
 VerifierTests ScreenshotTests GalleryTests TavernWindowTests StoreHubWindowTests HeroListWindowTests BuyStaminaWindowTests"
 dotnet test "$window" -c Debug --no-build -nologo --list-tests >"$work/list.txt" 2>&1
 classes=$(sed -n 's/^    \(Window\.Tests\.[A-Za-z0-9_.]*\).*/\1/p' "$work/list.txt" | sed 's/\.[^.]*$//' | sed 's/^Window\.Tests\.//' | sort -u)
