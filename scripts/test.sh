@@ -71,9 +71,10 @@ done
 # only starts later. The last line are classes that start several processes of their own (the verifier, a desktop
 # run per case).
 window=tests/Window.Tests/Window.Tests.csproj
-long_first="WorldMapWindowTests NewPlayerRoadWindowTests StartupWindowTests ReplayWindowTests MainlineWindowTests HeroGrowthRoadWindowTests
-TakeoverWindowTests AllianceWindowTests BuildingPanelWindowTests TroopServerWindowTests TwoPlayerWindowTests BuildingScreensWindowTests
-CityRestartWindowTests CastleRoadWindowTests BattleViewWindowTests CityAfterWorldWindowTests TwoPlayerAllianceWindowTests TwoPlayerFriendWindowTests
+long_first="NewPlayerRoadWindowTests TwoPlayerFriendWindowTests TwoPlayerAllianceWindowTests WorldMapMarchWindowTests HeroGrowthRoadWindowTests
+BattleViewWindowTests WorldMapWindowTests TwoPlayerWindowTests CityAfterWorldWindowTests ReplayWindowTests TroopServerWindowTests
+HeroExpeditionWindowTests TimeLotteryWindowTests TakeoverWindowTests CastleRoadWindowTests BuildingPanelWindowTests CityAfterSignInWindowTests
+AllianceWindowTests StartupWindowTests SpeedUpServerWindowTests MainlineWindowTests BuildingScreensWindowTests ThemeActivitiesWindowTests
 VerifierTests ScreenshotTests GalleryTests TavernWindowTests StoreHubWindowTests HeroListWindowTests BuyStaminaWindowTests"
 dotnet test "$window" -c Debug --no-build -nologo --list-tests >"$work/list.txt" 2>&1
 classes=$(sed -n 's/^    \(Window\.Tests\.[A-Za-z0-9_.]*\).*/\1/p' "$work/list.txt" | sed 's/\.[^.]*$//' | sed 's/^Window\.Tests\.//' | sort -u)
@@ -85,11 +86,14 @@ fi
 ordered=$( { for c in $long_first; do grep -qx "$c" <<<"$classes" && echo "$c"; done; grep -vxF -f <(tr ' ' '\n' <<<"$long_first" | grep .) <<<"$classes"; } )
 
 window_class() { # NUMBER CLASS
-  local data="$work/data-$2"
+  local data="$work/data-$2" rc start=$SECONDS
   mkdir -p "$data"
   XDG_DATA_HOME="$data" run_on $((display_base + $1)) dotnet test "$window" -c Debug --no-build -nologo \
     --filter "FullyQualifiedName~Window.Tests.$2." >"$work/window-$2.log" 2>&1
-  echo "$?" >"$work/window-$2.rc"
+  rc=$?
+  # each class's wall time, so that the order above can follow what the classes take
+  echo "$((SECONDS - start)) $2" >"$work/window-$2.secs"
+  echo "$rc" >"$work/window-$2.rc"
 }
 export -f window_class run_on
 export work window display_base
@@ -106,6 +110,7 @@ log="$work/all.log"
 cat "$work"/*.log >"$log" 2>/dev/null
 # Each project's own result lines (the window classes' in one block), then one plain summary line across all.
 grep -hE '(Passed|Failed)! *- *Failed:' "$work"/*Tests.log 2>/dev/null
+echo "longest window classes (s): $(sort -rn "$work"/window-*.secs 2>/dev/null | head -12 | tr '\n' ' ')"
 grep -hE '^ +Failed [A-Za-z_.]+|^\[xUnit.net .*\[FAIL\]' "$work"/window-*.log 2>/dev/null | head -50
 awk '
   /(Passed|Failed)! *- *Failed:/ {

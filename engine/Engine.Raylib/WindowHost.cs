@@ -20,6 +20,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>The longest frame the engine is given: a longer stall is stepped as this much and counted as slow.</summary>
     public const float MaxFrameDelta = 0.1f;
 
+    /// <summary>
+    /// A screenshot run's window is hidden and its pictures come from the render target, so it presents one frame in
+    /// this many (the first among them): under a software renderer the present is most of a frame's cost.
+    /// </summary>
+    public const int HiddenPresentInterval = 60;
+
     private static readonly (KeyboardKey Key, HostKey Host)[] s_keys =
     {
         (KeyboardKey.Escape, HostKey.Escape), (KeyboardKey.Enter, HostKey.Enter), (KeyboardKey.KpEnter, HostKey.Enter),
@@ -38,6 +44,7 @@ public sealed class WindowHost : IDisposable
     };
 
     private readonly WindowHostOptions m_options;
+    private bool m_hidden;
     private bool m_open;
     private bool m_stop;
     private RenderTexture2D m_target;
@@ -124,6 +131,7 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         m_open = true;
+        m_hidden = screenshot;
         Raylib.SetExitKey(KeyboardKey.Null); // escape belongs to the game (back), not to the window
         Raylib.SetWindowMinSize(DesignSpace.Width / 4, DesignSpace.Height / 4);
         if (!screenshot) Raylib.SetTargetFPS(60);
@@ -234,18 +242,33 @@ public sealed class WindowHost : IDisposable
             if (!WritePng(m_target, shot)) ok = false;
 
         long t3 = m_times != null ? Stopwatch.GetTimestamp() : 0;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        // The target's rows are stored bottom-up: a negative source height flips it upright.
-        var src = new Rectangle(0, 0, DesignSpace.Width, -DesignSpace.Height);
-        var dst = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        Raylib.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
+        if (PresentsFrame(FrameCount))
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The target's rows are stored bottom-up: a negative source height flips it upright.
+            var src = new Rectangle(0, 0, DesignSpace.Width, -DesignSpace.Height);
+            var dst = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+            Raylib.DrawTexturePro(m_target.Texture, src, dst, Vector2.Zero, 0f, Color.White);
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            // what the present would have done besides showing the frame: the batch sent, the window's events read
+            Rlgl.DrawRenderBatchActive();
+            Raylib.PollInputEvents();
+        }
         FrameCount++;
         if (m_times != null) ReportTimes(t0, t1, t2, t3, Stopwatch.GetTimestamp());
         return ok;
     }
+
+    /// <summary>
+    /// Whether frame <paramref name="frame"/> is shown in the window: always in a visible window, and in a hidden one
+    /// too when frame times are logged, since they measure the frame as a player's window shows it.
+    /// </summary>
+    private bool PresentsFrame(int frame) => !m_hidden || m_times != null || frame % HiddenPresentInterval == 0;
 
     // A frame's whole time runs from its start to the start of the next, so it holds the wait for the display (or
     // a paced run's sleep) that the phases leave out: a frame is reported when the next one has started.

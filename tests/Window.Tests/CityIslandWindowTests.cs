@@ -26,14 +26,16 @@ public sealed class CityIslandWindowTests
     {
         var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var end = Path.Combine(Path.GetTempPath(), $"window-test-end-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
         try
         {
-            // region, notice and the guest button, as the sign-in test plays them
-            var taps = SignInRoad.Taps();
+            // region, notice and the guest button, as the sign-in test plays them; the shot when the city has shown
+            // for seven and a half seconds
+            var script = SignInRoad.Script().Concat(new[] { "--shot", shot + "@+450" });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1250", "--server", host.BaseUrl.TrimEnd('/') }
-                .Concat(taps).ToArray());
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", end, "--frames", "3000", "--server", host.BaseUrl.TrimEnd('/') }
+                .Concat(script).ToArray());
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);
@@ -54,6 +56,7 @@ public sealed class CityIslandWindowTests
         {
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             File.Delete(shot);
+            File.Delete(end);
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }

@@ -20,18 +20,18 @@ public sealed class MainlineWindowTests
     {
         var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var end = Path.Combine(Path.GetTempPath(), $"window-test-end-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
         var record = Path.Combine(Path.GetTempPath(), $"window-attack-{Guid.NewGuid():N}.json");
         try
         {
             // the city's "BARRIERALL", the map's battle button, the first three heroes of the team screen's list (the
-            // account's strongest), then "OK"
-            var taps = SignInRoad.Taps()
-                .Concat(new[] { "--tap", "-74,-463@1260", "--tap", "0,-380@1400" })
-                .Concat(new[] { "--tap", "-230,-280@1620", "--tap", "-110,-280@1650", "--tap", "10,-280@1680", "--tap", "200,-470@1720" });
+            // account's strongest), then "OK"; the shot once the victory screen has lit its stars
+            var script = SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
+                .Concat(new[] { "--wait", "ui_show.LevelCombatSuccessUI", "--shot", shot + "@+240" });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
             var run = DesktopProcess.Run(true, env, DesktopProcess.LongTimeout,
-                new[] { "--screenshot", shot, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(taps).ToArray());
+                new[] { "--screenshot", end, "--frames", "8000", "--server", host.BaseUrl.TrimEnd('/') }.Concat(script).ToArray());
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);
             File.WriteAllText(Path.Combine(artefacts, "mainline-victory.log"), run.Output);
@@ -71,6 +71,7 @@ public sealed class MainlineWindowTests
         {
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             File.Delete(shot);
+            File.Delete(end);
             File.Delete(record);
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }

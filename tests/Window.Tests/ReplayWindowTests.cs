@@ -12,24 +12,30 @@ namespace Window.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ReplayWindowTests
 {
-    private const int StatsReplayTap = 2800;
-
     /// <summary>
     /// The campaign road of the mainline window test (HUD campaign button, the chapter map's battle button, the first
-    /// three heroes of the team list, OK), the victory screen's replay button, then the statistics screen's.
+    /// three heroes of the team list, OK), the victory screen's replay button, then the statistics screen's, each once
+    /// its screen shows; then <paramref name="end"/>.
     /// </summary>
-    private static IEnumerable<string> ReplayRoad() => SignInRoad.Taps()
-        .Concat(new[] { "--tap", "-74,-463@1260", "--tap", "0,-380@1400" })
-        .Concat(new[] { "--tap", "-230,-280@1620", "--tap", "-110,-280@1650", "--tap", "10,-280@1680", "--tap", "200,-500@1720" })
-        .Concat(new[] { "--tap", "280,-200@" + (StatsReplayTap - 100), "--tap", "0,-450@" + StatsReplayTap });
+    private static IEnumerable<string> ReplayRoad(IEnumerable<string> end) => SignInRoad.Script().Concat(NewPlayerRoadWindowTests.IntoFirstFight())
+        .Concat(new[]
+        {
+            "--wait", "ui_show.LevelCombatSuccessUI", "--tap", "280,-200@+60", "--wait", "ui_show.CombatStatUI", "--tap", "0,-450@+60",
+            "--wait", "ui_show.PlaybackCombatUI",
+        })
+        .Concat(end);
 
-    private static (PngImage png, string[] log) Run(string artefact, int frames)
+    /// <summary>Plays the road, then waits on <paramref name="wait"/> (if any) and returns the picture <paramref name="frames"/> frames later.</summary>
+    private static (PngImage png, string[] log) Run(string artefact, string wait, int frames)
     {
         var host = ActorServer.Start();
         var data = Path.Combine(Path.GetTempPath(), $"{artefact}-data-{Guid.NewGuid():N}");
+        var shot = Path.Combine(Path.GetTempPath(), $"{artefact}-{Guid.NewGuid():N}.png");
         try
         {
-            var (png, log) = ShotRun.Run(host, data, artefact, frames, ReplayRoad(), DesktopProcess.LongTimeout);
+            var end = (wait == null ? Array.Empty<string>() : new[] { "--wait", wait }).Concat(new[] { "--shot", shot + "@+" + frames });
+            var (_, log) = ShotRun.Run(host, data, artefact, 8000, ReplayRoad(end), DesktopProcess.LongTimeout);
+            var png = PngImage.Load(shot);
             Assert.DoesNotContain(log, l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal));
             // the battle was won and uploaded once; the replay started on the statistics screen's button
             Assert.Single(log, l => l.Contains("method=AttackAction.attack1", StringComparison.Ordinal) && l.Contains("ryn res:", StringComparison.Ordinal));
@@ -39,6 +45,7 @@ public sealed class ReplayWindowTests
         }
         finally
         {
+            File.Delete(shot);
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
@@ -47,7 +54,8 @@ public sealed class ReplayWindowTests
     [WindowFact]
     public void The_replay_plays_both_sides_under_the_replay_hud()
     {
-        var (png, _) = Run("replay-playing", StatsReplayTap + 100);
+        // a second and a half into the replay
+        var (png, _) = Run("replay-playing", null, 90);
         // the field, both sides' units on it, and the replay HUD's skip button (the battle HUD has none)
         Assert.True(png.Count(BattleViewPainter.Ground) > 50000, "no battle field");
         Assert.True(png.Count(BattleViewPainter.SideA) > 1000, "no units of the player's side");
@@ -58,7 +66,8 @@ public sealed class ReplayWindowTests
     [WindowFact]
     public void The_replay_ends_on_the_victory_screen_it_was_opened_from()
     {
-        var (png, log) = Run("replay-ended", StatsReplayTap + 700);
+        // two seconds after the replay's own victory screen shows
+        var (png, log) = Run("replay-ended", "ui_show.LevelCombatSuccessUI", 120);
         // the replay's field was loaded afresh and ended in the battle's own result
         Assert.Contains(log, l => l.Contains("sceneUnloaded curScene:", StringComparison.Ordinal) && !l.Contains("Empty", StringComparison.Ordinal));
         // the victory banner: its plate across, its trophy in the middle

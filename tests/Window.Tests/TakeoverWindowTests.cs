@@ -34,17 +34,19 @@ public sealed class TakeoverWindowTests
     {
         var host = ActorServer.Start();
         var shot = Path.Combine(Path.GetTempPath(), $"window-test-{Guid.NewGuid():N}.png");
+        var end = Path.Combine(Path.GetTempPath(), $"window-test-end-{Guid.NewGuid():N}.png");
         var data = Path.Combine(Path.GetTempPath(), $"window-data-{Guid.NewGuid():N}");
         try
         {
-            // region, notice and the guest button as the sign-in test plays them; then the waiting island's fire
-            // button; after the flight own barracks b1, then the neutral b2 in its sight
-            var taps = SignInRoad.Taps()
-                .Concat(new[] { "--tap", "150,-318@1260" })
-                .Concat(new[] { "--tap", Design(199, 674) + "@1800", "--tap", Design(441, 674) + "@1830" });
+            // region, notice and the guest button as the sign-in test plays them; eight seconds after the city shows,
+            // the waiting island's fire button; nine seconds later, after the flight, own barracks b1, then the
+            // neutral b2 in its sight; the shot a second later
+            var script = SignInRoad.Script()
+                .Concat(new[] { "--tap", "150,-318@+480" })
+                .Concat(new[] { "--tap", Design(199, 674) + "@+540", "--tap", Design(441, 674) + "@+30", "--shot", shot + "@+70" });
             var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = data, ["HOME"] = data };
-            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", shot, "--frames", "1900", "--server", host.BaseUrl.TrimEnd('/') }
-                .Concat(taps).ToArray());
+            var run = DesktopProcess.Run(true, env, new[] { "--screenshot", end, "--frames", "4000", "--server", host.BaseUrl.TrimEnd('/') }
+                .Concat(script).ToArray());
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             var artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
             Directory.CreateDirectory(artefacts);
@@ -63,6 +65,7 @@ public sealed class TakeoverWindowTests
         {
             host.DisposeAsync().AsTask().GetAwaiter().GetResult();
             File.Delete(shot);
+            File.Delete(end);
             try { Directory.Delete(data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }

@@ -16,9 +16,12 @@ public sealed class WonderWindowTests
         try
         {
             // wonder 100 stands four rows above the new castle, which the map centres on
-            var (_, log) = ShotRun.Run(host, data, "wonder-detail", 2000, SignInRoad.Taps().Concat(new[]
+            // the world button once the city shows, the wonder once the map has drawn, its popup's detail button; the
+            // run ends three seconds into the detail screen
+            var (_, log) = ShotRun.Run(host, data, "wonder-detail", 4000, SignInRoad.Script().Concat(new[]
             {
-                "--tap", "262,-470@1320", "--tap", "0,256@1700", "--tap", "0,-300@1820",
+                "--tap", "262,-470@+120", "--wait", "ui_show.WorldMapUI", "--tap", "0,256@+350", "--wait", "ui_show.WonderCastleUI",
+                "--tap", "0,-300@+60", "--wait", "ui_show.WonderDetailUI", "--shot", Path.Combine(WindowRun.Artefacts, "wonder-detail-open.png") + "@+180",
             }));
             Assert.Contains(log, l => l.Contains("ui_show.WonderCastleUI", StringComparison.Ordinal));
             Assert.Contains(log, l => l.Contains("ui_show.WonderDetailUI", StringComparison.Ordinal));
