@@ -33,16 +33,16 @@ public partial class UILordMainInfoView
         lines.y_padding = 10;
         lines.m_element = ElementTemplate("line", 560, 200, l =>
         {
-            Label(l, "title", 3, new Vector2(280f, -20f), 22, 520);
+            Label(l, "title", 3, new Vector2(0f, -20f), 22, 520);
             var innerObj = Child(l, "list", new Vector2(0f, -44f));
             innerObj.AddComponent<UIWidget>().SetDimensions(560, 34);
             var inner = innerObj.AddComponent<XList>();
             inner.m_columns = 1;
             inner.m_element = ElementTemplate("entry", 560, 34, e =>
             {
-                Label(e, "label", 3, new Vector2(140f, -17f), 18, 260);
-                Label(e, "num", 3, new Vector2(420f, -17f), 18, 260);
-                Button(e, "btn_tips", "btn_help", 28, 28, 4, new Vector2(540f, -17f)).Owner.SetActive(false);
+                Label(e, "label", 3, new Vector2(-130f, -17f), 18, 260);
+                Label(e, "num", 3, new Vector2(130f, -17f), 18, 220);
+                Button(e, "btn_tips", "btn_help", 28, 28, 4, new Vector2(255f, -17f)).Owner.SetActive(false);
             });
         });
     }
