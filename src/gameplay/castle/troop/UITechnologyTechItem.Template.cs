@@ -71,7 +71,9 @@ public partial class UITechnologyTechItem
         prog.SetActive(false);
         var btns = Child(right, "btn_G", new Vector2(0f, -50f));
         var dia = Btn(btns, "SpeedDiamondBtn", -140f, 0f, "Instant", 220, 70, "btn_chengse");
-        Text(dia.Owner, "diamond_value", 6, 0f, -22f, 16);
+        // the caption over the price, both on the button's face
+        if (dia.Owner.FindChild("Text") is { } caption) caption.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        Text(dia.Owner, "diamond_value", 6, 0f, -13f, 16);
         Btn(btns, "UseSpeedItemBtn", -140f, 0f, "Use items", 220, 70, "btn_chengse").Owner.SetActive(false);
         Btn(btns, "UpgradeBtn", 140f, 0f, "Research", 220, 70);
         Btn(btns, "UpgradeImmediatelyBtn", 0f, 0f, "Research now", 220, 70).Owner.SetActive(false);
