@@ -11,7 +11,8 @@ public partial class UILordMainInfoView
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildInfo(SceneObject o) => Screen<UILordMainInfoView>(o, s =>
     {
-        var f = Frame(s, 600, 900).Owner;
+        // the groups print in the orange and golds made for light art: a dark panel under them
+        var f = Ink(Frame(s, 600, 900)).Owner;
         var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
         Btn(tabs, "Info", -100f, 0f, "Info", 180, 50);
         Btn(tabs, "Attr", 100f, 0f, "Attributes", 180, 50);

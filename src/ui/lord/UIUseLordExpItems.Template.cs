@@ -13,7 +13,7 @@ public partial class UIUseLordExpItems
     private static void BuildExp(SceneObject o) => Screen<UIUseLordExpItems>(o, s =>
     {
         // the held experience items and the two other ways to earn it: a panel sized to them
-        var f = Frame(s, 580, 560).Owner;
+        var f = Ink(Frame(s, 580, 560)).Owner;
         Text(f, "Lv", 3, -200f, 240f, 22);
         var bar = Child(f, "expPro", new Vector2(0f, 200f));
         Bar(bar, 440, 22);

@@ -45,7 +45,8 @@ public partial class UITechnologyTechItem
         list.y_padding = 6;
         list.m_element = RootElement("row", c =>
         {
-            var bg = SpriteOn(c, "row_bg", 540, 56, 3);
+            // the short amounts print in red: a dark row under them
+            var bg = Ink(SpriteOn(c, "row_bg", 540, 56, 3));
             bg.AddCollider();
             Sprite(c, "icon", "res_G", 40, 40, 4, new Vector2(-240f, 0f));
             Text(c, "need", 5, -210f, 0f, 18, 380, UIPivot.Left);

@@ -32,7 +32,7 @@ public partial class UIEquipSuitEffect
         list.y_padding = 10;
         list.m_element = ElementTemplate("suit", 580, 300, e =>
         {
-            Sprite(e, "bg", "frame_list_row", 580, 300, 4);
+            Ink(Sprite(e, "bg", "frame_list_row", 580, 300, 4));
             Text(e, "Name", 6, -270f, 125f, 20, 300, UIPivot.Left);
             Btn(e, "TipBtn", 250f, 125f, "?", 36, 36);
             var equips = Child(e, "Equips", new Vector2(0, 50));
