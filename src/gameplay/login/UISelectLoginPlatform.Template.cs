@@ -12,9 +12,9 @@ public partial class UISelectLoginPlatform
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSelectLoginPlatform(SceneObject o)
     {
-        Frame(o, 520, 600);
-        FitLabel(o, "title", 26, 3, 0f, 265f).Text = KeyText("login_platform_title");
-        LoginTemplates.RowList(o, "list", 0f, 440, 460, "platform", 440, 72, 10, row =>
+        Frame(o, 520, 480);
+        FitLabel(o, "title", 26, 3, 0f, 205f).Text = KeyText("login_platform_title");
+        LoginTemplates.RowList(o, "list", -20f, 440, 360, "platform", 440, 72, 10, row =>
         {
             LoginTemplates.TapRow(row, "btn_lvse", 440, 72);
             FitLabel(row, "name", 24, 4, 0f, 0f);

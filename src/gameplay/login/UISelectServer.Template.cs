@@ -17,7 +17,8 @@ public partial class UISelectServer
         Frame(o, 600, 900);
         FitLabel(o, "title", 26, 3, 0f, 420f).Text = KeyText("select_server_title");
         var tabs = Child(o, "Container_Btn", new Vector2(0f, 380f));
-        var tab = Btn(o, "btn_server_info", 0f, 380f, null, 120, 50).Owner;
+        // wide enough for "Battlefield: " and its number
+        var tab = Btn(o, "btn_server_info", 0f, 380f, null, 180, 50).Owner;
         tab.SetActive(false);
         var box = Child(o, "Container1", new Vector2(0f, 0f));
         box.AddComponent<UIWidget>().SetDimensions(560, 640);

@@ -11,7 +11,8 @@ public partial class UILordMainInfoView
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildInfo(SceneObject o) => Screen<UILordMainInfoView>(o, s =>
     {
-        var f = Frame(s, 600, 900).Owner;
+        // the groups print in the orange and golds made for light art: a dark panel under them
+        var f = Ink(Frame(s, 600, 900)).Owner;
         var tabs = Child(f, "Toggle", new Vector2(0f, 400f));
         Btn(tabs, "Info", -100f, 0f, "Info", 180, 50);
         Btn(tabs, "Attr", 100f, 0f, "Attributes", 180, 50);
@@ -33,16 +34,16 @@ public partial class UILordMainInfoView
         lines.y_padding = 10;
         lines.m_element = ElementTemplate("line", 560, 200, l =>
         {
-            Label(l, "title", 3, new Vector2(280f, -20f), 22, 520);
+            Label(l, "title", 3, new Vector2(0f, -20f), 22, 520);
             var innerObj = Child(l, "list", new Vector2(0f, -44f));
             innerObj.AddComponent<UIWidget>().SetDimensions(560, 34);
             var inner = innerObj.AddComponent<XList>();
             inner.m_columns = 1;
             inner.m_element = ElementTemplate("entry", 560, 34, e =>
             {
-                Label(e, "label", 3, new Vector2(140f, -17f), 18, 260);
-                Label(e, "num", 3, new Vector2(420f, -17f), 18, 260);
-                Button(e, "btn_tips", "btn_help", 28, 28, 4, new Vector2(540f, -17f)).Owner.SetActive(false);
+                Label(e, "label", 3, new Vector2(-130f, -17f), 18, 260);
+                Label(e, "num", 3, new Vector2(130f, -17f), 18, 220);
+                Button(e, "btn_tips", "btn_help", 28, 28, 4, new Vector2(255f, -17f)).Owner.SetActive(false);
             });
         });
     }

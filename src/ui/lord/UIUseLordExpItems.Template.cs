@@ -12,13 +12,14 @@ public partial class UIUseLordExpItems
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildExp(SceneObject o) => Screen<UIUseLordExpItems>(o, s =>
     {
-        var f = Frame(s, 580, 800).Owner;
-        Text(f, "Lv", 3, -200f, 360f, 22);
-        var bar = Child(f, "expPro", new Vector2(0f, 320f));
+        // the held experience items and the two other ways to earn it: a panel sized to them
+        var f = Ink(Frame(s, 580, 560)).Owner;
+        Text(f, "Lv", 3, -200f, 240f, 22);
+        var bar = Child(f, "expPro", new Vector2(0f, 200f));
         Bar(bar, 440, 22);
-        Text(f, "expLab", 5, 0f, 320f, 18);
-        Text(f, "overExp", 5, 240f, 320f, 18).Owner.SetActive(false);
-        var listObj = Child(f, "xlist", new Vector2(-270f, 280f));
+        Text(f, "expLab", 5, 0f, 200f, 18);
+        Text(f, "overExp", 5, 240f, 200f, 18).Owner.SetActive(false);
+        var listObj = Child(f, "xlist", new Vector2(-270f, 160f));
         listObj.AddComponent<UIWidget>().SetDimensions(540, 120);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -38,6 +39,6 @@ public partial class UIUseLordExpItems
             caption.Overflow = UILabelOverflow.ShrinkContent;
             caption.SetDimensions(108, 30);
         });
-        Btn(f, "Close", 260f, 370f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 260f, 250f, null, 48, 48, CloseSprite);
     });
 }

@@ -149,6 +149,21 @@ internal static class BuildingScreenStates
         ActorServices.ShowUI(UICityDefenseWall.UI_NAME, ActorServices.Change("build_idu", idu, "data", JsonTree.Create("wall_data", wall)));
     }
 
+    /// <summary>The wall's figures with three kinds of trap built, some damaged, and two heroes defending.</summary>
+    [GalleryState(UICityWallStatistics.UI_NAME, "traps", Bare = true, Actor = true)]
+    private static void CityWallStatistics(UIRoot desktop)
+    {
+        Slot("B2", out var lv);
+        var text = lv.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UICityWallStatistics.Show("B2", text);
+        int full = ActorServices.GetConfig("building", "B2")?.GetInt(text + ".effect.wall_durability") ?? 0;
+        var wall = JsonTree.Create("wall_info", JsonTree.Create("hp", full * 4 / 5, "max_hp", full),
+            "traps_list", JsonTree.Create("T1", JsonTree.Create("sum", 20, "hurt", 2), "T2", JsonTree.Create("sum", 12, "hurt", 0),
+                "T3", JsonTree.Create("sum", 6, "hurt", 1)),
+            "formation", JsonTree.Create("1", JsonTree.Create("hero_id", "H1"), "2", JsonTree.Create("hero_id", "H2")));
+        UIMgr.instance?.FindUI(UICityWallStatistics.UI_NAME)?.GetComponent<UICityWallStatistics>()?.UpdateData(wall);
+    }
+
     /// <summary>A lumber mill about to be built on an empty site.</summary>
     [GalleryState(UIBuildBuildingInfo.UI_NAME, "new_site", Bare = true, Actor = true)]
     private static void NewSite(UIRoot desktop) =>

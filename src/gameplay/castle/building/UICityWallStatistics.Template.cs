@@ -13,11 +13,12 @@ public partial class UICityWallStatistics
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UICityWallStatistics>(o, s =>
     {
-        var f = Frame(s, 620, 760).Owner;
-        FrameTitle(f, 760, "dialog_title_wallStats");
-        Btn(f, "Close", 280f, 350f, null, 48, 48, "btn_guanbianniu");
+        // four figures over the traps by kind: a panel sized to them
+        var f = Frame(s, 620, 480).Owner;
+        FrameTitle(f, 480, "dialog_title_wallStats");
+        Btn(f, "Close", 280f, 210f, null, 48, 48, "btn_guanbianniu");
         var info = Child(f, "Info");
-        var rows = Child(Child(info, "Info1", new Vector2(0, 260)), "list");
+        var rows = Child(Child(info, "Info1", new Vector2(0, 80)), "list");
         int i = 0;
         foreach (var name in new[] { "wall_durability", "trap_num", "def_hero", "trap_repair" })
         {
@@ -25,11 +26,11 @@ public partial class UICityWallStatistics
             Text(r, "name", 6, -260f, 0f, 18, 0, UIPivot.Left);
             Text(r, "num", 6, 260f, 0f, 18, 0, UIPivot.Right);
         }
-        Child(Child(info, "Info2", new Vector2(0, 60)), "list");
-        foreach (var (name, y) in new[] { ("Info3", -80f), ("Info4", -260f) })
+        Child(Child(info, "Info2", new Vector2(0, -40)), "list");
+        foreach (var (name, y) in new[] { ("Info3", -140f), ("Info4", -200f) })
         {
             var lo = Child(Child(info, name, new Vector2(0, y)), "list", new Vector2(0, 60));
-            lo.AddComponent<UIWidget>().SetDimensions(560, 160);
+            lo.AddComponent<UIWidget>().SetDimensions(560, 150);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
             list.m_element = ElementTemplate("row", 560, 36, e =>

@@ -14,11 +14,12 @@ public partial class UIShowItemFrame
     private static void BuildShowItemFrame(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 560).Owner;
-        Text(frame, "Title", 5, 0f, 240f, 26).Text = "Rewards";
-        Btn(frame, "Close", 270f, 250f, null, 56, 56, "btn_close");
+        // two rows of four rewards: a short panel
+        var frame = Frame(o, 600, 480).Owner;
+        Text(frame, "Title", 5, 0f, 200f, 26).Text = "Rewards";
+        Btn(frame, "Close", 270f, 210f, null, 56, 56, "btn_close");
         var sub = Child(frame, "SubPanel", new Vector2(0f, 0f));
-        var soldiers = Child(sub, "soldierList", new Vector2(-200f, 150f));
+        var soldiers = Child(sub, "soldierList", new Vector2(-200f, 110f));
         soldiers.AddComponent<UIWidget>().SetDimensions(120, 140);
         var sl = soldiers.AddComponent<XList>();
         sl.m_columns = 4;
@@ -31,14 +32,14 @@ public partial class UIShowItemFrame
             Sprite(c, "SoldierIcon", "RectS1", 100, 100, 6, new Vector2(0f, 15f));
             Text(c, "SoldierNum", 7, 0f, -55f, 18, 110);
         });
-        var rewards = Child(sub, "rewardList", new Vector2(-200f, 150f));
+        var rewards = Child(sub, "rewardList", new Vector2(-200f, 110f));
         rewards.AddComponent<UIWidget>().SetDimensions(120, 120);
         var rl = rewards.AddComponent<XList>();
         rl.m_columns = 4;
         rl.x_padding = 10;
         rl.y_padding = 10;
         rl.m_element = ElementTemplate("reward", 120, 120, c => XRynViewBox.Build<XRynViewBox>(c));
-        Btn(frame, "takeBtn", 0f, -230f, "Take", 220, 60);
+        Btn(frame, "takeBtn", 0f, -190f, "Take", 220, 60);
         o.AddComponent<UIShowItemFrame>();
     }
 }

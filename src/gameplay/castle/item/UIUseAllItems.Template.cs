@@ -30,13 +30,14 @@ public partial class UIUseAllItems
         o.AddComponent<UIUseAllItems>();
     }
 
-    /// <summary>A scrolled one-column list "list" of item cells.</summary>
-    internal static void ItemList(SceneObject parent, Action<SceneObject> cell)
+    /// <summary>A scrolled one-column list "list" of item cells, <paramref name="height"/> tall, centred 20 below its parent.</summary>
+    internal static void ItemList(SceneObject parent, Action<SceneObject> cell, int height = 760)
     {
         var panel = UITools.AddPanel(parent, "Panel", 2);
-        panel.SetClipRegion(0f, -20f, CellW + 20, 760f);
+        panel.SetClipRegion(0f, -20f, CellW + 20, height);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 320f));
+        // the first cell whole, a little under the clip's top
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, height / 2 - 20 - CellH / 2 - 6));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -13,8 +13,9 @@ public partial class UIUseIncreaseItems
     private static void BuildUseIncreaseItems(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 620, 860).Owner;
-        Text(frame, "title", 5, 0f, 395f, 28).Text = KeyText("word_INCREASE");
+        // a buff kind has a few items: a panel sized to them, the list scrolling for more
+        var frame = Frame(o, 620, 500).Owner;
+        Text(frame, "title", 5, 0f, 215f, 28).Text = KeyText("word_INCREASE");
         UIUseAllItems.ItemList(frame, c =>
         {
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb", new Vector2(-220f, 0f)));
@@ -23,7 +24,7 @@ public partial class UIUseIncreaseItems
             var buy = Btn(c, "BuyBtn", 200f, 0f, null, 130, 52, "btn_chengse").Owner;
             Text(buy, "price", 7, 0f, 0f, 20);
             Btn(c, "UseBtn", 200f, 0f, "Use", 130, 52);
-        });
+        }, 400);
         o.AddComponent<UIUseIncreaseItems>();
     }
 }

@@ -13,14 +13,15 @@ public partial class UICityMenu
     {
         var target = new SceneObject("1", desktop.Owner);
         target.Transform.LocalPosition = Vector3.Zero;
+        // the castle's entries in its own order, each with the picture the castle gives it
         var entries = new List<CityMenuData>
         {
+            new("Skins", "btn_zhuchenghuanfu", null, string.Empty),
             new("Details", "btn_xiangqingtanhao", null, TYPE_DETAIL),
             new("Upgrade", "btn_shengjihuangjiantou", null, TYPE_UPGRADE),
             new("Lord", "btn_shuxing", null, string.Empty),
+            new("Castle", "btn_zhuchengbao", null, string.Empty),
             new("Defence", "btn_chengqiangfangyu", null, string.Empty),
-            new("Boost", "btn_jiasu", null, string.Empty),
-            new("Skins", "btn_pifu", null, string.Empty),
         };
         Show(target, entries, false);
     }

@@ -30,6 +30,25 @@ internal static class TroopScreenStates
         UITechnologyTech.Show(1, UIInstituteTech.TypeLook("1").name, group, BuildingScreenStates.Slot("B19", out _), string.Empty);
     }
 
+    /// <summary>The first tech of the institute's military group, as a tap on its node opens it.</summary>
+    [GalleryState(UITechnologyTechItem.UI_NAME, "first", Bare = true, Actor = true)]
+    private static void TechnologyTechItem(UIRoot desktop)
+    {
+        var group = TroopUi.Table("vorn_keld_technology")?.GetSubJsonTree("1") ?? new JsonTree();
+        var id = group.GetKeys().FirstOrDefault() ?? string.Empty;
+        UITechnologyTechItem.Show(1, id, group.GetSubJsonTree(id), BuildingScreenStates.Slot("B19", out _));
+    }
+
+    /// <summary>The levels of the tech with the most of them, as the tech's info button opens them.</summary>
+    [GalleryState(UITechnologyTechItemDetail.UI_NAME, "levels", Bare = true, Actor = true)]
+    private static void TechnologyTechItemDetail(UIRoot desktop)
+    {
+        var techs = (TroopUi.Table("vorn_keld_technology") ?? new JsonTree()).Select(g => g.Value as JsonTree).Where(g => g != null)
+            .SelectMany(g => g.Select(t => (t.Key, rows: t.Value as JsonTree))).Where(t => t.rows != null).ToList();
+        var most = techs.OrderByDescending(t => t.rows.Count).FirstOrDefault();
+        UITechnologyTechItemDetail.Show(most.Key, most.rows);
+    }
+
     /// <summary>The barracks' first infantry raised to the next grade, as the soldier's detail opens it.</summary>
     [GalleryState(UISoldierUpgrade.UI_NAME, "infantry", Bare = true, Actor = true)]
     private static void SoldierUpgrade(UIRoot desktop)

@@ -20,13 +20,14 @@ public partial class UIBuyHolyWater
     /// <summary>The bar "scoreArea" with its "value" and the item "list"; per row the box, name, description and buttons.</summary>
     protected static void BuildWaterScreen(SceneObject o)
     {
-        var f = Frame(o, 560, 760).Owner;
-        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 350f));
-        var bar = Child(f, "scoreArea", new Vector2(0f, 290f));
+        // a type has a few waters and the row that leads to more: a panel sized to them
+        var f = Frame(o, 560, 500).Owner;
+        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 220f));
+        var bar = Child(f, "scoreArea", new Vector2(0f, 165f));
         Bar(bar, 400, 24);
         Text(bar, "value", 6, 0f, 0f, 16);
-        var lo = Child(f, "list", new Vector2(0f, 0f));
-        lo.AddComponent<UIWidget>().SetDimensions(520, 560);
+        var lo = Child(f, "list", new Vector2(0f, -70f));
+        lo.AddComponent<UIWidget>().SetDimensions(520, 360);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 8;

@@ -28,6 +28,9 @@ public partial class UITechnologyTech : UIBaseInstituteTech
     public const string LineOff = "progresslanxian";
     public const string LineOn = "progress_huangxian";
 
+    /// <summary>How far below a node's centre its name ends: a line leaving the node downwards starts there.</summary>
+    public const float NodeFoot = 80f;
+
     public int techType;
     public int m_max_colunm;
     public JsonTree data;
@@ -221,7 +224,9 @@ public partial class UITechnologyTech : UIBaseInstituteTech
                 if (ix == tx || iy == ty)
                 {
                     bool sameRow = curX != midX;
-                    var s = Seg(Next(), SegName(tx, ty, ix, iy), midX, sameRow ? midY + 30f : midY, R(sameRow ? dx : dy), -1, sameRow, UIPivot.Center);
+                    // a line down from a node leaves under its name
+                    float upY = sameRow ? midY + 30f : midY - NodeFoot / 2f;
+                    var s = Seg(Next(), SegName(tx, ty, ix, iy), midX, upY, R(sameRow ? dx : dy - NodeFoot), -1, sameRow, UIPivot.Center);
                     SetLineSp(s, active);
                     index++;
                     continue;
@@ -236,13 +241,13 @@ public partial class UITechnologyTech : UIBaseInstituteTech
                     var stub = SegName(tx, ty, tx, iy);
                     if (!Exists(stub))
                     {
-                        SetLineSp(Seg(Next(), stub, tgtX, tgtY, half, -1, false, UIPivot.Top), active);
+                        SetLineSp(Seg(Next(), stub, tgtX, tgtY - NodeFoot, half - (int)NodeFoot, -1, false, UIPivot.Top), active);
                         index++;
                     }
                 }
                 else
                 {
-                    SetLineSp(Seg(Next(), SegName(tx, ty, ix, iy), tgtX, tgtY, half, -1, false, UIPivot.Top), active);
+                    SetLineSp(Seg(Next(), SegName(tx, ty, ix, iy), tgtX, tgtY - NodeFoot, half - (int)NodeFoot, -1, false, UIPivot.Top), active);
                     index++;
                     var stub = SegName(ix, ty, ix, iy);
                     if (!Exists(stub))

@@ -45,7 +45,8 @@ public partial class UITechnologyTechItem
         list.y_padding = 6;
         list.m_element = RootElement("row", c =>
         {
-            var bg = SpriteOn(c, "row_bg", 540, 56, 3);
+            // the short amounts print in red: a dark row under them
+            var bg = Ink(SpriteOn(c, "row_bg", 540, 56, 3));
             bg.AddCollider();
             Sprite(c, "icon", "res_G", 40, 40, 4, new Vector2(-240f, 0f));
             Text(c, "need", 5, -210f, 0f, 18, 380, UIPivot.Left);
@@ -71,7 +72,9 @@ public partial class UITechnologyTechItem
         prog.SetActive(false);
         var btns = Child(right, "btn_G", new Vector2(0f, -50f));
         var dia = Btn(btns, "SpeedDiamondBtn", -140f, 0f, "Instant", 220, 70, "btn_chengse");
-        Text(dia.Owner, "diamond_value", 6, 0f, -22f, 16);
+        // the caption over the price, both on the button's face
+        if (dia.Owner.FindChild("Text") is { } caption) caption.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        Text(dia.Owner, "diamond_value", 6, 0f, -13f, 16);
         Btn(btns, "UseSpeedItemBtn", -140f, 0f, "Use items", 220, 70, "btn_chengse").Owner.SetActive(false);
         Btn(btns, "UpgradeBtn", 140f, 0f, "Research", 220, 70);
         Btn(btns, "UpgradeImmediatelyBtn", 0f, 0f, "Research now", 220, 70).Owner.SetActive(false);

@@ -13,14 +13,15 @@ public partial class UITechnologyTechItemDetail
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var f = Frame(o, 560, 700).Owner;
-        Text(f, "Head", 3, 0f, 310f, 24, 500).Text = "Levels";
-        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 310f));
+        // a tech has a handful of levels: a short panel, the list scrolling for a longer one
+        var f = Frame(o, 560, 420).Owner;
+        Text(f, "Head", 3, 0f, 170f, 24, 500).Text = "Levels";
+        Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 170f));
         var panel = UITools.AddPanel(f, "Panel", 2);
-        panel.SetClipRegion(0f, -20f, 520f, 600f);
+        panel.SetClipRegion(0f, -25f, 520f, 320f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(panel.Owner, "list", new Vector2(0f, 270f));
-        lo.AddComponent<UIWidget>().SetDimensions(520, 580);
+        var lo = Child(panel.Owner, "list", new Vector2(0f, 110f));
+        lo.AddComponent<UIWidget>().SetDimensions(520, 300);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.m_element = RootElement("level", c =>

@@ -14,29 +14,32 @@ public partial class UIEquipSuitEffect
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIEquipSuitEffect>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 900)).Owner;
-        Btn(f, "Close", 280f, 420f, null, 40, 40, "btn_guanbianniu");
-        Text(f, "Title", 3, 0f, 420f, 26).Text = KeyText("suit_title");
-        Btn(f, "DetailBtn", 230f, 420f, "?", 40, 40);
-        var scroll = Child(f, "Scroll View", new Vector2(0, -20));
+        // a short panel over a suit or two, scrolling for more
+        var f = Ink(Frame(s, 620, 480)).Owner;
+        Btn(f, "Close", 280f, 210f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "Title", 3, 0f, 210f, 26).Text = KeyText("suit_title");
+        Btn(f, "DetailBtn", 230f, 210f, "?", 40, 40);
+        var scroll = Child(f, "Scroll View", new Vector2(0, -25));
         var clip = scroll.AddComponent<UIPanel>();
         clip.Depth = 3;
-        clip.SetClipRegion(0f, 0f, 600f, 820f);
+        clip.SetClipRegion(0f, 0f, 600f, 400f);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(scroll, "list", new Vector2(-290, 400));
-        lo.AddComponent<UIWidget>().SetDimensions(580, 820);
+        // the list's box is centred on it and fills the clip
+        var lo = Child(scroll, "list", new Vector2(0, 0));
+        lo.AddComponent<UIWidget>().SetDimensions(580, 400);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 10;
         list.m_element = ElementTemplate("suit", 580, 300, e =>
         {
-            Sprite(e, "bg", "frame_list_row", 580, 300, 4);
+            Ink(Sprite(e, "bg", "frame_list_row", 580, 300, 4));
             Text(e, "Name", 6, -270f, 125f, 20, 300, UIPivot.Left);
             Btn(e, "TipBtn", 250f, 125f, "?", 36, 36);
             var equips = Child(e, "Equips", new Vector2(0, 50));
             for (int i = 1; i <= 6; i++) XRynViewBox.Build<XRynViewBox>(Child(equips, N(i), new Vector2((i - 3.5f) * 92f, 0)));
             Text(e, "Num", 6, -270f, -20f, 16, 540, UIPivot.Left);
-            var buffs = Child(e, "BuffList", new Vector2(-270, -45));
+            // its two columns of bonuses run down under the owned count
+            var buffs = Child(e, "BuffList", new Vector2(0, -85));
             buffs.AddComponent<UIWidget>().SetDimensions(540, 100);
             var bl = buffs.AddComponent<XList>();
             bl.m_columns = 2;

@@ -13,11 +13,12 @@ public partial class UIQuickEquip
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIQuickEquip>(o, s =>
     {
-        var f = Ink(Frame(s, 600, 640)).Owner;
-        Btn(f, "Close", 270f, 290f, null, 40, 40, "btn_guanbianniu");
-        Text(f, "Title", 3, 0f, 290f, 26).Text = KeyText("quick_equip_title");
-        var lo = Child(f, "xlist", new Vector2(-280, 240));
-        lo.AddComponent<UIWidget>().SetDimensions(560, 520);
+        var f = Ink(Frame(s, 600, 480)).Owner;
+        Btn(f, "Close", 270f, 210f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "Title", 3, 0f, 210f, 26).Text = KeyText("quick_equip_title");
+        // the list's box is centred on it: the three presets run down from under the title
+        var lo = Child(f, "xlist", new Vector2(0, -25));
+        lo.AddComponent<UIWidget>().SetDimensions(560, 330);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 10;

@@ -116,6 +116,8 @@ public partial class UIQuickEquip : XUI
         var presets = lord.GetSubJsonTree("preset");
         var worn = lord.GetSubJsonTree("equip_on");
         int n = Main?.GetEquipmentChangeNum() ?? 0;
+        // the first show comes before the start that finds the list
+        m_list ??= Find(Owner, "xlist")?.GetComponent<XList>();
         if (m_list == null) return;
         m_list.Resize(n);
         for (int i = 0; i < n; i++)

@@ -15,7 +15,8 @@ public partial class UIHeroFightPresent
     {
         var f = IdleTemplate.TitledFrame(s, 560, 760, "hero_fight_give");
         Label(f, "firendCount", 5, new Vector2(0f, 320f), 18, 400);
-        var lo = Child(f, "xList", new Vector2(0f, 260f));
+        // the list's box is centred on it: its top under the friends' count
+        var lo = Child(f, "xList", new Vector2(0f, -40f));
         lo.AddComponent<UIWidget>().SetDimensions(520, 600);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

@@ -278,13 +278,13 @@ public class CityMenuTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(9)]
-    public void The_entries_keep_apart_round_the_building_with_the_middle_over_it(int n)
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    [InlineData(7, true)]
+    [InlineData(9, false)]
+    public void The_entries_keep_apart_round_the_building_with_the_middle_over_it(int n, bool squaresClear)
     {
         var arc = new Game.ui.layout.UIArcLayout { m_center_point = new(0f, -40f), m_anchor_point = new(0f, 110f), m_x_padding = 72f };
         var points = UICityMenu.RingPoints(arc, n);
@@ -303,7 +303,12 @@ public class CityMenuTests
         for (var i = 0; i < n; i++)
         {
             for (var j = i + 1; j < n; j++)
+            {
                 Assert.True(System.Numerics.Vector2.Distance(points[i], points[j]) >= 96f, $"entries {i} and {j} overlap: {points[i]} {points[j]}");
+                // a slanted pair a step apart still lays one square button's corner on the other's
+                var d = System.Numerics.Vector2.Abs(points[i] - points[j]);
+                if (squaresClear) Assert.True(MathF.Max(d.X, d.Y) >= UICityMenu.BoxApart - 0.01f, $"the squares of entries {i} and {j} meet: {points[i]} {points[j]}");
+            }
             Assert.InRange(points[i].X, -230f + 48f, 230f - 48f);
         }
         Assert.True(points[0].X < points[n / 2].X && points[n - 1].X > points[n / 2].X);

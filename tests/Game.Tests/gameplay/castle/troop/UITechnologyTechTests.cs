@@ -87,6 +87,24 @@ public sealed class UITechnologyTechTests : IDisposable
         Assert.Equal(7, names.Count);
     }
 
+    // the lines from a first-row node run down from under its name, in a straight line or an elbow
+    [Theory]
+    [InlineData("straight", 1, 1, "{\"A\":1}")]
+    [InlineData("elbow", 2, 1, "{\"A\":1}")]
+    [InlineData("elbow of two", 2, 1, "{\"A\":1,\"C\":1}")]
+    public void A_line_down_from_a_node_starts_under_its_name(string shape, int x, int y, string need)
+    {
+        var s = Open(("A", 1, 0, null), ("C", 3, 0, null), ("B", x, y, need));
+        var name = s.xSubObject("list").FindChild("A").FindChild("name").GetComponent<UILabel>();
+        float nameFoot = name.Transform.LocalPosition.Y - name.FontSize / 2f + 684f;
+        var tops = Segments(s).Where(g => g.s.Transform.LocalRotation == System.Numerics.Quaternion.Identity)
+            .Select(g => g.s.Transform.LocalPosition.Y + (g.s.Pivot == UIPivot.Top ? 0f : g.s.Pivot == UIPivot.Center ? g.s.Height / 2f : g.s.Height))
+            .ToList();
+        Assert.NotEmpty(tops);
+        Assert.True(tops.Max() <= nameFoot, shape + ": a line reaches up to " + tops.Max() + ", over the name's foot at " + nameFoot);
+        Assert.Equal(684f - UITechnologyTech.NodeFoot, tops.Max(), 1f);
+    }
+
     [Fact]
     public void Red_points_go_to_the_three_quickest_of_four_that_can_be_researched()
     {
