@@ -22,7 +22,6 @@ public partial class XBattleSmartBehaviour : Component
     public bool m_paused;
     public float m_lastPauseTime;
     public float m_pauseKeepTime;
-    // Written only by StartSmartUpdate, StopSmartUpdate and TimeInit, which keep the count of live smart components.
     public bool m_useSmartUpdate;
     public bool m_startMethodCalled;
     public bool m_isInitTime;
@@ -41,13 +40,7 @@ public partial class XBattleSmartBehaviour : Component
     // The same for the delayed calls: a battle usually has none pending, and the pass then touches no component.
     private static int s_delayQueued;
 
-    // Components in every battle that are live with their smart update on. While there is none the main pass reads
-    // no entry's own flag to find out, so an entry whose frame hooks do not run at a tick is not loaded at all.
-    private static int s_smartLive;
-    private bool m_smartCounted;
-
     internal static bool AnyFrameEndQueued => Volatile.Read(ref s_frameEndQueued) != 0;
-    internal static bool AnySmartLive => Volatile.Read(ref s_smartLive) != 0;
     internal static bool AnyDelayQueued => Volatile.Read(ref s_delayQueued) != 0;
 
     public bool isStarted => m_startMethodCalled;
@@ -73,18 +66,7 @@ public partial class XBattleSmartBehaviour : Component
         m_lastPauseTime = 0;
         m_pauseKeepTime = 0;
         m_useSmartUpdate = false;
-        CountSmart();
         m_isInitTime = true;
-    }
-
-    // Follows m_useSmartUpdate and m_live: every write of either goes through here.
-    private void CountSmart()
-    {
-        var on = m_useSmartUpdate && m_live;
-        if (on == m_smartCounted) return;
-        m_smartCounted = on;
-        if (on) Interlocked.Increment(ref s_smartLive);
-        else Interlocked.Decrement(ref s_smartLive);
     }
 
     /// <summary>Drops the pending delayed and end-of-tick calls.</summary>
@@ -162,14 +144,12 @@ public partial class XBattleSmartBehaviour : Component
     protected sealed override void OnActivated()
     {
         m_live = true;
-        CountSmart();
         OnEnabled();
     }
 
     protected sealed override void OnDeactivated()
     {
         m_live = false;
-        CountSmart();
         OnDisabled();
     }
 
@@ -280,7 +260,6 @@ public partial class XBattleSmartBehaviour : Component
     protected void StartSmartUpdate()
     {
         m_useSmartUpdate = true;
-        CountSmart();
         m_fixedInterval = XSmartBehaviour.PeriodInSteps(m_waitInterval, BattleDeltaTime);
         m_fixedCount = 0;
     }
@@ -288,7 +267,6 @@ public partial class XBattleSmartBehaviour : Component
     protected void StopSmartUpdate()
     {
         m_useSmartUpdate = false;
-        CountSmart();
         m_fixedCount = 0;
     }
 

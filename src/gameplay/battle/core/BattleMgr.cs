@@ -77,8 +77,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         {
             var c = list[i];
             var h = flags[i];
-            // the count is read at each entry: an update may start another component's smart update
-            if (c != null && (Runs(h, 1, 4, logicFrame) || (XBattleSmartBehaviour.AnySmartLive && c.m_useSmartUpdate)) && c.m_live)
+            if (c != null && (Runs(h, 1, 4, logicFrame) || c.m_useSmartUpdate) && c.m_live)
                 c.ManualUpdate(logicFrame, (h & 4) != 0, (h & 16) != 0);
         }
 

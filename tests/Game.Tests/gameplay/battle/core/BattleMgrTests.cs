@@ -315,9 +315,8 @@ public class BattleMgrTests
         public override void SmartUpdate() => Note("smart");
     }
 
-    // While no live component has its smart update on, the main pass does not look at an entry whose hooks do not
-    // run at the tick; a smart update turned on or off any way, even by an earlier entry within the pass, must still
-    // run on exactly its ticks.
+    // The main pass reaches an entry without frame hooks at a tick only for its smart update: turned on or off any
+    // way, even by an earlier entry within the pass, it must run on exactly its ticks.
     [Fact]
     public void A_smart_update_runs_on_its_ticks_however_it_is_turned_on_and_off()
     {
@@ -339,7 +338,7 @@ public class BattleMgrTests
             starter.at = rate > 1 ? 1 : 0;
             var turns = new Dictionary<int, Action>
             {
-                // one smart component at a time, so that each turn meets a count of none
+                // one smart component at a time, so that each turn is the only one on
                 [2] = () =>
                 {
                     fx.Smart(false);
