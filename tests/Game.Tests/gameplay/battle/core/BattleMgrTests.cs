@@ -291,6 +291,83 @@ public class BattleMgrTests
         }
     }
 
+    /// <summary>An fx that starts another component's smart update from its frame hook at one frame.</summary>
+    private sealed class SmartStarter : Noting
+    {
+        public SmartOnly target;
+        public int at = -1;
+
+        public override void OnRenderFrameUpdate()
+        {
+            if (GlobalManager.battleTimeMgr.frameCount == at) target.Smart(true);
+        }
+    }
+
+    private sealed class SmartOnly : Noting
+    {
+        public void Smart(bool on)
+        {
+            m_waitInterval = 0f;
+            if (on) StartSmartUpdate();
+            else StopSmartUpdate();
+        }
+
+        public override void SmartUpdate() => Note("smart");
+    }
+
+    // The main pass reaches an entry without frame hooks at a tick only for its smart update: turned on or off any
+    // way, even by an earlier entry within the pass, it must run on exactly its ticks.
+    [Fact]
+    public void A_smart_update_runs_on_its_ticks_however_it_is_turned_on_and_off()
+    {
+        var (w, st) = Standing();
+        using (w)
+        {
+            var mgr = BattleMgr.instance;
+            var log = new List<string>();
+            var freeze = new SceneObject("freeze").AddComponent<SmartFreeze>();
+            freeze.log = log;
+            CombatFreezeManager.s_instance = freeze;
+            Assert.Equal(0, BattleMgr.Hooks(freeze) & 1);
+            var starter = NewFx<SmartStarter>("starter");
+            var fx = NewFx<SmartOnly>("fx");
+            starter.log = fx.log = log;
+            starter.target = fx;
+            var rate = Math.Max(1, Game.core.time.BattleTimeMgr.loginFrameRate);
+            // a frame between logic frames where there are any, so that the fx's own logic hook does not list it
+            starter.at = rate > 1 ? 1 : 0;
+            var turns = new Dictionary<int, Action>
+            {
+                // one smart component at a time, so that each turn is the only one on
+                [2] = () =>
+                {
+                    fx.Smart(false);
+                    freeze.Begin();
+                },
+                [4] = () => freeze.Enabled = false,
+                [5] = () => freeze.Enabled = true,
+                [6] = () => freeze.Owner.SetActive(false),
+                [7] = () => freeze.Owner.SetActive(true),
+                [8] = () => freeze.TimeInit(true),
+            };
+            var clock = GlobalManager.battleTimeMgr;
+            for (var frame = 0; frame < 11; frame++)
+            {
+                if (turns.TryGetValue(frame, out var turn)) turn();
+                clock.m_frameCount = frame;
+                mgr.BattleMainUpdate(0);
+            }
+            var fxFrom = starter.at;
+            var expected = new List<string>();
+            for (var frame = 0; frame < 11; frame++)
+            {
+                if (frame is >= 2 and < 8 and not 4 and not 6) expected.Add($"freeze.smart@{frame}");
+                if (frame >= fxFrom && frame < 2) expected.Add($"fx.smart@{frame}");
+            }
+            Assert.Equal(expected, log);
+        }
+    }
+
     // What a tick updates, looked up unit by unit: the managers, both sides, each listed unit's hub entries, the fx.
     private static List<XBattleSmartBehaviour> LookedUp(BattleState st)
     {
