@@ -22,8 +22,9 @@ public class FolderCycleLintTests
     // has one cycle of its folders too, its controller's folder and the screens' folders
     // that it opens and that read it, and so have the social features (their own folder's providers and members, the
     // chat and the mail, which share each other's screens), and so have the activities (their controllers and
-    // screens, the mini-games and the activities' screens of the heroes' and the alliance's folders).
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 6, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1, ["Game.Activities"] = 4 };
+    // screens, the mini-games and the activities' screens of the heroes' and the alliance's folders), and commerce (the
+    // shop's and the payment's folders with the sign-in).
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 4, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
@@ -190,6 +191,7 @@ public class FolderCycleLintTests
         typeof(Game.gameplay.alliance.core.RynUnionController).Assembly,
         typeof(Game.gameplay.social.SocialForWorld).Assembly,
         typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly,
+        typeof(Game.gameplay.commerce.CommerceForWorld).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,
     };

@@ -22,6 +22,7 @@ public class ProjectLayersLintTests
         "Game.Alliance", // the alliance, its wars and buildings, the kingdom and the cross-server war
         "Game.Social", // chat, mail and friends
         "Game.Activities", // the activities, tasks, ranks, events and the mini-games
+        "Game.Commerce", // the shop, the payment, the SDK stand-ins and the platform bridges with the sign-in
         "Game", // the features not cut out yet and the battle's view
         "Game.Debug", // the debug tools over every feature
         "Game.Root", // the root's wiring: every layer, every seam's provider

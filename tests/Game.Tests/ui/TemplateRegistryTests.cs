@@ -41,6 +41,7 @@ public class TemplateRegistryTests
         var from = TemplateRegistry.FindAll().Select(t => t.Builder.DeclaringType.Assembly).ToHashSet();
         Assert.Contains(typeof(UiWiring).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.login.LoginWiring).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.battle.arena.ArenaController).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.player.UIFlowNewFunction).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.castle.city.RynCityController).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.hero.HeroesForCity).Assembly, from);
@@ -48,6 +49,7 @@ public class TemplateRegistryTests
         Assert.Contains(typeof(Game.gameplay.alliance.AllianceForWorld).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.social.SocialForWorld).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.commerce.CommerceForWorld).Assembly, from);
 
         var e = Assert.Throws<InvalidOperationException>(() => TemplateRegistry.Find(new[] { typeof(TwiceMarked), typeof(AlsoMarked) }));
         Assert.Contains("\"UI/Twice\"", e.Message);
