@@ -148,7 +148,7 @@ public partial class UIWonderRule_new_map : XUI
             Text(panel, "Tip1", 5, 0f, 300f, 17, 500);
             Text(panel, "KingdomPower", 5, 0f, 180f, 20, 400);
             UIWonderRule.Heads(panel, "KingdomSubPowerBg", 140f);
-            UIWonderRule.RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, 100f), 420);
+            UIWonderRule.RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -90f), 420);
         });
     }
 }
