@@ -85,10 +85,12 @@ public partial class UIWonderKings : XUI
         {
             var f = Ink(Frame(s, 560, 860)).Owner;
             Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(250f, 400f));
-            var list = Child(f, "list", new Vector2(0f, 300f));
+            var list = Child(f, "list", new Vector2(0f, 260f));
             list.AddComponent<UIWidget>().SetDimensions(520, 700);
             var grid = list.AddComponent<UIGridEx>();
             grid.m_columns = 1;
+            // a card is as tall as its two lines; the gap keeps the taller heads of neighbouring cards apart
+            grid.y_padding = 60;
             var item = Child(f, "kingItem");
             item.AddComponent<UIWidget>().SetDimensions(520, 90);
             XLordHeadIcon.Build(Child(item, "LordHeadNew", new Vector2(-210f, 0f)));
