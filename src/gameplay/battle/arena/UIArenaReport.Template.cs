@@ -29,7 +29,8 @@ public partial class UIArenaReport
             x.m_element = RootElement("log", e =>
             {
                 e.AddComponent<UIWidget>().SetDimensions(580, 100);
-                Sprite(e, "bg", "list_bg", 580, 100, 2);
+                // dark under the log's red date and white line
+                Ink(Sprite(e, "bg", "list_bg", 580, 100, 2));
                 Text(e, "txt", 4, -40f, 0f, 18, 460);
                 Sprite(e, "playback", "btn_playback", 60, 60, 5, new Vector2(250f, 0f)).AddCollider();
             });
