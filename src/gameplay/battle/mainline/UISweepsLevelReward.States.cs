@@ -6,16 +6,15 @@ namespace Game.gameplay.battle.mainline;
 
 public partial class UISweepsLevelReward
 {
-    /// <summary>Three sweeps of the first level: lord experience every run, stones and gold, one run with nothing else.</summary>
-    [GalleryState(UI_NAME, "three_runs", Bare = true, Actor = true)]
-    private static void ThreeRuns(UIRoot desktop)
+    /// <summary>Two sweeps of the first level: lord experience each run, stones and gold, the second run with nothing else.</summary>
+    [GalleryState(UI_NAME, "two_runs", Bare = true, Actor = true)]
+    private static void TwoRuns(UIRoot desktop)
     {
-        var ps = JsonTree.Create("levelId", "BR1_1", "times", 3);
+        var ps = JsonTree.Create("levelId", "BR1_1", "times", 2);
         ps.SetSubJsonTreeList("item_list", new List<JsonTree>
         {
             JsonTree.Create(LordExpKey, 120, "BS1", 1, "G", 500),
             JsonTree.Create(LordExpKey, 120),
-            JsonTree.Create(LordExpKey, 120, "BS1", 2, "G", 500, "SPD1", 1),
         });
         UIMgr.ShowUI(UI_NAME, ps);
     }
