@@ -13,8 +13,9 @@ public partial class UIOther
         var bg = Sprite(c, "bg", "btn_gengduodi", 100, 100, 2);
         bg.AddCollider();
         bg.Owner.AddComponent<UIButton>();
-        Sprite(c, "icon", "icon_gengduo", 64, 64, 3);
-        Label(c, "Label", 4, new Vector2(0, -52), 14, 100);
+        // the caption stands on the button, under its icon
+        Sprite(c, "icon", "icon_gengduo", 64, 64, 3, new Vector2(0, 10));
+        Label(c, "Label", 4, new Vector2(0, -36), 14, 100);
         Sprite(c, "point", "red_point", 14, 14, 5, new Vector2(40, 40)).Owner.SetActive(false);
         Sprite(c, "New", "image_new", 30, 16, 5, new Vector2(-36, 40)).Owner.SetActive(false);
     });

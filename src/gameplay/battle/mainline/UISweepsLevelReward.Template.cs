@@ -32,7 +32,7 @@ public partial class UISweepsLevelReward
                 Label(e, "ActorExpAddValue", 6, new Vector2(120f, -55f), 18, 160);
                 Label(e, "HeroExpAddValue", 6, new Vector2(400f, -55f), 18, 160);
                 Label(e, "Tips", 6, new Vector2(270f, -130f), 18, 400).Owner.SetActive(false);
-                var items = Child(e, "ItemList", new Vector2(20f, -90f));
+                var items = Child(e, "ItemList", new Vector2(40f, -115f));
                 items.AddComponent<UIWidget>().SetDimensions(80, 80);
                 var il = items.AddComponent<XList>();
                 il.m_columns = 5;

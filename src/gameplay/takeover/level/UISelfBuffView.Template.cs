@@ -10,17 +10,18 @@ public partial class UISelfBuffView
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSelfBuffView(SceneObject o)
     {
-        var frame = Frame(o, 520, 620).Owner;
-        Text(frame, "title", 3, 0f, 270f, 26).Text = "Your bonuses";
-        Child(frame, "list", new Vector2(0f, 200f));
-        var up = Child(frame, "UpgradeCombatPower", new Vector2(-120f, -250f));
+        // a level gives a few bonuses: a short panel, its buttons at the foot
+        var frame = Frame(o, 520, 460).Owner;
+        Text(frame, "title", 3, 0f, 200f, 26).Text = "Your bonuses";
+        Child(frame, "list", new Vector2(0f, 130f));
+        var up = Child(frame, "UpgradeCombatPower", new Vector2(-120f, -180f));
         Btn(up, "Btn", 0f, 0f, "Level buffs", 180, 50);
-        var pay = Child(frame, "FirstPayInfo", new Vector2(0f, -170f));
+        var pay = Child(frame, "FirstPayInfo", new Vector2(0f, -115f));
         var buy = Btn(pay, "BtnBuy", 0f, 0f, "Buy", 180, 50);
         Text(buy.Owner, "Label", 6, 0f, 0f, 18);
-        var tech = Child(frame, "GotoTechView", new Vector2(120f, -250f));
+        var tech = Child(frame, "GotoTechView", new Vector2(120f, -180f));
         Btn(tech, "BtnGotoTechView", 0f, 0f, "Research", 180, 50);
-        Btn(frame, "Close", 230f, 280f, "x", 48, 48);
+        Btn(frame, "Close", 230f, 205f, "x", 48, 48);
         o.AddComponent<UISelfBuffView>();
     }
 

@@ -8,23 +8,30 @@ using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.takeover.modes;
 
-/// <summary>The result panels of the two cups: a win or loss title, the reward row and their buttons.</summary>
+/// <summary>
+/// The result panels of the two cups: a win or loss title, the reward row and their buttons, on a panel no taller
+/// than a title, the crown, the play time, one row of rewards and two rows of buttons need.
+/// </summary>
 internal static class CtoResultCupTemplate
 {
+    /// <summary>The panel's height and the rows it holds, from its top down.</summary>
+    internal const int Height = 500;
+    internal const float TitleY = 215f, CrownY = 150f, TimeY = 85f, RewardY = 0f, ButtonY = -110f, ExitY = -195f;
+
     internal static SceneObject Base(SceneObject o)
     {
-        Frame(o, 600, 800, "bg_big");
-        Text(Child(o, "winInfo", new Vector2(0f, 365f)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
-        var lose = Child(o, "loseInfo", new Vector2(0f, 365f));
+        Frame(o, 600, Height, "bg_big");
+        Text(Child(o, "winInfo", new Vector2(0f, TitleY)), "title", 6, 0f, 0f, 34).Text = KeyText("word_Victory");
+        var lose = Child(o, "loseInfo", new Vector2(0f, TitleY));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         lose.SetActive(false);
-        var reward = Child(o, "Reward", new Vector2(0f, 80f));
+        var reward = Child(o, "Reward", new Vector2(0f, RewardY));
         var lo = Child(reward, "rewardList", new Vector2(-150f, 0f));
         lo.AddComponent<UIWidget>().SetDimensions(100, 100);
         var list = lo.AddComponent<XList>();
         list.m_columns = 4;
         list.m_element = ElementTemplate("e", 100, 100, r => XRynViewBox.Build<XRynViewBox>(Child(r, "vb")));
-        Btn(o, "btnExit", 0f, -330f, KeyText("word_back_city"), 200, 60);
+        Btn(o, "btnExit", 0f, ExitY, KeyText("word_back_city"), 200, 60);
         var loading = Child(o, "loading");
         Text(loading, "text", 20, 0f, 0f, 22).Text = KeyText("word_loading");
         loading.SetActive(false);
@@ -34,7 +41,7 @@ internal static class CtoResultCupTemplate
     /// <summary>The win animation: the crown growing in under the title, inside the frame.</summary>
     internal static SceneObject WinCrown(SceneObject o)
     {
-        var win = Child(o, "win", new Vector2(0f, 290f));
+        var win = Child(o, "win", new Vector2(0f, CrownY));
         Sprite(win, "crown", "cto_win", 120, 90, 5);
         var ws = win.AddComponent<TweenScale>();
         ws.From = new Vector3(0.2f, 0.2f, 1f);
@@ -45,7 +52,7 @@ internal static class CtoResultCupTemplate
 
     internal static SceneObject CostButton(SceneObject o, string name, float x, string caption)
     {
-        var b = Btn(o, name, x, -200f, KeyText(caption), 200, 60).Owner;
+        var b = Btn(o, name, x, ButtonY, KeyText(caption), 200, 60).Owner;
         Sprite(b, "Sprite", "icon_nengliang", 26, 26, 7, new Vector2(50f, -20f));
         Text(b, "labPower", 7, 80f, -20f, 16);
         // the free word stands under the caption, clear of the energy icon of the price
@@ -59,11 +66,11 @@ internal static class CtoResultCupTemplate
         Base(o);
         WinCrown(o);
         var rankCon = Child(o, "rankCon");
-        var useTime = Child(rankCon, "useTime", new Vector2(0f, 220f));
+        var useTime = Child(rankCon, "useTime", new Vector2(0f, TimeY));
         Text(useTime, "labUseTime", 6, 0f, 0f, 24);
         var t = useTime.AddComponent<TweenPosition>();
-        t.From = new Vector3(-400f, 220f, 0f);
-        t.To = new Vector3(0f, 220f, 0f);
+        t.From = new Vector3(-400f, TimeY, 0f);
+        t.To = new Vector3(0f, TimeY, 0f);
         t.Duration = 0.3f;
         t.Enabled = false;
         return o;

@@ -13,7 +13,7 @@ public partial class CtoResultCustom
     private static void BuildCtoResultCustom(SceneObject o)
     {
         CtoResultCupTemplate.Timed(o);
-        Btn(o, "btnShare", 0f, -200f, KeyText("word_share"), 160, 56);
+        Btn(o, "btnShare", 0f, CtoResultCupTemplate.ButtonY, KeyText("word_share"), 160, 56);
         o.AddComponent<CtoResultCustom>();
     }
 }

@@ -15,9 +15,9 @@ public partial class CtoResultSingle
         // the offline game leaves only through its exit dialog
         CommonUiHide(o, "btnExit");
         o.FindChild("Reward")?.SetActive(false);
-        Btn(o, "btnAgain", -170f, -150f, KeyText("word_again"), 200, 60);
-        Btn(o, "btnNext", 170f, -150f, KeyText("word_next_level"), 200, 60);
-        Btn(o, "btnQuitGame", 0f, -250f, KeyText("word_quit_game"), 200, 60, "btn_hongse");
+        Btn(o, "btnAgain", -170f, CtoResultCupTemplate.ButtonY, KeyText("word_again"), 200, 60);
+        Btn(o, "btnNext", 170f, CtoResultCupTemplate.ButtonY, KeyText("word_next_level"), 200, 60);
+        Btn(o, "btnQuitGame", 0f, CtoResultCupTemplate.ExitY, KeyText("word_quit_game"), 200, 60, "btn_hongse");
         o.AddComponent<CtoResultSingle>();
     }
 

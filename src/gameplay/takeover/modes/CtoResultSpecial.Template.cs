@@ -16,8 +16,11 @@ public partial class CtoResultSpecial
         o.FindChild("Reward")?.SetActive(false);
         o.FindChild("btnExit")?.SetActive(false);
         // the failure view is a button: once its hint shows, a tap skips to the egg
+        // the whole inside of the panel is the failure view's button, its title kept in the title row
         var lose = o.FindChild("loseInfo");
-        SpriteOn(lose, "bg_big", 560, 300, 2).AddCollider();
+        lose.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        lose.FindChild("title").Transform.LocalPosition = new System.Numerics.Vector3(0f, CtoResultCupTemplate.TitleY, 0f);
+        SpriteOn(lose, "bg_big", 560, CtoResultCupTemplate.Height - 60, 2).AddCollider();
         Stamp(o);
         CloseTip(o);
         EggPanel(o);
@@ -27,14 +30,14 @@ public partial class CtoResultSpecial
     /// <summary>The hint that a tap goes on, hidden until the failure's stamp has shown.</summary>
     internal static void CloseTip(SceneObject o)
     {
-        var tip = Child(o, "ClickCloseTip", new Vector2(0f, -180f));
+        var tip = Child(o, "ClickCloseTip", new Vector2(0f, -215f));
         Text(tip, "text", 7, 0f, 0f, 20).Text = KeyText("word_click_continue");
         tip.SetActive(false);
     }
 
     internal static void Stamp(SceneObject o)
     {
-        var stamp = Child(o, "Stamp", new Vector2(150f, 200f));
+        var stamp = Child(o, "Stamp", new Vector2(150f, 130f));
         Sprite(stamp, "icon", "icon_fail", 120, 120, 8);
         stamp.SetActive(false);
     }
@@ -42,11 +45,11 @@ public partial class CtoResultSpecial
     /// <summary>The egg panel: the closed egg, the open one and the egg's button.</summary>
     internal static void EggPanel(SceneObject o)
     {
-        var egg = Child(o, "CaiDanPanel", new Vector2(0f, 20f));
-        Text(egg, "title", 6, 0f, 220f, 28).Text = KeyText("word_surprise_egg");
-        Sprite(egg, "caidan_a", "icon_egg_closed", 180, 200, 6);
-        Sprite(egg, "caidan_b", "icon_egg_open", 180, 200, 6).Owner.SetActive(false);
-        Btn(egg, "btn_caidan", 0f, -200f, KeyText("word_open"), 200, 60);
+        var egg = Child(o, "CaiDanPanel");
+        Text(egg, "title", 6, 0f, 160f, 28).Text = KeyText("word_surprise_egg");
+        Sprite(egg, "caidan_a", "icon_egg_closed", 180, 200, 6, new Vector2(0f, 10f));
+        Sprite(egg, "caidan_b", "icon_egg_open", 180, 200, 6, new Vector2(0f, 10f)).Owner.SetActive(false);
+        Btn(egg, "btn_caidan", 0f, -140f, KeyText("word_open"), 200, 60);
         egg.SetActive(false);
     }
 }

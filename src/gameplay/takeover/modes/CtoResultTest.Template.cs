@@ -12,11 +12,14 @@ public partial class CtoResultTest
     private static void BuildCtoResultTest(SceneObject o)
     {
         CtoResultCupTemplate.Base(o);
-        Btn(o, "btnAgain", -170f, -120f, KeyText("word_again"), 200, 60);
-        Btn(o, "btnEditor", 170f, -120f, KeyText("level_mod_edit"), 200, 60);
-        Btn(o, "btnSave", -170f, -200f, KeyText("word_save"), 200, 60);
-        Btn(o, "btnPublish", 170f, -200f, KeyText("level_mod_publish"), 200, 60);
-        Btn(o, "btnDel", 0f, -260f, KeyText("word_delete"), 200, 50, "btn_hongse");
+        // a tested level gains nothing: its five choices and the leave take the reward row's place, three rows of two
+        const float y = CtoResultCupTemplate.ButtonY;
+        Btn(o, "btnAgain", -170f, y + 80f, KeyText("word_again"), 200, 60);
+        Btn(o, "btnEditor", 170f, y + 80f, KeyText("level_mod_edit"), 200, 60);
+        Btn(o, "btnSave", -170f, y, KeyText("word_save"), 200, 60);
+        Btn(o, "btnPublish", 170f, y, KeyText("level_mod_publish"), 200, 60);
+        Btn(o, "btnDel", -170f, CtoResultCupTemplate.ExitY, KeyText("word_delete"), 200, 56, "btn_hongse");
+        if (o.FindChild("btnExit") is { } exit) exit.Transform.LocalPosition = new System.Numerics.Vector3(170f, CtoResultCupTemplate.ExitY, 0f);
         o.AddComponent<CtoResultTest>();
     }
 }

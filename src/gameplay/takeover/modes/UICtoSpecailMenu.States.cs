@@ -5,6 +5,11 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoSpecailMenu
 {
+    /// <summary>The takeover's special and daily levels, each with its play button.</summary>
     [GalleryState(UI_NAME, "levels", Bare = true, Actor = true)]
-    private static void Levels(UIRoot desktop) => Show();
+    private static void Levels(UIRoot desktop)
+    {
+        GalleryStage.With<Game.gameplay.takeover.level.CTOController>();
+        Show();
+    }
 }

@@ -12,13 +12,13 @@ public partial class UIParkourResultSpecial
     private static void BuildParkourResultSpecial(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 700, "bg_big").Owner;
-        var lose = Child(frame, "loseInfo", new Vector2(0f, 290f));
+        var frame = Frame(o, 600, CtoResultCupTemplate.Height, "bg_big").Owner;
+        var lose = Child(frame, "loseInfo", new Vector2(0f, CtoResultCupTemplate.TitleY));
         Text(lose, "title", 6, 0f, 0f, 34).Text = KeyText("word_Defeat");
         CtoResultSpecial.Stamp(frame);
         CtoResultSpecial.CloseTip(frame);
-        Btn(frame, "btnPlayAgain", -140f, -250f, KeyText("word_again"), 220, 60).Owner.SetActive(false);
-        Btn(frame, "btnExit", 140f, -250f, KeyText("word_back_city"), 220, 60, "btn_hongse").Owner.SetActive(false);
+        Btn(frame, "btnPlayAgain", -140f, CtoResultCupTemplate.ButtonY, KeyText("word_again"), 220, 60).Owner.SetActive(false);
+        Btn(frame, "btnExit", 140f, CtoResultCupTemplate.ButtonY, KeyText("word_back_city"), 220, 60, "btn_hongse").Owner.SetActive(false);
         CtoResultSpecial.EggPanel(frame);
         o.AddComponent<UIParkourResultSpecial>();
     }

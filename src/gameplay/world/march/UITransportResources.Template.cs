@@ -34,9 +34,9 @@ public partial class UITransportResources
                 Btn(row, "ReduceBtn", -150f, -16f, "-", 36, 36, "btn_chengse");
                 var slider = TemplateKit.Slider(row, "Progress");
                 slider.Owner.Transform.LocalPosition = new Vector3(10f, -16f, 0f);
-                slider.Owner.Transform.LocalScale = new Vector3(0.8f, 1f, 1f);
-                Btn(row, "AddBtn", 170f, -16f, "+", 36, 36, "btn_chengse");
-                var input = Button(row, "GoOutSoldierBtn", "box_bg", 70, 36, 3, new Vector2(235f, -16f));
+                slider.Owner.Transform.LocalScale = new Vector3(0.75f, 1f, 1f);
+                Btn(row, "AddBtn", 145f, -16f, "+", 36, 36, "btn_chengse");
+                var input = Button(row, "GoOutSoldierBtn", "box_bg", 70, 36, 3, new Vector2(212f, -16f));
                 Text(input.Owner, "OutNum", 4, 0f, 0f, 18).Text = "0";
             });
             var change = Child(s, "ResourcesChange", new Vector2(0f, -240f));

@@ -95,12 +95,19 @@ public partial class UIWorldMonsterRewardDetail : XUI
             var f = Ink(Frame(s, 520, 640)).Owner;
             Text(f, "title", 4, 0f, 290f, 26).Text = KeyText("Maincity_478");
             Button(f, "Close", "btn_close", 48, 48, 6, new Vector2(230f, 290f));
+            // four rows down the panel, each under its caption
             var info = Child(f, "Info");
-            var r1 = Child(info, "reward1", new Vector2(0f, 180f));
-            BoxList(r1, "list1", new Vector2(0f, 40f));
-            BoxList(r1, "list2", new Vector2(0f, -50f));
-            BoxList(Child(info, "reward2", new Vector2(0f, -30f)), "list1", Vector2.Zero);
-            BoxList(Child(info, "reward3", new Vector2(0f, -150f)), "list1", Vector2.Zero);
+            var r1 = Child(info, "reward1", new Vector2(0f, 185f));
+            Text(r1, "caption1", 4, -220f, 50f, 20, 0, UIPivot.Left).Text = KeyText("monster_reward_certain");
+            BoxList(r1, "list1", Vector2.Zero);
+            Text(r1, "caption2", 4, -220f, -65f, 20, 0, UIPivot.Left).Text = KeyText("monster_reward_drops");
+            BoxList(r1, "list2", new Vector2(0f, -115f));
+            var r2 = Child(info, "reward2", new Vector2(0f, -45f));
+            Text(r2, "caption", 4, -220f, 50f, 20, 0, UIPivot.Left).Text = KeyText("monster_reward_last_hit");
+            BoxList(r2, "list1", Vector2.Zero);
+            var r3 = Child(info, "reward3", new Vector2(0f, -160f));
+            Text(r3, "caption", 4, -220f, 50f, 20, 0, UIPivot.Left).Text = KeyText("monster_reward_chest");
+            BoxList(r3, "list1", Vector2.Zero);
         });
     }
 }

@@ -21,17 +21,17 @@ public partial class UIPlayerCastle
     {
         Screen<UIPlayerCastle>(o, s =>
         {
-            var frame = Frame(s, 600, 760);
-            Text(s, "title", 3, -170f, 355f, 26, 200).Text = KeyText("player_castle_title");
+            var frame = Frame(s, 600, 700);
+            Text(s, "title", 3, -170f, 325f, 26, 200).Text = KeyText("player_castle_title");
             var container = Child(frame.Owner, "Container");
-            Sprite(s, "CastleIcon", "0", 160, 160, 3, new Vector2(-170f, 250f));
-            Sprite(s, "castleFx", "0", 160, 160, 4, new Vector2(-170f, 250f)).Owner.SetActive(false);
-            Text(s, "pos", 4, -170f, 150f, 18, 220);
-            Button(s, "Notice", "btn_share", 44, 44, 5, new Vector2(-60f, 150f));
-            Button(s, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(-260f, 150f));
-            Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-260f, 330f)).Owner.AddComponent<Game.gameplay.alliance.XUnionFlag>().Owner.SetActive(false);
+            Sprite(s, "CastleIcon", "0", 160, 160, 3, new Vector2(-170f, 220f));
+            Sprite(s, "castleFx", "0", 160, 160, 4, new Vector2(-170f, 220f)).Owner.SetActive(false);
+            Text(s, "pos", 4, -170f, 120f, 18, 220);
+            Button(s, "Notice", "btn_share", 44, 44, 5, new Vector2(-60f, 120f));
+            Button(s, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(-260f, 120f));
+            Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-260f, 300f)).Owner.AddComponent<Game.gameplay.alliance.XUnionFlag>().Owner.SetActive(false);
 
-            var lord = Child(s, "LordInfo", new Vector2(110f, 250f));
+            var lord = Child(s, "LordInfo", new Vector2(110f, 220f));
             var head = Child(lord, "LordHeadNew", new Vector2(-40f, 80f));
             XLordHeadIcon.Build(head);
             head.GetComponent<UIWidget>().AddCollider();
@@ -48,7 +48,7 @@ public partial class UIPlayerCastle
             var titleBg = Sprite(lord, "union_title_icon_bg", "union_title_bg", 48, 48, 4, new Vector2(150f, 100f));
             Button(titleBg.Owner, "union_title_icon", "union_title_1", 40, 40, 5);
 
-            var strip = Child(s, "ContainerTitle", new Vector2(110f, 120f));
+            var strip = Child(s, "ContainerTitle", new Vector2(110f, 90f));
             strip.AddComponent<UIWidget>().SetDimensions(140, 40);
             var grid = strip.AddComponent<UIGridEx>();
             grid.x_padding = 10;
@@ -59,24 +59,24 @@ public partial class UIPlayerCastle
             Text(jail, "money", 7, 0f, 20f, 20, 300);
             Btn(jail, "jailBtn", 0f, -30f, "Prisoners", 160, 44);
 
-            var info = Child(container, "BtnInfo", new Vector2(0f, 50f));
+            var info = Child(container, "BtnInfo", new Vector2(0f, 30f));
             string[] top = { "GotoCastleBtn", "AutographBtn", "ReqJoinUnionBtn", "InviteJoinUnionBtn", "PresentBtn", "RankAdjustmentBtn", "KickOutUnionBtn" };
-            for (int i = 0; i < top.Length; i++) Btn(info, top[i], -210f + (i % 4) * 140f, -(i / 4) * 60f, top[i].Replace("Btn", ""), 130, 50);
+            for (int i = 0; i < top.Length; i++) Btn(info, top[i], -210f + (i % 4) * 140f, -(i / 4) * 60f, KeyText("tile_btn_" + top[i]), 130, 50);
 
-            var funcs = Child(s, "FuncBtns", new Vector2(0f, -200f));
+            var funcs = Child(s, "FuncBtns", new Vector2(0f, -170f));
             funcs.AddComponent<UIWidget>().SetDimensions(560, 140);
             var fg = funcs.AddComponent<UIGridEx>();
             fg.x_padding = 10;
             fg.y_padding = 10;
             fg.m_columns = 4;
             foreach (var b in new[] { "PlayerInfoBtn", "LongPlayerInfoBtn", "GarrisonBtn", "TransportResBtn", "SupportBtn", "MassAttachBtn", "ScoutBtn", "AttachBtn" })
-                Btn(funcs, b, 0f, 0f, b.Replace("Btn", ""), 130, 56);
+                Btn(funcs, b, 0f, 0f, KeyText("tile_btn_" + b), 130, 56);
 
             string[] titles = { "GiveTitleBtn", "GiveRewardsBtn", "TransferTitleBtn", "GiveHolyTitleBtn", "HolyRewardBtn" };
-            for (int i = 0; i < titles.Length; i++) Btn(s, titles[i], -240f + i * 120f, -320f, titles[i].Replace("Btn", ""), 110, 44);
-            Btn(s, "JailBtn", 240f, 150f, "Jail", 90, 44);
-            Btn(s, "LordGeniusBtn", -100f, -120f, "Talent", 150, 50);
-            Btn(s, "CityDefenseBtn", 100f, -120f, "Defence", 150, 50);
+            for (int i = 0; i < titles.Length; i++) Btn(s, titles[i], -240f + i * 120f, -290f, KeyText("tile_btn_" + titles[i]), 110, 44);
+            Btn(s, "JailBtn", 240f, 120f, "Jail", 90, 44);
+            Btn(s, "LordGeniusBtn", -100f, -90f, "Talent", 150, 50);
+            Btn(s, "CityDefenseBtn", 100f, -90f, "Defence", 150, 50);
         });
     }
 }

@@ -16,26 +16,27 @@ public partial class UIWorldPlayerInteract
     {
         Screen<UIWorldPlayerInteract>(o, s =>
         {
-            Frame(s, 560, 720);
-            Text(s, "title", 4, 0f, 325f, 26).Text = KeyText("view_btn_3");
-            var info = Child(Child(Child(s, "ui"), "Scroll View", new Vector2(0f, 150f)), "Info");
-            info.AddComponent<UIWidget>().SetDimensions(520, 260);
+            // as tall as the title, three rows of the grid and the three rows below it when every button shows
+            Frame(s, 560, 500);
+            Text(s, "title", 4, 0f, 215f, 26).Text = KeyText("view_btn_3");
+            var info = Child(Child(Child(s, "ui"), "Scroll View", new Vector2(0f, 85f)), "Info");
+            info.AddComponent<UIWidget>().SetDimensions(520, 190);
             var grid = info.AddComponent<UIGridEx>();
             grid.m_columns = 3;
             grid.x_padding = 10;
             grid.y_padding = 10;
-            foreach (var b in InfoButtons) Btn(info, b, 0f, 0f, b.Replace("Btn", ""), 160, 56);
-            Btn(s, "UnionBlockBtn", -180f, -80f, "Alliance block", 160, 56, "btn_chengse");
-            var shield = Btn(s, "ShieldingBth", 0f, -80f, null, 160, 56);
+            foreach (var b in InfoButtons) Btn(info, b, 0f, 0f, KeyText("tile_btn_" + b), 160, 56);
+            Btn(s, "UnionBlockBtn", -180f, -45f, "Alliance block", 160, 56, "btn_chengse");
+            var shield = Btn(s, "ShieldingBth", 0f, -45f, null, 160, 56);
             Text(shield.Owner, "Label", 6, 0f, 0f, 18);
-            var friend = Button(s, "FriendBth", "btn_lvse", 160, 56, 4, new Vector2(180f, -80f));
+            var friend = Button(s, "FriendBth", "btn_lvse", 160, 56, 4, new Vector2(180f, -45f));
             Sprite(friend.Owner, "Sprite", "haoyou_tianjia", 36, 36, 5, new Vector2(-55f, 0f));
             Text(friend.Owner, "Label", 6, 15f, 0f, 18);
-            Btn(s, "ConferringBtn", -180f, -160f, "Titles", 160, 56);
-            Btn(s, "RewardBtn", 0f, -160f, "Rewards", 160, 56);
-            Btn(s, "HolyBtn", -180f, -240f, "Holy titles", 160, 56);
-            Btn(s, "HolyRewardBtn", 0f, -240f, "Holy rewards", 160, 56);
-            Btn(s, "ProposeBtn", 180f, -160f, "Propose", 160, 56);
+            Btn(s, "ConferringBtn", -180f, -120f, "Titles", 160, 56);
+            Btn(s, "RewardBtn", 0f, -120f, "Rewards", 160, 56);
+            Btn(s, "HolyBtn", -180f, -195f, "Holy titles", 160, 56);
+            Btn(s, "HolyRewardBtn", 0f, -195f, "Holy rewards", 160, 56);
+            Btn(s, "ProposeBtn", 180f, -120f, "Propose", 160, 56);
         });
     }
 }

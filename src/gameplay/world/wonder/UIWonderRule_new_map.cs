@@ -70,9 +70,38 @@ public partial class UIWonderRule_new_map : XUI
 
     private void ShowHeads()
     {
-        bool any = (PowerList?.Count() ?? 0) > 0;
+        int rows = PowerList?.Count() ?? 0;
+        bool any = rows > 0;
         xSubObject("KingdomSubPowerBg")?.SetActive(any);
         xSubObject("KingdomPower")?.SetActive(any);
+        FitFrame(rows);
+    }
+
+    /// <summary>The tallest panel, for the twelve rows of the small wonders; fewer rows take a shorter one.</summary>
+    public const int FullHeight = 800;
+
+    /// <summary>Above the rows: the rule's line, the list's name and its header.</summary>
+    public const int HeadRoom = 320;
+
+    public const int RowHeight = 34;
+
+    // the panel is cut to its rows with its top kept where it is: the frame moves down by half of what it loses and
+    // what stands on it moves back up
+    private void FitFrame(int rows)
+    {
+        var frame = xSubObject("UI");
+        if (frame?.GetComponent<UISprite>() is not { } sprite) return;
+        int h = Math.Clamp(HeadRoom + rows * RowHeight, HeadRoom + RowHeight, FullHeight);
+        float shift = (FullHeight - h) / 2f;
+        sprite.Height = h;
+        frame.Transform.LocalPosition = new System.Numerics.Vector3(0f, shift, 0f);
+        foreach (var child in frame.Children)
+            child.Transform.LocalPosition = child.Name switch
+            {
+                "Panel" => new System.Numerics.Vector3(0f, -shift, 0f),
+                "Close" => new System.Numerics.Vector3(250f, 360f - shift, 0f),
+                _ => child.Transform.LocalPosition,
+            };
     }
 
     private void Heads(string power, string l1, string l2)
@@ -143,10 +172,11 @@ public partial class UIWonderRule_new_map : XUI
             var f = Ink(Frame(s, 560, 800)).Owner;
             Button(f, "Close", "btn_close", 48, 48, 6, new System.Numerics.Vector2(250f, 360f));
             var panel = Child(f, "Panel");
-            Text(panel, "Tip1", 5, 0f, 300f, 17, 500);
+            // the rule's line heads the panel
+            Text(panel, "Tip1", 5, 0f, 350f, 17, 500);
             Text(panel, "KingdomPower", 5, 0f, 180f, 20, 400);
             UIWonderRule.Heads(panel, "KingdomSubPowerBg", 140f);
-            UIWonderRule.RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, 100f), 420);
+            UIWonderRule.RowList(panel, "KingdomPowerList", new System.Numerics.Vector2(0f, -90f), 420);
         });
     }
 }

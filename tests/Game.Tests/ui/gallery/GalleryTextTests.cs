@@ -27,13 +27,16 @@ public partial class GalleryTextTests
         "MassAutoJoinSetUI", "WorldMonsterDetailUI", // world
     };
 
+    /// <summary>Developer menus whose rows are the ids of the levels they start, as they are meant to read.</summary>
+    internal static readonly HashSet<string> ListsIds = new(StringComparer.Ordinal) { "CtoSpecailMenu" };
+
     public static TheoryData<string, string> Screens() => GalleryLayoutTests.Screens();
 
     [Theory]
     [MemberData(nameof(Screens))]
     public void A_gallery_screen_shows_no_text_key(string screen, string state)
     {
-        if (KnownRawKeyScreens.Contains(screen)) return;
+        if (KnownRawKeyScreens.Contains(screen) || ListsIds.Contains(screen)) return;
         var raw = RawKeys(screen, state);
         Assert.True(raw.Count == 0, screen + (state == null ? "" : " --state " + state) + " shows keys:\n  " + string.Join("\n  ", raw));
     }

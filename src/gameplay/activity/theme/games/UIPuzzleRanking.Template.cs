@@ -23,7 +23,11 @@ public partial class UIPuzzleRanking
         icon.Depth = 4;
         Text(me, "PersonalBest", 5, -170f, 18f, 20, 420, UIPivot.Left);
         Text(me, "PersonalRanking", 5, -170f, -18f, 20, 420, UIPivot.Left);
-        var rows = Child(frame, "List", new Vector2(0f, 190f));
+        // the ranking scrolls in a view from under the lord's own line down to the panel's foot
+        var clip = UITools.AddPanel(frame, "Scroll", 4);
+        clip.SetClipRegion(0f, -105f, 600f, 680f);
+        clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var rows = Child(clip.Owner, "List", new Vector2(0f, 190f));
         rows.AddComponent<UIWidget>().SetDimensions(580, 90);
         var list = rows.AddComponent<XList>();
         list.m_columns = 1;

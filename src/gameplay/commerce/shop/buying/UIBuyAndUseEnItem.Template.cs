@@ -16,13 +16,14 @@ public partial class UIBuyAndUseEnItem
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 600, 760).Owner;
-        Text(frame, "Title", 3, 0f, 345f, 26).Text = KeyText("lord_information_18");
+        // a few energy items at most: a short panel whose list scrolls when there are more
+        var frame = Frame(o, 600, 500).Owner;
+        Text(frame, "Title", 3, 0f, 218f, 26).Text = KeyText("lord_information_18");
         Text(frame, "label_no_item", 4, 0f, 0f, 18, 500).Text = KeyText("no_energy_item");
         var panel = UITools.AddPanel(frame, "Panel", 2);
-        panel.SetClipRegion(0f, -20f, CellW + 20, 640f);
+        panel.SetClipRegion(0f, -25f, CellW + 20, 400f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 250f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 175f - CellH / 2f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.y_padding = 8;

@@ -17,16 +17,17 @@ public partial class UIBuyMarchSkin
     private static void BuildTemplate(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 820).Owner;
-        XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 330f)));
-        Text(frame, "itemName", 6, -160f, 350f, 22, 300, UIPivot.Left);
-        Text(frame, "itemDes", 6, -160f, 315f, 16, 380, UIPivot.Left);
-        Text(frame, "itemNum", 6, 260f, 350f, 20, 120, UIPivot.Right);
+        // the material, then a short scrolled list: a pack or two and the box are what it offers
+        var frame = Frame(o, 600, 500).Owner;
+        XRynViewBox.Build<XRynViewBox>(Child(frame, "itemVb", new Vector2(-220f, 190f)));
+        Text(frame, "itemName", 6, -160f, 210f, 22, 300, UIPivot.Left);
+        Text(frame, "itemDes", 6, -160f, 175f, 16, 380, UIPivot.Left);
+        Text(frame, "itemNum", 6, 260f, 210f, 20, 120, UIPivot.Right);
 
         var panel = UITools.AddPanel(frame, "Panel", 2);
-        panel.SetClipRegion(0f, -50f, CellW + 20, 640f);
+        panel.SetClipRegion(0f, -40f, CellW + 20, 400f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 200f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 80f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;

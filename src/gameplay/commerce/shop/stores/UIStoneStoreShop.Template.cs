@@ -29,6 +29,8 @@ public partial class UIStoneStoreShop
             Sprite(card, "bg", "title_bg", 195, 560, 2);
             Text(card, "name", 4, 0f, 255f, 16, 185);
             var model = XModelPreviewer.AddTo(card, "heroMode", 170, 220, new Vector2(0f, 120f));
+            // over the card: the hero's portrait stands here
+            model.Depth = 3;
             model.Owner.AddComponent<UIWidget>();
             var g = Child(card, "progress_g", new Vector2(0f, -20f));
             var bar = Slider(g, "slider");

@@ -157,6 +157,7 @@ public partial class UIStoneStoreShop : XUI
         if (CommonUi.Find(card, "heroMode")?.GetComponent<XModelPreviewer>() is { } model)
         {
             model.PreviewModel(hero.GetString("res_path"), hero.GetFloat("scale", 1f), null);
+            model.SetPicture(HeroController.GetHeroSkinHeadIcon(hero.GetString("icon"), hero.GetInt("skin_id")));
             WidgetEx.SetListener(model.Owner, () => UIHero.Show(id, null, false));
         }
         if (CommonUi.Find(card, "rynVb")?.GetComponent<XRynViewBox>() is { } vb)
