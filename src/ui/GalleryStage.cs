@@ -12,4 +12,6 @@ public static class GalleryStage
     public static SceneObject ShowThen(string screen, JsonTree ps, Action<SceneObject> then) => Current?.ShowThen(screen, ps, then);
 
     public static T With<T>() where T : Component, new() => Current?.With<T>();
+
+    public static Component With(string kind) => Current?.With(kind);
 }

@@ -15,4 +15,10 @@ public interface IGalleryStage
 
     /// <summary>The gallery actor's controller of that kind, added for a state that reads through it.</summary>
     T With<T>() where T : Component, new();
+
+    /// <summary>
+    /// The same for a controller of a higher feature than the state's, named by its class (a lower feature cannot name
+    /// the type); null when no wired assembly has a controller of that name.
+    /// </summary>
+    Component With(string kind);
 }

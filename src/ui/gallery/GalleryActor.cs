@@ -99,6 +99,23 @@ public static class GalleryActor
         return actor.GetComponent<T>() ?? actor.AddComponent<T>();
     }
 
+    /// <summary>The same for a controller named by its class, looked up in the wired assemblies.</summary>
+    public static Component With(string kind)
+    {
+        var actor = GlobalManager.main_actor;
+        if (!EngineObject.Exists(actor)) return null;
+        var type = Game.core.wiring.Wiring.Assemblies.SelectMany(TypesOf)
+            .FirstOrDefault(t => t.Name == kind && !t.IsAbstract && typeof(Component).IsAssignableFrom(t));
+        if (type == null) return null;
+        return actor.GetComponent(type) ?? actor.AddComponent(type);
+    }
+
+    private static IEnumerable<Type> TypesOf(System.Reflection.Assembly a)
+    {
+        try { return a.GetTypes(); }
+        catch (System.Reflection.ReflectionTypeLoadException e) { return e.Types.Where(t => t != null)!; }
+    }
+
     public static SceneObject Build()
     {
         GlobalManager.eventService ??= new SceneObject("GlobalBus").AddComponent<EventController>();

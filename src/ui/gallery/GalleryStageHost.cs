@@ -9,4 +9,6 @@ public sealed class GalleryStageHost : IGalleryStage
     public SceneObject ShowThen(string screen, JsonTree ps, Action<SceneObject> then) => Gallery.ShowThen(screen, ps, then);
 
     public T With<T>() where T : Component, new() => GalleryActor.With<T>();
+
+    public Component With(string kind) => GalleryActor.With(kind);
 }

@@ -12,8 +12,8 @@ public partial class UIWonderRule_new_map
     private static void MidWonder(UIRoot desktop)
     {
         GlobalManager.IS_NEW_MAP = true;
-        // the effects of the mid wonders are their titles' buffs
-        GalleryStage.With<Game.gameplay.alliance.TitleController>();
+        // the effects of the mid wonders are their titles' buffs, which the alliance's title controller reads
+        GalleryStage.With("TitleController");
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("id", "102"), false, ANIMATION_MODE.NONE);
     }
 }
