@@ -32,7 +32,8 @@ public sealed class DiamondPassWindowTests
             Assert.True(need > 20, $"no need text on the first rung: {need}");
             // its reward box: the diamonds' red gem and the white count on its backing at the box's lower right
             int gem = WindowRun.Count(png, -262f, -200f, 160f, 214f, c => c.R > 150 && c.G < 110 && c.B < 100);
-            int count = WindowRun.Count(png, -226f, -184f, 144f, 160f, White);
+            // (the box drawn at its cell's size, as its template's root is scaled)
+            int count = WindowRun.Count(png, -232f, -200f, 150f, 168f, White);
             Assert.True(gem > 20, $"no gem in the first rung's reward box: {gem}");
             Assert.True(count > 5, $"no count on the first rung's reward box: {count}");
         }
