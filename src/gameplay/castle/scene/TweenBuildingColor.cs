@@ -15,6 +15,8 @@ public class TweenBuildingColor : XSmartBehaviour
     public float lastRealTime;
     public bool reverse;
     public Vector4 curColor;
+    // set by the reset on removal: the destroy waits for the frame's end, and a step after it would grey the building for good
+    private bool m_reset;
 
     private float RealNow => Runtime?.Clock.RealTimeSinceStart ?? 0f;
 
@@ -29,6 +31,7 @@ public class TweenBuildingColor : XSmartBehaviour
     /// <summary>One pulse step at a real time; a turn holds for the step it happens in.</summary>
     public void Step(float now)
     {
+        if (m_reset) return;
         if (reverse && percentage <= 0f) { reverse = false; return; }
         if (!reverse && percentage >= 1f) { reverse = true; return; }
         runningTime += now - lastRealTime;
@@ -41,7 +44,12 @@ public class TweenBuildingColor : XSmartBehaviour
         if (runningTime > duration) runningTime = 0f;
     }
 
-    public void ResetMat() => WriteMat(from_color);
+    /// <summary>Back to the start colour, where it stays: called as the pulse is removed.</summary>
+    public void ResetMat()
+    {
+        m_reset = true;
+        WriteMat(from_color);
+    }
 
     public void TweenComplete() => reverse = !reverse;
 

@@ -30,6 +30,9 @@ public class BuildingEffectTests
         Assert.InRange(shape.Tint.X, 0.6f, 1f);
         t.ResetMat();
         Assert.Equal(Vector4.One, shape.Tint);
+        // the removal's destroy waits for the frame's end: a step that still comes keeps the building white
+        t.Step(2.2f);
+        Assert.Equal(Vector4.One, shape.Tint);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Game.gameplay.activity.tasks;
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
@@ -84,10 +85,17 @@ public class CityMenuTests
         Assert.NotNull(castle.buildingModel.Children.First(c => c.ActiveSelf).FindChild("mesh").GetComponent<TweenBuildingColor>());
         var icons = UIMgr.instance.GetUI(UICityMenu.UI_NAME).FindChild("building_btnG/btn_g");
         Assert.Equal(2, icons.ChildCount);
-        // closing takes the highlight away
+        // closing takes the highlight away, mid-pulse too: the castle is drawn in its own colours again
+        var mesh = castle.buildingModel.Children.First(c => c.ActiveSelf).FindChild("mesh");
+        var pulse = mesh.GetComponent<TweenBuildingColor>();
+        pulse.runningTime = pulse.duration / 2f;
+        pulse.lastRealTime = pulse.Runtime.Clock.RealTimeSinceStart;
         UICityMenu.Close();
+        // a frame of the pulse can still come before its destroy at the frame's end
+        pulse.OnLogicFrameUpdate();
         f.World.Step();
-        Assert.Null(castle.buildingModel.Children.First(c => c.ActiveSelf).FindChild("mesh").GetComponent<TweenBuildingColor>());
+        Assert.Null(mesh.GetComponent<TweenBuildingColor>());
+        Assert.Equal(pulse.from_color, mesh.GetComponent<Shape>().Tint);
 
         var field = f.Item<ResourcesItem>("11");
         field.OnClick3D(field.Owner);
