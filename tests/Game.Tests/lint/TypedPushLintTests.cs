@@ -108,23 +108,63 @@ public class TypedPushLintTests
         ["UIMainUI UpdateInvite"] = "the Facebook invite progress on the main screen",
         ["WorldMapUI OnUpdateMarchInfo"] = "the march list's redraw; the map answers OnUpdateMarchInfoNew",
         ["CtoCustomHallUI ReloadList"] = "the level hall after a level is deleted; the hall is a shell without its list yet",
+        ["ArenaUI UpdateTopThree"] = "the team screen's close; what the arena redraws of its top three is not decided",
+        ["UpgradeItemTipUI RefreshSelectSoldier"] = "the soldier upgrade's price tick; the price tip takes its price as UpdateUI",
+        ["SelfBuffViewUI UpdateUI"] = "the first payment's refresh of the level buffs; the buff view redraws through RefreshUI",
+        ["PlatformLoginUI HideSwitchAccount"] = "the SDK's hint to the login screen; how the screen reacts is not decided",
+        ["UIMainUI UpdateLoverTips"] = "the world map's entry; the HUD has no lover tip yet",
     };
 
-    /// <summary>(file, line, screen expression, method) of every OnUIEvent / UIMgr.SendEvent call whose method is a literal.</summary>
-    internal static List<(string File, int Line, ExpressionSyntax Screen, string Method)> NamedScreenCalls(IEnumerable<(string File, string Text)> files)
+    // the screen manager's by-name delivery and the services' forwarders to it: (screen, method, value)
+    private static readonly HashSet<string> s_screenCallNames = new(StringComparer.Ordinal) { "OnUIEvent", "OnEvent", "SendEvent", "SendUIEvent" };
+
+    /// <summary>
+    /// (file, line, screen expression, method, value expression or null) of every by-name screen call whose method is
+    /// a literal: OnUIEvent, the manager's OnEvent and SendEvent (through UIMgr, its instance or the screens' seam),
+    /// and a file's own forwarder, a method that hands two of its string parameters on to one of those.
+    /// </summary>
+    internal static List<(string File, int Line, ExpressionSyntax Screen, string Method, ExpressionSyntax Value)> NamedScreenCalls(IEnumerable<(string File, string Text)> files)
     {
-        var found = new List<(string, int, ExpressionSyntax, string)>();
-        foreach (var (file, call) in Calls(files))
+        var found = new List<(string, int, ExpressionSyntax, string, ExpressionSyntax)>();
+        foreach (var (file, text) in files)
         {
-            var name = NameOf(call);
-            bool named = name == "OnUIEvent" || (name == "SendEvent" && call.Expression is MemberAccessExpressionSyntax m && m.Expression.ToString().EndsWith("UIMgr", StringComparison.Ordinal));
-            if (!named) continue;
-            var args = call.ArgumentList.Arguments;
-            if (args.Count < 2 || args[1].Expression is not LiteralExpressionSyntax lit || !lit.IsKind(SyntaxKind.StringLiteralExpression)) continue;
-            var line = call.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-            found.Add((file, line, args[0].Expression, lit.Token.ValueText));
+            var root = CSharpSyntaxTree.ParseText(text, s_parse, file).GetRoot();
+            var shapes = Forwarders(root);
+            foreach (var call in root.DescendantNodes().OfType<InvocationExpressionSyntax>())
+            {
+                var name = NameOf(call);
+                if (name == null) continue;
+                (int Ui, int Method, int Value) shape;
+                if (s_screenCallNames.Contains(name)) shape = (0, 1, 2);
+                else if (!shapes.TryGetValue(name, out shape)) continue;
+                var args = call.ArgumentList.Arguments;
+                if (args.Count <= Math.Max(shape.Ui, shape.Method) ||
+                    args[shape.Method].Expression is not LiteralExpressionSyntax lit || !lit.IsKind(SyntaxKind.StringLiteralExpression)) continue;
+                var line = call.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+                var value = shape.Value >= 0 && shape.Value < args.Count ? args[shape.Value].Expression : null;
+                found.Add((file, line, args[shape.Ui].Expression, lit.Token.ValueText, value));
+            }
         }
         return found;
+    }
+
+    /// <summary>A file's forwarders by name: the positions of the screen, the method and the value among their parameters.</summary>
+    private static Dictionary<string, (int Ui, int Method, int Value)> Forwarders(SyntaxNode root)
+    {
+        var shapes = new Dictionary<string, (int, int, int)>(StringComparer.Ordinal);
+        foreach (var m in root.DescendantNodes().OfType<MethodDeclarationSyntax>())
+        {
+            if (s_screenCallNames.Contains(m.Identifier.Text)) continue;
+            var ps = m.ParameterList.Parameters.Select(p => p.Identifier.Text).ToList();
+            foreach (var inner in m.DescendantNodes().OfType<InvocationExpressionSyntax>())
+            {
+                if (NameOf(inner) is not { } n || !s_screenCallNames.Contains(n)) continue;
+                var a = inner.ArgumentList.Arguments.Select(x => x.Expression is IdentifierNameSyntax id ? ps.IndexOf(id.Identifier.Text) : -1).ToList();
+                if (a.Count >= 2 && a[0] >= 0 && a[1] >= 0)
+                    shapes[m.Identifier.Text] = (a[0], a[1], a.Count > 2 ? a[2] : -1);
+            }
+        }
+        return shapes;
     }
 
     /// <summary>The screen types by their registered name (their UI_NAME constant).</summary>
@@ -234,7 +274,7 @@ public class TypedPushLintTests
         var types = TypesByName();
         var missing = new List<string>();
         int checkedCalls = 0;
-        foreach (var (file, line, screen, method) in NamedScreenCalls(Sources()))
+        foreach (var (file, line, screen, method, _) in NamedScreenCalls(Sources()))
         {
             // a name the code computes, or a screen without a registered name, is not checked here
             var names = ScreenNames(screen, types)?.Where(screens.ContainsKey).ToList();
@@ -249,6 +289,75 @@ public class TypedPushLintTests
         }
         Assert.True(checkedCalls > 0, "no screen call by name was resolved: the scan or the screens' names changed");
         Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    /// <summary>
+    /// What a call hands the screen, as far as its text shows it: null for no value (absent or a null literal), the
+    /// value's type for a literal or a constructed / Create-d value, and typeof(object) for a value the text does not
+    /// type.
+    /// </summary>
+    internal static Type ValueOf(ExpressionSyntax e, Dictionary<string, List<Type>> types)
+    {
+        if (e == null) return null;
+        if (e is CastExpressionSyntax c) e = c.Expression;
+        switch (e)
+        {
+            case LiteralExpressionSyntax l when l.IsKind(SyntaxKind.NullLiteralExpression) || l.IsKind(SyntaxKind.DefaultLiteralExpression):
+                return null;
+            case LiteralExpressionSyntax l when l.IsKind(SyntaxKind.TrueLiteralExpression) || l.IsKind(SyntaxKind.FalseLiteralExpression):
+                return typeof(bool);
+            case LiteralExpressionSyntax l when l.IsKind(SyntaxKind.StringLiteralExpression):
+                return typeof(string);
+            case LiteralExpressionSyntax l when l.IsKind(SyntaxKind.NumericLiteralExpression):
+                return l.Token.Value?.GetType() ?? typeof(object);
+            case ObjectCreationExpressionSyntax o:
+                return TypeNamed(o.Type.ToString(), types);
+            case InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "Create" } m }:
+                return TypeNamed(m.Expression.ToString(), types);
+        }
+        return typeof(object);
+    }
+
+    private static Type TypeNamed(string name, Dictionary<string, List<Type>> types) =>
+        types.TryGetValue(name.Split('.')[^1], out var list) && list.Count == 1 ? list[0] : typeof(object);
+
+    /// <summary>
+    /// Whether the by-name delivery finds a method for the value: a parameterless method of that name always, else
+    /// a one-parameter one that takes the value (any one-parameter method for a value the text does not type).
+    /// </summary>
+    internal static bool Reaches(Type screen, string method, Type value)
+    {
+        for (var b = screen; b != null; b = b.BaseType)
+            foreach (var m in b.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != method || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0) return true;
+                if (ps.Length == 1 && value != null && (value == typeof(object) || ps[0].ParameterType.IsAssignableFrom(value))) return true;
+            }
+        return false;
+    }
+
+    [Fact]
+    public void Every_value_a_screen_is_called_with_by_name_reaches_its_method()
+    {
+        var screens = ScreensByName();
+        var types = TypesByName();
+        var lost = new List<string>();
+        foreach (var (file, line, screen, method, data) in NamedScreenCalls(Sources()))
+        {
+            var names = ScreenNames(screen, types)?.Where(screens.ContainsKey).ToList();
+            if (names == null) continue;
+            var value = ValueOf(data, types);
+            foreach (var name in names)
+            {
+                if (s_unanswered.ContainsKey(name + " " + method)) continue;
+                var answering = screens[name].Where(t => HasMethod(t, method)).ToList();
+                if (answering.Count > 0 && !answering.Any(t => Reaches(t, method, value)))
+                    lost.Add(file + ":" + line + " " + name + "." + method + " takes no " + (value?.Name ?? "call without a value"));
+            }
+        }
+        Assert.True(lost.Count == 0, string.Join("\n", lost));
     }
 
     // the written forms of a screen's name the check resolves, each against a class of this fixture
@@ -268,7 +377,13 @@ public class TypedPushLintTests
                 foreach (var ui in new[] { "CUI", Own }) OnUIEvent(ui, "M");
                 OnUIEvent(Imported, "M");
                 OnUIEvent(computed, "M");
+                UIMgr.instance?.OnEvent("InstanceUI", "M", null);
+                Wiring.Get<IScreens>()?.SendEvent("SeamUI", "M", true);
+                Tell("ForwardedUI", "M", 1);
+                GlobalManager.currentState?.OnEvent(e);
+                screen.OnEvent();
             }
+            void Tell(string ui, string name, object v) => UIMgr.s_instance?.OnEvent(ui, name, v);
         }
         """;
 
@@ -295,6 +410,9 @@ public class TypedPushLintTests
         };
         var calls = NamedScreenCalls(new[] { ("src/x/Host.cs", ScreenNameFixture) });
         var resolved = calls.Select(c => ScreenNames(c.Screen, types) is { } n ? string.Join(",", n) : null).ToArray();
-        Assert.Equal(new[] { "LiteralUI", "OwnUI", "NamedUI", "BUI", "AUI,BUI", "CUI,OwnUI", "ImportedUI", null }, resolved);
+        Assert.Equal(new[] { "LiteralUI", "OwnUI", "NamedUI", "BUI", "AUI,BUI", "CUI,OwnUI", "ImportedUI", null, "InstanceUI", "SeamUI", "ForwardedUI" }, resolved);
+        // the value each call hands on, as its text types it
+        Assert.Equal(new[] { null, null, null, null, null, null, null, null, null, typeof(bool), typeof(int) },
+            calls.Select(c => ValueOf(c.Value, types)).ToArray());
     }
 }

@@ -52,7 +52,8 @@ public partial class UIPrison : XUI
         UpdateUI();
     }
 
-    public void UpdateUI(object _ = null)
+    /// <summary>"UpdateUI" (a captive executed or released): the title and the prison view again.</summary>
+    public void UpdateUI()
     {
         prisonMaxLv = 0;
         var city = s_city.Value;

@@ -141,6 +141,9 @@ public partial class UITrapWorkShop : XUI
         Refresh();
     }
 
+    /// <summary>"UpdateUI" without a value (the resource items closed): a refresh.</summary>
+    public void UpdateUI() => Refresh();
+
     /// <summary>"UpdateUI": a dismantling raises the maximum by what went, then a refresh.</summary>
     public void UpdateUI(JsonTree ps)
     {

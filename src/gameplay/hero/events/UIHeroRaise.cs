@@ -175,7 +175,8 @@ public partial class UIHeroRaise : XUI
         ShopForActivities.Commerce?.ReplacementOrder();
     }
 
-    public void RefreshView(XEvent e = null)
+    /// <summary>"RefreshView" (the tavern or the mystery store closed): the selected tab again.</summary>
+    public void RefreshView()
     {
         if (m_toggleEx == null || !m_toggleEx.SetTab(Const.SelectedPack)) OnClick(Const.SelectedPack);
     }

@@ -65,6 +65,9 @@ public partial class UIRallyShow : XUI
 
     // ---------- screen messages ----------
 
+    /// <summary>"UpdateUI" without a value (a rally cancelled, left or gone): the redraw reads the world's rallies.</summary>
+    public void UpdateUI() => UpdateUI(null);
+
     public void UpdateUI(object dic)
     {
         var all = dic as Dictionary<string, JsonTree> ?? World?.massDic ?? new Dictionary<string, JsonTree>();

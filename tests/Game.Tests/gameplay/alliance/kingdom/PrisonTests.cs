@@ -99,6 +99,19 @@ public sealed class PrisonTests
     }
 
     [Fact]
+    public void The_captive_detail_told_without_a_value_makes_an_open_prison_ask_its_view_again()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        w.Controller<Game.gameplay.castle.city.RynCityController>();
+        w.Open<UIPrison>(UIPrison.UI_NAME, JsonTree.Create("build_idu", "1"), 2);
+        int asked = w.AskedCount("WorldwarAction.prisonView");
+        Assert.True(asked > 0);
+        // what the detail sends once a captive is executed or released
+        ActorServices.OnUIEvent(UIPrison.UI_NAME, "UpdateUI");
+        Assert.Equal(asked + 1, w.AskedCount("WorldwarAction.prisonView"));
+    }
+
+    [Fact]
     public void Captive_detail_shows_its_ransom_and_only_due_stages_execute()
     {
         using var w = new TestWorld(ui: true, actor: true);

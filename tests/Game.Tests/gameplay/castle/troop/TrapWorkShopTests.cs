@@ -63,6 +63,17 @@ public sealed class TrapWorkShopTests : IDisposable
     }
 
     [Fact]
+    public void The_refresh_the_resource_items_send_without_a_value_reaches_the_workshop()
+    {
+        var s = Build();
+        m_t.Props.SetSubJsonTree("wall_data.traps_list", JsonTree.Parse("{\"T4\":{\"sum\":7}}"));
+        // what the resource items dialog sends to the screens below it when it closes
+        UIMgr.SendEvent(UITrapWorkShop.UI_NAME, "UpdateUI", null);
+        Assert.Equal("7", CommonUi.Label(s.Owner, "LeftInfo/TrapNum").Text);
+        Assert.Equal(20, s.SoldiermaxNum);
+    }
+
+    [Fact]
     public void A_short_letter_is_priced_at_its_full_need()
     {
         m_t.Res("I", 40);

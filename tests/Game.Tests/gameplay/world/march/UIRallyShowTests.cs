@@ -115,4 +115,17 @@ public class UIRallyShowTests : MarchScreenBase
         UIMgr.SendEvent(UIRallyShow.UI_NAME, "UpdateUI", W.massDic);
         Assert.False(UIMgr.IsUIActive(UIRallyShow.UI_NAME));
     }
+
+    [Fact]
+    public void The_rally_pushes_that_tell_the_screen_without_a_value_redraw_it_from_the_world()
+    {
+        var s = Open(Rally("g1", "p", 100, 500, Army("a", 10) + "," + Army("b", 10)));
+        int before = s.m_redraws;
+        W.Rallies.OnMassRepatriate(new RynPb3.ACK_MASS_REPATRIATE { MassId = "r1", Uid = "b" });
+        Assert.Equal(before + 1, s.m_redraws);
+        Assert.Equal(110, s.totalSoldierCount);
+
+        W.Rallies.OnMassCancel(new RynPb3.ACK_MASS_CANCEL { MassId = "r1" });
+        Assert.False(UIMgr.IsUIActive(UIRallyShow.UI_NAME));
+    }
 }
