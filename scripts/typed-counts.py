@@ -14,7 +14,9 @@ Pushes and screen calls:
   push registrations typed           On<TMsg>(...), OnPush<TMsg>(...) and Typed<TMsg>(...): the handler takes the
                                      generated message class
   reply registrations by name        RegisterHandlerOnce(...): the one reply of a request
-  screen calls by method name        OnUIEvent(...) and UIMgr.SendEvent(...): the screen's method found by its name
+  screen calls by method name        OnUIEvent(...), UIMgr.SendEvent(...), the manager's OnEvent(screen, "Method", ...)
+                                     through its instance, SendEvent(screen, "Method", ...) of the screens' seam, and
+                                     the calls of a file's own forwarder: the screen's method found by its name
   screen calls typed                 CallUI<TScreen>(...) and UIMgr.Call<TScreen>(...)
 
 Finding another feature's state:
@@ -56,7 +58,8 @@ COUNTS = [
     ("push registrations by event name", r"\b(?:RegisterHandler|ByName)\s*\(\s*(?:\(short\)\s*)?(?:[\w.]*RynMsgNo\.\w+|\d+)\s*,"),
     ("push registrations typed", r"(?<![\w])(?:On|OnPush|Typed)\s*<\s*(?:RynPb3\.)?[A-Z][A-Z0-9_]+\s*>\s*\("),
     ("reply registrations by name", r"\bRegisterHandlerOnce\s*\(\s*(?!short\b)"),
-    ("screen calls by method name", r"(?<![\w])(?:OnUIEvent|UIMgr\.SendEvent)\s*\(\s*(?!string\b)"),
+    ("screen calls by method name", r"(?<![\w])(?:OnUIEvent|UIMgr\.SendEvent)\s*\(\s*(?!string\b)"
+                                    r"|(?<!UIMgr)\??\.(?:OnEvent|SendEvent)\s*\(\s*(?!string\b)[^,;()]*(?:\([^()]*\))?[^,;()]*,\s*\""),
     ("screen calls typed", r"(?<![\w])(?:CallUI|UIMgr\.Call)\s*(?:<\s*[\w.]+\s*>)?\s*\((?!string )"),
     ("GetComponent<...Controller> look-ups", r"GetComponent\s*<\s*[\w.]*Controller\s*>"),
     ("  of them MainActor?.GetComponent<", r"MainActor\??\.GetComponent\s*<\s*[\w.]*Controller\s*>"),
@@ -86,6 +89,21 @@ def files():
             if f.endswith(".cs"):
                 p = os.path.join(d, f)
                 yield os.path.relpath(p, ROOT).replace(os.sep, "/"), strip(open(p, encoding="utf-8").read())
+
+
+# a file's own forwarder: a method handing two of its string parameters on as the screen and the method's name
+FORWARDER_RE = re.compile(r"void\s+(\w+)\s*\(\s*string\s+(\w+)\s*,\s*string\s+(\w+)[^)]*\)[^;{]*?(?:=>|\{)[^;]*?"
+                          r"(?:OnEvent|OnUIEvent|SendEvent)\s*\(\s*\2\s*,\s*\3\b")
+
+
+def forwarded_calls(text):
+    """The calls of the file's forwarders that name the method (a literal second argument)."""
+    found = []
+    for f in FORWARDER_RE.finditer(text):
+        if f.group(1) in ("OnEvent", "OnUIEvent", "SendEvent", "SendUIEvent"):
+            continue
+        found += re.finditer(r"(?<![\w.])" + f.group(1) + r"\s*\(\s*[^,;()]+,\s*\"", text)
+    return found
 
 
 def line_of(text, pos):
@@ -123,7 +141,10 @@ def main():
                 continue
             if rel in FORWARDERS and "registrations" in name:
                 continue
-            for m in re.finditer(pattern, text):
+            matches = list(re.finditer(pattern, text))
+            if name == "screen calls by method name":
+                matches += forwarded_calls(text)
+            for m in sorted(matches, key=lambda m: m.start()):
                 ln = line_of(text, m.start())
                 src = lines[ln - 1]
                 # the forwarders' own declarations: (string ui, string name ...) or (short msgNo ...)
