@@ -78,6 +78,17 @@ public sealed class UIHeroRaiseTests : IDisposable
     }
 
     [Fact]
+    public void The_tavern_closing_takes_the_screen_back_to_the_selected_packs()
+    {
+        var s = Open("[{\"id\": \"p1\"}]");
+        s.OnClick(UIHeroRaise.Const.Tavern);
+        Assert.Equal(UIHeroRaise.Const.Tavern, s.m_selectName);
+        // what the tavern and the mystery store send as they close
+        UIMgr.SendEvent(UIHeroRaise.UI_NAME, "RefreshView", null);
+        Assert.Equal(UIHeroRaise.Const.SelectedPack, s.m_selectName);
+    }
+
+    [Fact]
     public void Reopening_after_the_list_shrank_shows_the_last_page()
     {
         var s = Open("[{\"id\": \"p1\"}, {\"id\": \"p2\"}, {\"id\": \"p3\"}]");
