@@ -175,10 +175,17 @@ public class TypedPushLintTests
         foreach (var t in asm.GetTypes())
         {
             if (!typeof(XUI).IsAssignableFrom(t)) continue;
+            var names = new HashSet<string>(StringComparer.Ordinal);
             if (t.GetField("UI_NAME", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly) is { IsLiteral: true } f &&
                 f.GetRawConstantValue() is string ui)
+                names.Add(ui);
+            // a screen without the constant is known by its template's name ("UI/CloudLoadingUI")
+            foreach (var m in t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+                foreach (var tpl in m.GetCustomAttributes<UITemplateAttribute>())
+                    if (tpl.Path.StartsWith("UI/", StringComparison.Ordinal)) names.Add(tpl.Path[3..]);
+            foreach (var name in names)
             {
-                if (!map.TryGetValue(ui, out var list)) map[ui] = list = new List<Type>();
+                if (!map.TryGetValue(name, out var list)) map[name] = list = new List<Type>();
                 list.Add(t);
             }
         }
@@ -276,9 +283,14 @@ public class TypedPushLintTests
         int checkedCalls = 0;
         foreach (var (file, line, screen, method, _) in NamedScreenCalls(Sources()))
         {
-            // a name the code computes, or a screen without a registered name, is not checked here
-            var names = ScreenNames(screen, types)?.Where(screens.ContainsKey).ToList();
-            if (names == null || names.Count == 0) continue;
+            // a name the code computes is not checked here
+            var names = ScreenNames(screen, types);
+            if (names == null) continue;
+            // a message to a name no screen has is lost as well, unless the screen is one the game does not build yet
+            foreach (var name in names.Where(n => !screens.ContainsKey(n) && !UIMgr.NotBuiltScreens.Contains(n)))
+                missing.Add(file + ":" + line + " no screen is named " + name);
+            names = names.Where(screens.ContainsKey).ToList();
+            if (names.Count == 0) continue;
             checkedCalls++;
             foreach (var name in names)
             {
@@ -311,15 +323,84 @@ public class TypedPushLintTests
             case LiteralExpressionSyntax l when l.IsKind(SyntaxKind.NumericLiteralExpression):
                 return l.Token.Value?.GetType() ?? typeof(object);
             case ObjectCreationExpressionSyntax o:
-                return TypeNamed(o.Type.ToString(), types);
+                return TypeNamed(o.Type, types);
             case InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "Create" } m }:
                 return TypeNamed(m.Expression.ToString(), types);
+            // the tree's own getters, which most values come from
+            case InvocationExpressionSyntax i when NameOf(i) is { } getter && s_treeGetters.TryGetValue(getter, out var got):
+                return TypeNamed(got, types);
+            case BinaryExpressionSyntax b when b.IsKind(SyntaxKind.CoalesceExpression):
+                return ValueOf(b.Left, types);
+            case IdentifierNameSyntax id when Declared(id) is { } declared:
+                return declared.Type is { IsVar: false } t ? TypeNamed(t, types) : ValueOf(declared.Init, types);
         }
         return typeof(object);
     }
 
-    private static Type TypeNamed(string name, Dictionary<string, List<Type>> types) =>
-        types.TryGetValue(name.Split('.')[^1], out var list) && list.Count == 1 ? list[0] : typeof(object);
+    private static readonly Dictionary<string, string> s_treeGetters = new(StringComparer.Ordinal)
+    {
+        ["GetBool"] = "bool", ["GetInt"] = "int", ["GetLong"] = "long", ["GetString"] = "string",
+        ["GetSubJsonTree"] = "JsonTree", ["GetSubJsonTreeList"] = "List<JsonTree>",
+    };
+
+    /// <summary>
+    /// Where a name the call hands on is declared, nearest first: a parameter of an enclosing method or typed lambda,
+    /// a local of an enclosing block declared before the call, a field of the enclosing class. Null when not found
+    /// (an untyped lambda's parameter, a member of another class).
+    /// </summary>
+    private static (TypeSyntax Type, ExpressionSyntax Init)? Declared(IdentifierNameSyntax id)
+    {
+        string name = id.Identifier.Text;
+        foreach (var node in id.Ancestors())
+        {
+            switch (node)
+            {
+                case BaseMethodDeclarationSyntax m when m.ParameterList.Parameters.FirstOrDefault(p => p.Identifier.Text == name) is { } p:
+                    return p.Type == null ? null : (p.Type, null);
+                case LocalFunctionStatementSyntax f when f.ParameterList.Parameters.FirstOrDefault(p => p.Identifier.Text == name) is { } p:
+                    return p.Type == null ? null : (p.Type, null);
+                case ParenthesizedLambdaExpressionSyntax l when l.ParameterList.Parameters.FirstOrDefault(p => p.Identifier.Text == name) is { } p:
+                    return p.Type == null ? null : (p.Type, null);
+                case SimpleLambdaExpressionSyntax l when l.Parameter.Identifier.Text == name:
+                    return l.Parameter.Type == null ? null : (l.Parameter.Type, null);
+                case BlockSyntax b:
+                    foreach (var d in b.Statements.TakeWhile(st => st.SpanStart < id.SpanStart).OfType<LocalDeclarationStatementSyntax>())
+                        if (d.Declaration.Variables.FirstOrDefault(v => v.Identifier.Text == name) is { } v)
+                            return (d.Declaration.Type, v.Initializer?.Value);
+                    break;
+                case TypeDeclarationSyntax t:
+                    foreach (var f in t.Members.OfType<FieldDeclarationSyntax>())
+                        if (f.Declaration.Variables.FirstOrDefault(v => v.Identifier.Text == name) is { } v)
+                            return (f.Declaration.Type, v.Initializer?.Value);
+                    return null;
+            }
+        }
+        return null;
+    }
+
+    private static readonly Dictionary<string, Type> s_keywords = new(StringComparer.Ordinal)
+    {
+        ["bool"] = typeof(bool), ["int"] = typeof(int), ["long"] = typeof(long), ["ulong"] = typeof(ulong), ["uint"] = typeof(uint),
+        ["float"] = typeof(float), ["double"] = typeof(double), ["string"] = typeof(string), ["object"] = typeof(object),
+    };
+
+    private static Type TypeNamed(TypeSyntax t, Dictionary<string, List<Type>> types) => TypeNamed(t.ToString(), types);
+
+    /// <summary>A type by its written name (a keyword, a class of the game's, a List or Dictionary of those); object when the name is not one type.</summary>
+    private static Type TypeNamed(string name, Dictionary<string, List<Type>> types)
+    {
+        name = name.Replace(" ", "").TrimEnd('?');
+        if (s_keywords.TryGetValue(name, out var k)) return k;
+        int lt = name.IndexOf('<');
+        if (lt > 0 && name.EndsWith('>'))
+        {
+            var outer = name[..lt].Split('.')[^1];
+            var args = name[(lt + 1)..^1].Split(',').Select(a => TypeNamed(a, types)).ToArray();
+            var generic = outer switch { "List" when args.Length == 1 => typeof(List<>), "Dictionary" when args.Length == 2 => typeof(Dictionary<,>), _ => null };
+            return generic == null || args.Contains(typeof(object)) ? typeof(object) : generic.MakeGenericType(args);
+        }
+        return types.TryGetValue(name.Split('.')[^1], out var list) && list.Count == 1 ? list[0] : typeof(object);
+    }
 
     /// <summary>
     /// Whether the by-name delivery finds a method for the value: a parameterless method of that name always, else
@@ -384,6 +465,16 @@ public class TypedPushLintTests
                 screen.OnEvent();
             }
             void Tell(string ui, string name, object v) => UIMgr.s_instance?.OnEvent(ui, name, v);
+            void Values(long n, JsonTree info)
+            {
+                var flag = true;
+                OnUIEvent("ValueUI", "M", n);
+                OnUIEvent("ValueUI", "M", flag);
+                OnUIEvent("ValueUI", "M", Own);
+                OnUIEvent("ValueUI", "M", info.GetInt("k") ?? 0);
+                OnUIEvent("ValueUI", "M", info);
+                Post(x => OnUIEvent("ValueUI", "M", x));
+            }
         }
         """;
 
@@ -410,9 +501,15 @@ public class TypedPushLintTests
         };
         var calls = NamedScreenCalls(new[] { ("src/x/Host.cs", ScreenNameFixture) });
         var resolved = calls.Select(c => ScreenNames(c.Screen, types) is { } n ? string.Join(",", n) : null).ToArray();
-        Assert.Equal(new[] { "LiteralUI", "OwnUI", "NamedUI", "BUI", "AUI,BUI", "CUI,OwnUI", "ImportedUI", null, "InstanceUI", "SeamUI", "ForwardedUI" }, resolved);
-        // the value each call hands on, as its text types it
-        Assert.Equal(new[] { null, null, null, null, null, null, null, null, null, typeof(bool), typeof(int) },
+        Assert.Equal(new[] { "LiteralUI", "OwnUI", "NamedUI", "BUI", "AUI,BUI", "CUI,OwnUI", "ImportedUI", null, "InstanceUI", "SeamUI", "ForwardedUI" },
+            resolved[..11]);
+        // the value each call hands on, as its text types it: a literal, a parameter, a local, a field, a tree's
+        // getter; a class this fixture does not know and an untyped lambda's parameter stay unknown
+        Assert.Equal(new[]
+            {
+                null, null, null, null, null, null, null, null, null, typeof(bool), typeof(int),
+                typeof(long), typeof(bool), typeof(string), typeof(int), typeof(object), typeof(object),
+            },
             calls.Select(c => ValueOf(c.Value, types)).ToArray());
     }
 }
