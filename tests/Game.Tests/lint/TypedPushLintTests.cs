@@ -1,4 +1,5 @@
 using System.Reflection;
+using Game.core.data;
 using Game.core.root;
 using Game.ui;
 using Microsoft.CodeAnalysis;
@@ -501,8 +502,12 @@ public class TypedPushLintTests
         };
         var calls = NamedScreenCalls(new[] { ("src/x/Host.cs", ScreenNameFixture) });
         var resolved = calls.Select(c => ScreenNames(c.Screen, types) is { } n ? string.Join(",", n) : null).ToArray();
-        Assert.Equal(new[] { "LiteralUI", "OwnUI", "NamedUI", "BUI", "AUI,BUI", "CUI,OwnUI", "ImportedUI", null, "InstanceUI", "SeamUI", "ForwardedUI" },
-            resolved[..11]);
+        Assert.Equal(new[]
+            {
+                "LiteralUI", "OwnUI", "NamedUI", "BUI", "AUI,BUI", "CUI,OwnUI", "ImportedUI", null, "InstanceUI", "SeamUI", "ForwardedUI",
+                "ValueUI", "ValueUI", "ValueUI", "ValueUI", "ValueUI", "ValueUI",
+            },
+            resolved);
         // the value each call hands on, as its text types it: a literal, a parameter, a local, a field, a tree's
         // getter; a class this fixture does not know and an untyped lambda's parameter stay unknown
         Assert.Equal(new[]
@@ -511,5 +516,38 @@ public class TypedPushLintTests
                 typeof(long), typeof(bool), typeof(string), typeof(int), typeof(object), typeof(object),
             },
             calls.Select(c => ValueOf(c.Value, types)).ToArray());
+    }
+
+    // a screen's answers of each shape the delivery tells apart
+    private sealed class ShapeFixture
+    {
+        public void Plain() { }
+        public void Optional(object _ = null) { }
+        public void Tree(JsonTree t) { }
+        public void Wide(long n) { }
+        public void Two(int a, int b) { }
+        public void Both() { }
+        public void Both(JsonTree t) { }
+    }
+
+    [Theory]
+    [InlineData("Plain", null, true)]
+    [InlineData("Plain", true, true)]
+    [InlineData("Optional", null, false)]   // an optional parameter is no parameterless method: lost without a value
+    [InlineData("Optional", true, true)]
+    [InlineData("Tree", null, false)]
+    [InlineData("Tree", "tree", true)]
+    [InlineData("Tree", 5, false)]
+    [InlineData("Wide", 5, false)]          // a boxed int is no long
+    [InlineData("Two", 5, false)]
+    [InlineData("Both", null, true)]
+    [InlineData("Both", "tree", true)]
+    [InlineData("Both", 5, true)]           // a value no overload takes falls back on the parameterless one
+    public void The_check_of_a_value_agrees_with_the_delivery(string method, object value, bool reached)
+    {
+        if (value is "tree") value = new JsonTree();
+        var find = typeof(UIMgr).GetMethod("FindHandler", BindingFlags.NonPublic | BindingFlags.Static)!;
+        Assert.Equal(reached, find.Invoke(null, new[] { typeof(ShapeFixture), method, value }) != null);
+        Assert.Equal(reached, Reaches(typeof(ShapeFixture), method, value?.GetType()));
     }
 }
