@@ -334,8 +334,20 @@ public class TypedPushLintTests
                 return ValueOf(b.Left, types);
             case IdentifierNameSyntax id when Declared(id) is { } declared:
                 return declared.Type is { IsVar: false } t ? TypeNamed(t, types) : ValueOf(declared.Init, types);
+            // a member of a value whose type is known: an event's ps
+            case MemberAccessExpressionSyntax ma:
+                return MemberType(ValueOf(ma.Expression, types), ma.Name.Identifier.Text);
+            case ConditionalAccessExpressionSyntax { WhenNotNull: MemberBindingExpressionSyntax mb } ca:
+                return MemberType(ValueOf(ca.Expression, types), mb.Name.Identifier.Text);
         }
         return typeof(object);
+    }
+
+    private static Type MemberType(Type owner, string member)
+    {
+        if (owner == null || owner == typeof(object)) return typeof(object);
+        const BindingFlags any = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        return owner.GetProperty(member, any)?.PropertyType ?? owner.GetField(member, any)?.FieldType ?? typeof(object);
     }
 
     private static readonly Dictionary<string, string> s_treeGetters = new(StringComparer.Ordinal)
@@ -373,6 +385,8 @@ public class TypedPushLintTests
                     foreach (var f in t.Members.OfType<FieldDeclarationSyntax>())
                         if (f.Declaration.Variables.FirstOrDefault(v => v.Identifier.Text == name) is { } v)
                             return (f.Declaration.Type, v.Initializer?.Value);
+                    if (t.Members.OfType<PropertyDeclarationSyntax>().FirstOrDefault(pr => pr.Identifier.Text == name) is { } prop)
+                        return (prop.Type, null);
                     return null;
             }
         }
@@ -475,6 +489,7 @@ public class TypedPushLintTests
                 OnUIEvent("ValueUI", "M", info.GetInt("k") ?? 0);
                 OnUIEvent("ValueUI", "M", info);
                 Post(x => OnUIEvent("ValueUI", "M", x));
+                OnUIEvent("ValueUI", "M", Own.Length);
             }
         }
         """;
@@ -505,15 +520,16 @@ public class TypedPushLintTests
         Assert.Equal(new[]
             {
                 "LiteralUI", "OwnUI", "NamedUI", "BUI", "AUI,BUI", "CUI,OwnUI", "ImportedUI", null, "InstanceUI", "SeamUI", "ForwardedUI",
-                "ValueUI", "ValueUI", "ValueUI", "ValueUI", "ValueUI", "ValueUI",
+                "ValueUI", "ValueUI", "ValueUI", "ValueUI", "ValueUI", "ValueUI", "ValueUI",
             },
             resolved);
         // the value each call hands on, as its text types it: a literal, a parameter, a local, a field, a tree's
-        // getter; a class this fixture does not know and an untyped lambda's parameter stay unknown
+        // getter, a member of a known type; a class this fixture does not know and an untyped lambda's parameter
+        // stay unknown
         Assert.Equal(new[]
             {
                 null, null, null, null, null, null, null, null, null, typeof(bool), typeof(int),
-                typeof(long), typeof(bool), typeof(string), typeof(int), typeof(object), typeof(object),
+                typeof(long), typeof(bool), typeof(string), typeof(int), typeof(object), typeof(object), typeof(int),
             },
             calls.Select(c => ValueOf(c.Value, types)).ToArray());
     }
