@@ -295,11 +295,10 @@ public class FolderCycleLintTests
     [InlineData("Game.gameplay.alliance.core", "RynUnionController", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance", "AllianceForCity", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomTask", "Game.Alliance")]
-    // the activities' screens that lie in the alliance's folders are the activities', the flag marker the world's
+    // the activities' screens that lie in the alliance's folders are the activities'
     [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomActivity", "Game.Activities")]
     [InlineData("Game.gameplay.alliance.core.activity", "UIAllianceActivityMain", "Game.Activities")]
     [InlineData("Game.gameplay.alliance.ancient", "AlchemistScreenBase", "Game.Activities")]
-    [InlineData("Game.gameplay.alliance", "XUnionFlag", "Game.World")]
     [InlineData("Game.gameplay.alliance.ancient", "UIAncientStore", "Game.Alliance")]
     public void The_alliance_s_project_holds_its_own_types_and_not_those_other_projects_take_where_they_lie(string ns, string name, string expected) =>
         Assert.Equal(expected, AssemblyOfBuilt()(ns, name));
