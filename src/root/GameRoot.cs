@@ -74,7 +74,7 @@ public static class GameRoot
         Wiring.Provide<IDebugTools>(new DebugTools());
         Wiring.Provide<ISocialForCity>(new SocialForCity());
         Wiring.Provide<IAllianceForCity>(new AllianceForCity());
-        Wiring.Provide<IWorldForCity>(new WorldForCity());
+        Wiring.Provide<IWorldForCity>(new Game.gameplay.world.facades.WorldForCity());
         Wiring.Provide<ICommerceForCity>(new CommerceForCity());
         Wiring.Provide<IActivitiesForCity>(new ActivitiesForCity());
         Wiring.Provide<IGameForCity>(new GameForCity());

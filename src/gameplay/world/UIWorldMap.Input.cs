@@ -7,7 +7,6 @@ using Game.core.root;
 using Game.gameplay.army_line;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
@@ -208,7 +207,7 @@ public partial class UIWorldMap
             var owner = m_rynWorldCtrl?.GetGridMapping(k, x, y) ?? Vector2.Zero;
             Wiring.Get<IWorldScreens>()?.ShowWonderCastle(m_rynWorldCtrl?.GetMapGridData(k, (int)owner.X, (int)owner.Y));
         }
-        else UIMapBlockInfo.Show(k, x, y);
+        else Wiring.Get<IWorldScreens>()?.ShowBlockInfo(k, x, y);
         PlaceTouchTip(block.Owner);
     }
 
@@ -216,13 +215,13 @@ public partial class UIWorldMap
     {
         switch ((MAP_TP)info.GetInt("tp"))
         {
-            case MAP_TP.NULL: UIMapBlockInfo.Show(k, x, y); break;
-            case MAP_TP.CITY: UIPlayerCastle.Show(info); break;
-            case MAP_TP.HOLD: UIMapBlockStationedInfo.Show(info); break;
+            case MAP_TP.NULL: Wiring.Get<IWorldScreens>()?.ShowBlockInfo(k, x, y); break;
+            case MAP_TP.CITY: Wiring.Get<IWorldScreens>()?.ShowPlayerCastle(info); break;
+            case MAP_TP.HOLD: Wiring.Get<IWorldScreens>()?.ShowStationedInfo(info); break;
             case MAP_TP.RES:
                 int res = info.GetInt("info.id");
                 if (res >= 7 && res <= 12) AskDetail(info, reply => OnAllianceResDetail(info, reply));
-                else if (res >= 1 && res <= 6) UIWorldResourcesMine.Show(info);
+                else if (res >= 1 && res <= 6) Wiring.Get<IWorldScreens>()?.ShowResourcesMine(info);
                 break;
             case MAP_TP.NPC: Wiring.Get<IWorldScreens>()?.ShowMonster(info); break;
             case MAP_TP.BOSS: Wiring.Get<IWorldScreens>()?.ShowDungeon(info); break;
@@ -264,7 +263,7 @@ public partial class UIWorldMap
         switch ((FlagState)detail.GetInt("status"))
         {
             case FlagState.FLAG_STATE_CAN_COLLECT:
-            case FlagState.FLAG_STATE_COLLECTING: UIWorldResourcesMine.Show(info); break;
+            case FlagState.FLAG_STATE_COLLECTING: Wiring.Get<IWorldScreens>()?.ShowResourcesMine(info); break;
             case FlagState.FLAG_STATE_BUILDING: WorldAbove.ShowBuildingOperation(info, reply); break;
         }
     }
