@@ -17,7 +17,7 @@ public class FolderCycleLintTests
     // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
     // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
     // city's parts and its scene, and the item tips), and so do the heroes' (the roster, its screens and the lord's
-    // screens) and the world's (the controller with its parts and the world map's screen, the map's scene and
+    // screens) and the world's (12 folders: the controller with its parts and the world map's screen, the map's scene and
     // skins and the march lines; the map data, the façades and the tiles', marches', monsters', wonders', globe's
     // and mini-map's screens stand outside it): each figure goes down as the cycle inside it is cut, to none. The alliance
     // has one cycle of its folders too, its controller's folder and the screens' folders
