@@ -355,7 +355,7 @@ city: src/gameplay/castle src/gameplay/player/tips src/gameplay/player/XResource
     src/gameplay/hero/roster/Equip.cs src/gameplay/hero/equip/ELordEquipType.cs src/gameplay/hero/XHeroHead*
     src/ui/lord/XLordHeadIcon* src/gameplay/activity/ranks/XRankContentPanel.cs
 heroes: src/gameplay/hero src/ui/lord
-world: src/gameplay/world src/gameplay/army_line src/gameplay/alliance/XUnionFlag.cs
+world: src/gameplay/world src/gameplay/army_line
     src/gameplay/activity/ranks/XArenaRewardItem.cs
 alliance: src/gameplay/alliance
 social: src/gameplay/social src/gameplay/commerce/VipScore.cs

@@ -74,7 +74,7 @@ public static class GameRoot
         Wiring.Provide<IDebugTools>(new DebugTools());
         Wiring.Provide<ISocialForCity>(new SocialForCity());
         Wiring.Provide<IAllianceForCity>(new AllianceForCity());
-        Wiring.Provide<IWorldForCity>(new WorldForCity());
+        Wiring.Provide<IWorldForCity>(new Game.gameplay.world.facades.WorldForCity());
         Wiring.Provide<ICommerceForCity>(new CommerceForCity());
         Wiring.Provide<IActivitiesForCity>(new ActivitiesForCity());
         Wiring.Provide<IGameForCity>(new GameForCity());
@@ -89,6 +89,7 @@ public static class GameRoot
         Wiring.Provide<IActivitiesForWorld>(new Game.gameplay.activity.ActivitiesForWorld());
         Wiring.Provide<ICommerceForWorld>(new Game.gameplay.commerce.CommerceForWorld());
         Wiring.Provide<IGameForWorld>(new GameForWorld());
+        Wiring.Provide<Game.gameplay.world.IWorldScreens>(new Game.gameplay.world.facades.WorldScreens()); // the world's own screens its low folders open
         Wiring.Provide<IGalleryStage>(new Game.ui.gallery.GalleryStageHost());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());

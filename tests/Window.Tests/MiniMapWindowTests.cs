@@ -60,7 +60,7 @@ public sealed class MiniMapWindowTests
             (float x, float y) Screen(System.Numerics.Vector2 local) => (-320f + sx + local.X, 512f + sy + local.Y);
             var mini = PngImage.Load(miniShot);
             var my = Screen(p);
-            var ground = Game.gameplay.world.scene.XMapBlock.TypeTint(Game.gameplay.world.EnumKingdom.TITLE_normal).ToColor32();
+            var ground = Game.gameplay.world.scene.XMapBlock.TypeTint(Game.gameplay.world.map.EnumKingdom.TITLE_normal).ToColor32();
             // (the castle's icon is drawn in the icon sheet's own colours: the marker is what covers the plain ground there)
             Assert.True(Shows(mini, ArtColours.Of("minimap_my"), my.x, my.y, 16, 10, 40) || !Same(mini, my.x, my.y, ground),
                 "no castle marker at " + my);

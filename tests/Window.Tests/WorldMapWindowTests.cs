@@ -83,7 +83,7 @@ public sealed class WorldMapWindowTests
             for (int y = cy - 5; y <= cy + 5; y++)
                 for (int x = cx - 4; x <= cx + 4; x++)
                     if (WorldActions.Map.IsPlain(x, y) && !taken.Contains((x, y)) && InView(x, y)
-                        && Game.gameplay.world.scene.XMapBlock.PropOf(Game.gameplay.world.EnumKingdom.TITLE_normal, x, y) == null) candidates.Add((x, y));
+                        && Game.gameplay.world.scene.XMapBlock.PropOf(Game.gameplay.world.map.EnumKingdom.TITLE_normal, x, y) == null) candidates.Add((x, y));
             Assert.NotEmpty(candidates);
             var plain = candidates.OrderBy(c => Math.Abs(Design(c.x, c.y, cx, cy).x + Design(c.x, c.y, cx, cy).y)).Last();
             var pp = Design(plain.x, plain.y, cx, cy);

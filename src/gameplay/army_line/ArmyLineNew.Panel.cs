@@ -9,12 +9,12 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
-using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using RynPb3;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.army_line;
@@ -87,7 +87,7 @@ public partial class ArmyLineNew
             if (!OtherManager.IsFreeMarchLine())
             {
                 UpdateNewActionPanel(false);
-                UIArmyMarchDetail.Show(id);
+                Wiring.Get<IWorldScreens>()?.ShowMarchDetail(id);
                 return;
             }
             UpdateNewActionPanel(true);
@@ -236,12 +236,12 @@ public partial class ArmyLineNew
         Bind(btns, "SpeedUp", m_onSpeedUp ??= () =>
         {
             UpdateNewActionPanel(false);
-            UISpeedMarch.Show(id);
+            Wiring.Get<IWorldScreens>()?.ShowSpeedMarch(id);
         });
         Bind(btns, "BackToCity", m_onBack ??= () =>
         {
             UpdateNewActionPanel(false);
-            UISpeedMarch.SendReqBack(id);
+            Wiring.Get<IWorldScreens>()?.SpeedMarchBack(id);
         });
         Bind(btns, "MoreFace", m_onMoreFace ??= () => UpdateBtns(2));
         Bind(btns, "CloseBiaoqing", m_onCloseFace ??= () => UpdateBtns(0));

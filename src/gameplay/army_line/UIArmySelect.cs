@@ -9,10 +9,10 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
-using Game.gameplay.world.march;
 using Game.gameplay.world.scene;
 using Game.ui;
 using Game.ui.list;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.army_line;
@@ -285,7 +285,7 @@ public partial class UIArmySelect : XUI
                 chosen.UpdateNewActionPanel(true);
                 if (m_uiWorldMap != null) m_uiWorldMap.m_cameraFollowArmyline = chosen.Owner;
             }
-            else UIArmyMarchDetail.Show(info.GetString("id"));
+            else Wiring.Get<IWorldScreens>()?.ShowMarchDetail(info.GetString("id"));
             var panel = chosen.armyPanel;
             if (panel != null && m_uiWorldMap != null)
             {

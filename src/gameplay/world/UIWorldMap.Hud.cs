@@ -10,11 +10,11 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.layout;
 using Game.ui.widgets;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;
@@ -133,7 +133,7 @@ public partial class UIWorldMap
         }
         if (m_mapScoller != null && m_mapScoller.m_build != null) return;
         int type = WorldAbove.Tasks?.WaitingTask?.type == 62 ? EnumKingdom.TYPE_NEST : EnumKingdom.TYPE_NEW_MONSTER;
-        UISearchResPanelNew.Show(type, 1, null, true, false);
+        Wiring.Get<IWorldScreens>()?.ShowSearchRes(type, 1, null, true, false);
     }
 
     public void UpdateKingdomTaskRedPoint()
@@ -289,7 +289,7 @@ public partial class UIWorldMap
 
     private static void OpenSearchLater(int type, int lv, string resId, bool usePrefs, bool isForce, float delay, string label)
     {
-        void Open() => UISearchResPanelNew.Show(type, lv, resId, usePrefs, isForce);
+        void Open() => Wiring.Get<IWorldScreens>()?.ShowSearchRes(type, lv, resId, usePrefs, isForce);
         var root = GlobalManager.instance;
         if (root == null) Open();
         else root.DelayCall(delay, _ => Open(), label);

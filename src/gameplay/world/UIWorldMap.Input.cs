@@ -7,9 +7,8 @@ using Game.core.root;
 using Game.gameplay.army_line;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
-using Game.gameplay.world.tile;
-using Game.gameplay.world.wonder;
 using Game.ui;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;
@@ -206,9 +205,9 @@ public partial class UIWorldMap
         else if (MapMgr.instance.GetTileProperty(x, y, "type") == EnumKingdom.TITLE_BRIDGE)
         {
             var owner = m_rynWorldCtrl?.GetGridMapping(k, x, y) ?? Vector2.Zero;
-            UIWonderCastle.Show(m_rynWorldCtrl?.GetMapGridData(k, (int)owner.X, (int)owner.Y));
+            Wiring.Get<IWorldScreens>()?.ShowWonderCastle(m_rynWorldCtrl?.GetMapGridData(k, (int)owner.X, (int)owner.Y));
         }
-        else UIMapBlockInfo.Show(k, x, y);
+        else Wiring.Get<IWorldScreens>()?.ShowBlockInfo(k, x, y);
         PlaceTouchTip(block.Owner);
     }
 
@@ -216,17 +215,17 @@ public partial class UIWorldMap
     {
         switch ((MAP_TP)info.GetInt("tp"))
         {
-            case MAP_TP.NULL: UIMapBlockInfo.Show(k, x, y); break;
-            case MAP_TP.CITY: UIPlayerCastle.Show(info); break;
-            case MAP_TP.HOLD: UIMapBlockStationedInfo.Show(info); break;
+            case MAP_TP.NULL: Wiring.Get<IWorldScreens>()?.ShowBlockInfo(k, x, y); break;
+            case MAP_TP.CITY: Wiring.Get<IWorldScreens>()?.ShowPlayerCastle(info); break;
+            case MAP_TP.HOLD: Wiring.Get<IWorldScreens>()?.ShowStationedInfo(info); break;
             case MAP_TP.RES:
                 int res = info.GetInt("info.id");
                 if (res >= 7 && res <= 12) AskDetail(info, reply => OnAllianceResDetail(info, reply));
-                else if (res >= 1 && res <= 6) UIWorldResourcesMine.Show(info);
+                else if (res >= 1 && res <= 6) Wiring.Get<IWorldScreens>()?.ShowResourcesMine(info);
                 break;
-            case MAP_TP.NPC: Game.gameplay.world.monster.UIWorldMonster.Show(info); break;
-            case MAP_TP.BOSS: Game.gameplay.world.monster.UIWorldDungeon.Show(info); break;
-            case MAP_TP.WONDER: UIWonderCastle.Show(info); break;
+            case MAP_TP.NPC: Wiring.Get<IWorldScreens>()?.ShowMonster(info); break;
+            case MAP_TP.BOSS: Wiring.Get<IWorldScreens>()?.ShowDungeon(info); break;
+            case MAP_TP.WONDER: Wiring.Get<IWorldScreens>()?.ShowWonderCastle(info); break;
             case MAP_TP.GUILD_BASE:
             case MAP_TP.GUILD_FLAG:
             case MAP_TP.GUIDE_RES:
@@ -238,7 +237,7 @@ public partial class UIWorldMap
                 break;
             case MAP_TP.MONSTER_NEW:
                 if (GlobalManager.is_union_war_map) WorldAbove.Alliance?.ShowWarMonster(info);
-                else Game.gameplay.world.monster.UIWorldNewMonster.Show(info);
+                else Wiring.Get<IWorldScreens>()?.ShowNewMonster(info);
                 break;
             case MAP_TP.MAP_TP_EVENT_BUILDING: WorldAbove.Alliance?.ShowWarCastle(info); break;
             case MAP_TP.UNKNOWN: UIMapUnknown.Show(info); break;
@@ -264,7 +263,7 @@ public partial class UIWorldMap
         switch ((FlagState)detail.GetInt("status"))
         {
             case FlagState.FLAG_STATE_CAN_COLLECT:
-            case FlagState.FLAG_STATE_COLLECTING: UIWorldResourcesMine.Show(info); break;
+            case FlagState.FLAG_STATE_COLLECTING: Wiring.Get<IWorldScreens>()?.ShowResourcesMine(info); break;
             case FlagState.FLAG_STATE_BUILDING: WorldAbove.ShowBuildingOperation(info, reply); break;
         }
     }

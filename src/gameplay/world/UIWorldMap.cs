@@ -13,11 +13,11 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
-using Game.gameplay.world.globe;
 using Game.gameplay.world.scene;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.loading;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world;
@@ -278,7 +278,7 @@ public partial class UIWorldMap : XUI
     private void RestoreKid()
     {
         if (m_rynPropCtrl != null) m_rynPropCtrl.k = m_rynPropCtrl.k_lord;
-        PreviewerEarthManager.Instance?.ClearPool();
+        Wiring.Get<IWorldScreens>()?.ClearGlobePool();
     }
 
     private static readonly string[] s_sceneNodes = { "/Static", "/zhucheng_logic", "/FX", "/SceneRoot" };

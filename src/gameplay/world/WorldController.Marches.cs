@@ -3,7 +3,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.army_line;
 using Game.gameplay.world.marching;
-using Game.gameplay.world.tile;
 using Google.Protobuf.Collections;
 using RynPb3;
 
@@ -51,7 +50,7 @@ public partial class WorldController
     public void SetDefaultMarchEmoji(string pos, string emoji_id, Action<JsonTree> cb) => MarchEmojis.SetDefaultMarchEmoji(pos, emoji_id, cb);
     public void SetPersonalSignature(string content, Action<JsonTree> cb) => MarchEmojis.SetPersonalSignature(content, cb);
     public void GetUseActorView(string uidk, Action<JsonTree> cb) => MarchEmojis.GetUseActorView(uidk, cb);
-    public WatchTowerController watchTowerCtrl => Marches.watchTowerCtrl;
+    public IWatchTowerAlerts watchTowerCtrl => Marches.watchTowerCtrl;
     public bool IsMarchLineOnViewNew(RepeatedField<Pot> pots) => Marches.IsMarchLineOnViewNew(pots);
     public bool IsMarchLineOnView(List<JsonTree> posZList) => Marches.IsMarchLineOnView(posZList);
     public void OnGetMapMarchListNew(XEvent e) => Marches.OnGetMapMarchListNew(e);

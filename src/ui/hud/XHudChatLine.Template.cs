@@ -1,4 +1,4 @@
-using Game.gameplay.social;
+using Game.gameplay.social.chat;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

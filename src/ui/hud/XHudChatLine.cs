@@ -1,4 +1,3 @@
-using Game.gameplay.social;
 using Game.gameplay.social.chat;
 using System.Globalization;
 using System.Text.RegularExpressions;

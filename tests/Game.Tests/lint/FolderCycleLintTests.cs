@@ -17,14 +17,14 @@ public class FolderCycleLintTests
     // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
     // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
     // city's parts and its scene, and the item tips), and so do the heroes' (the roster, its screens and the lord's
-    // screens) and the world's (the map's screens, its parts and scene, the marches and the march lines, the
-    // territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance
+    // screens) and the world's (12 folders: the controller with its parts and the world map's screen, the map's scene and
+    // skins and the march lines; the map data, the façades and the tiles', marches', monsters', wonders', globe's
+    // and mini-map's screens stand outside it): each figure goes down as the cycle inside it is cut, to none. The alliance
     // has one cycle of its folders too, its controller's folder and the screens' folders
-    // that it opens and that read it, and so have the social features (their own folder's providers and members, the
-    // chat and the mail, which share each other's screens), and so have the activities (their controllers and
+    // that it opens and that read it, and so have the activities (their controllers and
     // screens, the mini-games and the activities' screens of the heroes' and the alliance's folders), and commerce (the
     // shop's and the payment's folders with the sign-in).
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 4, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 4, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 2, ["Game.Alliance"] = 1, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
@@ -296,11 +296,10 @@ public class FolderCycleLintTests
     [InlineData("Game.gameplay.alliance.core", "RynUnionController", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance", "AllianceForCity", "Game.Alliance")]
     [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomTask", "Game.Alliance")]
-    // the activities' screens that lie in the alliance's folders are the activities', the flag marker the world's
+    // the activities' screens that lie in the alliance's folders are the activities'
     [InlineData("Game.gameplay.alliance.kingdom", "UIKingdomActivity", "Game.Activities")]
     [InlineData("Game.gameplay.alliance.core.activity", "UIAllianceActivityMain", "Game.Activities")]
     [InlineData("Game.gameplay.alliance.ancient", "AlchemistScreenBase", "Game.Activities")]
-    [InlineData("Game.gameplay.alliance", "XUnionFlag", "Game.World")]
     [InlineData("Game.gameplay.alliance.ancient", "UIAncientStore", "Game.Alliance")]
     public void The_alliance_s_project_holds_its_own_types_and_not_those_other_projects_take_where_they_lie(string ns, string name, string expected) =>
         Assert.Equal(expected, AssemblyOfBuilt()(ns, name));

@@ -162,6 +162,7 @@ public class ProjectLayersLintTests
         "Game.gameplay.takeover.modes",
         "Game.gameplay.takeover.single",
         "Game.gameplay.world",
+        "Game.gameplay.world.facades",
         "Game.ui.lord",
         "Game.gameplay.alliance",
         "Game.gameplay.social",

@@ -17,6 +17,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;
+using Game.gameplay.world.tile;
 
 namespace Game.gameplay.alliance.building;
 

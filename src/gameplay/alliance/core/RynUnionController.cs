@@ -13,6 +13,7 @@ using static Game.gameplay.player.ActorServices;
 using RynPb3;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.world;
 
 namespace Game.gameplay.alliance.core;
 

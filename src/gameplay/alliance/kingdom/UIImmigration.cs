@@ -17,6 +17,7 @@ using Game.ui.widgets;
 using Game.gameplay.alliance.core.settings;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.world.map;
 
 namespace Game.gameplay.alliance.kingdom;
 

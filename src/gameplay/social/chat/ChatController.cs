@@ -1,4 +1,3 @@
-using Game.gameplay.social.mail;
 using Engine;
 using Game.core;
 using Game.core.behaviour;
@@ -46,7 +45,7 @@ public partial class ChatController : XActorBehaviour
     /// <summary>The feature "ANCIENT_CHAT" was unlocked when the controller started.</summary>
     public static bool UnlockAncientChat;
     private static readonly Need<WorldController> s_world = new();
-    private static readonly Need<RynEmailController> s_email = new();
+    private static readonly Need<IMailRedCount> s_email = new();
     private static readonly Need<EventController> s_event = new();
 
     [StaticReset]
@@ -64,10 +63,10 @@ public partial class ChatController : XActorBehaviour
     public JsonTree m_value_hide_system = new();
     public JsonTree m_value_color = new();
     public readonly Dictionary<string, long> dic_dont_remind = new(StringComparer.Ordinal);
-    private RynEmailController _rynEmailCtrl;
+    private IMailRedCount _rynEmailCtrl;
 
     /// <summary>The main actor's mail controller, looked up on first use.</summary>
-    public RynEmailController m_rynEmailCtrl => _rynEmailCtrl ??= s_email.Value;
+    public IMailRedCount m_rynEmailCtrl => _rynEmailCtrl ??= s_email.Value;
 
     public JsonTree value_set => m_value_set;
     public JsonTree value_hide_system => m_value_hide_system;

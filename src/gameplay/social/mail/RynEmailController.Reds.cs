@@ -6,10 +6,11 @@ using Game.gameplay.alliance;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;
+using Game.gameplay.social.chat;
 
 namespace Game.gameplay.social.mail;
 
-public partial class RynEmailController
+public partial class RynEmailController : IMailRedCount
 {
     /// <summary>Red count by red type (<see cref="MAIL_RED_TYPE"/>); stored as they come, without a bound.</summary>
     public Dictionary<int, int> mailReds = new();

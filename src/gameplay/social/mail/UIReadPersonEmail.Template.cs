@@ -59,7 +59,7 @@ public partial class UIReadPersonEmail
                 var cell = Sprite(c, "bq" + i, "e1", 40, 40, 9, new Vector2(0f, 48f - 48f * (i - 1)));
                 cell.AddCollider();
                 cell.Owner.AddComponent<UIButton>();
-                cell.Owner.AddComponent<Game.gameplay.social.XBiaoQing>().m_bq = cell;
+                cell.Owner.AddComponent<Game.gameplay.social.chat.XBiaoQing>().m_bq = cell;
             }
         });
         bq.SetActive(false);
@@ -71,7 +71,7 @@ public partial class UIReadPersonEmail
         ui.bqCell = ElementTemplate("bqCell", 44, 44, c =>
         {
             var cell = Sprite(c, "bq", "e1", 40, 40, 9);
-            cell.Owner.AddComponent<Game.gameplay.social.XBiaoQing>().m_bq = cell;
+            cell.Owner.AddComponent<Game.gameplay.social.chat.XBiaoQing>().m_bq = cell;
         });
     }
 
@@ -101,7 +101,7 @@ public partial class UIReadPersonEmail
         l.AddCollider();
         var bqc = Child(c, "bqContainer", new Vector2(side * 150f, -60f));
         var bq = Sprite(bqc, "bq", "e1", 50, 50, 5);
-        bq.Owner.AddComponent<Game.gameplay.social.XBiaoQing>().m_bq = bq;
+        bq.Owner.AddComponent<Game.gameplay.social.chat.XBiaoQing>().m_bq = bq;
         bq.Owner.SetActive(false);
         // translate and report sit outside the bubble, on the side away from the head
         Btn(c, "btn", -side * 262f, -40f, null, 36, 36, "btn_fanyi");

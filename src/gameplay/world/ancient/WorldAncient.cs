@@ -279,40 +279,10 @@ public partial class WorldAncient : WorldPart
     }
 
     /// <summary>The ancient wonder table of the current map id; null (logged) for another id or a missing table.</summary>
-    public static JsonTree GetAncientCfg()
-    {
-        var name = GlobalManager.MAP_ID switch
-        {
-            3 => "ancient_wonder_coordinate",
-            4 => "ancient_wonder_coordinate_4",
-            5 => "ancient_wonder_coordinate_5",
-            10002 => "ancient_wonder_coordinate_10002",
-            10003 => "ancient_wonder_coordinate_10003",
-            _ => null,
-        };
-        var table = name == null ? null : ConfigManager.GetConfig(name);
-        if (table == null) Engine.Log.Error("error GetAncientCfg " + GlobalManager.MAP_ID.ToString(CultureInfo.InvariantCulture));
-        return table;
-    }
+    public static JsonTree GetAncientCfg() => MapTables.GetAncientCfg();
 
     /// <summary>The honour colour table of a map id (0: the current one); null (noted in the log) for another id or a missing table.</summary>
-    public static JsonTree GetAncientColourCfg(int map_id)
-    {
-        if (map_id == 0) map_id = GlobalManager.MAP_ID;
-        var name = map_id switch
-        {
-            3 => "ancient_honor_colour",
-            4 => "ancient_honor_colour_4",
-            5 => "ancient_honor_colour_5",
-            10002 => "ancient_honor_colour_10002",
-            10003 => "ancient_honor_colour_10003",
-            _ => null,
-        };
-        var table = name == null ? null : ConfigManager.GetConfig(name);
-        // the kingdom maps have no honour colours: a plain note, not a fault
-        if (table == null) Engine.Log.Info("error GetAncientColourCfg " + map_id.ToString(CultureInfo.InvariantCulture));
-        return table;
-    }
+    public static JsonTree GetAncientColourCfg(int map_id) => MapTables.GetAncientColourCfg(map_id);
 
     /// <summary>Clears the realm flags, then sets them from the realm's kingdom id and the current and lord's kingdoms.</summary>
     public void UpdateAncientState()

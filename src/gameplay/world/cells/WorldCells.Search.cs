@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.core.data;
+using Game.gameplay.world.map;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 

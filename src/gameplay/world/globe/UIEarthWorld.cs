@@ -9,7 +9,6 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.login;
 using Game.gameplay.player;
-using Game.gameplay.world.minimap;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.loading;
@@ -60,7 +59,7 @@ public partial class UIEarthWorld : XUI
         {
             UIMgr.ShowUI(UI_NAME, answer);
             if (IsUIActive(UIWorldMap.UI_NAME)) UIMgr.instance?.OnEvent(UIWorldMap.UI_NAME, "IgnoreRestoreClose", null);
-            if (IsUIActive(MiniWorld.UI_NAME)) UIMgr.CloseUI(MiniWorld.UI_NAME, true);
+            if (IsUIActive("MiniWorldUI")) UIMgr.CloseUI("MiniWorldUI", true);
         });
     }
 

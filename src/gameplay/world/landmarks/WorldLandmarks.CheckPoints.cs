@@ -57,15 +57,7 @@ public partial class WorldLandmarks
 
     private static float Dist(int x1, int y1, int x2, int y2) => MathF.Sqrt((float)(x1 - x2) * (x1 - x2) + (float)(y1 - y2) * (y1 - y2));
 
-    public static bool IsMiracleIslandBlockId(int id) => GlobalManager.MAP_ID switch
-    {
-        3 => id is >= 46 and <= 49,
-        4 => id is >= 8 and <= 10,
-        5 => id is >= 9 and <= 11,
-        10002 => id is >= 6 and <= 8,
-        10003 => id is >= 7 and <= 9,
-        _ => false,
-    };
+    public static bool IsMiracleIslandBlockId(int id) => MapTables.IsMiracleIslandBlockId(id);
 
     /// <summary>The island at <paramref name="index"/> of a wonder row's "belong" list; 0 when it has none.</summary>
     public static int BelongOf(JsonTree row, int index)

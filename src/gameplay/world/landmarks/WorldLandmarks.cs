@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.net.socket;
+using Game.gameplay.world.map;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 
@@ -36,35 +37,14 @@ public partial class WorldLandmarks : WorldPart
         WonderHideSever = 58;
     }
 
-    private static readonly string[] s_wonderTables =
-    {
-        "vorn_keld_wonder_coordinate", "ancient_wonder_coordinate", "ancient_wonder_coordinate_4",
-        "ancient_wonder_coordinate_5", "ancient_wonder_coordinate_10002", "ancient_wonder_coordinate_10003",
-        "union_war_coordinate",
-    };
-
     /// <summary>The row of a wonder, checkpoint or ancient building: the first of the seven tables that has it.</summary>
     public JsonTree GetWonderCfg(string wonder_id) => FindWonderCfg(wonder_id);
 
     /// <summary>The same lookup for callers without the controller (the map data, the buff list).</summary>
-    public static JsonTree FindWonderCfg(string wonder_id)
-    {
-        if (!string.IsNullOrEmpty(wonder_id))
-            foreach (var table in s_wonderTables)
-            {
-                var row = ConfigManager.GetConfig(table, wonder_id);
-                if (row != null) return row;
-            }
-        Engine.Log.Error("error GetWonderCfg " + wonder_id);
-        return null;
-    }
+    public static JsonTree FindWonderCfg(string wonder_id) => MapTables.FindWonderCfg(wonder_id);
 
     /// <summary>The wonder table of the current map.</summary>
-    public static JsonTree GetMapCoordinateCfg()
-    {
-        if (GlobalManager.IS_ANCIENT) return GetAncientCfg();
-        return ConfigManager.GetConfig(GlobalManager.MAP_ID == 6 ? "union_war_coordinate" : "vorn_keld_wonder_coordinate");
-    }
+    public static JsonTree GetMapCoordinateCfg() => MapTables.GetMapCoordinateCfg();
 
     // the wonder id travels as a JSON number in these four requests, as text in the change of defender
     public void ReqWonderView(int k, int wonderId) => SendJson(RynMsgNo.REQ_WONDER_VIEW, JsonTree.Create("k", k, "wonderId", wonderId));

@@ -31,7 +31,7 @@ public partial class MapMgr
         try
         {
             id = GetIslandId(x, y);
-            if (GlobalManager.IS_ANCIENT) return WorldController.IsMiracleIslandBlockId(id);
+            if (GlobalManager.IS_ANCIENT) return MapTables.IsMiracleIslandBlockId(id);
             return GlobalManager.IS_NEW_MAP && GlobalManager.MAP_ID != 6 && id is >= 10 and <= 13;
         }
         catch (Exception e)
@@ -86,7 +86,7 @@ public partial class MapMgr
     public void ChangeCheckPoint(int id, bool bol)
     {
         var key = id.ToString(CultureInfo.InvariantCulture);
-        var row = GlobalManager.IS_ANCIENT ? WorldController.FindWonderCfg(key) : WorldController.GetMapCoordinateCfg()?.GetSubJsonTree(key);
+        var row = GlobalManager.IS_ANCIENT ? MapTables.FindWonderCfg(key) : MapTables.GetMapCoordinateCfg()?.GetSubJsonTree(key);
         var actor = GlobalManager.main_actor;
         if (row == null)
         {

@@ -205,7 +205,7 @@ public partial class MapMgr
 
         if (GlobalManager.IS_ANCIENT)
         {
-            var wonders = WorldController.GetAncientCfg();
+            var wonders = MapTables.GetAncientCfg();
             if (wonders != null)
                 foreach (var pair in wonders)
                 {
@@ -237,7 +237,7 @@ public partial class MapMgr
             foreach (var pair in flags)
                 if (TryColour(pair.Value, "flag colour " + pair.Key, out var c)) flagColor[pair.Key] = c;
 
-        var honour = WorldController.GetAncientColourCfg(0);
+        var honour = MapTables.GetAncientColourCfg(0);
         if (honour != null)
             foreach (var pair in honour)
             {

@@ -9,13 +9,13 @@ using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.hero.ui;
 using Game.gameplay.player;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
 
 namespace Game.gameplay.world.march;
 
@@ -247,7 +247,7 @@ public partial class UISelectArmyToMarch : XUI
         CommonUi.OnClick(Owner, "DetailBtn", () => UIRule.Show(UIRule.RULE_TYPE.COMMON, viewData?.GetString("tips") ?? string.Empty, "word_ruleDescription"));
         CommonUi.OnClick(Owner, "CheckPower/searchBtn", () =>
         {
-            UISearchResPanelNew.Show(10, 1, null, true, false);
+            Wiring.Get<IWorldScreens>()?.ShowSearchRes(10, 1, null, true, false);
             CloseUI();
         });
         s_events.Value?.SetEventListener(LordGeniusController.ChangeGeniusName, this, _ => CheckRed());

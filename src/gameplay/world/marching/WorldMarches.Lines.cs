@@ -3,7 +3,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.army_line;
-using Game.gameplay.world.tile;
 using Google.Protobuf.Collections;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
@@ -14,9 +13,9 @@ namespace Game.gameplay.world.marching;
 /// <summary>The march lines in view (answer 1033, pushes 1034) and the hostile marches aimed at the own castle.</summary>
 public partial class WorldMarches
 {
-    private WatchTowerController _watchTowerCtrl;
+    private IWatchTowerAlerts _watchTowerCtrl;
 
-    public WatchTowerController watchTowerCtrl => _watchTowerCtrl ??= Owner?.GetComponent<WatchTowerController>();
+    public IWatchTowerAlerts watchTowerCtrl => _watchTowerCtrl ??= Owner?.GetComponent<IWatchTowerAlerts>();
 
     private bool InView(int x, int y) => Cells.InView(x, y);
 

@@ -18,6 +18,7 @@ using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.world.map;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.monster;

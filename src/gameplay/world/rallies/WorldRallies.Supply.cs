@@ -4,6 +4,7 @@ using Game.core.root;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 using Game.gameplay.hero.roster;
+using Game.gameplay.world.map;
 
 namespace Game.gameplay.world.rallies;
 

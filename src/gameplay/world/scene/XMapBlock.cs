@@ -6,7 +6,6 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world.map;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;

@@ -8,10 +8,10 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.scene;
@@ -142,7 +142,7 @@ public class XMapCastle : XMapItem
         var fx = castleFxSp;
         if (fx != null && fx.Owner.ActiveSelf) fx.Owner.SetActive(false);
         if (data != null) Draw(data);
-        BindClick(castleWg, m_onClick ??= () => UIPlayerCastle.Show(m_data));
+        BindClick(castleWg, m_onClick ??= () => Wiring.Get<IWorldScreens>()?.ShowPlayerCastle(m_data));
     }
 
     private void Draw(JsonTree data)

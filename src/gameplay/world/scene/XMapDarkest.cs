@@ -9,6 +9,7 @@ using Game.gameplay.world.map;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
 
 namespace Game.gameplay.world.scene;
 
@@ -59,7 +60,7 @@ public partial class XMapDarkest : XMapItem
         {
             if (record != null && !Draw(record)) return;
             m_record = record;
-            BindClick(monsterWg, m_onClick ??= () => Game.gameplay.world.monster.UIWorldDungeon.Show(m_record));
+            BindClick(monsterWg, m_onClick ??= () => Wiring.Get<IWorldScreens>()?.ShowDungeon(m_record));
         }
         catch (Exception e)
         {

@@ -5,9 +5,9 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.world.skin;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.scene;
@@ -100,7 +100,7 @@ public class XMapHold : XMapItem
                 }
             }
         }
-        BindClick(iconWg, m_onClick ??= () => UIMapBlockStationedInfo.Show(m_record));
+        BindClick(iconWg, m_onClick ??= () => Wiring.Get<IWorldScreens>()?.ShowStationedInfo(m_record));
     }
 
     // The own march whose end is the cell (the queue is walked by hand: this runs on every refresh of the view).

@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
 
 namespace Game.gameplay.world.scene;
 
@@ -84,7 +85,7 @@ public partial class XMapMonster : XMapItem
                 hl.Text = pct.ToString(CultureInfo.InvariantCulture) + "%";
             }
         }
-        BindClick(monsterWg, m_onClick ??= () => Game.gameplay.world.monster.UIWorldMonster.Show(m_record));
+        BindClick(monsterWg, m_onClick ??= () => Wiring.Get<IWorldScreens>()?.ShowMonster(m_record));
     }
 
     private static readonly Dictionary<string, (string first, string prefix)> s_standNames = new(StringComparer.Ordinal);

@@ -6,10 +6,10 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.world.tile;
-using Game.gameplay.world.monster;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.scene;
@@ -124,7 +124,7 @@ public partial class XMapNewMonster : XMapItem
     private void OnMonster()
     {
         if (GlobalManager.is_union_war_map && (m_record?.GetInt("info.type") ?? 0) == UnionWarType) WorldAbove.Alliance?.ShowWarMonster(m_record);
-        else UIWorldNewMonster.Show(m_record);
+        else Wiring.Get<IWorldScreens>()?.ShowNewMonster(m_record);
     }
 
     public void UpdateMonster(string npc, string lv)
@@ -287,7 +287,7 @@ public partial class XMapNewMonster : XMapItem
     {
         if (record != null && record.GetString("uid") == OwnUid)
         {
-            UIWorldNewMonster.Show(record);
+            Wiring.Get<IWorldScreens>()?.ShowNewMonster(record);
             return;
         }
         var hint = rescueHint;

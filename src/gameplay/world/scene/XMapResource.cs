@@ -4,9 +4,9 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.world.map;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.scene;
@@ -78,7 +78,7 @@ public class XMapResource : XMapItem
                 throw;
             }
         }
-        BindClick(castleWg, m_onClick ??= () => UIWorldResourcesMine.Show(info));
+        BindClick(castleWg, m_onClick ??= () => Wiring.Get<IWorldScreens>()?.ShowResourcesMine(info));
     }
 
     private void Draw(JsonTree record)

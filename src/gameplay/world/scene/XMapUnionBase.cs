@@ -6,9 +6,9 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.world.map;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.scene;
@@ -125,7 +125,7 @@ public partial class XMapUnionBase : XMapItem
             if (g != null) XMapUnionBase.SpriteIfChanged(g, data.GetString("createGImg"));
             UpdateNationalFlag(data.GetString("gCountryCode"));
         }
-        BindClick(castleWg, m_onClick ??= () => UIWorldResourcesMine.Show(m_record));
+        BindClick(castleWg, m_onClick ??= () => Wiring.Get<IWorldScreens>()?.ShowResourcesMine(m_record));
     }
 
     /// <summary>The localized name of a "union_build" row; empty when the table has no such row.</summary>

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Ui;
 using Game.core.data;
-using Game.gameplay.world.tile;
 using Game.ui;
+using Game.core.wiring;
 
 namespace Game.gameplay.world.scene;
 
@@ -33,6 +33,6 @@ public partial class XMapUnionRes : XMapItem
             var text = data.GetString("lv");
             if (lv != null && lv.Text != text) lv.Text = text;
         }
-        BindClick(castleWg, m_onClick ??= () => UIWorldResourcesMine.Show(m_record));
+        BindClick(castleWg, m_onClick ??= () => Wiring.Get<IWorldScreens>()?.ShowResourcesMine(m_record));
     }
 }

@@ -4,9 +4,9 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
-using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.scene;
@@ -45,7 +45,7 @@ public partial class XMapUnionWarRes : XMapItem
     {
         m_record = data;
         if (data != null) Draw(data);
-        BindClick(castleWg, m_onClick ??= () => UIWorldResourcesMine.Show(m_record));
+        BindClick(castleWg, m_onClick ??= () => Wiring.Get<IWorldScreens>()?.ShowResourcesMine(m_record));
     }
 
     private void Draw(JsonTree data)

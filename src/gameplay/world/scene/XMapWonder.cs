@@ -8,10 +8,10 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
-using Game.gameplay.world.wonder;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.scene;
@@ -130,7 +130,7 @@ public partial class XMapWonder : XMapItem
     {
         m_record = data;
         if (data != null) Draw(data);
-        BindClick(iconWg, m_onClick ??= () => UIWonderCastle.Show(m_record));
+        BindClick(iconWg, m_onClick ??= () => Wiring.Get<IWorldScreens>()?.ShowWonderCastle(m_record));
     }
 
     // What a draw depends on; the same key draws the same, so a refresh of the view does not redraw.

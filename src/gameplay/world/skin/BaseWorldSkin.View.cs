@@ -11,6 +11,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
 
 namespace Game.gameplay.world.skin;
 
@@ -242,7 +243,7 @@ public abstract partial class BaseWorldSkin
                 break;
             case 2:
                 var features = m_featureCtrl;
-                if (features != null && features.CheckFeatureIsUnlock("ANCIENT2")) Game.gameplay.world.wonder.UIMilitaryStore.Show();
+                if (features != null && features.CheckFeatureIsUnlock("ANCIENT2")) Wiring.Get<IWorldScreens>()?.ShowMilitaryStore();
                 else UIMgr.ShowMessage(Localize("empireBattlefieldChange"));
                 break;
             case 3:

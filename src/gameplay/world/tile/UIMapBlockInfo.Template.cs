@@ -36,7 +36,7 @@ public partial class UIMapBlockInfo
             Button(s, "NoticeBtn", "btn_share", 48, 48, 5, new Vector2(-170f, 240f));
             var flag = Btn(s, "buildFlagBtn", 0f, -220f, null, 240, 56);
             Text(flag.Owner, "lbl", 6, 0f, 0f, 20);
-            Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(230f, 240f)).Owner.AddComponent<Game.gameplay.alliance.XUnionFlag>().Owner.SetActive(false);
+            Sprite(s, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(230f, 240f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
         });
     }
 }

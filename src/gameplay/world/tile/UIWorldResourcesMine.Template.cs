@@ -31,7 +31,7 @@ public partial class UIWorldResourcesMine
             Text(info, "pos", 4, 40f, 250f, 18, 300);
             Button(info, "Notice", "btn_share", 44, 44, 5, new Vector2(240f, 330f));
             Button(info, "BookMark", "btn_bookmark", 44, 44, 5, new Vector2(240f, 270f));
-            Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 340f)).Owner.AddComponent<Game.gameplay.alliance.XUnionFlag>().Owner.SetActive(false);
+            Sprite(info, "unionFlag", "icon_wofangziyuanqizhi", 40, 40, 5, new Vector2(-250f, 340f)).Owner.AddComponent<XUnionFlag>().Owner.SetActive(false);
 
             var normal = Child(info, "NormalResMine", new Vector2(0f, 150f));
             Text(normal, "Occupy", 4, 0f, 40f, 20, 500);

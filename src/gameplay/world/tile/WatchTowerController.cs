@@ -15,7 +15,7 @@ namespace Game.gameplay.world.tile;
 /// the incoming-march warning shows, and the warning colours the player chose.
 /// </summary>
 [MainActor(480)]
-public partial class WatchTowerController : XActorBehaviour
+public partial class WatchTowerController : XActorBehaviour, IWatchTowerAlerts
 {
     private static readonly Need<WorldController> s_world = new();
     private Need<PropController> m_needProps => field ??= new(this);

@@ -19,7 +19,7 @@ public class AlliancePushTests : HandlerTestBase
     public AlliancePushTests()
     {
         F.Actor.AddComponent<RynUnionController>();
-        F.Actor.AddComponent<Game.gameplay.world.tile.RynBookMarkController>();
+        F.Actor.AddComponent<Game.gameplay.world.RynBookMarkController>();
         F.Actor.AddComponent<RynChurchController>();
         F.Actor.AddComponent<RynBuffController>();
         F.Actor.AddComponent<TitleController>();

@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui;
+using Game.gameplay.world.map;
 
 namespace Game.Tests.gameplay.world;
 
@@ -79,7 +80,7 @@ public class UIWorldMapHudTests
         f.W.Props.SetInt("lord.x", 310);
         f.W.Props.SetInt("lord.y", 620);
         bool called = false;
-        UIWorldMap.openSearchResByCloud(Game.gameplay.world.EnumKingdom.TYPE_RES, 1, null, _ => called = true);
+        UIWorldMap.openSearchResByCloud(Game.gameplay.world.map.EnumKingdom.TYPE_RES, 1, null, _ => called = true);
         f.W.Step(3);
         Assert.True(called);
         Assert.Equal((310, 620), (f.Scroller.m_centerX, f.Scroller.m_centerY));

@@ -84,6 +84,22 @@ public class WorldMapInputTests
         Assert.Equal((int)owner.X, f.W.Screens.Shown.Last().ps.GetInt("x"));
     }
 
+    // the tiles', monsters' and wonders' popups lie above the map's folder: the tap reaches them through the wired screens
+    [Theory]
+    [InlineData(MAP_TP.NPC, "WorldMonsterUI")]
+    [InlineData(MAP_TP.BOSS, "WorldDungeonUI")]
+    [InlineData(MAP_TP.MONSTER_NEW, "WorldNewMonsterUI")]
+    [InlineData(MAP_TP.WONDER, "WonderCastleUI")]
+    [InlineData(MAP_TP.HOLD, "MapBlockStationedInfoUI")]
+    public void A_tap_on_a_cell_opens_its_popup_through_the_wired_screens(MAP_TP tp, string opened)
+    {
+        using var f = new WorldMapFixture();
+        f.Cell(300, 600, (int)tp);
+        f.Screen.DrawScrollViewClick(300, 600);
+        Assert.Equal(opened, f.W.Screens.Shown.Last().name);
+        Assert.Equal(300, f.W.Screens.Shown.Last().ps.GetInt("x"));
+    }
+
     [Theory]
     [InlineData(6, "WorldResourcesMineUI")]
     [InlineData(7, "WorldResourcesMineUI")]

@@ -1,4 +1,5 @@
 using Game.gameplay.world;
+using Game.gameplay.world.facades;
 
 namespace Game.Tests.gameplay.world;
 

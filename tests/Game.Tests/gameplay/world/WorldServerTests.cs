@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
 using Game.Tests.net.socket;
+using Game.gameplay.world.map;
 
 namespace Game.Tests.gameplay.world;
 

@@ -7,7 +7,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.util;
 using Game.gameplay.player;
-using Game.gameplay.social;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

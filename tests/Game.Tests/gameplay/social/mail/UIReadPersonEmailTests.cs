@@ -175,7 +175,7 @@ public class UIReadPersonEmailTests
         w.Click(ui.Owner, "btn_bq");
         Assert.True(TestWorld.Shows(ui, "ContainerBQ"));
         var cell = TestWorld.Find(ui, "bqPanel/bqlist").Children.Last().FindChild("bq3");
-        cell.GetComponent<Game.gameplay.social.XBiaoQing>().Tap();
+        cell.GetComponent<Game.gameplay.social.chat.XBiaoQing>().Tap();
         w.Step();
         Assert.Equal("{e90}", XTextInput.Find(ui.Owner, "words").Value);
         Assert.False(TestWorld.Shows(ui, "ContainerBQ"));

@@ -3,6 +3,7 @@ using Game.core.root;
 using Game.gameplay.world;
 using Game.gameplay.world.wonder;
 using Game.Tests.net.handlers;
+using Game.gameplay.world.map;
 
 namespace Game.Tests.gameplay.world.landmarks;
 

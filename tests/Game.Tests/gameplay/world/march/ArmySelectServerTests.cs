@@ -4,6 +4,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.Tests.net.socket;
 using Game.ui.helpers;
+using Game.gameplay.world.map;
 
 namespace Game.Tests.gameplay.world.march;
 

@@ -9,6 +9,7 @@ using Game.Tests.net.socket;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.world.map;
 
 namespace Game.Tests.gameplay.world.march;
 

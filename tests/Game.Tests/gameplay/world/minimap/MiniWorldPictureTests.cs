@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.gameplay.world;
 using Game.gameplay.world.minimap;
 using Game.gameplay.world.scene;
+using Game.gameplay.world.map;
 
 namespace Game.Tests.gameplay.world.minimap;
 

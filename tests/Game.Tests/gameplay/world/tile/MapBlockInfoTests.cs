@@ -4,6 +4,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.tile;
+using Game.gameplay.world.map;
 using static Game.Tests.TestWorld;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 

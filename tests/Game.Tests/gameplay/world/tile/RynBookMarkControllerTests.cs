@@ -22,7 +22,7 @@ public class RynBookMarkControllerTests : HandlerTestBase
 
     private static void SetMarks(params JsonTree[] marks) => Props.SetSubJsonTreeList("bookmark", marks.ToList());
 
-    private static string Fields() => string.Join(",", Game.gameplay.world.tile.RynBookMarkController.Marks().Select(m => m.GetString("field")));
+    private static string Fields() => string.Join(",", Game.gameplay.world.RynBookMarkController.Marks().Select(m => m.GetString("field")));
 
     private void Answer(JsonTree info) => S.Asked.Last().onInfo(info);
 

@@ -9,7 +9,7 @@ using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;
 
-namespace Game.gameplay.alliance;
+namespace Game.gameplay.world.tile;
 
 /// <summary>
 /// Whose active territory a map cell lies in: the own alliance's flag, another's, or nothing outside territory. A tap

@@ -7,7 +7,7 @@ using Game.core.root;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.world.tile;
+namespace Game.gameplay.world;
 
 /// <summary>
 /// The player's map marks: personal bookmarks and the alliance and kingdom flags, all in the property list

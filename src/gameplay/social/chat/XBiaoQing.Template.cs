@@ -3,7 +3,7 @@ using Engine.Ui;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.social;
+namespace Game.gameplay.social.chat;
 
 public partial class XBiaoQing
 {

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.social.chat;
 using Game.ui;
 using Game.ui.widgets;
 using Engine;
@@ -7,9 +6,8 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.social;
 
-namespace Game.gameplay.social;
+namespace Game.gameplay.social.chat;
 
 /// <summary>One emoji of a chat emoji panel: a tap announces its inline code to the serving screen and counts its use.</summary>
 public partial class XBiaoQing : XUIBehaviour

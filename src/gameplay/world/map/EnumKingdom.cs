@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.map;
 
 /// <summary>Map constants: tile types of the static map, cell kinds of the older numbering, resource ids, march states, layer and tile names.</summary>
 public static class EnumKingdom

@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.map;
 
 /// <summary>The island graph of the kingdom map: link weights between islands and checkpoints, and the paths found over it.</summary>
 public static class Dijkstra

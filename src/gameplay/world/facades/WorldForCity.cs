@@ -4,8 +4,9 @@ using Game.gameplay.contracts;
 using Game.gameplay.world.march;
 using Game.gameplay.world.skin;
 using Game.gameplay.world.tile;
+using Game.gameplay.world;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.facades;
 
 /// <summary>The world's answers to the city and the heroes below it (wired at boot).</summary>
 public sealed class WorldForCity : IWorldForCity
