@@ -12,7 +12,8 @@ Pushes and screen calls:
                                      narrow field, the handler keeps the record as a tree); the lint test
                                      (tests/Game.Tests/lint/TypedPushLintTests) refuses any other
   push registrations typed           On<TMsg>(...), OnPush<TMsg>(...) and Typed<TMsg>(...): the handler takes the
-                                     generated message class
+                                     generated message class; OnRecord<TPush>(...) and Record<TPush>(...): the
+                                     handler takes the push read into its record class (src/net/socket/IPushRecord.cs)
   reply registrations by name        RegisterHandlerOnce(...): the one reply of a request
   screen calls by method name        OnUIEvent(...) and UIMgr.SendEvent(...): the screen's method found by its name
   screen calls typed                 CallUI<TScreen>(...) and UIMgr.Call<TScreen>(...)
@@ -54,7 +55,7 @@ FORWARDERS = {"src/net/socket/RynMsgDispatch.cs"}
 
 COUNTS = [
     ("push registrations by event name", r"\b(?:RegisterHandler|ByName)\s*\(\s*(?:\(short\)\s*)?(?:[\w.]*RynMsgNo\.\w+|\d+)\s*,"),
-    ("push registrations typed", r"(?<![\w])(?:On|OnPush|Typed)\s*<\s*(?:RynPb3\.)?[A-Z][A-Z0-9_]+\s*>\s*\("),
+    ("push registrations typed", r"(?<![\w])(?:(?:On|OnPush|Typed)\s*<\s*(?:RynPb3\.)?[A-Z][A-Z0-9_]+|(?:OnRecord|Record)\s*<\s*(?!T[A-Z])[A-Z]\w*)\s*>\s*\("),
     ("reply registrations by name", r"\bRegisterHandlerOnce\s*\(\s*(?!short\b)"),
     ("screen calls by method name", r"(?<![\w])(?:OnUIEvent|UIMgr\.SendEvent)\s*\(\s*(?!string\b)"),
     ("screen calls typed", r"(?<![\w])(?:CallUI|UIMgr\.Call)\s*(?:<\s*[\w.]+\s*>)?\s*\((?!string )"),

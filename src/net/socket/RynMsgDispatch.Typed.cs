@@ -10,8 +10,9 @@ namespace Game.net.socket;
 /// Typed pushes: a handler registered with <see cref="On{TMsg}(Component, Action{TMsg})"/> receives the message as
 /// its generated class. A protocol-buffer frame hands over its decoded message as it is; a JSON frame of the number
 /// is read into the class by the schema's JSON mapping (keys the class lacks are dropped), so a feature takes its
-/// push typed whatever form the server sends. The "socket&lt;number&gt;" event keeps firing after the typed handlers
-/// for everyone who listens by name.
+/// push typed whatever form the server sends. A handler registered with <see cref="OnRecord{TPush}(Component, Action{TPush})"/>
+/// receives the push read from the received tree into its record class (<see cref="IPushRecord{TSelf}"/>). The
+/// "socket&lt;number&gt;" event keeps firing after the typed handlers for everyone who listens by name.
 /// </summary>
 public partial class RynMsgDispatch
 {
@@ -19,7 +20,10 @@ public partial class RynMsgDispatch
     {
         public Component Owner;
         public Delegate Callback;
-        public Action<IMessage> Call;
+        public Action<object> Call;
+        // a push record's class and reader; null for a schema class
+        public Type RecordType;
+        public Func<JsonTree, object> ReadRecord;
         public bool Dead;
     }
 
@@ -73,17 +77,55 @@ public partial class RynMsgDispatch
         var type = RynSchema.FindMessageType(msgNo);
         if (type != typeof(TMsg))
             throw new ArgumentException("message " + msgNo + " is carried by " + (type?.Name ?? "no class") + ", not " + typeof(TMsg).Name);
-        if (!m_typed.TryGetValue(msgNo, out var list)) m_typed[msgNo] = list = new TypedList { MessageType = type };
+        Add(msgNo, new TypedHandler { Owner = owner, Callback = handler, Call = m => handler((TMsg)m) });
+    }
+
+    /// <summary>Registers a handler of the push record's number (see <see cref="IPushRecord{TSelf}"/>), for the owner's life.</summary>
+    public void OnRecord<TPush>(Component owner, Action<TPush> handler) where TPush : class, IPushRecord<TPush>
+    {
+        if (TPush.MsgNo == 0) throw new ArgumentException(typeof(TPush).Name + " names no message number");
+        OnRecord(TPush.MsgNo, owner, handler);
+    }
+
+    /// <summary>
+    /// Registers a handler of <paramref name="msgNo"/> that takes the push read into <typeparamref name="TPush"/>; it runs
+    /// among the number's typed handlers, in the order of registration, with their rules for owners.
+    /// </summary>
+    public void OnRecord<TPush>(short msgNo, Component owner, Action<TPush> handler) where TPush : class, IPushRecord<TPush>
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (TPush.MsgNo != 0 && TPush.MsgNo != msgNo)
+            throw new ArgumentException(typeof(TPush).Name + " is the push of " + TPush.MsgNo + ", not of " + msgNo);
+        Add(msgNo, new TypedHandler
+        {
+            Owner = owner, Callback = handler, Call = m => handler((TPush)m),
+            RecordType = typeof(TPush), ReadRecord = d => TPush.Read(d),
+        });
+    }
+
+    /// <summary>Removes the owner's registration of the record handler.</summary>
+    public void OffRecord<TPush>(short msgNo, Component owner, Action<TPush> handler) where TPush : class, IPushRecord<TPush> =>
+        Off(msgNo, owner, handler);
+
+    private void Add(short msgNo, TypedHandler handler)
+    {
+        if (!m_typed.TryGetValue(msgNo, out var list)) m_typed[msgNo] = list = new TypedList { MessageType = RynSchema.FindMessageType(msgNo) };
         foreach (var h in list.Handlers)
-            if (!h.Dead && ReferenceEquals(h.Owner, owner) && Equals(h.Callback, handler)) return;
-        list.Handlers.Add(new TypedHandler { Owner = owner, Callback = handler, Call = m => handler((TMsg)m) });
+            if (!h.Dead && ReferenceEquals(h.Owner, handler.Owner) && Equals(h.Callback, handler.Callback)) return;
+        list.Handlers.Add(handler);
     }
 
     /// <summary>Removes the owner's registration of the handler.</summary>
     public void Off<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new()
     {
         var no = MsgNoOf<TMsg>();
-        if (no == 0 || !m_typed.TryGetValue(no, out var list)) return;
+        if (no != 0) Off(no, owner, handler);
+    }
+
+    private void Off(short no, Component owner, Delegate handler)
+    {
+        if (!m_typed.TryGetValue(no, out var list)) return;
         foreach (var h in list.Handlers)
             if (!h.Dead && ReferenceEquals(h.Owner, owner) && Equals(h.Callback, handler))
             {
@@ -142,8 +184,9 @@ public partial class RynMsgDispatch
     private void FireTyped(short msgNo, JsonTree data, IMessage message)
     {
         if (!m_typed.TryGetValue(msgNo, out var list) || list.Handlers.Count == 0) return;
-        message ??= MessageOf(msgNo, data, list.MessageType);
-        if (message == null) return;
+        // the schema's message and each record class are read once, on the first handler that takes them
+        bool read = message != null;
+        Dictionary<Type, object> records = null;
         list.Firing++;
         try
         {
@@ -161,7 +204,24 @@ public partial class RynMsgDispatch
                 if (!h.Owner.Enabled || h.Owner.Owner == null || !h.Owner.Owner.ActiveInHierarchy) continue;
                 try
                 {
-                    h.Call(message);
+                    object arg;
+                    if (h.ReadRecord != null)
+                    {
+                        records ??= new Dictionary<Type, object>();
+                        if (!records.TryGetValue(h.RecordType, out arg))
+                        {
+                            // a record that throws while read is dropped for every handler of its class
+                            records[h.RecordType] = null;
+                            records[h.RecordType] = arg = h.ReadRecord(data);
+                        }
+                    }
+                    else
+                    {
+                        if (!read && list.MessageType != null) message = MessageOf(msgNo, data, list.MessageType);
+                        read = true;
+                        arg = message;
+                    }
+                    if (arg != null) h.Call(arg);
                 }
                 catch (Exception ex)
                 {

@@ -5,6 +5,7 @@ using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using RynPb3;
 
 namespace Game.gameplay.world.marching;
@@ -14,8 +15,10 @@ public partial class WorldMarches
 {
     public void OnUpdateUserInfo(XEvent e)
     {
-        if (e?.ps != null) UpdateMarchData(e.ps);
+        if (e?.ps != null) OnUpdateUserInfo(PushRecords.Read<UpdateUserInfoPush>(e.ps));
     }
+
+    public void OnUpdateUserInfo(UpdateUserInfoPush m) => UpdateMarchData(m.MarchData);
 
     /// <summary>Lord state, marching heroes and soldier counts; what the player does not hold is skipped.</summary>
     public void UpdateMarchData(JsonTree d)
@@ -76,15 +79,17 @@ public partial class WorldMarches
     }
 
     /// <summary>1115: the shield buff object, stored whole at the shield buff paths.</summary>
-    public void OnBuff(XEvent e)
+    public void OnBuff(XEvent e) => OnBuff(PushRecords.Read<BuffPush>(e?.ps));
+
+    public void OnBuff(BuffPush m)
     {
         var change = new JsonTree();
-        change.FastSetSubJsonTree("time_buff.10_shield", e.ps);
+        change.FastSetSubJsonTree("time_buff.10_shield", m.Buff);
         var info = Props.GetSubJsonTree("mainCityBuff.buff_info");
         if (info != null)
             foreach (var key in info.GetKeys())
                 if (key.StartsWith("SHIELD", StringComparison.Ordinal))
-                    change.FastSetSubJsonTree("mainCityBuff.buff_info." + key, e.ps);
+                    change.FastSetSubJsonTree("mainCityBuff.buff_info." + key, m.Buff);
         UpdatePropertySet(change);
     }
 }

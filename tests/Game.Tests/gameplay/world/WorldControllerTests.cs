@@ -20,17 +20,12 @@ public class WorldControllerTests : HandlerTestBase
     }
 
     [Fact]
-    public void The_protocol_buffer_pushes_are_taken_typed_and_the_others_by_their_event_name()
+    public void Every_push_is_taken_typed_and_none_by_its_event_name()
     {
-        foreach (short no in new short[] { 1032, 1033, 1034 })
+        foreach (var no in W.Subscriptions().Select(s => s.no))
         {
             Assert.Equal(1, F.Dispatch.TypedHandlerCount(no));
             Assert.Equal(0, F.Bus.GetEventHandlerCount(RynMsgDispatch.EventName(no), W, false));
-        }
-        foreach (short no in new short[] { 1031, 1038, 1094 })
-        {
-            Assert.Equal(0, F.Dispatch.TypedHandlerCount(no));
-            Assert.Equal(1, F.Bus.GetEventHandlerCount(RynMsgDispatch.EventName(no), W, false));
         }
     }
 
