@@ -12,7 +12,8 @@ namespace Game.net.socket;
 /// is read into the class by the schema's JSON mapping (keys the class lacks are dropped), so a feature takes its
 /// push typed whatever form the server sends. A handler registered with <see cref="OnRecord{TPush}(Component, Action{TPush})"/>
 /// receives the push read from the received tree into its record class (<see cref="IPushRecord{TSelf}"/>). The
-/// "socket&lt;number&gt;" event keeps firing after the typed handlers for everyone who listens by name.
+/// "socket&lt;number&gt;" event keeps firing after the handlers of the schema's classes for everyone who listens by
+/// name (replies waited for once among them), and the record handlers follow it, newest first.
 /// </summary>
 public partial class RynMsgDispatch
 {
@@ -88,8 +89,9 @@ public partial class RynMsgDispatch
     }
 
     /// <summary>
-    /// Registers a handler of <paramref name="msgNo"/> that takes the push read into <typeparamref name="TPush"/>; it runs
-    /// among the number's typed handlers, in the order of registration, with their rules for owners.
+    /// Registers a handler of <paramref name="msgNo"/> that takes the push read into <typeparamref name="TPush"/>, with the
+    /// typed handlers' rules for owners. Record handlers run right after the "socket&lt;number&gt;" event, newest first,
+    /// where the event's own listeners run: a reply waited for once (registered later) still runs before them.
     /// </summary>
     public void OnRecord<TPush>(short msgNo, Component owner, Action<TPush> handler) where TPush : class, IPushRecord<TPush>
     {
@@ -181,20 +183,26 @@ public partial class RynMsgDispatch
         return MessageOf(no, data, typeof(TMsg)) as TMsg;
     }
 
-    private void FireTyped(short msgNo, JsonTree data, IMessage message)
+    /// <summary>
+    /// The number's handlers of one kind: those of the schema's class in their order (before the event), or those of
+    /// push records newest first (after the event), as the event's own listeners run, so that a reply waited for
+    /// once still comes before the standing handler that files the same push.
+    /// </summary>
+    private void FireTyped(short msgNo, JsonTree data, IMessage message, bool records)
     {
         if (!m_typed.TryGetValue(msgNo, out var list) || list.Handlers.Count == 0) return;
         // the schema's message and each record class are read once, on the first handler that takes them
         bool read = message != null;
-        Dictionary<Type, object> records = null;
+        Dictionary<Type, object> readRecords = null;
         list.Firing++;
         try
         {
             // handlers added while firing wait for the next message
-            for (int i = 0, n = list.Handlers.Count; i < n; i++)
+            int n = list.Handlers.Count;
+            for (int k = 0; k < n; k++)
             {
-                var h = list.Handlers[i];
-                if (h.Dead) continue;
+                var h = list.Handlers[records ? n - 1 - k : k];
+                if (h.Dead || (h.ReadRecord != null) != records) continue;
                 if (!EngineObject.Exists(h.Owner))
                 {
                     h.Dead = true;
@@ -205,14 +213,14 @@ public partial class RynMsgDispatch
                 try
                 {
                     object arg;
-                    if (h.ReadRecord != null)
+                    if (records)
                     {
-                        records ??= new Dictionary<Type, object>();
-                        if (!records.TryGetValue(h.RecordType, out arg))
+                        readRecords ??= new Dictionary<Type, object>();
+                        if (!readRecords.TryGetValue(h.RecordType, out arg))
                         {
                             // a record that throws while read is dropped for every handler of its class
-                            records[h.RecordType] = null;
-                            records[h.RecordType] = arg = h.ReadRecord(data);
+                            readRecords[h.RecordType] = null;
+                            readRecords[h.RecordType] = arg = h.ReadRecord(data);
                         }
                     }
                     else

@@ -315,7 +315,7 @@ public class DispatchTests : IDisposable
     }
 
     [Fact]
-    public void A_push_record_is_read_once_for_all_its_handlers_which_run_with_the_schema_class_in_order_before_the_event()
+    public void A_push_record_is_read_once_and_its_handlers_run_after_the_event_and_its_replies_newest_first()
     {
         CountedCell.Reads = 0;
         var order = new List<string>();
@@ -324,9 +324,10 @@ public class DispatchTests : IDisposable
         f.Dispatch.On<ACK_MAP_CELL_INFO_SYNC>(f.Socket, m => order.Add("schema " + m.MapCellData.K));
         f.Dispatch.OnRecord<CountedCell>(f.Socket, m => { records.Add(m); order.Add("second record"); });
         f.Dispatch.RegisterHandler(1038, f.Socket, _ => order.Add("event"));
+        f.Dispatch.RegisterHandlerOnce(1038, f.Socket, _ => order.Add("reply"));
         f.Last.Push(1038, "{\"mapCellData\":{\"k\":5}}");
-        Assert.True(f.StepUntil(() => order.Contains("event")));
-        Assert.Equal(new[] { "first record", "schema 5", "second record", "event" }, order);
+        Assert.True(f.StepUntil(() => order.Contains("first record")));
+        Assert.Equal(new[] { "schema 5", "reply", "event", "second record", "first record" }, order);
         Assert.Equal(1, CountedCell.Reads);
         Assert.Same(records[0], records[1]);
         Assert.Equal(5, records[0].K);
