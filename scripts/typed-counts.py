@@ -8,8 +8,7 @@ Pushes and screen calls:
   push registrations by event name   RegisterHandler(number, owner, callback) calls and ByName(...) table rows:
                                      the push reaches its handler through the "socket<number>" event and a tree
   of those, listed                   the registrations listed in scripts/pushes-by-name.tsv with their reason
-                                     (the event's name is part of the contract, the schema has no class or a too
-                                     narrow field, the handler keeps the record as a tree); the lint test
+                                     (where the event's name is part of the contract); the lint test
                                      (tests/Game.Tests/lint/TypedPushLintTests) refuses any other
   push registrations typed           On<TMsg>(...), OnPush<TMsg>(...) and Typed<TMsg>(...): the handler takes the
                                      generated message class; OnRecord<TPush>(...) and Record<TPush>(...): the
