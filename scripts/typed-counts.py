@@ -8,11 +8,11 @@ Pushes and screen calls:
   push registrations by event name   RegisterHandler(number, owner, callback) calls and ByName(...) table rows:
                                      the push reaches its handler through the "socket<number>" event and a tree
   of those, listed                   the registrations listed in scripts/pushes-by-name.tsv with their reason
-                                     (the event's name is part of the contract, the schema has no class or a too
-                                     narrow field, the handler keeps the record as a tree); the lint test
+                                     (where the event's name is part of the contract); the lint test
                                      (tests/Game.Tests/lint/TypedPushLintTests) refuses any other
   push registrations typed           On<TMsg>(...), OnPush<TMsg>(...) and Typed<TMsg>(...): the handler takes the
-                                     generated message class
+                                     generated message class; OnRecord<TPush>(...) and Record<TPush>(...): the
+                                     handler takes the push read into its record class (src/net/socket/IPushRecord.cs)
   reply registrations by name        RegisterHandlerOnce(...): the one reply of a request
   screen calls by method name        OnUIEvent(...), UIMgr.SendEvent(...), the manager's OnEvent(screen, "Method", ...)
                                      through its instance, SendEvent(screen, "Method", ...) of the screens' seam, and
@@ -56,7 +56,7 @@ FORWARDERS = {"src/net/socket/RynMsgDispatch.cs"}
 
 COUNTS = [
     ("push registrations by event name", r"\b(?:RegisterHandler|ByName)\s*\(\s*(?:\(short\)\s*)?(?:[\w.]*RynMsgNo\.\w+|\d+)\s*,"),
-    ("push registrations typed", r"(?<![\w])(?:On|OnPush|Typed)\s*<\s*(?:RynPb3\.)?[A-Z][A-Z0-9_]+\s*>\s*\("),
+    ("push registrations typed", r"(?<![\w])(?:(?:On|OnPush|Typed)\s*<\s*(?:RynPb3\.)?[A-Z][A-Z0-9_]+|(?:OnRecord|Record)\s*<\s*(?!T[A-Z])[A-Z]\w*)\s*>\s*\("),
     ("reply registrations by name", r"\bRegisterHandlerOnce\s*\(\s*(?!short\b)"),
     ("screen calls by method name", r"(?<![\w])(?:OnUIEvent|UIMgr\.SendEvent)\s*\(\s*(?!string\b)"
                                     r"|(?<!UIMgr)\??\.(?:OnEvent|SendEvent)\s*\(\s*(?!string\b)[^,;()]*(?:\([^()]*\))?[^,;()]*,\s*\""),

@@ -5,6 +5,7 @@ using Game.net.socket;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
 using Game.core;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.castle;
 
@@ -14,8 +15,8 @@ public partial class RynChurchController
     {
         var dispatch = m_msgDispatchCtrl ?? GetComponent<RynMsgDispatch>();
         dispatch?.On<ACK_CHURCH_SOUL_LIST>(this, OnUpdateSoulList);
-        // the holy water is a 64-bit amount where the schema's field has 32 bits: read by name
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_WATER, this, OnUpdateSoulWater);
+        // the holy water is a 64-bit amount where the schema's field has 32 bits: read into its record
+        OnRecord<SysNoticeWaterPush>(this, OnUpdateSoulWater);
         dispatch?.On<ACK_SYS_NOTICE_MESSAGE>(this, OnUpdateReviveTime);
     }
 
@@ -49,8 +50,12 @@ public partial class RynChurchController
     /// <summary>1214: the holy water, as a 64-bit amount.</summary>
     public void OnUpdateSoulWater(XEvent e)
     {
-        if (e.ps == null) return;
-        long water = e.ps.GetInt64("water");
+        if (e?.ps != null) OnUpdateSoulWater(PushRecords.Read<SysNoticeWaterPush>(e.ps));
+    }
+
+    public void OnUpdateSoulWater(SysNoticeWaterPush m)
+    {
+        long water = m.Water;
         UpdatePropertySet(Change("churchView.water", water, "churchView.water_btn", water));
     }
 

@@ -198,6 +198,10 @@ public class ActorServices : Component
     public static void OnPush<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new() =>
         Get<RynMsgDispatch>()?.On(owner, handler);
 
+    /// <summary>Subscribes a handler owner to the push its record class reads, for the owner's lifetime.</summary>
+    public static void OnRecord<TPush>(Component owner, Action<TPush> handler) where TPush : class, IPushRecord<TPush> =>
+        Get<RynMsgDispatch>()?.OnRecord(owner, handler);
+
     public static void FireEvent(string name, JsonTree ps = null) => Current.FireActorEvent(name, ps ?? new JsonTree());
 
     /// <summary>A named event for an open screen.</summary>

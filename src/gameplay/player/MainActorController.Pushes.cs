@@ -1,5 +1,7 @@
 using Engine;
 using Game.core.events;
+using Game.net.socket;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.player;
 
@@ -7,20 +9,14 @@ namespace Game.gameplay.player;
 public partial class MainActorController
 {
     /// <summary>1112: combat power, a 64-bit number; a push without a numeric "sword" is skipped, never written as 0.</summary>
-    public void ON_ACK_SYNC_SWORD(XEvent e)
+    public void ON_ACK_SYNC_SWORD(XEvent e) => ON_ACK_SYNC_SWORD(PushRecords.Read<SyncSwordPush>(e?.ps));
+
+    public void ON_ACK_SYNC_SWORD(SyncSwordPush m)
     {
-        var v = e?.ps?.GetObject("sword");
-        long sword;
-        switch (v)
+        if (m.Sword is not long sword)
         {
-            case long l: sword = l; break;
-            case int i: sword = i; break;
-            case double d when double.IsFinite(d): sword = (long)d; break;
-            case float f when float.IsFinite(f): sword = (long)f; break;
-            case string s when long.TryParse(s, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var p): sword = p; break;
-            default:
-                Log.Warning("1112 without a numeric sword skipped");
-                return;
+            Log.Warning("1112 without a numeric sword skipped");
+            return;
         }
         SetLordSword(sword);
     }

@@ -12,6 +12,7 @@ using Game.core.util;
 using Game.core.wiring;
 using Game.net.socket;
 using Game.ui.guide;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.player;
 
@@ -424,7 +425,7 @@ public partial class MainActorController : XActorBehaviour, IMainActorInfo
             m_propCtrl.SetPropertyChangeEventListener("highAttack.show_star", this, Level.OnShowStarChange);
             m_propCtrl.SetPropertyChangeEventListener("lord.exp", this, _ => UpdateLordLv());
         }
-        ActorServices.RegisterHandler(RynMsgNo.ACK_SYNC_SWORD, this, ON_ACK_SYNC_SWORD);
+        ActorServices.OnRecord<SyncSwordPush>(this, ON_ACK_SYNC_SWORD);
         GlobalManager.eventService?.SetEventListener("ClickAudienceAd", this, OnClickAudienceAd);
         GlobalManager.eventService?.SetEventListener("PlayAdError", this, OnPlayAdError);
         ViewLordInfo(null);

@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.world;
 
@@ -33,7 +34,7 @@ public partial class RynBookMarkController : XActorBehaviour
         m_propCtrl = m_needProps.Value;
         m_eventCtrl = m_needEvents.Value;
         m_msgDispatchCtrl = Owner.GetComponent<RynMsgDispatch>();
-        RegisterHandler(RynMsgNo.ACK_GROUP_BOOKMARK, this, OnUpdateBookMark);
+        OnRecord<GroupBookmarkPush>(this, OnUpdateBookMark);
     }
 
     /// <summary>A record's kind; -1 without a "type", a text type read as a number.</summary>
@@ -197,9 +198,11 @@ public partial class RynBookMarkController : XActorBehaviour
     }
 
     /// <summary>1309: the flags now in force; every flag of the list goes, the pushed ones are appended.</summary>
-    public void OnUpdateBookMark(XEvent e)
+    public void OnUpdateBookMark(XEvent e) => OnUpdateBookMark(PushRecords.Read<GroupBookmarkPush>(e?.ps));
+
+    public void OnUpdateBookMark(GroupBookmarkPush push)
     {
-        var pushed = e?.ps?.GetSubJsonTreeList("bookmarkList") ?? new List<JsonTree>();
+        var pushed = push.Bookmarks;
         UpdateMapMarkData(pushed);
         var list = Marks();
         for (int i = list.Count - 1; i >= 0; i--)

@@ -14,6 +14,7 @@ using Game.gameplay.world.teleport;
 using Game.gameplay.world.territory;
 using Game.gameplay.world.unionwar;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using Game.ui.guide;
 using Google.Protobuf;
 using RynPb3;
@@ -105,54 +106,54 @@ public partial class WorldController : XActorBehaviour
         StartSmartUpdate();
     }
 
-    /// <summary>One socket subscription: its number and how it registers (by event name, or typed).</summary>
+    /// <summary>One socket subscription: its number and how it registers.</summary>
     internal readonly record struct Subscription(short no, Action<RynMsgDispatch, WorldController> register);
 
-    private static Subscription ByName(short no, Func<WorldController, CsCallbackFunc> handler) =>
-        new(no, (d, w) => d.RegisterHandler(no, w, handler(w)));
+    private static Subscription Record<TPush>(Func<WorldController, Action<TPush>> handler) where TPush : class, IPushRecord<TPush> =>
+        new(TPush.MsgNo, (d, w) => d.OnRecord(w, handler(w)));
 
     private static Subscription Typed<TMsg>(Func<WorldController, Action<TMsg>> handler) where TMsg : class, IMessage<TMsg>, new() =>
         new(RynMsgDispatch.MsgNoOf<TMsg>(), (d, w) => d.On(w, handler(w)));
 
     private static readonly Subscription[] s_subscriptions =
     {
-        ByName(RynMsgNo.ACK_MAP_GRID_LIST, w => w.Cells.OnGetMapGridList),
+        Record<MapGridListPush>(w => w.Cells.OnGetMapGridList),
         Typed<ACK_MAP_GRID_LIST_NEW>(w => w.Cells.OnGridAnswer),
-        ByName(RynMsgNo.ACK_MAP_GRID_DETAIL, w => w.Cells.OnGetMapGridDetail),
+        Record<MapGridDetailPush>(w => w.Cells.OnGetMapGridDetail),
         Typed<ACK_MAP_MARCH_LIST>(w => w.Marches.OnMarchList),
         Typed<ACK_MAP_MARCH_SYNC>(w => w.Marches.OnMarchSync),
-        ByName(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, w => w.Cells.OnSyncMapCellInfo),
-        ByName(RynMsgNo.ACK_MARCH_QUEUE_LIST, w => w.Marches.OnGetMarchQueueList),
-        ByName(RynMsgNo.ACK_MARCH_QUEUE_INFO, w => w.Marches.OnGetMarchQueueInfo),
+        Record<MapCellInfoSyncPush>(w => w.Cells.OnSyncMapCellInfo),
+        Record<MarchQueueListPush>(w => w.Marches.OnGetMarchQueueList),
+        Record<MarchQueueInfoPush>(w => w.Marches.OnGetMarchQueueInfo),
         Typed<ACK_NOTICE_KV>(w => w.UnionWar.OnAckNoticeKV),
-        ByName(RynMsgNo.ACK_MASS_PUBLISH, w => w.Rallies.OnMassPublish),
-        ByName(RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM, w => w.Rallies.OnSyncHelpSoldier),
-        ByName(RynMsgNo.ACK_MASS_GROUPWAR_VIEW, w => w.Rallies.OnMassGroupwarView),
+        Record<MassPublishPush>(w => w.Rallies.OnMassPublish),
+        Record<SyncHelpSoldierPush>(w => w.Rallies.OnSyncHelpSoldier),
+        Record<MassGroupwarViewPush>(w => w.Rallies.OnMassGroupwarView),
         Typed<ACK_MASS_REPATRIATE>(w => w.Rallies.OnMassRepatriate),
         Typed<ACK_MASS_CANCEL>(w => w.Rallies.OnMassCancel),
-        ByName(RynMsgNo.ACK_MASS_RALLY, w => w.Rallies.OnMassRally),
-        ByName(RynMsgNo.ACK_MASS_QUICK, w => w.Rallies.OnMassQuick),
-        ByName(RynMsgNo.ACK_MASS_ALL_GO, w => w.Rallies.OnMassAllGo),
-        ByName(RynMsgNo.ACK_WONDER_VIEW, w => w.Landmarks.OnWonderView),
-        ByName(RynMsgNo.ACK_UPDATE_USER_INFO, w => w.Marches.OnUpdateUserInfo),
+        Record<MassRallyPush>(w => w.Rallies.OnMassRally),
+        Record<MassQuickPush>(w => w.Rallies.OnMassQuick),
+        Record<MassAllGoPush>(w => w.Rallies.OnMassAllGo),
+        Record<WonderViewPush>(w => w.Landmarks.OnWonderView),
+        Record<UpdateUserInfoPush>(w => w.Marches.OnUpdateUserInfo),
         Typed<ACK_SYNC_ACTION_POWER>(w => w.Marches.OnUpdateActionPower),
-        ByName(RynMsgNo.ACK_EMBASSY_HELP, w => w.Rallies.OnEmbassyHelp),
-        ByName(RynMsgNo.ACK_BUFF, w => w.Marches.OnBuff),
-        ByName(RynMsgNo.ACK_MOVE_CITY_POS, w => w.Teleport.CityMovePosition),
+        Record<EmbassyHelpPush>(w => w.Rallies.OnEmbassyHelp),
+        Record<BuffPush>(w => w.Marches.OnBuff),
+        Record<MoveCityPosPush>(w => w.Teleport.CityMovePosition),
         Typed<ACK_NPC_DATA_SYNC>(w => w.Landmarks.AckWroldMonsterSync),
-        ByName(RynMsgNo.ACK_FILL_SOLDIER, w => w.Rallies.OnACK_FILL_SOLDIER),
-        ByName(RynMsgNo.ACK_MAP_BATTLE, w => w.Cells.OnACK_MAP_BATTLE),
-        ByName(RynMsgNo.ACK_MOVE_IN_ANCIENT, w => w.Ancient.OnACK_MOVE_IN_ANCIENT),
+        Record<FillSoldierPush>(w => w.Rallies.OnACK_FILL_SOLDIER),
+        Record<MapBattlePush>(w => w.Cells.OnACK_MAP_BATTLE),
+        Record<MoveInAncientPush>(w => w.Ancient.OnACK_MOVE_IN_ANCIENT),
         Typed<ACK_ANCIENT_TITLE_ID>(w => w.Ancient.OnACK_ANCIENT_TITLE_ID),
-        ByName(RynMsgNo.ACK_UNION_WAR_PK_INFO, w => w.UnionWar.OnACK_UNION_WAR_PK_INFO),
-        ByName(RynMsgNo.ACK_GROUP_BUILD_VIEW, w => w.Territory.OnACK_GROUP_BUILD_VIEW),
-        ByName(RynMsgNo.ACK_GROUP_BUILD_DEL_MARCH, w => w.Territory.OnACK_GROUP_BUILD_DEL_MARCH),
-        ByName(RynMsgNo.ACK_GROUP_BUILD_STATUS_INFO, w => w.Territory.OnACK_GROUP_BUILD_STATUS_INFO),
-        ByName(RynMsgNo.ACK_GROUP_BUILD_DATA_SYNC, w => w.Territory.OnACK_GROUP_BUILD_DATA_SYNC),
+        Record<UnionWarPkInfoPush>(w => w.UnionWar.OnACK_UNION_WAR_PK_INFO),
+        Record<GroupBuildViewPush>(w => w.Territory.OnACK_GROUP_BUILD_VIEW),
+        Record<GroupBuildDelMarchPush>(w => w.Territory.OnACK_GROUP_BUILD_DEL_MARCH),
+        Record<GroupBuildStatusInfoPush>(w => w.Territory.OnACK_GROUP_BUILD_STATUS_INFO),
+        Record<GroupBuildDataSyncPush>(w => w.Territory.OnACK_GROUP_BUILD_DATA_SYNC),
         Typed<ACK_GROUP_BUILD_SUCCESS>(w => w.Territory.OnACK_GROUP_BUILD_SUCCESS),
     };
 
-    /// <summary>The socket subscriptions in the order they are registered: typed where the handler reads the message, by name where it keeps the tree.</summary>
+    /// <summary>The socket subscriptions in the order they are registered: by the schema's class, or by the push record the handler takes.</summary>
     internal Subscription[] Subscriptions() => s_subscriptions;
 
     public override void SmartUpdate()

@@ -10,8 +10,10 @@ namespace Game.net.socket;
 /// Typed pushes: a handler registered with <see cref="On{TMsg}(Component, Action{TMsg})"/> receives the message as
 /// its generated class. A protocol-buffer frame hands over its decoded message as it is; a JSON frame of the number
 /// is read into the class by the schema's JSON mapping (keys the class lacks are dropped), so a feature takes its
-/// push typed whatever form the server sends. The "socket&lt;number&gt;" event keeps firing after the typed handlers
-/// for everyone who listens by name.
+/// push typed whatever form the server sends. A handler registered with <see cref="OnRecord{TPush}(Component, Action{TPush})"/>
+/// receives the push read from the received tree into its record class (<see cref="IPushRecord{TSelf}"/>). The
+/// "socket&lt;number&gt;" event keeps firing after the handlers of the schema's classes for everyone who listens by
+/// name (replies waited for once among them), and the record handlers follow it, newest first.
 /// </summary>
 public partial class RynMsgDispatch
 {
@@ -19,7 +21,10 @@ public partial class RynMsgDispatch
     {
         public Component Owner;
         public Delegate Callback;
-        public Action<IMessage> Call;
+        public Action<object> Call;
+        // a push record's class and reader; null for a schema class
+        public Type RecordType;
+        public Func<JsonTree, object> ReadRecord;
         public bool Dead;
     }
 
@@ -73,17 +78,56 @@ public partial class RynMsgDispatch
         var type = RynSchema.FindMessageType(msgNo);
         if (type != typeof(TMsg))
             throw new ArgumentException("message " + msgNo + " is carried by " + (type?.Name ?? "no class") + ", not " + typeof(TMsg).Name);
-        if (!m_typed.TryGetValue(msgNo, out var list)) m_typed[msgNo] = list = new TypedList { MessageType = type };
+        Add(msgNo, new TypedHandler { Owner = owner, Callback = handler, Call = m => handler((TMsg)m) });
+    }
+
+    /// <summary>Registers a handler of the push record's number (see <see cref="IPushRecord{TSelf}"/>), for the owner's life.</summary>
+    public void OnRecord<TPush>(Component owner, Action<TPush> handler) where TPush : class, IPushRecord<TPush>
+    {
+        if (TPush.MsgNo == 0) throw new ArgumentException(typeof(TPush).Name + " names no message number");
+        OnRecord(TPush.MsgNo, owner, handler);
+    }
+
+    /// <summary>
+    /// Registers a handler of <paramref name="msgNo"/> that takes the push read into <typeparamref name="TPush"/>, with the
+    /// typed handlers' rules for owners. Record handlers run right after the "socket&lt;number&gt;" event, newest first,
+    /// where the event's own listeners run: a reply waited for once (registered later) still runs before them.
+    /// </summary>
+    public void OnRecord<TPush>(short msgNo, Component owner, Action<TPush> handler) where TPush : class, IPushRecord<TPush>
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(handler);
+        if (TPush.MsgNo != 0 && TPush.MsgNo != msgNo)
+            throw new ArgumentException(typeof(TPush).Name + " is the push of " + TPush.MsgNo + ", not of " + msgNo);
+        Add(msgNo, new TypedHandler
+        {
+            Owner = owner, Callback = handler, Call = m => handler((TPush)m),
+            RecordType = typeof(TPush), ReadRecord = d => TPush.Read(d),
+        });
+    }
+
+    /// <summary>Removes the owner's registration of the record handler.</summary>
+    public void OffRecord<TPush>(short msgNo, Component owner, Action<TPush> handler) where TPush : class, IPushRecord<TPush> =>
+        Off(msgNo, owner, handler);
+
+    private void Add(short msgNo, TypedHandler handler)
+    {
+        if (!m_typed.TryGetValue(msgNo, out var list)) m_typed[msgNo] = list = new TypedList { MessageType = RynSchema.FindMessageType(msgNo) };
         foreach (var h in list.Handlers)
-            if (!h.Dead && ReferenceEquals(h.Owner, owner) && Equals(h.Callback, handler)) return;
-        list.Handlers.Add(new TypedHandler { Owner = owner, Callback = handler, Call = m => handler((TMsg)m) });
+            if (!h.Dead && ReferenceEquals(h.Owner, handler.Owner) && Equals(h.Callback, handler.Callback)) return;
+        list.Handlers.Add(handler);
     }
 
     /// <summary>Removes the owner's registration of the handler.</summary>
     public void Off<TMsg>(Component owner, Action<TMsg> handler) where TMsg : class, IMessage<TMsg>, new()
     {
         var no = MsgNoOf<TMsg>();
-        if (no == 0 || !m_typed.TryGetValue(no, out var list)) return;
+        if (no != 0) Off(no, owner, handler);
+    }
+
+    private void Off(short no, Component owner, Delegate handler)
+    {
+        if (!m_typed.TryGetValue(no, out var list)) return;
         foreach (var h in list.Handlers)
             if (!h.Dead && ReferenceEquals(h.Owner, owner) && Equals(h.Callback, handler))
             {
@@ -139,19 +183,26 @@ public partial class RynMsgDispatch
         return MessageOf(no, data, typeof(TMsg)) as TMsg;
     }
 
-    private void FireTyped(short msgNo, JsonTree data, IMessage message)
+    /// <summary>
+    /// The number's handlers of one kind: those of the schema's class in their order (before the event), or those of
+    /// push records newest first (after the event), as the event's own listeners run, so that a reply waited for
+    /// once still comes before the standing handler that files the same push.
+    /// </summary>
+    private void FireTyped(short msgNo, JsonTree data, IMessage message, bool records)
     {
         if (!m_typed.TryGetValue(msgNo, out var list) || list.Handlers.Count == 0) return;
-        message ??= MessageOf(msgNo, data, list.MessageType);
-        if (message == null) return;
+        // the schema's message and each record class are read once, on the first handler that takes them
+        bool read = message != null;
+        Dictionary<Type, object> readRecords = null;
         list.Firing++;
         try
         {
             // handlers added while firing wait for the next message
-            for (int i = 0, n = list.Handlers.Count; i < n; i++)
+            int n = list.Handlers.Count;
+            for (int k = 0; k < n; k++)
             {
-                var h = list.Handlers[i];
-                if (h.Dead) continue;
+                var h = list.Handlers[records ? n - 1 - k : k];
+                if (h.Dead || (h.ReadRecord != null) != records) continue;
                 if (!EngineObject.Exists(h.Owner))
                 {
                     h.Dead = true;
@@ -161,7 +212,24 @@ public partial class RynMsgDispatch
                 if (!h.Owner.Enabled || h.Owner.Owner == null || !h.Owner.Owner.ActiveInHierarchy) continue;
                 try
                 {
-                    h.Call(message);
+                    object arg;
+                    if (records)
+                    {
+                        readRecords ??= new Dictionary<Type, object>();
+                        if (!readRecords.TryGetValue(h.RecordType, out arg))
+                        {
+                            // a record that throws while read is dropped for every handler of its class
+                            readRecords[h.RecordType] = null;
+                            readRecords[h.RecordType] = arg = h.ReadRecord(data);
+                        }
+                    }
+                    else
+                    {
+                        if (!read && list.MessageType != null) message = MessageOf(msgNo, data, list.MessageType);
+                        read = true;
+                        arg = message;
+                    }
+                    if (arg != null) h.Call(arg);
                 }
                 catch (Exception ex)
                 {

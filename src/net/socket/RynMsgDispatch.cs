@@ -67,7 +67,8 @@ public partial class RynMsgDispatch : XActorBehaviour
                     screens.CloseUI("TerritoryBuildingUI");
             }
         }
-        FireTyped(msgNo, data, message);
+        FireTyped(msgNo, data, message, false);
         Bus.FireEvent(EventName(msgNo), data);
+        FireTyped(msgNo, data, null, true);
     }
 }

@@ -36,9 +36,9 @@ public class WorldLoginController : XActorBehaviour
 
     protected override void OnStart()
     {
-        m_msgDispatchCtrl.RegisterHandler(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, this, OnLoginSuccess);
-        m_msgDispatchCtrl.RegisterHandler(RynMsgNo.ACK_GATE_USER_LOGIN_FAIL, this, OnLoginFail);
-        m_msgDispatchCtrl.RegisterHandler(RynMsgNo.ACK_GATE_USER_LOGIN_TICK, this, OnLoginKick);
+        m_msgDispatchCtrl.OnRecord<GateLoginPush>(RynMsgNo.ACK_GATE_USER_LOGIN_SUCC, this, OnLoginSuccess);
+        m_msgDispatchCtrl.OnRecord<GateLoginPush>(RynMsgNo.ACK_GATE_USER_LOGIN_FAIL, this, OnLoginFail);
+        m_msgDispatchCtrl.OnRecord<GateLoginPush>(RynMsgNo.ACK_GATE_USER_LOGIN_TICK, this, OnLoginKick);
         StartSmartUpdate();
         m_socketCtrl.SetConnectionListener(this, OnSocketConnection);
     }
@@ -51,16 +51,22 @@ public class WorldLoginController : XActorBehaviour
         StartTask(Login(cb));
     }
 
-    public void OnLoginSuccess(XEvent e)
+    public void OnLoginSuccess(XEvent e) => OnLoginSuccess(PushRecords.Read<GateLoginPush>(e?.ps));
+
+    public void OnLoginSuccess(GateLoginPush m)
     {
         m_loginState = LoginState.LoginSuccess;
-        var named = e?.ps?.GetString("rsid");
+        var named = m.Rsid;
         m_socketCtrl?.OnLoginAnswered(!string.IsNullOrEmpty(named) && named == m_socketCtrl.requestStream);
     }
 
     public void OnLoginFail(XEvent e) => m_loginState = LoginState.LoginFail;
 
+    public void OnLoginFail(GateLoginPush m) => m_loginState = LoginState.LoginFail;
+
     public void OnLoginKick(XEvent e) => m_loginState = LoginState.LoginKick;
+
+    public void OnLoginKick(GateLoginPush m) => m_loginState = LoginState.LoginKick;
 
     /// <summary>Sends the socket login and waits for its outcome; the last value yielded is "ok" or "fail".</summary>
     public IEnumerator Login(CsCallbackFunc cb = null)

@@ -17,6 +17,7 @@ using static Game.gameplay.player.ActorServices;
 using RynPb3;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.alliance.building;
 
@@ -73,7 +74,7 @@ public partial class UISpeedUnionBuilding : XUI
     {
         if (m_registered) return;
         m_registered = true;
-        RegisterHandler(RynMsgNo.ACK_MAP_GRID_DETAIL, this, e => { if (OwnCell(e?.ps)) UpdateData(e.ps); });
+        OnRecord<MapGridDetailPush>(this, m => { if (m.IsCell(k, x, y)) UpdateData(m.Detail); });
         OnPush<ACK_GROUP_BUILD_QUICK_INFO>(this, m => Patch(m.K, m.X, m.Y, m.Hp, "buildLastTime", m.BuildLastTime));
         OnPush<ACK_GROUP_BUILD_BURN_QUICK_INFO>(this, m => Patch(m.K, m.X, m.Y, m.Hp, "burnSpeed", m.BurnSpeed));
     }
@@ -103,8 +104,6 @@ public partial class UISpeedUnionBuilding : XUI
         xSubObject("time")?.GetComponent<XCountdown>()?.StopCountDown();
         base.OnClose(e);
     }
-
-    private bool OwnCell(JsonTree t) => t != null && t.GetInt("k") == k && t.GetInt("x") == x && t.GetInt("y") == y;
 
     private void Patch(int pk, int px, int py, int hp, string second, int value)
     {

@@ -18,6 +18,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using RynPb3;
 using Game.gameplay.world.tile;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.alliance.building;
 
@@ -60,7 +61,7 @@ public partial class UIUnionBuildingOperation : XUI
     {
         if (m_registered) return;
         m_registered = true;
-        RegisterHandler(RynMsgNo.ACK_MAP_GRID_DETAIL, this, e => OnGetMapGridDetail(e?.ps));
+        OnRecord<MapGridDetailPush>(this, OnGetMapGridDetail);
         OnPush<ACK_GROUP_BUILD_QUICK_INFO>(this, OnGroupBuildQuickInfo);
         OnPush<ACK_GROUP_BUILD_BURN_QUICK_INFO>(this, OnGroupBuildBurnQuickInfo);
     }
@@ -98,6 +99,11 @@ public partial class UIUnionBuildingOperation : XUI
     public void OnGetMapGridDetail(JsonTree d)
     {
         if (OwnCell(d)) UpdateData(d);
+    }
+
+    public void OnGetMapGridDetail(MapGridDetailPush m)
+    {
+        if (OwnCell(m.K, m.X, m.Y)) UpdateData(m.Detail);
     }
 
     public void OnGroupBuildQuickInfo(ACK_GROUP_BUILD_QUICK_INFO m) => Patch(m.K, m.X, m.Y, m.Hp, "buildLastTime", m.BuildLastTime);

@@ -8,6 +8,7 @@ using RynPb3;
 using Game.net.socket;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.alliance.core;
 
@@ -24,17 +25,19 @@ public partial class RynUnionController
     /// <summary>1070: one member joined (1), changed (2), left (3) or was removed (4).</summary>
     public void OnGROUP_MEMBER_SYNC(XEvent e)
     {
-        var ps = e?.ps;
-        int t = 0;
+        if (e?.ps != null) OnGROUP_MEMBER_SYNC(PushRecords.Read<GroupMembersSyncPush>(e.ps));
+    }
+
+    public void OnGROUP_MEMBER_SYNC(GroupMembersSyncPush push)
+    {
+        int t = push.Type;
         try
         {
-            t = ps?.GetInt("type") ?? 0;
-            var m = ps?.GetSubJsonTree("memberData");
-            if (m != null) ApplyMemberSync(ps, t, m);
+            if (push.Member != null) ApplyMemberSync(push.Sync, t, push.Member);
         }
         catch (Exception ex)
         {
-            GlobalManager.LogException(ex, JsonTree.Create("msg==null?", ps == null));
+            GlobalManager.LogException(ex, JsonTree.Create("msg==null?", false));
         }
         if ((t == 1 || t == 3 || t == 4) && (Wiring.Get<IGameForCity>()?.InWorld ?? false))
             s_world.Value?.ReqLastMapGridData();

@@ -14,6 +14,7 @@ using RynPb3;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.world;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.alliance.core;
 
@@ -57,7 +58,7 @@ public partial class RynUnionController : XActorBehaviour
         m_mainActorCtrl = s_mainActor.Value;
         m_eventCtrl = s_event.Value;
         Props.SetBool("group.posLinkClicked", false);
-        RegisterHandler(Game.net.socket.RynMsgNo.ACK_GROUP_MEMBERS_SYNC, this, OnGROUP_MEMBER_SYNC);
+        OnRecord<GroupMembersSyncPush>(this, OnGROUP_MEMBER_SYNC);
         OnPush<ACK_GUILD_KICKED>(this, OnACK_GUILD_KICKED);
         OnPush<ACK_SYS_NOTICE_RED_TIP>(this, OnRedView);
         OnPush<ACK_GUILD_APPLY_JOINED>(this, OnMemberJoin);

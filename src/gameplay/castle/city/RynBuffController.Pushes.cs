@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.net.socket;
 using RynPb3;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.castle.city;
 
@@ -19,9 +20,9 @@ public partial class RynBuffController
         dispatch.On<ACK_GROUP_TECH_UPDATE>(this, ON_ACK_GROUP_TECH_UPDATE);
         dispatch.On<ACK_EFFECT>(this, OnAckEffect);
         // the embassy answer is kept whole for the peace flow, and the cell's peace mark is told apart from its
-        // absence only in the tree: both by name
-        dispatch.RegisterHandler(RynMsgNo.ACK_EMBASSY_HELP, this, OnEmbassyHelp);
-        dispatch.RegisterHandler(RynMsgNo.ACK_MAP_CELL_INFO_SYNC, this, OnMapCellSync);
+        // absence in the cell's record
+        dispatch.OnRecord<EmbassyHelpPush>(this, OnEmbassyHelp);
+        dispatch.OnRecord<MapCellInfoSyncPush>(this, OnMapCellSync);
     }
 
     /// <summary>1133 handed over as the event: read as the message.</summary>
@@ -57,10 +58,14 @@ public partial class RynBuffController
     /// <summary>1097: the embassy answer the peace-shield flow waits for.</summary>
     public void OnEmbassyHelp(XEvent e) => helpFormation = e?.ps?.Clone() ?? new JsonTree();
 
+    public void OnEmbassyHelp(EmbassyHelpPush m) => helpFormation = m.Embassy.Clone();
+
     /// <summary>1038: the own city lost its peace on the map: the shield goes and its cooldown starts.</summary>
-    public void OnMapCellSync(XEvent e)
+    public void OnMapCellSync(XEvent e) => OnMapCellSync(PushRecords.Read<MapCellInfoSyncPush>(e?.ps));
+
+    public void OnMapCellSync(MapCellInfoSyncPush m)
     {
-        var cell = e?.ps?.GetSubJsonTree("mapCellData");
+        var cell = m.Cell;
         if (cell == null) return;
         int k = Props.GetInt("k");
         if ((int)LongOf(cell, "k") != k)

@@ -8,6 +8,8 @@ using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
+using Game.net.socket;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.social.chat;
 
@@ -21,23 +23,27 @@ public partial class ChatController
     /// <summary>1021: the lines of the push, in arrival order.</summary>
     public void UpdateChat(XEvent e)
     {
-        var ps = e?.ps;
-        if (ps == null || !ps.ContainsKey("chatData"))
+        if (e?.ps == null)
         {
             Log.Warning("ChatController: a chat push without chatData");
             return;
         }
-        List<JsonTree> lines;
-        try
+        UpdateChat(PushRecords.Read<ChatPush>(e.ps));
+    }
+
+    public void UpdateChat(ChatPush m)
+    {
+        if (!m.HasLines)
         {
-            lines = ps.GetSubJsonTreeList("chatData");
-        }
-        catch (Exception ex) when (ex is FormatException or InvalidCastException)
-        {
-            Log.Warning("ChatController: unreadable chatData " + ex.Message);
+            Log.Warning("ChatController: a chat push without chatData");
             return;
         }
-        UpdateChat(lines ?? new List<JsonTree>());
+        if (m.Lines == null)
+        {
+            Log.Warning("ChatController: unreadable chatData " + m.Unreadable);
+            return;
+        }
+        UpdateChat(m.Lines);
     }
 
     /// <summary>The list of a channel; a new empty one (not stored) when there is none.</summary>

@@ -6,6 +6,8 @@ using Game.core.root;
 using Game.gameplay.world;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;
+using Game.net.socket;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.social.chat;
 
@@ -26,8 +28,13 @@ public partial class ChatController
     /// <summary>1110: a system notice, shown as its row says.</summary>
     public void UpdateSystem(XEvent e)
     {
-        var ps = e?.ps;
-        if (ps == null || ps.Count == 0 || IsMyLeaveLeageMsg(ps)) return;
+        if (e?.ps != null) UpdateSystem(PushRecords.Read<SysNoticeMessagePush>(e.ps));
+    }
+
+    public void UpdateSystem(SysNoticeMessagePush m)
+    {
+        var ps = m.Notice;
+        if (ps.Count == 0 || IsMyLeaveLeageMsg(ps)) return;
         int id;
         try
         {

@@ -7,6 +7,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.social.chat;
 
@@ -112,8 +113,8 @@ public partial class ChatController : XActorBehaviour
     protected override void OnStart()
     {
         LoadSettings();
-        RegisterHandler(RynMsgNo.ACK_CHAT, this, UpdateChat);
-        RegisterHandler(RynMsgNo.ACK_SYS_NOTICE_MESSAGE, this, UpdateSystem);
+        OnRecord<ChatPush>(this, UpdateChat);
+        OnRecord<SysNoticeMessagePush>(this, UpdateSystem);
         LoadBiaoQingCounts();
         Bus?.SetEventListener("OnRemoveGroup", this, OnRemoveGroup);
         UnlockAncientChat = FeatureController.Of()?.CheckFeatureIsUnlock("ANCIENT_CHAT") ?? false;

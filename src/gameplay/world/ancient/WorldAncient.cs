@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.world.map;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 using RynPb3;
@@ -210,12 +211,15 @@ public partial class WorldAncient : WorldPart
     /// <summary>1215: the home and realm positions, written straight into the record; a zero kingdom removes one.</summary>
     public void OnACK_MOVE_IN_ANCIENT(XEvent xe)
     {
-        var data = xe?.ps;
+        if (xe?.ps != null) OnACK_MOVE_IN_ANCIENT(PushRecords.Read<MoveInAncientPush>(xe.ps));
+    }
+
+    public void OnACK_MOVE_IN_ANCIENT(MoveInAncientPush m)
+    {
         var record = GetAncientData();
-        if (data == null || data.Count == 0 || record == null) return;
-        foreach (var (field, key) in new[] { ("ancientPrePos", "ancient_pre_pos"), ("ancientCurPos", "ancient_cur_pos") })
+        if (m.Empty || record == null) return;
+        foreach (var (pos, key) in new[] { (m.AncientPrePos, "ancient_pre_pos"), (m.AncientCurPos, "ancient_cur_pos") })
         {
-            var pos = data.GetSubJsonTree(field);
             if (pos != null && pos.GetInt("k") != 0) record.SetObject(key, pos);
             else record.Remove(key);
         }

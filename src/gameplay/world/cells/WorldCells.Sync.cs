@@ -3,6 +3,8 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.world.map;
+using Game.net.socket;
+using Game.net.socket.pushes;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 using RynPb3;
@@ -21,11 +23,14 @@ public partial class WorldCells
     public const short REQ_MAP_GRID_LIST_NEW = 1029;
 
     /// <summary>1031: the cells as JSON under "mapCellData".</summary>
-    public void OnGetMapGridList(XEvent e)
+    public void OnGetMapGridList(XEvent e) => OnGetMapGridList(PushRecords.Read<MapGridListPush>(e?.ps));
+
+    public void OnGetMapGridList(MapGridListPush m) => GridAnswer(() =>
     {
-        var ps = e?.ps ?? new JsonTree();
-        GridAnswer(() => ps, () => ps.GetSubJsonTreeList("mapCellData") ?? new List<JsonTree>());
-    }
+        var payload = new JsonTree();
+        payload.SetSubJsonTreeList("mapCellData", m.Cells);
+        return payload;
+    }, () => m.Cells);
 
     /// <summary>1032 as the event carries it: the decoded message under "info".</summary>
     public void OnGetMapGridListNew(XEvent e)
@@ -249,10 +254,12 @@ public partial class WorldCells
     }
 
     /// <summary>1038: one changed cell, applied only while the map screen is up.</summary>
-    public void OnSyncMapCellInfo(XEvent e)
+    public void OnSyncMapCellInfo(XEvent e) => OnSyncMapCellInfo(PushRecords.Read<MapCellInfoSyncPush>(e?.ps));
+
+    public void OnSyncMapCellInfo(MapCellInfoSyncPush m)
     {
         if (!IsUIActive("WorldMapUI")) return;
-        var cell = e?.ps?.GetSubJsonTree("mapCellData");
+        var cell = m.Cell;
         if (cell == null) return;
         int tp = cell.GetInt("tp");
         CheckUnKnownGrid(cell);
@@ -335,9 +342,11 @@ public partial class WorldCells
     }
 
     /// <summary>Standing handler of 1036: keeps a rebel portal's record.</summary>
-    public void OnGetMapGridDetail(XEvent e)
+    public void OnGetMapGridDetail(XEvent e) => OnGetMapGridDetail(PushRecords.Read<MapGridDetailPush>(e?.ps));
+
+    public void OnGetMapGridDetail(MapGridDetailPush m)
     {
-        var rebel = e?.ps?.GetSubJsonTree("mapRebelDetail");
+        var rebel = m.RebelDetail;
         if (rebel == null) return;
         Engine.Log.Info("WorldController世界里面的叛军数据------------->" + rebel);
         UpdatePropertySet(Change("rebel.checkingProtal", rebel));
@@ -346,10 +355,13 @@ public partial class WorldCells
     /// <summary>1213: a fight marker for the mini map, one per cell.</summary>
     public void OnACK_MAP_BATTLE(XEvent xe)
     {
-        var d = xe?.ps;
-        if (d == null) return;
-        var key = GetMapGridId(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
-        AddBattleInfo(key, d.GetInt("et"), d.GetInt("tp", 2));
+        if (xe?.ps != null) OnACK_MAP_BATTLE(PushRecords.Read<MapBattlePush>(xe.ps));
+    }
+
+    public void OnACK_MAP_BATTLE(MapBattlePush m)
+    {
+        var key = GetMapGridId(m.K, m.X, m.Y);
+        AddBattleInfo(key, m.Et, m.Tp ?? 2);
         OnUIEvent("MiniWorldUI", "AddBattleInfo", key);
     }
 

@@ -5,6 +5,7 @@ using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using RynPb3;
 
 namespace Game.gameplay.world.marching;
@@ -17,44 +18,54 @@ public partial class WorldMarches
         if (e?.ps != null) UpdateMarchData(e.ps);
     }
 
-    /// <summary>Lord state, marching heroes and soldier counts; what the player does not hold is skipped.</summary>
+    /// <summary>Lord state, marching heroes and soldier counts of a march data record; what the player does not hold is skipped.</summary>
     public void UpdateMarchData(JsonTree d)
+    {
+        UpdateUserInfoPush m;
+        try
+        {
+            m = UpdateUserInfoPush.Read(d);
+        }
+        catch (Exception ex)
+        {
+            Engine.Log.Error("error GetSubJsonTreeList " + d);
+            GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "UpdateMarchData"));
+            return;
+        }
+        OnUpdateUserInfo(m);
+    }
+
+    /// <summary>1060: lord state, marching heroes and soldier counts; what the player does not hold is skipped.</summary>
+    public void OnUpdateUserInfo(UpdateUserInfoPush m)
     {
         try
         {
-            int lord = d.GetInt("lord");
-            if (lord > 0) UpdatePropertySet(Change("lord.lordState", lord));
+            if (m.Lord > 0) UpdatePropertySet(Change("lord.lordState", m.Lord));
             var had = Props.GetSubJsonTree("heroView.had");
-            var heroes = d.GetSubJsonTreeList("hero");
-            if (had != null && heroes != null)
+            if (had != null && m.Heroes != null)
             {
-                int marching = d.GetInt("to") == 1 ? 1 : 0;
-                foreach (var h in heroes)
-                {
-                    var hero = h == null ? null : had.GetSubJsonTree(h.GetString("k"));
-                    hero?.SetInt("march", marching);
-                }
+                int marching = m.Marching ? 1 : 0;
+                foreach (var key in m.Heroes)
+                    had.GetSubJsonTree(key)?.SetInt("march", marching);
                 UpdatePropertySet(Change("heroView.had", had));
             }
-            var soldiers = d.GetSubJsonTreeList("soldier");
             var list = Props.GetSubJsonTree("soldier_list");
-            if (soldiers != null && soldiers.Count > 0 && list != null)
+            if (m.Soldiers != null && m.Soldiers.Count > 0 && list != null)
             {
-                foreach (var s in soldiers)
+                foreach (var s in m.Soldiers)
                 {
-                    var rec = s == null ? null : list.GetSubJsonTree(s.GetString("id"));
+                    var rec = list.GetSubJsonTree(s.Id);
                     if (rec == null) continue;
-                    int hurt = s.GetInt("hurt"), march = s.GetInt("march");
-                    rec.SetInt("march", march);
-                    rec.SetInt("hurt", hurt);
-                    rec.SetInt("curnum", Math.Max(0, s.GetInt("sum") - hurt - march));
+                    rec.SetInt("march", s.March);
+                    rec.SetInt("hurt", s.Hurt);
+                    rec.SetInt("curnum", Math.Max(0, s.Sum - s.Hurt - s.March));
                 }
                 UpdatePropertySet(Change("soldier_list", list));
             }
         }
         catch (Exception ex)
         {
-            Engine.Log.Error("error GetSubJsonTreeList " + d);
+            Engine.Log.Error("error UpdateMarchData " + m.Lord);
             GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "UpdateMarchData"));
         }
     }
@@ -76,15 +87,17 @@ public partial class WorldMarches
     }
 
     /// <summary>1115: the shield buff object, stored whole at the shield buff paths.</summary>
-    public void OnBuff(XEvent e)
+    public void OnBuff(XEvent e) => OnBuff(PushRecords.Read<BuffPush>(e?.ps));
+
+    public void OnBuff(BuffPush m)
     {
         var change = new JsonTree();
-        change.FastSetSubJsonTree("time_buff.10_shield", e.ps);
+        change.FastSetSubJsonTree("time_buff.10_shield", m.Buff);
         var info = Props.GetSubJsonTree("mainCityBuff.buff_info");
         if (info != null)
             foreach (var key in info.GetKeys())
                 if (key.StartsWith("SHIELD", StringComparison.Ordinal))
-                    change.FastSetSubJsonTree("mainCityBuff.buff_info." + key, e.ps);
+                    change.FastSetSubJsonTree("mainCityBuff.buff_info." + key, m.Buff);
         UpdatePropertySet(change);
     }
 }

@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.gameplay.army_line;
 using Game.gameplay.world.map;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 
@@ -97,9 +98,11 @@ public partial class WorldMarches : WorldPart
     }
 
     /// <summary>1093: the whole queue; the records outside it go to the set-aside list, last first.</summary>
-    public void OnGetMarchQueueList(XEvent e)
+    public void OnGetMarchQueueList(XEvent e) => OnGetMarchQueueList(PushRecords.Read<MarchQueueListPush>(e?.ps));
+
+    public void OnGetMarchQueueList(MarchQueueListPush m)
     {
-        var list = e?.ps?.GetSubJsonTreeList("marchQueueInfo");
+        var list = m.Marches;
         ignoreMarchQueueList = new List<JsonTree>();
         if (list == null || list.Count == 0) marchQueueList = new List<JsonTree>();
         else
@@ -131,13 +134,15 @@ public partial class WorldMarches : WorldPart
     }
 
     /// <summary>1094: one march added, replaced or, at its end, removed.</summary>
-    public void OnGetMarchQueueInfo(XEvent e)
+    public void OnGetMarchQueueInfo(XEvent e) => OnGetMarchQueueInfo(PushRecords.Read<MarchQueueInfoPush>(e?.ps));
+
+    public void OnGetMarchQueueInfo(MarchQueueInfoPush m)
     {
-        var rec = e?.ps?.GetSubJsonTree("marchQueueInfo");
+        var rec = m.March;
         if (rec == null)
         {
             // nothing to file: the lists stay as they are, the screens refresh all the same
-            Engine.Log.Warning("OnGetMarchQueueInfo without marchQueueInfo " + e?.ps);
+            Engine.Log.Warning("OnGetMarchQueueInfo without marchQueueInfo");
             FireEvent("marchQueueInfoUpdate");
             OnUIEvent("UIMainUI", "UpdateQueueList");
             OnUIEvent("UIMainUI", "UpdateMarchRedNum");

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.events;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 
@@ -27,9 +28,11 @@ public partial class WorldRallies
     public void ReqEmbassyRepatriate(int type) => SendJson(RynMsgNo.REQ_EMBASSY_REPATRIATE, JsonTree.Create("type", type));
 
     /// <summary>1097: keeps the reply and sets the two embassy red points.</summary>
-    public void OnEmbassyHelp(XEvent e)
+    public void OnEmbassyHelp(XEvent e) => OnEmbassyHelp(PushRecords.Read<EmbassyHelpPush>(e?.ps));
+
+    public void OnEmbassyHelp(EmbassyHelpPush m)
     {
-        var copy = (e?.ps ?? new JsonTree()).Clone();
+        var copy = m.Embassy.Clone();
         m_embassyHelp = copy;
         helpFormation = copy;
         CheckEmbassyRedPoint(copy);

@@ -5,6 +5,8 @@ using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 using Game.gameplay.hero.roster;
 using Game.gameplay.world.map;
+using Game.net.socket;
+using Game.net.socket.pushes;
 
 namespace Game.gameplay.world.rallies;
 
@@ -17,12 +19,13 @@ public partial class WorldRallies
     public static string GetPosKey(int k, int x, int y) => k + "," + x + "," + y;
 
     /// <summary>1075: the supply marches at one building; a repeated march replaces the earlier.</summary>
-    public void OnACK_FILL_SOLDIER(XEvent e)
+    public void OnACK_FILL_SOLDIER(XEvent e) => OnACK_FILL_SOLDIER(PushRecords.Read<FillSoldierPush>(e?.ps));
+
+    public void OnACK_FILL_SOLDIER(FillSoldierPush d)
     {
-        var d = e?.ps ?? new JsonTree();
-        string key = GetPosKey(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
+        string key = GetPosKey(d.K, d.X, d.Y);
         var list = new List<JsonTree>();
-        foreach (var march in d.GetSubJsonTreeList("marchList") ?? new List<JsonTree>())
+        foreach (var march in d.Marches)
         {
             if (march == null) continue;
             march.SetInt("sum", GetMarchSoldierNum(march));

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 using RynPb3;
@@ -72,10 +73,12 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1071: one rally, complete.</summary>
-    public void OnMassPublish(XEvent e)
+    public void OnMassPublish(XEvent e) => OnMassPublish(PushRecords.Read<MassPublishPush>(e?.ps));
+
+    public void OnMassPublish(MassPublishPush m)
     {
-        var data = e.ps;
-        string massId = data.GetString("massId");
+        var data = m.Rally;
+        string massId = m.MassId;
         var view = ViewOf(data, rallyList, beRallyList);
         if (massId.Length == 0 || view == null)
         {
@@ -91,12 +94,14 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1301: the whole list rebuilds the cache.</summary>
-    public void OnMassGroupwarView(XEvent e)
+    public void OnMassGroupwarView(XEvent e) => OnMassGroupwarView(PushRecords.Read<MassGroupwarViewPush>(e?.ps));
+
+    public void OnMassGroupwarView(MassGroupwarViewPush m)
     {
         var atk = new List<string>();
         var def = new List<string>();
         var dic = new Dictionary<string, JsonTree>();
-        foreach (var mass in e.ps.GetSubJsonTreeList("massList") ?? new List<JsonTree>())
+        foreach (var mass in m.Rallies)
         {
             if (mass == null) continue;
             string id = mass.GetString("massId");
@@ -155,16 +160,17 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1306: members joined; a member already listed is updated in place, never listed twice.</summary>
-    public void OnMassRally(XEvent e)
+    public void OnMassRally(XEvent e) => OnMassRally(PushRecords.Read<MassRallyPush>(e?.ps));
+
+    public void OnMassRally(MassRallyPush data)
     {
-        var data = e.ps;
-        string massId = data.GetString("massId");
+        string massId = data.MassId;
         if (massId.Length == 0 || massDic.Count == 0 || !massDic.TryGetValue(massId, out var mass) || mass == null) return;
         try
         {
             var members = mass.GetSubJsonTreeList("participant");
             members = members == null || JsonTree.IsEmptyJsonTreeList(members) ? new List<JsonTree>() : members;
-            foreach (var p in data.GetSubJsonTreeList("participant") ?? new List<JsonTree>())
+            foreach (var p in data.Participants)
             {
                 if (p == null) continue;
                 int at = members.FindIndex(m => SameMember(m, p));
@@ -195,18 +201,21 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1307: a rally march was sped up.</summary>
-    public void OnMassQuick(XEvent e)
+    public void OnMassQuick(XEvent e) => OnMassQuick(PushRecords.Read<MassQuickPush>(e?.ps));
+
+    public void OnMassQuick(MassQuickPush m)
     {
-        OnUIEvent("SpeedMarchUI", "OnMarchUpdate", e.ps);
-        OnUIEvent("RallyShowUI", "UpdateData", e.ps);
+        OnUIEvent("SpeedMarchUI", "OnMarchUpdate", m.March);
+        OnUIEvent("RallyShowUI", "UpdateData", m.March);
     }
 
     /// <summary>1308: the rally departed.</summary>
-    public void OnMassAllGo(XEvent e)
+    public void OnMassAllGo(XEvent e) => OnMassAllGo(PushRecords.Read<MassAllGoPush>(e?.ps));
+
+    public void OnMassAllGo(MassAllGoPush m)
     {
-        string massId = e.ps.GetString("massId");
-        int start = e.ps.GetInt("startTime", -1), end = e.ps.GetInt("endTime", -1);
-        if (massId.Length == 0 || start == -1 || end == -1) return;
+        string massId = m.MassId;
+        if (massId.Length == 0 || m.StartTime is not int start || m.EndTime is not int end) return;
         if (massDic.TryGetValue(massId, out var mass) && mass != null)
         {
             mass.SetInt("publisher.startTime", start);
@@ -219,7 +228,9 @@ public partial class WorldRallies : WorldPart
     }
 
     /// <summary>1082: the reinforcement room of an ally's castle, for the support screen.</summary>
-    public void OnSyncHelpSoldier(XEvent e) => OnUIEvent("WorldSupportAllyUI", "UpdateUI", e.ps);
+    public void OnSyncHelpSoldier(XEvent e) => OnSyncHelpSoldier(PushRecords.Read<SyncHelpSoldierPush>(e?.ps));
+
+    public void OnSyncHelpSoldier(SyncHelpSoldierPush m) => OnUIEvent("WorldSupportAllyUI", "UpdateUI", m.Room);
 
     /// <summary>Whether a cached rally is led by that march.</summary>
     public bool MassDicContainsMarchId(string marchId)

@@ -8,6 +8,7 @@ using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.net;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
@@ -52,13 +53,14 @@ public class WorldTeleport : WorldPart
     }
 
     /// <summary>1042: the castle's new cell; a new kingdom switches the client over.</summary>
-    public void CityMovePosition(XEvent e)
+    public void CityMovePosition(XEvent e) => CityMovePosition(PushRecords.Read<MoveCityPosPush>(e?.ps));
+
+    public void CityMovePosition(MoveCityPosPush m)
     {
-        var d = e?.ps;
-        var cell = d?.GetSubJsonTree("mapCellData");
+        var cell = m.Cell;
         if (cell == null)
         {
-            Engine.Log.Warning("CityMovePosition without mapCellData " + d);
+            Engine.Log.Warning("CityMovePosition without mapCellData");
             return;
         }
         int k = cell.GetInt("k"), x = cell.GetInt("x"), y = cell.GetInt("y");
@@ -89,7 +91,7 @@ public class WorldTeleport : WorldPart
         if (GlobalManager.IS_NEW_MAP && WorldAbove.InAlliance) Territory.CheckCastleInTerritoryArea(null);
         if (wasWar && !GlobalManager.is_lord_in_union_war_map)
         {
-            if (d.GetInt("back") != 1) return;
+            if (m.Back != 1) return;
             m_world.NextFrame(_ => ReloadKingdomData());
         }
         else if (wasAncient == GlobalManager.SELF_IN_ANCIENT)

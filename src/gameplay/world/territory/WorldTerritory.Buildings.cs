@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 
@@ -38,18 +39,27 @@ public partial class WorldTerritory
     /// <summary>1149: the view replaces the cached one.</summary>
     public void OnACK_GROUP_BUILD_VIEW(XEvent e)
     {
-        var d = e?.ps;
-        if (d == null) return;
-        union_building_info.FastSetSubJsonTree(GetUnionBuildingDataKey(d.GetInt("k"), d.GetInt("x"), d.GetInt("y")), d);
+        if (e?.ps != null) OnACK_GROUP_BUILD_VIEW(PushRecords.Read<GroupBuildViewPush>(e.ps));
+    }
+
+    public void OnACK_GROUP_BUILD_VIEW(GroupBuildViewPush m)
+    {
+        var d = m.View;
+        union_building_info.FastSetSubJsonTree(GetUnionBuildingDataKey(m.K, m.X, m.Y), d);
         OnUIEvent("UnionBuildingBuildUI", "RefershData", d);
         OnUIEvent("UnionFortressDetailUI", "UpdateView", d);
         OnUIEvent("UnionBuildGarrisonUI", "UpdateUI", d);
     }
 
     /// <summary>1150: new members and state merged into a cached view; a member already listed is updated, never doubled.</summary>
-    public void OnACK_GROUP_BUILD_DATA_SYNC(XEvent e) => EditCachedMembers(e?.ps, "OnACK_GROUP_BUILD_DATA_SYNC", (members, d) =>
+    public void OnACK_GROUP_BUILD_DATA_SYNC(XEvent e)
     {
-        foreach (var p in d.GetSubJsonTreeList("participant") ?? new List<JsonTree>())
+        if (e?.ps != null) OnACK_GROUP_BUILD_DATA_SYNC(PushRecords.Read<GroupBuildDataSyncPush>(e.ps));
+    }
+
+    public void OnACK_GROUP_BUILD_DATA_SYNC(GroupBuildDataSyncPush m) => EditCachedMembers(m, "OnACK_GROUP_BUILD_DATA_SYNC", (members, d) =>
+    {
+        foreach (var p in d.Participants)
         {
             if (p == null) continue;
             int at = members.FindIndex(m => rallies.WorldRallies.SameMember(m, p));
@@ -62,10 +72,9 @@ public partial class WorldTerritory
     /// A push on the members of a cached building view: the edit, then the state, then the two building screens. A
     /// push for a view never opened is dropped; a failing edit is reported and no screen is told.
     /// </summary>
-    private void EditCachedMembers(JsonTree d, string handler, Action<List<JsonTree>, JsonTree> edit)
+    private void EditCachedMembers<T>(T d, string handler, Action<List<JsonTree>, T> edit) where T : GroupBuildMembersPush
     {
-        if (d == null) return;
-        var view = GetGroupBuildView(d.GetInt("k"), d.GetInt("x"), d.GetInt("y"));
+        var view = GetGroupBuildView(d.K, d.X, d.Y);
         if (view == null) return;
         try
         {
@@ -86,17 +95,16 @@ public partial class WorldTerritory
     }
 
     // a state record replaces the cached one whole, but only when it is present and not empty
-    private static void ReplaceBuildState(JsonTree view, JsonTree push)
+    private static void ReplaceBuildState(JsonTree view, GroupBuildMembersPush push)
     {
-        foreach (var key in new[] { "flagInfo", "groupResourceInfo" })
-        {
-            var s = push.GetSubJsonTree(key);
+        foreach (var (key, s) in new[] { ("flagInfo", push.FlagInfo), ("groupResourceInfo", push.GroupResourceInfo) })
             if (s != null && s.Count > 0) view.FastSetSubJsonTree(key, s);
-        }
     }
 
     /// <summary>1154: the state alone, for the fortress detail screen; the cache stays.</summary>
-    public void OnACK_GROUP_BUILD_STATUS_INFO(XEvent e) => OnUIEvent("UnionFortressDetailUI", "UpdateView", e.ps);
+    public void OnACK_GROUP_BUILD_STATUS_INFO(XEvent e) => OnACK_GROUP_BUILD_STATUS_INFO(PushRecords.Read<GroupBuildStatusInfoPush>(e?.ps));
+
+    public void OnACK_GROUP_BUILD_STATUS_INFO(GroupBuildStatusInfoPush m) => OnUIEvent("UnionFortressDetailUI", "UpdateView", m.Status);
 
     public void REQ_GROUP_BUILD_REPATRIATE(int k, int x, int y, string uid) =>
         SendJson(RynMsgNo.REQ_GROUP_BUILD_REPATRIATE, JsonTree.Create("k", k, "x", x, "y", y, "uid", uid));
@@ -196,9 +204,14 @@ public partial class WorldTerritory
         SendJson(RynMsgNo.REQ_GROUP_BUILD_BURN_QUICK, JsonTree.Create("k", k, "x", x, "y", y, "itemId", itemId));
 
     /// <summary>1152: the later row of that member leaves the cached garrison; a present state replaces the cached one.</summary>
-    public void OnACK_GROUP_BUILD_DEL_MARCH(XEvent e) => EditCachedMembers(e?.ps, "OnACK_GROUP_BUILD_DEL_MARCH", (members, d) =>
+    public void OnACK_GROUP_BUILD_DEL_MARCH(XEvent e)
     {
-        string uid = d.GetString("uid");
+        if (e?.ps != null) OnACK_GROUP_BUILD_DEL_MARCH(PushRecords.Read<GroupBuildDelMarchPush>(e.ps));
+    }
+
+    public void OnACK_GROUP_BUILD_DEL_MARCH(GroupBuildDelMarchPush m) => EditCachedMembers(m, "OnACK_GROUP_BUILD_DEL_MARCH", (members, d) =>
+    {
+        string uid = d.Uid;
         int at = members.FindLastIndex(m => m != null && m.GetString("uid") == uid);
         if (at >= 0) members.RemoveAt(at);
     });

@@ -3,6 +3,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.net.socket;
+using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
 
@@ -135,16 +136,18 @@ public class WorldUnionWar : WorldPart
     public int GetUnionWarKId() => Props.GetInt("ancientView.ancient_kid");
 
     /// <summary>1313: for the world map screen only; dropped while it is closed.</summary>
-    public void OnACK_UNION_WAR_PK_INFO(XEvent e)
+    public void OnACK_UNION_WAR_PK_INFO(XEvent e) => OnACK_UNION_WAR_PK_INFO(PushRecords.Read<UnionWarPkInfoPush>(e?.ps));
+
+    public void OnACK_UNION_WAR_PK_INFO(UnionWarPkInfoPush m)
     {
         try
         {
             if (!IsUIActive("WorldMapUI")) return;
-            OnUIEvent("WorldMapUI", "SetUnionWarInfo", e?.ps);
+            OnUIEvent("WorldMapUI", "SetUnionWarInfo", m.Board);
         }
         catch (Exception ex)
         {
-            Engine.Log.Error("error OnACK_UNION_WAR_PK_INFO " + e?.ps);
+            Engine.Log.Error("error OnACK_UNION_WAR_PK_INFO " + m.Board);
             GlobalManager.LogException(ex, JsonTree.Create("GetSubJsonTreeList", "OnACK_UNION_WAR_PK_INFO"));
         }
     }

@@ -20,17 +20,12 @@ public class WorldControllerTests : HandlerTestBase
     }
 
     [Fact]
-    public void The_protocol_buffer_pushes_are_taken_typed_and_the_others_by_their_event_name()
+    public void Every_push_is_taken_typed_and_none_by_its_event_name()
     {
-        foreach (short no in new short[] { 1032, 1033, 1034 })
+        foreach (var no in W.Subscriptions().Select(s => s.no))
         {
             Assert.Equal(1, F.Dispatch.TypedHandlerCount(no));
             Assert.Equal(0, F.Bus.GetEventHandlerCount(RynMsgDispatch.EventName(no), W, false));
-        }
-        foreach (short no in new short[] { 1031, 1038, 1094 })
-        {
-            Assert.Equal(0, F.Dispatch.TypedHandlerCount(no));
-            Assert.Equal(1, F.Bus.GetEventHandlerCount(RynMsgDispatch.EventName(no), W, false));
         }
     }
 
@@ -59,6 +54,44 @@ public class WorldControllerTests : HandlerTestBase
     // ---------- checkpoints ----------
 
     // ---------- frames through the socket ----------
+
+    [Theory]
+    [InlineData("{\"k\":5,\"x\":7,\"y\":8,\"et\":99}", 2)]
+    [InlineData("{\"k\":5,\"x\":7,\"y\":8,\"et\":99,\"tp\":0}", 0)]
+    [InlineData("{\"k\":5,\"x\":7,\"y\":8,\"et\":99,\"tp\":3}", 3)]
+    public void A_fight_marker_without_its_kind_is_kind_2_and_one_of_kind_0_stays_0(string push, int tp)
+    {
+        Push(1213, push);
+        var entry = W.battleInfo[W.GetMapGridKey(5, 7, 8)];
+        Assert.Equal((99, tp), (entry.GetInt("et"), entry.GetInt("tp")));
+    }
+
+    [Theory]
+    [InlineData("{\"massId\":\"m1\",\"startTime\":10,\"endTime\":20}", 1, 20)]
+    [InlineData("{\"massId\":\"m1\",\"startTime\":0,\"endTime\":20}", 1, 20)]
+    [InlineData("{\"massId\":\"m1\",\"endTime\":20}", 0, 0)]
+    [InlineData("{\"massId\":\"m1\",\"startTime\":-1,\"endTime\":20}", 0, 0)]
+    public void A_rally_departs_only_on_a_push_with_both_its_times(string push, int isGo, int end)
+    {
+        Push(1071, "{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\"}}");
+        Push(1308, push);
+        var mass = W.massDic["m1"];
+        Assert.Equal((isGo, end), (mass.GetInt("publisher.isGo"), mass.GetInt("publisher.endTime")));
+    }
+
+    [Fact]
+    public void Alliance_building_pushes_merge_their_members_and_state_into_the_cached_view()
+    {
+        Push(1149, "{\"k\":5,\"x\":7,\"y\":8,\"participant\":[{\"uid\":\"a\",\"marchId\":\"m1\"}],\"flagInfo\":{\"hp\":1}}");
+        Push(1150, "{\"k\":5,\"x\":7,\"y\":8,\"participant\":[{\"uid\":\"b\",\"marchId\":\"m2\"},{\"uid\":\"a\",\"marchId\":\"m1\",\"n\":2}],\"flagInfo\":{\"hp\":3}}");
+        Push(1152, "{\"k\":5,\"x\":7,\"y\":8,\"uid\":\"b\",\"flagInfo\":{}}");
+        Push(1152, "{\"k\":6,\"x\":7,\"y\":8,\"uid\":\"a\"}");
+        var view = W.GetGroupBuildView(5, 7, 8);
+        var members = view.GetSubJsonTreeList("participant");
+        Assert.Equal(new[] { "a:2" }, members.Select(m => m.GetString("uid") + ":" + m.GetInt("n")));
+        Assert.Equal(3, view.GetInt("flagInfo.hp"));
+        Assert.Equal(new[] { "RefershData", "RefershData", "RefershData" }, UiEventsOf("UnionBuildingBuildUI"));
+    }
 
     [Fact]
     public void Json_and_protocol_frames_reach_the_world_controller()

@@ -47,11 +47,24 @@ public class LordStatePushTests : HandlerTestBase
         Assert.Equal(spent, Props.GetInt("celebration.7.action"));
     }
 
-    [Fact]
-    public void Combat_power_is_a_64_bit_value()
+    [Theory]
+    [InlineData("{\"sword\":3000000000}", 3000000000L)]
+    [InlineData("{\"sword\":\"4000000000\"}", 4000000000L)]
+    [InlineData("{}", 7L)]
+    [InlineData("{\"sword\":\"strong\"}", 7L)]
+    public void Combat_power_is_a_64_bit_value_and_a_push_without_one_keeps_it(string push, long sword)
     {
-        Push(1112, "{\"sword\":3000000000}");
-        Assert.Equal(3000000000L, Props.GetInt64("lord.sword"));
+        Props.SetInt64("lord.sword", 7);
+        using (Engine.Log.Capture(new Engine.CaptureLogSink())) Push(1112, push);
+        Assert.Equal(sword, Props.GetInt64("lord.sword"));
+    }
+
+    [Fact]
+    public void Holy_water_is_a_64_bit_amount()
+    {
+        Add<RynChurchController>();
+        Push(1214, "{\"water\":5000000000}");
+        Assert.Equal((5000000000L, 5000000000L), (Props.GetInt64("churchView.water"), Props.GetInt64("churchView.water_btn")));
     }
 
     [Fact]

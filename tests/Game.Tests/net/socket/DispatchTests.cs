@@ -295,4 +295,83 @@ public class DispatchTests : IDisposable
         ns.WriteInt32((int)ns.GetLength(), 0);
         return ns.GetBuffer();
     }
+
+    // ---------- push records ----------
+
+    /// <summary>The cell sync read as a record that counts how often it is read.</summary>
+    private sealed class CountedCell : IPushRecord<CountedCell>
+    {
+        public static int Reads;
+        public static short MsgNo => RynMsgNo.ACK_MAP_CELL_INFO_SYNC;
+        public int K { get; init; }
+
+        public static CountedCell Read(JsonTree data)
+        {
+            Reads++;
+            if (data.ContainsKey("boom")) throw new FormatException("boom");
+            if (data.ContainsKey("none")) return null;
+            return new CountedCell { K = data.GetInt("mapCellData.k") };
+        }
+    }
+
+    [Fact]
+    public void A_push_record_is_read_once_and_its_handlers_run_after_the_event_and_its_replies_newest_first()
+    {
+        CountedCell.Reads = 0;
+        var order = new List<string>();
+        var records = new List<CountedCell>();
+        f.Dispatch.OnRecord<CountedCell>(f.Socket, m => { records.Add(m); order.Add("first record"); });
+        f.Dispatch.On<ACK_MAP_CELL_INFO_SYNC>(f.Socket, m => order.Add("schema " + m.MapCellData.K));
+        f.Dispatch.OnRecord<CountedCell>(f.Socket, m => { records.Add(m); order.Add("second record"); });
+        f.Dispatch.RegisterHandler(1038, f.Socket, _ => order.Add("event"));
+        f.Dispatch.RegisterHandlerOnce(1038, f.Socket, _ => order.Add("reply"));
+        f.Last.Push(1038, "{\"mapCellData\":{\"k\":5}}");
+        Assert.True(f.StepUntil(() => order.Contains("first record")));
+        Assert.Equal(new[] { "schema 5", "reply", "event", "second record", "first record" }, order);
+        Assert.Equal(1, CountedCell.Reads);
+        Assert.Same(records[0], records[1]);
+        Assert.Equal(5, records[0].K);
+    }
+
+    [Theory]
+    [InlineData("{\"boom\":1,\"mapCellData\":{\"k\":5}}")]
+    [InlineData("{\"none\":1,\"mapCellData\":{\"k\":5}}")]
+    public void A_record_that_does_not_read_drops_the_push_for_its_handlers_only(string payload)
+    {
+        var order = new List<string>();
+        f.Dispatch.OnRecord<CountedCell>(f.Socket, _ => order.Add("record"));
+        f.Dispatch.OnRecord<CountedCell>(f.Socket, _ => order.Add("record again"));
+        f.Dispatch.On<ACK_MAP_CELL_INFO_SYNC>(f.Socket, _ => order.Add("schema"));
+        f.Dispatch.RegisterHandler(1038, f.Socket, _ => order.Add("event"));
+        CountedCell.Reads = 0;
+        using (Engine.Log.Capture(new Engine.CaptureLogSink()))
+            f.Dispatch.Dispatch(1038, JsonTree.Parse(payload));
+        Assert.Equal(new[] { "schema", "event" }, order);
+        Assert.Equal(1, CountedCell.Reads);
+    }
+
+    [Fact]
+    public void A_record_registers_for_its_own_number_and_a_shared_one_for_each_number_it_is_given()
+    {
+        Assert.Throws<ArgumentException>(() => f.Dispatch.OnRecord<CountedCell>(1034, f.Socket, _ => { }));
+        Assert.Throws<ArgumentException>(() => f.Dispatch.OnRecord<GateLoginPush>(f.Socket, _ => { }));
+        var got = new List<string>();
+        f.Dispatch.OnRecord<GateLoginPush>(RynMsgNo.ACK_GATE_USER_LOGIN_FAIL, f.Socket, m => got.Add("fail " + m.Rsid));
+        f.Dispatch.OnRecord<GateLoginPush>(RynMsgNo.ACK_GATE_USER_LOGIN_TICK, f.Socket, m => got.Add("kick " + m.Rsid));
+        f.Dispatch.Dispatch(RynMsgNo.ACK_GATE_USER_LOGIN_TICK, JsonTree.Create("rsid", "s1"));
+        Assert.Equal(new[] { "kick s1" }, got);
+        Assert.Equal(1, f.Dispatch.TypedHandlerCount(RynMsgNo.ACK_GATE_USER_LOGIN_FAIL));
+    }
+
+    [Theory]
+    [InlineData("{\"tp\":0}", 0)]
+    [InlineData("{\"tp\":\"7\"}", 7)]
+    [InlineData("{}", null)]
+    [InlineData("{\"tp\":null}", null)]
+    public void An_absent_number_is_told_from_zero(string json, int? tp)
+    {
+        var d = JsonTree.Parse(json);
+        Assert.Equal(tp, d.IntOrNull("tp"));
+        Assert.Equal((long?)tp, d.LongOrNull("tp"));
+    }
 }

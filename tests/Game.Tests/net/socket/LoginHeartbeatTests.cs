@@ -74,7 +74,7 @@ public class LoginHeartbeatTests : IDisposable
         Assert.Equal(LoginState.Logining, f.Login.m_loginState);
         f.Step(5);
         Assert.Null(got);
-        f.Login.OnLoginSuccess(null);
+        f.Login.OnLoginSuccess(new GateLoginPush());
         f.Step(2);
         Assert.Equal("ok", got);
     }

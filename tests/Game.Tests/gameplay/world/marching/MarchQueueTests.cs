@@ -90,6 +90,15 @@ public class MarchQueueTests : HandlerTestBase
     }
 
     [Fact]
+    public void A_speed_up_answer_reaches_its_callback_before_the_queue_files_it()
+    {
+        string seen = null;
+        W.ReqMarchQuick("a", "i1", callback: _ => seen = Ids(W.marchQueueList));
+        Push(1094, "{\"marchQueueInfo\":" + M("a", 1, 0, ",\"eTime\":99") + "}");
+        Assert.Equal(("", "a"), (seen, Ids(W.marchQueueList)));
+    }
+
+    [Fact]
     public void Update_fires_events_and_screens_once()
     {
         var wc = W;

@@ -1,0 +1,15 @@
+using Game.core.data;
+using Game.net.socket;
+
+namespace Game.net.socket.pushes;
+
+/// <summary>1309: the alliance's map marks, stored as the records they came in.</summary>
+public sealed class GroupBookmarkPush : IPushRecord<GroupBookmarkPush>
+{
+    public static short MsgNo => RynMsgNo.ACK_GROUP_BOOKMARK;
+
+    /// <summary>The mark records; empty when the push carries none.</summary>
+    public List<JsonTree> Bookmarks { get; init; } = new();
+
+    public static GroupBookmarkPush Read(JsonTree data) => new() { Bookmarks = data.GetSubJsonTreeList("bookmarkList") ?? new List<JsonTree>() };
+}

@@ -1,0 +1,15 @@
+using Game.core.data;
+using Game.net.socket;
+
+namespace Game.net.socket.pushes;
+
+/// <summary>1082: the reinforcement room of an ally's castle.</summary>
+public sealed class SyncHelpSoldierPush : IPushRecord<SyncHelpSoldierPush>
+{
+    public static short MsgNo => RynMsgNo.ACK_SYNC_HELP_SOLDIER_NUM;
+
+    /// <summary>The room's record, as the support screen takes it.</summary>
+    public JsonTree Room { get; init; }
+
+    public static SyncHelpSoldierPush Read(JsonTree data) => new() { Room = data };
+}
