@@ -24,7 +24,7 @@ public partial class UIStrongestUnionJoin : XUI
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<WorldController> s_world = new();
-    private static readonly Need<Game.gameplay.alliance.CrossWarController> s_crossWar = new();
+    private static readonly Need<Game.gameplay.alliance.core.CrossWarController> s_crossWar = new();
 
     public UIStrongestUnionJoin() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 

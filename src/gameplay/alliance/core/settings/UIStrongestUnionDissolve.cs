@@ -20,7 +20,7 @@ public partial class UIStrongestUnionDissolve : XUI
     public WorldController m_worldCtrl;
     private static readonly Need<RynUnionController> s_union = new();
     private static readonly Need<WorldController> s_world = new();
-    private static readonly Need<Game.gameplay.alliance.CrossWarController> s_crossWar = new();
+    private static readonly Need<Game.gameplay.alliance.core.CrossWarController> s_crossWar = new();
 
     public UIStrongestUnionDissolve() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 

@@ -26,8 +26,9 @@ using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.settings;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance;
 
 /// <summary>
 /// "StrongestUnionUI": the home of a member: the alliance's emblem, name, leader, power and members, its
