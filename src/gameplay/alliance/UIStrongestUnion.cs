@@ -84,19 +84,7 @@ public partial class UIStrongestUnion : XUI
     }
 
     /// <summary>Fetches the own alliance and opens the screen, or the join screen for a player in none.</summary>
-    public static void Show(string tab) =>
-        RynUnionController.GetMyUnionInfo(r =>
-        {
-            if (r == null) return;
-            if (r.GetInt("isMember") == 0)
-            {
-                UIStrongestUnionJoin.Show(false);
-                return;
-            }
-            Wiring.Get<ISocialForAlliance>()?.SetMailTips(r.GetSubJsonTree("tipNum"));
-            ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? string.Empty, "data", r.GetSubJsonTree("group"), "status", r.GetString("status"),
-                "leader_manager", r.GetInt("leader_manager"), "leader_offline", r.GetInt("leader_offline")));
-        });
+    public static void Show(string tab) => UnionScreens.ShowMain(tab);
 
     protected override void OnStart()
     {

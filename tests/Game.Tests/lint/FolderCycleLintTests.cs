@@ -19,13 +19,12 @@ public class FolderCycleLintTests
     // hero's (its tiles, map and levels, the level's modes and the editor) and the campaign with the team screens.
     // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
     // city's parts and its scene, and the item tips), and so do the world's (the map's screens, its parts and scene,
-    // the marches and the march lines, the territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance
-    // has one cycle of its folders too, its controller's folder and the screens' folders
-    // that it opens and that read it, and so have the social features (their own folder's providers and members, the
+    // the marches and the march lines, the territory's flag): each figure goes down as the cycle inside it is cut, to none. The social
+    // features have one cycle of their folders too (their own folder's providers and members, the
     // chat and the mail, which share each other's screens), and so have the activities (their controllers and
     // screens, the mini-games and the activities' screens of the heroes' and the alliance's folders), and commerce (the
     // shop's and the payment's folders with the sign-in).
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 2, ["Game.City"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 2, ["Game.City"] = 2, ["Game.World"] = 3, ["Game.Social"] = 1, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));

@@ -63,7 +63,7 @@ public partial class UIStrongestUnionDissolve : XUI
     private static void CloseMenus(bool main)
     {
         UIMgr.CloseUI("StrongestUnionFunctionUI", true);
-        if (main) UIMgr.CloseUI(UIStrongestUnion.UI_NAME, true);
+        if (main) UIMgr.CloseUI(UnionScreens.Main, true);
     }
 
     public void Confirm()
@@ -76,7 +76,7 @@ public partial class UIStrongestUnionDissolve : XUI
                 {
                     CloseUI();
                     CloseMenus(false);
-                    OnUIEvent(UIStrongestUnion.UI_NAME, "UpdataMessageInfo", new JsonTree());
+                    UnionScreens.RefreshMain(new JsonTree());
                 });
                 break;
             case "dissolve":
