@@ -18,6 +18,7 @@ using Game.net;
 using Game.net.http;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.gameplay.takeover;
 
 namespace Game.root;
 

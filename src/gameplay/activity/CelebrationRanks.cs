@@ -9,6 +9,7 @@ using static Game.gameplay.activity.RynActivityController;
 using static Game.gameplay.player.ActorServices;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.activity;
 

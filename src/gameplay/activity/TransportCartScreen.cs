@@ -25,6 +25,7 @@ using static Game.gameplay.alliance.ancient.AncientUi;
 
 using RynPb3;
 using Game.core.behaviour;
+using Game.gameplay.alliance;
 
 namespace Game.gameplay.activity;
 

@@ -7,6 +7,7 @@ using Game.gameplay.alliance;
 using Game.ui;
 using static Game.gameplay.activity.RynActivityController;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.activity;
 

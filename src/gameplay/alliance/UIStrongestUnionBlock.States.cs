@@ -1,6 +1,7 @@
 using Engine.Ui;
 using Game.core.data;
 using Game.ui;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance;
 

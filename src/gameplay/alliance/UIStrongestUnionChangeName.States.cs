@@ -1,5 +1,6 @@
 using Engine.Ui;
 using Game.ui;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance;
 

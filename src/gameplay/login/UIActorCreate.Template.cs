@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.login;
 

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.gameplay.castle.scene;
 using Game.gameplay.player;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.login;
 

@@ -24,8 +24,9 @@ using Game.gameplay.hero.events;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.gameplay.hero.roster;
+using Game.core.wiring;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.takeover;
 
@@ -36,6 +37,9 @@ namespace Game.gameplay.takeover;
 /// </summary>
 public partial class CtoCityState : BattleState, ILoadLevelCallback
 {
+    /// <summary>The HUD's registered name: it lies above the takeover and is opened first on the way to the city.</summary>
+    internal const string HudScreen = "UIMainUI";
+
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<GuaJiController> s_guaJi = new();
     private static readonly Need<PropController> s_props = new();
@@ -184,10 +188,10 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
         var record = UIOpenRecordMgr.instance;
         if (record != null)
         {
-            record.AddfirstWaitOpenUI(UIMain.UI_NAME, JsonTree.Create("in_world", false));
+            record.AddfirstWaitOpenUI(HudScreen, JsonTree.Create("in_world", false));
             yield return record.ShowWaitUIAsync();
         }
-        else UIMain.Show(false);
+        else Wiring.Get<IGameForCity>()?.ShowMain(false);
         UIZhuCheng.Show(true);
         BuildingGuide();
     }
@@ -267,7 +271,7 @@ public partial class CtoCityState : BattleState, ILoadLevelCallback
     /// <summary>The compensation chest while the flag is set: it falls from above the first time for a lord, then bobs.</summary>
     public void CheckCreateCompensateModel(XEvent e)
     {
-        if (!UIMain.inCity) return;
+        if (!UiFeatures.InCity) return;
         var props = s_props.Value?.m_jsonTree;
         var chest = SceneObject.Find("jlscfdh");
         if ((props?.GetInt("compensate_reward_fn") ?? 0) != 1)

@@ -4,7 +4,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.castle.scene;
-using Game.ui.hud;
+using Game.ui;
 
 namespace Game.gameplay.takeover;
 
@@ -37,7 +37,7 @@ public class PiaoDaoAutoFireController : XActorBehaviour
     {
         island = group = null;
         var root = city_root;
-        if (e?.ps == null || root == null || !UIMain.inCity) return false;
+        if (e?.ps == null || root == null || !UiFeatures.InCity) return false;
         var id = e.ps.GetString("id");
         island = root.FindDescendant("map/" + id);
         group = root.FindDescendant("autoFire/" + id);

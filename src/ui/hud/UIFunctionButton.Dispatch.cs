@@ -37,7 +37,6 @@ using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;
 using Game.net;
 using Game.ui.guide;
-using Game.ui.settings;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.gameplay.commerce.shop.stores;
@@ -48,6 +47,10 @@ namespace Game.ui.hud;
 // "Open a feature by id": the client-wide entry of the HUD buttons, task jumps and the other screens.
 public partial class UIFunctionButton
 {
+    // the settings' screens lie above the HUD, which opens them by their registered names
+    internal const string OtherScreen = "OtherUI";
+    internal const string NewServerTipsScreen = "NewServerTipsUI";
+
     /// <summary>The alliance building placement screen is open (clicks are ignored then).</summary>
     public static readonly Seam<Func<bool>> isUnionBuildingWantBuild = new(() => false);
 
@@ -72,7 +75,12 @@ public partial class UIFunctionButton
         {
             case "ANCIENT_NOTICE": case "ANCIENT2": UIAncientExplain.ShowUI(); break;
             case "BACK":
-                if (Props.GetInt("back_payment_open") == 1) UINewServerTips.Show(Props.GetSubJsonTree("player_return_back", null)?.Clone(), true);
+                if (Props.GetInt("back_payment_open") == 1)
+                {
+                    var tips = Props.GetSubJsonTree("player_return_back", null)?.Clone() ?? new JsonTree();
+                    tips.SetBool("fromClickIcon", true);
+                    UIMgr.ShowUI(NewServerTipsScreen, tips);
+                }
                 break;
             case "PAYMENT": UIStoredValue.Show(); break;
             case "H10":
@@ -162,7 +170,7 @@ public partial class UIFunctionButton
             case "ACCOUNT_NUMBERS1": UILink.ShowUI(); break;
             case "DANCE": UILoverDance.Show(); break;
             case "B33": UISearchLover.Show(); break;
-            case "MORE": UIOther.Show(); break;
+            case "MORE": UIMgr.ShowUI(OtherScreen); break;
         }
     }
 

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.player;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 
@@ -28,8 +29,7 @@ public partial class UIGeniusPageChangeName : XUI
 
     public UIGeniusPageChangeName() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(int id, string cur_name, int type, UIEventCallback cb) =>
-        ActorServices.ShowUI(UI_NAME, JsonTree.Create("id", id, "cur_name", cur_name ?? string.Empty, "type", type, "cb", cb));
+    public static void Show(int id, string cur_name, int type, UIEventCallback cb) => HeroScreens.ShowGeniusPageRename(id, cur_name, type, cb);
 
     public static string TitleKey(int type) => type switch
     {

@@ -25,7 +25,7 @@ public partial class UILordHeroChange : XUI
 
     public UILordHeroChange() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show() => ActorServices.ShowUI(UI_NAME, new JsonTree());
+    public static void Show() => HeroScreens.ShowLordHeroChange();
 
     private static MainActorController Mac => s_mainActorCtrl.Value;
 

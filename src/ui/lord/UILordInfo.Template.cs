@@ -4,6 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 

@@ -13,6 +13,7 @@ using Game.ui.helpers;
 using Game.ui.guide;
 using Game.ui.tips;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 

@@ -13,6 +13,7 @@ using Game.ui.helpers;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 
@@ -34,12 +35,7 @@ public partial class UILordLevelUp : XUI
     }
 
     /// <summary>Opens the screen, except while a task guide runs.</summary>
-    public static void Show()
-    {
-        if (Wiring.Get<IActivitiesForCity>()?.Guiding ?? false) return;
-        if (Wiring.Get<IActivitiesForCity>()?.PhyGaming == true) return;
-        ActorServices.ShowUI(UI_NAME, new JsonTree());
-    }
+    public static void Show() => HeroScreens.ShowLordLevelUp();
 
     private static MainActorController Mac => s_mainActorCtrl.Value;
 

@@ -23,6 +23,7 @@ using Game.ui.tips;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 

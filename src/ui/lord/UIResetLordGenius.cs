@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.player;
+using Game.gameplay.hero.roster;
 
 namespace Game.ui.lord;
 
@@ -20,8 +21,7 @@ public partial class UIResetLordGenius : XUI
 
     public UIResetLordGenius() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(string itemId, string type, Action cb) =>
-        ActorServices.ShowUI(UI_NAME, JsonTree.Create("itemId", itemId ?? string.Empty, "type", type ?? string.Empty, "cb", cb));
+    public static void Show(string itemId, string type, Action cb) => HeroScreens.ShowResetLordGenius(itemId, type, cb);
 
     private long Owned => ActorServices.Props.GetInt64("bagView.item_list." + itemId);
 

@@ -14,17 +14,17 @@ public class FolderCycleLintTests
 {
     // The project that still holds the feature families not cut out yet: its folders form the cycle the feature
     // projects are being cut to break. The feature areas (src/gameplay/X, src/ui/X) its cycles reach may only get
-    // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
+    // fewer; lower the figure with each cut, and drop the entry when the last family has left it. The HUD and the
+    // settings stand above the battle's view and the takeover now, and the campaign above the team screens; left are
+    // the takeover's own folders (its map, its levels, the levels' modes and the editor).
     // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
-    // city's parts and its scene, and the item tips), and so do the heroes' (the roster, its screens and the lord's
-    // screens) and the world's (12 folders: the controller with its parts and the world map's screen, the map's scene and
-    // skins and the march lines; the map data, the façades and the tiles', marches', monsters', wonders', globe's
-    // and mini-map's screens stand outside it): each figure goes down as the cycle inside it is cut, to none. The alliance
-    // has one cycle of its folders too, its controller's folder and the screens' folders
-    // that it opens and that read it, and so have the activities (their controllers and
-    // screens, the mini-games and the activities' screens of the heroes' and the alliance's folders), and commerce (the
-    // shop's and the payment's folders with the sign-in).
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 4, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 2, ["Game.Alliance"] = 1, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
+    // city's parts and its scene, and the item tips), and so do the world's (12 folders: the controller with its
+    // parts and the world map's screen, the map's scene and skins and the march lines; the map data, the façades and
+    // the tiles', marches', monsters', wonders', globe's and mini-map's screens stand outside it): each figure goes
+    // down as the cycle inside it is cut, to none. The activities have one cycle of their folders too (their
+    // controllers and screens, the mini-games and the activities' screens of the heroes' and the alliance's folders),
+    // and so has commerce (the shop's and the payment's folders with the sign-in).
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 1, ["Game.City"] = 2, ["Game.World"] = 2, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));

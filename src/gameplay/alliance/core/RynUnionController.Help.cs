@@ -78,7 +78,7 @@ public partial class RynUnionController
             if (code is "msg_clan_help_done" or "msg_clan_help_1")
             {
                 ShowMessage("msg_clan_help_done");
-                ActorServices.CallUI<UIStrongestUnionHelp>(UIStrongestUnionHelp.UI_NAME, nameof(UIStrongestUnionHelp.Request), s => s.Request());
+                UnionScreens.RequestHelp();
                 return;
             }
             if (code != "ok") return;
@@ -94,7 +94,7 @@ public partial class RynUnionController
     public void HelpAll(Action<JsonTree> callback)
     {
         if (PlayerPrefsManager.GetInt(HELP_FAST_KEY) == 1) ReqHelpAll(r => callback?.Invoke(r), true);
-        else UIStrongestUnionHelp.Show();
+        else UnionScreens.ShowHelp();
     }
 
     /// <summary>Whether the job has asked for help already, or cannot ask.</summary>

@@ -92,11 +92,11 @@ public partial class RynUnionController
             tree.SetSubJsonTreeList("member", list);
         }
         else tree = new JsonTree();
-        OnUIEvent(UIStrongestUnionMember.UI_NAME, "UpdateRequest", tree);
+        UnionScreens.UpdateMemberRequests(tree);
         if (t == 3 && rp == 0 && removed && Props.GetInt("group.member") > 0)
         {
             Props.SetInt("group.member", Props.GetInt("group.member") - 1);
-            OnUIEvent(UIStrongestUnion.UI_NAME, "UpdataMessageInfo", Props.GetSubJsonTree("group"));
+            UnionScreens.RefreshMain(Props.GetSubJsonTree("group"));
         }
     }
 

@@ -9,7 +9,7 @@ public partial class RynUnionController
     public void SetGroupImg(string id, Action<JsonTree> cb) =>
         Ask("GroupAction.setGroupImg", JsonTree.Create("id", id ?? string.Empty), info =>
         {
-            OnUIEvent(UIStrongestUnion.UI_NAME, "UpdataMessageInfo", new JsonTree());
+            UnionScreens.RefreshMain(new JsonTree());
             cb?.Invoke(info);
         });
 

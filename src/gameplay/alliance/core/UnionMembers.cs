@@ -120,7 +120,7 @@ public sealed class UnionMembers : OwnedPart<RynUnionController>
         Action<JsonTree> done = _ => cb?.Invoke();
         if (group_title_id != 0 && memberStatus == 8 && remain_position == 0)
         {
-            UIMessageNotice.Show("guild_tips17", "garde_post_01", true, false, false, false, new List<string> { "word_ok", "word_cancel" }, "word_prompt",
+            UnionScreens.ShowMessageNotice("guild_tips17", "garde_post_01", true, false, false, false, new List<string> { "word_ok", "word_cancel" }, "word_prompt",
                 new List<int>(), r =>
                 {
                     if (r.GetInt("btnIndex") == 0) DoKick(uidk, done, r.GetBool("msgSelected") ? 1 : 0);
@@ -162,12 +162,12 @@ public sealed class UnionMembers : OwnedPart<RynUnionController>
             }
             tree.SetSubJsonTreeList("member", list);
         }
-        OnUIEvent(UIStrongestUnionMember.UI_NAME, "UpdateRequest", tree);
+        UnionScreens.UpdateMemberRequests(tree);
         int count = Props.GetInt("group.member");
         if (remain_position == 0 && matched && count > 0)
         {
             Props.SetInt("group.member", Math.Max(0, count - removed));
-            OnUIEvent(UIStrongestUnion.UI_NAME, "UpdataMessageInfo", Props.GetSubJsonTree("group"));
+            UnionScreens.RefreshMain(Props.GetSubJsonTree("group"));
         }
         return tree;
     }

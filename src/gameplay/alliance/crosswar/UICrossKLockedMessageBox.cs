@@ -6,6 +6,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance.crosswar;
 

@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance.crosswar;
 

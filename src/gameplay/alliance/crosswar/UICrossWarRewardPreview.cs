@@ -5,6 +5,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance.crosswar;
 

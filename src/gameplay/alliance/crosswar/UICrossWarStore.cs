@@ -17,6 +17,7 @@ using Game.ui.widgets;
 using RynPb3;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance.crosswar;
 

@@ -14,6 +14,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance.crosswar;
 

@@ -34,7 +34,7 @@ public partial class UIKingdomRewardDetail : XUI
             var o = list[i].Owner;
             var row = ConfigManager.GetConfig("item", ids[i]);
             if (o.FindDescendant("icon")?.GetComponent<UISprite>() is { } icon) icon.SpriteName = row?.GetString("iconName") ?? string.Empty;
-            CommonUi.SetText(o, "num", Game.gameplay.alliance.CrossWarController.Lenient(items.GetObject(ids[i])).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            CommonUi.SetText(o, "num", Game.gameplay.alliance.core.CrossWarController.Lenient(items.GetObject(ids[i])).ToString(System.Globalization.CultureInfo.InvariantCulture));
             CommonUi.SetText(o, "desc", Localization.Get(row?.GetString("name") ?? ids[i]));
         }
         list.Layout(false);

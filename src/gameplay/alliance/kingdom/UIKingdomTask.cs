@@ -17,6 +17,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance.kingdom;
 

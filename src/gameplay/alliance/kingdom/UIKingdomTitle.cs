@@ -222,8 +222,8 @@ public partial class UIKingdomTitle : XUI
         if (pick)
             WidgetEx.SetListener(o, () =>
             {
-                if (isKingdomTitle) UISetTitleForUnionMember.ShowKingdomTitle("kingdomTitle", RynUnionController.gid, titleId, _ => RefreshData());
-                else UISetTitleForUnionMember.ShowAncientTitle("ancientTitle", RynUnionController.gid, titleId, _ => RefreshData());
+                if (isKingdomTitle) UnionScreens.ShowSetTitle(true, "kingdomTitle", RynUnionController.gid, titleId, _ => RefreshData());
+                else UnionScreens.ShowSetTitle(false, "ancientTitle", RynUnionController.gid, titleId, _ => RefreshData());
             });
         var cancelObj = o.FindChild("CancelTitle");
         if (cancel && cancelObj != null)

@@ -11,6 +11,7 @@ using Game.gameplay.world;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance.kingdom;
 

@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.player;
 using Game.ui;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.alliance.kingdom;
 

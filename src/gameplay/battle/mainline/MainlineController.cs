@@ -12,6 +12,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.hero.roster;
+using Game.gameplay.battle.team;
 
 namespace Game.gameplay.battle.mainline;
 
@@ -20,7 +21,7 @@ namespace Game.gameplay.battle.mainline;
 /// server-owned "dungeonView" and the "barrier" tables, and the campaign's server actions.
 /// </summary>
 [MainActor(170)]
-public partial class MainlineController : XActorBehaviour
+public partial class MainlineController : XActorBehaviour, ICampaignLevels
 {
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<PropController> s_props = new();

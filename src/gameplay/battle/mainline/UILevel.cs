@@ -28,12 +28,12 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.hud;
 using Game.ui.list;
 using Game.ui.loading;
 using Game.ui.lord;
 using Game.ui.widgets;
 using Game.gameplay.hero.roster;
+using Game.gameplay.takeover.level;
 
 namespace Game.gameplay.battle.mainline;
 
@@ -196,7 +196,6 @@ public partial class UILevel : XUI
             UpdateLevelMap();
         });
         UpdateDebug();
-        WidgetFind.Deep(Owner, "MainUIButtom")?.GetComponent<XMainUIButtom>()?.UpdateBottomButton(2, m_enterType);
         maskType = 0;
         CheckShowArrow();
         GuideManager.TriggerGuide(EnumGuideType.EnterView, "view_level");
@@ -633,7 +632,7 @@ public partial class UILevel : XUI
 
     public void UpdateUnionHelp()
     {
-        var show = RynUnionController.InUnion && (m_rynMailCtrl?.GetMailRedNumByType(6) ?? 0) >= 1 && UIMain.inLevel;
+        var show = RynUnionController.InUnion && (m_rynMailCtrl?.GetMailRedNumByType(6) ?? 0) >= 1 && GlobalManager.currentCTOState != null;
         WidgetFind.Show(P("unionHelpG"), show);
     }
 }

@@ -6,6 +6,7 @@ using Game.gameplay.hero;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.ui.TemplateKit;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.battle.mainline;
 

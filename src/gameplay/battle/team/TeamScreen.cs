@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.battle.mainline;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -28,7 +27,7 @@ public abstract class TeamScreen : XUI
 {
     private static readonly Need<EventController> s_events = new();
     private static readonly Need<HeroController> s_heroes = new();
-    private static readonly Need<MainlineController> s_mainline = new();
+    private static readonly Need<ICampaignLevels> s_mainline = new();
 
     public const int TEAM_HERO_COUNT_MAX = 5;
 
@@ -42,7 +41,7 @@ public abstract class TeamScreen : XUI
     public SceneObject m_myteamModelPreviewer;
 
     protected static HeroController Heroes => s_heroes.Value;
-    protected static MainlineController Mainline => s_mainline.Value;
+    protected static ICampaignLevels Mainline => s_mainline.Value;
     protected SceneObject P(string path) => WidgetFind.Path(Owner, path);
     protected static string Key(int n) => n.ToString(CultureInfo.InvariantCulture);
 

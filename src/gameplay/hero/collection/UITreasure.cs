@@ -48,9 +48,9 @@ public partial class UITreasure : XUI
 
     public static void Show(JsonTree data)
     {
-        if (!Game.ui.lord.LordFeatures.IsUnlocked("B34"))
+        if (!(FeatureController.Of()?.CheckFeatureIsUnlock("B34") ?? true))
         {
-            Game.ui.lord.LordFeatures.ShowUnlockTip("B34");
+            FeatureController.Of()?.ShowUnlockTip("B34", false);
             return;
         }
         var c = s_treasure.Value;

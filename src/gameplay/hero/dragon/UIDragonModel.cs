@@ -9,6 +9,7 @@ using Game.gameplay.player.tips;
 using Game.ui;
 using Game.ui.helpers;
 using Engine.Ui;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.dragon;
 

@@ -11,6 +11,7 @@ using Game.gameplay.player.tips;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.dragon;
 

@@ -14,6 +14,7 @@ using Game.ui.lord;
 using static Game.gameplay.castle.building.BuildingUi;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.equip;
 
@@ -148,7 +149,7 @@ public partial class UIQuickEquip : XUI
                 WidgetEx.SetListener(change, () => OnUse(id, current, p));
             }
             var label = CommonUi.Label(row, "NameG/name");
-            CommonUi.OnClick(row, "NameBtn", () => UIGeniusPageChangeName.Show(id, label?.Text ?? string.Empty, 4, r =>
+            CommonUi.OnClick(row, "NameBtn", () => HeroScreens.ShowGeniusPageRename(id, label?.Text ?? string.Empty, 4, r =>
             {
                 if (label != null && r != null) label.Text = r.GetString("name");
                 if (march) m_marchCb?.Invoke(JsonTree.Create("e_id", march_equip_id));

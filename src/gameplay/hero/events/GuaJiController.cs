@@ -20,6 +20,7 @@ using Game.ui.lord;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.events;
 
@@ -317,9 +318,9 @@ public partial class GuaJiController : XActorBehaviour
             box.Owner.Transform.LocalPosition = new Vector3(p.X + dx, p.Y + dy, 0f);
         }
         Log.Info("guaji reward fly: " + ids.Count + " items in " + sizes.Count + " rows");
-        if (UIMgr.IsUIActive(UILordLevelUp.UI_NAME))
+        if (UIMgr.IsUIActive(HeroScreens.LordLevelUp))
         {
-            UIMgr.CloseUI(UILordLevelUp.UI_NAME, true);
+            UIMgr.CloseUI(HeroScreens.LordLevelUp, true);
             StartTask(ReopenLevelUp());
         }
     }
@@ -327,6 +328,6 @@ public partial class GuaJiController : XActorBehaviour
     private static IEnumerator ReopenLevelUp()
     {
         yield return new WaitSeconds(0.7f);
-        UILordLevelUp.Show();
+        HeroScreens.ShowLordLevelUp();
     }
 }

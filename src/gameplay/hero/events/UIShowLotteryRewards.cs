@@ -18,6 +18,7 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.events;
 
@@ -274,7 +275,7 @@ public partial class UIShowLotteryRewards : WiredOnceUI
         if (IsHero(e))
         {
             Seq.Pause();
-            UIShowLotteryHero.Show(e, false, _ =>
+            HeroScreens.ShowLotteryHero(e, false, _ =>
             {
                 Seq.Resume();
                 if (m_type is 1 or 3) CloseUI();

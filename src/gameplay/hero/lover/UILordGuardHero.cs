@@ -31,7 +31,7 @@ public partial class UILordGuardHero : XUI
         base.OnStart();
         m_mainActorCtrl = s_mainActorCtrl.Value;
         m_heroCtrl = s_hero.Value;
-        WidgetEx.SetListener(xSubObject("btnOK"), UILordHeroChange.Show);
+        WidgetEx.SetListener(xSubObject("btnOK"), HeroScreens.ShowLordHeroChange);
     }
 
     public override void OnShow(XEvent e)

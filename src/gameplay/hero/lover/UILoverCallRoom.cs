@@ -11,6 +11,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.lover;
 

@@ -15,6 +15,7 @@ using System.Numerics;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.lover;
 
@@ -60,7 +61,7 @@ public partial class UILoverChild : XUI
         childsList = new List<JsonTree>();
         WidgetEx.SetListener(xSubObject("GiveNameBtn"), GiveName);
         WidgetEx.SetListener(xSubObject("ChangeNameBtn"), () =>
-            UIResetLordGenius.Show(RenameItem, "ChildName", GiveName));
+            HeroScreens.ShowResetLordGenius(RenameItem, "ChildName", GiveName));
         WidgetEx.SetListener(xSubObject("clickRect"), PlaySound);
         WidgetEx.SetListener(xSubObject("Close"), () =>
         {

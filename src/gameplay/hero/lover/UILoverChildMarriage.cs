@@ -16,6 +16,7 @@ using Game.ui.lord;
 using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.lover;
 
@@ -84,7 +85,7 @@ public partial class UILoverChildMarriage : XUI
         On("ChangeNameBtn", () =>
         {
             var id = selectId;
-            UIResetLordGenius.Show("CHILD_CN1", "ChildName", () =>
+            HeroScreens.ShowResetLordGenius("CHILD_CN1", "ChildName", () =>
                 ActorServices.ShowUI("StrongestUnionChangeNameUI", JsonTree.Create("type", "ChildName", "itemId", id)));
         });
         On("WeddingBtn", () => loveC?.RequestWeddingView(selectId));

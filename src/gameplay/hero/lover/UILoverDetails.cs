@@ -18,6 +18,7 @@ using Game.ui.widgets;
 using Game.gameplay.commerce.shop.buying;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.lover;
 
@@ -241,5 +242,5 @@ public partial class UILoverDetails : XUI
     }
 
     public void ChooseHero() =>
-        UIHeroSelect.Show(JsonTree.Create("girlid", id, "sex", Record?.GetInt("sex") ?? 0), UIHeroSelect.EntryType.Lover);
+        HeroScreens.ShowHeroSelect(JsonTree.Create("girlid", id, "sex", Record?.GetInt("sex") ?? 0), HeroScreens.HeroSelectForLover);
 }

@@ -9,6 +9,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.lover;
 

@@ -14,6 +14,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using Game.ui.layout;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.lover;
 

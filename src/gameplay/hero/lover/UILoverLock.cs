@@ -10,6 +10,7 @@ using Game.gameplay.player;
 using Game.ui;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.lover;
 

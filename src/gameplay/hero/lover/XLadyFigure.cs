@@ -4,6 +4,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using static Game.ui.TemplateKit;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.lover;
 

@@ -137,7 +137,7 @@ public sealed class HeroRedPoints : OwnedPart<HeroController>
                 else LogOnce("summon reply: entry " + key + " is no hero tree");
             }
             SetHandleState("hero." + heroId + ".activate", false);
-            Game.gameplay.hero.ui.UIShowLotteryHero.Show(JsonTree.Create("hero_idu", heroId), false, _ => callback?.Invoke(reply));
+            HeroScreens.ShowLotteryHero(JsonTree.Create("hero_idu", heroId), false, _ => callback?.Invoke(reply));
         });
     }
 

@@ -281,8 +281,7 @@ public partial class HeroTalentController : XActorBehaviour
             var values = info?.GetFloatList("add_values") ?? new List<float>();
             values = new List<float>(values);
             while (values.Count < 10) values.Add(0f);
-            if (type == 1) Game.gameplay.hero.ui.UIHeroTalentComprehend.Show(heroId, slot, values);
-            else Game.gameplay.hero.ui.UIHeroTalentAttr.Show(heroId, slot, values);
+            HeroScreens.ShowTalentGain(type == 1, heroId, slot, values);
             callback?.Invoke(info);
         });
         if (PlayerPrefsManager.GetInt(FLAG_COMPREHEND_TALENT, 0) != 0)
@@ -304,7 +303,7 @@ public partial class HeroTalentController : XActorBehaviour
         Request("HeroTalentAction.refreshHeroTalent", JsonTree.Create("hero_id", heroId, "line_id", slot), info =>
         {
             info ??= new JsonTree();
-            Game.gameplay.hero.ui.UIHeroTalentRefresh.Show(heroId, slot, talentId, info.GetString("talent_id"), value, info.GetFloat("talent_values"));
+            HeroScreens.ShowTalentRefresh(heroId, slot, talentId, info.GetString("talent_id"), value, info.GetFloat("talent_values"));
             SetHeroTalentRefreshTime(heroId, slot, info.GetInt("line_refresh_num"));
             SetAllHeroRefreshTimes(info.GetInt("total_refresh_num"));
             callback?.Invoke(info);
@@ -320,7 +319,7 @@ public partial class HeroTalentController : XActorBehaviour
             StoreIf(heroId, info, "talent_data");
             callback?.Invoke(info);
             UIMgr.instance?.eventService?.FireEvent(CommonEventName.Update_Hero_Talent_UI, new JsonTree());
-            UIMgr.CloseUI(Game.gameplay.hero.ui.UIHeroTalentRefresh.UI_NAME, true);
+            UIMgr.CloseUI(HeroScreens.TalentRefresh, true);
         });
     }
 

@@ -5,6 +5,7 @@ using Game.gameplay.hero.equip;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.ui;
 

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.ui.TemplateKit;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.hero.ui;
 

@@ -39,13 +39,7 @@ public partial class UIHeroSelect : XUI
 
     public UIHeroSelect() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(JsonTree data, EntryType entryType)
-    {
-        var ps = new JsonTree();
-        ps.SetSubJsonTree("data", data ?? new JsonTree());
-        ps.SetInt("entryType", (int)entryType);
-        ActorServices.ShowUI(UI_NAME, ps);
-    }
+    public static void Show(JsonTree data, EntryType entryType) => HeroScreens.ShowHeroSelect(data, (int)entryType);
 
     private static T Ctrl<T>() where T : Component => ActorServices.MainActor?.GetComponent<T>();
     private HeroController Heroes => m_heroCtrl ??= Ctrl<HeroController>();

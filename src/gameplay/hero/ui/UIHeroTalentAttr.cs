@@ -26,8 +26,7 @@ public partial class UIHeroTalentAttr : XUI
 
     public UIHeroTalentAttr() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(string heroId, string slot, List<float> list_add_value) =>
-        ActorServices.ShowUI(UI_NAME, UIHeroTalentComprehend.Args(heroId, slot, list_add_value));
+    public static void Show(string heroId, string slot, List<float> list_add_value) => HeroScreens.ShowTalentGain(false, heroId, slot, list_add_value);
 
     protected override void OnStart()
     {

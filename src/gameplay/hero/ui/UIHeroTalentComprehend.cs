@@ -26,15 +26,9 @@ public partial class UIHeroTalentComprehend : XUI
 
     public UIHeroTalentComprehend() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(string heroId, string slot, List<float> list_add_value) =>
-        ActorServices.ShowUI(UI_NAME, Args(heroId, slot, list_add_value));
+    public static void Show(string heroId, string slot, List<float> list_add_value) => HeroScreens.ShowTalentGain(true, heroId, slot, list_add_value);
 
-    internal static JsonTree Args(string heroId, string slot, List<float> values)
-    {
-        var ps = JsonTree.Create("heroId", heroId ?? string.Empty, "slot", slot ?? string.Empty);
-        ps.SetFloatList("list_add_value", values ?? new List<float>());
-        return ps;
-    }
+    internal static JsonTree Args(string heroId, string slot, List<float> values) => HeroScreens.TalentGainArgs(heroId, slot, values);
 
     /// <summary>The gains of the arguments; entries that are no numbers read as absent, logged.</summary>
     internal static List<float> Gains(JsonTree ps)

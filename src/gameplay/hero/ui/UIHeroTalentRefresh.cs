@@ -27,8 +27,7 @@ public partial class UIHeroTalentRefresh : XUI
     public UIHeroTalentRefresh() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     public static void Show(string heroId, string slot, string oldTalentId, string newTalentId, float oldValue, float newValue) =>
-        ActorServices.ShowUI(UI_NAME, JsonTree.Create("heroId", heroId ?? string.Empty, "slot", slot ?? string.Empty, "oldTalentId", oldTalentId ?? string.Empty,
-            "newTalentId", newTalentId ?? string.Empty, "oldValue", oldValue, "newValue", newValue));
+        HeroScreens.ShowTalentRefresh(heroId, slot, oldTalentId, newTalentId, oldValue, newValue);
 
     protected override void OnStart()
     {

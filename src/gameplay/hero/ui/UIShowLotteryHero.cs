@@ -49,15 +49,11 @@ public partial class UIShowLotteryHero : XUI
     /// <summary>The queued reveals not yet handed to the show queue.</summary>
     public static IReadOnlyCollection<JsonTree> Pending => s_pending;
 
-    private static JsonTree Args(JsonTree rewardCfg, bool isStone, UIEventCallback cb, bool isUseStone)
-    {
-        var ps = JsonTree.Create("rewardCfg", rewardCfg ?? new JsonTree(), "isStone", isStone, "isUseStone", isUseStone);
-        if (cb != null) ps.SetObject("cb", cb);
-        return ps;
-    }
+    private static JsonTree Args(JsonTree rewardCfg, bool isStone, UIEventCallback cb, bool isUseStone) =>
+        HeroScreens.LotteryHeroArgs(rewardCfg, isStone, cb, isUseStone);
 
     public static void Show(JsonTree rewardCfg, bool isStone = false, UIEventCallback cb = null, bool isUseStone = false) =>
-        ActorServices.ShowUI(UI_NAME, Args(rewardCfg, isStone, cb, isUseStone));
+        HeroScreens.ShowLotteryHero(rewardCfg, isStone, cb, isUseStone);
 
     public static void ShowInQueue(JsonTree rewardCfg, bool isStone = false, UIEventCallback cb = null, bool isUseStone = false)
     {

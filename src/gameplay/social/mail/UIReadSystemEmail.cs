@@ -18,6 +18,7 @@ using static Game.gameplay.social.mail.MailText;
 using RynPb3;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core;
 
 namespace Game.gameplay.social.mail;
 

@@ -18,7 +18,6 @@ using Game.gameplay.takeover.modes;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
-using Game.ui.settings;
 using Game.ui.widgets;
 
 namespace Game.gameplay.takeover.level;
@@ -30,6 +29,9 @@ namespace Game.gameplay.takeover.level;
 /// </summary>
 public partial class UICTO : XUI
 {
+    /// <summary>The sound settings lie above the level; they open by their registered name.</summary>
+    internal const string VoiceSetScreen = "VoiceSetUI";
+
     private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
     private static readonly Need<EventController> s_events = new();
     private static readonly Need<MainActorController> s_mainActor = new();
@@ -116,7 +118,7 @@ public partial class UICTO : XUI
         OnClick("btnMusic", () =>
         {
             Pause("btnMusic");
-            UIVoiceSet.Show(() => Resume("btnMusic"));
+            UIMgr.ShowUI(VoiceSetScreen, JsonTree.Create("cb", (Action)(() => Resume("btnMusic"))));
         });
         if (Find("btnAd") is { } ad) UIEventListener.Get(ad).OnDoubleClick = _ => Mgr?.AdBg();
         // leaving asks first: the base's plain close is not this screen's

@@ -25,7 +25,7 @@ public partial class UICtoHeroSkillPay2
         var frame = Frame(o, 620, 700, "bg_big").Owner;
         FrameTitle(frame, 700, "dialog_title_heroOffer");
         Button(frame, "btnClose", "btn_close", 50, 50, 8, new Vector2(280f, 320f));
-        Game.gameplay.hero.XModelPreviewer.AddTo(frame, "XModel", 240, 280, new Vector2(-165f, 130f));
+        Game.gameplay.hero.roster.XModelPreviewer.AddTo(frame, "XModel", 240, 280, new Vector2(-165f, 130f));
         Text(frame, "labGrade", 7, -20f, 250f, 20, 300, UIPivot.Left);
         Text(frame, "labName", 7, -20f, 210f, 26, 300, UIPivot.Left);
         Text(frame, "labBuffDesc", 7, -20f, 130f, 16, 300, UIPivot.Left);

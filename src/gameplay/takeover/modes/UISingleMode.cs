@@ -54,7 +54,7 @@ public partial class UISingleMode : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        var model = CommonUi.Find(Owner, "lordModel")?.GetComponent<Game.gameplay.hero.XModelPreviewer>();
+        var model = CommonUi.Find(Owner, "lordModel")?.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
         model?.PreviewModel(LordModel, LordScale, string.Empty);
         model?.SetPicture(Game.gameplay.player.MainActorController.LordPicture(
             s_mainActor.Value));

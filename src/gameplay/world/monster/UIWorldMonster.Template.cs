@@ -7,6 +7,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.world.tile;
 using static Game.ui.TemplateKit;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.monster;
 

@@ -34,6 +34,7 @@ using Game.ui.debug;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Xunit;
+using Game.gameplay.takeover;
 
 namespace Game.Tests.core.root;
 

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.ui;
 using Game.ui.startup;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.login;
 

@@ -10,7 +10,7 @@ public class ServerListControllerTests
     private static TestWorld World(string serverInfo, string extra = null)
     {
         var w = new TestWorld(actor: true);
-        w.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        w.Actor.AddComponent<Game.gameplay.alliance.core.CrossWarController>();
         w.Actor.AddComponent<Game.gameplay.world.WorldController>();
         w.Props.SetObject("serverInfo", JsonTree.Parse(serverInfo));
         if (extra != null) w.Props.Merge(JsonTree.Parse(extra));

@@ -48,7 +48,7 @@ public class LordScreenTests
         // the view's reply replaces the lord's record, its head with it
         w.Answer("LordAction.lordView", "{\"uid\":\"100001\",\"name\":\"Commander\",\"lv\":2,\"exp\":150,\"lordState\":1,\"head\":\"H7\"}");
         w.W.Step(2);
-        Assert.Equal(face, w.Find("LordNewUI", "ModelView").GetComponent<Game.gameplay.hero.XModelPreviewer>().picture);
+        Assert.Equal(face, w.Find("LordNewUI", "ModelView").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().picture);
     }
 
     [Fact]
@@ -272,7 +272,7 @@ public class LordScreenTests
         w.Show("LordInfoUI", JsonTree.Create("lordData", Lord("{\"lv\":2,\"exp\":150,\"lordState\":1}")));
         Assert.Equal("50/200", w.Text("LordInfoUI", "expLabel"));
         Assert.False(w.Active("LordInfoUI", "StatePanel"));
-        var model = w.Find("LordInfoUI", "ModelView").GetComponent<Game.gameplay.hero.XModelPreviewer>();
+        var model = w.Find("LordInfoUI", "ModelView").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
         Assert.Equal((1.5f, true), (model.m_scale, model.randomPreAnim));
     }
 

@@ -60,11 +60,11 @@ public class LordTemplateTests
     {
         { "UI/LordLevelUpUI", "Fireworks", typeof(Game.ui.widgets.XFireworks) },
         { "UI/LordLevelUpUI", "FunctionList", typeof(Game.ui.layout.UIGridEx) },
-        { "UI/LordNewUI", "ModelView", typeof(Game.gameplay.hero.XModelPreviewer) },
-        { "UI/LordInfoUI", "ModelView", typeof(Game.gameplay.hero.XModelPreviewer) },
-        { "UI/ViewLordInfoUI", "ModeView", typeof(Game.gameplay.hero.XModelPreviewer) },
-        { "UI/ViewLordInfoUI", "heroMode", typeof(Game.gameplay.hero.XModelPreviewer) },
-        { "UI/ViewLordInfoUI", "dragon", typeof(Game.gameplay.hero.XModelPreviewer) },
+        { "UI/LordNewUI", "ModelView", typeof(Game.gameplay.hero.roster.XModelPreviewer) },
+        { "UI/LordInfoUI", "ModelView", typeof(Game.gameplay.hero.roster.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "ModeView", typeof(Game.gameplay.hero.roster.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "heroMode", typeof(Game.gameplay.hero.roster.XModelPreviewer) },
+        { "UI/ViewLordInfoUI", "dragon", typeof(Game.gameplay.hero.roster.XModelPreviewer) },
         { "UI/ViewLordInfoUI", "dragonBg", typeof(Game.ui.helpers.XSpriteTexture) },
     };
 

@@ -12,6 +12,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.tips;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.ui.widgets;
 

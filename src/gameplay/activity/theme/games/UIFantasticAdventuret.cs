@@ -18,6 +18,7 @@ using Game.ui.dialogs;
 using Game.ui.rewards;
 using Game.ui.widgets;
 using Game.core.behaviour;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.activity.theme.games;
 

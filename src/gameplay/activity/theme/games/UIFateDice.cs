@@ -15,6 +15,7 @@ using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
 using Game.core.behaviour;
+using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.activity.theme.games;
 

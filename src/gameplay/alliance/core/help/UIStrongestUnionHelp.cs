@@ -34,26 +34,10 @@ public partial class UIStrongestUnionHelp : XUI
     public UIStrongestUnionHelp() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>Asks for the help view; with <paramref name="checkCount"/> an empty list gives a toast instead of the screen.</summary>
-    public static void Show(long reset_time, bool checkCount) =>
-        RynUnionController.GetUnionHelpInfo(r =>
-        {
-            var list = r.GetObject("help_list") as JsonTree ?? new JsonTree();
-            if (checkCount && list.IsEmpty())
-            {
-                ShowMessage("goddess_helpAllmembers");
-                return;
-            }
-            r.SetInt64("reset_time", reset_time);
-            ShowUI(UI_NAME, r);
-        });
+    public static void Show(long reset_time, bool checkCount) => UnionScreens.ShowHelp(reset_time, checkCount);
 
     /// <summary>The help period still runs: shown at once; else the alliance record is refreshed first.</summary>
-    public static void Show()
-    {
-        long rt = RynUnionController.group.GetInt64("reset_time");
-        if (rt >= ServerNow) Show(rt, true);
-        else RynUnionController.GetMyUnionInfo(r => Show(r?.GetInt64("group.reset_time") ?? 0, true));
-    }
+    public static void Show() => UnionScreens.ShowHelp();
 
     protected override void OnStart()
     {
@@ -102,7 +86,7 @@ public partial class UIStrongestUnionHelp : XUI
             cd.StartCountdown((int)Math.Min(int.MaxValue, left), left >= 86400 ? XCountdown.MODE.D_H_M_S : XCountdown.MODE.H_M_S, () =>
             {
                 CloseUI();
-                ActorServices.CallUI(UIStrongestUnion.UI_NAME, nameof(UIStrongestUnion.UpdataMessageInfo), new JsonTree(), (UIStrongestUnion s, object d) => s.UpdataMessageInfo(d));
+                UnionScreens.RefreshMain(new JsonTree());
             }, true);
         }
         var g = RynUnionController.group;

@@ -151,7 +151,7 @@ public partial class UICreatStrongestUnion : XUI
         {
             CloseUI();
             UIMgr.CloseUI(UIStrongestUnionList.UI_NAME, true);
-            UIStrongestUnion.Show("UnionTab");
+            UnionScreens.ShowMain("UnionTab");
         });
     }
 }

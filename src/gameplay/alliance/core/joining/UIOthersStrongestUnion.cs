@@ -39,7 +39,7 @@ public partial class UIOthersStrongestUnion : XUI
     {
         if (!string.IsNullOrEmpty(gid) && gid == RynUnionController.gid)
         {
-            UIStrongestUnion.Show("UnionTab");
+            UnionScreens.ShowMain("UnionTab");
             return;
         }
         if (needGroupData)
@@ -194,7 +194,7 @@ public partial class UIOthersStrongestUnion : XUI
         var record = mData;
         m_rynUnCtrl?.RequestMergeUnionViewInfo(gid, reply =>
         {
-            if (reply != null && record != null) UIUnionMergeApply.Show(reply, record);
+            if (reply != null && record != null) UnionScreens.ShowMergeApply(reply, record);
         });
     }
 

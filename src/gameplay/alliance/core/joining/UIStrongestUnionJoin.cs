@@ -24,22 +24,12 @@ public partial class UIStrongestUnionJoin : XUI
     private static readonly Need<RynCityController> s_city = new();
     private static readonly Need<PropController> s_prop = new();
     private static readonly Need<WorldController> s_world = new();
-    private static readonly Need<Game.gameplay.alliance.CrossWarController> s_crossWar = new();
+    private static readonly Need<Game.gameplay.alliance.core.CrossWarController> s_crossWar = new();
 
     public UIStrongestUnionJoin() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
     /// <summary>Asks the founding's SVIP level first; the HUD's hint also resets the help-join flag.</summary>
-    public static void Show(bool reset_help_join_union_flag)
-    {
-        var union = s_union.Value;
-        if (union == null) ShowUI(UI_NAME, JsonTree.Create("needSvipLv", 0));
-        else union.CanCreateUnionSvipLV(r => ShowUI(UI_NAME, JsonTree.Create("needSvipLv", r.GetInt("needSvipLv"))));
-        if (reset_help_join_union_flag)
-        {
-            var city = s_city.Value;
-            if (city != null) city.Help.HelpJoinUnionFlag = false;
-        }
-    }
+    public static void Show(bool reset_help_join_union_flag) => UnionScreens.ShowJoin(reset_help_join_union_flag);
 
     protected override void OnStart()
     {

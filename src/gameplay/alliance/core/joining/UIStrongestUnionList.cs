@@ -194,7 +194,7 @@ public partial class UIStrongestUnionList : XUI
             {
                 CloseUI();
                 ShowMessage("guild_tips19");
-                UIStrongestUnion.Show("UnionTab");
+                UnionScreens.ShowMain("UnionTab");
             }
             else UpdateUI();
         });

@@ -26,11 +26,9 @@ public partial class UISetTitleForUnionMember : UIStrongestUnionMember
     public bool isAncientTitle;
     public string m_type = string.Empty;
 
-    public static void ShowKingdomTitle(string type, string gid, int index, Action<JsonTree> cb) =>
-        ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "gid", gid ?? string.Empty, "isKingdomTitle", true, "index", index, "cb", cb));
+    public static void ShowKingdomTitle(string type, string gid, int index, Action<JsonTree> cb) => UnionScreens.ShowSetTitle(true, type, gid, index, cb);
 
-    public static void ShowAncientTitle(string type, string gid, int index, Action<JsonTree> cb) =>
-        ShowUI(UI_NAME, JsonTree.Create("type", type ?? string.Empty, "gid", gid ?? string.Empty, "isAncientTitle", true, "index", index, "cb", cb));
+    public static void ShowAncientTitle(string type, string gid, int index, Action<JsonTree> cb) => UnionScreens.ShowSetTitle(false, type, gid, index, cb);
 
     protected override void OnStart()
     {

@@ -26,8 +26,7 @@ public partial class UIUnionMergeApply : XUI
 
     public UIUnionMergeApply() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(JsonTree mergeViewInfo, JsonTree acceptUnionInfo) =>
-        ShowUI(UI_NAME, JsonTree.Create("mergeViewInfo", mergeViewInfo ?? new JsonTree(), "acceptUnionInfo", acceptUnionInfo));
+    public static void Show(JsonTree mergeViewInfo, JsonTree acceptUnionInfo) => UnionScreens.ShowMergeApply(mergeViewInfo, acceptUnionInfo);
 
     private static RynUnionController Ctrl => s_union.Value;
 
@@ -64,7 +63,7 @@ public partial class UIUnionMergeApply : XUI
     private static void OpenSide(JsonTree side)
     {
         var id = side.GetString("gid");
-        if (id == RynUnionController.gid) UIStrongestUnion.Show("UnionTab");
+        if (id == RynUnionController.gid) UnionScreens.ShowMain("UnionTab");
         else UIOthersStrongestUnion.Show(id, false, true);
     }
 

@@ -22,9 +22,7 @@ public partial class UIMessageNotice : XUI
 
     public static void Show(string notice, string message, bool showMsgSelect, bool msgSelected, bool showKnowSelect, bool knowSelected,
         List<string> btnList, string title, List<int> unlockBtnList, Action<JsonTree> cb) =>
-        ShowUI(UI_NAME, JsonTree.Create("title", title ?? string.Empty, "notice", notice ?? string.Empty, "message", message ?? string.Empty,
-            "showMsgSelect", showMsgSelect, "msgSelected", msgSelected, "showKnowSelect", showKnowSelect, "knowSelected", knowSelected,
-            "btnList", btnList ?? new List<string>(), "unlockBtnList", unlockBtnList ?? new List<int>(), "cb", cb));
+        UnionScreens.ShowMessageNotice(notice, message, showMsgSelect, msgSelected, showKnowSelect, knowSelected, btnList, title, unlockBtnList, cb);
 
     public static void Show(string title, string notice, string message, bool showMsgSelect, bool msgSelected, bool showKnowSelect, bool knowSelected,
         List<string> btnList, List<int> unlockBtnList, Action<JsonTree> cb) =>

@@ -20,7 +20,7 @@ public partial class UIStrongestUnionDissolve : XUI
     public WorldController m_worldCtrl;
     private static readonly Need<RynUnionController> s_union = new();
     private static readonly Need<WorldController> s_world = new();
-    private static readonly Need<Game.gameplay.alliance.CrossWarController> s_crossWar = new();
+    private static readonly Need<Game.gameplay.alliance.core.CrossWarController> s_crossWar = new();
 
     public UIStrongestUnionDissolve() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
@@ -63,7 +63,7 @@ public partial class UIStrongestUnionDissolve : XUI
     private static void CloseMenus(bool main)
     {
         UIMgr.CloseUI("StrongestUnionFunctionUI", true);
-        if (main) UIMgr.CloseUI(UIStrongestUnion.UI_NAME, true);
+        if (main) UIMgr.CloseUI(UnionScreens.Main, true);
     }
 
     public void Confirm()
@@ -76,7 +76,7 @@ public partial class UIStrongestUnionDissolve : XUI
                 {
                     CloseUI();
                     CloseMenus(false);
-                    OnUIEvent(UIStrongestUnion.UI_NAME, "UpdataMessageInfo", new JsonTree());
+                    UnionScreens.RefreshMain(new JsonTree());
                 });
                 break;
             case "dissolve":

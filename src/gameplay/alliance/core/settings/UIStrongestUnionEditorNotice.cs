@@ -64,7 +64,7 @@ public partial class UIStrongestUnionEditorNotice : XUI
         {
             ShowMessage("Maincity_1_33");
             OnUIEvent("OthersStrongestUnionUI", "UpdataUnionInfo");
-            OnUIEvent(UIStrongestUnion.UI_NAME, "UpdataMessageInfo", new JsonTree());
+            UnionScreens.RefreshMain(new JsonTree());
             CloseUI();
         });
     }

@@ -44,7 +44,7 @@ public class UIRankTests
             p.SetInt("lord.k", 5);
             props?.Invoke(p);
         });
-        foreach (var t in new[] { typeof(RynPropController), typeof(RankController), typeof(Game.gameplay.alliance.CrossWarController) })
+        foreach (var t in new[] { typeof(RynPropController), typeof(RankController), typeof(Game.gameplay.alliance.core.CrossWarController) })
             if (w.W.Actor.GetComponent(t) == null) w.W.Actor.AddComponent(t);
         w.W.Step();
         return w;

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.gameplay.alliance.core;
 using Game.gameplay.social.mail;
 using Game.Tests.gameplay.player;
+using Game.gameplay.alliance;
 
 namespace Game.Tests.gameplay.alliance.core;
 

@@ -8,6 +8,7 @@ using Game.ui.widgets;
 using Game.gameplay.alliance.core.help;
 using Game.gameplay.alliance.core.joining;
 using Game.gameplay.alliance.core.members;
+using Game.gameplay.alliance;
 
 namespace Game.Tests.gameplay.alliance.core;
 

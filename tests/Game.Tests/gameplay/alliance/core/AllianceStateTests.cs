@@ -8,6 +8,7 @@ using Game.gameplay.social;
 using Game.Tests.net.handlers;
 using Game.gameplay.alliance.core.help;
 using Game.gameplay.alliance.core.members;
+using Game.gameplay.alliance;
 
 namespace Game.Tests.gameplay.alliance.core;
 

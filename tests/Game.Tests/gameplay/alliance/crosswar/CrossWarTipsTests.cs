@@ -33,7 +33,7 @@ public sealed class CrossWarTipsTests : IDisposable
     {
         W.Props.SetSubJsonTree("crossWarView", JsonTree.Parse("{\"pre_time\":" + (Now - 200) + ",\"open_time\":" + (Now - 100) + ",\"end_time\":" + Now +
             ",\"total_open_time\":" + (Now - 100) + ",\"total_end_time\":" + (Now + 500) + "}"));
-        W.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        W.Actor.AddComponent<Game.gameplay.alliance.core.CrossWarController>();
         var ui = W.Open<UICrossWarTips>(UICrossWarTips.UI_NAME);
         Assert.False(Shows(ui, "Container1"));
         Assert.False(Shows(ui, "Container2"));

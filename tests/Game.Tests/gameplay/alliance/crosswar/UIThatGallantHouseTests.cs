@@ -3,6 +3,7 @@ using Game.gameplay.alliance;
 using Game.gameplay.alliance.crosswar;
 using Game.gameplay.player;
 using Game.ui.list;
+using Game.gameplay.alliance.core;
 
 namespace Game.Tests.gameplay.alliance.crosswar;
 

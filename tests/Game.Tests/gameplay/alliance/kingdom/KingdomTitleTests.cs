@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.alliance;
 using Game.gameplay.alliance.kingdom;
+using Game.gameplay.alliance.core;
 
 namespace Game.Tests.gameplay.alliance.kingdom;
 

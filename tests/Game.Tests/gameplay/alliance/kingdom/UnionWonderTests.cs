@@ -5,6 +5,7 @@ using Game.gameplay.alliance;
 using Game.gameplay.alliance.kingdom;
 using Game.ui.list;
 using static Game.Tests.TestWorld;
+using Game.gameplay.alliance.core;
 
 namespace Game.Tests.gameplay.alliance.kingdom;
 

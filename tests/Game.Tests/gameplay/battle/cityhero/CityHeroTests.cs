@@ -9,6 +9,7 @@ using Game.gameplay.battle.units;
 using Game.gameplay.castle;
 using Game.gameplay.castle.scene;
 using Game.gameplay.player;
+using Game.gameplay.takeover;
 
 namespace Game.Tests.gameplay.battle.cityhero;
 

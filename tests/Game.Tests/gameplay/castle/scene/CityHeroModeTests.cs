@@ -12,6 +12,7 @@ using Game.gameplay.battle.cityhero;
 using Game.gameplay.battle.units;
 using Game.gameplay.castle.scene;
 using Game.ui;
+using Game.gameplay.takeover;
 
 namespace Game.Tests.gameplay.castle.scene;
 

@@ -105,7 +105,7 @@ public sealed class UIChurchRevivalSoldierTests : IDisposable
     /// <summary>A cross-kingdom war from an hour ago to <paramref name="endIn"/> seconds from now, with water at half price.</summary>
     private void CrossWar(long endIn)
     {
-        m_t.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        m_t.Actor.AddComponent<Game.gameplay.alliance.core.CrossWarController>();
         m_t.Props.SetSubJsonTree("crossWarView", JsonTree.Create("open_time", TroopScene.Now - 3600, "end_time", TroopScene.Now + endIn));
         var rule = ConfigManager.m_scripts["vorn_keld_rule"].Clone();
         rule.frozen = false;

@@ -3,6 +3,7 @@ using Game.core.localization;
 using Game.gameplay.alliance;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero.collection;
+using Game.gameplay.alliance.core;
 
 namespace Game.Tests.gameplay.hero.collection;
 

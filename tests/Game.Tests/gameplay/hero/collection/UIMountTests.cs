@@ -98,7 +98,7 @@ public sealed class UIMountTests : IDisposable
         s.toggle.SetTab(tab, true);
         w.Step();
         var list = UIHallowRank.FindDeep(s.Owner, "list").GetComponent<XList>();
-        string Picture(Engine.SceneObject o) => o.GetComponent<Game.gameplay.hero.XModelPreviewer>().picture;
+        string Picture(Engine.SceneObject o) => o.GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().picture;
         var shown = Enumerable.Range(0, list.count).Select(i => Picture(list[i].Owner.FindChild("model")));
         Assert.Equal(pictures, string.Join(" ", shown));
         var selected = RynMountController.Group(tab).GetSubJsonTree(s.selectMountId);

@@ -3,6 +3,7 @@ using Game.core.localization;
 using Game.gameplay.hero;
 using Game.gameplay.hero.collection;
 using Game.ui.list;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.hero.collection;
 

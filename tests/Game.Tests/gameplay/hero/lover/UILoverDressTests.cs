@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.hero;
 using Game.gameplay.hero.lover;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.hero.lover;
 

@@ -45,12 +45,12 @@ public sealed class UIHeroPortraitTests : HeroScreenTest
         w.Props.SetInt("heroView.had.H21.skin_id", skin);
         var s = Open("H21");
         w.Step();
-        var model = s.xSubObject(view + "/HeroModeBg/heroMode").GetComponent<Game.gameplay.hero.XModelPreviewer>();
+        var model = s.xSubObject(view + "/HeroModeBg/heroMode").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>();
         Assert.Equal(face, model.picture);
         // paging on to a hero without a skin shows that hero's own face
         s.ChangeHero(-1);
         w.Step();
-        Assert.Equal("hero_icon_H13", s.xSubObject("bHeroTAM/HeroModeBg/heroMode").GetComponent<Game.gameplay.hero.XModelPreviewer>().picture);
+        Assert.Equal("hero_icon_H13", s.xSubObject("bHeroTAM/HeroModeBg/heroMode").GetComponent<Game.gameplay.hero.roster.XModelPreviewer>().picture);
     }
 
     [Fact]

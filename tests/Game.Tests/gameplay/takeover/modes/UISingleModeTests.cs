@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.gameplay.hero;
 using Game.gameplay.takeover.modes;
+using Game.gameplay.hero.roster;
 
 namespace Game.Tests.gameplay.takeover.modes;
 

@@ -40,7 +40,7 @@ public sealed class MiniMapWorld : IDisposable
         MapMgr.instance.buildSize["106"] = 1;
         World = W.Actor.AddComponent<WorldController>();
         W.Actor.AddComponent<Game.gameplay.player.RynPropController>();
-        W.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        W.Actor.AddComponent<Game.gameplay.alliance.core.CrossWarController>();
         W.Actor.AddComponent<Game.gameplay.player.FeatureController>();
         if (W.Actor.GetComponent<RynBookMarkController>() == null) W.Actor.AddComponent<RynBookMarkController>();
         W.Props.SetInt("k", 5);

@@ -46,7 +46,7 @@ public class WorldTeleportTests : HandlerTestBase
     public void A_move_reloads_what_the_new_map_needs(int realmKid, string warKids, int newK, string asked, bool cloud)
     {
         var chat = F.Actor.AddComponent<Game.gameplay.social.chat.ChatController>();
-        F.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        F.Actor.AddComponent<Game.gameplay.alliance.core.CrossWarController>();
         F.Actor.AddComponent<Game.gameplay.activity.ActivityController>();
         F.Actor.AddComponent<Game.gameplay.activity.RynActivityController>();
         chat.m_chats[1] = new List<JsonTree> { J("{}") };
@@ -76,7 +76,7 @@ public class WorldTeleportTests : HandlerTestBase
     [InlineData(false, 7, 0)]   // without a war view the kingdom of origin is not kept anywhere
     public void Immigration_stores_the_kingdom_of_origin_only_in_an_existing_war_view(bool hasView, int kid, int kept)
     {
-        F.Actor.AddComponent<Game.gameplay.alliance.CrossWarController>();
+        F.Actor.AddComponent<Game.gameplay.alliance.core.CrossWarController>();
         if (hasView) Props.SetSubJsonTree("crossWarView", J("{\"pre_kid\":5}"));
         W.ReqImmigration(kid, 3, 4, "ITEM", null);
         Assert.Equal(kept, Props.GetInt("crossWarView.pre_kid"));

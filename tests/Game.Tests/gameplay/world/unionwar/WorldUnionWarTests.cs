@@ -1,5 +1,6 @@
 using Game.gameplay.alliance;
 using Game.Tests.net.handlers;
+using Game.gameplay.alliance.core;
 
 namespace Game.Tests.gameplay.world.unionwar;
 

@@ -2,8 +2,9 @@ using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.alliance;
 using Game.Tests.net.handlers;
+using Game.gameplay.alliance.core;
 
-namespace Game.Tests.gameplay.alliance;
+namespace Game.Tests.gameplay.alliance.core;
 
 /// <summary>The cross-war record: the kingdom list, participation, phases, the end tip, the task tips and the moves.</summary>
 public class CrossWarControllerTests : HandlerTestBase

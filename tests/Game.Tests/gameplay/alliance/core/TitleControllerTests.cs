@@ -1,7 +1,8 @@
 using Game.gameplay.alliance;
 using Game.Tests.net.handlers;
+using Game.gameplay.alliance.core;
 
-namespace Game.Tests.gameplay.alliance;
+namespace Game.Tests.gameplay.alliance.core;
 
 /// <summary>The player's kingdom title as the server pushes it (1125).</summary>
 public class TitleControllerTests : HandlerTestBase

@@ -4,8 +4,9 @@ using Engine.Ui;
 using Game.ui;
 using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
+using Game.gameplay.alliance.core;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance;
 
 public partial class UIStrongestUnion
 {

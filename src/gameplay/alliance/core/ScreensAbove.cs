@@ -2,7 +2,7 @@ using Game.core.data;
 using Game.gameplay.player;
 using Game.ui;
 
-namespace Game.gameplay.alliance;
+namespace Game.gameplay.alliance.core;
 
 /// <summary>
 /// The screens of the features above the alliance that its screens open, by their registered names: the alliance

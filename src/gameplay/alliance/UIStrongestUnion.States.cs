@@ -4,8 +4,9 @@ using Engine.Ui;
 using Game.core.data;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance;
 
 public partial class UIStrongestUnion
 {

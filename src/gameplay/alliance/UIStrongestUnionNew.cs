@@ -21,8 +21,9 @@ using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.settings;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance;
 
 /// <summary>"StrongestUnionNewUI": the own alliance in three tabs: its information and buttons, its rallies, its help.</summary>
 public partial class UIStrongestUnionNew : XUI

@@ -9,9 +9,9 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.factory;
 using Game.gameplay.battle.units;
 using Game.gameplay.player;
-using Game.gameplay.takeover;
+using Game.gameplay.battle.cityhero;
 
-namespace Game.gameplay.battle.cityhero;
+namespace Game.gameplay.takeover;
 
 /// <summary>Places trees on the spawn markers of the island's open plots, and again 600 s after one died.</summary>
 public class ResSpawnMgr : XSmartSingleton<ResSpawnMgr>

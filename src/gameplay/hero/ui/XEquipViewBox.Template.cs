@@ -3,7 +3,7 @@ using Engine;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.hero.equip;
+namespace Game.gameplay.hero.ui;
 
 public partial class XEquipViewBox
 {

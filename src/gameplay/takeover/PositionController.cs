@@ -1,5 +1,4 @@
 using Game.gameplay.battle.camera;
-using Game.gameplay.takeover;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -10,7 +9,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.scene;
 
-namespace Game.gameplay.battle.cityhero;
+namespace Game.gameplay.takeover;
 
 /// <summary>
 /// The land plots of the city hero mode, on the hero: which plots are open (a fixed starting set and the islands the

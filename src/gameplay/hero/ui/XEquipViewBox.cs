@@ -6,12 +6,12 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.hero;
-using Game.gameplay.hero.ui;
+using Game.gameplay.hero.equip;
 using Game.ui.guide;
 using Game.ui.helpers;
 using Game.gameplay.hero.roster;
 
-namespace Game.gameplay.hero.equip;
+namespace Game.gameplay.hero.ui;
 
 /// <summary>The icon of one equipment slot of a hero: the worn piece with its level as stars, or an empty slot.</summary>
 public partial class XEquipViewBox : XRynViewBox

@@ -2,7 +2,7 @@ using Engine;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.hero;
+namespace Game.gameplay.hero.roster;
 
 public partial class XModelPreviewer
 {

@@ -26,8 +26,9 @@ using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.settings;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.alliance.core;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance;
 
 /// <summary>
 /// "StrongestUnionUI": the home of a member: the alliance's emblem, name, leader, power and members, its
@@ -83,19 +84,7 @@ public partial class UIStrongestUnion : XUI
     }
 
     /// <summary>Fetches the own alliance and opens the screen, or the join screen for a player in none.</summary>
-    public static void Show(string tab) =>
-        RynUnionController.GetMyUnionInfo(r =>
-        {
-            if (r == null) return;
-            if (r.GetInt("isMember") == 0)
-            {
-                UIStrongestUnionJoin.Show(false);
-                return;
-            }
-            Wiring.Get<ISocialForAlliance>()?.SetMailTips(r.GetSubJsonTree("tipNum"));
-            ShowUI(UI_NAME, JsonTree.Create("tab", tab ?? string.Empty, "data", r.GetSubJsonTree("group"), "status", r.GetString("status"),
-                "leader_manager", r.GetInt("leader_manager"), "leader_offline", r.GetInt("leader_offline")));
-        });
+    public static void Show(string tab) => UnionScreens.ShowMain(tab);
 
     protected override void OnStart()
     {

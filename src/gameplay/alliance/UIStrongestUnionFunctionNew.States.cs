@@ -1,8 +1,9 @@
 using Engine.Ui;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.alliance.core;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance;
 
 public partial class UIStrongestUnionFunctionNew
 {

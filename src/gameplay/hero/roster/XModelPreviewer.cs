@@ -11,9 +11,8 @@ using Game.core.resource;
 using Game.core.root;
 using Game.ui.helpers;
 using Game.ui.list;
-using Game.gameplay.hero.roster;
 
-namespace Game.gameplay.hero;
+namespace Game.gameplay.hero.roster;
 
 /// <summary>
 /// A texture widget that shows a 3D model rendered by a preview scene of its own. Headless (no renderer) it

@@ -11,8 +11,9 @@ using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.joining;
 using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.settings;
+using Game.gameplay.alliance.core;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance;
 
 /// <summary>"StrongestUnionFunctionNewUI": the menu's functions as fixed buttons; only the leader sees the lower block.</summary>
 public partial class UIStrongestUnionFunctionNew : XUI

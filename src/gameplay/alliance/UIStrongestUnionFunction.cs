@@ -13,8 +13,9 @@ using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.alliance.core.members;
 using Game.gameplay.alliance.core.settings;
+using Game.gameplay.alliance.core;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance;
 
 /// <summary>"StrongestUnionFunctionUI": the alliance's management functions, each shown by the player's grade.</summary>
 public partial class UIStrongestUnionFunction : XUI

@@ -5,8 +5,9 @@ using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.core.UnionTemplates;
 using static Game.ui.TemplateKit;
+using Game.gameplay.alliance.core;
 
-namespace Game.gameplay.alliance.core;
+namespace Game.gameplay.alliance;
 
 public partial class UIStrongestUnionNew
 {

@@ -1,4 +1,4 @@
-namespace Game.gameplay.hero;
+namespace Game.gameplay.hero.roster;
 
 // The portrait a previewer shows at full size: no 3D model renders into the window's previewers, so the hero's or
 // lord's face stands where the model would, instead of an empty dark rectangle.

@@ -4,7 +4,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.alliance;
+namespace Game.gameplay.alliance.core;
 
 /// <summary>
 /// Kingdom titles: the player's own title as the server pushes it, and the title and wonder effect rows of

@@ -4,7 +4,7 @@ using static Game.gameplay.player.ActorServices;
 using Game.net.socket;
 using RynPb3;
 
-namespace Game.gameplay.alliance;
+namespace Game.gameplay.alliance.core;
 
 /// <summary>Kingdom titles: the player's own title as the server pushes it.</summary>
 public partial class TitleController : XActorBehaviour

@@ -11,7 +11,7 @@ using Game.gameplay.player;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
-namespace Game.gameplay.alliance;
+namespace Game.gameplay.alliance.core;
 
 /// <summary>Server phase of the cross-kingdom war ("crossWarView.status").</summary>
 public enum CrossStatus

@@ -1,6 +1,7 @@
 using Game.gameplay.alliance;
+using Game.gameplay.alliance.core;
 
-namespace Game.Tests.gameplay.alliance;
+namespace Game.Tests.gameplay.alliance.core;
 
 /// <summary>The alliance opens the higher features' screens by their registered names: each must be that screen's.</summary>
 public class ScreensAboveTests

@@ -1,7 +1,7 @@
-using Game.gameplay.hero;
 using Game.ui.widgets;
+using Game.gameplay.hero.roster;
 
-namespace Game.Tests.gameplay.hero;
+namespace Game.Tests.gameplay.hero.roster;
 
 [Collection("ConfigStatics")]
 public class XModelPreviewerTests
