@@ -7,33 +7,46 @@ namespace Game.ui.helpers;
 /// <summary>
 /// A dialog's frame cut to what it holds: a list dialog with a few rows is a short panel, not a tall one with the
 /// rows at its top. The frame keeps its centre; what stands in its upper half keeps its distance from the top, what
-/// stands in its lower half (the buttons of its foot) its distance from the foot.
+/// stands in its lower half (the buttons of its foot) its distance from the foot. The template's height and places
+/// are kept on the frame, so a later, longer fill grows it back.
 /// </summary>
 public static class FrameFit
 {
-    /// <summary>Sets the frame's height, moving its children with the edge they stand by.</summary>
+    /// <summary>Sets the frame's height, no taller than its template, moving its children with the edge they stand by.</summary>
     public static void Height(UIWidget frame, int height)
     {
-        if (frame == null || height <= 0 || height == frame.Height) return;
-        float shift = (frame.Height - height) / 2f;
+        if (frame == null || height <= 0) return;
+        var memo = frame.Owner.GetComponent<Template>() ?? frame.Owner.AddComponent<Template>().Take(frame);
+        height = Math.Min(height, memo.Height);
+        float shift = (memo.Height - height) / 2f;
         foreach (var c in frame.Owner.Children)
         {
+            if (!memo.Places.TryGetValue(c, out var at)) continue;
             var p = c.Transform.LocalPosition;
-            c.Transform.LocalPosition = new Vector3(p.X, TopOf(c) >= 0f ? p.Y - shift : p.Y + shift, p.Z);
+            c.Transform.LocalPosition = new Vector3(p.X, at.top >= 0f ? at.y - shift : at.y + shift, p.Z);
         }
         frame.Height = height;
     }
 
     /// <summary>
-    /// Cuts the frame to the height that holds <paramref name="rows"/> rows of <paramref name="rowHeight"/> under
-    /// <paramref name="chrome"/> units of title, margins and foot, between <paramref name="min"/> and the template's
-    /// <paramref name="max"/> (so a later, longer fill grows it back).
+    /// Cuts the frame to hold <paramref name="rows"/> rows of <paramref name="rowHeight"/> under <paramref name="chrome"/>
+    /// units of title, margins and foot; never below <paramref name="min"/>.
     /// </summary>
-    public static void ToRows(UIWidget frame, int max, int chrome, int rows, float rowHeight, int min = 240)
+    public static void ToRows(UIWidget frame, int chrome, int rows, float rowHeight, int min = 240) =>
+        Height(frame, Math.Max(min, (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight)));
+
+    /// <summary>The frame's height and its children's places as the template built them.</summary>
+    private sealed class Template : Component
     {
-        if (frame == null) return;
-        int want = (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight);
-        Height(frame, Math.Clamp(want, Math.Min(min, max), max));
+        public int Height;
+        public readonly Dictionary<SceneObject, (float y, float top)> Places = new();
+
+        public Template Take(UIWidget frame)
+        {
+            Height = frame.Height;
+            foreach (var c in frame.Owner.Children) Places[c] = (c.Transform.LocalPosition.Y, TopOf(c));
+            return this;
+        }
     }
 
     // a list lays its rows down from its top edge: that edge, not its centre, tells where it belongs
