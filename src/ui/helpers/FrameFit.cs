@@ -32,7 +32,7 @@ public static class FrameFit
     /// Cuts the frame to hold <paramref name="rows"/> rows of <paramref name="rowHeight"/> under <paramref name="chrome"/>
     /// units of title, margins and foot; never below <paramref name="min"/>.
     /// </summary>
-    public static void ToRows(UIWidget frame, int chrome, int rows, float rowHeight, int min = 240) =>
+    public static void ToRows(UIWidget frame, int chrome, int rows, float rowHeight, int min = 300) =>
         Height(frame, Math.Max(min, (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight)));
 
     /// <summary>The frame's height and its children's places as the template built them.</summary>

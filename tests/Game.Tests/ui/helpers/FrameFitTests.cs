@@ -45,10 +45,10 @@ public class FrameFitTests
     {
         using var w = new TestWorld(ui: true);
         var (frame, title, list, button) = Dialog(w);
-        FrameFit.ToRows(frame, 160, 2, 50);
-        Assert.Equal(260, frame.Height);
+        FrameFit.ToRows(frame, 160, 4, 50);
+        Assert.Equal(360, frame.Height);
         FrameFit.ToRows(frame, 160, 0, 50); // an empty list still shows its frame
-        Assert.Equal(240, frame.Height);
+        Assert.Equal(300, frame.Height);
         FrameFit.ToRows(frame, 160, 20, 50);
         Assert.Equal(600, frame.Height);
         Assert.Equal((270f, -60f, -260f), (title.Transform.LocalPosition.Y, list.Transform.LocalPosition.Y, button.Transform.LocalPosition.Y));
