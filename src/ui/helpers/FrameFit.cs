@@ -12,16 +12,19 @@ namespace Game.ui.helpers;
 /// </summary>
 public static class FrameFit
 {
-    /// <summary>Sets the frame's height, no taller than its template, moving its children with the edge they stand by.</summary>
-    public static void Height(UIWidget frame, int height)
+    /// <summary>
+    /// Sets the frame's height, no taller than its template, moving its children with the edge they stand by, and
+    /// those of <paramref name="layers"/>: objects at the frame's centre that hold more of what it frames.
+    /// </summary>
+    public static void Height(UIWidget frame, int height, params SceneObject[] layers)
     {
         if (frame == null || height <= 0) return;
-        var memo = frame.Owner.GetComponent<Template>() ?? frame.Owner.AddComponent<Template>().Take(frame);
+        var memo = frame.Owner.GetComponent<Template>() ?? frame.Owner.AddComponent<Template>().Take(frame, layers);
         height = Math.Min(height, memo.Height);
         float shift = (memo.Height - height) / 2f;
-        foreach (var c in frame.Owner.Children)
+        foreach (var (c, at) in memo.Places)
         {
-            if (!memo.Places.TryGetValue(c, out var at)) continue;
+            if (!c.IsAlive) continue;
             var p = c.Transform.LocalPosition;
             c.Transform.LocalPosition = new Vector3(p.X, at.top >= 0f ? at.y - shift : at.y + shift, p.Z);
         }
@@ -32,8 +35,8 @@ public static class FrameFit
     /// Cuts the frame to hold <paramref name="rows"/> rows of <paramref name="rowHeight"/> under <paramref name="chrome"/>
     /// units of title, margins and foot; never below <paramref name="min"/>.
     /// </summary>
-    public static void ToRows(UIWidget frame, int chrome, int rows, float rowHeight, int min = 300) =>
-        Height(frame, Math.Max(min, (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight)));
+    public static void ToRows(UIWidget frame, int chrome, int rows, float rowHeight, int min = 300, params SceneObject[] layers) =>
+        Height(frame, Math.Max(min, (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight)), layers);
 
     /// <summary>The frame's height and its children's places as the template built them.</summary>
     private sealed class Template : Component
@@ -41,10 +44,11 @@ public static class FrameFit
         public int Height;
         public readonly Dictionary<SceneObject, (float y, float top)> Places = new();
 
-        public Template Take(UIWidget frame)
+        public Template Take(UIWidget frame, SceneObject[] layers)
         {
             Height = frame.Height;
-            foreach (var c in frame.Owner.Children) Places[c] = (c.Transform.LocalPosition.Y, TopOf(c));
+            foreach (var holder in layers.Where(l => l != null).Prepend(frame.Owner))
+                foreach (var c in holder.Children) Places[c] = (c.Transform.LocalPosition.Y, TopOf(c));
             return this;
         }
     }
