@@ -54,7 +54,7 @@ public sealed class HeroGrowthRoadWindowTests
                 // the win, the first level-up; the second asks for hero experience and its way to the idle box, still empty
                 var script = SignInRoad.Script().Concat(CampaignWin).Concat(FirstHeroUpgrade)
                     .Concat(new[] { "--wait", Ok("HeroAction.UpLv"), "--tap", "180,-300@+60", "--wait", "ui_show.UseResourceUI",
-                        "--shot", Shot("get-more") + "@+60", "--tap", "200,181@+60", "--wait", "ui_show.LevelRewardUI",
+                        "--shot", Shot("get-more") + "@+60", "--tap", "200,-76@+60", "--wait", "ui_show.LevelRewardUI",
                         "--shot", Shot("idle-empty") + "@+60" }).ToArray();
                 var log = NewPlayerRoadWindowTests.Run(host, data, 12000, "grow", script);
                 Assert.Contains(log, l => l.Contains(Ok("HeroAction.UpLv")) && l.Contains("\"lv\":2"));
@@ -78,7 +78,7 @@ public sealed class HeroGrowthRoadWindowTests
                 var start = (long)again.Store.Get(StoreSeed.Accounts, guest)!["dungeonView"]!["gj_start_time"]!;
                 again.Clock.SetUnixSeconds(start + 7200);
                 var script = SignInRoad.Script().Concat(FirstHeroUpgrade)
-                    .Concat(new[] { "--wait", "ui_show.UseResourceUI", "--tap", "200,181@+60", "--wait", "ui_show.LevelRewardUI",
+                    .Concat(new[] { "--wait", "ui_show.UseResourceUI", "--tap", "200,-76@+60", "--wait", "ui_show.LevelRewardUI",
                         "--shot", Shot("idle-full") + "@+60", "--tap", "0,-300@+10", "--wait", Ok("AttackAction.getGjBoxReward"),
                         "--tap", "270,350@+60", "--tap", "180,-300@+60", "--wait", Ok("HeroAction.UpLv"), "--shot", Shot("lv3") + "@+60" })
                     .ToArray();

@@ -41,13 +41,18 @@ public partial class UIArenaNew
             hl.m_element = RootElement("hero", e => XRynViewBox.Build<XRynViewBox>(e));
             hero.SetActive(false);
             var pk = Button(s, "btn_pk", "btn_chengse", 200, 70, 5, new Vector2(0f, -405f));
-            Text(pk.Owner, "Text", 6, 0f, 0f, 24);
+            Text(pk.Owner, "Text", 6, 0f, 0f, 24).Text = KeyText("arena_btn_challenge");
             Sprite(pk.Owner, "point", "red_point", 24, 24, 7, new Vector2(90f, 28f)).Owner.SetActive(false);
-            Btn(s, "btn_refresh", 220f, -405f, null, 120, 56);
+            Btn(s, "btn_refresh", 220f, -405f, KeyText("word_refresh"), 120, 56);
             var btns = Child(s, "other_btns", new Vector2(0f, -476f));
-            btns.AddComponent<UIGridEx>().m_columns = 6;
-            foreach (var name in new[] { "btn_report", "btn_reward", "btn_rank", "btn_defence_team", "btn_receive" })
-                Button(btns, name, "btn_lvse", 96, 56, 5);
+            // the grid lays the shown buttons out across its own width
+            btns.AddComponent<UIWidget>().SetDimensions(600, 56);
+            var grid = btns.AddComponent<UIGridEx>();
+            grid.m_columns = 6;
+            grid.x_padding = 12;
+            foreach (var (name, word) in new[] { ("btn_report", "word_report"), ("btn_reward", "word_reward"), ("btn_rank", "word_rank"),
+                         ("btn_defence_team", "arena_btn_defence_team"), ("btn_receive", "word_receive") })
+                Text(Button(btns, name, "btn_lvse", 96, 56, 5).Owner, "Label", 6, 0f, 0f, 18, 92).Text = KeyText(word);
         });
     }
 

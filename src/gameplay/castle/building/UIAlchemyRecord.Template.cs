@@ -18,7 +18,8 @@ public partial class UIAlchemyRecord
         FrameTitle(f, 760, "dialog_title_alchemyRecord");
         Btn(f, "Close", 280f, 350f, null, 48, 48, "btn_guanbianniu");
         Text(f, "NoRecord", 5, 0f, 0f, 20).Owner.SetActive(false);
-        var lo = Child(f, "list", new Vector2(0, 300));
+        // rows run down from the widget's top, just under the title
+        var lo = Child(f, "list", new Vector2(0, -20));
         lo.AddComponent<UIWidget>().SetDimensions(580, 640);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -26,7 +27,7 @@ public partial class UIAlchemyRecord
         list.m_element = ElementTemplate("row", 580, 110, e =>
         {
             SpriteOn(e, "tiao_di", 580, 110, 4);
-            var r = Child(e, "rewards", new Vector2(-280, 45));
+            var r = Child(e, "rewards", new Vector2(-60, 0));
             r.AddComponent<UIWidget>().SetDimensions(440, 100);
             var boxes = r.AddComponent<XList>();
             boxes.m_dir = XList.DIR.Horizontal;

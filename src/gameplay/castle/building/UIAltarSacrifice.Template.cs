@@ -27,7 +27,8 @@ public partial class UIAltarSacrifice
         LabelOn(time, 6, 18, 200);
         time.AddComponent<XCountdown>();
         bar.SetActive(false);
-        var lo = Child(f, "List", new Vector2(20, 180));
+        // rows run down from the widget's top: the right half, under the title
+        var lo = Child(f, "List", new Vector2(150, -10));
         lo.AddComponent<UIWidget>().SetDimensions(280, 400);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

@@ -64,7 +64,8 @@ public partial class UIB39Buff
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, w, 700f);
         scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(scroll, name, new Vector2(0, 340));
+        // rows run down from the widget's top, the clip's top
+        var lo = Child(scroll, name, Vector2.Zero);
         lo.AddComponent<UIWidget>().SetDimensions(w, 700);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

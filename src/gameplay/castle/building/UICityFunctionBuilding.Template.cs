@@ -22,11 +22,13 @@ public partial class UICityFunctionBuilding
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 580f, 150f);
-        panel.AddComponent<UIScrollView>();
-        var lo = Child(panel, "list", new Vector2(-280, 60));
+        // one row of cells, scrolled sideways, so every offer stands whole in the clip
+        panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        var lo = Child(panel, "list", new Vector2(-280, 0));
         lo.AddComponent<UIWidget>().SetDimensions(580, 140);
         var list = lo.AddComponent<XList>();
-        list.m_columns = 4;
+        list.m_dir = XList.DIR.Horizontal;
+        list.m_columns = 0;
         list.x_padding = 8;
         list.m_element = ElementTemplate("cell", 136, 140, e =>
         {

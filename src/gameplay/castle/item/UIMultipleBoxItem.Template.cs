@@ -29,7 +29,8 @@ public partial class UIMultipleBoxItem
             XRynViewBox.Build<XRynViewBox>(Child(c, "vb"));
             Sprite(c, "otherIcon", "icon_other", 24, 24, 18, new Vector2(40f, 40f));
             Sprite(c, "Select", "icon_tick", 32, 32, 19, new Vector2(36f, -36f));
-            Button(c, "SelectBtn", "btn_select", 110, 110, 20);
+            // the whole cell takes the tap; the box under it stays in sight
+            Button(c, "SelectBtn", string.Empty, 110, 110, 20);
         });
         Btn(frame, "btn_ok", 120f, -280f, "OK", 180, 56);
         Btn(frame, "btn_cancel", -120f, -280f, "Cancel", 180, 56, "btn_lanse");

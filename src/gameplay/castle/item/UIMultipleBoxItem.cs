@@ -80,6 +80,8 @@ public partial class UIMultipleBoxItem : XUI
                 cell.FindChild("Select")?.SetActive(false);
                 WidgetEx.SetListener(cell.FindChild("SelectBtn"), () => Toggle(cell));
             }
+            // a row of four rewards under the line above, the number bar and the buttons below
+            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>(), 292, (rewards.GetKeys().Count + 3) / 4, 128);
         }
         Refresh();
     }

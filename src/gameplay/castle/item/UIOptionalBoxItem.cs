@@ -112,6 +112,8 @@ public partial class UIOptionalBoxItem : XUI
             if (selectGo == null) Select(cell);
             WidgetEx.SetListener(cell, () => Select(cell));
         }
+        // a few choices are a short panel: a row of four under the title, the number bar and the buttons below
+        Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 237, (functList.GetKeys().Count + 3) / 4, 178);
     }
 
     public void Select(SceneObject cell)

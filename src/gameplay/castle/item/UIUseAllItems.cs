@@ -56,6 +56,8 @@ public partial class UIUseAllItems : XUI
                 var skin = id;
                 WidgetEx.SetListener(cell.FindChild("UseBtn"), () => RynItemController.UseMarchSkinItemBox(m_type, skin, CloseUI, true));
             }
+            // the few skins held are a short panel
+            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 130, list.Count(), CellH + 6);
         }
         catch (Exception ex)
         {

@@ -10,21 +10,23 @@ namespace Game.gameplay.castle.item;
 
 public partial class UIUseResource
 {
-    private const int EntryW = 560, EntryH = 120;
+    private const int EntryW = 560, EntryH = 120, FrameH = 900, GridTop = 250;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildUseResource(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Ink(Frame(o, 620, 900)).Owner;
+        var frame = Ink(Frame(o, 620, FrameH)).Owner;
         Text(frame, "titleBG", 5, 0f, 410f, 28);
         XRynViewBox2.BuildRynViewBox2(Child(frame, "ItemVb", new Vector2(-220f, 320f)));
         Text(frame, "ItemName", 5, -160f, 350f, 22, 360, UIPivot.Left);
         Text(frame, "ItemDesc", 5, -160f, 315f, 18, 360, UIPivot.Left);
         Text(frame, "ItemNum", 5, -160f, 280f, 20, 360, UIPivot.Left);
-        var grid = Child(frame, "getWayList", new Vector2(0f, 180f));
+        // the ways run down from under the item, the grid's top
+        var grid = Child(frame, "getWayList", new Vector2(0f, GridTop - 300f));
         grid.AddComponent<UIWidget>().SetDimensions(EntryW, 600);
         var g = grid.AddComponent<Game.ui.layout.UIGridEx>();
+        g.m_align = UIPivot.Top;
         g.m_columns = 1;
         g.y_padding = 8;
         var ui = o.AddComponent<UIUseResource>();

@@ -13,6 +13,7 @@ using Game.gameplay.player;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.list;
+using Game.ui.helpers;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
@@ -116,6 +117,8 @@ public partial class UIUseResource : XUI
                 AddItem(grid, id);
         AddIdle(grid);
         grid.GetComponent<Game.ui.layout.UIGridEx>()?.Reposition();
+        // a few ways are a short panel: the header, the rows and a margin
+        FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), FrameH / 2 - GridTop + 40, grid.Children.Count(c => c.IsAlive && c.ActiveSelf), EntryH + 8);
     }
 
     /// <summary>The discount of a pack as text: the whole percentage off, floored.</summary>

@@ -20,7 +20,8 @@ public partial class UITrapRepair
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(280f, 450f));
         var up = Child(f, "UpInfo", new Vector2(0f, 120f));
         Btn(up, "allSelectBtn", 170f, 330f, "All", 140, 50);
-        var lo = Child(up, "list", new Vector2(0f, 270f));
+        // rows run down from the widget's top, under the selection's sums
+        var lo = Child(up, "list", new Vector2(0f, -20f));
         lo.AddComponent<UIWidget>().SetDimensions(580, 560);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

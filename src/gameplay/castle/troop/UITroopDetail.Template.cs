@@ -22,7 +22,8 @@ public partial class UITroopDetail
         Text(armyTop, "CurSoldier", 4, -150f, 0f, 20, 280);
         Text(armyTop, "rightInfo", 4, 150f, 0f, 20, 280);
         var army = Child(info, "armyInfo");
-        var lo = Child(army, "armyList", new Vector2(0f, 300f));
+        // rows run down from the widget's top, under the sums
+        var lo = Child(army, "armyList", new Vector2(0f, 10f));
         lo.AddComponent<UIWidget>().SetDimensions(560, 600);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -47,7 +48,7 @@ public partial class UITroopDetail
         var marchTop = Child(info, "MarchTopInfo", new Vector2(0f, 340f));
         Text(marchTop, "Desc", 4, 0f, 0f, 20, 560).Text = "Formations";
         var march = Child(info, "marchInfo");
-        UITroopFormation.FormationList(march, new Vector2(0f, 300f));
+        UITroopFormation.FormationList(march, new Vector2(0f, -10f));
         UseScreenAtlas(o);
         o.AddComponent<UITroopDetail>();
     }

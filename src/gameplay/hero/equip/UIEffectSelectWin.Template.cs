@@ -9,16 +9,19 @@ namespace Game.gameplay.hero.equip;
 
 public partial class UIEffectSelectWin
 {
+    private const int FrameHeight = 560, RowHeight = 40;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIEffectSelectWin>(o, s =>
     {
-        var f = Ink(Frame(s, 420, 560)).Owner;
+        var f = Ink(Frame(s, 420, FrameHeight)).Owner;
         Text(f, "Title", 3, 0f, 250f, 22).Text = KeyText("forgingHouse_filter");
-        var lo = Child(f, "xlist", new Vector2(0, 200));
+        // rows run down from the widget's top, under the title
+        var lo = Child(f, "xlist", new Vector2(0, 15));
         lo.AddComponent<UIWidget>().SetDimensions(380, 400);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
-        list.m_element = ElementTemplate("row", 380, 40, e =>
+        list.m_element = ElementTemplate("row", 380, RowHeight, e =>
         {
             SpriteOn(e, "btn_lanse", 380, 38, 4).AddCollider();
             Text(e, "name", 6, -150f, 0f, 16, 0, UIPivot.Left);

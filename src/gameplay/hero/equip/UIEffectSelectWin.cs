@@ -55,6 +55,7 @@ public partial class UIEffectSelectWin : XUI
         var list = Find(Owner, "xlist")?.GetComponent<XList>();
         if (list == null) return;
         list.Resize(m_effects.Count + 1);
+        FrameFit.ToRows(Find(Owner, "UI")?.GetComponent<Engine.Ui.UIWidget>(), 170, m_effects.Count + 1, RowHeight);
         for (int i = 0; i <= m_effects.Count; i++)
         {
             var row = list[i].Owner;

@@ -60,11 +60,16 @@ public partial class UIPubLotteryRewards : WiredOnceUI
         bool mythic = m_type == "mythicHero";
         xSubObject("NormalInfo")?.SetActive(!mythic);
         xSubObject("MythicInfo")?.SetActive(mythic);
+        var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
         if (!mythic)
         {
-            Fill(xSubObject("NormalInfo/NormalList"), PoolList(m_type, null));
+            var pool = PoolList(m_type, null);
+            Fill(xSubObject("NormalInfo/NormalList"), pool);
+            // a pool of a few prizes is a short panel: rows of five boxes under the title
+            FrameFit.ToRows(frame, 140, (pool.Count + 4) / 5, 96);
             return;
         }
+        FrameFit.Height(frame, int.MaxValue);
         Container("Container1", "ordinaryPrizePool", "lottery_cfg.CALL_REEL3");
         Container("Container2", "surprisePrizePool", "lottery_cfg.CALL_REEL3_10");
     }

@@ -147,5 +147,7 @@ public partial class UIUseStamina : XUI
             }
         }
         list.Layout(true);
+        // two kinds of stamina at most: a short panel
+        FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 180, list.Count(), 116, 300, xSubObject("Info"));
     }
 }

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using Engine.Ui;
+
+namespace Game.ui.helpers;
+
+/// <summary>
+/// A dialog's frame cut to what it holds: a list dialog with a few rows is a short panel, not a tall one with the
+/// rows at its top. The frame keeps its centre; what stands in its upper half keeps its distance from the top, what
+/// stands in its lower half (the buttons of its foot) its distance from the foot. The template's height and places
+/// are kept on the frame, so a later, longer fill grows it back.
+/// </summary>
+public static class FrameFit
+{
+    /// <summary>
+    /// Sets the frame's height, no taller than its template, moving its children with the edge they stand by, and
+    /// those of <paramref name="layers"/>: objects at the frame's centre that hold more of what it frames.
+    /// </summary>
+    public static void Height(UIWidget frame, int height, params SceneObject[] layers)
+    {
+        if (frame == null || height <= 0) return;
+        var memo = frame.Owner.GetComponent<Template>() ?? frame.Owner.AddComponent<Template>().Take(frame, layers);
+        height = Math.Min(height, memo.Height);
+        float shift = (memo.Height - height) / 2f;
+        foreach (var (c, at) in memo.Places)
+        {
+            if (!c.IsAlive) continue;
+            var p = c.Transform.LocalPosition;
+            c.Transform.LocalPosition = new Vector3(p.X, at.top >= 0f ? at.y - shift : at.y + shift, p.Z);
+        }
+        frame.Height = height;
+    }
+
+    /// <summary>
+    /// Cuts the frame to hold <paramref name="rows"/> rows of <paramref name="rowHeight"/> under <paramref name="chrome"/>
+    /// units of title, margins and foot; never below <paramref name="min"/>.
+    /// </summary>
+    public static void ToRows(UIWidget frame, int chrome, int rows, float rowHeight, int min = 300, params SceneObject[] layers) =>
+        Height(frame, Math.Max(min, (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight)), layers);
+
+    /// <summary>The frame's height and its children's places as the template built them.</summary>
+    private sealed class Template : Component
+    {
+        public int Height;
+        public readonly Dictionary<SceneObject, (float y, float top)> Places = new();
+
+        public Template Take(UIWidget frame, SceneObject[] layers)
+        {
+            Height = frame.Height;
+            foreach (var holder in layers.Where(l => l != null).Prepend(frame.Owner))
+                foreach (var c in holder.Children) Places[c] = (c.Transform.LocalPosition.Y, TopOf(c));
+            return this;
+        }
+    }
+
+    // a list lays its rows down from its top edge: that edge, not its centre, tells where it belongs
+    private static float TopOf(SceneObject o)
+    {
+        var y = o.Transform.LocalPosition.Y;
+        var w = o.GetComponent<UIWidget>();
+        if (w == null) return y;
+        return w.Pivot switch
+        {
+            UIPivot.Top or UIPivot.TopLeft or UIPivot.TopRight => y,
+            UIPivot.Bottom or UIPivot.BottomLeft or UIPivot.BottomRight => y + w.Height,
+            _ => y + w.Height / 2f,
+        };
+    }
+}
