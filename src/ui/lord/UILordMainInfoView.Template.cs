@@ -26,7 +26,7 @@ public partial class UILordMainInfoView
         var area = Child(f, name);
         var panel = UITools.AddPanel(area, "Panel", 2);
         panel.SetClipRegion(0f, -30f, 560f, 760f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var linesObj = Child(panel.Owner, lineList, new Vector2(-280f, 340f));
         linesObj.AddComponent<UIWidget>().SetDimensions(560, 200);
         var lines = linesObj.AddComponent<XList>();

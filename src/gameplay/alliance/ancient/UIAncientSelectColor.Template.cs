@@ -20,7 +20,7 @@ public partial class UIAncientSelectColor
             var c = Child(s, "ContainerColor");
             var panel = UITools.AddPanel(c, "Panel", 2);
             panel.SetClipRegion(0f, 20f, 520, 440f);
-            panel.Owner.AddComponent<UIScrollView>();
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var lo = Child(panel.Owner, "list", new Vector2(-170f, 200f));
             lo.AddComponent<UIWidget>().SetDimensions(160, 90);
             var list = lo.AddComponent<XList>();

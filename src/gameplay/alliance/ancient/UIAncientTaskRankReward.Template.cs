@@ -25,7 +25,7 @@ public partial class UIAncientTaskRankReward
             var sc = Child(s, "RankTypesSc");
             var panel = UITools.AddPanel(sc, "SubPanel", 2);
             panel.SetClipRegion(0f, -60f, 620, 680f);
-            panel.Owner.AddComponent<UIScrollView>();
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var lo = Child(panel.Owner, "list", new Vector2(0f, 260f));
             lo.AddComponent<UIWidget>().SetDimensions(600, 106);
             var list = lo.AddComponent<XList>();

@@ -22,7 +22,7 @@ public partial class UICityFunctionBuilding
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 580f, 150f);
-        panel.AddComponent<UIScrollView>();
+        panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel, "list", new Vector2(-280, 60));
         lo.AddComponent<UIWidget>().SetDimensions(580, 140);
         var list = lo.AddComponent<XList>();
