@@ -27,7 +27,8 @@ public partial class UILordMainInfoView
         var panel = UITools.AddPanel(area, "Panel", 2);
         panel.SetClipRegion(0f, -30f, 560f, 760f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var linesObj = Child(panel.Owner, lineList, new Vector2(-280f, 340f));
+        // rows lay out from the list widget's top-left corner: its corner meets the clip's (-280, 350)
+        var linesObj = Child(panel.Owner, lineList, new Vector2(0f, 250f));
         linesObj.AddComponent<UIWidget>().SetDimensions(560, 200);
         var lines = linesObj.AddComponent<XList>();
         lines.m_columns = 1;

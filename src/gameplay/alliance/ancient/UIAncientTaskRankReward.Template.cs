@@ -27,7 +27,7 @@ public partial class UIAncientTaskRankReward
             panel.SetClipRegion(0f, -60f, 620, 680f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             // the rows lay out from the list widget's top-left corner: its top meets the clip's (280)
-            var lo = Child(panel.Owner, "list", new Vector2(0f, 227f));
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 224f));
             lo.AddComponent<UIWidget>().SetDimensions(600, 106);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
