@@ -26,8 +26,9 @@ public partial class UILordMainInfoView
         var area = Child(f, name);
         var panel = UITools.AddPanel(area, "Panel", 2);
         panel.SetClipRegion(0f, -30f, 560f, 760f);
-        panel.Owner.AddComponent<UIScrollView>();
-        var linesObj = Child(panel.Owner, lineList, new Vector2(-280f, 340f));
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        // rows lay out from the list widget's top-left corner: its corner meets the clip's (-280, 350)
+        var linesObj = Child(panel.Owner, lineList, new Vector2(0f, 250f));
         linesObj.AddComponent<UIWidget>().SetDimensions(560, 200);
         var lines = linesObj.AddComponent<XList>();
         lines.m_columns = 1;

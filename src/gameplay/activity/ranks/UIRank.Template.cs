@@ -60,7 +60,7 @@ public partial class UIRank
         cw.TopAnchor.Set(edge.Owner, 1f, -112f);
         var panel = UITools.AddPanel(container, "SubPanel2", 3);
         panel.SetClipRegion(0f, 0f, 620, 700);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "RankContent2", new Vector2(0f, 348f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 2);
         var list = lo.AddComponent<XScrollListNew>();

@@ -28,7 +28,7 @@ public partial class UIRank4
         var container = Child(s, "Container", new Vector2(0f, -20f));
         var panel = UITools.AddPanel(container, "SubPanel2", 3);
         panel.SetClipRegion(0f, 0f, 620, 740);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "RankContent2", new Vector2(0f, 368f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 2);
         var list = lo.AddComponent<XScrollListNew>();

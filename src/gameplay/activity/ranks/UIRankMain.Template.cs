@@ -41,7 +41,7 @@ public partial class UIRankMain
         var sc = Child(s, "RankTypesSc", new Vector2(0f, -40f));
         var panel = UITools.AddPanel(sc, "SubPanel", 3);
         panel.SetClipRegion(0f, 0f, 620, 760);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         TypeList(panel.Owner, 1, -150f);
         TypeList(panel.Owner, 2, 150f);
     });

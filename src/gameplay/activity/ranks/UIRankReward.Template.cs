@@ -18,7 +18,7 @@ public partial class UIRankReward
         Btn(s, "Close", 280f, 410f, null, 48, 48, "btn_guanbianniu");
         var panel = UITools.AddPanel(s, "Panel", 3);
         panel.SetClipRegion(0f, 0f, 620, 760);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list", new Vector2(0f, 375f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 2);
         var list = lo.AddComponent<XList>();

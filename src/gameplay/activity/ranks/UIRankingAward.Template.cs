@@ -68,7 +68,7 @@ public partial class UIRankingAward
         var panel = UITools.AddPanel(view, "Panel", 3);
         panel.Owner.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
         panel.SetClipRegion(0f, 0f, 620, height);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "List", new Vector2(0f, height / 2f - 4f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 2);
         var list = lo.AddComponent<XList>();

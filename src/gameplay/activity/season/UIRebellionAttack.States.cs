@@ -10,8 +10,8 @@ public partial class UIRebellionAttack
     [GalleryState(UI_NAME, "attack", Actor = true)]
     private static void Attack(UIRoot desktop)
     {
-        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
-        UIMgr.s_instance.FindUI(UI_NAME)?.GetComponent<UIRebellionAttack>()?.UpdateView(JsonTree.Parse(
-            "{\"fn\":1,\"guild_last_time\":3000,\"rebel\":{\"index\":\"3\",\"x\":\"312\",\"y\":\"480\",\"next_time\":600},\"win_num\":2}"));
+        // the view arrives after the screen's own show, which starts it over
+        GalleryStage.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UIRebellionAttack>()?.UpdateView(JsonTree.Parse(
+            "{\"fn\":1,\"guild_last_time\":3000,\"rebel\":{\"index\":\"3\",\"x\":\"312\",\"y\":\"480\",\"next_time\":600},\"win_num\":2}")));
     }
 }

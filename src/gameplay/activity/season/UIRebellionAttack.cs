@@ -162,8 +162,8 @@ public partial class UIRebellionAttack : XUI
         }
         if (m_atkWave != null) m_atkWave.Text = calendar.ActivityCalendarKeys.FormatText(Localize("activity_traitor_wave_num"), rebel.GetString("index"));
         string x = rebel.GetString("x"), y = rebel.GetString("y");
-        if (m_x != null) m_x.Text = "[U]X:" + UIText.EscapeMarkup(x);
-        if (m_y != null) m_y.Text = "[U]Y:" + UIText.EscapeMarkup(y);
+        if (m_x != null) m_x.Text = "[u]X:" + UIText.EscapeMarkup(x) + "[/u]";
+        if (m_y != null) m_y.Text = "[u]Y:" + UIText.EscapeMarkup(y) + "[/u]";
         foreach (var o in new[] { m_x?.Owner, m_y?.Owner, m_vectorBtn }) WidgetEx.SetListener(o, () => GoTo(x, y));
         int next = rebel.GetInt("next_time");
         if (next >= 0 && m_nextAtkCountDown != null)

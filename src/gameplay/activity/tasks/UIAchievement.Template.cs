@@ -22,7 +22,7 @@ public partial class UIAchievement
         var ach = Child(s, "AchPage", new Vector2(0f, -20f));
         var ap = UITools.AddPanel(ach, "Panel", 3);
         ap.SetClipRegion(0f, 0f, 620, 760);
-        ap.Owner.AddComponent<UIScrollView>();
+        ap.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var al = Child(ap.Owner, "list", new Vector2(0f, 375f));
         al.AddComponent<UIWidget>().SetDimensions(600, 2);
         var alist = al.AddComponent<XList>();
@@ -48,7 +48,7 @@ public partial class UIAchievement
         var title = Child(s, "TitlePage", new Vector2(0f, -20f));
         var tp = UITools.AddPanel(title, "Panel", 3);
         tp.SetClipRegion(0f, 140f, 620, 480);
-        tp.Owner.AddComponent<UIScrollView>();
+        tp.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var tl = Child(tp.Owner, "list", new Vector2(0f, 375f));
         tl.AddComponent<UIWidget>().SetDimensions(600, 2);
         var tlist = tl.AddComponent<XList>();

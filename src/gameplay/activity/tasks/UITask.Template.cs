@@ -104,7 +104,7 @@ public partial class UITask
         var grow = Child(s, "Grow", new Vector2(0f, -20f));
         var panel = UITools.AddPanel(grow, "task", 3);
         panel.SetClipRegion(0f, 0f, 620, 740);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var grid = Child(panel.Owner, "list", new Vector2(0f, 360f));
         foreach (var num in GroupOrder) Group(grid, num, "task_group_" + GetTypeByIndex(num));
         var key1 = Btn(grow, "AKeyToGet", 0f, -420f, null, 200, 56).Owner;
@@ -123,7 +123,7 @@ public partial class UITask
         var down = Child(daily, "DownInfo", new Vector2(0f, -90f));
         var dp = UITools.AddPanel(down, "Panel", 3);
         dp.SetClipRegion(0f, 0f, 620, 560);
-        dp.Owner.AddComponent<UIScrollView>();
+        dp.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var dl = Child(dp.Owner, "list", new Vector2(0f, 275f));
         dl.AddComponent<UIWidget>().SetDimensions(CardWidth, 2);
         var dlist = dl.AddComponent<XList>();

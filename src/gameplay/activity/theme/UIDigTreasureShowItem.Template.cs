@@ -18,7 +18,7 @@ public partial class UIDigTreasureShowItem
         Text(s, "title", 3, 0f, 340f, 24, 420);
         var scroll = UITools.AddPanel(Child(s, "Rounds", new Vector2(0f, 0f)), "SubPanel", 3);
         scroll.SetClipRegion(0f, 0f, 580, 580);
-        scroll.Owner.AddComponent<UIScrollView>();
+        scroll.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first round shows whole under the clip's top
         var rl = Child(scroll.Owner, "rewardList", new Vector2(0f, 222f));
         rl.AddComponent<UIWidget>().SetDimensions(560, 130);

@@ -20,19 +20,28 @@ public partial class UIInviteMain
         UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE);
     }
 
-    /// <summary>The friends who joined through the link.</summary>
-    [GalleryState(UI_NAME, "friends")]
+    /// <summary>The seven friends who joined through the link, newest last.</summary>
+    [GalleryState(UI_NAME, "friends", Actor = true)]
     private static void Friends(UIRoot desktop)
     {
-        InviteController.WriteView(JsonTree.Parse(GalleryView));
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tab", RechargeTab), false, ANIMATION_MODE.NONE);
+        var view = JsonTree.Parse(GalleryView);
+        view.SetInt("invite_num", 7);
+        view.SetSubJsonTree("friend_arr", JsonTree.Parse(
+            "{\"u-b\":{\"name\":\"Brannoc\",\"clv\":12,\"t\":1766966400},\"u-c\":{\"name\":\"Celwyn\",\"clv\":6,\"t\":1767052800}," +
+            "\"u-d\":{\"name\":\"Dervla\",\"clv\":17,\"t\":1767139200},\"u-e\":{\"name\":\"Eamon\",\"clv\":9,\"t\":1767225600}," +
+            "\"u-f\":{\"name\":\"Fionn\",\"clv\":4,\"t\":1767312000},\"u-g\":{\"name\":\"Grainne\",\"clv\":21,\"t\":1767398400}," +
+            "\"u-h\":{\"name\":\"Hollis\",\"clv\":8,\"t\":1767484800}}"));
+        InviteController.WriteView(view);
+        // the view's reply redraws the tab once the screen has started
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tab", RechargeTab), o => o.GetComponent<UIInviteMain>()?.Refresh());
     }
 
     /// <summary>The link with its QR code.</summary>
-    [GalleryState(UI_NAME, "qr")]
+    [GalleryState(UI_NAME, "qr", Actor = true)]
     private static void Qr(UIRoot desktop)
     {
         InviteController.WriteView(JsonTree.Parse(GalleryView));
-        UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("tab", RuleTab), false, ANIMATION_MODE.NONE);
+        // the view's reply redraws the tab once the screen has started
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("tab", RuleTab), o => o.GetComponent<UIInviteMain>()?.Refresh());
     }
 }

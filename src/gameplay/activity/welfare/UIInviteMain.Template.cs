@@ -84,7 +84,8 @@ public partial class UIInviteMain
         Ink(Text(recharge, "Rule", 4, 0f, 280f, 18, 560));
         foreach (var (n, x, key) in new[] { ("hName", -190f, "word_name"), ("hLevel", 0f, "word_castle_level"), ("hTime", 190f, "word_invite_time") })
             Ink(Text(recharge, n, 4, x, 220f, 18, 170)).Text = KeyText(key);
-        var fo = Child(recharge, "InviteFriendList", new Vector2(0f, 190f));
+        // the rows hang from the widget's top, under the column heads (190)
+        var fo = Child(recharge, "InviteFriendList", new Vector2(0f, -90f));
         fo.AddComponent<UIWidget>().SetDimensions(580, 560);
         var fl = fo.AddComponent<XList>();
         fl.m_columns = 1;

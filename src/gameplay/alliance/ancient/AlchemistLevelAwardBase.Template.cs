@@ -20,7 +20,7 @@ public abstract partial class AlchemistLevelAwardBase
         Text(Btn(s, "PayBtn", 180f, 400f, null, 180, 50, "btn_chengse").Owner, "Text", 7, 0f, 0f, 18, 170);
         var panel = UITools.AddPanel(s, "PanelList", 3);
         panel.SetClipRegion(0f, -20f, 620, 740f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list", new Vector2(0f, 290f));
         lo.AddComponent<UIWidget>().SetDimensions(610, 120);
         var list = lo.AddComponent<XList>();

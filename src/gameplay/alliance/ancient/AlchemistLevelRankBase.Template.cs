@@ -18,7 +18,7 @@ public abstract partial class AlchemistLevelRankBase
         Text(s, "title", 6, 0f, 410f, 26, 400).Text = KeyText("alchemieRankTitle");
         var panel = UITools.AddPanel(s, "Panel", 3);
         panel.SetClipRegion(0f, 20f, 620, 680f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list", new Vector2(0f, 300f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 100);
         var list = lo.AddComponent<XList>();

@@ -61,7 +61,7 @@ public abstract partial class AlchemistScreenBase
         Text(st, "ScoreLbl", 6, 20f, 400f, 20, 140);
         var panel = UITools.AddPanel(st, "Panel", 3);
         panel.SetClipRegion(0f, -20f, 620, 760f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list", new Vector2(-150f, 290f));
         lo.AddComponent<UIWidget>().SetDimensions(290, 200);
         var list = lo.AddComponent<XList>();

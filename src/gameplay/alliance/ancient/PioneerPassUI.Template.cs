@@ -35,7 +35,7 @@ public abstract partial class PioneerPassUI
     {
         var panel = UITools.AddPanel(tab, "Panel", 3);
         panel.SetClipRegion(0f, -60f, 600, 560f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list", new Vector2(0f, 170f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 110);
         var list = lo.AddComponent<XList>();
@@ -75,7 +75,7 @@ public abstract partial class PioneerPassUI
         var track = UITools.AddPanel(forged, "Panel", 3);
         // the track ends above the claim-all button, which stands above the tabs
         track.SetClipRegion(0f, -76f, 620, 592f);
-        track.Owner.AddComponent<UIScrollView>();
+        track.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first level shows whole under the clip's top
         var lo = Child(track.Owner, "list", new Vector2(0f, 154f));
         lo.AddComponent<UIWidget>().SetDimensions(610, 130);
@@ -131,7 +131,7 @@ public abstract partial class PioneerPassUI
         Text(pay, "Tips", 6, 0f, 380f, 18, 600);
         var pp = UITools.AddPanel(pay, "Panel", 3);
         pp.SetClipRegion(0f, -20f, 620, 760f);
-        pp.Owner.AddComponent<UIScrollView>();
+        pp.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var tl = Child(pp.Owner, "task_list", new Vector2(0f, 290f));
         tl.AddComponent<UIWidget>().SetDimensions(610, 150);
         var tlist = tl.AddComponent<XList>();

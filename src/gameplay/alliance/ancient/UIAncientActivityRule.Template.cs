@@ -19,7 +19,7 @@ public partial class UIAncientActivityRule
             Text(Child(s, "TitleBG", new Vector2(0f, 360f)), "title", 6, 0f, 0f, 26, 400).Text = KeyText("word_ruleDescription");
             var panel = UITools.AddPanel(s, "content", 2);
             panel.SetClipRegion(0f, -20f, 560, 660f);
-            panel.Owner.AddComponent<UIScrollView>();
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var lo = Child(panel.Owner, "list", new Vector2(0f, 290f));
             lo.AddComponent<UIWidget>().SetDimensions(560, 50);
             var list = lo.AddComponent<XList>();

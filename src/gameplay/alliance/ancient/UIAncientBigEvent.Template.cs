@@ -23,7 +23,7 @@ public partial class UIAncientBigEvent
             var c = Child(s, "ContainerList");
             var panel = UITools.AddPanel(c, "Panel", 2);
             panel.SetClipRegion(0f, 0f, 620, 820f);
-            panel.Owner.AddComponent<UIScrollView>();
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             // rows hang from the list's top, each as tall as its reward block makes it
             var lo = Child(panel.Owner, "list", new Vector2(0f, 405f));
             lo.AddComponent<UIWidget>().SetDimensions(600, 2);

@@ -19,7 +19,7 @@ public partial class UIAncientExchangeSelect
         var c = Child(s, "Container");
         var panel = UITools.AddPanel(c, "Panel", 2);
         panel.SetClipRegion(0f, 20f, 520, 360f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list", new Vector2(-190f, 150f));
         lo.AddComponent<UIWidget>().SetDimensions(90, 90);
         var list = lo.AddComponent<XList>();

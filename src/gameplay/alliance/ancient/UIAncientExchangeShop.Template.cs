@@ -24,7 +24,7 @@ public partial class UIAncientExchangeShop
         Text(s, "label_activity_state", 6, 0f, 405f, 18, 300).Owner.SetActive(false);
         var panel = UITools.AddPanel(s, "Panel", 2);
         panel.SetClipRegion(0f, -40f, 620, 840f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list", new Vector2(0f, 302f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 150);
         var list = lo.AddComponent<XList>();

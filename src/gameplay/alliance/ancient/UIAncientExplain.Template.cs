@@ -41,7 +41,7 @@ public partial class UIAncientExplain
 
             var panel = UITools.AddPanel(s, "Panel", 2);
             panel.SetClipRegion(0f, -90f, 620, 620f);
-            panel.Owner.AddComponent<UIScrollView>();
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var lo = Child(panel.Owner, "list", new Vector2(0f, 160f));
             lo.AddComponent<UIWidget>().SetDimensions(600, 120);
             var list = lo.AddComponent<XList>();

@@ -20,8 +20,9 @@ public partial class UIAncientSelectColor
             var c = Child(s, "ContainerColor");
             var panel = UITools.AddPanel(c, "Panel", 2);
             panel.SetClipRegion(0f, 20f, 520, 440f);
-            panel.Owner.AddComponent<UIScrollView>();
-            var lo = Child(panel.Owner, "list", new Vector2(-170f, 200f));
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            // rows lay out from the widget's top-left corner: the first row's top meets the clip's (240)
+            var lo = Child(panel.Owner, "list", new Vector2(-170f, 195f));
             lo.AddComponent<UIWidget>().SetDimensions(160, 90);
             var list = lo.AddComponent<XList>();
             list.m_columns = 3;

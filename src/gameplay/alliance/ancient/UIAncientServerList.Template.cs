@@ -21,7 +21,7 @@ public partial class UIAncientServerList
             var info = Child(s, "Info");
             var panel = UITools.AddPanel(info, "Panel", 2);
             panel.SetClipRegion(0f, -20f, 560, 660f);
-            panel.Owner.AddComponent<UIScrollView>();
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var lo = Child(panel.Owner, "list", new Vector2(0f, 250f));
             lo.AddComponent<UIWidget>().SetDimensions(560, 110);
             var list = lo.AddComponent<XList>();

@@ -33,7 +33,7 @@ public partial class UIAncientStore
         if (forge) Btn(s, "GotoForge", 0f, -450f, KeyText("ancient_goto_forge"), 220, 56);
         var panel = UITools.AddPanel(s, "Panel", 2);
         panel.SetClipRegion(0f, -20f, 620, 800f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first row's top meets the clip's top (380), under the currency and time header
         var lo = Child(panel.Owner, "list", new Vector2(-150f, 270f));
         lo.AddComponent<UIWidget>().SetDimensions(290, 220);

@@ -72,7 +72,7 @@ public partial class UIAncientTask
             var tasks = Child(info, "ContainerTask");
             var panel = UITools.AddPanel(tasks, "Panel", 2);
             panel.SetClipRegion(0f, -60f, 620, 620f);
-            panel.Owner.AddComponent<UIScrollView>();
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var lo = Child(panel.Owner, "list", new Vector2(0f, 240f));
             lo.AddComponent<UIWidget>().SetDimensions(600, 150);
             var list = lo.AddComponent<XList>();

@@ -25,8 +25,9 @@ public partial class UIAncientTaskRankReward
             var sc = Child(s, "RankTypesSc");
             var panel = UITools.AddPanel(sc, "SubPanel", 2);
             panel.SetClipRegion(0f, -60f, 620, 680f);
-            panel.Owner.AddComponent<UIScrollView>();
-            var lo = Child(panel.Owner, "list", new Vector2(0f, 260f));
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            // the rows lay out from the list widget's top-left corner: its top meets the clip's (280)
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 224f));
             lo.AddComponent<UIWidget>().SetDimensions(600, 106);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
@@ -36,7 +37,8 @@ public partial class UIAncientTaskRankReward
                 Ink(SpriteOn(b, "bg_lan", 600, 102, 2));
                 Sprite(b, "st", "1st", 50, 50, 4, new Vector2(-250f, 0f));
                 Text(b, "st_lbl", 5, -250f, 0f, 22, 100);
-                var rl = Child(b, "RewardsList", new Vector2(-180f, 0f));
+                // the boxes start at the list's left edge, right of the medal
+                var rl = Child(b, "RewardsList", new Vector2(40f, 0f));
                 rl.AddComponent<UIWidget>().SetDimensions(440, 80);
                 var rx = rl.AddComponent<XList>();
                 rx.m_columns = 5;

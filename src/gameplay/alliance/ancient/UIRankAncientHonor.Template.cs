@@ -39,7 +39,7 @@ public partial class UIRankAncientHonor
             var c = Child(s, "Container");
             var panel = UITools.AddPanel(c, "SubPanel2", 2);
             panel.SetClipRegion(0f, -70f, 620, 640f);
-            panel.Owner.AddComponent<UIScrollView>();
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var lo = Child(s, "RankContent2", new Vector2(0f, 200f));
             lo.AddComponent<UIWidget>().SetDimensions(620, 100);
             var list = lo.AddComponent<XList>();

@@ -18,7 +18,7 @@ public partial class UIUnionBuilding
         var container = Child(frame, "Container");
         var panel = UITools.AddPanel(container, "Panel", 2);
         panel.SetClipRegion(0f, -20f, 600, 840);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var info = Child(panel.Owner, "info", new Vector2(0f, 374f));
         foreach (var type in Sections) Section(info, type);
         o.AddComponent<UIUnionBuilding>();

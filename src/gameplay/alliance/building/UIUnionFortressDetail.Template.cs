@@ -21,7 +21,7 @@ public partial class UIUnionFortressDetail
             Text(title, "title", 5, 0f, 0f, 26, 400);
             Btn(title, "DetailBtn", -260f, 0f, "?", 40, 40);
             var up = Child(ui, "Upinfo", new Vector2(0f, 140f));
-            Sprite(up, "BGTexture", "image_touming", 560, 200, 2);
+            Sprite(up, "BGTexture", "image_touming", 150, 150, 2, new Vector2(0f, 40f));
             var progress = Child(up, "Progress", new Vector2(0f, -60f));
             Slider(progress, "Bar");
             Btn(up, "AddBtn", 200f, -60f, "+", 44, 44).Owner.SetActive(false);

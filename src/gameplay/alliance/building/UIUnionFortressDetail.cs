@@ -65,6 +65,8 @@ public partial class UIUnionFortressDetail : XUI
         ps = e?.ps ?? viewData ?? new JsonTree();
         tp = ps.GetInt("tp");
         Background = tp == 8 ? UIUnionBuildingBuild.FlagTexture : UIUnionBuildingBuild.FortressTexture;
+        // until the textures come, the map's own picture of the flag or the fortress stands in the top band
+        if (xSubObject("BGTexture")?.GetComponent<UISprite>() is { } bg) WidgetEx.SetSpriteName(bg, tp == 8 ? "union_flag_pole" : "union_base");
         buildId = ps.GetString("buildId");
         CommonUi.SetText(Owner, "ui/TitleBG/title", RynUnionController.GetUnionBuildingName(buildId));
         foreach (var n in new[] { "AddBtn", "DestoryBtn", "NormalView", "BurnView", "DamagedView", "RepairCountdown" })

@@ -16,6 +16,8 @@ public partial class UIUnionWarehouse
         "{\"useTime\":1699900000,\"type\":3,\"userName\":\"Dara\",\"buyList\":{\"UBHP50\":1},\"useList\":{\"Score\":30}}," +
         "{\"useTime\":1699850000,\"type\":2,\"id\":\"UB9\",\"userName\":\"Edda\",\"useList\":{\"Score\":250}}]}"));
 
+    /// <summary>A new alliance's warehouse: its stocks at nothing yet, and no member has spent from it.</summary>
     [GalleryState(UI_NAME, "empty", Actor = true)]
-    private static void Empty(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, new JsonTree());
+    private static void Empty(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Parse(
+        "{\"warehouseView\":{\"Score\":{\"curCap\":0},\"UR\":{\"curCap\":0,\"cap\":500000,\"speed\":0}},\"warehouseLog\":[]}"));
 }

@@ -109,7 +109,7 @@ public partial class UICrossWarInfo
     {
         var panel = UITools.AddPanel(parent, "Panel", 2);
         panel.SetClipRegion(0f, -h / 2f, w, h);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "reward_list", new Vector2(0f, -50f));
         listObj.AddComponent<UIWidget>().SetDimensions(w, 100);
         var list = listObj.AddComponent<XList>();

@@ -28,7 +28,7 @@ public partial class UICrossWarStore
         Text(frame, "label_activity_state", 6, 0f, 260f, 18, 500);
         var panel = UITools.AddPanel(Child(frame, "Goods"), "Panel", 2);
         panel.SetClipRegion(0f, -60f, 560, 600);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first goods row shows whole under the clip's top
         var listObj = Child(panel.Owner, "list", new Vector2(0f, 168f));
         listObj.AddComponent<UIWidget>().SetDimensions(560, 140);

@@ -45,7 +45,7 @@ public partial class UIKingdomActivity
         var activities = Child(Child(normal, "DownInfo", new Vector2(0f, -60f)), "Activities");
         var panel = UITools.AddPanel(Child(activities, "ScrollView"), "Panel", 2);
         panel.SetClipRegion(0f, -40f, 600, 600);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "ActivitiesList", new Vector2(0f, 181f));
         listObj.AddComponent<UIWidget>().SetDimensions(600, 150);
         var list = listObj.AddComponent<XList>();

@@ -21,7 +21,7 @@ public partial class UIKingdomList
         Btn(frame, "DetailBtn", -220f, 440f, KeyText("word_search"), 120, 48);
         var panel = UITools.AddPanel(Child(frame, "KingdomView", new Vector2(0f, 0f)), "Panel", 2);
         panel.SetClipRegion(0f, -20f, 600, 820);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(0f, 330f));
         listObj.AddComponent<UIWidget>().SetDimensions(600, RowHeight);
         var list = listObj.AddComponent<XList>();

@@ -31,7 +31,7 @@ public partial class UIKingdomRank
         Text(frame, "SubTitle3", 6, 180f, 320f, 18, 200);
         var panel = UITools.AddPanel(Child(frame, "KingdomPanel", new Vector2(0f, 0f)), "Panel", 2);
         panel.SetClipRegion(0f, -60f, 580, 740);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "KingdomList", new Vector2(0f, 280f));
         listObj.AddComponent<UIWidget>().SetDimensions(580, RowHeight);
         var list = listObj.AddComponent<XList>();

@@ -30,7 +30,7 @@ public partial class UIKingdomTitle
         Text(ruler, "Effects", 6, 100f, -40f, 16, 320);
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -100f, RowWidth + 20, 620f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "Titles", new Vector2(0f, 150f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowWidth, RowHeight);
         var list = listObj.AddComponent<XList>();

@@ -30,7 +30,7 @@ public partial class UIPrison
         var listInfo = Child(down, "ListInfo");
         var panel = UITools.AddPanel(listInfo, "Panel", 2);
         panel.SetClipRegion(0f, -300f, RowWidth + 20, 600f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(0f, -RowHeight / 2f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowWidth, RowHeight);
         var list = listObj.AddComponent<XList>();

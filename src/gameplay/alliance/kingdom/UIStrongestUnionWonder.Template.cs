@@ -40,7 +40,7 @@ public partial class UIStrongestUnionWonder
     {
         var panel = UITools.AddPanel(Child(frame, "View", new Vector2(0f, 0f)), "Panel", 2);
         panel.SetClipRegion(0f, -20f, 600, 800);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the first row's top at the clip's top
         var listObj = Child(panel.Owner, "xlist", new Vector2(0f, 380f - rowHeight / 2f));
         listObj.AddComponent<UIWidget>().SetDimensions(600, rowHeight);

@@ -13,14 +13,18 @@ public partial class UITempleReward
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTempleReward(SceneObject o)
     {
-        var frame = Ink(Frame(o, 540, 640)).Owner;
-        Btn(frame, "Close", 240f, 290f, null, 48, 48, "btn_guanbianniu");
-        Text(frame, "title", 6, 0f, 280f, 24, 360).Text = KeyText("temple_reward_title");
-        Text(frame, "reset", 5, -60f, 230f, 18, 200, UIPivot.Right).Text = KeyText("temple_reward_reset");
-        var cd = Child(frame, "count_down", new Vector2(-40f, 230f));
+        var frame = Ink(Frame(o, 540, 760)).Owner;
+        Btn(frame, "Close", 240f, 350f, null, 48, 48, "btn_guanbianniu");
+        Text(frame, "title", 6, 0f, 340f, 24, 360).Text = KeyText("temple_reward_title");
+        Text(frame, "reset", 5, -60f, 295f, 18, 200, UIPivot.Right).Text = KeyText("temple_reward_reset");
+        var cd = Child(frame, "count_down", new Vector2(-40f, 295f));
         LabelOn(cd, 5, 18, 160).Pivot = UIPivot.Left;
         cd.AddComponent<XCountdown>();
-        var listObj = Child(frame, "list", new Vector2(0f, 160f));
+        // the choices fill the frame below the reset line; a temple with more than six scrolls them
+        var panel = UITools.AddPanel(frame, "Panel", 3);
+        panel.SetClipRegion(0f, -50f, 500f, 620f);
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 215f));
         listObj.AddComponent<UIWidget>().SetDimensions(480, 90);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -25,7 +25,7 @@ public partial class UIStrongestUnionTechRank
             var container = Child(s, "Container");
             var panel = Child(container, "SubPanel2", new Vector2(0f, -20f));
             panel.AddComponent<UIWidget>().SetDimensions(580, 700);
-            panel.AddComponent<UIScrollView>();
+            panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var listObj = Child(panel, "RankContent2");
             listObj.AddComponent<UIWidget>().SetDimensions(560, 700);
             var list = listObj.AddComponent<XList>();

@@ -22,7 +22,7 @@ public partial class UIUnionWarActionPass
         Text(buy.Owner, "PriceLbl", 6, 0f, 0f, 20, 160);
         var panel = UITools.AddPanel(Child(frame, "RankInfo", new Vector2(0f, 0f)), "Panel", 2);
         panel.SetClipRegion(0f, -20f, 580, 560);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(0f, 200f));
         listObj.AddComponent<UIWidget>().SetDimensions(580, 120);
         var list = listObj.AddComponent<XList>();

@@ -39,7 +39,7 @@ public partial class UIAdjustTeam
             var area = Child(s, "all_heros_area", new Vector2(0f, -250f));
             var panel = UITools.AddPanel(area, "heros_panel", 2);
             panel.SetClipRegion(0f, 0f, 560f, 260f);
-            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+            panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-260f, 120f));
             listObj.AddComponent<UIWidget>().SetDimensions(80, 80);
             var list = listObj.AddComponent<XList>();

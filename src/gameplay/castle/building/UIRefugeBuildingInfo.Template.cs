@@ -48,7 +48,7 @@ public partial class UIRefugeBuildingInfo
         var clip = scroll.AddComponent<UIPanel>();
         clip.Depth = 3;
         clip.SetClipRegion(0f, 0f, 520f, 200f);
-        scroll.AddComponent<UIScrollView>();
+        scroll.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(scroll, "list", new Vector2(-260, 90));
         lo.AddComponent<UIWidget>().SetDimensions(520, 200);
         var list = lo.AddComponent<XList>();

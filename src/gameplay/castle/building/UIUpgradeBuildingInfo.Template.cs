@@ -56,7 +56,7 @@ public partial class UIUpgradeBuildingInfo
         var clip = panel.AddComponent<UIPanel>();
         clip.Depth = 3;
         clip.SetClipRegion(0f, 57f, 600f, 206f);
-        panel.AddComponent<UIScrollView>();
+        panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         Child(down, "DragPanel", new Vector2(0, 120)).AddComponent<UIWidget>().SetDimensions(600, 300);
         var info = Child(panel, "Info");
         info.AddComponent<UIGridEx>();

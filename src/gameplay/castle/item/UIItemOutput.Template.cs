@@ -37,8 +37,8 @@ public partial class UIItemOutput
             Sprite(e, "bg", "msgbox_bg", RowW, RowH, 2);
             Sprite(e, "IconBg", "image_80_lan", 86, 86, 3, new Vector2(-220f, 0f));
             Sprite(e, "Icon", "icon_huanglibao", 80, 80, 4, new Vector2(-220f, 0f));
-            Text(e, "Desc", 5, -160f, 20f, 20, 300, UIPivot.Left);
-            Text(e, "Desc1", 5, -160f, -20f, 16, 300, UIPivot.Left);
+            Text(e, "Desc", 5, -160f, 20f, 20, 280, UIPivot.Left);
+            Text(e, "Desc1", 5, -160f, -20f, 16, 280, UIPivot.Left);
             Sprite(e, "recommend", "icon_recommend", 40, 24, 6, new Vector2(-250f, 40f));
             var go = Btn(e, "Goto", 200f, 0f, null, 140, 56).Owner;
             Text(go, "Label", 6, 0f, 0f, 20).Text = "Go";

@@ -36,7 +36,7 @@ public partial class UIUseSpeedItem
         var panel = UITools.AddPanel(body, "Panel", 2);
         // the clip reaches up to the first row's top, where the list is laid
         panel.SetClipRegion(0f, -322f, CellWidth + 20, 716f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "list", new Vector2(0f, -30f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellWidth, CellHeight);
         var list = listObj.AddComponent<XListForMultiTemplates>();

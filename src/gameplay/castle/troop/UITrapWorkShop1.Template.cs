@@ -21,7 +21,7 @@ public partial class UITrapWorkShop1
         var up = Child(f, "UpInfo", new Vector2(0f, 370f));
         var upPanel = UITools.AddPanel(up, "Panel", 3);
         upPanel.SetClipRegion(0f, 0f, 600f, 140f);
-        upPanel.Owner.AddComponent<UIScrollView>();
+        upPanel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         Text(up, "trap_sum", 4, -150f, 40f, 20, 280);
         Text(up, "tips", 4, 0f, 0f, 18, 560);
         var job = Child(up, "TimeUpgradeProgress", new Vector2(-60f, -30f));

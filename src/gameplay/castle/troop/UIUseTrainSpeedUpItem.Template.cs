@@ -19,7 +19,7 @@ public partial class UIUseTrainSpeedUpItem
         Text(frame, "title", 3, 0f, 290f, 28, 500);
         var panel = UITools.AddPanel(frame, "SubPanel", 2);
         panel.SetClipRegion(0f, 40f, 500f, 380f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         // the list lays its cells out from its own top-left corner, inside the clip
         var items = Child(panel.Owner, "Items", new System.Numerics.Vector2(-240f, 220f));
         var area = items.AddComponent<UIWidget>();

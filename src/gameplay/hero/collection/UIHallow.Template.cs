@@ -63,7 +63,7 @@ public partial class UIHallow
 
         var panel = UITools.AddPanel(f, "Panel", 2);
         panel.SetClipRegion(0f, -255f, 620f, 170f);
-        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Horizontal;
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var listObj = Child(panel.Owner, "hallowList", new Vector2(-252f, -255f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellSize, CellSize);
         var list = listObj.AddComponent<XList>();

@@ -86,7 +86,7 @@ public partial class UIHeroFight
         var ranking = Child(pane, "RankingView");
         var panel = UITools.AddPanel(ranking, "Panel", 4);
         panel.SetClipRegion(0f, -20f, 600f, 500f);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "RankingList", new Vector2(0f, 220f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 2);
         var list = lo.AddComponent<XScrollListNew>();

@@ -22,7 +22,7 @@ public partial class UILover
 
         var panel = UITools.AddPanel(s, "Panel", 3);
         panel.SetClipRegion(0f, -10f, 620, 600);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var l = Child(panel.Owner, "list", new Vector2(0f, 290f));
         l.AddComponent<UIWidget>().SetDimensions(600, 2);
         var list = l.AddComponent<XList>();

@@ -28,7 +28,7 @@ public partial class UILoverGift
 
         var panel = UITools.AddPanel(s, "Panel", 3);
         panel.SetClipRegion(0f, -60f, 560, 620);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var l = Child(panel.Owner, "list", new Vector2(0f, 240f));
         l.AddComponent<UIWidget>().SetDimensions(560, 2);
         var list = l.AddComponent<XList>();

@@ -27,7 +27,7 @@ public partial class UILoverSkill
 
         var panel = UITools.AddPanel(s, "Panel", 3);
         panel.SetClipRegion(0f, -20f, 600, 640);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var l = Child(panel.Owner, "list", new Vector2(0f, 300f));
         l.AddComponent<UIWidget>().SetDimensions(600, 2);
         var list = l.AddComponent<XList>();

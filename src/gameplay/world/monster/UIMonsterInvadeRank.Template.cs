@@ -30,7 +30,7 @@ public partial class UIMonsterInvadeRank
             Button(frame, "RewardIcon", "btn_info", 48, 48, 6, new Vector2(260f, -360f));
             var panel = Child(frame, "Panel", new Vector2(0f, 0f));
             panel.AddComponent<UIWidget>().SetDimensions(580, 500);
-            panel.AddComponent<UIScrollView>();
+            panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var listObj = Child(panel, "RankContent", new Vector2(0f, 190f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 90);
             var list = listObj.AddComponent<XList>();

@@ -32,7 +32,7 @@ public partial class UIMonsterInvadeReward
             Button(frame, "DetailBtn", "btn_info", 44, 44, 6, new Vector2(-270f, 380f));
             var panel = Child(frame, "Panel", new Vector2(0f, -30f));
             panel.AddComponent<UIWidget>().SetDimensions(580, 600);
-            panel.AddComponent<UIScrollView>();
+            panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var listObj = Child(panel, "RankContent", new Vector2(0f, 260f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 100);
             var list = listObj.AddComponent<XList>();

@@ -17,12 +17,13 @@ public partial class UIMarchFragment
     private static void BuildTemplate(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 620, 760).Owner;
-        Text(frame, "title", 3, 0f, 356f, 26, 400).Text = KeyText("march_fragment_title");
+        // a category holds a recipe or two: the frame shows two rows and scrolls to any more
+        var frame = Frame(o, 620, 480).Owner;
+        Text(frame, "title", 3, 0f, 216f, 26, 400).Text = KeyText("march_fragment_title");
         var panel = UITools.AddPanel(frame, "Panel", 2);
-        panel.SetClipRegion(0f, 0f, CellW + 20, 680f);
+        panel.SetClipRegion(0f, -20f, CellW + 20, 400f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 250f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, 95f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -45,8 +46,8 @@ public partial class UIMarchFragment
             var item = Child(c, "item", new Vector2(170f, 20f));
             XRynViewBox.Build<XRynViewBox>(Child(item, "vb", new Vector2(-60f, 0f)));
             Text(item, "num", 6, 40f, 20f, 16, 140, UIPivot.Left);
-            Btn(c, "btnFusion", 120f, -55f, "Fuse", 120, 48);
-            Btn(c, "lookSkin", 240f, -55f, "View", 100, 48, "btn_chengse");
+            Btn(c, "btnFusion", 90f, -55f, "Fuse", 120, 48);
+            Btn(c, "lookSkin", 215f, -55f, "View", 100, 48, "btn_chengse");
         });
         o.AddComponent<UIMarchFragment>();
     }

@@ -63,7 +63,7 @@ public partial class UIWonderDetail
             body.AddComponent<UIWidget>().SetDimensions(560, 330);
             var sv = Child(body, "Scroll");
             sv.AddComponent<UIPanel>();
-            sv.AddComponent<UIScrollView>();
+            sv.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var eff = Child(sv, "Effects", new Vector2(0f, 140f));
             Text(eff, "Title", 5, 0f, 20f, 20, 400);
             Button(eff, "EffectDetail", "btn_info", 36, 36, 5, new Vector2(240f, 20f));

@@ -20,7 +20,7 @@ public partial class UIWonderOpenTime
             Text(frame.Owner, "title", 4, 0f, 180f, 26).Text = KeyText("wonder_open_time_title");
             var panel = Child(frame.Owner, "Panel");
             panel.AddComponent<UIWidget>().SetDimensions(520, 330);
-            panel.AddComponent<UIScrollView>();
+            panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var list = Child(panel, "list", new Vector2(0f, 95f));
             list.AddComponent<UIWidget>().SetDimensions(500, 60);
             // the openings stand one under another

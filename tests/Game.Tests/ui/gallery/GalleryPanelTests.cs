@@ -44,6 +44,8 @@ public class GalleryPanelTests
             "the curtain drops over the lady for the four seconds a new dress is unveiled"),
         (new[] { "DailyActivityUI" }, new[] { "cut at the top of its clip" },
             "the tab strip scrolled to its far end shows half of the tab before, where the strip's end is set"),
+        (new[] { "UnionWarehouseUI" }, new[] { "empty centre" },
+            "the log below the stocks lists what members spent; a new alliance's warehouse has nothing spent to list"),
         (new[] { "UIMainUI", "WorldMapUI", "ZhuChengUI", "MainCityUI" }, new[] { "no frame", "no title" },
             "the city's and the world's own layers: the map is the ground of their buttons"),
         (new[] { "LogoUI", "SceneLoadingUI", "UpdateUI", "PlatformLoginUI", "GameAdviceUI" }, new[] { "no title" },

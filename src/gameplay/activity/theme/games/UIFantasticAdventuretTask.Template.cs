@@ -23,7 +23,7 @@ public partial class UIFantasticAdventuretTask
         Text(preview.Owner, "Label", 6, 0f, 0f, 18, 130);
         var scroll = UITools.AddPanel(Child(s, "Page", new Vector2(0f, -60f)), "ScrollView", 3);
         scroll.SetClipRegion(0f, 0f, 580, 560);
-        scroll.Owner.AddComponent<UIScrollView>();
+        scroll.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var list = Child(scroll.Owner, "list", new Vector2(0f, 220f));
         list.AddComponent<UIWidget>().SetDimensions(560, 120);
         var xl = list.AddComponent<XList>();

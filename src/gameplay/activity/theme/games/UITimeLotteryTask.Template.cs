@@ -18,7 +18,7 @@ public partial class UITimeLotteryTask
         Text(s, "Title", 6, 0f, 380f, 26, 400).Text = KeyText("limitedTimeDrawExtra");
         var scroll = UITools.AddPanel(Child(s, "Page", new Vector2(0f, -30f)), "ScrollView", 3);
         scroll.SetClipRegion(0f, 0f, 580, 700);
-        scroll.Owner.AddComponent<UIScrollView>();
+        scroll.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var list = Child(scroll.Owner, "list", new Vector2(0f, 285f));
         list.AddComponent<UIWidget>().SetDimensions(560, 130);
         var xl = list.AddComponent<XList>();

@@ -21,7 +21,7 @@ public partial class UIUnionGrowthTask
         var panel = UITools.AddPanel(f, "TaskPanel", 3);
         panel.Owner.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
         panel.SetClipRegion(0f, -330f, 630, 720);
-        panel.Owner.AddComponent<Engine.Ui.UIScrollView>();
+        panel.Owner.AddComponent<Engine.Ui.UIScrollView>().Movement = Engine.Ui.UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "TaskList", new Vector2(0f, -48f));
         lo.AddComponent<Engine.Ui.UIWidget>().SetDimensions(620, 150);
         var list = lo.AddComponent<XListForMultiTemplates>();

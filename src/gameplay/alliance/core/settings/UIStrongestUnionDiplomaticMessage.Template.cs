@@ -26,7 +26,7 @@ public partial class UIStrongestUnionDiplomaticMessage
         var panel = UITools.AddPanel(f, "chatPanel", 3);
         panel.Owner.Transform.LocalPosition = new Vector3(0f, 340f, 0f);
         panel.SetClipRegion(0f, -330f, 620, 700);
-        panel.Owner.AddComponent<UIScrollView>();
+        panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel.Owner, "list_union");
         lo.AddComponent<UIWidget>().SetDimensions(620, 120);
         var list = lo.AddComponent<Game.ui.list.XList>();

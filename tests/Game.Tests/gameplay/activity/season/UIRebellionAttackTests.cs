@@ -68,7 +68,7 @@ public class UIRebellionAttackTests : IDisposable
         if (calls == 0) return;
         w.Reply("WorldwarAction.callRebel", "{\"fn\":1,\"guild_last_time\":0,\"rebel\":{\"index\":\"1\",\"x\":\"10\",\"y\":\"20\",\"next_time\":59}}");
         Assert.True(ui.m_activityView.ActiveSelf);
-        Assert.Equal("[U]X:10", ui.m_x.Text);
+        Assert.Equal("[u]X:10[/u]", ui.m_x.Text); // underlined, in the markup the labels read
         Assert.Equal(XCountdown.MODE.M_S, ui.m_nextAtkCountDown.m_mode);
     }
 

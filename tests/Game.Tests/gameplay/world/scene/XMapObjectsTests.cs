@@ -110,6 +110,24 @@ public class XMapObjectsTests
         Assert.Equal(sprite ?? XMapBlock.TileName(WorldController.GetCastleTileID(1)), castle.castleWgSp.SpriteName);
     }
 
+    // the old map numbers its castle tiles past the new map's by the map's tile offset: both draw a castle, not the
+    // catch-all plate
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_castle_class_draws_the_castle_picture_on_either_map(bool newMap)
+    {
+        using var f = new WorldMapFixture();
+        GlobalManager.IS_NEW_MAP = newMap;
+        var icons = Game.Tests.ui.art.ShippedArt.Icons();
+        foreach (var lv in new[] { 1, 15, 25, 35, 45, 55, 65 })
+        {
+            var tile = XMapBlock.TileName(WorldController.GetCastleTileID(lv));
+            var look = icons.Find(tile);
+            Assert.True(look is { CatchAll: false } && look.Icon == "castle", $"level {lv} draws tile {tile} as {look?.Icon ?? "nothing"}");
+        }
+    }
+
     // A castle object is handed from cell to cell by the pool; its name and level must be those of the record of the
     // cell it stands on now, whether that cell's name was composed before or the lord there was renamed since.
     [Fact]
