@@ -27,11 +27,15 @@ public partial class UIChangePhoto
         rect.Pivot = UIPivot.BottomLeft;
         // centred on the photo until the player moves it
         rect.Transform.LocalPosition = new System.Numerics.Vector3(-225f, -225f, 0f);
-        foreach (var h in new[] { "L_T", "L_D", "R_D", "R_T" })
+        // each handle lies inside its corner of the square, so it never reaches past the square's edge
+        foreach (var (h, pivot, hx, hy) in new[] { ("L_T", UIPivot.TopLeft, 0, 1), ("L_D", UIPivot.BottomLeft, 0, 0),
+                     ("R_D", UIPivot.BottomRight, 1, 0), ("R_T", UIPivot.TopRight, 1, 1) })
         {
-            var handle = Sprite(rect.Owner, h, "crop_handle", 80, 80, 5);
+            var handle = Sprite(rect.Owner, h, "crop_handle", 80, 80, 5, new Vector2(hx * 450f, hy * 450f));
+            handle.Pivot = pivot;
             handle.AddCollider();
         }
+        FrameTitle(sv, FrameSide, "change_photo_title");
         Btn(s, "btnRot", -150f, -420f, KeyText("word_turn"));
         Btn(s, "okBtn", 150f, -420f, KeyText("word_ok"));
     });

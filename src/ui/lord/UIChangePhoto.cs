@@ -104,8 +104,18 @@ public partial class UIChangePhoto : XUI
         SetSquare(-(int)maxSize / 2, -(int)maxSize / 2, (int)maxSize);
     }
 
+    // where the pointer took hold of a handle, from the corner: the corner keeps that distance while dragged
+    private Vector2 m_grab;
+
     private void SetPressed(string handle, bool pressed)
     {
+        if (pressed && Pointer() is { } at)
+        {
+            var x = handle is "R_D" or "R_T" ? m_x0 + m_side : m_x0;
+            var y = handle is "L_T" or "R_T" ? m_y0 + m_side : m_y0;
+            m_grab = new Vector2(x, y) - at;
+        }
+        else if (!pressed) m_grab = Vector2.Zero;
         switch (handle)
         {
             case "R_D": m_ChangeRD = pressed; break;
@@ -132,10 +142,8 @@ public partial class UIChangePhoto : XUI
         var handle = Pressed;
         if (handle != null)
         {
-            var cam = Engine.Ui.UICamera.Main(Runtime);
-            var parent = rect.Transform.Parent;
-            if (cam == null || parent == null) return;
-            var p = parent.InverseTransformPoint(cam.LastWorldPosition);
+            if (Pointer() is not { } p) return;
+            p += m_grab;
             DragCorner(handle, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)));
             ChangeMask();
             return;
@@ -145,6 +153,16 @@ public partial class UIChangePhoto : XUI
             lastPos = rect.Transform.Position;
             ChangeMask();
         }
+    }
+
+    /// <summary>The pointer in the square's parent (the photo frame), or null without a camera.</summary>
+    private Vector2? Pointer()
+    {
+        var cam = Engine.Ui.UICamera.Main(Runtime);
+        var parent = xSubObject("cropRect")?.Transform.Parent;
+        if (cam == null || parent == null) return null;
+        var p = parent.InverseTransformPoint(cam.LastWorldPosition);
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>The mask's hole at the square's centre, its half-extents as fractions of the screen's panel.</summary>

@@ -180,7 +180,8 @@ public partial class UIActivityDate
         public const int MAX_TL_LENGTH = 7;
         public const int ONE_DAY_SEC = 86400;
         public const int ONE_DAY_WIDGTH = 91;
-        public const int ICON_SIZE = 44;
+        // no taller than the bar, so the icon stands on it whole
+        public const int ICON_SIZE = 32;
 
         public SceneObject m_timeLineWg;
         public SceneObject m_container;

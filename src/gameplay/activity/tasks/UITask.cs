@@ -242,7 +242,8 @@ public partial class UITask : XUI
             var header = grid.FindChild(num.ToString(CultureInfo.InvariantCulture));
             var list = GetXListByNum(grid, num);
             if (header == null || list == null || !header.ActiveSelf) continue;
-            header.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
+            // a header stands on its centre: it takes the band below y, clear of the rows above it
+            header.Transform.LocalPosition = new System.Numerics.Vector3(0f, y - HeaderHeight / 2f, 0f);
             y -= HeaderHeight;
             list.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, y, 0f);
             list.Layout(false);

@@ -44,8 +44,11 @@ public partial class UIAncientKingdomRebuild
             Text(prog.Owner, "CurValue", 6, -40f, 0f, 16, 120, UIPivot.Right);
             Text(prog.Owner, "MaxValue", 6, -40f, 0f, 16, 120, UIPivot.Left);
 
+            // the stages' track runs under the row of markers, from the first to the last, clear of the raised
+            // and enlarged marker of the current stage
             var all = Slider(s, "StageProgress");
-            all.Owner.Transform.LocalPosition = new Vector3(0f, 110f, 0f);
+            all.Owner.Transform.LocalPosition = new Vector3(0f, 84f, 0f);
+            all.Owner.Transform.LocalScale = new Vector3(500f / 300f, 1f, 1f);
             var light = Sprite(s, "StageLight", "tab_select", 60, 60, 4, new Vector2(-250f, 110f));
             light.Owner.SetActive(false);
             var checks = Child(s, "StageCheck", new Vector2(0f, 110f));

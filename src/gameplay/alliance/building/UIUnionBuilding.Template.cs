@@ -46,9 +46,11 @@ public partial class UIUnionBuilding
     {
         Ink(Sprite(c, "bg", "msgbox_bg", 196, 260, 2));
         Text(c, "label_title", 5, 0f, 110f, 18, 186);
-        Button(c, "icon", XUnionBuildingCell.BuildSprite, 96, 96, 4, new Vector2(0f, 40f));
-        Button(c, "icon_building", "btn_jiahao", 40, 40, 6, new Vector2(70f, 70f));
-        Button(c, "btn_unlock", "icon_lock", 56, 56, 7, new Vector2(0f, 40f));
+        var icon = Button(c, "icon", XUnionBuildingCell.BuildSprite, 96, 96, 4, new Vector2(0f, 40f));
+        // the plus stands right of the picture, clear of it also when the picture is moved right
+        Button(c, "icon_building", "btn_jiahao", 32, 32, 6, new Vector2(82f, 70f));
+        // the padlock is a mark on the building's picture and moves with it
+        Button(icon.Owner, "btn_unlock", "icon_lock", 56, 56, 7);
         Text(c, "label_pos", 5, 0f, -30f, 16, 186);
         Text(c, "label_state", 5, 0f, -55f, 16, 186);
         Text(c, "label_pro", 5, 0f, -80f, 16, 186);

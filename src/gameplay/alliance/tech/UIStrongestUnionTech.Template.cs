@@ -77,8 +77,11 @@ public partial class UIStrongestUnionTech
         Sprite(c, "Icon", "tech_icon", 90, 90, 4);
         // a locked tech keeps its (greyed) icon in sight, a padlock in its corner
         Sprite(c, "mask", "image_lock", 36, 36, 5, new Vector2(34f, -34f)).Owner.SetActive(false);
-        Sprite(c, "icon_recommend", "icon_recommend", 32, 32, 7, new Vector2(44f, 44f)).Owner.SetActive(false);
-        // the name and the countdown keep clear of the selection ring around the tile
+        // the mark stays inside the tile's corner
+        Sprite(c, "icon_recommend", "icon_recommend", 32, 32, 7, new Vector2(38f, 38f)).Owner.SetActive(false);
+        // the name and the countdown keep clear of the selection ring around the tile; the name's dark band hides
+        // the line that runs down from the tile's centre behind it
+        Sprite(c, "nameBg", "jianbianheidi", 150, 20, 5, new Vector2(0f, -73f));
         Label(c, "name", 6, new Vector2(0f, -72f), 16, 150);
         var bar = Child(c, "progressBar", new Vector2(0f, -92f));
         Bar(bar, 110, 14);

@@ -57,12 +57,13 @@ public partial class UILevelCombatSuccess
             list.y_padding = 10;
             list.m_element = ElementTemplate("item", 110, 130, e =>
             {
-                var box = XRynViewBox.Build<XRynViewBox>(Child(e, "Box", new Vector2(0f, 20f)));
+                // the box stands at the view's middle height: revealed at twice its size, it still fits the view
+                var box = XRynViewBox.Build<XRynViewBox>(Child(e, "Box", Vector2.Zero));
                 box.m_showCount = true;
                 // the name under the box, two lines at most
-                var name = Text(e, "Name", 6, 0f, -44f, 15, 108, UIPivot.Center);
+                var name = Text(e, "Name", 6, 0f, -51f, 14, 108, UIPivot.Center);
                 name.Overflow = UILabelOverflow.ShrinkContent;
-                name.Height = 36;
+                name.Height = 30;
             });
 
             var btns = Child(s, "FuncBtns", new Vector2(0f, -180f));

@@ -13,15 +13,16 @@ public partial class UIBuyHolyWater
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        BuildWaterScreen(o);
+        BuildWaterScreen(o, "buy_holy_water_title");
         o.AddComponent<UIBuyHolyWater>();
     }
 
     /// <summary>The bar "scoreArea" with its "value" and the item "list"; per row the box, name, description and buttons.</summary>
-    protected static void BuildWaterScreen(SceneObject o)
+    protected static void BuildWaterScreen(SceneObject o, string titleKey)
     {
         // a type has a few waters and the row that leads to more: a panel sized to them
         var f = Frame(o, 560, 500).Owner;
+        FrameTitle(f, 500, titleKey);
         Button(f, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 220f));
         var bar = Child(f, "scoreArea", new Vector2(0f, 165f));
         Bar(bar, 400, 24);

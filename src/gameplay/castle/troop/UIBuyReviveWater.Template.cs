@@ -8,7 +8,7 @@ public partial class UIBuyReviveWater
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildReviveTemplate(SceneObject o)
     {
-        BuildWaterScreen(o);
+        BuildWaterScreen(o, "buy_revive_water_title");
         o.AddComponent<UIBuyReviveWater>();
     }
 }

@@ -19,7 +19,8 @@ public partial class UIRallyShow
         Screen<UIRallyShow>(o, s =>
         {
             Frame(s, 600, 960);
-            Text(s, "title", 3, 0f, 450f, 26);
+            // the rally's own title (attack or defence) replaces this word once its record arrives
+            Text(s, "title", 3, 0f, 450f, 26).Text = KeyText("word_rally");
             Text(s, "topdes", 3, 0f, 420f, 16);
             Person(s, "up", 380f);
             Text(s, "up_count", 3, 200f, 380f, 16);

@@ -1,3 +1,4 @@
+using Engine;
 using Game.core.data;
 using Game.gameplay.activity.tasks;
 using Game.ui.rewards;
@@ -39,6 +40,33 @@ public class UITaskTests
         // reward cells: one item, the lord experience, one resource
         Assert.Equal(3, w.Find("Grow/task/list/canFinished/C/list").Children.Count(c => c.ActiveSelf));
         Assert.True(w.Active("Toggle/grow/point"));
+    }
+
+    [Fact]
+    public void The_growth_headers_stand_between_the_cards_inside_the_list_top()
+    {
+        using var w = World();
+        w.Open();
+        (float lo, float hi) Span(SceneObject o)
+        {
+            var c = o.GetComponent<Engine.Ui.UIWidget>().WorldCorners;
+            return (c.Min(p => p.Y), c.Max(p => p.Y));
+        }
+        var grid = w.Find("Grow/task/list");
+        var headers = grid.Children.Where(c => c.ActiveSelf && int.TryParse(c.Name, out _)).ToList();
+        var cards = new[] { "recommend", "canFinished", "growth" }.SelectMany(g => Cards(w, g).Select(n => w.Find("Grow/task/list/" + g + "/" + n))).ToList();
+        Assert.Equal(3, headers.Count);
+        Assert.Equal(3, cards.Count);
+        foreach (var h in headers)
+            foreach (var c in cards)
+            {
+                var (hl, hh) = Span(h);
+                var (cl, ch) = Span(c);
+                Assert.True(hh <= cl + 0.5f || ch <= hl + 0.5f, $"header {h.Name} [{hl}..{hh}] crosses card {c.Name} [{cl}..{ch}]");
+            }
+        // the first header starts at the top of the list, under the clip's top edge
+        var clip = w.Find("Grow/task").GetComponent<Engine.Ui.UIPanel>();
+        Assert.True(headers.Max(h => Span(h).hi) <= clip.WorldCorners.Max(p => p.Y) + 0.5f);
     }
 
     [Theory]

@@ -1,0 +1,29 @@
+using Engine.Ui;
+using Game.core.events;
+using Game.gameplay.battle.mainline;
+using Game.gameplay.hero.roster;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.battle.team;
+
+public partial class UIDupTeam
+{
+    /// <summary>Before the first campaign level: three of the player's heroes placed, the level's enemies opposite.</summary>
+    [GalleryState(UI_NAME, "mainline", Bare = true, Actor = true)]
+    private static void BeforeCampaignLevel(UIRoot desktop)
+    {
+        var actor = ActorServices.MainActor;
+        if (actor == null) return;
+        var heroes = actor.GetComponent<HeroController>() ?? actor.AddComponent<HeroController>();
+        var mainline = actor.GetComponent<MainlineController>() ?? actor.AddComponent<MainlineController>();
+        var mine = heroes.GetOwnHeros(_ => true).Take(3).Select((h, i) =>
+        {
+            var hero = HeroController.BattleProp(h);
+            hero.SetString("id", h.GetString("id"));
+            return new HeroInfo(hero, i);
+        }).ToList();
+        var foes = mainline.GetMainlineMonsterData("T_1").Select(r => new HeroInfo(r, 0)).ToList();
+        ShowUI(mine, foes, TEAM_HERO_COUNT_MAX, (XCallbackFunc)null, enBattleType.mainLine);
+    }
+}
