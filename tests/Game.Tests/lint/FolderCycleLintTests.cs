@@ -190,7 +190,7 @@ public class FolderCycleLintTests
         typeof(Game.gameplay.world.WorldController).Assembly,
         typeof(Game.gameplay.alliance.core.RynUnionController).Assembly,
         typeof(Game.gameplay.social.SocialForWorld).Assembly,
-        typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly,
+        typeof(Game.gameplay.activity.facades.ActivitiesForWorld).Assembly,
         typeof(Game.gameplay.commerce.CommerceForWorld).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,

@@ -60,7 +60,7 @@ public partial class UIEmpirePioneer : PioneerPassUI
     {
         switch (task_type)
         {
-            case 1: Game.gameplay.activity.theme.UIDigTreasure.Show("1"); break;
+            case 1: Wiring.Get<IActivityScreens>()?.ShowDigTreasure("1"); break;
             case 2: ShowCups(); break;
             case 3: WorldEnter.openSearchRes(3, 0, string.Empty, false); break;
             case 4: Wiring.Get<ICommerceForCity>()?.ShowStore(); break;

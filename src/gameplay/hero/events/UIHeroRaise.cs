@@ -326,7 +326,7 @@ public partial class UIHeroRaise : XUI
     {
         if (!IsActive()) return;
         if (MonthCardOfNotice(e.Msg) is { } month)
-            Game.gameplay.activity.welfare.UICelebration.Show("MonthCardGift", true, JsonTree.Create("monthCardId", month));
+            Wiring.Get<IActivityScreens>()?.ShowCelebration("MonthCardGift", true, JsonTree.Create("monthCardId", month));
         UpdateUI();
         UIMgr.CloseUI(ItemsUI);
     }

@@ -336,7 +336,7 @@ public partial class UIComeBackStoredValue : XUI
         string desc2 = Localize(row.GetString("desc_key2"));
         if (type == "hero_festival" && FindHeroByStone(row.GetSubJsonTree("reward_sort")) is { } fh &&
             ConfigManager.GetConfig("hero", fh.GetString("id"))?.GetInt("open_day") is >= 1 and var day)
-            desc2 = ActivityCalendarKeys.FormatText(Localize("heroCanUse"), day);
+            desc2 = ActivityTexts.FormatText(Localize("heroCanUse"), day);
         var d2 = cell.FindChild("BlackBg/desc_key2")?.GetComponent<UILabel>();
         var d3 = cell.FindChild("BlackBg/desc_key3")?.GetComponent<UILabel>();
         if (d2 != null)
@@ -377,8 +377,8 @@ public partial class UIComeBackStoredValue : XUI
         DrawModel(cell.FindChild("Info/XModel"), type, row);
         // diamonds and the main text
         bool card = type is "month" or "week_hero_card";
-        string flag = ActivityCalendarKeys.FormatText("{0} +{1}", Localize("item_name_D"), row.GetInt("diamond")) + "[08C1BC]";
-        if (card) flag += ActivityCalendarKeys.FormatText(" ({0}{1})", row.GetInt("usual_giving_diamond"), Localize("mail_function_187"));
+        string flag = ActivityTexts.FormatText("{0} +{1}", Localize("item_name_D"), row.GetInt("diamond")) + "[08C1BC]";
+        if (card) flag += ActivityTexts.FormatText(" ({0}{1})", row.GetInt("usual_giving_diamond"), Localize("mail_function_187"));
         SetLabel(cell, "FlagBg/FlagDesc", flag + "[-]");
         SetLabel(cell, "Desc", Localize(row.GetString("desc_key1")));
         // VIP points: moved up, and further when the owned-card panel shows
@@ -623,7 +623,7 @@ public partial class UIComeBackStoredValue : XUI
     public void RenewHeroWeekCard(string id) => RenewPrompt("weekPassDesc", id);
 
     private void RenewPrompt(string textKey, string id) =>
-        UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize(textKey), 5), Localize("month_txt1"), MessageBoxMode.CUSTOM_CLOSE,
+        UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize(textKey), 5), Localize("month_txt1"), MessageBoxMode.CUSTOM_CLOSE,
             new List<string> { Localize("word_ok"), Localize("word_cancel") }, null,
             r => { if (r?.GetInt("btnIndex") == 1) BuyItem(id); }, string.Empty, 0, 4);
 
@@ -641,7 +641,7 @@ public partial class UIComeBackStoredValue : XUI
             var cell = list[i].Owner;
             cell.Name = keys[i];
             var row = ConfigManager.GetConfig(PackRow.TABLE, keys[i]) ?? new JsonTree();
-            SetLabel(cell, "BuyDesc", ActivityCalendarKeys.FormatText(Localize("recharge_tips4"), row.GetInt("diamond")));
+            SetLabel(cell, "BuyDesc", ActivityTexts.FormatText(Localize("recharge_tips4"), row.GetInt("diamond")));
             cell.FindChild("vb1")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem("D", row.GetInt("diamond"));
             var items = row.GetSubJsonTree("item") ?? new JsonTree();
             var first = items.GetKeys().FirstOrDefault();

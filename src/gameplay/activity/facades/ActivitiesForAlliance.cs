@@ -5,7 +5,7 @@ using Game.gameplay.activity.ranks;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.contracts;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.facades;
 
 /// <summary>The activities', the tasks' and the ranks' answers to the alliance below them (wired at boot): the main actor's controllers.</summary>
 public sealed class ActivitiesForAlliance : IActivitiesForAlliance

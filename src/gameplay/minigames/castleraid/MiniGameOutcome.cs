@@ -2,7 +2,7 @@ using Game.core.behaviour;
 using Game.core;
 using Game.gameplay.player;
 
-namespace Game.gameplay.minigames;
+namespace Game.gameplay.minigames.castleraid;
 
 /// <summary>
 /// How a runner or raid level ends while those games are not playable here: the states end at once with this outcome.

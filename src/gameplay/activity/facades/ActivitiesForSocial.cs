@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.gameplay.contracts;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.facades;
 
 /// <summary>The activities' answers to the chat, the mail and the friends below them (wired at boot).</summary>
 public sealed class ActivitiesForSocial : IActivitiesForSocial

@@ -1,10 +1,11 @@
 using Game.core.data;
 using Game.core.wiring;
 using Game.gameplay.activity;
+using Game.gameplay.activity.facades;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.contracts;
 
-namespace Game.Tests.gameplay.activity;
+namespace Game.Tests.gameplay.activity.facades;
 
 /// <summary>What the world map gets of the activities and tasks through their contract.</summary>
 public class ActivitiesForWorldTests

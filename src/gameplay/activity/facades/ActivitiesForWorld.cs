@@ -4,7 +4,7 @@ using Game.gameplay.activity.ranks;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.contracts;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.facades;
 
 /// <summary>The activities' and the tasks' answers to the world map below them (wired at boot).</summary>
 public sealed class ActivitiesForWorld : IActivitiesForWorld

@@ -6,7 +6,7 @@ using Game.gameplay.contracts;
 using Game.gameplay.activity.welfare;
 using Game.gameplay.player;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.facades;
 
 /// <summary>The activities' and the tasks' answers to the city and the heroes below them (wired at boot).</summary>
 public sealed class ActivitiesForCity : IActivitiesForCity
