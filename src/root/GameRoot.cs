@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.wiring;

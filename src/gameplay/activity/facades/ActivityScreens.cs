@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.data;
 using Game.gameplay.activity.theme;
 using Game.gameplay.activity.welfare;

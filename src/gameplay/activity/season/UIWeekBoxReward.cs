@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.wiring;
 using Engine;
 using Engine.Ui;

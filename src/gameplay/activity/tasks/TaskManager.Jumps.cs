@@ -266,7 +266,7 @@ public partial class TaskManager
                 break;
             case TASK_SUB_TYPE.UNION_TECHNOLOG: UIMgr.ShowUI("StrongestUnionTechUI", new JsonTree()); break;
             case TASK_SUB_TYPE.TAVERN_LOTTERY: ToBuilding("B20"); break;
-            case TASK_SUB_TYPE.ONLINE_REWARD: ShopForActivities.Shop?.ShowStore(); break;
+            case TASK_SUB_TYPE.ONLINE_REWARD: Wiring.Get<ICommerceForCity>()?.ShowStore(); break;
             case TASK_SUB_TYPE.RESOURCE_MINING: Search(TYPE_RES, 0, string.Empty, false); break;
             case TASK_SUB_TYPE.Type_Monster: Search(TYPE_NEW_MONSTER, 0, string.Empty, false); break;
             case TASK_SUB_TYPE.Type_Lair: Search(TYPE_NEST, 0, string.Empty, false); break;

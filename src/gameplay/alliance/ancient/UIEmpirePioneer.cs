@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;

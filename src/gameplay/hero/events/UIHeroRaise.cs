@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.activity;
 using System.Globalization;
 using System.Numerics;

@@ -13,7 +13,7 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.ui.widgets;
 
-namespace Game.gameplay.activity.tasks;
+namespace Game.gameplay.activity.tasks.board;
 
 // The daily tab: the period's score, countdown and six score boxes, the unclaimed daily tasks (finished first) and
 // the one-key daily claim.

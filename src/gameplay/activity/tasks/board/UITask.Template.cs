@@ -6,7 +6,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.activity.tasks;
+namespace Game.gameplay.activity.tasks.board;
 
 public partial class UITask
 {

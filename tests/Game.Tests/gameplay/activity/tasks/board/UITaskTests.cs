@@ -1,8 +1,9 @@
 using Game.core.data;
 using Game.gameplay.activity.tasks;
+using Game.gameplay.activity.tasks.board;
 using Game.ui.rewards;
 
-namespace Game.Tests.gameplay.activity.tasks;
+namespace Game.Tests.gameplay.activity.tasks.board;
 
 /// <summary>The task screen: its opening tab, the growth groups and cards, claims behind the refresh gate, and the daily tab.</summary>
 public class UITaskTests

@@ -16,7 +16,7 @@ using Game.ui.list;
 using Game.ui.rewards;
 using Game.core.behaviour;
 
-namespace Game.gameplay.activity.tasks;
+namespace Game.gameplay.activity.tasks.board;
 
 /// <summary>
 /// "TaskUI": the growth tasks grouped into cards (recommended, claimable, then by kind) with go and claim buttons and

@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.gameplay.player;
 using Game.ui;
 
-namespace Game.gameplay.activity.tasks;
+namespace Game.gameplay.activity.tasks.board;
 
 public partial class UITask
 {

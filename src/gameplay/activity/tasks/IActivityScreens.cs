@@ -1,6 +1,6 @@
 using Game.core.data;
 
-namespace Game.gameplay.activity;
+namespace Game.gameplay.activity.tasks;
 
 /// <summary>
 /// The screens that the activities' controllers, the tasks and the other low folders open although they lie above
