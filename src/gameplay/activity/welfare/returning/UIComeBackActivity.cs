@@ -39,7 +39,7 @@ public partial class UIComeBackActivity : XUI
     };
 
     // the offer list's screen
-    public const string StoredValueUI = Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME;
+    public const string StoredValueUI = Game.gameplay.activity.welfare.returning.UIComeBackStoredValue.UI_NAME;
 
     // the screens the tabs open over the hub
     public static readonly string[] TabScreens = { UIComeBackSevenDayTask.UI_NAME, UIComeBackRebate.UI_NAME, StoredValueUI };

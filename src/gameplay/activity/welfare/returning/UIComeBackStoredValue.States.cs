@@ -3,7 +3,7 @@ using Game.core.data;
 using Game.gameplay.player;
 using Game.ui;
 
-namespace Game.gameplay.activity.welfare.offers;
+namespace Game.gameplay.activity.welfare.returning;
 
 public partial class UIComeBackStoredValue
 {

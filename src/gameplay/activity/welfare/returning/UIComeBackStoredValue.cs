@@ -1,3 +1,4 @@
+using Game.gameplay.activity.welfare.offers;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -24,7 +25,7 @@ using static Game.gameplay.player.ActorServices;
 using RynPb3;
 using Game.core.behaviour;
 
-namespace Game.gameplay.activity.welfare.offers;
+namespace Game.gameplay.activity.welfare.returning;
 
 /// <summary>
 /// "ComeBackStoredValueUI": the returning player's paid packs as a pager, one pack a page, over the hub's content

@@ -7,7 +7,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.activity.welfare.offers;
+namespace Game.gameplay.activity.welfare.returning;
 
 public partial class UIComeBackStoredValue
 {

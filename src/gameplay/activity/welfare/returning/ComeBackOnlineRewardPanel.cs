@@ -23,7 +23,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.core.behaviour;
 
-namespace Game.gameplay.activity.welfare.offers;
+namespace Game.gameplay.activity.welfare.returning;
 
 /// <summary>
 /// The online reward beside the returning player's pager: its rewards, its countdown and the rewarded video that skips

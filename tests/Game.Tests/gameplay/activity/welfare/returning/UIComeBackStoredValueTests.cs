@@ -2,10 +2,10 @@ using Engine;
 using Game.core.data;
 using Game.core.time;
 using Game.gameplay.activity;
-using Game.gameplay.activity.welfare.offers;
+using Game.gameplay.activity.welfare.returning;
 using Game.net.socket;
 
-namespace Game.Tests.gameplay.activity.welfare.offers;
+namespace Game.Tests.gameplay.activity.welfare.returning;
 
 /// <summary>The returning player's offer pager: which packs it lists and where it starts, its pages, the bar and the online reward.</summary>
 public class UIComeBackStoredValueTests : IDisposable
