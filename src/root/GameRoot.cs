@@ -106,6 +106,8 @@ public static class GameRoot
         Wiring.Provide<ICommerceForActivities>(new CommerceForActivities());
         // the screens the activities' low folders open above them
         Wiring.Provide<IActivityScreens>(new ActivityScreens());
+        // the payment's adapters, the channel bridges and the support desk, which the sign-in asks for
+        Wiring.Provide<IPlatformBridges>(new PlatformBridges());
 
         LoginWiring.Register();
 

@@ -1,9 +1,8 @@
-using Game.gameplay.commerce;
 using System.Collections;
 using Game.core.data;
 using Game.core.events;
 
-namespace Game.gameplay.commerce.pay;
+namespace Game.gameplay.login;
 
 /// <summary>A payment service's adapter, as the sign-in manager and its callers use it.</summary>
 public partial interface IPayAdapter
