@@ -108,6 +108,7 @@ public static class GameRoot
         Wiring.Provide<IActivityScreens>(new ActivityScreens());
         // the payment's adapters, the channel bridges and the support desk, which the sign-in asks for
         Wiring.Provide<IPlatformBridges>(new PlatformBridges());
+        Wiring.Provide<IPayOrders>(new PayOrders());
 
         LoginWiring.Register();
 

@@ -1,4 +1,4 @@
-namespace Game.gameplay.commerce.pay;
+namespace Game.gameplay.login;
 
 /// <summary>A pay adapter's state; a value's name goes out as the error code of a "waitToTry" refusal.</summary>
 public enum PAY_ADAPTER_STATE
