@@ -109,6 +109,7 @@ public static class GameRoot
         // the payment's adapters, the channel bridges and the support desk, which the sign-in asks for
         Wiring.Provide<IPlatformBridges>(new PlatformBridges());
         Wiring.Provide<IPayOrders>(new PayOrders());
+        Wiring.Provide<Game.gameplay.commerce.shop.IAboveShop>(new AboveShop());
 
         LoginWiring.Register();
 

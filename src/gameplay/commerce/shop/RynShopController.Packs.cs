@@ -9,9 +9,6 @@ using Game.ui;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
-using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.reddiamond;
 using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop;
@@ -19,7 +16,6 @@ namespace Game.gameplay.commerce.shop;
 /// <summary>Buying a payment pack: the special-currency screen, red diamonds or money, and the order before the store payment.</summary>
 public partial class RynShopController
 {
-    private static readonly Need<RedDiamondController> s_redDiamond = new();
 
     /// <summary>Whether the reward pop-up follows the purchase: the last submitted pack purchase's choice.</summary>
     public static bool NeedPopupReward { get; set; }
@@ -56,7 +52,7 @@ public partial class RynShopController
         configValue ??= PackRow(paymentId);
         if (IsRussia)
         {
-            UISpecialMoneyBuy.Show(paymentId, configValue);
+            Above?.ShowSpecialMoneyBuy(paymentId, configValue);
             return;
         }
         var row = configValue;
@@ -69,7 +65,7 @@ public partial class RynShopController
     {
         var sku = (row ?? PackRow(paymentId))?.Clone() ?? new JsonTree();
         sku.SetString("recharge_id", paymentId ?? string.Empty);
-        PayController.RequestPay(sku);
+        Above?.RequestPay(sku);
     }
 
     /// <summary>The red-diamond-or-money decision for a pack.</summary>
@@ -81,19 +77,19 @@ public partial class RynShopController
             BuyDiamond(paymentId, cb, configValue, needPopupReward);
             return;
         }
-        var red = s_redDiamond.Value;
-        var open = red?.IsOpenPurchase() ?? true;
-        var redFirst = !open || (red?.DefaultRedDiamondPurchase() ?? false);
+        var above = Above;
+        var open = above?.RedDiamondPurchaseOpen() ?? true;
+        var redFirst = !open || (above?.DefaultRedDiamondPurchase() ?? false);
         var redAllowed = CanBuyHuangZuan(paymentId);
         if (redFirst && redAllowed)
         {
-            UIRedDOrMoneyBuy.Show(paymentId, configValue);
+            Above?.ShowRedDOrMoneyBuy(paymentId, configValue);
             return;
         }
         if (!open) return;
-        if (redAllowed && (red?.RedDiamond ?? 0) >= (configValue?.GetInt("price_D_R") ?? 0))
+        if (redAllowed && (above?.RedDiamond() ?? 0) >= (configValue?.GetInt("price_D_R") ?? 0))
         {
-            UIRedDOrMoneyBuy.Show(paymentId, configValue);
+            Above?.ShowRedDOrMoneyBuy(paymentId, configValue);
             return;
         }
         BuyDiamond(paymentId, cb, configValue, needPopupReward);

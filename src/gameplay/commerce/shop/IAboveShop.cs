@@ -1,0 +1,37 @@
+using Game.core.data;
+
+namespace Game.gameplay.commerce.shop;
+
+/// <summary>
+/// The dialogs, the red diamonds and the payment that the shop's controller uses although they lie above it (their
+/// screens read the controller). The commerce provides it at wiring; a run that wired none shows no box and pays nothing.
+/// </summary>
+public interface IAboveShop
+{
+    /// <summary>The price box; <paramref name="cb"/> hears the answer ("checkbox_value" with the do-not-ask box).</summary>
+    void ShowBuyItemMessageBox(string icon, int price, string message, UIEventCallback cb, bool showCheckBox, string icon2, int price2);
+
+    /// <summary>The stored-value centre.</summary>
+    void ShowStoredValue();
+
+    /// <summary>Where cash coupons and red diamonds are got.</summary>
+    void ShowCashCouponAndRedD();
+
+    /// <summary>A pack bought with the special currency.</summary>
+    void ShowSpecialMoneyBuy(string itemId, JsonTree configValue);
+
+    /// <summary>A pack bought with red diamonds or money.</summary>
+    void ShowRedDOrMoneyBuy(string itemId, JsonTree configValue);
+
+    /// <summary>Whether red-diamond purchases are open; null without a red-diamond controller.</summary>
+    bool? RedDiamondPurchaseOpen();
+
+    /// <summary>Whether red diamonds pay first by default; null without a red-diamond controller.</summary>
+    bool? DefaultRedDiamondPurchase();
+
+    /// <summary>The red diamonds owned; null without a red-diamond controller.</summary>
+    int? RedDiamond();
+
+    /// <summary>Hands the store payment an order.</summary>
+    void RequestPay(JsonTree sku);
+}
