@@ -21,8 +21,8 @@ public class FolderCycleLintTests
     // territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance
     // has one cycle of its folders too, its controller's folder and the screens' folders
     // that it opens and that read it, and so have the social features (their own folder's providers and members, the
-    // chat and the mail, which share each other's screens) and commerce (the shop's folders, the payment's and the SDK
-    // bridges'; the sign-in stands below them).
+    // chat and the mail, which share each other's screens) and commerce (6 of its folders in 2 cycles, all of the
+    // shop's sub-folders: the buying dialogs, the red diamonds and the energy; the stored value, the stores and the VIP).
     private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 4, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1, ["Game.Commerce"] = 1 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
@@ -218,6 +218,8 @@ public class FolderCycleLintTests
         var findings = new List<string>();
         foreach (var (asm, graph) in edges.OrderBy(e => e.Key, StringComparer.Ordinal))
         {
+            if (Environment.GetEnvironmentVariable("CYC_ALL") is { } all && asm == all)
+                foreach (var (f, ts) in graph) foreach (var t in ts.Keys) m_out.WriteLine("ALL " + f + " " + t);
             var cycles = Cycles(graph);
             if (cycles.Count == 0) continue;
             var lines = cycles.Select(c => asm + ": " + string.Join(" <-> ", c) + " (" + Witness(graph, c) + ")").ToList();
