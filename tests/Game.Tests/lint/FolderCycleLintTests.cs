@@ -218,8 +218,6 @@ public class FolderCycleLintTests
         var findings = new List<string>();
         foreach (var (asm, graph) in edges.OrderBy(e => e.Key, StringComparer.Ordinal))
         {
-            if (Environment.GetEnvironmentVariable("CYC_ALL") is { } all && asm == all)
-                foreach (var (f, ts) in graph) foreach (var t in ts.Keys) m_out.WriteLine("ALL " + f + " " + t);
             var cycles = Cycles(graph);
             if (cycles.Count == 0) continue;
             var lines = cycles.Select(c => asm + ": " + string.Join(" <-> ", c) + " (" + Witness(graph, c) + ")").ToList();
