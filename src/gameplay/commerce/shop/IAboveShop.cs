@@ -3,7 +3,7 @@ using Game.core.data;
 namespace Game.gameplay.commerce.shop;
 
 /// <summary>
-/// The dialogs, the red diamonds and the payment that the shop's controller uses although they lie above it (their
+/// The dialogs, the energy exchange and the payment that the shop's controllers use although they lie above it (their
 /// screens read the controller). The commerce provides it at wiring; a run that wired none shows no box and pays nothing.
 /// </summary>
 public interface IAboveShop
@@ -23,14 +23,11 @@ public interface IAboveShop
     /// <summary>A pack bought with red diamonds or money.</summary>
     void ShowRedDOrMoneyBuy(string itemId, JsonTree configValue);
 
-    /// <summary>Whether red-diamond purchases are open; null without a red-diamond controller.</summary>
-    bool? RedDiamondPurchaseOpen();
+    /// <summary>Where red diamonds are got by watching an advertisement.</summary>
+    void ShowRedDiamondAd();
 
-    /// <summary>Whether red diamonds pay first by default; null without a red-diamond controller.</summary>
-    bool? DefaultRedDiamondPurchase();
-
-    /// <summary>The red diamonds owned; null without a red-diamond controller.</summary>
-    int? RedDiamond();
+    /// <summary>Surplus lord experience into energy, asking first past the fill level.</summary>
+    void ExchangeOverExp();
 
     /// <summary>Hands the store payment an order.</summary>
     void RequestPay(JsonTree sku);

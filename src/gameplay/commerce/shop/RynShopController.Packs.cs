@@ -16,6 +16,7 @@ namespace Game.gameplay.commerce.shop;
 /// <summary>Buying a payment pack: the special-currency screen, red diamonds or money, and the order before the store payment.</summary>
 public partial class RynShopController
 {
+    private static readonly Need<RedDiamondController> s_redDiamond = new();
 
     /// <summary>Whether the reward pop-up follows the purchase: the last submitted pack purchase's choice.</summary>
     public static bool NeedPopupReward { get; set; }
@@ -77,9 +78,9 @@ public partial class RynShopController
             BuyDiamond(paymentId, cb, configValue, needPopupReward);
             return;
         }
-        var above = Above;
-        var open = above?.RedDiamondPurchaseOpen() ?? true;
-        var redFirst = !open || (above?.DefaultRedDiamondPurchase() ?? false);
+        var red = s_redDiamond.Value;
+        var open = red?.IsOpenPurchase() ?? true;
+        var redFirst = !open || (red?.DefaultRedDiamondPurchase() ?? false);
         var redAllowed = CanBuyHuangZuan(paymentId);
         if (redFirst && redAllowed)
         {
@@ -87,7 +88,7 @@ public partial class RynShopController
             return;
         }
         if (!open) return;
-        if (redAllowed && (above?.RedDiamond() ?? 0) >= (configValue?.GetInt("price_D_R") ?? 0))
+        if (redAllowed && (red?.RedDiamond ?? 0) >= (configValue?.GetInt("price_D_R") ?? 0))
         {
             Above?.ShowRedDOrMoneyBuy(paymentId, configValue);
             return;

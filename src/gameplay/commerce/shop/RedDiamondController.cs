@@ -1,4 +1,3 @@
-using Game.gameplay.commerce.shop;
 using Engine;
 using Game.core;
 using Game.core.behaviour;
@@ -8,9 +7,9 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.castle.item;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.buying;
+using Game.core.wiring;
 
-namespace Game.gameplay.commerce.shop.reddiamond;
+namespace Game.gameplay.commerce.shop;
 
 /// <summary>A reward box of the red-diamond ads.</summary>
 public enum RedRewardBoxState
@@ -222,7 +221,7 @@ public partial class RedDiamondController : XActorBehaviour
         {
             if (RedDiamond < price)
             {
-                UIRedDiamondAd.Show();
+                Wiring.Get<IAboveShop>()?.ShowRedDiamondAd();
                 return;
             }
             PurchaseByRedDiamond(activityId, _ =>
@@ -236,7 +235,7 @@ public partial class RedDiamondController : XActorBehaviour
             Buy();
             return;
         }
-        UIBuyItemMessageBox.Show("image_huangzuan", price, Localize("Red_Diamond_notice1"), r =>
+        Wiring.Get<IAboveShop>()?.ShowBuyItemMessageBox("image_huangzuan", price, Localize("Red_Diamond_notice1"), r =>
         {
             if (r?.GetBool("checkbox_value") == true) PlayerPrefsManager.SetInt(TipKey, 1, RynShopController.DIAMOND_NOT_TIP_TIME);
             Buy();
