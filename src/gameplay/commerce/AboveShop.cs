@@ -16,6 +16,8 @@ public sealed class AboveShop : IAboveShop
 
     public void ShowStoredValue() => UIStoredValue.Show();
 
+    public void ShowStoredValue(string recenterType, string error, string showHideType) => UIStoredValueNew.Show(recenterType, error, showHideType);
+
     public void ShowCashCouponAndRedD() => UIGetCashCouponAndRedD.Show();
 
     public void ShowSpecialMoneyBuy(string itemId, JsonTree configValue) => UISpecialMoneyBuy.Show(itemId, configValue);

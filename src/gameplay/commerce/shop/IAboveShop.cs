@@ -14,6 +14,9 @@ public interface IAboveShop
     /// <summary>The stored-value centre.</summary>
     void ShowStoredValue();
 
+    /// <summary>The stored-value centre on a kind of pack, with a notice and the kinds it hides.</summary>
+    void ShowStoredValue(string recenterType, string error, string showHideType);
+
     /// <summary>Where cash coupons and red diamonds are got.</summary>
     void ShowCashCouponAndRedD();
 

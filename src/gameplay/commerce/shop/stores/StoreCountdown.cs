@@ -1,7 +1,7 @@
 using Game.core.time;
 using Game.ui.widgets;
 
-namespace Game.gameplay.commerce.shop.storedvalue;
+namespace Game.gameplay.commerce.shop.stores;
 
 /// <summary>
 /// A store's countdown to a server time that asks for the store's view at zero. The view is asked once per zero; when

@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using Game.core.behaviour;
 using System.Globalization;
 using Engine;
@@ -17,7 +18,7 @@ using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.storedvalue;
 using Game.gameplay.commerce.shop.stores;
 
-namespace Game.gameplay.commerce.shop.vip;
+namespace Game.gameplay.commerce.shop.stores;
 
 /// <summary>The VIP shop view: goods for the VIP coin by VIP level with limits, timed special offers, its own header.</summary>
 public sealed class VipStorePanel : OwnedPart<UIMysteryStoreShop>
@@ -34,8 +35,8 @@ public sealed class VipStorePanel : OwnedPart<UIMysteryStoreShop>
     internal void WireVipHeader()
     {
         var top = Under(Owner.View(ShopConst.VIPShop), "topInfo");
-        WidgetEx.SetListener(Under(top, "GetScore"), UIStoredValueNew.Show);
-        WidgetEx.SetListener(Under(top, "DiamondResInfo/AddBtn"), () => UIStoredValueNew.Show("vipCoinGiftpack", "boss_tips11", string.Empty));
+        WidgetEx.SetListener(Under(top, "GetScore"), () => Wiring.Get<IAboveShop>()?.ShowStoredValue());
+        WidgetEx.SetListener(Under(top, "DiamondResInfo/AddBtn"), () => Wiring.Get<IAboveShop>()?.ShowStoredValue("vipCoinGiftpack", "boss_tips11", string.Empty));
     }
 
     public void RefreshVIPShop()

@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using Game.core.behaviour;
 using System.Globalization;
 using Engine;
@@ -17,7 +18,7 @@ using static Game.gameplay.commerce.shop.stores.UIMysteryStoreShop;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.stores;
 
-namespace Game.gameplay.commerce.shop.storedvalue;
+namespace Game.gameplay.commerce.shop.stores;
 
 /// <summary>The preferential (daily deal) view: each deal row sold two ways, free then paid refreshes, a timed renewal.</summary>
 public sealed class PreferentialStorePanel : OwnedPart<UIMysteryStoreShop>
@@ -119,7 +120,7 @@ public sealed class PreferentialStorePanel : OwnedPart<UIMysteryStoreShop>
     private static void DiamondsShort() =>
         UIMgr.ShowMessageBox(Localize("word_diamondsIn"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_goTo" }, r =>
         {
-            if (r?.GetInt("btnIndex") == 1) UIStoredValue.Show();
+            if (r?.GetInt("btnIndex") == 1) Wiring.Get<IAboveShop>()?.ShowStoredValue();
         }, 0, 4, Localize("word_prompt"));
 
     private void DealBuy1(string rowId, string res, int amount)
@@ -150,7 +151,7 @@ public sealed class PreferentialStorePanel : OwnedPart<UIMysteryStoreShop>
         }
         if (Bag(item) < count)
         {
-            ShowOKCancelMessageBox(Localize("fashion_buy_tips1"), UIStoredValue.Show);
+            ShowOKCancelMessageBox(Localize("fashion_buy_tips1"), () => Wiring.Get<IAboveShop>()?.ShowStoredValue());
             return;
         }
         var reduce = JsonTree.Create("id", item, "count", count);

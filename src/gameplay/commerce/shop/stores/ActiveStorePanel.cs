@@ -17,7 +17,7 @@ using static Game.gameplay.commerce.shop.stores.UIMysteryStoreShop;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.stores;
 
-namespace Game.gameplay.commerce.shop.storedvalue;
+namespace Game.gameplay.commerce.shop.stores;
 
 /// <summary>The active shop view: server-chosen goods priced in items, with limits, free then paid refreshes and a renewal.</summary>
 public sealed class ActiveStorePanel : OwnedPart<UIMysteryStoreShop>

@@ -18,7 +18,7 @@ using static Game.gameplay.commerce.shop.stores.UIMysteryStoreShop;
 using Game.gameplay.commerce.shop.buying;
 using Game.gameplay.commerce.shop.stores;
 
-namespace Game.gameplay.commerce.shop.storedvalue;
+namespace Game.gameplay.commerce.shop.stores;
 
 /// <summary>The mystery shop view: the server's dealt goods, bought once each, replaced at a time or for diamonds.</summary>
 public sealed class MythStorePanel : OwnedPart<UIMysteryStoreShop>
