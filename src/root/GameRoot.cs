@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.wiring;
@@ -10,6 +11,7 @@ using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.activity;
+using Game.gameplay.activity.facades;
 using Game.gameplay.alliance;
 using Game.gameplay.contracts;
 using Game.gameplay.social;
@@ -60,7 +62,7 @@ public static class GameRoot
         Wiring.AddAssembly(typeof(Game.gameplay.world.WorldController).Assembly); // the world and the march lines
         Wiring.AddAssembly(typeof(Game.gameplay.alliance.AllianceForWorld).Assembly); // the alliance
         Wiring.AddAssembly(typeof(Game.gameplay.social.SocialForWorld).Assembly); // chat, mail and friends
-        Wiring.AddAssembly(typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly); // the activities, tasks and events
+        Wiring.AddAssembly(typeof(Game.gameplay.activity.facades.ActivitiesForWorld).Assembly); // the activities, tasks and events
         Wiring.AddAssembly(typeof(Game.gameplay.commerce.CommerceForWorld).Assembly); // the shop, the payment and the sign-in
         Wiring.AddAssembly(typeof(Game.gameplay.battle.arena.ArenaController).Assembly); // the battle's view, the takeover and the HUD
         Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
@@ -86,7 +88,7 @@ public static class GameRoot
         // what the world asks of the features above it
         Wiring.Provide<IAllianceForWorld>(new Game.gameplay.alliance.AllianceForWorld());
         Wiring.Provide<ISocialForWorld>(new Game.gameplay.social.SocialForWorld());
-        Wiring.Provide<IActivitiesForWorld>(new Game.gameplay.activity.ActivitiesForWorld());
+        Wiring.Provide<IActivitiesForWorld>(new Game.gameplay.activity.facades.ActivitiesForWorld());
         Wiring.Provide<ICommerceForWorld>(new Game.gameplay.commerce.CommerceForWorld());
         Wiring.Provide<IGameForWorld>(new GameForWorld());
         Wiring.Provide<Game.gameplay.world.IWorldScreens>(new Game.gameplay.world.facades.WorldScreens()); // the world's own screens its low folders open
@@ -103,6 +105,12 @@ public static class GameRoot
         Wiring.Provide<IGameForActivities>(new GameForActivities());
         // the activities' questions to the shop above them
         Wiring.Provide<ICommerceForActivities>(new CommerceForActivities());
+        // the screens the activities' low folders open above them
+        Wiring.Provide<IActivityScreens>(new ActivityScreens());
+        // the payment's adapters, the channel bridges and the support desk, which the sign-in asks for
+        Wiring.Provide<IPlatformBridges>(new PlatformBridges());
+        Wiring.Provide<IPayOrders>(new PayOrders());
+        Wiring.Provide<Game.gameplay.commerce.shop.IAboveShop>(new AboveShop());
 
         LoginWiring.Register();
 

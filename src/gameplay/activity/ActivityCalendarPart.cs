@@ -114,22 +114,10 @@ public sealed class ActivityCalendarPart : OwnedPart<ActivityController>
             tip = open == 2 ? Localize("Maincity_170") : string.Empty;
             return open != 2;
         }
-        if (lord < needLord) tip = Format(Localize("Maincity_259"), Localize("word_lordGrade1"), needLord);
-        else if (castle < needCastle) tip = Format(Localize("Maincity_259"), Localize("build_name_B1"), needCastle);
+        if (lord < needLord) tip = ActivityTexts.FormatText(Localize("Maincity_259"), Localize("word_lordGrade1"), needLord);
+        else if (castle < needCastle) tip = ActivityTexts.FormatText(Localize("Maincity_259"), Localize("build_name_B1"), needCastle);
         else tip = Localize("word_locked");
         return false;
-    }
-
-    private static string Format(string text, params object[] args)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, text ?? string.Empty, args);
-        }
-        catch (FormatException)
-        {
-            return text ?? string.Empty;
-        }
     }
 
     private static int CastleLevel()

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.activity.ranks;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance;
 using Game.gameplay.alliance.ancient;
@@ -10,7 +9,7 @@ using Game.gameplay.alliance.kingdom;
 namespace Game.gameplay.activity;
 
 /// <summary>
-/// The activities', the tasks' and the ranks' controllers as members of the alliance's and the kingdom's screens:
+/// The activities' and the tasks' controllers as members of the alliance's and the kingdom's screens:
 /// those sit below the activities and cannot name them.
 /// </summary>
 public static class AllianceActivityMembers
@@ -48,15 +47,5 @@ public static class AllianceActivityMembers
     extension(UIUnionRights screen)
     {
         public RynActivityController m_actCtrl => MainActorResolver.Current<RynActivityController>();
-    }
-
-    extension(UISetTitleForUnionMember screen)
-    {
-        public RankController rankCtrl => MainActorResolver.Current<RankController>();
-    }
-
-    extension(UIKingdomRank screen)
-    {
-        public RankController m_rankCtrl => MainActorResolver.Current<RankController>();
     }
 }

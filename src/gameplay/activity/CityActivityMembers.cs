@@ -1,8 +1,6 @@
 using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.city;
-using Game.gameplay.castle.scene;
-using Game.gameplay.activity.welfare;
 using Game.gameplay.hero.equip;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.roster;
@@ -23,11 +21,6 @@ public static class CityActivityMembers
         public TaskController m_taskCtrl => MainActorResolver.ActorFor(city)?.GetComponent<TaskController>();
 
         public RynActivityController m_rynActivityCtrl => MainActorResolver.ActorFor(city)?.GetComponent<RynActivityController>();
-    }
-
-    extension(XMainCityMap map)
-    {
-        public CompensationController m_compensationCtrl => MainActorResolver.Current<CompensationController>();
     }
 
     extension(UILoverDance screen)

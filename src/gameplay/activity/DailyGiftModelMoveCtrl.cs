@@ -1,4 +1,5 @@
-using Game.gameplay.activity.welfare.offers;
+using Game.gameplay.activity.tasks;
+using Game.core.wiring;
 using System.Numerics;
 using Engine;
 
@@ -37,6 +38,6 @@ public class DailyGiftModelMoveCtrl : GiftWalker
     public override void OnClick3D(SceneObject go)
     {
         Log.Info("DailyGiftModelMoveCtrl OnClick3D");
-        if (Unlocked("H3")) UIFirstStored.Show("H3");
+        if (Unlocked("H3")) Wiring.Get<IActivityScreens>()?.ShowFirstStored("H3");
     }
 }

@@ -1,4 +1,5 @@
-using Game.gameplay.activity.welfare.offers;
+using Game.gameplay.activity.tasks;
+using Game.core.wiring;
 using System.Numerics;
 using Engine;
 
@@ -29,6 +30,6 @@ public class SaiWeiLuGiftModelMoveCtrl : GiftWalker
     {
         // logged under its group's name
         Log.Info("saiWeiLuGiftMovePos OnClick3D");
-        if (Unlocked("GIFT")) UIFirstStored.Show("GIFT");
+        if (Unlocked("GIFT")) Wiring.Get<IActivityScreens>()?.ShowFirstStored("GIFT");
     }
 }

@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using System.Collections;
 using Engine;
 using Game.core.behaviour;
@@ -54,7 +55,7 @@ public partial class TavUserPlatformLoginState : GameState, IStartupState
         m_startOK = false;
         m_params = cfg ?? new JsonTree();
         m_handedOver = false;
-        Game.gameplay.commerce.sdk.AIHelpMgr.Init();
+        Wiring.Get<IPlatformBridges>()?.InitSupport();
         UIMgr.ResetAllUI(UIUpdate.UI_NAME);
         var actor = GlobalManager.main_actor;
         if (EngineObject.Exists(actor))

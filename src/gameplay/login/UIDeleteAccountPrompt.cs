@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using Engine;
 using Game.core.data;
 using Game.core.events;
@@ -28,8 +29,8 @@ public partial class UIDeleteAccountPrompt : XUI
         base.OnStart();
         WidgetEx.SetListener(xSubObject("btn_help"), () =>
         {
-            if (EngineObject.IsNone(GlobalManager.main_actor)) Game.gameplay.commerce.sdk.AIHelpMgr.UpdateUserInfo(m_uid);
-            Game.gameplay.commerce.sdk.AIHelpMgr.ShowConversation();
+            if (EngineObject.IsNone(GlobalManager.main_actor)) Wiring.Get<IPlatformBridges>()?.UpdateSupportUser(m_uid);
+            Wiring.Get<IPlatformBridges>()?.ShowSupportConversation();
         });
     }
 

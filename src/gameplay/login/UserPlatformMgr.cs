@@ -5,12 +5,9 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.commerce;
-using Game.gameplay.commerce.sdk;
-using Game.gameplay.commerce.pay;
+using Game.core.wiring;
 using Game.ui;
 
-using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.login;
 
@@ -123,38 +120,16 @@ public partial class UserPlatformMgr
     /// <summary>The pay adapter of a "pay_platform" value; "desktop" selects the adapter that refuses every purchase.</summary>
     public static IPayAdapter PayAdapterFor(string value) => value switch
     {
-        "google-play" => GooglePayPrimeAdapter.instance,
-        "hms" => HmsIapAdapter.instance,
-        "amazon" => AmazonPayAdapter.instance,
-        "onestore" => OneStorePayAdapte.instance,
-        "alipay" => AliPayAdapter.instance,
-        "alipay2" => AliPay2Adapter.instance,
-        "paypal" => PaypalAdapter.instance,
-        "wx_qrcode" => WxQrcodePayAdapter.instance,
-        "select" => PayModeSelectBridge.instance,
-        "steam" => SteamPayAdpater.Create(),
         "facebook" => new FBAdapter(),
         "morvi" => new VrekPlatformAdapter(),
-        NullPayAdapter.Platform => new NullPayAdapter(),
-        _ => ChannelBridgeFor(value) as IPayAdapter,
+        _ => Bridges?.PayAdapterFor(value),
     };
 
     /// <summary>The channel SDK bridge of a value, the same for sign-in and pay; none for other values.</summary>
-    public static object ChannelBridgeFor(string value) => value switch
-    {
-        "parvek" => ParvekSdkBridge.instance,
-        "jastel" => JastelSdkBridge.instance,
-        "zorpel" => ZorpelSdkBridge.instance,
-        "fenwup" => FenwupSdkBridge.instance,
-        "vaxo" => VaxoSdkBridge.instance,
-        "hultra" => HultraSdkBridge.instance,
-        "lurmack" => LurmackSdkBridge.instance,
-        "kimbra" or "kimbra2" => KimbraSdkBridge.instance,
-        "nopselwen" => NopselSdkBridge.instance,
-        "qelmo" => QelmoSDKBridge.instance,
-        "wendrix" => new WendrixSdkBridge(),
-        _ => (object)null,
-    };
+    public static object ChannelBridgeFor(string value) => Bridges?.ChannelBridgeFor(value);
+
+    // the payment's adapters and the channel bridges lie above the sign-in
+    private static IPlatformBridges Bridges => Wiring.Get<IPlatformBridges>();
 
     public virtual IEnumerator StartLogout()
     {

@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using System.Collections;
 using System.Globalization;
 using System.Text;
@@ -9,10 +10,8 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.commerce;
 using Game.ui;
 
-using Game.gameplay.commerce.pay;
 
 namespace Game.gameplay.login;
 
@@ -22,7 +21,6 @@ namespace Game.gameplay.login;
 /// </summary>
 public class VrekPlatformAdapter : ILoginAdapter, IPayAdapter, IVrekPlatformListener
 {
-    private static readonly Need<PayController> s_pay = new();
 
     /// <summary>The edition setting (client settings) holding the pay signing key; never logged.</summary>
     public const string SignKeySetting = "pay_sign_key";
@@ -136,7 +134,7 @@ public class VrekPlatformAdapter : ILoginAdapter, IPayAdapter, IVrekPlatformList
                 yield return JsonTree.Create("error", "pay_fail");
                 yield break;
             }
-            s_pay.Value?.RequestServerVerification(m_order.GetString("c_order_id"), address);
+            Wiring.Get<IPlatformBridges>()?.RequestServerVerification(m_order.GetString("c_order_id"), address);
         }
         else
         {

@@ -1,3 +1,4 @@
+using Game.gameplay.minigames.castleraid;
 using Engine;
 using Game.core.behaviour;
 using Game.core.data;

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks.board;
 using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.alliance.core;

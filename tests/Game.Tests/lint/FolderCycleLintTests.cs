@@ -21,10 +21,8 @@ public class FolderCycleLintTests
     // city's parts and its scene, and the item tips), and so do the world's (12 folders: the controller with its
     // parts and the world map's screen, the map's scene and skins and the march lines; the map data, the façades and
     // the tiles', marches', monsters', wonders', globe's and mini-map's screens stand outside it): each figure goes
-    // down as the cycle inside it is cut, to none. The activities have one cycle of their folders too (their
-    // controllers and screens, the mini-games and the activities' screens of the heroes' and the alliance's folders),
-    // and so has commerce (the shop's and the payment's folders with the sign-in).
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 1, ["Game.City"] = 2, ["Game.World"] = 2, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
+    // down as the cycle inside it is cut, to none.
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 1, ["Game.City"] = 2, ["Game.World"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
@@ -190,7 +188,7 @@ public class FolderCycleLintTests
         typeof(Game.gameplay.world.WorldController).Assembly,
         typeof(Game.gameplay.alliance.core.RynUnionController).Assembly,
         typeof(Game.gameplay.social.SocialForWorld).Assembly,
-        typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly,
+        typeof(Game.gameplay.activity.facades.ActivitiesForWorld).Assembly,
         typeof(Game.gameplay.commerce.CommerceForWorld).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,

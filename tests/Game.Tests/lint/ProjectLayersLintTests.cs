@@ -129,6 +129,7 @@ public class ProjectLayersLintTests
     private static readonly SortedSet<string> s_rootWiring = new(StringComparer.Ordinal)
     {
         "Game.gameplay.activity",
+        "Game.gameplay.activity.facades",
         "Game.gameplay.activity.tasks",
         "Game.gameplay.battle.arena",
         "Game.gameplay.battle.avatar",

@@ -48,7 +48,7 @@ public class TemplateRegistryTests
         Assert.Contains(typeof(Game.gameplay.world.WorldController).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.alliance.AllianceForWorld).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.social.SocialForWorld).Assembly, from);
-        Assert.Contains(typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.activity.facades.ActivitiesForWorld).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.commerce.CommerceForWorld).Assembly, from);
 
         var e = Assert.Throws<InvalidOperationException>(() => TemplateRegistry.Find(new[] { typeof(TwiceMarked), typeof(AlsoMarked) }));

@@ -109,7 +109,7 @@ public static class ActivityCalendarKeys
     {
         string gid = Props.GetString("group.gid");
         if (gid.Length > 0 && gid != "0") UIRebellionAttack.Show();
-        else ShowMessage(FormatText(Localize("unlock_condition"), Localize("Maincity_202")));
+        else ShowMessage(ActivityTexts.FormatText(Localize("unlock_condition"), Localize("Maincity_202")));
     }
 
     // the lock box counts down to the entry's lock time; within two days of its start the expedition opens as "coming"
@@ -136,18 +136,6 @@ public static class ActivityCalendarKeys
         }
         var parts = d.key.Split('_');
         UIDailyActivity.Show(parts.Length > 2 ? parts[2] : string.Empty);
-    }
-
-    public static string FormatText(string text, params object[] args)
-    {
-        try
-        {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text ?? string.Empty, args);
-        }
-        catch (FormatException)
-        {
-            return text ?? string.Empty;
-        }
     }
 
     /// <summary>

@@ -177,14 +177,14 @@ public partial class UIActivity : XUI
         string gid = Props.GetString("group.gid");
         if (castle < 14)
         {
-            string text = ActivityCalendarKeys.FormatText(Localize("Maincity_259"), Localize("build_name_B1"), 14);
+            string text = ActivityTexts.FormatText(Localize("Maincity_259"), Localize("build_name_B1"), 14);
             UIActivityDate.SetLabel(r.row, "stateLbl", text);
             r.Toast(text);
             return;
         }
         if (gid.Length == 0 || gid == "0")
         {
-            string text = ActivityCalendarKeys.FormatText(Localize("unlock_condition"), Localize("Maincity_202"));
+            string text = ActivityTexts.FormatText(Localize("unlock_condition"), Localize("Maincity_202"));
             UIActivityDate.SetLabel(r.row, "stateLbl", text);
             r.Toast(text);
             return;

@@ -89,9 +89,9 @@ public partial class UIActivityDate2
                 tip = open == 2 ? Localize("Maincity_170") : string.Empty;
                 return open != 2;
             }
-            if (lv < needLv) tip = ActivityCalendarKeys.FormatText(Localize("Maincity_259"), Localize("word_lordGrade1"), needLv);
+            if (lv < needLv) tip = ActivityTexts.FormatText(Localize("Maincity_259"), Localize("word_lordGrade1"), needLv);
             else if (castle >= needCastle) tip = Localize("word_locked");
-            else tip = ActivityCalendarKeys.FormatText(Localize("Maincity_259"), Localize("build_name_B1"), needCastle);
+            else tip = ActivityTexts.FormatText(Localize("Maincity_259"), Localize("build_name_B1"), needCastle);
             return false;
         }
 

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks.board;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

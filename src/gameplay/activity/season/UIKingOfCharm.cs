@@ -144,7 +144,7 @@ public partial class UIKingOfCharm : XUI
     public void UpdateRankingNo()
     {
         string place = m_selectServerType == null ? string.Empty : Data.GetString(RankKey(m_selectType, m_selectServerType) + ".my_rank");
-        UIWatchStar.SetText(xSubObject("MyRankingNo"), calendar.ActivityCalendarKeys.FormatText(Localize("clan_function_57"), place));
+        UIWatchStar.SetText(xSubObject("MyRankingNo"), ActivityTexts.FormatText(Localize("clan_function_57"), place));
     }
 
     public void UpdateRankContent()
@@ -212,7 +212,7 @@ public partial class UIKingOfCharm : XUI
         row.FindChild("XPlayerName")?.GetComponent<XPlayerName>()?.SetName(name, null, gs, 0, null, e.GetString("country_code"), k: kingdom);
         string gKid = e.GetString("gKid");
         string prefix = !string.IsNullOrEmpty(gKid) && gKid != k ? "#" + gKid + " " : string.Empty;
-        UIWatchStar.SetLabel(row, "Info2", gName.Length > 0 ? calendar.ActivityCalendarKeys.FormatText(Localize("teleport_function_38"), prefix + gName) : string.Empty);
+        UIWatchStar.SetLabel(row, "Info2", gName.Length > 0 ? ActivityTexts.FormatText(Localize("teleport_function_38"), prefix + gName) : string.Empty);
         var country = row.FindChild("UnionCountry");
         string code = e.GetString("country_code");
         country?.SetActive(code.Length > 0);

@@ -84,7 +84,7 @@ public partial class UIPersonalActivityRank : XUI
 
     public void UpdateRankList()
     {
-        UIWatchStar.SetText(xSubObject("ExplainLbl"), calendar.ActivityCalendarKeys.FormatText(Localize("clan_function_57"),
+        UIWatchStar.SetText(xSubObject("ExplainLbl"), ActivityTexts.FormatText(Localize("clan_function_57"),
             m_my_rank == 0 ? Localize("rankingList_tips2") : m_my_rank.ToString(CultureInfo.InvariantCulture)));
         var list = xSubObject("RankContent")?.GetComponent<XList>();
         bool none = m_rank_list == null || m_rank_list.Count == 0;
@@ -106,7 +106,7 @@ public partial class UIPersonalActivityRank : XUI
             row.XPlayerName?.SetName(UIText.EscapeMarkup(e.GetString("name")));
             string union = e.GetString("g_name");
             if (row.Info2 != null)
-                row.Info2.Text = calendar.ActivityCalendarKeys.FormatText(Localize("teleport_function_38"), string.IsNullOrEmpty(union) ? Localize("word_notHaveing") : UIText.EscapeMarkup(union));
+                row.Info2.Text = ActivityTexts.FormatText(Localize("teleport_function_38"), string.IsNullOrEmpty(union) ? Localize("word_notHaveing") : UIText.EscapeMarkup(union));
             if (row.Info3 != null) row.Info3.Text = XUtil.ToFormatString(e.GetInt64("score"), 1);
         }
         list.Layout(true);

@@ -160,7 +160,7 @@ public partial class UIRebellionAttack : XUI
             foreach (var o in new[] { m_x?.Owner, m_y?.Owner, m_vectorBtn }) WidgetEx.ClearListener(o);
             return;
         }
-        if (m_atkWave != null) m_atkWave.Text = calendar.ActivityCalendarKeys.FormatText(Localize("activity_traitor_wave_num"), rebel.GetString("index"));
+        if (m_atkWave != null) m_atkWave.Text = ActivityTexts.FormatText(Localize("activity_traitor_wave_num"), rebel.GetString("index"));
         string x = rebel.GetString("x"), y = rebel.GetString("y");
         if (m_x != null) m_x.Text = "[u]X:" + UIText.EscapeMarkup(x) + "[/u]";
         if (m_y != null) m_y.Text = "[u]Y:" + UIText.EscapeMarkup(y) + "[/u]";

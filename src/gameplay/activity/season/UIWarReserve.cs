@@ -63,7 +63,7 @@ public partial class UIWarReserve : XUI
         if (m_centerXlist != null) m_centerXlist.springStrength = 8f;
         m_content = xSubObject("Content");
         WidgetEx.SetListener(xSubObject("DetailBtn"), () => UIRule.Show(UIRule.RULE_TYPE.COMMON,
-            calendar.ActivityCalendarKeys.FormatText(Localize("QuarRuleDesc"), Rule.GetInt64("arms_reset")), Localize("word_ruleDescription")));
+            ActivityTexts.FormatText(Localize("QuarRuleDesc"), Rule.GetInt64("arms_reset")), Localize("word_ruleDescription")));
         WidgetEx.SetListener(xSubObject("PreviewBtn"), UIWarReserveAward.Show);
         WidgetEx.SetListener(xSubObject("ResetBtn"), Reset);
         WidgetEx.SetListener(xSubObject("BuyOneBtn"), () =>
@@ -250,7 +250,7 @@ public partial class UIWarReserve : XUI
     public void UpdateDiamonLblOrFree()
     {
         var content = m_content ?? xSubObject("Content");
-        UIWatchStar.SetLabel(content, "ResetDiamonLbl", calendar.ActivityCalendarKeys.FormatText(Localize("resetDiamontMal"), m_data?.GetString("d_set_times") ?? "0"));
+        UIWatchStar.SetLabel(content, "ResetDiamonLbl", ActivityTexts.FormatText(Localize("resetDiamontMal"), m_data?.GetString("d_set_times") ?? "0"));
         bool closed = GetUnOpenCellNum() > 0;
         content?.FindChild("FreeLbl")?.SetActive(!closed);
         content?.FindChild("DiamonNumLbl")?.SetActive(closed);

@@ -79,7 +79,7 @@ public partial class UIWarReserveGet : XUI
                 string id = S(i);
                 long progress = m_data.GetInt64("task." + row.GetString("task_type")), target = row.GetInt64("condition");
                 cell.FindChild("Item/vb")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem("ARMS", row.GetInt("arms"));
-                UIWatchStar.SetLabel(cell, "condition", calendar.ActivityCalendarKeys.FormatText(Localize(row.GetString("task_key")), target));
+                UIWatchStar.SetLabel(cell, "condition", ActivityTexts.FormatText(Localize(row.GetString("task_key")), target));
                 UIWatchStar.SetLabel(cell, "cur_need", (progress < target ? "[EF7865]" : "[FFFFFF]") + S(progress) + "[-][FFFFFF]/" + S(target));
                 if (m_data.GetInt("task_reward." + id) != 0) ShowBtns(cell, "Btn3");
                 else if (progress < target)
@@ -107,7 +107,7 @@ public partial class UIWarReserveGet : XUI
 
     public void UpdateNum()
     {
-        UIWatchStar.SetText(xSubObject("Top/Num"), calendar.ActivityCalendarKeys.FormatText(Localize("leftMal"),
+        UIWatchStar.SetText(xSubObject("Top/Num"), ActivityTexts.FormatText(Localize("leftMal"),
             S(m_data.GetInt64("d_buy_times")) + "/" + (ConfigManager.GetConfig("vorn_keld_rule")?.GetString("arms_limit") ?? "0")));
         xSubObject("Top/vb")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem("ARMS", m_data.GetInt("arms"));
     }

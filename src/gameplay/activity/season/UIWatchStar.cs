@@ -400,5 +400,5 @@ public partial class UIWatchStar : XUI
     /// <summary>After a reply: the tabs' red points from the patched tree.</summary>
     internal void RedPoints() => m_rynActivityCtrl?.StarGazingViewRedPoint(m_data);
 
-    internal static string Fmt(string key, params object[] args) => calendar.ActivityCalendarKeys.FormatText(Localize(key), args);
+    internal static string Fmt(string key, params object[] args) => ActivityTexts.FormatText(Localize(key), args);
 }

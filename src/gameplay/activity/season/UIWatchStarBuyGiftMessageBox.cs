@@ -45,7 +45,7 @@ public partial class UIWatchStarBuyGiftMessageBox : XUI
         m_cb = m_ps.GetObject("cb") as XUIEventCallback;
         m_paymentId = m_ps.GetString("paymentId") ?? string.Empty;
         m_canBuy = m_ps.GetBool("canBuy");
-        UIWatchStar.SetText(xSubObject("Label1"), calendar.ActivityCalendarKeys.FormatText(Localize("starGaLevel"), m_ps.GetInt("lv")));
+        UIWatchStar.SetText(xSubObject("Label1"), ActivityTexts.FormatText(Localize("starGaLevel"), m_ps.GetInt("lv")));
         var btn = xSubObject("BuyBtn");
         UIWatchStar.SetLabel(btn, "Label", m_canBuy
             ? ShopForActivities.Price(ConfigManager.GetConfig("payment_pc_h5")?.GetSubJsonTree(m_paymentId))

@@ -29,8 +29,8 @@ public partial class UIWatchStarNewStarMessageBox : XUI
         m_ps = viewData ?? new JsonTree();
         var data = m_ps.GetSubJsonTree("data") ?? new JsonTree();
         int lv = data.GetInt("lamp_lv");
-        UIWatchStar.SetText(xSubObject("Label1"), calendar.ActivityCalendarKeys.FormatText(Localize("starGaLevel"), lv));
-        UIWatchStar.SetText(xSubObject("Label2"), calendar.ActivityCalendarKeys.FormatText(Localize("starGaLevelUp"), lv, data.GetInt("chafe_energy_num"), data.GetInt("add_star_money")));
+        UIWatchStar.SetText(xSubObject("Label1"), ActivityTexts.FormatText(Localize("starGaLevel"), lv));
+        UIWatchStar.SetText(xSubObject("Label2"), ActivityTexts.FormatText(Localize("starGaLevelUp"), lv, data.GetInt("chafe_energy_num"), data.GetInt("add_star_money")));
         xSubObject("vb")?.GetComponentInChildren<XRynViewBox>(true)?.SetItem(UIWatchStar.ITEM_ID_STAR_C, data.GetInt("add_star_money"));
     }
 }

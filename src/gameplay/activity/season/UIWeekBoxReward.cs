@@ -1,3 +1,5 @@
+using Game.gameplay.activity.tasks;
+using Game.core.wiring;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -183,7 +185,7 @@ public partial class UIWeekBoxReward : XUI
         else if (type == WEEK_WABAO)
         {
             var features = s_feature.Value;
-            if (features == null || features.CheckFeatureIsUnlock("MINERAL_HIGHT")) Game.gameplay.activity.theme.UIDigTreasure.Show("2");
+            if (features == null || features.CheckFeatureIsUnlock("MINERAL_HIGHT")) Wiring.Get<IActivityScreens>()?.ShowDigTreasure("2");
             else features.ShowUnlockTip("MINERAL_HIGHT", false);
         }
     }
@@ -208,7 +210,7 @@ public partial class UIWeekBoxReward : XUI
             var cell = list[i].Owner;
             long need = row.GetInt64("need");
             string needText = need.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            UIWatchStar.SetLabel(cell, "item_title", string.IsNullOrEmpty(format) ? needText : calendar.ActivityCalendarKeys.FormatText(format, needText));
+            UIWatchStar.SetLabel(cell, "item_title", string.IsNullOrEmpty(format) ? needText : ActivityTexts.FormatText(format, needText));
             UIWatchStar.SetLabel(cell, "lab_state", score >= need ? Localize("mailSendAd") : string.Empty);
             var slider = cell.FindChild("slider");
             slider?.SetActive(score < need);
@@ -226,7 +228,7 @@ public partial class UIWeekBoxReward : XUI
     private string Received => "[D8991B]" + Localize("word_aReceive") + "[-]";
 
     private string LimitText(long done, long limit) =>
-        calendar.ActivityCalendarKeys.FormatText(Localize("AFKinCanntBuy"), done.ToString(System.Globalization.CultureInfo.InvariantCulture), limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ActivityTexts.FormatText(Localize("AFKinCanntBuy"), done.ToString(System.Globalization.CultureInfo.InvariantCulture), limit.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public void UpdateShop()
     {

@@ -9,7 +9,6 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.hero.ui;
 using Game.gameplay.hero.lover;
-using Game.gameplay.minigames;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;
 using Game.gameplay.world;
@@ -108,7 +107,7 @@ public partial class TaskManager
         {
             case TASK_SUB_TYPE.PASS_FB:
                 var game = Wiring.Get<IGameForCity>();
-                if (game?.Islands(ActorServices.MainActor)?.AllUnlocked == true) UIMiniGames.ShowUI(string.Empty, false);
+                if (game?.Islands(ActorServices.MainActor)?.AllUnlocked == true) Wiring.Get<IActivityScreens>()?.ShowMiniGames(string.Empty, false);
                 else game?.EnterTakeoverScene(ActorServices.MainActor);
                 break;
             case TASK_SUB_TYPE.BUILDING:
@@ -267,7 +266,7 @@ public partial class TaskManager
                 break;
             case TASK_SUB_TYPE.UNION_TECHNOLOG: UIMgr.ShowUI("StrongestUnionTechUI", new JsonTree()); break;
             case TASK_SUB_TYPE.TAVERN_LOTTERY: ToBuilding("B20"); break;
-            case TASK_SUB_TYPE.ONLINE_REWARD: ShopForActivities.Shop?.ShowStore(); break;
+            case TASK_SUB_TYPE.ONLINE_REWARD: Wiring.Get<ICommerceForCity>()?.ShowStore(); break;
             case TASK_SUB_TYPE.RESOURCE_MINING: Search(TYPE_RES, 0, string.Empty, false); break;
             case TASK_SUB_TYPE.Type_Monster: Search(TYPE_NEW_MONSTER, 0, string.Empty, false); break;
             case TASK_SUB_TYPE.Type_Lair: Search(TYPE_NEST, 0, string.Empty, false); break;
@@ -277,7 +276,7 @@ public partial class TaskManager
             case TASK_SUB_TYPE.RESG_R: UICastleBuildingIncrease.Show(6); break;
             case TASK_SUB_TYPE.BARRIER_REWARD: Wiring.Get<IGameForCity>()?.OpenFunction("BARRIERALL"); break;
             case TASK_SUB_TYPE.ESSENCE: UIAlchemy.Show(); break;
-            case TASK_SUB_TYPE.DIG_TREASURE: Game.gameplay.activity.theme.UIDigTreasure.Show("1"); break;
+            case TASK_SUB_TYPE.DIG_TREASURE: Wiring.Get<IActivityScreens>()?.ShowDigTreasure("1"); break;
             case TASK_SUB_TYPE.CTO_CUP: Wiring.Get<IGameForCity>()?.ShowCupMain(); break;
             case TASK_SUB_TYPE.CTO_CUSTOM: Wiring.Get<IGameForActivities>()?.ShowCustomHall(); break;
         }

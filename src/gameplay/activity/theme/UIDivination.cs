@@ -29,6 +29,9 @@ public partial class UIDivination : XUI
     private static readonly Need<RynItemController> s_rynItem = new();
 
     public const string UI_NAME = "DivinationUI";
+
+    // the celebration that shows the divination as a tab closes with it; it lies above and is named by its registered name
+    public const string CelebrationUI = "CelebrationUI";
     public const string ASTROLOGY_STONE = "DIVINE1", DIVINATION_STONE = "DIVINE2";
 
     public sealed class AstrologyItem
@@ -135,7 +138,7 @@ public partial class UIDivination : XUI
     public override void OnEscape()
     {
         base.OnEscape();
-        if (UIMgr.IsUIActive(welfare.UICelebration.UI_NAME)) UIMgr.CloseUI(welfare.UICelebration.UI_NAME);
+        if (UIMgr.IsUIActive(CelebrationUI)) UIMgr.CloseUI(CelebrationUI);
     }
 
     public void UpdateView(JsonTree ps)

@@ -144,7 +144,7 @@ public partial class UIThemeActivities
         }
         else
         {
-            SetLabel(element, "buyDesc", ActivityCalendarKeys.FormatText("[636363]" + Localization.Get(ThemeActivitiesConst.TASK_DESCRIBE_PREFIX + type), " [40BF21]" + cond));
+            SetLabel(element, "buyDesc", ActivityTexts.FormatText("[636363]" + Localization.Get(ThemeActivitiesConst.TASK_DESCRIBE_PREFIX + type), " [40BF21]" + cond));
             SetLabel(element, "buyProgress", "[40BF21]" + progress + "/" + cond);
         }
         if (CommonUi.Find(element, "rewardList")?.GetComponent<XList>() is { } rewards)

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.theme.games;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -11,7 +12,7 @@ namespace Game.gameplay.activity.theme;
 public partial class UIThemeActivities
 {
     /// <summary>The content area below the tab strip, which the game screens cover.</summary>
-    public const float ContentTop = 340f;
+    public const float ContentTop = ThemeContainer.ContentTop;
 
     // the title and tab strip on top, then the event picture with its countdown, then the views
     [UITemplate("UI/" + UI_NAME)]

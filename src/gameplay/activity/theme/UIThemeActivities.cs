@@ -34,7 +34,7 @@ public partial class UIThemeActivities : XUI
     private static readonly Need<GuideController> s_guide = new();
     private static readonly Need<RynActivityController> s_rynActivity = new();
 
-    public const string UI_NAME = "ThemeActivitiesUI";
+    public const string UI_NAME = ThemeContainer.UI_NAME;
     public const string COMMONITEM = "COMMONITEM";
     public const string DefaultBg = "texture/activity/themeActivities/image_tongyongzhutiguanggao";
     public const string ClickSound = "sound/click_button2_public";
@@ -104,13 +104,10 @@ public partial class UIThemeActivities : XUI
         RynActivityController.Of()?.UpdateThemeActivitiesView(info => UIMgr.ShowUI(UI_NAME, JsonTree.Create("data", info)));
 
     /// <summary>Whether the container is open (the games close it with themselves).</summary>
-    public static bool IsOpen => UIMgr.IsUIActive(UI_NAME);
+    public static bool IsOpen => ThemeContainer.IsOpen;
 
     /// <summary>Closes the container, when open: a game screen that closes leaves the event.</summary>
-    public static void CloseContainer()
-    {
-        if (IsOpen) UIMgr.CloseUI(UI_NAME);
-    }
+    public static void CloseContainer() => ThemeContainer.CloseContainer();
 
     internal SceneObject Sub(string path) => CommonUi.Find(Owner, path);
 

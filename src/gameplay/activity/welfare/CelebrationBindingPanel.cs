@@ -99,8 +99,8 @@ public sealed class CelebrationBindingPanel : OwnedPart<UICelebration>
         var panel = Owner.Box("VIP_BINDING");
         if (panel == null) return;
         int vip = ConfigManager.GetConfig("f_funtion_unlock_h5", "VIP_BINDING")?.GetInt("vip_level") ?? 0;
-        UICelebration.SetPanelText(panel, "label_bind_vip_tip", ActivityCalendarKeys.FormatText(Localize("onlyForVIPLevelLimit"), vip));
-        UICelebration.SetPanelText(panel, "label_rule", ActivityCalendarKeys.FormatText(Localize("onlyForVIPRule"), vip));
+        UICelebration.SetPanelText(panel, "label_bind_vip_tip", ActivityTexts.FormatText(Localize("onlyForVIPLevelLimit"), vip));
+        UICelebration.SetPanelText(panel, "label_rule", ActivityTexts.FormatText(Localize("onlyForVIPRule"), vip));
         if (SceneObjectEx.FindSubObjectRecursive(panel, "list")?.GetComponent<XList>() is { } list)
         {
             list.Clear();

@@ -54,7 +54,7 @@ public sealed class CelebrationGemPanel : OwnedPart<UICelebration>
         var panel = Owner.Box("GemLotteryInfo");
         if (panel == null) return;
         var v = GemView;
-        UICelebration.SetPanelText(panel, "TargetTip", ActivityCalendarKeys.FormatText(Localize("theme_task_need_19"), v.GetInt("divine_num_add")));
+        UICelebration.SetPanelText(panel, "TargetTip", ActivityTexts.FormatText(Localize("theme_task_need_19"), v.GetInt("divine_num_add")));
         m_gemCur = v.GetInt("divine_num");
         m_gemTarget = v.GetInt("divine_num_add");
         string cur = m_gemCur.ToString(CultureInfo.InvariantCulture), target = m_gemTarget.ToString(CultureInfo.InvariantCulture);

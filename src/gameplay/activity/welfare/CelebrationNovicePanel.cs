@@ -49,14 +49,14 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
         var detail = panel.FindChild("ShowRewardInfo");
         // before a login is recorded no day has passed since it
         int days = NoobView.GetInt("login_days") + (TimeMgr.LoginTime > 0 ? Math.Max(0, TimeMgr.GetPassedCalenderDaysAfterLogin()) : 0);
-        UICelebration.SetLabel(detail, "CumulativeLegionTip", "[636363]" + ActivityCalendarKeys.FormatText(Localize("seven_task_46"), "[40BF21] " + days + "[-][636363]"));
+        UICelebration.SetLabel(detail, "CumulativeLegionTip", "[636363]" + ActivityTexts.FormatText(Localize("seven_task_46"), "[40BF21] " + days + "[-][636363]"));
         for (int i = 0; i < rows.Count; i++)
         {
             var cell = list[i].Owner;
             string key = rows[i];
             var row = table.GetSubJsonTree(key) ?? new JsonTree();
             cell.Name = key;
-            UICelebration.SetLabel(cell, "dayDesc", ActivityCalendarKeys.FormatText(Localize("Artword_tips3"), row.GetInt("condition")));
+            UICelebration.SetLabel(cell, "dayDesc", ActivityTexts.FormatText(Localize("Artword_tips3"), row.GetInt("condition")));
             var first = FirstItem(row.GetSubJsonTree("reward")?.GetSubJsonTree("0"));
             if (first.id != null) cell.GetComponentInChildren<XRynViewBox>(true)?.SetItem(first.id, first.count);
             cell.FindChild("light")?.SetActive(false);
@@ -95,7 +95,7 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
     {
         if (obj == null || value == null) return;
         int L = NoobView.GetInt("login_days"), C = value.GetInt("condition");
-        UICelebration.SetLabel(obj, "Tip", ActivityCalendarKeys.FormatText(Localize("Artword_tips3"), C) + Localize("word_CanReceive"));
+        UICelebration.SetLabel(obj, "Tip", ActivityTexts.FormatText(Localize("Artword_tips3"), C) + Localize("word_CanReceive"));
         var items = obj.FindChild("list")?.GetComponent<XList>();
         if (items != null)
         {
@@ -131,7 +131,7 @@ public sealed class CelebrationNovicePanel : OwnedPart<UICelebration>
             }
             else
             {
-                UICelebration.SetLabel(btnGo, "Label", ActivityCalendarKeys.FormatText(Localize("word_CountdownDay"), M));
+                UICelebration.SetLabel(btnGo, "Label", ActivityTexts.FormatText(Localize("word_CountdownDay"), M));
                 countdown?.StopCountDown();
                 time?.SetActive(false);
             }

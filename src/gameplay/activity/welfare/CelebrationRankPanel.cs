@@ -191,7 +191,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
         if (unionReward)
         {
             int mum = ConfigManager.GetConfig("vorn_keld_rule")?.GetInt("celebration_mum", 0) ?? 0;
-            RankLabel("rankRewardHint", ActivityCalendarKeys.FormatText(Localize("unityEventMail2"), mum));
+            RankLabel("rankRewardHint", ActivityTexts.FormatText(Localize("unityEventMail2"), mum));
         }
         switch (list)
         {
@@ -305,7 +305,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
             }
             shown++;
             string condKey = "NewKingdom_Tasks_" + S(type) + (rule != 0 ? "_" + S(rule) : string.Empty);
-            SetLabel(go, "condition", ActivityCalendarKeys.FormatText(Localize(condKey), condition));
+            SetLabel(go, "condition", ActivityTexts.FormatText(Localize(condKey), condition));
             if (go.FindChild("cur_need")?.GetComponent<UILabel>() is { } need)
             {
                 need.Text = CurNeedText(value, condition);
@@ -383,7 +383,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
     public static (string medal, string text) BandText(long min, long max)
     {
         if (min == max) return Medal(min) is { } m ? (m, null) : (null, S64(min));
-        return (null, ActivityCalendarKeys.FormatText("{0}-{1}", min, max));
+        return (null, ActivityTexts.FormatText("{0}-{1}", min, max));
     }
 
     public void UpdateRewardList(int type, XList list)
@@ -451,7 +451,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
         reply ??= new JsonTree();
         bool pay = type == (int)eCelebrationRankType.PAYMENT;
         long myRank = reply.GetInt64("my_rank");
-        string own = ActivityCalendarKeys.FormatText(Localize("clan_function_57"), " " + OwnRankText(type, myRank));
+        string own = ActivityTexts.FormatText(Localize("clan_function_57"), " " + OwnRankText(type, myRank));
         if (pay)
         {
             RankLabel("payment_rankBg/my_rank", own);
@@ -572,7 +572,7 @@ public sealed class CelebrationRankPanel : OwnedPart<UICelebration>
     {
         string cu = row.GetString("cu_name");
         if (cu.Length == 0) return string.Empty;
-        string text = ActivityCalendarKeys.FormatText(Localize("clan_function_2"), UIText.EscapeMarkup(cu));
+        string text = ActivityTexts.FormatText(Localize("clan_function_2"), UIText.EscapeMarkup(cu));
         string kid = row.GetString("kid");
         return kid.Length > 0 && kid != S(home) ? "#" + kid + " " + text : text;
     }

@@ -116,7 +116,7 @@ public sealed class GrowthPlanPanel : OwnedPart<UIWelfareActivity>
         RynCityController.ShowBuildUpgradePanel(CastleSlot());
     }
 
-    private static string StepDesc(JsonTree row) => ActivityCalendarKeys.FormatText(Localize("NewKingdom_Tasks_3"), row.GetInt("maincity"));
+    private static string StepDesc(JsonTree row) => ActivityTexts.FormatText(Localize("NewKingdom_Tasks_3"), row.GetInt("maincity"));
 
     public void UpdateNewGrowthPlanInfo(SceneObject panel, JsonTree fund)
     {

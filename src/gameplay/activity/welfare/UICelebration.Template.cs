@@ -181,7 +181,7 @@ public partial class UICelebration
             var holder = Child(top, "tier" + (i + 1), new Vector2(-190f + 190f * i, -50f));
             Sprite(holder, "Light", "select_frame", 130, 66, 4).Owner.SetActive(false);
             var b = Button(holder, LoginTierButtons[i], "btn_tab", 120, 56, 5);
-            Text(b.Owner, "Label", 6, 0f, 0f, 18, 110).Text = Game.gameplay.activity.calendar.ActivityCalendarKeys.FormatText(KeyText("Artword_tips3"), new[] { 7, 14, 30 }[i]);
+            Text(b.Owner, "Label", 6, 0f, 0f, 18, 110).Text = Game.gameplay.activity.ActivityTexts.FormatText(KeyText("Artword_tips3"), new[] { 7, 14, 30 }[i]);
         }
         var down = Child(p, "Down", new Vector2(0f, -140f));
         Ink(Sprite(down, "bg", "di_qitameng", 570, 400, 3)).Type = UISpriteType.Sliced;

@@ -156,7 +156,7 @@ public partial class UIDiamondPass : XUI
             {
                 int need = castleRung ? r.GetInt("maincity") : r.GetInt("stage");
                 int cur = castleRung ? castle : passedLevels;
-                SetLabel(cell, "DescLabel", ActivityCalendarKeys.FormatText(Localize(castleRung ? "unlock_castleLv" : "unlock_level"), need));
+                SetLabel(cell, "DescLabel", ActivityTexts.FormatText(Localize(castleRung ? "unlock_castleLv" : "unlock_level"), need));
                 SetLabel(cell, "DescLabel2", (cur >= need ? "[40BF21]" : "[EF7865]") + Localize("divinaton_now") + cur + "/" + need);
                 if (cur < need)
                 {

@@ -186,7 +186,7 @@ public partial class UIIntegralStore : XUI
             }
             SetLabel(cell.FindChild("VbName"), ItemName(item));
             int left2 = m_data.GetInt("list." + N(i));
-            SetLabel(cell.FindChild("discount/value"), ActivityCalendarKeys.FormatText(Localize(row.GetInt("reset") == 1 ? "todayTimes" : "eventTimes"), left2));
+            SetLabel(cell.FindChild("discount/value"), ActivityTexts.FormatText(Localize(row.GetInt("reset") == 1 ? "todayTimes" : "eventTimes"), left2));
             SetLabel(cell.FindChild("Num"), N(row.GetInt("sell_price")));
             WidgetEx.SetSpriteName(cell.FindChild("Num/Icon")?.GetComponent<UISprite>(), pointsIcon);
             string id = N(i);
@@ -223,7 +223,7 @@ public partial class UIIntegralStore : XUI
         int allPay = m_data.GetInt("all_pay_num"), maxPoint = m_data.GetInt("max_point");
         SetLabel(win.FindChild("Top/Val1"), "[40BF21]" + N(allPay) + "[-]");
         SetLabel(win.FindChild("Top/Val2"), (maxPoint < need ? "[EF7865]" : "[40BF21]") + N(maxPoint) + "[-]");
-        SetLabel(win.FindChild("Top/Desc2"), ActivityCalendarKeys.FormatText(Localize("mehrAlsPoint"), need));
+        SetLabel(win.FindChild("Top/Desc2"), ActivityTexts.FormatText(Localize("mehrAlsPoint"), need));
         var list = SceneObjectEx.FindSubObjectRecursive(win, "task_list")?.GetComponent<XList>();
         if (list == null) return;
         int count = 0;
@@ -235,7 +235,7 @@ public partial class UIIntegralStore : XUI
         {
             var row = ladder.GetSubJsonTree(N(i));
             var cell = list[i - 1].Owner;
-            SetLabel(cell.FindChild("condition"), ActivityCalendarKeys.FormatText(Localize("servicePayPeople"), row.GetInt("num")));
+            SetLabel(cell.FindChild("condition"), ActivityTexts.FormatText(Localize("servicePayPeople"), row.GetInt("num")));
             var rewards = cell.FindChild("RewardsList")?.GetComponent<XList>();
             var reward = row.GetSubJsonTree("reward") ?? new JsonTree();
             if (rewards != null)
@@ -257,7 +257,7 @@ public partial class UIIntegralStore : XUI
             if (state == "PlanTypeLbl") SetLabel(cell.FindChild("PlanTypeLbl"), Localize(m_track == 1 ? "planA" : "planB"));
             string index = N(i);
             var items = reward.Clone();
-            WidgetEx.SetListener(cell.FindChild("Btn2"), () => UIMgr.ShowOKMessageBox(ActivityCalendarKeys.FormatText(Localize("mehrAlsPoint"), need), (Action)null));
+            WidgetEx.SetListener(cell.FindChild("Btn2"), () => UIMgr.ShowOKMessageBox(ActivityTexts.FormatText(Localize("mehrAlsPoint"), need), (Action)null));
             WidgetEx.SetListener(cell.FindChild("Btn1"), () => RynActivityController.Of()?.GetIntegralStorePointWorldReward(index, reply =>
             {
                 if (reply == null) return;

@@ -148,7 +148,7 @@ public partial class UIInviteMain : XUI
                 var tier = levels.GetSubJsonTree(lk[i]) ?? new JsonTree();
                 var cell = list[i].Owner;
                 long need = tier.GetInt64("num");
-                SetText(cell, "Desc", ActivityCalendarKeys.FormatText(Localize("freind_improve_castle"), need, tier.GetInt64("condition")));
+                SetText(cell, "Desc", ActivityTexts.FormatText(Localize("freind_improve_castle"), need, tier.GetInt64("condition")));
                 SetText(cell, "Condition", lvState.GetInt64(lk[i]).ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture));
                 var rl = cell.FindChild("RewardItems")?.GetComponent<XList>();
                 if (rl == null) continue;
@@ -165,7 +165,7 @@ public partial class UIInviteMain : XUI
 
         var general = ConfigManager.GetConfig(General) ?? new JsonTree();
         SetText(p, "ShareBtn/Text", view.GetInt("is_share") != 0 ? Localize("word_Invitation")
-            : ActivityCalendarKeys.FormatText(Localize("einladen_2"), general.GetInt64("daily_reward.D")));
+            : ActivityTexts.FormatText(Localize("einladen_2"), general.GetInt64("daily_reward.D")));
         SetText(p, "DiamondRewardPercent", Percent(general.GetDouble("feedback_rate")));
         ShowShareUrl(view.GetString("invite_link"));
     }
@@ -204,14 +204,14 @@ public partial class UIInviteMain : XUI
 
     private void ShareLinkText() =>
         ShopForActivities.Commerce?.ShareText(Localize("mobile_share_1"),
-            ActivityCalendarKeys.FormatText(Localize("send_invitation_01"), Props.GetString("lord.nickName"), View.GetString("invite_link")));
+            ActivityTexts.FormatText(Localize("send_invitation_01"), Props.GetString("lord.nickName"), View.GetString("invite_link")));
 
     private void FillRecharge()
     {
         var p = m_rechargePanel;
         if (p == null) return;
         var general = ConfigManager.GetConfig(General) ?? new JsonTree();
-        SetText(p, "Rule", ActivityCalendarKeys.FormatText(Localize("desc_friend_charge"), general.GetDouble("friend_rebate").ToString("F2", CultureInfo.InvariantCulture)));
+        SetText(p, "Rule", ActivityTexts.FormatText(Localize("desc_friend_charge"), general.GetDouble("friend_rebate").ToString("F2", CultureInfo.InvariantCulture)));
         var list = p.FindChild("InviteFriendList")?.GetComponent<XList>();
         if (list == null) return;
         var friends = View.GetSubJsonTree("friend_arr") ?? new JsonTree();

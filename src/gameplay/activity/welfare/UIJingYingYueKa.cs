@@ -94,7 +94,7 @@ public partial class UIJingYingYueKa : XUI
         SetText("btn_buy/OriginalPrice", ShopForActivities.OriginalPrice(paymentCfg));
         SetText("btn_buy/NowPrice", ShopForActivities.Price(paymentCfg));
         SetText("ContainerDrid/label_diamond", N(paymentCfg?.GetInt("diamond") ?? 0) + Localize("word_D"));
-        SetText("Container/Container/Label", ActivityCalendarKeys.FormatText(Localize("otherDia"), paymentCfg?.GetInt("usual_giving_diamond") ?? 0));
+        SetText("Container/Container/Label", ActivityTexts.FormatText(Localize("otherDia"), paymentCfg?.GetInt("usual_giving_diamond") ?? 0));
     }
 
     /// <summary>Today's reward can be taken: the card runs, nothing to wait and not taken yet.</summary>
@@ -282,7 +282,7 @@ public partial class UIJingYingYueKa : XUI
             Game.gameplay.player.ActorServices.ShowUI("XuFeiUI", JsonTree.Create("paymentId", CardId ?? string.Empty));
             return;
         }
-        UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("month_txt2"), 5), MessageBoxMode.CUSTOM_CLOSE,
+        UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize("month_txt2"), 5), MessageBoxMode.CUSTOM_CLOSE,
             new List<string> { Localize("word_ok"), Localize("word_cancel") }, new List<string> { "btn_lvse", "btn_chengse" }, r =>
             {
                 if (r?.GetInt("btnIndex", -1) == 1) PackRow.Buy(CardId, true);

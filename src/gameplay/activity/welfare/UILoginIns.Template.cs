@@ -27,7 +27,7 @@ public partial class UILoginIns
         for (int i = 0; i < UICelebration.LoginTierButtons.Length; i++)
         {
             var b = Button(top, UICelebration.LoginTierButtons[i], "btn_tab", 120, 56, 5, new Vector2(-190f + 190f * i, -50f));
-            Text(b.Owner, "Label", 6, 0f, 0f, 18, 110).Text = Game.gameplay.activity.calendar.ActivityCalendarKeys.FormatText(KeyText("Artword_tips3"), new[] { 7, 14, 30 }[i]);
+            Text(b.Owner, "Label", 6, 0f, 0f, 18, 110).Text = Game.gameplay.activity.ActivityTexts.FormatText(KeyText("Artword_tips3"), new[] { 7, 14, 30 }[i]);
         }
         var down = Child(ui, "Down", new Vector2(0f, -130f));
         XModelPreviewer.AddTo(down, "modelPreviewer", 160, 200, new Vector2(-180f, 60f)).Owner.SetActive(false);

@@ -87,7 +87,7 @@ public partial class UILoginIns : XUI
         int days = row.GetInt("condition_day"), vip = row.GetInt("condition_vip");
         WidgetEx.SetLangSprite(down.FindChild("login_text")?.GetComponent<UISprite>(), "s_leiji_login_" + days.ToString(CultureInfo.InvariantCulture), false, false);
         WidgetEx.SetLangSprite(down.FindChild("text")?.GetComponent<UISprite>(), tier == 1 ? "s_bingshuangzhili" : "s_hailiangdaoju", false, false);
-        CommonUiText(down, "vip_tip", ActivityCalendarKeys.FormatText(Localize("YD_tips9"), vip));
+        CommonUiText(down, "vip_tip", ActivityTexts.FormatText(Localize("YD_tips9"), vip));
         if (down.FindChild("list")?.GetComponent<XList>() is { } list)
         {
             list.Clear();
@@ -101,7 +101,7 @@ public partial class UILoginIns : XUI
         WidgetEx.SetListener(btnGo, () =>
         {
             if (state == 0)
-                UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("YD_tips6"), missing, vip), MessageBoxMode.OK, new List<string> { Localize("word_upgradeImm") }, _ =>
+                UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize("YD_tips6"), missing, vip), MessageBoxMode.OK, new List<string> { Localize("word_upgradeImm") }, _ =>
                 {
                     UIMgr.CloseUI(UI_NAME);
                     UIMgr.ShowUI("VIPUI", new JsonTree());

@@ -57,8 +57,8 @@ public partial class UIOldFriendsRecall : XUI
                 cell.Name = group + "_" + id;
                 string key = Localize(row.GetString("task_key"));
                 SetLabel(cell, "taskTitle", group == "2"
-                    ? ActivityCalendarKeys.FormatText(key, row.GetInt64("target_num2"), row.GetInt64("target_num3"))
-                    : ActivityCalendarKeys.FormatText(key, row.GetInt64("target_num2")));
+                    ? ActivityTexts.FormatText(key, row.GetInt64("target_num2"), row.GetInt64("target_num3"))
+                    : ActivityTexts.FormatText(key, row.GetInt64("target_num2")));
                 SetLabel(cell, "progress", Progress(have, row.GetInt64("target_num2")));
                 var rl = cell.FindChild("rewardList")?.GetComponent<XList>();
                 if (rl == null) continue;
@@ -80,7 +80,7 @@ public partial class UIOldFriendsRecall : XUI
 
     /// <summary>The progress line: the count in the short colour while below its target, not capped.</summary>
     public static string Progress(long have, long need) =>
-        ActivityCalendarKeys.FormatText("[40BF21]{0}/{1}", have < need ? "[EF7865]" + have + "[-]" : have.ToString(System.Globalization.CultureInfo.InvariantCulture), need);
+        ActivityTexts.FormatText("[40BF21]{0}/{1}", have < need ? "[EF7865]" + have + "[-]" : have.ToString(System.Globalization.CultureInfo.InvariantCulture), need);
 
     private void Copy()
     {
@@ -92,7 +92,7 @@ public partial class UIOldFriendsRecall : XUI
     private void Share()
     {
         var view = View;
-        string text = ActivityCalendarKeys.FormatText(Localize("callBackInvitedMailDesc"), Props.GetString("lord.name"), Localize("level_mod_empire2"),
+        string text = ActivityTexts.FormatText(Localize("callBackInvitedMailDesc"), Props.GetString("lord.name"), Localize("level_mod_empire2"),
             view.GetString("android_download_url"), view.GetString("code"));
         ShopForActivities.Commerce?.ShareText(Localize("callBackInvitedMailTitle"), text);
     }

@@ -92,7 +92,7 @@ public partial class UISevenDayTask : XUI
         {
             var tab = days?.FindChild(DayTabs[i]);
             if (tab == null) continue;
-            if (tab.FindChild("lbl")?.GetComponent<UILabel>() is { } l) l.Text = ActivityCalendarKeys.FormatText(Localize("word_manyday"), i + 1);
+            if (tab.FindChild("lbl")?.GetComponent<UILabel>() is { } l) l.Text = ActivityTexts.FormatText(Localize("word_manyday"), i + 1);
             string name = DayTabs[i];
             WidgetEx.SetListener(tab, () => SelectDayTab(name));
         }
@@ -136,7 +136,7 @@ public partial class UISevenDayTask : XUI
         if (future)
         {
             if (xSubObject("not_day_label")?.GetComponent<UILabel>() is { } l)
-                l.Text = ActivityCalendarKeys.FormatText(Localize("activity_tips8"), number > 7 ? number - 7 : number);
+                l.Text = ActivityTexts.FormatText(Localize("activity_tips8"), number > 7 ? number - 7 : number);
             return;
         }
         UpdateUI(number);
@@ -226,7 +226,7 @@ public partial class UISevenDayTask : XUI
             var reward = row.GetSubJsonTree("reward");
             WidgetEx.SetListener(boxGo, state switch
             {
-                0 => () => { UIMgr.ShowMessage(ActivityCalendarKeys.FormatText(Localize("Sdaytask_tips6"), point)); Preview(reward); },
+                0 => () => { UIMgr.ShowMessage(ActivityTexts.FormatText(Localize("Sdaytask_tips6"), point)); Preview(reward); },
                 1 => () => { UIMgr.ShowMessage(Localize("msg_code_712")); Preview(reward); },
                 _ => () =>
                 {
@@ -341,15 +341,15 @@ public partial class UISevenDayTask : XUI
         string f = "[B55006]" + Localize(row.GetString("task_key"));
         string pre = row.GetString("pre_condition");
         if (row.GetInt("task_type") == 8)
-            return ActivityCalendarKeys.FormatText(f, "[40BF21]" + Localize(ConfigManager.GetConfig("hero_military", "H1")?.GetString(c + ".name") ?? string.Empty) + "[-]");
+            return ActivityTexts.FormatText(f, "[40BF21]" + Localize(ConfigManager.GetConfig("hero_military", "H1")?.GetString(c + ".name") ?? string.Empty) + "[-]");
         if (pre.Length > 0)
         {
             var parts = pre.Split('_');
-            return ActivityCalendarKeys.FormatText(f, Substr(pre, "R", "_"), parts.Length > 1 ? parts[1] : string.Empty, c);
+            return ActivityTexts.FormatText(f, Substr(pre, "R", "_"), parts.Length > 1 ? parts[1] : string.Empty, c);
         }
         return long.TryParse(c, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
-            ? ActivityCalendarKeys.FormatText(f, c)
-            : ActivityCalendarKeys.FormatText(f, Substr(c, "R", "_"));
+            ? ActivityTexts.FormatText(f, c)
+            : ActivityTexts.FormatText(f, Substr(c, "R", "_"));
     }
 
     public void UpdateTaskList(string tab_name, JsonTree taskList, XList list, JsonTree serverTaskInfo)
@@ -375,7 +375,7 @@ public partial class UISevenDayTask : XUI
             }
             SetLabel(go, "buyDesc", Describe(row, c));
             SetLabel(go, "buyProgress", row.GetInt("progress_bar") != 0
-                ? ActivityCalendarKeys.FormatText(Localize("word_speedProgress"), ActivityCalendarKeys.FormatText(":{0}/{1}", p, c)) : string.Empty);
+                ? ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(":{0}/{1}", p, c)) : string.Empty);
             var rl = go.FindChild("rewardList")?.GetComponent<XList>();
             if (rl != null)
             {

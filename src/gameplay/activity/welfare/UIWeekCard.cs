@@ -492,7 +492,7 @@ public partial class UIWeekCard : XUI
             var day = progress.FindChild(i.ToString(CultureInfo.InvariantCulture));
             if (day == null) continue;
             var (sprite, grey, key) = DayState(i, d, m_data.GetInt("reward_num." + i.ToString(CultureInfo.InvariantCulture)));
-            SetText(day.FindChild("day"), ActivityCalendarKeys.FormatText(Localize("word_manyday"), i));
+            SetText(day.FindChild("day"), ActivityTexts.FormatText(Localize("word_manyday"), i));
             WidgetEx.SetSpriteName(day.GetComponent<UISprite>(), sprite);
             WidgetEx.SetGrey(day, grey);
             SetText(day.FindChild("state"), Localize(key));
@@ -509,7 +509,7 @@ public partial class UIWeekCard : XUI
         var offer = curPaymentData;
         if (offer == null) return;
         string price = ShopForActivities.Price(offer.PaymentCfg);
-        UIMgr.ShowMessageBox(ActivityCalendarKeys.FormatText(Localize("buyWeekPass"), price), MessageBoxMode.CUSTOM_CLOSE,
+        UIMgr.ShowMessageBox(ActivityTexts.FormatText(Localize("buyWeekPass"), price), MessageBoxMode.CUSTOM_CLOSE,
             new List<string> { Localize("word_ok"), Localize("word_cancel") }, new List<string> { "btn_lvse", "btn_chengse" }, r =>
             {
                 if (r?.GetInt("btnIndex", -1) == 1) PackRow.Buy(offer.PayId, false);

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
@@ -60,7 +61,7 @@ public partial class UIEmpirePioneer : PioneerPassUI
     {
         switch (task_type)
         {
-            case 1: Game.gameplay.activity.theme.UIDigTreasure.Show("1"); break;
+            case 1: Wiring.Get<IActivityScreens>()?.ShowDigTreasure("1"); break;
             case 2: ShowCups(); break;
             case 3: WorldEnter.openSearchRes(3, 0, string.Empty, false); break;
             case 4: Wiring.Get<ICommerceForCity>()?.ShowStore(); break;

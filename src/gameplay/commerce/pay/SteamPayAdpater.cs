@@ -1,3 +1,4 @@
+using Game.gameplay.login;
 using System.Collections;
 using System.Globalization;
 using Engine;

@@ -5,7 +5,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
-using Game.gameplay.commerce.pay;
+using Game.core.wiring;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui.loading;
@@ -20,7 +20,6 @@ namespace Game.gameplay.commerce.sdk;
 public abstract class MorviSdkBridge : SdkBridge, IPayAdapter, ILoginAdapter
 {
     private static readonly Need<MainActorController> s_mainActor = new();
-    private static readonly Need<PayController> s_pay = new();
 
     public static bool isLogin;
     public static string playerUID = string.Empty;
@@ -81,15 +80,14 @@ public abstract class MorviSdkBridge : SdkBridge, IPayAdapter, ILoginAdapter
             yield break;
         }
         addKeys(order);
-        var payController = s_pay.Value;
-        if (payController == null) Log.Warning(GetType().Name + ": no pay controller for the order");
-        payController?.CreateEmptyOrder(order, orderType, reply =>
+        bool taken = Wiring.Get<IPayOrders>()?.CreateEmptyOrder(order, orderType, reply =>
         {
             var sent = payReply ? reply : order;
             if (sent == null) return;
             pay(sent);
             m_payReq = sent;
-        });
+        }) ?? false;
+        if (!taken) Log.Warning(GetType().Name + ": no pay controller for the order");
         yield return JsonTree.Create("error", "event_mode");
     }
 

@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using System.Collections;
 using System.Globalization;
 using System.Text;
@@ -9,7 +10,6 @@ using Game.core.events;
 using Game.core.resource;
 using Game.core.root;
 using Game.core.util;
-using Game.gameplay.commerce.pay;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui.loading;
@@ -70,7 +70,7 @@ public class ZorpelSdkBridge : AggregatorSdkBridge
     {
         Log.Info("------------order:" + order);
         KeepSummary(order, SummaryKeys);
-        var unitName = PayController.GetOrderOnlyName(order.GetString("recharge_id"));
+        var unitName = Wiring.Get<IPayOrders>()?.GetOrderOnlyName(order.GetString("recharge_id")) ?? string.Empty;
         var callBackInfo = XUtil.UrlEncode(XUtil.Base64Encode(m_order.ToString()));
         Log.Info("objEncode-------------------:" + callBackInfo);
         Native("pay", Receiver, order.GetInt("price") * 100, unitName, 1, callBackInfo, order.GetString("pay_cb_url"), "PayResult");

@@ -7,9 +7,6 @@ using Game.core.prefs;
 using Game.ui;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
-using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.reddiamond;
-using Game.gameplay.commerce.shop.storedvalue;
 
 namespace Game.gameplay.commerce.shop;
 
@@ -42,7 +39,7 @@ public partial class RynShopController
         var price = (int)Math.Min(int.MaxValue, diamon);
         if (flag == EUseDiamondTipFlag.NONE)
         {
-            UIBuyItemMessageBox.Show("D", price, text, _ => cb?.Invoke(), false, string.Empty, 0);
+            Above?.ShowBuyItemMessageBox("D", price, text, _ => cb?.Invoke(), false, string.Empty, 0);
             return;
         }
         var key = TipFlagKey(flag);
@@ -51,7 +48,7 @@ public partial class RynShopController
             cb?.Invoke();
             return;
         }
-        UIBuyItemMessageBox.Show("D", price, text, r =>
+        Above?.ShowBuyItemMessageBox("D", price, text, r =>
         {
             if (r?.GetBool("checkbox_value") == true) PlayerPrefsManager.SetInt(key, 1, DIAMOND_NOT_TIP_TIME);
             cb?.Invoke();
@@ -72,7 +69,7 @@ public partial class RynShopController
         if (!show_message) return false;
         UIMgr.ShowMessageBox(Localize("word_diamondsIn"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_goTo" }, r =>
         {
-            if (r?.GetInt("btnIndex") == 1) UIStoredValue.Show();
+            if (r?.GetInt("btnIndex") == 1) Above?.ShowStoredValue();
         }, 0, 4, Localize("word_prompt"));
         return false;
     }
@@ -109,7 +106,7 @@ public partial class RynShopController
         {
             if (owned < price)
             {
-                UIGetCashCouponAndRedD.Show();
+                Above?.ShowCashCouponAndRedD();
                 return;
             }
             PurchaseByCashCoupon(activityId, false, _ =>
@@ -123,7 +120,7 @@ public partial class RynShopController
             Buy("2");
             return;
         }
-        UIBuyItemMessageBox.Show("icon_daijinquan", price, Localize("ruPayInfo7"), r =>
+        Above?.ShowBuyItemMessageBox("icon_daijinquan", price, Localize("ruPayInfo7"), r =>
         {
             if (r?.GetBool("checkbox_value") == true) PlayerPrefsManager.SetInt(USE_CASH_COUPON_PURCHASE_ACTIVITY, 1, DIAMOND_NOT_TIP_TIME);
             Buy("1");

@@ -9,9 +9,6 @@ using Game.ui;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
 
-using Game.gameplay.commerce.pay;
-using Game.gameplay.commerce.shop.buying;
-using Game.gameplay.commerce.shop.reddiamond;
 using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop;
@@ -56,7 +53,7 @@ public partial class RynShopController
         configValue ??= PackRow(paymentId);
         if (IsRussia)
         {
-            UISpecialMoneyBuy.Show(paymentId, configValue);
+            Above?.ShowSpecialMoneyBuy(paymentId, configValue);
             return;
         }
         var row = configValue;
@@ -69,7 +66,7 @@ public partial class RynShopController
     {
         var sku = (row ?? PackRow(paymentId))?.Clone() ?? new JsonTree();
         sku.SetString("recharge_id", paymentId ?? string.Empty);
-        PayController.RequestPay(sku);
+        Above?.RequestPay(sku);
     }
 
     /// <summary>The red-diamond-or-money decision for a pack.</summary>
@@ -87,13 +84,13 @@ public partial class RynShopController
         var redAllowed = CanBuyHuangZuan(paymentId);
         if (redFirst && redAllowed)
         {
-            UIRedDOrMoneyBuy.Show(paymentId, configValue);
+            Above?.ShowRedDOrMoneyBuy(paymentId, configValue);
             return;
         }
         if (!open) return;
         if (redAllowed && (red?.RedDiamond ?? 0) >= (configValue?.GetInt("price_D_R") ?? 0))
         {
-            UIRedDOrMoneyBuy.Show(paymentId, configValue);
+            Above?.ShowRedDOrMoneyBuy(paymentId, configValue);
             return;
         }
         BuyDiamond(paymentId, cb, configValue, needPopupReward);

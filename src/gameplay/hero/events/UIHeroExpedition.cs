@@ -296,8 +296,8 @@ public partial class UIHeroExpedition : WiredOnceUI
     public void UpdateMiddleBtn()
     {
         int a = Rate2, b = Target2, c = Rate1, d = Target1;
-        SetProgressButton(xSubObject("Middle/AdvancedBtn"), a >= b, ActivityCalendarKeys.FormatText(Localize("premiumVer1"), a, b));
-        SetProgressButton(xSubObject("Middle/EpicBtn"), c >= d, ActivityCalendarKeys.FormatText(Localize("epicVer1"), c, d));
+        SetProgressButton(xSubObject("Middle/AdvancedBtn"), a >= b, ActivityTexts.FormatText(Localize("premiumVer1"), a, b));
+        SetProgressButton(xSubObject("Middle/EpicBtn"), c >= d, ActivityTexts.FormatText(Localize("epicVer1"), c, d));
         if (c >= d && m_last_rate1 < d) UIMgr.ShowMessage("conEpic");
         if (a >= b && m_last_rate2 < b) UIMgr.ShowMessage("conPremium");
         m_last_rate1 = c;
@@ -316,8 +316,8 @@ public partial class UIHeroExpedition : WiredOnceUI
     {
         if (!IsAlive) return;
         int free = m_data?.GetInt("free_roll") ?? 0;
-        SetText(xSubObject("Bottom/lotteryTimeLbl"), ActivityCalendarKeys.FormatText(Localize("lotteryTime"), DayRoll));
-        SetText(xSubObject("Bottom/todayLeftTimesLbl"), ActivityCalendarKeys.FormatText(Localize("todayLeftTimes"), Limit - DayRoll));
+        SetText(xSubObject("Bottom/lotteryTimeLbl"), ActivityTexts.FormatText(Localize("lotteryTime"), DayRoll));
+        SetText(xSubObject("Bottom/todayLeftTimesLbl"), ActivityTexts.FormatText(Localize("todayLeftTimes"), Limit - DayRoll));
         xSubObject("Bottom/BuyOneBtn")?.SetActive(free == 0);
         xSubObject("Bottom/FreeBtn")?.SetActive(free > 0);
         SetText(xSubObject("Bottom/BuyOneBtn/Num"), FirstValue(m_rule?.GetSubJsonTree("heroevent_buy1")).ToString(CultureInfo.InvariantCulture));
@@ -454,7 +454,7 @@ public partial class UIHeroExpedition : WiredOnceUI
     {
         if (el == null || row == null) return;
         long times = row.GetInt64("times"), all = m_data?.GetInt64("all_roll") ?? 0;
-        SetText(el.FindChild("condition"), ActivityCalendarKeys.FormatText(Localize("cumulative_times"), times));
+        SetText(el.FindChild("condition"), ActivityTexts.FormatText(Localize("cumulative_times"), times));
         SetText(el.FindChild("cur_need"), all.ToString(CultureInfo.InvariantCulture) + "/" + times.ToString(CultureInfo.InvariantCulture));
         var awards = el.FindChild("awardList")?.GetComponent<XList>();
         if (awards != null)
@@ -505,7 +505,7 @@ public partial class UIHeroExpedition : WiredOnceUI
     }
 
     private void ShowRules() =>
-        UIRule.Show(UIRule.RULE_TYPE.COMMON, ActivityCalendarKeys.FormatText(Localize("heroExpeditionDesc1"), RuleFigures()), Localize("word_ruleDescription"));
+        UIRule.Show(UIRule.RULE_TYPE.COMMON, ActivityTexts.FormatText(Localize("heroExpeditionDesc1"), RuleFigures()), Localize("word_ruleDescription"));
 
     // ---------- closing ----------
 

@@ -1,3 +1,4 @@
+using Game.gameplay.activity;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.activity.calendar;
@@ -29,7 +30,7 @@ public partial class UIHeroExpeditionAdvanced : XUI
         base.OnShow(e);
         int type = viewData?.GetInt("type") ?? 0, p = viewData?.GetInt("rollNum") ?? 0, t = viewData?.GetInt("allRollNum") ?? 0;
         CommonUi.SetText(Owner, "label_title", Localize(type == 1 ? "premiumVer" : "epicVer"));
-        CommonUi.SetText(Owner, "Message", ActivityCalendarKeys.FormatText(Localize("progressLott"), p, t));
-        CommonUi.SetText(Owner, "Message2", ActivityCalendarKeys.FormatText(Localize(type == 1 ? "lottDesc1" : "lottDesc2"), Math.Max(0, t - p)));
+        CommonUi.SetText(Owner, "Message", ActivityTexts.FormatText(Localize("progressLott"), p, t));
+        CommonUi.SetText(Owner, "Message2", ActivityTexts.FormatText(Localize(type == 1 ? "lottDesc1" : "lottDesc2"), Math.Max(0, t - p)));
     }
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks;
 using Game.gameplay.activity;
 using System.Globalization;
 using System.Numerics;
@@ -327,7 +328,7 @@ public partial class UIHeroRaise : XUI
     {
         if (!IsActive()) return;
         if (MonthCardOfNotice(e.Msg) is { } month)
-            Game.gameplay.activity.welfare.UICelebration.Show("MonthCardGift", true, JsonTree.Create("monthCardId", month));
+            Wiring.Get<IActivityScreens>()?.ShowCelebration("MonthCardGift", true, JsonTree.Create("monthCardId", month));
         UpdateUI();
         UIMgr.CloseUI(ItemsUI);
     }

@@ -1,3 +1,4 @@
+using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.collection;
 using Game.gameplay.activity.ranks;
 using Game.gameplay.activity.tasks;

@@ -160,7 +160,7 @@ public class UIBumpActivity : XUIBehaviour
         long now = TimeMgr.GetTimeStamp();
         long end = TimeMgr.GetTimeStamp(props.GetInt64(RynActivityController.ThemePath + ".end_time"));
         long reward = TimeMgr.GetTimeStamp(props.GetInt64(RynActivityController.ThemePath + ".reward_time"));
-        void CloseAtEnd() => UIMgr.CloseUI(UIThemeActivities.UI_NAME);
+        void CloseAtEnd() => UIMgr.CloseUI(ThemeContainer.UI_NAME);
         if (now < end)
         {
             SetText("select_state/CountDownInfo/CountDownDes", Localization.Get("personal_activity_3"));

@@ -100,7 +100,7 @@ public partial class UICelebrationPark : XUI
     public override void OnEscape()
     {
         base.OnEscape();
-        if (UIMgr.IsUIActive(theme.UIThemeActivities.UI_NAME)) UIMgr.CloseUI(theme.UIThemeActivities.UI_NAME);
+        if (UIMgr.IsUIActive(ThemeContainer.UI_NAME)) UIMgr.CloseUI(ThemeContainer.UI_NAME);
     }
 
     private JsonTree View => viewData ?? new JsonTree();

@@ -125,7 +125,7 @@ public partial class UIFantasticAdventuret : XUI
 
     private static void CloseContainer()
     {
-        if (UIMgr.IsUIActive(UIThemeActivities.UI_NAME)) UIMgr.CloseUI(UIThemeActivities.UI_NAME);
+        if (UIMgr.IsUIActive(ThemeContainer.UI_NAME)) UIMgr.CloseUI(ThemeContainer.UI_NAME);
     }
 
     // ---------- choosers and dice counts ----------

@@ -138,7 +138,7 @@ public partial class UIFateDice : XUI
     public override void OnEscape()
     {
         base.OnEscape();
-        if (UIMgr.IsUIActive(theme.UIThemeActivities.UI_NAME)) UIMgr.CloseUI(theme.UIThemeActivities.UI_NAME);
+        if (UIMgr.IsUIActive(ThemeContainer.UI_NAME)) UIMgr.CloseUI(ThemeContainer.UI_NAME);
     }
 
     private JsonTree Live => m_propCtrl?.m_jsonTree.GetSubJsonTree(DiceController.ViewPath) ?? m_view;

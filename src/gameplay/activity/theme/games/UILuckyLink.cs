@@ -70,7 +70,7 @@ public partial class UILuckyLink : XUI
     public override void OnEscape()
     {
         base.OnEscape();
-        if (UIMgr.IsUIActive(UIThemeActivities.UI_NAME)) UIMgr.CloseUI(UIThemeActivities.UI_NAME);
+        if (UIMgr.IsUIActive(ThemeContainer.UI_NAME)) UIMgr.CloseUI(ThemeContainer.UI_NAME);
     }
 
     /// <summary>The claim reply's progress and claims replace the view's (each empty when the reply lacks it).</summary>

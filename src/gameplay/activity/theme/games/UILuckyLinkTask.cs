@@ -93,6 +93,6 @@ public partial class UILuckyLinkTask : XUI
     {
         UIMgr.CloseUI(UI_NAME);
         if (UIMgr.IsUIActive(UILuckyLink.UI_NAME)) UIMgr.CloseUI(UILuckyLink.UI_NAME);
-        if (UIMgr.IsUIActive(UIThemeActivities.UI_NAME)) UIMgr.CloseUI(UIThemeActivities.UI_NAME);
+        if (UIMgr.IsUIActive(ThemeContainer.UI_NAME)) UIMgr.CloseUI(ThemeContainer.UI_NAME);
     }
 }

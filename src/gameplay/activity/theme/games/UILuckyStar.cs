@@ -87,7 +87,7 @@ public partial class UILuckyStar : XUI
     public override void OnEscape()
     {
         base.OnEscape();
-        if (UIMgr.IsUIActive(UIThemeActivities.UI_NAME)) UIMgr.CloseUI(UIThemeActivities.UI_NAME);
+        if (UIMgr.IsUIActive(ThemeContainer.UI_NAME)) UIMgr.CloseUI(ThemeContainer.UI_NAME);
     }
 
     public void OnPayNotice(XEvent e) => m_activityCtrl?.LuckStarView(info =>

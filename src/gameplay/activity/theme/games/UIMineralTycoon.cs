@@ -96,7 +96,7 @@ public partial class UIMineralTycoon : XUI
     public override void OnEscape()
     {
         base.OnEscape();
-        if (UIMgr.IsUIActive(UIThemeActivities.UI_NAME)) UIMgr.CloseUI(UIThemeActivities.UI_NAME);
+        if (UIMgr.IsUIActive(ThemeContainer.UI_NAME)) UIMgr.CloseUI(ThemeContainer.UI_NAME);
     }
 
     public void UpdateUI()

@@ -23,7 +23,7 @@ public partial class UITimeLottery
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UITimeLottery>(o, s =>
     {
-        var info = Child(s, "Info", new Vector2(0f, UIThemeActivities.ContentTop - 426f));
+        var info = Child(s, "Info", new Vector2(0f, ThemeContainer.ContentTop - 426f));
         Ink(Sprite(info, "bg", "di_qitameng", 630, 852, 1)).Type = UISpriteType.Sliced;
         var title = Child(info, "TitleBg", new Vector2(0f, 380f));
         Ink(Sprite(title, "bar", "di_qitameng", 600, 70, 2)).Type = UISpriteType.Sliced;

@@ -94,13 +94,13 @@ public partial class UITimeLottery : XUI
     public override void CloseUI()
     {
         base.CloseUI();
-        UIThemeActivities.CloseContainer();
+        ThemeContainer.CloseContainer();
     }
 
     public override void OnEscape()
     {
         base.OnEscape();
-        UIThemeActivities.CloseContainer();
+        ThemeContainer.CloseContainer();
     }
 
     // ---------- the view ----------

@@ -62,7 +62,7 @@ public static class PackRow
     }
 
     /// <summary>The value tip: all diamonds against the items' worth.</summary>
-    public static string ValueTip(JsonTree row) => Game.gameplay.activity.calendar.ActivityCalendarKeys.FormatText(Localize("D_payment_tips5"),
+    public static string ValueTip(JsonTree row) => Game.gameplay.activity.ActivityTexts.FormatText(Localize("D_payment_tips5"),
         (row?.GetInt("diamond") ?? 0) + (row?.GetInt("usual_giving_diamond") ?? 0), row?.GetInt("item_diamond_value") ?? 0);
 
     /// <summary>"VIPScore" hides below 1 point, else shows "+" and the grouped points.</summary>

@@ -78,7 +78,7 @@ public partial class UIFirstPayPackage
             // a pressed tab grows by a quarter: it must still clear its neighbours
             tab.Transform.LocalScale = new Vector3(step / 210f, step / 210f, 1f);
             tab.SetActive(true);
-            CommonUi.SetText(tab, "dayName", Game.gameplay.activity.calendar.ActivityCalendarKeys.FormatText(KeyText("Artword_tips3"), days[i]));
+            CommonUi.SetText(tab, "dayName", Game.gameplay.activity.ActivityTexts.FormatText(KeyText("Artword_tips3"), days[i]));
         }
         m_toggle.RefreshTab();
     }

@@ -87,7 +87,7 @@ public partial class UIFlashSale : XUI
     public static (string title, string limit, string desc1, string desc2) Guise(string kind, string id, JsonTree payInfo) => kind switch
     {
         "avenge" => (Localize("avenge_" + id), Localize("Buy_once"), Localize("Uidesc_packet3"), Localize("Uidesc_packet4")),
-        "restore" => (Localize("restore_" + id), ActivityCalendarKeys.FormatText(Localize("word_PurchaseLimit"), payInfo?.GetString("buy_num") ?? string.Empty),
+        "restore" => (Localize("restore_" + id), ActivityTexts.FormatText(Localize("word_PurchaseLimit"), payInfo?.GetString("buy_num") ?? string.Empty),
             Localize("Uidesc_packet5"), Localize("Uidesc_packet6")),
         "flash" => (Localize("word_FLASH_SALE"), Localize("Buy_once"), Localize("Uidesc_packet1"), Localize("Uidesc_packet2")),
         _ => (string.Empty, string.Empty, string.Empty, string.Empty),

@@ -39,7 +39,7 @@ public partial class UIComeBackActivity : XUI
     };
 
     // the offer list's screen
-    public const string StoredValueUI = Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME;
+    public const string StoredValueUI = Game.gameplay.activity.welfare.returning.UIComeBackStoredValue.UI_NAME;
 
     // the screens the tabs open over the hub
     public static readonly string[] TabScreens = { UIComeBackSevenDayTask.UI_NAME, UIComeBackRebate.UI_NAME, StoredValueUI };
@@ -305,9 +305,9 @@ public partial class UIComeBackActivity : XUI
         var list = panel.FindChild("RewardInfo/list")?.GetComponent<XList>();
         var detail = panel.FindChild("ShowRewardInfo");
         int days = rec.GetInt("login_days") + (TimeMgr.LoginTime > 0 ? Math.Max(0, TimeMgr.GetPassedCalenderDaysAfterLogin()) : 0);
-        SetLabel(detail, "CumulativeLegionTip", "[636363]" + ActivityCalendarKeys.FormatText(Localize("seven_task_46"), "[40BF21] " + days + "[-][636363]"));
+        SetLabel(detail, "CumulativeLegionTip", "[636363]" + ActivityTexts.FormatText(Localize("seven_task_46"), "[40BF21] " + days + "[-][636363]"));
         var rule = ConfigManager.GetConfig("vorn_keld_rule") ?? new JsonTree();
-        SetLabel(panel, "Explain", ActivityCalendarKeys.FormatText(Localize("returnEventCDAchtung"), rule.GetInt("return_cooling_time")));
+        SetLabel(panel, "Explain", ActivityTexts.FormatText(Localize("returnEventCDAchtung"), rule.GetInt("return_cooling_time")));
         if (list == null) return;
         list.Clear();
         list.Resize(rows.Count);
@@ -320,7 +320,7 @@ public partial class UIComeBackActivity : XUI
             cell.Name = id;
             bool done = rec.GetInt("task." + id + ".r") == 1;
             claimed.Add(done);
-            SetLabel(cell, "dayDesc", ActivityCalendarKeys.FormatText(Localize("Artword_tips3"), row.GetInt("condition")));
+            SetLabel(cell, "dayDesc", ActivityTexts.FormatText(Localize("Artword_tips3"), row.GetInt("condition")));
             SetLabel(cell, "name", string.Empty);
             var pairs = Pairs(RynActivityController.GetComeBackRewardData(loss, row));
             var vb = cell.FindChild("vb");
@@ -359,7 +359,7 @@ public partial class UIComeBackActivity : XUI
         if (obj == null || row == null) return;
         var rec = Record;
         int cond = row.GetInt("condition");
-        SetLabel(obj, "Tip", ActivityCalendarKeys.FormatText(Localize("Artword_tips3"), cond) + Localize("word_CanReceive"));
+        SetLabel(obj, "Tip", ActivityTexts.FormatText(Localize("Artword_tips3"), cond) + Localize("word_CanReceive"));
         var items = obj.FindChild("list")?.GetComponent<XList>();
         if (items != null)
         {
@@ -389,7 +389,7 @@ public partial class UIComeBackActivity : XUI
         {
             case TakeState.Claimed: SetLabel(btnGo, "Label", Localize("word_aReceive")); break;
             case TakeState.Ended: SetLabel(btnGo, "Label", Localize("word_HasEnded")); break;
-            case TakeState.Days: SetLabel(btnGo, "Label", ActivityCalendarKeys.FormatText(Localize("word_CountdownDay"), cond - login)); break;
+            case TakeState.Days: SetLabel(btnGo, "Label", ActivityTexts.FormatText(Localize("word_CountdownDay"), cond - login)); break;
             case TakeState.Tomorrow:
                 SetLabel(btnGo, "Label", string.Empty);
                 time?.SetActive(true);

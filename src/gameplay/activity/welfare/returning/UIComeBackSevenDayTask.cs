@@ -66,7 +66,7 @@ public partial class UIComeBackSevenDayTask : XUI
             var tab = days?.FindChild(DayTabs[i]);
             if (tab == null) continue;
             tab.SetActive(i < m_dayNum);
-            if (tab.FindChild("lbl")?.GetComponent<UILabel>() is { } l) l.Text = ActivityCalendarKeys.FormatText(Localize("word_manyday"), i + 1);
+            if (tab.FindChild("lbl")?.GetComponent<UILabel>() is { } l) l.Text = ActivityTexts.FormatText(Localize("word_manyday"), i + 1);
             string name = DayTabs[i];
             WidgetEx.SetListener(tab, () => SelectDayTab(name));
         }
@@ -106,7 +106,7 @@ public partial class UIComeBackSevenDayTask : XUI
         if (future)
         {
             if (xSubObject("not_day_label")?.GetComponent<UILabel>() is { } l)
-                l.Text = ActivityCalendarKeys.FormatText(Localize("activity_tips8"), number > 7 ? number - 7 : number);
+                l.Text = ActivityTexts.FormatText(Localize("activity_tips8"), number > 7 ? number - 7 : number);
             return;
         }
         UpdateUI(number);
@@ -179,7 +179,7 @@ public partial class UIComeBackSevenDayTask : XUI
             var reward = row.GetSubJsonTree("reward");
             WidgetEx.SetListener(boxGo, state switch
             {
-                0 => () => { UIMgr.ShowMessage(ActivityCalendarKeys.FormatText(Localize("Sdaytask_tips6"), point)); Preview(reward); },
+                0 => () => { UIMgr.ShowMessage(ActivityTexts.FormatText(Localize("Sdaytask_tips6"), point)); Preview(reward); },
                 1 => () => { UIMgr.ShowMessage(Localize("msg_code_712")); Preview(reward); },
                 _ => () =>
                 {
@@ -211,9 +211,9 @@ public partial class UIComeBackSevenDayTask : XUI
     public static (string desc, string progress) TaskTexts(JsonTree row, long n)
     {
         long cond = row.GetInt64("condition");
-        string desc = "[D8991B]" + ActivityCalendarKeys.FormatText(Localize(row.GetString("task_key")), cond) + "[-]";
+        string desc = "[D8991B]" + ActivityTexts.FormatText(Localize(row.GetString("task_key")), cond) + "[-]";
         string f = n < cond ? ":[EF7865]{0}[-]/{1}" : ":[D8991B]{0}[-]/{1}";
-        string progress = "[636363]" + ActivityCalendarKeys.FormatText(Localize("word_speedProgress"), ActivityCalendarKeys.FormatText(f, n, cond)) + "[-]";
+        string progress = "[636363]" + ActivityTexts.FormatText(Localize("word_speedProgress"), ActivityTexts.FormatText(f, n, cond)) + "[-]";
         return (desc, progress);
     }
 

@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -11,7 +12,6 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;
 using Game.ui.widgets;
-using Game.gameplay.commerce.shop.stamina;
 using Game.core.behaviour;
 
 namespace Game.gameplay.commerce.shop.buying;
@@ -103,7 +103,7 @@ public partial class UIBuyAndUseEnItem : XUI
                 CommonUi.Show(CommonUi.Find(row, "BuyBtn"), false);
                 var use = CommonUi.Find(row, "UseBtn");
                 CommonUi.Show(use, true);
-                WidgetEx.SetListener(use, UIBuyEnergy.ExchangeOverExp);
+                WidgetEx.SetListener(use, () => Wiring.Get<IAboveShop>()?.ExchangeOverExp());
             }
         }
         CommonUi.Show(xSubObject("label_no_item"), rows == 0);

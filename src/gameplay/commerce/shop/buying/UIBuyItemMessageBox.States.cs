@@ -1,6 +1,5 @@
 using Engine.Ui;
 using Game.ui;
-using Game.gameplay.commerce.shop.reddiamond;
 
 namespace Game.gameplay.commerce.shop.buying;
 
@@ -17,8 +16,4 @@ public partial class UIBuyItemMessageBox
     [GalleryState(UIDiamondBuyItemMessageBox.UI_NAME, "plain-price", Bare = true)]
     private static void PlainPrice(UIRoot desktop) =>
         UIDiamondBuyItemMessageBox.Show("D", 1234567, Game.core.localization.Localization.Get("castle_upgradeImm"), null, true, string.Empty, 0);
-
-    [GalleryState(UIRedDBuyItemMessageBox.UI_NAME, "red-price", Bare = true)]
-    private static void RedPrice(UIRoot desktop) =>
-        UIRedDBuyItemMessageBox.Show("image_huangzuan", 120, Game.core.localization.Localization.Get("Red_Diamond_notice1"), null, true, string.Empty, 0);
 }

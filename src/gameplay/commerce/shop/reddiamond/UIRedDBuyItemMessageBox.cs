@@ -6,7 +6,7 @@ using Game.gameplay.commerce.shop.buying;
 namespace Game.gameplay.commerce.shop.reddiamond;
 
 /// <summary>"RedDBuyItemMessageBox": the price box of red-diamond purchases, prices in plain numbers.</summary>
-public class UIRedDBuyItemMessageBox : UIBuyItemMessageBox
+public partial class UIRedDBuyItemMessageBox : UIBuyItemMessageBox
 {
     public new const string UI_NAME = "RedDBuyItemMessageBox";
 

@@ -655,7 +655,7 @@ public partial class UIStoredValueNew : XUI
         ActorServices.CallUI<Game.gameplay.activity.welfare.UIWelfareActivity>("WelfareActivityUI", nameof(Game.gameplay.activity.welfare.UIWelfareActivity.RefreshView), s => s.RefreshView());
         ActorServices.CallUI<Game.ui.lord.UIUseLordExpItems>("UseLordExpItemsUI", nameof(Game.ui.lord.UIUseLordExpItems.RefreshView), s => s.RefreshView());
         ActorServices.CallUI<Game.gameplay.castle.troop.UIChurchRevivalSoldier>("ChurchRevivalSoldierUI", nameof(Game.gameplay.castle.troop.UIChurchRevivalSoldier.UpdateUI), s => s.UpdateUI());
-        if (UIMgr.IsUIActive("TaskUI")) ActorServices.CallUI<Game.gameplay.activity.tasks.UITask>("TaskUI", nameof(Game.gameplay.activity.tasks.UITask.RefreshUI), s => s.RefreshUI());
+        if (UIMgr.IsUIActive("TaskUI")) ActorServices.CallUI<Game.gameplay.activity.tasks.board.UITask>("TaskUI", nameof(Game.gameplay.activity.tasks.board.UITask.RefreshUI), s => s.RefreshUI());
         if (UIMgr.IsUIActive("ImmigrationUI")) ActorServices.CallUI<Game.gameplay.alliance.kingdom.UIImmigration>("ImmigrationUI", nameof(Game.gameplay.alliance.kingdom.UIImmigration.UpdateUI), s => s.UpdateUI());
     }
 }

@@ -295,7 +295,7 @@ public partial class UIMysteryStoreShop : XUI
     {
         FindHeader();
         if (!m_headerFound) return;
-        SetBox(m_firstBox, "D", Diamonds, UIStoredValue.Show);
+        SetBox(m_firstBox, "D", Diamonds, () => Wiring.Get<IAboveShop>()?.ShowStoredValue());
         switch (m_curShopType)
         {
             case ShopConst.MythShop:
@@ -308,7 +308,7 @@ public partial class UIMysteryStoreShop : XUI
                 break;
             case ShopConst.PreferentialShop:
                 ShowSecond();
-                SetBox(m_secondBox, "FS3", Bag("FS3"), UIStoredValue.Show);
+                SetBox(m_secondBox, "FS3", Bag("FS3"), () => Wiring.Get<IAboveShop>()?.ShowStoredValue());
                 break;
             case ShopConst.DecomposeShop:
                 SetBox(m_firstBox, "SS", Bag("SS"), UIDecomposeShop.Show);

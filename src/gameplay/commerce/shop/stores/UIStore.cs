@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -93,7 +94,7 @@ public partial class UIStore : XUI
         var header = xSubObject("ShowResInfo");
         if (CommonUi.Find(header, "CoinIcon")?.GetComponent<UISprite>() is { } s) s.SpriteName = currencyType;
         CommonUi.SetText(header, "num", MainActorController.GetRes(currencyType).ToString(CultureInfo.InvariantCulture));
-        WidgetEx.SetListener(CommonUi.Find(header, "AddBtn"), UIStoredValueNew.Show);
+        WidgetEx.SetListener(CommonUi.Find(header, "AddBtn"), () => Wiring.Get<IAboveShop>()?.ShowStoredValue());
     }
 
     private void OnTab()
@@ -232,7 +233,7 @@ public partial class UIStore : XUI
     private static void Short() =>
         UIMgr.ShowMessageBox(Localize("word_diamondsIn"), MessageBoxMode.CUSTOM_CLOSE, new List<string> { "word_goTo" }, r =>
         {
-            if (r?.GetInt("btnIndex") == 1) UIStoredValueNew.Show();
+            if (r?.GetInt("btnIndex") == 1) Wiring.Get<IAboveShop>()?.ShowStoredValue();
         }, 0, 4, Localize("word_prompt"));
 
     private void Buy1(string id, string cost, int amount)
@@ -250,7 +251,7 @@ public partial class UIStore : XUI
         }
         if (Props.GetInt64("bagView.item_list." + item) < count)
         {
-            ShowOKCancelMessageBox(Localize("fashion_buy_tips1"), UIStoredValueNew.Show);
+            ShowOKCancelMessageBox(Localize("fashion_buy_tips1"), () => Wiring.Get<IAboveShop>()?.ShowStoredValue());
             return;
         }
         RynShopController.DailyDealBuy(2, id, JsonTree.Create("id", item, "count", count), _ => Redraw());
@@ -268,7 +269,7 @@ public partial class UIStore : XUI
     {
         if (showInfo == null) return;
         CommonUi.SetText(showInfo, "ShowItem/num", Props.GetInt64("bagView.item_list.FS3").ToString(CultureInfo.InvariantCulture));
-        WidgetEx.SetListener(CommonUi.Find(showInfo, "ShowItem/AddItem"), UIStoredValueNew.Show);
+        WidgetEx.SetListener(CommonUi.Find(showInfo, "ShowItem/AddItem"), () => Wiring.Get<IAboveShop>()?.ShowStoredValue());
         var btn = CommonUi.Find(showInfo, "RefreshBtn");
         var left = RefreshesLeft(serverData);
         if (btn?.GetComponentInChildren<UILabel>(true) is { } label)

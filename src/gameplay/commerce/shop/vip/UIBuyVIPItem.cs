@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -95,7 +96,7 @@ public partial class UIBuyVIPItem : XUI
         if (num > 0) type = 0;
         else if ((s_mainActor.Value?.diamond ?? ActorServices.Props.GetInt("user_info.score.D")) < sellDiamond)
         {
-            ActorServices.ShowOKCancelMessageBox(Localization.Get("word_whetherRecharge"), UIStoredValue.Show);
+            ActorServices.ShowOKCancelMessageBox(Localization.Get("word_whetherRecharge"), () => Wiring.Get<IAboveShop>()?.ShowStoredValue());
             return;
         }
         else type = 1;

@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -77,7 +78,7 @@ public partial class UIVIP : XUI
             UICelebration.Show("VipGift");
         });
         CommonUi.OnClick(Owner, "RewardBoxBtn", OpenDailyReward);
-        CommonUi.OnClick(Owner, "GetScore", UIStoredValue.Show);
+        CommonUi.OnClick(Owner, "GetScore", () => Wiring.Get<IAboveShop>()?.ShowStoredValue());
         OnPush<ACK_SYS_NOTICE_PAY>(this, m => OnPayNotice(m.Msg));
     }
 

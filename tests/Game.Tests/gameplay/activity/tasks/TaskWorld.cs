@@ -1,3 +1,4 @@
+using Game.gameplay.activity.tasks.board;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.activity;

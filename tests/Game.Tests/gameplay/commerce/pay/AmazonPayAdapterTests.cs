@@ -1,3 +1,4 @@
+using Game.gameplay.login;
 using Engine;
 using Game.core.config;
 using Game.core.data;

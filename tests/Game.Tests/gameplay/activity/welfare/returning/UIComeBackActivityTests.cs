@@ -170,15 +170,15 @@ public class UIComeBackActivityTests : IDisposable
         w.Answer("ShopAction.buyDiamondView", "{}");
         // the offer list opens over the hub, and leaves with another tab
         Assert.Equal("returnGiftpack", ui.Title);
-        Assert.True(w.IsOpen(Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME));
+        Assert.True(w.IsOpen(Game.gameplay.activity.welfare.returning.UIComeBackStoredValue.UI_NAME));
         ui.OnTab("Login");
         w.Step();
-        Assert.False(w.IsOpen(Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME));
+        Assert.False(w.IsOpen(Game.gameplay.activity.welfare.returning.UIComeBackStoredValue.UI_NAME));
         ui.OnTab("StoredValueGift");
         Assert.Equal(1, w.AskedCount("ShopAction.buyDiamondView"));
         // escape on the offer list closes the hub with it
         w.Step();
-        w.Screen<Game.gameplay.activity.welfare.offers.UIComeBackStoredValue>(Game.gameplay.activity.welfare.offers.UIComeBackStoredValue.UI_NAME).OnEscape();
+        w.Screen<Game.gameplay.activity.welfare.returning.UIComeBackStoredValue>(Game.gameplay.activity.welfare.returning.UIComeBackStoredValue.UI_NAME).OnEscape();
         w.Step();
         Assert.False(w.IsOpen(UIComeBackActivity.UI_NAME));
     }
