@@ -3,7 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city.common;
-using Game.gameplay.castle.scene;
+using Game.core.wiring;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -103,7 +103,7 @@ public sealed class BuildingScreens : CityPart
         var slot = int.TryParse(idu, out var n) ? Text(n) : idu;
         if (m_queues.TryGetBuildOnUpgradeQueenData(slot) != null)
         {
-            ZhuChengCityController.MoveToBuildIdu(slot, null, true, false);
+            Wiring.Get<ICityCamera>()?.MoveToBuildIdu(slot, null, true, false);
             return;
         }
         var buildId = m_catalogue.GetBuildByIdu(idu)?.GetString("build_id") ?? string.Empty;
@@ -122,7 +122,7 @@ public sealed class BuildingScreens : CityPart
         copies.Sort(BuildingCatalogue.SortBuildingByLv);
         if (!showArrow || copies.Count == 0) return string.Empty;
         var idu = copies[0].GetString("build_idu");
-        ZhuChengCityController.MoveToBuildIdu(idu, _ => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
+        Wiring.Get<ICityCamera>()?.MoveToBuildIdu(idu, _ => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
         return idu;
     }
 
