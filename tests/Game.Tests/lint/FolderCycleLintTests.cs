@@ -15,8 +15,8 @@ public class FolderCycleLintTests
     // The project that still holds the feature families not cut out yet: its folders form the cycle the feature
     // projects are being cut to break. The feature areas (src/gameplay/X, src/ui/X) its cycles reach may only get
     // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
-    // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
-    // city's parts and its scene, and the item tips), and so do the heroes' (the roster, its screens and the lord's
+    // The city's folders still use one another in two cycles inside the castle (its controllers with the city's parts
+    // and the items, and the buildings' screens with the troops'; the scene and the item tips stand above them), and so do the heroes' (the roster, its screens and the lord's
     // screens) and the world's (the map's screens, its parts and scene, the marches and the march lines, the
     // territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance
     // has one cycle of its folders too, its controller's folder and the screens' folders
@@ -24,7 +24,7 @@ public class FolderCycleLintTests
     // chat and the mail, which share each other's screens), and so have the activities (their controllers and
     // screens, the mini-games and the activities' screens of the heroes' and the alliance's folders), and commerce (the
     // shop's and the payment's folders with the sign-in).
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 4, ["Game.City"] = 2, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 4, ["Game.City"] = 1, ["Game.Heroes"] = 2, ["Game.World"] = 3, ["Game.Alliance"] = 1, ["Game.Social"] = 1, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));

@@ -7,6 +7,8 @@ using Game.core.wiring;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.ui.helpers;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.catalogue;
 
@@ -94,7 +96,38 @@ public sealed class BuildingScreens : CityPart
             GlobalManager.LogError("UI Building Detail Not Fount:" + buildId);
             return;
         }
-        Game.gameplay.castle.building.UIBuildingDetail.Open(screen, buildId, lv, idu);
+        OpenDetail(screen, buildId, lv, idu);
+    }
+
+    /// <summary>How each detail screen opens: the camera on the building, or the screenshot service with an offset.</summary>
+    private static readonly Dictionary<string, (bool shot, float x, float y)> s_paths = new(StringComparer.Ordinal)
+    {
+        ["B2BuildingDetailUI"] = (true, 0, 110), ["ResourcesBuildingDetailUI"] = (true, 0, 0), ["WatchTowerDetailUI"] = (true, 0, 150),
+        ["B16BuildingDetailUI"] = (true, 0, 55), ["B17BuildingDetailUI"] = (true, 0, 0), ["B18BuildingDetailUI"] = (true, 0, 35),
+        ["B22BuildingDetailUI"] = (true, 0, 0), ["B24BuildingDetailUI"] = (true, 0, 0), ["B32BuildingDetailUI"] = (true, 0, 60),
+    };
+
+    /// <summary>Opens a detail screen for a building by its own path.</summary>
+    public static void OpenDetail(string ui, string build_id, int build_lv, string idu)
+    {
+        var ps = ActorServices.Change("build_id", build_id, "build_lv", build_lv, "build_idu", idu);
+        if (s_paths.TryGetValue(ui, out var p) && p.shot)
+        {
+            var shots = GlobalManager.root?.GetComponent<ScreenshotsManager>();
+            if (shots == null)
+            {
+                ActorServices.ShowUI(ui, ps);
+                return;
+            }
+            shots.GetBuildingShots(idu, r =>
+            {
+                ps["tex"] = r?.GetObject("tex");
+                ActorServices.ShowUI(ui, ps);
+            }, p.x, p.y);
+            return;
+        }
+        Wiring.Get<IGameForCity>()?.FocusBuildingTop(idu, true, "focus_building");
+        ActorServices.ShowUI(ui, ps);
     }
 
     /// <summary>A slot at work is shown in the city; else its upgrade screen opens (the vault only once unlocked).</summary>
