@@ -39,5 +39,7 @@ public static class CityWiring
 
         public void UpdateCastleWallRepair() =>
             ActorServices.CallUI<UICastleWallRepair>("CastleWallRepairUI", nameof(UICastleWallRepair.UpdateUI), s => s.UpdateUI());
+
+        public void ShowTroopDetail(string toggle) => UITroopDetail.Show(toggle);
     }
 }

@@ -1,8 +1,8 @@
 namespace Game.gameplay.castle.city.common;
 
 /// <summary>
-/// The building and troop screens that the city's parts and items refresh after a change of theirs. The screens lie
-/// in folders above them, so the city's wiring provides the calls; a screen that is not open ignores its call.
+/// The building and troop screens that the city's parts, items and building screens open or refresh. The screens
+/// lie in folders above them, so the city's wiring provides the calls; a screen that is not open ignores a refresh.
 /// </summary>
 public interface ICityScreens
 {
@@ -17,4 +17,7 @@ public interface ICityScreens
 
     /// <summary>"CastleWallRepairUI" redraws the repair.</summary>
     void UpdateCastleWallRepair();
+
+    /// <summary>Opens "TroopDetailUI" on the given tab once the player's soldiers have arrived.</summary>
+    void ShowTroopDetail(string toggle);
 }
