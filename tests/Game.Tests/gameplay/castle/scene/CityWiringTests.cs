@@ -1,10 +1,17 @@
 using Engine;
+using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.camera;
+using Game.gameplay.castle.building;
+using Game.gameplay.castle.city;
+using Game.Tests.gameplay.castle.building;
 
 namespace Game.Tests.gameplay.castle.scene;
 
-/// <summary>The city's parts point the camera at a building through the scene, which the city's wiring gives them.</summary>
+/// <summary>
+/// The city's parts point the camera at a building through the scene, and refresh the screens above them, through
+/// what the city's wiring gives them.
+/// </summary>
 public class CityWiringTests
 {
     [Fact]
@@ -30,5 +37,24 @@ public class CityWiringTests
         f.Settle();
         Assert.True(f.World.Logs.Contains(LogLevel.Error, "error find building failue, idu is 98"));
         Assert.Same(before, Assert.IsType<CameraCityState>(GlobalManager.cameraController.current_state).GetTarget());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_repaired_wall_redraws_the_wall_screen_only_while_it_is_open(bool open)
+    {
+        using var b = BuildingScene.City();
+        b.Props.SetSubJsonTree("maincity.building_list.2", JsonTree.Create("build_idu", 2, "build_id", "B2", "build_lv", 1));
+        var wall = JsonTree.Parse("{\"wall_data\":{\"wall_info\":{\"hp\":500,\"max_hp\":1000}}}");
+        b.Props.SetSubJsonTree("wall_data", wall.GetSubJsonTree("wall_data"));
+        if (open) b.Open<UICityDefenseWall>(UICityDefenseWall.UI_NAME, JsonTree.Create("build_idu", "2", "data", wall));
+        var views = b.Services.AskCount.GetValueOrDefault("BuildingAction.wallView");
+        b.Actor.GetComponent<RynCityController>().WallRepqir(null);
+        b.Services.AskedWithCodes.Last(a => a.action == "BuildingAction.wallRepair").onReply("ok", JsonTree.Parse("{\"hp\":900,\"max_hp\":1000}"));
+        b.Step();
+        Assert.Equal(900, b.Props.GetInt("wall_data.wall_info.hp"));
+        // the open screen fetches the wall again to redraw; a closed one is not asked
+        Assert.Equal(open ? views + 1 : views, b.Services.AskCount.GetValueOrDefault("BuildingAction.wallView"));
     }
 }
