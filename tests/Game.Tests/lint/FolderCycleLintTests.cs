@@ -15,8 +15,8 @@ public class FolderCycleLintTests
     // The project that still holds the feature families not cut out yet: its folders form the cycle the feature
     // projects are being cut to break. The feature areas (src/gameplay/X, src/ui/X) its cycles reach may only get
     // fewer; lower the figure with each cut, and drop the entry when the last family has left it.
-    // The city's folders still use one another in one cycle inside the castle (its controllers with the city's parts
-    // and the items; the buildings', troops' and scene's screens and the item tips stand above them), and so do the heroes' (the roster, its screens and the lord's
+    // The city's folders still use one another in one cycle inside the castle (its controllers with the parts that read
+    // the buffs and items, and the items; the screens, the scene and the item tips stand above them), and so do the heroes' (the roster, its screens and the lord's
     // screens) and the world's (the map's screens, its parts and scene, the marches and the march lines, the
     // territory's flag): each figure goes down as the cycle inside it is cut, to none. The alliance
     // has one cycle of its folders too, its controller's folder and the screens' folders
