@@ -8,6 +8,7 @@ using Game.gameplay.battle.core;
 using Game.gameplay.battle.debug;
 using Game.gameplay.battle.preview;
 using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.activity;
@@ -56,6 +57,7 @@ public static class GameRoot
     {
         Wiring.AddAssembly(typeof(MainActorController).Assembly);
         Wiring.AddAssembly(typeof(Game.gameplay.castle.city.RynCityController).Assembly); // the city
+        Game.gameplay.castle.scene.CityWiring.Register(); // what the city's scene does for the folders below it
         // the heroes, after the city: they answer what the city asks of them
         Wiring.AddAssembly(typeof(Game.gameplay.hero.HeroesForCity).Assembly);
         Wiring.Provide<IHeroesForCity>(new Game.gameplay.hero.HeroesForCity());

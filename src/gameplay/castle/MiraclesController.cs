@@ -8,6 +8,7 @@ using Game.core.localization;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
@@ -69,10 +70,10 @@ public partial class MiraclesController : XActorBehaviour
     // ---------- slots ----------
 
     /// <summary>The ruins of a slot: "52" is ruins "2", every other slot ruins "1".</summary>
-    public static string GetRuinsIdByBuildingIdu(string idu) => idu == "52" ? "2" : "1";
+    public static string GetRuinsIdByBuildingIdu(string idu) => BuildingCatalogue.RuinsIdOfSlot(idu);
 
     /// <summary>The slot of a ruins: ruins "2" stands in slot "52", every other id in "51".</summary>
-    public static string GetBuildingIduByRuinsId(string ruinsId) => ruinsId == "2" ? "52" : "51";
+    public static string GetBuildingIduByRuinsId(string ruinsId) => BuildingCatalogue.SlotOfRuins(ruinsId);
 
     // ---------- state ----------
 

@@ -1,6 +1,6 @@
 using Game.core.data;
 using Game.core.root;
-using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city.troops;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.castle;
@@ -91,10 +91,10 @@ public partial class RynChurchController
         var soldiers = r.GetSubJsonTree("soldier_list");
         if (soldiers != null)
         {
-            SoldierFormationController.NeedUpdateSoldierModel = false;
+            FormationState.NeedUpdateSoldierModel = false;
             UpdatePropertySet(Change("soldier_list", soldiers));
         }
-        if (SoldierFormationController.IsUnlockCureSoldierAction())
+        if (FormationState.IsUnlockCureSoldierAction())
             GlobalManager.eventService?.FireEvent(EVENT_SHOW_CURE_SOLDIER_RUN, Change("cureInfo", list));
         long sum = 0;
         if (list != null)

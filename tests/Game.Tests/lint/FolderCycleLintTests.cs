@@ -17,12 +17,12 @@ public class FolderCycleLintTests
     // fewer; lower the figure with each cut, and drop the entry when the last family has left it. The HUD and the
     // settings stand above the battle's view and the takeover now, and the campaign above the team screens; left are
     // the takeover's own folders (its map, its levels, the levels' modes and the editor).
-    // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
-    // city's parts and its scene, and the item tips), and so do the world's (12 folders: the controller with its
-    // parts and the world map's screen, the map's scene and skins and the march lines; the map data, the façades and
-    // the tiles', marches', monsters', wonders', globe's and mini-map's screens stand outside it): each figure goes
-    // down as the cycle inside it is cut, to none.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 1, ["Game.City"] = 2, ["Game.World"] = 2 };
+    // The city's folders still use one another in one cycle inside the castle (11 folders: its controllers with the
+    // parts that read the buffs and items, and the items; the screens, the scene and the item tips stand above them),
+    // and so do the world's (12 folders: the controller with its parts and the world map's screen, the map's scene and
+    // skins and the march lines; the map data, the façades and the tiles', marches', monsters', wonders', globe's and
+    // mini-map's screens stand outside it): each figure goes down as the cycle inside it is cut, to none.
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 1, ["Game.City"] = 1, ["Game.World"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));

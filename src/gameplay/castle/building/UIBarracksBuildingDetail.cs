@@ -1,3 +1,5 @@
+using Game.core.wiring;
+using Game.gameplay.castle.city.common;
 using static Game.gameplay.castle.building.BuildingUi;
 
 namespace Game.gameplay.castle.building;
@@ -13,7 +15,7 @@ public partial class UIBarracksBuildingDetail : UIBuildingDetail
     {
         base.OnShow(e);
         // the troop overview is its own subsystem's screen; it opens by name on its tab
-        Game.ui.helpers.CommonUi.OnClick(Owner, "btnSoldier", () => Game.gameplay.castle.troop.UITroopDetail.Show("tab"));
+        Game.ui.helpers.CommonUi.OnClick(Owner, "btnSoldier", () => Wiring.Get<ICityScreens>()?.ShowTroopDetail("tab"));
     }
 
     public override void UpdateList(string type)

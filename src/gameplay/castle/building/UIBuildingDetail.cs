@@ -8,6 +8,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle.city;
+using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.helpers;
@@ -38,38 +39,8 @@ public partial class UIBuildingDetail : XUI
 
     public UIBuildingDetail() => m_modal = MODAL_TYPE.NONE;
 
-    // ---------- opening ----------
-
-    /// <summary>How each member opens: the camera on the building, or the screenshot service with an offset.</summary>
-    private static readonly Dictionary<string, (bool shot, float x, float y)> s_paths = new(StringComparer.Ordinal)
-    {
-        ["B2BuildingDetailUI"] = (true, 0, 110), ["ResourcesBuildingDetailUI"] = (true, 0, 0), ["WatchTowerDetailUI"] = (true, 0, 150),
-        ["B16BuildingDetailUI"] = (true, 0, 55), ["B17BuildingDetailUI"] = (true, 0, 0), ["B18BuildingDetailUI"] = (true, 0, 35),
-        ["B22BuildingDetailUI"] = (true, 0, 0), ["B24BuildingDetailUI"] = (true, 0, 0), ["B32BuildingDetailUI"] = (true, 0, 60),
-    };
-
     /// <summary>Opens a member's screen for a building by its own path.</summary>
-    public static void Open(string ui, string build_id, int build_lv, string idu)
-    {
-        var ps = ActorServices.Change("build_id", build_id, "build_lv", build_lv, "build_idu", idu);
-        if (s_paths.TryGetValue(ui, out var p) && p.shot)
-        {
-            var shots = GlobalManager.root?.GetComponent<ScreenshotsManager>();
-            if (shots == null)
-            {
-                ActorServices.ShowUI(ui, ps);
-                return;
-            }
-            shots.GetBuildingShots(idu, r =>
-            {
-                ps["tex"] = r?.GetObject("tex");
-                ActorServices.ShowUI(ui, ps);
-            }, p.x, p.y);
-            return;
-        }
-        Wiring.Get<IGameForCity>()?.FocusBuildingTop(idu, true, "focus_building");
-        ActorServices.ShowUI(ui, ps);
-    }
+    public static void Open(string ui, string build_id, int build_lv, string idu) => BuildingScreens.OpenDetail(ui, build_id, build_lv, idu);
 
     // ---------- lifecycle ----------
 

@@ -9,7 +9,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city.common;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.net;
@@ -317,7 +317,7 @@ public partial class UICastleBuildingIncrease : XUI
             WidgetEx.SetListener(btn, () =>
             {
                 var idu = m_rynCityCtrl?.GetBuildIduById("B1") ?? "1";
-                ZhuChengCityController.MoveToBuildIdu(idu, _ =>
+                Wiring.Get<ICityCamera>()?.MoveToBuildIdu(idu, _ =>
                 {
                     UIRefugeBuildingInfo.Show(idu);
                     UIMgr.CloseUI(uiName, true);

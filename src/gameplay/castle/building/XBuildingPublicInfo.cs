@@ -6,7 +6,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city.common;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.ui;
@@ -548,7 +548,7 @@ public partial class XBuildingPublicInfo : XUIBehaviour
         {
             UIMgr.CloseUI(panelName, true);
             var s = slot;
-            ZhuChengCityController.MoveToBuildIdu(s, _ =>
+            Wiring.Get<ICityCamera>()?.MoveToBuildIdu(s, _ =>
             {
                 var b = city.GetBuildingByIdu(s);
                 if (b != null) ArrowManager.ShowArrowAtObj(b, ArrowDirection.NONE, string.Empty, 0, null);

@@ -4,7 +4,7 @@ using Game.core.events;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city.common;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.widgets;
@@ -123,7 +123,7 @@ public partial class XQueueItemTech : XQueueItemBase
         if (city.isUnlockBuilding("20", 1))
         {
             if (slot.Length == 0) slot = "20";
-            ZhuChengCityController.MoveToBuildIdu(slot, _ => ActorServices.ShowUI("InstituteTechUI", ActorServices.Change("build_idu", slot, "techId", string.Empty)), true, false);
+            Wiring.Get<ICityCamera>()?.MoveToBuildIdu(slot, _ => ActorServices.ShowUI("InstituteTechUI", ActorServices.Change("build_idu", slot, "techId", string.Empty)), true, false);
         }
         else ActorServices.ShowMessage(Fill("unlock_condition", L("build_name_B19")));
     }

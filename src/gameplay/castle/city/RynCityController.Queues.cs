@@ -57,7 +57,7 @@ public partial class RynCityController
 
     public void RemoveBuilding(string buildingID, string buildingIdu, Action<JsonTree> cb) => Queues.RemoveBuilding(buildingID, buildingIdu, cb);
 
-    public void GetBuildingResource(List<int> build_list, Game.gameplay.castle.scene.SceneItem item, Action<JsonTree> cb) => Queues.GetBuildingResource(build_list, item, cb);
+    public void GetBuildingResource(List<int> build_list, ICollectedBuilding item, Action<JsonTree> cb) => Queues.GetBuildingResource(build_list, item, cb);
 
     public void CheckBuildStarTipLv() => Queues.CheckBuildStarTipLv();
 

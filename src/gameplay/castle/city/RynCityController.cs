@@ -94,6 +94,7 @@ public partial class RynCityController : XActorBehaviour
     {
         base.OnStart();
         Links.Find();
+        MainActorResolver.Fill(m_found, Links.Actor);
         Prison.RegisterPushes();
         Queues.Start();
         Queues.CheckBuildStarTipLv();
@@ -113,9 +114,18 @@ public partial class RynCityController : XActorBehaviour
 
     public RynPropController m_rynPropCtrl => Links.m_rynPropCtrl;
 
-    public RynBuffController m_rynBuffCtrl => Links.m_rynBuffCtrl;
+    public RynBuffController m_rynBuffCtrl => m_found.m_rynBuffCtrl;
 
-    public RynItemController m_rynItemCtrl => Links.m_rynItemCtrl;
+    public RynItemController m_rynItemCtrl => m_found.m_rynItemCtrl;
+
+    // the buffs' and the items' controllers, found with the links at start: the parts read neither of them
+    private sealed class Found
+    {
+        [FromMainActor] public RynBuffController m_rynBuffCtrl;
+        [FromMainActor] public RynItemController m_rynItemCtrl;
+    }
+
+    private readonly Found m_found = new();
 
 
     public PropController m_propCtrl => Links.m_propCtrl;

@@ -9,6 +9,7 @@ using Game.gameplay.contracts;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.castle.item.RynItemController;
+using Game.gameplay.castle.city.common;
 
 namespace Game.gameplay.castle.item;
 
@@ -43,7 +44,7 @@ public sealed class ItemBuffs : OwnedPart<RynItemController>
 
     public static void UseIncreaseItem(string replace, string id)
     {
-        void Start() => s_city.Value?.UseMainCityBuff(id, _ => ActorServices.CallUI<Game.gameplay.castle.building.UICastleBuildingIncrease>("CastleBuildingIncreaseUI", nameof(Game.gameplay.castle.building.UICastleBuildingIncrease.UpdateUI), s => s.UpdateUI()));
+        void Start() => s_city.Value?.UseMainCityBuff(id, _ => Wiring.Get<ICityScreens>()?.UpdateCastleBuildingIncrease());
         if (string.IsNullOrEmpty(replace))
         {
             Start();

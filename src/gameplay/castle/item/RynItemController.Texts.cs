@@ -6,7 +6,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.castle.city;
-using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city.common;
 using Game.gameplay.commerce;
 using Game.gameplay.commerce.shop;
 using Game.core.wiring;
@@ -125,7 +125,7 @@ public partial class RynItemController
                 break;
             case "2":
                 var slot = s_city.Value?.FindBuild("B20", false);
-                if (!string.IsNullOrEmpty(slot)) ZhuChengCityController.MoveToBuildIdu(slot, _ => Wiring.Get<IHeroesForCity>()?.ShowPubLottery(null), true, false);
+                if (!string.IsNullOrEmpty(slot)) Wiring.Get<ICityCamera>()?.MoveToBuildIdu(slot, _ => Wiring.Get<IHeroesForCity>()?.ShowPubLottery(null), true, false);
                 break;
             case "7":
                 Wiring.Get<ICommerceForCity>()?.ShowBuyItems(itemId, 1, _ => cb?.Invoke());

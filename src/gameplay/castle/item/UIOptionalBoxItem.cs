@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -242,7 +241,7 @@ public partial class UIOptionalBoxItem : XUI
             if (Runtime.Clock.RealTimeSinceStart - start > holdTime)
             {
                 corDic.Remove(cell);
-                UITip.ShowRynItemTip(RynItemController.GetItemCfg(RewardId(functList.GetSubJsonTree(cell.Name))), icon, false);
+                ItemTips.ShowRynItemTip(RynItemController.GetItemCfg(RewardId(functList.GetSubJsonTree(cell.Name))), icon, false);
                 yield break;
             }
         }

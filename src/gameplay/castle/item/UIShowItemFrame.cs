@@ -1,4 +1,3 @@
-using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -68,7 +67,7 @@ public partial class UIShowItemFrame : XUI
             var num = cell.FindChild("SoldierNum")?.GetComponent<UILabel>();
             if (num != null) num.Text = m_rewardList.GetInt64(id).ToString(CultureInfo.InvariantCulture);
             var soldier = id;
-            WidgetEx.SetListener(cell, () => UITip.ShowSoldierTip(soldier));
+            WidgetEx.SetListener(cell, () => ItemTips.ShowSoldierTip(soldier));
         }
     }
 

@@ -11,6 +11,7 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.common;
 
 namespace Game.gameplay.castle.item;
 
@@ -222,6 +223,6 @@ public partial class UIUseSpeedItems : XUI
     public override void OnClose(XEvent e)
     {
         base.OnClose(e);
-        ActorServices.CallUI<Game.gameplay.castle.building.UICastleWallRepair>("CastleWallRepairUI", nameof(Game.gameplay.castle.building.UICastleWallRepair.UpdateUI), s => s.UpdateUI());
+        Wiring.Get<ICityScreens>()?.UpdateCastleWallRepair();
     }
 }

@@ -1,4 +1,3 @@
-using Game.gameplay.player.tips;
 using System.Globalization;
 using Engine.Ui;
 using Game.core.data;
@@ -58,6 +57,6 @@ public class XItem : XUIBehaviour
     public void OnTouch()
     {
         var text = TipText();
-        if (text != null) UITip.ShowTextTip(text, string.Empty, 0);
+        if (text != null) ItemTips.ShowTextTip(text, string.Empty, 0);
     }
 }

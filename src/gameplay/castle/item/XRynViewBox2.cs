@@ -1,4 +1,3 @@
-using Game.gameplay.player.tips;
 using Game.ui;
 using Game.ui.widgets;
 using System.Globalization;
@@ -100,7 +99,7 @@ public partial class XRynViewBox2 : XIconBox
         if (type == (int)enItemType.EQUIPMENT_MILITARY) q = RynItemController.EquipQualityToItemQuality(q);
         SetBgSpriteByQuality(q);
         if (m_showCount) SetLblText(Num(item.GetInt("count")));
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynItemTip(item, false));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => ItemTips.ShowRynItemTip(item, false));
         var t = item.GetInt("item_time");
         if (type is 306 or 307 or 308 && t != 0) SetTMLblText(Num(t / 3600) + Localization.Get("word_hour"));
     }
@@ -247,7 +246,7 @@ public partial class XRynViewBox2 : XIconBox
         SetLblBg(false);
         copy.SetInt("level", skillLv);
         copy.SetBool("show_next_lv_desc", show_next_lv_desc);
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynHeroSkillTip(copy));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => ItemTips.ShowRynHeroSkillTip(copy));
     }
 
     public void SetLordSkill(JsonTree item)
@@ -263,7 +262,7 @@ public partial class XRynViewBox2 : XIconBox
             if (hero != null) SetIcon(hero.GetString("icon"));
         }
         if (m_showCount) SetLblText(item.GetString("count", "0"));
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynLordSkillTip(item));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => ItemTips.ShowRynLordSkillTip(item));
     }
 
     public void SetSuitPart(string SuitPartId, int needCount, int ownCount)
@@ -286,7 +285,7 @@ public partial class XRynViewBox2 : XIconBox
         if (!s_itemQualityBg.TryGetValue(record.GetInt("quality"), out var bg)) bg = s_itemQualityBg[0];
         SetItemBg(bg);
         if (m_showCount) SetLblText(own < need ? "[C83B3B]" + Num(own) + "[-]/" + Num(need) : Num(own) + "/" + Num(need));
-        if (m_showTip) WidgetEx.SetListener(Owner, () => UITip.ShowRynSuitPartTip(record));
+        if (m_showTip) WidgetEx.SetListener(Owner, () => ItemTips.ShowRynSuitPartTip(record));
     }
 
     public void SetExp(int count, string icon = "exp")

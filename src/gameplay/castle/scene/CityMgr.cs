@@ -14,6 +14,7 @@ using Game.net.http;
 using Game.net.socket;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.city.troops;
 
 namespace Game.gameplay.castle.scene;
 
@@ -186,7 +187,7 @@ public partial class CityMgr : XSmartSingleton<CityMgr>
         var main = actor.GetComponent<Game.gameplay.player.MainActorController>();
         if (main != null) main.login_time = (int)TimeMgr.GetTimeStamp();
         Wiring.Get<ICommerceForCity>()?.PlatformAfterLogin();
-        SoldierFormationController.NeedUpdateSoldierModel = true;
+        FormationState.NeedUpdateSoldierModel = true;
 
         var login = actor.GetComponent<WorldLoginController>();
         if (login != null)

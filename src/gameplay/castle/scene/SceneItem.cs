@@ -18,6 +18,7 @@ using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.city.buildqueue;
 
 namespace Game.gameplay.castle.scene;
 
@@ -25,7 +26,7 @@ namespace Game.gameplay.castle.scene;
 /// The base of every building slot of the city scene: binds the slot's record, shows the model, level label,
 /// level-up marker, foundation and star tip, collects resources and plays the upgrade, unlock and smoke effects.
 /// </summary>
-public partial class SceneItem : XUIBehaviour
+public partial class SceneItem : XUIBehaviour, ICollectedBuilding
 {
     private static readonly Need<BuildingController> s_buildings = new();
     private static readonly Need<RynCityController> s_city = new();
@@ -72,6 +73,8 @@ public partial class SceneItem : XUIBehaviour
 
     /// <summary>When the item's production was last collected, server unix seconds (the city data writes it).</summary>
     public long m_lastCollectTime;
+
+    long ICollectedBuilding.LastCollectTime { set => m_lastCollectTime = value; }
 
     [StaticReset]
     internal static void ResetStatics()

@@ -10,6 +10,7 @@ using Game.core.root;
 using Game.gameplay.battle.move;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.city.troops;
 
 namespace Game.gameplay.castle.scene;
 
@@ -170,7 +171,7 @@ public partial class SoldierFormationController
         {
             EngineObject.Destroy(soldier);
             ShowSoldier();
-            NeedUpdateSoldierModel = true;
+            FormationState.NeedUpdateSoldierModel = true;
             _isRuningAction = false;
             return;
         }

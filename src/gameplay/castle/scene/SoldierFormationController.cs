@@ -15,6 +15,7 @@ using Game.core.root;
 using Game.ui.guide;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.city.troops;
 
 namespace Game.gameplay.castle.scene;
 
@@ -24,7 +25,6 @@ namespace Game.gameplay.castle.scene;
 /// </summary>
 public partial class SoldierFormationController : XSmartSingleton<SoldierFormationController>
 {
-    private static readonly Need<FeatureController> s_features = new();
     private static readonly Need<PropController> s_props = new();
 
     public const int Soldier_NUM_2_MODLE = 2000;
@@ -33,9 +33,9 @@ public partial class SoldierFormationController : XSmartSingleton<SoldierFormati
 
     public static SoldierFormationController ins { get => _instance; set => _instance = value; }
     /// <summary>Master switch of the square; a developer test screen flips it.</summary>
-    public static bool OPEN = true;
+    public static bool OPEN => FormationState.OPEN;
     /// <summary>Off while new soldiers run to the square: a count change then refreshes only the count text.</summary>
-    public static bool NeedUpdateSoldierModel = true;
+    public static bool NeedUpdateSoldierModel => FormationState.NeedUpdateSoldierModel;
     /// <summary>Only the first two ranks of a block use animated models.</summary>
     public static bool CLOSE_2_4_ROW_ACTION = true;
 
@@ -76,12 +76,7 @@ public partial class SoldierFormationController : XSmartSingleton<SoldierFormati
     }
 
     [StaticReset]
-    internal static void ResetStatics()
-    {
-        OPEN = true;
-        NeedUpdateSoldierModel = true;
-        CLOSE_2_4_ROW_ACTION = true;
-    }
+    internal static void ResetStatics() => CLOSE_2_4_ROW_ACTION = true;
 
     protected override void OnCreated()
     {
@@ -140,21 +135,9 @@ public partial class SoldierFormationController : XSmartSingleton<SoldierFormati
 
     private static int PassLevel => Wiring.Get<IGameForCity>()?.PassLevel(GlobalManager.main_actor) ?? 0;
 
-    private static bool SoldiersUnlocked(out int pass)
-    {
-        pass = 0;
-        var actor = GlobalManager.main_actor;
-        if (!EngineObject.Exists(actor)) return false;
-        var passed = Wiring.Get<IGameForCity>()?.PassLevel(actor);
-        var feature = s_features.Value;
-        if (passed == null || feature == null) return false;
-        pass = passed.Value;
-        return feature.CheckFeatureIsUnlock("soldiers") && OPEN;
-    }
+    public static bool IsUnlockFormationShow() => FormationState.IsUnlockFormationShow();
 
-    public static bool IsUnlockFormationShow() => SoldiersUnlocked(out var pass) && pass >= 11;
-
-    public static bool IsUnlockCureSoldierAction() => SoldiersUnlocked(out var pass) && pass >= 24;
+    public static bool IsUnlockCureSoldierAction() => FormationState.IsUnlockCureSoldierAction();
 
     // ---------- counts ----------
 

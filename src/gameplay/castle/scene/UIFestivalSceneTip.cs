@@ -8,6 +8,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
+using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
@@ -38,37 +39,13 @@ public partial class UIFestivalSceneTip : XUI
     public override void OnShow(XEvent e)
     {
         base.OnShow(e);
-        SetText("labBuff", BuffText(ConfigManager.GetConfig("surface_effect", FestivalSkin.ToString(CultureInfo.InvariantCulture))));
+        SetText("labBuff", UISceneSkinTip.BuffText(ConfigManager.GetConfig("surface_effect", FestivalSkin.ToString(CultureInfo.InvariantCulture))));
     }
 
     private void SetText(string name, string text)
     {
         var l = xSubObject(name)?.GetComponent<UILabel>();
         if (l != null) l.Text = text;
-    }
-
-    /// <summary>
-    /// The buff list of a "surface_effect" row: the heading, then one line per buff of every entry ("+" for "judge"
-    /// 1, else "-", the value as a percentage with two decimals); empty without a row.
-    /// </summary>
-    public static string BuffText(JsonTree row)
-    {
-        if (row == null) return string.Empty;
-        var lines = new List<string>();
-        foreach (var key in row.Keys)
-        {
-            if (row.GetObject(key) is not JsonTree entry) continue;
-            var effect = entry.GetSubJsonTree("effect");
-            if (effect == null) continue;
-            var target = entry.GetString("target_f") ?? string.Empty;
-            var sign = entry.GetInt("judge") == 1 ? "+" : "-";
-            foreach (var buff in effect.Keys)
-            {
-                var v = (float)effect.GetDouble(buff);
-                lines.Add(Localization.Get("buff_name_" + target + "_" + buff) + ": " + sign + (v * 100f).ToString("0.00", CultureInfo.InvariantCulture) + "%");
-            }
-        }
-        return Localization.Get("eiThemaDesc1") + "\n" + string.Join("\n", lines);
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.activity;
+using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.commerce.shop;

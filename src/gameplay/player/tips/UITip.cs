@@ -16,6 +16,7 @@ using Game.core.localization;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.castle;
+using Game.gameplay.castle.item;
 using Game.gameplay.hero;
 using Game.ui.layout;
 using Game.ui.helpers;
@@ -34,7 +35,7 @@ public partial class UITip : TipScreen
 {
     private static IHeroesForCity Heroes => Wiring.Get<IHeroesForCity>();
 
-    public const int SOULSTONE = 2;
+    public const int SOULSTONE = ItemTips.SOULSTONE;
     public const int EQUIPMENT_MILITARY = 3;
     public const int EQUIPMENT_MILITARY_PIECE = 4;
     public const int EQUIPMENT_LORD = 5;
@@ -59,12 +60,8 @@ public partial class UITip : TipScreen
         Open(JsonTree.Create("object", item, "type", TypeOf(item), "showCanOnEquipHeroList", showCanOnEquipHeroList, "go_way_cb", go_way_cb));
     }
 
-    public static void ShowRynItemTip(JsonTree item, SceneObject pos_object, bool showCanOnEquipHeroList)
-    {
-        if (pos_object == null) return;
-        UIMgr.ShowUI(UI_NAME, JsonTree.Create("pos_object", pos_object, "object", item, "type", TypeOf(item),
-            "showCanOnEquipHeroList", showCanOnEquipHeroList));
-    }
+    public static void ShowRynItemTip(JsonTree item, SceneObject pos_object, bool showCanOnEquipHeroList) =>
+        ItemTips.ShowRynItemTip(item, pos_object, showCanOnEquipHeroList);
 
     public static void ShowRynItemTip(string id, bool showCanOnEquipHeroList) =>
         ShowRynItemTip(ConfigManager.GetConfig("item", id ?? string.Empty), showCanOnEquipHeroList);
@@ -76,7 +73,7 @@ public partial class UITip : TipScreen
     }
 
     public static void ShowTextTip(string text, string remian_time_des, int remain_time) =>
-        Open(JsonTree.Create("object", text, "type", "lbl", "remian_time_des", remian_time_des, "remain_time", remain_time));
+        ItemTips.ShowTextTip(text, remian_time_des, remain_time);
 
     public static void ShowTextTip(bool show, string str)
     {
@@ -89,11 +86,11 @@ public partial class UITip : TipScreen
 
     public static void ShowHallowTip(string hallow_id) => Open(JsonTree.Create("object", JsonTree.Create("id", hallow_id), "type", "hallow"));
 
-    public static void ShowSoldierTip(string soldierId) => Open(JsonTree.Create("id", soldierId, "type", "soldier"));
+    public static void ShowSoldierTip(string soldierId) => ItemTips.ShowSoldierTip(soldierId);
 
     public static void Close() => UIMgr.CloseUI(UI_NAME, true);
 
-    private static string TypeOf(JsonTree item) => item != null && item.GetInt("type") == SOULSTONE ? "rynStoneItem" : "rynItem";
+    private static string TypeOf(JsonTree item) => ItemTips.TypeOf(item);
 
     // ---------- screen ----------
 
@@ -389,38 +386,15 @@ public partial class UITip : TipScreen
         });
     }
 
-    public const string UI_NAME = "TipUI";
+    public const string UI_NAME = ItemTips.UI_NAME;
 
-    private static SceneObject PressedObject() => UICamera.Main()?.PressedObject;
+    internal static void Open(JsonTree ps) => ItemTips.Open(ps);
 
-    internal static void Open(JsonTree ps)
-    {
-        var at = PressedObject();
-        if (at == null) return;
-        ps.SetObject("pos_object", at);
-        UIMgr.ShowUI(UI_NAME, ps);
-    }
+    public static void ShowRynItemTip(JsonTree item, bool showCanOnEquipHeroList) => ItemTips.ShowRynItemTip(item, showCanOnEquipHeroList);
 
-    public static void ShowRynItemTip(JsonTree item, bool showCanOnEquipHeroList)
-    {
-        var ps = new JsonTree();
-        ps.SetObject("object", item);
-        ps.SetString("type", item != null && item.GetInt("type") == 2 ? "rynStoneItem" : "rynItem");
-        ps.SetBool("showCanOnEquipHeroList", showCanOnEquipHeroList);
-        Open(ps);
-    }
+    public static void ShowRynLordSkillTip(JsonTree item) => ItemTips.ShowRynLordSkillTip(item);
 
-    public static void ShowRynLordSkillTip(JsonTree item) => OpenTyped(item, "rynLordSkill");
+    public static void ShowRynHeroSkillTip(JsonTree item) => ItemTips.ShowRynHeroSkillTip(item);
 
-    public static void ShowRynHeroSkillTip(JsonTree item) => OpenTyped(item, "rynHeroSkill");
-
-    public static void ShowRynSuitPartTip(JsonTree item) => OpenTyped(item, "rynSuitPart");
-
-    private static void OpenTyped(JsonTree item, string type)
-    {
-        var ps = new JsonTree();
-        ps.SetObject("object", item);
-        ps.SetString("type", type);
-        Open(ps);
-    }
+    public static void ShowRynSuitPartTip(JsonTree item) => ItemTips.ShowRynSuitPartTip(item);
 }

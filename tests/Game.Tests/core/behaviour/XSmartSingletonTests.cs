@@ -4,6 +4,7 @@ using Game.core.resource;
 using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.minigames;
 using Game.ui;

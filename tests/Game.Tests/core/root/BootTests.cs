@@ -21,6 +21,7 @@ using Game.gameplay.battle.playback;
 using Game.gameplay.battle.search;
 using Game.gameplay.castle;
 using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.commerce.sdk;
 using Game.gameplay.login;

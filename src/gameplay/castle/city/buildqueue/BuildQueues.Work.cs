@@ -277,14 +277,14 @@ public sealed partial class BuildQueues
         });
     }
 
-    public void GetBuildingResource(List<int> build_list, Game.gameplay.castle.scene.SceneItem item, Action<JsonTree> cb)
+    public void GetBuildingResource(List<int> build_list, ICollectedBuilding item, Action<JsonTree> cb)
     {
         var slots = build_list ?? new List<int>();
         var text = "[" + string.Join(",", slots.Select(s => s.ToString(CultureInfo.InvariantCulture))) + "]";
         Send("BuildingAction.win", Change("build_list", text), r =>
         {
             Wiring.Get<IActivitiesForCity>()?.UpdateDailyProgress(Links.Actor, 4, slots.Count);
-            if (item != null) item.m_lastCollectTime = Now;
+            if (item != null) item.LastCollectTime = Now;
             var jt = new JsonTree();
             if (r.GetObject("money") != null) jt["user_info.score"] = r.GetObject("money");
             foreach (var s in slots) jt["maincity.building_list." + Text(s) + ".start_time"] = Now;

@@ -80,7 +80,13 @@ public sealed class BuildingCatalogue : CityPart
         return root.FindChild(path) ?? root.FindDescendant(path);
     }
 
-    public SceneObject GetRuinsByIdu(string ruinsId) => GetBuildingByIdu(MiraclesController.GetBuildingIduByRuinsId(ruinsId));
+    public SceneObject GetRuinsByIdu(string ruinsId) => GetBuildingByIdu(SlotOfRuins(ruinsId));
+
+    /// <summary>The ruins of a slot: "52" is ruins "2", every other slot ruins "1".</summary>
+    public static string RuinsIdOfSlot(string idu) => idu == "52" ? "2" : "1";
+
+    /// <summary>The slot of a ruins: ruins "2" stands in slot "52", every other id in "51".</summary>
+    public static string SlotOfRuins(string ruinsId) => ruinsId == "2" ? "52" : "51";
 
     // ---------- lookups ----------
 

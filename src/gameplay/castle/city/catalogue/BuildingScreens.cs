@@ -3,10 +3,12 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city.common;
-using Game.gameplay.castle.scene;
+using Game.core.wiring;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
+using Game.ui.helpers;
+using Game.gameplay.contracts;
 
 namespace Game.gameplay.castle.city.catalogue;
 
@@ -94,7 +96,38 @@ public sealed class BuildingScreens : CityPart
             GlobalManager.LogError("UI Building Detail Not Fount:" + buildId);
             return;
         }
-        Game.gameplay.castle.building.UIBuildingDetail.Open(screen, buildId, lv, idu);
+        OpenDetail(screen, buildId, lv, idu);
+    }
+
+    /// <summary>How each detail screen opens: the camera on the building, or the screenshot service with an offset.</summary>
+    private static readonly Dictionary<string, (bool shot, float x, float y)> s_paths = new(StringComparer.Ordinal)
+    {
+        ["B2BuildingDetailUI"] = (true, 0, 110), ["ResourcesBuildingDetailUI"] = (true, 0, 0), ["WatchTowerDetailUI"] = (true, 0, 150),
+        ["B16BuildingDetailUI"] = (true, 0, 55), ["B17BuildingDetailUI"] = (true, 0, 0), ["B18BuildingDetailUI"] = (true, 0, 35),
+        ["B22BuildingDetailUI"] = (true, 0, 0), ["B24BuildingDetailUI"] = (true, 0, 0), ["B32BuildingDetailUI"] = (true, 0, 60),
+    };
+
+    /// <summary>Opens a detail screen for a building by its own path.</summary>
+    public static void OpenDetail(string ui, string build_id, int build_lv, string idu)
+    {
+        var ps = ActorServices.Change("build_id", build_id, "build_lv", build_lv, "build_idu", idu);
+        if (s_paths.TryGetValue(ui, out var p) && p.shot)
+        {
+            var shots = GlobalManager.root?.GetComponent<ScreenshotsManager>();
+            if (shots == null)
+            {
+                ActorServices.ShowUI(ui, ps);
+                return;
+            }
+            shots.GetBuildingShots(idu, r =>
+            {
+                ps["tex"] = r?.GetObject("tex");
+                ActorServices.ShowUI(ui, ps);
+            }, p.x, p.y);
+            return;
+        }
+        Wiring.Get<IGameForCity>()?.FocusBuildingTop(idu, true, "focus_building");
+        ActorServices.ShowUI(ui, ps);
     }
 
     /// <summary>A slot at work is shown in the city; else its upgrade screen opens (the vault only once unlocked).</summary>
@@ -103,7 +136,7 @@ public sealed class BuildingScreens : CityPart
         var slot = int.TryParse(idu, out var n) ? Text(n) : idu;
         if (m_queues.TryGetBuildOnUpgradeQueenData(slot) != null)
         {
-            ZhuChengCityController.MoveToBuildIdu(slot, null, true, false);
+            Wiring.Get<ICityCamera>()?.MoveToBuildIdu(slot, null, true, false);
             return;
         }
         var buildId = m_catalogue.GetBuildByIdu(idu)?.GetString("build_id") ?? string.Empty;
@@ -122,7 +155,7 @@ public sealed class BuildingScreens : CityPart
         copies.Sort(BuildingCatalogue.SortBuildingByLv);
         if (!showArrow || copies.Count == 0) return string.Empty;
         var idu = copies[0].GetString("build_idu");
-        ZhuChengCityController.MoveToBuildIdu(idu, _ => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
+        Wiring.Get<ICityCamera>()?.MoveToBuildIdu(idu, _ => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
         return idu;
     }
 

@@ -5,7 +5,6 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.battle;
-using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.net.socket;
@@ -26,8 +25,6 @@ public sealed class CityLinks
 
     [FromMainActor] public RynMsgDispatch m_msgDispatchCtrl;
     [FromMainActor] public RynPropController m_rynPropCtrl;
-    [FromMainActor] public RynBuffController m_rynBuffCtrl;
-    [FromMainActor] public RynItemController m_rynItemCtrl;
     [FromMainActor] public PropController m_propCtrl;
     public XActorBehaviour m_rynCityCtrl;
     [FromMainActor] public MainActorController m_mainActorCtrl;

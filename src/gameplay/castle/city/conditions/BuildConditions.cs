@@ -30,7 +30,7 @@ public sealed class BuildConditions : CityPart
     public bool isUnlockBuildingIdu(string idu)
     {
         var pos = Cfg("building_pos", idu);
-        if (pos == null) return idu is "51" or "52" && MiraclesController.CheckFeatureIsUnlock(MiraclesController.GetRuinsIdByBuildingIdu(idu));
+        if (pos == null) return idu is "51" or "52" && MiraclesController.CheckFeatureIsUnlock(BuildingCatalogue.RuinsIdOfSlot(idu));
         // a site without a readable stage never opens
         int dup = int.MaxValue;
         if (TryInt(pos, "dup_id", out var d)) dup = d;

@@ -2,7 +2,7 @@ using Game.core.data;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.castle.city.conditions;
-using Game.gameplay.castle.scene;
+using Game.core.wiring;
 using Game.ui.guide;
 
 namespace Game.gameplay.castle.city.recommend;
@@ -38,7 +38,7 @@ public sealed class UpgradeRecommendation : CityPart
 
     private bool Upgradable(JsonTree r) => m_conditions.CanBuildBuilding(r.GetString("build_id"), IntOf(r, "build_lv") + 1, out _);
 
-    private static void PointAt(string idu) => ZhuChengCityController.MoveToBuildIdu(idu, _ => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
+    private static void PointAt(string idu) => Wiring.Get<ICityCamera>()?.MoveToBuildIdu(idu, _ => ArrowManager.ShowArrowByBuildIds(idu, 0), true, false);
 
     /// <summary>The first of the lowest-level candidates, in list order.</summary>
     private static string Lowest(IEnumerable<(string idu, JsonTree record)> slots)

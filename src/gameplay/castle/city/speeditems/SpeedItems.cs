@@ -1,7 +1,7 @@
 using Game.core.data;
 using Game.gameplay.castle.city.catalogue;
 using Game.gameplay.castle.city.common;
-using Game.gameplay.castle.item;
+using Game.ui.rewards;
 
 namespace Game.gameplay.castle.city.speeditems;
 
@@ -83,7 +83,8 @@ public sealed class SpeedItems : CityPart
     public static void UseSpeedItems(string itemId, int count, string target, int itemType, Action<JsonTree> onReply) =>
         Send("ItemAction.useAllItem", Change("itemId", itemId, "itemNum", count, "isDiamond", 2, "object", target), r =>
         {
-            RynItemController.FlowAddItem(r.GetSubJsonTreeList("syncItem"));
+            // the bag's flight of the synced items, as the items' controller flies them
+            UITaskReward.ShowGetRewardsFlowToTopLeft(r.GetSubJsonTreeList("syncItem"));
             onReply?.Invoke(r);
             FireScreenBus(EVENT_BUILDING_USE_ITEM, Change("obj", target, "type", itemType, "time", Now));
         });

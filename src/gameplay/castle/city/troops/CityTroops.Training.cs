@@ -3,8 +3,6 @@ using Game.core.root;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.item;
-using Game.gameplay.castle.scene;
-using Game.gameplay.castle.troop;
 using Game.gameplay.player;
 using Game.ui.guide;
 using Game.core.wiring;
@@ -82,7 +80,7 @@ public sealed partial class CityTroops
                 jt["soldier_list." + soldierId + ".soldier_id"] = soldierId;
                 jt["soldier_list." + soldierId + ".sum"] = IntOf(old, "sum") + count;
                 jt["soldier_list." + soldierId + ".curnum"] = IntOf(old, "curnum") + count;
-                SoldierFormationController.NeedUpdateSoldierModel = false;
+                FormationState.NeedUpdateSoldierModel = false;
                 Write(jt);
                 SoldierkManager.CreateSoldierWalkAnim(idu, soldierId);
             }
@@ -122,7 +120,7 @@ public sealed partial class CityTroops
                 var jt = Change("maincity.building_list." + idu + ".train", null,
                     "soldier_list." + id + ".sum", IntOf(old, "sum") + num, "soldier_list." + id + ".curnum", IntOf(old, "curnum") + num);
                 GuideManager.TriggerGuide("HarvestSoldires", id);
-                SoldierFormationController.NeedUpdateSoldierModel = false;
+                FormationState.NeedUpdateSoldierModel = false;
                 Write(jt);
                 SoldierkManager.CreateSoldierWalkAnim(idu, id);
                 cb?.Invoke(r);
@@ -164,7 +162,7 @@ public sealed partial class CityTroops
             CountTraining(newId, count);
             if (LongOf(r, "end_time") < 1)
             {
-                SoldierFormationController.NeedUpdateSoldierModel = false;
+                FormationState.NeedUpdateSoldierModel = false;
                 Write(Change("maincity.building_list." + idu + ".upgrade", null));
                 SoldierkManager.CreateSoldierWalkAnim(idu, newId);
                 UpdateUpgradeSoldierNum(oldId, -count);
@@ -198,7 +196,7 @@ public sealed partial class CityTroops
                 cb?.Invoke(r);
                 return;
             }
-            SoldierFormationController.NeedUpdateSoldierModel = false;
+            FormationState.NeedUpdateSoldierModel = false;
             Write(Change("maincity.building_list." + idu + ".upgrade", null));
             var id = r.GetString("soldier_id");
             SoldierkManager.CreateSoldierWalkAnim(idu, id);

@@ -1,5 +1,6 @@
 using Engine;
 using Game.core.data;
+using Game.core.wiring;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.player;
@@ -9,6 +10,8 @@ namespace Game.gameplay.castle.city.wall;
 /// <summary>The city wall: its durability, repair and defence team, all inside "wall_data".</summary>
 public sealed class CityWall : CityPart
 {
+    private static ICityScreens Screens => Wiring.Get<ICityScreens>();
+
     public CityWall(CityLinks links) : base(links) { }
 
     public JsonTree Wall_data => Tree.GetSubJsonTree("wall_data");
@@ -24,8 +27,8 @@ public sealed class CityWall : CityPart
     public void UpdateWallData() => WallView(_ =>
     {
         ActorServices.OnUIEvent("UIMainUI", "UpdateQueueList");
-        ActorServices.CallUI<Game.gameplay.castle.troop.UITrapWorkShop1>("TrapWorkShop1UI", nameof(Game.gameplay.castle.troop.UITrapWorkShop1.UpdateUI), s => s.UpdateUI());
-        ActorServices.CallUI<Game.gameplay.castle.building.UICityDefenseWall>("CityDefenseWallUI", nameof(Game.gameplay.castle.building.UICityDefenseWall.UpdateUI), s => s.UpdateUI());
+        Screens?.UpdateTrapWorkShop();
+        Screens?.UpdateCityDefenseWall();
     });
 
     public void WallRepqir(Action<JsonTree> cb)
@@ -48,7 +51,7 @@ public sealed class CityWall : CityPart
             foreach (var key in new[] { "hp", "max_hp", "repair_time" })
                 if (r.GetObject(key) != null) info[key] = r.GetObject(key);
             Write(Change("wall_data.wall_info", info));
-            ActorServices.CallUI<Game.gameplay.castle.building.UICityDefenseWall>("CityDefenseWallUI", nameof(Game.gameplay.castle.building.UICityDefenseWall.UpdateUI), s => s.UpdateUI());
+            Screens?.UpdateCityDefenseWall();
             cb?.Invoke(r);
         });
     }

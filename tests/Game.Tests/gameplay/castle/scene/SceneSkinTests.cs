@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
+using Game.gameplay.castle.building;
 using Game.gameplay.castle.scene;
 using Game.ui;
 
@@ -33,8 +34,8 @@ public class SceneSkinTests
     {
         using var w = new TestWorld();
         var row = JsonTree.Parse("{\"1\":{\"effect\":{\"res\":0.05,\"train\":0.1},\"target_f\":\"city\",\"judge\":1},\"2\":{\"effect\":{\"upkeep\":0.125},\"target_f\":\"army\",\"judge\":2}}");
-        Assert.Equal("eiThemaDesc1\nbuff_name_city_res: +5.00%\nbuff_name_city_train: +10.00%\nbuff_name_army_upkeep: -12.50%", UIFestivalSceneTip.BuffText(row));
-        Assert.Equal(string.Empty, UIFestivalSceneTip.BuffText(null));
+        Assert.Equal("eiThemaDesc1\nbuff_name_city_res: +5.00%\nbuff_name_city_train: +10.00%\nbuff_name_army_upkeep: -12.50%", UISceneSkinTip.BuffText(row));
+        Assert.Equal(string.Empty, UISceneSkinTip.BuffText(null));
     }
 
     // current skin, chosen skin -> what happens: "same" only the message, "asks" the confirmation, "direct" sent at once

@@ -6,6 +6,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.ui.guide;
 

@@ -2,9 +2,8 @@ using System.Numerics;
 using Engine;
 using Game.core.behaviour;
 using Game.core.root;
-using Game.gameplay.castle.city;
 
-namespace Game.gameplay.castle.troop;
+namespace Game.gameplay.castle.city;
 
 // The 2D city's barracks walks: the paths of slots "41" to "44" to the squares, their atlases and the wounded state.
 public partial class SoldierkManager

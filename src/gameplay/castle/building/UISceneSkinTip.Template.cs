@@ -2,7 +2,7 @@ using Engine;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.castle.scene;
+namespace Game.gameplay.castle.building;
 
 // A framed confirmation: the skin's name, its buffs, what the change needs, confirm and cancel, a close button.
 public partial class UISceneSkinTip

@@ -5,10 +5,10 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.castle.scene;
+using Game.gameplay.castle.city.troops;
 using Game.ui;
 
-namespace Game.gameplay.castle.troop;
+namespace Game.gameplay.castle.city;
 
 /// <summary>The root's manager of soldiers leaving a barracks: the barracks sound and the training run to the square.</summary>
 public partial class SoldierkManager : XSmartSingleton<SoldierkManager>
@@ -45,7 +45,7 @@ public partial class SoldierkManager : XSmartSingleton<SoldierkManager>
         var props = _instance?.propCtrl ?? s_props.Value;
         var buildId = props?.m_jsonTree?.GetString("maincity.building_list." + build_idu + ".build_id") ?? string.Empty;
         Game.gameplay.player.ActorServices.PlaySound("sound/click_" + buildId + "_1", OtherManager.Voice_Building_Task);
-        if (!SoldierFormationController.IsUnlockFormationShow()) return;
+        if (!FormationState.IsUnlockFormationShow()) return;
         var row = string.IsNullOrEmpty(soldier_id) ? null : ConfigManager.GetConfig("soldier", soldier_id);
         if (row == null) return;
         GlobalManager.eventService?.FireEvent("ShowTrainSoldierRunAction", JsonTree.Create("type", row.GetInt("type")));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.data;
@@ -5,7 +6,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.ui;
 
-namespace Game.gameplay.castle.scene;
+namespace Game.gameplay.castle.building;
 
 /// <summary>"SceneSkinTipUI": a locked skin to buy first (kind 1), or a skin change that needs a new login (any other kind).</summary>
 public partial class UISceneSkinTip : XUI
@@ -53,7 +54,7 @@ public partial class UISceneSkinTip : XUI
         var name = Localization.Get("thema_" + id);
         SetText("tip", name);
         var row = ConfigManager.GetConfig("surface_effect", id);
-        SetText("labBuff", row?.GetSubJsonTree("1.effect") != null ? UIFestivalSceneTip.BuffText(row) : string.Empty);
+        SetText("labBuff", row?.GetSubJsonTree("1.effect") != null ? BuffText(row) : string.Empty);
         if (tp == 1)
         {
             // a translation that breaks the format shows as it is
@@ -65,6 +66,30 @@ public partial class UISceneSkinTip : XUI
             SetText("labUnlock", Localization.Get("restartGameDesc1"));
             SetText("btnGo/Text", Localization.Get("restartGameDesc2"));
         }
+    }
+
+    /// <summary>
+    /// The buff list of a "surface_effect" row: the heading, then one line per buff of every entry ("+" for "judge"
+    /// 1, else "-", the value as a percentage with two decimals); empty without a row.
+    /// </summary>
+    public static string BuffText(JsonTree row)
+    {
+        if (row == null) return string.Empty;
+        var lines = new List<string>();
+        foreach (var key in row.Keys)
+        {
+            if (row.GetObject(key) is not JsonTree entry) continue;
+            var effect = entry.GetSubJsonTree("effect");
+            if (effect == null) continue;
+            var target = entry.GetString("target_f") ?? string.Empty;
+            var sign = entry.GetInt("judge") == 1 ? "+" : "-";
+            foreach (var buff in effect.Keys)
+            {
+                var v = (float)effect.GetDouble(buff);
+                lines.Add(Localization.Get("buff_name_" + target + "_" + buff) + ": " + sign + (v * 100f).ToString("0.00", CultureInfo.InvariantCulture) + "%");
+            }
+        }
+        return Localization.Get("eiThemaDesc1") + "\n" + string.Join("\n", lines);
     }
 
     private void SetText(string path, string text)

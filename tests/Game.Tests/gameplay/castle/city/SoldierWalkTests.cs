@@ -1,9 +1,8 @@
 using System.Numerics;
 using Game.core.data;
 using Game.gameplay.castle.city;
-using Game.gameplay.castle.troop;
 
-namespace Game.Tests.gameplay.castle.troop;
+namespace Game.Tests.gameplay.castle.city;
 
 public class SoldierWalkTests
 {

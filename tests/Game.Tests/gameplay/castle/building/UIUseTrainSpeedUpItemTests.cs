@@ -4,12 +4,12 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.castle.city;
-using Game.gameplay.castle.troop;
+using Game.gameplay.castle.building;
 using Game.ui;
 using Game.ui.list;
 using static Game.Tests.TestWorld;
 
-namespace Game.Tests.gameplay.castle.troop;
+namespace Game.Tests.gameplay.castle.building;
 
 /// <summary>The training speed-up prompt opened by name: its template, its list and its answers.</summary>
 public sealed class UIUseTrainSpeedUpItemTests : IDisposable

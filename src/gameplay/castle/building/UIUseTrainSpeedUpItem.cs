@@ -13,7 +13,7 @@ using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;
 
-namespace Game.gameplay.castle.troop;
+namespace Game.gameplay.castle.building;
 
 /// <summary>
 /// "UseTrainSpeedUpItemUI": asks before an instant action spends speed-up items, listing what it takes (negative

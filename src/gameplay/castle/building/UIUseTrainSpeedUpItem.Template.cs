@@ -6,7 +6,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.castle.troop;
+namespace Game.gameplay.castle.building;
 
 public partial class UIUseTrainSpeedUpItem
 {

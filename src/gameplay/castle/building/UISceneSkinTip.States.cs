@@ -1,7 +1,7 @@
 using Engine.Ui;
 using Game.ui;
 
-namespace Game.gameplay.castle.scene;
+namespace Game.gameplay.castle.building;
 
 public partial class UISceneSkinTip
 {
