@@ -59,7 +59,7 @@ public class FolderCycleLintTests
         {
             var ns = SourceTree.Namespace(text);
             if (ns == null) continue;
-            var declared = SourceTree.TopLevelTypes(text).ToList();
+            var declared = SourceTree.AllTopLevelTypes(text).ToList();
             var asm = declared.Select(t => assemblyOf(ns, t)).FirstOrDefault(a => a != null);
             if (asm == null) continue;
             var code = s_strings.Replace(System.Text.RegularExpressions.Regex.Replace(
@@ -315,6 +315,10 @@ public class FolderCycleLintTests
             // a folder whose files keep their parent's namespace: a use of it goes to the folder that declares it
             ("engine/E/Core.cs", "namespace E;\npublic class Core { }\n"),
             ("engine/E/Draw/Camera.cs", "namespace E;\npublic class Camera { Core c; }\n"),
+            // an enum and a delegate are types a folder uses like any other
+            ("src/e/Kind.cs", "namespace Game.e;\npublic enum Kind { A }\n"),
+            ("src/e/f/Done.cs", "namespace Game.e.f;\npublic delegate void Done(int n);\n"),
+            ("src/e/g/User.cs", "namespace Game.e.g;\nusing Game.e.f;\npublic class User { Kind k; Done d; }\n"),
         };
         var edges = Edges(sources, (ns, _) => ns.StartsWith("Game.z", StringComparison.Ordinal) ? "Z" : "A");
         var a = edges["A"];
@@ -324,6 +328,7 @@ public class FolderCycleLintTests
         Assert.False(a.ContainsKey("src/a/d"));
         Assert.Equal(new[] { "engine/E" }, a["engine/E/Draw"].Keys);
         Assert.False(a.ContainsKey("engine/E"));
+        Assert.Equal(new[] { "src/e", "src/e/f" }, a["src/e/g"].Keys.OrderBy(k => k, StringComparer.Ordinal));
         Assert.False(edges.ContainsKey("Z")); // another assembly's types are not its folders
         Assert.Equal(new[] { "src/a src/a/b" }, Cycles(a).Select(c => string.Join(" ", c)));
     }

@@ -56,6 +56,14 @@ internal static class SourceTree
     public static IEnumerable<string> TopLevelTypes(string text) =>
         s_topLevelType.Matches(text).Select(m => m.Groups[1].Value);
 
+    private static readonly Regex s_topLevelEnumOrDelegate = new(
+        @"^(?:\[[^\]\n]*\]\s*\n)*(?:(?:public|internal|file)\s+)*(?:enum\s+|delegate\s+[\w.<>\[\],?]+(?:\s*<[^>\n]*>)?\s+)(\w+)",
+        RegexOptions.Compiled | RegexOptions.Multiline);
+
+    /// <summary>Every type a file declares at its top level, its enums and delegates too: a use of either ties folders as a class's does.</summary>
+    public static IEnumerable<string> AllTopLevelTypes(string text) =>
+        TopLevelTypes(text).Concat(s_topLevelEnumOrDelegate.Matches(text).Select(m => m.Groups[1].Value));
+
     /// <summary>
     /// The namespace a file's folder gives: "Game." plus the path under src/, or "Game.Tests." plus the path under
     /// tests/Game.Tests/, each '/' a '.', the folder's case kept.
