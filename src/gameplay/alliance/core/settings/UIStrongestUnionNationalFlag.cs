@@ -104,6 +104,8 @@ public partial class UIStrongestUnionNationalFlag : XUI
                 if (code == country_code) Select(el, false);
             }
             list.Layout(false);
+            // a few rows of flags are a shorter panel; the rows all stay inside the grid's clip
+            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 270, (codes.Count + 4) / 5, 116);
         }
         UpdateButtons();
         DelayCall(0.1f, _ =>
