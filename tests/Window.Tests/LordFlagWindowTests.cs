@@ -25,7 +25,7 @@ public sealed class LordFlagWindowTests
             {
                 "--tap", "-263,402@+90", "--wait", "ui_show.LordNewUI", "--tap", "170,400@+60",
                 "--wait", "ui_show.ChangeLordNameUI", "--tap", "0,10@+60", "--wait", "ui_show.StrongestUnionNationalFlagUI",
-                "--shot", list + "@+60", "--tap", "-224,-178@+10", "--tap", "0,-320@+30",
+                "--shot", list + "@+60", "--tap", "-224,-65@+10", "--tap", "0,-181@+30",
                 "--wait", Ok("UserAction.setCountryCode"), "--wait", "ui_show.AutoHiddenMessageUI",
             }).ToArray();
             world.Run(script, frames: 4000, log: "lord-flag");

@@ -125,7 +125,7 @@ public partial class UIArenaNew : XUI
             var attackNum = d.GetInt("my_info.attack_num");
             SetText("label_fight_times", attackNum.ToString(CultureInfo.InvariantCulture));
             WidgetFind.Deep(Find("btn_pk"), "point")?.SetActive(attackNum > 0);
-            WidgetFind.DeepWidget<XCountdown>(Owner, "LabelCountDown")?.StartCountdown(d.GetInt("rank_time"), XCountdown.MODE.H_M_S, null, true);
+            WidgetFind.DeepWidget<XCountdown>(Owner, "LabelCountDown")?.StartCountdown(d.GetInt("rank_time"), XCountdown.MODE.H_M_S, null, true, "FFFFFF");
             var last = d.GetString("last_rank");
             SetText("label_last_rank", (last.Length > 0 ? d.GetInt("last_rank") : d.GetInt("my_info.rank")).ToString(CultureInfo.InvariantCulture));
             SetText("label_my_rank", d.GetInt("my_info.rank").ToString(CultureInfo.InvariantCulture));

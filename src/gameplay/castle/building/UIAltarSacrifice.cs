@@ -121,7 +121,8 @@ public partial class UIAltarSacrifice : XUI
         SetText(bar, "desc", L("word_duration"));
         int left = (int)Math.Min(end - now, int.MaxValue), total = (int)Math.Clamp(end - start, 0, int.MaxValue);
         Find(bar, "timeProgress")?.GetComponent<XProgressSlideBar>()?.StartProgress(left, total, false);
-        cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), UpdateData, true);
+        // white: the grey of the light art does not read on the dark panel
+        cd?.StartCountdown(left, XCountdown.GetModeBySeconds(left), UpdateData, true, "FFFFFF");
     }
 
     /// <summary>Fetches the view again; a refusal keeps the old one.</summary>

@@ -20,7 +20,8 @@ public partial class UIStrongestUnionNationalFlag
         Sprite(f, "curFlag", "flag_UN", 90, 60, 3, new Vector2(-80f, 290f));
         Text(f, "noFlag", 3, -80f, 290f, 18).Text = KeyText("SetUp_tips8");
         Text(f, "countryName", 3, 60f, 290f, 18);
-        Grid(f, "xlist", 0f, 180f, 112, 440, 5, c =>
+        // the grid's clip runs from under the current flag down to the confirm button: four rows in sight
+        Grid(f, "xlist", 0f, 180f, 112, 516, 5, c =>
         {
             Sprite(c, "border", "select_frame", 108, 108, 3).Owner.SetActive(false);
             Button(c, "flag", "flag_UN", 90, 60, 4, new Vector2(0f, 10f));

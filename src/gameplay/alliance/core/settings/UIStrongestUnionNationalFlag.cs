@@ -104,13 +104,28 @@ public partial class UIStrongestUnionNationalFlag : XUI
                 if (code == country_code) Select(el, false);
             }
             list.Layout(false);
+            // a few rows of flags are a shorter panel; the rows all stay inside the grid's clip
+            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 270, (codes.Count + 4) / 5, 116);
         }
         UpdateButtons();
         DelayCall(0.1f, _ =>
         {
-            if (m_selected != null && IsActive())
-                WidgetEx.SetSceneObjectToTop(list?.Owner.GetComponentInParent<UIScrollView>(), m_selected, 0f);
+            // a flag already in sight stays where it is: moving it to the top would push the rows above it out of the clip
+            var view = list?.Owner.GetComponentInParent<UIScrollView>();
+            if (m_selected != null && IsActive() && !InSight(view, m_selected))
+                WidgetEx.SetSceneObjectToTop(view, m_selected, 0f);
         }, UI_NAME);
+    }
+
+    /// <summary>Whether the cell stands whole inside the view's clip (the list lies at the panel's origin).</summary>
+    internal static bool InSight(UIScrollView view, SceneObject cell)
+    {
+        var panel = view?.GetComponent<UIPanel>();
+        var w = cell?.GetComponent<UIWidget>();
+        if (panel == null || w == null) return false;
+        var clip = panel.FinalClipRegion;
+        float y = cell.Transform.LocalPosition.Y + (cell.Parent?.Transform.LocalPosition.Y ?? 0f);
+        return y + w.Height / 2f <= clip.Y + clip.W / 2f + 1f && y - w.Height / 2f >= clip.Y - clip.W / 2f - 1f;
     }
 
     public void Select(SceneObject cell) => Select(cell, true);
