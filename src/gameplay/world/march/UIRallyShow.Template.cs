@@ -18,7 +18,7 @@ public partial class UIRallyShow
     {
         Screen<UIRallyShow>(o, s =>
         {
-            Frame(s, 600, 960);
+            Ink(Frame(s, 600, 960));
             Text(s, "title", 3, 0f, 450f, 26);
             Text(s, "topdes", 3, 0f, 420f, 16);
             Person(s, "up", 380f);
@@ -30,8 +30,9 @@ public partial class UIRallyShow
                 var bar = Child(s, name, new Vector2(0f, y));
                 TemplateKit.Slider(bar, "bar").Owner.Transform.LocalScale = new Vector3(1.6f, 1f, 1f);
                 bar.AddComponent<XProgressSlideBar>();
-                Text(bar, "tip", 5, -200f, 0f, 16, 0, UIPivot.Left);
-                Text(bar, "time", 5, 150f, 0f, 16).Owner.AddComponent<XCountdown>();
+                // under the bar, not on its fill
+                Text(bar, "tip", 5, -200f, -24f, 16, 0, UIPivot.Left);
+                Text(bar, "time", 5, 150f, -24f, 16).Owner.AddComponent<XCountdown>();
             }
             var btn = Btn(s, "btn", 180f, 180f, null, 160, 52);
             btn.Owner.FindChild("Text").Name = "lbl";
