@@ -50,7 +50,8 @@ public partial class UIRallyShow
 
     private static void Person(SceneObject s, string prefix, float y)
     {
-        Text(s, prefix + "_caption", 3, -270f, y + 30f, 16, 0, UIPivot.Left);
+        // the caption stands over the name, beside the head rather than on it
+        Text(s, prefix + "_caption", 3, -170f, y + 26f, 16, 0, UIPivot.Left);
         XLordHeadIcon.Build(Child(s, prefix + "_head", new Vector2(-230f, y - 10f)));
         var pic = Sprite(s, prefix + "_head_pic", string.Empty, 80, 80, 4, new Vector2(-230f, y - 10f));
         pic.Owner.SetActive(false);
