@@ -14,7 +14,7 @@ public partial class UIRallyShow
     {
         var actor = GlobalManager.main_actor;
         if (actor == null) return;
-        var world = actor.GetComponent<WorldController>() ?? actor.AddComponent<WorldController>();
+        var world = s_world.Value ?? actor.AddComponent<WorldController>();
         long now = ServerNow;
         var dic = new Dictionary<string, JsonTree>
         {
