@@ -46,7 +46,7 @@ public partial class UIBattleSeason
 
     /// <summary>The store of a player beyond the top level with 150 points to spend: one good sold out, one too dear.</summary>
     [GalleryState(UI_NAME, "store", Actor = true)]
-    private static void Store(UIRoot desktop) => Open(1, "StoreBox", 450);
+    private static void Store(UIRoot desktop) => Open(1, "StoreBox", 6350);
 
     /// <summary>The store below the top level: the rule text and every buy button disabled.</summary>
     [GalleryState(UI_NAME, "store-locked", Actor = true)]

@@ -13,7 +13,7 @@ public partial class UIRebellionAttack
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIRebellionAttack>(o, s =>
     {
-        var f = Frame(s, 600, 700).Owner;
+        var f = Ink(Frame(s, 600, 700)).Owner;
         var title = Child(f, "TitleBG", new Vector2(0f, 320f));
         Text(title, "title", 4, 0f, 0f, 26).Text = KeyText("station_function_12");
         Btn(title, "DetailBtn", -250f, 0f, null, 44, 44, "icon_info");

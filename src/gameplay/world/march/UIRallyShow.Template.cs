@@ -18,7 +18,7 @@ public partial class UIRallyShow
     {
         Screen<UIRallyShow>(o, s =>
         {
-            Frame(s, 600, 960);
+            Ink(Frame(s, 600, 960));
             // the rally's own title (attack or defence) replaces this word once its record arrives
             Text(s, "title", 3, 0f, 450f, 26).Text = KeyText("word_rally");
             Text(s, "topdes", 3, 0f, 420f, 16);
@@ -31,8 +31,9 @@ public partial class UIRallyShow
                 var bar = Child(s, name, new Vector2(0f, y));
                 TemplateKit.Slider(bar, "bar").Owner.Transform.LocalScale = new Vector3(1.6f, 1f, 1f);
                 bar.AddComponent<XProgressSlideBar>();
-                Text(bar, "tip", 5, -200f, 0f, 16, 0, UIPivot.Left);
-                Text(bar, "time", 5, 150f, 0f, 16).Owner.AddComponent<XCountdown>();
+                // under the bar, not on its fill
+                Text(bar, "tip", 5, -200f, -24f, 16, 0, UIPivot.Left);
+                Text(bar, "time", 5, 150f, -24f, 16).Owner.AddComponent<XCountdown>();
             }
             var btn = Btn(s, "btn", 180f, 180f, null, 160, 52);
             btn.Owner.FindChild("Text").Name = "lbl";
@@ -50,7 +51,8 @@ public partial class UIRallyShow
 
     private static void Person(SceneObject s, string prefix, float y)
     {
-        Text(s, prefix + "_caption", 3, -270f, y + 30f, 16, 0, UIPivot.Left);
+        // the caption stands over the name, beside the head rather than on it
+        Text(s, prefix + "_caption", 3, -170f, y + 26f, 16, 0, UIPivot.Left);
         XLordHeadIcon.Build(Child(s, prefix + "_head", new Vector2(-230f, y - 10f)));
         var pic = Sprite(s, prefix + "_head_pic", string.Empty, 80, 80, 4, new Vector2(-230f, y - 10f));
         pic.Owner.SetActive(false);

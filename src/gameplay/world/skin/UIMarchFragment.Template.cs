@@ -30,7 +30,7 @@ public partial class UIMarchFragment
         list.y_padding = 8;
         list.m_element = ElementTemplate("cell", CellW, CellH, c =>
         {
-            Sprite(c, "bg", "msgbox_bg", CellW, CellH, 2);
+            Ink(Sprite(c, "bg", "msgbox_bg", CellW, CellH, 2));
             var frags = Child(c, "fragmengList", new Vector2(-200f, 20f));
             frags.AddComponent<UIWidget>().SetDimensions(90, 110);
             var fl = frags.AddComponent<XList>();

@@ -30,10 +30,12 @@ public partial class UILimitBuyGift
         Text(f, "CountDown", 4, 0f, 190f, 20, 300).Owner.AddComponent<XCountdown>();
         var reward = Child(f, "Reward", new Vector2(0f, -120f));
         var clip = UITools.AddPanel(reward, "ScrollView", 4);
-        clip.SetClipRegion(0f, 0f, 580f, 580f);
+        // under the banner (its foot at 150) to the frame's foot
+        clip.SetClipRegion(0f, -20f, 580f, 540f);
         clip.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var lo = Child(clip.Owner, "ItemList", new Vector2(0f, 280f));
-        lo.AddComponent<UIWidget>().SetDimensions(580, 580);
+        // the rows hang from the widget's top, which meets the clip's
+        var lo = Child(clip.Owner, "ItemList", new Vector2(0f, -20f));
+        lo.AddComponent<UIWidget>().SetDimensions(580, 540);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.y_padding = 6;
@@ -45,7 +47,8 @@ public partial class UILimitBuyGift
             Text(c, "DescLabel2", 6, 100f, 40f, 16, 160);
             var xp = UITools.AddPanel(c, "xPanel", 5);
             xp.SetClipRegion(-70f, -15f, 400f, 90f);
-            var xl = Child(xp.Owner, "xlist", new Vector2(-270f, -15f));
+            // the boxes run from the widget's left edge, which meets the clip's (-270)
+            var xl = Child(xp.Owner, "xlist", new Vector2(-70f, -15f));
             xl.AddComponent<UIWidget>().SetDimensions(400, 80);
             var x = xl.AddComponent<XList>();
             x.m_columns = 0;

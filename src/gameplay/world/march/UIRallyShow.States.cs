@@ -1,0 +1,30 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.root;
+using Game.ui;
+using static Game.gameplay.player.ActorServices;
+
+namespace Game.gameplay.world.march;
+
+public partial class UIRallyShow
+{
+    /// <summary>A member's rally on an enemy castle, gathering for four more minutes, with two armies joined.</summary>
+    [GalleryState(UI_NAME, "gathering", Actor = true)]
+    private static void Gathering(UIRoot desktop)
+    {
+        var actor = GlobalManager.main_actor;
+        if (actor == null) return;
+        var world = s_world.Value ?? actor.AddComponent<WorldController>();
+        long now = ServerNow;
+        var dic = new Dictionary<string, JsonTree>
+        {
+            ["m1"] = JsonTree.Parse("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Brenna\",\"uid\":\"u7\",\"k\":5,\"x\":120,\"y\":300,\"startTime\":" + (now - 60)
+                + ",\"endTime\":" + (now + 240) + ",\"lastTime\":300,\"onTime\":300,\"isGo\":false,\"sum\":12000,\"total\":60000,\"head\":\"H21\"},"
+                + "\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"name\":\"Eda\",\"k\":5,\"x\":40,\"y\":41,\"total\":30000,\"head\":\"H22\"},"
+                + "\"participant\":[{\"name\":\"Corin\",\"uid\":\"u8\",\"sum\":8000,\"head\":\"H23\"},{\"name\":\"Dagny\",\"uid\":\"u9\",\"sum\":5000,\"head\":\"H24\"}]}"),
+        };
+        world.Rallies.massDic = dic;
+        // the rally list's reply draws the screen once it has started
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("massId", "m1"), o => o.GetComponent<UIRallyShow>()?.UpdateUI(dic));
+    }
+}
