@@ -12,11 +12,9 @@ namespace Game.Tests.lint;
 /// </summary>
 public class FolderCycleLintTests
 {
-    // The project that still holds the feature families not cut out yet: its folders form the cycle the feature
-    // projects are being cut to break. The feature areas (src/gameplay/X, src/ui/X) its cycles reach may only get
-    // fewer; lower the figure with each cut, and drop the entry when the last family has left it. The HUD and the
-    // settings stand above the battle's view and the takeover now, and the campaign above the team screens; left are
-    // the takeover's own folders (its map, its levels, the levels' modes and the editor).
+    // A project whose folders still use one another in a cycle, by the feature areas (src/gameplay/X, src/ui/X) the
+    // cycle reaches; the figure may only get fewer, and the entry goes when the cycle is cut. The takeover's own
+    // folders (its map, its levels, the levels' modes and the editor) are one cycle.
     // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
     // city's parts and its scene, and the item tips), and so do the world's (12 folders: the controller with its
     // parts and the world map's screen, the map's scene and skins and the march lines; the map data, the façades and
@@ -24,7 +22,7 @@ public class FolderCycleLintTests
     // down as the cycle inside it is cut, to none. The activities have one cycle of their folders too (their
     // controllers and screens, the mini-games and the activities' screens of the heroes' and the alliance's folders),
     // and so has commerce (the shop's and the payment's folders with the sign-in).
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game"] = 1, ["Game.City"] = 2, ["Game.World"] = 2, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game.Takeover"] = 1, ["Game.City"] = 2, ["Game.World"] = 2, ["Game.Activities"] = 4, ["Game.Commerce"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
@@ -192,6 +190,7 @@ public class FolderCycleLintTests
         typeof(Game.gameplay.social.SocialForWorld).Assembly,
         typeof(Game.gameplay.activity.ActivitiesForWorld).Assembly,
         typeof(Game.gameplay.commerce.CommerceForWorld).Assembly,
+        typeof(Game.gameplay.takeover.level.CTOController).Assembly,
         typeof(Game.root.DebugTools).Assembly,
         typeof(Game.ui.debug.MonkeyTest).Assembly,
     };
