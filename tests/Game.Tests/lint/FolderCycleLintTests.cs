@@ -13,8 +13,9 @@ namespace Game.Tests.lint;
 public class FolderCycleLintTests
 {
     // A project whose folders still use one another in a cycle, by the feature areas (src/gameplay/X, src/ui/X) the
-    // cycle reaches; the figure may only get fewer, and the entry goes when the cycle is cut. The takeover's own
-    // folders (its map, its levels, the levels' modes and the editor) are one cycle.
+    // cycle reaches; the figure may only get fewer, and the entry goes when the cycle is cut. The takeover's map and
+    // its editor stand below its levels now; left in its cycle are 2 folders, the levels and their modes, whose
+    // result screens the levels open.
     // The city's folders still use one another in one cycle (the buildings' screens and the city's controller, the
     // city's parts and its scene, and the item tips), and so do the world's (12 folders: the controller with its
     // parts and the world map's screen, the map's scene and skins and the march lines; the map data, the façades and
