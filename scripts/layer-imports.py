@@ -367,6 +367,7 @@ activities: src/gameplay/activity src/gameplay/minigames src/gameplay/hero/event
     src/gameplay/alliance/ancient/UIAncientTransportCart* src/gameplay/alliance/ancient/PioneerPassUI*
     src/gameplay/alliance/ancient/UIAncientEmpirePioneer* src/gameplay/alliance/ancient/UIEmpirePioneer*
 commerce: src/gameplay/commerce src/gameplay/login src/ui/lord/UIChangeHeadIcon*
+takeover: src/gameplay/takeover src/gameplay/battle/camera src/gameplay/battle/cityhero
 game: src/gameplay src/ui/hud src/ui/settings src/ui/gallery src/gameplay/player/SceneObjectComponentExFeatures.cs
     src/gameplay/castle/scene/UIZhuChengStates.cs
 debug: src/ui/debug

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 // The game's layers above share the core's fast paths (tree members, shared keys, the battle clock's queues).
 [assembly: InternalsVisibleTo("Game.Activities")]
 [assembly: InternalsVisibleTo("Game.Commerce")]
+[assembly: InternalsVisibleTo("Game.Takeover")]
 [assembly: InternalsVisibleTo("Game")]
 [assembly: InternalsVisibleTo("Game.City")]
 [assembly: InternalsVisibleTo("Game.Heroes")]

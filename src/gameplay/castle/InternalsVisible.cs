@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 // The heroes and the game above, the root's wiring and the tests share the city's internals, as they did while they were one assembly.
 [assembly: InternalsVisibleTo("Game.Activities")]
 [assembly: InternalsVisibleTo("Game.Commerce")]
+[assembly: InternalsVisibleTo("Game.Takeover")]
 [assembly: InternalsVisibleTo("Game")]
 [assembly: InternalsVisibleTo("Game.Heroes")]
 [assembly: InternalsVisibleTo("Game.World")]

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 
 // The features above, the root's wiring and the tests share commerce's internals, as they did while it was the game's.
+[assembly: InternalsVisibleTo("Game.Takeover")]
 [assembly: InternalsVisibleTo("Game")]
 [assembly: InternalsVisibleTo("Game.Root")]
 [assembly: InternalsVisibleTo("Game.Debug")]

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 // The features above and the tests share the player's internals, as they did while it was part of the game's assembly.
 [assembly: InternalsVisibleTo("Game.Activities")]
 [assembly: InternalsVisibleTo("Game.Commerce")]
+[assembly: InternalsVisibleTo("Game.Takeover")]
 [assembly: InternalsVisibleTo("Game")]
 [assembly: InternalsVisibleTo("Game.City")]
 [assembly: InternalsVisibleTo("Game.Heroes")]

@@ -14,7 +14,6 @@ using Game.gameplay.battle.units;
 using Game.gameplay.castle.scene;
 using Game.gameplay.minigames;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using Game.ui.guide;
 
 namespace Game.gameplay.takeover;
@@ -26,7 +25,7 @@ namespace Game.gameplay.takeover;
 /// </summary>
 public partial class CTOMapController : XSmartBehaviour
 {
-    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<ITakeoverLevels> s_cto = new();
     private static readonly Need<CTOMapDataController> s_ctoMap = new();
 
     public const string SCENE_NAME = "zhucheng_cto";

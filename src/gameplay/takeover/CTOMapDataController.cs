@@ -1,7 +1,6 @@
 using Game.gameplay.activity.welfare.offers;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
-using Game.gameplay.takeover.level;
 using System.Globalization;
 using Engine;
 using Game.core.behaviour;
@@ -26,7 +25,7 @@ namespace Game.gameplay.takeover;
 [MainActor(680)]
 public partial class CTOMapDataController : XSmartBehaviour
 {
-    private static readonly Need<CTOController> s_cto = new();
+    private static readonly Need<ITakeoverLevels> s_cto = new();
     private static readonly Need<FeatureController> s_features = new();
 
     public JsonTree m_mapData;
@@ -59,7 +58,7 @@ public partial class CTOMapDataController : XSmartBehaviour
 
     private void OnUpdateCTOMapData(XEvent e) => UpdateMapData(e?.ps != null && e.ps.GetBool("isPassLevel"));
 
-    private static CTOController Cto => s_cto.Value;
+    private static ITakeoverLevels Cto => s_cto.Value;
 
     private static JsonTree PassTable => ConfigManager.GetConfig("city_pass_reward");
 

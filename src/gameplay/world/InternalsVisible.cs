@@ -5,6 +5,7 @@ using System.Runtime.CompilerServices;
 [assembly: InternalsVisibleTo("Game.Social")]
 [assembly: InternalsVisibleTo("Game.Activities")]
 [assembly: InternalsVisibleTo("Game.Commerce")]
+[assembly: InternalsVisibleTo("Game.Takeover")]
 [assembly: InternalsVisibleTo("Game")]
 [assembly: InternalsVisibleTo("Game.Root")]
 [assembly: InternalsVisibleTo("Game.Debug")]

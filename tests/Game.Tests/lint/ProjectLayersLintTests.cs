@@ -23,7 +23,8 @@ public class ProjectLayersLintTests
         "Game.Social", // chat, mail and friends
         "Game.Activities", // the activities, tasks, ranks, events and the mini-games
         "Game.Commerce", // the shop, the payment, the SDK stand-ins and the platform bridges with the sign-in
-        "Game", // the features not cut out yet and the battle's view
+        "Game.Takeover", // the city takeover with its levels, modes and editor, the camera and the city heroes' resources
+        "Game", // the battle's view, the HUD, the settings and the gallery
         "Game.Debug", // the debug tools over every feature
         "Game.Root", // the root's wiring: every layer, every seam's provider
     };

@@ -50,6 +50,7 @@ public class TemplateRegistryTests
         Assert.Contains(typeof(Game.gameplay.social.SocialForWorld).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.activity.facades.ActivitiesForWorld).Assembly, from);
         Assert.Contains(typeof(Game.gameplay.commerce.CommerceForWorld).Assembly, from);
+        Assert.Contains(typeof(Game.gameplay.takeover.level.CTOController).Assembly, from);
 
         var e = Assert.Throws<InvalidOperationException>(() => TemplateRegistry.Find(new[] { typeof(TwiceMarked), typeof(AlsoMarked) }));
         Assert.Contains("\"UI/Twice\"", e.Message);

@@ -5,7 +5,6 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.gameplay.battle.core;
 using Game.ui;
-using Game.ui.settings;
 
 namespace Game.gameplay.battle.cityhero;
 

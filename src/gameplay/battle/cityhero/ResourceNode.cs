@@ -9,7 +9,6 @@ using Game.core.root;
 using Game.gameplay.battle.core;
 using Game.gameplay.battle.units;
 using Game.ui;
-using Game.ui.settings;
 
 namespace Game.gameplay.battle.cityhero;
 

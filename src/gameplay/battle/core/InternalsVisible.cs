@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 // The game's view of the battle and the tests share the simulation's fast paths and probes.
 [assembly: InternalsVisibleTo("Game.Activities")]
 [assembly: InternalsVisibleTo("Game.Commerce")]
+[assembly: InternalsVisibleTo("Game.Takeover")]
 [assembly: InternalsVisibleTo("Game")]
 [assembly: InternalsVisibleTo("Game.City")]
 [assembly: InternalsVisibleTo("Game.Heroes")]

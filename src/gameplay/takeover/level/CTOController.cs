@@ -12,7 +12,7 @@ namespace Game.gameplay.takeover.level;
 
 /// <summary>The city-takeover controller of the main actor: the campaign progress, the game mode, the level config and every mode's requests.</summary>
 [MainActor(220, SinglePlayer = true)]
-public partial class CTOController : XActorBehaviour
+public partial class CTOController : XActorBehaviour, ITakeoverLevels
 {
     private static readonly Need<Game.gameplay.castle.city.RynCityController> s_city = new();
     private static readonly Need<Game.gameplay.hero.roster.HeroController> s_heroes = new();

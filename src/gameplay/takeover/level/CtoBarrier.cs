@@ -1,4 +1,3 @@
-using Game.gameplay.takeover.editor;
 using System.Globalization;
 using System.Numerics;
 using Engine;

@@ -1,10 +1,12 @@
-using Game.gameplay.takeover.level;
 using Game.core;
 using Game.core.behaviour;
 
-namespace Game.gameplay.takeover.editor;
+namespace Game.gameplay.takeover.level;
 
-/// <summary>The level editor's manager: its state and the box count of the level being drawn.</summary>
+/// <summary>
+/// The level editor's manager: its state and the box count of the level being drawn. It lies with the levels, whose
+/// map state it keeps and whose barriers read it.
+/// </summary>
 [StandIn("city-takeover level editor")]
 public class CityMapEditorMgr : XSmartSingleton<CityMapEditorMgr>
 {
