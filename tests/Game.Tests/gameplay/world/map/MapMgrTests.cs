@@ -222,6 +222,7 @@ public class MapMgrTests
         s.Table("ancient_map", """{"width":2,"height":1,"tilewidth":254,"tileheight":128,"staggerindex":"odd","tilesets":[]}""");
         s.Table("union", """{"Flag_colour":{"1":"FF0000","2":"nothex","3":12}}""");
         s.Table("ancient_honor_colour", """{"5":{"colour":"00FF00","colour1":"zz"},"6":{"colour1":"0000FF"}}""");
+        s.Table("ancient_wonder_coordinate", "{}");
         var map = s.Map;
         map.InitMapData("ancient_map", enMapType.Tav);
         Assert.Equal(new[] { "1" }, map.flagColor.Keys);
