@@ -5,7 +5,7 @@ namespace Game.gameplay.castle.item;
 
 public partial class UIItemOutput
 {
-    /// <summary>An item the player lacks, with the ways its row names to get more.</summary>
-    [GalleryState(UI_NAME, "ways", Actor = true)]
-    private static void Ways(UIRoot desktop) => Show("SRC1", 50, "Maincity_135", string.Empty, string.Empty);
+    /// <summary>Short of a scroll: it is bought with diamonds, dropped by monsters and won in kingdom events.</summary>
+    [GalleryState(UI_NAME, "ways", Bare = true, Actor = true)]
+    private static void Ways(UIRoot desktop) => Show("SRC1", 10, "Maincity_135", string.Empty, string.Empty);
 }

@@ -16,29 +16,33 @@ public partial class UIItemOutput
     private static void BuildItemOutput(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Ink(Frame(o, 620, 900)).Owner;
-        Text(frame, "title", 3, 0f, 430f, 26, 400).Text = KeyText("use_item");
+        // sized to the item block and four ways; more ways scroll
+        var frame = Ink(Frame(o, 620, 800)).Owner;
+        Text(frame, "title", 3, 0f, 380f, 26, 400).Text = KeyText("use_item");
         // the shortfall line under the heading shows only while the player lacks the item
-        Text(frame, "titleBG", 5, 0f, 396f, 24);
-        XRynViewBox.Build<XRynViewBox>(Child(frame, "ItemVb", new Vector2(-220f, 320f)));
-        Text(frame, "ItemName", 5, -160f, 350f, 22, 360, UIPivot.Left);
-        Text(frame, "ItemDesc", 5, -160f, 315f, 18, 360, UIPivot.Left);
-        Text(frame, "ItemNum", 5, -160f, 280f, 20, 200, UIPivot.Left);
-        Text(frame, "HasNum", 5, 160f, 280f, 20, 100, UIPivot.Left);
+        Text(frame, "titleBG", 5, 0f, 346f, 24);
+        XRynViewBox.Build<XRynViewBox>(Child(frame, "ItemVb", new Vector2(-220f, 270f)));
+        Text(frame, "ItemName", 5, -160f, 300f, 22, 360, UIPivot.Left);
+        Text(frame, "ItemDesc", 5, -160f, 265f, 18, 360, UIPivot.Left);
+        Text(frame, "ItemNum", 5, -160f, 230f, 20, 200, UIPivot.Left);
+        Text(frame, "HasNum", 5, 160f, 230f, 20, 100, UIPivot.Left);
         // the ways start under the item block
-        var grid = Child(frame, "getWayList", new Vector2(0f, -60f));
-        grid.AddComponent<UIWidget>().SetDimensions(RowW, 600);
+        var grid = Child(frame, "getWayList", new Vector2(0f, -105f));
+        grid.AddComponent<UIWidget>().SetDimensions(RowW, 590);
         var g = grid.AddComponent<Game.ui.layout.UIGridEx>();
         g.m_columns = 1;
         g.y_padding = 8;
+        // a few ways or many, they stack down from the item block
+        g.m_align = UIPivot.Top;
         var ui = o.AddComponent<UIItemOutput>();
         ui.normalOutputPanel = ElementTemplate("normalOutputPanel", RowW, RowH, e =>
         {
             Sprite(e, "bg", "msgbox_bg", RowW, RowH, 2);
             Sprite(e, "IconBg", "image_80_lan", 86, 86, 3, new Vector2(-220f, 0f));
             Sprite(e, "Icon", "icon_huanglibao", 80, 80, 4, new Vector2(-220f, 0f));
-            Text(e, "Desc", 5, -160f, 20f, 20, 280, UIPivot.Left);
-            Text(e, "Desc1", 5, -160f, -20f, 16, 280, UIPivot.Left);
+            // the texts end short of the button, a long one shrunk to fit
+            Text(e, "Desc", 5, -160f, 20f, 20, 280, UIPivot.Left).Overflow = UILabelOverflow.ShrinkContent;
+            Text(e, "Desc1", 5, -160f, -20f, 16, 280, UIPivot.Left).Overflow = UILabelOverflow.ShrinkContent;
             Sprite(e, "recommend", "icon_recommend", 40, 24, 6, new Vector2(-250f, 40f));
             var go = Btn(e, "Goto", 200f, 0f, null, 140, 56).Owner;
             Text(go, "Label", 6, 0f, 0f, 20).Text = "Go";

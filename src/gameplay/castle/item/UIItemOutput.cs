@@ -214,7 +214,7 @@ public partial class UIItemOutput : XUI
                 return;
             case 114:
                 r = Way(grid, "tb_mowu", key, null, "btn_lanse", false);
-                // with no second line the one line stands in the middle of the row, beside the icon
+                // the one line stands at the row's middle height, where the two lines of the other ways share it
                 if (r?.FindChild("Desc") is { } desc) desc.Transform.LocalPosition = new System.Numerics.Vector3(-160f, 0f, 0f);
                 open = Unlocked("WORLD_MAP") && (City?.castleLevel ?? 0) > 3;
                 Lock(r, open, () => WorldAction(TYPE_NEW_MONSTER));

@@ -50,7 +50,8 @@ public partial class UICTOBattleTips
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildBattleTips(SceneObject o)
     {
-        BuildTips(o, 560, 640);
+        // as tall as the fullest page (the soldier kinds with their note) needs over the buttons
+        BuildTips(o, 560, 560);
         o.AddComponent<UICTOBattleTips>();
     }
 

@@ -12,8 +12,13 @@ public partial class UICtoChangeHero
     [GalleryState(UI_NAME, "current", Actor = true)]
     private static void Current(UIRoot desktop)
     {
+        // the roster and the takeover state come from the player's controllers
+        var actor = ActorServices.MainActor;
+        if (actor != null && s_heroes.Value == null) actor.AddComponent<Game.gameplay.hero.roster.HeroController>();
+        if (actor != null && s_cto.Value == null) actor.AddComponent<CTOController>();
         var ctl = s_cto.Value;
-        if (ctl != null) ctl.skillHeroID = "H21";
+        var first = s_heroes.Value?.GetOwnHeros(h => h.GetInt("grade") == SkillGrade).Select(h => h.GetString("id")).FirstOrDefault();
+        if (ctl != null) ctl.skillHeroID = first ?? "H21";
         Show();
     }
 }

@@ -33,7 +33,8 @@ public partial class UICtoChangeHero
     private static void Panel(SceneObject frame, string name, float x, bool withNullTip)
     {
         var bg = Child(frame, name, new Vector2(x, 180f));
-        Sprite(bg, "bg", "bg_big", 280, 220, 3);
+        // dark under the name, which takes the colour of the hero's quality
+        Ink(Sprite(bg, "bg", "bg_big", 280, 220, 3));
         var vb = Child(bg, "vb", new Vector2(-85f, 20f));
         Game.ui.lord.XLordHeadIcon.Build(vb);
         var info = Child(bg, "info");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.player;
 using Game.ui;
 using Game.ui.widgets;
 
@@ -8,8 +9,22 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoCupMain
 {
+    /// <summary>Mid-week: twelve cups, sixth place, the five leaders on the board.</summary>
     [GalleryState(UI_NAME, "ranking", Bare = true, Actor = true)]
-    private static void Ranking(UIRoot desktop) => Show();
+    private static void Ranking(UIRoot desktop)
+    {
+        // the stages and the match are read through the player's takeover controller
+        if (ActorServices.MainActor is { } actor && actor.GetComponent<Game.gameplay.takeover.level.CTOController>() == null)
+            actor.AddComponent<Game.gameplay.takeover.level.CTOController>();
+        Show();
+        UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UICtoCupMain>()?.UpdateInfo(Game.core.data.JsonTree.Parse(
+            "{\"my_num\":12,\"my_rank\":6,\"last_time\":259200,\"rank_list\":[" +
+            "{\"rank\":1,\"name\":\"Aldric\",\"head\":\"H21\",\"num\":48,\"k\":\"3\",\"g_s_name\":\"LNX\",\"g_name\":\"Lynx\"}," +
+            "{\"rank\":2,\"name\":\"Brenna\",\"head\":\"H13\",\"num\":41}," +
+            "{\"rank\":3,\"name\":\"Cedric\",\"head\":\"H4\",\"num\":33,\"g_s_name\":\"WLF\",\"g_name\":\"Wolves\"}," +
+            "{\"rank\":4,\"name\":\"Dagny\",\"head\":\"H2\",\"num\":27}," +
+            "{\"rank\":5,\"name\":\"Eira\",\"head\":\"H15\",\"num\":19}]}"));
+    }
 
     /// <summary>Ten cups a won match adds, flying to the cup counter at the upper left, where this screen shows it.</summary>
     [GalleryState(UIFlyTo.UI_NAME, "cups", Bare = true)]

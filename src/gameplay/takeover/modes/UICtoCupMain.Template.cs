@@ -52,7 +52,10 @@ public partial class UICtoCupMain
             Sprite(r, "bg", "box_bg", 600, 66, 3);
             Sprite(r, "rank", "1st", 44, 44, 5, new Vector2(-260f, 0f));
             Text(r, "labRank", 6, -260f, 0f, 22);
-            XLordHeadIcon.Build(Child(r, "LordHeadNew", new Vector2(-190f, 0f)));
+            // the head is drawn smaller, to stand on its row whole
+            var head = Child(r, "LordHeadNew", new Vector2(-190f, 0f));
+            XLordHeadIcon.Build(head);
+            head.Transform.LocalScale = new Vector3(0.72f, 0.72f, 1f);
             Text(r, "labName", 6, -40f, 12f, 20);
             Text(r, "labGuild", 6, -40f, -14f, 16);
             Sprite(r, "cup", "icon_cup", 30, 30, 5, new Vector2(200f, 0f));

@@ -173,7 +173,8 @@ public partial class UICtoCupMain : XUI
         var myNum = m_view.GetInt("my_num");
         var maxNum = GetCupCurrentStageMaxNum(myNum);
         var last = m_view.GetInt("last_time");
-        CommonUi.Find(Owner, "lastTime")?.GetComponent<XCountdown>()?.StartCountdown(last, XCountdown.GetModeBySeconds(last));
+        // the time left reads in white on the panel, not in the grey made for light art
+        CommonUi.Find(Owner, "lastTime")?.GetComponent<XCountdown>()?.StartCountdown(last, XCountdown.GetModeBySeconds(last), null, true, "FFFFFF");
         var saved = PlayerPrefsManager.GetInt(PrefKey, 0);
         PlayerPrefsManager.SetInt(PrefKey, myNum, last);
         if (saved >= myNum || manualOpen) SetBar(myNum, maxNum);

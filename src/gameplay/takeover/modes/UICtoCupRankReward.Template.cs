@@ -40,7 +40,8 @@ public partial class UICtoCupRankReward
         var tabs = Child(frame, "Toggle", new Vector2(0f, 330f));
         Btn(tabs, "1", -110f, 0f, KeyText("weekcup_des1"), 200, 50);
         Btn(tabs, "2", 110f, 0f, KeyText("NewKingdom_Ranking_Rewards"), 200, 50);
-        StagePart(Child(frame, "reward", new Vector2(0f, 100f)));
+        // the next stage's bar and items stand in the middle of the panel the rank list fills on the other tab
+        StagePart(Child(frame, "reward", new Vector2(0f, -60f)));
         var rank = Child(frame, "rank", new Vector2(0f, 260f));
         var lo = Child(rank, "list");
         lo.AddComponent<UIWidget>().SetDimensions(580, 110);

@@ -24,7 +24,8 @@ public partial class UIDailyOneChallenge
         Text(ch, "label_pass_fate", 6, 0f, 225f, 22);
         Text(ch, "label_time_des", 6, -60f, 195f, 20);
         Text(ch, "countdown", 6, 100f, 195f, 20).Owner.AddComponent<XCountdown>();
-        var lo = Child(ch, "RankContent2", new Vector2(-300f, 20f));
+        // the first row stands under the countdown line
+        var lo = Child(ch, "RankContent2", new Vector2(-300f, -14f));
         lo.AddComponent<UIWidget>().SetDimensions(600, 480);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;

@@ -13,14 +13,15 @@ public partial class UILevelBuff
     private static void BuildLevelBuff(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 640).Owner;
-        Text(frame, "title", 6, 0f, 290f, 28).Text = KeyText("level_buff_title");
-        Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(270f, 290f));
-        Text(frame, "head1", 6, -180f, 230f, 20).Text = KeyText("level_buff_power");
-        Text(frame, "head2", 6, 0f, 230f, 20).Text = KeyText("marsch_tempo2");
-        Text(frame, "head3", 6, 180f, 230f, 20).Text = KeyText("marsch_tempo1");
+        // a short table: the panel holds its few rows
+        var frame = Frame(o, 600, 480).Owner;
+        Text(frame, "title", 6, 0f, 210f, 28).Text = KeyText("level_buff_title");
+        Button(frame, "btnClose", "btn_close", 50, 50, 6, new Vector2(270f, 210f));
+        Text(frame, "head1", 6, -180f, 150f, 20).Text = KeyText("level_buff_power");
+        Text(frame, "head2", 6, 0f, 150f, 20).Text = KeyText("marsch_tempo2");
+        Text(frame, "head3", 6, 180f, 150f, 20).Text = KeyText("marsch_tempo1");
         var lo = Child(frame, "list", new Vector2(-270f, 0f));
-        lo.AddComponent<UIWidget>().SetDimensions(540, 440);
+        lo.AddComponent<UIWidget>().SetDimensions(540, 340);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
         list.m_element = ElementTemplate("e", 540, 50, e =>
