@@ -1,8 +1,6 @@
 using Engine.Ui;
 using Game.core.events;
-using Game.gameplay.battle.mainline;
 using Game.gameplay.hero.roster;
-using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.gameplay.battle.team;
@@ -13,10 +11,11 @@ public partial class UIDupTeam
     [GalleryState(UI_NAME, "mainline", Bare = true, Actor = true)]
     private static void BeforeCampaignLevel(UIRoot desktop)
     {
-        var actor = ActorServices.MainActor;
-        if (actor == null) return;
-        var heroes = actor.GetComponent<HeroController>() ?? actor.AddComponent<HeroController>();
-        var mainline = actor.GetComponent<MainlineController>() ?? actor.AddComponent<MainlineController>();
+        var stage = GalleryStage.Current;
+        if (stage == null) return;
+        var heroes = stage.With<HeroController>();
+        // the campaign stands above the team screens: its controller by name, read through the levels it answers
+        if (stage.With("MainlineController") is not ICampaignLevels mainline) return;
         var mine = heroes.GetOwnHeros(_ => true).Take(3).Select((h, i) =>
         {
             var hero = HeroController.BattleProp(h);

@@ -87,7 +87,7 @@ public partial class ChatController
             }
         }
         UpdateChat(lines);
-        if (id == 32) m_rynEmailCtrl?.ChangeMailRedNum((int)Game.gameplay.social.mail.MAIL_RED_TYPE.PERSONAL_MAIL, 1);
+        if (id == 32) m_rynEmailCtrl?.ChangeMailRedNum((int)MAIL_RED_TYPE.PERSONAL_MAIL, 1);
     }
 
     private void AddNoticeLines(int id, JsonTree row, List<JsonTree> records, string gid, List<JsonTree> lines)

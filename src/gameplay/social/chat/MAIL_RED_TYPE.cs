@@ -1,6 +1,6 @@
-namespace Game.gameplay.social.mail;
+namespace Game.gameplay.social.chat;
 
-/// <summary>The kinds of red counts the red-tip push names (11 is stored like any other number).</summary>
+/// <summary>The kinds of red counts the red-tip push names (11 is stored like any other number); the chat bumps one through <see cref="IMailRedCount"/>.</summary>
 public enum MAIL_RED_TYPE
 {
     SYSTEM_MAIL = 3,
