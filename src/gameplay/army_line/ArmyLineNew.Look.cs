@@ -16,7 +16,7 @@ namespace Game.gameplay.army_line;
 public partial class ArmyLineNew
 {
 
-    public const string ArmyAtlas = "anim_npc/March1";
+    public const string ArmyAtlas = UIArmyLineAnimation.ArmyAtlas;
     public const int Own = 0, Ally = 1, Compatriot = 2, Foreign = 3;
 
     /// <summary>The outline colour of the name (labels draw no outline yet).</summary>
@@ -220,9 +220,9 @@ public partial class ArmyLineNew
     }
 
     /// <summary>The start sprite of a skin's walking frames: "march_1_" + skin + "_" + (N + 1) with two digits at least.</summary>
-    public static string SkinStartName(string skin, int n) => "march_1_" + skin + "_" + (n + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string SkinStartName(string skin, int n) => UIArmyLineAnimation.SkinStartName(skin, n);
 
-    public static string SkinAttackName(string skin) => "march_1_atk_" + skin + "_01";
+    public static string SkinAttackName(string skin) => UIArmyLineAnimation.SkinAttackName(skin);
 
     public void PlayNomal(string marchSkin, int normalStartIndex)
     {

@@ -1,3 +1,4 @@
+using Game.gameplay.world.marching;
 using Game.gameplay.player;
 using System.Globalization;
 using System.Numerics;

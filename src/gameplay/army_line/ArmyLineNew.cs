@@ -1,3 +1,4 @@
+using Game.gameplay.world.marching;
 using Game.core.behaviour;
 using System.Numerics;
 using Engine;

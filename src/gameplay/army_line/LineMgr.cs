@@ -5,6 +5,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.battle.core;
+using Game.gameplay.world.marching;
 
 namespace Game.gameplay.army_line;
 

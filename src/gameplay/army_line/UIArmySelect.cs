@@ -9,7 +9,6 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
-using Game.gameplay.world.scene;
 using Game.ui;
 using Game.ui.list;
 using Game.core.wiring;
@@ -238,7 +237,7 @@ public partial class UIArmySelect : XUI
             case MAP_TP.GUILD_BASE:
             case MAP_TP.GUILD_FLAG:
                 SetSprite(icon, map.GetTileIdByBuildType(tp, 0).ToString(CultureInfo.InvariantCulture));
-                SetText(name, XMapUnionBase.GetUnionBuildingName(sub.GetString("buildId")));
+                SetText(name, MapTables.UnionBuildingName(sub.GetString("buildId")));
                 return (tp == (int)MAP_TP.GUILD_FLAG ? new Vector2(7f, 12f) : Vector2.Zero, false);
             case MAP_TP.GUIDE_RES:
                 SetSprite(icon, map.GetTileIdByBuildType(9, 0).ToString(CultureInfo.InvariantCulture));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.army_line;
 using Game.gameplay.world.marching;
 using Google.Protobuf.Collections;
 using RynPb3;

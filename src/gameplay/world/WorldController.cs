@@ -1,7 +1,6 @@
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
-using Game.gameplay.army_line;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;

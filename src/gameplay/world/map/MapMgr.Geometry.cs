@@ -11,6 +11,17 @@ public partial class MapMgr
 {
     private bool m_inverseWarned;
 
+    /// <summary>How far past the screen's edges, in screen units, a march line still counts as in view.</summary>
+    public static float marchLineViewExtendSize = 0.5f;
+
+    /// <summary>The distance of two cells: columns as they are, rows halved (truncating), floor of the length.</summary>
+    public static int GetLineDistance(Engine.Vector2Int a, Engine.Vector2Int b)
+    {
+        int dx = a.x - b.x;
+        int dy = a.y / 2 - b.y / 2;
+        return (int)MathF.Floor(MathF.Sqrt(dx * dx + dy * dy));
+    }
+
     public void GetIsometricDisplayCoord(int x, int y, out int isoX, out int isoY)
     {
         isoX = (x - (y & 1)) / 2;

@@ -49,6 +49,7 @@ public partial class MapMgr
     {
         instance = new MapMgr();
         PathPosNum = 21;
+        marchLineViewExtendSize = 0.5f;
     }
 
     public TileSet emptyTileset;

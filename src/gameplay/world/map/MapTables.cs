@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.core.config;
 using Game.core.data;
+using Game.core.localization;
 using Game.core.root;
 
 namespace Game.gameplay.world.map;
@@ -84,4 +85,12 @@ public static class MapTables
         10003 => id is >= 7 and <= 9,
         _ => false,
     };
+
+    /// <summary>The shown name of an alliance building kind; the ancient map's "UB9" is the expedition flag.</summary>
+    public static string UnionBuildingName(string buildId)
+    {
+        if (GlobalManager.IS_ANCIENT && buildId == "UB9") return Localization.Get("flag_expedition");
+        var row = string.IsNullOrEmpty(buildId) ? null : ConfigManager.GetConfig("union_build", buildId);
+        return row == null ? string.Empty : Localization.Get(row.GetString("id_key"));
+    }
 }

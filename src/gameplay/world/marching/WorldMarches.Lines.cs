@@ -2,7 +2,6 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
-using Game.gameplay.army_line;
 using Google.Protobuf.Collections;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
@@ -23,6 +22,9 @@ public partial class WorldMarches
     /// The march lines a sync changed, in the order of the sync: the map view redraws them from the records they carry.
     /// </summary>
     public event Action<List<MarchSync>> LinesSynced;
+
+    /// <summary>Raised as a full march list replaces the old one: the line pool drops the lines it still had to make.</summary>
+    public event Action MarchListReplaced;
 
     public bool IsMarchLineOnViewNew(RepeatedField<Pot> pots)
     {
@@ -63,7 +65,7 @@ public partial class WorldMarches
     public void OnMarchList(ACK_MAP_MARCH_LIST msg)
     {
         marchList.Clear();
-        LineMgr.instance?.CleanWaitLine();
+        MarchListReplaced?.Invoke();
         if (msg == null) return;
         var marches = msg.MarchInfo;
         int k = CurKingdom;

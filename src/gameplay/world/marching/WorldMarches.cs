@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
-using Game.gameplay.army_line;
 using Game.gameplay.world.map;
 using Game.net.socket;
 using Game.net.socket.pushes;

@@ -1,5 +1,6 @@
 using Engine;
 using Game.gameplay.army_line;
+using Game.gameplay.world.map;
 
 namespace Game.gameplay.world.scene;
 
@@ -7,14 +8,12 @@ namespace Game.gameplay.world.scene;
 public partial class XMapScroller
 {
     /// <summary>The distance of two cells: columns as they are, rows halved (truncating), floor of the length.</summary>
-    public static int GetLineDistance(Vector2Int a, Vector2Int b)
-    {
-        int dx = a.x - b.x;
-        int dy = a.y / 2 - b.y / 2;
-        return (int)MathF.Floor(MathF.Sqrt(dx * dx + dy * dy));
-    }
+    public static int GetLineDistance(Vector2Int a, Vector2Int b) => MapMgr.GetLineDistance(a, b);
 
     private readonly List<SceneObject> m_lineScratch = new();
+
+    // The lines still waiting to be made belong to the list a full one just replaced.
+    private void DropWaitingLines() => LineMgr.instance?.CleanWaitLine();
 
     public void UpdateMarchLineNew()
     {

@@ -38,7 +38,8 @@ public partial class XMapScroller : XUIBehaviour
     public int mapPanelCoordinateMaxX, mapPanelCoordinateMinX, mapPanelCoordinateMaxY, mapPanelCoordinateMinY;
     public int m_diffuse = -2;
     public Vector2Int m_union_building_pos;
-    public static float marchLineViewExtendSize = 0.5f;
+    /// <summary>The march lines' view margin; the map holds it, as the lines read it too.</summary>
+    public static float marchLineViewExtendSize => MapMgr.marchLineViewExtendSize;
     public float m_scale = 1f;
     public int m_centerX, m_centerY;
     public int m_lastCenterX, m_lastCenterY;
@@ -58,9 +59,6 @@ public partial class XMapScroller : XUIBehaviour
 
     /// <summary>The kingdom shown.</summary>
     public int Kingdom => m_rynPropCtrl?.k ?? 0;
-
-    [StaticReset]
-    internal static void ResetStatics() => marchLineViewExtendSize = 0.5f;
 
     public void Init()
     {
@@ -96,6 +94,7 @@ public partial class XMapScroller : XUIBehaviour
         LineMgr.instance?.StartCreateCache();
         m_eventCtrl?.SetEventListener("UpdateMapUnionFlag", this, UpdateMapFlag);
         if (m_rynWorldCtrl != null) m_rynWorldCtrl.Marches.LinesSynced += SyncMarchInfo;
+        if (m_rynWorldCtrl != null) m_rynWorldCtrl.Marches.MarchListReplaced += DropWaitingLines;
     }
 
     private void OnTouchScale(JsonTree t)
@@ -321,6 +320,7 @@ public partial class XMapScroller : XUIBehaviour
     {
         m_eventCtrl?.RemoveEventListener("UpdateMapUnionFlag", this, UpdateMapFlag);
         if (m_rynWorldCtrl != null) m_rynWorldCtrl.Marches.LinesSynced -= SyncMarchInfo;
+        if (m_rynWorldCtrl != null) m_rynWorldCtrl.Marches.MarchListReplaced -= DropWaitingLines;
         base.OnDestroyed();
     }
 }

@@ -129,12 +129,7 @@ public partial class XMapUnionBase : XMapItem
     }
 
     /// <summary>The localized name of a "union_build" row; empty when the table has no such row.</summary>
-    public static string GetUnionBuildingName(string buildId)
-    {
-        if (GlobalManager.IS_ANCIENT && buildId == "UB9") return Localization.Get("flag_expedition");
-        var row = string.IsNullOrEmpty(buildId) ? null : ConfigManager.GetConfig("union_build", buildId);
-        return row == null ? string.Empty : Localization.Get(row.GetString("id_key"));
-    }
+    public static string GetUnionBuildingName(string buildId) => MapTables.UnionBuildingName(buildId);
 
     public void UpdateNationalFlag(string countryCode)
     {

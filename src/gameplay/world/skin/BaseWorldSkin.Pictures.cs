@@ -4,7 +4,6 @@ using Engine;
 using Engine.Ui;
 using Game.core.config;
 using Game.core.root;
-using Game.gameplay.army_line;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;
@@ -88,8 +87,8 @@ public abstract partial class BaseWorldSkin
         int offset = anim.OffsetIndex;
         void Default()
         {
-            var atlas = XStyleMgr.instance?.GetWeakReferenceAtlas(ArmyLineNew.ArmyAtlas);
-            anim.PlayNormalMethod(ArmyLineNew.ArmyAtlas, atlas, rate, start, resetIndex ? start : offset + start);
+            var atlas = XStyleMgr.instance?.GetWeakReferenceAtlas(UIArmyLineAnimation.ArmyAtlas);
+            anim.PlayNormalMethod(UIArmyLineAnimation.ArmyAtlas, atlas, rate, start, resetIndex ? start : offset + start);
         }
         if (selectId == MarchSkinController.defaultCateId)
         {
@@ -97,7 +96,7 @@ public abstract partial class BaseWorldSkin
             return;
         }
         var cate = Text(selectId);
-        var name = isMarch ? ArmyLineNew.SkinStartName(cate, 18) : ArmyLineNew.SkinAttackName(cate);
+        var name = isMarch ? UIArmyLineAnimation.SkinStartName(cate, 18) : UIArmyLineAnimation.SkinAttackName(cate);
         var root = GlobalManager.instance;
         bool asked = root != null && root.LoadBundleConfigAsset<UIAtlas>(name, "MarchMapConfig1", atlas =>
         {

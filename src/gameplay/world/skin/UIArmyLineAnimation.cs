@@ -14,6 +14,15 @@ public class UIArmyLineAnimation : Component
 {
     public enum State { stop = 0, normal = 1, special = 2 }
 
+    /// <summary>The atlas of the default march figure.</summary>
+    public const string ArmyAtlas = "anim_npc/March1";
+
+    /// <summary>The sprite of frame n (from 0) of a skin's walking figure.</summary>
+    public static string SkinStartName(string skin, int n) => "march_1_" + skin + "_" + (n + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The first fighting frame of a skin's figure.</summary>
+    public static string SkinAttackName(string skin) => "march_1_atk_" + skin + "_01";
+
     public string normalAtlasName = string.Empty;
     public int normalFramerate;
     public int m_normalIndex;

@@ -1,3 +1,4 @@
+using Game.gameplay.world.marching;
 using Engine;
 using Engine.Ui;
 using Game.core.time;

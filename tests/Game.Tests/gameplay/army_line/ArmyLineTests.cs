@@ -1,3 +1,4 @@
+using Game.gameplay.world.marching;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.gameplay.army_line;
+namespace Game.gameplay.world.marching;
 
 /// <summary>One straight segment of a march line: its local end points and its share of the march time.</summary>
 public struct MarchPath

@@ -4,12 +4,11 @@ using Game.core.data;
 using Game.core.util;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
-using Game.gameplay.world.scene;
 using Game.ui;
 using Google.Protobuf;
 using RynPb3;
 
-namespace Game.gameplay.army_line;
+namespace Game.gameplay.world.marching;
 
 /// <summary>
 /// The drawing data of one map march: its local end points and segments with their timing. A new one is built for
@@ -33,7 +32,7 @@ public class ArmyLineInfo
         {
             info.PosPath.Add(new Pot { X = info.StartPosX, Y = info.StartPosY });
             info.PosPath.Add(new Pot { X = info.EndPosX, Y = info.EndPosY });
-            info.Distance = XMapScroller.GetLineDistance(new Vector2Int(info.StartPosX, info.StartPosY), new Vector2Int(info.EndPosX, info.EndPosY));
+            info.Distance = MapMgr.GetLineDistance(new Vector2Int(info.StartPosX, info.StartPosY), new Vector2Int(info.EndPosX, info.EndPosY));
         }
         int D = info.EndTime - info.StartTime;
         var points = PathList();
@@ -49,7 +48,7 @@ public class ArmyLineInfo
                 info.Distance = 1;
                 s = 1;
             }
-            else s = XMapScroller.GetLineDistance(new Vector2Int(a.X, a.Y), new Vector2Int(b.X, b.Y));
+            else s = MapMgr.GetLineDistance(new Vector2Int(a.X, a.Y), new Vector2Int(b.X, b.Y));
             int pathTime = info.Distance == 0 ? 0 : s * D / info.Distance;
             need += pathTime;
             marchPaths.Add(new MarchPath
@@ -84,7 +83,7 @@ public class ArmyLineInfo
         interA = interB = Vector2.Zero;
         if (transform == null) return false;
         var r = UIMgr.screenRect;
-        float m = XMapScroller.marchLineViewExtendSize;
+        float m = MapMgr.marchLineViewExtendSize;
         var lb = new Vector2(r.X - m, r.Y - m);
         var rt = new Vector2(r.Z + m, r.W + m);
         var a = transform.TransformPoint(new Vector3(path.startPos, 0f));
