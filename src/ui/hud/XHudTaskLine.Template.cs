@@ -10,9 +10,9 @@ public partial class XHudTaskLine
     /// <summary>The strip "task" ("effect", "Lbl", "desc", the chest "box", the red "point"; it folds with its popup controller) and "BtnTask".</summary>
     public static void Build(SceneObject ui)
     {
-        // the strip starts right of the round task button, which stands beside it
-        var task = Button(ui, "task", "image_renwu", 300, 46, 3, new Vector2(-116, -340));
+        var task = Button(ui, "task", "image_renwu", 300, 46, 3, new Vector2(-150, -340));
         Sprite(task.Owner, "effect", "fx_task", 300, 46, 2).Owner.SetActive(false);
+        // the word clears the round task button that overlaps the strip's left end
         Label(task.Owner, "Lbl", 4, new Vector2(-98, 0), 16, 40).Text = "Task";
         Label(task.Owner, "desc", 4, new Vector2(30, 0), 16, 200);
         Sprite(task.Owner, "box", "image_baoxiang", 30, 30, 5, new Vector2(130, 0)).Owner.SetActive(false);

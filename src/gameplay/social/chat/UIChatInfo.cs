@@ -144,26 +144,16 @@ public partial class UIChatInfo : XUI
         RepositionButtons();
     }
 
-    // The shown buttons close up in the grid's order, so hidden ones leave no holes, and the frame closes round
-    // their rows: a stranger's short menu is a short dialog.
+    // The shown buttons close up in the grid's order, so hidden ones leave no holes.
     private void RepositionButtons()
     {
-        var shown = new List<SceneObject>();
+        var cell = 0;
         foreach (var name in s_buttons)
-            if (xSubObject(name) is { ActiveSelf: true } b) shown.Add(b);
-        float height = FrameHeight(shown.Count);
-        if (xSubObject("UI")?.GetComponent<UIWidget>() is { } frame) frame.Height = (int)height;
-        if (xSubObject("Title") is { } title)
-            title.Transform.LocalPosition = new System.Numerics.Vector3(0f, height / 2f - MathF.Min(36f, height * 0.075f + 4f), 0f);
-        float top = height / 2f - 90f;
-        for (var cell = 0; cell < shown.Count; cell++)
         {
-            var b = shown[cell];
-            var (x, y) = Slot(cell);
-            b.Transform.LocalPosition = new System.Numerics.Vector3(x, y - 230f + top, b.Transform.LocalPosition.Z);
+            var b = xSubObject(name);
+            if (b == null || !b.ActiveSelf) continue;
+            var (x, y) = Slot(cell++);
+            b.Transform.LocalPosition = new System.Numerics.Vector3(x, y, b.Transform.LocalPosition.Z);
         }
     }
-
-    /// <summary>The frame's height for this many buttons, two a row: the title band, the rows and a margin below.</summary>
-    internal static float FrameHeight(int buttons) => 90f + 110f * Math.Max(1, (buttons + 1) / 2);
 }
