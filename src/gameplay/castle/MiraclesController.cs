@@ -29,7 +29,6 @@ public partial class MiraclesController : XActorBehaviour
 {
     private static readonly Need<city.RynCityController> s_city = new();
     private static readonly Need<MiraclesController> s_self = new();
-    private static readonly Need<ServerListController> s_servers = new();
     private Need<GuideController> m_needGuide => field ??= new(this);
 
     public const string TAG_XRuinsBuilding = "TAG_XRuinsBuilding_";
@@ -94,21 +93,15 @@ public partial class MiraclesController : XActorBehaviour
 
     public static JsonTree GetUnlockNeedItems(string id) => UnlockRow(id)?.GetSubJsonTree("need") ?? new JsonTree();
 
-    public static JsonTree UnlockRow(string id) => ConfigManager.GetConfig("ruins_unlock", id ?? string.Empty);
+    public static JsonTree UnlockRow(string id) => RuinsUnlock.Row(id);
 
     /// <summary>Unlocked when its row exists, the castle has reached "open_lv" and the kingdom is old enough.</summary>
-    public static bool CheckFeatureIsUnlock(string id)
-    {
-        var row = UnlockRow(id);
-        return row != null && IsBuildLvEnough(row) && IsServerDayEnough(row);
-    }
+    public static bool CheckFeatureIsUnlock(string id) => RuinsUnlock.IsUnlocked(id, CastleLevels);
 
-    private static bool IsBuildLvEnough(JsonTree row)
+    private static IEnumerable<JsonTree> CastleLevels()
     {
-        int need = row.GetInt("open_lv");
         var city = s_city.Value;
-        var records = city != null ? city.GetBuildListInfoById("B1") : CastleRecords();
-        return records.Any(r => r.GetInt("build_lv") >= need);
+        return city != null ? city.GetBuildListInfoById("B1") : CastleRecords();
     }
 
     private static IEnumerable<JsonTree> CastleRecords()
@@ -117,20 +110,6 @@ public partial class MiraclesController : XActorBehaviour
         if (list == null) yield break;
         foreach (var k in list.GetKeys())
             if (list.GetSubJsonTree(k) is { } r && r.GetString("build_id") == "B1") yield return r;
-    }
-
-    // "open_day" is compared with the seconds since the kingdom's start as they are, as the tables are written.
-    private static bool IsServerDayEnough(JsonTree row)
-    {
-        if (MainActor == null) return true;
-        if (s_servers.Value == null)
-        {
-            Log.Error("error IsServerDayEnough " + row.ToString());
-            return true;
-        }
-        long v = row.GetInt64("open_day");
-        if (v < 1) return true;
-        return TimeMgr.GetTimeStamp() - ServerListController.GetServerStartTime(Props.GetInt("lord.k")) >= v;
     }
 
     // ---------- activation cost ----------

@@ -20,6 +20,7 @@ using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;
 using static Game.gameplay.alliance.ancient.AncientUi;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.alliance.ancient;
 

@@ -14,6 +14,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.alliance.building;
 

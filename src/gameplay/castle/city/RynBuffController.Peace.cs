@@ -2,6 +2,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.prefs;
 using Game.gameplay.player;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.castle.city;
 

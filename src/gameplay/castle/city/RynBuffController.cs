@@ -8,6 +8,7 @@ using Game.core.time;
 using Game.gameplay.player;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.castle.city;
 
@@ -48,47 +49,14 @@ public partial class RynBuffController : XActorBehaviour
 
     public JsonTree login_buff => Props.GetSubJsonTree("login_buff") ?? new JsonTree();
 
-    private static float FloatOf(JsonTree t, string path)
-    {
-        var v = t?.GetObject(path);
-        if (v == null) return 0f;
-        try
-        {
-            return Convert.ToSingle(v, CultureInfo.InvariantCulture);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
-        {
-            return 0f;
-        }
-    }
+    private static float FloatOf(JsonTree t, string path) => BuffValues.FloatOf(t, path);
 
-    private static long LongOf(JsonTree t, string path)
-    {
-        var v = t?.GetObject(path);
-        if (v == null) return 0;
-        try
-        {
-            return (long)Convert.ToDouble(v, CultureInfo.InvariantCulture);
-        }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
-        {
-            return 0;
-        }
-    }
+    private static long LongOf(JsonTree t, string path) => BuffValues.LongOf(t, path);
 
     // ---------- lookups ----------
 
     /// <summary>The running timed entries of a key: an entry counts while its end lies strictly after now.</summary>
-    public static float GetTimeBuffValue(string buffKey)
-    {
-        var entries = Props.GetSubJsonTreeList("time_buff." + buffKey);
-        if (entries == null || entries.Count == 0) return 0f;
-        long now = Now;
-        float sum = 0;
-        foreach (var e in entries)
-            if (e != null && LongOf(e, "endTime") > now) sum += FloatOf(e, "add");
-        return sum;
-    }
+    public static float GetTimeBuffValue(string buffKey) => BuffValues.GetTimeBuffValue(buffKey);
 
     public static float GetTimeBuffValue(int target, string effect) =>
         GetTimeBuffValue(target.ToString(CultureInfo.InvariantCulture) + "_" + effect);
@@ -99,7 +67,7 @@ public partial class RynBuffController : XActorBehaviour
         return entries == null || entries.Count == 0 || entries[0] == null ? 0 : LongOf(entries[0], "endTime");
     }
 
-    public static float GetBuffValue(string buffKey) => FloatOf(Props.GetSubJsonTree("update_buff"), buffKey ?? string.Empty);
+    public static float GetBuffValue(string buffKey) => BuffValues.GetBuffValue(buffKey);
 
     public static int GetBuffValue2(string buffKey) => (int)GetBuffValue(buffKey);
 
@@ -107,7 +75,7 @@ public partial class RynBuffController : XActorBehaviour
 
     public static void SetBuffValue(string buffKey, int value) => Props.SetObject("update_buff." + buffKey, value);
 
-    public static float GetTotalBuffValue(string buffKey) => GetTimeBuffValue(buffKey) + GetBuffValue(buffKey);
+    public static float GetTotalBuffValue(string buffKey) => BuffValues.GetTotalBuffValue(buffKey);
 
     public int GetSoliderLimitNum()
     {
@@ -199,11 +167,7 @@ public partial class RynBuffController : XActorBehaviour
 
     public static float GetGeniusBuffInfo(string key) => FloatOf(Props.GetSubJsonTree("buff_data.genius_add_rate"), key ?? string.Empty);
 
-    public static float GetLoginBuff(string key)
-    {
-        var entry = Props.GetSubJsonTree("login_buff")?.GetSubJsonTree(key ?? string.Empty);
-        return entry != null && Now < LongOf(entry, "end_time") ? FloatOf(entry, "add") : 0f;
-    }
+    public static float GetLoginBuff(string key) => BuffValues.GetLoginBuff(key);
 
     public static float CalAddBuffValue(float value, float buff) => value * (1 + buff);
 

@@ -1,13 +1,19 @@
 using Game.core.data;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.city.troops;
+using Engine;
+using Game.gameplay.player;
 
 namespace Game.gameplay.castle.city;
 
 /// <summary>Troops and traps, as the city's callers name them.</summary>
 public partial class RynCityController
 {
-    public static List<SoldierSquareData> soldierSquares => CityTroops.soldierSquares;
+    /// <summary>The blocks the city's soldier square shows, rebuilt whenever the soldier list changes.</summary>
+    public static List<SoldierSquareData> soldierSquares = new();
+
+    [StaticReset]
+    internal static void ResetSoldierSquares() => soldierSquares = new List<SoldierSquareData>();
 
     public int[] soldierMaxValue => Troops.soldierMaxValue;
 
@@ -21,9 +27,36 @@ public partial class RynCityController
 
     public void GetassaultTypeIcon(int kind, int castleLv, out string icon, out string textKey, out string nameKey) => Troops.GetassaultTypeIcon(kind, castleLv, out icon, out textKey, out nameKey);
 
-    public void UpdateSoldierSqureInfo() => Troops.UpdateSoldierSqureInfo();
+    /// <summary>The square follows the soldier list.</summary>
+    private void StartSoldierSquare() => m_propCtrl?.SetPropertyChangeEventListener("soldier_list", this, _ => UpdateSoldierSqureInfo());
 
-    public static List<SoldierSquareData> CalcSoldierSquareData(int type, int n, int total) => CityTroops.CalcSoldierSquareData(type, n, total);
+    private static readonly int[] s_squareOrder = { 1, 5, 2, 4, 3 };
+
+    public void UpdateSoldierSqureInfo()
+    {
+        var counts = Troops.CountsByType();
+        int total = counts.Values.Sum();
+        soldierSquares.Clear();
+        if (total > 0)
+        {
+            var candidates = s_squareOrder.Where(t => counts.GetValueOrDefault(t) > 0).Select(t => (type: t, count: counts[t])).ToList();
+            // a stable sort by count: equal counts keep the order above
+            if (candidates.Count > 1) candidates = candidates.OrderByDescending(c => c.count).ToList();
+            foreach (var (type, count) in candidates) soldierSquares.AddRange(CalcSoldierSquareData(type, count, total));
+        }
+        ActorServices.FireEvent("soldier_square_change", new JsonTree());
+    }
+
+    public static List<SoldierSquareData> CalcSoldierSquareData(int type, int n, int total)
+    {
+        float r = (float)n / total;
+        int cap = r >= 1f ? 12 : r >= 0.5f ? 6 : r >= 1f / 3f ? 4 : r >= 0.25f ? 3 : r >= 0.125f ? 2 : 1;
+        int figures = (n + 99) / 100;
+        int blocks = Math.Min(cap, (figures + 8) / 9);
+        var result = new List<SoldierSquareData>();
+        for (int i = 0; i < blocks; i++) result.Add(SoldierSquareData.GetSoldierSquareData(type, Math.Min(9, figures - 9 * i)));
+        return result;
+    }
 
     public void ReqSoldierFormation(int id, Action<JsonTree> cb) => Troops.ReqSoldierFormation(id, cb);
 

@@ -98,8 +98,8 @@ public partial class RynCityController : XActorBehaviour
         Prison.RegisterPushes();
         Queues.Start();
         Queues.CheckBuildStarTipLv();
-        Troops.Start();
-        Troops.UpdateSoldierSqureInfo();
+        StartSoldierSquare();
+        UpdateSoldierSqureInfo();
         Alchemy.Start();
         Alchemy.CheckAlchemyRed();
         Limits.Start();

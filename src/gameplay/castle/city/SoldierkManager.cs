@@ -40,14 +40,6 @@ public partial class SoldierkManager : XSmartSingleton<SoldierkManager>
 
 
     /// <summary>Trained or upgraded soldiers leave the barracks slot: its sound, then the run of their type when the square is shown.</summary>
-    public static void CreateSoldierWalkAnim(string build_idu, string soldier_id)
-    {
-        var props = _instance?.propCtrl ?? s_props.Value;
-        var buildId = props?.m_jsonTree?.GetString("maincity.building_list." + build_idu + ".build_id") ?? string.Empty;
-        Game.gameplay.player.ActorServices.PlaySound("sound/click_" + buildId + "_1", OtherManager.Voice_Building_Task);
-        if (!FormationState.IsUnlockFormationShow()) return;
-        var row = string.IsNullOrEmpty(soldier_id) ? null : ConfigManager.GetConfig("soldier", soldier_id);
-        if (row == null) return;
-        GlobalManager.eventService?.FireEvent("ShowTrainSoldierRunAction", JsonTree.Create("type", row.GetInt("type")));
-    }
+    public static void CreateSoldierWalkAnim(string build_idu, string soldier_id) =>
+        BarracksRun.Leave((_instance?.propCtrl ?? s_props.Value)?.m_jsonTree, build_idu, soldier_id);
 }

@@ -12,6 +12,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.castle.item;
 

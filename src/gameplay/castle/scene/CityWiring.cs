@@ -4,13 +4,15 @@ using Game.gameplay.castle.building;
 using Game.gameplay.castle.city.common;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
+using Game.gameplay.castle.item;
+using Game.core.data;
 
 namespace Game.gameplay.castle.scene;
 
 /// <summary>
 /// What the city's top folders do for the folders below them, provided while the root wires the client: the scene
-/// moves the camera for the parts, the items and the building screens, and the building and troop screens take the
-/// refreshes the parts and items ask for.
+/// moves the camera for the parts, the items and the building screens, the building and troop screens take the
+/// refreshes the parts and items ask for, and the items take the speed-ups the parts ask for.
 /// </summary>
 public static class CityWiring
 {
@@ -18,6 +20,13 @@ public static class CityWiring
     {
         Wiring.Provide<ICityCamera>(new SceneCamera());
         Wiring.Provide<ICityScreens>(new Screens());
+        Wiring.Provide<ICityItems>(new Items());
+    }
+
+    private sealed class Items : ICityItems
+    {
+        public void UseBuildingSpeedItems(string build_idu, string id, int num, int queueKind, Action<JsonTree> cb, int type) =>
+            RynItemController.UseBuildingSpeedItems(build_idu, id, num, queueKind, cb, type);
     }
 
     private sealed class SceneCamera : ICityCamera

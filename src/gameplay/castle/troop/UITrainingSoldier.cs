@@ -20,6 +20,7 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using static Game.gameplay.castle.building.BuildingUi;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.castle.troop;
 

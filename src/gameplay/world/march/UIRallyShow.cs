@@ -13,6 +13,7 @@ using Game.ui.list;
 using Game.ui.lord;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.march;
 

@@ -5,6 +5,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.world.map;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.marching;
 

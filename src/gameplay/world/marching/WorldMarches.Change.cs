@@ -6,6 +6,7 @@ using Game.gameplay.world.map;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.marching;
 

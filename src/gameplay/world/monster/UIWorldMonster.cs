@@ -20,6 +20,7 @@ using Game.ui.list;
 using Game.ui.widgets;
 using Game.gameplay.world.map;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.monster;
 

@@ -20,6 +20,7 @@ using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.monster;
 

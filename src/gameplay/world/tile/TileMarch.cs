@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.gameplay.castle.city;
 using Game.gameplay.world.march;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.tile;
 

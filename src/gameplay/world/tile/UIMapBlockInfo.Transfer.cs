@@ -9,6 +9,7 @@ using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.tile;
 
@@ -174,7 +175,7 @@ public partial class UIMapBlockInfo
 
     private void AfterAttackCheck()
     {
-        if (m_type == EnumKingdom.TITLE_WONDER_PROVINCE && RynBuffController.GetTimeBuffValue(Game.gameplay.castle.city.BuffKeys.SHIELD) > 0)
+        if (m_type == EnumKingdom.TITLE_WONDER_PROVINCE && RynBuffController.GetTimeBuffValue(BuffKeys.SHIELD) > 0)
             ShowOKCancelMessageBox("Maincity_232", ChooseItem);
         else ChooseItem();
     }

@@ -8,6 +8,7 @@ using Game.gameplay.hero;
 using Game.gameplay.world.march;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.wonder;
 

@@ -10,6 +10,7 @@ using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.wonder;
 

@@ -9,6 +9,7 @@ using Game.gameplay.player;
 using Game.ui.guide;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.city.common;
 
 namespace Game.gameplay.castle.city.buildqueue;
 
@@ -239,8 +240,8 @@ public sealed partial class BuildQueues
     public void AccelBuildingUpgrade(string item_id, int count, string build_idu, int type, Action<JsonTree> cb)
     {
         int q = m_queues.GetBuildQueue(build_idu);
-        // through the item controller, which takes the items and tells the speed-up screen the server's end
-        Game.gameplay.castle.item.RynItemController.UseBuildingSpeedItems(build_idu, item_id, count, 1, r =>
+        // through the items, which take them and tell the speed-up screen the server's end
+        Wiring.Get<ICityItems>()?.UseBuildingSpeedItems(build_idu, item_id, count, 1, r =>
         {
             var code = r.GetString("msg");
             if (code.Length > 0 && code != "msg_use_failed") return;

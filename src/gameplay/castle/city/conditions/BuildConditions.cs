@@ -9,6 +9,7 @@ using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.castle.city.conditions;
 
@@ -30,7 +31,7 @@ public sealed class BuildConditions : CityPart
     public bool isUnlockBuildingIdu(string idu)
     {
         var pos = Cfg("building_pos", idu);
-        if (pos == null) return idu is "51" or "52" && MiraclesController.CheckFeatureIsUnlock(BuildingCatalogue.RuinsIdOfSlot(idu));
+        if (pos == null) return idu is "51" or "52" && RuinsUnlock.IsUnlocked(BuildingCatalogue.RuinsIdOfSlot(idu), () => m_catalogue.GetBuildListInfoById("B1"));
         // a site without a readable stage never opens
         int dup = int.MaxValue;
         if (TryInt(pos, "dup_id", out var d)) dup = d;
@@ -223,9 +224,9 @@ public sealed class BuildConditions : CityPart
     /// <summary>A building cost after the login and the total cost buffs.</summary>
     public static int BuildCost(int amount)
     {
-        float login = RynBuffController.GetLoginBuff(BuffKeys.LOGIN_SPD_BUILD_RES);
+        float login = BuffValues.GetLoginBuff(BuffKeys.LOGIN_SPD_BUILD_RES);
         float f = login == 0 ? 1f : login;
-        float b = RynBuffController.GetTotalBuffValue(BuffKeys.SPD_BUILD_RES);
+        float b = BuffValues.GetTotalBuffValue(BuffKeys.SPD_BUILD_RES);
         return (int)MathF.Floor(f * (amount / (b + 1f)));
     }
 

@@ -57,7 +57,7 @@ public sealed class CityHospital : CityPart
     public int UpdateTotalRepairNum()
     {
         float bonus = GlobalManager.IS_ANCIENT && Tree.GetInt("ancientView.donateView.state") >= 3 ? 2f : 0f;
-        float buff = RynBuffController.GetBuffValue(BuffKeys.CONTAIN_WS_S);
+        float buff = BuffValues.GetBuffValue(BuffKeys.CONTAIN_WS_S);
         int total = 0;
         foreach (var (_, r) in m_catalogue.RecordsOf("B17"))
         {

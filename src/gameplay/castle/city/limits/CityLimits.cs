@@ -12,6 +12,7 @@ using Game.core.behaviour;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 using Game.gameplay.commerce.shop.buying;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.castle.city.limits;
 
@@ -46,7 +47,7 @@ public sealed class CityLimits : CityPart
         };
         if (member == null) return 0;
         float amount = IntOf(WarehouseRow, "effect." + member);
-        return (int)((1f + RynBuffController.GetTotalBuffValue(BuffKeys.CY_CELLAR)) * amount);
+        return (int)((1f + BuffValues.GetTotalBuffValue(BuffKeys.CY_CELLAR)) * amount);
     }
 
     public long GetResStorageLimit(string letter)
@@ -105,7 +106,7 @@ public sealed class CityLimits : CityPart
         int castle = Tree.GetInt("maincity.building_list.1.build_lv");
         return IntOf(vip, "vip_effect.array_increase")
                + IntOf(m_catalogue.GetBuildingCfg("B1", castle), "effect.array_limit")
-               + (int)RynBuffController.GetTotalBuffValue("10_array_limit")
+               + (int)BuffValues.GetTotalBuffValue("10_array_limit")
                + ((Wiring.Get<IActivitiesForCity>()?.MonthCardBought("1004") ?? false) ? 1 : 0)
                + ((Wiring.Get<IActivitiesForCity>()?.SuperCardBought() ?? false) ? 1 : 0);
     }
@@ -166,7 +167,7 @@ public sealed class CityLimits : CityPart
         int a = IntOf(m_catalogue.GetCurBuildingCfg("B27"), "effect.concentrate_limit");
         int b = Tree.GetInt("update_buff.10_concentrate_limit");
         var cell = Wiring.Get<IWorldForCity>()?.MapCell(MainActorResolver.ActorFor(Host), k, x, y);
-        if (cell != null && IntOf(cell, "tp") == 6) return (int)(a + b + RynBuffController.GetTotalBuffValue(BuffKeys.corps_spectacle));
+        if (cell != null && IntOf(cell, "tp") == 6) return (int)(a + b + BuffValues.GetTotalBuffValue(BuffKeys.corps_spectacle));
         return a + b;
     }
 

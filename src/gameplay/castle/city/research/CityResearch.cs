@@ -5,6 +5,7 @@ using Game.gameplay.castle.city.common;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.castle.city.research;
 
@@ -234,7 +235,7 @@ public sealed class CityResearch : CityPart
     {
         var row = GetTechnologyCfgByType(type)?.GetSubJsonTree(tech_id ?? string.Empty)?.GetSubJsonTree(Text(IntOf(m_catalogue.techView, tech_id ?? string.Empty) + 1));
         if (row == null) return int.MaxValue;
-        float t = IntOf(row, "need_time") / (1f + RynBuffController.GetTotalBuffValue(BuffKeys.SPD_TECHNOLOGY));
+        float t = IntOf(row, "need_time") / (1f + BuffValues.GetTotalBuffValue(BuffKeys.SPD_TECHNOLOGY));
         return (int)MathF.Round(t, MidpointRounding.ToEven) - VipFreeTime;
     }
 

@@ -7,6 +7,7 @@ using Game.gameplay.player;
 using Game.ui.guide;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.ui.rewards;
 
 namespace Game.gameplay.castle.city.troops;
 
@@ -57,7 +58,7 @@ public sealed partial class CityTroops
         var items = new JsonTree();
         foreach (var e in r.GetSubJsonTreeList("syncItem") ?? new List<JsonTree>())
             if (e != null && IntOf(e, "diff") > 0) items[e.GetString("itemId")] = IntOf(e, "diff");
-        if (items.Count > 0) RynItemController.FlowAddItem(r.GetSubJsonTreeList("syncItem"));
+        if (items.Count > 0) UITaskReward.ShowGetRewardsFlowToTopLeft(r.GetSubJsonTreeList("syncItem"));
     }
 
     private static string ReadyText(string soldierId, int n) =>
@@ -82,7 +83,7 @@ public sealed partial class CityTroops
                 jt["soldier_list." + soldierId + ".curnum"] = IntOf(old, "curnum") + count;
                 FormationState.NeedUpdateSoldierModel = false;
                 Write(jt);
-                SoldierkManager.CreateSoldierWalkAnim(idu, soldierId);
+                BarracksRun.Leave(Links.m_propCtrl?.m_jsonTree, idu, soldierId);
             }
             else
             {
@@ -111,7 +112,7 @@ public sealed partial class CityTroops
                 Toast(code);
                 return;
             }
-            RynItemController.FlowAddItem(r.GetSubJsonTreeList("syncItem"));
+            UITaskReward.ShowGetRewardsFlowToTopLeft(r.GetSubJsonTreeList("syncItem"));
             if (type != 2 || Now >= LongOf(r, "end_time"))
             {
                 var id = r.GetString("soldier_id");
@@ -122,7 +123,7 @@ public sealed partial class CityTroops
                 GuideManager.TriggerGuide("HarvestSoldires", id);
                 FormationState.NeedUpdateSoldierModel = false;
                 Write(jt);
-                SoldierkManager.CreateSoldierWalkAnim(idu, id);
+                BarracksRun.Leave(Links.m_propCtrl?.m_jsonTree, idu, id);
                 cb?.Invoke(r);
                 ActorServices.ShowMessage(ReadyText(id, num));
             }
@@ -164,7 +165,7 @@ public sealed partial class CityTroops
             {
                 FormationState.NeedUpdateSoldierModel = false;
                 Write(Change("maincity.building_list." + idu + ".upgrade", null));
-                SoldierkManager.CreateSoldierWalkAnim(idu, newId);
+                BarracksRun.Leave(Links.m_propCtrl?.m_jsonTree, idu, newId);
                 UpdateUpgradeSoldierNum(oldId, -count);
                 UpdateUpgradeSoldierNum(newId, count);
             }
@@ -189,7 +190,7 @@ public sealed partial class CityTroops
     {
         Send("BuildingAction.finishSoldierUp", Change("build_idu", idu, "type", type), r =>
         {
-            RynItemController.FlowAddItem(r.GetSubJsonTreeList("syncItem"));
+            UITaskReward.ShowGetRewardsFlowToTopLeft(r.GetSubJsonTreeList("syncItem"));
             if (type == 2 && Now < LongOf(r, "end_time"))
             {
                 Write(Change("maincity.building_list." + idu + ".upgrade.time", LongOf(r, "end_time")));
@@ -199,7 +200,7 @@ public sealed partial class CityTroops
             FormationState.NeedUpdateSoldierModel = false;
             Write(Change("maincity.building_list." + idu + ".upgrade", null));
             var id = r.GetString("soldier_id");
-            SoldierkManager.CreateSoldierWalkAnim(idu, id);
+            BarracksRun.Leave(Links.m_propCtrl?.m_jsonTree, idu, id);
             UpdateUpgradeSoldierNum(id, IntOf(r, "num"));
             cb?.Invoke(r);
         });
@@ -268,7 +269,7 @@ public sealed partial class CityTroops
     {
         Send("BuildingAction.fireSoldier", Change("soldier_id", soldierId, "num_soldier", count, "type", type), r =>
         {
-            RynItemController.FlowAddItem(r.GetSubJsonTreeList("syncItem"));
+            UITaskReward.ShowGetRewardsFlowToTopLeft(r.GetSubJsonTreeList("syncItem"));
             DeleteSoldierData(r, count);
             cb?.Invoke(r);
             GlobalManager.eventService?.FireEvent("UpdateSoldierNums", new JsonTree());

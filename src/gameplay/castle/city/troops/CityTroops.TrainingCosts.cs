@@ -4,6 +4,7 @@ using Game.gameplay.castle.item;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.player;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.castle.city.troops;
 
@@ -30,7 +31,7 @@ public sealed partial class CityTroops
     {
         var row = Cfg("soldier", soldierId ?? string.Empty);
         var key = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_cr", IntOf(row, "type"), IntOf(row, "grade"));
-        float buff = RynBuffController.GetTotalBuffValue(key);
+        float buff = BuffValues.GetTotalBuffValue(key);
         var result = new JsonTree();
         if (cost != null)
             foreach (var pair in cost) result[pair.Key] = ApplyBuffValue(cost.GetFloat(pair.Key), buff);

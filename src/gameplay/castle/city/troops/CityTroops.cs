@@ -15,19 +15,11 @@ namespace Game.gameplay.castle.city.troops;
 /// </summary>
 public sealed partial class CityTroops : CityPart
 {
-    /// <summary>The blocks the city's soldier square shows, rebuilt whenever the soldier list changes.</summary>
-    public static List<RynCityController.SoldierSquareData> soldierSquares;
-
     public int[] soldierMaxValue;
 
     private readonly BuildingCatalogue m_catalogue;
     private readonly SpeedItems m_speedItems;
     private readonly CityWall m_wall;
-
-    static CityTroops() => ResetStatics();
-
-    [StaticReset]
-    internal static void ResetStatics() => soldierSquares = new List<RynCityController.SoldierSquareData>();
 
     public CityTroops(CityLinks links, BuildingCatalogue catalogue, SpeedItems speedItems, CityWall wall) : base(links)
     {
@@ -35,9 +27,6 @@ public sealed partial class CityTroops : CityPart
         m_speedItems = speedItems;
         m_wall = wall;
     }
-
-    /// <summary>The square follows the soldier list.</summary>
-    public void Start() => Links.m_propCtrl?.SetPropertyChangeEventListener("soldier_list", Host, _ => UpdateSoldierSqureInfo());
 
     private static readonly string[] s_typeIcons = { "bubing_biao", "gongbing_biao", "qibing_biao", "fashibing_biao", "qiangbing_biao" };
 
@@ -102,9 +91,8 @@ public sealed partial class CityTroops : CityPart
     /// <summary>The castle's class on the map: 1 below level 10, one more for each ten levels, 7 from 60 on.</summary>
     private static int CastleBand(int lv) => Math.Clamp(lv / 10 + 1, 1, 7);
 
-    private static readonly int[] s_squareOrder = { 1, 5, 2, 4, 3 };
-
-    public void UpdateSoldierSqureInfo()
+    /// <summary>The soldiers on hand per soldier type (1 to 5), counting only records with soldiers.</summary>
+    public Dictionary<int, int> CountsByType()
     {
         var counts = new Dictionary<int, int>();
         foreach (var pair in SoldierList)
@@ -116,27 +104,7 @@ public sealed partial class CityTroops : CityPart
             if (type < 1 || type > 5) continue;
             counts[type] = counts.GetValueOrDefault(type) + cur;
         }
-        int total = counts.Values.Sum();
-        soldierSquares.Clear();
-        if (total > 0)
-        {
-            var candidates = s_squareOrder.Where(t => counts.GetValueOrDefault(t) > 0).Select(t => (type: t, count: counts[t])).ToList();
-            // a stable sort by count: equal counts keep the order above
-            if (candidates.Count > 1) candidates = candidates.OrderByDescending(c => c.count).ToList();
-            foreach (var (type, count) in candidates) soldierSquares.AddRange(CalcSoldierSquareData(type, count, total));
-        }
-        ActorServices.FireEvent("soldier_square_change", new JsonTree());
-    }
-
-    public static List<RynCityController.SoldierSquareData> CalcSoldierSquareData(int type, int n, int total)
-    {
-        float r = (float)n / total;
-        int cap = r >= 1f ? 12 : r >= 0.5f ? 6 : r >= 1f / 3f ? 4 : r >= 0.25f ? 3 : r >= 0.125f ? 2 : 1;
-        int figures = (n + 99) / 100;
-        int blocks = Math.Min(cap, (figures + 8) / 9);
-        var result = new List<RynCityController.SoldierSquareData>();
-        for (int i = 0; i < blocks; i++) result.Add(RynCityController.SoldierSquareData.GetSoldierSquareData(type, Math.Min(9, figures - 9 * i)));
-        return result;
+        return counts;
     }
 
     public void ReqSoldierFormation(int id, Action<JsonTree> cb)

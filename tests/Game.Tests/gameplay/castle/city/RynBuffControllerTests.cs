@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.castle.city;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.Tests.gameplay.castle.city;
 

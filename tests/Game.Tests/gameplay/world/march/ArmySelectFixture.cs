@@ -9,6 +9,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.Tests.gameplay.world.march;
 

@@ -8,6 +8,7 @@ using Game.gameplay.world.monster;
 using Game.Tests.gameplay.world.tile;
 using static Game.Tests.TestWorld;
 using static Game.Tests.gameplay.world.tile.TileWorld;
+using Game.gameplay.castle.city.buffs;
 
 namespace Game.Tests.gameplay.world.monster;
 

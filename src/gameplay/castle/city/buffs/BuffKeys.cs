@@ -1,4 +1,4 @@
-namespace Game.gameplay.castle.city;
+namespace Game.gameplay.castle.city.buffs;
 
 /// <summary>The buff keys the code names: a target number, an underscore and an effect name.</summary>
 public static class BuffKeys
