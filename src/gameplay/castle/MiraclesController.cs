@@ -9,7 +9,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city.catalogue;
-using Game.gameplay.castle.item;
+using Game.gameplay.castle.item.bag;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.ui.guide;
@@ -42,7 +42,6 @@ public partial class MiraclesController : XActorBehaviour
     internal static void ResetStatics() => (MIN_LV, MAX_LV) = (1, 1);
 
     public JsonTree ruins_tag_data = new();
-    [FromMainActor(Sibling = true)] public RynItemController m_rynItemCtrl;
     [FromMainActor(Sibling = true)] public PropController m_propCtrl;
 
     private static MiraclesController Instance => s_self.Value;
@@ -120,7 +119,7 @@ public partial class MiraclesController : XActorBehaviour
         foreach (var item in need.GetKeys())
         {
             if (ConfigManager.GetConfig("item", item) == null) continue;
-            if (RynItemController.GetItemCount(item) >= need.GetInt64(item)) continue;
+            if (BagItems.GetItemCount(item) >= need.GetInt64(item)) continue;
             if (showTip) AskToBuy(id);
             return false;
         }
@@ -141,7 +140,7 @@ public partial class MiraclesController : XActorBehaviour
         var need = GetUnlockNeedItems(id);
         foreach (var item in need.GetKeys())
         {
-            if (RynItemController.GetItemCount(item) >= need.GetInt64(item)) continue;
+            if (BagItems.GetItemCount(item) >= need.GetInt64(item)) continue;
             if (showTip) ShowMessage(Format(Localize("ship_function_6"), Localize(ConfigManager.GetConfig("item", item)?.GetString("name") ?? item)));
             return false;
         }
@@ -223,7 +222,7 @@ public partial class MiraclesController : XActorBehaviour
     {
         var list = GetRuinsCrystalList(pos);
         for (int i = list.Count - 1; i >= 0; i--)
-            if (RynItemController.GetItemCount(list[i]) < 1) list.RemoveAt(i);
+            if (BagItems.GetItemCount(list[i]) < 1) list.RemoveAt(i);
         return list;
     }
 
@@ -246,7 +245,7 @@ public partial class MiraclesController : XActorBehaviour
             return list;
         }
         int type = row.GetInt("type"), lv = row.GetInt("lv");
-        long n = RynItemController.GetItemCount(cur_gem_id);
+        long n = BagItems.GetItemCount(cur_gem_id);
         if (n <= 0 || lv >= MAX_LV) return list;
         for (int b = MAX_LV; b > lv; b--)
             if (n >= Pow4(b - lv)) list.Add("RUIN" + N(type) + "_" + N(b));
@@ -285,7 +284,7 @@ public partial class MiraclesController : XActorBehaviour
         Send("RuinsAction.gemCompose", Change("gemBef", gemBef, "gemAftLv", gemAftLv, "gemAftNum", gemAftNum), r =>
         {
             long used = gemAftNum * Pow4(gemAftLv - gemPreLv);
-            RynItemController.RemoveItemData(gemBef, (int)Math.Min(used, int.MaxValue));
+            BagItems.RemoveItemData(gemBef, (int)Math.Min(used, int.MaxValue));
             cb?.Invoke(r);
         });
 
@@ -303,7 +302,7 @@ public partial class MiraclesController : XActorBehaviour
             guide.SetHandleState(RedNode(id), false);
             if (GetSetCrystalNumByRuins(id) < 1 || !guide.GetCrystalRedOpenState()) continue;
             int pos = int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var p) ? p : -1;
-            bool can = RynItemController.GetBagItemsByType(RuinsStone, null).Any(item =>
+            bool can = BagItems.GetBagItemsByType(RuinsStone, null).Any(item =>
             {
                 var gem = ConfigManager.GetConfig("ruins_gem", item.GetString("id"))?.GetSubJsonTree("1");
                 return gem != null && gem.GetInt("position") == pos && item.GetInt64("count") >= 4 && gem.GetInt("lv") < MAX_LV;

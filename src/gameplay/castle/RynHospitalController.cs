@@ -5,7 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city;
-using Game.gameplay.castle.item;
+using Game.ui.rewards;
 using Game.gameplay.player;
 using Game.ui;
 using Game.ui.guide;
@@ -27,7 +27,6 @@ public partial class RynHospitalController : XActorBehaviour
     private const string SOUND = "sound/click_B7_1";
     private const string CHANNEL = "Voice_Building_Task2";
 
-    [FromMainActor] public RynItemController m_rynItemCtrl;
     [FromMainActor] public RynCityController m_rynCityCtrl;
     [FromMainActor] public PropController m_propCtrl;
 
@@ -92,7 +91,7 @@ public partial class RynHospitalController : XActorBehaviour
         UseSpeedItems(item_id, count, 2, hospital_idu, info =>
         {
             var flown = info.GetSubJsonTreeList("syncItem")?.Where(x => x != null && x.GetInt64("diff") > 0).ToList();
-            if (flown != null) RynItemController.FlowAddItem(flown);
+            if (flown != null) UITaskReward.ShowGetRewardsFlowToTopLeft(flown);
             UpdateRepairSoldierData(info, hospital_idu);
             cb?.Invoke(info);
             FireScreenBus(RynCityController.EVENT_BUILDING_USE_ITEM,

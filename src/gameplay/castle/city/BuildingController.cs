@@ -5,7 +5,6 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.activity;
-using Game.gameplay.castle.item;
 using Game.core.wiring;
 using Game.gameplay.contracts;
 
@@ -22,7 +21,6 @@ public class BuildingController : XActorBehaviour
     }
 
     [FromMainActor] public PropController m_propCtrl;
-    [FromMainActor] public RynItemController m_rynItemCtrl;
 
     /// <summary>The site keys in position order, filled once per run.</summary>
     public static List<string> buildingPosSort = new();

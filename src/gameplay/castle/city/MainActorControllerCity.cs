@@ -1,4 +1,3 @@
-using Game.gameplay.castle.item;
 using Game.gameplay.player;
 
 namespace Game.gameplay.castle.city;
@@ -9,8 +8,6 @@ public static class MainActorControllerCity
     extension(MainActorController mac)
     {
         public RynBuffController m_rynBuffCtrl => mac.GetComponent<RynBuffController>();
-
-        public RynItemController m_rynItemCtrl => mac.GetComponent<RynItemController>();
 
         public RynCityController m_rynCityCtrl => mac.GetComponent<RynCityController>();
     }

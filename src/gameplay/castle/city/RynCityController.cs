@@ -20,7 +20,6 @@ using Game.gameplay.castle.city.research;
 using Game.gameplay.castle.city.speeditems;
 using Game.gameplay.castle.city.troops;
 using Game.gameplay.castle.city.wall;
-using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.net.socket;
@@ -116,13 +115,10 @@ public partial class RynCityController : XActorBehaviour
 
     public RynBuffController m_rynBuffCtrl => m_found.m_rynBuffCtrl;
 
-    public RynItemController m_rynItemCtrl => m_found.m_rynItemCtrl;
-
-    // the buffs' and the items' controllers, found with the links at start: the parts read neither of them
+    // the buffs' controller, found with the links at start: the parts do not read it (the items' is the items' member)
     private sealed class Found
     {
         [FromMainActor] public RynBuffController m_rynBuffCtrl;
-        [FromMainActor] public RynItemController m_rynItemCtrl;
     }
 
     private readonly Found m_found = new();

@@ -15,6 +15,7 @@ using Game.ui.guide;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
 using Game.gameplay.hero.roster;
+using Game.gameplay.castle.item.bag;
 
 namespace Game.gameplay.castle.item;
 
@@ -28,7 +29,7 @@ public partial class RynItemController : XActorBehaviour
 {
     private static readonly Need<RynItemController> s_self = new();
 
-    public const string BagPath = "bagView.item_list";
+    public const string BagPath = BagItems.BagPath;
 
     /// <summary>The ids the single-form add routes to "user_info.score".</summary>
     public static readonly IReadOnlySet<string> ScoreIds = new HashSet<string>(StringComparer.Ordinal) { "G", "D", "W", "I", "S", "R", "M", "HEP", "H_DUST" };
@@ -80,25 +81,11 @@ public partial class RynItemController : XActorBehaviour
     // ---------- lookups ----------
 
     /// <summary>The live bag tree; null before any bag arrived.</summary>
-    public static JsonTree Bag => Props.GetSubJsonTree(BagPath);
+    public static JsonTree Bag => BagItems.Bag;
 
-    public static int GetItemCount(string id)
-    {
-        if (string.IsNullOrEmpty(id)) return 0;
-        var bag = Bag;
-        if (bag == null) return 0;
-        try
-        {
-            return bag.GetInt(id);
-        }
-        catch (FormatException)
-        {
-            Log.Warning("bag count of " + id + " is no number");
-            return 0;
-        }
-    }
+    public static int GetItemCount(string id) => BagItems.GetItemCount(id);
 
-    public static JsonTree GetItemCfg(string id) => string.IsNullOrEmpty(id) ? null : GetConfig("item", id);
+    public static JsonTree GetItemCfg(string id) => BagItems.GetItemCfg(id);
 
     /// <summary>The amount held of any kind of id: scores, ancient-realm currencies, else the bag.</summary>
     public static long GetAllKindsItemCount(string id)
@@ -111,57 +98,17 @@ public partial class RynItemController : XActorBehaviour
     }
 
     /// <summary>The worn hallow's item that is free to use now; null when its effect is not ready.</summary>
-    public static string GetFreeHallowItem()
-    {
-        var h = Wiring.Get<IHeroesForCity>();
-        var id = h?.HallowSpecialEffectItemId(h.FreeHallowEffect());
-        return string.IsNullOrEmpty(id) ? null : id;
-    }
+    public static string GetFreeHallowItem() => BagItems.GetFreeHallowItem();
 
-    private static JsonTree FreeHallowRowOfType(int type)
-    {
-        var id = GetFreeHallowItem();
-        if (string.IsNullOrEmpty(id)) return null;
-        var row = GetItemCfg(id);
-        return row != null && row.GetInt("type") == type ? row : null;
-    }
+    private static JsonTree FreeHallowRowOfType(int type) => BagItems.FreeHallowRowOfType(type);
 
-    private static void LogMissing(string id) =>
-        GlobalManager.LogException(new InvalidDataException("Can not find item id:" + id));
+    private static void LogMissing(string id) => BagItems.LogMissing(id);
 
     /// <summary>The held items of a type as copies of their rows with their "id" and held "count".</summary>
-    public static List<JsonTree> GetBagItemsByType(int itemType, Func<JsonTree, bool> filter) =>
-        GetBagItemsByType((enItemType)itemType, filter).Select(row =>
-        {
-            var copy = row.Clone();
-            copy.frozen = false;
-            copy["count"] = (long)GetItemCount(row.GetString("id"));
-            return copy;
-        }).ToList();
+    public static List<JsonTree> GetBagItemsByType(int itemType, Func<JsonTree, bool> filter) => BagItems.GetBagItemsByType(itemType, filter);
 
     /// <summary>Config rows of held items of a type, the free hallow item first.</summary>
-    public static List<JsonTree> GetBagItemsByType(enItemType type, Func<JsonTree, bool> filter = null)
-    {
-        var list = new List<JsonTree>();
-        var hallow = FreeHallowRowOfType((int)type);
-        if (hallow != null) list.Add(hallow);
-        var bag = Bag;
-        if (bag == null) return list;
-        var hallowId = hallow != null ? GetFreeHallowItem() : null;
-        foreach (var key in bag.GetKeys())
-        {
-            var row = GetItemCfg(key);
-            if (row == null)
-            {
-                LogMissing(key);
-                continue;
-            }
-            if (GetItemCount(key) < 1 || row.GetInt("type") != (int)type || key == hallowId) continue;
-            if (filter != null && !filter(row)) continue;
-            list.Add(row);
-        }
-        return list;
-    }
+    public static List<JsonTree> GetBagItemsByType(enItemType type, Func<JsonTree, bool> filter = null) => BagItems.GetBagItemsByType(type, filter);
 
     /// <summary>Config rows of a type that are held or quick-buyable, in config order, the free hallow item first.</summary>
     public static List<JsonTree> GetItemsByTypeForUse(enItemType type)
@@ -269,7 +216,7 @@ public partial class RynItemController : XActorBehaviour
 
     // ---------- local edits ----------
 
-    private static string BagKey(string id) => BagPath + "." + id;
+    private static string BagKey(string id) => BagItems.BagKey(id);
 
     /// <summary>Adds a reward list (id to count) to the bag; every id, resources too, goes to the bag in this form.</summary>
     public static void AddItemData(JsonTree rewards, bool show)
@@ -300,12 +247,7 @@ public partial class RynItemController : XActorBehaviour
         UpdatePropertySet(Change(BagKey(id), count < 1 ? null : count));
     }
 
-    public static void RemoveItemData(string id, int amount)
-    {
-        if (string.IsNullOrEmpty(id)) return;
-        var have = GetItemCount(id);
-        UpdatePropertySet(Change(BagKey(id), amount >= have ? null : have - amount));
-    }
+    public static void RemoveItemData(string id, int amount) => BagItems.RemoveItemData(id, amount);
 
     public static void RemoveItemData(JsonTree t)
     {
