@@ -39,6 +39,14 @@ public class CityTroopsTests : CityTestBase
     }
 
     [Fact]
+    public void The_soldier_square_is_rebuilt_when_the_soldier_list_changes()
+    {
+        Table("soldier", "{\"S1\":{\"type\":1,\"sort\":3}}");
+        Game.gameplay.player.ActorServices.UpdatePropertySet(Game.gameplay.player.ActorServices.Change("soldier_list", J("{\"S1\":{\"curnum\":250}}")));
+        Assert.Equal("1x3", Blocks(RynCityController.soldierSquares));
+    }
+
+    [Fact]
     public void Square_blocks_compare_by_value()
     {
         Assert.Equal(Square.GetSoldierSquareData(2, 9), Square.GetSoldierSquareData(2, 9));
