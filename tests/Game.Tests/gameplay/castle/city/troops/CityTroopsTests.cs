@@ -47,6 +47,15 @@ public class CityTroopsTests : CityTestBase
     }
 
     [Fact]
+    public void Soldiers_trained_at_once_leave_their_barracks_with_its_sound()
+    {
+        City.TrainSoldierBuilding("S1", "41", 10, 100, RynCityController.TrainSoldierType.UseDiamond, null);
+        Asked("BuildingAction.trainSoldier").reply("ok", J("{\"end_time\":0}"));
+        Assert.Equal(110, Props.GetInt("soldier_list.S1.curnum"));
+        Assert.Contains(("sound/click_B7_1", Game.core.prefs.OtherManager.Voice_Building_Task), Sounds);
+    }
+
+    [Fact]
     public void Square_blocks_compare_by_value()
     {
         Assert.Equal(Square.GetSoldierSquareData(2, 9), Square.GetSoldierSquareData(2, 9));
