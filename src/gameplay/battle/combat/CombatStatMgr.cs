@@ -12,7 +12,7 @@ namespace Game.gameplay.battle.combat;
 /// The current battle's statistics: per unit of each side the damage dealt, the damage taken and the healing
 /// given ("1.hero" / "2.hero" by uid), and the result. A summoned unit counts under its summoner.
 /// </summary>
-public class CombatStatMgr
+public partial class CombatStatMgr
 {
     public static readonly CombatStatMgr instance = new();
 
@@ -68,6 +68,7 @@ public class CombatStatMgr
     {
         m_combatStat = new JsonTree();
         m_counters.Clear();
+        ForgetRoutes();
     }
 
     public JsonTree GetCombatStat() => m_combatStat;
@@ -83,6 +84,11 @@ public class CombatStatMgr
 
     public void AddCombatStat(string uid, string name, int value)
     {
+        if (uid != null && RouteHolds(uid, name, out var held))
+        {
+            held.Add(value);
+            return;
+        }
         var entry = GetCombatStatInfo(uid);
         if (entry == null)
         {
@@ -106,6 +112,7 @@ public class CombatStatMgr
             m_counters[sub] = c;
             c.Add(value);
         }
+        KeepRoute(uid, name, entry, sub);
     }
 
     // Counters change on every hit. Each keeps the two boxes its tree holds and adds into them in place, so a
@@ -218,6 +225,7 @@ public class CombatStatMgr
     {
         instance.m_combatStat = new JsonTree();
         instance.m_counters.Clear();
+        instance.ForgetRoutes();
         instance.m_startTime = 0f;
         instance.m_entryStock.Clear();
         instance.m_counterStock.Clear();

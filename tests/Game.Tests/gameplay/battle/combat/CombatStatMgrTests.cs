@@ -89,4 +89,57 @@ public class CombatStatMgrTests
         Assert.Equal(21, finished.GetInt("2.hero." + b + ".be_dmg.val"));
         Assert.Equal(7, stat.GetCombatStat().GetInt("1.hero." + a + ".dmg.val"));
     }
+    // Each change on the way from a unit to its counter, made after hits that went there: the next hit goes where
+    // a look-up from the start finds the counter now.
+    [Theory]
+    [InlineData("entry replaced", "1.hero.{a}.dmg", 5, 1)]
+    [InlineData("counter replaced", "1.hero.{a}.dmg", 105, 2)]
+    [InlineData("camp changed", "2.hero.{a}.dmg", 5, 1)]
+    [InlineData("record replaced", "2.hero.{a}.dmg", 5, 1)]
+    [InlineData("side list replaced", "1.hero.{a}.dmg", 5, 1)]
+    [InlineData("statistics replaced", "1.hero.{a}.dmg", 5, 1)]
+    [InlineData("heal after the entry went", "1.hero.{a}.heal", 5, 1)]
+    public void A_hit_after_a_change_on_the_way_counts_where_a_fresh_look_up_finds_its_counter(string change, string path, int val, int n)
+    {
+        using var f = new CombatField();
+        var st = f.State;
+        var stat = CombatStatMgr.instance;
+        var a = CombatField.Props(f.A()).GetString("uid");
+        var b = CombatField.Props(f.B()).GetString("uid");
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 10);
+        stat.PushCombatHeal(a, a, 3);
+        stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 20);
+        var tree = stat.GetCombatStat();
+        var rec = st.GetHeroProp(a);
+        switch (change)
+        {
+            case "entry replaced":
+            case "heal after the entry went":
+                tree.GetSubJsonTree("1.hero").SetSubJsonTree(a, new JsonTree());
+                break;
+            case "counter replaced":
+                tree.GetSubJsonTree("1.hero." + a).SetSubJsonTree("dmg", JsonTree.Create("val", 100, "n", 1));
+                break;
+            case "camp changed":
+                rec.SetString("camp", st.bPlayerCamp);
+                break;
+            case "record replaced":
+                var other = rec.Clone();
+                other.SetString("camp", st.bPlayerCamp);
+                st.m_heroPropList[a] = other;
+                break;
+            case "side list replaced":
+                tree.SetSubJsonTree("1.hero", new JsonTree());
+                break;
+            case "statistics replaced":
+                stat.m_combatStat = new JsonTree();
+                break;
+        }
+        if (change.StartsWith("heal")) stat.PushCombatHeal(a, a, 5);
+        else stat.PushCombatDamage(a, b, DAMAGE_TYPE.PHYSICAL_ATTACK, 5);
+        var counter = stat.GetCombatStat().GetSubJsonTree(path.Replace("{a}", a));
+        Assert.Equal((val, n), (counter?.GetInt("val") ?? -1, counter?.GetInt("n") ?? -1));
+        // the other unit's counter, on its own way, counts on in the tree that holds it
+        Assert.Equal(change is "statistics replaced" || change.StartsWith("heal") ? 30 : 35, tree.GetInt("2.hero." + b + ".be_dmg.val"));
+    }
 }
