@@ -12,7 +12,7 @@ namespace Game.gameplay.battle.combat;
 /// The current battle's statistics: per unit of each side the damage dealt, the damage taken and the healing
 /// given ("1.hero" / "2.hero" by uid), and the result. A summoned unit counts under its summoner.
 /// </summary>
-public partial class CombatStatMgr
+public class CombatStatMgr
 {
     public static readonly CombatStatMgr instance = new();
 
@@ -68,7 +68,6 @@ public partial class CombatStatMgr
     {
         m_combatStat = new JsonTree();
         m_counters.Clear();
-        ForgetRoutes();
     }
 
     public JsonTree GetCombatStat() => m_combatStat;
@@ -84,11 +83,6 @@ public partial class CombatStatMgr
 
     public void AddCombatStat(string uid, string name, int value)
     {
-        if (uid != null && RouteHolds(uid, name, out var held))
-        {
-            held.Add(value);
-            return;
-        }
         var entry = GetCombatStatInfo(uid);
         if (entry == null)
         {
@@ -112,7 +106,6 @@ public partial class CombatStatMgr
             m_counters[sub] = c;
             c.Add(value);
         }
-        KeepRoute(uid, name, entry, sub);
     }
 
     // Counters change on every hit. Each keeps the two boxes its tree holds and adds into them in place, so a
@@ -225,7 +218,6 @@ public partial class CombatStatMgr
     {
         instance.m_combatStat = new JsonTree();
         instance.m_counters.Clear();
-        instance.ForgetRoutes();
         instance.m_startTime = 0f;
         instance.m_entryStock.Clear();
         instance.m_counterStock.Clear();

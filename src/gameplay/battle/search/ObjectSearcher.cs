@@ -56,23 +56,22 @@ public static class ObjectSearcher
         grid.GetGridXZ(p.refPos, out var fx, out var fz);
         grid.GetGridXZ(p.attackerPos, out _, out var az);
         var d = __get_dir_z_factor(st, grid, p.self, p.attackerCamp, az, fz);
-        // each candidate's cell as the rear's walk finds it, for the rectangle's test below (the same units in
-        // the same places: nothing between the two walks moves anyone)
-        var cells = System.Buffers.ArrayPool<(int x, int z)>.Shared.Rent(candidates.Count);
-        var rearZ = RearPos(grid, candidates, fz, d, out var extent, cells);
+        var rearZ = __get_rear_pos(grid, candidates, fz, d, out var extent);
         rect = __get_search_rect(p.distanceType, fx, fz, rearZ, d, p.near, p.far, extent);
 
         var corpses = p.targetCamp == TARGET_CAMP.CORPSE;
         // Gathered in a kept list and copied once at its size: a growing list leaves an array behind per doubling.
         // A search started from a test callback inside finds the kept list taken and gathers in its own.
         var gathered = Interlocked.Exchange(ref s_gathered, null) ?? new List<SceneObject>();
-        var at = -1;
         foreach (var u in candidates)
         {
-            at++;
             if (EngineObject.IsNone(u)) continue;
             // the place first: the rectangle leaves out most of a big field, and these tests only read
-            if (p.far >= 0 && !rect.IsIn(cells[at].x, cells[at].z)) continue;
+            if (p.far >= 0)
+            {
+                grid.GetGridXZ(u, out var ux, out var uz);
+                if (!rect.IsIn(ux, uz)) continue;
+            }
             if (!corpses)
             {
                 if (!SceneObjectEx.IsTrackable(u)) continue;
@@ -81,7 +80,6 @@ public static class ObjectSearcher
             if (p.pred != null && !p.pred(u)) continue;
             gathered.Add(u);
         }
-        System.Buffers.ArrayPool<(int x, int z)>.Shared.Return(cells);
         // Ordered and capped in the kept list; only what is left is copied out (a capped search of a big field
         // would otherwise copy the whole field to keep a few).
         if (gathered.Count > 1 && p.num != 0)
@@ -141,23 +139,15 @@ public static class ObjectSearcher
         return attackerCamp == st.aPlayerCamp ? 1 : -1;
     }
 
-    public static int __get_rear_pos(GridManager grid, List<SceneObject> candidates, int frontZ, int d, out XXXZZ extent) =>
-        RearPos(grid, candidates, frontZ, d, out extent, default);
-
-    // The same, writing each living candidate's cell at its index when given room for them.
-    private static int RearPos(GridManager grid, List<SceneObject> candidates, int frontZ, int d, out XXXZZ extent, Span<(int x, int z)> cells)
+    public static int __get_rear_pos(GridManager grid, List<SceneObject> candidates, int frontZ, int d, out XXXZZ extent)
     {
         extent = XXXZZ.Invalid;
         var depth = 0;
         var rear = frontZ;
-        var keep = cells.Length >= candidates.Count;
-        var at = -1;
         foreach (var u in candidates)
         {
-            at++;
             if (EngineObject.IsNone(u)) continue;
             grid.GetGridXZ(u, out var x, out var z);
-            if (keep) cells[at] = (x, z);
             var v = d * (z - frontZ);
             if (v > depth)
             {
