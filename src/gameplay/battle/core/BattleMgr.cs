@@ -31,6 +31,7 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
     // ones of them that run on every tick, not only on logic frames).
     private readonly List<byte> m_hookFlags = new();
     private readonly List<Rigidbody> m_bodies = new();
+    private RuntimeWorlds m_worlds;
 
     public static void SetIsNoGraphics(bool on) => isNoGraphics = on;
 
@@ -84,9 +85,10 @@ public class BattleMgr : XSmartSingleton<BattleMgr>
         // The units move by the velocities their movement set in this pass, in list order.
         var dt = GlobalManager.battleTimeMgr?.deltaTime ?? 0f;
         PhysicsWorld.StepBodies(m_bodies, dt);
-        PhysicsWorld.Of(Runtime ?? EngineRuntime.Current).UpdateTriggers();
+        var runtime = Runtime ?? EngineRuntime.Current;
+        m_worlds.Physics(runtime).UpdateTriggers();
 
-        var tweens = PathTweens.Of(Runtime ?? EngineRuntime.Current).Active;
+        var tweens = m_worlds.Tweens(runtime).Active;
         for (var i = tweens.Count - 1; i >= 0; i--)
         {
             if (i >= tweens.Count) i = tweens.Count - 1;

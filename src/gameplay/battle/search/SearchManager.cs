@@ -155,7 +155,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private List<SphereCollider> Overlap(in SearchContext cxt)
     {
-        PhysicsWorld.Of(Runtime ?? EngineRuntime.Current).OverlapSphere(cxt.pos, cxt.radius, cxt.layerMask, m_hits);
+        m_worlds.Physics(Runtime ?? EngineRuntime.Current).OverlapSphere(cxt.pos, cxt.radius, cxt.layerMask, m_hits);
         return m_hits;
     }
 
@@ -437,6 +437,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
 
     private Candidate[] m_cands = new Candidate[32];
     private PhysicsWorld m_world;
+    private RuntimeWorlds m_worlds;
     private int m_candCount;
     private int m_candFrame = -1;
     private int m_candEpoch = -1;
@@ -446,7 +447,7 @@ public class SearchManager : XSmartSingleton<SearchManager>
     {
         var frame = GlobalManager.battleTimeMgr?.frameCount ?? -1;
         if (frame >= 0 && frame == m_candFrame && searchEpoch == m_candEpoch && st == m_candState) return;
-        m_world = PhysicsWorld.Of(Runtime ?? EngineRuntime.Current);
+        m_world = m_worlds.Physics(Runtime ?? EngineRuntime.Current);
         // The table is taken again at every frame and after every counted change, yet mostly a few units changed:
         // while the sides list the same units, only those whose watcher heard of a change (their place, activity,
         // layer, collider, state, camp, death) are read again, which gives the table a whole taking would give.
