@@ -62,7 +62,8 @@ public partial class UIWonderDetail
             var body = Child(f, "ContainerInfo", new Vector2(0f, -85f));
             body.AddComponent<UIWidget>().SetDimensions(560, 330);
             var sv = Child(body, "Scroll");
-            sv.AddComponent<UIPanel>();
+            // the blocks scroll inside the body, their top at its top, not the desktop's
+            sv.AddComponent<UIPanel>().SetClipRegion(0f, 0f, 560, 330);
             sv.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var eff = Child(sv, "Effects", new Vector2(0f, 140f));
             Text(eff, "Title", 5, 0f, 20f, 20, 400);
