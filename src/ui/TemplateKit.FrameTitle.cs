@@ -5,14 +5,16 @@ namespace Game.ui;
 
 public static partial class TemplateKit
 {
+    /// <summary>Where a frame of this height prints its title: in its top band, closer to the edge on a short frame.</summary>
+    public static float FrameTitleY(float frameHeight) => frameHeight / 2f - MathF.Min(36f, frameHeight * 0.075f + 4f);
+
     /// <summary>
     /// A dialog's title from a text key, centred in the top band of a frame <paramref name="frameHeight"/> tall
     /// (placed on the frame's own object, whose centre is the frame's): near the top edge, lower on a tall frame.
     /// </summary>
     public static UILabel FrameTitle(SceneObject frame, int frameHeight, string key, string name = "Title", int size = 26)
     {
-        float y = frameHeight / 2f - MathF.Min(36f, frameHeight * 0.075f + 4f);
-        var l = Text(frame, name, 6, 0f, y, size, 0);
+        var l = Text(frame, name, 6, 0f, FrameTitleY(frameHeight), size, 0);
         l.Text = KeyText(key);
         return l;
     }

@@ -72,7 +72,7 @@ public sealed class TwoPlayerFriendWindowTests
         "--tap", "-10,-439@+40", "--type", Answer + "@+4", "--tap", "250,-439@+20", "--wait", Ok("MailAction.writeMail"),
         "--key", "Escape@+30", "--key", "Escape@+30", "--key", "Escape@+30",
         "--tap", ChatLine + "@+90", "--wait", "ui_show.ChatUI", "--tap", FirstHead + "@+90", "--wait", "ui_show.ChatInfoUI", "--shot", card + "@+40",
-        "--tap", "-120,120@+10", "--wait", "ui_show.MessageBox", "--tap", "-90,-110@+30", "--wait", Ok("UserAction.blackAdd"),
+        "--tap", "-120,-16@+10", "--wait", "ui_show.MessageBox", "--tap", "-90,-110@+30", "--wait", Ok("UserAction.blackAdd"),
         "--shot", hidden + "@+40", "--tap", CloseChat + "@+10",
     }).Concat(FriendManager()).Concat(new[]
     {

@@ -38,6 +38,14 @@ public static class FrameFit
     public static void ToRows(UIWidget frame, int chrome, int rows, float rowHeight, int min = 300, params SceneObject[] layers) =>
         Height(frame, Math.Max(min, (int)MathF.Ceiling(chrome + Math.Max(rows, 1) * rowHeight)), layers);
 
+    /// <summary>Sets <paramref name="title"/> in the top band of the frame as it now stands, however short it was cut.</summary>
+    public static void Title(UIWidget frame, SceneObject title)
+    {
+        if (frame == null || title == null) return;
+        var p = title.Transform.LocalPosition;
+        title.Transform.LocalPosition = new Vector3(p.X, Game.ui.TemplateKit.FrameTitleY(frame.Height), p.Z);
+    }
+
     /// <summary>The frame's height and its children's places as the template built them.</summary>
     private sealed class Template : Component
     {

@@ -48,6 +48,8 @@ public partial class UIFunctionButton : XUIBehaviour
         if (!ApplyLook(m_id, row)) return;
         var size = dir == (int)UIdir.BOTTOM ? 76 : 55;
         var icon = Child("Icon")?.GetComponent<UISprite>();
+        m_untimedIconSide = 0;
+        RoomForTime(false);
         icon?.SetDimensions(size, size);
         GuideActionManager.ForceAddClickRect("btn_" + m_id, Owner);
         WidgetEx.SetGrey(Owner, !(FeatureController.Of()?.CheckFeatureIsUnlock(m_id) ?? true));
@@ -216,9 +218,11 @@ public partial class UIFunctionButton : XUIBehaviour
         if (sec < 1)
         {
             Show(at, false);
+            RoomForTime(false);
             return;
         }
         Show(at, true);
+        RoomForTime(true);
         var cd = Child("ActiveTime/time")?.GetComponent<XCountdown>();
         var s = (int)Math.Min(sec, int.MaxValue);
         cd?.StartCountdown(s, XCountdown.GetModeBySeconds(s), () => cb?.Invoke(), isResetLabelColor, resetLabelColor ?? XCountdown.DefaultResetColor);
@@ -231,9 +235,11 @@ public partial class UIFunctionButton : XUIBehaviour
         if (string.IsNullOrEmpty(txt))
         {
             Show(at, false);
+            RoomForTime(false);
             return;
         }
         Show(at, true);
+        RoomForTime(true);
         var cd = Child("ActiveTime/time")?.GetComponent<XCountdown>();
         cd?.StopCountDown();
         var l = Child("ActiveTime/time")?.GetComponent<UILabel>();

@@ -12,8 +12,8 @@ public partial class XHudFunctionButtons
     /// The lists of <paramref name="button"/> elements: "TopBox/topList", "TopRightBox/topRightList", "TopLeftBox/topLeftList",
     /// "RightBox/rightList", "LeftBox/leftList", "LeftBottomBox/leftBottomList"; the city's bonus button "INCREASE1" and "btnOpen".
     /// </summary>
-    // the right column: the top-right list from its top down, the right list below it (see StackRightBox)
-    internal const float TopRightY = 420f, RightY = 240f, ButtonStep = 84f;
+    // the right column: the top-right list from its top down (its first button clear of the top bar), the right list below it (see StackRightBox)
+    internal const float TopRightY = 410f, RightY = 240f, ButtonStep = 84f;
 
     public static void Build(SceneObject ui, SceneObject button)
     {

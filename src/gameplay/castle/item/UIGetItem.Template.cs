@@ -10,23 +10,29 @@ namespace Game.gameplay.castle.item;
 
 public partial class UIGetItem
 {
-    private const int RowW = 540, RowH = 90;
+    private const int RowW = 540, RowH = 90, FrameH = 820;
+
+    /// <summary>The top of the list of ways, from the frame's centre.</summary>
+    private const float ListTop = 220f;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildGetItem(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 820).Owner;
+        // the quality colours of the item's name read on the dark tint
+        var frame = Ink(Frame(o, 600, FrameH)).Owner;
         Text(frame, "title", 3, 0f, 385f, 26, 400).Text = KeyText("use_item");
         var up = Child(frame, "UpInfo", new Vector2(0f, 300f));
         XRynViewBox.Build<XRynViewBox>(Child(up, "vb", new Vector2(-200f, 0f)));
         Text(up, "ItemName", 5, -140f, 30f, 24, 360, UIPivot.Left);
         Text(up, "Tips", 5, -140f, -15f, 18, 360, UIPivot.Left);
-        var down = Child(frame, "DownInfo", new Vector2(0f, -60f));
+        // the ways stand at the top of the lower part, which hangs from there: a panel cut to a few ways keeps them
+        // under the item
+        var down = Child(frame, "DownInfo", new Vector2(0f, ListTop));
         var panel = UITools.AddPanel(down, "Panel", 2);
-        panel.SetClipRegion(0f, 0f, RowW + 20, 560f);
+        panel.SetClipRegion(0f, -280f, RowW + 20, 560f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, 230f));
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, -50f));
         listObj.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

@@ -51,6 +51,8 @@ public partial class UIGetItem : XUI
             var row = RynItemController.GetItemCfg(m_itemId) ?? new JsonTree();
             FillUpper(row);
             FillLower(row);
+            // the frame closes under the ways shown: the title and the item above them, a margin below
+            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), (int)(FrameH / 2 - ListTop) + 40, List?.Count() ?? 0, RowH + 6);
         }
         catch (Exception ex)
         {

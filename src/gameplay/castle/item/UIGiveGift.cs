@@ -24,5 +24,9 @@ public partial class UIGiveGift : XUI
             // what a gift row shows is not fixed yet: the gifts are kept, no row is drawn
             m_giftList = (info?.GetSubJsonTreeList("gift_list") ?? new List<JsonTree>()).Where(g => g != null).ToList();
         });
+        // with no rows drawn the panel is a short one under its title
+        var frame = xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>();
+        Game.ui.helpers.FrameFit.ToRows(frame, 110, xSubObject("list")?.GetComponent<Game.ui.list.XList>()?.Count() ?? 0, 106);
+        Game.ui.helpers.FrameFit.Title(frame, xSubObject("Title"));
     }
 }

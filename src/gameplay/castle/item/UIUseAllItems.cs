@@ -35,6 +35,8 @@ public partial class UIUseAllItems : XUI
             m_id = ps.GetString("id");
             var list = List;
             list?.Clear();
+            // the few skins held are a short panel, and none a shortest one
+            Fit(0);
             if (list == null || m_type is not ((int)enItemType.CastleSkin or (int)enItemType.MarchSkin or (int)enItemType.SignSkin)) return;
             m_skins = RynItemController.GetSkinCfg(m_type, m_id);
             foreach (var id in m_skins.GetKeys())
@@ -56,13 +58,20 @@ public partial class UIUseAllItems : XUI
                 var skin = id;
                 WidgetEx.SetListener(cell.FindChild("UseBtn"), () => RynItemController.UseMarchSkinItemBox(m_type, skin, CloseUI, true));
             }
-            // the few skins held are a short panel
-            Game.ui.helpers.FrameFit.ToRows(xSubObject("UI")?.GetComponent<UIWidget>(), 130, list.Count(), CellH + 6);
+            Fit(list.Count());
         }
         catch (Exception ex)
         {
             GlobalManager.LogException(ex);
         }
+    }
+
+    // the panel holds its rows; its title stays in the top band however short the panel gets
+    private void Fit(int rows)
+    {
+        var frame = xSubObject("UI")?.GetComponent<UIWidget>();
+        Game.ui.helpers.FrameFit.ToRows(frame, 130, rows, CellH + 6);
+        Game.ui.helpers.FrameFit.Title(frame, xSubObject("title"));
     }
 
     private static void SetText(SceneObject cell, string name, string text)

@@ -144,16 +144,28 @@ public partial class UIChatInfo : XUI
         RepositionButtons();
     }
 
-    // The shown buttons close up in the grid's order, so hidden ones leave no holes.
+    // The shown buttons close up in the grid's order, so hidden ones leave no holes, and the frame closes round
+    // their rows: a stranger's short menu is a short dialog.
     private void RepositionButtons()
     {
-        var cell = 0;
+        var shown = new List<SceneObject>();
         foreach (var name in s_buttons)
+            if (xSubObject(name) is { ActiveSelf: true } b) shown.Add(b);
+        float height = FrameHeight(shown.Count);
+        if (xSubObject("UI")?.GetComponent<UIWidget>() is { } frame) frame.Height = (int)height;
+        if (xSubObject("Title") is { } title)
+            title.Transform.LocalPosition = new System.Numerics.Vector3(0f, TemplateKit.FrameTitleY(height), 0f);
+        for (var cell = 0; cell < shown.Count; cell++)
         {
-            var b = xSubObject(name);
-            if (b == null || !b.ActiveSelf) continue;
-            var (x, y) = Slot(cell++);
-            b.Transform.LocalPosition = new System.Numerics.Vector3(x, y, b.Transform.LocalPosition.Z);
+            var b = shown[cell];
+            var (x, y) = Slot(cell);
+            b.Transform.LocalPosition = new System.Numerics.Vector3(x, height / 2f - FirstRowDepth + y - Slot(0).Y, b.Transform.LocalPosition.Z);
         }
     }
+
+    /// <summary>How far below the frame's top the first row of buttons stands: under the title and its band.</summary>
+    internal const float FirstRowDepth = 100f;
+
+    /// <summary>The frame's height for this many buttons, two a row: the title band, the rows and a margin below the last.</summary>
+    internal static float FrameHeight(int buttons) => FirstRowDepth - 42f + 110f * Math.Max(1, (buttons + 1) / 2);
 }

@@ -8,7 +8,7 @@ namespace Game.gameplay.world.march;
 
 public partial class UIRallyShow
 {
-    /// <summary>A member's rally on an enemy castle, gathering for four more minutes, with two armies joined.</summary>
+    /// <summary>A member's rally on an enemy castle, gathering for four more minutes, with three armies joined.</summary>
     [GalleryState(UI_NAME, "gathering", Actor = true)]
     private static void Gathering(UIRoot desktop)
     {
@@ -21,7 +21,8 @@ public partial class UIRallyShow
             ["m1"] = JsonTree.Parse("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Brenna\",\"uid\":\"u7\",\"k\":5,\"x\":120,\"y\":300,\"startTime\":" + (now - 60)
                 + ",\"endTime\":" + (now + 240) + ",\"lastTime\":300,\"onTime\":300,\"isGo\":false,\"sum\":12000,\"total\":60000,\"head\":\"H21\"},"
                 + "\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"name\":\"Eda\",\"k\":5,\"x\":40,\"y\":41,\"total\":30000,\"head\":\"H22\"},"
-                + "\"participant\":[{\"name\":\"Corin\",\"uid\":\"u8\",\"sum\":8000,\"head\":\"H23\"},{\"name\":\"Dagny\",\"uid\":\"u9\",\"sum\":5000,\"head\":\"H24\"}]}"),
+                + "\"participant\":[{\"name\":\"Corin\",\"uid\":\"u8\",\"sum\":8000,\"head\":\"H23\"},{\"name\":\"Dagny\",\"uid\":\"u9\",\"sum\":5000,\"head\":\"H24\"},"
+                + "{\"name\":\"Edric\",\"uid\":\"u10\",\"sum\":4000,\"head\":\"H25\"}]}"),
         };
         world.Rallies.massDic = dic;
         // the rally list's reply draws the screen once it has started

@@ -22,11 +22,12 @@ public partial class UIRallyShow
             // the rally's own title (attack or defence) replaces this word once its record arrives
             Text(s, "title", 3, 0f, 450f, 26).Text = KeyText("word_rally");
             Text(s, "topdes", 3, 0f, 420f, 16);
-            Person(s, "up", 380f);
-            Text(s, "up_count", 3, 200f, 380f, 16);
-            Person(s, "down", 300f);
-            Text(s, "label_mode", 3, 200f, 300f, 16);
-            foreach (var (name, y) in new[] { ("rally_slider", 240f), ("slider", 240f) })
+            // the two heads stand one under the other, clear of each other and of the time bars below them
+            Person(s, "up", 372f);
+            Text(s, "up_count", 3, 200f, 372f, 16);
+            Person(s, "down", 284f);
+            Text(s, "label_mode", 3, 200f, 284f, 16);
+            foreach (var (name, y) in new[] { ("rally_slider", 212f), ("slider", 212f) })
             {
                 var bar = Child(s, name, new Vector2(0f, y));
                 TemplateKit.Slider(bar, "bar").Owner.Transform.LocalScale = new Vector3(1.6f, 1f, 1f);
@@ -35,15 +36,16 @@ public partial class UIRallyShow
                 Text(bar, "tip", 5, -200f, -24f, 16, 0, UIPivot.Left);
                 Text(bar, "time", 5, 150f, -24f, 16).Owner.AddComponent<XCountdown>();
             }
-            var btn = Btn(s, "btn", 180f, 180f, null, 160, 52);
+            var btn = Btn(s, "btn", 180f, 146f, null, 160, 52);
             btn.Owner.FindChild("Text").Name = "lbl";
-            Text(s, "label_tip_des", 3, 180f, 180f, 18).Owner.SetActive(false);
-            var reco = Child(s, "recoSoldierInfo", new Vector2(-140f, 180f));
+            Text(s, "label_tip_des", 3, 180f, 146f, 18).Owner.SetActive(false);
+            var reco = Child(s, "recoSoldierInfo", new Vector2(-140f, 146f));
             var recoList = MarchTemplate.Strip(reco, "recoList", Vector2.Zero, 240, 40, 4);
             recoList.m_element = ElementTemplate("reco", 36, 36, e => Sprite(e, "icon", "soldier_type_1", 32, 32, 5));
-            Text(s, "label_limit", 3, -270f, 130f, 18, 0, UIPivot.Left);
-            Text(s, "label_lords", 3, 270f, 130f, 18, 0, UIPivot.Right);
-            var list = MarchTemplate.Column(s, "list", new Vector2(0f, -170f), 560, 560, 6);
+            Text(s, "label_limit", 3, -270f, 100f, 18, 0, UIPivot.Left);
+            Text(s, "label_lords", 3, 270f, 100f, 18, 0, UIPivot.Right);
+            // the joined armies from under the counts down to the panel's foot
+            var list = MarchTemplate.Column(s, "list", new Vector2(0f, -188f), 560, 524, 6);
             // the joined armies share the row of the group-build panel
             list.m_element = XRallyInfoPanel.Element();
         });

@@ -211,6 +211,46 @@ public partial class UIWonderDetail
         }
     }
 
+    /// <summary>The body's blocks in their order, each a set of objects that stand together.</summary>
+    private static readonly string[][] s_bodyBlocks =
+    {
+        new[] { "Effects/Title", "EffectDetail" }, new[] { "EffectList" },
+        new[] { "Effects/bg_connect", "Effects/Title_connect", "EffectDetail_connect" }, new[] { "EffectList_connect" },
+        new[] { "Container_alone" }, new[] { "ContainerHonorValueInfo" }, new[] { "firstOccupyRewards" },
+    };
+
+    /// <summary>The body's height over a button row, and without one, when it reaches down to the frame's foot.</summary>
+    public const int BodyHeight = 330, TallBodyHeight = 510;
+
+    private const float BodyTop = 80f, BlockGap = 8f;
+
+    /// <summary>
+    /// Stacks the shown blocks of the body from its top down, each under the one before however many rows it
+    /// holds, so that none lies on another; the body reaches the frame's foot when no button row stands there.
+    /// </summary>
+    public void StackBody()
+    {
+        var body = xSubObject("ContainerInfo");
+        var view = body?.GetComponentInChildren<UIScrollView>(true);
+        if (view == null) return;
+        int h = BottomOffset > 0 ? BodyHeight : TallBodyHeight;
+        SetY(body, BodyTop - h / 2f);
+        if (body.GetComponent<UIWidget>() is { } bw) bw.Height = h;
+        view.Owner.GetComponent<UIPanel>()?.SetClipRegion(0f, 0f, 560, h);
+        float cursor = h / 2f - BlockGap;
+        foreach (var names in s_bodyBlocks)
+        {
+            var shown = names.Select(n => xSubObject(n)).Where(o => o is { ActiveInHierarchy: true }).ToList();
+            if (shown.Count == 0) continue;
+            var box = UIMath.CalculateRelativeWidgetBounds(view.Transform, shown[0].Transform);
+            foreach (var o in shown.Skip(1)) box = box.Encapsulate(UIMath.CalculateRelativeWidgetBounds(view.Transform, o.Transform));
+            float delta = cursor - box.Max.Y;
+            foreach (var o in shown) SetY(o, o.Transform.LocalPosition.Y + delta);
+            cursor = box.Min.Y + delta - BlockGap;
+        }
+        view.ResetPosition();
+    }
+
     public static string MonopolyTitle(bool inForce) => Localize("occupy_all_eff") + (inForce ? string.Empty : "(" + Localize("buff_invalid") + ")");
 
     public void UpdateEffects2()

@@ -8,14 +8,16 @@ namespace Game.gameplay.world.wonder;
 
 public partial class UIWonderDetail
 {
+    // the wonders of the new map, whose tables name their effects and rewards
     private static void ShowWith(int wonderId, string view)
     {
+        GlobalManager.IS_NEW_MAP = true;
         var actor = GlobalManager.main_actor;
         if (actor != null && s_world.Value == null) actor.AddComponent<WorldController>();
         UIMgr.s_instance.ShowUI(UI_NAME, JsonTree.Create("wonderId", wonderId, "data", JsonTree.Parse(view), "curKid", 5), false, ANIMATION_MODE.NONE);
     }
 
-    /// <summary>The kingdom's wonder in peace held by the king: the king's office row, kings and immigration.</summary>
+    /// <summary>The kingdom's wonder in peace held by the king: the king's office row, kings and immigration, its effect and the holder's reward.</summary>
     [GalleryState(UI_NAME, "kingdom_wonder_king", Bare = true, Actor = true)]
     private static void KingdomWonderKing(UIRoot desktop) =>
         ShowWith(100, "{\"k\":5,\"x\":120,\"y\":336,\"status\":0,\"nextOpenTime\":" + (ActorServices.ServerNow + 2 * 86400)

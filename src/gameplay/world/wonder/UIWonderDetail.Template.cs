@@ -60,15 +60,17 @@ public partial class UIWonderDetail
 
             // the effects start under the row of buttons
             var body = Child(f, "ContainerInfo", new Vector2(0f, -85f));
-            body.AddComponent<UIWidget>().SetDimensions(560, 330);
+            body.AddComponent<UIWidget>().SetDimensions(560, BodyHeight);
             var sv = Child(body, "Scroll");
-            sv.AddComponent<UIPanel>();
+            // the blocks scroll inside the body, their top at its top, not the desktop's
+            sv.AddComponent<UIPanel>().SetClipRegion(0f, 0f, 560, BodyHeight);
             sv.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
             var eff = Child(sv, "Effects", new Vector2(0f, 140f));
             Text(eff, "Title", 5, 0f, 20f, 20, 400);
             Button(eff, "EffectDetail", "btn_info", 36, 36, 5, new Vector2(240f, 20f));
             List(eff, "EffectList", new Vector2(0f, -10f), 36, "effect");
-            Sprite(eff, "bg_connect", "list_bg", 500, 80, 3, new Vector2(0f, -90f));
+            // the border effects' header band, its info button on it
+            Sprite(eff, "bg_connect", "list_bg", 520, 40, 3, new Vector2(0f, -60f));
             Text(eff, "Title_connect", 5, 0f, -60f, 20, 400);
             Button(eff, "EffectDetail_connect", "btn_info", 36, 36, 5, new Vector2(240f, -60f));
             List(eff, "EffectList_connect", new Vector2(0f, -90f), 36, "effect");

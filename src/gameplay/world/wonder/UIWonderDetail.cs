@@ -138,6 +138,7 @@ public partial class UIWonderDetail : XUI
         else UpdateEffects();
         UpdateFirstOccupy();
         UpdateHonorValue();
+        StackBody();
         _ = big;
     }
 

@@ -85,24 +85,10 @@ public partial class UIWonderRule_new_map : XUI
 
     public const int RowHeight = 34;
 
-    // the panel is cut to its rows with its top kept where it is: the frame moves down by half of what it loses and
-    // what stands on it moves back up
-    private void FitFrame(int rows)
-    {
-        var frame = xSubObject("UI");
-        if (frame?.GetComponent<UISprite>() is not { } sprite) return;
-        int h = Math.Clamp(HeadRoom + rows * RowHeight, HeadRoom + RowHeight, FullHeight);
-        float shift = (FullHeight - h) / 2f;
-        sprite.Height = h;
-        frame.Transform.LocalPosition = new System.Numerics.Vector3(0f, shift, 0f);
-        foreach (var child in frame.Children)
-            child.Transform.LocalPosition = child.Name switch
-            {
-                "Panel" => new System.Numerics.Vector3(0f, -shift, 0f),
-                "Close" => new System.Numerics.Vector3(250f, 360f - shift, 0f),
-                _ => child.Transform.LocalPosition,
-            };
-    }
+    // the panel is cut to its rows: the rule, the list and the close button keep their distance from its top
+    private void FitFrame(int rows) =>
+        Game.ui.helpers.FrameFit.Height(xSubObject("UI")?.GetComponent<UIWidget>(),
+            Math.Clamp(HeadRoom + rows * RowHeight, HeadRoom + RowHeight, FullHeight));
 
     private void Heads(string power, string l1, string l2)
     {

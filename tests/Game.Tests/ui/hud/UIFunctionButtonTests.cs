@@ -51,6 +51,32 @@ public class UIFunctionButtonTests
         Assert.False(point.GetComponent<TweenPosition>().Enabled);
     }
 
+    [Theory]
+    [InlineData(UIdir.LEFT, 55)]
+    [InlineData(UIdir.BOTTOM, 76)]
+    public void A_timed_button_lifts_its_icon_clear_of_the_countdown_and_restores_it_when_the_time_is_gone(UIdir dir, int side)
+    {
+        using var h = new HudWorld();
+        h.Table("f_funtion_unlock_h5", HudWorld.FeatureTable);
+        var hud = h.Open();
+        var o = XList.Clone(UIFunctionButton.Element(), hud.Owner);
+        o.SetActive(true);
+        var b = o.GetComponent<UIFunctionButton>();
+        hud.SetFunctionButtonId(b, "T1", dir);
+        var icon = o.FindChild("Icon").GetComponent<UISprite>();
+        var band = o.FindChild("ActiveTime").GetComponent<UIWidget>();
+        (float lo, float hi) Span(UIWidget w) => (w.WorldCorners.Min(p => p.Y), w.WorldCorners.Max(p => p.Y));
+        foreach (var timed in new Action[] { () => b.SetActiveTime(3600, null, false, null), () => b.SetActiveTimeText("6d 23:59:58") })
+        {
+            timed();
+            Assert.True(Span(icon).lo >= Span(band).hi - 0.5f, $"icon {Span(icon)} over the band {Span(band)}");
+            // a second countdown keeps the lifted size, and the end of the time brings the icon back whole
+            timed();
+            b.SetActiveTime(0, null, false, null);
+            Assert.Equal((side, 0f), ((int)icon.Width, icon.Transform.LocalPosition.Y));
+        }
+    }
+
     [Fact]
     public void A_button_without_a_name_shows_no_band_and_a_reused_one_no_stale_name()
     {

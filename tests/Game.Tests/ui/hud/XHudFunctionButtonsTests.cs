@@ -22,7 +22,7 @@ public class XHudFunctionButtonsTests
 
     [Theory]
     [InlineData(2, 240f)]   // two top-right buttons leave the right list where it stands
-    [InlineData(3, 168f)]   // a third would lie on the right list's first: the list moves down one step
+    [InlineData(3, 158f)]   // a third would lie on the right list's first: the list moves down one step
     [InlineData(0, 240f)]
     public void The_right_list_stands_below_the_top_right_list(int topRight, float rightY)
     {

@@ -75,7 +75,8 @@ public class UIChatInfoTests
         else Assert.Contains("msg_code_208", w.Services.Messages);
     }
 
-    // the card's grid: two cells a row from the top; a hidden button leaves no hole, whichever ones a line shows
+    // the card's grid: two cells a row from the top; a hidden button leaves no hole, whichever ones a line shows,
+    // and the frame closes round the rows shown, its title in its top band
     [Theory]
     [InlineData("{\"uid\":\"u2\",\"name\":\"P2\",\"k\":\"7\",\"channel\":1,\"content\":\"hi\"}", false)]
     [InlineData("{\"uid\":\"u2\",\"name\":\"P2\",\"k\":\"7\",\"channel\":2,\"content\":\"at K:7 X:10 Y:20\"}", true)]
@@ -89,10 +90,18 @@ public class UIChatInfoTests
         Assert.Equal("infoBtn", shown[0].Name);
         Assert.Equal(position, shown[1].Name == "posBtn");
         Assert.Equal("cancelBtn", shown[^1].Name);
+        var frame = Game.ui.helpers.CommonUi.Find(card.Owner, "UI").GetComponent<Engine.Ui.UIWidget>();
+        float top = frame.Height / 2f, first = shown[0].Transform.LocalPosition.Y;
         for (int i = 0; i < shown.Count; i++)
         {
             var at = shown[i].Transform.LocalPosition;
-            Assert.Equal((i % 2 == 0 ? -120f : 120f, 230f - 110f * (i / 2)), (at.X, at.Y));
+            Assert.Equal((i % 2 == 0 ? -120f : 120f, first - 110f * (i / 2)), (at.X, at.Y));
         }
+        // the buttons are 56 tall: the last row ends a margin above the foot, the first under the title
+        float last = shown[^1].Transform.LocalPosition.Y - 28f;
+        Assert.InRange(last - -top, 30f, 60f);
+        var title = Game.ui.helpers.CommonUi.Find(card.Owner, "Title").Transform.LocalPosition.Y;
+        Assert.InRange(title, top - 40f, top - 10f);
+        Assert.True(first + 28f < title - 13f, $"the first row at {first} reaches the title at {title}");
     }
 }
