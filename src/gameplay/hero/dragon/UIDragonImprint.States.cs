@@ -13,7 +13,12 @@ public partial class UIDragonImprint
 
     /// <summary>The warehouse: the worn imprint first, then the bag's, then the materials.</summary>
     [GalleryState(UI_NAME, "warehouse", Actor = true)]
-    private static void Warehouse(UIRoot desktop) => Open(s => s.m_toggle?.SetTab(WarehouseTab, true));
+    private static void Warehouse(UIRoot desktop)
+    {
+        UIDragonMain.GalleryDragon();
+        UIDragonMain.GalleryImprintBag();
+        Open(s => s.m_toggle?.SetTab(WarehouseTab, true));
+    }
 
     // the screen's own show, a frame later, opens on its first tab: a tab is chosen after it
     private static void Open(Action<UIDragonImprint> then)

@@ -47,6 +47,7 @@ public partial class UIDragonImprintReinforce
             Label(c, "ResNum", 7, new Vector2(0f, -44f), 16, 100);
         });
         Btn(res, "Btn", 0f, -80f, KeyText("word_strengthen"), 200, 56);
-        Label(f, "MaxHint", 6, new Vector2(0f, -200f), 20, 460).Text = KeyText("dragonSignMaxHint");
+        // at the top level the notice stands mid-way down where the cost would be, not at its foot
+        Label(f, "MaxHint", 6, new Vector2(0f, -160f), 20, 460).Text = KeyText("dragonSignMaxHint");
     });
 }

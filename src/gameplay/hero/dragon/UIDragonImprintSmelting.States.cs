@@ -1,17 +1,28 @@
 using Engine.Ui;
-using Game.gameplay.player;
 using Game.ui;
 
 namespace Game.gameplay.hero.dragon;
 
 public partial class UIDragonImprintSmelting
 {
-    /// <summary>The bag's imprints with the first picked: the ore it is worth.</summary>
+    /// <summary>A full warehouse of imprints with two reinforced ones picked: the ore and orbs they are worth.</summary>
     [GalleryState(UI_NAME, "picked", Actor = true)]
     private static void Picked(UIRoot desktop)
     {
         UIDragonMain.GalleryDragon();
-        UIMgr.s_instance.ShowUI(UI_NAME, Game.core.data.JsonTree.Create("matList", new List<string> { "SA_BOX2", "DRA_10" }), false, ANIMATION_MODE.NONE);
-        if (UIMgr.instance?.FindUI(UI_NAME)?.GetComponent<UIDragonImprintSmelting>() is { } s && s.iptList.Count > 0) s.Pick(s.iptList[0]);
+        UIDragonMain.GalleryImprintBag();
+        // the screen fills its bag as it shows, a frame later: the picks come after
+        GalleryStage.ShowThen(UI_NAME, Game.core.data.JsonTree.Create("matList", new List<string> { "SA_BOX2", "DRA_10" }), o =>
+        {
+            if (o.GetComponent<UIDragonImprintSmelting>() is not { } s) return;
+            var list = s.xSubObject("BagList")?.GetComponent<Game.ui.list.XList>();
+            var picked = 0;
+            for (var i = 0; i < s.iptList.Count && picked < 2; i++)
+                if (s.iptList[i].GetInt("lv") > 0)
+                {
+                    s.Pick(s.iptList[i], list?[i]?.Owner);
+                    picked++;
+                }
+        });
     }
 }

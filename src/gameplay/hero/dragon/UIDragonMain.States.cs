@@ -20,6 +20,23 @@ public partial class UIDragonMain
         return s_dragon.Value ?? actor.AddComponent<DragonController>();
     }
 
+    /// <summary>
+    /// A warehouse a dragon keeper of some weeks holds: imprints for every position at the lower ranks, some
+    /// reinforced, some twice, besides the fixture's own.
+    /// </summary>
+    internal static void GalleryImprintBag()
+    {
+        var bag = ActorServices.Props.GetSubJsonTree("dragon.i_bag");
+        if (bag == null) ActorServices.Props.SetSubJsonTree("dragon.i_bag", bag = new JsonTree());
+        for (var pos = 1; pos <= 9; pos++)
+            for (var grade = 1; grade <= 2; grade++)
+            {
+                int lv = (pos + grade) % 3, num = pos % 4 == 0 ? 2 : 1;
+                var id = "IMP_" + pos + "_" + grade;
+                bag.SetSubJsonTree(id + "#" + lv, JsonTree.Create("id", id, "grade", grade, "lv", lv, "pos", pos, "num", num));
+            }
+    }
+
     /// <summary>The fixture's dragon: level 3 of the green quality at star 2, with food for several levels.</summary>
     [GalleryState(UI_NAME, "fed", Actor = true)]
     private static void Fed(UIRoot desktop)

@@ -12,16 +12,17 @@ public partial class UIDragonSkillInfo
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIDragonSkillInfo>(o, s =>
     {
-        var f = Ink(Frame(s, 560, 620)).Owner;
-        FrameTitle(f, 620, "dragonSkill");
-        Btn(f, "Close", 240f, 280f, null, 48, 48, CloseSprite);
-        var item = Sprite(f, "skillItem", "dragon_skill_bg", 110, 110, 4, new Vector2(-180f, 200f)).Owner;
+        // a skill has a few buffs: the panel holds them and its buttons, no more
+        var f = Ink(Frame(s, 560, 440)).Owner;
+        FrameTitle(f, 440, "dragonSkill");
+        Btn(f, "Close", 240f, 190f, null, 48, 48, CloseSprite);
+        var item = Sprite(f, "skillItem", "dragon_skill_bg", 110, 110, 4, new Vector2(-180f, 110f)).Owner;
         Sprite(item, "icon", "dragon_skill_1", 80, 80, 5);
-        Label(f, "LabSkillName", 6, new Vector2(40f, 230f), 24, 320);
-        Label(f, "LabLv", 6, new Vector2(40f, 190f), 20, 320);
-        UIDragonSkill.Stars(f, new Vector2(40f, 150f), 20);
-        Label(f, "LabMsg", 6, new Vector2(0f, -230f), 20, 500).Owner.SetActive(false);
-        var listObj = Child(f, "list", new Vector2(0f, 80f));
+        Label(f, "LabSkillName", 6, new Vector2(40f, 140f), 24, 320);
+        Label(f, "LabLv", 6, new Vector2(40f, 100f), 20, 320);
+        UIDragonSkill.Stars(f, new Vector2(40f, 60f), 20);
+        Label(f, "LabMsg", 6, new Vector2(0f, -150f), 20, 500).Owner.SetActive(false);
+        var listObj = Child(f, "list", new Vector2(0f, -10f));
         listObj.AddComponent<UIWidget>().SetDimensions(500, 36);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -32,9 +33,9 @@ public partial class UIDragonSkillInfo
             Text(c, "LabName", 6, -230f, 0f, 18, 0, UIPivot.Left);
             Text(c, "LabNum", 6, 230f, 0f, 18, 0, UIPivot.Right);
         });
-        var star = Btn(f, "BtnUpStar", -130f, -240f, Caption("dragonUpStar"), 200, 56, "btn_chengse");
+        var star = Btn(f, "BtnUpStar", -130f, -160f, Caption("dragonUpStar"), 200, 56, "btn_chengse");
         UIDragonMain.Point(star.Owner, 90f, 22f);
-        var lv = Btn(f, "BtnUpLv", 130f, -240f, Caption("dragonUpLv"), 200, 56);
+        var lv = Btn(f, "BtnUpLv", 130f, -160f, Caption("dragonUpLv"), 200, 56);
         UIDragonMain.Point(lv.Owner, 90f, 22f);
     });
 }

@@ -13,18 +13,19 @@ public partial class UIDragonSkillUpLv
     [UITemplate("UI/" + UI_NAME)]
     private static void Build(SceneObject o) => Screen<UIDragonSkillUpLv>(o, s =>
     {
-        var f = Ink(Frame(s, 580, 860)).Owner;
-        FrameTitle(f, 860, "dragonSkill");
-        Btn(f, "Close", 250f, 390f, null, 48, 48, CloseSprite);
-        Sprite(f, "Icon", "dragon_skill_1", 90, 90, 5, new Vector2(-190f, 320f));
-        Label(f, "LabSkillName", 6, new Vector2(40f, 340f), 24, 360);
-        var exp = Child(f, "exp", new Vector2(40f, 295f));
+        // the panel holds the skill, its buffs and one row of tomes
+        var f = Ink(Frame(s, 580, 700)).Owner;
+        FrameTitle(f, 700, "dragonSkill");
+        Btn(f, "Close", 250f, 310f, null, 48, 48, CloseSprite);
+        Sprite(f, "Icon", "dragon_skill_1", 90, 90, 5, new Vector2(-190f, 240f));
+        Label(f, "LabSkillName", 6, new Vector2(40f, 260f), 24, 360);
+        var exp = Child(f, "exp", new Vector2(40f, 215f));
         Bar(exp, 320, 22);
-        Label(f, "LabExp", 7, new Vector2(40f, 295f), 16, 240);
-        Label(f, "LabAddLv", 7, new Vector2(-190f, 250f), 20, 120);
-        Label(f, "LabAddExp", 7, new Vector2(40f, 260f), 18, 200);
+        Label(f, "LabExp", 7, new Vector2(40f, 215f), 16, 240);
+        Label(f, "LabAddLv", 7, new Vector2(-190f, 170f), 20, 120);
+        Label(f, "LabAddExp", 7, new Vector2(40f, 180f), 18, 200);
 
-        var listObj = Child(f, "buffList", new Vector2(0f, 200f));
+        var listObj = Child(f, "buffList", new Vector2(0f, 120f));
         listObj.AddComponent<UIWidget>().SetDimensions(520, 34);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;
@@ -36,9 +37,9 @@ public partial class UIDragonSkillUpLv
             Sprite(c, "arrow", "btn_jiantou_right", 24, 20, 6, new Vector2(110f, 0f));
             Text(c, "LabNum", 6, 245f, 0f, 17, 0, UIPivot.Right);
         });
-        Label(f, "LabMax", 6, new Vector2(0f, -120f), 20, 500).Owner.SetActive(false);
+        Label(f, "LabMax", 6, new Vector2(0f, -60f), 20, 500).Owner.SetActive(false);
 
-        var pick = Child(f, "selectItem", new Vector2(0f, -120f));
+        var pick = Child(f, "selectItem", new Vector2(0f, -60f));
         var itemsObj = Child(pick, "itemList", new Vector2(-150f, 0f));
         itemsObj.AddComponent<UIWidget>().SetDimensions(90, 90);
         var items = itemsObj.AddComponent<XList>();
@@ -50,7 +51,7 @@ public partial class UIDragonSkillUpLv
             Sprite(e, "mark", "btn_jia", 24, 24, 14, new Vector2(32f, 32f)).Owner.SetActive(false);
         });
 
-        var use = Child(f, "useItem", new Vector2(0f, -140f));
+        var use = Child(f, "useItem", new Vector2(0f, -100f));
         XRynViewBox.Build<XRynViewBox>(Child(use, "item", new Vector2(-200f, 60f)));
         Label(use, "labItemName", 7, new Vector2(-40f, 60f), 18, 200);
         Label(use, "labItemNum", 7, new Vector2(160f, 60f), 18, 120);
@@ -60,6 +61,6 @@ public partial class UIDragonSkillUpLv
         Btn(use, "btnCancel", -130f, -100f, Caption("word_cancel"), 180, 56, "btn_chengse");
         Btn(use, "btnOk", 130f, -100f, Caption("word_use"), 180, 56);
         use.SetActive(false);
-        Btn(f, "btnReset", 0f, -380f, Caption("dragonReset"), 180, 56);
+        Btn(f, "btnReset", 0f, -300f, Caption("dragonReset"), 180, 56);
     });
 }

@@ -22,16 +22,17 @@ public partial class UIDuanZaoShiBuy
     private static void BuildTemplate(SceneObject o) => Screen<UIDuanZaoShiBuy>(o, s =>
     {
         // near black: the grey stock and its shortage red both read on it
-        var f = Ink(Frame(s, 600, 760)).Owner;
-        Btn(f, "Close", 270f, 330f, null, 40, 40, "btn_guanbianniu");
-        Text(f, "Title", 3, 0f, 330f, 24).Text = KeyText("forging_stone_get");
-        var vb = Child(f, "ItemVb", new Vector2(-220, 230));
+        // sized to the stone, its pack and its way, the two cells it lists
+        var f = Ink(Frame(s, 600, 560)).Owner;
+        Btn(f, "Close", 270f, 230f, null, 40, 40, "btn_guanbianniu");
+        Text(f, "Title", 3, 0f, 230f, 24).Text = KeyText("forging_stone_get");
+        var vb = Child(f, "ItemVb", new Vector2(-220, 130));
         XRynViewBox2.BuildRynViewBox2(vb);
-        Text(f, "ItemName", 5, -160f, 265f, 22, 0, UIPivot.Left);
-        Text(f, "ItemDesc", 5, -160f, 225f, 16, 400, UIPivot.Left);
-        Text(f, "ItemNum", 5, -160f, 185f, 18, 0, UIPivot.Left);
-        Text(f, "HasNum", 5, 250f, 265f, 18, 0, UIPivot.Right);
-        var lo = Child(f, "list", new Vector2(0, -80));
+        Text(f, "ItemName", 5, -160f, 165f, 22, 0, UIPivot.Left);
+        Text(f, "ItemDesc", 5, -160f, 125f, 16, 400, UIPivot.Left);
+        Text(f, "ItemNum", 5, -160f, 85f, 18, 0, UIPivot.Left);
+        Text(f, "HasNum", 5, 250f, 165f, 18, 0, UIPivot.Right);
+        var lo = Child(f, "list", new Vector2(0, -180));
         lo.AddComponent<UIWidget>().SetDimensions(CellW, 420);
         var list = lo.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;

@@ -13,12 +13,13 @@ public partial class UILordEquipStrengthenSuccess
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UILordEquipStrengthenSuccess>(o, s =>
     {
-        var f = Frame(s, 520, 560).Owner;
-        Text(f, "label_des", 5, 0f, 230f, 22, 460);
-        var bg = Child(f, "bg", new Vector2(0, 130));
+        // the piece and its few effects: a short notice
+        var f = Frame(s, 520, 420).Owner;
+        Text(f, "label_des", 5, 0f, 160f, 22, 460);
+        var bg = Child(f, "bg", new Vector2(0, 80));
         XRynViewBox.Build<XRynViewBox>(Child(bg, "eq_1"));
         Text(bg, "label_lv_cur", 5, 0f, -65f, 20);
-        var lo = Child(Child(f, "Panel", new Vector2(0, -20)), "list", new Vector2(0, 0));
+        var lo = Child(Child(f, "Panel", new Vector2(0, -70)), "list", new Vector2(0, 0));
         lo.AddComponent<UIWidget>().SetDimensions(440, 160);
         var list = lo.AddComponent<XList>();
         list.m_columns = 1;
@@ -28,6 +29,6 @@ public partial class UILordEquipStrengthenSuccess
             Text(e, "label_value", 6, 200f, 0f, 16, 0, UIPivot.Right);
             Btn(e, "btn_detail", -215f, 0f, "?", 24, 24).Owner.SetActive(false);
         });
-        Btn(f, "btn_ok", 0f, -220f, KeyText("word_ok"), 160, 52);
+        Btn(f, "btn_ok", 0f, -150f, KeyText("word_ok"), 160, 52);
     });
 }

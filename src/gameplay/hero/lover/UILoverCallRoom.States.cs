@@ -7,10 +7,17 @@ namespace Game.gameplay.hero.lover;
 
 public partial class UILoverCallRoom
 {
-    /// <summary>A call of the fixture's first lady.</summary>
+    /// <summary>A call of the fixture's first lady, come out from behind the curtain with her name and her line.</summary>
     [GalleryState(UI_NAME, "call", Bare = true, Actor = true)]
     private static void Call(UIRoot desktop)
     {
-        Show(new List<JsonTree> { JsonTree.Create("Id", "MM1", "Num", 1, "Qual", 0) }, false);
+        var list = new List<JsonTree> { JsonTree.Create("Id", "MM1", "Num", 1, "Qual", 0) };
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("list", list, "addD2", false), o =>
+        {
+            if (o.GetComponent<UILoverCallRoom>() is not { } room) return;
+            // the curtain's steps are skipped: the state is what the call comes to
+            room.StopAllTasks();
+            room.Reveal(0);
+        });
     }
 }

@@ -15,15 +15,16 @@ public partial class UILoverCallRoom
         var ui = Ink(Frame(s, 640, 960));
         ui.Owner.Name = "ui";
         ui.AddCollider();
-        var bg = Sprite(s, "bg", "bg_lan", 420, 420, 3, new Vector2(0f, 120f));
+        // the lady stands under the curtain's edge with her line over her, clear of her card
+        var bg = Sprite(s, "bg", "bg_lan", 420, 420, 3, new Vector2(0f, 60f));
         var spin = bg.Owner.AddComponent<TweenRotation>();
         spin.Enabled = false;
-        Sprite(s, "flower", "arrow", 120, 120, 4, new Vector2(0f, 120f)).Owner.SetActive(false);
-        XLadyFigure.AddTo(XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 120f)), 4);
+        Sprite(s, "flower", "arrow", 120, 120, 4, new Vector2(0f, 60f)).Owner.SetActive(false);
+        XLadyFigure.AddTo(XModelPreviewer.AddTo(s, "girlModel", 420, 560, new Vector2(0f, 60f)), 4);
         Sprite(s, "lianzi", "bg_lan", 640, 200, 6, new Vector2(0f, 380f));
-        var name = Ink(Sprite(s, "nameSp", "bg_lan", 240, 50, 7, new Vector2(0f, -220f)));
+        var name = Ink(Sprite(s, "nameSp", "bg_lan", 240, 50, 7, new Vector2(0f, -200f)));
         Text(name.Owner, "nameLabel", 8, 0f, 0f, 22, 220);
-        var talk = Ink(Sprite(s, "talk", "bg_lan", 360, 90, 7, new Vector2(100f, 300f)));
+        var talk = Ink(Sprite(s, "talk", "bg_lan", 360, 90, 7, new Vector2(100f, 330f)));
         Text(talk.Owner, "talk", 8, 0f, 0f, 18, 340);
         var child = Child(s, "newChild", new Vector2(0f, -320f));
         var sp = Sprite(child, "spineSp", "bg_lan", 160, 160, 9);

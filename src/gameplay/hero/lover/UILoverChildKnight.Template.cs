@@ -11,10 +11,11 @@ public partial class UILoverChildKnight
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var ui = Sprite(o, "ui", "msgbox_bg", 600, 700, 2);
+        // the new knight and its one line, close under it
+        var ui = Sprite(o, "ui", "msgbox_bg", 600, 560, 2);
         ui.AddCollider();
-        XChildFigure.AddTo(ui.Owner, "spine", 300, 400, 3, new Vector2(0f, 80f));
-        Text(ui.Owner, "desc", 4, 0f, -220f, 22, 520);
+        XChildFigure.AddTo(ui.Owner, "spine", 300, 400, 3, new Vector2(0f, 40f));
+        Text(ui.Owner, "desc", 4, 0f, -195f, 22, 520);
         o.AddComponent<UILoverChildKnight>();
     }
 }

@@ -38,7 +38,8 @@ public partial class UILoverChildProposeList
         list.m_align = UIPivot.Top;
         list.m_element = ElementTemplate("cell", 560, 120, e =>
         {
-            Sprite(e, "bg", "panel_bg", 556, 116, 5).Type = UISpriteType.Sliced;
+            // under the buttons of the cell, whose plates would otherwise hide behind it
+            Sprite(e, "bg", "panel_bg", 556, 116, 3).Type = UISpriteType.Sliced;
             e.AddComponent<UIDragScrollView>();
             Sprite(e, "icon", string.Empty, 96, 96, 6, new Vector2(-220f, 0f));
             Text(e, "lordName", 7, -160f, 36f, 18, 260, UIPivot.Left);

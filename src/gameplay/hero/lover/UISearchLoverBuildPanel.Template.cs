@@ -19,7 +19,8 @@ public partial class UISearchLoverBuildPanel
         UISearchLoverPlot.Tex(f, "bg", 580, 740, 1);
         Btn(f, "Close", 270f, 350f, null, 40, 40, "btn_guanbianniu");
         Text(f, "title", 3, 0f, 340f, 26);
-        var lo = Child(f, "list", new Vector2(-145f, 60f));
+        // the two cards stand in the middle of the panel
+        var lo = Child(f, "list", new Vector2(-145f, 10f));
         lo.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = lo.AddComponent<XList>();
         list.m_columns = 2;

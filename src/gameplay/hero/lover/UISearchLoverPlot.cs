@@ -110,7 +110,12 @@ public partial class UISearchLoverPlot : XUI
         var w = Find(root, path)?.GetComponent<UITexture>();
         if (w == null) return;
         var t = ResourceManager.LoadTexture(tex);
-        if (t == null) return;
+        if (t == null)
+        {
+            // a bust or a picture of the art sheets has no file of its own: its name draws it at the widget's size
+            if (Game.ui.helpers.IconKinds.Art?.Find(tex) != null) w.TextureName = tex;
+            return;
+        }
         w.TextureName = tex;
         w.TextureWidth = t.width;
         w.TextureHeight = t.height;

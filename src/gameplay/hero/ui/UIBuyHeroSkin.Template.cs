@@ -14,7 +14,10 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIBuyHeroSkin
 {
-    private const int CellW = 540;
+    private const int CellW = 540, SkinIcon = 280;
+
+    /// <summary>How far the offers stand lower under the large skin than under the stone's one row.</summary>
+    private const float SkinOffersDrop = 290f;
 
     // The skin or the stone on top; below, the pack cells and the stone box cell.
     [UITemplate("UI/" + UI_NAME)]
@@ -22,8 +25,9 @@ public partial class UIBuyHeroSkin
     {
         var f = Ink(Frame(s, 600, 820)).Owner;
         FrameTitle(f, 820, "item_name_VB_HERO_SKIN");
-        var skin = Child(f, "HeroSkin", new Vector2(0f, 300f));
-        Sprite(skin, "heroIcon", "btn_huangsewenhao", 110, 110, 5);
+        // the skin on sale is the picture of the dialog: large, with its one pack under it
+        var skin = Child(f, "HeroSkin", new Vector2(0f, 140f));
+        Sprite(skin, "heroIcon", "btn_huangsewenhao", SkinIcon, SkinIcon, 5);
         var stone = Child(f, "HeroSkinStone", new Vector2(0f, 300f));
         XRynViewBox.Build<XRynViewBox>(Child(stone, "vb", new Vector2(-220f, 0f)));
         Text(stone, "name", 6, -160f, 25f, 22, 300, UIPivot.Left);

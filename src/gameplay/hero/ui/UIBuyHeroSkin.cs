@@ -114,6 +114,8 @@ public partial class UIBuyHeroSkin : XUI
         skin?.SetActive(false);
         stone?.SetActive(false);
         var list = Offers;
+        if (xSubObject("Panel") is { } offers)
+            offers.Transform.LocalPosition = new System.Numerics.Vector3(0f, m_type == "buySkin" ? -SkinOffersDrop : 0f, 0f);
         if (m_type == "buySkin")
         {
             skin?.SetActive(true);

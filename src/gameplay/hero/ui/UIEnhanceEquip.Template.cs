@@ -39,7 +39,10 @@ public partial class UIEnhanceEquip
         Label(bar, "Value", 8, Vector2.Zero, 16, 200);
         var eg = Child(f, "equipsG", new Vector2(0f, -140f));
         var panel = Child(eg, "SubPanel");
-        panel.AddComponent<UIPanel>();
+        // the pieces to feed scroll in their own window under the bar; without one the view would rest them at the screen's top
+        var clip = panel.AddComponent<UIPanel>();
+        clip.Depth = 3;
+        clip.SetClipRegion(0f, 10f, 560f, 300f);
         panel.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
         var lo = Child(panel, "equip_list", new Vector2(-260f, 160f));
         lo.AddComponent<UIWidget>().SetDimensions(104, 120);

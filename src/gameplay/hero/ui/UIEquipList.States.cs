@@ -10,6 +10,11 @@ public partial class UIEquipList
     private static void Slot(UIRoot desktop)
     {
         UIHeroSkin.GalleryControllers();
+        // a bag with several pieces for the slot, at different levels of their growth
+        var bag = Game.gameplay.player.ActorServices.Props.GetSubJsonTree("bagView.hero_equip_new");
+        var exps = new[] { 640, 420, 260, 180, 90, 40 };
+        for (var i = 0; i < exps.Length; i++)
+            bag?.SetSubJsonTree("HE" + (10 + i), Game.core.data.JsonTree.Create("unid", "HE" + (10 + i), "id", "HEQ4", "exp", exps[i], "num", 1));
         Show("H21", 1);
     }
 }

@@ -9,20 +9,22 @@ namespace Game.gameplay.hero.ui;
 
 public partial class UIFettersList
 {
-    private const int CardW = 270, CardH = 180;
+    private const int CardW = 580, CardH = 200;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildList(SceneObject o) => Screen<UIFettersList>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 860)).Owner;
-        Label(f, "title", 5, new Vector2(0f, 390f), 24, 400).Text = KeyText("word_fetters");
+        // a column of wide picture cards, two in view: further bonds scroll under them
+        var f = Ink(Frame(s, 620, 600)).Owner;
+        Label(f, "title", 5, new Vector2(0f, 265f), 24, 400).Text = KeyText("word_fetters");
         var panel = UITools.AddPanel(f, "Panel", 2);
-        panel.SetClipRegion(0f, -20f, 600f, 740f);
+        // a card's own bounds reach half a card above its picture: the clip starts there
+        panel.SetClipRegion(0f, 70f, 600f, 520f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(-CardW - 5f, 350f));
+        var listObj = Child(panel.Owner, "list", new Vector2(-CardW / 2f, 230f));
         listObj.AddComponent<UIWidget>().SetDimensions(CardW, CardH);
         var list = listObj.AddComponent<XList>();
-        list.m_columns = 2;
+        list.m_columns = 1;
         list.x_padding = 10;
         list.y_padding = 10;
         list.m_element = ElementTemplate("bond", CardW, CardH, c =>
@@ -35,6 +37,6 @@ public partial class UIFettersList
             Label(c, "Label", 6, new Vector2(CardW / 2f, -CardH + 20f), 20, CardW - 20);
             Sprite(c, "point", "red_point", 18, 18, 8, new Vector2(CardW - 14f, -14f)).Owner.SetActive(false);
         });
-        Btn(f, "Close", 280f, 400f, null, 48, 48, CloseSprite);
+        Btn(f, "Close", 280f, 275f, null, 48, 48, CloseSprite);
     });
 }

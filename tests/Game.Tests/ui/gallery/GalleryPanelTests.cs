@@ -54,6 +54,8 @@ public class GalleryPanelTests
             "the tree's lines join the tiles centre to centre, so a line runs on under the name of the tile it leaves"),
         (new[] { "LevelDebugUI", "PlaygroundUI" }, new[] { "no frame" },
             "a developer's overlay over whatever is under it, not a player's screen"),
+        (new[] { "SearchLoverPlotUI" }, new[] { "empty centre" },
+            "the lady met in the town stands whole over the building she is met in: her picture is the scene, not a panel to fill"),
     };
 
     /// <summary>The problems left once the rules untrue for the screen are set aside.</summary>
