@@ -6,9 +6,17 @@ namespace Game.gameplay.activity.ranks;
 
 public partial class UIRankMain
 {
-    /// <summary>The local tab before the leaders arrive.</summary>
+    /// <summary>The local tab with the kingdom's leaders of each ranking.</summary>
     [GalleryState(UI_NAME, "local", Bare = true, Actor = true)]
-    private static void Local(UIRoot desktop) => Show("Local");
+    private static void Local(UIRoot desktop)
+    {
+        var hub = UIMgr.ShowUI(UI_NAME, JsonTree.Create("tab", "Local"))?.GetComponent<UIRankMain>();
+        if (hub == null) return;
+        hub.m_rankData = JsonTree.Parse("{\"list\":{\"1\":{\"name\":\"Aldric\",\"gSName\":\"LNX\"},\"2\":{\"name\":\"Brenna\",\"gSName\":\"\"},"
+            + "\"15\":{\"name\":\"Cedric\",\"gSName\":\"NW\"},\"4\":{\"gName\":\"Northwatch\",\"gSName\":\"NW\"},"
+            + "\"5\":{\"gName\":\"Lynx Guard\",\"gSName\":\"LNX\"},\"13\":{\"name\":\"Dagny\",\"gSName\":\"\"}}}");
+        hub.UpdateTypeDes();
+    }
 
     /// <summary>The world tab with its leaders.</summary>
     [GalleryState(UI_NAME, "world", Actor = true)]

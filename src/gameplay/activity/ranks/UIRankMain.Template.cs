@@ -17,9 +17,10 @@ public partial class UIRankMain
         list.m_columns = 1;
         list.y_padding = 10;
         list.m_align = UIPivot.Top;
-        list.m_element = ElementTemplate("type", 290, 150, e =>
+        // three rows of tiles reach down the page: the flag and icon over the ranking's name and its leader
+        list.m_element = ElementTemplate("type", 290, 180, e =>
         {
-            var bg = Button(e, "bg", "bg_lan", 290, 150, 2);
+            var bg = Button(e, "bg", "bg_lan", 290, 180, 2);
             Ink(bg.Owner.GetComponent<UISprite>());
             // the entry stays dark under its labels whatever the pointer does
             bg.DefaultColor = bg.HoverColor = bg.PressedColor = InkTint;

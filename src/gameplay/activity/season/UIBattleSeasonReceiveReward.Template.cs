@@ -23,7 +23,7 @@ public partial class UIBattleSeasonReceiveReward
         var nw = now.GetComponent<UIWidget>();
         nw.BottomAnchor.Set(f, 0f, UnpaidBottom);
         nw.TopAnchor.Set(f, 1f, -72f);
-        Box(f, "UpgradRewardBox", "gamePassUpgradeReward", new Vector2(0f, -140f), 300);
+        Box(f, "UpgradRewardBox", "gamePassUpgradeReward", new Vector2(0f, -170f), 290);
         var up = Button(f, "UpgradeBtn", "btn_chengse", 200, 56, 6, new Vector2(0f, -370f));
         Text(up.Owner, "Label", 8, 0f, 0f, 20, 190).Text = KeyText("gamePassCanGet");
     });
@@ -32,10 +32,17 @@ public partial class UIBattleSeasonReceiveReward
     {
         var b = Child(f, name, pos);
         b.AddComponent<UIWidget>().SetDimensions(560, h);
-        Ink(Sprite(b, "bg", "di_qitameng", 560, h, 3)).Type = UISpriteType.Sliced;
-        Text(b, "title", 5, 0f, h / 2f - 22f, 20, 500).Text = KeyText(titleKey);
+        // the box is stretched by its anchors on show: its plate follows it, its title and list keep to its top
+        var bg = Ink(Sprite(b, "bg", "di_qitameng", 560, h, 3));
+        bg.Type = UISpriteType.Sliced;
+        bg.SetAnchor(b);
+        var title = Text(b, "title", 5, 0f, h / 2f - 22f, 20, 500);
+        title.Text = KeyText(titleKey);
+        title.TopAnchor.Set(b, 1f, -10f);
         var lo = Child(b, "list", new Vector2(0f, h / 2f - 50f));
-        lo.AddComponent<UIWidget>().SetDimensions(540, 2);
+        var lw = lo.AddComponent<UIWidget>();
+        lw.SetDimensions(540, 2);
+        lw.TopAnchor.Set(b, 1f, -49f);
         var list = lo.AddComponent<XList>();
         list.m_columns = 5;
         list.x_padding = 8;

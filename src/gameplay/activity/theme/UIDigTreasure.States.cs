@@ -42,7 +42,8 @@ public partial class UIDigTreasure
     private static void Stock(UIRoot desktop)
     {
         Controllers();
+        ActorServices.Props.SetInt("bagView.item_list.HOE", 24);
         UIMgr.s_instance.ShowUI(UIMineralHeightStore.UI_NAME, JsonTree.Create("data", JsonTree.Parse("{\"store_time\":" + (TimeMgr.GetTimeStamp() + 3600) +
-            ",\"store_num\":{\"2\":3}}")), false, ANIMATION_MODE.NONE);
+            ",\"store_num\":{\"2\":3,\"5\":1}}")), false, ANIMATION_MODE.NONE);
     }
 }

@@ -23,7 +23,7 @@ public partial class UIMineralHeightStore
         var cd = Child(s, "CountDownInfo", new Vector2(-150f, 260f));
         Text(cd, "countdown", 4, 0f, 0f, 16, 200).Owner.AddComponent<XCountdown>();
         cd.SetActive(false);
-        var l = Child(s, "List", new Vector2(-190f, 170f));
+        var l = Child(s, "List", new Vector2(-190f, 130f));
         l.AddComponent<UIWidget>().SetDimensions(180, 200);
         var list = l.AddComponent<XList>();
         list.m_columns = 3;

@@ -8,25 +8,26 @@ namespace Game.gameplay.alliance.building;
 
 public partial class UIStrongestUnionWarInfo
 {
-    /// <summary>Two of North's rallies: on a castle, gathering, and on a building, marching.</summary>
+    /// <summary>Three of North's rallies: two on castles, gathering, and one on a building, marching.</summary>
     [GalleryState(UI_NAME, "attacks", Bare = true, Actor = true)]
     private static void Attacks(UIRoot desktop)
     {
         long now = ServerNow;
-        var w = s_world.Value;
-        if (w != null)
+        var rallies = new Dictionary<string, JsonTree>
         {
-            w.Rallies.massDic = new()
-            {
-                ["m1"] = JsonTree.Parse("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Brenna\",\"k\":5,\"startTime\":" + (now - 60) + ",\"endTime\":" + (now + 240) +
-                    ",\"lastTime\":300,\"isGo\":false,\"sum\":12000,\"total\":60000},\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"name\":\"Eda\",\"k\":5,\"x\":40,\"y\":41,\"total\":30000}," +
-                    "\"participant\":[{\"sum\":8000},{\"sum\":5000}]}"),
-                ["m2"] = JsonTree.Parse("{\"massId\":\"m2\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Corin\",\"k\":5,\"startTime\":" + (now - 30) + ",\"endTime\":" + (now + 90) +
-                    ",\"lastTime\":300,\"isGo\":true,\"sum\":20000,\"total\":80000},\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"k\":5,\"x\":60,\"y\":61,\"buildId\":\"UB1\",\"status\":2,\"total\":90000},\"participant\":[]}"),
-            };
-        }
+            ["m1"] = JsonTree.Parse("{\"massId\":\"m1\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Brenna\",\"k\":5,\"startTime\":" + (now - 60) + ",\"endTime\":" + (now + 240) +
+                ",\"lastTime\":300,\"isGo\":false,\"sum\":12000,\"total\":60000},\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"name\":\"Eda\",\"k\":5,\"x\":40,\"y\":41,\"total\":30000}," +
+                "\"participant\":[{\"sum\":8000},{\"sum\":5000}]}"),
+            ["m2"] = JsonTree.Parse("{\"massId\":\"m2\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Corin\",\"k\":5,\"startTime\":" + (now - 30) + ",\"endTime\":" + (now + 90) +
+                ",\"lastTime\":300,\"isGo\":true,\"sum\":20000,\"total\":80000},\"beAttack\":{\"gId\":\"g2\",\"SgName\":\"EMB\",\"k\":5,\"x\":60,\"y\":61,\"buildId\":\"UB1\",\"status\":2,\"total\":90000},\"participant\":[]}"),
+            ["m3"] = JsonTree.Parse("{\"massId\":\"m3\",\"publisher\":{\"gId\":\"g1\",\"SgName\":\"NOR\",\"name\":\"Aldric\",\"k\":5,\"startTime\":" + (now - 200) + ",\"endTime\":" + (now + 400) +
+                ",\"lastTime\":600,\"isGo\":false,\"sum\":31000,\"total\":90000},\"beAttack\":{\"gId\":\"g3\",\"SgName\":\"RVN\",\"name\":\"Osric\",\"k\":5,\"x\":72,\"y\":18,\"total\":45000}," +
+                "\"participant\":[{\"sum\":9000},{\"sum\":7000},{\"sum\":4000}]}"),
+        };
+        // the gallery's player has no world: the rallies the world would hold are drawn straight
+        if (s_world.Value is { } w) w.Rallies.massDic = rallies;
         var s = UIMgr.ShowUI(UI_NAME, JsonTree.Create("gid", "g1"))?.GetComponent<UIStrongestUnionWarInfo>();
         // no server answers the gallery's request: the board draws the dictionary itself
-        s?.NextFrameOnce("demo", _ => s.UpdateWallList());
+        s?.NextFrameOnce("demo", _ => s.UpdateWallList(rallies));
     }
 }

@@ -38,7 +38,7 @@ public partial class UIStrongestUnionWarInfo
             var panel = UITools.AddPanel(info, "Panel", 2);
             panel.SetClipRegion(0f, -10f, 600f, 760f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var lo = Child(panel.Owner, "list", new Vector2(0f, 290f));
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 280f));
             lo.AddComponent<UIWidget>().SetDimensions(600, 170);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;
@@ -58,6 +58,8 @@ public partial class UIStrongestUnionWarInfo
     private static void Row(SceneObject r)
     {
         r.GetComponent<UIWidget>()?.AddCollider();
+        // one plate under both sides: the rally's bar runs across from the attacker to the target
+        Ink(Sprite(r, "bg", "di_qitameng", 600, 170, 1)).Type = UISpriteType.Sliced;
         Sprite(r, "leftBg", "bg_anlan", 296, 170, 2, new Vector2(-150f, 0f));
         Sprite(r, "rightBg", "bg_anhong", 296, 170, 2, new Vector2(150f, 0f));
         var lh = Child(r, "leftHeadIcon", new Vector2(-240f, 30f));

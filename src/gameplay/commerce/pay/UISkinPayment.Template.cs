@@ -37,7 +37,8 @@ public partial class UISkinPayment
         var panel = UITools.AddPanel(frame, "Panel", 2);
         panel.SetClipRegion(0f, -180f, CellW + 20, 360f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(0f, -40f));
+        // the first reward sits whole under the clip's top edge
+        var listObj = Child(panel.Owner, "list", new Vector2(0f, -CellH / 2f - 4f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 1;

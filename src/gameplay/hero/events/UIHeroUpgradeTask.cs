@@ -85,7 +85,8 @@ public partial class UIHeroUpgradeTask : XUI
         var achieved = CheckGetReward(q, s, row.GetInt("quality"), row.GetInt("star"));
         Set(cell, "buyDesc", "[636363]" + string.Format(CultureInfo.InvariantCulture, Localization.Get("hero_train"), heroName,
             Localization.Get("hero_quality_" + row.GetInt("quality").ToString(CultureInfo.InvariantCulture)), row.GetInt("star")));
-        var current = Localization.Get("hero_quality_" + q.ToString(CultureInfo.InvariantCulture)) + s.ToString(CultureInfo.InvariantCulture) + Localization.Get("word_star");
+        // spaced as the task line reads: "Common 1 stars"
+        var current = Localization.Get("hero_quality_" + q.ToString(CultureInfo.InvariantCulture)) + " " + s.ToString(CultureInfo.InvariantCulture) + " " + Localization.Get("word_star");
         if (!achieved) current = "[FF0000]" + current + "[-]";
         if (cell.FindChild("buyProgress")?.GetComponent<UILabel>() is { } progress)
         {

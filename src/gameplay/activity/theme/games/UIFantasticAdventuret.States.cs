@@ -19,5 +19,5 @@ public partial class UIFantasticAdventuret
     }
 
     public static JsonTree Sample(long now) => JsonTree.Parse("{\"circle\":2,\"step\":6,\"b_sit\":8,\"set\":{\"start_time\":" + (now - 86400) +
-        ",\"end_time\":" + (now + 4 * 86400) + ",\"prize_time\":" + (now + 6 * 86400) + "},\"item_data\":{\"3\":1,\"4\":2},\"task\":{\"1\":12,\"7\":40},\"reward\":{}}");
+        ",\"end_time\":" + (now + 4 * 86400) + ",\"prize_time\":" + (now + 6 * 86400) + "},\"item_data\":{\"3\":1,\"4\":2},\"task\":{\"1\":12,\"2\":12,\"3\":12,\"4\":12,\"7\":40},\"reward\":{}}");
 }

@@ -13,17 +13,18 @@ public partial class UIMineralTycoonReward
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIMineralTycoonReward>(o, s =>
     {
-        Frame(s, 600, 700);
-        Btn(s, "Close", 280f, 330f, null, 44, 44, "btn_guanbianniu");
-        Text(s, "title", 3, 0f, 310f, 24, 400).Text = KeyText("minerCarReward");
-        var il = Child(s, "ItemList", new Vector2(-230f, 230f));
+        // as tall as the prizes and the two carts
+        Frame(s, 600, 620);
+        Btn(s, "Close", 280f, 290f, null, 44, 44, "btn_guanbianniu");
+        Text(s, "title", 3, 0f, 270f, 24, 400).Text = KeyText("minerCarReward");
+        var il = Child(s, "ItemList", new Vector2(-230f, 190f));
         il.AddComponent<UIWidget>().SetDimensions(80, 80);
         var items = il.AddComponent<XList>();
         items.m_columns = 6;
         items.x_padding = 8;
         items.y_padding = 8;
         items.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).Owner.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f));
-        var cl = Child(s, "MinecartList", new Vector2(0f, 60f));
+        var cl = Child(s, "MinecartList", new Vector2(0f, 30f));
         cl.AddComponent<UIWidget>().SetDimensions(560, 110);
         var carts = cl.AddComponent<XList>();
         carts.m_columns = 1;

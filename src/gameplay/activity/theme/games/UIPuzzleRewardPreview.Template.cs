@@ -12,13 +12,14 @@ namespace Game.gameplay.activity.theme.games;
 
 public partial class UIPuzzleRewardPreview
 {
-    // three tabs over two views: star levels with their time and items, and rank bands with theirs
+    // three tabs over two views: star levels with their time and items, and rank bands with theirs; the frame holds
+    // the three star levels or four rank bands
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIPuzzleRewardPreview>(o, s =>
     {
-        var frame = PuzzlePopupFrame.Build(s, 820, (StarTab, "word_star_reward"), (LocalTab, "word_local_rank"), (WorldTab, "word_world_rank"));
+        var frame = PuzzlePopupFrame.Build(s, 600, (StarTab, "word_star_reward"), (LocalTab, "word_local_rank"), (WorldTab, "word_world_rank"));
 
-        var starView = Child(frame, "StarRewardView", new Vector2(0f, 240f));
+        var starView = Child(frame, "StarRewardView", new Vector2(0f, 130f));
         var sl = Child(starView, "List");
         sl.AddComponent<UIWidget>().SetDimensions(580, 120);
         var stars = sl.AddComponent<XList>();
@@ -43,7 +44,7 @@ public partial class UIPuzzleRewardPreview
             rewards.m_element = ElementTemplate("item", 80, 80, c => XRynViewBox.Build<XRynViewBox>(Child(c, "box")).Owner.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f));
         });
 
-        var rankView = Child(frame, "RankView", new Vector2(0f, 240f));
+        var rankView = Child(frame, "RankView", new Vector2(0f, 130f));
         var rl2 = Child(rankView, "List");
         rl2.AddComponent<UIWidget>().SetDimensions(580, 110);
         var ranks = rl2.AddComponent<XList>();

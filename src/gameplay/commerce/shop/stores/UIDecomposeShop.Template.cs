@@ -16,6 +16,7 @@ public partial class UIDecomposeShop
     private static void BuildTemplate(SceneObject o)
     {
         var frame = Frame(o, 640, 900).Owner;
+        FrameTitle(frame, 900, "equipment_split");
         Btn(frame, "Close", 290f, 420f, null, 48, 48, "btn_close");
         var res = Child(frame, "ResInfo", new Vector2(0f, 380f));
         ItemNums(res, "item_nums_MP", -120f);
@@ -38,7 +39,7 @@ public partial class UIDecomposeShop
             c.AddComponent<XItemSelectedState>();
         });
 
-        var chosen = Child(frame, "ContainerSelected", new Vector2(0f, -170f));
+        var chosen = Child(frame, "ContainerSelected", new Vector2(0f, -130f));
         var sp = UITools.AddPanel(chosen, "Panel", 2);
         sp.SetClipRegion(0f, 0f, 600, 280f);
         sp.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;

@@ -18,14 +18,14 @@ public partial class UIMysteryStoreShop
     [GalleryState(UI_NAME, "diamond-store", Bare = true, Actor = true)]
     private static void DiamondStore(UIRoot desktop) => Open(ShopConst.Shop);
 
-    /// <summary>Eight dealt goods: one bought, one at a discount, one for "M"; the set is replaced in two hours.</summary>
+    /// <summary>Twelve dealt goods: one bought, one at a discount, one for "M"; the set is replaced in two hours.</summary>
     [GalleryState(UI_NAME, "mystery", Actor = true)]
     private static void Mystery(UIRoot desktop) => Open(ShopConst.MythShop, ui =>
     {
         var list = new JsonTree();
         // the dealer mixes kinds of goods, so each shows its own picture
-        var goods = new[] { "SPD3", "G1K", "BOX1", "LEQ_W1", "ST10", "SHIELD_8", "R500", "GEM1_2" };
-        for (int g = 1; g <= 8; g++)
+        var goods = new[] { "SPD3", "G1K", "BOX1", "LEQ_W1", "ST10", "SHIELD_8", "R500", "GEM1_2", "EN10", "STONE1", "SPD1", "W1K" };
+        for (int g = 1; g <= goods.Length; g++)
             list.SetSubJsonTree(g.ToString(System.Globalization.CultureInfo.InvariantCulture), JsonTree.Create("item", JsonTree.Create(goods[g - 1], g),
                 "price", 50 * g, "currency", g == 3 ? "M" : "D", "discount", g == 2 ? 0.5 : 1, "bought", g == 4 ? 1 : 0));
         ui.m_data = JsonTree.Create("e_t", ActorServices.ServerNow + 7200, "lastRefreshNum", 2, "list", list);
@@ -58,9 +58,16 @@ public partial class UIMysteryStoreShop
         ui.UpdateVipShopView();
     });
 
-    /// <summary>Three goods for the active coin, one at its limit; the refresh is free twice more.</summary>
+    /// <summary>Six goods for the active coin and the forge stone, one at its limit; the refresh is free twice more.</summary>
     [GalleryState(UI_NAME, "active", Actor = true)]
-    private static void Active(UIRoot desktop) => Open(ShopConst.ActiveShop, ui => ui.RefreshActiveShop(DemoActiveReply(ActorServices.ServerNow)));
+    private static void Active(UIRoot desktop) => Open(ShopConst.ActiveShop, ui =>
+    {
+        var reply = DemoActiveReply(ActorServices.ServerNow);
+        reply.SetSubJsonTree("list.a4", JsonTree.Parse("{\"item\":\"G1K\",\"num\":3,\"limit\":10,\"need_item\":\"ACT_SC\",\"need_num\":15,\"discount\":0}"));
+        reply.SetSubJsonTree("list.a5", JsonTree.Parse("{\"item\":\"SHIELD_8\",\"num\":1,\"limit\":1,\"need_item\":\"ACT_SC\",\"need_num\":120,\"discount\":0.8}"));
+        reply.SetSubJsonTree("list.a6", JsonTree.Parse("{\"item\":\"STONE1\",\"num\":5,\"limit\":5,\"need_item\":\"FS3\",\"need_num\":3,\"discount\":0}"));
+        ui.RefreshActiveShop(reply);
+    });
 
     internal static JsonTree DemoActiveReply(long now) => JsonTree.Parse(
         "{\"list\":{\"a1\":{\"item\":\"SPD1\",\"num\":5,\"limit\":3,\"need_item\":\"ACT_SC\",\"need_num\":20,\"discount\":0.8}," +

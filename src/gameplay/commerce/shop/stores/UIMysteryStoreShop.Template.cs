@@ -95,7 +95,8 @@ public partial class UIMysteryStoreShop
         var can = Child(buy, "can_buy_lbl");
         Sprite(can, "icon", "D", 24, 24, 6, new Vector2(-24f, 0f));
         Text(can, "diamon", 6, 10f, 0f, 17, 80);
-        Text(buy, "cant_buy_lbl", 6, 0f, 0f, 15, w - 24).Owner.SetActive(false);
+        Text(buy, "cant_buy_lbl", 6, 0f, 0f, 15, w - 24).Text = KeyText("word_alreadyBuy");
+        buy.FindChild("cant_buy_lbl").SetActive(false);
     }
 
     private static void RefreshBlock(SceneObject parent, float y)
