@@ -43,6 +43,29 @@ public partial class UIUnionResourceItem : XUI
         list.Resize(ids.Count);
         int i = 0;
         foreach (var w in list) UpdateItem(w.Owner, ids[i++]);
+        FitToRows(ids.Count);
+    }
+
+    private const int RowStep = 118;
+
+    /// <summary>The frame's height for the item rows: the header, the durability line and the rows, so one item is a short dialog.</summary>
+    public static int FrameHeight(int rows) => 245 + (Math.Max(1, rows) - 1) * RowStep;
+
+    // the header and the list keep their places under the frame's top edge as the frame follows the rows
+    private void FitToRows(int rows)
+    {
+        int h = FrameHeight(rows);
+        float top = h / 2f;
+        if (xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>() is { } frame) frame.Height = h;
+        Place("Close", 270f, top - 24f);
+        Place("title", 0f, top - 20f);
+        Place("MyRes", 0f, top - 70f);
+        Place("xlist", 0f, top - 160f);
+    }
+
+    private void Place(string name, float px, float py)
+    {
+        if (xSubObject(name) is { } o) o.Transform.LocalPosition = new System.Numerics.Vector3(px, py, 0f);
     }
 
     /// <summary>The durability line: the maximum in red while the building is not whole.</summary>
