@@ -46,27 +46,12 @@ public partial class UIUnionResourceItem : XUI
         FitToRows(ids.Count);
     }
 
-    private const int RowStep = 118;
-
-    /// <summary>The frame's height for the item rows: the header, the durability line and the rows, so one item is a short dialog.</summary>
-    public static int FrameHeight(int rows) => 245 + (Math.Max(1, rows) - 1) * RowStep;
+    /// <summary>The frame's height for the item rows: the header with the durability line over the rows.</summary>
+    public static int FrameHeight(int rows) => FittedFrame.Height(105, rows, 22);
 
     // the header and the list keep their places under the frame's top edge as the frame follows the rows
-    private void FitToRows(int rows)
-    {
-        int h = FrameHeight(rows);
-        float top = h / 2f;
-        if (xSubObject("UI")?.GetComponent<Engine.Ui.UIWidget>() is { } frame) frame.Height = h;
-        Place("Close", 270f, top - 24f);
-        Place("title", 0f, top - 20f);
-        Place("MyRes", 0f, top - 70f);
-        Place("xlist", 0f, top - 160f);
-    }
-
-    private void Place(string name, float px, float py)
-    {
-        if (xSubObject(name) is { } o) o.Transform.LocalPosition = new System.Numerics.Vector3(px, py, 0f);
-    }
+    private void FitToRows(int rows) => FittedFrame.Fit(Owner, "UI", FrameHeight(rows),
+        new[] { ("Close", 270f, 24f), ("title", 0f, 20f), ("MyRes", 0f, 70f), ("xlist", 0f, 160f) });
 
     /// <summary>The durability line: the maximum in red while the building is not whole.</summary>
     public static string ResValue(int cur, int max) => cur < max ? cur + "/[C83B3B]" + max + "[-]" : cur + "/" + max;
