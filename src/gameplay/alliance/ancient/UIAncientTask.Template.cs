@@ -93,7 +93,8 @@ public partial class UIAncientTask
                 Text(l2, "label_event_num", 4, 280f, 0f, 18, 140, UIPivot.Right);
                 var bottom = Child(r, "ContainerBottom", new Vector2(0f, -30f));
                 bottom.AddComponent<UIWidget>().SetDimensions(580, 86);
-                var rl = Child(bottom, "listItem", new Vector2(-250f, 0f));
+                // the rewards stand left of the claim button, inside the row
+                var rl = Child(bottom, "listItem", new Vector2(-70f, 0f));
                 rl.AddComponent<UIWidget>().SetDimensions(420, 80);
                 var rx = rl.AddComponent<XList>();
                 rx.m_columns = 5;

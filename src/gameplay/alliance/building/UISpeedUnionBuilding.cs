@@ -218,7 +218,16 @@ public partial class UISpeedUnionBuilding : XUI
             if (i >= m_items.Count) break;
             DrawCell(w.Owner, m_items[i++]);
         }
+        FitToRows(m_items.Count);
     }
+
+    /// <summary>The frame's height for the item rows: the title, the bar and its time over the rows, the way back under them.</summary>
+    public static int FrameHeight(int rows) => FittedFrame.Height(175, rows, 100);
+
+    // a kind with one or two items is a short dialog; the header and the way back keep to its edges
+    private void FitToRows(int rows) => FittedFrame.Fit(Owner, "UI", FrameHeight(rows),
+        new[] { ("Close", 270f, 30f), ("TitleBG", 0f, 30f), ("UpInfo", 0f, 80f), ("ProgressBar", 0f, 115f), ("time", 0f, 145f), ("list", 0f, 230f) },
+        new[] { ("label_target", 0f, 40f) });
 
     /// <summary>How a cell's button acts: live (buy or use), or grey and inert when none is owned and none for sale.</summary>
     public static bool Live(int count, int price) => price != 0 || count > 0;

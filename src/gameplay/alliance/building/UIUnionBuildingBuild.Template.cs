@@ -17,9 +17,10 @@ public partial class UIUnionBuildingBuild
         Btn(frame, "Close", 280f, 440f, null, 48, 48, "btn_guanbianniu");
         Text(Child(frame, "TitleBG", new Vector2(0f, 430f)), "title", 5, 0f, 0f, 26, 420);
         Btn(frame, "DetailBtn", -270f, 430f, "?", 44, 44);
-        Sprite(Child(frame, "ui", new Vector2(0f, 330f)), "Texture", "icon_flag", 200, 160, 3);
-        Text(Child(frame, "ContainerDes", new Vector2(0f, 220f)), "label_des", 5, 0f, 0f, 18, 580);
-        var progress = Child(frame, "build_progress", new Vector2(0f, 150f));
+        // the building's picture large on top; the builders' panel or, with nobody building, the call to build fills the foot
+        Sprite(Child(frame, "ui", new Vector2(0f, 300f)), "Texture", "icon_flag", 260, 210, 3);
+        Text(Child(frame, "ContainerDes", new Vector2(0f, 165f)), "label_des", 5, 0f, 0f, 18, 580);
+        var progress = Child(frame, "build_progress", new Vector2(0f, 100f));
         Text(progress, "label_state", 5, 0f, 20f, 20, 560);
         Text(progress, "label_progress", 5, 0f, -10f, 20, 560);
         var time = Child(progress, "ContainerTime", new Vector2(0f, -40f));
@@ -30,17 +31,17 @@ public partial class UIUnionBuildingBuild
         var it = Child(invalid, "label_time");
         LabelOn(it, 5, 18, 400);
         it.AddComponent<XCountdown>();
-        var repair = Child(frame, "RepairTime", new Vector2(0f, 110f));
+        var repair = Child(frame, "RepairTime", new Vector2(0f, 60f));
         var rt = Child(repair, "label_time");
         LabelOn(rt, 5, 20, 200);
         rt.AddComponent<XCountdown>();
-        var nobody = Child(frame, "nobodyWidget", new Vector2(0f, -100f));
+        var nobody = Child(frame, "nobodyWidget", new Vector2(0f, -170f));
         Text(nobody, "builderNumLabel", 5, 0f, 120f, 20, 500);
         Text(nobody, "buildMax", 5, 0f, 90f, 16, 500).Text = KeyText("word_builder_max");
         Text(nobody, "nobodyDes", 5, 0f, 40f, 18, 560).Text = KeyText("clanBuild_tips_13");
         Btn(nobody, "btn_build", -120f, -40f, KeyText("word_build"), 200, 56);
         Btn(nobody, "btn_publish_mass", 120f, -40f, KeyText("repair_team"), 200, 56);
-        var capacity = Child(frame, "commanderCapacityInfo", new Vector2(0f, -300f));
+        var capacity = Child(frame, "commanderCapacityInfo", new Vector2(0f, -330f));
         var ci = Child(capacity, "CapacityInfo");
         Text(ci, "label_title", 5, 0f, 0f, 18, 500);
         ci.SetActive(false);

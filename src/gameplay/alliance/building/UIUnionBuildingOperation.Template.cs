@@ -17,7 +17,7 @@ public partial class UIUnionBuildingOperation
         Screen<UIUnionBuildingOperation>(o, s =>
         {
             var frame = Child(s, "Frame");
-            Ink(Sprite(frame, "UI", "msgbox_bg", 600, 560, 1)).Type = UISpriteType.Sliced;
+            Ink(Sprite(frame, "UI", "msgbox_bg", 600, FrameHeight, 1)).Type = UISpriteType.Sliced;
             Btn(s, "Close", 270f, 250f, null, 44, 44, "btn_guanbianniu");
             Text(s, "tcpLoading", 5, 0f, 0f, 20, 300).Text = "...";
             var c = Child(s, "Container");

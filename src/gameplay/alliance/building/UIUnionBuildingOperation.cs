@@ -148,10 +148,14 @@ public partial class UIUnionBuildingOperation : XUI
             CommonUi.Show(xSubObject("ResMineInfo"), true);
             CommonUi.Show(xSubObject("BuildingInfo"), false);
             CommonUi.Show(xSubObject("BtnInfo"), false);
+            // a mine never burns: the fire line is a building's
+            CommonUi.Show(xSubObject("fire_count_down_info"), false);
             DrawMine();
+            FitFrame(MineFrameHeight);
         }
         else
         {
+            FitFrame(FrameHeight);
             CommonUi.Show(xSubObject("ResMineInfo"), false);
             CommonUi.Show(xSubObject("BuildingInfo"), true);
             CommonUi.Show(xSubObject("BtnInfo"), data.GetInt("k") == Props.GetInt("lord.k"));
@@ -245,6 +249,16 @@ public partial class UIUnionBuildingOperation : XUI
             var (icon, value) = cells[i++];
             w.Owner.GetComponent<XIconCount>()?.SetIconValue(icon, value, string.Empty);
         }
+    }
+
+    public const int FrameHeight = 560, MineFrameHeight = 400;
+
+    // an ore mine has no buttons: its frame ends under the yields, its top edge staying under the close button
+    private void FitFrame(int height)
+    {
+        if (xSubObject("Frame/UI")?.GetComponent<Engine.Ui.UIWidget>() is not { } frame) return;
+        frame.Height = height;
+        frame.Owner.Transform.LocalPosition = new System.Numerics.Vector3(0f, (FrameHeight - height) / 2f, 0f);
     }
 
     /// <summary>The holder line of an ore mine: blue for the player's alliance, red for another, "none" without one.</summary>

@@ -43,7 +43,15 @@ public partial class UIUnionResourceItem : XUI
         list.Resize(ids.Count);
         int i = 0;
         foreach (var w in list) UpdateItem(w.Owner, ids[i++]);
+        FitToRows(ids.Count);
     }
+
+    /// <summary>The frame's height for the item rows: the header with the durability line over the rows.</summary>
+    public static int FrameHeight(int rows) => FittedFrame.Height(105, rows, 22);
+
+    // the header and the list keep their places under the frame's top edge as the frame follows the rows
+    private void FitToRows(int rows) => FittedFrame.Fit(Owner, "UI", FrameHeight(rows),
+        new[] { ("Close", 270f, 24f), ("title", 0f, 20f), ("MyRes", 0f, 70f), ("xlist", 0f, 160f) });
 
     /// <summary>The durability line: the maximum in red while the building is not whole.</summary>
     public static string ResValue(int cur, int max) => cur < max ? cur + "/[C83B3B]" + max + "[-]" : cur + "/" + max;

@@ -14,7 +14,7 @@ public partial class UIThatGallantHouse
     private static void BuildThatGallantHouse(SceneObject o)
     {
         // a row for each kind of soldier fallen, a few kinds: a shorter hall with larger rows
-        var frame = Ink(Frame(o, 600, 760)).Owner;
+        var frame = Ink(Frame(o, 600, HallHeight)).Owner;
         Btn(frame, "Close", 270f, 350f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "title", 5, 0f, 340f, 26, 300).Text = KeyText("word_gallantHouse");
         var tips = Child(frame, "Tips", new Vector2(0f, 290f));

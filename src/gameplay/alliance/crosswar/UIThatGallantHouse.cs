@@ -193,12 +193,24 @@ public partial class UIThatGallantHouse : XUI
             .ThenByDescending(id => ActorServices.GetConfig("soldier", id)?.GetInt("type") ?? 0).ToList();
     }
 
+    public const int HallHeight = 760, EmptyHallHeight = 440;
+
+    // a hall with nobody fallen is a short notice without the columns' heads; the header and the buttons keep to its edges
+    private void FitHall(bool empty)
+    {
+        foreach (var head in new[] { "head_name", "head_died", "head_revive" }) xSubObject(head)?.SetActive(!empty);
+        Game.gameplay.alliance.building.FittedFrame.Fit(Owner, "UI", empty ? EmptyHallHeight : HallHeight,
+            new[] { ("Close", 270f, 30f), ("title", 0f, 40f), ("Tips", 0f, 90f), ("DownTime", 0f, 130f) },
+            new[] { ("DetailBtn", -120f, 50f), ("ReviveBtn", 120f, 50f) });
+    }
+
     private void DrawList()
     {
         var list = xSubObject("list")?.GetComponent<XList>();
         var dead = FindTree(m_data, "dead_soldier");
         var ids = Order(dead);
         xSubObject("ListTips")?.SetActive(ids.Count == 0);
+        FitHall(ids.Count == 0);
         if (list == null) return;
         list.Clear();
         if (dead == null) return;

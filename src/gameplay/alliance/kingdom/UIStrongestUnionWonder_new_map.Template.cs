@@ -10,12 +10,12 @@ namespace Game.gameplay.alliance.kingdom;
 
 public partial class UIStrongestUnionWonder_new_map
 {
-    public const int RowHeight = 200;
+    public const int RowHeight = 200, FrameHeight = 900, NoneHeight = 260;
 
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildStrongestUnionWonderNewMap(SceneObject o)
     {
-        var frame = Ink(Frame(o, 640, 900)).Owner;
+        var frame = Ink(Frame(o, 640, FrameHeight)).Owner;
         Btn(frame, "Close", 290f, 420f, null, 48, 48, "btn_guanbianniu");
         Text(frame, "title", 6, 0f, 410f, 26, 400).Text = KeyText("union_wonder_title");
         Text(frame, "Tips", 6, 0f, 0f, 22, 480).Text = KeyText("union_wonder_none");

@@ -200,6 +200,10 @@ public partial class UIStrongestUnionWonder_new_map : XUI
         var entries = UIStrongestUnionWonder.Entries();
         list.Resize(entries.Count);
         CommonUi.Show(xSubObject("Tips"), entries.Count == 0);
+        // an alliance without a wonder sees a short notice, not an empty list's frame
+        bool none = entries.Count == 0;
+        Game.gameplay.alliance.building.FittedFrame.Fit(Owner, "UI", none ? NoneHeight : FrameHeight,
+            new[] { ("Close", 290f, none ? 26f : 30f), ("title", 0f, none ? 22f : 40f) });
         var world = s_world.Value;
         var titles = s_title.Value;
         Func<string, JsonTree> wonderCfg = id => world?.GetWonderCfg(id) ?? Game.gameplay.world.landmarks.WorldLandmarks.FindWonderCfg(id);

@@ -15,15 +15,16 @@ public partial class UIStrongestUnionTechItemDetail
     {
         Screen<UIStrongestUnionTechItemDetail>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 600, 760, 1)).Type = UISpriteType.Sliced;
-            Btn(s, "Close", 270f, 350f, null, 44, 44, "btn_guanbianniu");
-            Text(s, "effectTitle", 5, 0f, 350f, 26, 420);
-            Text(s, "head_level", 5, -220f, 300f, 18, 100).Text = KeyText("word_grade_lv");
-            Text(s, "head_effect", 5, 60f, 300f, 18, 300).Text = KeyText("word_effect");
+            // sized to a tech's five levels; more scroll in the panel
+            Ink(Sprite(s, "UI", "msgbox_bg", 600, 480, 1)).Type = UISpriteType.Sliced;
+            Btn(s, "Close", 270f, 210f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "effectTitle", 5, 0f, 210f, 26, 420);
+            Text(s, "head_level", 5, -220f, 162f, 18, 100).Text = KeyText("word_grade_lv");
+            Text(s, "head_effect", 5, 60f, 162f, 18, 300).Text = KeyText("word_effect");
             var panel = UITools.AddPanel(s, "Panel", 2);
-            panel.SetClipRegion(0f, -40f, 560f, 640f);
+            panel.SetClipRegion(0f, -20f, 560f, 320f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var lo = Child(panel.Owner, "list", new Vector2(0f, 250f));
+            var lo = Child(panel.Owner, "list", new Vector2(0f, 110f));
             lo.AddComponent<UIWidget>().SetDimensions(560, 56);
             var list = lo.AddComponent<XList>();
             list.m_columns = 1;

@@ -17,34 +17,35 @@ public partial class UIStrongestUnionTechOperation
     {
         Screen<UIStrongestUnionTechOperation>(o, s =>
         {
-            Ink(Sprite(s, "UI", "msgbox_bg", 620, 900, 1)).Type = UISpriteType.Sliced;
-            Btn(s, "Close", 280f, 420f, null, 44, 44, "btn_guanbianniu");
-            Text(s, "title", 5, 0f, 420f, 26, 420);
-            var border = Sprite(s, "Border", "image_kejikuang", 120, 120, 3, new Vector2(-200f, 300f));
+            // as tall as its longest state, the upgrade's item rows with the upgrade button at its foot
+            Ink(Sprite(s, "UI", "msgbox_bg", 620, 800, 1)).Type = UISpriteType.Sliced;
+            Btn(s, "Close", 280f, 370f, null, 44, 44, "btn_guanbianniu");
+            Text(s, "title", 5, 0f, 370f, 26, 420);
+            var border = Sprite(s, "Border", "image_kejikuang", 120, 120, 3, new Vector2(-200f, 250f));
             Sprite(border.Owner, "Icon", "tech_icon", 96, 96, 4);
-            var lv = Child(s, "lv_progress", new Vector2(-200f, 220f));
+            var lv = Child(s, "lv_progress", new Vector2(-200f, 170f));
             TemplateKit.Bar(lv, 140, 18); // level bar
             Label(lv, "Label", 6, Vector2.Zero, 14, 80);
-            Btn(s, "btn_recommend", 200f, 350f, KeyText("clanTech_recommend"), 150, 48);
-            Btn(s, "btn_tip", 270f, 230f, null, 44, 44, "btn_help");
-            var i1 = Child(s, "item1", new Vector2(60f, 320f));
+            Btn(s, "btn_recommend", 200f, 300f, KeyText("clanTech_recommend"), 150, 48);
+            Btn(s, "btn_tip", 270f, 180f, null, 44, 44, "btn_help");
+            var i1 = Child(s, "item1", new Vector2(60f, 270f));
             Text(i1, "label", 5, -60f, 0f, 20, 120, UIPivot.Left);
             Text(i1, "value", 5, 80f, 0f, 20, 60);
-            var i2 = Child(s, "item2", new Vector2(60f, 260f));
+            var i2 = Child(s, "item2", new Vector2(60f, 210f));
             Text(i2, "effect_name", 5, -60f, 24f, 18, 260, UIPivot.Left);
             Text(i2, "label", 5, -60f, -4f, 20, 100, UIPivot.Left);
             Text(i2, "value", 5, 80f, -4f, 20, 100);
-            Child(s, "item3", new Vector2(60f, 210f)).SetActive(false);
-            Text(s, "effect_name", 5, -100f, 290f, 18, 300, UIPivot.Left).Owner.SetActive(false);
-            Text(s, "union_skill_tip", 5, 0f, 160f, 16, 540).Text = KeyText("clanTech_skill_tip");
-            var exp = Child(s, "exp_progress", new Vector2(0f, 120f));
+            Child(s, "item3", new Vector2(60f, 160f)).SetActive(false);
+            Text(s, "effect_name", 5, -100f, 240f, 18, 300, UIPivot.Left).Owner.SetActive(false);
+            Text(s, "union_skill_tip", 5, 0f, 110f, 16, 540).Text = KeyText("clanTech_skill_tip");
+            var exp = Child(s, "exp_progress", new Vector2(0f, 70f));
             TemplateKit.Bar(exp, 480, 26);
             Label(exp, "Label", 6, Vector2.Zero, 16, 200);
-            Sprite(s, "POINT_T", "icon_kejizhi", 36, 36, 5, new Vector2(-270f, 120f)).AddCollider();
-            Child(s, "info", new Vector2(0f, 60f)).AddComponent<UIPanel>();
+            Sprite(s, "POINT_T", "icon_kejizhi", 36, 36, 5, new Vector2(-270f, 70f)).AddCollider();
+            Child(s, "info", new Vector2(0f, 10f)).AddComponent<UIPanel>();
 
             // donating: what one donation adds, the two donation buttons and the donations left
-            var s1 = Child(s, "state1", new Vector2(0f, -40f));
+            var s1 = Child(s, "state1", new Vector2(0f, -70f));
             var sp = Child(s1, "Sprite", new Vector2(-200f, 40f));
             Sprite(sp, "Sprite", "icon_kejizhi", 32, 32, 5).AddCollider();
             Text(s1, "get1", 5, -160f, 40f, 18, 100, UIPivot.Left);
@@ -60,10 +61,10 @@ public partial class UIStrongestUnionTechOperation
             var times = Text(s1, "res_buy_times", 5, 130f, -140f, 16, 300);
             times.Owner.AddComponent<XCountdown>();
 
-            Child(s, "state2", new Vector2(0f, -40f));
-            var s3 = Child(s, "state3", new Vector2(0f, -40f));
+            Child(s, "state2", new Vector2(0f, -70f));
+            var s3 = Child(s, "state3", new Vector2(0f, -70f));
             Timed(s3, "time_progress", 0f);
-            var s4 = Child(s, "state4", new Vector2(0f, -40f));
+            var s4 = Child(s, "state4", new Vector2(0f, -70f));
             Rows(s4, r =>
             {
                 Sprite(r, "Icon", "tech_icon", 56, 56, 4, new Vector2(-220f, 0f));
@@ -71,7 +72,7 @@ public partial class UIStrongestUnionTechOperation
                 Sprite(r, "sp_finish", "icon_gou", 32, 32, 5, new Vector2(200f, 0f)).Owner.SetActive(false);
                 Btn(r, "goto2", 200f, 0f, KeyText("word_goto"), 110, 44).Owner.SetActive(false);
             });
-            var s5 = Child(s, "state5", new Vector2(0f, -40f));
+            var s5 = Child(s, "state5", new Vector2(0f, -70f));
             Text(s5, "label_time", 5, 0f, 60f, 20, 300);
             Rows(s5, r =>
             {
@@ -80,11 +81,11 @@ public partial class UIStrongestUnionTechOperation
                 Sprite(r, "sp_finish", "icon_gou", 32, 32, 5, new Vector2(200f, 0f)).Owner.SetActive(false);
                 Btn(r, "goto", 200f, 0f, KeyText("word_goto"), 110, 44).Owner.SetActive(false);
             });
-            Btn(s5, "btn_upgrade", 0f, -300f, KeyText("word_upgrade"), 200, 60);
-            var s6 = Child(s, "state6", new Vector2(0f, -40f));
+            Btn(s5, "btn_upgrade", 0f, -290f, KeyText("word_upgrade"), 200, 60);
+            var s6 = Child(s, "state6", new Vector2(0f, -70f));
             Text(s6, "label_time", 5, 0f, 40f, 20, 300).Owner.AddComponent<XCountdown>();
             Btn(s6, "btn_activate", 0f, -60f, KeyText("technology_activation"), 200, 60);
-            var s7 = Child(s, "state7", new Vector2(0f, -40f));
+            var s7 = Child(s, "state7", new Vector2(0f, -70f));
             Timed(s7, "time_progress", 0f);
             for (int i = 1; i <= 7; i++) s.FindChild("state" + i).SetActive(false);
         });

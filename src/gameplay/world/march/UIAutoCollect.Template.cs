@@ -16,20 +16,25 @@ public partial class UIAutoCollect
     {
         Screen<UIAutoCollect>(o, s =>
         {
-            Frame(s, 560, 820);
-            Btn(s, "setting", 230f, 370f, "T", 48, 48, "btn_chengse");
+            // the dark ground under the slots' red, white and green states
+            Ink(Frame(s, 560, 820));
+            // named as the castle's boost entry that opens it; the grade settings behind the cog
+            Text(s, "title", 6, 0f, 370f, 26, 360).Text = KeyText("increase_name_ac");
+            Button(s, "setting", "btn_red_set", 48, 48, 6, new Vector2(230f, 370f));
             var timeSp = Btn(s, "timeSp", -110f, 300f, null, 240, 48, "msgbox_bg").Owner;
             Text(timeSp, "Label", 6, 0f, 0f, 20, 220);
             Btn(s, "collectBtn", 140f, 300f, "Start", 160, 52);
             Btn(s, "addBtn", 140f, 240f, "Add", 160, 52, "btn_chengse");
             var progress = Child(s, "progressSp", new Vector2(0f, 180f));
             Button(progress, "statusBtn", "btn_zanting", 48, 48, 5, new Vector2(-230f, 0f));
-            Bar(Child(progress, "progress", new Vector2(20f, 0f)), 380, 24);
-            Text(progress, "autoTimeLab", 6, 20f, 0f, 18).Owner.AddComponent<XCountdown>();
-            var rows = MarchTemplate.Column(s, "preList", new Vector2(0f, -100f), 520, 460, 6);
-            rows.m_element = ElementTemplate("slot", 520, 70, row =>
+            // the time left beside the bar, not over it: the countdown keeps its grey
+            Bar(Child(progress, "progress", new Vector2(-30f, 0f)), 300, 24);
+            Text(progress, "autoTimeLab", 6, 200f, 0f, 18).Owner.AddComponent<XCountdown>();
+            // the five slots fill the panel below the run's bar
+            var rows = MarchTemplate.Column(s, "preList", new Vector2(0f, -100f), 520, 460, 12);
+            rows.m_element = ElementTemplate("slot", 520, 80, row =>
             {
-                BoxSprite(row, "bg", BoxFrameSprite, 520, 70, 2);
+                Ink(BoxSprite(row, "bg", BoxFrameSprite, 520, 80, 2));
                 Text(row, "nameLab", 4, -240f, 12f, 20, 0, UIPivot.Left);
                 Text(row, "statusLab", 4, -240f, -16f, 18, 0, UIPivot.Left);
                 Sprite(row, "icon", "R", 40, 40, 4, new Vector2(120f, 0f));

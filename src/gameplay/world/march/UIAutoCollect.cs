@@ -178,22 +178,26 @@ public partial class UIAutoCollect : XUI
         if (pick == null) return;
         pick.OnChange.Clear();
         pick.Clear();
-        foreach (var (res, icon) in ResChoices) pick.AddItem(icon, (int)res);
+        // the options read as the resources' names; the row's icon shows the chosen one
+        foreach (var (res, icon) in ResChoices) pick.AddItem(ChoiceText(icon), (int)res);
         int current = slot.GetInt("res_id");
         var chosen = Array.FindIndex(ResChoices, c => (int)c.res == current);
         if (chosen >= 0)
         {
-            pick.Set(ResChoices[chosen].icon, false);
+            pick.Set(ChoiceText(ResChoices[chosen].icon), false);
             SetIcon(row, ResChoices[chosen].icon);
         }
         else CommonUi.Show(CommonUi.Find(row, "icon"), false);
         pick.OnChange.Add(() =>
         {
             if (pick.Data is not int res) return;
-            SetIcon(row, pick.Value);
+            SetIcon(row, Array.Find(ResChoices, c => (int)c.res == res).icon);
             autoCtl?.ReqSetMarch(n, res, UpdateMarchList);
         });
     }
+
+    /// <summary>The option text of a resource choice: the resource's name.</summary>
+    public static string ChoiceText(string icon) => Localize("res_name_" + icon);
 
     private static void SetIcon(SceneObject row, string sprite)
     {

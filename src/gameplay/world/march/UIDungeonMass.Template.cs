@@ -18,7 +18,8 @@ public partial class UIDungeonMass
     {
         Screen<UIDungeonMass>(o, s =>
         {
-            Frame(s, 560, 760);
+            // the dark ground under the grey countdowns
+            Ink(Frame(s, 560, 760));
             FrameTitle(s, 760, "dialog_title_dungeonMass");
             var top = Child(s, "ContainerTopInfo", new Vector2(0f, 300f));
             var time = Child(top, "ContainerTime");

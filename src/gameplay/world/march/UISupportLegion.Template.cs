@@ -21,7 +21,7 @@ public partial class UISupportLegion
             Button(s, "Close", "btn_close", 50, 50, 6, new Vector2(250f, 350f));
             var left = Child(Child(s, "ui"), "LeftInfo", new Vector2(0f, 300f));
             Text(left, "SupportNum", 3, 0f, 0f, 22);
-            var list = MarchTemplate.Column(s, "soldierList", new Vector2(0f, 20f), 500, 480);
+            var list = MarchTemplate.Column(s, "soldierList", new Vector2(0f, 20f), 500, 480, 12);
             list.m_element = MarchTemplate.SoldierLine();
             Text(s, "SupportTip", 3, 0f, 20f, 20).Text = "No reinforcements";
             var buttons = Child(s, "buttons", new Vector2(0f, -320f));

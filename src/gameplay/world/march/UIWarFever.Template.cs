@@ -15,9 +15,10 @@ public partial class UIWarFever
     {
         Screen<UIWarFever>(o, s =>
         {
-            Frame(s, 560, 860);
-            Text(s, "rule_desc", 3, 0f, 360f, 18, 500);
-            var bottom = Child(s, "bottom_area", new Vector2(0f, -40f));
+            // sized to the rules, the three effects and the level bands; the confirm row takes the foot when asked
+            Frame(s, 560, 500);
+            Text(s, "rule_desc", 3, 0f, 215f, 18, 500);
+            var bottom = Child(s, "bottom_area", new Vector2(0f, -82f));
             bottom.AddComponent<UIWidget>().SetDimensions(540, BottomHeight);
             for (int i = 0; i < 3; i++)
             {
@@ -31,7 +32,7 @@ public partial class UIWarFever
                 Text(row, "name", 4, -200f, 0f, 18, 0, UIPivot.Left);
                 Text(row, "value", 4, 200f, 0f, 18, 0, UIPivot.Right);
             });
-            var op = Child(s, "operation_area", new Vector2(0f, -360f));
+            var op = Child(s, "operation_area", new Vector2(0f, -190f));
             op.AddComponent<UIWidget>().SetDimensions(540, 100);
             CheckBox(op, "checkbox", -200f, 0f, "desc").Owner.FindChild("desc").GetComponent<UILabel>().Text = "Do not remind me again";
             Btn(op, "btn_confirm", 160f, 0f, "Confirm", 160, 52);

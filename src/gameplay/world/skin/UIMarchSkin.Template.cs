@@ -18,7 +18,8 @@ public partial class UIMarchSkin
     private static void BuildTemplate(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 640, 1000).Owner;
+        // the dark ground under the grey countdowns and the boosts' colours
+        var frame = Ink(Frame(o, 640, 1000)).Owner;
         TabGroup(frame, "ToggleInfo", 0f, 450f, "CastleSkin", "MarchSkin", "SignSkin").TabWords(("CastleSkin", "kostumeCastle"), ("MarchSkin", "kostumeMarsch"), ("SignSkin", "kostumeSign"));
 
         BuildPreview(frame, new Vector2(0f, 300f));
@@ -41,7 +42,7 @@ public partial class UIMarchSkin
         Text(use, "UseBuff", 6, 0f, -24f, 16, 560, UIPivot.Left);
         var active = Text(frame, "ActiveBuffInfo", 6, -280f, 110f, 18, 560, UIPivot.Left).Owner;
         Text(active, "ActiveBuff", 6, 0f, -24f, 16, 560, UIPivot.Left);
-        var count = Child(frame, "CountDownInfo", new Vector2(-280f, 60f));
+        var count = Child(frame, "CountDownInfo", new Vector2(-220f, 60f));
         count.AddComponent<UIWidget>().SetDimensions(300, 30);
         FitLabel(count, "CountDown", 18, 6, 0f, 0f).Owner.AddComponent<XCountdown>();
         var buffs = Child(frame, "BuffView", new Vector2(0f, 120f));
@@ -63,7 +64,8 @@ public partial class UIMarchSkin
         var army = Child(parent, "ArmyLine", at);
         var line = army.AddComponent<UITexture>();
         line.TextureName = "texture/army_line_1";
-        line.SetDimensions(560, 24);
+        // the road is as tall as the figure walking on it
+        line.SetDimensions(560, 48);
         line.Depth = 3;
         army.AddComponent<XUvScroller>();
         Sprite(army, "army", "MS_default", 80, 80, 4).Owner.AddComponent<UIArmyLineAnimation>();
@@ -84,7 +86,8 @@ public partial class UIMarchSkin
         var panel = UITools.AddPanel(parent, "Panel", 2);
         panel.SetClipRegion(0f, -200f, 600, 380f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "list", new Vector2(-240f, -20f));
+        // the first row stands whole under the clip's top edge
+        var listObj = Child(panel.Owner, "list", new Vector2(-240f, -95f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XList>();
         list.m_columns = 4;
@@ -93,6 +96,8 @@ public partial class UIMarchSkin
         list.m_element = ElementTemplate("cell", CellW, CellH, c =>
         {
             Button(c, "bg", "btn_di_moren", CellW, CellH, 2);
+            // the caption strip under the name, the time left or the fragments, dark whatever the cell's plate
+            Ink(Sprite(c, "captionBg", "msgbox_bg", CellW - 8, 26, 4, new Vector2(0f, -55f)));
             Sprite(c, "icon", "MS_common", 90, 90, 3, new Vector2(0f, 15f));
             Sprite(c, "buyFlag", "icon_gift", 30, 30, 5, new Vector2(40f, 55f));
             Text(c, "name", 6, 0f, -55f, 16, CellW);
@@ -101,7 +106,8 @@ public partial class UIMarchSkin
             frag.AddComponent<UIWidget>().SetDimensions(CellW, 24);
             Sprite(frag, "fragmentIcon", "MSIT_common", 24, 24, 5, new Vector2(-35f, 0f));
             Text(frag, "fragmentNum", 6, 10f, 0f, 16, 80);
-            Sprite(c, "select", "select_frame", CellW, CellH, 7);
+            // the chosen cell's gold rim, behind its plate
+            Sprite(c, "select", "select_frame", CellW + 8, CellH + 8, 1);
             Sprite(c, "btn_curUse", "icon_using", 40, 24, 7, new Vector2(-35f, 55f));
         });
     }

@@ -24,11 +24,16 @@ public partial class UIMarchSkinFilter
         all.AddComponent<UIWidget>().SetDimensions(RowW, RowH);
         Tick(all);
         Text(all, "name", 6, -200f, 0f, 20, 300, UIPivot.Left).Text = "All";
-        Section(panel.Owner, "BoostsInfo", "BoostsList", 260f, "Boosts");
-        Section(panel.Owner, "TimeInfo", "TimeList", -60f, "Time");
+        Section(panel.Owner, "BoostsInfo", "BoostsList", BoostsY, "Boosts");
+        Section(panel.Owner, "TimeInfo", "TimeList", TimeY(0), "Time");
         Btn(frame, "Enter", 0f, -360f, "OK", 180, 60);
         o.AddComponent<UIMarchSkinFilter>();
     }
+
+    private const float BoostsY = 260f;
+
+    /// <summary>The time section's header under the boost rows shown: it follows them, leaving no gap when they are few.</summary>
+    internal static float TimeY(int boostRows) => BoostsY - RowH - 10f - boostRows * (RowH + 4f);
 
     private static void Section(SceneObject parent, string info, string listName, float y, string title)
     {

@@ -71,8 +71,16 @@ public partial class UIMarchSkinFilter : XUI
     public void UpdateUI()
     {
         UpdateBoostsList(boostsBtnOpen);
+        PlaceTimeSection(boostsBtnOpen ? buffFxList.Count : 0);
         UpdateTimeList(timeBtnOpen);
         m_allCheck?.SetActive(SelectAll());
+    }
+
+    private void PlaceTimeSection(int boostRows)
+    {
+        float y = TimeY(boostRows);
+        if (Owner.FindDescendant("TimeInfo") is { } head) head.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        if (m_timeList != null) m_timeList.Owner.Transform.LocalPosition = new Vector3(0f, y - RowH - 6f, 0f);
     }
 
     public void UpdateBoostsList(bool open) =>
@@ -146,6 +154,7 @@ public partial class UIMarchSkinFilter : XUI
         }
         // the rows' taps hold the old lists: rebind them to the new ones
         UpdateBoostsList(boostsBtnOpen);
+        PlaceTimeSection(boostsBtnOpen ? buffFxList.Count : 0);
         UpdateTimeList(timeBtnOpen);
     }
 
@@ -153,6 +162,7 @@ public partial class UIMarchSkinFilter : XUI
     {
         boostsBtnOpen = !boostsBtnOpen;
         UpdateBoostsList(boostsBtnOpen);
+        PlaceTimeSection(boostsBtnOpen ? buffFxList.Count : 0);
     }
 
     public void TimeOnClick()

@@ -15,9 +15,11 @@ public partial class UISkinUpgrage
     private static void BuildTemplate(SceneObject o)
     {
         o.AddComponent<UIPanel>();
-        var frame = Frame(o, 600, 700).Owner;
-        Text(frame, "NextLv", 6, 0f, 300f, 26, 540);
-        var grid = Child(frame, "Grid", new Vector2(0f, 150f));
+        // sized to its two boost blocks and the cost: a skin with one boost leaves no hole
+        // the dark ground under the gold, grey and green boost lines
+        var frame = Ink(Frame(o, 600, 480)).Owner;
+        Text(frame, "NextLv", 6, 0f, 195f, 26, 540);
+        var grid = Child(frame, "Grid", new Vector2(0f, 100f));
         grid.AddComponent<UIWidget>().SetDimensions(540, 300);
         var g = grid.AddComponent<UIGridEx>();
         g.m_columns = 1;
@@ -28,7 +30,7 @@ public partial class UISkinUpgrage
             Text(info, "BuffName", 6, -260f, 45f, 20, 520, UIPivot.Left);
             Text(info, "Buff", 6, -260f, 10f, 18, 520, UIPivot.Left);
         }
-        var down = Child(frame, "DownInfo", new Vector2(0f, -200f));
+        var down = Child(frame, "DownInfo", new Vector2(0f, -100f));
         down.AddComponent<UIWidget>().SetDimensions(540, 200);
         var cost = Child(down, "ItemInfo", new Vector2(0f, 40f));
         cost.AddComponent<UIWidget>().SetDimensions(300, 90);

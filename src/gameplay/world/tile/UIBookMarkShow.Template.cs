@@ -18,9 +18,11 @@ public partial class UIBookMarkShow
         {
             Frame(s, 600, 820);
             TabGroup(s, "Toggle", 0f, 360f, "All", "Fave", "Friend", "Enemy", "Union", "Kingdom");
-            var lo = Child(s, "list", new Vector2(0f, 290f));
+            // the marks stack downwards under the tabs
+            var lo = Child(s, "list", new Vector2(0f, 280f));
             lo.AddComponent<UIWidget>().SetDimensions(560, 90);
             var list = lo.AddComponent<XList>();
+            list.m_columns = 1;
             list.y_padding = 6;
             list.m_element = ElementTemplate("mark", 560, 90, r =>
             {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
@@ -78,8 +77,9 @@ public partial class UIBookMarkShow : XUI
                 var icon = el.FindDescendant("MarkTypeIcon")?.GetComponent<UISprite>();
                 if (icon != null) icon.SpriteName = IconOf(r) ?? string.Empty;
                 SetLabel(el, "MarkName", UIText.EscapeMarkup(r.GetString("name")));
-                SetLabel(el, "MarkPos", string.Format(CultureInfo.InvariantCulture, Localize("tag_function_7"),
-                    string.Format(CultureInfo.InvariantCulture, Localize("Maincity_147"), r.GetInt("k"), r.GetInt("x"), r.GetInt("y"))));
+                // a translation with the wrong placeholders shows as written instead of failing the whole list
+                SetLabel(el, "MarkPos", WorldController.SafeFormat(Localize("tag_function_7"),
+                    WorldController.SafeFormat(Localize("Maincity_147"), r.GetInt("k"), r.GetInt("x"), r.GetInt("y"))));
                 var record = r;
                 var remove = el.FindDescendant("RemoveBtn");
                 if (remove != null) WidgetEx.SetListener(remove, () => Remove(record));

@@ -23,9 +23,11 @@ public partial class UIWatchTowerWarning
             var ui = Child(s, "ui");
             var left = Child(ui, "LeftInfo", new Vector2(0f, 120f));
             var al = Child(left, "AssaulterList");
-            var lo = Child(al, "list", new Vector2(0f, 250f));
+            // the marches stack downwards from under the row of boost buttons
+            var lo = Child(al, "list", new Vector2(0f, 150f));
             lo.AddComponent<UIWidget>().SetDimensions(580, 120);
             var list = lo.AddComponent<XList>();
+            list.m_columns = 1;
             list.y_padding = 6;
             list.m_element = ElementTemplate("march", 580, 120, r =>
             {

@@ -17,7 +17,7 @@ public partial class UIWonderWarVoting
         long now = ActorServices.ServerNow;
         ActorServices.Props.SetSubJsonTree("wonderVote", JsonTree.Parse("{\"start_time\":" + (now + 86400) + ",\"end_time\":" + (now + 7200)
             + ",\"user_vote\":0,\"list\":[" + (now + 172800) + "," + (now + 93600) + "," + (now + 129600) + "],\"vote_list\":{\"1031\":0,\"1035\":" + (now + 93600) + "}}"));
-        // drawn from the stored state, as the first tab's reply would
-        UIMgr.s_instance.ShowUI(UI_NAME, new JsonTree(), false, ANIMATION_MODE.NONE)?.GetComponent<UIWonderWarVoting>()?.UpdateUI();
+        // drawn from the stored state, as the first tab's reply would, once the screen has shown on its first tab
+        GalleryStage.ShowThen(UI_NAME, new JsonTree(), o => o.GetComponent<UIWonderWarVoting>()?.UpdateUI());
     }
 }

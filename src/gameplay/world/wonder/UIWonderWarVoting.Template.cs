@@ -17,11 +17,12 @@ public partial class UIWonderWarVoting
     {
         Screen<UIWonderWarVoting>(o, s =>
         {
-            var frame = Ink(Frame(s, 620, 820)).Owner;
-            Btn(frame, "Close", 280f, 380f, null, 48, 48, CloseSprite);
+            // sized to the tabs, the vote's lines and the three candidate times
+            var frame = Ink(Frame(s, 620, 640)).Owner;
+            Btn(frame, "Close", 280f, 290f, null, 48, 48, CloseSprite);
             var names = new string[Tabs.Length];
             for (int i = 0; i < Tabs.Length; i++) names[i] = Tabs[i].tab;
-            var toggle = TabGroup(frame, "Toggle", 0f, 320f, names);
+            var toggle = TabGroup(frame, "Toggle", 0f, 230f, names);
             toggle.Owner.GetComponent<UIWidget>().SetDimensions(480, 44);
             for (int i = 0; i < Tabs.Length; i++)
             {
@@ -31,13 +32,13 @@ public partial class UIWonderWarVoting
                 tab.FindDescendant("Label").GetComponent<UILabel>().Text = KeyText(Tabs[i].nameKey);
                 Sprite(tab, "Point", "red_point", 20, 20, 8, new Vector2(60f, 16f)).Owner.SetActive(false);
             }
-            Text(frame, "title", 6, 0f, 380f, 24, 420);
-            Text(frame, "TimeDes", 6, 0f, 260f, 22, 520);
-            var cd = Child(frame, "VotingCountDown", new Vector2(0f, 225f));
+            Text(frame, "title", 6, 0f, 290f, 24, 420);
+            Text(frame, "TimeDes", 6, 0f, 170f, 22, 520);
+            var cd = Child(frame, "VotingCountDown", new Vector2(0f, 135f));
             LabelOn(cd, 6, 20, 520);
             cd.AddComponent<XCountdown>();
-            Text(frame, "VotingDes", 6, 0f, 180f, 18, 560);
-            var listObj = Child(frame, "list", new Vector2(0f, 100f));
+            Text(frame, "VotingDes", 6, 0f, 90f, 18, 560);
+            var listObj = Child(frame, "list", new Vector2(0f, 10f));
             listObj.AddComponent<UIWidget>().SetDimensions(560, 90);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 1;

@@ -16,12 +16,13 @@ public partial class UIAllianceAvtivityReceiveReward
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIAllianceAvtivityReceiveReward>(o, s =>
     {
-        var f = Ink(Frame(s, 620, 940)).Owner;
-        CloseBtn(f, 280f, 440f);
-        Text(f, "title", 3, 0f, 440f, 26).Text = KeyText("activity_bonus_stage");
-        Grade(f, -230f, 370f);
-        Countdown(f, 60f, 370f);
-        List(f, "list", 0f, 270f, 580, 110, 600, r =>
+        // sized to the four stages of a grade and the claim button
+        var f = Ink(Frame(s, 620, 720)).Owner;
+        CloseBtn(f, 280f, 325f);
+        Text(f, "title", 3, 0f, 325f, 26).Text = KeyText("activity_bonus_stage");
+        Grade(f, -230f, 255f);
+        Countdown(f, 60f, 255f);
+        List(f, "list", 0f, 155f, 580, 110, 470, r =>
         {
             Ink(Sprite(r, "bg", "image_tiaomu", 580, 106, 2));
             Text(r, "lvLbl", 4, -250f, 0f, 24);
@@ -36,6 +37,6 @@ public partial class UIAllianceAvtivityReceiveReward
             }
             r.AddComponent<UIAllianceActivitySelectRewardCell>();
         });
-        LBtn(f, "claimBtn", 0f, -400f, "word_receive", 220, 60);
+        LBtn(f, "claimBtn", 0f, -300f, "word_receive", 220, 60);
     });
 }

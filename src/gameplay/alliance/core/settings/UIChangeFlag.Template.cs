@@ -12,15 +12,16 @@ public partial class UIChangeFlag
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o) => Screen<UIChangeFlag>(o, s =>
     {
-        var f = Ink(Frame(s, 640, 700)).Owner;
-        CloseBtn(f, 290f, 320f);
-        Text(f, "title", 3, 0f, 320f, 26).Text = KeyText("settle_your_flag");
-        Grid(f, "xlist", 0f, 230f, 112, 460, 5, c =>
+        // sized to the two rows of flags the table holds; more would scroll under the title
+        var f = Ink(Frame(s, 640, 480)).Owner;
+        CloseBtn(f, 290f, 210f);
+        Text(f, "title", 3, 0f, 210f, 26).Text = KeyText("settle_your_flag");
+        Grid(f, "xlist", 0f, 120f, 112, 236, 5, c =>
         {
             Button(c, "flag", "flag_UN", 90, 60, 4, new Vector2(0f, 10f));
             Text(c, "name", 5, 0f, -36f, 14);
             Sprite(c, "mark", "icon_tick", 24, 24, 6, new Vector2(36f, 36f)).Owner.SetActive(false);
         });
-        LBtn(f, "ConfirmBtn", 0f, -290f, "word_ok");
+        LBtn(f, "ConfirmBtn", 0f, -180f, "word_ok");
     });
 }

@@ -88,6 +88,20 @@ public sealed class UISpeedUnionBuildingTests : MarchScreenBase
         Assert.Equal("200", Text(paid, "NeedResNum"));
     }
 
+    [Theory]
+    [InlineData(8, "{\"buildId\":\"UB9\",\"status\":1,\"hp\":0,\"maxHp\":100,\"buildLastTime\":3600}", 2)]
+    [InlineData(7, "{\"buildId\":\"UB1\",\"status\":3,\"hp\":60000,\"maxHp\":100000,\"burnSpeed\":10}", 1)]
+    public void The_frame_is_as_tall_as_its_item_rows_with_the_title_under_its_top(int tp, string sub, int rows)
+    {
+        var s = Open(sub, tp);
+        var frame = s.xSubObject("UI").GetComponent<Engine.Ui.UIWidget>();
+        Assert.Equal(rows, s.xSubObject("list").GetComponent<Game.ui.list.XList>().count);
+        Assert.Equal(UISpeedUnionBuilding.FrameHeight(rows), frame.Height);
+        Assert.True(UISpeedUnionBuilding.FrameHeight(2) > UISpeedUnionBuilding.FrameHeight(1));
+        Assert.Equal(frame.Height / 2f - 30f, s.xSubObject("TitleBG").Transform.LocalPosition.Y);
+        Assert.Equal(40f - frame.Height / 2f, s.xSubObject("label_target").Transform.LocalPosition.Y);
+    }
+
     [Fact]
     public void A_burning_building_sends_the_burn_order()
     {

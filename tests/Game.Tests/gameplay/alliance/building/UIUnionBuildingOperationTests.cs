@@ -138,6 +138,9 @@ public sealed class UIUnionBuildingOperationTests : MarchScreenBase
         Assert.False(Shows(mine, "BtnInfo"));
         Assert.Equal("word_clan_mine Lv.3", Text(mine, "MineName"));
         Assert.Equal("word_UNION: [3DC8FF][IRH]Iron[-]", Text(mine, "ResMineInfo/Union"));
+        // a mine never burns, and its frame, without buttons, ends under its yields
+        Assert.False(Shows(mine, "fire_count_down_info"));
+        Assert.Equal(UIUnionBuildingOperation.MineFrameHeight, mine.xSubObject("Frame/UI").GetComponent<Engine.Ui.UIWidget>().Height);
     }
 
     [Fact]

@@ -88,7 +88,7 @@ public class AutoCollectScreenTests : MarchScreenBase
         Assert.Null(CommonUi.Find(Row(s, "preList", 1), "resSp").GetComponent<UIPopupList>().Value);   // 9 is no choice
         Assert.DoesNotContain(S.Asked, a => a.action == "AutoCollectAction.setMarch");
 
-        CommonUi.Find(Row(s, "preList", 1), "resSp").GetComponent<UIPopupList>().Set("W");
+        CommonUi.Find(Row(s, "preList", 1), "resSp").GetComponent<UIPopupList>().Set(UIAutoCollect.ChoiceText("W"));
         Assert.Equal("{\"id\":2,\"res_id\":2}", Asked("AutoCollectAction.setMarch").req.ToString());
         Assert.Equal("W", CommonUi.Find(Row(s, "preList", 1), "icon").GetComponent<UISprite>().SpriteName);
         Asked("AutoCollectAction.setMarch").onInfo(J("{\"data\":{\"2\":{\"march_id\":\"m2\",\"res_id\":2}}}"));

@@ -139,5 +139,20 @@ public class BookmarkScreenTests
         Assert.Equal(asked + 1, t.S.Asked.Count);
     }
 
+    [Theory]
+    [InlineData("Position: {0}", "Position: K:5 X:1 Y:2")]
+    [InlineData("X:{0} Y:{1}", "X:{0} Y:{1}")]   // a translation asking for more than it gets stays as written
+    public void A_row_shows_its_position_through_the_position_text(string position, string shown)
+    {
+        using var t = new TileWorld();
+        t.S.Texts = k => k switch { "tag_function_7" => position, "Maincity_147" => "K:{0} X:{1} Y:{2}", _ => k };
+        t.Props.SetSubJsonTreeList("bookmark", new List<JsonTree> { J("{\"k\":5,\"x\":1,\"y\":2,\"type\":1,\"name\":\"a\",\"field\":\"p\"}") });
+        var ui = t.Open<UIBookMarkShow>(UIBookMarkShow.UI_NAME, new JsonTree());
+        ui.ShowTab("All");
+        var list = ui.xSubObject("list").GetComponent<XList>();
+        Assert.Equal(1, list.count);
+        Assert.Equal(shown, list[0].Owner.FindDescendant("MarkPos").GetComponent<UILabel>().Text);
+    }
+
     private static void WidgetEx_Click(Engine.SceneObject o) => Game.ui.WidgetEx.Click(o);
 }

@@ -1,0 +1,27 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.core.time;
+using Game.gameplay.castle.item;
+using Game.gameplay.player;
+using Game.ui;
+
+namespace Game.gameplay.world.skin;
+
+public partial class UIMarchSkin
+{
+    /// <summary>The march skins: the timed banner march worn for a day more, the fragment-made one still to fuse.</summary>
+    [GalleryState(UI_NAME, "march", Bare = true, Actor = true)]
+    private static void March(UIRoot desktop)
+    {
+        var ctl = ActorServices.MainActor?.GetComponent<MarchSkinController>() ?? GalleryStage.With<MarchSkinController>();
+        // the list the screen asks for on showing never comes in the gallery: the one it would have brought
+        var data = JsonTree.Parse("{\"march_skin\":\"1\",\"march_skin_list\":{\"1\":{\"lv\":1}},\"show_list\":[\"1\",\"2\"],\"pack\":{}}");
+        data.SetInt64("march_skin_list.1.e_t", TimeMgr.GetTimeStamp() + 86400);
+        GalleryStage.ShowThen(UI_NAME, JsonTree.Create("itemType", (int)enItemType.MarchSkin, "selectId", "1"), o =>
+        {
+            if (ctl == null || o.GetComponent<UIMarchSkin>() is not { } ui) return;
+            ctl.MarchSkinData = data;
+            ui.ReqMarchSkin(enItemType.MarchSkin, true, "1");
+        });
+    }
+}
