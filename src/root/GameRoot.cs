@@ -26,6 +26,7 @@ using Game.gameplay.takeover.editor;
 using Game.gameplay.takeover.level;
 using Game.gameplay.takeover.single;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.net;
 using Game.ui;
 using Game.ui.debug;

@@ -1,5 +1,6 @@
 using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
+using Game.gameplay.world.worldmap;
 using System.Collections;
 using Engine;
 using Game.core.data;

@@ -24,7 +24,7 @@ namespace Game.gameplay.army_line;
 public partial class ArmyLineNew
 {
     public const string PanelName = "newActionPanel";
-    public UIWorldMap m_uiworldMap;
+    public IWorldMapScreen m_uiworldMap;
     private UICamera m_clickCamera;
     private Action m_onFigure, m_onFace, m_onSpeedUp, m_onBack, m_onMoreFace, m_onCloseFace;
 
@@ -92,7 +92,7 @@ public partial class ArmyLineNew
                 return;
             }
             UpdateNewActionPanel(true);
-            if (m_uiworldMap != null) m_uiworldMap.m_cameraFollowArmyline = Owner;
+            m_uiworldMap?.CameraFollowArmyline(Owner);
         }
         else if (entry.GetInt("type") == 1 && m_uiworldMap != null && armyPanel != null)
         {
@@ -106,7 +106,7 @@ public partial class ArmyLineNew
     public void SetArmySelectData()
     {
         armySelectData = new JsonTree();
-        m_uiworldMap ??= Owner.GetComponentInParent<UIWorldMap>(true);
+        m_uiworldMap ??= Owner.GetComponentInParent<IWorldMapScreen>(true);
         var panel = armyPanel;
         if (panel == null) return;
         var lp = panel.Transform.LocalPosition;

@@ -48,6 +48,12 @@ public interface IWorldScreens
     /// <summary>The military store of the ancient realm.</summary>
     void ShowMilitaryStore();
 
+    /// <summary>The world map, opened as the HUD's world button opens it.</summary>
+    void ShowWorldMap();
+
+    /// <summary>The world map moved to the cell (x, y) of the lord's kingdom.</summary>
+    void ShowWorldMapAt(int x, int y);
+
     /// <summary>Drops the globe's pooled objects, as the world map closes back to the lord's kingdom.</summary>
     void ClearGlobePool();
 }

@@ -1,3 +1,4 @@
+using Game.gameplay.world.worldmap;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;

@@ -1,5 +1,6 @@
 using Game.core.behaviour;
 using Game.gameplay.alliance.core;
+using Game.gameplay.world.worldmap;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

@@ -1,4 +1,5 @@
 using Game.core.behaviour;
+using Game.gameplay.world.worldmap;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

@@ -1,4 +1,5 @@
 using Game.core.behaviour;
+using Game.gameplay.world.map;
 using System.Globalization;
 using System.Numerics;
 using Engine;

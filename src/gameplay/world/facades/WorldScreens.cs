@@ -4,6 +4,7 @@ using Game.gameplay.world.march;
 using Game.gameplay.world.monster;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;
+using Game.gameplay.world.worldmap;
 
 namespace Game.gameplay.world.facades;
 
@@ -26,6 +27,10 @@ public sealed class WorldScreens : IWorldScreens
     public void ShowSpeedMarch(string marchId) => UISpeedMarch.Show(marchId);
 
     public void SpeedMarchBack(string marchId) => UISpeedMarch.SendReqBack(marchId);
+
+    public void ShowWorldMap() => WorldEnter.Show();
+
+    public void ShowWorldMapAt(int x, int y) => WorldEnter.ShowAndMove(x, y);
 
     public void ShowMonster(JsonTree info) => UIWorldMonster.Show(info);
 

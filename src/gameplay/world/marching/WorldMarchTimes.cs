@@ -115,8 +115,8 @@ public sealed class WorldMarchTimes : WorldPart
         int cx, cy;
         if (isCurPos)
         {
-            cx = (int)UIWorldMap.CurPos.X;
-            cy = (int)UIWorldMap.CurPos.Y;
+            cx = (int)MapMgr.CurPos.X;
+            cy = (int)MapMgr.CurPos.Y;
         }
         else
         {

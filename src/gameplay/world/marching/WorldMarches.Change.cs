@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
+using Game.core.wiring;
 using Game.gameplay.castle.city;
 using Game.gameplay.world.map;
 using Game.net.socket;
@@ -205,7 +206,7 @@ public partial class WorldMarches
         if (!GlobalManager.IS_NEW_MAP) return true;
         if (!Landmarks.closeIsland.Contains(MapMgr.instance.GetIslandId(x, y))) return true;
         long cp = Landmarks.GetBlockCheckPoint(Props.GetInt("x"), Props.GetInt("y"), x, y);
-        WorldEnter.ShowAndMove((int)(cp & 0xFFFFFFFF), (int)(cp >> 32));
+        Wiring.Get<IWorldScreens>()?.ShowWorldMapAt((int)(cp & 0xFFFFFFFF), (int)(cp >> 32));
         ShowMessage("msg_reach_failed");
         return false;
     }

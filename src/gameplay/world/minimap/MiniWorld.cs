@@ -1,3 +1,4 @@
+using Game.gameplay.world.worldmap;
 using System.Diagnostics;
 using System.Numerics;
 using Engine;

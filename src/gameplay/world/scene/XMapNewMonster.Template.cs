@@ -13,7 +13,7 @@ public partial class XMapNewMonster
     /// figure "rescueAnim", "rescueFx", "rescuer", the button "rescueIcon", "rescueHint" with its tween and the
     /// marker "kingdomTaskItem" with "StarList") and "unionMonsterItem" ("unionMonster", "unionName").
     /// </summary>
-    public static SceneObject Element() => UIWorldMap.Element("new_monster_element", m =>
+    public static SceneObject Element() => MapElements.Element("new_monster_element", m =>
     {
         m.AddComponent<XMapNewMonster>().type = MAP_TP.MONSTER_NEW;
         XMapMonster.Body(Child(m, "monsterItem"));

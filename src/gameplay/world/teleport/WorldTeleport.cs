@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using Game.gameplay.hero.collection;
 using Game.core.data;
 using Game.core.events;
@@ -9,6 +10,7 @@ using Game.gameplay.player;
 using Game.net;
 using Game.net.socket;
 using Game.net.socket.pushes;
+using Game.ui;
 using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;
 using static Game.gameplay.world.WorldController;
@@ -67,7 +69,7 @@ public class WorldTeleport : WorldPart
         int oldK = LordKingdom;
         bool wasWar = GlobalManager.is_lord_in_union_war_map, wasAncient = GlobalManager.SELF_IN_ANCIENT;
         bool sameK = k == oldK;
-        if (sameK) ActorServices.CallUI("WorldMapUI", nameof(UIWorldMap.OnScrollTo), JsonTree.Create("x", x, "y", y), (UIWorldMap s, JsonTree d) => s.OnScrollTo(d));
+        if (sameK) ActorServices.CallUI(IWorldMapScreen.UI_NAME, nameof(IWorldMapScreen.OnScrollTo), JsonTree.Create("x", x, "y", y), (XUI s, JsonTree d) => (s as IWorldMapScreen)?.OnScrollTo(d));
         else Engine.Log.Warning("远古与普通世界切换 或者 移民 " + k + " , " + oldK);
         UpdatePropertySet(Change("x", x, "y", y));
         UpdatePropertySet(Change("lord.x", x, "lord.y", y));
@@ -84,7 +86,7 @@ public class WorldTeleport : WorldPart
             Ancient.UpdateAncientState();
             WorldAbove.Alliance?.RefreshCrossWar(() =>
                 (m_world.m_rynCityCtrl ?? Owner?.GetComponent<RynCityController>())?.MainCityIncreaseView(null));
-            ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.InitWorldMapUI), s => s.InitWorldMapUI());
+            ActorServices.CallUI<XUI>(IWorldMapScreen.UI_NAME, nameof(IWorldMapScreen.InitWorldMapUI), s => (s as IWorldMapScreen)?.InitWorldMapUI());
             OnUIEvent("UIMainUI", "UpdateFunctionButton");
         }
         Landmarks.ResetIsland();
@@ -106,7 +108,7 @@ public class WorldTeleport : WorldPart
             m_world.NextFrame(_ => ReloadKingdomData());
         }
         CloseUI("MiniWorldUI");
-        UICloudLoading.Show(true, _ => WorldEnter.Show(), false);
+        UICloudLoading.Show(true, _ => Wiring.Get<IWorldScreens>()?.ShowWorldMap(), false);
     }
 
     /// <summary>The kingdom data and the realm's pioneer tasks, again after the castle changed map.</summary>

@@ -1,4 +1,5 @@
 using Game.gameplay.player.tips;
+using Game.gameplay.world.worldmap;
 using System.Globalization;
 using System.Numerics;
 using Engine;

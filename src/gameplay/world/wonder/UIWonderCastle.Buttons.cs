@@ -1,3 +1,4 @@
+using Game.gameplay.world.map;
 using System.Globalization;
 using Engine;
 using Engine.Ui;

@@ -1,3 +1,5 @@
+using Game.gameplay.world.map;
+using Game.gameplay.world.worldmap;
 using System.Globalization;
 using System.Numerics;
 using Engine;

@@ -1,4 +1,5 @@
 using Game.gameplay.world.marching;
+using Game.gameplay.world.worldmap;
 using System.Numerics;
 using Engine;
 using Engine.Ui;

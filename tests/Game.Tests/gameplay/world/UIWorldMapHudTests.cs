@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.gameplay.world.map;
 

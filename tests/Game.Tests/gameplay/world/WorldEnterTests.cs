@@ -2,6 +2,7 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 
 namespace Game.Tests.gameplay.world;
 

@@ -1,3 +1,4 @@
+using Game.gameplay.world.worldmap;
 using System.Numerics;
 using DevServer;
 using DevServer.Api;

@@ -7,7 +7,7 @@ using Game.gameplay.army_line;
 using Game.gameplay.world.skin;
 using Game.ui;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 /// <summary>"NewMarchTipsUI": a four-page illustrated guide to the free march line display.</summary>
 public partial class UINewMarchTips : XUI

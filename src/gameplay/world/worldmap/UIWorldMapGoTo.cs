@@ -11,7 +11,7 @@ using Game.ui;
 using Game.ui.dialogs;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 /// <summary>"WorldMapGoToUI": type a column and a row and jump there.</summary>
 public partial class UIWorldMapGoTo : XUI

@@ -5,7 +5,7 @@ using Game.core.fsm;
 using Game.core.resource;
 using Game.ui;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 /// <summary>The game state "SN_WORLD": loads "WorldScene", then replays the entry point it was asked for on the map screen.</summary>
 public partial class WorldState : GameState

@@ -8,9 +8,10 @@ using Game.gameplay.world.skin;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;
+using static Game.gameplay.world.scene.MapElements;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 public partial class UIWorldMap
 {
@@ -132,22 +133,6 @@ public partial class UIWorldMap
         KeepDepths(o);
     }
 
-    // Depths here are drawing order on the map; the world depth table would put placeholders of one texture together.
-    private static void KeepDepths(SceneObject o)
-    {
-        foreach (var w in o.GetComponentsInChildren<UIWidget>(true))
-            if (w.GetComponent<StaticDepth>() == null) w.Owner.AddComponent<StaticDepth>();
-    }
-
-    internal static SceneObject Element(string name, Action<SceneObject> build)
-    {
-        var t = new SceneObject(name);
-        build(t);
-        KeepDepths(t);
-        t.SetActive(false);
-        return t;
-    }
-
     private static XMapDiamond Diamond(SceneObject parent, string name, int w, int h, int depth, Vector2 pos)
     {
         var d = Child(parent, name, pos).AddComponent<XMapDiamond>();
@@ -181,21 +166,6 @@ public partial class UIWorldMap
         cloud.Owner.AddComponent<UISpriteAnimation>();
         cloud.Owner.SetActive(false);
     });
-
-    internal static SceneObject Fire(SceneObject parent)
-    {
-        var fire = Sprite(parent, "Fire", "fire_01", 60, 60, 14, new Vector2(0f, 20f)).Owner;
-        fire.AddComponent<UISpriteAnimation>();
-        fire.SetActive(false);
-        return fire;
-    }
-
-    internal static UISprite Marker(SceneObject parent, string name, string sprite, int w, int h, int depth, Vector2 pos)
-    {
-        var s = Sprite(parent, name, sprite, w, h, depth, pos);
-        s.Owner.SetActive(false);
-        return s;
-    }
 
     /// <summary>A castle: its sprite (the tap target) with the skin effect, name, level and star level, shields, titles and flag.</summary>
     public static SceneObject CastleElement() => Element("castle_element", c =>

@@ -12,7 +12,7 @@ using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 // The alliance war panel: before a period the two alliances and the countdown to its start, during it the scores,
 // relocations, time left and the war monster's countdown.

@@ -2,9 +2,10 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
+using Game.gameplay.world.scene;
 using Game.ui;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 /// <summary>"MapUnknownUI": the popup of a cell whose content is not shown; it tells the cell's coordinates.</summary>
 public partial class UIMapUnknown : XUI
@@ -13,8 +14,7 @@ public partial class UIMapUnknown : XUI
 
     public UIMapUnknown() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
 
-    public static void Show(JsonTree data) =>
-        UIMgr.ShowUI(UI_NAME, JsonTree.Create("k", data?.GetInt("k") ?? 0, "x", data?.GetInt("x") ?? 0, "y", data?.GetInt("y") ?? 0));
+    public static void Show(JsonTree data) => XMapUnknown.ShowPopup(data);
 
     public override void OnShow(XEvent e)
     {

@@ -17,7 +17,7 @@ using Game.ui.widgets;
 using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 // The map's own HUD: the right column of function buttons, the search button with the energy, the return-home
 // arrow and distance, the other-kingdom notice and the class-wide search openers.

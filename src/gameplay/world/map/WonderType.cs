@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.map;
 
 /// <summary>The type of a wonder in its config row.</summary>
 public enum WonderType

@@ -5,7 +5,7 @@ using Game.gameplay.world.skin;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 public partial class UINewMarchTips
 {

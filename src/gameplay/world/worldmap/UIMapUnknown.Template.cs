@@ -2,7 +2,7 @@ using Engine;
 using Game.ui;
 using static Game.ui.TemplateKit;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 public partial class UIMapUnknown
 {

@@ -11,7 +11,7 @@ using Game.ui;
 using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 // Touches on the map: which of them scroll it, drag a hold or an own march line, or open the popup of the tapped cell.
 public partial class UIWorldMap

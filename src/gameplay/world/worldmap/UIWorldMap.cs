@@ -20,25 +20,27 @@ using Game.ui.loading;
 using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 /// <summary>
 /// "WorldMapUI": the world map of one kingdom. It owns the map node with its scroller, chooses the map data, centres
 /// the map on a cell, hides the city while shown, and answers the named commands other screens send it.
 /// </summary>
-public partial class UIWorldMap : XUI
+public partial class UIWorldMap : XUI, IWorldMapScreen
 {
     private static readonly Need<MainActorController> s_mainActor = new();
     private static readonly Need<RynPropController> s_rynProps = new();
     private static readonly Need<WorldController> s_world = new();
 
-    public const string UI_NAME = "WorldMapUI";
+    public const string UI_NAME = IWorldMapScreen.UI_NAME;
 
     public SceneObject m_mapNode;
     public UIScrollView m_sc;
     public XMapScroller m_mapScoller;
     public Vector2 m_centerPos;
     public bool m_isCastleShow;
+
+    bool IWorldMapScreen.CastleShown => m_isCastleShow;
     public List<SceneObject> m_resumeNode = new();
     public SceneObject arrowGo;
     public bool isIgnoreRestore;
@@ -47,9 +49,11 @@ public partial class UIWorldMap : XUI
     [FromMainActor] public PropController m_propCtrl;
     [FromMainActor] public EventController m_eventCtrl;
 
-    public static Vector2 CurPos;
+    /// <summary>The map cell under the centre of the view.</summary>
+    public static Vector2 CurPos => MapMgr.CurPos;
+
     public static Vector2 arrowGuidePos;
-    public static bool OPEN_DRAG_EFFECT = true;
+    public static bool OPEN_DRAG_EFFECT => XMapScroller.OPEN_DRAG_EFFECT;
     public static RynPropController _rynPropCtrl;
 
     public UIWorldMap()
@@ -74,9 +78,7 @@ public partial class UIWorldMap : XUI
     [StaticReset]
     internal static void ResetStatics()
     {
-        CurPos = default;
         arrowGuidePos = default;
-        OPEN_DRAG_EFFECT = true;
         _rynPropCtrl = null;
     }
 
@@ -310,7 +312,7 @@ public partial class UIWorldMap : XUI
         var p = MapMgr.instance.MapItemWorldCoordToLocalPos(x, y);
         m_mapScoller.SetMapCenterMoveTo(-p.X, -p.Y, true);
         if (isShowArrowToPos) ShowArrowToPosition(x, y, showArrowGuide);
-        CurPos = new Vector2(m_mapScoller.m_centerX, m_mapScoller.m_centerY);
+        MapMgr.CurPos = new Vector2(m_mapScoller.m_centerX, m_mapScoller.m_centerY);
     }
 
     public void ShowArrowToPosition(int posx, int posy, bool showArrowGuide)

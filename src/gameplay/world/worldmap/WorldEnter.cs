@@ -3,7 +3,7 @@ using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.ui.loading;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 /// <summary>
 /// The one way into the world map and back to the city: with <see cref="USE_WORLD_STATE"/> off the map is a screen

@@ -12,7 +12,7 @@ using Game.gameplay.world.scene;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 // The target marker of a dragged own march, and the camera that follows a selected march line.
 public partial class UIWorldMap

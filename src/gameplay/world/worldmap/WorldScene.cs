@@ -1,7 +1,7 @@
 using Engine;
 using Game.core;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.worldmap;
 
 /// <summary>The scene "WorldScene" of the world game state; empty until the map is drawn in it.</summary>
 [StandIn("world map scene")]
