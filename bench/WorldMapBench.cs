@@ -1,5 +1,4 @@
 using Game.gameplay.world.marching;
-using Game.gameplay.world.worldmap;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
@@ -12,6 +11,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
+using Game.gameplay.world.worldmap;
 using Game.net.socket;
 using Game.ui;
 using Google.Protobuf;

@@ -95,7 +95,7 @@ public static class GameRoot
         Wiring.Provide<IActivitiesForWorld>(new Game.gameplay.activity.facades.ActivitiesForWorld());
         Wiring.Provide<ICommerceForWorld>(new Game.gameplay.commerce.CommerceForWorld());
         Wiring.Provide<IGameForWorld>(new GameForWorld());
-        Wiring.Provide<Game.gameplay.world.IWorldScreens>(new Game.gameplay.world.facades.WorldScreens()); // the world's own screens its low folders open
+        Wiring.Provide<Game.gameplay.world.parts.IWorldScreens>(new Game.gameplay.world.facades.WorldScreens()); // the world's own screens its low folders open
         Wiring.Provide<IGalleryStage>(new Game.ui.gallery.GalleryStageHost());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());

@@ -1,6 +1,5 @@
 using Game.core.behaviour;
 using Game.gameplay.activity.tasks;
-using Game.gameplay.world.worldmap;
 using System.Collections;
 using Engine;
 using Game.core.data;
@@ -17,6 +16,7 @@ using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.hud;
 using Game.ui.widgets;

@@ -1,4 +1,3 @@
-using Game.gameplay.world.worldmap;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -14,6 +13,7 @@ using Game.gameplay.hero.events;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.dialogs;

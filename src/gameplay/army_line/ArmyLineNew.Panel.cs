@@ -10,6 +10,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;

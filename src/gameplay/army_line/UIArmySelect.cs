@@ -9,6 +9,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.list;
 using Game.core.wiring;

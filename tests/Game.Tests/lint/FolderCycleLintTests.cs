@@ -17,11 +17,9 @@ public class FolderCycleLintTests
     // its editor stand below its levels now; left in its cycle are 2 folders, the levels and their modes, whose
     // result screens the levels open.
     // The city's folders still use one another in one cycle inside the castle (11 folders: its controllers with the
-    // parts that read the buffs and items, and the items; the screens, the scene and the item tips stand above them),
-    // and so do the world's (9 folders: the controller's façade with its 8 parts, which reach one another through
-    // it; the map data stands below them, the scene, the skins and the march lines above, then the world map's
-    // screens, the other screens and the façades): each figure goes down as the cycle inside it is cut, to none.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game.Takeover"] = 1, ["Game.City"] = 1, ["Game.World"] = 1 };
+    // parts that read the buffs and items, and the items; the screens, the scene and the item tips stand above them):
+    // each figure goes down as the cycle inside it is cut, to none.
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game.Takeover"] = 1, ["Game.City"] = 1 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));

@@ -1,5 +1,4 @@
 using Game.gameplay.activity.tasks.board;
-using Game.gameplay.world.worldmap;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -13,6 +12,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.rewards;

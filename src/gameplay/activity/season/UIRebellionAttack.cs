@@ -1,4 +1,3 @@
-using Game.gameplay.world.worldmap;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -9,6 +8,7 @@ using Game.gameplay.activity.ranks;
 using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.widgets;

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.world.worldmap;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -13,6 +12,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.world.map;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -14,6 +13,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.hero.roster;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;

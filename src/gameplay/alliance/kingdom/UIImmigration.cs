@@ -1,6 +1,5 @@
 using Game.core.behaviour;
 using Game.gameplay.alliance.core;
-using Game.gameplay.world.worldmap;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -12,6 +11,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.widgets;

@@ -1,5 +1,4 @@
 using Game.core.behaviour;
-using Game.gameplay.world.map;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -14,6 +13,7 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.gameplay.world.globe;
 using Game.gameplay.world.march;
 using Game.gameplay.world.monster;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;
 using Game.gameplay.world.worldmap;

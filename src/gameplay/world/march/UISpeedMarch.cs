@@ -1,5 +1,4 @@
 using Game.gameplay.hero.collection;
-using Game.gameplay.world.worldmap;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -10,6 +9,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

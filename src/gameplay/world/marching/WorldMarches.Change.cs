@@ -4,9 +4,11 @@ using Game.core.root;
 using Game.core.wiring;
 using Game.gameplay.castle.city;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.landmarks.WorldLandmarks;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.marching;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.world.worldmap;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -12,6 +11,7 @@ using Game.core.time;
 using Game.gameplay.player;
 using Game.gameplay.world.globe;
 using Game.gameplay.world.tile;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;

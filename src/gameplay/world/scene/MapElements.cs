@@ -1,7 +1,7 @@
-using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.ui;
+using System.Numerics;
 using Game.ui.widgets;
 using static Game.ui.TemplateKit;
 

@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.skin;
 using Game.ui;
 using Game.ui.helpers;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.world.map;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.world.scene;

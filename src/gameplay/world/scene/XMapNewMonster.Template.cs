@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.world.map;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
 

@@ -9,6 +9,7 @@ using Game.core.root;
 using Game.gameplay.army_line;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.widgets;
 

@@ -1,4 +1,3 @@
-using Game.gameplay.world.map;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -9,6 +8,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;

@@ -7,20 +7,28 @@ using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.login;
 using Game.gameplay.player;
+using Game.gameplay.world.ancient;
+using Game.gameplay.world.landmarks;
+using Game.gameplay.world.parts;
+using Game.gameplay.world.territory;
 using Game.net;
 using Game.net.socket;
 using Game.net.socket.pushes;
 using Game.ui;
 using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.teleport;
 
 /// <summary>Moving the castle: teleports, immigration, and the move push 1042 with its switch to another kingdom.</summary>
 public class WorldTeleport : WorldPart
 {
-    public WorldTeleport(WorldController world) : base(world) { }
+    public WorldTeleport(WorldHost world) : base(world) { }
+
+    private WorldAncient Ancient => field ??= Part<WorldAncient>();
+    private WorldLandmarks Landmarks => field ??= Part<WorldLandmarks>();
+    private WorldTerritory Territory => field ??= Part<WorldTerritory>();
 
     /// <summary>Whether the teleport item is held or the lord can pay for it; shows the shortfall when not.</summary>
     private bool CanPayTransfer(string itemId)

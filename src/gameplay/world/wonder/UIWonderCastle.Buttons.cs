@@ -1,4 +1,3 @@
-using Game.gameplay.world.map;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -6,7 +5,9 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
+using Game.gameplay.world.map;
 using Game.gameplay.world.march;
+using Game.gameplay.world.parts;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 

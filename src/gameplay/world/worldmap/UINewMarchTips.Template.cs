@@ -1,7 +1,7 @@
-using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.gameplay.world.skin;
+using System.Numerics;
 using Game.ui;
 using static Game.ui.TemplateKit;
 

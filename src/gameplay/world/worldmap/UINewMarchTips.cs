@@ -1,10 +1,10 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.events;
 using Game.gameplay.army_line;
 using Game.gameplay.world.skin;
+using System.Numerics;
 using Game.ui;
 
 namespace Game.gameplay.world.worldmap;

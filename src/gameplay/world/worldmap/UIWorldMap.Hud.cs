@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -8,13 +7,15 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
+using Game.core.wiring;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.layout;
+using System.Numerics;
 using Game.ui.widgets;
-using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.worldmap;

@@ -1,14 +1,15 @@
-using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
+using Game.core.wiring;
 using Game.gameplay.army_line;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.scene;
+using System.Numerics;
 using Game.ui;
-using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.worldmap;

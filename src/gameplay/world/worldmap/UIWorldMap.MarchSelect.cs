@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.data;
@@ -9,6 +8,7 @@ using Game.core.util;
 using Game.gameplay.army_line;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
+using System.Numerics;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 

@@ -1,12 +1,14 @@
-using Game.gameplay.player;
-using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.gameplay.army_line;
+using Game.gameplay.player;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.scene;
 using Game.gameplay.world.skin;
 using Game.ui;
 using Game.ui.list;
+using System.Numerics;
 using Game.ui.widgets;
 using static Game.gameplay.world.scene.MapElements;
 using static Game.ui.TemplateKit;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core.config;
@@ -7,8 +6,10 @@ using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.login;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.net;
 using Game.ui;
+using System.Numerics;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

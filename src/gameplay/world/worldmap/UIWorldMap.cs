@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Ui;
 using Game.core;
@@ -9,15 +8,18 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.prefs;
 using Game.core.root;
+using Game.core.wiring;
 using Game.gameplay.castle.scene;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.marching;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.scene;
 using Game.ui;
 using Game.ui.guide;
+using System.Numerics;
 using Game.ui.loading;
-using Game.core.wiring;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.worldmap;
@@ -420,7 +422,7 @@ public partial class UIWorldMap : XUI, IWorldMapScreen
     }
 
     /// <summary>A march sync for the scroller; the world's marches hand theirs to the scroller directly (<c>LinesSynced</c>).</summary>
-    public void OnSyneMarchInfo(List<WorldController.MarchSync> list)
+    public void OnSyneMarchInfo(List<MarchSync> list)
     {
         if (m_rynWorldCtrl != null && m_mapScoller != null) m_mapScoller.SyncMarchInfo(list);
     }

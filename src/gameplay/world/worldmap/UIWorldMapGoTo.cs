@@ -1,13 +1,13 @@
-using Game.core.behaviour;
 using System.Globalization;
-using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.core.behaviour;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.world.map;
 using Game.ui;
+using System.Numerics;
 using Game.ui.dialogs;
 using static Game.gameplay.player.ActorServices;
 

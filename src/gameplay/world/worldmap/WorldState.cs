@@ -1,8 +1,8 @@
-using System.Collections;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.fsm;
 using Game.core.resource;
+using System.Collections;
 using Game.ui;
 
 namespace Game.gameplay.world.worldmap;

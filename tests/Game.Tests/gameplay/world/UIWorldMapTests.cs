@@ -1,4 +1,3 @@
-using Game.gameplay.world.worldmap;
 using System.Numerics;
 using Engine;
 using Game.core.data;
@@ -7,6 +6,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 
 namespace Game.Tests.gameplay.world;

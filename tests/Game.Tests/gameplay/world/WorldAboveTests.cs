@@ -8,6 +8,7 @@ using Game.gameplay.alliance.war;
 using Game.gameplay.commerce.shop.stamina;
 using Game.gameplay.social.chat;
 using Game.gameplay.world;
+using Game.gameplay.world.parts;
 
 namespace Game.Tests.gameplay.world;
 

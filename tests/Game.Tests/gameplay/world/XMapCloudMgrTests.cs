@@ -1,4 +1,5 @@
 using Game.gameplay.world;
+using Game.gameplay.world.landmarks;
 using Game.gameplay.world.map;
 
 namespace Game.Tests.gameplay.world;

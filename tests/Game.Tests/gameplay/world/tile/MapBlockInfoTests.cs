@@ -3,6 +3,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.map;
 using Game.gameplay.world.worldmap;

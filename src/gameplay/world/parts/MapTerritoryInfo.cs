@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.parts;
 
 /// <summary>The territory record of one cell: every claim covering it and the one that owns it.</summary>
 public class MapTerritoryInfo

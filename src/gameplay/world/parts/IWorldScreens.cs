@@ -1,6 +1,7 @@
+
 using Game.core.data;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.parts;
 
 /// <summary>
 /// The screens the world map, its scene, its skins and the march lines open although their folders lie above them

@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.parts;
 
 /// <summary>One claim of an alliance building or a wonder on one cell.</summary>
 public struct MapFlagInfo

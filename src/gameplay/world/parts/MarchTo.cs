@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.parts;
 
 /// <summary>Where a march record is on its way ("marchTo").</summary>
 public static class MarchTo

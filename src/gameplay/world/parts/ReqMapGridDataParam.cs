@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.parts;
 
 /// <summary>One grid request and the moment (seconds since start-up) it was made or held back.</summary>
 public struct ReqMapGridDataParam

@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.parts;
 
 /// <summary>
 /// The attack alerts the lord chose to ignore, as the marches read them when they list the hostile marches: the

@@ -1,6 +1,7 @@
+
 using System.Numerics;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.parts;
 
 /// <summary>One entry of a map search history: the cell returned and what was searched.</summary>
 public class SearchData

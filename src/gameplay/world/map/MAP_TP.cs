@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.map;
 
 /// <summary>The kind of a world map object.</summary>
 public enum MAP_TP

@@ -4,7 +4,7 @@ using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.ui;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.parts;
 
 /// <summary>
 /// The features above the world as the world asks them, each null in a run that wired none: their own contracts

@@ -1,4 +1,4 @@
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.map;
 
 /// <summary>Resource ids of a field ("info.id" of a resource cell) and of alliance buildings that hold one.</summary>
 public enum ResType

@@ -2,14 +2,14 @@ using Engine;
 using Engine.Rendering;
 using Game.core.behaviour;
 using Game.gameplay.world.map;
-using Game.core.behaviour;
+using Game.gameplay.world.parts;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.landmarks;
 
 /// <summary>Which of the cloud-covered islands are still closed, and the map rectangles they cover.</summary>
 public class XMapCloudMgr
 {
-    private static readonly Need<WorldController> s_world = new();
+    private static readonly Need<WorldHost> s_world = new();
 
     public static XMapCloudMgr instance => XSmartSingleton<XMapCloudMgr>.Held(() => new XMapCloudMgr());
 
@@ -24,7 +24,7 @@ public class XMapCloudMgr
 
     private void Init()
     {
-        var closed = s_world.Value?.closeIsland;
+        var closed = s_world.Value?.Part<WorldLandmarks>()?.closeIsland;
         closeIsland.Clear();
         rectList.Clear();
         if (closed == null) return;

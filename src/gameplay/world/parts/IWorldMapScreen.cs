@@ -1,9 +1,9 @@
-using System.Numerics;
 using Engine;
 using Game.core.data;
+using System.Numerics;
 using Game.ui;
 
-namespace Game.gameplay.world;
+namespace Game.gameplay.world.parts;
 
 /// <summary>
 /// The world map's screen as its scene, the march lines and the castle's moves reach it: their folders lie below
