@@ -10,7 +10,7 @@ using Game.gameplay.social.chat;
 using Game.gameplay.world;
 using Game.gameplay.world.parts;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.parts;
 
 /// <summary>
 /// The screens of the features above that the world opens by their registered names: each is the screen's own name,

@@ -9,7 +9,7 @@ using Game.gameplay.world.scene;
 using Game.gameplay.world.worldmap;
 using Game.ui;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.worldmap;
 
 [Collection("ConfigStatics")]
 public class UIWorldMapTests

@@ -8,7 +8,7 @@ using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.gameplay.world.map;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.worldmap;
 
 /// <summary>The map's own HUD: return-home arrow and distance, the kingdom event points, the energy bar, the other-kingdom notice and the search openers.</summary>
 [Collection("ConfigStatics")]

@@ -6,7 +6,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.ui.widgets;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.worldmap;
 
 /// <summary>The alliance war panel of the world map: before and during a period, score pushes and the other-kingdom view.</summary>
 [Collection("ConfigStatics")]

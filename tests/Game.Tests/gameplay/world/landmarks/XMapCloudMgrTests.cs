@@ -2,7 +2,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.landmarks;
 using Game.gameplay.world.map;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.landmarks;
 
 /// <summary>The closed cloud islands and their rectangles.</summary>
 [Collection("ConfigStatics")]

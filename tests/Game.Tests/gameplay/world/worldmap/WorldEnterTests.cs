@@ -4,7 +4,7 @@ using Game.core.root;
 using Game.gameplay.world;
 using Game.gameplay.world.worldmap;
 
-namespace Game.Tests.gameplay.world;
+namespace Game.Tests.gameplay.world.worldmap;
 
 /// <summary>The world entry points reach the open map screen while the world state is off.</summary>
 [Collection("ConfigStatics")]
