@@ -11,6 +11,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
+using Game.gameplay.world.worldmap;
 using Game.net.socket;
 using Game.ui;
 using Google.Protobuf;

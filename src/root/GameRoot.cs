@@ -26,6 +26,7 @@ using Game.gameplay.takeover.editor;
 using Game.gameplay.takeover.level;
 using Game.gameplay.takeover.single;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.net;
 using Game.ui;
 using Game.ui.debug;
@@ -94,7 +95,7 @@ public static class GameRoot
         Wiring.Provide<IActivitiesForWorld>(new Game.gameplay.activity.facades.ActivitiesForWorld());
         Wiring.Provide<ICommerceForWorld>(new Game.gameplay.commerce.CommerceForWorld());
         Wiring.Provide<IGameForWorld>(new GameForWorld());
-        Wiring.Provide<Game.gameplay.world.IWorldScreens>(new Game.gameplay.world.facades.WorldScreens()); // the world's own screens its low folders open
+        Wiring.Provide<Game.gameplay.world.parts.IWorldScreens>(new Game.gameplay.world.facades.WorldScreens()); // the world's own screens its low folders open
         Wiring.Provide<IGalleryStage>(new Game.ui.gallery.GalleryStageHost());
         Wiring.Provide<IBattleCheck>(new BootSceneGame.BattleCheck());
         Wiring.Provide<IBattleHost>(new GameBattleHost());

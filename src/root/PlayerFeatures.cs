@@ -23,6 +23,7 @@ using Game.core.behaviour;
 using Game.gameplay.takeover;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui.lord;
 using Game.ui.settings;
 using Game.gameplay.commerce.shop.reddiamond;

@@ -16,6 +16,7 @@ using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.takeover.level;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.hud;
 using Game.ui.widgets;

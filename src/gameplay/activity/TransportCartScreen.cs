@@ -13,6 +13,7 @@ using Game.gameplay.hero.events;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.dialogs;

@@ -9,6 +9,7 @@ using Game.gameplay.alliance.kingdom;
 using Game.gameplay.alliance.war;
 using Game.gameplay.contracts;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 
 namespace Game.gameplay.alliance;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.gameplay.world;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.core.root;

@@ -10,6 +10,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;
@@ -24,7 +25,7 @@ namespace Game.gameplay.army_line;
 public partial class ArmyLineNew
 {
     public const string PanelName = "newActionPanel";
-    public UIWorldMap m_uiworldMap;
+    public IWorldMapScreen m_uiworldMap;
     private UICamera m_clickCamera;
     private Action m_onFigure, m_onFace, m_onSpeedUp, m_onBack, m_onMoreFace, m_onCloseFace;
 
@@ -92,7 +93,7 @@ public partial class ArmyLineNew
                 return;
             }
             UpdateNewActionPanel(true);
-            if (m_uiworldMap != null) m_uiworldMap.m_cameraFollowArmyline = Owner;
+            m_uiworldMap?.CameraFollowArmyline(Owner);
         }
         else if (entry.GetInt("type") == 1 && m_uiworldMap != null && armyPanel != null)
         {
@@ -106,7 +107,7 @@ public partial class ArmyLineNew
     public void SetArmySelectData()
     {
         armySelectData = new JsonTree();
-        m_uiworldMap ??= Owner.GetComponentInParent<UIWorldMap>(true);
+        m_uiworldMap ??= Owner.GetComponentInParent<IWorldMapScreen>(true);
         var panel = armyPanel;
         if (panel == null) return;
         var lp = panel.Transform.LocalPosition;

@@ -9,6 +9,7 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.skin;
 using Game.ui;
 using RynPb3;

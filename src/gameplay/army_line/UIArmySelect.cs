@@ -9,6 +9,7 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.list;
 using Game.core.wiring;
@@ -30,7 +31,7 @@ public partial class UIArmySelect : XUI
     public readonly JsonTree mapData = new(), holdData = new(), marchData = new();
     public XList m_armyList;
     [FromMainActor] public WorldController m_rynWorldCtrl;
-    public UIWorldMap m_uiWorldMap;
+    public IWorldMapScreen m_uiWorldMap;
     private UICamera m_camera;
 
     public UIArmySelect() => m_modal = MODAL_TYPE.MODAL_WITH_DARK;
@@ -268,7 +269,7 @@ public partial class UIArmySelect : XUI
     /// <summary>Acts on one candidate as if it alone had been tapped.</summary>
     public void OnArmyClick(string key)
     {
-        m_uiWorldMap ??= UIWorldMap.Current;
+        m_uiWorldMap ??= IWorldMapScreen.Current;
         var entry = armySelectData.GetSubJsonTree(key);
         if (entry == null || entry.Count == 0) return;
         var info = entry.GetSubJsonTree("info") ?? new JsonTree();
@@ -282,14 +283,14 @@ public partial class UIArmySelect : XUI
             if (free)
             {
                 chosen.UpdateNewActionPanel(true);
-                if (m_uiWorldMap != null) m_uiWorldMap.m_cameraFollowArmyline = chosen.Owner;
+                m_uiWorldMap?.CameraFollowArmyline(chosen.Owner);
             }
             else Wiring.Get<IWorldScreens>()?.ShowMarchDetail(info.GetString("id"));
             var panel = chosen.armyPanel;
             if (panel != null && m_uiWorldMap != null)
             {
                 var p = panel.Transform.LocalPosition;
-                UIMgr.instance?.OnEvent(UIWorldMap.UI_NAME, "OnDragMapTo",
+                UIMgr.instance?.OnEvent(IWorldMapScreen.UI_NAME, "OnDragMapTo",
                     JsonTree.Create("x", p.X, "y", p.Y, "isShowArrowToPos", false, "isOpenBuilding", false));
             }
             return;

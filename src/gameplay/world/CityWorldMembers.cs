@@ -2,7 +2,6 @@ using Game.core.behaviour;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
-using Game.gameplay.world.skin;
 
 namespace Game.gameplay.world;
 
@@ -23,7 +22,5 @@ public static class CityWorldMembers
     {
         // the item controller's own actor, as its other sibling fields
         public WorldController m_worldCtrl => items.Owner?.GetComponent<WorldController>();
-
-        public MarchSkinController _marchSkinCtrl => MainActorResolver.ActorFor(items)?.GetComponent<MarchSkinController>();
     }
 }

@@ -1,8 +1,10 @@
+using Game.gameplay.world.map;
 using System.Numerics;
 using System.Text;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.world.cells;
+using Game.gameplay.world.parts;
 using Google.Protobuf;
 using RynPb3;
 

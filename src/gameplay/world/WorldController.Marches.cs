@@ -1,7 +1,9 @@
+using Game.gameplay.world.map;
 using System.Numerics;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.world.marching;
+using Game.gameplay.world.parts;
 using Google.Protobuf.Collections;
 using RynPb3;
 

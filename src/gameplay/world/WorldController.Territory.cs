@@ -1,5 +1,7 @@
 using Game.core.data;
 using Game.core.events;
+using Game.gameplay.world.cells;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.territory;
 using RynPb3;
 
@@ -53,7 +55,7 @@ public partial class WorldController
     public bool CheckGridRegionContainUnionRes(JsonTree footprint) => Territory.CheckGridRegionContainUnionRes(footprint);
     public bool CheckGridRegionContainUnionRes(int x, int y, string union_building_id) => Territory.CheckGridRegionContainUnionRes(x, y, union_building_id);
     public bool isUnionBuildingWantBuild() => Territory.isUnionBuildingWantBuild();
-    internal static int UnionBuildSize(int tp) => WorldTerritory.UnionBuildSize(tp);
+    internal static int UnionBuildSize(int tp) => WorldCells.UnionBuildSize(tp);
     public void CheckCastleInTerritoryArea(Action<JsonTree> cb) => Territory.CheckCastleInTerritoryArea(cb);
     public void REQ_Union_Res(Action<JsonTree> callback) => Territory.REQ_Union_Res(callback);
 }

@@ -8,6 +8,7 @@ using Game.gameplay.world.ancient;
 using Game.gameplay.world.cells;
 using Game.gameplay.world.landmarks;
 using Game.gameplay.world.marching;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.rallies;
 using Game.gameplay.world.teleport;
 using Game.gameplay.world.territory;
@@ -27,20 +28,8 @@ namespace Game.gameplay.world;
 /// of them. It subscribes once when it starts and stays subscribed for the main actor's life.
 /// </summary>
 [MainActor(120)]
-public partial class WorldController : XActorBehaviour
+public partial class WorldController : WorldHost
 {
-    // ---------- siblings on the main actor, set once in OnStart ----------
-
-    [FromMainActor] public RynSocketController m_socketCtrl;
-    [FromMainActor] public RynMsgDispatch m_msgDispatchCtrl;
-    [FromMainActor] public RynBuffController m_rynBuffCtrl;
-    [FromMainActor] public MainActorController m_mainActorCtrl;
-    [FromMainActor] public PropController m_propCtrl;
-    [FromMainActor] public RynPropController m_rynPropCtrl;
-    [FromMainActor] public GuideController m_guideCtrl;
-    [FromMainActor] public RynCityController m_rynCityCtrl;
-    [FromMainActor] public RynItemController m_rynItemCtrl;
-
     // ---------- parts ----------
 
     public WorldCells Cells { get; }
@@ -56,39 +45,17 @@ public partial class WorldController : XActorBehaviour
 
     public WorldController()
     {
-        Cells = new WorldCells(this);
-        Marches = new WorldMarches(this);
-        MarchTimes = new WorldMarchTimes(this);
-        MarchEmojis = new WorldMarchEmojis(this);
-        Rallies = new WorldRallies(this);
-        Landmarks = new WorldLandmarks(this);
-        Territory = new WorldTerritory(this);
-        Ancient = new WorldAncient(this);
-        UnionWar = new WorldUnionWar(this);
-        Teleport = new WorldTeleport(this);
+        Cells = Add(new WorldCells(this));
+        Marches = Add(new WorldMarches(this));
+        MarchTimes = Add(new WorldMarchTimes(this));
+        MarchEmojis = Add(new WorldMarchEmojis(this));
+        Rallies = Add(new WorldRallies(this));
+        Landmarks = Add(new WorldLandmarks(this));
+        Territory = Add(new WorldTerritory(this));
+        Ancient = Add(new WorldAncient(this));
+        UnionWar = Add(new WorldUnionWar(this));
+        Teleport = Add(new WorldTeleport(this));
     }
-
-    // ---------- types the parts share with their callers ----------
-
-    public enum MarchSyncType { add = 0, remove = 1, update = 2 }
-
-    /// <summary>One change of a map march: its id, what changed and, for an add or update, the line drawn for it.</summary>
-    public struct MarchSync
-    {
-        public string id;
-        public MarchSyncType syncType;
-        public ArmyLineInfo line;
-    }
-
-    public enum WatchTowerType { NONE = 0, SCOUT = 1, BE_ATK = 2, MASS = 3, HELP = 4, TRANSPORT = 5, GARRISON = 6, COLLECT = 7 }
-
-    public enum PeaceCheck { Send, Confirm, Refuse }
-
-    public enum BeAttackKind { Castle, Lair, Wonder, Building }
-
-    public enum BuildError { Normal = 0, NotEmpty = 1, NeedTerritory = 2, NeedConnection = 3, HasOtherBuild = 4, InOtherTerritory = 5 }
-
-    public const string MarchUseItemTipKey = "MarchUseItemTipKey";
 
     // ---------- lifecycle ----------
 
@@ -160,12 +127,6 @@ public partial class WorldController : XActorBehaviour
         base.SmartUpdate();
         Cells.UpdateGridRequests(RealNow);
     }
-
-    /// <summary>Seconds since start-up on the unscaled clock.</summary>
-    internal float RealNow => Runtime?.Clock.RealTimeSinceStart ?? (Engine.EngineRuntime.HasCurrent ? Engine.EngineRuntime.Current.Clock.RealTimeSinceStart : 0f);
-
-    /// <summary>The lord's own kingdom.</summary>
-    internal static int LordKingdom => ActorServices.Props.GetInt("lord.k");
 
     /// <summary>Key of a map cell: the kingdom above bit 40, the column above bit 20, the row below.</summary>
     public ulong GetMapGridKey(int k, int x, int y) => WorldCells.GetMapGridId(k, x, y);

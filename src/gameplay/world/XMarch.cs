@@ -1,6 +1,7 @@
 using Engine;
 using Game.core.data;
 using Game.core.time;
+using Game.gameplay.world.parts;
 using Game.ui;
 
 namespace Game.gameplay.world;

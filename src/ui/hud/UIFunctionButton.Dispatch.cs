@@ -36,6 +36,7 @@ using Game.gameplay.world.minimap;
 using Game.gameplay.world.globe;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;
+using Game.gameplay.world.worldmap;
 using Game.net;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;

@@ -1,7 +1,9 @@
+using Game.gameplay.world.parts;
 using System.Numerics;
 using Engine;
 using Game.core.prefs;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui.settings;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;

@@ -7,6 +7,7 @@ using Game.core.prefs;
 using Game.gameplay.alliance;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
+using Game.gameplay.world.parts;
 using Game.ui.list;
 using Game.ui.settings;
 using Game.ui.widgets;

@@ -13,6 +13,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.social;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui.guide;
 using Game.ui.list;
 using Game.ui.loading;

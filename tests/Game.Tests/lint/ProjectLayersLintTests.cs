@@ -165,6 +165,8 @@ public class ProjectLayersLintTests
         "Game.gameplay.takeover.single",
         "Game.gameplay.world",
         "Game.gameplay.world.facades",
+        "Game.gameplay.world.parts",
+        "Game.gameplay.world.worldmap",
         "Game.ui.lord",
         "Game.gameplay.alliance",
         "Game.gameplay.social",

@@ -12,6 +12,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.rewards;

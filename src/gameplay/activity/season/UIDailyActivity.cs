@@ -15,6 +15,7 @@ using Game.gameplay.castle.troop;
 using Game.gameplay.hero.events;
 using Game.gameplay.hero.lover;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;

@@ -8,6 +8,7 @@ using Game.gameplay.activity.ranks;
 using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.widgets;

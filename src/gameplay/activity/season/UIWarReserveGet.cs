@@ -7,6 +7,7 @@ using Game.core.util;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.hero.events;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.rewards;

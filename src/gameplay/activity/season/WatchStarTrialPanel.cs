@@ -7,6 +7,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.troop;
 using Game.gameplay.hero.events;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.list;

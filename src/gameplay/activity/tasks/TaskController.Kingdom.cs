@@ -7,6 +7,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.monster;
 using Game.core.wiring;
 using Game.gameplay.contracts;
+using Game.gameplay.world.worldmap;
 
 namespace Game.gameplay.activity.tasks;
 

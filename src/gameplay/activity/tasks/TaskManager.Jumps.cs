@@ -13,6 +13,7 @@ using Game.gameplay.player;
 using Game.gameplay.social.chat;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.lord;

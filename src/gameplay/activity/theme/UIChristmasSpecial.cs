@@ -9,6 +9,7 @@ using Game.gameplay.activity.season;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

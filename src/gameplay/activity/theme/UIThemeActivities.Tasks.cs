@@ -14,6 +14,7 @@ using Game.gameplay.hero.events;
 using Game.gameplay.hero.lover;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

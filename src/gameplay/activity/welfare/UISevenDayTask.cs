@@ -16,6 +16,7 @@ using Game.gameplay.hero.ui;
 using Game.gameplay.minigames;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.guide;

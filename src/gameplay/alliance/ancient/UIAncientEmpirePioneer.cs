@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.gameplay.activity;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.core.wiring;
 using Game.gameplay.contracts;

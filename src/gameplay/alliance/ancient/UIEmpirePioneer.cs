@@ -8,6 +8,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.commerce.shop;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.rewards;
 using Game.core.wiring;

@@ -11,6 +11,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.gameplay.world.scene;
 using Game.ui;

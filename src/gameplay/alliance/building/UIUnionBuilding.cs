@@ -5,6 +5,7 @@ using Game.core.events;
 using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.helpers;
 

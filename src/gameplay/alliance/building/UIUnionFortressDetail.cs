@@ -7,6 +7,7 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.dialogs;

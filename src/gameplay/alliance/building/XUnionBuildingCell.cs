@@ -8,6 +8,7 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.core.wiring;

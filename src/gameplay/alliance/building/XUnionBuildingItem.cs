@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;
 

@@ -11,6 +11,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.widgets;

@@ -254,7 +254,7 @@ public partial class UIKingdomActivity : XUI
         CloseUI();
         switch (jump)
         {
-            case JumpToType.world: Game.gameplay.world.WorldEnter.Show(); break;
+            case JumpToType.world: Game.gameplay.world.worldmap.WorldEnter.Show(); break;
             case JumpToType.soldier: GoToBarracks(rule); break;
             case JumpToType.all_hero: Game.gameplay.hero.ui.UIAllHeroList.Show(string.Empty); break;
             case JumpToType.lord: Game.ui.lord.UILordNew.Show(false, false); break;

@@ -39,7 +39,7 @@ public partial class UIPrisonInfo : XUI
             if (j == null) return;
             CloseUI();
             ActorServices.CloseUI("LordInfoUI");
-            Game.gameplay.world.WorldEnter.ShowAndMove(j.GetInt("x"), j.GetInt("y"), false, j.GetInt("k"));
+            Game.gameplay.world.worldmap.WorldEnter.ShowAndMove(j.GetInt("x"), j.GetInt("y"), false, j.GetInt("k"));
         });
         On("SetRansomBtn", () => UIRansom.Show("reward", r =>
         {

@@ -13,6 +13,7 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -13,6 +13,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.tile;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

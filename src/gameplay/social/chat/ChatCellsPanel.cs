@@ -1,4 +1,5 @@
 using Game.gameplay.hero.lover;
+using Game.gameplay.world.map;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -7,6 +8,7 @@ using Game.gameplay.alliance;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;

@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.social.friend;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Engine.Ui;
 using Game.ui.widgets;

@@ -11,6 +11,7 @@ using Game.core.events;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.widgets;
 

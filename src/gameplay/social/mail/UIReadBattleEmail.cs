@@ -8,6 +8,7 @@ using Game.gameplay.alliance;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.social.mail.MailText;

@@ -12,6 +12,7 @@ using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Game.gameplay.social.chat;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.layout;

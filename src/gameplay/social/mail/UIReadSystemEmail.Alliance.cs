@@ -7,6 +7,7 @@ using Game.core.data;
 using Game.gameplay.alliance.core;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -9,6 +9,7 @@ using Game.gameplay.alliance;
 using Game.gameplay.hero;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.net.socket;
 using Game.ui;
 using Game.ui.helpers;

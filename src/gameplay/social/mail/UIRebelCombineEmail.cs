@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.time;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

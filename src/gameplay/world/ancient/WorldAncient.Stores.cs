@@ -5,7 +5,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.ancient;
 

@@ -3,10 +3,11 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.item;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.ancient;
 

@@ -1,13 +1,17 @@
+using Game.gameplay.world.marching;
 using System.Globalization;
 using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
+using Game.gameplay.world.territory;
 using Game.net.socket;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.landmarks.WorldLandmarks;
+using static Game.gameplay.world.parts.WorldHost;
 using RynPb3;
 
 namespace Game.gameplay.world.ancient;
@@ -18,7 +22,10 @@ namespace Game.gameplay.world.ancient;
 /// </summary>
 public partial class WorldAncient : WorldPart
 {
-    public WorldAncient(WorldController world) : base(world) { }
+    public WorldAncient(WorldHost world) : base(world) { }
+
+    private WorldMarches Marches => field ??= Part<WorldMarches>();
+    private WorldTerritory Territory => field ??= Part<WorldTerritory>();
 
     // ---------- state ----------
 
@@ -131,26 +138,9 @@ public partial class WorldAncient : WorldPart
         return null;
     }
 
-    public static string GetDonateCfgKey(int state) => state switch
-    {
-        1 => "donate_cost_res",
-        2 => "donate_cost_ghost",
-        3 => "donate_cost_g",
-        4 => "donate_cost_4",
-        5 => "donate_cost_5",
-        6 => "donate_cost_6",
-        _ => "",
-    };
+    public static string GetDonateCfgKey(int state) => MapTables.GetDonateCfgKey(state);
 
-    public static int GetAncientRebuildMaxStage()
-    {
-        int max = 0;
-        var table = ConfigManager.GetConfig("ancient_unity");
-        if (table != null)
-            foreach (var pair in table)
-                if (int.TryParse(pair.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) max = Math.Max(max, n);
-        return max;
-    }
+    public static int GetAncientRebuildMaxStage() => MapTables.GetAncientRebuildMaxStage();
 
     /// <summary>The water score of one full period: the largest row of the task table, kept once found.</summary>
     public long GetPeriodScore()

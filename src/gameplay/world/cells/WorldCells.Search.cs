@@ -1,8 +1,9 @@
 using System.Numerics;
 using Game.core.data;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.cells;
 

@@ -2,14 +2,17 @@ using System.Numerics;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.world.landmarks;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using Game.net.socket.pushes;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.landmarks.WorldLandmarks;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.cells;
 
@@ -151,8 +154,8 @@ public partial class WorldCells
         }
         long now = ServerNow;
         var cache = new Dictionary<ulong, JsonTree>(mapCellDatas.Count);
-        var oldTerritory = Territory.territoryDic;
-        Territory.territoryDic = new Dictionary<ulong, MapTerritoryInfo>();
+        var oldTerritory = Territory.Claims;
+        Territory.Claims = new Dictionary<ulong, MapTerritoryInfo>();
         try
         {
             foreach (var cell in mapCellDatas)
@@ -200,7 +203,7 @@ public partial class WorldCells
         }
         catch
         {
-            Territory.territoryDic = oldTerritory;
+            Territory.Claims = oldTerritory;
             throw;
         }
         mapGridList = cache;

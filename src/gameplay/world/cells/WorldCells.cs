@@ -1,3 +1,4 @@
+using Game.gameplay.world.landmarks;
 using System.Globalization;
 using System.Text;
 using Game.core.data;
@@ -5,10 +6,11 @@ using Game.core.events;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.cells;
 
@@ -18,7 +20,11 @@ namespace Game.gameplay.world.cells;
 /// </summary>
 public partial class WorldCells : WorldPart
 {
-    public WorldCells(WorldController world) : base(world) { }
+    public WorldCells(WorldHost world) : base(world) { }
+
+    private IMarchQueues Marches => field ??= Part<IMarchQueues>();
+    private ITerritoryCells Territory => field ??= Part<ITerritoryCells>();
+    private WorldLandmarks Landmarks => field ??= Part<WorldLandmarks>();
 
     // ---------- state ----------
 
@@ -222,5 +228,12 @@ public partial class WorldCells : WorldPart
                 yield return (x + j, y + s);
                 yield return (x + j, y - s);
             }
+    }
+
+    /// <summary>The footprint radius of the alliance building of a map kind.</summary>
+    internal static int UnionBuildSize(int tp)
+    {
+        var id = WorldAbove.Alliance?.BuildingId(tp, (int)ResType.ALL);
+        return id == null ? 0 : GetConfig("union_build", id)?.GetInt("size") ?? 0;
     }
 }

@@ -5,6 +5,7 @@ using Game.gameplay.world.march;
 using Game.gameplay.world.skin;
 using Game.gameplay.world.tile;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 
 namespace Game.gameplay.world.facades;
 

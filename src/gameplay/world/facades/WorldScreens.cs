@@ -2,8 +2,10 @@ using Game.core.data;
 using Game.gameplay.world.globe;
 using Game.gameplay.world.march;
 using Game.gameplay.world.monster;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.wonder;
+using Game.gameplay.world.worldmap;
 
 namespace Game.gameplay.world.facades;
 
@@ -26,6 +28,10 @@ public sealed class WorldScreens : IWorldScreens
     public void ShowSpeedMarch(string marchId) => UISpeedMarch.Show(marchId);
 
     public void SpeedMarchBack(string marchId) => UISpeedMarch.SendReqBack(marchId);
+
+    public void ShowWorldMap() => WorldEnter.Show();
+
+    public void ShowWorldMapAt(int x, int y) => WorldEnter.ShowAndMove(x, y);
 
     public void ShowMonster(JsonTree info) => UIWorldMonster.Show(info);
 

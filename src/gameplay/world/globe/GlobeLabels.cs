@@ -7,6 +7,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;

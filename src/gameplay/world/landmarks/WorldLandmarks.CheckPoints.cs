@@ -3,7 +3,8 @@ using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world.map;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.map.MapTables;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.landmarks;
 

@@ -2,10 +2,12 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.map.MapTables;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.landmarks;
 

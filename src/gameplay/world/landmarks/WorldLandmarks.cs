@@ -4,11 +4,12 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using Game.gameplay.world.map;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.landmarks;
 
@@ -20,7 +21,7 @@ public partial class WorldLandmarks : WorldPart
 {
     private static readonly Need<PropController> s_props = new();
 
-    public WorldLandmarks(WorldController world) : base(world) { }
+    public WorldLandmarks(WorldHost world) : base(world) { }
 
     // ---------- state ----------
 

@@ -43,12 +43,16 @@ public partial class MapMgr
     /// <summary>Node count of the island graph: 21 on the kingdom maps, 45 in the ancient realm.</summary>
     public static int PathPosNum = 21;
 
+    /// <summary>The map cell under the centre of the view, as the scroller last placed it.</summary>
+    public static System.Numerics.Vector2 CurPos;
+
     /// <summary>A new world starts without a loaded map.</summary>
     [Engine.StaticReset]
     internal static void ResetStatics()
     {
         instance = new MapMgr();
         PathPosNum = 21;
+        CurPos = default;
         marchLineViewExtendSize = 0.5f;
     }
 

@@ -93,4 +93,27 @@ public static class MapTables
         var row = string.IsNullOrEmpty(buildId) ? null : ConfigManager.GetConfig("union_build", buildId);
         return row == null ? string.Empty : Localization.Get(row.GetString("id_key"));
     }
+
+    /// <summary>The cost key of an ancient building's donation stage; "" past the last.</summary>
+    public static string GetDonateCfgKey(int state) => state switch
+    {
+        1 => "donate_cost_res",
+        2 => "donate_cost_ghost",
+        3 => "donate_cost_g",
+        4 => "donate_cost_4",
+        5 => "donate_cost_5",
+        6 => "donate_cost_6",
+        _ => "",
+    };
+
+    /// <summary>The last rebuild stage of the ancient realm's unity table; 0 without it.</summary>
+    public static int GetAncientRebuildMaxStage()
+    {
+        int max = 0;
+        var table = ConfigManager.GetConfig("ancient_unity");
+        if (table != null)
+            foreach (var pair in table)
+                if (int.TryParse(pair.Key, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) max = Math.Max(max, n);
+        return max;
+    }
 }

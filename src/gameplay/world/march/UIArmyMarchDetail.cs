@@ -1,3 +1,4 @@
+using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -8,6 +9,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.army_line;
 using Game.gameplay.player;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -8,6 +8,7 @@ using Game.core.events;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

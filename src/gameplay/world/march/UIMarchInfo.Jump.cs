@@ -3,6 +3,7 @@ using Engine;
 using Game.core.data;
 using Game.gameplay.army_line;
 using Game.gameplay.world.map;
+using Game.gameplay.world.worldmap;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;

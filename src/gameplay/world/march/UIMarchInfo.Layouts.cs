@@ -2,6 +2,7 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.world.map;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;
 

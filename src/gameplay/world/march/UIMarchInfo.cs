@@ -1,3 +1,4 @@
+using Game.gameplay.world.map;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -6,6 +7,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

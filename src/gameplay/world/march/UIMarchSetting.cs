@@ -1,6 +1,8 @@
 using Engine;
 using Game.core.events;
 using Game.core.prefs;
+using Game.gameplay.world.parts;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 

@@ -3,6 +3,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;

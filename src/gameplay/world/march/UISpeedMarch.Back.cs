@@ -1,6 +1,8 @@
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;

@@ -1,4 +1,5 @@
 using Game.core.data;
+using Game.gameplay.world.map;
 using static Game.gameplay.player.ActorServices;
 
 namespace Game.gameplay.world.march;

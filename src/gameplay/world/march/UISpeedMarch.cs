@@ -9,6 +9,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

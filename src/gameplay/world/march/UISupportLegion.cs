@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

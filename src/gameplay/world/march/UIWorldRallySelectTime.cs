@@ -6,6 +6,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
+using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
+using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;

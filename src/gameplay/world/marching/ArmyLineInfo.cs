@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.util;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Google.Protobuf;
 using RynPb3;

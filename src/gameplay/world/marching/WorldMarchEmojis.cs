@@ -1,7 +1,8 @@
 using Game.core.data;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 using Game.gameplay.hero.roster;
 
 namespace Game.gameplay.world.marching;
@@ -9,7 +10,7 @@ namespace Game.gameplay.world.marching;
 /// <summary>March emojis and their default slots, the signature and profile requests.</summary>
 public sealed class WorldMarchEmojis : WorldPart
 {
-    public WorldMarchEmojis(WorldController world) : base(world) { }
+    public WorldMarchEmojis(WorldHost world) : base(world) { }
 
     public List<string> m_list_unlock_biaoqing = new();
     public List<string> m_list_biaoqing_except_equip = new();

@@ -1,10 +1,13 @@
+using Game.gameplay.world.cells;
 using System.Numerics;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.cells.WorldCells;
+using static Game.gameplay.world.parts.WorldHost;
 using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.marching;
@@ -14,7 +17,9 @@ namespace Game.gameplay.world.marching;
 /// </summary>
 public sealed class WorldMarchTimes : WorldPart
 {
-    public WorldMarchTimes(WorldController world) : base(world) { }
+    public WorldMarchTimes(WorldHost world) : base(world) { }
+
+    private WorldCells Cells => field ??= Part<WorldCells>();
 
     private static float Rule(string key) => Game.core.config.ConfigManager.GetConfig("vorn_keld_rule")?.GetFloat(key) ?? 0f;
 
@@ -116,8 +121,8 @@ public sealed class WorldMarchTimes : WorldPart
         int cx, cy;
         if (isCurPos)
         {
-            cx = (int)UIWorldMap.CurPos.X;
-            cy = (int)UIWorldMap.CurPos.Y;
+            cx = (int)MapMgr.CurPos.X;
+            cy = (int)MapMgr.CurPos.Y;
         }
         else
         {

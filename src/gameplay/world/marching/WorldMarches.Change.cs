@@ -1,11 +1,14 @@
 using Game.core.data;
 using Game.core.prefs;
 using Game.core.root;
+using Game.core.wiring;
 using Game.gameplay.castle.city;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.landmarks.WorldLandmarks;
+using static Game.gameplay.world.parts.WorldHost;
 using Game.gameplay.castle.city.buffs;
 
 namespace Game.gameplay.world.marching;
@@ -206,7 +209,7 @@ public partial class WorldMarches
         if (!GlobalManager.IS_NEW_MAP) return true;
         if (!Landmarks.closeIsland.Contains(MapMgr.instance.GetIslandId(x, y))) return true;
         long cp = Landmarks.GetBlockCheckPoint(Props.GetInt("x"), Props.GetInt("y"), x, y);
-        WorldEnter.ShowAndMove((int)(cp & 0xFFFFFFFF), (int)(cp >> 32));
+        Wiring.Get<IWorldScreens>()?.ShowWorldMapAt((int)(cp & 0xFFFFFFFF), (int)(cp >> 32));
         ShowMessage("msg_reach_failed");
         return false;
     }

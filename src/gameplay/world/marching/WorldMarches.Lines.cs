@@ -2,10 +2,12 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
+using Game.gameplay.world.parts;
 using Google.Protobuf.Collections;
 using RynPb3;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.cells.WorldCells;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.marching;
 

@@ -3,7 +3,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.player;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 using Game.net.socket;
 using Game.net.socket.pushes;
 using RynPb3;

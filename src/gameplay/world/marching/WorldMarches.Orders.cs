@@ -1,8 +1,10 @@
 using Game.core.data;
 using Game.gameplay.castle.city;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.marching;
 

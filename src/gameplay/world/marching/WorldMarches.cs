@@ -1,12 +1,16 @@
+using Game.gameplay.world.cells;
+using Game.gameplay.world.landmarks;
 using System.Numerics;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
+using Game.gameplay.world.rallies;
 using Game.net.socket;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.marching;
 
@@ -15,9 +19,13 @@ namespace Game.gameplay.world.marching;
 /// target changes and what a march does to the lord (times and speeds are <see cref="WorldMarchTimes"/>, emojis
 /// <see cref="WorldMarchEmojis"/>).
 /// </summary>
-public partial class WorldMarches : WorldPart
+public partial class WorldMarches : WorldPart, IMarchQueues
 {
-    public WorldMarches(WorldController world) : base(world) { }
+    public WorldMarches(WorldHost world) : base(world) { }
+
+    private WorldCells Cells => field ??= Part<WorldCells>();
+    private WorldLandmarks Landmarks => field ??= Part<WorldLandmarks>();
+    private WorldRallies Rallies => field ??= Part<WorldRallies>();
 
     // ---------- state ----------
 
@@ -27,6 +35,8 @@ public partial class WorldMarches : WorldPart
     public JsonTree testMarchInfoList;
 
     public List<JsonTree> marchQueueList = new();
+
+    List<JsonTree> IMarchQueues.marchQueueList => marchQueueList;
     public List<JsonTree> ignoreMarchQueueList = new();
     public Dictionary<string, float> reqMarchChangeTime = new();
 

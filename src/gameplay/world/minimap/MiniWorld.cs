@@ -1,3 +1,4 @@
+using Game.gameplay.world.parts;
 using System.Diagnostics;
 using System.Numerics;
 using Engine;
@@ -12,6 +13,7 @@ using Game.gameplay.world.globe;
 using Game.gameplay.world.wonder;
 using Game.gameplay.world.map;
 using Game.gameplay.world.tile;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 

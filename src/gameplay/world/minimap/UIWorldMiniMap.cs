@@ -11,6 +11,7 @@ using Game.core.time;
 using Game.gameplay.player;
 using Game.gameplay.world.globe;
 using Game.gameplay.world.tile;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;

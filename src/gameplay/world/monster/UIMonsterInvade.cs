@@ -6,6 +6,7 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.world.wonder;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;

@@ -1,3 +1,4 @@
+using Game.gameplay.world.parts;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -14,6 +15,7 @@ using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;

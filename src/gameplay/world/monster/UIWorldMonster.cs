@@ -13,6 +13,7 @@ using Game.gameplay.hero;
 using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.world.march;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.guide;

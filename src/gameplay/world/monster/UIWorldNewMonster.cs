@@ -1,3 +1,5 @@
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -15,6 +17,7 @@ using Game.gameplay.contracts;
 using Game.gameplay.player;
 using Game.gameplay.world.march;
 using Game.gameplay.world.tile;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;

@@ -3,7 +3,7 @@ using Game.core.events;
 using Game.net.socket;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.rallies;
 

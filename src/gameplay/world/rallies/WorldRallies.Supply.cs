@@ -2,7 +2,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 using Game.gameplay.hero.roster;
 using Game.gameplay.world.map;
 using Game.net.socket;

@@ -1,10 +1,11 @@
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 using RynPb3;
 
 namespace Game.gameplay.world.rallies;
@@ -15,7 +16,9 @@ namespace Game.gameplay.world.rallies;
 /// </summary>
 public partial class WorldRallies : WorldPart
 {
-    public WorldRallies(WorldController world) : base(world) { }
+    public WorldRallies(WorldHost world) : base(world) { }
+
+    private IMarchQueues Marches => field ??= Part<IMarchQueues>();
 
     // ---------- state ----------
 

@@ -6,6 +6,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using static Game.gameplay.player.ActorServices;

@@ -8,7 +8,7 @@ namespace Game.gameplay.world.scene;
 public partial class XMapBuild
 {
     /// <summary>The placement frame: the building tile "res", the warning ground "bg" and the four edges "1" to "4".</summary>
-    public static SceneObject Element() => UIWorldMap.Element("build_element", b =>
+    public static SceneObject Element() => MapElements.Element("build_element", b =>
     {
         b.AddComponent<XMapBuild>();
         Sprite(b, "res", "build_frame", 254, 128, 30);

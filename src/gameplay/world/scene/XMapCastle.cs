@@ -8,6 +8,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;

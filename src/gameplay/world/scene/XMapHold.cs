@@ -4,6 +4,7 @@ using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.prefs;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.skin;
 using Game.ui;
 using Game.ui.helpers;
@@ -21,7 +22,7 @@ public class XMapHold : XMapItem
 
     public string marchId = string.Empty;
     public bool m_drag;
-    public UIWorldMap m_uiworldMap;
+    public IWorldMapScreen m_uiworldMap;
     public WorldController m_rynWorldCtrl;
     public JsonTree m_record;
     private SceneObject _iconWg;
@@ -124,12 +125,12 @@ public class XMapHold : XMapItem
         if (!m_drag) ShowMessage(error);
     }
 
-    private UIWorldMap WorldMap
+    private IWorldMapScreen WorldMap
     {
         get
         {
             if (m_uiworldMap == null || !m_uiworldMap.IsAlive)
-                m_uiworldMap = UIMgr.instance?.FindUI("WorldMapUI")?.GetComponentInParent<UIWorldMap>(true);
+                m_uiworldMap = UIMgr.instance?.FindUI("WorldMapUI")?.GetComponentInParent<IWorldMapScreen>(true);
             return m_uiworldMap;
         }
     }

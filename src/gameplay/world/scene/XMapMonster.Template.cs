@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.world.map;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.world.scene;
@@ -8,7 +9,7 @@ namespace Game.gameplay.world.scene;
 public partial class XMapMonster
 {
     /// <summary>A classic monster: "monster" (animated sprite, the tap target), "hp_progress" (slider and percentage), "lv" and "name".</summary>
-    public static SceneObject Element() => UIWorldMap.Element("monster_element", m =>
+    public static SceneObject Element() => MapElements.Element("monster_element", m =>
     {
         m.AddComponent<XMapMonster>().type = MAP_TP.NPC;
         Body(m);

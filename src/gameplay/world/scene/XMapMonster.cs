@@ -4,6 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.world.map;
 using Game.ui.list;
 using static Game.ui.TemplateKit;
 
@@ -13,7 +14,7 @@ public partial class XMapNewMonster
     /// figure "rescueAnim", "rescueFx", "rescuer", the button "rescueIcon", "rescueHint" with its tween and the
     /// marker "kingdomTaskItem" with "StarList") and "unionMonsterItem" ("unionMonster", "unionName").
     /// </summary>
-    public static SceneObject Element() => UIWorldMap.Element("new_monster_element", m =>
+    public static SceneObject Element() => MapElements.Element("new_monster_element", m =>
     {
         m.AddComponent<XMapNewMonster>().type = MAP_TP.MONSTER_NEW;
         XMapMonster.Body(Child(m, "monsterItem"));

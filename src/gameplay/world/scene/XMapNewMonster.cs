@@ -5,6 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.ui.helpers;

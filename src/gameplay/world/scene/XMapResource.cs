@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.core.wiring;

@@ -1,6 +1,8 @@
 using Engine;
 using Game.gameplay.army_line;
 using Game.gameplay.world.map;
+using Game.gameplay.world.marching;
+using Game.gameplay.world.parts;
 
 namespace Game.gameplay.world.scene;
 
@@ -46,7 +48,7 @@ public partial class XMapScroller
     /// Applies the changes of a march sync in their order: a remove frees the line, an add or update draws the line
     /// the change carries (one without a line has nothing to draw). The world's marches hand their syncs here.
     /// </summary>
-    public void SyncMarchInfo(List<WorldController.MarchSync> changes)
+    public void SyncMarchInfo(List<MarchSync> changes)
     {
         var pool = LineMgr.instance;
         if (pool == null || changes == null) return;

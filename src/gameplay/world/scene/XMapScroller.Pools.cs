@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.world.map;
 using Game.ui;
 
 namespace Game.gameplay.world.scene;

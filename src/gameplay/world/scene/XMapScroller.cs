@@ -9,6 +9,7 @@ using Game.core.root;
 using Game.gameplay.army_line;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.widgets;
 
@@ -24,6 +25,12 @@ public partial class XMapScroller : XUIBehaviour
     private static readonly Need<EventController> s_events = new();
     private static readonly Need<RynPropController> s_rynProps = new();
     private static readonly Need<WorldController> s_world = new();
+
+    /// <summary>Whether a drag of the map glides out (a capped step and a damping) rather than stopping with the finger.</summary>
+    public static bool OPEN_DRAG_EFFECT = true;
+
+    [Engine.StaticReset]
+    internal static void ResetDragEffect() => OPEN_DRAG_EFFECT = true;
 
     public SceneObject map_element, castle_element, res_element, monster_element, new_monster_element, dartest_element,
         wonder_element, hold_element, build_element, unionBase_element, unionFlag_element, unionRes_element,
@@ -48,7 +55,7 @@ public partial class XMapScroller : XUIBehaviour
     public EventController m_eventCtrl;
     public SceneObject m_build;
     public bool m_inited;
-    private UIWorldMap m_screen;
+    private IWorldMapScreen m_screen;
     private XTouchScale m_touchScale;
     private readonly Dictionary<ulong, string> m_posTexts = new();
 
@@ -76,12 +83,12 @@ public partial class XMapScroller : XUIBehaviour
         }
         StartSmartUpdate();
         m_sc = GetComponent<UIScrollView>();
-        if (m_sc != null && UIWorldMap.OPEN_DRAG_EFFECT)
+        if (m_sc != null && OPEN_DRAG_EFFECT)
         {
             m_sc.MaxMovePerStep = new Vector2(200f, 100f);
             m_sc.Dampen = 7f;
         }
-        m_screen = Owner.GetComponentInParent<UIWorldMap>(true);
+        m_screen = Owner.GetComponentInParent<IWorldMapScreen>(true);
         m_touchScale = Owner.Parent?.GetComponent<XTouchScale>();
         if (m_touchScale != null)
         {
@@ -182,7 +189,7 @@ public partial class XMapScroller : XUIBehaviour
     {
         var lp = Transform.LocalPosition;
         m_mapLastRequestPos = new Vector2(lp.X, lp.Y);
-        RequestGrid(m_screen != null && !m_screen.m_isCastleShow);
+        RequestGrid(m_screen != null && !m_screen.CastleShown);
         UpdateMapTerrain();
         UpdateMapItems();
     }
@@ -244,7 +251,7 @@ public partial class XMapScroller : XUIBehaviour
                 m_posTexts[key] = text = "X:" + m_centerX.ToString(CultureInfo.InvariantCulture) + " Y:" + m_centerY.ToString(CultureInfo.InvariantCulture);
             if (!ReferenceEquals(m_curPosLbl.Text, text)) m_curPosLbl.Text = text;
         }
-        UIWorldMap.CurPos = new Vector2(m_centerX, m_centerY);
+        MapMgr.CurPos = new Vector2(m_centerX, m_centerY);
         UpdateMarchLineClipNew();
         if (m_build != null)
         {

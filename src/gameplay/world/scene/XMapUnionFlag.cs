@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
 using Game.core.root;
+using Game.gameplay.world.map;
 using Game.ui;
 using Game.ui.helpers;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Ui;
+using Game.gameplay.world.map;
 using static Game.ui.TemplateKit;
 
 namespace Game.gameplay.world.scene;
@@ -8,7 +9,7 @@ namespace Game.gameplay.world.scene;
 public partial class XMapUnionRes
 {
     /// <summary>An alliance resource site: "castle" (the tap target), "gImg", and the level "lv" on its "lvBg".</summary>
-    public static SceneObject Element() => UIWorldMap.Element("unionRes_element", u =>
+    public static SceneObject Element() => MapElements.Element("unionRes_element", u =>
     {
         u.AddComponent<XMapUnionRes>().type = MAP_TP.GUIDE_RES;
         Sprite(u, "castle", "union_res", 160, 100, 10, new Vector2(0f, -40f)).AddCollider();

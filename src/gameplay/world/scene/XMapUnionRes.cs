@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Ui;
 using Game.core.data;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.core.wiring;
 

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Ui;
 using Game.core.data;
 using Game.core.localization;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.core.wiring;

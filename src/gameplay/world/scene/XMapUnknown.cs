@@ -20,6 +20,10 @@ public class XMapUnknown : XMapItem
         m_record = record;
         var sp = iconWgSp;
         if (record != null && sp != null && sp.SpriteName != "0") WidgetEx.SetSpriteName(sp, "0");
-        BindClick(iconWg, m_onClick ??= () => UIMapUnknown.Show(m_record));
+        BindClick(iconWg, m_onClick ??= () => ShowPopup(m_record));
     }
+
+    /// <summary>The popup "MapUnknownUI" telling the cell's kingdom and coordinates.</summary>
+    public static void ShowPopup(JsonTree data) =>
+        UIMgr.ShowUI("MapUnknownUI", JsonTree.Create("k", data?.GetInt("k") ?? 0, "x", data?.GetInt("x") ?? 0, "y", data?.GetInt("y") ?? 0));
 }

@@ -8,6 +8,8 @@ using Game.core.events;
 using Game.core.localization;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;

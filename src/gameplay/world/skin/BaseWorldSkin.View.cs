@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.time;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;

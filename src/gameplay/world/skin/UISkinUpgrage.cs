@@ -10,6 +10,7 @@ using Game.core.localization;
 using Game.gameplay.castle.item;
 using Game.gameplay.hero;
 using Game.gameplay.player;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.layout;
 using Game.ui.widgets;

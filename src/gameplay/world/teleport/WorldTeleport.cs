@@ -1,3 +1,4 @@
+using Game.core.wiring;
 using Game.gameplay.hero.collection;
 using Game.core.data;
 using Game.core.events;
@@ -6,19 +7,28 @@ using Game.gameplay.castle.city;
 using Game.gameplay.hero;
 using Game.gameplay.login;
 using Game.gameplay.player;
+using Game.gameplay.world.ancient;
+using Game.gameplay.world.landmarks;
+using Game.gameplay.world.parts;
+using Game.gameplay.world.territory;
 using Game.net;
 using Game.net.socket;
 using Game.net.socket.pushes;
+using Game.ui;
 using Game.ui.loading;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.teleport;
 
 /// <summary>Moving the castle: teleports, immigration, and the move push 1042 with its switch to another kingdom.</summary>
 public class WorldTeleport : WorldPart
 {
-    public WorldTeleport(WorldController world) : base(world) { }
+    public WorldTeleport(WorldHost world) : base(world) { }
+
+    private WorldAncient Ancient => field ??= Part<WorldAncient>();
+    private WorldLandmarks Landmarks => field ??= Part<WorldLandmarks>();
+    private WorldTerritory Territory => field ??= Part<WorldTerritory>();
 
     /// <summary>Whether the teleport item is held or the lord can pay for it; shows the shortfall when not.</summary>
     private bool CanPayTransfer(string itemId)
@@ -67,7 +77,7 @@ public class WorldTeleport : WorldPart
         int oldK = LordKingdom;
         bool wasWar = GlobalManager.is_lord_in_union_war_map, wasAncient = GlobalManager.SELF_IN_ANCIENT;
         bool sameK = k == oldK;
-        if (sameK) ActorServices.CallUI("WorldMapUI", nameof(UIWorldMap.OnScrollTo), JsonTree.Create("x", x, "y", y), (UIWorldMap s, JsonTree d) => s.OnScrollTo(d));
+        if (sameK) ActorServices.CallUI(IWorldMapScreen.UI_NAME, nameof(IWorldMapScreen.OnScrollTo), JsonTree.Create("x", x, "y", y), (XUI s, JsonTree d) => (s as IWorldMapScreen)?.OnScrollTo(d));
         else Engine.Log.Warning("远古与普通世界切换 或者 移民 " + k + " , " + oldK);
         UpdatePropertySet(Change("x", x, "y", y));
         UpdatePropertySet(Change("lord.x", x, "lord.y", y));
@@ -84,7 +94,7 @@ public class WorldTeleport : WorldPart
             Ancient.UpdateAncientState();
             WorldAbove.Alliance?.RefreshCrossWar(() =>
                 (m_world.m_rynCityCtrl ?? Owner?.GetComponent<RynCityController>())?.MainCityIncreaseView(null));
-            ActorServices.CallUI<UIWorldMap>("WorldMapUI", nameof(UIWorldMap.InitWorldMapUI), s => s.InitWorldMapUI());
+            ActorServices.CallUI<XUI>(IWorldMapScreen.UI_NAME, nameof(IWorldMapScreen.InitWorldMapUI), s => (s as IWorldMapScreen)?.InitWorldMapUI());
             OnUIEvent("UIMainUI", "UpdateFunctionButton");
         }
         Landmarks.ResetIsland();
@@ -106,7 +116,7 @@ public class WorldTeleport : WorldPart
             m_world.NextFrame(_ => ReloadKingdomData());
         }
         CloseUI("MiniWorldUI");
-        UICloudLoading.Show(true, _ => WorldEnter.Show(), false);
+        UICloudLoading.Show(true, _ => Wiring.Get<IWorldScreens>()?.ShowWorldMap(), false);
     }
 
     /// <summary>The kingdom data and the realm's pioneer tasks, again after the castle changed map.</summary>

@@ -1,10 +1,12 @@
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.cells.WorldCells;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.territory;
 

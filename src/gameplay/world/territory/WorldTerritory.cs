@@ -1,10 +1,13 @@
+using Game.gameplay.world.cells;
 using System.Globalization;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.cells.WorldCells;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.territory;
 
@@ -13,14 +16,18 @@ namespace Game.gameplay.world.territory;
 /// claims, its borders, where a building may stand, the buildings' views and orders, and the kingdom overview of
 /// the alliances' flags for the mini map.
 /// </summary>
-public partial class WorldTerritory : WorldPart
+public partial class WorldTerritory : WorldPart, ITerritoryCells
 {
-    public WorldTerritory(WorldController world) : base(world) { }
+    public WorldTerritory(WorldHost world) : base(world) { }
+
+    private WorldCells Cells => field ??= Part<WorldCells>();
 
     // ---------- state ----------
 
     /// <summary>Alliance and wonder territory by cell key.</summary>
     public Dictionary<ulong, MapTerritoryInfo> territoryDic = new();
+
+    Dictionary<ulong, MapTerritoryInfo> ITerritoryCells.Claims { get => territoryDic; set => territoryDic = value; }
 
     public JsonTree union_building_info = new();
     public bool IsBuildingGUILD_BASE;
@@ -210,13 +217,6 @@ public partial class WorldTerritory : WorldPart
         CheckGridRegionContainUnionRes(GetUnionBuildContainPos(CurKingdom, x, y, union_building_id));
 
     public bool isUnionBuildingWantBuild() => IsUIActive("TerritoryBuildingUI");
-
-    /// <summary>The footprint radius of the alliance building of a map kind.</summary>
-    internal static int UnionBuildSize(int tp)
-    {
-        var id = WorldAbove.Alliance?.BuildingId(tp, (int)ResType.ALL);
-        return id == null ? 0 : GetConfig("union_build", id)?.GetInt("size") ?? 0;
-    }
 
     /// <summary>Asks whether the castle stands in the own alliance's territory ("groupBuildView.inArea").</summary>
     public void CheckCastleInTerritoryArea(Action<JsonTree> cb) =>

@@ -17,7 +17,7 @@ public static class TileMarch
     private static readonly Need<WorldController> s_world = new();
 
     /// <summary>The territory flag of a cell on a popup's "unionFlag"; a popup without one shows none.</summary>
-    public static void UpdateUnionFlag(SceneObject flag, int k, int x, int y, Game.gameplay.world.MAP_TP mapType) =>
+    public static void UpdateUnionFlag(SceneObject flag, int k, int x, int y, Game.gameplay.world.map.MAP_TP mapType) =>
         flag?.GetComponent<XUnionFlag>()?.UpdateFlagStatus(k, x, y, mapType);
 
     public static WorldController World => s_world.Value;

@@ -4,6 +4,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

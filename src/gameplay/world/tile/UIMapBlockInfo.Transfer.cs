@@ -6,6 +6,7 @@ using Game.gameplay.castle.item;
 using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;

@@ -1,3 +1,4 @@
+using Game.gameplay.world.parts;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -12,6 +13,7 @@ using Game.gameplay.login;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.dialogs;
 using static Game.gameplay.player.ActorServices;

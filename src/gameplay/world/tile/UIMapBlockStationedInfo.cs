@@ -1,3 +1,5 @@
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -8,6 +10,7 @@ using Game.core.events;
 using Game.core.util;
 using Game.gameplay.player;
 using Game.gameplay.world.march;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;

@@ -1,8 +1,11 @@
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.castle.item;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.lord;
 using static Game.gameplay.player.ActorServices;

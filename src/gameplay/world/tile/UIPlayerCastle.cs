@@ -1,4 +1,6 @@
 using Game.gameplay.player.tips;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -11,6 +13,7 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.lord;

@@ -7,6 +7,7 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

@@ -1,4 +1,5 @@
 using Game.gameplay.castle.item;
+using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -11,6 +12,7 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

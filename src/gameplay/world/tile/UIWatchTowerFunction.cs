@@ -6,6 +6,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.city;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.lord;

@@ -1,3 +1,4 @@
+using Game.gameplay.world.parts;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -8,6 +9,7 @@ using Game.core.events;
 using Game.core.root;
 using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;

@@ -1,3 +1,5 @@
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -5,6 +7,7 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.player;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.widgets;
 using static Game.gameplay.player.ActorServices;

@@ -7,6 +7,7 @@ using Game.core.root;
 using Game.gameplay.hero;
 using Game.gameplay.hero.lover;
 using Game.gameplay.player;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.guide;
 using static Game.gameplay.player.ActorServices;

@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.core.util;
+using Game.gameplay.world.parts;
 using Game.ui.layout;
 using Game.ui.list;
 using Game.ui.widgets;

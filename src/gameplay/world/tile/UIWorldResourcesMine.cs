@@ -1,3 +1,4 @@
+using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -9,6 +10,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.lord;

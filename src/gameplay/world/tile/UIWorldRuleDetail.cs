@@ -6,6 +6,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.world.map;
 using Game.ui;
 using static Game.gameplay.player.ActorServices;
 

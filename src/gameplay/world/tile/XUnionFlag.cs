@@ -5,7 +5,9 @@ using Game.core;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.gameplay.world.march;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.helpers;
 

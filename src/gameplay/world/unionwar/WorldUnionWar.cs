@@ -2,10 +2,12 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.core.root;
+using Game.gameplay.world.ancient;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using Game.net.socket.pushes;
 using static Game.gameplay.player.ActorServices;
-using static Game.gameplay.world.WorldController;
+using static Game.gameplay.world.parts.WorldHost;
 
 namespace Game.gameplay.world.unionwar;
 
@@ -17,7 +19,9 @@ public class WorldUnionWar : WorldPart
 {
     private static readonly Need<Game.core.data.PropController> s_props = new();
 
-    public WorldUnionWar(WorldController world) : base(world) { }
+    public WorldUnionWar(WorldHost world) : base(world) { }
+
+    private WorldAncient Ancient => field ??= Part<WorldAncient>();
 
     public bool m_isClickUnionWarRuleRankBtn;
     public bool m_isClickUnionWarRuleWinAwardBtn;

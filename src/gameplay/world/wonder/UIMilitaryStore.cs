@@ -8,6 +8,7 @@ using Game.core.localization;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.castle.item;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

@@ -11,6 +11,7 @@ using Game.core.time;
 using Game.core.util;
 using Game.gameplay.player;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.ui;
 using Game.gameplay.castle.item;

@@ -5,6 +5,7 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.util;
 using Game.gameplay.world.ancient;
+using Game.gameplay.world.map;
 using Game.ui;
 using Game.gameplay.castle.item;
 using Game.ui.dialogs;

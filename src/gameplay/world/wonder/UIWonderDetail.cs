@@ -1,3 +1,5 @@
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -10,6 +12,7 @@ using Game.core.time;
 using Game.gameplay.hero;
 using Game.gameplay.login;
 using Game.gameplay.player;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.widgets;

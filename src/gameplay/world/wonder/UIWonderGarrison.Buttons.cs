@@ -5,6 +5,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.city;
 using Game.gameplay.hero;
+using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.layout;

@@ -1,3 +1,4 @@
+using Game.gameplay.world.parts;
 using System.Globalization;
 using Engine;
 using Engine.Ui;
@@ -7,6 +8,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.core.time;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.list;
 using Game.ui.widgets;

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.contracts;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;

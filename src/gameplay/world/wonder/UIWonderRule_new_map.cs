@@ -5,6 +5,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.contracts;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.list;
 using static Game.gameplay.player.ActorServices;

@@ -6,6 +6,7 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.localization;
 using Game.core.time;
+using Game.gameplay.world.parts;
 using Game.ui;
 using Game.ui.dialogs;
 using Game.ui.helpers;

@@ -1,4 +1,5 @@
 using Game.gameplay.world.marching;
+using Game.gameplay.world.parts;
 using System.Numerics;
 using Engine;
 using Engine.Ui;
@@ -9,6 +10,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
 using Game.gameplay.world.skin;
+using Game.gameplay.world.worldmap;
 using RynPb3;
 
 namespace Game.Tests.gameplay.army_line;

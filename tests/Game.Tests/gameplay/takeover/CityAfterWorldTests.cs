@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.gameplay.castle.scene;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.hud;

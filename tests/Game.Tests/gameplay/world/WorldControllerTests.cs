@@ -1,5 +1,6 @@
 using Game.core.data;
 using Game.gameplay.world;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using Game.Tests.net.handlers;
 
@@ -17,6 +18,30 @@ public class WorldControllerTests : HandlerTestBase
             1097, 1115, 1042, 1132, 1075, 1213, 1215, 1220, 1313, 1149, 1152, 1154, 1150, 1157,
         };
         Assert.Equal(expected, W.Subscriptions().Select(s => s.no));
+    }
+
+    [Fact]
+    public void Each_part_finds_the_controllers_own_siblings_by_type_and_by_the_seams_they_answer()
+    {
+        void Same<T>(T part) where T : class => Assert.Same(part, W.Part<T>());
+        Same(W.Cells);
+        Same(W.Marches);
+        Same(W.MarchTimes);
+        Same(W.MarchEmojis);
+        Same(W.Rallies);
+        Same(W.Landmarks);
+        Same(W.Territory);
+        Same(W.Ancient);
+        Same(W.UnionWar);
+        Same(W.Teleport);
+        Same<IMarchQueues>(W.Marches);
+        Same<ITerritoryCells>(W.Territory);
+        Assert.Null(W.Part<IWorldScreens>());
+        // what the cells write through the seam is the territory's own record
+        var claims = new Dictionary<ulong, MapTerritoryInfo>();
+        W.Part<ITerritoryCells>().Claims = claims;
+        Assert.Same(claims, W.Territory.territoryDic);
+        Assert.Same(W.Marches.marchQueueList, W.Part<IMarchQueues>().marchQueueList);
     }
 
     [Fact]

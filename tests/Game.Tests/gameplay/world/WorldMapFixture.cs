@@ -6,6 +6,7 @@ using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 
 namespace Game.Tests.gameplay.world;

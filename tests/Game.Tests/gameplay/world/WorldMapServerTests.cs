@@ -10,6 +10,7 @@ using Game.gameplay.army_line;
 using Game.gameplay.player;
 using Game.gameplay.world;
 using Game.gameplay.world.scene;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 
 namespace Game.Tests.gameplay.world;

@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.gameplay.world;
 using Game.Tests.net.socket;
 using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 
 namespace Game.Tests.gameplay.world;
 

@@ -6,6 +6,7 @@ using Game.core.localization;
 using Game.core.time;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

@@ -10,6 +10,7 @@ using Game.gameplay.castle.city;
 using Game.gameplay.castle.scene;
 using Game.gameplay.castle.troop;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.list;

@@ -9,6 +9,7 @@ using Game.core.root;
 using Game.gameplay.player;
 using Game.gameplay.player.tips;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using static Game.gameplay.alliance.core.UnionUi;
 using static Game.gameplay.player.ActorServices;

@@ -12,6 +12,7 @@ using Game.core.util;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;

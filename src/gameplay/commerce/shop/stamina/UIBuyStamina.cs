@@ -370,7 +370,7 @@ public partial class UIBuyStamina : XUI
                 UIOpenRecordMgr.instance?.AddWaitOpenUI("SearchResPanelNew", JsonTree.Create("type", 5));
                 return;
             }
-            Game.gameplay.world.WorldEnter.openSearchRes(5, 0, null, false);
+            Game.gameplay.world.worldmap.WorldEnter.openSearchRes(5, 0, null, false);
         });
     }
 

@@ -2,6 +2,7 @@ using Game.core.data;
 using Game.gameplay.alliance.building;
 using Game.gameplay.world;
 using Game.Tests.gameplay.world.march;
+using Game.gameplay.world.parts;
 using Game.ui;
 using RynPb3;
 

@@ -2,6 +2,7 @@ using Game.gameplay.alliance;
 using Game.gameplay.alliance.building;
 using Game.gameplay.world;
 using Game.Tests.gameplay.world.march;
+using Game.gameplay.world.map;
 using Game.gameplay.world.tile;
 
 namespace Game.Tests.gameplay.alliance.building;

@@ -1,6 +1,7 @@
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Google.Protobuf;
 using RynPb3;
 using Game.Tests.net.handlers;

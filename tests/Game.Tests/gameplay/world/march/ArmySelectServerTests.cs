@@ -3,6 +3,7 @@ using Game.core.prefs;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
 using Game.Tests.net.socket;
+using Game.gameplay.world.parts;
 using Game.ui.helpers;
 using Game.gameplay.world.map;
 

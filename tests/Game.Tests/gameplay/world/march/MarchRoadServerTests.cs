@@ -4,6 +4,7 @@ using Game.core.data;
 using Game.core.localization;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.Tests.net.socket;
 using Game.ui;

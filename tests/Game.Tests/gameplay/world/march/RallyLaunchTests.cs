@@ -2,6 +2,7 @@ using Engine;
 using Game.core.config;
 using Game.core.data;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.gameplay.world.march;
 using Game.ui;
 using Game.ui.helpers;

@@ -3,6 +3,7 @@ using Engine.Ui;
 using Game.core.data;
 using Game.gameplay.world;
 using Game.gameplay.world.march;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.helpers;
 using Game.ui.list;

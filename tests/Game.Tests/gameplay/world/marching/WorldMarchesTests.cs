@@ -7,6 +7,8 @@ using Game.gameplay.castle.city;
 using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.march;
+using Game.gameplay.world.marching;
+using Game.gameplay.world.parts;
 using Game.net.socket;
 using Game.Tests.net.handlers;
 
@@ -176,7 +178,7 @@ public class WorldMarchesTests : HandlerTestBase
     {
         OpenScreen("WorldMapUI");
         W.UpdateMapViewInfo(5, 300, 600);
-        var syncs = new List<List<WorldController.MarchSync>>();
+        var syncs = new List<List<MarchSync>>();
         W.Marches.LinesSynced += syncs.Add;
         var first = new RynPb3.ACK_MAP_MARCH_SYNC { MarchInfo = { Line("gone", MarchTo.MARCH_TO_END), Line("far", MarchTo.MARCH_TO_OUT, 40), Line("a", MarchTo.MARCH_TO_OUT) } };
         F.Dispatch.Dispatch(RynMsgNo.ACK_MAP_MARCH_SYNC, first);

@@ -7,6 +7,7 @@ using Game.gameplay.world;
 using Game.gameplay.world.map;
 using Game.gameplay.world.minimap;
 using Game.gameplay.world.tile;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 
 namespace Game.Tests.gameplay.world.minimap;

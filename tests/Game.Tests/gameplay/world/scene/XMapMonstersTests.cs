@@ -5,6 +5,7 @@ using Game.core.config;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
 
 namespace Game.Tests.gameplay.world.scene;

@@ -4,6 +4,8 @@ using Engine.Ui;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.scene;
 
 namespace Game.Tests.gameplay.world.scene;

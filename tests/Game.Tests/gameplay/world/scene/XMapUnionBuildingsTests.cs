@@ -6,6 +6,8 @@ using Game.core.data;
 using Game.core.events;
 using Game.core.root;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.scene;
 using Game.ui.helpers;
 

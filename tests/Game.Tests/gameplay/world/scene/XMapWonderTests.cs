@@ -6,6 +6,7 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.gameplay.world.scene;
 using Game.ui.helpers;
 

@@ -3,8 +3,10 @@ using Game.core.root;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.gameplay.world.map;
+using Game.gameplay.world.worldmap;
 using static Game.Tests.TestWorld;
 using static Game.Tests.gameplay.world.tile.TileWorld;
 
@@ -64,7 +66,7 @@ public class MapBlockInfoTests
         if (fortress) f.W.Props.SetSubJsonTree("groupBuildView", J("{\"flag\":[{\"mapTp\":7}]}"));
         var moves = new List<JsonTree>();
         f.W.Screens.UiEventSent += (ui, ev, data) => { if (ev == "OnScrollTo") moves.Add((JsonTree)data); };
-        UIWorldMap.CurPos = new System.Numerics.Vector2(7.8f, 9.2f);
+        MapMgr.CurPos = new System.Numerics.Vector2(7.8f, 9.2f);
         var o = Game.ui.UIMgr.s_instance.ShowUI(UIMapBlockInfo.UI_NAME, JsonTree.Create("k", f.W.Props.GetInt("k"), "x", 100, "y", 200, "type", 0),
             false, Game.ui.ANIMATION_MODE.NONE);
         f.W.Step();

@@ -6,6 +6,7 @@ using Game.gameplay.castle.building;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.gameplay.world;
+using Game.gameplay.world.parts;
 using Game.gameplay.world.tile;
 using Game.ui.list;
 using Game.gameplay.world.map;

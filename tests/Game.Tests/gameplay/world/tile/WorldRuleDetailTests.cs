@@ -1,6 +1,7 @@
 using Game.core.config;
 using Game.core.root;
 using Game.gameplay.world;
+using Game.gameplay.world.map;
 using Game.gameplay.world.tile;
 using static Game.Tests.TestWorld;
 using static Game.Tests.gameplay.world.tile.TileWorld;

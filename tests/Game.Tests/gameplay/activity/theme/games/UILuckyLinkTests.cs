@@ -6,6 +6,7 @@ using Game.gameplay.activity;
 using Game.gameplay.activity.theme;
 using Game.gameplay.activity.theme.games;
 using Game.gameplay.world;
+using Game.gameplay.world.worldmap;
 using Game.ui;
 using Game.ui.guide;
 

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Engine;
+using Game.core.data;
+using Game.core.root;
+using Game.gameplay.player;
+using Game.gameplay.world;
+using Game.gameplay.world.map;
+using Game.gameplay.world.scene;
+using Game.gameplay.world.worldmap;
+using Game.ui;
+
+namespace Game.Tests.gameplay.world.worldmap;
+
+[Collection("ConfigStatics")]
+public class UIWorldMapTests
+{
+    [Fact]
+    public void Opening_at_a_cell_centres_the_scroller_there_and_fills_blocks_around_it()
+    {
+        using var f = new WorldMapFixture(300, 600);
+        Assert.Equal((300, 600), (f.Scroller.m_centerX, f.Scroller.m_centerY));
+        Assert.NotEmpty(f.Scroller.m_blocks);
+        Assert.NotNull(f.Scroller.GetBlock(300, 600));
+        Assert.Equal(new Vector2(300, 600), UIWorldMap.CurPos);
+    }
+}
+
+[Collection("ConfigStatics")]
+public class WorldMapInputTests
+{
+    private static bool Logged(TestWorld w, string fragment) => w.Logs.Entries.Any(e => e.Message.Contains(fragment));
+
+    // no popup asked for: neither a stand-in's opener nor a screen not built yet
+    private static bool NothingOpened(TestWorld w) => !Logged(w, ".Show") && !Logged(w, "is not built yet");
+
+    [Fact]
+    public void A_tap_opens_the_popup_of_what_lies_on_the_cell()
+    {
+        using var f = new WorldMapFixture();
+        var res = f.Cell(300, 600, (int)MAP_TP.RES);
+        res.SetInt("info.id", 3);
+        f.Cell(302, 600, (int)MAP_TP.UNKNOWN);
+        f.Cell(304, 600, (int)MAP_TP.CITY, "lv", 5);
+
+        f.Screen.DrawScrollViewClick(300, 600);
+        Assert.Equal("WorldResourcesMineUI", f.W.Screens.Shown.Last().name);
+        f.Screen.DrawScrollViewClick(302, 600);
+        Assert.Equal(UIMapUnknown.UI_NAME, f.W.Screens.Shown.Last().name);
+        Assert.Equal(302, f.W.Screens.Shown.Last().ps.GetInt("x"));
+        f.Screen.DrawScrollViewClick(304, 600);
+        Assert.Equal("PlayerCastleUI", f.W.Screens.Shown.Last().name);
+        f.Screen.DrawScrollViewClick(298, 600);
+        Assert.Equal("MapBlockInfoUI", f.W.Screens.Shown.Last().name);
+        // the tap marker went onto the last tapped block
+        Assert.Same(f.Scroller.GetBlock(298, 600).Owner, f.Screen.touchTip.Parent);
+        // a cell outside the view has no block: nothing opens
+        f.W.Logs.Clear();
+        f.Screen.DrawScrollViewClick(100, 100);
+        Assert.True(NothingOpened(f.W));
+    }
+
+    [Fact]
+    public void A_tap_on_an_uncached_bridge_cell_opens_the_wonder_popup()
+    {
+        using var f = new WorldMapFixture();
+        var map = Game.gameplay.world.map.MapMgr.instance;
+        (int x, int y) bridge = default;
+        for (int y = 40; y < 1000 && bridge == default; y++)
+            for (int x = (y & 1); x < 520 && bridge == default; x += 2)
+                if (map.GetTileProperty(x, y, "type") == EnumKingdom.TITLE_BRIDGE) bridge = (x, y);
+        Assert.NotEqual(default, bridge);
+        f.Screen.OnScrollTo(bridge.x, bridge.y, false, false);
+        f.Screen.DrawScrollViewClick(f.Scroller.m_centerX, f.Scroller.m_centerY);
+        // the popup opens on the cell of the checkpoint the bridge belongs to
+        var world = f.World;
+        int k = f.W.Props.GetInt("k");
+        var owner = world.GetGridMapping(k, bridge.x, bridge.y);
+        var checkpoint = Game.core.data.JsonTree.Parse("{\"tp\":6,\"info\":{\"id\":\"121\",\"type\":5}}");
+        checkpoint.SetInt("k", k);
+        checkpoint.SetInt("x", (int)owner.X);
+        checkpoint.SetInt("y", (int)owner.Y);
+        world.mapGridList[world.GetMapGridKey(k, (int)owner.X, (int)owner.Y)] = checkpoint;
+        f.Screen.DrawScrollViewClick(bridge.x, bridge.y);
+        Assert.Equal(Game.gameplay.world.wonder.UIWonderCastle.UI_NAME, f.W.Screens.Shown.Last().name);
+        Assert.Equal((int)owner.X, f.W.Screens.Shown.Last().ps.GetInt("x"));
+    }
+
+    // the tiles', monsters' and wonders' popups lie above the map's folder: the tap reaches them through the wired screens
+    [Theory]
+    [InlineData(MAP_TP.NPC, "WorldMonsterUI")]
+    [InlineData(MAP_TP.BOSS, "WorldDungeonUI")]
+    [InlineData(MAP_TP.MONSTER_NEW, "WorldNewMonsterUI")]
+    [InlineData(MAP_TP.WONDER, "WonderCastleUI")]
+    [InlineData(MAP_TP.HOLD, "MapBlockStationedInfoUI")]
+    public void A_tap_on_a_cell_opens_its_popup_through_the_wired_screens(MAP_TP tp, string opened)
+    {
+        using var f = new WorldMapFixture();
+        f.Cell(300, 600, (int)tp);
+        f.Screen.DrawScrollViewClick(300, 600);
+        Assert.Equal(opened, f.W.Screens.Shown.Last().name);
+        Assert.Equal(300, f.W.Screens.Shown.Last().ps.GetInt("x"));
+    }
+
+    [Theory]
+    [InlineData(6, "WorldResourcesMineUI")]
+    [InlineData(7, "WorldResourcesMineUI")]
+    [InlineData(1, "UnionBuildingOperationUI")]
+    [InlineData(2, null)]
+    public void An_alliance_field_opens_by_the_state_its_detail_tells(int status, string opened)
+    {
+        using var w = new TestWorld(ui: true);
+        var info = JsonTree.Create("k", 5, "x", 10, "y", 20);
+        var reply = JsonTree.Create("k", 5, "x", 10, "y", 20);
+        reply.SetInt("mapResDetail.status", status);
+        UIWorldMap.OnAllianceResDetail(info, reply);
+        if (opened != null) Assert.Equal(opened, w.Screens.Shown.Last().name);
+        else Assert.True(NothingOpened(w));
+
+        w.Logs.Clear();
+        UIWorldMap.OnAllianceResDetail(info, JsonTree.Create("k", 5, "x", 12, "y", 20));
+        Assert.True(NothingOpened(w));
+        Assert.True(Logged(w, "another cell"));
+    }
+
+    [Theory]
+    [InlineData(250f, 0.2f, true)]
+    [InlineData(150f, 0.2f, false)]
+    [InlineData(250f, 0.4f, false)]
+    public void Only_a_long_quick_drag_is_a_fling(float distance, float seconds, bool fling) =>
+        Assert.Equal(fling, UIWorldMap.IsFling(Vector3.Zero, new Vector3(distance * 0.6f, distance * 0.8f, 0f), 1f, 1f + seconds));
+
+    [Fact]
+    public void A_scroll_to_cell_0_does_not_move_and_closing_restores_the_lords_kingdom_unless_asked_not_to()
+    {
+        using var f = new WorldMapFixture();
+        var prop = GlobalManager.main_actor.GetComponent<RynPropController>();
+        var before = f.Scroller.Transform.LocalPosition;
+        f.Screen.OnScrollTo(JsonTree.Create("x", 0, "y", 40));
+        Assert.Equal(before, f.Scroller.Transform.LocalPosition);
+
+        f.W.Props.SetInt("lord.k", 5);
+        prop.k = 9;
+        f.Screen.IgnoreRestoreClose();
+        f.W.Step();
+        Assert.False(UIMgr.IsUIActive(UIWorldMap.UI_NAME));
+        Assert.Equal(9, prop.k);
+
+        UIMgr.ShowUI(UIWorldMap.UI_NAME, JsonTree.Create("move", true, "posx", 300, "posy", 600, "isShowArrow", false));
+        f.W.Step(2);
+        UIMgr.CloseUI(UIWorldMap.UI_NAME);
+        f.W.Step();
+        Assert.Equal(5, prop.k);
+    }
+}
+
+[Collection("ConfigStatics")]
+public class WorldMapOpeningTests
+{
+    [Fact]
+    public void Moving_the_open_map_to_another_kingdom_reloads_it_first_and_a_foreign_unlisted_kingdom_stays_the_viewed_one()
+    {
+        using var f = new WorldMapFixture();
+        f.W.Props.SetInt("maincity.building_list.1.build_lv", 2);
+        var prop = GlobalManager.main_actor.GetComponent<RynPropController>();
+        prop.k = 5;
+        var sent = new List<string>();
+        f.W.Screens.UiEventSent += (ui, name, _) => { if (ui == UIWorldMap.UI_NAME) sent.Add(name); };
+
+        UIWorldMap.ShowAndMove(300, 610, false, 0);
+        Assert.Equal("OnScrollTo", sent.First());
+        Assert.DoesNotContain("InitWorldMapUI", sent);
+        Assert.Equal((300, 610), (f.Scroller.m_centerX, f.Scroller.m_centerY));
+
+        sent.Clear();
+        UIWorldMap.ShowAndMove(302, 600, false, 777);
+        Assert.Contains(f.W.Screens.Toasts, t => t.msg == "msg_impossible_check");
+        Assert.Equal(5, prop.k);
+        Assert.DoesNotContain("InitWorldMapUI", sent);
+        Assert.Equal((302, 600), (f.Scroller.m_centerX, f.Scroller.m_centerY));
+    }
+}
