@@ -13,15 +13,13 @@ namespace Game.Tests.lint;
 public class FolderCycleLintTests
 {
     // A project whose folders still use one another in a cycle, by the feature areas (src/gameplay/X, src/ui/X) the
-    // cycle reaches; the figure may only get fewer, and the entry goes when the cycle is cut. The takeover's map and
-    // its editor stand below its levels now; left in its cycle are 2 folders, the levels and their modes, whose
-    // result screens the levels open.
+    // cycle reaches; the figure may only get fewer, and the entry goes when the cycle is cut.
     // The city's folders still use one another in one cycle inside the castle (11 folders: its controllers with the
     // parts that read the buffs and items, and the items; the screens, the scene and the item tips stand above them),
     // and so do the world's (the controller with its parts and the world map's screen, the map's scene and skins and
     // the march lines; the façades and the tiles', marches', monsters', wonders', globe's and mini-map's screens stand
     // outside it): each figure goes down as the cycle inside it is cut, to none.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game.Takeover"] = 1, ["Game.City"] = 1, ["Game.World"] = 2 };
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game.City"] = 1, ["Game.World"] = 2 };
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));
