@@ -88,12 +88,12 @@ public sealed class StartupWindowTests
 
     // The region screen's rows sit 155 and 255 units above the centre, its "select" button 400 below. Taps on the
     // second row and on "select" every 20 frames from frame 200 choose it whenever the screen came; after it has
-    // gone they land on nothing (the notice's own button is 290 below the centre).
+    // gone they land on nothing (the notice's own button is 170 below the centre).
     private static string[] ChooseSecondRegion() =>
         Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) }).ToArray();
 
     private static string[] CloseNotice(int from, int count = 11) =>
-        Enumerable.Range(0, count).SelectMany(i => new[] { "--tap", "0,-290@" + (from + 20 * i) }).ToArray();
+        Enumerable.Range(0, count).SelectMany(i => new[] { "--tap", "0,-170@" + (from + 20 * i) }).ToArray();
 
     /// <summary>The colours that fill a whole square of <paramref name="side"/> pixels somewhere in the region.</summary>
     internal static HashSet<(byte R, byte G, byte B)> FlatBlocks(PngImage png, int x0, int y0, int x1, int y1, int side)
@@ -172,7 +172,7 @@ public sealed class StartupWindowTests
             {
                 "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close",
                 "--tap", "0,155@+60", "--tap", "0,-400@+10",
-                "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-290@+1",
+                "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-170@+1",
                 "--wait", "ui_show.PlatformLoginUI", "--tap", "0,-240@+60",
                 "--wait", "ui_show.UIMainUI",
             };
