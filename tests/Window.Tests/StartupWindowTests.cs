@@ -147,8 +147,8 @@ public sealed class StartupWindowTests
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 520, "startup-notice.png", ChooseSecondRegion());
             // The notice box fills the middle with its title "Welcome" in the top band of the box.
             Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
-            Assert.True(Bright(png, 200, 190, 440, 235) > 100, "no notice title");
-            Assert.True(Bright(png, 150, 320, 490, 380) > 100, "no notice text");
+            Assert.True(Bright(png, 200, 310, 440, 355) > 100, "no notice title");
+            Assert.True(Bright(png, 150, 410, 490, 470) > 100, "no notice text");
         }
         finally
         {
@@ -182,8 +182,8 @@ public sealed class StartupWindowTests
             var notice = PngImage.Load(Path.Combine(dir, "notice.png"));
             File.Copy(Path.Combine(dir, "notice.png"), Path.Combine(AppContext.BaseDirectory, "artifacts", "startup-damaged-notice.png"), overwrite: true);
             // the set-aside notice is longer than the greeting: its text runs over three lines of the box
-            Assert.True(Bright(notice, 200, 190, 440, 235) > 100, "no notice title");
-            Assert.True(Bright(notice, 70, 370, 570, 395) > 50, "no third line naming where the save was kept");
+            Assert.True(Bright(notice, 200, 310, 440, 355) > 100, "no notice title");
+            Assert.True(Bright(notice, 70, 460, 570, 485) > 50, "no third line naming where the save was kept");
             Assert.Contains("EnterCity", output);
         }
         finally
