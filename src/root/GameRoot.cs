@@ -68,6 +68,7 @@ public static class GameRoot
         Wiring.AddAssembly(typeof(Game.gameplay.activity.facades.ActivitiesForWorld).Assembly); // the activities, tasks and events
         Wiring.AddAssembly(typeof(Game.gameplay.commerce.CommerceForWorld).Assembly); // the shop, the payment and the sign-in
         Wiring.AddAssembly(typeof(Game.gameplay.takeover.level.CTOController).Assembly); // the city takeover, the camera and the city heroes' resources
+        Game.gameplay.takeover.modes.TakeoverWiring.Register(); // the modes' screens the levels open
         Wiring.AddAssembly(typeof(Game.gameplay.battle.arena.ArenaController).Assembly); // the battle's view and the HUD
         Wiring.AddAssembly(typeof(TestManager).Assembly); // the debug tools
         Wiring.AddAssembly(typeof(GameRoot).Assembly);

@@ -8,7 +8,7 @@ public static class SignInRoad
 
     public static IEnumerable<string> Taps() =>
         Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) })
-            .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-290@" + (400 + 20 * i) }))
+            .Concat(Enumerable.Range(0, 12).SelectMany(i => new[] { "--tap", "0,-170@" + (400 + 20 * i) }))
             .Concat(Enumerable.Range(0, 2).SelectMany(i => new[] { "--tap", "0,-240@" + (680 + 20 * i) }));
 
     /// <summary>
@@ -20,7 +20,7 @@ public static class SignInRoad
     {
         "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close",
         "--tap", "0,155@+60", "--tap", "0,-400@+10",
-        "--wait", "ui_show.NoticeUI", "--tap", "0,-290@+60",
+        "--wait", "ui_show.NoticeUI", "--tap", "0,-170@+60",
         "--wait", "ui_show.PlatformLoginUI", "--tap", "0,-240@+60",
         "--wait", "ui_show.UIMainUI",
     };

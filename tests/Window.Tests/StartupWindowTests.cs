@@ -88,12 +88,12 @@ public sealed class StartupWindowTests
 
     // The region screen's rows sit 155 and 255 units above the centre, its "select" button 400 below. Taps on the
     // second row and on "select" every 20 frames from frame 200 choose it whenever the screen came; after it has
-    // gone they land on nothing (the notice's own button is 290 below the centre).
+    // gone they land on nothing (the notice's own button is 170 below the centre).
     private static string[] ChooseSecondRegion() =>
         Enumerable.Range(0, 8).SelectMany(i => new[] { "--tap", "0,155@" + (200 + 20 * i), "--tap", "0,-400@" + (206 + 20 * i) }).ToArray();
 
     private static string[] CloseNotice(int from, int count = 11) =>
-        Enumerable.Range(0, count).SelectMany(i => new[] { "--tap", "0,-290@" + (from + 20 * i) }).ToArray();
+        Enumerable.Range(0, count).SelectMany(i => new[] { "--tap", "0,-170@" + (from + 20 * i) }).ToArray();
 
     /// <summary>The colours that fill a whole square of <paramref name="side"/> pixels somewhere in the region.</summary>
     internal static HashSet<(byte R, byte G, byte B)> FlatBlocks(PngImage png, int x0, int y0, int x1, int y1, int side)
@@ -147,8 +147,8 @@ public sealed class StartupWindowTests
             var png = Shoot(host.BaseUrl.TrimEnd('/'), 520, "startup-notice.png", ChooseSecondRegion());
             // The notice box fills the middle with its title "Welcome" in the top band of the box.
             Assert.Equal(Rgb(ArtColours.Of(TemplateKit.BoxFrameSprite)), Rgb(png, 320, 600));
-            Assert.True(Bright(png, 200, 190, 440, 235) > 100, "no notice title");
-            Assert.True(Bright(png, 150, 320, 490, 380) > 100, "no notice text");
+            Assert.True(Bright(png, 200, 310, 440, 355) > 100, "no notice title");
+            Assert.True(Bright(png, 150, 410, 490, 470) > 100, "no notice text");
         }
         finally
         {
@@ -172,7 +172,7 @@ public sealed class StartupWindowTests
             {
                 "--wait", "ui_show.RegionSelectUI", "--wait", "r2/ ping val", "--wait", "Cloud close",
                 "--tap", "0,155@+60", "--tap", "0,-400@+10",
-                "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-290@+1",
+                "--wait", "ui_show.NoticeUI", "--shot", Path.Combine(dir, "notice.png") + "@+60", "--tap", "0,-170@+1",
                 "--wait", "ui_show.PlatformLoginUI", "--tap", "0,-240@+60",
                 "--wait", "ui_show.UIMainUI",
             };
@@ -182,8 +182,8 @@ public sealed class StartupWindowTests
             var notice = PngImage.Load(Path.Combine(dir, "notice.png"));
             File.Copy(Path.Combine(dir, "notice.png"), Path.Combine(AppContext.BaseDirectory, "artifacts", "startup-damaged-notice.png"), overwrite: true);
             // the set-aside notice is longer than the greeting: its text runs over three lines of the box
-            Assert.True(Bright(notice, 200, 190, 440, 235) > 100, "no notice title");
-            Assert.True(Bright(notice, 70, 370, 570, 395) > 50, "no third line naming where the save was kept");
+            Assert.True(Bright(notice, 200, 310, 440, 355) > 100, "no notice title");
+            Assert.True(Bright(notice, 70, 460, 570, 485) > 50, "no third line naming where the save was kept");
             Assert.Contains("EnterCity", output);
         }
         finally

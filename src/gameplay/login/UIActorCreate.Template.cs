@@ -15,12 +15,14 @@ public partial class UIActorCreate
     {
         Frame(o, 640, 1024);
         FrameTitle(o, 1024, "dialog_title_actorCreate");
-        var images = Child(o, "actorImages", new Vector2(0f, 80f));
+        var images = Child(o, "actorImages", new Vector2(0f, 0f));
         for (var i = 0; i < Looks.Length; i++)
         {
-            var look = Child(images, Looks[i], new Vector2(i == 0 ? -170f : 170f, 0f));
+            var look = Child(images, Looks[i], new Vector2(i == 0 ? -160f : 160f, 0f));
             var preview = look.AddComponent<XModelPreviewer>();
-            preview.SetDimensions(300, 500);
+            // a face each, square, side by side in the middle of the screen
+            preview.SetDimensions(290, 290);
+            preview.Depth = 3;
             preview.AddCollider();
         }
         Btn(o, "create", 0f, -460f, "Create", 240);

@@ -2,6 +2,7 @@ using Game.gameplay.hero;
 using Game.ui;
 using System.Numerics;
 using Engine;
+using Engine.Ui;
 using Game.core.data;
 using Game.core.events;
 using Game.gameplay.castle.scene;
@@ -18,6 +19,9 @@ public partial class UIActorCreate : XUI
 
     /// <summary>The looks offered, each a child of "actorImages" named by its id.</summary>
     public static readonly string[] Looks = { "1001", "2001" };
+
+    // no 3D model renders into the window's previewers: each look shows the lord's face instead
+    private static string LookPicture(string look) => look == "2001" ? "head_H4" : "lord_avatar_1";
 
     public string selectID = "1001";
 
@@ -37,6 +41,8 @@ public partial class UIActorCreate : XUI
             {
                 var preview = child.GetComponent<XModelPreviewer>() ?? child.AddComponent<XModelPreviewer>();
                 preview.PreviewModel(MainActorController.GetModelPathByActorID(child.Name), 1f, string.Empty);
+                preview.Color = UIColor.White;
+                preview.SetPicture(LookPicture(child.Name));
                 var id = child.Name;
                 WidgetEx.SetListener(child, () =>
                 {

@@ -13,8 +13,10 @@ public partial class UIDeleteAccount
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildDeleteAccount(SceneObject o)
     {
-        Frame(o, 560, 760);
-        LoginTemplates.RowList(o, "list", 120f, 500, 440, "reason", 500, 56, 6, row =>
+        // the few reasons, the confirmation and its button under the title: the panel holds just them
+        Frame(o, 560, 580);
+        FrameTitle(o, 580, "dialog_title_deleteAccount");
+        LoginTemplates.RowList(o, "list", 75f, 500, 250, "reason", 500, 56, 6, row =>
         {
             var bg = BoxSprite(row, "Background", BoxFrameSprite, 500, 56, 2);
             bg.AddCollider();
@@ -22,8 +24,8 @@ public partial class UIDeleteAccount
             FitLabel(row, "label_des", 20, 4, 0f, 0f);
             BoxSprite(row, "check", "btn_chengse", 24, 24, 5, -220f, 0f);
         });
-        XTextInput.Build(o, "CodeInput", 0f, -200f, false);
-        Btn(o, "btn_ok", 0f, -300f, "OK", 200);
+        XTextInput.Build(o, "CodeInput", 0f, -120f, false);
+        Btn(o, "btn_ok", 0f, -210f, "OK", 200);
         UseScreenAtlas(o);
         o.AddComponent<UIDeleteAccount>();
     }

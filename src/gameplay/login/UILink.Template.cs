@@ -15,14 +15,15 @@ public partial class UILink
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildLink(SceneObject o)
     {
-        Ink(Frame(o, 600, 960));
-        var info = Child(o, "Info", new Vector2(0f, 390f));
+        // a few sign-in rows: the panel holds them, the hint and the switch
+        Ink(Frame(o, 600, 720));
+        var info = Child(o, "Info", new Vector2(0f, 270f));
         Game.ui.lord.XLordHeadIcon.Build(Child(info, "LordHeadNew", new Vector2(-220f, 0f)));
         foreach (var (grid, label, y) in new[] { ("ContainerName", "name", 30f), ("ContainerServer", "server", 0f), ("ContainerID", "id", -30f) })
             FitLabel(Child(info, grid, new Vector2(0f, y)), label, 20, 3, 0f, 0f);
         var sign = Child(o, "signInfo");
         var panel = Child(sign, "Panel");
-        var btns = Child(panel, "Btns", new Vector2(0f, 260f));
+        var btns = Child(panel, "Btns", new Vector2(0f, 140f));
         for (var i = 0; i < Rows.Length; i++)
         {
             var (container, button, _) = Rows[i];
@@ -36,11 +37,11 @@ public partial class UILink
             }
             else FitLabel(row, button + "_tip", 18, 5, 80f, 0f);
         }
-        FitLabel(sign, "Drag", 18, 3, 0f, -380f);
-        FitLabel(sign, "desc", 20, 3, 0f, -340f, 520);
-        FitLabel(Child(sign, "ContainerState", new Vector2(0f, 330f)), "label", 20, 3, 0f, 0f);
-        Child(sign, "ContainerReward", new Vector2(0f, -300f));
-        Btn(o, "takeBtn", 0f, -430f, "Switch", 220);
+        FitLabel(sign, "Drag", 18, 3, 0f, -265f);
+        FitLabel(sign, "desc", 20, 3, 0f, -235f, 520);
+        FitLabel(Child(sign, "ContainerState", new Vector2(0f, 210f)), "label", 20, 3, 0f, 0f);
+        Child(sign, "ContainerReward", new Vector2(0f, -190f));
+        Btn(o, "takeBtn", 0f, -310f, "Switch", 220);
         var phone = Child(o, "BindPhoneSp");
         var unbind = Child(phone, "unBindCon");
         FitLabel(unbind, "bindPhoneTips", 20, 3, 0f, 60f, 480);

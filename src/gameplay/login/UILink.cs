@@ -134,6 +134,8 @@ public partial class UILink : XUI
         }
         var any = email || new[] { "GP", "GG", "FB", "GC", "AS", "HW", "PH" }.Any(Bound);
         WidgetFind.Show(xSubObject("desc"), !any);
+        var desc = WidgetFind.PathWidget<UILabel>(xSubObject("signInfo"), "desc");
+        if (desc != null) desc.Text = Localization.Get("quv_binding_tips6");
         var state = WidgetFind.PathWidget<UILabel>(xSubObject("ContainerState"), "label");
         if (state != null) state.Text = any ? Green + Localization.Get("Mobile_Accsetting_10") + "[-]" : Grey + Localization.Get("Mobile_Accsetting_11") + "[-]";
         WidgetEx.SetListener(xSubObject("Phone"), () => OnPhone(Bound("PH"), bound.GetString("PH")));

@@ -12,8 +12,10 @@ public partial class UISelectCountry
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSelectCountry(SceneObject o)
     {
-        Frame(o, 520, 760);
-        LoginTemplates.RowList(o, "list", 40f, 460, 600, "country", 460, 52, 4, row =>
+        // the table's few countries, the panel sized to them under its title
+        Frame(o, 520, 560);
+        FrameTitle(o, 560, "select_country_title");
+        LoginTemplates.RowList(o, "list", 20f, 460, 360, "country", 460, 52, 4, row =>
         {
             LoginTemplates.TapRow(row, BoxFrameSprite, 460, 52);
             FitLabel(row, "label_code", 20, 4, -170f, 0f);
@@ -21,7 +23,7 @@ public partial class UISelectCountry
             FitLabel(row, "label_country_code", 20, 4, 150f, 0f);
             BoxSprite(row, "check", "btn_chengse", 24, 24, 5, 205f, 0f);
         });
-        Btn(o, "btn", 0f, -320f, "OK", 200);
+        Btn(o, "btn", 0f, -220f, "OK", 200);
         UseScreenAtlas(o);
         o.AddComponent<UISelectCountry>();
     }

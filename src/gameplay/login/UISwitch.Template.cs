@@ -7,13 +7,18 @@ namespace Game.gameplay.login;
 
 public partial class UISwitch
 {
+    private const int PanelHeight = 380;
+    private const float RowStep = 70f;
+
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildSwitch(SceneObject o)
     {
-        Frame(o, 520, 700);
-        var grid = Child(o, "Container", new Vector2(0f, 0f));
+        // two to four accounts show: the panel holds them under its title, the grid closes up on the shown ones
+        Frame(o, 520, PanelHeight);
+        FrameTitle(o, PanelHeight, "s_switch_account");
+        var grid = Child(o, "Container", new Vector2(0f, -20f));
         var names = new[] { "Facebook", "GoogleGames", "Google", "GameCenter", "Apple", "Huawei", "Phone", "Email" };
-        for (var i = 0; i < names.Length; i++) Btn(grid, names[i], 0f, 260f - 70f * i, names[i], 300);
+        for (var i = 0; i < names.Length; i++) Btn(grid, names[i], 0f, -RowStep * i, names[i], 300);
         UseScreenAtlas(o);
         o.AddComponent<UISwitch>();
     }

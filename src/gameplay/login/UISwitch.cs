@@ -28,6 +28,19 @@ public partial class UISwitch : XUI
 
     public static void ShowUI() => UIMgr.ShowUI(UI_NAME);
 
+    /// <summary>The grid's shown buttons one under another, centred in it, without the gaps of the hidden ones.</summary>
+    private void LayOutGrid()
+    {
+        var grid = xSubObject("Container");
+        if (grid == null) return;
+        var shown = grid.Children.Where(c => c.ActiveSelf).ToList();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var p = shown[i].Transform.LocalPosition;
+            shown[i].Transform.LocalPosition = new System.Numerics.Vector3(p.X, RowStep * ((shown.Count - 1) / 2f - i), p.Z);
+        }
+    }
+
     private static PropController Props => s_props.Value;
 
     public override void OnShow(XEvent e)
@@ -43,6 +56,7 @@ public partial class UISwitch : XUI
         foreach (var hidden in new[] { "GoogleGames", "GameCenter", "Apple", "Huawei" }) WidgetFind.Show(xSubObject(hidden), false);
         WidgetFind.Show(xSubObject("Phone"), Props?.GetBool("admin") ?? false);
         WidgetFind.Show(xSubObject("Email"), s_features.Value?.CheckFeatureIsUnlock("SWITCH_EMAIL") ?? false);
+        LayOutGrid();
         WidgetEx.SetListener(xSubObject("Email"), () =>
         {
             if (!(s_activity.Value?.IsBindEmail() ?? false)) UIBindMail.Show(1);

@@ -9,12 +9,13 @@ public partial class UILordTitle
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTitle(SceneObject o) => Screen<UILordTitle>(o, s =>
     {
-        var f = Frame(s, 560, 600).Owner;
-        Text(f, "title", 3, 0f, 270f, 26, 380).Text = KeyText("word_titles");
-        var cur = Child(f, "cur_title", new Vector2(0f, 150f));
+        // the worn title and its button: a short panel
+        var f = Frame(s, 560, 400).Owner;
+        Text(f, "title", 3, 0f, 170f, 26, 380).Text = KeyText("word_titles");
+        var cur = Child(f, "cur_title", new Vector2(0f, 40f));
         Sprite(cur, "frame", "title_frame", 200, 120, 2);
         Sprite(cur, "icon", "title_icon", 160, 90, 3).Owner.SetActive(false);
-        Btn(f, "btn_set", 0f, -220f, KeyText("word_set"));
-        Btn(f, "Close", 250f, 270f, null, 48, 48, CloseSprite);
+        Btn(f, "btn_set", 0f, -120f, KeyText("word_set"));
+        Btn(f, "Close", 250f, 170f, null, 48, 48, CloseSprite);
     });
 }

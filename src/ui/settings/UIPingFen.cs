@@ -89,8 +89,8 @@ public partial class UIPingFen : XUI
             var o = list.AddElement(false)?.Owner;
             if (o == null) continue;
             o.Name = pair.Key;
-            var l = o.GetComponentInChildren<UILabel>(true);
-            if (l != null) l.Text = JsonTree.TextForm(pair.Value);
+            var count = int.TryParse(JsonTree.TextForm(pair.Value), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+            o.GetComponentInChildren<Game.ui.widgets.XRynViewBox>(true)?.SetItem(pair.Key, count);
         }
         list.Layout(false);
     }

@@ -13,11 +13,9 @@ namespace Game.Tests.lint;
 public class FolderCycleLintTests
 {
     // A project whose folders still use one another in a cycle, by the feature areas (src/gameplay/X, src/ui/X) the
-    // cycle reaches; the figure may only get fewer, and the entry goes when the cycle is cut. The takeover's map and
-    // its editor stand below its levels now; left in its cycle are 2 folders, the levels and their modes, whose
-    // result screens the levels open.
-    // Each figure goes down as the cycle inside it is cut, to none.
-    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal) { ["Game.Takeover"] = 1 };
+    // cycle reaches; the figure may only get fewer, and the entry goes when the cycle is cut. None is left: a new
+    // cycle in any feature project fails.
+    private static readonly Dictionary<string, int> s_notCutYet = new(StringComparer.Ordinal);
 
     /// <summary>The feature area of a folder: its first two levels under src/ ("src/gameplay/alliance" of src/gameplay/alliance/core).</summary>
     internal static string Area(string folder) => string.Join("/", folder.Split('/').Take(3));

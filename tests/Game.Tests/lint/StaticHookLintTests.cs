@@ -20,7 +20,7 @@ public class StaticHookLintTests
     {
         ["Game.ui.tips.UIFlowTip.s_cb"] = "the end callback of the last reward request, run once when every tip has flown",
         ["Game.gameplay.castle.troop.UIDeleteSoldier.m_callBack"] = "the opener's callback of the latest Show, run after a dismissal",
-        ["Game.gameplay.takeover.modes.UICtoResultNew.callback"] = "the level manager's callback, run once in place of the next result screen",
+        ["Game.gameplay.takeover.level.ResultHost.callback"] = "the level manager's callback, run once in place of the next result screen",
     };
 
     internal static bool IsHook(FieldInfo f)

@@ -25,30 +25,31 @@ public partial class UIArena
             Button(s, "buyChallengeTimes", "btn_add", 40, 40, 5, new Vector2(-140f, 460f));
             UIArenaNew.Countdown(Child(s, "rankingSettlementTime", new Vector2(180f, 460f)), "value", default);
             Label(Child(s, "previousRanking", new Vector2(0f, 410f)), "value", 4, default, 22, 160);
-            Panel(s, "myTeam", -160f, "team");
-            Panel(s, "opponentTeam", 160f, "combat");
+            Panel(s, "myTeam", -160f, "team", "word_defense");
+            Panel(s, "opponentTeam", 160f, "combat", "arena_btn_challenge");
             var strip = Child(s, "opponentList", new Vector2(-260f, -300f));
             strip.AddComponent<UIWidget>().SetDimensions(120, 140);
             var list = strip.AddComponent<XList>();
             list.m_columns = 5;
             list.x_padding = 10;
             list.m_element = RootElement("opponent", Opponent);
-            Btn(s, "reward", -200f, -460f, null, 120, 56);
-            Btn(s, "rank", 0f, -460f, null, 120, 56);
+            Btn(s, "reward", -200f, -460f, KeyText("word_reward"), 120, 56);
+            Btn(s, "rank", 0f, -460f, KeyText("word_rank"), 120, 56);
             var refresh = Btn(s, "refresh", 200f, -460f, null, 120, 56);
             UIArenaNew.Countdown(refresh.Owner, "refreshCountdown", new Vector2(0f, -40f));
         });
     }
 
     // A side of the versus: rank line, name, power, the lord model and the side's button.
-    private static void Panel(SceneObject parent, string name, float x, string button)
+    private static void Panel(SceneObject parent, string name, float x, string button, string caption)
     {
         var p = Child(parent, name, new Vector2(x, 80f));
         Label(p, "rank", 4, new Vector2(0f, 260f), 20, 260);
         Label(p, "name", 4, new Vector2(0f, 225f), 22, 260);
         Label(p, "combatPower", 4, new Vector2(0f, 190f), 20, 260);
-        XModelPreviewer.AddTo(p, "model", 300, 360);
-        Btn(p, button, 0f, -220f, null, 160, 60);
+        // the side's face stands where its model would, over the frame
+        XModelPreviewer.AddTo(p, "model", 260, 260).Depth = 3;
+        Btn(p, button, 0f, -220f, KeyText(caption), 160, 60);
     }
 
     private static void Opponent(SceneObject e)

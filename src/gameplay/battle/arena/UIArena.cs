@@ -142,6 +142,8 @@ public partial class UIArena : XUI
         var preview = WidgetFind.Path(panel, "model")?.GetComponent<XModelPreviewer>();
         if (preview == null) return;
         preview.m_rttNo = rtt;
+        preview.Color = UIColor.White;
+        preview.SetPicture(MainActorController.GetHeadSpriteName2(who.GetString("head")));
         var mount = who.GetString("mounts_id");
         preview.PreviewModel(ModelOf(who.GetString("head"), who.GetString("fashion_id")), ModelScale,
             mount.Length > 0 ? Game.gameplay.hero.collection.RynMountController.GetMountResPath(mount) : string.Empty);

@@ -40,7 +40,7 @@ public partial class UIAdjustTeam
             var panel = UITools.AddPanel(area, "heros_panel", 2);
             panel.SetClipRegion(0f, 0f, 560f, 260f);
             panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-260f, 120f));
+            var listObj = Child(panel.Owner, "MyHeroList", new Vector2(-240f, 120f));
             listObj.AddComponent<UIWidget>().SetDimensions(80, 80);
             var list = listObj.AddComponent<XList>();
             list.m_columns = 6;

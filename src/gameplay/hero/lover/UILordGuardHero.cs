@@ -43,7 +43,10 @@ public partial class UILordGuardHero : XUI
     public void UpdateUI()
     {
         string head = m_mainActorCtrl?.head ?? "H21";
-        if (xLabel("LordHead/Label") is { } name) name.Text = head;
+        // the icon shows the head hero's face and name
+        var cfg = ConfigManager.GetConfig("hero", head);
+        if (xSubObject("LordHead")?.GetComponent<UISprite>() is { } face && cfg?.GetString("icon") is { Length: > 0 } icon) face.SpriteName = icon;
+        if (xLabel("LordHead/Label") is { } name) name.Text = cfg != null ? ActorServices.Localize(cfg.GetString("name")) : head;
         if (xSubObject("LordHead/state")?.GetComponent<UISprite>() is { } badge) badge.SpriteName = "image_shouhu";
         UpdatePropertyList();
         var lover = (viewData ?? JsonTree.Empty).GetString("loverName");

@@ -1,7 +1,6 @@
 using Game.core.data;
 using Game.core.time;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 
 namespace Game.gameplay.takeover.level;
 
@@ -48,12 +47,12 @@ public partial class CTOController
         {
             if (d == null || d.Count == 0)
             {
-                UICtoResultNew.Show(id, win, null);
+                ResultHost.Show(id, win, null);
                 return;
             }
             var t = JsonTree.Create("time", time);
             t.SetSubJsonTreeList("syncItem", Lst(d, "syncItem"));
-            UICtoResultNew.Show(id, win, t);
+            ResultHost.Show(id, win, t);
         });
     }
 }

@@ -5,7 +5,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 
 namespace Game.gameplay.takeover.level;
 

@@ -3,7 +3,6 @@ using Game.core.data;
 using Game.core.root;
 using Game.core.time;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using Game.ui;
 
 namespace Game.gameplay.takeover.level;

@@ -5,7 +5,6 @@ using Game.core.events;
 using Game.core.time;
 using Game.core.version;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 
 namespace Game.gameplay.takeover.level;
 

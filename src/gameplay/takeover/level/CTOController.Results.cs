@@ -6,7 +6,6 @@ using Game.core.root;
 using Game.core.time;
 using Game.core.util;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 
 namespace Game.gameplay.takeover.level;
 

@@ -1,8 +1,8 @@
 using Engine;
 using Game.core.data;
 using Game.core.root;
+using Game.core.wiring;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 
 namespace Game.gameplay.takeover.level;
 
@@ -65,14 +65,10 @@ public partial class CTOController
             d ??= new JsonTree();
             callback?.Invoke(d);
             // the runner's own loss screen goes on from here; without it open the loss shows in the result host
-            if (!win && gameType == GameType.Parkour && ActorServices.IsUIActive(UIParkourResultSpecial.UI_NAME))
-            {
-                ActorServices.CallUI<UIParkourResultSpecial>(UIParkourResultSpecial.UI_NAME, nameof(UIParkourResultSpecial.ShowEgg), s => s.ShowEgg());
-                return;
-            }
+            if (!win && gameType == GameType.Parkour && (Wiring.Get<ITakeoverScreens>()?.ShowParkourEgg() ?? false)) return;
             var t = new JsonTree();
             if (d.ContainsKey("syncItem")) t.SetObject("syncItem", d.GetObject("syncItem"));
-            UICtoResultNew.Show(id, win, t);
+            ResultHost.Show(id, win, t);
         });
 
     /// <summary>Every special level definition ("ctoLevel_s_" rows), key to row in table order.</summary>

@@ -3,10 +3,10 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
+using Game.core.wiring;
 using Game.core;
 using Game.gameplay.player;
 using Game.gameplay.hero.roster;
-using Game.gameplay.takeover.modes;
 
 namespace Game.gameplay.takeover.level;
 
@@ -151,7 +151,7 @@ public partial class CTOController : XActorBehaviour, ITakeoverLevels
         if (!CheckUnlockLevel(-1))
         {
             if ((ActorServices.GetConfig("building", "B1")?.GetInt(Dec(castle) + ".unlock_limit") ?? 0) < 1) ShowUpgradeBox();
-            else UIUnlockPassLevelMessageBox.Show(_ => UpgradeGuide(), null);
+            else Wiring.Get<ITakeoverScreens>()?.ShowUnlockPassLevel(_ => UpgradeGuide(), null);
             return;
         }
         var level = CurLevel;

@@ -3,7 +3,6 @@ using Engine;
 using Game.core.data;
 using Game.core.root;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 
 namespace Game.gameplay.takeover.level;
 
@@ -70,20 +69,20 @@ public partial class CityMapMgr
         Log.Info("Cto End, LevelResult");
         ActorServices.CloseUI(UICTO.UI_NAME);
         drawLine?.Owner.SetActive(false);
-        UICtoResultNew.noResultUI = noResultUI;
-        UICtoResultNew.callback = callback;
+        ResultHost.noResultUI = noResultUI;
+        ResultHost.callback = callback;
         var ctl = ctoCrl;
         var cfg = CurCfg;
         if (cfg.GetBool("gmTest"))
         {
-            UICtoResultNew.Show(Dec(ctl?.CurLevel ?? 0), false, null);
+            ResultHost.Show(Dec(ctl?.CurLevel ?? 0), false, null);
             return;
         }
         var time = ReportedSeconds(gameTime);
         var log = time <= RECORD_MAX_SECONDS ? GetTowerState() : null;
         if (ctl == null)
         {
-            UICtoResultNew.Show(cfg.GetString("id"), win, null);
+            ResultHost.Show(cfg.GetString("id"), win, null);
             return;
         }
         switch (ctl.gameMode)
@@ -100,7 +99,7 @@ public partial class CityMapMgr
                 break;
             case EnumCTO.GameMode.test:
             case EnumCTO.GameMode.offline:
-                UICtoResultNew.Show(cfg.GetString("id"), win, null);
+                ResultHost.Show(cfg.GetString("id"), win, null);
                 break;
             case EnumCTO.GameMode.special:
                 ctl.ReqPassSpecial(cfg.GetString("id"), win, null, GameType.CTO);

@@ -3,9 +3,9 @@ using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
 using Game.core.data;
+using Game.core.wiring;
 using Game.gameplay.hero;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using Game.ui.helpers;
 using Game.gameplay.hero.roster;
 
@@ -177,8 +177,7 @@ public class CtoBuffHeroHead : XSmartBehaviour
             {
                 if (pay.GetInt(k) == 0)
                 {
-                    if (h == "H13") UICtoHeroSkillPay1.Show(k, h, first);
-                    else UICtoHeroSkillPay2.Show(k, h, first);
+                    Wiring.Get<ITakeoverScreens>()?.ShowHeroSkillPay(k, h, first);
                     break;
                 }
                 first = false;

@@ -6,7 +6,6 @@ using Game.core.time;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.castle.item;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using static Game.gameplay.takeover.level.CTOController;
 
 namespace Game.gameplay.takeover.level;
@@ -124,7 +123,7 @@ public sealed class CtoCup : OwnedPart<CTOController>
         {
             d ??= new JsonTree();
             var shown = d.GetInt("activity_double") == 2 ? raise * 2 : raise;
-            UICtoResultNew.Show(id, win, JsonTree.Create("raise", shown));
+            ResultHost.Show(id, win, JsonTree.Create("raise", shown));
             Owner.Owner?.GetComponent<Game.gameplay.activity.tasks.TaskController>()?.UpdateDailyProgress((int)Game.gameplay.activity.tasks.TASK_SUB_TYPE.CTO_CUP, 1);
             ActorServices.UpdatePropertySet(ActorServices.Change("cup_match_ext_reward", d.GetInt("ext_reward")));
         });

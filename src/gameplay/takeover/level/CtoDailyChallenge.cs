@@ -3,8 +3,8 @@ using Game.core.behaviour;
 using Game.core.data;
 using Game.core.root;
 using Game.core.time;
+using Game.core.wiring;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using Game.ui;
 using static Game.gameplay.takeover.level.CTOController;
 
@@ -100,7 +100,7 @@ public sealed class CtoDailyChallenge : OwnedPart<CTOController>
             else daily_one_challenge_free_times++;
             var t = JsonTree.Create("period", period, "match_id", matchId, "time", time);
             if (d?.ContainsKey("syncItem") == true) t.SetSubJsonTreeList("syncItem", CtoResults.Lst(d, "syncItem"));
-            UICtoResultNew.Show(id, win, t);
+            ResultHost.Show(id, win, t);
         }, true, true);
     }
 
@@ -114,7 +114,7 @@ public sealed class CtoDailyChallenge : OwnedPart<CTOController>
                 if (code == "notUnlock_activity")
                 {
                     ActorServices.UpdatePropertySet(ActorServices.Change(DayMatch + "day_match_switch", 0));
-                    ActorServices.CloseUI(UIDailyOneChallenge.UI_NAME);
+                    Wiring.Get<ITakeoverScreens>()?.CloseDailyOneChallenge();
                 }
                 return;
             }

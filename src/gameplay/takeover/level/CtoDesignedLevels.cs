@@ -6,7 +6,6 @@ using Game.core.time;
 using Game.core.version;
 using Game.gameplay.activity.tasks;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using static Game.gameplay.takeover.level.CTOController;
 
 namespace Game.gameplay.takeover.level;
@@ -205,7 +204,7 @@ public sealed class CtoDesignedLevels : OwnedPart<CTOController>
     {
         if (IsCustomFree)
         {
-            UICtoResultNew.Show(id, win, JsonTree.Create("isSelf", isSelf));
+            ResultHost.Show(id, win, JsonTree.Create("isSelf", isSelf));
             return;
         }
         var req = BuildCustomPass(id, win, log);
@@ -214,13 +213,13 @@ public sealed class CtoDesignedLevels : OwnedPart<CTOController>
         {
             if (d == null || d.Count == 0)
             {
-                UICtoResultNew.Show(id, win, null);
+                ResultHost.Show(id, win, null);
                 return;
             }
             var t = JsonTree.Create("time", time);
             t.SetSubJsonTreeList("syncItem", CtoResults.Lst(d, "syncItem"));
             t.SetBool("can_score", d.GetInt("can_score") == 1);
-            UICtoResultNew.Show(id, win, t);
+            ResultHost.Show(id, win, t);
         });
     }
 
@@ -248,7 +247,7 @@ public sealed class CtoDesignedLevels : OwnedPart<CTOController>
     {
         if (IsCustomFree)
         {
-            UICtoResultNew.Show(id, win, null);
+            ResultHost.Show(id, win, null);
             return;
         }
         ActorServices.Request("LevelDesignAction.score", BuildCustomScore(id, win, score), _ => ActorServices.ShowMessage("thankParticipating"));
@@ -280,12 +279,12 @@ public sealed class CtoDesignedLevels : OwnedPart<CTOController>
         {
             if (d == null || d.Count == 0)
             {
-                UICtoResultNew.Show(id, status, null);
+                ResultHost.Show(id, status, null);
                 return;
             }
             var t = JsonTree.Create("time", time);
             t.SetSubJsonTreeList("syncItem", CtoResults.Lst(d, "syncItem"));
-            UICtoResultNew.Show(id, status, t);
+            ResultHost.Show(id, status, t);
         });
     }
 }

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Ui;
 using Game.core.behaviour;
+using Game.core.wiring;
 using Game.gameplay.hero;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using Game.ui.helpers;
 using Game.gameplay.hero.roster;
 
@@ -97,13 +97,13 @@ public class CtoHeroSkill : XSmartBehaviour
         if (string.IsNullOrEmpty(heroId))
         {
             var grade4 = s_heroes.Value?.GetOwnHeros(h => h.GetInt("grade") == 4).Count ?? 0;
-            if (grade4 == 0) UICtoSkillHeroTips.Show();
-            else UICtoChangeHero.Show();
+            if (grade4 == 0) Wiring.Get<ITakeoverScreens>()?.ShowSkillHeroTips();
+            else Wiring.Get<ITakeoverScreens>()?.ShowChangeHero();
             return;
         }
         if (mgr.skillHeroIsShow)
         {
-            UICtoSkillHeroTips.Show();
+            Wiring.Get<ITakeoverScreens>()?.ShowSkillHeroTips();
             return;
         }
         if (mgr.heroPower_Cur >= mgr.heroPower_Max)
@@ -112,6 +112,6 @@ public class CtoHeroSkill : XSmartBehaviour
             clickEffect?.GetComponent<Engine.Rendering.ParticleEffect>()?.Play();
             return;
         }
-        UICtoChangeHero.Show();
+        Wiring.Get<ITakeoverScreens>()?.ShowChangeHero();
     }
 }

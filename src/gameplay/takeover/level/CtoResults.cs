@@ -5,8 +5,8 @@ using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
 using Game.core.util;
+using Game.core.wiring;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using System.Globalization;
 using static Game.gameplay.takeover.level.CTOController;
 
@@ -136,7 +136,7 @@ public sealed class CtoResults : OwnedPart<CTOController>
         }
         Log.Info("takeover result level " + CTOController.Dec(id) + (isWin ? " won" : " lost"));
         GlobalManager.eventService?.FireEvent("UpdateCTOMapData", JsonTree.Create("isPassLevel", isWin));
-        UICtoResultNew.Show(CTOController.Dec(id), isWin, result);
+        ResultHost.Show(CTOController.Dec(id), isWin, result);
         if (win && Array.IndexOf(FunnelLevels, id) >= 0) Game.gameplay.commerce.sdk.FunnelManager.getInstance().PassBarrierLevel(id);
     }
 
@@ -236,7 +236,7 @@ public sealed class CtoResults : OwnedPart<CTOController>
             ActorServices.FirePropertyChange("highAttack.rewardFlag");
             ActorServices.ShowMessage(ActorServices.Localize("word_ClaimSuc"));
             ActorServices.CloseUI("GetLevelRewardUI");
-            ActorServices.CallUI<UILevelReward>("LevelRewardUI", nameof(UILevelReward.UpdateInfo), s => s.UpdateInfo());
+            Wiring.Get<ITakeoverScreens>()?.UpdateLevelReward();
             FlyItems(SumItems(Lst(d, "syncItem")));
         });
 
@@ -246,7 +246,7 @@ public sealed class CtoResults : OwnedPart<CTOController>
         {
             d ??= new JsonTree();
             FlyItems(SumItems(Lst(d, "syncItem")));
-            if (ActorServices.IsUIActive("CtoDailyChallengeUI")) ActorServices.CallUI("CtoDailyChallengeUI", nameof(UICtoDailyChallenge.UpdateUI), d, (UICtoDailyChallenge s, JsonTree d) => s.UpdateUI(d));
+            Wiring.Get<ITakeoverScreens>()?.UpdateDailyChallenge(d);
             callback?.Invoke(d);
         });
 
@@ -283,7 +283,7 @@ public sealed class CtoResults : OwnedPart<CTOController>
             GlobalManager.eventService?.FireEvent("UpdateCTOMapData", JsonTree.Create("isPassLevel", true));
             result.SetBool("usePass", true);
             result.SetBool("goNext", ItemCount("WIN") > 0);
-            UICtoResultNew.Show(CTOController.Dec(id), true, result);
+            ResultHost.Show(CTOController.Dec(id), true, result);
             if (Array.IndexOf(FunnelLevels, id) >= 0) Game.gameplay.commerce.sdk.FunnelManager.getInstance().PassBarrierLevel(id);
         });
 
@@ -389,6 +389,6 @@ public sealed class CtoResults : OwnedPart<CTOController>
         {
             var t = JsonTree.Create("typeName", panel);
             if (d is { Count: > 0 }) t.SetSubJsonTreeList("syncItem", Lst(d, "syncItem"));
-            UICtoResultNew.Show(id, win, t);
+            ResultHost.Show(id, win, t);
         });
 }

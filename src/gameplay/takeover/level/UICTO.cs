@@ -9,12 +9,12 @@ using Game.core.events;
 using Game.core.prefs;
 using Game.core.root;
 using Game.core.time;
+using Game.core.wiring;
 using Game.gameplay.activity;
 using Game.gameplay.castle.city;
 using Game.gameplay.castle.item;
 using Game.gameplay.castle.troop;
 using Game.gameplay.player;
-using Game.gameplay.takeover.modes;
 using Game.ui;
 using Game.ui.guide;
 using Game.ui.helpers;
@@ -357,7 +357,7 @@ public partial class UICTO : XUI
                 if (offer)
                 {
                     step = 5;
-                    UICtoUsePass.Show(_ =>
+                    Wiring.Get<ITakeoverScreens>()?.ShowUsePass(_ =>
                     {
                         if (!RunOpeningEvent()) Resume("UICtoUsePass");
                     });

@@ -3,6 +3,7 @@ using Engine;
 using Game.core.behaviour;
 using Game.core.data;
 using Game.core.events;
+using Game.core.wiring;
 using Game.gameplay.castle.city;
 using Game.gameplay.player;
 using Game.ui;
@@ -43,7 +44,7 @@ public partial class UISelfBuffView : XUI
             Game.gameplay.castle.troop.UITechnologyTech.Show(UICTO.TechType, "levelTech",
                 ActorServices.GetConfig("vorn_keld_technology", "7"), m_rynCityCtrl?.GetBuildIduById("B19") ?? string.Empty, string.Empty);
         });
-        CommonUi.OnClick(Owner, "UpgradeCombatPower/Btn", Game.gameplay.takeover.modes.UILevelBuff.Show);
+        CommonUi.OnClick(Owner, "UpgradeCombatPower/Btn", () => Wiring.Get<ITakeoverScreens>()?.ShowLevelBuff());
     }
 
     public override void OnShow(XEvent e)

@@ -19,7 +19,7 @@ public partial class UICtoResultNew : XUI
 {
     private static readonly Need<CTOController> s_cto = new();
 
-    public const string UI_NAME = "CtoResultNewUI";
+    public const string UI_NAME = ResultHost.ScreenName;
 
     public SceneObject parentUI;
     public CTOController ctoCrl;
@@ -33,32 +33,12 @@ public partial class UICtoResultNew : XUI
         "CtoResultSpecial", "CtoResultUnionLevel", "CtoResultOneChallenge", "CtoResultChampionCup",
     };
 
-    /// <summary>One-shot: a given-up level's report opens nothing and runs <see cref="callback"/> instead.</summary>
-    public static UIEventCallback callback;
-    public static bool noResultUI;
+    /// <summary>One-shot: a given-up level's report opens nothing and runs <see cref="callback"/> instead; the level manager sets both on <see cref="ResultHost"/>.</summary>
+    public static UIEventCallback callback => ResultHost.callback;
 
-    [StaticReset]
-    internal static void ResetStatics()
-    {
-        callback = null;
-        noResultUI = false;
-    }
+    public static bool noResultUI => ResultHost.noResultUI;
 
-    public static void Show(string id, bool isWin, JsonTree tree)
-    {
-        var cb = callback;
-        callback = null;
-        cb?.Invoke(null);
-        if (noResultUI)
-        {
-            noResultUI = false;
-            return;
-        }
-        var ps = tree ?? new JsonTree();
-        ps.SetString("id", id ?? string.Empty);
-        ps.SetBool("isWin", isWin);
-        ActorServices.ShowUI(UI_NAME, ps);
-    }
+    public static void Show(string id, bool isWin, JsonTree tree) => ResultHost.Show(id, isWin, tree);
 
     /// <summary>A campaign win to look at the campaign panel with.</summary>
     public static void Show()

@@ -54,6 +54,8 @@ public class GalleryPanelTests
             "the city's and the world's own layers: the map is the ground of their buttons"),
         (new[] { "LogoUI", "SceneLoadingUI", "UpdateUI", "PlatformLoginUI", "GameAdviceUI" }, new[] { "no title" },
             "a full-screen picture while the game starts or loads: nothing to name"),
+        (new[] { "SceneLoadingUI", "UpdateUI", "PlatformLoginUI", "GameAdviceUI" }, new[] { "empty centre" },
+            "the game's picture fills the whole screen while it starts, signs in or loads: its logo, bar, buttons and words stand on that picture"),
         (new[] { "StrongestUnionTechUI" }, new[] { "text over an icon" },
             "the tree's lines join the tiles centre to centre, so a line runs on under the name of the tile it leaves"),
         (new[] { "LevelDebugUI", "PlaygroundUI" }, new[] { "no frame" },

@@ -17,25 +17,26 @@ public partial class UIBuyEnergy
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildTemplate(SceneObject o)
     {
-        var frame = Frame(o, 620, 860).Owner;
-        Text(frame, "Title", 3, 0f, 395f, 26).Text = KeyText("lord_information_18");
+        // a few sources most of the time: the panel is sized to them and scrolls past
+        var frame = Frame(o, 620, 720).Owner;
+        Text(frame, "Title", 3, 0f, 325f, 26).Text = KeyText("lord_information_18");
         var bar = Slider(frame, "scoreArea");
-        bar.Owner.Transform.LocalPosition = new Vector3(0f, 345f, 0f);
+        bar.Owner.Transform.LocalPosition = new Vector3(0f, 275f, 0f);
         Text(bar.Owner, "value", 6, 0f, 0f, 18);
-        var clock = Child(frame, "clockIcon", new Vector2(0f, 310f));
+        var clock = Child(frame, "clockIcon", new Vector2(0f, 240f));
         Sprite(clock, "icon", "EN1", 24, 24, 5, new Vector2(-80f, 0f));
         var time = Child(clock, "time");
         LabelOn(time, 5, 18, 200);
         time.AddComponent<XCountdown>();
-        var btnSearch = Button(frame, "btnSearch", "btn_lanse", 120, 50, 5, new Vector2(220f, 310f)).Owner;
+        var btnSearch = Button(frame, "btnSearch", "btn_lanse", 120, 50, 5, new Vector2(220f, 240f)).Owner;
         btnSearch.SetActive(false);
 
         var info = Child(frame, "Info");
-        Text(info, "Tips", 4, 0f, -380f, 16, 540).Text = KeyText("no_energy_item");
+        Text(info, "Tips", 4, 0f, -310f, 16, 540).Text = KeyText("no_energy_item");
         var panel = UITools.AddPanel(info, "Panel", 2);
-        panel.SetClipRegion(0f, -40f, CellW + 20, 660f);
+        panel.SetClipRegion(0f, -40f, CellW + 20, 520f);
         panel.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
-        var listObj = Child(panel.Owner, "lists", new Vector2(0f, 230f));
+        var listObj = Child(panel.Owner, "lists", new Vector2(0f, 160f));
         listObj.AddComponent<UIWidget>().SetDimensions(CellW, CellH);
         var list = listObj.AddComponent<XListForMultiTemplates>();
         list.m_columns = 1;

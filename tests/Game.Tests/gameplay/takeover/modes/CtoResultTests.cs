@@ -76,8 +76,8 @@ public sealed class CtoResultTests
     {
         using var w = new World();
         var ran = 0;
-        UICtoResultNew.noResultUI = true;
-        UICtoResultNew.callback = _ => ran++;
+        ResultHost.noResultUI = true;
+        ResultHost.callback = _ => ran++;
         UICtoResultNew.Show("1", false, null);
         w.W.Step();
         Assert.Equal(1, ran);
