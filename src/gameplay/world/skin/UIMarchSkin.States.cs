@@ -13,7 +13,7 @@ public partial class UIMarchSkin
     [GalleryState(UI_NAME, "march", Bare = true, Actor = true)]
     private static void March(UIRoot desktop)
     {
-        var ctl = ActorServices.MainActor?.GetComponent<MarchSkinController>() ?? GalleryStage.With<MarchSkinController>();
+        var ctl = GalleryStage.With<MarchSkinController>();
         // the list the screen asks for on showing never comes in the gallery: the one it would have brought
         var data = JsonTree.Parse("{\"march_skin\":\"1\",\"march_skin_list\":{\"1\":{\"lv\":1}},\"show_list\":[\"1\",\"2\"],\"pack\":{}}");
         data.SetInt64("march_skin_list.1.e_t", TimeMgr.GetTimeStamp() + 86400);

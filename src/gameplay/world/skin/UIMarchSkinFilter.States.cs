@@ -11,7 +11,7 @@ public partial class UIMarchSkinFilter
     [GalleryState(UI_NAME, "march", Bare = true, Actor = true)]
     private static void March(UIRoot desktop)
     {
-        if (Game.gameplay.player.ActorServices.MainActor?.GetComponent<MarchSkinController>() == null) GalleryStage.With<MarchSkinController>();
+        GalleryStage.With<MarchSkinController>();
         Show(enItemType.MarchSkin, JsonTree.Parse("{\"show_list\":[\"1\",\"2\"],\"timeFx\":[1]}"), null);
     }
 }
