@@ -81,6 +81,8 @@ public static class TemplateLookups
         ["BuildLvByIdu"] = Resolve.NotALookup,
         ["ActivityCalendarEntry"] = Resolve.NotALookup,
         ["UpdateThemeActivityProgress"] = Resolve.NotALookup,
+        // a fitted frame finds its frame widget under the root by name
+        ["Fit"] = Resolve.Descendant,
     };
 
     /// <summary>Helpers whose name says the object holds a label the code reads or writes.</summary>
