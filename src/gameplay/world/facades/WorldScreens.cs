@@ -29,8 +29,6 @@ public sealed class WorldScreens : IWorldScreens
 
     public void SpeedMarchBack(string marchId) => UISpeedMarch.SendReqBack(marchId);
 
-    public void ShowWorldMap() => WorldEnter.Show();
-
     public void ShowWorldMapAt(int x, int y) => WorldEnter.ShowAndMove(x, y);
 
     public void ShowMonster(JsonTree info) => UIWorldMonster.Show(info);

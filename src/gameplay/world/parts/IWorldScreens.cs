@@ -49,9 +49,6 @@ public interface IWorldScreens
     /// <summary>The military store of the ancient realm.</summary>
     void ShowMilitaryStore();
 
-    /// <summary>The world map, opened as the HUD's world button opens it.</summary>
-    void ShowWorldMap();
-
     /// <summary>The world map moved to the cell (x, y) of the lord's kingdom.</summary>
     void ShowWorldMapAt(int x, int y);
 

@@ -1,4 +1,3 @@
-using Game.core.wiring;
 using Game.gameplay.hero.collection;
 using Game.core.data;
 using Game.core.events;
@@ -116,7 +115,7 @@ public class WorldTeleport : WorldPart
             m_world.NextFrame(_ => ReloadKingdomData());
         }
         CloseUI("MiniWorldUI");
-        UICloudLoading.Show(true, _ => Wiring.Get<IWorldScreens>()?.ShowWorldMap(), false);
+        UICloudLoading.Show(true, _ => ActorServices.Features?.ShowWorldMap(), false);
     }
 
     /// <summary>The kingdom data and the realm's pioneer tasks, again after the castle changed map.</summary>
