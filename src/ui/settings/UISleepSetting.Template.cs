@@ -28,10 +28,17 @@ public partial class UISleepSetting
             Btn(s, "btn", 0, 0, name == "startSetting" ? "Start" : "End", 160, 44);
             Label(s, "selectLocalTime", 3, new Vector2(0, -40), 18, 120);
             Label(s, "selectServerTime", 3, new Vector2(0, -64), 14, 120);
-            var view = Child(s, "selectView", new Vector2(0, -100));
-            var lo = Child(view, "list");
+            // the hour picker scrolls in a window under its button, inside the panel above "btn_ok"
+            var pick = UITools.AddPanel(s, "selectView", 7);
+            pick.Transform.LocalPosition = new Vector3(0, -92, 0);
+            pick.SetClipRegion(0, -160, 210, 320);
+            pick.Owner.AddComponent<UIScrollView>().Movement = UIScrollMovement.Vertical;
+            var view = pick.Owner;
+            var lo = Child(view, "list", new Vector2(0, -18));
             lo.AddComponent<UIWidget>().SetDimensions(200, 36);
-            lo.AddComponent<XList>().m_element = hour;
+            var hours = lo.AddComponent<XList>();
+            hours.m_columns = 1;
+            hours.m_element = hour;
             view.SetActive(false);
         }
         Btn(frame.Owner, "btn_ok", 0, -300, "OK");

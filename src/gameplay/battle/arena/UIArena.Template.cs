@@ -27,11 +27,12 @@ public partial class UIArena
             Label(Child(s, "previousRanking", new Vector2(0f, 410f)), "value", 4, default, 22, 160);
             Panel(s, "myTeam", -160f, "team", "word_defense");
             Panel(s, "opponentTeam", 160f, "combat", "arena_btn_challenge");
-            var strip = Child(s, "opponentList", new Vector2(-260f, -300f));
+            // five opponents side by side, the last one's highlight inside the screen's edge
+            var strip = Child(s, "opponentList", new Vector2(-250f, -300f));
             strip.AddComponent<UIWidget>().SetDimensions(120, 140);
             var list = strip.AddComponent<XList>();
             list.m_columns = 5;
-            list.x_padding = 10;
+            list.x_padding = 5;
             list.m_element = RootElement("opponent", Opponent);
             Btn(s, "reward", -200f, -460f, KeyText("word_reward"), 120, 56);
             Btn(s, "rank", 0f, -460f, KeyText("word_rank"), 120, 56);

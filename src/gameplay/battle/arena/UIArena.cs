@@ -30,6 +30,9 @@ public partial class UIArena : XUI
     private const int LordRtt = 10, OpponentRtt = 11;
     private const float ModelScale = 1.1f;
 
+    // the counts stand on the dark frame: the light reset colour keeps them readable
+    private const string LightCountdown = "FFFFFF";
+
     public JsonTree m_data;
     [FromMainActor] public ArenaController m_arenaCtrl;
     [FromMainActor] public HeroController m_heroCtrl;
@@ -86,7 +89,7 @@ public partial class UIArena : XUI
         {
             var d = m_data ?? new JsonTree();
             SetText(Owner, "challengeTime/value", d.GetInt("my_info.attack_num").ToString(CultureInfo.InvariantCulture));
-            WidgetFind.Path(Owner, "rankingSettlementTime/value")?.GetComponent<XCountdown>()?.StartCountdown(d.GetInt("rank_time"), XCountdown.MODE.H_M_S, null, true);
+            WidgetFind.Path(Owner, "rankingSettlementTime/value")?.GetComponent<XCountdown>()?.StartCountdown(d.GetInt("rank_time"), XCountdown.MODE.H_M_S, null, true, LightCountdown);
             var last = d.GetString("last_rank");
             SetText(Owner, "previousRanking/value", last.Length > 0 ? last : Localization.Get("word_notHaveing"));
             var lord = JsonTree.Create("name", m_mainActorCtrl?.name ?? string.Empty, "sword", d.GetString("my_info.sword"),

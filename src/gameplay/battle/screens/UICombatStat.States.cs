@@ -19,6 +19,15 @@ public partial class UICombatStat
            "b3":{"id":"m_shaman","level_show":4,"dmg":{"val":1300},"heal":{"val":2200},"be_dmg":{"val":9700}}}}}
         """;
 
-    [GalleryState(UI_NAME, "three_against_three", Bare = true)]
-    private static void ThreeAgainstThree(UIRoot desktop) => ShowUI(JsonTree.Parse(DemoRecord));
+    /// <summary>A won campaign battle of a full team of five heroes against five monsters.</summary>
+    [GalleryState(UI_NAME, "five_against_five", Bare = true)]
+    private static void FiveAgainstFive(UIRoot desktop)
+    {
+        var record = JsonTree.Parse(DemoRecord);
+        record.GetSubJsonTree("1.hero")?.SetSubJsonTree("a4", JsonTree.Parse("""{"id":"1004","dmg":{"val":6400},"heal":{"val":1200},"be_dmg":{"val":3100}}"""));
+        record.GetSubJsonTree("1.hero")?.SetSubJsonTree("a5", JsonTree.Parse("""{"id":"1005","dmg":{"val":9900},"heal":{"val":0},"be_dmg":{"val":2600}}"""));
+        record.GetSubJsonTree("2.hero")?.SetSubJsonTree("b4", JsonTree.Parse("""{"id":"m_goblin","level_show":3,"dmg":{"val":1900},"heal":{"val":0},"be_dmg":{"val":11800}}"""));
+        record.GetSubJsonTree("2.hero")?.SetSubJsonTree("b5", JsonTree.Parse("""{"id":"m_orc","level_show":5,"dmg":{"val":5600},"heal":{"val":0},"be_dmg":{"val":16200}}"""));
+        ShowUI(record);
+    }
 }

@@ -6,9 +6,13 @@ namespace Game.gameplay.hero.equip;
 
 public partial class UIGemEquipList
 {
-    /// <summary>The fixture lord's pieces with open sockets.</summary>
+    /// <summary>The fixture lord's pieces with open sockets, and the gloves it keeps in the bag.</summary>
     [GalleryState(UI_NAME, "pieces", Actor = true)]
-    private static void Pieces(UIRoot desktop) => UIMgr.ShowUI(UI_NAME, JsonTree.Create("toggle", "SetBtn"));
+    private static void Pieces(UIRoot desktop)
+    {
+        Game.gameplay.player.ActorServices.Props.SetSubJsonTree("lord.equip_bag.eq4", JsonTree.Create("id", "LEQ_G1", "eq_idu", "eq4"));
+        UIMgr.ShowUI(UI_NAME, JsonTree.Create("toggle", "SetBtn"));
+    }
 
     /// <summary>The bag's gems, all types and levels.</summary>
     [GalleryState(UI_NAME, "gems", Actor = true)]

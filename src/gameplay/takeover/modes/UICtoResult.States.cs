@@ -7,12 +7,12 @@ namespace Game.gameplay.takeover.modes;
 
 public partial class UICtoResult
 {
-    /// <summary>A campaign win rated 87.5 %, second place.</summary>
+    /// <summary>A win of the second campaign level, faster than 40 % of the players, fifth place: the lord's experience and the time reward's diamonds and mallet.</summary>
     [GalleryState(UI_NAME, "campaign-win", Actor = true)]
     private static void CampaignWin(UIRoot desktop)
     {
         var ctl = s_cto.Value;
         if (ctl != null) ctl.gameMode = EnumCTO.GameMode.normal;
-        Show("1", true, 87.5f, 34, 2, new List<JsonTree>(), JsonTree.Create("D", 5), 1, null);
+        Show("2", true, 40f, 34, 5, new List<JsonTree>(), JsonTree.Create("D", 20, "MALLET", 1), 1, null);
     }
 }

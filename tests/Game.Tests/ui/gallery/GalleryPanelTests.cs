@@ -56,6 +56,8 @@ public class GalleryPanelTests
             "a full-screen picture while the game starts or loads: nothing to name"),
         (new[] { "SceneLoadingUI", "UpdateUI", "PlatformLoginUI", "GameAdviceUI" }, new[] { "empty centre" },
             "the game's picture fills the whole screen while it starts, signs in or loads: its logo, bar, buttons and words stand on that picture"),
+        (new[] { "ChangePhotoUI" }, new[] { "empty centre" },
+            "the crop square stands over the middle of the player's own picture, which fills the frame under it"),
         (new[] { "StrongestUnionTechUI" }, new[] { "text over an icon" },
             "the tree's lines join the tiles centre to centre, so a line runs on under the name of the tile it leaves"),
         (new[] { "LevelDebugUI", "PlaygroundUI" }, new[] { "no frame" },
