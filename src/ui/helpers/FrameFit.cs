@@ -26,6 +26,8 @@ public static class FrameFit
         {
             if (!c.IsAlive) continue;
             var p = c.Transform.LocalPosition;
+            // a scroll panel goes back to its rest, unscrolled: its owner scrolls it to the start again
+            if (Clipped(c) is { } clip) clip.ClipOffset = clip.ClipOffset with { Y = 0f };
             c.Transform.LocalPosition = new Vector3(p.X, at.top >= 0f ? at.y - shift : at.y + shift, p.Z);
         }
         frame.Height = height;
@@ -46,6 +48,11 @@ public static class FrameFit
         title.Transform.LocalPosition = new Vector3(p.X, Game.ui.TemplateKit.FrameTitleY(frame.Height), p.Z);
     }
 
+    private static UIPanel Clipped(SceneObject o) => o.GetComponent<UIPanel>() is { Clipping: not UIClipping.None } clip ? clip : null;
+
+    // scrolling moves a panel one way and its clip the other: their sum is where the panel rests
+    private static float RestY(SceneObject o) => o.Transform.LocalPosition.Y + (Clipped(o)?.ClipOffset.Y ?? 0f);
+
     /// <summary>The frame's height and its children's places as the template built them.</summary>
     private sealed class Template : Component
     {
@@ -55,16 +62,19 @@ public static class FrameFit
         public Template Take(UIWidget frame, SceneObject[] layers)
         {
             Height = frame.Height;
+            // a layer that is itself on the frame stays at its centre: what it holds moves instead
             foreach (var holder in layers.Where(l => l != null).Prepend(frame.Owner))
-                foreach (var c in holder.Children) Places[c] = (c.Transform.LocalPosition.Y, TopOf(c));
+                foreach (var c in holder.Children.Where(c => !layers.Contains(c))) Places[c] = (RestY(c), TopOf(c));
             return this;
         }
     }
 
-    // a list lays its rows down from its top edge: that edge, not its centre, tells where it belongs
+    // a list lays its rows down from its top edge: that edge, not its centre, tells where it belongs; a clipped
+    // scroll panel shows its rows from the top of its clip
     private static float TopOf(SceneObject o)
     {
-        var y = o.Transform.LocalPosition.Y;
+        var y = RestY(o);
+        if (Clipped(o) is { } clip) return y + clip.BaseClipRegion.Y + clip.BaseClipRegion.W / 2f;
         var w = o.GetComponent<UIWidget>();
         if (w == null) return y;
         return w.Pivot switch

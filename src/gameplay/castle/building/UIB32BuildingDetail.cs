@@ -36,5 +36,6 @@ public partial class UIB32BuildingDetail : UIBuildingDetail
             SetText(row, "unlock", Digits32(e, "lock"));
             SetText(row, "effect", Localized(sub, "extra_effect"));
         }
+        FitRows(list);
     }
 }

@@ -182,7 +182,18 @@ public partial class UIB39Buff : XUI
             }
         }
         UpdateResBar(Find(Owner, "BuffListView/ResBar"));
+        FitRows(rows.Count, BuffRowStep);
     }
+
+    private const int BuffRowStep = 156, SkillRowStep = 126;
+
+    /// <summary>The tabs and the list's top above the rows, the currency bar and a margin below them.</summary>
+    private const int RowsChrome = 280;
+
+    // a hall with a few buffs or skills is a shorter panel, its currency bar under the last row
+    private void FitRows(int rows, int step) =>
+        Game.ui.helpers.FrameFit.ToRows(Find(Owner, "UI")?.GetComponent<UIWidget>(), RowsChrome, rows, step, 300,
+            Find(Owner, "BuffListView"), Find(Owner, "SkillListView"));
 
     public void UpdateSkillListView()
     {
@@ -224,6 +235,7 @@ public partial class UIB39Buff : XUI
             }
         }
         UpdateResBar(Find(Owner, "SkillListView/ResBar"));
+        FitRows(ids.Count, SkillRowStep);
     }
 
     private static void SetTopAnchor(UIWidget w, int offset) => w.Transform.LocalPosition = new System.Numerics.Vector3(w.Transform.LocalPosition.X, offset, 0);

@@ -204,8 +204,16 @@ public partial class UIBuildingDetail : XUI
             SetText(row, "level", T(i));
             columns(row, sub, i);
         }
+        FitRows(list);
         if (scroll) ScrollToStart();
     }
+
+    /// <summary>The frame under the title, picture and tabs, the table's header and the height of its rows.</summary>
+    private const int TableChrome = 414, RowStep = 46;
+
+    // a building with a few levels is a shorter panel, closing under its last row
+    protected void FitRows(XList list) =>
+        Game.ui.helpers.FrameFit.ToRows(Find(Owner, "UI")?.GetComponent<UIWidget>(), TableChrome, list.Count(w => w.Owner.ActiveSelf), RowStep);
 
     /// <summary>All level sub-entries of the building as rows, the level highlighted, no star rule.</summary>
     protected void FillAllLevels(Action<SceneObject, JsonTree, int> columns)
@@ -223,6 +231,7 @@ public partial class UIBuildingDetail : XUI
             SetText(row, "level", T(i));
             columns(row, cfg.GetSubJsonTree(T(i)) ?? new JsonTree(), i);
         }
+        FitRows(list);
         ResetScroll("Panel");
     }
 

@@ -117,8 +117,18 @@ public partial class UISelectRefugeSoldier : XUI
         bool empty = rows.Count == 0;
         if (empty) ResetInfo();
         Active(Owner, "EmptyTip", empty);
+        // a few kinds of soldiers are a shorter panel, the buttons under the last row; none keeps the whole one,
+        // with its tip in the middle
+        var frame = Find(Owner, "UI")?.GetComponent<UIWidget>();
+        if (empty) Game.ui.helpers.FrameFit.Height(frame, int.MaxValue);
+        else Game.ui.helpers.FrameFit.ToRows(frame, RowsChrome, rows.Count, RowStep);
+        // the scroll view keeps its offset in its place, which the fit has just set: its rows start at its top again
+        Find(Owner, "Scroll")?.GetComponent<UIScrollView>()?.ResetPosition();
         UpdateSelectButton();
     }
+
+    /// <summary>The counts and the lord above the rows, the buttons and a margin below them; a row with its gap.</summary>
+    private const int RowsChrome = 330, RowStep = 100;
 
     private static JsonTree Soldier(JsonTree record) => ConfigManager.GetConfig("soldier", record?.GetString("soldier_id") ?? string.Empty);
 

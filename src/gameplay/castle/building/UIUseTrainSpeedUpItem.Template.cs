@@ -15,7 +15,8 @@ public partial class UIUseTrainSpeedUpItem
     [UITemplate("UI/" + UI_NAME)]
     private static void BuildUseTrainSpeedUpItem(SceneObject o)
     {
-        var frame = Frame(o, 560, 640).Owner;
+        // the red and green counts read on the dark tint
+        var frame = Ink(Frame(o, 560, 640)).Owner;
         Text(frame, "title", 3, 0f, 290f, 28, 500);
         var panel = UITools.AddPanel(frame, "SubPanel", 2);
         panel.SetClipRegion(0f, 40f, 500f, 380f);

@@ -16,8 +16,8 @@ public partial class UIUseSpeedItem
     public const int DemoTotal = 14400;
 
     /// <summary>
-    /// A player with two building speed-ups in the bag and a building upgrade with two hours to go, so the screen
-    /// shows its bar, a held item to use and a priced one to buy.
+    /// A player with two building speed-ups and a few general ones in the bag and a building upgrade with two hours
+    /// to go, so the screen shows its bar, the held items to use and a priced one to buy.
     /// </summary>
     [GalleryState(UI_NAME, "building", Bare = true)]
     private static void Building(UIRoot desktop)
@@ -26,7 +26,7 @@ public partial class UIUseSpeedItem
         actor.AddComponent<EventController>();
         var props = actor.AddComponent<PropController>();
         var end = ActorServices.ServerNow + DemoRemaining;
-        props.m_jsonTree = JsonTree.Parse("{\"bagView\": {\"item_list\": {\"BSPD1\": 2}}, \"payment_first\": {\"quick_fn\": 1}, " +
+        props.m_jsonTree = JsonTree.Parse("{\"bagView\": {\"item_list\": {\"BSPD1\": 2, \"SPD1\": 5, \"SPD2\": 3, \"SPD4\": 1}}, \"payment_first\": {\"quick_fn\": 1}, " +
             "\"maincity\": {\"queue\": {\"1\": {\"build_idu\": \"" + DemoSlot + "\", \"time\": " + end + "}}}}");
         actor.AddComponent<RynCityController>();
         GlobalManager.main_actor = actor;

@@ -58,10 +58,20 @@ internal static class TroopScreenStates
         UISoldierUpgrade.Show(JsonTree.Create("soldierId", "S1", "upgradeSoldierId", "S6", "maxAtk", max[0], "maxDef", max[1], "maxHp", max[2], "build_idu", slot));
     }
 
-    /// <summary>The hospital over the fixture's wounded archers; the soldier list is the fixture's, so no fetch is awaited.</summary>
+    /// <summary>
+    /// The hospital over the fixture's wounded archers and, after a lost fight, wounded infantry and cavalry; the
+    /// soldier list is the fixture's, so no fetch is awaited.
+    /// </summary>
     [GalleryState(UIHospitalCureSoldier.UI_NAME, "wounded", Bare = true, Actor = true)]
     private static void HospitalCureSoldier(UIRoot desktop)
     {
+        if (City?.SoldierList is { } soldiers)
+            foreach (var (id, hurt) in new[] { ("S1", 24), ("S3", 12) })
+            {
+                var rec = soldiers.GetSubJsonTree(id, null);
+                if (rec == null) soldiers.SetSubJsonTree(id, rec = JsonTree.Create("soldier_id", id, "cnum", 0));
+                rec.SetInt("hurt", hurt);
+            }
         var slot = BuildingScreenStates.Slot("B17", out _);
         ActorServices.ShowUI(UIHospitalCureSoldier.UI_NAME, ActorServices.Change("build_idu", slot, "build_id", "B17"));
     }

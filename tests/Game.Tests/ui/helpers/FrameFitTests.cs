@@ -53,4 +53,21 @@ public class FrameFitTests
         Assert.Equal(600, frame.Height);
         Assert.Equal((270f, -60f, -260f), (title.Transform.LocalPosition.Y, list.Transform.LocalPosition.Y, button.Transform.LocalPosition.Y));
     }
+
+    // a tab's view on the frame holds a scrolled list, its clip's top in the upper half, and a bar at the foot
+    [Fact]
+    public void A_view_on_the_frame_stays_while_its_clipped_list_keeps_to_the_top_and_its_bar_to_the_foot()
+    {
+        using var w = new TestWorld(ui: true);
+        var frame = new SceneObject("UI", w.Desktop).AddComponent<UISprite>();
+        frame.SetDimensions(500, 600);
+        var view = new SceneObject("view", frame.Owner);
+        var scroll = new SceneObject("Scroll", view);
+        scroll.Transform.LocalPosition = new Vector3(0, -40, 0);
+        scroll.AddComponent<UIPanel>().SetClipRegion(0f, 0f, 460, 500);
+        var bar = new SceneObject("bar", view);
+        bar.Transform.LocalPosition = new Vector3(0, -260, 0);
+        FrameFit.Height(frame, 300, view);
+        Assert.Equal((0f, -190f, -110f), (view.Transform.LocalPosition.Y, scroll.Transform.LocalPosition.Y, bar.Transform.LocalPosition.Y));
+    }
 }

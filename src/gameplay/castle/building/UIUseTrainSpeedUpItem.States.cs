@@ -1,0 +1,20 @@
+using Engine.Ui;
+using Game.core.data;
+using Game.ui;
+
+namespace Game.gameplay.castle.building;
+
+public partial class UIUseTrainSpeedUpItem
+{
+    /// <summary>Finishing a training batch at once takes three kinds of speed-up items.</summary>
+    [GalleryState(UI_NAME, "plan", Bare = true, Actor = true)]
+    private static void Plan(UIRoot desktop)
+    {
+        // the bag's counts beside each item
+        GalleryStage.With<Game.gameplay.castle.item.RynItemController>();
+        Show(new List<JsonTree>
+        {
+            JsonTree.Create("id", "SPD3", "num", -1), JsonTree.Create("id", "SPD2", "num", -2), JsonTree.Create("id", "SPD1", "num", -5),
+        }, (UIEventCallback)(_ => { }), string.Empty);
+    }
+}
