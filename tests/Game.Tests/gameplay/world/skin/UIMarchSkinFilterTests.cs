@@ -35,6 +35,23 @@ public class UIMarchSkinFilterTests
         list.Select(c => c.Owner).Single(o => o.Name == row).FindDescendant("dui").ActiveSelf;
 
     [Fact]
+    public void The_time_section_follows_the_boost_rows_shown_and_rises_when_they_fold()
+    {
+        using var w = new TestWorld(ui: true, actor: true);
+        var (ui, _) = Open(w, JsonTree.Create("show_list", new List<string> { "1", "2" }));
+        float Head() => ui.Owner.FindDescendant("TimeInfo").Transform.LocalPosition.Y;
+        float open = Head();
+        // under the two boost rows, the time rows under their own header
+        Assert.True(ui.m_boostsList.Select(c => c.Owner).All(r => r.Transform.LocalPosition.Y + ui.m_boostsList.Owner.Transform.LocalPosition.Y > open));
+        Assert.True(ui.m_timeList.Owner.Transform.LocalPosition.Y < open);
+        ui.BoostsOnClick();
+        Assert.Equal(0, ui.m_boostsList.count);
+        Assert.True(Head() > open);
+        ui.BoostsOnClick();
+        Assert.Equal(open, Head());
+    }
+
+    [Fact]
     public void Rows_follow_the_offered_kinds_and_enter_hands_back_only_the_ticks()
     {
         using var w = new TestWorld(ui: true, actor: true);
